@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>Command-line options of the executable.</summary>
+public sealed record DesktopOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? DataDir { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public TimeSpan TimeOffset { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: hospital [options]
+          --headless           run without a window
+          --frames N           stop after N frames
+          --data-dir DIR       keep saves, caches and logs in DIR
+          --screenshot FILE    write a PNG of the last frame (needs a window)
+          --time-offset T      shift the server clock by T (seconds, or a time span such as 1.02:00:00)
+          --help               show this text
+        """;
+
+    /// <summary>Parses the arguments; a bad option gives an error text instead of options.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string NextValue() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value.");
+            try
+            {
+                options = arg switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--frames" => options with { Frames = ParseFrames(NextValue()) },
+                    "--data-dir" => options with { DataDir = NextValue() },
+                    "--screenshot" => options with { ScreenshotPath = NextValue() },
+                    "--time-offset" => options with { TimeOffset = ParseOffset(NextValue()) },
+                    "--help" or "-h" => options with { ShowHelp = true },
+                    _ => throw new FormatException($"Unknown option '{arg}'."),
+                };
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+        return (options, null);
+    }
+
+    private static int ParseFrames(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"--frames needs a positive whole number, not '{text}'.");
+
+    private static TimeSpan ParseOffset(string text)
+    {
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)) return TimeSpan.FromSeconds(seconds);
+        if (TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var span)) return span;
+        throw new FormatException($"--time-offset needs seconds or a time span, not '{text}'.");
+    }
+}

@@ -1,0 +1,596 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// The running engine: scenes, objects, the frame loop, routines and services. One runtime is current per
+/// process; the static front doors (<see cref="Scenes"/>, <see cref="FrameTime"/>, <see cref="App"/> …) reach it.
+/// A frame runs: input, native messages, Start, Update, routines and scene loads, LateUpdate, end-of-frame
+/// routines, deferred destroys, render.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? current;
+
+    private readonly List<Scene> loadedScenes = new();
+    private readonly BehaviourList updateList = new(late: false);
+    private readonly BehaviourList lateUpdateList = new(late: true);
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<EngineObject> pendingDestroy = new();
+    private readonly List<(EngineObject Target, double At)> delayedDestroy = new();
+    private readonly List<SceneObject> builtObjects = new();
+    private readonly Queue<SceneLoadOperation> loadQueue = new();
+    private readonly List<SceneUnloadOperation> unloadQueue = new();
+    private readonly List<Exception> exceptions = new();
+    private Scene? activeScene;
+    private Scene? buildingScene;
+    private int buildDepth;
+    private bool inFrame;
+
+    public EngineRuntime(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Clock = options.Clock ?? new SystemClock();
+        Time = new TimeState(Clock);
+        DataPath = Path.GetFullPath(options.DataPath ?? DataFolder.Default);
+        Directory.CreateDirectory(DataPath);
+        Log = new EngineLog(Path.Combine(DataPath, "engine.log"));
+        Preferences = new PreferenceStore(Path.Combine(DataPath, "preferences.json"), Log);
+        Application = new ApplicationState(this);
+        Native = new NativeBridgeState(this);
+        Routines = new RoutineScheduler(this);
+        KeepAliveScene = new Scene("KeepAcrossLoads") { IsLoaded = true };
+        InitialSceneName = options.InitialSceneName;
+        current = this;
+    }
+
+    /// <summary>The runtime the static front doors use: the one created last.</summary>
+    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime has been created.");
+
+    public static bool HasCurrent => current is not null;
+
+    public IClock Clock { get; }
+    internal TimeState Time { get; }
+    public string DataPath { get; }
+    public EngineLog Log { get; }
+    public PreferenceStore Preferences { get; }
+    public ApplicationState Application { get; }
+    public NativeBridgeState Native { get; }
+    internal RoutineScheduler Routines { get; }
+    public SceneCatalog SceneCatalog { get; } = new();
+    public TemplateCatalog Templates { get; } = new();
+    public Scene KeepAliveScene { get; }
+    internal SceneEventHandlers SceneEvents { get; } = new();
+    private string InitialSceneName { get; }
+
+    /// <summary>Called at the start of each frame so the backend can feed input.</summary>
+    public event Action? InputPhase;
+
+    /// <summary>Called at the end of each frame so the backend can draw.</summary>
+    public event Action? RenderPhase;
+
+    /// <summary>Raised for every exception that a behaviour, routine or callback let escape.</summary>
+    public event Action<Exception>? ExceptionRaised;
+
+    public IReadOnlyList<Exception> Exceptions => exceptions;
+
+    public void ClearExceptions() => exceptions.Clear();
+
+    public IReadOnlyList<Scene> LoadedScenes => loadedScenes;
+
+    public Scene ActiveScene => activeScene ??= CreateInitialScene();
+
+    public int UpdatingBehaviourCount => updateList.Count;
+
+    public int RunningRoutineCount => Routines.Count;
+
+    internal Scene SceneForNewObjects => buildingScene ?? ActiveScene;
+
+    /// <summary>Makes this runtime the current one again (tests that hold two runtimes switch between them).</summary>
+    public void MakeCurrent() => current = this;
+
+    // ---- the frame -------------------------------------------------------------------------------------------
+
+    /// <summary>Runs one whole frame.</summary>
+    public void RunFrame()
+    {
+        if (inFrame) throw new InvalidOperationException("A frame is already running.");
+        inFrame = true;
+        try
+        {
+            Time.BeginFrame();
+            Guard(InputPhase);
+            Native.DeliverQueued();
+            RunPendingStarts();
+            RunUpdate(updateList, static b => b.Update());
+            Routines.StepFrame();
+            StepSceneOperations();
+            RunUpdate(lateUpdateList, static b => b.LateUpdate());
+            Routines.StepEndOfFrame();
+            FlushDestroys();
+            Guard(RenderPhase);
+        }
+        finally
+        {
+            inFrame = false;
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        // Behaviours enabled while others start get their Start in the same pass.
+        for (var pass = 0; PendingStartCount > 0 && pass < 16; pass++)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                if (b.Started || !b.EnabledState || b.Destroyed) continue;
+                b.Started = true;
+                Invoke(b, static x => x.Start());
+            }
+        }
+    }
+
+    private int PendingStartCount => pendingStart.Count;
+
+    private void RunUpdate(BehaviourList list, Action<Behaviour> hook)
+    {
+        list.BeginIteration();
+        var count = list.RawCount;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.Started || !b.EnabledState) continue;
+            try
+            {
+                hook(b);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, b);
+            }
+        }
+        list.EndIteration();
+    }
+
+    // ---- scenes ----------------------------------------------------------------------------------------------
+
+    public SceneLoadOperation LoadSceneAsync(string sceneName, SceneLoadMode mode)
+    {
+        var operation = new SceneLoadOperation(sceneName, mode);
+        if (!SceneCatalog.Contains(sceneName))
+        {
+            operation.Error = $"Scene '{sceneName}' is not in the scene catalogue.";
+            Log.Error(operation.Error);
+            operation.Complete();
+            return operation;
+        }
+        loadQueue.Enqueue(operation);
+        return operation;
+    }
+
+    public SceneUnloadOperation UnloadSceneAsync(Scene scene)
+    {
+        var operation = new SceneUnloadOperation(scene);
+        if (!scene.IsLoaded || !loadedScenes.Contains(scene)) operation.Finish();
+        else unloadQueue.Add(operation);
+        return operation;
+    }
+
+    public Scene? GetSceneByName(string sceneName)
+    {
+        foreach (var scene in loadedScenes)
+            if (scene.Name == sceneName) return scene;
+        return null;
+    }
+
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || !loadedScenes.Contains(scene)) return false;
+        if (activeScene == scene) return true;
+        var previous = activeScene;
+        activeScene = scene;
+        Guard(() => Scenes.RaiseActiveSceneChanged(previous, scene));
+        return true;
+    }
+
+    /// <summary>Loads a scene at once, outside the frame loop: for hosts booting their first scene.</summary>
+    public Scene LoadSceneNow(string sceneName, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        var operation = new SceneLoadOperation(sceneName, mode);
+        Activate(operation);
+        return operation.Scene ?? throw new InvalidOperationException(operation.Error);
+    }
+
+    private void StepSceneOperations()
+    {
+        if (loadQueue.Count > 0)
+        {
+            // Scenes load one after another; loading takes two frames to 0.9, then waits for activation.
+            var head = loadQueue.Peek();
+            if (head.Progress < 0.9f) head.SetProgress(Math.Min(0.9f, head.Progress + 0.45f));
+            else if (head.AllowSceneActivation)
+            {
+                loadQueue.Dequeue();
+                Activate(head);
+            }
+        }
+        if (unloadQueue.Count > 0)
+        {
+            var batch = unloadQueue.ToArray();
+            unloadQueue.Clear();
+            foreach (var operation in batch)
+            {
+                UnloadNow(operation.Scene);
+                operation.Finish();
+            }
+        }
+    }
+
+    private void Activate(SceneLoadOperation operation)
+    {
+        if (!SceneCatalog.TryGet(operation.SceneName, out var builder))
+        {
+            operation.Error = $"Scene '{operation.SceneName}' is not in the scene catalogue.";
+            Log.Error(operation.Error);
+            operation.Complete();
+            return;
+        }
+        if (operation.Mode == SceneLoadMode.Single)
+            foreach (var old in loadedScenes.ToArray()) UnloadNow(old);
+
+        var scene = new Scene(operation.SceneName);
+        loadedScenes.Add(scene);
+        scene.IsLoaded = true;
+        if (operation.Mode == SceneLoadMode.Single || activeScene is null || !activeScene.IsLoaded) activeScene = scene;
+        try
+        {
+            BuildInto(scene, () => builder(scene));
+        }
+        catch (Exception e)
+        {
+            // A builder that throws leaves no half-built scene behind.
+            operation.Error = $"Scene '{operation.SceneName}' failed to build: {e.Message}";
+            ReportException(e, null);
+            UnloadNow(scene);
+            operation.Complete();
+            return;
+        }
+        operation.Scene = scene;
+        if (operation.Mode == SceneLoadMode.Single) Time.SceneLoadedAt = Time.Scaled;
+        Guard(() => Scenes.RaiseSceneLoaded(scene, operation.Mode));
+        operation.Complete();
+    }
+
+    private void UnloadNow(Scene scene)
+    {
+        if (!scene.IsLoaded) return;
+        foreach (var root in scene.Roots.ToArray()) DestroyHierarchy(root);
+        scene.Roots.Clear();
+        scene.IsLoaded = false;
+        loadedScenes.Remove(scene);
+        if (activeScene == scene) activeScene = loadedScenes.Count > 0 ? loadedScenes[^1] : null;
+        Guard(() => Scenes.RaiseSceneUnloaded(scene));
+    }
+
+    private Scene CreateInitialScene()
+    {
+        var scene = new Scene(InitialSceneName) { IsLoaded = true };
+        loadedScenes.Add(scene);
+        return scene;
+    }
+
+    internal void MoveToKeepAlive(SceneObject root)
+    {
+        if (root.Scene == KeepAliveScene) return;
+        root.Scene.RemoveRoot(root);
+        KeepAliveScene.AddRoot(root);
+        root.SetSceneRecursive(KeepAliveScene);
+    }
+
+    /// <summary>All scenes whose objects take part in lookups: the loaded ones, then the kept-alive objects.</summary>
+    internal IEnumerable<Scene> SearchableScenes()
+    {
+        foreach (var scene in loadedScenes) yield return scene;
+        yield return KeepAliveScene;
+    }
+
+    // ---- object building and life cycle -----------------------------------------------------------------------
+
+    /// <summary>Runs a builder with Awake held back until the whole hierarchy exists.</summary>
+    internal SceneObject Build(Func<SceneObject> builder)
+    {
+        SceneObject? result = null;
+        BuildInto(null, () => result = builder());
+        return result!;
+    }
+
+    private void BuildInto(Scene? scene, Action builder)
+    {
+        var previousScene = buildingScene;
+        if (scene is not null) buildingScene = scene;
+        buildDepth++;
+        try
+        {
+            builder();
+        }
+        finally
+        {
+            buildDepth--;
+            buildingScene = previousScene;
+            if (buildDepth == 0) FlushBuilt();
+        }
+    }
+
+    private void FlushBuilt()
+    {
+        while (builtObjects.Count > 0)
+        {
+            var batch = builtObjects.ToArray();
+            builtObjects.Clear();
+            foreach (var obj in batch)
+            {
+                if (obj.Destroyed || !obj.ActiveInHierarchy) continue;
+                foreach (var component in obj.Components.ToArray())
+                    if (component is Behaviour b) Wake(b);
+            }
+        }
+    }
+
+    internal void OnObjectCreated(SceneObject obj)
+    {
+        if (buildDepth > 0) builtObjects.Add(obj);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is not Behaviour b) return;
+        if (buildDepth > 0)
+        {
+            if (!builtObjects.Contains(b.SceneObject)) builtObjects.Add(b.SceneObject);
+            return;
+        }
+        if (b.SceneObject.ActiveInHierarchy) Wake(b);
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        if (buildDepth > 0 && builtObjects.Contains(obj)) return;
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (component is not Behaviour b || b.Destroyed) continue;
+            if (active) Wake(b);
+            else if (b.EnabledState) Disable(b, stopRoutines: true);
+        }
+    }
+
+    internal void RefreshBehaviour(Behaviour b)
+    {
+        if (b.Destroyed || (buildDepth > 0 && builtObjects.Contains(b.SceneObject))) return;
+        var wanted = b.Enabled && b.SceneObject.ActiveInHierarchy;
+        if (wanted && !b.EnabledState) Wake(b);
+        else if (!wanted && b.EnabledState) Disable(b, stopRoutines: false);
+    }
+
+    /// <summary>Awake once, then OnEnable when the behaviour is enabled.</summary>
+    private void Wake(Behaviour b)
+    {
+        if (b.Destroyed) return;
+        if (!b.Awakened)
+        {
+            b.Awakened = true;
+            Invoke(b, static x => x.Awake());
+            if (b.Destroyed || !b.SceneObject.ActiveInHierarchy) return;
+        }
+        if (b.Enabled && !b.EnabledState) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b.EnabledState = true;
+        var hooks = HookTable.For(b.GetType());
+        if (hooks.HasUpdate) updateList.Add(b);
+        if (hooks.HasLateUpdate) lateUpdateList.Add(b);
+        if (!b.Started) pendingStart.Add(b);
+        Invoke(b, static x => x.OnEnable());
+    }
+
+    private void Disable(Behaviour b, bool stopRoutines)
+    {
+        b.EnabledState = false;
+        updateList.Remove(b);
+        lateUpdateList.Remove(b);
+        if (stopRoutines) b.StopAllRoutines();
+        Invoke(b, static x => x.OnDisable());
+    }
+
+    internal void RequestDestroy(EngineObject target, double delaySeconds)
+    {
+        if (delaySeconds > 0)
+        {
+            delayedDestroy.Add((target, Time.Scaled + delaySeconds));
+            return;
+        }
+        if (target.DestroyRequested) return;
+        target.DestroyRequested = true;
+        pendingDestroy.Add(target);
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        switch (target)
+        {
+            case SceneObject obj:
+                DestroyHierarchy(obj);
+                break;
+            case Transform transform:
+                DestroyHierarchy(transform.SceneObject);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                break;
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        for (var i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].At > Time.Scaled) continue;
+            RequestDestroy(delayedDestroy[i].Target, 0);
+            delayedDestroy.RemoveAt(i);
+        }
+        // Destroying may request more destroys (OnDestroy handlers); keep going until none are left.
+        while (pendingDestroy.Count > 0)
+        {
+            var batch = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var target in batch)
+                if (!target.Destroyed) DestroyNow(target);
+        }
+    }
+
+    private void DestroyHierarchy(SceneObject root)
+    {
+        if (root.Destroyed) return;
+        var all = new List<SceneObject>();
+        Collect(root, all);
+        foreach (var obj in all)
+            foreach (var component in obj.Components)
+                if (component is Behaviour { EnabledState: true } b) Disable(b, stopRoutines: true);
+        foreach (var obj in all)
+        {
+            foreach (var component in obj.Components)
+            {
+                if (component is Behaviour b && b.Awakened && !b.Destroyed)
+                {
+                    b.Destroyed = true;
+                    Invoke(b, static x => x.OnDestroy());
+                }
+                component.Destroyed = true;
+            }
+            obj.Destroyed = true;
+        }
+        root.DetachFromHierarchy();
+    }
+
+    private static void Collect(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Children) Collect(child, into);
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            if (b.EnabledState) Disable(b, stopRoutines: true);
+            if (b.Awakened && !b.Destroyed)
+            {
+                b.Destroyed = true;
+                Invoke(b, static x => x.OnDestroy());
+            }
+        }
+        component.Destroyed = true;
+        component.SceneObject.RemoveComponentEntry(component);
+    }
+
+    // ---- lookups and broadcasts ---------------------------------------------------------------------------------
+
+    /// <summary>The first live component of a type on an active object, searching loaded scenes in load order.</summary>
+    public T? FindFirstActive<T>() where T : class
+    {
+        foreach (var scene in SearchableScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive: false);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    public List<T> FindAllActive<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var scene in SearchableScenes())
+            foreach (var root in scene.Roots)
+                result.AddRange(root.GetComponentsInChildren<T>(includeInactive: false));
+        return result;
+    }
+
+    /// <summary>The first active object with the name, anywhere in the loaded scenes.</summary>
+    public SceneObject? FindObjectByName(string name)
+    {
+        foreach (var scene in SearchableScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = FindByName(root, name);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static SceneObject? FindByName(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy || obj.Destroyed) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Children)
+        {
+            var found = FindByName(child, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void Broadcast(Action<Behaviour> hook)
+    {
+        foreach (var behaviour in FindAllActive<Behaviour>())
+            if (behaviour.EnabledState) Invoke(behaviour, hook);
+    }
+
+    // ---- errors ------------------------------------------------------------------------------------------------
+
+    internal void ReportException(Exception e, EngineObject? context)
+    {
+        exceptions.Add(e);
+        Log.Error(context is null ? $"Unhandled exception: {e}" : $"Unhandled exception in {context}: {e}");
+        ExceptionRaised?.Invoke(e);
+    }
+
+    private void Invoke(Behaviour b, Action<Behaviour> hook)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, b);
+        }
+    }
+
+    internal void Guard(Action? action)
+    {
+        if (action is null) return;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, null);
+        }
+    }
+
+    /// <summary>Starts a routine on the shared runner: it runs until it ends, whatever scene is loaded.</summary>
+    public Routine StartRoutine(IEnumerator body) => Routines.Start(body, null);
+
+    /// <summary>Ends the run: quit hooks, then preferences are saved.</summary>
+    public void Shutdown()
+    {
+        Application.NotifyQuit();
+        Preferences.Save();
+        Routines.StopAll();
+    }
+}

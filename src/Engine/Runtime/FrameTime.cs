@@ -1,0 +1,71 @@
+namespace Engine;
+
+/// <summary>Frame timing of the running engine.</summary>
+public static class FrameTime
+{
+    private static EngineRuntime Rt => EngineRuntime.Current;
+
+    /// <summary>Scaled seconds of the last frame.</summary>
+    public static float DeltaTime => (float)Rt.Time.Delta;
+
+    public static float UnscaledDeltaTime => (float)Rt.Time.UnscaledDelta;
+
+    /// <summary>Unscaled delta in exact double precision, for clocks that accumulate.</summary>
+    public static double UnscaledDeltaSeconds => Rt.Time.UnscaledDelta;
+
+    public static float SmoothDeltaTime => (float)Rt.Time.SmoothDelta;
+
+    public static float TimeScale
+    {
+        get => (float)Rt.Time.Scale;
+        set => Rt.Time.Scale = Math.Max(0, value);
+    }
+
+    /// <summary>Scaled seconds since start.</summary>
+    public static float Time => (float)Rt.Time.Scaled;
+
+    public static float UnscaledTime => (float)Rt.Time.Unscaled;
+
+    public static float RealtimeSinceStartup => (float)Rt.Time.Realtime;
+
+    public static float TimeSinceSceneLoad => (float)(Rt.Time.Scaled - Rt.Time.SceneLoadedAt);
+
+    public static int FrameCount => Rt.Time.FrameCount;
+}
+
+/// <summary>The runtime's time state, advanced once per frame from its clock.</summary>
+internal sealed class TimeState
+{
+    private readonly IClock clock;
+    private readonly double origin;
+    private double lastReading;
+
+    public TimeState(IClock clock)
+    {
+        this.clock = clock;
+        origin = clock.Seconds;
+        lastReading = origin;
+    }
+
+    public double Delta { get; private set; }
+    public double UnscaledDelta { get; private set; }
+    public double SmoothDelta { get; private set; }
+    public double Scale { get; set; } = 1.0;
+    public double Scaled { get; private set; }
+    public double Unscaled { get; private set; }
+    public double SceneLoadedAt { get; set; }
+    public int FrameCount { get; private set; }
+    public double Realtime => clock.Seconds - origin;
+
+    public void BeginFrame()
+    {
+        var now = clock.Seconds;
+        UnscaledDelta = Math.Max(0, now - lastReading);
+        lastReading = now;
+        Delta = UnscaledDelta * Scale;
+        SmoothDelta = FrameCount == 0 ? UnscaledDelta : SmoothDelta + (UnscaledDelta - SmoothDelta) * 0.2;
+        Unscaled += UnscaledDelta;
+        Scaled += Delta;
+        FrameCount++;
+    }
+}

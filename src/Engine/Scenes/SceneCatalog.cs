@@ -1,0 +1,49 @@
+namespace Engine;
+
+/// <summary>Maps scene names to the code that builds their objects.</summary>
+public sealed class SceneCatalog
+{
+    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+
+    /// <summary>Registers (or replaces) the builder of a scene. The builder creates the scene's root objects.</summary>
+    public void Register(string sceneName, Action<Scene> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(sceneName);
+        builders[sceneName] = builder ?? throw new ArgumentNullException(nameof(builder));
+    }
+
+    public bool Contains(string sceneName) => builders.ContainsKey(sceneName);
+
+    public IEnumerable<string> Names => builders.Keys;
+
+    internal bool TryGet(string sceneName, out Action<Scene> builder) => builders.TryGetValue(sceneName, out builder!);
+}
+
+/// <summary>Named templates ("prefabs"): functions that build an object hierarchy on demand.</summary>
+public sealed class TemplateCatalog
+{
+    private readonly Dictionary<string, Func<SceneObject?, SceneObject>> builders = new(StringComparer.Ordinal);
+
+    /// <summary>Registers a template; the builder receives the parent and returns the new root object.</summary>
+    public void Register(string templateName, Func<SceneObject?, SceneObject> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(templateName);
+        builders[templateName] = builder ?? throw new ArgumentNullException(nameof(builder));
+    }
+
+    public bool Contains(string templateName) => builders.ContainsKey(templateName);
+
+    /// <summary>Builds a template under a parent. Awake runs after the whole hierarchy exists.</summary>
+    public SceneObject Instantiate(string templateName, SceneObject? parent = null)
+    {
+        if (!builders.TryGetValue(templateName, out var builder))
+            throw new KeyNotFoundException($"No template named '{templateName}'.");
+        return EngineRuntime.Current.Build(() => builder(parent));
+    }
+
+    public bool TryInstantiate(string templateName, SceneObject? parent, out SceneObject? instance)
+    {
+        instance = Contains(templateName) ? Instantiate(templateName, parent) : null;
+        return instance is not null;
+    }
+}

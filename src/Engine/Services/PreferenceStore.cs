@@ -1,0 +1,138 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Engine;
+
+/// <summary>
+/// Key-value preferences kept in one JSON file. Values change in memory; <see cref="Save"/> writes the file
+/// atomically (temporary file, flush to disk, rename) so a crash mid-write leaves the previous file intact.
+/// A file that does not parse is moved aside and reported, never overwritten.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, JToken> values = new(StringComparer.Ordinal);
+    private readonly EngineLog log;
+    private bool dirty;
+
+    public PreferenceStore(string path, EngineLog log)
+    {
+        FilePath = path;
+        this.log = log;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Type == JTokenType.Integer ? v.Value<int>() : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Type is JTokenType.Float or JTokenType.Integer ? v.Value<float>() : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Type == JTokenType.String ? v.Value<string>()! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new JValue(value));
+
+    public void SetFloat(string key, float value) => Set(key, new JValue(value));
+
+    public void SetString(string key, string value) => Set(key, new JValue(value ?? ""));
+
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
+    public void DeleteAll()
+    {
+        dirty |= values.Count > 0;
+        values.Clear();
+    }
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <summary>Writes the file when anything changed since the last save.</summary>
+    public void Save()
+    {
+        if (!dirty && File.Exists(FilePath)) return;
+        var directory = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(directory);
+        var temporary = FilePath + ".tmp";
+        var json = new JObject();
+        foreach (var (key, value) in values) json[key] = value;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream))
+            {
+                writer.Write(json.ToString(Formatting.Indented));
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            dirty = false;
+        }
+        catch (IOException e)
+        {
+            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+        }
+    }
+
+    private void Set(string key, JToken value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = value;
+        dirty = true;
+    }
+
+    private void Load()
+    {
+        // A leftover temporary file is an interrupted save: the real file still holds the last good state.
+        if (!File.Exists(FilePath)) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(FilePath);
+        }
+        catch (IOException e)
+        {
+            log.Error($"Preferences could not be read from {FilePath}: {e.Message}");
+            return;
+        }
+        try
+        {
+            // Date-like texts must stay texts: a saved profile holds many.
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+            var json = JObject.Load(reader);
+            foreach (var property in json.Properties()) values[property.Name] = property.Value;
+        }
+        catch (JsonException e)
+        {
+            var aside = $"{FilePath}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+            log.Error($"Preferences file {FilePath} is not valid JSON ({e.Message}); kept as {aside}.");
+            try { File.Move(FilePath, aside, overwrite: false); } catch (IOException) { }
+            values.Clear();
+        }
+    }
+}
+
+/// <summary>Front door to the current runtime's preferences.</summary>
+public static class Preferences
+{
+    private static PreferenceStore Store => EngineRuntime.Current.Preferences;
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static void Save() => Store.Save();
+}
