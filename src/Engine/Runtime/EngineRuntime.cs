@@ -362,6 +362,7 @@ public sealed class EngineRuntime
             if (component is not Behaviour b || b.Destroyed) continue;
             if (active) Wake(b);
             else if (b.EnabledState) Disable(b, stopRoutines: true);
+            else b.StopAllRoutines();
         }
     }
 
