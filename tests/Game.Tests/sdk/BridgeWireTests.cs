@@ -19,10 +19,12 @@ public sealed class BridgeWireTests : IDisposable
     [Fact]
     public void Init_sends_two_arguments_without_external_ids_and_three_with_an_empty_dictionary()
     {
+        // A "registerDevice" follows each init when a facade object is in the scene; only the inits matter here.
         sdk.PellorinInit(true, false, null);
-        AssertCall(native.Calls[0], "init", true, false);
         sdk.PellorinInit(false, true, new Dictionary<string, string>());
-        AssertCall(native.Calls[1], "init", false, true, "{}");
+        var inits = native.Calls.Where(c => c.Method == "init").ToArray();
+        AssertCall(inits[0], "init", true, false);
+        AssertCall(inits[1], "init", false, true, "{}");
     }
 
     [Fact]
