@@ -79,8 +79,10 @@ public sealed partial class Pellorin : Behaviour
         sceneInstance = this;
         if (keepAcrossScenes) SceneObject.KeepAcrossLoads();
         if (initializeOnCreate) Initialize(null);
-        StartRoutine(ReportFrameRate());
     }
+
+    // The engine starts routines only on enabled behaviours, so the frame-rate report begins here.
+    protected override void Start() => StartRoutine(ReportFrameRate());
 
     protected override void OnDestroy()
     {
