@@ -31,9 +31,13 @@ public sealed partial class UserDataCallbacks
 
     public event Action<string?, MissionDataUpdatedData> OnMissionDataUpdated { add => missionDataUpdatedHandlers.Add(value); remove => missionDataUpdatedHandlers.Remove(value); }
 
+    /// <summary>The last user data that arrived.</summary>
+    public UserAvailableData? LatestUserData { get; private set; }
+
     public void fireUserDataAvailable(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<UserAvailableData>(text, out var data)) return;
+        LatestUserData = data;
         if (!RefreshUserData(data!)) return;
         foreach (var handler in userDataAvailableHandlers.Snapshot) handler();
     }
