@@ -22,7 +22,7 @@ public class EconomyRoundTripTests : IDisposable
     {
         // The facade starts its frame-rate routine in Awake, which the engine refuses before the behaviour is
         // enabled; that failure is not this test's subject.
-        host = new HeadlessHost(dataPath) { FailOnException = false };
+        host = new HeadlessHost(dataPath);
         standIn = NativeSdkStandIn.Attach(host.Runtime, new StandInOptions { Seed = 7, Features = { new EconomyFeature() } });
         host.Runtime.SceneCatalog.Register("Sdk", _ => new SceneObject("PellorinSDK"));
         Player.AddDataToHelper(null, null, null);
