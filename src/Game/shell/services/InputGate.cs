@@ -1,19 +1,19 @@
+using Engine;
+
 /// <summary>
 /// Input switch used until the touch-input manager plugs itself in: it keeps whether gestures are blocked and
-/// whether the UI receives touches, and passes the UI switch to the engine's event system through
-/// <see cref="UIInputSwitch"/>.
+/// whether the UI receives touches, and switches the engine's event system off and on with the UI.
 /// </summary>
 public sealed class InputGate : IGameInput
 {
+    private EventSystem? switchedOff;
+
     public bool GesturesBlocked { get; private set; }
 
     public bool UIActive { get; private set; } = true;
 
     /// <summary>How many times the gesture listeners were dropped.</summary>
     public int ResetCount { get; private set; }
-
-    /// <summary>Switches the UI event system on or off.</summary>
-    public Action<bool>? UIInputSwitch { get; set; }
 
     public bool IsInputActive => UIActive && !GesturesBlocked;
 
@@ -22,14 +22,20 @@ public sealed class InputGate : IGameInput
         GesturesBlocked = true;
         if (justGestures) return;
         UIActive = false;
-        UIInputSwitch?.Invoke(false);
+        var events = EventSystem.Current;
+        if (events.IsAlive())
+        {
+            events!.Enabled = false;
+            switchedOff = events;
+        }
     }
 
     public void ActivateInput()
     {
         GesturesBlocked = false;
         UIActive = true;
-        UIInputSwitch?.Invoke(true);
+        if (switchedOff.IsAlive()) switchedOff!.Enabled = true;
+        switchedOff = null;
     }
 
     public void ResetEvents() => ResetCount++;

@@ -19,8 +19,8 @@ public static class ShellServices
         public Action<SceneIndexEnum, int> RequestSceneHighlight = static (_, _) => { };
         public Action<PopUpSceneIndex, int> RequestPopUpHighlight = static (_, _) => { };
         public Action<AudioEventsType> PlaySfx = static _ => { };
-        public Func<bool> IsBackKeyPressed = static () => false;
-        public Func<SceneObject, IEnumerable<Behaviour>> FindCameras = static _ => Array.Empty<Behaviour>();
+        public Func<bool> IsBackKeyPressed = static () => Engine.Input.BackPressed;
+        public Func<SceneObject, IEnumerable<Behaviour>> FindCameras = DefaultFindCameras;
         public Func<SceneObject, IEnumerable<Behaviour>> FindUIRaycasters = static _ => Array.Empty<Behaviour>();
     }
 
@@ -87,14 +87,14 @@ public static class ShellServices
     public static Func<bool> IsBackKeyPressed
     {
         get => Current.Value.IsBackKeyPressed;
-        set => Current.Value.IsBackKeyPressed = value ?? (static () => false);
+        set => Current.Value.IsBackKeyPressed = value ?? (static () => Engine.Input.BackPressed);
     }
 
     /// <summary>The cameras under a scene controller's object, active ones only.</summary>
     public static Func<SceneObject, IEnumerable<Behaviour>> FindCameras
     {
         get => Current.Value.FindCameras;
-        set => Current.Value.FindCameras = value ?? (static _ => Array.Empty<Behaviour>());
+        set => Current.Value.FindCameras = value ?? DefaultFindCameras;
     }
 
     /// <summary>The components that let a scene's canvases receive touches, active ones only.</summary>
@@ -103,6 +103,8 @@ public static class ShellServices
         get => Current.Value.FindUIRaycasters;
         set => Current.Value.FindUIRaycasters = value ?? (static _ => Array.Empty<Behaviour>());
     }
+
+    private static IEnumerable<Behaviour> DefaultFindCameras(SceneObject root) => root.GetComponentsInChildren<Camera>();
 
     private static bool DefaultInitializationReady()
     {
