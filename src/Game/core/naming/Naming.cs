@@ -28,7 +28,8 @@ public static class Utilitary
             ConsumableType.BuilderConsumable => "Store/BuilderConsumable",
             _ => "",
         };
-        if (amount > 1 && usePluralization) key += Localization.Constants.LocalizationPluralSuffix;
+        // An unknown kind has no key, and no plural of it either.
+        if (amount > 1 && usePluralization && key.Length > 0) key += Localization.Constants.LocalizationPluralSuffix;
         return key;
     }
 }
