@@ -147,7 +147,12 @@ public sealed class ShellTestHost : IDisposable
         BackPressed = false;
     }
 
-    public void Settle() => Host.StepUntil(() => Transitions.IsAvailableForTransition && !PopUps.IsAnyPopUpRequestedForLoadingNow && !PopUps.IsClosingPopUp);
+    public void Settle()
+    {
+        Step();
+        Host.StepUntil(() => Transitions.IsAvailableForTransition && !PopUps.IsAnyPopUpRequestedForLoadingNow && !PopUps.IsClosingPopUp);
+        Step();
+    }
 
     public void Dispose() => Host.Dispose();
 }
