@@ -4,6 +4,7 @@ using Engine;
 public sealed partial class LocalProfileData
 {
     /// <summary>Keys whose text did not parse during the last <see cref="Load"/>; their members kept their defaults.</summary>
+    [Newtonsoft.Json.JsonIgnore]
     public List<string> UnreadableLegacyKeys { get; } = new();
 
     /// <summary>Fills the record from the old keys. A key whose text does not parse is reported, skipped and left in place.</summary>
