@@ -42,11 +42,9 @@ public sealed partial class ProfileManager : Behaviour
 
     protected override void Awake()
     {
+        // The newest manager takes over: a restart of the game (or of a test host) builds a fresh one.
         if (Instance is not null && Instance != this && Instance.IsAlive())
-        {
-            ProfileLog.EngineWarning("A second ProfileManager was created; the first one stays in charge.");
-            return;
-        }
+            ProfileLog.EngineWarning("A second ProfileManager was created; it replaces the first one.");
         Instance = this;
     }
 
