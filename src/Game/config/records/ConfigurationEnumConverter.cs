@@ -20,15 +20,24 @@ public sealed class ConfigurationEnumConverter : JsonConverter
                 var boxed = Enum.ToObject(enumType, number);
                 if (Enum.IsDefined(enumType, boxed))
                     return boxed;
-                throw new JsonSerializationException($"{number} is not a value of {enumType.Name}");
+                throw Fault(reader, $"{number} is not a value of {enumType.Name}");
             case JsonToken.String:
                 var text = ((string)reader.Value!).Trim();
                 if (ConfigurationEnums.TryParseName(enumType, text, out var value))
                     return value;
-                throw new JsonSerializationException($"\"{text}\" is not a value of {enumType.Name}");
+                throw Fault(reader, $"\"{text}\" is not a value of {enumType.Name}");
             default:
-                throw new JsonSerializationException($"{reader.TokenType} is not a value of {enumType.Name}");
+                throw Fault(reader, $"{reader.TokenType} is not a value of {enumType.Name}");
         }
+    }
+
+    private static JsonSerializationException Fault(JsonReader reader, string message)
+    {
+        // A row read from its parsed file carries the list's path ("List[3].column"); the column is what matters.
+        var path = reader.Path;
+        var rowEnd = path.IndexOf("].", StringComparison.Ordinal);
+        if (rowEnd >= 0) path = path[(rowEnd + 2)..];
+        return new JsonSerializationException(string.IsNullOrEmpty(path) ? message : $"column \"{path}\": {message}");
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)

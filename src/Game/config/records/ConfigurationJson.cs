@@ -36,6 +36,11 @@ public static class ConfigurationJson
     /// bad rows and unknown columns are reported as "file: List[i] "key": message".
     /// </summary>
     public static bool TryMap<TContainer>(string json, string fileName, ICollection<string> report,
+        [NotNullWhen(true)] out TContainer? container) where TContainer : class, new() =>
+        TryMap(json, fileName, report, null, out container);
+
+    /// <summary>As above; <paramref name="mapped"/> hears of each row kept, with its list and its index in the file.</summary>
+    public static bool TryMap<TContainer>(string json, string fileName, ICollection<string> report, Action<object, string, int>? mapped,
         [NotNullWhen(true)] out TContainer? container) where TContainer : class, new()
     {
         container = null;
@@ -50,7 +55,7 @@ public static class ConfigurationJson
             return false;
         }
         container = new TContainer();
-        MapMembers(root, container, fileName, report);
+        MapMembers(root, container, fileName, report, mapped);
         return true;
     }
 
@@ -73,7 +78,7 @@ public static class ConfigurationJson
     public static IReadOnlyList<FieldInfo> ContainerMembers(Type containerType) =>
         containerType.GetFields(BindingFlags.Public | BindingFlags.Instance);
 
-    private static void MapMembers(JObject root, object container, string fileName, ICollection<string> report)
+    private static void MapMembers(JObject root, object container, string fileName, ICollection<string> report, Action<object, string, int>? mapped)
     {
         var members = ContainerMembers(container.GetType());
         foreach (var property in root.Properties())
@@ -97,7 +102,10 @@ public static class ConfigurationJson
                 for (var i = 0; i < rows.Count; i++)
                 {
                     if (TryMapRow(rows[i], rowType, $"{fileName}: {member.Name}[{i}]", report, out var row))
+                    {
                         list.Add(row);
+                        mapped?.Invoke(row, member.Name, i);
+                    }
                 }
             }
             else if (TryMapRow(value, member.FieldType, $"{fileName}: {member.Name}", report, out var single))
