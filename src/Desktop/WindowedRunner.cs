@@ -24,8 +24,7 @@ public static class WindowedRunner
         var frames = 0;
         using (window)
         {
-            GameBoot.RegisterScenes(runtime);
-            runtime.LoadSceneNow(GameBoot.FirstScene);
+            DesktopGame.Start(runtime, options);
             while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
             {
                 if (options.ScreenshotPath is not null && options.Frames is { } last && frames == last - 1)
