@@ -593,5 +593,8 @@ public sealed class EngineRuntime
         Application.NotifyQuit();
         Preferences.Save();
         Routines.StopAll();
+        // References kept past the run must test as absent, as after any other teardown.
+        foreach (var scene in loadedScenes.ToArray()) UnloadNow(scene);
+        foreach (var root in KeepAliveScene.Roots.ToArray()) DestroyHierarchy(root);
     }
 }

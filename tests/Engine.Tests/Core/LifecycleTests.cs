@@ -159,6 +159,23 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Shutting_down_destroys_every_object_so_kept_references_test_absent()
+    {
+        host.Runtime.SceneCatalog.Register("S", _ =>
+        {
+            AddProbe(new SceneObject("Plain"), "plain");
+            new SceneObject("Kept").KeepAcrossLoads();
+        });
+        host.Boot("S");
+        var plain = host.Find("Plain")!;
+        var kept = host.Find("Kept")!;
+        host.Runtime.Shutdown();
+        Assert.False(plain);
+        Assert.False(kept);
+        Assert.Contains("plain.OnDestroy", Probe.Journal);
+    }
+
+    [Fact]
     public void Exceptions_in_hooks_are_reported_without_stopping_other_behaviours()
     {
         host.Runtime.SceneCatalog.Register("S", _ =>

@@ -136,4 +136,35 @@ public class RoutineTests : IDisposable
         Assert.True(routine.IsDone);
         Assert.Contains(host.Runtime.Exceptions, e => e.Message == "broken step");
     }
+
+    [Fact]
+    public void A_routine_may_start_in_awake_and_on_a_disabled_behaviour_of_an_active_object()
+    {
+        host.Runtime.SceneCatalog.Register("Starter", _ => new SceneObject("Starter").AddComponent<StartsInAwake>());
+        var load = Scenes.LoadAsync("Starter", SceneLoadMode.Additive);
+        host.StepUntil(() => load.IsDone);
+        host.Step();
+        Assert.True(host.Get<StartsInAwake>("Starter").Ticks >= 2);
+
+        runner.Enabled = false;
+        Assert.False(runner.StartRoutine(Steps(null, "disabled")).IsDone);
+        runner.SceneObject.SetActive(false);
+        Assert.Throws<InvalidOperationException>(() => runner.StartRoutine(Steps(null, "inactive")));
+    }
+
+    private sealed class StartsInAwake : Behaviour
+    {
+        public int Ticks;
+
+        protected internal override void Awake() => StartRoutine(Count());
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
 }
