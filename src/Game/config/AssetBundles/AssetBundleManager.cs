@@ -136,9 +136,11 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         return operation;
     }
 
-    public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, Type type, bool loadInmediately)
+    /// <summary>An asset request, or none while no manifest is installed (such a request could never finish).</summary>
+    public static AssetBundleLoadAssetOperation? LoadAssetAsync(string assetBundleName, string assetName, Type type, bool loadInmediately)
     {
         Log(LogType.Info, "Loading " + assetName + " from " + assetBundleName + " bundle");
+        if (!RequireManifest()) return null;
         assetBundleName = RemapVariantName(assetBundleName);
         LoadAssetBundle(assetBundleName, false);
         var operation = new AssetBundleLoadAssetOperationFull(assetBundleName, assetName, type, loadInmediately);
@@ -146,14 +148,23 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         return operation;
     }
 
-    public static AssetBundleLoadOperation LoadAsync(string assetBundleName)
+    /// <summary>A bundle request, or none while no manifest is installed.</summary>
+    public static AssetBundleLoaderOperation? LoadAsync(string assetBundleName)
     {
         Log(LogType.Info, "Loading " + assetBundleName + " bundle");
+        if (!RequireManifest()) return null;
         assetBundleName = RemapVariantName(assetBundleName);
         LoadAssetBundle(assetBundleName, false);
         var operation = new AssetBundleLoaderOperation(assetBundleName);
         State.Value.InProgress.Add(operation);
         return operation;
+    }
+
+    private static bool RequireManifest()
+    {
+        if (State.Value.Manifest is not null) return true;
+        Log(LogType.Error, NoManifestError);
+        return false;
     }
 
     private static void LoadAssetBundle(string assetBundleName, bool isLoadingAssetBundleManifest)
