@@ -134,11 +134,17 @@ public sealed class AssetBundleLoadManifestOperation : AssetBundleLoadAssetOpera
     {
     }
 
+    private bool installed;
+
+    // Done only once the manifest is installed (or failed), not merely when its asset has arrived.
+    public override bool IsDone() => base.IsDone() && (installed || HasErrors());
+
     public override bool Update()
     {
         base.Update();
         if (m_Request is { IsDone: true })
         {
+            installed = true;
             AssetBundleManager.AssetBundleManifestObject = GetAsset<AssetBundleManifest>();
             if (AssetBundleManager.AssetBundleManifestObject is null)
                 m_DownloadingError ??= $"{m_AssetBundleName} holds no readable {AssetBundleManifest.AssetName}.";

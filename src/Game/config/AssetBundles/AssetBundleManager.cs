@@ -191,6 +191,13 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
             Log(LogType.Error, state.DownloadingErrors[assetBundleName]);
             return true;
         }
+        if (!isLoadingAssetBundleManifest && state.Manifest is { } manifest && !manifest.Contains(assetBundleName))
+        {
+            // The server does not have it: fetching (and retrying) would never succeed.
+            state.DownloadingErrors[assetBundleName] = $"Bundle {assetBundleName} is not in the manifest {manifest.Platform}.";
+            Log(LogType.Error, state.DownloadingErrors[assetBundleName]);
+            return true;
+        }
         var url = GetAssetBundleURL(assetBundleName);
         state.Downloading[assetBundleName] = Send(url, isLoadingAssetBundleManifest ? null : state.Manifest);
         state.DownloadingUrls[assetBundleName] = url;
