@@ -12,6 +12,8 @@ internal sealed class LoadingHost : IDisposable
 {
     public LoadingHost()
     {
+        // Loaded archives are process-wide in the engine: start and end every host without any.
+        AssetBundle.UnloadAllAssetBundles(true);
         Host = new HeadlessHost();
         Host.Runtime.SceneCatalog.Register("Boot", _ =>
         {
@@ -108,6 +110,7 @@ internal sealed class LoadingHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        AssetBundle.UnloadAllAssetBundles(true);
         DataManager.Neighbours = new NoConfigurationNeighbours();
         try { Directory.Delete(ServerFolder, recursive: true); } catch (IOException) { }
     }
