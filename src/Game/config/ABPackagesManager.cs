@@ -154,7 +154,7 @@ public sealed class ABPackagesManager : Singleton<ABPackagesManager>
                 popUpIndex = PopUpSceneIndex.BaseSmallPopUp,
                 titleTextKey = texts.WarningKey,
                 descriptionTextKey = description,
-                descriptionParameters = [sizeText],
+                descParam = [sizeText],
                 buttonAcceptTextKey = accept,
                 buttonDeniedTextKey = decline,
                 onAcceptAction = onYes,

@@ -125,9 +125,3 @@ public sealed partial class DataManager
     }
 }
 
-/// <summary>The player's level and rank; a new record is level 1, rank 1.</summary>
-public sealed class PlayerRankAndLevel
-{
-    public int Level = 1;
-    public int Rank = 1;
-}

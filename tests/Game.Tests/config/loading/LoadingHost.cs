@@ -15,6 +15,7 @@ internal sealed class LoadingHost : IDisposable
         // Loaded archives are process-wide in the engine: start and end every host without any.
         AssetBundle.UnloadAllAssetBundles(true);
         Host = new HeadlessHost();
+        ShellScenes.Register(Host.Runtime.SceneCatalog);
         Host.Runtime.SceneCatalog.Register("Boot", _ =>
         {
             var managers = new SceneObject("Managers");
@@ -39,6 +40,14 @@ internal sealed class LoadingHost : IDisposable
     public ABPackagesManager Packages { get; private set; } = null!;
 
     public PopUpManager PopUps { get; private set; } = null!;
+
+    /// <summary>Steps until a message popup other than <paramref name="previous"/> is current, and returns its model.</summary>
+    public SmallPopUpModel NextPopUp(SmallPopUpModel? previous = null)
+    {
+        Host.StepUntil(() => PopUps.CurrentPopUpController is SmallPopUpController { Model: { } model } && model != previous
+                             && !PopUps.IsAnyPopUpRequestedForLoadingNow);
+        return ((SmallPopUpController)PopUps.CurrentPopUpController!).Model!;
+    }
 
     public string ServerFolder { get; } = Path.Combine(Path.GetTempPath(), "hospital-assetserver-" + Guid.NewGuid().ToString("N"));
 

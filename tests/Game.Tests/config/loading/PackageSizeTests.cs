@@ -67,7 +67,8 @@ public sealed class PackageSizeTests
         host.Host.Runtime.StartRoutine(host.Packages.AskForDownloadAssetBundlePackage("HospitalAB", "HospitalAB", () => accepted = true, null));
 
         Assert.True(accepted);
-        Assert.Empty(host.PopUps.Shown);
+        host.Host.Step(3);
+        Assert.False(host.PopUps.IsAnyActivePopUp || host.PopUps.IsAnyPopUpRequestedForLoadingNow);
     }
 
     [Fact]
@@ -78,14 +79,16 @@ public sealed class PackageSizeTests
         var declined = false;
         var routine = host.Host.Runtime.StartRoutine(host.Packages.AskForDownloadAssetBundlePackage("HospitalAB", "HospitalAB", null, () => declined = true));
 
-        ((SmallPopUpModel)host.PopUps.Current!).onDeclineAction!();
-        Assert.Equal("DownloadConfirmation/OptOutHospitalAB", ((SmallPopUpModel)host.PopUps.Current!).descriptionTextKey);
-        ((SmallPopUpModel)host.PopUps.Current!).onDeclineAction!();
-        host.Host.Step(2);
-        Assert.Equal("DownloadConfirmation/AskHospitalAB", ((SmallPopUpModel)host.PopUps.Current!).descriptionTextKey);
-        ((SmallPopUpModel)host.PopUps.Current!).onDeclineAction!();
-        ((SmallPopUpModel)host.PopUps.Current!).onAcceptAction!();
-        host.Host.Step(2);
+        var ask = host.NextPopUp();
+        ask.onDeclineAction!();
+        var optOut = host.NextPopUp(ask);
+        Assert.Equal("DownloadConfirmation/OptOutHospitalAB", optOut.descriptionTextKey);
+        optOut.onDeclineAction!();
+        var askAgain = host.NextPopUp(optOut);
+        Assert.Equal("DownloadConfirmation/AskHospitalAB", askAgain.descriptionTextKey);
+        askAgain.onDeclineAction!();
+        host.NextPopUp(askAgain).onAcceptAction!();
+        host.Host.StepUntil(() => routine.IsDone);
 
         Assert.True(routine.IsDone);
         Assert.True(declined);
