@@ -1,5 +1,8 @@
 using CoreStandIns;
 using Engine;
+using TextAnchor = CoreStandIns.TextAnchor;
+using HorizontalWrapMode = CoreStandIns.HorizontalWrapMode;
+using VerticalWrapMode = CoreStandIns.VerticalWrapMode;
 
 namespace LocalizationUtils;
 
