@@ -1,0 +1,35 @@
+namespace Engine.Tests;
+
+/// <summary>A headless engine with a temporary folder; loaded bundles are unloaded again on dispose.</summary>
+public class HostFixture : IDisposable
+{
+    public HostFixture()
+    {
+        Host = new HeadlessHost();
+        Temp = Directory.CreateTempSubdirectory("engine-test-").FullName;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string Temp { get; }
+
+    /// <summary>Steps frames until the operation is done (work runs on workers, so real time may be needed).</summary>
+    public void Await(AsyncOperation operation, int maxFrames = 2000)
+    {
+        for (var i = 0; i < maxFrames && !operation.IsDone; i++)
+        {
+            Host.Step();
+            if (!operation.IsDone) Thread.Sleep(1);
+        }
+        Assert.True(operation.IsDone, "The operation did not finish.");
+    }
+
+    public virtual void Dispose()
+    {
+        AssetBundle.UnloadAllAssetBundles(true);
+        Resources.RootOverride = null;
+        Host.Dispose();
+        try { Directory.Delete(Temp, recursive: true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
