@@ -15,8 +15,9 @@ internal sealed class RoutineScheduler
     public Routine Start(IEnumerator body, Behaviour? owner)
     {
         ArgumentNullException.ThrowIfNull(body);
-        if (owner is not null && !owner.IsActiveAndEnabled)
-            throw new InvalidOperationException($"Cannot start a routine on inactive behaviour '{owner.Name}'.");
+        // Like the hooks, a routine needs its object active; a disabled behaviour on an active object may run one.
+        if (owner is not null && (owner.Destroyed || !owner.SceneObject.ActiveInHierarchy))
+            throw new InvalidOperationException($"Cannot start a routine on '{owner.Name}': its object is inactive or destroyed.");
         var routine = new Routine(body, owner);
         owner?.Routines.Add(routine);
         running.Add(routine);

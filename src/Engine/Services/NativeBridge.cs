@@ -53,6 +53,7 @@ public sealed class NativeBridgeState
     /// <summary>Delivers the messages queued before this frame began, one after another.</summary>
     internal void DeliverQueued()
     {
+        if (queue.IsEmpty) return;
         var count = queue.Count;
         for (var i = 0; i < count && queue.TryDequeue(out var message); i++)
         {

@@ -1,0 +1,15 @@
+/// <summary>The clip of a sound event.</summary>
+public sealed class AudioConfigurationEntry
+{
+    private AudioEventsType audioeventstype;
+    private string? audioassetname;
+    private string? assetbundlename;
+    private AudioEventAreaType audioeventareatype;
+    private float secondstowaitbetweenplays;
+
+    public AudioEventsType AUDIOEVENTSTYPE { get => audioeventstype; set => audioeventstype = value; }
+    public string? Audioassetname { get => audioassetname; set => audioassetname = value; }
+    public string? Assetbundlename { get => assetbundlename; set => assetbundlename = value; }
+    public AudioEventAreaType AUDIOEVENTAREATYPE { get => audioeventareatype; set => audioeventareatype = value; }
+    public float Secondstowaitbetweenplays { get => secondstowaitbetweenplays; set => secondstowaitbetweenplays = value; }
+}

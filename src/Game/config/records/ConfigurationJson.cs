@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
+
+/// <summary>
+/// Maps configuration JSON (table assets and live-configuration sections) onto record containers.
+/// Columns match the record properties without regard to letter case; enumerations are read by name or number;
+/// absent columns and JSON nulls keep the record's defaults, so arrays stay empty rather than absent.
+/// A row that does not map is reported with its file, list and index and left out; the other rows still load.
+/// </summary>
+public static class ConfigurationJson
+{
+    public static JsonSerializerSettings Settings { get; } = CreateSettings();
+
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
+
+    private static JsonSerializerSettings CreateSettings() => new()
+    {
+        Culture = CultureInfo.InvariantCulture,
+        NullValueHandling = NullValueHandling.Ignore,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        TypeNameHandling = TypeNameHandling.None,
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+        MaxDepth = 64,
+        Converters = { new ConfigurationEnumConverter() },
+    };
+
+    /// <summary>
+    /// Maps a container from its JSON text. False (and a report) only when the text is not a JSON object;
+    /// bad rows and unknown columns are reported as "file: List[i] "key": message".
+    /// </summary>
+    public static bool TryMap<TContainer>(string json, string fileName, ICollection<string> report,
+        [NotNullWhen(true)] out TContainer? container) where TContainer : class, new() =>
+        TryMap(json, fileName, report, null, out container);
+
+    /// <summary>As above; <paramref name="mapped"/> hears of each row kept, with its list and its index in the file.</summary>
+    public static bool TryMap<TContainer>(string json, string fileName, ICollection<string> report, Action<object, string, int>? mapped,
+        [NotNullWhen(true)] out TContainer? container) where TContainer : class, new()
+    {
+        container = null;
+        JObject root;
+        try
+        {
+            root = ParseObject(json);
+        }
+        catch (JsonException e)
+        {
+            report.Add($"{fileName}: not a JSON object ({e.Message})");
+            return false;
+        }
+        container = new TContainer();
+        MapMembers(root, container, fileName, report, mapped);
+        return true;
+    }
+
+    /// <summary>Parses a JSON text that must hold one object.</summary>
+    public static JObject ParseObject(string json)
+    {
+        using var reader = new JsonTextReader(new StringReader(json))
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+            MaxDepth = 64,
+        };
+        var token = JToken.ReadFrom(reader);
+        if (reader.Read() && reader.TokenType != JsonToken.Comment)
+            throw new JsonReaderException("text after the end of the object");
+        return token as JObject ?? throw new JsonReaderException($"expected an object, found {token.Type}");
+    }
+
+    /// <summary>The list and record members of a container, in declaration order.</summary>
+    public static IReadOnlyList<FieldInfo> ContainerMembers(Type containerType) =>
+        containerType.GetFields(BindingFlags.Public | BindingFlags.Instance);
+
+    private static void MapMembers(JObject root, object container, string fileName, ICollection<string> report, Action<object, string, int>? mapped)
+    {
+        var members = ContainerMembers(container.GetType());
+        foreach (var property in root.Properties())
+        {
+            if (!members.Any(m => NameMatches(m.Name, property.Name)))
+                report.Add($"{fileName}: unknown list \"{property.Name}\"");
+        }
+        foreach (var member in members)
+        {
+            var value = Find(root, member.Name);
+            if (value is null || value.Type == JTokenType.Null)
+                continue;
+            if (IsList(member.FieldType, out var rowType))
+            {
+                if (value is not JArray rows)
+                {
+                    report.Add($"{fileName}: {member.Name} is not a list");
+                    continue;
+                }
+                var list = (IList)member.GetValue(container)!;
+                for (var i = 0; i < rows.Count; i++)
+                {
+                    if (TryMapRow(rows[i], rowType, $"{fileName}: {member.Name}[{i}]", report, out var row))
+                    {
+                        list.Add(row);
+                        mapped?.Invoke(row, member.Name, i);
+                    }
+                }
+            }
+            else if (TryMapRow(value, member.FieldType, $"{fileName}: {member.Name}", report, out var single))
+            {
+                member.SetValue(container, single);
+            }
+        }
+    }
+
+    /// <summary>Maps one row; on failure reports "where "key": message" and gives false.</summary>
+    public static bool TryMapRow(JToken token, Type rowType, string where, ICollection<string> report,
+        [NotNullWhen(true)] out object? row)
+    {
+        row = null;
+        if (token is not JObject obj)
+        {
+            report.Add($"{where}: not an object");
+            return false;
+        }
+        var contract = (JsonObjectContract)Serializer.ContractResolver.ResolveContract(rowType);
+        var key = RowKey(obj, contract);
+        var label = key is null ? where : $"{where} \"{key}\"";
+        try
+        {
+            row = obj.ToObject(rowType, Serializer);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        {
+            report.Add($"{label}: {Describe(e)}");
+            return false;
+        }
+        if (row is null)
+        {
+            report.Add($"{label}: empty row");
+            return false;
+        }
+        foreach (var property in obj.Properties())
+        {
+            if (contract.Properties.GetClosestMatchProperty(property.Name) is null)
+                report.Add($"{label}: unknown column \"{property.Name}\"");
+        }
+        return true;
+    }
+
+    /// <summary>The text of the row's first column (its key), for reports.</summary>
+    public static string? RowKey(JObject row, JsonObjectContract contract)
+    {
+        var first = contract.Properties.FirstOrDefault();
+        if (first?.PropertyName is null)
+            return null;
+        var value = Find(row, first.PropertyName);
+        return value is JValue { Value: not null } v ? Convert.ToString(v.Value, CultureInfo.InvariantCulture) : null;
+    }
+
+    private static string Describe(Exception e)
+    {
+        var message = e.Message;
+        // Newtonsoft appends "Path 'x', line 1, position 2."; the column name is the useful part.
+        var cut = message.IndexOf(" Path '", StringComparison.Ordinal);
+        var path = e is JsonSerializationException jse ? jse.Path : (e as JsonReaderException)?.Path;
+        if (cut > 0)
+            message = message[..cut];
+        return string.IsNullOrEmpty(path) ? message : $"column \"{path}\": {message}";
+    }
+
+    private static JToken? Find(JObject obj, string name) =>
+        obj.GetValue(name, StringComparison.Ordinal) ?? obj.GetValue(name, StringComparison.OrdinalIgnoreCase);
+
+    private static bool NameMatches(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
+
+    private static bool IsList(Type type, out Type rowType)
+    {
+        rowType = type;
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>))
+            return false;
+        rowType = type.GetGenericArguments()[0];
+        return true;
+    }
+}

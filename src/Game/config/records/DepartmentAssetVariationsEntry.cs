@@ -1,0 +1,13 @@
+/// <summary>Alternative look of a department for some floors and columns.</summary>
+public sealed class DepartmentAssetVariationsEntry
+{
+    private string? entryid;
+    private string? assetname;
+    private int[] maxminfloor = [];
+    private DepartmentPlaceToUse departmentplacetouse;
+
+    public string? Entryid { get => entryid; set => entryid = value; }
+    public string? Assetname { get => assetname; set => assetname = value; }
+    public int[] Maxminfloor { get => maxminfloor; set => maxminfloor = value; }
+    public DepartmentPlaceToUse DEPARTMENTPLACETOUSE { get => departmentplacetouse; set => departmentplacetouse = value; }
+}

@@ -1,0 +1,11 @@
+/// <summary>Icon of a behaviour kind.</summary>
+public sealed class DepartmentLogicTypeIconEntry
+{
+    private DepartmentLogicType departmentlogictype;
+    private string? iconpath;
+    private string? iconbundle;
+
+    public DepartmentLogicType DEPARTMENTLOGICTYPE { get => departmentlogictype; set => departmentlogictype = value; }
+    public string? Iconpath { get => iconpath; set => iconpath = value; }
+    public string? Iconbundle { get => iconbundle; set => iconbundle = value; }
+}

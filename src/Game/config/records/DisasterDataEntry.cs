@@ -1,0 +1,35 @@
+/// <summary>One disaster.</summary>
+public sealed class DisasterDataEntry
+{
+    private string? id;
+    private int duration;
+    private int reputationthreshold;
+    private string[] missionids = [];
+    private string[] rewardtypes = [];
+    private string[] rewardamounts = [];
+    private string? titlekey;
+    private string? descriptionkey;
+    private string? successdescriptionkey;
+    private string? failuredescriptionkey;
+    private int replaycost;
+    private string[] innarrative = [];
+    private string[] outsuccessnarrative = [];
+    private string[] outfailurenarrative = [];
+    private string? availableinhospitalid;
+
+    public string? Id { get => id; set => id = value; }
+    public int Duration { get => duration; set => duration = value; }
+    public int Reputationthreshold { get => reputationthreshold; set => reputationthreshold = value; }
+    public string[] Missionids { get => missionids; set => missionids = value; }
+    public string[] Rewardtypes { get => rewardtypes; set => rewardtypes = value; }
+    public string[] Rewardamounts { get => rewardamounts; set => rewardamounts = value; }
+    public string? Titlekey { get => titlekey; set => titlekey = value; }
+    public string? Descriptionkey { get => descriptionkey; set => descriptionkey = value; }
+    public string? Successdescriptionkey { get => successdescriptionkey; set => successdescriptionkey = value; }
+    public string? Failuredescriptionkey { get => failuredescriptionkey; set => failuredescriptionkey = value; }
+    public int Replaycost { get => replaycost; set => replaycost = value; }
+    public string[] Innarrative { get => innarrative; set => innarrative = value; }
+    public string[] Outsuccessnarrative { get => outsuccessnarrative; set => outsuccessnarrative = value; }
+    public string[] Outfailurenarrative { get => outfailurenarrative; set => outfailurenarrative = value; }
+    public string? Availableinhospitalid { get => availableinhospitalid; set => availableinhospitalid = value; }
+}

@@ -1,0 +1,30 @@
+using Newtonsoft.Json;
+
+/// <summary>One evolution step of an event department.</summary>
+public sealed class EventDepartmentDataEntry
+{
+    private string? eventid;
+    private string? departmentId;
+    private short evonumber;
+    private short missionstonextevo;
+    private float releasetime;
+    private string? namelocalizedkey;
+    private string? assetname;
+    private string? assetbundlename;
+    private int buildingdelay;
+    private string? staffpopulationassetname;
+    private string? staffpopulationassetbundlename;
+
+    public string? Eventid { get => eventid; set => eventid = value; }
+    [JsonProperty("departmentId")]
+    public string? Id { get => departmentId; set => departmentId = value; }
+    public short Evonumber { get => evonumber; set => evonumber = value; }
+    public short Missionstonextevo { get => missionstonextevo; set => missionstonextevo = value; }
+    public float Releasetime { get => releasetime; set => releasetime = value; }
+    public string? Namelocalizedkey { get => namelocalizedkey; set => namelocalizedkey = value; }
+    public string? Assetname { get => assetname; set => assetname = value; }
+    public string? Assetbundlename { get => assetbundlename; set => assetbundlename = value; }
+    public int Buildingdelay { get => buildingdelay; set => buildingdelay = value; }
+    public string? Staffpopulationassetname { get => staffpopulationassetname; set => staffpopulationassetname = value; }
+    public string? Staffpopulationassetbundlename { get => staffpopulationassetbundlename; set => staffpopulationassetbundlename = value; }
+}

@@ -1,0 +1,55 @@
+/// <summary>An event mission delivered by an event department.</summary>
+public sealed class EventMissionDataEntry
+{
+    private string? eventid;
+    private string? departmentid;
+    private float releasetime;
+    private int orderid;
+    private string? entryid;
+    private string? missiontitle;
+    private string? missiondescription;
+    private string? successsubtitle;
+    private string? successdescription;
+    private string? successtitle;
+    private string[] missionrewardtype = [];
+    private string[] missionrewardamount = [];
+    private ObjectiveFamily objectivefamily;
+    private string? objectiveid;
+    private ObjectiveAmountType objectiveamounttype;
+    private ObjectiveAmountDirection objectiveamountdirection;
+    private int objectiveamount;
+    private string? conditionid;
+    private string? missiongraphic;
+    private int difficulty;
+    private string? eventtrackingid;
+    private string[] staff = [];
+    private int[] staffenergyrequired = [];
+    private string[] staffskillrequired = [];
+    private int[] staffskilllevelrequired = [];
+
+    public string? Eventid { get => eventid; set => eventid = value; }
+    public string? Departmentid { get => departmentid; set => departmentid = value; }
+    public float Releasetime { get => releasetime; set => releasetime = value; }
+    public int Orderid { get => orderid; set => orderid = value; }
+    public string? Entryid { get => entryid; set => entryid = value; }
+    public string? Missiontitle { get => missiontitle; set => missiontitle = value; }
+    public string? Missiondescription { get => missiondescription; set => missiondescription = value; }
+    public string? Successsubtitle { get => successsubtitle; set => successsubtitle = value; }
+    public string? Successdescription { get => successdescription; set => successdescription = value; }
+    public string? Successtitle { get => successtitle; set => successtitle = value; }
+    public string[] Missionrewardtype { get => missionrewardtype; set => missionrewardtype = value; }
+    public string[] Missionrewardamount { get => missionrewardamount; set => missionrewardamount = value; }
+    public ObjectiveFamily OBJECTIVEFAMILY { get => objectivefamily; set => objectivefamily = value; }
+    public string? Objectiveid { get => objectiveid; set => objectiveid = value; }
+    public ObjectiveAmountType OBJECTIVEAMOUNTTYPE { get => objectiveamounttype; set => objectiveamounttype = value; }
+    public ObjectiveAmountDirection OBJECTIVEAMOUNTDIRECTION { get => objectiveamountdirection; set => objectiveamountdirection = value; }
+    public int Objectiveamount { get => objectiveamount; set => objectiveamount = value; }
+    public string? Conditionid { get => conditionid; set => conditionid = value; }
+    public string? Missiongraphic { get => missiongraphic; set => missiongraphic = value; }
+    public int Difficulty { get => difficulty; set => difficulty = value; }
+    public string? Eventtrackingid { get => eventtrackingid; set => eventtrackingid = value; }
+    public string[] Staff { get => staff; set => staff = value; }
+    public int[] Staffenergyrequired { get => staffenergyrequired; set => staffenergyrequired = value; }
+    public string[] Staffskillrequired { get => staffskillrequired; set => staffskillrequired = value; }
+    public int[] Staffskilllevelrequired { get => staffskilllevelrequired; set => staffskilllevelrequired = value; }
+}

@@ -1,0 +1,43 @@
+/// <summary>One hospital of the world map.</summary>
+public sealed class HospitalDataEntry
+{
+    private string? hospitalid;
+    private string? namelocalizedkey;
+    private string? desclocalizedkey;
+    private string? hospitalworldmapimage;
+    private bool iseventhospital;
+    private string? eventid;
+    private bool enabled;
+    private string? iconassetname;
+    private string? iconassetbundle;
+    private string[] stafftoassign = [];
+    private int[] deptroomtouse = [];
+    private int[] constructionremainingtime = [];
+    private string[] departmenttypename = [];
+    private int leveltounlock;
+    private string? defaultskinid;
+    private string? missiontounlock;
+    private int historicorder;
+    private string[] narrativeids = [];
+    private int[] defaultdimensions = [];
+
+    public string? Hospitalid { get => hospitalid; set => hospitalid = value; }
+    public string? Namelocalizedkey { get => namelocalizedkey; set => namelocalizedkey = value; }
+    public string? Desclocalizedkey { get => desclocalizedkey; set => desclocalizedkey = value; }
+    public string? Hospitalworldmapimage { get => hospitalworldmapimage; set => hospitalworldmapimage = value; }
+    public bool Iseventhospital { get => iseventhospital; set => iseventhospital = value; }
+    public string? Eventid { get => eventid; set => eventid = value; }
+    public bool Enabled { get => enabled; set => enabled = value; }
+    public string? Iconassetname { get => iconassetname; set => iconassetname = value; }
+    public string? Iconassetbundle { get => iconassetbundle; set => iconassetbundle = value; }
+    public string[] Stafftoassign { get => stafftoassign; set => stafftoassign = value; }
+    public int[] Deptroomtouse { get => deptroomtouse; set => deptroomtouse = value; }
+    public int[] Constructionremainingtime { get => constructionremainingtime; set => constructionremainingtime = value; }
+    public string[] Departmenttypename { get => departmenttypename; set => departmenttypename = value; }
+    public int Leveltounlock { get => leveltounlock; set => leveltounlock = value; }
+    public string? Defaultskinid { get => defaultskinid; set => defaultskinid = value; }
+    public string? Missiontounlock { get => missiontounlock; set => missiontounlock = value; }
+    public int Historicorder { get => historicorder; set => historicorder = value; }
+    public string[] Narrativeids { get => narrativeids; set => narrativeids = value; }
+    public int[] Defaultdimensions { get => defaultdimensions; set => defaultdimensions = value; }
+}

@@ -1,0 +1,11 @@
+/// <summary>An episode-piece reward.</summary>
+public sealed class MovieEpisodesRewardsEntry
+{
+    private string? rewardinstanceid;
+    private string? movieepisodeid;
+    private int totalepisodepiecescollected;
+
+    public string? Rewardinstanceid { get => rewardinstanceid; set => rewardinstanceid = value; }
+    public string? Movieepisodeid { get => movieepisodeid; set => movieepisodeid = value; }
+    public int Totalepisodepiecescollected { get => totalepisodepiecescollected; set => totalepisodepiecescollected = value; }
+}

@@ -1,0 +1,15 @@
+/// <summary>One player rank.</summary>
+public sealed class PlayerRankEntry
+{
+    private int rankid;
+    private int ranklevelrequirement;
+    private string? ranknamekey;
+    private string? rankassetpath;
+    private string? rankbigassetpath;
+
+    public int Rankid { get => rankid; set => rankid = value; }
+    public int Ranklevelrequirement { get => ranklevelrequirement; set => ranklevelrequirement = value; }
+    public string? Ranknamekey { get => ranknamekey; set => ranknamekey = value; }
+    public string? Rankassetpath { get => rankassetpath; set => rankassetpath = value; }
+    public string? Rankbigassetpath { get => rankbigassetpath; set => rankbigassetpath = value; }
+}

@@ -1,0 +1,9 @@
+/// <summary>The positive-login shop offer.</summary>
+public sealed class PositiveLoginShopData
+{
+    private float refillDiscount;
+    private List<string> hcPackagesIds = [];
+
+    public float RefillDiscount { get => refillDiscount; set => refillDiscount = value; }
+    public List<string> HcPackagesIds { get => hcPackagesIds; set => hcPackagesIds = value; }
+}

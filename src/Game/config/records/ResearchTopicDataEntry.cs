@@ -1,0 +1,23 @@
+/// <summary>A research topic (one tree).</summary>
+public sealed class ResearchTopicDataEntry
+{
+    private string? entryid;
+    private string? title;
+    private int playerlevelunlock;
+    private string[] departmenttypeunlock = [];
+    private int[] departmentlevelunlock = [];
+    private string? rootnodeid;
+    private string[] endnodeids = [];
+    private string[] rewardtypes = [];
+    private string[] rewardamounts = [];
+
+    public string? Entryid { get => entryid; set => entryid = value; }
+    public string? Title { get => title; set => title = value; }
+    public int Playerlevelunlock { get => playerlevelunlock; set => playerlevelunlock = value; }
+    public string[] Departmenttypeunlock { get => departmenttypeunlock; set => departmenttypeunlock = value; }
+    public int[] Departmentlevelunlock { get => departmentlevelunlock; set => departmentlevelunlock = value; }
+    public string? Rootnodeid { get => rootnodeid; set => rootnodeid = value; }
+    public string[] Endnodeids { get => endnodeids; set => endnodeids = value; }
+    public string[] Rewardtypes { get => rewardtypes; set => rewardtypes = value; }
+    public string[] Rewardamounts { get => rewardamounts; set => rewardamounts = value; }
+}

@@ -1,0 +1,13 @@
+/// <summary>A reward made of several items.</summary>
+public sealed class RewardInstancesEntry
+{
+    private string? rewardid;
+    private string[] itemidarray = [];
+    private string[] itemtypeenumarray = [];
+    private int[] amountarray = [];
+
+    public string? Rewardid { get => rewardid; set => rewardid = value; }
+    public string[] Itemidarray { get => itemidarray; set => itemidarray = value; }
+    public string[] Itemtypeenumarray { get => itemtypeenumarray; set => itemtypeenumarray = value; }
+    public int[] Amountarray { get => amountarray; set => amountarray = value; }
+}

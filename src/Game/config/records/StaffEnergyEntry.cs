@@ -1,0 +1,9 @@
+/// <summary>A staff-energy tunable.</summary>
+public sealed class StaffEnergyEntry
+{
+    private string? energyconfigurationid;
+    private float energyconfigurationamount;
+
+    public string? Energyconfigurationid { get => energyconfigurationid; set => energyconfigurationid = value; }
+    public float Energyconfigurationamount { get => energyconfigurationamount; set => energyconfigurationamount = value; }
+}

@@ -1,0 +1,11 @@
+/// <summary>Cost of moving one staff member of a rank to another hospital.</summary>
+public sealed class StaffTransferCostEntry
+{
+    private StaffRank staffrank;
+    private int softcurrencycost;
+    private int timeperstaff;
+
+    public StaffRank STAFFRANK { get => staffrank; set => staffrank = value; }
+    public int Softcurrencycost { get => softcurrencycost; set => softcurrencycost = value; }
+    public int Timeperstaff { get => timeperstaff; set => timeperstaff = value; }
+}

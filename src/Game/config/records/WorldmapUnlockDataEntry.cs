@@ -1,0 +1,9 @@
+/// <summary>When the world map unlocks.</summary>
+public sealed class WorldmapUnlockDataEntry
+{
+    private int leveltounlock;
+    private string? missiontounlock;
+
+    public int Leveltounlock { get => leveltounlock; set => leveltounlock = value; }
+    public string? Missiontounlock { get => missiontounlock; set => missiontounlock = value; }
+}

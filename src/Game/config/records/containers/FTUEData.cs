@@ -1,0 +1,5 @@
+/// <summary>Container asset "FTUEData", one list per sheet. Read from the "basicconfiguration" bundle.</summary>
+public sealed class FTUEData
+{
+    public List<FTUEDataEntry> FTUEDataEntries = [];
+}

@@ -1,0 +1,7 @@
+/// <summary>Container asset "GeneralData", one list per sheet. Not loaded: its tables reach the game through the live configuration.</summary>
+public sealed class GeneralData
+{
+    public List<GeneralDataEntry> GeneralDataEntries = [];
+    public List<HospitalLogoDataEntry> HospitalLogoDataEntries = [];
+    public List<DifficultyDataEntry> DifficultyDataEntries = [];
+}

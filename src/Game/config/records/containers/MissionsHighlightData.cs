@@ -1,0 +1,5 @@
+/// <summary>Container asset "MissionsHighlightData", one list per sheet. Read from the "basicconfiguration" bundle.</summary>
+public sealed class MissionsHighlightData
+{
+    public List<MissionsHighlightDataEntry> MissionsHighlightDataEntries = [];
+}

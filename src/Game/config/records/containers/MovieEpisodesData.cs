@@ -1,0 +1,7 @@
+/// <summary>Container asset "MovieEpisodesData", one list per sheet. Read from the "basicconfiguration" bundle.</summary>
+public sealed class MovieEpisodesData
+{
+    public List<MovieEpisodesDataEntry> MovieEpisodesDataEntries = [];
+    public List<MovieEpisodeSnippetsDataEntry> MovieEpisodeSnippetsDataEntries = [];
+    public List<MovieEpisodesRewardsEntry> MovieEpisodesRewardsEntries = [];
+}

@@ -1,0 +1,5 @@
+/// <summary>Container asset "SecondaryMissionsConfigData", one list per sheet. Read from the "basicconfiguration" bundle.</summary>
+public sealed class SecondaryMissionsConfigData
+{
+    public List<SecondaryMissionConfigEntry> SecondaryMissionConfigEntries = [];
+}

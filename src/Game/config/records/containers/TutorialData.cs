@@ -1,0 +1,6 @@
+/// <summary>Container asset "TutorialData", one list per sheet. Read from the "basicconfiguration" bundle.</summary>
+public sealed class TutorialData
+{
+    public List<TutorialDataEntry> TutorialDataEntries = [];
+    public List<GodBoxDataEntry> GodBoxDataEntries = [];
+}

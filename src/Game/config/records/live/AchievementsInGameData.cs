@@ -1,0 +1,8 @@
+namespace JSONGameData;
+
+/// <summary>Section "achievementsInGameData" of the live configuration's game data.</summary>
+public sealed class AchievementsInGameData
+{
+    public List<global::AchievementsInGameEntry> achievementsInGameEntriesData = [];
+    public List<global::AchievementsInGameIconsEntry> achievementsInGameIconsData = [];
+}

@@ -1,0 +1,7 @@
+namespace JSONGameData;
+
+/// <summary>Section "hrData" of the live configuration's game data.</summary>
+public sealed class HRData
+{
+    public List<global::HRGeneralDataEntry> hrGeneralData = [];
+}

@@ -1,0 +1,7 @@
+namespace JSONGameData;
+
+/// <summary>Section "splashScreensData" of the live configuration's game data.</summary>
+public sealed class SplashScreensData
+{
+    public List<global::SplashScreensEntry> splashScreensData = [];
+}

@@ -1,0 +1,7 @@
+namespace JSONGameData;
+
+/// <summary>Section "staffData" of the live configuration's game data.</summary>
+public sealed class StaffData
+{
+    public List<global::StaffTransferCostEntry> staffTransferCostEntriesData = [];
+}

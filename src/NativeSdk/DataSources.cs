@@ -1,0 +1,19 @@
+namespace NativeSdk;
+
+/// <summary>Serves the SDK catalogue (currencies, items, bundles, gachas, shop) as the game-data JSON.</summary>
+public interface IGameDataSource
+{
+    string GameDataJson();
+}
+
+/// <summary>Serves the player's wallet, inventory and mission progress as the JSON texts of the user data.</summary>
+public interface IPlayerDataSource
+{
+    string? WalletJson();
+
+    string? InventoryJson();
+
+    string? ContainersJson();
+
+    string? MissionsJson();
+}

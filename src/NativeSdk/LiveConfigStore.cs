@@ -1,0 +1,132 @@
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace NativeSdk;
+
+/// <summary>
+/// The live configuration per SDK key, assembled from content/live/&lt;key&gt;/: config.json gives the top-level
+/// values, GameData/&lt;section&gt;.json the sections of "GameData", every other JSON file the member named after it.
+/// A key inherits each file it lacks from "prod". A prebuilt content/live/&lt;key&gt;.json is used when the key has
+/// no folder. Failures are reported as texts, never thrown.
+/// </summary>
+public sealed partial class LiveConfigStore
+{
+    public const string BaseKey = "prod";
+    public const string GameDataSection = "GameData";
+    private const string TopLevelFile = "config.json";
+
+    private readonly string? liveFolder;
+
+    public LiveConfigStore(string? contentPath) =>
+        liveFolder = contentPath is null ? null : Path.Combine(contentPath, "live");
+
+    /// <summary>Keys that have a folder or a prebuilt file.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            if (liveFolder is null || !Directory.Exists(liveFolder)) return Array.Empty<string>();
+            var keys = new SortedSet<string>(StringComparer.Ordinal);
+            foreach (var dir in Directory.GetDirectories(liveFolder)) keys.Add(Path.GetFileName(dir));
+            foreach (var file in Directory.GetFiles(liveFolder, "*.json"))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                if (name != "consent") keys.Add(name);
+            }
+            return keys.Where(IsValidKey).ToArray();
+        }
+    }
+
+    /// <summary>Keys are plain names: a key never reaches outside the live folder.</summary>
+    public static bool IsValidKey(string? key) => key is not null && KeyPattern().IsMatch(key);
+
+    /// <summary>The assembled configuration of a key, or the reason it could not be made.</summary>
+    public bool TryGet(string? key, out JObject? config, out string? error)
+    {
+        config = null;
+        if (!IsValidKey(key))
+        {
+            error = $"'{key}' is not a configuration key.";
+            return false;
+        }
+        if (liveFolder is null)
+        {
+            error = "No content folder was found, so there is no live configuration.";
+            return false;
+        }
+        var folder = Path.Combine(liveFolder, key!);
+        var baseFolder = Path.Combine(liveFolder, BaseKey);
+        if (!Directory.Exists(folder))
+        {
+            var prebuilt = Path.Combine(liveFolder, key + ".json");
+            if (File.Exists(prebuilt)) return TryReadObject(prebuilt, out config, out error);
+            error = $"No live configuration for key '{key}' ({folder} does not exist).";
+            return false;
+        }
+
+        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var source in new[] { baseFolder, folder })
+        {
+            if (!Directory.Exists(source)) continue;
+            foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
+                files[Path.GetRelativePath(source, file).Replace('\\', '/')] = file;
+        }
+
+        var result = new JObject();
+        if (files.TryGetValue(TopLevelFile, out var top))
+        {
+            if (!TryReadObject(top, out var values, out error)) return false;
+            foreach (var property in values!.Properties()) result[property.Name] = property.Value;
+        }
+        var gameData = new JObject();
+        foreach (var (relative, path) in files)
+        {
+            if (relative == TopLevelFile) continue;
+            if (!TryRead(path, out var value, out error)) return false;
+            var parts = relative.Split('/');
+            var name = Path.GetFileNameWithoutExtension(relative);
+            if (parts.Length == 2 && parts[0] == GameDataSection) gameData[name] = value;
+            else if (parts.Length == 1) result[name] = value;
+        }
+        if (gameData.Count > 0 || files.Keys.Any(k => k.StartsWith(GameDataSection + "/", StringComparison.Ordinal)))
+            result[GameDataSection] = gameData;
+        config = result;
+        error = null;
+        return true;
+    }
+
+    private static bool TryReadObject(string path, out JObject? value, out string? error)
+    {
+        value = null;
+        if (!TryRead(path, out var token, out error)) return false;
+        if (token is JObject obj)
+        {
+            value = obj;
+            return true;
+        }
+        error = $"{path}: the file must hold a JSON object.";
+        return false;
+    }
+
+    private static bool TryRead(string path, out JToken? value, out string? error)
+    {
+        value = null;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path))) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal };
+            value = JToken.ReadFrom(reader);
+            if (reader.Read()) throw new JsonReaderException("Text after the end of the JSON value.");
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            error = $"{path}: {e.Message}";
+            return false;
+        }
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_-]+$")]
+    private static partial Regex KeyPattern();
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace NativeSdk;
+
+/// <summary>
+/// The local stand-in for the SDK's native part. It receives the game's named calls through the engine's native
+/// bridge, checks their argument types like the platform would, answers synchronous calls at once and sends the
+/// asynchronous answers to the SDK object a number of frames later, in request order.
+/// </summary>
+public sealed partial class NativeSdkStandIn : INativeActivity
+{
+    /// <summary>The scene object the answers are sent to.</summary>
+    public const string TargetObject = "PellorinSDK";
+
+    public const string AnalyticsFileName = "analytics.jsonl";
+    public const string PrivateStateFileName = "sdk-private-game-state.txt";
+    public const string PublicStateFileName = "sdk-public-game-state.txt";
+    public const string ConsentFileName = "sdk-consent.json";
+    public const string UserFileName = "sdk-user.json";
+
+    private readonly EngineRuntime runtime;
+    private readonly Dictionary<string, (string[] Signatures, Func<NativeCall, string?> Handler)> methods = new(StringComparer.Ordinal);
+    private readonly List<(int DueFrame, RecordedAnswer Answer)> pending = new();
+    private readonly object gate = new();
+    private int frame;
+
+    private NativeSdkStandIn(EngineRuntime runtime, StandInOptions options)
+    {
+        this.runtime = runtime;
+        Options = options;
+        DataPath = Path.GetFullPath(options.DataPath ?? runtime.DataPath);
+        Directory.CreateDirectory(DataPath);
+        ContentPath = options.ContentPath ?? ContentLocator.TryFind();
+        LiveConfig = new LiveConfigStore(ContentPath);
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        RegisterCore();
+    }
+
+    public StandInOptions Options { get; }
+
+    public string DataPath { get; }
+
+    public string? ContentPath { get; }
+
+    public LiveConfigStore LiveConfig { get; }
+
+    public CallRecorder Recorder { get; } = new();
+
+    /// <summary>The stand-in's random source, seeded by <see cref="StandInOptions.Seed"/>.</summary>
+    public Random Random { get; }
+
+    public string AnalyticsPath => Path.Combine(DataPath, AnalyticsFileName);
+
+    /// <summary>Frames the stand-in has seen begin; calls and answers are stamped with it.</summary>
+    public int Frame => frame;
+
+    /// <summary>Answers queued but not yet handed to the engine.</summary>
+    public int PendingAnswerCount { get { lock (gate) return pending.Count; } }
+
+    /// <summary>Creates the stand-in and makes it the runtime's current activity.</summary>
+    public static NativeSdkStandIn Attach(EngineRuntime runtime, StandInOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var standIn = new NativeSdkStandIn(runtime, options ?? new StandInOptions());
+        runtime.InputPhase += standIn.ReleaseDueAnswers;
+        runtime.Native.MessageDelivered += standIn.OnDelivered;
+        runtime.Native.Activity = standIn;
+        foreach (var feature in standIn.Options.Features) feature.Attach(standIn);
+        return standIn;
+    }
+
+    /// <summary>Detaches from the runtime; answers not yet released are dropped.</summary>
+    public void Detach()
+    {
+        runtime.InputPhase -= ReleaseDueAnswers;
+        runtime.Native.MessageDelivered -= OnDelivered;
+        if (runtime.Native.Activity == this) runtime.Native.Activity = null;
+        lock (gate) pending.Clear();
+    }
+
+    public string? Invoke(string method, IReadOnlyList<object?> args)
+    {
+        var call = new NativeCall(method, args);
+        string? result;
+        if (!TryFeature(call, out result))
+        {
+            if (!methods.TryGetValue(method, out var entry))
+                throw new MissingMethodException($"The SDK has no method '{method}'.");
+            if (!entry.Signatures.Contains(call.Signature))
+                throw new MissingMethodException($"The SDK has no method '{method}' taking ({call.Signature}); it takes {string.Join(" or ", entry.Signatures.Select(s => "(" + s + ")"))}.");
+            result = entry.Handler(call);
+        }
+        Recorder.Record(new RecordedCall(frame, method, args.ToArray(), result));
+        return result;
+    }
+
+    /// <summary>Whether the stand-in answers this method (the core or a feature).</summary>
+    public bool Knows(string method) => methods.ContainsKey(method);
+
+    /// <summary>Queues an answer to the SDK object; it is delivered after the configured latency.</summary>
+    public void Answer(string method, string? payload)
+    {
+        var answer = new RecordedAnswer(frame, TargetObject, method, payload);
+        Recorder.Record(answer);
+        var latency = Math.Max(1, Options.LatencyFrames);
+        lock (gate) pending.Add((frame + latency, answer));
+    }
+
+    /// <summary>The error injected for a method; it stays in force until removed from the options.</summary>
+    public SdkError? InjectedError(string method) => Options.ErrorInjections.TryGetValue(method, out var error) ? error : null;
+
+    /// <summary>Sends the error answer of a call: the injected error when there is one, else the given one.</summary>
+    public void AnswerError(string message, string method, SdkError error, string? reason = null) =>
+        Answer(message, (InjectedError(method) ?? error).ToJson(method, reason));
+
+    /// <summary>Registers (or replaces) the handler of a native method with its accepted argument signatures.</summary>
+    public void Register(string method, string[] signatures, Func<NativeCall, string?> handler) =>
+        methods[method] = (signatures, handler);
+
+    private bool TryFeature(NativeCall call, out string? result)
+    {
+        foreach (var feature in Options.Features)
+            if (feature.TryInvoke(call.Method, call, out result)) return true;
+        result = null;
+        return false;
+    }
+
+    // Runs at the start of every frame, before the engine delivers queued messages, so an answer due now
+    // arrives in this frame.
+    private void ReleaseDueAnswers()
+    {
+        List<RecordedAnswer> due;
+        frame++;
+        lock (gate)
+        {
+            // Answers leave in the order they were queued; one not yet due holds back those behind it.
+            var count = 0;
+            while (count < pending.Count && pending[count].DueFrame <= frame) count++;
+            due = pending.Take(count).Select(p => p.Answer).ToList();
+            pending.RemoveRange(0, count);
+        }
+        foreach (var answer in due) runtime.Native.SendMessage(answer.Target, answer.Method, answer.Payload);
+    }
+
+    private void OnDelivered(NativeMessage message, bool delivered)
+    {
+        var answer = Recorder.Answers.FirstOrDefault(a => a.DeliveredFrame is null && a.Method == message.Method && a.Payload == message.Payload);
+        if (answer is null) return;
+        answer.DeliveredFrame = frame;
+        answer.Delivered = delivered;
+    }
+
+    internal void Warn(string text) => runtime.Log.Warning("[SDK stand-in] " + text);
+
+    internal static string Compact(JToken token) => token.ToString(Formatting.None);
+
+    internal DateTime ServerUtcNow => (Options.UtcNow?.Invoke() ?? DateTime.UtcNow) + Options.TimeOffset;
+
+    internal static string Invariant(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

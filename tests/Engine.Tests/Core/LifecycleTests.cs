@@ -1,0 +1,198 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+/// <summary>Records every hook call into a shared journal.</summary>
+public class Probe : Behaviour
+{
+    public static readonly List<string> Journal = new();
+    public string Label = "";
+
+    private void Note(string hook) => Journal.Add($"{Label}.{hook}");
+
+    protected internal override void Awake() => Note("Awake");
+    protected internal override void OnEnable() => Note("OnEnable");
+    protected internal override void Start() => Note("Start");
+    protected internal override void Update() => Note("Update");
+    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected internal override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDestroy() => Note("OnDestroy");
+}
+
+public class LifecycleTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public LifecycleTests() => Probe.Journal.Clear();
+
+    public void Dispose() => host.Dispose();
+
+    private static Probe AddProbe(SceneObject obj, string label)
+    {
+        var probe = obj.AddComponent<Probe>();
+        probe.Label = label;
+        return probe;
+    }
+
+    [Fact]
+    public void Scene_load_wakes_everything_before_any_start_and_single_load_tears_down_the_old_scene()
+    {
+        host.Runtime.SceneCatalog.Register("A", _ =>
+        {
+            var root = new SceneObject("RootA");
+            AddProbe(root, "a1");
+            AddProbe(new SceneObject("Child", root), "a2");
+        });
+        host.Runtime.SceneCatalog.Register("B", _ => AddProbe(new SceneObject("RootB"), "b"));
+
+        host.Boot("A");
+        Assert.Equal(new[] { "a1.Awake", "a1.OnEnable", "a2.Awake", "a2.OnEnable", "a1.Start", "a2.Start", "a1.Update", "a2.Update", "a1.LateUpdate", "a2.LateUpdate" }, Probe.Journal);
+
+        Probe.Journal.Clear();
+        var load = Scenes.LoadAsync("B");
+        host.StepUntil(() => load.IsDone);
+        Assert.Equal(new[] { "a1.OnDisable", "a2.OnDisable", "a1.OnDestroy", "a2.OnDestroy", "b.Awake", "b.OnEnable" },
+            Probe.Journal.Where(e => !e.EndsWith("Update")));
+        host.Step();
+        Assert.Contains("b.Start", Probe.Journal);
+        Assert.Null(host.Find("RootA"));
+    }
+
+    [Fact]
+    public void Awake_waits_for_activation_and_start_comes_before_the_first_update_only()
+    {
+        host.Runtime.SceneCatalog.Register("S", _ =>
+        {
+            var hidden = new SceneObject("Hidden");
+            hidden.SetActive(false);
+            AddProbe(hidden, "h");
+        });
+        host.Boot("S");
+        Assert.Empty(Probe.Journal);
+
+        host.Find("Hidden")!.SetActive(true);
+        Assert.Equal(new[] { "h.Awake", "h.OnEnable" }, Probe.Journal);
+        host.Step(2);
+        Assert.Equal(1, Probe.Journal.Count(e => e == "h.Start"));
+        Assert.Equal(2, Probe.Journal.Count(e => e == "h.Update"));
+
+        Probe.Journal.Clear();
+        host.Find("Hidden")!.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { "h.OnDisable" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_the_reference_then_tests_absent()
+    {
+        host.Runtime.SceneCatalog.Register("S", _ => { });
+        host.Boot("S");
+        var obj = new SceneObject("Doomed");
+        var probe = AddProbe(obj, "d");
+        var child = new SceneObject("Kid", obj);
+
+        EngineObject.Destroy(obj);
+        Assert.True(obj.IsAlive());
+        Assert.True(probe);
+        host.Step();
+
+        Assert.False(obj.IsAlive());
+        Assert.False(probe);
+        Assert.False(child);
+        Assert.True(Probe.Journal.IndexOf("d.OnDisable") < Probe.Journal.IndexOf("d.OnDestroy"));
+        Assert.Empty(host.Runtime.ActiveScene.GetRootObjects());
+        Assert.Null(obj.GetComponent<Probe>());
+    }
+
+    [Fact]
+    public void Destroying_a_component_leaves_its_object_alive()
+    {
+        host.Runtime.SceneCatalog.Register("S", _ => { });
+        host.Boot("S");
+        var obj = new SceneObject("Keep");
+        var probe = AddProbe(obj, "p");
+        EngineObject.Destroy(probe);
+        host.Step();
+        Assert.True(obj);
+        Assert.False(probe);
+        Assert.Null(obj.GetComponent<Probe>());
+        Assert.Contains("p.OnDestroy", Probe.Journal);
+    }
+
+    [Fact]
+    public void Objects_kept_across_loads_survive_a_single_load_and_are_still_found()
+    {
+        host.Runtime.SceneCatalog.Register("A", _ =>
+        {
+            var manager = new SceneObject("Managers");
+            AddProbe(manager, "m");
+            manager.KeepAcrossLoads();
+        });
+        host.Runtime.SceneCatalog.Register("B", _ => new SceneObject("Other"));
+        host.Boot("A");
+        var load = Scenes.LoadAsync("B");
+        host.StepUntil(() => load.IsDone);
+
+        Assert.NotNull(host.Find("Managers"));
+        Assert.DoesNotContain("m.OnDestroy", Probe.Journal);
+        Assert.NotNull(Scenes.FindFirstActive<Probe>());
+    }
+
+    [Fact]
+    public void Find_first_active_skips_inactive_and_destroyed_objects_and_follows_load_order()
+    {
+        host.Runtime.SceneCatalog.Register("A", _ =>
+        {
+            var inactive = new SceneObject("Inactive");
+            AddProbe(inactive, "inactive");
+            inactive.SetActive(false);
+            AddProbe(new SceneObject("First"), "first");
+            AddProbe(new SceneObject("Second"), "second");
+        });
+        host.Boot("A");
+        Assert.Equal("first", Scenes.FindFirstActive<Probe>()!.Label);
+
+        EngineObject.Destroy(host.Find("First"));
+        host.Step();
+        Assert.Equal("second", Scenes.FindFirstActive<Probe>()!.Label);
+        Assert.Single(Scenes.FindAllActive<Probe>());
+    }
+
+    [Fact]
+    public void Shutting_down_destroys_every_object_so_kept_references_test_absent()
+    {
+        host.Runtime.SceneCatalog.Register("S", _ =>
+        {
+            AddProbe(new SceneObject("Plain"), "plain");
+            new SceneObject("Kept").KeepAcrossLoads();
+        });
+        host.Boot("S");
+        var plain = host.Find("Plain")!;
+        var kept = host.Find("Kept")!;
+        host.Runtime.Shutdown();
+        Assert.False(plain);
+        Assert.False(kept);
+        Assert.Contains("plain.OnDestroy", Probe.Journal);
+    }
+
+    [Fact]
+    public void Exceptions_in_hooks_are_reported_without_stopping_other_behaviours()
+    {
+        host.Runtime.SceneCatalog.Register("S", _ =>
+        {
+            new SceneObject("Bad").AddComponent<Thrower>();
+            AddProbe(new SceneObject("Good"), "g");
+        });
+        host.FailOnException = false;
+        host.Boot("S");
+        host.Step();
+        Assert.NotEmpty(host.Runtime.Exceptions);
+        Assert.Equal(2, Probe.Journal.Count(e => e == "g.Update"));
+        Assert.Contains("Unhandled exception", File.ReadAllText(host.Runtime.Log.FilePath));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}

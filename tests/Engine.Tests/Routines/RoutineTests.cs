@@ -1,0 +1,170 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests.Routines;
+
+public class RoutineTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> log = new();
+    private readonly Runner runner;
+
+    public RoutineTests()
+    {
+        host.Runtime.SceneCatalog.Register("S", _ => new SceneObject("Runner").AddComponent<Runner>());
+        host.Boot("S");
+        runner = host.Get<Runner>("Runner");
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class Runner : Behaviour
+    {
+    }
+
+    private IEnumerator Steps(object? wait, string name)
+    {
+        log.Add($"{name}:start@{FrameTime.FrameCount}");
+        yield return wait;
+        log.Add($"{name}:resumed@{FrameTime.FrameCount}");
+    }
+
+    [Fact]
+    public void The_first_step_runs_inside_the_start_call_and_null_resumes_next_frame()
+    {
+        var frame = FrameTime.FrameCount;
+        runner.StartRoutine(Steps(null, "r"));
+        Assert.Equal(new[] { $"r:start@{frame}" }, log);
+        host.Step();
+        Assert.Equal($"r:resumed@{frame + 1}", log[1]);
+    }
+
+    [Fact]
+    public void Seconds_waits_follow_scaled_time_and_real_waits_ignore_the_scale()
+    {
+        FrameTime.TimeScale = 0f;
+        var scaled = runner.StartRoutine(Steps(new WaitSeconds(0.5f), "scaled"));
+        var real = runner.StartRoutine(Steps(new WaitRealSeconds(0.5f), "real"));
+        host.Step(40);
+        Assert.False(scaled.IsDone);
+        Assert.True(real.IsDone);
+        FrameTime.TimeScale = 1f;
+        host.Step(40);
+        Assert.True(scaled.IsDone);
+    }
+
+    [Fact]
+    public void Condition_nested_routine_operation_and_end_of_frame_waits_resume_when_due()
+    {
+        var flag = false;
+        var until = runner.StartRoutine(Steps(new WaitUntil(() => flag), "until"));
+        var inner = runner.StartRoutine(Steps(new WaitSeconds(0.1f), "inner"));
+        var outer = runner.StartRoutine(Steps(inner, "outer"));
+        var load = Scenes.LoadAsync("S", SceneLoadMode.Additive);
+        var waitsLoad = host.Runtime.StartRoutine(Steps(load, "load"));
+        var endOfFrame = runner.StartRoutine(Steps(WaitEndOfFrame.Instance, "eof"));
+        var frame = FrameTime.FrameCount;
+
+        host.Step();
+        Assert.True(endOfFrame.IsDone);
+        Assert.Contains($"eof:resumed@{frame + 1}", log);
+        host.Step(10);
+        Assert.False(until.IsDone);
+        Assert.True(outer.IsDone);
+        Assert.True(waitsLoad.IsDone);
+        flag = true;
+        host.Step();
+        Assert.True(until.IsDone);
+    }
+
+    [Fact]
+    public void A_nested_iterator_starts_at_once_and_the_parent_continues_when_it_ends()
+    {
+        IEnumerator Parent()
+        {
+            log.Add("parent:before");
+            yield return Steps(null, "child");
+            log.Add("parent:after");
+        }
+        runner.StartRoutine(Parent());
+        Assert.Equal(2, log.Count);
+        host.Step();
+        Assert.Equal("parent:after", log[^1]);
+    }
+
+    [Fact]
+    public void Routines_stop_with_their_host_object_but_not_when_only_the_behaviour_is_disabled()
+    {
+        var ticks = 0;
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        var routine = runner.StartRoutine(Forever());
+        runner.Enabled = false;
+        host.Step(2);
+        Assert.Equal(3, ticks);
+
+        runner.SceneObject.SetActive(false);
+        host.Step(2);
+        Assert.True(routine.IsDone);
+        Assert.Equal(3, ticks);
+
+        runner.SceneObject.SetActive(true);
+        runner.Enabled = true;
+        var second = runner.StartRoutine(Forever());
+        EngineObject.Destroy(runner.SceneObject);
+        host.Step(2);
+        Assert.True(second.IsDone);
+    }
+
+    [Fact]
+    public void A_routine_that_throws_ends_and_is_reported()
+    {
+        IEnumerator Bad()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken step");
+        }
+        host.FailOnException = false;
+        var routine = runner.StartRoutine(Bad());
+        host.Step(2);
+        Assert.True(routine.IsDone);
+        Assert.Contains(host.Runtime.Exceptions, e => e.Message == "broken step");
+    }
+
+    [Fact]
+    public void A_routine_may_start_in_awake_and_on_a_disabled_behaviour_of_an_active_object()
+    {
+        host.Runtime.SceneCatalog.Register("Starter", _ => new SceneObject("Starter").AddComponent<StartsInAwake>());
+        var load = Scenes.LoadAsync("Starter", SceneLoadMode.Additive);
+        host.StepUntil(() => load.IsDone);
+        host.Step();
+        Assert.True(host.Get<StartsInAwake>("Starter").Ticks >= 2);
+
+        runner.Enabled = false;
+        Assert.False(runner.StartRoutine(Steps(null, "disabled")).IsDone);
+        runner.SceneObject.SetActive(false);
+        Assert.Throws<InvalidOperationException>(() => runner.StartRoutine(Steps(null, "inactive")));
+    }
+
+    private sealed class StartsInAwake : Behaviour
+    {
+        public int Ticks;
+
+        protected internal override void Awake() => StartRoutine(Count());
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Engine;
+
+namespace Engine.Tests.Services;
+
+public class PreferenceTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types_and_dates_stay_texts()
+    {
+        using (var host = new HeadlessHost(folder))
+        {
+            Preferences.SetInt("level", 7);
+            Preferences.SetFloat("volume", 0.25f);
+            Preferences.SetString("localSave", "{\"when\":\"2026-12-27T10:00:00Z\"}");
+            Preferences.SetString("date", "2026-12-27T10:00:00Z");
+        }
+        using (var host = new HeadlessHost(folder))
+        {
+            Assert.Equal(7, Preferences.GetInt("level"));
+            Assert.Equal(0.25f, Preferences.GetFloat("volume"));
+            Assert.Equal("2026-12-27T10:00:00Z", Preferences.GetString("date"));
+            Assert.Contains("2026-12-27T10:00:00Z", Preferences.GetString("localSave"));
+            Assert.Equal("fallback", Preferences.GetString("level", "fallback"));
+            Preferences.DeleteKey("level");
+            Assert.False(Preferences.HasKey("level"));
+        }
+    }
+
+    [Fact]
+    public void An_interrupted_write_never_replaces_the_good_file()
+    {
+        using (var host = new HeadlessHost(folder))
+        {
+            Preferences.SetString("localSave", "good");
+            Preferences.Save();
+        }
+        var file = Path.Combine(folder, "preferences.json");
+        File.WriteAllText(file + ".tmp", "{\"localSave\":\"trunc");
+
+        using var again = new HeadlessHost(folder);
+        Assert.Equal("good", Preferences.GetString("localSave"));
+    }
+
+    [Fact]
+    public void A_corrupt_file_is_kept_aside_and_reported_instead_of_overwritten()
+    {
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "preferences.json");
+        File.WriteAllText(file, "{ not json");
+        using (var host = new HeadlessHost(folder))
+        {
+            Assert.False(Preferences.HasKey("anything"));
+            Preferences.SetInt("fresh", 1);
+        }
+        var aside = Directory.GetFiles(folder, "preferences.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal("{ not json", File.ReadAllText(aside[0]));
+        Assert.Contains("not valid JSON", File.ReadAllText(Path.Combine(folder, "engine.log")));
+    }
+}
