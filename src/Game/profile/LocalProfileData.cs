@@ -62,12 +62,12 @@ public sealed partial class LocalProfileData
     public int SecondaryMissionsCompleted { get; set; }
     public Dictionary<string, int> MainNarrativeThreadByHospital { get; set; } = new();
     public int GrindSurgeryDifficultyLevel { get; set; }
-    public IntDictionary VideoAdsCurrentWatchedAmountByHospital { get; set; } = new();
-    public LongDictionary VideoAdsWatchedStartLapseTicksByHospital { get; set; } = new();
-    public DateTimeDictionary VideoAdsCooldownEndingByHospital { get; set; } = new();
-    public LongDictionary BillboardAdsStartLapseTicksHospitalByHospital { get; set; } = new();
-    public IntDictionary BillboardVideoAdsCurrentWatchedAmountByHospital { get; set; } = new();
-    public DateTimeDictionary BillboardVideoAdsCooldownEndingByHospital { get; set; } = new();
+    public Constants.IntDictionary VideoAdsCurrentWatchedAmountByHospital { get; set; } = new();
+    public Constants.LongDictionary VideoAdsWatchedStartLapseTicksByHospital { get; set; } = new();
+    public Constants.DateTimeDictionary VideoAdsCooldownEndingByHospital { get; set; } = new();
+    public Constants.LongDictionary BillboardAdsStartLapseTicksHospitalByHospital { get; set; } = new();
+    public Constants.IntDictionary BillboardVideoAdsCurrentWatchedAmountByHospital { get; set; } = new();
+    public Constants.DateTimeDictionary BillboardVideoAdsCooldownEndingByHospital { get; set; } = new();
     public long BreakRoomAdsStartLapseTicks { get; set; }
     public int BreakRoomAdsCurrentWatchedAmount { get; set; }
     public DateTime BreakRoomAdsCooldownEnding { get; set; }

@@ -140,7 +140,7 @@ public sealed class ProfileJsonTests : IDisposable
     {
         const string text = """{"VideoAdsCurrentWatchedAmountByHospital":{"A":2},"HospitalsOwned":null,"PlayerName":null}""";
         Assert.True(ProfileJson.TryParseProfile(text, out var read, out _));
-        Assert.IsType<IntDictionary>(read!.VideoAdsCurrentWatchedAmountByHospital);
+        Assert.IsType<Constants.IntDictionary>(read!.VideoAdsCurrentWatchedAmountByHospital);
         Assert.Equal(0, read.VideoAdsCurrentWatchedAmountByHospital["missing"]);
         Assert.NotNull(read.HospitalsOwned);
         Assert.Equal("", read.PlayerName);

@@ -48,17 +48,17 @@ internal static class GlobalMigration
         }
 
         if (p.VideoAdsCurrentWatchedAmountByHospital is not { Count: > 0 })
-            p.VideoAdsCurrentWatchedAmountByHospital = new IntDictionary { [defaultId] = p.VideoAdsCurrentWatchedAmount };
+            p.VideoAdsCurrentWatchedAmountByHospital = new Constants.IntDictionary { [defaultId] = p.VideoAdsCurrentWatchedAmount };
         if (p.VideoAdsWatchedStartLapseTicksByHospital is not { Count: > 0 })
-            p.VideoAdsWatchedStartLapseTicksByHospital = new LongDictionary { [defaultId] = p.VideoAdsWatchedStartLapseTicks };
+            p.VideoAdsWatchedStartLapseTicksByHospital = new Constants.LongDictionary { [defaultId] = p.VideoAdsWatchedStartLapseTicks };
         if (p.VideoAdsCooldownEndingByHospital is not { Count: > 0 })
-            p.VideoAdsCooldownEndingByHospital = new DateTimeDictionary { [defaultId] = default };
+            p.VideoAdsCooldownEndingByHospital = new Constants.DateTimeDictionary { [defaultId] = default };
         if (p.BillboardAdsStartLapseTicksHospitalByHospital is not { Count: > 0 })
-            p.BillboardAdsStartLapseTicksHospitalByHospital = new LongDictionary { [defaultId] = p.BillboardAdsStartLapseTicks };
+            p.BillboardAdsStartLapseTicksHospitalByHospital = new Constants.LongDictionary { [defaultId] = p.BillboardAdsStartLapseTicks };
         if (p.BillboardVideoAdsCurrentWatchedAmountByHospital is not { Count: > 0 })
-            p.BillboardVideoAdsCurrentWatchedAmountByHospital = new IntDictionary { [defaultId] = p.BillboardVideoAdsCurrentWatchedAmount };
+            p.BillboardVideoAdsCurrentWatchedAmountByHospital = new Constants.IntDictionary { [defaultId] = p.BillboardVideoAdsCurrentWatchedAmount };
         if (p.BillboardVideoAdsCooldownEndingByHospital is not { Count: > 0 })
-            p.BillboardVideoAdsCooldownEndingByHospital = new DateTimeDictionary { [defaultId] = p.BillboardVideoAdsCooldownEnding };
+            p.BillboardVideoAdsCooldownEndingByHospital = new Constants.DateTimeDictionary { [defaultId] = p.BillboardVideoAdsCooldownEnding };
 
         foreach (var hospital in config.Hospitals)
         {
