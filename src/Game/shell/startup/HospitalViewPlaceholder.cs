@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>The scene model of the hospital view; created without arguments when a screen opens the hospital.</summary>
+public class HospitalMainViewModel : SceneModel
+{
+    public bool ShowEpisodeCollectionOnLoad;
+
+    public HospitalMainViewModel() : base(SceneIndexEnum.HospitalMainView) { }
+}
+
+/// <summary>
+/// The hospital view until the hospital scene lands: the active hospital's name and the wallet balances read
+/// from the profile and the live-ops collections, refreshed while shown. The back key offers to leave the game.
+/// </summary>
+public sealed class HospitalViewPlaceholderController : SceneController
+{
+    public Label? _hospitalNameLabel;
+    public Label? _balancesLabel;
+    private float refresh;
+
+    public string HospitalName => _hospitalNameLabel?.Text ?? "";
+
+    public string Balances => _balancesLabel?.Text ?? "";
+
+    /// <summary>The id of the hospital the player looks at: the one opened last.</summary>
+    public static string? ActiveHospitalId() => ProfileManager.Instance?.LocalProfileData.LatestHospitalOpened;
+
+    /// <summary>The display name of the active hospital: the player's name for it, else its configured name.</summary>
+    public static string? ActiveHospitalDisplayName()
+    {
+        if (ProfileManager.Instance is not { } manager) return null;
+        var profile = manager.LocalProfileData;
+        var id = ActiveHospitalId();
+        var owned = profile.HospitalsOwned.FirstOrDefault(h => h.HospitalId == id);
+        if (!string.IsNullOrEmpty(owned?.HospitalName)) return owned!.HospitalName;
+        if (!string.IsNullOrEmpty(profile.HospitalName)) return profile.HospitalName;
+        if (id is not null && DataManager.Instance?.HospitalEntriesData.TryGetValue(id, out var row) == true && row.Namelocalizedkey is { } key)
+            return LocalizedText.Get(key);
+        return id;
+    }
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        _sceneModel = model ?? new HospitalMainViewModel();
+        Refresh();
+        _isInitialized = true;
+        yield break;
+    }
+
+    public override void SceneShown()
+    {
+        // The first view of a run is a good point to keep the profile: a second start resumes it.
+        ProfileManager.Instance?.SaveProfile(false);
+    }
+
+    public override void OnBackTransition() => InitializationManager.DisplayExitGamePopUp();
+
+    protected override void Update()
+    {
+        refresh -= FrameTime.UnscaledDeltaTime;
+        if (refresh > 0f) return;
+        refresh = 0.5f;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (_hospitalNameLabel is not null) _hospitalNameLabel.Text = ActiveHospitalDisplayName() ?? "";
+        if (_balancesLabel is not null) _balancesLabel.Text = BalancesText();
+    }
+
+    /// <summary>One line per wallet currency: name and balance in the currency format chosen at start.</summary>
+    public static string BalancesText()
+    {
+        var currencies = KREVBridge.GameData.Currencies?.Data;
+        if (currencies is null || currencies.Count == 0) return "";
+        var culture = InitializationManager.Instance?.CultureInfo ?? CultureInfo.InvariantCulture;
+        return string.Join("\n", currencies.Select(c => (c.DisplayName is { Length: > 0 } d ? d : c.Name) + ": " + c.CurrentAmount.ToString("#,##0", culture)));
+    }
+
+    public static void Build()
+    {
+        var (root, _) = ShellUi.CanvasRoot(SceneIndexEnum.HospitalMainView.ToString(), 0);
+        var controller = root.AddComponent<HospitalViewPlaceholderController>();
+        var camera = new SceneObject("Main Camera", root) { Tag = "MainCamera" };
+        camera.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().BackgroundColor = new Color(0.2f, 0.45f, 0.3f);
+        ShellUi.Panel(root, "Background", new Color(0.85f, 0.93f, 0.88f, 1f), 0.05f, 0.05f, 0.95f, 0.95f);
+        var header = ShellUi.Panel(root, "Header", new Color(0.16f, 0.5f, 0.36f, 1f), 0.05f, 0.78f, 0.95f, 0.95f);
+        controller._hospitalNameLabel = ShellUi.Text(header.SceneObject, "HospitalName", "", 64);
+        controller._hospitalNameLabel.Color = Color.White;
+        controller._balancesLabel = ShellUi.Text(root, "Balances", "", 40, 0.1f, 0.3f, 0.9f, 0.72f);
+        controller._balancesLabel.Color = new Color(0.1f, 0.2f, 0.15f, 1f);
+        var note = ShellUi.Text(root, "Note", LocalizedText.Get("HospitalView/Placeholder"), 28, 0.1f, 0.1f, 0.9f, 0.2f);
+        note.Color = new Color(0.25f, 0.35f, 0.3f, 1f);
+    }
+}

@@ -1,0 +1,214 @@
+using System.Collections;
+using Engine;
+
+public sealed partial class InitializationManager
+{
+    public const string StoreUrl = "https://play.google.com/store/apps/details?id=com.hospital.game";
+
+    private bool _abErrorPopUpDisplayed;
+    private bool _appVersionErrorPopUpDisplayed;
+    private bool _abVersionFileNotRetrievedError;
+    private bool _showRetryPopUpDisplayed;
+    private static bool _exitPopupOpen;
+
+    /// <summary>The texts of the start-up stop shown last (title key, description), for the log and the tests.</summary>
+    public (string Key, string Detail)? LastStop { get; private set; }
+
+    public bool IsVersionOutdatedShown => _appVersionErrorPopUpDisplayed;
+
+    // Each stop of start-up says what failed and offers a retry of that step or quitting the game.
+    private IEnumerator StopWithRetry(string descriptionKey, string detail)
+    {
+        _stopReason = LocalizedText.Format(descriptionKey, detail);
+        LastStop = (descriptionKey, detail);
+        Engine.Log.Error("Start-up stopped: " + _stopReason);
+        var retry = false;
+        var popUps = PopUpManager.Instance;
+        if (popUps is null)
+        {
+            // Without the popup system nothing can be offered; start-up stays where it is.
+            while (true) yield return null;
+        }
+        popUps.ShowPopUp(new SmallPopUpNotCloseModel
+        {
+            titleTextKey = "General/Startup_Error_Title",
+            descriptionTextKey = descriptionKey,
+            descParam = [detail],
+            buttonAcceptTextKey = "General/Message_Retry",
+            buttonPassTextKey = "General/Startup_Error_Quit",
+            isError = true,
+            onAcceptAction = () =>
+            {
+                retry = true;
+                PopUpManager.Instance?.CloseCurrentPopUp();
+            },
+            onPassAction = App.Quit,
+        });
+        while (!retry) yield return null;
+        _stopReason = null;
+        while (PopUpManager.Instance is { IsClosingPopUp: true }) yield return null;
+        yield return new WaitRealSeconds(0.5f);
+    }
+
+    public void showVersionOutdatedPopUp()
+    {
+        if (_appVersionErrorPopUpDisplayed) return;
+        _appVersionErrorPopUpDisplayed = true;
+        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        {
+            popUpIndex = PopUpSceneIndex.GameVersionErrorPopUp,
+            titleTextKey = "General/Message_Warning",
+            secondaryTitleKey = "General/AppVersion_Error_Subtitle",
+            descriptionTextKey = "General/AppVersion_Error_Desc",
+            buttonAcceptTextKey = "General/AppVersion_Error_Button",
+            onAcceptAction = onAcceptOudatedVersion,
+            isError = true,
+        });
+    }
+
+    public void onAcceptOudatedVersion() => App.OpenUrl(StoreUrl);
+
+    private void ShowABErrorPopUp(string error) => ShowABErrorPopUp();
+
+    public void ShowABErrorPopUp()
+    {
+        // While start-up loads the manifest or the tables, its own stop popup reports the failure with a retry.
+        if (!_isInitializationReady && CurrentStep is "manifest" or "data tables") return;
+        if (_abErrorPopUpDisplayed) return;
+        _abErrorPopUpDisplayed = true;
+        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = "General/AssetBundle_Error_Title",
+            secondaryTitleKey = "",
+            descriptionTextKey = "General/AssetBundle_Error_Desc",
+            buttonAcceptTextKey = "General/Message_Confirm",
+            onAcceptAction = App.Quit,
+            isError = true,
+        });
+    }
+
+    public void HideABErrorPopUp()
+    {
+        PopUpManager.Instance?.CloseCurrentPopUp();
+        _abErrorPopUpDisplayed = false;
+    }
+
+    public void showABVersionRetrievalError()
+    {
+        if (PopUpManager.Instance is not { } popUps || popUps.IsAnyActivePopUp || _abVersionFileNotRetrievedError) return;
+        _abVersionFileNotRetrievedError = true;
+        popUps.ShowPopUp(ConnectionErrorModel(() =>
+        {
+            _abVersionFileNotRetrievedError = false;
+            PopUpManager.Instance?.CloseCurrentPopUp();
+        }));
+    }
+
+    public void hideABVersionRetrievalError()
+    {
+        if (PopUpManager.Instance is not { IsAnyActivePopUp: true } popUps || !_abVersionFileNotRetrievedError) return;
+        popUps.CloseCurrentPopUp();
+        _abVersionFileNotRetrievedError = false;
+    }
+
+    public void ShowRetryConnectionErrorPopUp(bool closeOnAccept)
+    {
+        GameLog.LogError("Connection Error Triggered");
+        if (_showRetryPopUpDisplayed || !Neighbours.ServerIsOffline) return;
+        _showRetryPopUpDisplayed = true;
+        PopUpManager.Instance?.ShowPopUp(ConnectionErrorModel(() => StartRoutine(OnReconnectRoutine(closeOnAccept))));
+    }
+
+    public IEnumerator OnReconnectRoutine(bool closeAlways)
+    {
+        ShowServerLoadingOverlay();
+        yield return StartRoutine(ReconnectionTest());
+        if (Neighbours.ServerIsOffline && !closeAlways)
+        {
+            HideServerLoadingOverlay();
+            yield break;
+        }
+        PopUpManager.Instance?.CloseCurrentPopUp();
+        _showRetryPopUpDisplayed = false;
+        HideServerLoadingOverlay();
+    }
+
+    private static SmallPopUpNotCloseModel ConnectionErrorModel(Action onAccept) => new()
+    {
+        buttonAcceptTextKey = "General/Message_Retry",
+        titleTextKey = "General/Connection_Error",
+        secondaryTitleKey = "General/Connection_Error_Subtitle",
+        descriptionTextKey = "General/Connection_Error_Desc",
+        isError = true,
+        onAcceptAction = onAccept,
+    };
+
+    public static void DisplayExitGamePopUp()
+    {
+        if (_exitPopupOpen) return;
+        ShellServices.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        _exitPopupOpen = true;
+        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = "General/Message_Warning",
+            secondaryTitleKey = "General/Exit_Game_PopUp_Title",
+            descriptionTextKey = "General/Exit_Game_PopUp_Desc",
+            buttonAcceptTextKey = "General/Message_Confirm",
+            buttonDeniedTextKey = "General/Message_Cancel",
+            is2ButtonsDisplay = true,
+            onAcceptAction = () =>
+            {
+                ShellServices.PlaySfx(AudioEventsType.ButtonSelectHospital);
+                _exitPopupOpen = false;
+                App.Quit();
+            },
+            onDeclineAction = () =>
+            {
+                ShellServices.PlaySfx(AudioEventsType.ButtonCancel);
+                _exitPopupOpen = false;
+                PopUpManager.Instance?.CloseCurrentPopUp();
+            },
+        });
+    }
+
+    public void ShowServerLoadingOverlay()
+    {
+        GameLog.Log("[LOADER] SHOW SERVER LOADING OVERLAY: ");
+        ShellServices.ServerOverlay.Show();
+    }
+
+    public void HideServerLoadingOverlay()
+    {
+        GameLog.Log("[LOADER] HIDE SERVER LOADING OVERLAY: ");
+        ShellServices.ServerOverlay.Hide();
+    }
+
+    public bool IsServerLoadingOverlayShowing() => ShellServices.ServerOverlay.IsShowing;
+
+    /// <summary>After a language update: remembers the table's localization version and the application version.</summary>
+    public void OnSuccesfullLocUpdate(object? languageSource, bool success, string? error)
+    {
+        if (!string.IsNullOrEmpty(error) || ProfileManager.Instance is not { } profile) return;
+        if (DataManager.Instance?.GeneralDataMap.TryGetValue(GeneralDataEntriesId.LocalizationVersion, out var row) == true && row is not null)
+            profile.LocalProfileData.LatestLocalizationVersion = row.Intvalue;
+        profile.LocalProfileData.SaveGameVersion();
+    }
+
+    public void ConfirmUserIdChange() { }
+}
+
+/// <summary>The configuration store's neighbours with the live configuration that start-up has read.</summary>
+public sealed class StartupConfigurationNeighbours(IConfigurationNeighbours inner, Func<TavixGameConfig?> config) : IConfigurationNeighbours
+{
+    public JSONGameData.GameData? GameData => config()?.GameData;
+    public string? AbVersion => config()?.abVersion;
+    public IEnumerable<(string? Name, Newtonsoft.Json.Linq.JObject? Properties)> KrevItems() => inner.KrevItems();
+    public bool IsDepartmentItemName(string? name) => inner.IsDepartmentItemName(name);
+    public IEnumerable<(string? IconName, string? IconBundle)> StoreOfferIcons() => inner.StoreOfferIcons();
+    public int? TimeManagementEventMissionAmount(string id) => inner.TimeManagementEventMissionAmount(id);
+    public void GeneralLoadDownloadSteps(string step, TimeSpan elapsed) => inner.GeneralLoadDownloadSteps(step, elapsed);
+    public bool IsHospitalLocked(string hospitalId) => inner.IsHospitalLocked(hospitalId);
+    public bool IsMissionCompletedOrKilled(string missionId) => inner.IsMissionCompletedOrKilled(missionId);
+    public bool IsWorldMapUnlocked() => inner.IsWorldMapUnlocked();
+    public string LanguageFileCode => inner.LanguageFileCode;
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using Engine;
+using PellorinSDK;
+
+/// <summary>
+/// Turns the SDK's callbacks into flags the game polls: whether the user data, configuration and game data have
+/// arrived (the game state), whether loading them failed, the one-shot deep-link reward, and the consent answers.
+/// </summary>
+public sealed class TavixEventsListener : Singleton<TavixEventsListener>
+{
+    /// <summary>The platform API level on which the SDK's permission question blocks start-up.</summary>
+    public const int PermissionApiLevel = 23;
+
+    private bool _userDataAvailable;
+    private bool _configReady;
+    private bool _gameDataAvailable;
+    private bool _gameStateErrorOcurred;
+    private bool _receivedDeepLinkReward;
+    private bool _ageAccepted;
+    private bool _privacyAccepted;
+    private bool _grantedPermission;
+    private bool _waitingAskAgain;
+    private bool subscribed;
+    private bool privacySubscribed;
+
+    /// <summary>The device's platform API level; the desktop reports none that blocks.</summary>
+    public int PlatformApiLevel { get; set; }
+
+    public bool UserDataReady => _userDataAvailable;
+    public bool ConfigReady => _configReady;
+    public bool GameDataAvailable => _gameDataAvailable;
+    public bool GameStateErrorOcurred => _gameStateErrorOcurred;
+    public bool GrantedPermission => _grantedPermission;
+    public bool WaitingAskAgain => _waitingAskAgain;
+
+    /// <summary>True once per received deep-link reward.</summary>
+    public bool ReceivedDeeplinkReward
+    {
+        get
+        {
+            var value = _receivedDeepLinkReward;
+            _receivedDeepLinkReward = false;
+            return value;
+        }
+    }
+
+    public bool AgeGateAndPrivacyAccepted =>
+        (_privacyAccepted || !FacadeSetting(static f => f.checkPrivacyPolicyAndroid)) && (_ageAccepted || !FacadeSetting(static f => f.ageGateEnabledAndroid));
+
+    /// <summary>User data, configuration and game data of the one listener have all arrived.</summary>
+    public static bool GameStateReadyCondition() =>
+        Instance is { } listener && listener._userDataAvailable && listener._configReady && listener._gameDataAvailable;
+
+    public void ResetGameStateFlags()
+    {
+        _gameDataAvailable = false;
+        _userDataAvailable = false;
+        _configReady = false;
+    }
+
+    public void ResetUserDataAvailable() => _userDataAvailable = false;
+
+    /// <summary>Subscribes to the SDK's callbacks, then waits for the permission where the platform asks for it.</summary>
+    public IEnumerator Init()
+    {
+        SceneObject.KeepAcrossLoads();
+        _userDataAvailable = false;
+        _configReady = false;
+        var sdk = Pellorin.Instance;
+        if (!subscribed)
+        {
+            subscribed = true;
+            sdk.ConfigCallbacks.OnConfigUpdated += OnConfigUpdated;
+            sdk.UserDataCallbacks.OnUserDataAvailable += OnTavixUserDataAvailable;
+            sdk.GameDataCallbacks.OnPellorinGameDataAvailable += OnTavixGameDataAvailable;
+            sdk.UserDataCallbacks.OnUserDataError += OnTavixUserDataError;
+            sdk.GameDataCallbacks.OnPellorinGameDataError += OnTavixGameDataError;
+            sdk.ConfigCallbacks.OnConfigError += OnConfigError;
+            sdk.DeepLinkCallbacks.OnRewardTokenReceived += OnRewardTokenReceived;
+            sdk.DeepLinkCallbacks.OnRewardTokenClaimFailed += OnRewardTokenClaimFailed;
+            sdk.OnPermissionResponse += OnPermissionResponse;
+            sdk.AgeGateCallbacks.OnAgeGateStatus += OnAgeGateStatus;
+        }
+        if (!FacadeSetting(static f => f.checkPrivacyPolicyAndroid)) yield break;
+        if (!privacySubscribed)
+        {
+            privacySubscribed = true;
+            sdk.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus += OnPrivacyPolicyStatus;
+        }
+        while (!_grantedPermission && PlatformApiLevel == PermissionApiLevel)
+        {
+            if (_waitingAskAgain)
+            {
+                yield return new WaitSeconds(1f);
+                if (!_grantedPermission) App.Quit();
+            }
+            yield return null;
+        }
+    }
+
+    protected override void BeforeOnDestroy()
+    {
+        if (subscribed)
+        {
+            var sdk = Pellorin.Instance;
+            sdk.ConfigCallbacks.OnConfigUpdated -= OnConfigUpdated;
+            sdk.UserDataCallbacks.OnUserDataAvailable -= OnTavixUserDataAvailable;
+            sdk.GameDataCallbacks.OnPellorinGameDataAvailable -= OnTavixGameDataAvailable;
+            sdk.UserDataCallbacks.OnUserDataError -= OnTavixUserDataError;
+            sdk.GameDataCallbacks.OnPellorinGameDataError -= OnTavixGameDataError;
+            sdk.ConfigCallbacks.OnConfigError -= OnConfigError;
+            sdk.DeepLinkCallbacks.OnRewardTokenReceived -= OnRewardTokenReceived;
+            sdk.DeepLinkCallbacks.OnRewardTokenClaimFailed -= OnRewardTokenClaimFailed;
+            sdk.OnPermissionResponse -= OnPermissionResponse;
+            sdk.AgeGateCallbacks.OnAgeGateStatus -= OnAgeGateStatus;
+            subscribed = false;
+        }
+        if (privacySubscribed)
+        {
+            Pellorin.Instance.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus -= OnPrivacyPolicyStatus;
+            privacySubscribed = false;
+        }
+    }
+
+    private static bool FacadeSetting(Func<Pellorin, bool> setting) =>
+        Pellorin.TryGetSceneInstance(out var facade) && setting(facade!);
+
+    private void OnConfigUpdated() => _configReady = true;
+    private void OnTavixUserDataAvailable() => _userDataAvailable = true;
+    private void OnTavixGameDataAvailable() => _gameDataAvailable = true;
+    private void OnTavixUserDataError(PellorinErrorMessage error) => _gameStateErrorOcurred = true;
+    private void OnTavixGameDataError(PellorinErrorMessage error) => _gameStateErrorOcurred = true;
+    private void OnConfigError(PellorinErrorMessage error) => _gameStateErrorOcurred = true;
+
+    private void OnRewardTokenReceived(string? token, List<RewardObject>? rewards, string? rewardType)
+    {
+        _receivedDeepLinkReward = true;
+        Pellorin.Instance.ClaimToken(token, rewardType);
+    }
+
+    private void OnRewardTokenClaimFailed(string? rewardType, PellorinErrorMessage? error) => _receivedDeepLinkReward = false;
+
+    private void OnPermissionResponse(PermissionResponseObject response)
+    {
+        _grantedPermission = _grantedPermission || response.granted;
+        if (!_grantedPermission || response.permanentlyDenied) _waitingAskAgain = true;
+    }
+
+    private void OnAgeGateStatus(bool passed, string? age, bool checkPrivacyPolicy) => _ageAccepted = passed;
+
+    private void OnPrivacyPolicyStatus(bool accepted) => _privacyAccepted = accepted;
+}
