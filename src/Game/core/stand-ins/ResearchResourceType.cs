@@ -1,0 +1,10 @@
+// Stand-in until the economy bridge defines it. Numbers are stored in saves and tables: never renumber.
+
+/// <summary>Research resources kept in the inventory.</summary>
+public enum ResearchResourceType
+{
+    Stethoscope = 0,
+    Bloodbag = 1,
+    Vaccine = 2,
+    MAX = 3,
+}
