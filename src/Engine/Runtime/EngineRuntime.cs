@@ -39,6 +39,7 @@ public sealed class EngineRuntime
         Application = new ApplicationState(this);
         Native = new NativeBridgeState(this);
         Routines = new RoutineScheduler(this);
+        Input = new InputState(Time);
         KeepAliveScene = new Scene("KeepAcrossLoads") { IsLoaded = true };
         InitialSceneName = options.InitialSceneName;
         current = this;
@@ -57,6 +58,12 @@ public sealed class EngineRuntime
     public ApplicationState Application { get; }
     public NativeBridgeState Native { get; }
     internal RoutineScheduler Routines { get; }
+
+    /// <summary>Touches, mouse and keys of this frame, fed by the backend during <see cref="InputPhase"/>.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Size of the drawing surface in pixels; the backend keeps it current, headless hosts set it.</summary>
+    public ScreenState Screen { get; } = new();
     public SceneCatalog SceneCatalog { get; } = new();
     public TemplateCatalog Templates { get; } = new();
     public Scene KeepAliveScene { get; }
@@ -100,6 +107,7 @@ public sealed class EngineRuntime
         {
             Time.BeginFrame();
             Guard(InputPhase);
+            Input.Latch();
             Native.DeliverQueued();
             RunPendingStarts();
             RunUpdate(updateList, static b => b.Update());

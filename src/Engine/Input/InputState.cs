@@ -1,0 +1,231 @@
+using System.Numerics;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// Input of one runtime. The backend (or a test) feeds raw contacts, the mouse, the wheel, keys and typed text
+/// at any time; at the start of each frame <see cref="Latch"/> turns them into this frame's touches with phases
+/// and deltas. The mouse's left button is touch 0 (pointer id 0); a wheel turn with no finger down becomes a
+/// two-finger pinch around the mouse (fingers 0 and 1) that ends shortly after the wheel stops.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Finger spread of a wheel pinch when it starts, in pixels.</summary>
+    public const float PinchStartDistance = 200f;
+
+    /// <summary>Change of the finger spread per wheel notch; turning the wheel up spreads the fingers (zoom in).</summary>
+    public const float PinchPixelsPerNotch = 24f;
+
+    /// <summary>How long a wheel pinch stays down after the last notch.</summary>
+    public const float PinchHoldSeconds = 0.2f;
+
+    private const float PinchMinDistance = 20f;
+
+    private readonly TimeState time;
+    private readonly Dictionary<int, Vector2> contacts = new();
+    private readonly HashSet<int> releaseAfterLatch = new();
+    private readonly Dictionary<int, TrackedTouch> tracked = new();
+    private readonly List<Touch> touches = new();
+    private readonly HashSet<Key> keysDown = new();
+    private readonly HashSet<Key> pressedPending = new();
+    private readonly HashSet<Key> releasedPending = new();
+    private readonly HashSet<Key> pressedThisFrame = new();
+    private readonly HashSet<Key> releasedThisFrame = new();
+    private readonly StringBuilder textPending = new();
+    private float wheelPending;
+    private bool pinchActive;
+    private float pinchDistance;
+    private float pinchCarry;
+    private Vector2 pinchCenter;
+    private double lastWheelAt;
+    private bool mouseDown;
+
+    internal InputState(TimeState time) => this.time = time;
+
+    // ---- raw feed -----------------------------------------------------------------------------------------------
+
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>False on devices without a mouse; hover (pointer enter and exit) needs one.</summary>
+    public bool MousePresent { get; set; } = true;
+
+    public void SetMousePosition(Vector2 position)
+    {
+        MousePosition = position;
+        if (mouseDown) contacts[0] = position;
+    }
+
+    /// <summary>The left button (0) is touch 0; other buttons only report their state.</summary>
+    public void SetMouseButton(int button, bool down)
+    {
+        if (button != 0) return;
+        if (down == mouseDown) return;
+        mouseDown = down;
+        if (down) PressFinger(0, MousePosition);
+        else ReleaseFinger(0);
+    }
+
+    public bool IsMouseButtonDown(int button) => button == 0 && mouseDown;
+
+    /// <summary>Wheel notches since the last frame; positive is away from the user.</summary>
+    public void AddWheel(float notches) => wheelPending += notches;
+
+    /// <summary>Puts a finger down (fingers other than 0 come from touch screens and tests).</summary>
+    public void PressFinger(int fingerId, Vector2 position)
+    {
+        contacts[fingerId] = position;
+        releaseAfterLatch.Remove(fingerId);
+    }
+
+    public void MoveFinger(int fingerId, Vector2 position)
+    {
+        if (contacts.ContainsKey(fingerId)) contacts[fingerId] = position;
+    }
+
+    /// <summary>Lifts a finger. A finger pressed and lifted between two frames still shows one Began frame.</summary>
+    public void ReleaseFinger(int fingerId)
+    {
+        if (!contacts.ContainsKey(fingerId)) return;
+        if (!tracked.ContainsKey(fingerId)) releaseAfterLatch.Add(fingerId);
+        else contacts.Remove(fingerId);
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && keysDown.Add(key)) pressedPending.Add(key);
+        else if (!down && keysDown.Remove(key)) releasedPending.Add(key);
+    }
+
+    /// <summary>A key-repeat pulse: the key reads as pressed in the next frame.</summary>
+    public void RepeatKey(Key key) => pressedPending.Add(key);
+
+    public void AddText(char c)
+    {
+        if (!char.IsControl(c)) textPending.Append(c);
+    }
+
+    public void AddText(string text)
+    {
+        foreach (var c in text) AddText(c);
+    }
+
+    // ---- this frame -------------------------------------------------------------------------------------------
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>The touch of a finger this frame, if it is down or just ended.</summary>
+    public bool TryGetFinger(int fingerId, out Touch touch)
+    {
+        foreach (var t in touches)
+            if (t.FingerId == fingerId) { touch = t; return true; }
+        touch = default;
+        return false;
+    }
+
+    /// <summary>Text typed since the last frame.</summary>
+    public string InputString { get; private set; } = "";
+
+    /// <summary>Wheel notches of this frame.</summary>
+    public float MouseScrollDelta { get; private set; }
+
+    public bool GetKey(Key key) => keysDown.Contains(key);
+
+    public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
+
+    public bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
+
+    /// <summary>The back key (Escape) went down this frame.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape);
+
+    public bool IsPinching => pinchActive;
+
+    /// <summary>Turns the raw state into this frame's touches, keys and text. The runtime calls it after the input phase.</summary>
+    public void Latch()
+    {
+        var now = time.Unscaled;
+        MouseScrollDelta = wheelPending;
+        InputString = textPending.ToString();
+        textPending.Clear();
+        Swap(pressedPending, pressedThisFrame);
+        Swap(releasedPending, releasedThisFrame);
+
+        var current = new Dictionary<int, Vector2>(contacts);
+        ApplyWheelPinch(current, now);
+        wheelPending = 0;
+
+        touches.Clear();
+        foreach (var (id, position) in current)
+        {
+            if (!tracked.TryGetValue(id, out var t))
+            {
+                tracked[id] = new TrackedTouch(position, position, now);
+                touches.Add(new Touch(id, position, Vector2.Zero, 0f, TouchPhase.Began) { StartPosition = position });
+                continue;
+            }
+            var moved = position != t.Position;
+            var delta = position - t.Position;
+            var sinceChange = (float)(now - t.LastChange);
+            touches.Add(new Touch(id, position, delta, sinceChange, moved ? TouchPhase.Moved : TouchPhase.Stationary) { StartPosition = t.Start });
+            if (moved) tracked[id] = t with { Position = position, LastChange = now };
+        }
+        foreach (var id in tracked.Keys.ToArray())
+        {
+            if (current.ContainsKey(id)) continue;
+            var t = tracked[id];
+            touches.Add(new Touch(id, t.Position, Vector2.Zero, (float)(now - t.LastChange), TouchPhase.Ended) { StartPosition = t.Start });
+            tracked.Remove(id);
+        }
+        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+
+        foreach (var id in releaseAfterLatch) contacts.Remove(id);
+        releaseAfterLatch.Clear();
+    }
+
+    private void ApplyWheelPinch(Dictionary<int, Vector2> current, double now)
+    {
+        if (contacts.Count > 0)
+        {
+            // A real finger ends a wheel pinch; its touches end by vanishing from the contacts.
+            pinchActive = false;
+            pinchCarry = 0;
+            return;
+        }
+        if (!pinchActive && wheelPending != 0)
+        {
+            // The first frame puts both fingers down; the spread of this notch shows in the next frame.
+            pinchActive = true;
+            pinchCenter = MousePosition;
+            pinchDistance = PinchStartDistance;
+            pinchCarry = wheelPending;
+            lastWheelAt = now;
+        }
+        else if (pinchActive && (wheelPending != 0 || pinchCarry != 0))
+        {
+            pinchDistance = MathF.Max(PinchMinDistance, pinchDistance + (wheelPending + pinchCarry) * PinchPixelsPerNotch);
+            pinchCarry = 0;
+            if (wheelPending != 0) lastWheelAt = now;
+        }
+        else if (pinchActive && now - lastWheelAt > PinchHoldSeconds)
+        {
+            pinchActive = false;
+        }
+        if (!pinchActive) return;
+        var half = new Vector2(pinchDistance / 2f, 0);
+        current[0] = pinchCenter - half;
+        current[1] = pinchCenter + half;
+    }
+
+    private static void Swap(HashSet<Key> pending, HashSet<Key> frame)
+    {
+        frame.Clear();
+        frame.UnionWith(pending);
+        pending.Clear();
+    }
+
+    private readonly record struct TrackedTouch(Vector2 Start, Vector2 Position, double LastChange);
+}

@@ -1,0 +1,47 @@
+namespace Engine;
+
+/// <summary>A list of listeners a control calls; a listener that throws is reported and the others still run.</summary>
+public sealed class UIEvent
+{
+    private readonly List<Action> listeners = new();
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var listener in listeners.ToArray())
+        {
+            try { listener(); }
+            catch (Exception e) { EngineRuntime.Current.ReportException(e, null); }
+        }
+    }
+}
+
+/// <summary>A list of listeners that receive a value.</summary>
+public sealed class UIEvent<T>
+{
+    private readonly List<Action<T>> listeners = new();
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var listener in listeners.ToArray())
+        {
+            try { listener(value); }
+            catch (Exception e) { EngineRuntime.Current.ReportException(e, null); }
+        }
+    }
+}

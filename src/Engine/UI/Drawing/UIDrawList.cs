@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum UIDrawKind
+{
+    /// <summary>A textured (or plain, when the texture is null) quad.</summary>
+    Quad,
+
+    /// <summary>A textured triangle fan taken from <see cref="UIDrawList.Vertices"/>.</summary>
+    Fan,
+
+    /// <summary>A run of text; <see cref="UIDrawCommand.P1"/> is its upper-left corner.</summary>
+    Text,
+
+    /// <summary>A sprite that no content provides: a framed box showing its name.</summary>
+    Placeholder,
+}
+
+/// <summary>One drawing step in canvas world space: screen pixels, origin at the lower left, y up.</summary>
+public struct UIDrawCommand
+{
+    public UIDrawKind Kind;
+    public Texture2D? Texture;
+
+    /// <summary>Corners: lower-left, upper-left, upper-right, lower-right.</summary>
+    public Vector2 P0, P1, P2, P3;
+
+    /// <summary>Texture coordinates of the lower-left and upper-right corners, 0..1 with v growing upwards.</summary>
+    public Vector2 UvMin, UvMax;
+
+    public Color Color;
+
+    /// <summary>Scissor rectangle, or none.</summary>
+    public Rect? Clip;
+
+    public int VertexStart, VertexCount;
+
+    public string? Text;
+    public Font? Font;
+
+    /// <summary>Text size in pixels, after canvas scaling.</summary>
+    public float FontSize;
+}
+
+public readonly record struct UIVertex(Vector2 Position, Vector2 Uv);
+
+/// <summary>The commands that draw the UI of one frame, reused from frame to frame.</summary>
+public sealed class UIDrawList
+{
+    public List<UIDrawCommand> Commands { get; } = new();
+
+    public List<UIVertex> Vertices { get; } = new();
+
+    public void Clear()
+    {
+        Commands.Clear();
+        Vertices.Clear();
+    }
+
+    public void AddQuad(in UIDrawContext context, Rect local, Texture2D? texture, Rect uv, Color color)
+    {
+        var command = Corners(context, local);
+        command.Kind = UIDrawKind.Quad;
+        command.Texture = texture;
+        command.UvMin = uv.Min;
+        command.UvMax = uv.Max;
+        command.Color = color;
+        Commands.Add(command);
+    }
+
+    public void AddPlaceholder(in UIDrawContext context, Rect local, Color color, string label)
+    {
+        var command = Corners(context, local);
+        command.Kind = UIDrawKind.Placeholder;
+        command.Color = color;
+        command.Text = label;
+        command.FontSize = MathF.Max(8f, MathF.Min(18f, local.Height * context.Scale / 4f));
+        Commands.Add(command);
+    }
+
+    /// <summary>A fan over a rectangle; the polygon is in the unit square of the rectangle, its first point the centre.</summary>
+    public void AddFan(in UIDrawContext context, Rect local, Texture2D? texture, Rect uv, Color color, IReadOnlyList<Vector2> polygon)
+    {
+        var command = Corners(context, local);
+        command.Kind = UIDrawKind.Fan;
+        command.Texture = texture;
+        command.Color = color;
+        command.VertexStart = Vertices.Count;
+        foreach (var p in polygon)
+            Vertices.Add(new UIVertex(context.ToWorld(local.Min + p * local.Size), uv.Min + p * uv.Size));
+        command.VertexCount = polygon.Count;
+        Commands.Add(command);
+    }
+
+    /// <summary>A text run whose upper-left corner is at a local point.</summary>
+    public void AddText(in UIDrawContext context, Vector2 localTopLeft, string text, Font font, float size, Color color)
+    {
+        var topLeft = context.ToWorld(localTopLeft);
+        Commands.Add(new UIDrawCommand
+        {
+            Kind = UIDrawKind.Text,
+            P1 = topLeft,
+            Text = text,
+            Font = font,
+            FontSize = size * context.Scale,
+            Color = color,
+            Clip = context.Clip,
+        });
+    }
+
+    private static UIDrawCommand Corners(in UIDrawContext context, Rect local) => new()
+    {
+        P0 = context.ToWorld(new Vector2(local.XMin, local.YMin)),
+        P1 = context.ToWorld(new Vector2(local.XMin, local.YMax)),
+        P2 = context.ToWorld(new Vector2(local.XMax, local.YMax)),
+        P3 = context.ToWorld(new Vector2(local.XMax, local.YMin)),
+        Clip = context.Clip,
+    };
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A label: text in a font by name, size and colour, aligned in its rectangle, wrapped or overflowing, optionally
+/// shrunk or grown to fit (best fit), with rich-text colour and size tags.
+/// </summary>
+public sealed class Label : Graphic, ILayoutElement
+{
+    private string text = "";
+    private TextLayout? cached;
+    private TextSettings cachedSettings;
+    private int cachedGeneration = -1;
+
+    public string Text { get => text; set => text = value ?? ""; }
+
+    public Font Font { get; set; } = Font.Default;
+
+    /// <summary>Selects a font by name.</summary>
+    public string FontName { get => Font.Name; set => Font = Fonts.Get(value); }
+
+    public float FontSize { get; set; } = 14;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool SupportRichText { get; set; } = true;
+
+    /// <summary>When set, the size is the largest between <see cref="BestFitMinSize"/> and <see cref="BestFitMaxSize"/> that fits.</summary>
+    public bool BestFit { get; set; }
+
+    public float BestFitMinSize { get; set; } = 10;
+
+    public float BestFitMaxSize { get; set; } = 40;
+
+    /// <summary>The layout in the current rectangle (best fit applied).</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var settings = Settings(FontSize, rect.Width, rect.Height);
+            if (cached is not null && cachedSettings == settings && cachedGeneration == TextMetrics.Generation && !BestFitChanged()) return cached;
+            cachedSettings = settings;
+            cachedGeneration = TextMetrics.Generation;
+            cached = BestFit ? FitLayout(rect) : TextLayouter.Layout(settings);
+            lastBestFit = (BestFit, BestFitMinSize, BestFitMaxSize);
+            return cached;
+        }
+    }
+
+    private (bool, float, float) lastBestFit;
+
+    private bool BestFitChanged() => lastBestFit != (BestFit, BestFitMinSize, BestFitMaxSize);
+
+    /// <summary>Size in use after best fit.</summary>
+    public float ResolvedFontSize => Layout.FontSize;
+
+    private TextSettings Settings(float size, float width, float height) =>
+        new(text, Font, size, SupportRichText, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, width, height);
+
+    private TextLayout FitLayout(Rect rect)
+    {
+        var low = (int)MathF.Floor(MathF.Min(BestFitMinSize, BestFitMaxSize));
+        var high = (int)MathF.Floor(MathF.Max(BestFitMinSize, BestFitMaxSize));
+        TextLayout At(int size) => TextLayouter.Layout(Settings(size, rect.Width, rect.Height) with { VerticalOverflow = VerticalWrapMode.Overflow });
+        var best = At(low);
+        if (!best.Fits) return TextLayouter.Layout(Settings(low, rect.Width, rect.Height));
+        // Largest size that still fits: fitting only gets harder as the size grows.
+        while (low < high)
+        {
+            var mid = (low + high + 1) / 2;
+            var layout = At(mid);
+            if (layout.Fits) { low = mid; best = layout; } else high = mid - 1;
+        }
+        return TextLayouter.Layout(Settings(low, rect.Width, rect.Height));
+    }
+
+    // ---- layout ---------------------------------------------------------------------------------------------
+
+    public float MinWidth => 0;
+
+    /// <summary>Width of the longest line when nothing wraps.</summary>
+    public float PreferredWidth => TextLayouter.Layout(Settings(FontSize, 0, 0) with { HorizontalOverflow = HorizontalWrapMode.Overflow }).ContentWidth;
+
+    public float FlexibleWidth => -1;
+
+    public float MinHeight => 0;
+
+    /// <summary>Height of all lines wrapped to the current width.</summary>
+    public float PreferredHeight => TextLayouter.Layout(Settings(FontSize, RectTransform.Rect.Width, 0) with { VerticalOverflow = VerticalWrapMode.Overflow }).ContentHeight;
+
+    public float FlexibleHeight => -1;
+
+    public int LayoutPriority => 0;
+
+    // ---- drawing --------------------------------------------------------------------------------------------
+
+    internal override void Populate(UIDrawList list, in UIDrawContext context)
+    {
+        var color = Tint(Color, context);
+        if (color.A <= 0f || text.Length == 0) return;
+        var rect = RectTransform.Rect;
+        foreach (var line in Layout.Lines)
+            foreach (var run in line.Runs)
+            {
+                var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
+                // Transparent runs keep their place in the layout but draw nothing.
+                if (runColor.A <= 0f || string.IsNullOrWhiteSpace(run.Text)) continue;
+                // Runs of a smaller size sit on the line's baseline.
+                var lineTop = rect.YMax - line.Top;
+                var drop = line.Height - TextMetrics.Current.LineHeight(Font, run.Size) * (LineSpacing <= 0 ? 1 : LineSpacing);
+                list.AddText(context, new Vector2(rect.XMin + run.X, lineTop - drop), run.Text, Font, run.Size, runColor);
+            }
+    }
+}
