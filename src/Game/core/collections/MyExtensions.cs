@@ -40,20 +40,15 @@ public static class ThreadSafeRandom
     public static Random ThisThreadsRandom => _local ??= new Random(unchecked(Environment.TickCount * 31 + Environment.CurrentManagedThreadId));
 }
 
-/// <summary>
-/// The game's seedable random source. The engine has none yet, so the game keeps this one; tests seed it to
-/// make random picks repeatable.
-/// </summary>
+/// <summary>The game's random picks, drawn from the engine's seedable source so one seed fixes a session.</summary>
 public static class GameRandom
 {
-    private static Random random = new();
-
-    public static void Seed(int seed) => random = new Random(seed);
+    public static void Seed(int seed) => Engine.RandomSource.Seed(seed);
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>.</summary>
-    public static int Range(int minInclusive, int maxExclusive) => random.Next(minInclusive, maxExclusive);
+    public static int Range(int minInclusive, int maxExclusive) => Engine.RandomSource.Range(minInclusive, maxExclusive);
 
-    public static float Value => (float)random.NextDouble();
+    public static float Value => Engine.RandomSource.Value;
 }
 
 public static class Hash
