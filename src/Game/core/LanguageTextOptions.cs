@@ -1,5 +1,8 @@
 using CoreStandIns;
 using Engine;
+using HorizontalWrapMode = CoreStandIns.HorizontalWrapMode;
+using TextAnchor = CoreStandIns.TextAnchor;
+using VerticalWrapMode = CoreStandIns.VerticalWrapMode;
 
 namespace LocalizationUtils;
 

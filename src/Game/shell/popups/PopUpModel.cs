@@ -5,11 +5,11 @@
 public class PopUpModel
 {
     public PopUpSceneIndex popUpIndex = PopUpSceneIndex.Max;
-    public string titleTextKey = "";
-    public string descriptionTextKey = "";
-    public string buttonAcceptTextKey = "";
-    public string buttonDeniedTextKey = "";
-    public string buttonPassTextKey = "";
+    public string? titleTextKey = "";
+    public string? descriptionTextKey = "";
+    public string? buttonAcceptTextKey = "";
+    public string? buttonDeniedTextKey = "";
+    public string? buttonPassTextKey = "";
     public Action? onAcceptAction;
     public Action? onDeclineAction;
     public Action? onPassAction;
@@ -27,7 +27,7 @@ public class PopUpModel
 /// <summary>The generic message popup's model.</summary>
 public class SmallPopUpModel : PopUpModel
 {
-    public string secondaryTitleKey = "";
+    public string? secondaryTitleKey = "";
     public bool isError;
     public bool showWarningIcons = true;
     public bool is2ButtonsDisplay;
