@@ -197,9 +197,6 @@ public sealed partial class Pellorin : Behaviour
     public void UserDataLockError(string? text) => Instance.UserDataCallbacks.fireUserDataLockError(text);
     public void GameStateUpdated(string? text) => Instance.UserDataCallbacks.fireGameStateUpdated(text);
     public void UserDataHandleMerge(string? text) => Instance.UserDataCallbacks.fireUserDataHandleMerge(text);
-    public void UserDataMergeConflict(string? text) => Instance.UserDataCallbacks.fireUserDataMergeConflict(text);
-    public void UserDataMergeSuccessful(string? text) => Instance.UserDataCallbacks.fireUserDataMergeSuccessful(text);
-    public void UserDataMergeFailed(string? text) => Instance.UserDataCallbacks.fireUserDataMergeFailed(text);
 
     public void SplashScreenOpen(string? text) => Instance.SplashScreenCallbacks.fireSplashScreenOpen(text);
     public void SplashScreenAvailable(string? text) => Instance.SplashScreenCallbacks.fireSplashScreenAvailable(text);

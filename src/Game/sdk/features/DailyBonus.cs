@@ -75,7 +75,7 @@ public sealed class DailyBonusHelper : Behaviour
     public bool ShowDailyBonus()
     {
         if (PellorinDailyBonus is null || DailyBonus is null) return false;
-        var window = ObjectCloner.Clone(PellorinDailyBonus, null);
+        var window = SceneObject.Instantiate(PellorinDailyBonus);
         window.SetActive(false);
         TempPellorinDailyBonus = window;
         for (var i = 0; i < DailyBonus.Days.Count; i++)

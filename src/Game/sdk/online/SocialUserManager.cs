@@ -289,7 +289,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
         Pellorin.Instance.MergeUserData(JsonConvert.SerializeObject(data), mergeType);
     }
 
-    private void OnTavixUserDataMergeConflict(MergeConflictData local, MergeConflictData remote)
+    private void OnTavixUserDataMergeConflict(MergeConflictData? local, MergeConflictData? remote)
     {
         if (_waitingMerge) return;
         _waitingMerge = true;
@@ -298,7 +298,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
         StartRoutine(TriggerMergeConflict(local, remote));
     }
 
-    private IEnumerator TriggerMergeConflict(MergeConflictData local, MergeConflictData remote)
+    private IEnumerator TriggerMergeConflict(MergeConflictData? local, MergeConflictData? remote)
     {
         if (_solvedOnInitialization)
         {

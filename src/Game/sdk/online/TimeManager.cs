@@ -20,13 +20,16 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
     // Frame time since the last server time, summed exactly; the clock is the server time plus this, so no
     // per-frame rounding accumulates.
     private double _secondsSinceServerTime;
-    private TimeSpan timeToForceUpdate;
     private bool _canCheckConnection;
     private bool _forceTimeUpdate;
     private bool _waitingForRetry;
     private bool _serverTimeIsKnown;
     private float _testConnectionStartTime;
     private Routine? updateRoutine;
+    private bool focusLost;
+    private bool updateStarted;
+    private int advancedFrame = -1;
+    private bool wasPaused;
 
     public event Action? onConnectionErrorMessageShown;
     public event Action? onServerTimeUpdated;
@@ -34,7 +37,17 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
     /// <summary>Shows the app shell's retry-connection popup (stays until a retry finds the server online).</summary>
     public static Action ShowRetryConnectionErrorPopUp { get; set; } = () => ConnectionRetryPopUp.Show(closeOnAccept: false);
 
-    public static DateTime CurrentTime => UseServerTime ? Instance?._currentTime ?? default : DateTime.UtcNow;
+    public static DateTime CurrentTime
+    {
+        get
+        {
+            if (!UseServerTime) return DateTime.UtcNow;
+            var clock = Instance;
+            if (clock is null) return default;
+            clock.AdvanceForThisFrame();
+            return clock._currentTime;
+        }
+    }
 
     public static bool IsServerTimeKnown => Instance?._serverTimeIsKnown ?? false;
 
@@ -47,11 +60,14 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
 
     public bool IsTimeKnown => _serverTimeIsKnown;
 
-    public DateTime GetCurrentTimeUTC() => CurrentTime;
+    public DateTime GetCurrentTimeUTC()
+    {
+        AdvanceForThisFrame();
+        return _currentTime;
+    }
 
     protected override void OnAwake()
     {
-        timeToForceUpdate = TimeSpan.FromMinutes(_minutesToForceUpdate);
         SceneObject.KeepAcrossLoads();
     }
 
@@ -71,34 +87,56 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
     public void startUpdate()
     {
         if (updateRoutine is { IsDone: false }) return;
+        // Time that passed before the start is not clock time: the first advance is the next frame's.
+        updateStarted = true;
+        advancedFrame = FrameTime.FrameCount;
         updateRoutine = StartRoutine(UpdateClock());
     }
 
+    // Only a return counts: the focus notice of the first frame is not a regained focus.
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (hasFocus) ArmResyncSoon();
+        if (!hasFocus) focusLost = true;
+        else if (focusLost)
+        {
+            focusLost = false;
+            ArmResyncSoon();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused) ArmResyncSoon();
+        if (paused) wasPaused = true;
+        else if (wasPaused)
+        {
+            wasPaused = false;
+            ArmResyncSoon();
+        }
     }
 
     private void ArmResyncSoon() => CoroutineUtils.Start(CoroutineRunner.DelaySeconds(() => _forceTimeUpdate = true, 1f));
+
+    // The clock advances in the update step, so behaviours updating after it in the same frame read this frame's
+    // time; the resync, which waits over frames, runs as a routine.
+    protected override void Update() => AdvanceForThisFrame();
+
+    // Once per frame, at the first read or at the update, whichever comes first: every reader of a frame sees
+    // the same time whatever the order of the behaviours.
+    private void AdvanceForThisFrame()
+    {
+        if (!updateStarted || !EngineRuntime.HasCurrent) return;
+        var frame = FrameTime.FrameCount;
+        if (advancedFrame == frame) return;
+        advancedFrame = frame;
+        if (_waitingForRetry || _forceTimeUpdate) return;
+        Advance(FrameTime.UnscaledDeltaSeconds);
+    }
 
     private IEnumerator UpdateClock()
     {
         while (true)
         {
-            if (_waitingForRetry)
-            {
-                // Frozen until any connection test brings a server time.
-            }
-            else if (!_forceTimeUpdate)
-            {
-                Advance(FrameTime.UnscaledDeltaSeconds);
-            }
-            else if (_canCheckConnection)
+            if (_forceTimeUpdate && !_waitingForRetry && _canCheckConnection)
             {
                 ShellServices.ServerOverlay.Show();
                 yield return StartRoutine(testConnection());
@@ -125,7 +163,7 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
         }
         var elapsed = _secondsSinceServerTime + seconds;
         var next = _lastUpdateTime.AddTicks((long)Math.Round(elapsed * TimeSpan.TicksPerSecond, MidpointRounding.AwayFromZero));
-        if (next - _lastUpdateTime >= timeToForceUpdate)
+        if ((next - _lastUpdateTime).TotalMinutes >= _minutesToForceUpdate)
         {
             _forceTimeUpdate = true;
             return;
