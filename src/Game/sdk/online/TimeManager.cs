@@ -154,7 +154,7 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
     }
 
     /// <summary>Advances the clock by one frame; a negative step or the ten-minute limit arms a resync instead.</summary>
-    internal void Advance(double seconds)
+    public void Advance(double seconds)
     {
         if (seconds < 0)
         {
