@@ -51,7 +51,7 @@ public sealed class DemoAssets : Behaviour
     }
 
     /// <summary>Seconds between the burst's automatic puffs, so a still picture shows particles too.</summary>
-    public float BurstInterval { get; set; } = 1.2f;
+    public float BurstInterval { get; set; } = 0.8f;
 
     protected override void Start()
     {
@@ -114,15 +114,16 @@ public sealed class DemoAssets : Behaviour
     {
         var panel = SceneObject.CreateUI("Animated panel", canvas);
         var rt = panel.RectTransform!;
-        rt.AnchorMin = new Vector2(0.23f, 0.13f);
-        rt.AnchorMax = new Vector2(0.42f, 0.29f);
+        // The strip under the test-menu button, clear of the other controls.
+        rt.AnchorMin = new Vector2(0.23f, 0.065f);
+        rt.AnchorMax = new Vector2(0.42f, 0.145f);
         rt.SizeDelta = Vector2.Zero;
         panel.AddComponent<Image>().Color = new Color(0.56f, 0.27f, 0.68f);
         var label = SceneObject.CreateUI("Label", panel);
         label.RectTransform!.Stretch();
         var text = label.AddComponent<Label>();
         text.Text = "Animated";
-        text.FontSize = 36;
+        text.FontSize = 28;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
         text.RaycastTarget = false;

@@ -135,6 +135,19 @@ public sealed class DemoScene : Behaviour
         ring.Sprite = Sprite.FromTexture(DiscTexture(), "disc");
         ring.Color = new Color(0.15f, 0.68f, 0.38f);
 
+        var menu = SceneObject.CreateUI("Test Menu Button", canvasObject);
+        Place(menu.RectTransform!, new Rect(0.23f, 0.16f, 0.19f, 0.1f));
+        menu.AddComponent<Image>().Color = new Color(0.35f, 0.35f, 0.45f);
+        menu.AddComponent<Button>().OnClick.AddListener(() => Scenes.LoadAsync(ShellScenes.TestMenuScene));
+        var menuLabel = SceneObject.CreateUI("Label", menu);
+        menuLabel.RectTransform!.Stretch();
+        var menuText = menuLabel.AddComponent<Label>();
+        menuText.Text = "Scenes and popups";
+        menuText.FontSize = 30;
+        menuText.Alignment = TextAnchor.MiddleCenter;
+        menuText.Color = Color.White;
+        menuText.RaycastTarget = false;
+
         List = BuildList(canvasObject, rows);
     }
 

@@ -25,8 +25,7 @@ public static class WindowedRunner
         using (window)
         {
             using var media = DesktopMedia.Attach(window, runtime, message => { Console.Error.WriteLine(message); });
-            GameBoot.RegisterScenes(runtime);
-            runtime.LoadSceneNow(GameBoot.FirstScene);
+            DesktopGame.Start(runtime, options);
             while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
             {
                 if (options.ScreenshotPath is not null && options.Frames is { } last && frames == last - 1)

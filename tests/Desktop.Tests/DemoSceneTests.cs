@@ -73,3 +73,24 @@ public class DemoSceneTests
         }
     }
 }
+
+public class DesktopGameTests
+{
+    [Fact]
+    public void The_desktop_game_attaches_the_stand_in_and_the_demo_opens_the_shell_test_menu_by_mouse()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Screen.SetSize(1280, 720);
+        DesktopGame.Start(host.Runtime, new DesktopOptions());
+        host.Step();
+        Assert.True(NativeBridge.HasActivity);
+
+        var menuButton = host.Find("Demo/Canvas/Test Menu Button")!.RectTransform!.WorldRect.Center;
+        host.Runtime.Input.SetMousePosition(menuButton);
+        host.Runtime.Input.SetMouseButton(0, true);
+        host.Step();
+        host.Runtime.Input.SetMouseButton(0, false);
+        host.StepUntil(() => Scenes.GetByName(ShellScenes.TestMenuScene) is not null);
+        Assert.Null(Scenes.GetByName(DemoScene.SceneName));
+    }
+}
