@@ -37,6 +37,7 @@ public sealed class DemoScene : Behaviour
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
         BuildWorld(root);
         demo.BuildCanvas(root, rows);
+        DemoAssets.Build(root, demo, root.Find("Canvas")!);
     }
 
     private static void BuildWorld(SceneObject root)

@@ -1,7 +1,7 @@
 using CoreStandIns;
 using Engine;
-using TextAnchor = CoreStandIns.TextAnchor;
 using HorizontalWrapMode = CoreStandIns.HorizontalWrapMode;
+using TextAnchor = CoreStandIns.TextAnchor;
 using VerticalWrapMode = CoreStandIns.VerticalWrapMode;
 
 namespace LocalizationUtils;

@@ -155,3 +155,24 @@ public class TweenTests : HostFixture
         Assert.True(smooth.Evaluate(0.1f) < 0.1f);
     }
 }
+
+public class FadeTargetTests : HostFixture
+{
+    [Fact]
+    public void Clip_fades_a_canvas_group_and_tints_images_and_sprites()
+    {
+        var panel = SceneObject.CreateUI("panel");
+        var group = panel.AddComponent<CanvasGroup>();
+        var image = SceneObject.CreateUI("icon", panel).AddComponent<Image>();
+        var sprite = new SceneObject("sprite").AddComponent<SpriteRenderer>();
+
+        new AnimationClip("in", 1).Fade(0, 1).Sample(panel, 0.25f);
+        new AnimationClip("tint", 1).Tint(Color.White, Color.Red).Sample(image.SceneObject, 1);
+        Tween.Fade(sprite.SceneObject, 0, 0.5f).SetEase(Ease.Linear);
+        Host.Step(40, 1 / 60.0);
+
+        Assert.Equal(0.25f, group.Alpha, 3);
+        Assert.Equal(Color.Red, image.Color);
+        Assert.Equal(0f, sprite.Color.A);
+    }
+}

@@ -14,14 +14,18 @@ public class HostFixture : IDisposable
     public string Temp { get; }
 
     /// <summary>Steps frames until the operation is done (work runs on workers, so real time may be needed).</summary>
-    public void Await(AsyncOperation operation, int maxFrames = 2000)
+    public void Await(AsyncOperation operation) => AwaitCondition(() => operation.IsDone);
+
+    /// <summary>Steps frames, letting real time pass between them, until the condition holds (ten seconds at most).</summary>
+    public void AwaitCondition(Func<bool> condition)
     {
-        for (var i = 0; i < maxFrames && !operation.IsDone; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
             Host.Step();
-            if (!operation.IsDone) Thread.Sleep(1);
+            if (!condition()) Thread.Sleep(1);
         }
-        Assert.True(operation.IsDone, "The operation did not finish.");
+        Assert.True(condition(), "The operation did not finish.");
     }
 
     public virtual void Dispose()

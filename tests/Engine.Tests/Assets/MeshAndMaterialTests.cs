@@ -15,6 +15,7 @@ public class MeshAndMaterialTests
         Assert.Equal(new Vector3(2), copy.Bounds.Extents);
         Assert.Equal(12, mesh.TriangleCount);
         Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+        Assert.All(mesh.Vertices.Zip(mesh.Normals), p => Assert.True(Vector3.Dot(p.First, p.Second) > 0, "Cube normals point outwards."));
     }
 
     [Fact]

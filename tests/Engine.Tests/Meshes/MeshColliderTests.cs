@@ -76,3 +76,23 @@ public class MeshColliderTests : HostFixture
         Assert.Equal(2f, line.Length);
     }
 }
+
+public class CameraPickingTests : HostFixture
+{
+    [Fact]
+    public void Screen_centre_ray_of_a_perspective_camera_hits_the_centre_of_a_textured_quad()
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.Position = new Vector3(0, 0, -10);
+        camera.LookAt(Vector3.Zero);
+        var quad = new SceneObject("quad").AddComponent<MeshCollider>();
+        quad.Mesh = Mesh.CreateGrid(4, 4, 2, 2);
+
+        var hit = quad.Raycast(camera.ScreenRay(new Vector2(Screen.Width / 2f, Screen.Height / 2f)))!.Value;
+
+        Assert.Equal(10f, hit.Distance, 3);
+        Assert.Equal(0.5f, hit.UV.X, 3);
+        Assert.Equal(0.5f, hit.UV.Y, 3);
+    }
+}

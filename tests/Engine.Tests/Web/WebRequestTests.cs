@@ -70,7 +70,7 @@ public class WebRequestTests : HostFixture
         File.WriteAllText(file, "hi");
         string? seen = null;
         Host.Runtime.StartRoutine(Fetch());
-        Host.StepUntil(() => seen is not null, 2000);
+        AwaitCondition(() => seen is not null);
         Assert.Equal("hi", seen);
 
         System.Collections.IEnumerator Fetch()

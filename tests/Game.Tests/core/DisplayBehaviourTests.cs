@@ -124,45 +124,58 @@ public sealed class DisplayBehaviourTests
         Assert.False(plain.ActiveSelf);
     }
 
+    private static SmallPopUpModel ShownModel(CoreHost host, int count)
+    {
+        host.Host.StepUntil(() => PopUpManager.Instance!.DisplayedPopUps.Count == count && !PopUpManager.Instance.IsAnyPopUpRequestedForLoadingNow);
+        return ((SmallPopUpController)PopUpManager.Instance!.CurrentPopUpController!).Model!;
+    }
+
+    private static int Displayed(CoreHost host)
+    {
+        host.Host.Step(3);
+        return PopUpManager.Instance!.DisplayedPopUps.Count;
+    }
+
     [Fact]
     public void The_purchase_error_popup_quits_from_its_accept_button_when_asked()
     {
         using var host = new CoreHost();
+        ShellScenes.Register(host.Runtime.SceneCatalog);
         host.Host.Boot("Empty");
-        var popups = CoreHost.Add<PopUpManager>("PopUps");
+        CoreHost.Add<PopUpManager>("PopUps");
         TransactionsHelper.ShowErrorPopUp("Store/IAP_Error_Other", restartApplicationOnClose: true);
-        var model = Assert.IsType<SmallPopUpModel>(popups.Current);
+        var model = ShownModel(host, 1);
         Assert.Equal(("General/Message_Warning", "Store/IAP_Error_PopUp_Title", "General/Message_Confirm"),
             (model.titleTextKey, model.secondaryTitleKey, model.buttonAcceptTextKey));
         model.onAcceptAction!();
         Assert.True(host.Runtime.Application.QuitRequested);
 
         TransactionsHelper.ShowErrorPopUp("Store/IAP_Error_Other", restartApplicationOnClose: false);
-        Assert.Equal(2, popups.Shown.Count);
-        ((SmallPopUpModel)popups.Current!).onAcceptAction!();
-        Assert.Single(popups.Shown);
+        ShownModel(host, 2).onAcceptAction!();
+        Assert.Equal(1, Displayed(host));
     }
 
     [Fact]
     public void Popup_shortcut_closes_after_the_callback_unless_told_not_to()
     {
         using var host = new CoreHost();
+        ShellScenes.Register(host.Runtime.SceneCatalog);
         host.Host.Boot("Empty");
-        var popups = CoreHost.Add<PopUpManager>("PopUps");
+        CoreHost.Add<PopUpManager>("PopUps");
         var accepted = 0;
         PopupUtilities.ShowPopup("T", null, "D", "OK", "", onAccept: () => accepted++);
-        var model = (SmallPopUpModel)popups.Current!;
+        var model = ShownModel(host, 1);
         Assert.Null(model.buttonDeniedTextKey);
         model.onAcceptAction!();
         Assert.Equal(1, accepted);
-        Assert.Empty(popups.Shown);
+        Assert.Equal(0, Displayed(host));
 
         PopupUtilities.ShowErrorPopup(null, "D", "OK", null, doNotAutoCloseOnButtonClick: true);
-        var error = (SmallPopUpModel)popups.Current!;
+        var error = ShownModel(host, 1);
         Assert.True(error.isError);
         Assert.Equal("General/Message_Warning", error.titleTextKey);
         error.onDeclineAction?.Invoke();
-        Assert.Single(popups.Shown);
+        Assert.Equal(1, Displayed(host));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Newtonsoft.Json.Linq;
 
 namespace PellorinSDK;
 
@@ -82,51 +81,5 @@ public sealed partial class PrivacyPolicyCallbacks
             sdk.RegisterFabricExceptionHandlers();
         }
         foreach (var handler in privacyPolicyStatusHandlers.Snapshot) handler(accepted);
-    }
-}
-
-public sealed partial class UserDataCallbacks
-{
-    private readonly HandlerList<Action> userDataAvailableHandlers = new();
-
-    /// <summary>The last user data that arrived; the wallet and inventory mirror reads it.</summary>
-    public UserAvailableData? LatestUserData { get; private set; }
-
-    /// <summary>Runs before the available event, so the mirrors are fresh when handlers run.</summary>
-    public Action<UserAvailableData>? RefreshMirrors { get; set; }
-
-    public event Action OnUserDataAvailable
-    {
-        add => userDataAvailableHandlers.Add(value);
-        remove => userDataAvailableHandlers.Remove(value);
-    }
-
-    public void fireUserDataAvailable(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<UserAvailableData>(text, out var data)) return;
-        LatestUserData = data;
-        RefreshMirrors?.Invoke(data!);
-        foreach (var handler in userDataAvailableHandlers.Snapshot) handler();
-    }
-}
-
-public sealed partial class GameDataCallbacks
-{
-    private readonly HandlerList<Action> gameDataAvailableHandlers = new();
-
-    /// <summary>The last catalogue document that arrived, for the catalogue helper to read.</summary>
-    public JObject? LatestGameData { get; private set; }
-
-    public event Action OnPellorinGameDataAvailable
-    {
-        add => gameDataAvailableHandlers.Add(value);
-        remove => gameDataAvailableHandlers.Remove(value);
-    }
-
-    public void firePellorinGameDataAvailable(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<JObject>(text, out var catalogue)) return;
-        LatestGameData = catalogue;
-        foreach (var handler in gameDataAvailableHandlers.Snapshot) handler();
     }
 }

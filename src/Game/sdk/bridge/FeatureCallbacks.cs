@@ -490,24 +490,6 @@ public sealed partial class DailyBonusCallbacks
 
 }
 
-public sealed partial class DeepLinkCallbacks
-{
-    private readonly HandlerList<Action<PellorinErrorMessage>> rewardTokenClaimFailedHandlers = new();
-
-    public event Action<PellorinErrorMessage> OnRewardTokenClaimFailed
-    {
-        add => rewardTokenClaimFailedHandlers.Add(value);
-        remove => rewardTokenClaimFailedHandlers.Remove(value);
-    }
-
-    public void fireRewardTokenClaimFailed(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in rewardTokenClaimFailedHandlers.Snapshot) handler(error!);
-    }
-
-}
-
 public sealed partial class ImageLoadingCallbacks
 {
     private readonly HandlerList<Action> imagePreloadingCompletedHandlers = new();

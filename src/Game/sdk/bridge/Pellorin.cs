@@ -9,7 +9,7 @@ namespace PellorinSDK;
 /// The SDK's scene object "PellorinSDK". It starts the SDK when created, samples the frame rate, and turns every
 /// native answer (a named method with one text) into the event of its feature's callbacks object.
 /// </summary>
-public sealed class Pellorin : Behaviour
+public sealed partial class Pellorin : Behaviour
 {
     public const string SceneObjectName = "PellorinSDK";
 

@@ -382,12 +382,12 @@ public sealed class PellorinAndroidUnityImplementation : PellorinUnityImplementa
 
     public override void BuyBundle(int bundleId, string? reason, string? location, string? reasonDetails, string? transactionId, object? perkItems)
     {
-        CallNativeMethod("buyBundle", bundleId, reason, location, reasonDetails, transactionId, JsonHelper.getJSONFromObject(perkItems));
+        CallNativeMethod("buyBundle", bundleId, reason, location, reasonDetails, transactionId, perkItems is null ? null : JsonHelper.getJSONFromObject(perkItems));
     }
 
     public override void OpenGacha(int gachaId, string? reason, string? location, string? reasonDetails, object? perkItems)
     {
-        CallNativeMethod("openGacha", gachaId, reason, location, reasonDetails, JsonHelper.getJSONFromObject(perkItems));
+        CallNativeMethod("openGacha", gachaId, reason, location, reasonDetails, perkItems is null ? null : JsonHelper.getJSONFromObject(perkItems));
     }
 
     public override void SetCurrencyLimit(int currencyId, int limit)

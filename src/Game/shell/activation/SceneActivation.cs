@@ -1,0 +1,71 @@
+using Engine;
+
+/// <summary>
+/// Base of the components that show or hide something by the scene that comes on screen. Nothing is decided
+/// before the first scene change after the start; until then the object keeps its authored state.
+/// </summary>
+public abstract class ActivableAtSceneBehaviour : Behaviour
+{
+    public List<SceneIndexEnum> _acceptedScenes = new();
+
+    /// <summary>Raised with every decision.</summary>
+    public event Action<bool>? OnActivated;
+
+    private SceneTransitionManager? subscribed;
+
+    protected override void Start()
+    {
+        subscribed = SceneTransitionManager.Instance;
+        if (subscribed is not null) subscribed.OnCurrentSceneChange += OnCurrentSceneChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed.IsAlive()) subscribed!.OnCurrentSceneChange -= OnCurrentSceneChange;
+    }
+
+    public void OnCurrentSceneChange(SceneController controller)
+    {
+        if (!controller.IsAlive() || controller.SceneModel is null) return;
+        var shouldDisplay = _acceptedScenes.Contains(controller.SceneModel.sceneIndex);
+        Display(shouldDisplay);
+        OnActivated?.Invoke(shouldDisplay);
+    }
+
+    public abstract void Display(bool shouldDisplay);
+}
+
+/// <summary>Its object is active on the accepted scenes and inactive on all others.</summary>
+public class ActivateObjectAtSceneBehaviour : ActivableAtSceneBehaviour
+{
+    public SceneObject? _object;
+
+    public override void Display(bool shouldDisplay)
+    {
+        if (_object.IsAlive()) _object!.SetActive(shouldDisplay);
+    }
+}
+
+/// <summary>The reverse: its object is inactive on the accepted scenes and active on all others.</summary>
+public class ActivateObjectExceptAtThisSceneBehaviour : ActivableAtSceneBehaviour
+{
+    public SceneObject? _object;
+
+    public override void Display(bool shouldDisplay)
+    {
+        if (_object.IsAlive()) _object!.SetActive(!shouldDisplay);
+    }
+}
+
+/// <summary>Its canvas (its own object's when none is set) is enabled on the accepted scenes only.</summary>
+public class ActivateUIAtSceneBehaviour : ActivableAtSceneBehaviour
+{
+    public Canvas? _canvas;
+
+    protected override void Awake() => _canvas ??= GetComponent<Canvas>();
+
+    public override void Display(bool shouldDisplay)
+    {
+        if (_canvas.IsAlive()) _canvas!.Enabled = shouldDisplay;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// A menu to try the shell by hand: it opens screens on top and every popup kind; Escape closes them in order.
+/// It runs without the start-up sequence, so it reports start-up ready itself when no start-up manager exists.
+/// </summary>
+public sealed class TestMenuSceneController : SceneController
+{
+    /// <summary>Screens the menu opens on top of itself.</summary>
+    public static readonly SceneIndexEnum[] AdditiveScenes =
+    {
+        SceneIndexEnum.StoreScene, SceneIndexEnum.MissionMainScene, SceneIndexEnum.StaffCollectionScene, SceneIndexEnum.WorldMap,
+        SceneIndexEnum.PerkScene, SceneIndexEnum.HRScene,
+    };
+
+    public Label? Status;
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        yield return base.InitSequence(model ?? new SceneModel(SceneIndexEnum.DebugMenuScreen));
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Status is null) return;
+        var transitions = SceneTransitionManager.Instance;
+        var popUps = PopUpManager.Instance;
+        Status.Text = $"On top: {transitions?.GetLastSceneIndexOnScreen()}   additive scenes: {transitions?.AdditiveScenes.Count ?? 0}   popups: {popUps?.DisplayedPopUps.Count ?? 0}";
+    }
+
+    public void OpenScene(SceneIndexEnum scene) =>
+        CoroutineUtils.Start(SceneTransitionManager.Instance?.AddSceneAsync(new SceneModel(scene), queueLoad: true));
+
+    public static void OpenPopUp(PopUpSceneIndex kind) => PopUpManager.Instance?.ShowPopUp(ModelFor(kind));
+
+    /// <summary>A model for each kind: the generic popups with their message keys, the others titled with their kind.</summary>
+    public static PopUpModel ModelFor(PopUpSceneIndex kind)
+    {
+        var keys = Localization.Constants;
+        Action close = () => PopUpManager.Instance?.CloseCurrentPopUp();
+        return kind switch
+        {
+            PopUpSceneIndex.BaseSmallPopUp => new SmallPopUpModel
+            {
+                titleTextKey = keys.WarningKey, descriptionTextKey = keys.ConnectionErrorDescriptionKey,
+                buttonAcceptTextKey = keys.ConfirmKey, buttonDeniedTextKey = keys.CancelKey, onAcceptAction = () => { }, onDeclineAction = close,
+                is2ButtonsDisplay = true,
+            },
+            PopUpSceneIndex.BaseSmallPopUpNotClose => new SmallPopUpNotCloseModel
+            {
+                titleTextKey = keys.WarningKey, descriptionTextKey = keys.ExitGamePopUpDescription, onAcceptAction = close, onDeclineAction = close,
+            },
+            _ => new PopUpModel(kind) { onAcceptAction = () => { }, onDeclineAction = close },
+        };
+    }
+
+    public static SceneObject Build()
+    {
+        ShellScenes.EnsureManagers();
+        if (InitializationManager.Instance is null) ShellServices.IsInitializationReady = static () => true;
+
+        var (root, _) = ShellUi.CanvasRoot(ShellScenes.TestMenuScene);
+        var controller = root.AddComponent<TestMenuSceneController>();
+        ShellUi.Panel(root, "Background", ShellUi.ScreenColor);
+        ShellUi.Text(root, "Title", "Shell test menu: Escape closes the top popup or screen", 36, 0.02f, 0.92f, 0.98f, 0.99f);
+        controller.Status = ShellUi.Text(root, "Status", "", 24, 0.02f, 0.86f, 0.98f, 0.92f);
+
+        var grid = ShellUi.Area(root, "Buttons", 0.02f, 0.02f, 0.98f, 0.85f);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new System.Numerics.Vector2(225, 52);
+        layout.Spacing = new System.Numerics.Vector2(8, 8);
+        foreach (var scene in AdditiveScenes)
+        {
+            var index = scene;
+            ShellUi.GridButton(grid, "Scene_" + scene, "+ " + scene, () => controller.OpenScene(index));
+        }
+        foreach (var kind in Enum.GetValues<PopUpSceneIndex>())
+        {
+            if (kind == PopUpSceneIndex.Max) continue;
+            var popUp = kind;
+            ShellUi.GridButton(grid, "PopUp_" + kind, kind.ToString(), () => OpenPopUp(popUp));
+        }
+        return root;
+    }
+}

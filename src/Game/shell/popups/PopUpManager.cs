@@ -1,0 +1,199 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// Loads popups one at a time on top of whatever is on screen, keeps the displayed ones (the last is current),
+/// sets their drawing order, blocks gestures while any is open, and closes them. A single-scene load takes
+/// the displayed popups away with the scene they were shown over.
+/// </summary>
+public sealed class PopUpManager : Singleton<PopUpManager>
+{
+    private bool _isLoading;
+    private bool _waitsForSceneLoad;
+    private bool _isClosingPopUp;
+    private PopUpController? _currentPopUp;
+    private readonly List<PopUpController> _popUpDisplayedStack = new();
+    private PopUpSceneIndex _currentPopUpScene = PopUpSceneIndex.BasePopUp;
+
+    public int _popUpSortOrderBase = 20;
+    public int _errorPopUpSortOrderBase = 45;
+
+    public PopUpController? CurrentPopUpController => _currentPopUp;
+
+    public PopUpSceneIndex CurrentPopUpScene => _currentPopUpScene;
+
+    /// <summary>The displayed popups, oldest first.</summary>
+    public IReadOnlyList<PopUpController> DisplayedPopUps => _popUpDisplayedStack;
+
+    public bool IsAnyActivePopUp => _popUpDisplayedStack.Count > 0;
+
+    public bool IsAnyPopUpRequestedForLoadingNow => _isLoading;
+
+    public bool IsClosingPopUp => _isClosingPopUp;
+
+    public bool IsPopUpActive(PopUpSceneIndex kind) => _popUpDisplayedStack.Any(p => p.IsAlive() && p.popUpIndex == kind);
+
+    public PopUpController? GetPopupControllerOfType(PopUpSceneIndex kind) =>
+        _popUpDisplayedStack.LastOrDefault(p => p.IsAlive() && p.popUpIndex == kind);
+
+    protected override void OnAwake()
+    {
+        SceneObject.KeepAcrossLoads();
+        Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void BeforeOnDestroy() => Scenes.SceneLoaded -= OnSceneLoaded;
+
+    // ---- showing ------------------------------------------------------------------------------------------------
+
+    /// <summary>Shows a popup once no other popup is loading; the outcome reaches the requester through the model's actions.</summary>
+    public void ShowPopUp(PopUpModel model) => StartRoutine(AddPopUpAsync(model));
+
+    private IEnumerator AddPopUpAsync(PopUpModel model)
+    {
+        if (_isLoading) GameLog.LogWarning("Already loading a popUp! popUp: " + _currentPopUpScene + ". Popup enqueued!");
+        while (_isLoading || !SceneSpecialBehaviours.CanAddSceneNow) yield return null;
+
+        var input = ShellServices.Input;
+        input.DeactivateInput(justGestures: false);
+        _isLoading = true;
+        _currentPopUpScene = model.popUpIndex;
+        _waitsForSceneLoad = true;
+        var operation = Scenes.LoadAsync(model.popUpIndex.ToString(), SceneLoadMode.Additive);
+        SceneSpecialBehaviours.Instance?.OnSceneAdded(model.popUpIndex);
+
+        while (!operation.IsDone) yield return null;
+        if (!_waitsForSceneLoad) yield return null;
+
+        var scene = operation.Scene;
+        if (scene is not null && scene.IsLoaded)
+            yield return CoroutineUtils.Start(SceneTransitionManager.WaitForABPrefetchLoadOperation(scene, scene.GetRootObjects(), true, false));
+        else
+            Log.Error($"Popup '{model.popUpIndex}' could not be loaded: {operation.Error ?? "unknown error"}");
+
+        var current = _currentPopUp;
+        if (current.IsAlive() && scene is not null && current!.SceneObject.Scene == scene)
+        {
+            current.Init(model);
+            input.ActivateInput();
+            input.DeactivateInput(justGestures: true);
+            _isLoading = false;
+            ShellServices.RequestPopUpHighlight(_currentPopUpScene, 0);
+            if (_currentPopUpScene == PopUpSceneIndex.RankUpPopUpScene) ShellServices.PlaySfx(AudioEventsType.GachaCardReveal);
+            yield break;
+        }
+
+        GameLog.LogErrorFormat("Current popup {0} was destroyed during load process.", model.popUpIndex);
+        _waitsForSceneLoad = false;
+        SceneSpecialBehaviours.Instance?.OnSceneRemoved(model.popUpIndex);
+        SetCurrentPopup(null);
+        AfterCurrentPopupDestroy();
+        // Popups still open below get their touches back; the failed one must not leave the UI switched off.
+        if (_popUpDisplayedStack.Count > 0)
+        {
+            input.ActivateInput();
+            input.DeactivateInput(justGestures: true);
+        }
+        _isLoading = false;
+    }
+
+    /// <summary>Registration from a popup's creation step: drawing order, displayed list, current, gestures off.</summary>
+    public void SetPopUpController(PopUpController controller, bool setAsHighPriority)
+    {
+        var baseOrder = setAsHighPriority ? _errorPopUpSortOrderBase : _popUpSortOrderBase;
+        controller.ConfigureCanvasSortOrder(baseOrder + _popUpDisplayedStack.Count);
+        _popUpDisplayedStack.Add(controller);
+        SetCurrentPopup(controller);
+        if (ShellServices.Input.IsInputActive) ShellServices.Input.DeactivateInput(justGestures: true);
+        _waitsForSceneLoad = false;
+    }
+
+    public void SetPopUpSortOrder(bool isError)
+    {
+        var baseOrder = isError ? _errorPopUpSortOrderBase : _popUpSortOrderBase;
+        _currentPopUp?.ConfigureCanvasSortOrder(baseOrder + _popUpDisplayedStack.Count);
+    }
+
+    public void SetCurrentPopup(PopUpController? popUp)
+    {
+        if (ReferenceEquals(popUp, _currentPopUp)) return;
+        var previous = _currentPopUp;
+        _currentPopUp = popUp;
+        _currentPopUpScene = popUp?.popUpIndex ?? PopUpSceneIndex.BasePopUp;
+        if (previous.IsAlive()) previous!.OnPopupFocus(false);
+        if (popUp.IsAlive()) popUp!.OnPopupFocus(true);
+    }
+
+    // ---- closing ------------------------------------------------------------------------------------------------
+
+    public void CloseCurrentPopUp() => CloseCurrentPopUp(fromBackTransition: false);
+
+    public void CloseCurrentPopUp(bool fromBackTransition) => StartRoutine(ClosePopUpRoutine(_currentPopUp, fromBackTransition));
+
+    public void ClosePopup(PopUpController popup, bool fromBackTransition) => StartRoutine(ClosePopUpRoutine(popup, fromBackTransition));
+
+    private IEnumerator ClosePopUpRoutine(PopUpController? popup, bool fromBackTransition)
+    {
+        if (!popup.IsAlive())
+        {
+            GameLog.LogWarning("[PopUpManager] Trying to close _currentPopUp when currently it's actually null!");
+            yield break;
+        }
+        if (fromBackTransition && !popup!.CanCloseFromBackTransition)
+        {
+            GameLog.Log("Cannot close current popUp from back transition");
+            yield break;
+        }
+        if (popup!.OnForcedClose())
+        {
+            GameLog.Log("Cannot close current popUp due custom forced close logic running!");
+            yield break;
+        }
+        while (_isLoading || _isClosingPopUp) yield return null;
+
+        _isClosingPopUp = true;
+        if (_popUpDisplayedStack.Remove(popup))
+        {
+            SceneSpecialBehaviours.Instance?.OnSceneRemoved(popup.popUpIndex);
+            if (ReferenceEquals(popup, _currentPopUp)) SetCurrentPopup(null);
+            DestroyWithScene(popup);
+        }
+        AfterCurrentPopupDestroy();
+        _isClosingPopUp = false;
+    }
+
+    /// <summary>After a close: the last displayed popup becomes current; with none left, input and focus come back.</summary>
+    public void AfterCurrentPopupDestroy()
+    {
+        if (_currentPopUp.IsAlive()) return;
+        _popUpDisplayedStack.RemoveAll(p => !p.IsAlive() || p.SceneObject is { } o && !o.IsAlive());
+        if (_popUpDisplayedStack.Count > 0)
+        {
+            SetCurrentPopup(_popUpDisplayedStack[^1]);
+            return;
+        }
+        if (!ShellServices.Input.IsInputActive) ShellServices.Input.ActivateInput();
+        SceneTransitionManager.Instance?.RequestFocusOnLatestScene();
+    }
+
+    private static void DestroyWithScene(PopUpController popup)
+    {
+        var holder = popup.SceneObject;
+        var scene = holder.Scene;
+        EngineObject.Destroy(holder);
+        if (scene.IsLoaded && scene != Scenes.ActiveScene && scene.GetRootObjects().All(r => r == holder || !r.IsAlive()))
+            Scenes.UnloadAsync(scene);
+    }
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (mode != SceneLoadMode.Single) return;
+        GameLog.LogWarning("The scene changed, clearing popup stack");
+        for (var i = _popUpDisplayedStack.Count - 1; i >= 0; i--)
+        {
+            SceneSpecialBehaviours.Instance?.OnSceneRemoved(_popUpDisplayedStack[i].popUpIndex);
+            _popUpDisplayedStack.RemoveAt(i);
+        }
+        SetCurrentPopup(null);
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>A screen that needs nothing beyond the base behaviour.</summary>
+public class IdleSceneController : SceneController
+{
+}

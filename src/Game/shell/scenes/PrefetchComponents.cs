@@ -1,0 +1,27 @@
+using System.Collections;
+
+/// <summary>
+/// A scene component that loads bundle content under it; every enabled one of a freshly loaded scene is run
+/// before the scene's controller starts.
+/// </summary>
+public interface ISceneLoadRoot
+{
+    bool IsEnabled { get; }
+
+    /// <summary>Keeps the root's object inactive while bundle prefetches run, when so configured.</summary>
+    IEnumerator ForceInactiveABs();
+
+    /// <summary>Waits until every loader under the root is done, optionally driving the loading screen.</summary>
+    IEnumerator LoadAllRootABs(bool setLoadingScreenLogic);
+}
+
+/// <summary>
+/// A scene component that follows the live event's state; when it does not initialise itself on start, the
+/// scene load initialises it before the controller starts.
+/// </summary>
+public interface ISceneEventStateComponent
+{
+    bool InitializeOnStart { get; }
+
+    void Init();
+}

@@ -1,0 +1,10 @@
+// Stand-in until the pooled-effects manager defines its attractor kinds; the numbers are the ones it uses.
+
+/// <summary>The top-bar counters that currency particles fly to.</summary>
+public enum AttractorType
+{
+    None = 0,
+    SoftCurrency = 1,
+    HardCurrency = 2,
+    Reputation = 3,
+}
