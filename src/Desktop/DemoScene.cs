@@ -37,6 +37,7 @@ public sealed class DemoScene : Behaviour
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
         BuildWorld(root);
         demo.BuildCanvas(root, rows);
+        DemoAssets.Build(root, demo, root.Find("Canvas")!);
     }
 
     private static void BuildWorld(SceneObject root)
@@ -135,14 +136,14 @@ public sealed class DemoScene : Behaviour
         ring.Color = new Color(0.15f, 0.68f, 0.38f);
 
         var menu = SceneObject.CreateUI("Test Menu Button", canvasObject);
-        Place(menu.RectTransform!, new Rect(0.23f, 0.16f, 0.19f, 0.1f));
+        Place(menu.RectTransform!, new Rect(0.08f, 0.055f, 0.34f, 0.055f));
         menu.AddComponent<Image>().Color = new Color(0.35f, 0.35f, 0.45f);
         menu.AddComponent<Button>().OnClick.AddListener(() => Scenes.LoadAsync(ShellScenes.TestMenuScene));
         var menuLabel = SceneObject.CreateUI("Label", menu);
         menuLabel.RectTransform!.Stretch();
         var menuText = menuLabel.AddComponent<Label>();
         menuText.Text = "Scenes and popups";
-        menuText.FontSize = 30;
+        menuText.FontSize = 26;
         menuText.Alignment = TextAnchor.MiddleCenter;
         menuText.Color = Color.White;
         menuText.RaycastTarget = false;

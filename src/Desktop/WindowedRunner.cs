@@ -24,6 +24,7 @@ public static class WindowedRunner
         var frames = 0;
         using (window)
         {
+            using var media = DesktopMedia.Attach(window, runtime, message => { Console.Error.WriteLine(message); });
             DesktopGame.Start(runtime, options);
             while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
             {

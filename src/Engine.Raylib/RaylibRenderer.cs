@@ -26,6 +26,9 @@ public sealed class RaylibRenderer : IDisposable
 
     public EColor ClearColor { get; set; } = new(0.12f, 0.13f, 0.15f);
 
+    /// <summary>Passes drawn in each camera's world pass after its sprites (meshes, particles, lines).</summary>
+    public List<IWorldPass> WorldPasses { get; } = new();
+
     /// <summary>Commands drawn for the UI in the last frame.</summary>
     public int LastUICommandCount => drawList.Commands.Count;
 
@@ -81,6 +84,7 @@ public sealed class RaylibRenderer : IDisposable
             if (v0 == 1) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
             DrawQuad(textures.Get(texture).Id, screen[0], screen[1], screen[2], screen[3], uvMin, uvMax, renderer.Color);
         }
+        foreach (var pass in WorldPasses) pass.Draw(camera, height, textures);
         SetClip(null);
     }
 

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// A short timeline of simple tracks — move, scale, rotate, fade and tint — sampled onto an object. Positions,
-/// scales and rotations are local; fades and tints act on every <see cref="IColorTarget"/> of the object.
+/// scales and rotations are local; fades and tints act on the object's colours (or its canvas group's alpha).
 /// </summary>
 public sealed class AnimationClip : Asset
 {
@@ -33,16 +33,10 @@ public sealed class AnimationClip : Asset
         Add(new Track(start, end ?? Length, ease, (o, t) => o.Transform.LocalEulerAngles = Vector3.Lerp(fromDegrees, toDegrees, t)));
 
     public AnimationClip Fade(float fromAlpha, float toAlpha, Ease ease = Ease.Linear, float start = 0, float? end = null) =>
-        Add(new Track(start, end ?? Length, ease, (o, t) =>
-        {
-            foreach (var target in o.GetComponents<IColorTarget>()) target.Color = target.Color.WithAlpha(fromAlpha + (toAlpha - fromAlpha) * t);
-        }));
+        Add(new Track(start, end ?? Length, ease, (o, t) => ColorTargets.Fade(o, fromAlpha + (toAlpha - fromAlpha) * t)));
 
     public AnimationClip Tint(Color from, Color to, Ease ease = Ease.Linear, float start = 0, float? end = null) =>
-        Add(new Track(start, end ?? Length, ease, (o, t) =>
-        {
-            foreach (var target in o.GetComponents<IColorTarget>()) target.Color = Color.Lerp(from, to, t);
-        }));
+        Add(new Track(start, end ?? Length, ease, (o, t) => ColorTargets.Tint(o, Color.Lerp(from, to, t))));
 
     /// <summary>Applies every track at a time in seconds (wrapped for looping clips, clamped otherwise).</summary>
     public void Sample(SceneObject target, float time)

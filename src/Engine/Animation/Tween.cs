@@ -67,17 +67,16 @@ public sealed class Tween
         return TweenRunner.Add(new Tween(duration, t => transform.LocalRotation = Quaternion.Slerp(from, to, t), transform));
     }
 
-    public static Tween Fade<T>(T target, float toAlpha, float duration) where T : Component, IColorTarget
+    /// <summary>Fades an object's colours, or its canvas group when it has one, to an alpha.</summary>
+    public static Tween Fade(SceneObject target, float toAlpha, float duration)
     {
-        var from = target.Color;
-        return TweenRunner.Add(new Tween(duration, t => target.Color = from.WithAlpha(from.A + (toAlpha - from.A) * t), target));
+        var from = ColorTargets.AlphaOf(target);
+        return TweenRunner.Add(new Tween(duration, t => ColorTargets.Fade(target, from + (toAlpha - from) * t), target));
     }
 
-    public static Tween Tint<T>(T target, Color to, float duration) where T : Component, IColorTarget
-    {
-        var from = target.Color;
-        return TweenRunner.Add(new Tween(duration, t => target.Color = Color.Lerp(from, to, t), target));
-    }
+    /// <summary>Tints every colour of an object (renderers, graphics, particles) towards a colour.</summary>
+    public static Tween Tint(SceneObject target, Color from, Color to, float duration) =>
+        TweenRunner.Add(new Tween(duration, t => ColorTargets.Tint(target, Color.Lerp(from, to, t)), target));
 
     /// <summary>Waits, then calls back: a timer on the tween clock.</summary>
     public static Tween DelayedCall(float seconds, Action callback) =>

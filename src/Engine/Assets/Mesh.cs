@@ -181,14 +181,16 @@ public sealed class Mesh : Asset
         var tris = new List<int>();
         foreach (var n in axes)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
-            var v = Vector3.Cross(n, u);
+            // u runs to the right and v up as the face is seen from outside, so textures are not mirrored.
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(n, Vector3.UnitY);
+            var v = Vector3.Cross(u, n);
             var start = verts.Count;
             verts.Add((n - u - v) * h);
             verts.Add((n + u - v) * h);
             verts.Add((n + u + v) * h);
             verts.Add((n - u + v) * h);
             uvs.AddRange([new(0, 0), new(1, 0), new(1, 1), new(0, 1)]);
+            // Wound so that Cross(b - a, c - a) points out of the face.
             tris.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
         }
         var mesh = new Mesh(name) { Vertices = verts.ToArray(), UV = uvs.ToArray() };

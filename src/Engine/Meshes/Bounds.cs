@@ -60,3 +60,13 @@ public readonly record struct Ray
 
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }
+
+public static class CameraRays
+{
+    /// <summary>The picking ray of a camera through a screen point, as a <see cref="Ray"/> for mesh colliders.</summary>
+    public static Ray ScreenRay(this Camera camera, Vector2 screen)
+    {
+        var (origin, direction) = camera.ScreenPointToRay(screen);
+        return new Ray(origin, direction);
+    }
+}

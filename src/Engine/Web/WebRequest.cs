@@ -105,7 +105,17 @@ public sealed class WebRequest
         work = Task.Run(() => RunAsync(token));
         var operation = new WebRequestOperation(this);
         var pump = MainThreadPump.Current;
-        pump?.Add(() =>
+        if (pump is null)
+        {
+            // No frame loop (tools, benchmarks without a host): complete on the worker instead.
+            work.ContinueWith(_ =>
+            {
+                Finish();
+                operation.Finish();
+            }, TaskScheduler.Default);
+            return operation;
+        }
+        pump.Add(() =>
         {
             operation.ReportProgress(Progress);
             if (!work.IsCompleted) return false;
@@ -130,7 +140,15 @@ public sealed class WebRequest
 
     private void Finish()
     {
-        if (IsDone) return;
+        lock (requestHeaders)
+        {
+            if (IsDone) return;
+            Publish();
+        }
+    }
+
+    private void Publish()
+    {
         var outcome = work!.Result;
         ResponseCode = outcome.Status;
         responseHeaders = outcome.Headers;

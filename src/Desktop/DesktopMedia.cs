@@ -1,0 +1,27 @@
+using Engine;
+using Engine.RaylibBackend;
+
+namespace Desktop;
+
+/// <summary>What the window adds besides sprites and UI: the mesh, particle and line pass, and sound output.</summary>
+public sealed class DesktopMedia : IDisposable
+{
+    private readonly RaylibWindow window;
+    private readonly RaylibWorldPass worldPass = new();
+    private readonly RaylibAudio? audio;
+
+    private DesktopMedia(RaylibWindow window, EngineRuntime runtime, Action<string>? report)
+    {
+        this.window = window;
+        window.Renderer.WorldPasses.Add(worldPass);
+        audio = RaylibAudio.Open(runtime, report);
+    }
+
+    public static DesktopMedia Attach(RaylibWindow window, EngineRuntime runtime, Action<string>? report = null) => new(window, runtime, report);
+
+    public void Dispose()
+    {
+        window.Renderer.WorldPasses.Remove(worldPass);
+        audio?.Dispose();
+    }
+}

@@ -1,0 +1,45 @@
+namespace Engine.Tests;
+
+public class AudioClipTests
+{
+    [Fact]
+    public void Wav_round_trip_keeps_length_rate_and_samples()
+    {
+        var samples = AudioClip.Tone("t", 440, 0.5, 22050);
+        var clip = new AudioClip("t", samples, 1, 22050);
+
+        var decoded = AudioClip.Decode(clip.EncodeToWav(), "t");
+
+        Assert.Equal(22050, decoded.Frequency);
+        Assert.Equal(1, decoded.Channels);
+        Assert.Equal(0.5, decoded.LengthSeconds, 3);
+        Assert.Equal("wav", decoded.EncodedFormat);
+        Assert.Equal(samples[1000], decoded.Samples[1000], 3);
+    }
+
+    [Fact]
+    public void Truncated_wav_keeps_the_samples_that_arrived()
+    {
+        var wav = new AudioClip("t", new float[1000], 1, 1000).EncodeToWav();
+
+        var cut = AudioClip.FromWav(wav[..(44 + 500)], "t");
+
+        Assert.Equal(0.25, cut.LengthSeconds, 3);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' })]
+    [InlineData(new byte[] { (byte)'O', (byte)'g', (byte)'g', (byte)'S', 0, 2, 0, 0, 0, 0 })]
+    public void Malformed_audio_is_refused_with_invalid_data(byte[] data) =>
+        Assert.Throws<InvalidDataException>(() => AudioClip.Decode(data, "bad"));
+
+    [Fact]
+    public void Placeholder_tone_lasts_a_tenth_of_a_second()
+    {
+        var clip = AudioClip.Placeholder("missing");
+
+        Assert.True(clip.IsPlaceholder);
+        Assert.Equal(0.1, clip.LengthSeconds, 3);
+    }
+}

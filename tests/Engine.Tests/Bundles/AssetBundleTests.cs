@@ -1,0 +1,204 @@
+using System.IO.Compression;
+using TestSupport;
+
+namespace Engine.Tests;
+
+public class AssetBundleTests : BundleFixture
+{
+    [Fact]
+    public void Builder_writes_the_asset_server_layout_with_a_manifest_bundle_named_after_the_platform()
+    {
+        Assert.EndsWith(Path.Combine("out", "assetserver_prod1", "AssetBundles", "Linux", "7"), Build.VersionFolder);
+        Assert.Equal(["audio", "base", "ui", "ui.hd"], Build.Manifest.GetAllAssetBundles());
+        Assert.Equal(["ui.hd"], Build.Manifest.GetAllAssetBundlesWithVariant());
+        Assert.True(File.Exists(Path.Combine(Build.StreamingFolder, "Linux")));
+        Assert.True(File.Exists(Path.Combine(Build.ResourcesFolder, "Builtin", "Logo.png")));
+        foreach (var bundle in Build.Manifest.GetAllAssetBundles())
+            Assert.Equal(Build.Manifest.GetAssetBundleHash(bundle), Hash128.Compute(File.ReadAllBytes(Path.Combine(Build.VersionFolder, bundle))));
+    }
+
+    [Fact]
+    public void Building_twice_gives_the_same_hashes()
+    {
+        var again = ContentBuilder.Build.ContentBuild.Run(new(ContentDir, Path.Combine(Temp, "out2")) { Version = "7" }, new());
+
+        foreach (var bundle in Build.Manifest.GetAllAssetBundles())
+            Assert.Equal(Build.Manifest.GetAssetBundleHash(bundle), again.Manifest.GetAssetBundleHash(bundle));
+    }
+
+    [Fact]
+    public void Round_trip_from_file_url_loads_manifest_dependencies_in_order_and_typed_assets()
+    {
+        var manifestBundle = LoadFromWeb(FileUrl("Linux"));
+        var manifest = manifestBundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName)!;
+
+        var order = manifest.GetAllDependencies("ui.hd");
+        Assert.Equal(["base", "ui"], order);
+        foreach (var name in order.Append("ui.hd")) LoadFromWeb(FileUrl(name), manifest.GetAssetBundleHash(name));
+
+        var ui = AssetBundle.FindLoaded("ui")!;
+        var sprite = ui.LoadAssetAsync<Sprite>("Icons/Star");
+        Await(sprite);
+        Assert.Equal(new System.Numerics.Vector2(16, 8), ((Sprite)sprite.Asset!).NativeSize);
+        var material = ui.LoadAsset<Material>("Panel")!;
+        Assert.Equal(Color.Red, material.Color);
+        Assert.Equal(16, material.MainTexture!.Width);
+        var table = AssetBundle.FindLoaded("base")!.LoadAsset<TextAsset>("Table")!;
+        Assert.Contains("R1", table.Text);
+        Assert.Equal("GreetingTemplate", AssetBundle.FindLoaded("base")!.LoadAsset<TemplateAsset>("Greeting")!.TemplateName);
+        var audio = LoadFromWeb(FileUrl("audio"));
+        Assert.Equal(0.05, audio.LoadAsset<AudioClip>("sfx_Click")!.LengthSeconds, 2);
+        Assert.Null(audio.LoadAsset<Texture2D>("sfx_Click"));
+    }
+
+    [Fact]
+    public void Round_trip_over_loopback_http_with_head_sizes_matching_the_manifest()
+    {
+        using var server = new LoopbackHttpServer(Build.VersionFolder);
+        var manifest = LoadFromWeb(server.BaseUrl + "Linux").LoadAsset<AssetBundleManifest>("AssetBundleManifest")!;
+
+        foreach (var name in manifest.GetAllAssetBundles())
+        {
+            var head = WebRequest.Head(server.BaseUrl + name);
+            Await(head.Send());
+            Assert.Equal(manifest.GetAssetBundleSize(name), head.ContentLength);
+            var fileHead = WebRequest.Head(FileUrl(name)).Wait();
+            Assert.Equal(manifest.GetAssetBundleSize(name), fileHead.ContentLength);
+        }
+        var ui = LoadFromWeb(server.BaseUrl + "ui", manifest.GetAssetBundleHash("ui"));
+        Assert.NotNull(ui.LoadAsset<Texture2D>("Star"));
+    }
+
+    [Fact]
+    public void Cache_by_hash_serves_the_second_load_without_the_server()
+    {
+        var hash = Build.Manifest.GetAssetBundleHash("base");
+        var cache = BundleCache.Current;
+        using (var server = new LoopbackHttpServer(Build.VersionFolder))
+        {
+            LoadFromWeb(server.BaseUrl + "base", hash).Unload(true);
+            Assert.True(cache.IsCached("base", hash));
+            Assert.Equal(1, server.RequestCount);
+        }
+
+        var again = LoadFromWeb("http://127.0.0.1:1/base", hash);
+        Assert.NotNull(again.LoadAsset<TextAsset>("Table"));
+        Assert.False(cache.IsCached("base", new Hash128(1, 2)));
+        Assert.True(cache.Clear());
+        Assert.False(cache.IsCached("base", hash));
+    }
+
+    [Fact]
+    public void Failed_truncated_or_mismatching_downloads_give_an_error_and_no_bundle()
+    {
+        using var server = new LoopbackHttpServer(Build.VersionFolder);
+        var hash = Build.Manifest.GetAssetBundleHash("base");
+
+        var missing = AssetBundle.LoadFromWebAsync(server.BaseUrl + "nothing");
+        Await(missing);
+        Assert.Contains("404", missing.Error);
+        Assert.Equal(WebErrorKind.Http, missing.Web!.ErrorKind);
+
+        server.TruncateAfter = 100;
+        var truncated = AssetBundle.LoadFromWebAsync(server.BaseUrl + "base", hash);
+        Await(truncated);
+        Assert.Null(truncated.AssetBundle);
+        Assert.Equal(WebErrorKind.Network, truncated.Web!.ErrorKind);
+
+        server.TruncateAfter = null;
+        var wrongHash = AssetBundle.LoadFromWebAsync(server.BaseUrl + "base", new Hash128(1, 1));
+        Await(wrongHash);
+        Assert.Contains("does not match its hash", wrongHash.Error);
+
+        Assert.Empty(AssetBundle.AllLoaded);
+        Assert.False(BundleCache.Current.IsCached("base", new Hash128(1, 1)));
+        Assert.Contains("does not match its hash", File.ReadAllText(Host.Runtime.Log.FilePath));
+    }
+
+    [Fact]
+    public void Corrupt_archives_are_refused_whole()
+    {
+        var good = File.ReadAllBytes(Path.Combine(Build.VersionFolder, "base"));
+        var flipped = (byte[])good.Clone();
+        flipped[good.Length / 2] ^= 0xFF;
+
+        Assert.Null(AssetBundle.LoadFromMemory([1, 2, 3], "junk"));
+        Assert.Null(AssetBundle.LoadFromMemory(good[..(good.Length / 2)], "half"));
+        Assert.Null(AssetBundle.LoadFromMemory(flipped, "flipped"));
+        Assert.Empty(AssetBundle.AllLoaded);
+        var request = AssetBundle.LoadFromMemoryAsync([9, 9], "junk");
+        Await(request);
+        Assert.Contains("corrupt", request.Error);
+    }
+
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("/etc/passwd")]
+    [InlineData("a/../../b.txt")]
+    [InlineData("c:\\windows\\x.txt")]
+    [InlineData("a\\..\\b.txt")]
+    public void Archives_with_entries_that_leave_their_folder_are_refused(string entry)
+    {
+        using var output = new MemoryStream();
+        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using (var s = zip.CreateEntry("fine.txt").Open()) s.Write([1]);
+            using (var s = zip.CreateEntry(entry).Open()) s.Write([2]);
+        }
+
+        Assert.Null(AssetBundle.LoadFromMemory(output.ToArray(), "evil"));
+        Assert.Empty(AssetBundle.AllLoaded);
+        Assert.Throws<ArgumentException>(() => AssetBundleWriter.Write("evil", [new(entry, [1])]));
+    }
+
+    [Theory]
+    [InlineData("file:///tmp/..")]
+    [InlineData("http://127.0.0.1:1/.hidden")]
+    [InlineData("http://127.0.0.1:1/")]
+    public void Bundle_addresses_without_an_allowed_name_are_refused(string url)
+    {
+        var request = AssetBundle.LoadFromWebAsync(url, new Hash128(1, 1));
+
+        Assert.True(request.IsDone);
+        Assert.Null(request.AssetBundle);
+        Assert.DoesNotContain("..", BundleCache.Current.Folder.Replace(Host.DataPath, ""));
+    }
+
+    [Fact]
+    public void Unload_keeps_or_destroys_the_assets_it_gave_out()
+    {
+        var data = File.ReadAllBytes(Path.Combine(Build.VersionFolder, "ui"));
+        var first = AssetBundle.LoadFromMemory(data)!;
+        var kept = first.LoadAsset<Texture2D>("Icons/Star")!;
+        Assert.Null(AssetBundle.LoadFromMemory(data)); // one bundle of a name at a time
+        first.Unload(false);
+
+        var second = AssetBundle.LoadFromMemory(data)!;
+        var destroyed = second.LoadAsset<Texture2D>("Icons/Star")!;
+        second.Unload(true);
+
+        Assert.True(kept.IsAlive());
+        Assert.False(destroyed.IsAlive());
+        Assert.False(second.IsAlive());
+        Assert.Null(second.LoadAsset<Texture2D>("Icons/Star"));
+        Assert.Empty(AssetBundle.AllLoaded);
+    }
+
+    [Fact]
+    public void Manifest_orders_deep_dependencies_first_and_survives_cycles()
+    {
+        var h = new Hash128(1, 1);
+        var manifest = new AssetBundleManifest("Linux",
+        [
+            new("app", h, 1, ["ui", "audio"]), new("ui", h, 1, ["core"]), new("audio", h, 1, ["core"]), new("core", h, 1, []),
+            new("loop_a", h, 1, ["loop_b"]), new("loop_b", h, 1, ["loop_a"]),
+        ]);
+
+        Assert.Equal(["core", "ui", "audio"], manifest.GetAllDependencies("app"));
+        Assert.Equal(["loop_b"], manifest.GetAllDependencies("loop_a"));
+        var parsed = AssetBundleManifest.Parse(manifest.ToJson());
+        Assert.Equal(manifest.GetAllDependencies("app"), parsed.GetAllDependencies("app"));
+        Assert.Throws<InvalidDataException>(() => AssetBundleManifest.Parse("""{ "bundles": { "../x": { "hash": "00000000000000000000000000000001" } } }"""));
+        Assert.Throws<InvalidDataException>(() => AssetBundleManifest.Parse("""{ "bundles": { "x": { "hash": "zz" } } }"""));
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text;
+using TestSupport;
+
+namespace Engine.Tests;
+
+public class WebRequestTests : HostFixture
+{
+    [Fact]
+    public void File_get_and_head_answer_body_and_content_length()
+    {
+        var file = Path.Combine(Temp, "data.bin");
+        File.WriteAllBytes(file, new byte[300_000]);
+        var url = new Uri(file).AbsoluteUri;
+
+        var get = WebRequest.Get(url);
+        var operation = get.Send();
+        Assert.False(get.IsDone); // results appear only at a frame step
+        Await(operation);
+        var head = WebRequest.Head(url);
+        Await(head.Send());
+
+        Assert.True(get.Succeeded);
+        Assert.Equal(300_000, get.Data.Length);
+        Assert.Equal(1f, get.Progress);
+        Assert.Equal(300_000, head.ContentLength);
+        Assert.Empty(head.Data);
+    }
+
+    [Fact]
+    public void Http_sends_and_receives_headers_and_post_bodies()
+    {
+        using var server = new LoopbackHttpServer(Temp);
+        var post = WebRequest.Post(server.BaseUrl + "echo", "a=1&b=2");
+        post.SetRequestHeader("X-Test", "hello");
+
+        Await(post.Send());
+
+        Assert.True(post.Succeeded, post.Error);
+        Assert.Equal(200, post.ResponseCode);
+        Assert.Equal("a=1&b=2", post.Text);
+        Assert.Equal("POST", post.GetResponseHeader("x-echo-method"));
+        Assert.Equal("hello", post.GetResponseHeader("X-Echo-Test"));
+        Assert.Equal("application/x-www-form-urlencoded", server.LastRequestHeaders["content-type"]);
+    }
+
+    [Fact]
+    public void Errors_are_told_apart_as_network_or_http()
+    {
+        using var server = new LoopbackHttpServer(Temp);
+        server.ForcedStatus = 503;
+        var http = WebRequest.Get(server.BaseUrl + "any");
+        var refused = WebRequest.Get("http://127.0.0.1:1/none");
+        var missingFile = WebRequest.Get(new Uri(Path.Combine(Temp, "missing")).AbsoluteUri);
+        var scheme = WebRequest.Get("ftp://example.invalid/x");
+        var operations = new[] { http, refused, missingFile, scheme }.Select(r => r.Send()).ToArray();
+        foreach (var operation in operations) Await(operation);
+
+        Assert.Equal((WebErrorKind.Http, 503), (http.ErrorKind, http.ResponseCode));
+        Assert.Contains("503", http.Error);
+        Assert.Equal(WebErrorKind.Network, refused.ErrorKind);
+        Assert.Equal(WebErrorKind.Network, missingFile.ErrorKind);
+        Assert.Equal(WebErrorKind.Network, scheme.ErrorKind);
+        Assert.All(new[] { http, refused, missingFile, scheme }, r => Assert.True(r.IsDone));
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_a_request()
+    {
+        var file = Path.Combine(Temp, "t.txt");
+        File.WriteAllText(file, "hi");
+        string? seen = null;
+        Host.Runtime.StartRoutine(Fetch());
+        AwaitCondition(() => seen is not null);
+        Assert.Equal("hi", seen);
+
+        System.Collections.IEnumerator Fetch()
+        {
+            var request = WebRequest.Get(new Uri(file).AbsoluteUri);
+            yield return request.Send();
+            seen = Encoding.UTF8.GetString(request.Data);
+        }
+    }
+
+    [Theory]
+    [InlineData("X-Bad\r\nInjected", "v")]
+    [InlineData("X-Ok", "v\r\nInjected: 1")]
+    public void Header_injection_is_refused(string name, string value) =>
+        Assert.Throws<ArgumentException>(() => WebRequest.Get("http://127.0.0.1/").SetRequestHeader(name, value));
+}
