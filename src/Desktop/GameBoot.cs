@@ -5,10 +5,17 @@ namespace Desktop;
 /// <summary>Registers the scenes the executable can start with.</summary>
 public static class GameBoot
 {
-    public const string FirstScene = "Placeholder";
+    /// <summary>The scene shown first: the engine demo, until the game's boot scene lands.</summary>
+    public const string FirstScene = DemoScene.SceneName;
 
-    public static void RegisterScenes(EngineRuntime runtime) =>
-        runtime.SceneCatalog.Register(FirstScene, PlaceholderScene.Build);
+    public const string PlaceholderSceneName = "Placeholder";
+
+    public static void RegisterScenes(EngineRuntime runtime)
+    {
+        runtime.SceneCatalog.Register(PlaceholderSceneName, PlaceholderScene.Build);
+        runtime.SceneCatalog.Register(DemoScene.SceneName, DemoScene.Build);
+        ShellScenes.Register(runtime.SceneCatalog);
+    }
 }
 
 /// <summary>A tiny scene that proves the frame loop runs: it counts frames and routine steps.</summary>

@@ -8,8 +8,7 @@ public static class HeadlessRunner
     public static int Run(DesktopOptions options)
     {
         var runtime = new EngineRuntime(new EngineOptions { DataPath = options.DataDir });
-        GameBoot.RegisterScenes(runtime);
-        runtime.LoadSceneNow(GameBoot.FirstScene);
+        DesktopGame.Start(runtime, options);
         var pacer = new FramePacer(60);
         var frames = 0;
         while (!runtime.Application.QuitRequested && (options.Frames is null || frames < options.Frames))

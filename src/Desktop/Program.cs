@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Desktop;
 
 public static class Program
@@ -18,6 +16,11 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        return HeadlessRunner.Run(options);
+        if (options.Headless)
+        {
+            if (options.ScreenshotPath is not null) Console.Error.WriteLine("hospital: --screenshot needs a window; ignored with --headless.");
+            return HeadlessRunner.Run(options);
+        }
+        return WindowedRunner.Run(options);
     }
 }

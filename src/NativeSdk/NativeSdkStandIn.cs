@@ -41,6 +41,9 @@ public sealed partial class NativeSdkStandIn : INativeActivity
 
     public StandInOptions Options { get; }
 
+    /// <summary>The engine run the stand-in answers; features that need frames or scenes use it.</summary>
+    public EngineRuntime Runtime => runtime;
+
     public string DataPath { get; }
 
     public string? ContentPath { get; }

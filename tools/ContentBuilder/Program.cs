@@ -1,11 +1,86 @@
+using ContentBuilder.Build;
+using ContentBuilder.Validation;
+
 namespace ContentBuilder;
 
-/// <summary>Packs content/ into bundle archives; the packing steps arrive with the asset pipeline.</summary>
+/// <summary>
+/// Command line of the content pipeline:
+///   build &lt;contentDir&gt; &lt;outputDir&gt; [--platform Linux] [--version V] [--server assetserver_prod1]
+///   validate &lt;contentDir&gt;
+/// Exit code 0 on success, 1 on content faults (each printed as "file: row: message"), 2 on bad usage.
+/// </summary>
 public static class Program
 {
+    private const string Usage = """
+        Usage:
+          ContentBuilder build <contentDir> <outputDir> [--platform Linux] [--version V] [--server assetserver_prod1]
+          ContentBuilder validate <contentDir>
+        """;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("ContentBuilder: nothing to pack yet.");
-        return 0;
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        try
+        {
+            return args[0] switch
+            {
+                "validate" when args.Length == 2 => Validate(args[1]),
+                "build" when args.Length >= 3 => Build(args),
+                _ => UsageError(),
+            };
+        }
+        catch (Exception e) when (e is DirectoryNotFoundException or ArgumentException)
+        {
+            Console.Error.WriteLine($"ContentBuilder: {e.Message}");
+            return 2;
+        }
+    }
+
+    private static int UsageError()
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+
+    private static int Validate(string contentDir)
+    {
+        var faults = new ContentValidator().Validate(contentDir);
+        foreach (var fault in faults) Console.Error.WriteLine(fault);
+        Console.WriteLine(faults.Count == 0 ? "ContentBuilder: the content is valid." : $"ContentBuilder: {faults.Count} fault(s).");
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static int Build(string[] args)
+    {
+        var options = new BuildOptions(args[1], args[2]);
+        for (var i = 3; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value.");
+            options = args[i] switch
+            {
+                "--platform" => options with { Platform = value },
+                "--version" => options with { Version = value },
+                "--server" => options with { ServerFolder = value },
+                _ => throw new ArgumentException($"Unknown option '{args[i]}'."),
+            };
+            i++;
+        }
+        var faults = new List<ContentFault>();
+        try
+        {
+            var result = ContentBuild.Run(options, faults);
+            Console.WriteLine($"ContentBuilder: {result.Manifest.GetAllAssetBundles().Length} bundle(s) in {result.VersionFolder}; resources in {result.ResourcesFolder}");
+            return 0;
+        }
+        catch (ContentBuildException e)
+        {
+            foreach (var fault in e.Faults) Console.Error.WriteLine(fault);
+            Console.Error.WriteLine($"ContentBuilder: {e.Faults.Count} fault(s); nothing was written.");
+            return 1;
+        }
     }
 }

@@ -14,4 +14,7 @@ public sealed class Font : Asset
 
     /// <summary>Optional path of a TrueType file the backend loads for this font.</summary>
     public string? FilePath { get; init; }
+
+    /// <summary>A font backed by a TrueType file, named after the file.</summary>
+    public static Font FromFile(string path) => new(Path.GetFileNameWithoutExtension(path)) { FilePath = Path.GetFullPath(path) };
 }

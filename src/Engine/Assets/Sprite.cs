@@ -38,4 +38,21 @@ public sealed class Sprite : Asset
     public Vector4 Border { get; init; }
 
     public bool IsPlaceholder => Texture is null;
+
+    /// <summary>Size in world units: pixels divided by <see cref="PixelsPerUnit"/>.</summary>
+    public Vector2 WorldSize => PixelsPerUnit > 0 ? NativeSize / PixelsPerUnit : NativeSize;
+
+    /// <summary>Texture rectangle as UV fractions, for drawing and for particles.</summary>
+    public Rect UvRect => Texture is null
+        ? new Rect(0, 0, 1, 1)
+        : new Rect(TextureRect.X / Texture.Width, TextureRect.Y / Texture.Height, TextureRect.Width / Texture.Width, TextureRect.Height / Texture.Height);
+
+    /// <summary>A sprite of part of a texture; the rectangle must lie inside it.</summary>
+    public static Sprite Create(Texture2D texture, Rect textureRect, Vector2 pivot, float pixelsPerUnit = 100f, string? name = null)
+    {
+        if (textureRect.X < 0 || textureRect.Y < 0 || textureRect.XMax > texture.Width || textureRect.YMax > texture.Height || textureRect.Width <= 0 || textureRect.Height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(textureRect), $"Sprite rectangle {textureRect} is outside the {texture.Width}x{texture.Height} texture.");
+        if (pixelsPerUnit <= 0) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be positive.");
+        return new Sprite(texture, textureRect, pivot, pixelsPerUnit) { Name = name ?? texture.Name };
+    }
 }

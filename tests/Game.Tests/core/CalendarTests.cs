@@ -124,7 +124,8 @@ public sealed class CalendarTests
         var time = new Engine.SceneObject("Clock").AddComponent<TimeManager>();
         host.Host.Step();
         Assert.Empty(ran);
-        time.SetServerTime(start);
+        time.setTimeFromServer(start);
+        time.startUpdate();
         host.Host.Step(30, 1.0 / 30);
         Assert.Equal(["a"], ran);
         host.Host.Step(31, 1.0 / 30);

@@ -12,7 +12,10 @@ public sealed class DisplayBehaviourTests
         var host = new CoreHost();
         host.Host.Boot("Empty");
         var clock = CoreHost.Add<TimeManager>("Clock");
-        clock.SetServerTime(Start);
+        // Hours pass between frames here; no resync limit.
+        clock._minutesToForceUpdate = float.MaxValue;
+        clock.setTimeFromServer(Start);
+        clock.startUpdate();
         return (host, clock);
     }
 

@@ -11,8 +11,7 @@ internal static class CallbackParsing
     public static bool TryReadLong(string? text, out long value) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
-    public static EnumAdType ReadAdType(string? text) =>
-        Enum.TryParse<EnumAdType>(text, ignoreCase: true, out var type) && Enum.IsDefined(type) ? type : EnumAdType.Unknown;
+    public static EnumAdType ReadAdType(string? text) => AdTexts.ReadAdType(text);
 
     /// <summary>"true" in any letter case; any other text counts as not accepted.</summary>
     public static bool ReadBool(string? text) => string.Equals(text, "true", StringComparison.OrdinalIgnoreCase);

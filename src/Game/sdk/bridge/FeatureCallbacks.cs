@@ -176,6 +176,7 @@ public sealed partial class AdvertisementCallbacks
 
     public void fireAdStarted(string? text)
     {
+        if (text is null) return;
         var adType = CallbackParsing.ReadAdType(text);
         foreach (var handler in adStartedHandlers.Snapshot) handler(adType);
     }
@@ -190,6 +191,7 @@ public sealed partial class AdvertisementCallbacks
 
     public void fireAdAvailable(string? text)
     {
+        if (text is null) return;
         var adType = CallbackParsing.ReadAdType(text);
         foreach (var handler in adAvailableHandlers.Snapshot) handler(adType);
     }
@@ -204,6 +206,7 @@ public sealed partial class AdvertisementCallbacks
 
     public void fireAdNotAvailable(string? text)
     {
+        if (text is null) return;
         var adType = CallbackParsing.ReadAdType(text);
         foreach (var handler in adNotAvailableHandlers.Snapshot) handler(adType);
     }
@@ -445,6 +448,7 @@ public sealed partial class DailyBonusCallbacks
 
     public void fireDailyBonusAvailable(string? text)
     {
+        if (!Pellorin.Instance.PrepareDailyBonus(text)) return;
         foreach (var handler in dailyBonusAvailableHandlers.Snapshot) handler(text);
     }
 

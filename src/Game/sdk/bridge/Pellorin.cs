@@ -177,6 +177,8 @@ public sealed partial class Pellorin : Behaviour
     public void AdAvailable(string? text) => Instance.AdvertisementCallbacks.fireAdAvailable(text);
     public void AdNotAvailable(string? text) => Instance.AdvertisementCallbacks.fireAdNotAvailable(text);
     public void OpenParentalGate(string? text) => Instance.AdvertisementCallbacks.fireOpenParentalGate(text);
+    public void AdFinished(string? text) => Instance.AdvertisementCallbacks.fireAdFinished(text);
+    public void OnResponseReceived(string? text) => Instance.AdvertisementCallbacks.fireResponseReceived(text);
 
     public void ConfigUpdated(string? text) => Instance.ConfigCallbacks.fireConfigUpdated(text);
     public void ConfigError(string? text) => Instance.ConfigCallbacks.fireConfigError(text);
@@ -202,12 +204,14 @@ public sealed partial class Pellorin : Behaviour
     public void SplashScreenClosed(string? text) => Instance.SplashScreenCallbacks.fireSplashScreenClosed(text);
     public void SplashScreenOpenShop(string? text) => Instance.SplashScreenCallbacks.fireSplashScreenOpenShop(text);
     public void SplashScreenError(string? text) => Instance.SplashScreenCallbacks.fireSplashScreenError(text);
+    public void SplashScreenData(string? text) => Instance.SplashScreenCallbacks.fireSplashScreenData(text);
 
     public void DailyBonusOpen(string? text) => Instance.DailyBonusCallbacks.fireDailyBonusOpen(text);
     public void DailyBonusAvailable(string? text) => Instance.DailyBonusCallbacks.fireDailyBonusAvailable(text);
     public void DailyBonusNotAvailable(string? text) => Instance.DailyBonusCallbacks.fireDailyBonusNotAvailable(text);
     public void DailyBonusClosed(string? text) => Instance.DailyBonusCallbacks.fireDailyBonusClosed(text);
     public void DailyBonusError(string? text) => Instance.DailyBonusCallbacks.fireDailyBonusError(text);
+    public void DailyBonusReward(string? text) => Instance.DailyBonusCallbacks.fireDailyBonusReward(text);
 
     public void RewardTokenClaimFailed(string? text) => Instance.DeepLinkCallbacks.fireRewardTokenClaimFailed(text);
     public void ImagePreloadingCompleted(string? text) => Instance.ImageLoadingCallbacks.fireImagePreloadingCompleted(text);
@@ -215,6 +219,7 @@ public sealed partial class Pellorin : Behaviour
     public void ServerTimeRequestSuccess(string? text) => Instance.ServerTimeCallbacks.fireServerTimeRequestSuccess(text);
     public void ServerTimeRequestFailed(string? text) => Instance.ServerTimeCallbacks.fireServerTimeRequestFailed(text);
 
+    public void LoginSuccessful(string? text) => Instance.SocialLoginCallbacks.fireLoginSuccessful(text);
     public void LoginFailed(string? text) => Instance.SocialLoginCallbacks.fireLoginFailed(text);
     public void RequestLogin(string? text) => Instance.SocialLoginCallbacks.fireRequestLogin(text);
     public void LogoutSuccessful(string? text) => Instance.SocialLoginCallbacks.fireLogoutSuccessful(text);

@@ -1,0 +1,31 @@
+#!/usr/bin/env bash
+# Windowed smoke: open the game's window under a virtual X server, write a screenshot after 90 frames and check
+# that it shows the demo (more than one colour, text in the title region). Expects a Release build (.ci/run).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+missing=()
+command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
+command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+[ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing+=(fonts-dejavu-core)
+command -v fc-match >/dev/null 2>&1 || missing+=(fontconfig)
+if [ ${#missing[@]} -gt 0 ]; then
+  if [ "$(id -u)" -ne 0 ]; then
+    echo "windowed smoke: missing ${missing[*]}; install them (apt-get install ${missing[*]}) or run as root." >&2
+    exit 1
+  fi
+  export DEBIAN_FRONTEND=noninteractive
+  apt-get update
+  apt-get install -y --no-install-recommends "${missing[@]}"
+fi
+
+smoke_dir=$(mktemp -d)
+trap 'rm -rf "$smoke_dir"' EXIT
+shot="$smoke_dir/windowed.png"
+
+xvfb-run -a -s "-screen 0 1280x720x24" \
+  dotnet run --project src/Desktop -c Release --no-build -- --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
+
+HOSPITAL_SMOKE_SCREENSHOT="$shot" dotnet test tests/Desktop.Tests -c Release --no-build \
+  --filter "FullyQualifiedName~Desktop.Tests.WindowedSmokeTests"
+echo "Windowed smoke passed."

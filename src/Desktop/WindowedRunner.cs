@@ -1,0 +1,47 @@
+using Engine;
+using Engine.RaylibBackend;
+
+namespace Desktop;
+
+/// <summary>Runs the game in the desktop window until it is closed, the game quits or the frame count is reached.</summary>
+public static class WindowedRunner
+{
+    public static int Run(DesktopOptions options)
+    {
+        var runtime = new EngineRuntime(new EngineOptions { DataPath = options.DataDir });
+        RaylibWindow window;
+        try
+        {
+            window = RaylibWindow.Open(runtime, report: message => { Console.Error.WriteLine(message); runtime.Log.Warning(message); });
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"hospital: {e.Message}");
+            runtime.Log.Error(e.Message);
+            runtime.Shutdown();
+            return 3;
+        }
+        var frames = 0;
+        using (window)
+        {
+            DesktopGame.Start(runtime, options);
+            while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
+            {
+                if (options.ScreenshotPath is not null && options.Frames is { } last && frames == last - 1)
+                    window.PendingScreenshot = options.ScreenshotPath;
+                runtime.RunFrame();
+                frames++;
+            }
+            // Closing the window without a frame limit still leaves the picture asked for.
+            if (options.ScreenshotPath is not null && options.Frames is null)
+            {
+                window.PendingScreenshot = options.ScreenshotPath;
+                runtime.RunFrame();
+            }
+            runtime.Shutdown();
+        }
+        if (options.ScreenshotPath is not null) Console.WriteLine($"hospital: wrote {Path.GetFullPath(options.ScreenshotPath)}");
+        Console.WriteLine($"hospital: ran {frames} frames; data in {runtime.DataPath}");
+        return runtime.Exceptions.Count == 0 ? 0 : 1;
+    }
+}

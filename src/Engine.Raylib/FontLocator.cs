@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>Finds TrueType files through fontconfig's <c>fc-match</c>.</summary>
+public static class FontLocator
+{
+    public const string PreferredFamily = "DejaVu Sans";
+
+    /// <summary>The file fontconfig picks for a family, or null when fontconfig is missing or gives no usable file.</summary>
+    public static string? Find(string family = PreferredFamily)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            // Arguments go as a list, never through a shell, so a family name cannot run anything.
+            start.ArgumentList.Add("--format=%{file}");
+            start.ArgumentList.Add(family);
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            var output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(5000)) { process.Kill(); return null; }
+            return Usable(output.Trim());
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The path when it names an existing TrueType or OpenType file.</summary>
+    public static string? Usable(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !File.Exists(path)) return null;
+        var extension = Path.GetExtension(path).ToLowerInvariant();
+        return extension is ".ttf" or ".otf" ? path : null;
+    }
+}

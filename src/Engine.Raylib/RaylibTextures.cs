@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>GPU copies of engine textures, uploaded on first use and again whenever their revision changes.</summary>
+public sealed class RaylibTextures : IDisposable
+{
+    private readonly Dictionary<Engine.Texture2D, (Raylib_cs.Texture2D Gpu, int Revision)> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => uploaded.Count;
+
+    public unsafe Raylib_cs.Texture2D Get(Engine.Texture2D texture)
+    {
+        if (uploaded.TryGetValue(texture, out var entry) && entry.Revision == texture.Revision && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
+            return entry.Gpu;
+        // Rows go up as they are: row 0 (the bottom) becomes texture row 0, so v grows upwards as in the engine.
+        fixed (Engine.Color32* pixels = texture.Pixels)
+        {
+            if (uploaded.TryGetValue(texture, out entry) && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
+            {
+                Raylib.UpdateTexture(entry.Gpu, pixels);
+            }
+            else
+            {
+                if (entry.Gpu.Id != 0) Raylib.UnloadTexture(entry.Gpu);
+                var image = new Raylib_cs.Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                entry.Gpu = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+            }
+        }
+        uploaded[texture] = (entry.Gpu, texture.Revision);
+        return entry.Gpu;
+    }
+
+    /// <summary>Frees the copies of textures that were destroyed.</summary>
+    public void Collect()
+    {
+        foreach (var texture in uploaded.Keys.Where(t => !t.IsAlive()).ToArray())
+        {
+            Raylib.UnloadTexture(uploaded[texture].Gpu);
+            uploaded.Remove(texture);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in uploaded.Values) Raylib.UnloadTexture(gpu);
+        uploaded.Clear();
+    }
+
+    static RaylibTextures()
+    {
+        if (Marshal.SizeOf<Engine.Color32>() != 4) throw new InvalidOperationException("Pixels must be four bytes for upload.");
+    }
+}

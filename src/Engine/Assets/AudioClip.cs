@@ -1,0 +1,175 @@
+using System.Buffers.Binary;
+using NVorbis;
+
+namespace Engine;
+
+/// <summary>
+/// Decoded sound: interleaved float samples in -1..1, a channel count and a sample rate. The length is known
+/// without a sound device, so timing works the same headless. The encoded bytes are kept for backends that
+/// prefer to hand them to their own decoder.
+/// </summary>
+public sealed class AudioClip : Asset
+{
+    private readonly float[] samples;
+
+    public AudioClip(string name, float[] interleavedSamples, int channels, int frequency)
+    {
+        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), "A clip needs at least one channel.");
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "A clip needs a positive sample rate.");
+        Name = name;
+        samples = interleavedSamples;
+        Channels = channels;
+        Frequency = frequency;
+    }
+
+    public int Channels { get; }
+
+    /// <summary>Samples per second of one channel.</summary>
+    public int Frequency { get; }
+
+    /// <summary>Sample frames (samples of one channel).</summary>
+    public int SampleCount => samples.Length / Channels;
+
+    /// <summary>Seconds.</summary>
+    public float Length => (float)LengthSeconds;
+
+    public double LengthSeconds => (double)SampleCount / Frequency;
+
+    public ReadOnlySpan<float> Samples => samples;
+
+    /// <summary>The bytes the clip was decoded from, when it came from a file.</summary>
+    public byte[]? EncodedData { get; private init; }
+
+    /// <summary>"wav", "ogg" or "" for clips made in code.</summary>
+    public string EncodedFormat { get; private init; } = "";
+
+    /// <summary>True for the stand-in tone of a clip that no content provides.</summary>
+    public bool IsPlaceholder { get; private init; }
+
+    /// <summary>Decodes WAV or OGG Vorbis, chosen by the file's magic bytes.</summary>
+    public static AudioClip Decode(byte[] data, string name)
+    {
+        if (data.Length >= 4 && data[0] == 'O' && data[1] == 'g' && data[2] == 'g' && data[3] == 'S') return FromOgg(data, name);
+        return FromWav(data, name);
+    }
+
+    /// <summary>Decodes PCM WAV (8, 16, 24 or 32-bit integer, or 32-bit float); throws <see cref="InvalidDataException"/> when malformed.</summary>
+    public static AudioClip FromWav(byte[] data, string name)
+    {
+        var span = data.AsSpan();
+        if (span.Length < 12 || !span[..4].SequenceEqual("RIFF"u8) || !span.Slice(8, 4).SequenceEqual("WAVE"u8))
+            throw new InvalidDataException($"'{name}' is not a WAV file.");
+        int format = 0, channels = 0, rate = 0, bits = 0;
+        ReadOnlySpan<byte> pcm = default;
+        var found = false;
+        var offset = 12;
+        while (offset + 8 <= span.Length)
+        {
+            var id = span.Slice(offset, 4);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(span.Slice(offset + 4, 4));
+            var body = offset + 8;
+            // A data chunk cut short by a truncated file is read as far as it goes.
+            var available = (int)Math.Min(size, (uint)(span.Length - body));
+            if (id.SequenceEqual("fmt "u8))
+            {
+                if (available < 16) throw new InvalidDataException($"'{name}' has a short format chunk.");
+                format = BinaryPrimitives.ReadUInt16LittleEndian(span.Slice(body, 2));
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(span.Slice(body + 2, 2));
+                rate = BinaryPrimitives.ReadInt32LittleEndian(span.Slice(body + 4, 4));
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(span.Slice(body + 14, 2));
+                if (format == 0xFFFE && available >= 26) format = BinaryPrimitives.ReadUInt16LittleEndian(span.Slice(body + 24, 2));
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                pcm = span.Slice(body, available);
+                found = true;
+            }
+            offset = body + available + (available & 1);
+        }
+        if (!found || channels <= 0 || rate <= 0) throw new InvalidDataException($"'{name}' has no usable format or data chunk.");
+        var bytesPerSample = bits / 8;
+        if (!((format == 1 && bits is 8 or 16 or 24 or 32) || (format == 3 && bits == 32)))
+            throw new InvalidDataException($"'{name}' uses an unsupported WAV encoding (format {format}, {bits} bits).");
+        var frames = pcm.Length / (bytesPerSample * channels);
+        var result = new float[frames * channels];
+        for (var i = 0; i < result.Length; i++)
+        {
+            var s = pcm.Slice(i * bytesPerSample, bytesPerSample);
+            result[i] = (format, bits) switch
+            {
+                (3, _) => BinaryPrimitives.ReadSingleLittleEndian(s),
+                (_, 8) => (s[0] - 128) / 128f,
+                (_, 16) => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f,
+                (_, 24) => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f,
+                _ => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f,
+            };
+        }
+        return new AudioClip(name, result, channels, rate) { EncodedData = data, EncodedFormat = "wav" };
+    }
+
+    /// <summary>Decodes OGG Vorbis; throws <see cref="InvalidDataException"/> when malformed.</summary>
+    public static AudioClip FromOgg(byte[] data, string name)
+    {
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            var channels = reader.Channels;
+            var total = reader.TotalSamples > 0 && reader.TotalSamples < int.MaxValue / Math.Max(1, channels) ? (int)reader.TotalSamples * channels : 0;
+            var output = new List<float>(total);
+            var buffer = new float[4096 * channels];
+            int read;
+            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+                output.AddRange(buffer.AsSpan(0, read));
+            return new AudioClip(name, output.ToArray(), channels, reader.SampleRate) { EncodedData = data, EncodedFormat = "ogg" };
+        }
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"'{name}' is not a readable OGG Vorbis file: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The short tone played for a clip that no content provides.</summary>
+    public static AudioClip Placeholder(string name)
+    {
+        const int rate = 22050;
+        var tone = Tone(name, 880, 0.1, rate);
+        return new AudioClip(name, tone, 1, rate) { IsPlaceholder = true };
+    }
+
+    /// <summary>A sine tone with short fades, as mono samples.</summary>
+    public static float[] Tone(string name, double hertz, double seconds, int rate)
+    {
+        var count = Math.Max(1, (int)(seconds * rate));
+        var result = new float[count];
+        var fade = Math.Max(1, Math.Min(count / 4, rate / 200));
+        for (var i = 0; i < count; i++)
+        {
+            var envelope = Math.Min(1.0, Math.Min(i, count - 1 - i) / (double)fade);
+            result[i] = (float)(0.4 * envelope * Math.Sin(2 * Math.PI * hertz * i / rate));
+        }
+        return result;
+    }
+
+    /// <summary>Writes the clip as 16-bit PCM WAV.</summary>
+    public byte[] EncodeToWav()
+    {
+        var dataBytes = samples.Length * 2;
+        var output = new byte[44 + dataBytes];
+        var span = output.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], Frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], Frequency * Channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(Channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
+        for (var i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), short.MinValue, short.MaxValue));
+        return output;
+    }
+}

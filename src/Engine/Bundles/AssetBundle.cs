@@ -1,0 +1,386 @@
+using System.IO.Compression;
+using Newtonsoft.Json.Linq;
+
+namespace Engine;
+
+/// <summary>
+/// A loaded bundle archive. The whole archive is read and checked when it loads (entry names, checksums), so a
+/// corrupt or hostile archive is refused whole and never half-loaded. Assets decode on first request and are
+/// shared until the bundle is unloaded with <c>unloadAllLoadedObjects</c>, which destroys them.
+/// </summary>
+public sealed class AssetBundle : EngineObject
+{
+    private static readonly List<AssetBundle> Loaded = new();
+    private static readonly object RegistryGate = new();
+
+    private readonly Dictionary<string, byte[]> entries;
+    private readonly Dictionary<string, string> byName = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<(string Entry, Type Type), Asset> decoded = new();
+    private readonly object gate = new();
+
+    private AssetBundle(string name, Dictionary<string, byte[]> entries)
+    {
+        Name = name;
+        this.entries = entries;
+        // Assets answer to their path with or without extension, and to their last segment when that is unique.
+        var shortNames = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
+        foreach (var entry in entries.Keys)
+        {
+            var last = AssetNames.WithoutExtension(entry[(entry.LastIndexOf('/') + 1)..]);
+            shortNames[last] = shortNames.GetValueOrDefault(last) + 1;
+        }
+        foreach (var entry in entries.Keys.Order(StringComparer.Ordinal))
+        {
+            byName.TryAdd(entry, entry);
+            byName.TryAdd(AssetNames.WithoutExtension(entry), entry);
+            var last = AssetNames.WithoutExtension(entry[(entry.LastIndexOf('/') + 1)..]);
+            if (shortNames[last] == 1) byName.TryAdd(last, entry);
+        }
+    }
+
+    public bool IsUnloaded { get; private set; }
+
+    public static IReadOnlyList<AssetBundle> AllLoaded
+    {
+        get { lock (RegistryGate) return Loaded.ToArray(); }
+    }
+
+    public static AssetBundle? FindLoaded(string name)
+    {
+        lock (RegistryGate) return Loaded.FirstOrDefault(b => b.Name == name);
+    }
+
+    /// <summary>Entry paths of the assets, metadata excluded.</summary>
+    public string[] GetAllAssetNames() => entries.Keys.Order(StringComparer.Ordinal).ToArray();
+
+    public bool Contains(string name) => !IsUnloaded && Resolve(name, typeof(Asset)) is not null;
+
+    // ---- loading bundles ----------------------------------------------------------------------------------------
+
+    /// <summary>Loads an archive at once; null (and a log line) when it is corrupt, unsafe or already loaded.</summary>
+    public static AssetBundle? LoadFromMemory(byte[] data, string? fallbackName = null)
+    {
+        var (bundle, error) = ParseAndRegister(data, fallbackName);
+        if (error is not null) Log.Error(error);
+        return bundle;
+    }
+
+    public static AssetBundle? LoadFromFile(string path)
+    {
+        try
+        {
+            return LoadFromMemory(File.ReadAllBytes(path), Path.GetFileName(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Bundle file '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Reads an archive on a worker; the request completes at a frame step.</summary>
+    public static AssetBundleCreateRequest LoadFromMemoryAsync(byte[] data, string? fallbackName = null)
+    {
+        var request = new AssetBundleCreateRequest();
+        Schedule(() => Parse(data, fallbackName), result => FinishCreate(request, result));
+        return request;
+    }
+
+    /// <summary>
+    /// Loads a bundle from an http(s) or file:// address. With a hash, a cached copy of that version is used when
+    /// present, the download must match the hash, and a good download is cached for next time.
+    /// </summary>
+    public static AssetBundleCreateRequest LoadFromWebAsync(string url, Hash128? hash = null)
+    {
+        var request = new AssetBundleCreateRequest();
+        var name = BundleNameOf(url);
+        if (name is null)
+        {
+            Fail(request, $"Bundle address '{url}' does not end in an allowed bundle name.");
+            return request;
+        }
+        var cache = BundleCache.ForCurrentRuntime();
+        if (hash is { IsValid: true } wanted && cache?.TryRead(name, wanted) is { } cached)
+        {
+            Schedule(() => Parse(cached, name), result =>
+            {
+                if (result.Error is null) FinishCreate(request, result);
+                else
+                {
+                    // A damaged cache entry is dropped and fetched again.
+                    cache.Remove(name, wanted);
+                    Download(request, url, name, hash, cache);
+                }
+            });
+            return request;
+        }
+        Download(request, url, name, hash, cache);
+        return request;
+    }
+
+    private static void Download(AssetBundleCreateRequest request, string url, string name, Hash128? hash, BundleCache? cache)
+    {
+        var web = WebRequest.Get(url);
+        request.Web = web;
+        var operation = web.Send();
+        operation.Completed += _ =>
+        {
+            if (!web.Succeeded)
+            {
+                Fail(request, $"Bundle '{name}' could not be downloaded from {url}: {web.Error}");
+                return;
+            }
+            var data = web.Data;
+            Schedule(() =>
+            {
+                if (hash is { IsValid: true } expected && Hash128.Compute(data) != expected)
+                    return new ParseResult(null, $"Bundle '{name}' from {url} does not match its hash {expected} (truncated or changed download).");
+                return Parse(data, name);
+            }, result =>
+            {
+                if (result.Error is null && hash is { IsValid: true } good) cache?.Write(name, good, data);
+                FinishCreate(request, result);
+            });
+        };
+    }
+
+    private static void Schedule(Func<ParseResult> work, Action<ParseResult> finish)
+    {
+        var task = Task.Run(work);
+        var pump = MainThreadPump.Current;
+        if (pump is null)
+        {
+            finish(task.Result);
+            return;
+        }
+        pump.Add(() =>
+        {
+            if (!task.IsCompleted) return false;
+            finish(task.Result);
+            return true;
+        });
+    }
+
+    private static void FinishCreate(AssetBundleCreateRequest request, ParseResult result)
+    {
+        var (bundle, error) = result.Error is null ? Register(result.Bundle!) : (null, result.Error);
+        if (error is not null) Log.Error(error);
+        request.Finish(bundle, error);
+    }
+
+    private static void Fail(AssetBundleCreateRequest request, string error)
+    {
+        Log.Error(error);
+        request.Finish(null, error);
+    }
+
+    private static (AssetBundle? Bundle, string? Error) ParseAndRegister(byte[] data, string? fallbackName)
+    {
+        var result = Parse(data, fallbackName);
+        return result.Error is null ? Register(result.Bundle!) : (null, result.Error);
+    }
+
+    private static (AssetBundle?, string?) Register(AssetBundle bundle)
+    {
+        lock (RegistryGate)
+        {
+            if (Loaded.Any(b => b.Name == bundle.Name)) return (null, $"Bundle '{bundle.Name}' is already loaded.");
+            Loaded.Add(bundle);
+        }
+        return (bundle, null);
+    }
+
+    private sealed record ParseResult(AssetBundle? Bundle, string? Error);
+
+    private static ParseResult Parse(byte[] data, string? fallbackName)
+    {
+        var label = fallbackName ?? "bundle";
+        try
+        {
+            using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+            var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            string? name = null;
+            foreach (var entry in zip.Entries)
+            {
+                if (entry.FullName.EndsWith('/') && entry.Length == 0) continue; // folder record
+                if (!AssetNames.IsSafeRelativePath(entry.FullName))
+                    return new ParseResult(null, $"Bundle '{label}' refused: entry name '{entry.FullName}' leaves its folder.");
+                if (entry.Length > int.MaxValue) return new ParseResult(null, $"Bundle '{label}' refused: entry '{entry.FullName}' is too large.");
+                var bytes = new byte[entry.Length];
+                using (var stream = entry.Open())
+                    stream.ReadExactly(bytes);
+                if (entry.FullName == AssetBundleWriter.HeaderEntry)
+                    name = JObject.Parse(new TextAsset("header", bytes).Text)["name"]?.Value<string>();
+                else if (!entry.FullName.StartsWith('.'))
+                    files[entry.FullName] = bytes;
+            }
+            name ??= fallbackName;
+            if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
+            return new ParseResult(new AssetBundle(name!, files), null);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or Newtonsoft.Json.JsonException or EndOfStreamException or ArgumentException)
+        {
+            return new ParseResult(null, $"Bundle '{label}' is corrupt: {e.Message}");
+        }
+    }
+
+    private static string? BundleNameOf(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
+        var last = Uri.UnescapeDataString(uri.AbsolutePath.TrimEnd('/'));
+        last = last[(last.LastIndexOf('/') + 1)..];
+        return AssetNames.IsSafeBundleName(last) ? last : null;
+    }
+
+    // ---- loading assets -----------------------------------------------------------------------------------------
+
+    public T? LoadAsset<T>(string name) where T : Asset => (T?)LoadAsset(name, typeof(T));
+
+    /// <summary>The asset of the type under the name; null (and a log line) when missing or unreadable.</summary>
+    public Asset? LoadAsset(string name, Type type)
+    {
+        var (asset, error) = TryLoad(name, type);
+        if (error is not null) Log.Error(error);
+        return asset;
+    }
+
+    public AssetBundleRequest LoadAssetAsync<T>(string name) where T : Asset => LoadAssetAsync(name, typeof(T));
+
+    public AssetBundleRequest LoadAssetAsync(string name, Type type)
+    {
+        var request = new AssetBundleRequest(name);
+        var task = Task.Run(() => TryLoad(name, type));
+        void Finish()
+        {
+            var (asset, error) = task.Result;
+            if (error is not null) Log.Error(error);
+            request.Finish(IsUnloaded ? null : asset, error);
+        }
+        var pump = MainThreadPump.Current;
+        if (pump is null) Finish();
+        else pump.Add(() =>
+        {
+            if (!task.IsCompleted) return false;
+            Finish();
+            return true;
+        });
+        return request;
+    }
+
+    /// <summary>Every asset that can be read as the type.</summary>
+    public T[] LoadAllAssets<T>() where T : Asset
+    {
+        var result = new List<T>();
+        foreach (var entry in GetAllAssetNames())
+        {
+            if (entry.EndsWith(".sprite.json", StringComparison.OrdinalIgnoreCase)) continue;
+            if (!AssetDecoder.Accepts(typeof(T), AssetNames.Extension(entry))) continue;
+            if (TryLoad(entry, typeof(T)).Asset is T asset) result.Add(asset);
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>Releases the archive. With <paramref name="unloadAllLoadedObjects"/> the assets it gave out are destroyed too; without, they stay usable.</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        if (IsUnloaded) return;
+        IsUnloaded = true;
+        lock (RegistryGate) Loaded.Remove(this);
+        lock (gate)
+        {
+            if (unloadAllLoadedObjects)
+                foreach (var asset in decoded.Values) asset.Destroyed = true;
+            decoded.Clear();
+            entries.Clear();
+        }
+        Destroyed = true;
+    }
+
+    /// <summary>Unloads every loaded bundle (tests and scene resets).</summary>
+    public static void UnloadAllAssetBundles(bool unloadAllObjects)
+    {
+        foreach (var bundle in AllLoaded) bundle.Unload(unloadAllObjects);
+    }
+
+    private (Asset? Asset, string? Error) TryLoad(string name, Type type)
+    {
+        if (IsUnloaded) return (null, $"Bundle '{Name}' is unloaded; '{name}' cannot be loaded from it.");
+        var entry = Resolve(name, type);
+        if (entry is null) return (null, $"Bundle '{Name}' has no {type.Name} named '{name}'.");
+        lock (gate)
+        {
+            if (decoded.TryGetValue((entry, type), out var cached)) return (cached, null);
+        }
+        try
+        {
+            byte[] bytes;
+            lock (gate) bytes = entries[entry];
+            var asset = AssetDecoder.Decode(type, entry, bytes, sibling =>
+            {
+                lock (gate) return entries.GetValueOrDefault(sibling);
+            });
+            lock (gate)
+            {
+                if (IsUnloaded) return (null, $"Bundle '{Name}' was unloaded while '{name}' loaded.");
+                if (decoded.TryGetValue((entry, type), out var raced)) return (raced, null);
+                decoded[(entry, type)] = asset;
+            }
+            return (asset, null);
+        }
+        catch (Exception e) when (e is InvalidDataException or KeyNotFoundException or ArgumentException)
+        {
+            return (null, $"Bundle '{Name}': '{name}' could not be read as {type.Name}: {e.Message}");
+        }
+    }
+
+    private string? Resolve(string name, Type type)
+    {
+        lock (gate)
+        {
+            // Asked without extension, prefer the entry whose extension fits the type.
+            foreach (var extension in AssetDecoder.ExtensionsFor(type))
+            {
+                var candidate = extension.Length == 0 ? name : $"{name}.{extension}";
+                if (byName.TryGetValue(candidate, out var hit) && AssetDecoder.Accepts(type, AssetNames.Extension(hit))) return hit;
+            }
+            return byName.TryGetValue(name, out var entry) && AssetDecoder.Accepts(type, AssetNames.Extension(entry)) ? entry : null;
+        }
+    }
+}
+
+/// <summary>A bundle load in progress; <see cref="AssetBundle"/> is null when it failed, with <see cref="Error"/> saying why.</summary>
+public sealed class AssetBundleCreateRequest : AsyncOperation
+{
+    public AssetBundle? AssetBundle { get; private set; }
+
+    public string? Error { get; private set; }
+
+    /// <summary>The download behind a web load, for its progress and headers.</summary>
+    public WebRequest? Web { get; internal set; }
+
+    internal void Finish(AssetBundle? bundle, string? error)
+    {
+        AssetBundle = bundle;
+        Error = error;
+        Complete();
+    }
+}
+
+/// <summary>An asset load from a bundle in progress.</summary>
+public sealed class AssetBundleRequest : AsyncOperation
+{
+    internal AssetBundleRequest(string name) => AssetName = name;
+
+    public string AssetName { get; }
+
+    public Asset? Asset { get; private set; }
+
+    public string? Error { get; private set; }
+
+    internal void Finish(Asset? asset, string? error)
+    {
+        Asset = asset;
+        Error = error;
+        Complete();
+    }
+}

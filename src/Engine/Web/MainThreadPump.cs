@@ -1,0 +1,54 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// Finishes background work on the main thread: once per frame it polls every registered job and completes
+/// those whose work is over, so completion handlers and routines see results only between frame steps.
+/// </summary>
+internal sealed class MainThreadPump
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, MainThreadPump> Pumps = new();
+
+    private readonly List<Func<bool>> jobs = new();
+    private Routine? routine;
+    private readonly EngineRuntime runtime;
+
+    private MainThreadPump(EngineRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>The current runtime's pump, or null when no runtime exists (tools wait instead).</summary>
+    public static MainThreadPump? Current => EngineRuntime.HasCurrent ? Pumps.GetValue(EngineRuntime.Current, static r => new MainThreadPump(r)) : null;
+
+    /// <summary>Registers a job polled each frame; it returns true once it has completed itself. Call on the main thread.</summary>
+    public void Add(Func<bool> tryFinish)
+    {
+        jobs.Add(tryFinish);
+        if (routine is null || routine.IsDone) routine = runtime.StartRoutine(Loop());
+    }
+
+    public int PendingCount => jobs.Count;
+
+    private IEnumerator Loop()
+    {
+        while (jobs.Count > 0)
+        {
+            yield return null;
+            var batch = jobs.ToArray();
+            foreach (var job in batch)
+            {
+                bool finished;
+                try
+                {
+                    finished = job();
+                }
+                catch (Exception e)
+                {
+                    runtime.ReportException(e, null);
+                    finished = true;
+                }
+                if (finished) jobs.Remove(job);
+            }
+        }
+    }
+}

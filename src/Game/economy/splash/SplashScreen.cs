@@ -1,0 +1,184 @@
+using System.Collections;
+using Engine;
+using PellorinSDK;
+
+namespace KREVBridge.SplashScreen;
+
+/// <summary>
+/// Listens to the SDK's splash-screen answers once the SDK is initialised and raises each again as a class-wide
+/// event, so the game's splash orchestration can subscribe at any time.
+/// </summary>
+public sealed class SplashScreen : Behaviour
+{
+    public static Action? OnClosed { get; set; }
+    public static Action? OnError { get; set; }
+    public static Action<string?>? OnData { get; set; }
+    public static Action? OnNotAvailabe { get; set; }
+    public static Action? OnAvailabe { get; set; }
+    public static Action? OnOpen { get; set; }
+    public static Action? OnOpenShop { get; set; }
+
+    private bool attached;
+
+    public static void ShowSplashOnDemand() => Pellorin.Instance.ShowSplashScreen();
+
+    protected override void Awake() => StartRoutine(AttachWhenInitialized());
+
+    private IEnumerator AttachWhenInitialized()
+    {
+        while (!(TavixSDKInitializer.Instance?.TavixSDKInitialized ?? false)) yield return null;
+        Attach();
+    }
+
+    internal void Attach()
+    {
+        var callbacks = Pellorin.Instance.SplashScreenCallbacks;
+        Detach();
+        callbacks.OnSplashScreenClosed += HandleClosed;
+        callbacks.OnSplashScreenError += HandleError;
+        callbacks.OnSplashScreenData += HandleData;
+        callbacks.OnSplashScreenNotAvailable += HandleNotAvailable;
+        callbacks.OnSplashScreenAvailable += HandleAvailable;
+        callbacks.OnSplashScreenOpen += HandleOpen;
+        callbacks.OnSplashScreenOpenShop += HandleOpenShop;
+        attached = true;
+    }
+
+    private void Detach()
+    {
+        var callbacks = Pellorin.Instance.SplashScreenCallbacks;
+        callbacks.OnSplashScreenClosed -= HandleClosed;
+        callbacks.OnSplashScreenError -= HandleError;
+        callbacks.OnSplashScreenData -= HandleData;
+        callbacks.OnSplashScreenNotAvailable -= HandleNotAvailable;
+        callbacks.OnSplashScreenAvailable -= HandleAvailable;
+        callbacks.OnSplashScreenOpen -= HandleOpen;
+        callbacks.OnSplashScreenOpenShop -= HandleOpenShop;
+        attached = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (attached) Detach();
+    }
+
+    private void HandleClosed() => OnClosed?.Invoke();
+
+    private void HandleError(PellorinErrorMessage error)
+    {
+        GameTrace.Log("Splash Screen error", error.id, error.message, error.name);
+        OnError?.Invoke();
+    }
+
+    private void HandleData(string? payload) => OnData?.Invoke(payload);
+
+    private void HandleNotAvailable() => OnNotAvailabe?.Invoke();
+
+    private void HandleAvailable(string? type) => OnAvailabe?.Invoke();
+
+    private void HandleOpen() => OnOpen?.Invoke();
+
+    private void HandleOpenShop() => OnOpenShop?.Invoke();
+}
+
+/// <summary>Listens to the SDK's daily-bonus answers and raises them as class-wide events; its handlers are static.</summary>
+public sealed class DailyBonus : Behaviour
+{
+    public static Action? OnClosed { get; set; }
+    public static Action? OnAvailable { get; set; }
+    public static Action? OnNotAvailabe { get; set; }
+    public static Action? OnError { get; set; }
+    public static Action<string?>? OnReward { get; set; }
+
+    // Static handlers: however many listeners attach, each SDK event has one of them.
+    private static readonly Action Closed = () => OnClosed?.Invoke();
+    private static readonly Action<string?> Available = _ => OnAvailable?.Invoke();
+    private static readonly Action NotAvailable = () => OnNotAvailabe?.Invoke();
+    private static readonly Action<PellorinErrorMessage> Error = error =>
+    {
+        GameTrace.Log("Daily Bonus error", error.id, error.message, error.name);
+        OnError?.Invoke();
+    };
+    private static readonly Action<string?> Reward = list => OnReward?.Invoke(list);
+
+    private bool attached;
+
+    public static void Request() => Pellorin.Instance.RequestDailyBonus();
+
+    protected override void Awake() => StartRoutine(AttachWhenInitialized());
+
+    private IEnumerator AttachWhenInitialized()
+    {
+        while (!(TavixSDKInitializer.Instance?.TavixSDKInitialized ?? false)) yield return null;
+        Attach();
+    }
+
+    internal void Attach()
+    {
+        Detach();
+        var callbacks = Pellorin.Instance.DailyBonusCallbacks;
+        callbacks.OnDailyBonusClosed += Closed;
+        callbacks.OnDailyBonusAvailable += Available;
+        callbacks.OnDailyBonusNotAvailable += NotAvailable;
+        callbacks.OnDailyBonusError += Error;
+        callbacks.OnDailyBonusReward += Reward;
+        attached = true;
+    }
+
+    private void Detach()
+    {
+        var callbacks = Pellorin.Instance.DailyBonusCallbacks;
+        callbacks.OnDailyBonusClosed -= Closed;
+        callbacks.OnDailyBonusAvailable -= Available;
+        callbacks.OnDailyBonusNotAvailable -= NotAvailable;
+        callbacks.OnDailyBonusError -= Error;
+        callbacks.OnDailyBonusReward -= Reward;
+        attached = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (attached) Detach();
+    }
+}
+
+/// <summary>The splash-screen and daily-bonus requests of flows outside the splash orchestration.</summary>
+public static class Requests
+{
+    public const string DeeplinkTrigger = "Deeplink";
+    public const string PushTrigger = "Push";
+    public const string PushNotificationReason = "Push Notification From Client";
+    public const string RewardLocation = "Reward";
+
+    /// <summary>Credits a push reward: (currency SDK id, amount, reason, location). The live-ops currencies plug in here.</summary>
+    public static Action<int, int, string, string> CreditCurrency { get; set; } = static (_, _, _, _) => { };
+
+    public static void DailyBonusScreen() => Pellorin.Instance.ShowDailyBonus();
+
+    public static IEnumerator DeeplinkSplashScreen(bool skipReceivedCheck)
+    {
+        GameLog.Log("[DEEPLINKING] Waiting for game initialization");
+        while (!ShellServices.IsInitializationReady()) yield return null;
+        TavixSDKInitializer.ShowServerLoadingOverlay();
+        yield return new WaitSeconds(1f);
+        var received = TavixEventsListener.Instance?.ReceivedDeeplinkReward ?? false;
+        if (received || skipReceivedCheck)
+        {
+            GameLog.Log("[DEEPLINKING] Requesting Deep Link Splash Screen: ");
+            Pellorin.Instance.RequestSplashScreen(DeeplinkTrigger);
+        }
+        TavixSDKInitializer.HideServerLoadingOverlay();
+    }
+
+    public static IEnumerator RemotePushSplashScreen(NotificationRewardData reward)
+    {
+        GameLog.Log("[PUSHNOTIFICATIONS] Waiting for initialization ready...");
+        while (!ShellServices.IsInitializationReady()) yield return null;
+        TavixSDKInitializer.ShowServerLoadingOverlay();
+        yield return new WaitSeconds(1f);
+        GameLog.Log("[PUSHNOTIFICATIONS] Requesting push notification splash screen");
+        Pellorin.Instance.RequestSplashScreen(PushTrigger);
+        TavixSDKInitializer.HideServerLoadingOverlay();
+        if (reward.reward != 0) CreditCurrency(reward.currencyId, reward.reward, PushNotificationReason, RewardLocation);
+    }
+}

@@ -1,0 +1,306 @@
+// Hospitals, departments, extra floors, locks and skins.
+public sealed partial class LocalProfileData
+{
+    public const string InitialLogoId = "L01";
+    public const string ReasonInitialValue = "Initial Value";
+    public const string ReasonItemBought = "Item Bought";
+    public const string LocationInitialization = "Initialization";
+    public const string LocationDataMigration = "DataMigration";
+    public const string ReasonGachaSkins = "Gacha Skins";
+
+    private static bool SameId(string? a, string? b) => string.Equals(a, b, StringComparison.Ordinal);
+
+    /// <summary>The hospital's record, created with its granted departments and staff on the first call.</summary>
+    public ProfileHospitalData CreateNewHospital(string newHospitalId)
+    {
+        var existing = HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, newHospitalId));
+        if (existing is not null) return existing;
+
+        var config = Config.GetHospital(newHospitalId);
+        var hospital = new ProfileHospitalData
+        {
+            HospitalId = newHospitalId,
+            Capacity = DimensionsByHospitalId is not null && DimensionsByHospitalId.TryGetValue(newHospitalId, out var dims) ? dims.departmentSlots : 0,
+            LogoId = InitialLogoId,
+            HospitalName = config?.Namelocalizedkey is { } key ? Config.Localize(key) : "",
+            HospitalLocked = !SameId(newHospitalId, Config.DefaultHospitalId),
+        };
+        HospitalsOwned.Add(hospital);
+        if (config is null)
+        {
+            ProfileLog.Error("Couldn't find data for hospitalId '" + newHospitalId + "'. Are you missing to upload the config data?");
+            hospital.HasSeenNarrative = true;
+            return hospital;
+        }
+
+        var narratives = config.Narrativeids ?? [];
+        hospital.HasSeenNarrative = narratives.Length == 0;
+        hospital.narrativesArray = narratives.Select(id => Config.Narratives.TryGetValue(id, out var n) ? n : null).ToArray();
+
+        GrantStartDepartments(newHospitalId, config);
+        GrantStartStaff(newHospitalId, config);
+        return hospital;
+    }
+
+    private void GrantStartDepartments(string hospitalId, HospitalDataEntry config)
+    {
+        // Counted per kind while granting: the grants confirm later, so the owned count would name the first
+        // instance for every department of one kind.
+        var granted = new Dictionary<DepartmentType, int>();
+        for (var i = 0; i < config.Departmenttypename.Length; i++)
+        {
+            if (!Enum.TryParse<DepartmentType>(config.Departmenttypename[i], out var kind) || kind == DepartmentType.NONE) continue;
+            if (i >= config.Deptroomtouse.Length)
+            {
+                ProfileLog.Error("Hospital " + hospitalId + " has no room for its start department " + i + ".");
+                continue;
+            }
+            granted.TryGetValue(kind, out var before);
+            granted[kind] = before + 1;
+            var instance = GetOwnedRoomAmount(kind, hospitalId) + before;
+            var itemName = DepartmentItemName(kind, instance);
+            if (!ProfileEnvironment.Inventory.ItemExists(itemName)) continue;
+            var room = config.Deptroomtouse[i];
+            ProfileEnvironment.Inventory.Grant(itemName, ReasonInitialValue, LocationInitialization, null, () =>
+            {
+                ProfileManager.Instance?.CreateNewDepartmentEntry(hospitalId, room, kind);
+                FinishConstructionInDepartment(hospitalId, room);
+            });
+        }
+    }
+
+    private void GrantStartStaff(string hospitalId, HospitalDataEntry config)
+    {
+        for (var i = 0; i < config.Stafftoassign.Length; i++)
+        {
+            var entry = Config.Staff.GetStaffType(config.Stafftoassign[i]);
+            if (entry?.Stafftypeid is not { } typeId) continue;
+            if (!ProfileEnvironment.Inventory.ItemExists(typeId)) continue;
+            var assignTo = i < config.Departmenttypename.Length && Enum.TryParse<DepartmentType>(config.Departmenttypename[i], out var kind) ? kind : DepartmentType.NONE;
+            var room = i < config.Deptroomtouse.Length ? config.Deptroomtouse[i] : -1;
+            ProfileEnvironment.Inventory.Grant(typeId, ReasonInitialValue, LocationInitialization, null, () =>
+            {
+                var staffId = AddNewStaff(typeId, entry.Skill, entry.Empathy, entry.Dedication, hospitalId);
+                if (assignTo != DepartmentType.NONE && room >= 0) ProfileManager.Instance?.AddStaffToDepartment(hospitalId, room, staffId);
+            });
+        }
+    }
+
+    /// <summary>Live-ops item name of a department instance: "MAIN_" for kinds of the default hospital, the kind, "_", instance + 1.</summary>
+    public static string DepartmentItemName(DepartmentType kind, int instance)
+    {
+        var prefix = Config.IsDepartmentAvailableInHospital(kind, Config.DefaultHospitalId) ? "MAIN_" : "";
+        return prefix + kind + "_" + (instance + 1);
+    }
+
+    public void UnlockHospital(string hospitalId)
+    {
+        var hospital = HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, hospitalId));
+        if (hospital is null) return;
+        hospital.HospitalLocked = false;
+        var unused = Config.Logos.FirstOrDefault(l => HospitalsOwned.All(h => !SameId(h.LogoId, l.Logoid)));
+        if (unused?.Logoid is not null) hospital.LogoId = unused.Logoid;
+    }
+
+    public bool IsHospitalLocked(string hospitalId) =>
+        HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, hospitalId))?.HospitalLocked ?? false;
+
+    public ProfileHospitalData GetHospital(int hospitalIndex) => HospitalsOwned[hospitalIndex];
+
+    public ProfileHospitalData? GetProfileHospitalData(string? hospitalId)
+    {
+        if (string.IsNullOrEmpty(hospitalId)) hospitalId = ProfileEnvironment.ActiveHospitalId();
+        if (string.IsNullOrEmpty(hospitalId)) return null;
+        return HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, hospitalId));
+    }
+
+    // ---- departments ----
+
+    private ProfileDepartmentData? FindDepartment(string? hospitalId, int roomNumber) =>
+        DepartmentsOwned.FirstOrDefault(d => SameId(d.HospitalId, hospitalId) && d.RoomNumber == roomNumber);
+
+    private static bool IsSlotKind(DepartmentType type) =>
+        type is DepartmentType.NONE or DepartmentType.EMPTY or DepartmentType.COVERED or DepartmentType.EXPANSION_FLOOR;
+
+    public ProfileDepartmentData InternalCreateNewDepartmentEntry(string hospitalId, int roomNumber, DepartmentType type)
+    {
+        var department = new ProfileDepartmentData(hospitalId, roomNumber, type) { ConstructionStartTime = ProfileEnvironment.Now.ToFileTimeUtc() };
+        DepartmentsOwned.Add(department);
+        if (IsSlotKind(type)) return department;
+        var count = GetOwnedRoomAmount(type, hospitalId);
+        var skin = Config.GetRoomType(type)?.Defaultskinid;
+        if (!string.IsNullOrEmpty(skin))
+            RegisterDepartmentSkinInstance(department, skin, true, ReasonInitialValue, DepartmentItemName(type, count - 1), ReasonGachaSkins);
+        return department;
+    }
+
+    public void RemoveDepartmentEntry(string hospitalId, int roomNumber)
+    {
+        var department = FindDepartment(hospitalId, roomNumber);
+        if (department is not null) DepartmentsOwned.Remove(department);
+    }
+
+    public void FinishConstructionInDepartment(string hospitalId, int roomNumber)
+    {
+        if (FindDepartment(hospitalId, roomNumber) is { } d) d.ConstructionStartTime = -1;
+    }
+
+    public void StartUpgradeInDepartment(string hospitalId, int roomNumber, bool isPerkUpgrade)
+    {
+        if (FindDepartment(hospitalId, roomNumber) is not { } d) return;
+        d.UpgradeStartTime = ProfileEnvironment.Now.ToFileTimeUtc();
+        d.IsUpgradingPerk = isPerkUpgrade;
+    }
+
+    public void FinishDepartmentUpdate(string hospitalId, int roomNumber)
+    {
+        if (FindDepartment(hospitalId, roomNumber) is { } d) d.UpgradeStartTime = -1;
+    }
+
+    public void DepartmentLevelUp(string hospitalId, int roomNumber, bool wasPerkUpgrade)
+    {
+        if (FindDepartment(hospitalId, roomNumber) is not { } d) return;
+        if (wasPerkUpgrade) d.PerkLevel++;
+        else d.Level++;
+        d.UpgradeStartTime = -1;
+        d.IsUpgradingPerk = false;
+    }
+
+    public void UpdateDepartmentEfficiency(string hospitalId, int roomNumber, int efficiency)
+    {
+        if (FindDepartment(hospitalId, roomNumber) is { } d) d.Efficiency = efficiency;
+    }
+
+    public void SetStartWorkingCycleTime(ProfileDepartmentData? data, long time, bool onFastSimulation)
+    {
+        if (data is not null) data.WorkingStartTime = time;
+    }
+
+    public void SaveInternalValue(ProfileDepartmentData? data, int value, bool onFastSimulation)
+    {
+        if (data is not null) data.InternalNumber = value;
+    }
+
+    public void SaveSpecialState(ProfileDepartmentData? data, int value, bool onFastSimulation)
+    {
+        if (data is null) return;
+        Engine.Log.Warning("Saving : " + data.GetType().Name + ", state: " + (GrindRoomState)value);
+        data.SpecialState = value;
+    }
+
+    public void GetDepartmentsbyHospital(string hospitalId, out List<ProfileDepartmentData> departments) =>
+        departments = DepartmentsOwned.Where(d => SameId(d.HospitalId, hospitalId)).ToList();
+
+    public int GetDepartmentInstanceNumber(ProfileDepartmentData departmentData)
+    {
+        var index = 0;
+        foreach (var d in DepartmentsOwned)
+        {
+            if (!SameId(d.HospitalId, departmentData.HospitalId) || d.Type != departmentData.Type) continue;
+            if (d.RoomNumber == departmentData.RoomNumber) return index;
+            index++;
+        }
+        return 0;
+    }
+
+    public int GetOwnedRoomAmount(DepartmentType type, string? hospitalId)
+    {
+        if (type == DepartmentType.EXPANSION_FLOOR && hospitalId is not null && HospitalExtraFloors.TryGetValue(hospitalId, out var floors))
+            return floors.ownedExtraFloors;
+        return DepartmentsOwned.Count(d => d.Type == type && (hospitalId is null || SameId(d.HospitalId, hospitalId)));
+    }
+
+    public int GetOwnedRoomAmountNotInConstruction(DepartmentType type, string? hospitalId) =>
+        DepartmentsOwned.Count(d => d.Type == type && SameId(d.HospitalId, hospitalId) && d.ConstructionStartTime < 0);
+
+    public bool HasMoreSpaceInHospital(string hospitalId)
+    {
+        var slots = DimensionsByHospitalId is not null && DimensionsByHospitalId.TryGetValue(hospitalId, out var dims) ? dims.departmentSlots : 0;
+        return DepartmentsOwned.Count(d => SameId(d.HospitalId, hospitalId)) < slots;
+    }
+
+    public bool canAddStaffToDepartment(ProfileDepartmentData? data)
+    {
+        if (data is null || Config.GetRoomType(data.Type) is null) return false;
+        return data.StaffData.Count < Config.GetStaffSlots(data.Type, data.Level) && data.ConstructionStartTime < 0;
+    }
+
+    /// <summary>Assigns a staff member; false when the department is missing or has no free place.</summary>
+    public bool AddStaffToDepartment(string hospitalId, int roomNumber, int staffId)
+    {
+        var department = FindDepartment(hospitalId, roomNumber);
+        if (department is null) return false;
+        if (!canAddStaffToDepartment(department))
+        {
+            ProfileLog.Error("Trying to put staffId " + staffId + " in a already level cap reached department!");
+            return false;
+        }
+        department.StaffData.Add(staffId);
+        department.OnAssignStaff();
+        return true;
+    }
+
+    public int RemoveStaffToDepartment(string hospitalId, int roomNumber, int staffId)
+    {
+        var department = FindDepartment(hospitalId, roomNumber);
+        if (department is null) return -1;
+        var index = department.StaffData.IndexOf(staffId);
+        if (index < 0)
+        {
+            ProfileLog.Error("Trying to remove staffId " + staffId + " from a department it wasnt there!!");
+            return -1;
+        }
+        department.StaffData.RemoveAt(index);
+        return index;
+    }
+
+    public void DepartmentLock(DepartmentType type, bool lockState) => DepartmentsLocked[type] = lockState;
+
+    public bool IsDepartmentLocked(DepartmentType type) => DepartmentsLocked.TryGetValue(type, out var locked) && locked;
+
+    // ---- extra floors ----
+
+    public void CreateNewHospitalExpansionFloor(string hospitalId)
+    {
+        if (HospitalExtraFloors.TryGetValue(hospitalId, out var floors)) floors.ownedExtraFloors++;
+        else HospitalExtraFloors[hospitalId] = new ProfileExpansionFloorData { ownedExtraFloors = 1 };
+    }
+
+    public void FinishHospitalFloorExpansion(string hospitalId)
+    {
+        if (HospitalExtraFloors.TryGetValue(hospitalId, out var floors)) floors.completedExtraFloors++;
+        else ProfileLog.Error("Hospital " + hospitalId + " has no expansion floor to finish.");
+    }
+
+    public int GetExtraFloorsAmount(string hospitalId) =>
+        HospitalExtraFloors.TryGetValue(hospitalId, out var floors) ? floors.completedExtraFloors : 0;
+
+    public int GetOwnedExtraFloorsAmount(string hospitalId) =>
+        HospitalExtraFloors.TryGetValue(hospitalId, out var floors) ? floors.ownedExtraFloors : 0;
+
+    // ---- skins ----
+
+    public int GetOwnedSkinAmount(string skinId) => OwnedSkins.TryGetValue(skinId, out var n) ? n : 0;
+
+    public string? GetHospitalSkinId(string hospitalId) => ProfileCurrentSkinId.TryGetValue(hospitalId, out var skin) ? skin : null;
+
+    public void SetHospitalSkin(string hospitalId, string skinId) => ProfileCurrentSkinId[hospitalId] = skinId;
+
+    public int GetOwnedDepartmentSkinAmount(string departmentSkinId) =>
+        OwnedDepartmentSkins.TryGetValue(departmentSkinId, out var n) ? n : 0;
+
+    public int GetUsedDepartmentSkinAmount(string skinID) => DepartmentsOwned.Count(d => SameId(d.CurrentDepartmentSkinId, skinID));
+
+    public void AddDepartmentSkinToThePlayer(string departmentSkinKey) =>
+        OwnedDepartmentSkins[departmentSkinKey] = GetOwnedDepartmentSkinAmount(departmentSkinKey) + 1;
+
+    public void RegisterDepartmentSkinInstance(ProfileDepartmentData targetDepartment, string departmentSkinKey, bool registerAsCurrent,
+        string reason, string location, string reasonDetails)
+    {
+        if (ProfileEnvironment.Inventory.ItemExists(departmentSkinKey))
+            ProfileEnvironment.Inventory.Grant(departmentSkinKey, reason, location, reasonDetails, () => AddDepartmentSkinToThePlayer(departmentSkinKey));
+        else
+            ProfileLog.Error("Data with name " + departmentSkinKey + " not found...");
+        if (registerAsCurrent) targetDepartment.CurrentDepartmentSkinId = departmentSkinKey;
+    }
+}

@@ -1,0 +1,255 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// Owns the one <see cref="LocalProfileData"/>: loads it from the old per-key store, the local text and the
+/// cloud copy, keeps the newer (or overriding) copy, runs the post-load steps, and saves the whole record to
+/// both places. A copy that cannot be read is reported and set aside in the data folder, never overwritten.
+/// </summary>
+public sealed partial class ProfileManager : Behaviour
+{
+    public const string LocalSaveKey = "localSave";
+    public const string AsideFolderName = "profile-aside";
+
+    private LocalProfileData _localProfileData = new();
+    private Dictionary<string, Dictionary<int, ProfileDepartmentData>> _departmentsByHospitallMap = new(StringComparer.Ordinal);
+    private Dictionary<int, ProfileDepartmentData> _staffUsedByDepartments = new();
+
+    public static ProfileManager? Instance { get; private set; }
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Saving is allowed; the social-login flow switches it off around logins and merges.</summary>
+    public bool ProfileSave { get; set; } = true;
+
+    public LocalProfileData LocalProfileData
+    {
+        get => _localProfileData;
+        set => _localProfileData = value ?? new LocalProfileData();
+    }
+
+    public Dictionary<int, ProfileDepartmentData> StaffUsedByDepartments => _staffUsedByDepartments;
+
+    public Dictionary<string, int> RandomWeightForGrindCycle { get; } = new();
+
+    public Dictionary<string, int> RandomValueForGrindCycle { get; } = new();
+
+    /// <summary>Files into which unreadable copies were set aside during the last load.</summary>
+    public List<string> SetAsideFiles { get; } = new();
+
+    /// <summary>Runs before the save at quit (the profile-versus-inventory repair).</summary>
+    public Action? BeforeQuitSave { get; set; }
+
+    protected override void Awake()
+    {
+        // The newest manager takes over: a restart of the game (or of a test host) builds a fresh one.
+        if (Instance is not null && Instance != this && Instance.IsAlive())
+            ProfileLog.EngineWarning("A second ProfileManager was created; it replaces the first one.");
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveProfile(false);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        BeforeQuitSave?.Invoke();
+        SaveProfile(false);
+    }
+
+    /// <summary>Loads, merges and indexes the profile; <see cref="IsInitialized"/> is true afterwards.</summary>
+    public void InitializeProfile()
+    {
+        Load();
+        UpdateProfile();
+        IsInitialized = true;
+    }
+
+    /// <summary>Creates the episode records, then sets up the energy of all staff.</summary>
+    public void OnPostDataManagerReady()
+    {
+        LocalProfileData.CreateEpisodeRecords();
+        LocalProfileData.initializeAllStaffEnergy();
+    }
+
+    // ---- load and merge ----
+
+    private void Load()
+    {
+        SetAsideFiles.Clear();
+        var legacy = new LocalProfileData();
+        LocalProfileData = legacy;
+        legacy.Load();
+
+        var local = ReadCopy(Preferences.GetString(LocalSaveKey, ""), "local");
+        var cloud = ReadCopy(ProfileEnvironment.Cloud.LoadProfile(), "cloud");
+
+        if (local is null && cloud is null)
+        {
+            ProfileLog.Info("Local and online profiles empty, just use the old local save");
+        }
+        else if (local is null)
+        {
+            ProfileLog.Info("Local profile empty, use the online profile");
+            LocalProfileData = cloud!;
+        }
+        else if (cloud is null)
+        {
+            ProfileLog.Info("Online profile empty, use the local profile");
+            LocalProfileData = local;
+        }
+        else if (cloud.SaveTimeStampTicks >= local.SaveTimeStampTicks || cloud.OverrideWithRemote() || local.OverrideWithRemote())
+        {
+            ProfileLog.Info("Online profile with better time stamp , use the online profile");
+            LocalProfileData = cloud;
+        }
+        else
+        {
+            ProfileLog.Info("Local profile with better time stamp , use the local profile");
+            LocalProfileData = local;
+        }
+        LocalProfileData.initAfterLoad();
+    }
+
+    /// <summary>The parse of a stored copy; null for an empty text and for one that cannot be read (set aside first).</summary>
+    private LocalProfileData? ReadCopy(string text, string source)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        if (ProfileJson.TryParseProfile(text, out var profile, out var error)) return profile;
+        var aside = SetAside(text, source);
+        ProfileLog.EngineError("The " + source + " copy of the profile is not readable (" + error + "); "
+            + (aside is null ? "it could not be set aside." : "it is kept as " + aside + ".") + " The other copy or a new profile is used.");
+        return null;
+    }
+
+    /// <summary>Writes an unreadable text to a new file of its own in the data folder; an existing file is never replaced.</summary>
+    private string? SetAside(string text, string source)
+    {
+        try
+        {
+            var folder = Path.Combine(App.DataPath, AsideFolderName);
+            Directory.CreateDirectory(folder);
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            for (var n = 0; ; n++)
+            {
+                var path = Path.Combine(folder, $"{source}-{stamp}{(n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture))}.txt");
+                try
+                {
+                    using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+                    using var writer = new StreamWriter(stream);
+                    writer.Write(text);
+                    writer.Flush();
+                    stream.Flush(flushToDisk: true);
+                    SetAsideFiles.Add(path);
+                    return path;
+                }
+                catch (IOException) when (File.Exists(path))
+                {
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ProfileLog.EngineError("Unreadable " + source + " profile could not be set aside: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the profile by the local text, without merge or post-load steps. A bad text changes nothing.</summary>
+    public void LoadLocalSave()
+    {
+        if (ReadCopy(Preferences.GetString(LocalSaveKey, ""), "local") is { } profile) LocalProfileData = profile;
+    }
+
+    /// <summary>Replaces the profile by the given text with its override flag set; a bad text changes nothing.</summary>
+    public bool LoadProfile(string profileData, bool overrideWithRemote)
+    {
+        if (ReadCopy(profileData, "given") is not { } profile) return false;
+        profile.OverrideLocalProfileWithRemote = overrideWithRemote;
+        LocalProfileData = profile;
+        return true;
+    }
+
+    // ---- indexes ----
+
+    private void UpdateProfile()
+    {
+        var profile = LocalProfileData;
+        if (!profile.IsProfileSaved())
+        {
+            profile.PlayerID = 0;
+            profile.UpdatePlayerHash("0");
+            profile.ReputationData.type = CurrencyTypes.Reputation.ToString();
+            profile.ReputationData.user_id = ProfileEnvironment.UserId();
+            var now = ProfileEnvironment.Now.ToString(CultureInfo.CurrentCulture);
+            profile.ReputationData.created_at = now;
+            profile.ReputationData.updated_at = now;
+            _departmentsByHospitallMap.Clear();
+            _departmentsByHospitallMap[ProfileEnvironment.Configuration.DefaultHospitalId] = new();
+            _staffUsedByDepartments.Clear();
+            return;
+        }
+        foreach (var hospital in profile.HospitalsOwned)
+        {
+            var departments = profile.DepartmentsOwned.Where(d => d.HospitalId == hospital.HospitalId).ToList();
+            if (departments.Count == 0 || hospital.HospitalId is not { } hospitalId) continue;
+            var map = new Dictionary<int, ProfileDepartmentData>();
+            foreach (var department in departments)
+            {
+                if (!map.TryAdd(department.RoomNumber, department))
+                    ProfileLog.Error("[ProfileManager] Updateprofile(): trying to add department with roomNumber " + department.RoomNumber + " which already exists in the department map");
+                foreach (var staffId in department.StaffData)
+                {
+                    if (!_staffUsedByDepartments.TryAdd(staffId, department))
+                        ProfileLog.Error("[ProfileManager] Updateprofile(): trying to add staff with id " + staffId + " which already exists in the _staffUsedByDepartments map");
+                }
+            }
+            if (_departmentsByHospitallMap.TryGetValue(hospitalId, out var old))
+            {
+                foreach (var (room, department) in old) map[room] = department;
+            }
+            _departmentsByHospitallMap[hospitalId] = map;
+        }
+        if (_departmentsByHospitallMap.Count == 0) _departmentsByHospitallMap[ProfileEnvironment.Configuration.DefaultHospitalId] = new();
+        ProfileLog.Info("Updating Profile: id: " + ProfileEnvironment.UserId());
+    }
+
+    // ---- save ----
+
+    /// <summary>The one save entry point: stamps the profile and writes it whole, locally and to the cloud copy.</summary>
+    public void SaveProfile(bool ignoreFirstLoad)
+    {
+        if (!ProfileSave || ignoreFirstLoad || !LocalProfileData.hasFirstLoad()) return;
+        var profile = (Instance ?? this).LocalProfileData;
+        profile.saveTimeStamp();
+        var text = ProfileJson.Serialize(profile);
+        Preferences.SetString(LocalSaveKey, text);
+        ProfileEnvironment.Cloud.SaveProfile(text);
+        Preferences.Save();
+    }
+
+    /// <summary>Counts soft currency spent (a change below 1) and collected.</summary>
+    public void OnSoftCurrencyBalanceChanged(int delta)
+    {
+        if (Instance is null || !IsInitialized) return;
+        if (delta < 1) LocalProfileData.SoftCurrencyData.currency_spent -= delta;
+        else LocalProfileData.SoftCurrencyData.currency_collected += delta;
+    }
+
+    /// <summary>Empties the profile and its old keys when <paramref name="destroyLocal"/> is set; the scene reload is the shell's.</summary>
+    public void ResetProfile(bool destroyLocal)
+    {
+        if (!destroyLocal) return;
+        LocalProfileData.Reset();
+        _departmentsByHospitallMap.Clear();
+        _departmentsByHospitallMap[ProfileEnvironment.Configuration.DefaultHospitalId] = new();
+        _staffUsedByDepartments.Clear();
+    }
+}

@@ -1,0 +1,172 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+// Saved records that belong to other subsystems. Each holds the members the profile touches; members that
+// their own subsystems add later, or that an older or newer save carries, are kept in the extension data so
+// a load and save never drops them.
+
+/// <summary>Base of the saved records whose full member list belongs to another subsystem.</summary>
+public abstract class OpenProfileRecord
+{
+    [JsonExtensionData]
+    private IDictionary<string, JToken> otherMembers = new Dictionary<string, JToken>();
+
+    /// <summary>Members this build does not know, kept as read.</summary>
+    [JsonIgnore]
+    public IDictionary<string, JToken> OtherMembers => otherMembers;
+}
+
+/// <summary>Grid size of a hospital.</summary>
+public sealed class HospitalDimensions : OpenProfileRecord
+{
+    public int departmentsByRow;
+    public int departmentSlots;
+}
+
+/// <summary>Expansion floors of a hospital: bought and finished.</summary>
+public sealed class ProfileExpansionFloorData : OpenProfileRecord
+{
+    public int ownedExtraFloors;
+    public int completedExtraFloors;
+}
+
+/// <summary>The player's level and rank.</summary>
+public sealed class PlayerRankAndLevel : OpenProfileRecord
+{
+    public int Level = 1;
+    public int Rank = 1;
+
+    public void Clear()
+    {
+        Level = 1;
+        Rank = 1;
+    }
+}
+
+/// <summary>One finished operation.</summary>
+public sealed class ProfileSurgeryData : OpenProfileRecord
+{
+    public OperationTypes type;
+    public bool failed;
+    public bool fromGrinding;
+}
+
+/// <summary>Counters of one operation type.</summary>
+public sealed class ProfileSurgeryStatistics : OpenProfileRecord
+{
+    public int completed;
+    public int failed;
+    public int completedGrinding;
+}
+
+/// <summary>Scores and playthroughs of one time-management mission.</summary>
+public sealed class ProfileTimeManagementMissionData : OpenProfileRecord
+{
+    public string? missionId;
+    public int score;
+    public string? lastRequestOrder;
+    public int playthroughs;
+    public int completedPlaythroughs;
+
+    public ProfileTimeManagementMissionData() { }
+
+    public ProfileTimeManagementMissionData(string? missionId, int score, string? lastRequestOrder, int completedPlaythroughs)
+    {
+        this.missionId = missionId;
+        this.score = score;
+        this.lastRequestOrder = lastRequestOrder;
+        this.completedPlaythroughs = completedPlaythroughs;
+    }
+}
+
+/// <summary>Saved state of one disaster of a hospital.</summary>
+public sealed class DisasterStatus : OpenProfileRecord;
+
+/// <summary>Saved state of a main or event mission.</summary>
+public sealed class ProfileMissionData : OpenProfileRecord
+{
+    public MissionStates missionState;
+    public int repeatTimes;
+    public long nextTimeToRepeatTicks;
+}
+
+public sealed class ProfilePassiveMissionData : OpenProfileRecord
+{
+    public PassiveMissionStates passiveMissionState;
+}
+
+public sealed class ProfileProgressiveMissionData : OpenProfileRecord
+{
+    public ProgressiveMissionStates missionState;
+}
+
+/// <summary>Base of the active-mission records, of which the profile reads only the mission id.</summary>
+public abstract class ProfileMissionIdRecord : OpenProfileRecord
+{
+    public string? id;
+}
+
+public sealed class ProfileActiveMissionData : ProfileMissionIdRecord;
+public sealed class ProfileActiveSecondaryMissionData : ProfileMissionIdRecord;
+public sealed class ProfileActiveGrindMissionData : ProfileMissionIdRecord;
+public sealed class ProfileActiveProgressiveMissionData : ProfileMissionIdRecord;
+public sealed class ProfileProcessingPassiveMissionData : ProfileMissionIdRecord;
+
+/// <summary>One consumable type the player holds.</summary>
+public sealed class ConsumableDescriptor : OpenProfileRecord
+{
+    public int currentAmount;
+    public int collected;
+    public int spent;
+    public bool isPermament;
+    public long lastUsedFileTime;
+    public long effectEndFileTime;
+    public ConsumableType consumableType;
+
+    public ConsumableDescriptor() { }
+
+    public ConsumableDescriptor(ConsumableType type) => consumableType = type;
+
+    public float effectAmountFloat { get; set; }
+}
+
+public sealed class ProfileResearchNodeData : OpenProfileRecord
+{
+    public string? id;
+    public List<int> staffIds = new();
+    public ResearchNodeStates nodeState;
+    public int lastNodeRewardClaimed;
+}
+
+public sealed class ProfileResearchTopicData : OpenProfileRecord
+{
+    public string? id;
+    public int currentCompletedPath;
+    public int treeLevel;
+    public ResearchTopicStates state;
+    public int timesActive;
+    public bool hasBeenReset;
+}
+
+public sealed class ProfileGameBoostStatus : OpenProfileRecord;
+
+public sealed class ProfileAchievementInGameData : OpenProfileRecord;
+
+/// <summary>Saved progress of one live event.</summary>
+public sealed class MissionEventProfileData : OpenProfileRecord
+{
+    public Dictionary<string, ProfileMissionData> EventMissionStates = new();
+    public Dictionary<string, ProfilePassiveMissionData> EventPassiveMissionStates = new();
+    public List<ProfileProcessingPassiveMissionData> ListPassiveMissions = new();
+}
+
+/// <summary>The social-login account; the profile only keeps it.</summary>
+public sealed class SocialUser : OpenProfileRecord;
+
+/// <summary>Free-spin history.</summary>
+public sealed class SpinHistory : OpenProfileRecord
+{
+    public DateTime lastSpinDate;
+    public int lastSpinNumber;
+    public int lastSpinRewardIndex;
+}

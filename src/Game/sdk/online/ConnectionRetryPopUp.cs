@@ -1,0 +1,55 @@
+using System.Collections;
+
+/// <summary>
+/// The connection-error popup that cannot be dismissed. Its retry button asks the SDK for the user data again
+/// when a game-state error was reported, tests the connection, and closes the popup once the server answers.
+/// </summary>
+public static class ConnectionRetryPopUp
+{
+    private sealed class State { public SmallPopUpNotCloseModel? Shown; }
+
+    private static readonly RunScoped<State> Current = new(() => new State());
+
+    private static SmallPopUpNotCloseModel? shown { get => Current.Value.Shown; set => Current.Value.Shown = value; }
+
+    public static bool IsShown => shown is not null;
+
+    /// <summary>Shows the popup when the server is offline and it is not already shown.</summary>
+    public static void Show(bool closeOnAccept)
+    {
+        if (shown is not null || !(WebRequestManager.Instance?.ServerIsOffline ?? true)) return;
+        var keys = Localization.Constants;
+        var model = new SmallPopUpNotCloseModel
+        {
+            isError = true,
+            titleTextKey = keys.ConnectionErrorKey,
+            secondaryTitleKey = keys.ConnectionErrorSubtitleKey,
+            descriptionTextKey = keys.ConnectionErrorDescriptionKey,
+            buttonAcceptTextKey = keys.RetryKey,
+        };
+        model.onAcceptAction = () => CoroutineUtils.Start(Retry(closeOnAccept));
+        shown = model;
+        PopUpManager.Instance?.ShowPopUp(model);
+    }
+
+    private static IEnumerator Retry(bool closeOnAccept)
+    {
+        ShellServices.ServerOverlay.Show();
+        try
+        {
+            if (TavixEventsListener.Instance?.GameStateErrorOcurred ?? false) PellorinSDK.Pellorin.Instance.RequestUserData();
+            var web = WebRequestManager.Instance;
+            if (web is not null) yield return CoroutineUtils.Start(web.connectionTest());
+            if (web is { ServerIsOffline: false } || closeOnAccept)
+            {
+                PopUpManager.Instance?.CloseCurrentPopUp();
+                shown = null;
+            }
+        }
+        finally
+        {
+            ShellServices.ServerOverlay.Hide();
+        }
+    }
+
+}

@@ -1,0 +1,36 @@
+using Newtonsoft.Json.Linq;
+
+namespace PellorinSDK;
+
+public static class SocialLoginNetworks
+{
+    public const string Facebook = "facebook";
+    public const string GooglePlayGames = "google_play_games";
+    public const string GameCenter = "game_center";
+}
+
+public sealed partial class SocialLoginCallbacks
+{
+    private readonly HandlerList<Action<bool, string?, string?, bool>> loginSuccessfulHandlers = new();
+
+    public event Action<bool, string?, string?, bool> OnLoginSuccessful
+    {
+        add => loginSuccessfulHandlers.Add(value);
+        remove => loginSuccessfulHandlers.Remove(value);
+    }
+
+    /// <summary>
+    /// Reads "resetData" and "isGuest" (both required) and the optional provider and id. A message without
+    /// either flag is dropped rather than guessed, so a half answer never resets data.
+    /// </summary>
+    public void fireLoginSuccessful(string? text)
+    {
+        if (!JsonHelper.TryGetObjectFromJson<JObject>(text, out var json)) return;
+        if (json!["resetData"]?.Type != JTokenType.Boolean || json["isGuest"]?.Type != JTokenType.Boolean) return;
+        var resetData = (bool)json["resetData"]!;
+        var isGuest = (bool)json["isGuest"]!;
+        var provider = json["socialProvider"]?.Type == JTokenType.String ? (string?)json["socialProvider"] : null;
+        var id = json["socialId"]?.Type == JTokenType.String ? (string?)json["socialId"] : null;
+        foreach (var handler in loginSuccessfulHandlers.Snapshot) handler(resetData, provider, id, isGuest);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Collections;
+using Engine;
+using PellorinSDK;
+
+/// <summary>
+/// Records the SDK's start-up answers until the app shell's listener lands: consent, the arrival of user data,
+/// configuration and game data, and their errors. Player-data errors start the user-data error reaction.
+/// </summary>
+public sealed class TavixEventsListener : Singleton<TavixEventsListener>
+{
+    private bool subscribed;
+    private bool ageAccepted;
+    private bool privacyAccepted;
+    private bool userDataAvailable;
+    private bool configAvailable;
+    private bool gameDataAvailable;
+    private bool receivedDeeplinkReward;
+
+    public bool GameStateErrorOcurred { get; private set; }
+
+    public bool AgeGateAndPrivacyAccepted =>
+        (privacyAccepted || !Pellorin.CheckPrivacyPolicy) && (ageAccepted || !Pellorin.CheckAgeGate);
+
+    public bool GameStateReadyCondition => userDataAvailable && configAvailable && gameDataAvailable;
+
+    /// <summary>Reading the flag clears it.</summary>
+    public bool ReceivedDeeplinkReward
+    {
+        get
+        {
+            var value = receivedDeeplinkReward;
+            receivedDeeplinkReward = false;
+            return value;
+        }
+        set => receivedDeeplinkReward = value;
+    }
+
+    public IEnumerator Init()
+    {
+        SceneObject.KeepAcrossLoads();
+        userDataAvailable = false;
+        configAvailable = false;
+        var sdk = Pellorin.Instance;
+        Unsubscribe();
+        sdk.ConfigCallbacks.OnConfigUpdated += OnConfigUpdated;
+        sdk.ConfigCallbacks.OnConfigError += OnGameStateError;
+        sdk.UserDataCallbacks.OnUserDataAvailable += OnUserDataAvailable;
+        sdk.UserDataCallbacks.OnUserDataError += OnUserDataError;
+        sdk.GameDataCallbacks.OnPellorinGameDataAvailable += OnGameDataAvailable;
+        sdk.GameDataCallbacks.OnPellorinGameDataError += OnGameStateError;
+        sdk.AgeGateCallbacks.OnAgeGateStatus += OnAgeGateStatus;
+        if (Pellorin.CheckPrivacyPolicy) sdk.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus += OnPrivacyPolicyStatus;
+        subscribed = true;
+        yield break;
+    }
+
+    public void ResetGameStateFlags()
+    {
+        gameDataAvailable = false;
+        userDataAvailable = false;
+        configAvailable = false;
+    }
+
+    public void ResetUserDataAvailable() => userDataAvailable = false;
+
+    protected override void BeforeOnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (!subscribed) return;
+        var sdk = Pellorin.Instance;
+        sdk.ConfigCallbacks.OnConfigUpdated -= OnConfigUpdated;
+        sdk.ConfigCallbacks.OnConfigError -= OnGameStateError;
+        sdk.UserDataCallbacks.OnUserDataAvailable -= OnUserDataAvailable;
+        sdk.UserDataCallbacks.OnUserDataError -= OnUserDataError;
+        sdk.GameDataCallbacks.OnPellorinGameDataAvailable -= OnGameDataAvailable;
+        sdk.GameDataCallbacks.OnPellorinGameDataError -= OnGameStateError;
+        sdk.AgeGateCallbacks.OnAgeGateStatus -= OnAgeGateStatus;
+        sdk.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus -= OnPrivacyPolicyStatus;
+        subscribed = false;
+    }
+
+    private void OnConfigUpdated() => configAvailable = true;
+
+    private void OnUserDataAvailable() => userDataAvailable = true;
+
+    private void OnGameDataAvailable() => gameDataAvailable = true;
+
+    private void OnGameStateError(PellorinErrorMessage error) => GameStateErrorOcurred = true;
+
+    private void OnUserDataError(PellorinErrorMessage error)
+    {
+        GameStateErrorOcurred = true;
+        CoroutineUtils.Start(KREVBridge.Consistency.ErrorHandling.HandleUserDataError(error));
+    }
+
+    private void OnAgeGateStatus(bool passed, string? age, bool checkPrivacyPolicy) => ageAccepted = passed;
+
+    private void OnPrivacyPolicyStatus(bool accepted) => privacyAccepted = accepted;
+}

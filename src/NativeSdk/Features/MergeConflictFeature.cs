@@ -1,0 +1,92 @@
+using Newtonsoft.Json.Linq;
+
+namespace NativeSdk;
+
+/// <summary>
+/// Switch: at the SDK's start the cloud copy differs from the device's, and the conflict message carries both.
+/// The merge request stores the chosen copy's private game state and reports the merge done.
+/// </summary>
+public sealed class MergeConflictFeature : IStandInFeature
+{
+    private NativeSdkStandIn? standIn;
+    private bool sendAtNextFrame;
+
+    /// <summary>The cloud copy of the private game state; the device's own copy is the stand-in's state file.</summary>
+    public string RemoteGameState { get; set; } = "";
+
+    public string RemoteDeviceModel { get; set; } = "Other device";
+
+    /// <summary>A conflict was sent and not yet merged.</summary>
+    public bool ConflictOpen { get; private set; }
+
+    /// <summary>The merge type of the last merge request.</summary>
+    public string? LastMergeType { get; private set; }
+
+    public void Attach(NativeSdkStandIn standIn)
+    {
+        this.standIn = standIn;
+        standIn.Runtime.InputPhase += OnFrame;
+    }
+
+    public bool TryInvoke(string method, NativeCall call, out string? result)
+    {
+        result = null;
+        if (method == "init" && !ConflictOpen && LastMergeType is null) sendAtNextFrame = true;
+        if (method != "mergeUserData" || !ConflictOpen || call.Signature != "ss") return false;
+        LastMergeType = call.Text(1);
+        if (standIn!.Options.Offline)
+        {
+            standIn.Answer("UserDataMergeFailed", NativeSdkStandIn.Compact(new JObject { ["mergeData"] = call.Text(0), ["mergeType"] = call.Text(1) }));
+            return true;
+        }
+        var chosen = PrivateState(call.Text(0));
+        if (chosen is not null) AtomicFile.WriteText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName), chosen);
+        ConflictOpen = false;
+        var source = standIn.Options.Features.OfType<IPlayerDataSource>().FirstOrDefault();
+        standIn.Answer("UserDataMergeSuccessful", NativeSdkStandIn.Compact(new JObject
+        {
+            ["wallet"] = source?.WalletJson(),
+            ["inventory"] = source?.InventoryJson(),
+            ["containers"] = source?.ContainersJson() ?? "[]",
+            ["missions"] = source?.MissionsJson() ?? "[]",
+        }));
+        return true;
+    }
+
+    // After the start answers, so the conflict arrives once the game listens.
+    private void OnFrame()
+    {
+        if (!sendAtNextFrame || standIn is null) return;
+        sendAtNextFrame = false;
+        ConflictOpen = true;
+        var local = AtomicFile.ReadText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName)) ?? "";
+        var now = new DateTimeOffset(standIn.ServerUtcNow).ToUnixTimeMilliseconds();
+        var payload = new JObject
+        {
+            ["localData"] = Copy(local, standIn.Runtime.Application.DeviceModel, now),
+            ["remoteData"] = Copy(RemoteGameState, RemoteDeviceModel, now - 3_600_000),
+        };
+        standIn.Answer("UserDataMergeConflict", NativeSdkStandIn.Compact(payload));
+    }
+
+    private static JObject Copy(string privateState, string device, long clientTime) => new()
+    {
+        ["playerData"] = new JObject { ["wallet"] = new JObject(), ["inventory"] = new JObject() },
+        ["gameState"] = new JObject { ["gameStates"] = new JArray(new JObject { ["access"] = "private", ["data"] = privateState }) },
+        ["missionData"] = new JObject { ["containerProgress"] = new JArray(), ["missionProgress"] = new JArray() },
+        ["metaData"] = new JObject { ["clientTime"] = clientTime, ["timezoneOffset"] = 0, ["deviceModel"] = device, ["serverTime"] = clientTime, ["appVersion"] = "1.28.0" },
+    };
+
+    private static string? PrivateState(string? mergeData)
+    {
+        try
+        {
+            var states = JObject.Parse(mergeData ?? "")["gameState"]?["gameStates"] as JArray;
+            return states?.OfType<JObject>().FirstOrDefault(s => (string?)s["access"] == "private")?["data"]?.ToString();
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
+}

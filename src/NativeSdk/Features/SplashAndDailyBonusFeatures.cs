@@ -1,0 +1,200 @@
+using System.Globalization;
+using Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace NativeSdk;
+
+/// <summary>Splash screens: none by default; the switch offers a simple card, shown as the "splashcard" scene.</summary>
+public sealed class SplashFeature : IStandInFeature
+{
+    public const string CardSceneName = "splashcard";
+
+    private NativeSdkStandIn? standIn;
+    private bool offered;
+
+    /// <summary>Switch: a splash screen is available for every request.</summary>
+    public bool Available { get; set; }
+
+    public static SplashFeature? Active { get; private set; }
+
+    public bool IsShowing { get; private set; }
+
+    public void Attach(NativeSdkStandIn standIn)
+    {
+        this.standIn = standIn;
+        Active = this;
+    }
+
+    public bool TryInvoke(string method, NativeCall call, out string? result)
+    {
+        result = null;
+        switch (method)
+        {
+            case "requestSplashScreen" when call.Signature == "s":
+                offered = Available;
+                if (Available) standIn!.Answer("SplashScreenAvailable", call.Text(0));
+                else standIn!.Answer("SplashScreenNotAvailable", null);
+                return true;
+            case "showSplashScreen" when call.Signature == "":
+                if (!offered) return false;
+                offered = false;
+                IsShowing = true;
+                standIn!.Answer("SplashScreenOpen", null);
+                if (standIn.Runtime.SceneCatalog.Contains(CardSceneName)) standIn.Runtime.LoadSceneAsync(CardSceneName, SceneLoadMode.Additive);
+                else Close();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The card's close button.</summary>
+    public void Close()
+    {
+        if (!IsShowing || standIn is null) return;
+        IsShowing = false;
+        if (standIn.Runtime.GetSceneByName(CardSceneName) is { } scene) standIn.Runtime.UnloadSceneAsync(scene);
+        standIn.Answer("SplashScreenClosed", null);
+    }
+}
+
+/// <summary>
+/// The daily bonus: a calendar of days with gifts, kept in the data folder; one gift per UTC day, the next day
+/// of the calendar each time, starting over after the last.
+/// </summary>
+public sealed class DailyBonusFeature : IStandInFeature
+{
+    public const string CalendarFileName = "sdk-daily-bonus.json";
+
+    private NativeSdkStandIn? standIn;
+
+    public sealed record Gift(int Id, string Type, int Amount);
+
+    public sealed record CalendarState(int CollectedDays, string? LastCollectedUtcDate);
+
+    /// <summary>The gifts of the calendar's days, in order.</summary>
+    public List<Gift> Days { get; } = new()
+    {
+        new(1, "currency", 100),
+        new(1, "currency", 200),
+        new(2, "currency", 5),
+        new(1, "currency", 400),
+        new(1, "currency", 500),
+        new(1, "currency", 750),
+        new(2, "currency", 20),
+    };
+
+    public void Attach(NativeSdkStandIn standIn) => this.standIn = standIn;
+
+    private string Path => System.IO.Path.Combine(standIn!.DataPath, CalendarFileName);
+
+    private string Today => standIn!.ServerUtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    public CalendarState State
+    {
+        get
+        {
+            try
+            {
+                var text = AtomicFile.ReadText(Path);
+                if (text is not null && JsonConvert.DeserializeObject<CalendarState>(text) is { CollectedDays: >= 0 } state) return state;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            {
+                standIn!.Runtime.Log.Warning($"[SDK stand-in] {Path} is unreadable and is ignored: {e.Message}");
+            }
+            return new CalendarState(0, null);
+        }
+    }
+
+    public bool CollectableToday => State.LastCollectedUtcDate != Today;
+
+    public bool TryInvoke(string method, NativeCall call, out string? result)
+    {
+        result = null;
+        if (call.Signature != "") return false;
+        switch (method)
+        {
+            case "requestDailyBonus":
+                if (standIn!.Options.Offline) standIn.AnswerError("DailyBonusError", method, SdkError.DailyBonusServerError, "The server is offline.");
+                else if (CollectableToday) standIn.Answer("DailyBonusAvailable", "native");
+                else standIn.Answer("DailyBonusNotAvailable", null);
+                return true;
+            case "getDailyBonusConfig":
+                result = NativeSdkStandIn.Compact(Config());
+                return true;
+            case "showDailyBonus":
+                standIn!.Answer("DailyBonusOpen", null);
+                // The stand-in's calendar collects at once when today's gift is there, then closes.
+                if (CollectableToday) Collect();
+                standIn.Answer("DailyBonusClosed", null);
+                return true;
+            case "collectDailyBonus":
+                if (CollectableToday) Collect();
+                else standIn!.AnswerError("DailyBonusError", method, SdkError.DailyBonusServerError, "Today's gift was already collected.");
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private JObject Config()
+    {
+        var state = State;
+        var todayIndex = state.CollectedDays % Days.Count;
+        var collectable = CollectableToday;
+        var days = new JArray();
+        for (var i = 0; i < Days.Count; i++)
+        {
+            var status = i < todayIndex ? "collected" : i == todayIndex && collectable ? "collectible" : "inactive";
+            var gift = Days[i];
+            days.Add(new JObject
+            {
+                ["day"] = i + 1,
+                ["status"] = status,
+                ["collectibles"] = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount }),
+            });
+        }
+        return new JObject { ["url"] = "", ["type"] = "native", ["days"] = days };
+    }
+
+    private void Collect()
+    {
+        var state = State;
+        var gift = Days[state.CollectedDays % Days.Count];
+        var next = new CalendarState(state.CollectedDays + 1, Today);
+        try
+        {
+            AtomicFile.WriteText(Path, JsonConvert.SerializeObject(next, Formatting.Indented));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            standIn!.AnswerError("DailyBonusError", "collectDailyBonus", SdkError.DailyBonusServerError, e.Message);
+            return;
+        }
+        var rewards = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount });
+        standIn!.Answer("DailyBonusReward", NativeSdkStandIn.Compact(rewards));
+    }
+}
+
+/// <summary>Login: there is no social network here, so every login ends as a guest.</summary>
+public sealed class GuestLoginFeature : IStandInFeature
+{
+    private NativeSdkStandIn? standIn;
+
+    public void Attach(NativeSdkStandIn standIn) => this.standIn = standIn;
+
+    public bool TryInvoke(string method, NativeCall call, out string? result)
+    {
+        result = null;
+        if (method is not ("userLogin" or "userPlayAsGuest")) return false;
+        if (standIn!.Options.Offline)
+        {
+            standIn.AnswerError("LoginFailed", method, SdkError.SocialLoginServerError, "The server is offline.");
+            return true;
+        }
+        standIn.Answer("LoginSuccessful", NativeSdkStandIn.Compact(new JObject { ["resetData"] = false, ["isGuest"] = true }));
+        return true;
+    }
+}

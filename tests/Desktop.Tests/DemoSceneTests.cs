@@ -1,0 +1,96 @@
+using System.Numerics;
+using Desktop;
+using Engine;
+
+namespace Desktop.Tests;
+
+public class DemoSceneTests
+{
+    [Fact]
+    public void The_demo_runs_headless_its_button_counts_clicks_and_its_list_scrolls()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Screen.SetSize(1280, 720);
+        GameBoot.RegisterScenes(host.Runtime);
+        host.Boot(GameBoot.FirstScene);
+        var demo = host.Get<DemoScene>("Demo");
+        Assert.Equal(DemoScene.DefaultRows, demo.List!.Content!.SceneObject.Children.Count);
+
+        var button = demo.CounterButton!.SceneObject.RectTransform!.WorldRect.Center;
+        for (var i = 0; i < 2; i++)
+        {
+            host.Runtime.Input.SetMousePosition(button);
+            host.Runtime.Input.SetMouseButton(0, true);
+            host.Step();
+            host.Runtime.Input.SetMouseButton(0, false);
+            host.Step();
+        }
+        Assert.Equal(2, demo.Clicks);
+        Assert.Equal("Clicked 2 times", demo.CounterLabel!.Text);
+
+        var list = demo.List.SceneObject.RectTransform!.WorldRect.Center;
+        host.Runtime.Input.SetMousePosition(list);
+        host.Runtime.Input.SetMouseButton(0, true);
+        host.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            host.Runtime.Input.SetMousePosition(list + new Vector2(0, 40 * i));
+            host.Step();
+        }
+        host.Runtime.Input.SetMouseButton(0, false);
+        host.Step(30);
+        Assert.True(demo.List.VerticalNormalizedPosition < 1f);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "3" }, true, 3)]
+    [InlineData(new[] { "--frames", "90", "--screenshot", "shot.png" }, false, 90)]
+    public void Options_choose_the_window_or_headless(string[] args, bool headless, int frames)
+    {
+        var (options, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(headless, options!.Headless);
+        Assert.Equal(frames, options.Frames);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_fails_with_a_clear_message()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            var data = Path.Combine(Path.GetTempPath(), "hospital-nodisplay-" + Guid.NewGuid().ToString("N"));
+            var code = WindowedRunner.Run(new DesktopOptions { Frames = 1, DataDir = data });
+            Assert.Equal(3, code);
+            Directory.Delete(data, recursive: true);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
+}
+
+public class DesktopGameTests
+{
+    [Fact]
+    public void The_desktop_game_attaches_the_stand_in_and_the_demo_opens_the_shell_test_menu_by_mouse()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Screen.SetSize(1280, 720);
+        DesktopGame.Start(host.Runtime, new DesktopOptions());
+        host.Step();
+        Assert.True(NativeBridge.HasActivity);
+
+        var menuButton = host.Find("Demo/Canvas/Test Menu Button")!.RectTransform!.WorldRect.Center;
+        host.Runtime.Input.SetMousePosition(menuButton);
+        host.Runtime.Input.SetMouseButton(0, true);
+        host.Step();
+        host.Runtime.Input.SetMouseButton(0, false);
+        host.StepUntil(() => Scenes.GetByName(ShellScenes.TestMenuScene) is not null);
+        Assert.Null(Scenes.GetByName(DemoScene.SceneName));
+    }
+}

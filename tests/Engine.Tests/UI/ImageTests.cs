@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public class ImageTests
+{
+    [Theory]
+    [InlineData(FillMethod.Radial360, 0, 0.25f, true, 0.25f)]
+    [InlineData(FillMethod.Radial360, 0, 0.5f, false, 0.5f)]
+    [InlineData(FillMethod.Radial360, 2, 0.875f, true, 0.875f)]
+    [InlineData(FillMethod.Radial90, 0, 0.5f, true, 0.5f)]
+    [InlineData(FillMethod.Radial180, 1, 0.5f, true, 0.5f)]
+    public void Radial_fill_covers_the_filled_share_of_the_square(FillMethod method, int origin, float amount, bool clockwise, float area)
+    {
+        var polygon = RadialFill.Polygon(method, origin, amount, clockwise);
+        Assert.Equal(area, FanArea(polygon), 3);
+    }
+
+    [Fact]
+    public void Clockwise_quarter_from_the_bottom_covers_the_lower_left()
+    {
+        var polygon = RadialFill.Polygon(FillMethod.Radial360, 0, 0.25f, true);
+        Assert.Contains(polygon, p => Vector2.Distance(p, new Vector2(0, 0)) < 1e-4f);
+        Assert.DoesNotContain(polygon, p => p.X > 0.5f + 1e-4f);
+    }
+
+    [Fact]
+    public void Placeholder_sprites_sliced_borders_and_group_alpha_show_in_the_draw_list()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var missing = UITestScene.Box(canvas.SceneObject, "Missing", Vector2.Zero, new Vector2(100, 100));
+        missing.Sprite = Sprite.Placeholder("icon_missing");
+        var texture = new Texture2D(30, 30);
+        var sliced = UITestScene.Box(canvas.SceneObject, "Sliced", new Vector2(300, 0), new Vector2(200, 100));
+        sliced.Sprite = new Sprite(texture, new Rect(0, 0, 30, 30), new Vector2(0.5f, 0.5f)) { Border = new Vector4(10, 10, 10, 10) };
+        sliced.Type = ImageType.Sliced;
+        var faded = UITestScene.Box(canvas.SceneObject, "Faded", new Vector2(-300, 0), new Vector2(50, 50));
+        faded.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Canvas.UpdateAll();
+
+        var list = new UIDrawList();
+        UIWalker.BuildDrawList(list);
+        var placeholder = Assert.Single(list.Commands, c => c.Kind == UIDrawKind.Placeholder);
+        Assert.Equal("icon_missing", placeholder.Text);
+        var slices = list.Commands.Where(c => c.Texture == texture).ToList();
+        Assert.Equal(9, slices.Count);
+        Assert.Contains(slices, c => c.P0 == new Vector2(960 + 200, 490) && c.P2 == new Vector2(960 + 210, 500));
+        Assert.Contains(list.Commands, c => c.Kind == UIDrawKind.Quad && c.Texture is null && c.Color.A == 0.5f);
+    }
+
+    private static float FanArea(IReadOnlyList<Vector2> fan)
+    {
+        var area = 0f;
+        for (var i = 1; i < fan.Count - 1; i++)
+        {
+            var a = fan[i] - fan[0];
+            var b = fan[i + 1] - fan[0];
+            area += MathF.Abs(a.X * b.Y - a.Y * b.X) / 2;
+        }
+        return area;
+    }
+}

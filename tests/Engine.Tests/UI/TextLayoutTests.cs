@@ -1,0 +1,91 @@
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public class TextLayoutTests
+{
+    // The simple metrics give 'a' 0.55 em and a space 0.3 em, so at size 10 "aaaa" is 22 px wide.
+    private static TextSettings Settings(string text, float width, float height = 0, float size = 10,
+        HorizontalWrapMode wrap = HorizontalWrapMode.Wrap, TextAnchor alignment = TextAnchor.UpperLeft) =>
+        new(text, Font.Default, size, true, alignment, wrap, VerticalWrapMode.Truncate, 1f, width, height);
+
+    [Theory]
+    [InlineData("aaaa aaaa aaaa", 60f, new[] { "aaaa aaaa", "aaaa" })]
+    [InlineData("aaaa aaaa aaaa", 47f, new[] { "aaaa aaaa", "aaaa" })]
+    [InlineData("aaaa aaaa aaaa", 46f, new[] { "aaaa", "aaaa", "aaaa" })]
+    [InlineData("aaaaaaaaaa", 23f, new[] { "aaaa", "aaaa", "aa" })]
+    [InlineData("aa\naa", 100f, new[] { "aa", "aa" })]
+    public void Wraps_between_words_inside_long_words_and_on_new_lines(string text, float width, string[] lines)
+    {
+        var layout = TextLayouter.Layout(Settings(text, width));
+        Assert.Equal(lines, layout.Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+    }
+
+    [Fact]
+    public void Overflow_keeps_one_line_and_truncate_drops_lines_that_do_not_fit()
+    {
+        var overflow = TextLayouter.Layout(Settings("aaaa aaaa aaaa", 20, wrap: HorizontalWrapMode.Overflow));
+        Assert.Single(overflow.Lines);
+        Assert.False(overflow.Fits);
+
+        var truncated = TextLayouter.Layout(Settings("aaaa aaaa aaaa", 25, height: 25));
+        Assert.Equal(2, truncated.Lines.Count);
+        Assert.False(truncated.Fits);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 39f, 44.25f)]
+    [InlineData(TextAnchor.LowerRight, 78f, 88.5f)]
+    public void Alignment_places_the_block_in_the_rectangle(TextAnchor alignment, float x, float top)
+    {
+        var layout = TextLayouter.Layout(Settings("aaaa", 100, height: 100, alignment: alignment));
+        Assert.Equal(x, layout.Lines[0].Runs[0].X, 3);
+        Assert.Equal(top, layout.Lines[0].Top, 3);
+    }
+
+    [Fact]
+    public void Colour_and_size_tags_style_runs_and_transparent_text_keeps_its_room()
+    {
+        var layout = TextLayouter.Layout(Settings("a<color=#FF0000>bb</color><size=20>c</size> <color=#00000000>dd</color>e", 1000));
+        var runs = layout.Lines[0].Runs;
+        Assert.Equal("a", runs[0].Text);
+        Assert.Equal(Color.Red, runs[1].Color);
+        Assert.Equal(20, runs[2].Size);
+        var hidden = runs.Single(r => r.Text == "dd");
+        Assert.Equal(0, hidden.Color!.Value.A);
+        Assert.Equal(hidden.X + hidden.Width, runs.Last().X, 3);
+        Assert.Equal("abbc dde", layout.PlainText);
+    }
+
+    [Theory]
+    [InlineData("<color=nonsense>x</color>", "<color=nonsense>x</color>")]
+    [InlineData("a < b > c", "a < b > c")]
+    [InlineData("</size>x", "</size>x")]
+    [InlineData("<b>bold</b>", "bold")]
+    public void Unknown_or_broken_tags_stay_literal(string text, string shown)
+    {
+        Assert.Equal(shown, RichText.Strip(text));
+    }
+
+    [Fact]
+    public void Best_fit_picks_the_largest_size_that_fits_and_never_goes_below_the_minimum()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var label = UITestScene.Box(canvas.SceneObject, "L", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(110, 40)).SceneObject;
+        DestroyImage(label);
+        var text = label.AddComponent<Label>();
+        text.Text = "aaaa";
+        text.BestFit = true;
+        text.BestFitMinSize = 8;
+        text.BestFitMaxSize = 60;
+        // "aaaa" is 2.2 em wide: 110 px fit 50 px; one line of 1.15 em fits 40 px up to 34 px.
+        Assert.Equal(34, text.ResolvedFontSize);
+
+        text.Text = string.Join(" ", Enumerable.Repeat("aaaa", 50));
+        Assert.Equal(8, text.ResolvedFontSize);
+    }
+
+    private static void DestroyImage(SceneObject obj) => EngineObject.DestroyNow(obj.GetComponent<Image>());
+}

@@ -1,0 +1,107 @@
+using Engine;
+using Newtonsoft.Json.Linq;
+
+namespace ContentBuilder.Build;
+
+public sealed record BuildOptions(string ContentDir, string OutputDir)
+{
+    public string Platform { get; init; } = "Linux";
+
+    /// <summary>Bundle version folder; null reads "abVersion" from live/prod/config.json, else "1".</summary>
+    public string? Version { get; init; }
+
+    public string ServerFolder { get; init; } = "assetserver_prod1";
+}
+
+/// <summary>What a build wrote.</summary>
+public sealed record BuildResult(string VersionFolder, string StreamingFolder, string ResourcesFolder, AssetBundleManifest Manifest);
+
+/// <summary>
+/// The build: packs every bundle folder into an archive, writes the manifest bundle named after the platform into
+/// "&lt;out&gt;/&lt;server&gt;/AssetBundles/&lt;platform&gt;/&lt;version&gt;/" and a copy under "StreamingAssets/AssetBundles/&lt;platform&gt;/",
+/// and copies resources/ (plus the generated built-in placeholders) to "&lt;out&gt;/resources/". Any fault stops the
+/// build before anything is written.
+/// </summary>
+public static class ContentBuild
+{
+    public static BuildResult Run(BuildOptions options, List<ContentFault> faults)
+    {
+        var tree = new ContentTree(options.ContentDir);
+        if (!AssetNames.IsSafeBundleName(options.Platform)) throw new ArgumentException($"Platform '{options.Platform}' is not a folder name.");
+        var version = options.Version ?? ReadVersion(tree);
+        if (!AssetNames.IsSafeBundleName(version)) throw new ArgumentException($"Version '{version}' is not a folder name.");
+        var plans = BundlePlanner.Plan(tree, faults);
+        var builtIn = BundlePlanner.BuiltInPlaceholders(tree, faults);
+        if (plans.Any(p => p.Name == options.Platform))
+            faults.Add(new ContentFault(tree.Display(Path.Combine(tree.BundlesFolder, options.Platform)), null, $"\"{options.Platform}\" is the name of the manifest bundle"));
+        if (faults.Count > 0) throw new ContentBuildException(faults);
+
+        var archives = new List<(string Name, byte[] Data)>();
+        var infos = new List<AssetBundleManifest.BundleInfo>();
+        foreach (var plan in plans)
+        {
+            var data = AssetBundleWriter.Write(plan.Name, plan.Entries.Select(e => new KeyValuePair<string, byte[]>(e.Key, e.Value())));
+            archives.Add((plan.Name, data));
+            infos.Add(AssetBundleWriter.Describe(plan.Name, data, plan.Dependencies));
+        }
+        var manifest = new AssetBundleManifest(options.Platform, infos);
+        archives.Add((options.Platform, AssetBundleWriter.WriteManifestBundle(manifest)));
+
+        var output = Path.GetFullPath(options.OutputDir);
+        var versionFolder = Path.Combine(output, options.ServerFolder, "AssetBundles", options.Platform, version);
+        var streamingFolder = Path.Combine(output, "StreamingAssets", "AssetBundles", options.Platform);
+        foreach (var folder in new[] { versionFolder, streamingFolder })
+        {
+            Recreate(folder);
+            foreach (var (name, data) in archives) File.WriteAllBytes(Path.Combine(folder, name), data);
+        }
+        var resources = Path.Combine(output, Resources.FolderName);
+        Recreate(resources);
+        if (Directory.Exists(tree.ResourcesFolder)) CopyTree(tree.ResourcesFolder, resources);
+        foreach (var (entry, make) in builtIn)
+        {
+            var path = Path.Combine(resources, entry);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, make());
+        }
+        return new BuildResult(versionFolder, streamingFolder, resources, manifest);
+    }
+
+    public static string ReadVersion(ContentTree tree)
+    {
+        var config = Path.Combine(tree.Root, "live", "prod", "config.json");
+        if (!File.Exists(config)) return "1";
+        try
+        {
+            return JObject.Parse(File.ReadAllText(config))["abVersion"]?.ToString() is { Length: > 0 } v ? v : "1";
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return "1";
+        }
+    }
+
+    private static void Recreate(string folder)
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            if (relative.Split(Path.DirectorySeparatorChar).Any(s => s.StartsWith('.'))) continue;
+            var target = Path.Combine(to, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}
+
+public sealed class ContentBuildException(IReadOnlyList<ContentFault> faults)
+    : Exception($"The content has {faults.Count} fault(s):{Environment.NewLine}{string.Join(Environment.NewLine, faults)}")
+{
+    public IReadOnlyList<ContentFault> Faults { get; } = faults;
+}
