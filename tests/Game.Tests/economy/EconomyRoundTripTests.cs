@@ -87,6 +87,23 @@ public sealed class EconomyRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_debit_refills_the_collections_and_balance_listeners_keep_hearing_later_changes()
+    {
+        var soft = GameData.Currencies![CurrencyTypes.SoftCurrency]!;
+        var heard = new List<int>();
+        soft.OnBalanceChanged += c => heard.Add(c.CurrentBalance);
+        soft.Balance(-1_000_000, PlayerDataUpdateReasons.Collection, "Test", "", null, _ => throw new InvalidOperationException("a refused debit never resolves as done"));
+        Settle();
+        Assert.Single(standIn.Recorder.AnswersNamed("UserDataError"));
+
+        var refilled = GameData.Currencies![CurrencyTypes.SoftCurrency]!;
+        Assert.NotSame(soft, refilled);
+        refilled.Balance(40, PlayerDataUpdateReasons.Collection, "Test", "", null, null);
+        Settle();
+        Assert.Equal(new[] { 1540 }, heard);
+    }
+
+    [Fact]
     public void Opening_one_gacha_twice_announces_both_results()
     {
         var gacha = GameData.Gachas!["Gacha_Billboard"]!;
