@@ -76,8 +76,8 @@ public static class JsonHelper
                 case IDictionary<string, object?> nested:
                     result[key] = DictToJSONObject(nested);
                     break;
-                case JObject obj:
-                    result[key] = obj;
+                case JToken token:
+                    result[key] = token;
                     break;
                 case string or bool or float or int or long:
                     result[key] = JToken.FromObject(value);

@@ -29,6 +29,8 @@ public sealed class PlayerDataUpdatedData
     public List<PlayerCurrency> currencies = new();
     public List<string> claimedContainers = new();
     public List<string> claimedMissions = new();
+    /// <summary>The transaction id of the request this update answers, as the SDK echoes it; none for others.</summary>
+    public string? transactionId;
 
     public static PlayerDataUpdatedData From(PlayerDataUpdatedDataPre pre)
     {
@@ -38,6 +40,7 @@ public sealed class PlayerDataUpdatedData
             bundleId = pre.bundleId,
             gachaId = pre.gachaId,
             perkItems = pre.perkItems,
+            transactionId = pre.transactionId,
         };
         if (pre.items is not null) data.items.AddRange(pre.items.Select(i => new PlayerItem(i)));
         if (pre.uniqueItems is not null) data.uniqueItems.AddRange(pre.uniqueItems.Select(u => new UniquePlayerItem(u)));

@@ -1,0 +1,300 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// Plays the game's sound by event: each scene names its sound areas, whose clips load into a per-scene table;
+/// sound events, a queued follow-up on the audio clock, scene music, ambience and narrative music play from it.
+/// The profile's music and sound switches drive the "MasterVolume" of two mixers.
+/// </summary>
+public sealed class AudioManager : Singleton<AudioManager>
+{
+    public const string c_mixerVolumeParameter = "MasterVolume";
+    public const float c_minimumMixerVolume = -80.0f;
+    public const float IntroLoopFadeSeconds = 0.25f;
+
+    public AudioMixer? _masterMusicMixer;
+    public AudioMixer? _masterSfxMixer;
+    public AudioSource? _musicAudioSource;
+    public AudioSource? _ambienceAudioSource;
+    public AudioSource? _sfxAudioSource;
+    public AudioSource? _sfxAudioSourceQueued;
+    public AudioSource? _narrativeAudioSource;
+    public MusicPlayer? _introLoopPlayer;
+    public AudioMixerSnapshot? _defaultSnapshot;
+    public float _secondsToFadeOutMusic = 1.0f;
+    public IAudioClipLoader _loader = new BundleClipLoader();
+
+    private float _maximumMusicMixerVolume;
+    private float _maximumSfxMixerVolume;
+    private readonly List<AudioClip> _currentFrameRequestedAudioClips = new();
+    private readonly Dictionary<AudioEventsType, AudioClip> _sfxsInScene = new();
+    private AudioEventAreaType[]? _currentAudioAreaTypes;
+    private AudioEventsType _currentNarrativeAudioEvent = AudioEventsType.None;
+    private Routine? clearFrameList;
+    private Routine? fadeOut;
+    private bool initialised;
+
+    /// <summary>The audio rows of the configuration store, split by area.</summary>
+    public SoundEventTables Tables { get; set; } = SoundEventTables.Empty;
+
+    /// <summary>The profile's two switches.</summary>
+    public IAudioSwitches Switches { get; set; } = new InMemoryAudioSwitches();
+
+    /// <summary>True while the start-up loading screen is shown; nothing plays then.</summary>
+    public Func<bool> IsLoadingScreenShown { get; set; } = () => false;
+
+    /// <summary>Restarts the hospital view's music after narrative music ends (the scene shell wires it).</summary>
+    public Action? RestartSceneMusic { get; set; }
+
+    public IReadOnlyDictionary<AudioEventsType, AudioClip> SfxInScene => _sfxsInScene;
+    public IReadOnlyList<AudioEventAreaType>? CurrentAudioAreaTypes => _currentAudioAreaTypes;
+    public AudioEventsType CurrentNarrativeAudioEvent => _currentNarrativeAudioEvent;
+    public bool IsInitialised => initialised;
+
+    protected override void OnAwake() => StartRoutine(WaitForInitialization());
+
+    private IEnumerator WaitForInitialization()
+    {
+        while (!(InitializationManager.Instance is { isInitializationReady: true })) yield return null;
+        Init();
+    }
+
+    /// <summary>Reads each mixer's authored level as its "on" level and applies the profile's switches.</summary>
+    public void Init()
+    {
+        if (!Switches.IsInitialized) return;
+        _maximumMusicMixerVolume = ReadVolume(_masterMusicMixer);
+        _maximumSfxMixerVolume = ReadVolume(_masterSfxMixer);
+        SetVolume(_masterMusicMixer, Switches.isMusicEnabled ? _maximumMusicMixerVolume : c_minimumMixerVolume);
+        SetVolume(_masterSfxMixer, Switches.isSfxEnabled ? _maximumSfxMixerVolume : c_minimumMixerVolume);
+        initialised = true;
+    }
+
+    public void ToggleMusic()
+    {
+        var on = !Switches.isMusicEnabled;
+        SetVolume(_masterMusicMixer, on ? _maximumMusicMixerVolume : c_minimumMixerVolume);
+        Switches.isMusicEnabled = on;
+    }
+
+    public void ToggleSfx()
+    {
+        var on = !Switches.isSfxEnabled;
+        SetVolume(_masterSfxMixer, on ? _maximumSfxMixerVolume : c_minimumMixerVolume);
+        Switches.isSfxEnabled = on;
+    }
+
+    /// <summary>Mutes around an ad; a mixer switched off by the player stays silent either way.</summary>
+    public void ToggleAudio(bool mute)
+    {
+        if (Switches.isMusicEnabled) SetVolume(_masterMusicMixer, mute ? c_minimumMixerVolume : _maximumMusicMixerVolume);
+        if (Switches.isSfxEnabled) SetVolume(_masterSfxMixer, mute ? c_minimumMixerVolume : _maximumSfxMixerVolume);
+    }
+
+    /// <summary>Makes the clips of the areas available; the same list in the same order keeps the loaded table.</summary>
+    public IEnumerator LoadSFXForScene(AudioEventAreaType[] audioAreaTypes)
+    {
+        if (_currentAudioAreaTypes is not null && _currentAudioAreaTypes.SequenceEqual(audioAreaTypes)) yield break;
+        _sfxsInScene.Clear();
+        foreach (var area in audioAreaTypes)
+        {
+            var table = area == AudioEventAreaType.NARRATIVE ? null : Tables.TableOf(area);
+            yield return InstantiateClips(table ?? new Dictionary<AudioEventsType, AudioConfigurationEntry>());
+        }
+        _currentAudioAreaTypes = audioAreaTypes.ToArray();
+    }
+
+    private IEnumerator InstantiateClips(IReadOnlyDictionary<AudioEventsType, AudioConfigurationEntry> table)
+    {
+        foreach (var (eventType, entry) in table)
+        {
+            AudioClip? clip = null;
+            yield return _loader.Load(entry.Audioassetname ?? "", entry.Assetbundlename ?? "", c => clip = c);
+            if (clip is null)
+            {
+                GameLog.LogError("The target asset:" + entry.Audioassetname + " is null! Bundle path " + entry.Assetbundlename);
+                yield break;
+            }
+            _sfxsInScene[eventType] = clip;
+        }
+    }
+
+    public AudioClip? GetClipForAudioEventType(AudioEventsType audioEventType) => _sfxsInScene.GetValueOrDefault(audioEventType);
+
+    public void PlaySFX(AudioEventsType sfxEventToPlay, bool mustLoop = false, AudioEventsType sfxEventToQueue = AudioEventsType.None,
+        bool mustLoopQueuedEvent = false, bool forceSingleFrameInstance = false)
+    {
+        if (IsLoadingScreenShown()) return;
+        if (!_sfxsInScene.TryGetValue(sfxEventToPlay, out var clip))
+        {
+            GameLog.LogWarning("AudioManager PlaySFX: event " + sfxEventToPlay + " has not been made available for current scene.");
+            return;
+        }
+        if (_sfxAudioSource is null) return;
+        _sfxAudioSource.Loop = mustLoop;
+        if (mustLoop)
+        {
+            _sfxAudioSource.Clip = clip;
+            _sfxAudioSource.Play();
+        }
+        else
+        {
+            if (forceSingleFrameInstance)
+            {
+                if (_currentFrameRequestedAudioClips.Contains(clip)) return;
+                _currentFrameRequestedAudioClips.Add(clip);
+                StopRoutine(clearFrameList);
+                clearFrameList = StartRoutine(ClearFrameRequests());
+            }
+            _sfxAudioSource.PlayOneShot(clip);
+        }
+        if (sfxEventToQueue != AudioEventsType.None)
+            PlayQueuedSFX(sfxEventToQueue, mustLoopQueuedEvent, AudioSystem.Current.DspTime + clip.LengthSeconds);
+    }
+
+    private IEnumerator ClearFrameRequests()
+    {
+        yield return null;
+        _currentFrameRequestedAudioClips.Clear();
+    }
+
+    /// <summary>Schedules a sound on the queued source at a time of the audio clock, replacing what was scheduled.</summary>
+    public void PlayQueuedSFX(AudioEventsType sfxEventToQueue, bool mustLoop, double scheduledTime)
+    {
+        if (_sfxAudioSourceQueued is null || !_sfxsInScene.TryGetValue(sfxEventToQueue, out var clip)) return;
+        _sfxAudioSourceQueued.Clip = clip;
+        _sfxAudioSourceQueued.PlayScheduled(scheduledTime);
+        _sfxAudioSourceQueued.Loop = mustLoop;
+    }
+
+    public void StopCurrentSFX()
+    {
+        _sfxAudioSource?.Stop();
+        _sfxAudioSourceQueued?.Stop();
+    }
+
+    public void PlayMusic(AudioClip? musicToPlay, bool isAmbienceSound = false, bool canInterruptCurrentMusic = true, bool canLoop = true)
+    {
+        if (musicToPlay is null) return;
+        if (!canInterruptCurrentMusic)
+        {
+            if (_narrativeAudioSource is { IsPlaying: true }) return;
+            if (_musicAudioSource is { IsPlaying: true } && _musicAudioSource.Clip != musicToPlay) return;
+        }
+        var source = isAmbienceSound ? _ambienceAudioSource : _musicAudioSource;
+        if (source is null) return;
+        source.Clip = musicToPlay;
+        source.Loop = canLoop;
+        source.Play();
+    }
+
+    /// <summary>Intro-and-loop music through the music player, faded in over a quarter of a second.</summary>
+    public void PlayMusic(IntroLoopMusic? musicToPlay, bool canInterruptCurrentMusic = true)
+    {
+        if (musicToPlay is null || _introLoopPlayer is null) return;
+        if (!canInterruptCurrentMusic && (_narrativeAudioSource is { IsPlaying: true } || _musicAudioSource is { IsPlaying: true })) return;
+        var target = _introLoopPlayer.Volume;
+        _introLoopPlayer.Play(musicToPlay.Intro, musicToPlay.Loop);
+        StartRoutine(AudioFades.Fade(v => _introLoopPlayer.Volume = v, 0, target, IntroLoopFadeSeconds));
+    }
+
+    public void StopCurrentMusic(bool stopAmbience = false)
+    {
+        _musicAudioSource?.Stop();
+        _introLoopPlayer?.Stop();
+        if (stopAmbience) StopCurrentAmbience();
+    }
+
+    public void StopCurrentAmbience() => _ambienceAudioSource?.Stop();
+
+    public void TransitionToSnapshot(AudioMixerSnapshot? targetSnapShot, float transitionTime)
+    {
+        if (targetSnapShot is null) _defaultSnapshot?.TransitionTo(0);
+        else targetSnapShot.TransitionTo(transitionTime);
+    }
+
+    public bool IsPlayingAudio(AudioClip? audioToCheck) =>
+        _musicAudioSource is not null && _musicAudioSource.Clip == audioToCheck && _musicAudioSource.IsPlaying;
+
+    public float GetTimeRemainingForMusicClip() =>
+        _musicAudioSource is { IsPlaying: true, Clip: { } clip } ? clip.Length - _musicAudioSource.Time : 0f;
+
+    public IEnumerator LoadMusicForNarrative(AudioEventsType narrativeMusic)
+    {
+        if (narrativeMusic == AudioEventsType.None) yield break;
+        if (_currentNarrativeAudioEvent != AudioEventsType.None)
+        {
+            StopRoutine(fadeOut);
+            EndNarrativeFade();
+        }
+        _currentNarrativeAudioEvent = narrativeMusic;
+        GameLog.Log("Loading narrative audio: " + narrativeMusic);
+        var table = new Dictionary<AudioEventsType, AudioConfigurationEntry>();
+        if (Tables.sfxForNarrative.TryGetValue(narrativeMusic, out var entry)) table[narrativeMusic] = entry;
+        yield return InstantiateClips(table);
+        if (!_sfxsInScene.TryGetValue(narrativeMusic, out var clip) || _narrativeAudioSource is null) yield break;
+        _narrativeAudioSource.Volume = 1.0f;
+        _narrativeAudioSource.Clip = clip;
+        StopCurrentMusic(false);
+        _narrativeAudioSource.Play();
+    }
+
+    public void StopMusicForNarrative()
+    {
+        if (_currentNarrativeAudioEvent != AudioEventsType.None) fadeOut = StartRoutine(FadeOutNarrative());
+        else RestartSceneMusic?.Invoke();
+    }
+
+    private IEnumerator FadeOutNarrative()
+    {
+        var source = _narrativeAudioSource;
+        while (source is not null && source.Volume > 0)
+        {
+            source.Volume -= FrameTime.DeltaTime / _secondsToFadeOutMusic;
+            if (source.Volume <= 0) break;
+            yield return null;
+        }
+        EndNarrativeFade();
+    }
+
+    private void EndNarrativeFade()
+    {
+        if (_narrativeAudioSource is not null)
+        {
+            _narrativeAudioSource.Volume = 0;
+            _narrativeAudioSource.Stop();
+            _narrativeAudioSource.Clip = null;
+        }
+        _sfxsInScene.Remove(_currentNarrativeAudioEvent);
+        _currentNarrativeAudioEvent = AudioEventsType.None;
+        RestartSceneMusic?.Invoke();
+    }
+
+    private static float ReadVolume(AudioMixer? mixer) =>
+        mixer is not null && mixer.GetFloat(c_mixerVolumeParameter, out var value) ? value : 0f;
+
+    private static void SetVolume(AudioMixer? mixer, float db) => mixer?.SetFloat(c_mixerVolumeParameter, db);
+}
+
+/// <summary>Music made of an intro played once and a loop that follows it.</summary>
+public sealed class IntroLoopMusic(AudioClip? intro, AudioClip loop)
+{
+    public AudioClip? Intro { get; } = intro;
+    public AudioClip Loop { get; } = loop;
+}
+
+public static class AudioFades
+{
+    /// <summary>Linear fade, frame by frame; at the end the value is set exactly. A duration of 0 sets it at once.</summary>
+    public static IEnumerator Fade(Action<float> apply, float from, float to, float duration)
+    {
+        var time = 0f;
+        while (time < duration)
+        {
+            apply(from + (to - from) * (time / duration));
+            yield return null;
+            time += FrameTime.DeltaTime;
+        }
+        apply(to);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// Picks a scene's music: the event music while a seasonal or live event runs, else the normal music; with
+/// alternation on, the event music plays once and the normal music follows and loops.
+/// </summary>
+public class SceneMusicController : Behaviour
+{
+    public AudioClip? _eventMusic;
+    public AudioClip? _normalMusic;
+    public bool _playOnce;
+    public bool _playOneAfterAnother = true;
+    public float _secondsUntilMusicRestarts;
+
+    private AudioClip? _playingMusic;
+    private bool _eventMusicPlayed;
+    private Routine? waitForEnd;
+
+    /// <summary>True while a seasonal event or a live event is running (the hospital views and live events wire it).</summary>
+    public static Func<bool> IsEventRunning { get; set; } = () => false;
+
+    public AudioClip? PlayingMusic => _playingMusic;
+
+    public bool CanPlayEventMusic() => IsEventRunning();
+
+    public AudioClip? CurrentMusicClip() =>
+        CanPlayEventMusic() && !(_eventMusicPlayed && _playOneAfterAnother) ? _eventMusic : _normalMusic;
+
+    public void PlayMusic() => PlayMusic(CurrentMusicClip());
+
+    public void PlayMusic(AudioClip? currentClip)
+    {
+        _playingMusic = currentClip;
+        var manager = AudioManager.Instance;
+        if (manager is not null && !manager.IsPlayingAudio(currentClip))
+        {
+            var loop = !(_playOnce || (currentClip != _normalMusic && _playOneAfterAnother));
+            manager.PlayMusic(currentClip, false, true, loop);
+        }
+        StopAllRoutines();
+        if (_playOneAfterAnother && currentClip is not null && currentClip == _eventMusic) waitForEnd = StartRoutine(WaitForMusicEnd());
+    }
+
+    public void SwitchMusic()
+    {
+        var manager = AudioManager.Instance;
+        PlayMusic(manager is not null && _eventMusic is not null && manager.IsPlayingAudio(_eventMusic) ? _normalMusic : _eventMusic);
+    }
+
+    public virtual IEnumerator WaitForMusicEnd()
+    {
+        var clip = CurrentMusicClip();
+        var manager = AudioManager.Instance;
+        if (manager is null || !manager.IsPlayingAudio(clip)) yield break;
+        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(manager.GetTimeRemainingForMusicClip());
+        if (clip == _eventMusic) _eventMusicPlayed = true;
+        yield return new WaitSeconds(_secondsUntilMusicRestarts);
+        PlayMusic();
+    }
+}

@@ -1,0 +1,151 @@
+using System.Reflection;
+using Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+/// <summary>
+/// Keeps every analytics record of the run in memory, grouped by record type, and saves them to or loads them
+/// from "analytics.log" in the data folder. Loading builds only the record types of this game (types derived
+/// from <see cref="Record{T}"/>), never a type that the file names.
+/// </summary>
+public sealed class AnalyticsRecorder : Behaviour
+{
+    public const string FileName = "analytics.log";
+
+    public interface IRecord
+    {
+        DateTime Timestamp { get; set; }
+    }
+
+    /// <summary>Base of a recorded event: building one stamps it with the UTC time and adds it to the records.</summary>
+    public abstract class Record<T> : IRecord where T : Record<T>
+    {
+        protected Record()
+        {
+            Timestamp = DateTime.UtcNow;
+            Add(this);
+        }
+
+        public DateTime Timestamp { get; set; }
+    }
+
+    private static Dictionary<string, List<IRecord>>? allRecords;
+    private static Dictionary<string, Type>? knownTypes;
+
+    public bool _loadOnStart;
+    public bool _saveOnQuit;
+    public bool _initializeRecording;
+
+    public static Dictionary<string, List<IRecord>>? AllRecords => allRecords;
+
+    public static bool Recording { get; set; }
+
+    /// <summary>True once the SDK reports itself initialised (the SDK start-up wires it).</summary>
+    public static Func<bool> IsSdkInitialised { get; set; } = () => true;
+
+    public static string FilePath => Path.Combine(App.DataPath, FileName);
+
+    protected override void Awake()
+    {
+        Recording = false;
+        _loadOnStart = false;
+        _saveOnQuit = false;
+    }
+
+    protected override void Start()
+    {
+        if (_loadOnStart) StartRoutine(LoadWhenReady());
+    }
+
+    private System.Collections.IEnumerator LoadWhenReady()
+    {
+        while (!IsSdkInitialised()) yield return null;
+        LoadRecordsFromFile();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (_saveOnQuit) SaveRecordsToFile();
+    }
+
+    private static void Add(IRecord record)
+    {
+        allRecords ??= new Dictionary<string, List<IRecord>>();
+        var name = record.GetType().FullName!;
+        if (!allRecords.TryGetValue(name, out var list)) allRecords[name] = list = new List<IRecord>();
+        list.Add(record);
+    }
+
+    public static List<T> GetRecords<T>() where T : Record<T> =>
+        allRecords!.TryGetValue(typeof(T).FullName!, out var list) ? list.Cast<T>().ToList() : throw new KeyNotFoundException(typeof(T).FullName);
+
+    /// <summary>Forgets every record (a new run, or a test).</summary>
+    public static void Clear() => allRecords = null;
+
+    public static void SaveRecordsToFile()
+    {
+        var text = JsonConvert.SerializeObject(allRecords ?? new Dictionary<string, List<IRecord>>(), Formatting.None);
+        var temporary = FilePath + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(temporary, text);
+        File.Move(temporary, FilePath, overwrite: true);
+    }
+
+    public static void LoadRecordsFromFile()
+    {
+        if (!File.Exists(FilePath)) return;
+        string text;
+        try { text = File.ReadAllText(FilePath); }
+        catch (IOException) { return; }
+        if (string.IsNullOrEmpty(text)) return;
+        Dictionary<string, List<JToken?>>? stored;
+        try { stored = JsonConvert.DeserializeObject<Dictionary<string, List<JToken?>>>(text); }
+        catch (JsonException e)
+        {
+            GameLog.LogError("analytics.log could not be read: " + e.Message);
+            return;
+        }
+        allRecords?.Clear();
+        if (stored is null || stored.Count == 0) return;
+        foreach (var (typeName, values) in stored)
+        {
+            if (values is null || !KnownTypes.TryGetValue(typeName, out var type)) continue;
+            foreach (var value in values)
+            {
+                if (value is not JObject obj) continue;
+                try { obj.ToObject(type); }
+                catch (JsonException e) { GameLog.LogError("analytics.log holds a bad " + typeName + " record: " + e.Message); }
+            }
+        }
+    }
+
+    /// <summary>The record types of the game, by full name.</summary>
+    public static IReadOnlyDictionary<string, Type> KnownTypes => knownTypes ??= FindRecordTypes();
+
+    private static Dictionary<string, Type> FindRecordTypes()
+    {
+        var result = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in SafeTypes(typeof(AnalyticsRecorder).Assembly))
+            if (!type.IsAbstract && IsRecord(type) && type.GetConstructor(Type.EmptyTypes) is not null) result[type.FullName!] = type;
+        return result;
+    }
+
+    /// <summary>Adds record types of another assembly (tests, later subsystems).</summary>
+    public static void RegisterRecordType(Type type)
+    {
+        if (IsRecord(type) && !type.IsAbstract) ((Dictionary<string, Type>)KnownTypes)[type.FullName!] = type;
+    }
+
+    private static bool IsRecord(Type type)
+    {
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Record<>)) return true;
+        return false;
+    }
+
+    private static IEnumerable<Type> SafeTypes(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
+    }
+}

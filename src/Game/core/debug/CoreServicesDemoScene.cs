@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// A scene that shows the core services at work: buttons play their sounds, the mouse drives taps, swipes and
+/// pinch (the wheel), a coin effect flies to the cash counter while the counter counts up, a label types out,
+/// and F1 opens the debug panel.
+/// </summary>
+public sealed class CoreServicesDemoScene : Behaviour
+{
+    public const string SceneName = "CoreServicesDemo";
+    private static readonly AudioEventAreaType[] Areas = [AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL];
+
+    private Label? gestures;
+    private Label? counter;
+    private Label? story;
+    private int cash = 1000;
+    private SceneObject? collectButton;
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, Build);
+
+    public static void Build(Scene scene)
+    {
+        var root = new SceneObject("CoreServicesDemo");
+        var eventSystem = new SceneObject("EventSystem", root);
+        eventSystem.AddComponent<EventSystem>();
+        var camera = new SceneObject("Main Camera", root) { Tag = "MainCamera" };
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().BackgroundColor = new Color(0.14f, 0.22f, 0.3f);
+
+        var init = InitializationManager.Instance ?? new SceneObject("InitializationManager").AddComponent<InitializationManager>();
+        init.isInitializationReady = true;
+        BuildAudio(root);
+        var input = new SceneObject("InputManager", root);
+        input.SetActive(false);
+        input.AddComponent<InputManager>()._eventSystemObject = eventSystem;
+        input.SetActive(true);
+        new SceneObject("CustomTweenerManager", root).AddComponent<CustomTweenerManager>();
+        new SceneObject("VFXPoolManager", root).AddComponent<VFXPoolManager>();
+        new SceneObject("VFXManager", root).AddComponent<VFXManager>();
+
+        var canvas = SceneObject.CreateUI("Canvas", root);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        root.AddComponent<CoreServicesDemoScene>().BuildCanvas(canvas);
+        DebugPanel.Create(canvas);
+    }
+
+    private static void BuildAudio(SceneObject root)
+    {
+        var host = new SceneObject("AudioManager", root);
+        host.SetActive(false);
+        var manager = host.AddComponent<AudioManager>();
+        manager._masterMusicMixer = new AudioMixer("Master");
+        manager._masterSfxMixer = new AudioMixer("Master");
+        AudioSource Source(string name, AudioMixer mixer)
+        {
+            var source = new SceneObject(name, host).AddComponent<AudioSource>();
+            source.OutputGroup = mixer.Master;
+            return source;
+        }
+        manager._musicAudioSource = Source("Music", manager._masterMusicMixer);
+        manager._ambienceAudioSource = Source("Ambience", manager._masterMusicMixer);
+        manager._narrativeAudioSource = Source("Narrative", manager._masterMusicMixer);
+        manager._sfxAudioSource = Source("Sfx", manager._masterSfxMixer);
+        manager._sfxAudioSourceQueued = Source("SfxQueued", manager._masterSfxMixer);
+        var folder = BundleClipLoader.DefaultFolder();
+        manager._loader = new FallbackClipLoader(new BundleClipLoader(folder));
+        manager.Tables = DemoTables(folder);
+        host.SetActive(true);
+    }
+
+    /// <summary>The audio rows from the configuration bundle beside the executable; none when it is missing.</summary>
+    private static SoundEventTables DemoTables(string folder)
+    {
+        var path = Path.Combine(folder, "basicconfiguration");
+        var bundle = AssetBundle.FindLoaded("basicconfiguration") ?? (File.Exists(path) ? AssetBundle.LoadFromFile(path) : null);
+        var text = bundle?.LoadAsset<TextAsset>("AudioConfigurationData")?.Text ?? SourceTable();
+        if (text is null) return SoundEventTables.Empty;
+        return ConfigurationJson.TryMap<AudioConfigurationData>(text, "AudioConfigurationData", new List<string>(), out var data)
+            ? SoundEventTables.From(data) : SoundEventTables.Empty;
+    }
+
+    /// <summary>The table as source, for runs from a checkout whose bundles were not built.</summary>
+    private static string? SourceTable()
+    {
+        var content = ContentLocator.TryFind();
+        var file = content is null ? null : Path.Combine(content, "bundles", "basicconfiguration", "AudioConfigurationData.json");
+        return file is not null && File.Exists(file) ? File.ReadAllText(file) : null;
+    }
+
+    private void BuildCanvas(SceneObject canvas)
+    {
+        UiBuild.Text(canvas, "Title", new Rect(0.03f, 0.88f, 0.6f, 0.1f), "Core services demo (F1: debug panel)", 44, Color.White);
+        gestures = UiBuild.Text(canvas, "Gestures", new Rect(0.03f, 0.76f, 0.6f, 0.1f), "Tap, drag or turn the wheel", 32, new Color(0.8f, 0.9f, 1f));
+        var bar = SceneObject.CreateUI("Cash counter", canvas);
+        UiBuild.Place(bar.RectTransform!, new Rect(0.72f, 0.88f, 0.25f, 0.09f));
+        bar.AddComponent<Image>().Color = new Color(0.95f, 0.77f, 0.2f);
+        counter = UiBuild.Text(bar, "Amount", new Rect(0, 0, 1, 1), Constants.GetCultureLocalizedAmount(cash), 40, new Color(0.2f, 0.15f, 0.05f));
+
+        var collect = UiBuild.Button(canvas, "Collect cash", new Rect(0.05f, 0.5f, 0.25f, 0.12f), new Color(0.15f, 0.6f, 0.35f), AudioEventsType.ButtonClaim);
+        collect.OnClick.AddListener(Collect);
+        collectButton = collect.SceneObject;
+        var upgrade = UiBuild.Button(canvas, "Upgrade", new Rect(0.05f, 0.34f, 0.25f, 0.12f), new Color(0.2f, 0.45f, 0.75f), AudioEventsType.ButtonUpgrade);
+        upgrade.OnClick.AddListener(() => AudioManager.Instance?.PlaySFX(AudioEventsType.CollectDepartmentCash));
+        var cancel = UiBuild.Button(canvas, "Cancel", new Rect(0.05f, 0.18f, 0.25f, 0.12f), new Color(0.7f, 0.25f, 0.25f), AudioEventsType.ButtonCancel);
+        cancel.OnClick.AddListener(() => CustomTweenerManager.Instance?.ExecuteTextSkip(story!, StoryText));
+        var tell = UiBuild.Button(canvas, "Tell a story", new Rect(0.35f, 0.5f, 0.25f, 0.12f), new Color(0.5f, 0.3f, 0.6f), AudioEventsType.ButtonAccept_A);
+        tell.OnClick.AddListener(() => CustomTweenerManager.Instance?.ExecuteTextAnimation(story!, StoryText, 1f));
+        story = UiBuild.Text(canvas, "Story", new Rect(0.35f, 0.18f, 0.6f, 0.28f), "", 30, Color.White);
+        story.Alignment = TextAnchor.UpperLeft;
+
+        var pool = SceneObject.CreateUI("VFXPool", canvas);
+        pool.RectTransform!.Stretch();
+        for (var i = 0; i < 3; i++) CoinEffect(pool, i);
+        VFXManager.Instance!._softCurrencyTarget = bar.RectTransform;
+        VFXManager.Instance.InitForScene(pool);
+    }
+
+    private const string StoryText = "A patient arrives with a <color=#F1C40F>golden</color> bandage. The nurse smiles.";
+
+    private static void CoinEffect(SceneObject pool, int index)
+    {
+        var obj = SceneObject.CreateUI($"SoftCurrency {index}", pool);
+        obj.RectTransform!.Stretch();
+        var emitter = obj.AddComponent<ParticleEmitter>();
+        emitter.Rate = 30;
+        emitter.Lifetime = 0.8f;
+        var token = SceneObject.CreateUI("Coin", obj);
+        token.RectTransform!.SizeDelta = new Vector2(60, 60);
+        token.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f);
+        var vfx = obj.AddComponent<VFX>();
+        vfx.vfxId = VFXId.SoftCurrency;
+        vfx.particleTime = 0.8f;
+        vfx.particlesPP = emitter;
+        vfx.flightToken = token.Transform;
+        obj.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        StartRoutine(LoadSounds());
+        var input = InputManager.Instance!;
+        input.SubscribeTap(p => Show($"Tap at {p.X:0}, {p.Y:0}"));
+        input.SubscribeSwipeLeft(() => Show("Swipe left"));
+        input.SubscribeSwipeRight(() => Show("Swipe right"));
+        input.SubscribeSwipeUp(() => Show("Swipe up"));
+        input.SubscribeSwipeDown(() => Show("Swipe down"));
+        input.SubscribeZoom((diff, _, _) => Show(diff < 0 ? "Pinch out (zoom in)" : "Pinch in (zoom out)"));
+    }
+
+    private IEnumerator LoadSounds()
+    {
+        if (AudioManager.Instance is { } audio) yield return audio.LoadSFXForScene(Areas);
+    }
+
+    private bool Show(string text)
+    {
+        if (gestures is not null) gestures.Text = text;
+        return true;
+    }
+
+    private void Collect()
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.CollectDepartmentCash, forceSingleFrameInstance: true);
+        VFXManager.Instance?.PlayUIVfx(VFXId.SoftCurrency, collectButton!.Transform, VFXManager.Instance._softCurrencyTarget);
+        cash += 250;
+        CustomTweenerManager.Instance?.ExecuteNumericTextAnimation(counter!, cash, 1f, 0.4f);
+    }
+}
+
+/// <summary>Gives a short placeholder tone for a clip that no content provides, so a missing sound is heard and logged once.</summary>
+public sealed class FallbackClipLoader(IAudioClipLoader inner) : IAudioClipLoader
+{
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    public IEnumerator Load(string assetName, string bundleName, Action<AudioClip?> done)
+    {
+        AudioClip? clip = null;
+        yield return inner.Load(assetName, bundleName, c => clip = c);
+        if (clip is null && reported.Add(bundleName + "/" + assetName))
+            Log.Warning($"Sound '{assetName}' of bundle '{bundleName}' is missing; a placeholder tone plays instead.");
+        done(clip ?? AudioClip.Placeholder(assetName));
+    }
+}

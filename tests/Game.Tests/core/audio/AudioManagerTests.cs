@@ -1,0 +1,253 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Tests.Core.Audio;
+
+/// <summary>A loader that answers at once with a tone clip per asset (0.5 s), or none for names it is told to miss.</summary>
+internal sealed class ToneLoader : IAudioClipLoader
+{
+    public readonly List<string> Loaded = new();
+    public readonly HashSet<string> Missing = new();
+
+    public IEnumerator Load(string assetName, string bundleName, Action<AudioClip?> done)
+    {
+        Loaded.Add(assetName);
+        done(Missing.Contains(assetName) ? null : new AudioClip(assetName, AudioClip.Tone(assetName, 440, 0.5, 8000), 1, 8000));
+        yield break;
+    }
+}
+
+public sealed class AudioManagerTests : IDisposable
+{
+    private readonly CoreHost host;
+    private readonly AudioManager audio;
+    private readonly ToneLoader loader = new();
+    private readonly InMemoryAudioSwitches switches = new();
+
+    public AudioManagerTests()
+    {
+        host = new CoreHost(("Audio", _ =>
+        {
+            new SceneObject("Init").AddComponent<InitializationManager>().isInitializationReady = true;
+            var obj = new SceneObject("AudioManager");
+            obj.SetActive(false);
+            var m = obj.AddComponent<AudioManager>();
+            m._masterMusicMixer = new AudioMixer("Master");
+            m._masterSfxMixer = new AudioMixer("Master");
+            m._masterMusicMixer.SetFloat("MasterVolume", -5f);
+            m._masterSfxMixer.SetFloat("MasterVolume", -3f);
+            m._musicAudioSource = new SceneObject("Music", obj).AddComponent<AudioSource>();
+            m._narrativeAudioSource = new SceneObject("Narrative", obj).AddComponent<AudioSource>();
+            m._sfxAudioSource = new SceneObject("Sfx", obj).AddComponent<AudioSource>();
+            m._sfxAudioSourceQueued = new SceneObject("Queued", obj).AddComponent<AudioSource>();
+            m._loader = loader;
+            m.Switches = switches;
+            m.Tables = new SoundEventTables([
+                Row(AudioEventsType.ButtonClaim, AudioEventAreaType.COMMON),
+                Row(AudioEventsType.ButtonCancel, AudioEventAreaType.COMMON),
+                Row(AudioEventsType.CollectDepartmentCash, AudioEventAreaType.HOSPITAL),
+                Row(AudioEventsType.UseScalpelStart, AudioEventAreaType.SURGERY),
+                Row(AudioEventsType.UseScalpelLoop, AudioEventAreaType.SURGERY),
+                Row(AudioEventsType.NarrativeGood, AudioEventAreaType.NARRATIVE),
+                Row(AudioEventsType.NarrativeAnger, AudioEventAreaType.NARRATIVE),
+            ]);
+            obj.SetActive(true);
+        }));
+        host.Host.Boot("Audio");
+        audio = AudioManager.Instance!;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private static AudioConfigurationEntry Row(AudioEventsType type, AudioEventAreaType area) => new()
+    {
+        AUDIOEVENTSTYPE = type,
+        AUDIOEVENTAREATYPE = area,
+        Audioassetname = "sfx_" + type,
+        Assetbundlename = "audio",
+    };
+
+    private void Load(params AudioEventAreaType[] areas)
+    {
+        var routine = CoroutineUtils.Start(audio.LoadSFXForScene(areas))!;
+        host.Host.StepUntil(() => routine.IsDone);
+    }
+
+    private static double Now => AudioSystem.Current.DspTime;
+
+    [Fact]
+    public void The_same_areas_in_the_same_order_keep_the_table_and_another_order_reloads()
+    {
+        Load(AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL);
+        Assert.Equal(3, loader.Loaded.Count);
+        Load(AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL);
+        Assert.Equal(3, loader.Loaded.Count);
+        Load(AudioEventAreaType.HOSPITAL, AudioEventAreaType.COMMON);
+        Assert.Equal(6, loader.Loaded.Count);
+        Assert.Equal(3, audio.SfxInScene.Count);
+    }
+
+    [Fact]
+    public void A_clip_that_does_not_load_ends_the_table_and_the_rest_stays_silent()
+    {
+        loader.Missing.Add("sfx_ButtonClaim");
+        Load(AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL);
+        Assert.Null(audio.GetClipForAudioEventType(AudioEventsType.ButtonCancel));
+        Assert.NotNull(audio.GetClipForAudioEventType(AudioEventsType.CollectDepartmentCash));
+        Assert.DoesNotContain("sfx_ButtonCancel", loader.Loaded);
+    }
+
+    [Fact]
+    public void A_single_frame_request_plays_once_per_frame_and_again_two_frames_later()
+    {
+        Load(AudioEventsAreas.Common);
+        var sfx = audio._sfxAudioSource!;
+        audio.PlaySFX(AudioEventsType.ButtonClaim, forceSingleFrameInstance: true);
+        audio.PlaySFX(AudioEventsType.ButtonClaim, forceSingleFrameInstance: true);
+        Assert.Equal(1, sfx.ActiveVoiceCount);
+        host.Host.Step(2, 0.01);
+        audio.PlaySFX(AudioEventsType.ButtonClaim, forceSingleFrameInstance: true);
+        Assert.Equal(2, sfx.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void A_loop_replaces_the_loop_and_a_one_shot_does_not_stop_it()
+    {
+        Load(AudioEventsAreas.Common);
+        var sfx = audio._sfxAudioSource!;
+        audio.PlaySFX(AudioEventsType.ButtonClaim, mustLoop: true);
+        audio.PlaySFX(AudioEventsType.ButtonCancel, mustLoop: true);
+        Assert.Equal("sfx_ButtonCancel", sfx.Clip!.Name);
+        Assert.Equal(1, sfx.ActiveVoiceCount);
+        audio.PlaySFX(AudioEventsType.ButtonClaim);
+        Assert.True(sfx.IsPlaying);
+        Assert.Equal(2, sfx.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void The_queued_follow_up_starts_on_the_audio_clock_when_the_first_clip_ends_and_loops()
+    {
+        Load(AudioEventAreaType.SURGERY);
+        var queued = audio._sfxAudioSourceQueued!;
+        var start = Now;
+        audio.PlaySFX(AudioEventsType.UseScalpelStart, false, AudioEventsType.UseScalpelLoop, true);
+        Assert.Equal("sfx_UseScalpelLoop", queued.Clip!.Name);
+        Assert.True(queued.Loop);
+        Assert.Equal(start + 0.5, queued.MainVoice!.StartDsp, 6);
+        Assert.True(queued.MainVoice.IsWaiting(Now));
+        host.Host.Step(1, 0.6);
+        Assert.False(queued.MainVoice!.IsWaiting(Now));
+        host.Host.Step(1, 2);
+        Assert.True(queued.IsPlaying);
+    }
+
+    [Fact]
+    public void Nothing_plays_or_queues_while_the_loading_screen_shows()
+    {
+        Load(AudioEventAreaType.SURGERY);
+        audio.IsLoadingScreenShown = () => true;
+        audio.PlaySFX(AudioEventsType.UseScalpelStart, false, AudioEventsType.UseScalpelLoop, true);
+        Assert.Equal(0, audio._sfxAudioSource!.ActiveVoiceCount);
+        Assert.Null(audio._sfxAudioSourceQueued!.Clip);
+    }
+
+    [Fact]
+    public void An_event_outside_the_scene_areas_is_silent()
+    {
+        Load(AudioEventsAreas.Common);
+        audio.PlaySFX(AudioEventsType.CollectDepartmentCash, false, AudioEventsType.ButtonClaim);
+        Assert.Equal(0, audio._sfxAudioSource!.ActiveVoiceCount);
+        Assert.Null(audio._sfxAudioSourceQueued!.Clip);
+    }
+
+    [Fact]
+    public void The_switches_drive_master_volume_and_unmuting_after_an_ad_keeps_music_off()
+    {
+        Assert.True(audio.IsInitialised);
+        var music = audio._masterMusicMixer!;
+        var sfx = audio._masterSfxMixer!;
+        audio.ToggleMusic();
+        Assert.False(switches.isMusicEnabled);
+        Assert.Equal(-80f, music.GetFloat("MasterVolume"));
+        audio.ToggleAudio(true);
+        Assert.Equal(-80f, sfx.GetFloat("MasterVolume"));
+        audio.ToggleAudio(false);
+        Assert.Equal(-80f, music.GetFloat("MasterVolume"));
+        Assert.Equal(-3f, sfx.GetFloat("MasterVolume"));
+        audio.ToggleMusic();
+        Assert.Equal(-5f, music.GetFloat("MasterVolume"));
+    }
+
+    [Fact]
+    public void Init_applies_switches_that_are_off_and_does_nothing_before_the_profile_loads()
+    {
+        switches.isSfxEnabled = false;
+        audio.Init();
+        Assert.Equal(-80f, audio._masterSfxMixer!.GetFloat("MasterVolume"));
+
+        var fresh = new InMemoryAudioSwitches { IsInitialized = false, isMusicEnabled = false };
+        audio.Switches = fresh;
+        audio._masterMusicMixer!.SetFloat("MasterVolume", -7f);
+        audio.Init();
+        Assert.Equal(-7f, audio._masterMusicMixer.GetFloat("MasterVolume"));
+    }
+
+    [Fact]
+    public void A_second_narrative_music_ends_the_first_at_once_and_restarts_the_scene_music_first()
+    {
+        var restarts = 0;
+        audio.RestartSceneMusic = () => restarts++;
+        var first = CoroutineUtils.Start(audio.LoadMusicForNarrative(AudioEventsType.NarrativeGood))!;
+        host.Host.StepUntil(() => first.IsDone);
+        Assert.True(audio._narrativeAudioSource!.IsPlaying);
+        var second = CoroutineUtils.Start(audio.LoadMusicForNarrative(AudioEventsType.NarrativeAnger))!;
+        Assert.Equal(1, restarts);
+        host.Host.StepUntil(() => second.IsDone);
+        Assert.Equal(AudioEventsType.NarrativeAnger, audio.CurrentNarrativeAudioEvent);
+        Assert.Null(audio.GetClipForAudioEventType(AudioEventsType.NarrativeGood));
+
+        audio.StopMusicForNarrative();
+        host.Host.Step(30, 0.05);
+        Assert.Equal(AudioEventsType.None, audio.CurrentNarrativeAudioEvent);
+        Assert.False(audio._narrativeAudioSource.IsPlaying);
+        Assert.Equal(2, restarts);
+    }
+
+    [Fact]
+    public void A_one_shot_controller_plays_once_per_lifetime_across_re_enables()
+    {
+        Load(AudioEventsAreas.Common);
+        var obj = new SceneObject("Button");
+        obj.SetActive(false);
+        var controller = obj.AddComponent<CustomSFXController>();
+        controller._audioEventsType = AudioEventsType.ButtonClaim;
+        controller.oneShot = true;
+        controller.autoPlayOnEnable = true;
+        obj.SetActive(true);
+        obj.SetActive(false);
+        obj.SetActive(true);
+        Assert.Equal(1, controller.playCount);
+        Assert.Equal(1, audio._sfxAudioSource!.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void Scene_music_with_play_once_does_not_loop()
+    {
+        var clip = new AudioClip("theme", AudioClip.Tone("theme", 220, 1, 8000), 1, 8000);
+        var controller = new SceneObject("Music").AddComponent<SceneMusicController>();
+        controller._normalMusic = clip;
+        controller._playOnce = true;
+        controller.PlayMusic();
+        Assert.True(audio.IsPlayingAudio(clip));
+        Assert.False(audio._musicAudioSource!.Loop);
+        controller._playOnce = false;
+        audio.StopCurrentMusic();
+        controller.PlayMusic();
+        Assert.True(audio._musicAudioSource.Loop);
+    }
+}
+
+internal static class AudioEventsAreas
+{
+    public static readonly AudioEventAreaType Common = AudioEventAreaType.COMMON;
+}
