@@ -135,18 +135,8 @@ public sealed class DemoScene : Behaviour
         ring.Sprite = Sprite.FromTexture(DiscTexture(), "disc");
         ring.Color = new Color(0.15f, 0.68f, 0.38f);
 
-        var menu = SceneObject.CreateUI("Test Menu Button", canvasObject);
-        Place(menu.RectTransform!, new Rect(0.23f, 0.16f, 0.19f, 0.1f));
-        menu.AddComponent<Image>().Color = new Color(0.35f, 0.35f, 0.45f);
-        menu.AddComponent<Button>().OnClick.AddListener(() => Scenes.LoadAsync(ShellScenes.TestMenuScene));
-        var menuLabel = SceneObject.CreateUI("Label", menu);
-        menuLabel.RectTransform!.Stretch();
-        var menuText = menuLabel.AddComponent<Label>();
-        menuText.Text = "Scenes and popups";
-        menuText.FontSize = 30;
-        menuText.Alignment = TextAnchor.MiddleCenter;
-        menuText.Color = Color.White;
-        menuText.RaycastTarget = false;
+        AddSceneButton(canvasObject, "Test Menu Button", "Scenes and popups", new Rect(0.08f, 0.055f, 0.165f, 0.055f), ShellScenes.TestMenuScene);
+        AddSceneButton(canvasObject, "Core Services Button", "Core services", new Rect(0.255f, 0.055f, 0.165f, 0.055f), CoreServicesDemoScene.SceneName);
 
         List = BuildList(canvasObject, rows);
     }
@@ -207,6 +197,23 @@ public sealed class DemoScene : Behaviour
             }
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>A button that replaces the demo with another scene.</summary>
+    private static void AddSceneButton(SceneObject canvas, string name, string text, Rect fraction, string sceneName)
+    {
+        var button = SceneObject.CreateUI(name, canvas);
+        Place(button.RectTransform!, fraction);
+        button.AddComponent<Image>().Color = new Color(0.35f, 0.35f, 0.45f);
+        button.AddComponent<Button>().OnClick.AddListener(() => Scenes.LoadAsync(sceneName));
+        var label = SceneObject.CreateUI("Label", button);
+        label.RectTransform!.Stretch();
+        var caption = label.AddComponent<Label>();
+        caption.Text = text;
+        caption.FontSize = 26;
+        caption.Alignment = TextAnchor.MiddleCenter;
+        caption.Color = Color.White;
+        caption.RaycastTarget = false;
     }
 
     /// <summary>Anchors a rectangle to a fraction of its canvas.</summary>

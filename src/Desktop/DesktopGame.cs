@@ -11,7 +11,12 @@ public static class DesktopGame
     {
         var standInOptions = new StandInOptions { TimeOffset = options.TimeOffset };
         standInOptions.Features.Add(new EconomyFeature());
+        standInOptions.Features.Add(new AdsFeature());
+        standInOptions.Features.Add(new SplashFeature());
+        standInOptions.Features.Add(new DailyBonusFeature());
+        standInOptions.Features.Add(new GuestLoginFeature());
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
+        StandInScenes.Register(runtime.SceneCatalog);
         GameBoot.RegisterScenes(runtime);
         runtime.LoadSceneNow(GameBoot.FirstScene);
         return sdk;

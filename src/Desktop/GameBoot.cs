@@ -15,6 +15,7 @@ public static class GameBoot
         runtime.SceneCatalog.Register(PlaceholderSceneName, PlaceholderScene.Build);
         runtime.SceneCatalog.Register(DemoScene.SceneName, DemoScene.Build);
         ShellScenes.Register(runtime.SceneCatalog);
+        CoreServicesDemoScene.Register(runtime.SceneCatalog);
     }
 }
 

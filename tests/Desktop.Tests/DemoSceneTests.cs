@@ -76,8 +76,10 @@ public class DemoSceneTests
 
 public class DesktopGameTests
 {
-    [Fact]
-    public void The_desktop_game_attaches_the_stand_in_and_the_demo_opens_the_shell_test_menu_by_mouse()
+    [Theory]
+    [InlineData("Test Menu Button", ShellScenes.TestMenuScene)]
+    [InlineData("Core Services Button", CoreServicesDemoScene.SceneName)]
+    public void The_desktop_game_attaches_the_stand_in_and_the_demo_opens_the_other_scenes_by_mouse(string button, string scene)
     {
         using var host = new HeadlessHost();
         host.Runtime.Screen.SetSize(1280, 720);
@@ -85,12 +87,12 @@ public class DesktopGameTests
         host.Step();
         Assert.True(NativeBridge.HasActivity);
 
-        var menuButton = host.Find("Demo/Canvas/Test Menu Button")!.RectTransform!.WorldRect.Center;
+        var menuButton = host.Find("Demo/Canvas/" + button)!.RectTransform!.WorldRect.Center;
         host.Runtime.Input.SetMousePosition(menuButton);
         host.Runtime.Input.SetMouseButton(0, true);
         host.Step();
         host.Runtime.Input.SetMouseButton(0, false);
-        host.StepUntil(() => Scenes.GetByName(ShellScenes.TestMenuScene) is not null);
+        host.StepUntil(() => Scenes.GetByName(scene) is not null);
         Assert.Null(Scenes.GetByName(DemoScene.SceneName));
     }
 }

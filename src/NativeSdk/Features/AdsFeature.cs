@@ -27,6 +27,9 @@ public sealed class AdsFeature : IStandInFeature
     /// <summary>An ad is on screen.</summary>
     public bool IsPlaying => playingUntilFrame >= 0;
 
+    // While the advertisement scene is up (or still loading) only its close button ends the ad.
+    private bool showsScene;
+
     /// <summary>The feature of the last attached stand-in; the ad scene's close button ends its ad.</summary>
     public static AdsFeature? Active { get; private set; }
 
@@ -56,7 +59,8 @@ public sealed class AdsFeature : IStandInFeature
                 }
                 standIn!.Answer("AdStart", "rewardVideo");
                 playingUntilFrame = standIn.Frame + Math.Max(1, AdFrames);
-                if (standIn.Runtime.SceneCatalog.Contains(AdSceneName)) standIn.Runtime.LoadSceneAsync(AdSceneName, SceneLoadMode.Additive);
+                showsScene = standIn.Runtime.SceneCatalog.Contains(AdSceneName);
+                if (showsScene) standIn.Runtime.LoadSceneAsync(AdSceneName, SceneLoadMode.Additive);
                 return true;
             case "isAdAvailable" when call.Signature == "s":
                 result = Available && (call.Text(0) ?? "").Trim().Equals("rewardVideo", StringComparison.OrdinalIgnoreCase) ? "true" : "false";
@@ -70,8 +74,7 @@ public sealed class AdsFeature : IStandInFeature
     // scene is on screen, which ends it itself.
     private void OnFrame()
     {
-        if (!IsPlaying || standIn is null) return;
-        if (standIn.Runtime.GetSceneByName(AdSceneName) is not null) return;
+        if (!IsPlaying || standIn is null || showsScene) return;
         if (standIn.Frame >= playingUntilFrame) Finish();
     }
 
@@ -79,6 +82,7 @@ public sealed class AdsFeature : IStandInFeature
     {
         if (!IsPlaying || standIn is null) return;
         playingUntilFrame = -1;
+        showsScene = false;
         if (standIn.Runtime.GetSceneByName(AdSceneName) is { } scene) standIn.Runtime.UnloadSceneAsync(scene);
         var payload = new JObject
         {

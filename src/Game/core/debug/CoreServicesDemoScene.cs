@@ -76,10 +76,18 @@ public sealed class CoreServicesDemoScene : Behaviour
     {
         var path = Path.Combine(folder, "basicconfiguration");
         var bundle = AssetBundle.FindLoaded("basicconfiguration") ?? (File.Exists(path) ? AssetBundle.LoadFromFile(path) : null);
-        var text = bundle?.LoadAsset<TextAsset>("AudioConfigurationData")?.Text;
+        var text = bundle?.LoadAsset<TextAsset>("AudioConfigurationData")?.Text ?? SourceTable();
         if (text is null) return SoundEventTables.Empty;
         return ConfigurationJson.TryMap<AudioConfigurationData>(text, "AudioConfigurationData", new List<string>(), out var data)
             ? SoundEventTables.From(data) : SoundEventTables.Empty;
+    }
+
+    /// <summary>The table as source, for runs from a checkout whose bundles were not built.</summary>
+    private static string? SourceTable()
+    {
+        var content = ContentLocator.TryFind();
+        var file = content is null ? null : Path.Combine(content, "bundles", "basicconfiguration", "AudioConfigurationData.json");
+        return file is not null && File.Exists(file) ? File.ReadAllText(file) : null;
     }
 
     private void BuildCanvas(SceneObject canvas)

@@ -20,7 +20,7 @@ public interface ICountableGameData
 /// update that carries that id, so two requests in flight each resolve on their own answer; one queued without
 /// an id runs on the next update of the object.
 /// </summary>
-public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountableGameData
+public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountableGameData, IKeepsBalanceListeners
     where TData : class
     where TUpdate : class
 {
@@ -45,6 +45,12 @@ public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountable
 
     /// <summary>Raised on every balance update of the object, before the cached amount is refreshed.</summary>
     public event Action<TUpdate>? OnBalanceChanged;
+
+    /// <summary>A refill replaces the objects; whoever listened to the old one keeps hearing the new one.</summary>
+    void IKeepsBalanceListeners.TakeListenersFrom(object previous)
+    {
+        if (previous is BaseGameData<TData, TUpdate> old && !ReferenceEquals(old, this)) OnBalanceChanged += old.OnBalanceChanged;
+    }
 
     public virtual TData Data
     {
@@ -101,4 +107,10 @@ public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountable
         if (!string.IsNullOrEmpty(transactionId) || onResolve is null) return transactionId;
         return "krev-" + Interlocked.Increment(ref transactionCounter).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+}
+
+/// <summary>A live-ops object whose balance listeners move to its replacement when its collection is refilled.</summary>
+public interface IKeepsBalanceListeners
+{
+    void TakeListenersFrom(object previous);
 }

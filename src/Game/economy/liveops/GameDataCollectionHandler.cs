@@ -24,6 +24,9 @@ public abstract class GameDataCollectionHandler<T> : Behaviour, IGameDataCollect
     protected readonly List<T> _gameDataCollection = new();
     protected readonly Dictionary<int, T> _gameDataById = new();
     protected readonly Dictionary<string, T> _gameDataByName = new(StringComparer.Ordinal);
+
+    // The elements of the last fill, so that a refill can hand their listeners to the new elements.
+    private readonly Dictionary<int, T> _beforeRefill = new();
     private Routine? fillRoutine;
     private bool listening;
 
@@ -149,12 +152,14 @@ public abstract class GameDataCollectionHandler<T> : Behaviour, IGameDataCollect
     private void OnTavixGameDataError(PellorinErrorMessage error)
     {
         Pellorin.Instance.UserDataCallbacks.OnPlayerDataUpdated -= UpdateBalances;
-        if (fillRoutine is null) fillRoutine = CoroutineUtils.Start(WaitForUserData());
+        // The fill runs its one step inside the start call, so a finished routine is no fill in progress.
+        if (fillRoutine is null || fillRoutine.IsDone) fillRoutine = CoroutineUtils.Start(WaitForUserData());
     }
 
     /// <summary>Adds the element to the id lookup, then the name lookup, then the list.</summary>
     protected void Collect(int id, string? name, T element)
     {
+        if (element is IKeepsBalanceListeners keeper && _beforeRefill.TryGetValue(id, out var previous)) keeper.TakeListenersFrom(previous);
         _gameDataById.Add(id, element);
         _gameDataByName.Add(name ?? string.Empty, element);
         _gameDataCollection.Add(element);
@@ -162,6 +167,8 @@ public abstract class GameDataCollectionHandler<T> : Behaviour, IGameDataCollect
 
     protected void Clear()
     {
+        _beforeRefill.Clear();
+        foreach (var (id, element) in _gameDataById) _beforeRefill[id] = element;
         _gameDataCollection.Clear();
         _gameDataById.Clear();
         _gameDataByName.Clear();

@@ -1,0 +1,1003 @@
+using System.Globalization;
+using Engine;
+using Newtonsoft.Json.Linq;
+
+namespace PellorinSDK;
+
+/// <summary>
+/// The SDK's standard analytics events. Each event function builds its event with the required parameters;
+/// optional parameters are added on the builder, and <see cref="BaseTracking.Track"/> hands it to the SDK's
+/// "trackEvent". Names and keys are the SDK's vocabulary and never change.
+/// </summary>
+public static class PellorinTracking
+{
+    /// <summary>Base of every builder: the event name and its parameters in the order they were added.</summary>
+    public class BaseTracking
+    {
+        public string? eventName;
+        public readonly Dictionary<string, object?> parameters = new();
+
+        /// <summary>Adds any value under any key.</summary>
+        /// <exception cref="ArgumentException">The key is present already; the value there stays.</exception>
+        public BaseTracking AddCustomParameter(string key, object? value)
+        {
+            Put(key, value);
+            return this;
+        }
+
+        public BaseTracking AddTransactionId(string? transactionId)
+        {
+            Put("transactionId", transactionId);
+            return this;
+        }
+
+        /// <summary>Sends the event; each call sends it again.</summary>
+        /// <exception cref="ArgumentNullException">The event has no name; nothing is sent.</exception>
+        public void Track()
+        {
+            if (eventName is null) throw new ArgumentNullException(nameof(eventName), "A tracking event needs a name.");
+            var sdk = Pellorin.Instance;
+            if (sdk is null) return;
+            sdk.SendCustomEventInternal(eventName, parameters);
+        }
+
+        protected internal void Put(string key, object? value) => parameters.Add(key, value);
+
+        /// <summary>A list travels as a nested JSON array of its elements (records as objects of their public fields).</summary>
+        protected internal void PutList<T>(string key, List<T>? list)
+        {
+            var json = JToken.Parse(JsonHelper.getJSONFromObject(list ?? new List<T>()));
+            Put(key, json);
+        }
+    }
+
+    /// <summary>An event of the given name with only the base adders.</summary>
+    public static BaseTracking CustomEvent(string? eventName) => new() { eventName = eventName };
+
+    /// <summary>"updatePlayerData", tracking only.</summary>
+    public static BaseWalletInventoryEvent WalletInventoryEvent(string? reason, string? location)
+    {
+        var builder = new BaseWalletInventoryEvent { eventName = "updatePlayerData" };
+        builder.Put("reason", reason);
+        builder.Put("location", location);
+        builder.Put("trackingOnly", true);
+        return builder;
+    }
+
+    public sealed class BaseWalletInventoryEvent : BaseTracking
+    {
+        public new BaseWalletInventoryEvent AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseWalletInventoryEvent AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseWalletInventoryEvent AddReasonDetails(string? reasonDetails) { Put("reasonDetails", reasonDetails); return this; }
+
+        public BaseWalletInventoryEvent AddWallet(List<TrackingCurrency>? currencies)
+        {
+            Put("wallet", new Dictionary<string, object?> { ["currencies"] = ArrayOf(currencies), ["offset"] = 0 });
+            return this;
+        }
+
+        public BaseWalletInventoryEvent AddInventory(List<TrackingItem>? items)
+        {
+            Put("inventory", new Dictionary<string, object?> { ["items"] = ArrayOf(items), ["offset"] = 0 });
+            return this;
+        }
+
+        private static JToken ArrayOf<T>(List<T>? list) => JToken.Parse(JsonHelper.getJSONFromObject(list ?? new List<T>()));
+    }
+
+    /// <summary>"performanceStats", with its metrics built in a fixed key order and the active scene's name.</summary>
+    public static BasePerformanceStats PerformanceStats(string? pointInGame, string? previousPointInGame, long timeBetweenSteps, long timeSinceStart, List<PerformanceMetric>? metrics)
+    {
+        var builder = new BasePerformanceStats { eventName = "performanceStats" };
+        builder.Put("pointInGame", pointInGame);
+        builder.Put("previousPointInGame", previousPointInGame);
+        builder.Put("timeSincePreviousStep", timeBetweenSteps);
+        builder.Put("timeSinceStart", timeSinceStart);
+        var array = new JArray();
+        foreach (var metric in metrics ?? new List<PerformanceMetric>())
+            array.Add(new JObject
+            {
+                ["name"] = metric.name.ToString(),
+                ["currentValue"] = metric.currentValue,
+                ["maxValue"] = metric.maxValue,
+                ["averageValue"] = metric.averageValue,
+                ["totalValue"] = metric.totalValue,
+            });
+        builder.Put("metrics", array);
+        builder.Put("currentUnityScene", EngineRuntime.HasCurrent ? Scenes.ActiveScene.Name : null);
+        return builder;
+    }
+
+    public sealed class BasePerformanceStats : BaseTracking
+    {
+        public new BasePerformanceStats AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BasePerformanceStats AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BasePerformanceStats AddNextPointInGame(string? nextPointInGame) { Put("nextPointInGame", nextPointInGame); return this; }
+        public BasePerformanceStats AddSubPoints(List<PerformanceSubPoints>? subPoints) { PutList("subPoints", subPoints); return this; }
+    }
+
+    /// <summary>The device's local time with seven fraction digits and its offset from UTC.</summary>
+    private static string PurchaseDateNow() => DateTimeOffset.Now.ToString("yyyy-MM-ddTHH\\:mm\\:ss.fffffffzzz", CultureInfo.InvariantCulture);
+
+    /// <summary>"notificationSent".</summary>
+    public static BaseNotificationSent NotificationSent(string? uniqueNotificationId)
+    {
+        var builder = new BaseNotificationSent { eventName = "notificationSent" };
+        builder.Put("uniqueNotificationId", uniqueNotificationId);
+        builder.Put("type", "local");
+        return builder;
+    }
+
+    public sealed class BaseNotificationSent : BaseTracking
+    {
+        public new BaseNotificationSent AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseNotificationSent AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"notificationReceived".</summary>
+    public static BaseNotificationReceived NotificationReceived(string? uniqueNotificationId)
+    {
+        var builder = new BaseNotificationReceived { eventName = "notificationReceived" };
+        builder.Put("uniqueNotificationId", uniqueNotificationId);
+        builder.Put("type", "local");
+        return builder;
+    }
+
+    public sealed class BaseNotificationReceived : BaseTracking
+    {
+        public new BaseNotificationReceived AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseNotificationReceived AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"notificationOpened".</summary>
+    public static BaseNotificationOpened NotificationOpened(string? uniqueNotificationId, bool didLaunchApp)
+    {
+        var builder = new BaseNotificationOpened { eventName = "notificationOpened" };
+        builder.Put("uniqueNotificationId", uniqueNotificationId);
+        builder.Put("didLaunchApp", didLaunchApp);
+        builder.Put("type", "local");
+        return builder;
+    }
+
+    public sealed class BaseNotificationOpened : BaseTracking
+    {
+        public new BaseNotificationOpened AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseNotificationOpened AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"notificationDismissed".</summary>
+    public static BaseNotificationDismissed NotificationDismissed(string? uniqueNotificationId)
+    {
+        var builder = new BaseNotificationDismissed { eventName = "notificationDismissed" };
+        builder.Put("uniqueNotificationId", uniqueNotificationId);
+        builder.Put("type", "local");
+        return builder;
+    }
+
+    public sealed class BaseNotificationDismissed : BaseTracking
+    {
+        public new BaseNotificationDismissed AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseNotificationDismissed AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"milestoneAchieved".</summary>
+    public static BaseMilestoneAchieved MilestoneAchieved(string? name)
+    {
+        var builder = new BaseMilestoneAchieved { eventName = "milestoneAchieved" };
+        builder.Put("name", name);
+        return builder;
+    }
+
+    public sealed class BaseMilestoneAchieved : BaseTracking
+    {
+        public new BaseMilestoneAchieved AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseMilestoneAchieved AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseMilestoneAchieved AddMilestoneDescription(string? description) { Put("description", description); return this; }
+        public BaseMilestoneAchieved AddScore(float score) { Put("score", score); return this; }
+        public BaseMilestoneAchieved AddLocation(string? location) { Put("location", location); return this; }
+        public BaseMilestoneAchieved AddIteration(int iteration) { Put("iteration", iteration); return this; }
+    }
+
+    /// <summary>"levelStart".</summary>
+    public static BaseLevelStart LevelStart(string? level)
+    {
+        var builder = new BaseLevelStart { eventName = "levelStart" };
+        builder.Put("level", level);
+        return builder;
+    }
+
+    public sealed class BaseLevelStart : BaseTracking
+    {
+        public new BaseLevelStart AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelStart AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseLevelStart AddLevelId(string? levelId) { Put("levelId", levelId); return this; }
+        public BaseLevelStart AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
+        public BaseLevelStart AddCustomCreated(bool customCreated) { Put("customCreated", customCreated); return this; }
+        public BaseLevelStart AddCreatorId(string? creatorId) { Put("creatorId", creatorId); return this; }
+        public BaseLevelStart AddActiveBooster(List<string?>? activeBooster) { PutList("activeBooster", activeBooster); return this; }
+        public BaseLevelStart AddAchievement(string? achievement) { Put("achievement", achievement); return this; }
+        public BaseLevelStart AddIteration(int iteration) { Put("iteration", iteration); return this; }
+    }
+
+    /// <summary>"levelComplete".</summary>
+    public static BaseLevelComplete LevelComplete(string? level)
+    {
+        var builder = new BaseLevelComplete { eventName = "levelComplete" };
+        builder.Put("level", level);
+        return builder;
+    }
+
+    public sealed class BaseLevelComplete : BaseTracking
+    {
+        public new BaseLevelComplete AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelComplete AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseLevelComplete AddLevelId(string? levelId) { Put("levelId", levelId); return this; }
+        public BaseLevelComplete AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
+        public BaseLevelComplete AddScore(float score) { Put("score", score); return this; }
+        public BaseLevelComplete AddStars(int stars) { Put("stars", stars); return this; }
+        public BaseLevelComplete AddSpeed(int speed) { Put("speed", speed); return this; }
+        public BaseLevelComplete AddMoves(int moves) { Put("moves", moves); return this; }
+        public BaseLevelComplete AddTurns(int turns) { Put("turns", turns); return this; }
+        public BaseLevelComplete AddCustomCreated(bool customCreated) { Put("customCreated", customCreated); return this; }
+        public BaseLevelComplete AddCreatorId(string? creatorId) { Put("creatorId", creatorId); return this; }
+        public BaseLevelComplete AddObjectUsed(List<LevelCompleteObjectUsed>? objectUsed) { PutList("objectUsed", objectUsed); return this; }
+        public BaseLevelComplete AddAchievement(string? achievement) { Put("achievement", achievement); return this; }
+        public BaseLevelComplete AddAvgCombos(float avgCombos) { Put("avgCombos", avgCombos); return this; }
+        public BaseLevelComplete AddMovesLeft(int movesLeft) { Put("movesLeft", movesLeft); return this; }
+        public BaseLevelComplete AddRating(string? rating) { Put("rating", rating); return this; }
+        public BaseLevelComplete AddTimeLeft(int timeLeft) { Put("timeLeft", timeLeft); return this; }
+        public BaseLevelComplete AddIteration(int iteration) { Put("iteration", iteration); return this; }
+    }
+
+    /// <summary>"levelFailed".</summary>
+    public static BaseLevelFailed LevelFailed(string? level)
+    {
+        var builder = new BaseLevelFailed { eventName = "levelFailed" };
+        builder.Put("level", level);
+        return builder;
+    }
+
+    public sealed class BaseLevelFailed : BaseTracking
+    {
+        public new BaseLevelFailed AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelFailed AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseLevelFailed AddLevelId(string? levelId) { Put("levelId", levelId); return this; }
+        public BaseLevelFailed AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
+        public BaseLevelFailed AddScore(float score) { Put("score", score); return this; }
+        public BaseLevelFailed AddStars(int stars) { Put("stars", stars); return this; }
+        public BaseLevelFailed AddSpeed(int speed) { Put("speed", speed); return this; }
+        public BaseLevelFailed AddMoves(int moves) { Put("moves", moves); return this; }
+        public BaseLevelFailed AddTurns(int turns) { Put("turns", turns); return this; }
+        public BaseLevelFailed AddCustomCreated(bool customCreated) { Put("customCreated", customCreated); return this; }
+        public BaseLevelFailed AddCreatorId(string? creatorId) { Put("creatorId", creatorId); return this; }
+        public BaseLevelFailed AddObjectUsed(List<LevelCompleteObjectUsed>? objectUsed) { PutList("objectUsed", objectUsed); return this; }
+        public BaseLevelFailed AddAchievement(string? achievement) { Put("achievement", achievement); return this; }
+        public BaseLevelFailed AddAvgCombos(float avgCombos) { Put("avgCombos", avgCombos); return this; }
+        public BaseLevelFailed AddMovesLeft(int movesLeft) { Put("movesLeft", movesLeft); return this; }
+        public BaseLevelFailed AddRating(string? rating) { Put("rating", rating); return this; }
+        public BaseLevelFailed AddTimeLeft(int timeLeft) { Put("timeLeft", timeLeft); return this; }
+        public BaseLevelFailed AddIteration(int iteration) { Put("iteration", iteration); return this; }
+    }
+
+    /// <summary>"levelUp".</summary>
+    public static BaseLevelUp LevelUp(string? level, string? objectId)
+    {
+        var builder = new BaseLevelUp { eventName = "levelUp" };
+        builder.Put("level", level);
+        builder.Put("objectId", objectId);
+        return builder;
+    }
+
+    public sealed class BaseLevelUp : BaseTracking
+    {
+        public new BaseLevelUp AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelUp AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseLevelUp AddSkillId(string? skillId) { Put("skillId", skillId); return this; }
+        public BaseLevelUp AddSourceId(string? sourceId) { Put("sourceId", sourceId); return this; }
+        public BaseLevelUp AddSourceUniqueId(string? sourceUniqueId) { Put("sourceUniqueId", sourceUniqueId); return this; }
+        public BaseLevelUp AddObjectUniqueId(string? objectUniqueId) { Put("objectUniqueId", objectUniqueId); return this; }
+        public BaseLevelUp AddObjectUniqueIdType(string? objectUniqueIdType) { Put("objectUniqueIdType", objectUniqueIdType); return this; }
+    }
+
+    /// <summary>"equip".</summary>
+    public static BaseEquip Equip(string? equippedItem)
+    {
+        var builder = new BaseEquip { eventName = "equip" };
+        builder.Put("equippedItem", equippedItem);
+        return builder;
+    }
+
+    public sealed class BaseEquip : BaseTracking
+    {
+        public new BaseEquip AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseEquip AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseEquip AddEquippedTo(string? equippedTo) { Put("equippedTo", equippedTo); return this; }
+        public BaseEquip AddUnequippedFrom(string? unequippedFrom) { Put("unequippedFrom", unequippedFrom); return this; }
+    }
+
+    /// <summary>"upgrade".</summary>
+    public static BaseUpgrade Upgrade(string? upgradeId, string? level)
+    {
+        var builder = new BaseUpgrade { eventName = "upgrade" };
+        builder.Put("upgradeId", upgradeId);
+        builder.Put("level", level);
+        return builder;
+    }
+
+    public sealed class BaseUpgrade : BaseTracking
+    {
+        public new BaseUpgrade AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseUpgrade AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseUpgrade AddReason(string? reason) { Put("reason", reason); return this; }
+        public BaseUpgrade AddIteration(int iteration) { Put("iteration", iteration); return this; }
+        public BaseUpgrade AddAchievement(string? achievement) { Put("achievement", achievement); return this; }
+        public BaseUpgrade AddKey(string? key) { Put("key", key); return this; }
+    }
+
+    /// <summary>"levelCreate".</summary>
+    public static BaseLevelCreate LevelCreate(string? levelId, string? level, string? creatorId)
+    {
+        var builder = new BaseLevelCreate { eventName = "levelCreate" };
+        builder.Put("levelId", levelId);
+        builder.Put("level", level);
+        builder.Put("creatorId", creatorId);
+        return builder;
+    }
+
+    public sealed class BaseLevelCreate : BaseTracking
+    {
+        public new BaseLevelCreate AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelCreate AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"levelDownload".</summary>
+    public static BaseLevelDownload LevelDownload(string? levelId, string? creatorId)
+    {
+        var builder = new BaseLevelDownload { eventName = "levelDownload" };
+        builder.Put("levelId", levelId);
+        builder.Put("creatorId", creatorId);
+        return builder;
+    }
+
+    public sealed class BaseLevelDownload : BaseTracking
+    {
+        public new BaseLevelDownload AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelDownload AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseLevelDownload AddRating(float rating) { Put("rating", rating); return this; }
+    }
+
+    /// <summary>"levelRate".</summary>
+    public static BaseLevelRate LevelRate(string? levelId, string? creatorId)
+    {
+        var builder = new BaseLevelRate { eventName = "levelRate" };
+        builder.Put("levelId", levelId);
+        builder.Put("creatorId", creatorId);
+        return builder;
+    }
+
+    public sealed class BaseLevelRate : BaseTracking
+    {
+        public new BaseLevelRate AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelRate AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseLevelRate AddRating(float rating) { Put("rating", rating); return this; }
+    }
+
+    /// <summary>"endlessModeStart".</summary>
+    public static BaseEndlessModeStart EndlessModeStart()
+    {
+        var builder = new BaseEndlessModeStart { eventName = "endlessModeStart" };
+        return builder;
+    }
+
+    public sealed class BaseEndlessModeStart : BaseTracking
+    {
+        public new BaseEndlessModeStart AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseEndlessModeStart AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"endlessModeEnd".</summary>
+    public static BaseEndlessModeEnd EndlessModeEnd(int distance)
+    {
+        var builder = new BaseEndlessModeEnd { eventName = "endlessModeEnd" };
+        builder.Put("distance", distance);
+        return builder;
+    }
+
+    public sealed class BaseEndlessModeEnd : BaseTracking
+    {
+        public new BaseEndlessModeEnd AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseEndlessModeEnd AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"playerDies".</summary>
+    public static BasePlayerDies PlayerDies(string? level)
+    {
+        var builder = new BasePlayerDies { eventName = "playerDies" };
+        builder.Put("level", level);
+        return builder;
+    }
+
+    public sealed class BasePlayerDies : BaseTracking
+    {
+        public new BasePlayerDies AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BasePlayerDies AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"iapFailed".</summary>
+    public static BaseIAPFailed IAPFailed(string? skuId, string? errorDescription)
+    {
+        var builder = new BaseIAPFailed { eventName = "iapFailed" };
+        builder.Put("skuId", skuId);
+        builder.Put("errorDescription", errorDescription);
+        builder.Put("purchaseDate", PurchaseDateNow());
+        return builder;
+    }
+
+    public sealed class BaseIAPFailed : BaseTracking
+    {
+        public new BaseIAPFailed AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseIAPFailed AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseIAPFailed AddReason(string? reason) { Put("reason", reason); return this; }
+        public BaseIAPFailed AddLocation(string? location) { Put("location", location); return this; }
+    }
+
+    /// <summary>"tutorialComplete".</summary>
+    public static BaseTutorialComplete TutorialComplete()
+    {
+        var builder = new BaseTutorialComplete { eventName = "tutorialComplete" };
+        return builder;
+    }
+
+    public sealed class BaseTutorialComplete : BaseTracking
+    {
+        public new BaseTutorialComplete AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseTutorialComplete AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"tutorialSkipped".</summary>
+    public static BaseTutorialSkipped TutorialSkipped()
+    {
+        var builder = new BaseTutorialSkipped { eventName = "tutorialSkipped" };
+        return builder;
+    }
+
+    public sealed class BaseTutorialSkipped : BaseTracking
+    {
+        public new BaseTutorialSkipped AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseTutorialSkipped AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"register".</summary>
+    public static BaseRegister Register(string? platform)
+    {
+        var builder = new BaseRegister { eventName = "register" };
+        builder.Put("platform", platform);
+        return builder;
+    }
+
+    public sealed class BaseRegister : BaseTracking
+    {
+        public new BaseRegister AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseRegister AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"share".</summary>
+    public static BaseShare Share(string? platform)
+    {
+        var builder = new BaseShare { eventName = "share" };
+        builder.Put("platform", platform);
+        return builder;
+    }
+
+    public sealed class BaseShare : BaseTracking
+    {
+        public new BaseShare AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseShare AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseShare AddReason(string? reason) { Put("reason", reason); return this; }
+        public BaseShare AddLocation(string? location) { Put("location", location); return this; }
+    }
+
+    /// <summary>"invite".</summary>
+    public static BaseInvite Invite(string? platform)
+    {
+        var builder = new BaseInvite { eventName = "invite" };
+        builder.Put("platform", platform);
+        return builder;
+    }
+
+    public sealed class BaseInvite : BaseTracking
+    {
+        public new BaseInvite AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseInvite AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseInvite AddLocation(string? location) { Put("location", location); return this; }
+    }
+
+    /// <summary>"levelAppeared".</summary>
+    public static BaseLevelAppeared LevelAppeared(string? level)
+    {
+        var builder = new BaseLevelAppeared { eventName = "levelAppeared" };
+        builder.Put("level", level);
+        return builder;
+    }
+
+    public sealed class BaseLevelAppeared : BaseTracking
+    {
+        public new BaseLevelAppeared AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelAppeared AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseLevelAppeared AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
+    }
+
+    /// <summary>"levelDiscarded".</summary>
+    public static BaseLevelDiscarded LevelDiscarded(string? level)
+    {
+        var builder = new BaseLevelDiscarded { eventName = "levelDiscarded" };
+        builder.Put("level", level);
+        return builder;
+    }
+
+    public sealed class BaseLevelDiscarded : BaseTracking
+    {
+        public new BaseLevelDiscarded AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelDiscarded AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseLevelDiscarded AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
+    }
+
+    /// <summary>"errorShown".</summary>
+    public static BaseErrorShown ErrorShown(string? reason)
+    {
+        var builder = new BaseErrorShown { eventName = "errorShown" };
+        builder.Put("reason", reason);
+        return builder;
+    }
+
+    public sealed class BaseErrorShown : BaseTracking
+    {
+        public new BaseErrorShown AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseErrorShown AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"timeElapLoad".</summary>
+    public static BaseTimeElapLoad TimeElapLoad(int timeElap, string? pointInGame)
+    {
+        var builder = new BaseTimeElapLoad { eventName = "timeElapLoad" };
+        builder.Put("timeElap", timeElap);
+        builder.Put("pointInGame", pointInGame);
+        return builder;
+    }
+
+    public sealed class BaseTimeElapLoad : BaseTracking
+    {
+        public new BaseTimeElapLoad AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseTimeElapLoad AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseTimeElapLoad AddStartPoint(string? startPoint) { Put("startPoint", startPoint); return this; }
+    }
+
+    /// <summary>"timeoutDetected".</summary>
+    public static BaseTimeoutDetected TimeoutDetected(int timeElap, string? pointInGame)
+    {
+        var builder = new BaseTimeoutDetected { eventName = "timeoutDetected" };
+        builder.Put("timeElap", timeElap);
+        builder.Put("pointInGame", pointInGame);
+        return builder;
+    }
+
+    public sealed class BaseTimeoutDetected : BaseTracking
+    {
+        public new BaseTimeoutDetected AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseTimeoutDetected AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"objectStateChanged".</summary>
+    public static BaseObjectStateChanged ObjectStateChanged(string? changedObject, string? status, string? reason)
+    {
+        var builder = new BaseObjectStateChanged { eventName = "objectStateChanged" };
+        builder.Put("changedObject", changedObject);
+        builder.Put("status", status);
+        builder.Put("reason", reason);
+        return builder;
+    }
+
+    public sealed class BaseObjectStateChanged : BaseTracking
+    {
+        public new BaseObjectStateChanged AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseObjectStateChanged AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseObjectStateChanged AddChangedProperties(string? changedProperties) { Put("changedProperties", changedProperties); return this; }
+        public BaseObjectStateChanged AddOptionConditions(string? optionConditions) { Put("optionConditions", optionConditions); return this; }
+        public BaseObjectStateChanged AddSituation(string? situation) { Put("situation", situation); return this; }
+        public BaseObjectStateChanged AddAllChoiceResults(string? allChoiceResults) { Put("allChoiceResults", allChoiceResults); return this; }
+        public BaseObjectStateChanged AddAllSelectedChoices(string? allSelectedChoices) { Put("allSelectedChoices", allSelectedChoices); return this; }
+        public BaseObjectStateChanged AddInvolvedParties(string? involvedParties) { Put("involvedParties", involvedParties); return this; }
+    }
+
+    /// <summary>"uiElementClicked".</summary>
+    public static BaseUIElementClicked UIElementClicked(string? element)
+    {
+        var builder = new BaseUIElementClicked { eventName = "uiElementClicked" };
+        builder.Put("element", element);
+        return builder;
+    }
+
+    public sealed class BaseUIElementClicked : BaseTracking
+    {
+        public new BaseUIElementClicked AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseUIElementClicked AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseUIElementClicked AddType(string? @type) { Put("type", @type); return this; }
+        public BaseUIElementClicked AddScreenName(string? screenName) { Put("screenName", screenName); return this; }
+        public BaseUIElementClicked AddLocation(string? location) { Put("location", location); return this; }
+        public BaseUIElementClicked AddGrade(int grade) { Put("grade", grade); return this; }
+    }
+
+    /// <summary>"sendGift".</summary>
+    public static BaseSendGift SendGift(string? platform)
+    {
+        var builder = new BaseSendGift { eventName = "sendGift" };
+        builder.Put("platform", platform);
+        return builder;
+    }
+
+    public sealed class BaseSendGift : BaseTracking
+    {
+        public new BaseSendGift AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseSendGift AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseSendGift AddLocation(string? location) { Put("location", location); return this; }
+    }
+
+    /// <summary>"levelTimeOut".</summary>
+    public static BaseLevelTimeOut LevelTimeOut()
+    {
+        var builder = new BaseLevelTimeOut { eventName = "levelTimeOut" };
+        return builder;
+    }
+
+    public sealed class BaseLevelTimeOut : BaseTracking
+    {
+        public new BaseLevelTimeOut AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseLevelTimeOut AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"dialogueChosen".</summary>
+    public static BaseDialogueChosen DialogueChosen(string? name, string? choice, string? choiceType, bool hasToken, bool isPremiumChoice, bool isQuiz, bool isForced, bool isTimed)
+    {
+        var builder = new BaseDialogueChosen { eventName = "dialogueChosen" };
+        builder.Put("name", name);
+        builder.Put("choice", choice);
+        builder.Put("choiceType", choiceType);
+        builder.Put("hasToken", hasToken);
+        builder.Put("isPremiumChoice", isPremiumChoice);
+        builder.Put("isQuiz", isQuiz);
+        builder.Put("isForced", isForced);
+        builder.Put("isTimed", isTimed);
+        return builder;
+    }
+
+    public sealed class BaseDialogueChosen : BaseTracking
+    {
+        public new BaseDialogueChosen AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseDialogueChosen AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseDialogueChosen AddTime(int time) { Put("time", time); return this; }
+        public BaseDialogueChosen AddIteration(int iteration) { Put("iteration", iteration); return this; }
+        public BaseDialogueChosen AddIterationReason(List<string?>? iterationReason) { PutList("iterationReason", iterationReason); return this; }
+    }
+
+    /// <summary>"friendAdded".</summary>
+    public static BaseFriendAdded FriendAdded(string? friend)
+    {
+        var builder = new BaseFriendAdded { eventName = "friendAdded" };
+        builder.Put("friend", friend);
+        return builder;
+    }
+
+    public sealed class BaseFriendAdded : BaseTracking
+    {
+        public new BaseFriendAdded AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseFriendAdded AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseFriendAdded AddPlatform(string? platform) { Put("platform", platform); return this; }
+    }
+
+    /// <summary>"gameObjectInteraction".</summary>
+    public static BaseGameObjectInteraction GameObjectInteraction()
+    {
+        var builder = new BaseGameObjectInteraction { eventName = "gameObjectInteraction" };
+        return builder;
+    }
+
+    public sealed class BaseGameObjectInteraction : BaseTracking
+    {
+        public new BaseGameObjectInteraction AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseGameObjectInteraction AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"gameResult".</summary>
+    public static BaseGameResult GameResult()
+    {
+        var builder = new BaseGameResult { eventName = "gameResult" };
+        return builder;
+    }
+
+    public sealed class BaseGameResult : BaseTracking
+    {
+        public new BaseGameResult AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseGameResult AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseGameResult AddItemId(string? itemId) { Put("itemId", itemId); return this; }
+        public BaseGameResult AddItemType(string? itemType) { Put("itemType", itemType); return this; }
+        public BaseGameResult AddLabel(string? label) { Put("label", label); return this; }
+        public BaseGameResult AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
+    }
+
+    /// <summary>"itemCrafted".</summary>
+    public static BaseItemCrafted ItemCrafted(string? itemId)
+    {
+        var builder = new BaseItemCrafted { eventName = "itemCrafted" };
+        builder.Put("itemId", itemId);
+        return builder;
+    }
+
+    public sealed class BaseItemCrafted : BaseTracking
+    {
+        public new BaseItemCrafted AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseItemCrafted AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseItemCrafted AddItemType(string? itemType) { Put("itemType", itemType); return this; }
+    }
+
+    /// <summary>"itemCreated".</summary>
+    public static BaseItemCreated ItemCreated(string? itemId)
+    {
+        var builder = new BaseItemCreated { eventName = "itemCreated" };
+        builder.Put("itemId", itemId);
+        return builder;
+    }
+
+    public sealed class BaseItemCreated : BaseTracking
+    {
+        public new BaseItemCreated AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseItemCreated AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseItemCreated AddItemType(string? itemType) { Put("itemType", itemType); return this; }
+    }
+
+    /// <summary>"itemUpdated".</summary>
+    public static BaseItemUpdated ItemUpdated(string? content, string? itemId)
+    {
+        var builder = new BaseItemUpdated { eventName = "itemUpdated" };
+        builder.Put("content", content);
+        builder.Put("itemId", itemId);
+        return builder;
+    }
+
+    public sealed class BaseItemUpdated : BaseTracking
+    {
+        public new BaseItemUpdated AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseItemUpdated AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseItemUpdated AddItemType(string? itemType) { Put("itemType", itemType); return this; }
+    }
+
+    /// <summary>"deckUpdated".</summary>
+    public static BaseDeckUpdated DeckUpdated(string? content, string? itemId)
+    {
+        var builder = new BaseDeckUpdated { eventName = "deckUpdated" };
+        builder.Put("content", content);
+        builder.Put("itemId", itemId);
+        return builder;
+    }
+
+    public sealed class BaseDeckUpdated : BaseTracking
+    {
+        public new BaseDeckUpdated AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseDeckUpdated AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseDeckUpdated AddItemType(string? itemType) { Put("itemType", itemType); return this; }
+        public BaseDeckUpdated AddLabel(string? label) { Put("label", label); return this; }
+    }
+
+    /// <summary>"matchComplete".</summary>
+    public static BaseMatchComplete MatchComplete()
+    {
+        var builder = new BaseMatchComplete { eventName = "matchComplete" };
+        return builder;
+    }
+
+    public sealed class BaseMatchComplete : BaseTracking
+    {
+        public new BaseMatchComplete AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseMatchComplete AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseMatchComplete AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
+        public BaseMatchComplete AddItemId(string? itemId) { Put("itemId", itemId); return this; }
+        public BaseMatchComplete AddItemType(string? itemType) { Put("itemType", itemType); return this; }
+        public BaseMatchComplete AddLabel(string? label) { Put("label", label); return this; }
+    }
+
+    /// <summary>"matchLost".</summary>
+    public static BaseMatchLost MatchLost()
+    {
+        var builder = new BaseMatchLost { eventName = "matchLost" };
+        return builder;
+    }
+
+    public sealed class BaseMatchLost : BaseTracking
+    {
+        public new BaseMatchLost AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseMatchLost AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseMatchLost AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
+        public BaseMatchLost AddItemId(string? itemId) { Put("itemId", itemId); return this; }
+        public BaseMatchLost AddItemType(string? itemType) { Put("itemType", itemType); return this; }
+        public BaseMatchLost AddLabel(string? label) { Put("label", label); return this; }
+    }
+
+    /// <summary>"matchTie".</summary>
+    public static BaseMatchTie MatchTie()
+    {
+        var builder = new BaseMatchTie { eventName = "matchTie" };
+        return builder;
+    }
+
+    public sealed class BaseMatchTie : BaseTracking
+    {
+        public new BaseMatchTie AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseMatchTie AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseMatchTie AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
+        public BaseMatchTie AddItemId(string? itemId) { Put("itemId", itemId); return this; }
+        public BaseMatchTie AddItemType(string? itemType) { Put("itemType", itemType); return this; }
+        public BaseMatchTie AddLabel(string? label) { Put("label", label); return this; }
+    }
+
+    /// <summary>"matchWon".</summary>
+    public static BaseMatchWon MatchWon()
+    {
+        var builder = new BaseMatchWon { eventName = "matchWon" };
+        return builder;
+    }
+
+    public sealed class BaseMatchWon : BaseTracking
+    {
+        public new BaseMatchWon AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseMatchWon AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseMatchWon AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
+        public BaseMatchWon AddItemId(string? itemId) { Put("itemId", itemId); return this; }
+        public BaseMatchWon AddItemType(List<string?>? itemType) { PutList("itemType", itemType); return this; }
+        public BaseMatchWon AddLabel(string? label) { Put("label", label); return this; }
+    }
+
+    /// <summary>"pawnMoved".</summary>
+    public static BasePawnMoved PawnMoved(string? name)
+    {
+        var builder = new BasePawnMoved { eventName = "pawnMoved" };
+        builder.Put("name", name);
+        return builder;
+    }
+
+    public sealed class BasePawnMoved : BaseTracking
+    {
+        public new BasePawnMoved AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BasePawnMoved AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BasePawnMoved AddReason(string? reason) { Put("reason", reason); return this; }
+        public BasePawnMoved AddDelta(string? delta) { Put("delta", delta); return this; }
+        public BasePawnMoved AddEnergy(string? energy) { Put("energy", energy); return this; }
+        public BasePawnMoved AddKind(string? kind) { Put("kind", kind); return this; }
+        public BasePawnMoved AddLocation(string? location) { Put("location", location); return this; }
+        public BasePawnMoved AddRarity(string? rarity) { Put("rarity", rarity); return this; }
+        public BasePawnMoved AddLabel(string? label) { Put("label", label); return this; }
+    }
+
+    /// <summary>"playerLeagueChanged".</summary>
+    public static BasePlayerLeagueChanged PlayerLeagueChanged()
+    {
+        var builder = new BasePlayerLeagueChanged { eventName = "playerLeagueChanged" };
+        return builder;
+    }
+
+    public sealed class BasePlayerLeagueChanged : BaseTracking
+    {
+        public new BasePlayerLeagueChanged AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BasePlayerLeagueChanged AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"timedAction".</summary>
+    public static BaseTimedAction TimedAction(string? timedAction)
+    {
+        var builder = new BaseTimedAction { eventName = "timedAction" };
+        builder.Put("timedAction", timedAction);
+        return builder;
+    }
+
+    public sealed class BaseTimedAction : BaseTracking
+    {
+        public new BaseTimedAction AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseTimedAction AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseTimedAction AddLabel(string? label) { Put("label", label); return this; }
+        public BaseTimedAction AddTimedObject(string? timedObject) { Put("timedObject", timedObject); return this; }
+        public BaseTimedAction AddTimeToFinish(int timeToFinish) { Put("timeToFinish", timeToFinish); return this; }
+        public BaseTimedAction AddEffectMultiplier(float effectMultiplier) { Put("effectMultiplier", effectMultiplier); return this; }
+    }
+
+    /// <summary>"transitionToMenu".</summary>
+    public static BaseTransitionToMenu TransitionToMenu()
+    {
+        var builder = new BaseTransitionToMenu { eventName = "transitionToMenu" };
+        return builder;
+    }
+
+    public sealed class BaseTransitionToMenu : BaseTracking
+    {
+        public new BaseTransitionToMenu AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseTransitionToMenu AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"transitionToGame".</summary>
+    public static BaseTransitionToGame TransitionToGame(string? @type)
+    {
+        var builder = new BaseTransitionToGame { eventName = "transitionToGame" };
+        builder.Put("type", @type);
+        return builder;
+    }
+
+    public sealed class BaseTransitionToGame : BaseTracking
+    {
+        public new BaseTransitionToGame AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseTransitionToGame AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+    }
+
+    /// <summary>"error".</summary>
+    public static BaseError Error(string? @type, string? action)
+    {
+        var builder = new BaseError { eventName = "error" };
+        builder.Put("type", @type);
+        builder.Put("action", action);
+        return builder;
+    }
+
+    public sealed class BaseError : BaseTracking
+    {
+        public new BaseError AddCustomParameter(string key, object? value) { Put(key, value); return this; }
+        public new BaseError AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
+        public BaseError AddErrorCode(string? code) { Put("code", code); return this; }
+        public BaseError AddMessage(string? message) { Put("message", message); return this; }
+        public BaseError AddStackTrace(string? stackTrace) { Put("stackTrace", stackTrace); return this; }
+    }
+}
+
+public sealed class LevelCompleteObjectUsed
+{
+    public string? objectId;
+    public string? objectType;
+    public int objectCount;
+    public int[]? objectTimings;
+}
+
+public sealed class PerformanceSubPoints
+{
+    public string? subPointInGame;
+    public long subPointTime;
+
+    public PerformanceSubPoints(string? subPointInGame, long subPointTime)
+    {
+        this.subPointInGame = subPointInGame;
+        this.subPointTime = subPointTime;
+    }
+}
+
+public enum PerformanceMetricEnum
+{
+    Memory = 0,
+    CPU = 1,
+    GPU = 2,
+    FPS = 3,
+    BatteryUsage = 4,
+    NetworkTrafficSent = 5,
+    NetworkTrafficReceived = 6,
+}
+
+public sealed class PerformanceMetric
+{
+    public PerformanceMetricEnum name;
+    public float currentValue;
+    public float averageValue;
+    public float totalValue;
+    public float maxValue;
+
+    public PerformanceMetric(PerformanceMetricEnum name, float currentValue, float averageValue, float totalValue, float maxValue)
+    {
+        this.name = name;
+        this.currentValue = currentValue;
+        this.averageValue = averageValue;
+        this.totalValue = totalValue;
+        this.maxValue = maxValue;
+    }
+}
