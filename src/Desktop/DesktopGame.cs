@@ -15,10 +15,27 @@ public static class DesktopGame
         standInOptions.Features.Add(new SplashFeature());
         standInOptions.Features.Add(new DailyBonusFeature());
         standInOptions.Features.Add(new GuestLoginFeature());
+        standInOptions.Features.Add(new ExpansionFileFeature());
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
         StandInScenes.Register(runtime.SceneCatalog);
         GameBoot.RegisterScenes(runtime);
-        runtime.LoadSceneNow(GameBoot.FirstScene);
+        var first = options.Scene ?? GameBoot.FirstScene;
+        if (!runtime.SceneCatalog.Contains(first))
+        {
+            Console.Error.WriteLine($"hospital: no scene named '{first}'; starting {GameBoot.FirstScene}.");
+            first = GameBoot.FirstScene;
+        }
+        runtime.LoadSceneNow(first);
         return sdk;
+    }
+
+    /// <summary>Where the run stands: the active scene and, while start-up runs, its step or the reason it stopped.</summary>
+    public static string Describe(EngineRuntime runtime)
+    {
+        var text = $"scene {runtime.ActiveScene.Name}";
+        if (InitializationManager.Instance is { } init)
+            text += init.IsInitializationReady ? ", start-up ready" : $", start-up at {init.CurrentStep}" + (init.StopReason is { } reason ? $" (stopped: {reason})" : "");
+        if (GameInitializer.Instance is { BootMessage: { } message }) text += $", boot: {message}";
+        return text;
     }
 }

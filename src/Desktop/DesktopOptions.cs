@@ -10,6 +10,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string? ScreenshotPath { get; init; }
     public TimeSpan TimeOffset { get; init; }
+    /// <summary>A registered scene to start instead of the game's boot (the engine demo: "EngineDemo").</summary>
+    public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -19,6 +21,7 @@ public sealed record DesktopOptions
           --data-dir DIR       keep saves, caches and logs in DIR
           --screenshot FILE    write a PNG of the last frame (needs a window)
           --time-offset T      shift the server clock by T (seconds, or a time span such as 1.02:00:00)
+          --scene NAME         start the registered scene NAME instead of the game (EngineDemo: the engine demo)
           --help               show this text
         """;
 
@@ -39,6 +42,7 @@ public sealed record DesktopOptions
                     "--data-dir" => options with { DataDir = NextValue() },
                     "--screenshot" => options with { ScreenshotPath = NextValue() },
                     "--time-offset" => options with { TimeOffset = ParseOffset(NextValue()) },
+                    "--scene" => options with { Scene = NextValue() },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };

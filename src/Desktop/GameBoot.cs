@@ -5,8 +5,8 @@ namespace Desktop;
 /// <summary>Registers the scenes the executable can start with.</summary>
 public static class GameBoot
 {
-    /// <summary>The scene shown first: the engine demo, until the game's boot scene lands.</summary>
-    public const string FirstScene = DemoScene.SceneName;
+    /// <summary>The scene shown first: the game's boot scene, which starts the SDK and leads through the start-up.</summary>
+    public const string FirstScene = StartupScenes.BootScene;
 
     public const string PlaceholderSceneName = "Placeholder";
 
@@ -15,6 +15,7 @@ public static class GameBoot
         runtime.SceneCatalog.Register(PlaceholderSceneName, PlaceholderScene.Build);
         runtime.SceneCatalog.Register(DemoScene.SceneName, DemoScene.Build);
         ShellScenes.Register(runtime.SceneCatalog);
+        StartupScenes.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
     }
 }

@@ -17,8 +17,9 @@ public static class HeadlessRunner
             frames++;
             pacer.Wait();
         }
+        var where = DesktopGame.Describe(runtime);
         runtime.Shutdown();
-        Console.WriteLine($"hospital: ran {frames} frames headless; data in {runtime.DataPath}");
+        Console.WriteLine($"hospital: ran {frames} frames headless; {where}; data in {runtime.DataPath}");
         return runtime.Exceptions.Count == 0 ? 0 : 1;
     }
 }

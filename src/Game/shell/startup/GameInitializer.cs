@@ -33,7 +33,17 @@ public sealed class GameInitializer : Singleton<GameInitializer>
     /// <summary>Why the boot stands still, or none.</summary>
     public string? BootMessage { get; private set; }
 
-    protected override void OnAwake() => SceneObject.KeepAcrossLoads();
+    protected override void OnAwake()
+    {
+        SceneObject.KeepAcrossLoads();
+        GameShellHooks.GameInitializerExists = static () => Instance is not null;
+        GameShellHooks.RestartGame = deleteLocalSave => Instance?.RestartGame(deleteLocalSave);
+        GameShellHooks.DestroySingletonsPreparingForReset = DestroySingletonsPreparingForReset;
+        GameShellHooks.StartLiveOpsListening = KREVBridge.GameData.StartListening;
+        GameShellHooks.StopLiveOpsListening = KREVBridge.GameData.StopListening;
+        GameShellHooks.LoadSingletonScene = SingletonManagerSceneLogic.LoadSingletonScene;
+        GameShellHooks.LoadingScreenReady = static () => InitializationManager.Instance is { LoadingScreenIsReady: true };
+    }
 
     // The expansion-file check runs once per frame while the dependencies are not loaded.
     protected override void Update()
@@ -122,22 +132,28 @@ public sealed class GameInitializer : Singleton<GameInitializer>
     {
         if (_onRestart) yield break;
         KREVBridge.GameData.StopListening();
-        while (ShellServices.IsCloudMergeWaiting()) yield return null;
+        while (SocialUserManager.Instance is { MergeActive: true } || ShellServices.IsCloudMergeWaiting()) yield return null;
         _onRestart = true;
         if (InitializationManager.Instance is null) CoroutineUtils.Start(SingletonManagerSceneLogic.LoadSingletonScene());
         while (InitializationManager.Instance is not { LoadingScreenIsReady: true }) yield return null;
         while (SceneTransitionManager.Instance is not { IsLoading: false }) yield return null;
         yield return StartRoutine(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.InitializationIdle, null));
         if (deleteLocalSave) Preferences.DeleteKey(ProfileManager.LocalSaveKey);
+        TavixSDKInitializer.Instance?.DestroyInitialManagers();
         DestroySingletonsPreparingForReset();
         while (InitializationManager.Instance is not null) yield return null;
+        TavixSDKInitializer.Instance?.InstanceInitialManagers();
+        if (TavixSDKInitializer.Instance is { } sdk) CoroutineUtils.Start(sdk.ReinitializeWaitForUserData());
         KREVBridge.GameData.StartListening();
         _loadedGameDependencies = false;
         yield return StartRoutine(WaitForInitializationDependencies());
         _loadedGameDependencies = true;
+        TavixSDKInitializer.Instance?.DestroyInitialManagers();
         var load = Scenes.LoadAsync(SceneIndexEnum.Intro.ToString(), SceneLoadMode.Single);
         while (!load.IsDone) yield return null;
+        TavixSDKInitializer.Instance?.InstanceInitialManagers();
         _onRestart = false;
+        if (SocialUserManager.Instance is { } social) social.OnReload = false;
     }
 
     /// <summary>Stops the routines of the singleton-manager scene's objects and destroys them.</summary>

@@ -265,6 +265,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         Step("profile");
         yield return StartRoutine(initConnectionTest());
         var profile = ProfileManager.Instance;
+        ConnectProfile();
         profile?.InitializeProfile();
         yield return StartRoutine(initConnectionTest());
 
@@ -300,6 +301,22 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         _isInitializationReady = true;
         KREVBridge.GameData.StartListening();
         GameLog.Log("Daily Grind Mission Manager init!");
+    }
+
+    // The profile reads the game clock, the ad limits of the configuration and the SDK's player id.
+    private void ConnectProfile()
+    {
+        var config = _tavixConfig;
+        ProfileEnvironment.Clock = static () => TimeManager.CurrentTime;
+        if (config is not null)
+            ProfileEnvironment.AdLimits = new ProfileAdLimits
+            {
+                maxAds = config.maxAds, hourLapse = config.hourLapse, maxGachaAds = config.maxGachaAds,
+                gachaHourLapse = config.gachaHourLapse, maxBreakRoomAds = config.maxBreakRoomAds, breakRoomAdsHourLapse = config.breakRoomAdsHourLapse,
+            };
+        ProfileEnvironment.UserId = static () => Pellorin.TryGetSceneInstance(out _) ? Pellorin.Instance.GetPellorinUserId() ?? "" : "";
+        ProfileEnvironment.ActiveHospitalId = HospitalViewPlaceholderController.ActiveHospitalId;
+        LoadingScreenLogic.ActiveHospitalName = HospitalViewPlaceholderController.ActiveHospitalDisplayName;
     }
 
     private void Step(string name)
@@ -365,7 +382,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         var retries = 0;
         while (true)
         {
-            if (TavixEventsListener.GameStateReadyCondition())
+            if (TavixEventsListener.IsGameStateReady())
             {
                 GameLog.Log("[LOADPROFILE] GameState successfully loaded");
                 if (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps) popUps.CloseCurrentPopUp();
@@ -383,7 +400,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
                 while (true)
                 {
                     yield return null;
-                    if (TavixEventsListener.GameStateReadyCondition())
+                    if (TavixEventsListener.IsGameStateReady())
                     {
                         retries = 0;
                         break;

@@ -36,7 +36,7 @@ public sealed class IntroSceneController : SceneController
     public override IEnumerator OnPostLoading()
     {
         GameLog.Log("Intro scene OnPostLoading!");
-        if (ShellServices.IsCloudMergeWaiting()) yield break;
+        if (SocialUserManager.Instance is { MergeActive: true } || ShellServices.IsCloudMergeWaiting()) yield break;
         var scenes = SceneTransitionManager.Instance!;
         if (CanShowFTUEIntro()) yield return scenes.LoadSceneAsync(SceneIndexEnum.IntroVideo, new SceneModel(SceneIndexEnum.IntroVideo));
         else yield return scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel());
@@ -136,8 +136,8 @@ public sealed class IntroVideoSceneController : SceneController
         StartupNeighbours.Current.SetClockConnectionChecks(false);
         if (_audioSource is not null) _audioSource.Volume = ProfileManager.Instance?.LocalProfileData.IsMusicEnabled == false ? 0f : 1f;
         GameLog.Log("[VideoSceneController] After load. Video Player IsReadyToPlay: " + (player?.IsPrepared ?? false));
-        player?.Play();
         if (player is null) StartAfterVideo();
+        else if (!afterVideoStarted) player.Play();
         _isInitialized = true;
     }
 

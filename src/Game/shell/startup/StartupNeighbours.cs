@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using PellorinSDK;
 
 /// <summary>
 /// What start-up asks of the SDK's start-up manager, the connection manager, the game clock and analytics.
@@ -56,87 +55,46 @@ public static class StartupNeighbours
 }
 
 /// <summary>
-/// The start-up's neighbours on the SDK facade: the SDK counts as initialised once it reported its start and the
-/// consent is given; a connection test asks the SDK for the server time and hands it to the game clock.
+/// The start-up's neighbours as the game has them: the SDK's start-up manager, the connection manager, the game
+/// clock and analytics. A missing manager never blocks start-up: without a connection manager the server
+/// counts as reachable.
 /// </summary>
 public class SdkStartupNeighbours : IStartupNeighbours
 {
-    private bool offline = true;
-    private bool testRunning;
+    public virtual bool IsSdkInitialized => TavixSDKInitializer.Instance is { TavixSDKInitialized: true };
 
-    public virtual bool IsSdkInitialized =>
-        SdkBootstrap.Instance is { SdkStarted: true } && TavixEventsListener.Instance is { AgeGateAndPrivacyAccepted: true };
+    public virtual int MaxGameStateRetries => TavixSDKInitializer.Instance?.MaxGameStateRetryAttemps ?? 3;
 
-    public virtual int MaxGameStateRetries => 3;
+    public virtual float PingErrorTime => WebRequestManager.Instance?.PingErrorTime ?? 4f;
 
-    public virtual float PingErrorTime => 4f;
-
-    public bool ServerIsOffline => offline;
+    public bool ServerIsOffline => WebRequestManager.Instance is { ServerIsOffline: true };
 
     public virtual IEnumerator ConnectionTest()
     {
-        while (testRunning) yield return null;
-        testRunning = true;
-        try
-        {
-            yield return new WaitSeconds(0.1f);
-            if (!Pellorin.TryGetSceneInstance(out _))
-            {
-                offline = true;
-                yield break;
-            }
-            long? serverTime = null;
-            var failed = false;
-            var callbacks = Pellorin.Instance.ServerTimeCallbacks;
-            void Success(long ms) => serverTime = ms;
-            void Failure(PellorinErrorMessage _) => failed = true;
-            callbacks.OnServerTimeRequestSuccess += Success;
-            callbacks.OnServerTimeRequestFailed += Failure;
-            try
-            {
-                Pellorin.Instance.RequestServerTime();
-                var waited = 0f;
-                while (serverTime is null && !failed && waited <= PingErrorTime)
-                {
-                    yield return null;
-                    waited += FrameTime.UnscaledDeltaTime;
-                }
-            }
-            finally
-            {
-                callbacks.OnServerTimeRequestSuccess -= Success;
-                callbacks.OnServerTimeRequestFailed -= Failure;
-            }
-            offline = serverTime is null;
-            if (serverTime is { } ms && TimeManager.Instance is { } clock)
-                clock.SetServerTime(DateTimeOffset.FromUnixTimeMilliseconds(ms).UtcDateTime);
-        }
-        finally
-        {
-            testRunning = false;
-        }
+        if (WebRequestManager.Instance is { } connection) yield return connection.StartRoutine(connection.connectionTest());
     }
 
     public virtual IEnumerator ShowRetryingCanvas(string text)
     {
-        SdkBootstrap.Instance?.ShowRetrying(text);
-        yield break;
+        if (TavixSDKInitializer.Instance is { } sdk) yield return sdk.StartRoutine(sdk.ShowRetryingCanvas(text));
     }
 
     public virtual IEnumerator HideRetryingCanvas()
     {
-        SdkBootstrap.Instance?.HideRetrying();
-        yield break;
+        if (TavixSDKInitializer.Instance is { } sdk) yield return sdk.StartRoutine(sdk.HideRetryingCanvas());
     }
 
-    public virtual void SetClockConnectionChecks(bool enabled) { }
+    public virtual void SetClockConnectionChecks(bool enabled)
+    {
+        if (TimeManager.Instance is { } clock) clock.CanCheckConnection = enabled;
+    }
 
-    public virtual void StartClockUpdates() { }
+    public virtual void StartClockUpdates() => TimeManager.Instance?.startUpdate();
 
     public virtual void TrackTutorialStep(string step, string name, string previousStep, string previousName, TimeSpan elapsed) =>
-        GameLog.Log("tutorialStep_" + step + "_" + name);
+        AnalyticsManager.GeneralTutorialStepTavix(step, name, previousStep, previousName, elapsed);
 
-    public virtual void TrackLoadStep(string step, TimeSpan elapsed) => DataManager.Neighbours.GeneralLoadDownloadSteps(step, elapsed);
+    public virtual void TrackLoadStep(string step, TimeSpan elapsed) => AnalyticsManager.GeneralLoadDownloadSteps(step, elapsed);
 
-    public virtual void TrackMainMenuLoaded(TimeSpan elapsed) => GameLog.Log("mainScreen " + (int)elapsed.TotalSeconds);
+    public virtual void TrackMainMenuLoaded(TimeSpan elapsed) => AnalyticsManager.GeneralLoadMainMenu(elapsed);
 }

@@ -8,6 +8,7 @@ using PellorinSDK;
 /// </summary>
 public sealed class TavixEventsListener : Singleton<TavixEventsListener>
 {
+    // Handlers are attached once per listener; Init may run again after a restart.
     /// <summary>The platform API level on which the SDK's permission question blocks start-up.</summary>
     public const int PermissionApiLevel = 23;
 
@@ -47,9 +48,11 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     public bool AgeGateAndPrivacyAccepted =>
         (_privacyAccepted || !FacadeSetting(static f => f.checkPrivacyPolicyAndroid)) && (_ageAccepted || !FacadeSetting(static f => f.ageGateEnabledAndroid));
 
-    /// <summary>User data, configuration and game data of the one listener have all arrived.</summary>
-    public static bool GameStateReadyCondition() =>
-        Instance is { } listener && listener._userDataAvailable && listener._configReady && listener._gameDataAvailable;
+    /// <summary>User data, configuration and game data have all arrived.</summary>
+    public bool GameStateReadyCondition => _userDataAvailable && _configReady && _gameDataAvailable;
+
+    /// <summary>The game state of the one listener; false while there is none.</summary>
+    public static bool IsGameStateReady() => Instance is { GameStateReadyCondition: true };
 
     public void ResetGameStateFlags()
     {
@@ -78,6 +81,7 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
             sdk.ConfigCallbacks.OnConfigError += OnConfigError;
             sdk.DeepLinkCallbacks.OnRewardTokenReceived += OnRewardTokenReceived;
             sdk.DeepLinkCallbacks.OnRewardTokenClaimFailed += OnRewardTokenClaimFailed;
+            sdk.UserDataCallbacks.OnUserDataError += OnPlayerDataError;
             sdk.OnPermissionResponse += OnPermissionResponse;
             sdk.AgeGateCallbacks.OnAgeGateStatus += OnAgeGateStatus;
         }
@@ -111,6 +115,7 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
             sdk.ConfigCallbacks.OnConfigError -= OnConfigError;
             sdk.DeepLinkCallbacks.OnRewardTokenReceived -= OnRewardTokenReceived;
             sdk.DeepLinkCallbacks.OnRewardTokenClaimFailed -= OnRewardTokenClaimFailed;
+            sdk.UserDataCallbacks.OnUserDataError -= OnPlayerDataError;
             sdk.OnPermissionResponse -= OnPermissionResponse;
             sdk.AgeGateCallbacks.OnAgeGateStatus -= OnAgeGateStatus;
             subscribed = false;
@@ -131,6 +136,8 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     private void OnTavixUserDataError(PellorinErrorMessage error) => _gameStateErrorOcurred = true;
     private void OnTavixGameDataError(PellorinErrorMessage error) => _gameStateErrorOcurred = true;
     private void OnConfigError(PellorinErrorMessage error) => _gameStateErrorOcurred = true;
+
+    private void OnPlayerDataError(PellorinErrorMessage error) => CoroutineUtils.Start(KREVBridge.Consistency.ErrorHandling.HandleUserDataError(error));
 
     private void OnRewardTokenReceived(string? token, List<RewardObject>? rewards, string? rewardType)
     {

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The scenes of the start-up: the boot scene (SDK, its start-up manager and the boot manager), the intro with
+/// its logos, the singleton-manager scene with the game's managers, the intro film and the hospital view.
+/// Registered over the shell's placeholders under the scene names.
+/// </summary>
+public static class StartupScenes
+{
+    public const string BootScene = nameof(SceneIndexEnum.TavixSDKInitializer);
+    public const string LogosEndState = "LogosEnd";
+    public static readonly Color BootColor = new(0.09f, 0.24f, 0.34f, 1f);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.Register(BootScene, _ => BuildBoot());
+        catalog.Register(nameof(SceneIndexEnum.Intro), _ => BuildIntro());
+        catalog.Register(SingletonManagerSceneLogic.SceneName, _ => BuildSingletonManagers());
+        catalog.Register(nameof(SceneIndexEnum.IntroVideo), _ => BuildIntroVideo());
+        catalog.Register(nameof(SceneIndexEnum.HospitalMainView), _ => HospitalViewPlaceholderController.Build());
+        catalog.Register(nameof(SceneIndexEnum.InitializationIdle), _ => BuildIdle());
+    }
+
+    private static void Camera(SceneObject root, Color background)
+    {
+        var camera = new SceneObject("Main Camera", root) { Tag = "MainCamera" };
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().BackgroundColor = background;
+    }
+
+    /// <summary>The boot: the SDK object, its start-up and online managers, the scene and popup system, the boot manager.</summary>
+    public static void BuildBoot()
+    {
+        var sdk = new SceneObject(PellorinSDK.Pellorin.SceneObjectName) { Tag = TavixSDKInitializer.SdkTag };
+        sdk.AddComponent<PellorinSDK.Pellorin>().initializeOnCreate = false;
+
+        var online = new SceneObject("TavixSDKInitializer");
+        online.AddComponent<WebRequestManager>();
+        online.AddComponent<TimeManager>();
+        online.AddComponent<SocialUserManager>();
+        var initializer = online.AddComponent<TavixSDKInitializer>();
+        initializer._retryingConnectionCanvasTemplate = BuildRetryingBanner;
+        initializer._loadingTemplate = BuildServerOverlay;
+        ShellScenes.EnsureManagers();
+
+        var (root, _) = ShellUi.CanvasRoot("Boot", 0);
+        Camera(root, BootColor);
+        ShellUi.Panel(root, "Background", BootColor);
+        ShellUi.Text(root, "Title", "Hospital", 110, 0.1f, 0.5f, 0.9f, 0.75f).Color = Color.White;
+        var message = ShellUi.Text(root, "Message", "", 30, 0.02f, 0.85f, 0.98f, 0.95f);
+        message.Color = new Color(1f, 0.85f, 0.6f, 1f);
+        message.SceneObject.SetActive(false);
+        var boot = new SceneObject("GameInitializer");
+        boot.SetActive(false);
+        var game = boot.AddComponent<GameInitializer>();
+        game.introScene = nameof(SceneIndexEnum.Intro);
+        boot.SetActive(true);
+        game._messageLabel = message;
+    }
+
+    private static SceneObject BuildRetryingBanner(SceneObject container)
+    {
+        var (root, _) = ShellUi.CanvasRoot("RetryingConnection", 60);
+        root.SetParent(container);
+        var band = ShellUi.Panel(root, "Band", new Color(0f, 0f, 0f, 0.75f), 0f, 0f, 1f, 0.08f);
+        band.RaycastTarget = false;
+        ShellUi.Text(band.SceneObject, "Text", "", 30).Color = Color.White;
+        return root;
+    }
+
+    private static SceneObject BuildServerOverlay(SceneObject container)
+    {
+        var (root, _) = ShellUi.CanvasRoot("ServerLoading", 70);
+        root.SetParent(container);
+        ShellUi.Panel(root, "Shade", new Color(0f, 0f, 0f, 0.35f));
+        ShellUi.Text(root, "Text", "…", 60).Color = Color.White;
+        return root;
+    }
+
+    /// <summary>The intro: the logos play, then the intro controller adds the managers and waits for start-up.</summary>
+    public static void BuildIntro()
+    {
+        var (root, _) = ShellUi.CanvasRoot(nameof(SceneIndexEnum.Intro), 0);
+        Camera(root, BootColor);
+        ShellUi.Panel(root, "Background", BootColor);
+        var logo = ShellUi.Text(root, "Logo", "Hospital", 120, 0.1f, 0.4f, 0.9f, 0.7f);
+        logo.Color = Color.White;
+        var controller = root.AddComponent<IntroSceneController>();
+        var animator = logo.SceneObject.AddComponent<Animator>();
+        animator.AddState("Logos", 1.5f, clip: new AnimationClip("Logos", 1.5f).Scale(new Vector3(0.8f), Vector3.One, Ease.OutBack));
+        animator.AddState(LogosEndState, 1f, loop: true);
+        animator.AddTransition("Logos", LogosEndState, exitTime: 1f);
+        animator.DefaultState = "Logos";
+        controller.IntroLogos = animator;
+        IntroLogosBehaviour.Attach(animator, LogosEndState, controller);
+    }
+
+    /// <summary>The managers of the game, kept for the whole run; start-up runs in the initialisation manager.</summary>
+    public static void BuildSingletonManagers()
+    {
+        var root = new SceneObject("SingletonManagers");
+        var logic = root.AddComponent<SingletonManagerSceneLogic>();
+        logic._singletonManagerObject = root;
+        ShellScenes.EnsureManagers();
+        var content = new SceneObject("ContentManagers", root);
+        content.AddComponent<AssetBundles.AssetBundleManager>();
+        content.AddComponent<DataManager>();
+        content.AddComponent<ABPackagesManager>();
+        content.AddComponent<InitialConfigManager>();
+        new SceneObject("ProfileManager", root).AddComponent<ProfileManager>();
+        KREVBridge.GameData.CreateObjects(root);
+
+        var (loadingCanvas, _) = ShellUi.CanvasRoot("LoadingCanvas", 40);
+        loadingCanvas.SetParent(root);
+        var init = new SceneObject("InitializationManager", root);
+        init.SetActive(false);
+        var manager = init.AddComponent<InitializationManager>();
+        manager._loadingCanvasContainer = loadingCanvas;
+        init.SetActive(true);
+    }
+
+    /// <summary>The intro film with its caption; without a decoder the film's error leads to the caption.</summary>
+    public static void BuildIntroVideo()
+    {
+        var (root, _) = ShellUi.CanvasRoot(nameof(SceneIndexEnum.IntroVideo), 0);
+        Camera(root, Color.Black);
+        ShellUi.Panel(root, "Background", Color.Black);
+        var controller = root.AddComponent<IntroVideoSceneController>();
+        controller._mediaPlayerController = root.AddComponent<VideoPlayer>();
+        controller._audioSource = root.AddComponent<AudioSource>();
+        var container = ShellUi.Area(root, "IntroText", 0.1f, 0.35f, 0.9f, 0.65f);
+        controller._introTextContainer = container;
+        controller._introText = ShellUi.Text(container, "Caption", LocalizedText.Get("Intro/Caption"), 64);
+        controller._introText.Color = Color.White;
+        controller._introTextRectTransform = controller._introText.SceneObject.RectTransform;
+    }
+
+    private static void BuildIdle()
+    {
+        var (root, _) = ShellUi.CanvasRoot(nameof(SceneIndexEnum.InitializationIdle), 0);
+        Camera(root, BootColor);
+        ShellUi.Panel(root, "Background", BootColor);
+        root.AddComponent<IdleSceneController>();
+    }
+}
