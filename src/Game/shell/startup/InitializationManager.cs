@@ -151,6 +151,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         // 2. Configuration.
         Step("configuration");
         _loadingScreenLogic?.changeToInitializingText();
+        LoadingScreenProgress.Reset();
         _currentEnvironment = ServerEnvironments.PROD1;
         GameLog.LogWarning("Current Environment: " + _currentEnvironment);
         GameLog.Log("Tavix GameConfig init!");
@@ -317,6 +318,26 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         ProfileEnvironment.UserId = static () => Pellorin.TryGetSceneInstance(out _) ? Pellorin.Instance.GetPellorinUserId() ?? "" : "";
         ProfileEnvironment.ActiveHospitalId = HospitalViewPlaceholderController.ActiveHospitalId;
         LoadingScreenLogic.ActiveHospitalName = HospitalViewPlaceholderController.ActiveHospitalDisplayName;
+    }
+
+    private (string? Key, int Step, int Total, float Fraction, bool Bar) shownProgress;
+
+    // The content loaders report their download step and progress; the loading screen shows them.
+    protected override void Update()
+    {
+        if (_loadingScreenLogic is not { } screen || !screen.isActive()) return;
+        var now = (LoadingScreenProgress.StepTextKey, LoadingScreenProgress.CurrentStep, LoadingScreenProgress.TotalSteps,
+            LoadingScreenProgress.Fraction, LoadingScreenProgress.ShowsDownloadBar);
+        if (now == shownProgress) return;
+        if (now.ShowsDownloadBar != shownProgress.Bar)
+        {
+            if (now.ShowsDownloadBar) screen.ActivateDownloadingLoop(false);
+            else screen.ActivateLoadingLoop(false);
+        }
+        if (now.StepTextKey is { } key && (key != shownProgress.Key || now.CurrentStep != shownProgress.Step || now.TotalSteps != shownProgress.Total))
+            screen.SetStartDownloading(key, now.CurrentStep, now.TotalSteps);
+        if (now.Fraction != shownProgress.Fraction) screen.SetDownloadingPercentage(now.Fraction);
+        shownProgress = now;
     }
 
     private void Step(string name)

@@ -60,7 +60,8 @@ public sealed class LoadingScreenLogic : Behaviour, ILoadingScreen
         ShowNextTip();
     }
 
-    public void changeToInitializingText() => SetText(_loadingDescription, LocalizedText.Get("General/Init_Downloads"));
+    // The shipped text counts the two packages start-up downloads.
+    public void changeToInitializingText() => SetText(_loadingDescription, LocalizedText.Format("General/Init_Downloads", 0, 2));
 
     void ILoadingScreen.ActivateLoadingLoop() => ActivateLoadingLoop(true);
 
