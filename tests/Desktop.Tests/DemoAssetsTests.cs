@@ -15,7 +15,7 @@ public class DemoAssetsTests : IDisposable
         DemoAssets.AssetServerOverride = assetServer;
         host.Runtime.Screen.SetSize(1280, 720);
         GameBoot.RegisterScenes(host.Runtime);
-        host.Boot(GameBoot.FirstScene);
+        host.Boot(DemoScene.SceneName);
         return host.Get<DemoScene>("Demo");
     }
 

@@ -12,7 +12,7 @@ public class DemoSceneTests
         using var host = new HeadlessHost();
         host.Runtime.Screen.SetSize(1280, 720);
         GameBoot.RegisterScenes(host.Runtime);
-        host.Boot(GameBoot.FirstScene);
+        host.Boot(DemoScene.SceneName);
         var demo = host.Get<DemoScene>("Demo");
         Assert.Equal(DemoScene.DefaultRows, demo.List!.Content!.SceneObject.Children.Count);
 
@@ -83,7 +83,7 @@ public class DesktopGameTests
     {
         using var host = new HeadlessHost();
         host.Runtime.Screen.SetSize(1280, 720);
-        DesktopGame.Start(host.Runtime, new DesktopOptions());
+        DesktopGame.Start(host.Runtime, new DesktopOptions { Scene = DemoScene.SceneName });
         host.Step();
         Assert.True(NativeBridge.HasActivity);
 

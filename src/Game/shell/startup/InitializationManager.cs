@@ -118,11 +118,14 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         if (!_useHighQuality) QualityLevel = 0;
         _tutorialStepStartTime = TimeManager.CurrentTime;
         StartRoutine(WaitingForInitializationReady());
-        if (Preferences.GetInt(InitialisationEventSentKey, 0) < 1)
-        {
-            Neighbours.TrackTutorialStep("000", "Initialisation", "", "", TimeManager.CurrentTime - _tutorialStepStartTime);
-            Preferences.SetInt(InitialisationEventSentKey, 1);
-        }
+    }
+
+    // Sent once per installation, with start-up.
+    private void SendInitialisationEvent()
+    {
+        if (Preferences.GetInt(InitialisationEventSentKey, 0) >= 1) return;
+        Neighbours.TrackTutorialStep("000", "Initialisation", "", "", TimeManager.CurrentTime - _tutorialStepStartTime);
+        Preferences.SetInt(InitialisationEventSentKey, 1);
     }
 
     protected override void BeforeOnDestroy()
@@ -138,6 +141,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         // A host that marks the game ready before the first frame (a demo, a test) runs no start-up.
         yield return null;
         if (_isInitializationReady) yield break;
+        SendInitialisationEvent();
 
         // 1. Set-up.
         Step("set-up");
