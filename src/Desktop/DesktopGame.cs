@@ -7,7 +7,10 @@ namespace Desktop;
 /// <summary>What both runners do before the first frame: attach the SDK stand-in, register the scenes, load the first.</summary>
 public static class DesktopGame
 {
-    public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options)
+    public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options) => Start(runtime, options, null);
+
+    /// <summary>As <see cref="Start(EngineRuntime, DesktopOptions)"/>, with a last say over the stand-in's options (tests).</summary>
+    public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options, Action<StandInOptions>? configure)
     {
         var standInOptions = new StandInOptions { TimeOffset = options.TimeOffset };
         standInOptions.Features.Add(new EconomyFeature());
@@ -16,6 +19,7 @@ public static class DesktopGame
         standInOptions.Features.Add(new DailyBonusFeature());
         standInOptions.Features.Add(new GuestLoginFeature());
         standInOptions.Features.Add(new ExpansionFileFeature());
+        configure?.Invoke(standInOptions);
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
         StandInScenes.Register(runtime.SceneCatalog);
         GameBoot.RegisterScenes(runtime);

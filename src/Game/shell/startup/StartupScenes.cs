@@ -11,6 +11,19 @@ public static class StartupScenes
     public const string BootScene = nameof(SceneIndexEnum.TavixSDKInitializer);
     public const string LogosEndState = "LogosEnd";
     public static readonly Color BootColor = new(0.09f, 0.24f, 0.34f, 1f);
+    private static readonly RunScoped<Settings> State = new(() => new Settings());
+
+    private sealed class Settings
+    {
+        public string? AssetServerBaseUrl;
+    }
+
+    /// <summary>The asset host's base address the managers' scene sets; none keeps the build's folder beside the executable.</summary>
+    public static string? AssetServerBaseUrl
+    {
+        get => State.Value.AssetServerBaseUrl;
+        set => State.Value.AssetServerBaseUrl = value;
+    }
 
     public static void Register(SceneCatalog catalog)
     {
@@ -43,7 +56,11 @@ public static class StartupScenes
         var initializer = online.AddComponent<TavixSDKInitializer>();
         initializer._retryingConnectionCanvasTemplate = BuildRetryingBanner;
         initializer._loadingTemplate = BuildServerOverlay;
-        ShellScenes.EnsureManagers();
+        // The popups serve the boot already (the SDK's connection error); the scene system comes with the managers.
+        var shell = new SceneObject("PopUpSystem");
+        if (PopUpManager.Instance is null) shell.AddComponent<PopUpManager>();
+        if (SceneSpecialBehaviours.Instance is null) shell.AddComponent<SceneSpecialBehaviours>();
+        if (EventSystem.Current is null) shell.AddComponent<EventSystem>();
 
         var (root, _) = ShellUi.CanvasRoot("Boot", 0);
         Camera(root, BootColor);
@@ -103,6 +120,7 @@ public static class StartupScenes
         var root = new SceneObject("SingletonManagers");
         var logic = root.AddComponent<SingletonManagerSceneLogic>();
         logic._singletonManagerObject = root;
+        if (SceneTransitionManager.Instance is null) new SceneObject("SceneTransitionManager", root).AddComponent<SceneTransitionManager>();
         ShellScenes.EnsureManagers();
         var content = new SceneObject("ContentManagers", root);
         content.AddComponent<AssetBundles.AssetBundleManager>();
@@ -118,6 +136,7 @@ public static class StartupScenes
         init.SetActive(false);
         var manager = init.AddComponent<InitializationManager>();
         manager._loadingCanvasContainer = loadingCanvas;
+        if (AssetServerBaseUrl is { } baseUrl) manager.c_assetBundlesServerBaseUrl = baseUrl;
         init.SetActive(true);
     }
 

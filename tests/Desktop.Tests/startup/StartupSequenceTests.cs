@@ -1,0 +1,75 @@
+using Engine;
+
+namespace Desktop.Tests.Startup;
+
+/// <summary>The game from its boot scene to the hospital view, on a fresh data folder and on an existing profile.</summary>
+public sealed class StartupSequenceTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_fresh_start_shows_the_loading_screen_plays_the_intro_path_and_arrives_at_the_hospital_view()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepUntil(() => game.Init is { LoadingScreenIsReady: true });
+        var screen = game.Init!.LoadingScreenLogic!;
+        Assert.True(screen.isActive());
+        Assert.True(screen.IsShowingTip);
+        Assert.False(game.Init.IsInitializationReady);
+
+        // A first run: the intro film cannot play here, so its error leads to the caption and on to the hospital.
+        game.StepUntil(() => SceneTransitionManager.Instance?.CurrentSceneController is IntroVideoSceneController);
+        var video = (IntroVideoSceneController)SceneTransitionManager.Instance!.CurrentSceneController!;
+        game.StepUntil(() => video.AfterVideoStarted, 120);
+        game.StepToHospitalView();
+
+        Assert.True(game.Init.IsInitializationReady);
+        Assert.Equal(ServerEnvironments.PROD1, game.Init.CurrentEnvironment);
+        Assert.False(screen.isActive());
+        Assert.NotEqual("", game.HospitalView.HospitalName);
+        Assert.Contains("SoftCurrency", game.HospitalView.Balances);
+        Assert.Equal(1, game.Host.Runtime.Preferences.GetInt(InitializationManager.InitialisationEventSentKey, 0));
+        Assert.NotEqual("", game.Preference(ProfileManager.LocalSaveKey));
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void A_second_start_resumes_the_same_profile()
+    {
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            ProfileManager.Instance!.LocalProfileData.HospitalName = "St. Resume";
+            var hospital = ProfileManager.Instance.LocalProfileData.HospitalsOwned.FirstOrDefault();
+            if (hospital is not null) hospital.HospitalName = "St. Resume";
+            ProfileManager.Instance.SaveProfile(false);
+        }
+        using var second = new GameStartupHost(data);
+        second.StepToHospitalView();
+        second.StepUntil(() => second.HospitalView.HospitalName == "St. Resume", 60);
+        Assert.Equal("St. Resume", ProfileManager.Instance!.LocalProfileData.HospitalName);
+        Assert.Empty(second.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void A_restart_brings_the_managers_up_again_and_can_delete_the_local_save()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var firstManager = game.Init!;
+        Assert.NotEqual("", game.Preference(ProfileManager.LocalSaveKey));
+
+        GameInitializer.Instance!.RestartGame(deleteLocalSave: true);
+        GameInitializer.Instance.RestartGame(deleteLocalSave: true);
+        game.StepUntil(() => game.Init is { } manager && manager != firstManager && manager.IsInitializationReady);
+        game.StepToHospitalView();
+        Assert.False(GameInitializer.Instance.IsRestarting);
+        Assert.False(firstManager.IsAlive());
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+}
