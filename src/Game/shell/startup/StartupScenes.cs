@@ -34,6 +34,15 @@ public static class StartupScenes
         catalog.Register(nameof(SceneIndexEnum.IntroVideo), _ => BuildIntroVideo());
         catalog.Register(nameof(SceneIndexEnum.HospitalMainView), _ => HospitalViewPlaceholderController.Build());
         catalog.Register(nameof(SceneIndexEnum.InitializationIdle), _ => BuildIdle());
+        catalog.Register(nameof(PopUpSceneIndex.GameVersionErrorPopUp), _ => PopUpLayouts.Build<GameVersionErrorPopUpController>(PopUpSceneIndex.GameVersionErrorPopUp));
+        catalog.Register(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), _ => BuildInternetNotDetected());
+    }
+
+    private static void BuildInternetNotDetected()
+    {
+        var controller = PopUpLayouts.Build<InternetNotDetectedPopUpController>(PopUpSceneIndex.InternetNotDetectedPopUp);
+        var window = controller.SceneObject.Find("Window") ?? controller.SceneObject;
+        controller._reconnectLabel = ShellUi.Text(window, "Reconnect", "", 24, 0.05f, 0.22f, 0.95f, 0.3f);
     }
 
     private static void Camera(SceneObject root, Color background)

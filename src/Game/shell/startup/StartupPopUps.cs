@@ -1,0 +1,104 @@
+using System.Collections;
+using Engine;
+
+/// <summary>The force-update popup: its button opens the store and the popup stays; it cannot be dismissed.</summary>
+public sealed class GameVersionErrorPopUpController : SmallPopUpController
+{
+    public override void Init(PopUpModel model)
+    {
+        _canCloseFromBackTransition = false;
+        base.Init(model);
+    }
+
+    public override void OnAcceptButton()
+    {
+        if (_onAcceptAction is not null) _onAcceptAction();
+        else _onCloseAction?.Invoke();
+    }
+
+    public override void OnOutsideTap() { }
+}
+
+/// <summary>The model of the no-connection popup.</summary>
+public class InternetNotConnectedPopUpModel : PopUpModel
+{
+    public float reconnectLapse = 5f;
+    public string reconnectCountdownMessage = "";
+    public Action? onReconnectAction;
+
+    public InternetNotConnectedPopUpModel() => popUpIndex = PopUpSceneIndex.InternetNotDetectedPopUp;
+}
+
+/// <summary>
+/// The no-connection popup of the screens that need the server: it counts down and tests the connection by
+/// itself, or when the player presses retry; once online it runs the screen's reconnect action and closes.
+/// </summary>
+public sealed class InternetNotDetectedPopUpController : PopUpController
+{
+    public Label? _reconnectLabel;
+    public float _reconnectTime = 10f;
+
+    private InternetNotConnectedPopUpModel? _popUpModel;
+    private float countdown = -1f;
+    private bool testing;
+
+    /// <summary>Seconds until the next automatic test; negative while none is counting.</summary>
+    public float Countdown => countdown;
+
+    public int ConnectionTests { get; private set; }
+
+    protected override void Awake()
+    {
+        GameLog.Log("Registering popup: " + SceneObject.Name);
+        PopUpManager.Instance?.SetPopUpController(this, setAsHighPriority: true);
+    }
+
+    public override void Init(PopUpModel model)
+    {
+        _popUpModel = model as InternetNotConnectedPopUpModel ?? new InternetNotConnectedPopUpModel();
+        _popUpModel.onAcceptAction = OnReconnect;
+        _popUpModel.reconnectLapse = _reconnectTime;
+        _popUpModel.titleTextKey = "General/Connection_Error";
+        _popUpModel.descriptionTextKey = "General/Offer_network_error_desc";
+        _popUpModel.buttonAcceptTextKey = "General/Message_Retry";
+        _popUpModel.buttonDeniedTextKey = "General/Message_Cancel";
+        _popUpModel.reconnectCountdownMessage = LocalizedText.Get("General/Retrying_message");
+        base.Init(_popUpModel);
+        if (_reconnectLabel is not null) _reconnectLabel.Text = _popUpModel.reconnectCountdownMessage;
+        countdown = _popUpModel.reconnectLapse;
+        InitializationManager.Instance?.HideServerLoadingOverlay();
+    }
+
+    public void OnReconnect()
+    {
+        if (!testing) StartRoutine(OnReconnectRoutine());
+    }
+
+    public override void OnAcceptButton() => _onAcceptAction?.Invoke();
+
+    protected override void Update()
+    {
+        if (countdown < 0f || testing) return;
+        countdown -= FrameTime.UnscaledDeltaTime;
+        if (countdown <= 0f) OnReconnect();
+    }
+
+    private IEnumerator OnReconnectRoutine()
+    {
+        testing = true;
+        InitializationManager.Instance?.ShowServerLoadingOverlay();
+        countdown = -1f;
+        ConnectionTests++;
+        yield return StartRoutine(StartupNeighbours.Current.ConnectionTest());
+        if (StartupNeighbours.Current.ServerIsOffline) countdown = _popUpModel?.reconnectLapse ?? _reconnectTime;
+        else
+        {
+            var action = _popUpModel?.onReconnectAction;
+            if (_popUpModel is not null) _popUpModel.onReconnectAction = null;
+            action?.Invoke();
+            CloseSelf();
+        }
+        InitializationManager.Instance?.HideServerLoadingOverlay();
+        testing = false;
+    }
+}
