@@ -64,7 +64,7 @@ public sealed class TavixGameConfig
             error = config is null ? "The configuration is empty." : null;
             return config;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or ConditionFormatException or NotSupportedException or InvalidOperationException)
         {
             error = "The configuration could not be read: " + e.Message;
             return null;

@@ -1,0 +1,78 @@
+namespace Game.Tests.Shell.Startup;
+
+public class ConfigurationAndEnvironmentTests
+{
+    [Theory]
+    [InlineData(ServerEnvironments.DEV, "dev", "file:///srv/host_dev/AssetBundles/Linux/7/")]
+    [InlineData(ServerEnvironments.STAGING, "staging", "file:///srv/host_staging/AssetBundles/Linux/7/")]
+    [InlineData(ServerEnvironments.PROD1, "prod", "file:///srv/host_prod1/AssetBundles/Linux/7/")]
+    [InlineData(ServerEnvironments.PROD2, "prod", "file:///srv/host_prod2/AssetBundles/Linux/7/")]
+    [InlineData(ServerEnvironments.MAX, "", "file:///srv/host_max/AssetBundles/Linux/7/")]
+    public void Each_environment_has_its_configuration_key_and_bundle_address(ServerEnvironments environment, string key, string url)
+    {
+        Assert.Equal(key, ServerEnvironmentNames.ConfigKey(environment));
+        Assert.Equal(url, ServerEnvironmentNames.BundleUrl("file:///srv/host", environment, "Linux", "7"));
+    }
+
+    [Fact]
+    public void The_bundles_shipped_with_the_application_end_the_address_in_minus_one() =>
+        Assert.EndsWith("/AssetBundles/Linux/-1/", ServerEnvironmentNames.BundleUrl("https://cdn", ServerEnvironments.PROD1, "Linux", "-1"));
+
+    [Fact]
+    public void Configuration_keys_match_without_regard_to_case_and_unknown_keys_are_ignored()
+    {
+        var config = TavixGameConfig.TryRead("""{"AbVersion":"3","MAXADS":4,"noSuchKey":true,"assetServerUrls":[{"environment":"PROD1","url":"x"}]}""", out var error);
+        Assert.Null(error);
+        Assert.Equal("3", config!.abVersion);
+        Assert.Equal(4, config.maxAds);
+        Assert.Null(config.minGameVersion);
+        Assert.Equal(ServerEnvironments.PROD1, Assert.Single(config.assetServerUrls!).environment);
+    }
+
+    [Fact]
+    public void Tutorial_conditions_are_read_with_the_condition_converters()
+    {
+        var config = TavixGameConfig.TryRead("""{"tutorialConfigs":[{"id":"T1","priority":2,"lockCondition":[],"unlockCondition":{"and":[]}}]}""", out _);
+        var tutorial = Assert.Single(config!.tutorialConfigs!);
+        Assert.Equal(("T1", 2), (tutorial.id, tutorial.priority));
+        Assert.IsType<ConditionAnd>(tutorial.lockCondition);
+        Assert.NotNull(tutorial.unlockCondition);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("{\"abVersion\": ")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"maxAds\":\"many\"}")]
+    [InlineData("{\"tutorialConfigs\":[{\"id\":\"T\",\"lockCondition\":true}]}")]
+    [InlineData("{\"tutorialConfigs\":[{\"id\":\"T\",\"lockCondition\":null}]}")]
+    public void An_empty_or_unreadable_configuration_gives_a_reason_instead_of_a_record(string? text)
+    {
+        Assert.Null(TavixGameConfig.TryRead(text, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("1.2", "1.2.0", true)]
+    [InlineData("1.2.0", "1.2", false)]
+    [InlineData("1.28.0", "1.28.0", false)]
+    [InlineData("1.28.0", "1.29", true)]
+    [InlineData("1.28.0", "1.3.9.9", false)]
+    [InlineData("2.0", "10.0", true)]
+    [InlineData("1.28.0", "latest", false)]
+    [InlineData("1.28.0", "1", false)]
+    [InlineData("1.28.0", "1.-2", false)]
+    public void The_version_check_compares_two_to_four_whole_numbers_and_ignores_unreadable_versions(string application, string minimum, bool outdated) =>
+        Assert.Equal(outdated, InitializationManager.IsOutdated(application, minimum));
+
+    [Fact]
+    public void The_shipped_configuration_names_the_asset_server_and_lets_this_version_play()
+    {
+        var text = File.ReadAllText(Path.Combine(Engine.ContentLocator.Find(), "live", "prod", "config.json"));
+        var config = TavixGameConfig.TryRead(text, out _)!;
+        Assert.Contains(config.assetServerUrls!, e => e.environment == ServerEnvironments.PROD1);
+        Assert.False(InitializationManager.IsOutdated("1.28.0", config.minGameVersion));
+    }
+}

@@ -1,0 +1,79 @@
+using Engine;
+
+namespace Game.Tests.Shell.Startup;
+
+public sealed class LoadingScreenTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private LoadingScreenLogic screen = null!;
+
+    public LoadingScreenTests()
+    {
+        host.Runtime.SceneCatalog.Register("Loading", _ =>
+        {
+            var (root, _) = ShellUi.CanvasRoot("Canvas");
+            screen = LoadingScreenLayout.Build(root);
+            screen._tipsArray = Enumerable.Range(1, 8).Select(i => "Tip" + i).ToArray();
+        });
+        host.Boot("Loading");
+        RandomSource.Seed(5);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Half_of_the_steps_fills_half_the_bar_with_two_decimals()
+    {
+        screen.InitializeDownloadingScreen();
+        screen.SetDownloading("General/Step_DownloadAssets", 1, 2);
+        Assert.Equal(0.5f, screen.Progress);
+        Assert.Equal("50.00%", screen._loadingPercentage!.Text);
+        screen.SetDownloadingPercentage(1.7f);
+        Assert.Equal(1f, screen.Progress);
+        Assert.Equal("100.00%", screen._loadingPercentage.Text);
+    }
+
+    [Fact]
+    public void Eight_tips_rotate_five_seconds_shown_one_blank_and_the_ninth_is_the_first_again()
+    {
+        screen.InitializeDownloadingScreen();
+        var shown = new List<string> { screen.CurrentTipText };
+        for (var tip = 1; tip < 9; tip++)
+        {
+            host.Step(1, 5.0);
+            Assert.False(screen.IsShowingTip);
+            host.Step(1, 1.0);
+            Assert.True(screen.IsShowingTip);
+            shown.Add(screen.CurrentTipText);
+        }
+        Assert.Equal(8, shown.Take(8).Distinct().Count());
+        Assert.Equal(shown[0], shown[8]);
+    }
+
+    [Fact]
+    public void The_loop_face_on_a_visible_screen_keeps_its_tip()
+    {
+        screen.InitializeDownloadingScreen();
+        var tip = screen.CurrentTipText;
+        screen.ActivateLoadingLoop(false);
+        Assert.Equal(tip, screen.CurrentTipText);
+        Assert.False(screen.IsDownloadFace);
+        screen.ActivateDownloadingLoop(false);
+        Assert.True(screen.IsDownloadFace);
+        Assert.Equal(0f, screen.Progress);
+    }
+
+    [Fact]
+    public void Without_a_hospital_name_the_name_text_is_empty_and_without_tips_none_shows()
+    {
+        LoadingScreenLogic.ActiveHospitalName = () => null;
+        screen._tipsArray = [];
+        screen.InitializeDownloadingScreen();
+        screen.ActivateLoadingLoop(true);
+        Assert.Equal("", screen._loadingHospitalName!.Text);
+        host.Step(10, 1.0);
+        Assert.False(screen.IsShowingTip);
+        screen.Hide();
+        Assert.False(screen.isActive());
+    }
+}
