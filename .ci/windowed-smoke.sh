@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Windowed smoke: open the game's window under a virtual X server, write a screenshot after 90 frames and check
-# that it shows the demo (more than one colour, text in the title region). Expects a Release build (.ci/run).
+# Windowed smoke: open the game's window under a virtual X server twice. The game starts on a fresh data folder and
+# writes a screenshot after 900 frames (the start-up has reached the hospital view by then): the picture must not be
+# blank. The engine demo (--scene EngineDemo) writes one after 90 frames: more than one colour, text in the title
+# region. Expects a Release build (.ci/run).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -22,10 +24,14 @@ fi
 smoke_dir=$(mktemp -d)
 trap 'rm -rf "$smoke_dir"' EXIT
 shot="$smoke_dir/windowed.png"
+game_shot="$smoke_dir/game.png"
 
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet run --project src/Desktop -c Release --no-build -- --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
+  dotnet run --project src/Desktop -c Release --no-build -- --frames 900 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
 
-HOSPITAL_SMOKE_SCREENSHOT="$shot" dotnet test tests/Desktop.Tests -c Release --no-build \
-  --filter "FullyQualifiedName~Desktop.Tests.WindowedSmokeTests"
+xvfb-run -a -s "-screen 0 1280x720x24" \
+  dotnet run --project src/Desktop -c Release --no-build -- --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
+
+HOSPITAL_SMOKE_SCREENSHOT="$shot" HOSPITAL_SMOKE_GAME_SCREENSHOT="$game_shot" dotnet test tests/Desktop.Tests -c Release --no-build \
+  --filter "FullyQualifiedName~Desktop.Tests.WindowedSmokeTests|FullyQualifiedName~Desktop.Tests.Startup.StartupSmokeTests"
 echo "Windowed smoke passed."
