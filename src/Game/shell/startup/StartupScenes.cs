@@ -36,6 +36,7 @@ public static class StartupScenes
         catalog.Register(nameof(SceneIndexEnum.InitializationIdle), _ => BuildIdle());
         catalog.Register(nameof(PopUpSceneIndex.GameVersionErrorPopUp), _ => PopUpLayouts.Build<GameVersionErrorPopUpController>(PopUpSceneIndex.GameVersionErrorPopUp));
         catalog.Register(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), _ => BuildInternetNotDetected());
+        catalog.Register(nameof(PopUpSceneIndex.CrossDeviceSyncPopUp), _ => CrossDeviceWarningPopUpController.Build());
     }
 
     private static void BuildInternetNotDetected()

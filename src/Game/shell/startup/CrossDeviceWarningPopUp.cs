@@ -1,0 +1,157 @@
+using System.Globalization;
+using Engine;
+using PellorinSDK;
+
+/// <summary>The model of the cloud-save conflict popup: accept keeps the local save, decline the cloud save.</summary>
+public class CrossDeviceWarningPopUpModel : PopUpModel
+{
+    public CrossDeviceWarningPopUpModel() => popUpIndex = PopUpSceneIndex.CrossDeviceSyncPopUp;
+}
+
+/// <summary>The figures the conflict popup compares for one save.</summary>
+public readonly record struct SaveFigures(int HardCurrency, int SoftCurrency, int Reputation, int StaffOwned)
+{
+    public bool AllZero => HardCurrency == 0 && SoftCurrency == 0 && Reputation == 0 && StaffOwned == 0;
+}
+
+/// <summary>
+/// The cloud-save conflict popup: the local and the cloud save side by side (currencies, reputation, staff,
+/// save time and device), the newer one marked. The player must choose; tapping outside does nothing.
+/// </summary>
+public sealed class CrossDeviceWarningPopUpController : PopUpController
+{
+    public static readonly Color LatestTitleColor = new(0.2f, 0.6f, 0.3f, 1f);
+    public static readonly Color LatestBackgroundColor = new(0.85f, 0.95f, 0.85f, 1f);
+
+    public Image? _localTitleBackgroundColor, _localBackgroundColor, _remoteTitleBackgroundColor, _remoteBackgroundColor;
+    public SceneObject? _localGameInfo, _remoteGameInfo, _localDateHighlight, _remoteDateHighlight;
+    public Label? _localDateText, _remoteDateText, _localDeviceText, _remoteDeviceText;
+    public Label? _localHardCurrencyText, _remoteHardCurrencyText, _localSoftCurrencyText, _remoteSoftCurrencyText;
+    public Label? _localStaffText, _remoteStaffText, _localReputationText, _remoteReputationText;
+
+    /// <summary>Name prefixes of staff items: every staff category but none, title-cased with "_", then "Alcalde_".</summary>
+    public static List<string> ExtractStaffCategories()
+    {
+        var prefixes = new List<string>();
+        foreach (var category in Enum.GetValues<StaffCategory>())
+        {
+            if (category == StaffCategory.NONE) continue;
+            var words = category.ToString().ToLowerInvariant().Split('_');
+            prefixes.Add(string.Join("_", words.Select(w => w.Length == 0 ? w : char.ToUpperInvariant(w[0]) + w[1..])) + "_");
+        }
+        prefixes.Add("Alcalde_");
+        return prefixes;
+    }
+
+    /// <summary>The balance of the first named wallet currency of that name; −1 when there is none.</summary>
+    public static int ExtractCurrency(WalletData? wallet, CurrencyTypes type) =>
+        wallet?.currencies?.FirstOrDefault(c => c?.name is not null && c.name == type.ToString())?.currentBalance ?? -1;
+
+    /// <summary>Inventory items whose name contains a staff prefix, each counted once.</summary>
+    public static int ExtractStaffOwnedAmount(InventoryData? inventory, IReadOnlyList<string> prefixes) =>
+        inventory?.items?.Count(i => i?.name is { } name && prefixes.Any(p => name.Contains(p, StringComparison.Ordinal))) ?? 0;
+
+    public static SaveFigures ExtractFigures(MergeConflictData? save, IReadOnlyList<string> prefixes)
+    {
+        var wallet = save?.playerData?.wallet;
+        return new SaveFigures(ExtractCurrency(wallet, CurrencyTypes.HardCurrency), ExtractCurrency(wallet, CurrencyTypes.SoftCurrency),
+            ExtractCurrency(wallet, CurrencyTypes.Reputation), ExtractStaffOwnedAmount(save?.playerData?.inventory, prefixes));
+    }
+
+    /// <summary>A save time (milliseconds since 1970, UTC) in local time, 12-hour clock without a marker.</summary>
+    public static string GetFormattedDate(long clientTime) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(clientTime).ToLocalTime().ToString("yyyy-MM-dd hh:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>The local save is the newer one only when its time is later; a tie marks the cloud save.</summary>
+    public static bool LocalIsNewer(MergeConflictData local, MergeConflictData remote) =>
+        (local.metaData?.clientTime ?? 0) > (remote.metaData?.clientTime ?? 0);
+
+    public override void Init(PopUpModel model)
+    {
+        base.Init(model);
+        var social = SocialUserManager.Instance;
+        if (social is not { MergeActive: true } || social.LocalMergeData is not { } local || social.RemoteMergeData is not { } remote) return;
+        var culture = ReadCulture();
+        var prefixes = ExtractStaffCategories();
+        var localFigures = ExtractFigures(local, prefixes);
+        var remoteFigures = ExtractFigures(remote, prefixes);
+        if (localFigures.AllZero && remoteFigures.AllZero)
+        {
+            _localGameInfo?.SetActive(false);
+            _remoteGameInfo?.SetActive(false);
+        }
+        else
+        {
+            Fill(localFigures, culture, _localHardCurrencyText, _localSoftCurrencyText, _localStaffText, _localReputationText);
+            Fill(remoteFigures, culture, _remoteHardCurrencyText, _remoteSoftCurrencyText, _remoteStaffText, _remoteReputationText);
+        }
+        _localDateHighlight?.SetActive(false);
+        _remoteDateHighlight?.SetActive(false);
+        var localNewer = LocalIsNewer(local, remote);
+        (localNewer ? _localDateHighlight : _remoteDateHighlight)?.SetActive(true);
+        var title = localNewer ? _localTitleBackgroundColor : _remoteTitleBackgroundColor;
+        var panel = localNewer ? _localBackgroundColor : _remoteBackgroundColor;
+        if (title is not null) title.Color = LatestTitleColor;
+        if (panel is not null) panel.Color = LatestBackgroundColor;
+        SetText(_localDateText, GetFormattedDate(local.metaData?.clientTime ?? 0));
+        SetText(_remoteDateText, GetFormattedDate(remote.metaData?.clientTime ?? 0));
+        SetText(_localDeviceText, local.metaData?.deviceModel ?? "");
+        SetText(_remoteDeviceText, remote.metaData?.deviceModel ?? "");
+    }
+
+    public override void OnOutsideTap() { }
+
+    private static void Fill(SaveFigures figures, CultureInfo culture, Label? hard, Label? soft, Label? staff, Label? reputation)
+    {
+        SetText(hard, figures.HardCurrency.ToString("#,##0", culture));
+        SetText(soft, figures.SoftCurrency.ToString("#,##0", culture));
+        SetText(staff, figures.StaffOwned.ToString(CultureInfo.InvariantCulture));
+        SetText(reputation, figures.Reputation.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static CultureInfo ReadCulture()
+    {
+        try
+        {
+            return new CultureInfo(LocalizedText.Get("General/CurrencyLocalizationFormatString"), useUserOverride: false);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+
+    /// <summary>The popup's layout: the two sides with their figures, markers, dates and devices.</summary>
+    public static void Build()
+    {
+        var c = PopUpLayouts.Build<CrossDeviceWarningPopUpController>(PopUpSceneIndex.CrossDeviceSyncPopUp);
+        var window = c.SceneObject.Find("Window") ?? c.SceneObject;
+        c._descriptionText?.SceneObject.SetActive(false);
+        (c._localTitleBackgroundColor, c._localBackgroundColor, c._localGameInfo, c._localDateHighlight, c._localDateText, c._localDeviceText,
+            c._localHardCurrencyText, c._localSoftCurrencyText, c._localStaffText, c._localReputationText) = Side(window, "Local", 0.03f, 0.49f);
+        (c._remoteTitleBackgroundColor, c._remoteBackgroundColor, c._remoteGameInfo, c._remoteDateHighlight, c._remoteDateText, c._remoteDeviceText,
+            c._remoteHardCurrencyText, c._remoteSoftCurrencyText, c._remoteStaffText, c._remoteReputationText) = Side(window, "Remote", 0.51f, 0.97f);
+    }
+
+    private static (Image, Image, SceneObject, SceneObject, Label, Label, Label, Label, Label, Label) Side(SceneObject window, string name, float x0, float x1)
+    {
+        var panel = ShellUi.Panel(window, name, ShellUi.ScreenColor, x0, 0.25f, x1, 0.78f);
+        var title = ShellUi.Panel(panel.SceneObject, "Title", ShellUi.Backdrop, 0f, 0.82f, 1f, 1f);
+        ShellUi.Text(title.SceneObject, "Label", name == "Local" ? "This device" : "Cloud", 24);
+        var info = ShellUi.Area(panel.SceneObject, "GameInfo", 0f, 0.25f, 1f, 0.8f);
+        Label Row(string label, float y0, float y1) => ShellUi.Text(info, label, "", 22, 0f, y0, 1f, y1);
+        var hard = Row("HardCurrency", 0.75f, 1f);
+        var soft = Row("SoftCurrency", 0.5f, 0.75f);
+        var staff = Row("Staff", 0.25f, 0.5f);
+        var reputation = Row("Reputation", 0f, 0.25f);
+        var date = ShellUi.Text(panel.SceneObject, "Date", "", 20, 0f, 0.12f, 1f, 0.25f);
+        var device = ShellUi.Text(panel.SceneObject, "Device", "", 18, 0f, 0f, 1f, 0.12f);
+        var highlight = ShellUi.Text(panel.SceneObject, "Latest", "★", 28, 0.85f, 0.82f, 1f, 1f).SceneObject;
+        return (title, panel, info, highlight, date, device, hard, soft, staff, reputation);
+    }
+}
