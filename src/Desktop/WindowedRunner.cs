@@ -22,6 +22,7 @@ public static class WindowedRunner
             return 3;
         }
         var frames = 0;
+        var where = "";
         using (window)
         {
             using var media = DesktopMedia.Attach(window, runtime, message => { Console.Error.WriteLine(message); });
@@ -39,10 +40,11 @@ public static class WindowedRunner
                 window.PendingScreenshot = options.ScreenshotPath;
                 runtime.RunFrame();
             }
+            where = DesktopGame.Describe(runtime);
             runtime.Shutdown();
         }
         if (options.ScreenshotPath is not null) Console.WriteLine($"hospital: wrote {Path.GetFullPath(options.ScreenshotPath)}");
-        Console.WriteLine($"hospital: ran {frames} frames; data in {runtime.DataPath}");
+        Console.WriteLine($"hospital: ran {frames} frames; {where}; data in {runtime.DataPath}");
         return runtime.Exceptions.Count == 0 ? 0 : 1;
     }
 }

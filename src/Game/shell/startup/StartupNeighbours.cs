@@ -67,7 +67,7 @@ public class SdkStartupNeighbours : IStartupNeighbours
 
     public virtual float PingErrorTime => WebRequestManager.Instance?.PingErrorTime ?? 4f;
 
-    public bool ServerIsOffline => WebRequestManager.Instance is { ServerIsOffline: true };
+    public virtual bool ServerIsOffline => WebRequestManager.Instance is { ServerIsOffline: true };
 
     public virtual IEnumerator ConnectionTest()
     {
