@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Windowed smoke: open the game's window under a virtual X server twice. The game starts on a fresh data folder and
-# writes a screenshot after 900 frames (the start-up has reached the hospital view by then): the picture must not be
+# Windowed smoke: open the game's window under a virtual X server. The game starts on a fresh data folder and again
+# on the same folder; each run must reach the hospital view within 900 frames, and the last picture must not be
 # blank. The engine demo (--scene EngineDemo) writes one after 90 frames: more than one colour, text in the title
 # region. Expects a Release build (.ci/run).
 set -euo pipefail
@@ -26,8 +26,13 @@ trap 'rm -rf "$smoke_dir"' EXIT
 shot="$smoke_dir/windowed.png"
 game_shot="$smoke_dir/game.png"
 
-xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet run --project src/Desktop -c Release --no-build -- --frames 900 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
+# A fresh start, then a second start on the same data folder that resumes the profile; both reach the hospital view.
+for run in first second; do
+  xvfb-run -a -s "-screen 0 1280x720x24" \
+    dotnet run --project src/Desktop -c Release --no-build -- --frames 900 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data" \
+    | tee "$smoke_dir/$run.txt"
+  grep -q "scene HospitalMainView, start-up ready" "$smoke_dir/$run.txt" || { echo "windowed smoke: the $run start did not reach the hospital view." >&2; exit 1; }
+done
 
 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet run --project src/Desktop -c Release --no-build -- --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
