@@ -14,8 +14,7 @@ public sealed partial class LocalProfileData
 
     private void DropMissionsWithoutConfiguration()
     {
-        var known = Config.MissionIds;
-        Drop(ListMissions);
+                Drop(ListMissions);
         Drop(HiddenMissions);
         Drop(ListSecondaryMissions);
         Drop(ListGrindMissions);
@@ -26,7 +25,7 @@ public sealed partial class LocalProfileData
             for (var i = list.Count - 1; i >= 0; i--)
             {
                 var id = list[i].id;
-                if (id is not null && known.Contains(id)) continue;
+                if (id is not null && ProfileTables.IsKnownMission(id)) continue;
                 Log.Error("Mission " + id + " does not exist anymore. Will be removed from local profile.");
                 list.RemoveAt(i);
             }
@@ -54,14 +53,14 @@ public sealed partial class LocalProfileData
     /// <summary>Creates the records of configured episodes the profile lacks and converts timed unlocks to pieces.</summary>
     public void CreateEpisodeRecords()
     {
-        foreach (var row in Config.MovieEpisodes)
+        foreach (var row in ProfileTables.MovieEpisodes)
         {
             if (row.Movieepisodeid is not { } id) continue;
             CreateMovieEpisode(new ProfileEpisodeMoviesData(id, false));
             if (!IsMovieEpisodeUnlocked(id) || MovieEpisodesInGame[id].TotalPiecesCollected != 0) continue;
-            ProfileLog.Info("[LocalProfileData] Episode " + id + " had been unlocked with previous episode system. Converting to new one.");
+            GameLog.Log("[LocalProfileData] Episode " + id + " had been unlocked with previous episode system. Converting to new one.");
             updateMovieEpisodeUnlockProgress(id, row.Episodepiecesrequiredtounlock);
-            ProfileLog.Info("[LocalProfileData] Episode " + id + " after conversion to new episode system. New total pieces " + MovieEpisodesInGame[id].TotalPiecesCollected);
+            GameLog.Log("[LocalProfileData] Episode " + id + " after conversion to new episode system. New total pieces " + MovieEpisodesInGame[id].TotalPiecesCollected);
         }
     }
 }

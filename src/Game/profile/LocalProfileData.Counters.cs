@@ -46,7 +46,7 @@ public sealed partial class LocalProfileData
     {
         if (!TrainingItemMap.TryGetValue(data, out var n) || n <= 0)
         {
-            ProfileLog.Error("Invalid data entry for owned TrainingCards! DataId: " + data);
+            GameLog.LogError("Invalid data entry for owned TrainingCards! DataId: " + data);
             return;
         }
         TrainingItemMap[data] = n - 1;
@@ -59,7 +59,7 @@ public sealed partial class LocalProfileData
 
     // ---- rewarded videos of the store, per hospital ----
 
-    private static ProfileAdLimits Ads => Config.Ads;
+    private static ProfileAdLimits Ads => ProfileEnvironment.AdLimits;
 
     public void SaveVideoAdsInstance(string hospitalId)
     {
@@ -79,7 +79,7 @@ public sealed partial class LocalProfileData
         Remaining(VideoAdsCooldownEndingByHospital[hospitalId], () => VideoAdsCurrentWatchedAmountByHospital[hospitalId] = 0);
 
     public void CurrentVideoCountLog() =>
-        ProfileLog.Info("_videoAdsCurrentWatchedAmountByHospital: " + VideoAdsCurrentWatchedAmountByHospital + ", configMaxAds: " + Ads.maxAds);
+        GameLog.Log("_videoAdsCurrentWatchedAmountByHospital: " + VideoAdsCurrentWatchedAmountByHospital + ", configMaxAds: " + Ads.maxAds);
 
     // ---- billboard videos, per hospital ----
 
@@ -229,7 +229,7 @@ public sealed partial class LocalProfileData
 
     public void ResetWaitforFacebookLikePopUp()
     {
-        if (Config.GetGeneral("DelayBetweenFacebookLikePopup") is not { } entry) return;
+        if (ProfileTables.GetGeneral(GeneralDataEntriesId.DelayBetweenFacebookLikePopup) is not { } entry) return;
         FacebookLikePopupStartLapseTicks = ProfileEnvironment.Now.AddHours(entry.Floatvalue).Ticks;
         FacebookLikePopupTimerStarted = true;
     }
@@ -241,7 +241,7 @@ public sealed partial class LocalProfileData
 
     public void ResetWaitforWhatsComingUpPopUp()
     {
-        if (Config.GetGeneral("DelayBetweenWhatsComingUpPopup") is not { } entry) return;
+        if (ProfileTables.GetGeneral(GeneralDataEntriesId.DelayBetweenWhatsComingUpPopup) is not { } entry) return;
         WhatsComingUpPopupStartLapseTicks = ProfileEnvironment.Now.AddHours(entry.Floatvalue).Ticks;
         WhatsComingUpPopupTimerStarted = true;
     }
@@ -252,7 +252,7 @@ public sealed partial class LocalProfileData
     public void SaveSocialSignInShown(bool value)
     {
         SocialSignInShown = value;
-        ProfileLog.Info("Saving Social Sign In Shown: " + value);
+        GameLog.Log("Saving Social Sign In Shown: " + value);
         ProfileManager.Instance?.SaveProfile(false);
     }
 

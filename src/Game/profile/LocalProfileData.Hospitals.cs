@@ -16,26 +16,26 @@ public sealed partial class LocalProfileData
         var existing = HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, newHospitalId));
         if (existing is not null) return existing;
 
-        var config = Config.GetHospital(newHospitalId);
+        var config = ProfileTables.GetHospital(newHospitalId);
         var hospital = new ProfileHospitalData
         {
             HospitalId = newHospitalId,
             Capacity = DimensionsByHospitalId is not null && DimensionsByHospitalId.TryGetValue(newHospitalId, out var dims) ? dims.departmentSlots : 0,
             LogoId = InitialLogoId,
-            HospitalName = config?.Namelocalizedkey is { } key ? Config.Localize(key) : "",
-            HospitalLocked = !SameId(newHospitalId, Config.DefaultHospitalId),
+            HospitalName = config?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : "",
+            HospitalLocked = !SameId(newHospitalId, ProfileTables.DefaultHospitalId),
         };
         HospitalsOwned.Add(hospital);
         if (config is null)
         {
-            ProfileLog.Error("Couldn't find data for hospitalId '" + newHospitalId + "'. Are you missing to upload the config data?");
+            GameLog.LogError("Couldn't find data for hospitalId '" + newHospitalId + "'. Are you missing to upload the config data?");
             hospital.HasSeenNarrative = true;
             return hospital;
         }
 
         var narratives = config.Narrativeids ?? [];
         hospital.HasSeenNarrative = narratives.Length == 0;
-        hospital.narrativesArray = narratives.Select(id => Config.Narratives.TryGetValue(id, out var n) ? n : null).ToArray();
+        hospital.narrativesArray = narratives.Select(id => ProfileTables.GetNarrative(id)).ToArray();
 
         GrantStartDepartments(newHospitalId, config);
         GrantStartStaff(newHospitalId, config);
@@ -52,7 +52,7 @@ public sealed partial class LocalProfileData
             if (!Enum.TryParse<DepartmentType>(config.Departmenttypename[i], out var kind) || kind == DepartmentType.NONE) continue;
             if (i >= config.Deptroomtouse.Length)
             {
-                ProfileLog.Error("Hospital " + hospitalId + " has no room for its start department " + i + ".");
+                GameLog.LogError("Hospital " + hospitalId + " has no room for its start department " + i + ".");
                 continue;
             }
             granted.TryGetValue(kind, out var before);
@@ -73,7 +73,7 @@ public sealed partial class LocalProfileData
     {
         for (var i = 0; i < config.Stafftoassign.Length; i++)
         {
-            var entry = Config.Staff.GetStaffType(config.Stafftoassign[i]);
+            var entry = ProfileTables.GetStaffType(config.Stafftoassign[i]);
             if (entry?.Stafftypeid is not { } typeId) continue;
             if (!ProfileEnvironment.Inventory.ItemExists(typeId)) continue;
             var assignTo = i < config.Departmenttypename.Length && Enum.TryParse<DepartmentType>(config.Departmenttypename[i], out var kind) ? kind : DepartmentType.NONE;
@@ -89,7 +89,7 @@ public sealed partial class LocalProfileData
     /// <summary>Live-ops item name of a department instance: "MAIN_" for kinds of the default hospital, the kind, "_", instance + 1.</summary>
     public static string DepartmentItemName(DepartmentType kind, int instance)
     {
-        var prefix = Config.IsDepartmentAvailableInHospital(kind, Config.DefaultHospitalId) ? "MAIN_" : "";
+        var prefix = ProfileTables.IsDepartmentAvailableInHospital(kind, ProfileTables.DefaultHospitalId) ? "MAIN_" : "";
         return prefix + kind + "_" + (instance + 1);
     }
 
@@ -98,7 +98,7 @@ public sealed partial class LocalProfileData
         var hospital = HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, hospitalId));
         if (hospital is null) return;
         hospital.HospitalLocked = false;
-        var unused = Config.Logos.FirstOrDefault(l => HospitalsOwned.All(h => !SameId(h.LogoId, l.Logoid)));
+        var unused = ProfileTables.Logos.FirstOrDefault(l => HospitalsOwned.All(h => !SameId(h.LogoId, l.Logoid)));
         if (unused?.Logoid is not null) hospital.LogoId = unused.Logoid;
     }
 
@@ -128,7 +128,7 @@ public sealed partial class LocalProfileData
         DepartmentsOwned.Add(department);
         if (IsSlotKind(type)) return department;
         var count = GetOwnedRoomAmount(type, hospitalId);
-        var skin = Config.GetRoomType(type)?.Defaultskinid;
+        var skin = ProfileTables.GetRoomType(type)?.Defaultskinid;
         if (!string.IsNullOrEmpty(skin))
             RegisterDepartmentSkinInstance(department, skin, true, ReasonInitialValue, DepartmentItemName(type, count - 1), ReasonGachaSkins);
         return department;
@@ -221,8 +221,8 @@ public sealed partial class LocalProfileData
 
     public bool canAddStaffToDepartment(ProfileDepartmentData? data)
     {
-        if (data is null || Config.GetRoomType(data.Type) is null) return false;
-        return data.StaffData.Count < Config.GetStaffSlots(data.Type, data.Level) && data.ConstructionStartTime < 0;
+        if (data is null || ProfileTables.GetRoomType(data.Type) is null) return false;
+        return data.StaffData.Count < ProfileEnvironment.StaffSlots(data.Type, data.Level) && data.ConstructionStartTime < 0;
     }
 
     /// <summary>Assigns a staff member; false when the department is missing or has no free place.</summary>
@@ -232,7 +232,7 @@ public sealed partial class LocalProfileData
         if (department is null) return false;
         if (!canAddStaffToDepartment(department))
         {
-            ProfileLog.Error("Trying to put staffId " + staffId + " in a already level cap reached department!");
+            GameLog.LogError("Trying to put staffId " + staffId + " in a already level cap reached department!");
             return false;
         }
         department.StaffData.Add(staffId);
@@ -247,7 +247,7 @@ public sealed partial class LocalProfileData
         var index = department.StaffData.IndexOf(staffId);
         if (index < 0)
         {
-            ProfileLog.Error("Trying to remove staffId " + staffId + " from a department it wasnt there!!");
+            GameLog.LogError("Trying to remove staffId " + staffId + " from a department it wasnt there!!");
             return -1;
         }
         department.StaffData.RemoveAt(index);
@@ -269,7 +269,7 @@ public sealed partial class LocalProfileData
     public void FinishHospitalFloorExpansion(string hospitalId)
     {
         if (HospitalExtraFloors.TryGetValue(hospitalId, out var floors)) floors.completedExtraFloors++;
-        else ProfileLog.Error("Hospital " + hospitalId + " has no expansion floor to finish.");
+        else GameLog.LogError("Hospital " + hospitalId + " has no expansion floor to finish.");
     }
 
     public int GetExtraFloorsAmount(string hospitalId) =>
@@ -300,7 +300,7 @@ public sealed partial class LocalProfileData
         if (ProfileEnvironment.Inventory.ItemExists(departmentSkinKey))
             ProfileEnvironment.Inventory.Grant(departmentSkinKey, reason, location, reasonDetails, () => AddDepartmentSkinToThePlayer(departmentSkinKey));
         else
-            ProfileLog.Error("Data with name " + departmentSkinKey + " not found...");
+            GameLog.LogError("Data with name " + departmentSkinKey + " not found...");
         if (registerAsCurrent) targetDepartment.CurrentDepartmentSkinId = departmentSkinKey;
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class LocalProfileData
     public void Load()
     {
         UnreadableLegacyKeys.Clear();
-        LatestHospitalOpened = Text("_latestHospitalOpened", Config.DefaultHospitalId);
+        LatestHospitalOpened = Text("_latestHospitalOpened", ProfileTables.DefaultHospitalId);
         LatestGameVersion = Text("_latestGameVersion", "");
         LatestLocalizationVersion = Preferences.GetInt("_latestLocalizationVersion", -1);
         PlayerID = Preferences.GetInt("_playerID", -1);
@@ -76,8 +76,8 @@ public sealed partial class LocalProfileData
         IapsPurchasedData = Json("_iapsPurchasedData", new List<ProfileIapPurchasedData>());
         ConsumablesMap = Json("_consumablesMap", new Dictionary<ConsumableType, ConsumableDescriptor>());
         ConsumablesList = Json("_consumablesList", new List<ConsumableDescriptor>());
-        ProfileLog.Info("_consumablesMap loaded amount " + ConsumablesMap.Count);
-        ProfileLog.Info("_consumablesList loaded amount " + ConsumablesList.Count);
+        GameLog.Log("_consumablesMap loaded amount " + ConsumablesMap.Count);
+        GameLog.Log("_consumablesList loaded amount " + ConsumablesList.Count);
         TrainingItemMap = Json("_trainingItemMap", new Dictionary<string, int>());
         TrainingPointsPools = Json("_trainingPointsPools", new Dictionary<TrainingItemTypes, int>());
         VideoAdsCurrentWatchedAmountByHospital = Json("_videoAdsCurrentWatchedAmountByHospital", VideoAdsCurrentWatchedAmountByHospital);
@@ -97,7 +97,7 @@ public sealed partial class LocalProfileData
         ProfileGameBoostsStatus = Json("_profileGameBoostsStatus", new List<ProfileGameBoostStatus>());
         DisasterStateByHospital = Json("_disasterState", new Dictionary<string, Dictionary<string, DisasterStatus>>());
         InterDisasterGenerationColdownEndByHospital = Json("_interDisasterGenerationColdownEnd", new Dictionary<string, DateTime>());
-        foreach (var hospital in Config.Hospitals)
+        foreach (var hospital in ProfileTables.Hospitals)
         {
             if (hospital.Hospitalid is { } id) InterDisasterGenerationColdownEndByHospital[id] = ProfileEnvironment.Now;
         }
@@ -106,7 +106,7 @@ public sealed partial class LocalProfileData
         ProfileMissionEventData = Json("_profileMissionEventData", new Dictionary<string, MissionEventProfileData>());
         OwnedSkins = Json("_profileOwnedSkins", new Dictionary<string, int>());
         ProfileCurrentSkinId = Json("_profileCurrentSkinId", ProfileCurrentSkinId);
-        foreach (var hospital in Config.Hospitals)
+        foreach (var hospital in ProfileTables.Hospitals)
         {
             if (string.IsNullOrEmpty(hospital.Defaultskinid) || OwnedSkins.ContainsKey(hospital.Defaultskinid) || hospital.Hospitalid is null) continue;
             OwnedSkins[hospital.Defaultskinid] = 1;

@@ -47,7 +47,6 @@ public sealed partial class LocalProfileData
 
     // ---- disasters ----
 
-    public const string InterDisasterColdownId = "interDisasterColdown";
 
     /// <summary>True while the hospital's pause between disasters runs; a hospital without a pause end has none.</summary>
     public bool IsInterGenerationColdown(string hospitalId) =>
@@ -55,7 +54,7 @@ public sealed partial class LocalProfileData
 
     public void StarDisasterGenerationColdown(string hospitalId)
     {
-        if (Config.GetGeneral(InterDisasterColdownId) is not { } entry) return;
+        if (ProfileTables.GetDisasterGeneral(DisasterGeneralDataEntriesId.interDisasterColdown) is not { } entry) return;
         InterDisasterGenerationColdownEndByHospital[hospitalId] = ProfileEnvironment.Now.AddMinutes(entry.Floatvalue);
     }
 
@@ -78,7 +77,7 @@ public sealed partial class LocalProfileData
     /// <summary>Raises the level by at most one when the reputation meets the next level, carrying the surplus; then sets the rank.</summary>
     public void savePlayerRankAndLevel()
     {
-        var next = Config.GetPlayerLevel(PlayerRankAndLevel.Level + 1);
+        var next = ProfileTables.GetPlayerLevel(PlayerRankAndLevel.Level + 1);
         var reputation = GetReputation();
         if (next is not null && reputation >= next.Levelreputationrequirement)
         {
@@ -88,7 +87,7 @@ public sealed partial class LocalProfileData
             if (next.Refillstaff) RefillAllStaffEnergy();
             ProfileEnvironment.RaisePlayerLeveledUp(PlayerRankAndLevel.Level);
         }
-        foreach (var rank in Config.PlayerRanks)
+        foreach (var rank in ProfileTables.PlayerRanks)
         {
             if (rank.Ranklevelrequirement > PlayerRankAndLevel.Level) break;
             PlayerRankAndLevel.Rank = rank.Rankid;
@@ -117,7 +116,7 @@ public sealed partial class LocalProfileData
         ShownHighlights ??= new();
         if (ShownHighlights.Contains(id))
         {
-            ProfileLog.Error("Adding a custom highlight that was shown before: " + id);
+            GameLog.LogError("Adding a custom highlight that was shown before: " + id);
             return;
         }
         ShownHighlights.Add(id);
@@ -166,7 +165,7 @@ public sealed partial class LocalProfileData
     private ProfileEpisodeMoviesData? FindEpisode(string id)
     {
         if (MovieEpisodesInGame.TryGetValue(id, out var episode)) return episode;
-        ProfileLog.Error("[LocalProfileData] Couldn't find movie with ID: " + id);
+        GameLog.LogError("[LocalProfileData] Couldn't find movie with ID: " + id);
         return null;
     }
 
@@ -179,7 +178,7 @@ public sealed partial class LocalProfileData
     {
         var episode = FindEpisode(movieEpisodeID);
         if (episode is not { IsUnlockInProgress: true } || episode.UnlockingStartTime < 0) return false;
-        var config = Config.MovieEpisodes.FirstOrDefault(e => e.Movieepisodeid == movieEpisodeID);
+        var config = ProfileTables.GetMovieEpisode(movieEpisodeID);
         var seconds = config?.Timeuntilunlockedsecs ?? 0;
         return DateTime.FromFileTimeUtc(episode.UnlockingStartTime).AddSeconds(seconds) < ProfileEnvironment.Now;
     }
@@ -199,7 +198,7 @@ public sealed partial class LocalProfileData
     public bool isMovieEpisodeUnlockedWithPieces(string movieEpisodeID)
     {
         if (FindEpisode(movieEpisodeID) is not { } episode) return false;
-        var config = Config.MovieEpisodes.FirstOrDefault(e => e.Movieepisodeid == movieEpisodeID);
+        var config = ProfileTables.GetMovieEpisode(movieEpisodeID);
         return config is not null && episode.TotalPiecesCollected >= config.Episodepiecesrequiredtounlock;
     }
 

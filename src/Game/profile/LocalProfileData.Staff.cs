@@ -20,9 +20,9 @@ public sealed partial class LocalProfileData
     public bool hasStaffProfileDataByType(string staffType) => GetStaffProfileDataByType(staffType) is not null;
 
     public StaffDataEntry? GetStaffDataById(int staffID) =>
-        GetStaffProfileDataByID(staffID)?.StaffTypeID is { } type ? Config.Staff.GetStaffType(type) : null;
+        GetStaffProfileDataByID(staffID)?.StaffTypeID is { } type ? ProfileTables.GetStaffType(type) : null;
 
-    public bool HasAllAvailableStaff() => StaffOwned.Count >= Config.Staff.Types.Count;
+    public bool HasAllAvailableStaff() => StaffOwned.Count >= ProfileTables.StaffTypeCount;
 
     public void initializeAllStaffEnergy()
     {
@@ -49,7 +49,7 @@ public sealed partial class LocalProfileData
     {
         var refilled = new List<ProfileStaffData>();
         var view = ProfileEnvironment.HospitalViews().FirstOrDefault(id =>
-            !string.IsNullOrEmpty(id) && Config.GetHospital(id) is { Iseventhospital: false } && !IsHospitalLocked(id));
+            !string.IsNullOrEmpty(id) && ProfileTables.GetHospital(id) is { Iseventhospital: false } && !IsHospitalLocked(id));
         if (view is null) return refilled;
         foreach (var staff in StaffOwned)
         {
@@ -106,12 +106,12 @@ public sealed partial class LocalProfileData
         var transfer = StaffInTransfer.FirstOrDefault(t => t.TransferId == transferId);
         if (transfer is null)
         {
-            ProfileLog.Error("Could not claim staff transfer with id '" + transferId + "' as it was not found.");
+            GameLog.LogError("Could not claim staff transfer with id '" + transferId + "' as it was not found.");
             return;
         }
         if (!transfer.HasArrived && !force)
         {
-            ProfileLog.Error("Could not claim staff transfer with id '" + transferId + "' as it havent't arrived to destination yet.");
+            GameLog.LogError("Could not claim staff transfer with id '" + transferId + "' as it havent't arrived to destination yet.");
             return;
         }
         StaffTransferedAmount++;
@@ -121,7 +121,7 @@ public sealed partial class LocalProfileData
     public void RemoveStaffTransfer(int transferId)
     {
         var transfer = StaffInTransfer.FirstOrDefault(t => t.TransferId == transferId);
-        if (transfer is null) ProfileLog.Warning("Could not remove staff transfer with id '" + transferId + "' as it was not found.");
+        if (transfer is null) GameLog.LogWarning("Could not remove staff transfer with id '" + transferId + "' as it was not found.");
         else StaffInTransfer.Remove(transfer);
     }
 }

@@ -106,7 +106,7 @@ public sealed partial class LocalProfileData
     public Dictionary<ConsumableType, ConsumableDescriptor>? ConsumablesMap { get; set; } = new();
     public Dictionary<string, int> TrainingItemMap { get; set; } = new();
     public Dictionary<TrainingItemTypes, int> TrainingPointsPools { get; set; } = new();
-    public string LatestHospitalOpened { get; set; } = ProfileConfiguration.FallbackHospitalId;
+    public string LatestHospitalOpened { get; set; } = ProfileTables.FallbackHospitalId;
     public List<string> NonRepeatableMissionsDone { get; set; } = new();
     public List<ProfileSurgeryData> LastSurgeries { get; set; } = new();
     public Dictionary<OperationTypes, ProfileSurgeryStatistics> SurgeriesStatistics { get; set; } = new();
@@ -192,7 +192,7 @@ public sealed partial class LocalProfileData
     {
         if (string.IsNullOrEmpty(playerHash))
         {
-            ProfileLog.Error("Trying to add a playerHash with value NULL. Check with backend why a valid response has a NULL hash.");
+            GameLog.LogError("Trying to add a playerHash with value NULL. Check with backend why a valid response has a NULL hash.");
             return;
         }
         PlayerHash = playerHash;
@@ -218,9 +218,8 @@ public sealed partial class LocalProfileData
     private ProfileHospitalData? FindOwnedHospitalOrWarn(string hospitalId)
     {
         var hospital = HospitalsOwned.FirstOrDefault(h => h.HospitalId == hospitalId);
-        if (hospital is null) ProfileLog.Warning("No hospital owned with id '" + hospitalId + "'.");
+        if (hospital is null) GameLog.LogWarning("No hospital owned with id '" + hospitalId + "'.");
         return hospital;
     }
 
-    private static ProfileConfiguration Config => ProfileEnvironment.Configuration;
 }

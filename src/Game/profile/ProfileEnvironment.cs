@@ -1,7 +1,8 @@
 /// <summary>
-/// What the profile takes from its neighbours: the game clock, the configuration, the cloud copy, the inventory
-/// and the active hospital. Each has a working default so the profile runs on its own; the start-up sequence
-/// replaces them with the real services.
+/// What the profile takes from neighbours that have not landed yet: the game clock, the live configuration's ad
+/// limits, the department logic's staff slots, the cloud copy, the inventory and the active hospital. Each has
+/// a working default so the profile runs on its own; the start-up sequence replaces them with the real services.
+/// The configuration tables themselves are read from the configuration store.
 /// </summary>
 public static class ProfileEnvironment
 {
@@ -10,7 +11,11 @@ public static class ProfileEnvironment
 
     public static DateTime Now => Clock();
 
-    public static ProfileConfiguration Configuration { get; set; } = new();
+    /// <summary>Ad limits of the live game configuration.</summary>
+    public static ProfileAdLimits AdLimits { get; set; } = new();
+
+    /// <summary>Staff places of a department kind at a level (the department logic's rule); 0 when unknown.</summary>
+    public static Func<DepartmentType, int, int> StaffSlots { get; set; } = (_, _) => 0;
 
     public static IProfileCloudStore Cloud { get; set; } = new NativeGameStateCloudStore();
 
@@ -46,7 +51,8 @@ public static class ProfileEnvironment
     public static void Reset()
     {
         Clock = () => DateTime.UtcNow;
-        Configuration = new ProfileConfiguration();
+        AdLimits = new ProfileAdLimits();
+        StaffSlots = (_, _) => 0;
         Cloud = new NativeGameStateCloudStore();
         Inventory = new NoProfileInventory();
         ActiveHospitalId = () => null;
@@ -82,4 +88,15 @@ public sealed class NoProfileInventory : IProfileInventory
     public bool ItemExists(string itemName) => false;
 
     public void Grant(string itemName, string reason, string location, string? reasonDetails, Action onConfirmed) { }
+}
+
+/// <summary>Ad limits of the live configuration; lapses in hours.</summary>
+public sealed class ProfileAdLimits
+{
+    public int maxAds { get; set; }
+    public int hourLapse { get; set; }
+    public int maxGachaAds { get; set; }
+    public int gachaHourLapse { get; set; }
+    public int maxBreakRoomAds { get; set; }
+    public int breakRoomAdsHourLapse { get; set; }
 }

@@ -11,7 +11,7 @@ public sealed partial class ProfileManager
     {
         if (_departmentsByHospitallMap.TryGetValue(hospitalId, out var existingMap) && existingMap.TryGetValue(roomNumber, out var existing))
         {
-            ProfileLog.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            GameLog.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "Unable to create new department. RoomNumber already created. Room: {0}; Type Old: {1}, New: {2}; PlayerLevel: {3}",
                 roomNumber, existing.Type, type, LocalProfileData.PlayerRankAndLevel.Level));
             return;
@@ -56,7 +56,7 @@ public sealed partial class ProfileManager
         _staffUsedByDepartments.TryGetValue(staffId, out var d) ? d : null;
 
     public int GetTotalStaffOfCategory(StaffCategory staffCategory) =>
-        LocalProfileData.StaffOwned.Count(s => s.StaffTypeID is { } t && ProfileEnvironment.Configuration.Staff.GetStaffType(t)?.STAFFCATEGORY == staffCategory);
+        LocalProfileData.StaffOwned.Count(s => s.StaffTypeID is { } t && ProfileTables.GetStaffType(t)?.STAFFCATEGORY == staffCategory);
 
     public List<string> GetAvailableDepartmentSkinIdsForThisDepartment(ProfileDepartmentData dept)
     {
@@ -64,7 +64,7 @@ public sealed partial class ProfileManager
         var profile = LocalProfileData;
         foreach (var (skinId, owned) in profile.OwnedDepartmentSkins)
         {
-            var row = ProfileEnvironment.Configuration.DepartmentSkins.FirstOrDefault(s => s.Departmentskinid == skinId);
+            var row = ProfileTables.GetDepartmentSkin(skinId);
             if (row is null || !row.Departmenttype.Contains(dept.Type.ToString())) continue;
             var others = profile.DepartmentsOwned.Where(d => d.Type == dept.Type && (d.RoomNumber != dept.RoomNumber || d.HospitalId != dept.HospitalId)).ToList();
             if (others.Count > 0)
@@ -89,7 +89,7 @@ public sealed partial class ProfileManager
         var claimed = LocalProfileData.FriendInviteRewardsClaimed ??= new();
         if (claimed.ContainsKey(id))
         {
-            ProfileLog.Warning("SetFriendInviteRewardsAsClaimed: Tried to set friend invite reward with id " + id + " as claimed but it already is. Ignoring.");
+            GameLog.LogWarning("SetFriendInviteRewardsAsClaimed: Tried to set friend invite reward with id " + id + " as claimed but it already is. Ignoring.");
             return;
         }
         claimed[id] = data;

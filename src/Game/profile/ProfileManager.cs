@@ -6,7 +6,7 @@ using Engine;
 /// cloud copy, keeps the newer (or overriding) copy, runs the post-load steps, and saves the whole record to
 /// both places. A copy that cannot be read is reported and set aside in the data folder, never overwritten.
 /// </summary>
-public sealed partial class ProfileManager : Behaviour
+public sealed partial class ProfileManager : Singleton<ProfileManager>
 {
     public const string LocalSaveKey = "localSave";
     public const string AsideFolderName = "profile-aside";
@@ -14,8 +14,6 @@ public sealed partial class ProfileManager : Behaviour
     private LocalProfileData _localProfileData = new();
     private Dictionary<string, Dictionary<int, ProfileDepartmentData>> _departmentsByHospitallMap = new(StringComparer.Ordinal);
     private Dictionary<int, ProfileDepartmentData> _staffUsedByDepartments = new();
-
-    public static ProfileManager? Instance { get; private set; }
 
     public bool IsInitialized { get; private set; }
 
@@ -40,19 +38,6 @@ public sealed partial class ProfileManager : Behaviour
     /// <summary>Runs before the save at quit (the profile-versus-inventory repair).</summary>
     public Action? BeforeQuitSave { get; set; }
 
-    protected override void Awake()
-    {
-        // The newest manager takes over: a restart of the game (or of a test host) builds a fresh one.
-        if (Instance is not null && Instance != this && Instance.IsAlive())
-            ProfileLog.EngineWarning("A second ProfileManager was created; it replaces the first one.");
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) SaveProfile(false);
@@ -62,6 +47,7 @@ public sealed partial class ProfileManager : Behaviour
     {
         BeforeQuitSave?.Invoke();
         SaveProfile(false);
+        base.OnApplicationQuit();
     }
 
     /// <summary>Loads, merges and indexes the profile; <see cref="IsInitialized"/> is true afterwards.</summary>
@@ -93,26 +79,26 @@ public sealed partial class ProfileManager : Behaviour
 
         if (local is null && cloud is null)
         {
-            ProfileLog.Info("Local and online profiles empty, just use the old local save");
+            GameLog.Log("Local and online profiles empty, just use the old local save");
         }
         else if (local is null)
         {
-            ProfileLog.Info("Local profile empty, use the online profile");
+            GameLog.Log("Local profile empty, use the online profile");
             LocalProfileData = cloud!;
         }
         else if (cloud is null)
         {
-            ProfileLog.Info("Online profile empty, use the local profile");
+            GameLog.Log("Online profile empty, use the local profile");
             LocalProfileData = local;
         }
         else if (cloud.SaveTimeStampTicks >= local.SaveTimeStampTicks || cloud.OverrideWithRemote() || local.OverrideWithRemote())
         {
-            ProfileLog.Info("Online profile with better time stamp , use the online profile");
+            GameLog.Log("Online profile with better time stamp , use the online profile");
             LocalProfileData = cloud;
         }
         else
         {
-            ProfileLog.Info("Local profile with better time stamp , use the local profile");
+            GameLog.Log("Local profile with better time stamp , use the local profile");
             LocalProfileData = local;
         }
         LocalProfileData.initAfterLoad();
@@ -192,7 +178,7 @@ public sealed partial class ProfileManager : Behaviour
             profile.ReputationData.created_at = now;
             profile.ReputationData.updated_at = now;
             _departmentsByHospitallMap.Clear();
-            _departmentsByHospitallMap[ProfileEnvironment.Configuration.DefaultHospitalId] = new();
+            _departmentsByHospitallMap[ProfileTables.DefaultHospitalId] = new();
             _staffUsedByDepartments.Clear();
             return;
         }
@@ -204,11 +190,11 @@ public sealed partial class ProfileManager : Behaviour
             foreach (var department in departments)
             {
                 if (!map.TryAdd(department.RoomNumber, department))
-                    ProfileLog.Error("[ProfileManager] Updateprofile(): trying to add department with roomNumber " + department.RoomNumber + " which already exists in the department map");
+                    GameLog.LogError("[ProfileManager] Updateprofile(): trying to add department with roomNumber " + department.RoomNumber + " which already exists in the department map");
                 foreach (var staffId in department.StaffData)
                 {
                     if (!_staffUsedByDepartments.TryAdd(staffId, department))
-                        ProfileLog.Error("[ProfileManager] Updateprofile(): trying to add staff with id " + staffId + " which already exists in the _staffUsedByDepartments map");
+                        GameLog.LogError("[ProfileManager] Updateprofile(): trying to add staff with id " + staffId + " which already exists in the _staffUsedByDepartments map");
                 }
             }
             if (_departmentsByHospitallMap.TryGetValue(hospitalId, out var old))
@@ -217,8 +203,8 @@ public sealed partial class ProfileManager : Behaviour
             }
             _departmentsByHospitallMap[hospitalId] = map;
         }
-        if (_departmentsByHospitallMap.Count == 0) _departmentsByHospitallMap[ProfileEnvironment.Configuration.DefaultHospitalId] = new();
-        ProfileLog.Info("Updating Profile: id: " + ProfileEnvironment.UserId());
+        if (_departmentsByHospitallMap.Count == 0) _departmentsByHospitallMap[ProfileTables.DefaultHospitalId] = new();
+        GameLog.Log("Updating Profile: id: " + ProfileEnvironment.UserId());
     }
 
     // ---- save ----
@@ -249,7 +235,7 @@ public sealed partial class ProfileManager : Behaviour
         if (!destroyLocal) return;
         LocalProfileData.Reset();
         _departmentsByHospitallMap.Clear();
-        _departmentsByHospitallMap[ProfileEnvironment.Configuration.DefaultHospitalId] = new();
+        _departmentsByHospitallMap[ProfileTables.DefaultHospitalId] = new();
         _staffUsedByDepartments.Clear();
     }
 }

@@ -174,7 +174,7 @@ public sealed class ProfileHeadlessScenarioTests : IDisposable
         var host = new HeadlessHost(dataPath);
         host.Runtime.MakeCurrent();
         NativeSdkStandIn.Attach(host.Runtime, new StandInOptions { DataPath = dataPath });
-        ProfileEnvironment.Configuration = ProfileTestContext.CreateConfiguration();
+        ProfileTestContext.CreateConfiguration();
         var manager = new SceneObject("ProfileManager").AddComponent<ProfileManager>();
         host.Step();
         manager.InitializeProfile();

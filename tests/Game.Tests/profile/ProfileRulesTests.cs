@@ -151,8 +151,9 @@ public sealed class ProfileRulesTests : IDisposable
     [InlineData(new[] { 1, 5, 10 }, 10, 3)]
     public void Rank_is_the_last_rank_passed_before_a_requirement_exceeds_the_level(int[] requirements, int level, int rank)
     {
-        ProfileEnvironment.Configuration.PlayerLevels.Clear();
-        ProfileEnvironment.Configuration.PlayerRanks = requirements.Select((r, i) => new PlayerRankEntry { Rankid = i + 1, Ranklevelrequirement = r }).ToList();
+        var data = DataManager.Instance!;
+        data.PlayerLevelDataMap.Clear();
+        for (var i = 0; i < requirements.Length; i++) data.PlayerRankDataMap[i + 1] = new PlayerRankEntry { Rankid = i + 1, Ranklevelrequirement = requirements[i] };
         P.PlayerRankAndLevel.Level = level;
         P.PlayerRankAndLevel.Rank = 1;
         P.savePlayerRankAndLevel();
@@ -164,7 +165,7 @@ public sealed class ProfileRulesTests : IDisposable
     {
         var inventory = new RecordingInventory("MAIN_WARD_1", "MAIN_WARD_2", "MAIN_RECEPTION_1", "NURSE_01", "DEFAULT_WARD");
         ProfileEnvironment.Inventory = inventory;
-        var row = ProfileEnvironment.Configuration.GetHospital("MAIN_HOSPITAL")!;
+        var row = DataManager.Instance!.HospitalEntriesData["MAIN_HOSPITAL"];
         row.Departmenttypename = ["WARD", "WARD", "RECEPTION"];
         row.Deptroomtouse = [101, 102, 103];
         row.Stafftoassign = ["NURSE_01"];

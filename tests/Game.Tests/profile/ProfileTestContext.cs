@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Profile;
 
-/// <summary>A headless engine with a profile manager, a fixed game clock and a small two-hospital configuration.</summary>
+/// <summary>A headless engine with a profile manager, a fixed game clock and a configuration store of two hospitals.</summary>
 internal sealed class ProfileTestContext : IDisposable
 {
     public static readonly DateTime Start = new(2024, 3, 1, 10, 0, 0, DateTimeKind.Utc);
@@ -14,7 +14,7 @@ internal sealed class ProfileTestContext : IDisposable
         Host.Runtime.MakeCurrent();
         Now = Start;
         ProfileEnvironment.Clock = () => Now;
-        ProfileEnvironment.Configuration = CreateConfiguration();
+        Data = CreateConfiguration();
         ProfileEnvironment.Cloud = Cloud;
         ManagerObject = new SceneObject("ProfileManager");
         Manager = ManagerObject.AddComponent<ProfileManager>();
@@ -22,6 +22,8 @@ internal sealed class ProfileTestContext : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public DataManager Data { get; }
 
     public DateTime Now { get; set; }
 
@@ -33,42 +35,39 @@ internal sealed class ProfileTestContext : IDisposable
 
     public LocalProfileData Profile => Manager.LocalProfileData;
 
-    public static ProfileConfiguration CreateConfiguration() => new()
+    /// <summary>Fills the configuration store with two hospitals and an event hospital, three department kinds and two staff types.</summary>
+    public static DataManager CreateConfiguration()
     {
-        Hospitals =
+        var data = DataManager.Instance ?? new SceneObject("DataManager").AddComponent<DataManager>();
+        foreach (var row in new[]
         {
             new HospitalDataEntry { Hospitalid = "MAIN_HOSPITAL", Namelocalizedkey = "Hospital/Main", Defaultdimensions = [16, 4], Defaultskinid = "SKIN_MAIN" },
             new HospitalDataEntry { Hospitalid = "BEACH_HOSPITAL", Namelocalizedkey = "Hospital/Beach", Defaultdimensions = [12, 4], Defaultskinid = "SKIN_BEACH", Narrativeids = ["N1"] },
             new HospitalDataEntry { Hospitalid = "EVENT_HOSPITAL", Iseventhospital = true, Defaultdimensions = [8, 4] },
-        },
-        RoomTypes =
+        }) data.HospitalEntriesData[row.Hospitalid!] = row;
+        foreach (var row in new[]
         {
             new DepartmentDataEntry { DEPARTMENTTYPE = DepartmentType.WARD, Defaultskinid = "DEFAULT_WARD", Initiallylocked = true },
             new DepartmentDataEntry { DEPARTMENTTYPE = DepartmentType.RECEPTION, Defaultskinid = "DEFAULT_RECEPTION" },
             new DepartmentDataEntry { DEPARTMENTTYPE = DepartmentType.BEACH_WARD, Defaultskinid = "DEFAULT_BEACH_WARD", Initiallylocked = true },
-        },
-        DepartmentsHospitalAvailability =
+        }) data.RoomsTypeDataMap[row.DEPARTMENTTYPE] = row;
+        data.DepartmentsHospitalAvailability[DepartmentType.WARD] = ["MAIN_HOSPITAL"];
+        data.DepartmentsHospitalAvailability[DepartmentType.RECEPTION] = ["MAIN_HOSPITAL"];
+        data.MissionDataMap["MI001"] = new MissionDataEntry { Entryid = "MI001" };
+        data.MissionDataMap["MI002"] = new MissionDataEntry { Entryid = "MI002" };
+        data.PlayerLevelDataMap[2] = new PlayerLevelEntry { Level = 2, Levelreputationrequirement = 100 };
+        data.PlayerLevelDataMap[3] = new PlayerLevelEntry { Level = 3, Levelreputationrequirement = 200 };
+        data.StaffConfigurationDataMap["NURSE_01"] = new StaffDataEntry { Stafftypeid = "NURSE_01", STAFFCATEGORY = StaffCategory.NURSE, Energybase = 50, Skill = 1, Empathy = 2, Dedication = 3 };
+        data.StaffConfigurationDataMap["DOCTOR_01"] = new StaffDataEntry { Stafftypeid = "DOCTOR_01", STAFFCATEGORY = StaffCategory.DOCTOR, Energybase = 40 };
+        ProfileEnvironment.StaffSlots = (kind, level) => kind switch
         {
-            new DepartmentsAvailabilityEntry { DEPARTMENTTYPE = DepartmentType.WARD, Availableinhospitalids = ["MAIN_HOSPITAL"] },
-            new DepartmentsAvailabilityEntry { DEPARTMENTTYPE = DepartmentType.RECEPTION, Availableinhospitalids = ["MAIN_HOSPITAL"] },
-        },
-        StaffSlots = { [DepartmentType.WARD] = [2, 3], [DepartmentType.RECEPTION] = [1] },
-        MissionIds = { "MI001", "MI002" },
-        PlayerLevels =
-        {
-            new PlayerLevelEntry { Level = 2, Levelreputationrequirement = 100 },
-            new PlayerLevelEntry { Level = 3, Levelreputationrequirement = 200 },
-        },
-        Staff = new ProfileStaffConfig
-        {
-            Types =
-            {
-                new StaffDataEntry { Stafftypeid = "NURSE_01", STAFFCATEGORY = StaffCategory.NURSE, Energybase = 50, Skill = 1, Empathy = 2, Dedication = 3 },
-                new StaffDataEntry { Stafftypeid = "DOCTOR_01", STAFFCATEGORY = StaffCategory.DOCTOR, Energybase = 40 },
-            },
-        },
-        Ads = new ProfileAdLimits { maxAds = 3, hourLapse = 4, maxGachaAds = 2, gachaHourLapse = 6, maxBreakRoomAds = 2, breakRoomAdsHourLapse = 1 },
-    };
+            DepartmentType.WARD when level is >= 1 and <= 2 => new[] { 2, 3 }[level - 1],
+            DepartmentType.RECEPTION when level == 1 => 1,
+            _ => 0,
+        };
+        ProfileEnvironment.AdLimits = new ProfileAdLimits { maxAds = 3, hourLapse = 4, maxGachaAds = 2, gachaHourLapse = 6, maxBreakRoomAds = 2, breakRoomAdsHourLapse = 1 };
+        return data;
+    }
 
     public void Dispose()
     {

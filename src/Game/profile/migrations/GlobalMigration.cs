@@ -3,14 +3,13 @@ internal static class GlobalMigration
 {
     public static void Run(LocalProfileData p)
     {
-        var config = ProfileEnvironment.Configuration;
-        var defaultId = config.DefaultHospitalId;
+        var defaultId = ProfileTables.DefaultHospitalId;
 
         if (p.OwnedDepartmentSkins.Count == 0)
         {
             foreach (var department in p.DepartmentsOwned.ToList())
             {
-                var skin = config.GetRoomType(department.Type)?.Defaultskinid;
+                var skin = ProfileTables.GetRoomType(department.Type)?.Defaultskinid;
                 if (!string.IsNullOrEmpty(skin))
                     p.RegisterDepartmentSkinInstance(department, skin, true, LocalProfileData.ReasonItemBought,
                         LocalProfileData.LocationDataMigration, LocalProfileData.ReasonGachaSkins);
@@ -38,7 +37,7 @@ internal static class GlobalMigration
             else p.HospitalExtraFloors[defaultId] = unkeyed;
         }
 
-        foreach (var hospital in config.Hospitals)
+        foreach (var hospital in ProfileTables.Hospitals)
         {
             if (hospital.Iseventhospital || hospital.Hospitalid is not { } id || hospital.Defaultdimensions.Length < 2) continue;
             var floors = p.GetOwnedExtraFloorsAmount(id);
@@ -60,7 +59,7 @@ internal static class GlobalMigration
         if (p.BillboardVideoAdsCooldownEndingByHospital is not { Count: > 0 })
             p.BillboardVideoAdsCooldownEndingByHospital = new Constants.DateTimeDictionary { [defaultId] = p.BillboardVideoAdsCooldownEnding };
 
-        foreach (var hospital in config.Hospitals)
+        foreach (var hospital in ProfileTables.Hospitals)
         {
             if (hospital.Hospitalid is not { } id) continue;
             if (id == defaultId)

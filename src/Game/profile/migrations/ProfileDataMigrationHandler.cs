@@ -43,20 +43,20 @@ public static class ProfileDataMigrationHandler
         var current = DataVersion(profile);
         if (SemVersion.ComparePrecedence(target, current) <= 0)
         {
-            ProfileLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            GameLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "Can't run migration {0} as player's data version is {1}", version, current));
             return;
         }
-        ProfileLog.Info("Running migration " + version + "...");
+        GameLog.Log("Running migration " + version + "...");
         apply(profile);
         profile.LatestGameVersion = version;
-        ProfileLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Migration {0} done.", version));
+        GameLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Migration {0} done.", version));
     }
 
     /// <summary>Every department kind of the configuration gets a lock flag.</summary>
     internal static void PostMigration(LocalProfileData profile)
     {
-        foreach (var row in ProfileEnvironment.Configuration.RoomTypes)
+        foreach (var row in ProfileTables.RoomTypes)
         {
             if (!profile.DepartmentsLocked.ContainsKey(row.DEPARTMENTTYPE)) profile.DepartmentLock(row.DEPARTMENTTYPE, row.Initiallylocked);
         }

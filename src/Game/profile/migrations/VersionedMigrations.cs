@@ -1,13 +1,12 @@
 /// <summary>The changes of each versioned migration; the guard and the version stamp are the handler's.</summary>
 internal static class VersionedMigrations
 {
-    private static ProfileConfiguration Config => ProfileEnvironment.Configuration;
 
     /// <summary>1.22.4: the single hospital becomes the first of several; per-hospital maps get their entries.</summary>
     public static void MultiHospital(LocalProfileData p)
     {
-        var defaultId = Config.DefaultHospitalId;
-        var others = Config.OtherHospitals().Where(h => h.Hospitalid is not null).ToList();
+        var defaultId = ProfileTables.DefaultHospitalId;
+        var others = ProfileTables.OtherHospitals().Where(h => h.Hospitalid is not null).ToList();
 
         if (p.HospitalWingsOwned.Count > 0)
         {
@@ -64,17 +63,17 @@ internal static class VersionedMigrations
     /// <summary>1.22.6: staff without a hospital work in the default one; hospitals without narratives have seen them.</summary>
     public static void StaffHospitalsAndNarratives(LocalProfileData p)
     {
-        var defaultId = Config.DefaultHospitalId;
+        var defaultId = ProfileTables.DefaultHospitalId;
         foreach (var staff in p.StaffOwned)
         {
             if (!string.IsNullOrEmpty(staff.InHospitalId)) continue;
             staff.InHospitalId = defaultId;
-            ProfileLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            GameLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "Migration {2}: Assigning {0} to default hospital {1}", staff.StaffTypeID, defaultId, ProfileDataMigrationHandler.Migration1_22_6));
         }
         foreach (var hospital in p.HospitalsOwned)
         {
-            var row = Config.GetHospital(hospital.HospitalId);
+            var row = ProfileTables.GetHospital(hospital.HospitalId);
             if (row is not null && row.Narrativeids is not { Length: > 0 }) hospital.HasSeenNarrative = true;
         }
     }
@@ -83,11 +82,11 @@ internal static class VersionedMigrations
     public static void DepartmentLocks(LocalProfileData p)
     {
         foreach (var (type, locked) in p.DepartmentLockState) p.DepartmentLock(type, locked);
-        var defaultId = Config.DefaultHospitalId;
-        foreach (var row in Config.RoomTypes)
+        var defaultId = ProfileTables.DefaultHospitalId;
+        foreach (var row in ProfileTables.RoomTypes)
         {
             if (p.DepartmentsLocked.ContainsKey(row.DEPARTMENTTYPE)) continue;
-            p.DepartmentLock(row.DEPARTMENTTYPE, !Config.IsDepartmentAvailableInHospital(row.DEPARTMENTTYPE, defaultId) && row.Initiallylocked);
+            p.DepartmentLock(row.DEPARTMENTTYPE, !ProfileTables.IsDepartmentAvailableInHospital(row.DEPARTMENTTYPE, defaultId) && row.Initiallylocked);
         }
     }
 

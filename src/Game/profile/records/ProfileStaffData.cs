@@ -38,11 +38,10 @@ public sealed class ProfileStaffData
     [JsonIgnore] public bool autoRemoved;
     [JsonIgnore] public bool energyConsumableTutorialTarget;
 
-    private ProfileStaffConfig Config => ProfileEnvironment.Configuration.Staff;
 
     public void initializeStaffEnergy(bool resetCurrentEnergy)
     {
-        var entry = string.IsNullOrEmpty(StaffTypeID) ? null : Config.GetStaffType(StaffTypeID);
+        var entry = string.IsNullOrEmpty(StaffTypeID) ? null : ProfileTables.GetStaffType(StaffTypeID);
         if (entry is not null)
         {
             EnergyBaseFloat = entry.Energybase;
@@ -92,14 +91,14 @@ public sealed class ProfileStaffData
         var now = currentTime.ToUniversalTime().ToFileTimeUtc();
         if (EnergyRegenerationStartTime == -1)
         {
-            ProfileLog.Error("checkForEnergyRegenerationTotalProgress(): staff " + StaffTypeID
+            GameLog.LogError("checkForEnergyRegenerationTotalProgress(): staff " + StaffTypeID
                 + " with EnergyRegenerationStartTime -1. Will force to current time to avoid further issues.");
             EnergyRegenerationStartTime = now;
             return false;
         }
         if (now < EnergyRegenerationStartTime)
         {
-            ProfileLog.Energy("checkForEnergyRegenerationTotalProgress(): probably cheating, reset the start time");
+            GameLog.EnergyLog("checkForEnergyRegenerationTotalProgress(): probably cheating, reset the start time");
             EnergyRegenerationStartTime = now;
             return false;
         }
@@ -138,7 +137,7 @@ public sealed class ProfileStaffData
 
     public float getBasePointsForTrainingStat(TrainingItemTypes trainingType)
     {
-        var entry = StaffTypeID is null ? null : Config.GetStaffType(StaffTypeID);
+        var entry = StaffTypeID is null ? null : ProfileTables.GetStaffType(StaffTypeID);
         if (entry is null) return 0;
         return trainingType switch
         {
@@ -150,16 +149,16 @@ public sealed class ProfileStaffData
     }
 
     public int getCurrentLevelForTrainingStat(TrainingItemTypes trainingStat) =>
-        StaffTypeID is null ? 0 : Config.GetTrainingLevel(StaffTypeID, trainingStat, getTotalCollectedPointsForTrainingStat(trainingStat));
+        StaffTypeID is null ? 0 : ProfileTables.GetTrainingLevel(StaffTypeID, trainingStat, getTotalCollectedPointsForTrainingStat(trainingStat));
 
     public int getBaseLevelForTrainingStat(TrainingItemTypes trainingStat) =>
-        StaffTypeID is null ? 0 : Config.GetTrainingLevel(StaffTypeID, trainingStat, getBasePointsForTrainingStat(trainingStat));
+        StaffTypeID is null ? 0 : ProfileTables.GetTrainingLevel(StaffTypeID, trainingStat, getBasePointsForTrainingStat(trainingStat));
 
     public float getTrainingStatBoostForCurrentLevel(TrainingItemTypes trainingStat) =>
-        StaffTypeID is null ? 0 : Config.GetTrainingBoost(StaffTypeID, trainingStat, getCurrentLevelForTrainingStat(trainingStat));
+        StaffTypeID is null ? 0 : ProfileTables.GetTrainingBoost(StaffTypeID, trainingStat, getCurrentLevelForTrainingStat(trainingStat));
 
     public string GetEfficiencyIconPath() =>
-        (StaffTypeID is null ? null : Config.GetStaffType(StaffTypeID))?.Efficiencyiconassetname ?? "";
+        (StaffTypeID is null ? null : ProfileTables.GetStaffType(StaffTypeID))?.Efficiencyiconassetname ?? "";
 
     public static string GetLocalizationKeyForStaffCategory(StaffCategory staffCat, Pluralization pluralization)
     {
