@@ -51,7 +51,7 @@ public sealed class DemoAssets : Behaviour
     }
 
     /// <summary>Seconds between the burst's automatic puffs, so a still picture shows particles too.</summary>
-    public float BurstInterval { get; set; } = 1.2f;
+    public float BurstInterval { get; set; } = 0.8f;
 
     protected override void Start()
     {
@@ -114,15 +114,19 @@ public sealed class DemoAssets : Behaviour
     {
         var panel = SceneObject.CreateUI("Animated panel", canvas);
         var rt = panel.RectTransform!;
-        rt.AnchorMin = new Vector2(0.23f, 0.13f);
-        rt.AnchorMax = new Vector2(0.42f, 0.29f);
+        // Beside the progress ring, above the scene buttons.
+        rt.AnchorMin = new Vector2(0.23f, 0.14f);
+        rt.AnchorMax = new Vector2(0.42f, 0.28f);
         rt.SizeDelta = Vector2.Zero;
-        panel.AddComponent<Image>().Color = new Color(0.56f, 0.27f, 0.68f);
+        // Decoration only: it never catches the pointer meant for the controls around it.
+        var image = panel.AddComponent<Image>();
+        image.Color = new Color(0.56f, 0.27f, 0.68f);
+        image.RaycastTarget = false;
         var label = SceneObject.CreateUI("Label", panel);
         label.RectTransform!.Stretch();
         var text = label.AddComponent<Label>();
         text.Text = "Animated";
-        text.FontSize = 36;
+        text.FontSize = 34;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
         text.RaycastTarget = false;

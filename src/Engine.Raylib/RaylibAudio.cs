@@ -44,7 +44,6 @@ public sealed class RaylibAudio : IDisposable
 
     private void Sync()
     {
-        runtime.MakeCurrent();
         var audio = AudioSystem.Current;
         var now = audio.DspTime;
         var voices = audio.Voices;
