@@ -22,7 +22,6 @@ public sealed class ProfileRepairTests : IDisposable
     public ProfileRepairTests()
     {
         ProfileEnvironment.Reset();
-        ProfileEnvironment.Configuration = ProfileTestContext.CreateConfiguration();
         ProfileEnvironment.Cloud = new MemoryCloudStore();
         host = new HeadlessHost(dataPath);
         host.Runtime.MakeCurrent();
@@ -34,7 +33,7 @@ public sealed class ProfileRepairTests : IDisposable
         host.StepUntil(() => Pellorin.Instance.PlayerDataObject.Inventory is not null && Pellorin.Instance.GameDataObject.Items.Count > 0);
         GameData.CreateObjects();
 
-        data = new SceneObject("DataManager").AddComponent<DataManager>();
+        data = ProfileTestContext.CreateConfiguration();
         data.StaffConfigurationDataMap["Nurse_Barry"] = new StaffDataEntry { Stafftypeid = "Nurse_Barry", Skill = 4, Empathy = 5, Dedication = 6 };
         data.StaffConfigurationDataMap["Nurse_Amara"] = new StaffDataEntry { Stafftypeid = "Nurse_Amara", Skill = 1, Empathy = 1, Dedication = 1 };
         data.SkinDepartmentDataMap["DS_WARD_Blue"] = new SkinDepartmentEntry { Departmentskinid = "DS_WARD_Blue" };

@@ -146,7 +146,7 @@ public static class ProfileConsistencyChecks
     private static void Force(GameItem item, int count) => item.ForceBalance(count, Reason, Location, null, null, null);
 
     private static string DefaultHospitalId(DataManager data) =>
-        data.getDefaultHospitalId() ?? ProfileEnvironment.Configuration.DefaultHospitalId;
+        data.getDefaultHospitalId() ?? ProfileTables.FallbackHospitalId;
 
     /// <summary>Numbers the staff 1, 2, 3, … and moves the departments' staff places to the new numbers; removed staff leave their places.</summary>
     private static void Renumber(LocalProfileData profile, HashSet<int> removed)
