@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CoreStandIns;
 using Engine;
 
 /// <summary>
@@ -171,11 +170,11 @@ public static class Constants
     private static string Unit(int value, string symbol) => value.ToString(CultureInfo.InvariantCulture) + symbol;
 
     /// <summary>Writes the formatted span into the label, touching it only when the text changes.</summary>
-    public static void formatTimeAndSetText(TextLabel? textToUse, TimeSpan time, bool showSeconds = false)
+    public static void formatTimeAndSetText(Label? textToUse, TimeSpan time, bool showSeconds = false)
     {
-        if (textToUse is null || textToUse.Text is null) return;
+        if (textToUse is null) return;
         var text = formatTime(time, showSeconds);
-        if (textToUse.Text != text) textToUse.SetText(text);
+        if (textToUse.Text != text) textToUse.Text = text;
     }
 
     /// <summary>Replaces the four unit symbols with their localized texts.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CoreStandIns;
 using Engine;
 
 namespace Game.Tests.Core;
@@ -45,19 +44,15 @@ public sealed class ConstantsTests : IDisposable
     }
 
     [Fact]
-    public void FormatTimeAndSetText_touches_the_label_only_when_the_text_changes()
+    public void FormatTimeAndSetText_writes_the_label_and_ignores_a_missing_one()
     {
         using var host = new CoreHost();
         host.Host.Boot("Empty");
-        var label = CoreHost.Add<TextLabel>("Label");
+        var label = CoreHost.Add<Label>("Label");
         Constants.formatTimeAndSetText(label, TimeSpan.FromSeconds(90));
         Assert.Equal("1m 30s", label.Text);
-        Assert.Equal(1, label.TextWrites);
-        Constants.formatTimeAndSetText(label, TimeSpan.FromSeconds(90));
-        Assert.Equal(1, label.TextWrites);
-        label.Text = null;
-        Constants.formatTimeAndSetText(label, TimeSpan.FromSeconds(5));
-        Assert.Null(label.Text);
+        Constants.formatTimeAndSetText(label, TimeSpan.FromSeconds(5), showSeconds: true);
+        Assert.Equal("5s", label.Text);
         Constants.formatTimeAndSetText(null, TimeSpan.Zero);
     }
 

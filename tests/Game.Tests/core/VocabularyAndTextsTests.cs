@@ -1,5 +1,4 @@
 using System.Reflection;
-using CoreStandIns;
 using Engine;
 using LocalizationUtils;
 using Newtonsoft.Json.Linq;
@@ -97,17 +96,17 @@ public sealed class VocabularyAndTextsTests
         using var host = new CoreHost(("Texts", _ =>
         {
             var both = new SceneObject("Both");
-            both.AddComponent<TextLabel>();
+            both.AddComponent<Label>();
             both.AddComponent<LanguageTextOptions>().SpecificLanguageOptions.AddRange(
                 [new LanguageSpecifics { _language = "fr", _fontSize = 10 }, new LanguageSpecifics { _language = "en", _fontSize = 30, _bestFit = true }]);
             var french = new SceneObject("French");
-            french.AddComponent<TextLabel>();
+            french.AddComponent<Label>();
             french.AddComponent<LanguageTextOptions>().SpecificLanguageOptions.Add(new LanguageSpecifics { _language = "fr", _fontSize = 10 });
         }));
         host.Host.Boot("Texts");
-        var both = host.Host.Get<TextLabel>("Both");
-        Assert.Equal((30, true), (both.FontSize, both.ResizeTextForBestFit));
-        Assert.Equal(14, host.Host.Get<TextLabel>("French").FontSize);
+        var both = host.Host.Get<Label>("Both");
+        Assert.Equal((30f, true), (both.FontSize, both.BestFit));
+        Assert.Equal(14f, host.Host.Get<Label>("French").FontSize);
     }
 
     [Fact]
