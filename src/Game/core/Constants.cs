@@ -207,9 +207,8 @@ public static class Constants
     public static string ParsePlayerAndHospitalName(string? hospitalId, string? input)
     {
         if (string.IsNullOrEmpty(input)) return input ?? "";
-        var directory = GameDirectory.Current;
-        var text = input.Replace(PLAYER_STRING_IDENTIFIER, directory.PlayerName ?? "", StringComparison.OrdinalIgnoreCase);
-        text = text.Replace(HOSPITAL_STRING_IDENTIFIER, directory.HospitalDisplayName(hospitalId) ?? "", StringComparison.OrdinalIgnoreCase);
+        var text = input.Replace(PLAYER_STRING_IDENTIFIER, GameDirectory.PlayerName ?? "", StringComparison.OrdinalIgnoreCase);
+        text = text.Replace(HOSPITAL_STRING_IDENTIFIER, GameDirectory.HospitalDisplayName(hospitalId) ?? "", StringComparison.OrdinalIgnoreCase);
         return TryParseHospitalNameWithNumberedIdentifier(text, out var parsed) ? parsed : text;
     }
 
@@ -221,30 +220,29 @@ public static class Constants
     {
         parsedString = input ?? "";
         if (string.IsNullOrEmpty(input)) return false;
-        var directory = GameDirectory.Current;
         var placeholder = HOSPITAL_STRING_IDENTIFIER;
-        Func<string?> hospitalId = () => directory.DefaultHospitalId;
+        Func<string?> hospitalId = () => GameDirectory.DefaultHospitalId;
         var result = false;
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_NUMBERED_1, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_NUMBERED_1;
-            hospitalId = () => directory.HospitalIdByHistoricalNumber(1);
+            hospitalId = () => GameDirectory.HospitalIdByHistoricalNumber(1);
             result = true;
         }
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_NUMBERED_2, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_NUMBERED_2;
-            hospitalId = () => directory.HospitalIdByHistoricalNumber(2);
+            hospitalId = () => GameDirectory.HospitalIdByHistoricalNumber(2);
             result = true;
         }
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_ACTIVE, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_ACTIVE;
-            hospitalId = () => directory.ActiveHospitalId;
+            hospitalId = () => GameDirectory.ActiveHospitalId;
             result = true;
         }
         var id = hospitalId();
-        var name = id is null ? null : directory.HospitalDisplayName(id);
+        var name = id is null ? null : GameDirectory.HospitalDisplayName(id);
         parsedString = input.Replace(placeholder, name ?? "", StringComparison.OrdinalIgnoreCase);
         return result;
     }
@@ -265,7 +263,7 @@ public static class Constants
     /// <summary>The localized name of the department kind; the empty text when the store has no record of it.</summary>
     public static string GetDepartmentLocalizedNameByCategory(DepartmentType type)
     {
-        var key = GameDirectory.Current.DepartmentNameKey(type);
+        var key = GameDirectory.DepartmentNameKey(type);
         return key is null ? "" : LocalizedText.Get(key);
     }
 

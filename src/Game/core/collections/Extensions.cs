@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 
 /// <summary>Helpers on engine objects, UI and texts.</summary>
-public static class Extensions
+public static partial class Extensions
 {
     public static DateTime FromUnixTime(this long milliseconds) => DateTimeExtensions.UnixTimestampBase.AddMilliseconds(milliseconds);
 
