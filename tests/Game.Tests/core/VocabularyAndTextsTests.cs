@@ -110,6 +110,27 @@ public sealed class VocabularyAndTextsTests
     }
 
     [Fact]
+    public void An_english_entry_copies_its_settings_onto_the_engine_label()
+    {
+        using var host = new CoreHost();
+        host.Host.Boot("Empty");
+        var label = CoreHost.Add<Label>("Label");
+        label.Font = new Font("Other");
+        var entry = new LanguageSpecifics
+        {
+            _language = "EN", _font = new Font("Title"), _fontSize = 22, _lineSpacing = 1.5f, _alignment = TextAnchor.LowerRight,
+            _horizontalOverflow = HorizontalWrapMode.Overflow, _verticalOverflow = VerticalWrapMode.Overflow, _bestFit = true,
+            _fontStyle = LocalizationUtils.FontStyle.Bold, _alignByGeometry = true,
+        };
+        Assert.True(entry.ApplyForLanguage(label));
+        Assert.Equal(("Title", 22f, 1.5f, TextAnchor.LowerRight), (label.Font.Name, label.FontSize, label.LineSpacing, label.Alignment));
+        Assert.Equal((HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, true), (label.HorizontalOverflow, label.VerticalOverflow, label.BestFit));
+
+        new LanguageSpecifics { _language = "en", _fontSize = 12 }.ApplyToText(label);
+        Assert.Same(Font.Default, label.Font);
+    }
+
+    [Fact]
     public void Localization_is_kept_across_loads_and_found_by_the_first_access()
     {
         using var host = new CoreHost(("Boot", _ => new SceneObject("Localization").AddComponent<Localization>()), ("Next", _ => { }));
