@@ -1,8 +1,8 @@
 using System.Globalization;
 
 /// <summary>
-/// Stand-in for the start-up manager until the app shell lands: only the culture chosen at start and the
-/// ready flag that core services read.
+/// Stand-in for the start-up manager until the start-up sequence of the app shell defines it: only the culture
+/// chosen at start and the ready flag that the core, the shell and the audio read.
 /// </summary>
 public sealed class InitializationManager : Singleton<InitializationManager>
 {
