@@ -85,6 +85,15 @@ public sealed class DailyBonusFeature : IStandInFeature
         new(2, "currency", 20),
     };
 
+    /// <summary>
+    /// The kind of daily bonus reported: "native" shows the stand-in's own screen; "assetBundle" lets the game show
+    /// its window from the bundle at <see cref="Url"/>.
+    /// </summary>
+    public string Type { get; set; } = "native";
+
+    /// <summary>Address of the daily-bonus window bundle, for the "assetBundle" kind.</summary>
+    public string Url { get; set; } = "";
+
     public void Attach(NativeSdkStandIn standIn) => this.standIn = standIn;
 
     private string Path => System.IO.Path.Combine(standIn!.DataPath, CalendarFileName);
@@ -118,7 +127,7 @@ public sealed class DailyBonusFeature : IStandInFeature
         {
             case "requestDailyBonus":
                 if (standIn!.Options.Offline) standIn.AnswerError("DailyBonusError", method, SdkError.DailyBonusServerError, "The server is offline.");
-                else if (CollectableToday) standIn.Answer("DailyBonusAvailable", "native");
+                else if (CollectableToday) standIn.Answer("DailyBonusAvailable", Type);
                 else standIn.Answer("DailyBonusNotAvailable", null);
                 return true;
             case "getDailyBonusConfig":
@@ -156,7 +165,7 @@ public sealed class DailyBonusFeature : IStandInFeature
                 ["collectibles"] = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount }),
             });
         }
-        return new JObject { ["url"] = "", ["type"] = "native", ["days"] = days };
+        return new JObject { ["url"] = Url, ["type"] = Type, ["days"] = days };
     }
 
     private void Collect()
