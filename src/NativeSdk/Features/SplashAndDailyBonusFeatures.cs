@@ -140,7 +140,12 @@ public sealed class DailyBonusFeature : IStandInFeature
                 standIn.Answer("DailyBonusClosed", null);
                 return true;
             case "collectDailyBonus":
-                if (CollectableToday) Collect();
+                // Collecting from the game's own window ends the daily-bonus exchange as the native screen's close
+                // does, so the game asks again and hides its daily-bonus access.
+                if (CollectableToday)
+                {
+                    if (Collect()) standIn!.Answer("DailyBonusClosed", null);
+                }
                 else standIn!.AnswerError("DailyBonusError", method, SdkError.DailyBonusServerError, "Today's gift was already collected.");
                 return true;
             default:
@@ -168,7 +173,7 @@ public sealed class DailyBonusFeature : IStandInFeature
         return new JObject { ["url"] = Url, ["type"] = Type, ["days"] = days };
     }
 
-    private void Collect()
+    private bool Collect()
     {
         var state = State;
         var gift = Days[state.CollectedDays % Days.Count];
@@ -180,10 +185,11 @@ public sealed class DailyBonusFeature : IStandInFeature
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             standIn!.AnswerError("DailyBonusError", "collectDailyBonus", SdkError.DailyBonusServerError, e.Message);
-            return;
+            return false;
         }
         var rewards = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount });
         standIn!.Answer("DailyBonusReward", NativeSdkStandIn.Compact(rewards));
+        return true;
     }
 }
 

@@ -142,6 +142,8 @@ public sealed class DailyBonusWindowTests : IDisposable
             Assert.Null(DailyBonusHelper.TempPellorinDailyBonus);
             Assert.Equal(2, standIn.Recorder.CallsTo("collectDailyBonus").Count());
             Assert.Single(rewards);
+            // The stand-in ends the exchange after the collect, as its own screen does.
+            Assert.Equal(2, standIn.Recorder.AnswersNamed("DailyBonusClosed").Count());
         }
         finally
         {
