@@ -85,6 +85,15 @@ public sealed class DailyBonusFeature : IStandInFeature
         new(2, "currency", 20),
     };
 
+    /// <summary>
+    /// The kind of daily bonus reported: "native" shows the stand-in's own screen; "assetBundle" lets the game show
+    /// its window from the bundle at <see cref="Url"/>.
+    /// </summary>
+    public string Type { get; set; } = "native";
+
+    /// <summary>Address of the daily-bonus window bundle, for the "assetBundle" kind.</summary>
+    public string Url { get; set; } = "";
+
     public void Attach(NativeSdkStandIn standIn) => this.standIn = standIn;
 
     private string Path => System.IO.Path.Combine(standIn!.DataPath, CalendarFileName);
@@ -118,7 +127,7 @@ public sealed class DailyBonusFeature : IStandInFeature
         {
             case "requestDailyBonus":
                 if (standIn!.Options.Offline) standIn.AnswerError("DailyBonusError", method, SdkError.DailyBonusServerError, "The server is offline.");
-                else if (CollectableToday) standIn.Answer("DailyBonusAvailable", "native");
+                else if (CollectableToday) standIn.Answer("DailyBonusAvailable", Type);
                 else standIn.Answer("DailyBonusNotAvailable", null);
                 return true;
             case "getDailyBonusConfig":
@@ -131,7 +140,12 @@ public sealed class DailyBonusFeature : IStandInFeature
                 standIn.Answer("DailyBonusClosed", null);
                 return true;
             case "collectDailyBonus":
-                if (CollectableToday) Collect();
+                // Collecting from the game's own window ends the daily-bonus exchange as the native screen's close
+                // does, so the game asks again and hides its daily-bonus access.
+                if (CollectableToday)
+                {
+                    if (Collect()) standIn!.Answer("DailyBonusClosed", null);
+                }
                 else standIn!.AnswerError("DailyBonusError", method, SdkError.DailyBonusServerError, "Today's gift was already collected.");
                 return true;
             default:
@@ -156,10 +170,10 @@ public sealed class DailyBonusFeature : IStandInFeature
                 ["collectibles"] = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount }),
             });
         }
-        return new JObject { ["url"] = "", ["type"] = "native", ["days"] = days };
+        return new JObject { ["url"] = Url, ["type"] = Type, ["days"] = days };
     }
 
-    private void Collect()
+    private bool Collect()
     {
         var state = State;
         var gift = Days[state.CollectedDays % Days.Count];
@@ -171,10 +185,11 @@ public sealed class DailyBonusFeature : IStandInFeature
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             standIn!.AnswerError("DailyBonusError", "collectDailyBonus", SdkError.DailyBonusServerError, e.Message);
-            return;
+            return false;
         }
         var rewards = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount });
         standIn!.Answer("DailyBonusReward", NativeSdkStandIn.Compact(rewards));
+        return true;
     }
 }
 

@@ -11,6 +11,7 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     private bool subscribed;
     private bool ageAccepted;
     private bool privacyAccepted;
+    private bool privacyNotAsked;
     private bool userDataAvailable;
     private bool configAvailable;
     private bool gameDataAvailable;
@@ -19,7 +20,7 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     public bool GameStateErrorOcurred { get; private set; }
 
     public bool AgeGateAndPrivacyAccepted =>
-        (privacyAccepted || !Pellorin.CheckPrivacyPolicy) && (ageAccepted || !Pellorin.CheckAgeGate);
+        (privacyAccepted || privacyNotAsked || !Pellorin.CheckPrivacyPolicy) && (ageAccepted || !Pellorin.CheckAgeGate);
 
     public bool GameStateReadyCondition => userDataAvailable && configAvailable && gameDataAvailable;
 
@@ -94,7 +95,16 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
         CoroutineUtils.Start(KREVBridge.Consistency.ErrorHandling.HandleUserDataError(error));
     }
 
-    private void OnAgeGateStatus(bool passed, string? age, bool checkPrivacyPolicy) => ageAccepted = passed;
+    /// <summary>
+    /// A passed age gate that asks no privacy question (a player under 16) settles the privacy side too: the SDK is
+    /// started at once without personalisation and with child protection, and no privacy status follows, so waiting
+    /// for one would hold the start-up forever. A later privacy status does not undo it.
+    /// </summary>
+    private void OnAgeGateStatus(bool passed, string? age, bool checkPrivacyPolicy)
+    {
+        ageAccepted = passed;
+        if (passed && !checkPrivacyPolicy) privacyNotAsked = true;
+    }
 
     private void OnPrivacyPolicyStatus(bool accepted) => privacyAccepted = accepted;
 }
