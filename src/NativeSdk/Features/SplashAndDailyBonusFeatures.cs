@@ -96,6 +96,43 @@ public sealed class DailyBonusFeature : IStandInFeature
 
     public void Attach(NativeSdkStandIn standIn) => this.standIn = standIn;
 
+    /// <summary>
+    /// A calendar with the kind, address and gifts of "sdk/dailybonus.json" in the content folder. A relative
+    /// address names a bundle of the asset server at <paramref name="assetServerUrl"/>; without a server it gives
+    /// no address, so the game falls back to the native screen. A missing or unreadable file keeps the defaults.
+    /// </summary>
+    public static DailyBonusFeature FromContent(string? contentPath, string? assetServerUrl, Action<string>? warn = null)
+    {
+        var feature = new DailyBonusFeature();
+        if (contentPath is null) return feature;
+        var path = System.IO.Path.Combine(contentPath, "sdk", "dailybonus.json");
+        if (!File.Exists(path)) return feature;
+        try
+        {
+            var json = JObject.Parse(File.ReadAllText(path));
+            if (json["days"] is JArray { Count: > 0 } days)
+            {
+                var gifts = days.Select(d => new Gift((int)d["id"]!, (string)d["type"]!, (int)d["amount"]!)).ToList();
+                feature.Days.Clear();
+                feature.Days.AddRange(gifts);
+            }
+            if ((string?)json["type"] is { Length: > 0 } type) feature.Type = type;
+            if ((string?)json["url"] is { Length: > 0 } url) feature.Url = Resolve(url, assetServerUrl);
+        }
+        catch (Exception e) when (e is IOException or JsonException or InvalidCastException or ArgumentException or FormatException)
+        {
+            warn?.Invoke($"[SDK stand-in] {path} is unreadable; the built-in calendar is used: {e.Message}");
+        }
+        return feature;
+    }
+
+    private static string Resolve(string url, string? assetServerUrl)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out _)) return url;
+        if (assetServerUrl is null) return "";
+        return new Uri(new Uri(assetServerUrl.EndsWith('/') ? assetServerUrl : assetServerUrl + "/"), url).AbsoluteUri;
+    }
+
     private string Path => System.IO.Path.Combine(standIn!.DataPath, CalendarFileName);
 
     private string Today => standIn!.ServerUtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

@@ -43,3 +43,36 @@ public class DailyBonusFeatureTests
         Assert.Equal(calendar.Days.Count, ((JArray)config["days"]!).Count);
     }
 }
+
+public class DailyBonusCalendarContentTests
+{
+    [Theory]
+    [InlineData("file:///srv/AssetBundles/Linux/1", "file:///srv/AssetBundles/Linux/1/dailybonus")]
+    [InlineData(null, "")]
+    public void The_shipped_calendar_gives_seven_gifts_and_names_the_window_bundle_of_the_asset_server(string? server, string url)
+    {
+        var calendar = DailyBonusFeature.FromContent(ContentLocator.Find(), server);
+        Assert.Equal("assetBundle", calendar.Type);
+        Assert.Equal(url, calendar.Url);
+        Assert.Equal(new[] { 200, 1, 400, 5, 1, 800, 15 }, calendar.Days.Select(d => d.Amount));
+    }
+
+    [Fact]
+    public void An_unreadable_calendar_file_keeps_the_built_in_calendar_and_says_so()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hospital-dailybonus-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "sdk"));
+        File.WriteAllText(Path.Combine(folder, "sdk", "dailybonus.json"), "{ \"days\": [ { \"id\": ");
+        try
+        {
+            var warnings = new List<string>();
+            var calendar = DailyBonusFeature.FromContent(folder, null, warnings.Add);
+            Assert.Equal(new DailyBonusFeature().Days, calendar.Days);
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
