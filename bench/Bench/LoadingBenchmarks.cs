@@ -1,4 +1,3 @@
-using System.Net;
 using AssetBundles;
 using BenchmarkDotNet.Attributes;
 using Engine;
@@ -15,8 +14,7 @@ public class LoadingBenchmarks
 {
     private readonly string serverFolder = Path.Combine(Path.GetTempPath(), "hospital-bench-assets-" + Guid.NewGuid().ToString("N"));
     private string gameData = "";
-    private HttpListener? listener;
-    private string httpUrl = "";
+    private TestSupport.LoopbackHttpServer? server;
 
     [GlobalSetup]
     public void Setup()
@@ -37,52 +35,15 @@ public class LoadingBenchmarks
         File.WriteAllBytes(Path.Combine(serverFolder, "Linux"), AssetBundleWriter.WriteManifestBundle(new AssetBundleManifest("Linux", infos)));
         if (!new LiveConfigStore(content).TryGet("prod", out var config, out var error)) throw new InvalidOperationException(error);
         gameData = config!["GameData"]!.ToString();
-        StartServer();
+        server = new TestSupport.LoopbackHttpServer(serverFolder);
     }
 
-    private void StartServer()
-    {
-        var port = FreePort();
-        httpUrl = $"http://127.0.0.1:{port}/";
-        listener = new HttpListener();
-        listener.Prefixes.Add(httpUrl);
-        listener.Start();
-        _ = Task.Run(async () =>
-        {
-            while (listener.IsListening)
-            {
-                HttpListenerContext context;
-                try { context = await listener.GetContextAsync(); }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-                var path = Path.Combine(serverFolder, Path.GetFileName(context.Request.Url!.AbsolutePath));
-                if (!File.Exists(path))
-                {
-                    context.Response.StatusCode = 404;
-                    context.Response.Close();
-                    continue;
-                }
-                var body = File.ReadAllBytes(path);
-                context.Response.ContentLength64 = body.Length;
-                if (context.Request.HttpMethod != "HEAD") await context.Response.OutputStream.WriteAsync(body);
-                context.Response.Close();
-            }
-        });
-    }
-
-    private static int FreePort()
-    {
-        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     [Benchmark(Baseline = true)]
     public bool ColdLoadFromContentFolder() => ColdLoad(new Uri(serverFolder + "/").AbsoluteUri);
 
     [Benchmark]
-    public bool ColdLoadFromLoopbackHttp() => ColdLoad(httpUrl);
+    public bool ColdLoadFromLoopbackHttp() => ColdLoad(server!.BaseUrl);
 
     private bool ColdLoad(string baseUrl)
     {
@@ -121,8 +82,7 @@ public class LoadingBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        listener?.Stop();
-        listener?.Close();
+        server?.Dispose();
         AssetBundle.UnloadAllAssetBundles(true);
         try { Directory.Delete(serverFolder, recursive: true); } catch (IOException) { }
     }

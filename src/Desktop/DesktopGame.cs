@@ -16,7 +16,9 @@ public static class DesktopGame
         standInOptions.Features.Add(new EconomyFeature());
         standInOptions.Features.Add(new AdsFeature());
         standInOptions.Features.Add(new SplashFeature());
-        standInOptions.Features.Add(new DailyBonusFeature());
+        var assetServer = DemoAssets.FindAssetServer();
+        standInOptions.Features.Add(DailyBonusFeature.FromContent(ContentLocator.TryFind(),
+            assetServer is null ? null : new Uri(assetServer + "/").AbsoluteUri, runtime.Log.Warning));
         standInOptions.Features.Add(new GuestLoginFeature());
         standInOptions.Features.Add(new ExpansionFileFeature());
         configure?.Invoke(standInOptions);

@@ -6,7 +6,9 @@ namespace TestSupport;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 with a random port, for tests of downloads. It serves files of a folder
-/// (GET and HEAD), echoes POST bodies and headers at "/echo", and can be told to fail or cut transfers short.
+/// (GET and HEAD), echoes POST bodies and headers at "/echo", and can be told to fail or cut transfers short:
+/// all of them, or the next few downloads of one file (the full length is announced, half is sent, the
+/// connection closes, as a dropped transfer looks).
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -15,6 +17,8 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
     private int requestCount;
+    private readonly Dictionary<string, int> cutOffs = new(StringComparer.Ordinal);
+    private readonly List<string> requests = new();
 
     public LoopbackHttpServer(string folder)
     {
@@ -36,6 +40,18 @@ public sealed class LoopbackHttpServer : IDisposable
 
     /// <summary>When set, GET bodies stop after this many bytes while the announced length stays whole.</summary>
     public int? TruncateAfter { get; set; }
+
+    /// <summary>Requests served so far, as "METHOD path" with the path relative to the folder.</summary>
+    public IReadOnlyList<string> Requests
+    {
+        get { lock (requests) return requests.ToArray(); }
+    }
+
+    /// <summary>The next <paramref name="times"/> downloads of the file stop half-way.</summary>
+    public void CutOff(string relativePath, int times)
+    {
+        lock (cutOffs) cutOffs[relativePath] = times;
+    }
 
     /// <summary>Request headers of the last request, by lower-case name.</summary>
     public Dictionary<string, string> LastRequestHeaders { get; private set; } = new();
@@ -81,13 +97,24 @@ public sealed class LoopbackHttpServer : IDisposable
                     return;
                 }
                 var relative = Uri.UnescapeDataString(path.TrimStart('/'));
+                lock (requests) requests.Add(method + " " + relative);
                 var file = Path.GetFullPath(Path.Combine(folder, relative));
                 if (!file.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(file))
                 {
                     await Write(stream, 404, "Not Found", Encoding.UTF8.GetBytes("not found"), method == "HEAD", null);
                     return;
                 }
-                await Write(stream, 200, "OK", await File.ReadAllBytesAsync(file), method == "HEAD", null);
+                var content = await File.ReadAllBytesAsync(file);
+                int? cut = null;
+                lock (cutOffs)
+                {
+                    if (method == "GET" && cutOffs.TryGetValue(relative, out var left) && left > 0)
+                    {
+                        cutOffs[relative] = left - 1;
+                        cut = content.Length / 2;
+                    }
+                }
+                await Write(stream, 200, "OK", content, method == "HEAD", null, cut);
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
             {
@@ -95,14 +122,15 @@ public sealed class LoopbackHttpServer : IDisposable
         }
     }
 
-    private async Task Write(NetworkStream stream, int status, string reason, byte[] body, bool headOnly, Dictionary<string, string>? extra)
+    private async Task Write(NetworkStream stream, int status, string reason, byte[] body, bool headOnly, Dictionary<string, string>? extra, int? cutAt = null)
     {
         var head = new StringBuilder($"HTTP/1.1 {status} {reason}\r\nContent-Length: {body.Length}\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n");
         foreach (var (k, v) in extra ?? []) head.Append($"{k}: {v}\r\n");
         head.Append("\r\n");
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()));
         if (headOnly) return;
-        var count = TruncateAfter is { } cut ? Math.Min(cut, body.Length) : body.Length;
+        var limit = cutAt ?? TruncateAfter;
+        var count = limit is { } cut ? Math.Min(cut, body.Length) : body.Length;
         await stream.WriteAsync(body.AsMemory(0, count));
         await stream.FlushAsync();
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CoreStandIns;
 using Engine;
 
 /// <summary>
@@ -171,11 +170,11 @@ public static class Constants
     private static string Unit(int value, string symbol) => value.ToString(CultureInfo.InvariantCulture) + symbol;
 
     /// <summary>Writes the formatted span into the label, touching it only when the text changes.</summary>
-    public static void formatTimeAndSetText(TextLabel? textToUse, TimeSpan time, bool showSeconds = false)
+    public static void formatTimeAndSetText(Label? textToUse, TimeSpan time, bool showSeconds = false)
     {
-        if (textToUse is null || textToUse.Text is null) return;
+        if (textToUse is null) return;
         var text = formatTime(time, showSeconds);
-        if (textToUse.Text != text) textToUse.SetText(text);
+        if (textToUse.Text != text) textToUse.Text = text;
     }
 
     /// <summary>Replaces the four unit symbols with their localized texts.</summary>
@@ -208,9 +207,8 @@ public static class Constants
     public static string ParsePlayerAndHospitalName(string? hospitalId, string? input)
     {
         if (string.IsNullOrEmpty(input)) return input ?? "";
-        var directory = GameDirectory.Current;
-        var text = input.Replace(PLAYER_STRING_IDENTIFIER, directory.PlayerName ?? "", StringComparison.OrdinalIgnoreCase);
-        text = text.Replace(HOSPITAL_STRING_IDENTIFIER, directory.HospitalDisplayName(hospitalId) ?? "", StringComparison.OrdinalIgnoreCase);
+        var text = input.Replace(PLAYER_STRING_IDENTIFIER, GameDirectory.PlayerName ?? "", StringComparison.OrdinalIgnoreCase);
+        text = text.Replace(HOSPITAL_STRING_IDENTIFIER, GameDirectory.HospitalDisplayName(hospitalId) ?? "", StringComparison.OrdinalIgnoreCase);
         return TryParseHospitalNameWithNumberedIdentifier(text, out var parsed) ? parsed : text;
     }
 
@@ -222,30 +220,29 @@ public static class Constants
     {
         parsedString = input ?? "";
         if (string.IsNullOrEmpty(input)) return false;
-        var directory = GameDirectory.Current;
         var placeholder = HOSPITAL_STRING_IDENTIFIER;
-        Func<string?> hospitalId = () => directory.DefaultHospitalId;
+        Func<string?> hospitalId = () => GameDirectory.DefaultHospitalId;
         var result = false;
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_NUMBERED_1, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_NUMBERED_1;
-            hospitalId = () => directory.HospitalIdByHistoricalNumber(1);
+            hospitalId = () => GameDirectory.HospitalIdByHistoricalNumber(1);
             result = true;
         }
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_NUMBERED_2, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_NUMBERED_2;
-            hospitalId = () => directory.HospitalIdByHistoricalNumber(2);
+            hospitalId = () => GameDirectory.HospitalIdByHistoricalNumber(2);
             result = true;
         }
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_ACTIVE, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_ACTIVE;
-            hospitalId = () => directory.ActiveHospitalId;
+            hospitalId = () => GameDirectory.ActiveHospitalId;
             result = true;
         }
         var id = hospitalId();
-        var name = id is null ? null : directory.HospitalDisplayName(id);
+        var name = id is null ? null : GameDirectory.HospitalDisplayName(id);
         parsedString = input.Replace(placeholder, name ?? "", StringComparison.OrdinalIgnoreCase);
         return result;
     }
@@ -266,7 +263,7 @@ public static class Constants
     /// <summary>The localized name of the department kind; the empty text when the store has no record of it.</summary>
     public static string GetDepartmentLocalizedNameByCategory(DepartmentType type)
     {
-        var key = GameDirectory.Current.DepartmentNameKey(type);
+        var key = GameDirectory.DepartmentNameKey(type);
         return key is null ? "" : LocalizedText.Get(key);
     }
 

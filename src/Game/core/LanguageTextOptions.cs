@@ -1,10 +1,15 @@
-using CoreStandIns;
 using Engine;
-using HorizontalWrapMode = CoreStandIns.HorizontalWrapMode;
-using TextAnchor = CoreStandIns.TextAnchor;
-using VerticalWrapMode = CoreStandIns.VerticalWrapMode;
 
 namespace LocalizationUtils;
+
+/// <summary>The face an entry asks for. The engine's label draws one face per font, so the style is kept as data only.</summary>
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}
 
 /// <summary>Font settings of a UI text for one language.</summary>
 public sealed class LanguageSpecifics
@@ -24,24 +29,26 @@ public sealed class LanguageSpecifics
     public const string English = "en";
 
     /// <summary>Applies the settings when this entry is for English, the only language the game ships.</summary>
-    public bool ApplyForLanguage(TextLabel text)
+    public bool ApplyForLanguage(Label text)
     {
         if (!string.Equals(_language, English, StringComparison.OrdinalIgnoreCase)) return false;
         ApplyToText(text);
         return true;
     }
 
-    public void ApplyToText(TextLabel text)
+    /// <summary>
+    /// Copies the settings the label has; the font style and align-by-geometry flag stay on the entry because the
+    /// label has neither. An entry without a font leaves the label on the default font.
+    /// </summary>
+    public void ApplyToText(Label text)
     {
-        text.FontStyle = _fontStyle;
-        text.Font = _font;
+        text.Font = _font ?? Font.Default;
         text.FontSize = _fontSize;
         text.LineSpacing = _lineSpacing;
         text.Alignment = _alignment;
-        text.AlignByGeometry = _alignByGeometry;
         text.HorizontalOverflow = _horizontalOverflow;
         text.VerticalOverflow = _verticalOverflow;
-        text.ResizeTextForBestFit = _bestFit;
+        text.BestFit = _bestFit;
     }
 }
 
@@ -49,9 +56,9 @@ public sealed class LanguageSpecifics
 public sealed class LanguageTextOptions : Behaviour
 {
     private readonly List<LanguageSpecifics> _specificLanguageOptions = new();
-    private TextLabel? _baseText;
+    private Label? _baseText;
 
-    public TextLabel? Text => _baseText ??= GetComponent<TextLabel>();
+    public Label? Text => _baseText ??= GetComponent<Label>();
 
     public List<LanguageSpecifics> SpecificLanguageOptions => _specificLanguageOptions;
 

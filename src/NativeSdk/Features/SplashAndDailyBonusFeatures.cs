@@ -85,7 +85,53 @@ public sealed class DailyBonusFeature : IStandInFeature
         new(2, "currency", 20),
     };
 
+    /// <summary>
+    /// The kind of daily bonus reported: "native" shows the stand-in's own screen; "assetBundle" lets the game show
+    /// its window from the bundle at <see cref="Url"/>.
+    /// </summary>
+    public string Type { get; set; } = "native";
+
+    /// <summary>Address of the daily-bonus window bundle, for the "assetBundle" kind.</summary>
+    public string Url { get; set; } = "";
+
     public void Attach(NativeSdkStandIn standIn) => this.standIn = standIn;
+
+    /// <summary>
+    /// A calendar with the kind, address and gifts of "sdk/dailybonus.json" in the content folder. A relative
+    /// address names a bundle of the asset server at <paramref name="assetServerUrl"/>; without a server it gives
+    /// no address, so the game falls back to the native screen. A missing or unreadable file keeps the defaults.
+    /// </summary>
+    public static DailyBonusFeature FromContent(string? contentPath, string? assetServerUrl, Action<string>? warn = null)
+    {
+        var feature = new DailyBonusFeature();
+        if (contentPath is null) return feature;
+        var path = System.IO.Path.Combine(contentPath, "sdk", "dailybonus.json");
+        if (!File.Exists(path)) return feature;
+        try
+        {
+            var json = JObject.Parse(File.ReadAllText(path));
+            if (json["days"] is JArray { Count: > 0 } days)
+            {
+                var gifts = days.Select(d => new Gift((int)d["id"]!, (string)d["type"]!, (int)d["amount"]!)).ToList();
+                feature.Days.Clear();
+                feature.Days.AddRange(gifts);
+            }
+            if ((string?)json["type"] is { Length: > 0 } type) feature.Type = type;
+            if ((string?)json["url"] is { Length: > 0 } url) feature.Url = Resolve(url, assetServerUrl);
+        }
+        catch (Exception e) when (e is IOException or JsonException or InvalidCastException or ArgumentException or FormatException)
+        {
+            warn?.Invoke($"[SDK stand-in] {path} is unreadable; the built-in calendar is used: {e.Message}");
+        }
+        return feature;
+    }
+
+    private static string Resolve(string url, string? assetServerUrl)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out _)) return url;
+        if (assetServerUrl is null) return "";
+        return new Uri(new Uri(assetServerUrl.EndsWith('/') ? assetServerUrl : assetServerUrl + "/"), url).AbsoluteUri;
+    }
 
     private string Path => System.IO.Path.Combine(standIn!.DataPath, CalendarFileName);
 
@@ -118,7 +164,7 @@ public sealed class DailyBonusFeature : IStandInFeature
         {
             case "requestDailyBonus":
                 if (standIn!.Options.Offline) standIn.AnswerError("DailyBonusError", method, SdkError.DailyBonusServerError, "The server is offline.");
-                else if (CollectableToday) standIn.Answer("DailyBonusAvailable", "native");
+                else if (CollectableToday) standIn.Answer("DailyBonusAvailable", Type);
                 else standIn.Answer("DailyBonusNotAvailable", null);
                 return true;
             case "getDailyBonusConfig":
@@ -131,7 +177,12 @@ public sealed class DailyBonusFeature : IStandInFeature
                 standIn.Answer("DailyBonusClosed", null);
                 return true;
             case "collectDailyBonus":
-                if (CollectableToday) Collect();
+                // Collecting from the game's own window ends the daily-bonus exchange as the native screen's close
+                // does, so the game asks again and hides its daily-bonus access.
+                if (CollectableToday)
+                {
+                    if (Collect()) standIn!.Answer("DailyBonusClosed", null);
+                }
                 else standIn!.AnswerError("DailyBonusError", method, SdkError.DailyBonusServerError, "Today's gift was already collected.");
                 return true;
             default:
@@ -156,10 +207,10 @@ public sealed class DailyBonusFeature : IStandInFeature
                 ["collectibles"] = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount }),
             });
         }
-        return new JObject { ["url"] = "", ["type"] = "native", ["days"] = days };
+        return new JObject { ["url"] = Url, ["type"] = Type, ["days"] = days };
     }
 
-    private void Collect()
+    private bool Collect()
     {
         var state = State;
         var gift = Days[state.CollectedDays % Days.Count];
@@ -171,10 +222,11 @@ public sealed class DailyBonusFeature : IStandInFeature
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             standIn!.AnswerError("DailyBonusError", "collectDailyBonus", SdkError.DailyBonusServerError, e.Message);
-            return;
+            return false;
         }
         var rewards = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount });
         standIn!.Answer("DailyBonusReward", NativeSdkStandIn.Compact(rewards));
+        return true;
     }
 }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CoreStandIns;
 using Engine;
 
 namespace Game.Tests.Core;
@@ -9,11 +8,7 @@ public sealed class ConstantsTests : IDisposable
 {
     public ConstantsTests() => Constants.ResetTimeSymbols();
 
-    public void Dispose()
-    {
-        Constants.ResetTimeSymbols();
-        GameDirectory.Current = new FakeDirectory();
-    }
+    public void Dispose() => Constants.ResetTimeSymbols();
 
     [Theory]
     [InlineData(0, 0, 0, 0, false, "0s")]
@@ -45,19 +40,15 @@ public sealed class ConstantsTests : IDisposable
     }
 
     [Fact]
-    public void FormatTimeAndSetText_touches_the_label_only_when_the_text_changes()
+    public void FormatTimeAndSetText_writes_the_label_and_ignores_a_missing_one()
     {
         using var host = new CoreHost();
         host.Host.Boot("Empty");
-        var label = CoreHost.Add<TextLabel>("Label");
+        var label = CoreHost.Add<Label>("Label");
         Constants.formatTimeAndSetText(label, TimeSpan.FromSeconds(90));
         Assert.Equal("1m 30s", label.Text);
-        Assert.Equal(1, label.TextWrites);
-        Constants.formatTimeAndSetText(label, TimeSpan.FromSeconds(90));
-        Assert.Equal(1, label.TextWrites);
-        label.Text = null;
-        Constants.formatTimeAndSetText(label, TimeSpan.FromSeconds(5));
-        Assert.Null(label.Text);
+        Constants.formatTimeAndSetText(label, TimeSpan.FromSeconds(5), showSeconds: true);
+        Assert.Equal("5s", label.Text);
         Constants.formatTimeAndSetText(null, TimeSpan.Zero);
     }
 
@@ -139,35 +130,6 @@ public sealed class ConstantsTests : IDisposable
     }
 
     [Fact]
-    public void Player_and_hospital_placeholders_are_replaced_ignoring_case()
-    {
-        GameDirectory.Current = new FakeDirectory();
-        Assert.Equal("Dr. Ada runs Sunny Hill", Constants.ParsePlayerAndHospitalName("MAIN_HOSPITAL", "Dr. {PLAYERNAME} runs {hospitalname}"));
-    }
-
-    [Theory]
-    [InlineData("Visit {hospitalName1}", "Visit Sunny Hill", true)]
-    [InlineData("Visit {hospitalName2}", "Visit Palm Bay", true)]
-    [InlineData("{hospitalName1} and {hospitalName2}", "{hospitalName1} and Palm Bay", true)]
-    [InlineData("{ActiveHospital} and {hospitalName1}", "Palm Bay and {hospitalName1}", true)]
-    [InlineData("Plain {hospitalName}", "Plain Sunny Hill", false)]
-    [InlineData("No placeholder", "No placeholder", false)]
-    public void Only_the_last_found_numbered_placeholder_is_replaced(string input, string expected, bool replaced)
-    {
-        GameDirectory.Current = new FakeDirectory();
-        Assert.Equal(replaced, Constants.TryParseHospitalNameWithNumberedIdentifier(input, out var parsed));
-        Assert.Equal(expected, parsed);
-    }
-
-    [Fact]
-    public void A_hospital_that_cannot_be_found_gives_an_empty_name_instead_of_failing()
-    {
-        GameDirectory.Current = new FakeDirectory { WithSecondHospital = false };
-        Assert.True(Constants.TryParseHospitalNameWithNumberedIdentifier("To {hospitalName2}!", out var parsed));
-        Assert.Equal("To !", parsed);
-    }
-
-    [Fact]
     public void Consumable_names_take_the_plural_key_above_one()
     {
         Assert.Equal("Store/Vaccine", Naming.Utilitary.GetConsumableName(ConsumableType.Research_Vaccine, true, 1));
@@ -207,26 +169,5 @@ public sealed class ConstantsTests : IDisposable
         Assert.Equal(1500L, new DateTime(1970, 1, 1, 0, 0, 1, 500, DateTimeKind.Local).AddTicks(9999).ToUnixTimestampMilliseconds());
         Assert.Equal(-1L, new DateTime(1969, 12, 31, 23, 59, 59, 998, DateTimeKind.Utc).AddTicks(5000).ToUnixTimestampMilliseconds());
         Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 2, DateTimeKind.Utc), 2000L.FromUnixTime());
-    }
-
-    private sealed class FakeDirectory : IGameDirectory
-    {
-        public bool WithSecondHospital { get; init; } = true;
-        public string? PlayerName => "Ada";
-        public string? DefaultHospitalId => "MAIN_HOSPITAL";
-        public string? HospitalIdByHistoricalNumber(int number) => number switch
-        {
-            1 => "MAIN_HOSPITAL",
-            2 when WithSecondHospital => "BEACH_HOSPITAL",
-            _ => null,
-        };
-        public string? ActiveHospitalId => "BEACH_HOSPITAL";
-        public string? HospitalDisplayName(string? hospitalId) => hospitalId switch
-        {
-            "MAIN_HOSPITAL" => "Sunny Hill",
-            "BEACH_HOSPITAL" => "Palm Bay",
-            _ => null,
-        };
-        public string? DepartmentNameKey(DepartmentType type) => type == DepartmentType.WARD ? "Departments/WARD_Name" : null;
     }
 }

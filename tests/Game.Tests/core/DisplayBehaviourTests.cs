@@ -1,4 +1,3 @@
-using CoreStandIns;
 using Engine;
 
 namespace Game.Tests.Core;
@@ -25,7 +24,7 @@ public sealed class DisplayBehaviourTests
         var (host, _) = Boot();
         using var _h = host;
         var timer = CoreHost.Add<TimeLabelLogic>("Timer");
-        var label = timer.SceneObject.AddComponent<TextLabel>();
+        var label = timer.SceneObject.AddComponent<Label>();
         timer.TextLabel = label;
         int seconds = 0, ends = 0;
         timer.Init(Start, Start.AddSeconds(90), () => seconds++, () => ends++);
@@ -48,7 +47,7 @@ public sealed class DisplayBehaviourTests
         var ends = 0;
         timer.Init(Start.AddHours(-2), Start.AddHours(-1), null, () => ends++);
         Assert.Equal(0, ends);
-        timer.TextLabel = timer.SceneObject.AddComponent<TextLabel>();
+        timer.TextLabel = timer.SceneObject.AddComponent<Label>();
         timer.Init(Start.AddHours(-2), Start.AddHours(-1), null, () => ends++);
         Assert.Equal(1, ends);
         Assert.False(timer.IsInitialized);
@@ -62,7 +61,7 @@ public sealed class DisplayBehaviourTests
         var (host, _) = Boot();
         using var _h = host;
         var timer = CoreHost.Add<TimeLabelLogic>("Timer");
-        timer.TextLabel = timer.SceneObject.AddComponent<TextLabel>();
+        timer.TextLabel = timer.SceneObject.AddComponent<Label>();
         timer.Init(Start.AddMinutes(-10), Start.AddMinutes(5), null, null);
         Assert.Equal("15m 0s", timer.GetCurrentTimeText());
         host.Host.Step();
@@ -112,8 +111,8 @@ public sealed class DisplayBehaviourTests
     {
         using var host = new CoreHost();
         host.Host.Boot("Empty");
-        var obj = new SceneObject("Panel");
-        var canvas = obj.AddComponent<UiCanvas>();
+        var obj = SceneObject.CreateUI("Panel");
+        var canvas = obj.AddComponent<Canvas>();
         var ui = obj.AddComponent<ActivateUIAbleBehaviour>();
         var heard = new List<bool>();
         ui.OnUIActivated += heard.Add;
@@ -186,7 +185,7 @@ public sealed class DisplayBehaviourTests
     {
         using var host = new CoreHost();
         host.Host.Boot("Empty");
-        var group = CoreHost.Add<UiCanvasGroup>("Group");
+        var group = CoreHost.Add<CanvasGroup>("Group");
         group.DisplayHideWholeUIWithFade(display: false, delay: 0);
         Assert.Equal(0f, group.Alpha);
         group.DisplayHideWholeUIWithFade(display: true, delay: 1);

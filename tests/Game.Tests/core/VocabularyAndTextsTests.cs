@@ -1,5 +1,4 @@
 using System.Reflection;
-using CoreStandIns;
 using Engine;
 using LocalizationUtils;
 using Newtonsoft.Json.Linq;
@@ -97,17 +96,38 @@ public sealed class VocabularyAndTextsTests
         using var host = new CoreHost(("Texts", _ =>
         {
             var both = new SceneObject("Both");
-            both.AddComponent<TextLabel>();
+            both.AddComponent<Label>();
             both.AddComponent<LanguageTextOptions>().SpecificLanguageOptions.AddRange(
                 [new LanguageSpecifics { _language = "fr", _fontSize = 10 }, new LanguageSpecifics { _language = "en", _fontSize = 30, _bestFit = true }]);
             var french = new SceneObject("French");
-            french.AddComponent<TextLabel>();
+            french.AddComponent<Label>();
             french.AddComponent<LanguageTextOptions>().SpecificLanguageOptions.Add(new LanguageSpecifics { _language = "fr", _fontSize = 10 });
         }));
         host.Host.Boot("Texts");
-        var both = host.Host.Get<TextLabel>("Both");
-        Assert.Equal((30, true), (both.FontSize, both.ResizeTextForBestFit));
-        Assert.Equal(14, host.Host.Get<TextLabel>("French").FontSize);
+        var both = host.Host.Get<Label>("Both");
+        Assert.Equal((30f, true), (both.FontSize, both.BestFit));
+        Assert.Equal(14f, host.Host.Get<Label>("French").FontSize);
+    }
+
+    [Fact]
+    public void An_english_entry_copies_its_settings_onto_the_engine_label()
+    {
+        using var host = new CoreHost();
+        host.Host.Boot("Empty");
+        var label = CoreHost.Add<Label>("Label");
+        label.Font = new Font("Other");
+        var entry = new LanguageSpecifics
+        {
+            _language = "EN", _font = new Font("Title"), _fontSize = 22, _lineSpacing = 1.5f, _alignment = TextAnchor.LowerRight,
+            _horizontalOverflow = HorizontalWrapMode.Overflow, _verticalOverflow = VerticalWrapMode.Overflow, _bestFit = true,
+            _fontStyle = LocalizationUtils.FontStyle.Bold, _alignByGeometry = true,
+        };
+        Assert.True(entry.ApplyForLanguage(label));
+        Assert.Equal(("Title", 22f, 1.5f, TextAnchor.LowerRight), (label.Font.Name, label.FontSize, label.LineSpacing, label.Alignment));
+        Assert.Equal((HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, true), (label.HorizontalOverflow, label.VerticalOverflow, label.BestFit));
+
+        new LanguageSpecifics { _language = "en", _fontSize = 12 }.ApplyToText(label);
+        Assert.Same(Font.Default, label.Font);
     }
 
     [Fact]

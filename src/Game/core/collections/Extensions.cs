@@ -1,9 +1,8 @@
 using System.Collections;
-using CoreStandIns;
 using Engine;
 
 /// <summary>Helpers on engine objects, UI and texts.</summary>
-public static class Extensions
+public static partial class Extensions
 {
     public static DateTime FromUnixTime(this long milliseconds) => DateTimeExtensions.UnixTimestampBase.AddMilliseconds(milliseconds);
 
@@ -23,7 +22,7 @@ public static class Extensions
 
     public static void SafeInvoke(this Action? callback) => callback?.Invoke();
 
-    public static void FullEnable(this UiCanvasGroup group, bool on)
+    public static void FullEnable(this CanvasGroup group, bool on)
     {
         group.Alpha = on ? 1f : 0f;
         group.Interactable = on;
@@ -31,10 +30,10 @@ public static class Extensions
     }
 
     /// <summary>Fades the group in or out over the delay on the shared runner; at once for a delay of 0 or less.</summary>
-    public static Routine? DisplayHideWholeUIWithFade(this UiCanvasGroup group, bool display, float delay) =>
+    public static Routine? DisplayHideWholeUIWithFade(this CanvasGroup group, bool display, float delay) =>
         CoroutineUtils.Start(Fade(group, display, delay));
 
-    private static IEnumerator Fade(UiCanvasGroup group, bool display, float delay)
+    private static IEnumerator Fade(CanvasGroup group, bool display, float delay)
     {
         if (delay > 0)
         {

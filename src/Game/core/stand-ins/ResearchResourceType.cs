@@ -1,4 +1,4 @@
-// Stand-in until the economy bridge defines it. Numbers are stored in saves and tables: never renumber.
+// Stand-in until the research and progression subsystem (src/Game/progression) defines it. Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Research resources kept in the inventory.</summary>
 public enum ResearchResourceType

@@ -1,12 +1,11 @@
-using CoreStandIns;
 using Engine;
 
 /// <summary>Shows or hides a UI part by switching its canvas, keeping the object (and its components) running.</summary>
 public class ActivateUIAbleBehaviour : Behaviour
 {
-    private UiCanvas? _canvas;
+    private Canvas? _canvas;
 
-    public UiCanvas? TheCanvas => _canvas ??= GetComponent<UiCanvas>();
+    public Canvas? TheCanvas => _canvas ??= GetComponent<Canvas>();
 
     public event Action<bool>? OnUIActivated;
 

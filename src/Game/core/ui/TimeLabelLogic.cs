@@ -1,4 +1,3 @@
-using CoreStandIns;
 using Engine;
 
 /// <summary>
@@ -7,8 +6,8 @@ using Engine;
 /// </summary>
 public sealed class TimeLabelLogic : Behaviour
 {
-    private TextLabel? _textLabel;
-    private TextLabel? _textLabelShadow;
+    private Label? _textLabel;
+    private Label? _textLabelShadow;
     private DateTime _startTime;
     private DateTime _endTime;
     private TimeSpan _timeLeft;
@@ -24,13 +23,13 @@ public sealed class TimeLabelLogic : Behaviour
     public bool showMinutes = true;
     public bool showSeconds = true;
 
-    public TextLabel? TextLabel
+    public Label? TextLabel
     {
         get => _textLabel;
         set => _textLabel = value;
     }
 
-    public TextLabel? TextLabelShadow
+    public Label? TextLabelShadow
     {
         get => _textLabelShadow;
         set => _textLabelShadow = value;
@@ -108,7 +107,7 @@ public sealed class TimeLabelLogic : Behaviour
     {
         var text = Constants.formatTime(timeLeft, showSeconds: true);
         _currentTimeText = text;
-        if (_textLabel is not null && _textLabel.Text != text) _textLabel.SetText(text);
-        if (_textLabelShadow is not null && _textLabelShadow.Text != text) _textLabelShadow.SetText(text);
+        if (_textLabel is not null && _textLabel.Text != text) _textLabel.Text = text;
+        if (_textLabelShadow is not null && _textLabelShadow.Text != text) _textLabelShadow.Text = text;
     }
 }

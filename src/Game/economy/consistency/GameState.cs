@@ -122,14 +122,11 @@ public static class ErrorHandling
     }
 }
 
-/// <summary>
-/// The repair pass between the profile and the SDK inventory. Its checks need the live-ops item collections;
-/// until they are wired the pass only marks its run.
-/// </summary>
+/// <summary>The repair pass between the profile and the SDK inventory.</summary>
 public static class ProfileData
 {
-    /// <summary>The checks, in order; the live-ops layer registers them.</summary>
-    public static Action? Checks { get; set; }
+    /// <summary>The checks, in order.</summary>
+    public static Action? Checks { get; set; } = ProfileConsistencyChecks.RunAll;
 
     public static void HandleInconsistencies()
     {

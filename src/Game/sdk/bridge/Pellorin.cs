@@ -28,11 +28,15 @@ public sealed partial class Pellorin : Behaviour
     public int MinimumAgeRequirement = 12;
     public bool useAgeGatePopup;
     public AgeGatePopupOrientationEnum AgeGatePopupOrientation = AgeGatePopupOrientationEnum.Landscape;
+    public string? ageGateLandscape = ConsentScreens.AgeGateLandscape;
+    public string? ageGatePortrait = ConsentScreens.AgeGatePortrait;
     public bool checkPrivacyPolicyAndroid = true;
     public bool checkPrivacyPolicyIOS = true;
     public bool checkPrivacyPolicyWeb = true;
     public bool usePrivacyPolicyPopup;
     public PrivacyPolicyPopupOrientationEnum PrivacyPolicyPopupOrientation = PrivacyPolicyPopupOrientationEnum.Landscape;
+    public string? privacyPolicyLandscape = ConsentScreens.PrivacyPolicyLandscape;
+    public string? privacyPolicyPortrait = ConsentScreens.PrivacyPolicyPortrait;
     public enumAndroidStore AndroidStore = enumAndroidStore.GooglePlay;
     public string? CustomPackageName;
     public string? CustomBundleId;
@@ -61,6 +65,12 @@ public sealed partial class Pellorin : Behaviour
     }
 
     public static bool CheckPrivacyPolicy => SceneInstance.checkPrivacyPolicyAndroid;
+
+    /// <summary>Names of the own consent screens' templates in the engine's template catalogue.</summary>
+    public static string? AgeGateLandscape => SceneInstance.ageGateLandscape;
+    public static string? AgeGatePortrait => SceneInstance.ageGatePortrait;
+    public static string? PrivacyPolicyPopupLandscape => SceneInstance.privacyPolicyLandscape;
+    public static string? PrivacyPolicyPopupPortrait => SceneInstance.privacyPolicyPortrait;
 
     /// <summary>The facade object of the scene; an error when there is none.</summary>
     public static Pellorin SceneInstance => TryGetSceneInstance(out var facade)

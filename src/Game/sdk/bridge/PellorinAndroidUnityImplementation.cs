@@ -26,8 +26,8 @@ public sealed class PellorinAndroidUnityImplementation : PellorinUnityImplementa
     public override void ShowPrivacyPolicySettings()
     {
         if (!Pellorin.CheckPrivacyPolicy) return;
-        // The game's own privacy screen is built with the consent screens; until then the native one serves.
-        CallNativeMethod("showPrivacyPolicySettings");
+        if (!Pellorin.UsePrivacyPolicyPopup) CallNativeMethod("showPrivacyPolicySettings");
+        else ShowOwnPrivacyScreen(Pellorin.SceneInstance, openMode: 1);
     }
 
     /// <summary>The parental gate needs no native call.</summary>

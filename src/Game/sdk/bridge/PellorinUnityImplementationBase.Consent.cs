@@ -7,29 +7,47 @@ public abstract partial class PellorinUnityImplementationBase
     public const string AgeGatePassedKey = "unityAgeGatePassed";
     public const string AgeGateAgeKey = "unityAgeGateAge";
     public const string PrivacyPolicyStatusKey = "unityPrivacyPolicyStatus";
+    public const float ConsentReplayDelaySeconds = 0.1f;
 
-    /// <summary>
-    /// The game's own age gate: a stored answer is replayed 0.1 s later. The own screen comes with the consent
-    /// screens; until then a first start asks the native age gate.
-    /// </summary>
+    /// <summary>The game's own age gate: a stored answer is replayed 0.1 s later, else the screen asks.</summary>
     public void CheckAgeGateUnity(bool shouldBlock, int requiredAge)
     {
-        if (Preferences.GetInt(AgeGatePassedKey) != 0 && Pellorin.TryGetSceneInstance(out var facade))
+        if (!Pellorin.TryGetSceneInstance(out var facade)) return;
+        if (Preferences.GetInt(AgeGatePassedKey) != 0)
         {
-            facade!.InvokeLater(0.1f, facade.InvokeAgeGateStatus);
+            facade!.InvokeLater(ConsentReplayDelaySeconds, facade.InvokeAgeGateStatus);
             return;
         }
-        CheckAgeGate(shouldBlock, requiredAge);
+        var copy = ConsentScreens.Copy<AgeGateHelper>((int)facade!.AgeGatePopupOrientation, facade.ageGateLandscape,
+            facade.ageGatePortrait, AgeGateHelper.AgeGateObject, "age-gate");
+        if (copy is null) return;
+        AgeGateHelper.AgeGateObject = copy;
+        copy.SetActive(true);
+        AgeGateHelper.ShowAgeGate(shouldBlock, requiredAge);
     }
 
-    /// <summary>The game's own privacy check: a stored acceptance is replayed 0.1 s later, as for the age gate.</summary>
+    /// <summary>The game's own privacy check: a stored acceptance is replayed 0.1 s later, else the start panel asks.</summary>
     public void CheckPrivacyPolicyUnity()
     {
-        if (Preferences.GetInt(PrivacyPolicyStatusKey) != 0 && Pellorin.TryGetSceneInstance(out var facade))
+        if (!Pellorin.TryGetSceneInstance(out var facade)) return;
+        if (Preferences.GetInt(PrivacyPolicyStatusKey) != 0)
         {
-            facade!.InvokeLater(0.1f, facade.InvokePrivacyPolicyStatus);
+            facade!.InvokeLater(ConsentReplayDelaySeconds, facade.InvokePrivacyPolicyStatus);
             return;
         }
-        CheckPrivacyPolicy();
+        ShowOwnPrivacyScreen(facade!, openMode: 0);
+    }
+
+    /// <summary>A new copy of the own privacy screen, shown with the start panel (0) or the settings panel.</summary>
+    internal static void ShowOwnPrivacyScreen(Pellorin facade, int openMode)
+    {
+        var copy = ConsentScreens.Copy<PrivacyPolicyHelper>((int)facade.PrivacyPolicyPopupOrientation, facade.privacyPolicyLandscape,
+            facade.privacyPolicyPortrait, PrivacyPolicyHelper.PrivacyPolicyObject, "privacy");
+        if (copy is null) return;
+        PrivacyPolicyHelper.PrivacyPolicyObject = copy;
+        copy.SetActive(true);
+        var helper = copy.GetComponentInChildren<PrivacyPolicyHelper>(includeInactive: true)!;
+        if (openMode == 0) helper.ShowMainScreen(0);
+        else helper.ShowSettingsScreen(openMode);
     }
 }

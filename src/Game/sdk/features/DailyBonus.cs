@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace PellorinSDK;
@@ -63,10 +64,13 @@ public sealed class DailyBonus
 /// </summary>
 public sealed class DailyBonusHelper : Behaviour
 {
+    /// <summary>The name of the window's template asset in the daily-bonus bundle.</summary>
+    public const string TemplateAssetName = "DailyBonus";
+
     public static DailyBonus? DailyBonus { get; internal set; }
 
-    /// <summary>The window template; the live-ops bundle provides it.</summary>
-    public static SceneObject? PellorinDailyBonus { get; set; }
+    /// <summary>The window template, taken from the daily-bonus bundle; it names a template of the engine's catalogue.</summary>
+    public static TemplateAsset? PellorinDailyBonus { get; set; }
 
     /// <summary>The window copy on screen, if any.</summary>
     public static SceneObject? TempPellorinDailyBonus { get; private set; }
@@ -74,8 +78,17 @@ public sealed class DailyBonusHelper : Behaviour
     /// <summary>Shows a copy of the template labelled by the configuration; false without template or configuration.</summary>
     public bool ShowDailyBonus()
     {
-        if (PellorinDailyBonus is null || DailyBonus is null) return false;
-        var window = SceneObject.Instantiate(PellorinDailyBonus);
+        if (PellorinDailyBonus is not { } template || DailyBonus is null) return false;
+        var catalog = EngineRuntime.Current.Templates;
+        DailyBonusWindow.EnsureRegistered(catalog);
+        if (!catalog.Contains(template.TemplateName))
+        {
+            Log.Warning($"[DailyBonus] The bundle's window names the template '{template.TemplateName}', which the game does not have.");
+            return false;
+        }
+        // A window left from an earlier showing would stay on screen with nothing to close it.
+        DestroyWindow();
+        var window = template.Instantiate();
         window.SetActive(false);
         TempPellorinDailyBonus = window;
         for (var i = 0; i < DailyBonus.Days.Count; i++)
@@ -87,6 +100,40 @@ public sealed class DailyBonusHelper : Behaviour
         Pellorin.Instance.DailyBonusCallbacks.fireDailyBonusOpen(null);
         window.SetActive(true);
         return true;
+    }
+
+    /// <summary>
+    /// Fetches the daily-bonus bundle from the configuration's address and keeps its window template. The engine's
+    /// loader answers from its cache when the address carries a cached version; a failed download leaves the
+    /// template as it was, so the native screen is shown instead.
+    /// </summary>
+    public static IEnumerator DownloadDailyBonusAssets()
+    {
+        var url = DailyBonus?.Url;
+        if (string.IsNullOrEmpty(url))
+        {
+            Log.Warning("[DailyBonus] The daily bonus names no bundle address; the native screen is used.");
+            yield break;
+        }
+        Hash128? version = Hash128.TryParse(url, out var parsed) ? parsed : null;
+        var request = Engine.AssetBundle.LoadFromWebAsync(url, version);
+        yield return request;
+        if (request.AssetBundle is not { } bundle)
+        {
+            Log.Warning($"[DailyBonus] The window bundle could not be loaded ({request.Error}); the native screen is used.");
+            yield break;
+        }
+        try
+        {
+            var template = bundle.LoadAllAssets<TemplateAsset>().FirstOrDefault(a => a.Name == TemplateAssetName);
+            if (template is null) Log.Warning($"[DailyBonus] Bundle '{bundle.Name}' holds no template named '{TemplateAssetName}'.");
+            else PellorinDailyBonus = template;
+        }
+        finally
+        {
+            // The template asset outlives the archive, and a later download can load the bundle again.
+            bundle.Unload(false);
+        }
     }
 
     public void CloseDailyBonus()
@@ -126,7 +173,7 @@ public sealed class DailyBonusHelper : Behaviour
         return null;
     }
 
-    private static void DestroyWindow()
+    internal static void DestroyWindow()
     {
         if (TempPellorinDailyBonus.IsAlive()) EngineObject.Destroy(TempPellorinDailyBonus!);
         TempPellorinDailyBonus = null;
@@ -186,8 +233,7 @@ public abstract partial class PellorinUnityImplementationBase
         var config = GetDailyBonusConfig();
         if (config is null) return false;
         DailyBonusHelper.DailyBonus = config;
-        // The bundle with the own window is fetched by the asset-bundle service, which this build does not have;
-        // without a template the native screen is shown instead.
+        if (type == DailyBonus.AssetBundleType && facade is not null) facade.StartRoutine(DailyBonusHelper.DownloadDailyBonusAssets());
         return true;
     }
 

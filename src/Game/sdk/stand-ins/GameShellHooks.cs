@@ -1,13 +1,13 @@
 /// <summary>
 /// What the cloud-save merge and the social login need of the saved profile and the game restart, until the
-/// profile manager and the game initializer plug themselves in. Without them the profile counts as not loaded
-/// and a reload only forgets the local save when asked.
+/// game initializer plugs itself in. The profile is the profile manager's; without the initializer a reload
+/// only forgets the local save when asked.
 /// </summary>
 public static class GameShellHooks
 {
     private sealed class State
     {
-        public ISocialProfile? Profile;
+        public ISocialProfile? Profile = ProfileManagerSocialProfile.Shared;
         public Func<bool> GameInitializerExists = static () => false;
         public Action<bool> RestartGame = static _ => { };
         public Action DestroySingletonsPreparingForReset = static () => { };
@@ -19,7 +19,7 @@ public static class GameShellHooks
 
     private static readonly RunScoped<State> Current = new(() => new State());
 
-    /// <summary>The profile manager's view for the social account; null until the profile manager exists.</summary>
+    /// <summary>The profile manager's view for the social account; not initialised until the profile manager is.</summary>
     public static ISocialProfile? Profile { get => Current.Value.Profile; set => Current.Value.Profile = value; }
 
     public static Func<bool> GameInitializerExists { get => Current.Value.GameInitializerExists; set => Current.Value.GameInitializerExists = value; }

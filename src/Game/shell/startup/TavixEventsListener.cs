@@ -19,6 +19,7 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     private bool _receivedDeepLinkReward;
     private bool _ageAccepted;
     private bool _privacyAccepted;
+    private bool _privacyNotAsked;
     private bool _grantedPermission;
     private bool _waitingAskAgain;
     private bool subscribed;
@@ -46,7 +47,7 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     }
 
     public bool AgeGateAndPrivacyAccepted =>
-        (_privacyAccepted || !FacadeSetting(static f => f.checkPrivacyPolicyAndroid)) && (_ageAccepted || !FacadeSetting(static f => f.ageGateEnabledAndroid));
+        (_privacyAccepted || _privacyNotAsked || !FacadeSetting(static f => f.checkPrivacyPolicyAndroid)) && (_ageAccepted || !FacadeSetting(static f => f.ageGateEnabledAndroid));
 
     /// <summary>User data, configuration and game data have all arrived.</summary>
     public bool GameStateReadyCondition => _userDataAvailable && _configReady && _gameDataAvailable;
@@ -153,7 +154,13 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
         if (!_grantedPermission || response.permanentlyDenied) _waitingAskAgain = true;
     }
 
-    private void OnAgeGateStatus(bool passed, string? age, bool checkPrivacyPolicy) => _ageAccepted = passed;
+    // A passed age gate that leads to no privacy question (a child's profile) settles the privacy wait too:
+    // otherwise start-up would wait for an answer that never comes.
+    private void OnAgeGateStatus(bool passed, string? age, bool checkPrivacyPolicy)
+    {
+        _ageAccepted = passed;
+        if (passed && !checkPrivacyPolicy) _privacyNotAsked = true;
+    }
 
     private void OnPrivacyPolicyStatus(bool accepted) => _privacyAccepted = accepted;
 }

@@ -14,7 +14,7 @@ public sealed class LoopbackHttpLoadTests
     {
         using var host = new LoadingHost();
         host.AddShippedBundles().WriteManifest();
-        using var server = new LoopbackAssetServer(host.ServerFolder);
+        using var server = new TestSupport.LoopbackHttpServer(host.ServerFolder);
         host.InitializeManifest(server.BaseUrl);
 
         Assert.True(host.Data.LoadDataConfigFromKrevJson(LoadingHost.ShippedGameDataJson(), "1"));
@@ -33,7 +33,7 @@ public sealed class LoopbackHttpLoadTests
     {
         using var host = new LoadingHost();
         host.AddBundle("payload", Payload).WriteManifest();
-        using var server = new LoopbackAssetServer(host.ServerFolder);
+        using var server = new TestSupport.LoopbackHttpServer(host.ServerFolder);
         host.InitializeManifest(server.BaseUrl);
         var length = new FileInfo(Path.Combine(host.ServerFolder, "payload")).Length;
         var sizes = new List<long>();
@@ -51,7 +51,7 @@ public sealed class LoopbackHttpLoadTests
     {
         using var host = new LoadingHost();
         host.AddBundle("payload", Payload).WriteManifest();
-        using var server = new LoopbackAssetServer(host.ServerFolder);
+        using var server = new TestSupport.LoopbackHttpServer(host.ServerFolder);
         host.InitializeManifest(server.BaseUrl);
         server.CutOff("payload", 2);
 

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Engine;
+
+namespace PellorinSDK;
+
+/// <summary>
+/// The template of the game's own daily-bonus window, built in code with the shell's layout helpers: a row of
+/// seven day entries ("DayEntry0".."DayEntry6", each with the three state images, hidden, and one label) and the
+/// collect and close buttons. The daily-bonus bundle carries a template asset that names it.
+/// </summary>
+public static class DailyBonusWindow
+{
+    public const string TemplateName = "DailyBonus";
+    public const int DayCount = 7;
+    public const string CurrentImage = "DayImageCurrent";
+    public const string NotCollectedImage = "DayImageNotCollected";
+    public const string CollectedImage = "DayImageCollected";
+
+    // Above the popups, below the consent screens.
+    public const int SortingOrder = 50;
+
+    private static readonly Color EntryColor = new(0.22f, 0.3f, 0.42f, 1f);
+    private static readonly Color CurrentColor = new(0.95f, 0.75f, 0.2f, 1f);
+    private static readonly Color NotCollectedColor = new(0.35f, 0.4f, 0.48f, 1f);
+    private static readonly Color CollectedColor = new(0.3f, 0.7f, 0.4f, 1f);
+
+    /// <summary>Registers the template unless the catalogue holds one of that name already.</summary>
+    public static void EnsureRegistered(TemplateCatalog catalog)
+    {
+        if (!catalog.Contains(TemplateName)) catalog.Register(TemplateName, _ => Build());
+    }
+
+    private static SceneObject Build()
+    {
+        var (root, _) = ShellUi.CanvasRoot(TemplateName, SortingOrder);
+        ShellUi.Panel(root, "Backdrop", ShellUi.Backdrop).SceneObject.AddComponent<Button>();
+        var window = ShellUi.Panel(root, "Window", ShellUi.Window, 0.1f, 0.2f, 0.9f, 0.8f).SceneObject;
+        ShellUi.Text(window, "Title", "Daily bonus", 44, 0.05f, 0.82f, 0.95f, 0.97f);
+        var days = ShellUi.Area(window, "Days", 0.03f, 0.3f, 0.97f, 0.78f);
+        const float width = 1f / DayCount;
+        for (var i = 0; i < DayCount; i++) DayEntry(days, i, i * width + 0.01f, (i + 1) * width - 0.01f);
+        ShellUi.Button(window, "Collect", "Collect", () => WithHelper(h => h.CollectDailyBonusReward()), 0.35f, 0.06f, 0.65f, 0.22f);
+        ShellUi.Button(window, "Close", "X", () => WithHelper(h => h.CloseDailyBonus()), 0.92f, 0.86f, 0.99f, 0.98f);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void DayEntry(SceneObject parent, int index, float minX, float maxX)
+    {
+        var entry = ShellUi.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), EntryColor, minX, 0f, maxX, 1f).SceneObject;
+        StateImage(entry, CurrentImage, CurrentColor);
+        StateImage(entry, NotCollectedImage, NotCollectedColor);
+        StateImage(entry, CollectedImage, CollectedColor);
+        // Drawn over the state images.
+        ShellUi.Text(entry, "Label", "Day " + (index + 1).ToString(CultureInfo.InvariantCulture), 28, 0f, 0.05f, 1f, 0.3f);
+    }
+
+    private static void StateImage(SceneObject entry, string name, Color color)
+    {
+        var image = ShellUi.Panel(entry, name, color, 0.15f, 0.35f, 0.85f, 0.9f);
+        image.RaycastTarget = false;
+        image.SceneObject.SetActive(false);
+    }
+
+    // The buttons act through the helper the SDK keeps; without one the window simply goes away.
+    private static void WithHelper(Action<DailyBonusHelper> action)
+    {
+        if (Pellorin.Instance.GetDailyBonusHelper() is { } helper && helper.IsAlive()) action(helper);
+        else DailyBonusHelper.DestroyWindow();
+    }
+}

@@ -1,0 +1,78 @@
+using Engine;
+using NativeSdk;
+using Newtonsoft.Json.Linq;
+
+namespace NativeSdk.Tests.Features;
+
+public class DailyBonusFeatureTests
+{
+    [Theory]
+    [InlineData("native", "")]
+    [InlineData("assetBundle", "file:///srv/AssetBundles/Linux/1/dailybonus")]
+    public void The_calendar_reports_its_kind_and_window_address_in_the_answer_and_the_configuration(string type, string url)
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "hospital-dailybonus-feature-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Check(dataPath, type, url);
+        }
+        finally
+        {
+            try { Directory.Delete(dataPath, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void Check(string dataPath, string type, string url)
+    {
+        using var host = new HeadlessHost(dataPath);
+        var options = new StandInOptions();
+        var calendar = new DailyBonusFeature();
+        if (type != "native") calendar.Type = type;
+        if (url.Length > 0) calendar.Url = url;
+        options.Features.Add(calendar);
+        var sdk = NativeSdkStandIn.Attach(host.Runtime, options);
+        host.Runtime.SceneCatalog.Register("Empty", _ => { });
+        host.Boot("Empty");
+
+        NativeBridge.CallActivity("requestDailyBonus");
+        host.Step(2);
+        Assert.Equal(type, sdk.Recorder.AnswersNamed("DailyBonusAvailable").Single().Payload);
+        var config = JObject.Parse(NativeBridge.CallActivity("getDailyBonusConfig")!);
+        Assert.Equal(type, (string?)config["type"]);
+        Assert.Equal(url, (string?)config["url"]);
+        Assert.Equal(calendar.Days.Count, ((JArray)config["days"]!).Count);
+    }
+}
+
+public class DailyBonusCalendarContentTests
+{
+    [Theory]
+    [InlineData("file:///srv/AssetBundles/Linux/1", "file:///srv/AssetBundles/Linux/1/dailybonus")]
+    [InlineData(null, "")]
+    public void The_shipped_calendar_gives_seven_gifts_and_names_the_window_bundle_of_the_asset_server(string? server, string url)
+    {
+        var calendar = DailyBonusFeature.FromContent(ContentLocator.Find(), server);
+        Assert.Equal("assetBundle", calendar.Type);
+        Assert.Equal(url, calendar.Url);
+        Assert.Equal(new[] { 200, 1, 400, 5, 1, 800, 15 }, calendar.Days.Select(d => d.Amount));
+    }
+
+    [Fact]
+    public void An_unreadable_calendar_file_keeps_the_built_in_calendar_and_says_so()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hospital-dailybonus-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "sdk"));
+        File.WriteAllText(Path.Combine(folder, "sdk", "dailybonus.json"), "{ \"days\": [ { \"id\": ");
+        try
+        {
+            var warnings = new List<string>();
+            var calendar = DailyBonusFeature.FromContent(folder, null, warnings.Add);
+            Assert.Equal(new DailyBonusFeature().Days, calendar.Days);
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
