@@ -97,6 +97,9 @@ public sealed partial class DataManager : Singleton<DataManager>
     public Dictionary<string, QteElementsDataEntry> QteElementsDataMap { get; } = new();
     public Dictionary<string, float> QteConfigMap { get; } = new();
     private readonly Dictionary<AudioEventsType, AudioConfigurationEntry> _audioConfigDataMap = new();
+
+    /// <summary>Every audio row, one per sound event.</summary>
+    public IEnumerable<AudioConfigurationEntry> AudioConfigurationEntries => _audioConfigDataMap.Values;
     public Dictionary<AudioEventsType, AudioConfigurationEntry> SfxForSurgery { get; private set; } = new();
     public Dictionary<AudioEventsType, AudioConfigurationEntry> SfxForHospital { get; private set; } = new();
     public Dictionary<AudioEventsType, AudioConfigurationEntry> SfxForNarrative { get; private set; } = new();

@@ -36,6 +36,16 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.Equal(1, game.Host.Runtime.Preferences.GetInt(InitializationManager.InitialisationEventSentKey, 0));
         Assert.NotEqual("", game.Preference(ProfileManager.LocalSaveKey));
         Assert.Empty(game.Host.Runtime.Exceptions);
+
+        // The core services run in the game: sound from the configuration's rows with the profile's switches,
+        // gestures switched by the scene and popup systems.
+        var audio = AudioManager.Instance!;
+        game.StepUntil(() => audio.IsInitialised);
+        Assert.NotEmpty(audio.Tables.sfxForAllScenes);
+        Assert.IsType<ProfileAudioSwitches>(audio.Switches);
+        Assert.IsType<StartupGameInput>(ShellServices.Input);
+        Assert.NotNull(Localization.Instance);
+        Assert.NotNull(VFXManager.Instance);
     }
 
     [Fact]

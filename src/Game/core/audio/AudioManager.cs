@@ -62,6 +62,9 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>Reads each mixer's authored level as its "on" level and applies the profile's switches.</summary>
     public void Init()
     {
+        // The game's tables arrive with the configuration; a manager given its own tables keeps them.
+        if (ReferenceEquals(Tables, SoundEventTables.Empty) && DataManager.Instance is { IsDataReady: true } data)
+            Tables = new SoundEventTables(data.AudioConfigurationEntries);
         if (!Switches.IsInitialized) return;
         _maximumMusicMixerVolume = ReadVolume(_masterMusicMixer);
         _maximumSfxMixerVolume = ReadVolume(_masterSfxMixer);

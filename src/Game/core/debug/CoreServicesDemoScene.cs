@@ -49,26 +49,8 @@ public sealed class CoreServicesDemoScene : Behaviour
 
     private static void BuildAudio(SceneObject root)
     {
-        var host = new SceneObject("AudioManager", root);
-        host.SetActive(false);
-        var manager = host.AddComponent<AudioManager>();
-        manager._masterMusicMixer = new AudioMixer("Master");
-        manager._masterSfxMixer = new AudioMixer("Master");
-        AudioSource Source(string name, AudioMixer mixer)
-        {
-            var source = new SceneObject(name, host).AddComponent<AudioSource>();
-            source.OutputGroup = mixer.Master;
-            return source;
-        }
-        manager._musicAudioSource = Source("Music", manager._masterMusicMixer);
-        manager._ambienceAudioSource = Source("Ambience", manager._masterMusicMixer);
-        manager._narrativeAudioSource = Source("Narrative", manager._masterMusicMixer);
-        manager._sfxAudioSource = Source("Sfx", manager._masterSfxMixer);
-        manager._sfxAudioSourceQueued = Source("SfxQueued", manager._masterSfxMixer);
         var folder = BundleClipLoader.DefaultFolder();
-        manager._loader = new FallbackClipLoader(new BundleClipLoader(folder));
-        manager.Tables = DemoTables(folder);
-        host.SetActive(true);
+        AudioManagerSetup.Create(root, tables: DemoTables(folder));
     }
 
     /// <summary>The audio rows from the configuration bundle beside the executable; none when it is missing.</summary>
@@ -167,20 +149,5 @@ public sealed class CoreServicesDemoScene : Behaviour
         VFXManager.Instance?.PlayUIVfx(VFXId.SoftCurrency, collectButton!.Transform, VFXManager.Instance._softCurrencyTarget);
         cash += 250;
         CustomTweenerManager.Instance?.ExecuteNumericTextAnimation(counter!, cash, 1f, 0.4f);
-    }
-}
-
-/// <summary>Gives a short placeholder tone for a clip that no content provides, so a missing sound is heard and logged once.</summary>
-public sealed class FallbackClipLoader(IAudioClipLoader inner) : IAudioClipLoader
-{
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-
-    public IEnumerator Load(string assetName, string bundleName, Action<AudioClip?> done)
-    {
-        AudioClip? clip = null;
-        yield return inner.Load(assetName, bundleName, c => clip = c);
-        if (clip is null && reported.Add(bundleName + "/" + assetName))
-            Log.Warning($"Sound '{assetName}' of bundle '{bundleName}' is missing; a placeholder tone plays instead.");
-        done(clip ?? AudioClip.Placeholder(assetName));
     }
 }

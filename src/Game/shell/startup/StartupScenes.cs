@@ -124,6 +124,21 @@ public static class StartupScenes
         IntroLogosBehaviour.Attach(animator, LogosEndState, controller);
     }
 
+    /// <summary>Texts, calendar, events, sound, gestures, label animations and pooled effects, for the whole run.</summary>
+    private static void BuildCoreServices(SceneObject root)
+    {
+        var core = new SceneObject("CoreServices", root);
+        if (Localization.Instance is null) core.AddComponent<Localization>();
+        if (Utilities.CalendarManager.Instance is null) core.AddComponent<Utilities.CalendarManager>();
+        if (GlobalEventDispatcher.Instance is null) core.AddComponent<GlobalEventDispatcher>();
+        if (CustomTweenerManager.Instance is null) core.AddComponent<CustomTweenerManager>();
+        if (VFXPoolManager.Instance is null) core.AddComponent<VFXPoolManager>();
+        if (VFXManager.Instance is null) core.AddComponent<VFXManager>();
+        if (AudioManager.Instance is null) AudioManagerSetup.Create(root, new ProfileAudioSwitches());
+        var gestures = InputManager.Instance ?? new SceneObject("InputManager", root).AddComponent<InputManager>();
+        ShellServices.Input = new StartupGameInput(gestures);
+    }
+
     /// <summary>The managers of the game, kept for the whole run; start-up runs in the initialisation manager.</summary>
     public static void BuildSingletonManagers()
     {
@@ -139,6 +154,7 @@ public static class StartupScenes
         content.AddComponent<InitialConfigManager>();
         new SceneObject("ProfileManager", root).AddComponent<ProfileManager>();
         KREVBridge.GameData.CreateObjects(root);
+        BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellUi.CanvasRoot("LoadingCanvas", 40);
         loadingCanvas.SetParent(root);
