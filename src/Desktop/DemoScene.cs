@@ -17,6 +17,9 @@ public sealed class DemoScene : Behaviour
     /// <summary>Where the title sits, as a fraction of the screen (origin lower left); the windowed smoke test looks there.</summary>
     public static readonly Rect TitleRegion = new(0.05f, 0.80f, 0.35f, 0.10f);
 
+    /// <summary>The whole of the parent, for captions that fill their button or panel.</summary>
+    internal static readonly Rect Whole = new(0, 0, 1, 1);
+
     private int clicks;
 
     public Label? CounterLabel { get; private set; }
@@ -111,13 +114,7 @@ public sealed class DemoScene : Behaviour
         var buttonImage = button.AddComponent<Image>();
         buttonImage.Color = new Color(0.16f, 0.5f, 0.73f);
         CounterButton = button.AddComponent<Button>();
-        var counter = SceneObject.CreateUI("Label", button);
-        counter.RectTransform!.Stretch();
-        CounterLabel = counter.AddComponent<Label>();
-        CounterLabel.FontSize = 44;
-        CounterLabel.Alignment = TextAnchor.MiddleCenter;
-        CounterLabel.Color = Color.White;
-        CounterLabel.RaycastTarget = false;
+        CounterLabel = UiBuild.Text(button, "Label", Whole, "", 44, Color.White);
         ShowClicks();
         CounterButton.OnClick.AddListener(() =>
         {
@@ -206,14 +203,7 @@ public sealed class DemoScene : Behaviour
         button.RectTransform!.Place(fraction);
         button.AddComponent<Image>().Color = new Color(0.35f, 0.35f, 0.45f);
         button.AddComponent<Button>().OnClick.AddListener(() => Scenes.LoadAsync(sceneName));
-        var label = SceneObject.CreateUI("Label", button);
-        label.RectTransform!.Stretch();
-        var caption = label.AddComponent<Label>();
-        caption.Text = text;
-        caption.FontSize = 26;
-        caption.Alignment = TextAnchor.MiddleCenter;
-        caption.Color = Color.White;
-        caption.RaycastTarget = false;
+        UiBuild.Text(button, "Label", Whole, text, 26, Color.White);
     }
 
     private void ShowClicks()
