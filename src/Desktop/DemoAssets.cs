@@ -122,14 +122,7 @@ public sealed class DemoAssets : Behaviour
         var image = panel.AddComponent<Image>();
         image.Color = new Color(0.56f, 0.27f, 0.68f);
         image.RaycastTarget = false;
-        var label = SceneObject.CreateUI("Label", panel);
-        label.RectTransform!.Stretch();
-        var text = label.AddComponent<Label>();
-        text.Text = "Animated";
-        text.FontSize = 34;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
+        UiBuild.Text(panel, "Label", DemoScene.Whole, "Animated", 34, Color.White);
 
         PanelAnimator = panel.AddComponent<Animator>();
         var pulse = new AnimationClip("Pulse", 2f, loop: true)

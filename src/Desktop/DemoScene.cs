@@ -17,6 +17,9 @@ public sealed class DemoScene : Behaviour
     /// <summary>Where the title sits, as a fraction of the screen (origin lower left); the windowed smoke test looks there.</summary>
     public static readonly Rect TitleRegion = new(0.05f, 0.80f, 0.35f, 0.10f);
 
+    /// <summary>The whole of the parent, for captions that fill their button or panel.</summary>
+    internal static readonly Rect Whole = new(0, 0, 1, 1);
+
     private int clicks;
 
     public Label? CounterLabel { get; private set; }
@@ -86,7 +89,7 @@ public sealed class DemoScene : Behaviour
         panel.AddComponent<Image>().Color = new Color(0.95f, 0.96f, 0.97f, 0.96f);
 
         var title = SceneObject.CreateUI("Title", canvasObject);
-        Place(title.RectTransform!, TitleRegion);
+        title.RectTransform!.Place(TitleRegion);
         var titleLabel = title.AddComponent<Label>();
         titleLabel.Text = Title;
         titleLabel.FontSize = 64;
@@ -98,7 +101,7 @@ public sealed class DemoScene : Behaviour
         titleLabel.RaycastTarget = false;
 
         var body = SceneObject.CreateUI("Description", canvasObject);
-        Place(body.RectTransform!, new Rect(0.05f, 0.55f, 0.37f, 0.22f));
+        body.RectTransform!.Place(new Rect(0.05f, 0.55f, 0.37f, 0.22f));
         var bodyLabel = body.AddComponent<Label>();
         bodyLabel.Text = "Canvases, layout, text with <color=#C0392B>rich colour</color> and <size=40>size</size> tags, a button, a scrolling list, " +
             "world sprites and a placeholder for a sprite that no content provides. Drag the list; the mouse wheel pinches.";
@@ -107,17 +110,11 @@ public sealed class DemoScene : Behaviour
         bodyLabel.RaycastTarget = false;
 
         var button = SceneObject.CreateUI("Counter Button", canvasObject);
-        Place(button.RectTransform!, new Rect(0.08f, 0.35f, 0.3f, 0.12f));
+        button.RectTransform!.Place(new Rect(0.08f, 0.35f, 0.3f, 0.12f));
         var buttonImage = button.AddComponent<Image>();
         buttonImage.Color = new Color(0.16f, 0.5f, 0.73f);
         CounterButton = button.AddComponent<Button>();
-        var counter = SceneObject.CreateUI("Label", button);
-        counter.RectTransform!.Stretch();
-        CounterLabel = counter.AddComponent<Label>();
-        CounterLabel.FontSize = 44;
-        CounterLabel.Alignment = TextAnchor.MiddleCenter;
-        CounterLabel.Color = Color.White;
-        CounterLabel.RaycastTarget = false;
+        CounterLabel = UiBuild.Text(button, "Label", Whole, "", 44, Color.White);
         ShowClicks();
         CounterButton.OnClick.AddListener(() =>
         {
@@ -126,7 +123,7 @@ public sealed class DemoScene : Behaviour
         });
 
         var fill = SceneObject.CreateUI("Progress", canvasObject);
-        Place(fill.RectTransform!, new Rect(0.08f, 0.12f, 0.12f, 0.18f));
+        fill.RectTransform!.Place(new Rect(0.08f, 0.12f, 0.12f, 0.18f));
         var ring = fill.AddComponent<Image>();
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
@@ -203,26 +200,10 @@ public sealed class DemoScene : Behaviour
     private static void AddSceneButton(SceneObject canvas, string name, string text, Rect fraction, string sceneName)
     {
         var button = SceneObject.CreateUI(name, canvas);
-        Place(button.RectTransform!, fraction);
+        button.RectTransform!.Place(fraction);
         button.AddComponent<Image>().Color = new Color(0.35f, 0.35f, 0.45f);
         button.AddComponent<Button>().OnClick.AddListener(() => Scenes.LoadAsync(sceneName));
-        var label = SceneObject.CreateUI("Label", button);
-        label.RectTransform!.Stretch();
-        var caption = label.AddComponent<Label>();
-        caption.Text = text;
-        caption.FontSize = 26;
-        caption.Alignment = TextAnchor.MiddleCenter;
-        caption.Color = Color.White;
-        caption.RaycastTarget = false;
-    }
-
-    /// <summary>Anchors a rectangle to a fraction of its canvas.</summary>
-    private static void Place(RectTransform rt, Rect fraction)
-    {
-        rt.AnchorMin = fraction.Min;
-        rt.AnchorMax = fraction.Max;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
+        UiBuild.Text(button, "Label", Whole, text, 26, Color.White);
     }
 
     private void ShowClicks()

@@ -80,6 +80,16 @@ public sealed class RectTransform : Transform
         Touch();
     }
 
+    /// <summary>Anchors to a fraction of the parent rectangle (origin lower left), with no offset or extra size.</summary>
+    public void Place(Rect fraction)
+    {
+        anchorMin = fraction.Min;
+        anchorMax = fraction.Max;
+        sizeDelta = Vector2.Zero;
+        anchoredPosition = Vector2.Zero;
+        Touch();
+    }
+
     /// <summary>Sets the size along one axis whatever the anchors are.</summary>
     public void SetSize(int axis, float size)
     {

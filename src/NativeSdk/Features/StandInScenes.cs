@@ -31,7 +31,7 @@ public static class StandInScenes
     {
         var (_, card) = Backdrop("SplashCard", new Color(0, 0, 0, 0.6f));
         var panel = SceneObject.CreateUI("Card", card);
-        Place(panel.RectTransform!, new Rect(0.3f, 0.25f, 0.4f, 0.5f));
+        panel.RectTransform!.Place(new Rect(0.3f, 0.25f, 0.4f, 0.5f));
         panel.AddComponent<Image>().Color = new Color(0.98f, 0.97f, 0.92f);
         AddText(panel, "Title", "News from the hospital", 48, new Rect(0.05f, 0.6f, 0.9f, 0.3f), new Color(0.15f, 0.2f, 0.3f));
         AddButton(panel, "Close", "Close", new Rect(0.3f, 0.1f, 0.4f, 0.2f), () => SplashFeature.Active?.Close());
@@ -54,7 +54,7 @@ public static class StandInScenes
     private static Label AddText(SceneObject parent, string name, string text, int size, Rect fraction, Color? color = null)
     {
         var obj = SceneObject.CreateUI(name, parent);
-        Place(obj.RectTransform!, fraction);
+        obj.RectTransform!.Place(fraction);
         var label = obj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
@@ -67,20 +67,12 @@ public static class StandInScenes
     private static Button AddButton(SceneObject parent, string name, string text, Rect fraction, Action onClick)
     {
         var obj = SceneObject.CreateUI(name, parent);
-        Place(obj.RectTransform!, fraction);
+        obj.RectTransform!.Place(fraction);
         obj.AddComponent<Image>().Color = new Color(0.16f, 0.5f, 0.73f);
         var button = obj.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         AddText(obj, "Label", text, 36, new Rect(0, 0, 1, 1));
         return button;
-    }
-
-    private static void Place(RectTransform rt, Rect fraction)
-    {
-        rt.AnchorMin = fraction.Min;
-        rt.AnchorMax = fraction.Max;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>Counts the advertisement down in real time, then offers the close button.</summary>

@@ -66,4 +66,20 @@ public class RectLayoutTests
         Assert.Equal(540, rt.WorldRect.Height, 3);
         Assert.Equal(1920, rt.Rect.Width, 3);
     }
+
+    [Fact]
+    public void Placing_on_a_fraction_drops_earlier_offsets_and_size()
+    {
+        using var ui = new UITestScene(1920, 1080);
+        var canvas = UITestScene.CreateCanvas(scaler: true);
+        var rt = SceneObject.CreateUI("Placed", canvas.SceneObject).RectTransform!;
+        rt.AnchoredPosition = new Vector2(30, 40);
+        rt.SizeDelta = new Vector2(100, 50);
+        rt.Place(new Rect(0.25f, 0.5f, 0.5f, 0.25f));
+        ui.Frame();
+        Assert.Equal(480, rt.WorldRect.X, 2);
+        Assert.Equal(540, rt.WorldRect.Y, 2);
+        Assert.Equal(960, rt.WorldRect.Width, 2);
+        Assert.Equal(270, rt.WorldRect.Height, 2);
+    }
 }

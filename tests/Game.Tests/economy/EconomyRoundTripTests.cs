@@ -121,6 +121,21 @@ public sealed class EconomyRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void Level_complete_and_failed_send_the_same_sixteen_keys_in_order_and_no_reason()
+    {
+        var used = new List<LevelCompleteObjectUsed> { new() };
+        AnalyticsManager.LevelCompleteEvent("L", "hard", 1.5f, 3, 4, 5, 6, true, "me", used, "L_id", "ach", 2.5f, 7, "good", 8, 9);
+        AnalyticsManager.LevelFailedEvent("L", "L_id", "hard", 1.5f, 4, 5, 3, 6, "quit", true, "me", used, "ach", 2.5f, 7, 8, "good", 9);
+
+        var lines = AnalyticsLines();
+        string Keys(JObject line) => string.Join(",", ((JObject)line["parameters"]!).Properties().Select(p => p.Name));
+        const string expected = "level,levelId,difficulty,score,stars,speed,moves,turns,customCreated,creatorId,objectUsed,achievement,avgCombos,movesLeft,rating,timeLeft,iteration";
+        Assert.Equal(("levelComplete", expected), ((string?)lines[0]["event"], Keys(lines[0])));
+        Assert.Equal(("levelFailed", expected), ((string?)lines[1]["event"], Keys(lines[1])));
+        Assert.Equal(lines[0]["parameters"]!.ToString(), lines[1]["parameters"]!.ToString());
+    }
+
+    [Fact]
     public void Analytics_events_reach_the_file_with_their_names_keys_and_types()
     {
         AnalyticsManager.GameMissionStarted("M12", "NONE", AnalyticsManager.MissionTypeIdentifier.Secondary, ObjectiveFamily.Surgeries, "OBJ3");

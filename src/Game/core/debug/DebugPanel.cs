@@ -72,13 +72,7 @@ public sealed class DebugPanel : Behaviour
 public static class UiBuild
 {
     /// <summary>Anchors a rectangle to a fraction of its parent (origin lower left).</summary>
-    public static void Place(RectTransform rt, Rect fraction)
-    {
-        rt.AnchorMin = new Vector2(fraction.XMin, fraction.YMin);
-        rt.AnchorMax = new Vector2(fraction.XMax, fraction.YMax);
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
-    }
+    public static void Place(RectTransform rt, Rect fraction) => rt.Place(fraction);
 
     public static Label Text(SceneObject parent, string name, Rect place, string text, float size, Color color)
     {

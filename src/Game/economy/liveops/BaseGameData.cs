@@ -98,6 +98,31 @@ public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountable
         FetchCurrentBalance();
     }
 
+    /// <summary>One way the SDK changes a balance: the object's id, a positive amount and the request's details.</summary>
+    protected delegate void BalanceChange(int id, int amount, string? reason, string? location, string? reasonDetails, string? transactionId);
+
+    /// <summary>
+    /// Credits (positive) or debits (negative) the object through the SDK's <paramref name="ledger"/>; 0 does
+    /// nothing and drops the callback. The callback waits for the update that answers this request.
+    /// </summary>
+    protected void RequestBalanceChange(int amount, string? reason, string? location, string? reasonDetails, string? transactionId,
+        Action<TUpdate>? onResolve, string ledger, BalanceChange add, BalanceChange subtract)
+    {
+        if (amount == 0) return;
+        transactionId = TransactionIdFor(transactionId, onResolve);
+        Task(onResolve, transactionId);
+        if (amount > 0)
+        {
+            add(_id, amount, reason, location, reasonDetails, transactionId);
+            GameTrace.LogAnalytics(ledger + ".Add", _id, amount, reason, location, reasonDetails, transactionId);
+        }
+        else
+        {
+            subtract(_id, -amount, reason, location, reasonDetails, transactionId);
+            GameTrace.LogAnalytics(ledger + ".Subtract", _id, -amount, reason, location, reasonDetails, transactionId);
+        }
+    }
+
     /// <summary>
     /// The transaction id a request travels with: the caller's, or, when the caller gave none but waits for the
     /// answer, a new one of this run so that the answer can be told from the answers to other requests.

@@ -29,22 +29,8 @@ public sealed class GameCurrency : BaseGameData<Currency, PlayerCurrency>
     /// Credits (positive) or debits (negative) the wallet; 0 does nothing and drops the callback. The cached
     /// amount changes only when the SDK's update arrives, which also runs the callback.
     /// </summary>
-    public void Balance(int amount, string? reason, string? location, string? reasonDetails, string? transactionId, Action<PlayerCurrency>? OnResolve)
-    {
-        if (amount == 0) return;
-        transactionId = TransactionIdFor(transactionId, OnResolve);
-        Task(OnResolve, transactionId);
-        if (amount > 0)
-        {
-            Wallet.Add(Data.Id, amount, reason, location, reasonDetails, transactionId);
-            GameTrace.LogAnalytics("Wallet.Add", Data.Id, amount, reason, location, reasonDetails, transactionId);
-        }
-        else
-        {
-            Wallet.Subtract(Data.Id, -amount, reason, location, reasonDetails, transactionId);
-            GameTrace.LogAnalytics("Wallet.Subtract", Data.Id, -amount, reason, location, reasonDetails, transactionId);
-        }
-    }
+    public void Balance(int amount, string? reason, string? location, string? reasonDetails, string? transactionId, Action<PlayerCurrency>? OnResolve) =>
+        RequestBalanceChange(amount, reason, location, reasonDetails, transactionId, OnResolve, "Wallet", Wallet.Add, Wallet.Subtract);
 
     /// <summary>Asks for the change that brings the wallet balance just read from the SDK to the target.</summary>
     public void ForceBalance(int target, string? reason, string? location, string? reasonDetails, string? transactionId, Action<PlayerCurrency>? OnResolve) =>

@@ -29,22 +29,8 @@ public class GameItem : BaseGameData<Item, PlayerItem>
     /// <summary>The bundle named like the item, remembered once found.</summary>
     public GameBundle? Bundle => _gameBundle ??= GameData.Bundles?[Data.Name ?? string.Empty];
 
-    public void Balance(int amount, string? reason, string? location, string? reasonDetails, string? transactionId, Action<PlayerItem>? OnResolve)
-    {
-        if (amount == 0) return;
-        transactionId = TransactionIdFor(transactionId, OnResolve);
-        Task(OnResolve, transactionId);
-        if (amount > 0)
-        {
-            Inventory.Add(Data.Id, amount, reason, location, reasonDetails, transactionId);
-            GameTrace.LogAnalytics("Inventory.Add", Data.Id, amount, reason, location, reasonDetails, transactionId);
-        }
-        else
-        {
-            Inventory.Subtract(Data.Id, -amount, reason, location, reasonDetails, transactionId);
-            GameTrace.LogAnalytics("Inventory.Subtract", Data.Id, -amount, reason, location, reasonDetails, transactionId);
-        }
-    }
+    public void Balance(int amount, string? reason, string? location, string? reasonDetails, string? transactionId, Action<PlayerItem>? OnResolve) =>
+        RequestBalanceChange(amount, reason, location, reasonDetails, transactionId, OnResolve, "Inventory", Inventory.Add, Inventory.Subtract);
 
     public void ForceBalance(int target, string? reason, string? location, string? reasonDetails, string? transactionId, Action<PlayerItem>? OnResolve) =>
         Balance(target - FetchCurrentBalance(), reason, location, reasonDetails, transactionId, OnResolve);

@@ -80,11 +80,7 @@ public sealed partial class ConfigCallbacks
         remove => configErrorHandlers.Remove(value);
     }
 
-    public void fireConfigError(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in configErrorHandlers.Snapshot) handler(error!);
-    }
+    public void fireConfigError(string? text) => configErrorHandlers.RaiseError(text);
 
     private readonly HandlerList<Action> firebaseRemoteConfigUpdatedHandlers = new();
 
@@ -125,11 +121,7 @@ public sealed partial class ServerTimeCallbacks
         remove => serverTimeRequestFailedHandlers.Remove(value);
     }
 
-    public void fireServerTimeRequestFailed(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in serverTimeRequestFailedHandlers.Snapshot) handler(error!);
-    }
+    public void fireServerTimeRequestFailed(string? text) => serverTimeRequestFailedHandlers.RaiseError(text);
 
 }
 
@@ -143,11 +135,7 @@ public sealed partial class GameDataCallbacks
         remove => pellorinGameDataErrorHandlers.Remove(value);
     }
 
-    public void firePellorinGameDataError(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in pellorinGameDataErrorHandlers.Snapshot) handler(error!);
-    }
+    public void firePellorinGameDataError(string? text) => pellorinGameDataErrorHandlers.RaiseError(text);
 
 }
 
@@ -249,11 +237,7 @@ public sealed partial class MissionsCallbacks
         remove => missionConfigurationErrorHandlers.Remove(value);
     }
 
-    public void fireMissionConfigurationError(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in missionConfigurationErrorHandlers.Snapshot) handler(error!);
-    }
+    public void fireMissionConfigurationError(string? text) => missionConfigurationErrorHandlers.RaiseError(text);
 
 }
 
@@ -267,11 +251,7 @@ public sealed partial class UserDataCallbacks
         remove => userDataErrorHandlers.Remove(value);
     }
 
-    public void fireUserDataError(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in userDataErrorHandlers.Snapshot) handler(error!);
-    }
+    public void fireUserDataError(string? text) => userDataErrorHandlers.RaiseError(text);
 
     private readonly HandlerList<Action> playerDataEmptyGachaHandlers = new();
 
@@ -415,11 +395,7 @@ public sealed partial class SplashScreenCallbacks
         remove => splashScreenErrorHandlers.Remove(value);
     }
 
-    public void fireSplashScreenError(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in splashScreenErrorHandlers.Snapshot) handler(error!);
-    }
+    public void fireSplashScreenError(string? text) => splashScreenErrorHandlers.RaiseError(text);
 
 }
 
@@ -486,11 +462,7 @@ public sealed partial class DailyBonusCallbacks
         remove => dailyBonusErrorHandlers.Remove(value);
     }
 
-    public void fireDailyBonusError(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in dailyBonusErrorHandlers.Snapshot) handler(error!);
-    }
+    public void fireDailyBonusError(string? text) => dailyBonusErrorHandlers.RaiseError(text);
 
 }
 
@@ -521,11 +493,7 @@ public sealed partial class SocialLoginCallbacks
         remove => loginFailedHandlers.Remove(value);
     }
 
-    public void fireLoginFailed(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in loginFailedHandlers.Snapshot) handler(error!);
-    }
+    public void fireLoginFailed(string? text) => loginFailedHandlers.RaiseError(text);
 
     private readonly HandlerList<Action> requestLoginHandlers = new();
 
@@ -561,11 +529,7 @@ public sealed partial class SocialLoginCallbacks
         remove => logoutFailedHandlers.Remove(value);
     }
 
-    public void fireLogoutFailed(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in logoutFailedHandlers.Snapshot) handler(error!);
-    }
+    public void fireLogoutFailed(string? text) => logoutFailedHandlers.RaiseError(text);
 
     private readonly HandlerList<Action<PellorinErrorMessage>> authenticationErrorHandlers = new();
 
@@ -575,11 +539,7 @@ public sealed partial class SocialLoginCallbacks
         remove => authenticationErrorHandlers.Remove(value);
     }
 
-    public void fireAuthenticationError(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in authenticationErrorHandlers.Snapshot) handler(error!);
-    }
+    public void fireAuthenticationError(string? text) => authenticationErrorHandlers.RaiseError(text);
 
 }
 
@@ -679,11 +639,7 @@ public sealed partial class TieredEventsCallbacks
         remove => tieredEventsErrorHandlers.Remove(value);
     }
 
-    public void fireTieredEventsError(string? text)
-    {
-        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
-        foreach (var handler in tieredEventsErrorHandlers.Snapshot) handler(error!);
-    }
+    public void fireTieredEventsError(string? text) => tieredEventsErrorHandlers.RaiseError(text);
 
 }
 

@@ -31,3 +31,13 @@ public sealed class HandlerList<T> where T : Delegate
         }, handler);
     }
 }
+
+internal static class ErrorHandlerLists
+{
+    /// <summary>Hands the SDK's error payload to every handler; a payload that does not parse raises nothing.</summary>
+    public static void RaiseError(this HandlerList<Action<PellorinErrorMessage>> handlers, string? text)
+    {
+        if (!JsonHelper.TryGetObjectFromJson<PellorinErrorMessage>(text, out var error)) return;
+        foreach (var handler in handlers.Snapshot) handler(error!);
+    }
+}

@@ -18,18 +18,27 @@ public static class ConnectionRetryPopUp
     public static void Show(bool closeOnAccept)
     {
         if (shown is not null || !(WebRequestManager.Instance?.ServerIsOffline ?? true)) return;
+        var model = CreateModel(() => CoroutineUtils.Start(Retry(closeOnAccept)));
+        shown = model;
+        PopUpManager.Instance?.ShowPopUp(model);
+    }
+
+    /// <summary>
+    /// The non-dismissable connection-error popup with a retry button; every connection-error popup of the game
+    /// is built here so that they all read the same.
+    /// </summary>
+    public static SmallPopUpNotCloseModel CreateModel(Action onRetry)
+    {
         var keys = Localization.Constants;
-        var model = new SmallPopUpNotCloseModel
+        return new SmallPopUpNotCloseModel
         {
             isError = true,
             titleTextKey = keys.ConnectionErrorKey,
             secondaryTitleKey = keys.ConnectionErrorSubtitleKey,
             descriptionTextKey = keys.ConnectionErrorDescriptionKey,
             buttonAcceptTextKey = keys.RetryKey,
+            onAcceptAction = onRetry,
         };
-        model.onAcceptAction = () => CoroutineUtils.Start(Retry(closeOnAccept));
-        shown = model;
-        PopUpManager.Instance?.ShowPopUp(model);
     }
 
     private static IEnumerator Retry(bool closeOnAccept)

@@ -397,20 +397,11 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
         ShellServices.Input.ActivateInput();
         TavixSDKInitializer.HideServerLoadingOverlay();
         PopUpManager.Instance?.CurrentPopUpController?.ToggleActionButtons(true);
-        var keys = Localization.Constants;
-        var model = new SmallPopUpNotCloseModel
-        {
-            isError = true,
-            titleTextKey = keys.ConnectionErrorKey,
-            secondaryTitleKey = keys.ConnectionErrorSubtitleKey,
-            descriptionTextKey = keys.ConnectionErrorDescriptionKey,
-            buttonAcceptTextKey = keys.RetryKey,
-        };
-        model.onAcceptAction = () =>
+        var model = ConnectionRetryPopUp.CreateModel(() =>
         {
             PopUpManager.Instance?.CloseCurrentPopUp();
             ChooseCopy(choice == MergeConflict.Local);
-        };
+        });
         PopUpManager.Instance?.ShowPopUp(model);
     }
 

@@ -177,17 +177,7 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
     public void ShowRetryGameStateErrorPopUp()
     {
         if (_showRetryPopUpDisplayed && IsRetryPopUpOnScreen()) return;
-        var keys = Localization.Constants;
-        var model = new SmallPopUpNotCloseModel
-        {
-            isError = true,
-            buttonAcceptTextKey = keys.RetryKey,
-            titleTextKey = keys.ConnectionErrorKey,
-            secondaryTitleKey = keys.ConnectionErrorSubtitleKey,
-            descriptionTextKey = keys.ConnectionErrorDescriptionKey,
-            onAcceptAction = RequestGameState,
-        };
-        PopUpManager.Instance?.ShowPopUp(model);
+        PopUpManager.Instance?.ShowPopUp(ConnectionRetryPopUp.CreateModel(RequestGameState));
         _showRetryPopUpDisplayed = true;
     }
 

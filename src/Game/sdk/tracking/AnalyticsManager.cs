@@ -98,6 +98,16 @@ public static class AnalyticsManager
         float avgCombos = -1f, int movesLeft = -1, string? rating = null, int timeLeft = -1, int iteration = -1)
     {
         var e = PellorinTracking.LevelComplete(levelName);
+        AddLevelResult(e, levelId, difficulty, score, stars, speed, moves, turns, customCreated, creatorId, objectUsed, achievement, avgCombos, movesLeft, rating, timeLeft, iteration);
+        e.Track();
+        GameTrace.LogAnalytics("LevelComplete", levelName, difficulty, score, stars, speed, moves, turns, customCreated, creatorId, objectUsed, levelId, achievement, avgCombos, movesLeft, rating, timeLeft, iteration);
+    }
+
+    /// <summary>The keys both level results send, each only when given (custom-created always).</summary>
+    private static void AddLevelResult<T>(PellorinTracking.BaseLevelResult<T> e, string? levelId, string? difficulty, float score, int stars, int speed, int moves,
+        int turns, bool customCreated, string? creatorId, List<LevelCompleteObjectUsed>? objectUsed, string? achievement, float avgCombos, int movesLeft,
+        string? rating, int timeLeft, int iteration) where T : PellorinTracking.BaseLevelResult<T>
+    {
         if (Has(levelId)) e.AddLevelId(levelId);
         if (Has(difficulty)) e.AddDifficulty(difficulty);
         if (Has(score)) e.AddScore(score);
@@ -114,8 +124,6 @@ public static class AnalyticsManager
         if (Has(rating)) e.AddRating(rating);
         if (Has(timeLeft)) e.AddTimeLeft(timeLeft);
         if (Has(iteration)) e.AddIteration(iteration);
-        e.Track();
-        GameTrace.LogAnalytics("LevelComplete", levelName, difficulty, score, stars, speed, moves, turns, customCreated, creatorId, objectUsed, levelId, achievement, avgCombos, movesLeft, rating, timeLeft, iteration);
     }
 
     public static void LevelFailedEvent(string? levelName, string? levelId = null, string? difficulty = null, float score = -1f, int speed = -1, int moves = -1, int stars = -1,
@@ -123,22 +131,7 @@ public static class AnalyticsManager
         float avgCombos = -1f, int movesLeft = -1, int timeLeft = -1, string? rating = null, int iteration = -1)
     {
         var e = PellorinTracking.LevelFailed(levelName);
-        if (Has(levelId)) e.AddLevelId(levelId);
-        if (Has(difficulty)) e.AddDifficulty(difficulty);
-        if (Has(score)) e.AddScore(score);
-        if (Has(stars)) e.AddStars(stars);
-        if (Has(speed)) e.AddSpeed(speed);
-        if (Has(moves)) e.AddMoves(moves);
-        if (Has(turns)) e.AddTurns(turns);
-        e.AddCustomCreated(customCreated);
-        if (Has(creatorId)) e.AddCreatorId(creatorId);
-        if (Has(objectUsed)) e.AddObjectUsed(objectUsed);
-        if (Has(achievement)) e.AddAchievement(achievement);
-        if (Has(avgCombos)) e.AddAvgCombos(avgCombos);
-        if (Has(movesLeft)) e.AddMovesLeft(movesLeft);
-        if (Has(rating)) e.AddRating(rating);
-        if (Has(timeLeft)) e.AddTimeLeft(timeLeft);
-        if (Has(iteration)) e.AddIteration(iteration);
+        AddLevelResult(e, levelId, difficulty, score, stars, speed, moves, turns, customCreated, creatorId, objectUsed, achievement, avgCombos, movesLeft, rating, timeLeft, iteration);
         e.Track();
         GameTrace.LogAnalytics("LevelFailed", levelName, levelId, difficulty, score, speed, moves, stars, turns, reason, customCreated, creatorId, objectUsed, achievement, avgCombos, movesLeft, timeLeft, rating, iteration);
     }

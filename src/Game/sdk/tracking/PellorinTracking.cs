@@ -219,6 +219,27 @@ public static class PellorinTracking
         public BaseLevelStart AddIteration(int iteration) { Put("iteration", iteration); return this; }
     }
 
+    /// <summary>The sixteen keys that "levelComplete" and "levelFailed" share; each adder returns the concrete builder.</summary>
+    public abstract class BaseLevelResult<TSelf> : BaseTracking where TSelf : BaseLevelResult<TSelf>
+    {
+        public TSelf AddLevelId(string? levelId) { Put("levelId", levelId); return (TSelf)this; }
+        public TSelf AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return (TSelf)this; }
+        public TSelf AddScore(float score) { Put("score", score); return (TSelf)this; }
+        public TSelf AddStars(int stars) { Put("stars", stars); return (TSelf)this; }
+        public TSelf AddSpeed(int speed) { Put("speed", speed); return (TSelf)this; }
+        public TSelf AddMoves(int moves) { Put("moves", moves); return (TSelf)this; }
+        public TSelf AddTurns(int turns) { Put("turns", turns); return (TSelf)this; }
+        public TSelf AddCustomCreated(bool customCreated) { Put("customCreated", customCreated); return (TSelf)this; }
+        public TSelf AddCreatorId(string? creatorId) { Put("creatorId", creatorId); return (TSelf)this; }
+        public TSelf AddObjectUsed(List<LevelCompleteObjectUsed>? objectUsed) { PutList("objectUsed", objectUsed); return (TSelf)this; }
+        public TSelf AddAchievement(string? achievement) { Put("achievement", achievement); return (TSelf)this; }
+        public TSelf AddAvgCombos(float avgCombos) { Put("avgCombos", avgCombos); return (TSelf)this; }
+        public TSelf AddMovesLeft(int movesLeft) { Put("movesLeft", movesLeft); return (TSelf)this; }
+        public TSelf AddRating(string? rating) { Put("rating", rating); return (TSelf)this; }
+        public TSelf AddTimeLeft(int timeLeft) { Put("timeLeft", timeLeft); return (TSelf)this; }
+        public TSelf AddIteration(int iteration) { Put("iteration", iteration); return (TSelf)this; }
+    }
+
     /// <summary>"levelComplete".</summary>
     public static BaseLevelComplete LevelComplete(string? level)
     {
@@ -227,26 +248,10 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelComplete : BaseTracking
+    public sealed class BaseLevelComplete : BaseLevelResult<BaseLevelComplete>
     {
         public new BaseLevelComplete AddCustomParameter(string key, object? value) { Put(key, value); return this; }
         public new BaseLevelComplete AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
-        public BaseLevelComplete AddLevelId(string? levelId) { Put("levelId", levelId); return this; }
-        public BaseLevelComplete AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
-        public BaseLevelComplete AddScore(float score) { Put("score", score); return this; }
-        public BaseLevelComplete AddStars(int stars) { Put("stars", stars); return this; }
-        public BaseLevelComplete AddSpeed(int speed) { Put("speed", speed); return this; }
-        public BaseLevelComplete AddMoves(int moves) { Put("moves", moves); return this; }
-        public BaseLevelComplete AddTurns(int turns) { Put("turns", turns); return this; }
-        public BaseLevelComplete AddCustomCreated(bool customCreated) { Put("customCreated", customCreated); return this; }
-        public BaseLevelComplete AddCreatorId(string? creatorId) { Put("creatorId", creatorId); return this; }
-        public BaseLevelComplete AddObjectUsed(List<LevelCompleteObjectUsed>? objectUsed) { PutList("objectUsed", objectUsed); return this; }
-        public BaseLevelComplete AddAchievement(string? achievement) { Put("achievement", achievement); return this; }
-        public BaseLevelComplete AddAvgCombos(float avgCombos) { Put("avgCombos", avgCombos); return this; }
-        public BaseLevelComplete AddMovesLeft(int movesLeft) { Put("movesLeft", movesLeft); return this; }
-        public BaseLevelComplete AddRating(string? rating) { Put("rating", rating); return this; }
-        public BaseLevelComplete AddTimeLeft(int timeLeft) { Put("timeLeft", timeLeft); return this; }
-        public BaseLevelComplete AddIteration(int iteration) { Put("iteration", iteration); return this; }
     }
 
     /// <summary>"levelFailed".</summary>
@@ -257,26 +262,10 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelFailed : BaseTracking
+    public sealed class BaseLevelFailed : BaseLevelResult<BaseLevelFailed>
     {
         public new BaseLevelFailed AddCustomParameter(string key, object? value) { Put(key, value); return this; }
         public new BaseLevelFailed AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
-        public BaseLevelFailed AddLevelId(string? levelId) { Put("levelId", levelId); return this; }
-        public BaseLevelFailed AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
-        public BaseLevelFailed AddScore(float score) { Put("score", score); return this; }
-        public BaseLevelFailed AddStars(int stars) { Put("stars", stars); return this; }
-        public BaseLevelFailed AddSpeed(int speed) { Put("speed", speed); return this; }
-        public BaseLevelFailed AddMoves(int moves) { Put("moves", moves); return this; }
-        public BaseLevelFailed AddTurns(int turns) { Put("turns", turns); return this; }
-        public BaseLevelFailed AddCustomCreated(bool customCreated) { Put("customCreated", customCreated); return this; }
-        public BaseLevelFailed AddCreatorId(string? creatorId) { Put("creatorId", creatorId); return this; }
-        public BaseLevelFailed AddObjectUsed(List<LevelCompleteObjectUsed>? objectUsed) { PutList("objectUsed", objectUsed); return this; }
-        public BaseLevelFailed AddAchievement(string? achievement) { Put("achievement", achievement); return this; }
-        public BaseLevelFailed AddAvgCombos(float avgCombos) { Put("avgCombos", avgCombos); return this; }
-        public BaseLevelFailed AddMovesLeft(int movesLeft) { Put("movesLeft", movesLeft); return this; }
-        public BaseLevelFailed AddRating(string? rating) { Put("rating", rating); return this; }
-        public BaseLevelFailed AddTimeLeft(int timeLeft) { Put("timeLeft", timeLeft); return this; }
-        public BaseLevelFailed AddIteration(int iteration) { Put("iteration", iteration); return this; }
     }
 
     /// <summary>"levelUp".</summary>
