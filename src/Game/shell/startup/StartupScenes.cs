@@ -137,6 +137,7 @@ public static class StartupScenes
         if (AudioManager.Instance is null) AudioManagerSetup.Create(root, new ProfileAudioSwitches());
         var gestures = InputManager.Instance ?? new SceneObject("InputManager", root).AddComponent<InputManager>();
         ShellServices.Input = new StartupGameInput(gestures);
+        ShellServices.PlaySfx = static sound => AudioManager.Instance?.PlaySFX(sound);
     }
 
     /// <summary>The managers of the game, kept for the whole run; start-up runs in the initialisation manager.</summary>
