@@ -18,6 +18,23 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void Ogg_vorbis_decodes_with_its_channels_rate_and_length()
+    {
+        // A quarter second of two tones, 440 Hz left and 660 Hz right, encoded by a Vorbis encoder.
+        var data = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", "fixtures", "tone-stereo.ogg"));
+
+        var clip = AudioClip.Decode(data, "tone");
+
+        Assert.Equal("ogg", clip.EncodedFormat);
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(22050, clip.Frequency);
+        Assert.Equal(0.25, clip.LengthSeconds, 2);
+        var left = 0.0;
+        for (var i = 0; i < clip.SampleCount; i++) left = Math.Max(left, Math.Abs(clip.Samples[i * 2]));
+        Assert.InRange(left, 0.3, 0.45);
+    }
+
+    [Fact]
     public void Truncated_wav_keeps_the_samples_that_arrived()
     {
         var wav = new AudioClip("t", new float[1000], 1, 1000).EncodeToWav();
