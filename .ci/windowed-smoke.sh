@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Windowed smoke: open the game's window under a virtual X server. The game starts on a fresh data folder and again
-# on the same folder; each run must reach the hospital view within 900 frames, and the last picture must not be
-# blank. The engine demo (--scene EngineDemo) writes one after 90 frames: more than one colour, text in the title
+# Windowed smoke: open the game's window under a virtual X server. The game starts on a fresh data folder, where the
+# stand-in's consent card asks for one confirmation (pressed here with xdotool), and again on the same folder, which
+# asks nothing; each run must reach the hospital view, and the last picture must not be blank. The engine demo (--scene EngineDemo) writes one after 90 frames: more than one colour, text in the title
 # region. Expects a Release build (.ci/run).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -11,6 +11,7 @@ command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
 command -v xauth >/dev/null 2>&1 || missing+=(xauth)
 [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing+=(fonts-dejavu-core)
 command -v fc-match >/dev/null 2>&1 || missing+=(fontconfig)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 if [ ${#missing[@]} -gt 0 ]; then
   if [ "$(id -u)" -ne 0 ]; then
     echo "windowed smoke: missing ${missing[*]}; install them (apt-get install ${missing[*]}) or run as root." >&2
@@ -27,10 +28,28 @@ shot="$smoke_dir/windowed.png"
 game_shot="$smoke_dir/game.png"
 
 # A fresh start, then a second start on the same data folder that resumes the profile; both reach the hospital view.
+# The game runs in the background of the virtual display while the consent card's Confirm button (the centre of the
+# 1280x720 window, a little below the middle) is pressed until the card has gone; pressing there later hits nothing.
+cat > "$smoke_dir/run-game.sh" <<'SCRIPT'
+#!/usr/bin/env bash
+set -u
+out=$1; shift
+dotnet run --project src/Desktop -c Release --no-build -- "$@" > "$out" 2>&1 &
+game=$!
+for _ in $(seq 1 60); do
+  sleep 0.5
+  kill -0 "$game" 2>/dev/null || break
+  window=$(xdotool search --name '^Hospital$' 2>/dev/null | head -n 1)
+  [ -n "$window" ] || continue
+  xdotool mousemove --window "$window" 640 507 mousedown 1 sleep 0.15 mouseup 1 >/dev/null 2>&1 || true
+done
+wait "$game"
+SCRIPT
+chmod +x "$smoke_dir/run-game.sh"
 for run in first second; do
   xvfb-run -a -s "-screen 0 1280x720x24" \
-    dotnet run --project src/Desktop -c Release --no-build -- --frames 900 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data" \
-    | tee "$smoke_dir/$run.txt"
+    "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" --frames 1500 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
+  cat "$smoke_dir/$run.txt"
   grep -q "scene HospitalMainView, start-up ready" "$smoke_dir/$run.txt" || { echo "windowed smoke: the $run start did not reach the hospital view." >&2; exit 1; }
 done
 

@@ -9,7 +9,7 @@ public static class DesktopGame
 {
     public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options) => Start(runtime, options, null);
 
-    /// <summary>As <see cref="Start(EngineRuntime, DesktopOptions)"/>, with a last say over the stand-in's options (tests).</summary>
+    /// <summary>As <see cref="Start(EngineRuntime, DesktopOptions)"/>, with a last say over the stand-in's options (the window's runner, tests).</summary>
     public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options, Action<StandInOptions>? configure)
     {
         var standInOptions = new StandInOptions { TimeOffset = options.TimeOffset };

@@ -1,4 +1,5 @@
 using Engine;
+using NativeSdk;
 using Engine.RaylibBackend;
 
 namespace Desktop;
@@ -26,7 +27,8 @@ public static class WindowedRunner
         using (window)
         {
             using var media = DesktopMedia.Attach(window, runtime, message => { Console.Error.WriteLine(message); });
-            DesktopGame.Start(runtime, options);
+            // A player sits at the window: the stand-in's consent card asks for the first-run confirmation.
+            DesktopGame.Start(runtime, options, standIn => standIn.Features.Add(new ConsentDialogFeature()));
             while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
             {
                 if (options.ScreenshotPath is not null && options.Frames is { } last && frames == last - 1)

@@ -15,6 +15,19 @@ public static class StandInScenes
     {
         catalog.Register(AdsFeature.AdSceneName, _ => BuildAdvertisement());
         catalog.Register(SplashFeature.CardSceneName, _ => BuildSplashCard());
+        catalog.Register(ConsentDialogFeature.CardSceneName, _ => BuildConsentCard());
+    }
+
+    private static void BuildConsentCard()
+    {
+        var (_, card) = Backdrop("ConsentCard", new Color(0.05f, 0.1f, 0.15f, 0.85f));
+        var panel = SceneObject.CreateUI("Card", card);
+        panel.RectTransform!.Place(new Rect(0.25f, 0.2f, 0.5f, 0.6f));
+        panel.AddComponent<Image>().Color = new Color(0.98f, 0.98f, 0.96f);
+        AddText(panel, "Title", "Before you play", 52, new Rect(0.05f, 0.72f, 0.9f, 0.2f), new Color(0.15f, 0.2f, 0.3f));
+        AddText(panel, "Body", "Please confirm that you are 16 or older and that you accept the privacy policy. " +
+            "Your progress and choices are kept on this computer.", 30, new Rect(0.08f, 0.32f, 0.84f, 0.36f), new Color(0.25f, 0.28f, 0.32f));
+        AddButton(panel, "Confirm", "Confirm", new Rect(0.3f, 0.08f, 0.4f, 0.16f), () => ConsentDialogFeature.Active?.Confirm());
     }
 
     private static void BuildAdvertisement()

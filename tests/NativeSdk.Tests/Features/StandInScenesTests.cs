@@ -40,3 +40,63 @@ public class StandInScenesTests
         Assert.Contains("\"reward\"", sdk.Recorder.AnswersNamed("AdFinished").Single().Payload);
     }
 }
+
+public class ConsentDialogTests
+{
+    private static (HeadlessHost Host, NativeSdkStandIn Sdk) Start(string dataPath)
+    {
+        var host = new HeadlessHost(dataPath);
+        host.Runtime.Screen.SetSize(1280, 720);
+        var options = new StandInOptions();
+        options.Features.Add(new ConsentDialogFeature());
+        var sdk = NativeSdkStandIn.Attach(host.Runtime, options);
+        StandInScenes.Register(host.Runtime.SceneCatalog);
+        host.Runtime.SceneCatalog.Register("Empty", _ => { });
+        host.Boot("Empty");
+        return (host, sdk);
+    }
+
+    [Fact]
+    public void The_first_checks_wait_for_one_confirmation_which_is_stored_so_later_starts_are_not_asked()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "hospital-consent-card-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (host, sdk) = Start(dataPath);
+            using (host)
+            {
+                NativeBridge.CallActivity("checkAgeGate", true, 16);
+                host.StepUntil(() => host.Find("ConsentCard") is not null);
+                host.Step(30);
+                Assert.Empty(sdk.Recorder.AnswersNamed("AgeGateStatus"));
+
+                var confirm = host.Find("ConsentCard/Backdrop/Card/Confirm")!;
+                host.Runtime.Input.SetMousePosition(confirm.RectTransform!.WorldRect.Center);
+                host.Runtime.Input.SetMouseButton(0, true);
+                host.Step();
+                host.Runtime.Input.SetMouseButton(0, false);
+                host.StepUntil(() => sdk.Recorder.AnswersNamed("AgeGateStatus").Any() && host.Find("ConsentCard") is null);
+                Assert.Contains("\"passed\":true", sdk.Recorder.AnswersNamed("AgeGateStatus").Single().Payload);
+
+                NativeBridge.CallActivity("checkPrivacyPolicy");
+                host.Step(2);
+                Assert.Equal("true", sdk.Recorder.AnswersNamed("PrivacyPolicyStatus").Single().Payload);
+            }
+
+            var (again, sdk2) = Start(dataPath);
+            using (again)
+            {
+                NativeBridge.CallActivity("checkAgeGate", true, 16);
+                NativeBridge.CallActivity("checkPrivacyPolicy");
+                again.Step(3);
+                Assert.Null(again.Find("ConsentCard"));
+                Assert.Single(sdk2.Recorder.AnswersNamed("AgeGateStatus"));
+                Assert.Single(sdk2.Recorder.AnswersNamed("PrivacyPolicyStatus"));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dataPath, recursive: true); } catch (IOException) { }
+        }
+    }
+}
