@@ -119,7 +119,8 @@ public sealed class DailyBonusFeature : IStandInFeature
             if ((string?)json["type"] is { Length: > 0 } type) feature.Type = type;
             if ((string?)json["url"] is { Length: > 0 } url) feature.Url = Resolve(url, assetServerUrl);
         }
-        catch (Exception e) when (e is IOException or JsonException or InvalidCastException or ArgumentException or FormatException)
+        catch (Exception e) when (e is IOException or JsonException or InvalidCastException or ArgumentException or FormatException
+            or InvalidOperationException)
         {
             warn?.Invoke($"[SDK stand-in] {path} is unreadable; the built-in calendar is used: {e.Message}");
         }

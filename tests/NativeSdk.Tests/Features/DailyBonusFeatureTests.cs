@@ -76,3 +76,27 @@ public class DailyBonusCalendarContentTests
         }
     }
 }
+
+public class DailyBonusCalendarShapeTests
+{
+    [Theory]
+    [InlineData("{ \"days\": [ 1, 2 ] }")]
+    [InlineData("{ \"days\": [ { \"id\": 1, \"type\": \"currency\", \"amount\": [] } ] }")]
+    public void A_calendar_file_of_the_wrong_shape_keeps_the_built_in_calendar_and_says_so(string text)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hospital-dailybonus-shape-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "sdk"));
+        File.WriteAllText(Path.Combine(folder, "sdk", "dailybonus.json"), text);
+        try
+        {
+            var warnings = new List<string>();
+            var calendar = DailyBonusFeature.FromContent(folder, null, warnings.Add);
+            Assert.Equal(new DailyBonusFeature().Days, calendar.Days);
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
