@@ -26,8 +26,9 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>The stored whole number; a value outside the int range (a hand-edited file) gives the default.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Type == JTokenType.Integer ? v.Value<int>() : defaultValue;
+        values.TryGetValue(key, out var v) && v is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var v) && v.Type is JTokenType.Float or JTokenType.Integer ? v.Value<float>() : defaultValue;

@@ -64,4 +64,15 @@ public class PreferenceTests : IDisposable
         Assert.Equal("{ not json", File.ReadAllText(aside[0]));
         Assert.Contains("not valid JSON", File.ReadAllText(Path.Combine(folder, "engine.log")));
     }
+
+    [Theory]
+    [InlineData("{\"level\": 12345678901234}", 5)]
+    [InlineData("{\"level\": -12345678901234}", 5)]
+    public void A_stored_number_out_of_the_int_range_reads_as_the_default(string text, int expected)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), text);
+        using var host = new HeadlessHost(folder);
+        Assert.Equal(expected, Preferences.GetInt("level", 5));
+    }
 }
