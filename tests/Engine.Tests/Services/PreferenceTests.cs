@@ -65,6 +65,24 @@ public class PreferenceTests : IDisposable
         Assert.Contains("not valid JSON", File.ReadAllText(Path.Combine(folder, "engine.log")));
     }
 
+    [Fact]
+    public void A_second_corrupt_file_in_the_same_second_is_kept_aside_too()
+    {
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "preferences.json");
+        // Earlier set-aside copies under every name the next few seconds could give.
+        var start = DateTime.UtcNow;
+        for (var s = -1; s <= 10; s++)
+            File.WriteAllText(file + ".corrupt-" + start.AddSeconds(s).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture), "older");
+        File.WriteAllText(file, "{ second corruption");
+        using (var host = new HeadlessHost(folder))
+        {
+            Preferences.SetInt("fresh", 1);
+        }
+        Assert.Contains(Directory.GetFiles(folder, "preferences.json.corrupt-*"), f => File.ReadAllText(f) == "{ second corruption");
+        Assert.Equal(11 + 2, Directory.GetFiles(folder, "preferences.json.corrupt-*").Length);
+    }
+
     [Theory]
     [InlineData("{\"level\": 12345678901234}", 5)]
     [InlineData("{\"level\": -12345678901234}", 5)]
