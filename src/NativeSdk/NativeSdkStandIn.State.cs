@@ -24,6 +24,8 @@ public sealed partial class NativeSdkStandIn
     {
         var stored = ReadState<StandInUser>(UserFileName);
         if (stored is not null && !string.IsNullOrEmpty(stored.PellorinUserId)) return stored;
+        // The fresh identity is written at once; an existing file without a usable one is kept first.
+        SetAside(UserFileName);
         var fresh = new StandInUser(NewId(), NewId(), null, null);
         WriteState(UserFileName, fresh);
         return fresh;
@@ -60,6 +62,31 @@ public sealed partial class NativeSdkStandIn
         {
             Warn($"{path} is unreadable and is ignored: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>Moves a state file to a new name of its own beside it; an existing file is never replaced.</summary>
+    private void SetAside(string fileName)
+    {
+        var path = Path.Combine(DataPath, fileName);
+        if (!File.Exists(path)) return;
+        var stamp = ServerUtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 0; n < 100; n++)
+        {
+            var aside = path + ".unreadable-" + stamp + (n == 0 ? "" : "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside);
+                Warn($"{path} holds no usable state; it is kept as {aside}.");
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (File.Exists(path) && File.Exists(aside)) continue;
+                Warn($"{path} could not be set aside: {e.Message}");
+                return;
+            }
         }
     }
 

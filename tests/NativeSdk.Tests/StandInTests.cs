@@ -263,6 +263,23 @@ public sealed class StandInTests : IDisposable
         Assert.Equal(first, Call("getPellorinUserId"));
     }
 
+    [Theory]
+    [InlineData("{ \"PellorinUserId\": \"abc\", ")]
+    [InlineData("{ \"PellorinUserId\": \"\" }")]
+    public void An_unreadable_identity_file_is_kept_aside_before_a_fresh_identity_replaces_it(string stored)
+    {
+        var path = Path.Combine(host.DataPath, NativeSdkStandIn.UserFileName);
+        Directory.CreateDirectory(host.DataPath);
+        File.WriteAllText(path, stored);
+        Attach(o => o.DataPath = host.DataPath);
+
+        var fresh = Call("getPellorinUserId");
+
+        Assert.False(string.IsNullOrEmpty(fresh));
+        Assert.Contains(Directory.GetFiles(host.DataPath, NativeSdkStandIn.UserFileName + "*"), f => f != path && File.ReadAllText(f) == stored);
+        Assert.Equal(fresh, JObject.Parse(File.ReadAllText(path))["PellorinUserId"]!.ToString());
+    }
+
     public void Dispose()
     {
         host.Dispose();

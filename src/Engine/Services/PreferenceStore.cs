@@ -26,8 +26,9 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>The stored whole number; a value outside the int range (a hand-edited file) gives the default.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Type == JTokenType.Integer ? v.Value<int>() : defaultValue;
+        values.TryGetValue(key, out var v) && v is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var v) && v.Type is JTokenType.Float or JTokenType.Integer ? v.Value<float>() : defaultValue;
@@ -89,6 +90,31 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
+    /// <summary>Moves the unreadable file to a name of its own; an earlier copy set aside is never replaced.</summary>
+    private string? SetAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        for (var n = 0; n < 1000; n++)
+        {
+            var aside = $"{FilePath}.corrupt-{stamp}" + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(FilePath, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside) && File.Exists(FilePath))
+            {
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Preferences file {FilePath} could not be kept aside: {e.Message}");
+                return null;
+            }
+        }
+        return null;
+    }
+
     private void Load()
     {
         // A leftover temporary file is an interrupted save: the real file still holds the last good state.
@@ -112,9 +138,8 @@ public sealed class PreferenceStore
         }
         catch (JsonException e)
         {
-            var aside = $"{FilePath}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
-            log.Error($"Preferences file {FilePath} is not valid JSON ({e.Message}); kept as {aside}.");
-            try { File.Move(FilePath, aside, overwrite: false); } catch (IOException) { }
+            var aside = SetAside();
+            log.Error($"Preferences file {FilePath} is not valid JSON ({e.Message}); " + (aside is null ? "it could not be kept aside." : $"kept as {aside}."));
             values.Clear();
         }
     }

@@ -41,14 +41,26 @@ public sealed class PlayerState
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            try
+            var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            string aside = "";
+            // A copy set aside earlier in the same second keeps its name; this one takes the next free one.
+            for (var n = 0; n < 1000; n++)
             {
-                File.Move(path, aside);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                aside = "(could not be moved: " + moveError.Message + ")";
+                aside = path + ".unreadable-" + stamp + (n == 0 ? "" : "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                if (File.Exists(aside)) continue;
+                try
+                {
+                    File.Move(path, aside);
+                    break;
+                }
+                catch (IOException) when (File.Exists(aside) && File.Exists(path))
+                {
+                }
+                catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+                {
+                    aside = "(could not be moved: " + moveError.Message + ")";
+                    break;
+                }
             }
             warning = $"{path} is unreadable ({e.Message}); it was kept as {aside} and a fresh wallet and inventory were seeded.";
             return Seed(catalogue);

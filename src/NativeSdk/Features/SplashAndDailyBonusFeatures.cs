@@ -119,7 +119,8 @@ public sealed class DailyBonusFeature : IStandInFeature
             if ((string?)json["type"] is { Length: > 0 } type) feature.Type = type;
             if ((string?)json["url"] is { Length: > 0 } url) feature.Url = Resolve(url, assetServerUrl);
         }
-        catch (Exception e) when (e is IOException or JsonException or InvalidCastException or ArgumentException or FormatException)
+        catch (Exception e) when (e is IOException or JsonException or InvalidCastException or ArgumentException or FormatException
+            or InvalidOperationException)
         {
             warn?.Invoke($"[SDK stand-in] {path} is unreadable; the built-in calendar is used: {e.Message}");
         }
@@ -154,7 +155,13 @@ public sealed class DailyBonusFeature : IStandInFeature
         }
     }
 
-    public bool CollectableToday => State.LastCollectedUtcDate != Today;
+    /// <summary>
+    /// Today's gift is there when none was collected on this day or a later one: a clock set back must not
+    /// hand out the gifts of days already collected a second time.
+    /// </summary>
+    public bool CollectableToday =>
+        !DateOnly.TryParseExact(State.LastCollectedUtcDate, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
+        || DateOnly.FromDateTime(standIn!.ServerUtcNow) > last;
 
     public bool TryInvoke(string method, NativeCall call, out string? result)
     {

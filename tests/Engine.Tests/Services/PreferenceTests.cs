@@ -64,4 +64,33 @@ public class PreferenceTests : IDisposable
         Assert.Equal("{ not json", File.ReadAllText(aside[0]));
         Assert.Contains("not valid JSON", File.ReadAllText(Path.Combine(folder, "engine.log")));
     }
+
+    [Fact]
+    public void A_second_corrupt_file_in_the_same_second_is_kept_aside_too()
+    {
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "preferences.json");
+        // Earlier set-aside copies under every name the next few seconds could give.
+        var start = DateTime.UtcNow;
+        for (var s = -1; s <= 10; s++)
+            File.WriteAllText(file + ".corrupt-" + start.AddSeconds(s).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture), "older");
+        File.WriteAllText(file, "{ second corruption");
+        using (var host = new HeadlessHost(folder))
+        {
+            Preferences.SetInt("fresh", 1);
+        }
+        Assert.Contains(Directory.GetFiles(folder, "preferences.json.corrupt-*"), f => File.ReadAllText(f) == "{ second corruption");
+        Assert.Equal(11 + 2, Directory.GetFiles(folder, "preferences.json.corrupt-*").Length);
+    }
+
+    [Theory]
+    [InlineData("{\"level\": 12345678901234}", 5)]
+    [InlineData("{\"level\": -12345678901234}", 5)]
+    public void A_stored_number_out_of_the_int_range_reads_as_the_default(string text, int expected)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), text);
+        using var host = new HeadlessHost(folder);
+        Assert.Equal(expected, Preferences.GetInt("level", 5));
+    }
 }

@@ -76,3 +76,65 @@ public class DailyBonusCalendarContentTests
         }
     }
 }
+
+public class DailyBonusCalendarClockTests
+{
+    [Fact]
+    public void A_clock_set_back_to_an_earlier_day_does_not_give_a_second_gift()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "hospital-dailybonus-clock-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(dataPath);
+            var now = new DateTime(2024, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+            var options = new StandInOptions { UtcNow = () => now };
+            var calendar = new DailyBonusFeature();
+            options.Features.Add(calendar);
+            var sdk = NativeSdkStandIn.Attach(host.Runtime, options);
+            host.Runtime.SceneCatalog.Register("Empty", _ => { });
+            host.Boot("Empty");
+
+            NativeBridge.CallActivity("showDailyBonus");
+            host.Step(2);
+            Assert.Single(sdk.Recorder.AnswersNamed("DailyBonusReward"));
+
+            now = now.AddDays(-1);
+            Assert.False(calendar.CollectableToday);
+            NativeBridge.CallActivity("showDailyBonus");
+            host.Step(2);
+            Assert.Single(sdk.Recorder.AnswersNamed("DailyBonusReward"));
+            Assert.Equal(1, calendar.State.CollectedDays);
+
+            now = now.AddDays(2);
+            Assert.True(calendar.CollectableToday);
+        }
+        finally
+        {
+            try { Directory.Delete(dataPath, recursive: true); } catch (IOException) { }
+        }
+    }
+}
+
+public class DailyBonusCalendarShapeTests
+{
+    [Theory]
+    [InlineData("{ \"days\": [ 1, 2 ] }")]
+    [InlineData("{ \"days\": [ { \"id\": 1, \"type\": \"currency\", \"amount\": [] } ] }")]
+    public void A_calendar_file_of_the_wrong_shape_keeps_the_built_in_calendar_and_says_so(string text)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hospital-dailybonus-shape-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "sdk"));
+        File.WriteAllText(Path.Combine(folder, "sdk", "dailybonus.json"), text);
+        try
+        {
+            var warnings = new List<string>();
+            var calendar = DailyBonusFeature.FromContent(folder, null, warnings.Add);
+            Assert.Equal(new DailyBonusFeature().Days, calendar.Days);
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
