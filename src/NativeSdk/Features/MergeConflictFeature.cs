@@ -39,8 +39,18 @@ public sealed class MergeConflictFeature : IStandInFeature
             standIn.Answer("UserDataMergeFailed", NativeSdkStandIn.Compact(new JObject { ["mergeData"] = call.Text(0), ["mergeType"] = call.Text(1) }));
             return true;
         }
+        // A chosen copy without a private text (absent, null or empty) keeps the stored one rather than wiping it.
         var chosen = PrivateState(call.Text(0));
-        if (chosen is not null) AtomicFile.WriteText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName), chosen);
+        try
+        {
+            if (!string.IsNullOrEmpty(chosen)) AtomicFile.WriteText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName), chosen);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            standIn.Runtime.Log.Error($"[SDK stand-in] the chosen game state could not be stored: {e.Message}");
+            standIn.Answer("UserDataMergeFailed", NativeSdkStandIn.Compact(new JObject { ["mergeData"] = call.Text(0), ["mergeType"] = call.Text(1) }));
+            return true;
+        }
         ConflictOpen = false;
         var source = standIn.Options.Features.OfType<IPlayerDataSource>().FirstOrDefault();
         standIn.Answer("UserDataMergeSuccessful", NativeSdkStandIn.Compact(new JObject
@@ -81,8 +91,9 @@ public sealed class MergeConflictFeature : IStandInFeature
     {
         try
         {
-            var states = JObject.Parse(mergeData ?? "")["gameState"]?["gameStates"] as JArray;
-            return states?.OfType<JObject>().FirstOrDefault(s => (string?)s["access"] == "private")?["data"]?.ToString();
+            if (JObject.Parse(mergeData ?? "")["gameState"] is not JObject { } gameState || gameState["gameStates"] is not JArray states) return null;
+            var data = states.OfType<JObject>().FirstOrDefault(s => s["access"] is JValue { Type: JTokenType.String } access && (string?)access == "private")?["data"];
+            return data is JValue { Type: JTokenType.String } text ? (string?)text : null;
         }
         catch (Newtonsoft.Json.JsonException)
         {
