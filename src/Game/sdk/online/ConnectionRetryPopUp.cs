@@ -18,7 +18,8 @@ public static class ConnectionRetryPopUp
     public static void Show(bool closeOnAccept)
     {
         if (shown is not null || !(WebRequestManager.Instance?.ServerIsOffline ?? true)) return;
-        var model = CreateModel(() => CoroutineUtils.Start(Retry(closeOnAccept)));
+        SmallPopUpNotCloseModel? model = null;
+        model = CreateModel(() => CoroutineUtils.Start(Retry(model!, closeOnAccept)));
         shown = model;
         PopUpManager.Instance?.ShowPopUp(model);
     }
@@ -41,7 +42,7 @@ public static class ConnectionRetryPopUp
         };
     }
 
-    private static IEnumerator Retry(bool closeOnAccept)
+    private static IEnumerator Retry(SmallPopUpNotCloseModel model, bool closeOnAccept)
     {
         ShellServices.ServerOverlay.Show();
         try
@@ -49,9 +50,10 @@ public static class ConnectionRetryPopUp
             if (TavixEventsListener.Instance?.GameStateErrorOcurred ?? false) PellorinSDK.Pellorin.Instance.RequestUserData();
             var web = WebRequestManager.Instance;
             if (web is not null) yield return CoroutineUtils.Start(web.connectionTest());
-            if (web is { ServerIsOffline: false } || closeOnAccept)
+            // A second press of retry finishes after the first one closed the popup: it must not close another.
+            if ((web is { ServerIsOffline: false } || closeOnAccept) && ReferenceEquals(shown, model))
             {
-                PopUpManager.Instance?.CloseCurrentPopUp();
+                ClosePopUpOf(model);
                 shown = null;
             }
         }
@@ -61,4 +63,11 @@ public static class ConnectionRetryPopUp
         }
     }
 
+    // The popup showing this model, wherever it stands; another popup may have opened above it meanwhile.
+    private static void ClosePopUpOf(SmallPopUpNotCloseModel model)
+    {
+        if (PopUpManager.Instance is not { } popUps) return;
+        var popUp = popUps.DisplayedPopUps.LastOrDefault(p => Engine.EngineObject.IsAlive(p) && p is SmallPopUpController small && ReferenceEquals(small.Model, model));
+        if (popUp is not null) popUps.ClosePopup(popUp, fromBackTransition: false);
+    }
 }
