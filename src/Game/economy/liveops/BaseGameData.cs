@@ -49,7 +49,14 @@ public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountable
     /// <summary>A refill replaces the objects; whoever listened to the old one keeps hearing the new one.</summary>
     void IKeepsBalanceListeners.TakeListenersFrom(object previous)
     {
-        if (previous is BaseGameData<TData, TUpdate> old && !ReferenceEquals(old, this)) OnBalanceChanged += old.OnBalanceChanged;
+        if (previous is not BaseGameData<TData, TUpdate> old || ReferenceEquals(old, this)) return;
+        OnBalanceChanged += old.OnBalanceChanged;
+        TakeOverFrom(old);
+    }
+
+    /// <summary>What else a replacement takes over from the object it replaces in a refill.</summary>
+    protected virtual void TakeOverFrom(BaseGameData<TData, TUpdate> previous)
+    {
     }
 
     public virtual TData Data
