@@ -121,6 +121,19 @@ public sealed class EconomyRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void A_credit_under_way_across_a_refill_still_resolves_its_callback_once()
+    {
+        var soft = GameData.Currencies![CurrencyTypes.SoftCurrency]!;
+        var resolved = new List<int>();
+        soft.Balance(40, PlayerDataUpdateReasons.Collection, "Test", "", null, c => resolved.Add(c.CurrentBalance));
+        GameData.StartListening();
+        Settle();
+
+        Assert.Equal(new[] { 1540 }, resolved);
+        Assert.Equal(0, GameData.Currencies![CurrencyTypes.SoftCurrency]!.PendingResolveCount);
+    }
+
+    [Fact]
     public void An_opening_under_way_across_a_refill_and_one_on_the_new_gacha_each_get_their_own_answer()
     {
         GameData.Items!["Gacha_Billboard"]!.Balance(2, PlayerDataUpdateReasons.Gift, "Test", "", null, null);
