@@ -52,4 +52,44 @@ public class PopUpSceneLoadRaceTests
         shell.Settle();
         Assert.True(shell.PopUps.IsPopUpActive(PopUpSceneIndex.BasePopUp));
     }
+
+    [Fact]
+    public void A_popup_shown_while_a_scene_is_added_keeps_gestures_blocked_after_both_are_done()
+    {
+        using var shell = new ShellTestHost();
+        shell.Host.Runtime.SceneCatalog.Register(nameof(SceneIndexEnum.StoreScene), _ =>
+        {
+            var root = new SceneObject(nameof(SceneIndexEnum.StoreScene));
+            root.AddComponent<RecordingSceneController>();
+            root.AddComponent<SlowLoadRoot>();
+        });
+        shell.Run(shell.Transitions.AddSceneAsync(new SceneModel(SceneIndexEnum.StoreScene)));
+        shell.PopUps.ShowPopUp(new PopUpModel(PopUpSceneIndex.BasePopUp));
+        shell.Settle();
+
+        Assert.True(shell.PopUps.IsAnyActivePopUp);
+        Assert.True(shell.Transitions.IsAnyAdditiveSceneActive);
+        Assert.True(shell.Input.UIActive);
+        Assert.True(shell.Input.GesturesBlocked);
+    }
+
+    [Fact]
+    public void A_popup_shown_while_the_main_scene_loads_keeps_gestures_blocked_after_both_are_done()
+    {
+        using var shell = new ShellTestHost();
+        shell.Host.Runtime.SceneCatalog.Register(nameof(SceneIndexEnum.WorldMap), _ =>
+        {
+            var root = new SceneObject(nameof(SceneIndexEnum.WorldMap));
+            root.AddComponent<RecordingSceneController>();
+            root.AddComponent<SlowLoadRoot>();
+        });
+        shell.Run(shell.Transitions.LoadSceneAsync(SceneIndexEnum.WorldMap, new SceneModel(SceneIndexEnum.WorldMap)));
+        shell.Step();
+        shell.PopUps.ShowPopUp(new PopUpModel(PopUpSceneIndex.BasePopUp));
+        shell.Settle();
+
+        Assert.True(shell.PopUps.IsAnyActivePopUp);
+        Assert.True(shell.Input.UIActive);
+        Assert.True(shell.Input.GesturesBlocked);
+    }
 }
