@@ -63,4 +63,20 @@ public sealed class ConnectionRetryTests : IDisposable
         Assert.Same(below, ((SmallPopUpController)left).Model);
         Assert.False(ShellServices.ServerOverlay.IsShowing);
     }
+
+    [Fact]
+    public void A_popup_taken_away_by_a_scene_change_is_shown_again_at_the_next_connection_error()
+    {
+        Start();
+        ConnectionRetryPopUp.Show(closeOnAccept: false);
+        host.StepUntil(() => PopUps.IsAnyActivePopUp && !PopUps.IsAnyPopUpRequestedForLoadingNow, maxFrames: 60);
+
+        var load = host.Runtime.StartRoutine(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.WorldMap, new SceneModel(SceneIndexEnum.WorldMap)));
+        host.StepUntil(() => load.IsDone, maxFrames: 120);
+        Assert.False(PopUps.IsAnyActivePopUp);
+
+        ConnectionRetryPopUp.Show(closeOnAccept: false);
+        host.StepUntil(() => PopUps.IsAnyActivePopUp && !PopUps.IsAnyPopUpRequestedForLoadingNow, maxFrames: 60);
+        Assert.True(ConnectionRetryPopUp.IsShown);
+    }
 }

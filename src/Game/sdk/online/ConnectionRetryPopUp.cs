@@ -17,6 +17,8 @@ public static class ConnectionRetryPopUp
     /// <summary>Shows the popup when the server is offline and it is not already shown.</summary>
     public static void Show(bool closeOnAccept)
     {
+        // A scene change takes the displayed popups away: a popup no longer on screen is shown again.
+        if (shown is not null && !IsOnScreen(shown)) shown = null;
         if (shown is not null || !(WebRequestManager.Instance?.ServerIsOffline ?? true)) return;
         SmallPopUpNotCloseModel? model = null;
         model = CreateModel(() => CoroutineUtils.Start(Retry(model!, closeOnAccept)));
@@ -66,8 +68,13 @@ public static class ConnectionRetryPopUp
     // The popup showing this model, wherever it stands; another popup may have opened above it meanwhile.
     private static void ClosePopUpOf(SmallPopUpNotCloseModel model)
     {
-        if (PopUpManager.Instance is not { } popUps) return;
-        var popUp = popUps.DisplayedPopUps.LastOrDefault(p => Engine.EngineObject.IsAlive(p) && p is SmallPopUpController small && ReferenceEquals(small.Model, model));
-        if (popUp is not null) popUps.ClosePopup(popUp, fromBackTransition: false);
+        if (FindPopUpOf(model) is { } popUp) PopUpManager.Instance?.ClosePopup(popUp, fromBackTransition: false);
     }
+
+    private static PopUpController? FindPopUpOf(SmallPopUpNotCloseModel model) =>
+        PopUpManager.Instance?.DisplayedPopUps.LastOrDefault(p => Engine.EngineObject.IsAlive(p) && p is SmallPopUpController small && ReferenceEquals(small.Model, model));
+
+    // Shown, or possibly still on its way: a popup is loading or requests are held back.
+    private static bool IsOnScreen(SmallPopUpNotCloseModel model) =>
+        PopUpManager.Instance is not { } popUps || FindPopUpOf(model) is not null || popUps.IsAnyPopUpRequestedForLoadingNow || !SceneSpecialBehaviours.CanAddSceneNow;
 }
