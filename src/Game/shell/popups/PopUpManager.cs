@@ -17,6 +17,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     // The popup the running load registered, and whether a scene change already lowered the block it raised.
     private PopUpController? _registeredByLoad;
     private bool _loadBlockReleased;
+    private string? _loadingSceneName;
 
     public int _popUpSortOrderBase = 20;
     public int _errorPopUpSortOrderBase = 45;
@@ -64,6 +65,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         _waitsForSceneLoad = true;
         _registeredByLoad = null;
         _loadBlockReleased = false;
+        _loadingSceneName = model.popUpIndex.ToString();
         var operation = Scenes.LoadAsync(model.popUpIndex.ToString(), SceneLoadMode.Additive);
         SceneSpecialBehaviours.Instance?.OnSceneAdded(model.popUpIndex);
 
@@ -92,6 +94,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         _waitsForSceneLoad = false;
         if (!_loadBlockReleased) SceneSpecialBehaviours.Instance?.OnSceneRemoved(model.popUpIndex);
         _registeredByLoad = null;
+        _loadingSceneName = null;
         SetCurrentPopup(null);
         AfterCurrentPopupDestroy();
         // Popups still open below get their touches back; the failed one must not leave the UI switched off.
@@ -109,7 +112,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         var baseOrder = setAsHighPriority ? _errorPopUpSortOrderBase : _popUpSortOrderBase;
         controller.ConfigureCanvasSortOrder(baseOrder + _popUpDisplayedStack.Count);
         _popUpDisplayedStack.Add(controller);
-        if (_isLoading) _registeredByLoad = controller;
+        if (_isLoading && controller.SceneObject.Scene?.Name == _loadingSceneName) _registeredByLoad = controller;
         SetCurrentPopup(controller);
         if (ShellServices.Input.IsInputActive) ShellServices.Input.DeactivateInput(justGestures: true);
         _waitsForSceneLoad = false;
