@@ -121,6 +121,38 @@ public sealed class EconomyRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void A_credit_under_way_across_a_refill_still_resolves_its_callback_once()
+    {
+        var soft = GameData.Currencies![CurrencyTypes.SoftCurrency]!;
+        var resolved = new List<int>();
+        soft.Balance(40, PlayerDataUpdateReasons.Collection, "Test", "", null, c => resolved.Add(c.CurrentBalance));
+        GameData.StartListening();
+        Settle();
+
+        Assert.Equal(new[] { 1540 }, resolved);
+        Assert.Equal(0, GameData.Currencies![CurrencyTypes.SoftCurrency]!.PendingResolveCount);
+    }
+
+    [Fact]
+    public void An_opening_under_way_across_a_refill_and_one_on_the_new_gacha_each_get_their_own_answer()
+    {
+        GameData.Items!["Gacha_Billboard"]!.Balance(2, PlayerDataUpdateReasons.Gift, "Test", "", null, null);
+        Settle();
+        var answers = new List<(int Opening, PlayerDataUpdatedData Update)>();
+        var old = GameData.Gachas!["Gacha_Billboard"]!;
+        old.Open(PlayerDataUpdateReasons.OpenGacha, "Test", "", null, (update, _) => answers.Add((1, update)));
+        GameData.StartListening();
+        var renewed = GameData.Gachas!["Gacha_Billboard"]!;
+        Assert.NotSame(old, renewed);
+        renewed.Open(PlayerDataUpdateReasons.OpenGacha, "Test", "", null, (update, _) => answers.Add((2, update)));
+        Settle();
+
+        Assert.Equal(new[] { 1, 2 }, answers.Select(a => a.Opening));
+        Assert.NotSame(answers[0].Update, answers[1].Update);
+        Assert.Equal(0, old.PendingOpenings + renewed.PendingOpenings);
+    }
+
+    [Fact]
     public void Level_complete_and_failed_send_the_same_sixteen_keys_in_order_and_no_reason()
     {
         var used = new List<LevelCompleteObjectUsed> { new() };

@@ -46,10 +46,23 @@ public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountable
     /// <summary>Raised on every balance update of the object, before the cached amount is refreshed.</summary>
     public event Action<TUpdate>? OnBalanceChanged;
 
-    /// <summary>A refill replaces the objects; whoever listened to the old one keeps hearing the new one.</summary>
+    /// <summary>
+    /// A refill replaces the objects; whoever listened to the old one keeps hearing the new one, and the
+    /// callbacks still waiting for an answer wait on the new one.
+    /// </summary>
     void IKeepsBalanceListeners.TakeListenersFrom(object previous)
     {
-        if (previous is BaseGameData<TData, TUpdate> old && !ReferenceEquals(old, this)) OnBalanceChanged += old.OnBalanceChanged;
+        if (previous is not BaseGameData<TData, TUpdate> old || ReferenceEquals(old, this)) return;
+        OnBalanceChanged += old.OnBalanceChanged;
+        // The old object gets no more updates: callbacks still waiting would never run.
+        _resolveActions.AddRange(old._resolveActions);
+        old._resolveActions.Clear();
+        TakeOverFrom(old);
+    }
+
+    /// <summary>What else a replacement takes over from the object it replaces in a refill.</summary>
+    protected virtual void TakeOverFrom(BaseGameData<TData, TUpdate> previous)
+    {
     }
 
     public virtual TData Data

@@ -5,6 +5,7 @@ namespace KREVBridge;
 /// <summary>
 /// One gacha item: its weighted prizes and its opening through the SDK. Each opening waits for its own answer:
 /// the answers arrive in request order, and each one identifies the prize of the oldest opening still waiting.
+/// A refill hands the openings still waiting to the gacha's new object.
 /// </summary>
 public sealed class GameGacha : GameItem
 {
@@ -33,6 +34,20 @@ public sealed class GameGacha : GameItem
         Task(OnGachaResolve);
         StartListening();
         Pellorin.Instance.OpenGacha(Data.Id, reason, location, reasonDetails, perkItems);
+    }
+
+    /// <summary>
+    /// A refill's replacement takes over the openings still waiting: the answers come in request order for the
+    /// gacha, so the old and the new object must share one queue, or both would take the first answer.
+    /// </summary>
+    protected override void TakeOverFrom(BaseGameData<Item, PlayerItem> previous)
+    {
+        if (previous is not GameGacha old) return;
+        OnGachaContent += old.OnGachaContent;
+        if (old._resolveContentActions.Count == 0) return;
+        old.StopListening();
+        while (old._resolveContentActions.Count > 0) _resolveContentActions.Enqueue(old._resolveContentActions.Dequeue());
+        StartListening();
     }
 
     public void StartListening()

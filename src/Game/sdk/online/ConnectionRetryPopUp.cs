@@ -17,8 +17,11 @@ public static class ConnectionRetryPopUp
     /// <summary>Shows the popup when the server is offline and it is not already shown.</summary>
     public static void Show(bool closeOnAccept)
     {
+        // A scene change takes the displayed popups away: a popup no longer on screen is shown again.
+        if (shown is not null && !IsOnScreen(shown)) shown = null;
         if (shown is not null || !(WebRequestManager.Instance?.ServerIsOffline ?? true)) return;
-        var model = CreateModel(() => CoroutineUtils.Start(Retry(closeOnAccept)));
+        SmallPopUpNotCloseModel? model = null;
+        model = CreateModel(() => CoroutineUtils.Start(Retry(model!, closeOnAccept)));
         shown = model;
         PopUpManager.Instance?.ShowPopUp(model);
     }
@@ -41,7 +44,7 @@ public static class ConnectionRetryPopUp
         };
     }
 
-    private static IEnumerator Retry(bool closeOnAccept)
+    private static IEnumerator Retry(SmallPopUpNotCloseModel model, bool closeOnAccept)
     {
         ShellServices.ServerOverlay.Show();
         try
@@ -49,9 +52,10 @@ public static class ConnectionRetryPopUp
             if (TavixEventsListener.Instance?.GameStateErrorOcurred ?? false) PellorinSDK.Pellorin.Instance.RequestUserData();
             var web = WebRequestManager.Instance;
             if (web is not null) yield return CoroutineUtils.Start(web.connectionTest());
-            if (web is { ServerIsOffline: false } || closeOnAccept)
+            // A second press of retry finishes after the first one closed the popup: it must not close another.
+            if ((web is { ServerIsOffline: false } || closeOnAccept) && ReferenceEquals(shown, model))
             {
-                PopUpManager.Instance?.CloseCurrentPopUp();
+                ClosePopUpOf(model);
                 shown = null;
             }
         }
@@ -61,4 +65,16 @@ public static class ConnectionRetryPopUp
         }
     }
 
+    // The popup showing this model, wherever it stands; another popup may have opened above it meanwhile.
+    private static void ClosePopUpOf(SmallPopUpNotCloseModel model)
+    {
+        if (FindPopUpOf(model) is { } popUp) PopUpManager.Instance?.ClosePopup(popUp, fromBackTransition: false);
+    }
+
+    private static PopUpController? FindPopUpOf(SmallPopUpNotCloseModel model) =>
+        PopUpManager.Instance?.DisplayedPopUps.LastOrDefault(p => Engine.EngineObject.IsAlive(p) && p is SmallPopUpController small && ReferenceEquals(small.Model, model));
+
+    // Shown, or possibly still on its way: a popup is loading or requests are held back.
+    private static bool IsOnScreen(SmallPopUpNotCloseModel model) =>
+        PopUpManager.Instance is not { } popUps || FindPopUpOf(model) is not null || popUps.IsAnyPopUpRequestedForLoadingNow || !SceneSpecialBehaviours.CanAddSceneNow;
 }

@@ -14,6 +14,10 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     private PopUpController? _currentPopUp;
     private readonly List<PopUpController> _popUpDisplayedStack = new();
     private PopUpSceneIndex _currentPopUpScene = PopUpSceneIndex.BasePopUp;
+    // The popup the running load registered, and whether a scene change already lowered the block it raised.
+    private PopUpController? _registeredByLoad;
+    private bool _loadBlockReleased;
+    private string? _loadingSceneName;
 
     public int _popUpSortOrderBase = 20;
     public int _errorPopUpSortOrderBase = 45;
@@ -59,6 +63,9 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         _isLoading = true;
         _currentPopUpScene = model.popUpIndex;
         _waitsForSceneLoad = true;
+        _registeredByLoad = null;
+        _loadBlockReleased = false;
+        _loadingSceneName = model.popUpIndex.ToString();
         var operation = Scenes.LoadAsync(model.popUpIndex.ToString(), SceneLoadMode.Additive);
         SceneSpecialBehaviours.Instance?.OnSceneAdded(model.popUpIndex);
 
@@ -85,7 +92,9 @@ public sealed class PopUpManager : Singleton<PopUpManager>
 
         GameLog.LogErrorFormat("Current popup {0} was destroyed during load process.", model.popUpIndex);
         _waitsForSceneLoad = false;
-        SceneSpecialBehaviours.Instance?.OnSceneRemoved(model.popUpIndex);
+        if (!_loadBlockReleased) SceneSpecialBehaviours.Instance?.OnSceneRemoved(model.popUpIndex);
+        _registeredByLoad = null;
+        _loadingSceneName = null;
         SetCurrentPopup(null);
         AfterCurrentPopupDestroy();
         // Popups still open below get their touches back; the failed one must not leave the UI switched off.
@@ -103,6 +112,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         var baseOrder = setAsHighPriority ? _errorPopUpSortOrderBase : _popUpSortOrderBase;
         controller.ConfigureCanvasSortOrder(baseOrder + _popUpDisplayedStack.Count);
         _popUpDisplayedStack.Add(controller);
+        if (_isLoading && controller.SceneObject.Scene?.Name == _loadingSceneName) _registeredByLoad = controller;
         SetCurrentPopup(controller);
         if (ShellServices.Input.IsInputActive) ShellServices.Input.DeactivateInput(justGestures: true);
         _waitsForSceneLoad = false;
@@ -191,7 +201,9 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         GameLog.LogWarning("The scene changed, clearing popup stack");
         for (var i = _popUpDisplayedStack.Count - 1; i >= 0; i--)
         {
-            SceneSpecialBehaviours.Instance?.OnSceneRemoved(_popUpDisplayedStack[i].popUpIndex);
+            var popUp = _popUpDisplayedStack[i];
+            SceneSpecialBehaviours.Instance?.OnSceneRemoved(popUp.popUpIndex);
+            if (ReferenceEquals(popUp, _registeredByLoad)) _loadBlockReleased = true;
             _popUpDisplayedStack.RemoveAt(i);
         }
         SetCurrentPopup(null);

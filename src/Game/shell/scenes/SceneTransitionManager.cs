@@ -156,7 +156,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
             stopwatch.Stop();
             yield return WaitEndOfFrame.Instance;
             EndLoading();
-            ShellServices.Input.ActivateInput();
+            RestoreInput(ShellServices.Input);
             yield break;
         }
 
@@ -167,7 +167,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         {
             GameLog.LogError("Current Scene Controller is null! Check the main scene object!");
             Log.Error($"Scene '{scene.Name}' has no scene controller.");
-            ShellServices.Input.ActivateInput();
+            RestoreInput(ShellServices.Input);
             EndLoading();
             yield break;
         }
@@ -186,7 +186,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         yield return WaitEndOfFrame.Instance;
 
         EndLoading();
-        ShellServices.Input.ActivateInput();
+        RestoreInput(ShellServices.Input);
         if (controller.IsAlive()) yield return controller.OnPostLoading();
         ShellServices.LoadingScreen.Hide();
         if (controller.IsAlive()) controller.SceneShown();
@@ -284,7 +284,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
             }
         }
 
-        if (switchedInputOff) input.ActivateInput();
+        if (switchedInputOff) RestoreInput(input);
         EndLoading();
         if (!added && _additiveSceneStack.Count == 0) yield break;
         if (_additiveSceneStack.Count == 0) yield break;
@@ -299,6 +299,13 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
     {
         SceneSpecialBehaviours.Instance?.OnSceneRemoved(scene);
         if (showedOverlay) ShellServices.ServerOverlay.Hide();
+    }
+
+    // A popup that opened while the load ran keeps gestures blocked, as every open popup does.
+    private static void RestoreInput(IGameInput input)
+    {
+        input.ActivateInput();
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true }) input.DeactivateInput(justGestures: true);
     }
 
     private void EndLoading()

@@ -116,21 +116,35 @@ public sealed partial class InitializationManager
         GameLog.LogError("Connection Error Triggered");
         if (_showRetryPopUpDisplayed || !Neighbours.ServerIsOffline) return;
         _showRetryPopUpDisplayed = true;
-        PopUpManager.Instance?.ShowPopUp(ConnectionErrorModel(() => StartRoutine(OnReconnectRoutine(closeOnAccept))));
+        SmallPopUpNotCloseModel? model = null;
+        model = ConnectionErrorModel(() => StartRoutine(OnReconnectRoutine(closeOnAccept, model)));
+        PopUpManager.Instance?.ShowPopUp(model);
     }
 
-    public IEnumerator OnReconnectRoutine(bool closeAlways)
+    public IEnumerator OnReconnectRoutine(bool closeAlways) => OnReconnectRoutine(closeAlways, null);
+
+    // With the popup's model, only that popup is closed, and only by the first retry that gets through: a
+    // second press must not close whatever popup is current after the first one closed it.
+    private IEnumerator OnReconnectRoutine(bool closeAlways, SmallPopUpNotCloseModel? model)
     {
         ShowServerLoadingOverlay();
         yield return StartRoutine(ReconnectionTest());
-        if (Neighbours.ServerIsOffline && !closeAlways)
+        if (Neighbours.ServerIsOffline && !closeAlways || model is not null && !_showRetryPopUpDisplayed)
         {
             HideServerLoadingOverlay();
             yield break;
         }
-        PopUpManager.Instance?.CloseCurrentPopUp();
+        if (model is null) PopUpManager.Instance?.CloseCurrentPopUp();
+        else ClosePopUpOf(model);
         _showRetryPopUpDisplayed = false;
         HideServerLoadingOverlay();
+    }
+
+    private static void ClosePopUpOf(SmallPopUpModel model)
+    {
+        if (PopUpManager.Instance is not { } popUps) return;
+        var popUp = popUps.DisplayedPopUps.LastOrDefault(p => p.IsAlive() && p is SmallPopUpController small && ReferenceEquals(small.Model, model));
+        if (popUp is not null) popUps.ClosePopup(popUp, fromBackTransition: false);
     }
 
     private static SmallPopUpNotCloseModel ConnectionErrorModel(Action onAccept) => new()
