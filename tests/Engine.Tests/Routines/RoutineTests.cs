@@ -167,4 +167,22 @@ public class RoutineTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_routine_that_stops_its_owner_routines_and_then_ends_reports_no_error()
+    {
+        var next = false;
+        var routine = runner.StartRoutine(StopsAllThenEnds());
+        host.Step(); // FailOnException: a spurious error fails the step
+        Assert.True(routine.IsDone);
+        Assert.True(next);
+        Assert.Empty(host.Runtime.Exceptions);
+
+        IEnumerator StopsAllThenEnds()
+        {
+            yield return null;
+            runner.StopAllRoutines();
+            next = true;
+        }
+    }
 }
