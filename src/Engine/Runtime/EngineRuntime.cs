@@ -367,6 +367,8 @@ public sealed class EngineRuntime
         if (buildDepth > 0 && builtObjects.Contains(obj)) return;
         foreach (var component in obj.Components.ToArray())
         {
+            // A hook that flipped the object back has already brought the remaining components into line.
+            if (obj.ActiveInHierarchy != active) return;
             if (component is not Behaviour b || b.Destroyed) continue;
             if (active) Wake(b);
             else if (b.EnabledState) Disable(b, stopRoutines: true);

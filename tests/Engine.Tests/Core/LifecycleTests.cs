@@ -191,6 +191,54 @@ public class LifecycleTests : IDisposable
         Assert.Contains("Unhandled exception", File.ReadAllText(host.Runtime.Log.FilePath));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hook_that_flips_its_object_back_leaves_no_sibling_in_the_wrong_state(bool activating)
+    {
+        host.Runtime.SceneCatalog.Register("Flip", _ =>
+        {
+            var obj = new SceneObject("Flip");
+            obj.AddComponent<Flipper>();
+            AddProbe(obj, "sibling");
+        });
+        host.Boot("Flip");
+        var target = host.Find("Flip")!;
+        var sibling = target.GetComponent<Probe>()!;
+        if (activating)
+        {
+            target.SetActive(false);
+            Flipper.Armed = true;
+            target.SetActive(true);  // the flipper's OnEnable turns the object off again
+        }
+        else
+        {
+            Flipper.Armed = true;
+            target.SetActive(false); // the flipper's OnDisable turns the object on again
+        }
+
+        Assert.Equal(target.ActiveInHierarchy, sibling.IsActiveAndEnabled);
+        Probe.Journal.Clear();
+        host.Step();
+        Assert.Equal(target.ActiveInHierarchy, Probe.Journal.Contains("sibling.Update"));
+    }
+
+    private sealed class Flipper : Behaviour
+    {
+        public static bool Armed;
+
+        protected internal override void OnEnable() => Flip(false);
+
+        protected internal override void OnDisable() => Flip(true);
+
+        private void Flip(bool value)
+        {
+            if (!Armed) return;
+            Armed = false;
+            SceneObject.SetActive(value);
+        }
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
