@@ -131,6 +131,18 @@ public class AssetBundleTests : BundleFixture
         Assert.Contains("corrupt", request.Error);
     }
 
+    [Fact]
+    public void A_damaged_image_in_a_bundle_loads_as_null_at_once_and_asynchronously()
+    {
+        var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("damaged", [new("Icons/Bad.png", Texture2DTests.DamagedPng)]))!;
+
+        Assert.Null(bundle.LoadAsset<Texture2D>("Icons/Bad"));
+        var request = bundle.LoadAssetAsync<Sprite>("Icons/Bad");
+        Await(request);
+        Assert.Null(request.Asset);
+        Assert.NotNull(request.Error);
+    }
+
     [Theory]
     [InlineData("../escape.txt")]
     [InlineData("/etc/passwd")]
