@@ -144,6 +144,25 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Theory]
+    [InlineData("""{ "name": {} }""")]
+    [InlineData("""{ "name": [1] }""")]
+    public void A_header_whose_name_is_not_a_text_is_refused_as_corrupt(string header)
+    {
+        using var output = new MemoryStream();
+        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using (var s = zip.CreateEntry(AssetBundleWriter.HeaderEntry).Open()) s.Write(System.Text.Encoding.UTF8.GetBytes(header));
+            using (var s = zip.CreateEntry("fine.txt").Open()) s.Write([1]);
+        }
+
+        Assert.Null(AssetBundle.LoadFromMemory(output.ToArray(), "odd"));
+        var request = AssetBundle.LoadFromMemoryAsync(output.ToArray(), "odd");
+        Await(request);
+        Assert.Null(request.AssetBundle);
+        Assert.Contains("corrupt", request.Error);
+    }
+
+    [Theory]
     [InlineData("../escape.txt")]
     [InlineData("/etc/passwd")]
     [InlineData("a/../../b.txt")]
