@@ -144,6 +144,18 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Theory]
+    [InlineData("""{ "renderQueue": "front" }""")]
+    [InlineData("""{ "floats": { "_Glow": "bright" } }""")]
+    [InlineData("""{ "colors": { "_Color": {} } }""")]
+    [InlineData("""{ "mainTexture": [1] }""")]
+    public void A_material_with_values_of_the_wrong_kind_loads_as_null(string json)
+    {
+        var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("odd-material", [new("Panel.mat", System.Text.Encoding.UTF8.GetBytes(json))]))!;
+
+        Assert.Null(bundle.LoadAsset<Material>("Panel"));
+    }
+
+    [Theory]
     [InlineData("""{ "name": {} }""")]
     [InlineData("""{ "name": [1] }""")]
     public void A_header_whose_name_is_not_a_text_is_refused_as_corrupt(string header)
