@@ -274,7 +274,9 @@ public sealed class EngineRuntime
     private void UnloadNow(Scene scene)
     {
         if (!scene.IsLoaded) return;
-        foreach (var root in scene.Roots.ToArray()) DestroyHierarchy(root);
+        // OnDestroy may create objects (a lazily made helper) in the scene going away; they go with it.
+        for (var pass = 0; scene.Roots.Count > 0 && pass < 16; pass++)
+            foreach (var root in scene.Roots.ToArray()) DestroyHierarchy(root);
         scene.Roots.Clear();
         scene.IsLoaded = false;
         loadedScenes.Remove(scene);

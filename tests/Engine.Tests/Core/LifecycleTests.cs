@@ -223,6 +223,38 @@ public class LifecycleTests : IDisposable
         Assert.Equal(target.ActiveInHierarchy, Probe.Journal.Contains("sibling.Update"));
     }
 
+    [Fact]
+    public void An_object_created_in_on_destroy_while_its_scene_unloads_goes_with_the_scene()
+    {
+        host.Runtime.SceneCatalog.Register("Old", _ => new SceneObject("Spawner").AddComponent<SpawnsOnDestroy>());
+        host.Runtime.SceneCatalog.Register("New", _ => new SceneObject("Other"));
+        host.Boot("Old");
+        var before = host.Runtime.UpdatingBehaviourCount;
+
+        var load = Scenes.LoadAsync("New");
+        host.StepUntil(() => load.IsDone);
+        host.Step();
+
+        Assert.NotNull(SpawnsOnDestroy.Spawned);
+        Assert.False(SpawnsOnDestroy.Spawned.IsAlive());
+        Assert.DoesNotContain("spawned.Update", Probe.Journal);
+        Assert.True(host.Runtime.UpdatingBehaviourCount < before);
+    }
+
+    private sealed class SpawnsOnDestroy : Behaviour
+    {
+        public static SceneObject? Spawned;
+
+        protected internal override void Update() { }
+
+        protected internal override void OnDestroy()
+        {
+            // A lazily created helper, as a singleton's accessor makes one.
+            Spawned = new SceneObject("Spawned");
+            Spawned.AddComponent<Probe>().Label = "spawned";
+        }
+    }
+
     private sealed class Flipper : Behaviour
     {
         public static bool Armed;
