@@ -469,17 +469,23 @@ public sealed class EngineRuntime
         if (root.Destroyed) return;
         var all = new List<SceneObject>();
         Collect(root, all);
+        // By index: OnDisable and OnDestroy may add components, which go with the object too.
         foreach (var obj in all)
-            foreach (var component in obj.Components)
-                if (component is Behaviour { EnabledState: true } b) Disable(b, stopRoutines: true);
+            for (var i = 0; i < obj.Components.Count; i++)
+                if (obj.Components[i] is Behaviour { EnabledState: true } b) Disable(b, stopRoutines: true);
         foreach (var obj in all)
         {
-            foreach (var component in obj.Components)
+            for (var i = 0; i < obj.Components.Count; i++)
             {
-                if (component is Behaviour b && b.Awakened && !b.Destroyed)
+                var component = obj.Components[i];
+                if (component is Behaviour b)
                 {
-                    b.Destroyed = true;
-                    Invoke(b, static x => x.OnDestroy());
+                    if (b.EnabledState) Disable(b, stopRoutines: true);
+                    if (b.Awakened && !b.Destroyed)
+                    {
+                        b.Destroyed = true;
+                        Invoke(b, static x => x.OnDestroy());
+                    }
                 }
                 component.Destroyed = true;
             }

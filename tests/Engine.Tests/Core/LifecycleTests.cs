@@ -255,6 +255,41 @@ public class LifecycleTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_component_added_while_its_object_is_destroyed_goes_with_it(bool inOnDestroy)
+    {
+        host.Runtime.SceneCatalog.Register("Adds", _ => new SceneObject("Adds").AddComponent<AddsWhileDestroyed>().InOnDestroy = inOnDestroy);
+        host.Boot("Adds");
+        var obj = host.Find("Adds")!;
+
+        EngineObject.Destroy(obj);
+        host.Step();
+        Probe.Journal.Clear();
+        host.Step();
+
+        Assert.False(obj.IsAlive());
+        var added = Assert.Single(obj.Components.OfType<Probe>());
+        Assert.False(added.IsAlive());
+        Assert.DoesNotContain("added.Update", Probe.Journal);
+    }
+
+    private sealed class AddsWhileDestroyed : Behaviour
+    {
+        public bool InOnDestroy;
+
+        protected internal override void OnDisable()
+        {
+            if (!InOnDestroy) SceneObject.AddComponent<Probe>().Label = "added";
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (InOnDestroy) SceneObject.AddComponent<Probe>().Label = "added";
+        }
+    }
+
     private sealed class Flipper : Behaviour
     {
         public static bool Armed;
