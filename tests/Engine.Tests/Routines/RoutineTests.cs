@@ -185,4 +185,18 @@ public class RoutineTests : IDisposable
             next = true;
         }
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_time_scale_that_is_not_a_number_leaves_scaled_time_running(float scale)
+    {
+        FrameTime.TimeScale = scale;
+        var wait = runner.StartRoutine(Steps(new WaitSeconds(0.5f), "wait"));
+        host.Step(40);
+
+        Assert.True(float.IsFinite(FrameTime.Time));
+        Assert.Equal(1f, FrameTime.TimeScale);
+        Assert.True(wait.IsDone);
+    }
 }
