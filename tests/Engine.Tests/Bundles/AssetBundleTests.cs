@@ -156,6 +156,16 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Theory]
+    [InlineData("""{ "Platform": "p", "Bundles": { "a": null } }""")]
+    [InlineData("""{ "Platform": "p", "Bundles": { "a": { "Hash": "00000000000000000000000000000001", "Dependencies": [null] } } }""")]
+    public void A_manifest_with_an_empty_entry_is_refused_as_unreadable(string json)
+    {
+        Assert.Throws<InvalidDataException>(() => AssetBundleManifest.Parse(json));
+        var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("p", [new(AssetBundleManifest.EntryName, System.Text.Encoding.UTF8.GetBytes(json))]))!;
+        Assert.Null(bundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName));
+    }
+
+    [Theory]
     [InlineData("""{ "name": {} }""")]
     [InlineData("""{ "name": [1] }""")]
     public void A_header_whose_name_is_not_a_text_is_refused_as_corrupt(string header)
