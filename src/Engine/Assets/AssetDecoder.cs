@@ -57,8 +57,10 @@ public static class AssetDecoder
         {
             throw inner;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or ArgumentException)
         {
+            // Cast, format and overflow errors come from values of the wrong kind ("renderQueue": "front"),
+            // argument errors from a sprite sidecar that does not fit its image.
             throw new InvalidDataException($"{entry}: {e.Message}", e);
         }
         throw new InvalidDataException($"{entry}: an asset of type {type.Name} cannot be read from it.");

@@ -100,8 +100,9 @@ public sealed class Texture2D : Asset
         {
             image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // The decoder fails on damaged data in many ways (I/O errors from seeking included); all mean unreadable.
             error = $"Image data could not be decoded: {e.Message}";
             return false;
         }

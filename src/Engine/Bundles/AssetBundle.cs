@@ -218,8 +218,10 @@ public sealed class AssetBundle : EngineObject
             if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
             return new ParseResult(new AssetBundle(name!, files), null);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or Newtonsoft.Json.JsonException or EndOfStreamException or ArgumentException)
+        catch (Exception e) when (e is InvalidDataException or IOException or Newtonsoft.Json.JsonException or EndOfStreamException or ArgumentException
+                                       or InvalidCastException or FormatException)
         {
+            // Cast and format errors come from a header whose name is not a text.
             return new ParseResult(null, $"Bundle '{label}' is corrupt: {e.Message}");
         }
     }

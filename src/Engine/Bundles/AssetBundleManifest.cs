@@ -81,10 +81,11 @@ public sealed class AssetBundleManifest : Asset
         foreach (var (name, entry) in file.Bundles)
         {
             if (!AssetNames.IsSafeBundleName(name)) throw new InvalidDataException($"{source}: bundle name '{name}' is not allowed.");
+            if (entry is null) throw new InvalidDataException($"{source}: bundle '{name}' has no entry.");
             if (!Hash128.TryParse(entry.Hash, out var hash)) throw new InvalidDataException($"{source}: bundle '{name}' has a bad hash '{entry.Hash}'.");
             var dependencies = entry.Dependencies ?? [];
             foreach (var dependency in dependencies)
-                if (!file.Bundles.ContainsKey(dependency)) throw new InvalidDataException($"{source}: bundle '{name}' depends on unknown bundle '{dependency}'.");
+                if (dependency is null || !file.Bundles.ContainsKey(dependency)) throw new InvalidDataException($"{source}: bundle '{name}' depends on unknown bundle '{dependency}'.");
             entries.Add(new BundleInfo(name, hash, entry.Size, dependencies));
         }
         return new AssetBundleManifest(file.Platform ?? "", entries);

@@ -66,7 +66,8 @@ public sealed class Routine
             }
             if (!moved)
             {
-                stack.Pop();
+                // A body that stopped its own routine has already emptied the stack.
+                if (!IsDone) stack.Pop();
                 continue;
             }
             if (Park(top.Current, time)) return;

@@ -274,7 +274,9 @@ public sealed class EngineRuntime
     private void UnloadNow(Scene scene)
     {
         if (!scene.IsLoaded) return;
-        foreach (var root in scene.Roots.ToArray()) DestroyHierarchy(root);
+        // OnDestroy may create objects (a lazily made helper) in the scene going away; they go with it.
+        for (var pass = 0; scene.Roots.Count > 0 && pass < 16; pass++)
+            foreach (var root in scene.Roots.ToArray()) DestroyHierarchy(root);
         scene.Roots.Clear();
         scene.IsLoaded = false;
         loadedScenes.Remove(scene);
@@ -367,6 +369,8 @@ public sealed class EngineRuntime
         if (buildDepth > 0 && builtObjects.Contains(obj)) return;
         foreach (var component in obj.Components.ToArray())
         {
+            // A hook that flipped the object back has already brought the remaining components into line.
+            if (obj.ActiveInHierarchy != active) return;
             if (component is not Behaviour b || b.Destroyed) continue;
             if (active) Wake(b);
             else if (b.EnabledState) Disable(b, stopRoutines: true);
@@ -465,17 +469,23 @@ public sealed class EngineRuntime
         if (root.Destroyed) return;
         var all = new List<SceneObject>();
         Collect(root, all);
+        // By index: OnDisable and OnDestroy may add components, which go with the object too.
         foreach (var obj in all)
-            foreach (var component in obj.Components)
-                if (component is Behaviour { EnabledState: true } b) Disable(b, stopRoutines: true);
+            for (var i = 0; i < obj.Components.Count; i++)
+                if (obj.Components[i] is Behaviour { EnabledState: true } b) Disable(b, stopRoutines: true);
         foreach (var obj in all)
         {
-            foreach (var component in obj.Components)
+            for (var i = 0; i < obj.Components.Count; i++)
             {
-                if (component is Behaviour b && b.Awakened && !b.Destroyed)
+                var component = obj.Components[i];
+                if (component is Behaviour b)
                 {
-                    b.Destroyed = true;
-                    Invoke(b, static x => x.OnDestroy());
+                    if (b.EnabledState) Disable(b, stopRoutines: true);
+                    if (b.Awakened && !b.Destroyed)
+                    {
+                        b.Destroyed = true;
+                        Invoke(b, static x => x.OnDestroy());
+                    }
                 }
                 component.Destroyed = true;
             }

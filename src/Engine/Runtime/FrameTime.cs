@@ -18,7 +18,16 @@ public static class FrameTime
     public static float TimeScale
     {
         get => (float)Rt.Time.Scale;
-        set => Rt.Time.Scale = Math.Max(0, value);
+        set
+        {
+            // NaN or infinity would poison scaled time for good (it only ever accumulates), stalling every timed wait.
+            if (!float.IsFinite(value))
+            {
+                Log.Warning($"Time scale {value} ignored; it stays {Rt.Time.Scale}.");
+                return;
+            }
+            Rt.Time.Scale = Math.Max(0, value);
+        }
     }
 
     /// <summary>Scaled seconds since start.</summary>

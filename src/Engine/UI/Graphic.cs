@@ -21,7 +21,9 @@ public abstract class Graphic : Behaviour
     /// <summary>True when a point in canvas world space lies on the graphic's rectangle.</summary>
     public virtual bool ContainsWorldPoint(Vector2 point)
     {
-        var local = RectTransform.InverseTransformPoint(new Vector3(point, 0));
+        // Scaled flat to nothing, the graphic covers no point (the inverse does not exist).
+        if (!Matrix4x4.Invert(RectTransform.LocalToWorld, out var toLocal)) return false;
+        var local = Vector3.Transform(new Vector3(point, 0), toLocal);
         return RectTransform.Rect.Contains(new Vector2(local.X, local.Y));
     }
 

@@ -130,13 +130,31 @@ public sealed class WebRequest
     public WebRequest Wait()
     {
         if (work is null) Send();
-        work!.Wait();
+        try
+        {
+            work!.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Published below as a network error.
+        }
         Finish();
         return this;
     }
 
     /// <summary>Stops a transfer in progress; it completes with a network error.</summary>
-    public void Abort() => cancel?.Cancel();
+    public void Abort()
+    {
+        if (IsDone) return;
+        try
+        {
+            cancel?.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // Finished on a worker in the meantime.
+        }
+    }
 
     private void Finish()
     {
@@ -149,7 +167,10 @@ public sealed class WebRequest
 
     private void Publish()
     {
-        var outcome = work!.Result;
+        // Whatever the transfer failed with, the request completes: callers and routines wait on it.
+        var outcome = work!.IsCompletedSuccessfully
+            ? work.Result
+            : Outcome.Failed(WebErrorKind.Network, work.Exception?.GetBaseException().Message ?? "The request failed.");
         ResponseCode = outcome.Status;
         responseHeaders = outcome.Headers;
         Data = outcome.Body;

@@ -22,7 +22,9 @@ public abstract class Collider2D : Behaviour
 
     protected Vector2 ToLocal(Vector2 world)
     {
-        var p = Transform.InverseTransformPoint(new Vector3(world, Transform.Position.Z));
+        // Scaled flat to nothing, the shape covers no point: NaN fails every overlap test.
+        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return new Vector2(float.NaN);
+        var p = Vector3.Transform(new Vector3(world, Transform.Position.Z), toLocal);
         return new Vector2(p.X, p.Y) - Offset;
     }
 

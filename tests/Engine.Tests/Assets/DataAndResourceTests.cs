@@ -60,4 +60,22 @@ public class DataAndResourceTests : HostFixture
         Await(request);
         Assert.Equal(8, ((Texture2D)request.Asset!).Width);
     }
+
+    [Theory]
+    [InlineData("""{ "pixelsPerUnit": 0 }""")]
+    [InlineData("""{ "rect": [4, 0, 8, 4] }""")]
+    [InlineData("""{ "pivot": "middle" }""")]
+    public void A_sprite_whose_sidecar_does_not_fit_its_image_loads_as_null(string sidecar)
+    {
+        var root = Path.Combine(Temp, "resources");
+        Directory.CreateDirectory(root);
+        File.WriteAllBytes(Path.Combine(root, "Bad.png"), new Texture2D(8, 4).EncodeToPng());
+        File.WriteAllText(Path.Combine(root, "Bad.sprite.json"), sidecar);
+        Resources.RootOverride = root;
+
+        Assert.Null(Resources.Load<Sprite>("Bad"));
+        var request = Resources.LoadAsync<Sprite>("Bad");
+        Await(request);
+        Assert.Null(request.Asset);
+    }
 }

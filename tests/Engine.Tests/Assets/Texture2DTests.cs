@@ -64,6 +64,22 @@ public class Texture2DTests
         Assert.Throws<InvalidDataException>(() => Texture2D.FromImage([0x89, 0x50]));
     }
 
+    /// <summary>A 7x5 PNG whose compressed data was damaged so that the decoder seeks before the stream start.</summary>
+    internal static byte[] DamagedPng => Convert.FromHexString(
+        "89504E470D0A1A0A0000000D4948445200000007000000050806000000899AF6D80000000F49444154785E63E43A21F79F01076062C062084BC6B77ACA8ACD00BC761800B56E06026C71C3040000000049454E44AE426082");
+
+    [Fact]
+    public void A_png_with_damaged_compressed_data_is_refused_as_unreadable()
+    {
+        var texture = new Texture2D(2, 2);
+        texture.Fill(Red);
+
+        Assert.False(texture.LoadImage(DamagedPng, out var error));
+        Assert.NotNull(error);
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+        Assert.Throws<InvalidDataException>(() => Texture2D.FromImage(DamagedPng));
+    }
+
     [Fact]
     public void Sprite_of_a_sub_rectangle_reports_native_size_uv_and_world_size()
     {

@@ -131,6 +131,59 @@ public class AssetBundleTests : BundleFixture
         Assert.Contains("corrupt", request.Error);
     }
 
+    [Fact]
+    public void A_damaged_image_in_a_bundle_loads_as_null_at_once_and_asynchronously()
+    {
+        var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("damaged", [new("Icons/Bad.png", Texture2DTests.DamagedPng)]))!;
+
+        Assert.Null(bundle.LoadAsset<Texture2D>("Icons/Bad"));
+        var request = bundle.LoadAssetAsync<Sprite>("Icons/Bad");
+        Await(request);
+        Assert.Null(request.Asset);
+        Assert.NotNull(request.Error);
+    }
+
+    [Theory]
+    [InlineData("""{ "renderQueue": "front" }""")]
+    [InlineData("""{ "floats": { "_Glow": "bright" } }""")]
+    [InlineData("""{ "colors": { "_Color": {} } }""")]
+    [InlineData("""{ "mainTexture": [1] }""")]
+    public void A_material_with_values_of_the_wrong_kind_loads_as_null(string json)
+    {
+        var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("odd-material", [new("Panel.mat", System.Text.Encoding.UTF8.GetBytes(json))]))!;
+
+        Assert.Null(bundle.LoadAsset<Material>("Panel"));
+    }
+
+    [Theory]
+    [InlineData("""{ "Platform": "p", "Bundles": { "a": null } }""")]
+    [InlineData("""{ "Platform": "p", "Bundles": { "a": { "Hash": "00000000000000000000000000000001", "Dependencies": [null] } } }""")]
+    public void A_manifest_with_an_empty_entry_is_refused_as_unreadable(string json)
+    {
+        Assert.Throws<InvalidDataException>(() => AssetBundleManifest.Parse(json));
+        var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("p", [new(AssetBundleManifest.EntryName, System.Text.Encoding.UTF8.GetBytes(json))]))!;
+        Assert.Null(bundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName));
+    }
+
+    [Theory]
+    [InlineData("""{ "name": {} }""")]
+    [InlineData("""{ "name": [1] }""")]
+    public void A_header_whose_name_is_not_a_text_is_refused_as_corrupt(string header)
+    {
+        using var output = new MemoryStream();
+        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using (var s = zip.CreateEntry(AssetBundleWriter.HeaderEntry).Open()) s.Write(System.Text.Encoding.UTF8.GetBytes(header));
+            using (var s = zip.CreateEntry("fine.txt").Open()) s.Write([1]);
+        }
+
+        Assert.Null(AssetBundle.LoadFromMemory(output.ToArray(), "odd"));
+        var request = AssetBundle.LoadFromMemoryAsync(output.ToArray(), "odd");
+        Await(request);
+        Assert.Null(request.AssetBundle);
+        Assert.Contains("corrupt", request.Error);
+    }
+
     [Theory]
     [InlineData("../escape.txt")]
     [InlineData("/etc/passwd")]

@@ -191,6 +191,121 @@ public class LifecycleTests : IDisposable
         Assert.Contains("Unhandled exception", File.ReadAllText(host.Runtime.Log.FilePath));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hook_that_flips_its_object_back_leaves_no_sibling_in_the_wrong_state(bool activating)
+    {
+        host.Runtime.SceneCatalog.Register("Flip", _ =>
+        {
+            var obj = new SceneObject("Flip");
+            obj.AddComponent<Flipper>();
+            AddProbe(obj, "sibling");
+        });
+        host.Boot("Flip");
+        var target = host.Find("Flip")!;
+        var sibling = target.GetComponent<Probe>()!;
+        if (activating)
+        {
+            target.SetActive(false);
+            Flipper.Armed = true;
+            target.SetActive(true);  // the flipper's OnEnable turns the object off again
+        }
+        else
+        {
+            Flipper.Armed = true;
+            target.SetActive(false); // the flipper's OnDisable turns the object on again
+        }
+
+        Assert.Equal(target.ActiveInHierarchy, sibling.IsActiveAndEnabled);
+        Probe.Journal.Clear();
+        host.Step();
+        Assert.Equal(target.ActiveInHierarchy, Probe.Journal.Contains("sibling.Update"));
+    }
+
+    [Fact]
+    public void An_object_created_in_on_destroy_while_its_scene_unloads_goes_with_the_scene()
+    {
+        host.Runtime.SceneCatalog.Register("Old", _ => new SceneObject("Spawner").AddComponent<SpawnsOnDestroy>());
+        host.Runtime.SceneCatalog.Register("New", _ => new SceneObject("Other"));
+        host.Boot("Old");
+        var before = host.Runtime.UpdatingBehaviourCount;
+
+        var load = Scenes.LoadAsync("New");
+        host.StepUntil(() => load.IsDone);
+        host.Step();
+
+        Assert.NotNull(SpawnsOnDestroy.Spawned);
+        Assert.False(SpawnsOnDestroy.Spawned.IsAlive());
+        Assert.DoesNotContain("spawned.Update", Probe.Journal);
+        Assert.True(host.Runtime.UpdatingBehaviourCount < before);
+    }
+
+    private sealed class SpawnsOnDestroy : Behaviour
+    {
+        public static SceneObject? Spawned;
+
+        protected internal override void Update() { }
+
+        protected internal override void OnDestroy()
+        {
+            // A lazily created helper, as a singleton's accessor makes one.
+            Spawned = new SceneObject("Spawned");
+            Spawned.AddComponent<Probe>().Label = "spawned";
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_component_added_while_its_object_is_destroyed_goes_with_it(bool inOnDestroy)
+    {
+        host.Runtime.SceneCatalog.Register("Adds", _ => new SceneObject("Adds").AddComponent<AddsWhileDestroyed>().InOnDestroy = inOnDestroy);
+        host.Boot("Adds");
+        var obj = host.Find("Adds")!;
+
+        EngineObject.Destroy(obj);
+        host.Step();
+        Probe.Journal.Clear();
+        host.Step();
+
+        Assert.False(obj.IsAlive());
+        var added = Assert.Single(obj.Components.OfType<Probe>());
+        Assert.False(added.IsAlive());
+        Assert.DoesNotContain("added.Update", Probe.Journal);
+    }
+
+    private sealed class AddsWhileDestroyed : Behaviour
+    {
+        public bool InOnDestroy;
+
+        protected internal override void OnDisable()
+        {
+            if (!InOnDestroy) SceneObject.AddComponent<Probe>().Label = "added";
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (InOnDestroy) SceneObject.AddComponent<Probe>().Label = "added";
+        }
+    }
+
+    private sealed class Flipper : Behaviour
+    {
+        public static bool Armed;
+
+        protected internal override void OnEnable() => Flip(false);
+
+        protected internal override void OnDisable() => Flip(true);
+
+        private void Flip(bool value)
+        {
+            if (!Armed) return;
+            Armed = false;
+            SceneObject.SetActive(value);
+        }
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -167,4 +167,36 @@ public class RoutineTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_routine_that_stops_its_owner_routines_and_then_ends_reports_no_error()
+    {
+        var next = false;
+        var routine = runner.StartRoutine(StopsAllThenEnds());
+        host.Step(); // FailOnException: a spurious error fails the step
+        Assert.True(routine.IsDone);
+        Assert.True(next);
+        Assert.Empty(host.Runtime.Exceptions);
+
+        IEnumerator StopsAllThenEnds()
+        {
+            yield return null;
+            runner.StopAllRoutines();
+            next = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_time_scale_that_is_not_a_number_leaves_scaled_time_running(float scale)
+    {
+        FrameTime.TimeScale = scale;
+        var wait = runner.StartRoutine(Steps(new WaitSeconds(0.5f), "wait"));
+        host.Step(40);
+
+        Assert.True(float.IsFinite(FrameTime.Time));
+        Assert.Equal(1f, FrameTime.TimeScale);
+        Assert.True(wait.IsDone);
+    }
 }

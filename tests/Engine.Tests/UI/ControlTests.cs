@@ -132,6 +132,32 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_toggle_destroyed_before_it_was_ever_shown_leaves_its_group()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var group = canvas.SceneObject.AddComponent<ToggleGroup>();
+        // A hidden list repopulated before it is ever opened: its toggles never wake, so they get no OnDestroy.
+        var hidden = SceneObject.CreateUI("Hidden", canvas.SceneObject);
+        hidden.SetActive(false);
+        var stale = SceneObject.CreateUI("Stale", hidden).AddComponent<Toggle>();
+        stale.Group = group;
+        stale.IsOn = true;
+        var staleChanges = new List<bool>();
+        stale.OnValueChanged.AddListener(staleChanges.Add);
+        EngineObject.Destroy(stale.SceneObject);
+        ui.Frame();
+        var live = UITestScene.Box(canvas.SceneObject, "Live", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<Toggle>();
+        live.Group = group;
+
+        Assert.False(group.AnyTogglesOn());
+        Assert.Empty(group.ActiveToggles());
+        live.IsOn = true;
+        Assert.Equal([live], group.Toggles);
+        Assert.Empty(staleChanges);
+    }
+
+    [Fact]
     public void Slider_follows_the_pointer_in_whole_numbers_and_moves_its_fill()
     {
         using var ui = new UITestScene();

@@ -39,6 +39,23 @@ public class EventSystemTests
         Assert.Same(second, UIRaycaster.RaycastTop(new Vector2(960, 540)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void A_graphic_scaled_to_nothing_catches_no_pointer(float scaleX, float scaleY)
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        // A popup that opens by growing from zero: while flat it shows nothing, so it must not take clicks.
+        var popup = UITestScene.Box(canvas.SceneObject, "Popup", Vector2.Zero, new Vector2(400, 400));
+        popup.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
+        Canvas.UpdateAll();
+
+        Assert.Null(UIRaycaster.RaycastTop(new Vector2(960, 540)));
+        Assert.Null(UIRaycaster.RaycastTop(new Vector2(10, 10)));
+    }
+
     [Fact]
     public void Canvas_groups_masks_and_raycast_targets_let_the_pointer_through()
     {

@@ -71,6 +71,21 @@ public class LayoutGroupTests
         Assert.Equal(25, TopLeftIn(centred, items[0]).Y, 3);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(60f)]
+    public void A_group_narrower_than_a_child_minimum_gives_the_child_its_minimum(float groupWidth)
+    {
+        using var ui = new UITestScene();
+        // Width is controlled and expanded; the child's minimum is more than the group has.
+        var (_, children) = Group<VerticalLayoutGroup>(2, new Vector2(groupWidth, 400), _ => { });
+        foreach (var child in children) child.SceneObject.GetComponent<LayoutElement>()!.MinWidth = 100;
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(children[0].SceneObject.Parent!.RectTransform!);
+
+        Assert.All(children, c => Assert.Equal(100, c.Rect.Width, 3));
+    }
+
     [Fact]
     public void Inactive_and_ignored_children_take_no_room()
     {

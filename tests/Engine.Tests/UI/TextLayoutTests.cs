@@ -63,6 +63,9 @@ public class TextLayoutTests
     [InlineData("a < b > c", "a < b > c")]
     [InlineData("</size>x", "</size>x")]
     [InlineData("<b>bold</b>", "bold")]
+    [InlineData("<size=NaN>x</size>", "<size=NaN>x</size>")]
+    [InlineData("<size=Infinity>x</size>", "<size=Infinity>x</size>")]
+    [InlineData("<size=1e39>x</size>", "<size=1e39>x</size>")]
     public void Unknown_or_broken_tags_stay_literal(string text, string shown)
     {
         Assert.Equal(shown, RichText.Strip(text));

@@ -81,6 +81,32 @@ public class WebRequestTests : HostFixture
         }
     }
 
+    [Fact]
+    public void Aborting_a_finished_or_unsent_request_does_nothing()
+    {
+        var file = Path.Combine(Temp, "done.txt");
+        File.WriteAllText(file, "x");
+        var request = WebRequest.Get(new Uri(file).AbsoluteUri);
+        request.Abort();
+        Await(request.Send());
+
+        request.Abort();
+
+        Assert.True(request.Succeeded);
+    }
+
+    [Fact]
+    public void A_request_that_cannot_be_built_completes_with_a_network_error()
+    {
+        using var server = new LoopbackHttpServer(Temp);
+        var post = WebRequest.Post(server.BaseUrl + "echo", "x", contentType: "not a media type");
+
+        Await(post.Send());
+
+        Assert.Equal(WebErrorKind.Network, post.ErrorKind);
+        Assert.NotNull(post.Error);
+    }
+
     [Theory]
     [InlineData("X-Bad\r\nInjected", "v")]
     [InlineData("X-Ok", "v\r\nInjected: 1")]

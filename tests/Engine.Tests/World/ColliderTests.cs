@@ -22,6 +22,25 @@ public class ColliderTests
         Assert.Equal(hit, Physics2D.OverlapPoint(new Vector2(x, y)) == box);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 1f)]
+    public void Shapes_scaled_to_nothing_are_not_found_by_point_queries(float scaleX, float scaleY)
+    {
+        using var host = new HeadlessHost();
+        var box = new SceneObject("Box");
+        box.Transform.LocalPosition = new Vector3(5, 5, 0);
+        box.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
+        box.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        var circle = new SceneObject("Circle");
+        circle.Transform.LocalPosition = new Vector3(-5, -5, 0);
+        circle.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
+        circle.AddComponent<CircleCollider2D>();
+
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0, 0)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.4f, 0.4f)));
+    }
+
     [Fact]
     public void Rotated_boxes_circles_masks_and_the_nearest_collider()
     {

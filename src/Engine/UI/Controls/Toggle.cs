@@ -71,21 +71,21 @@ public sealed class ToggleGroup : Behaviour
     /// <summary>Whether every toggle may be off at once.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => toggles;
+    public IReadOnlyList<Toggle> Toggles => Live();
 
-    public IEnumerable<Toggle> ActiveToggles() => toggles.Where(t => t.IsOn);
+    public IEnumerable<Toggle> ActiveToggles() => Live().Where(t => t.IsOn);
 
-    public bool AnyTogglesOn() => toggles.Any(t => t.IsOn);
+    public bool AnyTogglesOn() => Live().Any(t => t.IsOn);
 
     public void SetAllTogglesOff(bool notify = true)
     {
-        foreach (var toggle in toggles.ToArray())
+        foreach (var toggle in Live().ToArray())
             if (notify) toggle.IsOn = false; else toggle.SetIsOnWithoutNotify(false);
     }
 
     public void NotifyToggleOn(Toggle on, bool notify = true)
     {
-        foreach (var toggle in toggles.ToArray())
+        foreach (var toggle in Live().ToArray())
         {
             if (toggle == on || !toggle.IsOn) continue;
             if (notify) toggle.IsOn = false; else toggle.SetIsOnWithoutNotify(false);
@@ -98,4 +98,14 @@ public sealed class ToggleGroup : Behaviour
     }
 
     internal void Unregister(Toggle toggle) => toggles.Remove(toggle);
+
+    /// <summary>
+    /// The toggles still alive. One destroyed before it ever woke gets no OnDestroy and so never unregisters
+    /// (a hidden list repopulated before it is shown); it is dropped here.
+    /// </summary>
+    private List<Toggle> Live()
+    {
+        toggles.RemoveAll(static t => !t.IsAlive());
+        return toggles;
+    }
 }

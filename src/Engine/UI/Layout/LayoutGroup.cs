@@ -138,7 +138,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             foreach (var child in children)
             {
                 var (min, preferred, flexible) = ChildSizes(child, axis);
-                var required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // A child whose minimum exceeds the group gets its minimum (Math.Clamp would throw on min > max).
+                var required = MathF.Max(min, MathF.Min(inner, flexible > 0 ? size : preferred));
                 var start = StartOffset(axis, required);
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else SetChildAlongAxis(child, axis, start + (required - child.Rect.Size[axis]) * alignment);

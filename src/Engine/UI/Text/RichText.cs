@@ -79,7 +79,7 @@ public static class RichText
         if (tag.StartsWith("size=", StringComparison.Ordinal))
         {
             var value = Unquote(tag[5..]);
-            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) || size <= 0) return false;
+            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) || !float.IsFinite(size) || size <= 0) return false;
             flush();
             sizes.Push(size);
             return true;
