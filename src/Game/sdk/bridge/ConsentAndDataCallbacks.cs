@@ -29,13 +29,7 @@ public sealed partial class ConfigCallbacks
 
 public sealed partial class AgeGateCallbacks
 {
-    private readonly HandlerList<Action<bool, string?, bool>> ageGateStatusHandlers = new();
-
-    public event Action<bool, string?, bool> OnAgeGateStatus
-    {
-        add => ageGateStatusHandlers.Add(value);
-        remove => ageGateStatusHandlers.Remove(value);
-    }
+    public event Action<bool, string?, bool>? OnAgeGateStatus;
 
     /// <summary>Continues the start after a passed age gate, then announces the status.</summary>
     public void fireAgeGateStatus(string? text)
@@ -54,19 +48,13 @@ public sealed partial class AgeGateCallbacks
                 sdk.PellorinInit(false, true, null);
             }
         }
-        foreach (var handler in ageGateStatusHandlers.Snapshot) handler(response.passed, response.age, response.checkPrivacyPolicy);
+        OnAgeGateStatus?.Invoke(response.passed, response.age, response.checkPrivacyPolicy);
     }
 }
 
 public sealed partial class PrivacyPolicyCallbacks
 {
-    private readonly HandlerList<Action<bool>> privacyPolicyStatusHandlers = new();
-
-    public event Action<bool> OnPrivacyPolicyStatus
-    {
-        add => privacyPolicyStatusHandlers.Add(value);
-        remove => privacyPolicyStatusHandlers.Remove(value);
-    }
+    public event Action<bool>? OnPrivacyPolicyStatus;
 
     /// <summary>An accepted policy starts the SDK; then the status is announced.</summary>
     public void firePrivacyPolicyStatus(string? text)
@@ -79,6 +67,6 @@ public sealed partial class PrivacyPolicyCallbacks
             sdk.PellorinInit(!Pellorin.UsePrivacyPolicyPopup, coppa, null);
             sdk.RegisterFabricExceptionHandlers();
         }
-        foreach (var handler in privacyPolicyStatusHandlers.Snapshot) handler(accepted);
+        OnPrivacyPolicyStatus?.Invoke(accepted);
     }
 }

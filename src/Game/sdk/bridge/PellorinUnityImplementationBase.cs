@@ -34,20 +34,15 @@ public abstract partial class PellorinUnityImplementationBase
     public readonly TieredEventsCallbacks TieredEventsCallbacks = new();
     public readonly UserDataCallbacks UserDataCallbacks = new();
 
-    private readonly HandlerList<Action<PermissionResponseObject>> permissionResponse = new();
     private bool exceptionHandlersRegistered;
 
-    public event Action<PermissionResponseObject> OnPermissionResponse
-    {
-        add => permissionResponse.Add(value);
-        remove => permissionResponse.Remove(value);
-    }
+    public event Action<PermissionResponseObject>? OnPermissionResponse;
 
     /// <summary>Parses a permission answer and raises <see cref="OnPermissionResponse"/>; a bad payload is dropped.</summary>
     public void firePermissionResponse(string? json)
     {
         if (!JsonHelper.TryGetObjectFromJson<PermissionResponseObject>(json, out var response)) return;
-        foreach (var handler in permissionResponse.Snapshot) handler(response!);
+        OnPermissionResponse?.Invoke(response!);
     }
 
     // ---- the SDK interface -------------------------------------------------------------------------------------

@@ -81,25 +81,14 @@ public static class AdTexts
 
 public sealed partial class AdvertisementCallbacks
 {
-    private readonly HandlerList<Action<PushNotificationRewardResponse>> rewardHandlers = new();
-    private readonly HandlerList<Action<PellorinAdFinishedResponse>> adFinishedHandlers = new();
+    public event Action<PushNotificationRewardResponse>? OnReward;
 
-    public event Action<PushNotificationRewardResponse> OnReward
-    {
-        add => rewardHandlers.Add(value);
-        remove => rewardHandlers.Remove(value);
-    }
-
-    public event Action<PellorinAdFinishedResponse> OnAdFinished
-    {
-        add => adFinishedHandlers.Add(value);
-        remove => adFinishedHandlers.Remove(value);
-    }
+    public event Action<PellorinAdFinishedResponse>? OnAdFinished;
 
     public void fireAdFinished(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<PellorinAdFinishedResponse>(text, out var response)) return;
-        foreach (var handler in adFinishedHandlers.Snapshot) handler(response!);
+        OnAdFinished?.Invoke(response!);
     }
 
     /// <summary>Only notification rewards are read; every other response type is ignored.</summary>
@@ -108,6 +97,6 @@ public sealed partial class AdvertisementCallbacks
         if (!JsonHelper.TryGetObjectFromJson<PellorinResponse>(text, out var response)) return;
         if (response!.type?.Trim().ToLowerInvariant() != "notificationreward") return;
         if (!JsonHelper.TryGetObjectFromJson<PushNotificationRewardResponse>(text, out var reward)) return;
-        foreach (var handler in rewardHandlers.Snapshot) handler(reward!);
+        OnReward?.Invoke(reward!);
     }
 }

@@ -182,34 +182,22 @@ public sealed class DailyBonusHelper : Behaviour
 
 public sealed partial class DailyBonusCallbacks
 {
-    private readonly HandlerList<Action<string?>> dailyBonusRewardHandlers = new();
-
-    public event Action<string?> OnDailyBonusReward
-    {
-        add => dailyBonusRewardHandlers.Add(value);
-        remove => dailyBonusRewardHandlers.Remove(value);
-    }
+    public event Action<string?>? OnDailyBonusReward;
 
     /// <summary>The reward list is passed on as it came, JSON or not.</summary>
     public void fireDailyBonusReward(string? text)
     {
-        foreach (var handler in dailyBonusRewardHandlers.Snapshot) handler(text);
+        OnDailyBonusReward?.Invoke(text);
     }
 }
 
 public sealed partial class SplashScreenCallbacks
 {
-    private readonly HandlerList<Action<string?>> splashScreenDataHandlers = new();
-
-    public event Action<string?> OnSplashScreenData
-    {
-        add => splashScreenDataHandlers.Add(value);
-        remove => splashScreenDataHandlers.Remove(value);
-    }
+    public event Action<string?>? OnSplashScreenData;
 
     public void fireSplashScreenData(string? text)
     {
-        foreach (var handler in splashScreenDataHandlers.Snapshot) handler(text);
+        OnSplashScreenData?.Invoke(text);
     }
 }
 

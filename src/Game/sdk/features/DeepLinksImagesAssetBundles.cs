@@ -84,18 +84,13 @@ public sealed class AssetBundlesHelper
 
 public sealed partial class DeepLinkCallbacks
 {
-    private readonly HandlerList<Action<string?, JToken?>> deepLinkReceivedHandlers = new();
-    private readonly HandlerList<Action<string?, List<RewardObject>?, string?>> rewardTokenReceivedHandlers = new();
-    private readonly HandlerList<Action<List<RewardObject>?, string?>> rewardTokenClaimedHandlers = new();
-    private readonly HandlerList<Action<string?, PellorinErrorMessage?>> rewardTokenClaimFailedHandlers = new();
+    public event Action<string?, JToken?>? OnDeepLinkReceived;
 
-    public event Action<string?, JToken?> OnDeepLinkReceived { add => deepLinkReceivedHandlers.Add(value); remove => deepLinkReceivedHandlers.Remove(value); }
+    public event Action<string?, List<RewardObject>?, string?>? OnRewardTokenReceived;
 
-    public event Action<string?, List<RewardObject>?, string?> OnRewardTokenReceived { add => rewardTokenReceivedHandlers.Add(value); remove => rewardTokenReceivedHandlers.Remove(value); }
+    public event Action<List<RewardObject>?, string?>? OnRewardTokenClaimed;
 
-    public event Action<List<RewardObject>?, string?> OnRewardTokenClaimed { add => rewardTokenClaimedHandlers.Add(value); remove => rewardTokenClaimedHandlers.Remove(value); }
-
-    public event Action<string?, PellorinErrorMessage?> OnRewardTokenClaimFailed { add => rewardTokenClaimFailedHandlers.Add(value); remove => rewardTokenClaimFailedHandlers.Remove(value); }
+    public event Action<string?, PellorinErrorMessage?>? OnRewardTokenClaimFailed;
 
     /// <summary>A link without "url" is dropped; the payload is absent when the link carries none.</summary>
     public void fireDeepLinkReceived(string? text)
@@ -104,43 +99,39 @@ public sealed partial class DeepLinkCallbacks
         if (link!["url"] is not { } url) return;
         var payload = link["payload"];
         var urlText = url.Type == JTokenType.Null ? null : url.ToString();
-        foreach (var handler in deepLinkReceivedHandlers.Snapshot) handler(urlText, payload);
+        OnDeepLinkReceived?.Invoke(urlText, payload);
     }
 
     public void fireRewardTokenReceived(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<RewardResponse>(text, out var response)) return;
-        foreach (var handler in rewardTokenReceivedHandlers.Snapshot) handler(response!.token, response.reward, response.rewardType);
+        OnRewardTokenReceived?.Invoke(response!.token, response.reward, response.rewardType);
     }
 
     public void fireRewardTokenClaimed(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<RewardResponse>(text, out var response)) return;
-        foreach (var handler in rewardTokenClaimedHandlers.Snapshot) handler(response!.reward, response.rewardType);
+        OnRewardTokenClaimed?.Invoke(response!.reward, response.rewardType);
     }
 
     public void fireRewardTokenClaimFailed(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<RewardResponse>(text, out var response)) return;
-        foreach (var handler in rewardTokenClaimFailedHandlers.Snapshot) handler(response!.rewardType, response.error);
+        OnRewardTokenClaimFailed?.Invoke(response!.rewardType, response.error);
     }
 }
 
 public sealed partial class ImageLoadingCallbacks
 {
-    private readonly HandlerList<Action<Engine.Texture2D, string?>> imageLoadedHandlers = new();
-    private readonly HandlerList<Action<string?, ImageContext?>> imageLoadSuccessHandlers = new();
-    private readonly HandlerList<Action<ImageContext?, PellorinErrorMessage?>> imageLoadFailedHandlers = new();
+    public event Action<Engine.Texture2D, string?>? OnImageLoaded;
 
-    public event Action<Engine.Texture2D, string?> OnImageLoaded { add => imageLoadedHandlers.Add(value); remove => imageLoadedHandlers.Remove(value); }
+    public event Action<string?, ImageContext?>? OnImageLoadSuccess;
 
-    public event Action<string?, ImageContext?> OnImageLoadSuccess { add => imageLoadSuccessHandlers.Add(value); remove => imageLoadSuccessHandlers.Remove(value); }
-
-    public event Action<ImageContext?, PellorinErrorMessage?> OnImageLoadFailed { add => imageLoadFailedHandlers.Add(value); remove => imageLoadFailedHandlers.Remove(value); }
+    public event Action<ImageContext?, PellorinErrorMessage?>? OnImageLoadFailed;
 
     public void fireImageLoaded(Engine.Texture2D image, string? localPath)
     {
-        foreach (var handler in imageLoadedHandlers.Snapshot) handler(image, localPath);
+        OnImageLoaded?.Invoke(image, localPath);
     }
 
     public void fireImageLoadSuccess(string? text)
@@ -149,7 +140,7 @@ public sealed partial class ImageLoadingCallbacks
         if (message!["localPath"] is not { } localPath) return;
         if (!TryRead<ImageContext>(message["imageContext"], out var context)) return;
         var path = localPath.Type == JTokenType.Null ? null : localPath.ToString();
-        foreach (var handler in imageLoadSuccessHandlers.Snapshot) handler(path, context);
+        OnImageLoadSuccess?.Invoke(path, context);
     }
 
     public void fireImageLoadFailed(string? text)
@@ -158,7 +149,7 @@ public sealed partial class ImageLoadingCallbacks
         if (message!["imageContext"] is null || message["errorCode"] is null) return;
         if (!TryRead<ImageContext>(message["imageContext"], out var context)) return;
         if (!TryRead<PellorinErrorMessage>(message["errorCode"], out var error)) return;
-        foreach (var handler in imageLoadFailedHandlers.Snapshot) handler(context, error);
+        OnImageLoadFailed?.Invoke(context, error);
     }
 
     // The nested object is printed back to text and read as its record, as the other payloads are.
@@ -173,13 +164,11 @@ public sealed partial class ImageLoadingCallbacks
 
 public sealed partial class AssetBundlesCallbacks
 {
-    private readonly HandlerList<Action> assetBundlesAvailableHandlers = new();
-
-    public event Action OnAssetBundlesAvailable { add => assetBundlesAvailableHandlers.Add(value); remove => assetBundlesAvailableHandlers.Remove(value); }
+    public event Action? OnAssetBundlesAvailable;
 
     public void fireAssetBundlesAvailable(string? text)
     {
         if (!PackagesCallbacks.Stored(() => Pellorin.Instance.AssetBundlesObject.UpdateAssetBundles(text))) return;
-        foreach (var handler in assetBundlesAvailableHandlers.Snapshot) handler();
+        OnAssetBundlesAvailable?.Invoke();
     }
 }

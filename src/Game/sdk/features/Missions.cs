@@ -356,14 +356,12 @@ public sealed class MissionDataHelper
 
 public sealed partial class MissionsCallbacks
 {
-    private readonly HandlerList<Action> missionConfigurationAvailableHandlers = new();
-
-    public event Action OnMissionConfigurationAvailable { add => missionConfigurationAvailableHandlers.Add(value); remove => missionConfigurationAvailableHandlers.Remove(value); }
+    public event Action? OnMissionConfigurationAvailable;
 
     public void fireMissionConfigurationAvailable(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<MissionAvailableData>(text, out var data)) return;
         Pellorin.Instance.MissionsConfigurationObject.UpdateMissionConfigurationData(data!.containers, data.missions);
-        foreach (var handler in missionConfigurationAvailableHandlers.Snapshot) handler();
+        OnMissionConfigurationAvailable?.Invoke();
     }
 }

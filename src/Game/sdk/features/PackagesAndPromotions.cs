@@ -251,14 +251,12 @@ public sealed class PromotionsHelper
 
 public sealed partial class PackagesCallbacks
 {
-    private readonly HandlerList<Action> packagesAvailableHandlers = new();
-
-    public event Action OnPackagesAvailable { add => packagesAvailableHandlers.Add(value); remove => packagesAvailableHandlers.Remove(value); }
+    public event Action? OnPackagesAvailable;
 
     public void firePackagesAvailable(string? text)
     {
         if (!Stored(() => Pellorin.Instance.PackagesObject.UpdatePackages(text))) return;
-        foreach (var handler in packagesAvailableHandlers.Snapshot) handler();
+        OnPackagesAvailable?.Invoke();
     }
 
     internal static bool Stored(Action update)
@@ -277,17 +275,14 @@ public sealed partial class PackagesCallbacks
 
 public sealed partial class PromotionsCallbacks
 {
-    private readonly HandlerList<Action> promotionsAvailableHandlers = new();
-    private readonly HandlerList<Action<int, int, bool>> promotionAmountBoughtHandlers = new();
+    public event Action? OnPromotionsAvailable;
 
-    public event Action OnPromotionsAvailable { add => promotionsAvailableHandlers.Add(value); remove => promotionsAvailableHandlers.Remove(value); }
-
-    public event Action<int, int, bool> OnPromotionAmountBought { add => promotionAmountBoughtHandlers.Add(value); remove => promotionAmountBoughtHandlers.Remove(value); }
+    public event Action<int, int, bool>? OnPromotionAmountBought;
 
     public void firePromotionsAvailable(string? text)
     {
         if (!PackagesCallbacks.Stored(() => Pellorin.Instance.PromotionsObject.UpdatePromotions(text))) return;
-        foreach (var handler in promotionsAvailableHandlers.Snapshot) handler();
+        OnPromotionsAvailable?.Invoke();
     }
 
     /// <summary>Refreshes the promotions from the SDK first, so handlers see the list as it is now.</summary>
@@ -299,6 +294,6 @@ public sealed partial class PromotionsCallbacks
         var promotionId = payload!.Value<int?>("promotionId") ?? 0;
         var amount = payload.Value<int?>("amountPurchased") ?? 0;
         var maxReached = payload.Value<bool?>("maxAmountReached") ?? false;
-        foreach (var handler in promotionAmountBoughtHandlers.Snapshot) handler(promotionId, amount, maxReached);
+        OnPromotionAmountBought?.Invoke(promotionId, amount, maxReached);
     }
 }

@@ -74,13 +74,11 @@ public sealed class TieredEventTierRewardData
 
 public sealed partial class TieredEventsCallbacks
 {
-    private readonly HandlerList<Action<TieredEventProgress>> tieredEventUpdatedHandlers = new();
-
-    public event Action<TieredEventProgress> OnTieredEventUpdated { add => tieredEventUpdatedHandlers.Add(value); remove => tieredEventUpdatedHandlers.Remove(value); }
+    public event Action<TieredEventProgress>? OnTieredEventUpdated;
 
     public void fireTieredEventUpdated(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<TieredEventProgress>(text, out var progress)) return;
-        foreach (var handler in tieredEventUpdatedHandlers.Snapshot) handler(progress!);
+        OnTieredEventUpdated?.Invoke(progress!);
     }
 }

@@ -6,30 +6,21 @@ namespace PellorinSDK;
 // event, so a handler that reads a balance already sees the new value.
 public sealed partial class UserDataCallbacks
 {
-    private readonly HandlerList<Action<MergeConflictData?, MergeConflictData?>> mergeConflictHandlers = new();
-    private readonly HandlerList<Action> mergeSuccessfulHandlers = new();
-    private readonly HandlerList<Action<string?, string?>> mergeFailedHandlers = new();
-    private readonly HandlerList<Action> userDataAvailableHandlers = new();
-    private readonly HandlerList<Action<string?, PlayerDataUpdatedData>> playerDataUpdatedHandlers = new();
-    private readonly HandlerList<Action<PlayerDataNewUniqueItemInfo>> newUniqueItemHandlers = new();
-    private readonly HandlerList<Action<OtherUsersGameStateData>> otherUsersGameStateHandlers = new();
-    private readonly HandlerList<Action<string?, MissionDataUpdatedData>> missionDataUpdatedHandlers = new();
+    public event Action<MergeConflictData?, MergeConflictData?>? OnUserDataMergeConflict;
 
-    public event Action<MergeConflictData?, MergeConflictData?> OnUserDataMergeConflict { add => mergeConflictHandlers.Add(value); remove => mergeConflictHandlers.Remove(value); }
+    public event Action? OnUserDataMergeSuccessful;
 
-    public event Action OnUserDataMergeSuccessful { add => mergeSuccessfulHandlers.Add(value); remove => mergeSuccessfulHandlers.Remove(value); }
+    public event Action<string?, string?>? OnUserDataMergeFailed;
 
-    public event Action<string?, string?> OnUserDataMergeFailed { add => mergeFailedHandlers.Add(value); remove => mergeFailedHandlers.Remove(value); }
+    public event Action? OnUserDataAvailable;
 
-    public event Action OnUserDataAvailable { add => userDataAvailableHandlers.Add(value); remove => userDataAvailableHandlers.Remove(value); }
+    public event Action<string?, PlayerDataUpdatedData>? OnPlayerDataUpdated;
 
-    public event Action<string?, PlayerDataUpdatedData> OnPlayerDataUpdated { add => playerDataUpdatedHandlers.Add(value); remove => playerDataUpdatedHandlers.Remove(value); }
+    public event Action<PlayerDataNewUniqueItemInfo>? OnPlayerDataNewUniqueItem;
 
-    public event Action<PlayerDataNewUniqueItemInfo> OnPlayerDataNewUniqueItem { add => newUniqueItemHandlers.Add(value); remove => newUniqueItemHandlers.Remove(value); }
+    public event Action<OtherUsersGameStateData>? OnOtherUsersGameStateDataLoaded;
 
-    public event Action<OtherUsersGameStateData> OnOtherUsersGameStateDataLoaded { add => otherUsersGameStateHandlers.Add(value); remove => otherUsersGameStateHandlers.Remove(value); }
-
-    public event Action<string?, MissionDataUpdatedData> OnMissionDataUpdated { add => missionDataUpdatedHandlers.Add(value); remove => missionDataUpdatedHandlers.Remove(value); }
+    public event Action<string?, MissionDataUpdatedData>? OnMissionDataUpdated;
 
     /// <summary>The last user data that arrived.</summary>
     public UserAvailableData? LatestUserData { get; private set; }
@@ -39,14 +30,14 @@ public sealed partial class UserDataCallbacks
         if (!JsonHelper.TryGetObjectFromJson<UserAvailableData>(text, out var data)) return;
         LatestUserData = data;
         if (!RefreshUserData(data!)) return;
-        foreach (var handler in userDataAvailableHandlers.Snapshot) handler();
+        OnUserDataAvailable?.Invoke();
     }
 
     public void fireUserDataMergeSuccessful(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<UserAvailableData>(text, out var data)) return;
         if (!RefreshUserData(data!)) return;
-        foreach (var handler in mergeSuccessfulHandlers.Snapshot) handler();
+        OnUserDataMergeSuccessful?.Invoke();
     }
 
     public void firePlayerDataUpdated(string? text)
@@ -54,7 +45,7 @@ public sealed partial class UserDataCallbacks
         if (!JsonHelper.TryGetObjectFromJson<PlayerDataUpdatedDataPre>(text, out var pre)) return;
         var updated = PlayerDataUpdatedData.From(pre!);
         if (!Guarded(() => Pellorin.Instance.PlayerDataObject.UpdatePlayerData(pre!.wallet, pre.inventory))) return;
-        foreach (var handler in playerDataUpdatedHandlers.Snapshot) handler(updated.reason, updated);
+        OnPlayerDataUpdated?.Invoke(updated.reason, updated);
     }
 
     public void firePlayerDataNewUniqueItem(string? text)
@@ -69,13 +60,13 @@ public sealed partial class UserDataCallbacks
             tierId = payload.tierId,
             reason = payload.reason,
         };
-        foreach (var handler in newUniqueItemHandlers.Snapshot) handler(info);
+        OnPlayerDataNewUniqueItem?.Invoke(info);
     }
 
     public void fireOtherUsersGameStateLoaded(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<OtherUsersGameStateData>(text, out var data)) return;
-        foreach (var handler in otherUsersGameStateHandlers.Snapshot) handler(data!);
+        OnOtherUsersGameStateDataLoaded?.Invoke(data!);
     }
 
     public void fireMissionDataUpdated(string? text)
@@ -83,13 +74,13 @@ public sealed partial class UserDataCallbacks
         if (!JsonHelper.TryGetObjectFromJson<MissionDataUpdatedDataPre>(text, out var pre)) return;
         var updated = MissionDataUpdatedData.From(pre!);
         Pellorin.Instance.MissionDataObject.UpdateMissionData(pre!.containers, pre.missions);
-        foreach (var handler in missionDataUpdatedHandlers.Snapshot) handler(updated.reason, updated);
+        OnMissionDataUpdated?.Invoke(updated.reason, updated);
     }
 
     public void fireUserDataMergeConflict(string? text)
     {
         if (!JsonHelper.TryGetObjectFromJson<MergeConflict>(text, out var conflict)) return;
-        foreach (var handler in mergeConflictHandlers.Snapshot) handler(conflict!.localData, conflict.remoteData);
+        OnUserDataMergeConflict?.Invoke(conflict!.localData, conflict.remoteData);
     }
 
     public void fireUserDataMergeFailed(string? text)
@@ -97,7 +88,7 @@ public sealed partial class UserDataCallbacks
         if (!JsonHelper.TryGetObjectFromJson<JObject>(text, out var payload)) return;
         var mergeData = TextOf(payload!["mergeData"]);
         var mergeType = TextOf(payload["mergeType"]);
-        foreach (var handler in mergeFailedHandlers.Snapshot) handler(mergeData, mergeType);
+        OnUserDataMergeFailed?.Invoke(mergeData, mergeType);
     }
 
     private static string? TextOf(JToken? token) => token is null || token.Type == JTokenType.Null ? null : token.Type == JTokenType.String ? (string?)token : token.ToString(Newtonsoft.Json.Formatting.None);
@@ -127,9 +118,7 @@ public sealed partial class UserDataCallbacks
 
 public sealed partial class GameDataCallbacks
 {
-    private readonly HandlerList<Action> gameDataAvailableHandlers = new();
-
-    public event Action OnPellorinGameDataAvailable { add => gameDataAvailableHandlers.Add(value); remove => gameDataAvailableHandlers.Remove(value); }
+    public event Action? OnPellorinGameDataAvailable;
 
     /// <summary>Stores the new catalogue, then announces it; a catalogue that does not parse keeps the old one.</summary>
     public void firePellorinGameDataAvailable(string? text)
@@ -142,6 +131,6 @@ public sealed partial class GameDataCallbacks
         {
             return;
         }
-        foreach (var handler in gameDataAvailableHandlers.Snapshot) handler();
+        OnPellorinGameDataAvailable?.Invoke();
     }
 }

@@ -11,13 +11,7 @@ public static class SocialLoginNetworks
 
 public sealed partial class SocialLoginCallbacks
 {
-    private readonly HandlerList<Action<bool, string?, string?, bool>> loginSuccessfulHandlers = new();
-
-    public event Action<bool, string?, string?, bool> OnLoginSuccessful
-    {
-        add => loginSuccessfulHandlers.Add(value);
-        remove => loginSuccessfulHandlers.Remove(value);
-    }
+    public event Action<bool, string?, string?, bool>? OnLoginSuccessful;
 
     /// <summary>
     /// Reads "resetData" and "isGuest" (both required) and the optional provider and id. A message without
@@ -31,6 +25,6 @@ public sealed partial class SocialLoginCallbacks
         var isGuest = (bool)json["isGuest"]!;
         var provider = json["socialProvider"]?.Type == JTokenType.String ? (string?)json["socialProvider"] : null;
         var id = json["socialId"]?.Type == JTokenType.String ? (string?)json["socialId"] : null;
-        foreach (var handler in loginSuccessfulHandlers.Snapshot) handler(resetData, provider, id, isGuest);
+        OnLoginSuccessful?.Invoke(resetData, provider, id, isGuest);
     }
 }

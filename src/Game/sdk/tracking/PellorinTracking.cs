@@ -51,6 +51,13 @@ public static class PellorinTracking
         }
     }
 
+    /// <summary>A builder whose base adders return the builder's own type, so optional parameters chain in any order.</summary>
+    public abstract class BaseTracking<TSelf> : BaseTracking where TSelf : BaseTracking<TSelf>
+    {
+        public new TSelf AddCustomParameter(string key, object? value) { Put(key, value); return (TSelf)this; }
+        public new TSelf AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return (TSelf)this; }
+    }
+
     /// <summary>An event of the given name with only the base adders.</summary>
     public static BaseTracking CustomEvent(string? eventName) => new() { eventName = eventName };
 
@@ -64,10 +71,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseWalletInventoryEvent : BaseTracking
+    public sealed class BaseWalletInventoryEvent : BaseTracking<BaseWalletInventoryEvent>
     {
-        public new BaseWalletInventoryEvent AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseWalletInventoryEvent AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseWalletInventoryEvent AddReasonDetails(string? reasonDetails) { Put("reasonDetails", reasonDetails); return this; }
 
         public BaseWalletInventoryEvent AddWallet(List<TrackingCurrency>? currencies)
@@ -108,10 +113,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BasePerformanceStats : BaseTracking
+    public sealed class BasePerformanceStats : BaseTracking<BasePerformanceStats>
     {
-        public new BasePerformanceStats AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BasePerformanceStats AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BasePerformanceStats AddNextPointInGame(string? nextPointInGame) { Put("nextPointInGame", nextPointInGame); return this; }
         public BasePerformanceStats AddSubPoints(List<PerformanceSubPoints>? subPoints) { PutList("subPoints", subPoints); return this; }
     }
@@ -128,10 +131,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseNotificationSent : BaseTracking
+    public sealed class BaseNotificationSent : BaseTracking<BaseNotificationSent>
     {
-        public new BaseNotificationSent AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseNotificationSent AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"notificationReceived".</summary>
@@ -143,10 +144,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseNotificationReceived : BaseTracking
+    public sealed class BaseNotificationReceived : BaseTracking<BaseNotificationReceived>
     {
-        public new BaseNotificationReceived AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseNotificationReceived AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"notificationOpened".</summary>
@@ -159,10 +158,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseNotificationOpened : BaseTracking
+    public sealed class BaseNotificationOpened : BaseTracking<BaseNotificationOpened>
     {
-        public new BaseNotificationOpened AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseNotificationOpened AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"notificationDismissed".</summary>
@@ -174,10 +171,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseNotificationDismissed : BaseTracking
+    public sealed class BaseNotificationDismissed : BaseTracking<BaseNotificationDismissed>
     {
-        public new BaseNotificationDismissed AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseNotificationDismissed AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"milestoneAchieved".</summary>
@@ -188,10 +183,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseMilestoneAchieved : BaseTracking
+    public sealed class BaseMilestoneAchieved : BaseTracking<BaseMilestoneAchieved>
     {
-        public new BaseMilestoneAchieved AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseMilestoneAchieved AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseMilestoneAchieved AddMilestoneDescription(string? description) { Put("description", description); return this; }
         public BaseMilestoneAchieved AddScore(float score) { Put("score", score); return this; }
         public BaseMilestoneAchieved AddLocation(string? location) { Put("location", location); return this; }
@@ -206,10 +199,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelStart : BaseTracking
+    public sealed class BaseLevelStart : BaseTracking<BaseLevelStart>
     {
-        public new BaseLevelStart AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelStart AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseLevelStart AddLevelId(string? levelId) { Put("levelId", levelId); return this; }
         public BaseLevelStart AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
         public BaseLevelStart AddCustomCreated(bool customCreated) { Put("customCreated", customCreated); return this; }
@@ -220,7 +211,7 @@ public static class PellorinTracking
     }
 
     /// <summary>The sixteen keys that "levelComplete" and "levelFailed" share; each adder returns the concrete builder.</summary>
-    public abstract class BaseLevelResult<TSelf> : BaseTracking where TSelf : BaseLevelResult<TSelf>
+    public abstract class BaseLevelResult<TSelf> : BaseTracking<TSelf> where TSelf : BaseLevelResult<TSelf>
     {
         public TSelf AddLevelId(string? levelId) { Put("levelId", levelId); return (TSelf)this; }
         public TSelf AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return (TSelf)this; }
@@ -250,8 +241,6 @@ public static class PellorinTracking
 
     public sealed class BaseLevelComplete : BaseLevelResult<BaseLevelComplete>
     {
-        public new BaseLevelComplete AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelComplete AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"levelFailed".</summary>
@@ -264,8 +253,6 @@ public static class PellorinTracking
 
     public sealed class BaseLevelFailed : BaseLevelResult<BaseLevelFailed>
     {
-        public new BaseLevelFailed AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelFailed AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"levelUp".</summary>
@@ -277,10 +264,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelUp : BaseTracking
+    public sealed class BaseLevelUp : BaseTracking<BaseLevelUp>
     {
-        public new BaseLevelUp AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelUp AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseLevelUp AddSkillId(string? skillId) { Put("skillId", skillId); return this; }
         public BaseLevelUp AddSourceId(string? sourceId) { Put("sourceId", sourceId); return this; }
         public BaseLevelUp AddSourceUniqueId(string? sourceUniqueId) { Put("sourceUniqueId", sourceUniqueId); return this; }
@@ -296,10 +281,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseEquip : BaseTracking
+    public sealed class BaseEquip : BaseTracking<BaseEquip>
     {
-        public new BaseEquip AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseEquip AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseEquip AddEquippedTo(string? equippedTo) { Put("equippedTo", equippedTo); return this; }
         public BaseEquip AddUnequippedFrom(string? unequippedFrom) { Put("unequippedFrom", unequippedFrom); return this; }
     }
@@ -313,10 +296,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseUpgrade : BaseTracking
+    public sealed class BaseUpgrade : BaseTracking<BaseUpgrade>
     {
-        public new BaseUpgrade AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseUpgrade AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseUpgrade AddReason(string? reason) { Put("reason", reason); return this; }
         public BaseUpgrade AddIteration(int iteration) { Put("iteration", iteration); return this; }
         public BaseUpgrade AddAchievement(string? achievement) { Put("achievement", achievement); return this; }
@@ -333,10 +314,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelCreate : BaseTracking
+    public sealed class BaseLevelCreate : BaseTracking<BaseLevelCreate>
     {
-        public new BaseLevelCreate AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelCreate AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"levelDownload".</summary>
@@ -348,10 +327,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelDownload : BaseTracking
+    public sealed class BaseLevelDownload : BaseTracking<BaseLevelDownload>
     {
-        public new BaseLevelDownload AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelDownload AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseLevelDownload AddRating(float rating) { Put("rating", rating); return this; }
     }
 
@@ -364,10 +341,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelRate : BaseTracking
+    public sealed class BaseLevelRate : BaseTracking<BaseLevelRate>
     {
-        public new BaseLevelRate AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelRate AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseLevelRate AddRating(float rating) { Put("rating", rating); return this; }
     }
 
@@ -378,10 +353,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseEndlessModeStart : BaseTracking
+    public sealed class BaseEndlessModeStart : BaseTracking<BaseEndlessModeStart>
     {
-        public new BaseEndlessModeStart AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseEndlessModeStart AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"endlessModeEnd".</summary>
@@ -392,10 +365,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseEndlessModeEnd : BaseTracking
+    public sealed class BaseEndlessModeEnd : BaseTracking<BaseEndlessModeEnd>
     {
-        public new BaseEndlessModeEnd AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseEndlessModeEnd AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"playerDies".</summary>
@@ -406,10 +377,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BasePlayerDies : BaseTracking
+    public sealed class BasePlayerDies : BaseTracking<BasePlayerDies>
     {
-        public new BasePlayerDies AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BasePlayerDies AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"iapFailed".</summary>
@@ -422,10 +391,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseIAPFailed : BaseTracking
+    public sealed class BaseIAPFailed : BaseTracking<BaseIAPFailed>
     {
-        public new BaseIAPFailed AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseIAPFailed AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseIAPFailed AddReason(string? reason) { Put("reason", reason); return this; }
         public BaseIAPFailed AddLocation(string? location) { Put("location", location); return this; }
     }
@@ -437,10 +404,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseTutorialComplete : BaseTracking
+    public sealed class BaseTutorialComplete : BaseTracking<BaseTutorialComplete>
     {
-        public new BaseTutorialComplete AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseTutorialComplete AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"tutorialSkipped".</summary>
@@ -450,10 +415,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseTutorialSkipped : BaseTracking
+    public sealed class BaseTutorialSkipped : BaseTracking<BaseTutorialSkipped>
     {
-        public new BaseTutorialSkipped AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseTutorialSkipped AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"register".</summary>
@@ -464,10 +427,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseRegister : BaseTracking
+    public sealed class BaseRegister : BaseTracking<BaseRegister>
     {
-        public new BaseRegister AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseRegister AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"share".</summary>
@@ -478,10 +439,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseShare : BaseTracking
+    public sealed class BaseShare : BaseTracking<BaseShare>
     {
-        public new BaseShare AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseShare AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseShare AddReason(string? reason) { Put("reason", reason); return this; }
         public BaseShare AddLocation(string? location) { Put("location", location); return this; }
     }
@@ -494,10 +453,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseInvite : BaseTracking
+    public sealed class BaseInvite : BaseTracking<BaseInvite>
     {
-        public new BaseInvite AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseInvite AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseInvite AddLocation(string? location) { Put("location", location); return this; }
     }
 
@@ -509,10 +466,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelAppeared : BaseTracking
+    public sealed class BaseLevelAppeared : BaseTracking<BaseLevelAppeared>
     {
-        public new BaseLevelAppeared AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelAppeared AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseLevelAppeared AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
     }
 
@@ -524,10 +479,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelDiscarded : BaseTracking
+    public sealed class BaseLevelDiscarded : BaseTracking<BaseLevelDiscarded>
     {
-        public new BaseLevelDiscarded AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelDiscarded AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseLevelDiscarded AddDifficulty(string? difficulty) { Put("difficulty", difficulty); return this; }
     }
 
@@ -539,10 +492,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseErrorShown : BaseTracking
+    public sealed class BaseErrorShown : BaseTracking<BaseErrorShown>
     {
-        public new BaseErrorShown AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseErrorShown AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"timeElapLoad".</summary>
@@ -554,10 +505,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseTimeElapLoad : BaseTracking
+    public sealed class BaseTimeElapLoad : BaseTracking<BaseTimeElapLoad>
     {
-        public new BaseTimeElapLoad AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseTimeElapLoad AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseTimeElapLoad AddStartPoint(string? startPoint) { Put("startPoint", startPoint); return this; }
     }
 
@@ -570,10 +519,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseTimeoutDetected : BaseTracking
+    public sealed class BaseTimeoutDetected : BaseTracking<BaseTimeoutDetected>
     {
-        public new BaseTimeoutDetected AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseTimeoutDetected AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"objectStateChanged".</summary>
@@ -586,10 +533,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseObjectStateChanged : BaseTracking
+    public sealed class BaseObjectStateChanged : BaseTracking<BaseObjectStateChanged>
     {
-        public new BaseObjectStateChanged AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseObjectStateChanged AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseObjectStateChanged AddChangedProperties(string? changedProperties) { Put("changedProperties", changedProperties); return this; }
         public BaseObjectStateChanged AddOptionConditions(string? optionConditions) { Put("optionConditions", optionConditions); return this; }
         public BaseObjectStateChanged AddSituation(string? situation) { Put("situation", situation); return this; }
@@ -606,10 +551,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseUIElementClicked : BaseTracking
+    public sealed class BaseUIElementClicked : BaseTracking<BaseUIElementClicked>
     {
-        public new BaseUIElementClicked AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseUIElementClicked AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseUIElementClicked AddType(string? @type) { Put("type", @type); return this; }
         public BaseUIElementClicked AddScreenName(string? screenName) { Put("screenName", screenName); return this; }
         public BaseUIElementClicked AddLocation(string? location) { Put("location", location); return this; }
@@ -624,10 +567,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseSendGift : BaseTracking
+    public sealed class BaseSendGift : BaseTracking<BaseSendGift>
     {
-        public new BaseSendGift AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseSendGift AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseSendGift AddLocation(string? location) { Put("location", location); return this; }
     }
 
@@ -638,10 +579,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseLevelTimeOut : BaseTracking
+    public sealed class BaseLevelTimeOut : BaseTracking<BaseLevelTimeOut>
     {
-        public new BaseLevelTimeOut AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseLevelTimeOut AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"dialogueChosen".</summary>
@@ -659,10 +598,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseDialogueChosen : BaseTracking
+    public sealed class BaseDialogueChosen : BaseTracking<BaseDialogueChosen>
     {
-        public new BaseDialogueChosen AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseDialogueChosen AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseDialogueChosen AddTime(int time) { Put("time", time); return this; }
         public BaseDialogueChosen AddIteration(int iteration) { Put("iteration", iteration); return this; }
         public BaseDialogueChosen AddIterationReason(List<string?>? iterationReason) { PutList("iterationReason", iterationReason); return this; }
@@ -676,10 +613,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseFriendAdded : BaseTracking
+    public sealed class BaseFriendAdded : BaseTracking<BaseFriendAdded>
     {
-        public new BaseFriendAdded AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseFriendAdded AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseFriendAdded AddPlatform(string? platform) { Put("platform", platform); return this; }
     }
 
@@ -690,10 +625,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseGameObjectInteraction : BaseTracking
+    public sealed class BaseGameObjectInteraction : BaseTracking<BaseGameObjectInteraction>
     {
-        public new BaseGameObjectInteraction AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseGameObjectInteraction AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"gameResult".</summary>
@@ -703,10 +636,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseGameResult : BaseTracking
+    public sealed class BaseGameResult : BaseTracking<BaseGameResult>
     {
-        public new BaseGameResult AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseGameResult AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseGameResult AddItemId(string? itemId) { Put("itemId", itemId); return this; }
         public BaseGameResult AddItemType(string? itemType) { Put("itemType", itemType); return this; }
         public BaseGameResult AddLabel(string? label) { Put("label", label); return this; }
@@ -721,10 +652,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseItemCrafted : BaseTracking
+    public sealed class BaseItemCrafted : BaseTracking<BaseItemCrafted>
     {
-        public new BaseItemCrafted AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseItemCrafted AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseItemCrafted AddItemType(string? itemType) { Put("itemType", itemType); return this; }
     }
 
@@ -736,10 +665,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseItemCreated : BaseTracking
+    public sealed class BaseItemCreated : BaseTracking<BaseItemCreated>
     {
-        public new BaseItemCreated AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseItemCreated AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseItemCreated AddItemType(string? itemType) { Put("itemType", itemType); return this; }
     }
 
@@ -752,10 +679,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseItemUpdated : BaseTracking
+    public sealed class BaseItemUpdated : BaseTracking<BaseItemUpdated>
     {
-        public new BaseItemUpdated AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseItemUpdated AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseItemUpdated AddItemType(string? itemType) { Put("itemType", itemType); return this; }
     }
 
@@ -768,10 +693,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseDeckUpdated : BaseTracking
+    public sealed class BaseDeckUpdated : BaseTracking<BaseDeckUpdated>
     {
-        public new BaseDeckUpdated AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseDeckUpdated AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseDeckUpdated AddItemType(string? itemType) { Put("itemType", itemType); return this; }
         public BaseDeckUpdated AddLabel(string? label) { Put("label", label); return this; }
     }
@@ -783,10 +706,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseMatchComplete : BaseTracking
+    public sealed class BaseMatchComplete : BaseTracking<BaseMatchComplete>
     {
-        public new BaseMatchComplete AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseMatchComplete AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseMatchComplete AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
         public BaseMatchComplete AddItemId(string? itemId) { Put("itemId", itemId); return this; }
         public BaseMatchComplete AddItemType(string? itemType) { Put("itemType", itemType); return this; }
@@ -800,10 +721,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseMatchLost : BaseTracking
+    public sealed class BaseMatchLost : BaseTracking<BaseMatchLost>
     {
-        public new BaseMatchLost AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseMatchLost AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseMatchLost AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
         public BaseMatchLost AddItemId(string? itemId) { Put("itemId", itemId); return this; }
         public BaseMatchLost AddItemType(string? itemType) { Put("itemType", itemType); return this; }
@@ -817,10 +736,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseMatchTie : BaseTracking
+    public sealed class BaseMatchTie : BaseTracking<BaseMatchTie>
     {
-        public new BaseMatchTie AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseMatchTie AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseMatchTie AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
         public BaseMatchTie AddItemId(string? itemId) { Put("itemId", itemId); return this; }
         public BaseMatchTie AddItemType(string? itemType) { Put("itemType", itemType); return this; }
@@ -834,10 +751,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseMatchWon : BaseTracking
+    public sealed class BaseMatchWon : BaseTracking<BaseMatchWon>
     {
-        public new BaseMatchWon AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseMatchWon AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseMatchWon AddMatchId(string? matchId) { Put("matchId", matchId); return this; }
         public BaseMatchWon AddItemId(string? itemId) { Put("itemId", itemId); return this; }
         public BaseMatchWon AddItemType(List<string?>? itemType) { PutList("itemType", itemType); return this; }
@@ -852,10 +767,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BasePawnMoved : BaseTracking
+    public sealed class BasePawnMoved : BaseTracking<BasePawnMoved>
     {
-        public new BasePawnMoved AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BasePawnMoved AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BasePawnMoved AddReason(string? reason) { Put("reason", reason); return this; }
         public BasePawnMoved AddDelta(string? delta) { Put("delta", delta); return this; }
         public BasePawnMoved AddEnergy(string? energy) { Put("energy", energy); return this; }
@@ -872,10 +785,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BasePlayerLeagueChanged : BaseTracking
+    public sealed class BasePlayerLeagueChanged : BaseTracking<BasePlayerLeagueChanged>
     {
-        public new BasePlayerLeagueChanged AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BasePlayerLeagueChanged AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"timedAction".</summary>
@@ -886,10 +797,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseTimedAction : BaseTracking
+    public sealed class BaseTimedAction : BaseTracking<BaseTimedAction>
     {
-        public new BaseTimedAction AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseTimedAction AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseTimedAction AddLabel(string? label) { Put("label", label); return this; }
         public BaseTimedAction AddTimedObject(string? timedObject) { Put("timedObject", timedObject); return this; }
         public BaseTimedAction AddTimeToFinish(int timeToFinish) { Put("timeToFinish", timeToFinish); return this; }
@@ -903,10 +812,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseTransitionToMenu : BaseTracking
+    public sealed class BaseTransitionToMenu : BaseTracking<BaseTransitionToMenu>
     {
-        public new BaseTransitionToMenu AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseTransitionToMenu AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"transitionToGame".</summary>
@@ -917,10 +824,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseTransitionToGame : BaseTracking
+    public sealed class BaseTransitionToGame : BaseTracking<BaseTransitionToGame>
     {
-        public new BaseTransitionToGame AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseTransitionToGame AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
     }
 
     /// <summary>"error".</summary>
@@ -932,10 +837,8 @@ public static class PellorinTracking
         return builder;
     }
 
-    public sealed class BaseError : BaseTracking
+    public sealed class BaseError : BaseTracking<BaseError>
     {
-        public new BaseError AddCustomParameter(string key, object? value) { Put(key, value); return this; }
-        public new BaseError AddTransactionId(string? transactionId) { Put("transactionId", transactionId); return this; }
         public BaseError AddErrorCode(string? code) { Put("code", code); return this; }
         public BaseError AddMessage(string? message) { Put("message", message); return this; }
         public BaseError AddStackTrace(string? stackTrace) { Put("stackTrace", stackTrace); return this; }
