@@ -219,7 +219,7 @@ public sealed class StartupConfigurationNeighbours(IConfigurationNeighbours inne
     public IEnumerable<(string? Name, Newtonsoft.Json.Linq.JObject? Properties)> KrevItems() => inner.KrevItems();
     public bool IsDepartmentItemName(string? name) => inner.IsDepartmentItemName(name);
     public IEnumerable<(string? IconName, string? IconBundle)> StoreOfferIcons() => inner.StoreOfferIcons();
-    public int? TimeManagementEventMissionAmount(string id) => inner.TimeManagementEventMissionAmount(id);
+    public int? TimeManagementEventMissionAmount(string id) => config()?.timeManagementData?.GetMission(id, true)?.objectiveAmount;
     public void GeneralLoadDownloadSteps(string step, TimeSpan elapsed) => inner.GeneralLoadDownloadSteps(step, elapsed);
     public bool IsHospitalLocked(string hospitalId) => inner.IsHospitalLocked(hospitalId);
     public bool IsMissionCompletedOrKilled(string missionId) => inner.IsMissionCompletedOrKilled(missionId);

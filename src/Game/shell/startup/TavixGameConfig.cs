@@ -4,8 +4,7 @@ using Newtonsoft.Json.Linq;
 
 /// <summary>
 /// The live game configuration of one environment, as the SDK delivers it. Keys match the field names without
-/// regard to case; missing keys keep the defaults and unknown keys are ignored. The mini-game and spin settings
-/// are carried as delivered until their subsystems read them.
+/// regard to case; missing keys keep the defaults and unknown keys are ignored.
 /// </summary>
 public sealed class TavixGameConfig
 {
@@ -21,8 +20,8 @@ public sealed class TavixGameConfig
     public int splashScreenDelay;
     public string? abVersion;
     public string? minGameVersion;
-    public JObject? timeManagementData;
-    public JObject? spinConfig;
+    public TimeManagementConfig? timeManagementData;
+    public Spin.SpinConfig? spinConfig;
     public List<ConditionalTutorialConfig>? tutorialConfigs;
 
     /// <summary>The asset servers the configuration names, one per environment.</summary>

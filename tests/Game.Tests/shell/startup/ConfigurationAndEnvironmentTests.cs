@@ -76,3 +76,63 @@ public class ConfigurationAndEnvironmentTests
         Assert.False(InitializationManager.IsOutdated("1.28.0", config.minGameVersion));
     }
 }
+
+public class LiveMiniGameConfigurationTests
+{
+    private static TavixGameConfig ShippedProd()
+    {
+        Assert.True(new NativeSdk.LiveConfigStore(Engine.ContentLocator.Find()).TryGet("prod", out var json, out var error), error);
+        var config = TavixGameConfig.TryRead(json!.ToString(), out error);
+        Assert.Null(error);
+        return config!;
+    }
+
+    [Fact]
+    public void The_shipped_spin_and_baby_ward_settings_read_into_their_records()
+    {
+        var config = ShippedProd();
+        var spin = config.spinConfig!;
+        Assert.Equal((14400, 3), (spin.cooldownSeconds, spin.requiredLevel));
+        Assert.Equal([0, 0, 1, 0, 0, 1, 2], spin.rewardPresetIndexForSpinNumber!);
+        Assert.All(spin.rewardPresets!, preset => Assert.Equal(6, preset.availableRewardSets!.Count));
+        Assert.Equal(MissionRewardType.ConsumableEnergyNormal, spin.rewardPresets![0].availableRewardSets![3].rewards![0].type);
+        Assert.Equal(0.16f, spin.animationConfig!.blurIntensity);
+
+        var ward = config.timeManagementData!;
+        Assert.Equal(0.5f, ward.globalSettings!.completedActionExtraTimeMultiplier);
+        Assert.Equal(["MI009", "MI011", "MI018", "MI022", "MI024"], ward.missionData!.Select(level => level.id));
+        var orders = ward.orderData!.Select(order => order.id!).ToHashSet();
+        Assert.All(ward.missionData!, level => Assert.Subset(orders, level.staticOrdersIds!.Concat(level.randomOrdersIds!).ToHashSet()));
+        Assert.All(ward.missionData!, level => Assert.Equal(level.starScore.Count + 1, level.coinsPerStar.Count));
+        Assert.Equal("Booster_ThrowingAction", ward.boosterData!.throwingAction!.krevId);
+    }
+
+    [Fact]
+    public void Absent_keys_keep_the_record_defaults()
+    {
+        var config = TavixGameConfig.TryRead("""{"timeManagementData":{"globalSettings":{},"missionData":[{"id":"L1"}]},"spinConfig":{"animationConfig":{}}}""", out _)!;
+        Assert.Equal((8f, 99, 5), (config.timeManagementData!.globalSettings!.movementSpeed, config.timeManagementData.globalSettings.maxRushes, config.timeManagementData.globalSettings.maxLivesCount));
+        Assert.Empty(config.timeManagementData.missionData![0].lockedMachines);
+        Assert.Null(config.timeManagementData.orderData);
+        Assert.Equal(30f, config.spinConfig!.animationConfig!.maxSpeed);
+    }
+
+    [Theory]
+    [InlineData("L2", false, "L2")]
+    [InlineData("E1", true, "E1")]
+    [InlineData("nowhere", false, "L2")]
+    [InlineData("L1", true, "L2")]
+    public void A_level_is_found_in_its_list_or_falls_back_to_the_last_regular_level(string id, bool isEvent, string expected)
+    {
+        var config = new TimeManagementConfig
+        {
+            missionData = [new MissionData { id = "L1" }, new MissionData { id = "L2" }],
+            eventMissionData = [new MissionData { id = "E1" }],
+        };
+        Assert.Equal(expected, config.GetMission(id, isEvent)!.id);
+    }
+
+    [Fact]
+    public void Without_regular_levels_no_level_is_found() =>
+        Assert.Null(new TimeManagementConfig { eventMissionData = [] }.GetMission("E1", true));
+}
