@@ -151,6 +151,29 @@ public sealed class ProfileStaffData
     public int getCurrentLevelForTrainingStat(TrainingItemTypes trainingStat) =>
         StaffTypeID is null ? 0 : ProfileTables.GetTrainingLevel(StaffTypeID, trainingStat, getTotalCollectedPointsForTrainingStat(trainingStat));
 
+    /// <summary>The current level of the stat in the training table of the given staff type's rank.</summary>
+    public int getCurrentLevelForTrainingStat(StaffDataEntry? staffDataEntry, TrainingItemTypes trainingStat) =>
+        getCurrentLevelForTrainingStat(staffDataEntry, trainingStat, out _, out _);
+
+    /// <summary>
+    /// As above, also giving the points collected beyond the current level and the points the next level needs
+    /// (0 at the top level or for an unknown type).
+    /// </summary>
+    public int getCurrentLevelForTrainingStat(StaffDataEntry? staffDataEntry, TrainingItemTypes trainingStat,
+        out float pointsRemainingForNextLevel, out float pointsUntilNextLevel)
+    {
+        pointsRemainingForNextLevel = 0;
+        pointsUntilNextLevel = 0;
+        if (staffDataEntry is null || DataManager.Instance is not { } data) return 0;
+        return data.getCurrentTrainingStatLevelByStaffType(staffDataEntry, trainingStat, getTotalCollectedPointsForTrainingStat(trainingStat),
+            out pointsRemainingForNextLevel, out pointsUntilNextLevel);
+    }
+
+    public int getBaseLevelForTrainingStat(StaffDataEntry? staffDataEntry, TrainingItemTypes trainingStat) =>
+        staffDataEntry is not null && DataManager.Instance is { } data
+            ? data.getCurrentTrainingStatLevelByStaffType(staffDataEntry, trainingStat, getBasePointsForTrainingStat(trainingStat), out _, out _)
+            : 0;
+
     public int getBaseLevelForTrainingStat(TrainingItemTypes trainingStat) =>
         StaffTypeID is null ? 0 : ProfileTables.GetTrainingLevel(StaffTypeID, trainingStat, getBasePointsForTrainingStat(trainingStat));
 

@@ -43,6 +43,20 @@ public sealed class StoreLookupTests : IDisposable
     }
 
     [Fact]
+    public void A_staff_member_reads_its_level_through_a_given_staff_type_with_the_points_left_and_needed()
+    {
+        GoldSkill(10, 20, 1);
+        var staff = new ProfileStaffData(1, "OTHER_TYPE", 12f, 0f, 0f, "MAIN_HOSPITAL");
+
+        var level = staff.getCurrentLevelForTrainingStat(GoldStaff, TrainingItemTypes.Skill, out var left, out var needed);
+
+        Assert.Equal((2, 1f, 1f), (level, left, needed));
+        Assert.Equal(2, staff.getCurrentLevelForTrainingStat(GoldStaff, TrainingItemTypes.Skill));
+        Assert.Equal(0, staff.getCurrentLevelForTrainingStat(null, TrainingItemTypes.Skill, out left, out needed));
+        Assert.Equal((0f, 0f), (left, needed));
+    }
+
+    [Fact]
     public void A_stat_without_levels_gives_level_zero_and_keeps_the_points()
     {
         var reached = Data.getCurrentTrainingStatLevelByStaffType(GoldStaff, TrainingItemTypes.Empathy, 7, out var left, out var next);
