@@ -152,6 +152,9 @@ public sealed partial class ImageLoadingCallbacks
         OnImageLoadFailed?.Invoke(context, error);
     }
 
+    /// <summary>Raises the failure of an image the game itself could not read.</summary>
+    public void RaiseImageLoadFailed(ImageContext context, PellorinErrorMessage error) => OnImageLoadFailed?.Invoke(context, error);
+
     // The nested object is printed back to text and read as its record, as the other payloads are.
     private static bool TryRead<T>(JToken? token, out T? value) where T : class
     {
