@@ -21,6 +21,7 @@ public static class DesktopGame
             assetServer is null ? null : new Uri(assetServer + "/").AbsoluteUri, runtime.Log.Warning));
         standInOptions.Features.Add(new GuestLoginFeature());
         standInOptions.Features.Add(new ExpansionFileFeature());
+        standInOptions.Features.Add(new PushNotificationFeature());
         configure?.Invoke(standInOptions);
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
         StandInScenes.Register(runtime.SceneCatalog);

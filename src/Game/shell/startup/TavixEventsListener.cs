@@ -4,7 +4,8 @@ using PellorinSDK;
 
 /// <summary>
 /// Turns the SDK's callbacks into flags the game polls: whether the user data, configuration and game data have
-/// arrived (the game state), whether loading them failed, the one-shot deep-link reward, and the consent answers.
+/// arrived (the game state), whether loading them failed, the one-shot deep-link and push-notification rewards, and
+/// the consent answers.
 /// </summary>
 public sealed class TavixEventsListener : Singleton<TavixEventsListener>
 {
@@ -17,6 +18,8 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     private bool _gameDataAvailable;
     private bool _gameStateErrorOcurred;
     private bool _receivedDeepLinkReward;
+    private bool _receivedNotificationReward;
+    private PushNotificationRewardResponse? _receivedNotificationRewardData;
     private bool _ageAccepted;
     private bool _privacyAccepted;
     private bool _privacyNotAsked;
@@ -45,6 +48,20 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
             return value;
         }
     }
+
+    /// <summary>True once per received push-notification reward.</summary>
+    public bool ReceivedNotificationReward
+    {
+        get
+        {
+            var value = _receivedNotificationReward;
+            _receivedNotificationReward = false;
+            return value;
+        }
+    }
+
+    /// <summary>The last push-notification reward that came in, or none.</summary>
+    public PushNotificationRewardResponse? ReceivedNotificationRewardData => _receivedNotificationRewardData;
 
     public bool AgeGateAndPrivacyAccepted =>
         (_privacyAccepted || _privacyNotAsked || !FacadeSetting(static f => f.checkPrivacyPolicyAndroid)) && (_ageAccepted || !FacadeSetting(static f => f.ageGateEnabledAndroid));
@@ -82,6 +99,7 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
             sdk.ConfigCallbacks.OnConfigError += OnConfigError;
             sdk.DeepLinkCallbacks.OnRewardTokenReceived += OnRewardTokenReceived;
             sdk.DeepLinkCallbacks.OnRewardTokenClaimFailed += OnRewardTokenClaimFailed;
+            sdk.AdvertisementCallbacks.OnReward += OnTavixPushNotificationReward;
             sdk.UserDataCallbacks.OnUserDataError += OnPlayerDataError;
             sdk.OnPermissionResponse += OnPermissionResponse;
             sdk.AgeGateCallbacks.OnAgeGateStatus += OnAgeGateStatus;
@@ -116,6 +134,7 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
             sdk.ConfigCallbacks.OnConfigError -= OnConfigError;
             sdk.DeepLinkCallbacks.OnRewardTokenReceived -= OnRewardTokenReceived;
             sdk.DeepLinkCallbacks.OnRewardTokenClaimFailed -= OnRewardTokenClaimFailed;
+            sdk.AdvertisementCallbacks.OnReward -= OnTavixPushNotificationReward;
             sdk.UserDataCallbacks.OnUserDataError -= OnPlayerDataError;
             sdk.OnPermissionResponse -= OnPermissionResponse;
             sdk.AgeGateCallbacks.OnAgeGateStatus -= OnAgeGateStatus;
@@ -147,6 +166,16 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     }
 
     private void OnRewardTokenClaimFailed(string? rewardType, PellorinErrorMessage? error) => _receivedDeepLinkReward = false;
+
+    private void OnTavixPushNotificationReward(PushNotificationRewardResponse reward)
+    {
+        GameTrace.Log("Push notification reward: " + reward.name);
+        _receivedNotificationReward = true;
+        _receivedNotificationRewardData = reward;
+    }
+
+    /// <summary>A purchase the SDK asks for by product id; the store's purchase flow handles purchases, so this only traces.</summary>
+    public void OnTavixIAPRequestPurchase(string? productId) => GameTrace.Log("IAP purchase requested: " + productId);
 
     private void OnPermissionResponse(PermissionResponseObject response)
     {
