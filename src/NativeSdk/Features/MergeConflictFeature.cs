@@ -16,6 +16,11 @@ public sealed class MergeConflictFeature : IStandInFeature
 
     public string RemoteDeviceModel { get; set; } = "Other device";
 
+    /// <summary>The other device's wallet and inventory (JSON objects); empty ones when not set.</summary>
+    public string? RemoteWalletJson { get; set; }
+
+    public string? RemoteInventoryJson { get; set; }
+
     /// <summary>A conflict was sent and not yet merged.</summary>
     public bool ConflictOpen { get; private set; }
 
@@ -71,21 +76,36 @@ public sealed class MergeConflictFeature : IStandInFeature
         ConflictOpen = true;
         var local = AtomicFile.ReadText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName)) ?? "";
         var now = new DateTimeOffset(standIn.ServerUtcNow).ToUnixTimeMilliseconds();
+        // This device's copy carries the player's real wallet and inventory, so the game can compare them.
+        var source = standIn.Options.Features.OfType<IPlayerDataSource>().FirstOrDefault();
         var payload = new JObject
         {
-            ["localData"] = Copy(local, standIn.Runtime.Application.DeviceModel, now),
-            ["remoteData"] = Copy(RemoteGameState, RemoteDeviceModel, now - 3_600_000),
+            ["localData"] = Copy(local, standIn.Runtime.Application.DeviceModel, now, source?.WalletJson(), source?.InventoryJson()),
+            ["remoteData"] = Copy(RemoteGameState, RemoteDeviceModel, now - 3_600_000, RemoteWalletJson, RemoteInventoryJson),
         };
         standIn.Answer("UserDataMergeConflict", NativeSdkStandIn.Compact(payload));
     }
 
-    private static JObject Copy(string privateState, string device, long clientTime) => new()
+    private static JObject Copy(string privateState, string device, long clientTime, string? wallet, string? inventory) => new()
     {
-        ["playerData"] = new JObject { ["wallet"] = new JObject(), ["inventory"] = new JObject() },
+        ["playerData"] = new JObject { ["wallet"] = ObjectOrEmpty(wallet), ["inventory"] = ObjectOrEmpty(inventory) },
         ["gameState"] = new JObject { ["gameStates"] = new JArray(new JObject { ["access"] = "private", ["data"] = privateState }) },
         ["missionData"] = new JObject { ["containerProgress"] = new JArray(), ["missionProgress"] = new JArray() },
         ["metaData"] = new JObject { ["clientTime"] = clientTime, ["timezoneOffset"] = 0, ["deviceModel"] = device, ["serverTime"] = clientTime, ["appVersion"] = "1.28.0" },
     };
+
+    private static JObject ObjectOrEmpty(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return new JObject();
+        try
+        {
+            return JToken.Parse(json) as JObject ?? new JObject();
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return new JObject();
+        }
+    }
 
     private static string? PrivateState(string? mergeData)
     {

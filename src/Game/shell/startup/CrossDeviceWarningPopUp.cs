@@ -8,26 +8,30 @@ public class CrossDeviceWarningPopUpModel : PopUpModel
     public CrossDeviceWarningPopUpModel() => popUpIndex = PopUpSceneIndex.CrossDeviceSyncPopUp;
 }
 
-/// <summary>The figures the conflict popup compares for one save.</summary>
-public readonly record struct SaveFigures(int HardCurrency, int SoftCurrency, int Reputation, int StaffOwned)
-{
-    public bool AllZero => HardCurrency == 0 && SoftCurrency == 0 && Reputation == 0 && StaffOwned == 0;
-}
-
 /// <summary>
 /// The cloud-save conflict popup: the local and the cloud save side by side (currencies, reputation, staff,
 /// save time and device), the newer one marked. The player must choose; tapping outside does nothing.
 /// </summary>
 public sealed class CrossDeviceWarningPopUpController : PopUpController
 {
-    public static readonly Color LatestTitleColor = new(0.2f, 0.6f, 0.3f, 1f);
-    public static readonly Color LatestBackgroundColor = new(0.85f, 0.95f, 0.85f, 1f);
+    public Color _lastestSaveTitleColor = new(0.2f, 0.6f, 0.3f, 1f);
+    public Color _latestSaveBackgroundColor = new(0.85f, 0.95f, 0.85f, 1f);
 
     public Image? _localTitleBackgroundColor, _localBackgroundColor, _remoteTitleBackgroundColor, _remoteBackgroundColor;
     public SceneObject? _localGameInfo, _remoteGameInfo, _localDateHighlight, _remoteDateHighlight;
     public Label? _localDateText, _remoteDateText, _localDeviceText, _remoteDeviceText;
     public Label? _localHardCurrencyText, _remoteHardCurrencyText, _localSoftCurrencyText, _remoteSoftCurrencyText;
     public Label? _localStaffText, _remoteStaffText, _localReputationText, _remoteReputationText;
+
+    // The two saves and their figures, as the last popup extracted them.
+    public static MergeConflictData? _localMergeData, _remoteMergeData;
+    public static MetaData? _localMetaData, _remoteMetaData;
+    public static WalletData? _localWalletData, _remoteWalletData;
+    public static InventoryData? _localInventoryData, _remoteInventoryData;
+    public static int _localHardCurrency, _remoteHardCurrency, _localSoftCurrency, _remoteSoftCurrency;
+    public static int _localReputation, _remoteReputation, _localStaffOwned, _remoteStaffOwned;
+    public static List<string> _staffCategories = new();
+    public static CultureInfo _cultureInfo = CultureInfo.InvariantCulture;
 
     /// <summary>Name prefixes of staff items: every staff category but none, title-cased with "_", then "Alcalde_".</summary>
     public static List<string> ExtractStaffCategories()
@@ -40,7 +44,29 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
             prefixes.Add(string.Join("_", words.Select(w => w.Length == 0 ? w : char.ToUpperInvariant(w[0]) + w[1..])) + "_");
         }
         prefixes.Add("Alcalde_");
+        _staffCategories = prefixes;
         return prefixes;
+    }
+
+    /// <summary>Takes both saves with their meta data, wallets and inventories, and extracts the eight figures.</summary>
+    public static void ExtractMergeConflictData(MergeConflictData? local, MergeConflictData? remote)
+    {
+        _localMergeData = local;
+        _remoteMergeData = remote;
+        _localMetaData = local?.metaData;
+        _remoteMetaData = remote?.metaData;
+        _localWalletData = local?.playerData?.wallet;
+        _remoteWalletData = remote?.playerData?.wallet;
+        _localInventoryData = local?.playerData?.inventory;
+        _remoteInventoryData = remote?.playerData?.inventory;
+        _localHardCurrency = ExtractCurrency(_localWalletData, CurrencyTypes.HardCurrency);
+        _localSoftCurrency = ExtractCurrency(_localWalletData, CurrencyTypes.SoftCurrency);
+        _localReputation = ExtractCurrency(_localWalletData, CurrencyTypes.Reputation);
+        _localStaffOwned = ExtractStaffOwnedAmount(_localInventoryData, _staffCategories);
+        _remoteHardCurrency = ExtractCurrency(_remoteWalletData, CurrencyTypes.HardCurrency);
+        _remoteSoftCurrency = ExtractCurrency(_remoteWalletData, CurrencyTypes.SoftCurrency);
+        _remoteReputation = ExtractCurrency(_remoteWalletData, CurrencyTypes.Reputation);
+        _remoteStaffOwned = ExtractStaffOwnedAmount(_remoteInventoryData, _staffCategories);
     }
 
     /// <summary>The balance of the first named wallet currency of that name; −1 when there is none.</summary>
@@ -51,12 +77,7 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
     public static int ExtractStaffOwnedAmount(InventoryData? inventory, IReadOnlyList<string> prefixes) =>
         inventory?.items?.Count(i => i?.name is { } name && prefixes.Any(p => name.Contains(p, StringComparison.Ordinal))) ?? 0;
 
-    public static SaveFigures ExtractFigures(MergeConflictData? save, IReadOnlyList<string> prefixes)
-    {
-        var wallet = save?.playerData?.wallet;
-        return new SaveFigures(ExtractCurrency(wallet, CurrencyTypes.HardCurrency), ExtractCurrency(wallet, CurrencyTypes.SoftCurrency),
-            ExtractCurrency(wallet, CurrencyTypes.Reputation), ExtractStaffOwnedAmount(save?.playerData?.inventory, prefixes));
-    }
+    public static string FormatCurrency(int amount) => amount.ToString("#,##0", _cultureInfo);
 
     /// <summary>A save time (milliseconds since 1970, UTC) in local time, 12-hour clock without a marker.</summary>
     public static string GetFormattedDate(long clientTime) =>
@@ -66,24 +87,33 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
     public static bool LocalIsNewer(MergeConflictData local, MergeConflictData remote) =>
         (local.metaData?.clientTime ?? 0) > (remote.metaData?.clientTime ?? 0);
 
+    private static bool AllFiguresZero =>
+        _localHardCurrency == 0 && _localSoftCurrency == 0 && _localReputation == 0 && _localStaffOwned == 0
+        && _remoteHardCurrency == 0 && _remoteSoftCurrency == 0 && _remoteReputation == 0 && _remoteStaffOwned == 0;
+
     public override void Init(PopUpModel model)
     {
         base.Init(model);
         var social = SocialUserManager.Instance;
         if (social is not { MergeActive: true } || social.LocalMergeData is not { } local || social.RemoteMergeData is not { } remote) return;
-        var culture = ReadCulture();
-        var prefixes = ExtractStaffCategories();
-        var localFigures = ExtractFigures(local, prefixes);
-        var remoteFigures = ExtractFigures(remote, prefixes);
-        if (localFigures.AllZero && remoteFigures.AllZero)
+        _cultureInfo = ReadCulture();
+        ExtractStaffCategories();
+        ExtractMergeConflictData(local, remote);
+        if (AllFiguresZero)
         {
             _localGameInfo?.SetActive(false);
             _remoteGameInfo?.SetActive(false);
         }
         else
         {
-            Fill(localFigures, culture, _localHardCurrencyText, _localSoftCurrencyText, _localStaffText, _localReputationText);
-            Fill(remoteFigures, culture, _remoteHardCurrencyText, _remoteSoftCurrencyText, _remoteStaffText, _remoteReputationText);
+            SetText(_localHardCurrencyText, FormatCurrency(_localHardCurrency));
+            SetText(_localSoftCurrencyText, FormatCurrency(_localSoftCurrency));
+            SetText(_localStaffText, _localStaffOwned.ToString(CultureInfo.InvariantCulture));
+            SetText(_localReputationText, _localReputation.ToString(CultureInfo.InvariantCulture));
+            SetText(_remoteHardCurrencyText, FormatCurrency(_remoteHardCurrency));
+            SetText(_remoteSoftCurrencyText, FormatCurrency(_remoteSoftCurrency));
+            SetText(_remoteStaffText, _remoteStaffOwned.ToString(CultureInfo.InvariantCulture));
+            SetText(_remoteReputationText, _remoteReputation.ToString(CultureInfo.InvariantCulture));
         }
         _localDateHighlight?.SetActive(false);
         _remoteDateHighlight?.SetActive(false);
@@ -91,23 +121,15 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
         (localNewer ? _localDateHighlight : _remoteDateHighlight)?.SetActive(true);
         var title = localNewer ? _localTitleBackgroundColor : _remoteTitleBackgroundColor;
         var panel = localNewer ? _localBackgroundColor : _remoteBackgroundColor;
-        if (title is not null) title.Color = LatestTitleColor;
-        if (panel is not null) panel.Color = LatestBackgroundColor;
-        SetText(_localDateText, GetFormattedDate(local.metaData?.clientTime ?? 0));
-        SetText(_remoteDateText, GetFormattedDate(remote.metaData?.clientTime ?? 0));
-        SetText(_localDeviceText, local.metaData?.deviceModel ?? "");
-        SetText(_remoteDeviceText, remote.metaData?.deviceModel ?? "");
+        if (title is not null) title.Color = _lastestSaveTitleColor;
+        if (panel is not null) panel.Color = _latestSaveBackgroundColor;
+        SetText(_localDateText, GetFormattedDate(_localMetaData?.clientTime ?? 0));
+        SetText(_remoteDateText, GetFormattedDate(_remoteMetaData?.clientTime ?? 0));
+        SetText(_localDeviceText, _localMetaData?.deviceModel ?? "");
+        SetText(_remoteDeviceText, _remoteMetaData?.deviceModel ?? "");
     }
 
     public override void OnOutsideTap() { }
-
-    private static void Fill(SaveFigures figures, CultureInfo culture, Label? hard, Label? soft, Label? staff, Label? reputation)
-    {
-        SetText(hard, figures.HardCurrency.ToString("#,##0", culture));
-        SetText(soft, figures.SoftCurrency.ToString("#,##0", culture));
-        SetText(staff, figures.StaffOwned.ToString(CultureInfo.InvariantCulture));
-        SetText(reputation, figures.Reputation.ToString(CultureInfo.InvariantCulture));
-    }
 
     private static CultureInfo ReadCulture()
     {

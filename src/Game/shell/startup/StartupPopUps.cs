@@ -35,15 +35,16 @@ public class InternetNotConnectedPopUpModel : PopUpModel
 /// </summary>
 public sealed class InternetNotDetectedPopUpController : PopUpController
 {
+    /// <summary>Counts down to the next automatic connection test, on the device's clock.</summary>
+    public TimeLabelLogic? _reconnectCountdownLabel;
     public Label? _reconnectLabel;
     public float _reconnectTime = 10f;
 
     private InternetNotConnectedPopUpModel? _popUpModel;
-    private float countdown = -1f;
     private bool testing;
 
     /// <summary>Seconds until the next automatic test; negative while none is counting.</summary>
-    public float Countdown => countdown;
+    public float Countdown => _reconnectCountdownLabel is { IsInitialized: true } label ? (float)label.GetTimeLeft().TotalSeconds : -1f;
 
     public int ConnectionTests { get; private set; }
 
@@ -65,7 +66,7 @@ public sealed class InternetNotDetectedPopUpController : PopUpController
         _popUpModel.reconnectCountdownMessage = LocalizedText.Get("General/Retrying_message");
         base.Init(_popUpModel);
         if (_reconnectLabel is not null) _reconnectLabel.Text = _popUpModel.reconnectCountdownMessage;
-        countdown = _popUpModel.reconnectLapse;
+        StartCountdown();
         InitializationManager.Instance?.HideServerLoadingOverlay();
     }
 
@@ -76,22 +77,24 @@ public sealed class InternetNotDetectedPopUpController : PopUpController
 
     public override void OnAcceptButton() => _onAcceptAction?.Invoke();
 
-    protected override void Update()
+    private void StartCountdown()
     {
-        if (countdown < 0f || testing) return;
-        countdown -= FrameTime.UnscaledDeltaTime;
-        if (countdown <= 0f) OnReconnect();
+        if (_reconnectCountdownLabel is null) return;
+        var now = DateTime.UtcNow;
+        // A lapse of nothing would retry without pause: the countdown lasts at least a tenth of a second.
+        var lapse = Math.Max(0.1f, _popUpModel?.reconnectLapse ?? _reconnectTime);
+        _reconnectCountdownLabel.Init(now, now.AddSeconds(lapse), null, OnReconnect, useLocalTime: true);
     }
 
     private IEnumerator OnReconnectRoutine()
     {
         testing = true;
         InitializationManager.Instance?.ShowServerLoadingOverlay();
-        countdown = -1f;
+        _reconnectCountdownLabel?.Finish(withoutAction: true);
         ConnectionTests++;
         yield return StartRoutine(StartupNeighbours.Current.ConnectionTest());
-        if (StartupNeighbours.Current.ServerIsOffline) countdown = _popUpModel?.reconnectLapse ?? _reconnectTime;
-        else
+        var offline = StartupNeighbours.Current.ServerIsOffline;
+        if (!offline)
         {
             var action = _popUpModel?.onReconnectAction;
             if (_popUpModel is not null) _popUpModel.onReconnectAction = null;
@@ -100,5 +103,6 @@ public sealed class InternetNotDetectedPopUpController : PopUpController
         }
         InitializationManager.Instance?.HideServerLoadingOverlay();
         testing = false;
+        if (offline) StartCountdown();
     }
 }

@@ -43,7 +43,10 @@ public static class StartupScenes
     {
         var controller = PopUpLayouts.Build<InternetNotDetectedPopUpController>(PopUpSceneIndex.InternetNotDetectedPopUp);
         var window = controller.SceneObject.Find("Window") ?? controller.SceneObject;
-        controller._reconnectLabel = ShellUi.Text(window, "Reconnect", "", 24, 0.05f, 0.22f, 0.95f, 0.3f);
+        controller._reconnectLabel = ShellUi.Text(window, "Reconnect", "", 24, 0.05f, 0.26f, 0.95f, 0.33f);
+        var countdown = ShellUi.Text(window, "ReconnectCountdown", "", 24, 0.05f, 0.19f, 0.95f, 0.26f);
+        controller._reconnectCountdownLabel = countdown.SceneObject.AddComponent<TimeLabelLogic>();
+        controller._reconnectCountdownLabel.TextLabel = countdown;
     }
 
     private static void Camera(SceneObject root, Color background)

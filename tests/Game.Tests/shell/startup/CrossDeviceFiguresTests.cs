@@ -23,10 +23,10 @@ public class CrossDeviceFiguresTests
     [Fact]
     public void A_wallet_without_the_currency_gives_minus_one_and_unnamed_entries_are_skipped()
     {
-        var save = Save(1, (null, 7), ("SoftCurrency", 1200));
-        var figures = CrossDeviceWarningPopUpController.ExtractFigures(save, Prefixes);
-        Assert.Equal((-1, 1200, -1), (figures.HardCurrency, figures.SoftCurrency, figures.Reputation));
-        Assert.False(figures.AllZero);
+        CrossDeviceWarningPopUpController.ExtractMergeConflictData(Save(1, (null, 7), ("SoftCurrency", 1200)), Save(2, ("Reputation", 40)));
+        Assert.Equal((-1, 1200, -1), (CrossDeviceWarningPopUpController._localHardCurrency, CrossDeviceWarningPopUpController._localSoftCurrency, CrossDeviceWarningPopUpController._localReputation));
+        Assert.Equal((-1, -1, 40), (CrossDeviceWarningPopUpController._remoteHardCurrency, CrossDeviceWarningPopUpController._remoteSoftCurrency, CrossDeviceWarningPopUpController._remoteReputation));
+        Assert.Equal(2, CrossDeviceWarningPopUpController._remoteMetaData!.clientTime);
     }
 
     [Fact]
