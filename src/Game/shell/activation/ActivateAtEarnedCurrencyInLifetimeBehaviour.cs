@@ -1,0 +1,19 @@
+using Engine;
+
+/// <summary>Shows an object only to players who have ever earned a currency (for example event tokens).</summary>
+public class ActivateAtEarnedCurrencyInLifetimeBehaviour : Behaviour
+{
+    public CurrencyTypes _currency;
+    public SceneObject? _objectToActivate;
+
+    protected override void OnEnable()
+    {
+        if (ProfileManager.Instance is not { } profile) return;
+        Display(profile.LocalProfileData.HasEarnedCurrencyInLifetime(_currency));
+    }
+
+    public void Display(bool shouldDisplay)
+    {
+        if (_objectToActivate.IsAlive()) _objectToActivate!.SetActive(shouldDisplay);
+    }
+}
