@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
 
@@ -230,12 +231,25 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     }
 
     /// <summary>Empties the profile and its old keys when <paramref name="destroyLocal"/> is set; the scene reload is the shell's.</summary>
-    public void ResetProfile(bool destroyLocal)
+    /// <summary>
+    /// Starts over: the loading loop with the hospital's name, then (when <paramref name="destroyLocal"/>) a fresh
+    /// profile saved in both places, the old one first kept in the set-aside folder, then a fresh hospital view.
+    /// </summary>
+    public IEnumerator ResetProfile(bool destroyLocal)
     {
-        if (!destroyLocal) return;
-        LocalProfileData.Reset();
-        _departmentsByHospitallMap.Clear();
-        _departmentsByHospitallMap[ProfileTables.DefaultHospitalId] = new();
-        _staffUsedByDepartments.Clear();
+        ShellServices.LoadingScreen.ActivateLoadingLoop();
+        if (destroyLocal)
+        {
+            var aside = SetAside(ProfileJson.Serialize(LocalProfileData), "reset");
+            ProfileLog.EngineWarning("The profile is reset; " + (aside is null ? "the old one could not be kept." : "the old one is kept as " + aside + "."));
+            LocalProfileData.Reset();
+            _departmentsByHospitallMap.Clear();
+            _departmentsByHospitallMap[ProfileTables.DefaultHospitalId] = new();
+            _staffUsedByDepartments.Clear();
+            SaveProfile(false);
+        }
+        if (SceneTransitionManager.Instance is { } scenes)
+            StartRoutine(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
+        yield break;
     }
 }

@@ -198,7 +198,7 @@ public sealed class ProfileRulesTests : IDisposable
         Engine.Preferences.SetInt("_playerID", 5);
         Engine.Preferences.SetInt("_isFirstABDownload", 1);
 
-        context.Manager.ResetProfile(true);
+        context.Manager.StartRoutine(context.Manager.ResetProfile(true));
         Assert.Empty(P.StaffOwned);
         Assert.Empty(P.StaffInTransfer);
         Assert.Empty(P.HospitalsOwned);
