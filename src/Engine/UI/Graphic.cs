@@ -7,6 +7,9 @@ public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The graphic's own material, or none; an image scrolls its picture by the main texture offset.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -80,7 +80,7 @@ public sealed class Image : Graphic, ILayoutElement
             list.AddPlaceholder(context, rect, color, placeholder.Name);
             return;
         }
-        var uv = SpriteUv(Sprite);
+        var uv = Scrolled(SpriteUv(Sprite));
         switch (Type)
         {
             case ImageType.Sliced when Sprite is { } sprite && sprite.Border != Vector4.Zero:
@@ -101,6 +101,15 @@ public sealed class Image : Graphic, ILayoutElement
         if (sprite?.Texture is not { } texture) return new Rect(0, 0, 1, 1);
         var r = sprite.TextureRect;
         return new Rect(r.X / texture.Width, r.Y / texture.Height, r.Width / texture.Width, r.Height / texture.Height);
+    }
+
+    /// <summary>The texture rectangle moved and scaled by the material's main texture transform.</summary>
+    private Rect Scrolled(Rect uv)
+    {
+        if (Material is not { } material) return uv;
+        var scale = material.MainTextureScale;
+        var offset = material.MainTextureOffset;
+        return new Rect(uv.X * scale.X + offset.X, uv.Y * scale.Y + offset.Y, uv.Width * scale.X, uv.Height * scale.Y);
     }
 
     private Rect AspectRect(Rect rect)

@@ -26,6 +26,24 @@ public class ImageTests
     }
 
     [Fact]
+    public void An_image_material_moves_and_scales_the_texture_rectangle_it_draws()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var texture = new Texture2D(8, 8);
+        var image = UITestScene.Box(canvas.SceneObject, "Water", Vector2.Zero, new Vector2(100, 100));
+        image.Sprite = new Sprite(texture, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+        image.Material = new Material { MainTextureOffset = new Vector2(0.25f, -1.5f), MainTextureScale = new Vector2(2f, 1f) };
+        Canvas.UpdateAll();
+
+        var list = new UIDrawList();
+        UIWalker.BuildDrawList(list);
+
+        var quad = Assert.Single(list.Commands, c => c.Texture == texture);
+        Assert.Equal((new Vector2(0.25f, -1.5f), new Vector2(2.25f, -0.5f)), (quad.UvMin, quad.UvMax));
+    }
+
+    [Fact]
     public void Placeholder_sprites_sliced_borders_and_group_alpha_show_in_the_draw_list()
     {
         using var ui = new UITestScene();
