@@ -3,8 +3,8 @@ using Newtonsoft.Json;
 
 /// <summary>
 /// Keyed texts of one language, read from "texts/&lt;code&gt;.json" in the content folder (a flat JSON map key → text),
-/// with English ("en.json") behind every other language. A key neither file knows is returned unchanged, so a
-/// missing text shows its key instead of failing; each such key is reported once to the engine's log.
+/// with English ("en.json") behind every other language and the English texts built into the game behind that.
+/// A key none of them knows is returned unchanged; each such key is reported once to the engine's log.
 /// </summary>
 public sealed class LocalizedTextStore
 {
@@ -49,14 +49,38 @@ public sealed class LocalizedTextStore
         return key;
     }
 
-    /// <summary>Loads a language from a texts folder; a missing or unreadable file gives no texts, never an error.</summary>
-    public static LocalizedTextStore Load(string textsFolder, string? language)
+    /// <summary>
+    /// Loads a language from a texts folder (none: the built-in English only); a missing or unreadable file
+    /// gives no texts of its own, never an error.
+    /// </summary>
+    public static LocalizedTextStore Load(string? textsFolder, string? language)
     {
         language = string.IsNullOrWhiteSpace(language) ? DefaultLanguage : language.Trim().ToLowerInvariant();
-        var english = ReadFile(textsFolder, DefaultLanguage);
-        if (language == DefaultLanguage) return new LocalizedTextStore(language, english);
-        var own = ReadFile(textsFolder, language);
+        var english = WithBuiltIn(textsFolder is null ? null : ReadFile(textsFolder, DefaultLanguage));
+        var own = textsFolder is null || language == DefaultLanguage ? null : ReadFile(textsFolder, language);
         return own is null ? new LocalizedTextStore(DefaultLanguage, english) : new LocalizedTextStore(language, own, english);
+    }
+
+    /// <summary>The English texts built into the game; empty when the build carries none.</summary>
+    public static IReadOnlyDictionary<string, string> BuiltInEnglish => BuiltIn.Value;
+
+    private static readonly Lazy<Dictionary<string, string>> BuiltIn = new(ReadBuiltIn);
+
+    private static Dictionary<string, string> ReadBuiltIn()
+    {
+        using var stream = typeof(LocalizedTextStore).Assembly.GetManifestResourceStream("texts/" + DefaultLanguage + ".json");
+        if (stream is null) return new Dictionary<string, string>(StringComparer.Ordinal);
+        using var reader = new StreamReader(stream);
+        return Parse(reader.ReadToEnd());
+    }
+
+    // The English file's texts win; the built-in ones fill the keys it lacks.
+    private static Dictionary<string, string> WithBuiltIn(Dictionary<string, string>? english)
+    {
+        var merged = new Dictionary<string, string>(BuiltInEnglish, StringComparer.Ordinal);
+        if (english is not null)
+            foreach (var (key, text) in english) merged[key] = text;
+        return merged;
     }
 
     /// <summary>Parses a flat key → text map; anything else is an error with the reason.</summary>
@@ -130,7 +154,6 @@ public static class LocalizedText
     {
         var content = ContentLocator.TryFind();
         var language = EngineRuntime.HasCurrent ? App.SystemLanguage : LocalizedTextStore.DefaultLanguage;
-        if (content is null) return new LocalizedTextStore(LocalizedTextStore.DefaultLanguage, null);
-        return LocalizedTextStore.Load(Path.Combine(content, "texts"), language);
+        return LocalizedTextStore.Load(content is null ? null : Path.Combine(content, "texts"), language);
     }
 }

@@ -13,7 +13,7 @@ namespace Desktop.Tests.Startup;
 internal sealed class GameStartupHost : IDisposable
 {
     private static readonly Lazy<BuildResult> Build = new(() =>
-        ContentBuild.Run(new BuildOptions(ContentLocator.Find(), AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
+        ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
 
     public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null)
     {

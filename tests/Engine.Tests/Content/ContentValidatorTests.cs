@@ -85,6 +85,26 @@ public class ContentValidatorTests : IDisposable
     }
 
     [Fact]
+    public void The_build_puts_the_texts_live_configuration_and_catalogue_beside_the_executable_and_never_over_its_source()
+    {
+        Write("bundles/x/Table.json", "{ \"a\": 1 }");
+        Write("texts/en.json", "{ \"k\": \"Key text\" }");
+        Write("live/prod/config.json", "{ \"abVersion\": \"3\" }");
+        Write("sdk/currencies.json", "[]");
+        Write("art/notes.txt", "source only");
+        var output = Path.Combine(root, "out");
+
+        ContentBuild.Run(new BuildOptions(Content, output), new());
+
+        foreach (var relative in new[] { "texts/en.json", "live/prod/config.json", "sdk/currencies.json" })
+            Assert.Equal(File.ReadAllText(Path.Combine(Content, relative)), File.ReadAllText(Path.Combine(output, "content", relative)));
+        Assert.False(File.Exists(Path.Combine(output, "content", "art", "notes.txt")));
+        // An output folder whose "content" is the source itself would delete the source.
+        Assert.Throws<ArgumentException>(() => ContentBuild.Run(new BuildOptions(Content, root), new()));
+        Assert.True(File.Exists(Path.Combine(Content, "texts", "en.json")));
+    }
+
+    [Fact]
     public void Command_line_validate_returns_one_on_faults_and_zero_on_clean_content()
     {
         Write("bundles/x/Table.json", "{ \"a\": 1 }");

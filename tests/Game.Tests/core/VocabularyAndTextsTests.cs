@@ -75,6 +75,26 @@ public sealed class VocabularyAndTextsTests
     }
 
     [Fact]
+    public void Texts_missing_from_the_files_show_the_english_built_into_the_game()
+    {
+        var source = LocalizedTextStore.Parse(File.ReadAllText(Path.Combine(ContentLocator.Find(), "texts", "en.json")));
+        const string key = "General/Startup_Error_Title";
+        var folder = Directory.CreateTempSubdirectory("texts").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "en.json"), """{"General/Message_Retry": "Again"}""");
+            // No texts folder at all, a folder without the key, and another language without its own file.
+            foreach (var store in new[] { LocalizedTextStore.Load(null, "en"), LocalizedTextStore.Load(folder, "en"), LocalizedTextStore.Load(folder, "fr") })
+                Assert.Equal(source[key], store.Get(key));
+            Assert.Equal("Again", LocalizedTextStore.Load(folder, "en").Get("General/Message_Retry"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_first_keeper_of_a_font_name_wins()
     {
         using var host = new CoreHost(("Fonts", _ =>

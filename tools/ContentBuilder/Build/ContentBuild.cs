@@ -19,11 +19,15 @@ public sealed record BuildResult(string VersionFolder, string StreamingFolder, s
 /// <summary>
 /// The build: packs every bundle folder into an archive, writes the manifest bundle named after the platform into
 /// "&lt;out&gt;/&lt;server&gt;/AssetBundles/&lt;platform&gt;/&lt;version&gt;/" and a copy under "StreamingAssets/AssetBundles/&lt;platform&gt;/",
-/// and copies resources/ (plus the generated built-in placeholders) to "&lt;out&gt;/resources/". Any fault stops the
-/// build before anything is written.
+/// copies resources/ (plus the generated built-in placeholders) to "&lt;out&gt;/resources/", and copies the folders the
+/// game reads as files at run time to "&lt;out&gt;/content/", so the output runs from any folder. Any fault stops
+/// the build before anything is written.
 /// </summary>
 public static class ContentBuild
 {
+    /// <summary>The source folders read as files at run time (texts, live configuration, SDK catalogue).</summary>
+    public static readonly IReadOnlyList<string> ShippedFolders = ["texts", "live", "sdk"];
+
     public static BuildResult Run(BuildOptions options, List<ContentFault> faults)
     {
         var tree = new ContentTree(options.ContentDir);
@@ -48,6 +52,10 @@ public static class ContentBuild
         archives.Add((options.Platform, AssetBundleWriter.WriteManifestBundle(manifest)));
 
         var output = Path.GetFullPath(options.OutputDir);
+        var shipped = Path.Combine(output, "content");
+        // The copy beside the executable is recreated on every build: it must never be the source itself.
+        if (IsSameOrInside(tree.Root, shipped))
+            throw new ArgumentException($"The output folder '{output}' would overwrite the content source '{tree.Root}'.");
         var versionFolder = Path.Combine(output, options.ServerFolder, "AssetBundles", options.Platform, version);
         var streamingFolder = Path.Combine(output, "StreamingAssets", "AssetBundles", options.Platform);
         foreach (var folder in new[] { versionFolder, streamingFolder })
@@ -64,6 +72,9 @@ public static class ContentBuild
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, make());
         }
+        Recreate(shipped);
+        foreach (var folder in ShippedFolders)
+            if (Directory.Exists(Path.Combine(tree.Root, folder))) CopyTree(Path.Combine(tree.Root, folder), Path.Combine(shipped, folder));
         return new BuildResult(versionFolder, streamingFolder, resources, manifest);
     }
 
@@ -79,6 +90,12 @@ public static class ContentBuild
         {
             return "1";
         }
+    }
+
+    private static bool IsSameOrInside(string path, string folder)
+    {
+        var relative = Path.GetRelativePath(folder, path);
+        return relative == "." || (!relative.StartsWith("..", StringComparison.Ordinal) && !Path.IsPathRooted(relative));
     }
 
     private static void Recreate(string folder)
