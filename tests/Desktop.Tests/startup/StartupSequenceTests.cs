@@ -49,6 +49,26 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_screen_fills_in_its_step_texts_and_its_bar_never_moves_back_within_a_step()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepUntil(() => game.Init is { LoadingScreenIsReady: true });
+        var screen = game.Init!.LoadingScreenLogic!;
+        var shown = new List<(string Text, float Fill)>();
+        game.StepUntil(() =>
+        {
+            shown.Add((screen._loadingDescription!.Text, screen.Progress));
+            return game.Init.IsInitializationReady;
+        });
+
+        Assert.DoesNotContain(shown, s => s.Text.Contains('{'));
+        var steps = shown.Select(s => s.Text).Distinct().ToList();
+        Assert.Equal(["Loading profile 0/2", "Downloading 0/2", "Downloading configuration 1/2", "Downloading assets 2/2"], steps);
+        for (var i = 1; i < shown.Count; i++)
+            if (shown[i].Text == shown[i - 1].Text) Assert.True(shown[i].Fill >= shown[i - 1].Fill, $"{shown[i].Text}: {shown[i - 1].Fill} then {shown[i].Fill}");
+    }
+
+    [Fact]
     public void A_second_start_resumes_the_same_profile()
     {
         using (var first = new GameStartupHost(data))

@@ -149,6 +149,8 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         Neighbours.SetClockConnectionChecks(false);
         _splashLoader?.SetActive(true);
         AssetBundleErrorPopup.Shown += ShowABErrorPopUp;
+        // The download steps of an earlier run (a restart) are not this run's.
+        LoadingScreenProgress.Reset();
         CreateLoadingScreen();
         yield return StartRoutine(WaitForGameState());
 

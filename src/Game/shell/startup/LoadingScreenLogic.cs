@@ -4,11 +4,15 @@ using Engine;
 /// <summary>
 /// The game's one full-screen loading screen. The download face shows a progress bar, a percentage and a step
 /// text; the loop face shows no progress. Both rotate the tips over the background animation and can show the
-/// active hospital's name.
+/// active hospital's name. Within one download step the bar only moves forward, and a step never goes back to
+/// an earlier number: a repeated or stale announcement keeps what is shown.
 /// </summary>
 public sealed class LoadingScreenLogic : Behaviour, ILoadingScreen
 {
     public const string BackgroundState = "LoadingNarrativeIntro";
+
+    /// <summary>The downloads start-up makes (configuration, then assets); the first step texts count them.</summary>
+    public const int StartupDownloads = 2;
 
     public SceneObject? _loadingStatusGroup;
     public SceneObject? _loadingLoopGroup;
@@ -28,6 +32,7 @@ public sealed class LoadingScreenLogic : Behaviour, ILoadingScreen
     private int _nextTip;
     private List<string>? _tipList;
     private bool _isShowingTip;
+    private (int Current, int Total)? _shownStep;
 
     /// <summary>The active hospital's display name, or none; the hospital views plug their lookup in.</summary>
     public static Func<string?> ActiveHospitalName { get; set; } = () => null;
@@ -50,9 +55,8 @@ public sealed class LoadingScreenLogic : Behaviour, ILoadingScreen
         SceneObject.SetActive(true);
         _loadingStatusGroup?.SetActive(true);
         _loadingLoopGroup?.SetActive(false);
-        if (_loadingProgression is not null) _loadingProgression.FillAmount = 0f;
-        SetText(_loadingPercentage, "");
-        SetText(_loadingDescription, LocalizedText.Get("General/Step_0_DownloadProfile"));
+        ResetBar();
+        SetText(_loadingDescription, LocalizedText.Format("General/Step_0_DownloadProfile", 0, StartupDownloads));
         _tipList = new List<string>(_tipsArray);
         _tipList.Shuffle();
         _nextTip = 0;
@@ -60,8 +64,11 @@ public sealed class LoadingScreenLogic : Behaviour, ILoadingScreen
         ShowNextTip();
     }
 
-    // The shipped text counts the two packages start-up downloads.
-    public void changeToInitializingText() => SetText(_loadingDescription, LocalizedText.Format("General/Init_Downloads", 0, 2));
+    public void changeToInitializingText()
+    {
+        _shownStep = null;
+        SetText(_loadingDescription, LocalizedText.Format("General/Init_Downloads", 0, StartupDownloads));
+    }
 
     void ILoadingScreen.ActivateLoadingLoop() => ActivateLoadingLoop(true);
 
@@ -75,29 +82,50 @@ public sealed class LoadingScreenLogic : Behaviour, ILoadingScreen
     public void ActivateDownloadingLoop(bool showHospitalName)
     {
         ShowScreen(showHospitalName);
-        SetText(_loadingPercentage, "");
-        if (_loadingProgression is not null) _loadingProgression.FillAmount = 0f;
+        ResetBar();
         _loadingStatusGroup?.SetActive(true);
         _loadingLoopGroup?.SetActive(false);
     }
 
+    /// <summary>A new step starts with an empty bar; the step shown, or an earlier one, changes nothing.</summary>
     public void SetStartDownloading(string key, int currentStep, int totalSteps)
     {
+        if (!StartsNewStep(currentStep, totalSteps)) return;
+        _shownStep = (currentStep, totalSteps);
         if (_loadingProgression is not null) _loadingProgression.FillAmount = 0f;
+        SetText(_loadingPercentage, "");
         SetText(_loadingDescription, LocalizedText.Format(key, currentStep, totalSteps));
     }
 
     public void SetDownloading(string key, int currentStep, int totalSteps)
     {
+        if (StartsNewStep(currentStep, totalSteps))
+        {
+            _shownStep = (currentStep, totalSteps);
+            SetText(_loadingDescription, LocalizedText.Format(key, currentStep, totalSteps));
+        }
         SetFraction(totalSteps == 0 ? 0f : (float)currentStep / totalSteps);
-        SetText(_loadingDescription, LocalizedText.Format(key, currentStep, totalSteps));
     }
 
     public void SetDownloadingPercentage(float fraction) => SetFraction(fraction);
 
+    private bool StartsNewStep(int currentStep, int totalSteps) =>
+        _shownStep is not { } shown || shown.Total != totalSteps || currentStep > shown.Current;
+
+    private void ResetBar()
+    {
+        _shownStep = null;
+        if (_loadingProgression is not null) _loadingProgression.FillAmount = 0f;
+        SetText(_loadingPercentage, "");
+    }
+
     public void DisplayHospitalName() => SetText(_loadingHospitalName, ActiveHospitalName() is { Length: > 0 } name ? name : "");
 
-    public void Hide() => SceneObject.SetActive(false);
+    public void Hide()
+    {
+        _shownStep = null;
+        SceneObject.SetActive(false);
+    }
 
     protected override void Update()
     {
@@ -122,10 +150,11 @@ public sealed class LoadingScreenLogic : Behaviour, ILoadingScreen
         RandomBackgroundStart();
     }
 
+    // The bar never moves back within a step: a retried download or a late report of less keeps the fill.
     private void SetFraction(float fraction)
     {
         if (float.IsNaN(fraction)) fraction = 0f;
-        var shown = Math.Clamp(fraction, 0f, 1f);
+        var shown = Math.Max(Math.Clamp(fraction, 0f, 1f), Progress);
         if (_loadingProgression is not null) _loadingProgression.FillAmount = shown;
         SetText(_loadingPercentage, (shown * 100f).ToString("0.00", CultureInfo.CurrentCulture) + "%");
     }

@@ -34,6 +34,32 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Start_up_steps_show_their_numbers_and_the_bar_never_moves_back_within_a_step()
+    {
+        const string config = "General/Step_DownloadConfig", assets = "General/Step_DownloadAssets";
+        var rows = new (string Call, Action Act, string Text, string Percent, float Fill)[]
+        {
+            ("first show", screen.InitializeDownloadingScreen, "Loading profile 0/2", "", 0f),
+            ("initialising", screen.changeToInitializingText, "Downloading 0/2", "", 0f),
+            ("configuration", () => screen.SetStartDownloading(config, 1, 2), "Downloading configuration 1/2", "", 0f),
+            ("progress", () => screen.SetDownloadingPercentage(0.6f), "Downloading configuration 1/2", "60.00%", 0.6f),
+            ("retried download", () => screen.SetDownloadingPercentage(0.3f), "Downloading configuration 1/2", "60.00%", 0.6f),
+            ("step announced again", () => screen.SetStartDownloading(config, 1, 2), "Downloading configuration 1/2", "60.00%", 0.6f),
+            ("done", () => screen.SetDownloadingPercentage(1f), "Downloading configuration 1/2", "100.00%", 1f),
+            ("assets", () => screen.SetStartDownloading(assets, 2, 2), "Downloading assets 2/2", "", 0f),
+            ("assets done", () => screen.SetDownloadingPercentage(1f), "Downloading assets 2/2", "100.00%", 1f),
+            ("stale step number", () => screen.SetStartDownloading(config, 2, 2), "Downloading assets 2/2", "100.00%", 1f),
+            ("nothing to download", () => screen.SetDownloadingPercentage(0f), "Downloading assets 2/2", "100.00%", 1f),
+        };
+        foreach (var row in rows)
+        {
+            row.Act();
+            Assert.Equal((row.Call, row.Text, row.Percent, row.Fill),
+                (row.Call, screen._loadingDescription!.Text, screen._loadingPercentage!.Text, screen.Progress));
+        }
+    }
+
+    [Fact]
     public void Eight_tips_rotate_five_seconds_shown_one_blank_and_the_ninth_is_the_first_again()
     {
         screen.InitializeDownloadingScreen();
