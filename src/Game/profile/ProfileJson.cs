@@ -68,8 +68,13 @@ public static class ProfileJson
                     return false;
                 }
             }
-            if (profile is null) error = "the text holds no profile";
-            return profile is not null;
+            if (profile is null)
+            {
+                error = "the text holds no profile";
+                return false;
+            }
+            ProfileNullEntries.Drop(profile);
+            return true;
         }
         catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
         {

@@ -75,9 +75,11 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         LocalProfileData = legacy;
         legacy.Load();
 
-        var local = ReadCopy(Preferences.GetString(LocalSaveKey, ""), "local");
-        var cloud = ReadCopy(ProfileEnvironment.Cloud.LoadProfile(), "cloud");
-
+        var localText = Preferences.GetString(LocalSaveKey, "");
+        var cloudText = ProfileEnvironment.Cloud.LoadProfile();
+        var local = ReadCopy(localText, "local");
+        var cloud = ReadCopy(cloudText, "cloud");
+        var copies = new List<(LocalProfileData Profile, string? Text, string Source)>();
         if (local is null && cloud is null)
         {
             GameLog.Log("Local and online profiles empty, just use the old local save");
@@ -85,24 +87,51 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         else if (local is null)
         {
             GameLog.Log("Local profile empty, use the online profile");
-            LocalProfileData = cloud!;
+            copies.Add((cloud!, cloudText, "cloud"));
         }
         else if (cloud is null)
         {
             GameLog.Log("Online profile empty, use the local profile");
-            LocalProfileData = local;
+            copies.Add((local, localText, "local"));
         }
         else if (cloud.SaveTimeStampTicks >= local.SaveTimeStampTicks || cloud.OverrideWithRemote() || local.OverrideWithRemote())
         {
             GameLog.Log("Online profile with better time stamp , use the online profile");
-            LocalProfileData = cloud;
+            copies.Add((cloud, cloudText, "cloud"));
+            copies.Add((local, localText, "local"));
         }
         else
         {
             GameLog.Log("Local profile with better time stamp , use the local profile");
-            LocalProfileData = local;
+            copies.Add((local, localText, "local"));
+            copies.Add((cloud, cloudText, "cloud"));
         }
+        copies.Add((legacy, null, "old local"));
+        foreach (var (profile, text, source) in copies)
+            if (TryFinishLoad(profile, text, source)) return;
+        LocalProfileData = new LocalProfileData();
         LocalProfileData.initAfterLoad();
+    }
+
+    /// <summary>
+    /// Runs the post-load steps on a copy and makes it the profile. A copy whose data still makes them fail is set
+    /// aside like an unreadable one, so that the next copy in line is used and later starts do not stop on it.
+    /// </summary>
+    private bool TryFinishLoad(LocalProfileData profile, string? text, string source)
+    {
+        LocalProfileData = profile;
+        try
+        {
+            profile.initAfterLoad();
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            var aside = text is null ? null : SetAside(text, source);
+            ProfileLog.EngineError("The " + source + " copy of the profile could not be loaded (" + e.GetType().Name + ": " + e.Message + "); "
+                + (text is null ? "" : aside is null ? "it could not be set aside. " : "it is kept as " + aside + ". ") + "The next copy or a new profile is used.");
+            return false;
+        }
     }
 
     /// <summary>The parse of a stored copy; null for an empty text and for one that cannot be read (set aside first).</summary>

@@ -44,6 +44,24 @@ public sealed class StartupBadInputTests : IDisposable
         Assert.Equal("not a profile {{{", File.ReadAllText(aside));
     }
 
+    [Theory]
+    [InlineData("""{"SaveTimeStampTicks":639999999999999999,"DimensionsByHospitalId":{"MAIN_HOSPITAL":null}}""", false)]
+    [InlineData("""{"SaveTimeStampTicks":639999999999999999,"HospitalsOwned":[null]}""", true)]
+    public void A_newer_local_copy_with_nulls_never_stops_the_start(string newer, bool setAside)
+    {
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            ProfileManager.Instance!.LocalProfileData.HospitalName = "Kept";
+            ProfileManager.Instance.SaveProfile(false);
+        }
+        using var second = new GameStartupHost(data, beforeBoot: () => Preferences.SetString(ProfileManager.LocalSaveKey, newer));
+        second.StepToHospitalView();
+        Assert.Equal(setAside, ProfileManager.Instance!.LocalProfileData.HospitalName == "Kept");
+        Assert.Equal(setAside ? [newer] : [], ProfileManager.Instance.SetAsideFiles.Select(File.ReadAllText));
+        Assert.Empty(second.Host.Runtime.Exceptions);
+    }
+
     [Fact]
     public void A_missing_content_folder_keeps_the_boot_on_a_clear_message()
     {

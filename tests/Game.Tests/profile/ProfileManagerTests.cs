@@ -75,6 +75,41 @@ public sealed class ProfileManagerTests : IDisposable
         Assert.Contains("\"PlayerName\":\"good\"", context.Cloud.Text);
     }
 
+    private const string NullDimensions = """{"SaveTimeStampTicks":639999999999999999,"DimensionsByHospitalId":{"MAIN_HOSPITAL":null}}""";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_null_map_entry_in_the_newer_copy_counts_as_missing(bool badIsLocal)
+    {
+        var good = Copy(5, false, "good");
+        Preferences.SetString(ProfileManager.LocalSaveKey, badIsLocal ? NullDimensions : good);
+        context.Cloud.Text = badIsLocal ? good : NullDimensions;
+
+        context.Manager.InitializeProfile();
+
+        Assert.Equal(639999999999999999, context.Profile.SaveTimeStampTicks);
+        Assert.True(context.Profile.DimensionsByHospitalId!["MAIN_HOSPITAL"].departmentSlots > 0);
+        Assert.Empty(context.Manager.SetAsideFiles);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newer_copy_that_still_cannot_load_is_set_aside_and_the_other_copy_is_used(bool badIsLocal)
+    {
+        const string bad = """{"SaveTimeStampTicks":639999999999999999,"PlayerName":"bad","HospitalsOwned":[null]}""";
+        var good = Copy(5, false, "good");
+        Preferences.SetString(ProfileManager.LocalSaveKey, badIsLocal ? bad : good);
+        context.Cloud.Text = badIsLocal ? good : bad;
+
+        context.Manager.InitializeProfile();
+
+        Assert.True(context.Manager.IsInitialized);
+        Assert.Equal("good", context.Profile.PlayerName);
+        Assert.Equal(bad, File.ReadAllText(Assert.Single(context.Manager.SetAsideFiles)));
+    }
+
     [Fact]
     public void A_corrupt_local_save_at_start_with_no_cloud_copy_gives_a_new_player_and_loses_nothing()
     {
