@@ -41,6 +41,24 @@ public sealed class StartupStopTests : IDisposable
         new(data, o => o.ContentPath = content, beforeBoot);
 
     [Fact]
+    public void A_catalogue_with_null_entries_starts_with_the_rest_of_it()
+    {
+        var store = Path.Combine(content, "sdk", "bundles", "store.json");
+        var bundles = JArray.Parse(File.ReadAllText(store));
+        ((JArray)bundles[0]["prices"]!).Add(JValue.CreateNull());
+        bundles.Add(JValue.CreateNull());
+        File.WriteAllText(store, bundles.ToString());
+        var id = (int)bundles[0]["id"]!;
+
+        using var game = Start();
+        game.StepToHospitalView();
+        game.StepUntil(() => KREVBridge.GameData.FetchReady);
+
+        Assert.Single(KREVBridge.GameData.Bundles![id]!.Prices);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
     public void An_empty_configuration_stops_with_a_popup_and_retry_goes_on_once_the_configuration_is_there()
     {
         var prod = Path.Combine(content, "live", "prod");

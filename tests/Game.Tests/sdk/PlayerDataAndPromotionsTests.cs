@@ -145,4 +145,32 @@ public class PlayerDataAndPromotionsTests
         catalogue.UpdatePellorinGameData("""{"currencies":[{"id":3}]}""");
         Assert.Equal(3, Assert.Single(currencies).Id);
     }
+
+    [Fact]
+    public void Null_entries_of_the_catalogue_are_skipped_with_a_log_line_and_the_rest_is_rebuilt_whole()
+    {
+        using var host = new Engine.HeadlessHost();
+        var logged = new List<string>();
+        host.Runtime.Log.LineWritten += (_, line) => logged.Add(line);
+        var catalogue = new PellorinGameDataHelper();
+        catalogue.UpdatePellorinGameData("""{"currencies":[{"id":9}],"items":[{"id":9}],"bundles":[{"id":9}]}""");
+
+        catalogue.UpdatePellorinGameData("""
+            {"currencies":[null,{"id":1,"name":"SC"}],
+             "items":[{"id":5,"name":"A","isGacha":true,"content":[null,{"id":1,"amount":2}]},null],
+             "bundles":[{"id":1,"prices":[null]},{"id":7,"prices":[{"currencyId":1,"value":3}],"items":[null,{"id":5,"amount":1}]},null],
+             "shop":[null,{"name":"T","imageEntries":[null],"entries":[null,{"id":7,"imageEntries":[null]}]}]}
+            """);
+
+        Assert.Equal(1, Assert.Single(catalogue.Currencies).Id);
+        Assert.Equal(2, Assert.Single(Assert.Single(catalogue.GetAllGachas()).Content).Amount);
+        Assert.Equal([1, 7], catalogue.Bundles.Select(b => b.Id));
+        Assert.Empty(catalogue.GetBundle(1)!.Prices);
+        Assert.Equal((3, 5), (Assert.Single(catalogue.GetBundle(7)!.Prices).Value, Assert.Single(catalogue.GetBundle(7)!.Items).Id));
+        var tab = Assert.Single(catalogue.Shop!.Tabs);
+        Assert.Equal(7, Assert.Single(tab.Entries).Id);
+        Assert.Empty(tab.ImageEntries);
+        Assert.Empty(tab.Entries[0].ImageEntries);
+        Assert.Equal(10, logged.Count(l => l.Contains("is null and is skipped", StringComparison.Ordinal)));
+    }
 }

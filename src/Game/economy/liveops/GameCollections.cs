@@ -8,7 +8,7 @@ public sealed class GameCurrencies : GameDataCollectionHandler<GameCurrency>
     public override void FetchUserData()
     {
         Clear();
-        foreach (var currency in Pellorin.Instance.GameDataObject.Currencies.ToList())
+        foreach (var currency in Entries(Pellorin.Instance.GameDataObject.Currencies))
             Collect(currency.Id, currency.Name, new GameCurrency(currency));
         FetchReady = true;
     }
@@ -27,7 +27,7 @@ public sealed class GameItems : GameDataCollectionHandler<GameItem>
     public override void FetchUserData()
     {
         Clear();
-        foreach (var item in Pellorin.Instance.GameDataObject.Items.ToList())
+        foreach (var item in Entries(Pellorin.Instance.GameDataObject.Items))
             Collect(item.Id, item.Name, new GameItem(item));
         FetchReady = true;
     }
@@ -46,7 +46,7 @@ public sealed class GameBundles : GameDataCollectionHandler<GameBundle>
     public override void FetchUserData()
     {
         Clear();
-        foreach (var bundle in Pellorin.Instance.GameDataObject.Bundles.ToList())
+        foreach (var bundle in Entries(Pellorin.Instance.GameDataObject.Bundles))
             Collect(bundle.Id, bundle.Name, new GameBundle(bundle));
         FetchReady = true;
     }
@@ -63,7 +63,7 @@ public sealed class GameGachas : GameDataCollectionHandler<GameGacha>
     public override void FetchUserData()
     {
         Clear();
-        foreach (var gacha in Pellorin.Instance.GameDataObject.GetAllGachas())
+        foreach (var gacha in Entries(Pellorin.Instance.GameDataObject.GetAllGachas()))
             Collect(gacha.Id, gacha.Name, new GameGacha(gacha));
         FetchReady = true;
     }

@@ -156,6 +156,18 @@ public abstract class GameDataCollectionHandler<T> : Behaviour, IGameDataCollect
         if (fillRoutine is null || fillRoutine.IsDone) fillRoutine = CoroutineUtils.Start(WaitForUserData());
     }
 
+    /// <summary>The catalogue's entries without nulls; a null one is skipped with a line in the engine's log.</summary>
+    protected List<TSource> Entries<TSource>(IEnumerable<TSource?> source) where TSource : class
+    {
+        var kept = new List<TSource>();
+        foreach (var entry in source)
+        {
+            if (entry is not null) kept.Add(entry);
+            else Log.Warning($"[{GetType().Name}] a null entry of the SDK's game data is skipped.");
+        }
+        return kept;
+    }
+
     /// <summary>Adds the element to the id lookup, then the name lookup, then the list.</summary>
     protected void Collect(int id, string? name, T element)
     {

@@ -1,5 +1,25 @@
 namespace PellorinSDK;
 
+/// <summary>
+/// Lists of the catalogue document without their null entries: a null where a record belongs is skipped with a
+/// line in the engine's log, so one bad entry never stops the rest of the catalogue.
+/// </summary>
+internal static class CatalogueEntries
+{
+    // The wire lists are typed without nulls, but a document can still hold them.
+    public static List<T> NonNull<T>(IReadOnlyList<T?>? records, string where) where T : class
+    {
+        var kept = new List<T>(records?.Count ?? 0);
+        if (records is null) return kept;
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (records[i] is { } record) kept.Add(record);
+            else Engine.Log.Warning($"[SDK game data] {where}[{i}] is null and is skipped.");
+        }
+        return kept;
+    }
+}
+
 /// <summary>Image lookups shared by the catalogue objects: a cached local path, or a download request.</summary>
 internal static class SdkImages
 {
@@ -69,7 +89,7 @@ public class Item
 
     public Item(PellorinItemData data)
         : this(data.id, data.name, data.type, data.imageUrl, data.reportingName, data.displayName, data.displayDescription,
-            data.isGacha, GachaContent.ListFrom(data.content), data.properties, data.limit, data.isUnique)
+            data.isGacha, GachaContent.ListFrom(data.content, $"items[id {data.id}].content"), data.properties, data.limit, data.isUnique)
     {
     }
 
@@ -134,8 +154,8 @@ public sealed class GachaContent
     public string? ImageUrl => imageUrl;
 
     /// <summary>A new list with one entry per record, in order; none or an empty array gives an empty list.</summary>
-    internal static List<GachaContent> ListFrom(List<PellorinGachaContent>? records) =>
-        records?.Select(c => new GachaContent(c.id, c.type, c.amount, c.weight, c.position, c.imageUrl)).ToList() ?? new List<GachaContent>();
+    internal static List<GachaContent> ListFrom(IReadOnlyList<PellorinGachaContent?>? records, string where) =>
+        CatalogueEntries.NonNull(records, where).Select(c => new GachaContent(c.id, c.type, c.amount, c.weight, c.position, c.imageUrl)).ToList();
 }
 
 public sealed class Bundle
@@ -155,8 +175,8 @@ public sealed class Bundle
         displayName = data.displayName;
         displayDescription = data.displayDescription;
         properties = data.properties ?? new Dictionary<string, object?>();
-        Prices = data.prices?.Select(p => new BundlePrice(p.currencyId, p.value)).ToList() ?? new List<BundlePrice>();
-        Items = data.items?.Select(i => new BundleItem(i.id, i.type, i.amount)).ToList() ?? new List<BundleItem>();
+        Prices = CatalogueEntries.NonNull(data.prices, $"bundles[id {data.id}].prices").Select(p => new BundlePrice(p.currencyId, p.value)).ToList();
+        Items = CatalogueEntries.NonNull(data.items, $"bundles[id {data.id}].items").Select(i => new BundleItem(i.id, i.type, i.amount)).ToList();
     }
 
     public int Id => id;
@@ -233,8 +253,8 @@ public sealed class ImageEntry(string? name, string? imageUrl)
     public string? Name { get; } = name;
     public string? ImageUrl { get; } = imageUrl;
 
-    internal static List<ImageEntry> ListFrom(List<PellorinShopImageEntry>? records) =>
-        records?.Select(r => new ImageEntry(r.name, r.imageUrl)).ToList() ?? new List<ImageEntry>();
+    internal static List<ImageEntry> ListFrom(IReadOnlyList<PellorinShopImageEntry?>? records, string where) =>
+        CatalogueEntries.NonNull(records, where).Select(r => new ImageEntry(r.name, r.imageUrl)).ToList();
 }
 
 /// <summary>
@@ -256,21 +276,29 @@ public sealed class PellorinGameDataHelper
         AddDataToHelper(data.currencies, data.items, data.bundles, data.shop);
     }
 
-    public void AddDataToHelper(List<PellorinCurrencyData>? currencies, List<PellorinItemData>? items, List<PellorinBundleData>? bundles, List<PellorinShopTabData>? shop)
+    /// <summary>Replaces the catalogue; every list is built before any is replaced, so a fault never leaves it half rebuilt.</summary>
+    public void AddDataToHelper(IReadOnlyList<PellorinCurrencyData?>? currencies, IReadOnlyList<PellorinItemData?>? items,
+        IReadOnlyList<PellorinBundleData?>? bundles, IReadOnlyList<PellorinShopTabData?>? shop)
     {
+        var newCurrencies = CatalogueEntries.NonNull(currencies, "currencies").Select(Currency.From).ToList();
+        var newItems = CatalogueEntries.NonNull(items, "items").Select(i => new Item(i)).ToList();
+        var newBundles = CatalogueEntries.NonNull(bundles, "bundles").Select(b => new Bundle(b)).ToList();
+        var newShop = new Shop(CatalogueEntries.NonNull(shop, "shop").Select(ToTab).ToList());
         Currencies.Clear();
-        if (currencies is not null) Currencies.AddRange(currencies.Select(Currency.From));
+        Currencies.AddRange(newCurrencies);
         Items.Clear();
-        if (items is not null) Items.AddRange(items.Select(i => new Item(i)));
+        Items.AddRange(newItems);
         Bundles.Clear();
-        if (bundles is not null) Bundles.AddRange(bundles.Select(b => new Bundle(b)));
-        Shop = new Shop(shop?.Select(ToTab).ToList() ?? new List<Tab>());
+        Bundles.AddRange(newBundles);
+        Shop = newShop;
     }
 
     private static Tab ToTab(PellorinShopTabData tab) => new(
         tab.name,
-        tab.entries?.Select(e => new Entry(e.id, e.type, e.label, e.position, ImageEntry.ListFrom(e.imageEntries), e.properties)).ToList() ?? new List<Entry>(),
-        ImageEntry.ListFrom(tab.imageEntries),
+        CatalogueEntries.NonNull(tab.entries, $"shop[{tab.name}].entries")
+            .Select(e => new Entry(e.id, e.type, e.label, e.position, ImageEntry.ListFrom(e.imageEntries, $"shop[{tab.name}].entries[id {e.id}].imageEntries"), e.properties))
+            .ToList(),
+        ImageEntry.ListFrom(tab.imageEntries, $"shop[{tab.name}].imageEntries"),
         tab.properties);
 
     public Currency? GetCurrency(int id) => Currencies.FirstOrDefault(c => c.Id == id);
@@ -285,7 +313,7 @@ public sealed class PellorinGameDataHelper
 
     public Item? GetGacha(string? name) => Items.FirstOrDefault(i => i.Name == name && i.IsGacha);
 
-    public List<Item> GetAllGachas() => Items.Where(i => i.IsGacha).ToList();
+    public List<Item> GetAllGachas() => Items.Where(i => i is { IsGacha: true }).ToList();
 
     public Bundle? GetBundle(int id) => Bundles.FirstOrDefault(b => b.Id == id);
 
