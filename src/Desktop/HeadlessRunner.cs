@@ -8,7 +8,8 @@ public static class HeadlessRunner
     public static int Run(DesktopOptions options)
     {
         var runtime = new EngineRuntime(new EngineOptions { DataPath = options.DataDir });
-        DesktopGame.Start(runtime, options);
+        // No player sits at a headless run: the consent it gives is not kept for a later start.
+        DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
         var pacer = new FramePacer(60);
         var frames = 0;
         while (!runtime.Application.QuitRequested && (options.Frames is null || frames < options.Frames))

@@ -47,7 +47,7 @@ public sealed partial class NativeSdkStandIn
     private void UpdateConsent(Func<StandInConsent, StandInConsent> change)
     {
         consent = change(Consent);
-        WriteState(ConsentFileName, consent);
+        if (!Options.ConsentForThisRunOnly) WriteState(ConsentFileName, consent);
     }
 
     private T? ReadState<T>(string fileName) where T : class
@@ -122,9 +122,10 @@ public sealed partial class NativeSdkStandIn
         return null;
     }
 
+    // Only an acceptance is remembered: after a stored refusal the dialog asks again.
     private string? OnCheckPrivacyPolicy(NativeCall call)
     {
-        var accepted = Consent.PrivacyAccepted ?? Options.AcceptPrivacyPolicy;
+        var accepted = Consent.PrivacyAccepted == true || Options.AcceptPrivacyPolicy;
         if (accepted) UpdateConsent(s => s with { PrivacyAccepted = true });
         Answer("PrivacyPolicyStatus", accepted ? "true" : "false");
         return null;

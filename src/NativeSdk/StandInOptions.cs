@@ -30,6 +30,12 @@ public sealed class StandInOptions
     /// <summary>Whether the stand-in's privacy dialog is accepted.</summary>
     public bool AcceptPrivacyPolicy { get; set; } = true;
 
+    /// <summary>
+    /// The consent answers hold for this run only and are not written to the consent file: a run without a player
+    /// (headless) must not answer for the player of a later windowed start.
+    /// </summary>
+    public bool ConsentForThisRunOnly { get; set; }
+
     /// <summary>Reads the server clock; the system's UTC clock when null (tests pin it).</summary>
     public Func<DateTime>? UtcNow { get; set; }
 

@@ -212,6 +212,27 @@ public sealed class StandInTests : IDisposable
     }
 
     [Theory]
+    // stored refusal, dialog's answer, run-only consent -> answer, file written
+    [InlineData(true, true, false, "true", true)]
+    [InlineData(true, false, false, "false", false)]
+    [InlineData(false, true, true, "true", false)]
+    public void Only_an_acceptance_is_remembered_and_a_run_only_consent_writes_no_file(bool storedRefusal, bool dialogAccepts, bool runOnly, string answer, bool written)
+    {
+        var file = Path.Combine(host.DataPath, NativeSdkStandIn.ConsentFileName);
+        if (storedRefusal) File.WriteAllText(file, """{"AgeRange":"16+","PrivacyAccepted":false}""");
+        var standIn = Attach(o => (o.AcceptPrivacyPolicy, o.ConsentForThisRunOnly) = (dialogAccepts, runOnly));
+        Call("checkAgeGate", false, 12);
+        Call("checkPrivacyPolicy");
+        Call("savePrivValue", 3);
+        host.Step();
+
+        Assert.Equal(answer, sink.Received.Single(r => r.Method == "PrivacyPolicyStatus").Text);
+        Assert.Equal(("16+", "3"), (standIn.Consent.AgeRange, Call("getPrivValue")));
+        Assert.Equal(written, File.Exists(file) && File.ReadAllText(file).Contains("\"PrivacyAccepted\": true", StringComparison.Ordinal));
+        if (runOnly) Assert.False(File.Exists(file));
+    }
+
+    [Theory]
     [InlineData("0-12", true, 13, false)]
     [InlineData("0-12", false, 13, true)]
     [InlineData("13-15", true, 13, true)]

@@ -5,7 +5,8 @@ namespace NativeSdk;
 /// <summary>
 /// The native consent dialog of the desktop build: on a player's first age-gate or privacy check the "consent"
 /// card asks for one confirmation (16 or older, privacy policy accepted); the check is then answered as the core
-/// answers it and the answers are stored, so later starts never ask again. Without the card's scene (headless
+/// answers it and the answers are stored, so later starts never ask again (a stored refusal is asked again).
+/// Without the card's scene (headless
 /// runs) the checks are answered at once, as a player who confirms.
 /// </summary>
 public sealed class ConsentDialogFeature : IStandInFeature
@@ -33,7 +34,7 @@ public sealed class ConsentDialogFeature : IStandInFeature
         var firstTime = method switch
         {
             "checkAgeGate" => standIn.Consent.AgeRange is null,
-            "checkPrivacyPolicy" => standIn.Consent.PrivacyAccepted is null,
+            "checkPrivacyPolicy" => standIn.Consent.PrivacyAccepted is not true,
             _ => false,
         };
         if (!firstTime) return false;

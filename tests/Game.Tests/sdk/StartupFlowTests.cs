@@ -47,6 +47,21 @@ public sealed class StartupFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_privacy_policy_is_shown_again_with_a_log_line_and_accepting_it_goes_on()
+    {
+        var logged = new List<string>();
+        host.Runtime.Log.LineWritten += (_, line) => logged.Add(line);
+        Start(o => o.AcceptPrivacyPolicy = false);
+        host.StepUntil(() => PrivacyPolicyHelper.Instance is not null, maxFrames: 60);
+        Assert.True(PrivacyPolicyHelper.PrivacyPolicyObject!.ActiveInHierarchy);
+        Assert.Contains(logged, l => l.Contains("privacy policy was refused", StringComparison.Ordinal));
+        Assert.False(Initializer.TavixSDKInitialized);
+
+        PrivacyPolicyHelper.Instance!.PrivacyPolicyAccepted();
+        host.StepUntil(() => Initializer.TavixSDKInitialized, maxFrames: 60);
+    }
+
+    [Fact]
     public void A_game_state_that_never_arrives_is_asked_for_again_then_the_retry_popup_stays_until_it_comes()
     {
         Start(o => o.InjectError("init", SdkError.UserDataServerError).InjectError("requestUserData", SdkError.UserDataServerError));

@@ -57,6 +57,31 @@ public class ConsentDialogTests
     }
 
     [Fact]
+    public void A_stored_refusal_brings_the_card_back()
+    {
+        var dataPath = Directory.CreateTempSubdirectory("hospital-consent-refused-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dataPath, NativeSdkStandIn.ConsentFileName), """{"AgeRange":"16+","PrivacyAccepted":false}""");
+            var (host, sdk) = Start(dataPath);
+            using (host)
+            {
+                NativeBridge.CallActivity("checkPrivacyPolicy");
+                host.StepUntil(() => host.Find("ConsentCard") is not null);
+                Assert.Empty(sdk.Recorder.AnswersNamed("PrivacyPolicyStatus"));
+                ConsentDialogFeature.Active!.Confirm();
+                host.Step(2);
+                Assert.Equal("true", sdk.Recorder.AnswersNamed("PrivacyPolicyStatus").Single().Payload);
+                Assert.True(sdk.Consent.PrivacyAccepted);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dataPath, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void The_first_checks_wait_for_one_confirmation_which_is_stored_so_later_starts_are_not_asked()
     {
         var dataPath = Path.Combine(Path.GetTempPath(), "hospital-consent-card-" + Guid.NewGuid().ToString("N"));

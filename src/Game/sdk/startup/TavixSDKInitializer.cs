@@ -89,13 +89,31 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
     {
         var listener = TavixEventsListener.Instance ?? SceneObject.AddComponent<TavixEventsListener>();
         yield return StartRoutine(listener.Init());
+        var refusals = listener.PrivacyRefusals;
         _tavixSDK!.Initialize(null);
-        while (!listener.AgeGateAndPrivacyAccepted) yield return null;
+        while (!listener.AgeGateAndPrivacyAccepted)
+        {
+            if (listener.PrivacyRefusals != refusals)
+            {
+                refusals = listener.PrivacyRefusals;
+                AskPrivacyPolicyAgain();
+            }
+            yield return null;
+        }
         InstanceRetryingConnectionHelper();
         InstanceLoadingCanvas();
         yield return StartRoutine(WaitForGameState());
         _tavixSDKInitialized = true;
         eventDispatcher?.Dispatch(new Utilities.Event(InitializedEventName, false, false));
+    }
+
+    // The game cannot start without the privacy policy: a refusal shows the policy again instead of waiting on nothing.
+    private static void AskPrivacyPolicyAgain()
+    {
+        const string message = "[TavixSDKInitializer] The privacy policy was refused; the game needs it to start, so it is shown again.";
+        GameLog.LogWarning(message);
+        Log.Warning(message);
+        if (Pellorin.TryGetSceneInstance(out var facade)) PellorinUnityImplementationBase.ShowOwnPrivacyScreen(facade!, openMode: 0);
     }
 
     private void InstanceRetryingConnectionHelper()

@@ -38,6 +38,9 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     public bool GrantedPermission => _grantedPermission;
     public bool WaitingAskAgain => _waitingAskAgain;
 
+    /// <summary>How many times the privacy policy was answered with a refusal.</summary>
+    public int PrivacyRefusals { get; private set; }
+
     /// <summary>True once per received deep-link reward.</summary>
     public bool ReceivedDeeplinkReward
     {
@@ -191,5 +194,9 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
         if (passed && !checkPrivacyPolicy) _privacyNotAsked = true;
     }
 
-    private void OnPrivacyPolicyStatus(bool accepted) => _privacyAccepted = accepted;
+    private void OnPrivacyPolicyStatus(bool accepted)
+    {
+        _privacyAccepted = accepted;
+        if (!accepted) PrivacyRefusals++;
+    }
 }
