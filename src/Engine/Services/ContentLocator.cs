@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Finds the game's content folder: $HOSPITAL_CONTENT_DIR, then "content" beside the executable (the build
-/// copies it there), then the "content" folder of the source tree above the executable (runs from a checkout).
+/// copies the texts, live configuration and catalogue there), then the "content" folder of the source tree above
+/// the executable (tests and tools run from a checkout).
 /// </summary>
 public static class ContentLocator
 {
