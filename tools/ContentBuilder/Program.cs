@@ -7,7 +7,7 @@ namespace ContentBuilder;
 /// Command line of the content pipeline:
 ///   build &lt;contentDir&gt; &lt;outputDir&gt; [--platform Linux] [--version V] [--server assetserver_prod1]
 ///   validate &lt;contentDir&gt;
-/// Exit code 0 on success, 1 on content faults (each printed as "file: row: message"), 2 on bad usage.
+/// Exit code 0 on success, 1 on content faults (each printed as "file: row: column: message"), 2 on bad usage.
 /// </summary>
 public static class Program
 {
@@ -46,12 +46,14 @@ public static class Program
         return 2;
     }
 
+    // Sound content prints nothing; each fault is one line on the standard output, the count goes to the error output.
     private static int Validate(string contentDir)
     {
-        var faults = new ContentValidator().Validate(contentDir);
-        foreach (var fault in faults) Console.Error.WriteLine(fault);
-        Console.WriteLine(faults.Count == 0 ? "ContentBuilder: the content is valid." : $"ContentBuilder: {faults.Count} fault(s).");
-        return faults.Count == 0 ? 0 : 1;
+        var faults = ContentChecker.Check(contentDir);
+        foreach (var fault in faults) Console.WriteLine(fault);
+        if (faults.Count == 0) return 0;
+        Console.Error.WriteLine($"ContentBuilder: {faults.Count} fault(s).");
+        return 1;
     }
 
     private static int Build(string[] args)

@@ -1,8 +1,10 @@
 /// <summary>A platform achievement.</summary>
 public sealed class AchievementEntry
 {
+    [ContentKey(Unique = false)]
     private string? achievementid;
     private string? achievementname;
+    [Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry), AllowNone = true)]
     private string? triggermission;
     private string? description;
     private string? googleplayid;

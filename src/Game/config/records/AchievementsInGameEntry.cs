@@ -1,7 +1,9 @@
 /// <summary>An in-game achievement.</summary>
 public sealed class AchievementsInGameEntry
 {
+    [ContentKey]
     private string? achievementid;
+    [Rewards(nameof(missionrewardamount))]
     private MissionRewardType missionrewardtype;
     private string? missionrewardamount;
     private ObjectiveFamily objectivefamily;
@@ -11,9 +13,12 @@ public sealed class AchievementsInGameEntry
     private int objectiveamount;
     private string? countinhospitalid;
     private string[] additionalparams = [];
+    [Ref(typeof(AchievementsInGameEntry), AllowNone = true)]
     private string? dependsonachievementid;
     private AchievementRank achievementrank;
+    [TextKey]
     private string? namekey;
+    [TextKey]
     private string? desckey;
 
     public string? Achievementid { get => achievementid; set => achievementid = value; }

@@ -2,7 +2,9 @@
 public sealed class AudioABConfigurationEntry
 {
     private AudioEventAreaType audioeventareatype;
+    [BundleName]
     private string? assetbundlename;
+    [AssetName(nameof(assetbundlename))]
     private string? audioassetentry;
 
     public AudioEventAreaType AUDIOEVENTAREATYPE { get => audioeventareatype; set => audioeventareatype = value; }

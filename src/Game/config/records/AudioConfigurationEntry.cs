@@ -1,8 +1,11 @@
 /// <summary>The clip of a sound event.</summary>
 public sealed class AudioConfigurationEntry
 {
+    [ContentKey]
     private AudioEventsType audioeventstype;
+    [AssetName(nameof(assetbundlename))]
     private string? audioassetname;
+    [BundleName]
     private string? assetbundlename;
     private AudioEventAreaType audioeventareatype;
     private float secondstowaitbetweenplays;

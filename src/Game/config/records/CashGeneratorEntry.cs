@@ -1,12 +1,17 @@
 /// <summary>Per-level behaviour of a cash generator.</summary>
 public sealed class CashGeneratorEntry
 {
+    [ContentKey]
     private string? entryid;
     private int maxlevel;
+    [PerLevel]
     private int[] staffslots = [];
+    [PerLevel]
     private float[] patientlapsesecs = [];
     private int cashgenerated;
+    [PerLevel]
     private int[] accumulationcycles = [];
+    [PerLevel]
     private float[] upgradedelayssecs = [];
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,11 +1,16 @@
 /// <summary>Per-level behaviour of a bed department.</summary>
 public sealed class CashLimiterEntry
 {
+    [ContentKey]
     private string? entryid;
     private int maxlevel;
+    [PerLevel]
     private int[] staffslots = [];
+    [PerLevel]
     private float[] patientlapsesecs = [];
+    [PerLevel]
     private int[] bedsamount = [];
+    [PerLevel]
     private float[] upgradedelayssecs = [];
 
     public string? Entryid { get => entryid; set => entryid = value; }

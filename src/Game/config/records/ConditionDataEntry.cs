@@ -1,12 +1,19 @@
 /// <summary>The start condition of a mission.</summary>
 public sealed class ConditionDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [EnumName(typeof(ObjectiveFamily))]
     private string[] conditionfamily = [];
+    [CoversList(nameof(conditionfamily))]
     private string[] conditionid = [];
+    [CoversList(nameof(conditionfamily)), EnumName(typeof(ConditionDirection))]
     private string[] conditiondirection = [];
+    [CoversList(nameof(conditionfamily))]
     private int[] conditionamount = [];
+    [Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry))]
     private string[] missionidssucceed = [];
+    [Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry))]
     private string[] missionidsinprogress = [];
     private int mainnarrativethread;
     private int containerepisode;

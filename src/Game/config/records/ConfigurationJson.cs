@@ -43,6 +43,15 @@ public static class ConfigurationJson
     public static bool TryMap<TContainer>(string json, string fileName, ICollection<string> report, Action<object, string, int>? mapped,
         [NotNullWhen(true)] out TContainer? container) where TContainer : class, new()
     {
+        var found = TryMap(typeof(TContainer), json, fileName, report, mapped, out var boxed);
+        container = boxed as TContainer;
+        return found;
+    }
+
+    /// <summary>As above, for a container type known at run time (it needs a parameterless constructor).</summary>
+    public static bool TryMap(Type containerType, string json, string fileName, ICollection<string> report, Action<object, string, int>? mapped,
+        [NotNullWhen(true)] out object? container)
+    {
         container = null;
         JObject root;
         try
@@ -54,7 +63,7 @@ public static class ConfigurationJson
             report.Add($"{fileName}: not a JSON object ({e.Message})");
             return false;
         }
-        container = new TContainer();
+        container = Activator.CreateInstance(containerType)!;
         MapMembers(root, container, fileName, report, mapped);
         return true;
     }

@@ -1,11 +1,16 @@
 /// <summary>Per-level behaviour of a daily-grind department.</summary>
 public sealed class ContentUnlockerEntry
 {
+    [ContentKey]
     private string? entryid;
     private int maxlevel;
+    [PerLevel]
     private int[] staffslots = [];
+    [PerLevel]
     private float[] alertgenerationlapsesecs = [];
+    [PerLevel]
     private float[] missionwaitlapsesecs = [];
+    [PerLevel]
     private float[] upgradedelayssecs = [];
 
     public string? Entryid { get => entryid; set => entryid = value; }

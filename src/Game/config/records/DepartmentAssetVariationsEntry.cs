@@ -1,8 +1,10 @@
 /// <summary>Alternative look of a department for some floors and columns.</summary>
 public sealed class DepartmentAssetVariationsEntry
 {
+    [ContentKey]
     private string? entryid;
     private string? assetname;
+    [FixedLength(2, "a floor range")]
     private int[] maxminfloor = [];
     private DepartmentPlaceToUse departmentplacetouse;
 

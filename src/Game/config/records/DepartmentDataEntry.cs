@@ -1,12 +1,19 @@
 /// <summary>One department kind.</summary>
 public sealed class DepartmentDataEntry
 {
+    [ContentKey]
     private DepartmentType departmenttype;
+    [TextKey]
     private string? namelocalizedkey;
+    [AssetName(nameof(assetbundlename))]
     private string? assetname;
+    [AssetName]
     private string? onconstructionassetname;
+    [BundleName]
     private string? assetbundlename;
+    [NotEmpty]
     private float[] buildingdelay = [];
+    [InRange(1, int.MaxValue)]
     private int slotsneeded;
     private DepartmentLogicType departmentlogictype;
     private string? logicentryid;
@@ -14,12 +21,17 @@ public sealed class DepartmentDataEntry
     private float[] salepercentages = [];
     private StaffCategory staffcategory;
     private float[] staffenergyconsumption = [];
+    [AssetName(nameof(staffpopulationassetbundlename))]
     private string[] staffpopulationassetname = [];
+    [BundleName]
     private string? staffpopulationassetbundlename;
+    [FixedLength(2, "a floor range")]
     private int[] maxminfloor = [];
     private bool forcetoborderstoconstruct;
+    [Ref(typeof(DepartmentAssetVariationsEntry))]
     private string[] assetvariations = [];
     private bool initiallylocked;
+    [Ref(typeof(SkinDepartmentEntry))]
     private string? defaultskinid;
 
     public DepartmentType DEPARTMENTTYPE { get => departmenttype; set => departmenttype = value; }

@@ -1,12 +1,16 @@
 /// <summary>Extended description of a department kind, shown as numbered steps.</summary>
 public sealed class DepartmentDescriptionEntry
 {
+    [ContentKey]
     private DepartmentType departmenttype;
     private string? departmentname;
     private string? departmentdescription;
     private int stepcount;
+    [PerLevel(nameof(stepcount)), TextKey]
     private string[] stepdesckeys = [];
+    [PerLevel(nameof(stepcount)), AssetName(nameof(stepimagebundle))]
     private string[] stepimagename = [];
+    [BundleName]
     private string? stepimagebundle;
 
     public DepartmentType DEPARTMENTTYPE { get => departmenttype; set => departmenttype = value; }

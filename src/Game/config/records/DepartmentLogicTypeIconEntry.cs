@@ -2,7 +2,9 @@
 public sealed class DepartmentLogicTypeIconEntry
 {
     private DepartmentLogicType departmentlogictype;
+    [AssetName(nameof(iconbundle))]
     private string? iconpath;
+    [BundleName]
     private string? iconbundle;
 
     public DepartmentLogicType DEPARTMENTLOGICTYPE { get => departmentlogictype; set => departmentlogictype = value; }

@@ -1,10 +1,12 @@
 /// <summary>A surgery difficulty level.</summary>
 public sealed class DifficultyDataEntry
 {
+    [ContentKey]
     private int difficultylevel;
     private bool hashints;
     private int startlifepoints;
     private int interactionarea;
+    [TextKey]
     private string? difficultynamekey;
 
     public int Difficultylevel { get => difficultylevel; set => difficultylevel = value; }

@@ -1,20 +1,31 @@
 /// <summary>One disaster.</summary>
 public sealed class DisasterDataEntry
 {
+    [ContentKey]
     private string? id;
     private int duration;
     private int reputationthreshold;
+    [Ref(typeof(DisasterMissionDataEntry))]
     private string[] missionids = [];
+    [Rewards(nameof(rewardamounts))]
     private string[] rewardtypes = [];
     private string[] rewardamounts = [];
+    [TextKey]
     private string? titlekey;
+    [TextKey]
     private string? descriptionkey;
+    [TextKey]
     private string? successdescriptionkey;
+    [TextKey]
     private string? failuredescriptionkey;
     private int replaycost;
+    [Ref(typeof(DisasterNarrativeDataEntry))]
     private string[] innarrative = [];
+    [Ref(typeof(DisasterNarrativeDataEntry))]
     private string[] outsuccessnarrative = [];
+    [Ref(typeof(DisasterNarrativeDataEntry))]
     private string[] outfailurenarrative = [];
+    [Ref(typeof(HospitalDataEntry))]
     private string? availableinhospitalid;
 
     public string? Id { get => id; set => id = value; }

@@ -1,10 +1,15 @@
 /// <summary>A mission of a disaster.</summary>
 public sealed class DisasterMissionDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? missiontitle;
+    [TextKey]
     private string? missiondescription;
+    [TextKey]
     private string? successdescription;
+    [TextKey]
     private string? successtitle;
     private ObjectiveFamily objectivefamily;
     private string? objectiveid;
@@ -12,12 +17,18 @@ public sealed class DisasterMissionDataEntry
     private ObjectiveAmountDirection objectiveamountdirection;
     private int objectiveamount;
     private MissionGraphic missiongraphic;
+    [Ref(typeof(DifficultyDataEntry))]
     private int difficulty;
+    [EnumName(typeof(StaffCategory))]
     private string[] staff = [];
+    [CoversList(nameof(staff))]
     private int[] staffenergyrequired = [];
+    [CoversList(nameof(staff)), EnumName(typeof(TrainingItemTypes), AllowNone = true)]
     private string[] staffskillrequired = [];
+    [CoversList(nameof(staff))]
     private int[] staffskilllevelrequired = [];
     private string? eventtrackingid;
+    [Rewards(nameof(missionrewardamount))]
     private string[] missionrewardtype = [];
     private string[] missionrewardamount = [];
 

@@ -1,7 +1,9 @@
 /// <summary>A narrative line of a disaster.</summary>
 public sealed class DisasterNarrativeDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string[] screentext = [];
     private NarrativeCharacters narrativecharacters;
     private NarrativeCharacterMood narrativecharactermood;

@@ -1,6 +1,7 @@
 /// <summary>A reference time for rating a tool action.</summary>
 public sealed class EfficiencyDataEntry
 {
+    [ContentKey]
     private EfficiencyTypes efficiencytypes;
     private float efficiencyvalue;
 

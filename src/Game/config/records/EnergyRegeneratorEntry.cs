@@ -1,10 +1,14 @@
 /// <summary>Per-level behaviour of a staff-energy regenerator.</summary>
 public sealed class EnergyRegeneratorEntry
 {
+    [ContentKey]
     private string? entryid;
     private int maxlevel;
+    [PerLevel]
     private int[] staffslots = [];
+    [PerLevel]
     private float[] stafflapsesecs = [];
+    [PerLevel]
     private float[] upgradedelayssecs = [];
 
     public string? Entryid { get => entryid; set => entryid = value; }

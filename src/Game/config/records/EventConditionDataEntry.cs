@@ -1,15 +1,23 @@
 /// <summary>Lock condition of an event mission.</summary>
 public sealed class EventConditionDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [EnumName(typeof(ObjectiveFamily))]
     private string[] conditionfamily = [];
+    [CoversList(nameof(conditionfamily))]
     private string[] conditionid = [];
+    [CoversList(nameof(conditionfamily)), EnumName(typeof(ConditionDirection))]
     private string[] conditiondirection = [];
+    [CoversList(nameof(conditionfamily))]
     private int[] conditionamount = [];
+    [Ref(typeof(EventMissionDataEntry), typeof(MissionDataEntry))]
     private string[] missionidssucceed = [];
+    [Ref(typeof(EventMissionDataEntry), typeof(MissionDataEntry))]
     private string[] missionidsinprogress = [];
     private int mainnarrativethread;
     private int containerepisode;
+    [TextKey]
     private string? conditionhintkey;
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -3,16 +3,23 @@ using Newtonsoft.Json;
 /// <summary>One evolution step of an event department.</summary>
 public sealed class EventDepartmentDataEntry
 {
+    [Ref(typeof(EventScheduleDataEntry))]
     private string? eventid;
+    [ContentKey(Unique = false)]
     private string? departmentId;
     private short evonumber;
     private short missionstonextevo;
     private float releasetime;
+    [TextKey]
     private string? namelocalizedkey;
+    [AssetName(nameof(assetbundlename))]
     private string? assetname;
+    [BundleName]
     private string? assetbundlename;
     private int buildingdelay;
+    [AssetName(nameof(staffpopulationassetbundlename))]
     private string? staffpopulationassetname;
+    [BundleName]
     private string? staffpopulationassetbundlename;
 
     public string? Eventid { get => eventid; set => eventid = value; }

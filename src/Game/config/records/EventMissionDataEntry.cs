@@ -1,16 +1,25 @@
 /// <summary>An event mission delivered by an event department.</summary>
 public sealed class EventMissionDataEntry
 {
+    [Ref(typeof(EventScheduleDataEntry))]
     private string? eventid;
+    [Ref(typeof(EventDepartmentDataEntry))]
     private string? departmentid;
     private float releasetime;
     private int orderid;
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? missiontitle;
+    [TextKey]
     private string? missiondescription;
+    [TextKey]
     private string? successsubtitle;
+    [TextKey]
     private string? successdescription;
+    [TextKey]
     private string? successtitle;
+    [Rewards(nameof(missionrewardamount))]
     private string[] missionrewardtype = [];
     private string[] missionrewardamount = [];
     private ObjectiveFamily objectivefamily;
@@ -18,13 +27,19 @@ public sealed class EventMissionDataEntry
     private ObjectiveAmountType objectiveamounttype;
     private ObjectiveAmountDirection objectiveamountdirection;
     private int objectiveamount;
+    [Ref(typeof(EventConditionDataEntry))]
     private string? conditionid;
     private string? missiongraphic;
+    [Ref(typeof(DifficultyDataEntry))]
     private int difficulty;
     private string? eventtrackingid;
+    [EnumName(typeof(StaffCategory))]
     private string[] staff = [];
+    [CoversList(nameof(staff))]
     private int[] staffenergyrequired = [];
+    [CoversList(nameof(staff)), EnumName(typeof(TrainingItemTypes), AllowNone = true)]
     private string[] staffskillrequired = [];
+    [CoversList(nameof(staff))]
     private int[] staffskilllevelrequired = [];
 
     public string? Eventid { get => eventid; set => eventid = value; }

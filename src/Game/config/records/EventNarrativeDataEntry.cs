@@ -1,7 +1,9 @@
 /// <summary>A narrative line of a live event.</summary>
 public sealed class EventNarrativeDataEntry
 {
+    [ContentKey(Unique = false)]
     private string? entryid;
+    [TextKey]
     private string[] screentext = [];
     private NarrativeCharacters narrativecharacters;
     private NarrativeCharacterMood narrativecharactermood;

@@ -1,14 +1,21 @@
 /// <summary>A score milestone of a live event.</summary>
 public sealed class EventRewardsByTierDataEntry
 {
+    [Ref(typeof(EventScheduleDataEntry))]
     private string? eventid;
+    [ContentKey(Unique = false)]
     private string? id;
     private int score;
+    [TextKey]
     private string? titleid;
+    [TextKey]
     private string? descriptionid;
+    [Rewards(nameof(missionrewardamount))]
     private string? missionrewardtype;
     private string? missionrewardamount;
+    [Ref(typeof(RewardInstancesEntry), AllowNone = true)]
     private string? rewardinstanceidonduplicate;
+    [Ref(typeof(HospitalDataEntry), AllowNone = true)]
     private string? rewardhospital;
 
     public string? Eventid { get => eventid; set => eventid = value; }

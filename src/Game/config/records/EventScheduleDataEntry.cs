@@ -1,10 +1,13 @@
 /// <summary>One scheduled live event.</summary>
 public sealed class EventScheduleDataEntry
 {
+    [ContentKey]
     private string? id;
     private string? startdate;
     private string? enddate;
+    [Ref(typeof(EventNarrativeDataEntry), typeof(NarrativeDataEntry))]
     private string[] narrativeids = [];
+    [Ref(typeof(MissionDataEntry), AllowNone = true)]
     private string? missionidtostart;
     private string? abvariant;
     private string? grantedstaffid;

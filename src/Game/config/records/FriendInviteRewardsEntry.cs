@@ -1,8 +1,10 @@
 /// <summary>A friend-invite milestone.</summary>
 public sealed class FriendInviteRewardsEntry
 {
+    [ContentKey(Unique = false)]
     private string? friendinviterewardsid;
     private int friendsinvitedamount;
+    [Rewards(nameof(rewardamounts), StaffMayBeInstance = true)]
     private string[] rewardtypes = [];
     private string[] rewardamounts = [];
 

@@ -1,11 +1,14 @@
 /// <summary>The possible contents of a gacha box, shown in its tooltip.</summary>
 public sealed class GachaItemCollectionEntry
 {
+    [ContentKey]
     private string? gachaitemcollectionid;
+    [AssetName]
     private string[] itemimagepaths = [];
     private int[] itemamount = [];
     private string[] stafftoshow = [];
     private bool isstaff;
+    [OneOf("badge kind", "GOLD_SMALL", "GOLD_BIG", "SILVER_SMALL", "SILVER_BIG", "NORMAL_SMALL", "NORMAL_BIG", "DIAMOND_SMALL", "DIAMOND_BIG", "NONE")]
     private string? customstaffrank;
 
     public string? Gachaitemcollectionid { get => gachaitemcollectionid; set => gachaitemcollectionid = value; }

@@ -1,9 +1,13 @@
 /// <summary>A game boost granted by research.</summary>
 public sealed class GameBoostsDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? name;
+    [TextKey]
     private string? desc;
+    [TextKey]
     private string? boosttypedesc;
     private GameBoostType gameboosttype;
     private float timespan;

@@ -1,6 +1,7 @@
 /// <summary>One general tunable.</summary>
 public sealed class GeneralDataEntry
 {
+    [ContentKey]
     private string? generaldataentriesid;
     private int intvalue;
     private string? stringvalue;

@@ -1,6 +1,7 @@
 /// <summary>A disaster tunable.</summary>
 public sealed class GeneralDisasterDataEntry
 {
+    [ContentKey]
     private DisasterGeneralDataEntriesId disastergeneraldataentriesid;
     private int intvalue;
     private string? stringvalue;

@@ -1,17 +1,25 @@
 /// <summary>A scripted tutorial dialog.</summary>
 public sealed class GodBoxDataEntry
 {
+    [ContentKey]
     private GodBoxID godboxid;
+    [NotEmpty(Hint = "write [\"None\"] for no mission"), Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry), AllowNone = true)]
     private string[] missionrequriementid = [];
+    [AssetName(nameof(assetbundlename))]
     private string? godboxpath;
+    [BundleName]
     private string? assetbundlename;
     private int godboxlocation;
+    [TextKey]
     private string? godboxtextkey;
     private bool isflipped;
+    [SameLength(nameof(missionrequriementid)), EnumName(typeof(MissionStates), typeof(PassiveMissionStates), AllowNone = true, Also = new[] { "Any" })]
     private string[] missionstatusrequired = [];
     private string? backgroundcolor;
     private bool isoverlay;
+    [Ref(typeof(HospitalDataEntry), AllowNone = true)]
     private string? availableinhospital;
+    [EnumName(typeof(GodBoxID), AllowNone = true)]
     private string[] godboxrequirementid = [];
     private bool usebiggodbox;
     private bool isEnabled;

@@ -1,16 +1,21 @@
 /// <summary>A hint bubble.</summary>
 public sealed class GodVoiceDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? voicetext;
     private bool canbeclosed;
     private GodVoicePlaceFamily godvoiceplacefamily;
     private string? godvoiceplaceid;
     private int godvoiceplacevalue;
     private GodVoiceDirection godvoicedirection;
+    [FixedLength(2, "x and y")]
     private float[] offset = [];
+    [FixedLength(2, "width and height")]
     private float[] scale = [];
     private ForceCloseCondition forceclosecondition;
+    [Ref(typeof(GodVoiceDataEntry), AllowNone = true)]
     private string? nextvoiceonclose;
     private bool fastclose;
 

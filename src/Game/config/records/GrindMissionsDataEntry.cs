@@ -1,24 +1,41 @@
 /// <summary>A daily-grind operation mission of a department.</summary>
 public sealed class GrindMissionsDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? missiontitle;
+    [TextKey]
     private string? missiondescription;
+    [TextKey]
     private string? successdescription;
+    [TextKey]
     private string? successtitle;
+    [Rewards(nameof(missionrewardamount))]
     private string[] missionrewardtype = [];
     private string[] missionrewardamount = [];
     private string? objectiveid;
+    [Ref(typeof(DifficultyDataEntry))]
     private int difficulty;
+    [Ref(typeof(OperationsMainDataEntry))]
     private string[] operationid1st = [];
+    [Ref(typeof(OperationsMainDataEntry))]
     private string[] operationid2nd = [];
+    [Ref(typeof(OperationsMainDataEntry))]
     private string[] operationid3rd = [];
+    [TextKey]
     private string[] briefdescription = [];
+    [EnumName(typeof(StaffCategory))]
     private string[] staff = [];
+    [CoversList(nameof(staff))]
     private int[] staffenergyrequired = [];
+    [CoversList(nameof(staff)), EnumName(typeof(TrainingItemTypes), AllowNone = true)]
     private string[] staffskillrequired = [];
+    [CoversList(nameof(staff))]
     private int[] staffskilllevelrequired = [];
+    [EnumName(typeof(DepartmentType))]
     private string? roomidrequire;
+    [Ref(typeof(HospitalDataEntry))]
     private string? availableinhospitalid;
 
     public string? Entryid { get => entryid; set => entryid = value; }

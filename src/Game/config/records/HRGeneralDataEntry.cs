@@ -1,6 +1,7 @@
 /// <summary>A tunable of the hiring screens.</summary>
 public sealed class HRGeneralDataEntry
 {
+    [ContentKey(Unique = false)]
     private string? hrgeneraldata;
     private string[] hrparams = [];
     private string? description;

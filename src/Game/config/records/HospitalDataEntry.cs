@@ -1,24 +1,36 @@
 /// <summary>One hospital of the world map.</summary>
 public sealed class HospitalDataEntry
 {
+    [ContentKey]
     private string? hospitalid;
+    [TextKey]
     private string? namelocalizedkey;
+    [TextKey]
     private string? desclocalizedkey;
     private string? hospitalworldmapimage;
     private bool iseventhospital;
     private string? eventid;
     private bool enabled;
+    [AssetName(nameof(iconassetbundle))]
     private string? iconassetname;
+    [BundleName]
     private string? iconassetbundle;
+    [CoversList(nameof(departmenttypename)), Ref(typeof(StaffDataEntry))]
     private string[] stafftoassign = [];
+    [SameLength(nameof(departmenttypename))]
     private int[] deptroomtouse = [];
     private int[] constructionremainingtime = [];
+    [EnumName(typeof(DepartmentType))]
     private string[] departmenttypename = [];
     private int leveltounlock;
+    [Ref(typeof(SkinDataEntry))]
     private string? defaultskinid;
+    [Ref(typeof(MissionDataEntry), AllowNone = true)]
     private string? missiontounlock;
     private int historicorder;
+    [Ref(typeof(NarrativeDataEntry))]
     private string[] narrativeids = [];
+    [FixedLength(2, "a width and a floor count", AllowEmpty = true)]
     private int[] defaultdimensions = [];
 
     public string? Hospitalid { get => hospitalid; set => hospitalid = value; }

@@ -1,6 +1,7 @@
 /// <summary>A logo the player can give a hospital.</summary>
 public sealed class HospitalLogoDataEntry
 {
+    [ContentKey]
     private string? logoid;
     private string? stringvalue;
 

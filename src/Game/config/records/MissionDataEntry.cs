@@ -1,19 +1,28 @@
 /// <summary>A main story mission.</summary>
 public sealed class MissionDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? missiontitle;
+    [TextKey]
     private string? missiondescription;
+    [TextKey]
     private string? successsubtitle;
+    [TextKey]
     private string? successdescription;
+    [TextKey]
     private string? successtitle;
     private bool appearsinlist;
     private bool hasaward;
+    [Rewards(nameof(missionrewardamount))]
     private string[] missionrewardtype = [];
     private string[] missionrewardamount = [];
     private GroupType grouptype;
     private int priority;
+    [Ref(typeof(NarrativeDataEntry))]
     private string[] narrativeids = [];
+    [Ref(typeof(NarrativeDataEntry))]
     private string[] endnarrativeids = [];
     private ObjectiveFamily objectivefamily;
     private string? objectiveid;
@@ -22,24 +31,35 @@ public sealed class MissionDataEntry
     private int objectiveamount;
     private int repeatetimes;
     private int daystorepeat;
+    [Ref(typeof(ConditionDataEntry))]
     private string? conditionid;
+    [Ref(typeof(MissionDataEntry))]
     private string[] missionstokillonstart = [];
+    [Ref(typeof(MissionDataEntry))]
     private string[] missionstokillonfinish = [];
     private bool congrat;
     private bool forcenarrative;
+    [Ref(typeof(GodVoiceDataEntry))]
     private string[] godvoiceids = [];
     private int[] targethospitalroom = [];
     private bool shownarrativeonce;
     private MissionGraphic missiongraphic;
+    [Ref(typeof(DifficultyDataEntry))]
     private int difficulty;
     private bool ignorecontainer;
+    [Ref(typeof(MovieEpisodeSnippetsDataEntry), AllowNone = true)]
     private string? endnarrativesnippetid;
     private int playerlevelrequired;
     private string? eventtrackingid;
+    [EnumName(typeof(StaffCategory))]
     private string[] staff = [];
+    [CoversList(nameof(staff))]
     private int[] staffenergyrequired = [];
+    [CoversList(nameof(staff)), EnumName(typeof(TrainingItemTypes), AllowNone = true)]
     private string[] staffskillrequired = [];
+    [CoversList(nameof(staff))]
     private int[] staffskilllevelrequired = [];
+    [Ref(typeof(HospitalDataEntry))]
     private string? availableinhospitalid;
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,13 +1,19 @@
 /// <summary>A season of story episodes.</summary>
 public sealed class MissionSeasonsEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? title;
     private int minimumepisodenumber;
+    [Above(nameof(minimumepisodenumber), OrEqual = true)]
     private int maximumepisodenumber;
     private string? episodetitlelocbase;
+    [AssetName]
     private string? imgpathmissionsbanner;
+    [AssetName]
     private string? imgpathmissionsbackground;
+    [AssetName]
     private string? imgpathseasoncompletebanner;
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,6 +1,7 @@
 /// <summary>A short video.</summary>
 public sealed class MovieEpisodeSnippetsDataEntry
 {
+    [ContentKey(Unique = false)]
     private string? movieepisodesnippetid;
     private string? description;
     private string? pathtovideo;

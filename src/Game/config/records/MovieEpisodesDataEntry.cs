@@ -1,13 +1,16 @@
 /// <summary>An episode video.</summary>
 public sealed class MovieEpisodesDataEntry
 {
+    [ContentKey]
     private string? movieepisodeid;
     private string? description;
     private string? pathtovideo;
     private string? filenamebase;
     private string? filenameendsuffix;
     private float timeuntilunlockedsecs;
+    [TextKey]
     private string? episodetitlelockey;
+    [TextKey]
     private string? episodepostertitlelockey;
     private string? episodeassetpath;
     private int episodepiecesrequiredtounlock;

@@ -1,7 +1,9 @@
 /// <summary>An episode-piece reward.</summary>
 public sealed class MovieEpisodesRewardsEntry
 {
+    [ContentKey]
     private string? rewardinstanceid;
+    [Ref(typeof(MovieEpisodesDataEntry))]
     private string? movieepisodeid;
     private int totalepisodepiecescollected;
 

@@ -1,7 +1,9 @@
 /// <summary>Portraits of a narrative character.</summary>
 public sealed class NarrativeCharactersAssetsEntry
 {
+    [ContentKey]
     private NarrativeCharacters narrativecharacters;
+    [TextKey]
     private string? namelocalizedkey;
     private string? happymoodasset;
     private string? normalmoodasset;

@@ -1,7 +1,9 @@
 /// <summary>One narrative scene line.</summary>
 public sealed class NarrativeDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string[] screentext = [];
     private NarrativeCharacters narrativecharacters;
     private NarrativeCharacterMood narrativecharactermood;

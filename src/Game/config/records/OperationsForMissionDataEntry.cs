@@ -1,12 +1,18 @@
 /// <summary>The surgery content a mission opens.</summary>
 public sealed class OperationsForMissionDataEntry
 {
+    [ContentKey, Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry), typeof(SecondaryMissionDataEntry), typeof(DisasterMissionDataEntry))]
     private string? missionentryid;
     private string? description;
+    [TextKey]
     private string[] briefdescription = [];
+    [Ref(typeof(OperationsMainDataEntry))]
     private string[] opentriesid = [];
+    [AssetName(nameof(unlockedcontentimgbundle))]
     private string[] unlockedcontentimgpath = [];
+    [BundleName]
     private string[] unlockedcontentimgbundle = [];
+    [TextKey]
     private string[] unlockedcontentdesckey = [];
     private string[] unlockedcontenttype = [];
 

@@ -1,11 +1,15 @@
 /// <summary>A daily-grind surgery.</summary>
 public sealed class OperationsGrindingDataEntry
 {
+    [ContentKey]
     private string? entryid;
     private string? description;
     private OperationTypes operationtypes;
+    [InRange(1, 10)]
     private int difficulty;
+    [TextKey]
     private string[] briefdescription = [];
+    [Ref(typeof(OperationsMainDataEntry))]
     private string[] opentriesid = [];
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,17 +1,25 @@
 /// <summary>A surgery.</summary>
 public sealed class OperationsMainDataEntry
 {
+    [ContentKey]
     private string? entryid;
     private string? description;
+    [Ref(typeof(DifficultyDataEntry))]
     private int difficulty;
     private string? operationtypes;
+    [Ref(typeof(OperationsOpblocksDataEntry))]
     private string[] opblocks = [];
+    [SameLength(nameof(opblocks)), OneOf("camera move", "None", "ZoomInStart", "ZoomInEnter", "ZoomOutExit", "ZoomOutEnd")]
     private string[] entercameratype = [];
+    [SameLength(nameof(opblocks)), OneOf("camera move", "None", "ZoomInStart", "ZoomInEnter", "ZoomOutExit", "ZoomOutEnd")]
     private string[] exitcameratype = [];
     private int time;
+    [TextKey]
     private string? brieftitle;
     private string? briefdescription;
+    [AssetName(nameof(briefimageassetbundle))]
     private string? briefimagepath;
+    [BundleName]
     private string? briefimageassetbundle;
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,15 +1,22 @@
 /// <summary>An operation block (one stage of a surgery).</summary>
 public sealed class OperationsOpblocksDataEntry
 {
+    [ContentKey]
     private string? entryid;
     private string? description;
+    [AssetName(nameof(assetbundlename))]
     private string? assetname;
+    [BundleName]
     private string? assetbundlename;
     private int partime;
+    [Ref(typeof(SurgeryMessageCommonEntry))]
     private string? startmessageid;
+    [Ref(typeof(SurgeryMessageCommonEntry))]
     private string? endmessageid;
+    [Ref(typeof(SurgeryMessageCommonEntry))]
     private string[] specialmessages = [];
     private string[] specialmessagesdescription = [];
+    [Ref(typeof(QteDataEntry), AllowNone = true)]
     private string? qteid;
     private int steptoshowqte;
 

@@ -1,27 +1,41 @@
 /// <summary>A passive mission worked off in a department.</summary>
 public sealed class PassiveMissionEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? title;
+    [TextKey]
     private string? description;
+    [TextKey]
     private string? claimdescription;
     private DepartmentType departmenttype;
     private int mindepartmentlevel;
     private float time;
+    [Rewards(nameof(rewardsamount))]
     private string[] rewardstype = [];
     private string[] rewardsamount = [];
+    [EnumName(typeof(StaffCategory))]
     private string[] staff = [];
+    [CoversList(nameof(staff))]
     private int[] staffenergyrequired = [];
+    [CoversList(nameof(staff)), EnumName(typeof(TrainingItemTypes), AllowNone = true)]
     private string[] staffskillrequired = [];
+    [CoversList(nameof(staff))]
     private int[] staffskilllevelrequired = [];
+    [Ref(typeof(NarrativeDataEntry))]
     private string[] startnarrative = [];
+    [Ref(typeof(NarrativeDataEntry))]
     private string[] endnarrative = [];
+    [Ref(typeof(ConditionDataEntry))]
     private string? conditionid;
+    [Ref(typeof(DifficultyDataEntry))]
     private int difficulty;
     private bool ignorecontainer;
     private string? endnarrativesnippetid;
     private int playerlevelrequired;
     private string? eventtrackingid;
+    [Ref(typeof(HospitalDataEntry))]
     private string? availableinhospitalid;
 
     public string? Entryid { get => entryid; set => entryid = value; }

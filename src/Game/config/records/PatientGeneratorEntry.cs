@@ -1,11 +1,16 @@
 /// <summary>Per-level behaviour of a patient generator.</summary>
 public sealed class PatientGeneratorEntry
 {
+    [ContentKey]
     private string? entryid;
     private int maxlevel;
+    [PerLevel]
     private int[] staffslots = [];
+    [PerLevel]
     private float[] patientlapsesecs = [];
+    [PerLevel]
     private int[] patientcapacity = [];
+    [PerLevel]
     private float[] upgradedelayssecs = [];
 
     public string? Entryid { get => entryid; set => entryid = value; }

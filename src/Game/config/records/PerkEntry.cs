@@ -1,14 +1,21 @@
 /// <summary>A department perk.</summary>
 public sealed class PerkEntry
 {
+    [ContentKey]
     private GamePerks departmentperksids;
     private DepartmentType departmenttype;
+    [TextKey]
     private string? namelocalizedkey;
+    [TextKey]
     private string? descriptionlocalizedkey;
+    [AssetName(nameof(iconassetbundle))]
     private string? iconassetpath;
+    [BundleName]
     private string? iconassetbundle;
     private float[] perkvalues = [];
+    [SameLength(nameof(perkvalues))]
     private int[] upgradingtime = [];
+    [SameLength(nameof(perkvalues))]
     private int[] departmentlevelrequirement = [];
 
     public GamePerks DEPARTMENTPERKSIDS { get => departmentperksids; set => departmentperksids = value; }

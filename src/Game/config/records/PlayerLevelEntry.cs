@@ -1,11 +1,14 @@
 /// <summary>One player level.</summary>
 public sealed class PlayerLevelEntry
 {
+    [ContentKey]
     private int level;
     private int levelreputationrequirement;
+    [Rewards(nameof(rewards))]
     private string[] rewardtypes = [];
     private string[] rewards = [];
     private bool refillstaff;
+    [Ref(typeof(PlayerLevelSurgeryEntry), AllowNone = true)]
     private string? surgeryunlocked;
 
     public int Level { get => level; set => level = value; }

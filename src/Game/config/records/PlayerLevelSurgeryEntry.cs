@@ -1,9 +1,12 @@
 /// <summary>A surgery presented as unlocked at a level.</summary>
 public sealed class PlayerLevelSurgeryEntry
 {
+    [ContentKey(Unique = false)]
     private string? surgeryid;
     private string? titlekey;
+    [AssetName(nameof(imagebundle))]
     private string? imagepath;
+    [BundleName]
     private string? imagebundle;
 
     public string? Surgeryid { get => surgeryid; set => surgeryid = value; }

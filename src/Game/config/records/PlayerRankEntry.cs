@@ -1,10 +1,14 @@
 /// <summary>One player rank.</summary>
 public sealed class PlayerRankEntry
 {
+    [ContentKey]
     private int rankid;
     private int ranklevelrequirement;
+    [TextKey]
     private string? ranknamekey;
+    [AssetName]
     private string? rankassetpath;
+    [AssetName]
     private string? rankbigassetpath;
 
     public int Rankid { get => rankid; set => rankid = value; }

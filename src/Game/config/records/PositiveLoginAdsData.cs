@@ -1,6 +1,7 @@
 /// <summary>The positive-login cash offer of a hospital.</summary>
 public sealed class PositiveLoginAdsData
 {
+    [ContentKey]
     private string? hospitalId;
     private int bonusCashByPercents;
     private int maxAdsPerDay;

@@ -2,6 +2,7 @@
 public sealed class PositiveLoginShopData
 {
     private float refillDiscount;
+    [MinLength(3, "the welcome-back shop")]
     private List<string> hcPackagesIds = [];
 
     public float RefillDiscount { get => refillDiscount; set => refillDiscount = value; }

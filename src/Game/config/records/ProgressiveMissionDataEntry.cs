@@ -1,7 +1,9 @@
 /// <summary>A timed mission of a chain.</summary>
 public sealed class ProgressiveMissionDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [Rewards(nameof(missionrewardamount))]
     private string[] missionrewardtype = [];
     private string[] missionrewardamount = [];
     private ObjectiveFamily objectivefamily;
@@ -9,9 +11,11 @@ public sealed class ProgressiveMissionDataEntry
     private ObjectiveAmountType objectiveamounttype;
     private ObjectiveAmountDirection objectiveamountdirection;
     private int objectiveamount;
+    [Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry), AllowNone = true)]
     private string? missionidrequired;
     private int playerlevelrequired;
     private int minutestocomplete;
+    [Ref(typeof(HospitalDataEntry))]
     private string? availableinhospitalid;
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,6 +1,7 @@
 /// <summary>A quick-time-event tunable.</summary>
 public sealed class QteConfigEntry
 {
+    [ContentKey]
     private string? entryid;
     private float configvalue;
 

@@ -1,8 +1,11 @@
 /// <summary>A quick-time event.</summary>
 public sealed class QteDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [Ref(typeof(QteElementsDataEntry))]
     private string[] qteelements = [];
+    [Ref(typeof(SurgeryMessageCommonEntry), AllowNone = true)]
     private string? startmessage;
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,8 +1,11 @@
 /// <summary>An element of a quick-time event.</summary>
 public sealed class QteElementsDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [AssetName(nameof(assetbundlename))]
     private string? assetname;
+    [BundleName]
     private string? assetbundlename;
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,8 +1,10 @@
 /// <summary>Per-level behaviour of a research department.</summary>
 public sealed class ResearchDepartmentEntry
 {
+    [ContentKey]
     private string? entryid;
     private int maxlevel;
+    [PerLevel]
     private int[] upgradedelayssecs = [];
 
     public string? Entryid { get => entryid; set => entryid = value; }

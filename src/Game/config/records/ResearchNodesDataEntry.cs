@@ -1,19 +1,30 @@
 /// <summary>A node of a research tree.</summary>
 public sealed class ResearchNodesDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? title;
+    [TextKey]
     private string? description;
+    [Ref(typeof(ResearchNodesDataEntry))]
     private string[] nodedependencyid = [];
+    [EnumName(typeof(StaffCategory))]
     private string[] staff = [];
+    [CoversList(nameof(staff))]
     private int[] staffenergyrequired = [];
+    [CoversList(nameof(staff)), EnumName(typeof(TrainingItemTypes), AllowNone = true)]
     private string[] staffskillrequired = [];
+    [CoversList(nameof(staff))]
     private int[] staffskilllevelrequired = [];
     private int currencycost;
     private int[] resourceamountrequired = [];
     private int reputationreward;
+    [Ref(typeof(GameBoostsDataEntry), AllowNone = true)]
     private string? boostid;
+    [EnumName(typeof(NodeBranchConfiguration))]
     private string[] nodebranchconfiguration = [];
+    [Ref(typeof(ResearchTopicDataEntry))]
     private string? topicid;
 
     public string? Entryid { get => entryid; set => entryid = value; }

@@ -1,13 +1,20 @@
 /// <summary>A research topic (one tree).</summary>
 public sealed class ResearchTopicDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [TextKey]
     private string? title;
     private int playerlevelunlock;
+    [EnumNumber(typeof(DepartmentType))]
     private string[] departmenttypeunlock = [];
+    [SameLength(nameof(departmenttypeunlock))]
     private int[] departmentlevelunlock = [];
+    [Ref(typeof(ResearchNodesDataEntry))]
     private string? rootnodeid;
+    [Ref(typeof(ResearchNodesDataEntry))]
     private string[] endnodeids = [];
+    [SameLength(nameof(endnodeids)), Rewards(nameof(rewardamounts))]
     private string[] rewardtypes = [];
     private string[] rewardamounts = [];
 

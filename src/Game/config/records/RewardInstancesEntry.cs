@@ -1,9 +1,12 @@
 /// <summary>A reward made of several items.</summary>
 public sealed class RewardInstancesEntry
 {
+    [ContentKey]
     private string? rewardid;
     private string[] itemidarray = [];
+    [SameLength(nameof(itemidarray)), EnumName(typeof(ItemTypeEnum))]
     private string[] itemtypeenumarray = [];
+    [SameLength(nameof(itemidarray))]
     private int[] amountarray = [];
 
     public string? Rewardid { get => rewardid; set => rewardid = value; }

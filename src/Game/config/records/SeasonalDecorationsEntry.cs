@@ -5,15 +5,25 @@ public sealed class SeasonalDecorationsEntry
     private string? eventstartdate;
     private string? eventenddate;
     private string? pathtoresourceassets;
+    [AssetName(nameof(cameraeffectsassetbundle))]
     private string? cameraeffectsnameassetname;
+    [BundleName]
     private string? cameraeffectsassetbundle;
+    [AssetName(nameof(environmentdecorationassetbundles))]
     private string[] environmentdecorationassetnames = [];
+    [BundleName]
     private string[] environmentdecorationassetbundles = [];
+    [AssetName(nameof(hospitaltiledecorationassetbundles))]
     private string[] hospitaltiledecorationassetnames = [];
+    [BundleName]
     private string[] hospitaltiledecorationassetbundles = [];
+    [AssetName(nameof(roofdecorationassetbundles))]
     private string[] roofdecorationassetnames = [];
+    [BundleName]
     private string[] roofdecorationassetbundles = [];
+    [AssetName(nameof(departmentcoverdecorationassetbundle))]
     private string[] departmentcoverdecorationassetname = [];
+    [BundleName]
     private string[] departmentcoverdecorationassetbundle = [];
     private string[] materialchangesourceids = [];
     private string[] materialchangesourcebundle = [];

@@ -1,6 +1,7 @@
 /// <summary>How many secondary missions are offered from a player level on.</summary>
 public sealed class SecondaryMissionConfigEntry
 {
+    [ContentKey(Unique = false)]
     private int minlevel;
     private int operationmissionsamount;
     private int managementmissionsamount;

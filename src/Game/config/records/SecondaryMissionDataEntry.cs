@@ -1,12 +1,19 @@
 /// <summary>A secondary mission; its texts come in variants.</summary>
 public sealed class SecondaryMissionDataEntry
 {
+    [ContentKey]
     private string? entryid;
+    [NotEmpty(Hint = "it needs one variant at least"), TextKey]
     private string[] missiontitle = [];
+    [SameLength(nameof(missiontitle)), TextKey]
     private string[] missiondescription = [];
+    [SameLength(nameof(missiontitle)), TextKey]
     private string[] successsubtitle = [];
+    [SameLength(nameof(missiontitle)), TextKey]
     private string[] successdescription = [];
+    [SameLength(nameof(missiontitle)), TextKey]
     private string[] successtitle = [];
+    [Rewards(nameof(missionrewardamount))]
     private string[] missionrewardtype = [];
     private string[] missionrewardamount = [];
     private ObjectiveFamily objectivefamily;
@@ -14,19 +21,31 @@ public sealed class SecondaryMissionDataEntry
     private ObjectiveAmountType objectiveamounttype;
     private ObjectiveAmountDirection objectiveamountdirection;
     private int objectiveamount;
+    [Ref(typeof(DifficultyDataEntry))]
     private int difficulty;
     private int unlocklevel;
+    [Above(nameof(unlocklevel))]
     private int dropofflevel;
+    [Ref(typeof(OperationsMainDataEntry))]
     private string[] operationid1st = [];
+    [Ref(typeof(OperationsMainDataEntry))]
     private string[] operationid2nd = [];
+    [Ref(typeof(OperationsMainDataEntry))]
     private string[] operationid3rd = [];
+    [TextKey]
     private string[] briefdescription = [];
+    [EnumName(typeof(StaffCategory))]
     private string[] staff = [];
+    [CoversList(nameof(staff))]
     private int[] staffenergyrequired = [];
+    [CoversList(nameof(staff)), EnumName(typeof(TrainingItemTypes), AllowNone = true)]
     private string[] staffskillrequired = [];
+    [CoversList(nameof(staff))]
     private int[] staffskilllevelrequired = [];
     private bool repeatable;
+    [Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry), typeof(SecondaryMissionDataEntry), AllowNone = true)]
     private string[] missionidsprecondition = [];
+    [Ref(typeof(HospitalDataEntry))]
     private string? availableinhospitalid;
     private int timerminutes;
 

@@ -1,10 +1,14 @@
 /// <summary>One visual part of a hospital skin.</summary>
 public sealed class SkinCompositionEntry
 {
+    [ContentKey]
     private string? id;
+    [Ref(typeof(SkinDataEntry))]
     private string? skinid;
     private SkinCompositeType skincompositetype;
+    [AssetName(nameof(assetbundlename))]
     private string? assetname;
+    [BundleName]
     private string? assetbundlename;
     private string? hospital;
     private string? skin;

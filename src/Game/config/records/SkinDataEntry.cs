@@ -1,17 +1,27 @@
 /// <summary>A whole-hospital skin.</summary>
 public sealed class SkinDataEntry
 {
+    [ContentKey]
     private string? skinid;
+    [TextKey]
     private string? namelocalizedkey;
+    [TextKey]
     private string? descriptionlocalizedkey;
     private int inventorycap;
+    [AssetName(nameof(assetpreviewbundlename))]
     private string? assetpreviewname;
+    [BundleName]
     private string? assetpreviewbundlename;
     private bool showasavailable;
+    [AssetName(nameof(iconbundle))]
     private string? iconname;
+    [BundleName]
     private string? iconbundle;
+    [AssetName(nameof(materialiconbundle))]
     private string? materialiconpath;
+    [BundleName]
     private string? materialiconbundle;
+    [Ref(typeof(HospitalDataEntry))]
     private string? availableinhospitalid;
     private int cvduplicationreward;
 

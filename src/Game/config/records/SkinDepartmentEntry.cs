@@ -1,22 +1,35 @@
 /// <summary>A department skin.</summary>
 public sealed class SkinDepartmentEntry
 {
+    [ContentKey]
     private string? departmentskinid;
+    [NotEmpty, EnumName(typeof(DepartmentType))]
     private string[] departmenttype = [];
     private string? skinprefix;
+    [TextKey]
     private string? namelocalizedkey;
+    [TextKey]
     private string? descriptionlocalizedkey;
+    [AssetName(nameof(assetbundlename))]
     private string? assetname;
+    [BundleName]
     private string? assetbundlename;
+    [AssetName(nameof(imageassetbundlename))]
     private string? imageassetname;
+    [BundleName]
     private string? imageassetbundlename;
+    [AssetName(nameof(iconassetbundlename))]
     private string? iconassetname;
+    [BundleName]
     private string? iconassetbundlename;
     private string? assetvariations;
     private bool showasavailable;
     private DepartmentSkinCategory departmentskincategory;
+    [AssetName(nameof(materialiconbundle))]
     private string? materialiconpath;
+    [BundleName]
     private string? materialiconbundle;
+    [TextKey]
     private string? shortnamelocalizedkey;
 
     public string? Departmentskinid { get => departmentskinid; set => departmentskinid = value; }

@@ -1,9 +1,13 @@
 /// <summary>One staff type (a staff card).</summary>
 public sealed class StaffDataEntry
 {
+    [ContentKey]
     private string? stafftypeid;
+    [TextKey]
     private string? namelocalizedkey;
+    [AssetName(nameof(photoassetabpackage))]
     private string? photoassetname;
+    [BundleName]
     private string? photoassetabpackage;
     private StaffCategory staffcategory;
     private DepartmentType departmenttype;
@@ -15,9 +19,13 @@ public sealed class StaffDataEntry
     private float empathy;
     private float dedication;
     private float energybase;
+    [AssetName(nameof(efficiencyiconabpackage))]
     private string? efficiencyiconassetname;
+    [BundleName]
     private string? efficiencyiconabpackage;
+    [AssetName(nameof(staffcollectioniconabpackage))]
     private string? staffcollectioniconname;
+    [BundleName]
     private string? staffcollectioniconabpackage;
 
     public string? Stafftypeid { get => stafftypeid; set => stafftypeid = value; }

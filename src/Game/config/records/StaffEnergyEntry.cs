@@ -1,6 +1,7 @@
 /// <summary>A staff-energy tunable.</summary>
 public sealed class StaffEnergyEntry
 {
+    [ContentKey(Unique = false)]
     private string? energyconfigurationid;
     private float energyconfigurationamount;
 

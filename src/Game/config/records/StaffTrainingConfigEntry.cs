@@ -1,6 +1,7 @@
 /// <summary>One training level of one stat for one staff rank.</summary>
 public sealed class StaffTrainingConfigEntry
 {
+    [ContentKey]
     private string? stafftrainingconfigid;
     private StaffRank staffrank;
     private TrainingItemTypes trainingitemtypes;

@@ -1,6 +1,7 @@
 /// <summary>Cost of moving one staff member of a rank to another hospital.</summary>
 public sealed class StaffTransferCostEntry
 {
+    [ContentKey]
     private StaffRank staffrank;
     private int softcurrencycost;
     private int timeperstaff;

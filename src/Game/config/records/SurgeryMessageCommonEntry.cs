@@ -1,9 +1,13 @@
 /// <summary>A surgeon message.</summary>
 public sealed class SurgeryMessageCommonEntry
 {
+    [ContentKey]
     private string? messageid;
+    [TextKey]
     private string? messagedialogkey;
+    [AssetName(nameof(charactericonabundle))]
     private string? charactericonname;
+    [BundleName]
     private string? charactericonabundle;
     private float messageactivetime;
 

@@ -1,11 +1,14 @@
 /// <summary>A training card.</summary>
 public sealed class TrainingCardEntry
 {
+    [ContentKey]
     private string? trainingcardid;
     private TrainingItemTypes trainingitemtypes;
     private StaffRank staffrank;
     private int amount;
+    [AssetName(nameof(imagebundle))]
     private string? imageasset;
+    [BundleName]
     private string? imagebundle;
     private bool duplicateexclusive;
 

@@ -1,6 +1,7 @@
 /// <summary>How node values grow with the tree level of a topic.</summary>
 public sealed class TreeLevelScaleDataEntry
 {
+    [ContentKey]
     private int treelevel;
     private float staffenergy;
     private float[] staffskilllevel = [];
@@ -8,6 +9,7 @@ public sealed class TreeLevelScaleDataEntry
     private float[] resourceamountrequired = [];
     private float reputationreward;
     private string[] gameboosttype = [];
+    [CoversEnum(typeof(GameBoostType))]
     private float[] gameboostpercent = [];
     private float[] gameboosttime = [];
 

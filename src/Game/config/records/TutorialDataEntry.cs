@@ -1,8 +1,11 @@
 /// <summary>Tutorial pages.</summary>
 public sealed class TutorialDataEntry
 {
+    [ContentKey(Unique = false)]
     private TutorialId tutorialid;
+    [AssetName]
     private string? tutorialpath;
+    [TextKey]
     private string? tutorialtitlekey;
 
     public TutorialId TUTORIALID { get => tutorialid; set => tutorialid = value; }

@@ -2,6 +2,7 @@
 public sealed class WorldmapUnlockDataEntry
 {
     private int leveltounlock;
+    [ContentKey(Unique = false), Ref(typeof(MissionDataEntry), AllowNone = true)]
     private string? missiontounlock;
 
     public int Leveltounlock { get => leveltounlock; set => leveltounlock = value; }

@@ -5,48 +5,28 @@ using Newtonsoft.Json.Linq;
 
 namespace ContentBuilder.Validation;
 
-/// <summary>One rule over the content; it adds a fault (file, row, message) for everything it finds wrong.</summary>
-public interface IContentCheck
-{
-    string Name { get; }
-
-    void Check(ContentTree tree, List<ContentFault> faults);
-}
-
 /// <summary>
-/// Runs the content checks and collects their faults. The pipeline's own checks come first: every JSON file
-/// parses, and every bundle folder packs with names that stay inside their folders. Later checks are added to
-/// <see cref="Checks"/>.
+/// The one content checker, for people (<c>ContentBuilder validate content</c>) and for the tests: every JSON
+/// file parses, every bundle folder packs, and the game's content rules hold, with asset and bundle names compared
+/// with what this build makes. Each fault is one line, "file: row: column: message".
 /// </summary>
-public sealed class ContentValidator
+public static class ContentChecker
 {
-    public List<IContentCheck> Checks { get; } = [new JsonParsesCheck(), new BundlesPackCheck()];
-
-    public List<ContentFault> Validate(string contentDir)
+    public static List<string> Check(string contentDir)
     {
         var tree = new ContentTree(contentDir);
         var faults = new List<ContentFault>();
-        foreach (var check in Checks)
-        {
-            try
-            {
-                check.Check(tree, faults);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                faults.Add(new ContentFault(tree.Display(tree.Root), null, $"check \"{check.Name}\" could not finish: {e.Message}"));
-            }
-        }
-        return faults.Distinct().ToList();
+        JsonParses(tree, faults);
+        var plans = BundlePlanner.Plan(tree, faults);
+        var builtIn = BundlePlanner.BuiltInPlaceholders(tree, faults);
+        BundlesPack(tree, plans, faults);
+        var report = faults.Select(f => f.ToString()).ToList();
+        report.AddRange(global::ContentValidator.Validate(tree.Root, new BuiltContentAssets(tree, plans, builtIn.Keys)));
+        return report.Distinct().ToList();
     }
-}
 
-/// <summary>Every .json file under content/ is valid JSON; a fault names its line and position.</summary>
-public sealed class JsonParsesCheck : IContentCheck
-{
-    public string Name => "json";
-
-    public void Check(ContentTree tree, List<ContentFault> faults)
+    /// <summary>Every .json file under content/ is valid JSON; a fault names its line and position.</summary>
+    private static void JsonParses(ContentTree tree, List<ContentFault> faults)
     {
         foreach (var file in Directory.EnumerateFiles(tree.Root, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
@@ -62,17 +42,10 @@ public sealed class JsonParsesCheck : IContentCheck
             }
         }
     }
-}
 
-/// <summary>Every bundle folder packs: names, links, dependencies and placeholder rows are sound, and the archive writes and reads back.</summary>
-public sealed class BundlesPackCheck : IContentCheck
-{
-    public string Name => "bundles";
-
-    public void Check(ContentTree tree, List<ContentFault> faults)
+    /// <summary>Every bundle archive writes and reads back with all its entries.</summary>
+    private static void BundlesPack(ContentTree tree, List<BundlePlan> plans, List<ContentFault> faults)
     {
-        var plans = BundlePlanner.Plan(tree, faults);
-        BundlePlanner.BuiltInPlaceholders(tree, faults);
         foreach (var plan in plans)
         {
             try
