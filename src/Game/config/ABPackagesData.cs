@@ -8,8 +8,10 @@ public sealed class ABPackagesData : Asset
 
 public sealed class ABPackagesEntry
 {
+    [ContentKey]
     private string? packageid;
     private string? abprefix;
+    [BundleName]
     private string[] ablist = [];
     private string? askdescriptionidoverride;
     private string? optoutdescriptionidoverride;

@@ -3,8 +3,8 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 /// <summary>
-/// The default content as the rules see it: every container of "basicconfiguration" and every section of the
-/// live game data, mapped onto the records, each list a <see cref="ContentTable"/>; the English texts; the live
+/// The default content as the rules see it: every container of "basicconfiguration", every section of the
+/// live game data and the bundle packages, mapped onto the records, each list a <see cref="ContentTable"/>; the English texts; the live
 /// configuration's scalars; and what the build makes of the assets. Files and lists that are missing or do not
 /// map are reported while loading and read as empty.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class ContentSet
     public const string LiveGameData = "live/prod/GameData";
     public const string LiveConfig = "live/prod/config.json";
     public const string Texts = "texts/en.json";
+    public const string Packages = "resources/config/ABPackagesData.json";
 
     private readonly string root;
     private readonly List<string> report;
@@ -30,6 +31,7 @@ public sealed class ContentSet
         foreach (var container in ContentValidator.BundleContainers) AddTables(Load(container, $"{BasicBundle}/{container.Name}.json"));
         foreach (var section in typeof(JSONGameData.GameData).GetFields())
             AddTables(Load(section.FieldType, $"{LiveGameData}/{section.Name}.json"));
+        AddTables(Load(typeof(ABPackagesData), Packages));
         TextsByKey = LoadTexts();
         Config = LoadConfig();
     }
