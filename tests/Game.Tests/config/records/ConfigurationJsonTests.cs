@@ -115,7 +115,7 @@ public sealed class ConfigurationJsonTests
         var root = Game.Tests.config.validation.ContentValidatorTests.ShippedContent();
         foreach (var type in ContentValidator.BundleContainers)
         {
-            var path = Path.Combine(root, ContentValidator.BasicBundle, type.Name + ".json");
+            var path = Path.Combine(root, ContentSet.BasicBundle, type.Name + ".json");
             var report = new List<string>();
             var method = typeof(ConfigurationJson).GetMethods().First(m => m.Name == nameof(ConfigurationJson.TryMap) && m.GetParameters().Length == 4).MakeGenericMethod(type);
             var args = new object?[] { File.ReadAllText(path), path, report, null };

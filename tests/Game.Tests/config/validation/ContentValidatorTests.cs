@@ -1,9 +1,16 @@
+using ContentBuilder.Validation;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.config.validation;
 
+/// <summary>The content checker that people and CI run (ContentBuilder validate), over the shipped content and a broken copy of it.</summary>
 public sealed class ContentValidatorTests : IDisposable
 {
+    private const string Missions = "bundles/basicconfiguration/MissionsData.json";
+    private const string Staff = "bundles/basicconfiguration/StaffData.json";
+    private const string Hospitals = "live/prod/GameData/hospitalsData.json";
+    private const string Departments = "live/prod/GameData/departmentsData.json";
+
     private readonly string temp = Path.Combine(Path.GetTempPath(), "content-validator-" + Guid.NewGuid().ToString("N"));
 
     internal static string ShippedContent()
@@ -24,11 +31,78 @@ public sealed class ContentValidatorTests : IDisposable
     [Fact]
     public void ShippedContentHasNoFault()
     {
-        var report = ContentValidator.Validate(ShippedContent());
+        var report = ContentChecker.Check(ShippedContent());
         Assert.True(report.Count == 0, string.Join(Environment.NewLine, report.Take(60)));
+        Assert.Equal(0, ContentBuilder.Program.Main(["validate", ShippedContent()]));
     }
 
-    private string CopyContent()
+    /// <summary>Each case breaks the copy in one place and names the line the checker must print for it.</summary>
+    public static readonly (string File, Action<JObject> Edit, string Fault)[] Breaks =
+    [
+        (Missions, f => Row(f, "MissionDataEntries", "MI011")["conditionid"] = "C_MISSING",
+            "content/bundles/basicconfiguration/MissionsData.json: MissionDataEntries[11] \"MI011\": conditionid: \"C_MISSING\" not found"),
+        (Missions, f =>
+            {
+                Row(f, "MissionDataEntries", "MI002")["missionrewardtype"] = new JArray("SoftCurrency", "Staff");
+                Row(f, "MissionDataEntries", "MI002")["missionrewardamount"] = new JArray("300", "Nobody");
+            },
+            "content/bundles/basicconfiguration/MissionsData.json: MissionDataEntries[2] \"MI002\": missionrewardamount: reward Staff \"Nobody\" not found"),
+        (Missions, f => Row(f, "MissionDataEntries", "MI003")["objectivefamily"] = "NoSuchFamily",
+            "content/bundles/basicconfiguration/MissionsData.json: MissionDataEntries[3] \"MI003\": column \"objectivefamily\": \"NoSuchFamily\" is not a value of ObjectiveFamily"),
+        ("bundles/basicconfiguration/DepartmentsData.json", f => ((JObject)((JArray)f["CashLimiterEntries"]!)[0])["bedsamount"] = new JArray(2, 3),
+            "content/bundles/basicconfiguration/DepartmentsData.json: CashLimiterEntries[0] \"CL_WARD\": bedsamount: has 2 elements, maxlevel needs 4"),
+        ("bundles/basicconfiguration/ResearchData.json", f => ((JArray)f["TreeLevelScaleDataEntries"]!).Last!.Remove(),
+            "content/bundles/basicconfiguration/ResearchData.json: TreeLevelScaleDataEntries: mandatory row \"10000\" missing"),
+        (Hospitals, f => Row(f, "hospitalDataEntriesData", "BEACH_HOSPITAL")["defaultskinid"] = "SkinMissing",
+            "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": defaultskinid: \"SkinMissing\" not found"),
+        (Hospitals, f => Row(f, "hospitalDataEntriesData", "MAIN_HOSPITAL")["departmenttypename"] = new JArray("RECEPTION", "NOT_A_ROOM", "OPERATING_ROOM"),
+            "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[0] \"MAIN_HOSPITAL\": departmenttypename: \"NOT_A_ROOM\" is not a DepartmentType"),
+        ("bundles/basicconfiguration/QteData.json", f => f.Remove("QteConfigEntries"),
+            "content/bundles/basicconfiguration/QteData.json: list \"QteConfigEntries\" missing"),
+        (Staff, f => Row(f, "StaffDataEntries", "Nurse_Barry")["photoassetname"] = "Nobody_Photo",
+            "content/bundles/basicconfiguration/StaffData.json: StaffDataEntries[0] \"Nurse_Barry\": photoassetname: \"Nobody_Photo\" is not in bundle \"hospital_staff\""),
+        (Staff, f => Row(f, "StaffDataEntries", "Nurse_Barry")["efficiencyiconabpackage"] = "hospital_nowhere",
+            "content/bundles/basicconfiguration/StaffData.json: StaffDataEntries[0] \"Nurse_Barry\": efficiencyiconabpackage: \"hospital_nowhere\" is no bundle the content build makes"),
+        (Departments, f => Row(f, "departmentEntriesData", "RECEPTION")["onconstructionassetname"] = "Departments/Construction_Nowhere",
+            "content/live/prod/GameData/departmentsData.json: departmentEntriesData[0] \"RECEPTION\": onconstructionassetname: \"Departments/Construction_Nowhere\" is not a built-in resource"),
+        (Departments, f => Row(f, "departmentEntriesData", "RECEPTION")["namelocalizedkey"] = "Departments/NoText",
+            "content/live/prod/GameData/departmentsData.json: departmentEntriesData[0] \"RECEPTION\": namelocalizedkey: \"Departments/NoText\" has no text in texts/en.json"),
+    ];
+
+    [Fact]
+    public void BrokenCopyNamesEachFault()
+    {
+        CopyContent();
+        foreach (var (file, edit, _) in Breaks) Edit(file, edit);
+        File.Delete(Path.Combine(temp, "bundles/basicconfiguration/EfficiencyData.json"));
+
+        var report = ContentChecker.Check(temp);
+
+        var expected = Breaks.Select(b => b.Fault).Append("content/bundles/basicconfiguration/EfficiencyData.json: missing");
+        var missing = expected.Where(l => !report.Contains(l)).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join("\n", missing) + "\nreport:\n" + string.Join("\n", report));
+        // The mission that failed to map is left out, so the conditions that name it are reported too.
+        Assert.Contains(report, l => l.Contains("missionidssucceed: \"MI003\" not found", StringComparison.Ordinal));
+        Assert.Equal(1, ContentBuilder.Program.Main(["validate", temp]));
+    }
+
+    [Fact]
+    public void UnreadableFileIsReportedNotThrown()
+    {
+        CopyContent();
+        File.WriteAllText(Path.Combine(temp, Staff), "{ \"StaffDataEntries\": [ ");
+        var report = ContentChecker.Check(temp);
+        Assert.Contains(report, l => l.StartsWith("content/bundles/basicconfiguration/StaffData.json: not a JSON object", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void CommandLineRefusesBadUsage()
+    {
+        Assert.Equal(2, ContentBuilder.Program.Main(["validate"]));
+        Assert.Equal(2, ContentBuilder.Program.Main(["validate", Path.Combine(temp, "none")]));
+    }
+
+    private void CopyContent()
     {
         var source = ShippedContent();
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
@@ -37,7 +111,6 @@ public sealed class ContentValidatorTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        return temp;
     }
 
     private void Edit(string relative, Action<JObject> change)
@@ -50,50 +123,4 @@ public sealed class ContentValidatorTests : IDisposable
 
     private static JObject Row(JObject file, string list, string key) =>
         (JObject)((JArray)file[list]!).First(r => r.First is JProperty p && (string?)p.Value == key);
-
-    [Fact]
-    public void BrokenCopyNamesEachFault()
-    {
-        CopyContent();
-        const string missions = "bundles/basicconfiguration/MissionsData.json";
-        Edit(missions, f =>
-        {
-            Row(f, "MissionDataEntries", "MI011")["conditionid"] = "C_MISSING";
-            Row(f, "MissionDataEntries", "MI002")["missionrewardtype"] = new JArray("SoftCurrency", "Staff");
-            Row(f, "MissionDataEntries", "MI002")["missionrewardamount"] = new JArray("300", "Nobody");
-            Row(f, "MissionDataEntries", "MI003")["objectivefamily"] = "NoSuchFamily";
-        });
-        Edit("bundles/basicconfiguration/DepartmentsData.json", f => ((JObject)((JArray)f["CashLimiterEntries"]!)[0])["bedsamount"] = new JArray(2, 3));
-        Edit("bundles/basicconfiguration/ResearchData.json", f => ((JArray)f["TreeLevelScaleDataEntries"]!).Last!.Remove());
-        Edit("live/prod/GameData/hospitalsData.json", f => Row(f, "hospitalDataEntriesData", "BEACH_HOSPITAL")["defaultskinid"] = "SkinMissing");
-        Edit("bundles/basicconfiguration/QteData.json", f => f.Remove("QteConfigEntries"));
-        File.Delete(Path.Combine(temp, "bundles/basicconfiguration/EfficiencyData.json"));
-
-        var report = ContentValidator.Validate(temp);
-
-        string[] expected =
-        [
-            "content/bundles/basicconfiguration/MissionsData.json: MissionDataEntries[11] \"MI011\": conditionid \"C_MISSING\" not found",
-            "content/bundles/basicconfiguration/MissionsData.json: MissionDataEntries[2] \"MI002\": reward Staff \"Nobody\" not found",
-            "content/bundles/basicconfiguration/MissionsData.json: MissionDataEntries[3] \"MI003\": column \"objectivefamily\": \"NoSuchFamily\" is not a value of ObjectiveFamily",
-            "content/bundles/basicconfiguration/DepartmentsData.json: CashLimiterEntries[0] \"CL_WARD\": bedsamount has 2 elements, maxlevel needs 4",
-            "content/bundles/basicconfiguration/ResearchData.json: TreeLevelScaleDataEntries: mandatory row \"10000\" missing",
-            "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": defaultskinid \"SkinMissing\" not found",
-            "content/bundles/basicconfiguration/QteData.json: list \"QteConfigEntries\" missing",
-            "content/bundles/basicconfiguration/EfficiencyData.json: missing",
-        ];
-        var missing = expected.Where(l => !report.Contains(l)).ToList();
-        Assert.True(missing.Count == 0, "missing: " + string.Join("\n", missing) + "\nreport:\n" + string.Join("\n", report));
-        // The mission that failed to map is left out, so the conditions that name it are reported too.
-        Assert.Contains(report, l => l.Contains("missionidssucceed \"MI003\" not found", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void UnreadableFileIsReportedNotThrown()
-    {
-        CopyContent();
-        File.WriteAllText(Path.Combine(temp, "bundles/basicconfiguration/StaffData.json"), "{ \"StaffDataEntries\": [ ");
-        var report = ContentValidator.Validate(temp);
-        Assert.Contains(report, l => l.StartsWith("content/bundles/basicconfiguration/StaffData.json: not a JSON object", StringComparison.Ordinal));
-    }
 }

@@ -4,22 +4,11 @@ using ContentBuilder.Validation;
 
 namespace Engine.Tests;
 
-public class ContentValidatorTests : IDisposable
+public class ContentPipelineCheckTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("content-check-").FullName;
 
     private string Content => Path.Combine(root, "content");
-
-    [Fact]
-    public void Shipped_content_has_no_faults()
-    {
-        var shipped = ContentLocator.FindSourceContent(AppContext.BaseDirectory);
-        Assert.NotNull(shipped);
-
-        var faults = new ContentValidator().Validate(shipped);
-
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
-    }
 
     [Fact]
     public void Shipped_sample_bundle_builds_with_its_table_sprite_and_sound()
@@ -53,7 +42,7 @@ public class ContentValidatorTests : IDisposable
         Write("art/placeholders.json", """{ "X/Y": { "size": [1, 1] }, "Z": { "size": [8, 8], "bundle": "nowhere" }, "../W": { "size": [8, 8] } }""");
         Write("sound/placeholders.json", """{ "S": { "kind": "whistle" } }""");
 
-        var faults = new ContentValidator().Validate(Content).Select(f => f.ToString()).ToList();
+        var faults = ContentChecker.Check(Content);
 
         Assert.Contains(faults, f => f.StartsWith("content/bundles/good/Table.json: line 4", StringComparison.Ordinal));
         Assert.Contains("content/bundles/good/bundle.json: dependencies \"missing\": no bundle of that name", faults);
@@ -74,7 +63,7 @@ public class ContentValidatorTests : IDisposable
         Write("secret.txt", "outside");
         File.CreateSymbolicLink(Path.Combine(Content, "bundles", "ok", "link.txt"), Path.Combine(Content, "secret.txt"));
 
-        var faults = new ContentValidator().Validate(Content).Select(f => f.ToString()).ToList();
+        var faults = ContentChecker.Check(Content);
 
         Assert.Contains(faults, f => f.StartsWith("content/bundles/ok/file:name.txt", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("content/bundles/.hidden", StringComparison.Ordinal));
@@ -102,17 +91,6 @@ public class ContentValidatorTests : IDisposable
         // An output folder whose "content" is the source itself would delete the source.
         Assert.Throws<ArgumentException>(() => ContentBuild.Run(new BuildOptions(Content, root), new()));
         Assert.True(File.Exists(Path.Combine(Content, "texts", "en.json")));
-    }
-
-    [Fact]
-    public void Command_line_validate_returns_one_on_faults_and_zero_on_clean_content()
-    {
-        Write("bundles/x/Table.json", "{ \"a\": 1 }");
-        Assert.Equal(0, Program.Main(["validate", Content]));
-        Write("bundles/x/Bad.json", "{ oops");
-        Assert.Equal(1, Program.Main(["validate", Content]));
-        Assert.Equal(2, Program.Main(["validate"]));
-        Assert.Equal(2, Program.Main(["validate", Path.Combine(root, "none")]));
     }
 
     private void Write(string relative, string text)
