@@ -49,6 +49,21 @@ public sealed class TavixGameConfig
         };
     }
 
+    // Section by section, so that a bad row costs that row only, not its whole section.
+    private static JSONGameData.GameData MapGameData(JObject gameData)
+    {
+        var report = new List<string>();
+        var result = new JSONGameData.GameData();
+        foreach (var section in typeof(JSONGameData.GameData).GetFields())
+        {
+            if (gameData.GetValue(section.Name, StringComparison.OrdinalIgnoreCase) is not JObject json) continue;
+            if (ConfigurationJson.TryMap(section.FieldType, json.ToString(Formatting.None), $"{nameof(GameData)}/{section.Name}", report, null, out var mapped))
+                section.SetValue(result, mapped);
+        }
+        foreach (var line in report) Engine.Log.Warning("Live configuration: " + line);
+        return result;
+    }
+
     /// <summary>Reads a configuration text; null with the reason when the text is empty or not a configuration.</summary>
     public static TavixGameConfig? TryRead(string? json, out string? error)
     {
@@ -59,8 +74,14 @@ public sealed class TavixGameConfig
         }
         try
         {
-            var config = JsonConvert.DeserializeObject<TavixGameConfig>(json, CreateSerializerSettings());
+            // The game data is mapped by the table mapper, row by row: a row that does not map is reported and left
+            // out, and the rest of the configuration still loads.
+            var root = ConfigurationJson.ParseObject(json);
+            var gameData = root.Properties().FirstOrDefault(p => string.Equals(p.Name, nameof(GameData), StringComparison.OrdinalIgnoreCase));
+            gameData?.Remove();
+            var config = root.ToObject<TavixGameConfig>(JsonSerializer.Create(CreateSerializerSettings()));
             error = config is null ? "The configuration is empty." : null;
+            if (config is not null && gameData?.Value is JObject section) config.GameData = MapGameData(section);
             return config;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or ConditionFormatException or NotSupportedException or InvalidOperationException)
