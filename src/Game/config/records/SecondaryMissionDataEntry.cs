@@ -43,7 +43,7 @@ public sealed class SecondaryMissionDataEntry
     [CoversList(nameof(staff))]
     private int[] staffskilllevelrequired = [];
     private bool repeatable;
-    [Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry), typeof(SecondaryMissionDataEntry), AllowNone = true)]
+    [Ref(typeof(MissionDataEntry), typeof(PassiveMissionEntry), AllowNone = true, AllowOwnKey = true)]
     private string[] missionidsprecondition = [];
     [Ref(typeof(HospitalDataEntry))]
     private string? availableinhospitalid;

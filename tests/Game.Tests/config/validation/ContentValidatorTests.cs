@@ -65,6 +65,12 @@ public sealed class ContentValidatorTests : IDisposable
             "content/bundles/basicconfiguration/StaffData.json: StaffDataEntries[0] \"Nurse_Barry\": efficiencyiconabpackage: \"hospital_nowhere\" is no bundle the content build makes"),
         (Departments, f => Row(f, "departmentEntriesData", "RECEPTION")["onconstructionassetname"] = "Departments/Construction_Nowhere",
             "content/live/prod/GameData/departmentsData.json: departmentEntriesData[0] \"RECEPTION\": onconstructionassetname: \"Departments/Construction_Nowhere\" is not a built-in resource"),
+        (Missions, f => Row(f, "GodVoiceDataEntries", "GV_MI005_01")["entryid"] = "GV_MI004_01",
+            "content/bundles/basicconfiguration/MissionsData.json: GodVoiceDataEntries[1] \"GV_MI004_01\": duplicate key"),
+        ("bundles/basicconfiguration/MissionSeasonsData.json", f => Row(f, "MissionSeasonsEntries", "S002")["minimumepisodenumber"] = 5,
+            "content/bundles/basicconfiguration/MissionSeasonsData.json: MissionSeasonsEntries[2] \"S002\": minimumepisodenumber: episodes must follow on without a gap: expected 4, found 5"),
+        ("live/prod/GameData/achievementsInGameData.json", f => Row(f, "achievementsInGameEntriesData", "ACH_CASH_1")["dependsonachievementid"] = "ACH_CASH_3",
+            "content/live/prod/GameData/achievementsInGameData.json: achievementsInGameEntriesData[0] \"ACH_CASH_1\": dependsonachievementid: the chain never reaches \"NONE\""),
         (Departments, f => Row(f, "departmentEntriesData", "RECEPTION")["namelocalizedkey"] = "Departments/NoText",
             "content/live/prod/GameData/departmentsData.json: departmentEntriesData[0] \"RECEPTION\": namelocalizedkey: \"Departments/NoText\" has no text in texts/en.json"),
     ];

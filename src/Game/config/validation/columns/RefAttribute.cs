@@ -9,6 +9,9 @@ public sealed class RefAttribute(params Type[] targets) : ColumnRuleAttribute
     /// <summary>"NONE", "None" or an empty text mean no row.</summary>
     public bool AllowNone { get; init; }
 
+    /// <summary>The row may name itself (a precondition list that includes the mission's own id).</summary>
+    public bool AllowOwnKey { get; init; }
+
     public IReadOnlyList<Type> Targets => targets;
 
     public override void Check(ColumnContext column)
@@ -21,9 +24,10 @@ public sealed class RefAttribute(params Type[] targets) : ColumnRuleAttribute
             if (string.IsNullOrEmpty(id) || !keys.Contains(id)) column.Fault($"\"{id}\" not found");
             return;
         }
+        var own = AllowOwnKey ? column.Table.Key(column.Row) : null;
         foreach (var id in UntilNone(column.Texts))
         {
-            if (AllowNone && IsNone(id)) continue;
+            if ((AllowNone && IsNone(id)) || id == own) continue;
             if (!keys.Contains(id)) column.Fault($"\"{id}\" not found");
         }
     }
