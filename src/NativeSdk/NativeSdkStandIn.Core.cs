@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -77,9 +78,9 @@ public sealed partial class NativeSdkStandIn
         Register("requestUserData", NoArgs, c => { SendUserData(c.Method); return null; });
         Register("updatePlayerData", NoArgs, c => { SendUserData(c.Method); return null; });
         Register("setPrivateGameState", OneText, c => { SaveGameState(PrivateStateFileName, c.Text(0), "private"); return null; });
-        Register("getPrivateGameState", NoArgs, _ => AtomicFile.ReadText(Path.Combine(DataPath, PrivateStateFileName)) ?? "");
+        Register("getPrivateGameState", NoArgs, _ => SafeFile.ReadAllText(Path.Combine(DataPath, PrivateStateFileName)) ?? "");
         Register("setPublicGameState", OneText, c => { SaveGameState(PublicStateFileName, c.Text(0), "public"); return null; });
-        Register("getPublicGameState", NoArgs, _ => AtomicFile.ReadText(Path.Combine(DataPath, PublicStateFileName)) ?? "");
+        Register("getPublicGameState", NoArgs, _ => SafeFile.ReadAllText(Path.Combine(DataPath, PublicStateFileName)) ?? "");
         Register("getOtherUsersGameState", TwoTexts, c => { AnswerError("UserDataError", c.Method, SdkError.GameStateOtherUsersServerError); return null; });
         Register("mergeUserData", TwoTexts, c =>
         {
@@ -250,7 +251,7 @@ public sealed partial class NativeSdkStandIn
     {
         try
         {
-            AtomicFile.WriteText(Path.Combine(DataPath, fileName), data ?? "");
+            SafeFile.WriteAllText(Path.Combine(DataPath, fileName), data ?? "");
             Answer("GameStateUpdated", access);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

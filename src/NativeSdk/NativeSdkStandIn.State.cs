@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -55,7 +56,7 @@ public sealed partial class NativeSdkStandIn
         var path = Path.Combine(DataPath, fileName);
         try
         {
-            var text = AtomicFile.ReadText(path);
+            var text = SafeFile.ReadAllText(path);
             return text is null ? null : JsonConvert.DeserializeObject<T>(text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -69,24 +70,13 @@ public sealed partial class NativeSdkStandIn
     private void SetAside(string fileName)
     {
         var path = Path.Combine(DataPath, fileName);
-        if (!File.Exists(path)) return;
-        var stamp = ServerUtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        for (var n = 0; n < 100; n++)
+        try
         {
-            var aside = path + ".unreadable-" + stamp + (n == 0 ? "" : "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (File.Exists(aside)) continue;
-            try
-            {
-                File.Move(path, aside);
-                Warn($"{path} holds no usable state; it is kept as {aside}.");
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (File.Exists(path) && File.Exists(aside)) continue;
-                Warn($"{path} could not be set aside: {e.Message}");
-                return;
-            }
+            if (SafeFile.SetAside(path, UnreadableTag, ServerUtcNow) is { } aside) Warn($"{path} holds no usable state; it is kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"{path} could not be set aside: {e.Message}");
         }
     }
 
@@ -94,7 +84,7 @@ public sealed partial class NativeSdkStandIn
     {
         try
         {
-            AtomicFile.WriteText(Path.Combine(DataPath, fileName), JsonConvert.SerializeObject(value, Formatting.Indented));
+            SafeFile.WriteAllText(Path.Combine(DataPath, fileName), JsonConvert.SerializeObject(value, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

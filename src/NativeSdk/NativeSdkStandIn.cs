@@ -21,6 +21,9 @@ public sealed partial class NativeSdkStandIn : INativeActivity
     public const string ConsentFileName = "sdk-consent.json";
     public const string UserFileName = "sdk-user.json";
 
+    /// <summary>Tag in the name of a state file set aside as unreadable ("sdk-user.json.unreadable-…").</summary>
+    public const string UnreadableTag = "unreadable";
+
     private readonly EngineRuntime runtime;
     private readonly Dictionary<string, (string[] Signatures, Func<NativeCall, string?> Handler)> methods = new(StringComparer.Ordinal);
     private readonly List<(int DueFrame, RecordedAnswer Answer)> pending = new();

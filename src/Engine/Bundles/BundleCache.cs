@@ -68,21 +68,13 @@ public sealed class BundleCache
     {
         var path = PathOf(bundle, hash);
         if (path is null) return;
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(data);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            SafeFile.WriteAllBytes(path, data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Bundle '{bundle}' could not be cached: {e.Message}");
-            try { File.Delete(temporary); } catch (IOException) { }
         }
     }
 

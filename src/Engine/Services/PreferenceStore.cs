@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -56,28 +55,14 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (!dirty && File.Exists(FilePath)) return;
-        var directory = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(directory);
-        var temporary = FilePath + ".tmp";
         var json = new JObject();
         foreach (var (key, value) in values) json[key] = value;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream))
-            {
-                writer.Write(json.ToString(Formatting.Indented));
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            SafeFile.WriteAllText(FilePath, json.ToString(Formatting.Indented));
             dirty = false;
         }
-        catch (IOException e)
-        {
-            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
         }
@@ -93,26 +78,15 @@ public sealed class PreferenceStore
     /// <summary>Moves the unreadable file to a name of its own; an earlier copy set aside is never replaced.</summary>
     private string? SetAside()
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        for (var n = 0; n < 1000; n++)
+        try
         {
-            var aside = $"{FilePath}.corrupt-{stamp}" + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
-            if (File.Exists(aside)) continue;
-            try
-            {
-                File.Move(FilePath, aside, overwrite: false);
-                return aside;
-            }
-            catch (IOException) when (File.Exists(aside) && File.Exists(FilePath))
-            {
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Preferences file {FilePath} could not be kept aside: {e.Message}");
-                return null;
-            }
+            return SafeFile.SetAside(FilePath, "corrupt");
         }
-        return null;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {FilePath} could not be kept aside: {e.Message}");
+            return null;
+        }
     }
 
     private void Load()

@@ -150,26 +150,9 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     {
         try
         {
-            var folder = Path.Combine(App.DataPath, AsideFolderName);
-            Directory.CreateDirectory(folder);
-            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            for (var n = 0; ; n++)
-            {
-                var path = Path.Combine(folder, $"{source}-{stamp}{(n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture))}.txt");
-                try
-                {
-                    using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-                    using var writer = new StreamWriter(stream);
-                    writer.Write(text);
-                    writer.Flush();
-                    stream.Flush(flushToDisk: true);
-                    SetAsideFiles.Add(path);
-                    return path;
-                }
-                catch (IOException) when (File.Exists(path))
-                {
-                }
-            }
+            var path = SafeFile.KeepCopy(Path.Combine(App.DataPath, AsideFolderName), source, ".txt", text);
+            SetAsideFiles.Add(path);
+            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

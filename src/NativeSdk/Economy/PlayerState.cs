@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -41,33 +42,21 @@ public sealed class PlayerState
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            string aside = "";
-            // A copy set aside earlier in the same second keeps its name; this one takes the next free one.
-            for (var n = 0; n < 1000; n++)
+            string aside;
+            try
             {
-                aside = path + ".unreadable-" + stamp + (n == 0 ? "" : "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                if (File.Exists(aside)) continue;
-                try
-                {
-                    File.Move(path, aside);
-                    break;
-                }
-                catch (IOException) when (File.Exists(aside) && File.Exists(path))
-                {
-                }
-                catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-                {
-                    aside = "(could not be moved: " + moveError.Message + ")";
-                    break;
-                }
+                aside = SafeFile.SetAside(path, NativeSdkStandIn.UnreadableTag) ?? "(gone)";
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                aside = "(could not be moved: " + moveError.Message + ")";
             }
             warning = $"{path} is unreadable ({e.Message}); it was kept as {aside} and a fresh wallet and inventory were seeded.";
             return Seed(catalogue);
         }
     }
 
-    public void Save(string path) => AtomicFile.WriteText(path, JsonConvert.SerializeObject(this, Formatting.Indented));
+    public void Save(string path) => SafeFile.WriteAllText(path, JsonConvert.SerializeObject(this, Formatting.Indented));
 
     public PlayerState Clone() => new()
     {

@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 
 namespace NativeSdk;
@@ -48,7 +49,7 @@ public sealed class MergeConflictFeature : IStandInFeature
         var chosen = PrivateState(call.Text(0));
         try
         {
-            if (!string.IsNullOrEmpty(chosen)) AtomicFile.WriteText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName), chosen);
+            if (!string.IsNullOrEmpty(chosen)) SafeFile.WriteAllText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName), chosen);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,7 +75,7 @@ public sealed class MergeConflictFeature : IStandInFeature
         if (!sendAtNextFrame || standIn is null) return;
         sendAtNextFrame = false;
         ConflictOpen = true;
-        var local = AtomicFile.ReadText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName)) ?? "";
+        var local = SafeFile.ReadAllText(Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName)) ?? "";
         var now = new DateTimeOffset(standIn.ServerUtcNow).ToUnixTimeMilliseconds();
         // This device's copy carries the player's real wallet and inventory, so the game can compare them.
         var source = standIn.Options.Features.OfType<IPlayerDataSource>().FirstOrDefault();

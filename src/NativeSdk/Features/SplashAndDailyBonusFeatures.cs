@@ -144,7 +144,7 @@ public sealed class DailyBonusFeature : IStandInFeature
         {
             try
             {
-                var text = AtomicFile.ReadText(Path);
+                var text = SafeFile.ReadAllText(Path);
                 if (text is not null && JsonConvert.DeserializeObject<CalendarState>(text) is { CollectedDays: >= 0 } state) return state;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -224,7 +224,7 @@ public sealed class DailyBonusFeature : IStandInFeature
         var next = new CalendarState(state.CollectedDays + 1, Today);
         try
         {
-            AtomicFile.WriteText(Path, JsonConvert.SerializeObject(next, Formatting.Indented));
+            SafeFile.WriteAllText(Path, JsonConvert.SerializeObject(next, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

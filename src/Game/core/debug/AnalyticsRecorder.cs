@@ -85,10 +85,7 @@ public sealed class AnalyticsRecorder : Behaviour
     public static void SaveRecordsToFile()
     {
         var text = JsonConvert.SerializeObject(allRecords ?? new Dictionary<string, List<IRecord>>(), Formatting.None);
-        var temporary = FilePath + ".tmp";
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        File.WriteAllText(temporary, text);
-        File.Move(temporary, FilePath, overwrite: true);
+        SafeFile.WriteAllText(FilePath, text);
     }
 
     public static void LoadRecordsFromFile()
@@ -102,7 +99,8 @@ public sealed class AnalyticsRecorder : Behaviour
         try { stored = JsonConvert.DeserializeObject<Dictionary<string, List<JToken?>>>(text); }
         catch (JsonException e)
         {
-            GameLog.LogError("analytics.log could not be read: " + e.Message);
+            // Kept under a name of its own, so the save at quit does not replace what could not be read.
+            GameLog.LogError("analytics.log could not be read: " + e.Message + SetAside());
             return;
         }
         allRecords?.Clear();
@@ -116,6 +114,18 @@ public sealed class AnalyticsRecorder : Behaviour
                 try { obj.ToObject(type); }
                 catch (JsonException e) { GameLog.LogError("analytics.log holds a bad " + typeName + " record: " + e.Message); }
             }
+        }
+    }
+
+    private static string SetAside()
+    {
+        try
+        {
+            return "; it is kept as " + SafeFile.SetAside(FilePath, "unreadable");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "; it could not be set aside: " + e.Message;
         }
     }
 

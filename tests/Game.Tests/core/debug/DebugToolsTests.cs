@@ -125,7 +125,7 @@ public sealed class DebugToolsTests
     }
 
     [Fact]
-    public void A_missing_or_unreadable_analytics_file_keeps_the_records()
+    public void A_missing_or_unreadable_analytics_file_keeps_the_records_and_the_next_save_keeps_the_unreadable_file()
     {
         using var host = new CoreHost(("S", _ => { }));
         host.Host.Boot("S");
@@ -135,6 +135,9 @@ public sealed class DebugToolsTests
         File.WriteAllText(AnalyticsRecorder.FilePath, "{broken");
         AnalyticsRecorder.LoadRecordsFromFile();
         Assert.Single(AnalyticsRecorder.GetRecords<TestTapRecord>());
+        AnalyticsRecorder.SaveRecordsToFile();
+        var aside = Assert.Single(Directory.GetFiles(host.Host.DataPath, AnalyticsRecorder.FileName + ".unreadable-*"));
+        Assert.Equal("{broken", File.ReadAllText(aside));
         AnalyticsRecorder.Clear();
     }
 
