@@ -27,8 +27,13 @@ public static class WindowedRunner
         using (window)
         {
             using var media = DesktopMedia.Attach(window, runtime, message => { Console.Error.WriteLine(message); });
-            // A player sits at the window: the stand-in's consent card asks for the first-run confirmation.
-            DesktopGame.Start(runtime, options, standIn => standIn.Features.Add(new ConsentDialogFeature()));
+            // A player sits at the window: the stand-in's consent card asks for the first-run confirmation, and its
+            // notice card says when a saved state had to start over.
+            DesktopGame.Start(runtime, options, standIn =>
+            {
+                standIn.Features.Add(new ConsentDialogFeature());
+                standIn.Features.Add(new LostStateNoticeFeature());
+            });
             while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
             {
                 if (options.ScreenshotPath is not null && options.Frames is { } last && frames == last - 1)

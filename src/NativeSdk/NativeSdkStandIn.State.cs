@@ -10,23 +10,35 @@ public sealed record StandInUser(string PellorinUserId, string DeviceId, string?
 /// <summary>What the player answered to the consent questions; -1 means no privacy value is stored yet.</summary>
 public sealed record StandInConsent(string? AgeRange, bool? PrivacyAccepted, int PrivValue = -1);
 
-// Small state files in the data folder; a missing or unreadable file starts fresh and is never overwritten
-// until the state changes.
+// Small state files in the data folder, each with its last good copy. A missing file starts fresh; an unreadable
+// one is set aside and its last good copy used; when none is left the state starts over and the loss is reported.
 public sealed partial class NativeSdkStandIn
 {
+    private readonly List<string> lostStates = new();
     private StandInUser? user;
     private StandInConsent? consent;
 
     public StandInUser User => user ??= LoadUser();
 
-    public StandInConsent Consent => consent ??= ReadState<StandInConsent>(ConsentFileName) ?? new StandInConsent(null, null);
+    public StandInConsent Consent => consent ??= ReadState<StandInConsent>(ConsentFileName, "consent answers") ?? new StandInConsent(null, null);
+
+    /// <summary>What the player lost this run because no good copy of its file was left ("coins and items" …).</summary>
+    public IReadOnlyList<string> LostStates => lostStates;
+
+    /// <summary>Raised when a state starts over because no good copy of it was left.</summary>
+    public event Action<string>? StateLost;
+
+    /// <summary>Records that a player's state started over; the desktop build tells the player.</summary>
+    public void ReportLostState(string what)
+    {
+        lostStates.Add(what);
+        StateLost?.Invoke(what);
+    }
 
     private StandInUser LoadUser()
     {
-        var stored = ReadState<StandInUser>(UserFileName);
-        if (stored is not null && !string.IsNullOrEmpty(stored.PellorinUserId)) return stored;
-        // The fresh identity is written at once; an existing file without a usable one is kept first.
-        SetAside(UserFileName);
+        var stored = ReadState<StandInUser>(UserFileName, "player identity");
+        if (stored is not null) return stored;
         var fresh = new StandInUser(NewId(), NewId(), null, null);
         WriteState(UserFileName, fresh);
         return fresh;
@@ -51,40 +63,25 @@ public sealed partial class NativeSdkStandIn
         if (!Options.ConsentForThisRunOnly) WriteState(ConsentFileName, consent);
     }
 
-    private T? ReadState<T>(string fileName) where T : class
+    /// <summary>Reads a state record; <paramref name="what"/> names it for the player when it is lost.</summary>
+    private T? ReadState<T>(string fileName, string what) where T : class
     {
-        var path = Path.Combine(DataPath, fileName);
-        try
-        {
-            var text = SafeFile.ReadAllText(path);
-            return text is null ? null : JsonConvert.DeserializeObject<T>(text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Warn($"{path} is unreadable and is ignored: {e.Message}");
-            return null;
-        }
+        var state = StateFile.Read(Path.Combine(DataPath, fileName), Parse<T>, Warn, out var outcome, ServerUtcNow);
+        if (outcome == StateFileOutcome.Lost) ReportLostState(what);
+        return state;
     }
 
-    /// <summary>Moves a state file to a new name of its own beside it; an existing file is never replaced.</summary>
-    private void SetAside(string fileName)
+    private static T? Parse<T>(string text) where T : class
     {
-        var path = Path.Combine(DataPath, fileName);
-        try
-        {
-            if (SafeFile.SetAside(path, UnreadableTag, ServerUtcNow) is { } aside) Warn($"{path} holds no usable state; it is kept as {aside}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warn($"{path} could not be set aside: {e.Message}");
-        }
+        var state = StrictJson.Deserialize<T>(text);
+        return state is StandInUser { PellorinUserId: null or "" } ? null : state;
     }
 
     private void WriteState<T>(string fileName, T value)
     {
         try
         {
-            SafeFile.WriteAllText(Path.Combine(DataPath, fileName), JsonConvert.SerializeObject(value, Formatting.Indented));
+            StateFile.Write(Path.Combine(DataPath, fileName), JsonConvert.SerializeObject(value, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

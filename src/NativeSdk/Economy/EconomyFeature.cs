@@ -55,8 +55,8 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
     {
         standIn = owner;
         Catalogue = fixedCatalogue ?? LoadCatalogue(owner);
-        var state = PlayerState.Load(StatePath, Catalogue, out var warning);
-        if (warning is not null) owner.Warn(warning);
+        var state = PlayerState.Load(StatePath, Catalogue, owner.Warn, out var outcome);
+        if (outcome == StateFileOutcome.Lost) owner.ReportLostState("coins and items");
         ledger = new Ledger(Catalogue, state, owner.Random);
         if (!File.Exists(StatePath)) Save();
     }

@@ -27,36 +27,17 @@ public sealed class PlayerState
     }
 
     /// <summary>
-    /// Reads the state file; a missing file seeds a fresh state. A file that cannot be read is moved aside (never
-    /// overwritten) and a fresh state is seeded; <paramref name="warning"/> says so.
+    /// Reads the state file, falling back to its last good copy; a first run seeds a fresh state. When no good
+    /// copy is left, the unreadable files are set aside (never overwritten), a fresh state is seeded and
+    /// <paramref name="outcome"/> is <see cref="StateFileOutcome.Lost"/>. <paramref name="warn"/> hears every fault.
     /// </summary>
-    public static PlayerState Load(string path, Catalogue catalogue, out string? warning)
-    {
-        warning = null;
-        if (!File.Exists(path)) return Seed(catalogue);
-        try
-        {
-            var state = JsonConvert.DeserializeObject<PlayerState>(File.ReadAllText(path));
-            if (state is not null && state.Balances is not null && state.Amounts is not null && state.UniqueItems is not null) return state;
-            throw new JsonSerializationException("the file holds no player state");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            string aside;
-            try
-            {
-                aside = SafeFile.SetAside(path, NativeSdkStandIn.UnreadableTag) ?? "(gone)";
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                aside = "(could not be moved: " + moveError.Message + ")";
-            }
-            warning = $"{path} is unreadable ({e.Message}); it was kept as {aside} and a fresh wallet and inventory were seeded.";
-            return Seed(catalogue);
-        }
-    }
+    public static PlayerState Load(string path, Catalogue catalogue, Action<string> warn, out StateFileOutcome outcome) =>
+        StateFile.Read(path, Parse, warn, out outcome) ?? Seed(catalogue);
 
-    public void Save(string path) => SafeFile.WriteAllText(path, JsonConvert.SerializeObject(this, Formatting.Indented));
+    private static PlayerState? Parse(string text) =>
+        JsonConvert.DeserializeObject<PlayerState>(text) is { Balances: not null, Amounts: not null, UniqueItems: not null } state ? state : null;
+
+    public void Save(string path) => StateFile.Write(path, JsonConvert.SerializeObject(this, Formatting.Indented));
 
     public PlayerState Clone() => new()
     {

@@ -138,22 +138,18 @@ public sealed class DailyBonusFeature : IStandInFeature
 
     private string Today => standIn!.ServerUtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    public CalendarState State
+    /// <summary>The stored calendar; an unreadable file is set aside (its last good copy used) before any collect replaces it.</summary>
+    public CalendarState State =>
+        StateFile.Read(Path, ParseCalendar, standIn!.Warn, out var outcome) is { } state ? state : Fresh(outcome);
+
+    private CalendarState Fresh(StateFileOutcome outcome)
     {
-        get
-        {
-            try
-            {
-                var text = SafeFile.ReadAllText(Path);
-                if (text is not null && JsonConvert.DeserializeObject<CalendarState>(text) is { CollectedDays: >= 0 } state) return state;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-            {
-                standIn!.Runtime.Log.Warning($"[SDK stand-in] {Path} is unreadable and is ignored: {e.Message}");
-            }
-            return new CalendarState(0, null);
-        }
+        if (outcome == StateFileOutcome.Lost) standIn!.ReportLostState("daily-bonus calendar");
+        return new CalendarState(0, null);
     }
+
+    private static CalendarState? ParseCalendar(string text) =>
+        StrictJson.Deserialize<CalendarState>(text) is { CollectedDays: >= 0 } state ? state : null;
 
     /// <summary>
     /// Today's gift is there when none was collected on this day or a later one: a clock set back must not
@@ -224,7 +220,7 @@ public sealed class DailyBonusFeature : IStandInFeature
         var next = new CalendarState(state.CollectedDays + 1, Today);
         try
         {
-            SafeFile.WriteAllText(Path, JsonConvert.SerializeObject(next, Formatting.Indented));
+            StateFile.Write(Path, JsonConvert.SerializeObject(next, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

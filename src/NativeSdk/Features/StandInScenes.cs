@@ -5,7 +5,7 @@ namespace NativeSdk;
 
 /// <summary>
 /// The full-screen scenes the stand-in shows in the desktop build: the rewarded "advertisement" (a few seconds,
-/// then a close button) and the splash card. Each ends through its feature, which answers the game.
+/// then a close button), the splash card, the consent card and the notice of a saved state that started over. Each ends through its feature, which answers the game.
 /// </summary>
 public static class StandInScenes
 {
@@ -16,6 +16,21 @@ public static class StandInScenes
         catalog.Register(AdsFeature.AdSceneName, _ => BuildAdvertisement());
         catalog.Register(SplashFeature.CardSceneName, _ => BuildSplashCard());
         catalog.Register(ConsentDialogFeature.CardSceneName, _ => BuildConsentCard());
+        catalog.Register(LostStateNoticeFeature.CardSceneName, _ => BuildLostStateCard());
+    }
+
+    private static void BuildLostStateCard()
+    {
+        // Above the consent card, which a lost consent brings back at the same time.
+        var (canvas, card) = Backdrop("LostStateCard", new Color(0.1f, 0.05f, 0.05f, 0.85f), SortingOrder + 1);
+        var panel = SceneObject.CreateUI("Card", card);
+        panel.RectTransform!.Place(new Rect(0.25f, 0.2f, 0.5f, 0.6f));
+        panel.AddComponent<Image>().Color = new Color(0.98f, 0.97f, 0.95f);
+        AddText(panel, "Title", "Saved game reset", 52, new Rect(0.05f, 0.72f, 0.9f, 0.2f), new Color(0.45f, 0.12f, 0.1f));
+        var notice = LostStateNoticeFeature.Active;
+        AddText(panel, "Body", notice?.Message ?? "", 30, new Rect(0.08f, 0.3f, 0.84f, 0.4f), new Color(0.25f, 0.28f, 0.32f));
+        AddButton(panel, "Close", "OK", new Rect(0.3f, 0.08f, 0.4f, 0.16f), () => LostStateNoticeFeature.Active?.Close());
+        notice?.Showing(canvas);
     }
 
     private static void BuildConsentCard()
@@ -50,10 +65,10 @@ public static class StandInScenes
         AddButton(panel, "Close", "Close", new Rect(0.3f, 0.1f, 0.4f, 0.2f), () => SplashFeature.Active?.Close());
     }
 
-    private static (SceneObject Canvas, SceneObject Card) Backdrop(string name, Color color)
+    private static (SceneObject Canvas, SceneObject Card) Backdrop(string name, Color color, int sortingOrder = SortingOrder)
     {
         var root = SceneObject.CreateUI(name);
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1920, 1080);
         scaler.MatchWidthOrHeight = 0.5f;

@@ -147,12 +147,19 @@ public class LedgerTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "hospital-state-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, EconomyFeature.PlayerStateFileName);
-        File.WriteAllText(path, "{ not json");
-        var state = PlayerState.Load(path, Catalogue(), out var warning);
-        Assert.NotNull(warning);
-        Assert.Equal(100, state.Balance(1));
-        var aside = Assert.Single(Directory.GetFiles(folder, "*.unreadable-*"));
-        Assert.Equal("{ not json", File.ReadAllText(aside));
+        try
+        {
+            var path = Path.Combine(folder, EconomyFeature.PlayerStateFileName);
+            File.WriteAllText(path, "{ not json");
+            var state = PlayerState.Load(path, Catalogue(), _ => { }, out var outcome);
+            Assert.Equal(StateFileOutcome.Lost, outcome);
+            Assert.Equal(100, state.Balance(1));
+            var aside = Assert.Single(Directory.GetFiles(folder, "*.unreadable-*"));
+            Assert.Equal("{ not json", File.ReadAllText(aside));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

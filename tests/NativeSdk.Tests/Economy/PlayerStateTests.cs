@@ -18,10 +18,12 @@ public class PlayerStateTests
                 File.WriteAllText(path + ".unreadable-" + start.AddSeconds(s).ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture), "older");
             File.WriteAllText(path, "{ \"Balances\": { \"1\": 900 ");
 
-            var state = PlayerState.Load(path, Catalogue.Empty, out var warning);
+            var warnings = new List<string>();
+            var state = PlayerState.Load(path, Catalogue.Empty, warnings.Add, out var outcome);
             state.Save(path);
 
-            Assert.NotNull(warning);
+            Assert.Equal(StateFileOutcome.Lost, outcome);
+            Assert.NotEmpty(warnings);
             Assert.Contains(Directory.GetFiles(folder, EconomyFeature.PlayerStateFileName + ".unreadable-*"),
                 f => File.ReadAllText(f) == "{ \"Balances\": { \"1\": 900 ");
         }

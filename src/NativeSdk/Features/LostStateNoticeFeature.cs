@@ -1,0 +1,70 @@
+using Engine;
+
+namespace NativeSdk;
+
+/// <summary>
+/// Tells the player at the window when a saved state started over because no good copy of its file was left:
+/// the "lost-state" card names what was reset and stays across the game's scene loads until it is closed.
+/// Without the card's scene (headless runs) the loss is only in the engine log.
+/// </summary>
+public sealed class LostStateNoticeFeature : IStandInFeature
+{
+    public const string CardSceneName = "lost-state";
+
+    private NativeSdkStandIn? standIn;
+    private int told;
+
+    public static LostStateNoticeFeature? Active { get; private set; }
+
+    /// <summary>The card on screen, while it is shown.</summary>
+    public SceneObject? Card { get; private set; }
+
+    /// <summary>The card's text for what was lost so far.</summary>
+    public string Message
+    {
+        get
+        {
+            var what = standIn is null ? "" : string.Join(", ", standIn.LostStates.Distinct());
+            return $"Part of your saved game could not be read and no good copy of it was left, so it started over: {what}. "
+                + "The damaged files are kept in the data folder.";
+        }
+    }
+
+    public void Attach(NativeSdkStandIn standIn)
+    {
+        this.standIn = standIn;
+        Active = this;
+        standIn.Runtime.InputPhase += OnFrame;
+    }
+
+    public bool TryInvoke(string method, NativeCall call, out string? result)
+    {
+        result = null;
+        return false;
+    }
+
+    /// <summary>The card's builder hands it over, so that it can be kept across loads and closed.</summary>
+    internal void Showing(SceneObject card)
+    {
+        Card = card;
+        card.KeepAcrossLoads();
+    }
+
+    /// <summary>The card's close button.</summary>
+    public void Close()
+    {
+        if (Card is null) return;
+        EngineObject.Destroy(Card);
+        Card = null;
+        if (standIn?.Runtime.GetSceneByName(CardSceneName) is { } scene) standIn.Runtime.UnloadSceneAsync(scene);
+    }
+
+    // Losses are reported while the stand-in attaches and later; the card comes at the next frame once its scene exists.
+    private void OnFrame()
+    {
+        if (standIn is null || Card is not null || told >= standIn.LostStates.Count) return;
+        if (!standIn.Runtime.SceneCatalog.Contains(CardSceneName) || standIn.Runtime.GetSceneByName(CardSceneName) is not null) return;
+        told = standIn.LostStates.Count;
+        standIn.Runtime.LoadSceneAsync(CardSceneName, SceneLoadMode.Additive);
+    }
+}
