@@ -29,8 +29,13 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.Type is JTokenType.Float or JTokenType.Integer ? v.Value<float>() : defaultValue;
+    /// <summary>The stored number; one beyond the float range (a whole number past 64 bits in a hand-edited file) gives the default.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!values.TryGetValue(key, out var v) || v is not JValue { Value: long or double } number) return defaultValue;
+        var value = Convert.ToSingle(number.Value, System.Globalization.CultureInfo.InvariantCulture);
+        return float.IsFinite(value) ? value : defaultValue;
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v.Type == JTokenType.String ? v.Value<string>()! : defaultValue;

@@ -93,4 +93,19 @@ public class PreferenceTests : IDisposable
         using var host = new HeadlessHost(folder);
         Assert.Equal(expected, Preferences.GetInt("level", 5));
     }
+
+    [Theory]
+    [InlineData("{\"volume\": 123456789012345678901234567890}", 0.5f)]
+    [InlineData("{\"volume\": -123456789012345678901234567890}", 0.5f)]
+    [InlineData("{\"volume\": 1e300}", 0.5f)]
+    [InlineData("{\"volume\": \"loud\"}", 0.5f)]
+    [InlineData("{\"volume\": 3}", 3f)]
+    [InlineData("{\"volume\": 0.25}", 0.25f)]
+    public void A_stored_number_beyond_the_float_range_reads_as_the_default(string text, float expected)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), text);
+        using var host = new HeadlessHost(folder);
+        Assert.Equal(expected, Preferences.GetFloat("volume", 0.5f));
+    }
 }
