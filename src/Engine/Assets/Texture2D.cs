@@ -96,6 +96,11 @@ public sealed class Texture2D : Asset
     public bool LoadImage(byte[] encoded, out string? error)
     {
         ImageResult image;
+        if (ImageHeader.Problem(encoded) is { } problem)
+        {
+            error = $"Image data is refused: {problem}.";
+            return false;
+        }
         try
         {
             image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);

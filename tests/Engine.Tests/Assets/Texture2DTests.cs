@@ -90,4 +90,62 @@ public class Texture2DTests
         Assert.Equal(new Rect(0.25f, 0, 0.5f, 0.5f), sprite.UvRect);
         Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Create(new Texture2D(10, 10), new Rect(5, 5, 10, 10), default));
     }
+
+    private static byte[] Jpeg()
+    {
+        var texture = new Texture2D(16, 8);
+        texture.Fill(Red);
+        var rgba = new byte[16 * 8 * 4];
+        for (var i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 3]) = (255, 255);
+        using var output = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(rgba, 16, 8, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, output, 90);
+        return output.ToArray();
+    }
+
+    private static byte[] Tga(int width, int height, int pixelBytes)
+    {
+        var header = new byte[18];
+        header[2] = 2;
+        BitConverter.TryWriteBytes(header.AsSpan(12, 2), (ushort)width);
+        BitConverter.TryWriteBytes(header.AsSpan(14, 2), (ushort)height);
+        header[16] = 24;
+        return [.. header, .. new byte[pixelBytes]];
+    }
+
+    private static byte[] PngClaiming(uint width, uint height)
+    {
+        var png = new Texture2D(1, 1).EncodeToPng();
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
+
+    public static TheoryData<string, byte[]> HeadersPromisingTooMuch => new()
+    {
+        { "a JPEG cut after its first segment header", Convert.FromHexString("FFD8FFE00010") },
+        { "a JPEG cut after its frame header", Jpeg()[..(Array.IndexOf(Jpeg(), (byte)0xC0) + 17)] },
+        { "a TGA header claiming 27,877 x 10,937 pixels", Tga(27_877, 10_937, 5) },
+        { "a TGA cut in its pixels", Tga(4, 4, 10) },
+        { "a PNG claiming 100,000 x 100,000 pixels", PngClaiming(100_000, 100_000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeadersPromisingTooMuch))]
+    public void An_image_whose_header_promises_too_much_is_refused_before_decoding(string what, byte[] data)
+    {
+        var texture = new Texture2D(2, 2);
+        Assert.False(texture.LoadImage(data, out var error), what);
+        Assert.Contains("refused", error);
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+    }
+
+    [Fact]
+    public void Sound_jpeg_and_tga_images_decode_and_every_cut_of_a_jpeg_ends()
+    {
+        var jpeg = Jpeg();
+        Assert.Equal((16, 8), (Texture2D.FromImage(jpeg).Width, Texture2D.FromImage(jpeg).Height));
+        Assert.Equal(4, Texture2D.FromImage(Tga(4, 4, 48)).Width);
+        var texture = new Texture2D(1, 1);
+        for (var length = 0; length < jpeg.Length; length++) texture.LoadImage(jpeg[..length], out _);
+    }
 }
