@@ -34,6 +34,46 @@ public class AudioClipTests
         Assert.InRange(left, 0.3, 0.45);
     }
 
+    private static byte[] Fixture() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", "fixtures", "tone-stereo.ogg"));
+
+    /// <summary>The fixture with one page changed and its checksum made right again, as a damaged file would be.</summary>
+    private static byte[] Patched(Func<byte[], int> change)
+    {
+        var data = Fixture();
+        var page = change(data);
+        var length = 27 + data[page + 26];
+        for (var i = 0; i < data[page + 26]; i++) length += data[page + 27 + i];
+        data.AsSpan(page + 22, 4).Clear();
+        uint crc = 0;
+        foreach (var b in data.AsSpan(page, length))
+        {
+            crc ^= (uint)b << 24;
+            for (var bit = 0; bit < 8; bit++) crc = (crc & 0x80000000) != 0 ? (crc << 1) ^ 0x04C11DB7 : crc << 1;
+        }
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(data.AsSpan(page + 22), crc);
+        return data;
+    }
+
+    private static int LastPage(byte[] data) => data.AsSpan().LastIndexOf("OggS"u8);
+
+    [Theory]
+    [InlineData(0xB5)] // short blocks of 2^5
+    [InlineData(0xEE)] // both 2^14
+    [InlineData(0x8B)] // short longer than long
+    public void Ogg_with_block_sizes_outside_the_format_is_refused(byte blockSizes)
+    {
+        // The block sizes sit in the identification header, 28 bytes into the first page's packet.
+        var data = Patched(d => { d[27 + d[26] + 28] = blockSizes; return 0; });
+        Assert.Throws<InvalidDataException>(() => AudioClip.Decode(data, "bad"));
+    }
+
+    [Fact]
+    public void Ogg_declaring_a_huge_length_decodes_to_the_samples_it_holds()
+    {
+        var data = Patched(d => { var last = LastPage(d); BitConverter.TryWriteBytes(d.AsSpan(last + 6, 8), 400_000_000L); return last; });
+        Assert.InRange(AudioClip.Decode(data, "long").LengthSeconds, 0.25, 0.3);
+    }
+
     [Fact]
     public void Truncated_wav_keeps_the_samples_that_arrived()
     {
