@@ -34,7 +34,7 @@ public sealed class EngineRuntime
         Time = new TimeState(Clock);
         DataPath = Path.GetFullPath(options.DataPath ?? DataFolder.Default);
         Directory.CreateDirectory(DataPath);
-        Log = new EngineLog(Path.Combine(DataPath, "engine.log"));
+        Log = new EngineLog(Path.Combine(DataPath, "engine.log"), rotate: true);
         Preferences = new PreferenceStore(Path.Combine(DataPath, "preferences.json"), Log);
         Application = new ApplicationState(this);
         Native = new NativeBridgeState(this);

@@ -11,13 +11,43 @@ public enum LogLevel
 
 /// <summary>
 /// The engine's own log file in the data folder. Lines are appended as they come; a write failure is
-/// swallowed because logging must never take the game down.
+/// swallowed because logging must never take the game down. Each run starts a fresh file and keeps the
+/// previous runs' files beside it ("engine.1.log" the last, up to <see cref="KeptRuns"/>). Control characters
+/// in a message (a decoder's NUL-filled text) are written as escapes, so every line stays readable text.
 /// </summary>
 public sealed class EngineLog
 {
+    /// <summary>Files of earlier runs kept besides the current one.</summary>
+    public const int KeptRuns = 4;
+
     private readonly object gate = new();
 
-    public EngineLog(string path) => FilePath = path;
+    /// <param name="rotate">Moves an existing file to the first earlier-run name (a new run); false appends to it.</param>
+    public EngineLog(string path, bool rotate = false)
+    {
+        FilePath = path;
+        if (rotate) Rotate();
+    }
+
+    /// <summary>The file of the run <paramref name="runsAgo"/> runs before this one ("engine.2.log"); 0 is this run's.</summary>
+    public string EarlierRunPath(int runsAgo) => runsAgo == 0
+        ? FilePath
+        : Path.Combine(Path.GetDirectoryName(FilePath)!, $"{Path.GetFileNameWithoutExtension(FilePath)}.{runsAgo.ToString(CultureInfo.InvariantCulture)}{Path.GetExtension(FilePath)}");
+
+    private void Rotate()
+    {
+        try
+        {
+            if (!File.Exists(FilePath) || new FileInfo(FilePath).Length == 0) return;
+            File.Delete(EarlierRunPath(KeptRuns));
+            for (var n = KeptRuns - 1; n >= 0; n--)
+                if (File.Exists(EarlierRunPath(n))) File.Move(EarlierRunPath(n), EarlierRunPath(n + 1), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run logs on into the old file.
+        }
+    }
 
     public string FilePath { get; }
 
@@ -32,7 +62,7 @@ public sealed class EngineLog
 
     public void Write(LogLevel level, string message)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}{Environment.NewLine}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {Escape(message)}{Environment.NewLine}");
         lock (gate)
         {
             try
@@ -48,6 +78,21 @@ public sealed class EngineLog
         }
         LineWritten?.Invoke(level, message);
     }
+
+    /// <summary>The message with every control character but tab and line feed written as "\u0000".</summary>
+    internal static string Escape(string message)
+    {
+        if (!message.Any(IsEscaped)) return message;
+        var text = new System.Text.StringBuilder(message.Length + 16);
+        foreach (var c in message)
+        {
+            if (IsEscaped(c)) text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            else text.Append(c);
+        }
+        return text.ToString();
+    }
+
+    private static bool IsEscaped(char c) => char.IsControl(c) && c is not '\t' and not '\n';
 }
 
 /// <summary>Front door to the current runtime's log.</summary>
