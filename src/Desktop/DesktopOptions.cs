@@ -1,4 +1,5 @@
 using System.Globalization;
+using NativeSdk;
 
 namespace Desktop;
 
@@ -62,8 +63,17 @@ public sealed record DesktopOptions
 
     private static TimeSpan ParseOffset(string text)
     {
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)) return TimeSpan.FromSeconds(seconds);
-        if (TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var span)) return span;
-        throw new FormatException($"--time-offset needs seconds or a time span, not '{text}'.");
+        TimeSpan offset;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds))
+        {
+            if (!double.IsFinite(seconds) || Math.Abs(seconds) > StandInOptions.MaxTimeOffset.TotalSeconds) throw OutOfRange(text);
+            offset = TimeSpan.FromSeconds(seconds);
+        }
+        else if (!TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out offset))
+            throw new FormatException($"--time-offset needs seconds or a time span, not '{text}'.");
+        return StandInOptions.IsAllowedOffset(offset) ? offset : throw OutOfRange(text);
     }
+
+    private static FormatException OutOfRange(string text) =>
+        new($"--time-offset may shift the server clock by at most {StandInOptions.MaxTimeOffset.TotalDays:0} days either way, not '{text}'.");
 }

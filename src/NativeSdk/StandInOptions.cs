@@ -9,8 +9,21 @@ public sealed class StandInOptions
     /// <summary>Folder of the stand-in's state files; the runtime's data folder when null.</summary>
     public string? DataPath { get; set; }
 
-    /// <summary>Shift of the server clock against the system's UTC clock.</summary>
-    public TimeSpan TimeOffset { get; set; }
+    /// <summary>Largest shift of the server clock either way: a century keeps every date the game computes in range.</summary>
+    public static readonly TimeSpan MaxTimeOffset = TimeSpan.FromDays(36_500);
+
+    /// <summary>Shift of the server clock against the system's UTC clock, at most <see cref="MaxTimeOffset"/> either way.</summary>
+    public TimeSpan TimeOffset
+    {
+        get => timeOffset;
+        set => timeOffset = IsAllowedOffset(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"The server clock may be shifted by at most {MaxTimeOffset.TotalDays:0} days.");
+    }
+
+    private TimeSpan timeOffset;
+
+    public static bool IsAllowedOffset(TimeSpan offset) => offset >= -MaxTimeOffset && offset <= MaxTimeOffset;
 
     /// <summary>The server is unreachable: server calls answer with their error messages.</summary>
     public bool Offline { get; set; }

@@ -1,0 +1,39 @@
+using Desktop;
+
+namespace Desktop.Tests;
+
+public class ProgramExitTests
+{
+    public static TheoryData<string, string[]> UnusableStarts => new()
+    {
+        { "at most 36500 days", ["--headless", "--time-offset", "1e12"] },
+        { "at most 36500 days", ["--headless", "--time-offset", "-1e400"] },
+        { "at most 36500 days", ["--headless", "--time-offset", "40000.00:00:00"] },
+        { "needs seconds or a time span", ["--headless", "--time-offset", "soon"] },
+    };
+
+    private static (int Code, string Error) Run(string[] args)
+    {
+        var error = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            return (Program.Main(args), error.ToString());
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableStarts))]
+    public void A_bad_option_ends_with_a_clear_message_and_code_2(string message, string[] args)
+    {
+        var (code, error) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+        Assert.DoesNotContain("   at ", error);
+    }
+}
