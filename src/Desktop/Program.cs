@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Desktop;
 
 public static class Program
@@ -16,11 +18,15 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (options.Headless)
+        if (options.Headless && options.ScreenshotPath is not null) Console.Error.WriteLine("hospital: --screenshot needs a window; ignored with --headless.");
+        try
         {
-            if (options.ScreenshotPath is not null) Console.Error.WriteLine("hospital: --screenshot needs a window; ignored with --headless.");
-            return HeadlessRunner.Run(options);
+            return options.Headless ? HeadlessRunner.Run(options) : WindowedRunner.Run(options);
         }
-        return WindowedRunner.Run(options);
+        catch (DataFolderUnavailableException e)
+        {
+            Console.Error.WriteLine($"hospital: {e.Message}");
+            return 2;
+        }
     }
 }

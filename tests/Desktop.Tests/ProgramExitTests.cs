@@ -1,4 +1,5 @@
 using Desktop;
+using Engine;
 
 namespace Desktop.Tests;
 
@@ -35,5 +36,29 @@ public class ProgramExitTests
         Assert.Equal(2, code);
         Assert.Contains(message, error);
         Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_or_in_use_ends_with_a_clear_message_and_code_2()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hospital-exit-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            File.WriteAllText(path, "");
+            var (code, error) = Run(["--headless", "--frames", "1", "--data-dir", path]);
+            Assert.Equal((2, true), (code, error.Contains("is a file")));
+            File.Delete(path);
+
+            using (new HeadlessHost(path))
+            {
+                (code, error) = Run(["--headless", "--frames", "1", "--data-dir", path]);
+                Assert.Equal((2, true), (code, error.Contains("another copy")));
+            }
+        }
+        finally
+        {
+            if (File.Exists(path)) File.Delete(path);
+            if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+        }
     }
 }

@@ -22,6 +22,7 @@ public sealed class EngineRuntime
     private readonly Queue<SceneLoadOperation> loadQueue = new();
     private readonly List<SceneUnloadOperation> unloadQueue = new();
     private readonly List<Exception> exceptions = new();
+    private readonly DataFolderLock folderLock;
     private Scene? activeScene;
     private Scene? buildingScene;
     private int buildDepth;
@@ -33,7 +34,7 @@ public sealed class EngineRuntime
         Clock = options.Clock ?? new SystemClock();
         Time = new TimeState(Clock);
         DataPath = Path.GetFullPath(options.DataPath ?? DataFolder.Default);
-        Directory.CreateDirectory(DataPath);
+        folderLock = DataFolderLock.Acquire(DataPath);
         Log = new EngineLog(Path.Combine(DataPath, "engine.log"), rotate: true);
         Preferences = new PreferenceStore(Path.Combine(DataPath, "preferences.json"), Log);
         Application = new ApplicationState(this);
@@ -605,14 +606,22 @@ public sealed class EngineRuntime
     /// <summary>Starts a routine on the shared runner: it runs until it ends, whatever scene is loaded.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(body, null);
 
-    /// <summary>Ends the run: quit hooks, then preferences are saved.</summary>
+    /// <summary>Ends the run: quit hooks, then preferences are saved; the data folder is released.</summary>
     public void Shutdown()
     {
-        Application.NotifyQuit();
-        Preferences.Save();
-        Routines.StopAll();
-        // References kept past the run must test as absent, as after any other teardown.
-        foreach (var scene in loadedScenes.ToArray()) UnloadNow(scene);
-        foreach (var root in KeepAliveScene.Roots.ToArray()) DestroyHierarchy(root);
+        try
+        {
+            Application.NotifyQuit();
+            Preferences.Save();
+            Routines.StopAll();
+            // References kept past the run must test as absent, as after any other teardown.
+            foreach (var scene in loadedScenes.ToArray()) UnloadNow(scene);
+            foreach (var root in KeepAliveScene.Roots.ToArray()) DestroyHierarchy(root);
+        }
+        finally
+        {
+            // The folder is free for the next run (a restart in the same process included).
+            folderLock.Dispose();
+        }
     }
 }

@@ -1,0 +1,61 @@
+namespace Engine;
+
+/// <summary>The data folder cannot be used: it is a file, cannot be created, or another run holds it.</summary>
+public sealed class DataFolderUnavailableException(string path, string reason, bool inUse) : IOException($"The data folder {path} cannot be used: {reason}.")
+{
+    public string FolderPath { get; } = path;
+
+    /// <summary>Another run holds the folder.</summary>
+    public bool InUse { get; } = inUse;
+}
+
+/// <summary>
+/// Holds a run's data folder: creates it when missing and keeps "engine.lock" in it opened exclusively, so a
+/// second copy of the program started on the same folder is refused instead of writing the same files.
+/// The lock file stays when released; only the open handle marks the folder as held.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "engine.lock";
+
+    private FileStream? stream;
+
+    private DataFolderLock(FileStream stream) => this.stream = stream;
+
+    /// <exception cref="DataFolderUnavailableException">The folder is a file, cannot be created or is held by another run.</exception>
+    public static DataFolderLock Acquire(string folder)
+    {
+        if (File.Exists(folder)) throw new DataFolderUnavailableException(folder, "it is a file, not a folder", inUse: false);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderUnavailableException(folder, e.Message, inUse: false);
+        }
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new DataFolderUnavailableException(folder, e.Message, inUse: false);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new DataFolderUnavailableException(folder, "another copy of the program is using it", inUse: true);
+        }
+        catch (IOException e)
+        {
+            throw new DataFolderUnavailableException(folder, e.Message, inUse: false);
+        }
+    }
+
+    public void Dispose()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
+}
