@@ -57,19 +57,19 @@ public class DemoSceneTests
     public void Without_a_display_the_window_fails_with_a_clear_message()
     {
         var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var data = Path.Combine(Path.GetTempPath(), "hospital-nodisplay-" + Guid.NewGuid().ToString("N"));
         try
         {
             Environment.SetEnvironmentVariable("DISPLAY", null);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-            var data = Path.Combine(Path.GetTempPath(), "hospital-nodisplay-" + Guid.NewGuid().ToString("N"));
             var code = WindowedRunner.Run(new DesktopOptions { Frames = 1, DataDir = data });
             Assert.Equal(3, code);
-            Directory.Delete(data, recursive: true);
         }
         finally
         {
             Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
     }
 }

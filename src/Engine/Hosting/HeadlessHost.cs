@@ -92,10 +92,29 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Runtime.Shutdown();
-        if (ownsDataPath)
+        try
         {
-            try { Directory.Delete(DataPath, recursive: true); } catch (IOException) { }
+            Runtime.Shutdown();
+        }
+        finally
+        {
+            if (ownsDataPath) DeleteDataFolder();
+        }
+    }
+
+    // A request finishing off the main thread can still add a file while the folder goes: try again then.
+    private void DeleteDataFolder()
+    {
+        for (var attempt = 0; attempt < 3 && Directory.Exists(DataPath); attempt++)
+        {
+            try
+            {
+                Directory.Delete(DataPath, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Thread.Sleep(10);
+            }
         }
     }
 }

@@ -20,7 +20,14 @@ public class LedgerTests
         File.WriteAllText(Path.Combine(folder, "bundles", "b.json"), """
             [{"id":900,"name":"Box","prices":[{"currencyId":1,"value":80},{"currencyId":2,"value":5}],"items":[{"id":50,"type":"GACHA","amount":1}]}]
             """);
-        return NativeSdk.Economy.Catalogue.Load(folder);
+        try
+        {
+            return NativeSdk.Economy.Catalogue.Load(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static Ledger NewLedger(int seed = 1)
