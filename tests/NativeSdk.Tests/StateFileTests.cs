@@ -100,6 +100,10 @@ public sealed class StateFileTests : IDisposable
             // The notice stays through the game's next scene load until the player closes it.
             host.StepUntil(() => host.Find("LostStateCard") is not null);
             Assert.Contains("coins and items", host.Get<Label>("LostStateCard/Backdrop/Card/Body").Text);
+            sdk.ReportLostState("daily-bonus calendar");
+            host.Step(3);
+            Assert.Contains("coins and items, daily-bonus calendar", host.Get<Label>("LostStateCard/Backdrop/Card/Body").Text);
+            Assert.Single(host.Runtime.LoadedScenes, s => s.Name == LostStateNoticeFeature.CardSceneName);
             host.Runtime.LoadSceneNow("Other");
             host.Step();
             var close = host.Find("LostStateCard/Backdrop/Card/Close")!;

@@ -12,6 +12,8 @@ public sealed class LostStateNoticeFeature : IStandInFeature
     public const string CardSceneName = "lost-state";
 
     private NativeSdkStandIn? standIn;
+    private Label? body;
+    private SceneLoadOperation? loading;
     private int told;
 
     public static LostStateNoticeFeature? Active { get; private set; }
@@ -44,9 +46,12 @@ public sealed class LostStateNoticeFeature : IStandInFeature
     }
 
     /// <summary>The card's builder hands it over, so that it can be kept across loads and closed.</summary>
-    internal void Showing(SceneObject card)
+    internal void Showing(SceneObject card, Label text)
     {
         Card = card;
+        body = text;
+        loading = null;
+        told = standIn?.LostStates.Count ?? 0;
         card.KeepAcrossLoads();
     }
 
@@ -56,15 +61,22 @@ public sealed class LostStateNoticeFeature : IStandInFeature
         if (Card is null) return;
         EngineObject.Destroy(Card);
         Card = null;
+        body = null;
         if (standIn?.Runtime.GetSceneByName(CardSceneName) is { } scene) standIn.Runtime.UnloadSceneAsync(scene);
     }
 
-    // Losses are reported while the stand-in attaches and later; the card comes at the next frame once its scene exists.
+    // Losses are reported while the stand-in attaches and later; the card comes at the next frame once its scene
+    // exists, and a loss reported while it shows is added to its text.
     private void OnFrame()
     {
-        if (standIn is null || Card is not null || told >= standIn.LostStates.Count) return;
-        if (!standIn.Runtime.SceneCatalog.Contains(CardSceneName) || standIn.Runtime.GetSceneByName(CardSceneName) is not null) return;
-        told = standIn.LostStates.Count;
-        standIn.Runtime.LoadSceneAsync(CardSceneName, SceneLoadMode.Additive);
+        if (standIn is null || told >= standIn.LostStates.Count) return;
+        if (Card is not null)
+        {
+            told = standIn.LostStates.Count;
+            if (body is not null) body.Text = Message;
+            return;
+        }
+        if (loading is { IsDone: false } || !standIn.Runtime.SceneCatalog.Contains(CardSceneName)) return;
+        loading = standIn.Runtime.LoadSceneAsync(CardSceneName, SceneLoadMode.Additive);
     }
 }

@@ -28,9 +28,9 @@ public static class StandInScenes
         panel.AddComponent<Image>().Color = new Color(0.98f, 0.97f, 0.95f);
         AddText(panel, "Title", "Saved game reset", 52, new Rect(0.05f, 0.72f, 0.9f, 0.2f), new Color(0.45f, 0.12f, 0.1f));
         var notice = LostStateNoticeFeature.Active;
-        AddText(panel, "Body", notice?.Message ?? "", 30, new Rect(0.08f, 0.3f, 0.84f, 0.4f), new Color(0.25f, 0.28f, 0.32f));
+        var body = AddText(panel, "Body", notice?.Message ?? "", 30, new Rect(0.08f, 0.3f, 0.84f, 0.4f), new Color(0.25f, 0.28f, 0.32f));
         AddButton(panel, "Close", "OK", new Rect(0.3f, 0.08f, 0.4f, 0.16f), () => LostStateNoticeFeature.Active?.Close());
-        notice?.Showing(canvas);
+        notice?.Showing(canvas, body);
     }
 
     private static void BuildConsentCard()
