@@ -18,7 +18,7 @@ public static class HeadlessRunner
             frames++;
             pacer.Wait();
         }
-        var where = DesktopGame.Describe(runtime);
+        var where = GameSetup.Describe(runtime);
         runtime.Shutdown();
         Console.WriteLine($"hospital: ran {frames} frames headless; {where}; data in {runtime.DataPath}");
         return runtime.Exceptions.Count == 0 ? 0 : 1;

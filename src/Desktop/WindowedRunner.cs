@@ -42,7 +42,7 @@ public static class WindowedRunner
                 window.PendingScreenshot = options.ScreenshotPath;
                 runtime.RunFrame();
             }
-            where = DesktopGame.Describe(runtime);
+            where = GameSetup.Describe(runtime);
             runtime.Shutdown();
         }
         if (options.ScreenshotPath is not null) Console.WriteLine($"hospital: wrote {Path.GetFullPath(options.ScreenshotPath)}");

@@ -55,7 +55,7 @@ internal sealed class GameStartupHost : IDisposable
             Host.Step();
             Thread.Sleep(1);
         }
-        throw new TimeoutException($"Condition not met after {maxFrames} frames; {DesktopGame.Describe(Host.Runtime)}.");
+        throw new TimeoutException($"Condition not met after {maxFrames} frames; {GameSetup.Describe(Host.Runtime)}.");
     }
 
     public void StepToHospitalView() => StepUntil(() => InHospitalView);

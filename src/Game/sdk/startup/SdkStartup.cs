@@ -1,12 +1,8 @@
 using System.Collections;
 using Engine;
 
-/// <summary>
-/// What start-up asks of the SDK's start-up manager, the connection manager, the game clock and analytics.
-/// <see cref="Current"/> holds the one in use; the default works on the SDK facade and the game clock directly,
-/// and the SDK subsystem plugs its own managers in over it.
-/// </summary>
-public interface IStartupNeighbours
+/// <summary>What start-up asks of the SDK's start-up manager, the connection manager, the game clock and analytics.</summary>
+public interface ISdkStartup
 {
     /// <summary>The SDK has started and the player's consent is given; the boot may go on.</summary>
     bool IsSdkInitialized { get; }
@@ -38,28 +34,11 @@ public interface IStartupNeighbours
     void TrackMainMenuLoaded(TimeSpan elapsed);
 }
 
-public static class StartupNeighbours
-{
-    private static readonly RunScoped<Holder> State = new(() => new Holder());
-
-    private sealed class Holder
-    {
-        public IStartupNeighbours Neighbours = new SdkStartupNeighbours();
-    }
-
-    public static IStartupNeighbours Current
-    {
-        get => State.Value.Neighbours;
-        set => State.Value.Neighbours = value ?? new SdkStartupNeighbours();
-    }
-}
-
 /// <summary>
-/// The start-up's neighbours as the game has them: the SDK's start-up manager, the connection manager, the game
-/// clock and analytics. A missing manager never blocks start-up: without a connection manager the server
+/// The SDK's answers to start-up: its start-up manager, the connection manager, the game clock and analytics. A missing manager never blocks start-up: without a connection manager the server
 /// counts as reachable.
 /// </summary>
-public class SdkStartupNeighbours : IStartupNeighbours
+public class SdkStartup : ISdkStartup
 {
     public virtual bool IsSdkInitialized => TavixSDKInitializer.Instance is { TavixSDKInitialized: true };
 

@@ -2,21 +2,15 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Registers the scenes the executable can start with.</summary>
-public static class GameBoot
+/// <summary>The executable's own scenes beside the game's: the engine demo and a frame-loop placeholder.</summary>
+public static class DesktopScenes
 {
-    /// <summary>The scene shown first: the game's boot scene, which starts the SDK and leads through the start-up.</summary>
-    public const string FirstScene = StartupScenes.BootScene;
-
     public const string PlaceholderSceneName = "Placeholder";
 
-    public static void RegisterScenes(EngineRuntime runtime)
+    public static void Register(EngineRuntime runtime)
     {
         runtime.SceneCatalog.Register(PlaceholderSceneName, PlaceholderScene.Build);
         runtime.SceneCatalog.Register(DemoScene.SceneName, DemoScene.Build);
-        ShellScenes.Register(runtime.SceneCatalog);
-        StartupScenes.Register(runtime.SceneCatalog);
-        CoreServicesDemoScene.Register(runtime.SceneCatalog);
     }
 }
 

@@ -7,8 +7,6 @@ using Newtonsoft.Json;
 /// </summary>
 public sealed class ProfileManagerSocialProfile : ISocialProfile
 {
-    public static readonly ProfileManagerSocialProfile Shared = new();
-
     private static ProfileManager? Manager => ProfileManager.Instance;
 
     public bool IsInitialized => Manager is { IsInitialized: true };

@@ -1,6 +1,7 @@
-// Stand-in until the store screens define it: only what the gacha result model fills.
+// Only what the gacha result model fills.
 
 /// <summary>Model of the gacha reveal scene.</summary>
+[AnsweredLaterBy("store_ui")]
 public class StoreRecruitmentSceneModel : SceneModel
 {
     public RewardInstancesEntry? RewardInstanceEntry;

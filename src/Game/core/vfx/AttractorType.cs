@@ -1,4 +1,3 @@
-// Stand-in until the pooled-effects manager defines its attractor kinds; the numbers are the ones it uses.
 
 /// <summary>The top-bar counters that currency particles fly to.</summary>
 public enum AttractorType

@@ -1,15 +1,18 @@
 // Enumerations of later subsystems that saved records already hold. Numbers are stored in saves.
 
+[AnsweredLaterBy("missions")]
 public enum ProgressiveMissionStates
 {
     Dormant = 0,
 }
 
+[AnsweredLaterBy("progression")]
 public enum ResearchNodeStates
 {
     Dormant = 0,
 }
 
+[AnsweredLaterBy("progression")]
 public enum ResearchTopicStates
 {
     Dormant = 0,
@@ -20,18 +23,8 @@ public enum ResearchTopicStates
 }
 
 /// <summary>State of a daily-grind room; its numbers are kept as stored.</summary>
+[AnsweredLaterBy("missions")]
 public enum GrindRoomState
 {
     None = 0,
-}
-
-/// <summary>Plural forms of localized texts.</summary>
-public enum Pluralization
-{
-    Zero,
-    One,
-    Two,
-    Few,
-    Many,
-    Other,
 }

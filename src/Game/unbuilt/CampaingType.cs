@@ -1,6 +1,7 @@
-// Stand-in until research and progression define it. Numbers are stored in saves and tables: never renumber.
+// Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Public-relations campaign kinds.</summary>
+[AnsweredLaterBy("progression")]
 public enum CampaingType
 {
     NormalPRCampaign = 0,

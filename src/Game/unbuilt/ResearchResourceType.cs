@@ -1,6 +1,7 @@
-// Stand-in until the research and progression subsystem (src/Game/progression) defines it. Numbers are stored in saves and tables: never renumber.
+// Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Research resources kept in the inventory.</summary>
+[AnsweredLaterBy("progression")]
 public enum ResearchResourceType
 {
     Stethoscope = 0,

@@ -3,12 +3,15 @@ using Engine;
 /// <summary>
 /// What the core's text helpers read from the profile and the configuration store: the player's name, the
 /// hospitals by id and historical number, and the department names. Every answer is none while its owner is
-/// not loaded. The active hospital comes through <see cref="Current"/>.
+/// not loaded.
 /// </summary>
-public static partial class GameDirectory
+public static class HospitalLookup
 {
+    /// <summary>The id of the hospital the player is looking at, or none.</summary>
+    public static string? ActiveHospitalId => GameServices.Current.ActiveHospital.ActiveHospitalId;
+
     /// <summary>The player's name from the profile, or none.</summary>
-    public static string? PlayerName => ProfileEnvironment.Profile?.PlayerName;
+    public static string? PlayerName => ProfileManager.CurrentProfile?.PlayerName;
 
     /// <summary>The id of the default hospital (the first row of the hospital table).</summary>
     public static string? DefaultHospitalId => Data?.getDefaultHospitalId();
@@ -29,7 +32,7 @@ public static partial class GameDirectory
     public static string? HospitalDisplayName(string? hospitalId)
     {
         if (hospitalId is null) return null;
-        var custom = ProfileEnvironment.FindOwnedHospital(hospitalId)?.HospitalName;
+        var custom = ProfileManager.FindOwnedHospital(hospitalId)?.HospitalName;
         if (!string.IsNullOrEmpty(custom)) return custom;
         if (Data is not { } data || !data.HospitalEntriesData.TryGetValue(hospitalId, out var row))
         {
@@ -44,4 +47,11 @@ public static partial class GameDirectory
         Data is { } data && data.RoomsTypeDataMap.TryGetValue(type, out var row) ? row.Namelocalizedkey : null;
 
     private static DataManager? Data => DataManager.Instance is { } data && data.IsAlive() ? data : null;
+}
+
+/// <summary>Which hospital the player is looking at.</summary>
+public interface IActiveHospital
+{
+    /// <summary>The id of the hospital the player is looking at, or none.</summary>
+    string? ActiveHospitalId { get; }
 }

@@ -1,0 +1,6 @@
+/// <summary>The store screens list no offers, so no offer icon is checked.</summary>
+[AnsweredLaterBy("store_ui")]
+public sealed class NoStoreOfferIcons : IStoreOfferIcons
+{
+    public IEnumerable<(string? IconName, string? IconBundle)> StoreOfferIcons() => [];
+}
