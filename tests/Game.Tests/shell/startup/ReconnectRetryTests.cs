@@ -65,6 +65,6 @@ public sealed class ReconnectRetryTests : IDisposable
 
         var left = Assert.Single(PopUps.DisplayedPopUps);
         Assert.Same(below, ((SmallPopUpController)left).Model);
-        Assert.False(ShellServices.ServerOverlay.IsShowing);
+        Assert.False(GameServices.Current.ServerOverlay.IsShowing);
     }
 }

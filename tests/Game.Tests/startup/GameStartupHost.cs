@@ -1,12 +1,12 @@
 using ContentBuilder.Build;
-using Desktop;
 using Engine;
 using NativeSdk;
 
-namespace Desktop.Tests.Startup;
+namespace Game.Tests.Startup;
 
 /// <summary>
-/// The desktop game on the headless host from its boot scene, on a data folder of its own. The content build
+/// The whole game on the headless host, installed through the game's setup and started from its boot scene
+/// with the SDK stand-in attached as the executable attaches it, on a data folder of its own. The content build
 /// (first-run copy, asset server, resources) is written once beside the test assembly, where the game looks for
 /// it; each host may give the stand-in another live-configuration folder or scenario switches.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class GameStartupHost : IDisposable
     private static readonly Lazy<BuildResult> Build = new(() =>
         ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
 
-    public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null)
+    public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
     {
         _ = Build.Value;
         // Loaded archives are process-wide in the engine: every host starts and ends without any.
@@ -23,9 +23,17 @@ internal sealed class GameStartupHost : IDisposable
         DataDir = dataDir;
         Host = new HeadlessHost(dataDir);
         Host.Runtime.Screen.SetSize(1280, 720);
+        Host.Runtime.MakeCurrent();
         beforeBoot?.Invoke();
-        StandIn = DesktopGame.Start(Host.Runtime, new DesktopOptions { DataDir = dataDir }, configure);
+        var options = GameStandIn.Options(TimeSpan.Zero, AppContext.BaseDirectory, Host.Runtime.Log.Warning);
+        configure?.Invoke(options);
+        StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
+        StandInScenes.Register(Host.Runtime.SceneCatalog);
+        Services = GameSetup.Install(Host.Runtime, overrides);
+        Host.Runtime.LoadSceneNow(GameSetup.FirstScene);
     }
+
+    public GameServices Services { get; }
 
     public static string BuildFolder => Path.GetDirectoryName(Build.Value.StreamingFolder)!;
 

@@ -1,14 +1,10 @@
 using KREVBridge;
 
-namespace Game.Tests.economy;
+namespace TestSupport;
 
-/// <summary>Tables and answers for the live-ops rules; installed for one test and removed on dispose.</summary>
-public sealed class FakeEconomyDirectory : IEconomyDirectory, IDisposable
+/// <summary>Tables and answers for the live-ops rules; <see cref="Install"/> puts them into a run's services.</summary>
+public sealed class FakeEconomy : IEconomyTables, IEconomyGameState, IActiveHospital, IHospitalViews
 {
-    private readonly IEconomyDirectory previous = EconomyDirectory.Current;
-
-    public FakeEconomyDirectory() => EconomyDirectory.Current = this;
-
     public Dictionary<string, StaffDataEntry> Staff { get; } = new()
     {
         ["Nurse_Ilse"] = new StaffDataEntry { Stafftypeid = "Nurse_Ilse", STAFFRANK = StaffRank.GOLD },
@@ -23,6 +19,14 @@ public sealed class FakeEconomyDirectory : IEconomyDirectory, IDisposable
     public string? ActiveHospital { get; set; } = "MAIN_HOSPITAL";
     public HashSet<string> ActiveMissions { get; } = new();
 
+    public void Install(GameServices services)
+    {
+        services.EconomyTables = this;
+        services.EconomyState = this;
+        services.ActiveHospital = this;
+        services.HospitalViews = this;
+    }
+
     public StaffDataEntry? GetStaffData(string? staffItemName) => staffItemName is not null && Staff.TryGetValue(staffItemName, out var s) ? s : null;
     public bool IsDepartmentSkin(string? name) => name is not null && DepartmentSkins.Contains(name);
     public bool IsHospitalSkin(string? name) => name is not null && HospitalSkins.Contains(name);
@@ -31,6 +35,7 @@ public sealed class FakeEconomyDirectory : IEconomyDirectory, IDisposable
     public string? DefaultHospitalId => "MAIN_HOSPITAL";
     public object? ActiveHospitalController => ActiveHospital;
     public string? ActiveHospitalId => ActiveHospital;
+    IEnumerable<string> IHospitalViews.HospitalIds => HospitalIds;
     public bool IsDepartmentLocked(DepartmentType type) => Locked.Contains(type);
     public float GetPerkBonus(GamePerks perk, string? hospitalId) => Perks.TryGetValue(perk, out var v) ? v : 0f;
     public float GetSupplyDiscountLowerPercent(CurrencyTypes currency, string? hospitalId) =>
@@ -38,6 +43,4 @@ public sealed class FakeEconomyDirectory : IEconomyDirectory, IDisposable
     public int GetMainNarrativeThread(string? hospitalId) => NarrativeThread;
     public bool IsMissionActive(string missionId) => ActiveMissions.Contains(missionId);
     public bool IsPassiveMissionInList(string missionId) => false;
-
-    public void Dispose() => EconomyDirectory.Current = previous;
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Desktop.Tests.Startup;
+namespace Game.Tests.Startup;
 
 /// <summary>The game from its boot scene to the hospital view, on a fresh data folder and on an existing profile.</summary>
 public sealed class StartupSequenceTests : IDisposable
@@ -43,7 +43,7 @@ public sealed class StartupSequenceTests : IDisposable
         game.StepUntil(() => audio.IsInitialised);
         Assert.NotEmpty(audio.Tables.sfxForAllScenes);
         Assert.IsType<ProfileAudioSwitches>(audio.Switches);
-        Assert.IsType<StartupGameInput>(ShellServices.Input);
+        Assert.IsType<StartupGameInput>(GameServices.Current.Input);
         Assert.NotNull(Localization.Instance);
         Assert.NotNull(VFXManager.Instance);
     }

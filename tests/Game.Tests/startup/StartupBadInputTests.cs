@@ -1,7 +1,7 @@
 using Engine;
 using NativeSdk;
 
-namespace Desktop.Tests.Startup;
+namespace Game.Tests.Startup;
 
 /// <summary>Bad saves, missing content and no server: each ends in a clear message or a fresh profile, never a crash.</summary>
 public sealed class StartupBadInputTests : IDisposable

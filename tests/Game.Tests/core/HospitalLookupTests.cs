@@ -4,16 +4,15 @@ namespace Game.Tests.Core;
 
 /// <summary>
 /// Placeholder texts filled from the real owners: the profile (player and custom hospital names), the
-/// configuration store (hospital rows, department rows) and the active hospital of the profile's environment.
+/// configuration store (hospital rows, department rows) and the active hospital of the run's services.
 /// </summary>
-public sealed class GameDirectoryTests : IDisposable
+public sealed class HospitalLookupTests : IDisposable
 {
     private readonly CoreHost host = new();
 
-    public GameDirectoryTests()
+    public HospitalLookupTests()
     {
         host.Host.Boot("Empty");
-        ProfileEnvironment.Reset();
         LocalizedText.Store = new LocalizedTextStore("en", new Dictionary<string, string>
         {
             ["Hospitals/Main"] = "Sunny Hill Default",
@@ -22,14 +21,10 @@ public sealed class GameDirectoryTests : IDisposable
         });
     }
 
-    public void Dispose()
-    {
-        ProfileEnvironment.Reset();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     /// <summary>Two hospital rows (main first, numbered 1 and 2), a ward row, a profile owning the main one under a custom name.</summary>
-    private static void Owners(bool withBeach = true, string mainName = "Sunny Hill")
+    private void Owners(bool withBeach = true, string mainName = "Sunny Hill")
     {
         var managers = new SceneObject("Managers");
         var data = managers.AddComponent<DataManager>();
@@ -40,7 +35,7 @@ public sealed class GameDirectoryTests : IDisposable
         var profile = managers.AddComponent<ProfileManager>().LocalProfileData;
         profile.PlayerName = "Ada";
         profile.HospitalsOwned.Add(new ProfileHospitalData { HospitalId = "MAIN_HOSPITAL", HospitalName = mainName });
-        ProfileEnvironment.ActiveHospitalId = () => "BEACH_HOSPITAL";
+        host.Services.ActiveHospital = new FixedActiveHospital("BEACH_HOSPITAL");
     }
 
     [Fact]
@@ -71,7 +66,7 @@ public sealed class GameDirectoryTests : IDisposable
         Owners(withBeach: false);
         Assert.True(Constants.TryParseHospitalNameWithNumberedIdentifier("To {hospitalName2}!", out var parsed));
         Assert.Equal("To !", parsed);
-        Assert.Null(GameDirectory.HospitalDisplayName("NO_SUCH_HOSPITAL"));
+        Assert.Null(HospitalLookup.HospitalDisplayName("NO_SUCH_HOSPITAL"));
     }
 
     [Theory]
@@ -81,7 +76,7 @@ public sealed class GameDirectoryTests : IDisposable
     public void A_custom_hospital_name_wins_over_the_localized_default(string hospitalId, string customMainName, string expected)
     {
         Owners(mainName: customMainName);
-        Assert.Equal(expected, GameDirectory.HospitalDisplayName(hospitalId));
+        Assert.Equal(expected, HospitalLookup.HospitalDisplayName(hospitalId));
     }
 
     [Fact]
@@ -99,23 +94,18 @@ public sealed class GameDirectoryTests : IDisposable
         Assert.True(Constants.TryParseHospitalNameWithNumberedIdentifier("[{hospitalName1}]", out var parsed));
         Assert.Equal("[]", parsed);
         Assert.Equal("", Constants.GetDepartmentLocalizedNameByCategory(DepartmentType.WARD));
-        Assert.Null(GameDirectory.Current.DefaultHospitalId);
+        Assert.Null(HospitalLookup.DefaultHospitalId);
     }
 
     [Fact]
-    public void The_active_hospital_seam_can_be_replaced_for_a_run_and_falls_back_to_the_profile_environment()
+    public void The_active_hospital_belongs_to_the_run_and_a_new_run_starts_from_the_latest_opened_hospital()
     {
         Owners();
-        Assert.Equal("MAIN_HOSPITAL", GameDirectory.Current.DefaultHospitalId);
-        GameDirectory.Current = new FixedActive("MAIN_HOSPITAL");
+        Assert.Equal("MAIN_HOSPITAL", HospitalLookup.DefaultHospitalId);
+        host.Services.ActiveHospital = new FixedActiveHospital("MAIN_HOSPITAL");
         Assert.Equal("Sunny Hill!", Constants.ParsePlayerAndHospitalName(null, "{ActiveHospital}!"));
-        GameDirectory.Current = null!;
-        Assert.Equal("BEACH_HOSPITAL", GameDirectory.ActiveHospitalId);
 
-        GameDirectory.Current = new FixedActive("MAIN_HOSPITAL");
         using var next = new CoreHost();
-        Assert.Equal("BEACH_HOSPITAL", GameDirectory.ActiveHospitalId);
+        Assert.IsType<LatestOpenedHospital>(next.Services.ActiveHospital);
     }
-
-    private sealed record FixedActive(string? ActiveHospitalId) : IGameDirectory;
 }

@@ -2,7 +2,7 @@ using Engine;
 using NativeSdk;
 using Newtonsoft.Json.Linq;
 
-namespace Desktop.Tests.Startup;
+namespace Game.Tests.Startup;
 
 /// <summary>
 /// Every stop of start-up shows a popup that says what failed, with a retry of the step and a quit; none of them
