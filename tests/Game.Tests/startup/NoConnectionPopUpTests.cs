@@ -1,4 +1,4 @@
-namespace Desktop.Tests.Startup;
+namespace Game.Tests.Startup;
 
 public sealed class NoConnectionPopUpTests : IDisposable
 {
@@ -34,6 +34,6 @@ public sealed class NoConnectionPopUpTests : IDisposable
         popUp.OnAcceptButton();
         game.StepUntil(() => reconnected == 1 && PopUpManager.Instance.CurrentPopUpController is not InternetNotDetectedPopUpController, 600);
         Assert.Equal(2, popUp.ConnectionTests);
-        Assert.False(ShellServices.ServerOverlay.IsShowing);
+        Assert.False(GameServices.Current.ServerOverlay.IsShowing);
     }
 }

@@ -1,6 +1,6 @@
 using NativeSdk;
 
-namespace Desktop.Tests.Startup;
+namespace Game.Tests.Startup;
 
 public sealed class NotificationRewardTests : IDisposable
 {
