@@ -7,7 +7,7 @@ public static class HeadlessRunner
 {
     public static int Run(DesktopOptions options)
     {
-        var runtime = new EngineRuntime(new EngineOptions { DataPath = options.DataDir });
+        var runtime = new EngineRuntime(DesktopProduct.Options(options));
         // No player sits at a headless run: the consent it gives is not kept for a later start.
         DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
         var pacer = new FramePacer(60);

@@ -9,7 +9,7 @@ public static class WindowedRunner
 {
     public static int Run(DesktopOptions options)
     {
-        var runtime = new EngineRuntime(new EngineOptions { DataPath = options.DataDir });
+        var runtime = new EngineRuntime(DesktopProduct.Options(options));
         RaylibWindow window;
         try
         {
