@@ -80,23 +80,6 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     /// <summary>The quality level in use: 0 is the lowest; -1 leaves the platform's level.</summary>
     public int QualityLevel { get; private set; } = -1;
 
-    /// <summary>Managers called in the start-up order that this build does not have yet.</summary>
-    public static readonly IReadOnlyList<string> AbsentManagerSteps =
-    [
-        "MissionManager.startMissionData", "PassiveMissionManager.startPassiveMissionData",
-        "SecondaryMissionManager.startSecondaryMissionData", "ProgressiveMissionManager.StartMissionData",
-        "GameBoostsManager.startBoostsData", "ResearchTopicManager.StartResearchData", "ResearchNodeManager.StartResearchData",
-        "ResearchTreeLevelManager.StartResearchData", "MissionManager.updateSeasonEpisodeProgress",
-        "MissionManager.checkNewMissionsActivation", "PassiveMissionManager.checkForActivation",
-        "SecondaryMissionManager.checkNewMissionsActivation", "ProgressiveMissionManager.CheckNewMissionsActivation",
-        "ConsumableManager.Init", "MissionEventManager.Initialize", "MissionEventMissionManager.Initialize",
-        "MissionEventMissionManager.CheckNewMissionsActivation", "MissionRewardConfig.Initialize",
-        "IAPManager.onGameInitializationReady", "ResearchNodeManager.OnPostInitialization", "ResearchTopicManager.OnPostInitialization",
-        "GrindMissionManager.starGrindMissionData", "DisasterManager.Init", "AchievementsInGameHelper.InitializeProfileAchievementsInGame",
-        "HospitalSplashScreens.SubscribeToSceneChangeEvents", "HospitalSplashScreens.SubscribeToTavixSplashSDKEvents",
-        "MissionEventManager.CheckForActiveEvent",
-    ];
-
     private static ISdkStartup Sdk => GameServices.Current.Sdk;
 
     /// <summary>The desktop build's asset host: the content build's "assetserver" folders beside the executable.</summary>
@@ -274,16 +257,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         _loadingScreenLogic?.ActivateLoadingLoop(false);
         while (profile is not null && !profile.IsInitialized) yield return null;
         profile?.OnPostDataManagerReady();
-        GameLog.Log("Mission Manager init!");
-        GameLog.Log("Passive Mission Manager init!");
-        GameLog.Log("Secondary Mission Manager init!");
-        GameLog.Log("Progressive Mission Manager init!");
-        GameLog.Log("Boosts Manager init!");
-        GameLog.Log("Research Manager init!");
-        GameLog.Log("generateSeasonEpisodeMissionList init!");
-        GameLog.Log("Consumable Manager init");
-        GameLog.Log("Mission Event init");
-        GameLog.Log("Initialization clean process");
+        Engine.Log.Info(StartupManagerSteps.Describe("managers", StartupManagerSteps.Managers));
         GC.Collect();
         yield return null;
 
@@ -299,7 +273,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         _splashLoader?.SetActive(false);
         _isInitializationReady = true;
         KREVBridge.GameData.StartListening();
-        GameLog.Log("Daily Grind Mission Manager init!");
+        Engine.Log.Info(StartupManagerSteps.Describe("ready", StartupManagerSteps.Ready));
     }
 
     // The loading screen names the hospital the player will see.
