@@ -112,6 +112,12 @@ public sealed class GameServices
 
     // ---- what the core and the live-ops layer ask ----
 
+    /// <summary>Whether an event runs, for the event music.</summary>
+    public IEventState Events { get; set; } = new NoRunningEvent();
+
+    /// <summary>The store screen the transaction-not-done popup leads to.</summary>
+    public ICurrencyStore CurrencyStore { get; set; } = new NoCurrencyStore();
+
     /// <summary>Which hospital the player is looking at.</summary>
     public IActiveHospital ActiveHospital { get; set; } = new LatestOpenedHospital();
 

@@ -4,3 +4,10 @@ public sealed class NoStoreOfferIcons : IStoreOfferIcons
 {
     public IEnumerable<(string? IconName, string? IconBundle)> StoreOfferIcons() => [];
 }
+
+/// <summary>There is no store screen to open.</summary>
+[AnsweredLaterBy("store_ui")]
+public sealed class NoCurrencyStore : KREVBridge.Consistency.ICurrencyStore
+{
+    public void OpenCurrencyStore() { }
+}

@@ -109,9 +109,6 @@ public static class ErrorHandling
 {
     public const int TransactionNotDoneId = 7;
 
-    /// <summary>Opens the store on its currencies tab; the store screen plugs itself in.</summary>
-    public static Action OpenCurrencyStore { get; set; } = static () => { };
-
     public static IEnumerator HandleUserDataError(PellorinErrorMessage error)
     {
         while (!GameServices.Current.Startup.IsInitializationReady) yield return null;
@@ -135,7 +132,7 @@ public static class ErrorHandling
     private static void OnGoToStoreButton()
     {
         PopUpManager.Instance?.CloseCurrentPopUp();
-        OpenCurrencyStore();
+        GameServices.Current.CurrencyStore.OpenCurrencyStore();
     }
 }
 
@@ -151,4 +148,10 @@ public static class ProfileData
         Checks?.Invoke();
         GameLog.Log("[Consistency] Handle inconsistencies complete.");
     }
+}
+
+/// <summary>The store screen on its currencies tab.</summary>
+public interface ICurrencyStore
+{
+    void OpenCurrencyStore();
 }
