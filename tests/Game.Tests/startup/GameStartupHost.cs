@@ -12,8 +12,17 @@ namespace Game.Tests.Startup;
 /// </summary>
 internal sealed class GameStartupHost : IDisposable
 {
-    private static readonly Lazy<BuildResult> Build = new(() =>
-        ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
+    private static readonly Lazy<BuildResult> Build = new(BuildBesideTests);
+
+    // The texts, live configuration and catalogue the build copies to "content" beside the executable are the
+    // source tree's: the copy goes, so that every test of this assembly keeps reading the whole source content.
+    private static BuildResult BuildBesideTests()
+    {
+        var result = ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory),
+            new List<ContentBuilder.ContentFault>());
+        Directory.Delete(Path.Combine(AppContext.BaseDirectory, "content"), recursive: true);
+        return result;
+    }
 
     public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
     {
