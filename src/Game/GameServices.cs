@@ -24,9 +24,6 @@ public sealed class GameServices
         }
     }
 
-    /// <summary>The services installed for a runtime, created with the defaults when none were.</summary>
-    public static GameServices For(EngineRuntime runtime) => PerRuntime.GetValue(runtime, static _ => new GameServices());
-
     internal static void Attach(EngineRuntime runtime, GameServices services) => PerRuntime.AddOrUpdate(runtime, services);
 
     // ---- what the scene and popup systems (shell) ask ----
