@@ -1,7 +1,7 @@
 using ContentBuilder.Validation;
 using Newtonsoft.Json.Linq;
 
-namespace Desktop.Tests.Startup;
+namespace Game.Tests.Startup;
 
 /// <summary>
 /// The shipped content starts without a content warning; content with faults still starts, the game reporting
