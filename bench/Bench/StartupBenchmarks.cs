@@ -60,7 +60,7 @@ public class StartupBenchmarks
             host.Step();
             Thread.Yield();
         }
-        throw new TimeoutException("The game did not reach the hospital view: " + DesktopGame.Describe(host.Runtime));
+        throw new TimeoutException("The game did not reach the hospital view: " + GameSetup.Describe(host.Runtime));
     }
 
     private static void CopyTree(string from, string to)

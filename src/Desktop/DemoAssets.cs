@@ -42,13 +42,7 @@ public sealed class DemoAssets : Behaviour
     }
 
     /// <summary>Where the builder put the bundles: "assetserver_prod1/AssetBundles/Linux/&lt;version&gt;" beside the executable.</summary>
-    public static string? FindAssetServer()
-    {
-        if (AssetServerOverride is not null) return AssetServerOverride;
-        var platform = Path.Combine(AppContext.BaseDirectory, "assetserver_prod1", "AssetBundles", "Linux");
-        if (!Directory.Exists(platform)) return null;
-        return Directory.GetDirectories(platform).Where(d => File.Exists(Path.Combine(d, "Linux"))).OrderBy(d => d, StringComparer.Ordinal).LastOrDefault();
-    }
+    public static string? FindAssetServer() => AssetServerOverride ?? NativeSdk.GameStandIn.FindAssetServer(AppContext.BaseDirectory);
 
     /// <summary>Seconds between the burst's automatic puffs, so a still picture shows particles too.</summary>
     public float BurstInterval { get; set; } = 0.8f;

@@ -7,7 +7,7 @@ public static class HeadlessRunner
 {
     public static int Run(DesktopOptions options)
     {
-        var runtime = new EngineRuntime(new EngineOptions { DataPath = options.DataDir });
+        var runtime = new EngineRuntime(DesktopProduct.Options(options));
         // No player sits at a headless run: the consent it gives is not kept for a later start.
         DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
         var pacer = new FramePacer(60);
@@ -18,7 +18,7 @@ public static class HeadlessRunner
             frames++;
             pacer.Wait();
         }
-        var where = DesktopGame.Describe(runtime);
+        var where = GameSetup.Describe(runtime);
         runtime.Shutdown();
         Console.WriteLine($"hospital: ran {frames} frames headless; {where}; data in {runtime.DataPath}");
         return runtime.Exceptions.Count == 0 ? 0 : 1;

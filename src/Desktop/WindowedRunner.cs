@@ -9,7 +9,7 @@ public static class WindowedRunner
 {
     public static int Run(DesktopOptions options)
     {
-        var runtime = new EngineRuntime(new EngineOptions { DataPath = options.DataDir });
+        var runtime = new EngineRuntime(DesktopProduct.Options(options));
         RaylibWindow window;
         try
         {
@@ -47,7 +47,7 @@ public static class WindowedRunner
                 window.PendingScreenshot = options.ScreenshotPath;
                 runtime.RunFrame();
             }
-            where = DesktopGame.Describe(runtime);
+            where = GameSetup.Describe(runtime);
             runtime.Shutdown();
         }
         if (options.ScreenshotPath is not null) Console.WriteLine($"hospital: wrote {Path.GetFullPath(options.ScreenshotPath)}");

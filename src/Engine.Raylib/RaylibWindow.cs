@@ -6,7 +6,8 @@ public sealed record WindowOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public string Title { get; init; } = "Hospital";
+    /// <summary>The window's title; the runtime's product title when none is given.</summary>
+    public string? Title { get; init; }
     public bool Resizable { get; init; } = true;
     public int TargetFrameRate { get; init; } = 60;
 }
@@ -67,7 +68,7 @@ public sealed class RaylibWindow : IDisposable
         var flags = ConfigFlags.Msaa4xHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.InitWindow(options.Width, options.Height, options.Title ?? runtime.Product.WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver). Use --headless to run without one.");
         Raylib.SetExitKey(KeyboardKey.Null);

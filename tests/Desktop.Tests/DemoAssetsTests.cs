@@ -14,7 +14,8 @@ public class DemoAssetsTests : IDisposable
     {
         DemoAssets.AssetServerOverride = assetServer;
         host.Runtime.Screen.SetSize(1280, 720);
-        GameBoot.RegisterScenes(host.Runtime);
+        GameSetup.Install(host.Runtime);
+        DesktopScenes.Register(host.Runtime);
         host.Boot(DemoScene.SceneName);
         return host.Get<DemoScene>("Demo");
     }

@@ -11,7 +11,8 @@ public class DemoSceneTests
     {
         using var host = new HeadlessHost();
         host.Runtime.Screen.SetSize(1280, 720);
-        GameBoot.RegisterScenes(host.Runtime);
+        GameSetup.Install(host.Runtime);
+        DesktopScenes.Register(host.Runtime);
         host.Boot(DemoScene.SceneName);
         var demo = host.Get<DemoScene>("Demo");
         Assert.Equal(DemoScene.DefaultRows, demo.List!.Content!.SceneObject.Children.Count);

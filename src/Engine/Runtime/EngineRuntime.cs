@@ -33,7 +33,8 @@ public sealed class EngineRuntime
         options ??= new EngineOptions();
         Clock = options.Clock ?? new SystemClock();
         Time = new TimeState(Clock);
-        DataPath = Path.GetFullPath(options.DataPath ?? DataFolder.Default);
+        Product = options.Product;
+        DataPath = Path.GetFullPath(options.DataPath ?? DataFolder.For(Product));
         folderLock = DataFolderLock.Acquire(DataPath);
         Log = new EngineLog(Path.Combine(DataPath, "engine.log"), rotate: true);
         Preferences = new PreferenceStore(Path.Combine(DataPath, "preferences.json"), Log);
@@ -53,6 +54,9 @@ public sealed class EngineRuntime
 
     public IClock Clock { get; }
     internal TimeState Time { get; }
+    /// <summary>The product this runtime runs: names and version.</summary>
+    public ProductInfo Product { get; }
+
     public string DataPath { get; }
     public EngineLog Log { get; }
     public PreferenceStore Preferences { get; }

@@ -14,6 +14,9 @@ public sealed class SceneCatalog
 
     public bool Contains(string sceneName) => builders.ContainsKey(sceneName);
 
+    /// <summary>Forgets a scene's builder; true when there was one.</summary>
+    public bool Remove(string sceneName) => builders.Remove(sceneName);
+
     public IEnumerable<string> Names => builders.Keys;
 
     internal bool TryGet(string sceneName, out Action<Scene> builder) => builders.TryGetValue(sceneName, out builder!);

@@ -8,9 +8,13 @@ public sealed class ApplicationState
     private static readonly string[] AllowedUrlSchemes = ["http", "https", "mailto"];
     private readonly EngineRuntime runtime;
 
-    internal ApplicationState(EngineRuntime runtime) => this.runtime = runtime;
+    internal ApplicationState(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        Version = runtime.Product.Version;
+    }
 
-    public string Version { get; set; } = "1.28.0";
+    public string Version { get; set; }
 
     public string Platform { get; set; } = OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : "OSX";
 

@@ -1,13 +1,14 @@
 namespace Engine;
 
 /// <summary>
-/// Finds the game's content folder: $HOSPITAL_CONTENT_DIR, then "content" beside the executable (the build
-/// copies the texts, live configuration and catalogue there), then the "content" folder of the source tree above
-/// the executable (tests and tools run from a checkout).
+/// Finds the game's content folder: $&lt;prefix&gt;CONTENT_DIR of the current runtime's product, then "content" beside
+/// the executable (the build copies the texts, live configuration and catalogue there), then the "content" folder
+/// of the source tree above the executable (tests and tools run from a checkout).
 /// </summary>
 public static class ContentLocator
 {
-    public const string EnvironmentVariable = "HOSPITAL_CONTENT_DIR";
+    /// <summary>The variable that names the content folder: the current runtime's product's, else the default product's.</summary>
+    public static string EnvironmentVariable => (EngineRuntime.HasCurrent ? EngineRuntime.Current.Product : ProductInfo.Default).ContentDirVariable;
 
     /// <summary>Overrides the lookup (tests point it at fixtures); null restores it.</summary>
     public static string? Override { get; set; }

@@ -108,7 +108,7 @@ public sealed class ABPackagesManager : Singleton<ABPackagesManager>
         var failed = packageIds.Where(packageErrors.ContainsKey).ToArray();
         if (failed.Length > 0)
         {
-            AssetBundleErrorPopup.Show("The download size of " + string.Join(", ", failed) + " could not be found: " + packageErrors[failed[0]]);
+            GameServices.Current.BundleErrorPopUp.Show("The download size of " + string.Join(", ", failed) + " could not be found: " + packageErrors[failed[0]]);
             onDecline?.Invoke();
             yield break;
         }
@@ -196,8 +196,8 @@ public sealed class ABPackagesManager : Singleton<ABPackagesManager>
     /// <summary>Loads every bundle of the packages; a bundle that fails is reported (error popup, <see cref="PackageErrors"/>).</summary>
     public IEnumerator DownloadAssetBundlesFromPackage(string[] packageIds, AbType type, int currentStep, int totalSteps, Action? onFinish)
     {
-        if (packageIds.All(packagesOnCache.Contains) || InitialConfigManager.IsFirstABDownload) LoadingScreenProgress.ShowLoadingLoop();
-        else LoadingScreenProgress.ShowDownloadScreen();
+        if (packageIds.All(packagesOnCache.Contains) || InitialConfigManager.IsFirstABDownload) GameServices.Current.DownloadProgress.ShowLoadingLoop();
+        else GameServices.Current.DownloadProgress.ShowDownloadScreen();
         var bundles = AssetBundleManager.Instance;
         if (bundles.IsAlive())
         {
@@ -222,7 +222,7 @@ public sealed class ABPackagesManager : Singleton<ABPackagesManager>
             if (operation.HasErrors()) packageErrors[package] = operation.DownloadingError!;
         }
         var failed = packageIds.Where(packageErrors.ContainsKey).ToArray();
-        if (failed.Length > 0) AssetBundleErrorPopup.Show(string.Join("; ", failed.Select(id => packageErrors[id])));
+        if (failed.Length > 0) GameServices.Current.BundleErrorPopUp.Show(string.Join("; ", failed.Select(id => packageErrors[id])));
         onFinish?.Invoke();
         if (bundles.IsAlive()) bundles!.DownloadingState = AbDownloadingState.Finish;
     }

@@ -21,7 +21,7 @@ public sealed partial class DataManager
     }
 
     /// <summary>Copies the live configuration's game data into its maps; runs once per run, before the bundle-table load.</summary>
-    public void LoadDataConfigFromKrevIntoDataManager() => LoadDataConfigFromKrevIntoDataManager(Neighbours.GameData, Neighbours.AbVersion);
+    public void LoadDataConfigFromKrevIntoDataManager() => LoadDataConfigFromKrevIntoDataManager(GameServices.Current.LiveConfig.GameData, GameServices.Current.LiveConfig.AbVersion);
 
     public void LoadDataConfigFromKrevIntoDataManager(JSONGameData.GameData? gameData, string? abVersion)
     {
@@ -128,8 +128,8 @@ public sealed partial class DataManager
     {
         _departmentCostsMap.Clear();
         DepartmentPrerequisitesDataMap.Clear();
-        var departmentItems = Neighbours.KrevItems()
-            .Where(item => item.Properties is { Count: > 0 } && Neighbours.IsDepartmentItemName(item.Name))
+        var departmentItems = GameServices.Current.LiveOpsItems.KrevItems()
+            .Where(item => item.Properties is { Count: > 0 } && GameServices.Current.LiveOpsItems.IsDepartmentItemName(item.Name))
             .ToList();
         ExtractDepartmentPrices(departmentItems);
         foreach (var (name, properties) in departmentItems)

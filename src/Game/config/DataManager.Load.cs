@@ -152,7 +152,7 @@ public sealed partial class DataManager
         yield return WaitEndOfFrame.Instance;
 
         if (bundles.IsAlive()) bundles!.DownloadingState = AbDownloadingState.StartAllAssets;
-        Neighbours.GeneralLoadDownloadSteps("Finished Download Step 1", step.Elapsed);
+        GameServices.Current.DownloadTracking.GeneralLoadDownloadSteps("Finished Download Step 1", step.Elapsed);
         step.Restart();
         QueueStoreOfferIcons();
         yield return StartRoutine(WaitForPostDownloadsDone());
@@ -160,7 +160,7 @@ public sealed partial class DataManager
         while (bundles.IsAlive() && bundles!.IsAnyDownloadRunning()) yield return null;
 
         if (bundles.IsAlive()) bundles!.DownloadingState = AbDownloadingState.Finish;
-        Neighbours.GeneralLoadDownloadSteps("Finished Download Step 2", step.Elapsed);
+        GameServices.Current.DownloadTracking.GeneralLoadDownloadSteps("Finished Download Step 2", step.Elapsed);
         step.Restart();
         total.Stop();
         GameLog.LogWarning("DataManager downloading and postProcess time elapsed: " + total.Elapsed.ToString("c", System.Globalization.CultureInfo.InvariantCulture));
@@ -169,7 +169,7 @@ public sealed partial class DataManager
         {
             // Readers take a ready store for a complete one; half-filled tables must never pass for it.
             DataLoadFailed = true;
-            AssetBundleErrorPopup.Show("The configuration could not be loaded: " + string.Join("; ", _loadErrors));
+            GameServices.Current.BundleErrorPopUp.Show("The configuration could not be loaded: " + string.Join("; ", _loadErrors));
             yield break;
         }
         _isDataReady = true;
@@ -355,7 +355,7 @@ public sealed partial class DataManager
             if (!missions.TryAdd(row.Entryid, row)) Log.Error("Duplicate entry " + row.Entryid);
             var stored = missions[row.Entryid];
             if (stored.OBJECTIVEFAMILY != ObjectiveFamily.TimeManagement) continue;
-            var amount = Neighbours.TimeManagementEventMissionAmount(row.Entryid);
+            var amount = GameServices.Current.EventMissionAmounts.TimeManagementEventMissionAmount(row.Entryid);
             if (amount is null) Log.Error("Can't overwrite objective amount for mission " + row.Entryid + ", no such mission in KREV config");
             else if (amount >= 1) stored.Objectiveamount = amount.Value;
             else Log.Warning("Mission " + row.Entryid + " in KREV has objective amount set to 0. Value from xlsx will be used!");
@@ -366,7 +366,7 @@ public sealed partial class DataManager
     private void QueueStoreOfferIcons()
     {
         var seen = new HashSet<string?>();
-        foreach (var (iconName, iconBundle) in Neighbours.StoreOfferIcons())
+        foreach (var (iconName, iconBundle) in GameServices.Current.StoreOfferIcons.StoreOfferIcons())
         {
             if (!seen.Add(iconBundle)) continue;
             if (string.IsNullOrEmpty(iconBundle) || string.Equals(iconBundle, "NONE", StringComparison.OrdinalIgnoreCase) || iconName is null) continue;

@@ -56,12 +56,12 @@ public sealed partial class DataManager
 
     public string GetVideofilenameFromMovieEpisodeId(string episodeId) =>
         episodeId is not null && MovieEpisodesDataMap.TryGetValue(episodeId, out var episode)
-            ? episode.Filenamebase + Neighbours.LanguageFileCode + episode.Filenameendsuffix + ".mp4"
+            ? episode.Filenamebase + GameServices.Current.Language.LanguageFileCode + episode.Filenameendsuffix + ".mp4"
             : "";
 
     public string GetVideofilenameFromMovieEpisodeSnippetId(string snippetId) =>
         snippetId is not null && MovieEpisodesSnippetsDataMap.TryGetValue(snippetId, out var snippet)
-            ? snippet.Filenamebase + Neighbours.LanguageFileCode + ".mp4"
+            ? snippet.Filenamebase + GameServices.Current.Language.LanguageFileCode + ".mp4"
             : "";
 
     public SkinCompositionEntry? GetSkinCompositeBySkinIdAndType(string skinId, SkinCompositeType type) =>
@@ -74,11 +74,11 @@ public sealed partial class DataManager
     {
         foreach (var (id, hospital) in HospitalEntriesData)
         {
-            if (!Neighbours.IsHospitalLocked(id)) continue;
+            if (!GameServices.Current.Unlocks.IsHospitalLocked(id)) continue;
             var mission = hospital.Missiontounlock;
-            if (mission != "NONE" && !(mission is not null && Neighbours.IsMissionCompletedOrKilled(mission))) continue;
+            if (mission != "NONE" && !(mission is not null && GameServices.Current.Unlocks.IsMissionCompletedOrKilled(mission))) continue;
             if (hospital.Leveltounlock >= 0 && hospital.Leveltounlock > currentLevel) continue;
-            if (!Neighbours.IsWorldMapUnlocked()) continue;
+            if (!GameServices.Current.Unlocks.IsWorldMapUnlocked()) continue;
             return hospital;
         }
         return null;

@@ -43,9 +43,6 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     private bool _isDataReady;
 
-    /// <summary>The neighbouring subsystems the store reads from.</summary>
-    public static IConfigurationNeighbours Neighbours { get; set; } = new NoConfigurationNeighbours();
-
     public bool IsDataReady
     {
         get => _isDataReady;

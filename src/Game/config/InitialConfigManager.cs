@@ -74,7 +74,7 @@ public sealed class InitialConfigManager : Singleton<InitialConfigManager>
         AssetBundleManager.AssetBundleManifestObject = null;
         BundleCache.ForCurrentRuntime()?.Clear();
 
-        var version = DataManager.Neighbours.AbVersion ?? "";
+        var version = GameServices.Current.LiveConfig.AbVersion ?? "";
         if (ServerBundleAddress is { } address) AssetBundleManager.SetSourceAssetBundleURL(address(version));
         yield return InitializeManifest();
         if (!AssetBundleManager.HasManifest) yield break;

@@ -207,8 +207,8 @@ public static class Constants
     public static string ParsePlayerAndHospitalName(string? hospitalId, string? input)
     {
         if (string.IsNullOrEmpty(input)) return input ?? "";
-        var text = input.Replace(PLAYER_STRING_IDENTIFIER, GameDirectory.PlayerName ?? "", StringComparison.OrdinalIgnoreCase);
-        text = text.Replace(HOSPITAL_STRING_IDENTIFIER, GameDirectory.HospitalDisplayName(hospitalId) ?? "", StringComparison.OrdinalIgnoreCase);
+        var text = input.Replace(PLAYER_STRING_IDENTIFIER, HospitalLookup.PlayerName ?? "", StringComparison.OrdinalIgnoreCase);
+        text = text.Replace(HOSPITAL_STRING_IDENTIFIER, HospitalLookup.HospitalDisplayName(hospitalId) ?? "", StringComparison.OrdinalIgnoreCase);
         return TryParseHospitalNameWithNumberedIdentifier(text, out var parsed) ? parsed : text;
     }
 
@@ -221,28 +221,28 @@ public static class Constants
         parsedString = input ?? "";
         if (string.IsNullOrEmpty(input)) return false;
         var placeholder = HOSPITAL_STRING_IDENTIFIER;
-        Func<string?> hospitalId = () => GameDirectory.DefaultHospitalId;
+        Func<string?> hospitalId = () => HospitalLookup.DefaultHospitalId;
         var result = false;
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_NUMBERED_1, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_NUMBERED_1;
-            hospitalId = () => GameDirectory.HospitalIdByHistoricalNumber(1);
+            hospitalId = () => HospitalLookup.HospitalIdByHistoricalNumber(1);
             result = true;
         }
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_NUMBERED_2, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_NUMBERED_2;
-            hospitalId = () => GameDirectory.HospitalIdByHistoricalNumber(2);
+            hospitalId = () => HospitalLookup.HospitalIdByHistoricalNumber(2);
             result = true;
         }
         if (input.Contains(HOSPITAL_STRING_IDENTIFIER_ACTIVE, StringComparison.OrdinalIgnoreCase))
         {
             placeholder = HOSPITAL_STRING_IDENTIFIER_ACTIVE;
-            hospitalId = () => GameDirectory.ActiveHospitalId;
+            hospitalId = () => HospitalLookup.ActiveHospitalId;
             result = true;
         }
         var id = hospitalId();
-        var name = id is null ? null : GameDirectory.HospitalDisplayName(id);
+        var name = id is null ? null : HospitalLookup.HospitalDisplayName(id);
         parsedString = input.Replace(placeholder, name ?? "", StringComparison.OrdinalIgnoreCase);
         return result;
     }
@@ -263,7 +263,7 @@ public static class Constants
     /// <summary>The localized name of the department kind; the empty text when the store has no record of it.</summary>
     public static string GetDepartmentLocalizedNameByCategory(DepartmentType type)
     {
-        var key = GameDirectory.DepartmentNameKey(type);
+        var key = HospitalLookup.DepartmentNameKey(type);
         return key is null ? "" : LocalizedText.Get(key);
     }
 

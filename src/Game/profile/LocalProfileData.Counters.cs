@@ -59,11 +59,11 @@ public sealed partial class LocalProfileData
 
     // ---- rewarded videos of the store, per hospital ----
 
-    private static ProfileAdLimits Ads => ProfileEnvironment.AdLimits;
+    private static ProfileAdLimits Ads => GameServices.Current.AdLimits.AdLimits;
 
     public void SaveVideoAdsInstance(string hospitalId)
     {
-        var now = ProfileEnvironment.Now;
+        var now = GameServices.Current.Clock.Now;
         if (VideoAdsCurrentWatchedAmountByHospital[hospitalId] == 0)
         {
             VideoAdsWatchedStartLapseTicksByHospital[hospitalId] = now.Ticks;
@@ -83,7 +83,7 @@ public sealed partial class LocalProfileData
 
     // ---- billboard videos, per hospital ----
 
-    public void SaveBillboardVideoAdsStart(string hospitalId) => BillboardAdsStartLapseTicksHospitalByHospital[hospitalId] = ProfileEnvironment.Now.Ticks;
+    public void SaveBillboardVideoAdsStart(string hospitalId) => BillboardAdsStartLapseTicksHospitalByHospital[hospitalId] = GameServices.Current.Clock.Now.Ticks;
 
     public void SaveBillboardVideoAdsFinish(string hospitalId)
     {
@@ -99,7 +99,7 @@ public sealed partial class LocalProfileData
 
     // ---- break-room videos ----
 
-    public void SaveBreakRoomVideoAdStart() => BreakRoomAdsStartLapseTicks = ProfileEnvironment.Now.Ticks;
+    public void SaveBreakRoomVideoAdStart() => BreakRoomAdsStartLapseTicks = GameServices.Current.Clock.Now.Ticks;
 
     public void SaveBreakRoomVideoAdFinish()
     {
@@ -123,7 +123,7 @@ public sealed partial class LocalProfileData
 
     private static DateTime Remaining(DateTime end, Action closeWindow)
     {
-        var now = ProfileEnvironment.Now;
+        var now = GameServices.Current.Clock.Now;
         if (now >= AsUtc(end))
         {
             closeWindow();
@@ -211,7 +211,7 @@ public sealed partial class LocalProfileData
 
     public void OnFacebookShare()
     {
-        if (DailyShareAmount == 0) FirstDailyShareTimeTicks = ProfileEnvironment.Now.Ticks;
+        if (DailyShareAmount == 0) FirstDailyShareTimeTicks = GameServices.Current.Clock.Now.Ticks;
         else ResetDailySharesAfterADay();
         DailyShareAmount++;
     }
@@ -219,7 +219,7 @@ public sealed partial class LocalProfileData
     /// <summary>The daily share count returns to 0 once 24 hours have passed since the first share.</summary>
     internal void ResetDailySharesAfterADay()
     {
-        if (DailyShareAmount > 0 && ProfileEnvironment.Now.Ticks - FirstDailyShareTimeTicks >= TimeSpan.TicksPerDay) DailyShareAmount = 0;
+        if (DailyShareAmount > 0 && GameServices.Current.Clock.Now.Ticks - FirstDailyShareTimeTicks >= TimeSpan.TicksPerDay) DailyShareAmount = 0;
     }
 
     public void StartWaitForFacebookLikePopUp()
@@ -230,7 +230,7 @@ public sealed partial class LocalProfileData
     public void ResetWaitforFacebookLikePopUp()
     {
         if (ProfileTables.GetGeneral(GeneralDataEntriesId.DelayBetweenFacebookLikePopup) is not { } entry) return;
-        FacebookLikePopupStartLapseTicks = ProfileEnvironment.Now.AddHours(entry.Floatvalue).Ticks;
+        FacebookLikePopupStartLapseTicks = GameServices.Current.Clock.Now.AddHours(entry.Floatvalue).Ticks;
         FacebookLikePopupTimerStarted = true;
     }
 
@@ -242,7 +242,7 @@ public sealed partial class LocalProfileData
     public void ResetWaitforWhatsComingUpPopUp()
     {
         if (ProfileTables.GetGeneral(GeneralDataEntriesId.DelayBetweenWhatsComingUpPopup) is not { } entry) return;
-        WhatsComingUpPopupStartLapseTicks = ProfileEnvironment.Now.AddHours(entry.Floatvalue).Ticks;
+        WhatsComingUpPopupStartLapseTicks = GameServices.Current.Clock.Now.AddHours(entry.Floatvalue).Ticks;
         WhatsComingUpPopupTimerStarted = true;
     }
 

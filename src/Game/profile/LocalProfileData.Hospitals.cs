@@ -59,9 +59,9 @@ public sealed partial class LocalProfileData
             granted[kind] = before + 1;
             var instance = GetOwnedRoomAmount(kind, hospitalId) + before;
             var itemName = DepartmentItemName(kind, instance);
-            if (!ProfileEnvironment.Inventory.ItemExists(itemName)) continue;
+            if (!GameServices.Current.Inventory.ItemExists(itemName)) continue;
             var room = config.Deptroomtouse[i];
-            ProfileEnvironment.Inventory.Grant(itemName, ReasonInitialValue, LocationInitialization, null, () =>
+            GameServices.Current.Inventory.Grant(itemName, ReasonInitialValue, LocationInitialization, null, () =>
             {
                 ProfileManager.Instance?.CreateNewDepartmentEntry(hospitalId, room, kind);
                 FinishConstructionInDepartment(hospitalId, room);
@@ -75,10 +75,10 @@ public sealed partial class LocalProfileData
         {
             var entry = ProfileTables.GetStaffType(config.Stafftoassign[i]);
             if (entry?.Stafftypeid is not { } typeId) continue;
-            if (!ProfileEnvironment.Inventory.ItemExists(typeId)) continue;
+            if (!GameServices.Current.Inventory.ItemExists(typeId)) continue;
             var assignTo = i < config.Departmenttypename.Length && Enum.TryParse<DepartmentType>(config.Departmenttypename[i], out var kind) ? kind : DepartmentType.NONE;
             var room = i < config.Deptroomtouse.Length ? config.Deptroomtouse[i] : -1;
-            ProfileEnvironment.Inventory.Grant(typeId, ReasonInitialValue, LocationInitialization, null, () =>
+            GameServices.Current.Inventory.Grant(typeId, ReasonInitialValue, LocationInitialization, null, () =>
             {
                 var staffId = AddNewStaff(typeId, entry.Skill, entry.Empathy, entry.Dedication, hospitalId);
                 if (assignTo != DepartmentType.NONE && room >= 0) ProfileManager.Instance?.AddStaffToDepartment(hospitalId, room, staffId);
@@ -109,7 +109,7 @@ public sealed partial class LocalProfileData
 
     public ProfileHospitalData? GetProfileHospitalData(string? hospitalId)
     {
-        if (string.IsNullOrEmpty(hospitalId)) hospitalId = ProfileEnvironment.ActiveHospitalId();
+        if (string.IsNullOrEmpty(hospitalId)) hospitalId = GameServices.Current.ActiveHospital.ActiveHospitalId;
         if (string.IsNullOrEmpty(hospitalId)) return null;
         return HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, hospitalId));
     }
@@ -124,7 +124,7 @@ public sealed partial class LocalProfileData
 
     public ProfileDepartmentData InternalCreateNewDepartmentEntry(string hospitalId, int roomNumber, DepartmentType type)
     {
-        var department = new ProfileDepartmentData(hospitalId, roomNumber, type) { ConstructionStartTime = ProfileEnvironment.Now.ToFileTimeUtc() };
+        var department = new ProfileDepartmentData(hospitalId, roomNumber, type) { ConstructionStartTime = GameServices.Current.Clock.Now.ToFileTimeUtc() };
         DepartmentsOwned.Add(department);
         if (IsSlotKind(type)) return department;
         var count = GetOwnedRoomAmount(type, hospitalId);
@@ -148,7 +148,7 @@ public sealed partial class LocalProfileData
     public void StartUpgradeInDepartment(string hospitalId, int roomNumber, bool isPerkUpgrade)
     {
         if (FindDepartment(hospitalId, roomNumber) is not { } d) return;
-        d.UpgradeStartTime = ProfileEnvironment.Now.ToFileTimeUtc();
+        d.UpgradeStartTime = GameServices.Current.Clock.Now.ToFileTimeUtc();
         d.IsUpgradingPerk = isPerkUpgrade;
     }
 
@@ -222,7 +222,7 @@ public sealed partial class LocalProfileData
     public bool canAddStaffToDepartment(ProfileDepartmentData? data)
     {
         if (data is null || ProfileTables.GetRoomType(data.Type) is null) return false;
-        return data.StaffData.Count < ProfileEnvironment.StaffSlots(data.Type, data.Level) && data.ConstructionStartTime < 0;
+        return data.StaffData.Count < GameServices.Current.StaffSlots.StaffSlots(data.Type, data.Level) && data.ConstructionStartTime < 0;
     }
 
     /// <summary>Assigns a staff member; false when the department is missing or has no free place.</summary>
@@ -297,8 +297,8 @@ public sealed partial class LocalProfileData
     public void RegisterDepartmentSkinInstance(ProfileDepartmentData targetDepartment, string departmentSkinKey, bool registerAsCurrent,
         string reason, string location, string reasonDetails)
     {
-        if (ProfileEnvironment.Inventory.ItemExists(departmentSkinKey))
-            ProfileEnvironment.Inventory.Grant(departmentSkinKey, reason, location, reasonDetails, () => AddDepartmentSkinToThePlayer(departmentSkinKey));
+        if (GameServices.Current.Inventory.ItemExists(departmentSkinKey))
+            GameServices.Current.Inventory.Grant(departmentSkinKey, reason, location, reasonDetails, () => AddDepartmentSkinToThePlayer(departmentSkinKey));
         else
             GameLog.LogError("Data with name " + departmentSkinKey + " not found...");
         if (registerAsCurrent) targetDepartment.CurrentDepartmentSkinId = departmentSkinKey;

@@ -90,7 +90,7 @@ public sealed partial class LocalProfileData
         _toolGesturesRegistered = Json("_toolGesturesRegistered", _toolGesturesRegistered);
         _toolDragGesturesRegistered = Json("_toolDragGesturesRegistered", _toolDragGesturesRegistered);
         SocialSignInShown = Json("_socialSignInShown", false);
-        HospitalSimulationTimeTicks = Ticks("_hospitalSimulationTime", ProfileEnvironment.Now.Ticks);
+        HospitalSimulationTimeTicks = Ticks("_hospitalSimulationTime", GameServices.Current.Clock.Now.Ticks);
         LocalizationUpdateTimeTicks = Ticks("_localizationUpdateTime", 0);
         LastOperationSecondaryMissionTimeTicks = Ticks("_lastOperationSecondaryMissionTime", 0);
         LastManagementSecondaryMission = Json("_lastManagementSecondaryMission", new List<ObjectiveFamily>());
@@ -99,7 +99,7 @@ public sealed partial class LocalProfileData
         InterDisasterGenerationColdownEndByHospital = Json("_interDisasterGenerationColdownEnd", new Dictionary<string, DateTime>());
         foreach (var hospital in ProfileTables.Hospitals)
         {
-            if (hospital.Hospitalid is { } id) InterDisasterGenerationColdownEndByHospital[id] = ProfileEnvironment.Now;
+            if (hospital.Hospitalid is { } id) InterDisasterGenerationColdownEndByHospital[id] = GameServices.Current.Clock.Now;
         }
         SocialUser = Json("_socialUser", new SocialUser());
         NextStartupSplashScreen = Json("_nextStartupSplashScreen", 0);

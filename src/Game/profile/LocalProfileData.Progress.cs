@@ -50,15 +50,15 @@ public sealed partial class LocalProfileData
 
     /// <summary>True while the hospital's pause between disasters runs; a hospital without a pause end has none.</summary>
     public bool IsInterGenerationColdown(string hospitalId) =>
-        InterDisasterGenerationColdownEndByHospital.TryGetValue(hospitalId, out var end) && end > ProfileEnvironment.Now;
+        InterDisasterGenerationColdownEndByHospital.TryGetValue(hospitalId, out var end) && end > GameServices.Current.Clock.Now;
 
     public void StarDisasterGenerationColdown(string hospitalId)
     {
         if (ProfileTables.GetDisasterGeneral(DisasterGeneralDataEntriesId.interDisasterColdown) is not { } entry) return;
-        InterDisasterGenerationColdownEndByHospital[hospitalId] = ProfileEnvironment.Now.AddMinutes(entry.Floatvalue);
+        InterDisasterGenerationColdownEndByHospital[hospitalId] = GameServices.Current.Clock.Now.AddMinutes(entry.Floatvalue);
     }
 
-    public void ResetDisasterGenerationColdown(string hospitalId) => InterDisasterGenerationColdownEndByHospital[hospitalId] = ProfileEnvironment.Now;
+    public void ResetDisasterGenerationColdown(string hospitalId) => InterDisasterGenerationColdownEndByHospital[hospitalId] = GameServices.Current.Clock.Now;
 
     public DisasterStatus? GetDisasterState(string hospitalId, string id) =>
         DisasterStateByHospital.TryGetValue(hospitalId, out var map) && map.TryGetValue(id, out var state) ? state : null;
@@ -85,7 +85,7 @@ public sealed partial class LocalProfileData
             var leftover = Math.Max(0, reputation - next.Levelreputationrequirement);
             ReputationData.currency_spent += reputation - leftover;
             if (next.Refillstaff) RefillAllStaffEnergy();
-            ProfileEnvironment.RaisePlayerLeveledUp(PlayerRankAndLevel.Level);
+            GameServices.Current.RaisePlayerLeveledUp(PlayerRankAndLevel.Level);
         }
         foreach (var rank in ProfileTables.PlayerRanks)
         {
@@ -180,7 +180,7 @@ public sealed partial class LocalProfileData
         if (episode is not { IsUnlockInProgress: true } || episode.UnlockingStartTime < 0) return false;
         var config = ProfileTables.GetMovieEpisode(movieEpisodeID);
         var seconds = config?.Timeuntilunlockedsecs ?? 0;
-        return DateTime.FromFileTimeUtc(episode.UnlockingStartTime).AddSeconds(seconds) < ProfileEnvironment.Now;
+        return DateTime.FromFileTimeUtc(episode.UnlockingStartTime).AddSeconds(seconds) < GameServices.Current.Clock.Now;
     }
 
     public int getMovieEpisodeTotalPiecesCollected(string movieEpisodeID) => FindEpisode(movieEpisodeID)?.TotalPiecesCollected ?? 0;

@@ -48,7 +48,7 @@ public sealed partial class LocalProfileData
     public List<ProfileStaffData> RefillAllStaffEnergy()
     {
         var refilled = new List<ProfileStaffData>();
-        var view = ProfileEnvironment.HospitalViews().FirstOrDefault(id =>
+        var view = GameServices.Current.HospitalViews.HospitalIds.FirstOrDefault(id =>
             !string.IsNullOrEmpty(id) && ProfileTables.GetHospital(id) is { Iseventhospital: false } && !IsHospitalLocked(id));
         if (view is null) return refilled;
         foreach (var staff in StaffOwned)

@@ -184,7 +184,7 @@ public sealed partial class LocalProfileData
 
     public bool IsProfileSaved() => PlayerID != -1 && PlayerHash != "";
 
-    public void saveTimeStamp() => SaveTimeStampTicks = ProfileEnvironment.Now.Ticks;
+    public void saveTimeStamp() => SaveTimeStampTicks = GameServices.Current.Clock.Now.Ticks;
 
     public void SaveGameVersion() => LatestGameVersion = EngineRuntime.HasCurrent ? App.Version : ProfileDataMigrationHandler.ApplicationVersion;
 

@@ -1,6 +1,13 @@
 // Department and staff index queries and the edits that keep the indexes in step with the records.
 public sealed partial class ProfileManager
 {
+    /// <summary>The profile the manager holds, or null before one exists.</summary>
+    public static LocalProfileData? CurrentProfile => Instance?.LocalProfileData;
+
+    /// <summary>The current profile's hospital with this id, or none.</summary>
+    public static ProfileHospitalData? FindOwnedHospital(string? hospitalId) =>
+        hospitalId is null ? null : CurrentProfile?.HospitalsOwned.FirstOrDefault(h => string.Equals(h.HospitalId, hospitalId, StringComparison.Ordinal));
+
     public Dictionary<int, ProfileDepartmentData> GetDepartmentsByHospital(string hospitalId) =>
         _departmentsByHospitallMap.TryGetValue(hospitalId, out var map) ? map : new();
 

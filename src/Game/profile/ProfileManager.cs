@@ -76,7 +76,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         legacy.Load();
 
         var localText = Preferences.GetString(LocalSaveKey, "");
-        var cloudText = ProfileEnvironment.Cloud.LoadProfile();
+        var cloudText = GameServices.Current.Cloud.LoadProfile();
         var local = ReadCopy(localText, "local");
         var cloud = ReadCopy(cloudText, "cloud");
         var copies = new List<(LocalProfileData Profile, string? Text, string Source)>();
@@ -186,8 +186,8 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
             profile.PlayerID = 0;
             profile.UpdatePlayerHash("0");
             profile.ReputationData.type = CurrencyTypes.Reputation.ToString();
-            profile.ReputationData.user_id = ProfileEnvironment.UserId();
-            var now = ProfileEnvironment.Now.ToString(CultureInfo.CurrentCulture);
+            profile.ReputationData.user_id = GameServices.Current.Player.UserId;
+            var now = GameServices.Current.Clock.Now.ToString(CultureInfo.CurrentCulture);
             profile.ReputationData.created_at = now;
             profile.ReputationData.updated_at = now;
             _departmentsByHospitallMap.Clear();
@@ -217,7 +217,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
             _departmentsByHospitallMap[hospitalId] = map;
         }
         if (_departmentsByHospitallMap.Count == 0) _departmentsByHospitallMap[ProfileTables.DefaultHospitalId] = new();
-        GameLog.Log("Updating Profile: id: " + ProfileEnvironment.UserId());
+        GameLog.Log("Updating Profile: id: " + GameServices.Current.Player.UserId);
     }
 
     // ---- save ----
@@ -230,7 +230,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         profile.saveTimeStamp();
         var text = ProfileJson.Serialize(profile);
         Preferences.SetString(LocalSaveKey, text);
-        ProfileEnvironment.Cloud.SaveProfile(text);
+        GameServices.Current.Cloud.SaveProfile(text);
         Preferences.Save();
     }
 
@@ -249,7 +249,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     /// </summary>
     public IEnumerator ResetProfile(bool destroyLocal)
     {
-        ShellServices.LoadingScreen.ActivateLoadingLoop();
+        GameServices.Current.LoadingScreen.ActivateLoadingLoop();
         if (destroyLocal)
         {
             var aside = SetAside(ProfileJson.Serialize(LocalProfileData), "reset");

@@ -1,3 +1,4 @@
+using ContentBuilder.Build;
 using Engine;
 using NativeSdk;
 
@@ -6,7 +7,11 @@ namespace Desktop.Tests.Startup;
 /// <summary>A headless run has no player at the window: the consent it answers holds for that run only.</summary>
 public sealed class HeadlessConsentTests : IDisposable
 {
-    private readonly string data = GameStartupHost.NewDataDir();
+    // The content build (asset server, first-run copy, resources) beside the test assembly, where the game looks.
+    private static readonly Lazy<BuildResult> Build = new(() =>
+        ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
+
+    private readonly string data = Path.Combine(Path.GetTempPath(), "hospital-consent-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -18,7 +23,7 @@ public sealed class HeadlessConsentTests : IDisposable
     [InlineData("""{"AgeRange":"16+","PrivacyAccepted":false}""")]
     public void A_headless_run_passes_consent_without_storing_it(string? stored)
     {
-        _ = GameStartupHost.BuildFolder;
+        _ = Build.Value;
         var file = Path.Combine(data, NativeSdkStandIn.ConsentFileName);
         Directory.CreateDirectory(data);
         if (stored is not null) File.WriteAllText(file, stored);

@@ -28,6 +28,34 @@ public class ApplicationAndBridgeTests : IDisposable
         Assert.Equal(host.DataPath, App.DataPath);
     }
 
+    [Fact]
+    public void The_product_named_in_the_options_gives_the_data_folder_variables_and_version()
+    {
+        var product = new ProductInfo("other-game", "OTHER_GAME_", "Other", "2.1.0");
+        var dataDir = Path.Combine(Path.GetTempPath(), "other-game-" + Guid.NewGuid().ToString("N"));
+        var xdg = Path.Combine(Path.GetTempPath(), "other-xdg-" + Guid.NewGuid().ToString("N"));
+        var savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("OTHER_GAME_DATA_DIR", dataDir);
+        try
+        {
+            var runtime = new EngineRuntime(new EngineOptions { Product = product });
+            runtime.MakeCurrent();
+            Assert.Equal((dataDir, "2.1.0", "OTHER_GAME_CONTENT_DIR"), (runtime.DataPath, App.Version, ContentLocator.EnvironmentVariable));
+            runtime.Shutdown();
+
+            Environment.SetEnvironmentVariable("OTHER_GAME_DATA_DIR", null);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Assert.Equal(Path.Combine(xdg, "other-game"), DataFolder.For(product));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("OTHER_GAME_DATA_DIR", null);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
+            host.Runtime.MakeCurrent();
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
     private sealed class Receiver : Behaviour
     {
         public readonly List<string?> Received = new();

@@ -2,17 +2,23 @@ using Engine;
 
 namespace Game.Tests.Core;
 
-/// <summary>A headless host with scenes built by the test; disposed with the test.</summary>
+/// <summary>A headless host with the game installed and scenes built by the test; disposed with the test.</summary>
 internal sealed class CoreHost : IDisposable
 {
-    public CoreHost(params (string Name, Action<Scene> Build)[] scenes)
+    public CoreHost(params (string Name, Action<Scene> Build)[] scenes) : this(null, scenes) { }
+
+    public CoreHost(Action<GameServices>? overrides, params (string Name, Action<Scene> Build)[] scenes)
     {
         Host = new HeadlessHost();
+        Host.Runtime.MakeCurrent();
+        Services = GameSetup.Install(Host.Runtime, overrides);
         foreach (var (name, build) in scenes) Host.Runtime.SceneCatalog.Register(name, build);
         if (!Host.Runtime.SceneCatalog.Contains("Empty")) Host.Runtime.SceneCatalog.Register("Empty", _ => { });
     }
 
     public HeadlessHost Host { get; }
+
+    public GameServices Services { get; }
 
     public EngineRuntime Runtime => Host.Runtime;
 

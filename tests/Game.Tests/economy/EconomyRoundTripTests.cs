@@ -12,13 +12,15 @@ public sealed class EconomyRoundTripTests : IDisposable
 {
     private const int GachaNormal = 700001, GachaNormalBundle = 950201;
     private readonly string dataPath = Path.Combine(Path.GetTempPath(), "hospital-liveops-" + Guid.NewGuid().ToString("N"));
-    private readonly FakeEconomyDirectory directory = new();
+    private readonly FakeEconomy directory = new();
     private readonly HeadlessHost host;
     private readonly NativeSdkStandIn standIn;
 
     public EconomyRoundTripTests()
     {
         host = new HeadlessHost(dataPath);
+        host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime, directory.Install);
         standIn = NativeSdkStandIn.Attach(host.Runtime, new StandInOptions { Seed = 3, Features = { new EconomyFeature() } });
         host.Runtime.SceneCatalog.Register("Sdk", _ => new SceneObject("PellorinSDK"));
         Pellorin.Instance.PlayerDataObject.AddDataToHelper(null, null, null);
@@ -32,7 +34,6 @@ public sealed class EconomyRoundTripTests : IDisposable
     {
         standIn.Detach();
         host.Dispose();
-        directory.Dispose();
         try { Directory.Delete(dataPath, recursive: true); } catch (IOException) { }
     }
 

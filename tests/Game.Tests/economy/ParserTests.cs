@@ -4,9 +4,11 @@ namespace Game.Tests.economy;
 
 public sealed class ParserTests : IDisposable
 {
-    private readonly FakeEconomyDirectory directory = new();
+    private readonly EconomyRun run = new();
 
-    public void Dispose() => directory.Dispose();
+    private FakeEconomy Economy => run.Economy;
+
+    public void Dispose() => run.Dispose();
 
     [Theory]
     [InlineData("MAIN_WARD_2", true, "MAIN_HOSPITAL", DepartmentType.WARD, 2)]
@@ -48,8 +50,8 @@ public sealed class ParserTests : IDisposable
     [Fact]
     public void A_locked_department_is_an_unlock_but_an_expansion_floor_never_is()
     {
-        directory.Locked.Add(DepartmentType.WARD);
-        directory.Locked.Add(DepartmentType.EXPANSION_FLOOR);
+        Economy.Locked.Add(DepartmentType.WARD);
+        Economy.Locked.Add(DepartmentType.EXPANSION_FLOOR);
         Assert.True(Parser.MatchesItemTypeEnum("MAIN_WARD_3", out var ward));
         Assert.Equal(ItemTypeEnum.DepartmentUnlock, ward);
         Assert.True(Parser.MatchesItemTypeEnum("MAIN_EXPANSION_FLOOR_1", out var floor));

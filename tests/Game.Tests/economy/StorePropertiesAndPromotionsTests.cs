@@ -7,11 +7,13 @@ namespace Game.Tests.economy;
 
 public sealed class StorePropertiesAndPromotionsTests : IDisposable
 {
-    private readonly FakeEconomyDirectory directory = new();
+    private readonly EconomyRun run = new();
+
+    private FakeEconomy Economy => run.Economy;
 
     public void Dispose()
     {
-        directory.Dispose();
+        run.Dispose();
         Pellorin.Instance.PromotionsObject.Promotions.Clear();
         Pellorin.Instance.PackagesObject.Packages.Clear();
     }
@@ -115,12 +117,12 @@ public sealed class StorePropertiesAndPromotionsTests : IDisposable
     [Fact]
     public void Tutorial_gate_opens_below_narrative_step_15_with_an_active_hospital()
     {
-        directory.NarrativeThread = 14;
+        Economy.NarrativeThread = 14;
         Assert.True(AnalyticsManager.canCheckForTutorialStepTavix());
-        directory.NarrativeThread = 15;
+        Economy.NarrativeThread = 15;
         Assert.False(AnalyticsManager.canCheckForTutorialStepTavix());
-        directory.NarrativeThread = 0;
-        directory.ActiveHospital = null;
+        Economy.NarrativeThread = 0;
+        Economy.ActiveHospital = null;
         Assert.False(AnalyticsManager.canCheckForTutorialStepTavix());
     }
 

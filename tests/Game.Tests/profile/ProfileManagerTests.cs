@@ -199,15 +199,14 @@ public sealed class ProfileHeadlessScenarioTests : IDisposable
 
     public void Dispose()
     {
-        ProfileEnvironment.Reset();
         try { Directory.Delete(dataPath, recursive: true); } catch (IOException) { }
     }
 
     private (HeadlessHost Host, ProfileManager Manager) Start()
     {
-        ProfileEnvironment.Reset();
         var host = new HeadlessHost(dataPath);
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime, ProfileTestContext.UseProfileRules);
         NativeSdkStandIn.Attach(host.Runtime, new StandInOptions { DataPath = dataPath });
         ProfileTestContext.CreateConfiguration();
         var manager = new SceneObject("ProfileManager").AddComponent<ProfileManager>();

@@ -138,7 +138,7 @@ public sealed class ProfileRulesTests : IDisposable
         P.ReputationData.currency_collected = reputation;
         P.PlayerRankAndLevel.Level = before;
         var raised = new List<int>();
-        ProfileEnvironment.PlayerLeveledUp += raised.Add;
+        context.Services.PlayerLeveledUp += raised.Add;
         P.savePlayerRankAndLevel();
         Assert.Equal(after, P.PlayerRankAndLevel.Level);
         Assert.Equal(left, P.GetReputation());
@@ -164,7 +164,7 @@ public sealed class ProfileRulesTests : IDisposable
     public void A_new_hospital_with_two_departments_of_one_kind_grants_both_instances()
     {
         var inventory = new RecordingInventory("MAIN_WARD_1", "MAIN_WARD_2", "MAIN_RECEPTION_1", "NURSE_01", "DEFAULT_WARD");
-        ProfileEnvironment.Inventory = inventory;
+        context.Services.Inventory = inventory;
         var row = DataManager.Instance!.HospitalEntriesData["MAIN_HOSPITAL"];
         row.Departmenttypename = ["WARD", "WARD", "RECEPTION"];
         row.Deptroomtouse = [101, 102, 103];

@@ -2,20 +2,26 @@ using Engine;
 
 namespace Game.Tests.Profile;
 
-/// <summary>A headless engine with a profile manager, a fixed game clock and a configuration store of two hospitals.</summary>
+/// <summary>
+/// A headless engine with the game installed, a profile manager, a fixed game clock, a cloud copy in memory and
+/// a configuration store of two hospitals.
+/// </summary>
 internal sealed class ProfileTestContext : IDisposable
 {
     public static readonly DateTime Start = new(2024, 3, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    public ProfileTestContext(string? dataPath = null)
+    public ProfileTestContext(string? dataPath = null, Action<GameServices>? overrides = null)
     {
-        ProfileEnvironment.Reset();
         Host = new HeadlessHost(dataPath);
         Host.Runtime.MakeCurrent();
-        Now = Start;
-        ProfileEnvironment.Clock = () => Now;
+        Services = GameSetup.Install(Host.Runtime, services =>
+        {
+            UseProfileRules(services);
+            services.Clock = Clock;
+            services.Cloud = Cloud;
+            overrides?.Invoke(services);
+        });
         Data = CreateConfiguration();
-        ProfileEnvironment.Cloud = Cloud;
         ManagerObject = new SceneObject("ProfileManager");
         Manager = ManagerObject.AddComponent<ProfileManager>();
         Host.Step();
@@ -25,7 +31,15 @@ internal sealed class ProfileTestContext : IDisposable
 
     public DataManager Data { get; }
 
-    public DateTime Now { get; set; }
+    public GameServices Services { get; }
+
+    public SettableClock Clock { get; } = new(Start);
+
+    public DateTime Now
+    {
+        get => Clock.Now;
+        set => Clock.Now = value;
+    }
 
     public MemoryCloudStore Cloud { get; } = new();
 
@@ -59,58 +73,20 @@ internal sealed class ProfileTestContext : IDisposable
         data.PlayerLevelDataMap[3] = new PlayerLevelEntry { Level = 3, Levelreputationrequirement = 200 };
         data.StaffConfigurationDataMap["NURSE_01"] = new StaffDataEntry { Stafftypeid = "NURSE_01", STAFFCATEGORY = StaffCategory.NURSE, Energybase = 50, Skill = 1, Empathy = 2, Dedication = 3 };
         data.StaffConfigurationDataMap["DOCTOR_01"] = new StaffDataEntry { Stafftypeid = "DOCTOR_01", STAFFCATEGORY = StaffCategory.DOCTOR, Energybase = 40 };
-        ProfileEnvironment.StaffSlots = (kind, level) => kind switch
+        return data;
+    }
+
+    /// <summary>The staff places and ad limits the profile tests count on.</summary>
+    public static void UseProfileRules(GameServices services)
+    {
+        services.StaffSlots = new RuleStaffSlots((kind, level) => kind switch
         {
             DepartmentType.WARD when level is >= 1 and <= 2 => new[] { 2, 3 }[level - 1],
             DepartmentType.RECEPTION when level == 1 => 1,
             _ => 0,
-        };
-        ProfileEnvironment.AdLimits = new ProfileAdLimits { maxAds = 3, hourLapse = 4, maxGachaAds = 2, gachaHourLapse = 6, maxBreakRoomAds = 2, breakRoomAdsHourLapse = 1 };
-        return data;
+        });
+        services.AdLimits = new FixedAdLimits(new ProfileAdLimits { maxAds = 3, hourLapse = 4, maxGachaAds = 2, gachaHourLapse = 6, maxBreakRoomAds = 2, breakRoomAdsHourLapse = 1 });
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        ProfileEnvironment.Reset();
-    }
-}
-
-/// <summary>A cloud copy kept in memory, exactly as given.</summary>
-internal sealed class MemoryCloudStore : IProfileCloudStore
-{
-    public string Text { get; set; } = "";
-
-    public int Saves { get; private set; }
-
-    public void SaveProfile(string profileJson)
-    {
-        Text = profileJson;
-        Saves++;
-    }
-
-    public string LoadProfile() => Text;
-}
-
-/// <summary>Live-ops items that exist by name; grants confirm when <see cref="ConfirmAll"/> runs, as the SDK's later report would.</summary>
-internal sealed class RecordingInventory(params string[] items) : IProfileInventory
-{
-    private readonly List<Action> pending = new();
-
-    public List<string> Granted { get; } = new();
-
-    public bool ItemExists(string itemName) => items.Contains(itemName);
-
-    public void Grant(string itemName, string reason, string location, string? reasonDetails, Action onConfirmed)
-    {
-        Granted.Add(itemName);
-        pending.Add(onConfirmed);
-    }
-
-    public void ConfirmAll()
-    {
-        var due = pending.ToArray();
-        pending.Clear();
-        foreach (var action in due) action();
-    }
+    public void Dispose() => Host.Dispose();
 }

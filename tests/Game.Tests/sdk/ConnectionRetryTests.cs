@@ -22,7 +22,7 @@ public sealed class ConnectionRetryTests : IDisposable
     {
         host.Runtime.MakeCurrent();
         standIn = NativeSdkStandIn.Attach(host.Runtime, new StandInOptions { ContentPath = content.Root, Seed = 3, Offline = true });
-        ShellScenes.Register(host.Runtime.SceneCatalog);
+        GameSetup.Install(host.Runtime, services => services.Startup = new AlwaysReady());
         host.Runtime.SceneCatalog.Register(nameof(SceneIndexEnum.TavixSDKInitializer), _ =>
         {
             var sdk = new SceneObject(Pellorin.SceneObjectName) { Tag = TavixSDKInitializer.SdkTag };
@@ -34,7 +34,6 @@ public sealed class ConnectionRetryTests : IDisposable
             init.AddComponent<SocialUserManager>();
             ShellScenes.EnsureManagers();
         });
-        ShellServices.IsInitializationReady = () => true;
         host.Boot(nameof(SceneIndexEnum.TavixSDKInitializer));
         host.Step(3);
     }
@@ -56,12 +55,12 @@ public sealed class ConnectionRetryTests : IDisposable
         standIn.Options.Offline = false;
         retryPopUp.OnAcceptButton();
         retryPopUp.OnAcceptButton();
-        host.StepUntil(() => !ConnectionRetryPopUp.IsShown && !ShellServices.ServerOverlay.IsShowing, maxFrames: 600);
+        host.StepUntil(() => !ConnectionRetryPopUp.IsShown && !GameServices.Current.ServerOverlay.IsShowing, maxFrames: 600);
         host.Step(30);
 
         var left = Assert.Single(PopUps.DisplayedPopUps);
         Assert.Same(below, ((SmallPopUpController)left).Model);
-        Assert.False(ShellServices.ServerOverlay.IsShowing);
+        Assert.False(GameServices.Current.ServerOverlay.IsShowing);
     }
 
     [Fact]

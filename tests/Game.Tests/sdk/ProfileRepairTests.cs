@@ -21,10 +21,13 @@ public sealed class ProfileRepairTests : IDisposable
 
     public ProfileRepairTests()
     {
-        ProfileEnvironment.Reset();
-        ProfileEnvironment.Cloud = new MemoryCloudStore();
         host = new HeadlessHost(dataPath);
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime, services =>
+        {
+            ProfileTestContext.UseProfileRules(services);
+            services.Cloud = new MemoryCloudStore();
+        });
         standIn = NativeSdkStandIn.Attach(host.Runtime, new StandInOptions { Seed = 3, Features = { new EconomyFeature() } });
         host.Runtime.SceneCatalog.Register("Sdk", _ => new SceneObject("PellorinSDK"));
         Pellorin.Instance.PlayerDataObject.AddDataToHelper(null, null, null);
@@ -54,7 +57,6 @@ public sealed class ProfileRepairTests : IDisposable
     {
         standIn.Detach();
         host.Dispose();
-        ProfileEnvironment.Reset();
         try { Directory.Delete(dataPath, recursive: true); } catch (IOException) { }
     }
 

@@ -12,7 +12,7 @@ public sealed class SocialProfileTests : IDisposable
     [Fact]
     public void The_hook_follows_the_profile_manager_and_keeps_the_access_token_out_of_the_profile()
     {
-        var profile = GameShellHooks.Profile!;
+        var profile = context.Services.SocialProfile;
         Assert.False(profile.IsInitialized);
         context.Manager.InitializeProfile();
         Assert.True(profile.IsInitialized);

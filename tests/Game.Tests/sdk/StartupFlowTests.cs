@@ -19,6 +19,7 @@ public sealed class StartupFlowTests : IDisposable
         options.Features.AddRange(features);
         configure?.Invoke(options);
         standIn = NativeSdkStandIn.Attach(host.Runtime, options);
+        GameSetup.Install(host.Runtime);
         host.Runtime.SceneCatalog.Register(nameof(SceneIndexEnum.TavixSDKInitializer), _ =>
         {
             var sdk = new SceneObject(Pellorin.SceneObjectName) { Tag = TavixSDKInitializer.SdkTag };
@@ -140,7 +141,7 @@ public sealed class StartupFlowTests : IDisposable
         var frozen = TimeManager.CurrentTime;
         host.Step(30);
         Assert.Equal(frozen, TimeManager.CurrentTime);
-        Assert.False(ShellServices.ServerOverlay.IsShowing);
+        Assert.False(GameServices.Current.ServerOverlay.IsShowing);
     }
 
     [Fact]
@@ -220,9 +221,9 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Equal("{\"cloud\":true}", social.RemoteMergeData!.gameState!.gameStates![0].data);
 
         social.OnKeepRemoteClick();
-        Assert.False(ShellServices.Input.IsInputActive);
+        Assert.False(GameServices.Current.Input.IsInputActive);
         host.StepUntil(() => !social.MergeActive, maxFrames: 20);
-        Assert.True(ShellServices.Input.IsInputActive);
+        Assert.True(GameServices.Current.Input.IsInputActive);
         Assert.Equal(MergeConflict.Remote, merge.LastMergeType);
         Assert.Equal("{\"cloud\":true}", KREVBridge.Consistency.GameState.LoadProfile());
     }
@@ -237,38 +238,36 @@ public sealed class StartupFlowTests : IDisposable
         standIn.Options.Offline = true;
         social.OnKeepLocalClick();
         host.Step(3);
-        Assert.True(ShellServices.Input.IsInputActive);
-        Assert.False(ShellServices.ServerOverlay.IsShowing);
+        Assert.True(GameServices.Current.Input.IsInputActive);
+        Assert.False(GameServices.Current.ServerOverlay.IsShowing);
         Assert.True(social.MergeActive);
     }
 
     [Fact]
-    public void The_profile_goes_to_the_cloud_and_back_and_the_override_is_checked_and_used_once()
+    public void The_profile_goes_to_the_cloud_and_back_exactly_as_saved()
     {
         Start();
-        var state = KREVBridge.Consistency.GameState.IsDebugBuild;
-        try
-        {
-            KREVBridge.Consistency.GameState.SaveProfile("{\"name\":\"A \\\"B\\\"\"}");
-            Assert.Equal("{\"name\":\"A \"B\"\"}", KREVBridge.Consistency.GameState.LoadProfile());
+        const string text = "{\"name\":\"A \\\"B\\\" \\\\ C\\nD\"}";
+        KREVBridge.Consistency.GameState.SaveProfile(text);
+        Assert.Equal(text, KREVBridge.Consistency.GameState.LoadProfile());
+    }
 
-            KREVBridge.Consistency.GameState.IsDebugBuild = true;
-            Preferences.SetString(KREVBridge.Consistency.GameState.ProfileToLoadKey, "not a profile");
-            Assert.StartsWith("{\"name\"", KREVBridge.Consistency.GameState.LoadProfile());
-            Assert.False(Preferences.HasKey(KREVBridge.Consistency.GameState.ProfileToLoadKey));
+    [Theory]
+    [InlineData(true, "{\"debug\":1}", "{\"debug\":1}")]
+    [InlineData(true, "not a profile", "{\"cloud\":1}")]
+    [InlineData(true, "[1,2]", "{\"cloud\":1}")]
+    [InlineData(true, "", "{\"cloud\":1}")]
+    [InlineData(false, "{\"debug\":1}", "{\"cloud\":1}")]
+    public void The_profile_override_is_taken_once_only_in_a_debug_build_and_only_as_a_json_object(bool debugBuild, string overrideText, string first)
+    {
+        Start();
+        var store = new KREVBridge.Consistency.GameStateCloudStore(debugBuild);
+        store.SaveProfile("{\"cloud\":1}");
+        Preferences.SetString(KREVBridge.Consistency.GameState.ProfileToLoadKey, overrideText);
 
-            Preferences.SetString(KREVBridge.Consistency.GameState.ProfileToLoadKey, "{\"debug\":1}");
-            Assert.Equal("{\"debug\":1}", KREVBridge.Consistency.GameState.LoadProfile());
-            Assert.StartsWith("{\"name\"", KREVBridge.Consistency.GameState.LoadProfile());
-
-            KREVBridge.Consistency.GameState.IsDebugBuild = false;
-            Preferences.SetString(KREVBridge.Consistency.GameState.ProfileToLoadKey, "{\"debug\":1}");
-            Assert.StartsWith("{\"name\"", KREVBridge.Consistency.GameState.LoadProfile());
-        }
-        finally
-        {
-            KREVBridge.Consistency.GameState.IsDebugBuild = state;
-        }
+        Assert.Equal(first, store.LoadProfile());
+        Assert.False(Preferences.HasKey(KREVBridge.Consistency.GameState.ProfileToLoadKey));
+        Assert.Equal("{\"cloud\":1}", store.LoadProfile());
     }
 
     [Fact]

@@ -53,30 +53,21 @@ public class ActivationBehaviourTests
     [Fact]
     public void Hospital_behaviour_decides_when_enabled_and_on_each_activation()
     {
-        using var shell = new ShellTestHost();
-        var directory = new FixedDirectory { ActiveHospitalId = "MAIN" };
-        var previous = GameDirectory.Current;
-        GameDirectory.Current = directory;
-        try
-        {
-            var holder = new SceneObject("Holder");
-            var target = new SceneObject("Target", holder);
-            var behaviour = holder.AddComponent<ActivateObjectAtHospitalBehaviour>();
-            behaviour._object = target;
-            behaviour._acceptedHospitalIds.Add("BEACH");
-            behaviour.Enabled = false;
-            behaviour.Enabled = true;
-            Assert.False(target.ActiveSelf);
-            shell.Step();
+        var active = new FixedActiveHospital("MAIN");
+        using var shell = new ShellTestHost(overrides: services => services.ActiveHospital = active);
+        var holder = new SceneObject("Holder");
+        var target = new SceneObject("Target", holder);
+        var behaviour = holder.AddComponent<ActivateObjectAtHospitalBehaviour>();
+        behaviour._object = target;
+        behaviour._acceptedHospitalIds.Add("BEACH");
+        behaviour.Enabled = false;
+        behaviour.Enabled = true;
+        Assert.False(target.ActiveSelf);
+        shell.Step();
 
-            directory.ActiveHospitalId = "BEACH";
-            HospitalActivationEvents.RaiseHospitalActivated();
-            Assert.True(target.ActiveSelf);
-        }
-        finally
-        {
-            GameDirectory.Current = previous;
-        }
+        active.ActiveHospitalId = "BEACH";
+        HospitalActivationEvents.RaiseHospitalActivated();
+        Assert.True(target.ActiveSelf);
     }
 
     [Fact]
@@ -89,15 +80,5 @@ public class ActivationBehaviourTests
         Assert.False(ads.AdAvailable);
         ads.AdAvailableEvent(1);
         Assert.True(ads.AdAvailable);
-    }
-
-    private sealed class FixedDirectory : IGameDirectory
-    {
-        public string? PlayerName => null;
-        public string? DefaultHospitalId => null;
-        public string? HospitalIdByHistoricalNumber(int number) => null;
-        public string? ActiveHospitalId { get; set; }
-        public string? HospitalDisplayName(string? hospitalId) => null;
-        public string? DepartmentNameKey(DepartmentType type) => null;
     }
 }

@@ -40,12 +40,12 @@ public class BackNavigationTests
     {
         using var shell = HospitalThenMap();
         shell.Journal.Clear();
-        ShellServices.IsGodBoxRequested = () => true;
+        shell.Guidance.IsGodBoxRequested = true;
         shell.PressBack();
-        ShellServices.IsGodBoxRequested = () => false;
-        ShellServices.ServerOverlay.Show();
+        shell.Guidance.IsGodBoxRequested = false;
+        shell.Services.ServerOverlay.Show();
         shell.PressBack();
-        ShellServices.ServerOverlay.Hide();
+        shell.Services.ServerOverlay.Hide();
         var load = shell.Run(shell.Transitions.AddSceneAsync(Model(SceneIndexEnum.StoreScene)));
         shell.BackPressed = true;
         shell.Step();
@@ -96,6 +96,13 @@ public class BackNavigationTests
     {
     }
 
+    private sealed class FakeCameraParts : ISceneParts
+    {
+        public IEnumerable<Behaviour> FindCameras(SceneObject root) => root.GetComponentsInChildren<FakeCamera>();
+
+        public IEnumerable<Behaviour> FindUIRaycasters(SceneObject root) => [];
+    }
+
     [Fact]
     public void Camera_toggle_keeps_always_visible_cameras_and_restores_the_remembered_state()
     {
@@ -105,7 +112,7 @@ public class BackNavigationTests
         var topBar = new SceneObject("TopBar", root) { Tag = SceneController.TOP_BAR_CAMERA_TAG }.AddComponent<FakeCamera>();
         var second = new SceneObject("Second", root).AddComponent<FakeCamera>();
         first.Enabled = false;
-        ShellServices.FindCameras = o => o.GetComponentsInChildren<FakeCamera>();
+        shell.Services.SceneParts = new FakeCameraParts();
 
         shell.Main.ToggleCamerasOnOff(false);
         Assert.False(first.Enabled);
@@ -130,7 +137,7 @@ public class BackNavigationTests
         var root = new SceneObject("Loose");
         var controller = root.AddComponent<IdleSceneController>();
         var camera = new SceneObject("Cam", root).AddComponent<FakeCamera>();
-        ShellServices.FindCameras = o => o.GetComponentsInChildren<FakeCamera>();
+        shell.Services.SceneParts = new FakeCameraParts();
         controller.ToggleCamerasOnOff(false);
         Assert.True(camera.Enabled);
     }
@@ -139,8 +146,7 @@ public class BackNavigationTests
     public void Focus_without_a_model_requests_no_highlight_and_with_one_asks_for_its_scene()
     {
         using var shell = new ShellTestHost();
-        var asked = new List<SceneIndexEnum>();
-        ShellServices.RequestSceneHighlight = (scene, step) => asked.Add(scene);
+        var asked = shell.Guidance.SceneHighlights;
         shell.Main.OnFocus();
         Assert.Empty(asked);
         shell.RunToEnd(shell.Transitions.AddSceneAsync(Model(SceneIndexEnum.StoreScene)));

@@ -136,20 +136,16 @@ public class PopUpManagerTests
     public void Rank_up_popup_plays_its_reveal_sound_and_guidance_is_asked_for_each_popup()
     {
         using var shell = new ShellTestHost();
-        var sounds = new List<AudioEventsType>();
-        var highlights = new List<PopUpSceneIndex>();
-        ShellServices.PlaySfx = sounds.Add;
-        ShellServices.RequestPopUpHighlight = (kind, _) => highlights.Add(kind);
         Show(shell, new PopUpModel(PopUpSceneIndex.BasePopUp));
         Show(shell, new PopUpModel(PopUpSceneIndex.RankUpPopUpScene));
-        Assert.Equal(new[] { AudioEventsType.GachaCardReveal }, sounds);
-        Assert.Equal(new[] { PopUpSceneIndex.BasePopUp, PopUpSceneIndex.RankUpPopUpScene }, highlights);
+        Assert.Equal(new[] { AudioEventsType.GachaCardReveal }, shell.Sounds.Played);
+        Assert.Equal(new[] { PopUpSceneIndex.BasePopUp, PopUpSceneIndex.RankUpPopUpScene }, shell.Guidance.PopUpHighlights);
     }
 
     [Fact]
     public void A_popup_kind_without_a_scene_is_dropped_and_leaves_the_next_requests_and_input_usable()
     {
-        using var shell = new ShellTestHost();
+        using var shell = new ShellTestHost(missing: nameof(PopUpSceneIndex.SpinPopUp));
         shell.Special.dontAddScenesOverThisPopups = new[] { PopUpSceneIndex.SpinPopUp };
         var below = Show(shell, new PopUpModel(PopUpSceneIndex.BasePopUp));
         shell.PopUps.ShowPopUp(new PopUpModel(PopUpSceneIndex.SpinPopUp));

@@ -163,8 +163,7 @@ public class SceneTransitionTests
     [Fact]
     public void Single_load_skips_the_old_dispose_while_a_cloud_merge_waits()
     {
-        using var shell = new ShellTestHost();
-        ShellServices.IsCloudMergeWaiting = () => true;
+        using var shell = new ShellTestHost(overrides: services => services.CloudMerge = new TestCloudMergeWait { IsMergeWaiting = true });
         shell.Journal.Clear();
         shell.RunToEnd(shell.Transitions.LoadSceneAsync(SceneIndexEnum.WorldMap, Model(SceneIndexEnum.WorldMap)));
         Assert.DoesNotContain("HospitalMainView:Dispose", shell.Journal);
@@ -246,7 +245,7 @@ public class SceneTransitionTests
     [Fact]
     public void A_missing_single_scene_is_refused_before_the_current_screen_is_torn_down()
     {
-        using var shell = new ShellTestHost();
+        using var shell = new ShellTestHost(missing: nameof(SceneIndexEnum.GachaScene));
         shell.Journal.Clear();
         shell.RunToEnd(shell.Transitions.LoadSceneAsync(SceneIndexEnum.GachaScene, Model(SceneIndexEnum.GachaScene)));
         Assert.Empty(shell.Journal);
@@ -258,12 +257,12 @@ public class SceneTransitionTests
     [Fact]
     public void A_failed_additive_load_gives_back_the_block_counter_overlay_and_input()
     {
-        using var shell = new ShellTestHost();
+        using var shell = new ShellTestHost(missing: nameof(SceneIndexEnum.GachaScene));
         shell.Special.dontAddScenesOverThisScenes = new[] { SceneIndexEnum.GachaScene };
         shell.RunToEnd(shell.Transitions.AddSceneAsync(SceneIndexEnum.GachaScene, Model(SceneIndexEnum.GachaScene), showServerLoadingOverlay: true));
 
         Assert.True(shell.Special.CanAddScene);
-        Assert.False(ShellServices.ServerOverlay.IsShowing);
+        Assert.False(GameServices.Current.ServerOverlay.IsShowing);
         Assert.True(shell.Input.IsInputActive);
         Assert.True(shell.Transitions.IsAvailableForTransition);
         shell.RunToEnd(shell.Transitions.AddSceneAsync(Model(SceneIndexEnum.StoreScene)));

@@ -65,19 +65,36 @@ public class RecordingPopUp : PopUpController
 }
 
 /// <summary>
-/// A headless engine with the shell's managers kept alive and a few recording scenes and popups. The back key
-/// is whatever <see cref="BackPressed"/> says for the next frame.
+/// A headless engine with the game installed, the shell's managers kept alive and a few recording scenes and
+/// popups in place of the game's. Start-up counts as done; the back key is whatever <see cref="BackPressed"/>
+/// says for the next frame.
 /// </summary>
 public sealed class ShellTestHost : IDisposable
 {
     public readonly List<string> Journal = new();
     public readonly List<SceneController> SceneChanges = new();
-    public bool BackPressed;
+    private readonly TestBackKey backKey = new();
 
-    public ShellTestHost(string firstScene = nameof(SceneIndexEnum.HospitalMainView), bool registerPopUps = true)
+    public bool BackPressed
+    {
+        get => backKey.IsPressed;
+        set => backKey.IsPressed = value;
+    }
+
+    /// <param name="missing">Scenes and popups the game registers that this host leaves out, as a build without them would.</param>
+    public ShellTestHost(string firstScene = nameof(SceneIndexEnum.HospitalMainView), bool registerPopUps = true, Action<GameServices>? overrides = null,
+        params string[] missing)
     {
         Host = new HeadlessHost();
         Host.Runtime.MakeCurrent();
+        Services = GameSetup.Install(Host.Runtime, services =>
+        {
+            services.Startup = new AlwaysReady();
+            services.BackKey = backKey;
+            services.Guidance = Guidance;
+            services.Sounds = Sounds;
+            overrides?.Invoke(services);
+        });
         foreach (var scene in new[] { SceneIndexEnum.HospitalMainView, SceneIndexEnum.WorldMap, SceneIndexEnum.StoreScene,
                      SceneIndexEnum.MissionMainScene, SceneIndexEnum.StaffCollectionScene, SceneIndexEnum.PerkScene })
             Host.Runtime.SceneCatalog.Register(scene.ToString(), s => BuildScene(s, scene));
@@ -85,8 +102,7 @@ public sealed class ShellTestHost : IDisposable
             foreach (var kind in new[] { PopUpSceneIndex.BasePopUp, PopUpSceneIndex.RoomInfo, PopUpSceneIndex.RankUpPopUpScene })
                 Host.Runtime.SceneCatalog.Register(kind.ToString(), _ => BuildPopUp(kind));
         Host.Runtime.SceneCatalog.Register("NoController", _ => new SceneObject("Empty"));
-        ShellServices.IsInitializationReady = () => true;
-        ShellServices.IsBackKeyPressed = () => BackPressed;
+        foreach (var name in missing) Host.Runtime.SceneCatalog.Remove(name);
 
         var managers = new SceneObject("Managers");
         Transitions = managers.AddComponent<SceneTransitionManager>();
@@ -98,10 +114,13 @@ public sealed class ShellTestHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public GameServices Services { get; }
+    public RecordingGuidance Guidance { get; } = new();
+    public RecordingSounds Sounds { get; } = new();
     public SceneTransitionManager Transitions { get; }
     public PopUpManager PopUps { get; }
     public SceneSpecialBehaviours Special { get; }
-    public InputGate Input => (InputGate)ShellServices.Input;
+    public InputGate Input => (InputGate)Services.Input;
 
     public RecordingSceneController Main => (RecordingSceneController)Transitions.CurrentSceneController!;
 

@@ -62,7 +62,7 @@ public class TestMenuFlowTests
         Assert.Equal(SceneIndexEnum.StoreScene, menu.Transitions.GetLastSceneIndexOnScreen());
         menu.Escape();
         Assert.Equal(SceneIndexEnum.DebugMenuScreen, menu.Transitions.GetLastSceneIndexOnScreen());
-        Assert.True(((InputGate)ShellServices.Input).IsInputActive);
+        Assert.True(((InputGate)GameServices.Current.Input).IsInputActive);
     }
 
     public static TheoryData<PopUpSceneIndex> Kinds()
@@ -82,7 +82,7 @@ public class TestMenuFlowTests
         var popUp = menu.PopUps.CurrentPopUpController;
         Assert.NotNull(popUp);
         Assert.Equal(kind, popUp!.popUpIndex);
-        Assert.True(((InputGate)ShellServices.Input).GesturesBlocked);
+        Assert.True(((InputGate)GameServices.Current.Input).GesturesBlocked);
 
         menu.Escape();
         if (popUp.CanCloseFromBackTransition)

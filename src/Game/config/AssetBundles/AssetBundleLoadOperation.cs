@@ -121,7 +121,7 @@ public class AssetBundleLoadAssetOperationFull : AssetBundleLoadAssetOperation
     {
         if (_errorBlockDownload) return;
         Log.Error(m_DownloadingError!);
-        AssetBundleErrorPopup.Show(m_DownloadingError!);
+        GameServices.Current.BundleErrorPopUp.Show(m_DownloadingError!);
         _errorBlockDownload = true;
     }
 }

@@ -329,7 +329,7 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
             var key = DownloadingState == AbDownloadingState.StartConfiguration
                 ? Localization.Constants.StepDownloadConfig
                 : Localization.Constants.StepDownloadAssets;
-            LoadingScreenProgress.StartDownloadStep(key, _currentStep, _totalSteps);
+            GameServices.Current.DownloadProgress.StartDownloadStep(key, _currentStep, _totalSteps);
             DownloadingState = DownloadingState == AbDownloadingState.StartConfiguration
                 ? AbDownloadingState.WaitingConfiguration
                 : AbDownloadingState.WaitingAssets;
@@ -365,7 +365,7 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         if (DownloadingState is AbDownloadingState.WaitingConfiguration or AbDownloadingState.WaitingAssets)
         {
             var fraction = _currentWwwOpsCount == 0 ? 0f : _currentWwwOpsPercentage / _currentWwwOpsCount;
-            LoadingScreenProgress.SetDownloadFraction(float.IsNaN(fraction) || fraction < 0 ? 0f : fraction);
+            GameServices.Current.DownloadProgress.SetDownloadFraction(float.IsNaN(fraction) || fraction < 0 ? 0f : fraction);
         }
         if (DownloadingState == AbDownloadingState.Finish) DownloadingState = AbDownloadingState.None;
 

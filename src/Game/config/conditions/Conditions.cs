@@ -128,7 +128,7 @@ public class MissionStateCondition(string missionId, MissionStates missionState)
     private readonly string _missionId = missionId;
     private readonly MissionStates _missionState = missionState;
 
-    public virtual bool Evaluate() => ProfileEnvironment.MissionState(_missionId) is { } state && state == _missionState;
+    public virtual bool Evaluate() => GameServices.Current.Missions.MissionState(_missionId) is { } state && state == _missionState;
 }
 
 /// <summary>Accepted by the reader; the game keeps no tutorial state that it could be evaluated against.</summary>

@@ -18,7 +18,7 @@ public class ConstIntDataSource(int v) : IntegerDataSource
 /// <summary>The player's level from the profile.</summary>
 public class PlayerLevelDataSource : IntegerDataSource
 {
-    public override int GetValue() => ProfileEnvironment.Profile?.PlayerRankAndLevel.Level ?? 0;
+    public override int GetValue() => ProfileManager.CurrentProfile?.PlayerRankAndLevel.Level ?? 0;
 }
 
 /// <summary>Owned departments of a kind (any kind for NONE) in a hospital (any hospital for null or empty).</summary>
@@ -28,7 +28,7 @@ public class DepartmentsDataSource(DepartmentType department, string? hospitalId
     private readonly string? _hospitalId = hospitalId;
 
     public override int GetValue() =>
-        ProfileEnvironment.Profile?.DepartmentsOwned.Count(d =>
+        ProfileManager.CurrentProfile?.DepartmentsOwned.Count(d =>
             (_department == DepartmentType.NONE || d.Type == _department)
             && (string.IsNullOrEmpty(_hospitalId) || string.Equals(d.HospitalId, _hospitalId, StringComparison.Ordinal))) ?? 0;
 }

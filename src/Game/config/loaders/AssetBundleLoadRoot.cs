@@ -85,7 +85,7 @@ public sealed class AssetBundleLoadRoot : Behaviour, ISceneLoadRoot
         while (true)
         {
             var count = loaded();
-            if (setLoadingScreenLogic) LoadingScreenProgress.StartDownloadStep(Localization.Constants.StepDownloadAssets, count, total);
+            if (setLoadingScreenLogic) GameServices.Current.DownloadProgress.StartDownloadStep(Localization.Constants.StepDownloadAssets, count, total);
             yield return null;
             if (count >= total) yield break;
         }

@@ -17,12 +17,9 @@ public class SceneMusicController : Behaviour
     private bool _eventMusicPlayed;
     private Routine? waitForEnd;
 
-    /// <summary>True while a seasonal event or a live event is running (the hospital views and live events wire it).</summary>
-    public static Func<bool> IsEventRunning { get; set; } = () => false;
-
     public AudioClip? PlayingMusic => _playingMusic;
 
-    public bool CanPlayEventMusic() => IsEventRunning();
+    public bool CanPlayEventMusic() => GameServices.Current.Events.IsEventRunning;
 
     public AudioClip? CurrentMusicClip() =>
         CanPlayEventMusic() && !(_eventMusicPlayed && _playOneAfterAnother) ? _eventMusic : _normalMusic;
@@ -59,4 +56,10 @@ public class SceneMusicController : Behaviour
         yield return new WaitSeconds(_secondsUntilMusicRestarts);
         PlayMusic();
     }
+}
+
+/// <summary>Whether a seasonal event or a live event is running, for the event music.</summary>
+public interface IEventState
+{
+    bool IsEventRunning { get; }
 }

@@ -51,7 +51,7 @@ public class DebugMenuController : Behaviour
         set => _speedModifier = MathF.Max(value, float.Epsilon);
     }
 
-    public static string? HospitalId => GameDirectory.Current.ActiveHospitalId;
+    public static string? HospitalId => HospitalLookup.ActiveHospitalId;
 
     public void ReduceProgressMissionTimer() => Cheats?.ReduceProgressMissionTimer();
     public void ResetAllDisasters() => Cheats?.ResetAllDisasters(HospitalId);

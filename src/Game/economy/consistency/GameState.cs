@@ -1,67 +1,84 @@
 using System.Collections;
-using System.Text.RegularExpressions;
 using Engine;
 using PellorinSDK;
 
 namespace KREVBridge.Consistency;
 
-/// <summary>Carries the saved profile text to and from the SDK's private game state.</summary>
+/// <summary>Carries the saved profile text to and from the cloud copy of this run's services.</summary>
 public static class GameState
 {
     public const string ProfileToLoadKey = "_profileToLoad";
 
     /// <summary>Whether this is a debug build; the one-time profile override is honoured only there.</summary>
-    public static bool IsDebugBuild { get; set; } =
+    public const bool IsDebugBuild =
 #if DEBUG
         true;
 #else
         false;
 #endif
 
-    /// <summary>Checks an override text before it replaces the cloud copy; the profile owner plugs its reader in.</summary>
-    public static Func<string, bool> IsValidProfileText { get; set; } = LooksLikeJsonObject;
+    public static void SaveProfile(string? serializedProfile) => GameServices.Current.Cloud.SaveProfile(serializedProfile ?? "");
 
-    public static void SaveProfile(string? serializedProfile) => Pellorin.Instance.SetPrivateGameState(serializedProfile);
+    /// <summary>The profile text exactly as stored, or the debug override once.</summary>
+    public static string LoadProfile() => GameServices.Current.Cloud.LoadProfile();
+}
 
-    /// <summary>
-    /// The profile text: a debug override once, else the cloud copy, unescaped. An override outside a debug
-    /// build, or one that is not a profile, is deleted and ignored.
-    /// </summary>
-    public static string? LoadProfile()
+/// <summary>
+/// The cloud copy of the profile: the SDK's private game state, through the SDK facade. The text is stored and
+/// returned exactly (never unescaped), so names with quotes, backslashes or line breaks survive. In a debug
+/// build an override text under "_profileToLoad" that is a JSON object is taken once instead; any override is
+/// deleted when read, and one outside a debug build or not a JSON object is ignored.
+/// </summary>
+public sealed class GameStateCloudStore(bool debugBuild = GameState.IsDebugBuild) : IProfileCloudStore
+{
+    public void SaveProfile(string profileJson)
     {
-        var text = TakeOverride() ?? Pellorin.Instance.GetPrivateGameState();
-        if (string.IsNullOrEmpty(text)) return text;
+        if (!NativeBridge.HasActivity) return;
         try
         {
-            return Regex.Unescape(text);
+            Pellorin.Instance.SetPrivateGameState(profileJson);
         }
-        catch (ArgumentException)
+        catch (MissingMethodException e)
         {
-            // A text with a stray backslash is not an escaped text; it is returned as stored.
-            return text;
+            ProfileLog.EngineError("Cloud copy of the profile not saved: " + e.Message);
         }
     }
 
-    private static string? TakeOverride()
+    public string LoadProfile()
     {
-        if (!Preferences.HasKey(ProfileToLoadKey)) return null;
-        var text = Preferences.GetString(ProfileToLoadKey);
-        if (string.IsNullOrEmpty(text)) return null;
-        Preferences.DeleteKey(ProfileToLoadKey);
-        if (!IsDebugBuild)
+        if (TakeOverride() is { } text) return text;
+        if (!NativeBridge.HasActivity) return "";
+        try
         {
-            GameLog.LogWarning("[GameState] Profile override ignored outside a debug build.");
+            return Pellorin.Instance.GetPrivateGameState() ?? "";
+        }
+        catch (MissingMethodException e)
+        {
+            ProfileLog.EngineError("Cloud copy of the profile not read: " + e.Message);
+            return "";
+        }
+    }
+
+    private string? TakeOverride()
+    {
+        if (!Preferences.HasKey(GameState.ProfileToLoadKey)) return null;
+        var text = Preferences.GetString(GameState.ProfileToLoadKey);
+        Preferences.DeleteKey(GameState.ProfileToLoadKey);
+        if (string.IsNullOrEmpty(text)) return null;
+        if (!debugBuild)
+        {
+            ProfileLog.EngineWarning("[GameState] Profile override ignored outside a debug build.");
             return null;
         }
-        if (!IsValidProfileText(text))
+        if (!IsJsonObject(text))
         {
-            GameLog.LogError("[GameState] Profile override is not a profile and was ignored.");
+            ProfileLog.EngineError("[GameState] Profile override is not a JSON object and was ignored.");
             return null;
         }
         return text;
     }
 
-    private static bool LooksLikeJsonObject(string text)
+    private static bool IsJsonObject(string text)
     {
         try
         {
@@ -92,12 +109,9 @@ public static class ErrorHandling
 {
     public const int TransactionNotDoneId = 7;
 
-    /// <summary>Opens the store on its currencies tab; the store screen plugs itself in.</summary>
-    public static Action OpenCurrencyStore { get; set; } = static () => { };
-
     public static IEnumerator HandleUserDataError(PellorinErrorMessage error)
     {
-        while (!ShellServices.IsInitializationReady()) yield return null;
+        while (!GameServices.Current.Startup.IsInitializationReady) yield return null;
         GameTrace.Log(error.id, error.name, error.message);
         if (error.id != TransactionNotDoneId) yield break;
         var keys = Localization.Constants;
@@ -118,7 +132,7 @@ public static class ErrorHandling
     private static void OnGoToStoreButton()
     {
         PopUpManager.Instance?.CloseCurrentPopUp();
-        OpenCurrencyStore();
+        GameServices.Current.CurrencyStore.OpenCurrencyStore();
     }
 }
 
@@ -134,4 +148,10 @@ public static class ProfileData
         Checks?.Invoke();
         GameLog.Log("[Consistency] Handle inconsistencies complete.");
     }
+}
+
+/// <summary>The store screen on its currencies tab.</summary>
+public interface ICurrencyStore
+{
+    void OpenCurrencyStore();
 }

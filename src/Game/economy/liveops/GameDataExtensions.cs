@@ -18,12 +18,11 @@ public static class GameBundleExtensions
     public static bool BundlePrice(this GameBundle bundle, out int price, out CurrencyTypes currency, GamePerks perk)
     {
         bundle.BundlePrice(out price, out currency);
-        var directory = EconomyDirectory.Current;
         var fraction = perk switch
         {
             GamePerks.FreePurchase => 1f,
-            GamePerks.SupplyDiscount => directory.GetSupplyDiscountLowerPercent(currency, null),
-            GamePerks.LowerDepartmentBuildCost => directory.GetPerkBonus(GamePerks.LowerDepartmentBuildCost, null),
+            GamePerks.SupplyDiscount => GameServices.Current.EconomyState.GetSupplyDiscountLowerPercent(currency, null),
+            GamePerks.LowerDepartmentBuildCost => GameServices.Current.EconomyState.GetPerkBonus(GamePerks.LowerDepartmentBuildCost, null),
             _ => 0f,
         };
         price = Lowered(price, fraction);
@@ -34,12 +33,11 @@ public static class GameBundleExtensions
     public static PerkItem? GetBundlePerkItem(this GameBundle bundle, string? hospitalId, GamePerks perkId, string? perkItemName)
     {
         bundle.BundlePrice(out var realPrice, out var currency);
-        var directory = EconomyDirectory.Current;
         var hospital = string.IsNullOrEmpty(hospitalId) ? null : hospitalId;
         var fraction = perkId switch
         {
-            GamePerks.LowerDepartmentBuildCost => directory.GetPerkBonus(GamePerks.LowerDepartmentBuildCost, hospital),
-            GamePerks.SupplyDiscount => directory.GetSupplyDiscountLowerPercent(currency, hospital),
+            GamePerks.LowerDepartmentBuildCost => GameServices.Current.EconomyState.GetPerkBonus(GamePerks.LowerDepartmentBuildCost, hospital),
+            GamePerks.SupplyDiscount => GameServices.Current.EconomyState.GetSupplyDiscountLowerPercent(currency, hospital),
             GamePerks.FreePurchase => 1f,
             _ => 0f,
         };
@@ -48,8 +46,8 @@ public static class GameBundleExtensions
         {
             var prizes = gacha.ContentItems();
             if (prizes.Count > 0 && prizes.All(p => p.ToItemTypeEnum() == ItemTypeEnum.StaffCard)
-                && prizes.Any(p => directory.GetStaffData(p.Name)?.STAFFRANK == StaffRank.GOLD))
-                chance = directory.GetPerkBonus(GamePerks.ChanceFindGoldStaffMember, hospital);
+                && prizes.Any(p => GameServices.Current.EconomyTables.GetStaffData(p.Name)?.STAFFRANK == StaffRank.GOLD))
+                chance = GameServices.Current.EconomyState.GetPerkBonus(GamePerks.ChanceFindGoldStaffMember, hospital);
         }
         if (fraction == 0f && chance == 0f) return null;
         var currencyId = GameData.Currencies?[currency]?.Data.Id ?? 0;
@@ -78,12 +76,11 @@ public static class GameBundleExtensions
     /// </summary>
     private static IEnumerable<PerkGachaWeight> GoldWeights(GameGacha gacha, float chance)
     {
-        var directory = EconomyDirectory.Current;
         var staff = new List<(GachaContent Record, bool Gold)>();
         foreach (var record in gacha.Data.Content)
         {
             var item = GameData.Items is { } items && items.Exists(record.Id, out var found) ? found : null;
-            if (item is null || directory.GetStaffData(item.Name) is not { } data) continue;
+            if (item is null || GameServices.Current.EconomyTables.GetStaffData(item.Name) is not { } data) continue;
             staff.Add((record, data.STAFFRANK == StaffRank.GOLD));
         }
         float gold = staff.Where(s => s.Gold).Sum(s => (float)s.Record.Weight);

@@ -25,11 +25,10 @@ public static partial class Parser
         var match = DepartmentPattern().Match(name);
         if (!match.Success) return false;
         var prefix = match.Groups[1].Value;
-        var directory = EconomyDirectory.Current;
-        hospitalId = directory.HospitalIds.FirstOrDefault(id => id.StartsWith(prefix, StringComparison.Ordinal));
+        hospitalId = GameServices.Current.EconomyTables.HospitalIds.FirstOrDefault(id => id.StartsWith(prefix, StringComparison.Ordinal));
         if (hospitalId is null) return false;
         var part = match.Groups[2].Value;
-        if (hospitalId != directory.DefaultHospitalId) part = BeachPrefix + part;
+        if (hospitalId != GameServices.Current.EconomyTables.DefaultHospitalId) part = BeachPrefix + part;
         if (!IsName<DepartmentType>(part, out var type) || type == DepartmentType.MAX) return false;
         if (!int.TryParse(match.Groups[3].Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)) return false;
         departmentType = type;
@@ -55,16 +54,15 @@ public static partial class Parser
     private static ItemTypeEnum Classify(string? name)
     {
         if (name is null) return ItemTypeEnum.Max;
-        var directory = EconomyDirectory.Current;
         if (IsName<TrainingItemTypes>(name, out _)) return ItemTypeEnum.DirectTrainingCardItem;
         if (name.StartsWith("Research_", StringComparison.Ordinal) && IsName<ResearchResourceType>(name["Research_".Length..], out _)) return ItemTypeEnum.ResearchResourceType;
         if (Enum.GetNames<ConsumableType>().Any(c => name.StartsWith(c, StringComparison.Ordinal))) return ItemTypeEnum.ConsumableItem;
-        if (directory.GetStaffData(name) is not null) return ItemTypeEnum.StaffCard;
-        if (directory.IsDepartmentSkin(name)) return ItemTypeEnum.DepartmentSkin;
-        if (directory.IsHospitalSkin(name)) return ItemTypeEnum.HospitalSkin;
+        if (GameServices.Current.EconomyTables.GetStaffData(name) is not null) return ItemTypeEnum.StaffCard;
+        if (GameServices.Current.EconomyTables.IsDepartmentSkin(name)) return ItemTypeEnum.DepartmentSkin;
+        if (GameServices.Current.EconomyTables.IsHospitalSkin(name)) return ItemTypeEnum.HospitalSkin;
         if (IsName<CampaingType>(name, out _)) return ItemTypeEnum.ConsumableItem;
         if (MatchesDepartmentInfo(name, out _, out var type, out _))
-            return type != DepartmentType.EXPANSION_FLOOR && directory.IsDepartmentLocked(type) ? ItemTypeEnum.DepartmentUnlock : ItemTypeEnum.DepartmentInstance;
+            return type != DepartmentType.EXPANSION_FLOOR && GameServices.Current.EconomyState.IsDepartmentLocked(type) ? ItemTypeEnum.DepartmentUnlock : ItemTypeEnum.DepartmentInstance;
         return ItemTypeEnum.Max;
     }
 
@@ -83,21 +81,20 @@ public static partial class Parser
 
     private static MissionRewardType RewardOf(string name)
     {
-        var directory = EconomyDirectory.Current;
         if (name.Contains("Hypothermy", StringComparison.Ordinal)) return MissionRewardType.ConsumableHypothermy;
         if (name.Contains("Insurance", StringComparison.Ordinal)) return MissionRewardType.ConsumableInsurance;
         if (name.Contains("Campaign", StringComparison.Ordinal)) return MissionRewardType.ConsumableCampaign;
         if (name.Contains("EnergyNormal", StringComparison.Ordinal)) return MissionRewardType.ConsumableEnergyNormal;
         if (name.Contains("EnergySilver", StringComparison.Ordinal)) return MissionRewardType.ConsumableEnergySilver;
         if (name.Contains("EnergyGold", StringComparison.Ordinal)) return MissionRewardType.ConsumableEnergyGold;
-        if (directory.GetStaffData(name) is not null) return MissionRewardType.Staff;
-        if (directory.IsDepartmentSkin(name)) return MissionRewardType.DepartmentSkin;
+        if (GameServices.Current.EconomyTables.GetStaffData(name) is not null) return MissionRewardType.Staff;
+        if (GameServices.Current.EconomyTables.IsDepartmentSkin(name)) return MissionRewardType.DepartmentSkin;
         if (IsName<CampaingType>(name, out _)) return MissionRewardType.ConsumableCampaign;
         if (name.Contains("Stethoscope", StringComparison.Ordinal)) return MissionRewardType.ResearchResourceStethoscope;
         if (name.Contains("Bloodbag", StringComparison.Ordinal)) return MissionRewardType.ResearchResourceBloodbag;
         if (name.Contains("Vaccine", StringComparison.Ordinal)) return MissionRewardType.ResearchResourceVaccine;
         if (IsName<TrainingItemTypes>(name, out _)) return MissionRewardType.TrainingCardEntry;
-        if (directory.IsMovieEpisode(name)) return MissionRewardType.EpisodePiece;
+        if (GameServices.Current.EconomyTables.IsMovieEpisode(name)) return MissionRewardType.EpisodePiece;
         return MissionRewardType.None;
     }
 
@@ -157,7 +154,7 @@ public static partial class Parser
             Amountarray = amounts.ToArray(),
         },
         storeController = null,
-        hospitalController = EconomyDirectory.Current.ActiveHospitalController,
+        hospitalController = GameServices.Current.HospitalViews.ActiveHospitalController,
         FromScoreScreen = true,
         isDuplicatedReward = duplicate,
     };

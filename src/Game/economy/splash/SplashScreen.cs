@@ -158,7 +158,7 @@ public static class Requests
     public static IEnumerator DeeplinkSplashScreen(bool skipReceivedCheck)
     {
         GameLog.Log("[DEEPLINKING] Waiting for game initialization");
-        while (!ShellServices.IsInitializationReady()) yield return null;
+        while (!GameServices.Current.Startup.IsInitializationReady) yield return null;
         TavixSDKInitializer.ShowServerLoadingOverlay();
         yield return new WaitSeconds(1f);
         var received = TavixEventsListener.Instance?.ReceivedDeeplinkReward ?? false;
@@ -173,7 +173,7 @@ public static class Requests
     public static IEnumerator RemotePushSplashScreen(NotificationRewardData reward)
     {
         GameLog.Log("[PUSHNOTIFICATIONS] Waiting for initialization ready...");
-        while (!ShellServices.IsInitializationReady()) yield return null;
+        while (!GameServices.Current.Startup.IsInitializationReady) yield return null;
         TavixSDKInitializer.ShowServerLoadingOverlay();
         yield return new WaitSeconds(1f);
         GameLog.Log("[PUSHNOTIFICATIONS] Requesting push notification splash screen");

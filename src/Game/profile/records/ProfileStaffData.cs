@@ -61,11 +61,11 @@ public sealed class ProfileStaffData
     /// <summary>The one way energy changes: spending stamps the regeneration start; reaching the maximum counts a regeneration.</summary>
     public void updateEnergy(float amount)
     {
-        if (amount < 0) EnergyRegenerationStartTime = ProfileEnvironment.Now.ToFileTimeUtc();
+        if (amount < 0) EnergyRegenerationStartTime = GameServices.Current.Clock.Now.ToFileTimeUtc();
         var before = EnergyCurrentFloat;
         EnergyCurrentFloat = Math.Clamp(before + amount, 0f, Math.Max(0f, EnergyMaximumFloat));
         if (EnergyCurrentFloat != before && EnergyCurrentFloat >= EnergyMaximumFloat)
-            ProfileEnvironment.FindOwnedHospital(InHospitalId)?.AddStaffRegenerated();
+            ProfileManager.FindOwnedHospital(InHospitalId)?.AddStaffRegenerated();
     }
 
     public bool hasEnoughEnergyToBeAssigned(float energyToConsume, bool requireMinimumEnergyAmount)
@@ -77,7 +77,7 @@ public sealed class ProfileStaffData
     public double getSecondsUntilFullEnergyRegeneration(float secondsPerRegenerationCycle, float amountToRegeneratePerCycle)
     {
         if (isAtFullEnergy() || EnergyRegenerationStartTime == -1) return -1;
-        var elapsed = (ProfileEnvironment.Now - DateTime.FromFileTimeUtc(EnergyRegenerationStartTime)).TotalSeconds;
+        var elapsed = (GameServices.Current.Clock.Now - DateTime.FromFileTimeUtc(EnergyRegenerationStartTime)).TotalSeconds;
         return (EnergyMaximumFloat - EnergyCurrentFloat) * secondsPerRegenerationCycle / amountToRegeneratePerCycle - elapsed;
     }
 
@@ -118,7 +118,7 @@ public sealed class ProfileStaffData
         {
             if (TransferData is null) return false;
             // A link to a transfer that no longer exists means the staff member is not moving.
-            var transfer = ProfileEnvironment.Profile?.StaffInTransfer.FirstOrDefault(t => t.TransferId == TransferData.TransferId);
+            var transfer = ProfileManager.CurrentProfile?.StaffInTransfer.FirstOrDefault(t => t.TransferId == TransferData.TransferId);
             return transfer?.IsBeingTransfered ?? false;
         }
     }

@@ -18,7 +18,7 @@ public sealed class StaffBeingTransferedData
     public bool HasArrived => !IsBeingTransfered;
 
     [JsonIgnore]
-    public bool IsBeingTransfered => ProfileEnvironment.Now < GetArrivalTime();
+    public bool IsBeingTransfered => GameServices.Current.Clock.Now < GetArrivalTime();
 
     public DateTime GetArrivalTime() =>
         DateTime.FromFileTimeUtc(Math.Max(0, TransferStartTime)).AddMinutes(TransferDuration);

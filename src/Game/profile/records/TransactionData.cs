@@ -19,7 +19,7 @@ public sealed class TransactionData
         currency_collected = collected;
         this.transactionId = transactionId;
         this.dmVersion = dmVersion;
-        created_at = ProfileEnvironment.Now.ToString(CultureInfo.CurrentCulture);
+        created_at = GameServices.Current.Clock.Now.ToString(CultureInfo.CurrentCulture);
     }
 
     public override string ToString() =>

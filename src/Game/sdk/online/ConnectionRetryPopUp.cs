@@ -46,7 +46,7 @@ public static class ConnectionRetryPopUp
 
     private static IEnumerator Retry(SmallPopUpNotCloseModel model, bool closeOnAccept)
     {
-        ShellServices.ServerOverlay.Show();
+        GameServices.Current.ServerOverlay.Show();
         try
         {
             if (TavixEventsListener.Instance?.GameStateErrorOcurred ?? false) PellorinSDK.Pellorin.Instance.RequestUserData();
@@ -61,7 +61,7 @@ public static class ConnectionRetryPopUp
         }
         finally
         {
-            ShellServices.ServerOverlay.Hide();
+            GameServices.Current.ServerOverlay.Hide();
         }
     }
 

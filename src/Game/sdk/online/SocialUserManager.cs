@@ -10,6 +10,8 @@ using PellorinSDK;
 /// </summary>
 public sealed class SocialUserManager : Singleton<SocialUserManager>
 {
+    private static GameServices Services => GameServices.Current;
+
     public const string c_socialProvider = "facebook";
     public const string c_loginTextKey = "SettingsMenu/Button_FB_Login";
     public const string LocalSaveKey = "localSave";
@@ -60,7 +62,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
     public bool MergeActive => _waitingMerge;
     public MergeConflictData? LocalMergeData => _localMergeData;
     public MergeConflictData? RemoteMergeData => _remoteMergeData;
-    public bool ProfileManagerInitialized => GameShellHooks.Profile is { IsInitialized: true };
+    public bool ProfileManagerInitialized => Services.SocialProfile is { IsInitialized: true };
     public bool UserDataSyncError => _userDataSyncError;
     public bool GameIsLocked => _gameIsLocked;
     public bool OnReload { get => _onReload; set => _onReload = value; }
@@ -121,7 +123,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
     private IEnumerator AssignSocialUser()
     {
         while (!ProfileManagerInitialized) yield return null;
-        var profile = GameShellHooks.Profile!;
+        var profile = Services.SocialProfile!;
         if (_socialUser is not null) profile.SocialUser = _socialUser;
         else _socialUser = profile.SocialUser;
     }
@@ -133,10 +135,10 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
 
     private void SetSaving(bool on)
     {
-        if (GameShellHooks.Profile is { } profile) profile.SavingEnabled = on;
+        if (Services.SocialProfile is { } profile) profile.SavingEnabled = on;
     }
 
-    private static void SaveProfile() => GameShellHooks.Profile?.SaveProfile(false);
+    private static void SaveProfile() => Services.SocialProfile?.SaveProfile(false);
 
     private void OnTavixLoginSuccessful(bool resetData, string? socialProvider, string? socialId, bool isGuest)
     {
@@ -213,7 +215,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
         }
         else
         {
-            if (GameShellHooks.Profile is { } profile) profile.SocialUser = null;
+            if (Services.SocialProfile is { } profile) profile.SocialUser = null;
             manager.SetSaving(false);
         }
     }
@@ -222,7 +224,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
     {
         if (ProfileManagerInitialized)
         {
-            GameShellHooks.Profile!.SocialUser = null;
+            Services.SocialProfile!.SocialUser = null;
             SaveProfile();
         }
         SceneTransitionManager.Instance?.CloseAllAditiveScenes();
@@ -240,15 +242,15 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
     {
         if (_onReload) return;
         _onReload = true;
-        if (GameShellHooks.GameInitializerExists() && !IsOnInitializationScenes())
+        if (Services.Restart.GameInitializerExists && !IsOnInitializationScenes())
         {
-            GameShellHooks.RestartGame(deleteLocalSave);
+            Services.Restart.RestartGame(deleteLocalSave);
             KREVBridge.Consistency.ProfileData.HandleInconsistencies();
             return;
         }
         if (deleteLocalSave) Preferences.DeleteKey(LocalSaveKey);
-        GameShellHooks.StartLiveOpsListening();
-        GameShellHooks.DestroySingletonsPreparingForReset();
+        Services.Restart.StartLiveOpsListening();
+        Services.Restart.DestroySingletonsPreparingForReset();
         _onReload = false;
     }
 
@@ -302,7 +304,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
     {
         if (_solvedOnInitialization)
         {
-            while (!ShellServices.IsInitializationReady()) yield return null;
+            while (!Services.Startup.IsInitializationReady) yield return null;
             _solvedOnInitialization = false;
         }
         while (SceneTransitionManager.Instance is null) yield return null;
@@ -311,7 +313,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
             while (!transitions.IsAvailableForTransition) yield return null;
         _localMergeData = local;
         _remoteMergeData = remote;
-        GameShellHooks.StopLiveOpsListening();
+        Services.Restart.StopLiveOpsListening();
         yield return StartRoutine(StartMergeConflictIsolation());
     }
 
@@ -322,13 +324,13 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
             ShowMergeConflictPopUp();
             yield break;
         }
-        if (InitializationManager.Instance is null && GameShellHooks.LoadSingletonScene() is { } load) StartRoutine(load);
-        while (InitializationManager.Instance is null || !GameShellHooks.LoadingScreenReady()) yield return null;
+        if (InitializationManager.Instance is null && Services.Restart.LoadSingletonScene() is { } load) StartRoutine(load);
+        while (InitializationManager.Instance is null || !Services.Restart.LoadingScreenReady) yield return null;
         var transitions = SceneTransitionManager.Instance!;
         while (!transitions.IsAvailableForTransition) yield return null;
         yield return StartRoutine(transitions.LoadSceneAsync(SceneIndexEnum.InitializationIdle, null));
         TavixSDKInitializer.Instance?.DestroyInitialManagers();
-        GameShellHooks.DestroySingletonsPreparingForReset();
+        Services.Restart.DestroySingletonsPreparingForReset();
         while (InitializationManager.Instance is not null) yield return null;
         TavixSDKInitializer.Instance?.InstanceInitialManagers();
         ShowMergeConflictPopUp();
@@ -355,7 +357,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
 
     private void ChooseCopy(bool local)
     {
-        ShellServices.Input.DeactivateInput(false);
+        GameServices.Current.Input.DeactivateInput(false);
         TavixSDKInitializer.ShowServerLoadingOverlay();
         if (local) MergeUserData(_localMergeData, MergeConflict.Local);
         else MergeUserData(_remoteMergeData, MergeConflict.Remote);
@@ -366,14 +368,14 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
     private void OnTavixUserDataMergeSuccessful()
     {
         if (!_waitingMerge) return;
-        ShellServices.Input.ActivateInput();
+        GameServices.Current.Input.ActivateInput();
         TavixSDKInitializer.HideServerLoadingOverlay();
         PopUpManager.Instance?.CloseCurrentPopUp();
         _pendingMergeType = null;
-        if (GameShellHooks.Profile is not null) SetSaving(true);
+        if (Services.SocialProfile is not null) SetSaving(true);
         if (_onReload || IsOnInitializationScenes())
         {
-            GameShellHooks.StartLiveOpsListening();
+            Services.Restart.StartLiveOpsListening();
             _solvedOnInitialization = true;
         }
         else
@@ -394,7 +396,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
         if (!_waitingMerge || _pendingMergeType is null) return;
         var choice = _pendingMergeType;
         _pendingMergeType = null;
-        ShellServices.Input.ActivateInput();
+        GameServices.Current.Input.ActivateInput();
         TavixSDKInitializer.HideServerLoadingOverlay();
         PopUpManager.Instance?.CurrentPopUpController?.ToggleActionButtons(true);
         var model = ConnectionRetryPopUp.CreateModel(() =>

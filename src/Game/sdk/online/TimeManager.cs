@@ -138,7 +138,7 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
         {
             if (_forceTimeUpdate && !_waitingForRetry && _canCheckConnection)
             {
-                ShellServices.ServerOverlay.Show();
+                GameServices.Current.ServerOverlay.Show();
                 yield return StartRoutine(testConnection());
                 _forceTimeUpdate = false;
                 if (WebRequestManager.Instance?.ServerIsOffline ?? true)
@@ -147,7 +147,7 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
                     ShowRetryConnectionErrorPopUp();
                     _waitingForRetry = true;
                 }
-                ShellServices.ServerOverlay.Hide();
+                GameServices.Current.ServerOverlay.Hide();
             }
             yield return null;
         }

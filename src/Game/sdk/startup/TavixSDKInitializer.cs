@@ -45,10 +45,10 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
         SceneObject.KeepAcrossLoads();
         _initialManagers?.KeepAcrossLoads();
         // The overlay's holder follows the shared counter.
-        ShellServices.ServerOverlay.VisibilityChanged += OnOverlayVisibility;
+        GameServices.Current.ServerOverlay.VisibilityChanged += OnOverlayVisibility;
     }
 
-    protected override void BeforeOnDestroy() => ShellServices.ServerOverlay.VisibilityChanged -= OnOverlayVisibility;
+    protected override void BeforeOnDestroy() => GameServices.Current.ServerOverlay.VisibilityChanged -= OnOverlayVisibility;
 
     protected override void Start() => StartRoutine(Initialize());
 
@@ -131,7 +131,7 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
         _loadingContainer ??= new SceneObject("ServerLoadingOverlay");
         _loadingContainer.KeepAcrossLoads();
         _loadingTemplate?.Invoke(_loadingContainer);
-        _loadingContainer.SetActive(ShellServices.ServerOverlay.IsShowing);
+        _loadingContainer.SetActive(GameServices.Current.ServerOverlay.IsShowing);
     }
 
     private bool Ready => TavixEventsListener.Instance?.GameStateReadyCondition ?? false;
@@ -233,17 +233,17 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
 
     public static void ShowServerLoadingOverlay()
     {
-        ShellServices.ServerOverlay.Show();
-        GameLog.Log("Show Loading Overlay, counter = " + ShellServices.ServerOverlay.Count);
+        GameServices.Current.ServerOverlay.Show();
+        GameLog.Log("Show Loading Overlay, counter = " + GameServices.Current.ServerOverlay.Count);
     }
 
     public static void HideServerLoadingOverlay()
     {
-        ShellServices.ServerOverlay.Hide();
-        GameLog.Log("Hide Loading Overlay, counter = " + ShellServices.ServerOverlay.Count);
+        GameServices.Current.ServerOverlay.Hide();
+        GameLog.Log("Hide Loading Overlay, counter = " + GameServices.Current.ServerOverlay.Count);
     }
 
-    public static bool IsServerLoadingOverlayShowing => ShellServices.ServerOverlay.IsShowing;
+    public static bool IsServerLoadingOverlayShowing => GameServices.Current.ServerOverlay.IsShowing;
 
     private void OnOverlayVisibility(bool visible)
     {

@@ -427,18 +427,16 @@ public static class AnalyticsManager
     /// <summary>True while the active hospital's main story is below step 15; false without an active hospital.</summary>
     public static bool canCheckForTutorialStepTavix()
     {
-        var directory = EconomyDirectory.Current;
-        if (directory.ActiveHospitalId is not { } hospitalId) return false;
-        return directory.GetMainNarrativeThread(hospitalId) < 15;
+        if (HospitalLookup.ActiveHospitalId is not { } hospitalId) return false;
+        return GameServices.Current.EconomyState.GetMainNarrativeThread(hospitalId) < 15;
     }
 
     public static bool isTutorialStepTavixMissionActive()
     {
         if (!canCheckForTutorialStepTavix()) return false;
-        var directory = EconomyDirectory.Current;
         foreach (var mission in TutorialMissions)
-            if (directory.IsMissionActive(mission)) return true;
-        return directory.IsPassiveMissionInList("MI012");
+            if (GameServices.Current.EconomyState.IsMissionActive(mission)) return true;
+        return GameServices.Current.EconomyState.IsPassiveMissionInList("MI012");
     }
 
     private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

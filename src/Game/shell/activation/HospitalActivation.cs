@@ -37,7 +37,7 @@ public abstract class ActivableAtHospitalBehaviour : Behaviour
 
     public void CheckActiveHospital()
     {
-        var active = GameDirectory.Current.ActiveHospitalId;
+        var active = HospitalLookup.ActiveHospitalId;
         if (active is null) return;
         var shouldDisplay = _acceptedHospitalIds.Contains(active);
         Display(shouldDisplay);

@@ -59,7 +59,7 @@ public sealed class TestMenuSceneController : SceneController
     public static SceneObject Build()
     {
         ShellScenes.EnsureManagers();
-        if (InitializationManager.Instance is null) ShellServices.IsInitializationReady = static () => true;
+        if (InitializationManager.Instance is null) GameServices.Current.Startup = new AlwaysReady();
 
         var (root, _) = ShellUi.CanvasRoot(ShellScenes.TestMenuScene);
         var controller = root.AddComponent<TestMenuSceneController>();

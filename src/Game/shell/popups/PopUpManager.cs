@@ -58,7 +58,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         if (_isLoading) GameLog.LogWarning("Already loading a popUp! popUp: " + _currentPopUpScene + ". Popup enqueued!");
         while (_isLoading || !SceneSpecialBehaviours.CanAddSceneNow) yield return null;
 
-        var input = ShellServices.Input;
+        var input = GameServices.Current.Input;
         input.DeactivateInput(justGestures: false);
         _isLoading = true;
         _currentPopUpScene = model.popUpIndex;
@@ -85,8 +85,8 @@ public sealed class PopUpManager : Singleton<PopUpManager>
             input.ActivateInput();
             input.DeactivateInput(justGestures: true);
             _isLoading = false;
-            ShellServices.RequestPopUpHighlight(_currentPopUpScene, 0);
-            if (_currentPopUpScene == PopUpSceneIndex.RankUpPopUpScene) ShellServices.PlaySfx(AudioEventsType.GachaCardReveal);
+            GameServices.Current.Guidance.RequestPopUpHighlight(_currentPopUpScene, 0);
+            if (_currentPopUpScene == PopUpSceneIndex.RankUpPopUpScene) GameServices.Current.Sounds.PlaySfx(AudioEventsType.GachaCardReveal);
             yield break;
         }
 
@@ -114,7 +114,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         _popUpDisplayedStack.Add(controller);
         if (_isLoading && controller.SceneObject.Scene?.Name == _loadingSceneName) _registeredByLoad = controller;
         SetCurrentPopup(controller);
-        if (ShellServices.Input.IsInputActive) ShellServices.Input.DeactivateInput(justGestures: true);
+        if (GameServices.Current.Input.IsInputActive) GameServices.Current.Input.DeactivateInput(justGestures: true);
         _waitsForSceneLoad = false;
     }
 
@@ -182,7 +182,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
             SetCurrentPopup(_popUpDisplayedStack[^1]);
             return;
         }
-        if (!ShellServices.Input.IsInputActive) ShellServices.Input.ActivateInput();
+        if (!GameServices.Current.Input.IsInputActive) GameServices.Current.Input.ActivateInput();
         SceneTransitionManager.Instance?.RequestFocusOnLatestScene();
     }
 

@@ -95,7 +95,7 @@ public abstract class SceneController : Behaviour
     public virtual void OnFocus()
     {
         ToggleCamerasOnOff(true);
-        if (_sceneModel is not null) ShellServices.RequestSceneHighlight(_sceneModel.sceneIndex, 0);
+        if (_sceneModel is not null) GameServices.Current.Guidance.RequestSceneHighlight(_sceneModel.sceneIndex, 0);
     }
 
     /// <summary>
@@ -111,12 +111,12 @@ public abstract class SceneController : Behaviour
         }
         if (allSceneCameras is null || allSceneCameras.Any(c => !c.IsAlive()))
         {
-            allSceneCameras = ShellServices.FindCameras(SceneObject).ToList();
+            allSceneCameras = GameServices.Current.SceneParts.FindCameras(SceneObject).ToList();
             allCameraStates = new Dictionary<Behaviour, bool>();
         }
         if (allUIRaycasters is null || allUIRaycasters.Any(r => !r.IsAlive()))
         {
-            allUIRaycasters = ShellServices.FindUIRaycasters(SceneObject).ToList();
+            allUIRaycasters = GameServices.Current.SceneParts.FindUIRaycasters(SceneObject).ToList();
             allUIRaycasterStates = new Dictionary<Behaviour, bool>();
         }
         var ignore = camerasToIgnore is null ? new HashSet<Behaviour>() : new HashSet<Behaviour>(camerasToIgnore);
@@ -137,15 +137,15 @@ public abstract class SceneController : Behaviour
     {
         get
         {
-            if (!ShellServices.IsBackKeyPressed()) return false;
+            if (!GameServices.Current.BackKey.IsPressed) return false;
             var transitions = SceneTransitionManager.Instance;
             if (!_isInitialized || transitions is null || transitions.IsLoading || transitions.IsClosingAdditiveScene) return false;
-            if (ShellServices.IsGodBoxRequested())
+            if (GameServices.Current.Guidance.IsGodBoxRequested)
             {
                 GameLog.Log("Ignoring back button. Tutorial in progress!");
                 return false;
             }
-            if (ShellServices.ServerOverlay.IsShowing)
+            if (GameServices.Current.ServerOverlay.IsShowing)
             {
                 GameLog.Log("Server response waiting screen active, back button supressed");
                 return false;

@@ -85,11 +85,11 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
             }
             yield return null;
         }
-        while (!ShellServices.IsInitializationReady()) yield return null;
+        while (!GameServices.Current.Startup.IsInitializationReady) yield return null;
         if (!_currentScene.IsAlive())
         {
             GameLog.LogWarning("Unable to wait for game initialization for an invalid scene. Hiding loading screen and stoping coroutine...");
-            ShellServices.LoadingScreen.Hide();
+            GameServices.Current.LoadingScreen.Hide();
             yield break;
         }
         var first = _currentScene!;
@@ -98,7 +98,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         _currentSceneModel = first.SceneModel;
         RaiseSceneChange(first);
         yield return first.OnPostLoading();
-        ShellServices.LoadingScreen.Hide();
+        GameServices.Current.LoadingScreen.Hide();
         if (first.IsAlive()) first.SceneShown();
     }
 
@@ -130,14 +130,14 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
     private IEnumerator SingleLoad(SceneIndexEnum sceneToLoad, SceneModel? model, SceneLoadOperation operation)
     {
         GameTrace.Log(sceneToLoad, model);
-        ShellServices.LoadingScreen.ActivateLoadingLoop();
-        ShellServices.Input.DeactivateInput(justGestures: false);
+        GameServices.Current.LoadingScreen.ActivateLoadingLoop();
+        GameServices.Current.Input.DeactivateInput(justGestures: false);
         var stopwatch = Stopwatch.StartNew();
 
-        if (_currentScene.IsAlive() && !ShellServices.IsCloudMergeWaiting())
+        if (_currentScene.IsAlive() && !GameServices.Current.CloudMerge.IsMergeWaiting)
             yield return _currentScene!.OnDispose();
         _currentScene = null;
-        ShellServices.Input.ResetEvents();
+        GameServices.Current.Input.ResetEvents();
 
         while (_additiveSceneStack.Count > 0)
         {
@@ -156,7 +156,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
             stopwatch.Stop();
             yield return WaitEndOfFrame.Instance;
             EndLoading();
-            RestoreInput(ShellServices.Input);
+            RestoreInput(GameServices.Current.Input);
             yield break;
         }
 
@@ -167,7 +167,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         {
             GameLog.LogError("Current Scene Controller is null! Check the main scene object!");
             Log.Error($"Scene '{scene.Name}' has no scene controller.");
-            RestoreInput(ShellServices.Input);
+            RestoreInput(GameServices.Current.Input);
             EndLoading();
             yield break;
         }
@@ -186,9 +186,9 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         yield return WaitEndOfFrame.Instance;
 
         EndLoading();
-        RestoreInput(ShellServices.Input);
+        RestoreInput(GameServices.Current.Input);
         if (controller.IsAlive()) yield return controller.OnPostLoading();
-        ShellServices.LoadingScreen.Hide();
+        GameServices.Current.LoadingScreen.Hide();
         if (controller.IsAlive()) controller.SceneShown();
     }
 
@@ -224,7 +224,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         if (showServerLoadingOverlay)
         {
             GameLog.Log("[LOADER] ADD SCENE ASYNC BEFORE SHOW LOADING: " + sceneToAdd);
-            ShellServices.ServerOverlay.Show();
+            GameServices.Current.ServerOverlay.Show();
         }
         var operation = Scenes.LoadAsync(sceneToAdd.ToString(), SceneLoadMode.Additive);
         yield return StartRoutine(AdditiveLoad(sceneToAdd, model, operation, closeLastAdditiveScene, closeAllAdditiveScene, showServerLoadingOverlay));
@@ -234,7 +234,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         bool closeLast, bool closeAll, bool showedOverlay)
     {
         GameTrace.Log(sceneToAdd, model, closeLast, closeAll);
-        var input = ShellServices.Input;
+        var input = GameServices.Current.Input;
         var switchedInputOff = false;
         if (input.IsInputActive)
         {
@@ -290,7 +290,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         if (_additiveSceneStack.Count == 0) yield break;
         var last = _additiveSceneStack[^1];
         if (last.IsAlive()) yield return last.OnPostLoading();
-        ShellServices.LoadingScreen.Hide();
+        GameServices.Current.LoadingScreen.Hide();
         if (_currentScene.IsAlive()) _currentScene!.SceneShown();
     }
 
@@ -298,7 +298,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
     private static void UndoFailedAdd(SceneIndexEnum scene, bool showedOverlay)
     {
         SceneSpecialBehaviours.Instance?.OnSceneRemoved(scene);
-        if (showedOverlay) ShellServices.ServerOverlay.Hide();
+        if (showedOverlay) GameServices.Current.ServerOverlay.Hide();
     }
 
     // A popup that opened while the load ran keeps gestures blocked, as every open popup does.
@@ -338,7 +338,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         if (showServerLoading)
         {
             GameLog.Log("[LOADER] SCENE TRANSITION SHOW LOADING: ");
-            ShellServices.ServerOverlay.Show();
+            GameServices.Current.ServerOverlay.Show();
         }
         var loadRoots = new List<ISceneLoadRoot>();
         foreach (var root in rootObjects.ToArray())
@@ -346,7 +346,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
             if (!root.IsAlive()) continue;
             loadRoots.AddRange(root.GetComponentsInChildren<ISceneLoadRoot>(includeInactive: true).Where(r => r.IsEnabled));
         }
-        if (setLoadingScreenLogic && loadRoots.Count > 0) ShellServices.LoadingScreen.ActivateLoadingLoop();
+        if (setLoadingScreenLogic && loadRoots.Count > 0) GameServices.Current.LoadingScreen.ActivateLoadingLoop();
         var host = Instance;
         foreach (var loadRoot in loadRoots)
         {
@@ -358,7 +358,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
         if (showServerLoading)
         {
             GameLog.Log("[LOADER] SCENE TRANSITION HIDE LOADING: ");
-            ShellServices.ServerOverlay.Hide();
+            GameServices.Current.ServerOverlay.Hide();
         }
     }
 

@@ -36,13 +36,6 @@ public sealed class GameInitializer : Singleton<GameInitializer>
     protected override void OnAwake()
     {
         SceneObject.KeepAcrossLoads();
-        GameShellHooks.GameInitializerExists = static () => Instance is not null;
-        GameShellHooks.RestartGame = deleteLocalSave => Instance?.RestartGame(deleteLocalSave);
-        GameShellHooks.DestroySingletonsPreparingForReset = DestroySingletonsPreparingForReset;
-        GameShellHooks.StartLiveOpsListening = KREVBridge.GameData.StartListening;
-        GameShellHooks.StopLiveOpsListening = KREVBridge.GameData.StopListening;
-        GameShellHooks.LoadSingletonScene = SingletonManagerSceneLogic.LoadSingletonScene;
-        GameShellHooks.LoadingScreenReady = static () => InitializationManager.Instance is { LoadingScreenIsReady: true };
     }
 
     // The expansion-file check runs once per frame while the dependencies are not loaded.
@@ -120,7 +113,7 @@ public sealed class GameInitializer : Singleton<GameInitializer>
 
     public static IEnumerator WaitForInitializationDependencies()
     {
-        while (!StartupNeighbours.Current.IsSdkInitialized) yield return null;
+        while (!GameServices.Current.Sdk.IsSdkInitialized) yield return null;
         yield return WaitEndOfFrame.Instance;
     }
 
@@ -132,7 +125,7 @@ public sealed class GameInitializer : Singleton<GameInitializer>
     {
         if (_onRestart) yield break;
         KREVBridge.GameData.StopListening();
-        while (SocialUserManager.Instance is { MergeActive: true } || ShellServices.IsCloudMergeWaiting()) yield return null;
+        while (SocialUserManager.Instance is { MergeActive: true } || GameServices.Current.CloudMerge.IsMergeWaiting) yield return null;
         _onRestart = true;
         if (InitializationManager.Instance is null) CoroutineUtils.Start(SingletonManagerSceneLogic.LoadSingletonScene());
         while (InitializationManager.Instance is not { LoadingScreenIsReady: true }) yield return null;

@@ -25,7 +25,7 @@ public sealed class HospitalViewPlaceholderController : SceneController
     public string Balances => _balancesLabel?.Text ?? "";
 
     /// <summary>The id of the hospital the player looks at: the one opened last.</summary>
-    public static string? ActiveHospitalId() => ProfileManager.Instance?.LocalProfileData.LatestHospitalOpened;
+    public static string? ActiveHospitalId() => GameServices.Current.ActiveHospital.ActiveHospitalId;
 
     /// <summary>The display name of the active hospital: the player's name for it, else its configured name.</summary>
     public static string? ActiveHospitalDisplayName()

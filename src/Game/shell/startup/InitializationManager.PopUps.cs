@@ -68,8 +68,6 @@ public sealed partial class InitializationManager
 
     public void onAcceptOudatedVersion() => App.OpenUrl(StoreUrl);
 
-    private void ShowABErrorPopUp(string error) => ShowABErrorPopUp();
-
     public void ShowABErrorPopUp()
     {
         // While start-up loads the manifest or the tables, its own stop popup reports the failure with a retry.
@@ -114,7 +112,7 @@ public sealed partial class InitializationManager
     public void ShowRetryConnectionErrorPopUp(bool closeOnAccept)
     {
         GameLog.LogError("Connection Error Triggered");
-        if (_showRetryPopUpDisplayed || !Neighbours.ServerIsOffline) return;
+        if (_showRetryPopUpDisplayed || !Sdk.ServerIsOffline) return;
         _showRetryPopUpDisplayed = true;
         SmallPopUpNotCloseModel? model = null;
         model = ConnectionErrorModel(() => StartRoutine(OnReconnectRoutine(closeOnAccept, model)));
@@ -129,7 +127,7 @@ public sealed partial class InitializationManager
     {
         ShowServerLoadingOverlay();
         yield return StartRoutine(ReconnectionTest());
-        if (Neighbours.ServerIsOffline && !closeAlways || model is not null && !_showRetryPopUpDisplayed)
+        if (Sdk.ServerIsOffline && !closeAlways || model is not null && !_showRetryPopUpDisplayed)
         {
             HideServerLoadingOverlay();
             yield break;
@@ -160,7 +158,7 @@ public sealed partial class InitializationManager
     public static void DisplayExitGamePopUp()
     {
         if (_exitPopupOpen) return;
-        ShellServices.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
         _exitPopupOpen = true;
         PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
         {
@@ -172,13 +170,13 @@ public sealed partial class InitializationManager
             is2ButtonsDisplay = true,
             onAcceptAction = () =>
             {
-                ShellServices.PlaySfx(AudioEventsType.ButtonSelectHospital);
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
                 _exitPopupOpen = false;
                 App.Quit();
             },
             onDeclineAction = () =>
             {
-                ShellServices.PlaySfx(AudioEventsType.ButtonCancel);
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
                 _exitPopupOpen = false;
                 PopUpManager.Instance?.CloseCurrentPopUp();
             },
@@ -188,16 +186,16 @@ public sealed partial class InitializationManager
     public void ShowServerLoadingOverlay()
     {
         GameLog.Log("[LOADER] SHOW SERVER LOADING OVERLAY: ");
-        ShellServices.ServerOverlay.Show();
+        GameServices.Current.ServerOverlay.Show();
     }
 
     public void HideServerLoadingOverlay()
     {
         GameLog.Log("[LOADER] HIDE SERVER LOADING OVERLAY: ");
-        ShellServices.ServerOverlay.Hide();
+        GameServices.Current.ServerOverlay.Hide();
     }
 
-    public bool IsServerLoadingOverlayShowing() => ShellServices.ServerOverlay.IsShowing;
+    public bool IsServerLoadingOverlayShowing() => GameServices.Current.ServerOverlay.IsShowing;
 
     /// <summary>After a language update: remembers the table's localization version and the application version.</summary>
     public void OnSuccesfullLocUpdate(object? languageSource, bool success, string? error)
@@ -209,20 +207,4 @@ public sealed partial class InitializationManager
     }
 
     public void ConfirmUserIdChange() { }
-}
-
-/// <summary>The configuration store's neighbours with the live configuration that start-up has read.</summary>
-public sealed class StartupConfigurationNeighbours(IConfigurationNeighbours inner, Func<TavixGameConfig?> config) : IConfigurationNeighbours
-{
-    public JSONGameData.GameData? GameData => config()?.GameData;
-    public string? AbVersion => config()?.abVersion;
-    public IEnumerable<(string? Name, Newtonsoft.Json.Linq.JObject? Properties)> KrevItems() => inner.KrevItems();
-    public bool IsDepartmentItemName(string? name) => inner.IsDepartmentItemName(name);
-    public IEnumerable<(string? IconName, string? IconBundle)> StoreOfferIcons() => inner.StoreOfferIcons();
-    public int? TimeManagementEventMissionAmount(string id) => config()?.timeManagementData?.GetMission(id, true)?.objectiveAmount;
-    public void GeneralLoadDownloadSteps(string step, TimeSpan elapsed) => inner.GeneralLoadDownloadSteps(step, elapsed);
-    public bool IsHospitalLocked(string hospitalId) => inner.IsHospitalLocked(hospitalId);
-    public bool IsMissionCompletedOrKilled(string missionId) => inner.IsMissionCompletedOrKilled(missionId);
-    public bool IsWorldMapUnlocked() => inner.IsWorldMapUnlocked();
-    public string LanguageFileCode => inner.LanguageFileCode;
 }

@@ -80,24 +80,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     /// <summary>The quality level in use: 0 is the lowest; -1 leaves the platform's level.</summary>
     public int QualityLevel { get; private set; } = -1;
 
-    /// <summary>Managers called in the start-up order that this build does not have yet.</summary>
-    public static readonly IReadOnlyList<string> AbsentManagerSteps =
-    [
-        "MissionManager.startMissionData", "PassiveMissionManager.startPassiveMissionData",
-        "SecondaryMissionManager.startSecondaryMissionData", "ProgressiveMissionManager.StartMissionData",
-        "GameBoostsManager.startBoostsData", "ResearchTopicManager.StartResearchData", "ResearchNodeManager.StartResearchData",
-        "ResearchTreeLevelManager.StartResearchData", "MissionManager.updateSeasonEpisodeProgress",
-        "MissionManager.checkNewMissionsActivation", "PassiveMissionManager.checkForActivation",
-        "SecondaryMissionManager.checkNewMissionsActivation", "ProgressiveMissionManager.CheckNewMissionsActivation",
-        "ConsumableManager.Init", "MissionEventManager.Initialize", "MissionEventMissionManager.Initialize",
-        "MissionEventMissionManager.CheckNewMissionsActivation", "MissionRewardConfig.Initialize",
-        "IAPManager.onGameInitializationReady", "ResearchNodeManager.OnPostInitialization", "ResearchTopicManager.OnPostInitialization",
-        "GrindMissionManager.starGrindMissionData", "DisasterManager.Init", "AchievementsInGameHelper.InitializeProfileAchievementsInGame",
-        "HospitalSplashScreens.SubscribeToSceneChangeEvents", "HospitalSplashScreens.SubscribeToTavixSplashSDKEvents",
-        "MissionEventManager.CheckForActiveEvent",
-    ];
-
-    private static IStartupNeighbours Neighbours => StartupNeighbours.Current;
+    private static ISdkStartup Sdk => GameServices.Current.Sdk;
 
     /// <summary>The desktop build's asset host: the content build's "assetserver" folders beside the executable.</summary>
     public static string DefaultAssetServerBaseUrl() =>
@@ -124,14 +107,8 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     private void SendInitialisationEvent()
     {
         if (Preferences.GetInt(InitialisationEventSentKey, 0) >= 1) return;
-        Neighbours.TrackTutorialStep("000", "Initialisation", "", "", TimeManager.CurrentTime - _tutorialStepStartTime);
+        Sdk.TrackTutorialStep("000", "Initialisation", "", "", TimeManager.CurrentTime - _tutorialStepStartTime);
         Preferences.SetInt(InitialisationEventSentKey, 1);
-    }
-
-    protected override void BeforeOnDestroy()
-    {
-        AssetBundleErrorPopup.Shown -= ShowABErrorPopUp;
-        if (ShellServices.LoadingScreen == _loadingScreenLogic) ShellServices.LoadingScreen = null!;
     }
 
     // ---- the start-up routine ----
@@ -146,18 +123,17 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         // 1. Set-up.
         Step("set-up");
         var stopwatch = Stopwatch.StartNew();
-        Neighbours.SetClockConnectionChecks(false);
+        Sdk.SetClockConnectionChecks(false);
         _splashLoader?.SetActive(true);
-        AssetBundleErrorPopup.Shown += ShowABErrorPopUp;
         // The download steps of an earlier run (a restart) are not this run's.
-        LoadingScreenProgress.Reset();
+        (GameServices.Current.DownloadProgress as LoadingScreenDownloadProgress)?.Reset();
         CreateLoadingScreen();
         yield return StartRoutine(WaitForGameState());
 
         // 2. Configuration.
         Step("configuration");
         _loadingScreenLogic?.changeToInitializingText();
-        LoadingScreenProgress.Reset();
+        (GameServices.Current.DownloadProgress as LoadingScreenDownloadProgress)?.Reset();
         _currentEnvironment = ServerEnvironments.PROD1;
         GameLog.LogWarning("Current Environment: " + _currentEnvironment);
         GameLog.Log("Tavix GameConfig init!");
@@ -184,7 +160,6 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
 
         // 3. Live-ops data, versions and the force-update check.
         Step("live-ops data");
-        DataManager.Neighbours = new StartupConfigurationNeighbours(DataManager.Neighbours, () => _tavixConfig);
         DataManager.Instance?.LoadDataConfigFromKrevIntoDataManager();
         InitialConfigManager.Instance?.Initialize();
         InitialConfigManager.ServerBundleAddress = version => ServerEnvironmentNames.BundleUrl(c_assetBundlesServerBaseUrl, _currentEnvironment, App.Platform, version);
@@ -278,20 +253,11 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
 
         // 10. Managers.
         Step("managers");
-        Neighbours.TrackLoadStep("Finished Download Initialization", stopwatch.Elapsed);
+        Sdk.TrackLoadStep("Finished Download Initialization", stopwatch.Elapsed);
         _loadingScreenLogic?.ActivateLoadingLoop(false);
         while (profile is not null && !profile.IsInitialized) yield return null;
         profile?.OnPostDataManagerReady();
-        GameLog.Log("Mission Manager init!");
-        GameLog.Log("Passive Mission Manager init!");
-        GameLog.Log("Secondary Mission Manager init!");
-        GameLog.Log("Progressive Mission Manager init!");
-        GameLog.Log("Boosts Manager init!");
-        GameLog.Log("Research Manager init!");
-        GameLog.Log("generateSeasonEpisodeMissionList init!");
-        GameLog.Log("Consumable Manager init");
-        GameLog.Log("Mission Event init");
-        GameLog.Log("Initialization clean process");
+        Engine.Log.Info(StartupManagerSteps.Describe("managers", StartupManagerSteps.Managers));
         GC.Collect();
         yield return null;
 
@@ -299,32 +265,19 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         Step("ready");
         stopwatch.Stop();
         GameLog.Log("Initialization manager ready! Time elapsed: " + stopwatch.Elapsed);
-        Neighbours.TrackMainMenuLoaded(stopwatch.Elapsed);
+        Sdk.TrackMainMenuLoaded(stopwatch.Elapsed);
         _cultureInfo = ReadCurrencyCulture();
         Constants.localizeTimeSymbols();
-        Neighbours.SetClockConnectionChecks(true);
-        Neighbours.StartClockUpdates();
+        Sdk.SetClockConnectionChecks(true);
+        Sdk.StartClockUpdates();
         _splashLoader?.SetActive(false);
         _isInitializationReady = true;
         KREVBridge.GameData.StartListening();
-        GameLog.Log("Daily Grind Mission Manager init!");
+        Engine.Log.Info(StartupManagerSteps.Describe("ready", StartupManagerSteps.Ready));
     }
 
-    // The profile reads the game clock, the ad limits of the configuration and the SDK's player id.
-    private void ConnectProfile()
-    {
-        var config = _tavixConfig;
-        ProfileEnvironment.Clock = static () => TimeManager.CurrentTime;
-        if (config is not null)
-            ProfileEnvironment.AdLimits = new ProfileAdLimits
-            {
-                maxAds = config.maxAds, hourLapse = config.hourLapse, maxGachaAds = config.maxGachaAds,
-                gachaHourLapse = config.gachaHourLapse, maxBreakRoomAds = config.maxBreakRoomAds, breakRoomAdsHourLapse = config.breakRoomAdsHourLapse,
-            };
-        ProfileEnvironment.UserId = static () => Pellorin.TryGetSceneInstance(out _) ? Pellorin.Instance.GetPellorinUserId() ?? "" : "";
-        ProfileEnvironment.ActiveHospitalId = HospitalViewPlaceholderController.ActiveHospitalId;
-        LoadingScreenLogic.ActiveHospitalName = HospitalViewPlaceholderController.ActiveHospitalDisplayName;
-    }
+    // The loading screen names the hospital the player will see.
+    private static void ConnectProfile() => LoadingScreenLogic.ActiveHospitalName = HospitalViewPlaceholderController.ActiveHospitalDisplayName;
 
     private (string? Key, int Step, int Total, float Fraction, bool Bar) shownProgress;
 
@@ -332,8 +285,8 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     protected override void Update()
     {
         if (_loadingScreenLogic is not { } screen || !screen.isActive()) return;
-        var now = (LoadingScreenProgress.StepTextKey, LoadingScreenProgress.CurrentStep, LoadingScreenProgress.TotalSteps,
-            LoadingScreenProgress.Fraction, LoadingScreenProgress.ShowsDownloadBar);
+        if (GameServices.Current.DownloadProgress is not LoadingScreenDownloadProgress progress) return;
+        var now = (progress.StepTextKey, progress.CurrentStep, progress.TotalSteps, progress.Fraction, progress.ShowsDownloadBar);
         if (now == shownProgress) return;
         if (now.ShowsDownloadBar != shownProgress.Bar)
         {
@@ -365,7 +318,6 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         logic.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         logic.Transform.LocalScale = System.Numerics.Vector3.One;
         _loadingScreenLogic = logic;
-        ShellServices.LoadingScreen = logic;
         logic.InitializeDownloadingScreen();
         _loadingScreenIsReady = true;
     }
@@ -413,10 +365,10 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
             {
                 GameLog.Log("[LOADPROFILE] GameState successfully loaded");
                 if (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps) popUps.CloseCurrentPopUp();
-                yield return StartRoutine(Neighbours.HideRetryingCanvas());
+                yield return StartRoutine(Sdk.HideRetryingCanvas());
                 yield break;
             }
-            if (retries <= Neighbours.MaxGameStateRetries)
+            if (retries <= Sdk.MaxGameStateRetries)
             {
                 var listener = TavixEventsListener.Instance;
                 GameLog.LogFormat("Starting Reconnection Test... PlayerData status ({0}), PrivateSave status ({1}), GameData status {2}",
@@ -433,7 +385,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
                         break;
                     }
                     waited += FrameTime.UnscaledDeltaTime;
-                    if (waited > Neighbours.PingErrorTime)
+                    if (waited > Sdk.PingErrorTime)
                     {
                         timedOut = true;
                         break;
@@ -442,12 +394,12 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
                 if (timedOut)
                 {
                     retries++;
-                    yield return StartRoutine(Neighbours.ShowRetryingCanvas(LocalizedText.Get(_retryingConnectionLoc)));
+                    yield return StartRoutine(Sdk.ShowRetryingCanvas(LocalizedText.Get(_retryingConnectionLoc)));
                 }
             }
             else if (TavixEventsListener.Instance is { GameStateErrorOcurred: true })
             {
-                StartRoutine(Neighbours.HideRetryingCanvas());
+                StartRoutine(Sdk.HideRetryingCanvas());
                 ShowRetryConnectionErrorPopUp(closeOnAccept: true);
             }
             yield return null;
@@ -464,7 +416,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
             Pellorin.Instance.RequestUserData();
             Pellorin.Instance.UpdatePlayerData();
         }
-        yield return StartRoutine(Neighbours.ConnectionTest());
+        yield return StartRoutine(Sdk.ConnectionTest());
     }
 
     // ---- connection test with the blocking retry popup ----
@@ -473,15 +425,15 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
 
     public IEnumerator initConnectionTest()
     {
-        yield return StartRoutine(Neighbours.ConnectionTest());
+        yield return StartRoutine(Sdk.ConnectionTest());
         _connectionRetryRequested = false;
         var t0 = FrameTime.UnscaledTime;
-        while (Neighbours.ServerIsOffline)
+        while (Sdk.ServerIsOffline)
         {
             if (FrameTime.UnscaledTime - t0 < 3f)
             {
                 yield return new WaitRealSeconds(1f);
-                yield return StartRoutine(Neighbours.ConnectionTest());
+                yield return StartRoutine(Sdk.ConnectionTest());
                 continue;
             }
             t0 = FrameTime.UnscaledTime;
@@ -501,7 +453,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
             while (!_connectionRetryRequested) yield return null;
             _connectionRetryRequested = false;
             yield return new WaitRealSeconds(1f);
-            yield return StartRoutine(Neighbours.ConnectionTest());
+            yield return StartRoutine(Sdk.ConnectionTest());
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class IntroSceneController : SceneController
     public override IEnumerator OnPostLoading()
     {
         GameLog.Log("Intro scene OnPostLoading!");
-        if (SocialUserManager.Instance is { MergeActive: true } || ShellServices.IsCloudMergeWaiting()) yield break;
+        if (SocialUserManager.Instance is { MergeActive: true } || GameServices.Current.CloudMerge.IsMergeWaiting) yield break;
         var scenes = SceneTransitionManager.Instance!;
         if (CanShowFTUEIntro()) yield return scenes.LoadSceneAsync(SceneIndexEnum.IntroVideo, new SceneModel(SceneIndexEnum.IntroVideo));
         else yield return scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel());
@@ -133,7 +133,7 @@ public sealed class IntroVideoSceneController : SceneController
             // The film is prepared or has failed; a failure arrives through the error event.
             for (var frame = 0; frame < 2 && !player.IsPrepared && !afterVideoStarted; frame++) yield return null;
         }
-        StartupNeighbours.Current.SetClockConnectionChecks(false);
+        GameServices.Current.Sdk.SetClockConnectionChecks(false);
         if (_audioSource is not null) _audioSource.Volume = ProfileManager.Instance?.LocalProfileData.IsMusicEnabled == false ? 0f : 1f;
         GameLog.Log("[VideoSceneController] After load. Video Player IsReadyToPlay: " + (player?.IsPrepared ?? false));
         if (player is null) StartAfterVideo();
@@ -145,7 +145,7 @@ public sealed class IntroVideoSceneController : SceneController
 
     private void _mediaPlayerController_loopPointReached(VideoPlayer player)
     {
-        StartupNeighbours.Current.TrackTutorialStep("010", "Video", "000", "Initialisation", TimeManager.CurrentTime - _tutorialStepStartTime);
+        GameServices.Current.Sdk.TrackTutorialStep("010", "Video", "000", "Initialisation", TimeManager.CurrentTime - _tutorialStepStartTime);
         StartAfterVideo();
     }
 
@@ -166,13 +166,13 @@ public sealed class IntroVideoSceneController : SceneController
     private IEnumerator onAfterVideoEnd()
     {
         _tutorialStepStartTime = TimeManager.CurrentTime;
-        StartupNeighbours.Current.SetClockConnectionChecks(true);
+        GameServices.Current.Sdk.SetClockConnectionChecks(true);
         _introTextContainer?.SetActive(true);
         yield return StartRoutine(FadeCaption(1f));
         yield return new WaitSeconds(Math.Max(0f, _introTextFadeWaitStartTime - _introTextFadeTime));
         yield return StartRoutine(FadeCaption(0f));
         yield return new WaitSeconds(Math.Max(0f, _introTextFadeWaitEndTime - _introTextFadeTime) + 0.1f);
-        StartupNeighbours.Current.TrackTutorialStep("020", "IntroScreen", "010", "Video", TimeManager.CurrentTime - _tutorialStepStartTime);
+        GameServices.Current.Sdk.TrackTutorialStep("020", "IntroScreen", "010", "Video", TimeManager.CurrentTime - _tutorialStepStartTime);
         var scenes = SceneTransitionManager.Instance;
         if (scenes is not null) CoroutineUtils.Start(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
     }

@@ -92,8 +92,8 @@ public sealed class InternetNotDetectedPopUpController : PopUpController
         InitializationManager.Instance?.ShowServerLoadingOverlay();
         _reconnectCountdownLabel?.Finish(withoutAction: true);
         ConnectionTests++;
-        yield return StartRoutine(StartupNeighbours.Current.ConnectionTest());
-        var offline = StartupNeighbours.Current.ServerIsOffline;
+        yield return StartRoutine(GameServices.Current.Sdk.ConnectionTest());
+        var offline = GameServices.Current.Sdk.ServerIsOffline;
         if (!offline)
         {
             var action = _popUpModel?.onReconnectAction;

@@ -139,8 +139,7 @@ public static class StartupScenes
         if (VFXManager.Instance is null) core.AddComponent<VFXManager>();
         if (AudioManager.Instance is null) AudioManagerSetup.Create(root, new ProfileAudioSwitches());
         var gestures = InputManager.Instance ?? new SceneObject("InputManager", root).AddComponent<InputManager>();
-        ShellServices.Input = new StartupGameInput(gestures);
-        ShellServices.PlaySfx = static sound => AudioManager.Instance?.PlaySFX(sound);
+        GameServices.Current.Input = new StartupGameInput(gestures);
     }
 
     /// <summary>The managers of the game, kept for the whole run; start-up runs in the initialisation manager.</summary>

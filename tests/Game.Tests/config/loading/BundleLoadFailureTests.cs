@@ -18,7 +18,7 @@ public sealed class BundleLoadFailureTests
 
         Assert.False(host.Data.IsDataReady);
         Assert.Contains(host.Data.LoadErrors, e => e.Contains("DepartmentsData"));
-        Assert.True(AssetBundleErrorPopup.WasShown);
+        Assert.True(host.ErrorPopUp.WasShown);
     }
 
     [Fact]

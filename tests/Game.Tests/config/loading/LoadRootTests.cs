@@ -39,7 +39,7 @@ public sealed class LoadRootTests
         Assert.True(missing.IsLoaded);
         Assert.True(shown.ActiveSelf);
         Assert.False(hidden.ActiveSelf);
-        Assert.Equal((1, 1), (LoadingScreenProgress.CurrentStep, LoadingScreenProgress.TotalSteps));
+        Assert.Equal((1, 1), (host.Progress.CurrentStep, host.Progress.TotalSteps));
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class LoadRootTests
 
         Assert.True(routine.IsDone && pass.IsDone);
         Assert.False(unnamed.IsLoaded);
-        Assert.Equal((0, 0), (LoadingScreenProgress.CurrentStep, LoadingScreenProgress.TotalSteps));
+        Assert.Equal((0, 0), (host.Progress.CurrentStep, host.Progress.TotalSteps));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class LoadRootTests
 
         Assert.True(hide.IsDone && images.IsDone);
         Assert.True(rootObject.ActiveSelf);
-        Assert.Null(LoadingScreenProgress.StepTextKey);
+        Assert.Null(host.Progress.StepTextKey);
         SceneTransitionManager.WaitingForAbLoad = false;
     }
 }

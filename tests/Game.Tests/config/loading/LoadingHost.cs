@@ -15,7 +15,8 @@ internal sealed class LoadingHost : IDisposable
         // Loaded archives are process-wide in the engine: start and end every host without any.
         AssetBundle.UnloadAllAssetBundles(true);
         Host = new HeadlessHost();
-        ShellScenes.Register(Host.Runtime.SceneCatalog);
+        Host.Runtime.MakeCurrent();
+        Services = GameSetup.Install(Host.Runtime);
         Host.Runtime.SceneCatalog.Register("Boot", _ =>
         {
             var managers = new SceneObject("Managers");
@@ -26,12 +27,17 @@ internal sealed class LoadingHost : IDisposable
         });
         Host.Boot("Boot");
         Directory.CreateDirectory(ServerFolder);
-        AssetBundleErrorPopup.Reset();
-        LoadingScreenProgress.Reset();
-        DataManager.Neighbours = new NoConfigurationNeighbours();
     }
 
     public HeadlessHost Host { get; }
+
+    public GameServices Services { get; }
+
+    /// <summary>What the loaders reported to the loading screen.</summary>
+    public LoadingScreenDownloadProgress Progress => (LoadingScreenDownloadProgress)Services.DownloadProgress;
+
+    /// <summary>The asset-bundle error popup of this run.</summary>
+    public BundleErrorPopUp ErrorPopUp => (BundleErrorPopUp)Services.BundleErrorPopUp;
 
     public AssetBundleManager Bundles { get; private set; } = null!;
 
@@ -120,7 +126,6 @@ internal sealed class LoadingHost : IDisposable
     {
         Host.Dispose();
         AssetBundle.UnloadAllAssetBundles(true);
-        DataManager.Neighbours = new NoConfigurationNeighbours();
         try { Directory.Delete(ServerFolder, recursive: true); } catch (IOException) { }
     }
 }

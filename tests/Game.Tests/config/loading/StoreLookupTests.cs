@@ -4,22 +4,26 @@ namespace Game.Tests.Config.Loading;
 public sealed class StoreLookupTests : IDisposable
 {
     private readonly LoadingHost host = new();
-    private readonly Neighbours neighbours = new();
+    private readonly Progress neighbours = new();
 
-    public StoreLookupTests() => DataManager.Neighbours = neighbours;
+    public StoreLookupTests()
+    {
+        host.Services.Unlocks = neighbours;
+        host.Services.Language = neighbours;
+    }
 
     private DataManager Data => host.Data;
 
-    private sealed class Neighbours : NoConfigurationNeighbours
+    private sealed class Progress : IUnlockState, ILanguageCode
     {
         public HashSet<string> Locked { get; } = new();
         public HashSet<string> MissionsDone { get; } = new();
         public bool WorldMapUnlocked { get; set; } = true;
 
-        public override bool IsHospitalLocked(string hospitalId) => Locked.Contains(hospitalId);
-        public override bool IsMissionCompletedOrKilled(string missionId) => MissionsDone.Contains(missionId);
-        public override bool IsWorldMapUnlocked() => WorldMapUnlocked;
-        public override string LanguageFileCode => "LANG-fr";
+        public bool IsHospitalLocked(string hospitalId) => Locked.Contains(hospitalId);
+        public bool IsMissionCompletedOrKilled(string missionId) => MissionsDone.Contains(missionId);
+        public bool IsWorldMapUnlocked() => WorldMapUnlocked;
+        public string LanguageFileCode => "LANG-fr";
     }
 
     private void GoldSkill(params int[] requirements) =>

@@ -69,7 +69,7 @@ public sealed class TwoWaveLoadTests
         var secondWave = host.Data.SceneObject.GetComponents<AssetLoaderAsyncOperation>().Select(o => o.LoadedObjectName)
             .Where(n => !Tables.Contains(n) && n != DataManager.MISSION_REWARD_SPRITE_CONFIG);
         Assert.Equal(["BlockA"], secondWave);
-        Assert.Equal(Localization.Constants.StepDownloadAssets, LoadingScreenProgress.StepTextKey);
+        Assert.Equal(Localization.Constants.StepDownloadAssets, host.Progress.StepTextKey);
         host.Host.Step(10);
         Assert.False(host.Data.IsDataReady);
 

@@ -147,7 +147,12 @@ public sealed class DebugToolsTests
         using var host = new CoreHost();
         CoreServicesDemoScene.Register(host.Runtime.SceneCatalog);
         host.Host.Boot(CoreServicesDemoScene.SceneName);
-        host.Host.Step(10);
+        // The sounds come from the built bundles when they lie beside the tests (read off the main thread), else from the built-in placeholders.
+        host.Host.StepUntil(() =>
+        {
+            Thread.Sleep(1);
+            return AudioManager.Instance!.SfxInScene.ContainsKey(AudioEventsType.CollectDepartmentCash);
+        });
         var collect = host.Host.Find("CoreServicesDemo/Canvas/Collect cash")!.GetComponent<SingleTouchButton>()!;
         collect.OnPointerClick(new PointerEventData(0));
         Assert.True(AudioManager.Instance!._sfxAudioSource!.ActiveVoiceCount > 0);

@@ -8,7 +8,7 @@ namespace Game.Tests.Shell.Startup;
 /// <summary>The start-up's wait for the SDK game state: reconnection tests, the retrying line and the error popup.</summary>
 public sealed class GameStateWaitTests : IDisposable
 {
-    private sealed class CountingNeighbours : SdkStartupNeighbours
+    private sealed class CountingNeighbours : SdkStartup
     {
         public int Tests;
         public int RetryingShown;
@@ -50,7 +50,7 @@ public sealed class GameStateWaitTests : IDisposable
             listener.StartRoutine(listener.Init());
         });
         host.Boot("Wait");
-        StartupNeighbours.Current = neighbours;
+        GameServices.Current.Sdk = neighbours;
     }
 
     public void Dispose() => host.Dispose();

@@ -6,7 +6,7 @@ namespace Game.Tests.Shell.Startup;
 /// <summary>The start-up manager's connection-error popup and its retry.</summary>
 public sealed class ReconnectRetryTests : IDisposable
 {
-    private sealed class SwitchableServer : SdkStartupNeighbours
+    private sealed class SwitchableServer : SdkStartup
     {
         public bool Offline = true;
 
@@ -35,7 +35,7 @@ public sealed class ReconnectRetryTests : IDisposable
             manager.isInitializationReady = true;
         });
         host.Boot("Managers");
-        StartupNeighbours.Current = server;
+        GameServices.Current.Sdk = server;
         host.Step(2);
     }
 
@@ -65,6 +65,6 @@ public sealed class ReconnectRetryTests : IDisposable
 
         var left = Assert.Single(PopUps.DisplayedPopUps);
         Assert.Same(below, ((SmallPopUpController)left).Model);
-        Assert.False(ShellServices.ServerOverlay.IsShowing);
+        Assert.False(GameServices.Current.ServerOverlay.IsShowing);
     }
 }

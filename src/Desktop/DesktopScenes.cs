@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>The executable's own scenes beside the game's: the engine demo and a frame-loop placeholder.</summary>
+public static class DesktopScenes
+{
+    public const string PlaceholderSceneName = "Placeholder";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.SceneCatalog.Register(PlaceholderSceneName, PlaceholderScene.Build);
+        runtime.SceneCatalog.Register(DemoScene.SceneName, DemoScene.Build);
+    }
+}
+
+/// <summary>A tiny scene that proves the frame loop runs: it counts frames and routine steps.</summary>
+public sealed class PlaceholderScene : Behaviour
+{
+    public int Frames { get; private set; }
+    public int RoutineSteps { get; private set; }
+
+    public static void Build(Scene scene) => new SceneObject("Placeholder").AddComponent<PlaceholderScene>();
+
+    protected override void Start() => StartRoutine(Tick());
+
+    protected override void Update() => Frames++;
+
+    private System.Collections.IEnumerator Tick()
+    {
+        while (true)
+        {
+            RoutineSteps++;
+            yield return new WaitSeconds(0.5f);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Runtime.CompilerServices;
+using Engine;
+using KREVBridge;
+using KREVBridge.Consistency;
+
+/// <summary>
+/// The game's services for one engine run: every answer one subsystem needs from another, typed by the interface
+/// the asking subsystem declares. <see cref="GameSetup.Install"/> creates it with the real owners (and, for
+/// subsystems not built yet, the defaults in src/Game/unbuilt/); tests replace entries through its overrides.
+/// A runtime that was never installed gets the same defaults on first use.
+/// </summary>
+public sealed class GameServices
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, GameServices> PerRuntime = new();
+    private static GameServices? withoutRuntime;
+
+    /// <summary>The services of the current engine run.</summary>
+    public static GameServices Current
+    {
+        get
+        {
+            if (!EngineRuntime.HasCurrent) return withoutRuntime ??= new GameServices();
+            return PerRuntime.GetValue(EngineRuntime.Current, static _ => new GameServices());
+        }
+    }
+
+    internal static void Attach(EngineRuntime runtime, GameServices services) => PerRuntime.AddOrUpdate(runtime, services);
+
+    // ---- what the scene and popup systems (shell) ask ----
+
+    /// <summary>Whether start-up is done; scenes run their first start sequence once it is.</summary>
+    public IStartupReadiness Startup { get; set; } = new InitializationReadiness();
+
+    public ILoadingScreen LoadingScreen { get; set; } = new StartupLoadingScreen();
+
+    /// <summary>The reference-counted server-wait overlay of this run.</summary>
+    public ServerLoadingOverlay ServerOverlay { get; } = new();
+
+    /// <summary>Touch input; the boot scene puts the gesture manager's switch here.</summary>
+    public IGameInput Input { get; set; } = new InputGate();
+
+    public ISoundEffects Sounds { get; set; } = new AudioManagerSounds();
+
+    public IBackKey BackKey { get; set; } = new EngineBackKey();
+
+    public ISceneParts SceneParts { get; set; } = new SceneParts();
+
+    public IGuidanceRequests Guidance { get; set; } = new NoGuidance();
+
+    public ICloudMergeWait CloudMerge { get; set; } = new NoCloudMergeWait();
+
+    // ---- what start-up (shell) asks of the SDK ----
+
+    public ISdkStartup Sdk { get; set; } = new SdkStartup();
+
+    // ---- what the SDK's account and cloud-save merge ask ----
+
+    /// <summary>The saved profile as the social account sees it.</summary>
+    public ISocialProfile SocialProfile { get; set; } = new ProfileManagerSocialProfile();
+
+    /// <summary>The game restart and the managers around it.</summary>
+    public IGameRestart Restart { get; set; } = new GameInitializerRestart();
+
+    // ---- what the content loaders (config) ask ----
+
+    /// <summary>The live configuration read at start-up.</summary>
+    public ILiveGameConfig LiveConfig { get; set; } = new StartupLiveGameConfig();
+
+    public ILiveOpsItemSource LiveOpsItems { get; set; } = new NoLiveOpsItems();
+
+    public IDownloadStepTracking DownloadTracking { get; set; } = new NoDownloadStepTracking();
+
+    /// <summary>The loading screen's download step and bar.</summary>
+    public IDownloadProgress DownloadProgress { get; set; } = new LoadingScreenDownloadProgress();
+
+    /// <summary>The asset-bundle error popup, shown once per run.</summary>
+    public IBundleErrorPopUp BundleErrorPopUp { get; set; } = new BundleErrorPopUp();
+
+    public IStoreOfferIcons StoreOfferIcons { get; set; } = new NoStoreOfferIcons();
+
+    public IEventMissionAmounts EventMissionAmounts { get; set; } = new StartupEventMissionAmounts();
+
+    public IUnlockState Unlocks { get; set; } = new NoUnlockState();
+
+    public ILanguageCode Language { get; set; } = new LocalizationLanguageCode();
+
+    // ---- what the profile asks ----
+
+    public IGameClock Clock { get; set; } = new TimeManagerClock();
+
+    public IAdLimits AdLimits { get; set; } = new LiveConfigAdLimits();
+
+    public IStaffSlots StaffSlots { get; set; } = new NoStaffSlots();
+
+    public IProfileCloudStore Cloud { get; set; } = new GameStateCloudStore();
+
+    public IProfileInventory Inventory { get; set; } = new NoProfileInventory();
+
+    public IPlayerIdentity Player { get; set; } = new SdkPlayerIdentity();
+
+    public IMissionState Missions { get; set; } = new NoMissionState();
+
+    public IHospitalViews HospitalViews { get; set; } = new NoHospitalViews();
+
+    /// <summary>Raised with the new level after a level-up (missions, research and analytics listen).</summary>
+    public event Action<int>? PlayerLeveledUp;
+
+    internal void RaisePlayerLeveledUp(int level) => PlayerLeveledUp?.Invoke(level);
+
+    // ---- what the core and the live-ops layer ask ----
+
+    /// <summary>Whether an event runs, for the event music.</summary>
+    public IEventState Events { get; set; } = new NoRunningEvent();
+
+    /// <summary>The store screen the transaction-not-done popup leads to.</summary>
+    public ICurrencyStore CurrencyStore { get; set; } = new NoCurrencyStore();
+
+    /// <summary>Which hospital the player is looking at.</summary>
+    public IActiveHospital ActiveHospital { get; set; } = new LatestOpenedHospital();
+
+    public IEconomyTables EconomyTables { get; set; } = new NoEconomyTables();
+
+    public IEconomyGameState EconomyState { get; set; } = new NoEconomyGameState();
+}

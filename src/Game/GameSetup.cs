@@ -1,0 +1,34 @@
+using Engine;
+
+/// <summary>
+/// The game's one composition root: registers every scene of the game with a runtime and creates the run's
+/// <see cref="GameServices"/>. The desktop executable and every test host boot through it; tests replace
+/// services in <paramref name="overrides"/>.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>The scene a started game shows first: the boot scene, which starts the SDK and leads through start-up.</summary>
+    public const string FirstScene = StartupScenes.BootScene;
+
+    public static GameServices Install(EngineRuntime runtime, Action<GameServices>? overrides = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ShellScenes.Register(runtime.SceneCatalog);
+        StartupScenes.Register(runtime.SceneCatalog);
+        CoreServicesDemoScene.Register(runtime.SceneCatalog);
+        var services = new GameServices();
+        overrides?.Invoke(services);
+        GameServices.Attach(runtime, services);
+        return services;
+    }
+
+    /// <summary>Where the run stands: the active scene and, while start-up runs, its step or the reason it stopped.</summary>
+    public static string Describe(EngineRuntime runtime)
+    {
+        var text = $"scene {runtime.ActiveScene.Name}";
+        if (InitializationManager.Instance is { } init)
+            text += init.IsInitializationReady ? ", start-up ready" : $", start-up at {init.CurrentStep}" + (init.StopReason is { } reason ? $" (stopped: {reason})" : "");
+        if (GameInitializer.Instance is { BootMessage: { } message }) text += $", boot: {message}";
+        return text;
+    }
+}

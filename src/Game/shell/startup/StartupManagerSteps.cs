@@ -1,0 +1,52 @@
+/// <summary>
+/// The managers start-up brings up once the profile is loaded ("managers") and when it is done ("ready"), in
+/// their order, each marked built or not built yet. Start-up writes the list to the engine's log, so a run shows
+/// which managers it started and which it skipped; a subsystem that lands turns its steps to built and runs them.
+/// </summary>
+public static class StartupManagerSteps
+{
+    public sealed record Step(string Name, bool Built);
+
+    public static readonly IReadOnlyList<Step> Managers =
+    [
+        new("ProfileManager.OnPostDataManagerReady", true),
+        new("MissionManager.startMissionData", false),
+        new("PassiveMissionManager.startPassiveMissionData", false),
+        new("SecondaryMissionManager.startSecondaryMissionData", false),
+        new("ProgressiveMissionManager.StartMissionData", false),
+        new("GameBoostsManager.startBoostsData", false),
+        new("ResearchTopicManager.StartResearchData", false),
+        new("ResearchNodeManager.StartResearchData", false),
+        new("ResearchTreeLevelManager.StartResearchData", false),
+        new("MissionManager.updateSeasonEpisodeProgress", false),
+        new("MissionManager.checkNewMissionsActivation", false),
+        new("PassiveMissionManager.checkForActivation", false),
+        new("SecondaryMissionManager.checkNewMissionsActivation", false),
+        new("ProgressiveMissionManager.CheckNewMissionsActivation", false),
+        new("ConsumableManager.Init", false),
+        new("MissionEventManager.Initialize", false),
+        new("MissionEventMissionManager.Initialize", false),
+        new("MissionEventMissionManager.CheckNewMissionsActivation", false),
+        new("MissionRewardConfig.Initialize", false),
+    ];
+
+    public static readonly IReadOnlyList<Step> Ready =
+    [
+        new("Constants.localizeTimeSymbols", true),
+        new("TimeManager.startUpdate", true),
+        new("IAPManager.onGameInitializationReady", false),
+        new("ResearchNodeManager.OnPostInitialization", false),
+        new("ResearchTopicManager.OnPostInitialization", false),
+        new("KREVBridge.GameData.StartListening", true),
+        new("GrindMissionManager.starGrindMissionData", false),
+        new("DisasterManager.Init", false),
+        new("AchievementsInGameHelper.InitializeProfileAchievementsInGame", false),
+        new("HospitalSplashScreens.SubscribeToSceneChangeEvents", false),
+        new("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", false),
+        new("MissionEventManager.CheckForActiveEvent", false),
+    ];
+
+    /// <summary>One log line: "[InitializationManager] managers: A built; B not built yet; …".</summary>
+    public static string Describe(string stage, IEnumerable<Step> steps) =>
+        "[InitializationManager] " + stage + ": " + string.Join("; ", steps.Select(s => s.Name + (s.Built ? " built" : " not built yet")));
+}

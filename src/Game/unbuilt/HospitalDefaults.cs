@@ -1,0 +1,22 @@
+/// <summary>No department has staff places: the department logic decides them by kind and level.</summary>
+[AnsweredLaterBy("hospital")]
+public sealed class NoStaffSlots : IStaffSlots
+{
+    public int StaffSlots(DepartmentType type, int level) => 0;
+}
+
+/// <summary>No hospital view is registered.</summary>
+[AnsweredLaterBy("hospital_ui")]
+public sealed class NoHospitalViews : IHospitalViews
+{
+    public IEnumerable<string> HospitalIds => [];
+
+    public object? ActiveHospitalController => null;
+}
+
+/// <summary>The hospital the player looks at is the one the profile opened last (what the placeholder hospital view shows).</summary>
+[AnsweredLaterBy("hospital_ui")]
+public sealed class LatestOpenedHospital : IActiveHospital
+{
+    public string? ActiveHospitalId => ProfileManager.Instance?.LocalProfileData.LatestHospitalOpened;
+}

@@ -1,0 +1,30 @@
+// Enumerations of later subsystems that saved records already hold. Numbers are stored in saves.
+
+[AnsweredLaterBy("missions")]
+public enum ProgressiveMissionStates
+{
+    Dormant = 0,
+}
+
+[AnsweredLaterBy("progression")]
+public enum ResearchNodeStates
+{
+    Dormant = 0,
+}
+
+[AnsweredLaterBy("progression")]
+public enum ResearchTopicStates
+{
+    Dormant = 0,
+    InList = 1,
+    Processing = 2,
+    Completed = 3,
+    PathCompleted = 4,
+}
+
+/// <summary>State of a daily-grind room; its numbers are kept as stored.</summary>
+[AnsweredLaterBy("missions")]
+public enum GrindRoomState
+{
+    None = 0,
+}

@@ -1,0 +1,18 @@
+// Only what the gacha result model fills.
+
+/// <summary>Model of the gacha reveal scene.</summary>
+[AnsweredLaterBy("store_ui")]
+public class StoreRecruitmentSceneModel : SceneModel
+{
+    public RewardInstancesEntry? RewardInstanceEntry;
+    public object? storeController;
+    public object? hospitalController;
+    public bool FromScoreScreen;
+    public bool isDuplicatedReward;
+    public GachaRank gachaBoxRank = GachaRank.NORMAL;
+    public int givenStaffIndex = -1;
+    public bool automaticCardFlip = true;
+    public bool isPurchase = true;
+
+    public StoreRecruitmentSceneModel() : base(SceneIndexEnum.GachaScene) { }
+}

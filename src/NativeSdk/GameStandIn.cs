@@ -1,0 +1,32 @@
+using Engine;
+using NativeSdk.Economy;
+
+namespace NativeSdk;
+
+/// <summary>The stand-in as the game runs on it: every feature the game calls, with the content beside the executable.</summary>
+public static class GameStandIn
+{
+    /// <summary>The options of the game's stand-in; the content build's asset server lies under <paramref name="baseDirectory"/>.</summary>
+    public static StandInOptions Options(TimeSpan timeOffset, string baseDirectory, Action<string> warn)
+    {
+        var options = new StandInOptions { TimeOffset = timeOffset };
+        options.Features.Add(new EconomyFeature());
+        options.Features.Add(new AdsFeature());
+        options.Features.Add(new SplashFeature());
+        var assetServer = FindAssetServer(baseDirectory);
+        options.Features.Add(DailyBonusFeature.FromContent(ContentLocator.TryFind(),
+            assetServer is null ? null : new Uri(assetServer + "/").AbsoluteUri, warn));
+        options.Features.Add(new GuestLoginFeature());
+        options.Features.Add(new ExpansionFileFeature());
+        options.Features.Add(new PushNotificationFeature());
+        return options;
+    }
+
+    /// <summary>Where the content build put the bundles: "assetserver_prod1/AssetBundles/Linux/&lt;version&gt;" under the folder, the latest version.</summary>
+    public static string? FindAssetServer(string baseDirectory)
+    {
+        var platform = Path.Combine(baseDirectory, "assetserver_prod1", "AssetBundles", "Linux");
+        if (!Directory.Exists(platform)) return null;
+        return Directory.GetDirectories(platform).Where(d => File.Exists(Path.Combine(d, "Linux"))).OrderBy(d => d, StringComparer.Ordinal).LastOrDefault();
+    }
+}

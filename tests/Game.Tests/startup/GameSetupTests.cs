@@ -1,0 +1,73 @@
+using System.Reflection;
+using Engine;
+using Game.Tests.Core;
+using KREVBridge.Consistency;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The game installed through its one setup: the started game runs on the built owners and says what it skips.</summary>
+public sealed class GameSetupTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_started_game_answers_from_the_built_owners_and_logs_which_managers_start_up_skipped()
+    {
+        var lines = new List<string>();
+        using var game = new GameStartupHost(data);
+        game.Host.Runtime.Log.LineWritten += (_, line) => lines.Add(line);
+        game.StepToHospitalView();
+
+        var services = game.Services;
+        Assert.Same(services, GameServices.Current);
+        Assert.NotNull(services.LiveConfig.GameData);
+        Assert.Equal(game.Init!.TavixConfig!.abVersion, services.LiveConfig.AbVersion);
+        Assert.Equal(game.Init.TavixConfig!.maxAds, services.AdLimits.AdLimits.maxAds);
+        Assert.Equal(ProfileManager.CurrentProfile!.LatestHospitalOpened, services.ActiveHospital.ActiveHospitalId);
+        Assert.NotEqual("", services.Player.UserId);
+        Assert.True(services.SocialProfile.IsInitialized);
+        Assert.True(services.LoadingScreen is StartupLoadingScreen { IsShown: false });
+
+        // One cloud copy: what the profile saved is what the SDK's private game state gives back, byte for byte.
+        Assert.IsType<GameStateCloudStore>(services.Cloud);
+        Assert.Equal(game.Preference(ProfileManager.LocalSaveKey), GameState.LoadProfile());
+
+        Assert.Contains(lines, l => l.Contains("[InitializationManager] managers: ProfileManager.OnPostDataManagerReady built; MissionManager.startMissionData not built yet"));
+        Assert.Contains(lines, l => l.Contains("[InitializationManager] ready: Constants.localizeTimeSymbols built") && l.Contains("DisasterManager.Init not built yet"));
+        Assert.DoesNotContain(lines, l => l.Contains(" init!"));
+    }
+
+    [Fact]
+    public void A_second_run_starts_from_fresh_services_and_overrides_replace_only_what_they_name()
+    {
+        using var first = new CoreHost();
+        var clock = new SettableClock(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        first.Services.ServerOverlay.Show();
+        using var second = new CoreHost(services => services.Clock = clock);
+
+        Assert.NotSame(first.Services, second.Services);
+        Assert.False(second.Services.ServerOverlay.IsShowing);
+        Assert.Same(clock, GameServices.Current.Clock);
+        Assert.IsType<TimeManagerClock>(first.Services.Clock);
+        Assert.IsType<GameStateCloudStore>(second.Services.Cloud);
+        Assert.True(second.Runtime.SceneCatalog.Contains(GameSetup.FirstScene));
+    }
+
+    private static readonly HashSet<string> Unbuilt =
+        ["hospital", "hospital_ui", "staff", "surgery", "timemanagement", "missions", "progression", "events", "store_ui", "guidance"];
+
+    [Fact]
+    public void Every_default_for_a_later_subsystem_names_one_that_is_not_built_yet()
+    {
+        var marked = typeof(GameServices).Assembly.GetTypes()
+            .SelectMany(t => t.GetCustomAttributes<AnsweredLaterByAttribute>().Select(a => (t.Name, a.Subsystem)))
+            .ToList();
+        Assert.NotEmpty(marked);
+        Assert.All(marked, m => Assert.True(Unbuilt.Contains(m.Subsystem), $"{m.Name} waits for '{m.Subsystem}', which is not a later subsystem."));
+    }
+}

@@ -1,0 +1,96 @@
+using ContentBuilder.Build;
+using Engine;
+using NativeSdk;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// The whole game on the headless host, installed through the game's setup and started from its boot scene
+/// with the SDK stand-in attached as the executable attaches it, on a data folder of its own. The content build
+/// (first-run copy, asset server, resources) is written once beside the test assembly, where the game looks for
+/// it; each host may give the stand-in another live-configuration folder or scenario switches.
+/// </summary>
+internal sealed class GameStartupHost : IDisposable
+{
+    private static readonly Lazy<BuildResult> Build = new(BuildBesideTests);
+
+    // The texts, live configuration and catalogue the build copies to "content" beside the executable are the
+    // source tree's: the copy goes, so that every test of this assembly keeps reading the whole source content.
+    private static BuildResult BuildBesideTests()
+    {
+        var result = ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory),
+            new List<ContentBuilder.ContentFault>());
+        Directory.Delete(Path.Combine(AppContext.BaseDirectory, "content"), recursive: true);
+        return result;
+    }
+
+    public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
+    {
+        _ = Build.Value;
+        // Loaded archives are process-wide in the engine: every host starts and ends without any.
+        AssetBundle.UnloadAllAssetBundles(true);
+        DataDir = dataDir;
+        Host = new HeadlessHost(dataDir);
+        Host.Runtime.Screen.SetSize(1280, 720);
+        Host.Runtime.MakeCurrent();
+        beforeBoot?.Invoke();
+        var options = GameStandIn.Options(TimeSpan.Zero, AppContext.BaseDirectory, Host.Runtime.Log.Warning);
+        configure?.Invoke(options);
+        StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
+        StandInScenes.Register(Host.Runtime.SceneCatalog);
+        Services = GameSetup.Install(Host.Runtime, overrides);
+        Host.Runtime.LoadSceneNow(GameSetup.FirstScene);
+    }
+
+    public GameServices Services { get; }
+
+    public static string BuildFolder => Path.GetDirectoryName(Build.Value.StreamingFolder)!;
+
+    public HeadlessHost Host { get; }
+
+    public NativeSdkStandIn StandIn { get; }
+
+    public string DataDir { get; }
+
+    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "hospital-startup-" + Guid.NewGuid().ToString("N"));
+
+    public InitializationManager? Init => InitializationManager.Instance;
+
+    public PopUpManager? PopUps => PopUpManager.Instance;
+
+    public bool InHospitalView => SceneTransitionManager.Instance?.CurrentSceneController is HospitalViewPlaceholderController { IsInitialized: true }
+                                  && !SceneTransitionManager.Instance.IsLoading;
+
+    public HospitalViewPlaceholderController HospitalView => (HospitalViewPlaceholderController)SceneTransitionManager.Instance!.CurrentSceneController!;
+
+    /// <summary>Steps frames until the condition holds, letting file and web reads progress between frames.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        throw new TimeoutException($"Condition not met after {maxFrames} frames; {GameSetup.Describe(Host.Runtime)}.");
+    }
+
+    public void StepToHospitalView() => StepUntil(() => InHospitalView);
+
+    /// <summary>The message popup on screen, once it has finished opening.</summary>
+    public SmallPopUpController WaitForPopUp(Func<SmallPopUpController, bool>? match = null)
+    {
+        SmallPopUpController? found = null;
+        StepUntil(() => (found = PopUps?.CurrentPopUpController as SmallPopUpController) is { Model: not null } popUp
+                        && PopUps!.IsAnyPopUpRequestedForLoadingNow == false && (match is null || match(popUp)));
+        return found!;
+    }
+
+    public string Preference(string key) => Host.Runtime.Preferences.GetString(key, "");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AssetBundle.UnloadAllAssetBundles(true);
+    }
+}

@@ -1,0 +1,105 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The game from its boot scene to the hospital view, on a fresh data folder and on an existing profile.</summary>
+public sealed class StartupSequenceTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_fresh_start_shows_the_loading_screen_plays_the_intro_path_and_arrives_at_the_hospital_view()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepUntil(() => game.Init is { LoadingScreenIsReady: true });
+        var screen = game.Init!.LoadingScreenLogic!;
+        Assert.True(screen.isActive());
+        Assert.True(screen.IsShowingTip);
+        Assert.False(game.Init.IsInitializationReady);
+
+        // A first run: the intro film cannot play here, so its error leads to the caption and on to the hospital.
+        game.StepUntil(() => SceneTransitionManager.Instance?.CurrentSceneController is IntroVideoSceneController);
+        var video = (IntroVideoSceneController)SceneTransitionManager.Instance!.CurrentSceneController!;
+        game.StepUntil(() => video.AfterVideoStarted, 120);
+        game.StepToHospitalView();
+
+        Assert.True(game.Init.IsInitializationReady);
+        Assert.Equal(ServerEnvironments.PROD1, game.Init.CurrentEnvironment);
+        Assert.False(screen.isActive());
+        Assert.NotEqual("", game.HospitalView.HospitalName);
+        Assert.Contains("SoftCurrency", game.HospitalView.Balances);
+        Assert.Equal(1, game.Host.Runtime.Preferences.GetInt(InitializationManager.InitialisationEventSentKey, 0));
+        Assert.NotEqual("", game.Preference(ProfileManager.LocalSaveKey));
+        Assert.Empty(game.Host.Runtime.Exceptions);
+
+        // The core services run in the game: sound from the configuration's rows with the profile's switches,
+        // gestures switched by the scene and popup systems.
+        var audio = AudioManager.Instance!;
+        game.StepUntil(() => audio.IsInitialised);
+        Assert.NotEmpty(audio.Tables.sfxForAllScenes);
+        Assert.IsType<ProfileAudioSwitches>(audio.Switches);
+        Assert.IsType<StartupGameInput>(GameServices.Current.Input);
+        Assert.NotNull(Localization.Instance);
+        Assert.NotNull(VFXManager.Instance);
+    }
+
+    [Fact]
+    public void The_loading_screen_fills_in_its_step_texts_and_its_bar_never_moves_back_within_a_step()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepUntil(() => game.Init is { LoadingScreenIsReady: true });
+        var screen = game.Init!.LoadingScreenLogic!;
+        var shown = new List<(string Text, float Fill)>();
+        game.StepUntil(() =>
+        {
+            shown.Add((screen._loadingDescription!.Text, screen.Progress));
+            return game.Init.IsInitializationReady;
+        });
+
+        Assert.DoesNotContain(shown, s => s.Text.Contains('{'));
+        var steps = shown.Select(s => s.Text).Distinct().ToList();
+        Assert.Equal(["Loading profile 0/2", "Downloading 0/2", "Downloading configuration 1/2", "Downloading assets 2/2"], steps);
+        for (var i = 1; i < shown.Count; i++)
+            if (shown[i].Text == shown[i - 1].Text) Assert.True(shown[i].Fill >= shown[i - 1].Fill, $"{shown[i].Text}: {shown[i - 1].Fill} then {shown[i].Fill}");
+    }
+
+    [Fact]
+    public void A_second_start_resumes_the_same_profile()
+    {
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            ProfileManager.Instance!.LocalProfileData.HospitalName = "St. Resume";
+            var hospital = ProfileManager.Instance.LocalProfileData.HospitalsOwned.FirstOrDefault();
+            if (hospital is not null) hospital.HospitalName = "St. Resume";
+            ProfileManager.Instance.SaveProfile(false);
+        }
+        using var second = new GameStartupHost(data);
+        second.StepToHospitalView();
+        second.StepUntil(() => second.HospitalView.HospitalName == "St. Resume", 60);
+        Assert.Equal("St. Resume", ProfileManager.Instance!.LocalProfileData.HospitalName);
+        Assert.Empty(second.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void A_restart_brings_the_managers_up_again_and_can_delete_the_local_save()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var firstManager = game.Init!;
+        Assert.NotEqual("", game.Preference(ProfileManager.LocalSaveKey));
+
+        GameInitializer.Instance!.RestartGame(deleteLocalSave: true);
+        GameInitializer.Instance.RestartGame(deleteLocalSave: true);
+        game.StepUntil(() => game.Init is { } manager && manager != firstManager && manager.IsInitializationReady);
+        game.StepToHospitalView();
+        Assert.False(GameInitializer.Instance.IsRestarting);
+        Assert.False(firstManager.IsAlive());
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+}

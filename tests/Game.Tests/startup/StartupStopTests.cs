@@ -1,0 +1,139 @@
+using Engine;
+using NativeSdk;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// Every stop of start-up shows a popup that says what failed, with a retry of the step and a quit; none of them
+/// leaves the player on the loading screen without a word.
+/// </summary>
+public sealed class StartupStopTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+    private readonly string content = Path.Combine(Path.GetTempPath(), "hospital-live-" + Guid.NewGuid().ToString("N"));
+    private readonly string emptyServer = Path.Combine(Path.GetTempPath(), "hospital-noserver-" + Guid.NewGuid().ToString("N"));
+
+    public StartupStopTests()
+    {
+        var source = ContentLocator.Find();
+        CopyTree(Path.Combine(source, "live"), Path.Combine(content, "live"));
+        CopyTree(Path.Combine(source, "sdk"), Path.Combine(content, "sdk"));
+        Directory.CreateDirectory(emptyServer);
+    }
+
+    public void Dispose()
+    {
+        foreach (var folder in new[] { data, content, emptyServer })
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    private string ConfigPath => Path.Combine(content, "live", "prod", "config.json");
+
+    private void EditConfig(Action<JObject> edit)
+    {
+        var config = JObject.Parse(File.ReadAllText(ConfigPath));
+        edit(config);
+        File.WriteAllText(ConfigPath, config.ToString());
+    }
+
+    private GameStartupHost Start(Action? beforeBoot = null) =>
+        new(data, o => o.ContentPath = content, beforeBoot);
+
+    [Fact]
+    public void A_catalogue_with_null_entries_starts_with_the_rest_of_it()
+    {
+        var store = Path.Combine(content, "sdk", "bundles", "store.json");
+        var bundles = JArray.Parse(File.ReadAllText(store));
+        ((JArray)bundles[0]["prices"]!).Add(JValue.CreateNull());
+        bundles.Add(JValue.CreateNull());
+        File.WriteAllText(store, bundles.ToString());
+        var id = (int)bundles[0]["id"]!;
+
+        using var game = Start();
+        game.StepToHospitalView();
+        game.StepUntil(() => KREVBridge.GameData.FetchReady);
+
+        Assert.Single(KREVBridge.GameData.Bundles![id]!.Prices);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void An_empty_configuration_stops_with_a_popup_and_retry_goes_on_once_the_configuration_is_there()
+    {
+        var prod = Path.Combine(content, "live", "prod");
+        var aside = Path.Combine(content, "prod-aside");
+        Directory.Move(prod, aside);
+        using var game = Start();
+        var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey == "General/Startup_Error_Config");
+        Assert.False(game.Init!.IsInitializationReady);
+        Assert.Equal("configuration", game.Init.CurrentStep);
+        Assert.NotNull(game.Init.StopReason);
+        Assert.NotNull(popUp.Model!.onPassAction);
+
+        Directory.Move(aside, prod);
+        popUp.OnAcceptButton();
+        game.StepToHospitalView();
+        Assert.Null(game.Init.StopReason);
+    }
+
+    [Fact]
+    public void A_configuration_without_an_asset_server_for_the_environment_stops_with_a_popup_and_retry_rereads_it()
+    {
+        EditConfig(c => c.Remove("assetServerUrls"));
+        using var game = Start();
+        var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey == "General/Startup_Error_Server");
+        Assert.Equal(["PROD1"], popUp.Model!.descParam);
+        game.Host.Step(30);
+        Assert.Same(popUp, game.PopUps!.CurrentPopUpController);
+
+        EditConfig(c => c["assetServerUrls"] = new JArray(new JObject { ["environment"] = "PROD1", ["url"] = "file:assetserver_prod1" }));
+        popUp.OnAcceptButton();
+        game.StepToHospitalView();
+    }
+
+    [Fact]
+    public void A_manifest_that_cannot_be_loaded_stops_with_a_popup_whose_quit_ends_the_game()
+    {
+        using var game = Start(() =>
+        {
+            // A returning player downloads from the asset server, which here has no bundles at all.
+            Preferences.SetInt("_isFirstABDownload", 0);
+            StartupScenes.AssetServerBaseUrl = new Uri(Path.Combine(emptyServer, "assetserver")).AbsoluteUri;
+        });
+        var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey == "General/Startup_Error_Manifest");
+        Assert.Equal("manifest", game.Init!.CurrentStep);
+        // The asset-bundle error popup (whose only answer quits) is not stacked on top of the stop.
+        Assert.Single(game.PopUps!.DisplayedPopUps);
+
+        popUp.OnPassButton();
+        Assert.True(game.Host.Runtime.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void An_outdated_application_stays_at_the_version_popup_whose_button_opens_the_store()
+    {
+        EditConfig(c => c["minGameVersion"] = "9.0.0");
+        using var game = Start();
+        var popUp = game.WaitForPopUp(p => p.popUpIndex == PopUpSceneIndex.GameVersionErrorPopUp);
+        game.Host.Step(120);
+        Assert.False(game.Init!.IsInitializationReady);
+        Assert.True(game.Init.IsVersionOutdatedShown);
+        Assert.Same(popUp, game.PopUps!.CurrentPopUpController);
+
+        popUp.OnAcceptButton();
+        game.Host.Step(5);
+        Assert.Contains(game.Host.Runtime.Application.OpenedUrls, u => u.AbsoluteUri == InitializationManager.StoreUrl);
+        Assert.Same(popUp, game.PopUps.CurrentPopUpController);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace TestSupport;
+
+/// <summary>A cloud copy kept in memory, exactly as given.</summary>
+public sealed class MemoryCloudStore : IProfileCloudStore
+{
+    public string Text { get; set; } = "";
+
+    public int Saves { get; private set; }
+
+    public void SaveProfile(string profileJson)
+    {
+        Text = profileJson;
+        Saves++;
+    }
+
+    public string LoadProfile() => Text;
+}
+
+/// <summary>Live-ops items that exist by name; grants confirm when <see cref="ConfirmAll"/> runs, as the SDK's later report would.</summary>
+public sealed class RecordingInventory(params string[] items) : IProfileInventory
+{
+    private readonly List<Action> pending = new();
+
+    public List<string> Granted { get; } = new();
+
+    public bool ItemExists(string itemName) => items.Contains(itemName);
+
+    public void Grant(string itemName, string reason, string location, string? reasonDetails, Action onConfirmed)
+    {
+        Granted.Add(itemName);
+        pending.Add(onConfirmed);
+    }
+
+    public void ConfirmAll()
+    {
+        var due = pending.ToArray();
+        pending.Clear();
+        foreach (var action in due) action();
+    }
+}
+
+/// <summary>A game clock the test sets.</summary>
+public sealed class SettableClock(DateTime now) : IGameClock
+{
+    public DateTime Now { get; set; } = now;
+}
+
+public sealed class FixedAdLimits(ProfileAdLimits limits) : IAdLimits
+{
+    public ProfileAdLimits AdLimits => limits;
+}
+
+/// <summary>Staff places by a rule the test gives.</summary>
+public sealed class RuleStaffSlots(Func<DepartmentType, int, int> rule) : IStaffSlots
+{
+    public int StaffSlots(DepartmentType type, int level) => rule(type, level);
+}
+
+public sealed class FixedActiveHospital(string? id) : IActiveHospital
+{
+    public string? ActiveHospitalId { get; set; } = id;
+}
