@@ -28,4 +28,27 @@ public sealed class NotificationRewardTests : IDisposable
         Assert.False(listener.ReceivedNotificationReward);
         Assert.Equal("SoftCurrency", listener.ReceivedNotificationRewardData!.data!.eventData!.currencyName);
     }
+
+    [Fact]
+    public void The_hospital_view_credits_a_received_push_reward_once()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var soft = KREVBridge.GameData.Currencies![CurrencyTypes.SoftCurrency]!;
+        var before = soft.CurrentAmount;
+        game.StandIn.Options.Features.OfType<PushNotificationFeature>().Single().SendReward("SoftCurrency", 1, 300);
+        game.StepUntil(() => TavixEventsListener.Instance!.ReceivedNotificationRewardData is not null, 30);
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            var view = game.HospitalView;
+            CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
+            game.StepUntil(() => game.InHospitalView && !ReferenceEquals(game.HospitalView, view));
+        }
+        // The splash routine waits a second before crediting; the stand-in then answers with the new balance.
+        game.StepUntil(() => soft.CurrentAmount != before, 300);
+        game.Host.Step(120);
+
+        Assert.Equal(before + 300, soft.CurrentAmount);
+    }
 }

@@ -150,9 +150,6 @@ public static class Requests
     public const string PushNotificationReason = "Push Notification From Client";
     public const string RewardLocation = "Reward";
 
-    /// <summary>Credits a push reward: (currency SDK id, amount, reason, location). The live-ops currencies plug in here.</summary>
-    public static Action<int, int, string, string> CreditCurrency { get; set; } = static (_, _, _, _) => { };
-
     public static void DailyBonusScreen() => Pellorin.Instance.ShowDailyBonus();
 
     public static IEnumerator DeeplinkSplashScreen(bool skipReceivedCheck)
@@ -179,6 +176,10 @@ public static class Requests
         GameLog.Log("[PUSHNOTIFICATIONS] Requesting push notification splash screen");
         Pellorin.Instance.RequestSplashScreen(PushTrigger);
         TavixSDKInitializer.HideServerLoadingOverlay();
-        if (reward.reward != 0) CreditCurrency(reward.currencyId, reward.reward, PushNotificationReason, RewardLocation);
+        if (reward.reward == 0) yield break;
+        if (KREVBridge.GameData.Currencies?[reward.currencyId] is { } currency)
+            currency.Balance(reward.reward, PushNotificationReason, RewardLocation, null, null, null);
+        else
+            Engine.Log.Warning("[PUSHNOTIFICATIONS] The reward's currency " + reward.currencyId + " is not in the catalogue; nothing was credited.");
     }
 }

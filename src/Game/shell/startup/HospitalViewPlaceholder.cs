@@ -53,6 +53,16 @@ public sealed class HospitalViewPlaceholderController : SceneController
     {
         // The first view of a run is a good point to keep the profile: a second start resumes it.
         ProfileManager.Instance?.SaveProfile(false);
+        RequestRewardSplashScreens();
+    }
+
+    /// <summary>Rewards that came in with a push notification or a deep link get their splash screen (and the push its credit).</summary>
+    private static void RequestRewardSplashScreens()
+    {
+        if (TavixEventsListener.Instance is not { } listener) return;
+        if (listener.ReceivedNotificationReward && listener.ReceivedNotificationRewardData?.data?.eventData is { } reward)
+            CoroutineUtils.Start(KREVBridge.SplashScreen.Requests.RemotePushSplashScreen(reward));
+        if (listener.ReceivedDeeplinkReward) CoroutineUtils.Start(KREVBridge.SplashScreen.Requests.DeeplinkSplashScreen(true));
     }
 
     public override void OnBackTransition() => InitializationManager.DisplayExitGamePopUp();
