@@ -47,6 +47,9 @@ public sealed class GameServices
 
     public IGuidanceRequests Guidance { get; set; } = new NoGuidance();
 
+    /// <summary>The running missions, for the screen parts shown or hidden by them.</summary>
+    public IActiveMissions ActiveMissions { get; set; } = new NoActiveMissions();
+
     public ICloudMergeWait CloudMerge { get; set; } = new NoCloudMergeWait();
 
     // ---- what start-up (shell) asks of the SDK ----

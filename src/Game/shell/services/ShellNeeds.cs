@@ -143,3 +143,14 @@ public sealed class ServerLoadingOverlay
         if (Count == 0) VisibilityChanged?.Invoke(false);
     }
 }
+
+/// <summary>Which story and side missions are running, as the screens that hide or highlight parts by them ask.</summary>
+public interface IActiveMissions
+{
+    /// <summary>Whether the main and the passive mission managers exist; without them nothing can be decided.</summary>
+    bool ManagersPresent { get; }
+
+    bool IsMainMissionActive(string missionId);
+
+    bool IsPassiveMissionActive(string missionId);
+}

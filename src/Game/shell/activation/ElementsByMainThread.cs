@@ -1,0 +1,70 @@
+using Engine;
+
+/// <summary>
+/// Screen parts that a screen switches off while the player is at one step of the main story or while one
+/// mission runs (a tutorial keeps the player on its path). Nothing switched off here is switched on again.
+/// </summary>
+public class ElementsToDeactivateByMainThread
+{
+    public string missionIDToDeactivatetOn = "";
+    public int mainThreadToDeactivateOn;
+    public SceneObject?[] elementsToDeactivate = [];
+    public Button?[] buttonsToDisable = [];
+
+    /// <summary>Further conditions of the holding container; the staff-slot kinds add theirs.</summary>
+    public virtual bool checkForContainerSpecificConditions() => true;
+
+    public void TryToDeactivate()
+    {
+        var missions = GameServices.Current.ActiveMissions;
+        var profile = ProfileManager.Instance;
+        if (!missions.ManagersPresent || profile is null)
+        {
+            Log.Error("Unable to try to deactivate elements by main thread because MissionManager or PassiveMissionManager or ProfileManager is null");
+            Log.Error(string.Format("MissionManager: {0}, PassiveMissionManager: {1}, ProfileManager: {2}", missions.ManagersPresent, missions.ManagersPresent, profile is not null));
+            return;
+        }
+        if (!string.IsNullOrEmpty(missionIDToDeactivatetOn))
+        {
+            if (!missions.IsMainMissionActive(missionIDToDeactivatetOn) && !missions.IsPassiveMissionActive(missionIDToDeactivatetOn)) return;
+        }
+        else if (profile.GetMainNarrativeThread(DataManager.Instance?.getDefaultHospitalId()) != mainThreadToDeactivateOn) return;
+        if (!checkForContainerSpecificConditions()) return;
+        foreach (var element in elementsToDeactivate)
+            if (element.IsAlive()) element!.SetActive(false);
+        foreach (var button in buttonsToDisable)
+            if (button.IsAlive()) button!.Interactable = false;
+    }
+}
+
+/// <summary>Screen parts highlighted at one step of the active hospital's main story or while one mission runs.</summary>
+public class ElementsToHighlightByMainThread
+{
+    public string missionIDToHighlightOn = "";
+    public int mainThreadToHighlightOn;
+    public SceneObject?[] elementsToHighlight = [];
+
+    public virtual bool checkForContainerSpecificConditions() => true;
+
+    public void TryToHighlight()
+    {
+        var missions = GameServices.Current.ActiveMissions;
+        if (!string.IsNullOrEmpty(missionIDToHighlightOn))
+        {
+            if (!missions.IsMainMissionActive(missionIDToHighlightOn) && !missions.IsPassiveMissionActive(missionIDToHighlightOn)) return;
+        }
+        else if (ProfileManager.Instance is { } profile
+                 && profile.GetMainNarrativeThread(GameServices.Current.ActiveHospital.ActiveHospitalId) != mainThreadToHighlightOn)
+        {
+            if (mainThreadToHighlightOn == 0) ToggleHighlights(false);
+            return;
+        }
+        if (checkForContainerSpecificConditions()) ToggleHighlights(true);
+    }
+
+    public void ToggleHighlights(bool on)
+    {
+        foreach (var element in elementsToHighlight)
+            if (element.IsAlive()) element!.SetActive(on);
+    }
+}
