@@ -106,17 +106,12 @@ public sealed class DemoAssets : Behaviour
 
     private void BuildPanel(SceneObject canvas)
     {
-        var panel = SceneObject.CreateUI("Animated panel", canvas);
-        var rt = panel.RectTransform!;
         // Beside the progress ring, above the scene buttons.
-        rt.AnchorMin = new Vector2(0.23f, 0.14f);
-        rt.AnchorMax = new Vector2(0.42f, 0.28f);
-        rt.SizeDelta = Vector2.Zero;
+        var image = DemoScene.Ui.Panel(canvas, "Animated panel", new Rect(0.23f, 0.14f, 0.19f, 0.14f), new Color(0.56f, 0.27f, 0.68f));
         // Decoration only: it never catches the pointer meant for the controls around it.
-        var image = panel.AddComponent<Image>();
-        image.Color = new Color(0.56f, 0.27f, 0.68f);
         image.RaycastTarget = false;
-        UiBuild.Text(panel, "Label", DemoScene.Whole, "Animated", 34, Color.White);
+        var panel = image.SceneObject;
+        DemoScene.Ui.Text(panel, "Label", UiKit.Whole, "Animated", 34, Color.White);
 
         PanelAnimator = panel.AddComponent<Animator>();
         var pulse = new AnimationClip("Pulse", 2f, loop: true)

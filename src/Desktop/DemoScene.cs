@@ -17,8 +17,19 @@ public sealed class DemoScene : Behaviour
     /// <summary>Where the title sits, as a fraction of the screen (origin lower left); the windowed smoke test looks there.</summary>
     public static readonly Rect TitleRegion = new(0.05f, 0.80f, 0.35f, 0.10f);
 
-    /// <summary>The whole of the parent, for captions that fill their button or panel.</summary>
-    internal static readonly Rect Whole = new(0, 0, 1, 1);
+    /// <summary>The demo's look: light panels and list rows, blue buttons, dark text.</summary>
+    internal static readonly UiStyle Look = new()
+    {
+        Window = new Color(0.95f, 0.96f, 0.97f, 0.96f),
+        Button = new Color(0.16f, 0.5f, 0.73f),
+        Text = new Color(0.2f, 0.22f, 0.25f),
+        BodySize = 32,
+        RowEven = Color.White,
+        RowOdd = new Color(0.86f, 0.91f, 0.95f),
+        MatchWidthOrHeight = 0.5f,
+    };
+
+    internal static readonly UiKit Ui = new(Look);
 
     private int clicks;
 
@@ -74,47 +85,23 @@ public sealed class DemoScene : Behaviour
 
     private void BuildCanvas(SceneObject root, int rows)
     {
-        var canvasObject = SceneObject.CreateUI("Canvas", root);
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1920, 1080);
-        scaler.MatchWidthOrHeight = 0.5f;
+        var (canvasObject, _) = Ui.Canvas("Canvas", parent: root);
+        // The left panel, over the left 45 % of the screen with a margin.
+        Ui.Panel(canvasObject, "Panel", new Rect(0.03f, 0.05f, 0.42f, 0.9f));
 
-        // The left panel, anchored to the left 45 % of the screen with a margin.
-        var panel = SceneObject.CreateUI("Panel", canvasObject);
-        var panelRt = panel.RectTransform!;
-        panelRt.AnchorMin = new Vector2(0.03f, 0.05f);
-        panelRt.AnchorMax = new Vector2(0.45f, 0.95f);
-        panelRt.SizeDelta = Vector2.Zero;
-        panel.AddComponent<Image>().Color = new Color(0.95f, 0.96f, 0.97f, 0.96f);
-
-        var title = SceneObject.CreateUI("Title", canvasObject);
-        title.RectTransform!.Place(TitleRegion);
-        var titleLabel = title.AddComponent<Label>();
-        titleLabel.Text = Title;
-        titleLabel.FontSize = 64;
+        var titleLabel = Ui.Text(canvasObject, "Title", TitleRegion, Title, 64, new Color(0.1f, 0.2f, 0.35f), TextAnchor.MiddleLeft);
         titleLabel.BestFit = true;
         titleLabel.BestFitMinSize = 20;
         titleLabel.BestFitMaxSize = 64;
-        titleLabel.Alignment = TextAnchor.MiddleLeft;
-        titleLabel.Color = new Color(0.1f, 0.2f, 0.35f);
-        titleLabel.RaycastTarget = false;
 
-        var body = SceneObject.CreateUI("Description", canvasObject);
-        body.RectTransform!.Place(new Rect(0.05f, 0.55f, 0.37f, 0.22f));
-        var bodyLabel = body.AddComponent<Label>();
-        bodyLabel.Text = "Canvases, layout, text with <color=#C0392B>rich colour</color> and <size=40>size</size> tags, a button, a scrolling list, " +
-            "world sprites and a placeholder for a sprite that no content provides. Drag the list; the mouse wheel pinches.";
-        bodyLabel.FontSize = 32;
-        bodyLabel.Color = new Color(0.2f, 0.22f, 0.25f);
-        bodyLabel.RaycastTarget = false;
+        Ui.Text(canvasObject, "Description", new Rect(0.05f, 0.55f, 0.37f, 0.22f),
+            "Canvases, layout, text with <color=#C0392B>rich colour</color> and <size=40>size</size> tags, a button, a scrolling list, " +
+            "world sprites and a placeholder for a sprite that no content provides. Drag the list; the mouse wheel pinches.",
+            alignment: TextAnchor.UpperLeft);
 
-        var button = SceneObject.CreateUI("Counter Button", canvasObject);
-        button.RectTransform!.Place(new Rect(0.08f, 0.35f, 0.3f, 0.12f));
-        var buttonImage = button.AddComponent<Image>();
-        buttonImage.Color = new Color(0.16f, 0.5f, 0.73f);
-        CounterButton = button.AddComponent<Button>();
-        CounterLabel = UiBuild.Text(button, "Label", Whole, "", 44, Color.White);
+        var counter = Ui.Button(canvasObject, "Counter Button", new Rect(0.08f, 0.35f, 0.3f, 0.12f), "", size: 44);
+        CounterButton = counter.Button;
+        CounterLabel = counter.Label;
         ShowClicks();
         CounterButton.OnClick.AddListener(() =>
         {
@@ -122,15 +109,12 @@ public sealed class DemoScene : Behaviour
             ShowClicks();
         });
 
-        var fill = SceneObject.CreateUI("Progress", canvasObject);
-        fill.RectTransform!.Place(new Rect(0.08f, 0.12f, 0.12f, 0.18f));
-        var ring = fill.AddComponent<Image>();
+        var ring = Ui.Panel(canvasObject, "Progress", new Rect(0.08f, 0.12f, 0.12f, 0.18f), new Color(0.15f, 0.68f, 0.38f));
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.7f;
         ring.PreserveAspect = true;
         ring.Sprite = Sprite.FromTexture(DiscTexture(), "disc");
-        ring.Color = new Color(0.15f, 0.68f, 0.38f);
 
         AddSceneButton(canvasObject, "Test Menu Button", "Scenes and popups", new Rect(0.08f, 0.055f, 0.165f, 0.055f), ShellScenes.TestMenuScene);
         AddSceneButton(canvasObject, "Core Services Button", "Core services", new Rect(0.255f, 0.055f, 0.165f, 0.055f), CoreServicesDemoScene.SceneName);
@@ -140,45 +124,14 @@ public sealed class DemoScene : Behaviour
 
     private static ScrollRect BuildList(SceneObject canvas, int rows)
     {
-        var view = SceneObject.CreateUI("Scroll View", canvas);
-        var viewRt = view.RectTransform!;
-        viewRt.AnchorMin = new Vector2(0.5f, 0.32f);
-        viewRt.AnchorMax = new Vector2(0.97f, 0.95f);
-        viewRt.SizeDelta = Vector2.Zero;
-        view.AddComponent<Image>().Color = new Color(0.93f, 0.94f, 0.95f, 0.95f);
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        var content = SceneObject.CreateUI("Content", view);
-        var contentRt = content.RectTransform!;
-        contentRt.AnchorMin = new Vector2(0, 1);
-        contentRt.AnchorMax = new Vector2(1, 1);
-        contentRt.Pivot = new Vector2(0.5f, 1);
-        contentRt.SizeDelta = Vector2.Zero;
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(12, 12, 12, 12);
-        layout.Spacing = 8;
-        layout.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = contentRt;
-
+        var list = Ui.ScrollList(canvas, "Scroll View", new Rect(0.5f, 0.32f, 0.47f, 0.63f), background: new Color(0.93f, 0.94f, 0.95f, 0.95f));
         for (var i = 1; i <= rows; i++)
         {
-            var row = SceneObject.CreateUI($"Row {i}", content);
-            row.AddComponent<LayoutElement>().PreferredHeight = 64;
-            row.AddComponent<Image>().Color = i % 2 == 0 ? new Color(1, 1, 1) : new Color(0.86f, 0.91f, 0.95f);
-            var label = SceneObject.CreateUI("Label", row);
-            label.RectTransform!.Stretch();
-            label.RectTransform.OffsetMin = new Vector2(20, 0);
-            var text = label.AddComponent<Label>();
-            text.Text = $"Row {i}: patient {1000 + i}";
-            text.FontSize = 32;
-            text.Alignment = TextAnchor.MiddleLeft;
-            text.Color = new Color(0.15f, 0.15f, 0.18f);
-            text.RaycastTarget = false;
+            var row = Ui.Row(list.Content, $"Row {i}", 64).SceneObject;
+            var text = Ui.Text(row, "Label", UiKit.Whole, $"Row {i}: patient {1000 + i}", 32, new Color(0.15f, 0.15f, 0.18f), TextAnchor.MiddleLeft);
+            text.RectTransform.OffsetMin = new Vector2(20, 0);
         }
-        return scroll;
+        return list.Scroll;
     }
 
     private static Texture2D DiscTexture()
@@ -197,14 +150,8 @@ public sealed class DemoScene : Behaviour
     }
 
     /// <summary>A button that replaces the demo with another scene.</summary>
-    private static void AddSceneButton(SceneObject canvas, string name, string text, Rect fraction, string sceneName)
-    {
-        var button = SceneObject.CreateUI(name, canvas);
-        button.RectTransform!.Place(fraction);
-        button.AddComponent<Image>().Color = new Color(0.35f, 0.35f, 0.45f);
-        button.AddComponent<Button>().OnClick.AddListener(() => Scenes.LoadAsync(sceneName));
-        UiBuild.Text(button, "Label", Whole, text, 26, Color.White);
-    }
+    private static void AddSceneButton(SceneObject canvas, string name, string text, Rect fraction, string sceneName) =>
+        Ui.Button(canvas, name, fraction, text, () => Scenes.LoadAsync(sceneName), new Color(0.35f, 0.35f, 0.45f));
 
     private void ShowClicks()
     {

@@ -40,9 +40,7 @@ public sealed class CoreServicesDemoScene : Behaviour
         new SceneObject("VFXPoolManager", root).AddComponent<VFXPoolManager>();
         new SceneObject("VFXManager", root).AddComponent<VFXManager>();
 
-        var canvas = SceneObject.CreateUI("Canvas", root);
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var (canvas, _) = new UiKit(ShellStyle.Look with { MatchWidthOrHeight = 0.5f }).Canvas("Canvas", parent: root);
         root.AddComponent<CoreServicesDemoScene>().BuildCanvas(canvas);
         DebugPanel.Create(canvas);
     }
@@ -74,30 +72,36 @@ public sealed class CoreServicesDemoScene : Behaviour
 
     private void BuildCanvas(SceneObject canvas)
     {
-        UiBuild.Text(canvas, "Title", new Rect(0.03f, 0.88f, 0.6f, 0.1f), "Core services demo (F1: debug panel)", 44, Color.White);
-        gestures = UiBuild.Text(canvas, "Gestures", new Rect(0.03f, 0.76f, 0.6f, 0.1f), "Tap, drag or turn the wheel", 32, new Color(0.8f, 0.9f, 1f));
-        var bar = SceneObject.CreateUI("Cash counter", canvas);
-        UiBuild.Place(bar.RectTransform!, new Rect(0.72f, 0.88f, 0.25f, 0.09f));
-        bar.AddComponent<Image>().Color = new Color(0.95f, 0.77f, 0.2f);
-        counter = UiBuild.Text(bar, "Amount", new Rect(0, 0, 1, 1), Constants.GetCultureLocalizedAmount(cash), 40, new Color(0.2f, 0.15f, 0.05f));
+        var ui = ShellStyle.Ui;
+        ui.Text(canvas, "Title", new Rect(0.03f, 0.88f, 0.6f, 0.1f), "Core services demo (F1: debug panel)", 44);
+        gestures = ui.Text(canvas, "Gestures", new Rect(0.03f, 0.76f, 0.6f, 0.1f), "Tap, drag or turn the wheel", 32, new Color(0.8f, 0.9f, 1f));
+        var bar = ui.Panel(canvas, "Cash counter", new Rect(0.72f, 0.88f, 0.25f, 0.09f), new Color(0.95f, 0.77f, 0.2f)).SceneObject;
+        counter = ui.Text(bar, "Amount", UiKit.Whole, Constants.GetCultureLocalizedAmount(cash), 40, new Color(0.2f, 0.15f, 0.05f));
 
-        var collect = UiBuild.Button(canvas, "Collect cash", new Rect(0.05f, 0.5f, 0.25f, 0.12f), new Color(0.15f, 0.6f, 0.35f), AudioEventsType.ButtonClaim);
+        var collect = SoundButton(canvas, "Collect cash", new Rect(0.05f, 0.5f, 0.25f, 0.12f), new Color(0.15f, 0.6f, 0.35f), AudioEventsType.ButtonClaim);
         collect.OnClick.AddListener(Collect);
         collectButton = collect.SceneObject;
-        var upgrade = UiBuild.Button(canvas, "Upgrade", new Rect(0.05f, 0.34f, 0.25f, 0.12f), new Color(0.2f, 0.45f, 0.75f), AudioEventsType.ButtonUpgrade);
+        var upgrade = SoundButton(canvas, "Upgrade", new Rect(0.05f, 0.34f, 0.25f, 0.12f), new Color(0.2f, 0.45f, 0.75f), AudioEventsType.ButtonUpgrade);
         upgrade.OnClick.AddListener(() => AudioManager.Instance?.PlaySFX(AudioEventsType.CollectDepartmentCash));
-        var cancel = UiBuild.Button(canvas, "Cancel", new Rect(0.05f, 0.18f, 0.25f, 0.12f), new Color(0.7f, 0.25f, 0.25f), AudioEventsType.ButtonCancel);
+        var cancel = SoundButton(canvas, "Cancel", new Rect(0.05f, 0.18f, 0.25f, 0.12f), new Color(0.7f, 0.25f, 0.25f), AudioEventsType.ButtonCancel);
         cancel.OnClick.AddListener(() => CustomTweenerManager.Instance?.ExecuteTextSkip(story!, StoryText));
-        var tell = UiBuild.Button(canvas, "Tell a story", new Rect(0.35f, 0.5f, 0.25f, 0.12f), new Color(0.5f, 0.3f, 0.6f), AudioEventsType.ButtonAccept_A);
+        var tell = SoundButton(canvas, "Tell a story", new Rect(0.35f, 0.5f, 0.25f, 0.12f), new Color(0.5f, 0.3f, 0.6f), AudioEventsType.ButtonAccept_A);
         tell.OnClick.AddListener(() => CustomTweenerManager.Instance?.ExecuteTextAnimation(story!, StoryText, 1f));
-        story = UiBuild.Text(canvas, "Story", new Rect(0.35f, 0.18f, 0.6f, 0.28f), "", 30, Color.White);
-        story.Alignment = TextAnchor.UpperLeft;
+        story = ui.Text(canvas, "Story", new Rect(0.35f, 0.18f, 0.6f, 0.28f), "", 30, alignment: TextAnchor.UpperLeft);
 
         var pool = SceneObject.CreateUI("VFXPool", canvas);
         pool.RectTransform!.Stretch();
         for (var i = 0; i < 3; i++) CoinEffect(pool, i);
         VFXManager.Instance!._softCurrencyTarget = bar.RectTransform;
         VFXManager.Instance.InitForScene(pool);
+    }
+
+    /// <summary>A button that plays its sound event when pressed.</summary>
+    private static SingleTouchButton SoundButton(SceneObject parent, string text, Rect place, Color color, AudioEventsType sound)
+    {
+        var (button, _) = ShellStyle.Ui.Control<SingleTouchButton>(parent, text, place, text, color);
+        button.SceneObject.AddComponent<CustomSFXController>()._audioEventsType = sound;
+        return button;
     }
 
     private const string StoryText = "A patient arrives with a <color=#F1C40F>golden</color> bandage. The nurse smiles.";

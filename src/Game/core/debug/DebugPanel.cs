@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 /// <summary>
@@ -8,6 +7,9 @@ using Engine;
 public sealed class DebugPanel : Behaviour
 {
     public const Key ToggleKey = Key.F1;
+    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly Color PanelColor = new(0.1f, 0.1f, 0.12f, 0.92f);
+    private static readonly Color ButtonColor = new(0.3f, 0.33f, 0.4f);
     private SceneObject? panel;
     private Label? status;
 
@@ -28,10 +30,8 @@ public sealed class DebugPanel : Behaviour
 
     private void Build(SceneObject host)
     {
-        panel = SceneObject.CreateUI("Panel", host);
-        UiBuild.Place(panel.RectTransform!, new Rect(0.62f, 0.05f, 0.35f, 0.6f));
-        panel.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.12f, 0.92f);
-        status = UiBuild.Text(panel, "Status", new Rect(0.05f, 0.88f, 0.9f, 0.1f), "Debug (F1)", 28, Color.White);
+        panel = Ui.Panel(host, "Panel", new Rect(0.62f, 0.05f, 0.35f, 0.6f), PanelColor).SceneObject;
+        status = Ui.Text(panel, "Status", new Rect(0.05f, 0.88f, 0.9f, 0.1f), "Debug (F1)", 28);
         Menu!.CloseMenu = () => panel.SetActive(false);
         var actions = new (string Text, Action Run)[]
         {
@@ -47,7 +47,7 @@ public sealed class DebugPanel : Behaviour
         for (var i = 0; i < actions.Length; i++)
         {
             var (text, run) = actions[i];
-            var button = UiBuild.Button(panel, text, new Rect(0.08f, 0.78f - i * 0.1f, 0.84f, 0.085f), new Color(0.3f, 0.33f, 0.4f));
+            var (button, _) = Ui.Control<SingleTouchButton>(panel, text, new Rect(0.08f, 0.78f - i * 0.1f, 0.84f, 0.085f), text, ButtonColor);
             button.OnClick.AddListener(run);
         }
         panel.SetActive(false);
@@ -65,40 +65,5 @@ public sealed class DebugPanel : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(ToggleKey)) Toggle();
-    }
-}
-
-/// <summary>Small builders for code-made screens.</summary>
-public static class UiBuild
-{
-    /// <summary>Anchors a rectangle to a fraction of its parent (origin lower left).</summary>
-    public static void Place(RectTransform rt, Rect fraction) => rt.Place(fraction);
-
-    public static Label Text(SceneObject parent, string name, Rect place, string text, float size, Color color)
-    {
-        var obj = SceneObject.CreateUI(name, parent);
-        Place(obj.RectTransform!, place);
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    public static SingleTouchButton Button(SceneObject parent, string text, Rect place, Color color, AudioEventsType sound = AudioEventsType.None)
-    {
-        var obj = SceneObject.CreateUI(text, parent);
-        Place(obj.RectTransform!, place);
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        if (sound != AudioEventsType.None) obj.AddComponent<CustomSFXController>()._audioEventsType = sound;
-        var button = obj.AddComponent<SingleTouchButton>();
-        button.TargetGraphic = image;
-        var label = Text(obj, "Label", new Rect(0, 0, 1, 1), text, 26, Color.White);
-        label.BestFit = true;
-        label.BestFitMaxSize = 26;
-        return button;
     }
 }

@@ -32,32 +32,32 @@ public static class DailyBonusWindow
 
     private static SceneObject Build()
     {
-        var (root, _) = ShellUi.CanvasRoot(TemplateName, SortingOrder);
-        ShellUi.Panel(root, "Backdrop", ShellUi.Backdrop).SceneObject.AddComponent<Button>();
-        var window = ShellUi.Panel(root, "Window", ShellUi.Window, 0.1f, 0.2f, 0.9f, 0.8f).SceneObject;
-        ShellUi.Text(window, "Title", "Daily bonus", 44, 0.05f, 0.82f, 0.95f, 0.97f);
-        var days = ShellUi.Area(window, "Days", 0.03f, 0.3f, 0.97f, 0.78f);
+        var (root, _) = ShellStyle.Ui.Canvas(TemplateName, SortingOrder);
+        ShellStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, ShellStyle.Look.Backdrop).SceneObject.AddComponent<Button>();
+        var window = ShellStyle.Ui.Panel(root, "Window", new Rect(0.1f, 0.2f, 0.8f, 0.6f), ShellStyle.Look.Window).SceneObject;
+        ShellStyle.Ui.Text(window, "Title", new Rect(0.05f, 0.82f, 0.9f, 0.15f), "Daily bonus", 44);
+        var days = ShellStyle.Ui.Area(window, "Days", new Rect(0.03f, 0.3f, 0.94f, 0.48f));
         const float width = 1f / DayCount;
         for (var i = 0; i < DayCount; i++) DayEntry(days, i, i * width + 0.01f, (i + 1) * width - 0.01f);
-        ShellUi.Button(window, "Collect", "Collect", () => WithHelper(h => h.CollectDailyBonusReward()), 0.35f, 0.06f, 0.65f, 0.22f);
-        ShellUi.Button(window, "Close", "X", () => WithHelper(h => h.CloseDailyBonus()), 0.92f, 0.86f, 0.99f, 0.98f);
+        ShellStyle.Ui.Button(window, "Collect", new Rect(0.35f, 0.06f, 0.3f, 0.16f), "Collect", () => WithHelper(h => h.CollectDailyBonusReward()));
+        ShellStyle.Ui.Button(window, "Close", new Rect(0.92f, 0.86f, 0.07f, 0.12f), "X", () => WithHelper(h => h.CloseDailyBonus()));
         root.SetActive(false);
         return root;
     }
 
     private static void DayEntry(SceneObject parent, int index, float minX, float maxX)
     {
-        var entry = ShellUi.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), EntryColor, minX, 0f, maxX, 1f).SceneObject;
+        var entry = ShellStyle.Ui.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), new Rect(minX, 0f, maxX - minX, 1f), EntryColor).SceneObject;
         StateImage(entry, CurrentImage, CurrentColor);
         StateImage(entry, NotCollectedImage, NotCollectedColor);
         StateImage(entry, CollectedImage, CollectedColor);
         // Drawn over the state images.
-        ShellUi.Text(entry, "Label", "Day " + (index + 1).ToString(CultureInfo.InvariantCulture), 28, 0f, 0.05f, 1f, 0.3f);
+        ShellStyle.Ui.Text(entry, "Label", new Rect(0, 0.05f, 1, 0.25f), "Day " + (index + 1).ToString(CultureInfo.InvariantCulture), 28);
     }
 
     private static void StateImage(SceneObject entry, string name, Color color)
     {
-        var image = ShellUi.Panel(entry, name, color, 0.15f, 0.35f, 0.85f, 0.9f);
+        var image = ShellStyle.Ui.Panel(entry, name, new Rect(0.15f, 0.35f, 0.7f, 0.55f), color);
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
     }

@@ -9,19 +9,18 @@ public static class PopUpLayouts
     /// <summary>Builds a popup of a kind with its controller; kinds owned by later screens show their title and close.</summary>
     public static T Build<T>(PopUpSceneIndex kind) where T : PopUpController, new()
     {
-        var (root, canvas) = ShellUi.CanvasRoot("PopUp_" + kind, 20);
+        var (root, canvas) = ShellStyle.Ui.Canvas("PopUp_" + kind, 20);
         var controller = root.AddComponent<T>();
         controller.popUpIndex = kind;
         controller._mainCanvas = canvas;
 
-        var backdrop = ShellUi.Panel(root, "Backdrop", ShellUi.Backdrop);
-        backdrop.SceneObject.AddComponent<Button>().OnClick.AddListener(() => controller.OnOutsideTap());
+        var frame = ShellStyle.Ui.PopupFrame(root, new Rect(0.3f, 0.25f, 0.4f, 0.5f), kind.ToString());
+        frame.Backdrop.OnClick.AddListener(() => controller.OnOutsideTap());
+        var window = frame.Window;
+        controller._titleText = frame.Title;
+        controller._descriptionText = ShellStyle.Ui.Text(window, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.35f), "", 28);
 
-        var window = ShellUi.Panel(root, "Window", ShellUi.Window, 0.3f, 0.25f, 0.7f, 0.75f).SceneObject;
-        controller._titleText = ShellUi.Text(window, "Title", kind.ToString(), 40, 0.05f, 0.8f, 0.95f, 0.95f);
-        controller._descriptionText = ShellUi.Text(window, "Description", "", 28, 0.05f, 0.3f, 0.95f, 0.65f);
-
-        var buttons = ShellUi.Area(window, "Buttons", 0.05f, 0.05f, 0.95f, 0.22f);
+        var buttons = ShellStyle.Ui.Area(window, "Buttons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
         AddButtons(controller, buttons);
         if (controller is SmallPopUpController small) AddSmallParts(small, window, buttons);
         return controller;
@@ -29,12 +28,12 @@ public static class PopUpLayouts
 
     private static void AddButtons(PopUpController controller, SceneObject container)
     {
-        var accept = ShellUi.Button(container, "Accept", "OK", controller.OnAcceptButton, 0.0f, 0f, 0.32f, 1f);
-        var decline = ShellUi.Button(container, "Decline", "Cancel", controller.OnDeclineButton, 0.34f, 0f, 0.66f, 1f);
-        var pass = ShellUi.Button(container, "Pass", "Later", controller.OnPassButton, 0.68f, 0f, 1f, 1f);
-        controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT] = accept.Object;
-        controller._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.Object;
-        controller._buttonObjects[(int)PopUpButtonIndexes.PASS] = pass.Object;
+        var accept = ShellStyle.Ui.Button(container, "Accept", new Rect(0, 0, 0.32f, 1), "OK", controller.OnAcceptButton);
+        var decline = ShellStyle.Ui.Button(container, "Decline", new Rect(0.34f, 0, 0.32f, 1), "Cancel", controller.OnDeclineButton);
+        var pass = ShellStyle.Ui.Button(container, "Pass", new Rect(0.68f, 0, 0.32f, 1), "Later", controller.OnPassButton);
+        controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT] = accept.SceneObject;
+        controller._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;
+        controller._buttonObjects[(int)PopUpButtonIndexes.PASS] = pass.SceneObject;
         controller._buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT] = accept.Label;
         controller._buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] = decline.Label;
         controller._buttonTextLabels[(int)PopUpButtonIndexes.PASS] = pass.Label;
@@ -42,19 +41,19 @@ public static class PopUpLayouts
 
     private static void AddSmallParts(SmallPopUpController small, SceneObject window, SceneObject normalButtons)
     {
-        small._secondaryTitleLabel = ShellUi.Text(window, "SecondaryTitle", "", 30, 0.05f, 0.66f, 0.95f, 0.78f);
-        var icons = ShellUi.Area(window, "WarningIcons", 0f, 0.8f, 1f, 0.95f);
-        ShellUi.Text(icons, "Left", "!", 44, 0f, 0f, 0.08f, 1f);
-        ShellUi.Text(icons, "Right", "!", 44, 0.92f, 0f, 1f, 1f);
+        small._secondaryTitleLabel = ShellStyle.Ui.Text(window, "SecondaryTitle", new Rect(0.05f, 0.66f, 0.9f, 0.12f), "", 30);
+        var icons = ShellStyle.Ui.Area(window, "WarningIcons", new Rect(0, 0.8f, 1, 0.15f));
+        ShellStyle.Ui.Text(icons, "Left", new Rect(0, 0, 0.08f, 1), "!", 44);
+        ShellStyle.Ui.Text(icons, "Right", new Rect(0.92f, 0, 0.08f, 1), "!", 44);
         small._warningIconsContainer = icons;
         small._normalButtonsContainer = normalButtons;
 
-        var two = ShellUi.Area(window, "TwoButtons", 0.05f, 0.05f, 0.95f, 0.22f);
-        var accept = ShellUi.Button(two, "Accept", "OK", small.OnAcceptButton, 0f, 0f, 0.48f, 1f);
-        var decline = ShellUi.Button(two, "Decline", "Cancel", small.OnDeclineButton, 0.52f, 0f, 1f, 1f);
+        var two = ShellStyle.Ui.Area(window, "TwoButtons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
+        var accept = ShellStyle.Ui.Button(two, "Accept", new Rect(0, 0, 0.48f, 1), "OK", small.OnAcceptButton);
+        var decline = ShellStyle.Ui.Button(two, "Decline", new Rect(0.52f, 0, 0.48f, 1), "Cancel", small.OnDeclineButton);
         small._2ButtonsContainer = two;
-        small._2ButtonsAcceptButton = accept.Object;
-        small._2ButtonsDeclineButton = decline.Object;
+        small._2ButtonsAcceptButton = accept.SceneObject;
+        small._2ButtonsDeclineButton = decline.SceneObject;
         small._2ButtonsAcceptButtonLabel = accept.Label;
         small._2ButtonsDeclineButtonLabel = decline.Label;
         two.SetActive(false);

@@ -47,11 +47,11 @@ public static class ShellScenes
 
     public static PlaceholderSceneController BuildPlaceholderScene(SceneIndexEnum scene)
     {
-        var (root, _) = ShellUi.CanvasRoot(scene.ToString(), NotAdditive.Contains(scene) ? 0 : 5);
+        var (root, _) = ShellStyle.Ui.Canvas(scene.ToString(), NotAdditive.Contains(scene) ? 0 : 5);
         var controller = root.AddComponent<PlaceholderSceneController>();
-        ShellUi.Panel(root, "Background", ShellUi.ScreenColor, 0.1f, 0.1f, 0.9f, 0.9f);
-        ShellUi.Text(root, "Title", scene.ToString(), 48, 0.1f, 0.75f, 0.9f, 0.9f);
-        ShellUi.Button(root, "Close", "Close", controller.OnBackTransition, 0.42f, 0.15f, 0.58f, 0.25f);
+        ShellStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), ShellStyle.Look.Screen);
+        ShellStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.75f, 0.8f, 0.15f), scene.ToString(), 48);
+        ShellStyle.Ui.Button(root, "Close", new Rect(0.42f, 0.15f, 0.16f, 0.1f), "Close", controller.OnBackTransition);
         return controller;
     }
 

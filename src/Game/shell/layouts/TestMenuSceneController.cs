@@ -61,26 +61,23 @@ public sealed class TestMenuSceneController : SceneController
         ShellScenes.EnsureManagers();
         if (InitializationManager.Instance is null) GameServices.Current.Startup = new AlwaysReady();
 
-        var (root, _) = ShellUi.CanvasRoot(ShellScenes.TestMenuScene);
+        var (root, _) = ShellStyle.Ui.Canvas(ShellScenes.TestMenuScene);
         var controller = root.AddComponent<TestMenuSceneController>();
-        ShellUi.Panel(root, "Background", ShellUi.ScreenColor);
-        ShellUi.Text(root, "Title", "Shell test menu: Escape closes the top popup or screen", 36, 0.02f, 0.92f, 0.98f, 0.99f);
-        controller.Status = ShellUi.Text(root, "Status", "", 24, 0.02f, 0.86f, 0.98f, 0.92f);
+        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, ShellStyle.Look.Screen);
+        ShellStyle.Ui.Text(root, "Title", new Rect(0.02f, 0.92f, 0.96f, 0.07f), "Shell test menu: Escape closes the top popup or screen", 36);
+        controller.Status = ShellStyle.Ui.Text(root, "Status", new Rect(0.02f, 0.86f, 0.96f, 0.06f), "", 24);
 
-        var grid = ShellUi.Area(root, "Buttons", 0.02f, 0.02f, 0.98f, 0.85f);
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new System.Numerics.Vector2(225, 52);
-        layout.Spacing = new System.Numerics.Vector2(8, 8);
+        var grid = ShellStyle.Ui.Grid(root, "Buttons", new Rect(0.02f, 0.02f, 0.96f, 0.83f), new System.Numerics.Vector2(225, 52), new System.Numerics.Vector2(8, 8));
         foreach (var scene in AdditiveScenes)
         {
             var index = scene;
-            ShellUi.GridButton(grid, "Scene_" + scene, "+ " + scene, () => controller.OpenScene(index));
+            ShellStyle.Ui.Item(grid, "Scene_" + scene, "+ " + scene, () => controller.OpenScene(index), size: 18);
         }
         foreach (var kind in Enum.GetValues<PopUpSceneIndex>())
         {
             if (kind == PopUpSceneIndex.Max) continue;
             var popUp = kind;
-            ShellUi.GridButton(grid, "PopUp_" + kind, kind.ToString(), () => OpenPopUp(popUp));
+            ShellStyle.Ui.Item(grid, "PopUp_" + kind, kind.ToString(), () => OpenPopUp(popUp), size: 18);
         }
         return root;
     }

@@ -162,18 +162,18 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
 
     private static (Image, Image, SceneObject, SceneObject, Label, Label, Label, Label, Label, Label) Side(SceneObject window, string name, float x0, float x1)
     {
-        var panel = ShellUi.Panel(window, name, ShellUi.ScreenColor, x0, 0.25f, x1, 0.78f);
-        var title = ShellUi.Panel(panel.SceneObject, "Title", ShellUi.Backdrop, 0f, 0.82f, 1f, 1f);
-        ShellUi.Text(title.SceneObject, "Label", name == "Local" ? "This device" : "Cloud", 24);
-        var info = ShellUi.Area(panel.SceneObject, "GameInfo", 0f, 0.25f, 1f, 0.8f);
-        Label Row(string label, float y0, float y1) => ShellUi.Text(info, label, "", 22, 0f, y0, 1f, y1);
+        var panel = ShellStyle.Ui.Panel(window, name, new Rect(x0, 0.25f, x1 - x0, 0.53f), ShellStyle.Look.Screen);
+        var title = ShellStyle.Ui.Panel(panel.SceneObject, "Title", new Rect(0, 0.82f, 1, 0.18f), ShellStyle.Look.Backdrop);
+        ShellStyle.Ui.Text(title.SceneObject, "Label", UiKit.Whole, name == "Local" ? "This device" : "Cloud", 24);
+        var info = ShellStyle.Ui.Area(panel.SceneObject, "GameInfo", new Rect(0, 0.25f, 1, 0.55f));
+        Label Row(string label, float y0, float y1) => ShellStyle.Ui.Text(info, label, new Rect(0f, y0, 1f, y1 - y0), "", 22);
         var hard = Row("HardCurrency", 0.75f, 1f);
         var soft = Row("SoftCurrency", 0.5f, 0.75f);
         var staff = Row("Staff", 0.25f, 0.5f);
         var reputation = Row("Reputation", 0f, 0.25f);
-        var date = ShellUi.Text(panel.SceneObject, "Date", "", 20, 0f, 0.12f, 1f, 0.25f);
-        var device = ShellUi.Text(panel.SceneObject, "Device", "", 18, 0f, 0f, 1f, 0.12f);
-        var highlight = ShellUi.Text(panel.SceneObject, "Latest", "★", 28, 0.85f, 0.82f, 1f, 1f).SceneObject;
+        var date = ShellStyle.Ui.Text(panel.SceneObject, "Date", new Rect(0, 0.12f, 1, 0.13f), "", 20);
+        var device = ShellStyle.Ui.Text(panel.SceneObject, "Device", new Rect(0, 0, 1, 0.12f), "", 18);
+        var highlight = ShellStyle.Ui.Text(panel.SceneObject, "Latest", new Rect(0.85f, 0.82f, 0.15f, 0.18f), "★", 28).SceneObject;
         return (title, panel, info, highlight, date, device, hard, soft, staff, reputation);
     }
 }

@@ -92,18 +92,18 @@ public sealed class HospitalViewPlaceholderController : SceneController
 
     public static void Build()
     {
-        var (root, _) = ShellUi.CanvasRoot(SceneIndexEnum.HospitalMainView.ToString(), 0);
+        var (root, _) = ShellStyle.Ui.Canvas(SceneIndexEnum.HospitalMainView.ToString(), 0);
         var controller = root.AddComponent<HospitalViewPlaceholderController>();
         var camera = new SceneObject("Main Camera", root) { Tag = "MainCamera" };
         camera.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.2f, 0.45f, 0.3f);
-        ShellUi.Panel(root, "Background", new Color(0.85f, 0.93f, 0.88f, 1f), 0.05f, 0.05f, 0.95f, 0.95f);
-        var header = ShellUi.Panel(root, "Header", new Color(0.16f, 0.5f, 0.36f, 1f), 0.05f, 0.78f, 0.95f, 0.95f);
-        controller._hospitalNameLabel = ShellUi.Text(header.SceneObject, "HospitalName", "", 64);
+        ShellStyle.Ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), new Color(0.85f, 0.93f, 0.88f, 1f));
+        var header = ShellStyle.Ui.Panel(root, "Header", new Rect(0.05f, 0.78f, 0.9f, 0.17f), new Color(0.16f, 0.5f, 0.36f, 1f));
+        controller._hospitalNameLabel = ShellStyle.Ui.Text(header.SceneObject, "HospitalName", UiKit.Whole, "", 64);
         controller._hospitalNameLabel.Color = Color.White;
-        controller._balancesLabel = ShellUi.Text(root, "Balances", "", 40, 0.1f, 0.3f, 0.9f, 0.72f);
+        controller._balancesLabel = ShellStyle.Ui.Text(root, "Balances", new Rect(0.1f, 0.3f, 0.8f, 0.42f), "", 40);
         controller._balancesLabel.Color = new Color(0.1f, 0.2f, 0.15f, 1f);
-        var note = ShellUi.Text(root, "Note", LocalizedText.Get("HospitalView/Placeholder"), 28, 0.1f, 0.1f, 0.9f, 0.2f);
+        var note = ShellStyle.Ui.Text(root, "Note", new Rect(0.1f, 0.1f, 0.8f, 0.1f), LocalizedText.Get("HospitalView/Placeholder"), 28);
         note.Color = new Color(0.25f, 0.35f, 0.3f, 1f);
     }
 }

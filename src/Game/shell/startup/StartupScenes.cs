@@ -43,8 +43,8 @@ public static class StartupScenes
     {
         var controller = PopUpLayouts.Build<InternetNotDetectedPopUpController>(PopUpSceneIndex.InternetNotDetectedPopUp);
         var window = controller.SceneObject.Find("Window") ?? controller.SceneObject;
-        controller._reconnectLabel = ShellUi.Text(window, "Reconnect", "", 24, 0.05f, 0.26f, 0.95f, 0.33f);
-        var countdown = ShellUi.Text(window, "ReconnectCountdown", "", 24, 0.05f, 0.19f, 0.95f, 0.26f);
+        controller._reconnectLabel = ShellStyle.Ui.Text(window, "Reconnect", new Rect(0.05f, 0.26f, 0.9f, 0.07f), "", 24);
+        var countdown = ShellStyle.Ui.Text(window, "ReconnectCountdown", new Rect(0.05f, 0.19f, 0.9f, 0.07f), "", 24);
         controller._reconnectCountdownLabel = countdown.SceneObject.AddComponent<TimeLabelLogic>();
         controller._reconnectCountdownLabel.TextLabel = countdown;
     }
@@ -75,11 +75,11 @@ public static class StartupScenes
         if (SceneSpecialBehaviours.Instance is null) shell.AddComponent<SceneSpecialBehaviours>();
         if (EventSystem.Current is null) shell.AddComponent<EventSystem>();
 
-        var (root, _) = ShellUi.CanvasRoot("Boot", 0);
+        var (root, _) = ShellStyle.Ui.Canvas("Boot", 0);
         Camera(root, BootColor);
-        ShellUi.Panel(root, "Background", BootColor);
-        ShellUi.Text(root, "Title", "Hospital", 110, 0.1f, 0.5f, 0.9f, 0.75f).Color = Color.White;
-        var message = ShellUi.Text(root, "Message", "", 30, 0.02f, 0.85f, 0.98f, 0.95f);
+        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
+        ShellStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.5f, 0.8f, 0.25f), "Hospital", 110).Color = Color.White;
+        var message = ShellStyle.Ui.Text(root, "Message", new Rect(0.02f, 0.85f, 0.96f, 0.1f), "", 30);
         message.Color = new Color(1f, 0.85f, 0.6f, 1f);
         message.SceneObject.SetActive(false);
         var boot = new SceneObject("GameInitializer");
@@ -92,30 +92,30 @@ public static class StartupScenes
 
     private static SceneObject BuildRetryingBanner(SceneObject container)
     {
-        var (root, _) = ShellUi.CanvasRoot("RetryingConnection", 60);
+        var (root, _) = ShellStyle.Ui.Canvas("RetryingConnection", 60);
         root.SetParent(container);
-        var band = ShellUi.Panel(root, "Band", new Color(0f, 0f, 0f, 0.75f), 0f, 0f, 1f, 0.08f);
+        var band = ShellStyle.Ui.Panel(root, "Band", new Rect(0, 0, 1, 0.08f), new Color(0f, 0f, 0f, 0.75f));
         band.RaycastTarget = false;
-        ShellUi.Text(band.SceneObject, "Text", "", 30).Color = Color.White;
+        ShellStyle.Ui.Text(band.SceneObject, "Text", UiKit.Whole, "", 30).Color = Color.White;
         return root;
     }
 
     private static SceneObject BuildServerOverlay(SceneObject container)
     {
-        var (root, _) = ShellUi.CanvasRoot("ServerLoading", 70);
+        var (root, _) = ShellStyle.Ui.Canvas("ServerLoading", 70);
         root.SetParent(container);
-        ShellUi.Panel(root, "Shade", new Color(0f, 0f, 0f, 0.35f));
-        ShellUi.Text(root, "Text", "…", 60).Color = Color.White;
+        ShellStyle.Ui.Panel(root, "Shade", UiKit.Whole, new Color(0f, 0f, 0f, 0.35f));
+        ShellStyle.Ui.Text(root, "Text", UiKit.Whole, "…", 60).Color = Color.White;
         return root;
     }
 
     /// <summary>The intro: the logos play, then the intro controller adds the managers and waits for start-up.</summary>
     public static void BuildIntro()
     {
-        var (root, _) = ShellUi.CanvasRoot(nameof(SceneIndexEnum.Intro), 0);
+        var (root, _) = ShellStyle.Ui.Canvas(nameof(SceneIndexEnum.Intro), 0);
         Camera(root, BootColor);
-        ShellUi.Panel(root, "Background", BootColor);
-        var logo = ShellUi.Text(root, "Logo", "Hospital", 120, 0.1f, 0.4f, 0.9f, 0.7f);
+        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
+        var logo = ShellStyle.Ui.Text(root, "Logo", new Rect(0.1f, 0.4f, 0.8f, 0.3f), "Hospital", 120);
         logo.Color = Color.White;
         var controller = root.AddComponent<IntroSceneController>();
         var animator = logo.SceneObject.AddComponent<Animator>();
@@ -159,7 +159,7 @@ public static class StartupScenes
         KREVBridge.GameData.CreateObjects(root);
         BuildCoreServices(root);
 
-        var (loadingCanvas, _) = ShellUi.CanvasRoot("LoadingCanvas", 40);
+        var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
         loadingCanvas.SetParent(root);
         var init = new SceneObject("InitializationManager", root);
         init.SetActive(false);
@@ -172,24 +172,24 @@ public static class StartupScenes
     /// <summary>The intro film with its caption; without a decoder the film's error leads to the caption.</summary>
     public static void BuildIntroVideo()
     {
-        var (root, _) = ShellUi.CanvasRoot(nameof(SceneIndexEnum.IntroVideo), 0);
+        var (root, _) = ShellStyle.Ui.Canvas(nameof(SceneIndexEnum.IntroVideo), 0);
         Camera(root, Color.Black);
-        ShellUi.Panel(root, "Background", Color.Black);
+        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, Color.Black);
         var controller = root.AddComponent<IntroVideoSceneController>();
         controller._mediaPlayerController = root.AddComponent<VideoPlayer>();
         controller._audioSource = root.AddComponent<AudioSource>();
-        var container = ShellUi.Area(root, "IntroText", 0.1f, 0.35f, 0.9f, 0.65f);
+        var container = ShellStyle.Ui.Area(root, "IntroText", new Rect(0.1f, 0.35f, 0.8f, 0.3f));
         controller._introTextContainer = container;
-        controller._introText = ShellUi.Text(container, "Caption", LocalizedText.Get("Intro/Caption"), 64);
+        controller._introText = ShellStyle.Ui.Text(container, "Caption", UiKit.Whole, LocalizedText.Get("Intro/Caption"), 64);
         controller._introText.Color = Color.White;
         controller._introTextRectTransform = controller._introText.SceneObject.RectTransform;
     }
 
     private static void BuildIdle()
     {
-        var (root, _) = ShellUi.CanvasRoot(nameof(SceneIndexEnum.InitializationIdle), 0);
+        var (root, _) = ShellStyle.Ui.Canvas(nameof(SceneIndexEnum.InitializationIdle), 0);
         Camera(root, BootColor);
-        ShellUi.Panel(root, "Background", BootColor);
+        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
         root.AddComponent<IdleSceneController>();
     }
 }

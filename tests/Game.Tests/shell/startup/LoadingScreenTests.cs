@@ -11,7 +11,7 @@ public sealed class LoadingScreenTests : IDisposable
     {
         host.Runtime.SceneCatalog.Register("Loading", _ =>
         {
-            var (root, _) = ShellUi.CanvasRoot("Canvas");
+            var (root, _) = ShellStyle.Ui.Canvas("Canvas");
             screen = LoadingScreenLayout.Build(root);
             screen._tipsArray = Enumerable.Range(1, 8).Select(i => "Tip" + i).ToArray();
         });

@@ -65,106 +65,84 @@ public static class ConsentScreens
         if (!catalog.Contains(name)) catalog.Register(name, builder);
     }
 
-    private static (float MinX, float MinY, float MaxX, float MaxY) WindowRect(bool portrait) =>
-        portrait ? (0.3f, 0.05f, 0.7f, 0.95f) : (0.2f, 0.15f, 0.8f, 0.85f);
+    private static Rect WindowRect(bool portrait) => portrait ? new Rect(0.3f, 0.05f, 0.4f, 0.9f) : new Rect(0.2f, 0.15f, 0.6f, 0.7f);
 
     private static SceneObject Window(SceneObject root, bool portrait)
     {
-        ShellUi.Panel(root, "Backdrop", ShellUi.Backdrop).SceneObject.AddComponent<Button>();
-        var (minX, minY, maxX, maxY) = WindowRect(portrait);
-        return ShellUi.Panel(root, "Window", ShellUi.Window, minX, minY, maxX, maxY).SceneObject;
+        ShellStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, ShellStyle.Look.Backdrop).SceneObject.AddComponent<Button>();
+        return ShellStyle.Ui.Panel(root, "Window", WindowRect(portrait), ShellStyle.Look.Window).SceneObject;
     }
 
     private static SceneObject BuildAgeGate(bool portrait)
     {
-        var (root, _) = ShellUi.CanvasRoot(portrait ? AgeGatePortrait : AgeGateLandscape, SortingOrder);
+        var (root, _) = ShellStyle.Ui.Canvas(portrait ? AgeGatePortrait : AgeGateLandscape, SortingOrder);
         var helper = root.AddComponent<AgeGateHelper>();
         var window = Window(root, portrait);
-        helper.ageGateQuestion = ShellUi.Text(window, "Question", "How old are you?", 40, 0.05f, 0.72f, 0.95f, 0.92f);
-        helper.ageGateRejectMessage = ShellUi.Text(window, "RejectMessage", "You are not old enough to play.", 34, 0.05f, 0.72f, 0.95f, 0.92f);
+        helper.ageGateQuestion = ShellStyle.Ui.Text(window, "Question", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "How old are you?", 40);
+        helper.ageGateRejectMessage = ShellStyle.Ui.Text(window, "RejectMessage", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "You are not old enough to play.", 34);
         helper.ageGateRejectMessage.SceneObject.SetActive(false);
-        helper.ageGateDescription = ShellUi.Text(window, "Description", "", 26, 0.05f, 0.35f, 0.95f, 0.7f);
-        var buttons = ShellUi.Area(window, "Choices", 0.05f, 0.05f, 0.95f, 0.28f);
-        helper.ageGateFirstChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.YoungestRange, 0f, 0.32f);
-        helper.ageGateSecondChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.MiddleRange, 0.34f, 0.66f);
-        helper.ageGateThirdChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.OldestRange, 0.68f, 1f);
+        helper.ageGateDescription = ShellStyle.Ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.35f), "", 26);
+        var buttons = ShellStyle.Ui.Area(window, "Choices", new Rect(0.05f, 0.05f, 0.9f, 0.23f));
+        helper.ageGateFirstChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.YoungestRange, 0f);
+        helper.ageGateSecondChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.MiddleRange, 0.34f);
+        helper.ageGateThirdChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.OldestRange, 0.68f);
         root.SetActive(false);
         return root;
     }
 
-    private static Button ChoiceButton(SceneObject parent, AgeGateHelper helper, string range, float minX, float maxX) =>
-        ShellUi.Button(parent, "Choice " + range, range, () => helper.CheckAgeGate(range), minX, 0f, maxX, 1f).Object.GetComponent<Button>()!;
+    private static Button ChoiceButton(SceneObject parent, AgeGateHelper helper, string range, float x) =>
+        ShellStyle.Ui.Button(parent, "Choice " + range, new Rect(x, 0f, 0.32f, 1f), range, () => helper.CheckAgeGate(range));
 
     private static SceneObject BuildPrivacyPolicy(bool portrait)
     {
-        var (root, _) = ShellUi.CanvasRoot(portrait ? PrivacyPolicyPortrait : PrivacyPolicyLandscape, SortingOrder);
+        var (root, _) = ShellStyle.Ui.Canvas(portrait ? PrivacyPolicyPortrait : PrivacyPolicyLandscape, SortingOrder);
         var helper = root.AddComponent<PrivacyPolicyHelper>();
         var window = Window(root, portrait);
 
-        var main = ShellUi.Area(window, "MainScreen", 0f, 0f, 1f, 1f);
+        var main = ShellStyle.Ui.Area(window, "MainScreen", UiKit.Whole);
         helper.MainScreen = main;
-        helper.MainDescription = ShellUi.Text(main, "Description", "", 28, 0.05f, 0.3f, 0.95f, 0.92f);
-        helper.MainAcceptButton = ButtonOf(ShellUi.Button(main, "Accept", "Accept", helper.PrivacyPolicyAccepted, 0.52f, 0.05f, 0.95f, 0.22f));
-        helper.MainSettingsButton = ButtonOf(ShellUi.Button(main, "Settings", "Settings", helper.ShowSettingsScreen, 0.05f, 0.05f, 0.48f, 0.22f));
+        helper.MainDescription = ShellStyle.Ui.Text(main, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.62f), "", 28);
+        helper.MainAcceptButton = ShellStyle.Ui.Button(main, "Accept", new Rect(0.52f, 0.05f, 0.43f, 0.17f), "Accept", helper.PrivacyPolicyAccepted);
+        helper.MainSettingsButton = ShellStyle.Ui.Button(main, "Settings", new Rect(0.05f, 0.05f, 0.43f, 0.17f), "Settings", helper.ShowSettingsScreen);
 
-        var settings = ShellUi.Area(window, "SettingsScreen", 0f, 0f, 1f, 1f);
+        var settings = ShellStyle.Ui.Area(window, "SettingsScreen", UiKit.Whole);
         helper.SettingsScreen = settings;
-        helper.SettingsTitle = ShellUi.Text(settings, "Title", "", 36, 0.05f, 0.88f, 0.95f, 0.98f);
-        var viewport = ShellUi.Area(settings, "Viewport", 0.05f, 0.2f, 0.95f, 0.86f);
-        viewport.AddComponent<RectMask>();
-        var content = ShellUi.Area(viewport, "Content", 0f, 0f, 1f, 1f);
-        var scroll = settings.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport.RectTransform;
-        scroll.Content = content.RectTransform;
-        scroll.Horizontal = false;
+        helper.SettingsTitle = ShellStyle.Ui.Text(settings, "Title", new Rect(0.05f, 0.88f, 0.9f, 0.1f), "", 36);
+        var content = ShellStyle.Ui.ScrollView(settings, "Viewport", new Rect(0.05f, 0.2f, 0.9f, 0.66f)).Content;
         helper.SettingsScrollViewContent = content;
         helper.SettingsContentToggle = Switch(content, "ContentToggle", 0.88f, helper.OnSettingsPersonalisedContentToggle);
         helper.SettingsAdsToggle = Switch(content, "AdsToggle", 0.76f, helper.OnSettingsPersonalisedAdsToggle);
-        helper.SettingsRememberText = ShellUi.Text(content, "Remember", "", 22, 0f, 0.66f, 1f, 0.75f);
-        helper.SettingsUnderstandText = ShellUi.Text(content, "Understand", "", 22, 0f, 0.57f, 1f, 0.66f);
-        helper.SettingsSocialMediaText = ShellUi.Text(content, "SocialMedia", "", 22, 0f, 0.48f, 1f, 0.57f);
-        helper.SettingsDescription = ShellUi.Text(content, "Description", "", 22, 0f, 0.3f, 1f, 0.48f);
-        helper.SettingsLearnMoreButton = ButtonOf(ShellUi.Button(settings, "LearnMore", "Learn more", helper.OpenLearnMoreLink, 0.05f, 0.05f, 0.33f, 0.17f));
-        helper.SettingsPrivacyPolicyButton = ButtonOf(ShellUi.Button(settings, "PrivacyPolicy", "Privacy policy", helper.OpenPrivacyPolicyLink, 0.36f, 0.05f, 0.64f, 0.17f));
-        helper.SettingsSaveButton = ButtonOf(ShellUi.Button(settings, "Save", "Save", helper.SaveSettings, 0.67f, 0.05f, 0.95f, 0.17f));
+        helper.SettingsRememberText = ShellStyle.Ui.Text(content, "Remember", new Rect(0, 0.66f, 1, 0.09f), "", 22);
+        helper.SettingsUnderstandText = ShellStyle.Ui.Text(content, "Understand", new Rect(0, 0.57f, 1, 0.09f), "", 22);
+        helper.SettingsSocialMediaText = ShellStyle.Ui.Text(content, "SocialMedia", new Rect(0, 0.48f, 1, 0.09f), "", 22);
+        helper.SettingsDescription = ShellStyle.Ui.Text(content, "Description", new Rect(0, 0.3f, 1, 0.18f), "", 22);
+        helper.SettingsLearnMoreButton = ShellStyle.Ui.Button(settings, "LearnMore", new Rect(0.05f, 0.05f, 0.28f, 0.12f), "Learn more", helper.OpenLearnMoreLink);
+        helper.SettingsPrivacyPolicyButton = ShellStyle.Ui.Button(settings, "PrivacyPolicy", new Rect(0.36f, 0.05f, 0.28f, 0.12f), "Privacy policy", helper.OpenPrivacyPolicyLink);
+        helper.SettingsSaveButton = ShellStyle.Ui.Button(settings, "Save", new Rect(0.67f, 0.05f, 0.28f, 0.12f), "Save", helper.SaveSettings);
         settings.SetActive(false);
 
-        var info = ShellUi.Area(window, "InfoScreen", 0f, 0f, 1f, 1f);
+        var info = ShellStyle.Ui.Area(window, "InfoScreen", UiKit.Whole);
         helper.InfoScreen = info;
-        helper.InfoDescription = ShellUi.Text(info, "Description", "", 28, 0.05f, 0.3f, 0.95f, 0.9f);
-        helper.InfoOkButton = ButtonOf(ShellUi.Button(info, "Ok", "OK", helper.InfoAccepted, 0.3f, 0.05f, 0.7f, 0.22f));
+        helper.InfoDescription = ShellStyle.Ui.Text(info, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.6f), "", 28);
+        helper.InfoOkButton = ShellStyle.Ui.Button(info, "Ok", new Rect(0.3f, 0.05f, 0.4f, 0.17f), "OK", helper.InfoAccepted);
         info.SetActive(false);
 
         root.SetActive(false);
         return root;
     }
 
-    private static Button ButtonOf((SceneObject Object, Label Label) button) => button.Object.GetComponent<Button>()!;
-
     private static Toggle Switch(SceneObject parent, string name, float top, Action onChanged)
     {
-        var row = ShellUi.Area(parent, name, 0f, top - 0.1f, 1f, top);
-        var box = ShellUi.Panel(row, "Box", ShellUi.ButtonColor, 0f, 0.1f, 0.08f, 0.9f);
-        var check = ShellUi.Panel(box.SceneObject, "Check", ShellUi.Window, 0.2f, 0.2f, 0.8f, 0.8f);
-        check.RaycastTarget = false;
-        ShellUi.Text(row, "Label", "", 24, 0.1f, 0f, 1f, 1f).Alignment = TextAnchor.MiddleLeft;
-        var toggle = box.SceneObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
-        toggle.Graphic = check;
-        toggle.OnValueChanged.AddListener(_ => onChanged());
-        return toggle;
+        return ShellStyle.Ui.Toggle(parent, name, new Rect(0f, top - 0.1f, 1f, 0.1f), "", _ => onChanged());
     }
 
     private static SceneObject BuildPartnerRow(SceneObject? parent)
     {
         var row = SceneObject.CreateUI("PartnerRow", parent);
-        var rect = row.RectTransform!;
-        rect.AnchorMin = new System.Numerics.Vector2(0f, 0f);
-        rect.AnchorMax = new System.Numerics.Vector2(1f, 0.1f);
-        rect.SizeDelta = System.Numerics.Vector2.Zero;
+        row.RectTransform!.Place(new Rect(0f, 0f, 1f, 0.1f));
         var view = row.AddComponent<PartnerContainerView>();
-        view.titleLabel = ShellUi.Text(row, "Title", "", 22, 0f, 0f, 0.4f, 1f);
-        view.urlLabel = ShellUi.Text(row, "Url", "", 18, 0.42f, 0f, 1f, 1f);
+        view.titleLabel = ShellStyle.Ui.Text(row, "Title", new Rect(0, 0, 0.4f, 1), "", 22);
+        view.urlLabel = ShellStyle.Ui.Text(row, "Url", new Rect(0.42f, 0, 0.58f, 1), "", 18);
         var button = row.AddComponent<Image>();
         button.Color = new Color(0f, 0f, 0f, 0f);
         row.AddComponent<Button>().OnClick.AddListener(view.OnViewClicked);

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A button the kit built: the control and its caption.</summary>
+public readonly record struct UiButton(Button Button, Label Label)
+{
+    public SceneObject SceneObject => Button.SceneObject;
+
+    public static implicit operator Button(UiButton button) => button.Button;
+}
+
+/// <summary>A scroll view the kit built: the scroller and the content object that holds the rows.</summary>
+public readonly record struct UiScrollView(ScrollRect Scroll, SceneObject Content)
+{
+    public SceneObject SceneObject => Scroll.SceneObject;
+}
+
+/// <summary>A popup frame the kit built: the backdrop's button (the outside tap), the window and its title.</summary>
+public readonly record struct UiPopupFrame(Button Backdrop, SceneObject Window, Label Title);
+
+/// <summary>
+/// Builds code-made screens from a few parts in one style. Every part is placed by a fraction rectangle of its
+/// parent (x, y, width, height; origin lower left), as <see cref="RectTransform.Place"/> takes it; parts that a
+/// layout group sizes (rows of a list or a grid) take a height or nothing instead.
+/// </summary>
+public sealed partial class UiKit
+{
+    /// <summary>The whole of the parent.</summary>
+    public static readonly Rect Whole = new(0, 0, 1, 1);
+
+    public UiKit(UiStyle style) => Style = style ?? throw new ArgumentNullException(nameof(style));
+
+    public UiStyle Style { get; }
+
+    /// <summary>A root UI object with a screen-sized canvas, scaled from the style's reference resolution.</summary>
+    public (SceneObject Root, Canvas Canvas) Canvas(string name, int sortingOrder = 0, SceneObject? parent = null)
+    {
+        var root = SceneObject.CreateUI(name, parent);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = Style.ReferenceResolution;
+        scaler.MatchWidthOrHeight = Style.MatchWidthOrHeight;
+        return (root, canvas);
+    }
+
+    /// <summary>Adds an event system under <paramref name="host"/> unless one is active already.</summary>
+    public static void EnsureEventSystem(SceneObject host)
+    {
+        if (EventSystem.Current is null && Scenes.FindFirstActive<EventSystem>() is null)
+            new SceneObject("EventSystem", host).AddComponent<EventSystem>();
+    }
+
+    /// <summary>An empty UI object over a fraction of its parent: a group for other parts.</summary>
+    public SceneObject Area(SceneObject parent, string name, Rect place)
+    {
+        var obj = SceneObject.CreateUI(name, parent);
+        obj.RectTransform!.Place(place);
+        return obj;
+    }
+
+    /// <summary>A coloured rectangle; the style's window colour unless another is given.</summary>
+    public Image Panel(SceneObject parent, string name, Rect place, Color? color = null)
+    {
+        var image = Area(parent, name, place).AddComponent<Image>();
+        image.Color = color ?? Style.Window;
+        return image;
+    }
+
+    /// <summary>A label that never takes the pointer, centred unless aligned otherwise.</summary>
+    public Label Text(SceneObject parent, string name, Rect place, string text, float? size = null, Color? color = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Area(parent, name, place).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size ?? Style.BodySize;
+        label.Color = color ?? Style.Text;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A coloured button with a centred caption; a click runs <paramref name="onClick"/>.</summary>
+    public UiButton Button(SceneObject parent, string name, Rect place, string text, Action? onClick = null, Color? color = null, float? size = null)
+    {
+        var (button, label) = Control<Button>(parent, name, place, text, color, size);
+        if (onClick is not null) button.OnClick.AddListener(onClick);
+        return new UiButton(button, label);
+    }
+
+    /// <summary>
+    /// A button face (coloured image and caption) driven by a control of the caller's type, for controls that
+    /// behave unlike the engine's button.
+    /// </summary>
+    public (T Control, Label Label) Control<T>(SceneObject parent, string name, Rect place, string text, Color? color = null, float? size = null)
+        where T : Selectable, new()
+    {
+        var image = Panel(parent, name, place, color ?? Style.Button);
+        var control = image.SceneObject.AddComponent<T>();
+        control.TargetGraphic = image;
+        return (control, Caption(image.SceneObject, text, size));
+    }
+
+    private Label Caption(SceneObject face, string text, float? size)
+    {
+        var label = Text(face, "Label", Whole, text, size ?? Style.ButtonTextSize, Style.ButtonText);
+        label.BestFit = true;
+        label.BestFitMaxSize = label.FontSize;
+        label.BestFitMinSize = Math.Min(Style.ButtonTextMinSize, label.FontSize);
+        return label;
+    }
+
+    /// <summary>
+    /// A toggle row: a box on the left (the control, named "Box", with its "Check" mark) and a caption beside it.
+    /// </summary>
+    public Toggle Toggle(SceneObject parent, string name, Rect place, string text, Action<bool>? onChanged = null, bool isOn = false)
+    {
+        var row = Area(parent, name, place);
+        var box = Panel(row, "Box", new Rect(0f, 0.1f, 0.08f, 0.8f), Style.Button);
+        var check = Panel(box.SceneObject, "Check", new Rect(0.2f, 0.2f, 0.6f, 0.6f), Style.Check);
+        check.RaycastTarget = false;
+        Text(row, "Label", new Rect(0.1f, 0f, 0.9f, 1f), text, Style.SmallSize + 2, alignment: TextAnchor.MiddleLeft);
+        var toggle = box.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Graphic = check;
+        toggle.SetIsOnWithoutNotify(isOn);
+        if (onChanged is not null) toggle.OnValueChanged.AddListener(onChanged);
+        return toggle;
+    }
+
+    /// <summary>A one-line text field with a placeholder that shows while it is empty.</summary>
+    public InputField InputField(SceneObject parent, string name, Rect place, string placeholder = "", string text = "")
+    {
+        var box = Panel(parent, name, place, Style.Field);
+        var field = box.SceneObject.AddComponent<InputField>();
+        field.TargetGraphic = box;
+        var inner = new Rect(0.03f, 0f, 0.94f, 1f);
+        field.TextComponent = Text(box.SceneObject, "Text", inner, "", Style.BodySize, Style.FieldText, TextAnchor.MiddleLeft);
+        field.Placeholder = Text(box.SceneObject, "Placeholder", inner, placeholder, Style.BodySize, Style.Placeholder, TextAnchor.MiddleLeft);
+        field.SetTextWithoutNotify(text);
+        return field;
+    }
+}

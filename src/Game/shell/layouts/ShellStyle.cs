@@ -1,0 +1,21 @@
+using Engine;
+
+/// <summary>The game's look: the colours and sizes every code-built screen, popup and window of the game is built with.</summary>
+public static class ShellStyle
+{
+    public static readonly UiStyle Look = new()
+    {
+        Backdrop = new Color(0f, 0f, 0f, 0.6f),
+        Window = new Color(0.16f, 0.22f, 0.32f, 1f),
+        Screen = new Color(0.12f, 0.16f, 0.22f, 1f),
+        Button = new Color(0.25f, 0.55f, 0.85f, 1f),
+        Check = new Color(0.16f, 0.22f, 0.32f, 1f),
+        TitleSize = 48,
+        HeadingSize = 36,
+        BodySize = 28,
+        SmallSize = 22,
+        ButtonTextSize = 26,
+    };
+
+    public static readonly UiKit Ui = new(Look);
+}
