@@ -43,6 +43,15 @@ public sealed class DemoScene : Behaviour
 
     public static void Build(Scene scene) => Build(scene, DefaultRows);
 
+    /// <summary>The demo on the workbench: its counter counts a click, its list holds every row.</summary>
+    public static readonly TestSceneEntry TestScene = new()
+    {
+        Name = SceneName, Group = "Demos",
+        Open = context => { Build(context.Scene); return null; },
+        Shows = ["Demo/Canvas/Title", $"Demo/Canvas/Scroll View/Content/Row {DefaultRows}"],
+        Steps = [TestStep.Click("Demo/Canvas/Counter Button"), TestStep.ExpectText("Demo/Canvas/Counter Button/Label", "Clicked 1 time")],
+    };
+
     /// <summary>Builds the demo with a number of list rows (benchmarks ask for more).</summary>
     public static void Build(Scene scene, int rows)
     {

@@ -15,13 +15,16 @@ public static class DesktopGame
         configure?.Invoke(standInOptions);
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
         StandInScenes.Register(runtime.SceneCatalog);
+        runtime.TestScenes.AddRange(StandInScenes.TestScenes());
         GameSetup.Install(runtime);
         DesktopScenes.Register(runtime);
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!runtime.SceneCatalog.Contains(first))
         {
-            Console.Error.WriteLine($"hospital: no scene named '{first}'; starting {GameSetup.FirstScene}.");
-            first = GameSetup.FirstScene;
+            // An unknown test scene leads to the list of them, anything else to the game.
+            var instead = first.StartsWith(TestSceneCatalog.Prefix, StringComparison.Ordinal) ? TestSceneCatalog.ListScene : GameSetup.FirstScene;
+            Console.Error.WriteLine($"hospital: no scene named '{first}'; starting {instead}.");
+            first = instead;
         }
         runtime.LoadSceneNow(first);
         return sdk;

@@ -11,7 +11,7 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string? ScreenshotPath { get; init; }
     public TimeSpan TimeOffset { get; init; }
-    /// <summary>A registered scene to start instead of the game's boot (the engine demo: "EngineDemo").</summary>
+    /// <summary>A registered scene to start instead of the game's boot: "Test" lists the test scenes, "Test/&lt;Name&gt;" opens one.</summary>
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
 
@@ -22,7 +22,8 @@ public sealed record DesktopOptions
           --data-dir DIR       keep saves, caches and logs in DIR
           --screenshot FILE    write a PNG of the last frame (needs a window)
           --time-offset T      shift the server clock by T (seconds, or a time span such as 1.02:00:00)
-          --scene NAME         start the registered scene NAME instead of the game (EngineDemo: the engine demo)
+          --scene NAME         start the registered scene NAME instead of the game: "Test" lists the test scenes,
+                               "Test/<Name>" opens one of them (Test/EngineDemo: the engine demo)
           --help               show this text
         """;
 

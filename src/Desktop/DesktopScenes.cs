@@ -2,7 +2,7 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>The executable's own scenes beside the game's: the engine demo and a frame-loop placeholder.</summary>
+/// <summary>The executable's own scenes beside the game's: the engine demo (also a test scene) and a frame-loop placeholder.</summary>
 public static class DesktopScenes
 {
     public const string PlaceholderSceneName = "Placeholder";
@@ -11,6 +11,7 @@ public static class DesktopScenes
     {
         runtime.SceneCatalog.Register(PlaceholderSceneName, PlaceholderScene.Build);
         runtime.SceneCatalog.Register(DemoScene.SceneName, DemoScene.Build);
+        runtime.TestScenes.Add(DemoScene.TestScene);
     }
 }
 

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>
-/// The game's one composition root: registers every scene of the game with a runtime and creates the run's
+/// The game's one composition root: registers every scene of the game and its test scenes with a runtime and creates the run's
 /// <see cref="GameServices"/>. The desktop executable and every test host boot through it; tests replace
 /// services in <paramref name="overrides"/>.
 /// </summary>
@@ -16,6 +16,7 @@ public static class GameSetup
         ShellScenes.Register(runtime.SceneCatalog);
         StartupScenes.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
+        GameTestScenes.Register(runtime.TestScenes);
         var services = new GameServices();
         overrides?.Invoke(services);
         GameServices.Attach(runtime, services);

@@ -44,6 +44,7 @@ public sealed class EngineRuntime
         Input = new InputState(Time);
         KeepAliveScene = new Scene("KeepAcrossLoads") { IsLoaded = true };
         InitialSceneName = options.InitialSceneName;
+        TestScenes = new TestSceneCatalog(SceneCatalog);
         current = this;
     }
 
@@ -71,6 +72,9 @@ public sealed class EngineRuntime
     public ScreenState Screen { get; } = new();
     public SceneCatalog SceneCatalog { get; } = new();
     public TemplateCatalog Templates { get; } = new();
+
+    /// <summary>The workbench's screens and demos, each the scene "Test/&lt;Name&gt;".</summary>
+    public TestSceneCatalog TestScenes { get; }
     public Scene KeepAliveScene { get; }
     internal SceneEventHandlers SceneEvents { get; } = new();
     private string InitialSceneName { get; }

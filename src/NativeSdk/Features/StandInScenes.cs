@@ -45,6 +45,33 @@ public static class StandInScenes
     private static readonly UiKit Ui = new(Look);
     private static readonly Color TitleColor = new(0.15f, 0.2f, 0.3f);
 
+    /// <summary>The cards as entries of the workbench: each opens on its own, its buttons act on no running feature.</summary>
+    public static IEnumerable<TestSceneEntry> TestScenes()
+    {
+        const string group = "SDK stand-in";
+        yield return new TestSceneEntry
+        {
+            Name = AdsFeature.AdSceneName, Group = group,
+            Open = _ => { BuildAdvertisement(); return null; },
+            Shows = ["Advertisement/Backdrop/Title", "Advertisement/Backdrop/Countdown"],
+            Steps = [TestStep.Wait(AdCountdown.Seconds), TestStep.Expect("Advertisement/Backdrop/Close"), TestStep.ExpectText("Advertisement/Backdrop/Countdown", "Reward earned")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = SplashFeature.CardSceneName, Group = group,
+            Open = _ => { BuildSplashCard(); return null; },
+            Shows = ["SplashCard/Backdrop/Card/Title"],
+            Steps = [TestStep.Click("SplashCard/Backdrop/Card/Close")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = ConsentDialogFeature.CardSceneName, Group = group,
+            Open = _ => { BuildConsentCard(); return null; },
+            Shows = ["ConsentCard/Backdrop/Card/Body"],
+            Steps = [TestStep.Click("ConsentCard/Backdrop/Card/Confirm")],
+        };
+    }
+
     private static void BuildConsentCard()
     {
         var (_, card) = Backdrop("ConsentCard", new Color(0.05f, 0.1f, 0.15f, 0.85f));

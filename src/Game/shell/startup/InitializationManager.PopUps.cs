@@ -29,42 +29,48 @@ public sealed partial class InitializationManager
             // Without the popup system nothing can be offered; start-up stays where it is.
             while (true) yield return null;
         }
-        popUps.ShowPopUp(new SmallPopUpNotCloseModel
+        popUps.ShowPopUp(StartupStopModel(descriptionKey, detail, () =>
         {
-            titleTextKey = "General/Startup_Error_Title",
-            descriptionTextKey = descriptionKey,
-            descParam = [detail],
-            buttonAcceptTextKey = "General/Message_Retry",
-            buttonPassTextKey = "General/Startup_Error_Quit",
-            isError = true,
-            onAcceptAction = () =>
-            {
-                retry = true;
-                PopUpManager.Instance?.CloseCurrentPopUp();
-            },
-            onPassAction = App.Quit,
-        });
+            retry = true;
+            PopUpManager.Instance?.CloseCurrentPopUp();
+        }));
         while (!retry) yield return null;
         _stopReason = null;
         while (PopUpManager.Instance is { IsClosingPopUp: true }) yield return null;
         yield return new WaitRealSeconds(0.5f);
     }
 
+    /// <summary>The popup of a start-up stop: what failed, a retry of that step and quitting the game.</summary>
+    internal static SmallPopUpNotCloseModel StartupStopModel(string descriptionKey, string detail, Action onRetry) => new()
+    {
+        titleTextKey = "General/Startup_Error_Title",
+        descriptionTextKey = descriptionKey,
+        descParam = [detail],
+        buttonAcceptTextKey = "General/Message_Retry",
+        buttonPassTextKey = "General/Startup_Error_Quit",
+        isError = true,
+        onAcceptAction = onRetry,
+        onPassAction = App.Quit,
+    };
+
     public void showVersionOutdatedPopUp()
     {
         if (_appVersionErrorPopUpDisplayed) return;
         _appVersionErrorPopUpDisplayed = true;
-        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
-        {
-            popUpIndex = PopUpSceneIndex.GameVersionErrorPopUp,
-            titleTextKey = "General/Message_Warning",
-            secondaryTitleKey = "General/AppVersion_Error_Subtitle",
-            descriptionTextKey = "General/AppVersion_Error_Desc",
-            buttonAcceptTextKey = "General/AppVersion_Error_Button",
-            onAcceptAction = onAcceptOudatedVersion,
-            isError = true,
-        });
+        PopUpManager.Instance?.ShowPopUp(VersionOutdatedModel(onAcceptOudatedVersion));
     }
+
+    /// <summary>The force-update popup: its one button opens the store.</summary>
+    internal static SmallPopUpModel VersionOutdatedModel(Action onAccept) => new()
+    {
+        popUpIndex = PopUpSceneIndex.GameVersionErrorPopUp,
+        titleTextKey = "General/Message_Warning",
+        secondaryTitleKey = "General/AppVersion_Error_Subtitle",
+        descriptionTextKey = "General/AppVersion_Error_Desc",
+        buttonAcceptTextKey = "General/AppVersion_Error_Button",
+        onAcceptAction = onAccept,
+        isError = true,
+    };
 
     public void onAcceptOudatedVersion() => App.OpenUrl(StoreUrl);
 
@@ -74,16 +80,19 @@ public sealed partial class InitializationManager
         if (!_isInitializationReady && CurrentStep is "manifest" or "data tables") return;
         if (_abErrorPopUpDisplayed) return;
         _abErrorPopUpDisplayed = true;
-        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
-        {
-            titleTextKey = "General/AssetBundle_Error_Title",
-            secondaryTitleKey = "",
-            descriptionTextKey = "General/AssetBundle_Error_Desc",
-            buttonAcceptTextKey = "General/Message_Confirm",
-            onAcceptAction = App.Quit,
-            isError = true,
-        });
+        PopUpManager.Instance?.ShowPopUp(AssetBundleErrorModel());
     }
+
+    /// <summary>The popup of content that could not be read: its one button quits the game.</summary>
+    internal static SmallPopUpModel AssetBundleErrorModel() => new()
+    {
+        titleTextKey = "General/AssetBundle_Error_Title",
+        secondaryTitleKey = "",
+        descriptionTextKey = "General/AssetBundle_Error_Desc",
+        buttonAcceptTextKey = "General/Message_Confirm",
+        onAcceptAction = App.Quit,
+        isError = true,
+    };
 
     public void HideABErrorPopUp()
     {
@@ -145,7 +154,7 @@ public sealed partial class InitializationManager
         if (popUp is not null) popUps.ClosePopup(popUp, fromBackTransition: false);
     }
 
-    private static SmallPopUpNotCloseModel ConnectionErrorModel(Action onAccept) => new()
+    internal static SmallPopUpNotCloseModel ConnectionErrorModel(Action onAccept) => new()
     {
         buttonAcceptTextKey = "General/Message_Retry",
         titleTextKey = "General/Connection_Error",

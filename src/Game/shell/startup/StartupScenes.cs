@@ -90,7 +90,7 @@ public static class StartupScenes
         game._messageLabel = message;
     }
 
-    private static SceneObject BuildRetryingBanner(SceneObject container)
+    internal static SceneObject BuildRetryingBanner(SceneObject container)
     {
         var (root, _) = ShellStyle.Ui.Canvas("RetryingConnection", 60);
         root.SetParent(container);
@@ -100,7 +100,7 @@ public static class StartupScenes
         return root;
     }
 
-    private static SceneObject BuildServerOverlay(SceneObject container)
+    internal static SceneObject BuildServerOverlay(SceneObject container)
     {
         var (root, _) = ShellStyle.Ui.Canvas("ServerLoading", 70);
         root.SetParent(container);

@@ -1,0 +1,36 @@
+namespace Engine;
+
+/// <summary>
+/// The frame around an open entry: a strip in the upper right corner with the entry's name and a way back to
+/// the list. It is kept across loads, because an entry may replace its scene with the screen it opens.
+/// </summary>
+public sealed class TestBench : Behaviour
+{
+    public const string ObjectName = "TestBench";
+    public const int SortingOrder = 5000;
+    private static readonly UiKit Ui = new(UiStyle.Default with { MatchWidthOrHeight = 0.5f });
+
+    public TestSceneEntry? Entry { get; private set; }
+
+    internal static void Open(TestSceneEntry entry, Scene scene)
+    {
+        EngineObject.DestroyNow(Scenes.FindObject(ObjectName));
+        var (root, _) = Ui.Canvas(ObjectName, SortingOrder);
+        root.KeepAcrossLoads();
+        var bench = root.AddComponent<TestBench>();
+        bench.Entry = entry;
+        var strip = Ui.Panel(root, "Strip", new Rect(0.74f, 0.955f, 0.255f, 0.04f), new Color(0f, 0f, 0f, 0.55f)).SceneObject;
+        Ui.Text(strip, "Name", new Rect(0.03f, 0f, 0.67f, 1f), entry.SceneName, 20, alignment: TextAnchor.MiddleLeft);
+        Ui.Button(strip, "List", new Rect(0.72f, 0.1f, 0.26f, 0.8f), "All tests", () => Scenes.LoadAsync(TestSceneCatalog.ListScene), size: 18);
+        var routine = entry.Open(new TestSceneContext(scene, entry.Model?.Invoke()));
+        // After the entry, which may bring the event system of its own screens.
+        UiKit.EnsureEventSystem(root);
+        if (routine is not null) EngineRuntime.Current.StartRoutine(routine);
+    }
+
+    /// <summary>Takes down the frame and whatever the last entry kept across loads, so that the next one starts clean.</summary>
+    internal static void RemoveKept()
+    {
+        foreach (var root in EngineRuntime.Current.KeepAliveScene.Roots.ToArray()) EngineObject.DestroyNow(root);
+    }
+}

@@ -1,0 +1,86 @@
+namespace Engine;
+
+/// <summary>A step of a test scene failed: the message names the entry, the step and what was wrong.</summary>
+public sealed class TestSceneFailure(string message, Exception? inner = null) : Exception(message, inner);
+
+/// <summary>
+/// Drives an open entry on a headless host the way a player would: clicks go through the pointer at the centre
+/// of their target (so a control covered by another fails), keys go through the input, waits step frames.
+/// </summary>
+public sealed class TestSceneDriver(HeadlessHost host)
+{
+    /// <summary>How long a wait may take before the step fails (the whole start-up of the game fits in it).</summary>
+    public const float WaitLimitSeconds = 60f;
+
+    public HeadlessHost Host { get; } = host;
+
+    /// <summary>The object at a path ("Root/Child/…") if it is shown (active in the hierarchy).</summary>
+    public SceneObject? FindShown(string path) => Host.Find(path) is { ActiveInHierarchy: true } obj ? obj : null;
+
+    public SceneObject Require(string path) =>
+        FindShown(path) ?? throw new TestSceneFailure(Host.Find(path) is null ? $"There is no object at '{path}'." : $"'{path}' is hidden.");
+
+    public void Click(string path)
+    {
+        // Layouts place their children during the frame.
+        Host.Step();
+        var target = Require(path);
+        var rect = target.RectTransform ?? throw new TestSceneFailure($"'{path}' is not a UI object.");
+        var centre = rect.WorldRect.Center;
+        var hit = UIRaycaster.RaycastTop(centre);
+        if (hit is null || !IsWithin(hit.SceneObject, target))
+            throw new TestSceneFailure($"'{path}' cannot be clicked: {(hit is null ? "nothing" : "'" + hit.SceneObject.Name + "'")} takes the pointer at its centre.");
+        var input = Host.Runtime.Input;
+        input.SetMousePosition(centre);
+        input.SetMouseButton(0, true);
+        Host.Step();
+        input.SetMouseButton(0, false);
+        Host.Step(2);
+    }
+
+    public void Press(Key key)
+    {
+        Host.Runtime.Input.SetKey(key, true);
+        Host.Step();
+        Host.Runtime.Input.SetKey(key, false);
+        Host.Step(2);
+    }
+
+    public void Wait(float seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / HeadlessHost.DefaultDelta);
+        Host.Step(Math.Max(1, frames));
+    }
+
+    public void WaitFor(string path) => WaitUntil(() => FindShown(path) is not null, $"'{path}' to be shown");
+
+    public void WaitGone(string path) => WaitUntil(() => FindShown(path) is null, $"'{path}' to be gone");
+
+    public void ExpectText(string path, string text)
+    {
+        WaitFor(path);
+        var label = Require(path).GetComponent<Label>() ?? throw new TestSceneFailure($"'{path}' has no label.");
+        if (label.Text != text) throw new TestSceneFailure($"'{path}' reads \"{label.Text}\", not \"{text}\".");
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after <see cref="WaitLimitSeconds"/> of game time.</summary>
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        var frames = (int)(WaitLimitSeconds / HeadlessHost.DefaultDelta);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return;
+            Host.Step();
+            // File and web reads finish off the main thread.
+            Thread.Sleep(1);
+        }
+        if (!condition()) throw new TestSceneFailure($"Waited {WaitLimitSeconds:0} s for {what}.");
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+}

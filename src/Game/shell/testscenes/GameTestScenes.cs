@@ -1,0 +1,274 @@
+using Engine;
+using PellorinSDK;
+
+/// <summary>
+/// The game's entries of the workbench: the demos, the start-up screens and popups, every screen of
+/// <see cref="SceneIndexEnum"/> and every popup kind, and the game's own SDK screens. Each opens the way the
+/// game opens it: screens and popups over a plain first screen of the shell, templates as their feature shows them.
+/// </summary>
+public static class GameTestScenes
+{
+    public const string Demos = "Demos";
+    public const string Startup = "Start-up";
+    public const string Screens = "Screens";
+    public const string PopUps = "Popups";
+    public const string SdkScreens = "SDK screens";
+
+    /// <summary>Scenes the start-up registers with builders of their own; they have entries of their own.</summary>
+    private static readonly HashSet<SceneIndexEnum> StartupScreens =
+    [
+        SceneIndexEnum.TavixSDKInitializer, SceneIndexEnum.Intro, SceneIndexEnum.SingletonManagerScene, SceneIndexEnum.IntroVideo,
+        SceneIndexEnum.HospitalMainView, SceneIndexEnum.InitializationIdle, SceneIndexEnum.Max,
+    ];
+
+    /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
+    private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
+        [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
+
+    public static void Register(TestSceneCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        catalog.AddRange(DemoEntries());
+        catalog.AddRange(StartupEntries());
+        catalog.AddRange(ScreenEntries());
+        catalog.AddRange(PopUpEntries());
+        catalog.AddRange(SdkScreenEntries());
+    }
+
+    private static IEnumerable<TestSceneEntry> DemoEntries()
+    {
+        yield return new TestSceneEntry
+        {
+            Name = ShellScenes.TestMenuScene, Group = Demos,
+            Open = _ => { TestMenuSceneController.Build(); return null; },
+            Ready = ShellBenchController.IsSettled,
+            Shows = [ShellScenes.TestMenuScene + "/Buttons/Scene_StoreScene"],
+            Steps =
+            [
+                TestStep.Click(ShellScenes.TestMenuScene + "/Buttons/PopUp_RoomInfo"), TestStep.Expect("PopUp_RoomInfo/Window/Title"),
+                TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RoomInfo"),
+                TestStep.Click(ShellScenes.TestMenuScene + "/Buttons/Scene_StoreScene"), TestStep.Expect("StoreScene/Title"),
+                TestStep.Press(Key.Escape), TestStep.ExpectGone("StoreScene"),
+            ],
+        };
+        const string debug = "CoreServicesDemo/Canvas/DebugPanel/Panel";
+        yield return new TestSceneEntry
+        {
+            Name = CoreServicesDemoScene.SceneName, Group = Demos,
+            Open = context => { CoreServicesDemoScene.Build(context.Scene); return null; },
+            Shows = ["CoreServicesDemo/Canvas/Title", "CoreServicesDemo/Canvas/Cash counter/Amount"],
+            Steps =
+            [
+                TestStep.Click("CoreServicesDemo/Canvas/Tell a story"), TestStep.Wait(1.5f),
+                TestStep.Press(DebugPanel.ToggleKey), TestStep.Expect(debug + "/Speed reset"),
+                TestStep.Click(debug + "/Close"), TestStep.ExpectGone(debug),
+            ],
+        };
+    }
+
+    private static IEnumerable<TestSceneEntry> StartupEntries()
+    {
+        const string hospital = "HospitalMainView";
+        yield return new TestSceneEntry
+        {
+            Name = "Boot", Group = Startup,
+            Open = _ => { StartupScenes.BuildBoot(); return null; },
+            Shows = ["Boot/Title"],
+            Steps = [TestStep.Expect(hospital + "/Header/HospitalName")],
+        };
+        yield return Bench("Intro", Startup, () => new SceneModel(SceneIndexEnum.Intro),
+            model => ShellBenchController.LoadScreen(SceneIndexEnum.Intro, (SceneModel)model!),
+            ["Intro/Logo"], [TestStep.Expect(hospital + "/Header")]);
+        yield return Bench("IntroVideo", Startup, () => new SceneModel(SceneIndexEnum.IntroVideo),
+            model => ShellBenchController.LoadScreen(SceneIndexEnum.IntroVideo, (SceneModel)model!),
+            ["IntroVideo/Background"], [TestStep.Expect("IntroVideo/IntroText/Caption"), TestStep.Expect(hospital + "/Header")]);
+        yield return Bench("InitializationIdle", Startup, () => new SceneModel(SceneIndexEnum.InitializationIdle),
+            model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
+        const string exit = "PopUp_BaseSmallPopUp";
+        yield return Bench("HospitalView", Startup, () => new HospitalMainViewModel(),
+            model => ShellBenchController.LoadScreen(SceneIndexEnum.HospitalMainView, (SceneModel)model!),
+            [hospital + "/Header/HospitalName", hospital + "/Balances"],
+            [TestStep.Press(Key.Escape), TestStep.Expect(exit + "/Window/TwoButtons/Decline"), TestStep.Click(exit + "/Window/TwoButtons/Decline"), TestStep.ExpectGone(exit)]);
+        yield return LoadingScreen();
+        yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
+        yield return Overlay("ServerLoadingOverlay", "ServerLoading/Text", StartupScenes.BuildServerOverlay);
+
+        static void Close() => PopUpManager.Instance?.CloseCurrentPopUp();
+        yield return StartupPopUp("StartupStopPopUp", PopUpSceneIndex.BaseSmallPopUpNotClose,
+            () => InitializationManager.StartupStopModel("General/Startup_Error_Config", "live/prod1.json", Close), "Window/Buttons/Accept");
+        yield return StartupPopUp("ConnectionErrorPopUp", PopUpSceneIndex.BaseSmallPopUpNotClose,
+            () => InitializationManager.ConnectionErrorModel(Close), "Window/Buttons/Accept");
+        yield return StartupPopUp("AssetBundleErrorPopUp", PopUpSceneIndex.BaseSmallPopUp, InitializationManager.AssetBundleErrorModel, null);
+        yield return StartupPopUp("VersionOutdatedPopUp", PopUpSceneIndex.GameVersionErrorPopUp,
+            () => InitializationManager.VersionOutdatedModel(() => { }), null);
+        // Online, the popup's own connection test passes at the end of its countdown and closes it.
+        yield return Bench(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), Startup, () => new InternetNotConnectedPopUpModel(),
+            m => ShellBenchController.ShowPopUp((PopUpModel)m!), ["PopUp_InternetNotDetectedPopUp/Window/Reconnect"],
+            [TestStep.ExpectGone("PopUp_InternetNotDetectedPopUp")]);
+        yield return StartupPopUp(nameof(PopUpSceneIndex.CrossDeviceSyncPopUp), PopUpSceneIndex.CrossDeviceSyncPopUp,
+            () => new CrossDeviceWarningPopUpModel { onAcceptAction = Close }, "Window/Buttons/Accept");
+    }
+
+    private static TestSceneEntry LoadingScreen()
+    {
+        const string screen = "LoadingCanvas/" + LoadingScreenLayout.TemplateName;
+        static LoadingScreenLogic Logic() => Scenes.FindFirstActive<LoadingScreenLogic>() ?? throw new TestSceneFailure("No loading screen is shown.");
+        return new TestSceneEntry
+        {
+            Name = "LoadingScreen", Group = Startup,
+            Open = _ =>
+            {
+                var (canvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
+                var logic = LoadingScreenLayout.Build(canvas);
+                logic.InitializeDownloadingScreen();
+                logic.SetDownloading("General/Step_DownloadAssets", 1, 2);
+                return null;
+            },
+            Shows = [screen + "/Title", screen + "/LoadingStatus/BarFill", screen + "/Tip"],
+            Steps =
+            [
+                TestStep.Check("the bar shows one step of two", () => Math.Abs(Logic().Progress - 0.5f) < 0.001f),
+                new TestStep("switch to the looping face", _ => Logic().ActivateLoadingLoop(false)),
+                TestStep.Expect(screen + "/LoadingLoop/Loading"), TestStep.ExpectGone(screen + "/LoadingStatus"),
+            ],
+        };
+    }
+
+    private static TestSceneEntry Overlay(string name, string shows, Func<SceneObject, SceneObject> build) => new()
+    {
+        Name = name, Group = Startup,
+        Open = _ => { build(new SceneObject(name)); return null; },
+        Shows = [name + "/" + shows],
+    };
+
+    private static TestSceneEntry StartupPopUp(string name, PopUpSceneIndex kind, Func<PopUpModel> model, string? closeButton)
+    {
+        var root = "PopUp_" + kind;
+        return Bench(name, Startup, () => model() is var m && m.popUpIndex == kind ? m : throw new InvalidOperationException($"{name} opens a {m.popUpIndex}."),
+            m => ShellBenchController.ShowPopUp((PopUpModel)m!), [root + "/Window/Title"],
+            closeButton is null ? [] : [TestStep.Click(root + "/" + closeButton), TestStep.ExpectGone(root)]);
+    }
+
+    private static IEnumerable<TestSceneEntry> ScreenEntries()
+    {
+        foreach (var scene in Enum.GetValues<SceneIndexEnum>())
+        {
+            if (StartupScreens.Contains(scene)) continue;
+            var index = scene;
+            yield return Bench(scene.ToString(), Screens, () => new SceneModel(index), m => ShellBenchController.AddScreen((SceneModel)m!),
+                [scene + "/Title"], [TestStep.Click(scene + "/Close"), TestStep.ExpectGone(scene.ToString())]);
+        }
+    }
+
+    private static IEnumerable<TestSceneEntry> PopUpEntries()
+    {
+        foreach (var kind in Enum.GetValues<PopUpSceneIndex>())
+        {
+            if (StartupPopUps.Contains(kind)) continue;
+            var popUp = kind;
+            var root = "PopUp_" + kind;
+            yield return Bench(kind.ToString(), PopUps, () => TestMenuSceneController.ModelFor(popUp), m => ShellBenchController.ShowPopUp((PopUpModel)m!),
+                [root + "/Window/Title"], [BackOrDecline(root)]);
+        }
+    }
+
+    /// <summary>The back key closes a popup, unless the popup must be answered: then it stays until declined.</summary>
+    private static TestStep BackOrDecline(string root) => new("press Escape: the popup closes, or stays until declined", driver =>
+    {
+        var popUp = PopUpManager.Instance?.CurrentPopUpController ?? throw new TestSceneFailure("No popup is shown.");
+        driver.Press(Key.Escape);
+        if (popUp.CanCloseFromBackTransition)
+        {
+            driver.WaitGone(root);
+            return;
+        }
+        driver.WaitUntil(ShellBenchController.IsSettled, "the shell to settle");
+        driver.Require(root);
+        driver.Click(root + "/Window/Buttons/Decline");
+        driver.WaitGone(root);
+    });
+
+    private static IEnumerable<TestSceneEntry> SdkScreenEntries()
+    {
+        foreach (var (name, orientation) in new[] { (ConsentScreens.AgeGateLandscape, 0), (ConsentScreens.AgeGatePortrait, 1) })
+        {
+            var o = orientation;
+            yield return new TestSceneEntry
+            {
+                Name = name, Group = SdkScreens,
+                Open = _ => { ShowAgeGate(o); return null; },
+                Shows = [name + "/Window/Question", name + "/Window/Choices/Choice 16+"],
+                Steps = [TestStep.Click(name + "/Window/Choices/Choice 16+"), TestStep.ExpectGone(name)],
+            };
+        }
+        foreach (var (name, orientation) in new[] { (ConsentScreens.PrivacyPolicyLandscape, 0), (ConsentScreens.PrivacyPolicyPortrait, 1) })
+        {
+            var o = orientation;
+            yield return new TestSceneEntry
+            {
+                Name = name, Group = SdkScreens,
+                Open = _ => { ShowPrivacyScreen(o); return null; },
+                Shows = [name + "/Window/MainScreen/Accept"],
+                Steps =
+                [
+                    TestStep.Click(name + "/Window/MainScreen/Settings"), TestStep.Expect(name + "/Window/SettingsScreen/Viewport/Content/ContentToggle/Box"),
+                    TestStep.Click(name + "/Window/SettingsScreen/Viewport/Content/ContentToggle/Box"),
+                ],
+            };
+        }
+        yield return new TestSceneEntry
+        {
+            Name = DailyBonusWindow.TemplateName, Group = SdkScreens,
+            Open = _ =>
+            {
+                DailyBonusWindow.EnsureRegistered(Scenes.Templates);
+                var window = Scenes.Templates.Instantiate(DailyBonusWindow.TemplateName);
+                window.Find("Window/Days/DayEntry0/" + DailyBonusWindow.CurrentImage)?.SetActive(true);
+                for (var day = 1; day < DailyBonusWindow.DayCount; day++)
+                    window.Find($"Window/Days/DayEntry{day}/{DailyBonusWindow.NotCollectedImage}")?.SetActive(true);
+                window.SetActive(true);
+                return null;
+            },
+            Shows = ["DailyBonus/Window/Days/DayEntry0/" + DailyBonusWindow.CurrentImage, "DailyBonus/Window/Collect"],
+        };
+    }
+
+    /// <summary>The SDK's object in the scene, which the consent screens answer through.</summary>
+    private static void EnsureSdkObject()
+    {
+        if (Pellorin.TryGetSceneInstance(out _)) return;
+        new SceneObject(Pellorin.SceneObjectName) { Tag = TavixSDKInitializer.SdkTag }.AddComponent<Pellorin>().initializeOnCreate = false;
+    }
+
+    private static void ShowAgeGate(int orientation)
+    {
+        EnsureSdkObject();
+        var copy = ConsentScreens.Copy<AgeGateHelper>(orientation, ConsentScreens.AgeGateLandscape, ConsentScreens.AgeGatePortrait, null, "age-gate");
+        if (copy is null) return;
+        AgeGateHelper.AgeGateObject = copy;
+        copy.SetActive(true);
+        AgeGateHelper.ShowAgeGate(block: false, age: 16);
+    }
+
+    private static void ShowPrivacyScreen(int orientation)
+    {
+        EnsureSdkObject();
+        var copy = ConsentScreens.Copy<PrivacyPolicyHelper>(orientation, ConsentScreens.PrivacyPolicyLandscape, ConsentScreens.PrivacyPolicyPortrait, null, "privacy");
+        if (copy is null) return;
+        PrivacyPolicyHelper.PrivacyPolicyObject = copy;
+        copy.SetActive(true);
+        copy.GetComponentInChildren<PrivacyPolicyHelper>(includeInactive: true)!.ShowMainScreen(0);
+    }
+
+    /// <summary>An entry opened over the plain first screen of the shell.</summary>
+    private static TestSceneEntry Bench(string name, string group, Func<object?> model, Func<object?, System.Collections.IEnumerator> open,
+        IReadOnlyList<string> shows, IReadOnlyList<TestStep> steps) => new()
+    {
+        Name = name, Group = group, Model = model, Shows = shows, Steps = steps, Ready = ShellBenchController.IsSettled,
+        Open = context =>
+        {
+            ShellBenchController.Build();
+            return open(context.Model);
+        },
+    };
+}

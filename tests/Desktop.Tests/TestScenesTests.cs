@@ -1,0 +1,63 @@
+using Desktop.Tests.Startup;
+using Engine;
+using NativeSdk;
+
+namespace Desktop.Tests;
+
+/// <summary>Every entry of the workbench, opened on the installed game, with its steps run and its log clean.</summary>
+public class TestScenesTests
+{
+    private static readonly Lazy<string[]> Names = new(() =>
+    {
+        using var host = new HeadlessHost();
+        GameBoot.RegisterScenes(host.Runtime);
+        host.Runtime.TestScenes.AddRange(StandInScenes.TestScenes());
+        return host.Runtime.TestScenes.Entries.Select(e => e.Name).ToArray();
+    });
+
+    public static TheoryData<string> Entries() => new(Names.Value);
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void The_entry_opens_shows_its_objects_and_runs_its_steps_without_an_error(string name)
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data, scene: TestSceneCatalog.ListScene);
+            var entry = game.Host.Runtime.TestScenes.Find(name)!;
+            TestSceneRunner.Run(game.Host, entry);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void The_list_has_a_button_for_every_entry_and_each_opens_its_entry()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data, scene: TestSceneCatalog.ListScene);
+            var entries = game.Host.Runtime.TestScenes.Entries;
+            Assert.Contains(entries, e => e.Name == DemoScene.SceneName);
+            Assert.Contains(entries, e => e.Name == AdsFeature.AdSceneName);
+            Assert.Contains(entries, e => e.Name == nameof(SceneIndexEnum.StoreScene));
+            var buttons = game.Host.Find(TestSceneList.RootName)!.GetComponentsInChildren<Button>().Select(b => b.SceneObject.Name).ToHashSet();
+            Assert.All(entries, e => Assert.Contains(e.Name, buttons));
+
+            var driver = new TestSceneDriver(game.Host);
+            driver.Click($"{TestSceneList.RootName}/List/Content/Demos 1/{DemoScene.SceneName}");
+            driver.WaitFor("Demo/Canvas/Title");
+            driver.Click($"{TestBench.ObjectName}/Strip/List");
+            driver.WaitFor(TestSceneList.RootName + "/Title");
+            Assert.Null(game.Host.Find("Demo"));
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+}
