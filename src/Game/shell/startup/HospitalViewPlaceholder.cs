@@ -69,6 +69,8 @@ public sealed class HospitalViewPlaceholderController : SceneController
 
     protected override void Update()
     {
+        // The base step handles the back key.
+        base.Update();
         refresh -= FrameTime.UnscaledDeltaTime;
         if (refresh > 0f) return;
         refresh = 0.5f;

@@ -76,9 +76,19 @@ public static class GameTestScenes
             Shows = ["Boot/Title"],
             Steps = [TestStep.Expect(hospital + "/Header/HospitalName")],
         };
-        yield return Bench("Intro", Startup, () => new SceneModel(SceneIndexEnum.Intro),
-            model => ShellBenchController.LoadScreen(SceneIndexEnum.Intro, (SceneModel)model!),
-            ["Intro/Logo"], [TestStep.Expect(hospital + "/Header")]);
+        // The intro is the first screen of a run; once start-up is ready it leads to the hospital.
+        yield return new TestSceneEntry
+        {
+            Name = "Intro", Group = Startup, Ready = ShellBenchController.IsSettled,
+            Open = _ =>
+            {
+                ShellBenchController.EnsureReadyGame();
+                StartupScenes.BuildIntro();
+                return null;
+            },
+            Shows = ["Intro/Logo"],
+            Steps = [TestStep.Expect(hospital + "/Header")],
+        };
         yield return Bench("IntroVideo", Startup, () => new SceneModel(SceneIndexEnum.IntroVideo),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.IntroVideo, (SceneModel)model!),
             ["IntroVideo/Background"], [TestStep.Expect("IntroVideo/IntroText/Caption"), TestStep.Expect(hospital + "/Header")]);
