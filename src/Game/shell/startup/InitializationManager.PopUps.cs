@@ -9,7 +9,19 @@ public sealed partial class InitializationManager
     private bool _appVersionErrorPopUpDisplayed;
     private bool _abVersionFileNotRetrievedError;
     private bool _showRetryPopUpDisplayed;
-    private static bool _exitPopupOpen;
+    // Whether the leave-the-game popup is open belongs to one run: a run that ended with it open leaves none behind.
+    private static readonly RunScoped<ExitPopUpState> ExitPopUp = new(() => new ExitPopUpState());
+
+    private sealed class ExitPopUpState
+    {
+        public bool Open;
+    }
+
+    private static bool _exitPopupOpen
+    {
+        get => ExitPopUp.Value.Open;
+        set => ExitPopUp.Value.Open = value;
+    }
 
     /// <summary>The texts of the start-up stop shown last (title key, description), for the log and the tests.</summary>
     public (string Key, string Detail)? LastStop { get; private set; }

@@ -111,10 +111,9 @@ public static class GameTestScenes
         yield return StartupPopUp("AssetBundleErrorPopUp", PopUpSceneIndex.BaseSmallPopUp, InitializationManager.AssetBundleErrorModel, null);
         yield return StartupPopUp("VersionOutdatedPopUp", PopUpSceneIndex.GameVersionErrorPopUp,
             () => InitializationManager.VersionOutdatedModel(() => { }), null);
-        // Online, the popup's own connection test passes at the end of its countdown and closes it.
-        yield return Bench(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), Startup, () => new InternetNotConnectedPopUpModel(),
-            m => ShellBenchController.ShowPopUp((PopUpModel)m!), ["PopUp_InternetNotDetectedPopUp/Window/Reconnect"],
-            [TestStep.ExpectGone("PopUp_InternetNotDetectedPopUp")]);
+        // Online, the retry's connection test passes and the popup closes.
+        yield return StartupPopUp(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), PopUpSceneIndex.InternetNotDetectedPopUp,
+            () => new InternetNotConnectedPopUpModel(), "Window/Buttons/Accept");
         yield return StartupPopUp(nameof(PopUpSceneIndex.CrossDeviceSyncPopUp), PopUpSceneIndex.CrossDeviceSyncPopUp,
             () => new CrossDeviceWarningPopUpModel { onAcceptAction = Close }, "Window/Buttons/Accept");
     }
