@@ -43,7 +43,7 @@ public class TestScenesTests
             using var game = new GameStartupHost(data, scene: TestSceneCatalog.ListScene);
             var entries = game.Host.Runtime.TestScenes.Entries;
             Assert.Contains(entries, e => e.Name == DemoScene.SceneName);
-            Assert.Contains(entries, e => e.Name == AdsFeature.AdSceneName);
+            Assert.Contains(entries, e => e.Name == "Advertisement");
             Assert.Contains(entries, e => e.Name == nameof(SceneIndexEnum.StoreScene));
             var buttons = game.Host.Find(TestSceneList.RootName)!.GetComponentsInChildren<Button>().Select(b => b.SceneObject.Name).ToHashSet();
             Assert.All(entries, e => Assert.Contains(e.Name, buttons));

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// The frame around an open entry: a strip in the upper right corner with the entry's name and a way back to
+/// The frame around an open entry: a strip in the lower right corner with the entry's name and a way back to
 /// the list. It is kept across loads, because an entry may replace its scene with the screen it opens.
 /// </summary>
 public sealed class TestBench : Behaviour
@@ -19,7 +19,7 @@ public sealed class TestBench : Behaviour
         root.KeepAcrossLoads();
         var bench = root.AddComponent<TestBench>();
         bench.Entry = entry;
-        var strip = Ui.Panel(root, "Strip", new Rect(0.74f, 0.955f, 0.255f, 0.04f), new Color(0f, 0f, 0f, 0.55f)).SceneObject;
+        var strip = Ui.Panel(root, "Strip", new Rect(0.745f, 0.005f, 0.25f, 0.04f), new Color(0f, 0f, 0f, 0.55f)).SceneObject;
         Ui.Text(strip, "Name", new Rect(0.03f, 0f, 0.67f, 1f), entry.SceneName, 20, alignment: TextAnchor.MiddleLeft);
         Ui.Button(strip, "List", new Rect(0.72f, 0.1f, 0.26f, 0.8f), "All tests", () => Scenes.LoadAsync(TestSceneCatalog.ListScene), size: 18);
         var routine = entry.Open(new TestSceneContext(scene, entry.Model?.Invoke()));

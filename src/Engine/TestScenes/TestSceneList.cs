@@ -19,13 +19,14 @@ public static class TestSceneList
         var list = Ui.ScrollList(root, "List", new Rect(0.02f, 0.02f, 0.96f, 0.89f), spacing: 6, padding: 8);
         foreach (var group in catalog.Entries.GroupBy(e => e.Group))
         {
-            var heading = SceneObject.CreateUI("Group " + group.Key, list.Content);
+            var title = group.Key.Length == 0 ? "Other" : group.Key;
+            var heading = SceneObject.CreateUI("Group " + title, list.Content);
             heading.AddComponent<LayoutElement>().PreferredHeight = 52;
-            Ui.Text(heading, "Label", UiKit.Whole, group.Key.Length == 0 ? "Other" : group.Key, Ui.Style.HeadingSize, alignment: TextAnchor.LowerLeft);
+            Ui.Text(heading, "Label", UiKit.Whole, title, Ui.Style.HeadingSize, alignment: TextAnchor.LowerLeft);
             var row = 0;
             foreach (var chunk in group.Chunk(Columns))
             {
-                var line = Ui.Row(list.Content, $"{group.Key} {++row}", 46, Color.Clear).SceneObject;
+                var line = Ui.Row(list.Content, $"{title} {++row}", 46, Color.Clear).SceneObject;
                 line.AddComponent<HorizontalLayoutGroup>().Spacing = 12;
                 foreach (var entry in chunk)
                 {

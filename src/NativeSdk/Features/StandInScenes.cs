@@ -51,21 +51,21 @@ public static class StandInScenes
         const string group = "SDK stand-in";
         yield return new TestSceneEntry
         {
-            Name = AdsFeature.AdSceneName, Group = group,
+            Name = "Advertisement", Group = group,
             Open = _ => { BuildAdvertisement(); return null; },
             Shows = ["Advertisement/Backdrop/Title", "Advertisement/Backdrop/Countdown"],
             Steps = [TestStep.Wait(AdCountdown.Seconds), TestStep.Expect("Advertisement/Backdrop/Close"), TestStep.ExpectText("Advertisement/Backdrop/Countdown", "Reward earned")],
         };
         yield return new TestSceneEntry
         {
-            Name = SplashFeature.CardSceneName, Group = group,
+            Name = "SplashCard", Group = group,
             Open = _ => { BuildSplashCard(); return null; },
             Shows = ["SplashCard/Backdrop/Card/Title"],
             Steps = [TestStep.Click("SplashCard/Backdrop/Card/Close")],
         };
         yield return new TestSceneEntry
         {
-            Name = ConsentDialogFeature.CardSceneName, Group = group,
+            Name = "ConsentCard", Group = group,
             Open = _ => { BuildConsentCard(); return null; },
             Shows = ["ConsentCard/Backdrop/Card/Body"],
             Steps = [TestStep.Click("ConsentCard/Backdrop/Card/Confirm")],

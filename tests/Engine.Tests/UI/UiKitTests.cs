@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public class UiKitTests
+{
+    private static readonly UiKit Ui = new(UiStyle.Default);
+    private static readonly Rect Place = new(0.1f, 0.2f, 0.3f, 0.4f);
+
+    public static TheoryData<string> Parts() => new("Area", "Panel", "Text", "Button", "Toggle", "InputField", "ScrollView", "ScrollList", "List", "Grid");
+
+    private static SceneObject Build(string part, SceneObject canvas) => part switch
+    {
+        "Area" => Ui.Area(canvas, part, Place),
+        "Panel" => Ui.Panel(canvas, part, Place).SceneObject,
+        "Text" => Ui.Text(canvas, part, Place, "text").SceneObject,
+        "Button" => Ui.Button(canvas, part, Place, "OK").SceneObject,
+        "Toggle" => Ui.Toggle(canvas, part, Place, "On").SceneObject.Parent!,
+        "InputField" => Ui.InputField(canvas, part, Place, "Name").SceneObject,
+        "ScrollView" => Ui.ScrollView(canvas, part, Place).SceneObject,
+        "ScrollList" => Ui.ScrollList(canvas, part, Place).SceneObject,
+        "List" => Ui.List(canvas, part, Place),
+        _ => Ui.Grid(canvas, part, Place, new Vector2(50, 50), Vector2.Zero),
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void Every_part_covers_the_fraction_of_its_parent_it_is_given(string part)
+    {
+        using var ui = new UITestScene();
+        var (canvas, _) = Ui.Canvas("Canvas");
+        var obj = Build(part, canvas);
+        ui.Frame();
+        var rect = obj.RectTransform!.WorldRect;
+        Assert.Equal(new Vector2(192, 216), rect.Min, new Vector2Comparer());
+        Assert.Equal(new Vector2(576, 432), rect.Size, new Vector2Comparer());
+    }
+
+    [Fact]
+    public void A_popup_frame_takes_every_touch_outside_its_window_and_leaves_the_window_its_own()
+    {
+        using var ui = new UITestScene();
+        var (root, _) = Ui.Canvas("PopUp");
+        var frame = Ui.PopupFrame(root, new Rect(0.25f, 0.25f, 0.5f, 0.5f), "Title");
+        var outside = 0;
+        var accepted = 0;
+        frame.Backdrop.OnClick.AddListener(() => outside++);
+        Ui.Button(frame.Window, "Accept", new Rect(0.1f, 0.1f, 0.3f, 0.2f), "OK", () => accepted++);
+        ui.Frame();
+
+        ui.Click(new Vector2(100, 100));
+        ui.Click(frame.Window.Find("Accept")!.RectTransform!.WorldRect.Center);
+        ui.Click(frame.Window.RectTransform!.WorldRect.Center);
+        Assert.Equal((1, 1), (outside, accepted));
+        Assert.Equal("Title", frame.Title.Text);
+    }
+
+    [Fact]
+    public void A_toggle_flips_from_its_box_and_an_input_field_shows_its_placeholder_only_while_empty()
+    {
+        using var ui = new UITestScene();
+        var (canvas, _) = Ui.Canvas("Canvas");
+        var changes = new List<bool>();
+        var toggle = Ui.Toggle(canvas, "Sound", new Rect(0.1f, 0.8f, 0.5f, 0.1f), "Sound", changes.Add);
+        var field = Ui.InputField(canvas, "Name", new Rect(0.1f, 0.5f, 0.5f, 0.1f), "Your name");
+        ui.Frame();
+
+        ui.Click(toggle.SceneObject.RectTransform!.WorldRect.Center);
+        Assert.Equal([true], changes);
+        Assert.True(toggle.IsOn);
+
+        Assert.True(field.Placeholder!.IsActiveAndEnabled);
+        ui.Click(field.SceneObject.RectTransform!.WorldRect.Center);
+        ui.Input.AddText("Ada");
+        ui.Frame();
+        Assert.Equal("Ada", field.Text);
+        Assert.StartsWith("Ada", field.TextComponent!.Text);
+        Assert.False(field.Placeholder.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_scroll_list_grows_with_its_rows_from_the_top_and_alternates_their_colours()
+    {
+        using var ui = new UITestScene();
+        var (canvas, _) = Ui.Canvas("Canvas");
+        var list = Ui.ScrollList(canvas, "List", new Rect(0.1f, 0.1f, 0.5f, 0.5f), spacing: 10, padding: 0);
+        var rows = Enumerable.Range(1, 12).Select(i => Ui.Row(list.Content, "Row " + i, 100)).ToArray();
+        ui.Frame();
+
+        var content = list.Content.RectTransform!.WorldRect;
+        Assert.Equal(12 * 100 + 11 * 10, content.Height, 1f);
+        Assert.Equal(list.SceneObject.RectTransform!.WorldRect.YMax, content.YMax, 1f);
+        Assert.Equal(rows[0].RectTransform.WorldRect.YMax, content.YMax, 1f);
+        Assert.Equal((UiStyle.Default.RowOdd, UiStyle.Default.RowEven), (rows[0].Color, rows[1].Color));
+    }
+
+    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.5f;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
