@@ -35,7 +35,7 @@ public class TestScenesTests
     }
 
     [Fact]
-    public void The_list_has_a_button_for_every_entry_and_each_opens_its_entry()
+    public void The_list_has_a_button_for_every_entry_and_entries_opened_one_after_another_from_it_work()
     {
         var data = GameStartupHost.NewDataDir();
         try
@@ -54,6 +54,22 @@ public class TestScenesTests
             driver.Click($"{TestBench.ObjectName}/Strip/List");
             driver.WaitFor(TestSceneList.RootName + "/Title");
             Assert.Null(game.Host.Find("Demo"));
+
+            // A second and a third entry start from what the list left: the shell's managers of the one before are gone.
+            foreach (var (button, shown, close) in new[]
+                     {
+                         ("Screens 1/SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
+                         ("Popups 1/BasePopUp", "PopUp_BasePopUp/Window/Title", "PopUp_BasePopUp/Window/Buttons/Decline"),
+                     })
+            {
+                driver.Click($"{TestSceneList.RootName}/List/Content/{button}");
+                driver.WaitFor(shown);
+                driver.WaitUntil(ShellBenchController.IsSettled, "the shell to settle");
+                driver.Click(close);
+                driver.WaitGone(shown);
+                driver.Click($"{TestBench.ObjectName}/Strip/List");
+                driver.WaitFor(TestSceneList.RootName + "/Title");
+            }
         }
         finally
         {

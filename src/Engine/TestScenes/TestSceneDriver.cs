@@ -26,6 +26,7 @@ public sealed class TestSceneDriver(HeadlessHost host)
         Host.Step();
         var target = Require(path);
         var rect = target.RectTransform ?? throw new TestSceneFailure($"'{path}' is not a UI object.");
+        ScrollIntoView(target);
         var centre = rect.WorldRect.Center;
         var hit = UIRaycaster.RaycastTop(centre);
         if (hit is null || !IsWithin(hit.SceneObject, target))
@@ -75,6 +76,19 @@ public sealed class TestSceneDriver(HeadlessHost host)
             Thread.Sleep(1);
         }
         if (!condition()) throw new TestSceneFailure($"Waited {WaitLimitSeconds:0} s for {what}.");
+    }
+
+    /// <summary>A target in a scroll view is scrolled to first, as a player would drag it into sight.</summary>
+    private void ScrollIntoView(SceneObject target)
+    {
+        var scroll = target.GetComponentInParent<ScrollRect>();
+        if (scroll?.Content is not { } content || scroll.Viewport is not { } viewport) return;
+        if (viewport.WorldRect.Contains(target.RectTransform!.WorldRect.Center)) return;
+        var child = target;
+        while (child.Parent is { } parent && parent != content.SceneObject) child = parent;
+        if (child.Parent is null) return;
+        scroll.ScrollToChild(child.RectTransform!);
+        Host.Step();
     }
 
     private static bool IsWithin(SceneObject obj, SceneObject ancestor)
