@@ -76,4 +76,19 @@ public class TestScenesTests
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void An_unknown_test_scene_opens_the_list_instead()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data, scene: TestSceneCatalog.Prefix + "NoSuchScreen");
+            Assert.Equal(TestSceneCatalog.ListScene, game.Host.Runtime.ActiveScene.Name);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
 }
