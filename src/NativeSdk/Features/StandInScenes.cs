@@ -70,6 +70,13 @@ public static class StandInScenes
             Shows = ["ConsentCard/Backdrop/Card/Body"],
             Steps = [TestStep.Click("ConsentCard/Backdrop/Card/Confirm")],
         };
+        yield return new TestSceneEntry
+        {
+            Name = "LostStateCard", Group = group,
+            Open = _ => { BuildLostStateCard(); return null; },
+            Shows = ["LostStateCard/Backdrop/Card/Title", "LostStateCard/Backdrop/Card/Close"],
+            Steps = [TestStep.Click("LostStateCard/Backdrop/Card/Close")],
+        };
     }
 
     private static void BuildConsentCard()
