@@ -1,4 +1,4 @@
-using Desktop.Tests.Startup;
+using ContentBuilder.Build;
 using Engine;
 using NativeSdk;
 
@@ -7,12 +7,38 @@ namespace Desktop.Tests;
 /// <summary>Every entry of the workbench, opened on the installed game, with its steps run and its log clean.</summary>
 public class TestScenesTests
 {
+    // The content build (asset server, first-run copy, resources) beside the test assembly, where the game looks.
+    private static readonly Lazy<BuildResult> Build = new(() =>
+        ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
+
+    /// <summary>The executable's game on a headless host of its own data folder, started with a scene.</summary>
+    private sealed class Game : IDisposable
+    {
+        private readonly string data = Path.Combine(Path.GetTempPath(), "hospital-testscenes-" + Guid.NewGuid().ToString("N"));
+
+        public Game(string scene)
+        {
+            _ = Build.Value;
+            AssetBundle.UnloadAllAssetBundles(true);
+            Host = new HeadlessHost(data);
+            Host.Runtime.Screen.SetSize(1280, 720);
+            DesktopGame.Start(Host.Runtime, new DesktopOptions { DataDir = data, Scene = scene });
+        }
+
+        public HeadlessHost Host { get; }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            AssetBundle.UnloadAllAssetBundles(true);
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
     private static readonly Lazy<string[]> Names = new(() =>
     {
-        using var host = new HeadlessHost();
-        GameBoot.RegisterScenes(host.Runtime);
-        host.Runtime.TestScenes.AddRange(StandInScenes.TestScenes());
-        return host.Runtime.TestScenes.Entries.Select(e => e.Name).ToArray();
+        using var game = new Game(TestSceneCatalog.ListScene);
+        return game.Host.Runtime.TestScenes.Entries.Select(e => e.Name).ToArray();
     });
 
     public static TheoryData<string> Entries() => new(Names.Value);
@@ -21,74 +47,50 @@ public class TestScenesTests
     [MemberData(nameof(Entries))]
     public void The_entry_opens_shows_its_objects_and_runs_its_steps_without_an_error(string name)
     {
-        var data = GameStartupHost.NewDataDir();
-        try
-        {
-            using var game = new GameStartupHost(data, scene: TestSceneCatalog.ListScene);
-            var entry = game.Host.Runtime.TestScenes.Find(name)!;
-            TestSceneRunner.Run(game.Host, entry);
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
+        using var game = new Game(TestSceneCatalog.ListScene);
+        var entry = game.Host.Runtime.TestScenes.Find(name)!;
+        TestSceneRunner.Run(game.Host, entry);
     }
 
     [Fact]
     public void The_list_has_a_button_for_every_entry_and_entries_opened_one_after_another_from_it_work()
     {
-        var data = GameStartupHost.NewDataDir();
-        try
-        {
-            using var game = new GameStartupHost(data, scene: TestSceneCatalog.ListScene);
-            var entries = game.Host.Runtime.TestScenes.Entries;
-            Assert.Contains(entries, e => e.Name == DemoScene.SceneName);
-            Assert.Contains(entries, e => e.Name == "Advertisement");
-            Assert.Contains(entries, e => e.Name == nameof(SceneIndexEnum.StoreScene));
-            var buttons = game.Host.Find(TestSceneList.RootName)!.GetComponentsInChildren<Button>().Select(b => b.SceneObject.Name).ToHashSet();
-            Assert.All(entries, e => Assert.Contains(e.Name, buttons));
+        using var game = new Game(TestSceneCatalog.ListScene);
+        var entries = game.Host.Runtime.TestScenes.Entries;
+        Assert.Contains(entries, e => e.Name == DemoScene.SceneName);
+        Assert.Contains(entries, e => e.Name == "Advertisement");
+        Assert.Contains(entries, e => e.Name == nameof(SceneIndexEnum.StoreScene));
+        var buttons = game.Host.Find(TestSceneList.RootName)!.GetComponentsInChildren<Button>().Select(b => b.SceneObject.Name).ToHashSet();
+        Assert.All(entries, e => Assert.Contains(e.Name, buttons));
 
-            var driver = new TestSceneDriver(game.Host);
-            driver.Click($"{TestSceneList.RootName}/List/Content/Demos 1/{DemoScene.SceneName}");
-            driver.WaitFor("Demo/Canvas/Title");
+        var driver = new TestSceneDriver(game.Host);
+        driver.Click($"{TestSceneList.RootName}/List/Content/Demos 1/{DemoScene.SceneName}");
+        driver.WaitFor("Demo/Canvas/Title");
+        driver.Click($"{TestBench.ObjectName}/Strip/List");
+        driver.WaitFor(TestSceneList.RootName + "/Title");
+        Assert.Null(game.Host.Find("Demo"));
+
+        // A second and a third entry start from what the list left: the shell's managers of the one before are gone.
+        foreach (var (button, shown, close) in new[]
+                 {
+                     ("Screens 1/SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
+                     ("Popups 1/BasePopUp", "PopUp_BasePopUp/Window/Title", "PopUp_BasePopUp/Window/Buttons/Decline"),
+                 })
+        {
+            driver.Click($"{TestSceneList.RootName}/List/Content/{button}");
+            driver.WaitFor(shown);
+            driver.WaitUntil(ShellBenchController.IsSettled, "the shell to settle");
+            driver.Click(close);
+            driver.WaitGone(shown);
             driver.Click($"{TestBench.ObjectName}/Strip/List");
             driver.WaitFor(TestSceneList.RootName + "/Title");
-            Assert.Null(game.Host.Find("Demo"));
-
-            // A second and a third entry start from what the list left: the shell's managers of the one before are gone.
-            foreach (var (button, shown, close) in new[]
-                     {
-                         ("Screens 1/SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
-                         ("Popups 1/BasePopUp", "PopUp_BasePopUp/Window/Title", "PopUp_BasePopUp/Window/Buttons/Decline"),
-                     })
-            {
-                driver.Click($"{TestSceneList.RootName}/List/Content/{button}");
-                driver.WaitFor(shown);
-                driver.WaitUntil(ShellBenchController.IsSettled, "the shell to settle");
-                driver.Click(close);
-                driver.WaitGone(shown);
-                driver.Click($"{TestBench.ObjectName}/Strip/List");
-                driver.WaitFor(TestSceneList.RootName + "/Title");
-            }
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 
     [Fact]
     public void An_unknown_test_scene_opens_the_list_instead()
     {
-        var data = GameStartupHost.NewDataDir();
-        try
-        {
-            using var game = new GameStartupHost(data, scene: TestSceneCatalog.Prefix + "NoSuchScreen");
-            Assert.Equal(TestSceneCatalog.ListScene, game.Host.Runtime.ActiveScene.Name);
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
+        using var game = new Game(TestSceneCatalog.Prefix + "NoSuchScreen");
+        Assert.Equal(TestSceneCatalog.ListScene, game.Host.Runtime.ActiveScene.Name);
     }
 }
