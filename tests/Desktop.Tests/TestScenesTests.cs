@@ -93,4 +93,30 @@ public class TestScenesTests
         using var game = new Game(TestSceneCatalog.Prefix + "NoSuchScreen");
         Assert.Equal(TestSceneCatalog.ListScene, game.Host.Runtime.ActiveScene.Name);
     }
+
+    /// <summary>Scenes whose entry has another name, and scenes that show nothing of their own.</summary>
+    private static readonly Dictionary<string, string?> EntryOfScene = new()
+    {
+        [GameSetup.FirstScene] = "Boot",
+        [nameof(SceneIndexEnum.HospitalMainView)] = "HospitalView",
+        [nameof(PopUpSceneIndex.GameVersionErrorPopUp)] = "VersionOutdatedPopUp",
+        [AdsFeature.AdSceneName] = "Advertisement",
+        [SplashFeature.CardSceneName] = "SplashCard",
+        [ConsentDialogFeature.CardSceneName] = "ConsentCard",
+        [LostStateNoticeFeature.CardSceneName] = "LostStateCard",
+        [SingletonManagerSceneLogic.SceneName] = null,
+        [DesktopScenes.PlaceholderSceneName] = null,
+    };
+
+    [Fact]
+    public void Every_scene_the_executable_can_show_has_an_entry()
+    {
+        using var game = new Game(TestSceneCatalog.ListScene);
+        var entries = game.Host.Runtime.TestScenes.Entries.Select(e => e.Name).ToHashSet();
+        var missing = game.Host.Runtime.SceneCatalog.Names
+            .Where(n => n != TestSceneCatalog.ListScene && !n.StartsWith(TestSceneCatalog.Prefix, StringComparison.Ordinal))
+            .Where(n => (EntryOfScene.TryGetValue(n, out var entry) ? entry : n) is { } name && !entries.Contains(name))
+            .ToArray();
+        Assert.Empty(missing);
+    }
 }
