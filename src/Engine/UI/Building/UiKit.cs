@@ -105,6 +105,8 @@ public sealed partial class UiKit
     private Label Caption(SceneObject face, string text, float? size)
     {
         var label = Text(face, "Label", Whole, text, size ?? Style.ButtonTextSize, Style.ButtonText);
+        // One line, shrunk to fit: a caption is never broken inside a word.
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.BestFit = true;
         label.BestFitMaxSize = label.FontSize;
         label.BestFitMinSize = Math.Min(Style.ButtonTextMinSize, label.FontSize);

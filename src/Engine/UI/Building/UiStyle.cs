@@ -50,7 +50,7 @@ public sealed record UiStyle
 
     public float ButtonTextSize { get; init; } = 26;
 
-    /// <summary>Button captions shrink down to this size rather than wrap or spill out of their button.</summary>
+    /// <summary>Button captions stay on one line and shrink down to this size rather than spill out of their button.</summary>
     public float ButtonTextMinSize { get; init; } = 12;
 
     public Vector2 ReferenceResolution { get; init; } = new(1920, 1080);
