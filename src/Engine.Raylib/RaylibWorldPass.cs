@@ -83,11 +83,14 @@ public sealed class RaylibWorldPass : IWorldPass
     private void DrawTriangle(in ProjectedTriangle t, uint textureId)
     {
         var c = RaylibRenderer.ToRaylib(t.Color);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Drawn as a quad whose last corner repeats: the batch switches textures cleanly between quads, while a
+        // texture switch between plain triangles loses the first triangle after it.
         Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(t.UvA.X, t.UvA.Y); Rlgl.Vertex2f(t.A.X, height - t.A.Y);
         Rlgl.TexCoord2f(t.UvB.X, t.UvB.Y); Rlgl.Vertex2f(t.B.X, height - t.B.Y);
+        Rlgl.TexCoord2f(t.UvC.X, t.UvC.Y); Rlgl.Vertex2f(t.C.X, height - t.C.Y);
         Rlgl.TexCoord2f(t.UvC.X, t.UvC.Y); Rlgl.Vertex2f(t.C.X, height - t.C.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -16,6 +16,7 @@ public static class GameSetup
         ShellScenes.Register(runtime.SceneCatalog);
         StartupScenes.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
+        runtime.SceneCatalog.Register(MaterialAnimatorsScene.SceneName, MaterialAnimatorsScene.Build);
         GameTestScenes.Register(runtime.TestScenes);
         var services = new GameServices();
         overrides?.Invoke(services);

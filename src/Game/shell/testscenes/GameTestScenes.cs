@@ -51,6 +51,7 @@ public static class GameTestScenes
                 TestStep.Press(Key.Escape), TestStep.ExpectGone("StoreScene"),
             ],
         };
+        yield return MaterialAnimators();
         const string debug = "CoreServicesDemo/Canvas/DebugPanel/Panel";
         yield return new TestSceneEntry
         {
@@ -62,6 +63,28 @@ public static class GameTestScenes
                 TestStep.Click("CoreServicesDemo/Canvas/Tell a story"), TestStep.Wait(1.5f),
                 TestStep.Press(DebugPanel.ToggleKey), TestStep.Expect(debug + "/Speed reset"),
                 TestStep.Click(debug + "/Close"), TestStep.ExpectGone(debug),
+            ],
+        };
+    }
+
+    private static TestSceneEntry MaterialAnimators()
+    {
+        static System.Numerics.Vector2 Offset(string name) =>
+            Scenes.FindObject(name)?.GetComponent<MeshRenderer>()?.SharedMaterial?.MainTextureOffset ?? System.Numerics.Vector2.Zero;
+        static System.Numerics.Vector2 ImageOffset() =>
+            Scenes.FindObject("ShiftingImage")?.GetComponent<Image>()?.Material?.MainTextureOffset ?? System.Numerics.Vector2.Zero;
+        return new TestSceneEntry
+        {
+            Name = MaterialAnimatorsScene.SceneName, Group = Demos,
+            Open = context => { MaterialAnimatorsScene.Build(context.Scene); return null; },
+            Shows = ["Sky", "ShiftingMesh", "PingPong", "Reflection", MaterialAnimatorsScene.SceneName + "Canvas/ShiftingImage"],
+            Steps =
+            [
+                TestStep.Wait(1f),
+                TestStep.Check("the sky scrolls sideways", () => Offset("Sky").X > 0.1f && Offset("Sky").Y == 0f),
+                TestStep.Check("the mesh and the image shift", () => Offset("ShiftingMesh").X > 0.05f && ImageOffset().Y < -0.05f),
+                TestStep.Check("the ping-pong texture has jumped", () => Offset("PingPong") != System.Numerics.Vector2.Zero),
+                TestStep.Check("the reflection follows the screen position", () => Offset("Reflection").X > 0.5f),
             ],
         };
     }
