@@ -123,6 +123,31 @@ public sealed class GameWiringTests : IClassFixture<FreshGame>
     }
 
     [Fact]
+    public void The_hospital_list_offers_a_locked_hospital_by_the_profile_and_the_state_of_its_mission()
+    {
+        var services = Game.Services;
+        var (missions, worldMap) = (services.Missions, Profile.WorldMapUnlocked);
+        var beach = new ProfileHospitalData { HospitalId = "BEACH_HOSPITAL", HospitalLocked = true };
+        Profile.HospitalsOwned.Add(beach);
+        try
+        {
+            var data = DataManager.Instance!;
+            Profile.WorldMapUnlocked = true;
+            Assert.Null(data.GetHospitalToUnlock(8)); // its mission MI021 has not ended
+            services.Missions = new TestSupport.CompletedMission("MI021");
+            Assert.Null(data.GetHospitalToUnlock(7)); // level 8 is needed
+            Assert.Equal("BEACH_HOSPITAL", data.GetHospitalToUnlock(8)?.Hospitalid);
+            Profile.WorldMapUnlocked = false;
+            Assert.Null(data.GetHospitalToUnlock(8));
+        }
+        finally
+        {
+            Profile.HospitalsOwned.Remove(beach);
+            (services.Missions, Profile.WorldMapUnlocked) = (missions, worldMap);
+        }
+    }
+
+    [Fact]
     public void Soft_currency_spent_and_collected_are_counted_from_the_wallet_updates()
     {
         var soft = GameData.Currencies![CurrencyTypes.SoftCurrency]!;
