@@ -50,7 +50,7 @@ public sealed class GameServices
     /// <summary>The running missions, for the screen parts shown or hidden by them.</summary>
     public IActiveMissions ActiveMissions { get; set; } = new NoActiveMissions();
 
-    public ICloudMergeWait CloudMerge { get; set; } = new NoCloudMergeWait();
+    public ICloudMergeWait CloudMerge { get; set; } = new SocialMergeWait();
 
     // ---- what start-up (shell) asks of the SDK ----
 
@@ -69,9 +69,9 @@ public sealed class GameServices
     /// <summary>The live configuration read at start-up.</summary>
     public ILiveGameConfig LiveConfig { get; set; } = new StartupLiveGameConfig();
 
-    public ILiveOpsItemSource LiveOpsItems { get; set; } = new NoLiveOpsItems();
+    public ILiveOpsItemSource LiveOpsItems { get; set; } = new SdkLiveOpsItems();
 
-    public IDownloadStepTracking DownloadTracking { get; set; } = new NoDownloadStepTracking();
+    public IDownloadStepTracking DownloadTracking { get; set; } = new AnalyticsDownloadStepTracking();
 
     /// <summary>The loading screen's download step and bar.</summary>
     public IDownloadProgress DownloadProgress { get; set; } = new LoadingScreenDownloadProgress();
@@ -83,7 +83,7 @@ public sealed class GameServices
 
     public IEventMissionAmounts EventMissionAmounts { get; set; } = new StartupEventMissionAmounts();
 
-    public IUnlockState Unlocks { get; set; } = new NoUnlockState();
+    public IUnlockState Unlocks { get; set; } = new ProfileUnlockState();
 
     public ILanguageCode Language { get; set; } = new LocalizationLanguageCode();
 
@@ -97,7 +97,7 @@ public sealed class GameServices
 
     public IProfileCloudStore Cloud { get; set; } = new GameStateCloudStore();
 
-    public IProfileInventory Inventory { get; set; } = new NoProfileInventory();
+    public IProfileInventory Inventory { get; set; } = new LiveOpsProfileInventory();
 
     public IPlayerIdentity Player { get; set; } = new SdkPlayerIdentity();
 
@@ -121,7 +121,7 @@ public sealed class GameServices
     /// <summary>Which hospital the player is looking at.</summary>
     public IActiveHospital ActiveHospital { get; set; } = new LatestOpenedHospital();
 
-    public IEconomyTables EconomyTables { get; set; } = new NoEconomyTables();
+    public IEconomyTables EconomyTables { get; set; } = new ConfigurationEconomyTables();
 
-    public IEconomyGameState EconomyState { get; set; } = new NoEconomyGameState();
+    public IEconomyGameState EconomyState { get; set; } = new ProfileEconomyGameState(new NoEconomyGameState());
 }

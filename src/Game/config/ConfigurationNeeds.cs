@@ -79,27 +79,3 @@ public interface ILanguageCode
     /// <summary>"LANG-" followed by the game language's code.</summary>
     string LanguageFileCode { get; }
 }
-
-/// <summary>
-/// No live-ops items are read. Department items are "&lt;HOSPITAL&gt;_&lt;DEPARTMENTTYPE&gt;_&lt;copy&gt;"; the economy's
-/// item-name parser answers the form once the items are wired.
-/// </summary>
-public class NoLiveOpsItems : ILiveOpsItemSource
-{
-    public virtual IEnumerable<(string? Name, JObject? Properties)> KrevItems() => [];
-
-    public virtual bool IsDepartmentItemName(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return false;
-        var last = name.LastIndexOf('_');
-        var first = name.IndexOf('_');
-        if (first <= 0 || last <= first || !int.TryParse(name.AsSpan(last + 1), out _)) return false;
-        return Enum.TryParse<DepartmentType>(name[(first + 1)..last], false, out _) || Enum.TryParse<DepartmentType>(name[..last], false, out _);
-    }
-}
-
-/// <summary>Download steps are not tracked until analytics is wired to the loaders.</summary>
-public sealed class NoDownloadStepTracking : IDownloadStepTracking
-{
-    public void GeneralLoadDownloadSteps(string step, TimeSpan elapsed) { }
-}

@@ -57,6 +57,18 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         Load();
         UpdateProfile();
         IsInitialized = true;
+        if (SoftCurrency is { } softCurrency)
+        {
+            softCurrency.OnBalanceChanged -= OnSoftCurrencyBalanceChanged;
+            softCurrency.OnBalanceChanged += OnSoftCurrencyBalanceChanged;
+        }
+    }
+
+    private static KREVBridge.GameCurrency? SoftCurrency => KREVBridge.GameData.Currencies?[CurrencyTypes.SoftCurrency];
+
+    protected override void BeforeOnDestroy()
+    {
+        if (SoftCurrency is { } softCurrency) softCurrency.OnBalanceChanged -= OnSoftCurrencyBalanceChanged;
     }
 
     /// <summary>Creates the episode records, then sets up the energy of all staff.</summary>
@@ -233,6 +245,8 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         GameServices.Current.Cloud.SaveProfile(text);
         Preferences.Save();
     }
+
+    public void OnSoftCurrencyBalanceChanged(PellorinSDK.PlayerCurrency updateddata) => OnSoftCurrencyBalanceChanged(updateddata.Delta);
 
     /// <summary>Counts soft currency spent (a change below 1) and collected.</summary>
     public void OnSoftCurrencyBalanceChanged(int delta)

@@ -64,14 +64,6 @@ public interface IHospitalViews
     object? ActiveHospitalController { get; }
 }
 
-/// <summary>No live-ops items: grants are skipped.</summary>
-public sealed class NoProfileInventory : IProfileInventory
-{
-    public bool ItemExists(string itemName) => false;
-
-    public void Grant(string itemName, string reason, string location, string? reasonDetails, Action onConfirmed) { }
-}
-
 /// <summary>Ad limits of the live configuration; lapses in hours.</summary>
 public sealed class ProfileAdLimits
 {

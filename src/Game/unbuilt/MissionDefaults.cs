@@ -6,15 +6,3 @@ public sealed class NoMissionState : IMissionState
 
     public bool IsStaffOnMission(int staffId) => false;
 }
-
-/// <summary>No hospital is locked, no mission is done and the world map is locked.</summary>
-[AnsweredLaterBy("missions")]
-[AnsweredLaterBy("hospital_ui")]
-public sealed class NoUnlockState : IUnlockState
-{
-    public bool IsHospitalLocked(string hospitalId) => false;
-
-    public bool IsMissionCompletedOrKilled(string missionId) => false;
-
-    public bool IsWorldMapUnlocked() => false;
-}

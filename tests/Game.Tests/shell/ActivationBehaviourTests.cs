@@ -75,10 +75,16 @@ public class ActivationBehaviourTests
     {
         using var shell = new ShellTestHost();
         var ads = new SceneObject("Ads").AddComponent<AdHandler>();
-        ads.AdAvailableEvent(0);
-        ads.AdNotAvailableEvent(2);
+        var callbacks = PellorinSDK.Pellorin.Instance.AdvertisementCallbacks;
+        callbacks.fireAdAvailable("rewardVideo");
+        callbacks.fireAdNotAvailable("moreApps");
         Assert.False(ads.AdAvailable);
-        ads.AdAvailableEvent(1);
+        callbacks.fireAdAvailable("interstitial");
+        Assert.True(ads.AdAvailable);
+
+        // Once destroyed it no longer listens.
+        EngineObject.DestroyNow(ads.SceneObject);
+        callbacks.fireAdNotAvailable("rewardVideo");
         Assert.True(ads.AdAvailable);
     }
 }

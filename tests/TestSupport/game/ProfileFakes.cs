@@ -60,3 +60,11 @@ public sealed class FixedActiveHospital(string? id) : IActiveHospital
 {
     public string? ActiveHospitalId { get; set; } = id;
 }
+
+/// <summary>One main mission is completed; no other mission has a state.</summary>
+public sealed class CompletedMission(string id) : IMissionState
+{
+    public MissionStates? MissionState(string missionId) => missionId == id ? MissionStates.Completed : null;
+
+    public bool IsStaffOnMission(int staffId) => false;
+}

@@ -40,17 +40,3 @@ public interface IEconomyGameState
 
     bool IsPassiveMissionInList(string missionId);
 }
-
-/// <summary>
-/// Only the default hospital is known and no staff, skin or episode table is read; the configuration store's
-/// tables answer once they are wired to the parser.
-/// </summary>
-public sealed class NoEconomyTables : IEconomyTables
-{
-    public StaffDataEntry? GetStaffData(string? staffItemName) => null;
-    public bool IsDepartmentSkin(string? name) => false;
-    public bool IsHospitalSkin(string? name) => false;
-    public bool IsMovieEpisode(string? name) => false;
-    public IReadOnlyList<string> HospitalIds => HospitalLookup.DefaultHospitalId is { } id ? [id] : [];
-    public string? DefaultHospitalId => HospitalLookup.DefaultHospitalId;
-}

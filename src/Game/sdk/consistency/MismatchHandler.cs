@@ -11,12 +11,17 @@ namespace KREVBridge.Consistency;
 public sealed class MismatchHandler : Behaviour
 {
     private static Routine? _handleProfileConsistencyRoutine;
+    private static MismatchHandler? _live;
+
+    /// <summary>Whether a handler lives in this run; one is enough.</summary>
+    public static bool Exists => _live.IsAlive();
 
     /// <summary>Whether a repair routine is waiting or running.</summary>
     public static bool RepairPending => _handleProfileConsistencyRoutine is not null;
 
     protected override void Awake()
     {
+        _live = this;
         SceneObject.KeepAcrossLoads();
         var sdk = Pellorin.Instance;
         sdk.UserDataCallbacks.OnUserDataAvailable -= OnTavixUserDataAvailable;
@@ -35,6 +40,7 @@ public sealed class MismatchHandler : Behaviour
         sdk.UserDataCallbacks.OnUserDataError -= OnTavixGameDataError;
         sdk.UserDataCallbacks.OnPlayerDataUpdated -= HandleExternalUpdatedData;
         _handleProfileConsistencyRoutine = null;
+        if (ReferenceEquals(_live, this)) _live = null;
     }
 
     private static void OnTavixUserDataAvailable()

@@ -35,9 +35,3 @@ public interface IGameRestart
 
     bool LoadingScreenReady { get; }
 }
-
-/// <summary>No save conflict ever waits: the account manager's merge flag is checked beside this at each use.</summary>
-public sealed class NoCloudMergeWait : ICloudMergeWait
-{
-    public bool IsMergeWaiting => false;
-}

@@ -44,6 +44,8 @@ public sealed class HospitalViewPlaceholderController : SceneController
     public override IEnumerator InitSequence(SceneModel? model)
     {
         _sceneModel = model ?? new HospitalMainViewModel();
+        // A hospital view makes its hospital's record on its first start, with the start departments and staff.
+        if (ActiveHospitalId() is { } hospitalId) ProfileManager.Instance?.LocalProfileData.CreateNewHospital(hospitalId);
         Refresh();
         _isInitialized = true;
         yield break;

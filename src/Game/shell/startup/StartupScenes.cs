@@ -67,6 +67,7 @@ public static class StartupScenes
         online.AddComponent<TimeManager>();
         online.AddComponent<SocialUserManager>();
         var initializer = online.AddComponent<TavixSDKInitializer>();
+        BuildSdkListeners();
         initializer._retryingConnectionCanvasTemplate = BuildRetryingBanner;
         initializer._loadingTemplate = BuildServerOverlay;
         // The popups serve the boot already (the SDK's connection error); the scene system comes with the managers.
@@ -88,6 +89,15 @@ public static class StartupScenes
         game.introScene = nameof(SceneIndexEnum.Intro);
         boot.SetActive(true);
         game._messageLabel = message;
+    }
+
+    /// <summary>The listeners of the SDK that live the whole run, there before the SDK first reports the user data.</summary>
+    private static void BuildSdkListeners()
+    {
+        var listeners = new SceneObject("SdkListeners");
+        listeners.KeepAcrossLoads();
+        if (!KREVBridge.Consistency.MismatchHandler.Exists) listeners.AddComponent<KREVBridge.Consistency.MismatchHandler>();
+        if (AdHandler.Instance is null) listeners.AddComponent<AdHandler>();
     }
 
     internal static SceneObject BuildRetryingBanner(SceneObject container)
@@ -155,7 +165,7 @@ public static class StartupScenes
         content.AddComponent<DataManager>();
         content.AddComponent<ABPackagesManager>();
         content.AddComponent<InitialConfigManager>();
-        new SceneObject("ProfileManager", root).AddComponent<ProfileManager>();
+        new SceneObject("ProfileManager", root).AddComponent<ProfileManager>().BeforeQuitSave = KREVBridge.Consistency.ProfileData.HandleInconsistencies;
         KREVBridge.GameData.CreateObjects(root);
         BuildCoreServices(root);
 

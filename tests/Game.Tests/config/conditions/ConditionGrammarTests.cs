@@ -81,7 +81,7 @@ public sealed class ConditionGrammarTests : IDisposable
     {
         var condition = Read("""{"type": "missionStatus", "missionId": "MI068_Research", "state": 4}""");
         Assert.False(condition.Evaluate());
-        context.Services.Missions = new CompletedMission("MI068_Research");
+        context.Services.Missions = new TestSupport.CompletedMission("MI068_Research");
         Assert.True(condition.Evaluate());
         Assert.Throws<ArgumentException>(() => Read("""{"type": "missionStatus", "missionId": "M", "state": "Done"}"""));
     }
@@ -98,12 +98,5 @@ public sealed class ConditionGrammarTests : IDisposable
         Assert.ThrowsAny<Exception>(() => JsonConvert.DeserializeObject<ConditionalTutorial.Model.ConditionalTutorialConfig>(
             """{"lockCondition": null}""", settings));
         Assert.True(((ICondition?)null).SafeEvaluate(true));
-    }
-
-    private sealed class CompletedMission(string id) : IMissionState
-    {
-        public MissionStates? MissionState(string missionId) => missionId == id ? MissionStates.Completed : null;
-
-        public bool IsStaffOnMission(int staffId) => false;
     }
 }
