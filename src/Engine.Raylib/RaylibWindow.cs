@@ -86,6 +86,7 @@ public sealed class RaylibWindow : IDisposable
         runtime.InputPhase -= onInput;
         runtime.RenderPhase -= onRender;
         if (TextMetrics.Current == Fonts) TextMetrics.Current = new SimpleTextMetrics();
+        input.Dispose();
         Renderer.Dispose();
         Fonts.Dispose();
         Raylib.CloseWindow();

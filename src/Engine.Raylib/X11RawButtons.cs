@@ -1,0 +1,149 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Mouse-button presses and releases as the X server reports them, read from a connection of our own through the
+/// XInput2 raw events on the root window. Raylib only exposes the button state once per frame, so a click whose
+/// press and release both fall between two frames never shows there; the raw events keep every one. Raw events
+/// carry no window or position: the caller decides whether a press belongs to the window.
+/// </summary>
+public sealed unsafe class X11RawButtons : IDisposable
+{
+    private const string X11 = "libX11.so.6";
+    private const string Xi = "libXi.so.6";
+    private const int GenericEvent = 35;
+    private const int RawButtonPress = 15;
+    private const int RawButtonRelease = 16;
+    private const int AllMasterDevices = 1;
+
+    private nint display;
+    private readonly int opcode;
+
+    private X11RawButtons(nint display, int opcode)
+    {
+        this.display = display;
+        this.opcode = opcode;
+    }
+
+    /// <summary>Connects to the X server in DISPLAY and asks for raw button events; null where X11 or XInput2 2.2 is missing.</summary>
+    public static X11RawButtons? TryOpen()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        try
+        {
+            var display = XOpenDisplay(0);
+            if (display == 0) return null;
+            if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) || !SelectRawButtons(display))
+            {
+                XCloseDisplay(display);
+                return null;
+            }
+            return new X11RawButtons(display, opcode);
+        }
+        catch (DllNotFoundException) { return null; }
+        catch (EntryPointNotFoundException) { return null; }
+    }
+
+    private static bool SelectRawButtons(nint display)
+    {
+        int major = 2, minor = 2;
+        if (XIQueryVersion(display, ref major, ref minor) != 0) return false;
+        var bits = stackalloc byte[4];
+        bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
+        bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
+        var mask = new XIEventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
+        if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0) return false;
+        XFlush(display);
+        return true;
+    }
+
+    /// <summary>Reads every button event that has arrived, oldest first, without waiting.</summary>
+    public void Drain(Action<int, bool> onButton)
+    {
+        if (display == 0) return;
+        XEvent ev;
+        while (XPending(display) > 0)
+        {
+            XNextEvent(display, &ev);
+            var cookie = (XGenericEventCookie*)&ev;
+            if (cookie->Type != GenericEvent || cookie->Extension != opcode) continue;
+            if (!XGetEventData(display, cookie)) continue;
+            try
+            {
+                if (cookie->EvType is RawButtonPress or RawButtonRelease)
+                {
+                    var raw = (XIRawEvent*)cookie->Data;
+                    onButton(raw->Detail, cookie->EvType == RawButtonPress);
+                }
+            }
+            finally
+            {
+                XFreeEventData(display, cookie);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (display == 0) return;
+        XCloseDisplay(display);
+        display = 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential, Size = 192)]
+    private struct XEvent { public int Type; }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public int Extension;
+        public int EvType;
+        public uint Cookie;
+        public void* Data;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XIRawEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public int Extension;
+        public int EvType;
+        public nuint Time;
+        public int DeviceId;
+        public int SourceId;
+        public int Detail;
+        public int Flags;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XIEventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public byte* Mask;
+    }
+
+    [DllImport(X11)] private static extern nint XOpenDisplay(nint name);
+    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
+    [DllImport(X11)] private static extern nuint XDefaultRootWindow(nint display);
+    [DllImport(X11)] private static extern int XFlush(nint display);
+    [DllImport(X11)] private static extern int XPending(nint display);
+    [DllImport(X11)] private static extern int XNextEvent(nint display, XEvent* ev);
+    [DllImport(X11)] private static extern bool XGetEventData(nint display, XGenericEventCookie* cookie);
+    [DllImport(X11)] private static extern void XFreeEventData(nint display, XGenericEventCookie* cookie);
+
+    [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern bool XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [DllImport(Xi)] private static extern int XIQueryVersion(nint display, ref int major, ref int minor);
+    [DllImport(Xi)] private static extern int XISelectEvents(nint display, nuint window, XIEventMask* masks, int count);
+}
