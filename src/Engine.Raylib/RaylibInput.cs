@@ -18,7 +18,11 @@ public sealed class RaylibInput : IDisposable
     private readonly X11RawButtons? rawButtons;
     private readonly TransitionPacer<int> buttons = new();
     private readonly TransitionPacer<Key> keys = new();
-    private readonly int[] pressCounts = new int[Enum.GetValues<Key>().Cast<int>().Max() + 1];
+    private static readonly int keySlots = Enum.GetValues<Key>().Cast<int>().Max() + 1;
+    private readonly int[] pressCounts = new int[keySlots];
+    private readonly bool[] repeats = new bool[keySlots];
+    private readonly List<char> typed = new();
+    private float wheel;
     private readonly Action<int, bool> onRawButton;
     private readonly Action<int, bool> applyButton;
     private readonly Action<Key, bool> applyKey;
@@ -48,21 +52,34 @@ public sealed class RaylibInput : IDisposable
         else buttons.Add(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         buttons.ApplyFrame(applyButton);
 
-        var wheel = Raylib.GetMouseWheelMove();
+        Collect();
         if (wheel != 0) input.AddWheel(wheel);
-
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (keyByCode.TryGetValue(code, out var pressed)) pressCounts[(int)pressed]++;
+        wheel = 0;
         foreach (var (key, code) in keyMap)
         {
             keys.AddPresses(key, pressCounts[(int)key], Raylib.IsKeyDown(code));
             pressCounts[(int)key] = 0;
-            if (Raylib.IsKeyPressedRepeat(code)) input.RepeatKey(key);
+            if (repeats[(int)key]) input.RepeatKey(key);
+            repeats[(int)key] = false;
         }
         keys.ApplyFrame(applyKey);
+        foreach (var c in typed) input.AddText(c);
+        typed.Clear();
+    }
 
+    /// <summary>
+    /// Takes what raylib's last input poll queued (key presses, repeats, typed text, wheel) before the next poll
+    /// throws it away. Called after every poll that happens outside the frame's own input phase.
+    /// </summary>
+    public void Collect()
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (keyByCode.TryGetValue(code, out var pressed)) pressCounts[(int)pressed]++;
+        foreach (var (key, code) in keyMap)
+            if (Raylib.IsKeyPressedRepeat(code)) repeats[(int)key] = true;
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c <= char.MaxValue) input.AddText((char)c);
+            if (c <= char.MaxValue) typed.Add((char)c);
+        wheel += Raylib.GetMouseWheelMove();
     }
 
     private void OnRawButton(int button, bool down)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Engine.RaylibBackend.Xlib;
 
 namespace Engine.RaylibBackend;
 
@@ -10,8 +11,6 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public sealed unsafe class X11RawButtons : IDisposable
 {
-    private const string X11 = "libX11.so.6";
-    private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
@@ -131,19 +130,4 @@ public sealed unsafe class X11RawButtons : IDisposable
         public int MaskLength;
         public byte* Mask;
     }
-
-    [DllImport(X11)] private static extern nint XOpenDisplay(nint name);
-    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
-    [DllImport(X11)] private static extern nuint XDefaultRootWindow(nint display);
-    [DllImport(X11)] private static extern int XFlush(nint display);
-    [DllImport(X11)] private static extern int XPending(nint display);
-    [DllImport(X11)] private static extern int XNextEvent(nint display, XEvent* ev);
-    [DllImport(X11)] private static extern bool XGetEventData(nint display, XGenericEventCookie* cookie);
-    [DllImport(X11)] private static extern void XFreeEventData(nint display, XGenericEventCookie* cookie);
-
-    [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false)]
-    private static extern bool XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [DllImport(Xi)] private static extern int XIQueryVersion(nint display, ref int major, ref int minor);
-    [DllImport(Xi)] private static extern int XISelectEvents(nint display, nuint window, XIEventMask* masks, int count);
 }
