@@ -127,8 +127,9 @@ public sealed unsafe class FontFace : IDisposable
             {
                 var glyph = face.Glyphs[index];
                 var rec = face.Recs[index];
-                // Whole pixels: a glyph rasterised at the drawn size stays sharp only where its texels meet pixels.
-                var left = MathF.Round(x + (glyph.OffsetX - padding) * drawScale);
+                // Rows on whole pixels keep horizontal strokes sharp; across, glyphs keep the exact measured
+                // advance, since rounding each one makes the gaps between letters uneven at small sizes.
+                var left = x + (glyph.OffsetX - padding) * drawScale;
                 var top = MathF.Round(y + (glyph.OffsetY - padding) * drawScale);
                 var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
                 var target = new Rectangle(left, top, source.Width * drawScale, source.Height * drawScale);

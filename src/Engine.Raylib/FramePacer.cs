@@ -9,17 +9,17 @@ namespace Engine.RaylibBackend;
 public sealed class FramePacer
 {
     private readonly Func<long> now;
-    private readonly Action<TimeSpan> sleep;
+    private readonly Action<long> sleep;
     private long deadline;
 
     /// <param name="frameRate">Frames per second; 0 or less runs uncapped.</param>
     /// <param name="now">Clock in <see cref="Stopwatch"/> ticks (the real one when null).</param>
-    /// <param name="sleep">How to wait (the thread sleeps when null).</param>
-    public FramePacer(int frameRate, Func<long>? now = null, Action<TimeSpan>? sleep = null)
+    /// <param name="sleep">How to wait a number of <see cref="Stopwatch"/> ticks (the thread sleeps when null).</param>
+    public FramePacer(int frameRate, Func<long>? now = null, Action<long>? sleep = null)
     {
         FrameTicks = frameRate > 0 ? Stopwatch.Frequency / frameRate : 0;
         this.now = now ?? Stopwatch.GetTimestamp;
-        this.sleep = sleep ?? Thread.Sleep;
+        this.sleep = sleep ?? (ticks => Thread.Sleep(TimeSpan.FromSeconds((double)ticks / Stopwatch.Frequency)));
     }
 
     public long FrameTicks { get; }
@@ -32,6 +32,6 @@ public sealed class FramePacer
         if (deadline == 0 || t - deadline > FrameTicks) deadline = t;
         deadline += FrameTicks;
         var remaining = deadline - t;
-        if (remaining > 0) sleep(TimeSpan.FromSeconds((double)remaining / Stopwatch.Frequency));
+        if (remaining > 0) sleep(remaining);
     }
 }

@@ -5,36 +5,22 @@ namespace Engine.RaylibBackend;
 /// <summary>Tells whether OpenGL rasterises on the CPU: guessed before a context exists, read from the context after.</summary>
 public static class GraphicsRenderer
 {
+    private const uint GlRenderer = 0x1F01;
+
     /// <summary>
     /// Whether the context about to be made will be a software one: Mesa is told so (LIBGL_ALWAYS_SOFTWARE), or
     /// the X server offers no direct rendering at all (no DRI3, DRI2 or NVIDIA's GLX, as under Xvfb), where
-    /// Mesa falls back to its CPU rasteriser.
+    /// Mesa falls back to its CPU rasteriser. Asked on the backend's own X connection: one opened and closed
+    /// just before the window's can make the window's fail to connect.
     /// </summary>
-    public static bool SoftwareExpected()
+    public static bool SoftwareExpected(X11RawButtons? x11)
     {
         if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } forced && forced != "0") return true;
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return false;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
-        try
-        {
-            var display = Xlib.XOpenDisplay(0);
-            if (display == 0) return false;
-            try
-            {
-                foreach (var extension in (ReadOnlySpan<string>)["DRI3", "DRI2", "NV-GLX"])
-                    if (Xlib.XQueryExtension(display, extension, out _, out _, out _)) return false;
-                return true;
-            }
-            finally
-            {
-                Xlib.XCloseDisplay(display);
-            }
-        }
-        catch (DllNotFoundException) { return false; }
-        catch (EntryPointNotFoundException) { return false; }
+        if (x11 is null) return false;
+        foreach (var extension in (ReadOnlySpan<string>)["DRI3", "DRI2", "NV-GLX"])
+            if (x11.HasExtension(extension)) return false;
+        return true;
     }
-
-    private const uint GlRenderer = 0x1F01;
 
     /// <summary>The renderer string of the context current on this thread, or null when it cannot be read.</summary>
     public static string? Current()

@@ -28,9 +28,10 @@ public sealed class RaylibInput : IDisposable
     private readonly Action<Key, bool> applyKey;
     private InputState? input;
 
-    public RaylibInput(bool rawMouseEvents = true)
+    /// <param name="rawButtons">The X server's raw button events, or null to read raylib's button state (which misses clicks shorter than a frame).</param>
+    public RaylibInput(X11RawButtons? rawButtons)
     {
-        rawButtons = rawMouseEvents ? X11RawButtons.TryOpen() : null;
+        this.rawButtons = rawButtons;
         onRawButton = OnRawButton;
         applyButton = (button, down) => input!.SetMouseButton(button, down);
         applyKey = (key, down) => input!.SetKey(key, down);

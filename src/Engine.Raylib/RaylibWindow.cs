@@ -22,15 +22,16 @@ public sealed record WindowOptions
 public sealed class RaylibWindow : IDisposable
 {
     private readonly EngineRuntime runtime;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly FramePacer pacer;
     private readonly Action onInput;
     private readonly Action onRender;
     private bool disposed;
 
-    private RaylibWindow(EngineRuntime runtime, RaylibFonts fonts, RaylibRenderer renderer, FramePacer pacer, bool multisampled, string? graphics)
+    private RaylibWindow(EngineRuntime runtime, RaylibInput input, RaylibFonts fonts, RaylibRenderer renderer, FramePacer pacer, bool multisampled, string? graphics)
     {
         this.runtime = runtime;
+        this.input = input;
         this.pacer = pacer;
         Fonts = fonts;
         Renderer = renderer;
@@ -53,6 +54,9 @@ public sealed class RaylibWindow : IDisposable
     public RaylibFonts Fonts { get; }
 
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>True when mouse buttons come from the X server's raw events, so clicks shorter than a frame are kept.</summary>
+    public bool KeepsQuickClicks => input.KeepsQuickClicks;
 
     /// <summary>Whether the window draws with multisampling.</summary>
     public bool Multisampled { get; }
@@ -84,8 +88,17 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling on a CPU rasteriser multiplies the cost of every frame. The hint only takes effect when
         // the context is made, so the renderer is guessed first and checked once the window is open.
-        var multisampled = options.Multisampling && !GraphicsRenderer.SoftwareExpected();
-        InitWindow(options, multisampled);
+        var x11 = X11RawButtons.TryOpen();
+        var multisampled = options.Multisampling && !GraphicsRenderer.SoftwareExpected(x11);
+        try
+        {
+            InitWindow(options, multisampled);
+        }
+        catch
+        {
+            x11?.Dispose();
+            throw;
+        }
         var graphics = GraphicsRenderer.Current();
         if (multisampled && GraphicsRenderer.IsSoftware(graphics))
             report?.Invoke($"hospital: the window draws with multisampling on a software renderer ({graphics}); frames cost more CPU.");
@@ -94,7 +107,7 @@ public sealed class RaylibWindow : IDisposable
         runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var fonts = new RaylibFonts(FontLocator.Find(), report);
         TextMetrics.Current = fonts;
-        return new RaylibWindow(runtime, fonts, new RaylibRenderer(fonts), new FramePacer(options.TargetFrameRate), multisampled, graphics);
+        return new RaylibWindow(runtime, new RaylibInput(x11), fonts, new RaylibRenderer(fonts), new FramePacer(options.TargetFrameRate), multisampled, graphics);
     }
 
     private static void InitWindow(WindowOptions options, bool multisampled)

@@ -58,6 +58,9 @@ public sealed unsafe class X11RawButtons : IDisposable
         return true;
     }
 
+    /// <summary>Whether the X server offers an extension, asked on this connection.</summary>
+    public bool HasExtension(string name) => display != 0 && XQueryExtension(display, name, out _, out _, out _);
+
     /// <summary>Reads every button event that has arrived, oldest first, without waiting.</summary>
     public void Drain(Action<int, bool> onButton)
     {
