@@ -38,7 +38,7 @@ public sealed class RaylibInput : IDisposable
     }
 
     /// <summary>True when the left button comes from raw events, so clicks shorter than a frame are kept.</summary>
-    public bool KeepsQuickClicks => rawButtons is not null;
+    public bool KeepsQuickClicks => rawButtons is { ReceivesButtons: true };
 
     public void Feed(EngineRuntime runtime)
     {
@@ -49,7 +49,7 @@ public sealed class RaylibInput : IDisposable
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, height - mouse.Y));
 
-        if (rawButtons is not null) rawButtons.Drain(onRawButton);
+        if (KeepsQuickClicks) rawButtons!.Drain(onRawButton);
         else buttons.Add(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         buttons.ApplyFrame(applyButton);
 

@@ -19,13 +19,21 @@ public sealed unsafe class X11RawButtons : IDisposable
     private nint display;
     private readonly int opcode;
 
-    private X11RawButtons(nint display, int opcode)
+    private X11RawButtons(nint display, int opcode, bool receivesButtons)
     {
         this.display = display;
         this.opcode = opcode;
+        ReceivesButtons = receivesButtons;
     }
 
-    /// <summary>Connects to the X server in DISPLAY and asks for raw button events; null where X11 or XInput2 2.2 is missing.</summary>
+    /// <summary>False where the server lacks XInput2 2.1: the connection then only answers questions about the server.</summary>
+    public bool ReceivesButtons { get; }
+
+    /// <summary>
+    /// Connects to the X server in DISPLAY and asks for raw button events; null where there is no X server or no
+    /// Xlib. The connection stays open even without XInput2, since closing one just before the window connects
+    /// can make the window's connection fail.
+    /// </summary>
     public static X11RawButtons? TryOpen()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
@@ -34,21 +42,25 @@ public sealed unsafe class X11RawButtons : IDisposable
         {
             var display = XOpenDisplay(0);
             if (display == 0) return null;
-            if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) || !SelectRawButtons(display))
-            {
-                XCloseDisplay(display);
-                return null;
-            }
-            return new X11RawButtons(display, opcode);
+            var receives = XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) && TrySelectRawButtons(display);
+            return new X11RawButtons(display, opcode, receives);
         }
         catch (DllNotFoundException) { return null; }
         catch (EntryPointNotFoundException) { return null; }
     }
 
+    private static bool TrySelectRawButtons(nint display)
+    {
+        try { return SelectRawButtons(display); }
+        catch (DllNotFoundException) { return false; } // libXi is a separate package
+        catch (EntryPointNotFoundException) { return false; }
+    }
+
     private static bool SelectRawButtons(nint display)
     {
         int major = 2, minor = 2;
-        if (XIQueryVersion(display, ref major, ref minor) != 0) return false;
+        // The server answers with the version it has when that is older; raw events of master devices need 2.1.
+        if (XIQueryVersion(display, ref major, ref minor) != 0 || (major, minor).CompareTo((2, 1)) < 0) return false;
         var bits = stackalloc byte[4];
         bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
         bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
@@ -64,7 +76,7 @@ public sealed unsafe class X11RawButtons : IDisposable
     /// <summary>Reads every button event that has arrived, oldest first, without waiting.</summary>
     public void Drain(Action<int, bool> onButton)
     {
-        if (display == 0) return;
+        if (display == 0 || !ReceivesButtons) return;
         XEvent ev;
         while (XPending(display) > 0)
         {
