@@ -59,6 +59,9 @@ done
 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet run --project src/Desktop -c Release --no-build -- --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 
+# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
+xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
+
 HOSPITAL_SMOKE_SCREENSHOT="$shot" HOSPITAL_SMOKE_GAME_SCREENSHOT="$game_shot" dotnet test tests/Desktop.Tests -c Release --no-build \
   --filter "FullyQualifiedName~Desktop.Tests.WindowedSmokeTests|FullyQualifiedName~Desktop.Tests.Startup.StartupSmokeTests"
 echo "Windowed smoke passed."
