@@ -92,7 +92,7 @@ public sealed class RaylibWindow : IDisposable
         var multisampled = options.Multisampling && !GraphicsRenderer.SoftwareExpected(x11);
         try
         {
-            InitWindow(options, multisampled);
+            InitWindow(options, options.Title ?? runtime.Product.WindowTitle, multisampled);
         }
         catch
         {
@@ -110,12 +110,12 @@ public sealed class RaylibWindow : IDisposable
         return new RaylibWindow(runtime, new RaylibInput(x11), fonts, new RaylibRenderer(fonts), new FramePacer(options.TargetFrameRate), multisampled, graphics);
     }
 
-    private static void InitWindow(WindowOptions options, bool multisampled)
+    private static void InitWindow(WindowOptions options, string title, bool multisampled)
     {
         var flags = multisampled ? ConfigFlags.Msaa4xHint : 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title ?? runtime.Product.WindowTitle);
+        Raylib.InitWindow(options.Width, options.Height, title);
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver). Use --headless to run without one.");
     }
