@@ -110,7 +110,9 @@ public sealed unsafe class FontFace : IDisposable
     {
         var face = RasterFor(size);
         var metricScale = size / reference.BaseSize;
-        var drawScale = size / face.BaseSize;
+        // A raster within half a pixel of the size is drawn texel for pixel: its glyphs' offsets stay whole
+        // pixels, so every letter sits on the same baseline.
+        var drawScale = MathF.Abs(size - face.BaseSize) <= 0.5f ? 1f : size / face.BaseSize;
         var spacing = Spacing(size);
         var padding = face.GlyphPadding;
         float x = topLeft.X, y = topLeft.Y;
@@ -127,10 +129,10 @@ public sealed unsafe class FontFace : IDisposable
             {
                 var glyph = face.Glyphs[index];
                 var rec = face.Recs[index];
-                // Rows on whole pixels keep horizontal strokes sharp; across, glyphs keep the exact measured
+                // Rows on whole pixels keep horizontal strokes sharp and the baseline straight; across, glyphs keep the measured
                 // advance, since rounding each one makes the gaps between letters uneven at small sizes.
                 var left = x + (glyph.OffsetX - padding) * drawScale;
-                var top = MathF.Round(y + (glyph.OffsetY - padding) * drawScale);
+                var top = MathF.Round(y) + MathF.Round((glyph.OffsetY - padding) * drawScale);
                 var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
                 var target = new Rectangle(left, top, source.Width * drawScale, source.Height * drawScale);
                 Raylib.DrawTexturePro(face.Texture, source, target, Vector2.Zero, 0, color);
