@@ -41,9 +41,19 @@ public static class WindowScenes
         var panel = SceneObject.CreateUI("Panel", canvasObject);
         panel.RectTransform!.Place(new Rect(0.05f, 0.05f, 0.9f, 0.9f));
         panel.AddComponent<Image>().Color = new Color(0.86f, 0.93f, 0.89f);
-        UiBuild.Text(canvasObject, "Title", new Rect(0.05f, 0.78f, 0.9f, 0.17f), "Maplewood City Hospital", 64, Color.White);
+        Text(canvasObject, new Rect(0.05f, 0.78f, 0.9f, 0.17f), "Maplewood City Hospital", 64, Color.White);
         string[] lines = ["SoftCurrency: 1,500", "HardCurrency: 50", "Reputation: 0", "EventCurrency: 0", "Coins: 100"];
         for (var i = 0; i < lines.Length; i++)
-            UiBuild.Text(canvasObject, "Line " + i, new Rect(0.2f, 0.62f - i * 0.06f, 0.6f, 0.06f), lines[i], 36, new Color(0.1f, 0.15f, 0.12f));
+            Text(canvasObject, new Rect(0.2f, 0.62f - i * 0.06f, 0.6f, 0.06f), lines[i], 36, new Color(0.1f, 0.15f, 0.12f));
+    }
+
+    private static void Text(SceneObject parent, Rect place, string text, float size, Color color)
+    {
+        var label = SceneObject.CreateUI(text, parent).AddComponent<Label>();
+        label.RectTransform.Place(place);
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAnchor.MiddleCenter;
     }
 }
