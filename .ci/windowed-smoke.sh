@@ -12,6 +12,8 @@ command -v xauth >/dev/null 2>&1 || missing+=(xauth)
 [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing+=(fonts-dejavu-core)
 command -v fc-match >/dev/null 2>&1 || missing+=(fontconfig)
 command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
+# The window reads mouse buttons from XInput2 raw events; without libXi quick clicks are lost.
+ldconfig -p 2>/dev/null | grep -q 'libXi\.so\.6' || missing+=(libxi6)
 if [ ${#missing[@]} -gt 0 ]; then
   if [ "$(id -u)" -ne 0 ]; then
     echo "windowed smoke: missing ${missing[*]}; install them (apt-get install ${missing[*]}) or run as root." >&2
@@ -29,7 +31,8 @@ game_shot="$smoke_dir/game.png"
 
 # A fresh start, then a second start on the same data folder that resumes the profile; both reach the hospital view.
 # The game runs in the background of the virtual display while the consent card's Confirm button (the centre of the
-# 1280x720 window, a little below the middle) is pressed until the card has gone; pressing there later hits nothing.
+# 1280x720 window, a little below the middle) is clicked until the card has gone; clicking there later hits nothing.
+# Each click is a plain press and release with no hold, shorter than a frame, as a quick player's.
 cat > "$smoke_dir/run-game.sh" <<'SCRIPT'
 #!/usr/bin/env bash
 set -u
@@ -41,7 +44,7 @@ for _ in $(seq 1 60); do
   kill -0 "$game" 2>/dev/null || break
   window=$(xdotool search --name '^Hospital$' 2>/dev/null | head -n 1)
   [ -n "$window" ] || continue
-  xdotool mousemove --window "$window" 640 507 mousedown 1 sleep 0.15 mouseup 1 >/dev/null 2>&1 || true
+  xdotool mousemove --window "$window" 640 507 click 1 >/dev/null 2>&1 || true
 done
 wait "$game"
 SCRIPT
@@ -55,6 +58,9 @@ done
 
 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet run --project src/Desktop -c Release --no-build -- --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
+
+# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
+xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
 
 HOSPITAL_SMOKE_SCREENSHOT="$shot" HOSPITAL_SMOKE_GAME_SCREENSHOT="$game_shot" dotnet test tests/Desktop.Tests -c Release --no-build \
   --filter "FullyQualifiedName~Desktop.Tests.WindowedSmokeTests|FullyQualifiedName~Desktop.Tests.Startup.StartupSmokeTests"

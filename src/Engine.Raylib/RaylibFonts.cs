@@ -1,25 +1,23 @@
-using Raylib_cs;
-using RFont = Raylib_cs.Font;
+using System.Numerics;
+using RColor = Raylib_cs.Color;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Loads font faces for the engine's fonts: a font's own file when it names one, else the face fontconfig finds
-/// (DejaVu Sans where installed), else raylib's built-in bitmap font. It also measures text for the engine's
-/// layout with the very faces that draw it.
+/// Font faces for the engine's fonts: a font's own file when it names one, else the face fontconfig finds (DejaVu
+/// Sans where installed), else raylib's built-in bitmap font. It also measures text for the engine's layout with
+/// the very faces that draw it.
 /// </summary>
 public sealed class RaylibFonts : ITextMetrics, IDisposable
 {
-    /// <summary>Glyph size in the atlas; text is scaled from it.</summary>
-    private const int AtlasSize = 64;
-
-    private readonly Dictionary<string, RFont> byPath = new();
-    private readonly RFont fallback;
+    private static readonly int[] codepoints = Codepoints();
+    private readonly Dictionary<string, FontFace?> byPath = new();
+    private readonly FontFace builtin;
     private readonly string? defaultPath;
 
     public RaylibFonts(string? defaultFontPath, Action<string>? report = null)
     {
-        fallback = Raylib.GetFontDefault();
+        builtin = FontFace.Builtin();
         defaultPath = defaultFontPath;
         if (defaultPath is null)
             report?.Invoke("hospital: no TrueType font found through fontconfig (install fonts-dejavu-core); using the built-in font.");
@@ -32,32 +30,26 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
 
     public bool HasTrueType => defaultPath is not null;
 
-    public RFont Face(Engine.Font font)
+    public FontFace Face(Engine.Font font)
     {
         if (font.FilePath is { } own && Load(own) is { } ownFace) return ownFace;
-        return defaultPath is not null && byPath.TryGetValue(defaultPath, out var face) ? face : fallback;
+        return defaultPath is not null && byPath.TryGetValue(defaultPath, out var face) && face is not null ? face : builtin;
     }
 
-    /// <summary>Letter spacing raylib adds between glyphs: none for TrueType, a little for the bitmap font.</summary>
-    public float Spacing(RFont face, float size) => face.Texture.Id == fallback.Texture.Id ? size / 10f : 0f;
-
-    public float MeasureWidth(Engine.Font font, ReadOnlySpan<char> text, float size)
-    {
-        if (text.IsEmpty) return 0;
-        var face = Face(font);
-        return Raylib.MeasureTextEx(face, text.ToString(), size, Spacing(face, size)).X;
-    }
+    public float MeasureWidth(Engine.Font font, ReadOnlySpan<char> text, float size) =>
+        text.IsEmpty ? 0 : Face(font).Measure(text, size);
 
     public float LineHeight(Engine.Font font, float size) => size * 1.15f;
 
-    private RFont? Load(string path)
+    /// <summary>Draws a line of text with its top-left corner at a screen position (y down).</summary>
+    public void Draw(Engine.Font font, string text, Vector2 topLeft, float size, RColor color) =>
+        Face(font).Draw(text, topLeft, size, color);
+
+    private FontFace? Load(string path)
     {
         if (byPath.TryGetValue(path, out var cached)) return cached;
-        if (FontLocator.Usable(path) is null) return null;
-        var codepoints = Codepoints();
-        var face = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (face.Texture.Id == 0 || face.GlyphCount == 0) return null;
-        Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
+        // A file that cannot be used is remembered too, so it is not read again for every text.
+        var face = FontLocator.Usable(path) is null ? null : FontFace.Load(path, codepoints);
         byPath[path] = face;
         return face;
     }
@@ -74,7 +66,8 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
 
     public void Dispose()
     {
-        foreach (var face in byPath.Values) Raylib.UnloadFont(face);
+        foreach (var face in byPath.Values) face?.Dispose();
         byPath.Clear();
+        builtin.Dispose();
     }
 }

@@ -3,30 +3,96 @@ using Raylib_cs;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>Feeds the window's mouse, wheel, keys and typed text into the engine's input, flipping y to point up.</summary>
-public sealed class RaylibInput
+/// <summary>
+/// Feeds the window's mouse, wheel, keys and typed text into the engine's input, flipping y to point up. Every
+/// press and release reaches the engine, however short: keys come from raylib's queue of presses, the left button
+/// from the X server's raw events where they can be had (raylib's once-a-frame button state as the fallback), and
+/// both go through a pacer that gives each press its own frames.
+/// </summary>
+public sealed class RaylibInput : IDisposable
 {
+    private const int LeftButton = 1;
     private static readonly (Key Key, KeyboardKey Code)[] keyMap = BuildKeyMap();
+    private static readonly Dictionary<int, Key> keyByCode = keyMap.ToDictionary(pair => (int)pair.Code, pair => pair.Key);
+
+    private readonly X11RawButtons? rawButtons;
+    private readonly TransitionPacer<int> buttons = new();
+    private readonly TransitionPacer<Key> keys = new();
+    private static readonly int keySlots = Enum.GetValues<Key>().Cast<int>().Max() + 1;
+    private readonly int[] pressCounts = new int[keySlots];
+    private readonly bool[] repeats = new bool[keySlots];
+    private readonly List<char> typed = new();
+    private float wheel;
+    private readonly Action<int, bool> onRawButton;
+    private readonly Action<int, bool> applyButton;
+    private readonly Action<Key, bool> applyKey;
+    private InputState? input;
+
+    /// <param name="rawButtons">The X server's raw button events, or null to read raylib's button state (which misses clicks shorter than a frame).</param>
+    public RaylibInput(X11RawButtons? rawButtons)
+    {
+        this.rawButtons = rawButtons;
+        onRawButton = OnRawButton;
+        applyButton = (button, down) => input!.SetMouseButton(button, down);
+        applyKey = (key, down) => input!.SetKey(key, down);
+    }
+
+    /// <summary>True when the left button comes from raw events, so clicks shorter than a frame are kept.</summary>
+    public bool KeepsQuickClicks => rawButtons is { ReceivesButtons: true };
 
     public void Feed(EngineRuntime runtime)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0) runtime.Screen.SetSize(width, height);
-        var input = runtime.Input;
+        input = runtime.Input;
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, height - mouse.Y));
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        var wheel = Raylib.GetMouseWheelMove();
+
+        if (KeepsQuickClicks) rawButtons!.Drain(onRawButton);
+        else buttons.Add(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        buttons.ApplyFrame(applyButton);
+
+        Collect();
         if (wheel != 0) input.AddWheel(wheel);
+        wheel = 0;
         foreach (var (key, code) in keyMap)
         {
-            input.SetKey(key, Raylib.IsKeyDown(code));
-            if (Raylib.IsKeyPressedRepeat(code)) input.RepeatKey(key);
+            keys.AddPresses(key, pressCounts[(int)key], Raylib.IsKeyDown(code));
+            pressCounts[(int)key] = 0;
+            if (repeats[(int)key]) input.RepeatKey(key);
+            repeats[(int)key] = false;
         }
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c <= char.MaxValue) input.AddText((char)c);
+        keys.ApplyFrame(applyKey);
+        foreach (var c in typed) input.AddText(c);
+        typed.Clear();
     }
+
+    /// <summary>
+    /// Takes what raylib's last input poll queued (key presses, repeats, typed text, wheel) before the next poll
+    /// throws it away. Called after every poll that happens outside the frame's own input phase.
+    /// </summary>
+    public void Collect()
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (keyByCode.TryGetValue(code, out var pressed)) pressCounts[(int)pressed]++;
+        foreach (var (key, code) in keyMap)
+            if (Raylib.IsKeyPressedRepeat(code)) repeats[(int)key] = true;
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue) typed.Add((char)c);
+        wheel += Raylib.GetMouseWheelMove();
+    }
+
+    private void OnRawButton(int button, bool down)
+    {
+        if (button != LeftButton) return;
+        // Raw events come from the whole screen: a press counts when the pointer is over the window; a release
+        // always counts, so a button pressed here and let go elsewhere does not stay down.
+        if (down && !Raylib.IsCursorOnScreen()) return;
+        buttons.Add(0, down);
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

@@ -8,10 +8,14 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Draws a frame: each camera's world pass (its sprites, in draw order, inside its viewport) from the lowest depth
 /// up, then the UI of every canvas by sorting order with scissor clipping for masks. Engine coordinates have y up;
-/// the screen has y down, so every y is flipped here.
+/// the screen has y down, so every y is flipped here. The frame is recorded first and reaches the GPU only when
+/// it differs from the picture on screen (or a screenshot is due, or the picture is old enough to refresh).
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
+    /// <summary>Frames an unchanged picture stays without a redraw, so a picture the system lost comes back.</summary>
+    public const int RefreshEveryFrames = 30;
+
     private static readonly EColor PlaceholderFill = new(0.55f, 0.58f, 0.62f, 0.9f);
     private static readonly EColor PlaceholderEdge = new(0.2f, 0.22f, 0.25f);
 
@@ -19,45 +23,71 @@ public sealed class RaylibRenderer : IDisposable
     private readonly RaylibFonts fonts;
     private readonly UIDrawList drawList = new();
     private readonly List<UIElementEntry> scratch = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly FrameRecording frame = new();
     private Rect? currentClip;
     private int height;
+    private int framesSinceDraw;
 
     public RaylibRenderer(RaylibFonts fonts) => this.fonts = fonts;
 
     public EColor ClearColor { get; set; } = new(0.12f, 0.13f, 0.15f);
 
-    /// <summary>Passes drawn in each camera's world pass after its sprites (meshes, particles, lines).</summary>
+    /// <summary>Passes recorded in each camera's world pass after its sprites (meshes, particles, lines).</summary>
     public List<IWorldPass> WorldPasses { get; } = new();
 
     /// <summary>Commands drawn for the UI in the last frame.</summary>
     public int LastUICommandCount => drawList.Commands.Count;
 
-    /// <summary>Draws one frame between BeginDrawing and EndDrawing; writes a PNG first when asked.</summary>
-    public void DrawFrame(EngineRuntime runtime, string? screenshotPath = null)
+    /// <summary>Frames drawn to the GPU so far; frames that changed nothing are not counted.</summary>
+    public long DrawnFrames { get; private set; }
+
+    /// <summary>
+    /// Records the frame and draws it between BeginDrawing and EndDrawing when it changes the picture; writes a PNG
+    /// first when asked. Returns whether it drew (EndDrawing also polls input).
+    /// </summary>
+    public bool DrawFrame(EngineRuntime runtime, string? screenshotPath = null)
     {
         height = runtime.Screen.Height;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(ClearColor));
-        Rlgl.DisableBackfaceCulling();
-        foreach (var camera in Camera.AllInDrawOrder()) DrawWorld(runtime, camera);
+        frame.Begin(runtime.Screen.Width, height, ClearColor.ToColor32());
+        Camera.AllInDrawOrder(cameras);
+        foreach (var camera in cameras) RecordWorld(camera);
         Canvas.UpdateAll();
         UIWalker.BuildDrawList(drawList, scratch);
-        DrawUI();
-        SetClip(null);
+        RecordUI();
+        frame.SetClip(null);
         textures.Collect();
+
+        if (screenshotPath is null && framesSinceDraw < RefreshEveryFrames && frame.SameAsPrevious)
+        {
+            framesSinceDraw++;
+            return false;
+        }
+        framesSinceDraw = 0;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+        Rlgl.DisableBackfaceCulling();
+        Replay();
+        SetClip(null);
         if (screenshotPath is not null) Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
+        frame.MarkDrawn();
+        DrawnFrames++;
+        return true;
     }
 
-    private void DrawWorld(EngineRuntime runtime, Camera camera)
+    private void RecordWorld(Camera camera)
     {
         var view = camera.PixelRect;
-        SetClip(view);
+        frame.SetClip(view);
         if (camera.ClearMode == CameraClearMode.SolidColor)
-            Raylib.DrawRectangle((int)view.X, (int)(height - view.YMax), (int)view.Width, (int)view.Height, ToRaylib(camera.BackgroundColor));
+            frame.Quad(null, new Vector2(view.X, height - view.YMax), new Vector2(view.X, height - view.Y),
+                new Vector2(view.XMax, height - view.Y), new Vector2(view.XMax, height - view.YMax), Vector2.Zero, Vector2.One, camera.BackgroundColor);
         Span<Vector3> corners = stackalloc Vector3[4];
         Span<Vector2> screen = stackalloc Vector2[4];
-        foreach (var renderer in SpriteRenderer.VisibleInDrawOrder(camera))
+        SpriteRenderer.VisibleInDrawOrder(camera, sprites);
+        foreach (var renderer in sprites)
         {
             renderer.GetWorldCorners(corners);
             var behind = false;
@@ -69,114 +99,150 @@ public sealed class RaylibRenderer : IDisposable
             }
             if (behind) continue;
             var sprite = renderer.Sprite;
-            var u0 = renderer.FlipX ? 1f : 0f;
-            var v0 = renderer.FlipY ? 1f : 0f;
             if (sprite is null || sprite.IsPlaceholder || sprite.Texture is null)
             {
-                DrawPlaceholder(screen[0], screen[1], screen[2], screen[3], renderer.Color, sprite?.Name ?? renderer.SceneObject.Name, 14);
+                RecordPlaceholder(screen[0], screen[1], screen[2], screen[3], renderer.Color, sprite?.Name ?? renderer.SceneObject.Name, 14);
                 continue;
             }
             var texture = sprite.Texture;
             var r = sprite.TextureRect;
             var uvMin = new Vector2(r.XMin / texture.Width, r.YMin / texture.Height);
             var uvMax = new Vector2(r.XMax / texture.Width, r.YMax / texture.Height);
-            if (u0 == 1) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
-            if (v0 == 1) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
-            DrawQuad(textures.Get(texture).Id, screen[0], screen[1], screen[2], screen[3], uvMin, uvMax, renderer.Color);
+            if (renderer.FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
+            if (renderer.FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
+            RecordQuad(texture, screen[0], screen[1], screen[2], screen[3], uvMin, uvMax, renderer.Color);
         }
-        foreach (var pass in WorldPasses) pass.Draw(camera, height, textures);
-        SetClip(null);
+        foreach (var pass in WorldPasses) pass.Record(camera, frame);
+        frame.SetClip(null);
     }
 
-    private void DrawUI()
+    private void RecordUI()
     {
+        var vertices = drawList.Vertices;
         foreach (var command in drawList.Commands)
         {
-            SetClip(command.Clip);
+            frame.SetClip(command.Clip);
             switch (command.Kind)
             {
                 case UIDrawKind.Quad:
-                    var id = command.Texture is { } t ? textures.Get(t).Id : Rlgl.GetTextureIdDefault();
-                    DrawQuad(id, command.P0, command.P1, command.P2, command.P3, command.UvMin, command.UvMax, command.Color);
+                    RecordQuad(command.Texture, command.P0, command.P1, command.P2, command.P3, command.UvMin, command.UvMax, command.Color);
                     break;
                 case UIDrawKind.Fan:
-                    DrawFan(command);
+                    var center = vertices[command.VertexStart];
+                    for (var i = 1; i < command.VertexCount - 1; i++)
+                    {
+                        var b = vertices[command.VertexStart + i];
+                        var c = vertices[command.VertexStart + i + 1];
+                        frame.Triangle(command.Texture, Flip(center.Position), Flip(b.Position), Flip(c.Position), center.Uv, b.Uv, c.Uv, command.Color);
+                    }
                     break;
                 case UIDrawKind.Text:
-                    DrawText(command);
+                    if (!string.IsNullOrEmpty(command.Text) && command.Font is not null)
+                        frame.Text(command.Font, command.Text, Flip(command.P1), command.FontSize, command.Color);
                     break;
                 case UIDrawKind.Placeholder:
-                    DrawPlaceholder(command.P0, command.P1, command.P2, command.P3, command.Color, command.Text ?? "", command.FontSize);
+                    RecordPlaceholder(command.P0, command.P1, command.P2, command.P3, command.Color, command.Text ?? "", command.FontSize);
                     break;
             }
         }
     }
 
-    private void DrawQuad(uint textureId, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Vector2 uvMin, Vector2 uvMax, EColor color)
-    {
-        var c = ToRaylib(color);
-        // Begin first: starting a batch of another mode resets the texture to the default one.
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(uvMin.X, uvMax.Y); Rlgl.Vertex2f(ul.X, height - ul.Y);
-        Rlgl.TexCoord2f(uvMin.X, uvMin.Y); Rlgl.Vertex2f(ll.X, height - ll.Y);
-        Rlgl.TexCoord2f(uvMax.X, uvMin.Y); Rlgl.Vertex2f(lr.X, height - lr.Y);
-        Rlgl.TexCoord2f(uvMax.X, uvMax.Y); Rlgl.Vertex2f(ur.X, height - ur.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void DrawFan(in UIDrawCommand command)
-    {
-        var c = ToRaylib(command.Color);
-        var id = command.Texture is { } t ? textures.Get(t).Id : Rlgl.GetTextureIdDefault();
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(id);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        var vertices = drawList.Vertices;
-        var center = vertices[command.VertexStart];
-        for (var i = 1; i < command.VertexCount - 1; i++)
-        {
-            foreach (var v in (ReadOnlySpan<UIVertex>)[center, vertices[command.VertexStart + i], vertices[command.VertexStart + i + 1]])
-            {
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
-            }
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void DrawText(in UIDrawCommand command)
-    {
-        if (string.IsNullOrEmpty(command.Text) || command.Font is null) return;
-        var face = fonts.Face(command.Font);
-        Raylib.DrawTextEx(face, command.Text, new Vector2(command.P1.X, height - command.P1.Y), command.FontSize, fonts.Spacing(face, command.FontSize), ToRaylib(command.Color));
-    }
+    /// <summary>Records a quad given in engine coordinates (lower-left, upper-left, upper-right, lower-right).</summary>
+    private void RecordQuad(Texture2D? texture, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Vector2 uvMin, Vector2 uvMax, EColor color) =>
+        frame.Quad(texture, Flip(ul), Flip(ll), Flip(lr), Flip(ur), uvMin, uvMax, color);
 
     /// <summary>A framed box with a cross and the missing sprite's name, so nothing that should show is left blank.</summary>
-    private void DrawPlaceholder(Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, EColor tint, string label, float fontSize)
+    private void RecordPlaceholder(Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, EColor tint, string label, float fontSize)
     {
-        var fill = PlaceholderFill * new EColor(1, 1, 1, tint.A);
-        DrawQuad(Rlgl.GetTextureIdDefault(), ll, ul, ur, lr, Vector2.Zero, Vector2.One, fill);
-        var edge = ToRaylib(PlaceholderEdge with { A = tint.A });
-        Vector2 S(Vector2 p) => new(p.X, height - p.Y);
-        Raylib.DrawLineEx(S(ll), S(ul), 2, edge);
-        Raylib.DrawLineEx(S(ul), S(ur), 2, edge);
-        Raylib.DrawLineEx(S(ur), S(lr), 2, edge);
-        Raylib.DrawLineEx(S(lr), S(ll), 2, edge);
-        Raylib.DrawLineEx(S(ll), S(ur), 1, edge);
-        Raylib.DrawLineEx(S(ul), S(lr), 1, edge);
+        RecordQuad(null, ll, ul, ur, lr, Vector2.Zero, Vector2.One, PlaceholderFill * new EColor(1, 1, 1, tint.A));
+        var edge = PlaceholderEdge with { A = tint.A };
+        frame.Line(Flip(ll), Flip(ul), 2, edge);
+        frame.Line(Flip(ul), Flip(ur), 2, edge);
+        frame.Line(Flip(ur), Flip(lr), 2, edge);
+        frame.Line(Flip(lr), Flip(ll), 2, edge);
+        frame.Line(Flip(ll), Flip(ur), 1, edge);
+        frame.Line(Flip(ul), Flip(lr), 1, edge);
         if (string.IsNullOrEmpty(label)) return;
         var face = fonts.Face(Engine.Font.Default);
-        var spacing = fonts.Spacing(face, fontSize);
-        var size = Raylib.MeasureTextEx(face, label, fontSize, spacing);
-        var center = S((ll + ur) / 2);
-        var at = center - size / 2;
-        Raylib.DrawRectangle((int)at.X - 3, (int)at.Y - 1, (int)size.X + 6, (int)size.Y + 2, ToRaylib(new EColor(1, 1, 1, 0.85f * tint.A)));
-        Raylib.DrawTextEx(face, label, at, fontSize, spacing, edge);
+        var size = new Vector2(face.Measure(label, fontSize), fontSize);
+        var at = Flip((ll + ur) / 2) - size / 2;
+        var back = new EColor(1, 1, 1, 0.85f * tint.A);
+        var x0 = MathF.Floor(at.X) - 3;
+        var y0 = MathF.Floor(at.Y) - 1;
+        var x1 = x0 + MathF.Floor(size.X) + 6;
+        var y1 = y0 + MathF.Floor(size.Y) + 2;
+        frame.Quad(null, new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0), Vector2.Zero, Vector2.One, back);
+        frame.Text(Engine.Font.Default, label, at, fontSize, edge);
+    }
+
+    private Vector2 Flip(Vector2 p) => new(p.X, height - p.Y);
+
+    private void Replay()
+    {
+        foreach (ref readonly var op in frame.Ops)
+        {
+            switch (op.Kind)
+            {
+                case DrawOpKind.Clip:
+                    SetClip(op.Clip);
+                    break;
+                case DrawOpKind.Quad:
+                    DrawQuad(op);
+                    break;
+                case DrawOpKind.Triangle:
+                    DrawTriangle(op);
+                    break;
+                case DrawOpKind.Text:
+                    fonts.Draw(op.Font!, op.Text!, op.A, op.Size, ToRaylib(op.Color));
+                    break;
+                case DrawOpKind.Line:
+                    DrawLine(op);
+                    break;
+            }
+        }
+    }
+
+    private uint TextureId(Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(texture).Id;
+
+    private void DrawQuad(in DrawOp op)
+    {
+        var c = op.Color;
+        // Begin first: starting a batch of another mode resets the texture to the default one.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(TextureId(op.Texture));
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(op.UvA.X, op.UvB.Y); Rlgl.Vertex2f(op.A.X, op.A.Y);
+        Rlgl.TexCoord2f(op.UvA.X, op.UvA.Y); Rlgl.Vertex2f(op.B.X, op.B.Y);
+        Rlgl.TexCoord2f(op.UvB.X, op.UvA.Y); Rlgl.Vertex2f(op.C.X, op.C.Y);
+        Rlgl.TexCoord2f(op.UvB.X, op.UvB.Y); Rlgl.Vertex2f(op.D.X, op.D.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawTriangle(in DrawOp op)
+    {
+        var c = op.Color;
+        // Drawn as a quad whose last corner repeats: the batch switches textures cleanly between quads, while a
+        // texture switch between plain triangles loses the first triangle after it.
+        Rlgl.SetTexture(TextureId(op.Texture));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(op.UvA.X, op.UvA.Y); Rlgl.Vertex2f(op.A.X, op.A.Y);
+        Rlgl.TexCoord2f(op.UvB.X, op.UvB.Y); Rlgl.Vertex2f(op.B.X, op.B.Y);
+        Rlgl.TexCoord2f(op.UvC.X, op.UvC.Y); Rlgl.Vertex2f(op.C.X, op.C.Y);
+        Rlgl.TexCoord2f(op.UvC.X, op.UvC.Y); Rlgl.Vertex2f(op.C.X, op.C.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void DrawLine(in DrawOp op)
+    {
+        // Raylib's thick lines draw with the texture last bound in a triangle batch; bind the plain one first.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.End();
+        Raylib.DrawLineEx(op.A, op.B, op.Size, ToRaylib(op.Color));
     }
 
     private void SetClip(Rect? clip)
@@ -188,11 +254,9 @@ public sealed class RaylibRenderer : IDisposable
             Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(height - r.YMax), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
     }
 
-    public static RColor ToRaylib(EColor color)
-    {
-        var c = color.ToColor32();
-        return new RColor(c.R, c.G, c.B, c.A);
-    }
+    public static RColor ToRaylib(EColor color) => ToRaylib(color.ToColor32());
+
+    public static RColor ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose() => textures.Dispose();
 }

@@ -7,6 +7,7 @@ namespace Engine.RaylibBackend;
 public sealed class RaylibTextures : IDisposable
 {
     private readonly Dictionary<Engine.Texture2D, (Raylib_cs.Texture2D Gpu, int Revision)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Texture2D> destroyed = new();
 
     public int Count => uploaded.Count;
 
@@ -43,11 +44,14 @@ public sealed class RaylibTextures : IDisposable
     /// <summary>Frees the copies of textures that were destroyed.</summary>
     public void Collect()
     {
-        foreach (var texture in uploaded.Keys.Where(t => !t.IsAlive()).ToArray())
+        foreach (var texture in uploaded.Keys)
+            if (!texture.IsAlive()) destroyed.Add(texture);
+        foreach (var texture in destroyed)
         {
             Raylib.UnloadTexture(uploaded[texture].Gpu);
             uploaded.Remove(texture);
         }
+        destroyed.Clear();
     }
 
     public void Dispose()

@@ -10,6 +10,9 @@ public sealed record WindowOptions
     public string? Title { get; init; }
     public bool Resizable { get; init; } = true;
     public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Smooths edges with 4x multisampling where the GPU does it; a renderer that rasterises on the CPU never gets it.</summary>
+    public bool Multisampling { get; init; } = true;
 }
 
 /// <summary>
@@ -19,21 +22,30 @@ public sealed record WindowOptions
 public sealed class RaylibWindow : IDisposable
 {
     private readonly EngineRuntime runtime;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
+    private readonly FramePacer pacer;
     private readonly Action onInput;
     private readonly Action onRender;
     private bool disposed;
 
-    private RaylibWindow(EngineRuntime runtime, RaylibFonts fonts, RaylibRenderer renderer)
+    private RaylibWindow(EngineRuntime runtime, RaylibInput input, RaylibFonts fonts, RaylibRenderer renderer, FramePacer pacer, bool multisampled, string? graphics)
     {
         this.runtime = runtime;
+        this.input = input;
+        this.pacer = pacer;
         Fonts = fonts;
         Renderer = renderer;
+        Multisampled = multisampled;
+        GraphicsName = graphics;
         onInput = () => input.Feed(runtime);
         onRender = () =>
         {
-            Renderer.DrawFrame(runtime, PendingScreenshot);
+            // A drawn frame ends with an input poll; the wait comes after it and a second poll after the wait,
+            // so the next frame sees input as fresh as when raylib waits itself, without its spinning.
+            if (Renderer.DrawFrame(runtime, PendingScreenshot)) input.Collect();
             PendingScreenshot = null;
+            this.pacer.WaitForNextFrame();
+            Raylib.PollInputEvents();
         };
         runtime.InputPhase += onInput;
         runtime.RenderPhase += onRender;
@@ -42,6 +54,15 @@ public sealed class RaylibWindow : IDisposable
     public RaylibFonts Fonts { get; }
 
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>True when mouse buttons come from the X server's raw events, so clicks shorter than a frame are kept.</summary>
+    public bool KeepsQuickClicks => input.KeepsQuickClicks;
+
+    /// <summary>Whether the window draws with multisampling.</summary>
+    public bool Multisampled { get; }
+
+    /// <summary>The OpenGL renderer's name, when it could be read.</summary>
+    public string? GraphicsName { get; }
 
     /// <summary>Set to a path to write the next drawn frame to a PNG.</summary>
     public string? PendingScreenshot { get; set; }
@@ -65,18 +86,38 @@ public sealed class RaylibWindow : IDisposable
         options ??= new WindowOptions();
         if (DisplayProblem() is { } problem) throw new DisplayUnavailableException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
-        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title ?? runtime.Product.WindowTitle);
-        if (!Raylib.IsWindowReady())
-            throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver). Use --headless to run without one.");
+        // Multisampling on a CPU rasteriser multiplies the cost of every frame. The hint only takes effect when
+        // the context is made, so the renderer is guessed first and checked once the window is open.
+        var x11 = X11RawButtons.TryOpen();
+        var multisampled = options.Multisampling && !GraphicsRenderer.SoftwareExpected(x11);
+        try
+        {
+            InitWindow(options, options.Title ?? runtime.Product.WindowTitle, multisampled);
+        }
+        catch
+        {
+            x11?.Dispose();
+            throw;
+        }
+        var graphics = GraphicsRenderer.Current();
+        if (multisampled && GraphicsRenderer.IsSoftware(graphics))
+            report?.Invoke($"hospital: the window draws with multisampling on a software renderer ({graphics}); frames cost more CPU.");
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.TargetFrameRate > 0) Raylib.SetTargetFPS(options.TargetFrameRate);
+        Raylib.SetTargetFPS(0);
         runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var fonts = new RaylibFonts(FontLocator.Find(), report);
         TextMetrics.Current = fonts;
-        return new RaylibWindow(runtime, fonts, new RaylibRenderer(fonts));
+        return new RaylibWindow(runtime, new RaylibInput(x11), fonts, new RaylibRenderer(fonts), new FramePacer(options.TargetFrameRate), multisampled, graphics);
+    }
+
+    private static void InitWindow(WindowOptions options, string title, bool multisampled)
+    {
+        var flags = multisampled ? ConfigFlags.Msaa4xHint : 0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver). Use --headless to run without one.");
     }
 
     public void Dispose()
@@ -86,6 +127,7 @@ public sealed class RaylibWindow : IDisposable
         runtime.InputPhase -= onInput;
         runtime.RenderPhase -= onRender;
         if (TextMetrics.Current == Fonts) TextMetrics.Current = new SimpleTextMetrics();
+        input.Dispose();
         Renderer.Dispose();
         Fonts.Dispose();
         Raylib.CloseWindow();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using EColor = Engine.Color;
 
 namespace Engine.RaylibBackend;
@@ -7,38 +6,86 @@ namespace Engine.RaylibBackend;
 /// <summary>Extra drawing inside a camera's world pass, after its sprites and inside its viewport.</summary>
 public interface IWorldPass
 {
-    void Draw(Camera camera, int screenHeight, RaylibTextures textures);
+    void Record(Camera camera, FrameRecording frame);
 }
 
 /// <summary>
 /// Draws mesh renderers, particle emitters and line renderers through a camera. Triangles are projected with the
 /// camera's own matrices, culled when they face away, sorted far to near and lit by one fixed light, so the
-/// pass works without a depth buffer and matches the sprite pass's coordinates (y up, flipped here).
+/// pass works without a depth buffer and matches the sprite pass's coordinates (y up, flipped here). The scene is
+/// walked once per frame for all three kinds, whatever the number of cameras.
 /// </summary>
 public sealed class RaylibWorldPass : IWorldPass
 {
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, -0.7f, 0.6f));
+    private static readonly Comparison<ProjectedTriangle> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
     private readonly List<ProjectedTriangle> triangles = new();
+    private readonly List<MeshRenderer> meshes = new();
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<LineRenderer> lines = new();
+    private Vector3[] world = [];
+    private EngineRuntime? collectedFor;
+    private int collectedFrame = -1;
     private int height;
 
     public int LastTriangleCount { get; private set; }
 
-    public void Draw(Camera camera, int screenHeight, RaylibTextures textures)
+    public void Record(Camera camera, FrameRecording frame)
     {
-        height = screenHeight;
-        var runtime = EngineRuntime.Current;
+        height = frame.Height;
+        CollectOncePerFrame();
         triangles.Clear();
-        foreach (var renderer in runtime.FindAllActive<MeshRenderer>())
-            if (renderer.IsActiveAndEnabled && renderer.Visible && camera.Shows(renderer.SceneObject.Layer)) Project(camera, renderer);
-        triangles.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
-        foreach (var t in triangles) DrawTriangle(t, t.Texture is { } tex ? textures.Get(tex).Id : Rlgl.GetTextureIdDefault());
+        foreach (var renderer in meshes)
+            if (renderer.Visible && camera.Shows(renderer.SceneObject.Layer)) Project(camera, renderer);
+        triangles.Sort(FarToNear);
+        foreach (var t in triangles) frame.Triangle(t.Texture, Flip(t.A), Flip(t.B), Flip(t.C), t.UvA, t.UvB, t.UvC, t.Color);
         LastTriangleCount = triangles.Count;
 
-        foreach (var emitter in runtime.FindAllActive<ParticleEmitter>())
-            if (emitter.IsActiveAndEnabled && camera.Shows(emitter.SceneObject.Layer)) DrawParticles(camera, emitter, textures);
-        foreach (var line in runtime.FindAllActive<LineRenderer>())
-            if (line.IsActiveAndEnabled && line.Visible && camera.Shows(line.SceneObject.Layer)) DrawLine(camera, line);
+        foreach (var emitter in emitters)
+            if (camera.Shows(emitter.SceneObject.Layer)) RecordParticles(camera, emitter, frame);
+        foreach (var line in lines)
+            if (line.Visible && camera.Shows(line.SceneObject.Layer)) RecordLine(camera, line, frame);
     }
+
+    private void CollectOncePerFrame()
+    {
+        var runtime = EngineRuntime.Current;
+        if (ReferenceEquals(runtime, collectedFor) && collectedFrame == FrameTime.FrameCount) return;
+        collectedFor = runtime;
+        collectedFrame = FrameTime.FrameCount;
+        meshes.Clear();
+        emitters.Clear();
+        lines.Clear();
+        var scenes = runtime.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++) CollectRoots(scenes[i]);
+        CollectRoots(runtime.KeepAliveScene);
+    }
+
+    // Index loops over the read-only lists: a foreach through the interface would box an enumerator per object.
+    private void CollectRoots(Scene scene)
+    {
+        var roots = scene.GetRootObjects();
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+    }
+
+    private void Collect(SceneObject node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer mesh when mesh.IsActiveAndEnabled && mesh.IsAlive(): meshes.Add(mesh); break;
+                case ParticleEmitter emitter when emitter.IsActiveAndEnabled && emitter.IsAlive(): emitters.Add(emitter); break;
+                case LineRenderer line when line.IsActiveAndEnabled && line.IsAlive(): lines.Add(line); break;
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    private Vector2 Flip(Vector2 p) => new(p.X, height - p.Y);
 
     private void Project(Camera camera, MeshRenderer renderer)
     {
@@ -47,8 +94,10 @@ public sealed class RaylibWorldPass : IWorldPass
         var toWorld = renderer.Transform.LocalToWorld;
         var toCamera = camera.WorldToCamera;
         var vertices = mesh.VertexSpan;
-        var uvs = mesh.UVSpan.Length == vertices.Length ? mesh.UV : new Vector2[vertices.Length];
-        var world = new Vector3[vertices.Length];
+        // A mesh without UVs (or with too few) maps every corner to the texture's origin.
+        var uvs = mesh.UVSpan;
+        var hasUvs = uvs.Length == vertices.Length;
+        if (world.Length < vertices.Length) world = new Vector3[Math.Max(vertices.Length, world.Length * 2)];
         for (var i = 0; i < vertices.Length; i++) world[i] = Vector3.Transform(vertices[i], toWorld);
         var eye = camera.Position;
         for (var s = 0; s < mesh.SubMeshCount; s++)
@@ -72,64 +121,38 @@ public sealed class RaylibWorldPass : IWorldPass
                 if (za < camera.NearClip || zb < camera.NearClip || zc < camera.NearClip) continue;
                 var light = normal.LengthSquared() > 0 ? Math.Max(0f, Vector3.Dot(Vector3.Normalize(normal), -LightDirection)) : 1f;
                 var shade = 0.4f + 0.6f * light;
-                Vector2 Uv(int index) => uvs[index] * scale + offset;
+                var uvA = (hasUvs ? uvs[ia] : Vector2.Zero) * scale + offset;
+                var uvB = (hasUvs ? uvs[ib] : Vector2.Zero) * scale + offset;
+                var uvC = (hasUvs ? uvs[ic] : Vector2.Zero) * scale + offset;
                 triangles.Add(new ProjectedTriangle(
-                    Screen(camera, a), Screen(camera, b), Screen(camera, c), Uv(ia), Uv(ib), Uv(ic),
+                    Screen(camera, a), Screen(camera, b), Screen(camera, c), uvA, uvB, uvC,
                     new EColor(color.R * shade, color.G * shade, color.B * shade, color.A), texture, (za + zb + zc) / 3));
             }
         }
     }
 
-    private void DrawTriangle(in ProjectedTriangle t, uint textureId)
-    {
-        var c = RaylibRenderer.ToRaylib(t.Color);
-        // Drawn as a quad whose last corner repeats: the batch switches textures cleanly between quads, while a
-        // texture switch between plain triangles loses the first triangle after it.
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(t.UvA.X, t.UvA.Y); Rlgl.Vertex2f(t.A.X, height - t.A.Y);
-        Rlgl.TexCoord2f(t.UvB.X, t.UvB.Y); Rlgl.Vertex2f(t.B.X, height - t.B.Y);
-        Rlgl.TexCoord2f(t.UvC.X, t.UvC.Y); Rlgl.Vertex2f(t.C.X, height - t.C.Y);
-        Rlgl.TexCoord2f(t.UvC.X, t.UvC.Y); Rlgl.Vertex2f(t.C.X, height - t.C.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void DrawParticles(Camera camera, ParticleEmitter emitter, RaylibTextures textures)
+    private void RecordParticles(Camera camera, ParticleEmitter emitter, FrameRecording frame)
     {
         if (emitter.AliveCount == 0) return;
         var sprite = emitter.Sprite;
-        var textureId = sprite?.Texture is { } texture ? textures.Get(texture).Id : Rlgl.GetTextureIdDefault();
+        var texture = sprite?.Texture;
         var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
         foreach (var p in emitter.Particles)
         {
-            var world = emitter.Transform.TransformPoint(p.Position);
-            var screen = camera.WorldToScreenPoint(world);
+            var worldPoint = emitter.Transform.TransformPoint(p.Position);
+            var screen = camera.WorldToScreenPoint(worldPoint);
             if (screen.Z < camera.NearClip) continue;
             var perPixel = camera.WorldUnitsPerPixel(screen.Z);
             var half = perPixel > 0 ? p.Size / perPixel / 2 : 0;
             if (half < 0.25f) continue;
-            var c = RaylibRenderer.ToRaylib(p.Color);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.SetTexture(textureId);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var y = height - screen.Y;
-            Rlgl.TexCoord2f(uv.XMin, uv.YMax); Rlgl.Vertex2f(screen.X - half, y - half);
-            Rlgl.TexCoord2f(uv.XMin, uv.YMin); Rlgl.Vertex2f(screen.X - half, y + half);
-            Rlgl.TexCoord2f(uv.XMax, uv.YMin); Rlgl.Vertex2f(screen.X + half, y + half);
-            Rlgl.TexCoord2f(uv.XMax, uv.YMax); Rlgl.Vertex2f(screen.X + half, y - half);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            frame.Quad(texture, new Vector2(screen.X - half, y - half), new Vector2(screen.X - half, y + half),
+                new Vector2(screen.X + half, y + half), new Vector2(screen.X + half, y - half), new Vector2(uv.XMin, uv.YMin), new Vector2(uv.XMax, uv.YMax), p.Color);
         }
     }
 
-    private void DrawLine(Camera camera, LineRenderer line)
+    private void RecordLine(Camera camera, LineRenderer line, FrameRecording frame)
     {
-        // Raylib's thick lines draw with the texture last bound in a triangle batch; bind the plain one first.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.End();
         var a = camera.WorldToScreenPoint(line.WorldStart);
         var b = camera.WorldToScreenPoint(line.WorldEnd);
         if (a.Z < camera.NearClip || b.Z < camera.NearClip) return;
@@ -141,10 +164,10 @@ public sealed class RaylibWorldPass : IWorldPass
         {
             // Two halves approximate the gradient that Raylib's thick lines lack.
             var middle = (start + end) / 2;
-            Raylib.DrawLineEx(start, middle, width, RaylibRenderer.ToRaylib(line.Color));
-            Raylib.DrawLineEx(middle, end, width, RaylibRenderer.ToRaylib(endColor));
+            frame.Line(start, middle, width, line.Color);
+            frame.Line(middle, end, width, endColor);
         }
-        else Raylib.DrawLineEx(start, end, width, RaylibRenderer.ToRaylib(line.Color));
+        else frame.Line(start, end, width, line.Color);
     }
 
     private static Vector2 Screen(Camera camera, Vector3 world)

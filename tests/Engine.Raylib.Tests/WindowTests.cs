@@ -38,6 +38,113 @@ public class WindowTests
         Assert.NotEqual(Pixel(image, 5, 5), right);
     }
 
+    [WindowedFact(NeedsXdotool = true)]
+    public void Clicks_and_key_taps_shorter_than_a_frame_each_arrive()
+    {
+        using var host = new HeadlessHost();
+        const string title = "Hospital input test";
+        using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 320, Height = 200, Title = title });
+        var canvas = WhiteCanvas();
+        var clicks = 0;
+        var button = SceneObject.CreateUI("Button", canvas);
+        button.RectTransform!.Place(new Rect(0, 0, 1, 1));
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var counter = new SceneObject("Back counter").AddComponent<BackCounter>();
+        host.Step(5);
+
+        // Plain clicks and taps, a few milliseconds apart: press and release fall between two frames.
+        using var xdotool = System.Diagnostics.Process.Start("xdotool",
+            ["search", "--sync", "--name", $"^{title}$", "mousemove", "--window", "%1", "160", "100",
+             "click", "--repeat", "3", "--delay", "4", "1", "key", "--delay", "4", "Escape", "Escape", "Escape"])!;
+        for (var frames = 0; frames < 600 && !xdotool.HasExited; frames++) host.Step();
+        host.Step(30);
+        var backs = counter.Count;
+
+        Assert.Equal(0, xdotool.ExitCode);
+        Assert.True(window.KeepsQuickClicks);
+        Assert.Equal((3, 3), (clicks, backs));
+    }
+
+    [WindowedFact]
+    public void Small_text_keeps_every_stroke()
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataPath, "small-text.png");
+        using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 320, Height = 200, TargetFrameRate = 0 });
+        if (!window.Fonts.HasTrueType) return; // the bitmap fallback has one size only
+        var label = SceneObject.CreateUI("Label", WhiteCanvas()).AddComponent<Label>();
+        label.RectTransform.Place(new Rect(0, 0, 1, 1));
+        label.Text = "lllllll";
+        label.FontSize = 10;
+        label.Color = Color.Black;
+        label.Alignment = TextAnchor.MiddleCenter;
+        host.Step(2);
+        window.PendingScreenshot = path;
+        host.Step();
+
+        // Seven thin strokes, each a run of darker columns across the middle row band.
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        var runs = 0;
+        var inRun = false;
+        for (var x = 0; x < image.Width; x++)
+        {
+            var darkest = 255;
+            for (var y = 85; y < 115; y++) darkest = Math.Min(darkest, Pixel(image, x, y).Item1);
+            var dark = darkest < 170;
+            if (dark && !inRun) runs++;
+            inRun = dark;
+        }
+        Assert.Equal(7, runs);
+    }
+
+    [WindowedFact]
+    public void A_still_picture_is_not_drawn_again_until_something_changes()
+    {
+        using var host = new HeadlessHost();
+        using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 320, Height = 200, TargetFrameRate = 0 });
+        var label = SceneObject.CreateUI("Label", WhiteCanvas()).AddComponent<Label>();
+        label.RectTransform.Place(new Rect(0, 0, 1, 1));
+        label.Text = "Coins: 100";
+        host.Step(3);
+        var drawn = window.Renderer.DrawnFrames;
+
+        host.Step(10);
+        var whileStill = window.Renderer.DrawnFrames - drawn;
+        label.Text = "Coins: 101";
+        host.Step();
+        var afterChange = window.Renderer.DrawnFrames - drawn - whileStill;
+        window.PendingScreenshot = Path.Combine(host.DataPath, "still.png");
+        host.Step();
+        host.Step(RaylibRenderer.RefreshEveryFrames + 1);
+
+        Assert.Equal((0, 1), (whileStill, afterChange));
+        Assert.True(File.Exists(Path.Combine(host.DataPath, "still.png")));
+        Assert.Equal(drawn + 3, window.Renderer.DrawnFrames); // the change, the screenshot, one refresh
+        if (GraphicsRenderer.IsSoftware(window.GraphicsName)) Assert.False(window.Multisampled);
+    }
+
+    private static SceneObject WhiteCanvas()
+    {
+        var canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        var back = SceneObject.CreateUI("Back", canvas);
+        back.RectTransform!.Place(new Rect(0, 0, 1, 1));
+        back.AddComponent<Image>().Color = Color.White;
+        return canvas;
+    }
+
+    private sealed class BackCounter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        protected override void Update()
+        {
+            if (EngineRuntime.Current.Input.BackPressed) Count++;
+        }
+    }
+
     private static (int, int, int) Pixel(ImageResult image, int x, int y)
     {
         var i = (y * image.Width + x) * 3;
@@ -63,11 +170,23 @@ public class FontLocatorTests
     }
 }
 
-/// <summary>A test that needs a display; it is skipped with the reason when there is none.</summary>
+/// <summary>A test that needs a display (and, when asked, xdotool to act as the player); skipped with the reason when there is none.</summary>
 public sealed class WindowedFactAttribute : FactAttribute
 {
     public WindowedFactAttribute()
     {
         if (RaylibWindow.DisplayProblem() is { } problem) Skip = problem;
     }
+
+    public bool NeedsXdotool
+    {
+        get => false;
+        init
+        {
+            if (value && Skip is null && !OnPath("xdotool")) Skip = "xdotool is not installed.";
+        }
+    }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 }

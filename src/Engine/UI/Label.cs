@@ -107,9 +107,13 @@ public sealed class Label : Graphic, ILayoutElement
         var color = Tint(Color, context);
         if (color.A <= 0f || text.Length == 0) return;
         var rect = RectTransform.Rect;
-        foreach (var line in Layout.Lines)
-            foreach (var run in line.Runs)
+        // Index loops: a foreach over the read-only lists would box an enumerator per line, every drawn frame.
+        var lines = Layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
+            for (var r = 0; r < lines[l].Runs.Count; r++)
             {
+                var line = lines[l];
+                var run = line.Runs[r];
                 var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
                 // Transparent runs keep their place in the layout but draw nothing.
                 if (runColor.A <= 0f || string.IsNullOrWhiteSpace(run.Text)) continue;

@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Engine.RaylibBackend;
+
+public enum DrawOpKind : byte
+{
+    Clip,
+    Quad,
+    Triangle,
+    Text,
+    Line,
+}
+
+/// <summary>
+/// One drawing step in screen coordinates (y down). Quads list their corners as upper-left, lower-left,
+/// lower-right, upper-right; a quad's texture coordinates are the lower-left and upper-right corners in
+/// <see cref="UvA"/> and <see cref="UvB"/>; a triangle has one per corner.
+/// </summary>
+public struct DrawOp : IEquatable<DrawOp>
+{
+    public DrawOpKind Kind;
+    public Texture2D? Texture;
+    public int TextureRevision;
+    public Vector2 A, B, C, D;
+    public Vector2 UvA, UvB, UvC;
+    public Color32 Color;
+    public float Size;
+    public string? Text;
+    public Font? Font;
+    public Rect? Clip;
+
+    public readonly bool Equals(DrawOp other) =>
+        Kind == other.Kind && ReferenceEquals(Texture, other.Texture) && TextureRevision == other.TextureRevision
+        && A == other.A && B == other.B && C == other.C && D == other.D
+        && UvA == other.UvA && UvB == other.UvB && UvC == other.UvC
+        && Color.Equals(other.Color) && Size.Equals(other.Size)
+        && string.Equals(Text, other.Text, StringComparison.Ordinal) && ReferenceEquals(Font, other.Font) && Clip == other.Clip;
+
+    public override readonly bool Equals(object? obj) => obj is DrawOp other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(Kind, A, B, Color, Text);
+}
+
+/// <summary>
+/// The drawing of one frame, recorded before anything reaches the GPU. A frame that records exactly what the
+/// last drawn frame did (same size, same steps, same texture revisions) changes nothing on screen, so the window
+/// can leave the picture it shows instead of rasterising it again.
+/// </summary>
+public sealed class FrameRecording
+{
+    private List<DrawOp> ops = new();
+    private List<DrawOp> previous = new();
+    private (int Width, int Height, Color32 Clear) screen;
+    private (int Width, int Height, Color32 Clear) previousScreen;
+    private bool hasPrevious;
+
+    public ReadOnlySpan<DrawOp> Ops => CollectionsMarshal.AsSpan(ops);
+
+    public int Height => screen.Height;
+
+    public Color32 ClearColor => screen.Clear;
+
+    /// <summary>Starts a frame; the one recorded so far becomes the one to compare against.</summary>
+    public void Begin(int width, int height, Color32 clear)
+    {
+        (ops, previous) = (previous, ops);
+        ops.Clear();
+        previousScreen = screen;
+        screen = (width, height, clear);
+    }
+
+    /// <summary>Forgets the last frame, so the next one counts as changed (after drawing elsewhere, or a lost picture).</summary>
+    public void Invalidate() => hasPrevious = false;
+
+    /// <summary>Marks the frame just recorded as the one now on screen.</summary>
+    public void MarkDrawn() => hasPrevious = true;
+
+    /// <summary>True when the frame recorded since <see cref="Begin"/> matches the last one drawn step for step.</summary>
+    public bool SameAsPrevious
+    {
+        get
+        {
+            if (!hasPrevious || screen != previousScreen || ops.Count != previous.Count) return false;
+            var now = CollectionsMarshal.AsSpan(ops);
+            var before = CollectionsMarshal.AsSpan(previous);
+            for (var i = 0; i < now.Length; i++)
+                if (!now[i].Equals(before[i])) return false;
+            return true;
+        }
+    }
+
+    public void SetClip(Rect? clip) => ops.Add(new DrawOp { Kind = DrawOpKind.Clip, Clip = clip });
+
+    public void Quad(Texture2D? texture, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, Vector2 uvMin, Vector2 uvMax, Color color) =>
+        ops.Add(new DrawOp
+        {
+            Kind = DrawOpKind.Quad, Texture = texture, TextureRevision = texture?.Revision ?? 0,
+            A = upperLeft, B = lowerLeft, C = lowerRight, D = upperRight, UvA = uvMin, UvB = uvMax, Color = color.ToColor32(),
+        });
+
+    public void Triangle(Texture2D? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color) =>
+        ops.Add(new DrawOp
+        {
+            Kind = DrawOpKind.Triangle, Texture = texture, TextureRevision = texture?.Revision ?? 0,
+            A = a, B = b, C = c, UvA = uvA, UvB = uvB, UvC = uvC, Color = color.ToColor32(),
+        });
+
+    public void Text(Font font, string text, Vector2 topLeft, float size, Color color) =>
+        ops.Add(new DrawOp { Kind = DrawOpKind.Text, Font = font, Text = text, A = topLeft, Size = size, Color = color.ToColor32() });
+
+    public void Line(Vector2 start, Vector2 end, float width, Color color) =>
+        ops.Add(new DrawOp { Kind = DrawOpKind.Line, A = start, B = end, Size = width, Color = color.ToColor32() });
+}
