@@ -12,6 +12,10 @@ public sealed class Canvas : Behaviour
 {
     internal int Serial;
 
+    /// <summary>The hierarchy stamp and text-measurer generation of this canvas's last layout pass.</summary>
+    internal int LaidOutStamp = -1;
+    internal int LaidOutTextGeneration = -1;
+
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: draw and hit-test by its own sorting order instead of its parent's.</summary>

@@ -14,6 +14,9 @@ internal sealed class UIRegistry
 
     public List<EventSystem> EventSystems { get; } = new();
 
+    /// <summary>Canvas layout passes run so far.</summary>
+    public int LayoutPasses { get; set; }
+
     /// <summary>The object a pointer or key last selected (an input field being edited, a button).</summary>
     public SceneObject? Selected { get; set; }
 
