@@ -68,8 +68,9 @@ public sealed class Canvas : Behaviour
     public static void UpdateAll()
     {
         var screen = EngineRuntime.Current.Screen;
-        foreach (var canvas in UIRegistry.Current.Canvases)
-            canvas.FitToScreen(screen.Width, screen.Height);
+        var canvases = UIRegistry.Current.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            canvases[i].FitToScreen(screen.Width, screen.Height);
         LayoutRebuilder.RebuildAllIfDirty();
     }
 
@@ -77,10 +78,18 @@ public sealed class Canvas : Behaviour
     public static List<Canvas> SortingRootsInDrawOrder()
     {
         var list = new List<Canvas>();
-        foreach (var canvas in UIRegistry.Current.Canvases)
-            if (canvas.IsSortingRoot && canvas.SceneObject.ActiveInHierarchy) list.Add(canvas);
-        list.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial));
+        SortingRootsInDrawOrder(list);
         return list;
+    }
+
+    /// <summary>As <see cref="SortingRootsInDrawOrder()"/>, into a list the caller keeps (cleared first).</summary>
+    public static void SortingRootsInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        var canvases = UIRegistry.Current.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsSortingRoot && canvases[i].SceneObject.ActiveInHierarchy) into.Add(canvases[i]);
+        into.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial));
     }
 }
 

@@ -14,6 +14,9 @@ internal sealed class UIRegistry
 
     public List<EventSystem> EventSystems { get; } = new();
 
+    /// <summary>The sorting-root canvases of the walk in progress, kept between frames to allocate nothing.</summary>
+    public List<Canvas> DrawOrderScratch { get; } = new();
+
     /// <summary>Canvas layout passes run so far.</summary>
     public int LayoutPasses { get; set; }
 
