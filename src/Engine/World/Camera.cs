@@ -46,14 +46,32 @@ public sealed class Camera : Behaviour
         get
         {
             var cameras = RuntimeRegistry<Camera>.Current;
-            return cameras.FirstOrDefault(c => c.SceneObject.Tag == "MainCamera") ?? cameras.FirstOrDefault();
+            foreach (var camera in cameras)
+                if (camera.SceneObject.Tag == "MainCamera") return camera;
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 
     /// <summary>Enabled cameras of the current runtime from the lowest depth to the highest.</summary>
     public static List<Camera> AllInDrawOrder()
     {
-        return RuntimeRegistry<Camera>.Current.OrderBy(c => c.Depth).ToList();
+        var list = new List<Camera>();
+        AllInDrawOrder(list);
+        return list;
+    }
+
+    /// <summary>As <see cref="AllInDrawOrder()"/>, into a list the caller keeps (cleared first); cameras of equal
+    /// depth keep the order in which they were enabled.</summary>
+    public static void AllInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var camera in RuntimeRegistry<Camera>.Current)
+        {
+            // Insertion keeps equal depths in enabling order; there are only ever a few cameras.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].Depth > camera.Depth) at--;
+            into.Insert(at, camera);
+        }
     }
 
     public bool Shows(int layer) => (CullingMask & (1 << layer)) != 0;

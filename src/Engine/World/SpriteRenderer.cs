@@ -36,9 +36,47 @@ public sealed class SpriteRenderer : Behaviour
     /// <summary>Enabled renderers in draw order for a camera's culling mask.</summary>
     public static List<SpriteRenderer> VisibleInDrawOrder(Camera camera)
     {
-        var list = RuntimeRegistry<SpriteRenderer>.Current.Where(r => camera.Shows(r.SceneObject.Layer)).ToList();
-        // Stable: equal keys keep the order in which the renderers were enabled.
-        return list.OrderBy(r => r.SortingOrder).ThenByDescending(r => r.Transform.Position.Z).ToList();
+        var list = new List<SpriteRenderer>();
+        VisibleInDrawOrder(camera, list);
+        return list;
+    }
+
+    /// <summary>As <see cref="VisibleInDrawOrder(Camera)"/>, into a list the caller keeps (cleared first): by sorting
+    /// order, then from far to near; equal keys keep the order in which the renderers were enabled.</summary>
+    public static void VisibleInDrawOrder(Camera camera, List<SpriteRenderer> into)
+    {
+        into.Clear();
+        var all = RuntimeRegistry<SpriteRenderer>.Current;
+        var keys = DrawKeys.Rent(all.Count);
+        var count = 0;
+        for (var i = 0; i < all.Count; i++)
+            if (camera.Shows(all[i].SceneObject.Layer))
+                keys[count++] = new DrawKey(all[i].SortingOrder, all[i].Transform.Position.Z, i, all[i]);
+        var span = keys.AsSpan(0, count);
+        span.Sort(static (a, b) =>
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Index.CompareTo(b.Index));
+        foreach (var key in span) into.Add(key.Renderer);
+        span.Clear();
+    }
+
+    private readonly record struct DrawKey(int Order, float Z, int Index, SpriteRenderer Renderer);
+
+    /// <summary>Sort keys of the current runtime, kept between frames.</summary>
+    private static class DrawKeys
+    {
+        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineRuntime, Holder> holders = new();
+
+        public static DrawKey[] Rent(int count)
+        {
+            var holder = holders.GetValue(EngineRuntime.Current, static _ => new Holder());
+            if (holder.Keys.Length < count) holder.Keys = new DrawKey[Math.Max(count, holder.Keys.Length * 2)];
+            return holder.Keys;
+        }
+
+        private sealed class Holder
+        {
+            public DrawKey[] Keys = Array.Empty<DrawKey>();
+        }
     }
 
     protected internal override void OnEnable()

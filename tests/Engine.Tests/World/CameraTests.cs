@@ -95,5 +95,14 @@ public class CameraTests
         var other = Make("other layer", 0, 0, layer: 3);
         Assert.Equal([back, front, top], SpriteRenderer.VisibleInDrawOrder(early));
         Assert.Contains(other, SpriteRenderer.VisibleInDrawOrder(late));
+
+        // Equal keys keep the order in which they were enabled; a kept list is refilled, not appended to.
+        var twin = Make("twin of front", 0, 1);
+        var kept = new List<SpriteRenderer> { top };
+        SpriteRenderer.VisibleInDrawOrder(early, kept);
+        Assert.Equal([back, front, twin, top], kept);
+        var sameDepth = MakeCamera(host, Vector3.Zero);
+        sameDepth.Depth = -1;
+        Assert.Equal([early, sameDepth, late], Camera.AllInDrawOrder());
     }
 }
