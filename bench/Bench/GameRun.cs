@@ -36,7 +36,7 @@ internal static class GameRun
         {
             if (DesktopGame.IsHospitalViewReady() && SceneTransitionManager.Instance is { IsLoading: false }) return frame;
             if (watch.Elapsed > timeout)
-                throw new TimeoutException("The game did not reach the hospital view: " + DesktopGame.Describe(host.Runtime));
+                throw new TimeoutException("The game did not reach the hospital view: " + GameSetup.Describe(host.Runtime));
             host.Step();
             Thread.Sleep(1);
         }
