@@ -12,8 +12,6 @@ public sealed class Routine
     private WaitKind wait;
     private double resumeAt;
     private object? waitTarget;
-    private int immediateResumes;
-    private const int MaxImmediateResumes = 64;
 
     internal Routine(IEnumerator body, Behaviour? owner)
     {
@@ -53,7 +51,6 @@ public sealed class Routine
     internal void Advance(TimeState time)
     {
         LastStepFrame = time.FrameCount;
-        immediateResumes = 0;
         while (!IsDone && stack.Count > 0)
         {
             var top = stack.Peek();
@@ -106,12 +103,6 @@ public sealed class Routine
                 wait = WaitKind.While;
                 waitTarget = w.Condition;
                 return true;
-            // What has already finished does not hold the routine for a frame (a bounded number of times per
-            // step, so that a loop over finished work still yields to the frame).
-            case Routine { IsDone: true } when immediateResumes++ < MaxImmediateResumes:
-                return false;
-            case AsyncOperation { IsDone: true } when immediateResumes++ < MaxImmediateResumes:
-                return false;
             case Routine routine:
                 wait = WaitKind.Routine;
                 waitTarget = routine;

@@ -78,42 +78,6 @@ public class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Waiting_on_a_routine_or_operation_that_already_finished_goes_on_in_the_same_frame()
-    {
-        var finished = runner.StartRoutine(Steps(null, "done"));
-        host.Step();
-        var frame = FrameTime.FrameCount;
-        var done = new AsyncOperation();
-        done.Complete();
-        runner.StartRoutine(Steps(finished, "after routine"));
-        runner.StartRoutine(Steps(done, "after operation"));
-        Assert.Contains($"after routine:resumed@{frame}", log);
-        Assert.Contains($"after operation:resumed@{frame}", log);
-    }
-
-    [Fact]
-    public void A_loop_over_finished_work_still_gives_the_frame_back()
-    {
-        var finished = runner.StartRoutine(Steps(null, "done"));
-        host.Step();
-        var turns = 0;
-        IEnumerator Forever()
-        {
-            while (true)
-            {
-                turns++;
-                yield return finished;
-            }
-        }
-        var looping = runner.StartRoutine(Forever());
-        var first = turns;
-        Assert.InRange(first, 2, 1000);
-        host.Step();
-        Assert.InRange(turns - first, 1, 1000);
-        looping.Stop();
-    }
-
-    [Fact]
     public void A_nested_iterator_starts_at_once_and_the_parent_continues_when_it_ends()
     {
         IEnumerator Parent()
