@@ -9,12 +9,20 @@ internal static class GameRun
     /// <summary>The Release (else Debug) output of src/Desktop that holds the content build and the executable.</summary>
     public static string DesktopOutput()
     {
-        var repo = Path.GetDirectoryName(ContentLocator.Find())!;
+        var repo = RepositoryRoot();
         return new[] { "Release", "Debug" }
             .Select(c => Path.Combine(repo, "src", "Desktop", "bin", c, "net10.0"))
             .Where(d => Directory.Exists(Path.Combine(d, "StreamingAssets")))
             .OrderByDescending(Directory.GetLastWriteTimeUtc)
             .FirstOrDefault() ?? throw new InvalidOperationException("Build src/Desktop first: its output holds the content build.");
+    }
+
+    /// <summary>The checkout the benchmarks run from: the first folder upwards that holds the solution.</summary>
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Hospital.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("Run the benchmarks from inside the checkout.");
     }
 
     /// <summary>Copies the content build beside the benchmark assembly, where the game looks for it.</summary>

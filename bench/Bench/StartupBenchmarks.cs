@@ -13,6 +13,7 @@ namespace Bench;
 public class StartupBenchmarks
 {
     private readonly string warmData = Path.Combine(Path.GetTempPath(), "hospital-bench-warm-" + Guid.NewGuid().ToString("N"));
+    private readonly string windowData = Path.Combine(Path.GetTempPath(), "hospital-bench-window-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> coldData = new();
     private string executable = "";
     private Process? display;
@@ -26,6 +27,17 @@ public class StartupBenchmarks
         if (!File.Exists(executable)) throw new InvalidOperationException($"Build src/Desktop in Release first: no {executable}.");
         RunToHospitalView(warmData, window: false);
         WaitForLast();
+        // A window's first run asks for consent on the stand-in's card (a headless run's consent is not kept):
+        // the card's Confirm button is pressed, as a player would, until the run reaches the hospital view.
+        VirtualDisplay();
+        using (var clicks = new CancellationTokenSource())
+        {
+            var clicker = Task.Run(() => PressConfirm(clicks.Token));
+            RunToHospitalView(windowData, window: true);
+            clicks.Cancel();
+            clicker.Wait();
+        }
+        WaitForLast();
     }
 
     [GlobalCleanup]
@@ -33,7 +45,7 @@ public class StartupBenchmarks
     {
         WaitForLast();
         if (display is { HasExited: false }) { display.Kill(); display.WaitForExit(); }
-        foreach (var folder in coldData.Append(warmData))
+        foreach (var folder in coldData.Append(warmData).Append(windowData))
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
@@ -52,9 +64,9 @@ public class StartupBenchmarks
     [Benchmark(Description = "Warm start, headless")]
     public void WarmHeadless() => RunToHospitalView(warmData, window: false);
 
-    /// <summary>In the window: the warm data folder has the consent the first run's card asks for.</summary>
+    /// <summary>In the window, on the data folder of a windowed run that gave its consent.</summary>
     [Benchmark(Description = "Warm start, window (Xvfb)")]
-    public void WarmWindow() => RunToHospitalView(warmData, window: true);
+    public void WarmWindow() => RunToHospitalView(windowData, window: true);
 
     private void RunToHospitalView(string data, bool window)
     {
@@ -70,6 +82,28 @@ public class StartupBenchmarks
             if (line.Contains("hospital view ready", StringComparison.Ordinal)) return;
         process.WaitForExit();
         throw new InvalidOperationException($"hospital ended with {process.ExitCode} before the hospital view was ready.");
+    }
+
+    /// <summary>Presses the middle of the 1280x720 window a little below the centre (the consent card's Confirm).</summary>
+    private void PressConfirm(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            var search = Xdotool("search", "--name", "^Hospital$");
+            var window = search.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (window is not null) Xdotool("mousemove", "--window", window, "640", "507", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+            stop.WaitHandle.WaitOne(400);
+        }
+    }
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = VirtualDisplay();
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
     }
 
     /// <summary>Starts Xvfb once on a free display number.</summary>
