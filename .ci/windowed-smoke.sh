@@ -37,7 +37,7 @@ cat > "$smoke_dir/run-game.sh" <<'SCRIPT'
 #!/usr/bin/env bash
 set -u
 out=$1; shift
-dotnet run --project src/Desktop -c Release --no-build -- "$@" > "$out" 2>&1 &
+src/Desktop/bin/Release/net10.0/hospital "$@" > "$out" 2>&1 &
 game=$!
 for _ in $(seq 1 60); do
   sleep 0.5
@@ -51,13 +51,13 @@ SCRIPT
 chmod +x "$smoke_dir/run-game.sh"
 for run in first second; do
   xvfb-run -a -s "-screen 0 1280x720x24" \
-    "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" --frames 1500 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
+    "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" --until-ready --frames 1500 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
   cat "$smoke_dir/$run.txt"
   grep -q "scene HospitalMainView, start-up ready" "$smoke_dir/$run.txt" || { echo "windowed smoke: the $run start did not reach the hospital view." >&2; exit 1; }
 done
 
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet run --project src/Desktop -c Release --no-build -- --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
+  src/Desktop/bin/Release/net10.0/hospital --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 
 # The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
 xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Engine.Raylib.Tests -c Release --no-build

@@ -29,4 +29,9 @@ public static class DesktopGame
         runtime.LoadSceneNow(first);
         return sdk;
     }
+
+    /// <summary>Whether the player sees the hospital view: start-up is ready and the view has set itself up.</summary>
+    public static bool IsHospitalViewReady() =>
+        InitializationManager.Instance is { IsInitializationReady: true }
+        && SceneTransitionManager.Instance?.CurrentSceneController is HospitalViewPlaceholderController { IsInitialized: true };
 }

@@ -14,11 +14,14 @@ public sealed record DesktopOptions
     /// <summary>A registered scene to start instead of the game's boot: "Test" lists the test scenes, "Test/&lt;Name&gt;" opens one.</summary>
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Stop once the hospital view is ready (with <see cref="Frames"/> as the limit if it never is).</summary>
+    public bool UntilReady { get; init; }
 
     public const string Usage = """
         Usage: hospital [options]
           --headless           run without a window
           --frames N           stop after N frames
+          --until-ready        stop once the hospital view is ready (exit code 4 if --frames ran out first)
           --data-dir DIR       keep saves, caches and logs in DIR
           --screenshot FILE    write a PNG of the last frame (needs a window)
           --time-offset T      shift the server clock by T (seconds, or a time span such as 1.02:00:00)
@@ -40,6 +43,7 @@ public sealed record DesktopOptions
                 options = arg switch
                 {
                     "--headless" => options with { Headless = true },
+                    "--until-ready" => options with { UntilReady = true },
                     "--frames" => options with { Frames = ParseFrames(NextValue()) },
                     "--data-dir" => options with { DataDir = NextValue() },
                     "--screenshot" => options with { ScreenshotPath = NextValue() },

@@ -11,17 +11,38 @@ public static class HeadlessRunner
         // No player sits at a headless run: the consent it gives is not kept for a later start.
         DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
         var pacer = new FramePacer(60);
+        var ready = new ReadyWatch(options);
         var frames = 0;
-        while (!runtime.Application.QuitRequested && (options.Frames is null || frames < options.Frames))
+        while (!runtime.Application.QuitRequested && (options.Frames is null || frames < options.Frames) && !ready.Reached)
         {
             runtime.RunFrame();
             frames++;
+            ready.Check(frames);
             pacer.Wait();
         }
         var where = GameSetup.Describe(runtime);
         runtime.Shutdown();
         Console.WriteLine($"hospital: ran {frames} frames headless; {where}; data in {runtime.DataPath}");
-        return runtime.Exceptions.Count == 0 ? 0 : 1;
+        return runtime.Exceptions.Count != 0 ? 1 : ready.ExitCode;
+    }
+}
+
+/// <summary>For <c>--until-ready</c>: notices the first frame that shows the hospital view and reports it once.</summary>
+internal sealed class ReadyWatch(DesktopOptions options)
+{
+    /// <summary>Exit code of a run asked to reach the hospital view that never did.</summary>
+    public const int NotReadyExitCode = 4;
+
+    public bool Reached { get; private set; }
+
+    public int ExitCode => options.UntilReady && !Reached ? NotReadyExitCode : 0;
+
+    public void Check(int frames)
+    {
+        if (!options.UntilReady || Reached || !DesktopGame.IsHospitalViewReady()) return;
+        Reached = true;
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"hospital: hospital view ready after {frames} frames, {sinceStart.TotalMilliseconds:0} ms from process start");
     }
 }
 

@@ -23,6 +23,7 @@ public static class WindowedRunner
             return 3;
         }
         var frames = 0;
+        var exitCode = 0;
         var where = "";
         using (window)
         {
@@ -34,15 +35,18 @@ public static class WindowedRunner
                 standIn.Features.Add(new ConsentDialogFeature());
                 standIn.Features.Add(new LostStateNoticeFeature());
             });
-            while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
+            var ready = new ReadyWatch(options);
+            while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames) && !ready.Reached)
             {
                 if (options.ScreenshotPath is not null && options.Frames is { } last && frames == last - 1)
                     window.PendingScreenshot = options.ScreenshotPath;
                 runtime.RunFrame();
                 frames++;
+                ready.Check(frames);
             }
-            // Closing the window without a frame limit still leaves the picture asked for.
-            if (options.ScreenshotPath is not null && options.Frames is null)
+            exitCode = ready.ExitCode;
+            // Closing the window without a frame limit, or stopping at the hospital view, still leaves the picture asked for.
+            if (options.ScreenshotPath is not null && (options.Frames is null || ready.Reached))
             {
                 window.PendingScreenshot = options.ScreenshotPath;
                 runtime.RunFrame();
@@ -52,6 +56,6 @@ public static class WindowedRunner
         }
         if (options.ScreenshotPath is not null) Console.WriteLine($"hospital: wrote {Path.GetFullPath(options.ScreenshotPath)}");
         Console.WriteLine($"hospital: ran {frames} frames; {where}; data in {runtime.DataPath}");
-        return runtime.Exceptions.Count == 0 ? 0 : 1;
+        return runtime.Exceptions.Count != 0 ? 1 : exitCode;
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class NativeSdkStandIn : INativeActivity
     private readonly EngineRuntime runtime;
     private readonly Dictionary<string, (string[] Signatures, Func<NativeCall, string?> Handler)> methods = new(StringComparer.Ordinal);
     private readonly List<(int DueFrame, RecordedAnswer Answer)> pending = new();
+    // The answers released in one frame; kept so that a frame with none allocates nothing.
+    private readonly List<RecordedAnswer> dueAnswers = new();
     private readonly object gate = new();
     private int frame;
 
@@ -138,17 +140,19 @@ public sealed partial class NativeSdkStandIn : INativeActivity
     // arrives in this frame.
     private void ReleaseDueAnswers()
     {
-        List<RecordedAnswer> due;
         frame++;
         lock (gate)
         {
             // Answers leave in the order they were queued; one not yet due holds back those behind it.
             var count = 0;
             while (count < pending.Count && pending[count].DueFrame <= frame) count++;
-            due = pending.Take(count).Select(p => p.Answer).ToList();
+            if (count == 0) return;
+            dueAnswers.Clear();
+            for (var i = 0; i < count; i++) dueAnswers.Add(pending[i].Answer);
             pending.RemoveRange(0, count);
         }
-        foreach (var answer in due) runtime.Native.SendMessage(answer.Target, answer.Method, answer.Payload);
+        foreach (var answer in dueAnswers) runtime.Native.SendMessage(answer.Target, answer.Method, answer.Payload);
+        dueAnswers.Clear();
     }
 
     private void OnDelivered(NativeMessage message, bool delivered)

@@ -55,6 +55,24 @@ public class DemoSceneTests
     }
 
     [Fact]
+    public void A_run_asked_to_reach_the_hospital_view_that_runs_out_of_frames_first_fails()
+    {
+        var (options, error) = DesktopOptions.Parse(["--headless", "--until-ready", "--frames", "3"]);
+        Assert.Null(error);
+        Assert.True(options!.UntilReady);
+        var data = Path.Combine(Path.GetTempPath(), "hospital-until-ready-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(ReadyWatch.NotReadyExitCode, HeadlessRunner.Run(options with { DataDir = data }));
+        }
+        finally
+        {
+            AssetBundle.UnloadAllAssetBundles(true);
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void Without_a_display_the_window_fails_with_a_clear_message()
     {
         var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

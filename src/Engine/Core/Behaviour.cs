@@ -26,7 +26,9 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (HasOwner) EngineRuntime.Current.RefreshBehaviour(this);
+            if (!HasOwner) return;
+            if (this is ILayoutElement or ILayoutController) SceneObject.HierarchyChanged();
+            EngineRuntime.Current.RefreshBehaviour(this);
         }
     }
 

@@ -134,7 +134,8 @@ public sealed class RectTransform : Transform
 
     private void Refresh()
     {
-        if (rectCacheVersion == Version) return;
+        var stamp = TreeStamp;
+        if (rectCacheVersion == stamp) return;
         var parentRect = ParentRect;
         var anchorLow = parentRect.Min + parentRect.Size * anchorMin;
         var anchorHigh = parentRect.Min + parentRect.Size * anchorMax;
@@ -142,6 +143,6 @@ public sealed class RectTransform : Transform
         var reference = Vector2.Lerp(anchorLow, anchorHigh, pivot) + anchoredPosition;
         positionCache = reference;
         rectCache = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        rectCacheVersion = Version;
+        rectCacheVersion = stamp;
     }
 }

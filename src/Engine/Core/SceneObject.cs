@@ -30,8 +30,9 @@ public sealed class SceneObject : EngineObject
             Scene = runtime.SceneForNewObjects;
             Scene.AddRoot(this);
         }
+        Root = parent?.Root ?? this;
         ActiveInHierarchy = parent?.ActiveInHierarchy ?? true;
-        Transform.HierarchyChanged();
+        HierarchyChanged();
         runtime.OnObjectCreated(this);
     }
 
@@ -50,6 +51,13 @@ public sealed class SceneObject : EngineObject
 
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>The top of this object's hierarchy (itself when it has no parent).</summary>
+    internal SceneObject Root { get; private set; }
+
+    /// <summary>On a hierarchy's root: stamped afresh whenever a transform, the shape or the layout input of the
+    /// hierarchy changed. Transform caches and the layout pass compare against it.</summary>
+    internal int TreeStamp { get; set; }
+
     public IReadOnlyList<SceneObject> Children => children;
 
     public Scene Scene { get; internal set; }
@@ -60,6 +68,11 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The children as a list, so that hot loops walk them without boxing an enumerator.</summary>
+    internal List<SceneObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
     public int SiblingIndex
     {
         get => Parent is null ? Scene.RootIndexOf(this) : Parent.children.IndexOf(this);
@@ -68,7 +81,7 @@ public sealed class SceneObject : EngineObject
             var list = Parent is null ? Scene.Roots : Parent.children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            Transform.HierarchyChanged();
+            HierarchyChanged();
         }
     }
 
@@ -85,6 +98,7 @@ public sealed class SceneObject : EngineObject
         for (var p = newParent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant.");
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
+        HierarchyChanged();
         Parent = newParent;
         if (newParent is null) Scene.AddRoot(this);
         else
@@ -92,7 +106,8 @@ public sealed class SceneObject : EngineObject
             newParent.children.Add(this);
             SetSceneRecursive(newParent.Scene);
         }
-        Transform.HierarchyChanged();
+        SetRootRecursive(newParent?.Root ?? this);
+        HierarchyChanged();
         UpdateActiveInHierarchy();
     }
 
@@ -109,11 +124,12 @@ public sealed class SceneObject : EngineObject
             transform.LocalRotation = Transform.LocalRotation;
             components[0] = transform;
             Transform = transform;
-            Transform.HierarchyChanged();
+            HierarchyChanged();
             return transform;
         }
         component.Attach(this);
         components.Add(component);
+        if (component is ILayoutElement or ILayoutController) HierarchyChanged();
         EngineRuntime.Current.OnComponentAdded(component);
         return component;
     }
@@ -205,13 +221,28 @@ public sealed class SceneObject : EngineObject
     public static T Instantiate<T>(T original, SceneObject? parent = null) where T : Component =>
         ObjectCloner.Clone(original, parent);
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        components.Remove(component);
+        if (component is ILayoutElement or ILayoutController) HierarchyChanged();
+    }
 
     internal void DetachFromHierarchy()
     {
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
+        HierarchyChanged();
         Parent = null;
-        Transform.HierarchyChanged();
+        SetRootRecursive(this);
+        HierarchyChanged();
+    }
+
+    /// <summary>Stamps this object's hierarchy as changed (transform caches and layout are redone).</summary>
+    internal void HierarchyChanged() => Root.TreeStamp = Transform.NextStamp();
+
+    private void SetRootRecursive(SceneObject root)
+    {
+        Root = root;
+        foreach (var child in children) child.SetRootRecursive(root);
     }
 
     internal void SetSceneRecursive(Scene scene)
@@ -228,6 +259,7 @@ public sealed class SceneObject : EngineObject
             return;
         }
         ActiveInHierarchy = now;
+        HierarchyChanged();
         EngineRuntime.Current.OnActiveChanged(this, now);
         foreach (var child in children.ToArray()) child.UpdateActiveInHierarchy();
     }

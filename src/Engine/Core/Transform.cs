@@ -4,12 +4,14 @@ namespace Engine;
 
 /// <summary>
 /// Position, rotation and scale relative to the parent object. World values are derived through the parent chain
-/// and cached until any transform anywhere changes (one global version number keeps the caches honest).
+/// and cached until a transform of the same hierarchy changes: every change stamps the hierarchy's root with a fresh
+/// number, so that a moving world object leaves the caches (and the layout) of other hierarchies alone.
 /// </summary>
 public class Transform : Component
 {
-    /// <summary>Bumped on every change to any transform or hierarchy; caches compare against it.</summary>
-    internal static int Version;
+    /// <summary>The last stamp handed out; stamps are unique across hierarchies, so a cache never matches a stamp
+    /// of another hierarchy after its object moved there.</summary>
+    private static int lastStamp;
 
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
@@ -57,10 +59,11 @@ public class Transform : Component
     {
         get
         {
-            if (worldCacheVersion == Version) return worldCache;
+            var stamp = TreeStamp;
+            if (worldCacheVersion == stamp) return worldCache;
             var local = LocalMatrix;
             worldCache = Parent is { } parent ? local * parent.LocalToWorld : local;
-            worldCacheVersion = Version;
+            worldCacheVersion = stamp;
             return worldCache;
         }
     }
@@ -111,9 +114,15 @@ public class Transform : Component
 
     public void Translate(Vector3 delta) => LocalPosition += delta;
 
-    protected static void Touch() => Version++;
+    /// <summary>The stamp of this transform's hierarchy; a transform not yet on an object never matches a cache.</summary>
+    internal int TreeStamp => HasOwner ? SceneObject.Root.TreeStamp : NextStamp();
 
-    internal static void HierarchyChanged() => Version++;
+    internal static int NextStamp() => Interlocked.Increment(ref lastStamp);
+
+    protected void Touch()
+    {
+        if (HasOwner) SceneObject.Root.TreeStamp = NextStamp();
+    }
 
     private static Quaternion FromEuler(Vector3 degrees)
     {

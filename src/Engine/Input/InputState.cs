@@ -24,6 +24,9 @@ public sealed class InputState
 
     private readonly TimeState time;
     private readonly Dictionary<int, Vector2> contacts = new();
+    // This frame's contacts (with a wheel pinch's fingers) and the touches that ended, reused every frame.
+    private readonly Dictionary<int, Vector2> latched = new();
+    private readonly List<int> ended = new();
     private readonly HashSet<int> releaseAfterLatch = new();
     private readonly Dictionary<int, TrackedTouch> tracked = new();
     private readonly List<Touch> touches = new();
@@ -154,7 +157,9 @@ public sealed class InputState
         Swap(pressedPending, pressedThisFrame);
         Swap(releasedPending, releasedThisFrame);
 
-        var current = new Dictionary<int, Vector2>(contacts);
+        var current = latched;
+        current.Clear();
+        foreach (var (id, position) in contacts) current[id] = position;
         ApplyWheelPinch(current, now);
         wheelPending = 0;
 
@@ -173,9 +178,11 @@ public sealed class InputState
             touches.Add(new Touch(id, position, delta, sinceChange, moved ? TouchPhase.Moved : TouchPhase.Stationary) { StartPosition = t.Start });
             if (moved) tracked[id] = t with { Position = position, LastChange = now };
         }
-        foreach (var id in tracked.Keys.ToArray())
+        ended.Clear();
+        foreach (var id in tracked.Keys)
+            if (!current.ContainsKey(id)) ended.Add(id);
+        foreach (var id in ended)
         {
-            if (current.ContainsKey(id)) continue;
             var t = tracked[id];
             touches.Add(new Touch(id, t.Position, Vector2.Zero, (float)(now - t.LastChange), TouchPhase.Ended) { StartPosition = t.Start });
             tracked.Remove(id);

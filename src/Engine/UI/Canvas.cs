@@ -12,6 +12,10 @@ public sealed class Canvas : Behaviour
 {
     internal int Serial;
 
+    /// <summary>The hierarchy stamp and text-measurer generation of this canvas's last layout pass.</summary>
+    internal int LaidOutStamp = -1;
+    internal int LaidOutTextGeneration = -1;
+
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: draw and hit-test by its own sorting order instead of its parent's.</summary>
@@ -64,8 +68,9 @@ public sealed class Canvas : Behaviour
     public static void UpdateAll()
     {
         var screen = EngineRuntime.Current.Screen;
-        foreach (var canvas in UIRegistry.Current.Canvases)
-            canvas.FitToScreen(screen.Width, screen.Height);
+        var canvases = UIRegistry.Current.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            canvases[i].FitToScreen(screen.Width, screen.Height);
         LayoutRebuilder.RebuildAllIfDirty();
     }
 
@@ -73,10 +78,18 @@ public sealed class Canvas : Behaviour
     public static List<Canvas> SortingRootsInDrawOrder()
     {
         var list = new List<Canvas>();
-        foreach (var canvas in UIRegistry.Current.Canvases)
-            if (canvas.IsSortingRoot && canvas.SceneObject.ActiveInHierarchy) list.Add(canvas);
-        list.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial));
+        SortingRootsInDrawOrder(list);
         return list;
+    }
+
+    /// <summary>As <see cref="SortingRootsInDrawOrder()"/>, into a list the caller keeps (cleared first).</summary>
+    public static void SortingRootsInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        var canvases = UIRegistry.Current.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsSortingRoot && canvases[i].SceneObject.ActiveInHierarchy) into.Add(canvases[i]);
+        into.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial));
     }
 }
 

@@ -23,9 +23,10 @@ public sealed class CanvasGroup : Behaviour
         for (var node = obj; node is not null; node = node.Parent)
         {
             var stop = false;
-            foreach (var c in node.Components)
+            var components = node.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
+                if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
                 state = state.Combine(group);
                 stop |= group.IgnoreParentGroups;
             }

@@ -25,10 +25,12 @@ public enum FillMethod
 public sealed class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1f;
+    private ImageType imageType;
+    private Sprite? sprite;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get => sprite; set => LayoutRebuilder.Change(this, ref sprite, value); }
 
-    public ImageType Type { get; set; }
+    public ImageType Type { get => imageType; set => LayoutRebuilder.Change(this, ref imageType, value); }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
 

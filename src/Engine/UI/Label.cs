@@ -12,32 +12,41 @@ public sealed class Label : Graphic, ILayoutElement
     private TextLayout? cached;
     private TextSettings cachedSettings;
     private int cachedGeneration = -1;
+    private Font font = Font.Default;
+    private bool bestFit;
+    private float bestFitMaxSize = 40;
+    private float bestFitMinSize = 10;
+    private bool supportRichText = true;
+    private float lineSpacing = 1f;
+    private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
+    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    private float fontSize = 14;
 
-    public string Text { get => text; set => text = value ?? ""; }
+    public string Text { get => text; set => LayoutRebuilder.Change(this, ref text, value ?? ""); }
 
-    public Font Font { get; set; } = Font.Default;
+    public Font Font { get => font; set => LayoutRebuilder.Change(this, ref font, value); }
 
     /// <summary>Selects a font by name.</summary>
     public string FontName { get => Font.Name; set => Font = Fonts.Get(value); }
 
-    public float FontSize { get; set; } = 14;
+    public float FontSize { get => fontSize; set => LayoutRebuilder.Change(this, ref fontSize, value); }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow { get => horizontalOverflow; set => LayoutRebuilder.Change(this, ref horizontalOverflow, value); }
 
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public VerticalWrapMode VerticalOverflow { get => verticalOverflow; set => LayoutRebuilder.Change(this, ref verticalOverflow, value); }
 
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get => lineSpacing; set => LayoutRebuilder.Change(this, ref lineSpacing, value); }
 
-    public bool SupportRichText { get; set; } = true;
+    public bool SupportRichText { get => supportRichText; set => LayoutRebuilder.Change(this, ref supportRichText, value); }
 
     /// <summary>When set, the size is the largest between <see cref="BestFitMinSize"/> and <see cref="BestFitMaxSize"/> that fits.</summary>
-    public bool BestFit { get; set; }
+    public bool BestFit { get => bestFit; set => LayoutRebuilder.Change(this, ref bestFit, value); }
 
-    public float BestFitMinSize { get; set; } = 10;
+    public float BestFitMinSize { get => bestFitMinSize; set => LayoutRebuilder.Change(this, ref bestFitMinSize, value); }
 
-    public float BestFitMaxSize { get; set; } = 40;
+    public float BestFitMaxSize { get => bestFitMaxSize; set => LayoutRebuilder.Change(this, ref bestFitMaxSize, value); }
 
     /// <summary>The layout in the current rectangle (best fit applied).</summary>
     public TextLayout Layout

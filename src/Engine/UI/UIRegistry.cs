@@ -14,6 +14,12 @@ internal sealed class UIRegistry
 
     public List<EventSystem> EventSystems { get; } = new();
 
+    /// <summary>The sorting-root canvases of the walk in progress, kept between frames to allocate nothing.</summary>
+    public List<Canvas> DrawOrderScratch { get; } = new();
+
+    /// <summary>Canvas layout passes run so far.</summary>
+    public int LayoutPasses { get; set; }
+
     /// <summary>The object a pointer or key last selected (an input field being edited, a button).</summary>
     public SceneObject? Selected { get; set; }
 

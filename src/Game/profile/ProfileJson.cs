@@ -41,6 +41,29 @@ public static class ProfileJson
 
     public static string Serialize(object value) => JsonConvert.SerializeObject(value, WriteSettings);
 
+    private static int warming;
+
+    /// <summary>
+    /// Builds the mapper's contracts for the profile and compiles its read and write paths on a worker thread, once
+    /// per process, so that the first load and save of a run do not pay for it. The resolver's caches are safe to
+    /// fill from several threads; a failure here only means the first real use pays instead.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        if (Interlocked.Exchange(ref warming, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                var text = Serialize(new LocalProfileData());
+                TryParseProfile(text, out LocalProfileData? _, out string? _);
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NullReferenceException or ArgumentException)
+            {
+            }
+        }, null);
+    }
+
     public static T Deserialize<T>(string json) =>
         JsonConvert.DeserializeObject<T>(json, ReadSettings) ?? throw new JsonSerializationException("The text holds the JSON null.");
 

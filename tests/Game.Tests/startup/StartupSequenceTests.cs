@@ -69,18 +69,26 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
-    public void A_second_start_resumes_the_same_profile()
+    public void A_second_start_resumes_the_same_profile_and_skips_the_intro()
     {
         using (var first = new GameStartupHost(data))
         {
             first.StepToHospitalView();
+            // Reaching the hospital ends the first-time experience.
+            Assert.False(ProfileManager.Instance!.LocalProfileData.InitializeFTUE);
             ProfileManager.Instance!.LocalProfileData.HospitalName = "St. Resume";
             var hospital = ProfileManager.Instance.LocalProfileData.HospitalsOwned.FirstOrDefault();
             if (hospital is not null) hospital.HospitalName = "St. Resume";
             ProfileManager.Instance.SaveProfile(false);
         }
         using var second = new GameStartupHost(data);
-        second.StepToHospitalView();
+        var introShown = false;
+        second.StepUntil(() =>
+        {
+            introShown |= SceneTransitionManager.Instance?.CurrentSceneController is IntroVideoSceneController;
+            return second.InHospitalView;
+        });
+        Assert.False(introShown, "a second start goes straight to the hospital view");
         second.StepUntil(() => second.HospitalView.HospitalName == "St. Resume", 60);
         Assert.Equal("St. Resume", ProfileManager.Instance!.LocalProfileData.HospitalName);
         Assert.Empty(second.Host.Runtime.Exceptions);

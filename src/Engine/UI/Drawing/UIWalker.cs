@@ -13,7 +13,9 @@ public static class UIWalker
     public static void Collect(List<UIElementEntry> into)
     {
         into.Clear();
-        foreach (var canvas in Canvas.SortingRootsInDrawOrder())
+        var roots = UIRegistry.Current.DrawOrderScratch;
+        Canvas.SortingRootsInDrawOrder(roots);
+        foreach (var canvas in roots)
         {
             var (clip, group) = InheritedState(canvas.SceneObject);
             Walk(canvas.SceneObject, canvas, clip, group, canvas.SortingOrder, into);
@@ -35,9 +37,10 @@ public static class UIWalker
     {
         if (!node.ActiveInHierarchy) return;
         Graphic? graphic = null;
-        foreach (var c in node.Components)
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case CanvasGroup { IsActiveAndEnabled: true } g:
                     group = g.IgnoreParentGroups ? GroupState.Default.Combine(g) : group.Combine(g);
@@ -50,8 +53,10 @@ public static class UIWalker
         if (graphic is not null) into.Add(new UIElementEntry(graphic, clip, group, order));
         if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask)
             clip = clip is { } c ? c.Intersect(mask.WorldClipRect) : mask.WorldClipRect;
-        foreach (var child in node.Children)
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             // A nested canvas with its own sorting is walked as a root of its own.
             if (child.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true } && child != sortingRoot.SceneObject) continue;
             Walk(child, sortingRoot, clip, group, order, into);

@@ -13,6 +13,9 @@ public sealed class EventSystem : Behaviour
 
     private readonly Dictionary<int, PointerState> pointers = new();
     private readonly List<UIElementEntry> entries = new();
+    // Reused every frame, so that a steady frame allocates nothing.
+    private readonly HashSet<int> seen = new();
+    private readonly List<SceneObject> hoverChain = new();
 
     /// <summary>The first enabled event system of the current runtime.</summary>
     public static EventSystem? Current
@@ -60,7 +63,7 @@ public sealed class EventSystem : Behaviour
         Canvas.UpdateAll();
         UIWalker.Collect(entries);
         var input = EngineRuntime.Current.Input;
-        var seen = new HashSet<int>();
+        seen.Clear();
         if (!input.IsPinching)
         {
             foreach (var touch in input.Touches)
@@ -197,9 +200,10 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>Sends exit to objects the pointer left and enter to those it entered, along the parent chain.</summary>
-    private static void UpdateHover(PointerEventData e, SceneObject? target)
+    private void UpdateHover(PointerEventData e, SceneObject? target)
     {
-        var chain = new List<SceneObject>();
+        var chain = hoverChain;
+        chain.Clear();
         for (var node = target; node is not null; node = node.Parent) chain.Add(node);
         chain.Reverse();
         for (var i = e.Hovered.Count - 1; i >= 0; i--)
@@ -207,16 +211,22 @@ public sealed class EventSystem : Behaviour
             var old = e.Hovered[i];
             if (chain.Contains(old)) continue;
             e.Hovered.RemoveAt(i);
-            if (old.IsAlive()) ExecuteEvents.Execute<IPointerExitHandler>(old, h => h.OnPointerExit(e));
+            if (old.IsAlive()) SendExit(old, e);
         }
         foreach (var node in chain)
         {
             if (e.Hovered.Contains(node)) continue;
             e.Hovered.Add(node);
-            ExecuteEvents.Execute<IPointerEnterHandler>(node, h => h.OnPointerEnter(e));
+            SendEnter(node, e);
         }
+        chain.Clear();
         e.PointerEnter = target;
     }
+
+    // Apart from the hover walk so that the handler's closure is made only when an event is sent.
+    private static void SendExit(SceneObject node, PointerEventData e) => ExecuteEvents.Execute<IPointerExitHandler>(node, h => h.OnPointerExit(e));
+
+    private static void SendEnter(SceneObject node, PointerEventData e) => ExecuteEvents.Execute<IPointerEnterHandler>(node, h => h.OnPointerEnter(e));
 
     private static bool IsSelfOrAncestor(SceneObject candidate, SceneObject? of)
     {

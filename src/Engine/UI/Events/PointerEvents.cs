@@ -84,8 +84,9 @@ public static class ExecuteEvents
     public static bool HasHandler<T>(SceneObject node) where T : class, IEventHandler
     {
         if (!node.ActiveInHierarchy) return false;
-        foreach (var c in node.Components)
-            if (c is T && (c is not Behaviour b || b.IsActiveAndEnabled)) return true;
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && (components[i] is not Behaviour b || b.IsActiveAndEnabled)) return true;
         return false;
     }
 

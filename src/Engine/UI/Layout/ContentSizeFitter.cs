@@ -10,9 +10,12 @@ public enum FitMode
 /// <summary>Sizes its own rectangle to what its layout elements ask for (for example a list to its rows).</summary>
 public sealed class ContentSizeFitter : Behaviour, ILayoutController
 {
-    public FitMode HorizontalFit { get; set; }
+    private FitMode verticalFit;
+    private FitMode horizontalFit;
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit { get => horizontalFit; set => LayoutRebuilder.Change(this, ref horizontalFit, value); }
+
+    public FitMode VerticalFit { get => verticalFit; set => LayoutRebuilder.Change(this, ref verticalFit, value); }
 
     public void CalculateLayoutInput(int axis) { }
 

@@ -26,17 +26,24 @@ public enum GridConstraint
 /// <summary>Places its children in cells of one size, filling rows (or columns) from a corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
+    private GridConstraint constraint = GridConstraint.Flexible;
+    private int constraintCount = 2;
+    private GridAxis startAxis = GridAxis.Horizontal;
+    private GridCorner startCorner = GridCorner.UpperLeft;
+    private Vector2 spacing;
+    private Vector2 cellSize = new(100, 100);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize { get => cellSize; set => LayoutRebuilder.Change(this, ref cellSize, value); }
 
-    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
+    public Vector2 Spacing { get => spacing; set => LayoutRebuilder.Change(this, ref spacing, value); }
 
-    public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
+    public GridCorner StartCorner { get => startCorner; set => LayoutRebuilder.Change(this, ref startCorner, value); }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public GridAxis StartAxis { get => startAxis; set => LayoutRebuilder.Change(this, ref startAxis, value); }
 
-    public int ConstraintCount { get; set; } = 2;
+    public GridConstraint Constraint { get => constraint; set => LayoutRebuilder.Change(this, ref constraint, value); }
+
+    public int ConstraintCount { get => constraintCount; set => LayoutRebuilder.Change(this, ref constraintCount, value); }
 
     public override void CalculateLayoutInput(int axis)
     {

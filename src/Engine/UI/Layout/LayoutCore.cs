@@ -26,14 +26,23 @@ public interface ILayoutController
 /// <summary>Overrides the sizes a layout group sees for its object, or takes the object out of the layout.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement
 {
-    public bool IgnoreLayout { get; set; }
-    public float MinWidth { get; set; } = -1;
-    public float PreferredWidth { get; set; } = -1;
-    public float FlexibleWidth { get; set; } = -1;
-    public float MinHeight { get; set; } = -1;
-    public float PreferredHeight { get; set; } = -1;
-    public float FlexibleHeight { get; set; } = -1;
-    public int LayoutPriority { get; set; } = 1;
+    private int layoutPriority = 1;
+    private float flexibleHeight = -1;
+    private float preferredHeight = -1;
+    private float minHeight = -1;
+    private float flexibleWidth = -1;
+    private float preferredWidth = -1;
+    private float minWidth = -1;
+    private bool ignoreLayout;
+
+    public bool IgnoreLayout { get => ignoreLayout; set => LayoutRebuilder.Change(this, ref ignoreLayout, value); }
+    public float MinWidth { get => minWidth; set => LayoutRebuilder.Change(this, ref minWidth, value); }
+    public float PreferredWidth { get => preferredWidth; set => LayoutRebuilder.Change(this, ref preferredWidth, value); }
+    public float FlexibleWidth { get => flexibleWidth; set => LayoutRebuilder.Change(this, ref flexibleWidth, value); }
+    public float MinHeight { get => minHeight; set => LayoutRebuilder.Change(this, ref minHeight, value); }
+    public float PreferredHeight { get => preferredHeight; set => LayoutRebuilder.Change(this, ref preferredHeight, value); }
+    public float FlexibleHeight { get => flexibleHeight; set => LayoutRebuilder.Change(this, ref flexibleHeight, value); }
+    public int LayoutPriority { get => layoutPriority; set => LayoutRebuilder.Change(this, ref layoutPriority, value); }
 }
 
 /// <summary>Padding inside a layout group.</summary>
@@ -66,8 +75,9 @@ public static class LayoutUtility
 
     public static bool IgnoresLayout(RectTransform rt)
     {
-        foreach (var c in rt.SceneObject.Components)
-            if (c is LayoutElement { IsActiveAndEnabled: true, IgnoreLayout: true }) return true;
+        var components = rt.SceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is LayoutElement { IsActiveAndEnabled: true, IgnoreLayout: true }) return true;
         return false;
     }
 
@@ -75,8 +85,10 @@ public static class LayoutUtility
     {
         var value = fallback;
         var priority = int.MinValue;
-        foreach (var c in rt.SceneObject.Components)
+        var components = rt.SceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement element || (c is Behaviour b && !b.IsActiveAndEnabled)) continue;
             var v = read(element);
             if (v < 0) continue;

@@ -6,10 +6,13 @@ namespace Engine;
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
 {
     private readonly Vector3[] totals = new Vector3[2];
+    private readonly List<RectTransform> layoutChildren = new();
+    private TextAnchor childAlignment = TextAnchor.UpperLeft;
+    private RectOffset padding;
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding { get => padding; set => LayoutRebuilder.Change(this, ref padding, value); }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get => childAlignment; set => LayoutRebuilder.Change(this, ref childAlignment, value); }
 
     public RectTransform RectTransform => SceneObject.RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a UI object.");
 
@@ -26,12 +29,14 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     public abstract void SetLayout(int axis);
 
     /// <summary>The active children that take part in the layout, in sibling order.</summary>
+    /// <remarks>The list is reused by the next call on this group.</remarks>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
-        foreach (var child in SceneObject.Children)
-            if (child.ActiveInHierarchy && child.RectTransform is { } rt && !LayoutUtility.IgnoresLayout(rt)) list.Add(rt);
-        return list;
+        layoutChildren.Clear();
+        var children = SceneObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy && children[i].RectTransform is { } rt && !LayoutUtility.IgnoresLayout(rt)) layoutChildren.Add(rt);
+        return layoutChildren;
     }
 
     protected void SetTotals(int axis, float min, float preferred, float flexible) => totals[axis] = new Vector3(min, preferred, flexible);
@@ -83,15 +88,21 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
 /// <summary>Lines its children up in a row or a column.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private bool childForceExpandHeight = true;
+    private bool childForceExpandWidth = true;
+    private bool childControlHeight = true;
+    private bool childControlWidth = true;
+    private float spacing;
 
-    public bool ChildControlWidth { get; set; } = true;
+    public float Spacing { get => spacing; set => LayoutRebuilder.Change(this, ref spacing, value); }
 
-    public bool ChildControlHeight { get; set; } = true;
+    public bool ChildControlWidth { get => childControlWidth; set => LayoutRebuilder.Change(this, ref childControlWidth, value); }
 
-    public bool ChildForceExpandWidth { get; set; } = true;
+    public bool ChildControlHeight { get => childControlHeight; set => LayoutRebuilder.Change(this, ref childControlHeight, value); }
 
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public bool ChildForceExpandWidth { get => childForceExpandWidth; set => LayoutRebuilder.Change(this, ref childForceExpandWidth, value); }
+
+    public bool ChildForceExpandHeight { get => childForceExpandHeight; set => LayoutRebuilder.Change(this, ref childForceExpandHeight, value); }
 
     protected abstract bool IsVertical { get; }
 

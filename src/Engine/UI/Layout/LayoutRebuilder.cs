@@ -2,17 +2,26 @@ namespace Engine;
 
 /// <summary>
 /// Runs layout controllers over a tree: for the horizontal axis first, then the vertical (text height depends on
-/// width). Per axis, sizes are gathered from the leaves up, then set from the root down. The whole UI is redone
-/// only when a transform, the hierarchy or a layout property changed since the last pass.
+/// width). Per axis, sizes are gathered from the leaves up, then set from the root down. A canvas is laid out again
+/// only when its own hierarchy changed (a transform, the shape, an active flag or a layout input) since its last
+/// pass, or the text measurer was replaced; what happens elsewhere in the scene leaves it alone.
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static int cleanVersion = -1;
-    private static int dirtyMarks;
-    private static int cleanMarks = -1;
+    /// <summary>Notes that a layout input of an object changed (a text, a spacing, a size preference); the next
+    /// pass lays out the canvas it belongs to.</summary>
+    public static void MarkDirty(Component component)
+    {
+        if (component.HasOwner) component.SceneObject.HierarchyChanged();
+    }
 
-    /// <summary>Notes that a layout property changed; the next pass redoes the layout.</summary>
-    public static void MarkDirty() => dirtyMarks++;
+    /// <summary>Sets a layout input and, when its value changed, marks the object's canvas for layout.</summary>
+    internal static void Change<T>(Component component, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDirty(component);
+    }
 
     /// <summary>Lays out a subtree now, for code that reads sizes right after changing content.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root)
@@ -24,38 +33,49 @@ public static class LayoutRebuilder
         }
     }
 
-    /// <summary>Lays out every enabled canvas when something changed.</summary>
+    /// <summary>Lays out every enabled root canvas whose hierarchy changed since its last pass.</summary>
     public static void RebuildAllIfDirty()
     {
-        if (cleanVersion == Transform.Version && cleanMarks == dirtyMarks && cleanGeneration == TextMetrics.Generation) return;
-        foreach (var canvas in UIRegistry.Current.Canvases)
-            if (canvas.IsRootCanvas && canvas.SceneObject.ActiveInHierarchy)
-                ForceRebuildLayoutImmediate(canvas.RectTransform);
-        cleanVersion = Transform.Version;
-        cleanMarks = dirtyMarks;
-        cleanGeneration = TextMetrics.Generation;
+        var canvases = UIRegistry.Current.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsRootCanvas || !canvas.SceneObject.ActiveInHierarchy) continue;
+            var tree = canvas.SceneObject.Root;
+            if (canvas.LaidOutStamp == tree.TreeStamp && canvas.LaidOutTextGeneration == TextMetrics.Generation) continue;
+            ForceRebuildLayoutImmediate(canvas.RectTransform);
+            // The pass itself moves and sizes children; those changes are its result, not a reason to run again.
+            canvas.LaidOutStamp = tree.TreeStamp;
+            canvas.LaidOutTextGeneration = TextMetrics.Generation;
+            UIRegistry.Current.LayoutPasses++;
+        }
     }
 
-    private static int cleanGeneration = -1;
+    /// <summary>Canvas layout passes the current runtime has run so far (for tests and benchmarks).</summary>
+    public static int LayoutPasses => UIRegistry.Current.LayoutPasses;
 
     private static void Calculate(SceneObject node, int axis)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var child in node.Children) Calculate(child, axis);
-        foreach (var c in node.Components)
-            if (c is ILayoutController controller and Behaviour { IsActiveAndEnabled: true })
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) Calculate(children[i], axis);
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController controller and Behaviour { IsActiveAndEnabled: true })
                 controller.CalculateLayoutInput(axis);
     }
 
     private static void Set(SceneObject node, int axis)
     {
         if (!node.ActiveInHierarchy) return;
+        var components = node.ComponentList;
         // A fitter sizes its own object before a group on the same object places the children.
-        foreach (var c in node.Components)
-            if (c is ContentSizeFitter { IsActiveAndEnabled: true } fitter) fitter.SetLayout(axis);
-        foreach (var c in node.Components)
-            if (c is ILayoutController controller and Behaviour { IsActiveAndEnabled: true } and not ContentSizeFitter)
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter) fitter.SetLayout(axis);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController controller and Behaviour { IsActiveAndEnabled: true } and not ContentSizeFitter)
                 controller.SetLayout(axis);
-        foreach (var child in node.Children) Set(child, axis);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) Set(children[i], axis);
     }
 }

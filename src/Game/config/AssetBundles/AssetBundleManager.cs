@@ -336,8 +336,9 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         }
         _currentWwwOpsPercentage = _currentWwwOpsCount - state.Downloading.Count;
 
-        var retry = new List<string>();
-        var finished = new List<string>();
+        // Made only when a download ends, so that a frame with nothing to report allocates nothing.
+        List<string>? retry = null;
+        List<string>? finished = null;
         foreach (var (name, request) in state.Downloading)
         {
             _currentWwwOpsPercentage += request.Web?.Progress ?? (request.IsDone ? 1f : 0f);
@@ -347,18 +348,18 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
                 state.DownloadingErrors.Remove(name);
                 Log(LogType.Warning, "Downloading " + name + " is done at frame " + FrameTime.FrameCount.ToString(CultureInfo.InvariantCulture));
                 state.Loaded[name] = new LoadedAssetBundle(loaded);
-                finished.Add(name);
+                (finished ??= new()).Add(name);
             }
             else if (request.Web is { IsDone: true, Succeeded: false } web)
             {
                 state.DownloadingErrors[name] = string.Format(CultureInfo.InvariantCulture, "Failed downloading bundle {0} from {1}: {2}", name, web.Url, web.Error);
-                retry.Add(name);
+                (retry ??= new()).Add(name);
             }
             else
             {
                 // Arrived but unreadable (not an archive, wrong hash, refused entry names): fetching it again would give the same bytes.
                 state.DownloadingErrors[name] = string.Format(CultureInfo.InvariantCulture, "{0} is not a valid asset bundle.", name);
-                finished.Add(name);
+                (finished ??= new()).Add(name);
             }
         }
 
@@ -369,12 +370,14 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         }
         if (DownloadingState == AbDownloadingState.Finish) DownloadingState = AbDownloadingState.None;
 
-        foreach (var name in retry)
-        {
-            var url = state.DownloadingUrls[name];
-            state.Downloading[name] = Send(url, state.Manifest);
-        }
-        foreach (var name in finished) state.Downloading.Remove(name);
+        if (retry is not null)
+            foreach (var name in retry)
+            {
+                var url = state.DownloadingUrls[name];
+                state.Downloading[name] = Send(url, state.Manifest);
+            }
+        if (finished is not null)
+            foreach (var name in finished) state.Downloading.Remove(name);
 
         for (var i = 0; i < state.InProgress.Count;)
         {

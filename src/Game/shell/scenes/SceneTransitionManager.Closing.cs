@@ -24,7 +24,7 @@ public sealed partial class SceneTransitionManager
             yield return RemoveSceneFromMemory(top);
             RefocusAfterClose(focusTop: true);
         }
-        if (cleaningResources) GC.Collect();
+        if (cleaningResources) MemoryRelease.Run();
         _isClosingAdditiveScene = false;
     }
 
@@ -49,7 +49,7 @@ public sealed partial class SceneTransitionManager
             yield return RemoveSceneFromMemory(sceneToClose!);
             RefocusAfterClose(focusLastAdditiveScene);
         }
-        if (cleaningResources) GC.Collect();
+        if (cleaningResources) MemoryRelease.Run();
         _isClosingAdditiveScene = false;
     }
 

@@ -174,7 +174,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
 
         _currentScene = controller;
         GameLog.Log("Scene Transition clean process");
-        GC.Collect();
+        MemoryRelease.Run();
 
         GameLog.Log("Scene Transition new controller's initSequence");
         yield return controller.InitSequence(model);

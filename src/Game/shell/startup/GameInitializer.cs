@@ -36,6 +36,8 @@ public sealed class GameInitializer : Singleton<GameInitializer>
     protected override void OnAwake()
     {
         SceneObject.KeepAcrossLoads();
+        // The profile is first read well after the boot; its mapper gets ready meanwhile on another thread.
+        ProfileJson.WarmUpInBackground();
     }
 
     // The expansion-file check runs once per frame while the dependencies are not loaded.

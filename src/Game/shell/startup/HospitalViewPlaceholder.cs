@@ -19,6 +19,7 @@ public sealed class HospitalViewPlaceholderController : SceneController
     public Label? _hospitalNameLabel;
     public Label? _balancesLabel;
     private float refresh;
+    private readonly ShownValues shown = new();
 
     public string HospitalName => _hospitalNameLabel?.Text ?? "";
 
@@ -33,8 +34,8 @@ public sealed class HospitalViewPlaceholderController : SceneController
         if (ProfileManager.Instance is not { } manager) return null;
         var profile = manager.LocalProfileData;
         var id = ActiveHospitalId();
-        var owned = profile.HospitalsOwned.FirstOrDefault(h => h.HospitalId == id);
-        if (!string.IsNullOrEmpty(owned?.HospitalName)) return owned!.HospitalName;
+        foreach (var owned in profile.HospitalsOwned)
+            if (owned.HospitalId == id && !string.IsNullOrEmpty(owned.HospitalName)) return owned.HospitalName;
         if (!string.IsNullOrEmpty(profile.HospitalName)) return profile.HospitalName;
         if (id is not null && DataManager.Instance?.HospitalEntriesData.TryGetValue(id, out var row) == true && row.Namelocalizedkey is { } key)
             return LocalizedText.Get(key);
@@ -48,6 +49,13 @@ public sealed class HospitalViewPlaceholderController : SceneController
         if (ActiveHospitalId() is { } hospitalId) ProfileManager.Instance?.LocalProfileData.CreateNewHospital(hospitalId);
         Refresh();
         _isInitialized = true;
+        yield break;
+    }
+
+    public override IEnumerator OnPostLoading()
+    {
+        // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
+        if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();
         yield break;
     }
 
@@ -79,10 +87,38 @@ public sealed class HospitalViewPlaceholderController : SceneController
         Refresh();
     }
 
+    /// <summary>Rebuilds the texts only when a shown value changed, so that a steady view allocates nothing.</summary>
     private void Refresh()
     {
+        if (!shown.Update(ActiveHospitalId(), ProfileManager.Instance?.LocalProfileData.HospitalName, KREVBridge.GameData.Currencies?.Data)) return;
         if (_hospitalNameLabel is not null) _hospitalNameLabel.Text = ActiveHospitalDisplayName() ?? "";
         if (_balancesLabel is not null) _balancesLabel.Text = BalancesText();
+    }
+
+    /// <summary>The values the texts were last built from.</summary>
+    private sealed class ShownValues
+    {
+        private bool any;
+        private string? hospitalId;
+        private string? hospitalName;
+        private object? currencies;
+        private readonly List<int> amounts = new();
+
+        /// <summary>Records the values; true when they differ from the recorded ones (always the first time).</summary>
+        public bool Update<T>(string? id, string? name, IReadOnlyList<T>? list) where T : KREVBridge.ICountableGameData
+        {
+            var changed = !any || id != hospitalId || name != hospitalName || !ReferenceEquals(list, currencies) || (list?.Count ?? 0) != amounts.Count;
+            for (var i = 0; !changed && i < amounts.Count; i++) changed = list![i].CurrentAmount != amounts[i];
+            if (!changed) return false;
+            any = true;
+            hospitalId = id;
+            hospitalName = name;
+            currencies = list;
+            amounts.Clear();
+            if (list is not null)
+                for (var i = 0; i < list.Count; i++) amounts.Add(list[i].CurrentAmount);
+            return true;
+        }
     }
 
     /// <summary>One line per wallet currency: name and balance in the currency format chosen at start.</summary>

@@ -258,7 +258,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         while (profile is not null && !profile.IsInitialized) yield return null;
         profile?.OnPostDataManagerReady();
         Engine.Log.Info(StartupManagerSteps.Describe("managers", StartupManagerSteps.Managers));
-        GC.Collect();
+        MemoryRelease.Run();
         yield return null;
 
         // 11. Ready.

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+
+namespace Bench;
+
+/// <summary>One frame of the hospital view once start-up has finished and nothing changes: what it costs and
+/// what it allocates (the goal is nothing).</summary>
+[MemoryDiagnoser]
+public class HospitalFrameBenchmarks
+{
+    private SteadyHospitalView view = null!;
+
+    [GlobalSetup]
+    public void Setup() => view = new SteadyHospitalView();
+
+    [GlobalCleanup]
+    public void Cleanup() => view.Dispose();
+
+    [Benchmark(Description = "Steady hospital-view frame, headless")]
+    public void Frame() => view.Frame();
+}
+
+/// <summary>The game run headless to its hospital view and left there, stepped one frame at a time.</summary>
+internal sealed class SteadyHospitalView : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "hospital-bench-frame-" + Guid.NewGuid().ToString("N"));
+
+    public SteadyHospitalView()
+    {
+        GameRun.CopyContent();
+        AssetBundle.UnloadAllAssetBundles(true);
+        Host = new HeadlessHost(data) { FailOnException = false };
+        GameRun.StepToHospitalView(Host, data, TimeSpan.FromMinutes(2));
+        // Past the first view's one-off work (the save, the first text layouts, timers that start with it).
+        for (var i = 0; i < 600; i++) Frame();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void Frame()
+    {
+        ((ManualClock)Host.Clock).Advance(HeadlessHost.DefaultDelta);
+        Host.Runtime.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AssetBundle.UnloadAllAssetBundles(true);
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>
+/// <c>frame-profile</c>: runs the steady hospital view for a number of frames and prints the frame time at the
+/// median and the 99th percentile and the bytes allocated per frame on the main thread, figures that
+/// BenchmarkDotNet's mean does not give.
+/// </summary>
+internal static class FrameProfile
+{
+    public static void Run(int frames)
+    {
+        using var view = new SteadyHospitalView();
+        var times = new double[frames];
+        var watch = new Stopwatch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
+        var allocatingFrames = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            view.Frame();
+            times[i] = watch.Elapsed.TotalMicroseconds;
+            if (GC.GetAllocatedBytesForCurrentThread() != start) allocatingFrames++;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Console.WriteLine($"steady hospital-view frame, headless, {frames} frames: p50 {times[frames / 2]:0.0} µs, " +
+                          $"p99 {times[(int)(frames * 0.99)]:0.0} µs, {bytes / (double)frames:0.##} B per frame on average, " +
+                          $"{allocatingFrames} frames allocated anything ({bytes} B in all), {GC.CollectionCount(0) - collections} gen-0 collections");
+    }
+}
