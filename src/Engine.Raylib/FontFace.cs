@@ -102,6 +102,17 @@ public sealed unsafe class FontFace : IDisposable
         return MathF.Max(widest, LineWidth(line, glyphs, scale, spacing));
     }
 
+    /// <summary>Blank space of a character at a size: before its drawn shape, and after it up to the next letter.</summary>
+    public (float Left, float Right) Insets(char c, float size)
+    {
+        if (reference.GlyphCount == 0) return (0f, 0f);
+        var index = IndexOf(c);
+        var scale = size / reference.BaseSize;
+        var left = reference.Glyphs[index].OffsetX;
+        var right = advance[index] - left - reference.Recs[index].Width;
+        return (left * scale, right * scale);
+    }
+
     private static float LineWidth(float advanceSum, int glyphs, float scale, float spacing) =>
         glyphs == 0 ? 0 : advanceSum * scale + (glyphs - 1) * spacing;
 

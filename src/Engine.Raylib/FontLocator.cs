@@ -37,6 +37,22 @@ public static class FontLocator
         }
     }
 
+    /// <summary>The preferred family's file of a face; null when fontconfig has no such face of it.</summary>
+    public static string? FindStyled(FontStyle style)
+    {
+        var pattern = style switch
+        {
+            FontStyle.Bold => ":weight=bold",
+            FontStyle.Italic => ":slant=italic",
+            FontStyle.BoldAndItalic => ":weight=bold:slant=italic",
+            _ => "",
+        };
+        var regular = Find();
+        var path = Find(PreferredFamily + pattern);
+        // fontconfig answers with the nearest face; the regular file means the family has no such face.
+        return path == regular ? null : path;
+    }
+
     /// <summary>The path when it names an existing TrueType or OpenType file.</summary>
     public static string? Usable(string? path)
     {

@@ -15,10 +15,15 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
     private readonly FontFace builtin;
     private readonly string? defaultPath;
 
-    public RaylibFonts(string? defaultFontPath, Action<string>? report = null)
+    private readonly Func<FontStyle, string?> findStyledFile;
+    private readonly Dictionary<FontStyle, string?> styledPaths = new();
+
+    /// <param name="findStyledFile">The default family's file of a bold or italic face, or null when there is none.</param>
+    public RaylibFonts(string? defaultFontPath, Action<string>? report = null, Func<FontStyle, string?>? findStyledFile = null)
     {
         builtin = FontFace.Builtin();
         defaultPath = defaultFontPath;
+        this.findStyledFile = findStyledFile ?? (static _ => null);
         if (defaultPath is null)
             report?.Invoke("hospital: no TrueType font found through fontconfig (install fonts-dejavu-core); using the built-in font.");
         else if (Load(defaultPath) is null)
@@ -33,7 +38,22 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
     public FontFace Face(Engine.Font font)
     {
         if (font.FilePath is { } own && Load(own) is { } ownFace) return ownFace;
+        // Bold and italic faces of the default family; a face the machine lacks is drawn in the regular one.
+        if (font.Style != FontStyle.Normal && defaultPath is not null && StyledPath(font.Style) is { } styled && Load(styled) is { } styledFace)
+            return styledFace;
         return defaultPath is not null && byPath.TryGetValue(defaultPath, out var face) && face is not null ? face : builtin;
+    }
+
+    public (float Left, float Right) InkInsets(Engine.Font font, char first, char last, float size)
+    {
+        var face = Face(font);
+        return (face.Insets(first, size).Left, face.Insets(last, size).Right);
+    }
+
+    private string? StyledPath(FontStyle style)
+    {
+        if (!styledPaths.TryGetValue(style, out var path)) styledPaths[style] = path = findStyledFile(style);
+        return path;
     }
 
     public float MeasureWidth(Engine.Font font, ReadOnlySpan<char> text, float size) =>

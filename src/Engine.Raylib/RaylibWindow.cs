@@ -105,7 +105,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var fonts = new RaylibFonts(FontLocator.Find(), report);
+        var fonts = new RaylibFonts(FontLocator.Find(), report, FontLocator.FindStyled);
         TextMetrics.Current = fonts;
         return new RaylibWindow(runtime, new RaylibInput(x11), fonts, new RaylibRenderer(fonts), new FramePacer(options.TargetFrameRate), multisampled, graphics);
     }

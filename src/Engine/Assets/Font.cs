@@ -15,6 +15,25 @@ public sealed class Font : Asset
     /// <summary>Optional path of a TrueType file the backend loads for this font.</summary>
     public string? FilePath { get; init; }
 
+    /// <summary>The face of the family this font stands for; the backend finds the family's file of that face.</summary>
+    public FontStyle Style { get; private init; }
+
+    private readonly Dictionary<FontStyle, Font> styled = new();
+    private Font? regular;
+
+    /// <summary>The same font in another face; one object per face, so layouts can compare fonts by reference.</summary>
+    public Font Styled(FontStyle style)
+    {
+        if (style == Style) return this;
+        if (regular is not null) return regular.Styled(style);
+        lock (styled)
+        {
+            if (!styled.TryGetValue(style, out var font))
+                styled[style] = font = new Font(Name) { FilePath = FilePath, Style = style, regular = this };
+            return font;
+        }
+    }
+
     /// <summary>A font backed by a TrueType file, named after the file.</summary>
     public static Font FromFile(string path) => new(Path.GetFileNameWithoutExtension(path)) { FilePath = Path.GetFullPath(path) };
 }

@@ -21,6 +21,8 @@ public sealed class Label : Graphic, ILayoutElement
     private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     private float fontSize = 14;
+    private FontStyle fontStyle;
+    private bool alignByGeometry;
 
     public string Text { get => text; set => LayoutRebuilder.Change(this, ref text, value ?? ""); }
 
@@ -30,6 +32,12 @@ public sealed class Label : Graphic, ILayoutElement
     public string FontName { get => Font.Name; set => Font = Fonts.Get(value); }
 
     public float FontSize { get => fontSize; set => LayoutRebuilder.Change(this, ref fontSize, value); }
+
+    /// <summary>The face the text is drawn in (bold and italic come from the font's family).</summary>
+    public FontStyle FontStyle { get => fontStyle; set => LayoutRebuilder.Change(this, ref fontStyle, value); }
+
+    /// <summary>Aligns the letters' drawn shapes rather than their measured boxes, so side bearings do not show.</summary>
+    public bool AlignByGeometry { get => alignByGeometry; set => LayoutRebuilder.Change(this, ref alignByGeometry, value); }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -72,7 +80,7 @@ public sealed class Label : Graphic, ILayoutElement
     public float ResolvedFontSize => Layout.FontSize;
 
     private TextSettings Settings(float size, float width, float height) =>
-        new(text, Font, size, SupportRichText, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, width, height);
+        new(text, Font.Styled(fontStyle), size, SupportRichText, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, width, height, alignByGeometry);
 
     private TextLayout FitLayout(Rect rect)
     {
@@ -118,6 +126,7 @@ public sealed class Label : Graphic, ILayoutElement
         var rect = RectTransform.Rect;
         // Index loops: a foreach over the read-only lists would box an enumerator per line, every drawn frame.
         var lines = Layout.Lines;
+        var face = Font.Styled(fontStyle);
         for (var l = 0; l < lines.Count; l++)
             for (var r = 0; r < lines[l].Runs.Count; r++)
             {
@@ -128,8 +137,8 @@ public sealed class Label : Graphic, ILayoutElement
                 if (runColor.A <= 0f || string.IsNullOrWhiteSpace(run.Text)) continue;
                 // Runs of a smaller size sit on the line's baseline.
                 var lineTop = rect.YMax - line.Top;
-                var drop = line.Height - TextMetrics.Current.LineHeight(Font, run.Size) * (LineSpacing <= 0 ? 1 : LineSpacing);
-                list.AddText(context, new Vector2(rect.XMin + run.X, lineTop - drop), run.Text, Font, run.Size, runColor);
+                var drop = line.Height - TextMetrics.Current.LineHeight(face, run.Size) * (LineSpacing <= 0 ? 1 : LineSpacing);
+                list.AddText(context, new Vector2(rect.XMin + run.X, lineTop - drop), run.Text, face, run.Size, runColor);
             }
     }
 }

@@ -2,15 +2,6 @@ using Engine;
 
 namespace LocalizationUtils;
 
-/// <summary>The face an entry asks for. The engine's label draws one face per font, so the style is kept as data only.</summary>
-public enum FontStyle
-{
-    Normal,
-    Bold,
-    Italic,
-    BoldAndItalic,
-}
-
 /// <summary>Font settings of a UI text for one language.</summary>
 public sealed class LanguageSpecifics
 {
@@ -36,12 +27,10 @@ public sealed class LanguageSpecifics
         return true;
     }
 
-    /// <summary>
-    /// Copies the settings the label has; the font style and align-by-geometry flag stay on the entry because the
-    /// label has neither. An entry without a font leaves the label on the default font.
-    /// </summary>
+    /// <summary>Copies every setting to the label; an entry without a font leaves the label on the default font.</summary>
     public void ApplyToText(Label text)
     {
+        text.FontStyle = _fontStyle;
         text.Font = _font ?? Font.Default;
         text.FontSize = _fontSize;
         text.LineSpacing = _lineSpacing;
@@ -49,6 +38,7 @@ public sealed class LanguageSpecifics
         text.HorizontalOverflow = _horizontalOverflow;
         text.VerticalOverflow = _verticalOverflow;
         text.BestFit = _bestFit;
+        text.AlignByGeometry = _alignByGeometry;
     }
 }
 

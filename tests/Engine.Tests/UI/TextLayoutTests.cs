@@ -91,4 +91,45 @@ public class TextLayoutTests
     }
 
     private static void DestroyImage(SceneObject obj) => EngineObject.DestroyNow(obj.GetComponent<Image>());
+
+    /// <summary>Simple widths, with 'a' drawn 1 px in from its left edge and 3 px in from its right at size 10.</summary>
+    private sealed class InsetMetrics : ITextMetrics
+    {
+        private readonly SimpleTextMetrics simple = new();
+        public float MeasureWidth(Font font, ReadOnlySpan<char> text, float size) => simple.MeasureWidth(font, text, size);
+        public float LineHeight(Font font, float size) => simple.LineHeight(font, size);
+        public (float Left, float Right) InkInsets(Font font, char first, char last, float size) => (first == 'a' ? size / 10 : 0, last == 'a' ? size * 3 / 10 : 0);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, false, 0f)]
+    [InlineData(TextAnchor.UpperLeft, true, -1f)]
+    [InlineData(TextAnchor.UpperCenter, false, 39f)]
+    [InlineData(TextAnchor.UpperCenter, true, 40f)]
+    [InlineData(TextAnchor.UpperRight, false, 78f)]
+    [InlineData(TextAnchor.UpperRight, true, 81f)]
+    public void Aligning_by_geometry_aligns_the_drawn_letters_instead_of_their_boxes(TextAnchor alignment, bool byGeometry, float x)
+    {
+        var layout = TextLayouter.Layout(Settings("aaaa", 100, alignment: alignment) with { AlignByGeometry = byGeometry }, new InsetMetrics());
+        Assert.Equal(x, layout.Lines[0].Runs[0].X, 3);
+    }
+
+    [Fact]
+    public void A_label_lays_out_and_draws_in_its_face()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var label = new SceneObject("Label", canvas.SceneObject, isUI: true).AddComponent<Label>();
+        label.Text = "Bold";
+        label.FontStyle = FontStyle.Bold;
+        Canvas.UpdateAll();
+
+        var list = new UIDrawList();
+        UIWalker.BuildDrawList(list);
+
+        var text = Assert.Single(list.Commands, c => c.Kind == UIDrawKind.Text);
+        Assert.Equal((Font.DefaultName, FontStyle.Bold), (text.Font!.Name, text.Font.Style));
+        Assert.Same(Font.Default.Styled(FontStyle.Bold), text.Font);
+        Assert.Same(Font.Default, Font.Default.Styled(FontStyle.Bold).Styled(FontStyle.Normal));
+    }
 }

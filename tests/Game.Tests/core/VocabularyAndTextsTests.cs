@@ -140,11 +140,12 @@ public sealed class VocabularyAndTextsTests
         {
             _language = "EN", _font = new Font("Title"), _fontSize = 22, _lineSpacing = 1.5f, _alignment = TextAnchor.LowerRight,
             _horizontalOverflow = HorizontalWrapMode.Overflow, _verticalOverflow = VerticalWrapMode.Overflow, _bestFit = true,
-            _fontStyle = LocalizationUtils.FontStyle.Bold, _alignByGeometry = true,
+            _fontStyle = FontStyle.Bold, _alignByGeometry = true,
         };
         Assert.True(entry.ApplyForLanguage(label));
         Assert.Equal(("Title", 22f, 1.5f, TextAnchor.LowerRight), (label.Font.Name, label.FontSize, label.LineSpacing, label.Alignment));
         Assert.Equal((HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, true), (label.HorizontalOverflow, label.VerticalOverflow, label.BestFit));
+        Assert.Equal((FontStyle.Bold, true), (label.FontStyle, label.AlignByGeometry));
 
         new LanguageSpecifics { _language = "en", _fontSize = 12 }.ApplyToText(label);
         Assert.Same(Font.Default, label.Font);

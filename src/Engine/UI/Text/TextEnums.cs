@@ -14,6 +14,15 @@ public enum TextAnchor
     LowerRight,
 }
 
+/// <summary>The face of a font a text is drawn in.</summary>
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}
+
 public enum HorizontalWrapMode
 {
     Wrap,

@@ -11,7 +11,8 @@ public readonly record struct TextSettings(
     VerticalWrapMode VerticalOverflow,
     float LineSpacing,
     float Width,
-    float Height);
+    float Height,
+    bool AlignByGeometry = false);
 
 /// <summary>A styled run placed on a line; X is from the left edge of the rectangle.</summary>
 public readonly record struct TextRun(string Text, float X, float Width, float Size, Color? Color);
@@ -76,6 +77,22 @@ public static class TextLayouter
         private bool pendingSpace;
         private float pendingSpaceSize;
         private Color? pendingSpaceColor;
+
+        /// <summary>The blank space before the line's first letter and after its last, at their runs' sizes.</summary>
+        private (float Left, float Right) GeometryInsets(List<TextRun> lineRuns, Font font)
+        {
+            TextRun? first = null, last = null;
+            foreach (var run in lineRuns)
+            {
+                if (run.Text.Length == 0) continue;
+                first ??= run;
+                last = run;
+            }
+            if (first is not { } head || last is not { } tail) return (0f, 0f);
+            var left = metrics.InkInsets(font, head.Text[0], head.Text[0], head.Size).Left;
+            var right = metrics.InkInsets(font, tail.Text[^1], tail.Text[^1], tail.Size).Right;
+            return (left, right);
+        }
 
         public void AddWord(string word, float size, Color? color)
         {
@@ -173,6 +190,8 @@ public static class TextLayouter
             {
                 var (lineRuns, width, _) = lines[i];
                 var offset = (settings.Width - width) * settings.Alignment.Horizontal();
+                if (settings.AlignByGeometry && GeometryInsets(lineRuns, settings.Font) is var (left, right) && (left != 0 || right != 0))
+                    offset = (settings.Width - (width - left - right)) * settings.Alignment.Horizontal() - left;
                 var shifted = lineRuns.Select(r => r with { X = r.X + offset }).ToList();
                 placed.Add(new TextLine(shifted, top, heights[i], width));
                 top += heights[i];

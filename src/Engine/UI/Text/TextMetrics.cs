@@ -8,6 +8,12 @@ public interface ITextMetrics
 
     /// <summary>Distance between two baselines at a size, before line spacing.</summary>
     float LineHeight(Font font, float size);
+
+    /// <summary>
+    /// Blank space between a line's measured edges and its letters' drawn shapes: left of the first character
+    /// and right of the last. Text aligned by geometry aligns the shapes instead of the measured box.
+    /// </summary>
+    (float Left, float Right) InkInsets(Font font, char first, char last, float size) => (0f, 0f);
 }
 
 /// <summary>

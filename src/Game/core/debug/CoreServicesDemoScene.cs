@@ -20,6 +20,17 @@ public sealed class CoreServicesDemoScene : Behaviour
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, Build);
 
+    // Awake of the options runs once the scene is built, with the entry in place.
+    private static void ForEnglish(Label label, FontStyle style, int size, bool alignByGeometry)
+    {
+        var options = label.SceneObject.AddComponent<LocalizationUtils.LanguageTextOptions>();
+        options.SpecificLanguageOptions.Add(new LocalizationUtils.LanguageSpecifics
+        {
+            _language = LocalizationUtils.LanguageSpecifics.English, _fontStyle = style, _fontSize = size, _alignment = label.Alignment,
+            _alignByGeometry = alignByGeometry, _horizontalOverflow = label.HorizontalOverflow, _verticalOverflow = label.VerticalOverflow,
+        });
+    }
+
     public static void Build(Scene scene)
     {
         var root = new SceneObject("CoreServicesDemo");
@@ -73,8 +84,11 @@ public sealed class CoreServicesDemoScene : Behaviour
     private void BuildCanvas(SceneObject canvas)
     {
         var ui = ShellStyle.Ui;
-        ui.Text(canvas, "Title", new Rect(0.03f, 0.88f, 0.6f, 0.1f), "Core services demo (F1: debug panel)", 44);
+        var title = ui.Text(canvas, "Title", new Rect(0.03f, 0.88f, 0.6f, 0.1f), "Core services demo (F1: debug panel)", 44);
         gestures = ui.Text(canvas, "Gestures", new Rect(0.03f, 0.76f, 0.6f, 0.1f), "Tap, drag or turn the wheel", 32, new Color(0.8f, 0.9f, 1f));
+        // The language's text options: a bold title aligned by its letters, an italic hint.
+        ForEnglish(title, FontStyle.Bold, 44, alignByGeometry: true);
+        ForEnglish(gestures, FontStyle.Italic, 32, alignByGeometry: false);
         var bar = ui.Panel(canvas, "Cash counter", new Rect(0.72f, 0.88f, 0.25f, 0.09f), new Color(0.95f, 0.77f, 0.2f)).SceneObject;
         counter = ui.Text(bar, "Amount", UiKit.Whole, Constants.GetCultureLocalizedAmount(cash), 40, new Color(0.2f, 0.15f, 0.05f));
 
