@@ -27,6 +27,10 @@ fi
 smoke_dir=$(mktemp -d)
 trap 'rm -rf "$smoke_dir"' EXIT
 shot="$smoke_dir/windowed.png"
+# The game runs from a published copy outside the checkout, started from another folder: everything it reads must
+# ship beside the executable.
+dotnet publish src/Desktop -c Release --no-build -o "$smoke_dir/game" >/dev/null
+export HOSPITAL_GAME="$smoke_dir/game/hospital"
 game_shot="$smoke_dir/game.png"
 
 # A fresh start, then a second start on the same data folder that resumes the profile; both reach the hospital view.
@@ -37,7 +41,7 @@ cat > "$smoke_dir/run-game.sh" <<'SCRIPT'
 #!/usr/bin/env bash
 set -u
 out=$1; shift
-src/Desktop/bin/Release/net10.0/hospital "$@" > "$out" 2>&1 &
+(cd "$(dirname "$out")" && exec "$HOSPITAL_GAME" "$@") > "$out" 2>&1 &
 game=$!
 for _ in $(seq 1 60); do
   sleep 0.5
@@ -57,7 +61,7 @@ for run in first second; do
 done
 
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  src/Desktop/bin/Release/net10.0/hospital --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
+  "$HOSPITAL_GAME" --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 
 # The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
 xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
