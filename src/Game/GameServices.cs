@@ -124,4 +124,11 @@ public sealed class GameServices
     public IEconomyTables EconomyTables { get; set; } = new ConfigurationEconomyTables();
 
     public IEconomyGameState EconomyState { get; set; } = new ProfileEconomyGameState(new NoEconomyGameState());
+
+    // ---- what the hospital simulation asks ----
+
+    /// <summary>The player top bar's figures, refreshed after a fast simulation.</summary>
+    public IPlayerTopBarFigures TopBarFigures { get; set; } = new NoPlayerTopBar();
+
+    public IGameBoosts GameBoosts { get; set; } = new NoGameBoosts();
 }
