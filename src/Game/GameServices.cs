@@ -131,4 +131,11 @@ public sealed class GameServices
     public IPlayerTopBarFigures TopBarFigures { get; set; } = new NoPlayerTopBar();
 
     public IGameBoosts GameBoosts { get; set; } = new NoGameBoosts();
+
+    // ---- what the hospital views and their helpers ask ----
+
+    public IEventWorld EventWorld { get; set; } = new NoEventWorld();
+
+    /// <summary>The missions the world-map notifications count.</summary>
+    public IHospitalMissionLists HospitalMissions { get; set; } = new NoHospitalMissionLists();
 }
