@@ -93,7 +93,7 @@ public sealed class GameServices
 
     public IAdLimits AdLimits { get; set; } = new LiveConfigAdLimits();
 
-    public IStaffSlots StaffSlots { get; set; } = new NoStaffSlots();
+    public IStaffSlots StaffSlots { get; set; } = new DepartmentStaffSlots();
 
     public IProfileCloudStore Cloud { get; set; } = new GameStateCloudStore();
 
@@ -131,6 +131,8 @@ public sealed class GameServices
     public IPlayerTopBarFigures TopBarFigures { get; set; } = new NoPlayerTopBar();
 
     public IGameBoosts GameBoosts { get; set; } = new NoGameBoosts();
+
+    public IHospitalResearch Research { get; set; } = new NoHospitalResearch();
 
     // ---- what the hospital views and their helpers ask ----
 

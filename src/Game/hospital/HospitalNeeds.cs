@@ -18,3 +18,16 @@ public interface IGameBoosts
 
     event Action<GameBoostStatus>? OnGameBoostEnd;
 }
+
+/// <summary>The research as the departments see it.</summary>
+public interface IHospitalResearch
+{
+    /// <summary>The first research node that is processing or waiting for its prize, or none.</summary>
+    RunningResearchNode? FirstRunningOrWaitingNode { get; }
+
+    /// <summary>The running node's game boost is valid.</summary>
+    bool IsAnyResearchBoostActive { get; }
+}
+
+/// <summary>A research node under way: whether it waits for its prize, whether its research is completed, and how many staff it needs.</summary>
+public sealed record RunningResearchNode(bool IsWaitingForPrize, bool IsCompleted, int StaffNeeded);

@@ -26,3 +26,12 @@ public sealed class GameBoostStatus
     public GameBoostsDataEntry? boostData;
     public float localEffectMultiplier;
 }
+
+/// <summary>No research node runs and no research boost is active.</summary>
+[AnsweredLaterBy("progression")]
+public sealed class NoHospitalResearch : IHospitalResearch
+{
+    public RunningResearchNode? FirstRunningOrWaitingNode => null;
+
+    public bool IsAnyResearchBoostActive => false;
+}
