@@ -134,6 +134,8 @@ public sealed class GameServices
 
     public IHospitalResearch Research { get; set; } = new NoHospitalResearch();
 
+    public IBuilderConsumable Builder { get; set; } = new NoBuilderConsumable();
+
     // ---- what the hospital views and their helpers ask ----
 
     public IEventWorld EventWorld { get; set; } = new NoEventWorld();

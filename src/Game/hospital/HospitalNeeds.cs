@@ -31,3 +31,12 @@ public interface IHospitalResearch
 
 /// <summary>A research node under way: whether it waits for its prize, whether its research is completed, and how many staff it needs.</summary>
 public sealed record RunningResearchNode(bool IsWaitingForPrize, bool IsCompleted, int StaffNeeded);
+
+/// <summary>The builder consumable: while its effect runs, constructions and upgrades take less time.</summary>
+public interface IBuilderConsumable
+{
+    bool IsBuilderEffectActive { get; }
+
+    /// <summary>The fraction by which the builder shortens works.</summary>
+    float BuilderEffectAmount { get; }
+}

@@ -35,3 +35,12 @@ public sealed class NoHospitalResearch : IHospitalResearch
 
     public bool IsAnyResearchBoostActive => false;
 }
+
+/// <summary>No builder consumable is active.</summary>
+[AnsweredLaterBy("progression")]
+public sealed class NoBuilderConsumable : IBuilderConsumable
+{
+    public bool IsBuilderEffectActive => false;
+
+    public float BuilderEffectAmount => 0;
+}

@@ -6,11 +6,18 @@ using Engine;
 /// </summary>
 public partial class DepartmentUiConfig : Behaviour
 {
+    public SceneObject? roomUiActiveGroup;
+    public SceneObject? roomUiBuildingGroup;
+    public TimeLabelLogic? buildingLabelTimeLogic;
+    public SceneObject? roomUiWarningGroup;
     public SceneObject? roomUiCycleGroup;
     public Label? cycleTimeText;
     public Slider? cycleTimeSlider;
     public IPassiveMissionBadge? roomPassiveMissionGroup;
     public DepartmentEfficiencyLogic? efficiencyLogic;
+
+    /// <summary>The department that owns the panel.</summary>
+    public DepartmentObjectLogic? DepartmentObjectLogic { get; set; }
 }
 
 /// <summary>The passive-mission badge of a department's panel (owner: the passive mission panel of the departments).</summary>
