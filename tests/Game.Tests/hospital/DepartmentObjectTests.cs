@@ -20,6 +20,25 @@ public sealed class DepartmentObjectTests
     }
 
     [Theory]
+    // saved level, extra staff ids → staff still listed after set-up
+    [InlineData(1, new[] { 2 }, new[] { 1 })]          // beyond the one slot of level 1
+    [InlineData(2, new[] { 2, 99 }, new[] { 1, 2 })]  // 99 has no staff record
+    [InlineData(7, new[] { 2, 3 }, new[] { 1, 2, 3 })] // a level the table does not know keeps its staff
+    public void Set_up_lets_go_of_staff_beyond_the_slots_and_without_a_record(int level, int[] extra, int[] kept)
+    {
+        using var host = new DepartmentHost();
+        host.Profile.StaffOwned.Add(new ProfileStaffData(2, "DOCTOR_01", 0, 0, 0, RoomHost.Main) { EnergyCurrentFloat = 40 });
+        host.Profile.StaffOwned.Add(new ProfileStaffData(3, "DOCTOR_01", 0, 0, 0, RoomHost.Main) { EnergyCurrentFloat = 0 });
+        host.Record.Level = level;
+        host.Record.StaffData.AddRange(extra);
+
+        host.SetUp();
+
+        Assert.Equal(kept, host.Record.StaffData);
+        Assert.Equal(level, host.Record.Level);
+    }
+
+    [Theory]
     // seconds since the saved construction start → still building after set-up
     [InlineData(600.0, false)]
     [InlineData(30.0, false)]

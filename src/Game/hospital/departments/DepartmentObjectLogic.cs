@@ -98,12 +98,21 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
         _roomBehaviour?.CheckRetuningCondition();
         if (_departmentType is DepartmentType.COVERED or DepartmentType.BEACH_COVERED) return;
 
-        if (_profileDepartmentData is { } saved)
+        if (_profileDepartmentData is { } saved && HasSlotsForLevel(config, saved.Level))
         {
             var slots = getStaffSlots(config, _currentLevel);
             while (saved.StaffData.Count > slots) RemoveStaffToDepartment(saved.StaffData[^1]);
         }
         _roomBehaviour?.checkForEnergyNotifications();
+    }
+
+    // A saved level the logic table does not know says nothing about the slots: the staff are kept, not cut to none.
+    private static bool HasSlotsForLevel(DepartmentDataEntry config, int level)
+    {
+        if (config.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research || DepartmentLogicValues.Of(config) is not { } values) return true;
+        if (values.StaffSlots.Length == 0 || (level >= 1 && level <= values.StaffSlots.Length)) return true;
+        GameLog.LogError("Department " + config.DEPARTMENTTYPE + " has the saved level " + level + ", outside its logic table; its staff stay listed.");
+        return false;
     }
 
     // A construction found finished ends now; an upgrade still running resumes its timer, one that ended while

@@ -138,33 +138,11 @@ public static partial class DepartmentsHelper
             GameLog.LogError("GetStaffSlots: Couldn't get department data for department type '" + type + "'.");
             return 0;
         }
-        var id = config.Logicentryid ?? "";
-        int[]? slots;
-        string table;
-        switch (config.DEPARTMENTLOGICTYPE)
-        {
-            case DepartmentLogicType.PatientGenerator: slots = data.PatientGeneratorDataMap.GetValueOrDefault(id)?.Staffslots; table = " doesn't exist in PatientGeneratorDataMap"; break;
-            case DepartmentLogicType.CashGenerator:
-            case DepartmentLogicType.SecondaryCashGenerator: slots = data.CashGeneratorDataMap.GetValueOrDefault(id)?.Staffslots; table = " doesn't exist in CashGeneratorDataMap"; break;
-            case DepartmentLogicType.CashLimiter: slots = data.CashLimiterDataMap.GetValueOrDefault(id)?.Staffslots; table = " doesn't exist in CashLimiterDataMap"; break;
-            case DepartmentLogicType.EnergyRegenerator: slots = data.EnergyRegeneratorDataMap.GetValueOrDefault(id)?.Staffslots; table = " doesn't exist in EnergyRegeneratorDataMap"; break;
-            case DepartmentLogicType.ContentUnlocker: slots = data.ContentUnlockerDataMap.GetValueOrDefault(id)?.Staffslots; table = " doesn't exist in ContentUnlockerDataMap"; break;
-            case DepartmentLogicType.Research:
-                return GameServices.Current.Research.FirstRunningOrWaitingNode?.StaffNeeded ?? 0;
-            default:
-                return 0;
-        }
-        if (slots is null)
-        {
-            GameLog.LogError("LogicId " + id + table);
-            return 0;
-        }
-        if (level < 1 || level > slots.Length)
-        {
+        if (config.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research) return GameServices.Current.Research.FirstRunningOrWaitingNode?.StaffNeeded ?? 0;
+        if (DepartmentLogicValues.Of(config) is not { } values) return 0;
+        if (values.StaffSlots.Length > 0 && (level < 1 || level > values.StaffSlots.Length))
             GameLog.LogError("GetStaffSlots: level " + level + " of " + type + " is outside its logic table.");
-            return 0;
-        }
-        return slots[level - 1];
+        return DepartmentLogicValues.AtLevel(values.StaffSlots, level, 0);
     }
 
     /// <summary>100 for each listed staff member with the full energy of one cycle; 0 for research and expansion floors.</summary>

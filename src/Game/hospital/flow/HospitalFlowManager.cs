@@ -28,23 +28,13 @@ public static class HospitalFlowManager
         {
             if (!data.RoomsTypeDataMap.TryGetValue(department.Type, out var config)) continue;
             if (department.ConstructionStartTime >= 0) continue;
-            var level = department.Level - 1;
-            var logicId = config.Logicentryid ?? "";
-            switch (config.DEPARTMENTLOGICTYPE)
-            {
-                case DepartmentLogicType.PatientGenerator when data.PatientGeneratorDataMap.TryGetValue(logicId, out var generator):
-                    if (!HasLevel(generator.Patientcapacity, department)) continue;
-                    record.CurrentPatients += department.InternalNumber;
-                    record.TotalPatients += generator.Patientcapacity[level];
-                    record.MarkChanged();
-                    break;
-                case DepartmentLogicType.CashLimiter when data.CashLimiterDataMap.TryGetValue(logicId, out var ward):
-                    if (!HasLevel(ward.Bedsamount, department)) continue;
-                    record.OccupiedBeds += department.InternalNumber;
-                    record.TotalBeds += ward.Bedsamount[level];
-                    record.MarkChanged();
-                    break;
-            }
+            var isPatientRoom = config.DEPARTMENTLOGICTYPE == DepartmentLogicType.PatientGenerator;
+            if (!isPatientRoom && config.DEPARTMENTLOGICTYPE != DepartmentLogicType.CashLimiter) continue;
+            if (DepartmentLogicValues.Of(config) is not { } values || !HasLevel(values.Pool, department)) continue;
+            // The saved counter is the room's waiting patients, or the ward's patients in beds.
+            var capacity = values.Pool[department.Level - 1];
+            if (isPatientRoom) record.AddPatientsToWard(department.InternalNumber, capacity);
+            else record.AddBedsToWard(department.InternalNumber, capacity);
         }
     }
 
