@@ -39,4 +39,7 @@ public interface IBuilderConsumable
 
     /// <summary>The fraction by which the builder shortens works.</summary>
     float BuilderEffectAmount { get; }
+
+    /// <summary>Raised when an effect consumable is bought.</summary>
+    event Action<ConsumableType>? OnEffectConsumableBought;
 }

@@ -43,4 +43,6 @@ public sealed class NoBuilderConsumable : IBuilderConsumable
     public bool IsBuilderEffectActive => false;
 
     public float BuilderEffectAmount => 0;
+
+    public event Action<ConsumableType>? OnEffectConsumableBought { add { } remove { } }
 }

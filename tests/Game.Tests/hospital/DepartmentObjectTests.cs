@@ -176,9 +176,40 @@ public sealed class DepartmentObjectTests
         public bool IsPassiveMissionInList(string missionId) => false;
     }
 
+    [Fact]
+    public void A_builder_bought_during_a_construction_shortens_the_time_left_at_once()
+    {
+        var builder = new ActiveBuilder(0);
+        using var host = new DepartmentHost(buildingDelay: [600], overrides: services => services.Builder = builder);
+        host.Record.ConstructionStartTime = Ago(100);
+        host.SetUp(isNewRoom: true, isOnConstruction: true);
+        host.RunTo(TimeSpan.FromSeconds(0.05));
+        Assert.Equal(TimeSpan.FromSeconds(499.95), host.Panel.buildingLabelTimeLogic!.GetTimeLeft());
+
+        builder.Buy(0.5f);
+        host.RunTo(TimeSpan.FromSeconds(0.1));
+
+        Assert.Equal(300f, host.Department.GetCurrentProcessTotalTime());
+        Assert.Equal(TimeSpan.FromSeconds(199.9), host.Panel.buildingLabelTimeLogic.GetTimeLeft());
+
+        Engine.SceneObject.DestroyNow(host.Department.SceneObject);
+        Assert.Equal(0, builder.Listeners);
+    }
+
     private sealed class ActiveBuilder(float amount) : IBuilderConsumable
     {
+        private Action<ConsumableType>? bought;
+
         public bool IsBuilderEffectActive => amount > 0;
         public float BuilderEffectAmount => amount;
+        public int Listeners => bought?.GetInvocationList().Length ?? 0;
+
+        public event Action<ConsumableType>? OnEffectConsumableBought { add => bought += value; remove => bought -= value; }
+
+        public void Buy(float effect)
+        {
+            amount = effect;
+            bought?.Invoke(ConsumableType.BuilderConsumable);
+        }
     }
 }

@@ -32,6 +32,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
     private RoomDiagnosticWarning _lastBlockedStateType = RoomDiagnosticWarning.Max;
     private RoomDiagnosticWarning _lastStatusStateType = RoomDiagnosticWarning.Max;
     private Action? _buildingEndAction;
+    private IBuilderConsumable? _subscribedBuilder;
 
     public RoomBehaviourBase? RoomBehaviour => _roomBehaviour;
     public DepartmentType DepartmentType => _departmentType;
@@ -104,6 +105,19 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             while (saved.StaffData.Count > slots) RemoveStaffToDepartment(saved.StaffData[^1]);
         }
         _roomBehaviour?.checkForEnergyNotifications();
+        if (_subscribedBuilder is null)
+        {
+            _subscribedBuilder = GameServices.Current.Builder;
+            _subscribedBuilder.OnEffectConsumableBought += OnEffectConsumableBought;
+        }
+    }
+
+    /// <summary>A builder bought during a work restarts its timer from the same start, so the end moves earlier.</summary>
+    public void OnEffectConsumableBought(ConsumableType type)
+    {
+        if (type != ConsumableType.BuilderConsumable || _uiConfig?.buildingLabelTimeLogic is null) return;
+        if (_state == DepartmentState.Upgrading) UpdateTimeLabelOnUpgrade(_profileDepartmentData?.IsUpgradingPerk ?? false);
+        else if (_state == DepartmentState.OnConstruction) UpdateTimeLabelOnConstruction();
     }
 
     // A saved level the logic table does not know says nothing about the slots: the staff are kept, not cut to none.
@@ -313,6 +327,8 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
 
     protected override void OnDestroy()
     {
+        if (_subscribedBuilder is not null) _subscribedBuilder.OnEffectConsumableBought -= OnEffectConsumableBought;
+        _subscribedBuilder = null;
         _state = DepartmentState.ToDestroy;
         if (_departmentType != DepartmentType.COVERED) OnObjectDestroying?.Invoke();
     }
