@@ -93,7 +93,7 @@ public sealed class GameServices
 
     public IAdLimits AdLimits { get; set; } = new LiveConfigAdLimits();
 
-    public IStaffSlots StaffSlots { get; set; } = new NoStaffSlots();
+    public IStaffSlots StaffSlots { get; set; } = new DepartmentStaffSlots();
 
     public IProfileCloudStore Cloud { get; set; } = new GameStateCloudStore();
 
@@ -124,4 +124,22 @@ public sealed class GameServices
     public IEconomyTables EconomyTables { get; set; } = new ConfigurationEconomyTables();
 
     public IEconomyGameState EconomyState { get; set; } = new ProfileEconomyGameState(new NoEconomyGameState());
+
+    // ---- what the hospital simulation asks ----
+
+    /// <summary>The player top bar's figures, refreshed after a fast simulation.</summary>
+    public IPlayerTopBarFigures TopBarFigures { get; set; } = new NoPlayerTopBar();
+
+    public IGameBoosts GameBoosts { get; set; } = new NoGameBoosts();
+
+    public IHospitalResearch Research { get; set; } = new NoHospitalResearch();
+
+    public IBuilderConsumable Builder { get; set; } = new NoBuilderConsumable();
+
+    // ---- what the hospital views and their helpers ask ----
+
+    public IEventWorld EventWorld { get; set; } = new NoEventWorld();
+
+    /// <summary>The missions the world-map notifications count.</summary>
+    public IHospitalMissionLists HospitalMissions { get; set; } = new NoHospitalMissionLists();
 }

@@ -6,6 +6,9 @@ using Engine;
 /// </summary>
 public class GameLog : Behaviour
 {
+    /// <summary>Set while ordinary lines are muted (the steps of a fast hospital simulation).</summary>
+    public static bool hideNormalLogs;
+
     public static void Log(string? logToPrint) { }
 
     public static void LogWarning(string? logToPrint) { }

@@ -1,10 +1,3 @@
-/// <summary>No department has staff places: the department logic decides them by kind and level.</summary>
-[AnsweredLaterBy("hospital")]
-public sealed class NoStaffSlots : IStaffSlots
-{
-    public int StaffSlots(DepartmentType type, int level) => 0;
-}
-
 /// <summary>No hospital view is registered.</summary>
 [AnsweredLaterBy("hospital_ui")]
 public sealed class NoHospitalViews : IHospitalViews

@@ -26,5 +26,12 @@ public enum ResearchTopicStates
 [AnsweredLaterBy("missions")]
 public enum GrindRoomState
 {
-    None = 0,
+    StartCycle = 0,
+    Cycling = 1,
+    LockedFail = 2,
+    LockedCompleted = 3,
+    GenerateMission = 4,
+    NoStaffAssigned = 5,
+    LowEnergyStaff = 6,
+    WaitMissionToFinsh = 7,
 }

@@ -161,6 +161,7 @@ public sealed class GameInitializer : Singleton<GameInitializer>
             Destroy(root);
         }
         LoadingScreenLogic.ActiveHospitalName = () => null;
+        HospitalHelper.ClearCaches();
     }
 }
 

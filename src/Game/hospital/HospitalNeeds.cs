@@ -1,0 +1,45 @@
+// What the hospital simulation asks of other subsystems. The answers live in GameServices.
+
+/// <summary>The player top bar's patient and bed figures.</summary>
+public interface IPlayerTopBarFigures
+{
+    void UpdatePatients(bool animate);
+
+    void UpdateBeds(bool animate);
+}
+
+/// <summary>The game boosts as the rooms see them.</summary>
+public interface IGameBoosts
+{
+    /// <summary>The boosts running now.</summary>
+    IReadOnlyList<GameBoostStatus> GetActiveGameBoosts();
+
+    event Action<GameBoostStatus>? OnGameBoostStart;
+
+    event Action<GameBoostStatus>? OnGameBoostEnd;
+}
+
+/// <summary>The research as the departments see it.</summary>
+public interface IHospitalResearch
+{
+    /// <summary>The first research node that is processing or waiting for its prize, or none.</summary>
+    RunningResearchNode? FirstRunningOrWaitingNode { get; }
+
+    /// <summary>The running node's game boost is valid.</summary>
+    bool IsAnyResearchBoostActive { get; }
+}
+
+/// <summary>A research node under way: whether it waits for its prize, whether its research is completed, and how many staff it needs.</summary>
+public sealed record RunningResearchNode(bool IsWaitingForPrize, bool IsCompleted, int StaffNeeded);
+
+/// <summary>The builder consumable: while its effect runs, constructions and upgrades take less time.</summary>
+public interface IBuilderConsumable
+{
+    bool IsBuilderEffectActive { get; }
+
+    /// <summary>The fraction by which the builder shortens works.</summary>
+    float BuilderEffectAmount { get; }
+
+    /// <summary>Raised when an effect consumable is bought.</summary>
+    event Action<ConsumableType>? OnEffectConsumableBought;
+}

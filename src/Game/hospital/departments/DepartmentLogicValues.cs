@@ -1,0 +1,37 @@
+/// <summary>
+/// The per-level arrays of a department's logic record, read the same way whatever the table of its logic
+/// type: staff slots, base cycle seconds, pool size (cash cycles, beds or waiting patients) and upgrade seconds.
+/// Kinds without a logic record (none, expansion floors) have empty arrays.
+/// </summary>
+public sealed record DepartmentLogicValues(int MaxLevel, int[] StaffSlots, float[] CycleSecs, int[] Pool, float[] UpgradeDelays)
+{
+    public static readonly DepartmentLogicValues None = new(0, [], [], [], []);
+
+    /// <summary>The values of the configuration's logic record; none (reported) when its table has no such record.</summary>
+    public static DepartmentLogicValues? Of(DepartmentDataEntry config)
+    {
+        var data = DataManager.Instance;
+        var id = config.Logicentryid ?? "";
+        DepartmentLogicValues? values = config.DEPARTMENTLOGICTYPE switch
+        {
+            DepartmentLogicType.PatientGenerator => data?.PatientGeneratorDataMap.GetValueOrDefault(id) is { } r
+                ? new(r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Patientcapacity, r.Upgradedelayssecs) : null,
+            DepartmentLogicType.CashGenerator or DepartmentLogicType.SecondaryCashGenerator => data?.CashGeneratorDataMap.GetValueOrDefault(id) is { } r
+                ? new(r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Accumulationcycles, r.Upgradedelayssecs) : null,
+            DepartmentLogicType.CashLimiter => data?.CashLimiterDataMap.GetValueOrDefault(id) is { } r
+                ? new(r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Bedsamount, r.Upgradedelayssecs) : null,
+            DepartmentLogicType.EnergyRegenerator => data?.EnergyRegeneratorDataMap.GetValueOrDefault(id) is { } r
+                ? new(r.Maxlevel, r.Staffslots, r.Stafflapsesecs, [], r.Upgradedelayssecs) : null,
+            DepartmentLogicType.ContentUnlocker => data?.ContentUnlockerDataMap.GetValueOrDefault(id) is { } r
+                ? new(r.Maxlevel, r.Staffslots, r.Alertgenerationlapsesecs, [], r.Upgradedelayssecs) : null,
+            DepartmentLogicType.Research => data?.ResearchDepartmentDataMap.GetValueOrDefault(id) is { } r
+                ? new(r.Maxlevel, [], [], [], r.Upgradedelayssecs.Select(s => (float)s).ToArray()) : null,
+            _ => None,
+        };
+        if (values is null) GameLog.LogError("LogicId " + config.Logicentryid + " doesn't exist in " + config.DEPARTMENTLOGICTYPE + " data!!");
+        return values;
+    }
+
+    /// <summary>The value at a level (arrays are indexed by level − 1); the fallback outside the array.</summary>
+    public static T AtLevel<T>(T[] values, int level, T fallback) => level >= 1 && level <= values.Length ? values[level - 1] : fallback;
+}

@@ -1,0 +1,130 @@
+using Engine;
+
+/// <summary>
+/// The one clock of the hospital simulation: moves a single simulated time for every hospital toward the game
+/// clock in fixed steps, running the patient flow and then the step event once per step. Time away is caught up
+/// the same way, capped once per run when the clock is first set up.
+/// </summary>
+public sealed class HospitalSimulationManager : Singleton<HospitalSimulationManager>
+{
+    public delegate void onSimulationUpdate(DateTime currentTime, bool isFastSimulation);
+
+    public delegate void onFastSimulationEnd();
+
+    private sealed class Listeners
+    {
+        public onSimulationUpdate? SimulationUpdate;
+        public onFastSimulationEnd? FastSimulationEnd;
+    }
+
+    // One list for the whole program, started afresh with each engine run.
+    private static readonly RunScoped<Listeners> Events = new(() => new Listeners());
+
+    public float normalSimulationTime = 0.1f;
+    public float longSimulationTime = 1f;
+    public float savesTime = 5f;
+    public float simulationLimit = 18000f;
+
+    private DateTime _lastSaveTime;
+    private TimeSpan _timeBetweenNormalSimulations;
+    private TimeSpan _timeForFastSimulations;
+    private TimeSpan _timeBetweenLongSimulations;
+    private TimeSpan _timeBetweenSaves;
+    private bool _onSimulation;
+    private bool _isInitialized;
+    private bool _correctionPending;
+
+    public DateTime CurrentSimulationTime { get; private set; }
+
+    public bool IsInitialized => _isInitialized;
+
+    public bool OnSimulation => _onSimulation;
+
+    public static event onSimulationUpdate OnSimulationUpdateEvent
+    {
+        add => Events.Value.SimulationUpdate += value;
+        remove => Events.Value.SimulationUpdate -= value;
+    }
+
+    public static event onFastSimulationEnd OnFastSimulationEndEvent
+    {
+        add => Events.Value.FastSimulationEnd += value;
+        remove => Events.Value.FastSimulationEnd -= value;
+    }
+
+    /// <summary>Loads the saved simulation time, drops a future or over-long backlog, and prepares the steps. Once per run.</summary>
+    public void Init()
+    {
+        if (_isInitialized) return;
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        CurrentSimulationTime = profile?.getHospitalSimulationTime() ?? default;
+        // Without a server time "now" is unknown: correcting against it would throw the saved time away, so the
+        // correction waits for the first step with a known time.
+        _correctionPending = !TimeManager.IsServerTimeKnown;
+        if (!_correctionPending) CorrectAgainstNow();
+        _timeBetweenNormalSimulations = Seconds(normalSimulationTime);
+        _timeForFastSimulations = Seconds(normalSimulationTime * 2);
+        _timeBetweenLongSimulations = Seconds(longSimulationTime);
+        _timeBetweenSaves = Seconds(savesTime);
+        _onSimulation = false;
+        _isInitialized = true;
+    }
+
+    // A saved time in the future is dropped; a backlog over the limit is cut to the limit.
+    private void CorrectAgainstNow()
+    {
+        _correctionPending = false;
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        var limit = Seconds(simulationLimit);
+        var now = TimeManager.CurrentTime;
+        if (now < CurrentSimulationTime)
+        {
+            GameLog.Log("probably cheating, reset the simulation time");
+            CurrentSimulationTime = now;
+            profile?.SaveHospitalSimulationTime(CurrentSimulationTime);
+        }
+        else if (now - CurrentSimulationTime > limit)
+        {
+            GameLog.Log("to much time passed for the simulation, change the time passed to te limit of " + simulationLimit + " sec");
+            CurrentSimulationTime = now - limit;
+            profile?.SaveHospitalSimulationTime(CurrentSimulationTime);
+        }
+        _lastSaveTime = CurrentSimulationTime;
+    }
+
+    public void StartSimulation() => _onSimulation = true;
+
+    protected override void Update()
+    {
+        if (SocialUserManager.Instance is { MergeActive: true }) return;
+        if (TimeManager.Instance is null || !TimeManager.IsServerTimeKnown || !_onSimulation) return;
+        if (_correctionPending) CorrectAgainstNow();
+
+        var backlog = TimeManager.CurrentTime - CurrentSimulationTime;
+        var isFast = backlog > _timeForFastSimulations;
+        if (isFast) GameLog.hideNormalLogs = true;
+        while (backlog > _timeBetweenNormalSimulations)
+        {
+            var step = backlog > _timeBetweenLongSimulations ? _timeBetweenLongSimulations : _timeBetweenNormalSimulations;
+            backlog -= step;
+            CurrentSimulationTime += step;
+            HospitalFlowManager.SimulationUpdate();
+            Events.Value.SimulationUpdate?.Invoke(CurrentSimulationTime, isFast);
+        }
+        if (isFast)
+        {
+            GameLog.hideNormalLogs = false;
+            HospitalFlowManager.OnFastSimulationEnd();
+            Events.Value.FastSimulationEnd?.Invoke();
+        }
+        if (CurrentSimulationTime - _lastSaveTime > _timeBetweenSaves)
+        {
+            _lastSaveTime = CurrentSimulationTime;
+            ProfileManager.Instance?.LocalProfileData?.SaveHospitalSimulationTime(CurrentSimulationTime);
+        }
+    }
+
+    // Step lengths are whole milliseconds, so 0.1 and 0.2 are exact.
+    private static TimeSpan Seconds(float seconds) =>
+        TimeSpan.FromTicks((long)Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero) * TimeSpan.TicksPerMillisecond);
+}

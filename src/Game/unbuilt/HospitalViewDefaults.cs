@@ -1,0 +1,17 @@
+/// <summary>The player is never in an event world.</summary>
+[AnsweredLaterBy("events")]
+public sealed class NoEventWorld : IEventWorld
+{
+    public bool IsInEventWorld => false;
+}
+
+/// <summary>No mission of any hospital is in the list.</summary>
+[AnsweredLaterBy("missions")]
+public sealed class NoHospitalMissionLists : IHospitalMissionLists
+{
+    public bool HasMissionWaitingForPrize(string hospitalId) => false;
+
+    public IReadOnlyList<(int RoomNumber, MissionStates State)> GrindMissionsInList(string hospitalId) => [];
+
+    public bool IsAnyProgressiveMissionRunning(string hospitalId) => false;
+}
