@@ -16,7 +16,7 @@ public static class DesktopGame
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
         StandInScenes.Register(runtime.SceneCatalog);
         runtime.TestScenes.AddRange(StandInScenes.TestScenes());
-        GameSetup.Install(runtime);
+        GameSetup.Install(runtime, services => services.DevelopmentBuild |= options.Development);
         DesktopScenes.Register(runtime);
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!runtime.SceneCatalog.Contains(first))

@@ -13,6 +13,8 @@ public sealed record DesktopOptions
     public TimeSpan TimeOffset { get; init; }
     /// <summary>A registered scene to start instead of the game's boot: "Test" lists the test scenes, "Test/&lt;Name&gt;" opens one.</summary>
     public string? Scene { get; init; }
+    /// <summary>Switches the development tools on (the debug menu on F1, the log viewer), as debug builds have them.</summary>
+    public bool Development { get; init; }
     public bool ShowHelp { get; init; }
     /// <summary>Stop once the hospital view is ready (with <see cref="Frames"/> as the limit if it never is).</summary>
     public bool UntilReady { get; init; }
@@ -27,6 +29,7 @@ public sealed record DesktopOptions
           --time-offset T      shift the server clock by T (seconds, or a time span such as 1.02:00:00)
           --scene NAME         start the registered scene NAME instead of the game: "Test" lists the test scenes,
                                "Test/<Name>" opens one of them (Test/EngineDemo: the engine demo)
+          --development        switch the development tools on: F1 opens the debug menu (always on in debug builds)
           --help               show this text
         """;
 
@@ -49,6 +52,7 @@ public sealed record DesktopOptions
                     "--screenshot" => options with { ScreenshotPath = NextValue() },
                     "--time-offset" => options with { TimeOffset = ParseOffset(NextValue()) },
                     "--scene" => options with { Scene = NextValue() },
+                    "--development" => options with { Development = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };

@@ -142,4 +142,11 @@ public sealed class GameServices
 
     /// <summary>The missions the world-map notifications count.</summary>
     public IHospitalMissionLists HospitalMissions { get; set; } = new NoHospitalMissionLists();
+
+    // ---- what the debug tools ask ----
+
+    /// <summary>Whether the development tools (the debug menu on F1, the log viewer) are on; debug builds switch them on.</summary>
+    public bool DevelopmentBuild { get; set; } = GameState.IsDebugBuild;
+
+    public IDebugCheats DebugCheats { get; set; } = new NoDebugCheats();
 }

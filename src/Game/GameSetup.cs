@@ -14,6 +14,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ShellScenes.Register(runtime.SceneCatalog);
+        DebugMenuScreen.Register(runtime.SceneCatalog);
         StartupScenes.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(MaterialAnimatorsScene.SceneName, MaterialAnimatorsScene.Build);

@@ -29,8 +29,21 @@ public sealed class AnalyticsRecorder : Behaviour
         public DateTime Timestamp { get; set; }
     }
 
-    private static Dictionary<string, List<IRecord>>? allRecords;
+    // The records and the recording switch belong to one run of the engine.
+    private sealed class RunState
+    {
+        public Dictionary<string, List<IRecord>>? AllRecords;
+        public bool Recording;
+    }
+
+    private static readonly RunScoped<RunState> State = new(() => new RunState());
     private static Dictionary<string, Type>? knownTypes;
+
+    private static Dictionary<string, List<IRecord>>? allRecords
+    {
+        get => State.Value.AllRecords;
+        set => State.Value.AllRecords = value;
+    }
 
     public bool _loadOnStart;
     public bool _saveOnQuit;
@@ -38,7 +51,11 @@ public sealed class AnalyticsRecorder : Behaviour
 
     public static Dictionary<string, List<IRecord>>? AllRecords => allRecords;
 
-    public static bool Recording { get; set; }
+    public static bool Recording
+    {
+        get => State.Value.Recording;
+        set => State.Value.Recording = value;
+    }
 
     /// <summary>True once the SDK reports itself initialised (the SDK start-up wires it).</summary>
     public static Func<bool> IsSdkInitialised { get; set; } = () => true;
@@ -70,9 +87,9 @@ public sealed class AnalyticsRecorder : Behaviour
 
     private static void Add(IRecord record)
     {
-        allRecords ??= new Dictionary<string, List<IRecord>>();
+        var records = allRecords ??= new Dictionary<string, List<IRecord>>();
         var name = record.GetType().FullName!;
-        if (!allRecords.TryGetValue(name, out var list)) allRecords[name] = list = new List<IRecord>();
+        if (!records.TryGetValue(name, out var list)) records[name] = list = new List<IRecord>();
         list.Add(record);
     }
 

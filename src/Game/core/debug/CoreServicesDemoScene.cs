@@ -5,7 +5,7 @@ using Engine;
 /// <summary>
 /// A scene that shows the core services at work: buttons play their sounds, the mouse drives taps, swipes and
 /// pinch (the wheel), a coin effect flies to the cash counter while the counter counts up, a label types out,
-/// and F1 opens the debug panel.
+/// and F1 opens the debug menu (in development builds): the demo is a screen of the scene system.
 /// </summary>
 public sealed class CoreServicesDemoScene : Behaviour
 {
@@ -53,7 +53,8 @@ public sealed class CoreServicesDemoScene : Behaviour
 
         var (canvas, _) = new UiKit(ShellStyle.Look with { MatchWidthOrHeight = 0.5f }).Canvas("Canvas", parent: root);
         root.AddComponent<CoreServicesDemoScene>().BuildCanvas(canvas);
-        DebugPanel.Create(canvas);
+        ShellScenes.EnsureManagers();
+        root.AddComponent<IdleSceneController>();
     }
 
     private static void BuildAudio(SceneObject root)
@@ -84,7 +85,7 @@ public sealed class CoreServicesDemoScene : Behaviour
     private void BuildCanvas(SceneObject canvas)
     {
         var ui = ShellStyle.Ui;
-        var title = ui.Text(canvas, "Title", new Rect(0.03f, 0.88f, 0.6f, 0.1f), "Core services demo (F1: debug panel)", 44);
+        var title = ui.Text(canvas, "Title", new Rect(0.03f, 0.88f, 0.6f, 0.1f), "Core services demo (F1: debug menu)", 44);
         gestures = ui.Text(canvas, "Gestures", new Rect(0.03f, 0.76f, 0.6f, 0.1f), "Tap, drag or turn the wheel", 32, new Color(0.8f, 0.9f, 1f));
         // The language's text options: a bold title aligned by its letters, an italic hint.
         ForEnglish(title, FontStyle.Bold, 44, alignByGeometry: true);

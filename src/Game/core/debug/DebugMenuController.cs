@@ -1,35 +1,36 @@
+using System.Collections;
 using Engine;
 
-/// <summary>What the debug menu's cheats act on; the disaster, god-box and profile subsystems answer once they exist.</summary>
+/// <summary>Opens the debug menu.</summary>
+public sealed class DebugMenuModel : SceneModel
+{
+    public DebugMenuModel() : base(SceneIndexEnum.DebugMenuScreen) { }
+}
+
+/// <summary>What the debug menu's cheats ask of the missions and the guidance.</summary>
 public interface IDebugCheats
 {
     void ReduceProgressMissionTimer();
     void ResetAllDisasters(string? hospitalId);
+    /// <summary>Sets the hospital's current disaster waiting for its failure to be confirmed, when there is one.</summary>
     void FailCurrentDisaster(string? hospitalId);
     void WinCurrentDisaster(string? hospitalId);
-    void EndInterDisasterColdown(string? hospitalId);
-    /// <summary>Closes the god box on screen; false when none is shown.</summary>
-    bool CloseGodBox();
-    /// <summary>Sends the shown god box its interaction; an error text when none (or the wrong kind) is shown.</summary>
-    string? FakeGodBoxInteraction();
-    void ClearGodBoxSeen(int godBoxId);
-    /// <summary>Restarts the game after the bundle cache was cleared.</summary>
-    void Restart();
+    /// <summary>Sends the god box shown by <paramref name="godBoxScene"/> its interaction; an error text when that scene is not a god box.</summary>
+    string? FakeGodBoxInteraction(SceneController godBoxScene);
 }
 
 /// <summary>
-/// The debug menu's operations: a global production speed factor, disaster and god-box cheats, bundle-cache
-/// deletion and an information popup. The cache entry clears downloaded bundles and "LastAB" but never the
-/// saved profile ("localSave").
+/// The debug menu screen: a global production speed factor, disaster and god-box cheats, bundle-cache deletion,
+/// an information popup, analytics recording and the statistics view. The cache entry clears downloaded bundles
+/// and "LastAB" and restarts, but keeps the saved profile ("localSave").
 /// </summary>
-public class DebugMenuController : Behaviour
+public class DebugMenuController : SceneController
 {
     public const string KeyGodBoxIdToShow = "Debug_GodBoxIdToShow";
     public const string KeyGodBoxShowDelay = "Debug_GodBoxShowDelay";
     public const string KeyFirstGodBoxIdToClear = "Debug_FirstGodBoxIdToClear";
     public const string KeyLastGodBoxIdToClear = "Debug_LastGodBoxIdToClear";
     public const string LastAssetBundleKey = "LastAB";
-    public const string ProfileKey = "localSave";
     public const string NoGodBoxShown = "Any god box is not currently displayed.";
 
     private static float _speedModifier = 1.0f;
@@ -37,34 +38,44 @@ public class DebugMenuController : Behaviour
     public Dropdown? _firstGodBoxIdToClear;
     public Dropdown? _lastGodBoxIdToClear;
 
-    public static IDebugCheats? Cheats { get; set; }
-
-    /// <summary>True when the scene manager can take a transition now.</summary>
-    public static Func<bool> TransitionsAvailable { get; set; } = () => true;
-
-    /// <summary>Closes the menu's screen (the scene manager wires it; the desktop panel hides itself).</summary>
-    public Action? CloseMenu { get; set; }
-
     public static float SpeedModifier
     {
         get => _speedModifier;
         set => _speedModifier = MathF.Max(value, float.Epsilon);
     }
 
+    /// <summary>The active hospital view's hospital.</summary>
     public static string? HospitalId => HospitalLookup.ActiveHospitalId;
 
-    public void ReduceProgressMissionTimer() => Cheats?.ReduceProgressMissionTimer();
-    public void ResetAllDisasters() => Cheats?.ResetAllDisasters(HospitalId);
-    public void FailCurrentDisaster() => Cheats?.FailCurrentDisaster(HospitalId);
-    public void WinCurrentDisaster() => Cheats?.WinCurrentDisaster(HospitalId);
-    public void EndInterDisasterColdown() => Cheats?.EndInterDisasterColdown(HospitalId);
+    private static IDebugCheats Cheats => GameServices.Current.DebugCheats;
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        yield return base.InitSequence(model ?? new DebugMenuModel());
+        ReporterSwitch(true);
+    }
+
+    protected override void OnDestroy() => ReporterSwitch(false);
+
+    // The log viewer's switch lives with the viewer, above every screen; it shows while the menu is open.
+    private static void ReporterSwitch(bool shown) => Scenes.FindFirstActive<DebugMenuHotkey>()?.Reporter?.SetSwitchShown(shown);
+
+    public void ReduceProgressMissionTimer() => Cheats.ReduceProgressMissionTimer();
+    public void ResetAllDisasters() => Cheats.ResetAllDisasters(HospitalId);
+    public void FailCurrentDisaster() => Cheats.FailCurrentDisaster(HospitalId);
+    public void WinCurrentDisaster() => Cheats.WinCurrentDisaster(HospitalId);
+
+    public void EndInterDisasterColdown()
+    {
+        if (HospitalId is { } id) ProfileManager.CurrentProfile?.ResetDisasterGenerationColdown(id);
+    }
 
     public void DeleteAssetBundleCache()
     {
         BundleCache.ForCurrentRuntime()?.Clear();
         Preferences.DeleteKey(LastAssetBundleKey);
         Preferences.Save();
-        Cheats?.Restart();
+        GameServices.Current.Restart.RestartGame(deleteLocalSave: false);
     }
 
     public void DeleteAssetBundleSizeCache()
@@ -80,7 +91,8 @@ public class DebugMenuController : Behaviour
         CloseDebugMenu();
         RunWhenSceneTransitionIsAvailableToTransit(() =>
         {
-            if (Cheats is null || !Cheats.CloseGodBox()) Log.Error(NoGodBoxShown);
+            if (ShownGodBox() is { } godBox) SceneTransitionManager.Instance!.CloseAdditiveScene(godBox);
+            else Log.Error(NoGodBoxShown);
         });
     }
 
@@ -89,10 +101,12 @@ public class DebugMenuController : Behaviour
         CloseDebugMenu();
         RunWhenSceneTransitionIsAvailableToTransit(() =>
         {
-            var error = Cheats is null ? NoGodBoxShown : Cheats.FakeGodBoxInteraction();
+            var error = ShownGodBox() is { } godBox ? Cheats.FakeGodBoxInteraction(godBox) : NoGodBoxShown;
             if (error is not null) Log.Error(error);
         });
     }
+
+    private static SceneController? ShownGodBox() => SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene);
 
     /// <summary>Clears the seen state of the god boxes from the first to the last id, swapping a reversed range.</summary>
     public (int First, int Last) OnGodBoxClearSeenDataRange()
@@ -105,11 +119,15 @@ public class DebugMenuController : Behaviour
             _firstGodBoxIdToClear?.SetValueWithoutNotify(first);
             _lastGodBoxIdToClear?.SetValueWithoutNotify(last);
         }
-        for (var id = first; id <= last; id++) Cheats?.ClearGodBoxSeen(id);
+        var profile = ProfileManager.CurrentProfile;
+        for (var id = first; id <= last; id++) profile?.RemoveGodBoxSeenData((GodBoxID)id);
         return (first, last);
     }
 
-    public void CloseDebugMenu() => CloseMenu?.Invoke();
+    public void CloseDebugMenu()
+    {
+        if (SceneTransitionManager.Instance is { } transitions && transitions.AdditiveScenes.Contains(this)) transitions.CloseAdditiveScene(this);
+    }
 
     public void ShowInfoPopup(string title, string subtitle, string message, bool error)
     {
@@ -134,5 +152,6 @@ public class DebugMenuController : Behaviour
         CoroutineUtils.Start(DebugRoutines.AfterDelay(delay, minFramesCount, action));
 
     public static Routine? RunWhenSceneTransitionIsAvailableToTransit(Action action) =>
-        CoroutineUtils.Start(DebugRoutines.WhenTransitionsAvailable(TransitionsAvailable, action));
+        CoroutineUtils.Start(DebugRoutines.WhenTransitionsAvailable(
+            () => SceneTransitionManager.Instance is { IsAvailableForTransition: true }, action));
 }

@@ -52,26 +52,6 @@ public class FPSCounter : Behaviour
     }
 }
 
-/// <summary>Keeps the in-game log viewer's on/off state in the preference "Enable_Reporter".</summary>
-public class ReporterToggle : Behaviour
-{
-    public const string PreferenceKey = "Enable_Reporter";
-    public Toggle? _toggle;
-
-    protected override void Start()
-    {
-        SceneObject.KeepAcrossLoads();
-        _toggle?.SetIsOnWithoutNotify(Preferences.GetInt(PreferenceKey, 0) == 1);
-    }
-
-    protected override void OnApplicationQuit()
-    {
-        if (_toggle is null) return;
-        Preferences.SetInt(PreferenceKey, _toggle.IsOn ? 1 : 0);
-        Preferences.Save();
-    }
-}
-
 /// <summary>Routines of the debug menu, started on the shared runner.</summary>
 public static class DebugRoutines
 {

@@ -6,7 +6,7 @@ using PellorinSDK;
 /// sends it at once. Optional arguments count as absent when null or empty (texts), below 0 (integers),
 /// -1 or below (floats) or empty (lists).
 /// </summary>
-public static class AnalyticsManager
+public static partial class AnalyticsManager
 {
     public enum MissionTypeIdentifier
     {
@@ -59,6 +59,10 @@ public static class AnalyticsManager
         if (Has(iteration)) e.AddIteration(iteration);
         e.Track();
         GameTrace.LogAnalytics("MilestoneAchieved", name, milestoneDescription, score, location, iteration);
+        if (AnalyticsRecorder.Recording) _ = new TrackMilestoneAchieved
+        {
+            name = name, milestoneDescription = milestoneDescription, score = score, location = location, iteration = iteration
+        };
     }
 
     public static void TimeElapLoad(int timeElap, string? pointInGame, string? startPoint = null)
@@ -67,6 +71,7 @@ public static class AnalyticsManager
         if (Has(startPoint)) e.AddStartPoint(startPoint);
         e.Track();
         GameTrace.LogAnalytics("TimeElapLoad", timeElap, pointInGame, startPoint);
+        if (AnalyticsRecorder.Recording) _ = new TrackTimeElapLoad { timeElap = timeElap, pointInGame = pointInGame, startPoint = startPoint };
     }
 
     public static void UpgradeEvent(string? upgradeId, string? level, string? reason = null, int iteration = -1, string? achievement = null, string? key = null)
@@ -78,6 +83,10 @@ public static class AnalyticsManager
         if (Has(key)) e.AddKey(key);
         e.Track();
         GameTrace.LogAnalytics("Upgrade", upgradeId, level, reason, iteration, achievement, key);
+        if (AnalyticsRecorder.Recording) _ = new TrackUpgrade
+        {
+            upgradeId = upgradeId, level = level, reason = reason, iteration = iteration, achievement = achievement, key = key
+        };
     }
 
     public static void LevelStartEvent(string? level, string? levelId = null, string? difficulty = null, int iteration = -1, bool customCreated = false, string? creatorId = null, List<string?>? activeBooster = null)
@@ -91,6 +100,11 @@ public static class AnalyticsManager
         if (Has(activeBooster)) e.AddActiveBooster(activeBooster);
         e.Track();
         GameTrace.LogAnalytics("LevelStart", level, levelId, difficulty, iteration, customCreated, creatorId, activeBooster);
+        if (AnalyticsRecorder.Recording) _ = new TrackLevelStart
+        {
+            levelName = level, levelId = levelId, difficulty = difficulty, iteration = iteration, customCreated = customCreated,
+            creatorId = creatorId, activeBooster = activeBooster?.ToList()
+        };
     }
 
     public static void LevelCompleteEvent(string? levelName, string? difficulty = null, float score = -1f, int stars = -1, int speed = -1, int moves = -1, int turns = -1,
@@ -101,6 +115,12 @@ public static class AnalyticsManager
         AddLevelResult(e, levelId, difficulty, score, stars, speed, moves, turns, customCreated, creatorId, objectUsed, achievement, avgCombos, movesLeft, rating, timeLeft, iteration);
         e.Track();
         GameTrace.LogAnalytics("LevelComplete", levelName, difficulty, score, stars, speed, moves, turns, customCreated, creatorId, objectUsed, levelId, achievement, avgCombos, movesLeft, rating, timeLeft, iteration);
+        if (AnalyticsRecorder.Recording) _ = new TrackLevelComplete
+        {
+            levelName = levelName, difficulty = difficulty, score = score, stars = stars, speed = speed, moves = moves, turns = turns,
+            customCreated = customCreated, creatorId = creatorId, objectUsed = objectUsed?.ToList(), levelId = levelId, achievement = achievement,
+            avgCombos = avgCombos, movesLeft = movesLeft, rating = rating, timeLeft = timeLeft, iteration = iteration
+        };
     }
 
     /// <summary>The keys both level results send, each only when given (custom-created always).</summary>
@@ -134,6 +154,12 @@ public static class AnalyticsManager
         AddLevelResult(e, levelId, difficulty, score, stars, speed, moves, turns, customCreated, creatorId, objectUsed, achievement, avgCombos, movesLeft, rating, timeLeft, iteration);
         e.Track();
         GameTrace.LogAnalytics("LevelFailed", levelName, levelId, difficulty, score, speed, moves, stars, turns, reason, customCreated, creatorId, objectUsed, achievement, avgCombos, movesLeft, timeLeft, rating, iteration);
+        if (AnalyticsRecorder.Recording) _ = new TrackLevelFailed
+        {
+            levelName = levelName, levelId = levelId, difficulty = difficulty, score = score, speed = speed, moves = moves, stars = stars,
+            turns = turns, reason = reason, customCreated = customCreated, creatorId = creatorId, objectUsed = objectUsed?.ToList(),
+            achievement = achievement, avgCombos = avgCombos, movesLeft = movesLeft, timeLeft = timeLeft, rating = rating, iteration = iteration
+        };
     }
 
     public static void LevelUpEvent(string? level, string? objectId, string? skillId = null, string? sourceId = null, string? sourceUniqueId = null, string? objectUniqueId = null, string? objectUniqueIdType = null)
@@ -146,6 +172,11 @@ public static class AnalyticsManager
         if (Has(objectUniqueIdType)) e.AddObjectUniqueIdType(objectUniqueIdType);
         e.Track();
         GameTrace.LogAnalytics("LevelUp", level, objectId, skillId, sourceId, sourceUniqueId, objectUniqueId, objectUniqueIdType);
+        if (AnalyticsRecorder.Recording) _ = new TrackLevelUp
+        {
+            level = level, objectId = objectId, skillId = skillId, sourceId = sourceId, sourceUniqueId = sourceUniqueId,
+            objectUniqueId = objectUniqueId, objectUniqueIdType = objectUniqueIdType
+        };
     }
 
     public static void PawnMoved(string? name, string? reason = null, string? label = null, string? delta = null, string? energy = null, string? kind = null, string? location = null, string? rarity = null)
@@ -160,12 +191,17 @@ public static class AnalyticsManager
         if (Has(label)) e.AddLabel(label);
         e.Track();
         GameTrace.LogAnalytics("PawnMoved", name, reason, label, delta, energy, kind, location, rarity);
+        if (AnalyticsRecorder.Recording) _ = new TrackPawnMoved
+        {
+            name = name, reason = reason, label = label, delta = delta, energy = energy, kind = kind, location = location, rarity = rarity
+        };
     }
 
     public static void RegisterEvent(string? platform)
     {
         PellorinTracking.Register(platform).Track();
         GameTrace.LogAnalytics("Register", platform);
+        if (AnalyticsRecorder.Recording) _ = new TrackRegister { platform = platform };
     }
 
     public static void InviteEvent(string? platform, string? location = null)
@@ -174,6 +210,7 @@ public static class AnalyticsManager
         if (Has(location)) e.AddLocation(location);
         e.Track();
         GameTrace.LogAnalytics("Invite", platform, location);
+        if (AnalyticsRecorder.Recording) _ = new TrackInvite { platform = platform, location = location };
     }
 
     public static void ShareEvent(string? platform, string? location = null, string? reason = null)
@@ -183,6 +220,7 @@ public static class AnalyticsManager
         if (Has(reason)) e.AddReason(reason);
         e.Track();
         GameTrace.LogAnalytics("Share", platform, location, reason);
+        if (AnalyticsRecorder.Recording) _ = new TrackShare { platform = platform, location = location, reason = reason };
     }
 
     public static void ObjectStateChanged(string? changedObject, string? status, string? reason, string? changedProperties = null, string? optionConditions = null,
@@ -197,6 +235,12 @@ public static class AnalyticsManager
         if (Has(involvedParties)) e.AddInvolvedParties(involvedParties);
         e.Track();
         GameTrace.LogAnalytics("ObjectStateChanged", changedObject, status, reason, changedProperties, optionConditions, situation, allChoiceResults, allSelectedChoices, involvedParties);
+        if (AnalyticsRecorder.Recording) _ = new TrackObjectStateChanged
+        {
+            changedObject = changedObject, status = status, reason = reason, changedProperties = changedProperties,
+            optionConditions = optionConditions, situation = situation, allChoiceResults = allChoiceResults, allSelectedChoices = allSelectedChoices,
+            involvedParties = involvedParties
+        };
     }
 
     public static void TimedAction(string? timedAction, string? label = null, string? timedObject = null, int timeToFinish = -1, float effectMultiplier = -1f)
@@ -208,6 +252,10 @@ public static class AnalyticsManager
         if (Has(effectMultiplier)) e.AddEffectMultiplier(effectMultiplier);
         e.Track();
         GameTrace.LogAnalytics("TimedAction", timedAction, label, timedObject, timeToFinish, effectMultiplier);
+        if (AnalyticsRecorder.Recording) _ = new TrackTimedAction
+        {
+            timedAction = timedAction, label = label, timedObject = timedObject, timeToFinish = timeToFinish, effectMultiplier = effectMultiplier
+        };
     }
 
     public static void UIElementClicked(string? element, string? type = null, string? screenName = null, string? location = null, int grade = -1)
@@ -219,6 +267,7 @@ public static class AnalyticsManager
         if (Has(grade)) e.AddGrade(grade);
         e.Track();
         GameTrace.LogAnalytics("UIElementClicked", element, type, screenName, location, grade);
+        if (AnalyticsRecorder.Recording) _ = new TrackUIElementClicked { element = element, type = type, screenName = screenName, location = location, grade = grade };
     }
 
     public static void EquipEvent(string? equippedItem, string? equippedTo = null, string? unequippedFrom = null)
@@ -228,30 +277,35 @@ public static class AnalyticsManager
         if (Has(unequippedFrom)) e.AddUnequippedFrom(unequippedFrom);
         e.Track();
         GameTrace.LogAnalytics("Equip", equippedItem, equippedTo, unequippedFrom);
+        if (AnalyticsRecorder.Recording) _ = new TrackEquip { equippedItem = equippedItem, equippedTo = equippedTo, unequippedFrom = unequippedFrom };
     }
 
     public static void NotificationSentEvent(string? uniqueNotificationId)
     {
         PellorinTracking.NotificationSent(uniqueNotificationId).Track();
         GameTrace.LogAnalytics("NotificationSent", uniqueNotificationId);
+        if (AnalyticsRecorder.Recording) _ = new TrackNotificationSent { uniqueNotificationId = uniqueNotificationId };
     }
 
     public static void NotificationDismissedEvent(string? uniqueNotificationId)
     {
         PellorinTracking.NotificationDismissed(uniqueNotificationId).Track();
         GameTrace.LogAnalytics("NotificationDismissed", uniqueNotificationId);
+        if (AnalyticsRecorder.Recording) _ = new TrackNotificationDismissed { uniqueNotificationId = uniqueNotificationId };
     }
 
     public static void NotificationOpenedEvent(string? uniqueNotificationId, bool didLaunchApp)
     {
         PellorinTracking.NotificationOpened(uniqueNotificationId, didLaunchApp).Track();
         GameTrace.LogAnalytics("NotificationOpened", uniqueNotificationId, didLaunchApp);
+        if (AnalyticsRecorder.Recording) _ = new TrackNotificationOpened { uniqueNotificationId = uniqueNotificationId, didLaunchApp = didLaunchApp };
     }
 
     public static void NotificationReceivedEvent(string? uniqueNotificationId)
     {
         PellorinTracking.NotificationReceived(uniqueNotificationId).Track();
         GameTrace.LogAnalytics("NotificationReceived", uniqueNotificationId);
+        if (AnalyticsRecorder.Recording) _ = new TrackNotificationReceived { uniqueNotificationId = uniqueNotificationId };
     }
 
     // The mini-game's events wait until the SDK's catalogue is there.
@@ -264,6 +318,10 @@ public static class AnalyticsManager
         AddTimeManagement(e, levelId, speed, turns, score, iteration);
         e.Track();
         GameTrace.LogAnalytics("levelStart", level, levelId, speed, turns, score, iteration);
+        if (AnalyticsRecorder.Recording) _ = new TrackTimeManagementStart
+        {
+            levelName = level, levelId = levelId, speed = speed, turns = turns, score = score, iteration = iteration
+        };
     }
 
     public static void TimeManagementCompleteEvent(string? level, string? levelId = null, float speed = -1f, int turns = -1, int score = -1, int iteration = -1, bool? objectUsed = null, string? rushID = null)
@@ -275,6 +333,11 @@ public static class AnalyticsManager
         if (Has(rushID)) e.AddTransactionId(rushID);
         e.Track();
         GameTrace.LogAnalytics("levelComplete", level, levelId, speed, turns, score, iteration, objectUsed, rushID);
+        if (AnalyticsRecorder.Recording) _ = new TimeManagementComplete
+        {
+            levelName = level, levelId = levelId, speed = speed, turns = turns, score = score, iteration = iteration,
+            objectUsed = objectUsed ?? false
+        };
     }
 
     public static void TrackTimeManagementFailedEvent(string? level, string? levelId = null, float speed = -1f, int turns = -1, int score = -1, int iteration = -1)
@@ -284,6 +347,10 @@ public static class AnalyticsManager
         AddTimeManagement(e, levelId, speed, turns, score, iteration);
         e.Track();
         GameTrace.LogAnalytics("TimeManagementFailed", level, levelId, speed, turns, score, iteration);
+        if (AnalyticsRecorder.Recording) _ = new TrackTimeManagementFailed
+        {
+            levelName = level, levelId = levelId, speed = speed, turns = turns, score = score, iteration = iteration
+        };
     }
 
     private static void AddTimeManagement<T>(TMTracking.BaseTimeManagementLevel<T> e, string? levelId, float speed, int turns, int score, int iteration)

@@ -56,10 +56,11 @@ public static class ShellScenes
     }
 
     /// <summary>
-    /// Creates the scene and popup managers and the UI event system, kept across loads, unless they exist.
+    /// Creates the scene and popup managers, the UI event system and the development tools, kept across loads, unless they exist.
     /// </summary>
     public static void EnsureManagers()
     {
+        DebugMenuHotkey.Ensure();
         if (SceneTransitionManager.Instance is not null && PopUpManager.Instance is not null) return;
         var managers = new SceneObject(ManagersObjectName);
         if (SceneTransitionManager.Instance is null) managers.AddComponent<SceneTransitionManager>();

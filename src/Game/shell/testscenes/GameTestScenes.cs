@@ -21,6 +21,9 @@ public static class GameTestScenes
         SceneIndexEnum.HospitalMainView, SceneIndexEnum.InitializationIdle, SceneIndexEnum.Max,
     ];
 
+    /// <summary>Screens built by their feature, with entries of their own.</summary>
+    private static readonly HashSet<SceneIndexEnum> FeatureScreens = [SceneIndexEnum.DebugMenuScreen];
+
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
@@ -31,6 +34,7 @@ public static class GameTestScenes
         catalog.AddRange(DemoEntries());
         catalog.AddRange(StartupEntries());
         catalog.AddRange(ScreenEntries());
+        catalog.Add(DebugMenu());
         catalog.AddRange(PopUpEntries());
         catalog.AddRange(SdkScreenEntries());
     }
@@ -52,17 +56,23 @@ public static class GameTestScenes
             ],
         };
         yield return MaterialAnimators();
-        const string debug = "CoreServicesDemo/Canvas/DebugPanel/Panel";
+        const string debug = DebugMenuScreen.SceneName + "/Window";
         yield return new TestSceneEntry
         {
             Name = CoreServicesDemoScene.SceneName, Group = Demos,
-            Open = context => { CoreServicesDemoScene.Build(context.Scene); return null; },
+            Open = context =>
+            {
+                GameServices.Current.DevelopmentBuild = true;
+                CoreServicesDemoScene.Build(context.Scene);
+                return null;
+            },
+            Ready = ShellBenchController.IsSettled,
             Shows = ["CoreServicesDemo/Canvas/Title", "CoreServicesDemo/Canvas/Cash counter/Amount"],
             Steps =
             [
                 TestStep.Click("CoreServicesDemo/Canvas/Tell a story"), TestStep.Wait(1.5f),
-                TestStep.Press(DebugPanel.ToggleKey), TestStep.Expect(debug + "/Speed reset"),
-                TestStep.Click(debug + "/Close"), TestStep.ExpectGone(debug),
+                TestStep.Press(DebugMenuHotkey.ToggleKey), TestStep.Expect(debug + "/Normal speed"),
+                TestStep.Click(debug + "/Close"), TestStep.ExpectGone(DebugMenuScreen.SceneName),
             ],
         };
     }
@@ -185,11 +195,40 @@ public static class GameTestScenes
     {
         foreach (var scene in Enum.GetValues<SceneIndexEnum>())
         {
-            if (StartupScreens.Contains(scene)) continue;
+            if (StartupScreens.Contains(scene) || FeatureScreens.Contains(scene)) continue;
             var index = scene;
             yield return Bench(scene.ToString(), Screens, () => new SceneModel(index), m => ShellBenchController.AddScreen((SceneModel)m!),
                 [scene + "/Title"], [TestStep.Click(scene + "/Close"), TestStep.ExpectGone(scene.ToString())]);
         }
+    }
+
+    private static TestSceneEntry DebugMenu()
+    {
+        const string menu = DebugMenuScreen.SceneName;
+        const string window = menu + "/Window";
+        const string statistics = menu + "/Statistics";
+        const string reporter = DebugMenuHotkey.ObjectName + "/Reporter";
+        return Bench(menu, Screens, () => new DebugMenuModel(), m =>
+            {
+                // The menu belongs to development runs.
+                GameServices.Current.DevelopmentBuild = true;
+                return ShellBenchController.AddScreen((SceneModel)m!);
+            },
+            [window + "/Title", window + "/Faster", reporter + "/Switch"],
+            [
+                TestStep.Click(window + "/Faster"), TestStep.ExpectText(window + "/SpeedFactor", "Speed factor 2"),
+                TestStep.Click(window + "/Normal speed"), TestStep.ExpectText(window + "/SpeedFactor", "Speed factor 1"),
+                TestStep.Click(window + "/Record analytics/Box"), TestStep.Check("analytics are recorded", () => AnalyticsRecorder.Recording),
+                new TestStep("send a button-click event", _ => AnalyticsManager.UIElementClicked("DEBG_001")),
+                TestStep.Click(window + "/Statistics"), TestStep.Click(statistics + "/Tags/Content/TrackUIElementClicked"),
+                TestStep.Expect(statistics + "/Log/Entries/Content/Entry 1"),
+                TestStep.Click(statistics + "/Back"), TestStep.ExpectGone(statistics),
+                TestStep.Click(reporter + "/Switch/Box"), TestStep.Expect(reporter + "/LogViewer/Panel"),
+                TestStep.Click(reporter + "/Switch/Box"), TestStep.ExpectGone(reporter + "/LogViewer/Panel"),
+                TestStep.Click(window + "/Close"), TestStep.ExpectGone(menu), TestStep.ExpectGone(reporter + "/Switch"),
+                TestStep.Press(DebugMenuHotkey.ToggleKey), TestStep.Expect(window + "/Title"),
+                TestStep.Press(DebugMenuHotkey.ToggleKey), TestStep.ExpectGone(menu),
+            ]);
     }
 
     private static IEnumerable<TestSceneEntry> PopUpEntries()
