@@ -41,7 +41,6 @@ public sealed class DebugStatisticsView : Behaviour
         view._tagTemplate = Row(tags.Content, "TagTemplate", TagRowHeight, 22);
         view._tagTemplate._parentAnimator = animator;
         view._tagTemplate._analyticLogTag = logTemplate;
-        view._tagTemplate._analyticTagButton = view._tagTemplate.SceneObject.AddComponent<Button>();
         view._tagTemplate.SceneObject.SetActive(false);
         logTemplate.SceneObject.SetActive(false);
         view._log.SetActive(false);
@@ -76,6 +75,8 @@ public sealed class DebugStatisticsView : Behaviour
             if (list.Count == 0) continue;
             var copy = SceneObject.Instantiate(template, _tagList).GetComponent<DebugAnalyticTag>()!;
             copy.SceneObject.Name = DebugAnalyticTag.ShownName(tag);
+            // A button of its own: a copied button would share the template's click listeners.
+            copy._analyticTagButton = copy.SceneObject.AddComponent<Button>();
             copy.Init(tag, list.Count == 1 ? "1 record" : $"{list.Count} records", DebugAnalyticTag.TimeText(list[^1].Timestamp));
             copy.SceneObject.SetActive(true);
         }

@@ -66,7 +66,6 @@ public static class GameTestScenes
                 CoreServicesDemoScene.Build(context.Scene);
                 return null;
             },
-            Ready = ShellBenchController.IsSettled,
             Shows = ["CoreServicesDemo/Canvas/Title", "CoreServicesDemo/Canvas/Cash counter/Amount"],
             Steps =
             [
