@@ -52,13 +52,13 @@ public class DebugMenuController : SceneController
     public override IEnumerator InitSequence(SceneModel? model)
     {
         yield return base.InitSequence(model ?? new DebugMenuModel());
-        ReporterSwitch(true);
+        ShowReporterSwitch(true);
     }
 
-    protected override void OnDestroy() => ReporterSwitch(false);
+    protected override void OnDestroy() => ShowReporterSwitch(false);
 
-    // The log viewer's switch lives with the viewer, above every screen; it shows while the menu is open.
-    private static void ReporterSwitch(bool shown) => Scenes.FindFirstActive<DebugMenuHotkey>()?.Reporter?.SetSwitchShown(shown);
+    /// <summary>The log viewer's switch lives with the viewer, above every screen; it shows while the menu's controls are.</summary>
+    public static void ShowReporterSwitch(bool shown) => Scenes.FindFirstActive<DebugMenuHotkey>()?.Reporter?.SetSwitchShown(shown);
 
     public void ReduceProgressMissionTimer() => Cheats.ReduceProgressMissionTimer();
     public void ResetAllDisasters() => Cheats.ResetAllDisasters(HospitalId);

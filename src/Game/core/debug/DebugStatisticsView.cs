@@ -81,7 +81,12 @@ public sealed class DebugStatisticsView : Behaviour
             copy.SceneObject.SetActive(true);
         }
         SceneObject.SetActive(true);
+        DebugMenuController.ShowReporterSwitch(false);
     }
 
-    public void Hide() => SceneObject.SetActive(false);
+    public void Hide()
+    {
+        SceneObject.SetActive(false);
+        DebugMenuController.ShowReporterSwitch(true);
+    }
 }
