@@ -44,6 +44,10 @@ public class DebugMenuController : SceneController
         set => _speedModifier = MathF.Max(value, float.Epsilon);
     }
 
+    /// <summary>The hospital view on screen, under the menu.</summary>
+    public static SceneController? HospitalController =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.HospitalMainView);
+
     /// <summary>The active hospital view's hospital.</summary>
     public static string? HospitalId => HospitalLookup.ActiveHospitalId;
 
