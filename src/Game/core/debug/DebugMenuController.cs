@@ -33,15 +33,21 @@ public class DebugMenuController : SceneController
     public const string LastAssetBundleKey = "LastAB";
     public const string NoGodBoxShown = "Any god box is not currently displayed.";
 
-    private static float _speedModifier = 1.0f;
+    private sealed class Speed
+    {
+        public float Modifier = 1.0f;
+    }
+
+    // One factor for the whole run; a new run starts at normal speed.
+    private static readonly RunScoped<Speed> _speedModifier = new(() => new Speed());
 
     public Dropdown? _firstGodBoxIdToClear;
     public Dropdown? _lastGodBoxIdToClear;
 
     public static float SpeedModifier
     {
-        get => _speedModifier;
-        set => _speedModifier = MathF.Max(value, float.Epsilon);
+        get => _speedModifier.Value.Modifier;
+        set => _speedModifier.Value.Modifier = MathF.Max(value, float.Epsilon);
     }
 
     /// <summary>The hospital view on screen, under the menu.</summary>
