@@ -7,7 +7,9 @@ namespace Engine;
 /// <summary>
 /// Copies an object hierarchy. Component fields declared below the engine's base classes are copied; references
 /// to objects and components inside the copied hierarchy (also inside lists and arrays) point at their copies.
-/// Other reference values are shared; a component that needs a deeper copy overrides <see cref="Component.OnCloned"/>.
+/// A copied control gets event lists of its own, and listeners (and delegate fields) bound to an object of the copied
+/// hierarchy are bound to its copy. Other reference values are shared; a component that needs a deeper copy
+/// overrides <see cref="Component.OnCloned"/>.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -70,6 +72,10 @@ internal static class ObjectCloner
         {
             case EngineObject obj:
                 return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case ICopiedEvent copied:
+                return copied.CopyWith(listener => RemapDelegate(listener, map));
+            case Delegate callback:
+                return RemapDelegate(callback, map);
             case Array array when typeof(EngineObject).IsAssignableFrom(array.GetType().GetElementType()):
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(Remap(arrayCopy.GetValue(i), map), i);
@@ -82,6 +88,21 @@ internal static class ObjectCloner
             default:
                 return value;
         }
+    }
+
+    /// <summary>A delegate bound to an object of the copied hierarchy, bound to its copy instead; others stay as they are.</summary>
+    private static Delegate RemapDelegate(Delegate callback, Dictionary<EngineObject, EngineObject> map)
+    {
+        var calls = callback.GetInvocationList();
+        if (calls.Length > 1)
+        {
+            Delegate? combined = null;
+            foreach (var call in calls) combined = Delegate.Combine(combined, RemapDelegate(call, map));
+            return combined!;
+        }
+        return callback.Target is EngineObject target && map.TryGetValue(target, out var copy)
+            ? Delegate.CreateDelegate(callback.GetType(), copy, callback.Method)
+            : callback;
     }
 
     /// <summary>Instance fields declared by the component's own classes, not by the engine's object bases.</summary>

@@ -106,6 +106,38 @@ public class HierarchyTests : IDisposable
         Assert.True(copied.Awoken);
     }
 
+    [Fact]
+    public void A_copied_button_has_listeners_of_its_own_bound_to_the_copy()
+    {
+        var row = new SceneObject("Row", null, isUI: true);
+        var counter = row.AddComponent<ClickCounter>();
+        var button = row.AddComponent<Button>();
+        button.OnClick.AddListener(counter.Count);
+        var outsideClicks = 0;
+        button.OnClick.AddListener(() => outsideClicks++);
+        counter.Callback = counter.Count;
+
+        var copy = SceneObject.Instantiate(row);
+        var copiedButton = copy.GetComponent<Button>()!;
+        var copiedCounter = copy.GetComponent<ClickCounter>()!;
+        copiedButton.OnClick.Invoke();
+        copiedButton.OnClick.AddListener(() => outsideClicks += 10);
+        button.OnClick.Invoke();
+
+        Assert.Equal((1, 1), (copiedCounter.Clicks, counter.Clicks));
+        Assert.Equal(2, outsideClicks);
+        Assert.Equal(2, button.OnClick.ListenerCount);
+        copiedCounter.Callback!();
+        Assert.Equal(2, copiedCounter.Clicks);
+    }
+
+    private sealed class ClickCounter : Behaviour
+    {
+        public int Clicks;
+        public Action? Callback;
+        public void Count() => Clicks++;
+    }
+
     private sealed class Holder : Behaviour
     {
         public SceneObject? Target;
