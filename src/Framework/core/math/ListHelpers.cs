@@ -88,7 +88,7 @@ public static class ListExtensions
 public static class IListExtensions
 {
     /// <summary>Removes missing elements and destroyed engine objects; true when anything was removed.</summary>
-    public static bool RemoveDestroyedUnityObjects<T>(this IList<T>? list) where T : class
+    public static bool RemoveDestroyedUnityObjects<T>(this IList<T>? list) where T : class?
     {
         if (list == null || list.Count == 0) return false;
         var dead = new List<int>();
