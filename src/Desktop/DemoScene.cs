@@ -125,8 +125,9 @@ public sealed class DemoScene : Behaviour
         ring.PreserveAspect = true;
         ring.Sprite = Sprite.FromTexture(DiscTexture(), "disc");
 
-        AddSceneButton(canvasObject, "Test Menu Button", "Scenes and popups", new Rect(0.08f, 0.055f, 0.165f, 0.055f), ShellScenes.TestMenuScene);
-        AddSceneButton(canvasObject, "Core Services Button", "Core services", new Rect(0.255f, 0.055f, 0.165f, 0.055f), CoreServicesDemoScene.SceneName);
+        AddSceneButton(canvasObject, "Test Menu Button", "Scenes and popups", new Rect(0.05f, 0.055f, 0.12f, 0.055f), ShellScenes.TestMenuScene);
+        AddSceneButton(canvasObject, "Core Services Button", "Core services", new Rect(0.18f, 0.055f, 0.12f, 0.055f), CoreServicesDemoScene.SceneName);
+        AddSceneButton(canvasObject, "Framework Button", "Framework", new Rect(0.31f, 0.055f, 0.12f, 0.055f), FrameworkDemo.FrameworkDemoScene.SceneName);
 
         List = BuildList(canvasObject, rows);
     }

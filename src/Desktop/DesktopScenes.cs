@@ -1,8 +1,9 @@
+using Desktop.FrameworkDemo;
 using Engine;
 
 namespace Desktop;
 
-/// <summary>The executable's own scenes beside the game's: the engine demo (also a test scene) and a frame-loop placeholder.</summary>
+/// <summary>The executable's own scenes beside the game's: the engine and framework demos (also test scenes) and a frame-loop placeholder.</summary>
 public static class DesktopScenes
 {
     public const string PlaceholderSceneName = "Placeholder";
@@ -12,6 +13,8 @@ public static class DesktopScenes
         runtime.SceneCatalog.Register(PlaceholderSceneName, PlaceholderScene.Build);
         runtime.SceneCatalog.Register(DemoScene.SceneName, DemoScene.Build);
         runtime.TestScenes.Add(DemoScene.TestScene);
+        runtime.SceneCatalog.Register(FrameworkDemoScene.SceneName, FrameworkDemoScene.Build);
+        runtime.TestScenes.Add(FrameworkDemoScene.TestScene);
     }
 }
 
