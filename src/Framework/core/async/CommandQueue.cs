@@ -53,23 +53,44 @@ public class CommandQueue
         _currentCommand = null;
     }
 
+    /// <summary>
+    /// Executes the next valid waiting command (an invalid one is logged and skipped); with none waiting the queue
+    /// stops and completes.
+    /// </summary>
     public virtual void StartNextCommand()
     {
-        while (_isProcessing)
+        while (HasRoom)
         {
             if (commands.Count == 0)
             {
+                if (!IdleWhenEmpty) return;
                 _isProcessing = false;
                 onComplete?.Invoke();
                 return;
             }
-            var command = TakeNextValid();
-            if (command == null) continue;
+            var command = commands.PopFirst();
+            if (!command.IsValid())
+            {
+                Log.Error("Invalid command detected: " + command);
+                continue;
+            }
             _currentCommand = command;
+            Track(command);
             Attach(command);
             command.Execute();
             return;
         }
+    }
+
+    /// <summary>Whether another command may start now.</summary>
+    protected virtual bool HasRoom => _isProcessing;
+
+    /// <summary>Whether a queue with nothing waiting is done (a parallel one waits for its running commands).</summary>
+    protected virtual bool IdleWhenEmpty => true;
+
+    /// <summary>Notes a command about to run.</summary>
+    protected virtual void Track(BaseCommand command)
+    {
     }
 
     public void Clear()
@@ -95,15 +116,6 @@ public class CommandQueue
     {
         onCommandSuccess?.Invoke(command);
         StartNextCommand();
-    }
-
-    /// <summary>The first waiting command, removed; an invalid one is logged and answered as none.</summary>
-    protected BaseCommand? TakeNextValid()
-    {
-        var command = commands.PopFirst();
-        if (command.IsValid()) return command;
-        Log.Error("Invalid command detected: " + command);
-        return null;
     }
 
     protected void Attach(BaseCommand command)
@@ -155,26 +167,11 @@ public class ParallelCommandQueue : CommandQueue
         foreach (var command in _currentCommands) Detach(command);
     }
 
-    public override void StartNextCommand()
-    {
-        while (CanStartNextCommand())
-        {
-            if (commands.Count == 0)
-            {
-                if (_currentCommands.Count > 0) return;
-                _isProcessing = false;
-                onComplete?.Invoke();
-                return;
-            }
-            var command = TakeNextValid();
-            if (command == null) continue;
-            _currentCommand = command;
-            _currentCommands.Add(command);
-            Attach(command);
-            command.Execute();
-            return;
-        }
-    }
+    protected override bool HasRoom => CanStartNextCommand();
+
+    protected override bool IdleWhenEmpty => _currentCommands.Count == 0;
+
+    protected override void Track(BaseCommand command) => _currentCommands.Add(command);
 
     public new void Clear()
     {
