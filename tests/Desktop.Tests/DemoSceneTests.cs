@@ -98,6 +98,7 @@ public class DesktopGameTests
     [Theory]
     [InlineData("Test Menu Button", ShellScenes.TestMenuScene)]
     [InlineData("Core Services Button", CoreServicesDemoScene.SceneName)]
+    [InlineData("Framework Button", Desktop.FrameworkDemo.FrameworkDemoScene.SceneName)]
     public void The_desktop_game_attaches_the_stand_in_and_the_demo_opens_the_other_scenes_by_mouse(string button, string scene)
     {
         using var host = new HeadlessHost();

@@ -179,12 +179,17 @@ public sealed class FrameworkDemoModel : IDisposable
         foreach (var command in parallelCommands) command.onSuccess += _ => allDone.Handle();
     }
 
-    /// <summary>Advances the running commands by one frame.</summary>
+    /// <summary>Advances the running commands by one frame; a frame in which nothing finishes allocates nothing.</summary>
     public void Tick(float delta)
     {
+        if (Step(serialCommands, delta) | Step(parallelCommands, delta)) Notify();
+    }
+
+    private static bool Step(List<DemoCommand> commands, float delta)
+    {
         var finished = false;
-        foreach (var command in serialCommands.Concat(parallelCommands).Where(command => command.IsRunning).ToList()) finished |= command.Step(delta);
-        if (finished) Notify();
+        for (var i = 0; i < commands.Count; i++) finished |= commands[i].Step(delta);
+        return finished;
     }
 
     public void PushRing()

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Desktop.Tests.FrameworkDemo;
 
-/// <summary>The framework page on a headless host: reached from the engine demo, and each panel moving its service.</summary>
+/// <summary>The framework page on a headless host: each panel moving its service.</summary>
 public class FrameworkDemoTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -31,11 +31,9 @@ public class FrameworkDemoTests : IDisposable
     private string Text(string path) => host.Find(FrameworkDemoScene.RootName + "/Canvas/" + path)!.GetComponent<Label>()!.Text;
 
     [Fact]
-    public void The_engine_demo_button_opens_the_page_and_its_panels_answer_the_mouse()
+    public void The_panels_answer_the_mouse()
     {
-        host.Boot(DemoScene.SceneName);
-        Click("Demo/Canvas/Framework Button");
-        host.StepUntil(() => host.Find(FrameworkDemoScene.RootName) is not null);
+        host.Boot(FrameworkDemoScene.SceneName);
         const string canvas = FrameworkDemoScene.RootName + "/Canvas/";
 
         Click(canvas + "Events/Hold");
