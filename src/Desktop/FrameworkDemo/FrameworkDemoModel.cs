@@ -50,8 +50,8 @@ public sealed class FrameworkDemoModel : IDisposable
         app.Register(AppEvent, _ => Heard("guard", -1), -1);
         app.Register(AppEvent, Worker, 0);
         app.Register(AppEvent, _ => Heard("logger", 5), 5);
-        serial.onComplete = () => QueueNote = "serial queue complete";
-        parallel.onComplete = () => QueueNote = "parallel queue complete";
+        serial.onComplete = () => NoteQueue("serial queue complete");
+        parallel.onComplete = () => NoteQueue("parallel queue complete");
 
         Components.Register(app, [typeof(IEventDispatcher)]);
         Components.Register(flow, [typeof(StateMachine)]);
@@ -175,7 +175,7 @@ public sealed class FrameworkDemoModel : IDisposable
     public void RunParallel()
     {
         Run(parallel, parallelCommands, "P");
-        var allDone = new Handler(() => QueueNote = "every parallel command reported").Collect(parallelCommands.Count);
+        var allDone = new Handler(() => NoteQueue("every parallel command reported")).Collect(parallelCommands.Count);
         foreach (var command in parallelCommands) command.onSuccess += _ => allDone.Handle();
     }
 
@@ -244,6 +244,8 @@ public sealed class FrameworkDemoModel : IDisposable
         queue.StartProcessing();
         Notify();
     }
+
+    private void NoteQueue(string line) => QueueNote = QueueNote.Length == 0 ? line : QueueNote + "\n" + line;
 
     private void Worker(Event value)
     {

@@ -80,7 +80,8 @@ public class FrameworkDemoTests : IDisposable
         Assert.Equal(["running", "running", "waiting", "waiting"], model.ParallelCommands.Select(command => command.Status));
         host.Step(300);
         Assert.All(model.SerialCommands.Concat(model.ParallelCommands), command => Assert.Equal("done", command.Status));
-        Assert.Contains("complete", Text("Command queues/Status"));
+        Assert.Equal("every parallel command reported\nparallel queue complete\nserial queue complete", model.QueueNote);
+        Assert.Contains(model.QueueNote, Text("Command queues/Status"));
 
         for (var i = 0; i < 7; i++) model.PushRing();
         Assert.Equal([3, 4, 5, 6, 7], model.RingItems);
