@@ -93,6 +93,11 @@ public class CommandQueue
     {
     }
 
+    /// <summary>Forgets a command that reported its outcome, before the queue's callbacks hear of it.</summary>
+    protected virtual void Untrack(BaseCommand command)
+    {
+    }
+
     public void Clear()
     {
         if (_isProcessing) StopProcessing();
@@ -102,18 +107,21 @@ public class CommandQueue
 
     protected virtual void OnCommandFail(BaseCommand command)
     {
+        Untrack(command);
         onCommandFail?.Invoke(command);
         StartNextCommand();
     }
 
     protected virtual void OnCommandAbort(BaseCommand command)
     {
+        Untrack(command);
         onCommandAbort?.Invoke(command);
         StartNextCommand();
     }
 
     protected virtual void OnCommandSuccess(BaseCommand command)
     {
+        Untrack(command);
         onCommandSuccess?.Invoke(command);
         StartNextCommand();
     }
@@ -173,28 +181,12 @@ public class ParallelCommandQueue : CommandQueue
 
     protected override void Track(BaseCommand command) => _currentCommands.Add(command);
 
+    protected override void Untrack(BaseCommand command) => _currentCommands.Remove(command);
+
     public new void Clear()
     {
         if (_isProcessing) StopProcessing();
         _currentCommands.Clear();
         commands.Clear();
-    }
-
-    protected override void OnCommandFail(BaseCommand command)
-    {
-        _currentCommands.Remove(command);
-        base.OnCommandFail(command);
-    }
-
-    protected override void OnCommandAbort(BaseCommand command)
-    {
-        _currentCommands.Remove(command);
-        base.OnCommandAbort(command);
-    }
-
-    protected override void OnCommandSuccess(BaseCommand command)
-    {
-        _currentCommands.Remove(command);
-        base.OnCommandSuccess(command);
     }
 }
