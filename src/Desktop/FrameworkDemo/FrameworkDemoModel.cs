@@ -34,6 +34,7 @@ public sealed class FrameworkDemoModel : IDisposable
     private readonly List<DemoCommand> serialCommands = new();
     private readonly List<DemoCommand> parallelCommands = new();
     private readonly CircularBuffer<int> ring = new(5);
+    private readonly DynamicArray<string> leftRing = new();
     private readonly RAMCache<string, string> cache = new(3);
     private readonly SimpleRandom random = new(0);
     private readonly QuerryDelegate<int> visits;
@@ -192,15 +193,21 @@ public sealed class FrameworkDemoModel : IDisposable
         return finished;
     }
 
+    /// <summary>Every value that left the ring, by its own number: overwritten by a push into the full ring, or popped.</summary>
+    public IEnumerable<string> LeftRing => leftRing
+        .Select((how, cell) => how == null ? null : (leftRing.firstIndex + cell).ToString(CultureInfo.InvariantCulture) + " " + how)
+        .OfType<string>();
+
     public void PushRing()
     {
+        if (ring.IsFull) leftRing[ring[0]] = "overwritten";
         ring.PushBack(nextRingValue++);
         Notify();
     }
 
     public void PopRing()
     {
-        if (ring.Count > 0) ring.PopFront();
+        if (ring.Count > 0) leftRing[ring.PopFront()] = "popped";
         Notify();
     }
 

@@ -186,6 +186,7 @@ public sealed class FrameworkDemoScene : Behaviour
         labels["Queues"].Text = "Serial: " + Describe(Model.SerialCommands) + "\nParallel: " + Describe(Model.ParallelCommands) +
             (Model.QueueNote.Length > 0 ? "\n" + Model.QueueNote : "");
         labels["Caches"].Text = "Ring, oldest first: " + string.Join(" ", Model.RingItems) +
+            "\nLeft the ring: " + string.Join(", ", Model.LeftRing) +
             "\nLRU, least recent first: " + string.Join(" ", Model.CacheKeysByUse) +
             (Model.CacheNote.Length > 0 ? "\n" + Model.CacheNote : "");
     }

@@ -84,7 +84,10 @@ public class FrameworkDemoTests : IDisposable
         Assert.Contains(model.QueueNote, Text("Command queues/Status"));
 
         for (var i = 0; i < 7; i++) model.PushRing();
-        Assert.Equal([3, 4, 5, 6, 7], model.RingItems);
+        model.PopRing();
+        model.PushRing();
+        Assert.Equal([4, 5, 6, 7, 8], model.RingItems);
+        Assert.Equal(["1 overwritten", "2 overwritten", "3 popped"], model.LeftRing);
         foreach (var key in new[] { "A", "B", "C", "A", "D" }) model.Use(key);
         Assert.Equal(["C", "A", "D"], model.CacheKeysByUse);
         Assert.Equal("D: loaded, evicted B", model.CacheNote);
