@@ -13,6 +13,7 @@ public sealed class RaylibAudio : IDisposable
     private readonly Action onFrame;
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioVoice, Sound> playing = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioClip> destroyedClips = new();
     private bool disposed;
 
     private RaylibAudio(EngineRuntime runtime)
@@ -49,6 +50,7 @@ public sealed class RaylibAudio : IDisposable
         var voices = audio.Voices;
         var live = new HashSet<AudioVoice>(voices, ReferenceEqualityComparer.Instance);
         foreach (var gone in playing.Keys.Where(v => !live.Contains(v)).ToArray()) Release(gone);
+        ForgetDestroyedClips();
         foreach (var voice in voices)
         {
             if (voice.IsWaiting(now)) continue;
@@ -89,6 +91,19 @@ public sealed class RaylibAudio : IDisposable
         }
         clips[clip] = sound;
         return sound;
+    }
+
+    // A film's sound track is a clip of its own, destroyed when the film stops: its copy goes with it.
+    private void ForgetDestroyedClips()
+    {
+        foreach (var clip in clips.Keys)
+            if (!clip.IsAlive()) destroyedClips.Add(clip);
+        foreach (var clip in destroyedClips)
+        {
+            Raylib.UnloadSound(clips[clip]);
+            clips.Remove(clip);
+        }
+        destroyedClips.Clear();
     }
 
     private void Release(AudioVoice voice)

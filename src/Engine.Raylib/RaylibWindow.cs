@@ -49,6 +49,8 @@ public sealed class RaylibWindow : IDisposable
         };
         runtime.InputPhase += onInput;
         runtime.RenderPhase += onRender;
+        // Films decode their pictures only where something shows them.
+        VideoSystem.For(runtime).ShowsPictures = true;
     }
 
     public RaylibFonts Fonts { get; }
@@ -126,6 +128,7 @@ public sealed class RaylibWindow : IDisposable
         disposed = true;
         runtime.InputPhase -= onInput;
         runtime.RenderPhase -= onRender;
+        VideoSystem.For(runtime).ShowsPictures = false;
         if (TextMetrics.Current == Fonts) TextMetrics.Current = new SimpleTextMetrics();
         input.Dispose();
         Renderer.Dispose();

@@ -19,6 +19,8 @@ public sealed class ContentTree
 
     public string SoundManifest => Path.Combine(Root, "sound", "placeholders.json");
 
+    public string FilmManifest => Path.Combine(Root, "video", "placeholders.json");
+
     /// <summary>Folders under bundles/, each one bundle.</summary>
     public IEnumerable<string> BundleFolders =>
         Directory.Exists(BundlesFolder) ? Directory.GetDirectories(BundlesFolder).Order(StringComparer.Ordinal) : [];

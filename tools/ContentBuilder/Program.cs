@@ -76,6 +76,7 @@ public static class Program
         {
             var result = ContentBuild.Run(options, faults);
             Console.WriteLine($"ContentBuilder: {result.Manifest.GetAllAssetBundles().Length} bundle(s) in {result.VersionFolder}; resources in {result.ResourcesFolder}");
+            foreach (var problem in result.FilmProblems) Console.WriteLine($"ContentBuilder: film: {problem}");
             return 0;
         }
         catch (ContentBuildException e)

@@ -14,13 +14,18 @@ public sealed record BuildOptions(string ContentDir, string OutputDir)
 }
 
 /// <summary>What a build wrote.</summary>
-public sealed record BuildResult(string VersionFolder, string StreamingFolder, string ResourcesFolder, AssetBundleManifest Manifest);
+public sealed record BuildResult(string VersionFolder, string StreamingFolder, string ResourcesFolder, AssetBundleManifest Manifest)
+{
+    /// <summary>Placeholder films that could not be made (the game then takes its film error paths).</summary>
+    public IReadOnlyList<string> FilmProblems { get; init; } = [];
+}
 
 /// <summary>
 /// The build: packs every bundle folder into an archive, writes the manifest bundle named after the platform into
 /// "&lt;out&gt;/&lt;server&gt;/AssetBundles/&lt;platform&gt;/&lt;version&gt;/" and a copy under "StreamingAssets/AssetBundles/&lt;platform&gt;/",
-/// copies resources/ (plus the generated built-in placeholders) to "&lt;out&gt;/resources/", and copies the folders the
-/// game reads as files at run time to "&lt;out&gt;/content/", so the output runs from any folder. Any fault stops
+/// copies resources/ (plus the generated built-in placeholders) to "&lt;out&gt;/resources/", copies the folders the
+/// game reads as files at run time to "&lt;out&gt;/content/", and makes the placeholder films where ffmpeg is
+/// installed, so the output runs from any folder. Any fault stops
 /// the build before anything is written.
 /// </summary>
 public static class ContentBuild
@@ -36,6 +41,7 @@ public static class ContentBuild
         if (!AssetNames.IsSafeBundleName(version)) throw new ArgumentException($"Version '{version}' is not a folder name.");
         var plans = BundlePlanner.Plan(tree, faults);
         var builtIn = BundlePlanner.BuiltInPlaceholders(tree, faults);
+        var films = Generation.PlaceholderManifests.ReadFilms(tree, faults);
         if (plans.Any(p => p.Name == options.Platform))
             faults.Add(new ContentFault(tree.Display(Path.Combine(tree.BundlesFolder, options.Platform)), null, $"\"{options.Platform}\" is the name of the manifest bundle"));
         if (faults.Count > 0) throw new ContentBuildException(faults);
@@ -75,7 +81,9 @@ public static class ContentBuild
         Recreate(shipped);
         foreach (var folder in ShippedFolders)
             if (Directory.Exists(Path.Combine(tree.Root, folder))) CopyTree(Path.Combine(tree.Root, folder), Path.Combine(shipped, folder));
-        return new BuildResult(versionFolder, streamingFolder, resources, manifest);
+        var filmProblems = Generation.FilmGenerator.WriteAll(films, output, options.ServerFolder, options.Platform,
+            FfmpegTools.Find(Environment.GetEnvironmentVariable("PATH"), out _));
+        return new BuildResult(versionFolder, streamingFolder, resources, manifest) { FilmProblems = filmProblems };
     }
 
     public static string ReadVersion(ContentTree tree)

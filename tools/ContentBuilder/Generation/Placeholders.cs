@@ -9,6 +9,13 @@ public sealed record ArtPlaceholder(string Name, int Width, int Height, string? 
 /// <summary>A row of content/sound/placeholders.json: one generated clip.</summary>
 public sealed record SoundPlaceholder(string Name, string Kind, double Pitch, double Length, string Bundle);
 
+/// <summary>
+/// A row of content/video/placeholders.json: one generated film, the title over a moving gradient with a tone.
+/// "streaming" films go to StreamingAssets/, "server" films to the asset server's Videos/&lt;platform&gt;/&lt;folder&gt;/.
+/// </summary>
+public sealed record FilmPlaceholder(string Name, string Place, string Folder, int Width, int Height, int Rate, double Length,
+    string Title, string From, string To, double Tone);
+
 /// <summary>Reads the placeholder manifests; a bad row becomes a fault naming the file and the row, and is skipped.</summary>
 public static class PlaceholderManifests
 {
@@ -59,6 +66,44 @@ public static class PlaceholderManifests
             }
             if (!CheckTarget(name, row, display, faults, out var bundle)) continue;
             result.Add(new SoundPlaceholder(name, kind, pitch, length, bundle));
+        }
+        return result;
+    }
+
+    public static readonly string[] FilmPlaces = ["streaming", "server"];
+
+    public static List<FilmPlaceholder> ReadFilms(ContentTree tree, List<ContentFault> faults)
+    {
+        var result = new List<FilmPlaceholder>();
+        foreach (var (name, row, display) in Rows(tree, tree.FilmManifest, faults))
+        {
+            string Fault(string message)
+            {
+                faults.Add(new ContentFault(display, $"\"{name}\"", message));
+                return message;
+            }
+            var place = row["place"]?.Value<string>() ?? "";
+            var folder = row["folder"]?.Value<string>() ?? "";
+            var size = row["size"] as JArray;
+            var colours = (row["colours"] as JArray)?.Select(c => c.Type == JTokenType.String ? c.Value<string>() : null).ToArray();
+            var rate = row["rate"]?.Type == JTokenType.Integer ? row["rate"]!.Value<int>() : 30;
+            var length = row["length"]?.Type is JTokenType.Float or JTokenType.Integer ? row["length"]!.Value<double>() : 0;
+            var tone = row["tone"]?.Type is JTokenType.Float or JTokenType.Integer ? row["tone"]!.Value<double>() : 440;
+            if (!Engine.AssetNames.IsSafeRelativePath(name) || name.Contains('/') || name.StartsWith('-') || !name.EndsWith(".mp4", StringComparison.Ordinal))
+                Fault("the name must be a plain file name ending in .mp4");
+            else if (!FilmPlaces.Contains(place)) Fault($"place must be one of {string.Join(", ", FilmPlaces)}");
+            else if (folder.Length > 0 && !Engine.AssetNames.IsSafeRelativePath(folder)) Fault("the folder leaves the asset server");
+            else if (size is not { Count: 2 } || size[0].Type != JTokenType.Integer || size[1].Type != JTokenType.Integer
+                || size[0].Value<int>() is < 16 or > 1920 || size[1].Value<int>() is < 16 or > 1080
+                || size[0].Value<int>() % 2 != 0 || size[1].Value<int>() % 2 != 0)
+                Fault("size must be [width, height], even numbers within 16–1920 and 16–1080");
+            else if (rate is < 1 or > 60 || length is <= 0 or > 120 || tone is < 20 or > 20000)
+                Fault("rate must be 1–60, length 0–120 s and tone 20–20000 Hz");
+            else if (colours is not { Length: 2 } || colours.Any(c => c is null || !Engine.Color.TryParseHtml(c, out _)))
+                Fault("colours must be two #RRGGBB colours");
+            else
+                result.Add(new FilmPlaceholder(name, place, folder, size[0].Value<int>(), size[1].Value<int>(), rate, length,
+                    row["title"]?.Value<string>() ?? "", colours[0]!, colours[1]!, tone));
         }
         return result;
     }

@@ -19,6 +19,7 @@ public static class ContentChecker
         JsonParses(tree, faults);
         var plans = BundlePlanner.Plan(tree, faults);
         var builtIn = BundlePlanner.BuiltInPlaceholders(tree, faults);
+        Generation.PlaceholderManifests.ReadFilms(tree, faults);
         BundlesPack(tree, plans, faults);
         var report = faults.Select(f => f.ToString()).ToList();
         report.AddRange(global::ContentValidator.Validate(tree.Root, new BuiltContentAssets(tree, plans, builtIn.Keys)));

@@ -179,15 +179,21 @@ public static class StartupScenes
         init.SetActive(true);
     }
 
-    /// <summary>The intro film with its caption; without a decoder the film's error leads to the caption.</summary>
+    /// <summary>The intro film with its caption; a film that cannot play leads through its error to the caption.</summary>
     public static void BuildIntroVideo()
     {
         var (root, _) = ShellStyle.Ui.Canvas(nameof(SceneIndexEnum.IntroVideo), 0);
         Camera(root, Color.Black);
         ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, Color.Black);
+        // Black, like the background, until the player gives it the film's picture.
+        var film = ShellStyle.Ui.Panel(root, "Film", UiKit.Whole, Color.Black);
+        film.PreserveAspect = true;
+        film.RaycastTarget = false;
         var controller = root.AddComponent<IntroVideoSceneController>();
         controller._mediaPlayerController = root.AddComponent<VideoPlayer>();
         controller._audioSource = root.AddComponent<AudioSource>();
+        controller._mediaPlayerController.TargetImage = film;
+        controller._mediaPlayerController.TargetAudioSource = controller._audioSource;
         var container = ShellStyle.Ui.Area(root, "IntroText", new Rect(0.1f, 0.35f, 0.8f, 0.3f));
         controller._introTextContainer = container;
         controller._introText = ShellStyle.Ui.Text(container, "Caption", UiKit.Whole, LocalizedText.Get("Intro/Caption"), 64);
