@@ -155,8 +155,8 @@ public sealed class VideoPlayer : Behaviour
                 playWhenPrepared = true;
                 break;
             case PlayState.Idle:
-                playWhenPrepared = true;
                 Prepare();
+                playWhenPrepared = true;
                 break;
         }
     }
@@ -201,6 +201,8 @@ public sealed class VideoPlayer : Behaviour
             return;
         }
         if (state == PlayState.Preparing && preparation is { IsDone: true }) TakePreparation();
+        // A paused film still takes the frame of its position (one decoded late, or after a seek).
+        if (state == PlayState.Paused) ShowFrameAt(position);
         if (state != PlayState.Playing) return;
         var now = Time;
         if (now >= Length)
