@@ -22,11 +22,27 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.True(screen.IsShowingTip);
         Assert.False(game.Init.IsInitializationReady);
 
-        // A first run: the intro film cannot play here, so its error leads to the caption and on to the hospital.
+        // A first run plays the intro film (the build made it where ffmpeg is installed) to its end, with the
+        // tutorial step of a finished film; without ffmpeg the film's error leads to the caption. Both go on to the hospital.
         game.StepUntil(() => SceneTransitionManager.Instance?.CurrentSceneController is IntroVideoSceneController);
         var video = (IntroVideoSceneController)SceneTransitionManager.Instance!.CurrentSceneController!;
-        game.StepUntil(() => video.AfterVideoStarted, 120);
+        var player = video._mediaPlayerController!;
+        var playedFor = 0.0;
+        game.StepUntil(() =>
+        {
+            if (player.IsPlaying) playedFor = player.Time;
+            return video.AfterVideoStarted;
+        }, 600);
         game.StepToHospitalView();
+        var steps = File.ReadLines(Path.Combine(data, "analytics.jsonl"))
+            .Select(line => (string?)Newtonsoft.Json.Linq.JObject.Parse(line)["parameters"]?["name"])
+            .Where(name => name?.StartsWith("tutorialStep_", StringComparison.Ordinal) == true).ToList();
+        if (TestFilms.Tools is not null)
+        {
+            Assert.True(playedFor > 2.5, $"the film played for {playedFor} s");
+            Assert.Equal(["tutorialStep_000_Initialisation", "tutorialStep_010_Video", "tutorialStep_020_IntroScreen"], steps);
+        }
+        else Assert.Equal(["tutorialStep_000_Initialisation", "tutorialStep_020_IntroScreen"], steps);
 
         Assert.True(game.Init.IsInitializationReady);
         Assert.Equal(ServerEnvironments.PROD1, game.Init.CurrentEnvironment);
