@@ -12,6 +12,7 @@ public static class Program
             return;
         }
         if (args.Length > 0 && args[0] == Window.WindowIdleRun.Command) Window.WindowIdleRun.Run(args);
+        else if (args.Length > 0 && args[0] == Window.FilmPlaybackRun.Command) Window.FilmPlaybackRun.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

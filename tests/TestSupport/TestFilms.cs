@@ -34,6 +34,21 @@ public static class TestFilms
     }
 }
 
+public static class FilmHostExtensions
+{
+    /// <summary>Runs frames without moving the clock, letting the decoder work between them, until the condition holds.</summary>
+    public static void Settle(this HeadlessHost host, Func<bool> condition, Func<string>? detail = null)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            host.Step(1, 0);
+            Thread.Sleep(2);
+        }
+        Assert.True(condition(), "The player did not get there. " + detail?.Invoke());
+    }
+}
+
 /// <summary>A test that needs ffmpeg: skipped, with the reason, where it is not installed.</summary>
 public sealed class FilmFactAttribute : FactAttribute
 {

@@ -452,6 +452,10 @@ public sealed class EngineRuntime
             case Component component:
                 DestroyComponent(component);
                 break;
+            case Asset asset:
+                // An asset has nothing to tear down here; backends free their copies once it tests as absent.
+                asset.Destroyed = true;
+                break;
         }
     }
 

@@ -190,7 +190,14 @@ public sealed class VideoPlayer : Behaviour
 
     protected internal override void OnDisable() => Release();
 
-    protected internal override void OnDestroy() => Release();
+    protected internal override void OnDestroy()
+    {
+        Release();
+        // The picture goes with the player, and with it the backend's copy.
+        if (TargetImage.IsAlive() && TargetImage!.Sprite == sprite) TargetImage.Sprite = null;
+        Destroy(texture);
+        Destroy(sprite);
+    }
 
     protected internal override void Update()
     {

@@ -21,17 +21,7 @@ public class VideoPlayerTests : HostFixture
         return player;
     }
 
-    /// <summary>Runs frames without moving the clock, letting the decoder work between them, until the condition holds.</summary>
-    private void Settle(Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Host.Step(1, 0);
-            Thread.Sleep(2);
-        }
-        Assert.True(condition(), "The player did not get there; events: " + string.Join(", ", events));
-    }
+    private void Settle(Func<bool> condition) => Host.Settle(condition, () => "events: " + string.Join(", ", events));
 
     private static bool HasEnded(int processId)
     {
@@ -100,6 +90,35 @@ public class VideoPlayerTests : HostFixture
         Settle(() => player.ShownFrame == 7);
         AssertShows(player, 7);
         Assert.DoesNotContain("end", events);
+    }
+
+    [FilmFact]
+    public void With_a_sound_device_the_sound_track_plays_through_the_target_source_in_step_with_the_picture()
+    {
+        AudioSystem.Current.HasOutputDevice = true;
+        var player = NewPlayer(TestFilms.Make(Host.DataPath, "clip.mp4"));
+        var source = player.SceneObject.AddComponent<AudioSource>();
+        player.TargetAudioSource = source;
+        player.Volume = 0f;
+        player.Play();
+        Settle(() => player.IsPlaying);
+        var track = source.Clip!;
+        Assert.Equal(2.0, track.LengthSeconds, 1);
+        Assert.Equal(0f, source.Volume);
+
+        Host.Step(1, 0.5);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(player.Time, source.Time, 2);
+        player.Pause();
+        Assert.True(source.IsPaused);
+        player.Play();
+        Host.Step(1, 0.25);
+        Assert.Equal(player.Time, source.Time, 2);
+
+        player.Stop();
+        Assert.False(source.IsPlaying);
+        Host.Step(1, 0);
+        Assert.False(track.IsAlive());
     }
 
     [FilmFact]
