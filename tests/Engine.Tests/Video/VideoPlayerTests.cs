@@ -21,6 +21,14 @@ public class VideoPlayerTests : HostFixture
         return player;
     }
 
+    private VideoPlayer PlayingClip(bool pictures = true)
+    {
+        var player = NewPlayer(TestFilms.Make(Host.DataPath, "clip.mp4"), pictures);
+        player.Play();
+        Settle(() => player.IsPlaying);
+        return player;
+    }
+
     private void Settle(Func<bool> condition) => Host.Settle(condition, () => "events: " + string.Join(", ", events));
 
     private static bool HasEnded(int processId)
@@ -72,9 +80,7 @@ public class VideoPlayerTests : HostFixture
     [FilmFact]
     public void Pause_holds_the_clock_and_the_picture_and_play_resumes_from_there()
     {
-        var player = NewPlayer(TestFilms.Make(Host.DataPath, "clip.mp4"));
-        player.Play();
-        Settle(() => player.IsPlaying);
+        var player = PlayingClip();
         Host.Step(1, 0.5);
         player.Pause();
         Settle(() => player.ShownFrame == 5);
@@ -124,9 +130,7 @@ public class VideoPlayerTests : HostFixture
     [FilmFact]
     public void Stop_mid_film_ends_the_decoder_and_nothing_follows()
     {
-        var player = NewPlayer(TestFilms.Make(Host.DataPath, "clip.mp4"));
-        player.Play();
-        Settle(() => player.IsPlaying);
+        var player = PlayingClip();
         Host.Step(1, 0.5);
         var decoder = player.DecoderProcessId!.Value;
 
@@ -140,9 +144,7 @@ public class VideoPlayerTests : HostFixture
     [FilmFact]
     public void Destroying_the_player_with_its_scene_object_ends_the_decoder()
     {
-        var player = NewPlayer(TestFilms.Make(Host.DataPath, "clip.mp4"));
-        player.Play();
-        Settle(() => player.IsPlaying);
+        var player = PlayingClip();
         var decoder = player.DecoderProcessId!.Value;
 
         EngineObject.Destroy(player.SceneObject);
@@ -153,9 +155,7 @@ public class VideoPlayerTests : HostFixture
     [FilmFact]
     public void Headless_the_film_keeps_its_timing_on_the_engine_clock_without_decoding_pictures()
     {
-        var player = NewPlayer(TestFilms.Make(Host.DataPath, "clip.mp4"), pictures: false);
-        player.Play();
-        Settle(() => player.IsPlaying);
+        var player = PlayingClip(pictures: false);
         Assert.Null(player.Texture);
         Assert.Null(player.DecoderProcessId);
 
