@@ -30,6 +30,7 @@ public sealed class VideoPlayer : Behaviour
     private FilmInfo? film;
     private FrameDecoder? pictures;
     private AudioClip? soundTrack;
+    private AudioClip? soundTail;
     private AudioSource? sound;
     private string? pendingError;
     private bool playWhenPrepared;
@@ -180,7 +181,7 @@ public sealed class VideoPlayer : Behaviour
         position = target;
         startedAt = Clock;
         RestartPictures(target);
-        if (sound is not null && sound.Clip is not null) sound.Time = (float)target;
+        if (sound is not null) PlaySound(target, paused: state == PlayState.Paused);
     }
 
     protected internal override void OnEnable()
@@ -220,7 +221,7 @@ public sealed class VideoPlayer : Behaviour
                 position = 0;
                 startedAt = Clock;
                 RestartPictures(0);
-                if (sound?.Clip is not null) sound.Play();
+                PlaySound(0, paused: false);
             }
             else Finish();
             LoopPointReached?.Invoke(this);
@@ -277,16 +278,39 @@ public sealed class VideoPlayer : Behaviour
         playWhenPrepared = false;
         startedAt = Clock;
         state = PlayState.Playing;
-        if (soundTrack is not null)
-        {
-            sound = TargetAudioSource ?? sound ?? SceneObject.AddComponent<AudioSource>();
-            if (TargetAudioSource is null) sound.Volume = volume;
-            sound.Clip = soundTrack;
-            sound.Loop = false;
-            sound.Play();
-            if (position > 0) sound.Time = (float)position;
-        }
+        PlaySound(position, paused: false);
         PlaybackStarted?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Starts the sound track at a film time. Sound output cannot start a clip part-way, so a start after the
+    /// beginning plays a clip of the rest of the track, made for it.
+    /// </summary>
+    private void PlaySound(double from, bool paused)
+    {
+        if (soundTrack is null) return;
+        sound ??= TargetAudioSource ?? SceneObject.AddComponent<AudioSource>();
+        if (TargetAudioSource is null) sound.Volume = volume;
+        DropSoundTail();
+        var skip = (int)(from * soundTrack.Frequency) * soundTrack.Channels;
+        if (skip >= soundTrack.Samples.Length)
+        {
+            sound.Stop();
+            return;
+        }
+        if (skip > 0) soundTail = new AudioClip(soundTrack.Name, soundTrack.Samples[skip..].ToArray(), soundTrack.Channels, soundTrack.Frequency);
+        sound.Clip = soundTail ?? soundTrack;
+        sound.Loop = false;
+        sound.Play();
+        if (paused) sound.Pause();
+    }
+
+    private void DropSoundTail()
+    {
+        if (soundTail is null) return;
+        if (sound is not null && sound.Clip == soundTail) sound.Stop();
+        Destroy(soundTail);
+        soundTail = null;
     }
 
     private void ShowFrameAt(double seconds)
@@ -328,6 +352,7 @@ public sealed class VideoPlayer : Behaviour
         preparation = null;
         pictures?.Dispose();
         pictures = null;
+        DropSoundTail();
         if (sound is not null && sound.Clip == soundTrack) sound.Stop();
         if (soundTrack is not null) Destroy(soundTrack);
         soundTrack = null;

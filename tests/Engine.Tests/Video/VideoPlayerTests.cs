@@ -95,6 +95,13 @@ public class VideoPlayerTests : HostFixture
         Assert.Equal(0.75, player.Time, 3);
         Settle(() => player.ShownFrame == 7);
         AssertShows(player, 7);
+
+        // A seek while paused moves the picture there and keeps the film paused.
+        player.Pause();
+        player.Time = 1.5;
+        Settle(() => player.ShownFrame == 15);
+        AssertShows(player, 15);
+        Assert.True(player.IsPaused);
         Assert.DoesNotContain("end", events);
     }
 
@@ -120,6 +127,14 @@ public class VideoPlayerTests : HostFixture
         player.Play();
         Host.Step(1, 0.25);
         Assert.Equal(player.Time, source.Time, 2);
+
+        // A seek plays the rest of the track from its start, as the sound output cannot start a clip part-way.
+        player.Time = 1.5;
+        Assert.Equal(0.5, source.Clip!.LengthSeconds, 1);
+        Assert.Equal(0f, source.Time);
+        Host.Step(1, 0.25);
+        Assert.Equal(1.75, player.Time, 2);
+        Assert.Equal(0.25, source.Time, 2);
 
         player.Stop();
         Assert.False(source.IsPlaying);
