@@ -7,12 +7,12 @@ namespace ContentBuilder.Generation;
 
 /// <summary>
 /// Makes the placeholder films with ffmpeg: the row's title over a slowly moving two-colour gradient, with a soft
-/// tone, encoded as H.264 and AAC in MP4. A film already made from the same row is kept (its key is stored in the
-/// file's comment tag), so a build re-encodes only what changed. Without ffmpeg no film is made.
+/// tone, faded in and out, encoded as H.264 and AAC in MP4. Films are kept in a cache by a key of their row, so a
+/// build encodes only what changed and copies the rest. Without ffmpeg no film is made.
 /// </summary>
 public static class FilmGenerator
 {
-    private const string Version = "1";
+    private const string Version = "3";
     private static readonly string[] FontFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -37,24 +37,44 @@ public static class FilmGenerator
         foreach (var film in films)
         {
             var target = TargetPath(film, output, serverFolder, platform);
-            var key = Key(film);
-            if (File.Exists(target) && StoredKey(tools, target) == key) continue;
-            if (Encode(tools, film, target, key) is { } problem) problems.Add($"{film.Name}: {problem}");
+            var cached = Path.Combine(CacheFolder, Key(film) + ".mp4");
+            if (!File.Exists(cached) && Encode(tools, film, cached) is { } problem)
+            {
+                problems.Add($"{film.Name}: {problem}");
+                continue;
+            }
+            if (File.Exists(target) && new FileInfo(target).Length == new FileInfo(cached).Length) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(cached, target, overwrite: true);
         }
         return problems;
     }
 
-    public static string Key(FilmPlaceholder film) =>
-        "placeholder-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Version + "|" + film)))[..16].ToLowerInvariant();
-
-    private static string? StoredKey(FfmpegTools tools, string path)
+    /// <summary>
+    /// Films already made, by key, shared by every build on the machine (tests build the content many times):
+    /// $XDG_CACHE_HOME/hospital/films, else ~/.cache/hospital/films (the temporary folder without a home).
+    /// </summary>
+    public static string CacheFolder
     {
-        using var tool = ToolProcess.Start(tools.Ffprobe, ["-v", "error", "-show_entries", "format_tags=comment", "-of", "default=nw=1:nk=1", "file:" + path]);
-        var text = new StreamReader(tool.Output).ReadToEnd().Trim();
-        return tool.WaitForExit(TimeSpan.FromSeconds(30)) && tool.ExitCode == 0 ? text : null;
+        get
+        {
+            var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
+            {
+                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                cache = Path.IsPathRooted(home) ? Path.Combine(home, ".cache") : Path.GetTempPath();
+            }
+            return Path.Combine(cache, "hospital", "films");
+        }
     }
 
-    private static string? Encode(FfmpegTools tools, FilmPlaceholder film, string target, string key)
+    /// <summary>The row, the generator's version and the title font (a film made without one is remade once it is there).</summary>
+    public static string Key(FilmPlaceholder film) =>
+        "placeholder-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{Version}|{film}|{TitleFont}")))[..16].ToLowerInvariant();
+
+    private static string? TitleFont => FontFiles.FirstOrDefault(File.Exists);
+
+    private static string? Encode(FfmpegTools tools, FilmPlaceholder film, string target)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var work = Directory.CreateTempSubdirectory("film-");
@@ -65,21 +85,26 @@ public static class FilmGenerator
             var length = film.Length.ToString("0.###", CultureInfo.InvariantCulture);
             var picture = $"gradients=s={film.Width}x{film.Height}:r={rate}:d={length}:c0=0x{film.From.TrimStart('#')}:c1=0x{film.To.TrimStart('#')}:speed=0.02";
             // The title comes from a file, so no character of it needs escaping inside the filter text.
-            if (film.Title.Length > 0 && FontFiles.FirstOrDefault(File.Exists) is { } font)
+            if (film.Title.Length > 0 && TitleFont is { } font)
             {
                 var titleFile = Path.Combine(work.FullName, "title.txt");
                 File.WriteAllText(titleFile, film.Title);
                 var size = Math.Max(12, film.Height / 6);
                 picture += $",drawtext=fontfile={font}:textfile={titleFile}:fontcolor=white:fontsize={size}:x=(w-text_w)/2:y=(h-text_h)/2";
             }
+            // The film fades in from black and back to black, so what follows it starts on a dark screen.
+            var fade = Math.Min(0.5, film.Length / 4).ToString("0.###", CultureInfo.InvariantCulture);
+            // The fade ends a frame early, so the last frame (the one left on screen) is wholly black.
+            var fadeOut = Math.Max(0, film.Length - Math.Min(0.5, film.Length / 4) - 1.0 / film.Rate).ToString("0.###", CultureInfo.InvariantCulture);
+            picture += $",fade=t=in:st=0:d={fade},fade=t=out:st={fadeOut}:d={fade}";
             var tone = film.Tone.ToString("0.##", CultureInfo.InvariantCulture);
             string[] arguments =
             [
                 "-nostdin", "-v", "error", "-y",
                 "-f", "lavfi", "-i", picture,
                 "-f", "lavfi", "-i", $"sine=f={tone}:d={length}:sample_rate=44100",
-                "-af", "volume=0.25", "-c:v", "libx264", "-preset", "veryfast", "-crf", "28", "-pix_fmt", "yuv420p",
-                "-c:a", "aac", "-b:a", "96k", "-movflags", "+faststart", "-metadata", "comment=" + key, "-shortest", partial,
+                "-af", $"volume=0.25,afade=t=in:st=0:d={fade},afade=t=out:st={fadeOut}:d={fade}", "-c:v", "libx264", "-preset", "veryfast", "-crf", "28", "-pix_fmt", "yuv420p",
+                "-c:a", "aac", "-b:a", "96k", "-movflags", "+faststart", "-shortest", partial,
             ];
             using var tool = ToolProcess.Start(tools.Ffmpeg, arguments);
             tool.Output.CopyTo(Stream.Null);
