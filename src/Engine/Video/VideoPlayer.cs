@@ -327,7 +327,17 @@ public sealed class VideoPlayer : Behaviour
     {
         if (pictures is null || path is null) return;
         pictures.Dispose();
-        pictures = VideoSystem.Current.Tools is { } tools ? FrameDecoder.Open(tools, path, film!, at) : null;
+        pictures = null;
+        if (VideoSystem.Current.Tools is not { } tools) return;
+        try
+        {
+            pictures = FrameDecoder.Open(tools, path, film!, at);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            // The decoder could not start again (removed meanwhile): the error event, never an exception into the frame.
+            pendingError = $"The film '{Path.GetFileName(path)}' could not be decoded: {e.Message}";
+        }
     }
 
     private void Finish()

@@ -41,6 +41,7 @@ public class ContentPipelineCheckTests : IDisposable
         Write("bundles/b/bundle.json", """{ "dependencies": ["a"] }""");
         Write("art/placeholders.json", """{ "X/Y": { "size": [1, 1] }, "Z": { "size": [8, 8], "bundle": "nowhere" }, "../W": { "size": [8, 8] } }""");
         Write("sound/placeholders.json", """{ "S": { "kind": "whistle" } }""");
+        Write("video/placeholders.json", """{ "-i.mp4": { "place": "streaming" }, "F.mp4": { "place": "moon" }, "G.mp4": { "place": "server", "size": [15, 9] } }""");
 
         var faults = ContentChecker.Check(Content);
 
@@ -52,6 +53,9 @@ public class ContentPipelineCheckTests : IDisposable
         Assert.Contains(faults, f => f.StartsWith("content/art/placeholders.json: \"Z\": bundle \"nowhere\"", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("content/art/placeholders.json: \"../W\": the name leaves its folder", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("content/sound/placeholders.json: \"S\": kind", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("content/video/placeholders.json: \"-i.mp4\": the name", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("content/video/placeholders.json: \"F.mp4\": place", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("content/video/placeholders.json: \"G.mp4\": size", StringComparison.Ordinal));
         Assert.Equal(faults.Count, faults.Distinct().Count());
     }
 
