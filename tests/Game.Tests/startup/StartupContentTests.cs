@@ -28,8 +28,9 @@ public sealed class StartupContentTests : IDisposable
             game.StepToHospitalView();
             game.Host.Step(120);
         }
-        // Where ffmpeg is missing the intro film reports its error: that warning is the video path's, not the content's.
-        var faults = LogLines().Where(l => (l.Contains("[Error]") || l.Contains("[Warning]")) && !l.Contains("Video '", StringComparison.Ordinal)).ToList();
+        // Where ffmpeg is missing the intro film reports its error: those warnings are the video path's, not the content's.
+        var faults = LogLines().Where(l => (l.Contains("[Error]") || l.Contains("[Warning]"))
+            && !l.Contains("Video '", StringComparison.Ordinal) && !l.Contains("Films cannot play", StringComparison.Ordinal)).ToList();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
