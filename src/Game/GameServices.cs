@@ -149,4 +149,9 @@ public sealed class GameServices
     public bool DevelopmentBuild { get; set; } = GameState.IsDebugBuild;
 
     public IDebugCheats DebugCheats { get; set; } = new NoDebugCheats();
+
+    // ---- what the department grids and floors ask ----
+
+    /// <summary>The hospital views registered with the presenter and the active one.</summary>
+    public IRunningHospitalViews RunningHospitalViews { get; set; } = new NoRunningHospitalViews();
 }

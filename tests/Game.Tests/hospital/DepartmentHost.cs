@@ -42,6 +42,7 @@ internal sealed class TestSlot : IDepartmentSlot
     public void SetTargetRoomIndexUpgrading() => Calls.Add("upgrading");
     public void SetTargetRoomIndexAsFinished() => Calls.Add("finished");
     public void OnUpgradeFinished() => Calls.Add("upgradeFinished");
+    public void OnExpansionFloorConstructionFinished() => Calls.Add("floorFinished");
 }
 
 /// <summary>The simulation host with a ward's configuration, its saved record, a nurse and the department object over a bed-keeping ward.</summary>

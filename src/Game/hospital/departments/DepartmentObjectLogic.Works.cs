@@ -103,6 +103,7 @@ public sealed partial class DepartmentObjectLogic
         {
             // Completing the floor is the grid's; the state is left to it.
             GameLog.Log("Expansion floor construction finished in " + HospitalId + "-" + RoomNumber);
+            _container?.OnExpansionFloorConstructionFinished();
         }
         else
         {

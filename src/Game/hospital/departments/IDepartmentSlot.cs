@@ -20,4 +20,7 @@ public interface IDepartmentSlot
 
     /// <summary>The container's own step after an upgrade finished.</summary>
     void OnUpgradeFinished();
+
+    /// <summary>The construction of the new floor standing in this slot ended: the grid completes the floor.</summary>
+    void OnExpansionFloorConstructionFinished();
 }

@@ -1,0 +1,74 @@
+using Engine;
+
+/// <summary>
+/// The room templates a slot loads by name: "Rooms/&lt;TYPE&gt;" for every kind, the filler "Departments/RoomEmptySpace"
+/// and the construction sites "Departments/Construction_&lt;LogicType&gt;". Each room carries its department object, its
+/// room sprite, a building timer and the room behaviour of its logic type.
+/// </summary>
+public static class DepartmentRoomTemplates
+{
+    public const string EmptySpace = "Departments/RoomEmptySpace";
+
+    private static readonly Dictionary<DepartmentLogicType, Func<SceneObject, RoomBehaviourBase>> Behaviours = new();
+
+    public static string RoomTemplateName(DepartmentType type) => "Rooms/" + type;
+
+    public static string ConstructionTemplateName(DepartmentLogicType logic) => "Departments/Construction_" + logic;
+
+    /// <summary>Gives the rooms of a logic type their behaviour; a type without one gets a room that runs no cycles.</summary>
+    public static void RegisterBehaviour(DepartmentLogicType logic, Func<SceneObject, RoomBehaviourBase> add) => Behaviours[logic] = add;
+
+    /// <summary>Registers the templates the catalogue does not hold yet.</summary>
+    public static void EnsureRegistered(TemplateCatalog catalog)
+    {
+        foreach (var type in Enum.GetValues<DepartmentType>())
+        {
+            if (type is DepartmentType.MAX) continue;
+            var kind = type;
+            Add(catalog, RoomTemplateName(kind), parent => BuildRoom(parent, kind));
+        }
+        Add(catalog, EmptySpace, parent => BuildRoom(parent, DepartmentType.EMPTY));
+        foreach (var logic in Enum.GetValues<DepartmentLogicType>())
+        {
+            if (logic is DepartmentLogicType.Max) continue;
+            var name = ConstructionTemplateName(logic);
+            Add(catalog, name, parent => BuildConstruction(parent, name));
+        }
+    }
+
+    private static void Add(TemplateCatalog catalog, string name, Func<SceneObject?, SceneObject> builder)
+    {
+        if (!catalog.Contains(name)) catalog.Register(name, builder);
+    }
+
+    private static SceneObject BuildRoom(SceneObject? parent, DepartmentType type)
+    {
+        var root = new SceneObject(RoomTemplateName(type), parent);
+        var department = root.AddComponent<DepartmentObjectLogic>();
+        department._departmentType = type;
+        var room = new SceneObject("Room", root);
+        room.AddComponent<SpriteRenderer>();
+        department._departmentRoomObj = room;
+
+        var panel = new SceneObject("DepartmentUi", root).AddComponent<DepartmentUiConfig>();
+        panel.roomUiActiveGroup = new SceneObject("Active", panel.SceneObject);
+        panel.roomUiBuildingGroup = new SceneObject("Building", panel.SceneObject);
+        panel.roomUiWarningGroup = new SceneObject("Warning", panel.SceneObject);
+        panel.roomUiCycleGroup = new SceneObject("Cycle", panel.SceneObject);
+        var timer = new SceneObject("BuildingTime", panel.roomUiBuildingGroup);
+        panel.buildingLabelTimeLogic = timer.AddComponent<TimeLabelLogic>();
+        panel.buildingLabelTimeLogic.TextLabel = timer.AddComponent<Label>();
+        department._uiConfig = panel;
+
+        var logic = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
+        if (Behaviours.TryGetValue(logic, out var add)) department._roomBehaviour = add(root);
+        return root;
+    }
+
+    private static SceneObject BuildConstruction(SceneObject? parent, string name)
+    {
+        var root = new SceneObject(name, parent);
+        root.AddComponent<SpriteRenderer>().SortingOrder = 1;
+        return root;
+    }
+}

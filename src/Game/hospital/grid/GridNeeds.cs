@@ -1,0 +1,39 @@
+// What the department grid, its slots and the floors ask of the hospital views. The hospital view and the
+// presenter answer them once they are built; until then a grid runs without an owner.
+
+/// <summary>The hospital view that owns a department grid, as the grid and its slots call it.</summary>
+public interface IGridHospitalView
+{
+    string HospitalId { get; }
+
+    DepartmentGridLogic? Grid { get; }
+
+    /// <summary>The hospital is in construction placement mode.</summary>
+    bool IsInConstructionMode { get; }
+
+    /// <summary>Constructions and upgrades under way in the hospital.</summary>
+    void SetBuilderStatus(int worksUnderWay);
+
+    void OnToggleSelectionMode(bool activate);
+
+    void ResetLastSelectedForConstructionRoom();
+
+    /// <summary>The works limit lets another upgrade start.</summary>
+    bool IsUpgradingAvailable();
+
+    void SetTargetRoomIndexOnConstruction(int gridIndex);
+
+    void SetTargetRoomIndexUpgrading(int gridIndex);
+
+    void SetTargetRoomIndexAsFinished(int gridIndex);
+
+    void FinishUpgradingInRoomIndex(int gridIndex);
+}
+
+/// <summary>The hospital views registered with the presenter, in its order, and the active one.</summary>
+public interface IRunningHospitalViews
+{
+    IReadOnlyList<IGridHospitalView> RunningHospitals { get; }
+
+    IGridHospitalView? ActiveHospital { get; }
+}

@@ -1,0 +1,78 @@
+/// <summary>
+/// Sorts a hospital's saved rooms for the grid's start: rooms that cannot stand where they are saved are rejected
+/// (each with its reason), rooms of kinds without configuration are left alone, and the rest are listed in the
+/// order their slots start: wards, patient generators, cash rooms, the other working rooms, fillers, new floors.
+/// </summary>
+public sealed class SavedRoomPlacement
+{
+    private static readonly DepartmentLogicType[][] StartGroups =
+    [
+        [DepartmentLogicType.CashLimiter],
+        [DepartmentLogicType.PatientGenerator],
+        [DepartmentLogicType.CashGenerator, DepartmentLogicType.SecondaryCashGenerator],
+        [DepartmentLogicType.EnergyRegenerator, DepartmentLogicType.ContentUnlocker, DepartmentLogicType.Research],
+        [DepartmentLogicType.None],
+        [DepartmentLogicType.ExpansionFloor],
+    ];
+
+    public List<(int RoomNumber, string Reason)> Rejected { get; } = new();
+
+    /// <summary>Rooms of a kind without configuration: neither placed nor removed.</summary>
+    public List<int> LeftAlone { get; } = new();
+
+    /// <summary>The slots to start, in start order, with the kind each starts with.</summary>
+    public List<(int GridIndex, DepartmentType Type)> Starts { get; } = new();
+
+    public static SavedRoomPlacement Sort(IEnumerable<KeyValuePair<int, ProfileDepartmentData>> rooms, int deptSlots, int deptsByRow,
+        Func<DepartmentType, DepartmentDataEntry?> configOf)
+    {
+        var placement = new SavedRoomPlacement();
+        var groups = StartGroups.Select(_ => new List<(int, DepartmentType)>()).ToArray();
+        foreach (var (room, record) in rooms)
+        {
+            var type = record.Type;
+            if (RejectionOf(room, type, deptSlots, deptsByRow) is { } reason)
+            {
+                placement.Rejected.Add((room, reason));
+                continue;
+            }
+            var config = Enum.IsDefined(type) ? configOf(type) : null;
+            if (config is null || (int)config.DEPARTMENTLOGICTYPE > (int)DepartmentLogicType.ExpansionFloor)
+            {
+                placement.LeftAlone.Add(room);
+                continue;
+            }
+            if (LevelRejectionOf(record, config) is { } levelReason)
+            {
+                placement.Rejected.Add((room, levelReason));
+                continue;
+            }
+            var group = Array.FindIndex(StartGroups, g => g.Contains(config.DEPARTMENTLOGICTYPE));
+            DepartmentGridNumbering.TryGetGridFromRoomNumber(room, deptSlots, deptsByRow, out var gridIndex);
+            groups[group].Add((gridIndex, type));
+        }
+        foreach (var group in groups) placement.Starts.AddRange(group);
+        return placement;
+    }
+
+    private static string? RejectionOf(int room, DepartmentType type, int deptSlots, int deptsByRow)
+    {
+        var ambulance = DepartmentKinds.IsLikeType(type, DepartmentType.AMBULANCE_DEPT);
+        if (room < 100) return "no floor";
+        if (ambulance && room > 200) return "an ambulance above floor 1";
+        if (!ambulance && room < 200) return "floor 1 holds ambulances only";
+        if (room % 100 > deptsByRow) return "a position beyond the row of " + deptsByRow;
+        if (!DepartmentGridNumbering.TryGetGridFromRoomNumber(room, deptSlots, deptsByRow, out _))
+            return room % 100 == 0 ? "position 0" : "a floor above the top floor " + DepartmentGridNumbering.FloorCount(deptSlots, deptsByRow);
+        return null;
+    }
+
+    // A level the kind's logic table does not reach, or a logic record that does not exist, has no room to run.
+    private static string? LevelRejectionOf(ProfileDepartmentData record, DepartmentDataEntry config)
+    {
+        var logic = config.DEPARTMENTLOGICTYPE;
+        if (logic is DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor) return null;
+        if (DepartmentLogicValues.Of(config) is not { } values) return "no logic record " + config.Logicentryid;
+        return values.MaxLevel > 0 && record.Level > values.MaxLevel ? "level " + record.Level + " above the highest level " + values.MaxLevel : null;
+    }
+}
