@@ -55,6 +55,7 @@ internal sealed class GridHost : IDisposable
     public GridHost()
     {
         simulation = new SimulationHost(services => services.RunningHospitalViews = Running);
+        TestSupport.RecordingNativeActivity.AttachTo(Context.Host.Runtime);
         Context.Manager.InitializeProfile();
         simulation.Start(ProfileTestContext.Start);
         var data = Context.Data;
