@@ -153,5 +153,5 @@ public sealed class GameServices
     // ---- what the department grids and floors ask ----
 
     /// <summary>The hospital views registered with the presenter and the active one.</summary>
-    public IRunningHospitalViews RunningHospitalViews { get; set; } = new NoRunningHospitalViews();
+    public IRunningHospitalViews RunningHospitalViews { get; set; } = new PresenterRunningHospitals();
 }

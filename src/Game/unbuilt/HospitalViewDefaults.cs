@@ -15,12 +15,3 @@ public sealed class NoHospitalMissionLists : IHospitalMissionLists
 
     public bool IsAnyProgressiveMissionRunning(string hospitalId) => false;
 }
-
-/// <summary>No hospital view is registered, so no grid has floors to re-create or add.</summary>
-[AnsweredLaterBy("hospital_ui")]
-public sealed class NoRunningHospitalViews : IRunningHospitalViews
-{
-    public IReadOnlyList<IGridHospitalView> RunningHospitals => [];
-
-    public IGridHospitalView? ActiveHospital => null;
-}

@@ -162,6 +162,7 @@ public sealed class GameInitializer : Singleton<GameInitializer>
         }
         LoadingScreenLogic.ActiveHospitalName = () => null;
         HospitalHelper.ClearCaches();
+        HospitalPresenter.Reset();
     }
 }
 
