@@ -100,6 +100,7 @@ public sealed partial class DepartmentGridLogic : Behaviour
             }
             floor.Init();
         }
+        MatchSlotsToFloors();
 
         if (presetTypes is not null && presetTypes.Count == DepartmentsSlots && presetTypes.Count == _departmentContainerList.Count)
         {
@@ -112,6 +113,16 @@ public sealed partial class DepartmentGridLogic : Behaviour
 
         while (_departmentContainerList.Any(c => !c.AssetReady)) yield return null;
         IsReady = true;
+    }
+
+    // Rooms are numbered from the top floor down, so a slot count that is not the floors' would put every
+    // saved room on the wrong floor: the floors that stand decide, and rooms beyond them are skipped at start.
+    private void MatchSlotsToFloors()
+    {
+        var count = _departmentContainerList.Count;
+        if (count == DepartmentsSlots || DepartmentsByRow <= 0 || count % DepartmentsByRow != 0) return;
+        Log.Warning("Hospital " + HospitalId + " is saved with " + DepartmentsSlots + " slots but its floors hold " + count + "; the floors' count is used.");
+        DepartmentsSlots = count;
     }
 
     private void StartFromProfile()

@@ -106,6 +106,9 @@ public sealed class HospitalFloorManager : Singleton<HospitalFloorManager>
     {
         if (view.Grid is not { } grid) return null;
         var floor = FloorTemplate(grid.SceneObject, grid.DepartmentsByRow);
+        // On top of the building: one floor height above the highest floor standing.
+        var top = grid._hospitalFloors.Count == 0 ? -HospitalFloor.FloorHeight : grid._hospitalFloors.Max(f => f.Transform.LocalPosition.Y);
+        floor.Transform.LocalPosition = new System.Numerics.Vector3(0, top + HospitalFloor.FloorHeight, 0);
         floor.Transform.SiblingIndex = Math.Min(_constructionSiblingIndex, grid.Transform.ChildCount - 1);
         floor.Init();
         grid.AddHospitalFloor(floor, addDepartments, extendHospital);

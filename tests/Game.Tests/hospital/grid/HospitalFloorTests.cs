@@ -117,4 +117,34 @@ public sealed class HospitalFloorTests
         Assert.All([501, 502, 503, 504], r => Assert.Null(host.Context.Manager.GetDepartmentData(GridHost.Main, r)));
         Assert.False(host.Floors.ExistsAFloorInConstruction(GridHost.Main));
     }
+
+    [Fact]
+    public void A_saved_slot_count_that_the_floors_do_not_hold_gives_way_to_the_floors()
+    {
+        using var host = new GridHost();
+        host.AddHospital(extraFloors: 1);
+        host.Save(202, DepartmentType.WARD);
+        var above = host.Save(501, DepartmentType.WARD);
+
+        host.Start();
+
+        Assert.Equal(16, host.Grid().DepartmentsSlots);
+        Assert.Equal(DepartmentType.WARD, host.Kinds()[9]);
+        Assert.Contains(501, host.Grid().RejectedRooms);
+        Assert.Contains(above, host.Profile.DepartmentsOwned);
+    }
+
+    [Fact]
+    public void A_new_floor_stands_on_top_of_the_building()
+    {
+        using var host = new GridHost();
+        var grid = host.AddHospital();
+        for (var f = 0; f < 4; f++) grid._hospitalFloors[f].Transform.LocalPosition = new System.Numerics.Vector3(0, (3 - f) * HospitalFloor.FloorHeight, 0);
+        Limit(host, 1);
+        host.Start();
+
+        host.Floors.AddExpansionFloor(true, true);
+
+        Assert.Equal(4 * HospitalFloor.FloorHeight, grid._hospitalFloors[0].Transform.LocalPosition.Y, 4);
+    }
 }
