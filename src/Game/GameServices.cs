@@ -154,4 +154,6 @@ public sealed class GameServices
 
     /// <summary>The hospital views registered with the presenter and the active one.</summary>
     public IRunningHospitalViews RunningHospitalViews { get; set; } = new PresenterRunningHospitals();
+
+    public IDepartmentPrerequisites Prerequisites { get; set; } = new AllPrerequisitesMet();
 }

@@ -15,3 +15,10 @@ public sealed class NoHospitalMissionLists : IHospitalMissionLists
 
     public bool IsAnyProgressiveMissionRunning(string hospitalId) => false;
 }
+
+/// <summary>Every prerequisite of a department instance counts as met, as for a player past the story.</summary>
+[AnsweredLaterBy("store_ui")]
+public sealed class AllPrerequisitesMet : IDepartmentPrerequisites
+{
+    public bool AreAllPrerequisitesDone(DepartmentDataEntry config, int instance, string hospitalId) => true;
+}

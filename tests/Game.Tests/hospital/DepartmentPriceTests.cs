@@ -95,6 +95,29 @@ public sealed class DepartmentPriceTests : IDisposable
         Assert.Equal((1, CurrencyTypes.SoftCurrency), (price, currency));
     }
 
+    [Theory]
+    // perk bonus on the 3,000 of the first new floor, against the start balance of 1,500 → the build button's parts show
+    [InlineData(0.5f, "1,500", true)]
+    [InlineData(0.49f, "1,530", false)]
+    public void The_new_floor_panel_shows_its_price_and_lets_the_floor_be_bought_only_while_the_balance_covers_it(float bonus, string shown, bool buyable)
+    {
+        perks.Bonus = bonus;
+        data.DepartmentsHospitalAvailability[DepartmentType.EXPANSION_FLOOR] = ["MAIN_HOSPITAL"];
+        data.RoomsTypeDataMap[DepartmentType.EXPANSION_FLOOR] = new DepartmentDataEntry { DEPARTMENTTYPE = DepartmentType.EXPANSION_FLOOR, DEPARTMENTLOGICTYPE = DepartmentLogicType.ExpansionFloor, Slotsneeded = 4 };
+        var profiles = new SceneObject("ProfileManager").AddComponent<ProfileManager>();
+        profiles.LocalProfileData.CreateNewHospitalExpansionFloor("MAIN_HOSPITAL");
+        var room = host.Runtime.Templates.Instantiate(DepartmentRoomTemplates.RoomTemplateName(DepartmentType.EXPANSION_FLOOR));
+        var panel = room.GetComponentInChildren<HospitalFloorUiConfig>(includeInactive: true)!;
+
+        panel.Init("MAIN_HOSPITAL");
+        panel.UpdateStaticValues();
+
+        Assert.Equal(shown, panel._floorPriceText!.Text);
+        Assert.Equal(2, panel.InternalBuildButtonObjects.Count);
+        Assert.All(panel.InternalBuildButtonObjects, part => Assert.Equal(buyable, part.ActiveSelf));
+        Assert.True(panel.BuildButton!.Interactable);
+    }
+
     private sealed class PerkBonus : IEconomyGameState
     {
         public float Bonus { get; set; }

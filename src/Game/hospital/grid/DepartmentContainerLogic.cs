@@ -152,6 +152,12 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
         }
 
         department.Init(this, isNewRoom, running, constructionObject);
+        if (department.UiConfig is HospitalFloorUiConfig floorPanel)
+        {
+            floorPanel.HospitalView = _gridLogic?.Hospital;
+            floorPanel.Init(HospitalId);
+            floorPanel.UpdateStaticValues();
+        }
         if (_previousRoomObject is not null) Destroy(_previousRoomObject);
         _previousRoomObject = null;
 

@@ -50,8 +50,11 @@ public static class DepartmentRoomTemplates
         room.AddComponent<SpriteRenderer>();
         department._departmentRoomObj = room;
 
-        var panel = new SceneObject("DepartmentUi", root).AddComponent<DepartmentUiConfig>();
-        panel.roomUiActiveGroup = new SceneObject("Active", panel.SceneObject);
+        var panelObject = new SceneObject("DepartmentUi", root);
+        var panel = type is DepartmentType.EXPANSION_FLOOR or DepartmentType.BEACH_EXPANSION_FLOOR
+            ? FloorPanel(panelObject)
+            : panelObject.AddComponent<DepartmentUiConfig>();
+        panel.roomUiActiveGroup ??= new SceneObject("Active", panel.SceneObject);
         panel.roomUiBuildingGroup = new SceneObject("Building", panel.SceneObject);
         panel.roomUiWarningGroup = new SceneObject("Warning", panel.SceneObject);
         panel.roomUiCycleGroup = new SceneObject("Cycle", panel.SceneObject);
@@ -63,6 +66,20 @@ public static class DepartmentRoomTemplates
         var logic = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
         if (Behaviours.TryGetValue(logic, out var add)) department._roomBehaviour = add(root);
         return root;
+    }
+
+    // The new floor's price and build button; the button's parts show only while the floor can be bought.
+    private static HospitalFloorUiConfig FloorPanel(SceneObject panelObject)
+    {
+        var panel = panelObject.AddComponent<HospitalFloorUiConfig>();
+        panel.roomUiActiveGroup = new SceneObject("Active", panelObject);
+        panel._buildFloorText = new SceneObject("Title", panel.roomUiActiveGroup).AddComponent<Label>();
+        panel._floorPriceText = new SceneObject("Price", panel.roomUiActiveGroup).AddComponent<Label>();
+        panel._currencyIcon = new SceneObject("CurrencyIcon", panel.roomUiActiveGroup).AddComponent<Image>();
+        var button = new SceneObject("BuildButton", panel.roomUiActiveGroup).AddComponent<Button>();
+        new SceneObject("BuildLabel", button.SceneObject).AddComponent<Label>().Text = LocalizedText.Get(HospitalFloorUiConfig._c_buildFloorTitleKey);
+        new SceneObject("BuildIcon", button.SceneObject).AddComponent<Image>();
+        return panel;
     }
 
     private static SceneObject BuildConstruction(SceneObject? parent, string name)

@@ -11,6 +11,9 @@ public interface IGridHospitalView
     /// <summary>The hospital is in construction placement mode.</summary>
     bool IsInConstructionMode { get; }
 
+    /// <summary>The hospital is in staff edit mode.</summary>
+    bool IsInStaffEditMode { get; }
+
     /// <summary>Constructions and upgrades under way in the hospital.</summary>
     void SetBuilderStatus(int worksUnderWay);
 
@@ -36,4 +39,11 @@ public interface IRunningHospitalViews
     IReadOnlyList<IGridHospitalView> RunningHospitals { get; }
 
     IGridHospitalView? ActiveHospital { get; }
+}
+
+/// <summary>The prerequisites of a department instance, as the build panels check them.</summary>
+public interface IDepartmentPrerequisites
+{
+    /// <summary>Every requirement of the kind's instance (reputation level, staff, departments) is met in the hospital.</summary>
+    bool AreAllPrerequisitesDone(DepartmentDataEntry config, int instance, string hospitalId);
 }

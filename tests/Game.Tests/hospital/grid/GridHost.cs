@@ -20,6 +20,7 @@ internal sealed class TestGridView(string hospitalId) : IGridHospitalView
     public string HospitalId => hospitalId;
     public DepartmentGridLogic? Grid { get; set; }
     public bool IsInConstructionMode { get; set; }
+    public bool IsInStaffEditMode { get; set; }
     public bool UpgradeAllowed { get; set; } = true;
     public int BuilderStatus { get; private set; } = -1;
     public List<string> Calls { get; } = new();

@@ -13,6 +13,7 @@ internal sealed class RecordingHospitalView : Behaviour, IPresentedHospitalView
     public string HospitalId => _hospitalId;
     public DepartmentGridLogic? Grid => null;
     public bool IsInConstructionMode => false;
+    public bool IsInStaffEditMode => false;
     public Behaviour? MainCameraForScene { get; set; }
     public Behaviour? UICameraForScene => null;
     public SceneObject? VfxPoolForScene => null;
