@@ -110,6 +110,17 @@ public sealed partial class DepartmentContainerLogic
         OnDepatmentCanceled();
     }
 
+    /// <summary>Rush: the upgrade ends now.</summary>
+    public void StopRoomUpgrading() => _currentDepartment?.StopRoomUpgrading();
+
+    /// <summary>Abandons the upgrade; the hospital view forgets the slot's work. False when the department refuses.</summary>
+    public bool CancelUpgrading()
+    {
+        if (_currentDepartment is not { } department || !department.CancelRoomUpgrading()) return false;
+        OnUpgradeFinished();
+        return true;
+    }
+
     /// <summary>Takes the step's price from its currency; false (nothing taken) when the step has no price or the currency is unknown.</summary>
     public bool SpendUpgradeCurrency(DepartmentType type, int instance, int levelIndex, bool isPerkUpgrade)
     {

@@ -234,6 +234,9 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
         return roomData.Assetname ?? "";
     }
 
+    /// <summary>A new loader on the slot's object, for the department's own loads (its staff icons).</summary>
+    public AssetLoaderAsyncOperation GetNewAssetLoader() => SceneObject.AddComponent<AssetLoaderAsyncOperation>();
+
     public void DestroyCurrentRoomObject()
     {
         if (_currentRoomObject is not null) Destroy(_currentRoomObject);

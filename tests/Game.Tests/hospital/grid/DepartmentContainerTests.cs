@@ -118,4 +118,25 @@ public sealed class DepartmentContainerTests
         Assert.Null(host.Context.Manager.GetDepartmentData(GridHost.Main, 402));
         Assert.False(slot.CancelRoomConstruction());
     }
+
+    [Fact]
+    public void An_upgrade_found_running_at_start_can_be_cancelled_once_and_the_view_forgets_the_slot()
+    {
+        using var host = new GridHost();
+        host.AddHospital();
+        var record = host.Save(202, DepartmentType.WARD);
+        record.UpgradeStartTime = (host.Now - TimeSpan.FromSeconds(20)).ToFileTimeUtc();
+        host.Start();
+        var slot = host.Grid().DepartmentContainerList[9];
+        Assert.Equal(DepartmentState.Upgrading, slot.GetCurrentRoomState());
+        Assert.Equal(TimeSpan.FromSeconds(40), slot.GetCurrentProcessRemainingTime());
+        Assert.Single(host.Grid().GetAllDepartmentsOfTypesInState(["WARD", "NOT_A_KIND"], DepartmentState.Upgrading, GridHost.Main));
+
+        Assert.True(slot.CancelUpgrading());
+        Assert.False(slot.CancelUpgrading());
+
+        Assert.Equal((1, -1L), (record.Level, record.UpgradeStartTime));
+        Assert.Equal(TimeSpan.Zero, slot.GetCurrentProcessRemainingTime());
+        Assert.Equal(["upgrading 9", "upgradeFinished 9"], host.Views[GridHost.Main].Calls);
+    }
 }
