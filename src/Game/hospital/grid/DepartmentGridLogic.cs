@@ -129,7 +129,7 @@ public sealed partial class DepartmentGridLogic : Behaviour
     {
         var map = ProfileManager.Instance!.GetDepartmentsByHospital(HospitalId);
         var placement = SavedRoomPlacement.Sort(map, DepartmentsSlots, DepartmentsByRow, type =>
-            DataManager.Instance is { } data && data.RoomsTypeDataMap.TryGetValue(type, out var config) ? config : null);
+            DataManager.Instance is { } data && data.RoomsTypeDataMap.TryGetValue(type, out var config) ? config : null, TimeManager.CurrentTime);
         _rejectedRooms.Clear();
         foreach (var (room, reason) in placement.Rejected)
         {

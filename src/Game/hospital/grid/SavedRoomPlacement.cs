@@ -24,8 +24,9 @@ public sealed class SavedRoomPlacement
     public List<(int GridIndex, DepartmentType Type)> Starts { get; } = new();
 
     public static SavedRoomPlacement Sort(IEnumerable<KeyValuePair<int, ProfileDepartmentData>> rooms, int deptSlots, int deptsByRow,
-        Func<DepartmentType, DepartmentDataEntry?> configOf)
+        Func<DepartmentType, DepartmentDataEntry?> configOf, DateTime now)
     {
+        var nowFileTime = now.ToFileTimeUtc();
         var placement = new SavedRoomPlacement();
         var groups = StartGroups.Select(_ => new List<(int, DepartmentType)>()).ToArray();
         foreach (var (room, record) in rooms)
@@ -40,6 +41,11 @@ public sealed class SavedRoomPlacement
             if (config is null || (int)config.DEPARTMENTLOGICTYPE > (int)DepartmentLogicType.ExpansionFloor)
             {
                 placement.LeftAlone.Add(room);
+                continue;
+            }
+            if (Math.Max(record.ConstructionStartTime, record.UpgradeStartTime) > nowFileTime)
+            {
+                placement.Rejected.Add((room, "a construction or upgrade start after now"));
                 continue;
             }
             if (LevelRejectionOf(record, config) is { } levelReason)

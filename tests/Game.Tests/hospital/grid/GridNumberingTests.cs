@@ -49,13 +49,18 @@ public sealed class GridNumberingTests
         [DepartmentType.EXPANSION_FLOOR] = new() { DEPARTMENTTYPE = DepartmentType.EXPANSION_FLOOR, DEPARTMENTLOGICTYPE = DepartmentLogicType.ExpansionFloor },
     };
 
-    private static SavedRoomPlacement Sort(params (int Room, DepartmentType Type, int Level)[] rooms)
+    private static readonly DateTime Now = Profile.ProfileTestContext.Start;
+
+    private static SavedRoomPlacement Sort(params (int Room, DepartmentType Type, int Level)[] rooms) =>
+        Sort(rooms.Select(r => (r.Room, r.Type, r.Level, -1L)).ToArray());
+
+    private static SavedRoomPlacement Sort(params (int Room, DepartmentType Type, int Level, long Start)[] rooms)
     {
         using var context = new Profile.ProfileTestContext();
         context.Data.CashLimiterDataMap["CL"] = new CashLimiterEntry { Entryid = "CL", Maxlevel = 2 };
         context.Data.PatientGeneratorDataMap["PG"] = new PatientGeneratorEntry { Entryid = "PG", Maxlevel = 4 };
-        var map = rooms.ToDictionary(r => r.Room, r => new ProfileDepartmentData(GridHost.Main, r.Room, r.Type) { Level = r.Level });
-        return SavedRoomPlacement.Sort(map, 16, 4, type => Kinds.GetValueOrDefault(type));
+        var map = rooms.ToDictionary(r => r.Room, r => new ProfileDepartmentData(GridHost.Main, r.Room, r.Type) { Level = r.Level, ConstructionStartTime = r.Start });
+        return SavedRoomPlacement.Sort(map, 16, 4, type => Kinds.GetValueOrDefault(type), Now);
     }
 
     [Theory]
@@ -89,5 +94,19 @@ public sealed class GridNumberingTests
         Assert.Empty(placement.Rejected);
         Assert.Equal([(10, DepartmentType.WARD), (4, DepartmentType.WARD), (8, DepartmentType.RECEPTION), (9, DepartmentType.EMPTY), (0, DepartmentType.EXPANSION_FLOOR)],
             placement.Starts);
+    }
+
+    [Theory]
+    [InlineData(-1L)]
+    [InlineData(-500L)] // below 1: no construction
+    [InlineData(0L)]
+    [InlineData(1L)]    // long past: built
+    public void A_construction_saved_as_starting_after_now_is_rejected(long past)
+    {
+        var placement = Sort((202, DepartmentType.WARD, 1, past), (203, DepartmentType.WARD, 1, Now.AddMinutes(1).ToFileTimeUtc()),
+            (204, DepartmentType.WARD, 1, long.MaxValue));
+
+        Assert.Contains((9, DepartmentType.WARD), placement.Starts);
+        Assert.Equal([203, 204], placement.Rejected.Select(r => r.RoomNumber));
     }
 }
