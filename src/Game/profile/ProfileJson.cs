@@ -97,6 +97,12 @@ public static class ProfileJson
                 return false;
             }
             ProfileNullEntries.Drop(profile);
+            if (ProfileNullEntries.ListWithNull(profile) is { } list)
+            {
+                profile = null;
+                error = "the list " + list + " holds null where a record belongs";
+                return false;
+            }
             return true;
         }
         catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)

@@ -47,6 +47,7 @@ public sealed class StartupBadInputTests : IDisposable
     [Theory]
     [InlineData("""{"SaveTimeStampTicks":639999999999999999,"DimensionsByHospitalId":{"MAIN_HOSPITAL":null}}""", false)]
     [InlineData("""{"SaveTimeStampTicks":639999999999999999,"HospitalsOwned":[null]}""", true)]
+    [InlineData("""{"SaveTimeStampTicks":639999999999999999,"StaffOwned":[null]}""", true)]
     public void A_newer_local_copy_with_nulls_never_stops_the_start(string newer, bool setAside)
     {
         using (var first = new GameStartupHost(data))
