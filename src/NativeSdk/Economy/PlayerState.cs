@@ -34,8 +34,10 @@ public sealed class PlayerState
     public static PlayerState Load(string path, Catalogue catalogue, Action<string> warn, out StateFileOutcome outcome) =>
         StateFile.Read(path, Parse, warn, out outcome) ?? Seed(catalogue);
 
+    // A null among the unique items is damage: every reader of the inventory would stop on it.
     private static PlayerState? Parse(string text) =>
-        JsonConvert.DeserializeObject<PlayerState>(text) is { Balances: not null, Amounts: not null, UniqueItems: not null } state ? state : null;
+        JsonConvert.DeserializeObject<PlayerState>(text) is { Balances: not null, Amounts: not null, UniqueItems: not null } state
+        && !state.UniqueItems.Contains(null!) ? state : null;
 
     public void Save(string path) => StateFile.Write(path, JsonConvert.SerializeObject(this, Formatting.Indented));
 

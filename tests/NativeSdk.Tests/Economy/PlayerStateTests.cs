@@ -33,3 +33,29 @@ public class PlayerStateTests
         }
     }
 }
+
+public class PlayerStateDamageTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "hospital-player-state-" + Guid.NewGuid().ToString("N"));
+
+    public PlayerStateDamageTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("""{ "Balances": { "1": 900 }, "Amounts": {}, "UniqueItems": [null] }""")]
+    [InlineData("""{ "Balances": { "1": 900 }, "Amounts": {}, "UniqueItems": [{ "id": 5 }, null] }""")]
+    public void A_wallet_with_a_null_unique_item_falls_back_to_its_last_good_copy(string damaged)
+    {
+        var path = Path.Combine(folder, EconomyFeature.PlayerStateFileName);
+        File.WriteAllText(path, damaged);
+        File.WriteAllText(path + StateFile.LastGoodSuffix, """{ "Balances": { "1": 700 }, "Amounts": {}, "UniqueItems": [] }""");
+
+        var state = PlayerState.Load(path, Catalogue.Empty, _ => { }, out var outcome);
+
+        Assert.Equal(StateFileOutcome.Recovered, outcome);
+        Assert.Equal(700, state.Balance(1));
+        Assert.DoesNotContain(null, state.UniqueItems);
+        Assert.Contains(Directory.GetFiles(folder, EconomyFeature.PlayerStateFileName + ".unreadable-*"), f => File.ReadAllText(f) == damaged);
+    }
+}
