@@ -88,4 +88,13 @@ public sealed class StartupBadInputTests : IDisposable
         Assert.Null(InitializationManager.Instance);
         Assert.Empty(game.Host.Runtime.Exceptions);
     }
+    [Fact]
+    public void While_the_game_state_does_not_come_the_retrying_banner_shows_its_step_filled_in()
+    {
+        using var game = new GameStartupHost(data, o => o.InjectError("init", SdkError.UserDataServerError));
+        Label? banner = null;
+        game.StepUntil(() => (banner = Scenes.FindObject("RetryingConnectionCanvas")?.GetComponentInChildren<Label>()) is { Text.Length: > 0 }, 900);
+        Assert.DoesNotContain("{", banner!.Text);
+        Assert.Contains("0/", banner.Text);
+    }
 }

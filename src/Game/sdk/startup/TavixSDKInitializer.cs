@@ -163,7 +163,8 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
                 if (mergeStarted) break;
                 if (!Ready)
                 {
-                    yield return StartRoutine(ShowRetryingCanvas(LocalizedText.Get(Localization.Constants.StepDownloadProfile)));
+                    // The step text is a format ("… {0}/{1}"), filled in as the loading screen fills its first step.
+                    yield return StartRoutine(ShowRetryingCanvas(LocalizedText.Format(Localization.Constants.StepDownloadProfile, 0, LoadingScreenLogic.StartupDownloads)));
                     RequestGameState();
                     yield return WaitEndOfFrame.Instance;
                     i++;
