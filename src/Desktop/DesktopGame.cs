@@ -30,6 +30,10 @@ public static class DesktopGame
         return sdk;
     }
 
+    /// <summary>No SDK answer is on its way: none waits in the stand-in and none is queued for the game.</summary>
+    public static bool AnswersSettled(EngineRuntime runtime, NativeSdkStandIn sdk) =>
+        sdk.PendingAnswerCount == 0 && runtime.Native.PendingMessageCount == 0;
+
     /// <summary>Whether the player sees the hospital view: start-up is ready and the view has set itself up.</summary>
     public static bool IsHospitalViewReady() =>
         InitializationManager.Instance is { IsInitializationReady: true }

@@ -9,9 +9,9 @@ public static class HeadlessRunner
     {
         var runtime = new EngineRuntime(DesktopProduct.Options(options));
         // No player sits at a headless run: the consent it gives is not kept for a later start.
-        DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
+        var sdk = DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
         var pacer = new FramePacer(60);
-        var ready = new ReadyWatch(options);
+        var ready = new ReadyWatch(options, () => DesktopGame.AnswersSettled(runtime, sdk));
         var frames = 0;
         while (!runtime.Application.QuitRequested && (options.Frames is null || frames < options.Frames) && !ready.Reached)
         {
@@ -27,8 +27,12 @@ public static class HeadlessRunner
     }
 }
 
-/// <summary>For <c>--until-ready</c>: notices the first frame that shows the hospital view and reports it once.</summary>
-internal sealed class ReadyWatch(DesktopOptions options)
+/// <summary>
+/// For <c>--until-ready</c>: notices the first frame that shows the hospital view and reports it once. The view
+/// counts once the SDK's answers in flight have arrived too: the start-up grants (start departments and staff) are
+/// put into the profile when their answers come, and a run ended before that would save a profile without them.
+/// </summary>
+internal sealed class ReadyWatch(DesktopOptions options, Func<bool> answersSettled)
 {
     /// <summary>Exit code of a run asked to reach the hospital view that never did.</summary>
     public const int NotReadyExitCode = 4;
@@ -39,7 +43,7 @@ internal sealed class ReadyWatch(DesktopOptions options)
 
     public void Check(int frames)
     {
-        if (!options.UntilReady || Reached || !DesktopGame.IsHospitalViewReady()) return;
+        if (!options.UntilReady || Reached || !DesktopGame.IsHospitalViewReady() || !answersSettled()) return;
         Reached = true;
         var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"hospital: hospital view ready after {frames} frames, {sinceStart.TotalMilliseconds:0} ms from process start");

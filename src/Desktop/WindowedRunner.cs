@@ -30,12 +30,12 @@ public static class WindowedRunner
             using var media = DesktopMedia.Attach(window, runtime, message => { Console.Error.WriteLine(message); });
             // A player sits at the window: the stand-in's consent card asks for the first-run confirmation, and its
             // notice card says when a saved state had to start over.
-            DesktopGame.Start(runtime, options, standIn =>
+            var sdk = DesktopGame.Start(runtime, options, standIn =>
             {
                 standIn.Features.Add(new ConsentDialogFeature());
                 standIn.Features.Add(new LostStateNoticeFeature());
             });
-            var ready = new ReadyWatch(options);
+            var ready = new ReadyWatch(options, () => DesktopGame.AnswersSettled(runtime, sdk));
             while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames) && !ready.Reached)
             {
                 if (options.ScreenshotPath is not null && options.Frames is { } last && frames == last - 1)
