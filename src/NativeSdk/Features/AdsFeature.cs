@@ -30,8 +30,10 @@ public sealed class AdsFeature : IStandInFeature
     // While the advertisement scene is up (or still loading) only its close button ends the ad.
     private bool showsScene;
 
-    /// <summary>The feature of the last attached stand-in; the ad scene's close button ends its ad.</summary>
-    public static AdsFeature? Active { get; private set; }
+    private static readonly RunFeature<AdsFeature> Attached = new();
+
+    /// <summary>The feature of this run's stand-in; the ad scene's close button ends its ad.</summary>
+    public static AdsFeature? Active => Attached.Current;
 
     /// <summary>Ends the ad on screen with its reward.</summary>
     public void Close() => Finish();
@@ -40,7 +42,7 @@ public sealed class AdsFeature : IStandInFeature
     {
         this.standIn = standIn;
         standIn.Runtime.InputPhase += OnFrame;
-        Active = this;
+        Attached.Attach(standIn.Runtime, this);
     }
 
     public bool TryInvoke(string method, NativeCall call, out string? result)

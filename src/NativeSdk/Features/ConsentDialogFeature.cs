@@ -17,14 +17,16 @@ public sealed class ConsentDialogFeature : IStandInFeature
     private NativeSdkStandIn? standIn;
     private bool confirmed;
 
-    public static ConsentDialogFeature? Active { get; private set; }
+    private static readonly RunFeature<ConsentDialogFeature> Attached = new();
+
+    public static ConsentDialogFeature? Active => Attached.Current;
 
     public bool IsAsking => waiting.Count > 0;
 
     public void Attach(NativeSdkStandIn standIn)
     {
         this.standIn = standIn;
-        Active = this;
+        Attached.Attach(standIn.Runtime, this);
     }
 
     public bool TryInvoke(string method, NativeCall call, out string? result)

@@ -16,7 +16,9 @@ public sealed class LostStateNoticeFeature : IStandInFeature
     private SceneLoadOperation? loading;
     private int told;
 
-    public static LostStateNoticeFeature? Active { get; private set; }
+    private static readonly RunFeature<LostStateNoticeFeature> Attached = new();
+
+    public static LostStateNoticeFeature? Active => Attached.Current;
 
     /// <summary>The card on screen, while it is shown.</summary>
     public SceneObject? Card { get; private set; }
@@ -35,7 +37,7 @@ public sealed class LostStateNoticeFeature : IStandInFeature
     public void Attach(NativeSdkStandIn standIn)
     {
         this.standIn = standIn;
-        Active = this;
+        Attached.Attach(standIn.Runtime, this);
         standIn.Runtime.InputPhase += OnFrame;
     }
 

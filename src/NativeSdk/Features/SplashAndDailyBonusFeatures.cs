@@ -16,14 +16,16 @@ public sealed class SplashFeature : IStandInFeature
     /// <summary>Switch: a splash screen is available for every request.</summary>
     public bool Available { get; set; }
 
-    public static SplashFeature? Active { get; private set; }
+    private static readonly RunFeature<SplashFeature> Attached = new();
+
+    public static SplashFeature? Active => Attached.Current;
 
     public bool IsShowing { get; private set; }
 
     public void Attach(NativeSdkStandIn standIn)
     {
         this.standIn = standIn;
-        Active = this;
+        Attached.Attach(standIn.Runtime, this);
     }
 
     public bool TryInvoke(string method, NativeCall call, out string? result)

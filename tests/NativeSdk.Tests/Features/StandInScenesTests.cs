@@ -125,3 +125,36 @@ public class ConsentDialogTests
         }
     }
 }
+
+public class StandInCardsOfOneRunTests
+{
+    private static HeadlessHost Start(params IStandInFeature[] features)
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Screen.SetSize(1280, 720);
+        var options = new StandInOptions();
+        options.Features.AddRange(features);
+        NativeSdkStandIn.Attach(host.Runtime, options).ReportLostState(features.Length > 0 ? "coins and items" : "nothing");
+        StandInScenes.Register(host.Runtime.SceneCatalog);
+        host.Runtime.SceneCatalog.Register("Empty", _ => { });
+        host.Boot("Empty");
+        return host;
+    }
+
+    [Fact]
+    public void A_card_shown_in_a_later_run_without_its_feature_reads_and_answers_nothing_of_the_earlier_run()
+    {
+        using (Start(new LostStateNoticeFeature(), new ConsentDialogFeature(), new AdsFeature(), new SplashFeature()))
+        {
+        }
+        using var later = Start();
+        later.Runtime.LoadSceneNow(LostStateNoticeFeature.CardSceneName, SceneLoadMode.Additive);
+        later.Step();
+
+        Assert.DoesNotContain("coins and items", later.Get<Label>("LostStateCard/Backdrop/Card/Body").Text);
+        Assert.Null(LostStateNoticeFeature.Active);
+        Assert.Null(ConsentDialogFeature.Active);
+        Assert.Null(AdsFeature.Active);
+        Assert.Null(SplashFeature.Active);
+    }
+}
