@@ -41,6 +41,8 @@ public sealed record DesktopOptions
         {
             var arg = args[i];
             string NextValue() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value.");
+            // An empty path names no file or folder at all.
+            string NextPath() => NextValue() is { Length: > 0 } path ? path : throw new FormatException($"{arg} needs a path, not an empty text.");
             try
             {
                 options = arg switch
@@ -48,8 +50,8 @@ public sealed record DesktopOptions
                     "--headless" => options with { Headless = true },
                     "--until-ready" => options with { UntilReady = true },
                     "--frames" => options with { Frames = ParseFrames(NextValue()) },
-                    "--data-dir" => options with { DataDir = NextValue() },
-                    "--screenshot" => options with { ScreenshotPath = NextValue() },
+                    "--data-dir" => options with { DataDir = NextPath() },
+                    "--screenshot" => options with { ScreenshotPath = NextPath() },
                     "--time-offset" => options with { TimeOffset = ParseOffset(NextValue()) },
                     "--scene" => options with { Scene = NextValue() },
                     "--development" => options with { Development = true },

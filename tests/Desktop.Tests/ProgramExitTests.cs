@@ -11,6 +11,8 @@ public class ProgramExitTests
         { "at most 36500 days", ["--headless", "--time-offset", "-1e400"] },
         { "at most 36500 days", ["--headless", "--time-offset", "40000.00:00:00"] },
         { "needs seconds or a time span", ["--headless", "--time-offset", "soon"] },
+        { "--data-dir needs a path", ["--headless", "--frames", "1", "--data-dir", ""] },
+        { "--screenshot needs a path", ["--frames", "1", "--screenshot", ""] },
     };
 
     private static (int Code, string Error) Run(string[] args)
