@@ -126,4 +126,13 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.False(firstManager.IsAlive());
         Assert.Empty(game.Host.Runtime.Exceptions);
     }
+    [Fact]
+    public void The_hospital_view_shows_a_new_name_of_its_hospital()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+
+        ProfileManager.Instance!.LocalProfileData.UpdateHospitalName(HospitalViewPlaceholderController.ActiveHospitalId()!, "St. Renamed");
+        game.StepUntil(() => game.HospitalView.HospitalName == "St. Renamed", 120);
+    }
 }

@@ -90,8 +90,10 @@ public sealed class HospitalViewPlaceholderController : SceneController
     /// <summary>Rebuilds the texts only when a shown value changed, so that a steady view allocates nothing.</summary>
     private void Refresh()
     {
-        if (!shown.Update(ActiveHospitalId(), ProfileManager.Instance?.LocalProfileData.HospitalName, KREVBridge.GameData.Currencies?.Data)) return;
-        if (_hospitalNameLabel is not null) _hospitalNameLabel.Text = ActiveHospitalDisplayName() ?? "";
+        // The name is compared as shown: a rename of the hospital's own record counts as much as the player's name.
+        var name = ActiveHospitalDisplayName();
+        if (!shown.Update(ActiveHospitalId(), name, KREVBridge.GameData.Currencies?.Data)) return;
+        if (_hospitalNameLabel is not null) _hospitalNameLabel.Text = name ?? "";
         if (_balancesLabel is not null) _balancesLabel.Text = BalancesText();
     }
 
