@@ -59,12 +59,12 @@ public static class StateFile
             try
             {
                 SafeFile.WriteAllText(path, File.ReadAllText(lastGood));
+                warn($"{path} was restored from its last good copy.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                warn($"{path} could not be restored: {e.Message}");
+                warn($"{path} could not be restored from its last good copy, which is used instead: {e.Message}");
             }
-            warn($"{path} was restored from its last good copy.");
             outcome = StateFileOutcome.Recovered;
             return state;
         }

@@ -115,3 +115,26 @@ public sealed class StateFileTests : IDisposable
         }
     }
 }
+
+public sealed class StateFileRestoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hospital-state-restore-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_last_good_copy_that_cannot_be_put_back_is_used_but_not_reported_as_restored()
+    {
+        var path = Path.Combine(folder, "state.json");
+        Directory.CreateDirectory(path);
+        File.WriteAllText(path + StateFile.LastGoodSuffix, "{ \"Value\": 3 }");
+        var warnings = new List<string>();
+
+        var state = StateFile.Read(path, text => JObject.Parse(text), warnings.Add, out var outcome);
+
+        Assert.Equal(3, (int)state!["Value"]!);
+        Assert.Equal(StateFileOutcome.Recovered, outcome);
+        Assert.Contains(warnings, w => w.Contains("could not be restored"));
+        Assert.DoesNotContain(warnings, w => w.Contains("was restored"));
+    }
+}
