@@ -1,0 +1,27 @@
+using ContentBuilder.Build;
+using Engine;
+
+namespace Desktop.Tests.Startup;
+
+/// <summary>A test of the executable's headless run, on a data folder of its own that goes afterwards.</summary>
+public abstract class HeadlessRunTest : IDisposable
+{
+    // The content build (asset server, first-run copy, resources) beside the test assembly, where the game looks.
+    private static readonly Lazy<BuildResult> Build = new(() =>
+        ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
+
+    protected HeadlessRunTest(string prefix)
+    {
+        _ = Build.Value;
+        Data = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
+    }
+
+    protected string Data { get; }
+
+    public void Dispose()
+    {
+        AssetBundle.UnloadAllAssetBundles(true);
+        try { Directory.Delete(Data, recursive: true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
