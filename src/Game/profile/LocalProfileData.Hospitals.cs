@@ -65,6 +65,7 @@ public sealed partial class LocalProfileData
             {
                 ProfileManager.Instance?.CreateNewDepartmentEntry(hospitalId, room, kind);
                 FinishConstructionInDepartment(hospitalId, room);
+                SaveConfirmedGrant();
             });
         }
     }
@@ -82,9 +83,14 @@ public sealed partial class LocalProfileData
             {
                 var staffId = AddNewStaff(typeId, entry.Skill, entry.Empathy, entry.Dedication, hospitalId);
                 if (assignTo != DepartmentType.NONE && room >= 0) ProfileManager.Instance?.AddStaffToDepartment(hospitalId, room, staffId);
+                SaveConfirmedGrant();
             });
         }
     }
+
+    // The SDK's inventory holds the granted item from now on: a run that ends without its quit save (a crash, a kill)
+    // would otherwise start next time from a save without the record, and no later pass gives a department back.
+    private static void SaveConfirmedGrant() => ProfileManager.Instance?.SaveProfile(false);
 
     /// <summary>Live-ops item name of a department instance: "MAIN_" for kinds of the default hospital, the kind, "_", instance + 1.</summary>
     public static string DepartmentItemName(DepartmentType kind, int instance)

@@ -44,6 +44,16 @@ public sealed class GameWiringTests : IClassFixture<FreshGame>
     private LocalProfileData Profile => fresh.Profile;
 
     [Fact]
+    public void The_confirmed_start_grants_are_on_disk_so_a_run_that_ends_without_its_quit_save_keeps_them()
+    {
+        var preferences = JObject.Parse(File.ReadAllText(Path.Combine(fresh.Game.DataDir, "preferences.json")));
+        var saved = JObject.Parse((string)preferences[ProfileManager.LocalSaveKey]!);
+        Assert.Equal(3, ((JArray)saved["DepartmentsOwned"]!).Count);
+        Assert.Equal(2, ((JArray)saved["StaffOwned"]!).Count);
+        Assert.Equal(saved.ToString(), JObject.Parse(fresh.Game.StandIn.Invoke("getPrivateGameState", [])!).ToString());
+    }
+
+    [Fact]
     public void Department_costs_and_prerequisites_of_the_catalogue_items_reach_the_configuration_store()
     {
         var data = DataManager.Instance!;
