@@ -9,6 +9,7 @@ public static class WindowedRunner
 {
     public static int Run(DesktopOptions options)
     {
+        var started = DateTime.UtcNow;
         var runtime = new EngineRuntime(DesktopProduct.Options(options));
         RaylibWindow window;
         try
@@ -54,8 +55,18 @@ public static class WindowedRunner
             where = GameSetup.Describe(runtime);
             runtime.Shutdown();
         }
-        if (options.ScreenshotPath is not null) Console.WriteLine($"hospital: wrote {Path.GetFullPath(options.ScreenshotPath)}");
+        if (options.ScreenshotPath is not null)
+        {
+            var (written, message) = ScreenshotReport(Path.GetFullPath(options.ScreenshotPath), started);
+            (written ? Console.Out : Console.Error).WriteLine(message);
+        }
         Console.WriteLine($"hospital: ran {frames} frames; {where}; data in {runtime.DataPath}");
         return runtime.Exceptions.Count != 0 ? 1 : exitCode;
     }
+
+    /// <summary>Whether this run wrote the picture: a file left from an earlier run or a failed write is not reported as written.</summary>
+    internal static (bool Written, string Message) ScreenshotReport(string path, DateTime started) =>
+        File.Exists(path) && File.GetLastWriteTimeUtc(path) >= started.AddSeconds(-1)
+            ? (true, $"hospital: wrote {path}")
+            : (false, $"hospital: the screenshot {path} could not be written (see engine.log).");
 }

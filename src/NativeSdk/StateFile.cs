@@ -21,18 +21,19 @@ public enum StateFileOutcome
 
 /// <summary>
 /// A stand-in state file with a last good copy beside it ("&lt;file&gt;.last-good"). Every write puts the new
-/// state into the copy first and then into the file, both atomically, so damage to the file falls back to
-/// the latest state. An unreadable file is set aside before anything replaces it.
+/// state into the file and then into the copy, both atomically, so damage to the file falls back to the latest
+/// state, and a copy that cannot be written (or a stop between the two) never holds back the file's new state.
+/// An unreadable file is set aside before anything replaces it.
 /// </summary>
 public static class StateFile
 {
     public const string LastGoodSuffix = ".last-good";
 
-    /// <summary>Writes the state: the last good copy, then the file. Throws on I/O failure.</summary>
+    /// <summary>Writes the state: the file, then its last good copy. Throws on I/O failure.</summary>
     public static void Write(string path, string text)
     {
-        SafeFile.WriteAllText(path + LastGoodSuffix, text);
         SafeFile.WriteAllText(path, text);
+        SafeFile.WriteAllText(path + LastGoodSuffix, text);
     }
 
     /// <summary>

@@ -63,4 +63,28 @@ public class ProgramExitTests
             if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_screenshot_is_reported_as_written_only_when_this_run_wrote_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("hospital-shot-").FullName;
+        try
+        {
+            var fresh = Path.Combine(folder, "fresh.png");
+            var stale = Path.Combine(folder, "stale.png");
+            File.WriteAllBytes(fresh, [1]);
+            File.WriteAllBytes(stale, [1]);
+            File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+            var started = DateTime.UtcNow.AddSeconds(-5);
+
+            Assert.True(WindowedRunner.ScreenshotReport(fresh, started).Written);
+            Assert.False(WindowedRunner.ScreenshotReport(stale, started).Written);
+            Assert.False(WindowedRunner.ScreenshotReport(folder, started).Written);
+            Assert.Contains("could not be written", WindowedRunner.ScreenshotReport(Path.Combine(folder, "none.png"), started).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -137,4 +137,16 @@ public sealed class StateFileRestoreTests : IDisposable
         Assert.Contains(warnings, w => w.Contains("could not be restored"));
         Assert.DoesNotContain(warnings, w => w.Contains("was restored"));
     }
+
+    [Fact]
+    public void A_last_good_copy_that_cannot_be_written_does_not_hold_back_the_new_state()
+    {
+        var path = Path.Combine(folder, "wallet.json");
+        File.WriteAllText(path, "{ \"Value\": 1 }");
+        Directory.CreateDirectory(path + StateFile.LastGoodSuffix);
+
+        Assert.ThrowsAny<IOException>(() => StateFile.Write(path, "{ \"Value\": 2 }"));
+
+        Assert.Equal("{ \"Value\": 2 }", File.ReadAllText(path));
+    }
 }

@@ -49,6 +49,11 @@ public static class Program
     // Sound content prints nothing; each fault is one line on the standard output, the count goes to the error output.
     private static int Validate(string contentDir)
     {
+        if (!Directory.Exists(contentDir))
+        {
+            Console.Error.WriteLine($"ContentBuilder: the content folder '{contentDir}' does not exist.");
+            return 2;
+        }
         var faults = ContentChecker.Check(contentDir);
         foreach (var fault in faults) Console.WriteLine(fault);
         if (faults.Count == 0) return 0;
