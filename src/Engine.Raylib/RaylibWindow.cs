@@ -37,7 +37,11 @@ public sealed class RaylibWindow : IDisposable
         Renderer = renderer;
         Multisampled = multisampled;
         GraphicsName = graphics;
-        onInput = () => input.Feed(runtime);
+        onInput = () =>
+        {
+            windowState.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), runtime.Application);
+            input.Feed(runtime);
+        };
         onRender = () =>
         {
             // A drawn frame ends with an input poll; the wait comes after it and a second poll after the wait,
@@ -52,6 +56,8 @@ public sealed class RaylibWindow : IDisposable
         // Films decode their pictures only where something shows them.
         VideoSystem.For(runtime).ShowsPictures = true;
     }
+
+    private readonly WindowStateWatch windowState = new();
 
     public RaylibFonts Fonts { get; }
 
