@@ -18,11 +18,21 @@ public sealed class RectTransform : Transform
     private Rect rectCache;
     private Vector2 positionCache;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Touch(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Touch(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Touch(); } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Touch(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Touch(); } }
+    private Action<RectTransform>? dimensionsChanged;
+    private Vector2 reportedSize;
+
+    /// <summary>Raised after a change of this transform's own layout alters the size of its rectangle.</summary>
+    public event Action<RectTransform>? DimensionsChanged
+    {
+        add { if (dimensionsChanged is null) reportedSize = Size; dimensionsChanged += value; }
+        remove => dimensionsChanged -= value;
+    }
+
+    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Moved(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Moved(); } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; Moved(); } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Moved(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Moved(); } }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -33,7 +43,7 @@ public sealed class RectTransform : Transform
             var delta = value - OffsetMin;
             sizeDelta -= delta;
             anchoredPosition += delta * (Vector2.One - pivot);
-            Touch();
+            Moved();
         }
     }
 
@@ -46,7 +56,7 @@ public sealed class RectTransform : Transform
             var delta = value - OffsetMax;
             sizeDelta += delta;
             anchoredPosition += delta * pivot;
-            Touch();
+            Moved();
         }
     }
 
@@ -66,7 +76,7 @@ public sealed class RectTransform : Transform
             Refresh();
             anchoredPosition += new Vector2(value.X, value.Y) - positionCache;
             depth = value.Z;
-            Touch();
+            Moved();
         }
     }
 
@@ -77,7 +87,7 @@ public sealed class RectTransform : Transform
         anchorMax = Vector2.One;
         sizeDelta = Vector2.Zero;
         anchoredPosition = Vector2.Zero;
-        Touch();
+        Moved();
     }
 
     /// <summary>Anchors to a fraction of the parent rectangle (origin lower left), with no offset or extra size.</summary>
@@ -87,7 +97,7 @@ public sealed class RectTransform : Transform
         anchorMax = fraction.Max;
         sizeDelta = Vector2.Zero;
         anchoredPosition = Vector2.Zero;
-        Touch();
+        Moved();
     }
 
     /// <summary>Sets the size along one axis whatever the anchors are.</summary>
@@ -96,7 +106,7 @@ public sealed class RectTransform : Transform
         var parentSize = ParentRect.Size;
         var stretch = axis == 0 ? (anchorMax.X - anchorMin.X) * parentSize.X : (anchorMax.Y - anchorMin.Y) * parentSize.Y;
         sizeDelta = axis == 0 ? sizeDelta with { X = size - stretch } : sizeDelta with { Y = size - stretch };
-        Touch();
+        Moved();
     }
 
     /// <summary>Corners in world space: lower-left, upper-left, upper-right, lower-right.</summary>
@@ -128,6 +138,16 @@ public sealed class RectTransform : Transform
             var max = new Vector2(MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X)), MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y)));
             return Rect.FromMinMax(min, max);
         }
+    }
+
+    private void Moved()
+    {
+        Touch();
+        if (dimensionsChanged is null) return;
+        var size = Size;
+        if (size == reportedSize) return;
+        reportedSize = size;
+        dimensionsChanged(this);
     }
 
     private Rect ParentRect => Parent is RectTransform parent ? parent.Rect : new Rect(0, 0, 0, 0);

@@ -43,6 +43,15 @@ public sealed class SceneObject : EngineObject
 
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>Hidden from tool views (hierarchy lists); the object still runs and draws.</summary>
+    public bool HideInHierarchy { get; set; }
+
+    /// <summary>Never written with a saved scene.</summary>
+    public bool DoNotSave { get; set; }
+
+    /// <summary>Kept when unused assets are freed.</summary>
+    public bool DoNotUnload { get; set; }
+
     public int Layer { get; set; }
 
     public Transform Transform { get; private set; }

@@ -7,6 +7,9 @@ public interface IClock
 {
     /// <summary>Seconds since an arbitrary fixed origin.</summary>
     double Seconds { get; }
+
+    /// <summary>The current UTC date-time as this clock tells it.</summary>
+    DateTime UtcNow => DateTime.UtcNow;
 }
 
 public sealed class SystemClock : IClock
@@ -20,6 +23,11 @@ public sealed class SystemClock : IClock
 public sealed class ManualClock : IClock
 {
     public double Seconds { get; private set; }
+
+    /// <summary>The UTC date-time at <see cref="Seconds"/> 0; the UTC time moves with the steps.</summary>
+    public DateTime UtcOrigin { get; set; } = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public DateTime UtcNow => UtcOrigin.AddSeconds(Seconds);
 
     public void Advance(double seconds)
     {

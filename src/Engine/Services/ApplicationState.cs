@@ -12,9 +12,43 @@ public sealed class ApplicationState
     {
         this.runtime = runtime;
         Version = runtime.Product.Version;
+        ProductName = runtime.Product.WindowTitle;
     }
 
     public string Version { get; set; }
+
+    /// <summary>The product's display name.</summary>
+    public string ProductName { get; set; }
+
+    /// <summary>The application's package id, dot-separated.</summary>
+    public string BundleIdentifier { get; set; } = "com.tessaro.hospital";
+
+    /// <summary>The engine runs the game (there is no edit mode here).</summary>
+    public bool IsPlaying => true;
+
+    /// <summary>Never inside an editor: this engine has none.</summary>
+    public bool IsEditor => false;
+
+    /// <summary>A development build: the Debug configuration.</summary>
+    public bool IsDevelopmentBuild { get; set; } =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
+    /// <summary>A folder for files that may be lost between runs, inside the data folder.</summary>
+    public string TemporaryCachePath => Path.Combine(runtime.DataPath, "cache");
+
+    /// <summary>The read-only data shipped beside the executable.</summary>
+    public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    /// <summary>How the internet can be reached; the offline stand-in has no network.</summary>
+    public NetworkReachability InternetReachability { get; set; } = NetworkReachability.NotReachable;
+
+    /// <summary>The run-time platform as the engine numbers it.</summary>
+    public RuntimePlatform RuntimePlatform { get; set; } =
+        OperatingSystem.IsLinux() ? RuntimePlatform.LinuxPlayer : OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer : RuntimePlatform.OSXPlayer;
 
     public string Platform { get; set; } = OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : "OSX";
 
@@ -89,6 +123,27 @@ public sealed class ApplicationState
     }
 }
 
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
+/// <summary>Run-time platforms by the engine's fixed numbers.</summary>
+public enum RuntimePlatform
+{
+    OSXEditor = 0,
+    OSXPlayer = 1,
+    WindowsPlayer = 2,
+    WindowsEditor = 7,
+    IPhonePlayer = 8,
+    Android = 11,
+    LinuxPlayer = 13,
+    LinuxEditor = 16,
+    WebGLPlayer = 17,
+}
+
 /// <summary>Front door to the current runtime's application state.</summary>
 public static class App
 {
@@ -102,6 +157,15 @@ public static class App
     public static string SystemLanguage => State.SystemLanguage;
     public static bool IsQuitting => State.IsQuitting;
     public static bool IsFocused => State.IsFocused;
+    public static string ProductName => State.ProductName;
+    public static string BundleIdentifier => State.BundleIdentifier;
+    public static bool IsPlaying => State.IsPlaying;
+    public static bool IsEditor => State.IsEditor;
+    public static bool IsDevelopmentBuild => State.IsDevelopmentBuild;
+    public static string TemporaryCachePath => State.TemporaryCachePath;
+    public static string StreamingAssetsPath => State.StreamingAssetsPath;
+    public static NetworkReachability InternetReachability => State.InternetReachability;
+    public static RuntimePlatform RuntimePlatform => State.RuntimePlatform;
 
     public static int TargetFrameRate
     {

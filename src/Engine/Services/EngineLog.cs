@@ -9,6 +9,19 @@ public enum LogLevel
     Error,
 }
 
+/// <summary>The kinds of message the engine's log takes; the numbers are fixed, log filters index by them.</summary>
+public enum LogType
+{
+    Error = 0,
+    Assert = 1,
+    Warning = 2,
+    Log = 3,
+    Exception = 4,
+}
+
+/// <summary>A message of the engine's log: its text, the stack trace (may be empty) and its kind.</summary>
+public delegate void LogMessageHandler(string message, string stackTrace, LogType type);
+
 /// <summary>
 /// The engine's own log file in the data folder. Lines are appended as they come; a write failure is
 /// swallowed because logging must never take the game down. Each run starts a fresh file and keeps the
@@ -54,13 +67,46 @@ public sealed class EngineLog
     /// <summary>Raised for every line, for hosts that want to echo the log.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>Raised for every message on the thread that logged it, after its line is written.</summary>
+    public event LogMessageHandler? MessageLogged;
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(ToType(level), message, "");
+
+    /// <summary>Writes a message of any kind; the file shows it under the level it maps to, with its stack trace after it.</summary>
+    public void Write(LogType type, string message, string stackTrace, EngineObject? context = null)
+    {
+        var level = ToLevel(type);
+        var text = context is null ? message : $"{message} (in {context})";
+        WriteLine(level, stackTrace.Length == 0 ? text : text + "\n" + stackTrace);
+        LineWritten?.Invoke(level, text);
+        MessageLogged?.Invoke(message, stackTrace, type);
+    }
+
+    /// <summary>An exception as the log's Exception kind: its kind and message, then its own stack trace.</summary>
+    public void Exception(Exception exception, EngineObject? context = null) =>
+        Write(LogType.Exception, exception.GetType().Name + ": " + exception.Message, exception.StackTrace ?? "", context);
+
+    public static LogType ToType(LogLevel level) => level switch
+    {
+        LogLevel.Error => LogType.Error,
+        LogLevel.Warning => LogType.Warning,
+        _ => LogType.Log,
+    };
+
+    public static LogLevel ToLevel(LogType type) => type switch
+    {
+        LogType.Log => LogLevel.Info,
+        LogType.Warning => LogLevel.Warning,
+        _ => LogLevel.Error,
+    };
+
+    private void WriteLine(LogLevel level, string message)
     {
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level}] {Escape(message)}{Environment.NewLine}");
         lock (gate)
@@ -76,7 +122,6 @@ public sealed class EngineLog
             {
             }
         }
-        LineWritten?.Invoke(level, message);
     }
 
     /// <summary>The message with every control character but tab and line feed written as "\u0000".</summary>
@@ -103,6 +148,11 @@ public static class Log
     public static void Warning(string message) => Current?.Warning(message);
 
     public static void Error(string message) => Current?.Error(message);
+
+    public static void Write(LogType type, string message, string stackTrace = "", EngineObject? context = null) =>
+        Current?.Write(type, message, stackTrace, context);
+
+    public static void Exception(Exception exception, EngineObject? context = null) => Current?.Exception(exception, context);
 
     private static EngineLog? Current => EngineRuntime.HasCurrent ? EngineRuntime.Current.Log : null;
 }
