@@ -62,6 +62,9 @@ public sealed class ContentSet
         return keyCache[name] = keys;
     }
 
+    /// <summary>The full path of a file of the content folder.</summary>
+    public string PathOf(string relative) => Path.Combine(root, relative);
+
     /// <summary>A fault of a file as a whole.</summary>
     public void Fault(string relative, string message) => report.Add($"{Display(relative)}: {message}");
 

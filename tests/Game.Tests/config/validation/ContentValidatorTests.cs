@@ -101,6 +101,17 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(report, l => l.StartsWith("content/bundles/basicconfiguration/StaffData.json: not a JSON object", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{ \"version\": \"1.27.2\", \"revision\": \"r\" }", "content/resources/Data/VersionInfo.json: version \"1.27.2\" is below 1.27.3")]
+    [InlineData("{ \"version\": \"1.28", "content/resources/Data/VersionInfo.json: VersionInfo: version: ")]
+    [InlineData("{ \"version\": \"soon\" }", "content/resources/Data/VersionInfo.json: version \"soon\" is not a version")]
+    public void VersionDataMustParseAndBeRecentEnough(string text, string fault)
+    {
+        CopyContent();
+        File.WriteAllText(Path.Combine(temp, "resources/Data/VersionInfo.json"), text);
+        Assert.Contains(ContentChecker.Check(temp), l => l.StartsWith(fault, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void CommandLineRefusesBadUsage()
     {
