@@ -15,6 +15,8 @@ public static class DesktopScenes
         runtime.TestScenes.Add(DemoScene.TestScene);
         runtime.SceneCatalog.Register(FrameworkDemoScene.SceneName, FrameworkDemoScene.Build);
         runtime.TestScenes.Add(FrameworkDemoScene.TestScene);
+        runtime.SceneCatalog.Register(FrameworkServicesScene.SceneName, FrameworkServicesScene.Build);
+        runtime.TestScenes.Add(FrameworkServicesScene.TestScene);
     }
 }
 
