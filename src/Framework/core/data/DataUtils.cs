@@ -194,6 +194,37 @@ public static partial class DataUtils
     public static TR? SafeCall<T1, T2, T3, TR>(Func<T1, T2, T3, TR>? func, T1 a1, T2 a2, T3 a3) => func is null ? default : func(a1, a2, a3);
     public static TR? SafeCall<T1, T2, T3, T4, TR>(Func<T1, T2, T3, T4, TR>? func, T1 a1, T2 a2, T3 a3, T4 a4) => func is null ? default : func(a1, a2, a3, a4);
 
+    /// <summary>A deep copy of an object of a type marked serializable, made by a JSON round trip of its fields.</summary>
+    public static T? CloneSerializableObject<T>(T? toClone)
+    {
+        if (!typeof(T).IsDefined(typeof(SerializableAttribute), false) && !typeof(T).IsPrimitive && typeof(T) != typeof(string)) throw new ArgumentException("The type must be serializable.", "source");
+        if (toClone is null) return default;
+        var settings = new Newtonsoft.Json.JsonSerializerSettings
+        {
+            TypeNameHandling = Newtonsoft.Json.TypeNameHandling.Auto,
+            PreserveReferencesHandling = Newtonsoft.Json.PreserveReferencesHandling.Objects,
+            ContractResolver = new FieldsContractResolver(),
+        };
+        var text = Newtonsoft.Json.JsonConvert.SerializeObject(toClone, typeof(T), settings);
+        return Newtonsoft.Json.JsonConvert.DeserializeObject<T>(text, settings);
+    }
+
+    /// <summary>Every instance field, public or not, as the object-graph serializer copies them.</summary>
+    private sealed class FieldsContractResolver : Newtonsoft.Json.Serialization.DefaultContractResolver
+    {
+        protected override List<System.Reflection.MemberInfo> GetSerializableMembers(Type objectType) =>
+            objectType.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)
+                .Cast<System.Reflection.MemberInfo>().ToList();
+
+        protected override Newtonsoft.Json.Serialization.JsonProperty CreateProperty(System.Reflection.MemberInfo member, Newtonsoft.Json.MemberSerialization memberSerialization)
+        {
+            var property = base.CreateProperty(member, memberSerialization);
+            property.Readable = true;
+            property.Writable = true;
+            return property;
+        }
+    }
+
     // ---- hashing, XOR and random text ----------------------------------------------------------------------------
 
     public static string CalculateHashMD5(string value) => CalculateHashMD5(Encoding.UTF8.GetBytes(value));

@@ -94,3 +94,28 @@ public class DataUtilsTests
         Assert.Throws<ArgumentOutOfRangeException>(() => DataUtils.GenerateRandomString(['a'], 0));
     }
 }
+
+public class DeepCopyTests
+{
+    [Serializable]
+    private sealed class Node
+    {
+        private int value;
+        public List<Node> children = new();
+
+        public int Value { get => value; set => this.value = value; }
+    }
+
+    private sealed class NotMarked;
+
+    [Fact]
+    public void A_serializable_graph_is_copied_deeply_with_its_private_fields()
+    {
+        var tree = new Node { Value = 1, children = { new Node { Value = 2 } } };
+        var copy = DataUtils.CloneSerializableObject(tree)!;
+        Assert.NotSame(tree.children[0], copy.children[0]);
+        Assert.Equal(2, copy.children[0].Value);
+        Assert.Null(DataUtils.CloneSerializableObject<Node>(null));
+        Assert.Equal("source", Assert.Throws<ArgumentException>(() => DataUtils.CloneSerializableObject(new NotMarked())).ParamName);
+    }
+}
