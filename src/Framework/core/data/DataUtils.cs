@@ -48,36 +48,24 @@ public static partial class DataUtils
     public static ulong SafeToUnsignedLong(object? value, ulong defaultValue = 0) => SafeToInteger(value, defaultValue, ulong.MinValue, ulong.MaxValue, Convert.ToUInt64, Convert.ToUInt64);
 
     /// <summary>Text that overflows (which .NET reads as infinity) gives the range limit of its sign.</summary>
-    public static float SafeToFloat(object? value, float defaultValue = 0f)
-    {
-        if (value is null) return defaultValue;
-        try
-        {
-            if (value is double wide) return (float)wide; // too large for 32 bits becomes infinity
-            var result = Convert.ToSingle(value, CultureInfo.CurrentCulture);
-            return value is string && float.IsInfinity(result) ? HandleOverflowException(value, defaultValue, float.MinValue, float.MaxValue) : result;
-        }
-        catch (OverflowException)
-        {
-            return HandleOverflowException(value, defaultValue, float.MinValue, float.MaxValue);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException)
-        {
-            return defaultValue;
-        }
-    }
+    public static float SafeToFloat(object? value, float defaultValue = 0f) =>
+        // A double too large for 32 bits becomes infinity, as its narrowing does.
+        value is double wide ? (float)wide : SafeToFloating(value, defaultValue, float.MinValue, float.MaxValue, Convert.ToSingle, float.IsInfinity);
 
-    public static double SafeToDouble(object? value, double defaultValue = 0d)
+    public static double SafeToDouble(object? value, double defaultValue = 0d) =>
+        SafeToFloating(value, defaultValue, double.MinValue, double.MaxValue, Convert.ToDouble, double.IsInfinity);
+
+    private static T SafeToFloating<T>(object? value, T defaultValue, T min, T max, Func<object, IFormatProvider, T> convert, Func<T, bool> isInfinity)
     {
         if (value is null) return defaultValue;
         try
         {
-            var result = Convert.ToDouble(value, CultureInfo.CurrentCulture);
-            return value is string && double.IsInfinity(result) ? HandleOverflowException(value, defaultValue, double.MinValue, double.MaxValue) : result;
+            var result = convert(value, CultureInfo.CurrentCulture);
+            return value is string && isInfinity(result) ? HandleOverflowException(value, defaultValue, min, max) : result;
         }
         catch (OverflowException)
         {
-            return HandleOverflowException(value, defaultValue, double.MinValue, double.MaxValue);
+            return HandleOverflowException(value, defaultValue, min, max);
         }
         catch (Exception e) when (e is FormatException or InvalidCastException)
         {

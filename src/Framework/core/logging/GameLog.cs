@@ -75,8 +75,7 @@ public static class GameLog
 
     private static readonly List<LogEntry> log = new(LOG_INITIAL_SIZE);
     private static readonly List<LogEntry> threadLog = new(LOG_INITIAL_SIZE);
-    private static readonly List<LogEntry> pool = new(LOG_INITIAL_SIZE);
-    private static readonly List<LogEntry> threadPool = new(LOG_INITIAL_SIZE);
+    private static readonly EntryPool<LogEntry> pool = new(0);
     private static readonly ManualResetEventSlim newLogPushedToSave = new(false);
     private static readonly ManualResetEventSlim processingLogSaveCompleted = new(true);
     private static readonly object fileGate = new();
@@ -114,8 +113,7 @@ public static class GameLog
             (stamp, n) => Path.Combine(folder, string.Format("{0}_{1}.{2}", string.Format("{0}_{1}", GameLogConstants.LOG_FILE_NAME, stamp), n, GameLogConstants.LOG_FILE_EXT)),
             () => GameLogConstants.AllSharedLogBackupPaths);
         Scheduler.Instance?.Schedule(InternalFlush, 0.5f, Scheduler.REPEATS_INFINITELY);
-        lock (pool)
-            while (pool.Count < LOG_INITIAL_SIZE) pool.Add(new LogEntry());
+        pool.Fill(LOG_INITIAL_SIZE);
         OpenLogFile();
         if (handlerRegistered) ConsoleLogPropagator.Register();
         else ConsoleLogPropagator.Register(HandleUnityLog);
@@ -228,26 +226,7 @@ public static class GameLog
 
     // ---- pool and writer -----------------------------------------------------------------------------------------
 
-    private static LogEntry GetLogEntry()
-    {
-        lock (pool)
-        {
-            if (pool.Count == 0)
-                lock (threadPool)
-                {
-                    pool.AddRange(threadPool);
-                    threadPool.Clear();
-                }
-            if (pool.Count == 0)
-            {
-                for (var i = 1; i < LOG_POOL_INCREASE_COUNT; i++) pool.Add(new LogEntry());
-                return new LogEntry();
-            }
-            var last = pool[^1];
-            pool.RemoveAt(pool.Count - 1);
-            return last;
-        }
-    }
+    private static LogEntry GetLogEntry() => pool.Take();
 
     private static void SaveWorker()
     {
@@ -272,7 +251,7 @@ public static class GameLog
                 continue;
             }
             foreach (var entry in own) WriteEntry(entry);
-            lock (threadPool) threadPool.AddRange(own);
+            pool.GiveBack(own);
             own.Clear();
         }
     }

@@ -22,8 +22,7 @@ public sealed class UnityLogToFile : IDisposable
     private static readonly string[] TypeNames = ["Error", "Assert", "Warning", "Log", "Exception"];
 
     private readonly List<LogEntry> _log = new(LOG_INITIAL_SIZE);
-    private readonly List<LogEntry> _pool = new(LOG_INITIAL_SIZE);
-    private readonly List<LogEntry> _threadPool = new(LOG_INITIAL_SIZE);
+    private readonly EntryPool<LogEntry> _pool = new(LOG_INITIAL_SIZE);
     private readonly string _directoryPath;
     private readonly string _logFileName;
     private readonly string _logFileExtension;
@@ -53,7 +52,6 @@ public sealed class UnityLogToFile : IDisposable
         _logFileExtension = string.IsNullOrEmpty(logFileExtension) ? DefaultLogFileExtension : logFileExtension;
         _sharedLogPath = Path.Combine(_directoryPath, string.Format("{0}{1}", _logFileName, _logFileExtension));
         BackupLatestLogFile();
-        for (var i = 0; i < LOG_INITIAL_SIZE; i++) _pool.Add(new LogEntry());
         OpenLogFile();
         _saveThread = new Thread(SaveWorker) { IsBackground = true, Name = "Engine log to file" };
         _saveThread.Start();
@@ -126,26 +124,7 @@ public sealed class UnityLogToFile : IDisposable
         _saveThread?.Join(TimeSpan.FromSeconds(10));
     }
 
-    private LogEntry GetLogEntry()
-    {
-        lock (_pool)
-        {
-            if (_pool.Count == 0)
-                lock (_threadPool)
-                {
-                    _pool.AddRange(_threadPool);
-                    _threadPool.Clear();
-                }
-            if (_pool.Count == 0)
-            {
-                for (var i = 1; i < LOG_POOL_INCREASE_COUNT; i++) _pool.Add(new LogEntry());
-                return new LogEntry();
-            }
-            var last = _pool[^1];
-            _pool.RemoveAt(_pool.Count - 1);
-            return last;
-        }
-    }
+    private LogEntry GetLogEntry() => _pool.Take();
 
     private void SaveWorker()
     {
@@ -173,7 +152,7 @@ public sealed class UnityLogToFile : IDisposable
                 continue;
             }
             foreach (var entry in own) WriteEntry(entry);
-            lock (_threadPool) _threadPool.AddRange(own);
+            _pool.GiveBack(own);
             own.Clear();
         }
         try

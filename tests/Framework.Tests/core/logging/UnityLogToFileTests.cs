@@ -54,7 +54,7 @@ public class UnityLogToFileTests : IDisposable
         logger.Log("m63", "", LogType.Error);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (ReadShared().Length < start + 64 && DateTime.UtcNow < deadline) Thread.Sleep(10);
-        Assert.True(ReadShared().Length >= start + 64 - 1); // written; the last line may wait for the flush
+        Assert.Equal(start + 64, ReadShared().Length); // written and flushed without any Flush call
         for (var i = 0; i < 10; i++) logger.Log("tail" + i, "", LogType.Error);
         logger.Dispose();
         var lines = Lines();
