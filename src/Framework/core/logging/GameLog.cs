@@ -66,8 +66,8 @@ public static class GameLogConstants
 /// </summary>
 public static class GameLog
 {
-    public const string DATE_TIME_FORMAT = LogFileRotation.DATE_TIME_FORMAT;
-    public const int LOG_FILES_MAX_BACKUPS_COUNT = LogFileRotation.LOG_FILES_MAX_BACKUPS_COUNT;
+    public const string DATE_TIME_FORMAT = LogFiles.DATE_TIME_FORMAT;
+    public const int LOG_FILES_MAX_BACKUPS_COUNT = LogFiles.LOG_FILES_MAX_BACKUPS_COUNT;
     public const int LOG_INITIAL_SIZE = 128;
     public const int LOG_SIZE_TO_SYNC_POINT = 64;
     public const int LOG_POOL_INCREASE_COUNT = 16;
@@ -109,7 +109,7 @@ public static class GameLog
             logFile = null;
         }
         var folder = PathsHelper.ExternalStoragePersistentPath;
-        LogFileRotation.BackupAndTrim(GameLogConstants.SharedLogPath,
+        LogFiles.BackupAndTrim(GameLogConstants.SharedLogPath,
             (stamp, n) => Path.Combine(folder, string.Format("{0}_{1}.{2}", string.Format("{0}_{1}", GameLogConstants.LOG_FILE_NAME, stamp), n, GameLogConstants.LOG_FILE_EXT)),
             () => GameLogConstants.AllSharedLogBackupPaths);
         Scheduler.Instance?.Schedule(InternalFlush, 0.5f, Scheduler.REPEATS_INFINITELY);
@@ -209,7 +209,7 @@ public static class GameLog
         lock (fileGate)
         {
             logFile?.Dispose();
-            logFile = LogFileRotation.Open(GameLogConstants.SharedLogPath);
+            logFile = LogFiles.Open(GameLogConstants.SharedLogPath);
         }
     }
 
@@ -258,16 +258,7 @@ public static class GameLog
 
     private static void FlushFile()
     {
-        lock (fileGate)
-        {
-            try
-            {
-                logFile?.Flush();
-            }
-            catch (IOException)
-            {
-            }
-        }
+        lock (fileGate) LogFiles.Flush(logFile);
     }
 
     /// <summary>{"time":…,"tags":[…],"prio":…,"msg":…,"stack":…}, the stack left out when empty.</summary>
@@ -276,31 +267,19 @@ public static class GameLog
         lock (fileGate)
         {
             if (logFile is null) return;
-            try
+            line.Clear();
+            line.Append("{\"time\":");
+            JSON.EncodeNumber(line, entry.timestamp);
+            line.Append(",\"tags\":[");
+            for (var i = 0; i < entry.tags.Length; i++)
             {
-                line.Clear();
-                line.Append("{\"time\":");
-                JSON.EncodeNumber(line, entry.timestamp);
-                line.Append(",\"tags\":[");
-                for (var i = 0; i < entry.tags.Length; i++)
-                {
-                    if (i > 0) line.Append(',');
-                    JSON.EncodeString(line, entry.tags[i]);
-                }
-                line.Append("],\"prio\":").Append((int)entry.priority).Append(",\"msg\":");
-                JSON.EncodeString(line, entry.message);
-                if (entry.stackTrace.Length > 0)
-                {
-                    line.Append(",\"stack\":");
-                    JSON.EncodeString(line, entry.stackTrace);
-                }
-                line.Append('}');
-                logFile.Write(line);
-                logFile.Write('\n');
+                if (i > 0) line.Append(',');
+                JSON.EncodeString(line, entry.tags[i]);
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
-            {
-            }
+            line.Append("],\"prio\":").Append((int)entry.priority).Append(",\"msg\":");
+            JSON.EncodeString(line, entry.message);
+            LogFiles.AppendOptional(line, "stack", entry.stackTrace);
+            LogFiles.WriteLine(logFile, line);
         }
     }
 }

@@ -11,8 +11,8 @@ namespace Tessaro.Debugging;
 /// </summary>
 public sealed class UnityLogToFile : IDisposable
 {
-    public const string DATE_TIME_FORMAT = LogFileRotation.DATE_TIME_FORMAT;
-    public const int LOG_FILES_MAX_BACKUPS_COUNT = LogFileRotation.LOG_FILES_MAX_BACKUPS_COUNT;
+    public const string DATE_TIME_FORMAT = LogFiles.DATE_TIME_FORMAT;
+    public const int LOG_FILES_MAX_BACKUPS_COUNT = LogFiles.LOG_FILES_MAX_BACKUPS_COUNT;
     public const int LOG_INITIAL_SIZE = 128;
     public const int LOG_SIZE_TO_SYNC_POINT = 64;
     public const int LOG_POOL_INCREASE_COUNT = 16;
@@ -68,14 +68,14 @@ public sealed class UnityLogToFile : IDisposable
     public string[] GetAllLogsPaths() =>
         Directory.Exists(_directoryPath) ? IOUtils.SafeGetDirectoryFiles(_directoryPath, string.Format("{0}_*{1}", _logFileName, _logFileExtension), false) : [];
 
-    private void BackupLatestLogFile() => LogFileRotation.BackupAndTrim(_sharedLogPath,
+    private void BackupLatestLogFile() => LogFiles.BackupAndTrim(_sharedLogPath,
         (stamp, n) => Path.Combine(_directoryPath, _logFileName + "_" + stamp + "_" + n.ToString(CultureInfo.InvariantCulture) + _logFileExtension),
         GetAllLogsPaths);
 
     private void OpenLogFile()
     {
         _logFile?.Dispose();
-        _logFile = LogFileRotation.Open(_sharedLogPath);
+        _logFile = LogFiles.Open(_sharedLogPath);
     }
 
     /// <summary>The engine's log-message handler; called on any thread.</summary>
@@ -167,41 +167,20 @@ public sealed class UnityLogToFile : IDisposable
         _saveThread = null;
     }
 
-    private void FlushFile()
-    {
-        try
-        {
-            _logFile?.Flush();
-        }
-        catch (IOException)
-        {
-        }
-    }
+    private void FlushFile() => LogFiles.Flush(_logFile);
 
     /// <summary>{"time":…,"msg":…,"type":…,"s":…}, the stack left out when empty.</summary>
     private void WriteEntry(LogEntry entry)
     {
         if (_logFile is null) return;
-        try
-        {
-            _line.Clear();
-            _line.Append("{\"time\":");
-            JSON.EncodeNumber(_line, entry.timestamp);
-            _line.Append(",\"msg\":");
-            JSON.EncodeString(_line, entry.message);
-            _line.Append(",\"type\":");
-            JSON.EncodeString(_line, (int)entry.logType is >= 0 and < 5 ? TypeNames[(int)entry.logType] : "Log");
-            if (entry.stackTrace.Length > 0)
-            {
-                _line.Append(",\"s\":");
-                JSON.EncodeString(_line, entry.stackTrace);
-            }
-            _line.Append('}');
-            _logFile.Write(_line);
-            _logFile.Write('\n');
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-        }
+        _line.Clear();
+        _line.Append("{\"time\":");
+        JSON.EncodeNumber(_line, entry.timestamp);
+        _line.Append(",\"msg\":");
+        JSON.EncodeString(_line, entry.message);
+        _line.Append(",\"type\":");
+        JSON.EncodeString(_line, (int)entry.logType is >= 0 and < 5 ? TypeNames[(int)entry.logType] : "Log");
+        LogFiles.AppendOptional(_line, "s", entry.stackTrace);
+        LogFiles.WriteLine(_logFile, _line);
     }
 }

@@ -4,10 +4,11 @@ using Engine;
 namespace Tessaro.Debugging;
 
 /// <summary>
-/// Moves a log file aside to a backup named after its creation time and keeps the newest backups; shared by
+/// The file side of the two log writers: moving a log aside to a backup named after its creation time, keeping the
+/// newest backups, opening, writing and flushing the JSON lines. Shared by
 /// the engine log file and the framework log. A file that cannot be moved stays where it is (and is appended to).
 /// </summary>
-internal static class LogFileRotation
+internal static class LogFiles
 {
     public const string DATE_TIME_FORMAT = "yyyy.MM.dd_HH.mm.ss";
     public const int LOG_FILES_MAX_BACKUPS_COUNT = 30;
@@ -51,6 +52,40 @@ internal static class LogFileRotation
         {
             Log.Exception(new IOException("Can't initialize log file.", e));
             return null;
+        }
+    }
+
+    /// <summary>Appends ,"key":"text" unless the text is empty.</summary>
+    public static void AppendOptional(System.Text.StringBuilder line, string key, string text)
+    {
+        if (text.Length == 0) return;
+        line.Append(",\"").Append(key).Append("\":");
+        JSON.EncodeString(line, text);
+    }
+
+    /// <summary>Closes the JSON object and writes it as one line; a failed write is dropped, logging goes on.</summary>
+    public static void WriteLine(StreamWriter? file, System.Text.StringBuilder line)
+    {
+        if (file is null) return;
+        try
+        {
+            line.Append('}');
+            file.Write(line);
+            file.Write('\n');
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+        }
+    }
+
+    public static void Flush(StreamWriter? file)
+    {
+        try
+        {
+            file?.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
         }
     }
 }
