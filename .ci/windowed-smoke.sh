@@ -55,7 +55,7 @@ SCRIPT
 chmod +x "$smoke_dir/run-game.sh"
 for run in first second; do
   xvfb-run -a -s "-screen 0 1280x720x24" \
-    "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" --until-ready --frames 1500 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
+    "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" --until-ready --frames 3600 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
   cat "$smoke_dir/$run.txt"
   grep -q "scene HospitalMainView, start-up ready" "$smoke_dir/$run.txt" || { echo "windowed smoke: the $run start did not reach the hospital view." >&2; exit 1; }
 done

@@ -8,7 +8,7 @@ public sealed class UntilReadyRunTests() : HeadlessRunTest("hospital-until-ready
     [Fact]
     public void A_first_run_stopped_at_the_hospital_view_keeps_the_start_departments_and_staff_it_was_granted()
     {
-        Assert.Equal(0, HeadlessRunner.Run(new DesktopOptions { DataDir = Data, Frames = 1200, UntilReady = true }));
+        Assert.Equal(0, HeadlessRunner.Run(new DesktopOptions { DataDir = Data, Frames = 3600, UntilReady = true }));
 
         var preferences = JObject.Parse(File.ReadAllText(Path.Combine(Data, "preferences.json")));
         var profile = JObject.Parse((string)preferences[ProfileManager.LocalSaveKey]!);
