@@ -136,6 +136,10 @@ public sealed class GameServices
 
     public IBuilderConsumable Builder { get; set; } = new NoBuilderConsumable();
 
+    public IDepartmentInfoPopups DepartmentPopups { get; set; } = new NoDepartmentInfoPopups();
+
+    public IHospitalEditMode HospitalEditMode { get; set; } = new NoHospitalEditMode();
+
     // ---- what the hospital views and their helpers ask ----
 
     public IEventWorld EventWorld { get; set; } = new NoEventWorld();

@@ -43,3 +43,17 @@ public interface IBuilderConsumable
     /// <summary>Raised when an effect consumable is bought.</summary>
     event Action<ConsumableType>? OnEffectConsumableBought;
 }
+
+
+/// <summary>The department information popups the rooms open from their warning and status icons.</summary>
+public interface IDepartmentInfoPopups
+{
+    /// <summary>Why the department is blocked.</summary>
+    void ShowDiagnostic(IDepartmentObject department, ProfileDepartmentData record, DepartmentDataEntry config);
+}
+
+/// <summary>The hospital view's edit mode, in which the player moves staff between departments.</summary>
+public interface IHospitalEditMode
+{
+    bool IsInEditMode(string hospitalId);
+}

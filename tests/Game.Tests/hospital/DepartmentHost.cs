@@ -8,8 +8,6 @@ internal sealed class BedsWard : RoomBehaviourBase, IBedHolder
 {
     private int Beds(int level) => DataManager.Instance!.CashLimiterDataMap["CL"].Bedsamount[level - 1];
 
-    private HospitalFlowParameters Flow => HospitalFlowManager.FlowManager(RoomHost.Main)!;
-
     public override void Init(IDepartmentObject departmentObject, DepartmentDataEntry roomData, float efficiency, int level, DepartmentUiConfig? uiConfig)
     {
         base.Init(departmentObject, roomData, efficiency, level, uiConfig);
@@ -19,14 +17,14 @@ internal sealed class BedsWard : RoomBehaviourBase, IBedHolder
     public override void OnStartUpgradeEvent()
     {
         base.OnStartUpgradeEvent();
-        Flow.RemoveBedsFromWard(_roomProfileData!.InternalNumber, Beds(_currentLevel));
+        Flow!.RemoveBedsFromWard(_roomProfileData!.InternalNumber, Beds(_currentLevel));
     }
 
     public override void OnFinishConstructionOrUpgradeEvent(int level)
     {
         base.OnFinishConstructionOrUpgradeEvent(level);
         _currentLevel = level;
-        Flow.AddBedsToWard(_roomProfileData!.InternalNumber, Beds(level));
+        Flow!.AddBedsToWard(_roomProfileData!.InternalNumber, Beds(level));
     }
 
     public bool tryAddPacient() => true;

@@ -64,6 +64,15 @@ internal sealed class TestDepartment(RoomHost host, int slots) : IDepartmentObje
     }
 
     public void RemoveStaffToDepartment(int staffId) => host.Context.Manager.RemoveStaffToDepartment(HospitalId, RoomNumber, staffId);
+
+    public float CurrentStaffSkillBonusFactor => 0;
+    public bool CanShowIconForStatus(RoomDiagnosticWarning warning) => true;
+    public RoomDiagnosticWarning GetLastDiagnosticWarning() => Blocks.Count > 0 ? Blocks[^1] : RoomDiagnosticWarning.Max;
+    public RoomDiagnosticWarning GetLastDiagnosticStatus() => StatusIcon;
+    public void CollectCashButtonReady(bool showCycle) { }
+    public void StartWorkingCycle(bool onFastSimulation) => host.Room.OnWorkingState();
+    public string GetDepartmentAnalyticEventName() => "";
+    public IRoomPopulation? Population => null;
 }
 
 /// <summary>The simulation host with one built department in MAIN_HOSPITAL, its staff and a room behaviour on the clock.</summary>

@@ -238,18 +238,21 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
     public void RemoveStaffToDepartment(int staffId)
     {
         if (_profileDepartmentData is not { StaffData.Count: > 0 } record) return;
+        if (GameServices.Current.HospitalEditMode.IsInEditMode(HospitalId)) _roomBehaviour?.CacheGeneratedResource();
         ProfileManager.Instance?.RemoveStaffToDepartment(record.HospitalId ?? "", record.RoomNumber, staffId);
         _currentCharactersNumber = record.StaffData.Count;
-        if (Profile?.GetStaffProfileDataByID(staffId) is { } staff)
+        var staff = Profile?.GetStaffProfileDataByID(staffId);
+        if (staff is not null)
         {
             if (HasEnoughEnergy(staff)) _charTotalEfficiency -= 100;
-            _currentStaffSkillBonusFactor -= staff.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Skill);
-            _currentStaffEmpathyBonusFactor -= staff.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Empathy);
+            updateCurrentStaffStatsBonusFactor(staff, false, TrainingItemTypes.Skill);
+            updateCurrentStaffStatsBonusFactor(staff, false, TrainingItemTypes.Empathy);
             _roomBehaviour?.onStaffRemoved(staff);
         }
         _charTotalEfficiency = MathF.Max(0, _charTotalEfficiency);
         UpdateCurrentEfficiency();
         WriteEfficiency();
+        if (staff is not null) ReportStaffMoved(staff, false);
     }
 
     /// <summary>Removes every assigned staff member, the last listed first.</summary>
@@ -290,7 +293,18 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
         _uiConfig?.roomUiCycleGroup?.SetActive(false);
     }
 
-    public void SetIconForStatus(RoomDiagnosticWarning warning) => _lastStatusStateType = warning;
+    /// <summary>Shows the status icon of a warning once all alerts are enabled; <see cref="RoomDiagnosticWarning.Max"/> hides it.</summary>
+    public void SetIconForStatus(RoomDiagnosticWarning warning)
+    {
+        if (_uiConfig?.roomUiStatusGroup is not { } group || !AllAlertsEnabled()) return;
+        _lastStatusStateType = warning;
+        group.SetActive(warning != RoomDiagnosticWarning.Max);
+    }
+
+    // The mission that enables every alert is over (killed).
+    private static bool AllAlertsEnabled() =>
+        DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionToActiveAllAlerts)?.Stringvalue is { } mission
+        && GameServices.Current.Missions.MissionState(mission) == MissionStates.Killed;
 
     /// <summary>Each assigned staff member's energy change per cycle at the saved level.</summary>
     public float getEnergyConsumption()

@@ -28,4 +28,43 @@ public interface IDepartmentObject
 
     /// <summary>Shows the status icon of a warning; <see cref="RoomDiagnosticWarning.Max"/> hides it.</summary>
     void SetIconForStatus(RoomDiagnosticWarning warning);
+
+    /// <summary>The summed skill boosts of the department's staff, rounded to 3 decimals.</summary>
+    float CurrentStaffSkillBonusFactor { get; }
+
+    /// <summary>The status icon may show this warning now.</summary>
+    bool CanShowIconForStatus(RoomDiagnosticWarning warning);
+
+    /// <summary>The warning that blocked the department while it is blocked; <see cref="RoomDiagnosticWarning.Max"/> otherwise.</summary>
+    RoomDiagnosticWarning GetLastDiagnosticWarning();
+
+    /// <summary>The status icon shown now; <see cref="RoomDiagnosticWarning.Max"/> for none.</summary>
+    RoomDiagnosticWarning GetLastDiagnosticStatus();
+
+    /// <summary>Shows the collect button, with the cycle group shown or hidden.</summary>
+    void CollectCashButtonReady(bool showCycle);
+
+    /// <summary>The department enters its working state and lets the behaviour start or resume its cycle.</summary>
+    void StartWorkingCycle(bool onFastSimulation);
+
+    /// <summary>The department's name in analytics.</summary>
+    string GetDepartmentAnalyticEventName();
+
+    /// <summary>The figures of patients and staff in the room, when it has them.</summary>
+    IRoomPopulation? Population { get; }
+}
+
+/// <summary>The patient figures of a room: one figure per patient it holds.</summary>
+public interface IRoomPopulation
+{
+    void ShowAllCurrentPatients(int patients);
+
+    void OnPatientAdded();
+
+    void OnPatientRemoved(int patientsLeft);
+
+    void HideAllPatients();
+
+    /// <summary>Shows or hides every patient figure at once.</summary>
+    void ToggleAllPatients(bool show);
 }

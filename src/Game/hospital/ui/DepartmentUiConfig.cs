@@ -11,6 +11,9 @@ public partial class DepartmentUiConfig : Behaviour
     public TimeLabelLogic? buildingLabelTimeLogic;
     public SceneObject? roomUiWarningGroup;
     public SceneObject? roomUiCycleGroup;
+    public SceneObject? roomUiStatusGroup;
+    public SceneObject? roomUiCollectedCashGroup;
+    public Label? roomUiCollectedCashText;
     public Label? cycleTimeText;
     public Slider? cycleTimeSlider;
     public IPassiveMissionBadge? roomPassiveMissionGroup;

@@ -1,0 +1,20 @@
+using Engine;
+
+/// <summary>
+/// Which room behaviour a department object's template carries, by the logic type of its configuration: the
+/// templates add it when they build a department. Rooms where staff work send exhausted staff away.
+/// </summary>
+public static class RoomBehaviours
+{
+    /// <summary>Adds the behaviour of the logic type to the object; none for kinds whose behaviour lives elsewhere.</summary>
+    public static RoomBehaviourBase? AddTo(SceneObject departmentObject, DepartmentLogicType logicType)
+    {
+        RoomBehaviourBase? room = logicType switch
+        {
+            DepartmentLogicType.PatientGenerator => departmentObject.AddComponent<PatientGeneratorRoom>(),
+            _ => null,
+        };
+        if (room is not null) room._autoRemoveExhaustedStaff = true;
+        return room;
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>No department information popup exists yet: the taps that would open one do nothing.</summary>
+[AnsweredLaterBy("hospital_ui")]
+public sealed class NoDepartmentInfoPopups : IDepartmentInfoPopups
+{
+    public void ShowDiagnostic(IDepartmentObject department, ProfileDepartmentData record, DepartmentDataEntry config) { }
+}

@@ -1,0 +1,143 @@
+using Engine;
+using Game.Tests.Profile;
+
+namespace Game.Tests.Hospital;
+
+internal sealed class RoomSlot(int roomNumber) : IDepartmentSlot
+{
+    public string HospitalId => RoomHost.Main;
+    public int GridIndex => roomNumber;
+    public int RoomNumberAt(int offset) => roomNumber + offset;
+    public void SetTargetRoomIndexOnConstruction() { }
+    public void SetTargetRoomIndexUpgrading() { }
+    public void SetTargetRoomIndexAsFinished() { }
+    public void OnUpgradeFinished() { }
+    public void OnExpansionFloorConstructionFinished() { }
+}
+
+/// <summary>
+/// MAIN_HOSPITAL with real departments on the simulation clock: patient rooms, each added with its logic row and
+/// staff, then set up in the order the grid does (flow subscription first).
+/// </summary>
+internal sealed class HospitalRoomsHost : IDisposable
+{
+    public static readonly DateTime Start = ProfileTestContext.Start;
+    private readonly SimulationHost simulation;
+    private readonly List<(DepartmentObjectLogic Department, RoomSlot Slot)> departments = new();
+    private int nextStaffId = 1000;
+
+    public HospitalRoomsHost(Action<GameServices>? overrides = null)
+    {
+        simulation = new SimulationHost(services =>
+        {
+            services.StaffSlots = new DepartmentStaffSlots();
+            overrides?.Invoke(services);
+        });
+        simulation.Start(Start);
+        TestSupport.RecordingNativeActivity.AttachTo(Context.Host.Runtime);
+    }
+
+    public ProfileTestContext Context => simulation.Context;
+    public LocalProfileData Profile => simulation.Profile;
+    public DataManager Data => Context.Data;
+    public HospitalFlowParameters Flow => HospitalFlowManager.FlowManager(RoomHost.Main)!;
+    public SimulationHost Simulation => simulation;
+
+    public ProfileDepartmentData Record(int room) => Context.Manager.GetDepartmentData(RoomHost.Main, room)!;
+
+    /// <summary>The saved record of a department added here, also before its set-up.</summary>
+    public ProfileDepartmentData Record(DepartmentObjectLogic department) => Record(departments.Single(d => d.Department == department).Slot.GridIndex);
+
+    public ProfileStaffData Staff(int id) => Profile.GetStaffProfileDataByID(id)!;
+
+    /// <summary>A patient room; rooms of one type share their logic row, so a second row needs another type.</summary>
+    public DepartmentObjectLogic Reception(int room = 101, float lapse = 10, int capacity = 3, float consumption = 0, DepartmentType type = DepartmentType.RECEPTION) =>
+        Add(room, Row(type, DepartmentLogicType.PatientGenerator, "PG_" + type, consumption), () =>
+            Data.PatientGeneratorDataMap["PG_" + type] = new PatientGeneratorEntry
+            {
+                Entryid = "PG_" + type, Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Patientcapacity = [capacity, capacity + 1], Upgradedelayssecs = [60, 0],
+            });
+
+    private DepartmentDataEntry Row(DepartmentType type, DepartmentLogicType logic, string id, float consumption)
+    {
+        var row = new DepartmentDataEntry
+        {
+            DEPARTMENTTYPE = type, DEPARTMENTLOGICTYPE = logic, Logicentryid = id, Buildingdelay = [30], Slotsneeded = 1,
+            Staffenergyconsumption = [consumption, consumption],
+        };
+        Data.RoomsTypeDataMap[type] = row;
+        return row;
+    }
+
+    private DepartmentObjectLogic Add(int room, DepartmentDataEntry row, Action logicRow, bool staff = true)
+    {
+        logicRow();
+        Context.Manager.CreateNewDepartmentEntry(RoomHost.Main, room, row.DEPARTMENTTYPE);
+        Record(room).ConstructionStartTime = -1;
+        if (staff) AssignNewStaff(room, 100);
+        var root = new SceneObject(row.DEPARTMENTTYPE + "_" + room);
+        var department = root.AddComponent<DepartmentObjectLogic>();
+        department._roomBehaviour = RoomBehaviours.AddTo(root, row.DEPARTMENTLOGICTYPE);
+        department._uiConfig = NewPanel(root);
+        departments.Add((department, new RoomSlot(room)));
+        return department;
+    }
+
+    // The groups the rooms switch, the cycle time under its timer, four energy marks and a building timer.
+    private static DepartmentUiConfig NewPanel(SceneObject root)
+    {
+        var panel = new SceneObject("Panel", root).AddComponent<DepartmentUiConfig>();
+        SceneObject Group(string name) => new(name, panel.SceneObject);
+        panel.roomUiActiveGroup = Group("Active");
+        panel.roomUiCycleGroup = Group("Cycle");
+        panel.roomUiStatusGroup = Group("Status");
+        panel.roomUiWarningGroup = Group("Warning");
+        panel.roomUiCollectedCashGroup = Group("CollectedCash");
+        panel.roomUiCollectedCashText = panel.roomUiCollectedCashGroup.AddComponent<Label>();
+        panel.cycleTimeText = new SceneObject("CycleTime", Group("CycleTimer")).AddComponent<Label>();
+        panel.efficiencyLogic = Group("Efficiency").AddComponent<DepartmentEfficiencyLogic>();
+        for (var slot = 0; slot < 4; slot++)
+        {
+            var mark = new SceneObject("EnergyMark", panel.efficiencyLogic.SceneObject).AddComponent<Image>();
+            mark.SceneObject.SetActive(false);
+            panel.efficiencyLogic._staffEnergyNotification.Add(mark);
+        }
+        panel.buildingLabelTimeLogic = Group("BuildingTime").AddComponent<TimeLabelLogic>();
+        panel.buildingLabelTimeLogic.TextLabel = panel.buildingLabelTimeLogic.SceneObject.AddComponent<Label>();
+        return panel;
+    }
+
+    /// <summary>A new staff member listed in the department's saved record (before set-up).</summary>
+    public ProfileStaffData AssignNewStaff(int room, float energy, float maximum = 100)
+    {
+        var staff = NewStaff(energy, maximum);
+        Context.Manager.AddStaffToDepartment(RoomHost.Main, room, staff.StaffID);
+        return staff;
+    }
+
+    /// <summary>A new idle staff member of the hospital.</summary>
+    public ProfileStaffData NewStaff(float energy, float maximum = 100)
+    {
+        var staff = new ProfileStaffData(nextStaffId++, "NURSE_01", 0, 0, 0, RoomHost.Main) { EnergyMaximumFloat = maximum, EnergyCurrentFloat = energy };
+        Profile.StaffOwned.Add(staff);
+        return staff;
+    }
+
+    /// <summary>The hospital view subscribes the flow, then the grid sets the departments up in the order they were added.</summary>
+    public void SetUp()
+    {
+        HospitalFlowManager.Subscribe(new TestHospitalView(RoomHost.Main));
+        foreach (var (department, slot) in departments) department.Init(slot, false, false, null);
+    }
+
+    /// <summary>Moves the game clock to <paramref name="sinceStart"/> and runs one frame.</summary>
+    public void RunTo(TimeSpan sinceStart)
+    {
+        simulation.Now = Start + sinceStart;
+        simulation.RunFrame();
+    }
+
+    public void RunTo(double secondsSinceStart) => RunTo(TimeSpan.FromSeconds(secondsSinceStart));
+
+    public void Dispose() => simulation.Dispose();
+}
