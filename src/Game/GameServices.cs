@@ -136,6 +136,9 @@ public sealed class GameServices
 
     public IBuilderConsumable Builder { get; set; } = new NoBuilderConsumable();
 
+    /// <summary>Where the cash collected from departments goes.</summary>
+    public IDepartmentCashCredit DepartmentCash { get; set; } = new LiveOpsDepartmentCash();
+
     public IDepartmentInfoPopups DepartmentPopups { get; set; } = new NoDepartmentInfoPopups();
 
     public IHospitalEditMode HospitalEditMode { get; set; } = new NoHospitalEditMode();

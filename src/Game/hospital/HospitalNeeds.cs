@@ -44,12 +44,21 @@ public interface IBuilderConsumable
     event Action<ConsumableType>? OnEffectConsumableBought;
 }
 
+/// <summary>Where the cash a department collects goes: the player's soft currency.</summary>
+public interface IDepartmentCashCredit
+{
+    /// <summary>Credits <paramref name="amount"/> soft currency collected at the department named <paramref name="location"/>.</summary>
+    void CreditCollectedCash(int amount, string location);
+}
 
 /// <summary>The department information popups the rooms open from their warning and status icons.</summary>
 public interface IDepartmentInfoPopups
 {
     /// <summary>Why the department is blocked.</summary>
     void ShowDiagnostic(IDepartmentObject department, ProfileDepartmentData record, DepartmentDataEntry config);
+
+    /// <summary>The beds of a full ward, with its discharge.</summary>
+    void ShowBeds(IDepartmentObject department, DepartmentDataEntry config, CashLimiterRoom ward);
 }
 
 /// <summary>The hospital view's edit mode, in which the player moves staff between departments.</summary>

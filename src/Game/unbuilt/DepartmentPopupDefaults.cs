@@ -3,4 +3,6 @@
 public sealed class NoDepartmentInfoPopups : IDepartmentInfoPopups
 {
     public void ShowDiagnostic(IDepartmentObject department, ProfileDepartmentData record, DepartmentDataEntry config) { }
+
+    public void ShowBeds(IDepartmentObject department, DepartmentDataEntry config, CashLimiterRoom ward) { }
 }

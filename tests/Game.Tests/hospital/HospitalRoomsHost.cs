@@ -15,9 +15,18 @@ internal sealed class RoomSlot(int roomNumber) : IDepartmentSlot
     public void OnExpansionFloorConstructionFinished() { }
 }
 
+/// <summary>Cash credited from collected departments, kept instead of reaching the wallet.</summary>
+internal sealed class RecordingCash : IDepartmentCashCredit
+{
+    public List<(int Amount, string Location)> Credits { get; } = new();
+
+    public void CreditCollectedCash(int amount, string location) => Credits.Add((amount, location));
+}
+
 /// <summary>
-/// MAIN_HOSPITAL with real departments on the simulation clock: patient rooms, each added with its logic row and
-/// staff, then set up in the order the grid does (flow subscription first).
+/// MAIN_HOSPITAL with real departments on the simulation clock: a reception ("PG"), an examination room ("CG"),
+/// a ward ("CL") and a pharmacy ("SC"), each added with its logic row and staff, then set
+/// up in the order the grid does (flow subscription first).
 /// </summary>
 internal sealed class HospitalRoomsHost : IDisposable
 {
@@ -31,12 +40,14 @@ internal sealed class HospitalRoomsHost : IDisposable
         simulation = new SimulationHost(services =>
         {
             services.StaffSlots = new DepartmentStaffSlots();
+            services.DepartmentCash = Cash;
             overrides?.Invoke(services);
         });
         simulation.Start(Start);
         TestSupport.RecordingNativeActivity.AttachTo(Context.Host.Runtime);
     }
 
+    public RecordingCash Cash { get; } = new();
     public ProfileTestContext Context => simulation.Context;
     public LocalProfileData Profile => simulation.Profile;
     public DataManager Data => Context.Data;
@@ -56,6 +67,27 @@ internal sealed class HospitalRoomsHost : IDisposable
             Data.PatientGeneratorDataMap["PG_" + type] = new PatientGeneratorEntry
             {
                 Entryid = "PG_" + type, Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Patientcapacity = [capacity, capacity + 1], Upgradedelayssecs = [60, 0],
+            });
+
+    public DepartmentObjectLogic Examination(int room = 201, float lapse = 60, int cash = 10, int accumulation = 100, float consumption = 0) =>
+        Add(room, Row(DepartmentType.EXAMINATION_ROOM, DepartmentLogicType.CashGenerator, "CG", consumption), () =>
+            Data.CashGeneratorDataMap["CG"] = new CashGeneratorEntry
+            {
+                Entryid = "CG", Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Cashgenerated = cash, Accumulationcycles = [accumulation, accumulation], Upgradedelayssecs = [60, 0],
+            });
+
+    public DepartmentObjectLogic Ward(int room = 301, float lapse = 5, int beds = 3, float consumption = 0) =>
+        Add(room, Row(DepartmentType.WARD, DepartmentLogicType.CashLimiter, "CL", consumption), () =>
+            Data.CashLimiterDataMap["CL"] = new CashLimiterEntry
+            {
+                Entryid = "CL", Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Bedsamount = [beds, beds + 1], Upgradedelayssecs = [60, 0],
+            });
+
+    public DepartmentObjectLogic Pharmacy(int room = 202, float lapse = 10, int cash = 10, int accumulation = 3, float consumption = 0) =>
+        Add(room, Row(DepartmentType.PHARMACY, DepartmentLogicType.SecondaryCashGenerator, "SC", consumption), () =>
+            Data.CashGeneratorDataMap["SC"] = new CashGeneratorEntry
+            {
+                Entryid = "SC", Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Cashgenerated = cash, Accumulationcycles = [accumulation, accumulation], Upgradedelayssecs = [60, 0],
             });
 
     private DepartmentDataEntry Row(DepartmentType type, DepartmentLogicType logic, string id, float consumption)

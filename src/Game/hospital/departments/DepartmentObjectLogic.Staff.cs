@@ -1,7 +1,12 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
 
-// Staff joining the department and the status icon of the room's panel.
+// Staff joining the department, the status icon and the collect button of the room's panel.
 public sealed partial class DepartmentObjectLogic
 {
+    private const float CollectedCashShownSeconds = 1f;
+
     /// <summary>The room's patient and staff figures, when its template has them.</summary>
     public IRoomPopulation? Population { get; set; }
 
@@ -112,6 +117,41 @@ public sealed partial class DepartmentObjectLogic
     public void CheckUICycleGroupActivation()
     {
         if (GetDepartmentLogicType() != DepartmentLogicType.ContentUnlocker) _uiConfig?.roomUiCycleGroup?.SetActive(true);
+    }
+
+    /// <summary>The collect tap: the room's store goes to the player, "+amount" shows for a second.</summary>
+    public void OnCollectCashButtonClick(bool showParticles)
+    {
+        if (!GameServices.Current.Input.IsInputActive || _roomBehaviour is not { } room || !room.canDoCollectClick()) return;
+        _uiConfig?.roomUiActiveGroup?.SetActive(false);
+        var newCycle = room.OnCollectClick(out var amount, showParticles);
+        if (_uiConfig?.roomUiCollectedCashText is { } text) text.Text = "+" + Constants.GetCultureLocalizedAmount(amount);
+        ShowCollectedCashForAMoment();
+        Profile?.addCashFromDepartments(amount);
+        if (newCycle && _currentStaffEfficiency > 0) CheckUICycleGroupActivation();
+    }
+
+    /// <summary>The store is emptied without crediting it (the cash was paid another way).</summary>
+    public void ClearCollectedCash()
+    {
+        if (_roomBehaviour is not CashGeneratorRoomBase cashRoom) return;
+        cashRoom.ClearGatheredCash();
+        _uiConfig?.roomUiActiveGroup?.SetActive(false);
+        ShowCollectedCashForAMoment();
+        CheckUICycleGroupActivation();
+    }
+
+    private void ShowCollectedCashForAMoment()
+    {
+        if (_uiConfig?.roomUiCollectedCashGroup is not { } group) return;
+        group.SetActive(true);
+        StartRoutine(HideAfter(group, CollectedCashShownSeconds));
+    }
+
+    private static IEnumerator HideAfter(SceneObject group, float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        if (group) group.SetActive(false);
     }
 
     /// <summary>The warning icon's tap: the room shows what blocks it.</summary>

@@ -12,6 +12,9 @@ public static class RoomBehaviours
         RoomBehaviourBase? room = logicType switch
         {
             DepartmentLogicType.PatientGenerator => departmentObject.AddComponent<PatientGeneratorRoom>(),
+            DepartmentLogicType.CashGenerator => departmentObject.AddComponent<CashGeneratorRoom>(),
+            DepartmentLogicType.SecondaryCashGenerator => departmentObject.AddComponent<SecondaryCashGeneratorRoom>(),
+            DepartmentLogicType.CashLimiter => departmentObject.AddComponent<CashLimiterRoom>(),
             _ => null,
         };
         if (room is not null) room._autoRemoveExhaustedStaff = true;
