@@ -25,7 +25,7 @@ internal sealed class RecordingCash : IDepartmentCashCredit
 
 /// <summary>
 /// MAIN_HOSPITAL with real departments on the simulation clock: a reception ("PG"), an examination room ("CG"),
-/// a ward ("CL") and a pharmacy ("SC"), each added with its logic row and staff, then set
+/// a ward ("CL"), a pharmacy ("SC") and a break room ("ER"), each added with its logic row and staff, then set
 /// up in the order the grid does (flow subscription first).
 /// </summary>
 internal sealed class HospitalRoomsHost : IDisposable
@@ -89,6 +89,14 @@ internal sealed class HospitalRoomsHost : IDisposable
             {
                 Entryid = "SC", Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Cashgenerated = cash, Accumulationcycles = [accumulation, accumulation], Upgradedelayssecs = [60, 0],
             });
+
+    public DepartmentObjectLogic BreakRoom(int room = 203, float lapse = 60, float energy = 10, int slots = 2) =>
+        Add(room, Row(DepartmentType.BREAK_ROOM, DepartmentLogicType.EnergyRegenerator, "ER", energy), () =>
+            Data.EnergyRegeneratorDataMap["ER"] = new EnergyRegeneratorEntry
+            {
+                Entryid = "ER", Maxlevel = 2, Staffslots = [slots, slots], Stafflapsesecs = [lapse, lapse / 2], Upgradedelayssecs = [60, 0],
+            },
+            staff: false);
 
     private DepartmentDataEntry Row(DepartmentType type, DepartmentLogicType logic, string id, float consumption)
     {

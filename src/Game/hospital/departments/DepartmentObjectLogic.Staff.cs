@@ -10,6 +10,9 @@ public sealed partial class DepartmentObjectLogic
     /// <summary>The room's patient and staff figures, when its template has them.</summary>
     public IRoomPopulation? Population { get; set; }
 
+    /// <summary>The idle-staff energy regenerator of the department's hospital view.</summary>
+    private StaffEnergyRegeneratorManager? EnergyRegenerator => StaffEnergyRegeneratorManager.ForHospital(HospitalId);
+
     /// <summary>A free staff slot at the current level.</summary>
     public bool CanAddCharacterToRoom() => _departmentData is not null && _currentCharactersNumber < getStaffSlots(_departmentData, _currentLevel);
 
@@ -33,6 +36,7 @@ public sealed partial class DepartmentObjectLogic
         if (staff is not null)
         {
             if (HasEnoughEnergy(staff)) _charTotalEfficiency += 100;
+            EnergyRegenerator?.onStaffAssignedToTask(staff);
             updateCurrentStaffStatsBonusFactor(staff, true, TrainingItemTypes.Skill);
             updateCurrentStaffStatsBonusFactor(staff, true, TrainingItemTypes.Empathy);
             _roomBehaviour?.onStaffAdded(staff, _currentCharactersNumber - 1);

@@ -245,6 +245,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
         if (staff is not null)
         {
             if (HasEnoughEnergy(staff)) _charTotalEfficiency -= 100;
+            EnergyRegenerator?.onStaffUnassignedFromTask(staff);
             updateCurrentStaffStatsBonusFactor(staff, false, TrainingItemTypes.Skill);
             updateCurrentStaffStatsBonusFactor(staff, false, TrainingItemTypes.Empathy);
             _roomBehaviour?.onStaffRemoved(staff);

@@ -2,7 +2,8 @@ using Engine;
 
 /// <summary>
 /// Which room behaviour a department object's template carries, by the logic type of its configuration: the
-/// templates add it when they build a department. Rooms where staff work send exhausted staff away.
+/// templates add it when they build a department. Rooms where staff work send exhausted staff away; the break
+/// room keeps them, as resting is what it is for.
 /// </summary>
 public static class RoomBehaviours
 {
@@ -15,9 +16,10 @@ public static class RoomBehaviours
             DepartmentLogicType.CashGenerator => departmentObject.AddComponent<CashGeneratorRoom>(),
             DepartmentLogicType.SecondaryCashGenerator => departmentObject.AddComponent<SecondaryCashGeneratorRoom>(),
             DepartmentLogicType.CashLimiter => departmentObject.AddComponent<CashLimiterRoom>(),
+            DepartmentLogicType.EnergyRegenerator => departmentObject.AddComponent<EnergyRegeneratorRoom>(),
             _ => null,
         };
-        if (room is not null) room._autoRemoveExhaustedStaff = true;
+        if (room is not null) room._autoRemoveExhaustedStaff = logicType != DepartmentLogicType.EnergyRegenerator;
         return room;
     }
 }
