@@ -58,3 +58,73 @@ public sealed class DepartmentStaffTests
         Assert.False(shown.ActiveSelf);
     }
 }
+
+public sealed class DepartmentWarningTests
+{
+    private const string DiagnosticMission = "MI004";
+    private const string AllAlertsMission = "MI006";
+
+    [Theory]
+    // missions over (killed), warning the room blocks with → warning icon shown
+    [InlineData(new string[0], RoomDiagnosticWarning.StaffEfficiency, false)]
+    [InlineData(new[] { AllAlertsMission }, RoomDiagnosticWarning.StaffEmpty, false)]
+    [InlineData(new[] { DiagnosticMission }, RoomDiagnosticWarning.StaffEmpty, false)]
+    [InlineData(new[] { DiagnosticMission }, RoomDiagnosticWarning.StaffEfficiency, true)]
+    [InlineData(new[] { DiagnosticMission, AllAlertsMission }, RoomDiagnosticWarning.StaffEmpty, true)]
+    public void The_warning_icon_shows_once_the_diagnostic_mission_is_over_and_most_kinds_only_with_all_alerts(
+        string[] killed, RoomDiagnosticWarning warning, bool shown)
+    {
+        using var host = NewHost(new KilledMissions(killed), new TestSupport.RecordingSounds());
+        var reception = host.Reception();
+        host.SetUp();
+
+        reception.SetBlockedState(warning);
+
+        Assert.Equal(DepartmentState.Blocked, reception.State);
+        Assert.Equal(warning, reception.GetLastDiagnosticWarning());
+        Assert.Equal(shown, reception.UiConfig!.roomUiWarningGroup!.ActiveSelf);
+        Assert.False(reception.UiConfig.roomUiCycleGroup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_department_built_a_moment_ago_shows_its_first_warning_silently_and_a_later_one_with_its_sound_once()
+    {
+        var sounds = new TestSupport.RecordingSounds();
+        using var host = NewHost(new KilledMissions([DiagnosticMission, AllAlertsMission]), sounds);
+        var reception = host.Reception();
+        var staffId = host.Record(reception).StaffData[0];
+        host.Record(reception).ConstructionStartTime = (HospitalRoomsHost.Start - TimeSpan.FromMinutes(5)).ToFileTimeUtc();
+        host.SetUp(onConstruction: true);
+        sounds.Played.Clear();
+
+        reception.RemoveStaffToDepartment(staffId);
+        host.RunTo(1);
+        Assert.True(reception.UiConfig!.roomUiWarningGroup!.ActiveSelf);
+        Assert.DoesNotContain(AudioEventsType.NewScreen, sounds.Played);
+
+        Assert.True(reception.AddCharacterToRoom(staffId));
+        reception.RemoveStaffToDepartment(staffId);
+        host.RunTo(2);
+        host.RunTo(3);
+        Assert.Single(sounds.Played, AudioEventsType.NewScreen);
+    }
+
+    private static HospitalRoomsHost NewHost(IMissionState missions, ISoundEffects sounds)
+    {
+        var host = new HospitalRoomsHost(services =>
+        {
+            services.Missions = missions;
+            services.Sounds = sounds;
+        });
+        host.Data.GeneralDataMap[GeneralDataEntriesId.MissionToEnableDepartmentDiagnosticButton] = new GeneralDataEntry { Stringvalue = DiagnosticMission };
+        host.Data.GeneralDataMap[GeneralDataEntriesId.MissionToActiveAllAlerts] = new GeneralDataEntry { Stringvalue = AllAlertsMission };
+        return host;
+    }
+
+    private sealed class KilledMissions(string[] killed) : IMissionState
+    {
+        public MissionStates? MissionState(string missionId) => killed.Contains(missionId) ? MissionStates.Killed : MissionStates.InList;
+
+        public bool IsStaffOnMission(int staffId) => false;
+    }
+}

@@ -132,6 +132,8 @@ internal sealed class HospitalRoomsHost : IDisposable
         panel.roomUiCycleGroup = Group("Cycle");
         panel.roomUiStatusGroup = Group("Status");
         panel.roomUiWarningGroup = Group("Warning");
+        panel.roomUiWarningIcon = panel.roomUiWarningGroup.AddComponent<Image>();
+        panel.roomUiStatusIcon = panel.roomUiStatusGroup.AddComponent<Image>();
         panel.roomUiCollectedCashGroup = Group("CollectedCash");
         panel.roomUiCollectedCashText = panel.roomUiCollectedCashGroup.AddComponent<Label>();
         panel.cycleTimeText = new SceneObject("CycleTime", Group("CycleTimer")).AddComponent<Label>();
@@ -164,10 +166,10 @@ internal sealed class HospitalRoomsHost : IDisposable
     }
 
     /// <summary>The hospital view subscribes the flow, then the grid sets the departments up in the order they were added.</summary>
-    public void SetUp()
+    public void SetUp(bool onConstruction = false)
     {
         HospitalFlowManager.Subscribe(new TestHospitalView(RoomHost.Main));
-        foreach (var (department, slot) in departments) department.Init(slot, false, false, null);
+        foreach (var (department, slot) in departments) department.Init(slot, onConstruction, onConstruction, null);
     }
 
     /// <summary>Moves the game clock to <paramref name="sinceStart"/> and runs one frame.</summary>

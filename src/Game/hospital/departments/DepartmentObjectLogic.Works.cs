@@ -116,6 +116,7 @@ public sealed partial class DepartmentObjectLogic
                 _container?.SetTargetRoomIndexAsFinished();
             }
             _departmentRoomObj?.SetActive(true);
+            _justBuiltDepartment = true;
             SetEfficiencyIdleState();
             Profile?.FinishConstructionInDepartment(HospitalId, RoomNumber);
             UpdateCurrentEfficiency();

@@ -70,6 +70,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
         if (_departmentType == DepartmentType.EMPTY) return;
 
         PreparePanel();
+        SetIconForCycle();
         if (DataManager.Instance is not { } data || !data.RoomsTypeDataMap.TryGetValue(_departmentType, out var config))
         {
             GameLog.LogError("Data content for room type " + _departmentType + " doesn't exist!");
@@ -285,27 +286,6 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
         _state = DepartmentState.EfficiencyIdle;
         _uiConfig?.efficiencyLogic?.SceneObject.SetActive(true);
     }
-
-    /// <summary>The room behaviour stops the department with a warning.</summary>
-    public void SetBlockedState(RoomDiagnosticWarning warning)
-    {
-        _state = DepartmentState.Blocked;
-        _lastBlockedStateType = warning;
-        _uiConfig?.roomUiCycleGroup?.SetActive(false);
-    }
-
-    /// <summary>Shows the status icon of a warning once all alerts are enabled; <see cref="RoomDiagnosticWarning.Max"/> hides it.</summary>
-    public void SetIconForStatus(RoomDiagnosticWarning warning)
-    {
-        if (_uiConfig?.roomUiStatusGroup is not { } group || !AllAlertsEnabled()) return;
-        _lastStatusStateType = warning;
-        group.SetActive(warning != RoomDiagnosticWarning.Max);
-    }
-
-    // The mission that enables every alert is over (killed).
-    private static bool AllAlertsEnabled() =>
-        DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionToActiveAllAlerts)?.Stringvalue is { } mission
-        && GameServices.Current.Missions.MissionState(mission) == MissionStates.Killed;
 
     /// <summary>Each assigned staff member's energy change per cycle at the saved level.</summary>
     public float getEnergyConsumption()

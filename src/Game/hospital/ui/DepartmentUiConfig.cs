@@ -12,6 +12,16 @@ public partial class DepartmentUiConfig : Behaviour
     public SceneObject? roomUiWarningGroup;
     public SceneObject? roomUiCycleGroup;
     public SceneObject? roomUiStatusGroup;
+    public Image? roomUiWarningIcon;
+    public Image? roomUiStatusIcon;
+    public Image? roomUiCycleIcon;
+    public Sprite? warningCapacityTexture;
+    public Sprite? cyclePatientTexture;
+    public Sprite? cycleMoneyTexture;
+    public Sprite? cycleBedsTexture;
+    public Sprite? cycleEnergyTexture;
+    public Sprite? cycleContentUnlockerTexture;
+    public Sprite? cycleResearch;
     public SceneObject? roomUiCollectedCashGroup;
     public Label? roomUiCollectedCashText;
     public Label? cycleTimeText;
