@@ -200,6 +200,28 @@ public sealed class CashRoomTests
         Assert.Equal(4, Ward(ward).GetCapacity());
     }
 
+    [Fact]
+    public void A_treated_patient_goes_to_the_ward_whose_bed_frees_soonest_and_never_first_to_one_without_staff()
+    {
+        using var host = new HospitalRoomsHost();
+        var unstaffed = host.Ward(room: 301, lapse: 45, beds: 3);
+        var slow = host.Ward(room: 302, lapse: 90, beds: 3, type: DepartmentType.BEACH_WARD);
+        var quick = host.Ward(room: 303, lapse: 30, beds: 3, type: DepartmentType.ICU);
+        host.Record(unstaffed).StaffData.Clear();
+        foreach (var ward in new[] { unstaffed, slow, quick })
+        {
+            host.Record(ward).InternalNumber = 1;
+            host.Record(ward).SpecialState = 1;
+        }
+        host.SetUp();
+        Assert.Equal((180, 60), (Ward(slow).valueForPriority(), Ward(quick).valueForPriority()));
+
+        Assert.True(host.Flow.AddNewOccupiedBed());
+
+        Assert.Equal((1, 1, 2), (Ward(unstaffed).GetPatientsInTreatment(), Ward(slow).GetPatientsInTreatment(), Ward(quick).GetPatientsInTreatment()));
+        Assert.Equal(RoomBehaviorPriorityOrder.NoStaffPriority, Ward(unstaffed).valueForPriority());
+    }
+
     private sealed class DischargePerk(float chance) : IEconomyGameState
     {
         public bool IsDepartmentLocked(DepartmentType type) => false;

@@ -76,11 +76,11 @@ internal sealed class HospitalRoomsHost : IDisposable
                 Entryid = "CG", Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Cashgenerated = cash, Accumulationcycles = [accumulation, accumulation], Upgradedelayssecs = [60, 0],
             });
 
-    public DepartmentObjectLogic Ward(int room = 301, float lapse = 5, int beds = 3, float consumption = 0) =>
-        Add(room, Row(DepartmentType.WARD, DepartmentLogicType.CashLimiter, "CL", consumption), () =>
-            Data.CashLimiterDataMap["CL"] = new CashLimiterEntry
+    public DepartmentObjectLogic Ward(int room = 301, float lapse = 5, int beds = 3, float consumption = 0, DepartmentType type = DepartmentType.WARD) =>
+        Add(room, Row(type, DepartmentLogicType.CashLimiter, "CL_" + type, consumption), () =>
+            Data.CashLimiterDataMap["CL_" + type] = new CashLimiterEntry
             {
-                Entryid = "CL", Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Bedsamount = [beds, beds + 1], Upgradedelayssecs = [60, 0],
+                Entryid = "CL_" + type, Maxlevel = 2, Staffslots = [1, 1], Patientlapsesecs = [lapse, lapse], Bedsamount = [beds, beds + 1], Upgradedelayssecs = [60, 0],
             });
 
     public DepartmentObjectLogic Pharmacy(int room = 202, float lapse = 10, int cash = 10, int accumulation = 3, float consumption = 0) =>

@@ -152,7 +152,8 @@ public sealed class CashLimiterRoom : RoomBehaviourBase, IBedHolder
     /// </summary>
     public override int valueForPriority()
     {
-        var left = _cycleLeftTime.TotalSeconds;
+        // A ward without a cycle has no time left; the no-cycle marker must not make a ward without staff first.
+        var left = Math.Max(0, _cycleLeftTime.TotalSeconds);
         var value = _roomCurrentEfficiency == -1 ? RoomBehaviorPriorityOrder.NoStaffPriority : left;
         if (_roomIsWorking) value += left;
         if (_patientsInTreatment > 0) value += left * (_roomIsWorking ? _patientsInTreatment - 1 : _patientsInTreatment);
