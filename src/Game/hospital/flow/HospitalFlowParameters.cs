@@ -6,6 +6,7 @@ public sealed class HospitalFlowParameters
 {
     private readonly Dictionary<DepartmentLogicType, List<IFlowRoom>> _hospitalRooms = new();
     private readonly RoomBehaviorPriorityOrder _comparer = new();
+    private readonly List<IFlowRoom> _resuming = new();
     private bool _changedVars;
 
     public HospitalFlowParameters(IHospitalView? hospitalController) => _hospitalController = hospitalController;
@@ -139,12 +140,15 @@ public sealed class HospitalFlowParameters
 
     public void ChangePriorities(DepartmentLogicType logicType)
     {
-        // A stable sort: rooms of equal priority keep their registration order.
-        if (_hospitalRooms.TryGetValue(logicType, out var rooms) && rooms.Count > 1)
+        if (!_hospitalRooms.TryGetValue(logicType, out var rooms) || rooms.Count < 2) return;
+        // A stable insertion sort in place: rooms of equal priority keep their order, and a catch-up's many
+        // sorts of a few rooms allocate nothing.
+        for (var i = 1; i < rooms.Count; i++)
         {
-            var sorted = rooms.OrderBy(r => r, _comparer).ToList();
-            rooms.Clear();
-            rooms.AddRange(sorted);
+            var room = rooms[i];
+            var j = i - 1;
+            for (; j >= 0 && _comparer.Compare(rooms[j], room) > 0; j--) rooms[j + 1] = rooms[j];
+            rooms[j + 1] = room;
         }
     }
 
@@ -155,9 +159,17 @@ public sealed class HospitalFlowParameters
         _changedVars = false;
         ChangePriorities(DepartmentLogicType.PatientGenerator);
         ChangePriorities(DepartmentLogicType.CashGenerator);
-        // Copies: a room that resumes may register or re-sort rooms.
-        foreach (var room in Rooms(DepartmentLogicType.PatientGenerator).ToArray()) room.OnChangedWardVars();
-        foreach (var room in Rooms(DepartmentLogicType.CashGenerator).ToArray()) room.OnChangedWardVars();
+        ResumeRooms(DepartmentLogicType.PatientGenerator);
+        ResumeRooms(DepartmentLogicType.CashGenerator);
+    }
+
+    // Over a copy: a room that resumes may register or re-sort rooms. The copy's list is reused, steps never nest.
+    private void ResumeRooms(DepartmentLogicType logicType)
+    {
+        _resuming.Clear();
+        _resuming.AddRange(Rooms(logicType));
+        foreach (var room in _resuming) room.OnChangedWardVars();
+        _resuming.Clear();
     }
 
     public void ParametersFastSimulationEnd()
