@@ -3,33 +3,6 @@ using Game.Tests.Profile;
 
 namespace Game.Tests.Hospital;
 
-/// <summary>A ward that keeps the flow's bed sums as the wards do: out at an upgrade start, in with the new level at the end.</summary>
-internal sealed class BedsWard : RoomBehaviourBase, IBedHolder
-{
-    private int Beds(int level) => DataManager.Instance!.CashLimiterDataMap["CL"].Bedsamount[level - 1];
-
-    public override void Init(IDepartmentObject departmentObject, DepartmentDataEntry roomData, float efficiency, int level, DepartmentUiConfig? uiConfig)
-    {
-        base.Init(departmentObject, roomData, efficiency, level, uiConfig);
-        baseRoomLapseInSecs = 45;
-    }
-
-    public override void OnStartUpgradeEvent()
-    {
-        base.OnStartUpgradeEvent();
-        Flow!.RemoveBedsFromWard(_roomProfileData!.InternalNumber, Beds(_currentLevel));
-    }
-
-    public override void OnFinishConstructionOrUpgradeEvent(int level)
-    {
-        base.OnFinishConstructionOrUpgradeEvent(level);
-        _currentLevel = level;
-        Flow!.AddBedsToWard(_roomProfileData!.InternalNumber, Beds(level));
-    }
-
-    public bool tryAddPacient() => true;
-}
-
 internal sealed class TestSlot : IDepartmentSlot
 {
     public List<string> Calls { get; } = new();
@@ -43,7 +16,7 @@ internal sealed class TestSlot : IDepartmentSlot
     public void OnExpansionFloorConstructionFinished() => Calls.Add("floorFinished");
 }
 
-/// <summary>The simulation host with a ward's configuration, its saved record, a nurse and the department object over a bed-keeping ward.</summary>
+/// <summary>The simulation host with a ward's configuration, its saved record, a nurse and the department object over its ward.</summary>
 internal sealed class DepartmentHost : IDisposable
 {
     public const int Room = 301;
@@ -74,7 +47,7 @@ internal sealed class DepartmentHost : IDisposable
 
         var root = new SceneObject("Department");
         Department = root.AddComponent<DepartmentObjectLogic>();
-        Ward = root.AddComponent<BedsWard>();
+        Ward = root.AddComponent<CashLimiterRoom>();
         Department._roomBehaviour = Ward;
         Panel = new SceneObject("Panel", root).AddComponent<DepartmentUiConfig>();
         Panel.buildingLabelTimeLogic = new SceneObject("BuildingTime", Panel.SceneObject).AddComponent<TimeLabelLogic>();
@@ -90,7 +63,7 @@ internal sealed class DepartmentHost : IDisposable
     public DepartmentDataEntry Config { get; }
     public ProfileDepartmentData Record => Context.Manager.GetDepartmentData(RoomHost.Main, Room)!;
     public DepartmentObjectLogic Department { get; }
-    public BedsWard Ward { get; }
+    public CashLimiterRoom Ward { get; }
     public DepartmentUiConfig Panel { get; }
     public TestSlot Slot { get; } = new();
     public HospitalFlowParameters Flow => HospitalFlowManager.FlowManager(RoomHost.Main)!;
