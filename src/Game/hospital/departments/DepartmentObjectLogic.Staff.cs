@@ -65,6 +65,9 @@ public sealed partial class DepartmentObjectLogic
         AnalyticsManager.StaffMoved(staff.StaffTypeID, type.STAFFRANK, (int)staff.EnergyCurrentFloat, reason, GetDepartmentAnalyticEventName());
     }
 
+    /// <summary>A staff member of the department finished a training: the room recounts what it depends on.</summary>
+    public void onStaffTrain() => _roomBehaviour?.onStaffTrain();
+
     /// <summary>True when the profile lists the staff member as used by this department.</summary>
     public bool IsStaffAssignedToDepartment(int staffId) =>
         ProfileManager.Instance?.StaffUsedByDepartments.GetValueOrDefault(staffId) is { } used
