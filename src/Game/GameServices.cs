@@ -141,7 +141,7 @@ public sealed class GameServices
 
     public IDepartmentInfoPopups DepartmentPopups { get; set; } = new NoDepartmentInfoPopups();
 
-    public IHospitalEditMode HospitalEditMode { get; set; } = new NoHospitalEditMode();
+    public IHospitalEditMode HospitalEditMode { get; set; } = new PresenterHospitalEditMode();
 
     // ---- what the hospital views and their helpers ask ----
 

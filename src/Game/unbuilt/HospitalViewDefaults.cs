@@ -22,10 +22,3 @@ public sealed class AllPrerequisitesMet : IDepartmentPrerequisites
 {
     public bool AreAllPrerequisitesDone(DepartmentDataEntry config, int instance, string hospitalId) => true;
 }
-
-/// <summary>No hospital view is in edit mode.</summary>
-[AnsweredLaterBy("hospital_ui")]
-public sealed class NoHospitalEditMode : IHospitalEditMode
-{
-    public bool IsInEditMode(string hospitalId) => false;
-}

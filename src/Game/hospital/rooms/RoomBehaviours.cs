@@ -7,6 +7,22 @@ using Engine;
 /// </summary>
 public static class RoomBehaviours
 {
+    private static readonly DepartmentLogicType[] WithBehaviour =
+    [
+        DepartmentLogicType.PatientGenerator, DepartmentLogicType.CashGenerator, DepartmentLogicType.SecondaryCashGenerator,
+        DepartmentLogicType.CashLimiter, DepartmentLogicType.EnergyRegenerator,
+    ];
+
+    /// <summary>The room templates give every room of these logic types its behaviour.</summary>
+    public static void RegisterWithRoomTemplates()
+    {
+        foreach (var logic in WithBehaviour)
+        {
+            var kind = logic;
+            DepartmentRoomTemplates.RegisterBehaviour(kind, room => AddTo(room, kind)!);
+        }
+    }
+
     /// <summary>Adds the behaviour of the logic type to the object; none for kinds whose behaviour lives elsewhere.</summary>
     public static RoomBehaviourBase? AddTo(SceneObject departmentObject, DepartmentLogicType logicType)
     {

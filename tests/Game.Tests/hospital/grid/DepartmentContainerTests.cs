@@ -16,7 +16,8 @@ public sealed class DepartmentContainerTests
         host.Start();
 
         var slot = host.Grid().DepartmentContainerList[9];
-        Assert.Equal(building ? DepartmentState.OnConstruction : DepartmentState.EfficiencyIdle, slot.GetCurrentRoomState());
+        // Once built, the ward without staff blocks for want of them.
+        Assert.Equal(building ? DepartmentState.OnConstruction : DepartmentState.Blocked, slot.GetCurrentRoomState());
         Assert.Equal(building, slot.SceneObject.Children.Any(c => c.Name == DepartmentRoomTemplates.ConstructionTemplateName(DepartmentLogicType.CashLimiter)));
         Assert.Equal(building ? TimeSpan.FromSeconds(30 - ago) : TimeSpan.Zero, slot.GetCurrentProcessRemainingTime());
         Assert.Equal(building, host.Views[GridHost.Main].Calls.Contains("construction 9"));

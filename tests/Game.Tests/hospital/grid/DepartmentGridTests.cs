@@ -22,7 +22,7 @@ public sealed class DepartmentGridTests
         var grid = host.Grid();
         Assert.Equal(203, grid.DepartmentContainerList[10].RoomNumberAt(0));
         Assert.Same(grid.DepartmentContainerList[9], grid.GetFirstDepartmentOfType(DepartmentType.WARD, strict: true));
-        Assert.Equal(DepartmentState.EfficiencyIdle, grid.DepartmentContainerList[9].GetCurrentRoomState()); // built, no staff yet
+        Assert.Equal(DepartmentState.Blocked, grid.DepartmentContainerList[9].GetCurrentRoomState()); // built, blocked for want of staff
         Assert.Empty(grid.GetDepartmentsInConstruction());
     }
 
