@@ -30,7 +30,7 @@ public sealed class HospitalDataEntry
     private int historicorder;
     [Ref(typeof(NarrativeDataEntry))]
     private string[] narrativeids = [];
-    [FixedLength(2, "a width and a floor count", AllowEmpty = true)]
+    [FixedLength(2, "a slot count and a floor width", AllowEmpty = true), BaseFloors(HospitalFloorManager.FirstExpansionFloor - 1)]
     private int[] defaultdimensions = [];
 
     public string? Hospitalid { get => hospitalid; set => hospitalid = value; }

@@ -61,7 +61,8 @@ public sealed class SavedRoomPlacement
         return placement;
     }
 
-    private static string? RejectionOf(int room, DepartmentType type, int deptSlots, int deptsByRow)
+    /// <summary>Why a room of that kind cannot stand at that room number of the grid, or none when it can.</summary>
+    public static string? RejectionOf(int room, DepartmentType type, int deptSlots, int deptsByRow)
     {
         var ambulance = DepartmentKinds.IsLikeType(type, DepartmentType.AMBULANCE_DEPT);
         if (room < 100) return "no floor";

@@ -73,6 +73,22 @@ public sealed class ContentValidatorTests : IDisposable
             "content/live/prod/GameData/achievementsInGameData.json: achievementsInGameEntriesData[0] \"ACH_CASH_1\": dependsonachievementid: the chain never reaches \"NONE\""),
         (Departments, f => Row(f, "departmentEntriesData", "RECEPTION")["namelocalizedkey"] = "Departments/NoText",
             "content/live/prod/GameData/departmentsData.json: departmentEntriesData[0] \"RECEPTION\": namelocalizedkey: \"Departments/NoText\" has no text in texts/en.json"),
+        (Hospitals, f => Row(f, "hospitalDataEntriesData", "MAIN_HOSPITAL")["deptroomtouse"] = new JArray(202, 203, 201),
+            "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[0] \"MAIN_HOSPITAL\": deptroomtouse: OPERATING_ROOM at room 201: slot 202 is already taken by start department 0"),
+        (Departments, f => Row(f, "departmentEntriesData", "RECEPTION")["maxminfloor"] = new JArray(9, 3),
+            "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[0] \"MAIN_HOSPITAL\": deptroomtouse: RECEPTION at room 202: floor 2 is outside the kind's floors 3 to 9 (maxminfloor)"),
+        (Hospitals, f =>
+            {
+                Row(f, "hospitalDataEntriesData", "BEACH_HOSPITAL")["defaultdimensions"] = new JArray(20, 4);
+                Row(f, "hospitalDataEntriesData", "BEACH_HOSPITAL")["deptroomtouse"] = new JArray(201, 202, 204, 104);
+            },
+            "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": defaultdimensions: 20 slots of 4 per floor make 5 floors; the grid has 4 base floors (added floors are numbered from 5)"),
+        (Hospitals, _ => { },
+            "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": deptroomtouse: BEACH_OPERATING_ROOM at room 204: its 2 slots run past the end of the floor"),
+        (Hospitals, _ => { },
+            "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": deptroomtouse: BEACH_WARD at room 104: floor 1 holds ambulances only"),
+        ("art/placeholders.json", f => f.Remove("Rooms/WARD_L3"),
+            "content/live/prod/GameData/departmentsData.json: departmentEntriesData[4] \"WARD\": assetname: level sprite \"Rooms/WARD_L3\" is not in bundle \"hospital_departments\""),
     ];
 
     [Fact]

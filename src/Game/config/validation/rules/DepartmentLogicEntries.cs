@@ -1,7 +1,7 @@
 /// <summary>A department's behaviour row stands in the table of its logic type.</summary>
 public sealed class DepartmentLogicEntries : IContentRule
 {
-    private static readonly Dictionary<DepartmentLogicType, Type> LogicTables = new()
+    internal static readonly Dictionary<DepartmentLogicType, Type> LogicTables = new()
     {
         [DepartmentLogicType.PatientGenerator] = typeof(PatientGeneratorEntry),
         [DepartmentLogicType.CashGenerator] = typeof(CashGeneratorEntry),
