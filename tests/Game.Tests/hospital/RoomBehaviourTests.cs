@@ -48,6 +48,22 @@ public sealed class RoomBehaviourTests
         Assert.Equal(1, host.Profile.CyclesStatistic[DepartmentType.RECEPTION]);
     }
 
+    [Theory]
+    [InlineData(3600L * TimeSpan.TicksPerSecond)] // an hour after now
+    [InlineData(long.MaxValue)]                   // beyond every date
+    public void A_cycle_saved_as_starting_after_now_starts_again_at_the_simulated_time(long ticksAfterNow)
+    {
+        using var host = new RoomHost(slots: 1, staffEnergies: [50f]);
+        host.Record.WorkingStartTime = ticksAfterNow == long.MaxValue ? long.MaxValue : Start.ToFileTimeUtc() + ticksAfterNow;
+        host.SetUp(30f);
+        Assert.Equal(Start, host.Room.CycleStartTime);
+        Assert.Equal(Start.ToFileTimeUtc(), host.Record.WorkingStartTime);
+
+        host.RunTo(TimeSpan.FromSeconds(30.05));
+
+        Assert.Equal([Start + TimeSpan.FromSeconds(30)], host.Room.Finished);
+    }
+
     [Fact]
     public void A_room_completes_at_most_one_cycle_per_step_and_never_carries_the_overshoot()
     {

@@ -64,6 +64,19 @@ public sealed class SimulationClockTests
         Assert.Equal((0, 0), host.RunFrame());
     }
 
+    [Theory]
+    [InlineData(-5L, -18000.0)]          // below the earliest date: as never saved, the whole limit is caught up
+    [InlineData(long.MaxValue, 0.0)]     // beyond the latest date: as in the future, the clock restarts at now
+    public void A_saved_time_that_is_no_date_reads_as_never_saved_or_as_in_the_future(long ticks, double fromNow)
+    {
+        using var host = new SimulationHost();
+        host.Profile.HospitalSimulationTimeTicks = ticks;
+        host.Clock.Init();
+
+        Assert.Equal(Start + TimeSpan.FromSeconds(fromNow), host.Clock.CurrentSimulationTime);
+        Assert.Equal(host.Clock.CurrentSimulationTime.Ticks, host.Profile.HospitalSimulationTimeTicks);
+    }
+
     [Fact]
     public void A_later_backlog_in_the_same_run_is_caught_up_whole()
     {

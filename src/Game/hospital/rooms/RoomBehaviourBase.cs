@@ -153,7 +153,8 @@ public abstract partial class RoomBehaviourBase : Behaviour, IFlowRoom
         if (logic is DepartmentLogicType.None or DepartmentLogicType.Max || _roomIsWorking || _generationCycleInSecs <= 0) return;
         if (_roomProfileData is null) return;
         if (_currentTime == DateTime.MinValue) _currentTime = HospitalSimulationManager.Instance?.CurrentSimulationTime ?? DateTime.MinValue;
-        if (_roomProfileData.WorkingStartTime < 0) Profile?.SetStartWorkingCycleTime(_roomProfileData, ToFileTime(_currentTime), _onFastSimulation);
+        if (_roomProfileData.WorkingStartTime < 0 || SavedStartIsAfterNow(_roomProfileData))
+            Profile?.SetStartWorkingCycleTime(_roomProfileData, ToFileTime(_currentTime), _onFastSimulation);
         InitializeCycle(FromFileTime(_roomProfileData.WorkingStartTime));
         UpdateLeftTime();
         _roomIsWorking = true;
@@ -361,8 +362,20 @@ public abstract partial class RoomBehaviourBase : Behaviour, IFlowRoom
         return start.AddTicks(ticks);
     }
 
-    /// <summary>A saved file time as a date; none (below 0) is the earliest date.</summary>
-    protected static DateTime FromFileTime(long fileTime) => fileTime < 0 ? DateTime.MinValue : DateTime.FromFileTimeUtc(fileTime);
+    // A cycle saved as starting after the game clock's now (a clock that went back, a corrupt save) would hold the
+    // room for that long: it is reported and the cycle starts again at the simulated time.
+    private bool SavedStartIsAfterNow(ProfileDepartmentData record)
+    {
+        if (record.WorkingStartTime <= ToFileTime(TimeManager.CurrentTime)) return false;
+        GameLog.LogError("Room " + record.HospitalId + "-" + record.RoomNumber + " has a cycle saved as starting after now; it starts again.");
+        return true;
+    }
+
+    /// <summary>A saved file time as a date; none (below 0) is the earliest date, one beyond every date the latest.</summary>
+    protected static DateTime FromFileTime(long fileTime) =>
+        fileTime < 0 ? DateTime.MinValue : fileTime > MaxFileTime ? DateTime.MaxValue : DateTime.FromFileTimeUtc(fileTime);
+
+    private static readonly long MaxFileTime = DateTime.MaxValue.ToFileTimeUtc();
 
     protected static long ToFileTime(DateTime time) =>
         time.Ticks < DateTime.FromFileTimeUtc(0).Ticks ? -1 : DateTime.SpecifyKind(time, DateTimeKind.Utc).ToFileTimeUtc();

@@ -56,8 +56,7 @@ public sealed class HospitalSimulationManager : Singleton<HospitalSimulationMana
     public void Init()
     {
         if (_isInitialized) return;
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        CurrentSimulationTime = profile?.getHospitalSimulationTime() ?? default;
+        CurrentSimulationTime = SavedSimulationTime(ProfileManager.Instance?.LocalProfileData);
         // Without a server time "now" is unknown: correcting against it would throw the saved time away, so the
         // correction waits for the first step with a known time.
         _correctionPending = !TimeManager.IsServerTimeKnown;
@@ -90,6 +89,17 @@ public sealed class HospitalSimulationManager : Singleton<HospitalSimulationMana
             profile?.SaveHospitalSimulationTime(CurrentSimulationTime);
         }
         _lastSaveTime = CurrentSimulationTime;
+    }
+
+    // A saved value that is no date is reported: below the earliest date it counts as never saved (the whole limit
+    // is caught up), beyond the latest as a time in the future (the clock restarts at now).
+    private static DateTime SavedSimulationTime(LocalProfileData? profile)
+    {
+        if (profile is null) return default;
+        var ticks = profile.HospitalSimulationTimeTicks;
+        if (ticks >= 0 && ticks <= DateTime.MaxValue.Ticks) return profile.getHospitalSimulationTime();
+        GameLog.LogError("The saved hospital simulation time " + ticks + " is no date; it is taken as " + (ticks < 0 ? "never saved." : "a time in the future."));
+        return ticks < 0 ? DateTime.MinValue : DateTime.MaxValue;
     }
 
     public void StartSimulation() => _onSimulation = true;
