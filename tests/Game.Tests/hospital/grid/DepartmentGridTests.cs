@@ -53,12 +53,14 @@ public sealed class DepartmentGridTests
         Assert.DoesNotContain(104, offered);
     }
 
-    [Fact]
-    public void A_saved_room_of_an_unknown_kind_stays_in_the_profile()
+    [Theory]
+    [InlineData(DepartmentType.MRI)]      // a kind without configuration
+    [InlineData((DepartmentType)99)]      // a value no kind has
+    public void A_saved_room_of_an_unknown_kind_stays_in_the_profile(DepartmentType kind)
     {
         using var host = new GridHost();
         host.AddHospital();
-        var unknown = host.Save(302, DepartmentType.MRI);
+        var unknown = host.Save(302, kind);
 
         host.Start();
 
