@@ -87,6 +87,8 @@ public sealed class ContentValidatorTests : IDisposable
             "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": deptroomtouse: BEACH_OPERATING_ROOM at room 204: its 2 slots run past the end of the floor"),
         (Hospitals, _ => { },
             "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": deptroomtouse: BEACH_WARD at room 104: floor 1 holds ambulances only"),
+        ("live/prod/GameData/skinsData.json", f => Row(f, "skinCompositionEntriesData", "SkinDefault_Main_ROOF").Remove(),
+            "content/live/prod/GameData/skinsData.json: skinDataEntriesData[0] \"SkinDefault_Main\": no SkinCompositionEntry row for the part ROOF"),
         ("art/placeholders.json", f => f.Remove("Rooms/WARD_L3"),
             "content/live/prod/GameData/departmentsData.json: departmentEntriesData[4] \"WARD\": assetname: level sprite \"Rooms/WARD_L3\" is not in bundle \"hospital_departments\""),
     ];
