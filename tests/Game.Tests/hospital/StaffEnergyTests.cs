@@ -94,6 +94,24 @@ public sealed class StaffEnergyTests
     }
 
     [Theory]
+    [InlineData(-5L)]           // negative but not the "none" marker
+    [InlineData(long.MaxValue)] // beyond every date
+    public void A_break_room_staff_member_saved_with_a_start_that_is_no_date_starts_a_new_refill(long savedStart)
+    {
+        using var host = new HospitalRoomsHost();
+        var breakRoom = host.BreakRoom(lapse: 60f, energy: 10f);
+        var staff = host.NewStaff(50f, 100f);
+        staff.EnergyRegenerationStartTime = savedStart;
+        host.Context.Manager.AddStaffToDepartment(RoomHost.Main, 203, staff.StaffID);
+        host.SetUp();
+        host.RunTo(1);
+
+        host.RunTo(301);
+
+        Assert.Equal(100f, staff.EnergyCurrentFloat);
+    }
+
+    [Theory]
     // energy, maximum → energy after ten hours away at 1 per 300 s (120 cycles)
     [InlineData(10f, 100f, 100f)]
     [InlineData(10f, 200f, 130f)]

@@ -76,7 +76,8 @@ public sealed class ProfileStaffData
 
     public double getSecondsUntilFullEnergyRegeneration(float secondsPerRegenerationCycle, float amountToRegeneratePerCycle)
     {
-        if (isAtFullEnergy() || EnergyRegenerationStartTime == -1) return -1;
+        // Any negative start is "none": only -1 is written, but a file time below 0 is no date.
+        if (isAtFullEnergy() || EnergyRegenerationStartTime < 0) return -1;
         var elapsed = (GameServices.Current.Clock.Now - DateTime.FromFileTimeUtc(EnergyRegenerationStartTime)).TotalSeconds;
         return (EnergyMaximumFloat - EnergyCurrentFloat) * secondsPerRegenerationCycle / amountToRegeneratePerCycle - elapsed;
     }
@@ -89,7 +90,7 @@ public sealed class ProfileStaffData
     {
         if (isAtFullEnergy()) return false;
         var now = currentTime.ToUniversalTime().ToFileTimeUtc();
-        if (EnergyRegenerationStartTime == -1)
+        if (EnergyRegenerationStartTime < 0)
         {
             GameLog.LogError("checkForEnergyRegenerationTotalProgress(): staff " + StaffTypeID
                 + " with EnergyRegenerationStartTime -1. Will force to current time to avoid further issues.");
