@@ -74,12 +74,14 @@ public sealed class SavedRoomPlacement
         return null;
     }
 
-    // A level the kind's logic table does not reach, or a logic record that does not exist, has no room to run.
+    // A level the kind's logic table does not reach (below 1 or above its highest), or a logic record that does
+    // not exist, has no room to run.
     private static string? LevelRejectionOf(ProfileDepartmentData record, DepartmentDataEntry config)
     {
         var logic = config.DEPARTMENTLOGICTYPE;
         if (logic is DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor) return null;
         if (DepartmentLogicValues.Of(config) is not { } values) return "no logic record " + config.Logicentryid;
+        if (record.Level < 1) return "level " + record.Level + " below the first level";
         return values.MaxLevel > 0 && record.Level > values.MaxLevel ? "level " + record.Level + " above the highest level " + values.MaxLevel : null;
     }
 }

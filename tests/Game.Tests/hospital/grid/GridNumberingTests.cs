@@ -75,6 +75,7 @@ public sealed class GridNumberingTests
     [InlineData(902, DepartmentType.RECEPTION, 1, false)]
     [InlineData(202, DepartmentType.WARD, 2, true)]
     [InlineData(202, DepartmentType.WARD, 3, false)]          // above the logic table's highest level
+    [InlineData(202, DepartmentType.WARD, 0, false)]          // below its first level
     [InlineData(202, DepartmentType.OPERATING_ROOM, 1, false)] // its logic record is missing
     public void Saved_rooms_that_cannot_stand_where_they_are_saved_are_rejected(int room, DepartmentType type, int level, bool placed)
     {
