@@ -1,4 +1,7 @@
-/// <summary>A hospital skin is put together from one composition row per part of the building (roof, wall, … underground); a part without its row would be missing from the scene, and a second row for one part leaves which one shows to chance.</summary>
+/// <summary>
+/// A hospital skin is put together from one composition row per part of the building (roof, wall, … underground):
+/// a part without its row would be missing from the scene, and a second row for one part leaves which one shows to chance.
+/// </summary>
 public sealed class HospitalSkinParts : IContentRule
 {
     public void Check(ContentSet content)
