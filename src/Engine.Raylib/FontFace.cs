@@ -116,10 +116,12 @@ public sealed unsafe class FontFace : IDisposable
     private static float LineWidth(float advanceSum, int glyphs, float scale, float spacing) =>
         glyphs == 0 ? 0 : advanceSum * scale + (glyphs - 1) * spacing;
 
-    /// <summary>Draws text with its top-left corner at a screen position (y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float size, RColor color)
+    /// <summary>Draws text with its top-left corner at a screen position (y down), from glyphs rasterised at
+    /// <paramref name="rasterSize"/> pixels when it is given (a world canvas's text, whose drawn size follows the
+    /// camera), else at the drawn size.</summary>
+    public void Draw(string text, Vector2 topLeft, float size, RColor color, float rasterSize = 0)
     {
-        var face = RasterFor(size);
+        var face = RasterFor(rasterSize > 0 ? rasterSize : size);
         var metricScale = size / reference.BaseSize;
         // A raster within half a pixel of the size is drawn texel for pixel: its glyphs' offsets stay whole
         // pixels, so every letter sits on the same baseline.

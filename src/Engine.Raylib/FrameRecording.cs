@@ -26,6 +26,9 @@ public struct DrawOp : IEquatable<DrawOp>
     public Vector2 UvA, UvB, UvC;
     public Color32 Color;
     public float Size;
+
+    /// <summary>Pixel size a text's glyphs are rasterised at, or 0 for its drawn size.</summary>
+    public float RasterSize;
     public string? Text;
     public Font? Font;
     public Rect? Clip;
@@ -34,7 +37,7 @@ public struct DrawOp : IEquatable<DrawOp>
         Kind == other.Kind && ReferenceEquals(Texture, other.Texture) && TextureRevision == other.TextureRevision
         && A == other.A && B == other.B && C == other.C && D == other.D
         && UvA == other.UvA && UvB == other.UvB && UvC == other.UvC
-        && Color.Equals(other.Color) && Size.Equals(other.Size)
+        && Color.Equals(other.Color) && Size.Equals(other.Size) && RasterSize.Equals(other.RasterSize)
         && string.Equals(Text, other.Text, StringComparison.Ordinal) && ReferenceEquals(Font, other.Font) && Clip == other.Clip;
 
     public override readonly bool Equals(object? obj) => obj is DrawOp other && Equals(other);
@@ -106,8 +109,8 @@ public sealed class FrameRecording
             A = a, B = b, C = c, UvA = uvA, UvB = uvB, UvC = uvC, Color = color.ToColor32(),
         });
 
-    public void Text(Font font, string text, Vector2 topLeft, float size, Color color) =>
-        ops.Add(new DrawOp { Kind = DrawOpKind.Text, Font = font, Text = text, A = topLeft, Size = size, Color = color.ToColor32() });
+    public void Text(Font font, string text, Vector2 topLeft, float size, Color color, float rasterSize = 0) =>
+        ops.Add(new DrawOp { Kind = DrawOpKind.Text, Font = font, Text = text, A = topLeft, Size = size, RasterSize = rasterSize, Color = color.ToColor32() });
 
     public void Line(Vector2 start, Vector2 end, float width, Color color) =>
         ops.Add(new DrawOp { Kind = DrawOpKind.Line, A = start, B = end, Size = width, Color = color.ToColor32() });

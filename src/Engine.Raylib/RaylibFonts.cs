@@ -61,9 +61,9 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
 
     public float LineHeight(Engine.Font font, float size) => size * 1.15f;
 
-    /// <summary>Draws a line of text with its top-left corner at a screen position (y down).</summary>
-    public void Draw(Engine.Font font, string text, Vector2 topLeft, float size, RColor color) =>
-        Face(font).Draw(text, topLeft, size, color);
+    /// <summary>Draws a line of text with its top-left corner at a screen position (y down); see <see cref="FontFace.Draw"/>.</summary>
+    public void Draw(Engine.Font font, string text, Vector2 topLeft, float size, RColor color, float rasterSize = 0) =>
+        Face(font).Draw(text, topLeft, size, color, rasterSize);
 
     private FontFace? Load(string path)
     {

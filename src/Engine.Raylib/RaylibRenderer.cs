@@ -6,8 +6,9 @@ using RColor = Raylib_cs.Color;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws a frame: each camera's world pass (its sprites, in draw order, inside its viewport) from the lowest depth
-/// up, then the UI of every canvas by sorting order with scissor clipping for masks. Engine coordinates have y up;
+/// Draws a frame: each camera's world pass from the lowest depth up (inside its viewport: its sprites and world
+/// canvases in draw order, the extra world passes, then its screen-space-camera canvases), then the overlay
+/// canvases by sorting order, with scissor clipping for masks. Engine coordinates have y up;
 /// the screen has y down, so every y is flipped here. The frame is recorded first and reaches the GPU only when
 /// it differs from the picture on screen (or a screenshot is due, or the picture is old enough to refresh).
 /// </summary>
@@ -25,6 +26,8 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<UIElementEntry> scratch = new();
     private readonly List<Camera> cameras = new();
     private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<CanvasBatch> batches = new();
+    private readonly List<WorldDrawItem> worldItems = new();
     private readonly FrameRecording frame = new();
     private Rect? currentClip;
     private int height;
@@ -51,11 +54,12 @@ public sealed class RaylibRenderer : IDisposable
     {
         height = runtime.Screen.Height;
         frame.Begin(runtime.Screen.Width, height, ClearColor.ToColor32());
+        Canvas.UpdateAll();
+        UIWalker.Collect(scratch, batches);
         Camera.AllInDrawOrder(cameras);
         foreach (var camera in cameras) RecordWorld(camera);
-        Canvas.UpdateAll();
-        UIWalker.BuildDrawList(drawList, scratch);
-        RecordUI();
+        foreach (var batch in batches)
+            if (batch.Camera is null) RecordCanvas(batch);
         frame.SetClip(null);
         textures.Collect();
 
@@ -84,36 +88,57 @@ public sealed class RaylibRenderer : IDisposable
         if (camera.ClearMode == CameraClearMode.SolidColor)
             frame.Quad(null, new Vector2(view.X, height - view.YMax), new Vector2(view.X, height - view.Y),
                 new Vector2(view.XMax, height - view.Y), new Vector2(view.XMax, height - view.YMax), Vector2.Zero, Vector2.One, camera.BackgroundColor);
-        Span<Vector3> corners = stackalloc Vector3[4];
-        Span<Vector2> screen = stackalloc Vector2[4];
         SpriteRenderer.VisibleInDrawOrder(camera, sprites);
-        foreach (var renderer in sprites)
+        WorldDrawOrder.Collect(camera, sprites, batches, worldItems);
+        foreach (var item in worldItems)
         {
-            renderer.GetWorldCorners(corners);
-            var behind = false;
-            for (var i = 0; i < 4; i++)
+            if (item.Sprite is { } renderer) RecordSprite(camera, renderer);
+            else
             {
-                var p = camera.WorldToScreenPoint(corners[i]);
-                behind |= p.Z < camera.NearClip;
-                screen[i] = new Vector2(p.X, p.Y);
+                RecordCanvas(batches[item.Batch]);
+                frame.SetClip(view);
             }
-            if (behind) continue;
-            var sprite = renderer.Sprite;
-            if (sprite is null || sprite.IsPlaceholder || sprite.Texture is null)
-            {
-                RecordPlaceholder(screen[0], screen[1], screen[2], screen[3], renderer.Color, sprite?.Name ?? renderer.SceneObject.Name, 14);
-                continue;
-            }
-            var texture = sprite.Texture;
-            var r = sprite.TextureRect;
-            var uvMin = new Vector2(r.XMin / texture.Width, r.YMin / texture.Height);
-            var uvMax = new Vector2(r.XMax / texture.Width, r.YMax / texture.Height);
-            if (renderer.FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
-            if (renderer.FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
-            RecordQuad(texture, screen[0], screen[1], screen[2], screen[3], uvMin, uvMax, renderer.Color);
         }
         foreach (var pass in WorldPasses) pass.Record(camera, frame);
+        foreach (var batch in batches)
+            if (batch.Camera == camera && !batch.InWorld) RecordCanvas(batch);
         frame.SetClip(null);
+    }
+
+    private void RecordSprite(Camera camera, SpriteRenderer renderer)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Span<Vector2> screen = stackalloc Vector2[4];
+        renderer.GetWorldCorners(corners);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = camera.WorldToScreenPoint(corners[i]);
+            if (p.Z < camera.NearClip) return;
+            screen[i] = new Vector2(p.X, p.Y);
+        }
+        var sprite = renderer.Sprite;
+        if (sprite is null || sprite.IsPlaceholder || sprite.Texture is null)
+        {
+            RecordPlaceholder(screen[0], screen[1], screen[2], screen[3], renderer.Color, sprite?.Name ?? renderer.SceneObject.Name, 14);
+            return;
+        }
+        var texture = sprite.Texture;
+        var r = sprite.TextureRect;
+        var uvMin = new Vector2(r.XMin / texture.Width, r.YMin / texture.Height);
+        var uvMax = new Vector2(r.XMax / texture.Width, r.YMax / texture.Height);
+        if (renderer.FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
+        if (renderer.FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
+        RecordQuad(texture, screen[0], screen[1], screen[2], screen[3], uvMin, uvMax, renderer.Color);
+    }
+
+    /// <summary>Records one canvas's UI: a screen canvas as it is, a world canvas projected through its camera.</summary>
+    private void RecordCanvas(in CanvasBatch batch)
+    {
+        UIWalker.BuildDrawList(drawList, scratch, batch);
+        var root = batch.Canvas.RootCanvas;
+        var projection = root.Projection;
+        if (projection.IsWorld) RecordWorldUI(projection, root.ScaleFactor);
+        else RecordUI();
     }
 
     private void RecordUI()
@@ -145,6 +170,75 @@ public sealed class RaylibRenderer : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Records a world canvas's commands, given in its plane, through its camera. Texts stay upright: they are
+    /// placed at their projected corner and sized by how big one canvas unit shows there, from glyphs rasterised
+    /// at the canvas's dynamic pixels per unit, so a zooming camera makes no new rasters. Anything reaching behind
+    /// the camera is left out.
+    /// </summary>
+    private void RecordWorldUI(in CanvasProjection projection, float pixelsPerUnit)
+    {
+        var vertices = drawList.Vertices;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        foreach (var command in drawList.Commands)
+        {
+            frame.SetClip(ScreenClip(projection, command.Clip));
+            switch (command.Kind)
+            {
+                case UIDrawKind.Quad:
+                    if (Project(projection, command, quad)) RecordQuad(command.Texture, quad[0], quad[1], quad[2], quad[3], command.UvMin, command.UvMax, command.Color);
+                    break;
+                case UIDrawKind.Fan:
+                    if (!TryProject(projection, vertices[command.VertexStart].Position, out var center)) break;
+                    var previous = Vector2.Zero;
+                    for (var i = 1; i < command.VertexCount; i++)
+                    {
+                        if (!TryProject(projection, vertices[command.VertexStart + i].Position, out var point)) break;
+                        if (i > 1)
+                            frame.Triangle(command.Texture, Flip(center), Flip(previous), Flip(point),
+                                vertices[command.VertexStart].Uv, vertices[command.VertexStart + i - 1].Uv, vertices[command.VertexStart + i].Uv, command.Color);
+                        previous = point;
+                    }
+                    break;
+                case UIDrawKind.Text:
+                    if (string.IsNullOrEmpty(command.Text) || command.Font is null || !TryProject(projection, command.P1, out var topLeft)) break;
+                    var size = command.FontSize * projection.PixelsPerUnitAt(command.P1);
+                    if (size >= 1f) frame.Text(command.Font, command.Text, Flip(topLeft), size, command.Color, command.FontSize * pixelsPerUnit);
+                    break;
+                case UIDrawKind.Placeholder:
+                    if (!Project(projection, command, quad)) break;
+                    var label = Math.Clamp(Vector2.Distance(quad[0], quad[1]) / 4f, 8f, 18f);
+                    RecordPlaceholder(quad[0], quad[1], quad[2], quad[3], command.Color, command.Text ?? "", label);
+                    break;
+            }
+        }
+    }
+
+    private static bool TryProject(in CanvasProjection projection, Vector2 plane, out Vector2 screen)
+    {
+        var p = projection.ToScreen(plane);
+        screen = new Vector2(p.X, p.Y);
+        return projection.InFront(p);
+    }
+
+    private static bool Project(in CanvasProjection projection, in UIDrawCommand command, Span<Vector2> corners) =>
+        TryProject(projection, command.P0, out corners[0]) & TryProject(projection, command.P1, out corners[1])
+        & TryProject(projection, command.P2, out corners[2]) & TryProject(projection, command.P3, out corners[3]);
+
+    /// <summary>A mask of a world canvas on the screen (the box around its projected corners), inside the camera's viewport.</summary>
+    private static Rect? ScreenClip(in CanvasProjection projection, Rect? clip)
+    {
+        var view = projection.Viewport!.Value;
+        if (clip is not { } c) return view;
+        var a = projection.ToScreen(c.Min);
+        var b = projection.ToScreen(new Vector2(c.XMax, c.YMin));
+        var d = projection.ToScreen(c.Max);
+        var e = projection.ToScreen(new Vector2(c.XMin, c.YMax));
+        var min = new Vector2(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(d.X, e.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(d.Y, e.Y)));
+        var max = new Vector2(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(d.X, e.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(d.Y, e.Y)));
+        return view.Intersect(Rect.FromMinMax(min, max));
     }
 
     /// <summary>Records a quad given in engine coordinates (lower-left, upper-left, upper-right, lower-right).</summary>
@@ -193,7 +287,7 @@ public sealed class RaylibRenderer : IDisposable
                     DrawTriangle(op);
                     break;
                 case DrawOpKind.Text:
-                    fonts.Draw(op.Font!, op.Text!, op.A, op.Size, ToRaylib(op.Color));
+                    fonts.Draw(op.Font!, op.Text!, op.A, op.Size, ToRaylib(op.Color), op.RasterSize);
                     break;
                 case DrawOpKind.Line:
                     DrawLine(op);

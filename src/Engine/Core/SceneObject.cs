@@ -67,6 +67,10 @@ public sealed class SceneObject : EngineObject
     /// hierarchy changed. Transform caches and the layout pass compare against it.</summary>
     internal int TreeStamp { get; set; }
 
+    /// <summary>Stamped with the hierarchy's stamp whenever this object or one below it changed, so that a canvas
+    /// tells changes of its own subtree from those elsewhere in the hierarchy it sits in.</summary>
+    internal int SubtreeStamp { get; private set; }
+
     public IReadOnlyList<SceneObject> Children => children;
 
     public Scene Scene { get; internal set; }
@@ -246,7 +250,12 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Stamps this object's hierarchy as changed (transform caches and layout are redone).</summary>
-    internal void HierarchyChanged() => Root.TreeStamp = Transform.NextStamp();
+    internal void HierarchyChanged()
+    {
+        var stamp = Transform.NextStamp();
+        Root.TreeStamp = stamp;
+        for (var node = this; node is not null; node = node.Parent) node.SubtreeStamp = stamp;
+    }
 
     private void SetRootRecursive(SceneObject root)
     {

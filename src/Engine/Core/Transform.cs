@@ -121,7 +121,7 @@ public class Transform : Component
 
     protected void Touch()
     {
-        if (HasOwner) SceneObject.Root.TreeStamp = NextStamp();
+        if (HasOwner) SceneObject.HierarchyChanged();
     }
 
     private static Quaternion FromEuler(Vector3 degrees)

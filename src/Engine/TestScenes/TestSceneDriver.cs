@@ -27,7 +27,7 @@ public sealed class TestSceneDriver(HeadlessHost host)
         var target = Require(path);
         var rect = target.RectTransform ?? throw new TestSceneFailure($"'{path}' is not a UI object.");
         ScrollIntoView(target);
-        var centre = rect.WorldRect.Center;
+        var centre = UIScreenPoints.Center(rect) ?? throw new TestSceneFailure($"'{path}' is on a world canvas that no camera shows.");
         var hit = UIRaycaster.RaycastTop(centre);
         if (hit is null || !IsWithin(hit.SceneObject, target))
             throw new TestSceneFailure($"'{path}' cannot be clicked: {(hit is null ? "nothing" : "'" + hit.SceneObject.Name + "'")} takes the pointer at its centre.");

@@ -30,6 +30,14 @@ public abstract class Graphic : Behaviour
         return RectTransform.Rect.Contains(new Vector2(local.X, local.Y));
     }
 
+    /// <summary>True when a point in the plane of a world canvas lies on the graphic's rectangle.</summary>
+    internal bool ContainsPlanePoint(Vector2 point, in CanvasProjection projection)
+    {
+        if (!Matrix4x4.Invert(RectTransform.LocalToWorld * projection.WorldToPlane, out var toLocal)) return false;
+        var local = Vector2.Transform(point, toLocal);
+        return RectTransform.Rect.Contains(local);
+    }
+
     /// <summary>Colour multiplied by the group alpha of the draw context.</summary>
     protected static Color Tint(Color color, in UIDrawContext context) => color with { A = color.A * context.Alpha };
 }

@@ -57,7 +57,10 @@ public sealed class Image : Graphic, ILayoutElement
         rt.SetSize(1, Sprite.NativeSize.Y * UnitsPerPixel);
     }
 
-    private float UnitsPerPixel => Sprite is { PixelsPerUnit: > 0 } s ? 100f / s.PixelsPerUnit : 1f;
+    /// <summary>Canvas units per sprite pixel: the canvas's reference pixels per unit over the sprite's.</summary>
+    private float UnitsPerPixel => Sprite is { PixelsPerUnit: > 0 } s ? ReferencePixelsPerUnit / s.PixelsPerUnit : 1f;
+
+    private float ReferencePixelsPerUnit => GetComponentInParent<Canvas>(includeInactive: true)?.ReferencePixelsPerUnit ?? CanvasScaler.DefaultReferencePixelsPerUnit;
 
     // ---- layout ---------------------------------------------------------------------------------------------
 
@@ -131,11 +134,11 @@ public sealed class Image : Graphic, ILayoutElement
         // Borders that do not fit shrink in proportion, as a small button keeps its corners' shape.
         var sx = border.X + border.Z > rect.Width ? rect.Width / (border.X + border.Z) : 1f;
         var sy = border.Y + border.W > rect.Height ? rect.Height / (border.Y + border.W) : 1f;
-        float[] xs = [rect.XMin, rect.XMin + border.X * sx, rect.XMax - border.Z * sx, rect.XMax];
-        float[] ys = [rect.YMin, rect.YMin + border.Y * sy, rect.YMax - border.W * sy, rect.YMax];
+        Span<float> xs = [rect.XMin, rect.XMin + border.X * sx, rect.XMax - border.Z * sx, rect.XMax];
+        Span<float> ys = [rect.YMin, rect.YMin + border.Y * sy, rect.YMax - border.W * sy, rect.YMax];
         var tr = sprite.TextureRect;
-        float[] us = [tr.XMin, tr.XMin + sprite.Border.X, tr.XMax - sprite.Border.Z, tr.XMax];
-        float[] vs = [tr.YMin, tr.YMin + sprite.Border.Y, tr.YMax - sprite.Border.W, tr.YMax];
+        Span<float> us = [tr.XMin, tr.XMin + sprite.Border.X, tr.XMax - sprite.Border.Z, tr.XMax];
+        Span<float> vs = [tr.YMin, tr.YMin + sprite.Border.Y, tr.YMax - sprite.Border.W, tr.YMax];
         for (var j = 0; j < 3; j++)
             for (var i = 0; i < 3; i++)
             {

@@ -14,8 +14,11 @@ internal sealed class UIRegistry
 
     public List<EventSystem> EventSystems { get; } = new();
 
-    /// <summary>The sorting-root canvases of the walk in progress, kept between frames to allocate nothing.</summary>
-    public List<Canvas> DrawOrderScratch { get; } = new();
+    // Kept between frames, so that collecting the canvases allocates nothing.
+    public List<CanvasBatch> DrawOrderScratch { get; } = new();
+    public List<CanvasBatch> BatchScratch { get; } = new();
+    public List<Camera> CameraScratch { get; } = new();
+    public CanvasDrawOrder.Key[] Keys { get; set; } = [];
 
     /// <summary>Canvas layout passes run so far.</summary>
     public int LayoutPasses { get; set; }

@@ -4,16 +4,20 @@ namespace Engine;
 
 /// <summary>
 /// Finds what the pointer is over: the topmost graphic that is a raycast target, inside its masks, and not in a
-/// canvas group that lets the pointer through. Higher canvas sorting orders are on top; within a canvas later
+/// canvas group that lets the pointer through. Entries are tested against the reverse of the draw order, so screen
+/// canvases come first (the overlays, then each camera's screen canvases from the highest camera depth), and a
+/// camera's world canvases after its screen canvases, from the nearest. A world canvas is hit where its camera's
+/// ray through the pointer meets its plane. Higher canvas sorting orders are on top; within a canvas later
 /// siblings are on top of earlier ones.
 /// </summary>
 public static class UIRaycaster
 {
     public static Graphic? RaycastTop(IReadOnlyList<UIElementEntry> entries, Vector2 screenPoint)
     {
+        var probe = new Probe(screenPoint);
         // Entries are in draw order; the last one drawn is on top.
         for (var i = entries.Count - 1; i >= 0; i--)
-            if (Hits(entries[i], screenPoint)) return entries[i].Graphic;
+            if (probe.Hits(entries[i])) return entries[i].Graphic;
         return null;
     }
 
@@ -21,8 +25,9 @@ public static class UIRaycaster
     public static List<Graphic> RaycastAll(IReadOnlyList<UIElementEntry> entries, Vector2 screenPoint)
     {
         var hits = new List<Graphic>();
+        var probe = new Probe(screenPoint);
         for (var i = entries.Count - 1; i >= 0; i--)
-            if (Hits(entries[i], screenPoint)) hits.Add(entries[i].Graphic);
+            if (probe.Hits(entries[i])) hits.Add(entries[i].Graphic);
         return hits;
     }
 
@@ -33,10 +38,25 @@ public static class UIRaycaster
         return RaycastTop(entries, screenPoint);
     }
 
-    private static bool Hits(in UIElementEntry entry, Vector2 point)
+    /// <summary>The pointer in the plane of the canvas being tested, worked out once per canvas.</summary>
+    private struct Probe(Vector2 screen)
     {
-        if (!entry.Graphic.RaycastTarget || !entry.Group.BlocksRaycasts) return false;
-        if (entry.Clip is { } clip && !clip.Contains(point)) return false;
-        return entry.Graphic.ContainsWorldPoint(point);
+        private Canvas? space;
+        private bool onPlane;
+        private Vector2 plane;
+
+        public bool Hits(in UIElementEntry entry)
+        {
+            if (!entry.Graphic.RaycastTarget || !entry.Group.BlocksRaycasts) return false;
+            var projection = entry.Canvas.Projection;
+            if (!ReferenceEquals(entry.Canvas, space))
+            {
+                space = entry.Canvas;
+                onPlane = projection.TryScreenToPlane(screen, out plane, out _);
+            }
+            if (!onPlane) return false;
+            if (entry.Clip is { } clip && !clip.Contains(plane)) return false;
+            return projection.IsWorld ? entry.Graphic.ContainsPlanePoint(plane, projection) : entry.Graphic.ContainsWorldPoint(plane);
+        }
     }
 }

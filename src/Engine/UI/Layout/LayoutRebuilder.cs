@@ -3,8 +3,9 @@ namespace Engine;
 /// <summary>
 /// Runs layout controllers over a tree: for the horizontal axis first, then the vertical (text height depends on
 /// width). Per axis, sizes are gathered from the leaves up, then set from the root down. A canvas is laid out again
-/// only when its own hierarchy changed (a transform, the shape, an active flag or a layout input) since its last
-/// pass, or the text measurer was replaced; what happens elsewhere in the scene leaves it alone.
+/// only when its own subtree changed (a transform, the shape, an active flag or a layout input) since its last
+/// pass, or the text measurer was replaced; what happens elsewhere in the scene, even in the hierarchy the canvas
+/// sits in (a world object carrying it, another canvas beside it), leaves it alone.
 /// </summary>
 public static class LayoutRebuilder
 {
@@ -41,11 +42,11 @@ public static class LayoutRebuilder
         {
             var canvas = canvases[i];
             if (!canvas.IsRootCanvas || !canvas.SceneObject.ActiveInHierarchy) continue;
-            var tree = canvas.SceneObject.Root;
-            if (canvas.LaidOutStamp == tree.TreeStamp && canvas.LaidOutTextGeneration == TextMetrics.Generation) continue;
+            var node = canvas.SceneObject;
+            if (canvas.LaidOutStamp == node.SubtreeStamp && canvas.LaidOutTextGeneration == TextMetrics.Generation) continue;
             ForceRebuildLayoutImmediate(canvas.RectTransform);
             // The pass itself moves and sizes children; those changes are its result, not a reason to run again.
-            canvas.LaidOutStamp = tree.TreeStamp;
+            canvas.LaidOutStamp = node.SubtreeStamp;
             canvas.LaidOutTextGeneration = TextMetrics.Generation;
             UIRegistry.Current.LayoutPasses++;
         }
