@@ -37,7 +37,17 @@ public static class GameTestScenes
         catalog.Add(DebugMenu());
         catalog.AddRange(PopUpEntries());
         catalog.AddRange(SdkScreenEntries());
+        catalog.Add(WorldCanvases());
     }
+
+    /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>
+    private static TestSceneEntry WorldCanvases() => new()
+    {
+        Name = "WorldCanvases", Group = "Engine",
+        Open = _ => { WorldCanvasDemo.Build(); return null; },
+        Shows = [WorldCanvasDemo.ButtonPath(0), WorldCanvasDemo.StatusPath],
+        Steps = [TestStep.Click(WorldCanvasDemo.ButtonPath(12)), TestStep.ExpectText(WorldCanvasDemo.StatusPath, "Collected in Room 12")],
+    };
 
     private static IEnumerable<TestSceneEntry> DemoEntries()
     {
