@@ -7,7 +7,7 @@ namespace Bench.Window;
 
 /// <summary>
 /// One whole frame in a real window, uncapped, with the bytes it allocates: the still screen (which the window
-/// leaves as it is once drawn) and the moving engine demo (drawn every frame). Needs a display: run under
+/// leaves as it is once drawn), the moving engine demo and the world canvases (both drawn every frame). Needs a display: run under
 /// xvfb-run on a machine without one.
 /// </summary>
 [MemoryDiagnoser]
@@ -17,7 +17,7 @@ public class WindowFrameBenchmarks
     private RaylibWindow window = null!;
     private DesktopMedia media = null!;
 
-    [Params(WindowScenes.Still, WindowScenes.Demo)]
+    [Params(WindowScenes.Still, WindowScenes.Demo, WindowScenes.WorldCanvases)]
     public string Scene { get; set; } = WindowScenes.Still;
 
     [GlobalSetup]

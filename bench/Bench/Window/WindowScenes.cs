@@ -5,16 +5,19 @@ using Engine.RaylibBackend;
 
 namespace Bench.Window;
 
-/// <summary>The scenes the window benchmarks draw: a still screen like the hospital placeholder, and the moving engine demo.</summary>
+/// <summary>The scenes the window benchmarks draw: a still screen like the hospital placeholder, the moving engine
+/// demo, and 40 world panels over 40 sprites under a drifting camera.</summary>
 public static class WindowScenes
 {
     public const string Still = "WindowStill";
     public const string Demo = "WindowDemo";
+    public const string WorldCanvases = "WindowWorldCanvases";
 
     public static void Register(EngineRuntime runtime)
     {
         runtime.SceneCatalog.Register(Still, _ => BuildStill());
         runtime.SceneCatalog.Register(Demo, scene => DemoScene.Build(scene));
+        runtime.SceneCatalog.Register(WorldCanvases, _ => WorldCanvasDemo.Build());
     }
 
     /// <summary>Opens a window on a host with a real clock and boots one of the scenes.</summary>

@@ -223,10 +223,10 @@ public sealed class EventSystem : Behaviour
         e.PointerEnter = target;
     }
 
-    // Apart from the hover walk so that the handler's closure is made only when an event is sent.
-    private static void SendExit(SceneObject node, PointerEventData e) => ExecuteEvents.Execute<IPointerExitHandler>(node, h => h.OnPointerExit(e));
+    // Static calls with the event as state: the hover changes often (panels moving under a still pointer).
+    private static void SendExit(SceneObject node, PointerEventData e) => ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(node, e, static (h, e) => h.OnPointerExit(e));
 
-    private static void SendEnter(SceneObject node, PointerEventData e) => ExecuteEvents.Execute<IPointerEnterHandler>(node, h => h.OnPointerEnter(e));
+    private static void SendEnter(SceneObject node, PointerEventData e) => ExecuteEvents.Execute<IPointerEnterHandler, PointerEventData>(node, e, static (h, e) => h.OnPointerEnter(e));
 
     private static bool IsSelfOrAncestor(SceneObject candidate, SceneObject? of)
     {

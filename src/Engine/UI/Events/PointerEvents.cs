@@ -91,22 +91,40 @@ public static class ExecuteEvents
     }
 
     /// <summary>Calls every enabled handler of type T on the object itself; true when there was one.</summary>
-    public static bool Execute<T>(SceneObject? target, Action<T> call) where T : class, IEventHandler
+    public static bool Execute<T>(SceneObject? target, Action<T> call) where T : class, IEventHandler =>
+        Execute<T, Action<T>>(target, call, static (handler, call) => call(handler));
+
+    /// <summary>As <see cref="Execute{T}(SceneObject?, Action{T})"/>, handing a state to a static call, so that
+    /// frequent events (the hover of a pointer over moving panels) allocate no closure.</summary>
+    public static bool Execute<T, TState>(SceneObject? target, TState state, Action<T, TState> call) where T : class, IEventHandler
     {
         if (target is null || !target.ActiveInHierarchy) return false;
         var handled = false;
-        foreach (var c in target.Components.ToArray())
+        // A copy, as a handler may add or remove components; rented, as events come every frame.
+        var count = target.ComponentList.Count;
+        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        target.ComponentList.CopyTo(components);
+        try
         {
-            if (c is not T handler || (c is Behaviour b && !b.IsActiveAndEnabled)) continue;
-            handled = true;
-            try
+            for (var i = 0; i < count; i++)
             {
-                call(handler);
+                var c = components[i];
+                if (c is not T handler || (c is Behaviour b && !b.IsActiveAndEnabled)) continue;
+                handled = true;
+                try
+                {
+                    call(handler, state);
+                }
+                catch (Exception e)
+                {
+                    EngineRuntime.Current.ReportException(e, c);
+                }
             }
-            catch (Exception e)
-            {
-                EngineRuntime.Current.ReportException(e, c);
-            }
+        }
+        finally
+        {
+            Array.Clear(components, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(components);
         }
         return handled;
     }
