@@ -38,6 +38,50 @@ public class WindowTests
         Assert.NotEqual(Pixel(image, 5, 5), right);
     }
 
+    [WindowedFact]
+    public void A_world_canvas_draws_at_its_place_between_a_far_and_a_near_sprite()
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataPath, "world.png");
+        using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 320, Height = 200, TargetFrameRate = 0 });
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 1; // 100 pixels per world unit
+        var white = new Texture2D(1, 1);
+        white.Fill(new Color32(255, 255, 255, 255));
+        void Sprite(string name, Vector3 at, float size, Color color)
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.LocalPosition = at;
+            obj.Transform.LocalScale = new Vector3(size, size, 1);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.Sprite = Engine.Sprite.Create(white, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 1f);
+            renderer.Color = color;
+        }
+        Sprite("Far", new Vector3(0, 0, 5), 10, Color.Blue);
+        Sprite("Near", new Vector3(-0.8f, 0, -1), 0.3f, Color.Green);
+        // 100 × 100 canvas units at scale 0.01: one world unit, 100 pixels, centred 80 pixels left of the middle.
+        var canvasObject = SceneObject.CreateUI("Panel");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        canvasObject.RectTransform!.LocalPosition = new Vector3(-0.8f, 0, 0);
+        canvasObject.RectTransform.LocalScale = new Vector3(0.01f);
+        var fill = SceneObject.CreateUI("Fill", canvasObject);
+        fill.RectTransform!.Stretch();
+        fill.AddComponent<Image>().Color = Color.Red;
+        host.Step(2);
+        window.PendingScreenshot = path;
+        host.Step();
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        Assert.Equal((255, 0, 0), Pixel(image, 45, 100)); // the panel over the far sprite
+        Assert.Equal((0, 255, 0), Pixel(image, 80, 100)); // the near sprite over the panel
+        Assert.Equal((0, 0, 255), Pixel(image, 25, 100)); // left of the panel
+        Assert.Equal((0, 0, 255), Pixel(image, 80, 40)); // above it
+    }
+
     [WindowedFact(NeedsXdotool = true)]
     public void Clicks_and_key_taps_shorter_than_a_frame_each_arrive()
     {
