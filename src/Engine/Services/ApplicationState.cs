@@ -98,18 +98,30 @@ public sealed class ApplicationState
         return UrlOpener?.Invoke(uri) ?? true;
     }
 
+    // The window reports both every frame: the closures that carry a change live in methods of their own, as a
+    // closure over a parameter is made on entry, before any early return.
     public void NotifyFocus(bool focused)
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
-        runtime.Broadcast(b => b.OnApplicationFocus(focused));
-        runtime.Guard(() => FocusChanged?.Invoke(focused));
+        BroadcastFocus(focused);
     }
 
     public void NotifyPause(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        BroadcastPause(paused);
+    }
+
+    private void BroadcastFocus(bool focused)
+    {
+        runtime.Broadcast(b => b.OnApplicationFocus(focused));
+        runtime.Guard(() => FocusChanged?.Invoke(focused));
+    }
+
+    private void BroadcastPause(bool paused)
+    {
         runtime.Broadcast(b => b.OnApplicationPause(paused));
         runtime.Guard(() => PauseChanged?.Invoke(paused));
     }
