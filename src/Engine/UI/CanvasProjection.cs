@@ -123,6 +123,29 @@ public static class UIScreenPoints
         return projection.InFront(screen) ? new Vector2(screen.X, screen.Y) : null;
     }
 
+    /// <summary>
+    /// A screen point in a UI object's local space: on a screen canvas directly, on a world canvas where its
+    /// camera's ray meets the canvas. False when the ray misses the canvas's plane (behind the camera, outside its
+    /// viewport, edge-on) or no camera shows the canvas; controls that follow a drag then keep where they were.
+    /// </summary>
+    public static bool ScreenToLocal(RectTransform rect, Vector2 screen, out Vector2 local)
+    {
+        var root = rect.SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
+        Vector3 world;
+        if (root is null || !root.IsWorldSpace) world = new Vector3(screen, 0);
+        else
+        {
+            local = default;
+            if (root.EventCamera is not { } camera) return false;
+            var projection = CanvasProjection.Through(root, camera);
+            if (!projection.TryScreenToPlane(screen, out var plane, out _)) return false;
+            world = Vector3.Transform(new Vector3(plane, 0), projection.PlaneToWorld);
+        }
+        var p = rect.InverseTransformPoint(world);
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
     /// <summary>The centre of a UI object's rectangle on the screen, or none (see <see cref="ToScreen"/>).</summary>
     public static Vector2? Center(RectTransform rect) => ToScreen(rect, rect.Rect.Center);
 }

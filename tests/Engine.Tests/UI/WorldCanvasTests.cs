@@ -283,4 +283,20 @@ public class WorldCanvasTests
         Assert.Equal(1, PassesInNextFrame());
         Assert.Equal(0, PassesInNextFrame());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slider_on_a_world_canvas_follows_the_pointer_in_the_canvas_plane(bool orthographic)
+    {
+        using var f = new Fixture(orthographic);
+        var sliderObject = SceneObject.CreateUI("Slider", f.Canvas.SceneObject);
+        sliderObject.RectTransform!.Place(new Rect(0, 0, 0.5f, 1)); // the left half: world x from -1 to 1
+        sliderObject.AddComponent<Image>();
+        var slider = sliderObject.AddComponent<Slider>();
+        f.Ui.Frame();
+
+        f.Ui.Click(f.OnScreen(new Vector3(0.5f, 0.5f, 0)));
+        Assert.Equal(0.75f, slider.NormalizedValue, 2);
+    }
 }

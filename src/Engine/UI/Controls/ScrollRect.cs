@@ -22,6 +22,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     private Vector2 velocity;
     private bool dragging;
     private Vector2 pointerStartLocal;
+    private Vector2 lastPointerLocal;
     private Vector2 contentStart;
     private Vector2 previousPosition;
     private Vector2? snapTarget;
@@ -227,10 +228,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     // ---- geometry -----------------------------------------------------------------------------------------
 
+    /// <summary>The pointer in the viewport's space; where a world canvas's plane is missed, where it last was.</summary>
     private Vector2 ToViewLocal(Vector2 screen)
     {
-        var local = ViewRect.InverseTransformPoint(new Vector3(screen, 0));
-        return new Vector2(local.X, local.Y);
+        if (UIScreenPoints.ScreenToLocal(ViewRect, screen, out var local)) lastPointerLocal = local;
+        return lastPointerLocal;
     }
 
     /// <summary>Content and view rectangles in the viewport's local space.</summary>

@@ -64,7 +64,7 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
     {
         var rt = SceneObject.RectTransform;
         if (rt is null) return;
-        var local = rt.InverseTransformPoint(new Vector3(screen, 0));
+        if (!UIScreenPoints.ScreenToLocal(rt, screen, out var local)) return;
         var rect = rt.Rect;
         var t = Axis == 0 ? (local.X - rect.XMin) / rect.Width : (local.Y - rect.YMin) / rect.Height;
         if (float.IsNaN(t)) return;
