@@ -37,5 +37,5 @@ public static class DesktopGame
     /// <summary>Whether the player sees the hospital view: start-up is ready and the view has set itself up.</summary>
     public static bool IsHospitalViewReady() =>
         InitializationManager.Instance is { IsInitializationReady: true }
-        && SceneTransitionManager.Instance?.CurrentSceneController is HospitalViewPlaceholderController { IsInitialized: true };
+        && HospitalPresenter.IsHospitalScreenReady;
 }

@@ -103,7 +103,7 @@ public sealed class GameServices
 
     public IMissionState Missions { get; set; } = new NoMissionState();
 
-    public IHospitalViews HospitalViews { get; set; } = new NoHospitalViews();
+    public IHospitalViews HospitalViews { get; set; } = new PresenterHospitalViews();
 
     /// <summary>Raised with the new level after a level-up (missions, research and analytics listen).</summary>
     public event Action<int>? PlayerLeveledUp;
@@ -119,7 +119,7 @@ public sealed class GameServices
     public ICurrencyStore CurrencyStore { get; set; } = new NoCurrencyStore();
 
     /// <summary>Which hospital the player is looking at.</summary>
-    public IActiveHospital ActiveHospital { get; set; } = new LatestOpenedHospital();
+    public IActiveHospital ActiveHospital { get; set; } = new PresenterActiveHospital();
 
     public IEconomyTables EconomyTables { get; set; } = new ConfigurationEconomyTables();
 

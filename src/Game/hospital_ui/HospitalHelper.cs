@@ -37,6 +37,19 @@ public static class HospitalHelper
 
     private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
 
+    /// <summary>The display name of the active hospital: the player's name for it, else its configured name.</summary>
+    public static string? GetActiveHospitalDisplayName()
+    {
+        if (Profile is not { } profile) return null;
+        var id = GameServices.Current.ActiveHospital.ActiveHospitalId;
+        foreach (var owned in profile.HospitalsOwned)
+            if (owned.HospitalId == id && !string.IsNullOrEmpty(owned.HospitalName)) return owned.HospitalName;
+        if (!string.IsNullOrEmpty(profile.HospitalName)) return profile.HospitalName;
+        if (id is not null && Data?.HospitalEntriesData.TryGetValue(id, out var row) == true && row.Namelocalizedkey is { } key)
+            return LocalizedText.Get(key);
+        return id;
+    }
+
     public static HospitalDataEntry? GetHospitalData(string? hospitalId)
     {
         if (hospitalId is null) return null;

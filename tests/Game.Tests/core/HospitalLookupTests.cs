@@ -106,6 +106,6 @@ public sealed class HospitalLookupTests : IDisposable
         Assert.Equal("Sunny Hill!", Constants.ParsePlayerAndHospitalName(null, "{ActiveHospital}!"));
 
         using var next = new CoreHost();
-        Assert.IsType<LatestOpenedHospital>(next.Services.ActiveHospital);
+        Assert.IsType<PresenterActiveHospital>(next.Services.ActiveHospital);
     }
 }

@@ -58,10 +58,10 @@ internal sealed class GameStartupHost : IDisposable
 
     public PopUpManager? PopUps => PopUpManager.Instance;
 
-    public bool InHospitalView => SceneTransitionManager.Instance?.CurrentSceneController is HospitalViewPlaceholderController { IsInitialized: true }
-                                  && !SceneTransitionManager.Instance.IsLoading;
+    public bool InHospitalView => HospitalPresenter.IsHospitalScreenReady && !SceneTransitionManager.Instance!.IsLoading;
 
-    public HospitalViewPlaceholderController HospitalView => (HospitalViewPlaceholderController)SceneTransitionManager.Instance!.CurrentSceneController!;
+    /// <summary>The hospital screen's HUD.</summary>
+    public HospitalHud HospitalView => SceneTransitionManager.Instance!.CurrentSceneController!.SceneObject.GetComponent<HospitalHud>()!;
 
     /// <summary>Steps frames until the condition holds, letting file and web reads progress between frames.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 3000)

@@ -132,7 +132,7 @@ public sealed class StartupSequenceTests : IDisposable
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
 
-        ProfileManager.Instance!.LocalProfileData.UpdateHospitalName(HospitalViewPlaceholderController.ActiveHospitalId()!, "St. Renamed");
+        ProfileManager.Instance!.LocalProfileData.UpdateHospitalName(GameServices.Current.ActiveHospital.ActiveHospitalId!, "St. Renamed");
         game.StepUntil(() => game.HospitalView.HospitalName == "St. Renamed", 120);
     }
 }

@@ -48,6 +48,13 @@ public sealed class HospitalPresenter : SceneController
 
     public bool PresenterStarted => _presenterStarted;
 
+    /// <summary>The id of the active hospital, or none before the first activation.</summary>
+    public static string? ActiveHospitalId => State.Value.ActiveHospitalId;
+
+    /// <summary>The hospital screen is the current scene and has set every hospital view up.</summary>
+    public static bool IsHospitalScreenReady =>
+        SceneTransitionManager.Instance?.CurrentSceneController is HospitalPresenter { IsInitialized: true } && InitSequenceReady;
+
     public IPresentedHospitalView? this[string hospitalId] => GetHospital(hospitalId);
 
     public static IPresentedHospitalView? GetActiveHospital() =>
@@ -151,6 +158,7 @@ public sealed class HospitalPresenter : SceneController
             ManageHospitalPresentation(view, id == hospitalId);
         }
         state.OnHospitalActivated?.Invoke();
+        HospitalActivationEvents.RaiseHospitalActivated();
     }
 
     /// <summary>Shows or hides every registered view alike; the active hospital stays.</summary>
@@ -163,11 +171,15 @@ public sealed class HospitalPresenter : SceneController
         }
     }
 
-    /// <summary>Switches the drawing of one view: its renderers and canvases. The view stays live and keeps simulating.</summary>
+    /// <summary>
+    /// Switches the drawing of one view: its renderers, canvases and cameras (a hidden view's camera would draw
+    /// over the shown one's). The view stays live and keeps simulating.
+    /// </summary>
     public static void ManageHospitalPresentation(IPresentedHospitalView view, bool state)
     {
         foreach (var renderer in view.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) renderer.Enabled = state;
         foreach (var canvas in view.SceneObject.GetComponentsInChildren<Canvas>(includeInactive: true)) canvas.Enabled = state;
+        foreach (var camera in view.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)) camera.Enabled = state;
     }
 
     /// <summary>The game reset: the hospitals scene goes, every registration and the flow table with it.</summary>

@@ -277,7 +277,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     }
 
     // The loading screen names the hospital the player will see.
-    private static void ConnectProfile() => LoadingScreenLogic.ActiveHospitalName = HospitalViewPlaceholderController.ActiveHospitalDisplayName;
+    private static void ConnectProfile() => LoadingScreenLogic.ActiveHospitalName = HospitalHelper.GetActiveHospitalDisplayName;
 
     private (string? Key, int Step, int Total, float Fraction, bool Bar) shownProgress;
 

@@ -32,7 +32,7 @@ public static class StartupScenes
         catalog.Register(nameof(SceneIndexEnum.Intro), _ => BuildIntro());
         catalog.Register(SingletonManagerSceneLogic.SceneName, _ => BuildSingletonManagers());
         catalog.Register(nameof(SceneIndexEnum.IntroVideo), _ => BuildIntroVideo());
-        catalog.Register(nameof(SceneIndexEnum.HospitalMainView), _ => HospitalViewPlaceholderController.Build());
+        HospitalScenes.Register(catalog);
         catalog.Register(nameof(SceneIndexEnum.InitializationIdle), _ => BuildIdle());
         catalog.Register(nameof(PopUpSceneIndex.GameVersionErrorPopUp), _ => PopUpLayouts.Build<GameVersionErrorPopUpController>(PopUpSceneIndex.GameVersionErrorPopUp));
         catalog.Register(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), _ => BuildInternetNotDetected());

@@ -139,7 +139,7 @@ public static class GameTestScenes
         const string exit = "PopUp_BaseSmallPopUp";
         yield return Bench("HospitalView", Startup, () => new HospitalMainViewModel(),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.HospitalMainView, (SceneModel)model!),
-            [hospital + "/Header/HospitalName", hospital + "/Balances"],
+            [hospital + "/Header/HospitalName", hospital + "/BalancesPanel/Balances"],
             [TestStep.Press(Key.Escape), TestStep.Expect(exit + "/Window/TwoButtons/Decline"), TestStep.Click(exit + "/Window/TwoButtons/Decline"), TestStep.ExpectGone(exit)]);
         yield return LoadingScreen();
         yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);

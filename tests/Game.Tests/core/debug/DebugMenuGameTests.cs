@@ -39,7 +39,7 @@ public sealed class DebugMenuGameTests : IDisposable
         Assert.Null(game.Host.Find(DebugMenuHotkey.ObjectName + "/Reporter"));
 
         OpenMenu();
-        Assert.IsType<HospitalViewPlaceholderController>(SceneTransitionManager.Instance!.CurrentSceneController);
+        Assert.IsType<HospitalPresenter>(SceneTransitionManager.Instance!.CurrentSceneController);
         driver.WaitFor(DebugMenuHotkey.ObjectName + "/Reporter/Switch");
         driver.Press(DebugMenuHotkey.ToggleKey);
         driver.WaitGone(DebugMenuScreen.SceneName);

@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Diagnostics;
+using Engine;
+
+/// <summary>The scene model of the hospital view; created without arguments when a screen opens the hospital.</summary>
+public class HospitalMainViewModel : SceneModel
+{
+    public bool ShowEpisodeCollectionOnLoad;
+
+    /// <summary>A preset list of departments for the whole grid, or none for the saved ones.</summary>
+    public List<DepartmentType>? departmentsTypeList;
+
+    public HospitalMainViewModel() : base(SceneIndexEnum.HospitalMainView) { }
+}
+
+/// <summary>
+/// One hospital of the hospitals scene: its camera, department grid and idle-staff energy. The presenter runs its
+/// start sequence (once per run: flow subscription, energy, limits, grid, skins) and, while it is the active
+/// hospital, its set-up, post-loading, focus and back key. It counts the works under way against the limits.
+/// </summary>
+public sealed partial class HospitalMainViewController : SceneController, IPresentedHospitalView, IHospitalView, IHospitalIdentity
+{
+    public Camera? mainCameraForScene;
+    public string _hospitalId = "";
+    public DepartmentGridLogic? _gridLogic;
+    public StaffEnergyRegeneratorManager? _staffEnergyRegenerator;
+    public SceneObject? _hudSkinPreviewMode;
+    public SceneObject? _hudDepartmentSkinChooseMechanic;
+
+    private InputCamera? _inputCameraLogic;
+    private HospitalMainViewModel? _hospitalModel;
+    private readonly Stopwatch _loadingTimeWatcher = new();
+    private bool _joinedSimulation;
+    private bool _floorHandlerSubscribed;
+    private bool _boostHandlerSubscribed;
+    private bool _zoomOutCameraBecauseOfGameBoostStarted;
+
+    /// <summary>Longest wait, in seconds of real time, for the start departments and staff of a new hospital.</summary>
+    public float startGrantsTimeout = 5f;
+
+    public event Action<bool> OnToggleEditMode = delegate { };
+    public event Action<bool> OnToggleSelectionModeEvent = delegate { };
+
+    public string HospitalId => _hospitalId;
+
+    public DepartmentGridLogic? Grid => _gridLogic;
+
+    public DepartmentGridLogic? GridLogic => _gridLogic;
+
+    public InputCamera? InputCamera => _inputCameraLogic ?? mainCameraForScene?.SceneObject.GetComponent<InputCamera>();
+
+    public StaffEnergyRegeneratorManager? StaffEnergyRegenerator => _staffEnergyRegenerator;
+
+    public HospitalMainViewModel? HospitalModel => _hospitalModel;
+
+    public bool CheckMissionsFlag { get; set; }
+
+    Behaviour? IPresentedHospitalView.MainCameraForScene => mainCameraForScene;
+
+    public long LoadingMilliseconds => _loadingTimeWatcher.ElapsedMilliseconds;
+
+    // The back key reaches the view through the presenter only.
+    protected override void Update() { }
+
+    // ---- start sequence ----
+
+    /// <summary>
+    /// The view's start, once per run: a later pass changes nothing. The flow subscription and the energy
+    /// regenerator join once, so a start that stopped early and runs again adds no second subscription.
+    /// </summary>
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        if (_isInitialized) yield break;
+        _loadingTimeWatcher.Restart();
+        _sceneModel = model;
+        _hospitalModel = model as HospitalMainViewModel;
+        _inputCameraLogic = InputCamera;
+        _inputCameraLogic?.Init(_hospitalId);
+        InputManager.Instance?.SetDragThresholdForHospital();
+
+        yield return WaitForStartGrants();
+        if (!_joinedSimulation)
+        {
+            HospitalFlowManager.Subscribe(this);
+            _staffEnergyRegenerator?.init(_hospitalId);
+            _joinedSimulation = true;
+        }
+        ReadWorkLimits();
+        if (DataManager.Instance?.GeneralDataMap.ContainsKey(GeneralDataEntriesId.MainMissionHidingAttentionIcon) != true)
+        {
+            GameLog.LogError("Missing MainMissionHidingAttentionIcon entry in General Data");
+            yield break;
+        }
+        if (_hospitalId == DataManager.Instance.getDefaultHospitalId() && HospitalFloorManager.Instance is { } floors && !_floorHandlerSubscribed)
+        {
+            floors.OnNewHospitalFloorAdded += OnNewHospitalFloorAdded;
+            _floorHandlerSubscribed = true;
+        }
+        if (_gridLogic is not null) yield return StartRoutine(_gridLogic.Init(this, _hospitalModel?.departmentsTypeList));
+        foreach (var loader in SceneObject.GetComponentsInChildren<SkinCompositeLoader>(includeInactive: true)) loader.Initialize(this);
+        _hudSkinPreviewMode?.SetActive(false);
+        _hudDepartmentSkinChooseMechanic?.SetActive(false);
+        if (!_boostHandlerSubscribed)
+        {
+            GameServices.Current.GameBoosts.OnGameBoostStart += HandleGameBoostStatusUpdate;
+            GameServices.Current.GameBoosts.OnGameBoostEnd += HandleGameBoostStatusUpdate;
+            _boostHandlerSubscribed = true;
+        }
+        _loadingTimeWatcher.Stop();
+        GameLog.Log("HospitalMainViewController ready! Time elapsed: " + _loadingTimeWatcher.Elapsed);
+        _isInitialized = true;
+    }
+
+    // A new hospital's start departments and staff arrive when the SDK confirms their grants; the grid and the
+    // patient flow read the profile, so they wait for them (never longer than the timeout: an item may be missing).
+    private IEnumerator WaitForStartGrants()
+    {
+        var started = Stopwatch.StartNew();
+        while (!StartGrants.AreIn(_hospitalId) && started.Elapsed.TotalSeconds < startGrantsTimeout) yield return null;
+    }
+
+    private void HandleGameBoostStatusUpdate(GameBoostStatus boost) => _zoomOutCameraBecauseOfGameBoostStarted = true;
+
+    /// <summary>The set-up of the active hospital each time the hospital screen is shown: its camera is bound again.</summary>
+    public IEnumerator Setup()
+    {
+        _inputCameraLogic = InputCamera;
+        _inputCameraLogic?.Init(_hospitalId);
+        InputManager.Instance?.SetDragThresholdForHospital();
+        yield break;
+    }
+
+    /// <summary>Once the hospital is on screen: the camera shows the whole hospital, reward splash screens come up and the first-time experience ends.</summary>
+    public override IEnumerator OnPostLoading()
+    {
+        if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView) yield break;
+        if (HospitalPresenter.GetActiveHospital()?.HospitalId != _hospitalId) yield break;
+        _inputCameraLogic?.ZoomOutInstantly();
+        RequestRewardSplashScreens();
+        // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
+        if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();
+        SetBuilderStatus(0);
+    }
+
+    /// <summary>Rewards that came in with a push notification or a deep link get their splash screen (and the push its credit).</summary>
+    private static void RequestRewardSplashScreens()
+    {
+        if (TavixEventsListener.Instance is not { } listener) return;
+        if (listener.ReceivedNotificationReward && listener.ReceivedNotificationRewardData?.data?.eventData is { } reward)
+            CoroutineUtils.Start(KREVBridge.SplashScreen.Requests.RemotePushSplashScreen(reward));
+        if (listener.ReceivedDeeplinkReward) CoroutineUtils.Start(KREVBridge.SplashScreen.Requests.DeeplinkSplashScreen(true));
+    }
+
+    /// <summary>The first view of a run is a good point to keep the profile: a second start resumes it.</summary>
+    public void ShowSplashOnDemand() => ProfileManager.Instance?.SaveProfile(false);
+
+    public override IEnumerator OnDispose()
+    {
+        yield return WaitEndOfFrame.Instance;
+    }
+
+    /// <summary>Back on top: the cameras come on and, after a game boost started or ended, the camera shows the whole hospital.</summary>
+    public override void OnFocus()
+    {
+        if (_zoomOutCameraBecauseOfGameBoostStarted)
+        {
+            _inputCameraLogic?.ZoomOutToWholeHospital(0);
+            _zoomOutCameraBecauseOfGameBoostStarted = false;
+        }
+        base.OnFocus();
+    }
+
+    /// <summary>The back key: the current popup, else the top additive scene, else edit mode closes; with nothing open it asks to leave the game.</summary>
+    public override void OnBackTransition()
+    {
+        var transitions = SceneTransitionManager.Instance;
+        if (!_isInitialized || transitions is null || transitions.IsLoading || transitions.IsClosingAdditiveScene) return;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps)
+        {
+            popUps.CloseCurrentPopUp(fromBackTransition: true);
+            return;
+        }
+        if (transitions.IsAnyAdditiveSceneActive)
+        {
+            transitions.StartRoutine(transitions.CloseCurrentAdditiveSceneRoutine(cleaningResources: true));
+            return;
+        }
+        if (_isInEditMode)
+        {
+            ToggleEditMode();
+            return;
+        }
+        InitializationManager.DisplayExitGamePopUp();
+    }
+
+    /// <summary>The scene's cameras and the camera control switch together; input comes back when nothing covers the hospital.</summary>
+    public override void ToggleCamerasOnOff(bool state, IEnumerable<Behaviour>? camerasToIgnore = null)
+    {
+        if (!_isInitialized)
+        {
+            GameLog.LogFormat("Trying to toggle cameras to state [{0}] on scene [{1}], which has not been initialized", state, Name);
+            return;
+        }
+        base.ToggleCamerasOnOff(state, camerasToIgnore);
+        if (InputCamera is { } camera) camera.Enabled = state;
+        if (PopUpManager.Instance is not { IsAnyActivePopUp: true } && SceneTransitionManager.Instance is not { IsAnyAdditiveSceneActive: true })
+            GameServices.Current.Input.ActivateInput();
+    }
+
+    public void ToggleHospitalCamera(bool enable, bool ignoreUiCamera) =>
+        ToggleCamerasOnOff(enable, ignoreUiCamera && _UICameraForScene is { } ui ? [ui] : null);
+
+    public bool IsSceneCameraEnabled() => mainCameraForScene is { Enabled: true };
+
+    protected override void OnDestroy()
+    {
+        if (_boostHandlerSubscribed)
+        {
+            GameServices.Current.GameBoosts.OnGameBoostStart -= HandleGameBoostStatusUpdate;
+            GameServices.Current.GameBoosts.OnGameBoostEnd -= HandleGameBoostStatusUpdate;
+        }
+        if (_floorHandlerSubscribed && HospitalFloorManager.Instance is { } floors) floors.OnNewHospitalFloorAdded -= OnNewHospitalFloorAdded;
+    }
+}

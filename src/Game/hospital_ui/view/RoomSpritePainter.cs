@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Dresses the rooms of a hospital's grid: each slot's room shows the sprite of its department skin at its level
+/// ("&lt;asset&gt;_L&lt;level&gt;", else the skin's own sprite, else the kind's), a covered slot its covered look, a
+/// filler slot nothing (the wider department's sprite spans it) and a construction its site. Sprites are stretched
+/// over the slots the department takes. A slot is looked at again only when what it shows changed.
+/// </summary>
+public sealed class RoomSpritePainter : Behaviour
+{
+    public const string CoveredSprite = "Departments/RoomCovered";
+
+    public DepartmentGridLogic? _gridLogic;
+
+    private readonly List<SlotLook> _looks = new();
+    private readonly List<string> _candidates = new();
+    private bool _subscribed;
+
+    /// <summary>Slots whose look is still waiting for a sprite to load.</summary>
+    public int PendingSlots { get; private set; }
+
+    private sealed class SlotLook
+    {
+        public SceneObject? Room;
+        public int Level;
+        public string? Skin;
+        public DepartmentState State;
+        public int Children = -1;
+        public bool Done;
+    }
+
+    protected override void Start()
+    {
+        SkinDepartmentsNotifier.OnDepartmentSkinChanged += OnDepartmentSkinChanged;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) SkinDepartmentsNotifier.OnDepartmentSkinChanged -= OnDepartmentSkinChanged;
+    }
+
+    private void OnDepartmentSkinChanged(ProfileDepartmentData record)
+    {
+        foreach (var look in _looks) look.Done = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_gridLogic is not { IsReady: true } grid) return;
+        var slots = grid.DepartmentContainerList;
+        while (_looks.Count < slots.Count) _looks.Add(new SlotLook());
+        var pending = 0;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            var look = _looks[i];
+            var department = slot.CurrentDepartment;
+            var level = department?.CurrentLevel ?? 0;
+            var skin = department?.ProfileDepartmentData?.CurrentDepartmentSkinId;
+            var state = department?.State ?? DepartmentState.Max;
+            var children = slot.SceneObject.Children.Count;
+            if (look.Done && ReferenceEquals(look.Room, slot.CurrentRoomObject) && look.Level == level && ReferenceEquals(look.Skin, skin)
+                && look.State == state && look.Children == children) continue;
+            look.Room = slot.CurrentRoomObject;
+            look.Level = level;
+            look.Skin = skin;
+            look.State = state;
+            look.Children = children;
+            look.Done = Paint(slot);
+            if (!look.Done) pending++;
+        }
+        PendingSlots = pending;
+    }
+
+    // True once every sprite of the slot is decided (set, or known to be missing).
+    private bool Paint(DepartmentContainerLogic slot)
+    {
+        if (slot.CurrentDepartment is not { } department || slot.CurrentRoomObject is not { } room) return false;
+        var type = department.DepartmentType;
+        var config = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type);
+        var width = Math.Max(1, config?.Slotsneeded ?? 1);
+        var done = true;
+        if (department._departmentRoomObj is { } roomObject)
+        {
+            if (type == DepartmentType.EMPTY) roomObject.SetActive(false);
+            else if (roomObject.GetComponent<SpriteRenderer>() is { } renderer) done &= Dress(renderer, RoomCandidates(department, config), width);
+        }
+        foreach (var renderer in slot.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            if (IsUnder(renderer.SceneObject, room)) continue;
+            // A construction site is named after its template, which is also its sprite's name.
+            _candidates.Clear();
+            _candidates.Add(renderer.SceneObject.Name + "|" + AssetLoaderAsyncOperation.NULL_AB_NAME);
+            done &= Dress(renderer, _candidates, width);
+        }
+        return done;
+    }
+
+    private static bool IsUnder(SceneObject node, SceneObject root)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+            if (ReferenceEquals(at, root)) return true;
+        return false;
+    }
+
+    private List<string> RoomCandidates(DepartmentObjectLogic department, DepartmentDataEntry? config)
+    {
+        _candidates.Clear();
+        var type = department.DepartmentType;
+        if (type is DepartmentType.COVERED or DepartmentType.BEACH_COVERED) _candidates.Add(CoveredSprite + "|" + AssetLoaderAsyncOperation.NULL_AB_NAME);
+        var level = Math.Max(1, department.CurrentLevel);
+        var skinId = department.ProfileDepartmentData?.CurrentDepartmentSkinId is { Length: > 0 } saved ? saved : config?.Defaultskinid;
+        if (skinId is not null && DataManager.Instance?.SkinDepartmentDataMap.GetValueOrDefault(skinId) is { Assetname: { } skinAsset } skin)
+            AddWithLevel(skinAsset, skin.Assetbundlename, level);
+        if (config?.Assetname is { } asset) AddWithLevel(asset, config.Assetbundlename, level);
+        else AddWithLevel(DepartmentRoomTemplates.RoomTemplateName(type), "hospital_departments", level);
+        return _candidates;
+    }
+
+    private void AddWithLevel(string asset, string? bundle, int level)
+    {
+        var b = string.IsNullOrEmpty(bundle) ? AssetLoaderAsyncOperation.NULL_AB_NAME : bundle;
+        _candidates.Add(asset + "_L" + level + "|" + b);
+        _candidates.Add(asset + "|" + b);
+    }
+
+    // The first candidate that loads wins; while an earlier one still loads the slot waits.
+    private static bool Dress(SpriteRenderer renderer, List<string> candidates, int width)
+    {
+        foreach (var key in candidates)
+        {
+            var (known, sprite) = RoomSprites.Get(key);
+            if (!known) return false;
+            if (sprite is null) continue;
+            renderer.Sprite = sprite;
+            var size = new Vector2(width * HospitalFloor.SlotWidth, HospitalFloor.FloorHeight);
+            renderer.Transform.LocalScale = SpriteFit.ScaleToSize(sprite, size);
+            var pivot = sprite.Pivot;
+            // The sprite's lower-left corner goes to the slot's lower-left corner, whatever the sprite's pivot.
+            renderer.Transform.LocalPosition = new Vector3(size.X * pivot.X - HospitalFloor.SlotWidth / 2, size.Y * pivot.Y - HospitalFloor.FloorHeight / 2, 0);
+            return true;
+        }
+        return true;
+    }
+}
+
+/// <summary>The room sprites of the run, each loaded once by "asset|bundle"; a missing one is remembered as missing.</summary>
+public static class RoomSprites
+{
+    private static readonly RunScoped<Dictionary<string, Sprite?>> Loaded = new(() => new Dictionary<string, Sprite?>(StringComparer.Ordinal));
+    private static readonly RunScoped<HashSet<string>> Loading = new(() => new HashSet<string>(StringComparer.Ordinal));
+
+    /// <summary>Whether the sprite's load has finished, and the sprite (none when missing); the first ask starts its load.</summary>
+    public static (bool Known, Sprite? Sprite) Get(string key)
+    {
+        if (Loaded.Value.TryGetValue(key, out var sprite)) return (true, sprite);
+        if (Loading.Value.Add(key))
+        {
+            var split = key.LastIndexOf('|');
+            var asset = key[..split];
+            var bundle = key[(split + 1)..];
+            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAsset<Sprite>(asset, bundle, true, s =>
+            {
+                Loaded.Value[key] = s;
+                Loading.Value.Remove(key);
+            }));
+        }
+        return (false, null);
+    }
+}
