@@ -99,6 +99,7 @@ public class TestScenesTests
     {
         [GameSetup.FirstScene] = "Boot",
         [nameof(SceneIndexEnum.HospitalMainView)] = "HospitalView",
+        [HospitalScenes.HospitalsScene] = "HospitalView",
         [nameof(PopUpSceneIndex.GameVersionErrorPopUp)] = "VersionOutdatedPopUp",
         [AdsFeature.AdSceneName] = "Advertisement",
         [SplashFeature.CardSceneName] = "SplashCard",

@@ -14,7 +14,8 @@ public sealed class FreshGame : IDisposable
     {
         Game = new GameStartupHost(data);
         Game.StepToHospitalView();
-        Game.StepUntil(() => Profile.DepartmentsOwned.Count == 3 && Profile.StaffOwned.Count == 2, 120);
+        // Both hospitals of the hospitals scene get their records: the main one three departments and two staff, the beach one four and two.
+        Game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && Profile.StaffOwned.Count == 4, 120);
     }
 
     internal GameStartupHost Game { get; }
@@ -48,8 +49,8 @@ public sealed class GameWiringTests : IClassFixture<FreshGame>
     {
         var preferences = JObject.Parse(File.ReadAllText(Path.Combine(fresh.Game.DataDir, "preferences.json")));
         var saved = JObject.Parse((string)preferences[ProfileManager.LocalSaveKey]!);
-        Assert.Equal(3, ((JArray)saved["DepartmentsOwned"]!).Count);
-        Assert.Equal(2, ((JArray)saved["StaffOwned"]!).Count);
+        Assert.Equal(7, ((JArray)saved["DepartmentsOwned"]!).Count);
+        Assert.Equal(4, ((JArray)saved["StaffOwned"]!).Count);
         Assert.Equal(saved.ToString(), JObject.Parse(fresh.Game.StandIn.Invoke("getPrivateGameState", [])!).ToString());
     }
 
@@ -176,15 +177,15 @@ public sealed class GameWiringTests : IClassFixture<FreshGame>
     [Fact]
     public void The_new_hospital_gets_its_start_departments_staff_and_skins_through_the_live_ops_items()
     {
-        var hospital = Profile.HospitalsOwned.Single();
-        Assert.Equal("MAIN_HOSPITAL", hospital.HospitalId);
+        Assert.Equal([("MAIN_HOSPITAL", false), ("BEACH_HOSPITAL", true)], Profile.HospitalsOwned.Select(h => (h.HospitalId!, h.HospitalLocked)));
+        var main = Profile.DepartmentsOwned.Where(d => d.HospitalId == "MAIN_HOSPITAL").ToList();
         Assert.Equal(
             [(201, DepartmentType.RECEPTION), (202, DepartmentType.BREAK_ROOM), (203, DepartmentType.OPERATING_ROOM)],
-            Profile.DepartmentsOwned.Select(d => (d.RoomNumber, d.Type)));
+            main.Select(d => (d.RoomNumber, d.Type)));
         Assert.All(Profile.DepartmentsOwned, d => Assert.Equal(-1, d.ConstructionStartTime));
-        Assert.Equal(["Nurse_Barry", "Surgeon_Okafor"], Profile.StaffOwned.Select(s => s.StaffTypeID));
-        Assert.All(Profile.StaffOwned, s => Assert.Equal("MAIN_HOSPITAL", s.InHospitalId));
-        Assert.Equal("DEFAULT_RECEPTION", Profile.DepartmentsOwned[0].CurrentDepartmentSkinId);
+        Assert.Equal(["Nurse_Barry", "Surgeon_Okafor"], Profile.StaffOwned.Where(s => s.InHospitalId == "MAIN_HOSPITAL").Select(s => s.StaffTypeID));
+        Assert.Equal(["Nurse_Tomas", "Surgeon_Lind"], Profile.StaffOwned.Where(s => s.InHospitalId == "BEACH_HOSPITAL").Select(s => s.StaffTypeID));
+        Assert.Equal("DEFAULT_RECEPTION", main[0].CurrentDepartmentSkinId);
         Game.StepUntil(() => Profile.GetOwnedDepartmentSkinAmount("DEFAULT_OPERATING_ROOM") == 1, 60);
         Assert.Equal(1, Profile.GetOwnedDepartmentSkinAmount("DEFAULT_RECEPTION"));
         Assert.All(["MAIN_RECEPTION_1", "Nurse_Barry", "DEFAULT_BREAK_ROOM"], name => Assert.Equal(1, GameData.Items![name]!.CurrentAmount));

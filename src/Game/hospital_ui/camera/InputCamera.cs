@@ -3,9 +3,10 @@ using Engine;
 
 /// <summary>
 /// The hospital camera: it looks along +z over the hospital's front, a one-finger drag pans it with inertia after
-/// release, a pinch (or the mouse wheel) zooms it in fixed steps between <see cref="minZDistance"/> (farthest) and
-/// <see cref="maxZDistance"/> (closest), and its x and y stay inside limits that follow the zoom. Other parts ask
-/// it for tweened moves and jumps. Positions are the camera's own (local) coordinates in its hospital view.
+/// release, a pinch zooms it in fixed steps (the window turns mouse-wheel notches into pinches) between
+/// <see cref="minZDistance"/> (farthest) and <see cref="maxZDistance"/> (closest), and its x and y stay inside
+/// limits that follow the zoom. Other parts ask it for tweened moves and jumps. Positions are the camera's own (local)
+/// coordinates in its hospital view.
 /// </summary>
 public sealed class InputCamera : Behaviour
 {
@@ -26,9 +27,6 @@ public sealed class InputCamera : Behaviour
     public float scaledInertiaConstant = -5.75f;
     public float zoomToWorldTotalTime = 0.5f;
     public Ease zoomToWorldEaseType = Ease.InOutSine;
-
-    /// <summary>Wheel notches per zoom step: one notch is one step.</summary>
-    public float wheelStep = 1f;
 
     private bool _cameraUnderInertia;
     private float _inertiaTime;
@@ -163,8 +161,6 @@ public sealed class InputCamera : Behaviour
 
     protected override void Update()
     {
-        var wheel = Input.MouseScrollDelta;
-        if (wheel != 0 && _isInitialized) OnWheel(wheel);
         if (_isInitialized) StepInertia(FrameTime.DeltaTime);
     }
 
@@ -183,14 +179,6 @@ public sealed class InputCamera : Behaviour
         }
         _cameraUnderInertia = false;
         _inertiaTime = 0;
-    }
-
-    // The wheel stands in for a pinch: away from the player zooms in, toward zooms out, about the pointer.
-    private void OnWheel(float notches)
-    {
-        var steps = Math.Max(1, (int)MathF.Round(MathF.Abs(notches) / MathF.Max(0.01f, wheelStep)));
-        var pointer = Input.MousePosition;
-        for (var i = 0; i < steps; i++) ZoomAction(notches > 0 ? -1f : 1f, pointer, pointer);
     }
 
     // ---- zoom ----

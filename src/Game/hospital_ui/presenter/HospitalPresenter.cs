@@ -19,6 +19,7 @@ public sealed class HospitalPresenter : SceneController
         public string? ActiveHospitalId;
         public bool SharedInitialization;
         public bool InitSequenceReady;
+        public bool PostLoaded;
         public Action? OnHospitalActivated;
     }
 
@@ -51,9 +52,9 @@ public sealed class HospitalPresenter : SceneController
     /// <summary>The id of the active hospital, or none before the first activation.</summary>
     public static string? ActiveHospitalId => State.Value.ActiveHospitalId;
 
-    /// <summary>The hospital screen is the current scene and has set every hospital view up.</summary>
+    /// <summary>The hospital screen is the current scene, has set every hospital view up and run the active one's post-loading.</summary>
     public static bool IsHospitalScreenReady =>
-        SceneTransitionManager.Instance?.CurrentSceneController is HospitalPresenter { IsInitialized: true } && InitSequenceReady;
+        SceneTransitionManager.Instance?.CurrentSceneController is HospitalPresenter { IsInitialized: true } && InitSequenceReady && State.Value.PostLoaded;
 
     public IPresentedHospitalView? this[string hospitalId] => GetHospital(hospitalId);
 
@@ -114,6 +115,7 @@ public sealed class HospitalPresenter : SceneController
     public override IEnumerator InitSequence(SceneModel? model)
     {
         InitSequenceReady = false;
+        State.Value.PostLoaded = false;
         _sceneModel = model;
         while (!_presenterStarted) yield return null;
         SetCamerasEnabled(true);
@@ -196,6 +198,7 @@ public sealed class HospitalPresenter : SceneController
         state.RunningHospitals.Clear();
         HospitalFlowManager.ResetHospitalsRunningInstances();
         state.InitSequenceReady = false;
+        state.PostLoaded = false;
     }
 
     private static void SetCamerasEnabled(bool enabled)
@@ -208,19 +211,26 @@ public sealed class HospitalPresenter : SceneController
 
     public override IEnumerator OnPostLoading()
     {
-        if (GetActiveHospital() is not { } active) yield break;
-        yield return CoroutineUtils.Start(active.OnPostLoading());
-        active.CheckMissionsFlag = true;
+        if (GetActiveHospital() is { } active)
+        {
+            yield return CoroutineUtils.Start(active.OnPostLoading());
+            active.CheckMissionsFlag = true;
+        }
+        State.Value.PostLoaded = true;
     }
 
     public override void SceneShown() => GetActiveHospital()?.ShowSplashOnDemand();
 
     public override void OnFocus() => GetActiveHospital()?.OnFocus();
 
+    /// <summary>
+    /// The back key goes to the active view. The cameras go off only when it leaves the hospital screen: the exit
+    /// popup and the closing of a popup leave the hospital on screen, so it must not go dark behind them.
+    /// </summary>
     public override void OnBackTransition()
     {
         GetActiveHospital()?.OnBackTransition();
-        SetCamerasEnabled(false);
+        if (SceneTransitionManager.Instance is { IsLoading: true }) SetCamerasEnabled(false);
     }
 
     public override void PlayUiVfx(RectTransform target, AttractorType attractorType, bool forceSingleInstance) =>
@@ -234,6 +244,7 @@ public sealed class HospitalPresenter : SceneController
 
     public override IEnumerator OnDispose()
     {
+        State.Value.PostLoaded = false;
         if (GetActiveHospital() is not { } active) yield break;
         yield return CoroutineUtils.Start(active.OnDispose());
         ManageHospitalPresentation(active, false);

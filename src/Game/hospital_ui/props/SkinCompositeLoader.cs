@@ -111,6 +111,7 @@ public sealed class SkinCompositeLoader : Behaviour
                 renderer.Sprite = sprite;
                 renderer.SortingOrder = SortingOrder;
                 copy.Transform.LocalScale = SpriteFit.ScaleToSize(sprite!, Size);
+                copy.Transform.LocalPosition = SpriteFit.CentreOffset(sprite!, Size);
                 break;
         }
         return true;
@@ -131,4 +132,8 @@ public static class SpriteFit
         var native = sprite.NativeSize / MathF.Max(0.0001f, sprite.PixelsPerUnit);
         return new Vector3(native.X > 0 ? size.X / native.X : 1, native.Y > 0 ? size.Y / native.Y : 1, 1);
     }
+
+    /// <summary>Where a sprite stretched to the size goes so that its middle is at the origin, whatever its pivot.</summary>
+    public static Vector3 CentreOffset(Sprite sprite, Vector2 size) =>
+        new(size.X * sprite.Pivot.X - size.X / 2, size.Y * sprite.Pivot.Y - size.Y / 2, 0);
 }

@@ -35,8 +35,8 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     private bool _boostHandlerSubscribed;
     private bool _zoomOutCameraBecauseOfGameBoostStarted;
 
-    /// <summary>Longest wait, in seconds of real time, for the start departments and staff of a new hospital.</summary>
-    public float startGrantsTimeout = 5f;
+    /// <summary>Longest wait, in seconds of frame time, for the start departments and staff of a new hospital.</summary>
+    public float startGrantsTimeout = 3f;
 
     public event Action<bool> OnToggleEditMode = delegate { };
     public event Action<bool> OnToggleSelectionModeEvent = delegate { };
@@ -115,8 +115,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     // patient flow read the profile, so they wait for them (never longer than the timeout: an item may be missing).
     private IEnumerator WaitForStartGrants()
     {
-        var started = Stopwatch.StartNew();
-        while (!StartGrants.AreIn(_hospitalId) && started.Elapsed.TotalSeconds < startGrantsTimeout) yield return null;
+        for (var waited = 0f; !StartGrants.AreIn(_hospitalId) && waited < startGrantsTimeout; waited += FrameTime.UnscaledDeltaTime) yield return null;
     }
 
     private void HandleGameBoostStatusUpdate(GameBoostStatus boost) => _zoomOutCameraBecauseOfGameBoostStarted = true;

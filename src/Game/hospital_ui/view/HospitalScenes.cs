@@ -40,6 +40,10 @@ public static class HospitalScenes
     public static SceneObject BuildHospitals()
     {
         var root = new SceneObject("Hospitals") { Tag = HospitalPresenter.ContainerTag };
+        // The clock and the floors belong to the hospitals: they go with the scene at a game reset and come back with it.
+        var managers = new SceneObject("HospitalManagers", root);
+        if (HospitalSimulationManager.Instance is null) managers.AddComponent<HospitalSimulationManager>();
+        if (HospitalFloorManager.Instance is null) managers.AddComponent<HospitalFloorManager>();
         for (var i = 0; i < HospitalIds.Length; i++) BuildView(root, HospitalIds[i], new Vector3(i * ViewSpacing, 0, 0));
         return root;
     }

@@ -109,7 +109,7 @@ public sealed class RoomSpritePainter : Behaviour
     {
         _candidates.Clear();
         var type = department.DepartmentType;
-        if (type is DepartmentType.COVERED or DepartmentType.BEACH_COVERED) _candidates.Add(CoveredSprite + "|" + AssetLoaderAsyncOperation.NULL_AB_NAME);
+        if (type is DepartmentType.COVERED or DepartmentType.BEACH_COVERED) _candidates.Add(RoomSprites.Optional + CoveredSprite + "|" + AssetLoaderAsyncOperation.NULL_AB_NAME);
         var level = Math.Max(1, department.CurrentLevel);
         var skinId = department.ProfileDepartmentData?.CurrentDepartmentSkinId is { Length: > 0 } saved ? saved : config?.Defaultskinid;
         if (skinId is not null && DataManager.Instance?.SkinDepartmentDataMap.GetValueOrDefault(skinId) is { Assetname: { } skinAsset } skin)
@@ -122,13 +122,15 @@ public sealed class RoomSpritePainter : Behaviour
     private void AddWithLevel(string asset, string? bundle, int level)
     {
         var b = string.IsNullOrEmpty(bundle) ? AssetLoaderAsyncOperation.NULL_AB_NAME : bundle;
-        _candidates.Add(asset + "_L" + level + "|" + b);
+        _candidates.Add(RoomSprites.Optional + asset + "_L" + level + "|" + b);
         _candidates.Add(asset + "|" + b);
     }
 
-    // The first candidate that loads wins; while an earlier one still loads the slot waits.
+    // The first candidate that loads wins; while an earlier one is still unknown the slot waits. Every required
+    // candidate is asked for at once, so that its bundle loads and the optional ones before it can be looked up.
     private static bool Dress(SpriteRenderer renderer, List<string> candidates, int width)
     {
+        foreach (var key in candidates) RoomSprites.Get(key);
         foreach (var key in candidates)
         {
             var (known, sprite) = RoomSprites.Get(key);
@@ -137,18 +139,23 @@ public sealed class RoomSpritePainter : Behaviour
             renderer.Sprite = sprite;
             var size = new Vector2(width * HospitalFloor.SlotWidth, HospitalFloor.FloorHeight);
             renderer.Transform.LocalScale = SpriteFit.ScaleToSize(sprite, size);
-            var pivot = sprite.Pivot;
-            // The sprite's lower-left corner goes to the slot's lower-left corner, whatever the sprite's pivot.
-            renderer.Transform.LocalPosition = new Vector3(size.X * pivot.X - HospitalFloor.SlotWidth / 2, size.Y * pivot.Y - HospitalFloor.FloorHeight / 2, 0);
+            // A wider department spans the slots to the right of its own.
+            renderer.Transform.LocalPosition = SpriteFit.CentreOffset(sprite, size) + new Vector3((width - 1) * HospitalFloor.SlotWidth / 2, 0, 0);
             return true;
         }
         return true;
     }
 }
 
-/// <summary>The room sprites of the run, each loaded once by "asset|bundle"; a missing one is remembered as missing.</summary>
+/// <summary>
+/// The room sprites of the run, each loaded once by "asset|bundle"; a missing one is remembered as missing. A key
+/// starting with "?" is optional: it is looked up in its loaded bundle (or the built-in resources) and loaded only
+/// when it is there, so that a look the content may lack (a level's sprite) costs no failed load.
+/// </summary>
 public static class RoomSprites
 {
+    public const string Optional = "?";
+
     private static readonly RunScoped<Dictionary<string, Sprite?>> Loaded = new(() => new Dictionary<string, Sprite?>(StringComparer.Ordinal));
     private static readonly RunScoped<HashSet<string>> Loading = new(() => new HashSet<string>(StringComparer.Ordinal));
 
@@ -156,17 +163,29 @@ public static class RoomSprites
     public static (bool Known, Sprite? Sprite) Get(string key)
     {
         if (Loaded.Value.TryGetValue(key, out var sprite)) return (true, sprite);
-        if (Loading.Value.Add(key))
+        if (Loading.Value.Contains(key)) return (false, null);
+        var optional = key.StartsWith(Optional, StringComparison.Ordinal);
+        var split = key.LastIndexOf('|');
+        var asset = key[(optional ? 1 : 0)..split];
+        var bundle = key[(split + 1)..];
+        if (optional)
         {
-            var split = key.LastIndexOf('|');
-            var asset = key[..split];
-            var bundle = key[(split + 1)..];
-            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAsset<Sprite>(asset, bundle, true, s =>
+            bool present;
+            if (bundle == AssetLoaderAsyncOperation.NULL_AB_NAME) present = Resources.Exists(asset, typeof(Sprite));
+            else if (AssetBundles.AssetBundleManager.GetLoadedAssetBundle(bundle, out _) is { } loaded) present = loaded.m_AssetBundle.Contains(asset);
+            else return (false, null);
+            if (!present)
             {
-                Loaded.Value[key] = s;
-                Loading.Value.Remove(key);
-            }));
+                Loaded.Value[key] = null;
+                return (true, null);
+            }
         }
-        return (false, null);
+        Loading.Value.Add(key);
+        CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAsset<Sprite>(asset, bundle, true, s =>
+        {
+            Loaded.Value[key] = s;
+            Loading.Value.Remove(key);
+        }));
+        return Loaded.Value.TryGetValue(key, out sprite) ? (true, sprite) : (false, null);
     }
 }

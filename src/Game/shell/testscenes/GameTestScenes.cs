@@ -136,11 +136,7 @@ public static class GameTestScenes
             ["IntroVideo/Background"], [TestStep.Expect("IntroVideo/IntroText/Caption"), TestStep.Expect(hospital + "/Header")]);
         yield return Bench("InitializationIdle", Startup, () => new SceneModel(SceneIndexEnum.InitializationIdle),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
-        const string exit = "PopUp_BaseSmallPopUp";
-        yield return Bench("HospitalView", Startup, () => new HospitalMainViewModel(),
-            model => ShellBenchController.LoadScreen(SceneIndexEnum.HospitalMainView, (SceneModel)model!),
-            [hospital + "/Header/HospitalName", hospital + "/BalancesPanel/Balances"],
-            [TestStep.Press(Key.Escape), TestStep.Expect(exit + "/Window/TwoButtons/Decline"), TestStep.Click(exit + "/Window/TwoButtons/Decline"), TestStep.ExpectGone(exit)]);
+        yield return HospitalViewTestScene.Entry(Startup);
         yield return LoadingScreen();
         yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
         yield return Overlay("ServerLoadingOverlay", "ServerLoading/Text", StartupScenes.BuildServerOverlay);
