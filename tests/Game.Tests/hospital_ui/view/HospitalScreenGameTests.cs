@@ -1,0 +1,67 @@
+using Engine;
+using Game.Tests.Startup;
+
+namespace Game.Tests.HospitalUi.View;
+
+/// <summary>The started game, headless: the hospital screen it arrives at, and what the hospitals do on the clock.</summary>
+public sealed class HospitalScreenGameTests : IDisposable
+{
+    private const string Main = "MAIN_HOSPITAL";
+    private const string Beach = "BEACH_HOSPITAL";
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    private static HospitalMainViewController View(string id) => (HospitalMainViewController)HospitalPresenter.GetHospital(id)!;
+
+    private static DepartmentObjectLogic Department(string hospitalId, DepartmentType type) =>
+        View(hospitalId).GridLogic!.GetFirstDepartmentOfType(type, true)!.CurrentDepartment!;
+
+    private static ProfileStaffData Staff(string typeId) => ProfileManager.Instance!.LocalProfileData.StaffOwned.Single(s => s.StaffTypeID == typeId);
+
+    [Fact]
+    public void A_fresh_start_arrives_at_the_main_hospital_with_its_start_rooms_staffed_and_running()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+
+        Assert.Equal([Main, Beach], HospitalPresenter.RunningHospitals.Keys);
+        Assert.Same(View(Main), HospitalPresenter.GetActiveHospital());
+        Assert.Equal(Main, ProfileManager.Instance!.LocalProfileData.LatestHospitalOpened);
+        Assert.Equal((true, false), (View(Main).mainCameraForScene!.Enabled, View(Beach).mainCameraForScene!.Enabled));
+        Assert.True(HospitalSimulationManager.Instance!.OnSimulation);
+
+        var reception = Department(Main, DepartmentType.RECEPTION);
+        Assert.Equal([Staff("Nurse_Barry").StaffID], reception.ProfileDepartmentData!.StaffData);
+        Assert.Equal([Staff("Surgeon_Okafor").StaffID], Department(Main, DepartmentType.OPERATING_ROOM).ProfileDepartmentData!.StaffData);
+        Assert.Equal(3, HospitalFlowManager.FlowManager(Main)!.TotalPatients);
+        game.StepUntil(() => reception._departmentRoomObj!.GetComponent<SpriteRenderer>()!.Sprite is not null, 60);
+        Assert.Equal("Rooms/RECEPTION", reception._departmentRoomObj!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+
+        var start = HospitalSimulationManager.Instance.CurrentSimulationTime;
+        game.Host.Step(600);
+        Assert.True(reception.RoomBehaviour!.IsWorking);
+        Assert.InRange((HospitalSimulationManager.Instance.CurrentSimulationTime - start).TotalSeconds, 9, 11);
+    }
+
+    [Fact]
+    public void A_start_three_hours_later_catches_up_every_hospital_the_hidden_one_too()
+    {
+        using (var first = new GameStartupHost(data)) first.StepToHospitalView();
+
+        using var second = new GameStartupHost(data, o => o.TimeOffset = TimeSpan.FromHours(3));
+        second.StepToHospitalView();
+        second.Host.Step(2);
+
+        Assert.Equal(TimeManager.CurrentTime, HospitalSimulationManager.Instance!.CurrentSimulationTime, TimeSpan.FromSeconds(1));
+        var reception = (PatientGeneratorRoom)Department(Main, DepartmentType.RECEPTION).RoomBehaviour!;
+        Assert.True(reception.HasPatientCapacityFull);
+        Assert.Equal(3, HospitalFlowManager.FlowManager(Main)!.CurrentPatients);
+        // The reception's cycles tired its nurse; the beach hospital, not shown, ran its operating room.
+        Assert.True(Staff("Nurse_Barry").EnergyCurrentFloat < Staff("Nurse_Barry").EnergyMaximumFloat);
+        Assert.True(Staff("Surgeon_Lind").EnergyCurrentFloat < Staff("Surgeon_Lind").EnergyMaximumFloat);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+}
