@@ -19,6 +19,10 @@ public sealed class SkinCompositeLoader : Behaviour
     /// <summary>Draw order of a sprite part among the view's sprites.</summary>
     public int SortingOrder;
 
+    /// <summary>Where parts are loaded from: the content bundles (or built-in resources for "None") unless a test host sets another.</summary>
+    public Func<string, string, Action<EngineObject?>, IEnumerator> Load { get; set; } =
+        (asset, bundle, done) => AssetLoaderAsyncOperation.LoadAsset<EngineObject>(asset, bundle, true, done);
+
     public event Action? OnPreLoadSkin;
     public event Action? OnPostInstantiateSkin;
 
@@ -85,7 +89,7 @@ public sealed class SkinCompositeLoader : Behaviour
     public IEnumerator DoInstantiateAsset(string assetName, string bundleName, int request)
     {
         EngineObject? loaded = null;
-        yield return AssetLoaderAsyncOperation.LoadAsset<EngineObject>(assetName, bundleName, true, o => loaded = o);
+        yield return Load(assetName, bundleName, o => loaded = o);
         if (request == _latestRequest && SceneObject.IsAlive() && loaded is not null && Place(loaded, assetName)) ShownAssetName = assetName;
         else if (loaded is null) GameLog.LogError("Missing asset: " + assetName + ", bundleName: " + bundleName);
         OnPostInstantiateSkin?.Invoke();
