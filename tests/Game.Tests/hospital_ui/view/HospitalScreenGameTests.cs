@@ -34,7 +34,8 @@ public sealed class HospitalScreenGameTests : IDisposable
         Assert.Equal([Staff("Surgeon_Okafor").StaffID], Department(Main, DepartmentType.OPERATING_ROOM).ProfileDepartmentData!.StaffData);
         Assert.Equal(3, HospitalFlowManager.FlowManager(Main)!.TotalPatients);
         game.StepUntil(() => reception._departmentRoomObj!.GetComponent<SpriteRenderer>()!.Sprite is not null, 60);
-        Assert.Equal("Rooms/RECEPTION", reception._departmentRoomObj!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        // The content ships a sprite per level; the reception stands at level 1.
+        Assert.Equal("Rooms/RECEPTION_L1", reception._departmentRoomObj!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
 
         var start = HospitalSimulationManager.Instance.CurrentSimulationTime;
         game.Host.Step(600);
