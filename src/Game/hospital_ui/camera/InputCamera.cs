@@ -26,6 +26,9 @@ public sealed class InputCamera : Behaviour
     public float scaledInertiaSlope = -0.5f;
     public float scaledInertiaConstant = -5.75f;
     public float zoomToWorldTotalTime = 0.5f;
+
+    /// <summary>How far the whole-hospital overview rises per expansion floor the hospital owns.</summary>
+    public float overviewRisePerFloor = 3f;
     public Ease zoomToWorldEaseType = Ease.InOutSine;
 
     private bool _cameraUnderInertia;
@@ -226,6 +229,14 @@ public sealed class InputCamera : Behaviour
         SetLocal(target);
     }
 
+    /// <summary>A floor stands on top of the hospital: the camera may pan higher and zoom out farther.</summary>
+    public void RaiseLimitsForFloor(float topRise, float zoomOut)
+    {
+        _cameraLimitsConfiguration.movementLimitTop += topRise;
+        _cameraMinZLimitsConfiguration.movementLimitTop += topRise;
+        minZDistance -= zoomOut;
+    }
+
     /// <summary>The overview: three units up per expansion floor the hospital owns, plus <paramref name="ySpan"/>; level in the event world.</summary>
     public void ZoomOutToWholeHospital(float ySpan)
     {
@@ -233,7 +244,7 @@ public sealed class InputCamera : Behaviour
         if (!GameServices.Current.EventWorld.IsInEventWorld)
         {
             var floors = _activeHospital is null ? 0 : ProfileManager.Instance?.LocalProfileData.GetOwnedRoomAmount(DepartmentType.EXPANSION_FLOOR, _activeHospital) ?? 0;
-            y = 3 * floors + ySpan;
+            y = overviewRisePerFloor * floors + ySpan;
         }
         TweenTo(new Vector3(0, y, minZDistance), true, null);
     }

@@ -68,6 +68,7 @@ public static class HospitalScenes
         var input = cameraObject.AddComponent<InputCamera>();
         input._cameraMinZLimitsConfiguration = new CameraLimits { movementLimitTop = 2f, movementLimitBottom = 1f, movementLimitLeft = -1f, movementLimitRight = 1f };
         input._cameraLimitsConfiguration = new CameraLimits { movementLimitTop = 3.6f, movementLimitBottom = -0.6f, movementLimitLeft = -3.6f, movementLimitRight = 3.6f };
+        input.overviewRisePerFloor = HospitalFloor.FloorHeight;
         view.mainCameraForScene = camera;
 
         var front = new SceneObject("Front", viewObject);
@@ -75,7 +76,10 @@ public static class HospitalScenes
         view._gridLogic = BuildGrid(front, 4, 4);
         var painter = viewObject.AddComponent<RoomSpritePainter>();
         painter._gridLogic = view._gridLogic;
-        BuildSkinParts(front, 4 * HospitalFloor.SlotWidth, 4 * HospitalFloor.FloorHeight);
+        var fit = viewObject.AddComponent<HospitalBuildingFit>();
+        fit._gridLogic = view._gridLogic;
+        fit._camera = input;
+        BuildSkinParts(front, 4 * HospitalFloor.SlotWidth, 4 * HospitalFloor.FloorHeight, fit);
 
         view._hudSkinPreviewMode = new SceneObject("HudSkinPreviewMode", viewObject);
         view._hudDepartmentSkinChooseMechanic = new SceneObject("HudDepartmentSkinChooseMechanic", viewObject);
@@ -98,7 +102,7 @@ public static class HospitalScenes
     }
 
     // The nine parts of a hospital skin around a building of the given width and height (its bottom at y -1.4).
-    private static void BuildSkinParts(SceneObject front, float width, float height)
+    private static void BuildSkinParts(SceneObject front, float width, float height, HospitalBuildingFit fit)
     {
         var bottom = -1.4f;
         var middle = bottom + height / 2;
@@ -106,15 +110,15 @@ public static class HospitalScenes
         Part(front, SkinCompositeType.ENVIRONMENT, new Vector3(0, bottom - 1.1f, 0.4f), new Vector2(36, 2.4f), -6);
         Part(front, SkinCompositeType.UNDERGROUND_LEFT, new Vector3(-width / 4, bottom - 0.8f, 0.3f), new Vector2(width / 2, 1.4f), -5);
         Part(front, SkinCompositeType.UNDERGROUND_RIGHT, new Vector3(width / 4, bottom - 0.8f, 0.3f), new Vector2(width / 2, 1.4f), -5);
-        Part(front, SkinCompositeType.FACADE, new Vector3(0, middle, 0.2f), new Vector2(width + 0.8f, height + 0.4f), -4);
-        Part(front, SkinCompositeType.WALL, new Vector3(-width / 2 - 0.55f, middle, 0.1f), new Vector2(0.5f, height + 0.4f), -3);
-        Part(front, SkinCompositeType.WALL, new Vector3(width / 2 + 0.55f, middle, 0.1f), new Vector2(0.5f, height + 0.4f), -3);
-        Part(front, SkinCompositeType.ROOF, new Vector3(0, bottom + height + 0.8f, 0.1f), new Vector2(width + 1.6f, 1.6f), -2);
+        fit._stretched.Add(Part(front, SkinCompositeType.FACADE, new Vector3(0, middle, 0.2f), new Vector2(width + 0.8f, height + 0.4f), -4));
+        fit._stretched.Add(Part(front, SkinCompositeType.WALL, new Vector3(-width / 2 - 0.55f, middle, 0.1f), new Vector2(0.5f, height + 0.4f), -3));
+        fit._stretched.Add(Part(front, SkinCompositeType.WALL, new Vector3(width / 2 + 0.55f, middle, 0.1f), new Vector2(0.5f, height + 0.4f), -3));
+        fit._roof = Part(front, SkinCompositeType.ROOF, new Vector3(0, bottom + height + 0.8f, 0.1f), new Vector2(width + 1.6f, 1.6f), -2);
         Part(front, SkinCompositeType.BILLBOARD, new Vector3(-width / 2 - 2.6f, bottom + 1.6f, 0.1f), new Vector2(3.2f, 1.6f), -2);
         Part(front, SkinCompositeType.VENDINGMACHINE, new Vector3(width / 2 + 1.6f, bottom + 0.8f, 0f), new Vector2(1f, 1.6f), -2);
     }
 
-    private static void Part(SceneObject front, SkinCompositeType type, Vector3 place, Vector2 size, int order)
+    private static Transform Part(SceneObject front, SkinCompositeType type, Vector3 place, Vector2 size, int order)
     {
         var part = new SceneObject("Skin_" + type, front);
         part.Transform.LocalPosition = place;
@@ -122,5 +126,6 @@ public static class HospitalScenes
         loader.CompositeType = type;
         loader.Size = size;
         loader.SortingOrder = order;
+        return part.Transform;
     }
 }
