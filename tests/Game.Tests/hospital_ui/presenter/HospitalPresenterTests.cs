@@ -107,6 +107,27 @@ public sealed class HospitalPresenterTests : IDisposable
     }
 
     [Fact]
+    public void The_game_reads_the_active_hospital_and_the_views_from_the_presenter_and_hospital_bound_parts_hear_a_shown_switch()
+    {
+        var heard = 0;
+        HospitalActivationEvents.OnHospitalActivated += () => heard++;
+        Open();
+        Assert.Equal((Beach, 1), (GameServices.Current.ActiveHospital.ActiveHospitalId, heard));
+        Assert.Equal([Main, Beach], GameServices.Current.HospitalViews.HospitalIds);
+
+        HospitalPresenter.ActivateHospital(Main, false);
+        Assert.Equal((Main, 1), (GameServices.Current.ActiveHospital.ActiveHospitalId, heard));
+        HospitalPresenter.ActivateHospital(Beach, true);
+        Assert.Equal(2, heard);
+        Assert.Same(View(Beach), GameServices.Current.HospitalViews.ActiveHospitalController);
+
+        // Without the hospitals scene the profile's latest opened hospital answers.
+        HospitalPresenter.Reset();
+        Assert.Equal(Beach, GameServices.Current.ActiveHospital.ActiveHospitalId);
+        Assert.Empty(GameServices.Current.HospitalViews.HospitalIds);
+    }
+
+    [Fact]
     public void A_later_opening_keeps_the_hospitals_scene_its_registrations_and_the_active_hospital()
     {
         Open();
