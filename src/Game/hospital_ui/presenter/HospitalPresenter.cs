@@ -197,6 +197,7 @@ public sealed class HospitalPresenter : SceneController
         state.ActiveHospitalId = null;
         state.RunningHospitals.Clear();
         HospitalFlowManager.ResetHospitalsRunningInstances();
+        RoomSprites.Clear();
         state.InitSequenceReady = false;
         state.PostLoaded = false;
     }

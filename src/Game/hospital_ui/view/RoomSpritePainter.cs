@@ -159,10 +159,18 @@ public static class RoomSprites
     private static readonly RunScoped<Dictionary<string, Sprite?>> Loaded = new(() => new Dictionary<string, Sprite?>(StringComparer.Ordinal));
     private static readonly RunScoped<HashSet<string>> Loading = new(() => new HashSet<string>(StringComparer.Ordinal));
 
+    /// <summary>Forgets every sprite: a restarted game may ship other content.</summary>
+    public static void Clear()
+    {
+        Loaded.Value.Clear();
+        Loading.Value.Clear();
+    }
+
     /// <summary>Whether the sprite's load has finished, and the sprite (none when missing); the first ask starts its load.</summary>
     public static (bool Known, Sprite? Sprite) Get(string key)
     {
-        if (Loaded.Value.TryGetValue(key, out var sprite)) return (true, sprite);
+        // A sprite of an unloaded bundle is loaded again.
+        if (Loaded.Value.TryGetValue(key, out var sprite) && (sprite is null || sprite.IsAlive())) return (true, sprite);
         if (Loading.Value.Contains(key)) return (false, null);
         var optional = key.StartsWith(Optional, StringComparison.Ordinal);
         var split = key.LastIndexOf('|');
