@@ -13,6 +13,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == Window.WindowIdleRun.Command) Window.WindowIdleRun.Run(args);
         else if (args.Length > 0 && args[0] == Window.FilmPlaybackRun.Command) Window.FilmPlaybackRun.Run(args);
+        else if (args.Length > 0 && args[0] == Window.WindowHospitalRun.Command) Window.WindowHospitalRun.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Desktop;
+using Engine;
+using Engine.RaylibBackend;
+
+namespace Bench.Window;
+
+/// <summary>
+/// The game started in a real window at 60 frames per second, brought to its hospital view and left there: the
+/// bytes each frame allocates on the main thread, and how many frames allocated anything.
+/// Run with: xvfb-run -a dotnet run --project bench/Bench -c Release -- window-hospital [seconds]
+/// </summary>
+public static class WindowHospitalRun
+{
+    public const string Command = "window-hospital";
+
+    public static void Run(string[] args)
+    {
+        var seconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
+        if (RaylibWindow.DisplayProblem() is { } problem) throw new InvalidOperationException(problem);
+        GameRun.CopyContent();
+        var data = Path.Combine(Path.GetTempPath(), "hospital-bench-window-" + Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(data, new SystemClock()) { FailOnException = false };
+        var window = RaylibWindow.Open(host.Runtime, new WindowOptions { TargetFrameRate = 60 });
+        var media = DesktopMedia.Attach(window, host.Runtime);
+        try
+        {
+            DesktopGame.Start(host.Runtime, new DesktopOptions { DataDir = data }, standIn => standIn.ConsentForThisRunOnly = true);
+            var ready = Stopwatch.StartNew();
+            while (!(DesktopGame.IsHospitalViewReady() && SceneTransitionManager.Instance is { IsLoading: false }))
+            {
+                if (ready.Elapsed > TimeSpan.FromMinutes(2)) throw new TimeoutException("The game did not reach the hospital view: " + GameSetup.Describe(host.Runtime));
+                host.Runtime.RunFrame();
+            }
+            // Past the first view's one-off work: the save, the first layouts and texture uploads.
+            for (var i = 0; i < 600; i++) host.Runtime.RunFrame();
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            var (frames, allocating) = (0, 0);
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                host.Runtime.RunFrame();
+                frames++;
+                if (GC.GetAllocatedBytesForCurrentThread() != start) allocating++;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            Console.WriteLine(FormattableString.Invariant(
+                $"hospital view in the window: {frames / clock.Elapsed.TotalSeconds:F1} fps, {(double)bytes / frames:F1} B per frame on average, {allocating} of {frames} frames allocated anything ({bytes} B in all)"));
+        }
+        finally
+        {
+            media.Dispose();
+            window.Dispose();
+            host.Dispose();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+}
