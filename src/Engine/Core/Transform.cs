@@ -52,6 +52,13 @@ public class Transform : Component
         set => LocalRotation = FromEuler(value);
     }
 
+    /// <summary>World rotation as Euler angles in degrees, in the order of <see cref="LocalEulerAngles"/>.</summary>
+    public Vector3 EulerAngles
+    {
+        get => ToEuler(Rotation);
+        set => Rotation = FromEuler(value);
+    }
+
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
