@@ -109,6 +109,40 @@ public sealed class UIDrawList
         });
     }
 
+    /// <summary>
+    /// Copies the last <paramref name="count"/> commands, moved by a world shift and drawn in one colour, and places
+    /// the copies at <paramref name="first"/> so they draw before everything from there on.
+    /// </summary>
+    public void InsertShifted(int first, int count, Vector2 shift, Color color, bool useCommandAlpha)
+    {
+        var source = Commands.Count - count;
+        for (var i = 0; i < count; i++)
+        {
+            var command = Commands[source + i];
+            command.P0 += shift;
+            command.P1 += shift;
+            command.P2 += shift;
+            command.P3 += shift;
+            command.Color = useCommandAlpha ? color with { A = color.A * command.Color.A } : color;
+            if (command.Kind == UIDrawKind.Fan)
+            {
+                var start = Vertices.Count;
+                for (var v = 0; v < command.VertexCount; v++)
+                {
+                    var vertex = Vertices[command.VertexStart + v];
+                    Vertices.Add(vertex with { Position = vertex.Position + shift });
+                }
+                command.VertexStart = start;
+            }
+            Commands.Add(command);
+        }
+        // Rotate the tail so the new copies come first, in place.
+        var length = Commands.Count - first;
+        Commands.Reverse(first, length);
+        Commands.Reverse(first, count);
+        Commands.Reverse(first + count, length - count);
+    }
+
     private static UIDrawCommand Corners(in UIDrawContext context, Rect local) => new()
     {
         P0 = context.ToWorld(new Vector2(local.XMin, local.YMin)),

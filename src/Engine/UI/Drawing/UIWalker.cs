@@ -111,7 +111,9 @@ public static class UIWalker
             var toPlane = entry.Graphic.Transform.LocalToWorld;
             if (projection.IsWorld) toPlane *= projection.WorldToPlane;
             var context = new UIDrawContext(toPlane, entry.Group.Alpha, entry.Clip);
+            var first = list.Commands.Count;
             entry.Graphic.Populate(list, context);
+            Shadow.Apply(entry.Graphic, list, first, context);
         }
     }
 }

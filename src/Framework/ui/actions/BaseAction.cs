@@ -230,8 +230,8 @@ public abstract class ActionInterval : FiniteTimeAction
     /// <summary>Tells the first <see cref="ISprite"/> of the object and of each descendant that it changed.</summary>
     public static void MarkAsChangedRecursive(SceneObject? obj)
     {
-        if (!obj.IsAlive()) return;
-        obj!.GetComponentByInterface<ISprite>()?.MarkAsChanged();
+        if (obj is null || !obj.IsAlive()) return;
+        obj.GetComponentByInterface<ISprite>()?.MarkAsChanged();
         foreach (var child in obj.Children) MarkAsChangedRecursive(child);
     }
 }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessaro;
+
+/// <summary>A UI rectangle's anchored position from where it is on entry to a point.</summary>
+public sealed class MoveAnchoredPositionTo : ActionInterval
+{
+    private static readonly PooledQueue<MoveAnchoredPositionTo> _pool = new();
+
+    private Vector2 targetPosition;
+    private RectTransform? targetTransform;
+
+    private MoveAnchoredPositionTo(float duration) : base(duration)
+    {
+    }
+
+    public Vector2 originalPosition { get; set; }
+
+    public static MoveAnchoredPositionTo Get(float x, float y, float duration)
+    {
+        var a = _pool.Dequeue();
+        if (a is null) a = new MoveAnchoredPositionTo(duration);
+        else a.Init(duration);
+        a.targetPosition = new(x, y);
+        return a;
+    }
+
+    public override void OnEnter(SceneObject? newTarget)
+    {
+        base.OnEnter(newTarget);
+        targetTransform = null;
+        if (!target.IsAlive())
+        {
+            DevelopmentError("MoveAnchoredPositionTo action require game object target.");
+            return;
+        }
+        targetTransform = target!.RectTransform;
+        if (targetTransform is null)
+        {
+            DevelopmentError("MoveAnchoredPositionTo require game object target with a rect transform.");
+            return;
+        }
+        originalPosition = targetTransform.AnchoredPosition;
+    }
+
+    public override void Update(float timeRate)
+    {
+        base.Update(timeRate);
+        if (targetTransform is null || !targetTransform.IsAlive()) return;
+        var p = MathUtils.Interpolate(new Vector3(originalPosition, 0), new Vector3(targetPosition, 0), timeRate);
+        var next = new Vector2(p.X, p.Y);
+        if (Vector2.DistanceSquared(targetTransform.AnchoredPosition, next) >= 1e-10f) targetTransform.AnchoredPosition = next;
+    }
+
+    public override void Clean()
+    {
+        base.Clean();
+        targetPosition = originalPosition = Vector2.Zero;
+        targetTransform = null;
+    }
+
+    public override bool GiveBack() => GiveBackTo(this, _pool);
+}
+
+/// <summary>The height of the target's sprite widget, rounded to whole units.</summary>
+public sealed class HeightTo : ActionInterval
+{
+    private static readonly PooledQueue<HeightTo> _pool = new();
+
+    private ISprite? widget;
+
+    private HeightTo(float duration) : base(duration)
+    {
+    }
+
+    public int targetHeight { get; set; }
+
+    public int originalHeight { get; set; }
+
+    public static HeightTo Get(int height, float duration)
+    {
+        var a = _pool.Dequeue();
+        if (a is null) a = new HeightTo(duration);
+        else a.Init(duration);
+        a.targetHeight = height;
+        return a;
+    }
+
+    public override void OnEnter(SceneObject? newTarget)
+    {
+        base.OnEnter(newTarget);
+        widget = null;
+        if (!target.IsAlive())
+        {
+            DevelopmentError("HeightTo require game object target.");
+            return;
+        }
+        widget = target!.GetComponentByInterface<ISprite>();
+        if (widget is null) DevelopmentError("HeightTo require game object target with attached component implementing ISprite interface.");
+        else originalHeight = widget.height;
+    }
+
+    public override void Update(float timeRate)
+    {
+        base.Update(timeRate);
+        if (widget is null) return;
+        var t = Math.Clamp(timeRate, 0f, 1f);
+        widget.height = (int)MathF.Round(originalHeight + (targetHeight - originalHeight) * t, MidpointRounding.ToEven);
+    }
+
+    public override void Clean()
+    {
+        base.Clean();
+        targetHeight = originalHeight = 0;
+        widget = null;
+    }
+
+    public override bool GiveBack() => GiveBackTo(this, _pool);
+}
