@@ -131,7 +131,8 @@ public class Transform : Component
         if (HasOwner) SceneObject.HierarchyChanged();
     }
 
-    private static Quaternion FromEuler(Vector3 degrees)
+    /// <summary>The rotation of Euler angles in degrees, in the order of <see cref="LocalEulerAngles"/>.</summary>
+    public static Quaternion FromEuler(Vector3 degrees)
     {
         var r = degrees * (MathF.PI / 180f);
         return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, r.Z) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, r.X) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, r.Y);
