@@ -17,6 +17,8 @@ public static class DesktopScenes
         runtime.TestScenes.Add(FrameworkDemoScene.TestScene);
         runtime.SceneCatalog.Register(FrameworkServicesScene.SceneName, FrameworkServicesScene.Build);
         runtime.TestScenes.Add(FrameworkServicesScene.TestScene);
+        runtime.SceneCatalog.Register(FrameworkActionsScene.SceneName, FrameworkActionsScene.Build);
+        runtime.TestScenes.Add(FrameworkActionsScene.TestScene);
     }
 }
 

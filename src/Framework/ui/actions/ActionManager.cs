@@ -27,6 +27,17 @@ public sealed class ActionManager : MonoSingleton<ActionManager>
     private readonly Dictionary<SceneObject, int> lockedTargets = new();
     private bool isUnderUpdate;
 
+    /// <summary>
+    /// Puts the manager on the shared host object that survives scene loads, unless one runs already. Called first
+    /// at start-up, so that the manager updates before every scene behaviour.
+    /// </summary>
+    public static ActionManager? EnsureOnSharedObject()
+    {
+        if (tryInstance is { } running) return running;
+        var host = SharedGameObject.Instance;
+        return host is null ? null : host.GetComponent<ActionManager>() ?? host.AddComponent<ActionManager>();
+    }
+
     public static void addAction(BaseAction action) => tryInstance?.AddAction(action);
 
     public static bool removeAction(BaseAction action) => tryInstance is { } manager && manager.RemoveAction(action);

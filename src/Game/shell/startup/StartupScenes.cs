@@ -59,6 +59,8 @@ public static class StartupScenes
     /// <summary>The boot: the SDK object, its start-up and online managers, the scene and popup system, the boot manager.</summary>
     public static void BuildBoot()
     {
+        // The framework's action driver first, so it updates before every behaviour of the game's scenes.
+        Tessaro.ActionManager.EnsureOnSharedObject();
         var sdk = new SceneObject(PellorinSDK.Pellorin.SceneObjectName) { Tag = TavixSDKInitializer.SdkTag };
         sdk.AddComponent<PellorinSDK.Pellorin>().initializeOnCreate = false;
 
