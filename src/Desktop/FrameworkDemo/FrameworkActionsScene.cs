@@ -64,7 +64,7 @@ public sealed class FrameworkActionsScene : Behaviour
 
     protected override void Update()
     {
-        var manager = ActionManager.tryInstance;
+        var manager = ActionManager.Current;
         status.Text = $"Running actions: {manager?.RegisteredCount ?? 0}   waiting for their pools: {manager?.WaitingForGiveBack ?? 0}   " +
                       $"repeat calls: {RepeatCalls}   delayed calls: {DelayedCalls}   typed: {TypewriterCompletions}";
     }

@@ -33,32 +33,40 @@ public sealed class ActionManager : MonoSingleton<ActionManager>
     /// </summary>
     public static ActionManager? EnsureOnSharedObject()
     {
-        if (tryInstance is { } running) return running;
+        if (Current is { } running) return running;
         var host = SharedGameObject.Instance;
-        return host is null ? null : host.GetComponent<ActionManager>() ?? host.AddComponent<ActionManager>();
+        if (host is null) return null;
+        // Inside a scene build the new behaviour wakes only when the scene does; actions started meanwhile still register.
+        installed = host.GetComponent<ActionManager>() ?? host.AddComponent<ActionManager>();
+        return installed;
     }
 
-    public static void addAction(BaseAction action) => tryInstance?.AddAction(action);
+    private static ActionManager? installed;
 
-    public static bool removeAction(BaseAction action) => tryInstance is { } manager && manager.RemoveAction(action);
+    /// <summary>The running manager, or the one placed on the shared object that has not woken yet; none otherwise.</summary>
+    public static ActionManager? Current => tryInstance ?? (IsAlive(installed) ? installed : null);
 
-    public static void AbortTarget(SceneObject target) => tryInstance?.Abort(target, null);
+    public static void addAction(BaseAction action) => Current?.AddAction(action);
 
-    public static void AbortTarget(SceneObject target, string? tag) => tryInstance?.Abort(target, tag);
+    public static bool removeAction(BaseAction action) => Current is { } manager && manager.RemoveAction(action);
 
-    public static void LockTarget(SceneObject target) => tryInstance?.lockTarget(target);
+    public static void AbortTarget(SceneObject target) => Current?.Abort(target, null);
 
-    public static void UnlockTarget(SceneObject target) => tryInstance?.unlockTarget(target);
+    public static void AbortTarget(SceneObject target, string? tag) => Current?.Abort(target, tag);
+
+    public static void LockTarget(SceneObject target) => Current?.lockTarget(target);
+
+    public static void UnlockTarget(SceneObject target) => Current?.unlockTarget(target);
 
     public static void AbortAllActions()
     {
-        if (tryInstance is not { } manager) return;
+        if (Current is not { } manager) return;
         foreach (var action in manager.CloneActionsCollection()) action.Abort(0);
     }
 
-    public static void Pause<T>() where T : class => tryInstance?.PauseComponent<T>();
+    public static void Pause<T>() where T : class => Current?.PauseComponent<T>();
 
-    public static void Resume<T>() where T : class => tryInstance?.ResumeComponent<T>();
+    public static void Resume<T>() where T : class => Current?.ResumeComponent<T>();
 
     public static void PauseTypes<T1, T2>() where T1 : class where T2 : class
     {

@@ -107,7 +107,7 @@ public abstract class BaseAction : StatObject
     /// <summary>Enters the action on the target and registers it, unless the manager holds the target locked.</summary>
     public BaseAction Start(SceneObject? newTarget)
     {
-        var manager = ActionManager.tryInstance;
+        var manager = ActionManager.Current;
         if (newTarget.IsAlive() && manager is not null && manager.TargetIsLocked(newTarget!)) return this;
         OnEnter(newTarget);
         ActionManager.addAction(this);
