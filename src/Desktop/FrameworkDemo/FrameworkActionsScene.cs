@@ -20,7 +20,9 @@ public sealed class FrameworkActionsScene : Behaviour
 
     // Every action the page starts itself, cancelled when the page goes.
     private static readonly List<ActionHolder> running = new();
+    private static readonly List<(BaseAction Action, SceneObject Target)> pending = new();
 
+    private int frames;
     private Label status = null!;
     private Label progress = null!;
     private Image progressBar = null!;
@@ -64,6 +66,7 @@ public sealed class FrameworkActionsScene : Behaviour
 
     protected override void Update()
     {
+        if (pending.Count > 0 && frames++ > 0) StartPending();
         var manager = ActionManager.Current;
         status.Text = $"Running actions: {manager?.RegisteredCount ?? 0}   waiting for their pools: {manager?.WaitingForGiveBack ?? 0}   " +
                       $"repeat calls: {RepeatCalls}   delayed calls: {DelayedCalls}   typed: {TypewriterCompletions}";
@@ -105,9 +108,20 @@ public sealed class FrameworkActionsScene : Behaviour
 
     private static RepeatForever Forever(ActionInterval action) => RepeatForever.Get(action);
 
-    private static void Run(BaseAction action, SceneObject target) => running.StartAction(action, target);
+    // Started once the page has had a whole frame: the UI's start values are read when the canvas has the screen's size.
+    private static void Run(BaseAction action, SceneObject target) => pending.Add((action, target));
 
-    protected override void OnDestroy() => running.CancelAllActions();
+    private void StartPending()
+    {
+        foreach (var (action, target) in pending) running.StartAction(action, target);
+        pending.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        pending.Clear();
+        running.CancelAllActions();
+    }
 
     // ---- the canvas --------------------------------------------------------------------------------------------
 
