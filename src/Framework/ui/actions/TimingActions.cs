@@ -127,13 +127,14 @@ public sealed class RepeatForever : BaseAction
 
     public override void OnEnter(SceneObject? newTarget)
     {
+        base.OnEnter(newTarget);
         if (innerAction is null)
         {
+            // Entered so that the abort takes: it then never registers and never runs.
             Engine.Log.Error("innerAction is null");
             Abort(0);
             return;
         }
-        base.OnEnter(newTarget);
         innerAction.OnEnter(target);
     }
 

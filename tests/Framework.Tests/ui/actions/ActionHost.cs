@@ -11,6 +11,8 @@ public class ActionHost : IDisposable
     public ActionHost()
     {
         host.Runtime.MakeCurrent();
+        // The pools are process-wide: tests that expect a parked object back start from an empty one.
+        PooledQueue<Wait>.Clear();
         Manager = ActionManager.EnsureOnSharedObject()!;
         host.Step();
     }
@@ -18,7 +20,7 @@ public class ActionHost : IDisposable
     protected ActionManager Manager { get; }
 
     /// <summary>One frame of the given length (the manager steps with it, like every behaviour).</summary>
-    protected void Frame(double seconds = 0.1) => host.Step(1, seconds);
+    protected void Frame(double seconds = 0.1, int count = 1) => host.Step(count, seconds);
 
     protected static SceneObject NewTarget(string name = "target") => new(name);
 
