@@ -51,7 +51,7 @@ public static class AlphaAccessors
 }
 
 /// <summary>One fadable value found on a component: its "alpha" or the alpha channel of its "color".</summary>
-public sealed class AlphaProperty
+public readonly struct AlphaProperty
 {
     public readonly Component component;
     public readonly object property;
@@ -83,8 +83,10 @@ public sealed class AlphaProperty
     /// <summary>The first fadable component of the object itself, in component order.</summary>
     public static AlphaProperty? OnObject(SceneObject obj)
     {
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsAlive()) continue;
             if (AlphaAccessors.AlphaOf(component) is { } alpha) return new AlphaProperty(component, alpha, true);
             if (AlphaAccessors.ColorOf(component) is { } color) return new AlphaProperty(component, color, false);
@@ -97,8 +99,9 @@ public sealed class AlphaProperty
     {
         if (obj is null || !obj.IsAlive()) return null;
         if (OnObject(obj) is { } own) return own;
-        foreach (var child in obj.Children)
-            if (Find(child) is { } found) return found;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (Find(children[i]) is { } found) return found;
         return null;
     }
 
@@ -108,7 +111,8 @@ public sealed class AlphaProperty
         into ??= new List<AlphaProperty>();
         if (obj is null || !obj.IsAlive()) return into;
         if (OnObject(obj) is { } own) into.Add(own);
-        foreach (var child in obj.Children) FindAll(child, into);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) FindAll(children[i], into);
         return into;
     }
 }

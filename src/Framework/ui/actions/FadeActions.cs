@@ -61,7 +61,7 @@ public sealed class FadeTo : FadeAction
         }
         property = AlphaProperty.Find(target);
         if (property is null) DevelopmentError("FadeTo require game object with attached component implementing ISprite interface.");
-        else originalAlpha = property.GetAlpha();
+        else originalAlpha = property.Value.GetAlpha();
     }
 
     public override void Update(float timeRate)
@@ -118,10 +118,13 @@ public sealed class FadeToRecursive : FadeAction
         if (!target.IsAlive())
         {
             DevelopmentError("FadeToRecursive require game object target.");
-            alphaProperties = null;
+            alphaProperties?.Clear();
             return;
         }
-        alphaProperties ??= AlphaProperty.FindAll(target);
+        // The list object is reused across uses; its entries are found again at every entry.
+        alphaProperties ??= new List<AlphaProperty>();
+        alphaProperties.Clear();
+        AlphaProperty.FindAll(target, alphaProperties);
         if (alphaProperties.Count == 0) DevelopmentError("FadeToRecursive require game object with attached component implementing ISprite interface.");
         else originalAlpha = alphaProperties[0].GetAlpha();
     }
@@ -131,19 +134,19 @@ public sealed class FadeToRecursive : FadeAction
         base.Update(timeRate);
         if (alphaProperties is not { Count: > 0 }) return;
         var alpha = AlphaAt(timeRate);
-        foreach (var entry in alphaProperties) entry.SetAlpha(alpha);
+        for (var i = 0; i < alphaProperties.Count; i++) alphaProperties[i].SetAlpha(alpha);
     }
 
     public override void OnExit()
     {
-        alphaProperties = null;
+        alphaProperties?.Clear();
         base.OnExit();
     }
 
     public override void Clean()
     {
         base.Clean();
-        alphaProperties = null;
+        alphaProperties?.Clear();
     }
 
     public override bool GiveBack() => GiveBackTo(this, _pool);
