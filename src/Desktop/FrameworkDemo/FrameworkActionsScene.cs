@@ -27,6 +27,7 @@ public sealed class FrameworkActionsScene : Behaviour
     private Label progress = null!;
     private Image progressBar = null!;
     private TweenBase reversible = null!;
+    private bool reversibleOut;
     private TextTypewriteEffect typewriter = null!;
 
     public int TypewriterCompletions { get; private set; }
@@ -167,10 +168,12 @@ public sealed class FrameworkActionsScene : Behaviour
             Ui.Text(panel, kinds[i] + " name", new Rect(0.02f, y, 0.3f, lane), kinds[i].ToString(), 15, alignment: TextAnchor.MiddleLeft);
             var square = Ui.Panel(panel, kinds[i].ToString(), new Rect(0.33f, y + lane * 0.15f, 0.03f, lane * 0.7f), new Color(0.95f, 0.75f, 0.3f)).SceneObject;
             var travel = 0.6f * 600f;
+            // The "Sine10" kinds run their move from its end back to its start, so they need no way back.
+            var backwards = kinds[i] is EaseEnum.Sine10Concave or EaseEnum.Sine10Convex;
             Run(Forever(Sequence.Get(
                 ActionEase.GetEase(MoveLocalBy.Get(travel, 0, 0, 1.2f), kinds[i]),
                 DelayTime.Get(0.5f),
-                ActionEase.GetEase(MoveLocalBy.Get(-travel, 0, 0, 0.3f), EaseEnum.SineInOut),
+                backwards ? DelayTime.Get(0.3f) : ActionEase.GetEase(MoveLocalBy.Get(-travel, 0, 0, 0.3f), EaseEnum.SineInOut),
                 DelayTime.Get(0.2f))), square);
         }
     }
@@ -233,24 +236,25 @@ public sealed class FrameworkActionsScene : Behaviour
     {
         Heading(panel, "Curve tweens");
         var bounce = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        var back = AnimationCurve.EaseInOut(0, 1, 1, 0); // out legs run from the end value back to the start
         var overshoot = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.7f, 1.15f), new Keyframe(1, 1));
 
         var pingPong = Ui.Panel(panel, "Ping-pong", new Rect(0.04f, 0.58f, 0.08f, 0.2f), new Color(0.95f, 0.75f, 0.3f)).SceneObject;
         var move = pingPong.AddComponent<TweenAnchoredPosition>();
         (move.endPosition, move.animationIn, move.animationOut, move.type, move.waitTime, move.autoStart) =
-            (new Vector3(150, 0, 0), overshoot, bounce, TweenBase.AnimationType.PING_PONG, 0.3f, true);
+            (new Vector3(150, 0, 0), overshoot, back, TweenBase.AnimationType.PING_PONG, 0.3f, true);
         move.onComplete += () => move.StartIn(false);
 
         var looped = Ui.Panel(panel, "Loop", new Rect(0.04f, 0.28f, 0.08f, 0.2f), Color.White).SceneObject;
         var color = looped.AddComponent<TweenImageColor>();
         (color.startColor, color.endColor, color.animationIn, color.animationOut, color.type, color.autoStart) =
-            (new Color(0.4f, 0.8f, 1f), new Color(1f, 0.4f, 0.6f), bounce, bounce, TweenBase.AnimationType.LOOP, true);
+            (new Color(0.4f, 0.8f, 1f), new Color(1f, 0.4f, 0.6f), bounce, back, TweenBase.AnimationType.LOOP, true);
 
         var outlined = Ui.Text(panel, "Outlined", new Rect(0.42f, 0.58f, 0.55f, 0.2f), "outline tween", Ui.Style.BodySize).SceneObject;
         outlined.AddComponent<Outline>();
         var outline = outlined.AddComponent<TweenOutline>();
         (outline.startColor, outline.endColor, outline.startDistance, outline.endDistance, outline.animationIn, outline.animationOut, outline.type, outline.autoStart) =
-            (new Color(1f, 0.3f, 0.2f, 1f), new Color(0.2f, 0.6f, 1f, 1f), new Vector2(1, -1), new Vector2(4, -4), bounce, bounce, TweenBase.AnimationType.LOOP, true);
+            (new Color(1f, 0.3f, 0.2f, 1f), new Color(0.2f, 0.6f, 1f, 1f), new Vector2(1, -1), new Vector2(4, -4), bounce, back, TweenBase.AnimationType.LOOP, true);
 
         var groupRoot = Ui.Area(panel, "Group", new Rect(0.42f, 0.3f, 0.3f, 0.2f));
         var group = groupRoot.AddComponent<TweenGroup>();
@@ -259,7 +263,7 @@ public sealed class FrameworkActionsScene : Behaviour
         {
             var member = Ui.Panel(groupRoot, "Member " + i, new Rect(i * 0.34f, 0.1f, 0.26f, 0.8f), new Color(0.6f, 0.9f, 0.6f)).SceneObject;
             var scale = member.AddComponent<Tessaro.TweenScale>();
-            (scale.startScale, scale.endScale, scale.animationIn, scale.animationOut) = (new Vector3(0.6f), Vector3.One, overshoot, bounce);
+            (scale.startScale, scale.endScale, scale.animationIn, scale.animationOut) = (new Vector3(0.6f), Vector3.One, overshoot, back);
             group.tweens.Add(scale);
         }
         var groupIn = true;
@@ -272,11 +276,16 @@ public sealed class FrameworkActionsScene : Behaviour
         group.StartIn(false);
 
         var reversibleObject = Ui.Panel(panel, "Reversible", new Rect(0.04f, 0.04f, 0.08f, 0.18f), new Color(0.9f, 0.5f, 1f)).SceneObject;
-        var reversibleMove = reversibleObject.AddComponent<TweenTransformPosition>();
-        (reversibleMove.inDuration, reversibleMove.outDuration, reversibleMove.animationIn, reversibleMove.animationOut) = (1f, 2f, bounce, bounce);
-        reversibleMove.startPosition = reversibleObject.Transform.LocalPosition;
-        reversibleMove.endPosition = reversibleMove.startPosition + new Vector3(260, 0, 0);
-        reversibleMove.onComplete += () => reversibleMove.StartIn(false);
+        var reversibleMove = reversibleObject.AddComponent<TweenAnchoredPosition>();
+        (reversibleMove.inDuration, reversibleMove.outDuration, reversibleMove.animationIn, reversibleMove.animationOut) = (1f, 2f, bounce, back);
+        reversibleMove.endPosition = new Vector3(260, 0, 0);
+        // There and back for ever; a reversal turns the running leg round halfway.
+        reversibleMove.onComplete += () =>
+        {
+            reversibleOut = !reversibleOut;
+            if (reversibleOut) reversibleMove.StartOut(false);
+            else reversibleMove.StartIn(false);
+        };
         reversibleMove.StartIn(false);
         reversible = reversibleMove;
         Ui.Button(panel, "Reverse", new Rect(0.6f, 0.04f, 0.37f, 0.18f), "Reverse (1 s in, 2 s out)", ReverseTween);
@@ -287,7 +296,9 @@ public sealed class FrameworkActionsScene : Behaviour
         var before = reversible.currentState;
         if (before == TweenBase.TweenState.IN) reversible.StartOut(true);
         else if (before == TweenBase.TweenState.OUT) reversible.StartIn(true);
-        if (reversible.currentState != before) ReversalsDone++;
+        if (reversible.currentState == before) return;
+        reversibleOut = !reversibleOut;
+        ReversalsDone++;
     }
 
     /// <summary>A rich-text line typed at 30 characters a second.</summary>
