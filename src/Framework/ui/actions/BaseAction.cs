@@ -146,6 +146,14 @@ public abstract class BaseAction : StatObject
     {
     }
 
+    public virtual void OnEnterDebug()
+    {
+    }
+
+    public void OnExitDebug()
+    {
+    }
+
     /// <summary>Misuse messages of the action kinds go to the engine's log in development builds only.</summary>
     protected static void DevelopmentError(string message)
     {

@@ -218,7 +218,7 @@ public sealed class ColornGUIObject : ActionInterval
         return a;
     }
 
-    public void OnEnterDebug() => Engine.Log.Error("Target game object doesn't have UIWidget, Renderer with material or light component.");
+    public override void OnEnterDebug() => Engine.Log.Error("Target game object doesn't have UIWidget, Renderer with material or light component.");
 
     public override void OnEnter(SceneObject? newTarget)
     {

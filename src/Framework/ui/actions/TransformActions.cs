@@ -26,6 +26,9 @@ public sealed class MoveTo : TransformAction
         return a;
     }
 
+    /// <summary>Aims at where a placement is now, in world space.</summary>
+    public void SetTargetPosition(Transform placement) => targetPosition = placement.Position;
+
     protected override string MissingTargetMessage => "MoveTo action require game object target.";
 
     protected override void OnEnterTarget(Transform transform)

@@ -57,6 +57,35 @@ public class ActionManagerTests : ActionHost
         Assert.Equal([0.1f], values);
     }
 
+    private sealed class Starter : Behaviour
+    {
+        public readonly List<float> Values = new();
+        public bool Started;
+
+        protected override void Update()
+        {
+            if (Started) return;
+            Started = true;
+            UpdateValue.Get(0, 1, 1, Values.Add, false).Start(SceneObject);
+        }
+    }
+
+    [Fact]
+    public void The_manager_updates_before_scene_behaviours_so_their_starts_are_first_stepped_next_frame()
+    {
+        var starter = NewTarget("scene behaviour").AddComponent<Starter>();
+        Frame();
+        Assert.True(starter.Started);
+        Assert.Empty(starter.Values);
+        Frame();
+        Assert.Equal([0.1f], starter.Values);
+
+        var outside = new List<float>();
+        UpdateValue.Get(0, 1, 1, outside.Add, false).Start(NewTarget()); // between frames: stepped in the next one
+        Frame();
+        Assert.Equal([0.1f], outside);
+    }
+
     [Fact]
     public void An_action_started_and_aborted_in_one_pass_is_never_registered_yet_still_recycled()
     {
