@@ -130,6 +130,24 @@ public static partial class MathUtils
         return source;
     }
 
+    /// <summary>A unit direction at an angle drawn uniformly from the engine's random source.</summary>
+    public static Vector2 RandomNormal2()
+    {
+        var angle = RandomSource.Range(-3.1415927f, 3.1415927f);
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    /// <summary>(1, 1, 1) turned by a uniformly random rotation, as its x and y.</summary>
+    public static Vector2 RandomNormal3()
+    {
+        // A uniform rotation from three uniform numbers (subgroup algorithm).
+        float u1 = RandomSource.Value, u2 = RandomSource.Value * 2f * MathF.PI, u3 = RandomSource.Value * 2f * MathF.PI;
+        float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
+        var rotation = new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3));
+        var turned = Vector3.Transform(Vector3.One, rotation);
+        return new Vector2(turned.X, turned.Y);
+    }
+
     public static int GetPowerOfTwo(int input, bool closest = false)
     {
         int a = 1, b = 1;
