@@ -61,6 +61,12 @@ public static partial class MathUtils
 
     public static Vector3 Round(Vector3 a) => new(Round(a.X), Round(a.Y), Round(a.Z));
 
+    public static Vector2 Abs(Vector2 a) => Vector2.Abs(a);
+
+    public static Vector2 Ceil(Vector2 a) => new(MathF.Ceiling(a.X), MathF.Ceiling(a.Y));
+
+    public static Vector2 Floor(Vector2 a) => new(MathF.Floor(a.X), MathF.Floor(a.Y));
+
     public static Vector3 Abs(Vector3 a) => Vector3.Abs(a);
 
     public static Vector3 Ceil(Vector3 a) => new(MathF.Ceiling(a.X), MathF.Ceiling(a.Y), MathF.Ceiling(a.Z));

@@ -80,6 +80,18 @@ public sealed class ActionManager : MonoSingleton<ActionManager>
         Pause<T3>();
     }
 
+    public static void PauseTypes<T1, T2, T3, T4>() where T1 : class where T2 : class where T3 : class where T4 : class
+    {
+        PauseTypes<T1, T2, T3>();
+        Pause<T4>();
+    }
+
+    public static void PauseTypes<T1, T2, T3, T4, T5>() where T1 : class where T2 : class where T3 : class where T4 : class where T5 : class
+    {
+        PauseTypes<T1, T2, T3, T4>();
+        Pause<T5>();
+    }
+
     public static void ResumeTypes<T1, T2>() where T1 : class where T2 : class
     {
         Resume<T1>();
@@ -90,6 +102,18 @@ public sealed class ActionManager : MonoSingleton<ActionManager>
     {
         ResumeTypes<T1, T2>();
         Resume<T3>();
+    }
+
+    public static void ResumeTypes<T1, T2, T3, T4>() where T1 : class where T2 : class where T3 : class where T4 : class
+    {
+        ResumeTypes<T1, T2, T3>();
+        Resume<T4>();
+    }
+
+    public static void ResumeTypes<T1, T2, T3, T4, T5>() where T1 : class where T2 : class where T3 : class where T4 : class where T5 : class
+    {
+        ResumeTypes<T1, T2, T3, T4>();
+        Resume<T5>();
     }
 
     /// <summary>Registered actions, for inspection.</summary>
