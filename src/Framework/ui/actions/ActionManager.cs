@@ -202,6 +202,13 @@ public sealed class ActionManager : MonoSingleton<ActionManager>
 
     protected override void Update() => RunPass(FrameTime.DeltaTime);
 
+    // Once the application quits, new starts are no longer registered.
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        installed = null;
+    }
+
     /// <summary>One manager pass with the given frame time: recycling, stepping, then the deferred changes.</summary>
     public void RunPass(float dt)
     {
