@@ -48,7 +48,7 @@ public sealed class GameServices
     public IGuidanceRequests Guidance { get; set; } = new NoGuidance();
 
     /// <summary>The running missions, for the screen parts shown or hidden by them.</summary>
-    public IActiveMissions ActiveMissions { get; set; } = new NoActiveMissions();
+    public IActiveMissions ActiveMissions { get; set; } = new MissionManagerState();
 
     public ICloudMergeWait CloudMerge { get; set; } = new SocialMergeWait();
 
@@ -101,7 +101,7 @@ public sealed class GameServices
 
     public IPlayerIdentity Player { get; set; } = new SdkPlayerIdentity();
 
-    public IMissionState Missions { get; set; } = new NoMissionState();
+    public IMissionState Missions { get; set; } = new MissionManagerState();
 
     public IHospitalViews HospitalViews { get; set; } = new PresenterHospitalViews();
 
@@ -123,7 +123,19 @@ public sealed class GameServices
 
     public IEconomyTables EconomyTables { get; set; } = new ConfigurationEconomyTables();
 
-    public IEconomyGameState EconomyState { get; set; } = new ProfileEconomyGameState(new NoEconomyGameState());
+    public IEconomyGameState EconomyState { get; set; } = new ProfileEconomyGameState(new ProgressionEconomyGameState());
+
+    // ---- what the missions ask ----
+
+    /// <summary>The hospital view as the mission checks see it.</summary>
+    public IMissionHospitalView MissionHospitalView { get; set; } = new MainSceneMissionHospitalView();
+
+    public IMissionOperationLaunch MissionOperations { get; set; } = new NoMissionOperations();
+
+    public IMissionTimeManagementLaunch MissionTimeManagement { get; set; } = new NoMissionTimeManagement();
+
+    /// <summary>The rank bar's level-up logic, following the live-ops reputation.</summary>
+    public PlayerRankBar RankBar { get; } = new();
 
     // ---- what the hospital simulation asks ----
 
@@ -148,7 +160,7 @@ public sealed class GameServices
     public IEventWorld EventWorld { get; set; } = new NoEventWorld();
 
     /// <summary>The missions the world-map notifications count.</summary>
-    public IHospitalMissionLists HospitalMissions { get; set; } = new NoHospitalMissionLists();
+    public IHospitalMissionLists HospitalMissions { get; set; } = new MissionManagerState();
 
     // ---- what the debug tools ask ----
 

@@ -5,17 +5,6 @@ public sealed class NoEventWorld : IEventWorld
     public bool IsInEventWorld => false;
 }
 
-/// <summary>No mission of any hospital is in the list.</summary>
-[AnsweredLaterBy("missions")]
-public sealed class NoHospitalMissionLists : IHospitalMissionLists
-{
-    public bool HasMissionWaitingForPrize(string hospitalId) => false;
-
-    public IReadOnlyList<(int RoomNumber, MissionStates State)> GrindMissionsInList(string hospitalId) => [];
-
-    public bool IsAnyProgressiveMissionRunning(string hospitalId) => false;
-}
-
 /// <summary>Every prerequisite of a department instance counts as met, as for a player past the story.</summary>
 [AnsweredLaterBy("store_ui")]
 public sealed class AllPrerequisitesMet : IDepartmentPrerequisites

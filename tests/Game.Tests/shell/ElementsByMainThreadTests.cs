@@ -46,7 +46,7 @@ public sealed class ElementsByMainThreadTests : IDisposable
     [Fact]
     public void Without_the_mission_managers_nothing_is_switched_off_and_the_reason_is_logged()
     {
-        Start(new NoActiveMissions(), 3);
+        Start(new Missions(false), 3);
         var logged = new List<string>();
         context!.Host.Runtime.Log.LineWritten += (_, message) => logged.Add(message);
         var part = new SceneObject("Part");
@@ -63,7 +63,7 @@ public sealed class ElementsByMainThreadTests : IDisposable
     [InlineData(2, 5, false)]
     public void Highlights_show_at_their_step_and_a_step_zero_highlight_goes_off_elsewhere(int storyStep, int highlightStep, bool shown)
     {
-        Start(new NoActiveMissions(), storyStep);
+        Start(new Missions(false), storyStep);
         var glow = new SceneObject("Glow");
         glow.SetActive(false);
         new ElementsToHighlightByMainThread { mainThreadToHighlightOn = highlightStep, elementsToHighlight = [glow] }.TryToHighlight();

@@ -88,6 +88,9 @@ public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountable
     /// <summary>The number of one-shot callbacks still waiting for their answer.</summary>
     public int PendingResolveCount => _resolveActions.Count;
 
+    /// <summary>Whether a callback still waits for the answer to the request with this transaction id.</summary>
+    public bool IsAwaiting(string transactionId) => _resolveActions.Exists(a => a.TransactionId == transactionId);
+
     /// <summary>Queues a one-shot callback; none is ignored.</summary>
     public void Task(Action<TUpdate>? callback, string? transactionId = null)
     {

@@ -49,6 +49,9 @@ public sealed class ProfileSurgeryData : OpenProfileRecord
     public OperationTypes type;
     public bool failed;
     public bool fromGrinding;
+
+    /// <summary>The mission the operation was played for, or none.</summary>
+    public string? missionId;
 }
 
 /// <summary>Counters of one operation type.</summary>
@@ -106,7 +109,6 @@ public abstract class ProfileMissionIdRecord : OpenProfileRecord
     public string? id;
 }
 
-public sealed class ProfileActiveMissionData : ProfileMissionIdRecord;
 public sealed class ProfileActiveSecondaryMissionData : ProfileMissionIdRecord;
 public sealed class ProfileActiveGrindMissionData : ProfileMissionIdRecord;
 public sealed class ProfileActiveProgressiveMissionData : ProfileMissionIdRecord;

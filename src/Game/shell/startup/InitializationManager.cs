@@ -257,6 +257,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         _loadingScreenLogic?.ActivateLoadingLoop(false);
         while (profile is not null && !profile.IsInitialized) yield return null;
         profile?.OnPostDataManagerReady();
+        MissionStartup.StartManagers();
         Engine.Log.Info(StartupManagerSteps.Describe("managers", StartupManagerSteps.Managers));
         MemoryRelease.Run();
         yield return null;
@@ -273,6 +274,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         _splashLoader?.SetActive(false);
         _isInitializationReady = true;
         KREVBridge.GameData.StartListening();
+        MissionStartup.OnReady();
         Engine.Log.Info(StartupManagerSteps.Describe("ready", StartupManagerSteps.Ready));
     }
 

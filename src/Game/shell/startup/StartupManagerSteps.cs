@@ -10,7 +10,7 @@ public static class StartupManagerSteps
     public static readonly IReadOnlyList<Step> Managers =
     [
         new("ProfileManager.OnPostDataManagerReady", true),
-        new("MissionManager.startMissionData", false),
+        new("MissionManager.startMissionData", true),
         new("PassiveMissionManager.startPassiveMissionData", false),
         new("SecondaryMissionManager.startSecondaryMissionData", false),
         new("ProgressiveMissionManager.StartMissionData", false),
@@ -18,16 +18,16 @@ public static class StartupManagerSteps
         new("ResearchTopicManager.StartResearchData", false),
         new("ResearchNodeManager.StartResearchData", false),
         new("ResearchTreeLevelManager.StartResearchData", false),
-        new("MissionManager.updateSeasonEpisodeProgress", false),
-        new("MissionManager.checkNewMissionsActivation", false),
+        new("MissionManager.updateSeasonEpisodeProgress", true),
+        new("MissionManager.checkNewMissionsActivation", true),
         new("PassiveMissionManager.checkForActivation", false),
         new("SecondaryMissionManager.checkNewMissionsActivation", false),
         new("ProgressiveMissionManager.CheckNewMissionsActivation", false),
-        new("ConsumableManager.Init", false),
+        new("ConsumableManager.Init", true),
         new("MissionEventManager.Initialize", false),
         new("MissionEventMissionManager.Initialize", false),
         new("MissionEventMissionManager.CheckNewMissionsActivation", false),
-        new("MissionRewardConfig.Initialize", false),
+        new("MissionRewardConfig.Initialize", true),
     ];
 
     public static readonly IReadOnlyList<Step> Ready =

@@ -169,6 +169,7 @@ public static class StartupScenes
         content.AddComponent<InitialConfigManager>();
         new SceneObject("ProfileManager", root).AddComponent<ProfileManager>().BeforeQuitSave = KREVBridge.Consistency.ProfileData.HandleInconsistencies;
         KREVBridge.GameData.CreateObjects(root);
+        new SceneObject("MissionManager", root).AddComponent<MissionManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);

@@ -1,0 +1,24 @@
+// What the missions ask of other subsystems. The answers live in GameServices.
+
+/// <summary>The hospital view as the mission checks see it.</summary>
+public interface IMissionHospitalView
+{
+    /// <summary>The hospital of the hospital view the player is in, when that view lets missions be checked now; null otherwise.</summary>
+    string? CheckingHospitalId { get; }
+
+    /// <summary>The hospital the player looks at, or null.</summary>
+    string? ActiveHospitalId { get; }
+}
+
+/// <summary>Starts the operation an operation mission's go-to asks for.</summary>
+public interface IMissionOperationLaunch
+{
+    /// <summary>Loads the operation scene for the mission; false when it cannot start.</summary>
+    bool StartOperation(OperationTypes operation, MissionDataEntry? mission, MenuBeforeOperationEnum cameFrom);
+}
+
+/// <summary>Starts the baby-ward shift a time-management mission's go-to asks for.</summary>
+public interface IMissionTimeManagementLaunch
+{
+    bool StartTimeManagement(MissionDataEntry mission, MenuBeforeOperationEnum cameFrom);
+}

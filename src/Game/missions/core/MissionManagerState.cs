@@ -1,0 +1,22 @@
+/// <summary>The main missions' state as the profile, the screens' guidance parts and the hospital views read it.</summary>
+public sealed class MissionManagerState : IMissionState, IActiveMissions, IHospitalMissionLists
+{
+    private static MissionManager? Manager => MissionManager.Instance;
+
+    public MissionStates? MissionState(string missionId) => Manager?.GetStatus(missionId)?.missionState;
+
+    public bool IsStaffOnMission(int staffId) => Manager?.isStaffAssignedToMission(staffId) ?? false;
+
+    // The passive missions come later: the main manager alone decides.
+    public bool ManagersPresent => Manager is { IsInitialized: true };
+
+    public bool IsMainMissionActive(string missionId) => Manager?.isMissionActive(missionId) ?? false;
+
+    public bool IsPassiveMissionActive(string missionId) => false;
+
+    public bool HasMissionWaitingForPrize(string hospitalId) => Manager?.missionsReadyToClaim(hospitalId) > 0;
+
+    public IReadOnlyList<(int RoomNumber, MissionStates State)> GrindMissionsInList(string hospitalId) => [];
+
+    public bool IsAnyProgressiveMissionRunning(string hospitalId) => false;
+}

@@ -1,0 +1,19 @@
+/// <summary>
+/// The missions' and progression's steps of start-up, in start-up's order: the main missions once the profile is
+/// ready, the seasons and the first activation pass, the consumables and the reward visuals; and, once start-up
+/// is done, the rank bar's watch over reputation.
+/// </summary>
+public static class MissionStartup
+{
+    public static void StartManagers()
+    {
+        var missions = MissionManager.Instance;
+        missions?.startMissionData();
+        missions?.updateSeasonEpisodeProgress();
+        missions?.checkNewMissionsActivation(false);
+        ConsumableManager.Init();
+        MissionRewardArt.Initialize();
+    }
+
+    public static void OnReady() => GameServices.Current.RankBar.Listen();
+}

@@ -1,0 +1,86 @@
+using Engine;
+
+/// <summary>The season-end popup's model: the season just finished and the one that starts (none when no content follows).</summary>
+public sealed class MissionSeasonEndPopUpModel : PopUpModel
+{
+    public MissionSeasonsEntry? FinishedSeason;
+    public MissionSeasonsEntry? NewSeason;
+    public bool EnabledFromDebugMenu;
+
+    public MissionSeasonEndPopUpModel() : base(PopUpSceneIndex.SeasonEndsPopUp) { }
+}
+
+/// <summary>
+/// Shows which season ended and which begins, with both banners; the "HasNewSeason" or "NoMoreSeasons" face is
+/// chosen once the banners are there. Accept and decline both close it.
+/// </summary>
+public sealed class MissionSeasonEndController : PopUpController
+{
+    public const string c_triggerAnimNewSeason = "HasNewSeason";
+    public const string c_triggerAnimNoSeason = "NoMoreSeasons";
+    public const string TitleKey = "MissionSeasons/Title_Season_Completed";
+    public const string NextKey = "General/Message_Next";
+    public string _debugSeasonFinishedName = "S000";
+    public string _debugSeasonNewName = "S001";
+
+    public Label? _newSeasonTitle;
+    public Image? _finishedBanner;
+    public Image? _newBanner;
+    public SceneObject? _newSeasonGroup;
+
+    private MissionSeasonEndPopUpModel? model;
+
+    /// <summary>The face shown: "HasNewSeason" or "NoMoreSeasons".</summary>
+    public string? Face { get; private set; }
+
+    public override void Init(PopUpModel popUpModel)
+    {
+        popUpModel.titleTextKey = TitleKey;
+        popUpModel.buttonAcceptTextKey = NextKey;
+        popUpModel.onAcceptAction = onClosePopUpButton;
+        popUpModel.onDeclineAction = null;
+        base.Init(popUpModel);
+        model = popUpModel as MissionSeasonEndPopUpModel;
+        if (model is { EnabledFromDebugMenu: true } && DataManager.Instance is { } data)
+        {
+            model.FinishedSeason = data.MissionSeasonsDataMap.GetValueOrDefault(_debugSeasonFinishedName);
+            model.NewSeason = string.IsNullOrEmpty(_debugSeasonNewName) ? null : data.MissionSeasonsDataMap.GetValueOrDefault(_debugSeasonNewName);
+        }
+        var finished = model?.FinishedSeason;
+        if (_titleText is not null) _titleText.Text = LocalizedText.Format(TitleKey, LocalizedText.Get(finished?.Title));
+        if (_finishedBanner is not null) SeasonArt.Show(_finishedBanner, finished?.Imgpathseasoncompletebanner);
+        var next = model?.NewSeason;
+        _newSeasonGroup?.SetActive(next is not null);
+        if (next is not null)
+        {
+            if (_newSeasonTitle is not null) _newSeasonTitle.Text = LocalizedText.Get(next.Title);
+            if (_newBanner is not null) SeasonArt.Show(_newBanner, next.Imgpathseasoncompletebanner);
+        }
+        Face = next is not null ? c_triggerAnimNewSeason : c_triggerAnimNoSeason;
+    }
+
+    public void onClosePopUpButton()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        PopUpManager.Instance?.CloseCurrentPopUp();
+    }
+
+    public override bool HandleBackButton()
+    {
+        onClosePopUpButton();
+        return true;
+    }
+
+    public static MissionSeasonEndController Build()
+    {
+        var controller = PopUpLayouts.Build<MissionSeasonEndController>(PopUpSceneIndex.SeasonEndsPopUp);
+        var window = controller._titleText!.SceneObject.Parent!;
+        controller._descriptionText?.SceneObject.SetActive(false);
+        controller._finishedBanner = ShellStyle.Ui.Panel(window, "FinishedBanner", new Rect(0.1f, 0.5f, 0.8f, 0.25f));
+        var group = ShellStyle.Ui.Area(window, "NewSeason", new Rect(0.05f, 0.22f, 0.9f, 0.26f));
+        controller._newSeasonGroup = group;
+        controller._newSeasonTitle = ShellStyle.Ui.Text(group, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 26);
+        controller._newBanner = ShellStyle.Ui.Panel(group, "Banner", new Rect(0.1f, 0, 0.8f, 0.58f));
+        return controller;
+    }
+}

@@ -1,0 +1,370 @@
+using System.Globalization;
+using KREVBridge;
+
+// Completion, claims and rewards: every reward of the game is granted by giveReward; grants that wait for the
+// live-ops service hold mission activation off until they resolve.
+public sealed partial class MissionManager
+{
+    private readonly PendingRewardGrants _pending = new();
+    private MissionStatus? _missionWithEndNarrativeForStart;
+
+    /// <summary>Reward grants still waiting for the live-ops service; while above 0 no mission activates.</summary>
+    public int rewardsProcessing { get; private set; }
+
+    public static readonly MissionRewardType[] IdRewardKinds =
+    [
+        MissionRewardType.TrainingCardEntry, MissionRewardType.Staff, MissionRewardType.EpisodePiece,
+        MissionRewardType.DepartmentUnlock, MissionRewardType.HospitalSkin, MissionRewardType.DepartmentSkin,
+    ];
+
+    // ---- completion ----
+
+    public void completeListMission(MissionStatus status, ProfileActiveMissionData record, int position)
+    {
+        if (status.missionData.Hasaward) SetState(status, MissionStates.CompletedWaitPrize);
+        else
+        {
+            if (position >= 0 && position < _inListMissions.Count && ReferenceEquals(_inListMissions[position], record)) _inListMissions.RemoveAt(position);
+            else _inListMissions.Remove(record);
+            _completedMissionsHelper.Add(status);
+        }
+        RaiseListChanged(status.HospitalId);
+    }
+
+    public void completeMission(MissionStatus status, float bonusFactor, bool fromStartGame, Action? followUp)
+    {
+        var row = status.missionData;
+        if (row.GROUPTYPE == GroupType.Main) Profile?.StepMainNarrativeThread(status.HospitalId);
+        AnalyticsManager.GameMissionClaim(status.id, row.Eventtrackingid, row.GROUPTYPE.ToString(), string.Join(",", row.Missionrewardtype), 0,
+            AnalyticsManager.MissionTypeIdentifier.Main, true, ObjectiveFamily.None, null);
+        killMissions(row.Missionstokillonfinish);
+        giveReward(status, bonusFactor, followUp);
+        if (status.repeatTimes < row.Repeatetimes)
+        {
+            status.repeatTimes++;
+            status.missionState = MissionStates.Completed;
+        }
+        else status.missionState = MissionStates.Killed;
+        status.nextTimeToRepeat = TimeManager.CurrentTime.AddDays(row.Daystorepeat);
+        SaveState(status);
+        if (fromStartGame && row.Forcenarrative && RewardTexts.UntilNone(row.Endnarrativeids).Any()) _missionWithEndNarrativeForStart = status;
+    }
+
+    /// <summary>The player's claim of a listed mission waiting for its prize.</summary>
+    public void giveListMissionReward(ProfileActiveMissionData record, Action? followUp)
+    {
+        if (GetStatus(record.id) is not { missionState: MissionStates.CompletedWaitPrize })
+        {
+            GameLog.LogError("Mission " + record.id + " is not waiting for its prize; nothing is claimed.");
+            return;
+        }
+        _inListMissions.Remove(record);
+        ClaimRecord(record, followUp);
+    }
+
+    /// <summary>Completes, rewards and follows up a record that has left its list.</summary>
+    internal void ClaimRecord(ProfileActiveMissionData record, Action? followUp)
+    {
+        if (GetStatus(record.id) is not { } status) return;
+        completeMission(status, record.totalStaffSkillBonusFactor, false, followUp);
+        RaiseListChanged(status.HospitalId);
+        updateSeasonEpisodeProgress();
+        var activated = false;
+        foreach (var hospital in OwnedHospitalIds())
+        {
+            activated |= checkUnlistedForActivation(hospital, true);
+            activated |= checkListedForActivation(hospital, true);
+        }
+        if (activated) checkMissionsCompletion(false);
+        SaveProfile();
+    }
+
+    public void forceCompleteListMission(string missionId)
+    {
+        var index = _inListMissions.FindIndex(r => r.id == missionId);
+        if (index < 0 || GetStatus(missionId) is not { } status)
+        {
+            GameLog.LogError("Can't find mission to complete in the list, missionId: " + missionId);
+            return;
+        }
+        completeListMission(status, _inListMissions[index], index);
+    }
+
+    /// <summary>The end narrative queued for the hospital's next load, taken once.</summary>
+    public MissionStatus? TakeQueuedEndNarrative()
+    {
+        var queued = _missionWithEndNarrativeForStart;
+        _missionWithEndNarrativeForStart = null;
+        return queued;
+    }
+
+    // ---- reward loops ----
+
+    /// <summary>All rewards of a main mission; the soft currency grows by the bonus factor.</summary>
+    public void giveReward(MissionStatus status, float bonusFactor, Action? followUp)
+    {
+        var row = status.missionData;
+        if (!row.Hasaward) return;
+        var rewards = RewardRow.Read(row.Missionrewardtype, row.Missionrewardamount, "mission " + status.id);
+        var lastStaff = rewards.FindLastIndex(r => r.Kind == MissionRewardType.Staff);
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var (kind, text) = rewards[i];
+            var amount = ParseRewardAmount(kind, text);
+            if (amount < 0) continue;
+            if (kind == MissionRewardType.SoftCurrency) amount += Constants.RoundToClosestInt(amount * bonusFactor);
+            var details = kind == MissionRewardType.Staff && Profile?.GetMainNarrativeThread(View.ActiveHospitalId) < 15
+                ? RewardTexts.REASON_MILESTONE_REWARD
+                : RewardTexts.REASON_REWARD_MISSION;
+            giveReward(ref amount, kind, ParseRewardId(kind, text), status.id, i == lastStaff ? followUp : null, details);
+        }
+        if (followUp is not null && lastStaff < 0) followUp();
+    }
+
+    /// <summary>The rewards of a player level.</summary>
+    public void giveLevelUpRewards(int level)
+    {
+        if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(level, out var row) == true)
+        {
+            foreach (var (kind, text) in RewardRow.Read(row.Rewardtypes, row.Rewards, "level " + level))
+            {
+                var amount = ParseRewardAmount(kind, text);
+                if (amount < 0) continue;
+                giveReward(ref amount, kind, ParseRewardId(kind, text), "Level " + level.ToString(CultureInfo.InvariantCulture), null, RewardTexts.REASON_REWARD_LEVEL_UP);
+            }
+        }
+        SaveProfile();
+    }
+
+    // ---- one reward ----
+
+    /// <summary>Grants one reward through the live-ops wallet and inventory, reputation or consumables.</summary>
+    public void giveReward(ref int amount, MissionRewardType kind, string? rewardId, string? location, Action? followUp,
+        string? details = null, string? reason = null, bool rewardStaffDuplication = true, bool isIapReward = false)
+    {
+        details ??= "";
+        reason ??= RewardTexts.REASON_COLLECTION;
+        var granted = amount;
+        switch (kind)
+        {
+            case MissionRewardType.SoftCurrency: Credit(CurrencyTypes.SoftCurrency, granted, isIapReward, reason, location, details); break;
+            case MissionRewardType.HardCurrency: Credit(CurrencyTypes.HardCurrency, granted, isIapReward, reason, location, details); break;
+            case MissionRewardType.EventReputation: Credit(CurrencyTypes.EventCurrency, granted, isIapReward, reason, location, details); break;
+            case MissionRewardType.CvCurrency: Credit(CurrencyTypes.CvCurrency, granted, isIapReward, reason, location, details); break;
+            case MissionRewardType.EventTokens: Credit(CurrencyTypes.EventTokens, granted, isIapReward, reason, location, details); break;
+            case MissionRewardType.Reputation:
+                ReputationHandler.UpdateReputation(granted, true, reason, location, details, null);
+                break;
+            case MissionRewardType.ConsumableHypothermy or MissionRewardType.ConsumableInsurance or MissionRewardType.ConsumableCampaign
+                or MissionRewardType.ConsumableEnergyNormal or MissionRewardType.ConsumableEnergySilver or MissionRewardType.ConsumableEnergyGold:
+                var type = ConsumableOf(kind);
+                if (isIapReward) ConsumableManager.ReceiveConsumable(type, granted);
+                else GrantPending(type.ToString(), granted, RewardTexts.REASON_COLLECTION, location, details, () => ConsumableManager.ReceiveConsumable(type, granted));
+                break;
+            case MissionRewardType.TrainingCardEntry:
+                if (!isIapReward && TrainingCard(rewardId) is { } card)
+                    ItemOf(card.TRAININGITEMTYPES.ToString())?.Balance(card.Amount, reason, location, details, null, null);
+                break;
+            case MissionRewardType.Staff:
+                GiveStaff(rewardId, reason, location, details, followUp);
+                break;
+            case MissionRewardType.EpisodePiece:
+                if (rewardId is not null && DataManager.Instance?.MovieEpisodesRewardsDataMap.TryGetValue(rewardId, out var piece) == true && piece.Movieepisodeid is { } episode)
+                    Profile?.updateMovieEpisodeUnlockProgress(episode, piece.Totalepisodepiecescollected);
+                break;
+            case MissionRewardType.ResearchResourceStethoscope or MissionRewardType.ResearchResourceBloodbag or MissionRewardType.ResearchResourceVaccine:
+                if (!isIapReward) ItemOf("Research_" + ResearchResourceOf(kind))?.Balance(granted, RewardTexts.REASON_RESEARCH, RewardTexts.REASON_RESEARCH, null, null, null);
+                break;
+            case MissionRewardType.DepartmentUnlock:
+                if (Enum.TryParse<DepartmentType>(rewardId, true, out var unlocked) && Profile is { } profile)
+                {
+                    profile.DepartmentLock(unlocked, false);
+                    SaveProfile();
+                }
+                break;
+            case MissionRewardType.HospitalSkin: GiveHospitalSkin(rewardId, granted, isIapReward, reason, location, details); break;
+            case MissionRewardType.DepartmentSkin: GiveDepartmentSkin(rewardId, granted, isIapReward, reason, location, details); break;
+            default:
+                GameLog.LogErrorFormat("Trying to give an unhandled reward type. [{0}] - [{1}]", kind, rewardId);
+                break;
+        }
+        OnGrantedReward?.Invoke(kind);
+    }
+
+    private static void Credit(CurrencyTypes currency, int amount, bool isIapReward, string reason, string? location, string details)
+    {
+        if (isIapReward) return;
+        if (GameData.Currencies?[currency] is not { } wallet)
+        {
+            Engine.Log.Warning("No live-ops currency " + currency + " to credit a reward of " + amount + ".");
+            return;
+        }
+        wallet.Balance(amount, reason, location, details, null, null);
+        Profile?.UpdateEarnedCurrencyByReward(currency, amount);
+    }
+
+    private void GrantPending(string itemName, int amount, string? reason, string? location, string? details, Action? onGranted)
+    {
+        rewardsProcessing++;
+        if (!_pending.GrantItem(itemName, amount, reason, location, details, onGranted, ReleaseRewardProcessing)) ReleaseRewardProcessing();
+    }
+
+    /// <summary>One pending grant resolved; the last one runs a full activation pass.</summary>
+    public void ReleaseRewardProcessing()
+    {
+        var before = rewardsProcessing;
+        rewardsProcessing = Math.Max(0, rewardsProcessing - 1);
+        if (before > 1) return;
+        rewardsProcessing = 0;
+        checkNewMissionsActivation(true);
+    }
+
+    /// <summary>A staff member of the named type: added at once when the inventory already holds it, else once the inventory confirms it.</summary>
+    private void GiveStaff(string? staffType, string reason, string? location, string details, Action? followUp)
+    {
+        if (staffType is null || DataManager.Instance?.StaffConfigurationDataMap.TryGetValue(staffType, out var row) != true || Profile is not { } profile)
+        {
+            GameLog.LogErrorFormat("Staff data with id {0} wasn't found in the {1}", staffType, nameof(DataManager));
+            followUp?.Invoke();
+            return;
+        }
+        var inInventory = ItemOf(staffType) is { HasItem: true };
+        if (profile.hasStaffProfileDataByType(staffType) && inInventory)
+        {
+            // A duplicate pays its rank's duplicate bundle through the recruitment flow, which the store brings.
+            followUp?.Invoke();
+            return;
+        }
+        void AddMember()
+        {
+            profile.AddNewStaff(staffType, row!.Skill, row.Empathy, row.Dedication, View.ActiveHospitalId ?? ProfileTables.DefaultHospitalId);
+            SaveProfile();
+        }
+        if (inInventory)
+        {
+            AddMember();
+            followUp?.Invoke();
+            return;
+        }
+        rewardsProcessing++;
+        if (!_pending.GrantItem(staffType, 1, reason, location, details, AddMember, () => { followUp?.Invoke(); ReleaseRewardProcessing(); }))
+        {
+            followUp?.Invoke();
+            ReleaseRewardProcessing();
+        }
+    }
+
+    private void GiveHospitalSkin(string? skinId, int amount, bool isIapReward, string reason, string? location, string details)
+    {
+        SkinDataEntry? skin = null;
+        if (skinId is null || DataManager.Instance?.SkinDataDataMap.TryGetValue(skinId, out skin) != true || skin?.Skinid is not { } item || Profile is not { } profile)
+        {
+            GameLog.LogError("Skin with id '" + skinId + "' not found in game data while trying to give it as a reward.");
+            return;
+        }
+        var owned = ItemOf(item)?.CurrentAmount >= 1 && profile.GetOwnedSkinAmount(item) >= 1;
+        if (owned) return;
+        if (isIapReward) profile.OwnedSkins[item] = 1;
+        else GrantPending(item, amount, reason, location, details, () => profile.OwnedSkins[item] = 1);
+    }
+
+    private void GiveDepartmentSkin(string? skinId, int amount, bool isIapReward, string reason, string? location, string details)
+    {
+        SkinDepartmentEntry? skin = null;
+        if (skinId is null || DataManager.Instance?.SkinDepartmentDataMap.TryGetValue(skinId, out skin) != true || skin?.Departmentskinid is not { } item || Profile is not { } profile)
+        {
+            GameLog.LogError("Department Skin with id '" + skinId + "' not found in game data while trying to give it as a reward.");
+            return;
+        }
+        if (isIapReward) profile.AddDepartmentSkinToThePlayer(item);
+        else GrantPending(item, amount, reason, location, details, () => profile.AddDepartmentSkinToThePlayer(item));
+    }
+
+    // ---- amounts and ids ----
+
+    public static int ParseRewardAmount(MissionRewardType kind, string? text)
+    {
+        switch (kind)
+        {
+            case MissionRewardType.Staff or MissionRewardType.EpisodePiece or MissionRewardType.DepartmentUnlock or MissionRewardType.HospitalSkin or MissionRewardType.DepartmentSkin:
+                return 1;
+            case MissionRewardType.TrainingCardEntry:
+                if (TrainingCard(text) is { } card) return card.Amount;
+                GameLog.LogError("Couldn't find training card entry: " + text);
+                return -1;
+        }
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+        {
+            Engine.Log.Warning("Reward amount '" + text + "' of a " + kind + " reward is not a number; the reward is skipped.");
+            return -1;
+        }
+        if (kind == MissionRewardType.Reputation && ConsumableManager.IsEffectActive(ConsumableType.Campaign))
+            return (int)Math.Ceiling(amount * ConsumableManager.CampaignEffectAmount);
+        return amount;
+    }
+
+    public static string ParseRewardId(MissionRewardType kind, string? text) => IdRewardKinds.Contains(kind) ? text ?? "" : "";
+
+    public static int GetMissionReputation(MissionDataEntry row)
+    {
+        var index = Array.FindIndex(row.Missionrewardtype, t => string.Equals(t, nameof(MissionRewardType.Reputation), StringComparison.OrdinalIgnoreCase));
+        return index >= 0 && index < row.Missionrewardamount.Length ? Math.Max(0, ParseRewardAmount(MissionRewardType.Reputation, row.Missionrewardamount[index])) : 0;
+    }
+
+    /// <summary>True when the mission is named in the general entry that closes every additive scene after its claim.</summary>
+    public static bool MustCloseAllAfterReward(string missionId) =>
+        DataManager.Instance?.GeneralDataMap.TryGetValue(GeneralDataEntriesId.CloseAllAdditiveScenesAfterReward, out var entry) == true
+        && entry.Stringvalue is { } ids && ids.Split(',').Contains(missionId);
+
+    /// <summary>The training card a reward text names: the first item of the reward instance it names, or the text itself.</summary>
+    private static TrainingCardEntry? TrainingCard(string? text)
+    {
+        if (text is null || DataManager.Instance is not { } data) return null;
+        var cardId = data.RewardInstancesData.TryGetValue(text, out var instance) && instance.Itemidarray.Length > 0 ? instance.Itemidarray[0] : text;
+        return cardId is not null && data.TrainingConfigData.TryGetValue(cardId, out var card) ? card : null;
+    }
+
+    private static GameItem? ItemOf(string name)
+    {
+        var item = GameData.Items?[name];
+        if (item is null) Engine.Log.Warning("No live-ops item named '" + name + "' for a reward.");
+        return item;
+    }
+
+    private static ConsumableType ConsumableOf(MissionRewardType kind) => kind switch
+    {
+        MissionRewardType.ConsumableHypothermy => ConsumableType.Hypothermy,
+        MissionRewardType.ConsumableInsurance => ConsumableType.Insurance,
+        MissionRewardType.ConsumableCampaign => ConsumableType.Campaign,
+        MissionRewardType.ConsumableEnergyNormal => ConsumableType.EnergyNormal,
+        MissionRewardType.ConsumableEnergySilver => ConsumableType.EnergySilver,
+        _ => ConsumableType.EnergyGold,
+    };
+
+    private static ResearchResourceType ResearchResourceOf(MissionRewardType kind) => kind switch
+    {
+        MissionRewardType.ResearchResourceStethoscope => ResearchResourceType.Stethoscope,
+        MissionRewardType.ResearchResourceBloodbag => ResearchResourceType.Bloodbag,
+        _ => ResearchResourceType.Vaccine,
+    };
+}
+
+/// <summary>A reward row's parallel kind and amount lists: a kind that does not parse is logged and skipped.</summary>
+public static class RewardRow
+{
+    public static List<(MissionRewardType Kind, string? Text)> Read(string[] kinds, string[] amounts, string owner)
+    {
+        var rewards = new List<(MissionRewardType, string?)>();
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            if (string.Equals(kinds[i], Constants.TARGET_NONE, StringComparison.OrdinalIgnoreCase)) break;
+            if (!Enum.TryParse<MissionRewardType>(kinds[i], true, out var kind) || !Enum.IsDefined(kind) || kind is MissionRewardType.Max or MissionRewardType.None)
+            {
+                Engine.Log.Warning("Reward kind '" + kinds[i] + "' of " + owner + " is no reward kind; it is skipped.");
+                continue;
+            }
+            rewards.Add((kind, i < amounts.Length ? amounts[i] : null));
+        }
+        return rewards;
+    }
+}

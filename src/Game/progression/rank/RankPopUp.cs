@@ -1,0 +1,130 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>The rank-up popup's model: the new level and rank, the reputation shown, and whether the rank itself rose.</summary>
+public class RankPopUpModel : PopUpModel
+{
+    public PlayerRankAndLevel? CurrentPlayerRankAndLevel;
+    public int CurrentReputation;
+    public bool HasRankUp;
+    public bool FromTallyScreen;
+
+    public RankPopUpModel() : base(PopUpSceneIndex.RankUpPopUpScene) { }
+}
+
+/// <summary>One reward the rank-up popup can show.</summary>
+public sealed class RankReward
+{
+    public SceneObject? RewardObject;
+    public Label? RewardText;
+    public MissionRewardType RewardType;
+    public TrainingItemTypes RewardTrainingType = TrainingItemTypes.Max;
+}
+
+/// <summary>
+/// The rank-up popup: the new level with the rewards of its row; closing it (accept, back or force, once) lets a
+/// queued season-end popup follow.
+/// </summary>
+public class RankPopUpController : PopUpController
+{
+    public const string TitleKey = "General/LVL_Rank_Up";
+    public RankReward[] _possibleRankReward = [];
+    public Label? _levelLabel;
+    public SceneObject? _staffRefillReward;
+    private bool _closedPopup;
+    private bool _inputLock;
+    private RankPopUpModel? model;
+
+    public string? Trigger { get; private set; }
+
+    public override void Init(PopUpModel popUpModel)
+    {
+        popUpModel.titleTextKey = TitleKey;
+        popUpModel.onAcceptAction ??= () => { };
+        base.Init(popUpModel);
+        model = popUpModel as RankPopUpModel;
+        Trigger = model is { FromTallyScreen: true } ? "TallyTrigger" : "TopBarTrigger";
+        if (_levelLabel is not null && model?.CurrentPlayerRankAndLevel is { } level)
+            _levelLabel.Text = level.Level.ToString(CultureInfo.InvariantCulture);
+        InitializeRewardObjects();
+    }
+
+    public void InitializeRewardObjects()
+    {
+        foreach (var reward in _possibleRankReward) reward.RewardObject?.SetActive(false);
+        _staffRefillReward?.SetActive(false);
+        if (model?.CurrentPlayerRankAndLevel is not { } level || DataManager.Instance?.PlayerLevelDataMap.TryGetValue(level.Level, out var row) != true) return;
+        foreach (var (kind, text) in RewardRow.Read(row!.Rewardtypes, row.Rewards, "level " + level.Level)) SetRewardObjectInfo(kind, text);
+        _staffRefillReward?.SetActive(row.Refillstaff);
+    }
+
+    public void SetRewardObjectInfo(MissionRewardType kind, string? text)
+    {
+        var training = TrainingItemTypes.Max;
+        if (kind == MissionRewardType.TrainingCardEntry && text is not null && DataManager.Instance?.TrainingConfigData.TryGetValue(text, out var card) == true)
+            training = card.TRAININGITEMTYPES;
+        var slot = _possibleRankReward.FirstOrDefault(r => r.RewardType == kind && (training == TrainingItemTypes.Max || r.RewardTrainingType == training));
+        if (slot is null) return;
+        slot.RewardObject?.SetActive(true);
+        if (slot.RewardText is not null) slot.RewardText.Text = MissionManager.ParseRewardAmount(kind, text).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void OnAcceptButton()
+    {
+        if (_inputLock) return;
+        _inputLock = true;
+        base.OnAcceptButton();
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_A);
+        closePopupAction();
+    }
+
+    public override bool OnForcedClose()
+    {
+        base.OnForcedClose();
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+        closePopupAction();
+        return false;
+    }
+
+    public override bool HandleBackButton()
+    {
+        OnAcceptButton();
+        return true;
+    }
+
+    public void closePopupAction()
+    {
+        if (_closedPopup) return;
+        _closedPopup = true;
+        MissionManager.Instance?.checkForQueuedSeasonEndPopUp();
+    }
+
+    public static RankPopUpController Build()
+    {
+        var controller = PopUpLayouts.Build<RankPopUpController>(PopUpSceneIndex.RankUpPopUpScene);
+        var window = controller._titleText!.SceneObject.Parent!;
+        controller._descriptionText?.SceneObject.SetActive(false);
+        controller._levelLabel = ShellStyle.Ui.Text(window, "Level", new Rect(0.35f, 0.6f, 0.3f, 0.18f), "", 48);
+        var rewards = ShellStyle.Ui.Area(window, "Rewards", new Rect(0.05f, 0.26f, 0.9f, 0.3f));
+        var kinds = new (MissionRewardType Kind, TrainingItemTypes Training, string Name)[]
+        {
+            (MissionRewardType.SoftCurrency, TrainingItemTypes.Max, "Cash"),
+            (MissionRewardType.HardCurrency, TrainingItemTypes.Max, "Gems"),
+            (MissionRewardType.TrainingCardEntry, TrainingItemTypes.Skill, "Skill"),
+            (MissionRewardType.TrainingCardEntry, TrainingItemTypes.Dedication, "Dedication"),
+            (MissionRewardType.TrainingCardEntry, TrainingItemTypes.Empathy, "Empathy"),
+        };
+        var slots = new List<RankReward>();
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var area = ShellStyle.Ui.Area(rewards, kinds[i].Name, new Rect(i * 0.2f, 0, 0.19f, 1));
+            var icon = ShellStyle.Ui.Panel(area, "Icon", new Rect(0.1f, 0.4f, 0.8f, 0.6f));
+            MissionRewardArt.ShowReward(icon, kinds[i].Kind, kinds[i].Training);
+            var text = ShellStyle.Ui.Text(area, "Amount", new Rect(0, 0, 1, 0.38f), "", 22);
+            slots.Add(new RankReward { RewardObject = area, RewardText = text, RewardType = kinds[i].Kind, RewardTrainingType = kinds[i].Training });
+        }
+        controller._possibleRankReward = [.. slots];
+        controller._staffRefillReward = ShellStyle.Ui.Text(rewards, "StaffRefill", new Rect(0, -0.3f, 1, 0.28f), "Staff energy refilled", 20).SceneObject;
+        return controller;
+    }
+}

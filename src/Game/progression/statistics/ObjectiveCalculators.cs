@@ -1,0 +1,155 @@
+using Statistics;
+
+/// <summary>
+/// The value of one objective family for an objective id: the calculators behind the objective reader. Research
+/// families read 0 until research exists; the time-management family reads the profile's best score.
+/// </summary>
+public static class ObjectiveCalculators
+{
+    public static int Value(ObjectiveFamily family, string? id, string? hospitalId, IReadOnlyList<string> extra)
+    {
+        switch (family)
+        {
+            case ObjectiveFamily.Statistics: return StatisticManager.getIdValue(id, null);
+            case ObjectiveFamily.HospitalStatistics: return StatisticManager.getIdValue(id, hospitalId);
+            case ObjectiveFamily.Items: return Items(Constants.ParseEnum<ConsumableType>(id));
+            case ObjectiveFamily.Departments or ObjectiveFamily.DepartmentsFinish: return DepartmentsBuilt(Constants.ParseEnum<DepartmentType>(id));
+            case ObjectiveFamily.DepartmentsLogic: return DepartmentsOfLogic(Constants.ParseEnum<DepartmentLogicType>(id));
+            case ObjectiveFamily.Staff: return StaffOfCategory(Constants.ParseEnum<StaffCategory>(id));
+            case ObjectiveFamily.Surgeries: return Operations(id, StatisticValues.TotalOperations, s => s.completed);
+            case ObjectiveFamily.SurgeriesNotGrind: return Operations(id, StatisticValues.TotalOperationsNotGrind, s => s.completed - s.completedGrinding);
+            case ObjectiveFamily.SurgeriesSucceed: return Operations(id, StatisticValues.TotalOperationsSucceed, s => s.completed - s.failed);
+            case ObjectiveFamily.Special: return Special(Constants.ParseEnum<SpecialTypes>(id));
+            case ObjectiveFamily.MissionStates: return MissionStatesCount(Constants.ParseEnum<MissionStates>(id), hospitalId);
+            case ObjectiveFamily.AllMissionStates: return MissionStatesCount(Constants.ParseEnum<MissionStates>(id), hospitalId);
+            case ObjectiveFamily.Conditions: return LastOperation(Constants.ParseEnum<ConditionTypes>(id));
+            case ObjectiveFamily.Episodes:
+                return id is not null && ProfileFacts.Profile is { } profile && profile.MovieEpisodesInGame.ContainsKey(id) && profile.HasWatchedMovieEpisode(id) ? 1 : 0;
+            case ObjectiveFamily.DepartmentsBought: return DepartmentsBought(Constants.ParseEnum<DepartmentType>(id));
+            case ObjectiveFamily.Narratives: return MissionManager.Instance?.MissionStatus.TryGetValue(id ?? "", out var status) == true && status.hasShowNarrative ? 1 : 0;
+            case ObjectiveFamily.DepartmentsFilled: return DepartmentsFilled(Constants.ParseEnum<DepartmentType>(id));
+            case ObjectiveFamily.CyclesPerDepartment: return Cycles(Constants.ParseEnum<DepartmentType>(id));
+            case ObjectiveFamily.CyclesPerDepartmentLogic: return CyclesOfLogic(Constants.ParseEnum<DepartmentLogicType>(id));
+            case ObjectiveFamily.StaffInBreakRoom: return StaffInBreakRoom(Constants.ParseEnum<StaffCategory>(id));
+            case ObjectiveFamily.DepartmentsUpgraded: return HighestLevel(Constants.ParseEnum<DepartmentType>(id));
+            case ObjectiveFamily.StaffTransfer: return StatisticManager.getIdValue(StatisticValues.StaffTransfer, null);
+            case ObjectiveFamily.StaffAssignOnDepartment: return StaffAssigned(Constants.ParseEnum<DepartmentType>(id));
+            case ObjectiveFamily.StaffAssignOnDepartmentLogic: return StaffAssignedOfLogic(Constants.ParseEnum<DepartmentLogicType>(id));
+            default: return 0;
+        }
+    }
+
+    private static bool AnyType(DepartmentType type) => type is DepartmentType.NONE or DepartmentType.MAX;
+
+    private static bool AnyLogic(DepartmentLogicType type) => type is DepartmentLogicType.None or DepartmentLogicType.Max;
+
+    private static int Items(ConsumableType type) =>
+        type == ConsumableType.Max ? StatisticManager.getIdValue(StatisticValues.TotalItems, null) : ConsumableManager.LiveOpsAmount(type);
+
+    private static int DepartmentsBuilt(DepartmentType type)
+    {
+        if (AnyType(type)) return StatisticManager.getIdValue(StatisticValues.TotalDepartments, null);
+        if (type == DepartmentType.EXPANSION_FLOOR)
+            return ProfileFacts.OrDefaultHospital(null) is { } h ? ProfileFacts.Profile?.GetExtraFloorsAmount(h) ?? 0 : 0;
+        return ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type) && ProfileFacts.IsFinished(d));
+    }
+
+    private static int DepartmentsOfLogic(DepartmentLogicType logic) =>
+        AnyLogic(logic)
+            ? StatisticManager.getIdValue(StatisticValues.TotalDepartments, null)
+            : ProfileFacts.Departments(null).Count(d => ProfileFacts.IsFinished(d) && ProfileFacts.LogicType(d.Type) == logic);
+
+    private static int DepartmentsBought(DepartmentType type) =>
+        AnyType(type)
+            ? StatisticManager.getIdValue(StatisticValues.TotalDepartmentsBought, null)
+            : ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type));
+
+    private static int DepartmentsFilled(DepartmentType type) =>
+        AnyType(type)
+            ? StatisticManager.getIdValue(StatisticValues.TotalDepartmentsFilled, null)
+            : ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type) && d.StaffData.Count > 0);
+
+    private static int StaffOfCategory(StaffCategory category) =>
+        category == StaffCategory.NONE
+            ? StatisticManager.getIdValue(StatisticValues.TotalStaff, null)
+            : ProfileFacts.Staff(null).Count(s => ProfileFacts.Category(s) == category);
+
+    private static int Operations(string? id, StatisticValues total, Func<ProfileSurgeryStatistics, int> count)
+    {
+        var type = Constants.ParseEnum<OperationTypes>(id);
+        if (type is OperationTypes.Max or OperationTypes.NONE) return StatisticManager.getIdValue(total, null);
+        return ProfileFacts.Surgery(type) is { } stats ? count(stats) : 0;
+    }
+
+    private static int LastOperation(ConditionTypes condition)
+    {
+        if (ProfileFacts.Profile?.LastSurgeries is not { Count: > 0 } surgeries) return 0;
+        var last = surgeries[^1];
+        return condition switch
+        {
+            ConditionTypes.FailedLastOperation => last.failed ? 1 : 0,
+            ConditionTypes.SucceedLastOperation => last.failed ? 0 : 1,
+            _ => 0,
+        };
+    }
+
+    private static int Special(SpecialTypes special) => special switch
+    {
+        SpecialTypes.DocSironaInOpRoom => PlacedIn("Surgeon_Sirona", t => t == DepartmentType.OPERATING_ROOM),
+        SpecialTypes.DocMilesInExRoom => PlacedIn("Surgeon_DrMiles", t => t == DepartmentType.EXAMINATION_ROOM),
+        SpecialTypes.ParaJamesInAmbRoom => PlacedIn("Paramedic_James", t => t == DepartmentType.AMBULANCE_DEPT),
+        SpecialTypes.NurseDakshaInReception => PlacedIn("Nurse_Daksha", t => t == DepartmentType.RECEPTION),
+        SpecialTypes.NurseBarryInBreakRoom => PlacedIn("Nurse_Barry", t => ProfileFacts.IsLike(t, DepartmentType.BREAK_ROOM)),
+        SpecialTypes.HasDocMiles => Owns("Surgeon_DrMiles"),
+        SpecialTypes.HasParaJames => Owns("Paramedic_James"),
+        SpecialTypes.FBLogin => ProfileFacts.Profile?.FirstFacebookLogin == true ? 1 : 0,
+        _ => 0,
+    };
+
+    private static int Owns(string staffType) => ProfileFacts.Profile?.StaffOwned.Any(s => s.StaffTypeID == staffType) == true ? 1 : 0;
+
+    // Only the first owned member of the story type is examined.
+    private static int PlacedIn(string staffType, Func<DepartmentType, bool> departmentType)
+    {
+        if (ProfileFacts.Profile?.StaffOwned.FirstOrDefault(s => s.StaffTypeID == staffType) is not { StaffID: >= 0 } member) return 0;
+        return ProfileFacts.AllDepartments().Any(d => departmentType(d.Type) && d.StaffData.Contains(member.StaffID)) ? 1 : 0;
+    }
+
+    private static int MissionStatesCount(MissionStates state, string? hospitalId) =>
+        MissionManager.Instance?.MissionStatus.Values.Count(s => s.missionState == state && !s.missionData.Ignorecontainer
+                                                                  && (hospitalId is null || s.HospitalId == hospitalId)) ?? 0;
+
+    private static int Cycles(DepartmentType type) =>
+        ProfileFacts.Profile?.CyclesStatistic.Where(c => ProfileFacts.IsLike(c.Key, type)).Sum(c => c.Value) ?? 0;
+
+    private static int CyclesOfLogic(DepartmentLogicType logic) =>
+        ProfileFacts.Profile?.CyclesStatistic.Where(c => ProfileFacts.LogicType(c.Key) == logic).Sum(c => c.Value) ?? 0;
+
+    private static int StaffInBreakRoom(StaffCategory category)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var count = 0;
+        foreach (var department in ProfileFacts.AllDepartments().Where(d => ProfileFacts.IsLike(d.Type, DepartmentType.BREAK_ROOM)))
+            foreach (var staffId in department.StaffData)
+                if (profile.GetStaffProfileDataByID(staffId) is { } member && ProfileFacts.Category(member) == category)
+                    count++;
+        return count;
+    }
+
+    private static int HighestLevel(DepartmentType type)
+    {
+        if (AnyType(type)) return ProfileFacts.AllDepartments().Select(d => d.Level).DefaultIfEmpty(-1).Max();
+        if (type == DepartmentType.EXPANSION_FLOOR)
+        {
+            GameLog.LogError("Expansion Floor cannot be upgraded, faulty configuration");
+            return -1;
+        }
+        return ProfileFacts.Departments(null).Where(d => ProfileFacts.IsLike(d.Type, type)).Select(d => d.Level).DefaultIfEmpty(-1).Max();
+    }
+
+    private static int StaffAssigned(DepartmentType type) =>
+        ProfileFacts.Departments(null).Where(d => AnyType(type) || ProfileFacts.IsLike(d.Type, type)).Sum(d => d.StaffAssignedCounter);
+
+    private static int StaffAssignedOfLogic(DepartmentLogicType logic) =>
+        ProfileFacts.Departments(null).Where(d => AnyLogic(logic) || ProfileFacts.LogicType(d.Type) == logic).Sum(d => d.StaffAssignedCounter);
+}
