@@ -15,6 +15,8 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         ShellScenes.Register(runtime.SceneCatalog);
         DebugMenuScreen.Register(runtime.SceneCatalog);
+        MissionsScreenLayout.Register(runtime.SceneCatalog);
+        MissionPopUps.Register(runtime.SceneCatalog);
         StartupScenes.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(MaterialAnimatorsScene.SceneName, MaterialAnimatorsScene.Build);

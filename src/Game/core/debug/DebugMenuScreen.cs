@@ -50,6 +50,8 @@ public static class DebugMenuScreen
         });
         var keys = Localization.Constants;
         Ui.Button(window, "Info popup", Cell(0, 7), "Info popup", () => menu.ShowInfoPopup(keys.WarningKey, "", keys.ConnectionErrorDescriptionKey, true));
+        // The hospital top bar's Missions button opens the same screen once the top bar exists.
+        Ui.Button(window, "Missions", Cell(0, 8), "Missions", () => MissionsScreen.Open());
 
         Heading(window, 1, "Speed and god boxes");
         var speed = Ui.Text(window, "SpeedFactor", Cell(1, 0), SpeedText(), Ui.Style.BodySize);

@@ -22,7 +22,7 @@ public static class GameTestScenes
     ];
 
     /// <summary>Screens built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<SceneIndexEnum> FeatureScreens = [SceneIndexEnum.DebugMenuScreen];
+    private static readonly HashSet<SceneIndexEnum> FeatureScreens = [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -35,6 +35,7 @@ public static class GameTestScenes
         catalog.AddRange(StartupEntries());
         catalog.AddRange(ScreenEntries());
         catalog.Add(DebugMenu());
+        catalog.Add(MissionsScreenEntry.Entry(Screens));
         catalog.AddRange(PopUpEntries());
         catalog.AddRange(SdkScreenEntries());
         catalog.Add(WorldCanvases());

@@ -1,0 +1,85 @@
+using Engine;
+
+/// <summary>
+/// The selected mission's details on the missions screen: objective text, progress, staff slots with their
+/// energy checks, rewards, and the action button (go-to, claim, or what is missing).
+/// </summary>
+public sealed class MissionDescriptionPanel
+{
+    public required SceneObject Root;
+    public required Label Title;
+    public required Label Description;
+    public required Label Progress;
+    public required Label Rewards;
+    public required Label Requirement;
+    public required UiButton[] StaffSlots;
+    public required UiButton Action;
+
+    public ProfileActiveMissionData? Record { get; private set; }
+
+    public void Show(ProfileActiveMissionData? record)
+    {
+        Record = record;
+        Root.SetActive(record is not null);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (Record is null || MissionManager.Instance is not { } manager || manager.GetStatus(Record.id) is not { } status)
+        {
+            Root.SetActive(false);
+            return;
+        }
+        var row = status.missionData;
+        Title.Text = LocalizedText.Get(row.Missiontitle);
+        Description.Text = LocalizedText.Get(row.Missiondescription);
+        Progress.Text = manager.getProgressText(Record);
+        Rewards.Text = MissionEntryButton.RewardLine(row);
+        var slots = MissionStaffSlots.RequiredSlots(row);
+        for (var i = 0; i < StaffSlots.Length; i++)
+        {
+            var used = i < slots;
+            StaffSlots[i].Button.SceneObject.SetActive(used);
+            if (used) StaffSlots[i].Label.Text = MissionStaffSlots.Describe(Record, row, i);
+            StaffSlots[i].Button.Interactable = used && status.missionState == MissionStates.InList;
+        }
+        var waiting = status.missionState == MissionStates.CompletedWaitPrize;
+        var staffReady = !MissionManager.needsStaffEnergy(row) || manager.canStartMission(Record);
+        Requirement.Text = waiting || staffReady ? "" : "Choose the staff this mission needs.";
+        Action.Label.Text = waiting ? LocalizedText.Get(Localization.Constants.ClaimKey) : MissionScreenTexts.CallToActionCaption(manager.CallToActionOf(status));
+        Action.Button.Interactable = waiting || (staffReady && !manager.isMissionBlockedByPlayerLevel(status));
+    }
+}
+
+/// <summary>
+/// The prize screen of a claimed mission: its success title and text and what it pays; collecting it grants the
+/// rewards.
+/// </summary>
+public sealed class MissionCompletePanel
+{
+    public required SceneObject Root;
+    public required Label Title;
+    public required Label Subtitle;
+    public required Label Rewards;
+    public required UiButton Collect;
+
+    public ProfileActiveMissionData? Record { get; private set; }
+
+    public bool IsShown => Record is not null;
+
+    public void Show(ProfileActiveMissionData record, MissionDataEntry row)
+    {
+        Record = record;
+        Title.Text = LocalizedText.Get(row.Successtitle);
+        Subtitle.Text = LocalizedText.Get(row.Successdescription);
+        Rewards.Text = MissionEntryButton.RewardLine(row);
+        Root.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        Record = null;
+        Root.SetActive(false);
+    }
+}

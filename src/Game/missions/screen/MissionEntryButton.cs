@@ -1,0 +1,97 @@
+using Engine;
+
+/// <summary>
+/// One listed mission on the missions screen: its colour by graphic, title, progress bar and count, the lock of a
+/// level-gated mission, its rewards, and its go-to or claim button. Refreshed by the screen every 0.5 s.
+/// </summary>
+public sealed class MissionEntryButton
+{
+    public const float BarWidth = 0.5f;
+
+    public required SceneObject Root;
+    public required Image Background;
+    public required Label Title;
+    public required Label ProgressText;
+    public required Image ProgressBar;
+    public required Label Rewards;
+    public required UiButton Action;
+    public required Button Select;
+
+    public ProfileActiveMissionData? Record { get; private set; }
+
+    private string? shownTitle;
+    private string? shownProgress;
+    private float shownBar = -1;
+    private string? shownAction;
+
+    public void Bind(ProfileActiveMissionData? record)
+    {
+        Record = record;
+        Root.SetActive(record is not null);
+        shownTitle = shownProgress = shownAction = null;
+        shownBar = -1;
+        if (record is null || MissionManager.Instance?.GetStatus(record.id) is not { } status) return;
+        Background.Color = MissionDisplayConfig.GetColor(status.missionData.MISSIONGRAPHIC);
+        Rewards.Text = RewardLine(status.missionData);
+        Refresh();
+    }
+
+    /// <summary>Redraws what changed; nothing is allocated while nothing changed.</summary>
+    public void Refresh()
+    {
+        if (Record is null || MissionManager.Instance is not { } manager || manager.GetStatus(Record.id) is not { } status) return;
+        var row = status.missionData;
+        Set(Title, ref shownTitle, LocalizedText.Get(row.Missiontitle));
+        var locked = manager.isMissionBlockedByPlayerLevel(status);
+        var progress = locked
+            ? LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, row.Playerlevelrequired)
+            : manager.getProgressText(Record);
+        Set(ProgressText, ref shownProgress, progress);
+        var share = locked ? 0f : Math.Clamp(manager.getProgress(Record), 0f, 1f);
+        if (share != shownBar)
+        {
+            shownBar = share;
+            ProgressBar.RectTransform!.Place(new Rect(0.02f, 0.08f, BarWidth * share, 0.1f));
+        }
+        var action = status.missionState == MissionStates.CompletedWaitPrize
+            ? LocalizedText.Get(Localization.Constants.ClaimKey)
+            : locked ? LocalizedText.Get(Localization.Constants.LockedKey) : MissionScreenTexts.CallToActionCaption(manager.CallToActionOf(status));
+        Set(Action.Label, ref shownAction, action);
+        Action.Button.Interactable = !locked;
+    }
+
+    private static void Set(Label label, ref string? shown, string text)
+    {
+        if (shown == text) return;
+        shown = text;
+        label.Text = text;
+    }
+
+    public static string RewardLine(MissionDataEntry row) =>
+        string.Join("  ", RewardRow.Read(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid)
+            .Select(r => MissionScreenTexts.RewardCaption(r.Kind, r.Text)));
+}
+
+/// <summary>The captions the missions screen writes for go-tos and rewards.</summary>
+public static class MissionScreenTexts
+{
+    public static string CallToActionCaption(CallToActionType type) => type switch
+    {
+        CallToActionType.CollectReward => LocalizedText.Get(Localization.Constants.ClaimKey),
+        CallToActionType.Max => LocalizedText.Get(Localization.Constants.ActiveKey),
+        CallToActionType.Operate => "Operate",
+        CallToActionType.BuildShop => "Build",
+        CallToActionType.UpgradeShop => "Upgrade",
+        CallToActionType.TimeManagement => "Play",
+        CallToActionType.Donation => "Donate",
+        _ => "Go",
+    };
+
+    public static string RewardCaption(MissionRewardType kind, string? text) => kind switch
+    {
+        MissionRewardType.SoftCurrency => text + " cash",
+        MissionRewardType.HardCurrency => text + " gems",
+        MissionRewardType.Reputation => text + " rep",
+        _ => kind + (string.IsNullOrEmpty(text) ? "" : " " + text),
+    };
+}

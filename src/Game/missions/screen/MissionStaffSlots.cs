@@ -1,0 +1,79 @@
+/// <summary>
+/// The staff slots of a mission record: which category each required slot takes, choosing a member for a slot,
+/// and the skill and empathy bonus factors of the chosen staff. A member busy on another mission is not offered.
+/// </summary>
+public static class MissionStaffSlots
+{
+    /// <summary>The required slots of a row: those before the first "NONE" category.</summary>
+    public static int RequiredSlots(MissionDataEntry row)
+    {
+        var count = 0;
+        foreach (var category in row.Staff)
+        {
+            if (string.Equals(category, Constants.TARGET_NONE, StringComparison.OrdinalIgnoreCase)) break;
+            count++;
+        }
+        return Math.Min(count, Constants.MAX_STAFF_FOR_MISSIONS);
+    }
+
+    public static StaffCategory CategoryOf(MissionDataEntry row, int slot) => Constants.ParseEnum<StaffCategory>(row.Staff[slot]);
+
+    /// <summary>The owned members a slot may take: of its category (any for NONE, specialists always), in the mission's hospital, not busy elsewhere.</summary>
+    public static List<ProfileStaffData> Candidates(ProfileActiveMissionData record, MissionDataEntry row, int slot)
+    {
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        if (profile is null || slot >= RequiredSlots(row)) return [];
+        var category = CategoryOf(row, slot);
+        var manager = MissionManager.Instance;
+        return profile.StaffOwned.Where(member =>
+        {
+            var memberCategory = profile.GetStaffDataById(member.StaffID)?.STAFFCATEGORY;
+            if (category != StaffCategory.NONE && memberCategory != category && memberCategory != StaffCategory.SPECIALIST) return false;
+            if (row.Availableinhospitalid is { } hospital && member.InHospitalId is { } home && home != hospital) return false;
+            if (record.staffIds.Contains(member.StaffID)) return false;
+            return manager?.isStaffAssignedToMission(member.StaffID) != true;
+        }).ToList();
+    }
+
+    /// <summary>Puts the next candidate into the slot (an occupied slot passes to the next one, and back to empty after the last).</summary>
+    public static void ChooseNext(ProfileActiveMissionData record, MissionDataEntry row, int slot)
+    {
+        if (slot >= RequiredSlots(row)) return;
+        var current = record.staffIds[slot];
+        record.staffIds[slot] = ProfileMissionDataBase.EmptySlot;
+        var candidates = Candidates(record, row, slot);
+        var index = candidates.FindIndex(c => c.StaffID == current);
+        var next = index + 1 < candidates.Count ? candidates[index + 1] : null;
+        record.staffIds[slot] = next?.StaffID ?? ProfileMissionDataBase.EmptySlot;
+        UpdateBonusFactors(record, row);
+        ProfileManager.Instance?.SaveProfile(false);
+    }
+
+    /// <summary>The skill and empathy boosts of the assigned staff; empathy also takes the hospital's mission-time perk.</summary>
+    public static void UpdateBonusFactors(ProfileActiveMissionData record, MissionDataEntry row)
+    {
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        var skill = 0f;
+        var empathy = 0f;
+        foreach (var id in record.AssignedStaff())
+        {
+            if (profile?.GetStaffProfileDataByID(id) is not { } member) continue;
+            skill += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Skill);
+            empathy += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Empathy);
+        }
+        record.totalStaffSkillBonusFactor = skill;
+        record.totalEmpathySkillBonusFactor = empathy + PerksHelper.GetPerkBonus(GamePerks.LowerMissionTimes, row.Availableinhospitalid);
+    }
+
+    /// <summary>A slot's line: its category, the member in it with their energy against the need, or "empty".</summary>
+    public static string Describe(ProfileActiveMissionData record, MissionDataEntry row, int slot)
+    {
+        var category = CategoryOf(row, slot);
+        var need = MissionManager.EnergyNeeded(slot < row.Staffenergyrequired.Length ? row.Staffenergyrequired[slot] : 0, row.Availableinhospitalid);
+        var id = record.staffIds[slot];
+        if (id < 0 || ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByID(id) is not { } member)
+            return category + ": choose (energy " + need + ")";
+        var ok = member.EnergyCurrentFloat >= need ? "OK" : "tired";
+        return category + ": " + member.StaffTypeID + " (" + (int)member.EnergyCurrentFloat + "/" + need + " " + ok + ")";
+    }
+}

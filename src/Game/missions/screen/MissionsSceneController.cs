@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>What the missions screen opens with: the hospital whose missions it lists (the active one when none).</summary>
+public sealed class MissionsSceneModel : SceneModel
+{
+    public string? HospitalId;
+
+    public MissionsSceneModel() : base(SceneIndexEnum.MissionMainScene) { }
+}
+
+/// <summary>
+/// The missions screen: the season's banner and episode progress, up to six story missions of the hospital with
+/// their progress (refreshed every 0.5 s, the list every 1 s), the selected mission's description with its staff
+/// slots, go-tos that lead where an objective is advanced, and the claim with its prize screen. Escape closes the
+/// prize screen first, then the screen.
+/// </summary>
+public sealed class MissionsSceneController : SceneController
+{
+    public const string SceneName = nameof(SceneIndexEnum.MissionMainScene);
+    public const float EntryRefreshSeconds = 0.5f;
+    public const float ListRefreshSeconds = 1f;
+
+    public MissionEntryButton[] _entries = [];
+    public MissionDescriptionPanel? _description;
+    public MissionCompletePanel? _completePanel;
+    public Label? _seasonTitle;
+    public Label? _episodeProgress;
+    public Image? _seasonBanner;
+    public Image? _background;
+    public SceneObject? _seasonTab;
+    public SceneObject? _tasksTab;
+
+    private float entryTimer;
+    private float listTimer;
+    private bool actionRunning;
+    private string? hospitalId;
+
+    public string? HospitalId => hospitalId;
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        _sceneModel = model ?? new MissionsSceneModel();
+        hospitalId = (model as MissionsSceneModel)?.HospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId;
+        if (MissionManager.Instance is { IsInitialized: true } manager && hospitalId is not null)
+        {
+            manager.checkMissionsCompletion(false);
+            manager.checkListedForActivation(hospitalId, true);
+            MissionManager.KillActiveHiddenMissionsWhenNoAvailableMissions(hospitalId);
+        }
+        ShowSeason();
+        RefreshList();
+        _completePanel?.Hide();
+        onToggleTabSeason();
+        _isInitialized = true;
+        yield break;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        var delta = FrameTime.UnscaledDeltaTime;
+        entryTimer += delta;
+        listTimer += delta;
+        if (listTimer >= ListRefreshSeconds)
+        {
+            listTimer = 0;
+            entryTimer = 0;
+            RefreshList();
+            return;
+        }
+        if (entryTimer < EntryRefreshSeconds) return;
+        entryTimer = 0;
+        foreach (var entry in _entries) entry.Refresh();
+        _description?.Refresh();
+    }
+
+    public override void OnBackTransition()
+    {
+        if (_completePanel is { IsShown: true })
+        {
+            OnCollectPrize();
+            return;
+        }
+        base.OnBackTransition();
+    }
+
+    /// <summary>Binds the entries to the hospital's listed missions in list order; the selection follows its mission.</summary>
+    public void RefreshList()
+    {
+        var listed = MissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
+        if (hospitalId is not null) MissionManager.KillActiveHiddenMissionsWhenNoAvailableMissions(hospitalId);
+        for (var i = 0; i < _entries.Length; i++)
+        {
+            var record = i < listed.Count ? listed[i] : null;
+            if (!ReferenceEquals(_entries[i].Record, record)) _entries[i].Bind(record);
+            else _entries[i].Refresh();
+        }
+        var selected = _description?.Record;
+        if (selected is null || !listed.Contains(selected)) _description?.Show(listed.FirstOrDefault());
+        else _description?.Refresh();
+        ShowEpisodeProgress();
+    }
+
+    private void ShowSeason()
+    {
+        var season = MissionManager.Instance?.CurrentSeasonData;
+        if (_seasonTitle is not null) _seasonTitle.Text = season is null ? "" : LocalizedText.Get(season.Title);
+        if (_seasonBanner is not null) SeasonArt.Show(_seasonBanner, season?.Imgpathmissionsbanner);
+        if (_background is not null) SeasonArt.Show(_background, season?.Imgpathmissionsbackground);
+        if (MissionManager.Instance is { } manager && hospitalId is not null) manager.HasSeasonEpisodeChanged[hospitalId] = false;
+    }
+
+    private void ShowEpisodeProgress()
+    {
+        if (_episodeProgress is null || MissionManager.Instance is not { } manager || hospitalId is null) return;
+        var episode = ProfileManager.Instance?.LocalProfileData.GetCurrentMissionContainerEpisode(hospitalId) ?? 1;
+        var share = manager.CurrentSeasonEpisodeProgress.GetValueOrDefault(hospitalId);
+        var text = "Episode " + episode.ToString(CultureInfo.InvariantCulture) + ": " + ((int)(share * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        if (_episodeProgress.Text != text) _episodeProgress.Text = text;
+    }
+
+    public void onToggleTabSeason()
+    {
+        _seasonTab?.SetActive(true);
+        _tasksTab?.SetActive(false);
+    }
+
+    public void onToggleTabTasks()
+    {
+        _seasonTab?.SetActive(false);
+        _tasksTab?.SetActive(true);
+    }
+
+    public void OnSelectEntry(int index)
+    {
+        if (index < _entries.Length && _entries[index].Record is { } record) _description?.Show(record);
+    }
+
+    public void OnEntryAction(int index)
+    {
+        if (index < _entries.Length && _entries[index].Record is { } record) OnMissionAction(record);
+    }
+
+    public void OnDescriptionAction()
+    {
+        if (_description?.Record is { } record) OnMissionAction(record);
+    }
+
+    public void OnStaffSlot(int slot)
+    {
+        if (_description?.Record is not { } record || MissionManager.Instance?.GetStatus(record.id) is not { missionState: MissionStates.InList } status) return;
+        MissionStaffSlots.ChooseNext(record, status.missionData, slot);
+        _description.Refresh();
+    }
+
+    /// <summary>A mission's button: the claim opens the prize screen; otherwise the go-to, once its staff are ready.</summary>
+    public void OnMissionAction(ProfileActiveMissionData record)
+    {
+        if (actionRunning || MissionManager.Instance is not { } manager || manager.GetStatus(record.id) is not { } status) return;
+        if (status.missionState == MissionStates.CompletedWaitPrize)
+        {
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+            _completePanel?.Show(record, status.missionData);
+            return;
+        }
+        if (manager.isMissionBlockedByPlayerLevel(status)) return;
+        var row = status.missionData;
+        if (MissionManager.needsStaffEnergy(row))
+        {
+            if (!manager.canStartMission(record))
+            {
+                _description?.Show(record);
+                return;
+            }
+            manager.useEnergyForMission(record);
+        }
+        manager.TriggerCallToActionMethod(manager.CallToActionOf(status), false, row.Objectiveid, row, false);
+    }
+
+    /// <summary>Collecting the prize: the rewards are granted, then the list shows what activated next.</summary>
+    public void OnCollectPrize()
+    {
+        if (_completePanel?.Record is not { } record || MissionManager.Instance is not { } manager) return;
+        actionRunning = true;
+        _completePanel.Hide();
+        var missionId = record.id;
+        manager.giveListMissionReward(record, null);
+        actionRunning = false;
+        if (missionId is not null && MissionManager.MustCloseAllAfterReward(missionId))
+        {
+            SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+            return;
+        }
+        ShowSeason();
+        RefreshList();
+    }
+}

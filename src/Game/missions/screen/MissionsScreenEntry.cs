@@ -1,0 +1,29 @@
+using Engine;
+
+/// <summary>
+/// The missions screen's workbench entry: the game starts from its boot scene to the hospital view, where the
+/// story's first mission is listed, and the screen opens over it as the top bar's Missions button opens it.
+/// </summary>
+public static class MissionsScreenEntry
+{
+    private const string Screen = MissionsSceneController.SceneName;
+    public const string FirstEntry = Screen + "/Season/Missions/Entry0";
+
+    public static TestSceneEntry Entry(string group) => new()
+    {
+        Name = Screen, Group = group,
+        Open = _ => { StartupScenes.BuildBoot(); return null; },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Expect("HospitalMainView/Header/HospitalName"),
+            new TestStep("open the missions screen", _ => MissionsScreen.Open()),
+            TestStep.Expect(FirstEntry + "/Title"), TestStep.Expect(Screen + "/Season/Description/Title"),
+            TestStep.Check("the first story mission is listed", () =>
+                Scenes.FindObject(FirstEntry + "/Title")?.GetComponent<Label>()?.Text.Length > 0),
+            TestStep.Click(Screen + "/Header/TasksTab"), TestStep.Expect(Screen + "/Tasks/Empty"),
+            TestStep.Click(Screen + "/Header/SeasonTab"), TestStep.Expect(FirstEntry + "/Action"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+        ],
+    };
+}

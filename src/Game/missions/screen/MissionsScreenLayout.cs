@@ -1,0 +1,97 @@
+using Engine;
+
+/// <summary>The missions screen's layout: header with season banner and episode progress, six entries, the description panel, tabs and the prize screen.</summary>
+public static class MissionsScreenLayout
+{
+    public const int Entries = MissionManager.maxListMissions;
+    private static readonly UiKit Ui = ShellStyle.Ui;
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(MissionsSceneController.SceneName, _ => Build());
+
+    public static MissionsSceneController Build()
+    {
+        var (root, _) = Ui.Canvas(MissionsSceneController.SceneName, 5);
+        var controller = root.AddComponent<MissionsSceneController>();
+        controller._background = Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        var header = Ui.Area(root, "Header", new Rect(0.02f, 0.86f, 0.96f, 0.13f));
+        controller._seasonBanner = Ui.Panel(header, "Banner", new Rect(0, 0, 0.3f, 1), Ui.Style.Window);
+        controller._seasonTitle = Ui.Text(header, "SeasonTitle", new Rect(0.32f, 0.5f, 0.4f, 0.5f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
+        controller._episodeProgress = Ui.Text(header, "EpisodeProgress", new Rect(0.32f, 0, 0.4f, 0.5f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), "Close", controller.OnBackTransition);
+        Ui.Button(header, "SeasonTab", new Rect(0.73f, 0.55f, 0.12f, 0.42f), "Season", controller.onToggleTabSeason);
+        Ui.Button(header, "TasksTab", new Rect(0.73f, 0.05f, 0.12f, 0.42f), "Tasks", controller.onToggleTabTasks);
+
+        var season = Ui.Area(root, "Season", new Rect(0.02f, 0.02f, 0.96f, 0.83f));
+        controller._seasonTab = season;
+        var list = Ui.Area(season, "Missions", new Rect(0, 0, 0.55f, 1));
+        var entries = new MissionEntryButton[Entries];
+        for (var i = 0; i < Entries; i++)
+        {
+            var index = i;
+            var place = new Rect(0, 1f - (i + 1) / (float)Entries + 0.01f, 1, 1f / Entries - 0.02f);
+            var (select, _) = Ui.Control<Button>(list, "Entry" + i, place, "", Ui.Style.Window);
+            select.OnClick.AddListener(() => controller.OnSelectEntry(index));
+            var row = select.SceneObject;
+            var background = row.GetComponent<Image>()!;
+            var title = Ui.Text(row, "Title", new Rect(0.02f, 0.5f, 0.66f, 0.45f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+            var progress = Ui.Text(row, "Progress", new Rect(0.54f, 0.05f, 0.14f, 0.4f), "", Ui.Style.SmallSize);
+            Ui.Panel(row, "BarBack", new Rect(0.02f, 0.08f, MissionEntryButton.BarWidth, 0.1f), Ui.Style.Backdrop);
+            var bar = Ui.Panel(row, "Bar", new Rect(0.02f, 0.08f, 0, 0.1f), Ui.Style.Check);
+            bar.Color = new Color(0.3f, 0.8f, 0.4f);
+            var rewards = Ui.Text(row, "Rewards", new Rect(0.02f, 0.2f, 0.66f, 0.3f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
+            var action = Ui.Button(row, "Action", new Rect(0.72f, 0.15f, 0.26f, 0.7f), "", () => controller.OnEntryAction(index));
+            entries[i] = new MissionEntryButton
+            {
+                Root = row, Background = background, Title = title, ProgressText = progress, ProgressBar = bar, Rewards = rewards, Action = action, Select = select,
+            };
+            row.SetActive(false);
+        }
+        controller._entries = entries;
+        controller._description = BuildDescription(season, controller);
+
+        var tasks = Ui.Area(root, "Tasks", new Rect(0.02f, 0.02f, 0.96f, 0.83f));
+        Ui.Text(tasks, "Empty", new Rect(0, 0.4f, 1, 0.2f), "No tasks right now.", Ui.Style.HeadingSize);
+        controller._tasksTab = tasks;
+        controller._completePanel = BuildComplete(root, controller);
+        return controller;
+    }
+
+    private static MissionDescriptionPanel BuildDescription(SceneObject parent, MissionsSceneController controller)
+    {
+        var panel = Ui.Panel(parent, "Description", new Rect(0.57f, 0, 0.43f, 1)).SceneObject;
+        var slots = new UiButton[3];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var slot = i;
+            slots[i] = Ui.Button(panel, "StaffSlot" + i, new Rect(0.05f, 0.42f - i * 0.09f, 0.9f, 0.08f), "", () => controller.OnStaffSlot(slot), size: Ui.Style.SmallSize);
+        }
+        return new MissionDescriptionPanel
+        {
+            Root = panel,
+            Title = Ui.Text(panel, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", Ui.Style.HeadingSize),
+            Description = Ui.Text(panel, "Objective", new Rect(0.05f, 0.62f, 0.9f, 0.24f), "", Ui.Style.BodySize),
+            Progress = Ui.Text(panel, "Progress", new Rect(0.05f, 0.55f, 0.9f, 0.07f), "", Ui.Style.BodySize),
+            Rewards = Ui.Text(panel, "Rewards", new Rect(0.05f, 0.48f, 0.9f, 0.07f), "", Ui.Style.SmallSize),
+            StaffSlots = slots,
+            Requirement = Ui.Text(panel, "Requirement", new Rect(0.05f, 0.15f, 0.9f, 0.07f), "", Ui.Style.SmallSize),
+            Action = Ui.Button(panel, "Action", new Rect(0.25f, 0.03f, 0.5f, 0.1f), "", controller.OnDescriptionAction),
+        };
+    }
+
+    private static MissionCompletePanel BuildComplete(SceneObject root, MissionsSceneController controller)
+    {
+        var prize = Ui.Area(root, "Prize", UiKit.Whole);
+        var frame = Ui.PopupFrame(prize, new Rect(0.25f, 0.2f, 0.5f, 0.6f), "");
+        frame.Backdrop.OnClick.AddListener(controller.OnCollectPrize);
+        var window = frame.Window;
+        var panel = new MissionCompletePanel
+        {
+            Root = prize,
+            Title = frame.Title,
+            Subtitle = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.45f, 0.9f, 0.3f), "", Ui.Style.BodySize),
+            Rewards = Ui.Text(window, "Rewards", new Rect(0.05f, 0.28f, 0.9f, 0.15f), "", Ui.Style.BodySize),
+            Collect = Ui.Button(window, "Collect", new Rect(0.3f, 0.05f, 0.4f, 0.17f), LocalizedText.Get(Localization.Constants.ClaimKey), controller.OnCollectPrize),
+        };
+        return panel;
+    }
+}
