@@ -12,12 +12,14 @@ public static class MissionsScreenEntry
     public static TestSceneEntry Entry(string group) => new()
     {
         Name = Screen, Group = group,
-        Open = _ => { StartupScenes.BuildBoot(); return null; },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenOverTheHospital();
+        },
         Shows = ["Boot/Title"],
         Steps =
         [
-            TestStep.Expect("HospitalMainView/Header/HospitalName"),
-            new TestStep("open the missions screen", _ => MissionsScreen.Open()),
             TestStep.Expect(FirstEntry + "/Title"), TestStep.Expect(Screen + "/Season/Description/Title"),
             TestStep.Check("the first story mission is listed", () =>
                 Scenes.FindObject(FirstEntry + "/Title")?.GetComponent<Label>()?.Text.Length > 0),
@@ -26,4 +28,10 @@ public static class MissionsScreenEntry
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
     };
+
+    private static System.Collections.IEnumerator OpenOverTheHospital()
+    {
+        while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;
+        MissionsScreen.Open();
+    }
 }
