@@ -22,7 +22,7 @@ public sealed partial class MissionManager
     private static bool canBeActived(MissionStatus status) => status.missionState switch
     {
         MissionStates.Dormant => true,
-        MissionStates.Completed => status.nextTimeToRepeat <= TimeManager.CurrentTime,
+        MissionStates.Completed => status.nextTimeToRepeat <= GameServices.Current.Clock.Now,
         _ => false,
     };
 

@@ -63,7 +63,7 @@ public sealed partial class MissionManager : Singleton<MissionManager>
     {
         if (DataManager.Instance is not { } data || Profile is not { } profile) return;
         _missionStatus.Clear();
-        var now = TimeManager.CurrentTime;
+        var now = GameServices.Current.Clock.Now;
         foreach (var (key, row) in data.MissionDataMap)
         {
             var id = row.Entryid ?? key;

@@ -45,7 +45,7 @@ public sealed partial class MissionManager
             status.missionState = MissionStates.Completed;
         }
         else status.missionState = MissionStates.Killed;
-        status.nextTimeToRepeat = TimeManager.CurrentTime.AddDays(row.Daystorepeat);
+        status.nextTimeToRepeat = GameServices.Current.Clock.Now.AddDays(row.Daystorepeat);
         SaveState(status);
         if (fromStartGame && row.Forcenarrative && RewardTexts.UntilNone(row.Endnarrativeids).Any()) _missionWithEndNarrativeForStart = status;
     }

@@ -31,7 +31,7 @@ public static class ConsumableManager
 
     public static bool IsEffectActive(ConsumableType type) =>
         Profile is { } profile && profile.ConsumablesMap?.TryGetValue(type, out var descriptor) == true
-                               && descriptor.effectEndFileTime > TimeManager.CurrentTime.ToFileTimeUtc();
+                               && descriptor.effectEndFileTime > GameServices.Current.Clock.Now.ToFileTimeUtc();
 
     /// <summary>The campaign's reputation multiplier while it runs.</summary>
     public static float CampaignEffectAmount => Profile?.GetConsumableDescriptor(ConsumableType.Campaign).effectAmountFloat ?? 1f;
@@ -40,7 +40,7 @@ public static class ConsumableManager
     public static void CheckEndedEffects()
     {
         if (Profile?.ConsumablesMap is not { } map) return;
-        var now = TimeManager.CurrentTime.ToFileTimeUtc();
+        var now = GameServices.Current.Clock.Now.ToFileTimeUtc();
         foreach (var (type, descriptor) in map)
         {
             if (type is not (ConsumableType.Insurance or ConsumableType.Campaign)) continue;

@@ -39,7 +39,7 @@ public static class ReputationHandler
             record.currency_spent += amount;
             if (record.currency_collected - record.currency_spent < 0) record.currency_spent = record.currency_collected;
         }
-        record.updated_at = TimeManager.CurrentTime.ToString(CultureInfo.InvariantCulture);
+        record.updated_at = GameServices.Current.Clock.Now.ToString(CultureInfo.InvariantCulture);
         GameLog.Log("Updated Reputation current total amount: " + GetReputation());
     }
 

@@ -1,0 +1,95 @@
+using Game.Tests.Startup;
+using KREVBridge;
+using NativeSdk;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Missions;
+
+/// <summary>The story missions on the started game: the first mission's arc from a fresh start to its claim, and across a restart.</summary>
+public sealed class MissionsOnTheStartedGameTests
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static MissionManager Missions => MissionManager.Instance!;
+
+    private static int Balance(CurrencyTypes currency) => GameData.Currencies![currency]!.CurrentAmount;
+
+    [Fact]
+    public void The_first_mission_is_listed_progresses_from_its_own_surgery_and_is_claimed_once_across_a_restart()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            int softAfterClaim;
+            using (var game = new GameStartupHost(data))
+            {
+                game.StepToHospitalView();
+                game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);
+                var started = File.ReadLines(Path.Combine(data, NativeSdkStandIn.AnalyticsFileName)).Select(JObject.Parse)
+                    .Any(e => (string?)e["event"] == "levelStart" && (string?)e["parameters"]?["level"] == "MI000");
+                Assert.True(started, "MI000's start reached analytics");
+
+                var record = Missions.GetInListMissions(Hospital).Single(r => r.id == "MI000");
+                var status = Missions.GetStatus("MI000")!;
+                // A surgery not played for the mission reaches the count but starts the mission over.
+                Profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch });
+                game.StepUntil(() => record.initialAmount == 1, 400);
+                Assert.Equal(MissionStates.InList, status.missionState);
+                Assert.Equal("0/1", Missions.getProgressText(record));
+
+                Profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI000" });
+                game.StepUntil(() => status.missionState == MissionStates.CompletedWaitPrize, 400);
+                Assert.Equal(1, Missions.missionsReadyToClaim(Hospital));
+
+                var soft = Balance(CurrencyTypes.SoftCurrency);
+                Missions.giveListMissionReward(record, null);
+                Assert.Equal(MissionStates.Killed, status.missionState);
+                // 200 for the mission, then 30 reputation reach level 2, whose row pays 100 per level.
+                game.StepUntil(() => Profile.PlayerRankAndLevel.Level == 2, 300);
+                game.StepUntil(() => Balance(CurrencyTypes.SoftCurrency) == soft + 200 + 200, 300);
+                game.StepUntil(() => game.PopUps!.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene), 300);
+                Assert.Equal(0, ReputationHandler.GetReputation());
+                // A second claim of the same record grants nothing.
+                Missions.giveListMissionReward(record, null);
+                for (var i = 0; i < 60; i++) game.Host.Step();
+                softAfterClaim = Balance(CurrencyTypes.SoftCurrency);
+                Assert.Equal(soft + 400, softAfterClaim);
+            }
+            using (var again = new GameStartupHost(data))
+            {
+                again.StepToHospitalView();
+                for (var i = 0; i < 240; i++) again.Host.Step();
+                Assert.Equal(MissionStates.Killed, Missions.GetStatus("MI000")!.missionState);
+                Assert.Equal(2, Profile.PlayerRankAndLevel.Level);
+                Assert.Equal(softAfterClaim, Balance(CurrencyTypes.SoftCurrency));
+                Assert.DoesNotContain(Missions.GetInListMissions(Hospital), r => r.id == "MI000");
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_consumable_reward_holds_activation_until_the_wallet_answers_and_an_error_answer_releases_it_too()
+    {
+        using var fresh = new FreshGame();
+        var game = fresh.Game;
+        var missions = Missions;
+        var amount = 2;
+        missions.giveReward(ref amount, MissionRewardType.ConsumableEnergyNormal, "", "test", null);
+        Assert.Equal(1, missions.rewardsProcessing);
+        Assert.False(missions.checkListedForActivation(Hospital, false));
+        game.StepUntil(() => missions.rewardsProcessing == 0, 300);
+        Assert.Equal(2, Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).collected);
+
+        game.StandIn.Options.InjectError("addItemToInventory", NativeSdk.Economy.EconomyErrors.PlayerDataServerError);
+        missions.giveReward(ref amount, MissionRewardType.ConsumableEnergyNormal, "", "test", null);
+        Assert.Equal(1, missions.rewardsProcessing);
+        game.StepUntil(() => missions.rewardsProcessing == 0, 300);
+        Assert.Equal(2, Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).collected);
+    }
+}
