@@ -92,4 +92,43 @@ public sealed class MissionsOnTheStartedGameTests
         game.StepUntil(() => missions.rewardsProcessing == 0, 300);
         Assert.Equal(2, Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).collected);
     }
+
+    [Fact]
+    public void Every_reward_kind_reaches_the_stand_ins_wallet_inventory_or_profile()
+    {
+        using var fresh = new FreshGame();
+        var game = fresh.Game;
+        var missions = Missions;
+        int Item(string name) => GameData.Items![name]!.CurrentAmount;
+        var card = DataManager.Instance!.TrainingConfigData["TC_Skill_NONE"];
+        var cases = new (MissionRewardType Kind, string Text, Func<int> Read, int Change)[]
+        {
+            (MissionRewardType.SoftCurrency, "50", () => Balance(CurrencyTypes.SoftCurrency), 50),
+            (MissionRewardType.HardCurrency, "5", () => Balance(CurrencyTypes.HardCurrency), 5),
+            (MissionRewardType.CvCurrency, "7", () => Balance(CurrencyTypes.CvCurrency), 7),
+            (MissionRewardType.Reputation, "10", () => Balance(CurrencyTypes.Reputation), 10),
+            (MissionRewardType.ConsumableEnergyGold, "1", () => Item("EnergyGold") + Profile.GetConsumableDescriptor(ConsumableType.EnergyGold).collected, 2),
+            (MissionRewardType.ResearchResourceStethoscope, "3", () => Item("Research_Stethoscope"), 3),
+            (MissionRewardType.TrainingCardEntry, "TC_Skill_NONE", () => Item(card.TRAININGITEMTYPES.ToString()), card.Amount),
+            (MissionRewardType.Staff, "Nurse_Amara", () => Profile.StaffOwned.Count(s => s.StaffTypeID == "Nurse_Amara") + Item("Nurse_Amara"), 2),
+            (MissionRewardType.EpisodePiece, "MER_EP01", () => Profile.getMovieEpisodeTotalPiecesCollected("EP01"), 1),
+        };
+        foreach (var (kind, text, read, change) in cases)
+        {
+            var before = read();
+            var amount = MissionManager.ParseRewardAmount(kind, text);
+            missions.giveReward(ref amount, kind, MissionManager.ParseRewardId(kind, text), "test", null, RewardTexts.REASON_REWARD_MISSION);
+            game.StepUntil(() => read() == before + change && missions.rewardsProcessing == 0, 300);
+        }
+
+        // A mission's loop: the soft currency grows by the staff's bonus, the reputation does not.
+        var row = new MissionDataEntry { Entryid = "BONUS", Hasaward = true, Missionrewardtype = ["SoftCurrency", "Reputation"], Missionrewardamount = ["100", "4"] };
+        var soft = Balance(CurrencyTypes.SoftCurrency);
+        var reputation = ReputationHandler.GetReputation();
+        var followedUp = 0;
+        missions.giveReward(new MissionStatus("BONUS", row, DateTime.UtcNow), 0.5f, () => followedUp++);
+        game.StepUntil(() => Balance(CurrencyTypes.SoftCurrency) == soft + 150, 300);
+        Assert.Equal(reputation + 4, ReputationHandler.GetReputation());
+        Assert.Equal(1, followedUp);
+    }
 }
