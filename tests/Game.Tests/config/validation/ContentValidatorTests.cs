@@ -71,6 +71,14 @@ public sealed class ContentValidatorTests : IDisposable
             "content/bundles/basicconfiguration/MissionSeasonsData.json: MissionSeasonsEntries[2] \"S002\": minimumepisodenumber: episodes must follow on without a gap: expected 4, found 5"),
         ("live/prod/GameData/achievementsInGameData.json", f => Row(f, "achievementsInGameEntriesData", "ACH_CASH_1")["dependsonachievementid"] = "ACH_CASH_3",
             "content/live/prod/GameData/achievementsInGameData.json: achievementsInGameEntriesData[0] \"ACH_CASH_1\": dependsonachievementid: the chain never reaches \"NONE\""),
+        ("bundles/rewardconfiguration/MissionRewardSpriteConfig.json", f =>
+            {
+                ((JArray)f["RewardSprites"]!).First!.Remove();
+                ((JObject)((JArray)f["RewardSprites"]!)[0])["spritename"] = "Rewards/Nowhere";
+            },
+            "content/bundles/rewardconfiguration/MissionRewardSpriteConfig.json: Reward/SoftCurrency: no picture"),
+        ("resources/config/MissionCanvasBgColorsConfig.json", f => ((JObject)((JArray)f["CanvasColors"]!)[0])["color"] = "blue",
+            "content/resources/config/MissionCanvasBgColorsConfig.json: Normal: \"blue\" is no #RRGGBB colour"),
         (Departments, f => Row(f, "departmentEntriesData", "RECEPTION")["namelocalizedkey"] = "Departments/NoText",
             "content/live/prod/GameData/departmentsData.json: departmentEntriesData[0] \"RECEPTION\": namelocalizedkey: \"Departments/NoText\" has no text in texts/en.json"),
         (Hospitals, f => Row(f, "hospitalDataEntriesData", "MAIN_HOSPITAL")["deptroomtouse"] = new JArray(202, 203, 201),
@@ -102,7 +110,8 @@ public sealed class ContentValidatorTests : IDisposable
 
         var report = ContentChecker.Check(temp);
 
-        var expected = Breaks.Select(b => b.Fault).Append("content/bundles/basicconfiguration/EfficiencyData.json: missing");
+        var expected = Breaks.Select(b => b.Fault).Append("content/bundles/basicconfiguration/EfficiencyData.json: missing")
+            .Append("content/bundles/rewardconfiguration/MissionRewardSpriteConfig.json: Reward/Reputation: picture \"Rewards/Nowhere\" is not made by the build (content/art/placeholders.json)");
         var missing = expected.Where(l => !report.Contains(l)).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join("\n", missing) + "\nreport:\n" + string.Join("\n", report));
         // The mission that failed to map is left out, so the conditions that name it are reported too.
