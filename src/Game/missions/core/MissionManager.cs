@@ -54,6 +54,7 @@ public sealed partial class MissionManager : Singleton<MissionManager>
         if (_missionCheckingRoutine is { } routine) StopRoutine(routine);
         _missionCheckingRoutine = null;
         _pending.StopListening();
+        GameServices.Current.PlayerLeveledUp -= checkMissionActivationByPlayerLevel;
     }
 
     // ---- start-up ----
@@ -92,6 +93,8 @@ public sealed partial class MissionManager : Singleton<MissionManager>
             if (status.missionData.Appearsinlist && status.missionState == MissionStates.CompletedWaitPrize && _inListMissions.All(r => r.id != status.id))
                 _inListMissions.Add(new ProfileActiveMissionData(status.id));
         setMaxSeasonEpisodeNumber();
+        GameServices.Current.PlayerLeveledUp -= checkMissionActivationByPlayerLevel;
+        GameServices.Current.PlayerLeveledUp += checkMissionActivationByPlayerLevel;
         _isInitialized = true;
         _missionCheckingRoutine = StartRoutine(MissionCheckingRoutine());
     }

@@ -1,0 +1,48 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Bench;
+
+/// <summary>
+/// The missions on the started game: one completion check over every story mission made active (listed and
+/// hidden, two hospitals owned), and one frame with the missions screen open (its entries refresh every 0.5 s,
+/// its lists every 1 s; the frames between allocate nothing).
+/// </summary>
+[MemoryDiagnoser]
+public class MissionBenchmarks
+{
+    private SteadyHospitalView view = null!;
+    private MissionManager missions = null!;
+
+    [GlobalSetup(Target = nameof(CheckPass))]
+    public void SetupCheck()
+    {
+        view = new SteadyHospitalView();
+        missions = MissionManager.Instance!;
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.CreateNewHospital("BEACH_HOSPITAL");
+        foreach (var status in missions.MissionStatus.Values.Where(s => s.missionState == MissionStates.Dormant))
+        {
+            status.missionState = MissionStates.ActiveHidden;
+            profile.HiddenMissions.Add(new ProfileActiveMissionData(status.id));
+        }
+        // The first passes complete what is met already; the measured ones find the same missions active.
+        for (var i = 0; i < 3; i++) missions.checkMissionsCompletion(false);
+    }
+
+    [GlobalSetup(Target = nameof(ScreenFrame))]
+    public void SetupScreen()
+    {
+        view = new SteadyHospitalView();
+        MissionsScreen.Open();
+        for (var i = 0; i < 600; i++) view.Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => view.Dispose();
+
+    [Benchmark(Description = "One mission check pass, every story mission active")]
+    public bool CheckPass() => missions.checkMissionsCompletion(false);
+
+    [Benchmark(Description = "Frame with the missions screen open")]
+    public void ScreenFrame() => view.Frame();
+}
