@@ -22,7 +22,7 @@ public static class MissionsScreenEntry
         [
             TestStep.Expect(FirstEntry + "/Title"), TestStep.Expect(Screen + "/Season/Description/Title"),
             TestStep.Check("the first story mission is listed", () =>
-                Scenes.FindObject(FirstEntry + "/Title")?.GetComponent<Label>()?.Text.Length > 0),
+                Scenes.FindFirstActive<MissionsSceneController>() is { } screen && screen._entries[0].Record?.id == "MI000"),
             TestStep.Click(Screen + "/Header/TasksTab"), TestStep.Expect(Screen + "/Tasks/Empty"),
             TestStep.Click(Screen + "/Header/SeasonTab"), TestStep.Expect(FirstEntry + "/Action"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
