@@ -44,8 +44,12 @@ public class RankPopUpController : PopUpController
         base.Init(popUpModel);
         model = popUpModel as RankPopUpModel;
         Trigger = model is { FromTallyScreen: true } ? "TallyTrigger" : "TopBarTrigger";
-        if (_levelLabel is not null && model?.CurrentPlayerRankAndLevel is { } level)
-            _levelLabel.Text = level.Level.ToString(CultureInfo.InvariantCulture);
+        if (model?.CurrentPlayerRankAndLevel is { } level)
+        {
+            var number = level.Level.ToString(CultureInfo.InvariantCulture);
+            if (_titleText is not null) _titleText.Text = LocalizedText.Format(TitleKey, number);
+            if (_levelLabel is not null) _levelLabel.Text = number;
+        }
         InitializeRewardObjects();
     }
 

@@ -28,6 +28,9 @@ public static class GameTestScenes
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
 
+    /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
+    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp];
+
     public static void Register(TestSceneCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -36,6 +39,7 @@ public static class GameTestScenes
         catalog.AddRange(ScreenEntries());
         catalog.Add(DebugMenu());
         catalog.Add(MissionsScreenEntry.Entry(Screens));
+        catalog.AddRange(MissionsScreenEntry.PopUpEntries(PopUps));
         catalog.AddRange(PopUpEntries());
         catalog.AddRange(SdkScreenEntries());
         catalog.Add(WorldCanvases());
@@ -241,7 +245,7 @@ public static class GameTestScenes
     {
         foreach (var kind in Enum.GetValues<PopUpSceneIndex>())
         {
-            if (StartupPopUps.Contains(kind)) continue;
+            if (StartupPopUps.Contains(kind) || FeaturePopUps.Contains(kind)) continue;
             var popUp = kind;
             var root = "PopUp_" + kind;
             yield return Bench(kind.ToString(), PopUps, () => TestMenuSceneController.ModelFor(popUp), m => ShellBenchController.ShowPopUp((PopUpModel)m!),
