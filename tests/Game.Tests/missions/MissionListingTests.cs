@@ -26,6 +26,16 @@ public sealed class MissionListingTests : IDisposable
     }
 
     [Fact]
+    public void A_mission_without_a_start_condition_never_activates_and_blocks_nothing()
+    {
+        tables.Add("Lost").Conditionid = "C_NOWHERE";
+        tables.Add("Next", priority: 1);
+        tables.Start();
+        Assert.Equal(MissionStates.Dormant, tables.State("Lost"));
+        Assert.Equal(["Next"], tables.Listed());
+    }
+
+    [Fact]
     public void A_main_mission_added_after_others_heads_the_list()
     {
         tables.Add("S0", priority: 0, group: GroupType.Secondary);
