@@ -101,6 +101,17 @@ public sealed class MissionsSceneController : SceneController
         if (selected is null || !listed.Contains(selected)) _description?.Show(listed.FirstOrDefault());
         else _description?.Refresh();
         ShowEpisodeProgress();
+        ShowQueuedSeasonEnd();
+    }
+
+    // A season that ended with the last claim shows its popup once the claim's rewards and any level-up are through.
+    private static void ShowQueuedSeasonEnd()
+    {
+        if (MissionManager.Instance is not { IsSeasonEndPopupQueued: true, rewardsProcessing: 0 } manager) return;
+        if (PopUpManager.Instance is not { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }) return;
+        var next = ReputationHandler.GetReputationNeededForRankUp();
+        if (next > 0 && ReputationHandler.GetReputation() >= next) return;
+        manager.checkForQueuedSeasonEndPopUp();
     }
 
     private void ShowSeason()
