@@ -91,6 +91,14 @@ public sealed class MissionsOnTheStartedGameTests
         Assert.Equal(1, missions.rewardsProcessing);
         game.StepUntil(() => missions.rewardsProcessing == 0, 300);
         Assert.Equal(2, Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).collected);
+
+        // A grant whose waiting answer a refill of the live-ops collections lost is released too.
+        game.StandIn.Options.ErrorInjections.Clear();
+        missions.giveReward(ref amount, MissionRewardType.ConsumableEnergyNormal, "", "test", null);
+        var waitingOn = GameData.Items!["EnergyNormal"]!;
+        ((IKeepsBalanceListeners)GameData.Items!["EnergySilver"]!).TakeListenersFrom(waitingOn);
+        Assert.Equal(1, missions.rewardsProcessing);
+        game.StepUntil(() => missions.rewardsProcessing == 0, 300);
     }
 
     [Fact]
