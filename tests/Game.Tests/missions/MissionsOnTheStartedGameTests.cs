@@ -23,6 +23,7 @@ public sealed class MissionsOnTheStartedGameTests
         try
         {
             int softAfterClaim;
+            List<string?> listedAfterClaim;
             using (var game = new GameStartupHost(data))
             {
                 game.StepToHospitalView();
@@ -44,7 +45,16 @@ public sealed class MissionsOnTheStartedGameTests
                 Assert.Equal(1, Missions.missionsReadyToClaim(Hospital));
 
                 var soft = Balance(CurrencyTypes.SoftCurrency);
-                Missions.giveListMissionReward(record, null);
+                // The claim on the missions screen: its button opens the prize screen, and Escape there collects.
+                MissionsScreen.Open();
+                MissionsSceneController? screen = null;
+                game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
+                                     && !SceneTransitionManager.Instance!.IsLoading, 300);
+                Assert.Same(record, screen!._entries[0].Record);
+                screen.OnEntryAction(0);
+                Assert.True(screen._completePanel!.IsShown);
+                screen.OnBackTransition();
+                Assert.False(screen._completePanel.IsShown);
                 Assert.Equal(MissionStates.Killed, status.missionState);
                 // 200 for the mission, then 30 reputation reach level 2, whose row pays 100 per level.
                 game.StepUntil(() => Profile.PlayerRankAndLevel.Level == 2, 300);
@@ -56,6 +66,14 @@ public sealed class MissionsOnTheStartedGameTests
                 for (var i = 0; i < 60; i++) game.Host.Step();
                 softAfterClaim = Balance(CurrencyTypes.SoftCurrency);
                 Assert.Equal(soft + 400, softAfterClaim);
+                // MI000's claim closes the screens over the hospital. MI001 waits for a ward; once one is built, the screen lists it.
+                game.StepUntil(() => Engine.Scenes.FindFirstActive<MissionsSceneController>() is null, 300);
+                Assert.Empty(Missions.GetInListMissions(Hospital));
+                var ward = Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD);
+                ward.ConstructionStartTime = -1;
+                MissionsScreen.Open();
+                game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == "MI001"), 300);
+                listedAfterClaim = Missions.GetInListMissions(Hospital).Select(r => r.id).ToList();
             }
             using (var again = new GameStartupHost(data))
             {
@@ -64,7 +82,7 @@ public sealed class MissionsOnTheStartedGameTests
                 Assert.Equal(MissionStates.Killed, Missions.GetStatus("MI000")!.missionState);
                 Assert.Equal(2, Profile.PlayerRankAndLevel.Level);
                 Assert.Equal(softAfterClaim, Balance(CurrencyTypes.SoftCurrency));
-                Assert.DoesNotContain(Missions.GetInListMissions(Hospital), r => r.id == "MI000");
+                Assert.Equal(listedAfterClaim, Missions.GetInListMissions(Hospital).Select(r => r.id).ToList());
             }
         }
         finally
