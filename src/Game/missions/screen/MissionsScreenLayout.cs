@@ -12,7 +12,9 @@ public static class MissionsScreenLayout
     {
         var (root, _) = Ui.Canvas(MissionsSceneController.SceneName, 5);
         var controller = root.AddComponent<MissionsSceneController>();
-        controller._background = Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        // A solid screen under the season's picture, which keeps its shape and so may not fill the screen.
+        Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        controller._background = Ui.Panel(root, "SeasonBackground", UiKit.Whole, Color.Clear);
         var header = Ui.Area(root, "Header", new Rect(0.02f, 0.86f, 0.96f, 0.13f));
         controller._seasonBanner = Ui.Panel(header, "Banner", new Rect(0, 0, 0.3f, 1), Ui.Style.Window);
         controller._seasonTitle = Ui.Text(header, "SeasonTitle", new Rect(0.32f, 0.5f, 0.4f, 0.5f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
