@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// A component with a life cycle. The runtime calls the hooks: Awake once when the object is first active,
 /// OnEnable/OnDisable as it becomes active and enabled or stops being so, Start before its first Update,
-/// Update and LateUpdate every frame, OnDestroy once when destroyed, and the application hooks.
+/// FixedUpdate once per fixed step, Update and LateUpdate every frame, OnDestroy once when destroyed, and the application hooks.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -16,6 +16,7 @@ public abstract class Behaviour : Component
     internal bool EnabledState;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
     internal readonly List<Routine> Routines = new();
 
     /// <summary>Whether the behaviour wants to run; it runs only while its object is also active in the hierarchy.</summary>
@@ -39,6 +40,9 @@ public abstract class Behaviour : Component
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
+
+    /// <summary>Runs zero or more times per frame, before Update, once per fixed step of scaled time.</summary>
+    protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationPause(bool paused) { }

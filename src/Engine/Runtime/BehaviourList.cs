@@ -7,7 +7,9 @@ namespace Engine;
 /// A list of behaviours with O(1) removal by slot. Removal during iteration leaves a hole that is compacted
 /// afterwards, so iterating by index stays valid and allocates nothing.
 /// </summary>
-internal sealed class BehaviourList(bool late)
+internal enum HookSlot { Update, LateUpdate, FixedUpdate }
+
+internal sealed class BehaviourList(HookSlot hook)
 {
     private Behaviour?[] items = new Behaviour?[64];
     private int count;
@@ -47,7 +49,15 @@ internal sealed class BehaviourList(bool late)
         if (iterating == 0 && holes > 0) Compact();
     }
 
-    private ref int Slot(Behaviour b) => ref late ? ref b.LateUpdateSlot : ref b.UpdateSlot;
+    private ref int Slot(Behaviour b)
+    {
+        switch (hook)
+        {
+            case HookSlot.LateUpdate: return ref b.LateUpdateSlot;
+            case HookSlot.FixedUpdate: return ref b.FixedUpdateSlot;
+            default: return ref b.UpdateSlot;
+        }
+    }
 
     private void Compact()
     {
@@ -67,11 +77,11 @@ internal sealed class BehaviourList(bool late)
 }
 
 /// <summary>Which frame hooks a behaviour type overrides, found once per type.</summary>
-internal sealed record HookTable(bool HasUpdate, bool HasLateUpdate)
+internal sealed record HookTable(bool HasUpdate, bool HasLateUpdate, bool HasFixedUpdate)
 {
     private static readonly ConcurrentDictionary<Type, HookTable> Cache = new();
 
-    public static HookTable For(Type type) => Cache.GetOrAdd(type, static t => new HookTable(Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+    public static HookTable For(Type type) => Cache.GetOrAdd(type, static t => new HookTable(Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "FixedUpdate")));
 
     private static bool Overrides(Type type, string name)
     {

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The running engine: scenes, objects, the frame loop, routines and services. One runtime is current per
 /// process; the static front doors (<see cref="Scenes"/>, <see cref="FrameTime"/>, <see cref="App"/> …) reach it.
-/// A frame runs: input, native messages, Start, Update, routines and scene loads, LateUpdate, end-of-frame
+/// A frame runs: input, native messages, Start, the fixed steps due, Update, routines and scene loads, LateUpdate, end-of-frame
 /// routines, deferred destroys, render.
 /// </summary>
 public sealed class EngineRuntime
@@ -13,8 +13,9 @@ public sealed class EngineRuntime
     private static EngineRuntime? current;
 
     private readonly List<Scene> loadedScenes = new();
-    private readonly BehaviourList updateList = new(late: false);
-    private readonly BehaviourList lateUpdateList = new(late: true);
+    private readonly BehaviourList updateList = new(HookSlot.Update);
+    private readonly BehaviourList lateUpdateList = new(HookSlot.LateUpdate);
+    private readonly BehaviourList fixedUpdateList = new(HookSlot.FixedUpdate);
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly List<(EngineObject Target, double At)> delayedDestroy = new();
@@ -119,6 +120,7 @@ public sealed class EngineRuntime
             Input.Latch();
             Native.DeliverQueued();
             RunPendingStarts();
+            RunFixedSteps();
             RunUpdate(updateList, static b => b.Update());
             Routines.StepFrame();
             StepSceneOperations();
@@ -150,6 +152,23 @@ public sealed class EngineRuntime
     }
 
     private int PendingStartCount => pendingStart.Count;
+
+    private void RunFixedSteps()
+    {
+        var steps = Time.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                RunUpdate(fixedUpdateList, static b => b.FixedUpdate());
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+    }
 
     private void RunUpdate(BehaviourList list, Action<Behaviour> hook)
     {
@@ -414,6 +433,7 @@ public sealed class EngineRuntime
         var hooks = HookTable.For(b.GetType());
         if (hooks.HasUpdate) updateList.Add(b);
         if (hooks.HasLateUpdate) lateUpdateList.Add(b);
+        if (hooks.HasFixedUpdate) fixedUpdateList.Add(b);
         if (!b.Started) pendingStart.Add(b);
         Invoke(b, static x => x.OnEnable());
     }
@@ -423,6 +443,7 @@ public sealed class EngineRuntime
         b.EnabledState = false;
         updateList.Remove(b);
         lateUpdateList.Remove(b);
+        fixedUpdateList.Remove(b);
         if (stopRoutines) b.StopAllRoutines();
         Invoke(b, static x => x.OnDisable());
     }

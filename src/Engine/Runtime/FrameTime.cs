@@ -5,8 +5,13 @@ public static class FrameTime
 {
     private static EngineRuntime Rt => EngineRuntime.Current;
 
-    /// <summary>Scaled seconds of the last frame.</summary>
-    public static float DeltaTime => (float)Rt.Time.Delta;
+    /// <summary>Scaled seconds of the last frame; inside FixedUpdate, the fixed step.</summary>
+    public static float DeltaTime => Rt.Time.InFixedStep ? FixedDeltaTime : (float)Rt.Time.Delta;
+
+    /// <summary>Scaled seconds of one fixed step: FixedUpdate runs once for each that the frame's time covers.</summary>
+    public static float FixedDeltaTime => (float)TimeState.FixedStep;
+
+    public static bool InFixedStep => Rt.Time.InFixedStep;
 
     public static float UnscaledDeltaTime => (float)Rt.Time.UnscaledDelta;
 
@@ -65,6 +70,32 @@ internal sealed class TimeState
     public double SceneLoadedAt { get; set; }
     public int FrameCount { get; private set; }
     public double Realtime => clock.Seconds - origin;
+
+    public const double FixedStep = 0.02;
+
+    /// <summary>The most scaled time one frame feeds the fixed steps, so a long stall does not snowball.</summary>
+    public const double MaxFixedCatchUp = 1.0 / 3.0;
+
+    // Whole fixed steps are counted against the exact sum of frame deltas, so a run stepped with any constant
+    // delta gets the same number of steps on every machine; the tolerance absorbs binary rounding of 0.02.
+    private const double StepTolerance = 1e-9;
+    private double fixedAccumulator;
+
+    public bool InFixedStep { get; set; }
+
+    /// <summary>Adds this frame's scaled delta and answers how many fixed steps are now due.</summary>
+    public int TakeFixedSteps()
+    {
+        fixedAccumulator += Math.Min(Delta, MaxFixedCatchUp);
+        var steps = 0;
+        while (fixedAccumulator + StepTolerance >= FixedStep)
+        {
+            fixedAccumulator -= FixedStep;
+            steps++;
+        }
+        if (fixedAccumulator < 0) fixedAccumulator = 0;
+        return steps;
+    }
 
     public void BeginFrame()
     {
