@@ -584,6 +584,30 @@ public sealed class EngineRuntime
         return null;
     }
 
+    /// <summary>Every active object with the tag in the loaded scenes, in load and hierarchy order.</summary>
+    public List<SceneObject> FindObjectsWithTag(string tag)
+    {
+        var result = new List<SceneObject>();
+        foreach (var scene in SearchableScenes())
+            foreach (var root in scene.Roots)
+                CollectTagged(root, tag, result);
+        return result;
+    }
+
+    /// <summary>The first active object with the tag, or none.</summary>
+    public SceneObject? FindObjectWithTag(string tag)
+    {
+        var all = FindObjectsWithTag(tag);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> into)
+    {
+        if (!obj.ActiveInHierarchy || obj.Destroyed) return;
+        if (obj.Tag == tag) into.Add(obj);
+        foreach (var child in obj.Children) CollectTagged(child, tag, into);
+    }
+
     private static SceneObject? FindByName(SceneObject obj, string name)
     {
         if (!obj.ActiveInHierarchy || obj.Destroyed) return null;

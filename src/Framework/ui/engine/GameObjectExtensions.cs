@@ -4,7 +4,7 @@ using Engine;
 namespace Tessaro;
 
 /// <summary>Component look-ups by type or interface, get-or-add and hierarchy enumerations on scene objects.</summary>
-public static class GameObjectExtensions
+public static partial class GameObjectExtensions
 {
     public static T? GetComponentByInterface<T>(this SceneObject gameObject) where T : class
     {
