@@ -42,7 +42,8 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value) => Set(key, new JValue(value));
 
-    public void SetFloat(string key, float value) => Set(key, new JValue(value));
+    // Stored as a double: the reader matches the number forms a loaded file holds, and a boxed float is not one.
+    public void SetFloat(string key, float value) => Set(key, new JValue((double)value));
 
     public void SetString(string key, string value) => Set(key, new JValue(value ?? ""));
 

@@ -18,6 +18,7 @@ public class PreferenceTests : IDisposable
         {
             Preferences.SetInt("level", 7);
             Preferences.SetFloat("volume", 0.25f);
+            Assert.Equal(0.25f, Preferences.GetFloat("volume")); // read back before any save
             Preferences.SetString("localSave", "{\"when\":\"2026-12-27T10:00:00Z\"}");
             Preferences.SetString("date", "2026-12-27T10:00:00Z");
         }

@@ -1,0 +1,98 @@
+using Engine;
+using Utils;
+
+namespace Tessaro.SFX;
+
+/// <summary>Plays effects on players taken from the manager's pool and gives them back when they end.</summary>
+public sealed class SoundChannel
+{
+    private readonly Stack<PlayedSound> spare = new();
+    private readonly Action<PlayedSound> onSoundComplete;
+    private MonoBehaviourPool<AudioSource>? audioSourcePool;
+    private AudioMixerGroup? soundGroup;
+
+    public SoundChannel() => onSoundComplete = OnSoundComplete;
+
+    public void Init(MonoBehaviourPool<AudioSource> pool, AudioMixerGroup? group)
+    {
+        audioSourcePool = pool;
+        soundGroup = group;
+    }
+
+    public PlayedSound PlaySound(SoundListEntry? entry, bool loop, bool isPausable, float startDelayMin, float startDelayMax,
+        float loopDelayMin, float loopDelayMax, float fadeIn)
+    {
+        var source = audioSourcePool!.Pop();
+        source.OutputGroup = soundGroup;
+        // Played sounds are recycled once they end, so playing and ending effects allocates nothing in steady state.
+        var played = spare.Count > 0 ? spare.Pop() : new PlayedSound(source);
+        played.Init(source);
+        played.isPausable = false;
+        if (played.PlaySound(entry, startDelayMin, startDelayMax, loop, loopDelayMin, loopDelayMax, fadeIn))
+        {
+            played.onComplete += onSoundComplete;
+            played.isPausable = isPausable;
+        }
+        else Release(played);
+        return played;
+    }
+
+    public void OnSoundComplete(PlayedSound played) => Release(played);
+
+    private void Release(PlayedSound played)
+    {
+        played.ClearCompletion();
+        played.Clean();
+        if (played.audioSource is { } source && EngineObject.IsAlive(source)) audioSourcePool!.Push(source);
+        spare.Push(played);
+    }
+}
+
+/// <summary>Two players that take turns: the new music fades in on one while the old fades out on the other.</summary>
+public sealed class MusicChannel
+{
+    public PlayedSound? currentMusic;
+    public PlayedSound? oldMusic;
+    private AudioSource? source1;
+    private AudioSource? source2;
+    private PlayedSound? music1;
+    private PlayedSound? music2;
+
+    public void Init(AudioSource first, AudioSource second, AudioMixerGroup? group)
+    {
+        source1 = first;
+        source2 = second;
+        first.OutputGroup = group;
+        second.OutputGroup = group;
+        music1 = new PlayedSound(first);
+        music2 = new PlayedSound(second);
+    }
+
+    public void PlayMusic(SoundListEntry? entry, bool skipIfSame, float fadeInTime, float fadeOutTime)
+    {
+        if (entry is null || music1 is null) return;
+        if (currentMusic is not null)
+        {
+            if (skipIfSame && currentMusic.sound?.id == entry.id) return;
+            currentMusic.FadeOut(fadeOutTime);
+            oldMusic = currentMusic;
+            currentMusic = Other(oldMusic);
+        }
+        else currentMusic = oldMusic is null ? music1 : Other(oldMusic);
+        currentMusic.PlaySound(entry, 0, 0, true, 0, 0, fadeInTime);
+    }
+
+    public void StopMusic(float fade)
+    {
+        if (currentMusic is null) return;
+        if (fade <= 0) currentMusic.Stop();
+        else
+        {
+            currentMusic.FadeOut(fade);
+            oldMusic = currentMusic;
+        }
+        currentMusic = null;
+    }
+
+    private PlayedSound Other(PlayedSound music) => ReferenceEquals(music, music1) ? music2! : music1!;
+}

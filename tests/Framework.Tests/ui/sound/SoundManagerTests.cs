@@ -1,0 +1,205 @@
+using Engine;
+using Tessaro.SFX;
+
+namespace Framework.Tests.Ui.Sound;
+
+public class SoundManagerTests : IDisposable
+{
+    private const double Frame = 0.02;
+    private readonly HeadlessHost host = new();
+    private readonly List<(LogLevel Level, string Text)> log = new();
+    private readonly SoundManager manager;
+    private readonly SoundList list = new();
+
+    public SoundManagerTests()
+    {
+        host.Runtime.MakeCurrent();
+        host.Runtime.Log.LineWritten += (level, line) => log.Add((level, line));
+        PlayedSound.ResetShared();
+        manager = SoundManager.instance!;
+        manager.SetSoundList(list);
+        host.Step(1, 0);
+    }
+
+    public void Dispose()
+    {
+        SoundManager.DestroyInstance();
+        host.Dispose();
+    }
+
+    private static AudioClip Clip(string name, double seconds) => new(name, new float[(int)(seconds * 1000)], 1, 1000);
+
+    private SoundListEntry Entry(string id, double seconds = 0.1, SoundManager.SoundLimitationCondition condition = default, float value = 0, int clips = 1)
+    {
+        var entry = new SoundListEntry { id = id, limitationCondition = condition, limitationConditionValue = value };
+        for (var i = 0; i < clips; i++) entry.sounds.Add(Clip(id + i, seconds));
+        list.AddSound(entry);
+        return entry;
+    }
+
+    public static TheoryData<float, float> Levels => new()
+    {
+        { 0f, -70f }, { 0.1f, -32.59f }, { 0.25f, -19.17f }, { 0.5f, -8.66f }, { 0.75f, -2.44f }, { 1f, 2f },
+        { 1.5f, 2f }, { -0.2f, -70f }, { float.NaN, -70f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Normalized_volumes_map_to_decibels_on_the_logarithmic_scale_and_back(float normalized, float decibels)
+    {
+        var changes = new List<string>();
+        manager.onMusicVolumeChanged += level => changes.Add("music " + level.ToString("0.00"));
+        manager.onSoundVolumeChanged += _ => changes.Add("sound");
+        manager.onMasterVolumeChanged += _ => changes.Add("master");
+
+        manager.musicVolumeNormalized = normalized;
+
+        Assert.Equal(decibels, manager.musicVolume, 0.01f);
+        Assert.Equal(decibels, manager.masterMixer!.GetFloat(SoundManager.MusicParameter), 0.01f);
+        Assert.Equal(["music " + manager.musicVolume.ToString("0.00")], changes);
+        var expectedBack = float.IsNaN(normalized) ? 0f : Math.Clamp(normalized, 0f, 1f);
+        Assert.Equal(expectedBack, manager.musicVolumeNormalized, 0.001f);
+    }
+
+    [Fact]
+    public void Stored_volumes_are_created_when_missing_and_mended_when_unreadable_or_out_of_range()
+    {
+        Preferences.DeleteKey("sfxName");
+        Assert.Equal(0.4f, manager.GetSoundDataFromPlayerPrefs("sfxName", 0.4f));
+        Assert.Equal(0.4f, Preferences.GetFloat("sfxName"));
+        Assert.Contains(log, line => line.Level == LogLevel.Warning && line.Text.Contains("'sfxName'"));
+
+        Preferences.SetString("musicName", "loud");
+        Preferences.SetFloat("sfxName", 3f);
+        manager.UpdateSoundsVolume();
+        Assert.Equal(1f, manager.soundVolumeNormalized);
+        Assert.Equal(2f, manager.soundVolume);
+        Assert.Equal("loud", Preferences.GetString("musicName"));
+    }
+
+    [Fact]
+    public void An_instance_limit_with_muting_mutes_the_extra_start_and_counts_it_once_a_place_frees()
+    {
+        manager.limitationPolicy = SoundManager.SoundLimitationPolicy.PLAY_MUTED;
+        Entry("hit", 0.1, SoundManager.SoundLimitationCondition.INSTANCE_COUNT, 2);
+        var first = manager.PlaySound("hit");
+        host.Step(2, Frame);
+        var second = manager.PlaySound("hit");
+        var third = manager.PlaySound("hit");
+        Assert.True(first.isPlaying && second.isPlaying && third.isPlaying);
+        Assert.True(third.IsCountMuted);
+        Assert.Equal(0f, third.audioSource!.Volume);
+        Assert.Equal(2, PlayedSound.CountOf("hit"));
+
+        host.StepUntil(() => !third.IsCountMuted, 20, Frame);
+        Assert.False(first.isPlaying);
+        Assert.Equal(SoundVolumeMixer.DefaultVolume, third.audioSource!.Volume);
+        Assert.Equal(2, PlayedSound.CountOf("hit"));
+        host.Step(20, Frame);
+        Assert.Equal(0, PlayedSound.CountOf("hit"));
+        Assert.Equal(0, manager.PlayingCount);
+    }
+
+    [Fact]
+    public void A_play_time_limit_with_skipping_refuses_starts_inside_the_window_on_the_right_clock()
+    {
+        manager.limitationPolicy = SoundManager.SoundLimitationPolicy.SKIP_PLAYING;
+        Entry("tick", 0.05, SoundManager.SoundLimitationCondition.PLAY_TIME, 0.5f);
+        Assert.True(manager.PlaySound("tick").isPlaying);
+        host.Step(10, Frame);
+        var refused = manager.PlaySound("tick");
+        Assert.False(refused.isPlaying);
+        host.Step(16, Frame);
+        Assert.True(manager.PlaySound("tick").isPlaying);
+
+        // The channel's start check measures the plain clock even for a pausable sound, so pausing does not stretch it.
+        manager.Pause(true);
+        host.Step(26, Frame);
+        Assert.True(manager.PlaySound("tick", isPausable: true).isPlaying);
+        Assert.True(manager.time.runTime > manager.time.pausableRunTime + 0.5f);
+    }
+
+    [Fact]
+    public void Unknown_ids_play_nothing_and_only_the_none_id_is_silent()
+    {
+        var played = manager.PlaySound("missing");
+        Assert.False(played.isPlaying);
+        Assert.Single(log, line => line.Text.Contains("Unknown sound: missing"));
+        manager.PlaySound(SoundID.NONE);
+        manager.PLayMusic("missing too");
+        Assert.Null(manager.Music.currentMusic);
+        Assert.Equal(2, log.Count(line => line.Text.Contains("Unknown sound:")));
+    }
+
+    [Fact]
+    public void Looped_clips_never_repeat_back_to_back_and_a_list_of_one_clip_keeps_playing_it()
+    {
+        var entry = Entry("loop", 0.04, clips: 3);
+        var played = manager.PlaySound("loop", loop: true);
+        var picks = new List<AudioClip>();
+        for (var i = 0; i < 60; i++)
+        {
+            if (picks.Count == 0 || !ReferenceEquals(picks[^1], played.currentClip)) picks.Add(played.currentClip!);
+            host.Step(1, Frame);
+        }
+        Assert.True(picks.Count > 10);
+        Assert.All(picks.Zip(picks.Skip(1)), pair => Assert.NotSame(pair.First, pair.Second));
+
+        var same = Clip("same", 0.04);
+        var stuck = new SoundListEntry { id = "same" };
+        stuck.sounds.AddRange([same, same, same]);
+        list.AddSound(stuck);
+        var repeated = manager.PlaySound("same", loop: true);
+        host.Step(30, Frame);
+        Assert.Same(same, repeated.currentClip);
+        Assert.True(repeated.isPlaying);
+        Assert.NotNull(entry);
+    }
+
+    [Fact]
+    public void Music_cross_fades_and_skips_a_repeat_of_the_same_id()
+    {
+        Entry("menu", 30);
+        Entry("game", 30);
+        manager.PLayMusic("menu");
+        var menu = manager.Music.currentMusic!;
+        host.Step(150, Frame);
+        Assert.Equal(0.5f, menu.audioSource!.Volume, 0.001f);
+
+        manager.PLayMusic("menu", skipIfSame: true);
+        Assert.Same(menu, manager.Music.currentMusic);
+        Assert.Equal(0.5f, menu.audioSource!.Volume, 0.001f);
+
+        manager.PLayMusic("game");
+        var game = manager.Music.currentMusic!;
+        Assert.NotSame(menu, game);
+        host.Step(25, Frame);
+        Assert.Equal(0.25f, menu.audioSource!.Volume, 0.01f);
+        Assert.Equal(0.5f * 0.5f / 3f, game.audioSource!.Volume, 0.01f);
+        host.Step(26, Frame);
+        Assert.False(menu.isPlaying);
+        Assert.True(game.isPlaying);
+
+        manager.StopMusic(0);
+        Assert.False(game.isPlaying);
+        Assert.Null(manager.Music.currentMusic);
+    }
+
+    [Fact]
+    public void A_fade_out_ends_the_sound_once_and_pausing_holds_a_pausable_sound()
+    {
+        Entry("long", 5);
+        var completions = 0;
+        var played = manager.PlaySound("long", isPausable: true);
+        played.onComplete += _ => completions++;
+        manager.Pause(true);
+        host.Step(10, Frame);
+        Assert.True(played.audioSource!.IsPaused);
+        manager.Pause(false);
+        Assert.True(played.audioSource.IsPlaying);
+        played.FadeOut(0.2f);
+        host.Step(20, Frame);
+        Assert.Equal(1, completions);
+        Assert.False(played.isPlaying);
+    }
+}
