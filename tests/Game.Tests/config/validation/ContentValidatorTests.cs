@@ -139,6 +139,21 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(ContentChecker.Check(temp), l => l.StartsWith(fault, StringComparison.Ordinal));
     }
 
+    private const string HostSounds = "content/resources/Sound/HostSoundList.json: ";
+
+    [Theory]
+    [InlineData("{ \"sounds\": [", HostSounds + "not a JSON object")]
+    [InlineData("{ \"sounds\": [ { \"id\": \"MUSIC_MENU\", \"sounds\": [] } ] }", HostSounds + "\"MUSIC_MENU\": has no clips")]
+    [InlineData("{ \"sounds\": [ { \"id\": \"MUSIC_MENU\", \"sounds\": [\"Sound/Host/Nowhere\"] } ] }",
+        HostSounds + "\"MUSIC_MENU\": clip \"Sound/Host/Nowhere\" is neither a file in resources/ nor a built-in placeholder")]
+    [InlineData("{ \"sounds\": [ { \"id\": \"MUSIC_MENU\", \"sounds\": [\"Sound/Host/MusicMenu\"] } ] }", HostSounds + "\"LOOSE_SOUND\" must have one entry")]
+    public void HostSoundListMustGiveEachSoundClipsTheBuildProvides(string text, string fault)
+    {
+        CopyContent();
+        File.WriteAllText(Path.Combine(temp, "resources/Sound/HostSoundList.json"), text);
+        Assert.Contains(ContentChecker.Check(temp), l => l.StartsWith(fault, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void CommandLineRefusesBadUsage()
     {
