@@ -45,9 +45,12 @@ public class Pool : Behaviour
 
     public static void ReturnUniqueID(int id) => usedPoolIDs.Remove(id);
 
+    /// <summary>Takes the lowest free pool id.</summary>
+    protected void AssignId() => poolId = GenerateUniqueID();
+
     protected override void Awake()
     {
-        poolId = GenerateUniqueID();
+        AssignId();
         newPool = new List<SceneObject>?[prefabs.Count];
         PreCreate();
     }
