@@ -19,6 +19,8 @@ public static class DesktopScenes
         runtime.TestScenes.Add(FrameworkServicesScene.TestScene);
         runtime.SceneCatalog.Register(FrameworkActionsScene.SceneName, FrameworkActionsScene.Build);
         runtime.TestScenes.Add(FrameworkActionsScene.TestScene);
+        runtime.SceneCatalog.Register(FrameworkUiScene.SceneName, FrameworkUiScene.Build);
+        runtime.TestScenes.Add(FrameworkUiScene.TestScene);
     }
 }
 

@@ -23,6 +23,7 @@ public sealed class CurveBasedTweenPopupProvider : BasePopupTweenProvider
     private RectTransform? popupRectTransform;
     private Action? onComplete;
     private bool running;
+    private bool scheduled;
 
     public CurveBasedTweenPopupProvider(AnimationCurve inAnimation, AnimationCurve outAnimation, float moveInDuration, float moveOutDuration)
     {
@@ -68,6 +69,8 @@ public sealed class CurveBasedTweenPopupProvider : BasePopupTweenProvider
         popupRectTransform = rect;
         onComplete = callback;
         running = true;
+        if (scheduled) return;
+        scheduled = true;
         Scheduler.Instance?.Schedule(step, 0f, Scheduler.REPEATS_INFINITELY);
     }
 
@@ -87,6 +90,11 @@ public sealed class CurveBasedTweenPopupProvider : BasePopupTweenProvider
 
     private void Step()
     {
+        if (!running)
+        {
+            Unschedule();
+            return;
+        }
         if (!EngineObject.IsAlive(popupRectTransform))
         {
             Stop();
@@ -100,11 +108,16 @@ public sealed class CurveBasedTweenPopupProvider : BasePopupTweenProvider
         var callback = onComplete;
         onComplete = null;
         callback?.Invoke();
+        if (!running) Unschedule();
     }
 
-    private void Stop()
+    // The update stays scheduled until its next pass finds no move: unscheduling and scheduling again inside one
+    // scheduler pass (a completion that starts the next move) would lose the new entry.
+    private void Stop() => running = false;
+
+    private void Unschedule()
     {
-        running = false;
+        scheduled = false;
         Scheduler.Instance?.Unschedule(step);
     }
 }

@@ -67,6 +67,22 @@ public class PopupProviderTests : IDisposable
     }
 
     [Fact]
+    public void A_move_started_by_the_completion_of_the_last_one_runs_to_its_end()
+    {
+        var provider = Linear();
+        var calls = new List<string>();
+        provider.MoveIn(popup, () =>
+        {
+            calls.Add("in");
+            provider.MoveOut(popup, () => calls.Add("out"));
+        });
+        host.Step(12, 0.1);
+        Assert.Equal(["in", "out"], calls);
+        Assert.Equal(1000f, popup.Transform.LocalPosition.Y, 2);
+        Assert.Equal(0, Scheduler.Instance!.TaskCount);
+    }
+
+    [Fact]
     public void A_popup_destroyed_during_its_move_ends_the_move_silently()
     {
         var provider = Linear();
