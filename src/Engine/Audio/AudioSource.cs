@@ -11,6 +11,7 @@ public sealed class AudioSource : Behaviour
     private float volume = 1f;
     private float pitch = 1f;
     private bool loop;
+    private float spatialBlend;
 
     public AudioClip? Clip { get; set; }
 
@@ -54,6 +55,52 @@ public sealed class AudioSource : Behaviour
     public bool Mute { get; set; }
 
     public bool PlayOnAwake { get; set; }
+
+    /// <summary>0 plays flat; 1 attenuates fully by the distance to the active <see cref="AudioListener"/>.</summary>
+    public float SpatialBlend
+    {
+        get => spatialBlend;
+        set => spatialBlend = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Up to this distance the source plays at full volume.</summary>
+    public float MinDistance { get; set; } = 1f;
+
+    /// <summary>Beyond this distance the volume no longer falls (and is 0 for the linear and custom roll-offs).</summary>
+    public float MaxDistance { get; set; } = 500f;
+
+    public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
+
+    /// <summary>Volume over the distance range for <see cref="AudioRolloffMode.Custom"/>: 0 at the minimum distance, 1 at the maximum.</summary>
+    public AnimationCurve? CustomRolloffCurve { get; set; }
+
+    /// <summary>Gain from the distance to the listener, blended by <see cref="SpatialBlend"/>; 1 without a listener.</summary>
+    public float SpatialGain
+    {
+        get
+        {
+            if (spatialBlend <= 0 || !HasOwner || AudioListener.Active is not { } listener) return 1f;
+            var distance = System.Numerics.Vector3.Distance(Transform.Position, listener.Transform.Position);
+            return 1f + (Attenuation(distance) - 1f) * spatialBlend;
+        }
+    }
+
+    /// <summary>The roll-off's volume at a distance, 0–1.</summary>
+    public float Attenuation(float distance)
+    {
+        var min = Math.Max(0.0001f, MinDistance);
+        var max = Math.Max(min, MaxDistance);
+        if (distance <= min) return RolloffMode == AudioRolloffMode.Custom ? Custom(0f) : 1f;
+        var d = Math.Min(distance, max);
+        return RolloffMode switch
+        {
+            AudioRolloffMode.Linear => max <= min ? 0f : 1f - (d - min) / (max - min),
+            AudioRolloffMode.Custom => Custom(max <= min ? 1f : (d - min) / (max - min)),
+            _ => min / d,
+        };
+    }
+
+    private float Custom(float t) => CustomRolloffCurve is null ? 1f - t : Math.Clamp(CustomRolloffCurve.Evaluate(t), 0f, 1f);
 
     /// <summary>Mixer group the source plays through; null uses the master of the default mixer.</summary>
     public AudioMixerGroup? OutputGroup { get; set; }
@@ -149,4 +196,11 @@ public sealed class AudioSource : Behaviour
     }
 
     private static bool Over(AudioVoice voice) => voice.IsOver(Dsp);
+}
+
+public enum AudioRolloffMode
+{
+    Logarithmic,
+    Linear,
+    Custom,
 }

@@ -96,8 +96,8 @@ public sealed class AudioVoice
 
     public float Pitch => Math.Max(0f, Source.Pitch);
 
-    /// <summary>Effective volume: the source's, the one-shot scale, the mixer group chain and the master volume.</summary>
-    public float Volume => Source.Mute ? 0f : Source.Volume * VolumeScale * Source.GroupGain * AudioSystem.Current.MasterVolume;
+    /// <summary>Effective volume: the source's, the one-shot scale, the distance, the mixer group chain and the master volume.</summary>
+    public float Volume => Source.Mute ? 0f : Source.Volume * VolumeScale * Source.SpatialGain * Source.GroupGain * AudioSystem.Current.MasterVolume;
 
     /// <summary>True before a scheduled start time.</summary>
     public bool IsWaiting(double now) => !IsPaused && now < StartDsp;

@@ -202,4 +202,28 @@ public class SoundManagerTests : IDisposable
         Assert.Equal(1, completions);
         Assert.False(played.isPlaying);
     }
+
+    [Fact]
+    public void A_positional_source_skips_a_sound_it_already_plays_and_mutes_its_sounds_while_paused()
+    {
+        Entry("bell", 1);
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        var source = new SceneObject("Bell tower").AddComponent<SoundSource>();
+        source.Transform.Position = new System.Numerics.Vector3(15, 0, 0);
+        source.PlaySound("bell", skipIfIsPlayed: true);
+        source.PlaySound("bell", skipIfIsPlayed: true);
+        var played = Assert.Single(source.PlayedSounds);
+        var player = played.audioSource!;
+        Assert.Equal((1f, 5f, 25f), (player.SpatialBlend, player.MinDistance, player.MaxDistance));
+        Assert.Equal(0.5f, player.SpatialGain, 0.01f);
+
+        manager.Pause(true);
+        Assert.Equal(0f, player.Volume);
+        manager.Pause(false);
+        Assert.Equal(SoundVolumeMixer.DefaultVolume, player.Volume);
+        host.Step(60, Frame);
+        Assert.Empty(source.PlayedSounds);
+        source.PlaySound("missing", skipIfIsPlayed: false);
+        Assert.Empty(source.PlayedSounds);
+    }
 }
