@@ -60,6 +60,7 @@ public sealed class RaylibRenderer : IDisposable
         foreach (var camera in cameras) RecordWorld(camera);
         foreach (var batch in batches)
             if (batch.Camera is null) RecordCanvas(batch);
+        RecordImmediateGui();
         frame.SetClip(null);
         textures.Collect();
 
@@ -239,6 +240,34 @@ public sealed class RaylibRenderer : IDisposable
         var min = new Vector2(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(d.X, e.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(d.Y, e.Y)));
         var max = new Vector2(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(d.X, e.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(d.Y, e.Y)));
         return view.Intersect(Rect.FromMinMax(min, max));
+    }
+
+    /// <summary>The debug panels, above every canvas; their rects are already in screen pixels with y down.</summary>
+    private void RecordImmediateGui()
+    {
+        frame.SetClip(null);
+        var face = fonts.Face(Engine.Font.Default);
+        foreach (var command in ImmediateGui.Current.Commands)
+        {
+            var r = command.Rect;
+            switch (command.Kind)
+            {
+                case GuiCommandKind.Clip:
+                    frame.SetClip(r.Width <= 0 ? null : new Rect(r.X, height - r.YMax, r.Width, r.Height));
+                    break;
+                case GuiCommandKind.Box:
+                    frame.Quad(null, new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), new Vector2(r.XMax, r.Y), Vector2.Zero, Vector2.One, command.Color);
+                    break;
+                case GuiCommandKind.Text:
+                    var width = face.Measure(command.Text!, command.FontSize);
+                    var x = command.Alignment is TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter ? r.X + (r.Width - width) / 2
+                        : command.Alignment is TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight ? r.XMax - width : r.X;
+                    var y = command.Alignment is TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight ? r.Y + 2 : r.Y + (r.Height - command.FontSize) / 2;
+                    frame.Text(Engine.Font.Default, command.Text!, new Vector2(MathF.Round(x), MathF.Round(y)), command.FontSize, command.Color);
+                    break;
+            }
+        }
+        frame.SetClip(null);
     }
 
     /// <summary>Records a quad given in engine coordinates (lower-left, upper-left, upper-right, lower-right).</summary>

@@ -126,6 +126,7 @@ public sealed class EngineRuntime
             StepSceneOperations();
             RunUpdate(lateUpdateList, static b => b.LateUpdate());
             Routines.StepEndOfFrame();
+            ImmediateGui.Current.RunFrame();
             FlushDestroys();
             Guard(RenderPhase);
         }
