@@ -29,6 +29,7 @@ public sealed class FrameworkUiScene : Behaviour
     private SceneObject smartHolder = null!;
     private SmartPool? smartPool;
     private Unity2DCamera camera2D = null!;
+    private DemoDebugPanel debugPanel = null!;
     private Texture2D texture = null!;
     private Image textureView = null!;
     private int opened;
@@ -87,6 +88,8 @@ public sealed class FrameworkUiScene : Behaviour
             TestStep.Click(RootName + "/Canvas/Pool/Return"),
             TestStep.Click(RootName + "/Canvas/Texture/Bilinear"),
             TestStep.ExpectText(RootName + "/Canvas/Texture/Status", "Bilinear to 64×64: 64×64"),
+            TestStep.Click(RootName + "/Canvas/Debug"),
+            TestStep.Check("the debug panel draws its list", () => ImmediateGui.Current.Commands.Any(c => c.Text == "Popups to open")),
             TestStep.Click(RootName + "/Canvas/Smart pool/Restart"),
             TestStep.Check("the smart pool fills", () => Page()?.smartPool?.InstantiatedAll == true),
         ],
@@ -155,6 +158,10 @@ public sealed class FrameworkUiScene : Behaviour
         Ui.Panel(canvas, "Background", UiKit.Whole, Ui.Style.Screen);
         Ui.Text(canvas, "Title", new Rect(0.02f, 0.92f, 0.6f, 0.07f), "Framework popups, sound, pools and screen", Ui.Style.TitleSize, alignment: TextAnchor.MiddleLeft);
         Ui.Button(canvas, "Back", new Rect(0.82f, 0.93f, 0.16f, 0.055f), "Framework demo", () => Scenes.LoadAsync(FrameworkDemoScene.SceneName));
+        Ui.Button(canvas, "Debug", new Rect(0.64f, 0.93f, 0.16f, 0.055f), "Debug panel", () => debugPanel.Enabled = !debugPanel.Enabled);
+        debugPanel = new SceneObject("Debug panel", root).AddComponent<DemoDebugPanel>();
+        debugPanel.Enabled = false;
+        debugPanel.open = name => Open(name, name == "Critical" ? PopupPriority.Critical : name == "High" ? PopupPriority.High : PopupPriority.Normal);
 
         var popupPanel = Panel(canvas, "Popups", 0, 0, "Popups by priority, with children");
         Buttons(popupPanel, 0,
@@ -171,7 +178,7 @@ public sealed class FrameworkUiScene : Behaviour
             ("Gameplay", "Gameplay music", () => Sound.PLayMusic("MUSIC_GAMEPLAY")),
             ("Stop", "Stop (1 s)", () => Sound.StopMusic(1f)));
         Buttons(sound, 1,
-            ("Clicks", "Clicks x5", () => { for (var i = 0; i < 5; i++) Sound.PlaySound(ClickSound); }),
+            ("Clicks", "Clicks x5", () => { for (var i = 0; i < debugPanel.clicksPerPress; i++) Sound.PlaySound(ClickSound); }),
             ("Victory", "Victory", () => Sound.PlaySound("VICTORY_SOUND")),
             ("Loose", "Loose", () => Sound.PlaySound("LOOSE_SOUND")),
             ("Quieter", "Music -", () => Sound.musicVolumeNormalized -= 0.25f),
@@ -259,7 +266,12 @@ public sealed class FrameworkUiScene : Behaviour
         }
     }
 
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        var effects = debugPanel.muteEffects ? 0f : 1f;
+        if (Sound.soundVolumeNormalized != effects && (debugPanel.muteEffects || Sound.soundVolumeNormalized == 0f)) Sound.soundVolumeNormalized = effects;
+        Refresh();
+    }
 
     protected override void OnDestroy()
     {

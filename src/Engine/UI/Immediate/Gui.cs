@@ -71,6 +71,9 @@ public static class Gui
     /// <summary>The tooltip of the element under the mouse in the last panel drawn.</summary>
     public static string HoveredTooltip { get; internal set; } = "";
 
+    /// <summary>A box at a screen rectangle (pixels, y down), outside the layout.</summary>
+    public static void Box(Rect screenRect, string text) => DrawElement(screenRect, text, skin.Box);
+
     internal static void ResetForPanel()
     {
         color = Color.White;
