@@ -57,6 +57,9 @@ public sealed class ApplicationState
     /// <summary>Installed memory in megabytes.</summary>
     public int SystemMemoryMb { get; set; } = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
+    /// <summary>The largest texture side the graphics device takes, in pixels; the backend sets the device's.</summary>
+    public int MaxTextureSize { get; set; } = 8192;
+
     public string SystemLanguage { get; set; } = CultureInfo.InstalledUICulture.TwoLetterISOLanguageName;
 
     public int TargetFrameRate { get; set; } = -1;
@@ -166,6 +169,7 @@ public static class App
     public static string Platform => State.Platform;
     public static string DeviceModel => State.DeviceModel;
     public static int SystemMemoryMb => State.SystemMemoryMb;
+    public static int MaxTextureSize => State.MaxTextureSize;
     public static string SystemLanguage => State.SystemLanguage;
     public static bool IsQuitting => State.IsQuitting;
     public static bool IsFocused => State.IsFocused;
