@@ -32,6 +32,7 @@ public sealed class FrameworkUiScene : Behaviour
     private DemoDebugPanel debugPanel = null!;
     private Texture2D texture = null!;
     private Image textureView = null!;
+    private InputField textureSize = null!;
     private int opened;
     private string textureNote = "";
 
@@ -87,7 +88,7 @@ public sealed class FrameworkUiScene : Behaviour
             TestStep.Click(RootName + "/Canvas/Pool/Get"),
             TestStep.Click(RootName + "/Canvas/Pool/Return"),
             TestStep.Click(RootName + "/Canvas/Texture/Bilinear"),
-            TestStep.ExpectText(RootName + "/Canvas/Texture/Status", "Bilinear to 64×64: 64×64"),
+            TestStep.ExpectText(RootName + "/Canvas/Texture/Status", "Bilinear: 64×64"),
             TestStep.Click(RootName + "/Canvas/Debug"),
             TestStep.Check("the debug panel draws its list", () => ImmediateGui.Current.Commands.Any(c => c.Text == "Popups to open")),
             TestStep.Click(RootName + "/Canvas/Smart pool/Restart"),
@@ -195,14 +196,35 @@ public sealed class FrameworkUiScene : Behaviour
         var cameraObject = new SceneObject("2D camera", root);
         cameraObject.AddComponent<Camera>().Depth = -10;
         camera2D = cameraObject.AddComponent<Unity2DCamera>();
+        var detectorHolder = new SceneObject("Resolution detector", root);
+        detectorHolder.SetActive(false);
+        detectorHolder.AddComponent<ResolutionDetector>().setList =
+        [
+            new ResolutionDescriptionSet
+            {
+                platform = GeneralPlatformUtils.GetActivePlatform(),
+                descriptions =
+                [
+                    new ResolutionDescription { prefix = "sd", targetScreenHeight = 720 },
+                    new ResolutionDescription { prefix = "hd", targetScreenHeight = 1080, minMaxTextureSize = 4096, fallbackPrefixes = ["hd", "sd"] },
+                    new ResolutionDescription { prefix = "uhd", targetScreenHeight = 2160, minMaxTextureSize = 8192, minDeviceMemory = 4096, fallbackPrefixes = ["uhd", "hd", "sd"] },
+                ],
+            },
+        ];
+        detectorHolder.SetActive(true);
 
         var texturePanel = Panel(canvas, "Texture", 1, 1, "Texture resize");
         Buttons(texturePanel, 0,
-            ("Point", "Point to 64", () => Resize(false)),
-            ("Bilinear", "Bilinear to 64", () => Resize(true)),
+            ("Point", "Point", () => Resize(false)),
+            ("Bilinear", "Bilinear", () => Resize(true)),
             ("Reset", "Checker 8×8", ResetTexture));
-        textureView = Ui.Panel(texturePanel, "Picture", new Rect(0.3f, 0.05f, 0.4f, 0.5f), Color.White);
-        labels["Texture"] = Ui.Text(texturePanel, "Status", new Rect(0.04f, 0.58f, 0.92f, 0.1f), "", Ui.Style.SmallSize);
+        Ui.Text(texturePanel, "Size label", new Rect(0.04f, 0.6f, 0.3f, 0.1f), "Size (digits):", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
+        textureSize = Ui.InputField(texturePanel, "Size", new Rect(0.34f, 0.6f, 0.2f, 0.1f), "64", "64");
+        textureSize.SceneObject.SetActive(false);
+        textureSize.SceneObject.AddComponent<InputFieldFilter>().whiteMask = "0123456789";
+        textureSize.SceneObject.SetActive(true);
+        textureView = Ui.Panel(texturePanel, "Picture", new Rect(0.3f, 0.04f, 0.4f, 0.44f), Color.White);
+        labels["Texture"] = Ui.Text(texturePanel, "Status", new Rect(0.56f, 0.6f, 0.42f, 0.1f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
         ResetTexture();
 
         var smart = Panel(canvas, "Smart pool", 2, 1, "Pool filling one copy per fixed step");
@@ -255,10 +277,11 @@ public sealed class FrameworkUiScene : Behaviour
     {
         try
         {
-            if (bilinear) TextureScale.AsyncBilinear(texture, 64, 64);
-            else TextureScale.AsyncPoint(texture, 64, 64);
+            var size = Math.Clamp(GUIUtils.ParseOr(textureSize.Text, 64), 1, Math.Min(1024, App.MaxTextureSize));
+            if (bilinear) TextureScale.AsyncBilinear(texture, size, size);
+            else TextureScale.AsyncPoint(texture, size, size);
             textureView.Sprite = Sprite.FromTexture(texture, "Resized");
-            textureNote = $"{(bilinear ? "Bilinear" : "Point")} to 64×64: {texture.Width}×{texture.Height}";
+            textureNote = $"{(bilinear ? "Bilinear" : "Point")}: {texture.Width}×{texture.Height}";
         }
         catch (InvalidOperationException e)
         {
@@ -315,6 +338,7 @@ public sealed class FrameworkUiScene : Behaviour
             $"Window: {Screen.Width}×{Screen.Height} px   {ScreenManager.GetCurrentOrientation()}\n" +
             $"Virtual: {camera2D.virtualWidth:0.#}×{camera2D.virtualHeight:0.#} at {camera2D.targetPixelsPerUnit} px per unit\n" +
             $"Orthographic size: {cam.OrthographicSize:0.###}   window px per virtual px: {camera2D.pixelsPerViertualPixel:0.###}\n" +
+            $"Asset resolution: \"{ResolutionDetector.resolutionPrefix}\", fallbacks {string.Join(", ", ResolutionDetector.fallbackPrefixes)}\n" +
             "(The page's canvas follows the window in screen space.)";
         labels["Texture"].Text = textureNote;
         labels["Smart"].Text = smartPool is null ? "" :
