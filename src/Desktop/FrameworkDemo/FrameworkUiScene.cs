@@ -156,7 +156,6 @@ public sealed class FrameworkUiScene : Behaviour
     private void BuildCanvas(SceneObject root)
     {
         var (canvas, _) = Ui.Canvas("Canvas", parent: root);
-        Ui.Panel(canvas, "Background", UiKit.Whole, Ui.Style.Screen);
         Ui.Text(canvas, "Title", new Rect(0.02f, 0.92f, 0.6f, 0.07f), "Framework popups, sound, pools and screen", Ui.Style.TitleSize, alignment: TextAnchor.MiddleLeft);
         Ui.Button(canvas, "Back", new Rect(0.82f, 0.93f, 0.16f, 0.055f), "Framework demo", () => Scenes.LoadAsync(FrameworkDemoScene.SceneName));
         Ui.Button(canvas, "Debug", new Rect(0.64f, 0.93f, 0.16f, 0.055f), "Debug panel", () => debugPanel.Enabled = !debugPanel.Enabled);
@@ -192,10 +191,16 @@ public sealed class FrameworkUiScene : Behaviour
             ("Return", "Return all", ReturnCoins));
         StatusText(pool, "Pool", new Rect(0.04f, 0.03f, 0.92f, 0.3f));
 
-        StatusText(Panel(canvas, "2D camera", 0, 1, "2D camera fitted to the window"), "Camera");
+        // The 2D camera clears to the page colour behind a see-through panel, where its world canvas shows.
+        var cameraPanel = Panel(canvas, "2D camera", 0, 1, "2D camera and world canvas fitted to the window", Color.Clear);
+        StatusText(cameraPanel, "Camera", new Rect(0.04f, 0.35f, 0.92f, 0.5f));
         var cameraObject = new SceneObject("2D camera", root);
-        cameraObject.AddComponent<Camera>().Depth = -10;
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Depth = -10;
+        camera.BackgroundColor = Ui.Style.Screen;
         camera2D = cameraObject.AddComponent<Unity2DCamera>();
+        BuildWorldCanvas(root, camera);
         var detectorHolder = new SceneObject("Resolution detector", root);
         detectorHolder.SetActive(false);
         detectorHolder.AddComponent<ResolutionDetector>().setList =
@@ -302,10 +307,30 @@ public sealed class FrameworkUiScene : Behaviour
         if (Scheduler.Instance is { } scheduler && scheduler.IsAlive()) scheduler.UnscheduleAllForTag(this);
     }
 
-    private static SceneObject Panel(SceneObject canvas, string name, int column, int row, string heading)
+    /// <summary>A world canvas over the camera's virtual resolution: a frame along its edge and a plate in the camera panel.</summary>
+    private void BuildWorldCanvas(SceneObject root, Camera camera)
+    {
+        var world = SceneObject.CreateUI("World canvas", root);
+        world.SetActive(false);
+        var canvas = world.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        world.AddComponent<CanvasScaler>();
+        world.AddComponent<Unity2DCanvas>().targetCamera = camera2D;
+        var edge = new Color(0.95f, 0.78f, 0.2f);
+        Ui.Panel(world, "Bottom edge", new Rect(0, 0, 1, 0.006f), edge);
+        Ui.Panel(world, "Top edge", new Rect(0, 0.994f, 1, 0.006f), edge);
+        Ui.Panel(world, "Left edge", new Rect(0, 0, 0.004f, 1), edge);
+        Ui.Panel(world, "Right edge", new Rect(0.996f, 0, 0.004f, 1), edge);
+        var plate = Ui.Panel(world, "Plate", new Rect(0.025f, 0.05f, 0.29f, 0.12f), new Color(0.1f, 0.3f, 0.25f)).SceneObject;
+        labels["World"] = Ui.Text(plate, "Text", UiKit.Whole, "", 22, alignment: TextAnchor.MiddleCenter);
+        world.SetActive(true);
+    }
+
+    private static SceneObject Panel(SceneObject canvas, string name, int column, int row, string heading, Color? color = null)
     {
         var place = row == 0 ? new Rect(0.01f + 0.33f * column, 0.455f, 0.32f, 0.42f) : new Rect(0.01f + 0.33f * column, 0.03f, 0.32f, 0.41f);
-        var panel = Ui.Panel(canvas, name, place).SceneObject;
+        var panel = Ui.Panel(canvas, name, place, color).SceneObject;
         Ui.Text(panel, "Heading", new Rect(0.03f, 0.88f, 0.94f, 0.1f), heading, Ui.Style.BodySize + 2);
         return panel;
     }
@@ -339,7 +364,8 @@ public sealed class FrameworkUiScene : Behaviour
             $"Virtual: {camera2D.virtualWidth:0.#}×{camera2D.virtualHeight:0.#} at {camera2D.targetPixelsPerUnit} px per unit\n" +
             $"Orthographic size: {cam.OrthographicSize:0.###}   window px per virtual px: {camera2D.pixelsPerViertualPixel:0.###}\n" +
             $"Asset resolution: \"{ResolutionDetector.resolutionPrefix}\", fallbacks {string.Join(", ", ResolutionDetector.fallbackPrefixes)}\n" +
-            "(The page's canvas follows the window in screen space.)";
+            "The yellow frame is the world canvas's edge.";
+        labels["World"].Text = $"World canvas {camera2D.virtualWidth:0}×{camera2D.virtualHeight:0} at scale {1 / camera2D.targetPixelsPerUnit:0.00}";
         labels["Texture"].Text = textureNote;
         labels["Smart"].Text = smartPool is null ? "" :
             $"Parked: {smartPool.ParkedCount(0)} of 40   steps done: {smartPool.JobsPerformed} of {smartPool.AmountJobsToDo}\n" +

@@ -48,6 +48,29 @@ public class ScreenHelpersTests : IDisposable
     }
 
     [Fact]
+    public void A_world_canvas_covers_the_virtual_resolution_and_follows_the_camera()
+    {
+        host.Runtime.Screen.SetSize(1920, 1080);
+        var holder = new SceneObject("Camera");
+        holder.AddComponent<Camera>();
+        var fit = holder.AddComponent<Unity2DCamera>();
+        var world = SceneObject.CreateUI("World");
+        world.SetActive(false);
+        world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var scaler = world.AddComponent<CanvasScaler>();
+        world.AddComponent<Unity2DCanvas>().targetCamera = fit;
+        world.SetActive(true);
+        host.Step();
+        Assert.Equal(new Vector2(1365.3334f, 768f), world.RectTransform!.SizeDelta);
+        Assert.Equal(new Vector3(0.01f), world.Transform.LocalScale);
+        Assert.Equal((100f, 1080f / 768f), (scaler.ReferencePixelsPerUnit, scaler.DynamicPixelsPerUnit));
+
+        host.Runtime.Screen.SetSize(1080, 1080);
+        host.Step();
+        Assert.Equal(new Vector2(768f, 768f), world.RectTransform.SizeDelta);
+    }
+
+    [Fact]
     public void A_window_turning_to_landscape_is_told_at_once_and_again_at_the_end_of_that_frame()
     {
         host.Runtime.Screen.SetSize(800, 800);
