@@ -190,6 +190,7 @@ public sealed class FrameworkUiScene : Behaviour
             ("Get", "Get a coin", () => GetCoin(pool)),
             ("Return", "Return all", ReturnCoins));
         StatusText(pool, "Pool", new Rect(0.04f, 0.03f, 0.92f, 0.3f));
+        foreach (var name in new[] { "Get", "Return" }) pool.Find(name)!.AddComponent<ButtonSounds>().clickSound = "BUTTON_CLICK2";
 
         // The 2D camera clears to the page colour behind a see-through panel, where its world canvas shows.
         var cameraPanel = Panel(canvas, "2D camera", 0, 1, "2D camera and world canvas fitted to the window", Color.Clear);

@@ -6,7 +6,6 @@ namespace Tessaro.SFX;
 /// <summary>Plays effects on players taken from the manager's pool and gives them back when they end.</summary>
 public sealed class SoundChannel
 {
-    private readonly Stack<PlayedSound> spare = new();
     private readonly Action<PlayedSound> onSoundComplete;
     private MonoBehaviourPool<AudioSource>? audioSourcePool;
     private AudioMixerGroup? soundGroup;
@@ -24,10 +23,8 @@ public sealed class SoundChannel
     {
         var source = audioSourcePool!.Pop();
         source.OutputGroup = soundGroup;
-        // Played sounds are recycled once they end, so playing and ending effects allocates nothing in steady state.
-        var played = spare.Count > 0 ? spare.Pop() : new PlayedSound(source);
-        played.Init(source);
-        played.isPausable = false;
+        // A new record per play: callers may keep the one they were given and stop it later.
+        var played = new PlayedSound(source);
         if (played.PlaySound(entry, startDelayMin, startDelayMax, loop, loopDelayMin, loopDelayMax, fadeIn))
         {
             played.onComplete += onSoundComplete;
@@ -44,7 +41,6 @@ public sealed class SoundChannel
         played.ClearCompletion();
         played.Clean();
         if (played.audioSource is { } source && EngineObject.IsAlive(source)) audioSourcePool!.Push(source);
-        spare.Push(played);
     }
 }
 

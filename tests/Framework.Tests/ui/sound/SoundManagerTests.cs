@@ -226,4 +226,75 @@ public class SoundManagerTests : IDisposable
         source.PlaySound("missing", skipIfIsPlayed: false);
         Assert.Empty(source.PlayedSounds);
     }
+
+    [Fact]
+    public void Button_sounds_play_on_click_and_on_a_toggle_turning_on_only()
+    {
+        Entry("click", 0.05);
+        var button = SceneObject.CreateUI("Button");
+        button.SetActive(false);
+        button.AddComponent<Button>();
+        button.AddComponent<ButtonSounds>().clickSound = "click";
+        button.SetActive(true);
+        button.GetComponent<Button>()!.Press();
+        Assert.Equal(1, PlayedSound.CountOf("click"));
+
+        var toggle = SceneObject.CreateUI("Toggle");
+        toggle.SetActive(false);
+        toggle.AddComponent<Toggle>();
+        toggle.AddComponent<ButtonSounds>().clickSound = "click";
+        toggle.SetActive(true);
+        toggle.GetComponent<Toggle>()!.IsOn = true;
+        toggle.GetComponent<Toggle>()!.IsOn = false;
+        Assert.Equal(2, PlayedSound.CountOf("click"));
+
+        var bare = new SceneObject("Bare").AddComponent<ButtonSounds>();
+        host.Step();
+        Assert.False(bare.IsAlive());
+        Assert.Contains(log, line => line.Text.StartsWith("This game object has none of Button or Toggle component. Destroying \"Bare: ButtonSounds\""));
+    }
+
+    [Fact]
+    public void An_animator_state_plays_its_sounds_as_it_passes_their_times_and_stops_them_when_left()
+    {
+        Entry("step", 5);
+        Entry("late", 5);
+        var holder = new SceneObject("Walker");
+        holder.SetActive(false);
+        var animator = holder.AddComponent<Animator>();
+        animator.AddState("Walk", 1f, loop: true);
+        animator.AddState("Idle", 1f);
+        var sounds = holder.AddComponent<AnimatorPlaySoundState>();
+        sounds.stateName = "Walk";
+        sounds.sounds = [new() { soundId = "step", playTime = 0 }, new() { soundId = "late", playTime = 2 }];
+        holder.SetActive(true);
+        animator.Play("Walk");
+        host.Step(5, Frame);
+        Assert.Equal(["step"], sounds.PlayedSounds.Select(p => p.sound!.id));
+        animator.Play("Idle");
+        host.Step();
+        Assert.Empty(sounds.PlayedSounds);
+        Assert.Equal(0, PlayedSound.CountOf("step"));
+        animator.Play("Walk");
+        host.Step(2, Frame);
+        Assert.Single(sounds.PlayedSounds);
+    }
+
+    [Fact]
+    public void A_moving_object_plays_its_movement_sound_until_it_stands_still()
+    {
+        Entry("roll", 5);
+        var ball = new SceneObject("Ball");
+        ball.AddComponent<SoundSource>();
+        var generator = ball.AddComponent<MoveSoundGenerator>();
+        generator.sound = "roll";
+        host.Step(1, Frame);
+        foreach (var (step, playing) in new[] { (0.01f, true), (0.002f, true), (0.0005f, false), (0.002f, false), (0.004f, true) })
+        {
+            ball.Transform.Position += new System.Numerics.Vector3(step, 0, 0);
+            host.Step(1, Frame);
+            Assert.Equal(playing, generator.IsPlaying);
+        }
+        Assert.True(ball.GetComponent<SoundSource>()!.IsPlayed("roll"));
+    }
 }
