@@ -233,9 +233,36 @@ public sealed class FrameworkUiScene : Behaviour
         labels["Texture"] = Ui.Text(texturePanel, "Status", new Rect(0.56f, 0.6f, 0.42f, 0.1f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
         ResetTexture();
 
-        var smart = Panel(canvas, "Smart pool", 2, 1, "Pool filling one copy per fixed step");
+        // See-through, so the particle path that the 2D camera draws below it shows.
+        var smart = Panel(canvas, "Smart pool", 2, 1, "Pool filling per fixed step; a particle path", Color.Clear);
+        BuildParticlePath(root);
         Buttons(smart, 0, ("Restart", "Restart", () => RestartSmartPool(root)));
         StatusText(smart, "Smart");
+    }
+
+    /// <summary>Particles flying round a closed loop of four points in the world, under the smart pool panel.</summary>
+    private static void BuildParticlePath(SceneObject root)
+    {
+        var corners = new[] { new Vector3(2.9f, -3.3f, 0), new Vector3(6.3f, -3.3f, 0), new Vector3(6.3f, -2.55f, 0), new Vector3(2.9f, -2.55f, 0) };
+        var points = corners.Select((corner, i) =>
+        {
+            var point = new SceneObject("Path point " + i, root);
+            point.Transform.Position = corner;
+            return point.Transform;
+        }).ToList();
+        var holder = new SceneObject("Particle path", root);
+        holder.Transform.Position = corners[0];
+        var emitter = holder.AddComponent<ParticleEmitter>();
+        emitter.Rate = 6;
+        emitter.StartSize = emitter.EndSize = 0.14f;
+        emitter.StartColor = new Color(1f, 0.85f, 0.3f);
+        emitter.EndColor = new Color(1f, 0.4f, 0.2f, 0.6f);
+        var path = holder.AddComponent<ParticleSystemPath>();
+        path.slope = 0.4f;
+        path.path.AddRange(points);
+        path.path.Add(points[0]);
+        path.Initialize();
+        emitter.Play();
     }
 
     private void OpenQueued()

@@ -77,6 +77,17 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
 
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, alive);
 
+    /// <summary>The live particles, writable in place (a rescale multiplies their sizes, velocities and positions).</summary>
+    public Span<Particle> ParticlesForWriting => particles.AsSpan(0, alive);
+
+    /// <summary>Velocity added over each particle's life, per axis, from its normalized age.</summary>
+    public ParticleVelocityCurves VelocityOverLifetime { get; } = new();
+
+    /// <summary>Particles start at a random point of a sphere of this radius, scaled per axis by <see cref="ShapeScale"/>.</summary>
+    public float ShapeRadius { get; set; }
+
+    public Vector3 ShapeScale { get; set; } = Vector3.One;
+
     /// <summary>Raised once everything emitted has died after a stop (the pool returns the emitter then).</summary>
     public event Action<ParticleEmitter>? Finished;
 
@@ -123,8 +134,8 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
                 continue;
             }
             p.Velocity += Gravity * seconds;
-            p.Position += p.Velocity * seconds;
             var t = p.NormalizedAge;
+            p.Position += (p.Velocity + VelocityOverLifetime.At(t)) * seconds;
             p.Size = StartSize + (EndSize - StartSize) * t;
             p.Color = Color.Lerp(StartColor, EndColor, t) * Color;
         }
@@ -150,7 +161,7 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
         var speed = Speed * (1 + SpeedVariance * (float)(random.NextDouble() * 2 - 1));
         particles[alive++] = new Particle
         {
-            Position = Vector3.Zero,
+            Position = ShapeRadius > 0 ? RandomDirection() * ShapeRadius * (float)random.NextDouble() * ShapeScale : Vector3.Zero,
             Velocity = RandomDirection() * speed,
             Lifetime = Math.Max(0.01f, life),
             Size = StartSize,
@@ -170,6 +181,20 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
         var up = Vector3.Cross(axis, side);
         return Vector3.Normalize(axis * MathF.Cos(angle) + (side * MathF.Cos(around) + up * MathF.Sin(around)) * MathF.Sin(angle));
     }
+}
+
+/// <summary>Per-axis velocity curves over a particle's normalized age, in world units per second.</summary>
+public sealed class ParticleVelocityCurves
+{
+    public bool Enabled { get; set; }
+    public AnimationCurve? X { get; set; }
+    public AnimationCurve? Y { get; set; }
+    public AnimationCurve? Z { get; set; }
+    public float Multiplier { get; set; } = 1f;
+
+    public Vector3 At(float normalizedAge) => !Enabled
+        ? Vector3.Zero
+        : new Vector3(X?.Evaluate(normalizedAge) ?? 0, Y?.Evaluate(normalizedAge) ?? 0, Z?.Evaluate(normalizedAge) ?? 0) * Multiplier;
 }
 
 /// <summary>
