@@ -258,6 +258,7 @@ public sealed class FrameworkUiScene : Behaviour
         emitter.StartColor = new Color(1f, 0.85f, 0.3f);
         emitter.EndColor = new Color(1f, 0.4f, 0.2f, 0.6f);
         var path = holder.AddComponent<ParticleSystemPath>();
+        holder.AddComponent<ParticleScaleFix>().designedGlobalScale = 1;
         path.slope = 0.4f;
         path.path.AddRange(points);
         path.path.Add(points[0]);
