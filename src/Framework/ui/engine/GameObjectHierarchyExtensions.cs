@@ -95,6 +95,125 @@ public static partial class GameObjectExtensions
         return child;
     }
 
-    /// <summary>Finds every object with the tag in the loaded scenes, active or not.</summary>
+    /// <summary>Every descendant depth first (a child, then its descendants, then the next child); not the object itself.</summary>
+    public static IEnumerable<SceneObject> Enumerate(this SceneObject gameObject)
+    {
+        foreach (var child in gameObject.Children)
+        {
+            yield return child;
+            foreach (var below in child.Enumerate()) yield return below;
+        }
+    }
+
+    public static IEnumerable<Transform> Enumerate(this Transform transform) => transform.SceneObject.Enumerate().Select(o => o.Transform);
+
+    /// <summary>Each name in double quotes from the top down, joined by " &gt; ".</summary>
+    public static string GetNameWithPredecessors(this SceneObject gameObject)
+    {
+        var names = new List<string>();
+        for (var node = gameObject; node is not null; node = node.Parent) names.Add("\"" + node.Name + "\"");
+        names.Reverse();
+        return string.Join(" > ", names);
+    }
+
+    /// <summary>A copy placed under the object's parent, keeping its local placement.</summary>
+    public static SceneObject Clone(this SceneObject gameObject)
+    {
+        var copy = SceneObject.Instantiate(gameObject, gameObject.Parent);
+        copy.Transform.LocalPosition = gameObject.Transform.LocalPosition;
+        copy.Transform.LocalRotation = gameObject.Transform.LocalRotation;
+        copy.Transform.LocalScale = gameObject.Transform.LocalScale;
+        return copy;
+    }
+
+    public static void SetActive(this SceneObject?[]? gameObjects, bool active)
+    {
+        if (gameObjects is null) return;
+        foreach (var gameObject in gameObjects)
+            if (EngineObject.IsAlive(gameObject)) gameObject!.SetActive(active);
+    }
+
+    public static RectTransform? GetRectTransform(this SceneObject gameObject) => gameObject.RectTransform;
+
+    /// <summary>Every active object with the tag in the loaded scenes.</summary>
     public static List<SceneObject> FindGameObjectsWithTag(string tag) => EngineRuntime.Current.FindObjectsWithTag(tag);
+}
+
+/// <summary>One coordinate of a UI rectangle's anchored position, keeping the other.</summary>
+public static class RectTransformExtensions
+{
+    public static void SetAnchorPositionX(this RectTransform rect, float x) => rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+
+    public static void SetAnchorPositionY(this RectTransform rect, float y) => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
+}
+
+/// <summary>The direct children by name, built on first use; with aliases a child named "a,b" is found as a and b.</summary>
+public sealed class GameObjectDictionary : Behaviour
+{
+    public bool useNameAliases;
+    private Dictionary<string, SceneObject>? _dict;
+
+    public IReadOnlyDictionary<string, SceneObject> dict
+    {
+        get
+        {
+            if (_dict is not null) return _dict;
+            _dict = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+            foreach (var child in SceneObject.Children)
+            {
+                if (!useNameAliases) _dict.Add(child.Name, child);
+                else
+                    foreach (var alias in child.Name.Split(',', StringSplitOptions.RemoveEmptyEntries)) _dict.Add(alias, child);
+            }
+            return _dict;
+        }
+    }
+}
+
+/// <summary>Switches which of its direct children is active.</summary>
+public sealed class GameObjectsSwitch : Behaviour
+{
+    public List<SceneObject> GetGameObjects() => SceneObject.Children.ToList();
+
+    /// <summary>Moves the active state to the next child (the previous one backwards), wrapping round; none active activates the first.</summary>
+    public void ToggleNext(bool backwards)
+    {
+        var children = GetGameObjects();
+        if (backwards) children.Reverse();
+        if (children.Count == 0)
+        {
+            Log.Info(DebugPrefix + "ToggleNext, no childs!");
+            return;
+        }
+        var previousWasActive = false;
+        var activated = false;
+        foreach (var child in children)
+        {
+            if (previousWasActive)
+            {
+                child.SetActive(true);
+                previousWasActive = false;
+                activated = true;
+            }
+            else
+            {
+                var wasActive = child.ActiveSelf;
+                child.SetActive(false);
+                previousWasActive = wasActive;
+            }
+        }
+        if (!activated) children[0].SetActive(true);
+    }
+
+    public void SwitchAll(bool active)
+    {
+        if (SceneObject.Children.Count == 0)
+        {
+            Log.Info(DebugPrefix + "ToggleNext, no childs!");
+            return;
+        }
+        foreach (var child in SceneObject.Children.ToArray()) child.SetActive(active);
+    }
+
+    private string DebugPrefix => "[" + GetType().Name + "] " + SceneObject.Name + ": ";
 }
