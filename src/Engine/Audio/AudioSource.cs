@@ -198,9 +198,3 @@ public sealed class AudioSource : Behaviour
     private static bool Over(AudioVoice voice) => voice.IsOver(Dsp);
 }
 
-public enum AudioRolloffMode
-{
-    Logarithmic,
-    Linear,
-    Custom,
-}

@@ -183,20 +183,6 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
     }
 }
 
-/// <summary>Per-axis velocity curves over a particle's normalized age, in world units per second.</summary>
-public sealed class ParticleVelocityCurves
-{
-    public bool Enabled { get; set; }
-    public AnimationCurve? X { get; set; }
-    public AnimationCurve? Y { get; set; }
-    public AnimationCurve? Z { get; set; }
-    public float Multiplier { get; set; } = 1f;
-
-    public Vector3 At(float normalizedAge) => !Enabled
-        ? Vector3.Zero
-        : new Vector3(X?.Evaluate(normalizedAge) ?? 0, Y?.Evaluate(normalizedAge) ?? 0, Z?.Evaluate(normalizedAge) ?? 0) * Multiplier;
-}
-
 /// <summary>
 /// Reuses emitter objects made by a factory: <see cref="Spawn"/> takes a free one (or makes one), plays a burst
 /// at a position and returns it to the pool once its particles are gone.

@@ -1,4 +1,5 @@
 using Engine;
+using EngineTween = Engine.Tween;
 
 namespace Tessaro.UnityUI;
 
@@ -12,7 +13,7 @@ public sealed class LinearPopupShadowTweenProvider : IPopupShadowTweenProvider
     private readonly float _fadeOutDuration;
     private SceneObject? _shadow;
     private CanvasGroup? _shadowCanvasGroup;
-    private Tween? _currentAction;
+    private EngineTween? _currentAction;
 
     public LinearPopupShadowTweenProvider(float fadeInDuration, float fadeOutDuration)
     {
@@ -55,8 +56,8 @@ public sealed class LinearPopupShadowTweenProvider : IPopupShadowTweenProvider
         var group = _shadowCanvasGroup;
         var shadow = _shadow!;
         var from = group.Alpha;
-        Tween? fade = null;
-        fade = Tween.Value(from, targetValue, duration, value =>
+        EngineTween? fade = null;
+        fade = EngineTween.Value(from, targetValue, duration, value =>
             {
                 if (EngineObject.IsAlive(group)) group.Alpha = value;
             })

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum AudioRolloffMode
+{
+    Logarithmic,
+    Linear,
+    Custom,
+}

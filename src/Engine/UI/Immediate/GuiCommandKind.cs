@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum GuiCommandKind
+{
+    Box,
+    Text,
+    Clip,
+}
