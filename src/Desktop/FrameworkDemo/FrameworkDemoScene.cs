@@ -64,7 +64,7 @@ public sealed class FrameworkDemoScene : Behaviour
         Ui.Button(canvas, "Back", new Rect(0.82f, 0.93f, 0.16f, 0.055f), "Engine demo", () => Scenes.LoadAsync(DemoScene.SceneName));
         Ui.Button(canvas, "Services", new Rect(0.64f, 0.93f, 0.16f, 0.055f), "Services page", () => Scenes.LoadAsync(FrameworkServicesScene.SceneName));
         Ui.Button(canvas, "Actions", new Rect(0.46f, 0.93f, 0.16f, 0.055f), "Actions page", () => Scenes.LoadAsync(FrameworkActionsScene.SceneName));
-        Ui.Button(canvas, "UI page", new Rect(0.28f, 0.93f, 0.16f, 0.055f), "Popups and sound", () => Scenes.LoadAsync(FrameworkUiScene.SceneName));
+        Ui.Button(canvas, "UI page", new Rect(0.3f, 0.93f, 0.145f, 0.055f), "Popups and sound", () => Scenes.LoadAsync(FrameworkUiScene.SceneName));
         labels["Locator"] = Ui.Text(canvas, "Locator", new Rect(0.02f, 0.885f, 0.96f, 0.035f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
 
         BuildEvents(Panel(canvas, "Events", 0, 0, "Named events on the \"app\" dispatcher"));
