@@ -18,6 +18,7 @@ public static class GameSetup
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);
         StartupScenes.Register(runtime.SceneCatalog);
+        StaffScenes.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(MaterialAnimatorsScene.SceneName, MaterialAnimatorsScene.Build);
         GameTestScenes.Register(runtime.TestScenes);

@@ -22,7 +22,7 @@ public static class GameTestScenes
     ];
 
     /// <summary>Screens built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<SceneIndexEnum> FeatureScreens = [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene];
+    private static readonly HashSet<SceneIndexEnum> FeatureScreens = [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, .. StaffScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -43,6 +43,7 @@ public static class GameTestScenes
         catalog.AddRange(PopUpEntries());
         catalog.AddRange(SdkScreenEntries());
         catalog.Add(WorldCanvases());
+        catalog.AddRange(StaffTestScenes.Entries());
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>

@@ -1,13 +1,11 @@
-// Only what the gacha result model fills.
-
-/// <summary>Model of the gacha reveal scene.</summary>
-[AnsweredLaterBy("store_ui")]
+/// <summary>Model of the gacha reveal scene: the prizes to show and where the reveal was opened from.</summary>
 public class StoreRecruitmentSceneModel : SceneModel
 {
     public RewardInstancesEntry? RewardInstanceEntry;
     public object? storeController;
     public object? hospitalController;
     public bool FromScoreScreen;
+    public bool FromHRScreen;
     public bool isDuplicatedReward;
     public GachaRank gachaBoxRank = GachaRank.NORMAL;
     public int givenStaffIndex = -1;

@@ -1,0 +1,96 @@
+using Engine;
+
+/// <summary>
+/// The staff screens' entries: each starts the whole game to the hospital view, as a fresh player, and opens its
+/// screen the way the hospital's buttons do, so that the screens show the shipped staff and the stand-in's wallet.
+/// </summary>
+public static class StaffTestScenes
+{
+    public const string Group = "Staff";
+    private const string Collection = StaffCollectionController.SceneName;
+    private const string Info = StaffMoreInfoSceneController.SceneName;
+    private const string Hr = HRStaffCollectionController.SceneName;
+    private const string Gacha = StoreRecruitmentSceneController.SceneName;
+    private const string Hiring = "PopUp_" + nameof(PopUpSceneIndex.HR_HiringPopUp);
+
+    /// <summary>The started game shows its hospital view and takes the next screen.</summary>
+    public static bool InHospitalView() =>
+        InitializationManager.Instance is { IsInitializationReady: true }
+        && SceneTransitionManager.Instance is { IsAvailableForTransition: true, IsLoading: false, CurrentSceneController: { IsInitialized: true } current }
+        && current.SceneModel?.sceneIndex == SceneIndexEnum.HospitalMainView
+        && PopUpManager.Instance is { IsAnyPopUpRequestedForLoadingNow: false, IsClosingPopUp: false };
+
+    private static TestStep ReachHospital() => TestStep.Check("the started game reaches the hospital view", InHospitalView);
+
+    private static TestStep OpenScreen(string what, Func<SceneModel> model) =>
+        new("open the " + what, _ => CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(model())));
+
+    private static ProfileStaffData? Owned(string type) => ProfileManager.CurrentProfile?.GetStaffProfileDataByType(type);
+
+    private static int Level(string type, TrainingItemTypes stat) => Owned(type)?.getCurrentLevelForTrainingStat(stat) ?? -1;
+
+    private static TestSceneEntry Entry(string name, params TestStep[] steps) => new()
+    {
+        Name = name, Group = Group,
+        Open = _ => { StartupScenes.BuildBoot(); return null; },
+        Steps = [ReachHospital(), .. steps],
+    };
+
+    public static IEnumerable<TestSceneEntry> Entries()
+    {
+        yield return Entry(Collection,
+            OpenScreen("staff collection", () => new StaffCollectionSceneModel()),
+            TestStep.Expect(Collection + "/Cards/Content/Nurse_Barry"),
+            TestStep.Click(Collection + "/Sorts/Sort_Rarity"),
+            TestStep.Check("the rarest card comes first", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
+                && c.VisibleCards.First().StaffData?.STAFFRANK is StaffRank.SEASONAL or StaffRank.DIAMOND),
+            TestStep.Click(Collection + "/Tabs/Tab_NURSE"),
+            TestStep.Check("the nurses' tab shows only nurses", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
+                && c.VisibleCards.Any() && c.VisibleCards.All(card => card.StaffData?.STAFFCATEGORY == StaffCategory.NURSE)),
+            TestStep.Click(Collection + "/Cards/Content/Nurse_Barry"),
+            TestStep.Expect(Info + "/Training/Skill/Level"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Collection));
+
+        yield return Entry(Info,
+            new TestStep("grant 20 Skill training points", _ => KREVBridge.GameData.Items!["Skill"]!.Balance(20, "Debug test", "TestScene", null, null, null)),
+            TestStep.Check("the points arrived", () => StaffTraining.PointsOwned(TrainingItemTypes.Skill) == 20),
+            OpenScreen("more-info screen of Nurse_Barry", () => new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID }),
+            TestStep.Expect(Info + "/Training/Skill/Train"),
+            TestStep.Click(Info + "/Training/Skill/Train"),
+            TestStep.Check("Nurse_Barry's skill reached level 1", () => Level("Nurse_Barry", TrainingItemTypes.Skill) == 1),
+            TestStep.Check("the points were spent", () => StaffTraining.PointsOwned(TrainingItemTypes.Skill) == 10),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Info));
+
+        yield return Entry(Hr,
+            OpenScreen("HR screen", () => new HRStaffCollectionSceneModel()),
+            TestStep.Expect(Hr + "/Store/Offer_950701/Buy"),
+            TestStep.Click(Hr + "/Store/Offer_950701/Buy"),
+            TestStep.Check("50 CVs were bought with hard currency", () => StaffHiring.CvBalance == 50),
+            TestStep.Click(Hr + "/Cards/Content/Nurse_Amara"),
+            TestStep.Expect(Hiring + "/Window/Buttons/Accept"),
+            TestStep.Click(Hiring + "/Window/Buttons/Accept"),
+            TestStep.Expect(Gacha + "/Cards/Card 0/Staff"),
+            TestStep.Check("Nurse_Amara was hired", () => Owned("Nurse_Amara") is not null),
+            TestStep.Click(Gacha + "/Flip"),
+            TestStep.Check("the card turned", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { } g && g.Cards.All(c => c.HasFlipped)),
+            TestStep.Click(Gacha + "/Flip"), TestStep.ExpectGone(Gacha),
+            TestStep.ExpectGone(Hr + "/Cards/Content/Nurse_Amara"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Hr));
+
+        yield return Entry(Gacha,
+            OpenScreen("reveal of four prizes", () => new StoreRecruitmentSceneModel
+            {
+                isPurchase = false,
+                RewardInstanceEntry = new RewardInstancesEntry
+                {
+                    Rewardid = "TestReveal", Itemidarray = ["Nurse_Barry", "SoftCurrency", "Campaign", "TC_Skill_SILVER"],
+                    Itemtypeenumarray = ["StaffCard", "CurrencyType", "ConsumableItem", "TrainingItem"], Amountarray = [1, 500, 90, 5],
+                },
+            }),
+            TestStep.Expect(Gacha + "/Cards/Card 3/Cover"),
+            TestStep.Click(Gacha + "/Flip"), TestStep.ExpectGone(Gacha + "/Cards/Card 0/Cover"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha + "/Cards/Card 3/Cover"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha));
+    }
+}

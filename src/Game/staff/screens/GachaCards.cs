@@ -1,0 +1,113 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// A face-down prize card of the gacha reveal: it shows its face once, with the reveal sound, on its first flip.
+/// Every configuration leaves it still until the reveal scene starts the animations.
+/// </summary>
+public class GachaBaseCardLogic : Behaviour
+{
+    public SceneObject? Cover;
+    public Label? _name;
+    public Label? _amount;
+    public Label? _description;
+    public Image? _frame;
+
+    protected bool _hasFlippedCard;
+    private bool _animated;
+
+    public bool HasFlipped => _hasFlippedCard;
+
+    public bool IsAnimated => _animated;
+
+    public virtual void ToggleAnimation(bool enable) => _animated = enable;
+
+    public virtual void SetCardFlip()
+    {
+        if (_hasFlippedCard) return;
+        AudioManager.Instance?.PlaySFX(AudioEventsType.GachaCardReveal);
+        if (Cover) Cover!.SetActive(false);
+        _hasFlippedCard = true;
+    }
+
+    protected void SetFace(string name, string amount, string? description = null)
+    {
+        ToggleAnimation(false);
+        if (_name) _name!.Text = name;
+        if (_amount) _amount!.Text = amount;
+        if (_description && description is not null) _description!.Text = description;
+    }
+
+    /// <summary>The text colour of a staff rank; white for a value outside the five ranks.</summary>
+    public static Color RankColor(StaffRank rank) => rank switch
+    {
+        StaffRank.GOLD => new Color(1f, 0.8f, 0.2f, 1f),
+        StaffRank.SILVER => new Color(0.8f, 0.85f, 0.9f, 1f),
+        StaffRank.NONE => new Color(0.6f, 0.75f, 0.6f, 1f),
+        StaffRank.DIAMOND => new Color(0.5f, 0.9f, 1f, 1f),
+        StaffRank.SEASONAL => new Color(1f, 0.5f, 0.8f, 1f),
+        _ => Color.White,
+    };
+}
+
+/// <summary>The CVs paid out for a duplicated staff prize.</summary>
+public sealed class GachaCVCardLogic : GachaBaseCardLogic
+{
+    public void ConfigureCard(int amount, StaffRank rank)
+    {
+        SetFace(LocalizedText.Get("Store/CV"), Amount(amount));
+        if (_frame) _frame!.Color = RankColor(rank);
+    }
+
+    internal static string Amount(int amount) => amount.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>A consumable prize; the time-limited kinds show their amount as minutes.</summary>
+public sealed class GachaConsumableCardLogic : GachaBaseCardLogic
+{
+    public void ConfigureCard(int amount, ConsumableType type)
+    {
+        var timed = type is ConsumableType.Insurance or ConsumableType.Campaign or ConsumableType.BuilderConsumable;
+        var shown = timed ? Constants.formatTime(TimeSpan.FromMinutes(amount)) : GachaCVCardLogic.Amount(amount);
+        SetFace(LocalizedText.Get("Store/" + type), shown, LocalizedText.Get("Store/" + type + "_Desc"));
+    }
+}
+
+/// <summary>A currency prize.</summary>
+public sealed class GachaCurrencyCardLogic : GachaBaseCardLogic
+{
+    public void ConfigureCard(int amount, CurrencyTypes type) => SetFace(LocalizedText.Get("Store/" + type), GachaCVCardLogic.Amount(amount));
+}
+
+/// <summary>A research resource prize; only the four resource kinds have a card.</summary>
+public sealed class GachaResearchResourceCardLogic : GachaBaseCardLogic
+{
+    public void ConfigureCard(int amount, ResearchResourceType type)
+    {
+        if (type is not (ResearchResourceType.Stethoscope or ResearchResourceType.Bloodbag or ResearchResourceType.Vaccine or ResearchResourceType.MAX))
+            throw new ArgumentOutOfRangeException(nameof(type), type, "No research resource card for this type.");
+        SetFace(LocalizedText.Get("Store/" + type), GachaCVCardLogic.Amount(amount), LocalizedText.Get("Store/" + type + "_Desc"));
+    }
+}
+
+/// <summary>A training card prize: points of one stat, coloured by its rank.</summary>
+public sealed class GachaSkillCardLogic : GachaBaseCardLogic
+{
+    public TrainingCardEntry? CardData { get; private set; }
+
+    public void ConfigureCard(TrainingCardEntry card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        CardData = card;
+        SetFace(LocalizedText.Get("Store/Training_" + card.TRAININGITEMTYPES), GachaCVCardLogic.Amount(card.Amount));
+        if (_frame) _frame!.Color = RankColor(card.STAFFRANK);
+    }
+
+    public TrainingItemTypes getTrainingItemType() => CardData?.TRAININGITEMTYPES ?? TrainingItemTypes.Max;
+}
+
+/// <summary>A staff prize: the staff card under a face-down cover.</summary>
+public sealed class GachaStaffCardLogic : GachaBaseCardLogic
+{
+    public StaffInfoCard? Card;
+}

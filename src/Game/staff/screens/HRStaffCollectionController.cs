@@ -1,0 +1,244 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>Opens the HR screen.</summary>
+public sealed class HRStaffCollectionSceneModel : SceneModel
+{
+    public HRStaffCollectionSceneModel() : base(SceneIndexEnum.HRScene) { }
+}
+
+/// <summary>A CV card of a staff type the player may hire: the staff card with the hire's CV price.</summary>
+public sealed class HRStaffInfoCard : Behaviour, IStaffInfoShower
+{
+    public StaffInfoCard? Card;
+    public Label? Cost;
+    private HRStaffCollectionController? _collectionController;
+
+    public ProfileStaffData? ProfileData => null;
+
+    public StaffDataEntry? StaffData => Card?.StaffData;
+
+    public void SetStaffInfo(StaffDataEntry staffData, HRStaffCollectionController controller)
+    {
+        _collectionController = controller;
+        Card?.SetStaffInfo(-1, staffData, false);
+        Card?.NotOwnedShade?.SetActive(false);
+        if (Cost) Cost!.Text = StaffHiring.Price(staffData).ToString(CultureInfo.InvariantCulture) + " CV";
+    }
+
+    /// <summary>The card's tap: the hiring popup with the price and the buy button.</summary>
+    public void onStaffHiringPopUp()
+    {
+        if (StaffData is not { } entry || !GameServices.Current.Input.IsInputActive || StaffHiring.IsAnyHireRunning) return;
+        PopUpManager.Instance?.ShowPopUp(new HRHiringPopupModel
+        {
+            titleTextKey = "HR/HiringPopUp", cardData = entry, cost = StaffHiring.Price(entry), OnBuyStaff = OnBuyStaff,
+            buttonAcceptTextKey = "HR/Hire", buttonDeniedTextKey = "General/Message_Cancel",
+        });
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonAccept_D);
+    }
+
+    /// <summary>Sends the hire and closes the popup; the card leaves and the reveal opens once the SDK confirms.</summary>
+    public void OnBuyStaff(string? hospitalID, bool free)
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonAccept_D);
+        if (StaffData is not { } entry) return;
+        var controller = _collectionController;
+        var sent = StaffHiring.TryHire(entry, hospitalID, _ =>
+        {
+            if (controller) controller!.RemoveCard(entry);
+            ShowStaffHiredPopUp(entry);
+        });
+        PopUpManager.Instance?.CloseCurrentPopUp();
+        if (!sent) AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonCancel);
+    }
+
+    /// <summary>The reveal of the hired staff member in the gacha scene.</summary>
+    public static void ShowStaffHiredPopUp(StaffDataEntry entry)
+    {
+        var model = new StoreRecruitmentSceneModel
+        {
+            gachaBoxRank = StaffHelper.StaffRankToGachaRank(entry.STAFFRANK),
+            RewardInstanceEntry = new RewardInstancesEntry
+            {
+                Rewardid = "ShowStaffHiredPopUp", Itemidarray = [entry.Stafftypeid ?? ""], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1],
+            },
+            isDuplicatedReward = false, FromScoreScreen = true, FromHRScreen = true, givenStaffIndex = -1, isPurchase = false,
+        };
+        if (SceneTransitionManager.Instance is { } transitions) CoroutineUtils.Start(transitions.AddSceneAsync(model));
+    }
+}
+
+/// <summary>The hiring popup's model: the staff type, its CV price and the buy callback (hospital id, free).</summary>
+public sealed class HRHiringPopupModel : PopUpModel
+{
+    public HRHiringPopupModel() : base(PopUpSceneIndex.HR_HiringPopUp) { }
+
+    public StaffDataEntry? cardData;
+    public int cost;
+    public Action<string?, bool>? OnBuyStaff;
+}
+
+/// <summary>The hiring popup: the price and a buy button that is usable exactly while the CVs cover the price.</summary>
+public sealed class HRHiringPopupController : PopUpController
+{
+    public Label? _costText;
+    private HRHiringPopupModel? _model;
+
+    public static PopUpController Build()
+    {
+        var controller = PopUpLayouts.Build<HRHiringPopupController>(PopUpSceneIndex.HR_HiringPopUp);
+        var window = controller._titleText!.SceneObject.Parent!;
+        controller._costText = ShellStyle.Ui.Text(window, "Cost", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", 30);
+        return controller;
+    }
+
+    public override void Init(PopUpModel model)
+    {
+        _model = model as HRHiringPopupModel;
+        base.Init(model);
+        ConfigPopUpButton(PopUpButtonIndexes.ACCEPT, OnTryToBuy, model.buttonAcceptTextKey);
+        ConfigPopUpButton(PopUpButtonIndexes.DECLINE, CloseSelf, model.buttonDeniedTextKey);
+        ConfigPopUpButton(PopUpButtonIndexes.PASS, null, null);
+        if (_model?.cardData is { } entry && _descriptionText)
+            _descriptionText!.Text = LocalizedText.Get(entry.Namelocalizedkey);
+        if (_costText) _costText!.Text = (_model?.cost ?? 0).ToString(CultureInfo.InvariantCulture) + " CV  (" + StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + ")";
+        if (_buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.GetComponent<Button>() is { } buy) buy.Interactable = CanBuy();
+    }
+
+    /// <summary>A balance equal to the price buys.</summary>
+    public bool CanBuy() => _model is not null && StaffHiring.CvBalance >= _model.cost;
+
+    public void OnTryToBuy()
+    {
+        if (!CanBuy() || _model?.OnBuyStaff is not { } buy) return;
+        buy(GameServices.Current.ActiveHospital.ActiveHospitalId, false);
+    }
+
+    public override void OnOutsideTap()
+    {
+        base.OnOutsideTap();
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonCancel);
+    }
+}
+
+/// <summary>
+/// The HR screen: a CV card for every staff type the player does not own (seasonal types excepted), hired with
+/// CVs through the hiring popup, and the CV balance.
+/// </summary>
+public sealed class HRStaffCollectionController : StaffCollectionGeneralController<HRStaffInfoCard>
+{
+    public const string SceneName = nameof(SceneIndexEnum.HRScene);
+
+    public Label? CvBalance;
+    public HRGachasController? Gachas;
+
+    public static SceneController Build()
+    {
+        var (root, _) = ShellStyle.Ui.Canvas(SceneName, 5);
+        var controller = root.AddComponent<HRStaffCollectionController>();
+        StaffCollectionLayout.Build(SceneName, LocalizedText.Get("HR/Title"), controller, root, gridTop: 0.62f);
+        controller.Gachas = HRGachasController.Build(root, controller);
+        controller.CvBalance = ShellStyle.Ui.Text(root, "CVs", new Rect(0.36f, 0.88f, 0.2f, 0.08f), "", 28);
+        return controller;
+    }
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        initializeAllStaff();
+        SetStaffTab(AllStaffTab);
+        Gachas?.Init();
+        yield return base.InitSequence(model ?? new HRStaffCollectionSceneModel());
+    }
+
+    public void initializeAllStaff()
+    {
+        ClearCards();
+        if (ContentAnchor is null) return;
+        foreach (var entry in StaffHelper.GetNotOwnedStaff()) initializeStaffCard(entry);
+        initializeStaffOrder();
+        applySorting();
+    }
+
+    private void initializeStaffCard(StaffDataEntry entry)
+    {
+        if (_staffCardsCreated.ContainsKey(entry)) return;
+        HRStaffInfoCard? hr = null;
+        var card = StaffCardLayout.Build(ContentAnchor!, entry.Stafftypeid ?? "Staff", _ => hr?.onStaffHiringPopUp());
+        hr = card.SceneObject.AddComponent<HRStaffInfoCard>();
+        hr.Card = card;
+        hr.Cost = ShellStyle.Ui.Text(card.SceneObject, "Cost", new Rect(0f, 0.88f, 1f, 0.12f), "", 24, new Color(0.6f, 0.9f, 1f, 1f));
+        hr.SetStaffInfo(entry, this);
+        _staffCardsCreated[entry] = hr;
+    }
+
+    /// <summary>The first card of rank NONE; else the first of the highest rank value below DIAMOND's exclusion; else 0.</summary>
+    public int GetStaffWithLessCostIndex() => GetStaffWithLessCostIndex(_staffCardsOrdered.Select(p => p.Config.STAFFRANK).ToList());
+
+    public static int GetStaffWithLessCostIndex(IReadOnlyList<StaffRank> ranks)
+    {
+        for (var i = 0; i < ranks.Count; i++) if (ranks[i] == StaffRank.NONE) return i;
+        var best = -1;
+        for (var i = 0; i < ranks.Count; i++)
+            if (ranks[i] != StaffRank.DIAMOND && ranks[i] > StaffRank.GOLD && (best < 0 || ranks[i] > ranks[best])) best = i;
+        return Math.Max(best, 0);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (CvBalance) CvBalance!.Text = StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + " CV";
+    }
+}
+
+/// <summary>
+/// The HR store's offers below the cards (CV bundles and staff gachas); a staff type won from a gacha leaves
+/// the list, unless it was a duplicate.
+/// </summary>
+public sealed class HRGachasController : Behaviour
+{
+    public SceneObject? _contentAnchor;
+    private HRStaffCollectionController? _collectionController;
+    private readonly List<StoreOfferDisplay> _displays = new();
+
+    public IReadOnlyList<StoreOfferDisplay> Displays => _displays;
+
+    public static HRGachasController Build(SceneObject root, HRStaffCollectionController controller)
+    {
+        var area = ShellStyle.Ui.Area(root, "Store", new Rect(0.05f, 0.64f, 0.9f, 0.15f));
+        var row = area.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16;
+        row.ChildForceExpandWidth = false;
+        var gachas = area.AddComponent<HRGachasController>();
+        gachas._contentAnchor = area;
+        gachas._collectionController = controller;
+        return gachas;
+    }
+
+    public void Init()
+    {
+        PurchaseStoreEntry.OnGachaResolve -= HandleOnGachaResolve;
+        PurchaseStoreEntry.OnGachaResolve += HandleOnGachaResolve;
+        foreach (var offer in StoreTabs.OffersIn(AvailableStores.HR_STORE)) InstanceHRGacha(offer);
+    }
+
+    private void InstanceHRGacha(StoreTabOffer offer)
+    {
+        var display = StoreOfferDisplay.Build(_contentAnchor!, "Offer_" + offer.Bundle.Id.ToString(CultureInfo.InvariantCulture));
+        var element = display.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = 360;
+        display.Initialize(offer);
+        _displays.Add(display);
+    }
+
+    private void HandleOnGachaResolve(PellorinSDK.PlayerDataUpdatedData updatedData, KREVBridge.GameGachaContent gacha)
+    {
+        var model = KREVBridge.Parsing.Parser.ToGachaModel(updatedData);
+        if (model.isDuplicatedReward || model.RewardInstanceEntry is not { } reward) return;
+        foreach (var id in reward.Itemidarray)
+            if (StaffHelper.GetStaffData(id) is { } entry) _collectionController?.RemoveCard(entry);
+    }
+
+    protected override void OnDestroy() => PurchaseStoreEntry.OnGachaResolve -= HandleOnGachaResolve;
+}

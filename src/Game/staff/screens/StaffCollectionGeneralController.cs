@@ -1,0 +1,177 @@
+using System.Collections;
+using Engine;
+
+/// <summary>The five orders of the staff screens.</summary>
+public enum StaffSortKind
+{
+    Category = 0,
+    Energy = 1,
+    Rarity = 2,
+    Stats = 3,
+    Availability = 4,
+}
+
+/// <summary>
+/// The card list shared by the staff collection and the HR screen: one card per staff type, category tabs
+/// (NONE = all) and five orders; a second press of the same order turns its direction (category always descends).
+/// </summary>
+public abstract class StaffCollectionGeneralController<T> : SceneController where T : Behaviour, IStaffInfoShower
+{
+    public const int AllStaffTab = (int)StaffCategory.NONE;
+
+    public SceneObject? ContentAnchor;
+    public SceneObject? NoStaffContainer;
+    public Label? SortLabel;
+    public ScrollRect? Scroll;
+
+    protected readonly Dictionary<StaffDataEntry, T> _staffCardsCreated = new(ReferenceEqualityComparer.Instance);
+    protected readonly List<(StaffDataEntry Config, T Card)> _staffCardsOrdered = new();
+    private readonly Dictionary<StaffSortKind, bool> _descending = new()
+    {
+        [StaffSortKind.Energy] = true, [StaffSortKind.Rarity] = true, [StaffSortKind.Stats] = true, [StaffSortKind.Availability] = true,
+    };
+
+    private StaffSortKind? _lastSort;
+    private int _currentTab = AllStaffTab;
+
+    public int CurrentTab => _currentTab;
+
+    public StaffSortKind? LastSort => _lastSort;
+
+    public IReadOnlyList<(StaffDataEntry Config, T Card)> OrderedCards => _staffCardsOrdered;
+
+    /// <summary>The cards the current tab shows, in display order.</summary>
+    public IEnumerable<T> VisibleCards => _staffCardsOrdered.Where(p => IsOnTab(p.Config)).Select(p => p.Card);
+
+    protected virtual void initializeStaffOrder()
+    {
+        _staffCardsOrdered.Clear();
+        foreach (var (config, card) in _staffCardsCreated) _staffCardsOrdered.Add((config, card));
+    }
+
+    /// <summary>Runs an order; the same order again turns its direction.</summary>
+    public void Sort(StaffSortKind kind)
+    {
+        if (kind != StaffSortKind.Category && _lastSort == kind) _descending[kind] = !_descending[kind];
+        _lastSort = kind;
+        var descending = kind == StaffSortKind.Category || _descending[kind];
+        Comparison<(StaffDataEntry Config, T Card)> comparison = kind switch
+        {
+            StaffSortKind.Category => (x, y) => StaffSorterLogic.categorySorting(x, y, true),
+            StaffSortKind.Energy => (x, y) => StaffSorterLogic.energySorting(x, y, descending),
+            StaffSortKind.Rarity => (x, y) => StaffSorterLogic.raritySorting(x, y, descending),
+            StaffSortKind.Stats => (x, y) => StaffSorterLogic.statsSorting(x, y, descending),
+            _ => (x, y) => StaffSorterLogic.availabilitySorting(x, y, descending),
+        };
+        _staffCardsOrdered.Sort(comparison);
+        if (SortLabel) SortLabel!.Text = kind + (kind == StaffSortKind.Category ? "" : descending ? " ↓" : " ↑");
+        applySorting();
+    }
+
+    public bool IsDescending(StaffSortKind kind) => kind == StaffSortKind.Category || _descending[kind];
+
+    /// <summary>Orders the cards on screen as the list is ordered; only the current tab's cards show.</summary>
+    public void applySorting()
+    {
+        var index = 0;
+        var any = false;
+        foreach (var (config, card) in _staffCardsOrdered)
+        {
+            var shown = IsOnTab(config);
+            card.SceneObject.SetActive(shown);
+            card.SceneObject.SiblingIndex = index++;
+            any |= shown;
+        }
+        ToggleNoMoreStaff(!any);
+    }
+
+    private bool IsOnTab(StaffDataEntry config) => _currentTab == AllStaffTab || (int)config.STAFFCATEGORY == _currentTab;
+
+    public void SetStaffTab(int tabToShow)
+    {
+        _currentTab = tabToShow;
+        SendTabChangeAnalytic(tabToShow);
+        applySorting();
+        if (Scroll) Scroll!.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+    }
+
+    protected virtual void SendTabChangeAnalytic(int selectedCategory) { }
+
+    protected virtual void ToggleNoMoreStaff(bool hasNoStaffForCategory)
+    {
+        if (NoStaffContainer) NoStaffContainer!.SetActive(hasNoStaffForCategory);
+    }
+
+    /// <summary>Takes one staff type's card off the screen.</summary>
+    public void RemoveCard(StaffDataEntry cardData)
+    {
+        if (!_staffCardsCreated.Remove(cardData, out var card)) return;
+        _staffCardsOrdered.RemoveAll(p => ReferenceEquals(p.Config, cardData));
+        SceneObject.Destroy(card.SceneObject);
+        applySorting();
+    }
+
+    protected void ClearCards()
+    {
+        foreach (var card in _staffCardsCreated.Values) SceneObject.Destroy(card.SceneObject);
+        _staffCardsCreated.Clear();
+        _staffCardsOrdered.Clear();
+    }
+
+    protected IEnumerator WaitFrame()
+    {
+        yield return null;
+    }
+}
+
+/// <summary>Builds the tabs, order buttons, card grid and close button shared by the staff screens.</summary>
+public static class StaffCollectionLayout
+{
+    public static readonly (StaffCategory Tab, string Caption)[] Tabs =
+    [
+        (StaffCategory.NONE, "All"), (StaffCategory.NURSE, "Nurses"), (StaffCategory.DOCTOR, "Doctors"), (StaffCategory.SURGEON, "Surgeons"),
+        (StaffCategory.PARAMEDIC, "Paramedics"), (StaffCategory.AUXILIARY, "Auxiliaries"),
+    ];
+
+    public static SceneObject Build<T>(string sceneName, string title, StaffCollectionGeneralController<T> controller, SceneObject root, float gridTop = 0.78f)
+        where T : Behaviour, IStaffInfoShower
+    {
+        var ui = ShellStyle.Ui;
+        ui.Panel(root, "Background", new Rect(0.03f, 0.03f, 0.94f, 0.94f), ShellStyle.Look.Screen);
+        ui.Text(root, "Title", new Rect(0.05f, 0.88f, 0.5f, 0.08f), title, 40);
+        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.1f, 0.07f), "Close", controller.OnBackTransition);
+        var tabs = ui.Area(root, "Tabs", new Rect(0.05f, 0.8f, 0.6f, 0.07f));
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var tab = (int)Tabs[i].Tab;
+            ui.Button(tabs, "Tab_" + Tabs[i].Tab, new Rect(i / (float)Tabs.Length, 0, 0.95f / Tabs.Length, 1), Tabs[i].Caption, () => controller.SetStaffTab(tab), size: 20);
+        }
+        var sorts = ui.Area(root, "Sorts", new Rect(0.66f, 0.8f, 0.3f, 0.07f));
+        var kinds = Enum.GetValues<StaffSortKind>();
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var kind = kinds[i];
+            ui.Button(sorts, "Sort_" + kind, new Rect(i / (float)kinds.Length, 0, 0.95f / kinds.Length, 1), kind.ToString()[..4], () => controller.Sort(kind), size: 18);
+        }
+        controller.SortLabel = ui.Text(root, "SortLabel", new Rect(0.56f, 0.88f, 0.28f, 0.08f), "", 22);
+        var scroll = ui.ScrollView(root, "Cards", new Rect(0.05f, 0.05f, 0.9f, gridTop - 0.05f));
+        scroll.Scroll.Horizontal = false;
+        var content = scroll.Content;
+        var rt = content.RectTransform!;
+        rt.AnchorMin = new System.Numerics.Vector2(0, 1);
+        rt.AnchorMax = new System.Numerics.Vector2(1, 1);
+        rt.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        rt.SizeDelta = System.Numerics.Vector2.Zero;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = StaffCardLayout.CellSize;
+        grid.Spacing = new System.Numerics.Vector2(16, 16);
+        grid.Padding = new RectOffset(12, 12, 12, 12);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        controller.ContentAnchor = content;
+        controller.Scroll = scroll.Scroll;
+        var none = ui.Text(root, "NoStaff", new Rect(0.1f, 0.4f, 0.8f, 0.1f), LocalizedText.Get("StaffInfo/No_Staff"), 30);
+        controller.NoStaffContainer = none.SceneObject;
+        none.SceneObject.SetActive(false);
+        return content;
+    }
+}

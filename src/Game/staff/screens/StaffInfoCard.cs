@@ -1,0 +1,174 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// The card of one staff type: portrait, name, category, rank, energy with its bar, and the three training levels.
+/// An owned card shows the staff member's record, a card of a type not owned shows the type's base values, greyed.
+/// </summary>
+public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
+{
+    /// <summary>How close the bar must come to its target before it stops there.</summary>
+    public const float EnergyBarTolerance = 0.001f;
+
+    /// <summary>Fraction of the whole bar the bar moves per second.</summary>
+    public const float EnergyBarSpeed = 1.5f;
+
+    public Image? Photo;
+    public Label? NameLabel;
+    public Label? CategoryLabel;
+    public Label? RankLabel;
+    public Label? EnergyLabel;
+    public Image? EnergyBar;
+    public Label? SkillLabel;
+    public Label? DedicationLabel;
+    public Label? EmpathyLabel;
+    public SceneObject? BusyMarker;
+    public SceneObject? NotOwnedShade;
+    public Button? CardButton;
+
+    private ProfileStaffData? _profileData;
+    private StaffDataEntry? _staffData;
+    private int _energyRequirement;
+    private float _energyBarTarget = -1;
+
+    public ProfileStaffData? ProfileData => _profileData;
+
+    public StaffDataEntry? StaffData => _staffData;
+
+    public int StaffId => _profileData?.StaffID ?? -1;
+
+    /// <summary>1 when the staff member's energy covers the last requirement set, -1 when it does not.</summary>
+    public int lastEnergyCheckState { get; private set; } = 1;
+
+    /// <summary>The bar's fill the running animation moves to; negative while none runs.</summary>
+    public float EnergyBarTarget => _energyBarTarget;
+
+    public void SetStaffInfo(int staffId, StaffDataEntry? staffData, bool isStaffOwned)
+    {
+        _staffData = staffData;
+        _profileData = isStaffOwned ? ProfileManager.CurrentProfile?.GetStaffProfileDataByID(staffId) : null;
+        if (staffData is null) return;
+        if (NameLabel) NameLabel!.Text = LocalizedText.Get(staffData.Namelocalizedkey);
+        if (CategoryLabel) CategoryLabel!.Text = LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staffData.STAFFCATEGORY, Pluralization.One));
+        if (RankLabel) RankLabel!.Text = staffData.STAFFRANK.ToString();
+        if (NotOwnedShade) NotOwnedShade!.SetActive(_profileData is null);
+        SetTrainingLevels();
+        SetEnergyInfo(animate: false);
+        if (Photo && staffData.Photoassetname is { } photo && staffData.Photoassetabpackage is { } bundle)
+            StartRoutine(AssetLoaderAsyncOperation.LoadAssetOntoImage(Photo, photo, bundle, true));
+    }
+
+    public void SetTrainingLevels()
+    {
+        if (_staffData is null) return;
+        if (SkillLabel) SkillLabel!.Text = LevelText("Skill", TrainingItemTypes.Skill);
+        if (DedicationLabel) DedicationLabel!.Text = LevelText("Dedication", TrainingItemTypes.Dedication);
+        if (EmpathyLabel) EmpathyLabel!.Text = LevelText("Empathy", TrainingItemTypes.Empathy);
+    }
+
+    public int GetLevel(TrainingItemTypes stat)
+    {
+        if (_staffData is null) return 0;
+        if (_profileData is not null) return _profileData.getCurrentLevelForTrainingStat(_staffData, stat);
+        var points = stat switch { TrainingItemTypes.Skill => _staffData.Skill, TrainingItemTypes.Dedication => _staffData.Dedication, TrainingItemTypes.Empathy => _staffData.Empathy, _ => 0 };
+        return DataManager.Instance?.getCurrentTrainingStatLevelByStaffType(_staffData, stat, points, out _, out _) ?? 0;
+    }
+
+    private string LevelText(string name, TrainingItemTypes stat) =>
+        name + " " + LocalizedText.Get("General/LVL_Label") + " " + GetLevel(stat).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Redraws the energy text and bar; an animated change replaces any animation still running on the bar.</summary>
+    public void SetEnergyInfo(bool animate)
+    {
+        var maximum = _profileData?.EnergyMaximumFloat ?? _staffData?.Energybase ?? 0;
+        var current = _profileData?.EnergyCurrentFloat ?? maximum;
+        if (EnergyLabel)
+            EnergyLabel!.Text = ((int)MathF.Floor(current)).ToString(CultureInfo.InvariantCulture) + "/" + ((int)MathF.Floor(maximum)).ToString(CultureInfo.InvariantCulture);
+        var fill = maximum <= 0 ? 0 : Math.Clamp(current / maximum, 0, 1);
+        if (!EnergyBar) return;
+        if (animate) _energyBarTarget = fill;
+        else
+        {
+            _energyBarTarget = -1;
+            EnergyBar!.FillAmount = fill;
+        }
+        CheckEnergyRequirement();
+    }
+
+    protected override void Update()
+    {
+        if (_energyBarTarget < 0 || !EnergyBar) return;
+        var bar = EnergyBar!;
+        var step = EnergyBarSpeed * FrameTime.DeltaTime;
+        var left = _energyBarTarget - bar.FillAmount;
+        if (MathF.Abs(left) <= MathF.Max(step, EnergyBarTolerance))
+        {
+            bar.FillAmount = _energyBarTarget;
+            _energyBarTarget = -1;
+            return;
+        }
+        bar.FillAmount += MathF.Sign(left) * step;
+    }
+
+    /// <summary>The energy a seat's department takes per cycle (negative for a cost); 0 is always met.</summary>
+    public void SetStaffEnergyConsumptionRequirement(int energyConsumption)
+    {
+        _energyRequirement = energyConsumption;
+        CheckEnergyRequirement();
+    }
+
+    private void CheckEnergyRequirement()
+    {
+        var energy = _profileData?.EnergyCurrentFloat ?? 0;
+        lastEnergyCheckState = _energyRequirement >= 0 || energy >= -_energyRequirement ? 1 : -1;
+        if (EnergyLabel) EnergyLabel!.Color = lastEnergyCheckState == 1 ? Color.White : new Color(1f, 0.35f, 0.3f, 1f);
+    }
+
+    public void SetBusy(bool busy)
+    {
+        if (BusyMarker) BusyMarker!.SetActive(busy);
+    }
+
+    public bool hasTrainingStatAtMaxLevel(TrainingItemTypes stat) =>
+        _staffData is not null && GetLevel(stat) >= (DataManager.Instance?.getMaxLevelForRankAndTrainingStat(_staffData.STAFFRANK, stat) ?? 0);
+}
+
+/// <summary>Builds a staff card in code, as its template would hold it.</summary>
+public static class StaffCardLayout
+{
+    public static readonly System.Numerics.Vector2 CellSize = new(300, 420);
+
+    public static StaffInfoCard Build(SceneObject parent, string name, Action<StaffInfoCard>? onClick = null)
+    {
+        var ui = ShellStyle.Ui;
+        var face = ui.Panel(parent, name, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
+        var card = face.SceneObject.AddComponent<StaffInfoCard>();
+        card.Photo = ui.Panel(face.SceneObject, "Photo", new Rect(0.1f, 0.45f, 0.8f, 0.5f), Color.White);
+        card.Photo.PreserveAspect = true;
+        card.Photo.RaycastTarget = false;
+        card.NameLabel = ui.Text(face.SceneObject, "Name", new Rect(0.03f, 0.36f, 0.94f, 0.09f), "", 22);
+        card.CategoryLabel = ui.Text(face.SceneObject, "Category", new Rect(0.03f, 0.29f, 0.6f, 0.07f), "", 18);
+        card.RankLabel = ui.Text(face.SceneObject, "Rank", new Rect(0.63f, 0.29f, 0.34f, 0.07f), "", 18);
+        var barBack = ui.Panel(face.SceneObject, "EnergyBack", new Rect(0.08f, 0.22f, 0.84f, 0.06f), new Color(0.1f, 0.1f, 0.1f, 1f));
+        barBack.RaycastTarget = false;
+        card.EnergyBar = ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f));
+        card.EnergyBar.Type = ImageType.Filled;
+        card.EnergyBar.FillMethod = FillMethod.Horizontal;
+        card.EnergyBar.RaycastTarget = false;
+        card.EnergyLabel = ui.Text(barBack.SceneObject, "Energy", UiKit.Whole, "", 16);
+        card.SkillLabel = ui.Text(face.SceneObject, "Skill", new Rect(0.05f, 0.14f, 0.9f, 0.07f), "", 17);
+        card.DedicationLabel = ui.Text(face.SceneObject, "Dedication", new Rect(0.05f, 0.07f, 0.9f, 0.07f), "", 17);
+        card.EmpathyLabel = ui.Text(face.SceneObject, "Empathy", new Rect(0.05f, 0.0f, 0.9f, 0.07f), "", 17);
+        var shade = ui.Panel(face.SceneObject, "NotOwned", UiKit.Whole, new Color(0f, 0f, 0f, 0.45f));
+        shade.RaycastTarget = false;
+        card.NotOwnedShade = shade.SceneObject;
+        var busy = ui.Text(face.SceneObject, "Busy", new Rect(0f, 0.85f, 1f, 0.15f), "BUSY", 24, new Color(1f, 0.8f, 0.2f, 1f));
+        card.BusyMarker = busy.SceneObject;
+        card.BusyMarker.SetActive(false);
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        if (onClick is not null) button.OnClick.AddListener(() => onClick(card));
+        card.CardButton = button;
+        return card;
+    }
+}

@@ -1,0 +1,191 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>Opens the more-info screen of one owned staff member.</summary>
+public sealed class StaffMoreInfoSceneModel : SceneModel
+{
+    public StaffMoreInfoSceneModel() : base(SceneIndexEnum.StaffInfoScene) { }
+
+    public int StaffId = -1;
+    public string? HospitalId;
+    public object? hospitalController;
+}
+
+/// <summary>The staff more-info screen: the staff member's card, what it works on, and its training panel.</summary>
+public sealed class StaffMoreInfoSceneController : SceneController
+{
+    public const string SceneName = nameof(SceneIndexEnum.StaffInfoScene);
+
+    public StaffInfoCard? Card;
+    public Label? TaskLabel;
+    public TrainingCanvasLogic? Training;
+
+    public ProfileStaffData? Staff { get; private set; }
+
+    public static SceneController Build()
+    {
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(SceneName, 6);
+        var controller = root.AddComponent<StaffMoreInfoSceneController>();
+        ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), ShellStyle.Look.Screen);
+        ui.Text(root, "Title", new Rect(0.08f, 0.86f, 0.6f, 0.08f), LocalizedText.Get("StaffInfo/More_Info_Title"), 40);
+        ui.Button(root, "Close", new Rect(0.83f, 0.86f, 0.1f, 0.07f), "Close", controller.OnBackTransition);
+        var cardArea = ui.Area(root, "CardArea", new Rect(0.08f, 0.2f, 0.22f, 0.6f));
+        controller.Card = StaffCardLayout.Build(cardArea, "Card");
+        controller.Card.CardButton!.Interactable = false;
+        controller.TaskLabel = ui.Text(root, "Task", new Rect(0.08f, 0.1f, 0.22f, 0.08f), "", 20);
+        controller.Training = TrainingCanvasLogic.Build(ui.Area(root, "Training", new Rect(0.33f, 0.1f, 0.6f, 0.72f)), controller);
+        return controller;
+    }
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        var infoModel = model as StaffMoreInfoSceneModel;
+        Staff = infoModel is null ? null : ProfileManager.CurrentProfile?.GetStaffProfileDataByID(infoModel.StaffId);
+        if (Staff is not null)
+        {
+            Card?.SetStaffInfo(Staff.StaffID, ProfileTables.GetStaffType(Staff.StaffTypeID), true);
+            if (TaskLabel) TaskLabel!.Text = TaskText(Staff);
+            Training?.Init(Staff);
+        }
+        yield return base.InitSequence(model ?? new StaffMoreInfoSceneModel());
+    }
+
+    /// <summary>What the staff member works on: its registry task, its department, its transfer, or nothing.</summary>
+    public static string TaskText(ProfileStaffData staff)
+    {
+        var task = UsedStaffManager.Instance.GetStaffAsignationData(staff.StaffID);
+        if (task.type != StaffAssignationType.None) return task.id ?? task.type.ToString();
+        if (ProfileManager.Instance?.GetDepartmentStaffIsAssignedTo(staff.StaffID) is { } department)
+            return LocalizedText.Get("Departments/" + department.Type + "_Name");
+        if (staff.IsBeingTransfered) return LocalizedText.Get("General/InTransfer");
+        return LocalizedText.Get("StaffInfo/Staff_Info_No_Task_Assigned_Desc");
+    }
+
+    /// <summary>A level-up was applied: the card and the panel follow the new record.</summary>
+    public void OnTrained()
+    {
+        Card?.SetTrainingLevels();
+        Card?.SetEnergyInfo(animate: true);
+        Training?.checkAvailableUpgrades();
+    }
+
+    public override void OnFocus()
+    {
+        base.OnFocus();
+        Training?.checkAvailableUpgrades();
+    }
+
+    public override void OnBackTransition()
+    {
+        if (PopUpManager.Instance is not { IsAnyActivePopUp: true }) AnalyticsManager.UIElementClicked("TRAI_001");
+        base.OnBackTransition();
+    }
+}
+
+/// <summary>
+/// The training panel: per stat its level, boosts, the points and price of the next level and the train button.
+/// The train button shows only when the level can be bought now; the level applies when the SDK confirms.
+/// </summary>
+public sealed class TrainingCanvasLogic : Behaviour
+{
+    private static readonly TrainingItemTypes[] Stats = [TrainingItemTypes.Skill, TrainingItemTypes.Dedication, TrainingItemTypes.Empathy];
+    private static readonly Color EnoughColor = Color.White;
+    private static readonly Color NotEnoughColor = new(1f, 0.3f, 0.3f, 1f);
+
+    private sealed class StatRow
+    {
+        public Label? Level, Boost, Points, Price;
+        public Button? Train, MoreCards, MoreCash;
+        public SceneObject? MaxMarker, Empty;
+    }
+
+    private readonly Dictionary<TrainingItemTypes, StatRow> rows = new();
+    private StaffMoreInfoSceneController? controller;
+    private ProfileStaffData? staff;
+
+    public TrainingOffer Offer(TrainingItemTypes stat) => StaffTraining.GetOffer(staff!, stat);
+
+    public static TrainingCanvasLogic Build(SceneObject area, StaffMoreInfoSceneController controller)
+    {
+        var ui = ShellStyle.Ui;
+        var logic = area.AddComponent<TrainingCanvasLogic>();
+        logic.controller = controller;
+        for (var i = 0; i < Stats.Length; i++)
+        {
+            var stat = Stats[i];
+            var line = ui.Panel(area, stat.ToString(), new Rect(0, 1 - (i + 1) / 3f + 0.02f, 1, 1 / 3f - 0.04f), ShellStyle.Look.Window).SceneObject;
+            ui.Text(line, "Name", new Rect(0.02f, 0.6f, 0.3f, 0.35f), LocalizedText.Get("StaffInfo/Stat_" + stat), 28, alignment: TextAnchor.MiddleLeft);
+            var row = new StatRow
+            {
+                Level = ui.Text(line, "Level", new Rect(0.33f, 0.6f, 0.2f, 0.35f), "", 24),
+                Boost = ui.Text(line, "Boost", new Rect(0.02f, 0.1f, 0.5f, 0.4f), "", 22, alignment: TextAnchor.MiddleLeft),
+                Points = ui.Text(line, "Points", new Rect(0.53f, 0.6f, 0.15f, 0.35f), "", 24),
+                Price = ui.Text(line, "Price", new Rect(0.53f, 0.1f, 0.2f, 0.4f), "", 22),
+                Train = ui.Button(line, "Train", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Train"), () => logic.OnCardUsed(stat)),
+                MoreCards = ui.Button(line, "MoreCards", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cards"), size: 18),
+                MoreCash = ui.Button(line, "MoreCash", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cash"), size: 18),
+                MaxMarker = ui.Text(line, "Max", new Rect(0.75f, 0.2f, 0.22f, 0.6f), "MAX", 30, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject,
+                Empty = ui.Text(line, "Empty", new Rect(0.53f, 0.85f, 0.2f, 0.15f), LocalizedText.Get("StaffInfo/No_Points"), 16, NotEnoughColor).SceneObject,
+            };
+            logic.rows[stat] = row;
+        }
+        return logic;
+    }
+
+    public void Init(ProfileStaffData profileStaffData)
+    {
+        staff = profileStaffData;
+        checkAvailableUpgrades();
+    }
+
+    public void checkAvailableUpgrades()
+    {
+        if (staff is null) return;
+        foreach (var stat in Stats) CheckAvailableUpgradeForType(stat);
+    }
+
+    private void CheckAvailableUpgradeForType(TrainingItemTypes stat)
+    {
+        var row = rows[stat];
+        var offer = Offer(stat);
+        var config = ProfileTables.GetStaffType(staff!.StaffTypeID);
+        row.Level!.Text = LocalizedText.Get("General/LVL_Label") + " " + offer.Level.ToString(CultureInfo.InvariantCulture);
+        row.Boost!.Text = BoostText(stat, config, offer.Level) + (offer.AtMax ? "" : " → " + BoostText(stat, config, offer.Level + 1));
+        row.Points!.Text = offer.AtMax ? "" : "x" + offer.PointsRequired.ToString(CultureInfo.InvariantCulture);
+        row.Points.Color = offer.EnoughPoints ? EnoughColor : NotEnoughColor;
+        row.Price!.Text = offer.AtMax ? "" : Constants.GetCultureLocalizedAmount(offer.Price) + " " + offer.Currency;
+        row.Price.Color = offer.EnoughCurrency ? EnoughColor : NotEnoughColor;
+        row.Empty!.SetActive(offer.PointsOwned < 1);
+        row.MaxMarker!.SetActive(offer.AtMax);
+        var waiting = StaffTraining.IsTraining(staff.StaffID);
+        var showTrain = !offer.AtMax && offer.EnoughCurrency && offer.EnoughPoints;
+        row.Train!.SceneObject.SetActive(showTrain);
+        row.Train.Interactable = showTrain && !offer.IsBusy && !waiting;
+        row.MoreCash!.SceneObject.SetActive(!offer.AtMax && !offer.EnoughCurrency);
+        row.MoreCards!.SceneObject.SetActive(!offer.AtMax && offer.EnoughCurrency && !offer.EnoughPoints);
+    }
+
+    private string BoostText(TrainingItemTypes stat, StaffDataEntry? config, int level)
+    {
+        var boost = config is null ? 0 : DataManager.Instance?.getTrainingStatBoostForLevel(config, stat, level) ?? 0;
+        return stat == TrainingItemTypes.Dedication
+            ? ((int)(boost + staff!.EnergyBaseFloat)).ToString(CultureInfo.InvariantCulture)
+            : (boost * 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>The train button: refused with the cancel sound when the level cannot be bought now.</summary>
+    public void OnCardUsed(TrainingItemTypes stat)
+    {
+        if (staff is null || !GameServices.Current.Input.IsInputActive) return;
+        if (!StaffTraining.TryLevelUp(staff, stat, _ => controller?.OnTrained()))
+        {
+            AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonCancel);
+            return;
+        }
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonAccept_E);
+        AnalyticsManager.UIElementClicked(stat switch { TrainingItemTypes.Skill => "TRAI_003", TrainingItemTypes.Dedication => "TRAI_005", _ => "TRAI_004" });
+        checkAvailableUpgrades();
+    }
+}

@@ -1,0 +1,154 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The gacha reveal: one face-down card per prize of the model's reward entry. A click flips the next card;
+/// once all are face up it leaves. The back key first turns every card still face down, then leaves.
+/// </summary>
+public sealed class StoreRecruitmentSceneController : SceneController
+{
+    public const string SceneName = nameof(SceneIndexEnum.GachaScene);
+
+    public SceneObject? CardsAnchor;
+    public Label? ActionLabel;
+    private readonly List<GachaBaseCardLogic> _cards = new();
+
+    public IReadOnlyList<GachaBaseCardLogic> Cards => _cards;
+
+    public static SceneController Build()
+    {
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(SceneName, 8);
+        var controller = root.AddComponent<StoreRecruitmentSceneController>();
+        ui.Panel(root, "Background", UiKit.Whole, new Color(0.05f, 0.07f, 0.12f, 0.95f));
+        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("Store/Gacha_Reveal_Title"), 44);
+        var flip = ui.Button(root, "Flip", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "", controller.OnClick);
+        controller.ActionLabel = flip.Label;
+        var anchor = ui.Area(root, "Cards", new Rect(0.05f, 0.18f, 0.9f, 0.66f));
+        var row = anchor.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 24;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        controller.CardsAnchor = anchor;
+        return controller;
+    }
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        if (model is StoreRecruitmentSceneModel { RewardInstanceEntry: { } reward } gacha) BuildCards(reward, gacha);
+        foreach (var card in _cards) card.ToggleAnimation(true);
+        if (model is StoreRecruitmentSceneModel { automaticCardFlip: true, isPurchase: true })
+            foreach (var card in _cards) card.SetCardFlip();
+        UpdateAction();
+        yield return base.InitSequence(model ?? new StoreRecruitmentSceneModel());
+    }
+
+    private void BuildCards(RewardInstancesEntry reward, StoreRecruitmentSceneModel model)
+    {
+        var count = Math.Min(reward.Itemidarray.Length, Math.Min(reward.Itemtypeenumarray.Length, reward.Amountarray.Length));
+        for (var i = 0; i < count; i++)
+        {
+            if (!Enum.TryParse<ItemTypeEnum>(reward.Itemtypeenumarray[i], out var kind))
+            {
+                GameLog.LogWarningFormat("Gacha reveal: unknown prize kind {0}.", reward.Itemtypeenumarray[i]);
+                continue;
+            }
+            if (GachaCardLayout.Build(CardsAnchor!, i, kind, reward.Itemidarray[i], reward.Amountarray[i], model.isDuplicatedReward) is { } card)
+                _cards.Add(card);
+        }
+    }
+
+    /// <summary>The scene's button: the next face-down card turns, or the scene leaves once all are up.</summary>
+    public void OnClick()
+    {
+        if (_cards.FirstOrDefault(c => !c.HasFlipped) is { } next) next.SetCardFlip();
+        else base.OnBackTransition();
+        UpdateAction();
+    }
+
+    public override void OnBackTransition()
+    {
+        if (PopUpManager.Instance is not { IsAnyActivePopUp: true } && _cards.Any(c => !c.HasFlipped))
+        {
+            foreach (var card in _cards) card.SetCardFlip();
+            UpdateAction();
+            return;
+        }
+        base.OnBackTransition();
+    }
+
+    private void UpdateAction()
+    {
+        if (ActionLabel) ActionLabel!.Text = LocalizedText.Get(_cards.Any(c => !c.HasFlipped) ? "Store/Gacha_Flip" : "General/Message_Continue");
+    }
+}
+
+/// <summary>Builds one prize card by the prize's kind, as the reveal's card templates would.</summary>
+public static class GachaCardLayout
+{
+    public static GachaBaseCardLogic? Build(SceneObject parent, int index, ItemTypeEnum kind, string id, int amount, bool duplicated)
+    {
+        var ui = ShellStyle.Ui;
+        var face = ui.Panel(parent, "Card " + index, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
+        var element = face.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = StaffCardLayout.CellSize.X;
+        element.PreferredHeight = StaffCardLayout.CellSize.Y;
+        GachaBaseCardLogic card;
+        if (kind == ItemTypeEnum.StaffCard)
+        {
+            var staff = face.SceneObject.AddComponent<GachaStaffCardLogic>();
+            staff.Card = StaffCardLayout.Build(face.SceneObject, "Staff");
+            staff.Card.CardButton!.Interactable = false;
+            var config = StaffHelper.GetStaffData(id);
+            var owned = StaffHelper.GetProfileStaffData(id);
+            staff.Card.SetStaffInfo(owned?.StaffID ?? -1, config, owned is not null);
+            card = staff;
+        }
+        else
+        {
+            card = AddFace(face.SceneObject, kind);
+            card._frame = face;
+            card._name = ui.Text(face.SceneObject, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.2f), "", 26);
+            card._amount = ui.Text(face.SceneObject, "Amount", new Rect(0.05f, 0.35f, 0.9f, 0.2f), "", 40);
+            card._description = ui.Text(face.SceneObject, "Description", new Rect(0.05f, 0.05f, 0.9f, 0.25f), "", 18);
+            Configure(card, kind, id, amount);
+        }
+        var cover = ui.Panel(face.SceneObject, "Cover", UiKit.Whole, new Color(0.35f, 0.2f, 0.5f, 1f));
+        cover.RaycastTarget = false;
+        ui.Text(cover.SceneObject, "Mark", UiKit.Whole, "?", 120);
+        card.Cover = cover.SceneObject;
+        return card;
+    }
+
+    private static GachaBaseCardLogic AddFace(SceneObject obj, ItemTypeEnum kind) => kind switch
+    {
+        ItemTypeEnum.TrainingItem or ItemTypeEnum.DirectTrainingCardItem => obj.AddComponent<GachaSkillCardLogic>(),
+        ItemTypeEnum.ConsumableItem => obj.AddComponent<GachaConsumableCardLogic>(),
+        ItemTypeEnum.CurrencyType => obj.AddComponent<GachaCurrencyCardLogic>(),
+        ItemTypeEnum.ResearchResourceType => obj.AddComponent<GachaResearchResourceCardLogic>(),
+        _ => obj.AddComponent<GachaBaseCardLogic>(),
+    };
+
+    private static void Configure(GachaBaseCardLogic card, ItemTypeEnum kind, string id, int amount)
+    {
+        switch (card)
+        {
+            case GachaSkillCardLogic skill when DataManager.Instance?.TrainingConfigData.GetValueOrDefault(id) is { } training:
+                skill.ConfigureCard(training);
+                return;
+            case GachaConsumableCardLogic consumable when Enum.TryParse<ConsumableType>(id, out var type):
+                consumable.ConfigureCard(amount, type);
+                return;
+            case GachaCurrencyCardLogic currency when Enum.TryParse<CurrencyTypes>(id, out var type):
+                currency.ConfigureCard(amount, type);
+                return;
+            case GachaResearchResourceCardLogic research when Enum.TryParse<ResearchResourceType>(id.Replace("Research_", "", StringComparison.Ordinal), out var type):
+                research.ConfigureCard(amount, type);
+                return;
+        }
+        if (card._name) card._name!.Text = id;
+        if (card._amount) card._amount!.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameLog.LogWarningFormat("Gacha reveal: no face for {0} {1}.", kind, id);
+    }
+}

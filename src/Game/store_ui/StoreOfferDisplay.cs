@@ -1,0 +1,118 @@
+using System.Globalization;
+using Engine;
+using KREVBridge;
+using KREVBridge.Parsing;
+using PellorinSDK;
+
+/// <summary>One offer of a store tab: its shop entry, its "storeOffer" properties and the bundle it sells.</summary>
+public sealed record StoreTabOffer(Entry Entry, StoreOffer? Offer, GameBundle Bundle);
+
+/// <summary>The offers of the store tabs shown in one store screen, read from the SDK's shop.</summary>
+public static class StoreTabs
+{
+    public static List<StoreTabOffer> OffersIn(AvailableStores store)
+    {
+        var offers = new List<StoreTabOffer>();
+        if (Pellorin.Instance.GameDataObject.Shop is not { } shop || GameData.Bundles is not { } bundles) return offers;
+        foreach (var tab in shop.Tabs)
+        {
+            if ((new TabProperties(tab).Stores & store) == 0) continue;
+            foreach (var entry in tab.Entries.OrderBy(e => e.Position))
+            {
+                if (bundles[entry.Id] is not { } bundle) continue;
+                offers.Add(new StoreTabOffer(entry, StoreProperties.Read<StoreOffer>(entry.Properties, "storeOffer"), bundle));
+            }
+        }
+        return offers;
+    }
+}
+
+/// <summary>Raised when a store gacha purchase has opened its gacha.</summary>
+public static class PurchaseStoreEntry
+{
+    public static event Action<PlayerDataUpdatedData, GameGachaContent>? OnGachaResolve;
+
+    public static void TriggerGachaResolve(PlayerDataUpdatedData updatedData, GameGachaContent gacha)
+    {
+        if (OnGachaResolve is { } listeners) listeners(updatedData, gacha);
+    }
+}
+
+/// <summary>
+/// One offer's display: label, icon, price and a buy button. A bundle holding a gacha is bought and opened, and its
+/// prizes are revealed; other bundles are bought. The button is usable while the price is covered and no purchase
+/// of this display waits for its answer.
+/// </summary>
+public sealed class StoreOfferDisplay : Behaviour
+{
+    public Label? Label;
+    public Label? Price;
+    public Image? Icon;
+    public Button? BuyButton;
+
+    private StoreTabOffer? _offer;
+    private bool _purchasing;
+
+    public StoreTabOffer? Offer => _offer;
+
+    public bool IsPurchasing => _purchasing;
+
+    public static StoreOfferDisplay Build(SceneObject parent, string name)
+    {
+        var ui = ShellStyle.Ui;
+        var face = ui.Panel(parent, name, UiKit.Whole, ShellStyle.Look.Window);
+        var display = face.SceneObject.AddComponent<StoreOfferDisplay>();
+        display.Icon = ui.Panel(face.SceneObject, "Icon", new Rect(0.05f, 0.1f, 0.25f, 0.8f), Color.White);
+        display.Icon.PreserveAspect = true;
+        display.Icon.RaycastTarget = false;
+        display.Label = ui.Text(face.SceneObject, "Label", new Rect(0.32f, 0.5f, 0.66f, 0.45f), "", 22);
+        var buy = ui.Button(face.SceneObject, "Buy", new Rect(0.35f, 0.08f, 0.6f, 0.38f), "", display.OnBuy, size: 20);
+        display.BuyButton = buy.Button;
+        display.Price = buy.Label;
+        return display;
+    }
+
+    public void Initialize(StoreTabOffer offer)
+    {
+        _offer = offer ?? throw new ArgumentNullException(nameof(offer));
+        if (Label) Label!.Text = string.IsNullOrEmpty(offer.Entry.Label) ? LocalizedText.Get(offer.Offer?.DescriptionKey ?? offer.Bundle.DisplayName) : LocalizedText.Get(offer.Entry.Label);
+        if (offer.Bundle.Prices.Count > 0)
+        {
+            offer.Bundle.BundlePrice(out var price, out var currency);
+            if (Price) Price!.Text = price.ToString(CultureInfo.InvariantCulture) + " " + currency;
+        }
+        SetOfferImage();
+        Refresh();
+    }
+
+    public void SetOfferImage()
+    {
+        if (Icon && _offer?.Offer is { IconName: { } icon, IconBundle: { } bundle })
+            StartRoutine(AssetLoaderAsyncOperation.LoadAssetOntoImage(Icon, icon, bundle, true));
+    }
+
+    private void Refresh()
+    {
+        if (BuyButton) BuyButton!.Interactable = _offer is not null && !_purchasing && _offer.Bundle.Buyable;
+    }
+
+    protected override void Update() => Refresh();
+
+    public void OnBuy()
+    {
+        if (_offer is not { } offer || _purchasing || !offer.Bundle.Buyable || !GameServices.Current.Input.IsInputActive) return;
+        _purchasing = true;
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonAccept_D);
+        if (offer.Bundle.ItemOfTypeCount(GameBundleItemType.GACHA) > 0)
+            offer.Bundle.BuyAndOpenGacha(PlayerDataUpdateReasons.ItemBought, "Store", offer.Bundle.Name, null, null, _ => _purchasing = false, OnGachaOpened);
+        else
+            offer.Bundle.Buy(PlayerDataUpdateReasons.ItemBought, "Store", offer.Bundle.Name, null, null, _ => _purchasing = false);
+        Refresh();
+    }
+
+    private static void OnGachaOpened(PlayerDataUpdatedData updatedData, GameGachaContent gacha)
+    {
+        PurchaseStoreEntry.TriggerGachaResolve(updatedData, gacha);
+        if (SceneTransitionManager.Instance is { } transitions) CoroutineUtils.Start(transitions.AddSceneAsync(Parser.ToGachaModel(updatedData)));
+    }
+}
