@@ -39,8 +39,11 @@ public static class StaffHiring
         if (HireBundle(entry) is not { } bundle || ProfileManager.CurrentProfile is not { } profile) return false;
         var hospital = (string.IsNullOrEmpty(hospitalId) ? GameServices.Current.ActiveHospital.ActiveHospitalId : hospitalId) ?? ProfileTables.DefaultHospitalId;
         inFlight.Add(typeId);
-        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, bundle.Name, null, null, _ =>
+        var transactionId = PurchaseRefusals.NewTransactionId("hire");
+        PurchaseRefusals.Watch(transactionId, () => inFlight.Remove(typeId));
+        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, bundle.Name, transactionId, null, _ =>
         {
+            PurchaseRefusals.Forget(transactionId);
             inFlight.Remove(typeId);
             if (ProfileManager.CurrentProfile is not { } current) return;
             var id = current.AddNewStaff(typeId, entry.Skill, entry.Empathy, entry.Dedication, hospital);

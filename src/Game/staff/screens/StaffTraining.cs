@@ -68,8 +68,11 @@ public static class StaffTraining
         var config = ProfileTables.GetStaffType(staff.StaffTypeID);
         if (config is null || LevelUpBundle(config.STAFFRANK, stat, offer.Level) is not { } bundle) return false;
         inFlight.Add(staff.StaffID);
-        bundle.Buy(PlayerDataUpdateReasons.ItemUpgrade, Location, "Staff Member", null, null, _ =>
+        var transactionId = PurchaseRefusals.NewTransactionId("training");
+        PurchaseRefusals.Watch(transactionId, () => inFlight.Remove(staff.StaffID));
+        bundle.Buy(PlayerDataUpdateReasons.ItemUpgrade, Location, "Staff Member", transactionId, null, _ =>
         {
+            PurchaseRefusals.Forget(transactionId);
             inFlight.Remove(staff.StaffID);
             ApplyLevelUp(staff, config, stat, offer.PointsRequired);
             onApplied?.Invoke(staff);
