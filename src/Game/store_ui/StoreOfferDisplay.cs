@@ -100,7 +100,7 @@ public sealed class StoreOfferDisplay : Behaviour
 
     public void OnBuy()
     {
-        if (_offer is not { } offer || _purchasing || !offer.Bundle.Buyable || !GameServices.Current.Input.IsInputActive) return;
+        if (_offer is not { } offer || _purchasing || !offer.Bundle.Buyable) return;
         _purchasing = true;
         AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonAccept_D);
         if (offer.Bundle.ItemOfTypeCount(GameBundleItemType.GACHA) > 0)

@@ -20,27 +20,34 @@ public static class StaffTestScenes
         && current.SceneModel?.sceneIndex == SceneIndexEnum.HospitalMainView
         && PopUpManager.Instance is { IsAnyPopUpRequestedForLoadingNow: false, IsClosingPopUp: false };
 
-    private static TestStep ReachHospital() => TestStep.Check("the started game reaches the hospital view", InHospitalView);
-
-    private static TestStep OpenScreen(string what, Func<SceneModel> model) =>
-        new("open the " + what, _ => CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(model())));
-
     private static ProfileStaffData? Owned(string type) => ProfileManager.CurrentProfile?.GetStaffProfileDataByType(type);
 
     private static int Level(string type, TrainingItemTypes stat) => Owned(type)?.getCurrentLevelForTrainingStat(stat) ?? -1;
 
-    private static TestSceneEntry Entry(string name, params TestStep[] steps) => new()
+    /// <summary>Starts the game; once it shows the hospital view, the screen opens over it.</summary>
+    private static TestSceneEntry Entry(string name, Func<SceneModel> model, string shows, params TestStep[] steps) => new()
     {
-        Name = name, Group = Group,
-        Open = _ => { StartupScenes.BuildBoot(); return null; },
-        Steps = [ReachHospital(), .. steps],
+        Name = name, Group = Group, Model = () => model(),
+        Open = context =>
+        {
+            StartupScenes.BuildBoot();
+            CoroutineUtils.Start(OpenOverHospital((SceneModel)context.Model!));
+            return null;
+        },
+        Ready = ShellBenchController.IsSettled,
+        Shows = [shows],
+        Steps = steps,
     };
+
+    private static System.Collections.IEnumerator OpenOverHospital(SceneModel model)
+    {
+        while (!InHospitalView()) yield return null;
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(model);
+    }
 
     public static IEnumerable<TestSceneEntry> Entries()
     {
-        yield return Entry(Collection,
-            OpenScreen("staff collection", () => new StaffCollectionSceneModel()),
-            TestStep.Expect(Collection + "/Cards/Content/Nurse_Barry"),
+        yield return Entry(Collection, () => new StaffCollectionSceneModel(), Collection + "/Cards/Content/Nurse_Barry",
             TestStep.Click(Collection + "/Sorts/Sort_Rarity"),
             TestStep.Check("the rarest card comes first", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
                 && c.VisibleCards.First().StaffData?.STAFFRANK is StaffRank.SEASONAL or StaffRank.DIAMOND),
@@ -52,21 +59,21 @@ public static class StaffTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Collection));
 
-        yield return Entry(Info,
+        // Nurse_Barry is the first staff member of a fresh start.
+        yield return Entry(Info, () => new StaffMoreInfoSceneModel { StaffId = 1 }, Info + "/Training/Skill/MoreCards",
             new TestStep("grant 20 Skill training points", _ => KREVBridge.GameData.Items!["Skill"]!.Balance(20, "Debug test", "TestScene", null, null, null)),
             TestStep.Check("the points arrived", () => StaffTraining.PointsOwned(TrainingItemTypes.Skill) == 20),
-            OpenScreen("more-info screen of Nurse_Barry", () => new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID }),
+            new TestStep("the panel follows the new points", _ => Scenes.FindFirstActive<StaffMoreInfoSceneController>()!.OnFocus()),
             TestStep.Expect(Info + "/Training/Skill/Train"),
             TestStep.Click(Info + "/Training/Skill/Train"),
             TestStep.Check("Nurse_Barry's skill reached level 1", () => Level("Nurse_Barry", TrainingItemTypes.Skill) == 1),
             TestStep.Check("the points were spent", () => StaffTraining.PointsOwned(TrainingItemTypes.Skill) == 10),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Info));
 
-        yield return Entry(Hr,
-            OpenScreen("HR screen", () => new HRStaffCollectionSceneModel()),
-            TestStep.Expect(Hr + "/Store/Offer_950701/Buy"),
+        yield return Entry(Hr, () => new HRStaffCollectionSceneModel(), Hr + "/Store/Offer_950701/Buy",
             TestStep.Click(Hr + "/Store/Offer_950701/Buy"),
             TestStep.Check("50 CVs were bought with hard currency", () => StaffHiring.CvBalance == 50),
+            TestStep.Click(Hr + "/Tabs/Tab_NURSE"),
             TestStep.Click(Hr + "/Cards/Content/Nurse_Amara"),
             TestStep.Expect(Hiring + "/Window/Buttons/Accept"),
             TestStep.Click(Hiring + "/Window/Buttons/Accept"),
@@ -78,8 +85,7 @@ public static class StaffTestScenes
             TestStep.ExpectGone(Hr + "/Cards/Content/Nurse_Amara"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hr));
 
-        yield return Entry(Gacha,
-            OpenScreen("reveal of four prizes", () => new StoreRecruitmentSceneModel
+        yield return Entry(Gacha, () => new StoreRecruitmentSceneModel
             {
                 isPurchase = false,
                 RewardInstanceEntry = new RewardInstancesEntry
@@ -87,8 +93,7 @@ public static class StaffTestScenes
                     Rewardid = "TestReveal", Itemidarray = ["Nurse_Barry", "SoftCurrency", "Campaign", "TC_Skill_SILVER"],
                     Itemtypeenumarray = ["StaffCard", "CurrencyType", "ConsumableItem", "TrainingItem"], Amountarray = [1, 500, 90, 5],
                 },
-            }),
-            TestStep.Expect(Gacha + "/Cards/Card 3/Cover"),
+            }, Gacha + "/Cards/Card 3/Cover",
             TestStep.Click(Gacha + "/Flip"), TestStep.ExpectGone(Gacha + "/Cards/Card 0/Cover"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha + "/Cards/Card 3/Cover"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha));

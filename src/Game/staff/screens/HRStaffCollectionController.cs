@@ -30,7 +30,7 @@ public sealed class HRStaffInfoCard : Behaviour, IStaffInfoShower
     /// <summary>The card's tap: the hiring popup with the price and the buy button.</summary>
     public void onStaffHiringPopUp()
     {
-        if (StaffData is not { } entry || !GameServices.Current.Input.IsInputActive || StaffHiring.IsAnyHireRunning) return;
+        if (StaffData is not { } entry || StaffHiring.IsAnyHireRunning) return;
         PopUpManager.Instance?.ShowPopUp(new HRHiringPopupModel
         {
             titleTextKey = "HR/HiringPopUp", cardData = entry, cost = StaffHiring.Price(entry), OnBuyStaff = OnBuyStaff,
@@ -97,10 +97,11 @@ public sealed class HRHiringPopupController : PopUpController
     public override void Init(PopUpModel model)
     {
         _model = model as HRHiringPopupModel;
+        // The buy button buys through this popup; the model's own actions are not used.
+        model.onAcceptAction = OnTryToBuy;
+        model.onDeclineAction = CloseSelf;
+        model.onPassAction = null;
         base.Init(model);
-        ConfigPopUpButton(PopUpButtonIndexes.ACCEPT, OnTryToBuy, model.buttonAcceptTextKey);
-        ConfigPopUpButton(PopUpButtonIndexes.DECLINE, CloseSelf, model.buttonDeniedTextKey);
-        ConfigPopUpButton(PopUpButtonIndexes.PASS, null, null);
         if (_model?.cardData is { } entry && _descriptionText)
             _descriptionText!.Text = LocalizedText.Get(entry.Namelocalizedkey);
         if (_costText) _costText!.Text = (_model?.cost ?? 0).ToString(CultureInfo.InvariantCulture) + " CV  (" + StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + ")";
@@ -147,7 +148,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
     public override IEnumerator InitSequence(SceneModel? model)
     {
         initializeAllStaff();
-        SetStaffTab(AllStaffTab);
+        Sort(StaffSortKind.Category);
         Gachas?.Init();
         yield return base.InitSequence(model ?? new HRStaffCollectionSceneModel());
     }

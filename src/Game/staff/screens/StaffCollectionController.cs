@@ -56,7 +56,7 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
 
     private void OnCardClicked(StaffInfoCard card)
     {
-        if (card.ProfileData is null || !GameServices.Current.Input.IsInputActive) return;
+        if (card.ProfileData is null) return;
         displayStaffMoreInfoScene(card.ProfileData.StaffID);
     }
 

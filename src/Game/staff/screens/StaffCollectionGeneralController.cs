@@ -64,7 +64,7 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
             _ => (x, y) => StaffSorterLogic.availabilitySorting(x, y, descending),
         };
         _staffCardsOrdered.Sort(comparison);
-        if (SortLabel) SortLabel!.Text = kind + (kind == StaffSortKind.Category ? "" : descending ? " ↓" : " ↑");
+        if (SortLabel) SortLabel!.Text = kind + (kind == StaffSortKind.Category ? "" : descending ? " (desc)" : " (asc)");
         applySorting();
     }
 

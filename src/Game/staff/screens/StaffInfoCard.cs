@@ -75,7 +75,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     }
 
     private string LevelText(string name, TrainingItemTypes stat) =>
-        name + " " + LocalizedText.Get("General/LVL_Label") + " " + GetLevel(stat).ToString(CultureInfo.InvariantCulture);
+        name + " " + LocalizedText.Format("General/LVL_Label", GetLevel(stat));
 
     /// <summary>Redraws the energy text and bar; an animated change replaces any animation still running on the bar.</summary>
     public void SetEnergyInfo(bool animate)

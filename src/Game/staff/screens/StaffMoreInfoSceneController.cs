@@ -151,7 +151,7 @@ public sealed class TrainingCanvasLogic : Behaviour
         var row = rows[stat];
         var offer = Offer(stat);
         var config = ProfileTables.GetStaffType(staff!.StaffTypeID);
-        row.Level!.Text = LocalizedText.Get("General/LVL_Label") + " " + offer.Level.ToString(CultureInfo.InvariantCulture);
+        row.Level!.Text = LocalizedText.Format("General/LVL_Label", offer.Level);
         row.Boost!.Text = BoostText(stat, config, offer.Level) + (offer.AtMax ? "" : " → " + BoostText(stat, config, offer.Level + 1));
         row.Points!.Text = offer.AtMax ? "" : "x" + offer.PointsRequired.ToString(CultureInfo.InvariantCulture);
         row.Points.Color = offer.EnoughPoints ? EnoughColor : NotEnoughColor;
@@ -178,7 +178,7 @@ public sealed class TrainingCanvasLogic : Behaviour
     /// <summary>The train button: refused with the cancel sound when the level cannot be bought now.</summary>
     public void OnCardUsed(TrainingItemTypes stat)
     {
-        if (staff is null || !GameServices.Current.Input.IsInputActive) return;
+        if (staff is null) return;
         if (!StaffTraining.TryLevelUp(staff, stat, _ => controller?.OnTrained()))
         {
             AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonCancel);
