@@ -152,7 +152,7 @@ public sealed class TrainingCanvasLogic : Behaviour
         var offer = Offer(stat);
         var config = ProfileTables.GetStaffType(staff!.StaffTypeID);
         row.Level!.Text = LocalizedText.Format("General/LVL_Label", offer.Level);
-        row.Boost!.Text = BoostText(stat, config, offer.Level) + (offer.AtMax ? "" : " → " + BoostText(stat, config, offer.Level + 1));
+        row.Boost!.Text = BoostText(stat, config, offer.Level) + (offer.AtMax ? "" : " > " + BoostText(stat, config, offer.Level + 1));
         row.Points!.Text = offer.AtMax ? "" : "x" + offer.PointsRequired.ToString(CultureInfo.InvariantCulture);
         row.Points.Color = offer.EnoughPoints ? EnoughColor : NotEnoughColor;
         row.Price!.Text = offer.AtMax ? "" : Constants.GetCultureLocalizedAmount(offer.Price) + " " + offer.Currency;

@@ -20,7 +20,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         var ui = ShellStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 8);
         var controller = root.AddComponent<StoreRecruitmentSceneController>();
-        ui.Panel(root, "Background", UiKit.Whole, new Color(0.05f, 0.07f, 0.12f, 0.95f));
+        ui.Panel(root, "Background", UiKit.Whole, new Color(0.05f, 0.07f, 0.12f, 1f));
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("Store/Gacha_Reveal_Title"), 44);
         var flip = ui.Button(root, "Flip", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "", controller.OnClick);
         controller.ActionLabel = flip.Label;
