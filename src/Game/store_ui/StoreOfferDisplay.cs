@@ -88,7 +88,7 @@ public sealed class StoreOfferDisplay : Behaviour
     public void SetOfferImage()
     {
         if (Icon && _offer?.Offer is { IconName: { } icon, IconBundle: { } bundle })
-            StartRoutine(AssetLoaderAsyncOperation.LoadAssetOntoImage(Icon, icon, bundle, true));
+            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(Icon, icon, bundle, true));
     }
 
     private void Refresh()

@@ -83,6 +83,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         {
             HospitalFlowManager.Subscribe(this);
             _staffEnergyRegenerator?.init(_hospitalId);
+            StaffSeats.AttachTo(this);
             _joinedSimulation = true;
         }
         ReadWorkLimits();

@@ -10,7 +10,8 @@ public static class StaffHiring
 {
     public const string Location = "HrScreen";
 
-    private static readonly HashSet<string> inFlight = new(StringComparer.Ordinal);
+    private static readonly RunScoped<HashSet<string>> pending = new(() => new HashSet<string>(StringComparer.Ordinal));
+    private static HashSet<string> inFlight => pending.Value;
 
     public static bool IsHiring(string? staffTypeId) => staffTypeId is not null && inFlight.Contains(staffTypeId);
 

@@ -55,7 +55,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         SetTrainingLevels();
         SetEnergyInfo(animate: false);
         if (Photo && staffData.Photoassetname is { } photo && staffData.Photoassetabpackage is { } bundle)
-            StartRoutine(AssetLoaderAsyncOperation.LoadAssetOntoImage(Photo, photo, bundle, true));
+            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(Photo, photo, bundle, true));
     }
 
     public void SetTrainingLevels()

@@ -27,7 +27,8 @@ public static class StaffTraining
     private const string ItemUsedReason = "Item Used";
 
     /// <summary>Level-ups waiting for the SDK's answer, by staff id: one at a time per staff member.</summary>
-    private static readonly HashSet<int> inFlight = new();
+    private static readonly RunScoped<HashSet<int>> pending = new(() => new HashSet<int>());
+    private static HashSet<int> inFlight => pending.Value;
 
     /// <summary>Raised after a confirmed level-up, with the staff record and the stat.</summary>
     public static event Action<ProfileStaffData, TrainingItemTypes>? OnStaffTrained;

@@ -23,13 +23,19 @@ public sealed record StaffAssignationData(string? id, StaffAssignationType type)
 /// </summary>
 public sealed class UsedStaffManager
 {
-    private static UsedStaffManager? instance;
+    private sealed class Holder
+    {
+        public UsedStaffManager Registry = new();
+    }
+
+    // Every run (a new runtime, an in-process restart's new host) starts with an empty registry.
+    private static readonly RunScoped<Holder> current = new(() => new Holder());
     private readonly Dictionary<int, StaffAssignationData> _usedStaff = new();
 
-    public static UsedStaffManager Instance => instance ??= new UsedStaffManager();
+    public static UsedStaffManager Instance => current.Value.Registry;
 
     /// <summary>Starts an empty registry, as a new run does; the owners then register from their saved data.</summary>
-    public static void Reset() => instance = new UsedStaffManager();
+    public static void Reset() => current.Value.Registry = new UsedStaffManager();
 
     public int Count => _usedStaff.Count;
 

@@ -1,0 +1,247 @@
+using Engine;
+
+/// <summary>
+/// One seat where a staff member works or is chosen: a department's seat in edit mode, or an entry of the staff
+/// tray. It shows its occupant's card or what it needs, opens the tray when an empty seat is tapped, and reports
+/// a choice or a removal to its owner; the owner writes the assignment, the seat never does.
+/// </summary>
+public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
+{
+    public enum SlotState { Occupied = 0, Available = 1, Locked = 2 }
+
+    public enum OccupiedSlotClickType { Default = 0, ContextualMenu = 1, SelectOnTray = 2, ResearchDetail = 3 }
+
+    /// <summary>True leaves the staff member out of the tray.</summary>
+    public delegate bool FilterSpecificStaffEventHandler(int staffId);
+
+    /// <summary>A staff member was put into seat <paramref name="slot"/>, or the seat was emptied (none).</summary>
+    public delegate void staffSelectedEventHandler(int slot, ProfileStaffData? staffData);
+
+    public Button? _slotButton;
+    public SceneObject? _occupied, _available, _locked, _busy, _working, _inTransit, _selection, _contextualMenu;
+    public StaffInfoCard? _occupiedInfo;
+    public Label? _neededLabel;
+
+    public event FilterSpecificStaffEventHandler? filterSpecificStaffEvent;
+    public event staffSelectedEventHandler? staffSelectedEvent;
+
+    private SlotState _state = SlotState.Available;
+    private OccupiedSlotClickType _slotClick;
+    private StaffCategory _staffNeeded = StaffCategory.NONE;
+    private bool _sortOrderNeededIsDescending = true;
+    private int _slotNumber;
+    private ProfileStaffData? _currentStaffData;
+    private StaffDataEntry? _currentStaffConfigData;
+    private bool _filterStaffOnTask;
+    private bool _filterStaffByHospital;
+    private string? _hospitalIdForFilter;
+    private DepartmentEditStaffLogic? _editLogic;
+
+    public SlotState State => _state;
+    public ProfileStaffData? CurrentStaffData => _currentStaffData;
+    public StaffDataEntry? CurrentStaffConfigData => _currentStaffConfigData;
+    public DepartmentEditStaffLogic? EditLogic => _editLogic;
+    public int SlotNumber => _slotNumber;
+    public StaffCategory StaffNeeded => _staffNeeded;
+    public StaffInfoCard? GetStaffInfoCard => _occupiedInfo;
+
+    public void initForDepartmentLayout(DepartmentEditStaffLogic? editLogic)
+    {
+        if (editLogic is not null) _editLogic = editLogic;
+    }
+
+    public void initForSelection(int slotNumber, StaffCategory staffCategory, bool hasCollision, ProfileStaffData? currentStaffData,
+        FilterSpecificStaffEventHandler? fss, bool filterStaffOnTask, bool filterStaffByHospital, staffSelectedEventHandler? sse,
+        OccupiedSlotClickType clickType, bool descendingStaffSortOnTray, string? hospitalIdForFilter = null)
+    {
+        _slotNumber = slotNumber;
+        _staffNeeded = staffCategory;
+        _filterStaffOnTask = filterStaffOnTask;
+        _filterStaffByHospital = filterStaffByHospital;
+        filterSpecificStaffEvent = fss;
+        staffSelectedEvent = sse;
+        _slotClick = clickType;
+        _sortOrderNeededIsDescending = descendingStaffSortOnTray;
+        _hospitalIdForFilter = hospitalIdForFilter;
+        _currentStaffData = currentStaffData;
+        if (_slotButton) _slotButton!.Interactable = hasCollision;
+        if (_selection) _selection!.SetActive(false);
+        if (_neededLabel) _neededLabel!.Text = "+ " + LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staffCategory, Pluralization.One));
+        if (currentStaffData is null)
+        {
+            setState(SlotState.Available);
+            return;
+        }
+        setState(SlotState.Occupied);
+        // An occupant of an unknown type keeps the seat occupied with its card unfilled.
+        if (ProfileTables.GetStaffType(currentStaffData.StaffTypeID) is not { } config) return;
+        _currentStaffConfigData = config;
+        _occupiedInfo?.SetStaffInfo(currentStaffData.StaffID, config, true);
+        CheckEnergyConsumptionRequirements();
+    }
+
+    public void initLocked() => setState(SlotState.Locked);
+
+    private void setState(SlotState state)
+    {
+        _state = state;
+        if (_occupied) _occupied!.SetActive(state == SlotState.Occupied);
+        if (_available) _available!.SetActive(state == SlotState.Available);
+        if (_locked) _locked!.SetActive(state == SlotState.Locked);
+        if (_contextualMenu && state != SlotState.Occupied) _contextualMenu!.SetActive(false);
+        if (state == SlotState.Locked && _slotButton) _slotButton!.Interactable = false;
+        if (_inTransit) _inTransit!.SetActive(_currentStaffData?.IsBeingTransfered == true);
+    }
+
+    /// <summary>The seat's button: an empty seat opens the tray; an occupied one runs its click type.</summary>
+    public void onClickSlot()
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonSelectHospital);
+        switch (_state)
+        {
+            case SlotState.Available:
+                StaffTrayManager.Instance?.showTray(_staffNeeded, _filterStaffOnTask, _filterStaffByHospital, this, filterSpecificStaffEvent,
+                    _sortOrderNeededIsDescending, _editLogic, _hospitalIdForFilter);
+                if (_selection) _selection!.SetActive(true);
+                break;
+            case SlotState.Occupied when _slotClick == OccupiedSlotClickType.SelectOnTray:
+                selectStaffOnTray();
+                break;
+            case SlotState.Occupied when _slotClick == OccupiedSlotClickType.ContextualMenu:
+                if (_contextualMenu) _contextualMenu!.SetActive(!_contextualMenu.ActiveSelf);
+                break;
+            case SlotState.Occupied:
+                displayStaffMoreInfoScene();
+                break;
+        }
+    }
+
+    /// <summary>A tray entry offers its occupant, unless it cannot pay the department's energy cost.</summary>
+    private void selectStaffOnTray()
+    {
+        if (_currentStaffData is null || IsStaffBusy()) return;
+        var department = StaffTrayManager.Instance?.EditLogic?.Department;
+        if (_occupiedInfo is { lastEnergyCheckState: not 1 } && department is not null)
+        {
+            AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonCancel);
+            return;
+        }
+        StaffTrayManager.Instance?.onStaffSelected(_slotNumber, _currentStaffData, department?.DepartmentType ?? DepartmentType.NONE);
+    }
+
+    public void selectStaffForSlot(ProfileStaffData staffData)
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonSelectHospital);
+        _currentStaffData = staffData;
+        setState(SlotState.Occupied);
+        if (ProfileTables.GetStaffType(staffData.StaffTypeID) is { } config)
+        {
+            _currentStaffConfigData = config;
+            _occupiedInfo?.SetStaffInfo(staffData.StaffID, config, true);
+        }
+        staffSelectedEvent?.Invoke(_slotNumber, staffData);
+        CheckEnergyConsumptionRequirements();
+    }
+
+    public void removeStaffFromSlot()
+    {
+        _currentStaffData = null;
+        setState(SlotState.Available);
+        staffSelectedEvent?.Invoke(_slotNumber, null);
+    }
+
+    public void removeSelection()
+    {
+        if (_selection) _selection!.SetActive(false);
+    }
+
+    public void displayStaffMoreInfoScene()
+    {
+        if (_contextualMenu) _contextualMenu!.SetActive(false);
+        if (_currentStaffData is null || SceneTransitionManager.Instance is not { } transitions) return;
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonSelectHospital);
+        CoroutineUtils.Start(transitions.AddSceneAsync(new StaffMoreInfoSceneModel { StaffId = _currentStaffData.StaffID }));
+    }
+
+    /// <summary>The energy-spending kinds check their cost per cycle against the occupant's energy; others set none.</summary>
+    public void CheckEnergyConsumptionRequirements()
+    {
+        if (_occupiedInfo is null) return;
+        if (_editLogic?.Department is not { } department)
+        {
+            _occupiedInfo.SetStaffEnergyConsumptionRequirement(0);
+            return;
+        }
+        var type = department.DepartmentType;
+        if (DepartmentsHelper.IsLikeType(DepartmentType.ICU, type) || DepartmentsHelper.IsLikeType(DepartmentType.EMERGENCY_ROOM, type)
+            || DepartmentsHelper.IsLikeType(DepartmentType.CLEAN_ROOM, type) || DepartmentsHelper.IsLikeType(DepartmentType.PLASTIC_SURGERY_ROOM, type))
+            _occupiedInfo.SetStaffEnergyConsumptionRequirement((int)department.getEnergyConsumption());
+    }
+
+    public void CheckEnergyConsumption(float energyConsumption) => _occupiedInfo?.SetStaffEnergyConsumptionRequirement((int)energyConsumption);
+
+    public void updateSlot()
+    {
+        if (_state != SlotState.Occupied) return;
+        _occupiedInfo?.SetEnergyInfo(animate: false);
+        CheckEnergyConsumptionRequirements();
+    }
+
+    /// <summary>The tray look: busy and in-transit occupants cannot be picked; working ones are marked.</summary>
+    public void showStatus()
+    {
+        var busy = IsStaffBusy();
+        var transit = _currentStaffData?.IsBeingTransfered == true;
+        if (_busy) _busy!.SetActive(busy && !transit);
+        if (_working) _working!.SetActive(IsStaffWorking() && !busy);
+        if (_inTransit) _inTransit!.SetActive(transit);
+        _occupiedInfo?.SetBusy(busy && !transit);
+        if (_slotButton) _slotButton!.Interactable = !busy;
+    }
+
+    public bool IsStaffBusy() => _currentStaffData is { } staff && (UsedStaffManager.Instance.IsBusy(staff.StaffID) || staff.IsBeingTransfered);
+
+    /// <summary>Working in a department; resting in a break room is not working.</summary>
+    public bool IsStaffWorking() =>
+        _currentStaffData is { } staff && ProfileManager.Instance?.GetDepartmentStaffIsAssignedTo(staff.StaffID) is { } department
+        && DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(department.Type)?.DEPARTMENTLOGICTYPE != DepartmentLogicType.EnergyRegenerator;
+}
+
+/// <summary>Builds a seat: the occupant's card, the empty look with the needed category, the locked look.</summary>
+public static class StaffSlotLayout
+{
+    public static StaffSlotController Build(SceneObject parent, string name, Rect place, bool withRemove)
+    {
+        var ui = ShellStyle.Ui;
+        var face = ui.Panel(parent, name, place, new Color(0.1f, 0.14f, 0.2f, 0.9f));
+        var slot = face.SceneObject.AddComponent<StaffSlotController>();
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(slot.onClickSlot);
+        slot._slotButton = button;
+        var occupied = ui.Area(face.SceneObject, "Occupied", UiKit.Whole);
+        slot._occupiedInfo = StaffCardLayout.Build(occupied, "Card");
+        slot._occupiedInfo.CardButton!.Enabled = false;
+        slot._occupiedInfo.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        slot._occupied = occupied;
+        var available = ui.Area(face.SceneObject, "Available", UiKit.Whole);
+        slot._neededLabel = ui.Text(available, "Needed", UiKit.Whole, "+", 26);
+        slot._available = available;
+        slot._locked = ui.Text(face.SceneObject, "Locked", UiKit.Whole, LocalizedText.Get("StaffInfo/Seat_Locked"), 24, new Color(0.6f, 0.6f, 0.6f, 1f)).SceneObject;
+        slot._selection = ui.Panel(face.SceneObject, "Selection", new Rect(0, 0, 1, 0.04f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
+        slot._selection.GetComponent<Image>()!.RaycastTarget = false;
+        slot._working = ui.Text(face.SceneObject, "Working", new Rect(0, 0.85f, 1, 0.15f), LocalizedText.Get("StaffInfo/Working"), 20, new Color(0.6f, 0.9f, 1f, 1f)).SceneObject;
+        if (withRemove)
+        {
+            var menu = ui.Area(face.SceneObject, "Menu", new Rect(0.05f, 0.02f, 0.9f, 0.2f));
+            ui.Button(menu, "Info", new Rect(0, 0, 0.48f, 1), LocalizedText.Get("StaffInfo/Info"), slot.displayStaffMoreInfoScene, size: 18);
+            ui.Button(menu, "Remove", new Rect(0.52f, 0, 0.48f, 1), LocalizedText.Get("StaffInfo/Remove"), slot.removeStaffFromSlot, size: 18);
+            slot._contextualMenu = menu;
+            menu.SetActive(false);
+        }
+        slot._working.SetActive(false);
+        slot._selection.SetActive(false);
+        slot._locked.SetActive(false);
+        return slot;
+    }
+}
