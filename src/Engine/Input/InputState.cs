@@ -136,6 +136,12 @@ public sealed class InputState
     /// <summary>Wheel notches of this frame.</summary>
     public float MouseScrollDelta { get; private set; }
 
+    /// <summary>
+    /// Whether something under the pointer (a scroll view) takes the wheel: then a wheel turn that starts there
+    /// only reports its notches and makes no pinch. The event system sets it.
+    /// </summary>
+    public Func<Vector2, bool>? WheelTakenAt { get; set; }
+
     public bool GetKey(Key key) => keysDown.Contains(key);
 
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
@@ -202,6 +208,7 @@ public sealed class InputState
             pinchCarry = 0;
             return;
         }
+        if (!pinchActive && wheelPending != 0 && WheelTakenAt is { } taken && taken(MousePosition)) return;
         if (!pinchActive && wheelPending != 0)
         {
             // The first frame puts both fingers down; the spread of this notch shows in the next frame.

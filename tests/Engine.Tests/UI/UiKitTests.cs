@@ -95,6 +95,39 @@ public class UiKitTests
         Assert.Equal((UiStyle.Default.RowOdd, UiStyle.Default.RowEven), (rows[0].Color, rows[1].Color));
     }
 
+    [Fact]
+    public void The_wheel_scrolls_the_list_under_the_pointer_within_its_content_and_pinches_elsewhere()
+    {
+        using var ui = new UITestScene();
+        var (canvas, _) = Ui.Canvas("Canvas");
+        var list = Ui.ScrollList(canvas, "List", new Rect(0.1f, 0.1f, 0.5f, 0.5f), spacing: 0, padding: 0);
+        for (var i = 0; i < 12; i++) Ui.Row(list.Content, "Row " + i, 100);
+        ui.Frame();
+        var content = list.Content.RectTransform!;
+        var start = content.AnchoredPosition.Y;
+
+        ui.Input.SetMousePosition(new Vector2(600, 400));
+        ui.Input.AddWheel(-2);
+        ui.Frame();
+        Assert.Equal(start + 2 * list.Scroll.ScrollSensitivity, content.AnchoredPosition.Y, 1f);
+        Assert.False(ui.Input.IsPinching);
+
+        // Far past the end the content stops at its last row; back up past the start it stops at its first.
+        ui.Input.AddWheel(-50);
+        ui.Frame();
+        var hidden = 12 * 100 - list.SceneObject.RectTransform!.WorldRect.Height;
+        Assert.Equal(start + hidden, content.AnchoredPosition.Y, 1f);
+        ui.Input.AddWheel(80);
+        ui.Frame();
+        Assert.Equal(start, content.AnchoredPosition.Y, 1f);
+
+        ui.Input.SetMousePosition(new Vector2(1700, 900));
+        ui.Input.AddWheel(1);
+        ui.Frame();
+        Assert.True(ui.Input.IsPinching);
+        Assert.Equal(start, content.AnchoredPosition.Y, 1f);
+    }
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.5f;

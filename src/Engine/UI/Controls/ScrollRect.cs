@@ -134,6 +134,30 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     // ---- dragging -----------------------------------------------------------------------------------------
 
+    /// <summary>Content distance, in canvas units, of one wheel notch.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
+
+    /// <summary>
+    /// Moves the content by wheel notches (positive away from the user, which shows what lies above, or to the left
+    /// of a view that scrolls only sideways), kept inside the view; stops a throw or snap in progress.
+    /// </summary>
+    public void OnScroll(float notches)
+    {
+        if (Content is null || notches == 0) return;
+        velocity = Vector2.Zero;
+        snapTarget = null;
+        var shift = Vertical ? new Vector2(0, -notches * ScrollSensitivity) : new Vector2(notches * ScrollSensitivity, 0);
+        SetContentPosition(ClampedPosition(Content.AnchoredPosition + shift));
+    }
+
+    /// <summary>The nearest scroll view at or above a UI object.</summary>
+    public static ScrollRect? Around(SceneObject? obj)
+    {
+        for (var node = obj; node is not null; node = node.Parent)
+            if (node.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } scroll) return scroll;
+        return null;
+    }
+
     public void OnInitializePotentialDrag(PointerEventData e)
     {
         velocity = Vector2.Zero;

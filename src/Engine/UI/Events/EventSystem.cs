@@ -63,7 +63,9 @@ public sealed class EventSystem : Behaviour
         Canvas.UpdateAll();
         UIWalker.Collect(entries);
         var input = EngineRuntime.Current.Input;
+        input.WheelTakenAt = wheelTest ??= TakesWheel;
         seen.Clear();
+        if (input.MouseScrollDelta != 0 && !input.IsPinching) ScrollRect.Around(HitAt(input.MousePosition))?.OnScroll(input.MouseScrollDelta);
         if (!input.IsPinching)
         {
             foreach (var touch in input.Touches)
@@ -99,6 +101,11 @@ public sealed class EventSystem : Behaviour
         if (!pointers.TryGetValue(id, out var state)) pointers[id] = state = new PointerState(new PointerEventData(id));
         return state;
     }
+
+    // The wheel's target is looked up before this frame's walk, over the entries of the last one.
+    private Func<Vector2, bool>? wheelTest;
+
+    private bool TakesWheel(Vector2 position) => IsActiveAndEnabled && ScrollRect.Around(HitAt(position)) is not null;
 
     private SceneObject? HitAt(Vector2 position) => UIRaycaster.RaycastTop(entries, position)?.SceneObject;
 
