@@ -25,6 +25,9 @@ public struct DrawOp : IEquatable<DrawOp>
     public Vector2 A, B, C, D;
     public Vector2 UvA, UvB, UvC;
     public Color32 Color;
+
+    /// <summary>A quad's colours at B, C and D when they differ from <see cref="Color"/> (at A).</summary>
+    public Color32 ColorB, ColorC, ColorD;
     public float Size;
 
     /// <summary>Pixel size a text's glyphs are rasterised at, or 0 for its drawn size.</summary>
@@ -37,7 +40,7 @@ public struct DrawOp : IEquatable<DrawOp>
         Kind == other.Kind && ReferenceEquals(Texture, other.Texture) && TextureRevision == other.TextureRevision
         && A == other.A && B == other.B && C == other.C && D == other.D
         && UvA == other.UvA && UvB == other.UvB && UvC == other.UvC
-        && Color.Equals(other.Color) && Size.Equals(other.Size) && RasterSize.Equals(other.RasterSize)
+        && Color.Equals(other.Color) && ColorB.Equals(other.ColorB) && ColorC.Equals(other.ColorC) && ColorD.Equals(other.ColorD) && Size.Equals(other.Size) && RasterSize.Equals(other.RasterSize)
         && string.Equals(Text, other.Text, StringComparison.Ordinal) && ReferenceEquals(Font, other.Font) && Clip == other.Clip;
 
     public override readonly bool Equals(object? obj) => obj is DrawOp other && Equals(other);
@@ -96,10 +99,16 @@ public sealed class FrameRecording
     public void SetClip(Rect? clip) => ops.Add(new DrawOp { Kind = DrawOpKind.Clip, Clip = clip });
 
     public void Quad(Texture2D? texture, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, Vector2 uvMin, Vector2 uvMax, Color color) =>
+        Quad(texture, upperLeft, lowerLeft, lowerRight, upperRight, uvMin, uvMax, color, color, color, color);
+
+    /// <summary>A quad with a colour at each corner, in the order of the corners.</summary>
+    public void Quad(Texture2D? texture, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, Vector2 uvMin, Vector2 uvMax,
+        Color upperLeftColor, Color lowerLeftColor, Color lowerRightColor, Color upperRightColor) =>
         ops.Add(new DrawOp
         {
             Kind = DrawOpKind.Quad, Texture = texture, TextureRevision = texture?.Revision ?? 0,
-            A = upperLeft, B = lowerLeft, C = lowerRight, D = upperRight, UvA = uvMin, UvB = uvMax, Color = color.ToColor32(),
+            A = upperLeft, B = lowerLeft, C = lowerRight, D = upperRight, UvA = uvMin, UvB = uvMax, Color = upperLeftColor.ToColor32(),
+            ColorB = lowerLeftColor.ToColor32(), ColorC = lowerRightColor.ToColor32(), ColorD = upperRightColor.ToColor32(),
         });
 
     public void Triangle(Texture2D? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color) =>

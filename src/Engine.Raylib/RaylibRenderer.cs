@@ -151,7 +151,7 @@ public sealed class RaylibRenderer : IDisposable
             switch (command.Kind)
             {
                 case UIDrawKind.Quad:
-                    RecordQuad(command.Texture, command.P0, command.P1, command.P2, command.P3, command.UvMin, command.UvMax, command.Color);
+                    RecordQuad(command.Texture, command.P0, command.P1, command.P2, command.P3, command, command.Color);
                     break;
                 case UIDrawKind.Fan:
                     var center = vertices[command.VertexStart];
@@ -189,7 +189,7 @@ public sealed class RaylibRenderer : IDisposable
             switch (command.Kind)
             {
                 case UIDrawKind.Quad:
-                    if (Project(projection, command, quad)) RecordQuad(command.Texture, quad[0], quad[1], quad[2], quad[3], command.UvMin, command.UvMax, command.Color);
+                    if (Project(projection, command, quad)) RecordQuad(command.Texture, quad[0], quad[1], quad[2], quad[3], command, command.Color);
                     break;
                 case UIDrawKind.Fan:
                     if (!TryProject(projection, vertices[command.VertexStart].Position, out var center)) break;
@@ -270,6 +270,18 @@ public sealed class RaylibRenderer : IDisposable
         frame.SetClip(null);
     }
 
+    /// <summary>Records a UI command's quad at the given corners, with its corner colours when it has them.</summary>
+    private void RecordQuad(Texture2D? texture, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, in UIDrawCommand command, EColor color)
+    {
+        if (!command.HasCornerColors)
+        {
+            RecordQuad(texture, ll, ul, ur, lr, command.UvMin, command.UvMax, color);
+            return;
+        }
+        frame.Quad(texture, Flip(ul), Flip(ll), Flip(lr), Flip(ur), command.UvMin, command.UvMax,
+            command.CornerColor(1), command.CornerColor(0), command.CornerColor(3), command.CornerColor(2));
+    }
+
     /// <summary>Records a quad given in engine coordinates (lower-left, upper-left, upper-right, lower-right).</summary>
     private void RecordQuad(Texture2D? texture, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Vector2 uvMin, Vector2 uvMax, EColor color) =>
         frame.Quad(texture, Flip(ul), Flip(ll), Flip(lr), Flip(ur), uvMin, uvMax, color);
@@ -329,15 +341,17 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawQuad(in DrawOp op)
     {
-        var c = op.Color;
         // Begin first: starting a batch of another mode resets the texture to the default one.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(TextureId(op.Texture));
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0, 0, 1);
+        Rlgl.Color4ub(op.Color.R, op.Color.G, op.Color.B, op.Color.A);
         Rlgl.TexCoord2f(op.UvA.X, op.UvB.Y); Rlgl.Vertex2f(op.A.X, op.A.Y);
+        Rlgl.Color4ub(op.ColorB.R, op.ColorB.G, op.ColorB.B, op.ColorB.A);
         Rlgl.TexCoord2f(op.UvA.X, op.UvA.Y); Rlgl.Vertex2f(op.B.X, op.B.Y);
+        Rlgl.Color4ub(op.ColorC.R, op.ColorC.G, op.ColorC.B, op.ColorC.A);
         Rlgl.TexCoord2f(op.UvB.X, op.UvA.Y); Rlgl.Vertex2f(op.C.X, op.C.Y);
+        Rlgl.Color4ub(op.ColorD.R, op.ColorD.G, op.ColorD.B, op.ColorD.A);
         Rlgl.TexCoord2f(op.UvB.X, op.UvB.Y); Rlgl.Vertex2f(op.D.X, op.D.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);

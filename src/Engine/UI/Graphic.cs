@@ -10,6 +10,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The graphic's own material, or none; an image scrolls its picture by the main texture offset.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>The enabled gradient on this graphic's object, or none.</summary>
+    public UIGradient? Gradient { get; internal set; }
+
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

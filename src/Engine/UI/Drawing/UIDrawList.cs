@@ -31,6 +31,13 @@ public struct UIDrawCommand
 
     public Color Color;
 
+    /// <summary>A quad's own colours at its corners (in the order of the corners), multiplied with <see cref="Color"/>.</summary>
+    public bool HasCornerColors;
+    public Color C0, C1, C2, C3;
+
+    /// <summary>The colour at a corner (0 lower-left … 3 lower-right).</summary>
+    public readonly Color CornerColor(int corner) => !HasCornerColors ? Color : Color * corner switch { 0 => C0, 1 => C1, 2 => C2, _ => C3 };
+
     /// <summary>Scissor rectangle, or none.</summary>
     public Rect? Clip;
 
@@ -124,6 +131,8 @@ public sealed class UIDrawList
             command.P2 += shift;
             command.P3 += shift;
             command.Color = useCommandAlpha ? color with { A = color.A * command.Color.A } : color;
+            // A copy takes the effect's one colour, not the corner colours of a gradient on the graphic.
+            command.HasCornerColors = false;
             if (command.Kind == UIDrawKind.Fan)
             {
                 var start = Vertices.Count;

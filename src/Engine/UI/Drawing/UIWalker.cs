@@ -113,6 +113,7 @@ public static class UIWalker
             var context = new UIDrawContext(toPlane, entry.Group.Alpha, entry.Clip);
             var first = list.Commands.Count;
             entry.Graphic.Populate(list, context);
+            entry.Graphic.Gradient?.Apply(list, first);
             Shadow.Apply(entry.Graphic, list, first, context);
         }
     }
