@@ -33,6 +33,7 @@ public static class HospitalScenes
         var presenter = root.AddComponent<HospitalPresenter>();
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);
+        StaffButtons.Build(root);
         return presenter;
     }
 

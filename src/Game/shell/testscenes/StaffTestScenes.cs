@@ -20,6 +20,14 @@ public static class StaffTestScenes
         && current.SceneModel?.sceneIndex == SceneIndexEnum.HospitalMainView
         && PopUpManager.Instance is { IsAnyPopUpRequestedForLoadingNow: false, IsClosingPopUp: false };
 
+    private static string HospitalButton(string name) => nameof(SceneIndexEnum.HospitalMainView) + "/" + StaffButtons.ColumnName + "/" + name;
+
+    private static DepartmentEditStaffLogic? ReceptionSeats() =>
+        Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.RECEPTION && d.HospitalId == Constants.MAIN_HOSPITAL_ID)
+            ?.SceneObject.GetComponent<DepartmentEditStaffLogic>();
+
+    private static StaffSlotController? ReceptionSeat() => ReceptionSeats() is { IsShown: true, Slots: [var first, ..] } ? first : null;
+
     private static ProfileStaffData? Owned(string type) => ProfileManager.CurrentProfile?.GetStaffProfileDataByType(type);
 
     private static int Level(string type, TrainingItemTypes stat) => Owned(type)?.getCurrentLevelForTrainingStat(stat) ?? -1;
@@ -84,6 +92,29 @@ public static class StaffTestScenes
             TestStep.Click(Gacha + "/Flip"), TestStep.ExpectGone(Gacha),
             TestStep.ExpectGone(Hr + "/Cards/Content/Nurse_Amara"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hr));
+
+        yield return new TestSceneEntry
+        {
+            Name = "StaffSeats", Group = Group,
+            Open = _ => { StartupScenes.BuildBoot(); return null; },
+            Ready = ShellBenchController.IsSettled,
+            Shows = [HospitalButton("Edit")],
+            Steps =
+            [
+                TestStep.Check("the start staff have joined", () => Owned("Nurse_Barry") is not null),
+                TestStep.Click(HospitalButton("Edit")),
+                TestStep.Check("the reception shows its seats", () => ReceptionSeat() is { State: StaffSlotController.SlotState.Occupied }),
+                // The seats float over the rooms on the hospital camera's world canvases: they are tapped through their handlers.
+                new TestStep("remove Nurse_Barry from the reception's seat", _ => ReceptionSeat()!.removeStaffFromSlot()),
+                TestStep.Check("Nurse_Barry left the reception", () => ProfileManager.Instance!.GetDepartmentStaffIsAssignedTo(Owned("Nurse_Barry")!.StaffID) is null),
+                new TestStep("tap the empty seat", _ => ReceptionSeat()!.onClickSlot()),
+                TestStep.Expect(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+                TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+                TestStep.Check("Nurse_Barry is back at the reception", () => ProfileManager.Instance!.GetDepartmentStaffIsAssignedTo(Owned("Nurse_Barry")!.StaffID)?.Type == DepartmentType.RECEPTION),
+                TestStep.Press(Key.Escape),
+                TestStep.Check("edit mode ended and the seats are gone", () => ReceptionSeats() is { IsShown: false }),
+            ],
+        };
 
         yield return Entry(Gacha, () => new StoreRecruitmentSceneModel
             {
