@@ -151,7 +151,7 @@ public sealed class GameServices
     /// <summary>Where the cash collected from departments goes.</summary>
     public IDepartmentCashCredit DepartmentCash { get; set; } = new LiveOpsDepartmentCash();
 
-    public IDepartmentInfoPopups DepartmentPopups { get; set; } = new NoDepartmentInfoPopups();
+    public IDepartmentInfoPopups DepartmentPopups { get; set; } = new DepartmentInfoPopups();
 
     public IHospitalEditMode HospitalEditMode { get; set; } = new PresenterHospitalEditMode();
 

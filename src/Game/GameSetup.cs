@@ -19,6 +19,7 @@ public static class GameSetup
         MissionPopUps.Register(runtime.SceneCatalog);
         StartupScenes.Register(runtime.SceneCatalog);
         StaffScenes.Register(runtime.SceneCatalog);
+        DepartmentInfoPopups.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(MaterialAnimatorsScene.SceneName, MaterialAnimatorsScene.Build);
         GameTestScenes.Register(runtime.TestScenes);
