@@ -11,6 +11,11 @@ public static class Program
             FrameProfile.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10_000);
             return;
         }
+        if (args is ["staff-collection-profile", ..])
+        {
+            StaffCollectionRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
+            return;
+        }
         if (args.Length > 0 && args[0] == Window.WindowIdleRun.Command) Window.WindowIdleRun.Run(args);
         else if (args.Length > 0 && args[0] == Window.FilmPlaybackRun.Command) Window.FilmPlaybackRun.Run(args);
         else if (args.Length > 0 && args[0] == Window.WindowHospitalRun.Command) Window.WindowHospitalRun.Run(args);

@@ -30,6 +30,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     private StaffDataEntry? _staffData;
     private int _energyRequirement;
     private float _energyBarTarget = -1;
+    private (int Current, int Maximum) _shownEnergy = (-1, -1);
 
     public ProfileStaffData? ProfileData => _profileData;
 
@@ -82,8 +83,11 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     {
         var maximum = _profileData?.EnergyMaximumFloat ?? _staffData?.Energybase ?? 0;
         var current = _profileData?.EnergyCurrentFloat ?? maximum;
-        if (EnergyLabel)
-            EnergyLabel!.Text = ((int)MathF.Floor(current)).ToString(CultureInfo.InvariantCulture) + "/" + ((int)MathF.Floor(maximum)).ToString(CultureInfo.InvariantCulture);
+        var shown = ((int)MathF.Floor(current), (int)MathF.Floor(maximum));
+        // The text is made again only when a shown number changes, so a steady screen's refreshes allocate nothing.
+        if (EnergyLabel && shown != _shownEnergy)
+            EnergyLabel!.Text = shown.Item1.ToString(CultureInfo.InvariantCulture) + "/" + shown.Item2.ToString(CultureInfo.InvariantCulture);
+        _shownEnergy = shown;
         var fill = maximum <= 0 ? 0 : Math.Clamp(current / maximum, 0, 1);
         if (!EnergyBar) return;
         if (animate) _energyBarTarget = fill;
