@@ -11,6 +11,29 @@ public sealed class BundlePlan
     public required string Folder { get; init; }
     public List<string> Dependencies { get; } = new();
     public SortedDictionary<string, Func<byte[]>> Entries { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The entries' bytes in name order, made side by side (most are generated placeholders).</summary>
+    public List<KeyValuePair<string, byte[]>> MakeEntries()
+    {
+        var entries = Entries.ToArray();
+        var made = MakeAll(entries.Select(e => e.Value).ToArray());
+        return entries.Select((e, i) => new KeyValuePair<string, byte[]>(e.Key, made[i])).ToList();
+    }
+
+    /// <summary>Runs the makers side by side; a maker's failure is thrown as itself, as if they had run one by one.</summary>
+    public static byte[][] MakeAll(IReadOnlyList<Func<byte[]>> makers)
+    {
+        var made = new byte[makers.Count][];
+        try
+        {
+            Parallel.For(0, makers.Count, i => made[i] = makers[i]());
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+        return made;
+    }
 }
 
 /// <summary>
@@ -50,9 +73,9 @@ public static class BundlePlanner
     {
         var result = new SortedDictionary<string, Func<byte[]>>(StringComparer.Ordinal);
         foreach (var art in PlaceholderManifests.ReadArt(tree, faults).Where(a => a.Bundle == PlaceholderManifests.BuiltIn))
-            if (!ResourceExists(tree, art.Name, Pictures)) result[art.Name + ".png"] = () => ArtGenerator.Png(art);
+            if (!ResourceExists(tree, art.Name, Pictures)) result[art.Name + ".png"] = () => PlaceholderMemo.Png(art);
         foreach (var sound in PlaceholderManifests.ReadSound(tree, faults).Where(s => s.Bundle == PlaceholderManifests.BuiltIn))
-            if (!ResourceExists(tree, sound.Name, Sounds)) result[sound.Name + ".wav"] = () => SoundGenerator.Wav(sound);
+            if (!ResourceExists(tree, sound.Name, Sounds)) result[sound.Name + ".wav"] = () => PlaceholderMemo.Wav(sound);
         return result;
     }
 
@@ -122,7 +145,7 @@ public static class BundlePlanner
                 faults.Add(new ContentFault(tree.Display(tree.ArtManifest), $"\"{art.Name}\"", $"bundle \"{art.Bundle}\" has no folder under bundles/"));
                 continue;
             }
-            if (!Pictures.Any(e => plan.Entries.ContainsKey($"{art.Name}.{e}"))) plan.Entries[art.Name + ".png"] = () => ArtGenerator.Png(art);
+            if (!Pictures.Any(e => plan.Entries.ContainsKey($"{art.Name}.{e}"))) plan.Entries[art.Name + ".png"] = () => PlaceholderMemo.Png(art);
         }
         foreach (var sound in PlaceholderManifests.ReadSound(tree, faults).Where(s => s.Bundle != PlaceholderManifests.BuiltIn))
         {
@@ -131,7 +154,7 @@ public static class BundlePlanner
                 faults.Add(new ContentFault(tree.Display(tree.SoundManifest), $"\"{sound.Name}\"", $"bundle \"{sound.Bundle}\" has no folder under bundles/"));
                 continue;
             }
-            if (!Sounds.Any(e => plan.Entries.ContainsKey($"{sound.Name}.{e}"))) plan.Entries[sound.Name + ".wav"] = () => SoundGenerator.Wav(sound);
+            if (!Sounds.Any(e => plan.Entries.ContainsKey($"{sound.Name}.{e}"))) plan.Entries[sound.Name + ".wav"] = () => PlaceholderMemo.Wav(sound);
         }
     }
 

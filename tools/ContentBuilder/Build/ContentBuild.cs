@@ -50,7 +50,7 @@ public static class ContentBuild
         var infos = new List<AssetBundleManifest.BundleInfo>();
         foreach (var plan in plans)
         {
-            var data = AssetBundleWriter.Write(plan.Name, plan.Entries.Select(e => new KeyValuePair<string, byte[]>(e.Key, e.Value())));
+            var data = AssetBundleWriter.Write(plan.Name, plan.MakeEntries());
             archives.Add((plan.Name, data));
             infos.Add(AssetBundleWriter.Describe(plan.Name, data, plan.Dependencies));
         }
@@ -72,11 +72,13 @@ public static class ContentBuild
         var resources = Path.Combine(output, Resources.FolderName);
         Recreate(resources);
         if (Directory.Exists(tree.ResourcesFolder)) CopyTree(tree.ResourcesFolder, resources);
-        foreach (var (entry, make) in builtIn)
+        var builtInEntries = builtIn.ToArray();
+        var builtInMade = BundlePlan.MakeAll(builtInEntries.Select(e => e.Value).ToArray());
+        for (var i = 0; i < builtInEntries.Length; i++)
         {
-            var path = Path.Combine(resources, entry);
+            var path = Path.Combine(resources, builtInEntries[i].Key);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, make());
+            File.WriteAllBytes(path, builtInMade[i]);
         }
         Recreate(shipped);
         foreach (var folder in ShippedFolders)

@@ -51,7 +51,7 @@ public static class ContentChecker
         {
             try
             {
-                var entries = plan.Entries.Select(e => new KeyValuePair<string, byte[]>(e.Key, e.Value())).ToList();
+                var entries = plan.MakeEntries();
                 var archive = AssetBundleWriter.Write(plan.Name, entries);
                 using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(archive));
                 if (zip.Entries.Count != entries.Count + 1) faults.Add(new ContentFault(tree.Display(plan.Folder), null, "the archive does not hold every entry"));
