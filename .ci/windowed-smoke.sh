@@ -28,9 +28,13 @@ smoke_dir=$(mktemp -d)
 trap 'rm -rf "$smoke_dir"' EXIT
 shot="$smoke_dir/windowed.png"
 # The game runs from a published copy outside the checkout, started from another folder: everything it reads must
-# ship beside the executable.
-dotnet publish src/Desktop -c Release --no-build -o "$smoke_dir/game" >/dev/null
-export HOSPITAL_GAME="$smoke_dir/game/hospital"
+# ship beside the executable. HOSPITAL_PUBLISHED names a copy already published (.ci/run makes one).
+game_dir=${HOSPITAL_PUBLISHED:-}
+if [ -z "$game_dir" ]; then
+  game_dir="$smoke_dir/game"
+  dotnet publish src/Desktop -c Release --no-build -o "$game_dir" >/dev/null
+fi
+export HOSPITAL_GAME="$game_dir/hospital"
 game_shot="$smoke_dir/game.png"
 
 # A fresh start, then a second start on the same data folder that resumes the profile; both reach the hospital view.
