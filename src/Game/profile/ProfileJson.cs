@@ -55,6 +55,7 @@ public static class ProfileJson
         {
             try
             {
+                JsonContractWarmUp.Warm(Resolver, [typeof(LocalProfileData)]);
                 var text = Serialize(new LocalProfileData());
                 TryParseProfile(text, out LocalProfileData? _, out string? _);
             }

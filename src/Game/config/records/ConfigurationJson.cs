@@ -63,9 +63,16 @@ public static class ConfigurationJson
             report.Add($"{fileName}: not a JSON object ({e.Message})");
             return false;
         }
-        container = Activator.CreateInstance(containerType)!;
-        MapMembers(root, container, fileName, report, mapped);
+        container = Map(containerType, root, fileName, report, mapped);
         return true;
+    }
+
+    /// <summary>As above, for an object already parsed.</summary>
+    public static object Map(Type containerType, JObject root, string fileName, ICollection<string> report, Action<object, string, int>? mapped)
+    {
+        var container = Activator.CreateInstance(containerType)!;
+        MapMembers(root, container, fileName, report, mapped);
+        return container;
     }
 
     /// <summary>Parses a JSON text that must hold one object.</summary>

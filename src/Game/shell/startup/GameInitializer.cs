@@ -36,8 +36,9 @@ public sealed class GameInitializer : Singleton<GameInitializer>
     protected override void OnAwake()
     {
         SceneObject.KeepAcrossLoads();
-        // The profile is first read well after the boot; its mapper gets ready meanwhile on another thread.
-        ProfileJson.WarmUpInBackground();
+        // The SDK's records, the configuration, the tables and the profile are first read after the boot; their
+        // mapper gets ready meanwhile on other threads.
+        StartupJsonWarmUp.Begin();
     }
 
     // The expansion-file check runs once per frame while the dependencies are not loaded.

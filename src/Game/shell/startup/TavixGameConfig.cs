@@ -57,8 +57,7 @@ public sealed class TavixGameConfig
         foreach (var section in typeof(JSONGameData.GameData).GetFields())
         {
             if (gameData.GetValue(section.Name, StringComparison.OrdinalIgnoreCase) is not JObject json) continue;
-            if (ConfigurationJson.TryMap(section.FieldType, json.ToString(Formatting.None), $"{nameof(GameData)}/{section.Name}", report, null, out var mapped))
-                section.SetValue(result, mapped);
+            section.SetValue(result, ConfigurationJson.Map(section.FieldType, json, $"{nameof(GameData)}/{section.Name}", report, null));
         }
         foreach (var line in report) Engine.Log.Warning("Live configuration: " + line);
         return result;
