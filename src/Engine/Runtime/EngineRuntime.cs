@@ -242,16 +242,15 @@ public sealed class EngineRuntime
 
     private void StepSceneOperations()
     {
-        if (loadQueue.Count > 0)
+        // Scenes load one after another, each in the frame it was asked for: building is at once, so a load stands
+        // at 0.9 only while its activation is held, and the loads queued behind it wait for it.
+        while (loadQueue.Count > 0)
         {
-            // Scenes load one after another; loading takes two frames to 0.9, then waits for activation.
             var head = loadQueue.Peek();
-            if (head.Progress < 0.9f) head.SetProgress(Math.Min(0.9f, head.Progress + 0.45f));
-            else if (head.AllowSceneActivation)
-            {
-                loadQueue.Dequeue();
-                Activate(head);
-            }
+            head.SetProgress(0.9f);
+            if (!head.AllowSceneActivation) break;
+            loadQueue.Dequeue();
+            Activate(head);
         }
         if (unloadQueue.Count > 0)
         {

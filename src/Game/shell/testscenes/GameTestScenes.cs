@@ -124,7 +124,8 @@ public static class GameTestScenes
             Shows = ["Boot/Title"],
             Steps = [TestStep.Expect(hospital + "/Header/HospitalName")],
         };
-        // The intro is the first screen of a run; once start-up is ready it leads to the hospital.
+        // The intro is the first screen of a run; once start-up is ready it leads to the hospital, here (start-up
+        // is ready before it opens) in its first frame.
         yield return new TestSceneEntry
         {
             Name = "Intro", Group = Startup, Ready = ShellBenchController.IsSettled,
@@ -134,8 +135,7 @@ public static class GameTestScenes
                 StartupScenes.BuildIntro();
                 return null;
             },
-            Shows = ["Intro/Logo"],
-            Steps = [TestStep.Expect(hospital + "/Header")],
+            Shows = [hospital + "/Header"],
         };
         yield return Bench("IntroVideo", Startup, () => new SceneModel(SceneIndexEnum.IntroVideo),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.IntroVideo, (SceneModel)model!),
