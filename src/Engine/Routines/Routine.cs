@@ -5,6 +5,7 @@ namespace Engine;
 /// <summary>
 /// A resumable iterator stepped by the runtime. Yield null for the next frame, a <see cref="RoutineWait"/>,
 /// an <see cref="AsyncOperation"/>, another <see cref="Routine"/> or a nested iterator (whose first step runs at once).
+/// A routine that waits for another goes on as soon as that one ends, in the same pass (at once when it has ended).
 /// </summary>
 public sealed class Routine
 {
@@ -26,6 +27,18 @@ public sealed class Routine
     internal int LastStepFrame = -1;
 
     internal bool WaitsForEndOfFrame => wait == WaitKind.EndOfFrame;
+
+    // The routine that waits for this one to end, resumed by the scheduler when it does.
+    private Routine? awaiter;
+
+    /// <summary>The routine waiting for this one, once it has ended; each waiter is handed out once.</summary>
+    internal Routine? TakeAwaiter()
+    {
+        if (!IsDone) return null;
+        var taken = awaiter;
+        awaiter = null;
+        return taken is { IsDone: false, wait: WaitKind.Routine } && taken.waitTarget == this ? taken : null;
+    }
 
     public void Stop()
     {
@@ -103,9 +116,12 @@ public sealed class Routine
                 wait = WaitKind.While;
                 waitTarget = w.Condition;
                 return true;
+            case Routine { IsDone: true }:
+                return false;
             case Routine routine:
                 wait = WaitKind.Routine;
                 waitTarget = routine;
+                routine.awaiter = this;
                 return true;
             case AsyncOperation operation:
                 wait = WaitKind.Operation;

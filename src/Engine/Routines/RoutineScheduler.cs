@@ -77,6 +77,8 @@ internal sealed class RoutineScheduler
         {
             runtime.ReportException(e, routine.Owner);
         }
+        // The routine that waited for this one goes on now rather than a frame later.
+        if (routine.TakeAwaiter() is { } awaiter) Step(awaiter);
     }
 
     private void Compact()

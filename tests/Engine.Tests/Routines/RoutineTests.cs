@@ -78,6 +78,36 @@ public class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_waiting_for_another_goes_on_in_the_frame_that_one_ends_through_every_level()
+    {
+        // The parents start first, so the frame's pass reaches them before the child that ends in it.
+        Routine? child = null, middle = null;
+        IEnumerator Waits(Func<Routine?> target, string name)
+        {
+            yield return null;
+            log.Add($"{name}:waits@{FrameTime.FrameCount}");
+            yield return target();
+            log.Add($"{name}:resumed@{FrameTime.FrameCount}");
+        }
+        var outer = runner.StartRoutine(Waits(() => middle, "outer"));
+        middle = runner.StartRoutine(Waits(() => child, "middle"));
+        child = runner.StartRoutine(Steps(new WaitSeconds(0.05f), "child"));
+        var ended = runner.StartRoutine(Steps(null, "ended"));
+        host.Step();
+        var afterEnded = runner.StartRoutine(Waits(() => ended, "after-ended"));
+        host.Step(10);
+
+        Assert.True(outer.IsDone);
+        var childFrame = log.Single(l => l.StartsWith("child:resumed", StringComparison.Ordinal)).Split('@')[1];
+        Assert.Contains($"middle:resumed@{childFrame}", log);
+        Assert.Contains($"outer:resumed@{childFrame}", log);
+        // A routine that has already ended holds nothing up.
+        Assert.True(afterEnded.IsDone);
+        var waitedAt = log.Single(l => l.StartsWith("after-ended:waits", StringComparison.Ordinal)).Split('@')[1];
+        Assert.Contains($"after-ended:resumed@{waitedAt}", log);
+    }
+
+    [Fact]
     public void A_nested_iterator_starts_at_once_and_the_parent_continues_when_it_ends()
     {
         IEnumerator Parent()

@@ -79,7 +79,8 @@ public sealed class StartupSequenceTests : IDisposable
 
         Assert.DoesNotContain(shown, s => s.Text.Contains('{'));
         var steps = shown.Select(s => s.Text).Distinct().ToList();
-        Assert.Equal(["Loading profile 0/2", "Downloading 0/2", "Downloading configuration 1/2", "Downloading assets 2/2"], steps);
+        // The first text may be replaced within the frame it is set in, before any frame shows it.
+        Assert.Equal(["Downloading 0/2", "Downloading configuration 1/2", "Downloading assets 2/2"], steps.SkipWhile(s => s == "Loading profile 0/2"));
         for (var i = 1; i < shown.Count; i++)
             if (shown[i].Text == shown[i - 1].Text) Assert.True(shown[i].Fill >= shown[i - 1].Fill, $"{shown[i].Text}: {shown[i - 1].Fill} then {shown[i].Fill}");
     }

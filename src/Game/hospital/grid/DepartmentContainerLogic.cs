@@ -112,7 +112,6 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
             yield break;
         }
 
-        _previousRoomObject = _currentRoomObject;
         yield return WaitEndOfFrame.Instance;
 
         var instance = template.Instantiate(SceneObject);
@@ -125,6 +124,9 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
             Destroy(instance);
             yield break;
         }
+        // Two changes of one slot may overlap: each replaces the object that is current when it puts its own in.
+        var previous = _currentRoomObject;
+        _previousRoomObject = previous;
         _currentRoomObject = instance;
         _currentDepartment = department;
         if (targetType != DepartmentType.COVERED) ListenTo(department);
@@ -158,7 +160,7 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
             floorPanel.Init(HospitalId);
             floorPanel.UpdateStaticValues();
         }
-        if (_previousRoomObject is not null) Destroy(_previousRoomObject);
+        if (previous is not null) Destroy(previous);
         _previousRoomObject = null;
 
         if (roomData.Slotsneeded >= 2 && (!IsExpansionFloor(targetType) || FloorUnderConstruction()))
