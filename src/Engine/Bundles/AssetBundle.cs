@@ -135,12 +135,11 @@ public sealed class AssetBundle : EngineObject
             {
                 if (hash is { IsValid: true } expected && Hash128.Compute(data) != expected)
                     return new ParseResult(null, $"Bundle '{name}' from {url} does not match its hash {expected} (truncated or changed download).");
-                return Parse(data, name);
-            }, result =>
-            {
+                var result = Parse(data, name);
+                // Cached beside the parse, off the main thread (the write waits for the disk), before the load ends.
                 if (result.Error is null && hash is { IsValid: true } good) cache?.Write(name, good, data);
-                FinishCreate(request, result);
-            });
+                return result;
+            }, result => FinishCreate(request, result));
         };
     }
 
