@@ -11,6 +11,8 @@ public static class DesktopGame
     /// <summary>As <see cref="Start(EngineRuntime, DesktopOptions)"/>, with a last say over the stand-in's options (the window's runner, tests).</summary>
     public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options, Action<StandInOptions>? configure)
     {
+        // The JSON mapper gets ready for the start-up's reads on worker threads while the stand-in and the game install.
+        StartupJsonWarmUp.Begin();
         var standInOptions = GameStandIn.Options(options.TimeOffset, AppContext.BaseDirectory, runtime.Log.Warning);
         configure?.Invoke(standInOptions);
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
