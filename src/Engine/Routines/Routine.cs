@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// A resumable iterator stepped by the runtime. Yield null for the next frame, a <see cref="RoutineWait"/>,
 /// an <see cref="AsyncOperation"/>, another <see cref="Routine"/> or a nested iterator (whose first step runs at once).
-/// A routine that waits for another goes on as soon as that one ends, in the same pass (at once when it has ended).
+/// A routine that waits for another goes on in the pass that one ends in, unless it already stepped in that frame;
+/// one that yields a routine already ended goes on in the next frame.
 /// </summary>
 public sealed class Routine
 {
@@ -116,8 +117,6 @@ public sealed class Routine
                 wait = WaitKind.While;
                 waitTarget = w.Condition;
                 return true;
-            case Routine { IsDone: true }:
-                return false;
             case Routine routine:
                 wait = WaitKind.Routine;
                 waitTarget = routine;

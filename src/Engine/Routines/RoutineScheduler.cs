@@ -77,8 +77,9 @@ internal sealed class RoutineScheduler
         {
             runtime.ReportException(e, routine.Owner);
         }
-        // The routine that waited for this one goes on now rather than a frame later.
-        if (routine.TakeAwaiter() is { } awaiter) Step(awaiter);
+        // The routine that waited for this one goes on now rather than a frame later, unless it has already had its
+        // step of this frame (then it goes on in the next, as a routine steps at most once a frame).
+        if (routine.TakeAwaiter() is { } awaiter && awaiter.LastStepFrame != runtime.Time.FrameCount) Step(awaiter);
     }
 
     private void Compact()

@@ -92,19 +92,36 @@ public class RoutineTests : IDisposable
         var outer = runner.StartRoutine(Waits(() => middle, "outer"));
         middle = runner.StartRoutine(Waits(() => child, "middle"));
         child = runner.StartRoutine(Steps(new WaitSeconds(0.05f), "child"));
-        var ended = runner.StartRoutine(Steps(null, "ended"));
-        host.Step();
-        var afterEnded = runner.StartRoutine(Waits(() => ended, "after-ended"));
         host.Step(10);
 
         Assert.True(outer.IsDone);
         var childFrame = log.Single(l => l.StartsWith("child:resumed", StringComparison.Ordinal)).Split('@')[1];
         Assert.Contains($"middle:resumed@{childFrame}", log);
         Assert.Contains($"outer:resumed@{childFrame}", log);
-        // A routine that has already ended holds nothing up.
-        Assert.True(afterEnded.IsDone);
-        var waitedAt = log.Single(l => l.StartsWith("after-ended:waits", StringComparison.Ordinal)).Split('@')[1];
-        Assert.Contains($"after-ended:resumed@{waitedAt}", log);
+    }
+
+    [Fact]
+    public void A_routine_whose_child_ends_at_the_end_of_its_frame_still_steps_once_a_frame()
+    {
+        var work = new List<int>();
+        IEnumerator AtEndOfFrame()
+        {
+            yield return WaitEndOfFrame.Instance;
+        }
+        IEnumerator Loop()
+        {
+            // From here on the loop steps in the frame's routine pass, before its child ends at the end of the frame.
+            yield return null;
+            while (true)
+            {
+                work.Add(FrameTime.FrameCount);
+                yield return runner.StartRoutine(AtEndOfFrame());
+            }
+        }
+        runner.StartRoutine(Loop());
+        host.Step(5);
+
+        Assert.Equal(work.Distinct().Count(), work.Count);
     }
 
     [Fact]
