@@ -14,6 +14,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ShellScenes.Register(runtime.SceneCatalog);
+        WorldMapSceneBuilder.Register(runtime.SceneCatalog);
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);

@@ -34,6 +34,7 @@ public static class HospitalScenes
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);
         StaffButtons.Build(root);
+        WorldMapButtonLogic.Build(root);
         return presenter;
     }
 
