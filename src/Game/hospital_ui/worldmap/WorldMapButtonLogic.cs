@@ -20,7 +20,7 @@ public sealed class WorldMapButtonLogic : Behaviour
         _button?.SetActive(unlocked);
         if (!unlocked || !HospitalPresenter.IsHospitalScreenReady) return;
         if (PopUpManager.Instance is not { CurrentPopUpController: null } || SceneTransitionManager.Instance is not { IsLoading: false }) return;
-        if (SceneTransitionManager.Instance.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView) return;
+        if (SceneTransitionManager.Instance.AdditiveScenes.Count > 0 || SceneTransitionManager.Instance.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView) return;
         if (!WorldMapHelper.CheckForWorldMapPopup(true)) WorldMapHelper.CheckForSecondHospitalPopup(true, true);
     }
 

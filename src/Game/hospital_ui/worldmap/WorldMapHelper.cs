@@ -9,15 +9,19 @@ public static class WorldMapHelper
 
     private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
 
-    /// <summary>Opens the map for good once its rule holds.</summary>
+    /// <summary>
+    /// Opens the map for good once its rule holds. The unlock cannot be taken back, so nothing is decided before
+    /// the configuration has loaded: the empty default rule would open the map for everyone.
+    /// </summary>
     public static void CheckWorldMapLock()
     {
         if (Profile is not { } profile || profile.WorldMapUnlocked) return;
-        var rule = DataManager.Instance?.WorldmapUnlockData;
-        var mission = rule?.Missiontounlock;
-        var missionDone = mission is null or NoMission
-            || GameServices.Current.Missions.MissionState(mission) is MissionStates.CompletedWaitPrize or MissionStates.Completed or MissionStates.Killed;
-        var level = rule?.Leveltounlock ?? -1;
+        if (DataManager.Instance is not { IsDataReady: true } data) return;
+        var rule = data.WorldmapUnlockData;
+        var mission = rule.Missiontounlock;
+        var missionDone = mission is NoMission || (mission is not null
+            && GameServices.Current.Missions.MissionState(mission) is MissionStates.CompletedWaitPrize or MissionStates.Completed or MissionStates.Killed);
+        var level = rule.Leveltounlock;
         var levelReached = level < 0 || profile.PlayerRankAndLevel.Level >= level;
         if ((missionDone && levelReached) || HospitalHelper.GetAmountOfUnlockedHospitals() >= 2) profile.WorldMapUnlocked = true;
     }
