@@ -15,6 +15,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         ShellScenes.Register(runtime.SceneCatalog);
         WorldMapSceneBuilder.Register(runtime.SceneCatalog);
+        StaffTransferSceneBuilder.Register(runtime.SceneCatalog);
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);
