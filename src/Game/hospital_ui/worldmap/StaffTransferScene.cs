@@ -41,6 +41,7 @@ public sealed class StaffTransferSceneController : SceneController
 
     protected override void Update()
     {
+        base.Update();
         _refresh -= FrameTime.UnscaledDeltaTime;
         if (_refresh > 0f) return;
         _refresh = 0.5f;

@@ -161,6 +161,7 @@ public static class WorldMapSceneBuilder
 
         var scroll = ui.ScrollView(root, "Map", new Rect(0.02f, 0.3f, 0.96f, 0.56f));
         scroll.Scroll.Vertical = false;
+        scroll.Scroll.Horizontal = true;
         scroll.Scroll.SnapToChildren = true;
         map._mapScrollRect = scroll.Scroll;
         var hospitals = HospitalHelper.GetAllHospitals(true);

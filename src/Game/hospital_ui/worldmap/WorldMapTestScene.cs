@@ -9,7 +9,7 @@ public static class WorldMapTestScene
 {
     private const string Map = WorldMapSceneController.SceneName;
     private const string Transfer = StaffTransferSceneController.SceneName;
-    private const string Beach = Map + "/Map/Viewport/Content/Hospital_" + Constants.BEACH_HOSPITAL_ID;
+    private const string Beach = Map + "/Map/Content/Hospital_" + Constants.BEACH_HOSPITAL_ID;
 
     public static TestSceneEntry Entry(string group) => new()
     {
@@ -23,15 +23,19 @@ public static class WorldMapTestScene
         Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
         Steps =
         [
-            new TestStep("open the map and the beach hospital in the profile", _ =>
+            new TestStep("open the map, the beach hospital and the transfers in the profile", _ =>
             {
                 var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
                 profile.WorldMapUnlocked = true;
                 profile.HasSeenWorldMapUnlockPopup = true;
                 profile.HaveSeenSecondHospitalPopup = true;
                 profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+                // The first transfer mission under way opens the transfers.
+                if (ProfileTables.GetGeneral(GeneralDataEntriesId.FirstStaffTransferMissionId)?.Stringvalue is { } mission)
+                    profile.MissionStates[mission] = new ProfileMissionData { missionState = MissionStates.InList };
                 HospitalHelper.ClearCaches();
             }),
+            TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + WorldMapButtonLogic.ObjectName),
             TestStep.Click(nameof(SceneIndexEnum.HospitalMainView) + "/" + WorldMapButtonLogic.ObjectName),
             TestStep.Expect(Beach + "/Icon"),
             TestStep.Click(Beach + "/Icon"), TestStep.Expect(Map + "/SelectedHospital/GoTo"),
