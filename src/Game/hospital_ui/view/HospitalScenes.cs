@@ -35,6 +35,7 @@ public static class HospitalScenes
         HospitalHud.Build(root);
         StaffButtons.Build(root);
         WorldMapButtonLogic.Build(root);
+        HospitalInfoLogic.Build(root);
         return presenter;
     }
 
