@@ -4,7 +4,8 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// A level-8 player on the started game: the map and the beach hospital open with their announcements, the
-/// beach hospital is opened and still active after a restart, and a paid transfer is rushed and claimed.
+/// beach hospital is opened and still active after a restart, a paid transfer is rushed and claimed, and the
+/// later run greets the player with the welcome-back popup, whose ad counts once the video was watched.
 /// </summary>
 public sealed class SeveralHospitalsGameTests : IDisposable
 {
@@ -79,6 +80,24 @@ public sealed class SeveralHospitalsGameTests : IDisposable
             Assert.Equal(Constants.BEACH_HOSPITAL_ID, HospitalPresenter.ActiveHospitalId);
             Assert.True(WorldMapHelper.IsWorldMapUnlocked());
             Assert.Equal(1, Profile.StaffTransferedAmount);
+
+            // The beach hospital was visited in the earlier run: the welcome-back popup greets the player.
+            Assert.Contains(Constants.BEACH_HOSPITAL_ID, Profile.VisitedHospitals);
+            again.StepUntil(() => again.PopUps!.CurrentPopUpController is PositiveLoginPopUpController && !again.PopUps!.IsAnyPopUpRequestedForLoadingNow, 300);
+            var welcome = (PositiveLoginPopUpController)again.PopUps!.CurrentPopUpController!;
+            Assert.StartsWith("Welcome Back! ", welcome.titleText!.Text);
+            welcome.WatchAdForBonusCash();
+            Assert.Equal(0, Profile.GetWatchedAdsInHospital(Constants.BEACH_HOSPITAL_ID));
+            // The stand-in's advertisement scene is on screen until its close button is pressed.
+            again.StepUntil(() => NativeSdk.AdsFeature.Active?.IsPlaying == true, 300);
+            again.Host.Step();
+            Assert.Equal(0, Profile.GetWatchedAdsInHospital(Constants.BEACH_HOSPITAL_ID));
+            NativeSdk.AdsFeature.Active!.Close();
+            again.StepUntil(() => Profile.GetWatchedAdsInHospital(Constants.BEACH_HOSPITAL_ID) == 1, 600);
+            again.Host.Runtime.Input.SetKey(Engine.Key.Escape, true);
+            again.Host.Step();
+            again.Host.Runtime.Input.SetKey(Engine.Key.Escape, false);
+            again.StepUntil(() => again.PopUps!.CurrentPopUpController is null, 300);
         }
     }
 }

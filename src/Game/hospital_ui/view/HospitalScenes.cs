@@ -36,6 +36,7 @@ public static class HospitalScenes
         StaffButtons.Build(root);
         WorldMapButtonLogic.Build(root);
         HospitalInfoLogic.Build(root);
+        WelcomeBackTrigger.Build(root);
         return presenter;
     }
 

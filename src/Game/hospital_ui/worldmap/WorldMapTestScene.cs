@@ -31,8 +31,9 @@ public static class WorldMapTestScene
                 profile.HaveSeenSecondHospitalPopup = true;
                 profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
                 // The first transfer mission under way opens the transfers.
-                if (ProfileTables.GetGeneral(GeneralDataEntriesId.FirstStaffTransferMissionId)?.Stringvalue is { } mission)
-                    profile.MissionStates[mission] = new ProfileMissionData { missionState = MissionStates.InList };
+                if (ProfileTables.GetGeneral(GeneralDataEntriesId.FirstStaffTransferMissionId)?.Stringvalue is { } mission
+                    && MissionManager.Instance?.GetStatus(mission) is { } status)
+                    status.missionState = MissionStates.InList;
                 HospitalHelper.ClearCaches();
             }),
             TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + WorldMapButtonLogic.ObjectName),
