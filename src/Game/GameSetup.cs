@@ -14,6 +14,9 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ShellScenes.Register(runtime.SceneCatalog);
+        WorldMapSceneBuilder.Register(runtime.SceneCatalog);
+        StaffTransferSceneBuilder.Register(runtime.SceneCatalog);
+        runtime.SceneCatalog.Register(nameof(PopUpSceneIndex.PositiveLoginPopUp), _ => PositiveLoginPopUpController.Build());
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);

@@ -110,8 +110,13 @@ public static class HospitalHelper
     public static List<HospitalDataEntry> GetAllHospitals(bool includeEventHospitals) =>
         Data is { } data ? data.HospitalEntriesData.Values.Where(h => includeEventHospitals || !h.Iseventhospital).ToList() : new();
 
+    /// <summary>
+    /// Non-event hospitals the player owns unlocked. A hospital without its record yet is not counted: the start
+    /// creates the records one by one, and counting a missing one would open the world map for good.
+    /// </summary>
     public static int GetAmountOfUnlockedHospitals() =>
-        GetAllHospitals(false).Count(h => h.Hospitalid is { } id && !IsHospitalLocked(id));
+        GetAllHospitals(false).Count(h => h.Hospitalid is { } id
+            && Profile?.HospitalsOwned.Any(o => string.Equals(o.HospitalId, id, StringComparison.Ordinal) && !o.HospitalLocked) == true);
 
     public static HospitalDataEntry? GetHospitalDataByHistoricalNumber(int number) =>
         Data?.HospitalEntriesData.Values.FirstOrDefault(h => h.Historicorder == number);

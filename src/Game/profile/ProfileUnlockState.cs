@@ -11,5 +11,5 @@ public sealed class ProfileUnlockState : IUnlockState
     public bool IsMissionCompletedOrKilled(string missionId) =>
         GameServices.Current.Missions.MissionState(missionId) is MissionStates.Completed or MissionStates.Killed;
 
-    public bool IsWorldMapUnlocked() => Profile?.WorldMapUnlocked ?? false;
+    public bool IsWorldMapUnlocked() => WorldMapHelper.IsWorldMapUnlocked();
 }

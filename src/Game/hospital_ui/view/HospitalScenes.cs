@@ -34,6 +34,9 @@ public static class HospitalScenes
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);
         StaffButtons.Build(root);
+        WorldMapButtonLogic.Build(root);
+        HospitalInfoLogic.Build(root);
+        WelcomeBackTrigger.Build(root);
         return presenter;
     }
 

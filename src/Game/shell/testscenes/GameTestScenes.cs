@@ -22,7 +22,7 @@ public static class GameTestScenes
     ];
 
     /// <summary>Screens built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<SceneIndexEnum> FeatureScreens = [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, .. StaffScenes.Screens];
+    private static readonly HashSet<SceneIndexEnum> FeatureScreens = [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, .. StaffScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -143,6 +143,8 @@ public static class GameTestScenes
         yield return Bench("InitializationIdle", Startup, () => new SceneModel(SceneIndexEnum.InitializationIdle),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return HospitalViewTestScene.Entry(Startup);
+        yield return WorldMapTestScene.Entry(Screens);
+        yield return HospitalInfoTestScene.Entry(Screens);
         yield return LoadingScreen();
         yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
         yield return Overlay("ServerLoadingOverlay", "ServerLoading/Text", StartupScenes.BuildServerOverlay);

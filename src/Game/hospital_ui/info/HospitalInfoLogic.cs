@@ -1,0 +1,218 @@
+using Engine;
+
+/// <summary>
+/// The addresses the information panel opens. Each is a preference with a default, so a build for another
+/// publisher changes them without code; only http, https and mailto addresses are ever opened.
+/// </summary>
+public static class InfoPanelLinks
+{
+    public const string SupportKey = "links.support";
+    public const string TermsKey = "links.terms";
+    public const string PrivacyKey = "links.privacy";
+    public const string FeedbackKey = "links.feedbackMail";
+    public const string RatingKey = "links.rating";
+
+    public const string DefaultSupport = "https://support.example.com/hospital";
+    public const string DefaultTerms = "https://www.example.com/terms";
+    public const string DefaultPrivacy = "https://www.example.com/privacy";
+    public const string DefaultFeedback = "feedback@example.com";
+    public const string DefaultRating = InitializationManager.StoreUrl;
+
+    public static string Support => Preferences.GetString(SupportKey, DefaultSupport);
+
+    public static string Terms => Preferences.GetString(TermsKey, DefaultTerms);
+
+    public static string Privacy => Preferences.GetString(PrivacyKey, DefaultPrivacy);
+
+    public static string Feedback => Preferences.GetString(FeedbackKey, DefaultFeedback);
+
+    public static string Rating => Preferences.GetString(RatingKey, DefaultRating);
+
+    /// <summary>The feedback mail of a rating below five stars, its subject escaped for the link.</summary>
+    public static string RatingFeedbackMail(int stars) =>
+        HospitalNaming.MailLink(Feedback, string.Format("I rate Quorvane with {0} stars, because", stars));
+}
+
+/// <summary>
+/// The hospital view's information and settings panel: the player's reputation, lifetime cash, the hospital's
+/// staff and departments, its name, the player and device ids and the versions; the music and sound switches,
+/// the links, the rename and the rating. Opened from the hospital view; the back key closes it.
+/// </summary>
+public sealed class HospitalInfoLogic : Behaviour
+{
+    public const string ObjectName = "HospitalInfo";
+
+    public SceneObject? HospitalInfoCanvas;
+    public Label? HospitalNameValueText;
+    public Label? Figures;
+    public Label? Ids;
+    public Toggle? ToggleMusic;
+    public Toggle? ToggleSfx;
+    public SceneObject? RenamePanel;
+    public InputField? RenameField;
+    public Label? RenameCost;
+
+    private bool _isInitialized;
+
+    public static event Action<bool>? OnHospitalInfoCanvasToggled;
+
+    public bool IsActive => HospitalInfoCanvas?.ActiveSelf == true;
+
+    private static string? HospitalId => HospitalPresenter.ActiveHospitalId;
+
+    public void showMenu()
+    {
+        InitializeData();
+        ToggleMenu(true);
+    }
+
+    public void ToggleMenu(bool enable)
+    {
+        HospitalInfoCanvas?.SetActive(enable);
+        RenamePanel?.SetActive(false);
+        if (enable) InitializeSettings();
+        OnHospitalInfoCanvasToggled?.Invoke(enable);
+    }
+
+    protected override void Update()
+    {
+        if (IsActive && GameServices.Current.BackKey.IsPressed && PopUpManager.Instance is not { IsAnyActivePopUp: true }) OnBackButton();
+    }
+
+    public void OnBackButton()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_B);
+        if (RenamePanel?.ActiveSelf == true)
+        {
+            RenamePanel.SetActive(false);
+            return;
+        }
+        ToggleMenu(false);
+        AnalyticsManager.UIElementClicked("INFO_001");
+    }
+
+    public void InitializeSettings()
+    {
+        _isInitialized = false;
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        ToggleMusic?.SetIsOnWithoutNotify(profile?.IsMusicEnabled ?? true);
+        ToggleSfx?.SetIsOnWithoutNotify(profile?.IsSfxEnabled ?? true);
+        if (Ids is not null)
+        {
+            var sdk = PellorinSDK.Pellorin.TryGetSceneInstance(out _) ? PellorinSDK.Pellorin.Instance : null;
+            Ids.Text = string.Join("\n",
+                LocalizedText.Get("SettingsMenu/Label_PlayerID").Replace("{0}", sdk?.GetPellorinUserId() ?? ""),
+                LocalizedText.Get("SettingsMenu/Label_DeviceID").Replace("{0}", sdk?.GetDeviceId() ?? ""),
+                LocalizedText.Get("SettingsMenu/Label_DMVersion").Replace("{0}", InitializationManager.Instance?.AbVersion ?? ""),
+                LocalizedText.Get("SettingsMenu/Label_GameVersion").Replace("{0}", App.Version));
+        }
+        _isInitialized = true;
+    }
+
+    public void InitializeData()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) return;
+        var id = HospitalId;
+        var next = ProfileTables.GetPlayerLevel(profile.PlayerRankAndLevel.Level + 1);
+        var reputation = next is null ? LocalizedText.Get("StaffInfo/Staff_Info_Training_Max_Level") : profile.GetReputation() + "/" + next.Levelreputationrequirement;
+        var staff = profile.StaffOwned.Count(s => s.InHospitalId == id);
+        var departments = profile.DepartmentsOwned.Count(d => d.HospitalId == id);
+        if (Figures is not null)
+            Figures.Text = "Reputation: " + reputation + "\nLifetime cash: " + Constants.GetCultureLocalizedAmount(profile.SoftCurrencyData.currency_collected)
+                + "\nStaff: " + Constants.GetCultureLocalizedAmount(staff) + "\nDepartments: " + Constants.GetCultureLocalizedAmount(departments);
+        RefreshHospitalCustomInfo();
+    }
+
+    public void RefreshHospitalCustomInfo()
+    {
+        if (HospitalNameValueText is not null) HospitalNameValueText.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? "";
+    }
+
+    public void OnToggleMusic(bool _)
+    {
+        if (!_isInitialized) return;
+        AudioManager.Instance?.ToggleMusic();
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        AnalyticsManager.UIElementClicked("SETT_003");
+    }
+
+    public void OnToggleSfx(bool _)
+    {
+        if (!_isInitialized) return;
+        AudioManager.Instance?.ToggleSfx();
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        AnalyticsManager.UIElementClicked("SETT_002");
+    }
+
+    public void OnContactUsButton()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        App.OpenUrl(InfoPanelLinks.Support);
+        AnalyticsManager.UIElementClicked("SETT_006");
+    }
+
+    public void OnTermsOfUseButton() => App.OpenUrl(InfoPanelLinks.Terms);
+
+    public void OnPrivacyPolicyButton() => App.OpenUrl(InfoPanelLinks.Privacy);
+
+    public void OnRateUs() => App.OpenUrl(InfoPanelLinks.Rating);
+
+    /// <summary>Opens the rename with the hospital's name and the change price.</summary>
+    public void OnHospitalNameChangeButton()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        if (RenamePanel is null) return;
+        RenamePanel.SetActive(true);
+        if (RenameField is not null) RenameField.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? "";
+        if (RenameCost is not null)
+            RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + Constants.GetCultureLocalizedAmount(price.Price) + " " + price.Currency : "";
+    }
+
+    /// <summary>The field keeps only the characters a name may hold.</summary>
+    public void OnNameChanged(string text)
+    {
+        var clean = HospitalNaming.Clean(text);
+        if (clean != text && RenameField is not null) RenameField.Text = clean;
+    }
+
+    public void OnRenameConfirm()
+    {
+        if (HospitalId is not { } id || RenameField is null) return;
+        if (HospitalNaming.BuyChange(id, RenameField.Text, HospitalHelper.GetLogoId(id), RefreshHospitalCustomInfo)) RenamePanel?.SetActive(false);
+    }
+
+    public static HospitalInfoLogic Build(SceneObject canvasRoot)
+    {
+        var ui = ShellStyle.Ui;
+        var logic = canvasRoot.AddComponent<HospitalInfoLogic>();
+        ui.Button(canvasRoot, "InfoButton", new Rect(0.72f, 0.02f, 0.12f, 0.08f), "Info", logic.showMenu);
+        var panel = ui.Area(canvasRoot, ObjectName, new Rect(0.15f, 0.08f, 0.7f, 0.84f));
+        logic.HospitalInfoCanvas = panel;
+        ui.Panel(panel, "Background", UiKit.Whole, ShellStyle.Look.Window);
+        logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.05f, 0.86f, 0.7f, 0.1f), "", 36);
+        ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), "Rename", logic.OnHospitalNameChangeButton);
+        logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.56f, 0.9f, 0.28f), "", 26);
+        logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.24f), "", 20);
+        logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.2f, 0.4f, 0.08f), "Music", logic.OnToggleMusic);
+        logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.2f, 0.4f, 0.08f), "Sound", logic.OnToggleSfx);
+        var links = ui.Area(panel, "Links", new Rect(0.05f, 0.1f, 0.9f, 0.08f));
+        ui.Button(links, "Support", new Rect(0, 0, 0.24f, 1), "Help", logic.OnContactUsButton);
+        ui.Button(links, "Terms", new Rect(0.25f, 0, 0.24f, 1), "Terms", logic.OnTermsOfUseButton);
+        ui.Button(links, "Privacy", new Rect(0.5f, 0, 0.24f, 1), "Privacy", logic.OnPrivacyPolicyButton);
+        ui.Button(links, "RateUs", new Rect(0.75f, 0, 0.25f, 1), "Rate us", logic.OnRateUs);
+        ui.Button(panel, "Close", new Rect(0.4f, 0.01f, 0.2f, 0.07f), "Close", logic.OnBackButton);
+
+        var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.3f, 0.8f, 0.4f));
+        ui.Panel(rename, "Background", UiKit.Whole, ShellStyle.Look.Screen);
+        logic.RenameField = ui.InputField(rename, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.25f), "Hospital name");
+        logic.RenameField.CharacterLimit = HospitalNaming.MaxLength;
+        logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
+        logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.35f, 0.9f, 0.2f), "", 24);
+        ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.25f), "Change", logic.OnRenameConfirm);
+        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.25f), "Cancel", () => rename.SetActive(false));
+        logic.RenamePanel = rename;
+        rename.SetActive(false);
+        panel.SetActive(false);
+        return logic;
+    }
+}

@@ -1,0 +1,42 @@
+using Engine;
+
+/// <summary>
+/// The hospital view's world-map button: shown once the map is unlocked, it opens the map over the view. While
+/// the view is on screen with no popup it also brings the map's and the second hospital's announcements, each once.
+/// </summary>
+public sealed class WorldMapButtonLogic : Behaviour
+{
+    public const string ObjectName = "WorldMapButton";
+
+    public SceneObject? _button;
+    private float refresh;
+
+    protected override void Update()
+    {
+        refresh -= FrameTime.UnscaledDeltaTime;
+        if (refresh > 0f) return;
+        refresh = 0.5f;
+        var unlocked = WorldMapHelper.IsWorldMapUnlocked();
+        _button?.SetActive(unlocked);
+        if (!unlocked || !HospitalPresenter.IsHospitalScreenReady) return;
+        if (PopUpManager.Instance is not { CurrentPopUpController: null } || SceneTransitionManager.Instance is not { IsLoading: false }) return;
+        if (SceneTransitionManager.Instance.AdditiveScenes.Count > 0 || SceneTransitionManager.Instance.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView) return;
+        if (!WorldMapHelper.CheckForWorldMapPopup(true)) WorldMapHelper.CheckForSecondHospitalPopup(true, true);
+    }
+
+    /// <summary>Opens the world map on top of the hospital view; refused while scenes are loading.</summary>
+    public void OnWorldMapButtonPressed()
+    {
+        if (SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
+        CoroutineUtils.Start(scenes.AddSceneAsync(new WorldMapSceneModel()));
+    }
+
+    public static WorldMapButtonLogic Build(SceneObject canvasRoot)
+    {
+        var logic = canvasRoot.AddComponent<WorldMapButtonLogic>();
+        logic._button = ShellStyle.Ui.Button(canvasRoot, ObjectName, new Rect(0.86f, 0.02f, 0.12f, 0.08f), "World map", logic.OnWorldMapButtonPressed).SceneObject;
+        logic._button.SetActive(false);
+        return logic;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Collections;
+using Engine;
+
+/// <summary>The world map's model: what its back action does, and what runs once the map has started.</summary>
+public sealed class WorldMapSceneModel : SceneModel
+{
+    public Action? OnBackTransitionAction;
+    public Action? OnPostInitAction;
+
+    public WorldMapSceneModel() : base(SceneIndexEnum.WorldMap)
+    {
+    }
+}
+
+/// <summary>
+/// The world map: every configured hospital on a horizontally snapping map; a tap selects a hospital and opens
+/// its panel (go there, its information, staff transfers), a second tap deselects. A locked hospital shows its
+/// lock and what opens it.
+/// </summary>
+public sealed class WorldMapSceneController : SceneController
+{
+    public const string SceneName = nameof(SceneIndexEnum.WorldMap);
+
+    public ScrollRect? _mapScrollRect;
+    public SceneObject? _panel;
+    public Label? _panelTitle;
+    public UiButton _goButton;
+    public UiButton _transferButton;
+    public Label? _status;
+    public readonly List<WorldMapHospitalIcon> Icons = new();
+
+    private WorldMapSceneModel? _worldMapModel;
+    private string? _selected;
+
+    public WorldMapSceneModel? WorldMapModel => _worldMapModel;
+
+    public string? SelectedHospitalId => _selected;
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        _worldMapModel = model as WorldMapSceneModel;
+        yield return base.InitSequence(model);
+        if (HospitalPresenter.GetActiveHospital() is not null) HospitalPresenter.ToggleRunningHospitals(false);
+        foreach (var icon in Icons) icon.Refresh();
+        Select(null);
+        _worldMapModel?.OnPostInitAction?.Invoke();
+    }
+
+    public override void OnBackTransition()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
+        if (_worldMapModel?.OnBackTransitionAction is { } back)
+        {
+            back();
+            return;
+        }
+        LeaveMap();
+    }
+
+    /// <summary>Closes the map over the hospital view and shows the active hospital again.</summary>
+    public void LeaveMap()
+    {
+        if (HospitalPresenter.ActiveHospitalId is { } active) HospitalPresenter.ActivateHospital(active, true);
+        base.OnBackTransition();
+    }
+
+    public WorldMapHospitalIcon? GetHospitalIconControllerById(string hospitalId) => Icons.FirstOrDefault(i => i.HospitalId == hospitalId);
+
+    /// <summary>Selects a hospital (its panel shows), or none; selecting the selected one again deselects it.</summary>
+    public void OnHospitalClicked(string hospitalId)
+    {
+        if (_selected == hospitalId)
+        {
+            Select(null);
+            return;
+        }
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        Select(hospitalId);
+        if (GetHospitalIconControllerById(hospitalId) is { } icon && _mapScrollRect is not null)
+            _mapScrollRect.SnapTo(icon.SceneObject.Transform.Position, 0.35f, false);
+    }
+
+    private void Select(string? hospitalId)
+    {
+        _selected = hospitalId;
+        foreach (var icon in Icons) icon.DisplaySelectionElements(icon.HospitalId == hospitalId);
+        if (_panel is null) return;
+        _panel.SetActive(hospitalId is not null);
+        if (hospitalId is null) return;
+        var locked = HospitalHelper.IsHospitalLocked(hospitalId);
+        if (_panelTitle is not null) _panelTitle.Text = HospitalHelper.GetHospitalName(hospitalId, true) ?? hospitalId;
+        _goButton.SceneObject.SetActive(!locked && HospitalPresenter.ActiveHospitalId != hospitalId);
+        _transferButton.SceneObject.SetActive(StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0);
+        if (_status is not null) _status.Text = locked ? UnlockText(hospitalId) : "";
+    }
+
+    private static string UnlockText(string hospitalId)
+    {
+        var entry = HospitalHelper.GetHospitalData(hospitalId);
+        return entry is { Leveltounlock: >= 0 } ? "Locked: opens at level " + entry.Leveltounlock : "Locked";
+    }
+
+    /// <summary>Makes the selected hospital the active one and goes back to the hospital view; refused while scenes are loading.</summary>
+    public void OnGoToSelected()
+    {
+        if (_selected is not { } id || HospitalHelper.IsHospitalLocked(id)) return;
+        if (SceneTransitionManager.Instance is { IsLoading: true }) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
+        HospitalPresenter.ActivateHospital(id, false);
+        ProfileManager.Instance?.SaveProfile(false);
+        LeaveMap();
+    }
+
+    /// <summary>Opens the transfer screen on top of the map.</summary>
+    public void OnTransfers()
+    {
+        if (SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
+        CoroutineUtils.Start(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.StaffTransferScene)));
+    }
+}
+
+/// <summary>One hospital on the map: its name, its lock, and the outline that shows while it is selected.</summary>
+public sealed class WorldMapHospitalIcon : Behaviour
+{
+    public string HospitalId = "";
+    public Label? _name;
+    public SceneObject? _lockedCanvas;
+    public SceneObject? _outline;
+
+    public bool IsSelected { get; private set; }
+
+    public void Refresh()
+    {
+        var entry = HospitalHelper.GetHospitalData(HospitalId);
+        SceneObject.SetActive(entry is { Enabled: true, Iseventhospital: false });
+        if (entry is null) return;
+        if (_name is not null) _name.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? HospitalId;
+        _lockedCanvas?.SetActive(HospitalHelper.IsHospitalLocked(HospitalId));
+    }
+
+    public void DisplaySelectionElements(bool selecting)
+    {
+        IsSelected = selecting;
+        _outline?.SetActive(selecting);
+    }
+}
+
+/// <summary>Builds the world map in code, one icon per configured hospital in configuration order.</summary>
+public static class WorldMapSceneBuilder
+{
+    public static void Register(SceneCatalog catalog) => catalog.Register(WorldMapSceneController.SceneName, _ => Build());
+
+    public static WorldMapSceneController Build()
+    {
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(WorldMapSceneController.SceneName, 5);
+        var map = root.AddComponent<WorldMapSceneController>();
+        ui.Panel(root, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Screen);
+        ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), "World map", 44);
+        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), "Back", map.OnBackTransition);
+
+        var scroll = ui.ScrollView(root, "Map", new Rect(0.02f, 0.3f, 0.96f, 0.56f));
+        scroll.Scroll.Vertical = false;
+        scroll.Scroll.Horizontal = true;
+        scroll.Scroll.SnapToChildren = true;
+        map._mapScrollRect = scroll.Scroll;
+        var hospitals = HospitalHelper.GetAllHospitals(true);
+        var width = 1f / Math.Max(1, hospitals.Count);
+        for (var i = 0; i < hospitals.Count; i++)
+        {
+            if (hospitals[i].Hospitalid is not { } id) continue;
+            var place = ui.Area(scroll.Content, "Hospital_" + id, new Rect(i * width + 0.02f, 0.05f, width - 0.04f, 0.9f));
+            var icon = place.AddComponent<WorldMapHospitalIcon>();
+            icon.HospitalId = id;
+            icon._outline = ui.Panel(place, "Outline", new Rect(0, 0, 1, 1), ShellStyle.Look.Button).SceneObject;
+            ui.Button(place, "Icon", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", () => map.OnHospitalClicked(id));
+            icon._name = ui.Text(place, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.3f), id, 30);
+            icon._lockedCanvas = ui.Text(place, "Locked", new Rect(0.05f, 0.15f, 0.9f, 0.3f), "Locked", 28).SceneObject;
+            icon.DisplaySelectionElements(false);
+            icon.Refresh();
+            map.Icons.Add(icon);
+        }
+
+        var panel = ui.Area(root, "SelectedHospital", new Rect(0.1f, 0.02f, 0.8f, 0.26f));
+        ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Window);
+        map._panel = panel;
+        map._panelTitle = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
+        map._status = ui.Text(panel, "Status", new Rect(0.05f, 0.38f, 0.9f, 0.22f), "", 24);
+        map._goButton = ui.Button(panel, "GoTo", new Rect(0.05f, 0.06f, 0.28f, 0.3f), "Go there", map.OnGoToSelected);
+        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.36f, 0.06f, 0.28f, 0.3f), "Staff transfers", map.OnTransfers);
+        panel.SetActive(false);
+        return map;
+    }
+}

@@ -1,0 +1,220 @@
+using Engine;
+using KREVBridge;
+using PellorinSDK;
+
+public sealed class PositiveLoginPopUpModel : PopUpModel
+{
+    public bool isError;
+
+    public PositiveLoginPopUpModel() : base(PopUpSceneIndex.PositiveLoginPopUp)
+    {
+    }
+}
+
+/// <summary>
+/// The welcome-back popup: greets the player by name and sums up the active hospital while the player was away,
+/// in a cash tab (with the rewarded-ad bonus and the collection), a staff tab (members short of energy and the
+/// refill price) and a missions tab; below them the first hard-currency packages. The ad bonus is counted,
+/// saved and added only when the SDK reports that the video was watched to its end.
+/// </summary>
+public sealed class PositiveLoginPopUpController : PopUpController
+{
+    public Label? titleText;
+    public Label? moneyText;
+    public Label? bonusCashText;
+    public Label? claimButtonText;
+    public UiButton watchAdButton;
+    public UiButton claimCashButton;
+    public Label? staffText;
+    public Label? missionsText;
+    public Label? packagesText;
+    public readonly List<SceneObject> tabs = new();
+
+    private string? _hospitalId;
+    private int _moneyToGet;
+    private bool _waitingForAd;
+    private AdvertisementCallbacks? _listened;
+
+    public int MoneyToGet => _moneyToGet;
+
+    public override void Init(PopUpModel model)
+    {
+        _canCloseFromBackTransition = true;
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
+        var shop = DataManager.Instance?.PositiveLoginShopData;
+        if (packagesText is not null) packagesText.Text = string.Join("   ", WelcomeBackSums.Packages(shop?.HcPackagesIds));
+        if (model is PositiveLoginPopUpModel positive) PopUpManager.Instance?.SetPopUpSortOrder(positive.isError);
+        model.onAcceptAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
+        model.onDeclineAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
+        InitCash();
+        InitStaff(shop);
+        if (missionsText is not null) missionsText.Text = "No missions under way.";
+        ShowTab(0);
+        base.Init(model);
+        if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
+    }
+
+    public void ShowTab(int index)
+    {
+        for (var i = 0; i < tabs.Count; i++) tabs[i].SetActive(i == index);
+    }
+
+    private static PositiveLoginAdsData? AdsRow(string? hospitalId) =>
+        DataManager.Instance?.PositiveLoginAdsData.Values.FirstOrDefault(r => r.HospitalId == hospitalId);
+
+    private static IEnumerable<DepartmentObjectLogic> Collectable(string? hospitalId) =>
+        (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.GridLogic?.DepartmentContainerList
+            .Select(c => c.CurrentDepartment).OfType<DepartmentObjectLogic>()
+            .Where(d => d.RoomBehaviour is { } room && room.canDoCollectClick()) ?? [];
+
+    private void InitCash()
+    {
+        _hospitalId = HospitalPresenter.ActiveHospitalId;
+        _moneyToGet = (int)Math.Floor(Collectable(_hospitalId).Sum(d => (double)d.GetCurrentResourceGenerated()));
+        var ads = AdsRow(_hospitalId);
+        var watched = _hospitalId is null ? 0 : ProfileManager.Instance?.LocalProfileData.GetWatchedAdsInHospital(_hospitalId) ?? 0;
+        if (moneyText is not null) moneyText.Text = ads is null ? _moneyToGet.ToString() : _moneyToGet + "  +" + WelcomeBackSums.Bonus(_moneyToGet, ads);
+        if (bonusCashText is not null) bonusCashText.Text = WelcomeBackSums.BonusLabel(ads);
+        watchAdButton.SceneObject.SetActive(ads is not null);
+        watchAdButton.Button.Interactable = WelcomeBackSums.CanWatchAd(watched, ads);
+        if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
+    }
+
+    private void InitStaff(PositiveLoginShopData? shop)
+    {
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        var tired = profile?.StaffOwned.Where(s => s.InHospitalId == _hospitalId && s.EnergyCurrentFloat < s.EnergyMaximumFloat).ToList() ?? new();
+        var missing = tired.Sum(s => s.EnergyMaximumFloat - s.EnergyCurrentFloat);
+        int? price = null;
+        if (GameData.Bundles?.Data.FirstOrDefault(b => b.Id == 4657) is { } bundle && bundle.Items.Count > 0 && bundle.Prices.Count > 0)
+        {
+            var item = bundle.Items[0];
+            var effect = GameData.Items?.Data.FirstOrDefault(i => i.Id == item.Id)?.ConsumableInfo()?.EffectAmount ?? 0;
+            price = WelcomeBackSums.RefillPrice(missing, bundle.Prices[0].Value, effect, item.Amount, shop?.RefillDiscount ?? 1f);
+        }
+        if (staffText is not null)
+            staffText.Text = tired.Count == 0 ? "Everyone is rested." : tired.Count + " staff short of energy" + (price is >= 1 ? "\nRefill: " + price : "");
+    }
+
+    /// <summary>Plays a rewarded video; the bonus waits for the SDK's report that it was watched.</summary>
+    public void WatchAdForBonusCash()
+    {
+        if (_waitingForAd || !Pellorin.TryGetSceneInstance(out _)) return;
+        _waitingForAd = true;
+        watchAdButton.Button.Interactable = false;
+        _listened = Pellorin.Instance.AdvertisementCallbacks;
+        _listened.OnAdFinished += OnAdFinished;
+        Pellorin.Instance.PlayRewardVideo("Hospital", null);
+    }
+
+    private void OnAdFinished(PellorinAdFinishedResponse response)
+    {
+        StopListening();
+        _waitingForAd = false;
+        if (response.GetAdType() != EnumAdType.RewardVideo || response.GetReason() != EnumAdReason.Close) return;
+        if (_hospitalId is not null && ProfileManager.Instance is { } profiles)
+        {
+            profiles.LocalProfileData.IncrementWatchedAdsInHospital(_hospitalId);
+            profiles.SaveProfile(false);
+        }
+        _moneyToGet = WelcomeBackSums.CashAfterAd(_moneyToGet, AdsRow(_hospitalId));
+        if (moneyText is not null) moneyText.Text = _moneyToGet.ToString();
+        if (claimButtonText is not null) claimButtonText.Text = "COLLECT";
+    }
+
+    private void StopListening()
+    {
+        if (_listened is not null) _listened.OnAdFinished -= OnAdFinished;
+        _listened = null;
+    }
+
+    public void CollectAllCash()
+    {
+        claimCashButton.Button.Interactable = false;
+        watchAdButton.Button.Interactable = false;
+        if (_moneyToGet > 0 && ProfileManager.Instance is { } profiles)
+        {
+            profiles.LocalProfileData.addCashFromDepartments(_moneyToGet);
+            if (GameData.Currencies is { } currencies && currencies.Exists(nameof(CurrencyTypes.SoftCurrency), out var wallet) && wallet is not null)
+                wallet.Balance(_moneyToGet, "Collection", "Positive login popup", "Department", null, null);
+            foreach (var department in Collectable(_hospitalId).ToList()) department.ClearCollectedCash();
+        }
+        PopUpManager.Instance?.CloseCurrentPopUp();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        base.OnDestroy();
+    }
+
+    public static PositiveLoginPopUpController Build()
+    {
+        var ui = ShellStyle.Ui;
+        var kind = PopUpSceneIndex.PositiveLoginPopUp;
+        var (root, canvas) = ui.Canvas("PopUp_" + kind, 20);
+        var popUp = root.AddComponent<PositiveLoginPopUpController>();
+        popUp.popUpIndex = kind;
+        popUp._mainCanvas = canvas;
+        var frame = ui.PopupFrame(root, new Rect(0.2f, 0.12f, 0.6f, 0.76f), "Welcome Back!");
+        frame.Backdrop.OnClick.AddListener(popUp.OnOutsideTap);
+        popUp._titleText = frame.Title;
+        popUp.titleText = frame.Title;
+        var window = frame.Window;
+        var tabBar = ui.Area(window, "Tabs", new Rect(0.05f, 0.72f, 0.9f, 0.1f));
+        string[] names = ["Cash", "Staff", "Missions"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var index = i;
+            ui.Button(tabBar, names[i], new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), names[i], () => popUp.ShowTab(index));
+        }
+        var cash = ui.Area(window, "CashTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
+        popUp.moneyText = ui.Text(cash, "Money", new Rect(0, 0.6f, 1, 0.35f), "", 36);
+        popUp.bonusCashText = ui.Text(cash, "Bonus", new Rect(0, 0.4f, 1, 0.2f), "", 26);
+        popUp.watchAdButton = ui.Button(cash, "WatchAd", new Rect(0.05f, 0.02f, 0.42f, 0.32f), "Watch ad", popUp.WatchAdForBonusCash);
+        popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), "COLLECT", popUp.CollectAllCash);
+        popUp.claimButtonText = popUp.claimCashButton.Label;
+        var staff = ui.Area(window, "StaffTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
+        popUp.staffText = ui.Text(staff, "Summary", UiKit.Whole, "", 28);
+        var missions = ui.Area(window, "MissionsTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
+        popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "", 28);
+        popUp.tabs.AddRange([cash, staff, missions]);
+        popUp.packagesText = ui.Text(window, "Packages", new Rect(0.05f, 0.16f, 0.9f, 0.1f), "", 22);
+        var decline = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), "Close", popUp.OnDeclineButton);
+        popUp._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;
+        popUp._buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] = decline.Label;
+        return popUp;
+    }
+}
+
+/// <summary>
+/// Shows the welcome-back popup at most once per hospital and run, for a player above level 2, in a regular
+/// hospital that an earlier run already visited.
+/// </summary>
+public sealed class WelcomeBackTrigger : Behaviour
+{
+    private static readonly RunScoped<HashSet<string>> SessionVisited = new(() => new HashSet<string>(StringComparer.Ordinal));
+
+    // Checked every frame: a visit is recorded as soon as the hospital is on screen, before a quick save.
+    protected override void Update()
+    {
+        if (!HospitalPresenter.IsHospitalScreenReady || HospitalPresenter.ActiveHospitalId is not { } id) return;
+        if (SessionVisited.Value.Contains(id)) return;
+        if (PopUpManager.Instance is not { CurrentPopUpController: null, IsAnyPopUpRequestedForLoadingNow: false } popUps) return;
+        if (SceneTransitionManager.Instance is not { IsLoading: false, AdditiveScenes.Count: 0 }) return;
+        if (TryShow(id)) popUps.ShowPopUp(new PositiveLoginPopUpModel());
+    }
+
+    /// <summary>Records the visit; true when the popup is due for it.</summary>
+    public static bool TryShow(string hospitalId)
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) return false;
+        var firstThisRun = SessionVisited.Value.Add(hospitalId);
+        if (!firstThisRun) return false;
+        var visitedBefore = !profile.VisitedHospitals.Add(hospitalId);
+        return visitedBefore && profile.PlayerRankAndLevel.Level > 2 && !HospitalHelper.IsEventHospital(hospitalId);
+    }
+
+    public static void Build(SceneObject canvasRoot) => canvasRoot.AddComponent<WelcomeBackTrigger>();
+}
