@@ -19,6 +19,7 @@ public static class GameSetup
         runtime.SceneCatalog.Register(nameof(PopUpSceneIndex.PositiveLoginPopUp), _ => PositiveLoginPopUpController.Build());
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
+        AchievementsInGameScreen.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);
         StartupScenes.Register(runtime.SceneCatalog);
         StaffScenes.Register(runtime.SceneCatalog);

@@ -52,6 +52,8 @@ public static class DebugMenuScreen
         Ui.Button(window, "Info popup", Cell(0, 7), "Info popup", () => menu.ShowInfoPopup(keys.WarningKey, "", keys.ConnectionErrorDescriptionKey, true));
         // The hospital top bar's Missions button opens the same screen once the top bar exists.
         Ui.Button(window, "Missions", Cell(0, 8), "Missions", () => MissionsScreen.Open());
+        // The hospital top bar's Achievements button opens the same screen once the top bar exists.
+        Ui.Button(window, "Achievements", Cell(0, 9), "Achievements", AchievementsInGameScreen.Open);
 
         Heading(window, 1, "Speed and god boxes");
         var speed = Ui.Text(window, "SpeedFactor", Cell(1, 0), SpeedText(), Ui.Style.BodySize);

@@ -152,8 +152,6 @@ public sealed class ProfileResearchTopicData : OpenProfileRecord
 
 public sealed class ProfileGameBoostStatus : OpenProfileRecord;
 
-public sealed class ProfileAchievementInGameData : OpenProfileRecord;
-
 /// <summary>Saved progress of one live event.</summary>
 public sealed class MissionEventProfileData : OpenProfileRecord
 {

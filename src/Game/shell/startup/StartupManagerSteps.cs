@@ -40,7 +40,7 @@ public static class StartupManagerSteps
         new("KREVBridge.GameData.StartListening", true),
         new("GrindMissionManager.starGrindMissionData", false),
         new("DisasterManager.Init", false),
-        new("AchievementsInGameHelper.InitializeProfileAchievementsInGame", false),
+        new("AchievementsInGameHelper.InitializeProfileAchievementsInGame", true),
         new("HospitalSplashScreens.SubscribeToSceneChangeEvents", false),
         new("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", false),
         new("MissionEventManager.CheckForActiveEvent", false),

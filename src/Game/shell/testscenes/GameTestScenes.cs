@@ -22,7 +22,8 @@ public static class GameTestScenes
     ];
 
     /// <summary>Screens built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<SceneIndexEnum> FeatureScreens = [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, .. StaffScenes.Screens];
+    private static readonly HashSet<SceneIndexEnum> FeatureScreens =
+        [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene, .. StaffScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -39,6 +40,7 @@ public static class GameTestScenes
         catalog.AddRange(ScreenEntries());
         catalog.Add(DebugMenu());
         catalog.Add(MissionsScreenEntry.Entry(Screens));
+        catalog.Add(AchievementsInGameScreenEntry.Entry(Screens));
         catalog.AddRange(MissionsScreenEntry.PopUpEntries(PopUps));
         catalog.AddRange(PopUpEntries());
         catalog.AddRange(SdkScreenEntries());

@@ -1,0 +1,87 @@
+using Engine;
+using Newtonsoft.Json;
+
+/// <summary>
+/// The achievements screen's colours per state ("config/AchievementInGameColorsConfig"). A file that is missing or
+/// does not parse is logged and gives no rows.
+/// </summary>
+public sealed class AchievementInGameColorsConfig
+{
+    public const string Resource = "config/AchievementInGameColorsConfig";
+
+    public sealed class ColorConfig
+    {
+        public AchievementState state;
+        public string? borderColor;
+        public string? titleColor;
+        public string? descriptionColor;
+    }
+
+    public List<ColorConfig> colorsPerState = [];
+
+    private readonly Dictionary<AchievementState, ColorConfig> _cachedColorConfig = new();
+
+    private static AchievementInGameColorsConfig? shipped;
+
+    public static AchievementInGameColorsConfig Shipped => shipped ??= AchievementConfigFile.Read<AchievementInGameColorsConfig>(Resource) ?? new();
+
+    public ColorConfig? this[AchievementState state] => GetIconConfig(state);
+
+    public ColorConfig? this[string stateName] => GetIconConfig(Constants.ParseEnum<AchievementState>(stateName));
+
+    /// <summary>The first entry of the state; none is not remembered, so a later look-up tries again.</summary>
+    public ColorConfig? GetIconConfig(AchievementState state)
+    {
+        if (_cachedColorConfig.TryGetValue(state, out var cached)) return cached;
+        if (colorsPerState.FirstOrDefault(c => c.state == state) is not { } found) return null;
+        return _cachedColorConfig[state] = found;
+    }
+}
+
+/// <summary>The achievements screen's row background per rank ("config/AchievementInGameRankConfig").</summary>
+public sealed class AchievementInGameRankConfig
+{
+    public const string Resource = "config/AchievementInGameRankConfig";
+
+    public sealed class RankConfig
+    {
+        public AchievementRank rank;
+
+        /// <summary>Picture name in the game's resources.</summary>
+        public string? background;
+    }
+
+    public List<RankConfig> configPerRank = [];
+
+    private readonly Dictionary<AchievementRank, RankConfig> _cachedConfigs = new();
+
+    private static AchievementInGameRankConfig? shipped;
+
+    public static AchievementInGameRankConfig Shipped => shipped ??= AchievementConfigFile.Read<AchievementInGameRankConfig>(Resource) ?? new();
+
+    public RankConfig? this[AchievementRank rank] => GetConfig(rank);
+
+    public RankConfig? GetConfig(AchievementRank rank)
+    {
+        if (_cachedConfigs.TryGetValue(rank, out var cached)) return cached;
+        if (configPerRank.FirstOrDefault(c => c.rank == rank) is not { } found) return null;
+        return _cachedConfigs[rank] = found;
+    }
+}
+
+internal static class AchievementConfigFile
+{
+    public static T? Read<T>(string resource) where T : class
+    {
+        if (!Resources.Exists(resource, typeof(TextAsset))) return null;
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(Resources.Load<TextAsset>(resource)?.Text ?? "", new Newtonsoft.Json.Converters.StringEnumConverter());
+        }
+        catch (JsonException bad)
+        {
+            Log.Error("The achievements screen's configuration " + resource + " does not parse: " + bad.Message);
+            return null;
+        }
+    }
+}
