@@ -25,7 +25,7 @@ public static class AchievementsInGameScreenEntry
             TestStep.Expect(Rows + FirstCash + "/Claim"),
             TestStep.Check("the ready achievement is listed first", () => Shown()?.ShownOrder().FirstOrDefault() == FirstCash),
             TestStep.Click(Rows + FirstCash + "/Claim"),
-            TestStep.Expect(Rows + "ACH_CASH_2/Count"),
+            TestStep.Expect(Rows + "ACH_CASH_2/Progress/Count"),
             TestStep.Check("the claimed achievement is listed last", () => Shown() is { IsClaiming: false } s && s.ShownOrder().LastOrDefault() == FirstCash),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
