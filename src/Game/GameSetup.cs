@@ -24,6 +24,7 @@ public static class GameSetup
         StartupScenes.Register(runtime.SceneCatalog);
         StaffScenes.Register(runtime.SceneCatalog);
         DepartmentInfoPopups.Register(runtime.SceneCatalog);
+        TimeManagementSceneController.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(MaterialAnimatorsScene.SceneName, MaterialAnimatorsScene.Build);
         GameTestScenes.Register(runtime.TestScenes);

@@ -73,6 +73,11 @@ public sealed class TestMenuSceneController : SceneController
             var index = scene;
             ShellStyle.Ui.Item(grid, "Scene_" + scene, "+ " + scene, () => controller.OpenScene(index), size: 18);
         }
+        foreach (var level in TimeManagementLauncher.ShippedLevels)
+        {
+            var id = level;
+            ShellStyle.Ui.Item(grid, "BabyWard_" + id, "Baby ward " + id, () => TimeManagementLauncher.BootThenOpen(id), size: 18);
+        }
         foreach (var kind in Enum.GetValues<PopUpSceneIndex>())
         {
             if (kind == PopUpSceneIndex.Max) continue;

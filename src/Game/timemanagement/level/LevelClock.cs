@@ -1,0 +1,50 @@
+/// <summary>The 3-2-1-GO countdown, one second a step, then the level's seconds counting down to zero.</summary>
+public sealed class LevelClock
+{
+    public static readonly string[] CountdownSteps = ["3", "2", "1", "GO!"];
+
+    public event Action? onCountDownComplete;
+    public event Action? onTimeComplete;
+
+    private float countdownLeft = CountdownSteps.Length;
+
+    public LevelClock(float levelTime) => RemainingSeconds = Math.Max(0, levelTime);
+
+    public float RemainingSeconds { get; private set; }
+    public bool CountingDown => countdownLeft > 0;
+    public bool Running { get; private set; }
+    public bool Paused { get; set; }
+
+    /// <summary>The countdown's text now, or null once it is over.</summary>
+    public string? CountdownText => CountingDown ? CountdownSteps[Math.Clamp(CountdownSteps.Length - (int)MathF.Ceiling(countdownLeft), 0, CountdownSteps.Length - 1)] : null;
+
+    /// <summary>"m:ss" of the seconds left, rounded up so that 0:00 shows only at the end.</summary>
+    public string Label
+    {
+        get
+        {
+            var seconds = (int)MathF.Ceiling(RemainingSeconds);
+            return $"{seconds / 60}:{seconds % 60:00}";
+        }
+    }
+
+    public void Stop() => Running = false;
+
+    public void Update(float seconds)
+    {
+        if (Paused) return;
+        if (CountingDown)
+        {
+            countdownLeft -= seconds;
+            if (CountingDown) return;
+            Running = true;
+            onCountDownComplete?.Invoke();
+            return;
+        }
+        if (!Running) return;
+        RemainingSeconds = Math.Max(0, RemainingSeconds - seconds);
+        if (RemainingSeconds > 0) return;
+        Running = false;
+        onTimeComplete?.Invoke();
+    }
+}

@@ -1,0 +1,218 @@
+/// <summary>
+/// The level's queue of requests: static orders first, then the random ones shuffled away from the previous play's
+/// sequence. Places the head of the queue on a free incubator on its schedule, ages the requests on incubators and
+/// reports when the last one has finished. A request with no free incubator waits in the queue.
+/// </summary>
+public sealed class TimeManagementRequests
+{
+    public event Action<OrderRequest>? onRequestFinished;
+    public event Action? onAllRequestsFinished;
+    public event Action? onRequestSpawned;
+
+    private readonly IReadOnlyList<Incubator> incubators;
+    private readonly MissionData mission;
+    private readonly TimeManagementConfig config;
+    private readonly Func<int, int> randomIndex;
+
+    public readonly List<MissionOrder> currentOrders = new();
+    public readonly List<OrderRequest> requestQueue = new();
+    public readonly List<OrderRequest> currentRequests = new();
+    private readonly List<OrderRequest> requestsToUpdate = new();
+
+    public bool paused;
+    public bool isActive;
+    public int waitingForRequest;
+    public float timeToRequest;
+    public float requestDelayTime;
+    public bool initRequestsLoop = true;
+    public float loopTimeToRequest;
+    public int initLoopSpawnedCount;
+    public int maxRequests;
+    public int incubatorsActive;
+    public int requestsFinished;
+    public int ordersFinished;
+    public string randomOrderSerialized = "";
+
+    /// <param name="randomIndex">Draws an index below the given count; the shuffle and the incubator draw use it.</param>
+    public TimeManagementRequests(TimeManagementConfig config, MissionData mission, IReadOnlyList<Incubator> incubators, string? lastRequestOrder,
+        Func<int, int> randomIndex)
+    {
+        this.config = config;
+        this.mission = mission;
+        this.incubators = incubators;
+        this.randomIndex = randomIndex;
+        requestDelayTime = mission.requestsDelayTime;
+        loopTimeToRequest = mission.initRequestDelay;
+        maxRequests = mission.maxSimultaneousRequests;
+        LoadOrders(lastRequestOrder ?? "");
+        PrepareOrders();
+    }
+
+    public int totalRequestsCount { get; private set; }
+    public int remainingRequestsCount { get; private set; }
+
+    private void LoadOrders(string lastRequestOrder)
+    {
+        currentOrders.AddRange(FindOrders(mission.staticOrdersIds));
+        var random = FindOrders(mission.randomOrdersIds);
+        Shuffle(random);
+        randomOrderSerialized = Serialize(random);
+        for (var reshuffles = 0; randomOrderSerialized.Length > 0 && randomOrderSerialized == lastRequestOrder && reshuffles < 100; reshuffles++)
+        {
+            Shuffle(random);
+            randomOrderSerialized = Serialize(random);
+        }
+        currentOrders.AddRange(random);
+        if (currentOrders.Count == 0) GameLog.LogError("No Orders found in the mission");
+    }
+
+    private List<MissionOrder> FindOrders(List<string>? ids)
+    {
+        var found = new List<MissionOrder>();
+        foreach (var id in ids ?? [])
+            if (config.orderData?.FirstOrDefault(o => o is not null && o.id == id) is { } order) found.Add(new MissionOrder(order.id!, order.requests));
+        return found;
+    }
+
+    private static string Serialize(List<MissionOrder> orders) => string.Join(",", orders.Select(o => o.id));
+
+    private void Shuffle(List<MissionOrder> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = randomIndex(i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
+    private void PrepareOrders()
+    {
+        var gs = config.globalSettings ?? new GlobalSettings();
+        var sd = config.scoringData ?? new ScoringData();
+        var sequence = 1;
+        foreach (var order in currentOrders)
+        {
+            order.sequenceOrder = sequence++;
+            var number = 1;
+            OrderRequest? last = null;
+            foreach (var data in order.requests)
+            {
+                var request = new OrderRequest(data.actionsIds, data.chainWithNextRequest, gs, sd, order, number++, false);
+                var owner = order;
+                request.requestStarted += () => owner.orderStarted = true;
+                request.onComplete += r =>
+                {
+                    owner.finishedRequests++;
+                    owner.scoreGained += r.Score;
+                };
+                requestQueue.Add(request);
+                last = request;
+            }
+            if (last is null) continue;
+            var finishedOrder = order;
+            last.onComplete += _ =>
+            {
+                finishedOrder.orderFinished = true;
+                ordersFinished++;
+            };
+        }
+        // A request without a step can never be served: it is left out.
+        requestQueue.RemoveAll(r => r.actions.Count == 0);
+        remainingRequestsCount = totalRequestsCount = requestQueue.Count;
+        foreach (var request in requestQueue)
+        {
+            request.onComplete += r => onRequestFinished?.Invoke(r);
+            request.InitSignals();
+        }
+    }
+
+    public void StartLevel()
+    {
+        isActive = true;
+        timeToRequest = 0;
+        waitingForRequest++;
+    }
+
+    public void FinisLevel() => isActive = false;
+
+    public void Update(float seconds)
+    {
+        if (paused || !isActive) return;
+        if (waitingForRequest > 0)
+        {
+            timeToRequest -= seconds;
+            if (timeToRequest <= 0 && incubatorsActive < maxRequests && requestQueue.Count > 0 && HasFreeIncubator())
+            {
+                waitingForRequest--;
+                StartNextRequest();
+                timeToRequest = requestDelayTime;
+            }
+        }
+        if (initRequestsLoop)
+        {
+            loopTimeToRequest -= seconds;
+            if (loopTimeToRequest <= 0)
+            {
+                loopTimeToRequest = mission.initRequestDelay;
+                if (requestQueue.Count > 0 && incubatorsActive < maxRequests && initLoopSpawnedCount < maxRequests - 1 && HasFreeIncubator())
+                {
+                    initLoopSpawnedCount++;
+                    StartNextRequest();
+                    initRequestsLoop = initLoopSpawnedCount < maxRequests - 1;
+                }
+                else initRequestsLoop = false;
+            }
+        }
+        requestsToUpdate.Clear();
+        requestsToUpdate.AddRange(currentRequests);
+        foreach (var request in requestsToUpdate) request.UpdateTimePassed(seconds);
+    }
+
+    private void StartNextRequest()
+    {
+        var chained = 0;
+        while (chained < requestQueue.Count && requestQueue[chained].chainWithNextRequest) chained++;
+        var count = chained > 0 && chained < maxRequests ? chained + 1 : 1;
+        for (var i = 0; i < count && requestQueue.Count > 0; i++)
+        {
+            if (!SetRequestOnRandomIncubator()) return;
+            onRequestSpawned?.Invoke();
+        }
+    }
+
+    private bool HasFreeIncubator() => incubators.Any(i => !i.IsBusy);
+
+    /// <summary>Places the head of the queue on a free incubator; with none free the request stays queued.</summary>
+    private bool SetRequestOnRandomIncubator()
+    {
+        var free = incubators.Where(i => !i.IsBusy).ToList();
+        if (free.Count == 0) return false;
+        var incubator = free[randomIndex(free.Count)];
+        var request = requestQueue[0];
+        requestQueue.RemoveAt(0);
+        incubatorsActive++;
+        currentRequests.Add(request);
+        incubator.RequestFinished += OnIncubatorRequestFinished;
+        incubator.SetOrderToIncubator(request);
+        return true;
+    }
+
+    private void OnIncubatorRequestFinished(Incubator incubator, OrderRequest request)
+    {
+        incubator.RequestFinished -= OnIncubatorRequestFinished;
+        incubatorsActive--;
+        requestsFinished++;
+        currentRequests.Remove(request);
+        remainingRequestsCount--;
+        if (requestQueue.Count > 0)
+        {
+            waitingForRequest++;
+            timeToRequest = requestDelayTime;
+        }
+        else if (incubatorsActive == 0)
+        {
+            initRequestsLoop = false;
+            onAllRequestsFinished?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The baby-ward scene: sets a level up from its model, steps it by frame time, pauses it for the pause screen and
+/// the game's popups, and at the end saves the score, pays the coins and shows the result, from which the player
+/// goes back to the hospital or plays the level again.
+/// </summary>
+public sealed class TimeManagementSceneController : SceneController
+{
+    public const string SceneName = nameof(SceneIndexEnum.TimeManagementMinigameScene);
+    public const string CoinsCurrency = "Coins";
+
+    private WardBoard? board;
+    private TimeManagementPauseScreen? pauseScreen;
+    private TimeManagementLevelCompletePanel? result;
+    private bool paid;
+
+    public LevelSession? Session { get; private set; }
+    public TimeManagementDataModel? Model { get; private set; }
+    public bool IsResultShown => result?.IsShown == true;
+    public bool IsPauseShown => pauseScreen?.isToggled == true;
+
+    /// <summary>Random draws of the level; tests give a fixed sequence.</summary>
+    public static Func<int, int> RandomIndex { get; set; } = count => Random.Shared.Next(count);
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
+
+    public static TimeManagementSceneController Build()
+    {
+        var (root, _) = ShellStyle.Ui.Canvas(SceneName, 0);
+        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, new Color(0.75f, 0.82f, 0.88f));
+        return root.AddComponent<TimeManagementSceneController>();
+    }
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        Model = model as TimeManagementDataModel;
+        if (Model is not null) SetUp(Model);
+        yield return base.InitSequence(model ?? new SceneModel(SceneIndexEnum.TimeManagementMinigameScene));
+    }
+
+    /// <summary>Builds the level; a model without its level or a ward layout that cannot be read leaves the scene with an error shown.</summary>
+    public bool SetUp(TimeManagementDataModel model)
+    {
+        var levels = (model.isEvent ? model.config.eventMissionData : model.config.missionData) ?? [];
+        var index = levels.FindIndex(l => l?.id == model.missionId);
+        var layout = WardLayout.LoadDefault();
+        if (index < 0 || layout is null)
+        {
+            ShellStyle.Ui.Text(SceneObject, "Error", new Rect(0.1f, 0.4f, 0.8f, 0.2f),
+                layout is null ? "The ward layout could not be read." : $"Level {model.missionId} is not available.", 36);
+            ShellStyle.Ui.Button(SceneObject, "Exit", new Rect(0.4f, 0.2f, 0.2f, 0.1f), "Back", BackToHospital);
+            return false;
+        }
+        var mission = levels[index]!;
+        var ward = Ward.Build(layout, model.config, mission);
+        Session = new LevelSession(model, mission, index, ward, RandomIndex);
+        Session.Finished += OnLevelFinished;
+        ProfileManager.Instance?.LocalProfileData.AddTimeManagementRequestOrder(model.missionId!, Session.Requests.randomOrderSerialized);
+        AnalyticsManager.TimeManagementStartEvent(mission.id, "Mission", mission.levelTime, 0, 0, model.playthroughs);
+        board = new WardBoard(SceneObject, Session, () => SetPausePopupActive(true));
+        pauseScreen = new TimeManagementPauseScreen(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
+        result = new TimeManagementLevelCompletePanel(SceneObject, BackToHospital, Replay);
+        return true;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Session is null) return;
+        var popUps = PopUpManager.Instance;
+        Session.Pause.PausedByExternalPopup(popUps is not null && popUps.IsAnyActivePopUp);
+        Session.Update(FrameTime.DeltaTime);
+        board?.Refresh(CoinsBalance());
+    }
+
+    /// <summary>The back key toggles the pause screen, and does nothing while the result is shown.</summary>
+    public override void OnBackTransition()
+    {
+        if (!_isInitialized || Session is null || IsResultShown || Session.IsLevelFinished) return;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true }) return;
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonSelectSurgery);
+        SetPausePopupActive(!IsPauseShown);
+    }
+
+    public void SetPausePopupActive(bool show)
+    {
+        if (Session is null || IsResultShown) return;
+        pauseScreen?.ToggleMenu(show);
+        Session.Pause.PausedByPausePopup(show);
+    }
+
+    private void OnLevelFinished()
+    {
+        var session = Session!;
+        AudioManager.Instance?.PlaySFX(AudioEventsType.MinigameCompleted);
+        SaveScoreAndPay(session);
+        pauseScreen?.ToggleMenu(false);
+        result?.Show(session.Score);
+    }
+
+    /// <summary>Adds the final score to the level's saved score, counts a finished play and pays the coins, once.</summary>
+    private void SaveScoreAndPay(LevelSession session)
+    {
+        if (paid) return;
+        paid = true;
+        var score = session.Score;
+        if (ProfileManager.Instance is { } profiles)
+        {
+            profiles.LocalProfileData.AddTimeManagementScore(session.Mission.id!, score.finalScore);
+            profiles.LocalProfileData.IncreaseLevelCompleteCounter(session.Mission.id!);
+            profiles.SaveProfile(false);
+        }
+        if (score.rewardCoins > 0)
+            KREVBridge.GameData.Currencies?[CoinsCurrency]?.Balance(score.rewardCoins, "Level Complete", "LevelCompletePopup", null, null, null);
+        AnalyticsManager.TimeManagementCompleteEvent(session.Mission.id, "Mission", session.Clock.RemainingSeconds, session.Requests.ordersFinished,
+            score.levelFinalScore, session.Model.playthroughs);
+    }
+
+    private static int CoinsBalance() => KREVBridge.GameData.Currencies?[CoinsCurrency]?.CurrentAmount ?? 0;
+
+    private void OnExitMinigame()
+    {
+        if (Session is { } session)
+            AnalyticsManager.TrackTimeManagementFailedEvent(session.Mission.id, "Mission", session.Clock.RemainingSeconds, session.Requests.ordersFinished,
+                session.Score.requestsScore, session.Model.playthroughs);
+        pauseScreen?.ToggleMenu(false);
+        BackToHospital();
+    }
+
+    private void BackToHospital()
+    {
+        if (SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
+        CoroutineUtils.Start(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
+    }
+
+    private void Replay()
+    {
+        if (Model?.missionId is { } id && SceneTransitionManager.Instance is { IsLoading: false }) TimeManagementEntry.TimeManagement(id);
+    }
+}

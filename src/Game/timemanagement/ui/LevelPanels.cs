@@ -1,0 +1,82 @@
+using Engine;
+
+/// <summary>
+/// The pause screen: resume, exit, and the game's own music and sound switches (the profile's, applied by the
+/// audio manager), so the level and the hospital share one source of truth.
+/// </summary>
+public sealed class TimeManagementPauseScreen
+{
+    public const string Name = "PauseScreen";
+    private readonly SceneObject root;
+    private readonly Label music, sound;
+
+    public TimeManagementPauseScreen(SceneObject parent, Action onResume, Action onExit)
+    {
+        var ui = ShellStyle.Ui;
+        root = ui.Area(parent, Name, UiKit.Whole);
+        ui.Panel(root, "Shade", UiKit.Whole, new Color(0, 0, 0, 0.55f));
+        var window = ui.Panel(root, "Window", new Rect(0.3f, 0.2f, 0.4f, 0.6f)).SceneObject;
+        ui.Text(window, "Title", new Rect(0, 0.8f, 1, 0.18f), "Paused", 44);
+        ui.Button(window, "Resume", new Rect(0.15f, 0.6f, 0.7f, 0.15f), "Resume", onResume);
+        music = ui.Button(window, "Music", new Rect(0.15f, 0.42f, 0.7f, 0.15f), "", () => { AudioManager.Instance?.ToggleMusic(); Refresh(); }).Label;
+        sound = ui.Button(window, "Sound", new Rect(0.15f, 0.24f, 0.7f, 0.15f), "", () => { AudioManager.Instance?.ToggleSfx(); Refresh(); }).Label;
+        ui.Button(window, "Exit", new Rect(0.15f, 0.05f, 0.7f, 0.15f), "Exit", onExit);
+        root.SetActive(false);
+    }
+
+    public bool isToggled => root.ActiveSelf;
+
+    public void ToggleMenu(bool show)
+    {
+        root.SetActive(show);
+        if (show) Refresh();
+    }
+
+    private void Refresh()
+    {
+        var switches = AudioManager.Instance?.Switches;
+        music.Text = "Music: " + (switches?.isMusicEnabled ?? true ? "on" : "off");
+        sound.Text = "Sound: " + (switches?.isSfxEnabled ?? true ? "on" : "off");
+    }
+}
+
+/// <summary>The level's result: score, time bonus, stars and coins, with the way back and a replay.</summary>
+public sealed class TimeManagementLevelCompletePanel
+{
+    public const string Name = "LevelComplete";
+    private readonly SceneObject root;
+    private readonly Label summary, goal;
+    private readonly Image goalFill;
+
+    public TimeManagementLevelCompletePanel(SceneObject parent, Action onContinue, Action onReplay)
+    {
+        var ui = ShellStyle.Ui;
+        root = ui.Area(parent, Name, UiKit.Whole);
+        ui.Panel(root, "Shade", UiKit.Whole, new Color(0, 0, 0, 0.6f));
+        var window = ui.Panel(root, "Window", new Rect(0.25f, 0.12f, 0.5f, 0.76f)).SceneObject;
+        ui.Text(window, "Title", new Rect(0, 0.85f, 1, 0.13f), "Shift over", 44);
+        summary = ui.Text(window, "Summary", new Rect(0.05f, 0.36f, 0.9f, 0.48f), "", 28);
+        ui.Panel(window, "GoalBar", new Rect(0.1f, 0.27f, 0.8f, 0.06f), new Color(0.2f, 0.2f, 0.2f));
+        goalFill = ui.Panel(window, "GoalFill", new Rect(0.1f, 0.27f, 0.8f, 0.06f), new Color(0.3f, 0.8f, 0.4f));
+        goal = ui.Text(window, "Goal", new Rect(0.1f, 0.2f, 0.8f, 0.06f), "", 18);
+        ui.Button(window, "Continue", new Rect(0.08f, 0.04f, 0.4f, 0.13f), "Continue", onContinue);
+        ui.Button(window, "Replay", new Rect(0.52f, 0.04f, 0.4f, 0.13f), "Replay", onReplay);
+        root.SetActive(false);
+    }
+
+    public bool IsShown => root.ActiveSelf;
+
+    public void Show(ScoreData score)
+    {
+        summary.Text = $"Babies served {score.succeedRequests} of {score.totalRequests}\nScore {score.requestsScore}\nTime bonus {score.timeBonusScore}\n"
+            + $"Final score {score.finalScore}\nStars {new string('*', score.starsCount)}{new string('-', Math.Max(0, 3 - score.starsCount))}\nCoins +{score.rewardCoins}";
+        var share = GoalShare(score);
+        goalFill.SceneObject.RectTransform!.Place(new Rect(0.1f, 0.27f, 0.8f * share, 0.06f));
+        goal.Text = $"Goal {score.levelFinalScore} / {score.levelGoalScore}";
+        root.SetActive(true);
+    }
+
+    /// <summary>How full the goal bar is; a level without a goal shows it full.</summary>
+    public static float GoalShare(ScoreData score) =>
+        score.levelGoalScore <= 0 ? 1f : Math.Clamp((float)score.levelFinalScore / score.levelGoalScore, 0f, 1f);
+}

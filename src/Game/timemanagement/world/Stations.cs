@@ -1,0 +1,202 @@
+/// <summary>
+/// A place of the ward the nurse can use: it stands on its cell, is reached from its access cell, and takes,
+/// turns or hands over the one item she carries.
+/// </summary>
+public abstract class Station
+{
+    protected Station(StationNames name, (int X, int Y) cell, (int X, int Y) access)
+    {
+        Name = name;
+        Cell = cell;
+        Access = access;
+    }
+
+    public StationNames Name { get; }
+    public (int X, int Y) Cell { get; }
+    public (int X, int Y) Access { get; }
+    public bool Locked { get; set; }
+    public bool Paused { get; set; }
+
+    /// <summary>Whether the nurse carrying this item can use the station now.</summary>
+    public abstract bool CanUse(Resource carried);
+
+    /// <summary>Uses the station with the carried item and answers what the nurse carries afterwards.</summary>
+    public abstract Resource Use(Resource carried);
+
+    public virtual void Tick(float seconds) { }
+
+    /// <summary>What the station shows: its name and state, for the readable placeholder.</summary>
+    public abstract string Describe();
+}
+
+/// <summary>
+/// A passive station: it hands out its item to empty hands. With a processing time it makes one at a time and
+/// starts the next when the last is taken.
+/// </summary>
+public sealed class SupplyStation : Station
+{
+    private readonly float processingTime;
+    private float timeLeft;
+
+    public SupplyStation(StationNames name, (int, int) cell, (int, int) access, Resource output, float processingTime) : base(name, cell, access)
+    {
+        Output = output;
+        this.processingTime = Math.Max(0, processingTime);
+    }
+
+    public Resource Output { get; }
+    public bool Ready => timeLeft <= 0;
+    public float Progress => processingTime > 0 ? 1f - Math.Clamp(timeLeft / processingTime, 0, 1) : 1f;
+
+    public override bool CanUse(Resource carried) => !Locked && carried == Resource.NONE && Ready;
+
+    public override Resource Use(Resource carried)
+    {
+        if (!CanUse(carried)) return carried;
+        timeLeft = processingTime;
+        return Output;
+    }
+
+    public override void Tick(float seconds)
+    {
+        if (!Paused && timeLeft > 0) timeLeft -= seconds;
+    }
+
+    public override string Describe() => Locked ? $"{Name}\n(locked)" : Ready ? $"{Name}\ntake {Output}" : $"{Name}\nmaking {Output} {Progress:P0}";
+}
+
+/// <summary>
+/// An active machine: it takes an item its recipes know and turns it into their product, at once or after its
+/// processing time; a product left longer than the burn time turns into a burned item.
+/// </summary>
+public sealed class MachineStation : Station
+{
+    private readonly Dictionary<Resource, Resource> recipes;
+    private readonly float processingTime, burnTime;
+    private float timer;
+
+    public MachineStation(StationNames name, (int, int) cell, (int, int) access, Dictionary<Resource, Resource> recipes, float processingTime, float burnTime)
+        : base(name, cell, access)
+    {
+        this.recipes = recipes;
+        this.processingTime = Math.Max(0, processingTime);
+        this.burnTime = Math.Max(0, burnTime);
+    }
+
+    public Resource Processing { get; private set; }
+    public Resource Product { get; private set; }
+    public IReadOnlyDictionary<Resource, Resource> Recipes => recipes;
+
+    public override bool CanUse(Resource carried)
+    {
+        if (Locked) return false;
+        if (Product != Resource.NONE) return carried == Resource.NONE;
+        if (Processing != Resource.NONE) return false;
+        return recipes.ContainsKey(carried);
+    }
+
+    public override Resource Use(Resource carried)
+    {
+        if (!CanUse(carried)) return carried;
+        if (Product != Resource.NONE)
+        {
+            var product = Product;
+            Product = Resource.NONE;
+            return product;
+        }
+        // Without processing time the item is turned in the nurse's hands.
+        if (processingTime <= 0) return recipes[carried];
+        Processing = carried;
+        timer = processingTime;
+        return Resource.NONE;
+    }
+
+    public override void Tick(float seconds)
+    {
+        if (Paused) return;
+        if (Processing != Resource.NONE)
+        {
+            timer -= seconds;
+            if (timer > 0) return;
+            Product = recipes[Processing];
+            Processing = Resource.NONE;
+            timer = burnTime;
+            return;
+        }
+        if (Product is Resource.NONE or Resource.BURNED_RESOURCE || burnTime <= 0) return;
+        timer -= seconds;
+        if (timer <= 0) Product = Resource.BURNED_RESOURCE;
+    }
+
+    public override string Describe()
+    {
+        if (Locked) return $"{Name}\n(locked)";
+        if (Processing != Resource.NONE) return $"{Name}\n{Processing} {Math.Max(0, timer):0.0}s";
+        if (Product != Resource.NONE) return burnTime > 0 && Product != Resource.BURNED_RESOURCE ? $"{Name}\n{Product} ready, burns {Math.Max(0, timer):0}s" : $"{Name}\n{Product} ready";
+        return $"{Name}\n" + string.Join(", ", recipes.Select(r => $"{r.Key}>{r.Value}"));
+    }
+}
+
+/// <summary>Holds one item aside: empty hands take it, a carried item is put down.</summary>
+public sealed class StorageStation((int, int) cell, (int, int) access) : Station(StationNames.STORAGE, cell, access)
+{
+    public Resource Stored { get; private set; }
+
+    public override bool CanUse(Resource carried) => !Locked && (carried == Resource.NONE) != (Stored == Resource.NONE);
+
+    public override Resource Use(Resource carried)
+    {
+        if (!CanUse(carried)) return carried;
+        var taken = Stored;
+        Stored = carried;
+        return taken;
+    }
+
+    public override string Describe() => $"STORAGE\n{(Stored == Resource.NONE ? "empty" : Stored)}";
+}
+
+/// <summary>Throws away whatever the nurse carries.</summary>
+public sealed class TrashStation((int, int) cell, (int, int) access) : Station(StationNames.TRASH_CAN, cell, access)
+{
+    public override bool CanUse(Resource carried) => !Locked && carried != Resource.NONE;
+
+    public override Resource Use(Resource carried) => Resource.NONE;
+
+    public override string Describe() => "TRASH_CAN";
+}
+
+/// <summary>An incubator: it holds one request while a baby waits, and takes the items the request asks for.</summary>
+public sealed class Incubator((int, int) cell, (int, int) access, int index) : Station(StationNames.INCUBATOR, cell, access)
+{
+    public event Action<Incubator, OrderRequest>? RequestFinished;
+
+    public int Index { get; } = index;
+    public OrderRequest? Request { get; private set; }
+    public bool IsBusy => Request is not null;
+
+    public void SetOrderToIncubator(OrderRequest request)
+    {
+        Request = request;
+        request.onComplete += OnRequestComplete;
+        foreach (var action in request.actions) action.NotifyOnShowed();
+    }
+
+    public override bool CanUse(Resource carried) =>
+        !Locked && Request is { completed: false } request && request.actions.Any(a => !a.IsClosed && a.NeededResource == carried && carried != Resource.NONE);
+
+    public override Resource Use(Resource carried) => CanUse(carried) && Request!.FinishAction(carried) ? Resource.NONE : carried;
+
+    private void OnRequestComplete(OrderRequest request)
+    {
+        request.onComplete -= OnRequestComplete;
+        Request = null;
+        RequestFinished?.Invoke(this, request);
+    }
+
+    public override string Describe()
+    {
+        if (Request is not { } request) return $"INCUBATOR {Index + 1}\nsleeping";
+        var lines = request.actions.Select(a => a.isFinished ? $"{a.actionType}: done" : $"{a.actionType} {Math.Max(0, a.RemainingTime):0}s");
+        return $"INCUBATOR {Index + 1}\n" + string.Join("\n", lines);
+    }
+}
