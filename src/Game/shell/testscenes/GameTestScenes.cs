@@ -23,7 +23,8 @@ public static class GameTestScenes
 
     /// <summary>Screens built by their feature, with entries of their own.</summary>
     private static readonly HashSet<SceneIndexEnum> FeatureScreens =
-        [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene, .. StaffScenes.Screens];
+        [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
+            SceneIndexEnum.TimeManagementMinigameScene, .. StaffScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -46,6 +47,7 @@ public static class GameTestScenes
         catalog.AddRange(SdkScreenEntries());
         catalog.Add(WorldCanvases());
         catalog.AddRange(StaffTestScenes.Entries());
+        catalog.Add(BabyWardTestScene.Entry(Screens));
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>

@@ -33,7 +33,7 @@ public sealed class WardBoard
             var target = station;
             var name = station is Incubator incubator ? "Incubator_" + (incubator.Index + 1) : "Station_" + station.Name;
             var colour = station.Locked ? LockedColour : station is Incubator ? IncubatorColour : StationColour;
-            var button = ui.Button(board, name, CellRect(station.Cell.X, station.Cell.Y, 1.9f), station.Describe(), () => session.Tap(target), colour, 15);
+            var button = ui.Button(board, name, CellRect(station.Cell.X, station.Cell.Y, 1.8f), station.Describe(), () => session.Tap(target), colour, 15);
             stations.Add((station, button));
         }
         nurse = ui.Panel(board, "Nurse", CellRect(0, 0, 1f), new Color(0.95f, 0.95f, 0.55f)).SceneObject;
@@ -59,7 +59,9 @@ public sealed class WardBoard
     private Rect CellRect(float x, float y, float scale)
     {
         float cw = scale * 0.5f / width, ch = scale * 0.5f / height;
-        return new Rect((x + 0.5f) / width - cw, (y + 0.5f) / height - ch, cw * 2, ch * 2);
+        var left = Math.Clamp((x + 0.5f) / width - cw, 0f, 1f - cw * 2);
+        var bottom = Math.Clamp((y + 0.5f) / height - ch, 0f, 1f - ch * 2);
+        return new Rect(left, bottom, cw * 2, ch * 2);
     }
 
     public void Refresh(int coins)

@@ -133,7 +133,7 @@ public sealed class MachineStation : Station
         if (Locked) return $"{Name}\n(locked)";
         if (Processing != Resource.NONE) return $"{Name}\n{Processing} {Math.Max(0, timer):0.0}s";
         if (Product != Resource.NONE) return burnTime > 0 && Product != Resource.BURNED_RESOURCE ? $"{Name}\n{Product} ready, burns {Math.Max(0, timer):0}s" : $"{Name}\n{Product} ready";
-        return $"{Name}\n" + string.Join(", ", recipes.Select(r => $"{r.Key}>{r.Value}"));
+        return $"{Name}\n" + string.Join("\n", recipes.Select(r => $"{r.Key} > {r.Value}"));
     }
 }
 
