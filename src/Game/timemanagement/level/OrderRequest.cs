@@ -51,6 +51,8 @@ public sealed class OrderRequest
             action.UpdateTime(seconds);
             if (completed) return;
         }
+        // Steps that were closed from the start (no time given) never expire by ageing: the request fails here.
+        if (actions.All(a => a.IsClosed)) Complete(actions.All(a => a.isFinished));
     }
 
     /// <summary>Finishes the first open action asking for this item; false when none does.</summary>
