@@ -132,7 +132,7 @@ public sealed class GameServices
 
     public IMissionOperationLaunch MissionOperations { get; set; } = new NoMissionOperations();
 
-    public IMissionTimeManagementLaunch MissionTimeManagement { get; set; } = new NoMissionTimeManagement();
+    public IMissionTimeManagementLaunch MissionTimeManagement { get; set; } = new MissionTimeManagementLaunch();
 
     /// <summary>The rank bar's level-up logic, following the live-ops reputation.</summary>
     public PlayerRankBar RankBar { get; } = new();

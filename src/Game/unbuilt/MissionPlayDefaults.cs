@@ -8,14 +8,3 @@ public sealed class NoMissionOperations : IMissionOperationLaunch
         return false;
     }
 }
-
-/// <summary>No baby-ward shift can be started for a mission yet: the go-to only says so.</summary>
-[AnsweredLaterBy("timemanagement")]
-public sealed class NoMissionTimeManagement : IMissionTimeManagementLaunch
-{
-    public bool StartTimeManagement(MissionDataEntry mission, MenuBeforeOperationEnum cameFrom)
-    {
-        Engine.Log.Warning("No time-management scene to start for mission " + mission.Entryid + ".");
-        return false;
-    }
-}

@@ -32,7 +32,7 @@ public sealed class BabyWardGameTests : IDisposable
         game.StepToHospitalView();
         var coinsBefore = Coins();
 
-        Assert.True(TimeManagementEntry.TimeManagement("MI009"));
+        Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
         game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
         var level = Level()!;
         var session = level.Session!;
@@ -51,7 +51,8 @@ public sealed class BabyWardGameTests : IDisposable
         game.StepUntil(() => Coins() == coinsBefore + score.rewardCoins, 120);
         Assert.Equal(new[] { 0, 10, 20, 30 }[score.starsCount], score.rewardCoins);
 
-        // Escape on the result changes nothing; Continue leads back to the hospital.
+        // The model took the mission row's goal, and Escape on the result changes nothing; Continue leads back to the hospital.
+        Assert.Equal(150, score.levelGoalScore);
         game.Host.Runtime.Input.SetKey(Key.Escape, true);
         game.Host.Step();
         game.Host.Runtime.Input.SetKey(Key.Escape, false);
