@@ -52,7 +52,7 @@ public sealed class OrderRequest
             if (completed) return;
         }
         // Steps that were closed from the start (no time given) never expire by ageing: the request fails here.
-        if (actions.All(a => a.IsClosed)) Complete(actions.All(a => a.isFinished));
+        if (AllClosed()) Complete(false);
     }
 
     /// <summary>Finishes the first open action asking for this item; false when none does.</summary>
@@ -78,7 +78,7 @@ public sealed class OrderRequest
                 action.actionTimePassed -= back;
                 budget -= back;
             }
-            if (actions.All(a => a.IsClosed)) Complete(false);
+            if (AllClosed()) Complete(false);
             return;
         }
         WasCustomerHappy = done.actionExpirationTime > 0 && gs.animalHappyThreshold < done.RemainingTime / done.actionExpirationTime;
@@ -87,7 +87,14 @@ public sealed class OrderRequest
 
     private void OnActionExpired(RequestAction _)
     {
-        if (actions.All(a => a.IsClosed)) Complete(false);
+        if (AllClosed()) Complete(false);
+    }
+
+    private bool AllClosed()
+    {
+        foreach (var action in actions)
+            if (!action.IsClosed) return false;
+        return true;
     }
 
     private void Complete(bool success)

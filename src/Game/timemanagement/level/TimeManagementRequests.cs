@@ -180,7 +180,12 @@ public sealed class TimeManagementRequests
         }
     }
 
-    private bool HasFreeIncubator() => incubators.Any(i => !i.IsBusy);
+    private bool HasFreeIncubator()
+    {
+        for (var i = 0; i < incubators.Count; i++)
+            if (!incubators[i].IsBusy) return true;
+        return false;
+    }
 
     /// <summary>Places the head of the queue on a free incubator; with none free the request stays queued.</summary>
     private bool SetRequestOnRandomIncubator()

@@ -1,0 +1,72 @@
+using ContentBuilder.Validation;
+using Game.Tests.config.validation;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.TimeManagement;
+
+/// <summary>The content checker over a copy of the baby ward's configuration, broken in one place per case.</summary>
+public sealed class BabyWardContentTests : IDisposable
+{
+    private const string Prefix = "content/" + TimeManagementContentRule.ConfigFile + ": ";
+    private readonly string temp = Path.Combine(Path.GetTempPath(), "babyward-content-" + Guid.NewGuid().ToString("N"));
+
+    public static TheoryData<string, string> Breaks() => new()
+    {
+        { "level:MI009:coinsPerStar=[0,10,20]", "level MI009: coinsPerStar has 3 entries, starScore 3; one more is needed" },
+        { "level:MI009:maxSimultaneousRequests=5", "level MI009: maxSimultaneousRequests 5 does not fit 4 incubators" },
+        { "level:MI009:lockedMachines=[\"ROCKET\"]", "level MI009: station \"ROCKET\" is not in the ward" },
+        { "level:MI009:staticOrdersIds=[\"O_NONE\"]", "level MI009: order \"O_NONE\" does not exist" },
+        { "order:O_MI009_01:actionId=Jetpack", "level MI009: order O_MI009_01 asks for unknown action \"Jetpack\"" },
+        { "order:O_MI009_01:actionId=Packed Nappy", "level MI009: order O_MI009_01 asks for Packed Nappy, which the level's stations cannot make" },
+        { "order:O_MI009_01:expirationTime=0", "level MI009: order O_MI009_01 gives Powdered Onesie no time" },
+        { "level:MI009:id=MI999", "mission MI009 plays a baby-ward level that is not in missionData" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void A_broken_level_is_named(string edit, string fault)
+    {
+        Copy();
+        var path = Path.Combine(temp, TimeManagementContentRule.ConfigFile);
+        var json = JObject.Parse(File.ReadAllText(path));
+        var parts = edit.Split(':');
+        var (field, value) = (parts[2].Split('=')[0], parts[2].Split('=')[1]);
+        if (parts[0] == "level")
+        {
+            var level = (JObject)((JArray)json["missionData"]!).First(l => (string?)l["id"] == parts[1]);
+            level[field] = value.StartsWith('[') ? JToken.Parse(value) : int.TryParse(value, out var n) ? n : value;
+        }
+        else
+        {
+            var action = (JObject)((JArray)json["orderData"]!).First(o => (string?)o["id"] == parts[1])["requests"]![0]!["actionsIds"]![0]!;
+            action[field] = float.TryParse(value, out var f) ? f : value;
+        }
+        File.WriteAllText(path, json.ToString());
+        var report = ContentChecker.Check(temp);
+        Assert.Contains(Prefix + fault, report);
+    }
+
+    [Fact]
+    public void A_corrupt_ward_layout_is_named_and_stops_nothing_else()
+    {
+        Copy();
+        File.WriteAllText(Path.Combine(temp, TimeManagementContentRule.LayoutFile), "{ \"width\": ");
+        Assert.Contains(ContentChecker.Check(temp), l => l.StartsWith("content/" + TimeManagementContentRule.LayoutFile + ": The ward layout", StringComparison.Ordinal));
+    }
+
+    private void Copy()
+    {
+        var source = ContentValidatorTests.ShippedContent();
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(temp, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(temp)) Directory.Delete(temp, recursive: true);
+    }
+}
