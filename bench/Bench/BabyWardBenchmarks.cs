@@ -22,7 +22,8 @@ public class BabyWardBenchmarks
         var config = Newtonsoft.Json.JsonConvert.DeserializeObject<TimeManagementConfig>(File.ReadAllText(Path.Combine(root, "live/prod/timeManagementData.json")))!;
         var layout = WardLayout.Parse(File.ReadAllText(Path.Combine(root, "resources/TimeManagement/WardLayout.json")), "WardLayout.json")!;
         var mission = config.missionData![^1];
-        // Long steps so that every incubator stays busy for the whole run.
+        mission.levelTime = 1e7f;
+        // A clock and steps long enough that every incubator stays busy for the whole run.
         foreach (var order in config.orderData!)
             foreach (var request in order.requests!)
                 foreach (var action in request.actionsIds!) action.expirationTime = 1e6f;
