@@ -82,7 +82,12 @@ public sealed class BabyWardGameTests : IDisposable
         game.Host.Step(30);
         Assert.True(level.Session.Clock.RemainingSeconds < frozen);
 
-        PressEscape(game);
+        // A game popup pauses the level; once it closes the pause screen stands in its place.
+        PopUpManager.Instance!.ShowPopUp(TestMenuSceneController.ModelFor(PopUpSceneIndex.BaseSmallPopUp));
+        game.WaitForPopUp();
+        Assert.True(level.Session.Pause.IsPaused);
+        PopUpManager.Instance.CloseCurrentPopUp();
+        game.StepUntil(() => level.IsPauseShown, 300);
         Find<Button>(TimeManagementPauseScreen.Name + "/Window/Exit").Press();
         game.StepToHospitalView();
         Assert.Equal(0, ProfileManager.Instance!.LocalProfileData.GetTimeManagementFinishedPlaythroughs("MI011"));

@@ -70,7 +70,10 @@ public sealed class TimeManagementSceneController : SceneController
         base.Update();
         if (Session is null) return;
         var popUps = PopUpManager.Instance;
-        Session.Pause.PausedByExternalPopup(popUps is not null && popUps.IsAnyActivePopUp);
+        var external = popUps is not null && popUps.IsAnyActivePopUp;
+        // A game popup that closes leaves the level behind the pause screen, so play never resumes unasked.
+        if (!external && Session.Pause.isPausedByExternalPopup && !Session.IsLevelFinished) SetPausePopupActive(true);
+        Session.Pause.PausedByExternalPopup(external);
         Session.Update(FrameTime.DeltaTime);
         board?.Refresh(CoinsBalance());
     }
@@ -122,11 +125,19 @@ public sealed class TimeManagementSceneController : SceneController
 
     private void OnExitMinigame()
     {
+        TrackFailed();
+        pauseScreen?.ToggleMenu(false);
+        BackToHospital();
+    }
+
+    /// <summary>Quitting with the level open counts as leaving it, also after its end.</summary>
+    protected override void OnApplicationQuit() => TrackFailed();
+
+    private void TrackFailed()
+    {
         if (Session is { } session)
             AnalyticsManager.TrackTimeManagementFailedEvent(session.Mission.id, "Mission", session.Clock.RemainingSeconds, session.Requests.ordersFinished,
                 session.Score.requestsScore, session.Model.playthroughs);
-        pauseScreen?.ToggleMenu(false);
-        BackToHospital();
     }
 
     private void BackToHospital()
