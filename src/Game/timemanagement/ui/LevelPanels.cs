@@ -13,15 +13,11 @@ public sealed class TimeManagementPauseScreen
     public TimeManagementPauseScreen(SceneObject parent, Action onResume, Action onExit)
     {
         var ui = ShellStyle.Ui;
-        root = ui.Area(parent, Name, UiKit.Whole);
-        ui.Panel(root, "Shade", UiKit.Whole, new Color(0, 0, 0, 0.55f));
-        var window = ui.Panel(root, "Window", new Rect(0.3f, 0.2f, 0.4f, 0.6f)).SceneObject;
-        ui.Text(window, "Title", new Rect(0, 0.8f, 1, 0.18f), "Paused", 44);
+        (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.3f, 0.2f, 0.4f, 0.6f), "Paused");
         ui.Button(window, "Resume", new Rect(0.15f, 0.6f, 0.7f, 0.15f), "Resume", onResume);
         music = ui.Button(window, "Music", new Rect(0.15f, 0.42f, 0.7f, 0.15f), "", () => { AudioManager.Instance?.ToggleMusic(); Refresh(); }).Label;
         sound = ui.Button(window, "Sound", new Rect(0.15f, 0.24f, 0.7f, 0.15f), "", () => { AudioManager.Instance?.ToggleSfx(); Refresh(); }).Label;
         ui.Button(window, "Exit", new Rect(0.15f, 0.05f, 0.7f, 0.15f), "Exit", onExit);
-        root.SetActive(false);
     }
 
     public bool isToggled => root.ActiveSelf;
@@ -40,6 +36,21 @@ public sealed class TimeManagementPauseScreen
     }
 }
 
+/// <summary>A panel over the level: a shade over everything and a titled window; it starts hidden.</summary>
+public static class LevelOverlay
+{
+    public static (SceneObject Root, SceneObject Window) Build(SceneObject parent, string name, Rect window, string title)
+    {
+        var ui = ShellStyle.Ui;
+        var root = ui.Area(parent, name, UiKit.Whole);
+        ui.Panel(root, "Shade", UiKit.Whole, new Color(0, 0, 0, 0.55f));
+        var frame = ui.Panel(root, "Window", window).SceneObject;
+        ui.Text(frame, "Title", new Rect(0, 0.84f, 1, 0.14f), title, 44);
+        root.SetActive(false);
+        return (root, frame);
+    }
+}
+
 /// <summary>The level's result: score, time bonus, stars and coins, with the way back and a replay.</summary>
 public sealed class TimeManagementLevelCompletePanel
 {
@@ -51,17 +62,13 @@ public sealed class TimeManagementLevelCompletePanel
     public TimeManagementLevelCompletePanel(SceneObject parent, Action onContinue, Action onReplay)
     {
         var ui = ShellStyle.Ui;
-        root = ui.Area(parent, Name, UiKit.Whole);
-        ui.Panel(root, "Shade", UiKit.Whole, new Color(0, 0, 0, 0.6f));
-        var window = ui.Panel(root, "Window", new Rect(0.25f, 0.12f, 0.5f, 0.76f)).SceneObject;
-        ui.Text(window, "Title", new Rect(0, 0.85f, 1, 0.13f), "Shift over", 44);
+        (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.25f, 0.12f, 0.5f, 0.76f), "Shift over");
         summary = ui.Text(window, "Summary", new Rect(0.05f, 0.36f, 0.9f, 0.48f), "", 28);
         ui.Panel(window, "GoalBar", new Rect(0.1f, 0.27f, 0.8f, 0.06f), new Color(0.2f, 0.2f, 0.2f));
         goalFill = ui.Panel(window, "GoalFill", new Rect(0.1f, 0.27f, 0.8f, 0.06f), new Color(0.3f, 0.8f, 0.4f));
         goal = ui.Text(window, "Goal", new Rect(0.1f, 0.2f, 0.8f, 0.06f), "", 18);
         ui.Button(window, "Continue", new Rect(0.08f, 0.04f, 0.4f, 0.13f), "Continue", onContinue);
         ui.Button(window, "Replay", new Rect(0.52f, 0.04f, 0.4f, 0.13f), "Replay", onReplay);
-        root.SetActive(false);
     }
 
     public bool IsShown => root.ActiveSelf;
