@@ -175,3 +175,76 @@ public sealed class WardWorldTests
         Assert.Equal(Resource.BURNED_RESOURCE, washer.Use(Resource.NONE));
     }
 }
+
+/// <summary>The grid's search against the plain form it must agree with: an open list scanned in order.</summary>
+public sealed class PathSearchAgreementTests
+{
+    [Fact]
+    public void The_search_finds_the_paths_a_linearly_scanned_open_list_finds()
+    {
+        var random = new Random(7);
+        for (var round = 0; round < 60; round++)
+        {
+            int w = random.Next(2, 24), h = random.Next(2, 16);
+            var grid = new PathGrid(w, h);
+            var blocked = new bool[w, h];
+            for (var i = 0; i < w * h / 4; i++)
+            {
+                int x = random.Next(w), y = random.Next(h);
+                blocked[x, y] = true;
+                grid.SetBlocked(x, y);
+            }
+            var from = (random.Next(w), random.Next(h));
+            var to = (random.Next(w), random.Next(h));
+            var found = grid.FindPath(grid.CellCentre(from.Item1, from.Item2), grid.CellCentre(to.Item1, to.Item2)).Select(p => grid.CellOf(p)).ToList();
+            Assert.Equal(Reference(blocked, from, to), found);
+        }
+    }
+
+    // Every open cell scanned in list order: the lowest total cost wins, then the lowest remaining cost, then the earlier entry.
+    private static List<(int, int)> Reference(bool[,] blocked, (int X, int Y) start, (int X, int Y) end)
+    {
+        int w = blocked.GetLength(0), h = blocked.GetLength(1);
+        if (blocked[end.X, end.Y] || start == end) return [];
+        var g = new Dictionary<(int, int), int> { [start] = 0 };
+        var hc = new Dictionary<(int, int), int>();
+        var parent = new Dictionary<(int, int), (int, int)>();
+        var open = new List<(int X, int Y)> { start };
+        var closed = new HashSet<(int, int)>();
+        int Dist((int X, int Y) a, (int X, int Y) b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
+        hc[start] = Dist(start, end);
+        while (open.Count > 0)
+        {
+            var best = 0;
+            for (var i = 1; i < open.Count; i++)
+            {
+                int f = g[open[i]] + hc[open[i]], fb = g[open[best]] + hc[open[best]];
+                if (f < fb || (f == fb && hc[open[i]] < hc[open[best]])) best = i;
+            }
+            var current = open[best];
+            open.RemoveAt(best);
+            closed.Add(current);
+            if (current == end)
+            {
+                var path = new List<(int, int)>();
+                for (var c = end; c != start; c = parent[c]) path.Add(c);
+                path.Reverse();
+                return path;
+            }
+            for (var dx = -1; dx <= 1; dx++)
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                var n = (X: current.X + dx, Y: current.Y + dy);
+                if ((dx == 0 && dy == 0) || n.X < 0 || n.Y < 0 || n.X >= w || n.Y >= h || blocked[n.X, n.Y] || closed.Contains(n)) continue;
+                var cost = g[current] + Dist(current, n);
+                var inOpen = open.Contains(n);
+                if (inOpen && cost >= g[n]) continue;
+                g[n] = cost;
+                hc[n] = Dist(n, end);
+                parent[n] = current;
+                if (!inOpen) open.Add(n);
+            }
+        }
+        return [];
+    }
+}

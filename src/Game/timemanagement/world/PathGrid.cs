@@ -9,9 +9,12 @@ using System.Numerics;
 public sealed class PathGrid
 {
     private readonly bool[] free;
-    private readonly int[] gCost, hCost, parent;
+    private readonly int[] gCost, hCost, parent, joined;
     private readonly bool[] inOpen, closed;
-    private readonly List<int> open = new();
+
+    // Entries carry the cost they were queued with; one left behind by a cheaper route is skipped when it surfaces.
+    private readonly PriorityQueue<(int Node, int G), (int F, int H, int Joined)> open = new();
+    private int joinCount;
 
     public PathGrid(int sizeX, int sizeY, float nodeDiameter = 1f)
     {
@@ -25,6 +28,7 @@ public sealed class PathGrid
         gCost = new int[count];
         hCost = new int[count];
         parent = new int[count];
+        joined = new int[count];
         inOpen = new bool[count];
         closed = new bool[count];
     }
@@ -75,24 +79,15 @@ public sealed class PathGrid
         Array.Clear(inOpen);
         Array.Clear(closed);
         open.Clear();
+        joinCount = 0;
         gCost[startIndex] = 0;
-        hCost[startIndex] = Manhattan(startIndex, endIndex);
         parent[startIndex] = -1;
-        open.Add(startIndex);
-        inOpen[startIndex] = true;
+        Join(startIndex, Manhattan(startIndex, endIndex));
 
-        while (open.Count > 0)
+        while (open.TryDequeue(out var entry, out _))
         {
-            var best = 0;
-            for (var i = 1; i < open.Count; i++)
-            {
-                int candidate = open[i], current = open[best];
-                var f = gCost[candidate] + hCost[candidate];
-                var fBest = gCost[current] + hCost[current];
-                if (f < fBest || (f == fBest && hCost[candidate] < hCost[current])) best = i;
-            }
-            var node = open[best];
-            open.RemoveAt(best);
+            var node = entry.Node;
+            if (closed[node] || entry.G != gCost[node]) continue;
             inOpen[node] = false;
             closed[node] = true;
             if (node == endIndex)
@@ -113,15 +108,19 @@ public sealed class PathGrid
                 var cost = gCost[node] + Math.Abs(dx) + Math.Abs(dy);
                 if (inOpen[next] && cost >= gCost[next]) continue;
                 gCost[next] = cost;
-                hCost[next] = Manhattan(next, endIndex);
                 parent[next] = node;
-                if (!inOpen[next])
-                {
-                    open.Add(next);
-                    inOpen[next] = true;
-                }
+                if (inOpen[next]) open.Enqueue((next, cost), (cost + hCost[next], hCost[next], joined[next]));
+                else Join(next, Manhattan(next, endIndex));
             }
         }
+    }
+
+    private void Join(int node, int h)
+    {
+        hCost[node] = h;
+        joined[node] = joinCount++;
+        inOpen[node] = true;
+        open.Enqueue((node, gCost[node]), (gCost[node] + h, h, joined[node]));
     }
 
     private void BuildPath(int startIndex, int endIndex, List<Vector2> into)
