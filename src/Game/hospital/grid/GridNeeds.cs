@@ -24,6 +24,21 @@ public interface IGridHospitalView
     /// <summary>The works limit lets another upgrade start.</summary>
     bool IsUpgradingAvailable();
 
+    /// <summary>The works limit lets another construction start; with floors, new floors under way count.</summary>
+    bool IsConstructionAvailable(bool includeFloorConstruction);
+
+    /// <summary>The kind chosen when placement mode was entered; <see cref="DepartmentType.MAX"/> for none.</summary>
+    DepartmentType SelectionTargetRoom { get; }
+
+    /// <summary>Leaves placement mode.</summary>
+    void DeactivateSelectionState();
+
+    /// <summary>Leaves placement mode; with the flag, the works-limit popup tells why.</summary>
+    void CancelConstructionState(bool showFastBuildingPopUp);
+
+    /// <summary>When the current tutorial step started on the game clock.</summary>
+    DateTime TutorialStepStartTime { get; set; }
+
     void SetTargetRoomIndexOnConstruction(int gridIndex);
 
     void SetTargetRoomIndexUpgrading(int gridIndex);

@@ -41,6 +41,7 @@ public static class ShellScenes
     {
         PopUpSceneIndex.BaseSmallPopUp => PopUpLayouts.Build<SmallPopUpController>(kind),
         PopUpSceneIndex.BaseSmallPopUpNotClose => PopUpLayouts.Build<SmallPopUpNotCloseController>(kind),
+        PopUpSceneIndex.RushConfirmationPopUp => HospitalPopUpLayouts.Rush(kind),
         PopUpSceneIndex.GameVersionErrorPopUp or PopUpSceneIndex.CrossDeviceSyncPopUp => PopUpLayouts.Build<PopUpNotCloseController>(kind),
         _ => PopUpLayouts.Build<PopUpController>(kind),
     };
