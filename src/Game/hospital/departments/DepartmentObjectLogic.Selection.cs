@@ -39,15 +39,17 @@ public sealed partial class DepartmentObjectLogic
     public void SetRoomAsSelected()
     {
         _isSelected = true;
-        if (_departmentType is not (DepartmentType.COVERED or DepartmentType.BEACH_COVERED)) OnDepartmentSelected?.Invoke(this);
+        if (HasMenu) OnDepartmentSelected?.Invoke(this);
     }
 
     public void DeselectRoom()
     {
         if (!_isSelected) return;
         _isSelected = false;
-        OnDepartmentDeselected?.Invoke(this);
+        if (HasMenu) OnDepartmentDeselected?.Invoke(this);
     }
+
+    private bool HasMenu => _departmentType is not (DepartmentType.COVERED or DepartmentType.BEACH_COVERED);
 
     /// <summary>The slot is offered, or no longer, as a place to build; leaving the offer hides its confirmation.</summary>
     public void ToggleSelectionForConstructionLogic(bool activate)
