@@ -140,7 +140,10 @@ public sealed class GameServices
     // ---- what the hospital simulation asks ----
 
     /// <summary>The player top bar's figures, refreshed after a fast simulation.</summary>
-    public IPlayerTopBarFigures TopBarFigures { get; set; } = new NoPlayerTopBar();
+    public IPlayerTopBarFigures TopBarFigures { get; set; } = new PlayerTopBarFigures();
+
+    /// <summary>What each player level gives when the profile reaches it.</summary>
+    public ILevelRewards LevelRewards { get; set; } = new LiveOpsLevelRewards();
 
     public IGameBoosts GameBoosts { get; set; } = new NoGameBoosts();
 

@@ -17,3 +17,9 @@ public interface IHospitalMissionLists
 
     bool IsAnyProgressiveMissionRunning(string hospitalId);
 }
+
+/// <summary>What a player level gives when it is reached (the missions' reward step).</summary>
+public interface ILevelRewards
+{
+    void GiveLevelUpRewards(int level);
+}
