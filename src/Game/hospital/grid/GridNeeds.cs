@@ -36,6 +36,9 @@ public interface IGridHospitalView
     /// <summary>Leaves placement mode; with the flag, the works-limit popup tells why.</summary>
     void CancelConstructionState(bool showFastBuildingPopUp);
 
+    /// <summary>Enters placement mode for a kind; false (with a popup that says why) when the works limit or the room forbids it.</summary>
+    bool SetSelectionState(DepartmentType roomToBuildType);
+
     /// <summary>When the current tutorial step started on the game clock.</summary>
     DateTime TutorialStepStartTime { get; set; }
 

@@ -49,6 +49,7 @@ internal sealed class RecordingHospitalView : Behaviour, IPresentedHospitalView
     public void DeactivateSelectionState() { }
     public void CancelConstructionState(bool showFastBuildingPopUp) { }
     public DateTime TutorialStepStartTime { get; set; }
+    public bool SetSelectionState(DepartmentType roomToBuildType) => false;
 }
 
 public sealed class HospitalPresenterTests : IDisposable
