@@ -39,6 +39,9 @@ public interface IGridHospitalView
     /// <summary>Enters placement mode for a kind; false (with a popup that says why) when the works limit or the room forbids it.</summary>
     bool SetSelectionState(DepartmentType roomToBuildType);
 
+    /// <summary>Switches staff edit mode (not while placing a department); the new mode.</summary>
+    bool ToggleEditMode();
+
     /// <summary>When the current tutorial step started on the game clock.</summary>
     DateTime TutorialStepStartTime { get; set; }
 

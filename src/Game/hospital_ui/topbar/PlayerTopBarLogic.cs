@@ -157,3 +157,41 @@ public sealed class PlayerTopBarFigures : IPlayerTopBarFigures
 
     public void UpdateBeds(bool animate) => PlayerTopBarLogic.Instance?.UpdateBeds(animate);
 }
+
+/// <summary>The player top bar's buttons; the numbers are the configuration's.</summary>
+public enum PlayerTopBarButtons
+{
+    PATIENTS = 0,
+    BEDS = 1,
+    REPUTATION = 2,
+    SOFT_CURRENCY = 3,
+    HARD_CURRENCY = 4,
+    RESOURCE_VACCINE = 5,
+    RESOURCE_STETHOSCOPE = 6,
+    RESOURCE_BLOODBAG = 7,
+    NEXT_RANK = 8,
+    HR_CVS = 9,
+    EVENT_TOKENS = 10,
+    MAX = 11,
+}
+
+/// <summary>A currency button of the player top bar: the store opens on that currency's tab.</summary>
+public sealed class PlayerTopBarButtonLogic : Behaviour
+{
+    public PlayerTopBarButtons buttonType;
+
+    public void OnButtonClick()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        var currency = buttonType switch
+        {
+            PlayerTopBarButtons.SOFT_CURRENCY => CurrencyTypes.SoftCurrency,
+            PlayerTopBarButtons.HARD_CURRENCY => CurrencyTypes.HardCurrency,
+            _ => CurrencyTypes.Max,
+        };
+        if (currency == CurrencyTypes.Max) return;
+        AnalyticsManager.UIElementClicked(currency == CurrencyTypes.SoftCurrency ? "TBAR_001" : "TBAR_002");
+        if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.StoreScene) return;
+        StoreSceneModel.OpenForCurrency(HospitalPresenter.GetActiveHospital(), currency);
+    }
+}

@@ -42,6 +42,7 @@ public static class ShellScenes
         PopUpSceneIndex.BaseSmallPopUp => PopUpLayouts.Build<SmallPopUpController>(kind),
         PopUpSceneIndex.BaseSmallPopUpNotClose => PopUpLayouts.Build<SmallPopUpNotCloseController>(kind),
         PopUpSceneIndex.RushConfirmationPopUp => HospitalPopUpLayouts.Rush(kind),
+        PopUpSceneIndex.UpgradeConfirmationPopUp => HospitalPopUpLayouts.Upgrade(kind),
         PopUpSceneIndex.GameVersionErrorPopUp or PopUpSceneIndex.CrossDeviceSyncPopUp => PopUpLayouts.Build<PopUpNotCloseController>(kind),
         _ => PopUpLayouts.Build<PopUpController>(kind),
     };

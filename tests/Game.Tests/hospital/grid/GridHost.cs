@@ -39,6 +39,7 @@ internal sealed class TestGridView(string hospitalId) : IGridHospitalView
     public void DeactivateSelectionState() { IsInConstructionMode = false; Calls.Add("deactivate"); }
     public void CancelConstructionState(bool showFastBuildingPopUp) { IsInConstructionMode = false; Calls.Add("cancelState " + showFastBuildingPopUp); }
     public DateTime TutorialStepStartTime { get; set; }
+    public bool ToggleEditMode() => IsInStaffEditMode = !IsInStaffEditMode;
     public bool SetSelectionState(DepartmentType roomToBuildType) { SelectionTargetRoom = roomToBuildType; IsInConstructionMode = true; return true; }
 }
 

@@ -50,6 +50,7 @@ internal sealed class RecordingHospitalView : Behaviour, IPresentedHospitalView
     public void CancelConstructionState(bool showFastBuildingPopUp) { }
     public DateTime TutorialStepStartTime { get; set; }
     public bool SetSelectionState(DepartmentType roomToBuildType) => false;
+    public bool ToggleEditMode() => false;
 }
 
 public sealed class HospitalPresenterTests : IDisposable
