@@ -9,7 +9,8 @@ public sealed partial class DepartmentGridLogic
     public void ToggleSelectionState(bool activate, DepartmentDataEntry? data, IReadOnlyCollection<int>? allowedIndices = null)
     {
         _hospital?.OnToggleSelectionMode(activate);
-        if (activate && _currentSelectedIndex != -1) OnRoomDeselection(_currentSelectedIndex);
+        // The slot picked while placing is no selection once the mode ends.
+        if (_currentSelectedIndex != -1) OnRoomDeselection(_currentSelectedIndex);
         var offeredAny = false;
         for (var g = 0; g < _departmentContainerList.Count; g++)
         {

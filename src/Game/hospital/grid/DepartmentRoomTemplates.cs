@@ -50,12 +50,13 @@ public static class DepartmentRoomTemplates
         room.AddComponent<SpriteRenderer>();
         department._departmentRoomObj = room;
 
+        var logic = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
+        var collects = logic is DepartmentLogicType.CashGenerator or DepartmentLogicType.SecondaryCashGenerator;
         DepartmentUiConfig panel = type is DepartmentType.EXPANSION_FLOOR or DepartmentType.BEACH_EXPANSION_FLOOR
-            ? FloorPanel(RoomPanelLayout.Build<HospitalFloorUiConfig>(root, department))
-            : RoomPanelLayout.Build<DepartmentUiConfig>(root, department);
+            ? FloorPanel(RoomPanelLayout.Build<HospitalFloorUiConfig>(root, department, collects: false))
+            : RoomPanelLayout.Build<DepartmentUiConfig>(root, department, collects);
         department._uiConfig = panel;
 
-        var logic = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
         if (Behaviours.TryGetValue(logic, out var add)) department._roomBehaviour = add(root);
         return root;
     }

@@ -11,7 +11,7 @@ public static class RoomPanelLayout
     /// <summary>Canvas units per world unit.</summary>
     private const float UnitsPerWorld = 100f;
 
-    public static T Build<T>(SceneObject root, DepartmentObjectLogic department) where T : DepartmentUiConfig, new()
+    public static T Build<T>(SceneObject root, DepartmentObjectLogic department, bool collects) where T : DepartmentUiConfig, new()
     {
         var panelObject = SceneObject.CreateUI("DepartmentUi", root);
         var canvas = panelObject.AddComponent<Canvas>();
@@ -30,15 +30,18 @@ public static class RoomPanelLayout
         }
 
         panel.roomUiActiveGroup ??= ShellStyle.Ui.Area(panelObject, "Active", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
-        if (panel is not HospitalFloorUiConfig)
+        if (collects)
             ShellStyle.Ui.Button(panel.roomUiActiveGroup, "Collect", UiKit.Whole, "$", () => department.OnCollectCashButtonClick(true), size: 26);
         panel.roomUiCollectedCashGroup = ShellStyle.Ui.Area(panelObject, "Collected", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
         panel.roomUiCollectedCashText = ShellStyle.Ui.Text(panel.roomUiCollectedCashGroup, "Amount", UiKit.Whole, "", 26, new Color(1f, 0.9f, 0.3f));
+        panel.roomUiCollectedCashText.RaycastTarget = false;
         panel.roomUiCollectedCashGroup.SetActive(false);
 
         panel.roomUiBuildingGroup = ShellStyle.Ui.Area(panelObject, "Building", new Rect(0.1f, 0.38f, 0.8f, 0.24f));
-        ShellStyle.Ui.Panel(panel.roomUiBuildingGroup, "Back", UiKit.Whole, new Color(0.1f, 0.1f, 0.12f, 0.75f));
+        // The timer only shows: a tap on it reaches the room's tap area below.
+        ShellStyle.Ui.Panel(panel.roomUiBuildingGroup, "Back", UiKit.Whole, new Color(0.1f, 0.1f, 0.12f, 0.75f)).RaycastTarget = false;
         var timer = ShellStyle.Ui.Text(panel.roomUiBuildingGroup, "BuildingTime", UiKit.Whole, "", 24, Color.White);
+        timer.RaycastTarget = false;
         panel.buildingLabelTimeLogic = timer.SceneObject.AddComponent<TimeLabelLogic>();
         panel.buildingLabelTimeLogic.TextLabel = timer;
         panel.roomUiBuildingGroup.SetActive(false);

@@ -47,6 +47,8 @@ public sealed class RushConfirmationPopUpController : PopUpController
 
     public int RushProcessCost => _rushProcessCost;
 
+    public RushConfirmationPopUpModel? Model => _model;
+
     public bool IsFreeRush => _isFreeRush;
 
     public bool IsAcceptShown => _buttonObjects[(int)PopUpButtonIndexes.ACCEPT] is { ActiveSelf: true };
