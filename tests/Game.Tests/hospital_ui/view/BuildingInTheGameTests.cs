@@ -86,7 +86,7 @@ public sealed class BuildingInTheGameTests : IDisposable
         Click(game, Find(Find(Screen, HospitalHudLayouts.DepartmentMenu), button.ToString()).Children[0]);
 
     [Fact]
-    public void A_ward_is_bought_placed_cancelled_for_half_bought_again_on_301_and_rushed_and_the_top_bar_ends_on_the_balance()
+    public void A_ward_is_bought_placed_cancelled_for_half_bought_again_on_301_and_rushed_then_the_operating_room_cash_is_collected_and_counted_up()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -131,6 +131,14 @@ public sealed class BuildingInTheGameTests : IDisposable
         Assert.Equal(0, View.GetCurrentConstructionsAmount(true));
         Assert.Equal(1, ProfileManager.Instance.LocalProfileData.RushConstructions);
 
+        // The operating room treats into the ward's beds; a click on its panel collects the cash and the bar counts up.
+        var operating = View.GridLogic.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)!;
+        game.StepUntil(() => operating.CurrentDepartment!.RoomBehaviour!.canDoCollectClick(), 9000);
+        var before = Balance(CurrencyTypes.SoftCurrency);
+        Click(game, Find(operating.CurrentRoomObject!, "Collect"));
+        game.StepUntil(() => Balance(CurrencyTypes.SoftCurrency) > before, 60);
+        game.Host.Step(10);
+        Assert.InRange(topBar._softCurrencyValue!.Shown, before, Balance(CurrencyTypes.SoftCurrency) - 1);
         game.Host.Step(90);
         Assert.Equal(Balance(CurrencyTypes.SoftCurrency), topBar._softCurrencyValue!.Shown);
         Assert.Equal(Balance(CurrencyTypes.HardCurrency), topBar._hardCurrencyValue!.Shown);
