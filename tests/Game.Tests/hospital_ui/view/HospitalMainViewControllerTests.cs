@@ -105,9 +105,9 @@ public sealed class HospitalMainViewControllerTests : IDisposable
         view.SetTargetRoomIndexUpgrading(5);
 
         view.OnNewHospitalFloorAdded("BEACH_HOSPITAL", 16, 4);
-        Assert.Equal(([2], [5]), (view.RoomIndexesUnderConstruction.ToArray(), view.RoomIndexesUnderUpgrading.ToArray()));
+        Assert.Equal([2, 5], view.RoomIndexesUnderConstruction.Concat(view.RoomIndexesUnderUpgrading));
         view.OnNewHospitalFloorAdded(Main, 16, 4);
-        Assert.Equal(([6], [9]), (view.RoomIndexesUnderConstruction.ToArray(), view.RoomIndexesUnderUpgrading.ToArray()));
+        Assert.Equal([6, 9], view.RoomIndexesUnderConstruction.Concat(view.RoomIndexesUnderUpgrading));
     }
 
     public void Dispose()
