@@ -82,11 +82,15 @@ public sealed class BuildingInTheGameTests : IDisposable
         game.StepUntil(() => View.GridLogic!.GetFirstDepartmentOfTypeInConstruction(DepartmentType.WARD) is not null, 120);
     }
 
+    private static bool SavedWardAt301(GameStartupHost game) =>
+        Newtonsoft.Json.Linq.JObject.Parse(game.Preference(ProfileManager.LocalSaveKey))["DepartmentsOwned"]!
+            .Any(d => (int?)d["RoomNumber"] == 301 && d["HospitalId"]?.ToString() == Main);
+
     private static void ClickMenu(GameStartupHost game, DepartmentGroupMenuButtons button) =>
         Click(game, Find(Find(Screen, HospitalHudLayouts.DepartmentMenu), button.ToString()).Children[0]);
 
     [Fact]
-    public void A_ward_is_bought_placed_cancelled_for_half_bought_again_on_301_and_rushed_then_the_operating_room_cash_is_collected_and_counted_up()
+    public void A_ward_is_bought_placed_cancelled_for_half_bought_again_on_301_and_rushed_then_the_operating_room_cash_is_collected_and_counted_up_and_at_level_8_the_ward_upgrades()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -96,6 +100,8 @@ public sealed class BuildingInTheGameTests : IDisposable
         BuyWardFromTheStore(game);
         PlaceOn(game, 301);
         game.StepUntil(() => Balance(CurrencyTypes.SoftCurrency) == soft - 500, 60);
+        // The paid construction is kept once the SDK has confirmed the payment.
+        game.StepUntil(() => SavedWardAt301(game), 60);
         Assert.False(View.IsInSelectionState);
         Assert.Equal(1, View.GetCurrentConstructionsAmount(true));
 
@@ -142,5 +148,24 @@ public sealed class BuildingInTheGameTests : IDisposable
         game.Host.Step(90);
         Assert.Equal(Balance(CurrencyTypes.SoftCurrency), topBar._softCurrencyValue!.Shown);
         Assert.Equal(Balance(CurrencyTypes.HardCurrency), topBar._hardCurrencyValue!.Shown);
+
+        // The upgrade button shows from the level the general data names; the upgrade is paid and starts.
+        // The rushed ward is still selected: a click deselects it, the next selects it again.
+        Click(game, TapArea(301));
+        Assert.False(DepartmentGroupMenuLogic.Instance.IsShown);
+        Click(game, TapArea(301));
+        Assert.False(Find(Find(Screen, HospitalHudLayouts.DepartmentMenu), nameof(DepartmentGroupMenuButtons.UPGRADE)).ActiveSelf);
+        Click(game, TapArea(301));
+        ProfileManager.Instance.LocalProfileData.PlayerRankAndLevel.Level = 8;
+        Click(game, TapArea(301));
+        var cash = Balance(CurrencyTypes.SoftCurrency);
+        ClickMenu(game, DepartmentGroupMenuButtons.UPGRADE);
+        game.StepUntil(() => PopUpManager.Instance!.CurrentPopUpController is UpgradeConfirmationPopUpController { UpgradeCost: > 0 and < int.MaxValue, IsAcceptShown: true }, 60);
+        var upgrade = (UpgradeConfirmationPopUpController)PopUpManager.Instance!.CurrentPopUpController!;
+        var cost = upgrade.UpgradeCost;
+        Click(game, Find(upgrade.SceneObject, "Accept"));
+        game.StepUntil(() => Balance(CurrencyTypes.SoftCurrency) == cash - cost, 60);
+        Assert.Equal(DepartmentState.Upgrading, ward.State);
+        Assert.Equal(1, View.GetCurrentUpgradingsAmount());
     }
 }
