@@ -148,6 +148,7 @@ public static class GameTestScenes
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
         yield return HospitalInfoTestScene.Entry(Screens);
+        yield return HospitalBuildingTestScene.Entry(Startup);
         yield return LoadingScreen();
         yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
         yield return Overlay("ServerLoadingOverlay", "ServerLoading/Text", StartupScenes.BuildServerOverlay);
