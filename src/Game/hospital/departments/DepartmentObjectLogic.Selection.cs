@@ -13,6 +13,9 @@ public sealed partial class DepartmentObjectLogic
     /// <summary>Raised when the accept and cancel buttons of a slot picked for building show or hide.</summary>
     public event Action<bool>? OnConstructionConfirmationToggled;
 
+    /// <summary>Raised when the slot starts or stops being offered as a place to build (its tap area lights up).</summary>
+    public event Action<bool>? OnOfferedForConstructionToggled;
+
     public bool IsSelected => _isSelected;
 
     public bool IsOfferedForConstruction => _isOfferedForConstruction;
@@ -56,6 +59,7 @@ public sealed partial class DepartmentObjectLogic
     {
         if (_isOfferedForConstruction == activate) return;
         _isOfferedForConstruction = activate;
+        OnOfferedForConstructionToggled?.Invoke(activate);
         if (!activate) ToggleConstructionSelectConfirmation(false);
     }
 

@@ -11,6 +11,8 @@ public static class RoomPanelLayout
     /// <summary>Canvas units per world unit.</summary>
     private const float UnitsPerWorld = 100f;
 
+    private static readonly Color OfferedColor = new(0.3f, 0.95f, 0.45f, 0.45f);
+
     public static T Build<T>(SceneObject root, DepartmentObjectLogic department, bool collects) where T : DepartmentUiConfig, new()
     {
         var panelObject = SceneObject.CreateUI("DepartmentUi", root);
@@ -27,6 +29,8 @@ public static class RoomPanelLayout
         {
             var tap = ShellStyle.Ui.Panel(panelObject, "TapArea", UiKit.Whole, new Color(1f, 1f, 1f, 0f));
             tap.SceneObject.AddComponent<RoomTapArea>().Department = department;
+            // A slot offered for building is lit while placement mode lasts.
+            department.OnOfferedForConstructionToggled += offered => tap.Color = offered ? OfferedColor : new Color(1f, 1f, 1f, 0f);
         }
 
         panel.roomUiActiveGroup ??= ShellStyle.Ui.Area(panelObject, "Active", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
