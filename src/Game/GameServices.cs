@@ -142,9 +142,6 @@ public sealed class GameServices
     /// <summary>The player top bar's figures, refreshed after a fast simulation.</summary>
     public IPlayerTopBarFigures TopBarFigures { get; set; } = new PlayerTopBarFigures();
 
-    /// <summary>What each player level gives when the profile reaches it.</summary>
-    public ILevelRewards LevelRewards { get; set; } = new LiveOpsLevelRewards();
-
     public IGameBoosts GameBoosts { get; set; } = new NoGameBoosts();
 
     public IHospitalResearch Research { get; set; } = new NoHospitalResearch();

@@ -32,8 +32,6 @@ public static class GameSetup
         DepartmentRoomTemplates.EnsureRegistered(runtime.Templates);
         var services = new GameServices();
         overrides?.Invoke(services);
-        // Each level is reached once, so its rewards come once, whether or not a rank bar shows the crossing.
-        services.PlayerLeveledUp += level => services.LevelRewards.GiveLevelUpRewards(level);
         GameServices.Attach(runtime, services);
         return services;
     }

@@ -17,9 +17,3 @@ public interface IHospitalMissionLists
 
     bool IsAnyProgressiveMissionRunning(string hospitalId);
 }
-
-/// <summary>What a player level gives when it is reached (the missions' reward step).</summary>
-public interface ILevelRewards
-{
-    void GiveLevelUpRewards(int level);
-}

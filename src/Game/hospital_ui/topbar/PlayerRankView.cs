@@ -1,9 +1,8 @@
 using Engine;
 
 /// <summary>
-/// The player's level, rank and reputation toward the next level. A refresh that finds a higher level than the one
-/// on show queues the rank-up popup for the hospital view to show later; the rewards of a level are the profile's
-/// level-up's, so they come once whether or not a bar shows the crossing.
+/// The player's level, rank and reputation toward the next level, as the rank bar of the progression keeps them;
+/// the level-up itself, its rewards and the rank-up popup are the rank bar's.
 /// </summary>
 public sealed class PlayerRankView : Behaviour
 {
@@ -14,48 +13,35 @@ public sealed class PlayerRankView : Behaviour
 
     private int _shownLevel = -1;
     private int _shownReputation = -1;
-    private PopUpModel? _queuedRankUpModel;
-
-    public int ShownLevel => _shownLevel;
+    private int _shownRank = -1;
 
     private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
 
-    /// <summary>Takes the profile's level and reputation as the values on show.</summary>
-    public void InitializeBarValues()
-    {
-        if (Profile is not { } profile) return;
-        _shownLevel = profile.PlayerRankAndLevel.Level;
-        _shownReputation = profile.GetReputation();
-        Log.Info("Initializing with level and reputation: " + _shownLevel + ", " + profile.PlayerRankAndLevel.Rank + ", " + _shownReputation);
-        SetCurrentPlayerLevelAndRank();
-    }
+    protected override void OnEnable() => GameServices.Current.RankBar.OnRankUp += OnRankUp;
 
-    /// <summary>Shows the profile's values; a level above the one on show queues the rank-up popup.</summary>
-    public void RefreshAppareance(int newAmount, float delayPreScreen)
-    {
-        if (Profile is not { } profile) return;
-        var level = profile.PlayerRankAndLevel.Level;
-        if (_shownLevel > 0 && level > _shownLevel) RequestRankUpPopUp();
-        _shownLevel = level;
-        _shownReputation = profile.GetReputation();
-        SetCurrentPlayerLevelAndRank();
-    }
+    protected override void OnDisable() => GameServices.Current.RankBar.OnRankUp -= OnRankUp;
 
+    private void OnRankUp(RankPopUpModel model) => SetCurrentPlayerLevelAndRank();
+
+    /// <summary>Writes level, rank and progress; texts are rebuilt only when a shown value changed.</summary>
     public void SetCurrentPlayerLevelAndRank()
     {
         if (Profile is not { } profile) return;
-        if (_levelText is not null) _levelText.Text = Constants.GetCultureLocalizedAmount(profile.PlayerRankAndLevel.Level);
-        if (_rankText is not null) _rankText.Text = RankName(profile.PlayerRankAndLevel.Rank);
-        var next = ProfileTables.GetPlayerLevel(profile.PlayerRankAndLevel.Level + 1);
-        var reputation = profile.GetReputation();
-        if (next is null)
+        var bar = GameServices.Current.RankBar;
+        var (level, rank, reputation) = (bar.ShownLevel, profile.PlayerRankAndLevel.Rank, bar.ShownReputation);
+        if (level == _shownLevel && rank == _shownRank && reputation == _shownReputation) return;
+        (_shownLevel, _shownRank, _shownReputation) = (level, rank, reputation);
+        if (_levelText is not null) _levelText.Text = Constants.GetCultureLocalizedAmount(level);
+        if (_rankText is not null) _rankText.Text = RankName(rank);
+        var needed = bar.NextRequirement;
+        if (ReputationHandler.PlayerIsAtMaxLevel() || needed <= 0)
         {
             if (_levelSlider is not null) _levelSlider.Value = 1;
             if (_innerLevelText is not null) _innerLevelText.Text = LocalizedText.Get("General/Max_Reputation");
             return;
         }
-        if (_levelSlider is not null) _levelSlider.Value = next.Levelreputationrequirement > 0 ? Math.Clamp((float)reputation / next.Levelreputationrequirement, 0, 1) : 1;
-        if (_innerLevelText is not null) _innerLevelText.Text = reputation + "/" + next.Levelreputationrequirement;
+        if (_levelSlider is not null) _levelSlider.Value = Math.Clamp((float)reputation / needed, 0, 1);
+        if (_innerLevelText is not null) _innerLevelText.Text = reputation + "/" + needed;
     }
 
     private static string RankName(int rank)
@@ -64,22 +50,5 @@ public sealed class PlayerRankView : Behaviour
             if (entry.Rankid == rank) return LocalizedText.Get(entry.Ranknamekey);
         GameLog.LogError("There is no rank logo assigned for Rank " + rank + "!");
         return "";
-    }
-
-    public void RequestRankUpPopUp() => _queuedRankUpModel = new PopUpModel(PopUpSceneIndex.RankUpPopUpScene)
-    {
-        titleTextKey = "Ranks/RankUp_Title",
-        onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp(),
-    };
-
-    public bool IsRankUpPopupQueued() => _queuedRankUpModel is not null;
-
-    /// <summary>Shows the queued rank-up popup, if any.</summary>
-    public bool CheckForQueuedRankUpPopUp()
-    {
-        if (_queuedRankUpModel is not { } model) return false;
-        _queuedRankUpModel = null;
-        PopUpManager.Instance?.ShowPopUp(model);
-        return true;
     }
 }

@@ -5,8 +5,7 @@ using PellorinSDK;
 /// <summary>
 /// The strip over the hospital: the active hospital's patients and beds, soft and hard currency, level and rank.
 /// It follows the wallet: each balance change counts its counter to the new balance, and spending shows a short
-/// spent label. Its listeners join once however often it is initialised, and each reputation change runs the
-/// level-up step once, through every level the reputation reaches.
+/// spent label. Its listeners join once however often it is initialised.
 /// </summary>
 public sealed class PlayerTopBarLogic : Behaviour
 {
@@ -37,7 +36,7 @@ public sealed class PlayerTopBarLogic : Behaviour
     /// <summary>Shows the balances and the hospital's figures and follows the wallet (listeners join once).</summary>
     public void Init()
     {
-        _playerRank?.InitializeBarValues();
+        _playerRank?.SetCurrentPlayerLevelAndRank();
         Listen();
         if (GameData.Currencies is { } currencies)
         {
@@ -107,23 +106,11 @@ public sealed class PlayerTopBarLogic : Behaviour
         spentLeft = _spentLabelSeconds;
     }
 
-    /// <summary>A reputation change: the level-up step runs until no further level is reached, then the rank bar shows it.</summary>
+    /// <summary>A reputation change: the rank bar levels the player up (rewards and rank-up popup are its); the view shows the result.</summary>
     public void UpdateReputationValues(PlayerCurrency update)
     {
-        RunLevelUpStep();
-        _playerRank?.RefreshAppareance(update.Delta, 0);
-    }
-
-    /// <summary>Raises the level once per level the reputation reaches; each level-up grants its rewards once.</summary>
-    public static void RunLevelUpStep()
-    {
-        if (ProfileManager.Instance?.LocalProfileData is not { } profile) return;
-        for (var guard = 0; guard < 1000; guard++)
-        {
-            var before = profile.PlayerRankAndLevel.Level;
-            profile.savePlayerRankAndLevel();
-            if (profile.PlayerRankAndLevel.Level == before) return;
-        }
+        GameServices.Current.RankBar.Refresh();
+        _playerRank?.SetCurrentPlayerLevelAndRank();
     }
 
     protected override void Update()
