@@ -114,7 +114,7 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         switch (button)
         {
             case DepartmentGroupMenuButtons.INFO:
-                PopUpManager.Instance?.ShowPopUp(new PopUpModel(PopUpSceneIndex.RoomInfo) { onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp() });
+                if (_selectedDepartmentLogic is { } selected) DepartmentInfoPopups.ShowInfo(selected);
                 id = "CONT_004";
                 break;
             case DepartmentGroupMenuButtons.CANCEL:

@@ -84,7 +84,10 @@ public sealed class HospitalTopBarLogic : Behaviour
             case HospitalTopBarButtons.EDITMODE:
                 hospital?.ToggleEditMode();
                 break;
-            case HospitalTopBarButtons.MISSIONS: AddScene(SceneIndexEnum.MissionMainScene, "MENU_005"); break;
+            case HospitalTopBarButtons.MISSIONS:
+                MissionsScreen.Open(hospital?.HospitalId);
+                AnalyticsManager.UIElementClicked("MENU_005");
+                break;
             case HospitalTopBarButtons.INFO:
                 PopUpManager.Instance?.ShowPopUp(new PopUpModel(PopUpSceneIndex.HospitalInfo) { onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp() });
                 AnalyticsManager.UIElementClicked("MENU_006");
