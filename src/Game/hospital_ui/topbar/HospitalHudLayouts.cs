@@ -64,11 +64,12 @@ public static class HospitalHudLayouts
         var logic = root.AddComponent<HospitalTopBarLogic>();
         var left = ShellStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.5f, 0.8f));
         logic._leftButtonsGroup = left;
-        // The staff collection, HR and edit mode have the staff screens' own buttons on the right.
-        (HospitalTopBarButtons Type, string Text)[] leftButtons = [(HospitalTopBarButtons.MISSIONS, "Missions"), (HospitalTopBarButtons.INFO, "Info")];
+        // The staff collection, HR and edit mode have the staff screens' own buttons on the right, the info panel and
+        // the world map theirs at the bottom right.
+        (HospitalTopBarButtons Type, string Text)[] leftButtons = [(HospitalTopBarButtons.MISSIONS, "Missions")];
         for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.25f, 0, 0.24f, 1));
-        Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.86f, 0.1f, 0.13f, 0.8f));
-        Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.86f, 0.1f, 0.13f, 0.8f));
+        Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         return logic;
     }
 

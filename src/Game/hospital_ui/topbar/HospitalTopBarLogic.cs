@@ -89,7 +89,7 @@ public sealed class HospitalTopBarLogic : Behaviour
                 AnalyticsManager.UIElementClicked("MENU_005");
                 break;
             case HospitalTopBarButtons.INFO:
-                PopUpManager.Instance?.ShowPopUp(new PopUpModel(PopUpSceneIndex.HospitalInfo) { onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp() });
+                SceneTransitionManager.Instance?.CurrentSceneController?.SceneObject.GetComponent<HospitalInfoLogic>()?.showMenu();
                 AnalyticsManager.UIElementClicked("MENU_006");
                 break;
             case HospitalTopBarButtons.STAFFCOLLECTION: AddScene(SceneIndexEnum.StaffCollectionScene, "INFO_003"); break;
