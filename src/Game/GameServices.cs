@@ -140,7 +140,7 @@ public sealed class GameServices
     // ---- what the hospital simulation asks ----
 
     /// <summary>The player top bar's figures, refreshed after a fast simulation.</summary>
-    public IPlayerTopBarFigures TopBarFigures { get; set; } = new NoPlayerTopBar();
+    public IPlayerTopBarFigures TopBarFigures { get; set; } = new PlayerTopBarFigures();
 
     public IGameBoosts GameBoosts { get; set; } = new NoGameBoosts();
 

@@ -17,6 +17,7 @@ public static class GameSetup
         WorldMapSceneBuilder.Register(runtime.SceneCatalog);
         StaffTransferSceneBuilder.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(nameof(PopUpSceneIndex.PositiveLoginPopUp), _ => PositiveLoginPopUpController.Build());
+        StoreLayouts.Register(runtime.SceneCatalog);
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         AchievementsInGameScreen.Register(runtime.SceneCatalog);

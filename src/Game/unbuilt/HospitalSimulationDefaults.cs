@@ -1,12 +1,3 @@
-/// <summary>No player top bar exists, so nothing is refreshed after a fast simulation.</summary>
-[AnsweredLaterBy("hospital_ui")]
-public sealed class NoPlayerTopBar : IPlayerTopBarFigures
-{
-    public void UpdatePatients(bool animate) { }
-
-    public void UpdateBeds(bool animate) { }
-}
-
 /// <summary>No game boost runs, starts or ends.</summary>
 [AnsweredLaterBy("progression")]
 public sealed class NoGameBoosts : IGameBoosts

@@ -109,6 +109,19 @@ public sealed class DepartmentWarningTests
         Assert.Single(sounds.Played, AudioEventsType.NewScreen);
     }
 
+    [Fact]
+    public void A_general_data_mission_the_mission_manager_lacks_counts_as_not_over_and_throws_nothing()
+    {
+        using var host = NewHost(new MissionManagerState(), new TestSupport.RecordingSounds());
+        var reception = host.Reception();
+        host.SetUp();
+
+        reception.SetBlockedState(RoomDiagnosticWarning.StaffEfficiency);
+
+        Assert.Equal(DepartmentState.Blocked, reception.State);
+        Assert.False(reception.UiConfig!.roomUiWarningGroup!.ActiveSelf);
+    }
+
     private static HospitalRoomsHost NewHost(IMissionState missions, ISoundEffects sounds)
     {
         var host = new HospitalRoomsHost(services =>

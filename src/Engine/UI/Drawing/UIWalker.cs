@@ -139,7 +139,7 @@ internal static class CanvasDrawOrder
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.SceneObject.ActiveInHierarchy) continue;
+            if (!canvas.IsActiveAndEnabled) continue;
             if (canvas.IsRootCanvas)
             {
                 var camera = canvas.EventCamera;

@@ -52,7 +52,11 @@ public sealed partial class DepartmentContainerLogic
     public bool IsDepartmentSelected() => _gridLogic?.IsDepartmentSelected(_gridIndex) ?? false;
 
     /// <summary>Marks the slot as offered, or not, for building in placement mode.</summary>
-    public void ToggleSelectionMode(bool offered) => IsOfferedForConstruction = offered;
+    public void ToggleSelectionMode(bool offered)
+    {
+        IsOfferedForConstruction = offered;
+        _currentDepartment?.ToggleSelectionForConstructionLogic(offered);
+    }
 
     // ---- construction ----
 
@@ -141,5 +145,35 @@ public sealed partial class DepartmentContainerLogic
     public void OnExpansionFloorConstructionFinished()
     {
         if (HospitalFloorContainer is { } floor) _gridLogic?.CompleteHospitalExpansionConstructionFloor(floor);
+    }
+}
+
+// Placement mode: picking this covered slot and confirming the build on it.
+public sealed partial class DepartmentContainerLogic
+{
+    /// <summary>
+    /// The player picked this covered slot: its confirmation buttons show (the previous pick's hide). When the
+    /// works limit no longer allows a construction, placement mode ends and says why.
+    /// </summary>
+    public void SetCurrentRoomAsSelected()
+    {
+        if (_gridLogic?.Hospital is not { } hospital) return;
+        if (!hospital.IsConstructionAvailable(true))
+        {
+            hospital.CancelConstructionState(true);
+            return;
+        }
+        _gridLogic.LastPlacementSelectedForConstruction?.ToggleConstructionSelectConfirmation(false);
+        _currentDepartment?.ToggleConstructionSelectConfirmation(true);
+        _gridLogic.LastPlacementSelectedForConstruction = _currentDepartment;
+        _gridLogic.SelectForPlacement(_gridIndex);
+    }
+
+    /// <summary>Buys the chosen kind for this slot and swaps the slot to its construction.</summary>
+    public void SelectAndBuildRoom()
+    {
+        if (_gridLogic is not { } grid) return;
+        var target = grid.Hospital?.SelectionTargetRoom ?? DepartmentType.MAX;
+        if (grid.SetRoomAsConfirmedForBuilding(_gridIndex)) CoroutineUtils.Start(SelectionChangeRoomRoutine(target, true, false));
     }
 }

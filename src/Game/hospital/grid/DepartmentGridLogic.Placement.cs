@@ -9,7 +9,8 @@ public sealed partial class DepartmentGridLogic
     public void ToggleSelectionState(bool activate, DepartmentDataEntry? data, IReadOnlyCollection<int>? allowedIndices = null)
     {
         _hospital?.OnToggleSelectionMode(activate);
-        if (activate && _currentSelectedIndex != -1) OnRoomDeselection(_currentSelectedIndex);
+        // The slot picked while placing is no selection once the mode ends.
+        if (_currentSelectedIndex != -1) OnRoomDeselection(_currentSelectedIndex);
         var offeredAny = false;
         for (var g = 0; g < _departmentContainerList.Count; g++)
         {
@@ -82,12 +83,22 @@ public sealed partial class DepartmentGridLogic
         var type = container.GetCurrentRoomType();
         if (SelectionSound(type) is { } sound) GameServices.Current.Sounds.PlaySfx(sound);
         _currentSelectedIndex = gridIndex;
+        container.CurrentDepartment?.SetRoomAsSelected();
+    }
+
+    /// <summary>In placement mode the picked covered slot becomes the selection, without a menu.</summary>
+    public void SelectForPlacement(int gridIndex)
+    {
+        OnRoomDeselection(-1);
+        if (gridIndex >= 0 && gridIndex < _departmentContainerList.Count) _currentSelectedIndex = gridIndex;
     }
 
     /// <summary>Clears the selection; false when the index was the selected one (the tap only deselected).</summary>
     public bool OnRoomDeselection(int gridIndex)
     {
         var wasSelected = gridIndex != -1 && gridIndex == _currentSelectedIndex;
+        if (_currentSelectedIndex >= 0 && _currentSelectedIndex < _departmentContainerList.Count)
+            _departmentContainerList[_currentSelectedIndex].CurrentDepartment?.DeselectRoom();
         _currentSelectedIndex = -1;
         return !wasSelected;
     }

@@ -50,35 +50,27 @@ public static class DepartmentRoomTemplates
         room.AddComponent<SpriteRenderer>();
         department._departmentRoomObj = room;
 
-        var panelObject = new SceneObject("DepartmentUi", root);
-        var panel = type is DepartmentType.EXPANSION_FLOOR or DepartmentType.BEACH_EXPANSION_FLOOR
-            ? FloorPanel(panelObject)
-            : panelObject.AddComponent<DepartmentUiConfig>();
-        panel.roomUiActiveGroup ??= new SceneObject("Active", panel.SceneObject);
-        panel.roomUiBuildingGroup = new SceneObject("Building", panel.SceneObject);
-        panel.roomUiWarningGroup = new SceneObject("Warning", panel.SceneObject);
-        panel.roomUiCycleGroup = new SceneObject("Cycle", panel.SceneObject);
-        var timer = new SceneObject("BuildingTime", panel.roomUiBuildingGroup);
-        panel.buildingLabelTimeLogic = timer.AddComponent<TimeLabelLogic>();
-        panel.buildingLabelTimeLogic.TextLabel = timer.AddComponent<Label>();
+        var logic = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
+        var collects = logic is DepartmentLogicType.CashGenerator or DepartmentLogicType.SecondaryCashGenerator;
+        DepartmentUiConfig panel = type is DepartmentType.EXPANSION_FLOOR or DepartmentType.BEACH_EXPANSION_FLOOR
+            ? FloorPanel(RoomPanelLayout.Build<HospitalFloorUiConfig>(root, department, collects: false))
+            : RoomPanelLayout.Build<DepartmentUiConfig>(root, department, collects);
         department._uiConfig = panel;
 
-        var logic = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
         if (Behaviours.TryGetValue(logic, out var add)) department._roomBehaviour = add(root);
         return root;
     }
 
     // The new floor's price and build button; the button's parts show only while the floor can be bought.
-    private static HospitalFloorUiConfig FloorPanel(SceneObject panelObject)
+    private static HospitalFloorUiConfig FloorPanel(HospitalFloorUiConfig panel)
     {
-        var panel = panelObject.AddComponent<HospitalFloorUiConfig>();
-        panel.roomUiActiveGroup = new SceneObject("Active", panelObject);
-        panel._buildFloorText = new SceneObject("Title", panel.roomUiActiveGroup).AddComponent<Label>();
-        panel._floorPriceText = new SceneObject("Price", panel.roomUiActiveGroup).AddComponent<Label>();
-        panel._currencyIcon = new SceneObject("CurrencyIcon", panel.roomUiActiveGroup).AddComponent<Image>();
-        var button = new SceneObject("BuildButton", panel.roomUiActiveGroup).AddComponent<Button>();
-        new SceneObject("BuildLabel", button.SceneObject).AddComponent<Label>().Text = LocalizedText.Get(HospitalFloorUiConfig._c_buildFloorTitleKey);
-        new SceneObject("BuildIcon", button.SceneObject).AddComponent<Image>();
+        var active = panel.roomUiActiveGroup!;
+        panel._buildFloorText = ShellStyle.Ui.Text(active, "Title", new Rect(0, 0.5f, 1, 0.5f), "", 22, Color.White);
+        panel._floorPriceText = ShellStyle.Ui.Text(active, "Price", new Rect(0, 0, 0.6f, 0.5f), "", 22, Color.White);
+        panel._currencyIcon = ShellStyle.Ui.Panel(active, "CurrencyIcon", new Rect(0.6f, 0.1f, 0.15f, 0.3f), new Color(1f, 0.85f, 0.3f));
+        var button = ShellStyle.Ui.Button(active, "BuildButton", new Rect(0.76f, 0, 0.24f, 0.5f), LocalizedText.Get(HospitalFloorUiConfig._c_buildFloorTitleKey), null, size: 18);
+        button.Label.SceneObject.Name = "BuildLabel";
+        ShellStyle.Ui.Panel(button.SceneObject, "BuildIcon", new Rect(0.8f, 0.6f, 0.2f, 0.4f), new Color(1, 1, 1, 0.01f));
         return panel;
     }
 

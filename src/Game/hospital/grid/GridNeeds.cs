@@ -24,6 +24,27 @@ public interface IGridHospitalView
     /// <summary>The works limit lets another upgrade start.</summary>
     bool IsUpgradingAvailable();
 
+    /// <summary>The works limit lets another construction start; with floors, new floors under way count.</summary>
+    bool IsConstructionAvailable(bool includeFloorConstruction);
+
+    /// <summary>The kind chosen when placement mode was entered; <see cref="DepartmentType.MAX"/> for none.</summary>
+    DepartmentType SelectionTargetRoom { get; }
+
+    /// <summary>Leaves placement mode.</summary>
+    void DeactivateSelectionState();
+
+    /// <summary>Leaves placement mode; with the flag, the works-limit popup tells why.</summary>
+    void CancelConstructionState(bool showFastBuildingPopUp);
+
+    /// <summary>Enters placement mode for a kind; false (with a popup that says why) when the works limit or the room forbids it.</summary>
+    bool SetSelectionState(DepartmentType roomToBuildType);
+
+    /// <summary>Switches staff edit mode (not while placing a department); the new mode.</summary>
+    bool ToggleEditMode();
+
+    /// <summary>When the current tutorial step started on the game clock.</summary>
+    DateTime TutorialStepStartTime { get; set; }
+
     void SetTargetRoomIndexOnConstruction(int gridIndex);
 
     void SetTargetRoomIndexUpgrading(int gridIndex);

@@ -128,6 +128,9 @@ public sealed class HospitalPresenter : SceneController
             ManageHospitalPresentation(view, id == State.Value.ActiveHospitalId);
         }
         if (clock is { OnSimulation: false }) clock.StartSimulation();
+        PlayerTopBarLogic.Instance?.Init();
+        HospitalTopBarLogic.Instance?.Init();
+        DepartmentGroupMenuLogic.Instance?.Init();
         _isInitialized = true;
         if (GetActiveHospital() is { } active)
         {

@@ -85,6 +85,7 @@ public sealed partial class HospitalMainViewController
     /// <summary>A floor added on top moves every slot one row down the grid indexes.</summary>
     public void OnNewHospitalFloorAdded(string hospitalId, int previousSlots, int previousByRow)
     {
+        if (hospitalId != _hospitalId) return;
         var row = _gridLogic?.DepartmentsByRow ?? 0;
         for (var i = 0; i < _roomIndexesUnderContruction.Count; i++) _roomIndexesUnderContruction[i] += row;
         for (var i = 0; i < _roomIndexesUnderUpgrading.Count; i++) _roomIndexesUnderUpgrading[i] += row;
@@ -101,6 +102,7 @@ public sealed partial class HospitalMainViewController
         if (!_selectionStateActivated) return;
         _selectionStateActivated = false;
         _gridLogic?.ToggleSelectionState(false, null);
+        HospitalTopBarLogic.Instance?.ToggleCancelButton(false);
     }
 
     /// <summary>Switches staff edit mode, unless construction selection is on; the new mode.</summary>

@@ -92,7 +92,8 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             GameLog.LogError("Missing MainMissionHidingAttentionIcon entry in General Data");
             yield break;
         }
-        if (_hospitalId == DataManager.Instance.getDefaultHospitalId() && HospitalFloorManager.Instance is { } floors && !_floorHandlerSubscribed)
+        // Every view follows the floors, each shifting its own works only (a view of another hospital has other indexes).
+        if (HospitalFloorManager.Instance is { } floors && !_floorHandlerSubscribed)
         {
             floors.OnNewHospitalFloorAdded += OnNewHospitalFloorAdded;
             _floorHandlerSubscribed = true;
@@ -183,6 +184,11 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         if (transitions.IsAnyAdditiveSceneActive)
         {
             transitions.StartRoutine(transitions.CloseCurrentAdditiveSceneRoutine(cleaningResources: true));
+            return;
+        }
+        if (_selectionStateActivated)
+        {
+            CancelConstructionState(false);
             return;
         }
         if (_isInEditMode)

@@ -33,6 +33,7 @@ public static class HospitalScenes
         var presenter = root.AddComponent<HospitalPresenter>();
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);
+        HospitalHudLayouts.Build(root);
         StaffButtons.Build(root);
         WorldMapButtonLogic.Build(root);
         HospitalInfoLogic.Build(root);

@@ -24,7 +24,7 @@ public static class HospitalViewTestScene
             StartupScenes.BuildBoot();
             return null;
         },
-        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName", nameof(SceneIndexEnum.HospitalMainView) + "/BalancesPanel/Balances"],
+        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName", nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/SoftCurrency/Amount"],
         Steps =
         [
             TestStep.Check("the main hospital is shown with its reception dressed", () =>

@@ -41,6 +41,8 @@ public static class ShellScenes
     {
         PopUpSceneIndex.BaseSmallPopUp => PopUpLayouts.Build<SmallPopUpController>(kind),
         PopUpSceneIndex.BaseSmallPopUpNotClose => PopUpLayouts.Build<SmallPopUpNotCloseController>(kind),
+        PopUpSceneIndex.RushConfirmationPopUp => HospitalPopUpLayouts.Rush(kind),
+        PopUpSceneIndex.UpgradeConfirmationPopUp => HospitalPopUpLayouts.Upgrade(kind),
         PopUpSceneIndex.GameVersionErrorPopUp or PopUpSceneIndex.CrossDeviceSyncPopUp => PopUpLayouts.Build<PopUpNotCloseController>(kind),
         _ => PopUpLayouts.Build<PopUpController>(kind),
     };

@@ -52,6 +52,13 @@ public sealed class TestMenuSceneController : SceneController
             {
                 titleTextKey = keys.WarningKey, descriptionTextKey = keys.ExitGamePopUpDescription, onAcceptAction = close, onDeclineAction = close,
             },
+            PopUpSceneIndex.RushConfirmationPopUp => new RushConfirmationPopUpModel
+            {
+                titleTextKey = "DepartmentMenus/PopUp_Rush_Build_Title", descriptionTextKey = "DepartmentMenus/PopUp_Rush_Build_Desc",
+                ValueForRushingPerHour = 10, ValueForRushingType = CurrencyTypes.HardCurrency, ProcessTotalTime = 7200,
+                ProcessRemainingTime = TimeSpan.FromMinutes(90), DepartmentType = DepartmentType.WARD,
+                DepartmentState = DepartmentState.OnConstruction, State = DepartmentState.OnConstruction, onDeclineAction = close,
+            },
             _ => new PopUpModel(kind) { onAcceptAction = () => { }, onDeclineAction = close },
         };
     }

@@ -43,6 +43,7 @@ public static class GameTestScenes
         catalog.Add(MissionsScreenEntry.Entry(Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(Screens));
         catalog.AddRange(MissionsScreenEntry.PopUpEntries(PopUps));
+        catalog.Add(HospitalHud());
         catalog.AddRange(PopUpEntries());
         catalog.AddRange(SdkScreenEntries());
         catalog.Add(WorldCanvases());
@@ -149,6 +150,7 @@ public static class GameTestScenes
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
         yield return HospitalInfoTestScene.Entry(Screens);
+        yield return HospitalBuildingTestScene.Entry(Startup);
         yield return LoadingScreen();
         yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
         yield return Overlay("ServerLoadingOverlay", "ServerLoading/Text", StartupScenes.BuildServerOverlay);
@@ -217,6 +219,33 @@ public static class GameTestScenes
             yield return Bench(scene.ToString(), Screens, () => new SceneModel(index), m => ShellBenchController.AddScreen((SceneModel)m!),
                 [scene + "/Title"], [TestStep.Click(scene + "/Close"), TestStep.ExpectGone(scene.ToString())]);
         }
+    }
+
+    /// <summary>The hospital screen's top bars and department menu over the shell; the shop opens the store.</summary>
+    private static TestSceneEntry HospitalHud()
+    {
+        const string bar = "HospitalHud/" + HospitalHudLayouts.HospitalTopBar;
+        return new TestSceneEntry
+        {
+            Name = "HospitalHud", Group = Screens,
+            Open = _ =>
+            {
+                TestMenuSceneController.Build();
+                var (root, _) = ShellStyle.Ui.Canvas("HospitalHud", 1);
+                var (player, hospital, menu) = HospitalHudLayouts.Build(root);
+                player.Init();
+                hospital.Init();
+                menu.Init();
+                return null;
+            },
+            Ready = ShellBenchController.IsSettled,
+            Shows = ["HospitalHud/" + HospitalHudLayouts.PlayerTopBar + "/SoftCurrency/Amount", bar + "/SHOP/Button"],
+            Steps =
+            [
+                TestStep.Click(bar + "/SHOP/Button"), TestStep.Expect("StoreScene/Title"),
+                TestStep.Press(Key.Escape), TestStep.ExpectGone("StoreScene"),
+            ],
+        };
     }
 
     private static TestSceneEntry DebugMenu()

@@ -33,6 +33,14 @@ internal sealed class TestGridView(string hospitalId) : IGridHospitalView
     public void SetTargetRoomIndexUpgrading(int gridIndex) => Calls.Add("upgrading " + gridIndex);
     public void SetTargetRoomIndexAsFinished(int gridIndex) => Calls.Add("finished " + gridIndex);
     public void FinishUpgradingInRoomIndex(int gridIndex) => Calls.Add("upgradeFinished " + gridIndex);
+    public bool ConstructionAllowed { get; set; } = true;
+    public bool IsConstructionAvailable(bool includeFloorConstruction) => ConstructionAllowed;
+    public DepartmentType SelectionTargetRoom { get; set; } = DepartmentType.MAX;
+    public void DeactivateSelectionState() { IsInConstructionMode = false; Calls.Add("deactivate"); }
+    public void CancelConstructionState(bool showFastBuildingPopUp) { IsInConstructionMode = false; Calls.Add("cancelState " + showFastBuildingPopUp); }
+    public DateTime TutorialStepStartTime { get; set; }
+    public bool ToggleEditMode() => IsInStaffEditMode = !IsInStaffEditMode;
+    public bool SetSelectionState(DepartmentType roomToBuildType) { SelectionTargetRoom = roomToBuildType; IsInConstructionMode = true; return true; }
 }
 
 internal sealed class TestRunningViews : IRunningHospitalViews

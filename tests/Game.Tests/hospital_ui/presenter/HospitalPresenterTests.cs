@@ -44,6 +44,13 @@ internal sealed class RecordingHospitalView : Behaviour, IPresentedHospitalView
     public void SetTargetRoomIndexUpgrading(int gridIndex) { }
     public void SetTargetRoomIndexAsFinished(int gridIndex) { }
     public void FinishUpgradingInRoomIndex(int gridIndex) { }
+    public bool IsConstructionAvailable(bool includeFloorConstruction) => true;
+    public DepartmentType SelectionTargetRoom => DepartmentType.MAX;
+    public void DeactivateSelectionState() { }
+    public void CancelConstructionState(bool showFastBuildingPopUp) { }
+    public DateTime TutorialStepStartTime { get; set; }
+    public bool SetSelectionState(DepartmentType roomToBuildType) => false;
+    public bool ToggleEditMode() => false;
 }
 
 public sealed class HospitalPresenterTests : IDisposable

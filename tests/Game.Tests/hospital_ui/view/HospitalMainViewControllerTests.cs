@@ -94,6 +94,22 @@ public sealed class HospitalMainViewControllerTests : IDisposable
         Assert.False(view.HasDepartmentInConstruction() || view.IsAnyRoomUpgrading());
     }
 
+    [Fact]
+    public void A_floor_added_to_its_own_hospital_shifts_the_works_by_a_row_and_another_hospitals_floor_shifts_nothing()
+    {
+        var grid = view.SceneObject.AddComponent<DepartmentGridLogic>();
+        grid.HospitalId = Main;
+        grid.DepartmentsByRow = 4;
+        view._gridLogic = grid;
+        view.SetTargetRoomIndexOnConstruction(2);
+        view.SetTargetRoomIndexUpgrading(5);
+
+        view.OnNewHospitalFloorAdded("BEACH_HOSPITAL", 16, 4);
+        Assert.Equal([2, 5], view.RoomIndexesUnderConstruction.Concat(view.RoomIndexesUnderUpgrading));
+        view.OnNewHospitalFloorAdded(Main, 16, 4);
+        Assert.Equal([6, 9], view.RoomIndexesUnderConstruction.Concat(view.RoomIndexesUnderUpgrading));
+    }
+
     public void Dispose()
     {
         HospitalFlowManager.ResetHospitalsRunningInstances();

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// A room's panel on a world canvas in front of its sprite, drawn and raycast through the hospital camera: the
+/// tap area over the whole slot, the collect button of the working room, the building timer, and the accept and
+/// cancel buttons of a slot picked for building.
+/// </summary>
+public static class RoomPanelLayout
+{
+    /// <summary>Canvas units per world unit.</summary>
+    private const float UnitsPerWorld = 100f;
+
+    private static readonly Color OfferedColor = new(0.3f, 0.95f, 0.45f, 0.45f);
+
+    public static T Build<T>(SceneObject root, DepartmentObjectLogic department, bool collects) where T : DepartmentUiConfig, new()
+    {
+        var panelObject = SceneObject.CreateUI("DepartmentUi", root);
+        var canvas = panelObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        var rect = canvas.RectTransform;
+        rect.SizeDelta = new Vector2(HospitalFloor.SlotWidth * UnitsPerWorld, HospitalFloor.FloorHeight * UnitsPerWorld);
+        rect.LocalScale = new Vector3(1f / UnitsPerWorld);
+        rect.LocalPosition = new Vector3(0, 0, -0.05f);
+        var panel = panelObject.AddComponent<T>();
+
+        // A filler slot takes no taps: the wider department's own panel does.
+        if (department._departmentType != DepartmentType.EMPTY)
+        {
+            var tap = ShellStyle.Ui.Panel(panelObject, "TapArea", UiKit.Whole, new Color(1f, 1f, 1f, 0f));
+            tap.SceneObject.AddComponent<RoomTapArea>().Department = department;
+            // A slot offered for building is lit while placement mode lasts.
+            department.OnOfferedForConstructionToggled += offered => tap.Color = offered ? OfferedColor : new Color(1f, 1f, 1f, 0f);
+        }
+
+        panel.roomUiActiveGroup ??= ShellStyle.Ui.Area(panelObject, "Active", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
+        if (collects)
+            ShellStyle.Ui.Button(panel.roomUiActiveGroup, "Collect", UiKit.Whole, "$", () => department.OnCollectCashButtonClick(true), size: 26);
+        panel.roomUiCollectedCashGroup = ShellStyle.Ui.Area(panelObject, "Collected", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
+        panel.roomUiCollectedCashText = ShellStyle.Ui.Text(panel.roomUiCollectedCashGroup, "Amount", UiKit.Whole, "", 26, new Color(1f, 0.9f, 0.3f));
+        panel.roomUiCollectedCashText.RaycastTarget = false;
+        panel.roomUiCollectedCashGroup.SetActive(false);
+
+        panel.roomUiBuildingGroup = ShellStyle.Ui.Area(panelObject, "Building", new Rect(0.1f, 0.38f, 0.8f, 0.24f));
+        // The timer only shows: a tap on it reaches the room's tap area below.
+        ShellStyle.Ui.Panel(panel.roomUiBuildingGroup, "Back", UiKit.Whole, new Color(0.1f, 0.1f, 0.12f, 0.75f)).RaycastTarget = false;
+        var timer = ShellStyle.Ui.Text(panel.roomUiBuildingGroup, "BuildingTime", UiKit.Whole, "", 24, Color.White);
+        timer.RaycastTarget = false;
+        panel.buildingLabelTimeLogic = timer.SceneObject.AddComponent<TimeLabelLogic>();
+        panel.buildingLabelTimeLogic.TextLabel = timer;
+        panel.roomUiBuildingGroup.SetActive(false);
+
+        panel.roomUiWarningGroup = ShellStyle.Ui.Area(panelObject, "Warning", new Rect(0.02f, 0.62f, 0.2f, 0.34f));
+        panel.roomUiWarningIcon = ShellStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, new Color(1f, 0.75f, 0.2f));
+        panel.roomUiWarningGroup.SetActive(false);
+        panel.roomUiCycleGroup = ShellStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.04f, 0.8f, 0.14f));
+
+        var confirm = ShellStyle.Ui.Area(panelObject, "Confirm", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
+        ShellStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), "OK", department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);
+        ShellStyle.Ui.Button(confirm, "Cancel", new Rect(0.52f, 0, 0.48f, 1), "X", department.OnConstructionCancel, new Color(0.7f, 0.25f, 0.25f), 26);
+        confirm.SetActive(false);
+        department.OnConstructionConfirmationToggled += confirm.SetActive;
+        return panel;
+    }
+}

@@ -1,0 +1,113 @@
+using Engine;
+
+/// <summary>
+/// The hospital screen's HUD built in code: the player top bar across the top (patients, beds, level and rank,
+/// soft and hard currency), the hospital top bar's buttons down the bottom left, and the department menu at the
+/// bottom centre.
+/// </summary>
+public static class HospitalHudLayouts
+{
+    public const string PlayerTopBar = "PlayerTopBar";
+    public const string HospitalTopBar = "HospitalTopBar";
+    public const string DepartmentMenu = "DepartmentMenu";
+
+    private static readonly Color Strip = new(0.12f, 0.22f, 0.3f, 0.92f);
+
+    public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot) =>
+        (BuildPlayerTopBar(canvasRoot), BuildHospitalTopBar(canvasRoot), BuildDepartmentMenu(canvasRoot));
+
+    public static PlayerTopBarLogic BuildPlayerTopBar(SceneObject canvasRoot)
+    {
+        var bar = ShellStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), Strip).SceneObject;
+        var logic = bar.AddComponent<PlayerTopBarLogic>();
+        logic._patientValueContainer = Box(bar, "Patients", 0.01f, "Patients", out logic._patientValueText);
+        logic._bedsValueContainer = Box(bar, "Beds", 0.15f, "Beds", out logic._bedsValueText);
+
+        var rankBox = ShellStyle.Ui.Area(bar, "Rank", new Rect(0.32f, 0.05f, 0.3f, 0.9f));
+        var rank = rankBox.AddComponent<PlayerRankView>();
+        rank._levelText = ShellStyle.Ui.Text(rankBox, "Level", new Rect(0f, 0f, 0.15f, 1f), "", 36, Color.White);
+        rank._rankText = ShellStyle.Ui.Text(rankBox, "RankName", new Rect(0.15f, 0.5f, 0.85f, 0.5f), "", 22, Color.White);
+        rank._levelSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.17f, 0.08f, 0.5f, 0.38f), "").Control;
+        rank._innerLevelText = ShellStyle.Ui.Text(rankBox, "Reputation", new Rect(0.68f, 0.05f, 0.32f, 0.45f), "", 20, Color.White);
+        logic._playerRank = rank;
+
+        logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, "Cash", out logic._softCurrSpendText);
+        logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, "Gems", out logic._hardCurrSpendText);
+        return logic;
+    }
+
+    private static SceneObject Box(SceneObject bar, string name, float x, string caption, out Label? value)
+    {
+        var box = ShellStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.13f, 0.9f));
+        ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 20, Color.White);
+        value = ShellStyle.Ui.Text(box, "Value", new Rect(0, 0, 1, 0.55f), "0/0", 30, Color.White);
+        return box;
+    }
+
+    private static CountingLabel Counter(SceneObject bar, string name, float x, string caption, out Label? spent)
+    {
+        var box = ShellStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.16f, 0.9f));
+        ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 0.6f, 0.45f), caption, 20, Color.White);
+        var counter = box.AddComponent<CountingLabel>();
+        counter.Text = ShellStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.6f, 0.55f), "0", 30, Color.White);
+        spent = ShellStyle.Ui.Text(box, "Spent", new Rect(0.6f, 0, 0.4f, 0.55f), "", 22, new Color(1f, 0.5f, 0.45f));
+        spent.SceneObject.SetActive(false);
+        var buy = box.AddComponent<PlayerTopBarButtonLogic>();
+        buy.buttonType = name == "SoftCurrency" ? PlayerTopBarButtons.SOFT_CURRENCY : PlayerTopBarButtons.HARD_CURRENCY;
+        ShellStyle.Ui.Button(box, "Buy", new Rect(0.62f, 0.55f, 0.36f, 0.43f), "+", buy.OnButtonClick, size: 22);
+        return counter;
+    }
+
+    public static HospitalTopBarLogic BuildHospitalTopBar(SceneObject canvasRoot)
+    {
+        var root = ShellStyle.Ui.Area(canvasRoot, HospitalTopBar, new Rect(0f, 0f, 1f, 0.12f));
+        var logic = root.AddComponent<HospitalTopBarLogic>();
+        var left = ShellStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.5f, 0.8f));
+        logic._leftButtonsGroup = left;
+        // The staff collection, HR and edit mode have the staff screens' own buttons on the right, the info panel and
+        // the world map theirs at the bottom right.
+        (HospitalTopBarButtons Type, string Text)[] leftButtons = [(HospitalTopBarButtons.MISSIONS, "Missions")];
+        for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.25f, 0, 0.24f, 1));
+        Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        return logic;
+    }
+
+    private static void Button(SceneObject parent, HospitalTopBarLogic bar, HospitalTopBarButtons type, string text, Rect place)
+    {
+        var logicObject = ShellStyle.Ui.Area(parent, type.ToString(), place);
+        var button = logicObject.AddComponent<HospitalTopBarButtonLogic>();
+        button.buttonType = type;
+        ShellStyle.Ui.Button(logicObject, "Button", UiKit.Whole, text, button.OnButtonClick, size: 26);
+        bar.buttons.Add(button);
+    }
+
+    public static DepartmentGroupMenuLogic BuildDepartmentMenu(SceneObject canvasRoot)
+    {
+        var holder = ShellStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.3f, 0.13f, 0.4f, 0.16f));
+        var menu = holder.AddComponent<DepartmentGroupMenuLogic>();
+        var panel = ShellStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
+        menu._menuRoot = panel;
+        menu.DepartmentInformation = ShellStyle.Ui.Text(panel, "Information", new Rect(0.02f, 0.6f, 0.96f, 0.38f), "", 28, Color.White);
+        var working = new[] { DepartmentState.EfficiencyIdle, DepartmentState.Working, DepartmentState.FinishedWork, DepartmentState.Blocked };
+        var building = new[] { DepartmentState.OnConstruction, DepartmentState.Upgrading };
+        (DepartmentGroupMenuButtons Type, string Key, DepartmentState[] States)[] entries =
+        [
+            (DepartmentGroupMenuButtons.INFO, "DepartmentMenus/Menu_Info", working),
+            (DepartmentGroupMenuButtons.CANCEL, "DepartmentMenus/Menu_Cancel", building),
+            (DepartmentGroupMenuButtons.FINISH, "DepartmentMenus/Menu_Finish", building),
+            (DepartmentGroupMenuButtons.UPGRADE, "DepartmentMenus/Menu_Upgrade", working),
+        ];
+        var row = ShellStyle.Ui.Area(panel, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.5f));
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var slot = ShellStyle.Ui.Area(row, entries[i].Type.ToString(), new Rect(i * 0.25f, 0, 0.24f, 1));
+            var button = slot.AddComponent<DepartmentGroupMenuButtonLogic>();
+            button.buttonType = entries[i].Type;
+            button.statesToShowButton.AddRange(entries[i].States);
+            ShellStyle.Ui.Button(slot, "Button", UiKit.Whole, LocalizedText.Get(entries[i].Key), button.OnButtonClick, size: 24);
+            menu.buttons.Add(button);
+        }
+        return menu;
+    }
+}

@@ -1,0 +1,184 @@
+using Engine;
+using KREVBridge;
+using PellorinSDK;
+
+/// <summary>
+/// The strip over the hospital: the active hospital's patients and beds, soft and hard currency, level and rank.
+/// It follows the wallet: each balance change counts its counter to the new balance, and spending shows a short
+/// spent label. Its listeners join once however often it is initialised.
+/// </summary>
+public sealed class PlayerTopBarLogic : Behaviour
+{
+    public Label? _patientValueText;
+    public Label? _bedsValueText;
+    public SceneObject? _patientValueContainer;
+    public SceneObject? _bedsValueContainer;
+    public CountingLabel? _softCurrencyValue;
+    public CountingLabel? _hardCurrencyValue;
+    public Label? _softCurrSpendText;
+    public Label? _hardCurrSpendText;
+    public PlayerRankView? _playerRank;
+    public SceneObject? _buttonsContainer;
+    public float _spentLabelSeconds = 1f;
+
+    private GameCurrency? _listenedSoft;
+    private GameCurrency? _listenedHard;
+    private GameCurrency? _listenedReputation;
+    private float _softSpentLeft;
+    private float _hardSpentLeft;
+
+    public static PlayerTopBarLogic? Instance { get; private set; }
+
+    public PlayerRankView? PlayerRank => _playerRank;
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Shows the balances and the hospital's figures and follows the wallet (listeners join once).</summary>
+    public void Init()
+    {
+        _playerRank?.SetCurrentPlayerLevelAndRank();
+        Listen();
+        if (GameData.Currencies is { } currencies)
+        {
+            _softCurrencyValue?.Set(currencies[CurrencyTypes.SoftCurrency.ToString()]?.CurrentAmount ?? 0);
+            _hardCurrencyValue?.Set(currencies[CurrencyTypes.HardCurrency.ToString()]?.CurrentAmount ?? 0);
+        }
+        _softCurrSpendText?.SceneObject.SetActive(false);
+        _hardCurrSpendText?.SceneObject.SetActive(false);
+        UpdatePatients();
+        UpdateBeds(false);
+    }
+
+    private void Listen()
+    {
+        if (GameData.Currencies is not { } currencies) return;
+        Rebind(ref _listenedSoft, currencies[CurrencyTypes.SoftCurrency.ToString()], UpdateSoftCurrency);
+        Rebind(ref _listenedHard, currencies[CurrencyTypes.HardCurrency.ToString()], UpdateHardCurrency);
+        Rebind(ref _listenedReputation, currencies[CurrencyTypes.Reputation.ToString()], UpdateReputationValues);
+    }
+
+    private static void Rebind(ref GameCurrency? listened, GameCurrency? currency, Action<PlayerCurrency> handler)
+    {
+        if (listened is not null) listened.OnBalanceChanged -= handler;
+        listened = currency;
+        if (currency is null) return;
+        currency.OnBalanceChanged -= handler;
+        currency.OnBalanceChanged += handler;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listenedSoft is not null) _listenedSoft.OnBalanceChanged -= UpdateSoftCurrency;
+        if (_listenedHard is not null) _listenedHard.OnBalanceChanged -= UpdateHardCurrency;
+        if (_listenedReputation is not null) _listenedReputation.OnBalanceChanged -= UpdateReputationValues;
+        if (Instance == this) Instance = null;
+    }
+
+    // ---- patients and beds ----
+
+    public void UpdatePatients()
+    {
+        if (Flow() is not { } flow || _patientValueText is null) return;
+        _patientValueText.Text = flow.CurrentPatients + "/" + flow.TotalPatients;
+    }
+
+    public void UpdateBeds(bool rushed)
+    {
+        if (Flow() is not { } flow || _bedsValueText is null) return;
+        _bedsValueText.Text = flow.OccupiedBeds + "/" + flow.TotalBeds;
+    }
+
+    private static HospitalFlowParameters? Flow() =>
+        HospitalPresenter.GetActiveHospital() is { } active ? HospitalFlowManager.FlowManager(active.HospitalId) : null;
+
+    // ---- the wallet ----
+
+    public void UpdateSoftCurrency(PlayerCurrency update) => ShowBalance(_softCurrencyValue, _softCurrSpendText, update, ref _softSpentLeft);
+
+    public void UpdateHardCurrency(PlayerCurrency update) => ShowBalance(_hardCurrencyValue, _hardCurrSpendText, update, ref _hardSpentLeft);
+
+    private void ShowBalance(CountingLabel? counter, Label? spent, PlayerCurrency update, ref float spentLeft)
+    {
+        counter?.CountTo(update.CurrentBalance);
+        if (update.Delta >= 0 || spent is null) return;
+        spent.Text = Constants.GetCultureLocalizedAmount(-update.Delta);
+        spent.SceneObject.SetActive(true);
+        spentLeft = _spentLabelSeconds;
+    }
+
+    /// <summary>A reputation change: the rank bar levels the player up (rewards and rank-up popup are its); the view shows the result.</summary>
+    public void UpdateReputationValues(PlayerCurrency update)
+    {
+        GameServices.Current.RankBar.Refresh();
+        _playerRank?.SetCurrentPlayerLevelAndRank();
+    }
+
+    protected override void Update()
+    {
+        Tick(_softCurrSpendText, ref _softSpentLeft);
+        Tick(_hardCurrSpendText, ref _hardSpentLeft);
+    }
+
+    private static void Tick(Label? spent, ref float left)
+    {
+        if (left <= 0) return;
+        left -= FrameTime.DeltaTime;
+        if (left <= 0) spent?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Enables or disables the bar's buttons.</summary>
+    public void ToggleButtons(bool enabled) => _buttonsContainer?.SetActive(enabled);
+
+    public void ToggleHospitalInfo(bool show)
+    {
+        var visible = show && !GameServices.Current.EventWorld.IsInEventWorld;
+        _patientValueContainer?.SetActive(visible);
+        _bedsValueContainer?.SetActive(visible);
+    }
+}
+
+/// <summary>The top bar as the rooms refresh it.</summary>
+public sealed class PlayerTopBarFigures : IPlayerTopBarFigures
+{
+    public void UpdatePatients(bool animate) => PlayerTopBarLogic.Instance?.UpdatePatients();
+
+    public void UpdateBeds(bool animate) => PlayerTopBarLogic.Instance?.UpdateBeds(animate);
+}
+
+/// <summary>The player top bar's buttons; the numbers are the configuration's.</summary>
+public enum PlayerTopBarButtons
+{
+    PATIENTS = 0,
+    BEDS = 1,
+    REPUTATION = 2,
+    SOFT_CURRENCY = 3,
+    HARD_CURRENCY = 4,
+    RESOURCE_VACCINE = 5,
+    RESOURCE_STETHOSCOPE = 6,
+    RESOURCE_BLOODBAG = 7,
+    NEXT_RANK = 8,
+    HR_CVS = 9,
+    EVENT_TOKENS = 10,
+    MAX = 11,
+}
+
+/// <summary>A currency button of the player top bar: the store opens on that currency's tab.</summary>
+public sealed class PlayerTopBarButtonLogic : Behaviour
+{
+    public PlayerTopBarButtons buttonType;
+
+    public void OnButtonClick()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        var currency = buttonType switch
+        {
+            PlayerTopBarButtons.SOFT_CURRENCY => CurrencyTypes.SoftCurrency,
+            PlayerTopBarButtons.HARD_CURRENCY => CurrencyTypes.HardCurrency,
+            _ => CurrencyTypes.Max,
+        };
+        if (currency == CurrencyTypes.Max) return;
+        AnalyticsManager.UIElementClicked(currency == CurrencyTypes.SoftCurrency ? "TBAR_001" : "TBAR_002");
+        if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.StoreScene) return;
+        StoreSceneModel.OpenForCurrency(HospitalPresenter.GetActiveHospital(), currency);
+    }
+}

@@ -1,0 +1,65 @@
+using Engine;
+
+/// <summary>
+/// The workbench entry of building in the hospital: the game starts, the shop's departments tab buys a ward, the
+/// ward goes on room 301 and its construction runs; a click on it opens its menu with cancel and finish now.
+/// </summary>
+public static class HospitalBuildingTestScene
+{
+    private const string Screen = nameof(SceneIndexEnum.HospitalMainView);
+
+    private static HospitalMainViewController Main() =>
+        HospitalPresenter.GetActiveHospital() as HospitalMainViewController ?? throw new TestSceneFailure("No hospital is active.");
+
+    private static SceneObject RoomPart(int room, string name)
+    {
+        var grid = Main().GridLogic ?? throw new TestSceneFailure("The hospital has no grid.");
+        var slot = grid.DepartmentContainerList[grid.GetGridFromRoomNumber(room)].CurrentRoomObject ?? throw new TestSceneFailure("Room " + room + " shows nothing.");
+        return Find(slot, name) ?? throw new TestSceneFailure("Room " + room + " has no " + name + ".");
+    }
+
+    private static SceneObject? Find(SceneObject root, string name)
+    {
+        if (root.Name == name) return root;
+        foreach (var child in root.Children)
+            if (Find(child, name) is { } found) return found;
+        return null;
+    }
+
+    // Room templates carry a "/" in their names, so the part is clicked where it shows rather than by path.
+    private static TestStep ClickRoom(int room, string part) => new("click the " + part + " of room " + room, d =>
+    {
+        d.WaitUntil(() => GameServices.Current.Input.IsInputActive, "the camera to stop");
+        d.Host.Step();
+        var target = RoomPart(room, part);
+        var centre = UIScreenPoints.Center(target.RectTransform!) ?? throw new TestSceneFailure(part + " of room " + room + " is not on screen.");
+        var input = d.Host.Runtime.Input;
+        input.SetMousePosition(centre);
+        input.SetMouseButton(0, true);
+        d.Host.Step();
+        input.SetMouseButton(0, false);
+        d.Host.Step(2);
+    });
+
+    public static TestSceneEntry Entry(string group) => new()
+    {
+        Name = "HospitalBuilding", Group = group,
+        Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return null;
+        },
+        Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"],
+        Steps =
+        [
+            TestStep.Click(Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"), TestStep.Expect(StoreLayouts.SceneName + "/Departments/Content/WARD/Buy"),
+            TestStep.Click(StoreLayouts.SceneName + "/Departments/Content/WARD/Buy"), TestStep.ExpectGone(StoreLayouts.SceneName),
+            TestStep.Check("placement mode is on", () => Main().IsInSelectionState),
+            ClickRoom(301, "TapArea"), ClickRoom(301, "Accept"),
+            TestStep.Check("the ward is being built", () => Main().GridLogic?.GetFirstDepartmentOfTypeInConstruction(DepartmentType.WARD) is not null),
+            ClickRoom(301, "TapArea"),
+            TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/FINISH/Button"),
+        ],
+    };
+}

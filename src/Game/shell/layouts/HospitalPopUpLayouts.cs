@@ -1,0 +1,34 @@
+using Engine;
+
+/// <summary>The layouts of the hospital's paid confirmations: the common popup plus their price, countdown and store button.</summary>
+public static class HospitalPopUpLayouts
+{
+    public static RushConfirmationPopUpController Rush(PopUpSceneIndex kind)
+    {
+        var popUp = PopUpLayouts.Build<RushConfirmationPopUpController>(kind);
+        var window = popUp._titleText!.SceneObject.Parent!;
+        popUp._countDownTimer = ShellStyle.Ui.Text(window, "Countdown", new Rect(0.05f, 0.62f, 0.9f, 0.1f), "", 32);
+        popUp._rushProcessCostLabel = ShellStyle.Ui.Text(window, "Cost", new Rect(0.05f, 0.24f, 0.9f, 0.08f), "", 30);
+        popUp._rushProcessCostCalculator = popUp.SceneObject.AddComponent<ProportionalCostLogic>();
+        var buttons = popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.Parent!;
+        var store = ShellStyle.Ui.Button(buttons, "NotEnoughCurrency", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("General/Not_Enough_Currency"), popUp.OnDoRush);
+        popUp._notEnoughCurrencyButton = store.SceneObject;
+        store.SceneObject.SetActive(false);
+        return popUp;
+    }
+
+    public static UpgradeConfirmationPopUpController Upgrade(PopUpSceneIndex kind)
+    {
+        var popUp = PopUpLayouts.Build<UpgradeConfirmationPopUpController>(kind);
+        var window = popUp._titleText!.SceneObject.Parent!;
+        popUp._currentStaffValue = ShellStyle.Ui.Text(window, "StaffNow", new Rect(0.05f, 0.62f, 0.4f, 0.1f), "", 28);
+        popUp._upgradedStaffValue = ShellStyle.Ui.Text(window, "StaffAfter", new Rect(0.55f, 0.62f, 0.4f, 0.1f), "", 28);
+        popUp._upgradeTimeCostLabel = ShellStyle.Ui.Text(window, "Time", new Rect(0.05f, 0.5f, 0.9f, 0.1f), "", 28);
+        popUp._upgradeCostLabel = ShellStyle.Ui.Text(window, "Cost", new Rect(0.05f, 0.24f, 0.9f, 0.08f), "", 30);
+        var buttons = popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.Parent!;
+        var store = ShellStyle.Ui.Button(buttons, "NotEnoughCurrency", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("General/Not_Enough_Currency"), popUp.OnGoToShop);
+        popUp._notEnoughCurrencyButton = store.SceneObject;
+        store.SceneObject.SetActive(false);
+        return popUp;
+    }
+}

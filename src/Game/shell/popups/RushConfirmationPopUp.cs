@@ -1,0 +1,189 @@
+using Engine;
+using KREVBridge;
+
+/// <summary>What the rush confirmation opens with: the running work, its hourly price and what finishing it means.</summary>
+public sealed class RushConfirmationPopUpModel : PopUpModel
+{
+    public int ValueForRushingPerHour;
+    public CurrencyTypes ValueForRushingType = CurrencyTypes.SoftCurrency;
+    public float ProcessTotalTime;
+    public TimeSpan ProcessRemainingTime = TimeSpan.Zero;
+    public DepartmentObjectLogic? DepartmentObjectLogic;
+    public DepartmentState DepartmentState = DepartmentState.Max;
+    public DepartmentType DepartmentType = DepartmentType.MAX;
+    public int DepartmentIndex = -1;
+    public DepartmentState State = DepartmentState.Max;
+    public int DepartmentLevel = -1;
+    public Action? OnDoRushAction;
+    public IGridHospitalView? sceneController;
+
+    public RushConfirmationPopUpModel() : base(PopUpSceneIndex.RushConfirmationPopUp) { }
+}
+
+/// <summary>
+/// Finishes a construction or upgrade now for a price that falls with the time left: the price and countdown
+/// follow the game clock every frame, the accept shows only while the balance covers the price, and the popup
+/// closes when the work ends by itself. The work ends once the SDK confirms the payment, and the profile is kept
+/// then; a refused payment changes nothing.
+/// </summary>
+public sealed class RushConfirmationPopUpController : PopUpController
+{
+    public const string c_freeRushKey = "DepartmentMenus/PopUp_FreeOffer";
+
+    public SceneObject? _notEnoughCurrencyButton;
+    public Label? _countDownTimer;
+    public Label? _rushProcessCostLabel;
+    public Label? _rushProcessCostLabelOnButton;
+    public ProportionalCostLogic? _rushProcessCostCalculator;
+    public string _rushProcessConfirmationAcceptText = "DepartmentMenus/PopUp_Rush_Accept";
+    public string _closePopUpButtonKey = "General/Message_Cancel";
+
+    private RushConfirmationPopUpModel? _model;
+    private int _rushProcessCost;
+    private CurrencyTypes _rushProcessCostType;
+    private TimeSpan _timeRemaining;
+    private bool _isFreeRush;
+    private bool _paymentInFlight;
+
+    public int RushProcessCost => _rushProcessCost;
+
+    public RushConfirmationPopUpModel? Model => _model;
+
+    public bool IsFreeRush => _isFreeRush;
+
+    public bool IsAcceptShown => _buttonObjects[(int)PopUpButtonIndexes.ACCEPT] is { ActiveSelf: true };
+
+    public override void Init(PopUpModel model)
+    {
+        _model = model as RushConfirmationPopUpModel;
+        model.onAcceptAction = OnDoRush;
+        base.Init(model);
+        if (_buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT] is { } accept) accept.Text = LocalizedText.Get(_rushProcessConfirmationAcceptText);
+        if (_buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] is { } decline) decline.Text = LocalizedText.Get(_closePopUpButtonKey);
+        if (_model is null) return;
+        _isFreeRush = IsFree(_model);
+        _rushProcessCostType = _model.ValueForRushingType;
+        if (_rushProcessCostCalculator is { } calculator)
+        {
+            calculator.UpdateCostAction = UpdateRushCost;
+            calculator.UpdateSecondsAction = UpdateProcessCountdown;
+            calculator.EndAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
+            calculator.Init(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
+        }
+        UpdateProcessCountdown(_model.ProcessRemainingTime);
+    }
+
+    // The first ambulance garage of the main hospital, and the rooms a story step builds, are rushed for free.
+    private static bool IsFree(RushConfirmationPopUpModel model)
+    {
+        if (model.DepartmentState != DepartmentState.OnConstruction) return false;
+        if (model.DepartmentType == DepartmentType.AMBULANCE_DEPT)
+            return HospitalPresenter.GetActiveHospital()?.HospitalId == Constants.MAIN_HOSPITAL_ID
+                && (ProfileManager.Instance?.LocalProfileData.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) ?? 1) < 1;
+        GeneralDataEntriesId? entry = model.DepartmentType switch
+        {
+            DepartmentType.EXAMINATION_ROOM => GeneralDataEntriesId.ExamRoomFreeConstructionMissionIdx,
+            DepartmentType.OPERATING_ROOM => GeneralDataEntriesId.OpRoomFreeConstructionMissionIdx,
+            DepartmentType.WARD => GeneralDataEntriesId.WardFreeConstructionMissionIdx,
+            DepartmentType.BREAK_ROOM => GeneralDataEntriesId.BreakRoomFreeConstructionMissionIdx,
+            _ => null,
+        };
+        if (entry is not { } id || DataManager.Instance?.GeneralDataMap.GetValueOrDefault(id) is not { } row) return false;
+        var thread = ProfileManager.Instance?.GetMainNarrativeThread(HospitalPresenter.GetActiveHospital()?.HospitalId) ?? -1;
+        if (row.Intvalue != thread) return false;
+        GameLog.Log("This rush is for free! DepartmentType: " + model.DepartmentType + ", MissionIdx: " + thread);
+        return true;
+    }
+
+    public void UpdateRushCost(int newCost, CurrencyTypes costType)
+    {
+        _rushProcessCost = _isFreeRush ? 0 : newCost;
+        var text = _isFreeRush ? LocalizedText.Get(c_freeRushKey) : Constants.GetCultureLocalizedAmount(newCost);
+        if (_rushProcessCostLabel is not null) _rushProcessCostLabel.Text = text;
+        if (_rushProcessCostLabelOnButton is not null) _rushProcessCostLabelOnButton.Text = text;
+        _rushProcessCostType = costType;
+        UpdateButtons();
+    }
+
+    public void UpdateProcessCountdown(TimeSpan timeRemaining)
+    {
+        Constants.formatTimeAndSetText(_countDownTimer, timeRemaining, true);
+        _timeRemaining = timeRemaining;
+    }
+
+    private int Balance => GameData.Currencies?[_rushProcessCostType.ToString()]?.CurrentAmount ?? 0;
+
+    /// <summary>Exactly one of the accept and not-enough-currency buttons shows.</summary>
+    public void UpdateButtons()
+    {
+        var canPay = Balance >= _rushProcessCost;
+        _buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(canPay);
+        _notEnoughCurrencyButton?.SetActive(!canPay);
+    }
+
+    /// <summary>
+    /// The accept: with a short balance the store opens on the currency; a work that ended meanwhile takes
+    /// nothing; otherwise the price shown is paid and, once the SDK confirms it, the work ends and the profile is kept.
+    /// </summary>
+    public void OnDoRush()
+    {
+        if (_model is not { } model || _paymentInFlight) return;
+        if (Balance < _rushProcessCost)
+        {
+            StoreSceneModel.OpenForCurrency(model.sceneController, _rushProcessCostType);
+            AnalyticsManager.UIElementClicked("FIPU_002");
+            return;
+        }
+        _rushProcessCostCalculator?.StopUpdating();
+        AnalyticsManager.UIElementClicked("FIPU_003");
+        if (model.DepartmentObjectLogic is { } department && department.State != model.DepartmentState)
+        {
+            GameLog.LogWarning("The work to rush has already ended; nothing is paid.");
+            return;
+        }
+        var (location, detail) = AnalyticsTexts(model);
+        var price = _rushProcessCost;
+        var action = model.OnDoRushAction;
+        if (price <= 0 || GameData.Currencies?[_rushProcessCostType.ToString()] is not { } wallet)
+        {
+            if (price > 0) { GameLog.LogError("No currency " + _rushProcessCostType + " to pay the rush."); return; }
+            FinishRush(action);
+            return;
+        }
+        _paymentInFlight = true;
+        wallet.Balance(-price, "Rush", location, detail, null, _ => FinishRush(action));
+    }
+
+    private static void FinishRush(Action? action)
+    {
+        action?.Invoke();
+        ProfileManager.Instance?.SaveProfile(false);
+    }
+
+    private static (string Location, string Detail) AnalyticsTexts(RushConfirmationPopUpModel model)
+    {
+        var record = model.DepartmentObjectLogic?.ProfileDepartmentData;
+        var instance = record is null ? 0 : ProfileManager.Instance?.LocalProfileData.GetDepartmentInstanceNumber(record) ?? 0;
+        var location = DepartmentsHelper.GetDepartmentItemName(model.DepartmentType, instance);
+        var detail = "";
+        switch (model.State)
+        {
+            case DepartmentState.Upgrading when record is { IsUpgradingPerk: true }:
+                location += "_PERKLEVEL_" + ((model.DepartmentObjectLogic?.CurrentPerkLevel ?? 0) + 1);
+                detail = DepartmentGridLogic.DetailPerkUpgrade;
+                break;
+            case DepartmentState.Upgrading:
+                location += "_LEVEL_" + ((model.DepartmentObjectLogic?.CurrentLevel ?? 0) + 1);
+                detail = DepartmentGridLogic.DetailUpgrade;
+                break;
+            case DepartmentState.OnConstruction:
+                detail = DepartmentGridLogic.DetailConstruction;
+                break;
+            default:
+                GameLog.LogError("Wrong department state for rushing analytics state!!");
+                break;
+        }
+        if (model.DepartmentType is DepartmentType.EXPANSION_FLOOR or DepartmentType.BEACH_EXPANSION_FLOOR) detail = DepartmentGridLogic.DetailExpansion;
+        return (location, detail);
+    }
+}
