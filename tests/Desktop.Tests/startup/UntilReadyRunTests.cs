@@ -8,11 +8,18 @@ public sealed class UntilReadyRunTests() : HeadlessRunTest("hospital-until-ready
     [Fact]
     public void A_first_run_stopped_at_the_hospital_view_keeps_the_start_departments_and_staff_it_was_granted()
     {
-        Assert.Equal(0, HeadlessRunner.Run(new DesktopOptions { DataDir = Data, Frames = 3600, UntilReady = true }));
+        var exit = HeadlessRunner.Run(new DesktopOptions { DataDir = Data, Frames = 3600, UntilReady = true });
+        Assert.True(exit == 0, "the run ended with " + exit + "; the end of its log:\n" + LogTail());
 
         var preferences = JObject.Parse(File.ReadAllText(Path.Combine(Data, "preferences.json")));
         var profile = JObject.Parse((string)preferences[ProfileManager.LocalSaveKey]!);
         Assert.NotEmpty((JArray)profile["DepartmentsOwned"]!);
         Assert.NotEmpty((JArray)profile["StaffOwned"]!);
+    }
+
+    private string LogTail()
+    {
+        var log = Path.Combine(Data, "engine.log");
+        return File.Exists(log) ? string.Join("\n", File.ReadLines(log).TakeLast(40)) : "(no engine.log)";
     }
 }
