@@ -31,6 +31,8 @@ public static class GameSetup
         GameTestScenes.Register(runtime.TestScenes);
         RoomBehaviours.RegisterWithRoomTemplates();
         DepartmentRoomTemplates.EnsureRegistered(runtime.Templates);
+        OperationSceneLayout.Register(runtime.SceneCatalog);
+        StageTemplates.EnsureRegistered(runtime.Templates);
         var services = new GameServices();
         overrides?.Invoke(services);
         GameServices.Attach(runtime, services);

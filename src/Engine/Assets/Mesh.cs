@@ -43,6 +43,18 @@ public sealed class Mesh : Asset
         }
     }
 
+    /// <summary>
+    /// Rewrites the positions of the existing vertices in place, without allocating: meshes deformed every frame from
+    /// a rest pose use it. The count must match the mesh's.
+    /// </summary>
+    public void SetVertices(ReadOnlySpan<Vector3> positions)
+    {
+        if (positions.Length != vertices.Length) throw new ArgumentException($"The mesh has {vertices.Length} vertices, not {positions.Length}.", nameof(positions));
+        positions.CopyTo(vertices);
+        RecalculateBounds();
+        Changed();
+    }
+
     /// <summary>Per-vertex normals; empty until set or recalculated.</summary>
     public Vector3[] Normals
     {
@@ -128,7 +140,9 @@ public sealed class Mesh : Asset
     /// <summary>Smooth normals: the area-weighted average of the faces around each vertex.</summary>
     public void RecalculateNormals()
     {
-        var sums = new Vector3[vertices.Length];
+        // The normals array is reused when it fits, so a mesh rebuilt every frame does not allocate here.
+        var sums = normals.Length == vertices.Length ? normals : new Vector3[vertices.Length];
+        Array.Clear(sums);
         foreach (var list in subMeshes)
             for (var i = 0; i + 2 < list.Length; i += 3)
             {

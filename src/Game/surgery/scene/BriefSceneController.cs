@@ -1,0 +1,407 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The surgery scene: a briefing shows up to three operations; the player plays them one at a time, each through its
+/// own <see cref="SurgeryController"/>; between them the briefing comes back. When all are done, or the patient is
+/// lost, the surgery is scored, recorded and shown, and the player returns to the hospital. Lives and the clock are
+/// set once for the whole surgery.
+/// </summary>
+public sealed class BriefSceneController : SceneController
+{
+    public const float EndScreenSeconds = 3f;
+
+    public OperationHudLogic? hud;
+    public Camera? operationCamera;
+    public SceneObject? operationsRoot;
+    public LineRenderer? stitchLine;
+    public SceneObject? briefingScreen;
+    public Label? briefingTitle, descriptionText, difficultyText, livesText, totalTimeText;
+    public readonly Button?[] operationButtons = new Button?[3];
+    public readonly Label?[] operationTitles = new Label?[3];
+    public readonly SceneObject?[] finishMarks = new SceneObject?[3];
+    public EndOperationScreenLogic? endOperationScreen, failOperationScreen;
+    public ScoreScreenLogic? scoreScreen;
+    public SceneObject? pauseScreen;
+
+    private readonly List<OperationsMainDataEntry> _operations = new();
+    private readonly List<SurgeryController> _surgeryControlers = new();
+    private readonly List<int> _operationScreensOrdered = new();
+    private int _selectedOperation = -1;
+    private int _totalOperations, _finishOperations;
+    private bool _firstOperation = true;
+    private bool _requiresSpecificOperations;
+    private OperationsGrindingDataEntry? _selectedGrindSurgery;
+    private int _surgeryDifficulty;
+    private bool _isInSelectedOperationTransition;
+    private bool _ragequit;
+    private bool _scored;
+    private bool _contentErrorShown;
+    private int _selectedButton = -1;
+
+    public OperationMainViewModel Model => (_sceneModel as OperationMainViewModel) ?? new OperationMainViewModel();
+    public OperationHudLogic? HudLogic => hud;
+    public Camera? OperationCamera => operationCamera;
+    public SurgeryController? operationController { get; private set; }
+    public IReadOnlyList<SurgeryController> Controllers => _surgeryControlers;
+    public IReadOnlyList<OperationsMainDataEntry> Operations => _operations;
+    public IReadOnlyList<int> OperationScreensOrdered => _operationScreensOrdered;
+    public DifficultyDataEntry? DifficultyData { get; private set; }
+    public int SurgeryLifePoints { get; private set; }
+    public float operationTime { get; private set; }
+    public float parTime { get; private set; }
+    public bool IsHypothermicActive { get; private set; }
+    public bool IsPaused { get; set; }
+    public bool OperationWon { get; private set; }
+    public bool IsPlayingWarningMusic { get; private set; }
+    public bool Ragequit => _ragequit;
+    public bool InBriefing => briefingScreen?.ActiveSelf == true && !_isInSelectedOperationTransition;
+    public string? ContentError { get; private set; }
+    public ProfileSurgeryData? LastRecord { get; private set; }
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        var m = model as OperationMainViewModel ?? new OperationMainViewModel();
+        _sceneModel = m;
+        _isInitialized = true;
+        var data = DataManager.Instance;
+        if (m.difficulty < 1 && m.requiredOperationsID is [var first, ..] && data?.OperationsMainDataMap.TryGetValue(first, out var firstRow) == true)
+            m.difficulty = firstRow.Difficulty;
+        if (data?.DifficultyDataMap.TryGetValue(m.difficulty, out var difficulty) != true || difficulty is null)
+        {
+            GameLog.LogError("Couldn't load difficulty data for difficulty: " + m.difficulty);
+            ReportContentError("there is no difficulty row " + m.difficulty);
+            yield break;
+        }
+        DifficultyData = difficulty;
+        hud?.Init(this);
+        if (!ChooseOperations(m, data)) yield break;
+        _totalOperations = _operations.Count;
+        _finishOperations = 0;
+        _operationScreensOrdered.AddRange(_totalOperations switch { 1 => [1, 0, 2], 2 => [0, 2, 1], _ => [0, 1, 2] });
+        for (var k = 0; k < 3; k++)
+        {
+            var button = _operationScreensOrdered[k];
+            operationButtons[button]?.SceneObject.SetActive(false);
+            finishMarks[button]?.SetActive(false);
+            if (k >= _totalOperations) continue;
+            var controllerObject = new SceneObject("Operation" + (k + 1), operationsRoot ?? SceneObject);
+            var controller = controllerObject.AddComponent<SurgeryController>();
+            controller.stitchLine = stitchLine;
+            _surgeryControlers.Add(controller);
+            if (operationTitles[button] is { } title) title.Text = Localized(_operations[k].Brieftitle);
+            _surgeryDifficulty += _operations[k].Difficulty;
+        }
+        var descriptions = _requiresSpecificOperations ? m.requiredOperationsDescriptions : _selectedGrindSurgery?.Briefdescription ?? [];
+        if (descriptionText is not null)
+            descriptionText.Text = descriptions.Length > 0 ? Constants.ParsePlayerAndHospitalName(data!.getDefaultHospitalId(), LocalizedText.Get(descriptions[0])) : "";
+        if (briefingTitle is not null) briefingTitle.Text = m.isGrindingSurgery ? "Practice surgery" : "Surgery";
+        _selectedOperation = -1;
+        _firstOperation = true;
+        for (var i = 0; i < _surgeryControlers.Count; i++) yield return _surgeryControlers[i].loadOpblocksRoutine(_operations[i], this);
+        if (_surgeryControlers.Any(c => c.operationBlocks.Count == 0))
+        {
+            ReportContentError("an operation of this surgery has no stage to play");
+            yield break;
+        }
+        SurgeryLifePoints = difficulty.Startlifepoints;
+        operationTime = _surgeryControlers.Sum(c => c.operationTime);
+        parTime = _surgeryControlers.Sum(c => c.parTime);
+        for (var k = 0; k < _totalOperations; k++) operationButtons[_operationScreensOrdered[k]]?.SceneObject.SetActive(true);
+        hud?.InitLife(this);
+        hud?.SceneObject.SetActive(false);
+        ShowBriefingFigures();
+        if (difficultyText is not null) difficultyText.Text = Localized(difficulty.Difficultynamekey);
+        InputManager.Instance?.SetDragThresholdForOperations();
+    }
+
+    /// <summary>The required operations, or for a practice surgery one grinding row of the next tier; false when none can be played.</summary>
+    private bool ChooseOperations(OperationMainViewModel m, DataManager data)
+    {
+        IEnumerable<string> ids;
+        if (m.requiredOperationsID is { Length: > 0 } required)
+        {
+            _requiresSpecificOperations = true;
+            ids = required;
+        }
+        else
+        {
+            var rows = ConfigurationRules.GrindRowsFor(data.OperationsGrindingDataMap.Values.ToList(), m.operationType);
+            var profile = ProfileManager.Instance?.LocalProfileData;
+            var (tier, next) = ConfigurationRules.GrindTier(rows, profile?.GrindSurgeryDifficultyLevel ?? 0);
+            if (tier.Count == 0)
+            {
+                ReportContentError("no practice surgery of tiers 1 to 10 exists for " + m.operationType);
+                return false;
+            }
+            profile?.selectNextGrindSurgeryDifficulty(next);
+            _selectedGrindSurgery = tier[RandomSource.Range(0, tier.Count)];
+            m.operationEntryId = _selectedGrindSurgery.Entryid;
+            ids = _selectedGrindSurgery.Opentriesid;
+        }
+        foreach (var id in ids.Take(3))
+            if (data.OperationsMainDataMap.TryGetValue(id, out var row)) _operations.Add(row);
+        if (_operations.Count > 0) return true;
+        ReportContentError("none of its operations is configured");
+        return false;
+    }
+
+    private static string Localized(string? key) => key is null ? "" : LocalizedText.Get(key);
+
+    private void ShowBriefingFigures()
+    {
+        var lives = hud?.GetRemainingLifePoints() ?? SurgeryLifePoints;
+        if (livesText is not null) livesText.Text = "Lives: " + Numbers.Text(_firstOperation ? SurgeryLifePoints : lives);
+        var time = _firstOperation ? operationTime : hud?.getRemainingTime() ?? 0;
+        if (totalTimeText is not null) totalTimeText.Text = "Time: " + GameTimeLabelLogic.ClockText(time);
+    }
+
+    /// <summary>A content fault found while the surgery runs: reported once with a popup that leads back to the hospital.</summary>
+    public void ReportContentError(string message)
+    {
+        if (_contentErrorShown) return;
+        _contentErrorShown = true;
+        ContentError = message;
+        GameLog.LogError("Surgery refused: " + message);
+        IsPaused = true;
+        hud?.PauseTimer(false);
+        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = "General/Message_Warning",
+            secondaryTitleKey = "SurgeryMenus/Surgery_Unavailable_Title",
+            descriptionTextKey = "SurgeryMenus/Surgery_Unavailable_Desc",
+            descParam = [message],
+            buttonAcceptTextKey = "General/Message_Confirm",
+            onAcceptAction = () =>
+            {
+                PopUpManager.Instance?.CloseCurrentPopUp();
+                GoToHospital();
+            },
+        });
+    }
+
+    public bool IsToolUnavailable(OperationToolEntries tool) => Model.toolsToDeactivateOnHud.Contains(tool);
+
+    public OperationTypes GetOperationType() => Model.operationType;
+
+    public string? GetOperationEntryId() => Model.operationEntryId;
+
+    public int getDifficulty() => Model.difficulty;
+
+    /// <summary>A briefing button: the operation on that button starts after the selection animation.</summary>
+    public void selectOperation(int button)
+    {
+        if (_isInSelectedOperationTransition || _selectedOperation >= 0 || _scored || _contentErrorShown) return;
+        var index = _operationScreensOrdered.IndexOf(button);
+        if (index < 0 || index >= _totalOperations || finishMarks[button]?.ActiveSelf == true) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_F);
+        StartRoutine(SelectionRoutine(index, button));
+    }
+
+    private IEnumerator SelectionRoutine(int index, int button)
+    {
+        _isInSelectedOperationTransition = true;
+        _selectedButton = button;
+        yield return new WaitSeconds(0.5f);
+        var controller = _surgeryControlers[index];
+        _selectedOperation = index;
+        operationController = controller;
+        hud?.SceneObject.SetActive(true);
+        hud?.InitLife(this);
+        hud?.RefreshLife(this);
+        controller.Init(this);
+        if (_firstOperation)
+        {
+            hud?.StartTimer(this);
+            _firstOperation = false;
+            AnalyticsManager.GameSurgeryStart(Model.operationEntryId, _surgeryDifficulty, Model.missionTypeIdentifier, Model.operationType.ToString());
+        }
+        else hud?.ResumeTimer();
+        briefingScreen?.SetActive(false);
+        _isInSelectedOperationTransition = false;
+    }
+
+    public void ShowEndOperationScreen()
+    {
+        hud?.PauseTimer(false);
+        endOperationScreen?.Show(this, _operations[Math.Max(0, _selectedOperation)], true);
+    }
+
+    /// <summary>Lives or time ran out: the operation is lost.</summary>
+    public void ShowFailOperationScreen()
+    {
+        if (_scored || failOperationScreen is null || failOperationScreen.IsShowing) return;
+        hud?.PauseTimer(false);
+        failOperationScreen.Show(this, _operations[Math.Max(0, _selectedOperation)], false);
+    }
+
+    public void OnLiveLow() => hud?.ShowEndlessFeedback();
+
+    public void PlayWarningMusic() => IsPlayingWarningMusic = true;
+
+    /// <summary>Back to the briefing after an operation, or to the score when the surgery is over.</summary>
+    public void finishOperationPart(bool exitedOperation)
+    {
+        if (_scored) return;
+        briefingScreen?.SetActive(true);
+        if (_selectedOperation >= 0)
+        {
+            var button = _operationScreensOrdered[_selectedOperation];
+            finishMarks[button]?.SetActive(true);
+            operationButtons[button]?.SceneObject.SetActive(false);
+            _surgeryControlers[_selectedOperation].SceneObject.SetActive(false);
+        }
+        hud?.hideMessage();
+        hud?.SceneObject.SetActive(false);
+        _selectedOperation = -1;
+        operationController = null;
+        _finishOperations++;
+        ShowBriefingFigures();
+        var lost = exitedOperation || (!_firstOperation && (hud?.getRemainingTime() ?? 0) <= 0) || (hud?.GetRemainingLifePoints() ?? 0) < 1;
+        if (lost)
+        {
+            _ragequit = exitedOperation;
+            ShowScoreScreen(false);
+            return;
+        }
+        if (_finishOperations < _totalOperations) return;
+        ShowScoreScreen(true);
+    }
+
+    /// <summary>Rates, scores and records the surgery, grants its reputation, saves the profile and shows the score.</summary>
+    public void ShowScoreScreen(bool won)
+    {
+        if (_scored) return;
+        _scored = true;
+        OperationWon = won;
+        var timeLeft = hud?.getRemainingTime() ?? 0;
+        var record = new ProfileSurgeryData
+        {
+            missionId = Model.operationEntryId, type = Model.operationType, difficulty = Model.difficulty, failed = !won,
+            fromGrinding = !_requiresSpecificOperations, timeLeft = timeLeft, time = operationTime - timeLeft,
+            finishLifePoints = hud?.GetRemainingLifePoints() ?? 0, errors = hud?.getErrors() ?? 0,
+        };
+        if (won)
+        {
+            record.speed = SurgeryScoring.Speed(record.time, operationTime, parTime);
+            record.accuracy = SurgeryScoring.Accuracy(record.errors, _surgeryControlers.Sum(c => c.surgeryActions));
+            record.efficiency = SurgeryScoring.Efficiency(_surgeryControlers.Select(c => c.getToolsEfficiency()).ToList());
+        }
+        SurgeryScoring.Score(record, ScoreMultipliers.FromGeneralData(DataManager.Instance), DifficultyData?.Difficultylevel ?? 1, null);
+        if (record.reputationFinal > 0)
+            KREVBridge.GameData.Currencies?[CurrencyTypes.Reputation]?.Balance(record.reputationFinal, "Collection", record.missionId, "Surgery", null, null);
+        var profiles = ProfileManager.Instance;
+        profiles?.LocalProfileData.addSurgeryData(record);
+        AnalyticsManager.GameSurgeryEnd(Model.operationEntryId, Model.operationType.ToString(), _surgeryDifficulty, won, record.speed, record.accuracy, record.efficiency,
+            Model.missionTypeIdentifier);
+        profiles?.SaveProfile(false);
+        LastRecord = record;
+        scoreScreen?.Show(this, record, Model.isGrindingSurgery, _ragequit);
+    }
+
+    public void pauseOperation()
+    {
+        if (IsPaused) return;
+        IsPaused = true;
+        pauseScreen?.SetActive(true);
+        hud?.PauseTimer(false);
+    }
+
+    public void resumeOperation()
+    {
+        pauseScreen?.SetActive(false);
+        if (_selectedOperation >= 0) hud?.ResumeTimer();
+        IsPaused = false;
+    }
+
+    /// <summary>Asks to abandon the surgery; confirmed, it is scored as lost.</summary>
+    public void OnTryToExitOperation()
+    {
+        if (PopUpManager.Instance is not { } popUps || popUps.IsAnyActivePopUp) return;
+        var keys = Localization.Constants;
+        popUps.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = keys.WarningKey, secondaryTitleKey = keys.ExitOperationKey, descriptionTextKey = keys.ExitSurgeryDescription,
+            buttonAcceptTextKey = keys.ConfirmKey, buttonDeniedTextKey = keys.CancelKey, is2ButtonsDisplay = true,
+            onAcceptAction = () =>
+            {
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+                popUps.CloseCurrentPopUp();
+                pauseScreen?.SetActive(false);
+                IsPaused = false;
+                finishOperationPart(true);
+            },
+            onDeclineAction = () =>
+            {
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
+                popUps.CloseCurrentPopUp();
+            },
+        });
+    }
+
+    /// <summary>Leaves the briefing before any operation: no record is written.</summary>
+    public void OnBriefingBack()
+    {
+        if (_finishOperations > 0)
+        {
+            OnTryToExitOperation();
+            return;
+        }
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+        AnalyticsManager.UIElementClicked("BRIE_001");
+        GoToHospital();
+    }
+
+    public void GoToHospital()
+    {
+        InputManager.Instance?.SetDragThresholdForHospital();
+        HospitalHelper.GoToHospital();
+    }
+
+    /// <summary>The back key, by what the scene shows.</summary>
+    public override void OnBackTransition()
+    {
+        if (_isInSelectedOperationTransition || SceneTransitionManager.Instance is { IsLoading: true }) return;
+        var popUps = PopUpManager.Instance;
+        if (popUps is { IsAnyActivePopUp: true })
+        {
+            popUps.CloseCurrentPopUp(fromBackTransition: true);
+            return;
+        }
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+        if (scoreScreen is { IsShowing: true }) scoreScreen.OnGoToHospital();
+        else if (endOperationScreen is { IsShowing: true }) endOperationScreen.OnContinueButton();
+        else if (failOperationScreen is { IsShowing: true }) failOperationScreen.OnContinueButton();
+        else if (_selectedOperation >= 0)
+        {
+            if (IsPaused) resumeOperation();
+            else hud?.showPauseScreen();
+        }
+        else if (briefingScreen?.ActiveSelf == true) OnBriefingBack();
+    }
+
+    /// <summary>Losing focus (another window, a minimised game) pauses a running operation; coming back resumes nothing by itself.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) PauseWhenPlaying();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) PauseWhenPlaying();
+    }
+
+    private void PauseWhenPlaying()
+    {
+        if (_selectedOperation < 0 || IsPaused || _scored || endOperationScreen is { IsShowing: true } || failOperationScreen is { IsShowing: true }) return;
+        pauseOperation();
+        // A finger held when focus went never comes up: the wound ends its stroke now.
+        operationController?.CurrentOperationStage?.ActiveWound?.onRelease();
+    }
+
+    public override IEnumerator OnDispose()
+    {
+        InputManager.Instance?.SetDragThresholdForHospital();
+        yield break;
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Builds the surgery scene: the operation camera and the stitch line, the HUD (clock, lives, steps, tools on the left
+/// strip, pause, messages), the briefing with its three operation buttons, the end-operation, fail, score and pause screens.
+/// </summary>
+public static class OperationSceneLayout
+{
+    public const string SceneName = nameof(SceneIndexEnum.OperationScene);
+    private static readonly UiKit Ui = SurgeryUi.Ui;
+
+    /// <summary>Tools on the HUD, bottom up, in the order the strip shows them.</summary>
+    public static readonly OperationToolEntries[] StripTools = [OperationToolEntries.APPLICATOR, OperationToolEntries.SCALPEL, OperationToolEntries.NEEDLE_THREAD];
+
+    public static string ToolName(OperationToolEntries tool) => tool switch
+    {
+        OperationToolEntries.APPLICATOR => "Antiseptic",
+        OperationToolEntries.SCALPEL => "Scalpel",
+        OperationToolEntries.NEEDLE_THREAD => "Needle",
+        _ => tool.ToString(),
+    };
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
+
+    public static BriefSceneController Build()
+    {
+        var root = new SceneObject(SceneName);
+        var scene = root.AddComponent<BriefSceneController>();
+        var cameraObject = new SceneObject("OperationCamera", root);
+        cameraObject.Transform.Position = new Vector3(0, 0, -3);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 0.7f;
+        camera.BackgroundColor = new Color(0.08f, 0.2f, 0.22f);
+        camera.LookAt(Vector3.Zero);
+        scene.operationCamera = camera;
+        scene.operationsRoot = new SceneObject("Operations", root);
+        var line = new SceneObject("StitchLine", root).AddComponent<LineRenderer>();
+        line.Color = new Color(0.25f, 0.05f, 0.05f);
+        line.Visible = false;
+        scene.stitchLine = line;
+
+        scene.hud = BuildHud(root, scene);
+        BuildBriefing(root, scene);
+        scene.endOperationScreen = BuildEndScreen(root, "EndOperation", new Color(0.1f, 0.35f, 0.2f, 0.92f));
+        scene.failOperationScreen = BuildEndScreen(root, "FailOperation", new Color(0.4f, 0.1f, 0.1f, 0.92f));
+        scene.scoreScreen = BuildScore(root);
+        scene.pauseScreen = BuildPause(root, scene);
+        return scene;
+    }
+
+    private static OperationHudLogic BuildHud(SceneObject root, BriefSceneController scene)
+    {
+        var (canvas, _) = Ui.Canvas("Hud", 5, root);
+        var hud = canvas.AddComponent<OperationHudLogic>();
+        var black = Ui.Panel(canvas, "BlackOut", UiKit.Whole, new Color(0, 0, 0, 1));
+        black.RaycastTarget = false;
+        hud.blackOutImage = black;
+        var top = Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
+        hud._lifeObject = Ui.Area(top, "Lives", new Rect(0.02f, 0, 0.25f, 1));
+        Ui.Text(hud._lifeObject, "Caption", new Rect(0, 0, 0.55f, 1), "Lives", Ui.Style.BodySize);
+        hud._lifeLabelLogic._textLabel = Ui.Text(hud._lifeObject, "Value", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
+        hud._surgeryTimerLogic._textLabel = Ui.Text(top, "Clock", new Rect(0.72f, 0.35f, 0.26f, 0.65f), "0:00", Ui.Style.HeadingSize);
+        var bar = Ui.Panel(top, "TimeBar", new Rect(0.72f, 0.08f, 0.26f, 0.22f), SurgeryUi.GoodColour);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        hud._surgeryTimerLogic._progressBar = bar;
+        hud._progressStepsContainer = Ui.Area(top, "Steps", new Rect(0.32f, 0.2f, 0.36f, 0.6f));
+        hud._pauseButton = Ui.Button(canvas, "Pause", new Rect(0.88f, 0.9f, 0.1f, 0.08f), "Pause", hud.showPauseScreen).SceneObject;
+
+        hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.05f, 0.14f, 0.55f));
+        for (var i = 0; i < StripTools.Length; i++)
+        {
+            var tool = StripTools[i];
+            var place = new Rect(0, i / (float)StripTools.Length, 1, 0.9f / StripTools.Length);
+            var glow = Ui.Panel(hud._toolsGroupObj, "Glow_" + tool, new Rect(place.X - 0.04f, place.Y - 0.02f, place.Width + 0.08f, place.Height + 0.04f), SurgeryUi.GlowColour);
+            glow.RaycastTarget = false;
+            glow.SceneObject.SetActive(false);
+            hud._buttonsGlow[(int)tool] = glow.SceneObject;
+            var button = Ui.Button(hud._toolsGroupObj, ToolName(tool), place, ToolName(tool), () => hud.OnToolButtonClick(tool), SurgeryUi.ToolColour);
+            hud._buttons[(int)tool] = button.Button;
+            hud._buttonsToolNames.Add(button.Label.SceneObject);
+            var pressed = Ui.Panel(button.SceneObject, "Pressed", new Rect(0, 0, 0.08f, 1), SurgeryUi.GlowColour);
+            pressed.RaycastTarget = false;
+            pressed.SceneObject.SetActive(false);
+            hud._buttonsPressed[(int)tool] = pressed.SceneObject;
+        }
+
+        var slider = Ui.Panel(canvas, "WoundSlider", new Rect(0.45f, 0.45f, 0.1f, 0.05f), new Color(0, 0, 0, 0.55f));
+        slider.RaycastTarget = false;
+        var fill = Ui.Panel(slider.SceneObject, "Fill", new Rect(0, 0, 1, 0.2f), SurgeryUi.GoodColour);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        hud.slider = slider.SceneObject;
+        hud.sliderProgress = fill;
+        hud.sliderValue = Ui.Text(slider.SceneObject, "Value", new Rect(0, 0.2f, 1, 0.8f), "0%", Ui.Style.SmallSize);
+        slider.SceneObject.SetActive(false);
+
+        var message = Ui.Panel(canvas, "Message", new Rect(0.2f, 0.02f, 0.6f, 0.12f), new Color(0.05f, 0.1f, 0.16f, 0.85f));
+        message.RaycastTarget = false;
+        Ui.Text(message.SceneObject, "Surgeon", new Rect(0.01f, 0.1f, 0.15f, 0.8f), "Surgeon", Ui.Style.SmallSize, SurgeryUi.GlowColour);
+        hud.Messages._messageLabel = Ui.Text(message.SceneObject, "Text", new Rect(0.17f, 0.05f, 0.81f, 0.9f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        hud.Messages._messagePanel = message.SceneObject;
+        message.SceneObject.SetActive(false);
+
+        hud._feedbackLabel = Ui.Text(canvas, "Feedback", new Rect(0.3f, 0.7f, 0.4f, 0.1f), "", Ui.Style.TitleSize);
+        hud._feedbackLabel.SceneObject.SetActive(false);
+        var alert = Ui.Panel(canvas, "QteAlert", new Rect(0.3f, 0.55f, 0.4f, 0.12f), new Color(0.8f, 0.1f, 0.1f, 0.9f));
+        alert.RaycastTarget = false;
+        Ui.Text(alert.SceneObject, "Text", UiKit.Whole, "Heart failing! Get ready!", Ui.Style.HeadingSize);
+        hud._qteAlert = alert.SceneObject;
+        alert.SceneObject.SetActive(false);
+        black.SceneObject.SetActive(false);
+        return hud;
+    }
+
+    private static void BuildBriefing(SceneObject root, BriefSceneController scene)
+    {
+        var (canvas, _) = Ui.Canvas("Briefing", 10, root);
+        scene.briefingScreen = canvas;
+        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.09f, 0.14f, 0.2f, 0.97f));
+        scene.briefingTitle = Ui.Text(canvas, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.1f), "Surgery", Ui.Style.TitleSize);
+        scene.descriptionText = Ui.Text(canvas, "Description", new Rect(0.1f, 0.68f, 0.8f, 0.16f), "", Ui.Style.BodySize);
+        var figures = Ui.Area(canvas, "Figures", new Rect(0.1f, 0.58f, 0.8f, 0.08f));
+        scene.difficultyText = Ui.Text(figures, "Difficulty", new Rect(0, 0, 0.33f, 1), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
+        scene.livesText = Ui.Text(figures, "Lives", new Rect(0.33f, 0, 0.33f, 1), "", Ui.Style.BodySize);
+        scene.totalTimeText = Ui.Text(figures, "Time", new Rect(0.66f, 0, 0.34f, 1), "", Ui.Style.BodySize);
+        for (var i = 0; i < 3; i++)
+        {
+            var button = i;
+            var ui = Ui.Button(canvas, "Operation" + (i + 1), new Rect(0.08f + i * 0.29f, 0.22f, 0.26f, 0.3f), "", () => scene.selectOperation(button));
+            scene.operationButtons[i] = ui.Button;
+            scene.operationTitles[i] = ui.Label;
+            var done = Ui.Text(canvas, "Done" + (i + 1), new Rect(0.08f + i * 0.29f, 0.22f, 0.26f, 0.3f), "Done", Ui.Style.HeadingSize, SurgeryUi.DoneColour);
+            done.SceneObject.SetActive(false);
+            scene.finishMarks[i] = done.SceneObject;
+            ui.SceneObject.SetActive(false);
+        }
+        Ui.Button(canvas, "Back", new Rect(0.02f, 0.03f, 0.14f, 0.08f), "Back", scene.OnBriefingBack);
+        Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), "Pick an operation to begin", Ui.Style.SmallSize);
+    }
+
+    private static EndOperationScreenLogic BuildEndScreen(SceneObject root, string name, Color colour)
+    {
+        var (canvas, _) = Ui.Canvas(name, 12, root);
+        var screen = canvas.AddComponent<EndOperationScreenLogic>();
+        Ui.Panel(canvas, "Background", new Rect(0.2f, 0.3f, 0.6f, 0.4f), colour);
+        screen.title = Ui.Text(canvas, "Title", new Rect(0.22f, 0.5f, 0.56f, 0.15f), "", Ui.Style.HeadingSize);
+        Ui.Button(canvas, "Continue", new Rect(0.42f, 0.34f, 0.16f, 0.09f), "Continue", screen.OnContinueButton);
+        canvas.SetActive(false);
+        return screen;
+    }
+
+    private static ScoreScreenLogic BuildScore(SceneObject root)
+    {
+        var (canvas, _) = Ui.Canvas("Score", 14, root);
+        var screen = canvas.AddComponent<ScoreScreenLogic>();
+        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f, 0.98f));
+        screen.banner = Ui.Text(canvas, "Banner", new Rect(0.1f, 0.84f, 0.8f, 0.12f), "", Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        string[] names = ["Lives", "Time left", "Errors"];
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 0.68f - i * 0.1f;
+            Ui.Text(canvas, names[i] + " caption", new Rect(0.15f, y, 0.3f, 0.08f), names[i], Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+            var value = Ui.Text(canvas, names[i], new Rect(0.4f, y, 0.15f, 0.08f), "0", Ui.Style.BodySize);
+            var points = Ui.Text(canvas, names[i] + " points", new Rect(0.6f, y, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
+            switch (i)
+            {
+                case 0: (screen.lives, screen.lifePoints) = (value, points); break;
+                case 1: (screen.timeLeft, screen.timePoints) = (value, points); break;
+                default: (screen.errors, screen.mistakePoints) = (value, points); break;
+            }
+        }
+        Ui.Text(canvas, "Score caption", new Rect(0.15f, 0.36f, 0.3f, 0.08f), "Score", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        screen.score = Ui.Text(canvas, "Score", new Rect(0.6f, 0.36f, 0.2f, 0.08f), "0", Ui.Style.BodySize);
+        Ui.Text(canvas, "Final caption", new Rect(0.15f, 0.27f, 0.3f, 0.08f), "Final score", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
+        screen.finalScore = Ui.Text(canvas, "Final score", new Rect(0.6f, 0.27f, 0.2f, 0.08f), "0", Ui.Style.HeadingSize, SurgeryUi.GlowColour);
+        Ui.Text(canvas, "Reputation caption", new Rect(0.15f, 0.18f, 0.3f, 0.08f), "Reputation", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        screen.reputation = Ui.Text(canvas, "Reputation", new Rect(0.6f, 0.18f, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
+        Ui.Button(canvas, "Continue", new Rect(0.6f, 0.04f, 0.2f, 0.09f), "Continue", screen.OnGoToHospital);
+        screen.playAgainButton = Ui.Button(canvas, "PlayAgain", new Rect(0.2f, 0.04f, 0.2f, 0.09f), "Play again", screen.OnPlayAgainButton).SceneObject;
+        canvas.SetActive(false);
+        return screen;
+    }
+
+    private static SceneObject BuildPause(SceneObject root, BriefSceneController scene)
+    {
+        var (canvas, _) = Ui.Canvas("Pause", 16, root);
+        Ui.Panel(canvas, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
+        var window = Ui.Panel(canvas, "Window", new Rect(0.35f, 0.3f, 0.3f, 0.4f)).SceneObject;
+        Ui.Text(window, "Title", new Rect(0, 0.7f, 1, 0.25f), "Paused", Ui.Style.TitleSize);
+        Ui.Button(window, "Resume", new Rect(0.15f, 0.4f, 0.7f, 0.2f), "Resume", () =>
+        {
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+            scene.resumeOperation();
+            AnalyticsManager.UIElementClicked("PAUS_001");
+        });
+        Ui.Button(window, "Exit", new Rect(0.15f, 0.1f, 0.7f, 0.2f), "Leave surgery", () =>
+        {
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+            scene.OnTryToExitOperation();
+            AnalyticsManager.UIElementClicked("PAUS_002");
+        });
+        canvas.SetActive(false);
+        return canvas;
+    }
+}

@@ -1,0 +1,331 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>One camera move of a stage: from where to where, how the size and roll change, and how long it takes.</summary>
+public sealed class CameraMovementDefinitions
+{
+    public MoveType type;
+    public Vector3 startPosition, startTarget, endPosition, endTarget;
+    public float startCamSize = 0.54f, endCamSize = 0.54f;
+    public float camRotation;
+    public float moveTime = 2f;
+}
+
+/// <summary>
+/// The scene object of one op-block: moves the operation camera in and out, routes the finger to its wound, counts
+/// the op-block's progress steps and starts its quick-time event at the configured step, and relays what the wound
+/// reports (mistakes, feedback, messages, tool glows, actions, efficiencies) to the surgery controller and the HUD.
+/// </summary>
+public sealed class OperationStage : Behaviour
+{
+    public WoundBase? woundObject;
+    public Vector3 defaultCameraPosition = new(0, 0, -3);
+    public Vector3 defaultCameraTarget = Vector3.Zero;
+    public float defaultCamSize = 0.54f;
+    public float defaultCamRotation;
+    public readonly List<CameraMovementDefinitions> cameraMovements = new();
+
+    private OperationsOpblocksDataEntry? _stageData;
+    private SurgeryController? _surgerycontroller;
+    private WoundBase? _activeWound;
+    private Camera? _mainCamera;
+    private LineRenderer? _stitchLine;
+    private CameraMovementDefinitions? _startCameraMovement, _endCameraMovement, _movingCameraDefinition;
+    private bool _movingCamera;
+    private float _movingCameraTimer;
+    private bool _useFadeAlpha = true, _fadeDirEnterStage = true;
+    private readonly List<OperationToolEntries> _currentNeededTool = new();
+    private readonly HashSet<OperationToolEntries> _rightToolMessagesShown = new();
+    private AudioEventsType _activeToolSfx = AudioEventsType.None;
+    private int _currentStepProgress, _totalSteps, _stepToShowQte = -1;
+    private bool _isOnQte, _subscribed;
+    private Action? onEndCameraMovement;
+    private readonly onPressEventHandler press, pressing;
+    private readonly onReleaseEventHandler release;
+
+    public OperationStage()
+    {
+        press = onPress;
+        pressing = onPressing;
+        release = onRelease;
+    }
+
+    public OperationsOpblocksDataEntry? stageData { get => _stageData; set => _stageData = value; }
+    public SurgeryController? SurgeryController { get => _surgerycontroller; set => _surgerycontroller = value; }
+    public bool isCameraMoving => _movingCamera;
+    public Camera? MainCamera => _mainCamera;
+    public bool IsOnQte => _isOnQte;
+    public IReadOnlyList<OperationToolEntries> CurrentNeededTool => _currentNeededTool;
+    public WoundBase? ActiveWound => _activeWound;
+    public int StepToShowQte => _stepToShowQte;
+    public int CurrentStep => _currentStepProgress;
+    public bool isEndStep => _currentStepProgress >= _totalSteps;
+    private bool HasQte => _stageData?.Qteid is { } id && id != "None" && id != "NONE" && id.Length > 0;
+
+    /// <summary>Sets the stage up for its op-block: the wound registers, the camera takes its entry move.</summary>
+    public void setInitData(MoveType enter, MoveType exit, LineRenderer? stitchLine)
+    {
+        if (woundObject is null)
+        {
+            GameLog.LogError("Not wound defined in the operation stage");
+            return;
+        }
+        _currentStepProgress = 0;
+        _mainCamera = _surgerycontroller?.getOperationCamera();
+        _stitchLine = stitchLine;
+        _useFadeAlpha = true;
+        _fadeDirEnterStage = true;
+        _activeWound = woundObject;
+        _activeWound.registerStage(this);
+        _activeWound.SceneObject.SetActive(true);
+        getHudLogic()?.setBlackOutAlpha(1);
+        foreach (var move in cameraMovements)
+        {
+            if (move.type == enter) _startCameraMovement = move;
+            if (move.type == exit) _endCameraMovement = move;
+        }
+        onEndCameraMovement = startOperationStage;
+        Subscribe();
+        startCameraMovement(_startCameraMovement);
+    }
+
+    private void startOperationStage() => _activeWound?.OnCameraFinishedMovement();
+
+    private void endOperationStage() => _surgerycontroller?.finishOperationBlock();
+
+    public void startCameraMovement(CameraMovementDefinitions? move)
+    {
+        if (_movingCamera)
+        {
+            GameLog.LogError("Camera already moving");
+            return;
+        }
+        if (move is not null && move.moveTime > 0)
+        {
+            _movingCameraTimer = 0;
+            _movingCameraDefinition = move;
+            _movingCamera = true;
+            moveCamera(move.startPosition, move.startTarget, move.camRotation, move.startCamSize);
+            return;
+        }
+        if (move is not null) moveCamera(move.endPosition, move.endTarget, move.camRotation, move.endCamSize);
+        else moveCamera(defaultCameraPosition, defaultCameraTarget, defaultCamRotation, defaultCamSize);
+        _movingCamera = false;
+        onEndCameraMovement?.Invoke();
+        if (_useFadeAlpha) getHudLogic()?.setBlackOutAlpha(_fadeDirEnterStage ? 0 : 1);
+    }
+
+    protected override void Update()
+    {
+        if (_movingCamera) moveCameraUpdate(FrameTime.DeltaTime);
+    }
+
+    private void moveCameraUpdate(float dt)
+    {
+        if (getHudLogic()?.IsPaused == true || _movingCameraDefinition is not { } move) return;
+        _movingCameraTimer += dt;
+        if (_movingCameraTimer >= move.moveTime)
+        {
+            moveCamera(move.endPosition, move.endTarget, move.camRotation, move.endCamSize);
+            _movingCameraDefinition = null;
+            _movingCamera = false;
+            if (_useFadeAlpha) getHudLogic()?.setBlackOutAlpha(_fadeDirEnterStage ? 0 : 1);
+            onEndCameraMovement?.Invoke();
+            return;
+        }
+        var e = 1 - (1 - _movingCameraTimer / move.moveTime) * (1 - _movingCameraTimer / move.moveTime);
+        moveCamera(move.startPosition + (move.endPosition - move.startPosition) * e, move.startTarget + (move.endTarget - move.startTarget) * e, move.camRotation,
+            move.startCamSize + e * (move.endCamSize - move.startCamSize));
+        if (_useFadeAlpha) getHudLogic()?.setBlackOutAlpha(_fadeDirEnterStage ? 1 - e : e);
+    }
+
+    private void moveCamera(Vector3 position, Vector3 target, float roll, float size)
+    {
+        if (_mainCamera is null) return;
+        _mainCamera.Transform.Position = position;
+        _mainCamera.LookAt(target, roll);
+        _mainCamera.OrthographicSize = size;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_activeWound is not null && !_isOnQte) Subscribe();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        if (_subscribed || InputManager.Instance is not { } input) return;
+        input.SubscribePress(press);
+        input.SubscribePressing(pressing);
+        input.SubscribeRelease(release);
+        _subscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (InputManager.Instance is not { } input) return;
+        input.UnsubscribePress(press);
+        input.UnsubscribePressing(pressing);
+        input.UnsubscribeRelease(release);
+    }
+
+    private bool Blocked => _movingCamera || getHudLogic()?.IsPaused != false || _isOnQte;
+
+    public void onPress(Vector2 finger)
+    {
+        if (!Blocked) _activeWound?.onPress(finger);
+    }
+
+    /// <summary>The wound gets the drag and, when a ray through the finger meets a mesh collider, the hit.</summary>
+    public void onPressing(Vector2 finger)
+    {
+        if (Blocked || _activeWound is null) return;
+        _activeWound.onPressing(finger);
+        if (_mainCamera is null) return;
+        var (origin, direction) = _mainCamera.ScreenPointToRay(finger);
+        if (MeshCollider.RaycastAll(new Ray(origin, direction)) is { } hit) _activeWound.checkHit(finger, hit.Collider, hit);
+    }
+
+    public void onRelease()
+    {
+        if (!Blocked) _activeWound?.onRelease();
+    }
+
+    /// <summary>The number of steps; the quick-time event comes after the configured step, or after a random one when 0.</summary>
+    public void setProgressSteps(int count)
+    {
+        _totalSteps = count;
+        getHudLogic()?.setProgressSteps(count);
+        if (HasQte) _stepToShowQte = _stageData!.Steptoshowqte >= 1 ? _stageData.Steptoshowqte : RandomSource.Range(1, count + 1);
+    }
+
+    public void succeedProgressStep()
+    {
+        getHudLogic()?.succeedProgressStep();
+        _currentStepProgress++;
+        if (_currentStepProgress != _stepToShowQte || !HasQte || _surgerycontroller is not { } controller) return;
+        if (!controller.CanPlayQte(_stageData!.Qteid!)) return;
+        _isOnQte = true;
+        Unsubscribe();
+        StopSfxForActiveTool();
+        controller.startOpblockQte();
+    }
+
+    /// <summary>After the event: inputs come back; a wound with all steps done ends the stage.</summary>
+    public void onEndQte()
+    {
+        _isOnQte = false;
+        Subscribe();
+        if (isEndStep)
+        {
+            showEndMessage();
+            woundReady();
+        }
+        else _activeWound?.onEndQte();
+    }
+
+    /// <summary>The stage's work is done: the exit move (without fade and with the clock paused for the last block), then the next block.</summary>
+    public void woundReady()
+    {
+        if (_surgerycontroller?.isEndOperationBlock() == true)
+        {
+            _useFadeAlpha = false;
+            endOperationPauseTimer();
+        }
+        _fadeDirEnterStage = false;
+        onEndCameraMovement = endOperationStage;
+        Unsubscribe();
+        StopSfxForActiveTool();
+        startCameraMovement(_endCameraMovement);
+    }
+
+    public void ShowSelectToolGlow(OperationToolEntries tool)
+    {
+        _currentNeededTool.Add(tool);
+        if (getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, false, true);
+    }
+
+    public void ResetToolGlows()
+    {
+        _currentNeededTool.Clear();
+        getHudLogic()?.ResetToolGlows();
+    }
+
+    public void ShowGoodFeedback() => getHudLogic()?.ShowGoodFeedback();
+
+    public void ShowBadFeedback()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
+        getHudLogic()?.ShowBadFeedback();
+        showSpecialMessage(_activeWound?.getMistakeMessage() ?? SpecialMessages.None);
+    }
+
+    public void ShowWrongToolMessage() => showSpecialMessage(_activeWound?.getWrongToolMessage() ?? SpecialMessages.None);
+
+    /// <summary>The correct-tool message shows the first time a tool is picked in this stage; later picks only hide the message.</summary>
+    public void ShowCorrectToolMessage(OperationToolEntries tool)
+    {
+        if (_rightToolMessagesShown.Add(tool)) showSpecialMessage(_activeWound?.getCorrectToolMessage(tool) ?? SpecialMessages.None);
+        else getHudLogic()?.hideMessage();
+    }
+
+    public void InflictLifeDamange() => getHudLogic()?.InflictLifeDamage(true);
+
+    public void operationMistake(Vector2 finger) => _surgerycontroller?.operationMistake(finger);
+
+    public void operationChangeState() => getHudLogic()?.operationChangeState();
+
+    public void addSurgeryAction(int amount) => _surgerycontroller?.addSurgeryAction(amount);
+
+    public void addToolEfficiency(float value) => _surgerycontroller?.addToolEfficiency(value);
+
+    /// <summary>The reference value of an efficiency row; a missing row is a content error that ends the surgery with a message.</summary>
+    public float? EfficiencyReference(EfficiencyTypes row)
+    {
+        if (DataManager.Instance?.EfficiencyConfigurationData.TryGetValue(row, out var value) == true) return value;
+        _surgerycontroller?.SceneController?.ReportContentError("the efficiency row " + row + " is missing");
+        return null;
+    }
+
+    public void showMessage(string? id)
+    {
+        if (!_isOnQte) getHudLogic()?.showMessage(id);
+    }
+
+    public void showSpecialMessage(SpecialMessages number)
+    {
+        var list = _stageData?.Specialmessages;
+        if (number < SpecialMessages.SMessage1 || list is null || (int)number > list.Length) return;
+        showMessage(list[(int)number - 1]);
+    }
+
+    public void showStartMessage() => showMessage(_stageData?.Startmessageid);
+
+    public void showEndMessage() => showMessage(_stageData?.Endmessageid);
+
+    public void PlaySfxForActiveTool()
+    {
+        if (_activeToolSfx != AudioEventsType.None) return;
+        _activeToolSfx = getCurrentSelectedTool() switch
+        {
+            OperationToolEntries.APPLICATOR => AudioEventsType.UseApplicatorStart,
+            OperationToolEntries.SCALPEL => AudioEventsType.UseScalpelStart,
+            _ => AudioEventsType.None,
+        };
+        if (_activeToolSfx != AudioEventsType.None) GameServices.Current.Sounds.PlaySfx(_activeToolSfx);
+    }
+
+    public void StopSfxForActiveTool() => _activeToolSfx = AudioEventsType.None;
+
+    public OperationToolEntries getCurrentSelectedTool() => _surgerycontroller?.getCurrentTool() ?? OperationToolEntries.MAX;
+
+    public OperationHudLogic? getHudLogic() => _surgerycontroller?.HudLogic;
+
+    public LineRenderer? getLineRenderer() => _stitchLine;
+
+    public void endOperationPauseTimer() => getHudLogic()?.PauseTimer(true);
+}

@@ -1,0 +1,133 @@
+using Engine;
+
+/// <summary>
+/// The screen after each operation, won or lost: it names the operation and continues by itself after three
+/// seconds, or at once with its button; the operation part is finished once either way.
+/// </summary>
+public sealed class EndOperationScreenLogic : Behaviour
+{
+    public Label? title;
+    public float _nextScreenDelay = BriefSceneController.EndScreenSeconds;
+    private BriefSceneController? _scene;
+    private bool _playerWon;
+    private float _timer;
+
+    public bool IsShowing => SceneObject.ActiveSelf;
+
+    public void Show(BriefSceneController scene, OperationsMainDataEntry operation, bool won)
+    {
+        _scene = scene;
+        _playerWon = won;
+        if (title is not null) title.Text = (won ? "Operation complete: " : "Operation failed: ") + LocalizedText.Get(operation.Brieftitle ?? "");
+        _timer = _nextScreenDelay;
+        SceneObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if ((_timer -= FrameTime.DeltaTime) <= 0) Continue();
+    }
+
+    public void OnContinueButton()
+    {
+        if (!IsShowing) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+        AnalyticsManager.UIElementClicked(_playerWon ? "SUCC_001" : "FAIL_001");
+        Continue();
+    }
+
+    private void Continue()
+    {
+        if (!IsShowing) return;
+        SceneObject.SetActive(false);
+        _scene?.finishOperationPart(false);
+    }
+}
+
+/// <summary>
+/// The score of a finished surgery: lives, time and errors with their points, the score and the reputation counted up
+/// one after the other. The continue button first skips the count-up, then leaves for the hospital; a practice
+/// surgery offers to play again.
+/// </summary>
+public sealed class ScoreScreenLogic : Behaviour
+{
+    public const float CountSeconds = 1f;
+
+    public Label? banner, lives, timeLeft, errors, lifePoints, timePoints, mistakePoints, score, finalScore, reputation;
+    public SceneObject? playAgainButton;
+    private BriefSceneController? _scene;
+    private ProfileSurgeryData? _record;
+    private float _elapsed;
+    private bool _inAnimation;
+    private bool _left;
+
+    public bool IsShowing => SceneObject.ActiveSelf;
+
+    public bool InAnimation => _inAnimation;
+
+    private (Label? Label, Func<ProfileSurgeryData, int> Target, float Delay)[] Counts => [
+        (timePoints, r => r.timeFinalScore, 0), (lifePoints, r => r.lifePointsFinalScore, 1), (mistakePoints, r => r.failed ? 0 : -r.mistakesFinalScore, 2),
+        (score, r => r.failed ? 0 : r.initialScore, 3), (finalScore, r => r.failed ? 0 : r.finalScore, 4), (reputation, r => r.reputationFinal, 5)];
+
+    public void Show(BriefSceneController scene, ProfileSurgeryData record, bool grinding, bool abandoned)
+    {
+        _scene = scene;
+        _record = record;
+        _elapsed = 0;
+        _inAnimation = true;
+        _left = false;
+        if (banner is not null) banner.Text = record.failed ? (abandoned ? "Surgery abandoned" : "The patient was lost") : "Surgery successful!";
+        if (lives is not null) lives.Text = Numbers.Text(record.finishLifePoints);
+        if (timeLeft is not null) timeLeft.Text = Numbers.Text((int)MathF.Floor(record.timeLeft));
+        if (errors is not null) errors.Text = Numbers.Text(record.errors);
+        foreach (var (label, _, _) in Counts)
+            if (label is not null) label.Text = "0";
+        playAgainButton?.SetActive(grinding);
+        SceneObject.SetActive(true);
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.SurgeryCompleted);
+    }
+
+    protected override void Update()
+    {
+        if (!_inAnimation || _record is null) return;
+        _elapsed += FrameTime.DeltaTime;
+        foreach (var (label, target, delay) in Counts)
+        {
+            if (label is null) continue;
+            var t = Math.Clamp((_elapsed - delay * CountSeconds * 0.5f) / CountSeconds, 0, 1);
+            label.Text = ((int)MathF.Round(target(_record) * t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (_elapsed >= CountSeconds * 3.5f) _inAnimation = false;
+    }
+
+    /// <summary>Skips the count-up while it runs; afterwards leaves for the hospital.</summary>
+    public void OnGoToHospital()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+        if (_inAnimation)
+        {
+            _elapsed = float.MaxValue / 4;
+            Update();
+            _inAnimation = false;
+            return;
+        }
+        if (_left) return;
+        _left = true;
+        AnalyticsManager.UIElementClicked("SCOR_001");
+        _scene?.GoToHospital();
+    }
+
+    /// <summary>Another practice surgery of the same kind, at the next tier.</summary>
+    public void OnPlayAgainButton()
+    {
+        if (_left || SceneTransitionManager.Instance is not { } scenes) return;
+        _left = true;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+        var model = _scene?.Model;
+        var again = new OperationMainViewModel
+        {
+            operationType = model?.operationType ?? OperationTypes.NONE, difficulty = model?.difficulty ?? 0, isGrindingSurgery = true,
+        };
+        CoroutineUtils.Start(scenes.LoadSceneAsync(SceneIndexEnum.OperationScene, again));
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The stage templates "Stage_&lt;block&gt;" that op-blocks load from the bundle "surgery_opblocks". Each builds its
+/// stage from the block's parameter file in that bundle ("Stage_&lt;block&gt;.json"): the skin mesh with its marker
+/// vertices and its collider, the wound's textures and brushes, the cavity under the cut and the camera moves.
+/// </summary>
+public static class StageTemplates
+{
+    public const string Bundle = "surgery_opblocks";
+
+    /// <summary>The op-blocks whose stages are built here; blocks of other wound kinds have no stage yet.</summary>
+    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L"];
+
+    public static string TemplateName(string block) => "Stage_" + block;
+
+    public static bool IsRegistered(string templateName) => Blocks.Any(b => TemplateName(b) == templateName);
+
+    /// <summary>Where a template reads its parameters; the game reads them from the loaded bundle.</summary>
+    public static Func<string, string?> ParameterSource { get; set; } = ReadFromBundle;
+
+    public static void EnsureRegistered(TemplateCatalog catalog)
+    {
+        foreach (var block in Blocks)
+        {
+            var name = TemplateName(block);
+            if (!catalog.Contains(name)) catalog.Register(name, parent => Build(name, parent));
+        }
+    }
+
+    private static string? ReadFromBundle(string templateName) =>
+        AssetBundles.AssetBundleManager.GetLoadedAssetBundle(Bundle, out _)?.m_AssetBundle.LoadAsset<TextAsset>(templateName)?.Text;
+
+    /// <summary>Builds a stage from its parameter file; a missing or unsound file raises a clear error and builds nothing.</summary>
+    public static SceneObject Build(string templateName, SceneObject? parent)
+    {
+        var json = ParameterSource(templateName) ?? throw new InvalidStageParametersException($"{templateName}: no parameter file in the bundle {Bundle}");
+        StageParameters parameters;
+        try
+        {
+            parameters = StageParameters.Parse(json);
+            var faults = parameters.Faults();
+            if (faults.Count > 0) throw new InvalidStageParametersException(string.Join("; ", faults));
+        }
+        catch (InvalidStageParametersException e)
+        {
+            throw new InvalidStageParametersException($"{templateName}: {e.Message}");
+        }
+        return Build(templateName, parameters, parent);
+    }
+
+    public static SceneObject Build(string templateName, StageParameters p, SceneObject? parent)
+    {
+        var root = new SceneObject(templateName, parent);
+        var stage = root.AddComponent<OperationStage>();
+        var woundObject = new SceneObject("Wound", root);
+        var renderer = woundObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = SkinGridBuilder.Build(p);
+        var textures = WoundTextures.Make(p);
+        renderer.SharedMaterial = new Material("Skin") { MainTexture = textures.SkinTexture };
+        // Hits are tested on the rest pose, not on the dented mesh that is drawn.
+        woundObject.AddComponent<MeshCollider>().Mesh = renderer.SharedMesh!.Copy();
+        var wound = woundObject.AddComponent<EnterWound>();
+        wound.myMeshFilter = renderer;
+        wound.textures = textures;
+        wound.woundStatesDef = p.States().Select(s => new StatePartDef { state = s, message = SpecialMessages.None }).ToArray();
+        wound.woundSize = Enum.Parse<WoundSize>(p.woundSize);
+        (wound.cutFactor, wound.skinElasticity, wound.distanceToCut, wound.distanceForAntiseptic) = (p.cutFactor, p.skinElasticity, p.distanceToCut, p.distanceForAntiseptic);
+        (wound.antisepticNeededCompletition, wound.antisepticMatrixSizeX, wound.antisepticMatrixSizeY) = (p.antisepticNeededCompletition, p.antisepticMatrixSizeX, p.antisepticMatrixSizeY);
+        (wound.stitchCloseDistance, wound.maxStitchDist, wound.minStitchUVSideLength, wound.stitchlineWidth) = (p.stitchCloseDistance, p.maxStitchDist, p.minStitchUVSideLength, p.stitchlineWidth);
+        wound.depressionDepth = 0.02f;
+        wound.depressionRadious = 0.08f;
+        woundObject.SetActive(false);
+        stage.woundObject = wound;
+
+        var cavity = new SceneObject("Cavity", root);
+        cavity.Transform.LocalPosition = new Vector3(0, 0, 0.05f);
+        var cavityRenderer = cavity.AddComponent<MeshRenderer>();
+        cavityRenderer.SharedMesh = Quad(p.width * (p.seamEndColumn - p.seamStartColumn) / p.columns + 0.1f, p.height / 3);
+        cavityRenderer.SharedMaterial = new Material("Cavity") { Color = new Color(0.45f, 0.05f, 0.08f) };
+
+        var far = new Vector3(0, 0, -3);
+        stage.defaultCameraPosition = far;
+        stage.defaultCamSize = p.endCamSize;
+        stage.defaultCamRotation = p.camRotation;
+        stage.cameraMovements.Add(new CameraMovementDefinitions
+        {
+            type = MoveType.ZoomInEnter, startPosition = far, endPosition = far, startCamSize = p.startCamSize, endCamSize = p.endCamSize,
+            camRotation = p.camRotation, moveTime = p.moveTime,
+        });
+        stage.cameraMovements.Add(new CameraMovementDefinitions
+        {
+            type = MoveType.ZoomOutExit, startPosition = far, endPosition = far, startCamSize = p.endCamSize, endCamSize = p.startCamSize,
+            camRotation = p.camRotation, moveTime = p.moveTime,
+        });
+        return root;
+    }
+
+    private static Mesh Quad(float width, float height)
+    {
+        var mesh = new Mesh("Cavity")
+        {
+            Vertices = [new(-width / 2, -height / 2, 0), new(width / 2, -height / 2, 0), new(-width / 2, height / 2, 0), new(width / 2, height / 2, 0)],
+        };
+        mesh.SetTriangles([0, 2, 1, 1, 2, 3], 0);
+        return mesh;
+    }
+}
