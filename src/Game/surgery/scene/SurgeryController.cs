@@ -69,7 +69,7 @@ public sealed class SurgeryController : Behaviour
             if (stage is null)
             {
                 GameLog.LogError("The op-block template " + row.Assetname + " has no stage; the block is skipped.");
-                scene.ReportContentError("the op-block " + id + " has no stage (" + row.Assetname + ")");
+                scene.ReportContentError("the op-block " + id + " has no stage (" + row.Assetname + (loader.LoadedObject is null ? " is not in its bundle" : " builds none") + ")");
                 continue;
             }
             stage.SceneObject.SetActive(false);

@@ -49,6 +49,7 @@ public sealed class EnterWound : WoundBase
     public WoundTextures? textures;
 
     private static readonly Color32 ThreadColour = new(69, 0, 0);
+    private const float CutEndTolerance = 1e-4f;
 
     private int _currentStateIndex;
     private StatePartDef? _currentWoundStateDef;
@@ -382,6 +383,8 @@ public sealed class EnterWound : WoundBase
         if (Distance2D(localPoint, _woundCurrentCutPosition) >= distanceToCut) return;
         var c = ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint);
         var length = Vector3.Distance(c, _cutStartPos);
+        // A blade at the far end up to rounding has cut the whole line.
+        if (length >= _woundTotalLength - CutEndTolerance) length = _woundTotalLength;
         if (length <= _woundCurrentLength) return;
         isWorkingInWound();
         if (_woundCurrentLength == 0) _efficiencyStartTime = FrameTime.Time;
