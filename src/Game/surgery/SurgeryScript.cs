@@ -1,14 +1,62 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 
+/// <summary>How a script touches the game: the mouse on a headless host, or the stage's own touch handlers.</summary>
+public interface ISurgeryPointer
+{
+    void Click(string path);
+
+    void Down(Vector2 screen);
+
+    /// <summary>The finger is held at this point for one more frame.</summary>
+    void Hold(Vector2 screen);
+
+    void Up();
+}
+
+/// <summary>The mouse of a headless host: presses, moves and clicks go through the engine's input as a player's would.</summary>
+public sealed class MousePointer(HeadlessHost host) : ISurgeryPointer
+{
+    private readonly TestSceneDriver driver = new(host);
+
+    public void Click(string path) => driver.Click(path);
+
+    public void Down(Vector2 screen)
+    {
+        host.Runtime.Input.SetMousePosition(screen);
+        host.Runtime.Input.SetMouseButton(0, true);
+    }
+
+    public void Hold(Vector2 screen) => host.Runtime.Input.SetMousePosition(screen);
+
+    public void Up() => host.Runtime.Input.SetMouseButton(0, false);
+}
+
+/// <summary>Touches handed straight to the current stage, for scenes that play themselves in a window whose mouse belongs to the person watching.</summary>
+public sealed class StagePointer : ISurgeryPointer
+{
+    public void Click(string path)
+    {
+        var button = EngineRuntime.Current.ActiveScene.Find(path)?.GetComponent<Button>() ?? throw new TestSceneFailure($"There is no button at '{path}'.");
+        button.Press();
+    }
+
+    public void Down(Vector2 screen) => SurgeryScript.Stage?.onPress(screen);
+
+    public void Hold(Vector2 screen) => SurgeryScript.Stage?.onPressing(screen);
+
+    public void Up() => SurgeryScript.Stage?.onRelease();
+}
+
 /// <summary>
-/// Plays a surgery with the mouse on a headless host, as a player would: clicks on the briefing and the HUD, and
-/// drags over the wound in screen pixels. The test scenes and the whole-game tests drive the game through it.
+/// Plays a surgery as a player would: picks operations on the briefing and tools on the HUD, and drags over the wound
+/// in screen pixels. Each part is a routine of frames; <see cref="Run"/> steps a headless host through one.
 /// </summary>
-public sealed class SurgeryScript(HeadlessHost host)
+public sealed class SurgeryScript(ISurgeryPointer pointer)
 {
     public const string Root = OperationSceneLayout.SceneName;
-    private readonly TestSceneDriver driver = new(host);
+    public const float WaitLimitSeconds = 60f;
 
     public static BriefSceneController? Scene => SceneTransitionManager.Instance?.CurrentSceneController as BriefSceneController;
 
@@ -16,44 +64,89 @@ public sealed class SurgeryScript(HeadlessHost host)
 
     public static EnterWound? Wound => Stage?.ActiveWound as EnterWound;
 
-    public TestSceneDriver Driver => driver;
-
-    public void WaitForBriefing()
+    /// <summary>Steps the host frame by frame through a routine of the script.</summary>
+    public static void Run(HeadlessHost host, IEnumerator routine)
     {
-        driver.WaitUntil(() => Scene is { IsInitialized: true } scene && (scene.ContentError is not null || scene.InBriefing && scene.Controllers.Count > 0
+        var stack = new Stack<IEnumerator>();
+        stack.Push(routine);
+        while (stack.Count > 0)
+        {
+            if (!stack.Peek().MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (stack.Peek().Current is IEnumerator nested) stack.Push(nested);
+            else
+            {
+                host.Step();
+                Thread.Sleep(0);
+            }
+        }
+    }
+
+    private static IEnumerator WaitUntil(Func<bool> condition, string what, Func<string>? state = null)
+    {
+        var limit = FrameTime.UnscaledTime + WaitLimitSeconds;
+        while (!condition())
+        {
+            if (FrameTime.UnscaledTime > limit) throw new TestSceneFailure($"Waited {WaitLimitSeconds:0} s for {what}." + (state is null ? "" : " " + state()));
+            yield return null;
+        }
+    }
+
+    private static IEnumerator Frames(int count)
+    {
+        for (var i = 0; i < count; i++) yield return null;
+    }
+
+    public static IEnumerator WaitForBriefing()
+    {
+        yield return WaitUntil(() => Scene is { IsInitialized: true } scene && (scene.ContentError is not null || scene.InBriefing && scene.Controllers.Count > 0
             && scene.Controllers.All(c => c.loaded)) && SceneTransitionManager.Instance is { IsLoading: false }, "the surgery briefing");
         if (Scene!.ContentError is { } error) throw new TestSceneFailure("The surgery was refused: " + error);
     }
 
     /// <summary>Picks the briefing's next unfinished operation and waits until its stage's camera has arrived.</summary>
-    public void StartNextOperation()
+    public IEnumerator StartNextOperation()
     {
-        WaitForBriefing();
+        yield return WaitForBriefing();
         var scene = Scene!;
         var button = scene.OperationScreensOrdered.Take(scene.Operations.Count).First(b => scene.finishMarks[b]?.ActiveSelf != true);
-        driver.Click($"{Root}/Briefing/Operation{button + 1}");
-        WaitForStage();
+        pointer.Click($"{Root}/Briefing/Operation{button + 1}");
+        yield return WaitForStage();
     }
 
-    public void WaitForStage() => driver.WaitUntil(() => Stage is { isCameraMoving: false, ActiveWound: not null } && Scene?.IsPaused == false, "the stage's camera to arrive");
+    public static IEnumerator WaitForStage() =>
+        WaitUntil(() => Stage is { isCameraMoving: false, ActiveWound: not null } && Scene?.IsPaused == false, "the stage's camera to arrive");
 
-    public void SelectTool(OperationToolEntries tool) => driver.Click($"{Root}/Hud/Tools/{OperationSceneLayout.ToolName(tool)}");
+    public void SelectTool(OperationToolEntries tool) => pointer.Click($"{Root}/Hud/Tools/{OperationSceneLayout.ToolName(tool)}");
+
+    /// <summary>Picks a tool, leaving the buttons' short lock time to pass.</summary>
+    public IEnumerator SelectToolRoutine(OperationToolEntries tool)
+    {
+        yield return Frames(12);
+        SelectTool(tool);
+        yield return Frames(2);
+    }
 
     /// <summary>Presses at the first point, holds past the drag thresholds, moves through the points and lets go.</summary>
-    public void Drag(IReadOnlyList<Vector3> localPoints)
+    public IEnumerator Drag(IReadOnlyList<Vector3> localPoints)
     {
-        var input = host.Runtime.Input;
         var points = localPoints.Select(ToScreen).ToList();
-        input.SetMousePosition(points[0]);
-        input.SetMouseButton(0, true);
-        host.Step(8);
+        pointer.Down(points[0]);
+        for (var i = 0; i < 8; i++)
+        {
+            yield return null;
+            pointer.Hold(points[0]);
+        }
         foreach (var point in Subdivide(points, 6f))
         {
-            input.SetMousePosition(point);
-            host.Step();
+            pointer.Hold(point);
+            yield return null;
         }
-        input.SetMouseButton(0, false);
-        host.Step(2);
+        pointer.Up();
+        yield return Frames(2);
     }
 
     private static IEnumerable<Vector2> Subdivide(List<Vector2> points, float maxStep)
@@ -70,13 +163,12 @@ public sealed class SurgeryScript(HeadlessHost host)
     {
         var wound = Wound ?? throw new TestSceneFailure("No wound is being operated.");
         var camera = Scene?.OperationCamera ?? throw new TestSceneFailure("No operation camera.");
-        var world = wound.myMeshFilter!.Transform.TransformPoint(local);
-        var screen = camera.WorldToScreenPoint(world);
+        var screen = camera.WorldToScreenPoint(wound.myMeshFilter!.Transform.TransformPoint(local));
         return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>Works the current step of the wound with the right tool until the step changes.</summary>
-    public void PlayStep()
+    public IEnumerator PlayStep()
     {
         var wound = Wound ?? throw new TestSceneFailure("No wound is being operated.");
         var state = wound.CurrentState;
@@ -87,11 +179,11 @@ public sealed class SurgeryScript(HeadlessHost host)
         {
             case EnterWoundState.Antiseptic:
                 SelectTool(OperationToolEntries.APPLICATOR);
-                Drag([start - along * 0.1f + across * 0.07f, end + along * 0.1f + across * 0.07f, end + along * 0.1f - across * 0.07f, start - along * 0.1f - across * 0.07f]);
+                yield return Drag([start - along * 0.1f + across * 0.07f, end + along * 0.1f + across * 0.07f, end + along * 0.1f - across * 0.07f, start - along * 0.1f - across * 0.07f]);
                 break;
             case EnterWoundState.Cut:
                 SelectTool(OperationToolEntries.SCALPEL);
-                Drag([start, end + along * 0.03f]);
+                yield return Drag([start, end + along * 0.03f]);
                 break;
             case EnterWoundState.Stitch:
                 SelectTool(OperationToolEntries.NEEDLE_THREAD);
@@ -100,55 +192,51 @@ public sealed class SurgeryScript(HeadlessHost host)
                 for (var k = 1; k < count && Wound?.CurrentState == EnterWoundState.Stitch; k++)
                 {
                     var at = start + along * (wound.WoundTotalLength * k / count);
-                    Drag([at + across * 0.06f, at - across * 0.06f]);
+                    yield return Drag([at + across * 0.06f, at - across * 0.06f]);
                 }
                 break;
             default:
                 throw new TestSceneFailure($"No way to play the step {state}.");
         }
-        try
-        {
-            driver.WaitUntil(() => Wound is null || !ReferenceEquals(Wound, wound) || wound.CurrentState != state, $"the step {state} to end");
-        }
-        catch (TestSceneFailure e)
-        {
-            throw new TestSceneFailure($"{e.Message} The wound stands at: {Describe(wound)}.", e);
-        }
+        yield return WaitUntil(() => Wound is null || !ReferenceEquals(Wound, wound) || wound.CurrentState != state, $"the step {state} to end", () => Describe(wound));
     }
 
     private static string Describe(EnterWound wound) =>
-        $"step {wound.CurrentState}, cut {wound.CurrentCutLength:0.###} of {wound.WoundTotalLength:0.###}, disinfected {wound.AntisepticFraction:0.##}, "
+        $"The wound stands at step {wound.CurrentState}, cut {wound.CurrentCutLength:0.###} of {wound.WoundTotalLength:0.###}, disinfected {wound.AntisepticFraction:0.##}, "
         + $"{wound.StitchCount} stitches, open stretches [{string.Join(", ", wound.StitchPoints.Select(p => $"{p.pointPos:0.###}+{p.length:0.###}"))}], "
-        + $"lives {Scene?.hud?.GetRemainingLifePoints()}, errors {Scene?.hud?.getErrors()}";
+        + $"lives {Scene?.hud?.GetRemainingLifePoints()}, errors {Scene?.hud?.getErrors()}.";
 
     /// <summary>Plays every step of every op-block of the selected operation, then waits for the briefing or the score.</summary>
-    public void PlayOperation()
+    public IEnumerator PlayOperation()
     {
         var scene = Scene!;
         var controller = scene.operationController!;
         for (var block = 0; block < controller.operationBlocks.Count; block++)
         {
-            WaitForStage();
-            while (Wound is { Finished: false } wound && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage)) PlayStep();
+            yield return WaitForStage();
+            while (Wound is { Finished: false } && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage)) yield return PlayStep();
         }
-        driver.WaitUntil(() => scene.InBriefing || scene.scoreScreen?.IsShowing == true, "the operation to end");
+        yield return WaitUntil(() => scene.InBriefing || scene.scoreScreen?.IsShowing == true, "the operation to end");
     }
 
-    /// <summary>From the briefing to the score screen: every operation played with the mouse.</summary>
-    public void PlaySurgery()
+    /// <summary>From the briefing to the score screen: every operation played.</summary>
+    public IEnumerator PlaySurgery()
     {
+        yield return WaitForBriefing();
         var scene = Scene!;
         while (scene.scoreScreen?.IsShowing != true)
         {
-            StartNextOperation();
-            PlayOperation();
+            yield return StartNextOperation();
+            yield return PlayOperation();
         }
     }
 
     /// <summary>Skips the count-up, then leaves the score screen for the hospital.</summary>
-    public void LeaveScore()
+    public IEnumerator LeaveScore()
     {
-        driver.Click($"{Root}/Score/Continue");
-        driver.Click($"{Root}/Score/Continue");
+        pointer.Click($"{Root}/Score/Continue");
+        yield return Frames(2);
+        pointer.Click($"{Root}/Score/Continue");
+        yield return Frames(2);
     }
 }

@@ -18,13 +18,14 @@ public sealed class StitchSurgeryGameTests : IDisposable
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        var script = new SurgeryScript(game.Host);
+        var mouse = new MousePointer(game.Host);
+        var script = new SurgeryScript(mouse);
         SurgeryMenuLogic.Open();
-        script.Driver.Click(SurgeryMenuLogic.ObjectName + "/Window/Stitch");
-        script.WaitForBriefing();
+        mouse.Click(SurgeryMenuLogic.ObjectName + "/Window/Stitch");
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
         Assert.Equal(MenuBeforeOperationEnum.Surgeries, SceneTransitionManager.Instance!.menuBeforeOperation);
 
-        script.PlaySurgery();
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
 
         var scene = SurgeryScript.Scene!;
         Assert.True(scene.OperationWon);
@@ -35,7 +36,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
         Assert.Equal(scene.SurgeryLifePoints, record.finishLifePoints);
         Assert.True(record.finalScore > 0);
         Assert.True(record.efficiency > 0);
-        script.LeaveScore();
+        SurgeryScript.Run(game.Host, script.LeaveScore());
         game.StepToHospitalView();
 
         // The record was saved: a second start reads it back.

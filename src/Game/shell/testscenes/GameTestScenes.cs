@@ -24,7 +24,7 @@ public static class GameTestScenes
     /// <summary>Screens built by their feature, with entries of their own.</summary>
     private static readonly HashSet<SceneIndexEnum> FeatureScreens =
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
-            SceneIndexEnum.TimeManagementMinigameScene, .. StaffScenes.Screens];
+            SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -49,6 +49,7 @@ public static class GameTestScenes
         catalog.Add(WorldCanvases());
         catalog.AddRange(StaffTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
+        catalog.AddRange(SurgeryTestScenes.Entries());
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>

@@ -352,9 +352,16 @@ public sealed class BriefSceneController : SceneController
         GoToHospital();
     }
 
+    /// <summary>Back to the hospital view, once the scene flow is free (a refusal can come while this scene still loads).</summary>
     public void GoToHospital()
     {
         InputManager.Instance?.SetDragThresholdForHospital();
+        CoroutineUtils.Start(GoToHospitalWhenFree());
+    }
+
+    private static IEnumerator GoToHospitalWhenFree()
+    {
+        while (SceneTransitionManager.Instance is { IsAvailableForTransition: false }) yield return null;
         HospitalHelper.GoToHospital();
     }
 

@@ -1,0 +1,175 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The workbench entries of the surgery: the game starts, reaches the hospital and opens the surgery menu or a
+/// practice stitch surgery, which plays itself to the screen the entry shows; the steps then go on with the mouse.
+/// </summary>
+public static class SurgeryTestScenes
+{
+    public const string Group = "Surgery";
+    private const string Op = OperationSceneLayout.SceneName;
+    private const string Menu = SurgeryMenuLogic.ObjectName;
+
+    public static bool InHospital() => SceneTransitionManager.Instance is { IsLoading: false, CurrentSceneController: { IsInitialized: true } c }
+                                       && c.SceneModel?.sceneIndex == SceneIndexEnum.HospitalMainView;
+
+    private static IEnumerator BootToHospital()
+    {
+        StartupScenes.BuildBoot();
+        while (!InHospital()) yield return null;
+    }
+
+    private static IEnumerator OpenSurgery(OperationMainViewModel? model = null)
+    {
+        yield return BootToHospital();
+        yield return SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model ?? SurgeryMenuLogic.OperationModel(OperationTypes.Stitch));
+    }
+
+    private static IEnumerator Then(IEnumerator first, Func<IEnumerator> next)
+    {
+        yield return first;
+        yield return next();
+    }
+
+    /// <summary>The entry's own play has ended: its steps may begin.</summary>
+    private static bool opened;
+
+    private static bool Opened() => opened && SceneTransitionManager.Instance is { IsAvailableForTransition: true };
+
+    private static Func<TestSceneContext, IEnumerator?> Opening(Func<IEnumerator> open) => _ => Mark(open());
+
+    private static IEnumerator Mark(IEnumerator open)
+    {
+        opened = false;
+        yield return open;
+        opened = true;
+    }
+
+    private static readonly TestStep BackInHospital = new("expect the hospital view", d =>
+    {
+        try
+        {
+            d.WaitUntil(InHospital, "the hospital view");
+        }
+        catch (TestSceneFailure e)
+        {
+            var scenes = SceneTransitionManager.Instance;
+            throw new TestSceneFailure($"{e.Message} Current: {scenes?.CurrentSceneController?.GetType().Name}, loading {scenes?.IsLoading}, "
+                + $"popups {PopUpManager.Instance?.DisplayedPopUps.Count}, {GameSetup.Describe(d.Host.Runtime)}", e);
+        }
+    });
+
+    private static TestStep Mouse(string name, Func<SurgeryScript, IEnumerator> play) =>
+        new(name, d => SurgeryScript.Run(d.Host, play(new SurgeryScript(new MousePointer(d.Host)))));
+
+    private static readonly SurgeryScript Self = new(new StagePointer());
+
+    public static IEnumerable<TestSceneEntry> Entries()
+    {
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryMenu", Group = Group,
+            Open = Opening(() => Then(BootToHospital(), () => { SurgeryMenuLogic.Open(); return Empty(); })), Ready = Opened,
+            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Polyp/Locked"],
+            Steps =
+            [
+                TestStep.Click(Menu + "/Window/Close"), TestStep.ExpectGone(Menu + "/Window"),
+                new TestStep("open the menu again", _ => SurgeryMenuLogic.Open()), TestStep.Click(Menu + "/Window/Stitch"),
+                TestStep.Expect(Op + "/Briefing/Operation2"),
+            ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryBriefing", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(), SurgeryScript.WaitForBriefing)), Ready = Opened,
+            Shows = [Op + "/Briefing/Title", Op + "/Briefing/Operation2", Op + "/Briefing/Figures/Lives"],
+            Steps = [TestStep.Click(Op + "/Briefing/Back"), BackInHospital],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryOperation", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(), PlayUntilStitched)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Needle", Op + "/Hud/TopBar/Clock", Op + "/Hud/TopBar/Steps/Step1/Done"],
+            Steps = [Mouse("finish the stitching with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryPause", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(), () => Then(Self.StartNextOperation(), () =>
+            {
+                SurgeryScript.Scene!.hud!.showPauseScreen();
+                return Empty();
+            }))), Ready = Opened,
+            Shows = [Op + "/Pause/Window/Resume", Op + "/Pause/Window/Exit"],
+            Steps =
+            [
+                TestStep.Click(Op + "/Pause/Window/Resume"), TestStep.ExpectGone(Op + "/Pause"),
+                TestStep.Press(Key.Escape), TestStep.Expect(Op + "/Pause/Window"),
+                TestStep.Click(Op + "/Pause/Window/Exit"), TestStep.Expect("PopUp_BaseSmallPopUp/Window/TwoButtons/Accept"),
+                TestStep.Click("PopUp_BaseSmallPopUp/Window/TwoButtons/Accept"),
+                TestStep.ExpectText(Op + "/Score/Banner", "Surgery abandoned"),
+            ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryFailed", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(), () => Then(Self.StartNextOperation(), LoseAllLives))), Ready = Opened,
+            Shows = [Op + "/FailOperation/Title", Op + "/FailOperation/Continue"],
+            Steps = [TestStep.Click(Op + "/FailOperation/Continue"), TestStep.ExpectText(Op + "/Score/Banner", "The patient was lost")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryScore", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(), Self.PlaySurgery)), Ready = Opened,
+            Shows = [Op + "/Score/Banner", Op + "/Score/Final score", Op + "/Score/PlayAgain"],
+            Steps =
+            [
+                TestStep.Wait(4), TestStep.Click(Op + "/Score/Continue"), BackInHospital,
+            ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryRefused", Group = Group,
+            Open = Opening(() => OpenSurgery(new OperationMainViewModel { difficulty = 99, isGrindingSurgery = true, operationType = OperationTypes.Stitch })), Ready = Opened,
+            Shows = ["PopUp_BaseSmallPopUp/Window/Title"],
+            Steps =
+            [
+                TestStep.Check("the refusal is shown", () => PopUpManager.Instance is { IsAnyPopUpRequestedForLoadingNow: false, CurrentPopUpController: SmallPopUpController { Model: not null } }),
+                TestStep.Click("PopUp_BaseSmallPopUp/Window/Buttons/Accept"), BackInHospital,
+            ],
+        };
+    }
+
+    private static IEnumerator Empty()
+    {
+        yield break;
+    }
+
+    /// <summary>The first operation disinfected and cut, and two stitches made.</summary>
+    private static IEnumerator PlayUntilStitched()
+    {
+        yield return Self.StartNextOperation();
+        while (SurgeryScript.Wound is { CurrentState: not EnterWoundState.Stitch }) yield return Self.PlayStep();
+        yield return Self.SelectToolRoutine(OperationToolEntries.NEEDLE_THREAD);
+        var wound = SurgeryScript.Wound!;
+        var along = System.Numerics.Vector3.Normalize(wound.WoundEnd - wound.WoundStart);
+        var across = new System.Numerics.Vector3(-along.Y, along.X, 0);
+        foreach (var share in new[] { 0.25f, 0.5f })
+        {
+            var at = wound.WoundStart + along * wound.WoundTotalLength * share;
+            yield return Self.Drag([at + across * 0.06f, at - across * 0.06f]);
+        }
+    }
+
+    /// <summary>Mistakes outside the cooldown until no life is left.</summary>
+    private static IEnumerator LoseAllLives()
+    {
+        var hud = SurgeryScript.Scene!.hud!;
+        while (hud.GetRemainingLifePoints() > 0)
+        {
+            hud.InflictLifeDamage(false);
+            yield return null;
+        }
+    }
+}
