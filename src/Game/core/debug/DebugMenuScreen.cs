@@ -50,10 +50,15 @@ public static class DebugMenuScreen
         });
         var keys = Localization.Constants;
         Ui.Button(window, "Info popup", Cell(0, 7), "Info popup", () => menu.ShowInfoPopup(keys.WarningKey, "", keys.ConnectionErrorDescriptionKey, true));
-        // The hospital top bar's Missions button opens the same screen once the top bar exists.
+        // The hospital top bar's Missions, Achievements and Operations buttons open these once the top bar exists.
         Ui.Button(window, "Missions", Cell(0, 8), "Missions", () => MissionsScreen.Open());
-        // The hospital top bar's Achievements button opens the same screen once the top bar exists.
-        Ui.Button(window, "Achievements", Cell(0, 9), "Achievements", AchievementsInGameScreen.Open);
+        var lastRow = Cell(0, 9);
+        Ui.Button(window, "Achievements", lastRow with { Width = lastRow.Width * 0.48f }, "Achievements", AchievementsInGameScreen.Open);
+        Ui.Button(window, "Operations", lastRow with { X = lastRow.X + lastRow.Width * 0.52f, Width = lastRow.Width * 0.48f }, "Operations", () =>
+        {
+            menu.CloseDebugMenu();
+            SurgeryMenuLogic.Open();
+        });
 
         Heading(window, 1, "Speed and god boxes");
         var speed = Ui.Text(window, "SpeedFactor", Cell(1, 0), SpeedText(), Ui.Style.BodySize);

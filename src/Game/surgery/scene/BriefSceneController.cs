@@ -296,6 +296,7 @@ public sealed class BriefSceneController : SceneController
             Model.missionTypeIdentifier);
         profiles?.SaveProfile(false);
         LastRecord = record;
+        briefingScreen?.SetActive(false);
         scoreScreen?.Show(this, record, Model.isGrindingSurgery, _ragequit);
     }
 

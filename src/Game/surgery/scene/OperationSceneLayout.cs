@@ -157,7 +157,7 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("Score", 14, root);
         var screen = canvas.AddComponent<ScoreScreenLogic>();
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f, 0.98f));
+        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
         screen.banner = Ui.Text(canvas, "Banner", new Rect(0.1f, 0.84f, 0.8f, 0.12f), "", Ui.Style.TitleSize, SurgeryUi.GlowColour);
         string[] names = ["Lives", "Time left", "Errors"];
         for (var i = 0; i < 3; i++)
