@@ -17,8 +17,6 @@ public static class StageTemplates
 
     public static bool IsRegistered(string templateName) => Blocks.Any(b => TemplateName(b) == templateName);
 
-    /// <summary>Where a template reads its parameters; the game reads them from the loaded bundle.</summary>
-    public static Func<string, string?> ParameterSource { get; set; } = ReadFromBundle;
 
     public static void EnsureRegistered(TemplateCatalog catalog)
     {
@@ -33,9 +31,12 @@ public static class StageTemplates
         AssetBundles.AssetBundleManager.GetLoadedAssetBundle(Bundle, out _)?.m_AssetBundle.LoadAsset<TextAsset>(templateName)?.Text;
 
     /// <summary>Builds a stage from its parameter file; a missing or unsound file raises a clear error and builds nothing.</summary>
-    public static SceneObject Build(string templateName, SceneObject? parent)
+    public static SceneObject Build(string templateName, SceneObject? parent) => BuildFrom(templateName, ReadFromBundle(templateName), parent);
+
+    /// <summary>Builds a stage from the text of its parameter file.</summary>
+    public static SceneObject BuildFrom(string templateName, string? parameterFile, SceneObject? parent)
     {
-        var json = ParameterSource(templateName) ?? throw new InvalidStageParametersException($"{templateName}: no parameter file in the bundle {Bundle}");
+        var json = parameterFile ?? throw new InvalidStageParametersException($"{templateName}: no parameter file in the bundle {Bundle}");
         StageParameters parameters;
         try
         {
