@@ -33,6 +33,7 @@ public static class GameSetup
         DepartmentRoomTemplates.EnsureRegistered(runtime.Templates);
         OperationSceneLayout.Register(runtime.SceneCatalog);
         StageTemplates.EnsureRegistered(runtime.Templates);
+        QteTemplates.EnsureRegistered(runtime.Templates);
         var services = new GameServices();
         overrides?.Invoke(services);
         GameServices.Attach(runtime, services);

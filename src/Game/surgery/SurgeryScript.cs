@@ -214,9 +214,43 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         for (var block = 0; block < controller.operationBlocks.Count; block++)
         {
             yield return WaitForStage();
-            while (Wound is { Finished: false } && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage)) yield return PlayStep();
+            while (Wound is { Finished: false } && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage))
+            {
+                yield return PlayStep();
+                if (controller.Qte.InAlert || controller.IsPlayingQte) yield return PlayQte(controller);
+            }
         }
         yield return WaitUntil(() => scene.InBriefing || scene.scoreScreen?.IsShowing == true, "the operation to end");
+    }
+
+    /// <summary>Answers every prompt of the running quick-time event on time: taps in the window, small slides in consecutive frames.</summary>
+    public IEnumerator PlayQte(SurgeryController controller)
+    {
+        var limit = FrameTime.UnscaledTime + WaitLimitSeconds;
+        while (controller.Qte.InAlert || controller.IsPlayingQte || controller.CurrentOperationStage?.IsOnQte == true)
+        {
+            if (FrameTime.UnscaledTime > limit) throw new TestSceneFailure("The quick-time event did not end.");
+            if (Scene?.scoreScreen?.IsShowing == true || Scene?.failOperationScreen?.IsShowing == true) yield break;
+            switch (controller.Qte.CurrentBlock?.element)
+            {
+                case QteButton { State: QteButtonStates.ClickTime } button:
+                    pointer.Click($"{Root}/QteHud/Qte/{button.SceneObject.Name}/Tap");
+                    break;
+                case QteSlider { State: QteSliderStates.SlideTime, slider: { } slider }:
+                    slider.Value += 0.05f;
+                    break;
+            }
+            yield return null;
+        }
+        yield return WaitForStage();
+    }
+
+    /// <summary>Wrong tools, one after the other, until no life is left.</summary>
+    public IEnumerator LoseAllLives()
+    {
+        var hud = Scene!.hud!;
+        var wrong = new[] { OperationToolEntries.SCALPEL, OperationToolEntries.NEEDLE_THREAD };
+        for (var i = 0; hud.GetRemainingLifePoints() > 0 && i < 50; i++) yield return SelectToolRoutine(wrong[i % 2]);
     }
 
     /// <summary>From the briefing to the score screen: every operation played.</summary>

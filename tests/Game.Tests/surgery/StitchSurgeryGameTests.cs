@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tests.Startup;
 
 namespace Game.Tests.Surgery;
@@ -13,29 +12,33 @@ public sealed class StitchSurgeryGameTests : IDisposable
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
-    [Fact]
-    public void A_practice_stitch_surgery_runs_from_the_menu_to_the_score_and_back_to_the_hospital_with_its_record_saved()
+    /// <summary>The menu's Stitch button, with the grind level that picks the wanted tier.</summary>
+    private static SurgeryScript OpenFromMenu(GameStartupHost game, int grindLevel)
     {
-        using var game = new GameStartupHost(data);
         game.StepToHospitalView();
+        ProfileManager.Instance!.LocalProfileData.GrindSurgeryDifficultyLevel = grindLevel;
         var mouse = new MousePointer(game.Host);
-        var script = new SurgeryScript(mouse);
         SurgeryMenuLogic.Open();
         mouse.Click(SurgeryMenuLogic.ObjectName + "/Window/Stitch");
         SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
         Assert.Equal(MenuBeforeOperationEnum.Surgeries, SceneTransitionManager.Instance!.menuBeforeOperation);
+        return new SurgeryScript(mouse);
+    }
+
+    [Fact]
+    public void A_practice_stitch_surgery_runs_from_the_menu_to_the_score_and_back_to_the_hospital_with_its_record_saved()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, 0);
 
         SurgeryScript.Run(game.Host, script.PlaySurgery());
 
         var scene = SurgeryScript.Scene!;
         Assert.True(scene.OperationWon);
         var record = ProfileManager.Instance!.LocalProfileData.LastSurgeries[^1];
-        Assert.Equal("GR_01", record.missionId);
-        Assert.False(record.failed);
-        Assert.True(record.fromGrinding);
-        Assert.Equal(scene.SurgeryLifePoints, record.finishLifePoints);
-        Assert.True(record.finalScore > 0);
-        Assert.True(record.efficiency > 0);
+        Assert.Equal(("GR_01", false, true, scene.SurgeryLifePoints), (record.missionId, record.failed, record.fromGrinding, record.finishLifePoints));
+        Assert.True(record.finalScore > 0 && record.efficiency > 0);
+        Assert.Equal(1, ProfileManager.Instance.LocalProfileData.GrindSurgeryDifficultyLevel);
         SurgeryScript.Run(game.Host, script.LeaveScore());
         game.StepToHospitalView();
 
@@ -44,5 +47,40 @@ public sealed class StitchSurgeryGameTests : IDisposable
         using var again = new GameStartupHost(data);
         again.StepToHospitalView();
         Assert.Contains(ProfileManager.Instance!.LocalProfileData.LastSurgeries, r => r.missionId == "GR_01" && !r.failed);
+    }
+
+    [Fact]
+    public void The_second_tier_plays_two_stitch_wounds_with_a_defibrillator_event_between_them()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, 1);
+        var scene = SurgeryScript.Scene!;
+        Assert.Equal(["OP_Stitch_02"], scene.Operations.Select(o => o.Entryid));
+        Assert.Equal(2, scene.Controllers[0].operationBlocks.Count);
+
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
+
+        Assert.Equal(3, scene.Controllers[0].Qte.BlocksPlayed);
+        Assert.True(scene.OperationWon);
+        Assert.Equal((scene.SurgeryLifePoints, 0), (scene.LastRecord!.finishLifePoints, scene.LastRecord.errors));
+        SurgeryScript.Run(game.Host, script.LeaveScore());
+        game.StepToHospitalView();
+    }
+
+    [Fact]
+    public void With_no_lives_left_the_fail_screen_shows_and_the_surgery_is_recorded_as_lost()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, 0);
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+
+        SurgeryScript.Run(game.Host, script.LoseAllLives());
+
+        var scene = SurgeryScript.Scene!;
+        Assert.True(scene.failOperationScreen!.IsShowing);
+        new MousePointer(game.Host).Click(SurgeryScript.Root + "/FailOperation/Continue");
+        Assert.True(scene.scoreScreen!.IsShowing);
+        Assert.Equal((true, 0, 5, 0), (scene.LastRecord!.failed, scene.LastRecord.finishLifePoints, scene.LastRecord.errors, scene.LastRecord.reputationFinal));
+        Assert.Equal(1, ProfileManager.Instance!.LocalProfileData.SurgeriesStatistics[OperationTypes.Stitch].failed);
     }
 }

@@ -96,6 +96,9 @@ public sealed class OperationHudLogic : Behaviour
         if (!clockOnly) IsPaused = true;
     }
 
+    /// <summary>Takes input again without starting the clock (it stays held through a quick-time event).</summary>
+    public void ReleasePause() => IsPaused = false;
+
     public void ResumeTimer()
     {
         IsPaused = false;

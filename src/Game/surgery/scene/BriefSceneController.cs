@@ -23,6 +23,8 @@ public sealed class BriefSceneController : SceneController
     public EndOperationScreenLogic? endOperationScreen, failOperationScreen;
     public ScoreScreenLogic? scoreScreen;
     public SceneObject? pauseScreen;
+    public OperationQteHudLogic? qteHud;
+    public SceneObject? qteContainer;
 
     private readonly List<OperationsMainDataEntry> _operations = new();
     private readonly List<SurgeryController> _surgeryControlers = new();
@@ -41,6 +43,7 @@ public sealed class BriefSceneController : SceneController
 
     public OperationMainViewModel Model => (_sceneModel as OperationMainViewModel) ?? new OperationMainViewModel();
     public OperationHudLogic? HudLogic => hud;
+    public OperationQteHudLogic? QteHud => qteHud;
     public Camera? OperationCamera => operationCamera;
     public SurgeryController? operationController { get; private set; }
     public IReadOnlyList<SurgeryController> Controllers => _surgeryControlers;
@@ -75,6 +78,8 @@ public sealed class BriefSceneController : SceneController
         }
         DifficultyData = difficulty;
         hud?.Init(this);
+        qteHud?.Init(this);
+        qteHud?.SceneObject.SetActive(false);
         if (!ChooseOperations(m, data)) yield break;
         _totalOperations = _operations.Count;
         _finishOperations = 0;
@@ -253,6 +258,7 @@ public sealed class BriefSceneController : SceneController
         }
         hud?.hideMessage();
         hud?.SceneObject.SetActive(false);
+        qteHud?.SceneObject.SetActive(false);
         _selectedOperation = -1;
         operationController = null;
         _finishOperations++;
@@ -308,10 +314,15 @@ public sealed class BriefSceneController : SceneController
         hud?.PauseTimer(false);
     }
 
+    /// <summary>Back from the pause screen; during a quick-time event the clock stays held until the event ends.</summary>
     public void resumeOperation()
     {
         pauseScreen?.SetActive(false);
-        if (_selectedOperation >= 0) hud?.ResumeTimer();
+        if (_selectedOperation >= 0)
+        {
+            if (operationController is { IsPlayingQte: true } or { Qte.InAlert: true }) hud?.ReleasePause();
+            else hud?.ResumeTimer();
+        }
         IsPaused = false;
     }
 

@@ -42,6 +42,7 @@ public static class OperationSceneLayout
         scene.stitchLine = line;
 
         scene.hud = BuildHud(root, scene);
+        BuildQteHud(root, scene);
         BuildBriefing(root, scene);
         scene.endOperationScreen = BuildEndScreen(root, "EndOperation", new Color(0.1f, 0.35f, 0.2f, 0.92f));
         scene.failOperationScreen = BuildEndScreen(root, "FailOperation", new Color(0.4f, 0.1f, 0.1f, 0.92f));
@@ -114,6 +115,24 @@ public static class OperationSceneLayout
         alert.SceneObject.SetActive(false);
         black.SceneObject.SetActive(false);
         return hud;
+    }
+
+    private static void BuildQteHud(SceneObject root, BriefSceneController scene)
+    {
+        var (canvas, _) = Ui.Canvas("QteHud", 6, root);
+        var qte = canvas.AddComponent<OperationQteHudLogic>();
+        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.05f, 0.06f, 0.1f));
+        var top = Ui.Panel(canvas, "TopBar", new Rect(0.35f, 0.9f, 0.3f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
+        Ui.Text(top, "Caption", new Rect(0, 0, 0.55f, 1), "Lives", Ui.Style.BodySize);
+        qte.lives = Ui.Text(top, "Lives", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
+        scene.qteContainer = Ui.Area(canvas, "Qte", UiKit.Whole);
+        qte.feedback = Ui.Text(canvas, "Feedback", new Rect(0.3f, 0.72f, 0.4f, 0.1f), "", Ui.Style.TitleSize);
+        qte.feedback.SceneObject.SetActive(false);
+        var black = Ui.Panel(canvas, "BlackOut", UiKit.Whole, new Color(0, 0, 0, 0));
+        black.RaycastTarget = false;
+        black.SceneObject.SetActive(false);
+        qte.blackOutImage = black;
+        scene.qteHud = qte;
     }
 
     private static void BuildBriefing(SceneObject root, BriefSceneController scene)

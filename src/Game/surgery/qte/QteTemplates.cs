@@ -1,0 +1,54 @@
+using Engine;
+
+/// <summary>The QTE block templates of the bundle "surgery_qte": the shrinking circle, the defibrillator slider and the paddle button.</summary>
+public static class QteTemplates
+{
+    public static readonly IReadOnlyList<string> Names = ["Qte_Circle", "Qte_Slider", "Qte_Paddle"];
+    private static readonly UiKit Ui = SurgeryUi.Ui;
+
+    public static bool IsRegistered(string name) => Names.Contains(name);
+
+    public static void EnsureRegistered(TemplateCatalog catalog)
+    {
+        foreach (var name in Names)
+        {
+            var n = name;
+            if (!catalog.Contains(n)) catalog.Register(n, parent => n == "Qte_Slider" ? Slider(parent) : Circle(parent, n));
+        }
+    }
+
+    private static SceneObject Circle(SceneObject? parent, string name)
+    {
+        var paddle = name == "Qte_Paddle";
+        var root = Ui.Area(parent ?? SceneObject.CreateUI("QteContainer"), name, paddle ? new Rect(0.6f, 0.3f, 0.2f, 0.3f) : new Rect(0.4f, 0.35f, 0.2f, 0.3f));
+        var block = root.AddComponent<QteBlock>();
+        block.startMessage = "None";
+        var button = root.AddComponent<QteButton>();
+        block.element = button;
+        Ui.Text(root, "Prompt", new Rect(-0.5f, 1.05f, 2, 0.25f), paddle ? "Shock when the ring closes!" : "Tap when the ring closes!", Ui.Style.BodySize);
+        var ring = Ui.Panel(root, "Ring", UiKit.Whole, SurgeryUi.GlowColour.WithAlpha(0.6f));
+        ring.RaycastTarget = false;
+        button.circle = ring.RectTransform;
+        var perfect = Ui.Panel(root, "Perfect", new Rect(-0.05f, -0.05f, 1.1f, 1.1f), SurgeryUi.GoodColour);
+        perfect.RaycastTarget = false;
+        button.perfectCircle = perfect.SceneObject;
+        button.ClickColliderObject = Ui.Button(root, "Tap", new Rect(0.2f, 0.2f, 0.6f, 0.6f), paddle ? "Shock" : "Tap", button.onClickButton, SurgeryUi.BadColour).SceneObject;
+        return root;
+    }
+
+    private static SceneObject Slider(SceneObject? parent)
+    {
+        var root = Ui.Area(parent ?? SceneObject.CreateUI("QteContainer"), "Qte_Slider", new Rect(0.25f, 0.4f, 0.5f, 0.12f));
+        var block = root.AddComponent<QteBlock>();
+        var element = root.AddComponent<QteSlider>();
+        block.element = element;
+        Ui.Text(root, "Prompt", new Rect(0, 1.1f, 1, 0.8f), "Charge the defibrillator: drag!", Ui.Style.BodySize);
+        var (slider, _) = Ui.Control<Slider>(root, "Slider", UiKit.Whole, "", new Color(0.2f, 0.2f, 0.25f));
+        var fill = Ui.Panel(slider.SceneObject, "Fill", UiKit.Whole, SurgeryUi.GlowColour);
+        fill.RaycastTarget = false;
+        slider.FillRect = fill.RectTransform;
+        slider.OnValueChanged.AddListener(element.onChangeSliderValue);
+        element.slider = slider;
+        return root;
+    }
+}
