@@ -216,8 +216,8 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             yield return WaitForStage();
             while (Wound is { Finished: false } && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage))
             {
-                yield return PlayStep();
-                if (controller.Qte.InAlert || controller.IsPlayingQte) yield return PlayQte(controller);
+                if (controller.Qte.InAlert || controller.IsPlayingQte || Stage?.IsOnQte == true) yield return PlayQte(controller);
+                else yield return PlayStep();
             }
         }
         yield return WaitUntil(() => scene.InBriefing || scene.scoreScreen?.IsShowing == true, "the operation to end");

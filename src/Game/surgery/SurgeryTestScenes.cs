@@ -20,10 +20,10 @@ public static class SurgeryTestScenes
         while (!InHospital()) yield return null;
     }
 
-    private static IEnumerator OpenSurgery(OperationMainViewModel? model = null)
+    private static IEnumerator OpenSurgery(Func<OperationMainViewModel>? model = null)
     {
         yield return BootToHospital();
-        yield return SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model ?? SurgeryMenuLogic.OperationModel(OperationTypes.Stitch));
+        yield return SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model?.Invoke() ?? SurgeryMenuLogic.OperationModel(OperationTypes.Stitch));
     }
 
     private static IEnumerator Then(IEnumerator first, Func<IEnumerator> next)
@@ -95,6 +95,13 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgeryQte", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(SecondTier), UntilQtePrompt)), Ready = Opened,
+            Shows = [Op + "/QteHud/Qte/Qte_Circle/Tap", Op + "/QteHud/TopBar/Lives"],
+            Steps = [Mouse("answer the prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryPause", Group = Group,
             Open = Opening(() => Then(OpenSurgery(), () => Then(Self.StartNextOperation(), () =>
             {
@@ -131,7 +138,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryRefused", Group = Group,
-            Open = Opening(() => OpenSurgery(new OperationMainViewModel { difficulty = 99, isGrindingSurgery = true, operationType = OperationTypes.Stitch })), Ready = Opened,
+            Open = Opening(() => OpenSurgery(() => new OperationMainViewModel { difficulty = 99, isGrindingSurgery = true, operationType = OperationTypes.Stitch })), Ready = Opened,
             Shows = ["PopUp_BaseSmallPopUp/Window/Title"],
             Steps =
             [
@@ -144,6 +151,26 @@ public static class SurgeryTestScenes
     private static IEnumerator Empty()
     {
         yield break;
+    }
+
+    /// <summary>A practice stitch surgery of the second tier: two wounds with the defibrillator event.</summary>
+    private static OperationMainViewModel SecondTier()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is { } profile) profile.GrindSurgeryDifficultyLevel = 1;
+        return SurgeryMenuLogic.OperationModel(OperationTypes.Stitch);
+    }
+
+    /// <summary>Plays until the defibrillator's first prompt waits for its tap.</summary>
+    private static IEnumerator UntilQtePrompt()
+    {
+        yield return Self.StartNextOperation();
+        var controller = SurgeryScript.Scene!.operationController!;
+        while (controller.Qte.CurrentBlock?.element is not QteButton { State: QteButtonStates.ReduceCircle })
+        {
+            if (controller.Qte.InAlert || controller.IsPlayingQte) yield return null;
+            else if (SurgeryScript.Wound is { Finished: false } && controller.CurrentOperationStage?.IsOnQte == false && !controller.CurrentOperationStage.isCameraMoving) yield return Self.PlayStep();
+            else yield return null;
+        }
     }
 
     /// <summary>The first operation disinfected and cut, and two stitches made.</summary>
