@@ -100,6 +100,7 @@ public class TestScenesTests
         [GameSetup.FirstScene] = "Boot",
         [nameof(SceneIndexEnum.HospitalMainView)] = "HospitalView",
         [HospitalScenes.HospitalsScene] = "HospitalView",
+        [nameof(SceneIndexEnum.OperationScene)] = "SurgeryBriefing",
         [nameof(PopUpSceneIndex.GameVersionErrorPopUp)] = "VersionOutdatedPopUp",
         [AdsFeature.AdSceneName] = "Advertisement",
         [SplashFeature.CardSceneName] = "SplashCard",
