@@ -84,7 +84,11 @@ public static class SurgeryTestScenes
             Name = "SurgeryBriefing", Group = Group,
             Open = Opening(() => Then(OpenSurgery(), SurgeryScript.WaitForBriefing)), Ready = Opened,
             Shows = [Op + "/Briefing/Title", Op + "/Briefing/Operation2", Op + "/Briefing/Figures/Lives"],
-            Steps = [TestStep.Click(Op + "/Briefing/Back"), BackInHospital],
+            Steps =
+            [
+                TestStep.Click(Op + "/Briefing/Store"), TestStep.Expect("StoreScene/Title"), TestStep.Click("StoreScene/Close"), TestStep.ExpectGone("StoreScene"),
+                TestStep.Click(Op + "/Briefing/Back"), BackInHospital,
+            ],
         };
         yield return new TestSceneEntry
         {

@@ -35,4 +35,27 @@ public sealed class SurgeryRefusalGameTests : IDisposable
         new MousePointer(game.Host).Click("PopUp_BaseSmallPopUp/Window/Buttons/Accept");
         game.StepToHospitalView();
     }
+
+    [Fact]
+    public void A_block_without_a_stage_is_skipped_and_the_operation_counts_only_the_blocks_it_loaded()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        DataManager.Instance!.OperationsMainDataMap["OP_Mixed"] = new OperationsMainDataEntry
+        {
+            Entryid = "OP_Mixed", Difficulty = 1, Opblocks = ["OB_Glass_01", "OB_Missing", "OB_Stitch_S"], Entercameratype = ["ZoomInEnter", "None", "ZoomInEnter"],
+            Exitcameratype = ["ZoomOutExit", "None", "ZoomOutExit"], Time = 120, Brieftitle = "Surgery/OP_Stitch_01_Title",
+        };
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene,
+            new OperationMainViewModel { difficulty = 1, requiredOperationsID = ["OP_Mixed"] }));
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+
+        var controller = SurgeryScript.Scene!.Controllers.Single();
+        Assert.Single(controller.operationBlocks);
+        Assert.Equal(30, controller.parTime);
+        Assert.Single(controller.SkippedBlocks, b => b.StartsWith("OB_Glass_01", StringComparison.Ordinal));
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
+        Assert.True(SurgeryScript.Scene!.OperationWon);
+    }
 }

@@ -104,9 +104,9 @@ public sealed class BriefSceneController : SceneController
         _selectedOperation = -1;
         _firstOperation = true;
         for (var i = 0; i < _surgeryControlers.Count; i++) yield return _surgeryControlers[i].loadOpblocksRoutine(_operations[i], this);
-        if (_surgeryControlers.Any(c => c.operationBlocks.Count == 0))
+        if (_surgeryControlers.FirstOrDefault(c => c.operationBlocks.Count == 0) is { } empty)
         {
-            ReportContentError("an operation of this surgery has no stage to play");
+            ReportContentError("an operation of this surgery has no stage to play (" + string.Join("; ", empty.SkippedBlocks) + ")");
             yield break;
         }
         SurgeryLifePoints = difficulty.Startlifepoints;
@@ -349,6 +349,15 @@ public sealed class BriefSceneController : SceneController
                 popUps.CloseCurrentPopUp();
             },
         });
+    }
+
+    /// <summary>The surgery store over the briefing; coming back rereads nothing yet, as no consumable is sold for it.</summary>
+    public void OnStoreButtonClick()
+    {
+        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true } scenes) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+        StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.StoreScene)));
+        AnalyticsManager.UIElementClicked("BRIE_002");
     }
 
     /// <summary>Leaves the briefing before any operation: no record is written.</summary>

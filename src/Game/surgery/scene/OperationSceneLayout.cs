@@ -158,6 +158,7 @@ public static class OperationSceneLayout
             ui.SceneObject.SetActive(false);
         }
         Ui.Button(canvas, "Back", new Rect(0.02f, 0.03f, 0.14f, 0.08f), "Back", scene.OnBriefingBack);
+        Ui.Button(canvas, "Store", new Rect(0.84f, 0.03f, 0.14f, 0.08f), "Store", scene.OnStoreButtonClick);
         Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), "Pick an operation to begin", Ui.Style.SmallSize);
     }
 

@@ -35,6 +35,9 @@ public sealed class SurgeryController : Behaviour
     public QteSequence Qte => qte;
     public int CurrentBlockIndex => _currentOperationBlock;
 
+    /// <summary>Op-blocks left out while loading, each with the reason.</summary>
+    public List<string> SkippedBlocks { get; } = new();
+
     /// <summary>Loads the operation's op-blocks; unknown ids and templates that build no stage are reported and skipped.</summary>
     public IEnumerator loadOpblocksRoutine(OperationsMainDataEntry operation, BriefSceneController scene)
     {
@@ -55,6 +58,7 @@ public sealed class SurgeryController : Behaviour
             if (row.Qteid is { } qteId && qteId is not ("None" or "NONE" or "")) yield return qte.LoadRoutine(qteId, scene, loader);
             yield return loader.LoadAndWait(row.Assetname ?? "", row.Assetbundlename ?? "", true);
             OperationStage? stage = null;
+            string? fault = null;
             if (loader.LoadedObject is TemplateAsset template)
             {
                 try
@@ -63,13 +67,14 @@ public sealed class SurgeryController : Behaviour
                 }
                 catch (Exception e) when (e is InvalidStageParametersException or KeyNotFoundException)
                 {
-                    scene.ReportContentError(e.Message);
+                    fault = e.Message;
                 }
             }
             if (stage is null)
             {
-                GameLog.LogError("The op-block template " + row.Assetname + " has no stage; the block is skipped.");
-                scene.ReportContentError("the op-block " + id + " has no stage (" + row.Assetname + (loader.LoadedObject is null ? " is not in its bundle" : " builds none") + ")");
+                // The block is left out; an operation left without any block is refused by the scene.
+                GameLog.LogError("The op-block template " + row.Assetname + " has no stage; the block is skipped. " + fault);
+                SkippedBlocks.Add(id + ": " + (fault ?? row.Assetname + (loader.LoadedObject is null ? " is not in its bundle" : " builds no stage")));
                 continue;
             }
             stage.SceneObject.SetActive(false);
