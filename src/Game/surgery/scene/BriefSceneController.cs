@@ -356,8 +356,18 @@ public sealed class BriefSceneController : SceneController
     {
         if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true } scenes) return;
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+        // The briefing draws over screens added on top of it, so it steps aside while the store shows.
+        briefingScreen?.SetActive(false);
         StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.StoreScene)));
         AnalyticsManager.UIElementClicked("BRIE_002");
+    }
+
+    /// <summary>Back on top (the store closed): input and the briefing return.</summary>
+    public override void OnFocus()
+    {
+        if (InputManager.Instance is { } input && !input.IsInputActive()) input.ActivateInput();
+        if (!_scored && _selectedOperation < 0 && !_isInSelectedOperationTransition) briefingScreen?.SetActive(true);
+        base.OnFocus();
     }
 
     /// <summary>Leaves the briefing before any operation: no record is written.</summary>
