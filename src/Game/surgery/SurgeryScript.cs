@@ -214,9 +214,11 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         for (var block = 0; block < controller.operationBlocks.Count; block++)
         {
             yield return WaitForStage();
-            while (Wound is { Finished: false } && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage))
+            bool InQte() => controller.Qte.InAlert || controller.IsPlayingQte || Stage?.IsOnQte == true;
+            // The event may follow the block's last step, after the wound is done.
+            while ((Wound is { Finished: false } || InQte()) && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage))
             {
-                if (controller.Qte.InAlert || controller.IsPlayingQte || Stage?.IsOnQte == true) yield return PlayQte(controller);
+                if (InQte()) yield return PlayQte(controller);
                 else yield return PlayStep();
             }
         }
