@@ -26,6 +26,7 @@ public sealed class OperationHudLogic : Behaviour
     public Image? sliderProgress;
     public Label? sliderValue;
     public Label? _feedbackLabel;
+    public WoundHelpersLogic? woundHelperLogic;
     public float sliderVerticalOffset = 80, sliderVerticalLimit = 290;
 
     private readonly List<(SceneObject Marker, SceneObject Done)> progressSteps = new();
@@ -153,6 +154,7 @@ public sealed class OperationHudLogic : Behaviour
         var stage = _sceneController?.operationController?.CurrentOperationStage;
         var needed = stage?.CurrentNeededTool;
         var right = needed is null || needed.Count == 0 || needed.Contains(tool);
+        woundHelperLogic?.hideHelper(!right);
         var sounds = GameServices.Current.Sounds;
         if (right)
         {

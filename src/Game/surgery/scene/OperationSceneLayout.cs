@@ -88,6 +88,8 @@ public static class OperationSceneLayout
             hud._buttonsPressed[(int)tool] = pressed.SceneObject;
         }
 
+        hud.woundHelperLogic = BuildHelpers(canvas);
+
         var slider = Ui.Panel(canvas, "WoundSlider", new Rect(0.45f, 0.45f, 0.1f, 0.05f), new Color(0, 0, 0, 0.55f));
         slider.RaycastTarget = false;
         var fill = Ui.Panel(slider.SceneObject, "Fill", new Rect(0, 0, 1, 0.2f), SurgeryUi.GoodColour);
@@ -115,6 +117,30 @@ public static class OperationSceneLayout
         alert.SceneObject.SetActive(false);
         black.SceneObject.SetActive(false);
         return hud;
+    }
+
+    private static WoundHelpersLogic BuildHelpers(SceneObject canvas)
+    {
+        var area = Ui.Area(canvas, "Helpers", UiKit.Whole);
+        var helpers = area.AddComponent<WoundHelpersLogic>();
+        helpers.canvas = canvas.RectTransform;
+        RectTransform Mark(string name, float size, Color colour)
+        {
+            var image = Ui.Panel(area, name, UiKit.Whole, colour);
+            image.RaycastTarget = false;
+            var rect = image.RectTransform;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            rect.SizeDelta = new Vector2(size, size);
+            image.SceneObject.SetActive(false);
+            return rect;
+        }
+        var cut = new Color(1f, 1f, 1f, 0.85f);
+        for (var i = 0; i < WoundHelpersLogic.CutDots; i++) helpers.cutLine.Add(Mark("CutDot" + i, 10, cut));
+        helpers.cutRightBorder = Mark("CutStart", 24, SurgeryUi.GlowColour);
+        helpers.cutLeftBorder = Mark("CutEnd", 24, SurgeryUi.GlowColour);
+        for (var i = 0; i < 16; i++) helpers.antisepticArea.Add(Mark("AntisepticDot" + i, 12, new Color(1f, 0.7f, 0.2f, 0.85f)));
+        for (var i = 0; i < 6; i++) helpers.stitches.Add(Mark("Stitch" + i, 22, SurgeryUi.GoodColour));
+        return helpers;
     }
 
     private static void BuildQteHud(SceneObject root, BriefSceneController scene)

@@ -327,5 +327,7 @@ public sealed class OperationStage : Behaviour
 
     public LineRenderer? getLineRenderer() => _stitchLine;
 
+    public WoundHelpersLogic? getWoundHelper() => getHudLogic()?.woundHelperLogic;
+
     public void endOperationPauseTimer() => getHudLogic()?.PauseTimer(true);
 }

@@ -229,9 +229,21 @@ public sealed class EnterWound : WoundBase
         return t <= 0 ? a : t >= 1 ? b : a + ab * t;
     }
 
+    private static HelperType HelperOf(EnterWoundState state) => state switch
+    {
+        EnterWoundState.Antiseptic => HelperType.Antiseptic,
+        EnterWoundState.Cut => HelperType.Cut,
+        EnterWoundState.Stitch => HelperType.Stitch,
+        _ => HelperType.None,
+    };
+
+    private void touchCorrectAction() => _operationstage?.getWoundHelper()?.touchCorrectAction();
+
     private void startState(StatePartDef def)
     {
         var stage = _operationstage;
+        // The first step's marks come when the camera has arrived.
+        if (_currentStateIndex > 0) stage?.getWoundHelper()?.activeHelper(HelperOf(def.state));
         stage?.operationChangeState();
         stage?.ResetToolGlows();
         stage?.showSpecialMessage(def.message);
@@ -333,6 +345,14 @@ public sealed class EnterWound : WoundBase
         _woundCameraDirection = d.LengthSquared() > 0 ? Vector2.Normalize(d) : Vector2.UnitX;
         foreach (var v in _pointsRightWall) v.initialScreenPosition = Screen(v.initialPosition);
         foreach (var v in _pointsLeftWall) v.initialScreenPosition = Screen(v.initialPosition);
+        if (_operationstage?.getWoundHelper() is not { } helper) return;
+        var size = helper.HudSize;
+        var startWorld = transform.TransformPoint(_woundStartPos);
+        var hudStart = WoundHelpersLogic.HudAnchor(mainCamera, startWorld, size);
+        var hudEnd = WoundHelpersLogic.HudAnchor(mainCamera, transform.TransformPoint(_woundEndPos), size);
+        var width = Vector2.Distance(hudStart, WoundHelpersLogic.HudAnchor(mainCamera, startWorld + new Vector3(distanceForAntiseptic, 0, 0), size));
+        helper.setCutPosition(hudStart, hudEnd, width, 0);
+        helper.activeHelper(HelperOf(CurrentState));
     }
 
     public override void onEndQte()
@@ -366,6 +386,7 @@ public sealed class EnterWound : WoundBase
 
     private void cutPress(Vector3 localPoint, MeshRaycastHit hit)
     {
+        touchCorrectAction();
         if (_cutDirection == 0)
         {
             if (Distance2D(localPoint, _woundStartPos) < distanceToCut)
@@ -403,6 +424,7 @@ public sealed class EnterWound : WoundBase
 
     private void antisepticPress(Vector3 localPoint, MeshRaycastHit hit)
     {
+        touchCorrectAction();
         _efficiencyTimer += FrameTime.DeltaTime;
         var c = ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint);
         if (Vector3.Distance(localPoint, c) >= distanceForAntiseptic) return;
@@ -436,6 +458,7 @@ public sealed class EnterWound : WoundBase
 
     private void stitchPress(Vector3 localPoint, MeshRaycastHit hit)
     {
+        touchCorrectAction();
         var near = Vector3.Distance(localPoint, ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint)) <= maxStitchDist;
         if (_stitchDragingLine)
         {

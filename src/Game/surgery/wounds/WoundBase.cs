@@ -123,6 +123,7 @@ public abstract class WoundBase : InteractiveMeshBase
             stage.showEndMessage();
             stage.woundReady();
         }
+        _operationstage?.getWoundHelper()?.deactiveHelper();
         _workingInWound = false;
     }
 

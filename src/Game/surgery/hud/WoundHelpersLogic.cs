@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Guide marks over the wound for the step in progress, drawn on the HUD: the line to cut as a row of dots with its
+/// two ends, the strip to disinfect as two rows beside it, and where to stitch. The marks hide at a correct touch and
+/// come back three seconds after the last one; a wrong tool brings them back at once.
+/// </summary>
+public sealed class WoundHelpersLogic : Behaviour
+{
+    public const int CutDots = 14;
+    public const float ShowAgainTime = 3f;
+
+    public RectTransform? canvas;
+    public readonly List<RectTransform> cutLine = new();
+    public RectTransform? cutRightBorder, cutLeftBorder;
+    public readonly List<RectTransform> antisepticArea = new();
+    public readonly List<RectTransform> stitches = new();
+    public int stitchesNormalCut = 3;
+    private HelperType _currentHelperType = HelperType.None;
+    private bool _hidden = true;
+    private float _showAgainTimer;
+    private int _activeStitches;
+
+    public HelperType Current => _currentHelperType;
+
+    public bool Hidden => _hidden;
+
+    public IReadOnlyList<Vector2> StitchMarks => stitches.Take(_activeStitches).Select(s => s.AnchoredPosition).ToList();
+
+    /// <summary>A world point as a position on the HUD: its viewport place times the HUD's size, from the HUD's centre.</summary>
+    public static Vector2 HudAnchor(Camera camera, Vector3 world, Vector2 hudSize)
+    {
+        var viewport = camera.WorldToViewportPoint(world);
+        return new Vector2(viewport.X, viewport.Y) * hudSize - hudSize / 2;
+    }
+
+    public Vector2 HudSize => canvas?.Rect.Size ?? new Vector2(1920, 1080);
+
+    public void activeHelper(HelperType type)
+    {
+        if (_currentHelperType != HelperType.None) Show(_currentHelperType, false);
+        _currentHelperType = type is >= HelperType.Cut and <= HelperType.Dot ? type : HelperType.None;
+        if (_currentHelperType != HelperType.None) Show(_currentHelperType, true);
+    }
+
+    public void deactiveHelper()
+    {
+        if (_currentHelperType != HelperType.None) Show(_currentHelperType, false);
+        _currentHelperType = HelperType.None;
+    }
+
+    public void touchCorrectAction()
+    {
+        if (!_hidden && _currentHelperType != HelperType.None) Show(_currentHelperType, false);
+        _showAgainTimer = 0;
+    }
+
+    /// <summary>Picking a tool: a wrong one brings the marks back at once.</summary>
+    public void hideHelper(bool wrongTool)
+    {
+        if (wrongTool && _currentHelperType != HelperType.None) Show(_currentHelperType, true);
+    }
+
+    protected override void Update()
+    {
+        if (_currentHelperType == HelperType.None || !_hidden) return;
+        _showAgainTimer += FrameTime.DeltaTime;
+        if (_showAgainTimer < ShowAgainTime) return;
+        Show(_currentHelperType, true);
+        _showAgainTimer = 0;
+    }
+
+    private void Show(HelperType type, bool show)
+    {
+        switch (type)
+        {
+            case HelperType.Cut:
+                foreach (var dot in cutLine) dot.SceneObject.SetActive(show);
+                cutRightBorder?.SceneObject.SetActive(show);
+                cutLeftBorder?.SceneObject.SetActive(show);
+                break;
+            case HelperType.Antiseptic:
+                foreach (var dot in antisepticArea) dot.SceneObject.SetActive(show);
+                break;
+            case HelperType.Stitch:
+                for (var i = 0; i < stitches.Count; i++) stitches[i].SceneObject.SetActive(show && i < _activeStitches);
+                break;
+        }
+        _hidden = !show;
+    }
+
+    /// <summary>
+    /// Places the marks of a straight wound from start to end (HUD positions): the cut's dots and ends, the
+    /// disinfection strip <paramref name="antisepticAreaWidth"/> to each side, and n stitch marks evenly between the
+    /// ends (the default count when 0 is asked, never more than there are marks).
+    /// </summary>
+    public void setCutPosition(Vector2 start, Vector2 end, float antisepticAreaWidth, int stitchHelpers)
+    {
+        var d = end - start;
+        var length = d.Length();
+        var along = length > 0 ? d / length : Vector2.UnitX;
+        var across = new Vector2(-along.Y, along.X);
+        for (var i = 0; i < cutLine.Count; i++) cutLine[i].AnchoredPosition = start + d * ((i + 0.5f) / cutLine.Count);
+        if (cutRightBorder is not null) cutRightBorder.AnchoredPosition = start;
+        if (cutLeftBorder is not null) cutLeftBorder.AnchoredPosition = end;
+        var half = antisepticArea.Count / 2;
+        for (var i = 0; i < antisepticArea.Count; i++)
+        {
+            var k = i % Math.Max(1, half);
+            var side = i < half ? 1 : -1;
+            var t = half <= 1 ? 0.5f : k / (float)(half - 1);
+            antisepticArea[i].AnchoredPosition = start - along * antisepticAreaWidth + (d + along * 2 * antisepticAreaWidth) * t + across * side * antisepticAreaWidth;
+        }
+        _activeStitches = Math.Min(stitchHelpers == 0 ? stitchesNormalCut : stitchHelpers, stitches.Count);
+        for (var k = 1; k <= _activeStitches; k++) stitches[k - 1].AnchoredPosition = start + along * (length / (_activeStitches + 1) * k);
+    }
+}
