@@ -83,4 +83,38 @@ public sealed class StitchSurgeryGameTests : IDisposable
         Assert.Equal((true, 0, 5, 0), (scene.LastRecord!.failed, scene.LastRecord.finishLifePoints, scene.LastRecord.errors, scene.LastRecord.reputationFinal));
         Assert.Equal(1, ProfileManager.Instance!.LocalProfileData.SurgeriesStatistics[OperationTypes.Stitch].failed);
     }
+
+    [Fact]
+    public void Losing_focus_mid_stroke_pauses_the_surgery_and_it_goes_on_only_from_the_pause_screen()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, 0);
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        SurgeryScript.Run(game.Host, script.PlayStep());
+        var scene = SurgeryScript.Scene!;
+        var wound = SurgeryScript.Wound!;
+        Assert.Equal(EnterWoundState.Cut, wound.CurrentState);
+        script.SelectTool(OperationToolEntries.SCALPEL);
+        var input = game.Host.Runtime.Input;
+        input.SetMousePosition(SurgeryScript.ToScreen(wound.WoundStart));
+        input.SetMouseButton(0, true);
+        game.Host.Step(10);
+        input.SetMousePosition(SurgeryScript.ToScreen(wound.WoundStart + new System.Numerics.Vector3(0.05f, 0, 0)));
+        game.Host.Step(3);
+        var clock = scene.hud!.getRemainingTime();
+
+        game.Host.Runtime.Application.NotifyFocus(false);
+        game.Host.Step(30);
+        input.SetMouseButton(0, false);
+        game.Host.Runtime.Application.NotifyFocus(true);
+        game.Host.Step(30);
+
+        Assert.True(scene.IsPaused);
+        Assert.True(scene.pauseScreen!.ActiveSelf);
+        Assert.Equal(clock, scene.hud.getRemainingTime());
+        new MousePointer(game.Host).Click(SurgeryScript.Root + "/Pause/Window/Resume");
+        Assert.False(scene.IsPaused);
+        SurgeryScript.Run(game.Host, script.PlayOperation());
+        Assert.True(scene.scoreScreen!.IsShowing);
+    }
 }
