@@ -97,7 +97,10 @@ public sealed class HospitalTopBarLogic : Behaviour
             case HospitalTopBarButtons.SKINS: AddScene(SceneIndexEnum.SkinScene, null); break;
             case HospitalTopBarButtons.DISASTER: AddScene(SceneIndexEnum.DisasterMainPanel, "MENU_008"); break;
             case HospitalTopBarButtons.ACHIEVEMENTS: AddScene(SceneIndexEnum.AchievementsInGameScene, null); break;
-            case HospitalTopBarButtons.OPERATIONS: AnalyticsManager.UIElementClicked("MENU_004"); break;
+            case HospitalTopBarButtons.OPERATIONS:
+                SurgeryMenuLogic.Open();
+                AnalyticsManager.UIElementClicked("MENU_004");
+                break;
         }
     }
 
