@@ -50,11 +50,9 @@ public static class DebugMenuScreen
         });
         var keys = Localization.Constants;
         Ui.Button(window, "Info popup", Cell(0, 7), "Info popup", () => menu.ShowInfoPopup(keys.WarningKey, "", keys.ConnectionErrorDescriptionKey, true));
-        // The hospital top bar's Missions, Achievements and Operations buttons open these once the top bar exists.
+        // The hospital top bar's Missions and Operations buttons open these too.
         Ui.Button(window, "Missions", Cell(0, 8), "Missions", () => MissionsScreen.Open());
-        var lastRow = Cell(0, 9);
-        Ui.Button(window, "Achievements", lastRow with { Width = lastRow.Width * 0.48f }, "Achievements", AchievementsInGameScreen.Open);
-        Ui.Button(window, "Operations", lastRow with { X = lastRow.X + lastRow.Width * 0.52f, Width = lastRow.Width * 0.48f }, "Operations", () =>
+        Ui.Button(window, "Operations", Cell(0, 9), "Operations", () =>
         {
             menu.CloseDebugMenu();
             SurgeryMenuLogic.Open();

@@ -1,3 +1,4 @@
+using AchievementsInGame;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -136,6 +137,7 @@ public sealed partial class DepartmentObjectLogic
         ShowCollectedCashForAMoment();
         Profile?.addCashFromDepartments(amount);
         if (newCycle && _currentStaffEfficiency > 0) CheckUICycleGroupActivation();
+        AchievementsInGameHelper.CalculateAndUpdateListedAchievements();
     }
 
     /// <summary>The store is emptied without crediting it (the cash was paid another way).</summary>

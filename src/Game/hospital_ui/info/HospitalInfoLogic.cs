@@ -185,7 +185,6 @@ public sealed class HospitalInfoLogic : Behaviour
     {
         var ui = ShellStyle.Ui;
         var logic = canvasRoot.AddComponent<HospitalInfoLogic>();
-        ui.Button(canvasRoot, "InfoButton", new Rect(0.72f, 0.02f, 0.12f, 0.08f), "Info", logic.showMenu);
         var panel = ui.Area(canvasRoot, ObjectName, new Rect(0.15f, 0.08f, 0.7f, 0.84f));
         logic.HospitalInfoCanvas = panel;
         ui.Panel(panel, "Background", UiKit.Whole, ShellStyle.Look.Window);

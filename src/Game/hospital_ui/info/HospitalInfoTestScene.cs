@@ -17,10 +17,10 @@ public static class HospitalInfoTestScene
             StartupScenes.BuildBoot();
             return null;
         },
-        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/InfoButton"],
+        Shows = [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
         Steps =
         [
-            TestStep.Click(nameof(SceneIndexEnum.HospitalMainView) + "/InfoButton"), TestStep.Expect(Panel + "/HospitalName"),
+            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)), TestStep.Expect(Panel + "/HospitalName"),
             TestStep.Check("the sound switch shows the saved setting", () => Sfx() is true),
             TestStep.Click(Panel + "/Sound/Box"),
             TestStep.Check("the sound is off in the profile", () => Sfx() is false),

@@ -64,13 +64,34 @@ public static class HospitalHudLayouts
         var logic = root.AddComponent<HospitalTopBarLogic>();
         var left = ShellStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.5f, 0.8f));
         logic._leftButtonsGroup = left;
-        // The staff collection, HR and edit mode have the staff screens' own buttons on the right, the info panel and
-        // the world map theirs at the bottom right.
-        (HospitalTopBarButtons Type, string Text)[] leftButtons = [(HospitalTopBarButtons.MISSIONS, "Missions")];
+        (HospitalTopBarButtons Type, string Text)[] leftButtons =
+        [
+            (HospitalTopBarButtons.MISSIONS, "Missions"),
+            (HospitalTopBarButtons.STAFFCOLLECTION, LocalizedText.Get("StaffInfo/Collection_Title")),
+            (HospitalTopBarButtons.HR, LocalizedText.Get("HR/Button")),
+            (HospitalTopBarButtons.EDITMODE, LocalizedText.Get("StaffInfo/Edit_Mode")),
+        ];
         for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.25f, 0, 0.24f, 1));
+        MissionsBadge(logic);
+        var right = ShellStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
+        logic._rightButtonsGroup = right;
+        Button(right, logic, HospitalTopBarButtons.INFO, "Info", new Rect(0f, 0, 0.32f, 1));
+        Button(right, logic, HospitalTopBarButtons.ACHIEVEMENTS, "Achievements", new Rect(0.34f, 0, 0.32f, 1));
+        // The map button keeps its own behaviour: it shows once the map is unlocked and opens it.
+        WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         return logic;
+    }
+
+    // The number of listed missions in the missions button's corner, with a mark while a reward waits.
+    private static void MissionsBadge(HospitalTopBarLogic bar)
+    {
+        if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.MISSIONS) is not { } missions) return;
+        var badge = ShellStyle.Ui.Panel(missions.SceneObject, "Badge", new Rect(0.78f, 0.6f, 0.22f, 0.4f), new Color(0.8f, 0.2f, 0.2f, 1f)).SceneObject;
+        bar._listMissionsNumber = badge;
+        bar._listMissionsNumberText = ShellStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);
+        bar._listMissionReward = ShellStyle.Ui.Text(missions.SceneObject, "Reward", new Rect(0f, 0.6f, 0.2f, 0.4f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
     }
 
     private static void Button(SceneObject parent, HospitalTopBarLogic bar, HospitalTopBarButtons type, string text, Rect place)

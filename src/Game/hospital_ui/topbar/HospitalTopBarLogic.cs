@@ -1,3 +1,4 @@
+using AchievementsInGame;
 using Engine;
 
 /// <summary>The hospital top bar's buttons; the numbers are the configuration's.</summary>
@@ -36,9 +37,15 @@ public sealed class HospitalTopBarLogic : Behaviour
 {
     public readonly List<HospitalTopBarButtonLogic> buttons = new();
     public SceneObject? _leftButtonsGroup;
+    public SceneObject? _rightButtonsGroup;
+    public SceneObject? _listMissionsNumber;
+    public Label? _listMissionsNumberText;
+    public SceneObject? _listMissionReward;
 
     private HospitalTopBarButtonLogic? _cancelButton;
     private HospitalTopBarButtonLogic? _storeButton;
+    private HospitalTopBarButtonLogic? _achievementsButton;
+    private MissionManager? _missions;
 
     public static HospitalTopBarLogic? Instance { get; private set; }
 
@@ -46,8 +53,18 @@ public sealed class HospitalTopBarLogic : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_missions is not null) _missions.OnMissionListChanged -= OnMissionListChanged;
         if (Instance == this) Instance = null;
     }
+
+    /// <summary>Path of a top-bar button's clickable part under the hospital screen, for tests and test scenes.</summary>
+    public static string ButtonPath(HospitalTopBarButtons button)
+    {
+        var group = button is HospitalTopBarButtons.INFO or HospitalTopBarButtons.ACHIEVEMENTS ? "Right/" : button is HospitalTopBarButtons.SHOP or HospitalTopBarButtons.CANCEL ? "" : "Left/";
+        return nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/" + group + button + "/Button";
+    }
+
+    public const string WorldMapButtonPath = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Right/" + WorldMapButtonLogic.ObjectName;
 
     public void Init()
     {
@@ -56,9 +73,37 @@ public sealed class HospitalTopBarLogic : Behaviour
             button._controller = this;
             if (button.buttonType == HospitalTopBarButtons.SHOP) _storeButton = button;
             if (button.buttonType == HospitalTopBarButtons.CANCEL) _cancelButton = button;
+            if (button.buttonType == HospitalTopBarButtons.ACHIEVEMENTS) _achievementsButton = button;
         }
         ToggleCancelButton(false);
+        RefreshAchievementsButtonDisplay();
+        if (_missions is null && MissionManager.Instance is { } missions)
+        {
+            _missions = missions;
+            missions.OnMissionListChanged += OnMissionListChanged;
+        }
+        updateListMissionCount();
     }
+
+    /// <summary>The achievements button shows only once the feature is open to the player.</summary>
+    public void RefreshAchievementsButtonDisplay() => _achievementsButton?.SceneObject.SetActive(AchievementsInGameHelper.IsAchievementsInGameFeatureAvailable());
+
+    private void OnMissionListChanged(string hospitalId)
+    {
+        if (Hospital?.HospitalId == hospitalId) updateListMissionCount();
+    }
+
+    /// <summary>The missions badge: the active hospital's listed missions, and the reward mark while any waits for its claim.</summary>
+    public void updateListMissionCount()
+    {
+        var hospitalId = Hospital?.HospitalId;
+        var listed = MissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0;
+        if (_listMissionsNumberText is not null) _listMissionsNumberText.Text = listed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _listMissionsNumber?.SetActive(listed > 0);
+        SetRewardAvailable(MissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0);
+    }
+
+    public void SetRewardAvailable(bool state) => _listMissionReward?.SetActive(state);
 
     private static IGridHospitalView? Hospital => HospitalPresenter.GetActiveHospital();
 
@@ -92,11 +137,15 @@ public sealed class HospitalTopBarLogic : Behaviour
                 SceneTransitionManager.Instance?.CurrentSceneController?.SceneObject.GetComponent<HospitalInfoLogic>()?.showMenu();
                 AnalyticsManager.UIElementClicked("MENU_006");
                 break;
-            case HospitalTopBarButtons.STAFFCOLLECTION: AddScene(SceneIndexEnum.StaffCollectionScene, "INFO_003"); break;
+            case HospitalTopBarButtons.STAFFCOLLECTION:
+                StaffButtons.OpenCollection(hospital?.HospitalId);
+                AnalyticsManager.UIElementClicked("INFO_003");
+                break;
+            case HospitalTopBarButtons.HR: StaffButtons.OpenHR(); break;
             case HospitalTopBarButtons.SOCIAL: AddScene(SceneIndexEnum.SocialHubScene, null); break;
             case HospitalTopBarButtons.SKINS: AddScene(SceneIndexEnum.SkinScene, null); break;
             case HospitalTopBarButtons.DISASTER: AddScene(SceneIndexEnum.DisasterMainPanel, "MENU_008"); break;
-            case HospitalTopBarButtons.ACHIEVEMENTS: AddScene(SceneIndexEnum.AchievementsInGameScene, null); break;
+            case HospitalTopBarButtons.ACHIEVEMENTS: AchievementsInGameScreen.Open(); break;
             case HospitalTopBarButtons.OPERATIONS:
                 SurgeryMenuLogic.Open();
                 AnalyticsManager.UIElementClicked("MENU_004");
@@ -123,6 +172,8 @@ public sealed class HospitalTopBarLogic : Behaviour
     public void OnHospitalFocus(bool isInConstructionSelectionState, bool isInEditMode)
     {
         if (!isInEditMode && !isInConstructionSelectionState) ToggleCancelButton(false);
+        RefreshAchievementsButtonDisplay();
+        updateListMissionCount();
     }
 }
 

@@ -1,3 +1,4 @@
+using AchievementsInGame;
 // Works under way, their limits, the construction selection and the edit mode.
 public sealed partial class HospitalMainViewController
 {
@@ -108,6 +109,7 @@ public sealed partial class HospitalMainViewController
     /// <summary>Switches staff edit mode, unless construction selection is on; the new mode.</summary>
     public bool ToggleEditMode()
     {
+        AchievementsInGameHelper.CalculateAndUpdateListedAchievements();
         if (_selectionStateActivated) return _isInEditMode;
         _isInEditMode = !_isInEditMode;
         if (_isInEditMode) _gridLogic?.DeselectLastRoom();

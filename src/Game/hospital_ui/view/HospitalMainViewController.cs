@@ -1,3 +1,4 @@
+using AchievementsInGame;
 using System.Collections;
 using System.Diagnostics;
 using Engine;
@@ -136,6 +137,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     {
         if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView) yield break;
         if (HospitalPresenter.GetActiveHospital()?.HospitalId != _hospitalId) yield break;
+        MissionManager.Instance?.checkMissionsCompletion(true);
         _inputCameraLogic?.ZoomOutInstantly();
         RequestRewardSplashScreens();
         // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
@@ -160,14 +162,21 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         yield return WaitEndOfFrame.Instance;
     }
 
-    /// <summary>Back on top: the cameras come on and, after a game boost started or ended, the camera shows the whole hospital.</summary>
+    /// <summary>
+    /// Back on top: the top bar follows the view's modes, a queued season-end popup comes up, the cameras come on and,
+    /// after a game boost started or ended, the camera shows the whole hospital; the listed achievements are recounted.
+    /// </summary>
     public override void OnFocus()
     {
+        HospitalTopBarLogic.Instance?.OnHospitalFocus(_selectionStateActivated, _isInEditMode);
+        if (!_selectionStateActivated && PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false })
+            MissionManager.Instance?.checkForQueuedSeasonEndPopUp();
         if (_zoomOutCameraBecauseOfGameBoostStarted)
         {
             _inputCameraLogic?.ZoomOutToWholeHospital(0);
             _zoomOutCameraBecauseOfGameBoostStarted = false;
         }
+        AchievementsInGameHelper.CalculateAndUpdateListedAchievements();
         base.OnFocus();
     }
 

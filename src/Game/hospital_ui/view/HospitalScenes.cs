@@ -34,8 +34,6 @@ public static class HospitalScenes
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);
         HospitalHudLayouts.Build(root);
-        StaffButtons.Build(root);
-        WorldMapButtonLogic.Build(root);
         HospitalInfoLogic.Build(root);
         WelcomeBackTrigger.Build(root);
         return presenter;

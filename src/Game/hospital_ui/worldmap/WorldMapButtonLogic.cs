@@ -32,10 +32,11 @@ public sealed class WorldMapButtonLogic : Behaviour
         CoroutineUtils.Start(scenes.AddSceneAsync(new WorldMapSceneModel()));
     }
 
-    public static WorldMapButtonLogic Build(SceneObject canvasRoot)
+    /// <summary>The behaviour on <paramref name="owner"/>, its button in <paramref name="parent"/> at <paramref name="place"/>.</summary>
+    public static WorldMapButtonLogic Build(SceneObject owner, SceneObject parent, Rect place)
     {
-        var logic = canvasRoot.AddComponent<WorldMapButtonLogic>();
-        logic._button = ShellStyle.Ui.Button(canvasRoot, ObjectName, new Rect(0.86f, 0.02f, 0.12f, 0.08f), "World map", logic.OnWorldMapButtonPressed).SceneObject;
+        var logic = owner.AddComponent<WorldMapButtonLogic>();
+        logic._button = ShellStyle.Ui.Button(parent, ObjectName, place, "World map", logic.OnWorldMapButtonPressed, size: 26).SceneObject;
         logic._button.SetActive(false);
         return logic;
     }

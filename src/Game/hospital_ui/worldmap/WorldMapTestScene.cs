@@ -36,8 +36,8 @@ public static class WorldMapTestScene
                     status.missionState = MissionStates.InList;
                 HospitalHelper.ClearCaches();
             }),
-            TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + WorldMapButtonLogic.ObjectName),
-            TestStep.Click(nameof(SceneIndexEnum.HospitalMainView) + "/" + WorldMapButtonLogic.ObjectName),
+            TestStep.Expect(HospitalTopBarLogic.WorldMapButtonPath),
+            TestStep.Click(HospitalTopBarLogic.WorldMapButtonPath),
             TestStep.Expect(Beach + "/Icon"),
             TestStep.Click(Beach + "/Icon"), TestStep.Expect(Map + "/SelectedHospital/GoTo"),
             TestStep.Click(Map + "/SelectedHospital/Transfers"), TestStep.Expect(Transfer + "/Slots/Slot 0"),

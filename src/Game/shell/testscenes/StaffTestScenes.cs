@@ -20,7 +20,6 @@ public static class StaffTestScenes
         && current.SceneModel?.sceneIndex == SceneIndexEnum.HospitalMainView
         && PopUpManager.Instance is { IsAnyPopUpRequestedForLoadingNow: false, IsClosingPopUp: false };
 
-    private static string HospitalButton(string name) => nameof(SceneIndexEnum.HospitalMainView) + "/" + StaffButtons.ColumnName + "/" + name;
 
     private static DepartmentEditStaffLogic? ReceptionSeats() =>
         Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.RECEPTION && d.HospitalId == Constants.MAIN_HOSPITAL_ID)
@@ -98,11 +97,11 @@ public static class StaffTestScenes
             Name = "StaffSeats", Group = Group,
             Open = _ => { StartupScenes.BuildBoot(); return null; },
             Ready = ShellBenchController.IsSettled,
-            Shows = [HospitalButton("Edit")],
+            Shows = [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)],
             Steps =
             [
                 TestStep.Check("the start staff have joined", () => Owned("Nurse_Barry") is not null),
-                TestStep.Click(HospitalButton("Edit")),
+                TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)),
                 TestStep.Check("the reception shows its seats", () => ReceptionSeat() is { State: StaffSlotController.SlotState.Occupied }),
                 // The seats float over the rooms on the hospital camera's world canvases: they are tapped through their handlers.
                 new TestStep("remove Nurse_Barry from the reception's seat", _ => ReceptionSeat()!.removeStaffFromSlot()),
