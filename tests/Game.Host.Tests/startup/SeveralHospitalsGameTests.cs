@@ -1,3 +1,4 @@
+using Engine;
 using KREVBridge;
 
 namespace Game.Tests.Startup;
@@ -47,8 +48,9 @@ public sealed class SeveralHospitalsGameTests : IDisposable
             game.PopUps!.CloseCurrentPopUp();
             game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 120);
 
-            var button = SceneTransitionManager.Instance!.CurrentSceneController!.SceneObject.GetComponent<WorldMapButtonLogic>()!;
-            button.OnWorldMapButtonPressed();
+            var driver = new TestSceneDriver(game.Host);
+            driver.WaitFor(HospitalTopBarLogic.WorldMapButtonPath);
+            driver.Click(HospitalTopBarLogic.WorldMapButtonPath);
             WorldMapSceneController? map = null;
             game.StepUntil(() => (map = SceneTransitionManager.Instance!.AdditiveScenes.LastOrDefault() as WorldMapSceneController) is not null && !SceneTransitionManager.Instance.IsLoading, 300);
             map!.OnHospitalClicked(Constants.BEACH_HOSPITAL_ID);
