@@ -24,7 +24,8 @@ public static class HospitalViewTestScene
             StartupScenes.BuildBoot();
             return null;
         },
-        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName", nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/SoftCurrency/Amount"],
+        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName", nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/SoftCurrency/Amount",
+            HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STAFFCOLLECTION), HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
         Steps =
         [
             TestStep.Check("the main hospital is shown with its reception dressed", () =>
