@@ -62,16 +62,17 @@ public static class HospitalHudLayouts
     {
         var root = ShellStyle.Ui.Area(canvasRoot, HospitalTopBar, new Rect(0f, 0f, 1f, 0.12f));
         var logic = root.AddComponent<HospitalTopBarLogic>();
-        var left = ShellStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.5f, 0.8f));
+        var left = ShellStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.56f, 0.8f));
         logic._leftButtonsGroup = left;
         (HospitalTopBarButtons Type, string Text)[] leftButtons =
         [
             (HospitalTopBarButtons.MISSIONS, "Missions"),
+            (HospitalTopBarButtons.OPERATIONS, "Operations"),
             (HospitalTopBarButtons.STAFFCOLLECTION, LocalizedText.Get("StaffInfo/Collection_Title")),
             (HospitalTopBarButtons.HR, LocalizedText.Get("HR/Button")),
             (HospitalTopBarButtons.EDITMODE, LocalizedText.Get("StaffInfo/Edit_Mode")),
         ];
-        for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.25f, 0, 0.24f, 1));
+        for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.2f, 0, 0.19f, 1));
         MissionsBadge(logic);
         var right = ShellStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
         logic._rightButtonsGroup = right;

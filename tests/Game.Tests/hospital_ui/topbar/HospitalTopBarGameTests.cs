@@ -40,6 +40,7 @@ public sealed class HospitalTopBarGameTests : IDisposable
 
     public static TheoryData<HospitalTopBarButtons, string> Screens => new()
     {
+        { HospitalTopBarButtons.OPERATIONS, SurgeryMenuLogic.ObjectName },
         { HospitalTopBarButtons.STAFFCOLLECTION, StaffCollectionController.SceneName },
         { HospitalTopBarButtons.HR, HRStaffCollectionController.SceneName },
         { HospitalTopBarButtons.INFO, nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalInfoLogic.ObjectName + "/HospitalName" },
