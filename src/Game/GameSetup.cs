@@ -18,6 +18,7 @@ public static class GameSetup
         StaffTransferSceneBuilder.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(nameof(PopUpSceneIndex.PositiveLoginPopUp), _ => PositiveLoginPopUpController.Build());
         StoreLayouts.Register(runtime.SceneCatalog);
+        HospitalFloorPrerequisitesLayouts.Register(runtime.SceneCatalog);
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         AchievementsInGameScreen.Register(runtime.SceneCatalog);

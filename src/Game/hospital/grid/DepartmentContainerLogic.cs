@@ -34,6 +34,8 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
 
     public int GridIndex => _gridIndex;
 
+    public DepartmentGridLogic? Grid => _gridLogic;
+
     public bool AssetReady => _assetReady;
 
     /// <summary>The kind the slot was started with; later swaps keep it.</summary>
@@ -159,6 +161,11 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
             floorPanel.HospitalView = _gridLogic?.Hospital;
             floorPanel.Init(HospitalId);
             floorPanel.UpdateStaticValues();
+            if (floorPanel.BuildButton is { } build && department.RoomBehaviour is ExpansionFloorRoom floorRoom)
+            {
+                build.OnClick.RemoveAllListeners();
+                build.OnClick.AddListener(floorRoom.ShowFloorPrerequisitesScene);
+            }
         }
         if (previous is not null) Destroy(previous);
         _previousRoomObject = null;

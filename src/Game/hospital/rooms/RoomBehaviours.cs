@@ -10,7 +10,7 @@ public static class RoomBehaviours
     private static readonly DepartmentLogicType[] WithBehaviour =
     [
         DepartmentLogicType.PatientGenerator, DepartmentLogicType.CashGenerator, DepartmentLogicType.SecondaryCashGenerator,
-        DepartmentLogicType.CashLimiter, DepartmentLogicType.EnergyRegenerator,
+        DepartmentLogicType.CashLimiter, DepartmentLogicType.EnergyRegenerator, DepartmentLogicType.ExpansionFloor,
     ];
 
     /// <summary>The room templates give every room of these logic types its behaviour.</summary>
@@ -33,6 +33,7 @@ public static class RoomBehaviours
             DepartmentLogicType.SecondaryCashGenerator => departmentObject.AddComponent<SecondaryCashGeneratorRoom>(),
             DepartmentLogicType.CashLimiter => departmentObject.AddComponent<CashLimiterRoom>(),
             DepartmentLogicType.EnergyRegenerator => departmentObject.AddComponent<EnergyRegeneratorRoom>(),
+            DepartmentLogicType.ExpansionFloor => departmentObject.AddComponent<ExpansionFloorRoom>(),
             _ => null,
         };
         if (room is not null) room._autoRemoveExhaustedStaff = logicType != DepartmentLogicType.EnergyRegenerator;
