@@ -34,8 +34,6 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
 
     public int GridIndex => _gridIndex;
 
-    public DepartmentGridLogic? Grid => _gridLogic;
-
     public bool AssetReady => _assetReady;
 
     /// <summary>The kind the slot was started with; later swaps keep it.</summary>

@@ -105,6 +105,8 @@ public sealed class HospitalFloorManager : Singleton<HospitalFloorManager>
     public HospitalFloor? InstanceConstructionFloor(IGridHospitalView view, bool addDepartments, bool extendHospital)
     {
         if (view.Grid is not { } grid) return null;
+        // At scene start the grid may not know its view yet; without it it reads no row width and builds an empty floor.
+        if (grid.Hospital is null) grid.SetHospitalController(view);
         var floor = FloorTemplate(grid.SceneObject, grid.DepartmentsByRow);
         // On top of the building: one floor height above the highest floor standing.
         var top = grid._hospitalFloors.Count == 0 ? -HospitalFloor.FloorHeight : grid._hospitalFloors.Max(f => f.Transform.LocalPosition.Y);

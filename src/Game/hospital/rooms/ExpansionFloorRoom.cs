@@ -41,7 +41,7 @@ public sealed class ExpansionFloorRoom : RoomBehaviourBase
     /// </summary>
     public bool OnAcceptBuildingExpansionFloor()
     {
-        if (Department is not { } department || Slot is not { Grid: { } grid } slot) return false;
+        if (Department is not { } department || Slot is not { GridLogic: { } grid } slot) return false;
         if ((_roomProfileData ?? department.ProfileDepartmentData) is not { } record) return false;
         var before = record.ConstructionStartTime;
         record.ConstructionStartTime = TimeManager.CurrentTime.ToFileTimeUtc();
