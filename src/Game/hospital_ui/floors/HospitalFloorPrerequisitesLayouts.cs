@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The floor prerequisites screen built in code: title, price, accept, get-more and back buttons.</summary>
+/// <summary>The floor prerequisites screen built in code: title, price, accept, get-more and close buttons.</summary>
 public static class HospitalFloorPrerequisitesLayouts
 {
     public const string SceneName = nameof(SceneIndexEnum.FloorExpansionPrerequisitesScene);
@@ -16,7 +16,7 @@ public static class HospitalFloorPrerequisitesLayouts
         controller._priceText = ShellStyle.Ui.Text(root, "Price", new Rect(0.25f, 0.5f, 0.5f, 0.1f), "", 32);
         controller._acceptButton = ShellStyle.Ui.Button(root, "Accept", new Rect(0.3f, 0.3f, 0.18f, 0.1f), LocalizedText.Get("Store/Buy"), controller.OnAcceptButton).SceneObject;
         controller._getMoreButton = ShellStyle.Ui.Button(root, "GetMore", new Rect(0.3f, 0.3f, 0.18f, 0.1f), LocalizedText.Get("Store/Get_More"), controller.OnGoToShop).SceneObject;
-        ShellStyle.Ui.Button(root, "Back", new Rect(0.52f, 0.3f, 0.18f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackButtonPressed);
+        ShellStyle.Ui.Button(root, "Close", new Rect(0.52f, 0.3f, 0.18f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackButtonPressed);
         return controller;
     }
 }
