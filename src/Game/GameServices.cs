@@ -130,7 +130,7 @@ public sealed class GameServices
     /// <summary>The hospital view as the mission checks see it.</summary>
     public IMissionHospitalView MissionHospitalView { get; set; } = new MainSceneMissionHospitalView();
 
-    public IMissionOperationLaunch MissionOperations { get; set; } = new NoMissionOperations();
+    public IMissionOperationLaunch MissionOperations { get; set; } = new MissionOperationLaunch();
 
     public IMissionTimeManagementLaunch MissionTimeManagement { get; set; } = new MissionTimeManagementLaunch();
 

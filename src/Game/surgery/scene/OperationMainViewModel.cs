@@ -11,6 +11,11 @@ public class OperationMainViewModel : SceneModel
     public bool isGrindingSurgery;
     public bool needsStaffEnergy;
     public List<OperationToolEntries> toolsToDeactivateOnHud = new();
+    // What the mission's surgery unlocks, shown with its result.
+    public string[] unlockedRewardsImgPath = [];
+    public string[] unlockedRewardsImgBundles = [];
+    public string[] unlockedRewardsDescLocKey = [];
+    public string[] unlockedContentType = [];
 
     public OperationMainViewModel() : base(SceneIndexEnum.OperationScene) { }
 }
