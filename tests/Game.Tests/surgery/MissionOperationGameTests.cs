@@ -1,0 +1,80 @@
+using Game.Tests.Startup;
+
+namespace Game.Tests.Surgery;
+
+/// <summary>Operation missions' go-to on the started game: the surgery it opens, played for the mission, completes it.</summary>
+public sealed class MissionOperationGameTests : IDisposable
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static MissionManager Missions => MissionManager.Instance!;
+
+    private static void GoTo(string missionId)
+    {
+        var row = Missions.GetStatus(missionId)!.missionData;
+        Missions.TriggerCallToActionMethod(Missions.CallToActionOf(Missions.GetStatus(missionId)!), false, row.Objectiveid, row, false);
+    }
+
+    [Fact]
+    public void The_first_missions_go_to_opens_its_stitch_surgery_and_winning_it_makes_the_mission_claimable()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);
+        var status = Missions.GetStatus("MI000")!;
+
+        GoTo("MI000");
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+
+        var scene = SurgeryScript.Scene!;
+        Assert.Equal(MenuBeforeOperationEnum.Missions, SceneTransitionManager.Instance!.menuBeforeOperation);
+        Assert.Equal(("MI000", 30, false), (scene.Model.operationEntryId, scene.Model.reputation, scene.Model.isGrindingSurgery));
+        Assert.Equal(["OP_Stitch_01"], scene.Operations.Select(o => o.Entryid));
+        Assert.Equal(MissionStates.InList, status.missionState);
+
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
+        Assert.True(scene.OperationWon);
+        Assert.Equal(("MI000", false, false), (scene.LastRecord!.missionId, scene.LastRecord.failed, scene.LastRecord.fromGrinding));
+        SurgeryScript.Run(game.Host, script.LeaveScore());
+        game.StepToHospitalView();
+
+        game.StepUntil(() => status.missionState == MissionStates.CompletedWaitPrize, 400);
+        Assert.Equal(1, Missions.missionsReadyToClaim(Hospital));
+    }
+
+    [Fact]
+    public void A_mission_surgery_of_a_kind_without_stages_is_refused_with_the_unavailable_message()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        // The glass-removal mission's row, started the way its go-to starts it.
+        var row = DataManager.Instance!.MissionDataMap["MI002"];
+
+        Missions.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+
+        game.WaitForPopUp(p => p.Model is SmallPopUpModel { secondaryTitleKey: "SurgeryMenus/Surgery_Unavailable_Title" });
+        Assert.Equal("MI002", SurgeryScript.Scene!.Model.operationEntryId);
+        new MousePointer(game.Host).Click("PopUp_BaseSmallPopUp/Window/Buttons/Accept");
+        game.StepToHospitalView();
+        Assert.DoesNotContain(ProfileManager.Instance!.LocalProfileData.LastSurgeries, s => s.missionId == "MI002" && !s.failed);
+    }
+
+    [Fact]
+    public void The_top_bars_operations_button_opens_the_surgery_menu()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+
+        new MousePointer(game.Host).Click(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/OPERATIONS/Button");
+        game.Host.Step(2);
+
+        Assert.True(Engine.Scenes.FindFirstActive<SurgeryMenuLogic>() is { IsActive: true });
+    }
+}
