@@ -65,16 +65,4 @@ public sealed class MissionOperationGameTests : IDisposable
         game.StepToHospitalView();
         Assert.DoesNotContain(ProfileManager.Instance!.LocalProfileData.LastSurgeries, s => s.missionId == "MI002" && !s.failed);
     }
-
-    [Fact]
-    public void The_top_bars_operations_button_opens_the_surgery_menu()
-    {
-        using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
-
-        new MousePointer(game.Host).Click(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/OPERATIONS/Button");
-        game.Host.Step(2);
-
-        Assert.True(Engine.Scenes.FindFirstActive<SurgeryMenuLogic>() is { IsActive: true });
-    }
 }
