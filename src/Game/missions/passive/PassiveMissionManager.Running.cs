@@ -146,6 +146,30 @@ public sealed partial class PassiveMissionManager
         missionId is not null && DataManager.Instance?.GeneralDataMap.TryGetValue(GeneralDataEntriesId.FreeRushPassiveMissionId, out var entry) == true
         && string.Equals(entry.Stringvalue, missionId, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>
+    /// Pays the rush price in its currency and finishes the run once the payment resolves (at once when free), then
+    /// saves. False when the rush is not offered or the balance does not cover the price; nothing changes then.
+    /// </summary>
+    public bool PayAndRush(ProfileProcessingPassiveMissionData record, Action? onDone = null)
+    {
+        if (!CanRush(record)) return false;
+        var (price, currency) = RushPrice(record);
+        void Finish()
+        {
+            rushPassiveMission(record, price, currency);
+            SaveProfile();
+            onDone?.Invoke();
+        }
+        if (price <= 0)
+        {
+            Finish();
+            return true;
+        }
+        if (GameData.Currencies?[currency.ToString()] is not { } wallet || wallet.CurrentAmount < price) return false;
+        wallet.Balance(-price, "Rush", "PassiveMission", record.id, null, _ => Finish());
+        return true;
+    }
+
     /// <summary>Finishes the run at once; the caller has taken the payment and saves afterwards.</summary>
     public void rushPassiveMission(ProfileProcessingPassiveMissionData record, int price, CurrencyTypes currency)
     {
