@@ -83,6 +83,8 @@ public sealed class PassiveMissionTests : IDisposable
         passive.giveListMissionReward(record);
         Assert.Equal(["Mid", "Low"], Listed());
         Assert.Equal(PassiveMissionStates.Killed, tables.Profile.PassiveMissionStates["High"].passiveMissionState);
+        Assert.Equal(1, StatisticManager.getIdValue(StatisticValues.PassiveMissionsCompleted, Main));
+        Assert.Equal(0, StatisticManager.getIdValue(StatisticValues.PassiveMissionsCompleted, Beach));
     }
 
     [Fact]
