@@ -14,11 +14,11 @@ public sealed partial class LocalProfileData
 
     private void DropMissionsWithoutConfiguration()
     {
-                Drop(ListMissions);
+        // Passive records of unknown missions stay as stored; their manager skips them.
+        Drop(ListMissions);
         Drop(HiddenMissions);
         Drop(ListSecondaryMissions);
         Drop(ListGrindMissions);
-        Drop(ListPassiveMissions);
 
         void Drop<T>(List<T> list) where T : ProfileMissionIdRecord
         {

@@ -137,6 +137,10 @@ public sealed partial class MissionManager
             {
                 if (!other.IsFinished) return false;
             }
+            else if (PassiveMissionManager.Instance?.GetStatus(id) is { } passive)
+            {
+                if (passive.passiveMissionState != PassiveMissionStates.Killed) return false;
+            }
             else GameLog.LogWarning("Mission or passive mission id: " + id + " not found");
         }
         foreach (var id in RewardTexts.UntilNone(condition.Missionidsinprogress))
@@ -144,6 +148,10 @@ public sealed partial class MissionManager
             if (GetStatus(id) is { } other)
             {
                 if (other.missionState is not (MissionStates.InList or MissionStates.ActiveHidden or MissionStates.CompletedWaitPrize)) return false;
+            }
+            else if (PassiveMissionManager.Instance?.GetStatus(id) is { } passive)
+            {
+                if (passive.passiveMissionState is PassiveMissionStates.Dormant or PassiveMissionStates.Killed) return false;
             }
             else GameLog.LogWarning("Mission or passive mission id: " + id + " not found");
         }

@@ -3,18 +3,19 @@ public sealed class MissionManagerState : IMissionState, IActiveMissions, IHospi
 {
     private static MissionManager? Manager => MissionManager.Instance;
 
+    private static PassiveMissionManager? Passive => PassiveMissionManager.Instance;
+
     public MissionStates? MissionState(string missionId) => Manager?.GetStatus(missionId)?.missionState;
 
     public bool IsStaffOnMission(int staffId) => Manager?.isStaffAssignedToMission(staffId) ?? false;
 
-    // The passive missions come later: the main manager alone decides.
-    public bool ManagersPresent => Manager is { IsInitialized: true };
+    public bool ManagersPresent => Manager is { IsInitialized: true } && Passive is { IsInitialized: true };
 
     public bool IsMainMissionActive(string missionId) => Manager?.isMissionActive(missionId) ?? false;
 
-    public bool IsPassiveMissionActive(string missionId) => false;
+    public bool IsPassiveMissionActive(string missionId) => Passive?.isMissionActive(missionId) ?? false;
 
-    public bool HasMissionWaitingForPrize(string hospitalId) => Manager?.missionsReadyToClaim(hospitalId) > 0;
+    public bool HasMissionWaitingForPrize(string hospitalId) => Manager?.missionsReadyToClaim(hospitalId) > 0 || Passive?.missionsReadyToClaim(hospitalId) > 0;
 
     public IReadOnlyList<(int RoomNumber, MissionStates State)> GrindMissionsInList(string hospitalId) => [];
 

@@ -8,9 +8,12 @@ public static class MissionStartup
     public static void StartManagers()
     {
         var missions = MissionManager.Instance;
+        var passive = PassiveMissionManager.Instance;
         missions?.startMissionData();
+        passive?.startPassiveMissionData();
         missions?.updateSeasonEpisodeProgress();
         missions?.checkNewMissionsActivation(false);
+        passive?.checkForActivation();
         ConsumableManager.Init();
         MissionRewardArt.Initialize();
     }

@@ -1,11 +1,21 @@
+/// <summary>What a mission row asks of its staff slots: the category and energy of each slot, and the hospital they work for.</summary>
+public sealed record StaffSlotNeeds(string[] Staff, int[] Energy, string? HospitalId)
+{
+    public static StaffSlotNeeds Of(MissionDataEntry row) => new(row.Staff, row.Staffenergyrequired, row.Availableinhospitalid);
+
+    public static StaffSlotNeeds Of(PassiveMissionEntry row) => new(row.Staff, row.Staffenergyrequired, row.Availableinhospitalid);
+}
+
 /// <summary>
 /// The staff slots of a mission record: which category each required slot takes, choosing a member for a slot,
 /// and the skill and empathy bonus factors of the chosen staff. A member busy on another mission is not offered.
 /// </summary>
 public static class MissionStaffSlots
 {
-    /// <summary>The required slots of a row: those before the first "NONE" category.</summary>
-    public static int RequiredSlots(MissionDataEntry row)
+    public static int RequiredSlots(MissionDataEntry row) => RequiredSlots(StaffSlotNeeds.Of(row));
+
+    /// <summary>The required slots: those before the first "NONE" category.</summary>
+    public static int RequiredSlots(StaffSlotNeeds row)
     {
         var count = 0;
         foreach (var category in row.Staff)
@@ -16,10 +26,10 @@ public static class MissionStaffSlots
         return Math.Min(count, Constants.MAX_STAFF_FOR_MISSIONS);
     }
 
-    public static StaffCategory CategoryOf(MissionDataEntry row, int slot) => Constants.ParseEnum<StaffCategory>(row.Staff[slot]);
+    public static StaffCategory CategoryOf(StaffSlotNeeds row, int slot) => Constants.ParseEnum<StaffCategory>(row.Staff[slot]);
 
     /// <summary>The owned members a slot may take: of its category (any for NONE, specialists always), in the mission's hospital, not busy elsewhere.</summary>
-    public static List<ProfileStaffData> Candidates(ProfileActiveMissionData record, MissionDataEntry row, int slot)
+    public static List<ProfileStaffData> Candidates(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)
     {
         var profile = ProfileManager.Instance?.LocalProfileData;
         if (profile is null || slot >= RequiredSlots(row)) return [];
@@ -29,14 +39,16 @@ public static class MissionStaffSlots
         {
             var memberCategory = profile.GetStaffDataById(member.StaffID)?.STAFFCATEGORY;
             if (category != StaffCategory.NONE && memberCategory != category && memberCategory != StaffCategory.SPECIALIST) return false;
-            if (row.Availableinhospitalid is { } hospital && member.InHospitalId is { } home && home != hospital) return false;
+            if (row.HospitalId is { } hospital && member.InHospitalId is { } home && home != hospital) return false;
             if (record.staffIds.Contains(member.StaffID)) return false;
-            return manager?.isStaffAssignedToMission(member.StaffID) != true;
+            return manager?.isStaffAssignedToMission(member.StaffID) != true && !UsedStaffManager.Instance.IsBusy(member.StaffID);
         }).ToList();
     }
 
+    public static void ChooseNext(ProfileActiveMissionData record, MissionDataEntry row, int slot) => ChooseNext(record, StaffSlotNeeds.Of(row), slot);
+
     /// <summary>Puts the next candidate into the slot (an occupied slot passes to the next one, and back to empty after the last).</summary>
-    public static void ChooseNext(ProfileActiveMissionData record, MissionDataEntry row, int slot)
+    public static void ChooseNext(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)
     {
         if (slot >= RequiredSlots(row)) return;
         var current = record.staffIds[slot];
@@ -50,26 +62,28 @@ public static class MissionStaffSlots
     }
 
     /// <summary>The skill and empathy boosts of the assigned staff; empathy also takes the hospital's mission-time perk.</summary>
-    public static void UpdateBonusFactors(ProfileActiveMissionData record, MissionDataEntry row)
+    public static void UpdateBonusFactors(ProfileMissionDataBase record, StaffSlotNeeds row)
     {
         var profile = ProfileManager.Instance?.LocalProfileData;
         var skill = 0f;
         var empathy = 0f;
-        foreach (var id in record.AssignedStaff())
+        foreach (var id in record.staffIds.Where(s => s >= 0))
         {
             if (profile?.GetStaffProfileDataByID(id) is not { } member) continue;
             skill += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Skill);
             empathy += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Empathy);
         }
         record.totalStaffSkillBonusFactor = skill;
-        record.totalEmpathySkillBonusFactor = empathy + PerksHelper.GetPerkBonus(GamePerks.LowerMissionTimes, row.Availableinhospitalid);
+        record.totalEmpathySkillBonusFactor = empathy + PerksHelper.GetPerkBonus(GamePerks.LowerMissionTimes, row.HospitalId);
     }
 
+    public static string Describe(ProfileActiveMissionData record, MissionDataEntry row, int slot) => Describe(record, StaffSlotNeeds.Of(row), slot);
+
     /// <summary>A slot's line: its category, the member in it with their energy against the need, or "empty".</summary>
-    public static string Describe(ProfileActiveMissionData record, MissionDataEntry row, int slot)
+    public static string Describe(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)
     {
         var category = CategoryOf(row, slot);
-        var need = MissionManager.EnergyNeeded(slot < row.Staffenergyrequired.Length ? row.Staffenergyrequired[slot] : 0, row.Availableinhospitalid);
+        var need = MissionManager.EnergyNeeded(slot < row.Energy.Length ? row.Energy[slot] : 0, row.HospitalId);
         var id = record.staffIds[slot];
         if (id < 0 || ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByID(id) is not { } member)
             return category + ": choose (energy " + need + ")";

@@ -31,6 +31,8 @@ public sealed class MissionsSceneController : SceneController
     public Image? _background;
     public SceneObject? _seasonTab;
     public SceneObject? _tasksTab;
+    public SceneObject? _tasksEmpty;
+    public PassiveMissionEntryButton[] _passiveEntries = [];
 
     private float entryTimer;
     private float listTimer;
@@ -48,6 +50,11 @@ public sealed class MissionsSceneController : SceneController
             manager.checkMissionsCompletion(false);
             manager.checkListedForActivation(hospitalId, true);
             MissionManager.KillActiveHiddenMissionsWhenNoAvailableMissions(hospitalId);
+        }
+        if (PassiveMissionManager.Instance is { IsInitialized: true } passive)
+        {
+            passive.checkMissionsCompletion();
+            passive.checkForActivation();
         }
         ShowSeason();
         RefreshList();
@@ -73,6 +80,7 @@ public sealed class MissionsSceneController : SceneController
         if (entryTimer < EntryRefreshSeconds) return;
         entryTimer = 0;
         foreach (var entry in _entries) entry.Refresh();
+        foreach (var entry in _passiveEntries) entry.Refresh();
         _description?.Refresh();
     }
 
@@ -100,8 +108,51 @@ public sealed class MissionsSceneController : SceneController
         var selected = _description?.Record;
         if (selected is null || !listed.Contains(selected)) _description?.Show(listed.FirstOrDefault());
         else _description?.Refresh();
+        RefreshTasks();
         ShowEpisodeProgress();
         ShowQueuedSeasonEnd();
+    }
+
+    /// <summary>Binds the tasks tab's entries to the hospital's listed passive missions in list order.</summary>
+    public void RefreshTasks()
+    {
+        var listed = PassiveMissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
+        for (var i = 0; i < _passiveEntries.Length; i++)
+        {
+            var record = i < listed.Count ? listed[i] : null;
+            if (!ReferenceEquals(_passiveEntries[i].Record, record)) _passiveEntries[i].Bind(record);
+            else _passiveEntries[i].Refresh();
+        }
+        _tasksEmpty?.SetActive(listed.Count == 0);
+    }
+
+    public void OnPassiveStaff(int index)
+    {
+        if (index >= _passiveEntries.Length || _passiveEntries[index].Record is not { } record) return;
+        if (PassiveMissionManager.Instance?.GetStatus(record.id) is not { passiveMissionState: PassiveMissionStates.InList } status) return;
+        MissionStaffSlots.ChooseNext(record, StaffSlotNeeds.Of(status.passiveMissionData), 0);
+        _passiveEntries[index].Refresh();
+    }
+
+    /// <summary>A passive mission's button: Start once its staff are chosen, Rush while it runs, Claim when it is done.</summary>
+    public void OnPassiveAction(int index)
+    {
+        if (index >= _passiveEntries.Length || _passiveEntries[index].Record is not { } record) return;
+        if (PassiveMissionManager.Instance is not { } manager || manager.GetStatus(record.id) is not { } status) return;
+        switch (status.passiveMissionState)
+        {
+            case PassiveMissionStates.InList:
+                manager.startPassiveMission(record);
+                break;
+            case PassiveMissionStates.Processing:
+                manager.PayAndRush(record, RefreshTasks);
+                break;
+            case PassiveMissionStates.CompletedWaitPrize:
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+                manager.giveListMissionReward(record);
+                break;
+        }
+        RefreshTasks();
     }
 
     // A season that ended with the last claim shows its popup once the claim's rewards and any level-up are through.

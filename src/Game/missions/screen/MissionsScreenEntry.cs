@@ -35,6 +35,40 @@ public static class MissionsScreenEntry
         MissionsScreen.Open();
     }
 
+    /// <summary>The tasks tab with MI012 listed: MI006 runs and a ward is built, then a nurse is chosen and the mission starts.</summary>
+    public static TestSceneEntry TasksEntry(string group) => new()
+    {
+        Name = Screen + "_Tasks", Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenTasksWithAPassiveMission();
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Expect(Screen + "/Tasks/Passive0/Title"),
+            TestStep.Check("MI012 is listed", () => Scenes.FindFirstActive<MissionsSceneController>() is { } screen && screen._passiveEntries[0].Record?.id == "MI012"),
+            TestStep.Click(Screen + "/Tasks/Passive0/Staff"), TestStep.Click(Screen + "/Tasks/Passive0/Action"),
+            TestStep.Check("MI012 runs", () => PassiveMissionManager.Instance?.GetStatus("MI012")?.passiveMissionState == PassiveMissionStates.Processing),
+            TestStep.Expect(Screen + "/Tasks/Passive0/Timer"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+        ],
+    };
+
+    private static System.Collections.IEnumerator OpenTasksWithAPassiveMission()
+    {
+        while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;
+        var hospital = GameServices.Current.MissionHospitalView.CheckingHospitalId;
+        if (MissionManager.Instance?.GetStatus("MI006") is { missionState: MissionStates.Dormant } mi006) mi006.missionState = MissionStates.InList;
+        if (ProfileManager.Instance?.LocalProfileData is { } profile && profile.DepartmentsOwned.All(d => d.Type != DepartmentType.WARD || d.HospitalId != hospital))
+            profile.InternalCreateNewDepartmentEntry(hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
+        MissionsScreen.Open();
+        MissionsSceneController? screen;
+        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is not { IsInitialized: true }) yield return null;
+        screen.onToggleTabTasks();
+    }
+
     /// <summary>The rank-up popup of level 5 and the end of the first season, each over the started hospital view with the shipped tables.</summary>
     public static IEnumerable<TestSceneEntry> PopUpEntries(string group)
     {

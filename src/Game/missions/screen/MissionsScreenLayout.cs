@@ -52,10 +52,36 @@ public static class MissionsScreenLayout
         controller._description = BuildDescription(season, controller);
 
         var tasks = Ui.Area(root, "Tasks", new Rect(0.02f, 0.02f, 0.96f, 0.83f));
-        Ui.Text(tasks, "Empty", new Rect(0, 0.4f, 1, 0.2f), "No tasks right now.", Ui.Style.HeadingSize);
+        controller._tasksEmpty = Ui.Text(tasks, "Empty", new Rect(0, 0.1f, 1, 0.2f), "No tasks right now.", Ui.Style.HeadingSize).SceneObject;
+        controller._passiveEntries = BuildPassiveEntries(tasks, controller);
         controller._tasksTab = tasks;
         controller._completePanel = BuildComplete(root, controller);
         return controller;
+    }
+
+    private static PassiveMissionEntryButton[] BuildPassiveEntries(SceneObject tasks, MissionsSceneController controller)
+    {
+        var entries = new PassiveMissionEntryButton[PassiveMissionManager.maxListMissions];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var index = i;
+            var row = Ui.Panel(tasks, "Passive" + i, new Rect(0, 0.72f - i * 0.3f, 1, 0.27f), Ui.Style.Window).SceneObject;
+            Ui.Panel(row, "TimerBack", new Rect(0.02f, 0.08f, PassiveMissionEntryButton.BarWidth, 0.12f), Ui.Style.Backdrop);
+            var bar = Ui.Panel(row, "Timer", new Rect(0.02f, 0.08f, 0, 0.12f), Ui.Style.Check);
+            bar.Color = new Color(0.3f, 0.6f, 0.9f);
+            entries[i] = new PassiveMissionEntryButton
+            {
+                Root = row,
+                Title = Ui.Text(row, "Title", new Rect(0.02f, 0.7f, 0.7f, 0.26f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
+                Details = Ui.Text(row, "Details", new Rect(0.02f, 0.48f, 0.7f, 0.2f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
+                TimeText = Ui.Text(row, "Time", new Rect(0.64f, 0.04f, 0.1f, 0.2f), "", Ui.Style.SmallSize),
+                TimerBar = bar,
+                Staff = Ui.Button(row, "Staff", new Rect(0.02f, 0.25f, 0.6f, 0.2f), "", () => controller.OnPassiveStaff(index), size: Ui.Style.SmallSize),
+                Action = Ui.Button(row, "Action", new Rect(0.76f, 0.2f, 0.22f, 0.6f), "", () => controller.OnPassiveAction(index)),
+            };
+            row.SetActive(false);
+        }
+        return entries;
     }
 
     private static MissionDescriptionPanel BuildDescription(SceneObject parent, MissionsSceneController controller)

@@ -125,7 +125,6 @@ public abstract class ProfileMissionIdRecord : OpenProfileRecord
 public sealed class ProfileActiveSecondaryMissionData : ProfileMissionIdRecord;
 public sealed class ProfileActiveGrindMissionData : ProfileMissionIdRecord;
 public sealed class ProfileActiveProgressiveMissionData : ProfileMissionIdRecord;
-public sealed class ProfileProcessingPassiveMissionData : ProfileMissionIdRecord;
 
 /// <summary>One consumable type the player holds.</summary>
 public sealed class ConsumableDescriptor : OpenProfileRecord

@@ -13,6 +13,5 @@ public sealed class ProgressionEconomyGameState : IEconomyGameState
 
     public bool IsMissionActive(string missionId) => MissionManager.Instance?.isMissionActive(missionId) ?? false;
 
-    // Passive missions come later.
-    public bool IsPassiveMissionInList(string missionId) => false;
+    public bool IsPassiveMissionInList(string missionId) => PassiveMissionManager.Instance?.isMissionInList(missionId) ?? false;
 }

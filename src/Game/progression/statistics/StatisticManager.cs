@@ -67,7 +67,9 @@ public static class StatisticManager
             case StatisticValues.MissionsCompleted:
                 return MissionManager.Instance?.MissionStatus.Values.Count(s => s.missionState == MissionStates.Killed
                                                                               && (string.IsNullOrEmpty(hospitalId) || s.HospitalId == hospitalId)) ?? 0;
-            case StatisticValues.PassiveMissionsCompleted: return 0;
+            case StatisticValues.PassiveMissionsCompleted:
+                return PassiveMissionManager.Instance?.PassiveMissionStatus.Values.Count(s => s.passiveMissionState == PassiveMissionStates.Killed
+                                                                                          && (string.IsNullOrEmpty(hospitalId) || s.HospitalId == hospitalId)) ?? 0;
             case StatisticValues.RegenerateStaffFullEnergy: return ProfileFacts.Counter(hospitalId, p => p.StaffRegenerated, h => h.StaffRegenerated);
             case StatisticValues.GrindMissionsCompleted: return ProfileFacts.Counter(hospitalId, p => p.GrindMissionsCompleted, h => h.GrindMissionsCompleted);
             case StatisticValues.SecondaryMissionsCompleted: return ProfileFacts.Counter(hospitalId, p => p.SecondaryMissionsCompleted, h => h.SecondaryMissionsCompleted);

@@ -11,7 +11,7 @@ public static class StartupManagerSteps
     [
         new("ProfileManager.OnPostDataManagerReady", true),
         new("MissionManager.startMissionData", true),
-        new("PassiveMissionManager.startPassiveMissionData", false),
+        new("PassiveMissionManager.startPassiveMissionData", true),
         new("SecondaryMissionManager.startSecondaryMissionData", false),
         new("ProgressiveMissionManager.StartMissionData", false),
         new("GameBoostsManager.startBoostsData", false),
@@ -20,7 +20,7 @@ public static class StartupManagerSteps
         new("ResearchTreeLevelManager.StartResearchData", false),
         new("MissionManager.updateSeasonEpisodeProgress", true),
         new("MissionManager.checkNewMissionsActivation", true),
-        new("PassiveMissionManager.checkForActivation", false),
+        new("PassiveMissionManager.checkForActivation", true),
         new("SecondaryMissionManager.checkNewMissionsActivation", false),
         new("ProgressiveMissionManager.CheckNewMissionsActivation", false),
         new("ConsumableManager.Init", true),

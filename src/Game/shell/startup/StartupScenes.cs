@@ -170,6 +170,7 @@ public static class StartupScenes
         new SceneObject("ProfileManager", root).AddComponent<ProfileManager>().BeforeQuitSave = KREVBridge.Consistency.ProfileData.HandleInconsistencies;
         KREVBridge.GameData.CreateObjects(root);
         new SceneObject("MissionManager", root).AddComponent<MissionManager>();
+        new SceneObject("PassiveMissionManager", root).AddComponent<PassiveMissionManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);

@@ -41,6 +41,7 @@ public static class GameTestScenes
         catalog.AddRange(ScreenEntries());
         catalog.Add(DebugMenu());
         catalog.Add(MissionsScreenEntry.Entry(Screens));
+        catalog.Add(MissionsScreenEntry.TasksEntry(Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(Screens));
         catalog.AddRange(MissionsScreenEntry.PopUpEntries(PopUps));
         catalog.Add(HospitalHud());

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// One listed passive mission on the missions screen's tasks tab: title, rewards, room need, the staff slot, the
+/// timer bar on the game clock, and its button: Start, Rush with its price (free for the configured mission), or Claim.
+/// </summary>
+public sealed class PassiveMissionEntryButton
+{
+    public const float BarWidth = 0.6f;
+
+    public required SceneObject Root;
+    public required Label Title;
+    public required Label Details;
+    public required Label TimeText;
+    public required Image TimerBar;
+    public required UiButton Staff;
+    public required UiButton Action;
+
+    public ProfileProcessingPassiveMissionData? Record { get; private set; }
+
+    private float shownBar = -1;
+
+    private static PassiveMissionManager? Manager => PassiveMissionManager.Instance;
+
+    public void Bind(ProfileProcessingPassiveMissionData? record)
+    {
+        Record = record;
+        Root.SetActive(record is not null);
+        shownBar = -1;
+        if (record is null || Manager?.GetStatus(record.id) is not { } status) return;
+        var row = status.passiveMissionData;
+        Title.Text = LocalizedText.Get(row.Title);
+        Details.Text = RewardLine(row) + "   Room: " + row.DEPARTMENTTYPE + " level " + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture) + "+";
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (Record is not { } record || Manager is not { } manager || manager.GetStatus(record.id) is not { } status) return;
+        var row = status.passiveMissionData;
+        manager.updatePassiveMissionData(record, out var passed, out var total);
+        var share = total > TimeSpan.Zero ? (float)(passed / total) : 0f;
+        var shown = Math.Clamp(share, 0f, 1f);
+        if (shown != shownBar)
+        {
+            shownBar = shown;
+            TimerBar.RectTransform!.Place(new Rect(0.02f, 0.08f, BarWidth * shown, 0.12f));
+        }
+        var left = total - passed;
+        SetText(TimeText, status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize ? "Done" : Clock(left));
+        var needs = StaffSlotNeeds.Of(row);
+        var slots = MissionStaffSlots.RequiredSlots(needs);
+        Staff.SceneObject.SetActive(slots > 0);
+        if (slots > 0) SetText(Staff.Label, MissionStaffSlots.Describe(record, needs, 0));
+        SetText(Action.Label, ActionText(manager, record, status));
+    }
+
+    private static string ActionText(PassiveMissionManager manager, ProfileProcessingPassiveMissionData record, PassiveMissionStatus status) => status.passiveMissionState switch
+    {
+        PassiveMissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.ClaimKey),
+        PassiveMissionStates.Processing when manager.CanRush(record) => manager.RushPrice(record) is { Price: > 0 } price
+            ? "Rush " + price.Price.ToString(CultureInfo.InvariantCulture) + " " + price.Currency
+            : "Rush (free)",
+        PassiveMissionStates.Processing => "Working",
+        _ => "Start",
+    };
+
+    private static string Clock(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        return ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture) + ":" + left.Minutes.ToString("00", CultureInfo.InvariantCulture)
+               + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    private static string RewardLine(PassiveMissionEntry row) =>
+        string.Join("  ", RewardRow.Read(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid)
+            .Select(r => MissionScreenTexts.RewardCaption(r.Kind, r.Text)));
+
+    private static void SetText(Label label, string text)
+    {
+        if (label.Text != text) label.Text = text;
+    }
+}

@@ -1,0 +1,91 @@
+using Game.Tests.Startup;
+using KREVBridge;
+
+namespace Game.Tests.Missions;
+
+/// <summary>MI012 on the started game: listed in the tasks tab, started with a nurse, rushed for free, claimed once across a restart.</summary>
+public sealed class PassiveMissionsOnTheStartedGameTests
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static PassiveMissionManager Passive => PassiveMissionManager.Instance!;
+
+    private static int Reputation() => ReputationHandler.GetReputation();
+
+    [Fact]
+    public void MI012_starts_from_the_tasks_tab_with_a_nurse_runs_on_the_clock_and_its_free_rush_and_claim_pay_once()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            int soft;
+            int nurse;
+            using (var game = new GameStartupHost(data))
+            {
+                game.StepToHospitalView();
+                Assert.True(Passive.IsInitialized);
+                // MI012 waits for MI006 to run; a ward of level 1 is its room.
+                MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
+                Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
+                nurse = Profile.StaffOwned.First(s => Profile.GetStaffDataById(s.StaffID)?.STAFFCATEGORY == StaffCategory.NURSE).StaffID;
+                Profile.GetStaffProfileDataByID(nurse)!.EnergyCurrentFloat = 100;
+
+                MissionsScreen.Open();
+                MissionsSceneController? screen = null;
+                game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
+                                     && !SceneTransitionManager.Instance!.IsLoading, 300);
+                screen!.onToggleTabTasks();
+                var entry = screen._passiveEntries.First(e => e.Record?.id == "MI012");
+                var index = Array.IndexOf(screen._passiveEntries, entry);
+                var record = entry.Record!;
+                Assert.True(GameServices.Current.EconomyState.IsPassiveMissionInList("MI012"));
+
+                while (record.staffIds[0] != nurse && record.staffIds[0] >= -1)
+                {
+                    screen.OnPassiveStaff(index);
+                    if (record.staffIds[0] == -1) break;
+                }
+                Assert.Equal(nurse, record.staffIds[0]);
+                screen.OnPassiveAction(index);
+                Assert.Equal(PassiveMissionStates.Processing, Passive.GetStatus("MI012")!.passiveMissionState);
+                Assert.Equal(301, record.roomNumber);
+                Assert.True(UsedStaffManager.Instance.IsBusy(nurse, StaffAssignationType.PassiveMission));
+
+                // Half a minute of the game clock passes: the start moves back by as much.
+                record.startTime -= TimeSpan.FromSeconds(30);
+                Passive.updatePassiveMissionData(record, out var passed, out var total);
+                Assert.True(passed >= TimeSpan.FromSeconds(30) && passed < total, $"{passed} of {total}");
+                Assert.Equal(0, Passive.RushPrice(record).Price);
+                Assert.Equal("Rush (free)", entry.Action.Label.Text);
+
+                screen.OnPassiveAction(index);
+                Assert.Equal(PassiveMissionStates.CompletedWaitPrize, Passive.GetStatus("MI012")!.passiveMissionState);
+                soft = GameData.Currencies![CurrencyTypes.SoftCurrency]!.CurrentAmount;
+                var reputation = Reputation();
+                screen.OnPassiveAction(index);
+                game.StepUntil(() => GameData.Currencies![CurrencyTypes.SoftCurrency]!.CurrentAmount >= soft + 150, 300);
+                Assert.Equal(PassiveMissionStates.Killed, Passive.GetStatus("MI012")!.passiveMissionState);
+                Assert.False(UsedStaffManager.Instance.IsBusy(nurse));
+                Passive.giveListMissionReward(record);
+                for (var i = 0; i < 60; i++) game.Host.Step();
+                soft = GameData.Currencies![CurrencyTypes.SoftCurrency]!.CurrentAmount;
+                Assert.True(Reputation() != reputation || Profile.PlayerRankAndLevel.Level > 1);
+            }
+            using (var again = new GameStartupHost(data))
+            {
+                again.StepToHospitalView();
+                for (var i = 0; i < 120; i++) again.Host.Step();
+                Assert.Equal(PassiveMissionStates.Killed, Passive.GetStatus("MI012")!.passiveMissionState);
+                Assert.DoesNotContain(Profile.ListPassiveMissions, r => r.id == "MI012");
+                Assert.False(UsedStaffManager.Instance.IsBusy(nurse));
+                Assert.Equal(soft, GameData.Currencies![CurrencyTypes.SoftCurrency]!.CurrentAmount);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+}
