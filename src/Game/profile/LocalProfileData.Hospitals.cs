@@ -56,6 +56,13 @@ public sealed partial class LocalProfileData
     // The grants are booked in the SDK inventory when asked for and written into the record only on their
     // confirmation: a run that ended in between (or a save made in between) left a record that a later start
     // finds and never grants again. What the inventory holds comes back once; what the record has stays.
+    /// <summary>Gives every hospital record the start departments and staff the SDK inventory holds but the record lacks.</summary>
+    public void RestoreStartGrants()
+    {
+        foreach (var hospital in HospitalsOwned.ToList())
+            if (hospital.HospitalId is { } id) RestoreStartGrants(id);
+    }
+
     private void RestoreStartGrants(string hospitalId)
     {
         if (_startGrantsRequested.Contains(hospitalId) || ProfileTables.GetHospital(hospitalId) is not { } config) return;
