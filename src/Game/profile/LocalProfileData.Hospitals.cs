@@ -53,9 +53,6 @@ public sealed partial class LocalProfileData
         return hospital;
     }
 
-    // The grants are booked in the SDK inventory when asked for and written into the record only on their
-    // confirmation: a run that ended in between (or a save made in between) left a record that a later start
-    // finds and never grants again. What the inventory holds comes back once; what the record has stays.
     /// <summary>Gives every hospital record the start departments and staff the SDK inventory holds but the record lacks.</summary>
     public void RestoreStartGrants()
     {
@@ -63,6 +60,9 @@ public sealed partial class LocalProfileData
             if (hospital.HospitalId is { } id) RestoreStartGrants(id);
     }
 
+    // The grants are booked in the SDK inventory when asked for and written into the record only on their
+    // confirmation: a run that ended in between (or a save made in between) left a record that a later start
+    // finds and never grants again. What the inventory holds comes back once; what the record has stays.
     private void RestoreStartGrants(string hospitalId)
     {
         if (_startGrantsRequested.Contains(hospitalId) || ProfileTables.GetHospital(hospitalId) is not { } config) return;

@@ -27,12 +27,14 @@ public sealed class UntilReadyRunTests() : HeadlessRunTest("hospital-until-ready
             DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
             // The run ends in the frame that made the hospital record: its grants are booked, their answers still on the way.
             var limit = DateTime.UtcNow + TimeSpan.FromSeconds(90);
-            while (DateTime.UtcNow < limit && ProfileManager.Instance?.LocalProfileData.HospitalsOwned.Count is null or 0)
+            while (DateTime.UtcNow < limit && !runtime.Application.QuitRequested && ProfileManager.Instance?.LocalProfileData.HospitalsOwned.Count is null or 0)
             {
                 runtime.RunFrame();
                 Thread.Sleep(15);
             }
             Assert.Empty(runtime.Exceptions);
+            Assert.True(ProfileManager.Instance?.LocalProfileData.HospitalsOwned.Count > 0,
+                "no hospital record was made (quit requested: " + runtime.Application.QuitRequested + "); the end of the log:\n" + LogTail());
         }
         finally
         {
