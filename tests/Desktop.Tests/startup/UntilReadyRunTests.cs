@@ -26,8 +26,8 @@ public sealed class UntilReadyRunTests() : HeadlessRunTest("hospital-until-ready
         {
             DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
             // The run ends in the frame that made the hospital record: its grants are booked, their answers still on the way.
-            var limit = DateTime.UtcNow + TimeSpan.FromSeconds(90);
-            while (DateTime.UtcNow < limit && !runtime.Application.QuitRequested && ProfileManager.Instance?.LocalProfileData.HospitalsOwned.Count is null or 0)
+            // Bounded in frames, not seconds: on a loaded machine the frames grow longer and the film needs fewer.
+            for (var frames = 0; frames < 6000 && !runtime.Application.QuitRequested && ProfileManager.Instance?.LocalProfileData.HospitalsOwned.Count is null or 0; frames++)
             {
                 runtime.RunFrame();
                 Thread.Sleep(15);
