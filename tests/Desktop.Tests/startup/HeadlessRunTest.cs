@@ -13,10 +13,19 @@ public abstract class HeadlessRunTest : IDisposable
     protected HeadlessRunTest(string prefix)
     {
         _ = Build.Value;
+        // Bundles an earlier test's game left loaded would make this start meet "already loaded" and never get ready.
+        AssetBundle.UnloadAllAssetBundles(true);
         Data = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
     }
 
     protected string Data { get; }
+
+    /// <summary>The last lines of the run's engine log, for a failure message.</summary>
+    protected string LogTail()
+    {
+        var log = Path.Combine(Data, "engine.log");
+        return File.Exists(log) ? string.Join("\n", File.ReadLines(log).TakeLast(40)) : "(no engine.log)";
+    }
 
     public void Dispose()
     {

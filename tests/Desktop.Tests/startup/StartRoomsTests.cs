@@ -20,7 +20,7 @@ public sealed class StartRoomsTests() : HeadlessRunTest("hospital-start-rooms-")
                 runtime.RunFrame();
                 Thread.Sleep(15);
             }
-            Assert.True(DesktopGame.IsHospitalViewReady(), "the hospital view was not reached");
+            Assert.True(DesktopGame.IsHospitalViewReady(), "the hospital view was not reached; the end of the log:\n" + LogTail());
             Assert.Empty(runtime.Exceptions);
 
             var data = DataManager.Instance!;

@@ -16,10 +16,4 @@ public sealed class UntilReadyRunTests() : HeadlessRunTest("hospital-until-ready
         Assert.NotEmpty((JArray)profile["DepartmentsOwned"]!);
         Assert.NotEmpty((JArray)profile["StaffOwned"]!);
     }
-
-    private string LogTail()
-    {
-        var log = Path.Combine(Data, "engine.log");
-        return File.Exists(log) ? string.Join("\n", File.ReadLines(log).TakeLast(40)) : "(no engine.log)";
-    }
 }
