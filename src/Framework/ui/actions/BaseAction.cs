@@ -189,6 +189,15 @@ public abstract class FiniteTimeAction : BaseAction
         base.Init();
         duration = _duration;
     }
+
+    /// <summary>An action of a pooled kind set up for a duration: one waiting in the pool is reused, else one is made.</summary>
+    protected static T Take<T>(PooledQueue<T> pool, float duration, Func<float, T> create) where T : FiniteTimeAction
+    {
+        var action = pool.Dequeue();
+        if (action is null) return create(duration);
+        action.Init(duration);
+        return action;
+    }
 }
 
 /// <summary>Runs over <see cref="FiniteTimeAction.duration"/> seconds, turning elapsed time into a rate from 0 to 1.</summary>

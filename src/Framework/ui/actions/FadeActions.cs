@@ -35,9 +35,7 @@ public sealed class FadeTo : FadeAction
 
     public static FadeTo Get(float alpha, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new FadeTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new FadeTo(d));
         a.targetAlpha = alpha;
         return a;
     }
@@ -92,9 +90,7 @@ public sealed class FadeToRecursive : FadeAction
 
     public static FadeToRecursive Get(float alpha, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new FadeToRecursive(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new FadeToRecursive(d));
         a.targetAlpha = alpha;
         return a;
     }
@@ -165,9 +161,7 @@ public sealed class FadeUISpriteTo : FadeAction
 
     public static FadeUISpriteTo Get(float alpha, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new FadeUISpriteTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new FadeUISpriteTo(d));
         a.targetAlpha = alpha;
         return a;
     }
@@ -216,9 +210,7 @@ public sealed class FadeUIWidgetTo : FadeAction
 
     public static FadeUIWidgetTo Get(float alpha, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new FadeUIWidgetTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new FadeUIWidgetTo(d));
         a.targetAlpha = alpha;
         return a;
     }
@@ -267,9 +259,7 @@ public sealed class FadeCanvasGroupTo : FadeAction
 
     public static FadeCanvasGroupTo Get(float alpha, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new FadeCanvasGroupTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new FadeCanvasGroupTo(d));
         a.targetAlpha = alpha;
         return a;
     }

@@ -19,9 +19,7 @@ public sealed class MoveAnchoredPositionTo : ActionInterval
 
     public static MoveAnchoredPositionTo Get(float x, float y, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new MoveAnchoredPositionTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new MoveAnchoredPositionTo(d));
         a.targetPosition = new(x, y);
         return a;
     }
@@ -80,9 +78,7 @@ public sealed class HeightTo : ActionInterval
 
     public static HeightTo Get(int height, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new HeightTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new HeightTo(d));
         a.targetHeight = height;
         return a;
     }

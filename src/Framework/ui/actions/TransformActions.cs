@@ -18,9 +18,7 @@ public sealed class MoveTo : TransformAction
 
     public static MoveTo Get(float x, float y, float z, float duration, bool markWidgets)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new MoveTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new MoveTo(d));
         a.targetPosition = new(x, y, z);
         a.markWidgets = markWidgets;
         return a;
@@ -67,9 +65,7 @@ public sealed class MoveLocalTo : TransformAction
 
     public static MoveLocalTo Get(float x, float y, float z, float duration, bool markWidgets)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new MoveLocalTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new MoveLocalTo(d));
         a.targetPosition = new(x, y, z);
         a.markWidgets = markWidgets;
         return a;
@@ -116,9 +112,7 @@ public sealed class MoveBy : TransformAction
 
     public static MoveBy Get(float x, float y, float z, float duration, EaseDelegate? xEase, EaseDelegate? yEase, EaseDelegate? zEase)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new MoveBy(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new MoveBy(d));
         a.totalOffset = new(x, y, z);
         a.xDelegate = xEase;
         a.yDelegate = yEase;
@@ -165,9 +159,7 @@ public sealed class MoveLocalBy : TransformAction
 
     public static MoveLocalBy Get(float x, float y, float z, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new MoveLocalBy(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new MoveLocalBy(d));
         a.totalOffset = new(x, y, z);
         return a;
     }
@@ -209,9 +201,7 @@ public sealed class MoveLocalMagnetic : TransformAction
 
     public static MoveLocalMagnetic Get(float x, float y, float z, float duration, bool strict, bool markWidgets)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new MoveLocalMagnetic(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new MoveLocalMagnetic(d));
         a.targetPosition = new(x, y, z);
         a.strict = strict;
         a.markWidgets = markWidgets;
@@ -271,9 +261,7 @@ public sealed class MoveLocalThroughPoints : TransformAction
 
     public static MoveLocalThroughPoints Get(Vector3[] positions, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new MoveLocalThroughPoints(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new MoveLocalThroughPoints(d));
         a.positions = positions;
         a.amount = positions.Length - 1;
         return a;
@@ -321,9 +309,7 @@ public sealed class RotateTo : TransformAction
 
     public static RotateTo Get(float x, float y, float z, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new RotateTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new RotateTo(d));
         a.targetRotation = new(x, y, z);
         return a;
     }
@@ -363,9 +349,7 @@ public sealed class RotateBy : TransformAction
 
     public static RotateBy Get(float x, float y, float z, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new RotateBy(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new RotateBy(d));
         a.totalRotation = new(x, y, z);
         return a;
     }
@@ -405,9 +389,7 @@ public sealed class RotateLocalTo : TransformAction
 
     public static RotateLocalTo Get(float x, float y, float z, float duration)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new RotateLocalTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new RotateLocalTo(d));
         a.targetRotation = new(x, y, z);
         return a;
     }
@@ -448,9 +430,7 @@ public sealed class RotateQuaternionSpherically : TransformAction
 
     public static RotateQuaternionSpherically Get(float x, float y, float z, float w, float duration, bool local)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new RotateQuaternionSpherically(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new RotateQuaternionSpherically(d));
         a.targetRotation = new(x, y, z, w);
         a.local = local;
         return a;
@@ -495,9 +475,7 @@ public sealed class ScaleTo : TransformAction
 
     public static ScaleTo Get(float sx, float sy, float sz, float duration, bool markWidgets, bool x = true, bool y = true, bool z = true)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new ScaleTo(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new ScaleTo(d));
         a.targetScale = new(sx, sy, sz);
         a.markWidgets = markWidgets;
         a.x = x;
@@ -551,9 +529,7 @@ public sealed class ScaleBy : TransformAction
 
     public static ScaleBy Get(float x, float y, float z, float duration, bool mult)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new ScaleBy(duration);
-        else a.Init(duration);
+        var a = Take(_pool, duration, static d => new ScaleBy(d));
         a.offsetScale = new(x, y, z);
         a.mult = mult;
         return a;
