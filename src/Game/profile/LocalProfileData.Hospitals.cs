@@ -10,11 +10,21 @@ public sealed partial class LocalProfileData
 
     private static bool SameId(string? a, string? b) => string.Equals(a, b, StringComparison.Ordinal);
 
-    /// <summary>The hospital's record, created with its granted departments and staff on the first call.</summary>
+    // Hospitals whose start grants were asked for in this run: their confirmations may still be on the way.
+    private readonly HashSet<string> _startGrantsRequested = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The hospital's record, created with its granted departments and staff on the first call. A later call
+    /// gives back the start departments and staff the SDK inventory holds but the record lacks.
+    /// </summary>
     public ProfileHospitalData CreateNewHospital(string newHospitalId)
     {
         var existing = HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, newHospitalId));
-        if (existing is not null) return existing;
+        if (existing is not null)
+        {
+            RestoreStartGrants(newHospitalId);
+            return existing;
+        }
 
         var config = ProfileTables.GetHospital(newHospitalId);
         var hospital = new ProfileHospitalData
@@ -37,9 +47,51 @@ public sealed partial class LocalProfileData
         hospital.HasSeenNarrative = narratives.Length == 0;
         hospital.narrativesArray = narratives.Select(id => ProfileTables.GetNarrative(id)).ToArray();
 
+        _startGrantsRequested.Add(newHospitalId);
         GrantStartDepartments(newHospitalId, config);
         GrantStartStaff(newHospitalId, config);
         return hospital;
+    }
+
+    /// <summary>Gives every hospital record the start departments and staff the SDK inventory holds but the record lacks.</summary>
+    public void RestoreStartGrants()
+    {
+        foreach (var hospital in HospitalsOwned.ToList())
+            if (hospital.HospitalId is { } id) RestoreStartGrants(id);
+    }
+
+    // The grants are booked in the SDK inventory when asked for and written into the record only on their
+    // confirmation: a run that ended in between (or a save made in between) left a record that a later start
+    // finds and never grants again. What the inventory holds comes back once; what the record has stays.
+    private void RestoreStartGrants(string hospitalId)
+    {
+        if (_startGrantsRequested.Contains(hospitalId) || ProfileTables.GetHospital(hospitalId) is not { } config) return;
+        var inventory = GameServices.Current.Inventory;
+        var restored = false;
+        var seen = new Dictionary<DepartmentType, int>();
+        for (var i = 0; i < config.Departmenttypename.Length && i < config.Deptroomtouse.Length; i++)
+        {
+            if (!Enum.TryParse<DepartmentType>(config.Departmenttypename[i], out var kind) || kind == DepartmentType.NONE) continue;
+            seen.TryGetValue(kind, out var instance);
+            seen[kind] = instance + 1;
+            var room = config.Deptroomtouse[i];
+            // A taken room, or the instance standing elsewhere (moved), leaves nothing to give back.
+            if (FindDepartment(hospitalId, room) is not null || GetOwnedRoomAmount(kind, hospitalId) > instance) continue;
+            if (!inventory.Holds(DepartmentItemName(kind, instance))) continue;
+            GameLog.LogWarning("Start department " + kind + " of hospital " + hospitalId + " is in the inventory but not in the profile; restoring it.");
+            ProfileManager.Instance?.CreateNewDepartmentEntry(hospitalId, room, kind);
+            FinishConstructionInDepartment(hospitalId, room);
+            restored = true;
+        }
+        for (var i = 0; i < config.Stafftoassign.Length; i++)
+        {
+            var entry = ProfileTables.GetStaffType(config.Stafftoassign[i]);
+            if (entry?.Stafftypeid is not { } typeId || hasStaffProfileDataByType(typeId) || !inventory.Holds(typeId)) continue;
+            GameLog.LogWarning("Start staff " + typeId + " of hospital " + hospitalId + " is in the inventory but not in the profile; restoring it.");
+            AssignStartStaff(hospitalId, config, i, AddNewStaff(typeId, entry.Skill, entry.Empathy, entry.Dedication, hospitalId));
+            restored = true;
+        }
+        if (restored) SaveConfirmedGrant();
     }
 
     private void GrantStartDepartments(string hospitalId, HospitalDataEntry config)
@@ -77,15 +129,21 @@ public sealed partial class LocalProfileData
             var entry = ProfileTables.GetStaffType(config.Stafftoassign[i]);
             if (entry?.Stafftypeid is not { } typeId) continue;
             if (!GameServices.Current.Inventory.ItemExists(typeId)) continue;
-            var assignTo = i < config.Departmenttypename.Length && Enum.TryParse<DepartmentType>(config.Departmenttypename[i], out var kind) ? kind : DepartmentType.NONE;
-            var room = i < config.Deptroomtouse.Length ? config.Deptroomtouse[i] : -1;
+            var index = i;
             GameServices.Current.Inventory.Grant(typeId, ReasonInitialValue, LocationInitialization, null, () =>
             {
-                var staffId = AddNewStaff(typeId, entry.Skill, entry.Empathy, entry.Dedication, hospitalId);
-                if (assignTo != DepartmentType.NONE && room >= 0) ProfileManager.Instance?.AddStaffToDepartment(hospitalId, room, staffId);
+                AssignStartStaff(hospitalId, config, index, AddNewStaff(typeId, entry.Skill, entry.Empathy, entry.Dedication, hospitalId));
                 SaveConfirmedGrant();
             });
         }
+    }
+
+    /// <summary>The start staff member of place <paramref name="index"/> joins the start department of the same place, when there is one.</summary>
+    private static void AssignStartStaff(string hospitalId, HospitalDataEntry config, int index, int staffId)
+    {
+        var assignTo = index < config.Departmenttypename.Length && Enum.TryParse<DepartmentType>(config.Departmenttypename[index], out var kind) ? kind : DepartmentType.NONE;
+        var room = index < config.Deptroomtouse.Length ? config.Deptroomtouse[index] : -1;
+        if (assignTo != DepartmentType.NONE && room >= 0) ProfileManager.Instance?.AddStaffToDepartment(hospitalId, room, staffId);
     }
 
     // The SDK's inventory holds the granted item from now on: a run that ends without its quit save (a crash, a kill)

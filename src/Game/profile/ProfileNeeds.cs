@@ -33,6 +33,9 @@ public interface IProfileInventory
 {
     bool ItemExists(string itemName);
 
+    /// <summary>Whether the SDK inventory holds at least one of the item; false while the inventory is unknown.</summary>
+    bool Holds(string itemName);
+
     /// <summary>Adds one of the item; <paramref name="onConfirmed"/> runs when the SDK reports the new balance.</summary>
     void Grant(string itemName, string reason, string location, string? reasonDetails, Action onConfirmed);
 }

@@ -188,6 +188,38 @@ public sealed class ProfileRulesTests : IDisposable
     }
 
     [Fact]
+    public void Start_grants_booked_but_never_confirmed_come_back_once_at_the_next_start()
+    {
+        var inventory = new RecordingInventory("MAIN_WARD_1", "MAIN_WARD_2", "MAIN_RECEPTION_1", "NURSE_01", "DOCTOR_01", "DEFAULT_WARD");
+        context.Services.Inventory = inventory;
+        var row = DataManager.Instance!.HospitalEntriesData["MAIN_HOSPITAL"];
+        row.Departmenttypename = ["WARD", "WARD", "RECEPTION"];
+        row.Deptroomtouse = [101, 102, 103];
+        row.Stafftoassign = ["NURSE_01", "DOCTOR_01"];
+
+        // First run: the record is saved while the confirmations are on their way, then the run ends.
+        P.CreateNewHospital("MAIN_HOSPITAL");
+        P.CreateNewHospital("MAIN_HOSPITAL");
+        Assert.Empty(P.DepartmentsOwned);
+        context.Manager.SaveProfile(false);
+        inventory.DropPending();
+        // The inventory never booked the second ward: nothing to give back for it.
+        inventory.Granted.Remove("MAIN_WARD_2");
+
+        // Next start: the saved record is found; what the inventory holds comes back, exactly once.
+        context.Manager.InitializeProfile();
+        Assert.Single(P.HospitalsOwned);
+        Assert.Empty(P.DepartmentsOwned);
+        for (var start = 0; start < 2; start++) P.CreateNewHospital("MAIN_HOSPITAL");
+
+        Assert.Equal([(101, DepartmentType.WARD), (103, DepartmentType.RECEPTION)], P.DepartmentsOwned.Select(d => (d.RoomNumber, d.Type)));
+        Assert.All(P.DepartmentsOwned, d => Assert.Equal(-1, d.ConstructionStartTime));
+        Assert.Equal(["NURSE_01", "DOCTOR_01"], P.StaffOwned.Select(s => s.StaffTypeID));
+        Assert.Equal([P.StaffOwned[0].StaffID], P.DepartmentsOwned[0].StaffData);
+        Assert.Contains("\"RoomNumber\":103", context.Cloud.Text);
+    }
+
+    [Fact]
     public void Reset_empties_progress_and_transfers_but_keeps_identity()
     {
         P.PlayerName = "Keep";

@@ -16,7 +16,10 @@ public sealed class MemoryCloudStore : IProfileCloudStore
     public string LoadProfile() => Text;
 }
 
-/// <summary>Live-ops items that exist by name; grants confirm when <see cref="ConfirmAll"/> runs, as the SDK's later report would.</summary>
+/// <summary>
+/// Live-ops items that exist by name; a grant is held at once, as the SDK's ledger books it, and confirms when
+/// <see cref="ConfirmAll"/> runs, as the SDK's later report would.
+/// </summary>
 public sealed class RecordingInventory(params string[] items) : IProfileInventory
 {
     private readonly List<Action> pending = new();
@@ -25,11 +28,16 @@ public sealed class RecordingInventory(params string[] items) : IProfileInventor
 
     public bool ItemExists(string itemName) => items.Contains(itemName);
 
+    public bool Holds(string itemName) => Granted.Contains(itemName);
+
     public void Grant(string itemName, string reason, string location, string? reasonDetails, Action onConfirmed)
     {
         Granted.Add(itemName);
         pending.Add(onConfirmed);
     }
+
+    /// <summary>The confirmations still on their way are lost, as when the run ends before they arrive.</summary>
+    public void DropPending() => pending.Clear();
 
     public void ConfirmAll()
     {

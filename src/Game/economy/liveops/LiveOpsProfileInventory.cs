@@ -8,6 +8,9 @@ public sealed class LiveOpsProfileInventory : IProfileInventory
 {
     public bool ItemExists(string itemName) => GameData.Items?.Exists(itemName) ?? false;
 
+    public bool Holds(string itemName) =>
+        GameData.Items is { } items && items.Exists(itemName, out var item) && item is not null && item.FetchCurrentBalance() >= 1;
+
     public void Grant(string itemName, string reason, string location, string? reasonDetails, Action onConfirmed)
     {
         if (GameData.Items is not { } items || !items.Exists(itemName, out var item) || item is null)

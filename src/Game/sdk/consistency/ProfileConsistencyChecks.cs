@@ -28,6 +28,8 @@ public static class ProfileConsistencyChecks
             GameLog.LogWarning("[Consistency] Profile, configuration, items or inventory missing; the repair pass waits for the next run.");
             return;
         }
+        // Ahead of the staff check: it would add held start staff to the default hospital, in no department.
+        profile.RestoreStartGrants();
         CheckForStaff(profile, data, items);
         CheckForDepartmentSkins(profile, data, items);
         ConvertTrainingCardsToTrainingPoints(profile, data, items);
