@@ -10,13 +10,11 @@ namespace Engine;
 /// </summary>
 public sealed class AssetBundle : EngineObject
 {
-    private static readonly List<AssetBundle> Loaded = new();
-    private static readonly object RegistryGate = new();
-
     private readonly Dictionary<string, byte[]> entries;
     private readonly Dictionary<string, string> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string Entry, Type Type), Asset> decoded = new();
     private readonly object gate = new();
+    private BundleRegistry? registry;
 
     private AssetBundle(string name, Dictionary<string, byte[]> entries)
     {
@@ -40,15 +38,10 @@ public sealed class AssetBundle : EngineObject
 
     public bool IsUnloaded { get; private set; }
 
-    public static IReadOnlyList<AssetBundle> AllLoaded
-    {
-        get { lock (RegistryGate) return Loaded.ToArray(); }
-    }
+    /// <summary>The bundles the current run has loaded.</summary>
+    public static IReadOnlyList<AssetBundle> AllLoaded => BundleRegistry.Current.All;
 
-    public static AssetBundle? FindLoaded(string name)
-    {
-        lock (RegistryGate) return Loaded.FirstOrDefault(b => b.Name == name);
-    }
+    public static AssetBundle? FindLoaded(string name) => BundleRegistry.Current.Find(name);
 
     /// <summary>Entry paths of the assets, metadata excluded.</summary>
     public string[] GetAllAssetNames() => entries.Keys.Order(StringComparer.Ordinal).ToArray();
@@ -82,7 +75,8 @@ public sealed class AssetBundle : EngineObject
     public static AssetBundleCreateRequest LoadFromMemoryAsync(byte[] data, string? fallbackName = null)
     {
         var request = new AssetBundleCreateRequest();
-        Schedule(() => Parse(data, fallbackName), result => FinishCreate(request, result));
+        var registry = BundleRegistry.Current;
+        Schedule(registry, () => Parse(data, fallbackName), result => FinishCreate(request, result, registry));
         return request;
     }
 
@@ -100,25 +94,26 @@ public sealed class AssetBundle : EngineObject
             return request;
         }
         var cache = BundleCache.ForCurrentRuntime();
+        var registry = BundleRegistry.Current;
         if (hash is { IsValid: true } wanted && cache?.TryRead(name, wanted) is { } cached)
         {
-            Schedule(() => Parse(cached, name), result =>
+            Schedule(registry, () => Parse(cached, name), result =>
             {
-                if (result.Error is null) FinishCreate(request, result);
+                if (result.Error is null) FinishCreate(request, result, registry);
                 else
                 {
                     // A damaged cache entry is dropped and fetched again.
                     cache.Remove(name, wanted);
-                    Download(request, url, name, hash, cache);
+                    Download(request, url, name, hash, cache, registry);
                 }
             });
             return request;
         }
-        Download(request, url, name, hash, cache);
+        Download(request, url, name, hash, cache, registry);
         return request;
     }
 
-    private static void Download(AssetBundleCreateRequest request, string url, string name, Hash128? hash, BundleCache? cache)
+    private static void Download(AssetBundleCreateRequest request, string url, string name, Hash128? hash, BundleCache? cache, BundleRegistry registry)
     {
         var web = WebRequest.Get(url);
         request.Web = web;
@@ -131,7 +126,7 @@ public sealed class AssetBundle : EngineObject
                 return;
             }
             var data = web.Data;
-            Schedule(() =>
+            Schedule(registry, () =>
             {
                 if (hash is { IsValid: true } expected && Hash128.Compute(data) != expected)
                     return new ParseResult(null, $"Bundle '{name}' from {url} does not match its hash {expected} (truncated or changed download).");
@@ -139,14 +134,15 @@ public sealed class AssetBundle : EngineObject
                 // Cached beside the parse, off the main thread (the write waits for the disk), before the load ends.
                 if (result.Error is null && hash is { IsValid: true } good) cache?.Write(name, good, data);
                 return result;
-            }, result => FinishCreate(request, result));
+            }, result => FinishCreate(request, result, registry));
         };
     }
 
-    private static void Schedule(Func<ParseResult> work, Action<ParseResult> finish)
+    // Finishes on the asking run's frames; with no run, or one that has ended, it finishes where the work ends.
+    private static void Schedule(BundleRegistry registry, Func<ParseResult> work, Action<ParseResult> finish)
     {
         var task = Task.Run(work);
-        var pump = MainThreadPump.Current;
+        var pump = registry.Runtime is { IsShutDown: false } runtime ? MainThreadPump.For(runtime) : null;
         if (pump is null)
         {
             finish(task.Result);
@@ -160,9 +156,11 @@ public sealed class AssetBundle : EngineObject
         });
     }
 
-    private static void FinishCreate(AssetBundleCreateRequest request, ParseResult result)
+    private static void FinishCreate(AssetBundleCreateRequest request, ParseResult result, BundleRegistry registry)
     {
-        var (bundle, error) = result.Error is null ? Register(result.Bundle!) : (null, result.Error);
+        var (bundle, error) = result.Error is null ? Register(result.Bundle!, registry) : (null, result.Error);
+        // A bundle its run no longer takes is released at once rather than left half-owned.
+        if (bundle is null && result.Bundle is { } orphan) orphan.Unload(true);
         if (error is not null) Log.Error(error);
         request.Finish(bundle, error);
     }
@@ -176,16 +174,13 @@ public sealed class AssetBundle : EngineObject
     private static (AssetBundle? Bundle, string? Error) ParseAndRegister(byte[] data, string? fallbackName)
     {
         var result = Parse(data, fallbackName);
-        return result.Error is null ? Register(result.Bundle!) : (null, result.Error);
+        return result.Error is null ? Register(result.Bundle!, BundleRegistry.Current) : (null, result.Error);
     }
 
-    private static (AssetBundle?, string?) Register(AssetBundle bundle)
+    private static (AssetBundle?, string?) Register(AssetBundle bundle, BundleRegistry registry)
     {
-        lock (RegistryGate)
-        {
-            if (Loaded.Any(b => b.Name == bundle.Name)) return (null, $"Bundle '{bundle.Name}' is already loaded.");
-            Loaded.Add(bundle);
-        }
+        if (registry.TryAdd(bundle) is { } error) return (null, error);
+        bundle.registry = registry;
         return (bundle, null);
     }
 
@@ -286,7 +281,7 @@ public sealed class AssetBundle : EngineObject
     {
         if (IsUnloaded) return;
         IsUnloaded = true;
-        lock (RegistryGate) Loaded.Remove(this);
+        registry?.Remove(this);
         lock (gate)
         {
             if (unloadAllLoadedObjects)

@@ -663,6 +663,9 @@ public sealed class EngineRuntime
     /// <summary>Starts a routine on the shared runner: it runs until it ends, whatever scene is loaded.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(body, null);
 
+    /// <summary>True once <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
+
     /// <summary>Ends the run: quit hooks, then preferences are saved; the data folder is released.</summary>
     public void Shutdown()
     {
@@ -671,6 +674,9 @@ public sealed class EngineRuntime
             Application.NotifyQuit();
             Preferences.Save();
             Routines.StopAll();
+            IsShutDown = true;
+            // The run's bundles go with it, and a load still in flight is dropped when it lands.
+            BundleRegistry.For(this).Close();
             // References kept past the run must test as absent, as after any other teardown.
             foreach (var scene in loadedScenes.ToArray()) UnloadNow(scene);
             foreach (var root in KeepAliveScene.Roots.ToArray()) DestroyHierarchy(root);

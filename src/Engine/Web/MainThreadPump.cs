@@ -18,7 +18,9 @@ internal sealed class MainThreadPump
     private MainThreadPump(EngineRuntime runtime) => this.runtime = runtime;
 
     /// <summary>The current runtime's pump, or null when no runtime exists (tools wait instead).</summary>
-    public static MainThreadPump? Current => EngineRuntime.HasCurrent ? Pumps.GetValue(EngineRuntime.Current, static r => new MainThreadPump(r)) : null;
+    public static MainThreadPump? Current => EngineRuntime.HasCurrent ? For(EngineRuntime.Current) : null;
+
+    public static MainThreadPump For(EngineRuntime runtime) => Pumps.GetValue(runtime, static r => new MainThreadPump(r));
 
     /// <summary>Registers a job polled each frame; it returns true once it has completed itself. Call on the main thread.</summary>
     public void Add(Func<bool> tryFinish)

@@ -13,8 +13,6 @@ public abstract class HeadlessRunTest : IDisposable
     protected HeadlessRunTest(string prefix)
     {
         _ = Build.Value;
-        // Bundles an earlier test's game left loaded would make this start meet "already loaded" and never get ready.
-        AssetBundle.UnloadAllAssetBundles(true);
         Data = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
     }
 

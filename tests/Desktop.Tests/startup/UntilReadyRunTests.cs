@@ -43,8 +43,6 @@ public sealed class UntilReadyRunTests() : HeadlessRunTest("hospital-until-ready
         var first = SavedProfile();
         Assert.NotEmpty((JArray)first["HospitalsOwned"]!);
         Assert.Empty((JArray)first["DepartmentsOwned"]!);
-        // The second start is a new process: nothing of the first run's loaded bundles stays.
-        AssetBundle.UnloadAllAssetBundles(true);
 
         var exit = HeadlessRunner.Run(new DesktopOptions { DataDir = Data, Frames = 3600, UntilReady = true });
         Assert.True(exit == 0, "the second start ended with " + exit + "; the end of its log:\n" + LogTail());

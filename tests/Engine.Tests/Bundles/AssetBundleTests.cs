@@ -116,6 +116,24 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Fact]
+    public void The_bundles_of_a_run_end_with_it_and_the_next_run_in_the_process_loads_them_afresh()
+    {
+        var data = File.ReadAllBytes(Path.Combine(Build.VersionFolder, "base"));
+        var loaded = AssetBundle.LoadFromMemory(File.ReadAllBytes(Path.Combine(Build.VersionFolder, "ui")), "ui")!;
+        var parsed = AssetBundle.LoadFromMemoryAsync(data, "base");
+        var downloaded = AssetBundle.LoadFromWebAsync(FileUrl("base"));
+        Host.Runtime.Shutdown();
+
+        using var next = new HeadlessHost();
+        Assert.True(loaded.IsUnloaded);
+        Assert.Null(parsed.AssetBundle);
+        Assert.Null(downloaded.AssetBundle);
+        Assert.Empty(AssetBundle.AllLoaded);
+        Assert.NotNull(AssetBundle.LoadFromMemory(data, "base"));
+        Assert.NotNull(AssetBundle.LoadFromMemory(File.ReadAllBytes(Path.Combine(Build.VersionFolder, "ui")), "ui"));
+    }
+
+    [Fact]
     public void Corrupt_archives_are_refused_whole()
     {
         var good = File.ReadAllBytes(Path.Combine(Build.VersionFolder, "base"));
