@@ -27,8 +27,6 @@ internal sealed class GameStartupHost : IDisposable
     public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
     {
         _ = Build.Value;
-        // Loaded archives are process-wide in the engine: every host starts and ends without any.
-        AssetBundle.UnloadAllAssetBundles(true);
         DataDir = dataDir;
         Host = new HeadlessHost(dataDir);
         Host.Runtime.Screen.SetSize(1280, 720);

@@ -151,6 +151,27 @@ public sealed partial class DepartmentGridLogic : Behaviour
             if (!filled.Contains(i)) StartContainer(i, DepartmentType.COVERED);
     }
 
+    /// <summary>
+    /// Puts saved departments that arrived after the grid was built (start grants confirmed late) into their
+    /// slots, where a slot is still covered; slots the player changed since are left alone.
+    /// </summary>
+    public void PlaceDepartmentsSavedSinceStart()
+    {
+        if (!IsReady || ProfileManager.Instance is not { } profiles) return;
+        var map = profiles.GetDepartmentsByHospital(HospitalId);
+        foreach (var room in _rejectedRooms) map.Remove(room);
+        var placement = SavedRoomPlacement.Sort(map, DepartmentsSlots, DepartmentsByRow, type =>
+            DataManager.Instance is { } data && data.RoomsTypeDataMap.TryGetValue(type, out var config) ? config : null, TimeManager.CurrentTime);
+        foreach (var (gridIndex, type) in placement.Starts)
+        {
+            if (gridIndex >= _departmentContainerList.Count) continue;
+            var container = _departmentContainerList[gridIndex];
+            if (container.GetCurrentRoomType() != DepartmentType.COVERED || type == DepartmentType.COVERED) continue;
+            Log.Warning("Hospital " + HospitalId + ": the " + type + " saved after the grid was built goes into slot " + gridIndex + ".");
+            StartRoutine(container.SelectionChangeRoomRoutine(type, false, true));
+        }
+    }
+
     // The container's first step runs inside the start, so the department objects appear in start order.
     private void StartContainer(int gridIndex, DepartmentType type) => StartRoutine(_departmentContainerList[gridIndex].Init(this, gridIndex, type));
 

@@ -80,6 +80,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         InputManager.Instance?.SetDragThresholdForHospital();
 
         yield return WaitForStartGrants();
+        var grantsLate = !StartGrants.AreIn(_hospitalId);
         if (!_joinedSimulation)
         {
             HospitalFlowManager.Subscribe(this);
@@ -109,6 +110,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             GameServices.Current.GameBoosts.OnGameBoostEnd += HandleGameBoostStatusUpdate;
             _boostHandlerSubscribed = true;
         }
+        if (grantsLate) StartRoutine(PlaceLateStartGrants());
         _loadingTimeWatcher.Stop();
         GameLog.Log("HospitalMainViewController ready! Time elapsed: " + _loadingTimeWatcher.Elapsed);
         _isInitialized = true;
@@ -119,6 +121,16 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     private IEnumerator WaitForStartGrants()
     {
         for (var waited = 0f; !StartGrants.AreIn(_hospitalId) && waited < startGrantsTimeout; waited += FrameTime.UnscaledDeltaTime) yield return null;
+    }
+
+    // Grants still unconfirmed when the view stopped waiting stand in their slots once they come in, not only at the next start.
+    private IEnumerator PlaceLateStartGrants()
+    {
+        GameLog.LogWarning("Hospital " + _hospitalId + ": its start grants are not all confirmed; the grid takes them when they come in.");
+        // Checked twice a second: the check walks the profile's staff.
+        for (var since = 0f; since < 0.5f || !StartGrants.AreIn(_hospitalId); since = since >= 0.5f ? 0f : since + FrameTime.UnscaledDeltaTime)
+            yield return null;
+        _gridLogic?.PlaceDepartmentsSavedSinceStart();
     }
 
     private void HandleGameBoostStatusUpdate(GameBoostStatus boost) => _zoomOutCameraBecauseOfGameBoostStarted = true;
