@@ -1,3 +1,5 @@
+using KREVBridge;
+using System.Globalization;
 using Engine;
 
 /// <summary>The department menu's buttons; the numbers are the configuration's.</summary>
@@ -16,25 +18,48 @@ public enum DepartmentGroupMenuButtons
 
 /// <summary>
 /// The action menu of the selected department: its name and level and the buttons its state allows (cancel and
-/// finish while it is built or upgraded, upgrade while it works and may go up a level). It opens on a selection,
-/// closes on the deselection and follows the department's state while open.
+/// finish while it is built or upgraded, upgrade while it works and may go up a level, the beds of a ward, the
+/// paid rush of the running cycle with its falling price, the department's skins). It opens on a selection,
+/// closes on the deselection and follows the department's state and resources while open.
 /// </summary>
 public sealed class DepartmentGroupMenuLogic : Behaviour
 {
+    public const string BedsSeparator = "/";
+
     public Label? DepartmentInformation;
     public SceneObject? _menuRoot;
+    public SceneObject? _buttonsContainer;
+    public Label? _bedsLabel, _dischargeCostLabel, _dischargeTextLabel;
+    public Image? _discargeIcon;
+    public ProportionalCostLogic? _dischargeCostCalculator;
+    public DepartmentSkinsGroupMenuLogic? _departmentSkinsGroupMenuLogic;
+    public DepartmentRushIconConfig _rushIconConfig = new();
     public readonly List<DepartmentGroupMenuButtonLogic> buttons = new();
 
+    /// <summary>The buttons of the last refresh, for the guidance that presses them.</summary>
+    public static List<DepartmentGroupMenuButtonLogic> CurrentButtonsList { get; private set; } = new();
+
     private DepartmentObjectLogic? _selectedDepartmentLogic;
+    private RoomBehaviourBase? _selectedDepartmentBehaviour;
     private DepartmentState _shownState = DepartmentState.Max;
     private int _shownLevel = -1;
     private int _levelToUnlockUpgrade = -1;
+    private string? _missionToUnlockDischargeRush;
+    private int _dischargeCost;
+    private CurrencyTypes _dischargeCostType = CurrencyTypes.Max;
+    private bool _dischargeInFlight;
 
     public static DepartmentGroupMenuLogic? Instance { get; private set; }
 
     public DepartmentObjectLogic? SelectedDepartment => _selectedDepartmentLogic;
 
     public bool IsShown => _menuRoot is { ActiveSelf: true };
+
+    public int DischargeCost => _dischargeCost;
+
+    public CurrencyTypes DischargeCostType => _dischargeCostType;
+
+    public bool IsSkinsSubMenuShown => _departmentSkinsGroupMenuLogic is { SceneObject.ActiveSelf: true };
 
     protected override void Awake() => Instance = this;
 
@@ -43,6 +68,13 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         foreach (var button in buttons) button._controller = this;
         _menuRoot?.SetActive(false);
         _levelToUnlockUpgrade = DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.LevelToUnlockUpgradeButton)?.Intvalue ?? -1;
+        _missionToUnlockDischargeRush = DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.EnableFinishNowMission)?.Stringvalue;
+        if (_dischargeCostCalculator is { } calculator)
+        {
+            calculator.UpdateCostAction = UpdateDischargeCost;
+            calculator.EndAction = SetBedsInfo;
+        }
+        _departmentSkinsGroupMenuLogic?.SceneObject.SetActive(false);
         DepartmentObjectLogic.OnDepartmentSelected -= OnShowDepartmentGroup;
         DepartmentObjectLogic.OnDepartmentSelected += OnShowDepartmentGroup;
         DepartmentObjectLogic.OnDepartmentDeselected -= OnDeselected;
@@ -51,6 +83,7 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
 
     protected override void OnDestroy()
     {
+        UnsubscribeEvents();
         DepartmentObjectLogic.OnDepartmentSelected -= OnShowDepartmentGroup;
         DepartmentObjectLogic.OnDepartmentDeselected -= OnDeselected;
         if (Instance == this) Instance = null;
@@ -58,9 +91,32 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
 
     public void OnShowDepartmentGroup(DepartmentObjectLogic department)
     {
+        CancelDepartmentSkinsSubMenu();
+        UnsubscribeEvents();
         _selectedDepartmentLogic = department;
+        _dischargeInFlight = false;
+        var logic = department.DepartmentData?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
+        var rush = DepartmentRush.GetRushTypeForDepartmentLogic(logic);
+        if (_discargeIcon is not null) _discargeIcon.Sprite = _rushIconConfig.GetSprite(rush);
+        if (rush != DepartmentRush.RushType.None && department.RoomBehaviour is { } behaviour)
+        {
+            _selectedDepartmentBehaviour = behaviour;
+            behaviour.OnResourceAmountUpdated += logic == DepartmentLogicType.CashLimiter ? SetBedsInfo : ResetDischargeCost;
+        }
         Refresh();
         _menuRoot?.SetActive(true);
+    }
+
+    /// <summary>Stops following the selected department's resources.</summary>
+    public void UnsubscribeEvents()
+    {
+        if (_selectedDepartmentBehaviour is { } behaviour)
+        {
+            behaviour.OnResourceAmountUpdated -= SetBedsInfo;
+            behaviour.OnResourceAmountUpdated -= ResetDischargeCost;
+        }
+        _selectedDepartmentBehaviour = null;
+        _dischargeCostCalculator?.StopUpdating();
     }
 
     private void OnDeselected(DepartmentObjectLogic department)
@@ -70,6 +126,8 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
 
     public void OnHideDepartmentGroup()
     {
+        CancelDepartmentSkinsSubMenu();
+        UnsubscribeEvents();
         _selectedDepartmentLogic = null;
         _menuRoot?.SetActive(false);
     }
@@ -90,7 +148,19 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         if (DepartmentInformation is not null && department.DepartmentData is { } config)
             DepartmentInformation.Text = LocalizedText.Get(config.Namelocalizedkey)
                 + (department.DepartmentType == DepartmentType.EXPANSION_FLOOR ? "" : " " + LocalizedText.Format("DepartmentMenus/Menu_DepartmentGroup_Level", department.CurrentLevel));
-        foreach (var button in buttons) button.SceneObject.SetActive(IsShownFor(button, department));
+        foreach (var button in buttons)
+        {
+            if (button.buttonType == DepartmentGroupMenuButtons.DISCHARGE)
+            {
+                // Shown or hidden by the price reset, which also starts the falling price.
+                if (CanShowDischargeButton()) ResetDischargeCost();
+                else button.SceneObject.SetActive(false);
+                continue;
+            }
+            if (button.buttonType == DepartmentGroupMenuButtons.BEDS && CanShowBedButton()) SetBedsInfo();
+            button.SceneObject.SetActive(IsShownFor(button, department));
+        }
+        CurrentButtonsList = buttons;
     }
 
     private bool IsShownFor(DepartmentGroupMenuButtonLogic button, DepartmentObjectLogic department)
@@ -99,9 +169,73 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         return button.buttonType switch
         {
             DepartmentGroupMenuButtons.UPGRADE => inState && department.CanUpgrade() && PlayerLevel >= _levelToUnlockUpgrade,
+            DepartmentGroupMenuButtons.BEDS => inState && CanShowBedButton(),
+            DepartmentGroupMenuButtons.THEMES => CanShowThemesButton(department),
             DepartmentGroupMenuButtons.INFO or DepartmentGroupMenuButtons.CANCEL or DepartmentGroupMenuButtons.FINISH => inState,
             _ => false,
         };
+    }
+
+    public bool CanShowBedButton() => _selectedDepartmentLogic?.DepartmentData?.DEPARTMENTLOGICTYPE == DepartmentLogicType.CashLimiter;
+
+    private static bool CanShowThemesButton(DepartmentObjectLogic department) =>
+        department.State is not (DepartmentState.OnConstruction or DepartmentState.Upgrading)
+        && department.ProfileDepartmentData is { } record
+        && ProfileManager.Instance?.GetAvailableDepartmentSkinIdsForThisDepartment(record).Count > 1;
+
+    private bool CanShowDischargeButton() =>
+        _selectedDepartmentBehaviour is { } behaviour && behaviour.GetWorkingCycleTimeLeft() != TimeSpan.Zero
+        && DepartmentRush.GetRushTypeForDepartmentLogic(_selectedDepartmentLogic?.DepartmentData?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None) != DepartmentRush.RushType.None
+        && CanShowDischarge();
+
+    private bool CanShowDischarge() =>
+        string.IsNullOrEmpty(_missionToUnlockDischargeRush) || string.Equals(_missionToUnlockDischargeRush, "none", StringComparison.OrdinalIgnoreCase)
+        || GameServices.Current.Missions.MissionState(_missionToUnlockDischargeRush) is MissionStates.Completed or MissionStates.Killed;
+
+    private DepartmentGroupMenuButtonLogic? DischargeButton => buttons.FirstOrDefault(b => b.buttonType == DepartmentGroupMenuButtons.DISCHARGE);
+
+    /// <summary>The ward's patients in treatment against its beds, then the rush price again.</summary>
+    public void SetBedsInfo()
+    {
+        if (_selectedDepartmentBehaviour is null)
+        {
+            GameLog.LogError("Trying to display cash limiter info but it wasn't assigned previously!");
+            return;
+        }
+        if (_selectedDepartmentBehaviour is not CashLimiterRoom ward) return;
+        if (_bedsLabel is not null)
+            _bedsLabel.Text = ward.GetPatientsInTreatment().ToString(CultureInfo.InvariantCulture) + BedsSeparator + ward.GetCapacity().ToString(CultureInfo.InvariantCulture);
+        ResetDischargeCost();
+    }
+
+    /// <summary>Starts the falling price of the running cycle's rush, or hides the rush when the room cannot be rushed.</summary>
+    public void ResetDischargeCost()
+    {
+        if (_selectedDepartmentBehaviour is null)
+        {
+            GameLog.LogError("Trying to display cash generator info but it wasn't assigned previously!");
+            return;
+        }
+        var logic = _selectedDepartmentLogic?.DepartmentData?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
+        var behaviour = _selectedDepartmentBehaviour;
+        if (CanShowDischargeButton() && behaviour.CanBeRushed() && DepartmentRush.GetDischargeBundlePrice(logic) is { price: >= 0 } perHour)
+        {
+            _dischargeCostCalculator?.Init(behaviour.GetWorkingCycleTime(), behaviour.GetWorkingCycleTimeLeft(), perHour.price, perHour.dischargeCostType);
+            if (_dischargeCostCalculator is null)
+                UpdateDischargeCost(ProportionalCostLogic.CostFor(perHour.price, behaviour.GetWorkingCycleTimeLeft()), perHour.dischargeCostType);
+            DischargeButton?.SceneObject.SetActive(true);
+            if (_dischargeTextLabel is not null) _dischargeTextLabel.Text = LocalizedText.Get(DepartmentRush.GetDischargeLabelKey(logic));
+            return;
+        }
+        _dischargeCostCalculator?.StopUpdating();
+        DischargeButton?.SceneObject.SetActive(false);
+    }
+
+    public void UpdateDischargeCost(int cost, CurrencyTypes currency)
+    {
+        _dischargeCost = cost;
+        _dischargeCostType = currency;
+        if (_dischargeCostLabel is not null) _dischargeCostLabel.Text = Constants.GetCultureLocalizedAmount(cost) + " " + currency;
     }
 
     private static int PlayerLevel => ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Level ?? 1;
@@ -129,8 +263,73 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
                 ShowUpgradeDepartmentMenu();
                 id = "CONT_003";
                 break;
+            case DepartmentGroupMenuButtons.BEDS:
+                ShowDepartmentBedsMenu();
+                id = "CONT_006";
+                break;
+            case DepartmentGroupMenuButtons.DISCHARGE:
+                checkForDischargeFlow();
+                id = "CONT_007";
+                break;
+            case DepartmentGroupMenuButtons.THEMES:
+                ShowDepartmentSkinsSubMenu();
+                id = "CONT_008";
+                break;
         }
         AnalyticsManager.UIElementClicked(id);
+    }
+
+    public void ShowDepartmentBedsMenu()
+    {
+        if (_selectedDepartmentLogic is { DepartmentData: { } config } department && department.RoomBehaviour is CashLimiterRoom ward)
+            new DepartmentInfoPopups().ShowBeds(department, config, ward);
+    }
+
+    /// <summary>The rush when the balance covers its price; else the store on that currency's tab.</summary>
+    public void checkForDischargeFlow()
+    {
+        if ((GameData.Currencies?[_dischargeCostType]?.CurrentAmount ?? 0) < _dischargeCost) onGoToShop();
+        else onDischargeNow();
+    }
+
+    private void onGoToShop()
+    {
+        StoreSceneModel.OpenForCurrency(Hospital, _dischargeCostType);
+        AnalyticsManager.UIElementClicked("BEPU_003");
+    }
+
+    private void onDischargeNow()
+    {
+        if (_dischargeInFlight || _selectedDepartmentBehaviour is not { } behaviour) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        AnalyticsManager.UIElementClicked("BEPU_001");
+        _dischargeCostCalculator?.StopUpdating();
+        var location = _selectedDepartmentLogic?.GetDepartmentAnalyticEventName();
+        // The balance may have dropped since the check: then nothing is paid and the price runs on.
+        if (!DepartmentRush.PayAndFinish(behaviour, _dischargeCost, _dischargeCostType, location, () => _dischargeInFlight = false))
+        {
+            _dischargeCostCalculator?.RestartUpdating();
+            return;
+        }
+        _dischargeInFlight = true;
+    }
+
+    /// <summary>The skins sub-menu in place of the buttons; the hospital takes no input meanwhile.</summary>
+    public void ShowDepartmentSkinsSubMenu()
+    {
+        if (_departmentSkinsGroupMenuLogic is not { } skins || _selectedDepartmentLogic is not { ProfileDepartmentData: { } record, DepartmentData: { } config }) return;
+        GameServices.Current.Input.DeactivateInput(true);
+        _buttonsContainer?.SetActive(false);
+        skins.SceneObject.SetActive(true);
+        skins.Init(record, config, CancelDepartmentSkinsSubMenu);
+    }
+
+    public void CancelDepartmentSkinsSubMenu()
+    {
+        if (!IsSkinsSubMenuShown) return;
+        _buttonsContainer?.SetActive(true);
+        _departmentSkinsGroupMenuLogic?.SceneObject.SetActive(false);
+        GameServices.Current.Input.ActivateInput();
     }
 
     /// <summary>The upgrade confirmation while the works limit allows it; otherwise a popup that says why not.</summary>

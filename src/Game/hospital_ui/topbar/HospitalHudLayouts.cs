@@ -106,30 +106,59 @@ public static class HospitalHudLayouts
 
     public static DepartmentGroupMenuLogic BuildDepartmentMenu(SceneObject canvasRoot)
     {
-        var holder = ShellStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.3f, 0.13f, 0.4f, 0.16f));
+        var holder = ShellStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.13f, 0.6f, 0.16f));
         var menu = holder.AddComponent<DepartmentGroupMenuLogic>();
         var panel = ShellStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
         menu._menuRoot = panel;
         menu.DepartmentInformation = ShellStyle.Ui.Text(panel, "Information", new Rect(0.02f, 0.6f, 0.96f, 0.38f), "", 28, Color.White);
+        menu._dischargeCostCalculator = holder.AddComponent<ProportionalCostLogic>();
         var working = new[] { DepartmentState.EfficiencyIdle, DepartmentState.Working, DepartmentState.FinishedWork, DepartmentState.Blocked };
         var building = new[] { DepartmentState.OnConstruction, DepartmentState.Upgrading };
+        // The rush (discharge) button keeps list position 5, where the guidance looks for it.
         (DepartmentGroupMenuButtons Type, string Key, DepartmentState[] States)[] entries =
         [
             (DepartmentGroupMenuButtons.INFO, "DepartmentMenus/Menu_Info", working),
             (DepartmentGroupMenuButtons.CANCEL, "DepartmentMenus/Menu_Cancel", building),
             (DepartmentGroupMenuButtons.FINISH, "DepartmentMenus/Menu_Finish", building),
             (DepartmentGroupMenuButtons.UPGRADE, "DepartmentMenus/Menu_Upgrade", working),
+            (DepartmentGroupMenuButtons.BEDS, "DepartmentMenus/Menu_Beds", working),
+            (DepartmentGroupMenuButtons.DISCHARGE, "General/Rush_Discharge", working),
+            (DepartmentGroupMenuButtons.THEMES, "DepartmentMenus/Menu_Themes", working),
         ];
         var row = ShellStyle.Ui.Area(panel, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.5f));
-        for (var i = 0; i < entries.Length; i++)
+        // The buttons the department's state allows keep their width, centred in the row.
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        menu._buttonsContainer = row;
+        foreach (var entry in entries)
         {
-            var slot = ShellStyle.Ui.Area(row, entries[i].Type.ToString(), new Rect(i * 0.25f, 0, 0.24f, 1));
+            var slot = ShellStyle.Ui.Area(row, entry.Type.ToString(), new Rect(0, 0, 0.14f, 1));
+            slot.AddComponent<LayoutElement>().PreferredWidth = 150;
             var button = slot.AddComponent<DepartmentGroupMenuButtonLogic>();
-            button.buttonType = entries[i].Type;
-            button.statesToShowButton.AddRange(entries[i].States);
-            ShellStyle.Ui.Button(slot, "Button", UiKit.Whole, LocalizedText.Get(entries[i].Key), button.OnButtonClick, size: 24);
+            button.buttonType = entry.Type;
+            button.statesToShowButton.AddRange(entry.States);
+            var shown = ShellStyle.Ui.Button(slot, "Button", UiKit.Whole, LocalizedText.Get(entry.Key), button.OnButtonClick, size: 22);
+            if (entry.Type == DepartmentGroupMenuButtons.BEDS)
+            {
+                shown.Label.RectTransform!.Place(new Rect(0, 0.5f, 1, 0.5f));
+                menu._bedsLabel = ShellStyle.Ui.Text(slot, "Beds", new Rect(0, 0, 1, 0.5f), "", 20);
+            }
+            if (entry.Type == DepartmentGroupMenuButtons.DISCHARGE)
+            {
+                menu._dischargeTextLabel = shown.Label;
+                shown.Label.RectTransform!.Place(new Rect(0, 0.5f, 1, 0.5f));
+                menu._dischargeCostLabel = ShellStyle.Ui.Text(slot, "Cost", new Rect(0, 0, 1, 0.5f), "", 20);
+            }
             menu.buttons.Add(button);
         }
+        // Over the whole panel, the department line included: the sub-menu has its own title.
+        var skins = ShellStyle.Ui.Panel(panel, "Skins", UiKit.Whole, Strip).SceneObject;
+        menu._departmentSkinsGroupMenuLogic = skins.AddComponent<DepartmentSkinsGroupMenuLogic>();
+        menu._departmentSkinsGroupMenuLogic._roomNameTitle = ShellStyle.Ui.Text(skins, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 24, Color.White);
+        menu._departmentSkinsGroupMenuLogic._skinsButtonsContainer = ShellStyle.Ui.Area(skins, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.53f));
+        skins.SetActive(false);
         return menu;
     }
 }

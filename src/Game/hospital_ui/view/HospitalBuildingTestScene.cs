@@ -62,4 +62,30 @@ public static class HospitalBuildingTestScene
             TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/FINISH/Button"),
         ],
     };
+
+    /// <summary>A selected room's menu; with a second skin owned, its themes open the skins sub-menu.</summary>
+    public static TestSceneEntry RoomMenuEntry(string group) => new()
+    {
+        Name = "HospitalRoomMenu", Group = group,
+        Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return null;
+        },
+        Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"],
+        Steps =
+        [
+            new TestStep("own a second operating-room skin", _ =>
+            {
+                var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
+                if (profile.GetOwnedDepartmentSkinAmount("DEFAULT_OPERATING_ROOM") == 0) profile.AddDepartmentSkinToThePlayer("DEFAULT_OPERATING_ROOM");
+                if (profile.GetOwnedDepartmentSkinAmount("DS_OR_Teal") == 0) profile.AddDepartmentSkinToThePlayer("DS_OR_Teal");
+            }),
+            ClickRoom(203, "TapArea"),
+            TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/INFO/Button"),
+            TestStep.Click(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/THEMES/Button"),
+            TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Skins/Buttons/Cancel/Button"),
+        ],
+    };
 }

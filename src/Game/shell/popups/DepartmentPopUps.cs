@@ -355,11 +355,16 @@ public sealed class DepartmentBedsPopUpController : PopUpController
             return;
         }
         var location = (_model.CurrentDepartmentObjectLogic as DepartmentObjectLogic)?.GetDepartmentAnalyticEventName();
-        GameData.Currencies![_dischargeCostType]!.Balance(-_dischargeCost, "Rush", location, "Patient discharged", null, null);
-        ward.OnFinishedState(true);
-        _waitingForTransaction = false;
-        ProfileManager.Instance?.SaveProfile(false);
-        SetBedsInfo();
+        // The discharge happens once the SDK has taken the price: a refused debit discharges nobody.
+        if (!DepartmentRush.PayAndFinish(ward, _dischargeCost, _dischargeCostType, location, () =>
+            {
+                _waitingForTransaction = false;
+                if (this) SetBedsInfo();
+            }))
+        {
+            _dischargeCostCalculator?.RestartUpdating();
+            _waitingForTransaction = false;
+        }
     }
 
     public void OnClosePopUpButton()

@@ -46,11 +46,11 @@ public sealed class BuildingInTheGameTests : IDisposable
         Find(View.GridLogic!.DepartmentContainerList[View.GridLogic.GetGridFromRoomNumber(room)].CurrentRoomObject!, "TapArea");
 
     // A press and release at the object's centre, through the event system as a player's click.
-    private static void Click(GameStartupHost game, SceneObject target)
+    private static void Click(GameStartupHost game, SceneObject target, bool gesturesHeld = false)
     {
         // A camera tween holds the hospital's input back while it runs: a player's click waits for it (a popup
         // holds back only the gestures).
-        if (PopUpManager.Instance is not { IsAnyActivePopUp: true }) game.StepUntil(() => GameServices.Current.Input.IsInputActive, 180);
+        if (!gesturesHeld && PopUpManager.Instance is not { IsAnyActivePopUp: true }) game.StepUntil(() => GameServices.Current.Input.IsInputActive, 180);
         game.Host.Step();
         var centre = UIScreenPoints.Center(target.RectTransform!) ?? throw new InvalidOperationException(target.Name + " is not on screen");
         var hit = UIRaycaster.RaycastTop(centre);
@@ -158,6 +158,10 @@ public sealed class BuildingInTheGameTests : IDisposable
         Click(game, TapArea(301));
         ProfileManager.Instance.LocalProfileData.PlayerRankAndLevel.Level = 8;
         Click(game, TapArea(301));
+        // A ward's menu shows its patients in treatment against its beds.
+        var beds = (CashLimiterRoom)ward.RoomBehaviour!;
+        Assert.True(Find(Find(Screen, HospitalHudLayouts.DepartmentMenu), nameof(DepartmentGroupMenuButtons.BEDS)).ActiveSelf);
+        Assert.Equal(beds.GetPatientsInTreatment() + "/" + beds.GetCapacity(), DepartmentGroupMenuLogic.Instance._bedsLabel!.Text);
         var cash = Balance(CurrencyTypes.SoftCurrency);
         ClickMenu(game, DepartmentGroupMenuButtons.UPGRADE);
         game.StepUntil(() => PopUpManager.Instance!.CurrentPopUpController is UpgradeConfirmationPopUpController { UpgradeCost: > 0 and < int.MaxValue, IsAcceptShown: true }, 60);
@@ -167,5 +171,63 @@ public sealed class BuildingInTheGameTests : IDisposable
         game.StepUntil(() => Balance(CurrencyTypes.SoftCurrency) == cash - cost, 60);
         Assert.Equal(DepartmentState.Upgrading, ward.State);
         Assert.Equal(1, View.GetCurrentUpgradingsAmount());
+    }
+
+    [Fact]
+    public void A_running_cycle_is_rushed_from_the_menu_once_its_mission_is_done_and_a_second_skin_is_put_on_from_the_themes()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var menu = DepartmentGroupMenuLogic.Instance!;
+        var reception = View.GridLogic!.GetFirstDepartmentOfType(DepartmentType.RECEPTION, true)!.CurrentDepartment!;
+        var receptionRoom = reception.ProfileDepartmentData!.RoomNumber;
+        SceneObject MenuButton(DepartmentGroupMenuButtons button) => Find(Find(Screen, HospitalHudLayouts.DepartmentMenu), button.ToString());
+
+        // The rush waits for the general data's mission.
+        game.StepUntil(() => reception.RoomBehaviour!.GetWorkingCycleTimeLeft() > TimeSpan.FromSeconds(5), 600);
+        Click(game, TapArea(receptionRoom));
+        Assert.True(menu.IsShown);
+        Assert.False(MenuButton(DepartmentGroupMenuButtons.DISCHARGE).ActiveSelf);
+        Click(game, TapArea(receptionRoom));
+        MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.Completed;
+        Click(game, TapArea(receptionRoom));
+        Assert.True(MenuButton(DepartmentGroupMenuButtons.DISCHARGE).ActiveSelf);
+        var perHour = DepartmentRush.GetDischargeBundlePrice(DepartmentLogicType.PatientGenerator);
+        Assert.Equal(perHour.dischargeCostType, menu.DischargeCostType);
+        Assert.Equal(ProportionalCostLogic.CostFor(perHour.price, reception.RoomBehaviour!.GetWorkingCycleTimeLeft()), menu.DischargeCost, 1f);
+
+        // Paid through the SDK: the cycle ends (and the next starts) once the price is taken.
+        var cost = menu.DischargeCost;
+        var wallet = Balance(perHour.dischargeCostType);
+        Assert.True(wallet >= cost);
+        var started = reception.RoomBehaviour.CycleStartTime;
+        ClickMenu(game, DepartmentGroupMenuButtons.DISCHARGE);
+        game.StepUntil(() => Balance(perHour.dischargeCostType) == wallet - cost, 60);
+        game.StepUntil(() => reception.RoomBehaviour.CycleStartTime != started, 60);
+        Click(game, TapArea(receptionRoom));
+
+        // Themes show once the player owns a second skin for the kind; the chosen one goes on at once.
+        var operating = View.GridLogic.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)!.CurrentDepartment!;
+        var operatingRoom = operating.ProfileDepartmentData!.RoomNumber;
+        Click(game, TapArea(operatingRoom));
+        Assert.False(MenuButton(DepartmentGroupMenuButtons.THEMES).ActiveSelf);
+        Click(game, TapArea(operatingRoom));
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        if (profile.GetOwnedDepartmentSkinAmount("DEFAULT_OPERATING_ROOM") == 0) profile.AddDepartmentSkinToThePlayer("DEFAULT_OPERATING_ROOM");
+        profile.AddDepartmentSkinToThePlayer("DS_OR_Teal");
+        Click(game, TapArea(operatingRoom));
+        ClickMenu(game, DepartmentGroupMenuButtons.THEMES);
+        Assert.True(menu.IsSkinsSubMenuShown);
+        Assert.False(GameServices.Current.Input.IsInputActive);
+        var skins = menu._departmentSkinsGroupMenuLogic!.SkinButtons;
+        Assert.Equal(2, skins.Count);
+        var current = operating.ProfileDepartmentData.CurrentDepartmentSkinId ?? "DEFAULT_OPERATING_ROOM";
+        Assert.All(skins, b => Assert.Equal(b.SkinId == current, b.IsSelected));
+        // The sub-menu holds the hospital's gestures back; its own buttons still take clicks.
+        Click(game, skins.Single(b => b.SkinId == "DS_OR_Teal").SceneObject, gesturesHeld: true);
+        Assert.Equal("DS_OR_Teal", operating.ProfileDepartmentData.CurrentDepartmentSkinId);
+        Assert.False(menu.IsSkinsSubMenuShown);
+        Assert.True(GameServices.Current.Input.IsInputActive);
+        Assert.Empty(game.Host.Runtime.Exceptions);
     }
 }
