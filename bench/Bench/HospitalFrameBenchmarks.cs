@@ -26,12 +26,15 @@ internal sealed class SteadyHospitalView : IDisposable
 {
     private readonly string data = Path.Combine(Path.GetTempPath(), "hospital-bench-frame-" + Guid.NewGuid().ToString("N"));
 
-    public SteadyHospitalView()
+    /// <param name="menuOpen">With the operating room selected, so that its department menu is open and follows it.</param>
+    public SteadyHospitalView(bool menuOpen = false)
     {
         GameRun.CopyContent();
         AssetBundle.UnloadAllAssetBundles(true);
         Host = new HeadlessHost(data) { FailOnException = false };
         GameRun.StepToHospitalView(Host, data, TimeSpan.FromMinutes(2));
+        if (menuOpen && HospitalPresenter.GetActiveHospital()?.Grid?.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)?.CurrentDepartment is { } room)
+            DepartmentGroupMenuLogic.Instance?.OnShowDepartmentGroup(room);
         // Past the first view's one-off work (the save, the first text layouts, timers that start with it).
         for (var i = 0; i < 600; i++) Frame();
     }
@@ -59,9 +62,9 @@ internal sealed class SteadyHospitalView : IDisposable
 /// </summary>
 internal static class FrameProfile
 {
-    public static void Run(int frames)
+    public static void Run(int frames, bool menuOpen)
     {
-        using var view = new SteadyHospitalView();
+        using var view = new SteadyHospitalView(menuOpen);
         var times = new double[frames];
         var watch = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -77,7 +80,7 @@ internal static class FrameProfile
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
-        Console.WriteLine($"steady hospital-view frame, headless, {frames} frames: p50 {times[frames / 2]:0.0} µs, " +
+        Console.WriteLine($"steady hospital-view frame{(menuOpen ? " with the department menu open" : "")}, headless, {frames} frames: p50 {times[frames / 2]:0.0} µs, " +
                           $"p99 {times[(int)(frames * 0.99)]:0.0} µs, {bytes / (double)frames:0.##} B per frame on average, " +
                           $"{allocatingFrames} frames allocated anything ({bytes} B in all), {GC.CollectionCount(0) - collections} gen-0 collections");
     }

@@ -8,7 +8,7 @@ public static class Program
     {
         if (args is ["frame-profile", ..])
         {
-            FrameProfile.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10_000);
+            FrameProfile.Run(args.Length > 1 && args[1] != "--menu" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10_000, args.Contains("--menu"));
             return;
         }
         if (args is ["staff-collection-profile", ..])

@@ -114,9 +114,23 @@ public static class HospitalHelper
     /// Non-event hospitals the player owns unlocked. A hospital without its record yet is not counted: the start
     /// creates the records one by one, and counting a missing one would open the world map for good.
     /// </summary>
-    public static int GetAmountOfUnlockedHospitals() =>
-        GetAllHospitals(false).Count(h => h.Hospitalid is { } id
-            && Profile?.HospitalsOwned.Any(o => string.Equals(o.HospitalId, id, StringComparison.Ordinal) && !o.HospitalLocked) == true);
+    public static int GetAmountOfUnlockedHospitals()
+    {
+        // Asked twice a second by the world-map button: loops, so that the question allocates nothing.
+        if (Data is not { } data || Profile is not { } profile) return 0;
+        var count = 0;
+        foreach (var hospital in data.HospitalEntriesData.Values)
+        {
+            if (hospital.Iseventhospital || hospital.Hospitalid is not { } id) continue;
+            foreach (var owned in profile.HospitalsOwned)
+            {
+                if (!string.Equals(owned.HospitalId, id, StringComparison.Ordinal) || owned.HospitalLocked) continue;
+                count++;
+                break;
+            }
+        }
+        return count;
+    }
 
     public static HospitalDataEntry? GetHospitalDataByHistoricalNumber(int number) =>
         Data?.HospitalEntriesData.Values.FirstOrDefault(h => h.Historicorder == number);

@@ -97,7 +97,7 @@ public sealed class HospitalTopBarLogic : Behaviour
     public void updateListMissionCount()
     {
         var hospitalId = Hospital?.HospitalId;
-        var listed = MissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0;
+        var listed = MissionManager.Instance?.CountInListMissions(hospitalId) ?? 0;
         if (_listMissionsNumberText is not null) _listMissionsNumberText.Text = listed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _listMissionsNumber?.SetActive(listed > 0);
         SetRewardAvailable(MissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0);

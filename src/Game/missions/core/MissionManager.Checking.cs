@@ -7,11 +7,14 @@ public sealed partial class MissionManager
 {
     public const float CheckIntervalSeconds = 3f;
 
+    // A wait holds only its length, so one serves every pass.
+    private static readonly WaitSeconds CheckInterval = new(CheckIntervalSeconds);
+
     private IEnumerator MissionCheckingRoutine()
     {
         while (true)
         {
-            if (TryCheckMissions()) yield return new WaitSeconds(CheckIntervalSeconds);
+            if (TryCheckMissions()) yield return CheckInterval;
             else yield return null;
         }
     }

@@ -168,8 +168,24 @@ public sealed partial class MissionManager : Singleton<MissionManager>
     public List<ProfileActiveMissionData> GetInListMissions(string? hospitalId) =>
         _inListMissions.Where(r => GetStatus(r.id)?.HospitalId == hospitalId).ToList();
 
-    public int missionsReadyToClaim(string? hospitalId) =>
-        _inListMissions.Count(r => GetStatus(r.id) is { } s && s.HospitalId == hospitalId && s.missionState == MissionStates.CompletedWaitPrize);
+    // The two counts below are asked every few seconds by the top bar's badge: loops, so they allocate nothing.
+
+    /// <summary>How many listed missions belong to the hospital.</summary>
+    public int CountInListMissions(string? hospitalId)
+    {
+        var count = 0;
+        foreach (var record in _inListMissions)
+            if (GetStatus(record.id)?.HospitalId == hospitalId) count++;
+        return count;
+    }
+
+    public int missionsReadyToClaim(string? hospitalId)
+    {
+        var count = 0;
+        foreach (var record in _inListMissions)
+            if (GetStatus(record.id) is { } s && s.HospitalId == hospitalId && s.missionState == MissionStates.CompletedWaitPrize) count++;
+        return count;
+    }
 
     public bool isMissionActive(string? id) => _inListMissions.Any(r => r.id == id) || _hiddenMissions.Any(r => r.id == id);
 
