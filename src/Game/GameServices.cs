@@ -162,6 +162,8 @@ public sealed class GameServices
     /// <summary>The missions the world-map notifications count.</summary>
     public IHospitalMissionLists HospitalMissions { get; set; } = new MissionManagerState();
 
+    public IGrindRoomMissions GrindMissions { get; set; } = new GrindMissionRooms();
+
     // ---- what the debug tools ask ----
 
     /// <summary>Whether the development tools (the debug menu on F1, the log viewer) are on; debug builds switch them on.</summary>

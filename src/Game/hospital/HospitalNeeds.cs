@@ -66,3 +66,18 @@ public interface IHospitalEditMode
 {
     bool IsInEditMode(string hospitalId);
 }
+
+/// <summary>The daily-grind missions as the grind rooms see them.</summary>
+public interface IGrindRoomMissions
+{
+    /// <summary>Registers the room under its hospital and answers the listed mission of that room, if any.</summary>
+    ProfileActiveGrindMissionData? RegisterRoom(DailyGrindRoom room);
+
+    void RemoveRoom(DailyGrindRoom room);
+
+    /// <summary>Raises a new mission for the room whose cycle ended.</summary>
+    void NewMission(DailyGrindRoom room);
+
+    /// <summary>The listed mission of the hospital's room, if any.</summary>
+    ProfileActiveGrindMissionData? MissionOfRoom(string hospitalId, int roomNumber);
+}

@@ -187,7 +187,7 @@ public static partial class DepartmentsHelper
     // ---- daily grind and research ----
 
     public static GrindRoomState? GetGrindRoomState(ProfileDepartmentData record) =>
-        Profile is { } profile && profile.GrindState.TryGetValue(record.RoomNumber.ToString(CultureInfo.InvariantCulture), out var state) ? state : null;
+        Profile is { } profile ? GrindRoomStates.Read(profile, record.HospitalId, record.RoomNumber) : null;
 
     public static ResearchDepartmentState? GetResearchDepartmentState(ProfileDepartmentData record) =>
         record.Type == DepartmentType.RESEARCH_DEPT ? (ResearchDepartmentState)record.SpecialState : null;

@@ -11,6 +11,7 @@ public static class RoomBehaviours
     [
         DepartmentLogicType.PatientGenerator, DepartmentLogicType.CashGenerator, DepartmentLogicType.SecondaryCashGenerator,
         DepartmentLogicType.CashLimiter, DepartmentLogicType.EnergyRegenerator, DepartmentLogicType.ExpansionFloor,
+        DepartmentLogicType.ContentUnlocker,
     ];
 
     /// <summary>The room templates give every room of these logic types its behaviour.</summary>
@@ -34,6 +35,7 @@ public static class RoomBehaviours
             DepartmentLogicType.CashLimiter => departmentObject.AddComponent<CashLimiterRoom>(),
             DepartmentLogicType.EnergyRegenerator => departmentObject.AddComponent<EnergyRegeneratorRoom>(),
             DepartmentLogicType.ExpansionFloor => departmentObject.AddComponent<ExpansionFloorRoom>(),
+            DepartmentLogicType.ContentUnlocker => departmentObject.AddComponent<DailyGrindRoom>(),
             _ => null,
         };
         if (room is not null) room._autoRemoveExhaustedStaff = logicType != DepartmentLogicType.EnergyRegenerator;

@@ -1,7 +1,7 @@
 /// <summary>
 /// The missions' and progression's steps of start-up, in start-up's order: the main missions once the profile is
 /// ready, the seasons and the first activation pass, the consumables and the reward visuals; and, once start-up
-/// is done, the rank bar's watch over reputation and the in-game achievements' records and states.
+/// is done, the rank bar's watch over reputation, the daily-grind missions and the in-game achievements' records and states.
 /// </summary>
 public static class MissionStartup
 {
@@ -21,6 +21,7 @@ public static class MissionStartup
     public static void OnReady()
     {
         GameServices.Current.RankBar.Listen();
+        GrindMissionManager.Instance?.starGrindMissionData();
         AchievementsInGame.AchievementsInGameHelper.InitializeProfileAchievementsInGame();
     }
 }

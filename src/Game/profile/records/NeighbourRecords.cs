@@ -123,7 +123,6 @@ public abstract class ProfileMissionIdRecord : OpenProfileRecord
 }
 
 public sealed class ProfileActiveSecondaryMissionData : ProfileMissionIdRecord;
-public sealed class ProfileActiveGrindMissionData : ProfileMissionIdRecord;
 public sealed class ProfileActiveProgressiveMissionData : ProfileMissionIdRecord;
 
 /// <summary>One consumable type the player holds.</summary>

@@ -38,7 +38,7 @@ public static class StartupManagerSteps
         new("ResearchNodeManager.OnPostInitialization", false),
         new("ResearchTopicManager.OnPostInitialization", false),
         new("KREVBridge.GameData.StartListening", true),
-        new("GrindMissionManager.starGrindMissionData", false),
+        new("GrindMissionManager.starGrindMissionData", true),
         new("DisasterManager.Init", false),
         new("AchievementsInGameHelper.InitializeProfileAchievementsInGame", true),
         new("HospitalSplashScreens.SubscribeToSceneChangeEvents", false),

@@ -13,6 +13,35 @@ public sealed class MissionOperationLaunch : IMissionOperationLaunch
         return true;
     }
 
+    public bool StartGrindOperation(GrindOperationRequest request, MenuBeforeOperationEnum cameFrom)
+    {
+        if (SceneTransitionManager.Instance is not { } scenes) return false;
+        scenes.menuBeforeOperation = cameFrom;
+        CoroutineUtils.Start(scenes.LoadSceneAsync(SceneIndexEnum.OperationScene, Model(request)));
+        return true;
+    }
+
+    /// <summary>The operation scene's model for a daily-grind mission: its record's entry id makes the surgery count for it.</summary>
+    public static OperationMainViewModel Model(GrindOperationRequest request)
+    {
+        string[] none = ["None"];
+        return new OperationMainViewModel
+        {
+            operationType = request.Operation,
+            difficulty = request.Difficulty,
+            reputation = request.Reputation,
+            requiredOperationsID = request.OperationIds,
+            operationEntryId = request.EntryId,
+            missionTypeIdentifier = AnalyticsManager.MissionTypeIdentifier.DailyGrind,
+            requiredOperationsDescriptions = request.Descriptions,
+            needsStaffEnergy = request.NeedsStaffEnergy,
+            unlockedRewardsImgPath = none,
+            unlockedRewardsImgBundles = none,
+            unlockedRewardsDescLocKey = none,
+            unlockedContentType = none,
+        };
+    }
+
     /// <summary>The operation scene's model for a mission; without an operations row only the kind is set.</summary>
     public static OperationMainViewModel Model(OperationTypes operation, MissionDataEntry? mission)
     {
