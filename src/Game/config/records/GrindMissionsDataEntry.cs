@@ -19,9 +19,9 @@ public sealed class GrindMissionsDataEntry
     private int difficulty;
     [Ref(typeof(OperationsMainDataEntry))]
     private string[] operationid1st = [];
-    [Ref(typeof(OperationsMainDataEntry))]
+    [Ref(typeof(OperationsMainDataEntry), AllowNone = true)]
     private string[] operationid2nd = [];
-    [Ref(typeof(OperationsMainDataEntry))]
+    [Ref(typeof(OperationsMainDataEntry), AllowNone = true)]
     private string[] operationid3rd = [];
     [TextKey]
     private string[] briefdescription = [];

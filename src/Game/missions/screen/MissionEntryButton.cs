@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 /// <summary>
@@ -94,4 +95,18 @@ public static class MissionScreenTexts
         MissionRewardType.Reputation => text + " rep",
         _ => kind + (string.IsNullOrEmpty(text) ? "" : " " + text),
     };
+
+    /// <summary>Time left as hours, minutes and seconds; nothing left reads 00:00:00.</summary>
+    public static string Countdown(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        return ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture) + ":" + left.Minutes.ToString("00", CultureInfo.InvariantCulture)
+               + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Sets the label's text only when it differs, so an unchanged label lays out nothing.</summary>
+    public static void SetText(Label label, string text)
+    {
+        if (label.Text != text) label.Text = text;
+    }
 }

@@ -33,6 +33,10 @@ public sealed class MissionsSceneController : SceneController
     public SceneObject? _tasksTab;
     public SceneObject? _tasksEmpty;
     public PassiveMissionEntryButton[] _passiveEntries = [];
+    public GrindMissionEntryButton[] _grindEntries = [];
+
+    /// <summary>Rows for the daily-grind missions of the hospital: one per grind room it can hold.</summary>
+    public const int GrindEntries = 3;
 
     private float entryTimer;
     private float listTimer;
@@ -56,6 +60,7 @@ public sealed class MissionsSceneController : SceneController
             passive.checkMissionsCompletion();
             passive.checkForActivation();
         }
+        GrindMissionManager.Instance?.checkMissionsCompletion();
         ShowSeason();
         RefreshList();
         _completePanel?.Hide();
@@ -67,6 +72,8 @@ public sealed class MissionsSceneController : SceneController
     protected override void Update()
     {
         base.Update();
+        // Grind rows follow their deadline every frame, as the deadline fails the mission.
+        foreach (var entry in _grindEntries) entry.Refresh();
         var delta = FrameTime.UnscaledDeltaTime;
         entryTimer += delta;
         listTimer += delta;
@@ -123,7 +130,35 @@ public sealed class MissionsSceneController : SceneController
             if (!ReferenceEquals(_passiveEntries[i].Record, record)) _passiveEntries[i].Bind(record);
             else _passiveEntries[i].Refresh();
         }
-        _tasksEmpty?.SetActive(listed.Count == 0);
+        var grind = GrindMissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
+        for (var i = 0; i < _grindEntries.Length; i++)
+        {
+            var record = i < grind.Count ? grind[i] : null;
+            if (!ReferenceEquals(_grindEntries[i].Record, record)) _grindEntries[i].Bind(record);
+        }
+        _tasksEmpty?.SetActive(listed.Count == 0 && grind.Count == 0);
+    }
+
+    /// <summary>A grind mission's button: Start opens its operation, Claim pays it, Dismiss ends a failed one.</summary>
+    public void OnGrindAction(int index)
+    {
+        if (actionRunning || index >= _grindEntries.Length || _grindEntries[index].Record is not { } record || GrindMissionManager.Instance is not { } manager) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        switch (record.missionState)
+        {
+            case MissionStates.CompletedWaitPrize:
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+                manager.giveListMissionReward(record);
+                break;
+            case MissionStates.FailedGrind:
+                manager.onMissionDismissed(record);
+                break;
+            case MissionStates.InList:
+                if (GrindMissionManager.RowOf(record) is { } row && MissionManager.needsStaffEnergy(row.Staff, row.Staffenergyrequired)) manager.useEnergyForMission(record);
+                manager.TriggerCallToActionMethod(CallToActionType.Operate, record, false);
+                break;
+        }
+        RefreshTasks();
     }
 
     public void OnPassiveStaff(int index)

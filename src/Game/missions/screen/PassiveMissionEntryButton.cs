@@ -48,12 +48,12 @@ public sealed class PassiveMissionEntryButton
             TimerBar.RectTransform!.Place(new Rect(0.02f, 0.08f, BarWidth * shown, 0.12f));
         }
         var left = total - passed;
-        SetText(TimeText, status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize ? "Done" : Clock(left));
+        MissionScreenTexts.SetText(TimeText, status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize ? "Done" : MissionScreenTexts.Countdown(left));
         var needs = StaffSlotNeeds.Of(row);
         var slots = MissionStaffSlots.RequiredSlots(needs);
         Staff.SceneObject.SetActive(slots > 0);
-        if (slots > 0) SetText(Staff.Label, MissionStaffSlots.Describe(record, needs, 0));
-        SetText(Action.Label, ActionText(manager, record, status));
+        if (slots > 0) MissionScreenTexts.SetText(Staff.Label, MissionStaffSlots.Describe(record, needs, 0));
+        MissionScreenTexts.SetText(Action.Label, ActionText(manager, record, status));
     }
 
     private static string ActionText(PassiveMissionManager manager, ProfileProcessingPassiveMissionData record, PassiveMissionStatus status) => status.passiveMissionState switch
@@ -66,19 +66,8 @@ public sealed class PassiveMissionEntryButton
         _ => "Start",
     };
 
-    private static string Clock(TimeSpan left)
-    {
-        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-        return ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture) + ":" + left.Minutes.ToString("00", CultureInfo.InvariantCulture)
-               + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
-    }
 
     private static string RewardLine(PassiveMissionEntry row) =>
         string.Join("  ", RewardRow.Read(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid)
             .Select(r => MissionScreenTexts.RewardCaption(r.Kind, r.Text)));
-
-    private static void SetText(Label label, string text)
-    {
-        if (label.Text != text) label.Text = text;
-    }
 }

@@ -65,6 +65,8 @@ public sealed class ContentValidatorTests : IDisposable
             "content/bundles/basicconfiguration/StaffData.json: StaffDataEntries[0] \"Nurse_Barry\": efficiencyiconabpackage: \"hospital_nowhere\" is no bundle the content build makes"),
         (Departments, f => Row(f, "departmentEntriesData", "RECEPTION")["onconstructionassetname"] = "Departments/Construction_Nowhere",
             "content/live/prod/GameData/departmentsData.json: departmentEntriesData[0] \"RECEPTION\": onconstructionassetname: \"Departments/Construction_Nowhere\" is not a built-in resource"),
+        ("bundles/basicconfiguration/GrindMissionsData.json", f => Row(f, "GrindMissionsDataEntries", "GM_BEACH_ICU")["roomidrequire"] = "ICU",
+            "content/live/prod/GameData/departmentsData.json: departmentEntriesData[24] \"BEACH_ICU\": departmentlogictype: no grind mission has roomidrequire \"BEACH_ICU\""),
         (Missions, f => Row(f, "GodVoiceDataEntries", "GV_MI005_01")["entryid"] = "GV_MI004_01",
             "content/bundles/basicconfiguration/MissionsData.json: GodVoiceDataEntries[1] \"GV_MI004_01\": duplicate key"),
         ("bundles/basicconfiguration/MissionSeasonsData.json", f => Row(f, "MissionSeasonsEntries", "S002")["minimumepisodenumber"] = 5,
