@@ -113,7 +113,13 @@ public sealed class DailyGrindRoom : RoomBehaviourBase
     {
         if (newState == _state) return;
         _state = newState;
-        if (newState == GrindRoomState.StartCycle) StartNewCycle();
+        if (newState == GrindRoomState.StartCycle)
+        {
+            // The new cycle's own change saves the state it reaches; saving StartCycle after it would leave a
+            // running room idle after the next set-up.
+            StartNewCycle();
+            return;
+        }
         Save(newState);
         _uiConfig?.onChangeRoomAlertState(newState);
         DisableDiagnosticWarnings();
