@@ -69,6 +69,53 @@ public static class MissionsScreenEntry
         screen.onToggleTabTasks();
     }
 
+    /// <summary>The tasks tab with an emergency room's grind mission listed: its countdown runs and its deadline fails it.</summary>
+    public static TestSceneEntry GrindEntry(string group) => new()
+    {
+        Name = Screen + "_Grind", Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenTasksWithAGrindMission();
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Expect(Screen + "/Tasks/Grind0/Title"), TestStep.Expect(Screen + "/Tasks/Grind0/Timer"),
+            TestStep.Check("the emergency case is listed", () =>
+                Scenes.FindFirstActive<MissionsSceneController>() is { } screen && screen._grindEntries[0].Record?.id == "GM_EMERGENCY_ROOM"),
+            TestStep.Check("its deadline fails it", () =>
+            {
+                if (Scenes.FindFirstActive<MissionsSceneController>()?._grindEntries[0] is not { Record: { } record } entry) return false;
+                record.grindMaxTimeWaiting = GameServices.Current.Clock.Now.AddSeconds(-1);
+                entry.Refresh();
+                return record.missionState == MissionStates.FailedGrind;
+            }),
+            TestStep.Click(Screen + "/Tasks/Grind0/Action"),
+            TestStep.Check("dismissing ends it", () => GrindMissionManager.Instance?.ListedCount == 0),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+        ],
+    };
+
+    private static System.Collections.IEnumerator OpenTasksWithAGrindMission()
+    {
+        while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;
+        var hospital = GameServices.Current.MissionHospitalView.CheckingHospitalId;
+        if (ProfileManager.Instance?.LocalProfileData is { } profile && profile.ListGrindMissions.Count == 0)
+        {
+            var now = GameServices.Current.Clock.Now;
+            profile.ListGrindMissions.Add(new ProfileActiveGrindMissionData("GM_EMERGENCY_ROOM")
+            {
+                hospitalId = hospital, roomNumber = 301, departmentType = DepartmentType.EMERGENCY_ROOM, missionState = MissionStates.InList,
+                startTime = now, endCycletime = now.AddMinutes(15), grindMaxTimeWaiting = now.AddMinutes(30),
+            });
+        }
+        MissionsScreen.Open();
+        MissionsSceneController? screen;
+        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is not { IsInitialized: true }) yield return null;
+        screen.onToggleTabTasks();
+    }
+
     /// <summary>The rank-up popup of level 5 and the end of the first season, each over the started hospital view with the shipped tables.</summary>
     public static IEnumerable<TestSceneEntry> PopUpEntries(string group)
     {

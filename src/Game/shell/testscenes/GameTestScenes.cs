@@ -42,6 +42,7 @@ public static class GameTestScenes
         catalog.Add(DebugMenu());
         catalog.Add(MissionsScreenEntry.Entry(Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(Screens));
+        catalog.Add(MissionsScreenEntry.GrindEntry(Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(Screens));
         catalog.AddRange(MissionsScreenEntry.PopUpEntries(PopUps));
         catalog.Add(HospitalHud());
