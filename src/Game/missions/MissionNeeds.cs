@@ -16,13 +16,16 @@ public interface IMissionOperationLaunch
     /// <summary>Loads the operation scene for the mission; false when it cannot start.</summary>
     bool StartOperation(OperationTypes operation, MissionDataEntry? mission, MenuBeforeOperationEnum cameFrom);
 
-    /// <summary>Loads the operation scene for a daily-grind mission; false when it cannot start.</summary>
-    bool StartGrindOperation(GrindOperationRequest request, MenuBeforeOperationEnum cameFrom);
+    /// <summary>Loads the operation scene for a daily-grind or secondary mission; false when it cannot start.</summary>
+    bool StartSideMissionOperation(SideMissionOperationRequest request, MenuBeforeOperationEnum cameFrom);
 }
 
-/// <summary>What a daily-grind mission's operation plays: the kind, difficulty, reputation, the one to three operations and their briefs.</summary>
-public sealed record GrindOperationRequest(OperationTypes Operation, int Difficulty, int Reputation, string[] OperationIds, string EntryId,
-    string[] Descriptions, bool NeedsStaffEnergy);
+/// <summary>What a daily-grind or secondary mission's operation plays: the kind, difficulty, reputation, the one to three operations and their briefs.</summary>
+public sealed record SideMissionOperationRequest(OperationTypes Operation, int Difficulty, int Reputation, string[] OperationIds, string EntryId,
+    string[] Descriptions, bool NeedsStaffEnergy)
+{
+    public AnalyticsManager.MissionTypeIdentifier MissionType { get; init; } = AnalyticsManager.MissionTypeIdentifier.DailyGrind;
+}
 
 /// <summary>Starts the baby-ward shift a time-management mission's go-to asks for.</summary>
 public interface IMissionTimeManagementLaunch

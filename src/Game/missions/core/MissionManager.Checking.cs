@@ -27,6 +27,7 @@ public sealed partial class MissionManager
         HospitalController = hospital;
         if (hospital is null) return false;
         checkMissionsCompletion(false);
+        SecondaryMissionManager.Instance?.checkMissionsCompletion();
         GrindMissionManager.Instance?.checkMissionsCompletion();
         return true;
     }

@@ -16,6 +16,7 @@ public sealed class MissionManagerState : IMissionState, IActiveMissions, IHospi
     public bool IsPassiveMissionActive(string missionId) => Passive?.isMissionActive(missionId) ?? false;
 
     public bool HasMissionWaitingForPrize(string hospitalId) => Manager?.missionsReadyToClaim(hospitalId) > 0 || Passive?.missionsReadyToClaim(hospitalId) > 0
+                                                                 || SecondaryMissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0
                                                                  || GrindMissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0;
 
     public IReadOnlyList<(int RoomNumber, MissionStates State)> GrindMissionsInList(string hospitalId) =>

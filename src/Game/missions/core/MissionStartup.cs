@@ -11,9 +11,11 @@ public static class MissionStartup
         var passive = PassiveMissionManager.Instance;
         missions?.startMissionData();
         passive?.startPassiveMissionData();
+        SecondaryMissionManager.Instance?.startSecondaryMissionData();
         missions?.updateSeasonEpisodeProgress();
         missions?.checkNewMissionsActivation(false);
         passive?.checkForActivation();
+        SecondaryMissionManager.Instance?.checkNewMissionsActivation();
         ConsumableManager.Init();
         MissionRewardArt.Initialize();
     }

@@ -91,17 +91,22 @@ public sealed partial class GrindMissionManager
     }
 
     /// <summary>What the operation scene plays for the record: its kind, difficulty, reputation and the one to three drawn operations.</summary>
-    public static GrindOperationRequest OperationRequest(ProfileActiveGrindMissionData record, GrindMissionsDataEntry row)
+    public static SideMissionOperationRequest OperationRequest(ProfileActiveGrindMissionData record, GrindMissionsDataEntry row) =>
+        new(Constants.ParseEnum<OperationTypes>(row.Objectiveid), row.Difficulty, GetMissionReputation(row),
+            DrawnOperations(row.Operationid1st, record.operation1Number, row.Operationid2nd, record.operation2Number, row.Operationid3rd, record.operation3Number),
+            record.id ?? "", row.Briefdescription, MissionManager.needsStaffEnergy(row.Staff, row.Staffenergyrequired));
+
+    /// <summary>The drawn first operation, then the second unless absent ("None"), then the third only after a second.</summary>
+    public static string[] DrawnOperations(string[] first, int firstIndex, string[] second, int secondIndex, string[] third, int thirdIndex)
     {
         var operations = new List<string>();
-        if (Pick(row.Operationid1st, record.operation1Number) is { } first) operations.Add(first);
-        if (Pick(row.Operationid2nd, record.operation2Number) is { } second)
+        if (Pick(first, firstIndex) is { } one) operations.Add(one);
+        if (Pick(second, secondIndex) is { } two)
         {
-            operations.Add(second);
-            if (Pick(row.Operationid3rd, record.operation3Number) is { } third) operations.Add(third);
+            operations.Add(two);
+            if (Pick(third, thirdIndex) is { } three) operations.Add(three);
         }
-        return new GrindOperationRequest(Constants.ParseEnum<OperationTypes>(row.Objectiveid), row.Difficulty, GetMissionReputation(row), operations.ToArray(),
-            record.id ?? "", row.Briefdescription, MissionManager.needsStaffEnergy(row.Staff, row.Staffenergyrequired));
+        return operations.ToArray();
     }
 
     private static string? Pick(string[] ids, int index)
@@ -112,9 +117,11 @@ public sealed partial class GrindMissionManager
     }
 
     /// <summary>The amount of the row's first reputation reward, or 0.</summary>
-    public static int GetMissionReputation(GrindMissionsDataEntry row)
+    public static int GetMissionReputation(GrindMissionsDataEntry row) => FirstReputation(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid);
+
+    public static int FirstReputation(string[] kinds, string[] amounts, string owner)
     {
-        foreach (var (kind, text) in RewardRow.Read(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid))
+        foreach (var (kind, text) in RewardRow.Read(kinds, amounts, owner))
             if (kind == MissionRewardType.Reputation) return MissionManager.ParseRewardAmount(kind, text);
         return 0;
     }
@@ -128,7 +135,7 @@ public sealed partial class GrindMissionManager
             MissionManager.Instance?.TriggerCallToActionMethod(type, fromNarrative, row.Objectiveid, null, false);
             return true;
         }
-        var started = GameServices.Current.MissionOperations.StartGrindOperation(OperationRequest(record, row),
+        var started = GameServices.Current.MissionOperations.StartSideMissionOperation(OperationRequest(record, row),
             fromNarrative ? MenuBeforeOperationEnum.Narrative : MenuBeforeOperationEnum.Missions);
         if (!started) return false;
         foreach (var other in Listed) other.operationStarted = ReferenceEquals(other, record);

@@ -36,7 +36,12 @@ public sealed class MissionsSceneController : SceneController
     public GrindMissionEntryButton[] _grindEntries = [];
 
     /// <summary>Rows for the daily-grind missions of the hospital: one per grind room it can hold.</summary>
-    public const int GrindEntries = 3;
+    public const int GrindEntries = 2;
+
+    public SecondaryMissionEntryButton[] _secondaryEntries = [];
+
+    /// <summary>Rows for the secondary missions: as many as the level table lists at most.</summary>
+    public const int SecondaryEntries = 4;
 
     private float entryTimer;
     private float listTimer;
@@ -60,6 +65,11 @@ public sealed class MissionsSceneController : SceneController
             passive.checkMissionsCompletion();
             passive.checkForActivation();
         }
+        if (SecondaryMissionManager.Instance is { IsInitialized: true } secondary)
+        {
+            secondary.checkMissionsCompletion();
+            secondary.checkNewMissionsActivation();
+        }
         GrindMissionManager.Instance?.checkMissionsCompletion();
         ShowSeason();
         RefreshList();
@@ -74,6 +84,12 @@ public sealed class MissionsSceneController : SceneController
         base.Update();
         // Grind rows follow their deadline every frame, as the deadline fails the mission.
         foreach (var entry in _grindEntries) entry.Refresh();
+        // A timed secondary row past its end has the check expire it once, then the tab is rebuilt without it.
+        if (_secondaryEntries.Any(e => e.TimedOut))
+        {
+            SecondaryMissionManager.Instance?.checkMissionsCompletion();
+            RefreshTasks();
+        }
         var delta = FrameTime.UnscaledDeltaTime;
         entryTimer += delta;
         listTimer += delta;
@@ -88,6 +104,7 @@ public sealed class MissionsSceneController : SceneController
         entryTimer = 0;
         foreach (var entry in _entries) entry.Refresh();
         foreach (var entry in _passiveEntries) entry.Refresh();
+        foreach (var entry in _secondaryEntries) entry.Refresh();
         _description?.Refresh();
     }
 
@@ -136,7 +153,31 @@ public sealed class MissionsSceneController : SceneController
             var record = i < grind.Count ? grind[i] : null;
             if (!ReferenceEquals(_grindEntries[i].Record, record)) _grindEntries[i].Bind(record);
         }
-        _tasksEmpty?.SetActive(listed.Count == 0 && grind.Count == 0);
+        var secondary = SecondaryMissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
+        for (var i = 0; i < _secondaryEntries.Length; i++)
+        {
+            var record = i < secondary.Count ? secondary[i] : null;
+            if (!ReferenceEquals(_secondaryEntries[i].Record, record)) _secondaryEntries[i].Bind(record);
+        }
+        _tasksEmpty?.SetActive(listed.Count == 0 && grind.Count == 0 && secondary.Count == 0);
+    }
+
+    /// <summary>A secondary mission's button: Claim pays it; otherwise its go-to, after its staff's energy is taken.</summary>
+    public void OnSecondaryAction(int index)
+    {
+        if (actionRunning || index >= _secondaryEntries.Length || _secondaryEntries[index].Record is not { } record
+            || SecondaryMissionManager.Instance is not { } manager || SecondaryMissionManager.RowOf(record) is not { } row) return;
+        if (record.missionState == MissionStates.CompletedWaitPrize)
+        {
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+            manager.giveListMissionReward(record);
+        }
+        else if (record.missionState == MissionStates.InList)
+        {
+            if (MissionManager.needsStaffEnergy(row.Staff, row.Staffenergyrequired)) manager.useEnergyForMission(record);
+            manager.TriggerCallToActionMethod(SecondaryMissionEntryButton.CallToAction(record, row), record, false);
+        }
+        RefreshTasks();
     }
 
     /// <summary>A grind mission's button: Start opens its operation, Claim pays it, Dismiss ends a failed one.</summary>

@@ -55,6 +55,7 @@ public static class MissionsScreenLayout
         controller._tasksEmpty = Ui.Text(tasks, "Empty", new Rect(0, 0.1f, 1, 0.2f), "No tasks right now.", Ui.Style.HeadingSize).SceneObject;
         controller._passiveEntries = BuildPassiveEntries(tasks, controller);
         controller._grindEntries = BuildGrindEntries(tasks, controller);
+        controller._secondaryEntries = BuildSecondaryEntries(tasks, controller);
         controller._tasksTab = tasks;
         controller._completePanel = BuildComplete(root, controller);
         return controller;
@@ -66,7 +67,7 @@ public static class MissionsScreenLayout
         for (var i = 0; i < entries.Length; i++)
         {
             var index = i;
-            var row = Ui.Panel(tasks, "Passive" + i, new Rect(0, 0.72f - i * 0.3f, 0.49f, 0.27f), Ui.Style.Window).SceneObject;
+            var row = Ui.Panel(tasks, "Passive" + i, new Rect(0, 0.76f - i * 0.24f, 0.49f, 0.22f), Ui.Style.Window).SceneObject;
             Ui.Panel(row, "TimerBack", new Rect(0.02f, 0.08f, PassiveMissionEntryButton.BarWidth, 0.12f), Ui.Style.Backdrop);
             var bar = Ui.Panel(row, "Timer", new Rect(0.02f, 0.08f, 0, 0.12f), Ui.Style.Check);
             bar.Color = new Color(0.3f, 0.6f, 0.9f);
@@ -92,7 +93,7 @@ public static class MissionsScreenLayout
         for (var i = 0; i < entries.Length; i++)
         {
             var index = i;
-            var background = Ui.Panel(tasks, "Grind" + i, new Rect(0.51f, 0.77f - i * 0.25f, 0.49f, 0.22f), Ui.Style.Window);
+            var background = Ui.Panel(tasks, "Grind" + i, new Rect(0.51f, 0.76f - i * 0.24f, 0.49f, 0.22f), Ui.Style.Window);
             var row = background.SceneObject;
             entries[i] = new GrindMissionEntryButton
             {
@@ -102,6 +103,29 @@ public static class MissionsScreenLayout
                 Details = Ui.Text(row, "Details", new Rect(0.03f, 0.3f, 0.7f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
                 TimerText = Ui.Text(row, "Timer", new Rect(0.03f, 0.05f, 0.4f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
                 Action = Ui.Button(row, "Action", new Rect(0.75f, 0.2f, 0.23f, 0.6f), "", () => controller.OnGrindAction(index)),
+            };
+            row.SetActive(false);
+        }
+        return entries;
+    }
+
+    // The secondary rows fill the lower half, two in each column.
+    private static SecondaryMissionEntryButton[] BuildSecondaryEntries(SceneObject tasks, MissionsSceneController controller)
+    {
+        var entries = new SecondaryMissionEntryButton[MissionsSceneController.SecondaryEntries];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var index = i;
+            var place = new Rect(i % 2 == 0 ? 0 : 0.51f, 0.28f - i / 2 * 0.24f, 0.49f, 0.22f);
+            var row = Ui.Panel(tasks, "Secondary" + i, place, Ui.Style.Window).SceneObject;
+            entries[i] = new SecondaryMissionEntryButton
+            {
+                Root = row,
+                Title = Ui.Text(row, "Title", new Rect(0.03f, 0.55f, 0.7f, 0.4f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
+                Details = Ui.Text(row, "Details", new Rect(0.03f, 0.3f, 0.7f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
+                Progress = Ui.Text(row, "Progress", new Rect(0.03f, 0.05f, 0.3f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
+                TimerText = Ui.Text(row, "Timer", new Rect(0.35f, 0.05f, 0.35f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
+                Action = Ui.Button(row, "Action", new Rect(0.75f, 0.2f, 0.23f, 0.6f), "", () => controller.OnSecondaryAction(index)),
             };
             row.SetActive(false);
         }

@@ -122,7 +122,6 @@ public abstract class ProfileMissionIdRecord : OpenProfileRecord
     public string? id;
 }
 
-public sealed class ProfileActiveSecondaryMissionData : ProfileMissionIdRecord;
 public sealed class ProfileActiveProgressiveMissionData : ProfileMissionIdRecord;
 
 /// <summary>One consumable type the player holds.</summary>

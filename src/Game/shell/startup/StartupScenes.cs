@@ -171,6 +171,7 @@ public static class StartupScenes
         KREVBridge.GameData.CreateObjects(root);
         new SceneObject("MissionManager", root).AddComponent<MissionManager>();
         new SceneObject("PassiveMissionManager", root).AddComponent<PassiveMissionManager>();
+        new SceneObject("SecondaryMissionManager", root).AddComponent<SecondaryMissionManager>();
         new SceneObject("GrindMissionManager", root).AddComponent<GrindMissionManager>();
         BuildCoreServices(root);
 

@@ -13,7 +13,7 @@ public sealed class MissionOperationLaunch : IMissionOperationLaunch
         return true;
     }
 
-    public bool StartGrindOperation(GrindOperationRequest request, MenuBeforeOperationEnum cameFrom)
+    public bool StartSideMissionOperation(SideMissionOperationRequest request, MenuBeforeOperationEnum cameFrom)
     {
         if (SceneTransitionManager.Instance is not { } scenes) return false;
         scenes.menuBeforeOperation = cameFrom;
@@ -21,8 +21,8 @@ public sealed class MissionOperationLaunch : IMissionOperationLaunch
         return true;
     }
 
-    /// <summary>The operation scene's model for a daily-grind mission: its record's entry id makes the surgery count for it.</summary>
-    public static OperationMainViewModel Model(GrindOperationRequest request)
+    /// <summary>The operation scene's model for a daily-grind or secondary mission: its record's entry id makes the surgery count for it.</summary>
+    public static OperationMainViewModel Model(SideMissionOperationRequest request)
     {
         string[] none = ["None"];
         return new OperationMainViewModel
@@ -32,7 +32,7 @@ public sealed class MissionOperationLaunch : IMissionOperationLaunch
             reputation = request.Reputation,
             requiredOperationsID = request.OperationIds,
             operationEntryId = request.EntryId,
-            missionTypeIdentifier = AnalyticsManager.MissionTypeIdentifier.DailyGrind,
+            missionTypeIdentifier = request.MissionType,
             requiredOperationsDescriptions = request.Descriptions,
             needsStaffEnergy = request.NeedsStaffEnergy,
             unlockedRewardsImgPath = none,
