@@ -116,6 +116,35 @@ public static class MissionsScreenEntry
         screen.onToggleTabTasks();
     }
 
+    /// <summary>The tasks tab once MI009 is done at level 3: one operation and one management secondary mission.</summary>
+    public static TestSceneEntry SecondaryEntry(string group) => new()
+    {
+        Name = Screen + "_Secondary", Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenTasksAfterMI009();
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Expect(Screen + "/Tasks/Secondary0/Title"), TestStep.Expect(Screen + "/Tasks/Secondary1/Progress"),
+            TestStep.Check("one of each kind is listed", () => SecondaryMissionManager.Instance is { CurrentOperationMissions: 1, CurrentManagementMissions: 1 }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+        ],
+    };
+
+    private static System.Collections.IEnumerator OpenTasksAfterMI009()
+    {
+        while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;
+        if (MissionManager.Instance?.GetStatus("MI009") is { } gate) gate.missionState = MissionStates.Completed;
+        if (ProfileManager.Instance?.LocalProfileData is { } profile) profile.PlayerRankAndLevel.Level = Math.Max(3, profile.PlayerRankAndLevel.Level);
+        MissionsScreen.Open();
+        MissionsSceneController? screen;
+        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is not { IsInitialized: true }) yield return null;
+        screen.onToggleTabTasks();
+    }
+
     /// <summary>The rank-up popup of level 5 and the end of the first season, each over the started hospital view with the shipped tables.</summary>
     public static IEnumerable<TestSceneEntry> PopUpEntries(string group)
     {

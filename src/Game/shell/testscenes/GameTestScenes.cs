@@ -43,6 +43,7 @@ public static class GameTestScenes
         catalog.Add(MissionsScreenEntry.Entry(Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(Screens));
         catalog.Add(MissionsScreenEntry.GrindEntry(Screens));
+        catalog.Add(MissionsScreenEntry.SecondaryEntry(Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(Screens));
         catalog.AddRange(MissionsScreenEntry.PopUpEntries(PopUps));
         catalog.Add(HospitalHud());
