@@ -1,11 +1,5 @@
 // Enumerations of later subsystems that saved records already hold. Numbers are stored in saves.
 
-[AnsweredLaterBy("missions")]
-public enum ProgressiveMissionStates
-{
-    Dormant = 0,
-}
-
 [AnsweredLaterBy("progression")]
 public enum ResearchNodeStates
 {

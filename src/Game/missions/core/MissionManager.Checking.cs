@@ -29,6 +29,7 @@ public sealed partial class MissionManager
         checkMissionsCompletion(false);
         SecondaryMissionManager.Instance?.checkMissionsCompletion();
         GrindMissionManager.Instance?.checkMissionsCompletion();
+        ProgressiveMissionManager.Instance?.CheckMissionsCompletion();
         return true;
     }
 

@@ -17,10 +17,11 @@ public sealed class MissionManagerState : IMissionState, IActiveMissions, IHospi
 
     public bool HasMissionWaitingForPrize(string hospitalId) => Manager?.missionsReadyToClaim(hospitalId) > 0 || Passive?.missionsReadyToClaim(hospitalId) > 0
                                                                  || SecondaryMissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0
-                                                                 || GrindMissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0;
+                                                                 || GrindMissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0
+                                                                 || ProgressiveMissionManager.Instance?.MissionsReadyToClaim(hospitalId) > 0;
 
     public IReadOnlyList<(int RoomNumber, MissionStates State)> GrindMissionsInList(string hospitalId) =>
         GrindMissionManager.Instance?.GetInListMissions(hospitalId).Select(r => (r.roomNumber, r.missionState)).ToList() ?? [];
 
-    public bool IsAnyProgressiveMissionRunning(string hospitalId) => false;
+    public bool IsAnyProgressiveMissionRunning(string hospitalId) => ProgressiveMissionManager.Instance?.IsAnyProgressiveMissionRunning(hospitalId) ?? false;
 }

@@ -12,10 +12,12 @@ public static class MissionStartup
         missions?.startMissionData();
         passive?.startPassiveMissionData();
         SecondaryMissionManager.Instance?.startSecondaryMissionData();
+        ProgressiveMissionManager.Instance?.StartMissionData();
         missions?.updateSeasonEpisodeProgress();
         missions?.checkNewMissionsActivation(false);
         passive?.checkForActivation();
         SecondaryMissionManager.Instance?.checkNewMissionsActivation();
+        ProgressiveMissionManager.Instance?.CheckNewMissionsActivation();
         ConsumableManager.Init();
         MissionRewardArt.Initialize();
     }

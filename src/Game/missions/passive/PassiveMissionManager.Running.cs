@@ -201,6 +201,7 @@ public sealed partial class PassiveMissionManager
         MissionManager.Instance?.updateSeasonEpisodeProgress();
         checkForActivation();
         MissionManager.Instance?.checkNewMissionsActivation(true);
+        ProgressiveMissionManager.Instance?.CheckNewMissionsActivation();
     }
 
     private static void completeMission(PassiveMissionStatus status, float bonusFactor)

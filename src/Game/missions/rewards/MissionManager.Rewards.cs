@@ -76,6 +76,7 @@ public sealed partial class MissionManager
             activated |= checkListedForActivation(hospital, true);
         }
         if (activated) checkMissionsCompletion(false);
+        ProgressiveMissionManager.Instance?.CheckNewMissionsActivation();
         SaveProfile();
     }
 

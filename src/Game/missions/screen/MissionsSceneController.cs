@@ -71,6 +71,11 @@ public sealed class MissionsSceneController : SceneController
             secondary.checkNewMissionsActivation();
         }
         GrindMissionManager.Instance?.checkMissionsCompletion();
+        if (ProgressiveMissionManager.Instance is { IsInitialized: true } progressive)
+        {
+            progressive.CheckMissionsCompletion();
+            progressive.CheckNewMissionsActivation();
+        }
         ShowSeason();
         RefreshList();
         _completePanel?.Hide();

@@ -122,7 +122,6 @@ public abstract class ProfileMissionIdRecord : OpenProfileRecord
     public string? id;
 }
 
-public sealed class ProfileActiveProgressiveMissionData : ProfileMissionIdRecord;
 
 /// <summary>One consumable type the player holds.</summary>
 public sealed class ConsumableDescriptor : OpenProfileRecord

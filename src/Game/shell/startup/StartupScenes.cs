@@ -173,6 +173,7 @@ public static class StartupScenes
         new SceneObject("PassiveMissionManager", root).AddComponent<PassiveMissionManager>();
         new SceneObject("SecondaryMissionManager", root).AddComponent<SecondaryMissionManager>();
         new SceneObject("GrindMissionManager", root).AddComponent<GrindMissionManager>();
+        new SceneObject("ProgressiveMissionManager", root).AddComponent<ProgressiveMissionManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
