@@ -36,7 +36,10 @@ public sealed class MissionsSceneController : SceneController
     public GrindMissionEntryButton[] _grindEntries = [];
 
     /// <summary>Rows for the daily-grind missions of the hospital: one per grind room it can hold.</summary>
-    public const int GrindEntries = 2;
+    public const int GrindEntries = 3;
+
+    public ProgressiveMissionEntryButton? _progressiveEntry;
+    public ProgressMissionRequirementPresenter? _progressiveRequirement;
 
     public SecondaryMissionEntryButton[] _secondaryEntries = [];
 
@@ -110,6 +113,7 @@ public sealed class MissionsSceneController : SceneController
         foreach (var entry in _entries) entry.Refresh();
         foreach (var entry in _passiveEntries) entry.Refresh();
         foreach (var entry in _secondaryEntries) entry.Refresh();
+        _progressiveEntry?.Refresh();
         _description?.Refresh();
     }
 
@@ -164,7 +168,24 @@ public sealed class MissionsSceneController : SceneController
             var record = i < secondary.Count ? secondary[i] : null;
             if (!ReferenceEquals(_secondaryEntries[i].Record, record)) _secondaryEntries[i].Bind(record);
         }
-        _tasksEmpty?.SetActive(listed.Count == 0 && grind.Count == 0 && secondary.Count == 0);
+        var progressive = ProgressiveMissionManager.Instance?.GetInListMissions(hospitalId).FirstOrDefault();
+        if (_progressiveEntry is { } entry && !ReferenceEquals(entry.Record, progressive)) entry.Bind(progressive);
+        _progressiveRequirement?.UpdateRequirement(hospitalId);
+        _tasksEmpty?.SetActive(listed.Count == 0 && grind.Count == 0 && secondary.Count == 0 && progressive is null);
+    }
+
+    /// <summary>The progressive row's button: Claim pays a met mission, Dismiss ends a failed one; the chain then lists its next mission.</summary>
+    public void OnProgressiveAction()
+    {
+        if (actionRunning || _progressiveEntry?.Record is not { } record || ProgressiveMissionManager.Instance is not { } manager) return;
+        actionRunning = true;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        var status = manager.GetStatus(record.id);
+        if (status?.missionState == ProgressiveMissionStates.CompletedWaitPrize) manager.CompleteMissionClaim(record.id);
+        else if (status?.missionState == ProgressiveMissionStates.FailedWaitDismiss) manager.FailMissionClaim(record.id);
+        manager.CheckNewMissionsActivation();
+        actionRunning = false;
+        RefreshTasks();
     }
 
     /// <summary>A secondary mission's button: Claim pays it; otherwise its go-to, after its staff's energy is taken.</summary>

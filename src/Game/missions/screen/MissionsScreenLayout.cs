@@ -52,10 +52,11 @@ public static class MissionsScreenLayout
         controller._description = BuildDescription(season, controller);
 
         var tasks = Ui.Area(root, "Tasks", new Rect(0.02f, 0.02f, 0.96f, 0.83f));
-        controller._tasksEmpty = Ui.Text(tasks, "Empty", new Rect(0, 0.1f, 1, 0.2f), "No tasks right now.", Ui.Style.HeadingSize).SceneObject;
+        controller._tasksEmpty = Ui.Text(tasks, "Empty", new Rect(0, 0.4f, 1, 0.2f), "No tasks right now.", Ui.Style.HeadingSize).SceneObject;
         controller._passiveEntries = BuildPassiveEntries(tasks, controller);
         controller._grindEntries = BuildGrindEntries(tasks, controller);
         controller._secondaryEntries = BuildSecondaryEntries(tasks, controller);
+        BuildProgressive(tasks, controller);
         controller._tasksTab = tasks;
         controller._completePanel = BuildComplete(root, controller);
         return controller;
@@ -67,7 +68,7 @@ public static class MissionsScreenLayout
         for (var i = 0; i < entries.Length; i++)
         {
             var index = i;
-            var row = Ui.Panel(tasks, "Passive" + i, new Rect(0, 0.76f - i * 0.24f, 0.49f, 0.22f), Ui.Style.Window).SceneObject;
+            var row = Ui.Panel(tasks, "Passive" + i, TaskSlot(0, i), Ui.Style.Window).SceneObject;
             Ui.Panel(row, "TimerBack", new Rect(0.02f, 0.08f, PassiveMissionEntryButton.BarWidth, 0.12f), Ui.Style.Backdrop);
             var bar = Ui.Panel(row, "Timer", new Rect(0.02f, 0.08f, 0, 0.12f), Ui.Style.Check);
             bar.Color = new Color(0.3f, 0.6f, 0.9f);
@@ -93,7 +94,7 @@ public static class MissionsScreenLayout
         for (var i = 0; i < entries.Length; i++)
         {
             var index = i;
-            var background = Ui.Panel(tasks, "Grind" + i, new Rect(0.51f, 0.76f - i * 0.24f, 0.49f, 0.22f), Ui.Style.Window);
+            var background = Ui.Panel(tasks, "Grind" + i, TaskSlot(1, i), Ui.Style.Window);
             var row = background.SceneObject;
             entries[i] = new GrindMissionEntryButton
             {
@@ -109,6 +110,31 @@ public static class MissionsScreenLayout
         return entries;
     }
 
+    /// <summary>The place of a task row: two columns of five rows.</summary>
+    private static Rect TaskSlot(int column, int row) => new(column == 0 ? 0 : 0.51f, 0.81f - row * 0.19f, 0.49f, 0.17f);
+
+    // The progressive row and, in its place while none is active, the requirement panel, at the foot of the left column.
+    private static void BuildProgressive(SceneObject tasks, MissionsSceneController controller)
+    {
+        var row = Ui.Panel(tasks, "Progressive", TaskSlot(0, 4), Ui.Style.Window).SceneObject;
+        controller._progressiveEntry = new ProgressiveMissionEntryButton
+        {
+            Root = row,
+            Title = Ui.Text(row, "Title", new Rect(0.03f, 0.55f, 0.7f, 0.4f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
+            Details = Ui.Text(row, "Details", new Rect(0.03f, 0.3f, 0.7f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
+            TimerText = Ui.Text(row, "Timer", new Rect(0.03f, 0.05f, 0.4f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
+            Action = Ui.Button(row, "Action", new Rect(0.75f, 0.2f, 0.23f, 0.6f), "", controller.OnProgressiveAction),
+        };
+        row.SetActive(false);
+        var panel = Ui.Panel(tasks, "ProgressiveRequirement", TaskSlot(0, 4), Ui.Style.Backdrop).SceneObject;
+        controller._progressiveRequirement = new ProgressMissionRequirementPresenter
+        {
+            ContentContainer = panel,
+            RequirementText = Ui.Text(panel, "Requirement", new Rect(0.03f, 0.1f, 0.94f, 0.8f), "", Ui.Style.BodySize),
+        };
+        panel.SetActive(false);
+    }
+
     // The secondary rows fill the lower half, two in each column.
     private static SecondaryMissionEntryButton[] BuildSecondaryEntries(SceneObject tasks, MissionsSceneController controller)
     {
@@ -116,7 +142,8 @@ public static class MissionsScreenLayout
         for (var i = 0; i < entries.Length; i++)
         {
             var index = i;
-            var place = new Rect(i % 2 == 0 ? 0 : 0.51f, 0.28f - i / 2 * 0.24f, 0.49f, 0.22f);
+            // Two below the passive missions on the left, two below the grind missions on the right.
+            var place = i < 2 ? TaskSlot(0, 2 + i) : TaskSlot(1, 1 + i);
             var row = Ui.Panel(tasks, "Secondary" + i, place, Ui.Style.Window).SceneObject;
             entries[i] = new SecondaryMissionEntryButton
             {
