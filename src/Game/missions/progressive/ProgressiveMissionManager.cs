@@ -89,11 +89,11 @@ public sealed class ProgressiveMissionManager : Singleton<ProgressiveMissionMana
     public int MissionsReadyToClaim(string? hospitalId) =>
         GetInListMissions(hospitalId).Count(r => GetStatus(r.id)?.missionState == ProgressiveMissionStates.CompletedWaitPrize);
 
-    /// <summary>1 once met; otherwise progress over amount, both less one for upgrade counts; never a division by zero.</summary>
+    /// <summary>1 once met; otherwise progress over amount, both less one for upgrade counts; never a division by zero, never below 0.</summary>
     public float GetProgress(ProfileActiveProgressiveMissionData record) =>
         GetStatus(record.id) is { } status
-            ? ObjectiveJudge.Progress(record.objectiveProgress, status.missionData.Objectiveamount, status.missionData.OBJECTIVEFAMILY,
-                status.missionState == ProgressiveMissionStates.CompletedWaitPrize)
+            ? Math.Max(0f, ObjectiveJudge.Progress(record.objectiveProgress, status.missionData.Objectiveamount, status.missionData.OBJECTIVEFAMILY,
+                status.missionState == ProgressiveMissionStates.CompletedWaitPrize))
             : 0f;
 
     public TimeSpan GetMissionTimeRemaining(string? id)

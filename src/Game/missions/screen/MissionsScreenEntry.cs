@@ -116,7 +116,7 @@ public static class MissionsScreenEntry
         screen.onToggleTabTasks();
     }
 
-    /// <summary>The tasks tab once MI009 is done at level 3: one operation and one management secondary mission.</summary>
+    /// <summary>The tasks tab once MI009 is done at level 3: one operation and one management secondary mission, and the progressive panel of a hospital without a chain.</summary>
     public static TestSceneEntry SecondaryEntry(string group) => new()
     {
         Name = Screen + "_Secondary", Group = group,
@@ -130,6 +130,7 @@ public static class MissionsScreenEntry
         [
             TestStep.Expect(Screen + "/Tasks/Secondary0/Title"), TestStep.Expect(Screen + "/Tasks/Secondary1/Progress"),
             TestStep.Check("one of each kind is listed", () => SecondaryMissionManager.Instance is { CurrentOperationMissions: 1, CurrentManagementMissions: 1 }),
+            TestStep.Expect(Screen + "/Tasks/ProgressiveRequirement/Requirement"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
     };
