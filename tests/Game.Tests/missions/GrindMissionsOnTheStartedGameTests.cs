@@ -149,5 +149,13 @@ public sealed class GrindMissionsOnTheStartedGameTests : IDisposable
         Assert.NotEqual(GrindRoomState.LockedFail, room.State);
         Assert.Equal(soft, Soft());
         Assert.Equal(room.State, GrindRoomStates.Read(Profile, Hospital, 301));
+
+        // A room kind without grind rows raises nothing (logged) instead of failing on an empty draw.
+        DataManager.Instance!.GrindMissionData.RemoveAll(r => r.Roomidrequire == nameof(DepartmentType.EMERGENCY_ROOM));
+        Grind.starGrindMissionData();
+        Assert.Null(Grind.NewMission(room));
+        room.ChangeRoomStatus(GrindRoomState.GenerateMission);
+        Assert.Null(Grind.MissionOfRoom(Hospital, 301));
+        Assert.Contains(room.State, new[] { GrindRoomState.Cycling, GrindRoomState.LowEnergyStaff });
     }
 }

@@ -179,7 +179,8 @@ public sealed class DailyGrindRoom : RoomBehaviourBase
         _waitTimeStart = Now;
         Missions.NewMission(this);
         _activeGrind = _roomLogic is null ? null : Missions.MissionOfRoom(_roomLogic.HospitalId, _roomLogic.RoomNumber);
-        ChangeRoomStatus(GrindRoomState.WaitMissionToFinsh);
+        // No mission came (the kind has no grind rows): the room waits another cycle instead of for nothing.
+        ChangeRoomStatus(_activeGrind is null ? GrindRoomState.StartCycle : GrindRoomState.WaitMissionToFinsh);
     }
 
     /// <summary>False while the room's mission is still listed; otherwise the room falls back to its staff-based state.</summary>
