@@ -3,7 +3,7 @@ using KREVBridge;
 
 namespace Game.Tests.Missions;
 
-/// <summary>MI012 on the started game: listed in the tasks tab, started with a nurse, rushed for free, claimed once across a restart.</summary>
+/// <summary>MI012 on the started game: listed in the tasks tab, started with a nurse, rushed for free through the rush popup, claimed once across a restart.</summary>
 public sealed class PassiveMissionsOnTheStartedGameTests
 {
     private const string Hospital = "MAIN_HOSPITAL";
@@ -61,6 +61,13 @@ public sealed class PassiveMissionsOnTheStartedGameTests
                 Assert.Equal("Rush (free)", entry.Action.Label.Text);
 
                 screen.OnPassiveAction(index);
+                RushPassiveMissionPopUpController? rush = null;
+                game.StepUntil(() => (rush = game.PopUps?.CurrentPopUpController as RushPassiveMissionPopUpController) is not null
+                                     && !game.PopUps!.IsAnyPopUpRequestedForLoadingNow, 300);
+                game.Host.Step(2);
+                Assert.Equal((true, 0, true), (rush!.IsFreeRush, rush.RushProcessCost, rush.IsAcceptShown));
+                rush.OnAcceptButton();
+                game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 300);
                 Assert.Equal(PassiveMissionStates.CompletedWaitPrize, Passive.GetStatus("MI012")!.passiveMissionState);
                 soft = GameData.Currencies![CurrencyTypes.SoftCurrency]!.CurrentAmount;
                 var reputation = Reputation();

@@ -7,5 +7,6 @@ public static class MissionPopUps
     {
         catalog.Register(PopUpSceneIndex.SeasonEndsPopUp.ToString(), _ => MissionSeasonEndController.Build());
         catalog.Register(PopUpSceneIndex.RankUpPopUpScene.ToString(), _ => RankPopUpController.Build());
+        catalog.Register(PopUpSceneIndex.RushPassiveMissionPopUp.ToString(), _ => RushPassiveMissionPopUpController.Build());
     }
 }

@@ -246,8 +246,14 @@ public sealed class MissionsSceneController : SceneController
             case PassiveMissionStates.InList:
                 manager.startPassiveMission(record);
                 break;
-            case PassiveMissionStates.Processing:
-                manager.PayAndRush(record, RefreshTasks);
+            case PassiveMissionStates.Processing when manager.CanRush(record):
+                var model = RushPassiveMissionPopUpModel.For(record, manager);
+                model.onDeclineAction = () =>
+                {
+                    GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
+                    PopUpManager.Instance?.CloseCurrentPopUp();
+                };
+                PopUpManager.Instance?.ShowPopUp(model);
                 break;
             case PassiveMissionStates.CompletedWaitPrize:
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);

@@ -35,7 +35,7 @@ public static class MissionsScreenEntry
         MissionsScreen.Open();
     }
 
-    /// <summary>The tasks tab with MI012 listed: MI006 runs and a ward is built, then a nurse is chosen and the mission starts.</summary>
+    /// <summary>The tasks tab with MI012 listed: MI006 runs and a ward is built, then a nurse is chosen, the mission starts and its rush popup opens.</summary>
     public static TestSceneEntry TasksEntry(string group) => new()
     {
         Name = Screen + "_Tasks", Group = group,
@@ -52,6 +52,8 @@ public static class MissionsScreenEntry
             TestStep.Click(Screen + "/Tasks/Passive0/Staff"), TestStep.Click(Screen + "/Tasks/Passive0/Action"),
             TestStep.Check("MI012 runs", () => PassiveMissionManager.Instance?.GetStatus("MI012")?.passiveMissionState == PassiveMissionStates.Processing),
             TestStep.Expect(Screen + "/Tasks/Passive0/Timer"),
+            TestStep.Click(Screen + "/Tasks/Passive0/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
     };

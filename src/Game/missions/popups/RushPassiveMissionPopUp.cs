@@ -1,0 +1,123 @@
+using KREVBridge;
+using Engine;
+
+/// <summary>What the passive-mission rush shows: the price per hour and its currency, the run's total and remaining time, and the record.</summary>
+public sealed class RushPassiveMissionPopUpModel : PopUpModel
+{
+    public int ValueForRushingPerHour;
+    public CurrencyTypes ValueForRushingType = CurrencyTypes.HardCurrency;
+    public float ProcessTotalTime;
+    public TimeSpan ProcessRemainingTime = TimeSpan.Zero;
+    public ProfileProcessingPassiveMissionData? passiveMission;
+
+    public RushPassiveMissionPopUpModel() : base(PopUpSceneIndex.RushPassiveMissionPopUp) { }
+
+    /// <summary>The model for a running passive mission, priced by the rush bundle.</summary>
+    public static RushPassiveMissionPopUpModel For(ProfileProcessingPassiveMissionData record, PassiveMissionManager manager)
+    {
+        manager.updatePassiveMissionData(record, out var passed, out var total);
+        var (perHour, currency) = PassiveMissionManager.RushPricePerHour();
+        return new RushPassiveMissionPopUpModel
+        {
+            ValueForRushingPerHour = perHour, ValueForRushingType = currency, ProcessTotalTime = (float)total.TotalSeconds,
+            ProcessRemainingTime = total - passed, passiveMission = record,
+            titleTextKey = "MissionList/RushPassive_Title", descriptionTextKey = "MissionList/RushPassive_Desc",
+        };
+    }
+}
+
+/// <summary>
+/// Finishes a running passive mission now for a price that falls with its time left (free for the configured
+/// mission). The accept shows while the balance covers the price, else the store opens on the currency; the run
+/// finishes once the payment is confirmed and the profile is saved then. The popup closes when the run ends by itself.
+/// </summary>
+public sealed class RushPassiveMissionPopUpController : PopUpController
+{
+    public const string c_freeRushKey = "DepartmentMenus/PopUp_FreeOffer";
+
+    public SceneObject? _notEnoughCurrencyButton;
+    public Label? _countDownTimer;
+    public Label? _rushProcessCostLabel;
+    public ProportionalCostLogic? _rushProcessCostCalculator;
+
+    private RushPassiveMissionPopUpModel? _model;
+    private int _rushProcessCost;
+    private CurrencyTypes _rushProcessCostType;
+    private bool _isFreeRush;
+    private bool _paymentInFlight;
+
+    public int RushProcessCost => _rushProcessCost;
+
+    public bool IsFreeRush => _isFreeRush;
+
+    public bool IsAcceptShown => _buttonObjects[(int)PopUpButtonIndexes.ACCEPT] is { ActiveSelf: true };
+
+    public override void Init(PopUpModel model)
+    {
+        _model = model as RushPassiveMissionPopUpModel;
+        model.onAcceptAction = OnDoRush;
+        base.Init(model);
+        if (_model is null) return;
+        _isFreeRush = PassiveMissionManager.IsFreeRush(_model.passiveMission?.id);
+        _rushProcessCostType = _model.ValueForRushingType;
+        if (_rushProcessCostCalculator is { } calculator)
+        {
+            calculator.UpdateCostAction = UpdateRushCost;
+            calculator.UpdateSecondsAction = left => Constants.formatTimeAndSetText(_countDownTimer, left, true);
+            calculator.EndAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
+            calculator.Init(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
+        }
+        Constants.formatTimeAndSetText(_countDownTimer, _model.ProcessRemainingTime, true);
+    }
+
+    public void UpdateRushCost(int newCost, CurrencyTypes costType)
+    {
+        _rushProcessCost = _isFreeRush ? 0 : newCost;
+        if (_rushProcessCostLabel is not null) _rushProcessCostLabel.Text = _isFreeRush ? LocalizedText.Get(c_freeRushKey) : Constants.GetCultureLocalizedAmount(newCost) + " " + costType;
+        _rushProcessCostType = costType;
+        var canPay = Balance >= _rushProcessCost;
+        _buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(canPay);
+        _notEnoughCurrencyButton?.SetActive(!canPay);
+    }
+
+    private int Balance => GameData.Currencies?[_rushProcessCostType.ToString()]?.CurrentAmount ?? 0;
+
+    /// <summary>The accept: a short balance opens the store; a run that ended meanwhile takes nothing; otherwise it is paid, then finished and saved.</summary>
+    public void OnDoRush()
+    {
+        if (_model?.passiveMission is not { } record || _paymentInFlight || PassiveMissionManager.Instance is not { } manager) return;
+        if (Balance < _rushProcessCost)
+        {
+            StoreSceneModel.OpenForCurrency(null, _rushProcessCostType);
+            return;
+        }
+        _rushProcessCostCalculator?.StopUpdating();
+        if (manager.GetStatus(record.id)?.passiveMissionState != PassiveMissionStates.Processing)
+        {
+            GameLog.LogWarning("The passive mission to rush has already ended; nothing is paid.");
+            return;
+        }
+        var price = _rushProcessCost;
+        var currency = _rushProcessCostType;
+        void Finish()
+        {
+            manager.rushPassiveMission(record, price, currency);
+            ProfileManager.Instance?.SaveProfile(false);
+        }
+        if (price <= 0 || GameData.Currencies?[currency.ToString()] is not { } wallet)
+        {
+            if (price > 0) return;
+            Finish();
+            return;
+        }
+        _paymentInFlight = true;
+        wallet.Balance(-price, "Rush", record.id, "Passive Mission", null, _ => Finish());
+    }
+
+    public static RushPassiveMissionPopUpController Build()
+    {
+        var popUp = PopUpLayouts.Build<RushPassiveMissionPopUpController>(PopUpSceneIndex.RushPassiveMissionPopUp);
+        (popUp._countDownTimer, popUp._rushProcessCostLabel, popUp._rushProcessCostCalculator, popUp._notEnoughCurrencyButton) = HospitalPopUpLayouts.RushParts(popUp, popUp.OnDoRush);
+        return popUp;
+    }
+}
