@@ -57,6 +57,7 @@ public sealed class RushPassiveMissionPopUpController : PopUpController
         _model = model as RushPassiveMissionPopUpModel;
         model.onAcceptAction = OnDoRush;
         base.Init(model);
+        if (_buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT] is { } accept) accept.Text = LocalizedText.Get("DepartmentMenus/PopUp_Rush_Accept");
         if (_model is null) return;
         _isFreeRush = PassiveMissionManager.IsFreeRush(_model.passiveMission?.id);
         _rushProcessCostType = _model.ValueForRushingType;
