@@ -79,6 +79,8 @@ public sealed class GrindMissionsOnTheStartedGameTests : IDisposable
         {
             game.StepToHospitalView();
             var (room, record) = RaiseMission(game, 301);
+            var badge = Department(301).UiConfig!.alertsConfig.First(a => a.alertState == GrindRoomState.WaitMissionToFinsh).objectsToEnableOnState[0]!;
+            Assert.True(badge.ActiveSelf);
             var screen = OpenTasks(game);
             var entry = screen._grindEntries[0];
             Assert.Same(record, entry.Record);

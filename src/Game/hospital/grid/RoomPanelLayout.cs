@@ -55,11 +55,32 @@ public static class RoomPanelLayout
         panel.roomUiWarningGroup.SetActive(false);
         panel.roomUiCycleGroup = ShellStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.04f, 0.8f, 0.14f));
 
+        panel.alertsConfig = GrindAlerts(panelObject);
+
         var confirm = ShellStyle.Ui.Area(panelObject, "Confirm", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
         ShellStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), "OK", department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);
         ShellStyle.Ui.Button(confirm, "Cancel", new Rect(0.52f, 0, 0.48f, 1), "X", department.OnConstructionCancel, new Color(0.7f, 0.25f, 0.25f), 26);
         confirm.SetActive(false);
         department.OnConstructionConfirmationToggled += confirm.SetActive;
         return panel;
+    }
+
+    // A daily-grind room's badge: its mission waiting, completed or failed; nothing while it cycles or lacks staff.
+    private static DepartmentAlertsConfig[] GrindAlerts(SceneObject panelObject)
+    {
+        var badge = ShellStyle.Ui.Area(panelObject, "GrindAlert", new Rect(0.25f, 0.62f, 0.5f, 0.3f));
+        ShellStyle.Ui.Panel(badge, "Back", UiKit.Whole, new Color(0.75f, 0.15f, 0.15f, 0.85f)).RaycastTarget = false;
+        var text = ShellStyle.Ui.Text(badge, "Text", UiKit.Whole, "", 22, Color.White);
+        text.RaycastTarget = false;
+        badge.SetActive(false);
+        DepartmentAlertsConfig Shown(GrindRoomState state, string key) =>
+            new() { alertState = state, objectsToEnableOnState = [badge], cycleTimeTextForAlert = text, cycleTimeTextKey = key };
+        DepartmentAlertsConfig Hidden(GrindRoomState state) => new() { alertState = state, objectsToDisableOnState = [badge] };
+        return
+        [
+            Shown(GrindRoomState.WaitMissionToFinsh, "DepartmentMenus/GrindAlert_Waiting"), Shown(GrindRoomState.LockedCompleted, "General/State_Completed"),
+            Shown(GrindRoomState.LockedFail, "General/State_Failed"), Hidden(GrindRoomState.StartCycle), Hidden(GrindRoomState.Cycling),
+            Hidden(GrindRoomState.NoStaffAssigned), Hidden(GrindRoomState.LowEnergyStaff), Hidden(GrindRoomState.GenerateMission),
+        ];
     }
 }
