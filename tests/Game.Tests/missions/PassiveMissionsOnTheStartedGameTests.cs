@@ -95,4 +95,45 @@ public sealed class PassiveMissionsOnTheStartedGameTests
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void A_running_passive_mission_shows_on_its_rooms_badge_until_it_is_claimed()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using (var first = new GameStartupHost(data))
+            {
+                first.StepToHospitalView();
+                Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
+                ProfileManager.Instance!.SaveProfile(false);
+                first.Host.Step(5);
+            }
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
+            Passive.checkForActivation();
+            var record = Passive.GetInListMissions(Hospital).First(r => r.id == "MI012");
+            var nurse = Profile.StaffOwned.First(s => s.StaffTypeID == "Nurse_Barry").StaffID;
+            Profile.GetStaffProfileDataByID(nurse)!.EnergyCurrentFloat = 100;
+            record.staffIds[0] = nurse;
+            Assert.True(Passive.startPassiveMission(record));
+
+            var ward = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList.Select(c => c.CurrentDepartment).First(d => d?.RoomNumber == 301)!;
+            var badge = Assert.IsType<PassiveMissionBadge>(ward.UiConfig!.roomPassiveMissionGroup);
+            Assert.Same(record, ward.getPassiveMission());
+            game.Host.Step(5);
+            Assert.True(badge.Root.ActiveSelf);
+            Assert.StartsWith(LocalizedText.Get(Passive.GetStatus("MI012")!.passiveMissionData.Title), badge.Text.Text);
+
+            Passive.rushPassiveMission(record, 0, CurrencyTypes.HardCurrency);
+            Passive.giveListMissionReward(record);
+            Assert.Null(ward.getPassiveMission());
+            Assert.False(badge.Root.ActiveSelf);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
 }

@@ -56,6 +56,7 @@ public static class RoomPanelLayout
         panel.roomUiCycleGroup = ShellStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.04f, 0.8f, 0.14f));
 
         panel.alertsConfig = GrindAlerts(panelObject);
+        panel.roomPassiveMissionGroup = PassiveMissionBadge.Build(panelObject);
 
         var confirm = ShellStyle.Ui.Area(panelObject, "Confirm", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
         ShellStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), "OK", department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);

@@ -72,6 +72,7 @@ public sealed partial class PassiveMissionManager : Singleton<PassiveMissionMana
             }
         }
         _isInitialized = true;
+        PassiveMissionRoomBadges.Listen(this);
         if (dropped) SaveProfile();
     }
 
