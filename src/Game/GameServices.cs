@@ -81,6 +81,9 @@ public sealed class GameServices
 
     public IStoreOfferIcons StoreOfferIcons { get; set; } = new NoStoreOfferIcons();
 
+    /// <summary>The profile and tables as the store's sale rules and stock read them.</summary>
+    public IStoreState Store { get; set; } = new ProfileStoreState();
+
     public IEventMissionAmounts EventMissionAmounts { get; set; } = new StartupEventMissionAmounts();
 
     public IUnlockState Unlocks { get; set; } = new ProfileUnlockState();

@@ -54,7 +54,7 @@ public sealed class SpecialOfferInfo
     [JsonIgnore] public string? SaleBadgeText => SaleValue == 0 ? null : string.Format(CultureInfo.InvariantCulture, "{0}%", SaleValue);
 }
 
-public sealed class StockOffer
+public sealed partial class StockOffer
 {
     public string? UniqueId;
     public bool IsLimitedStock;
@@ -79,7 +79,7 @@ public sealed class LimitedTimeOffer
         StartUtc(changeDayTime) is { } start && EndUtc(changeDayTime) is { } end && utcNow.ToUniversalTime() >= start && utcNow.ToUniversalTime() < end;
 }
 
-public sealed class SalePrerequisites
+public sealed partial class SalePrerequisites
 {
     public int MinimumLevel;
     public int MinimumNarrativeThread;
@@ -100,9 +100,17 @@ public sealed class SpecialOffersTabInfo
     [JsonIgnore] public string? _changeDayTime;
     [JsonIgnore] public DateTime? _specialOffersTabStartDateTime;
 
-    /// <summary>The UTC start of the first cycle, cached per change-of-day time.</summary>
+    /// <summary>
+    /// The UTC start of the first cycle, cached per change-of-day time; none while the configuration has no
+    /// change-of-day time (tried again on the next use) or the start date cannot be read.
+    /// </summary>
     public DateTime? StartDateTimeUtc(string? changeDayTime)
     {
+        if (string.IsNullOrWhiteSpace(changeDayTime))
+        {
+            GameLog.LogError("ChangeDayTime entry doesn's exist in GeneralDataMap!");
+            return null;
+        }
         if (_specialOffersTabStartDateTime is null || _changeDayTime != changeDayTime)
         {
             _changeDayTime = changeDayTime;
@@ -110,6 +118,26 @@ public sealed class SpecialOffersTabInfo
         }
         return _specialOffersTabStartDateTime;
     }
+
+    public TimeSpan DaysForSpecialOfferCycle => TimeSpan.FromDays(DaysPerOffer);
+
+    /// <summary>
+    /// Whole cycles elapsed since the start at the UTC time, the first being 0; none before the start, for a
+    /// cycle shorter than a day or without a readable start, so that no special entry shows then.
+    /// </summary>
+    public int? TotalSpecialOffersCycles(DateTime utcNow, string? changeDayTime)
+    {
+        if (DaysPerOffer < 1 || StartDateTimeUtc(changeDayTime) is not { } start) return null;
+        var elapsed = utcNow.ToUniversalTime() - start;
+        if (elapsed < TimeSpan.Zero) return null;
+        return (int)((float)elapsed.TotalDays / (float)DaysPerOffer);
+    }
+
+    /// <summary>The UTC start of the cycle that holds the time, or none (see <see cref="TotalSpecialOffersCycles"/>).</summary>
+    public DateTime? CurrentSpecialOfferStartDateTime(DateTime utcNow, string? changeDayTime) =>
+        TotalSpecialOffersCycles(utcNow, changeDayTime) is { } cycles && StartDateTimeUtc(changeDayTime) is { } start
+            ? start + TimeSpan.FromDays((double)cycles * DaysPerOffer)
+            : null;
 }
 
 public sealed class GachaInfo
