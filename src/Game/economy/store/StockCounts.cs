@@ -20,12 +20,14 @@ public sealed partial class StockOffer
     /// Counts one unit bought; nothing once a limited stock is sold out. With an offer of a special-offer tab the
     /// end of its current cycle is kept, so the count lasts for that cycle only.
     /// </summary>
-    public void Purchase(StoreOffer? offer)
+    public void Purchase(StoreOffer? offer) => Purchase(offer, GameStore.Now);
+
+    public void Purchase(StoreOffer? offer, DateTime utcNow)
     {
         if (Ledger is not { } ledger || UniqueId is not { } id) return;
         if (IsLimitedStock && StockLeft < 1) return;
         ledger.StockOffers[id] = FetchStock() + 1;
-        if (offer?.Entry?.ParentTab.SpecialOffersTabInfo is { } info && info.CurrentSpecialOfferStartDateTime(GameStore.Now, GameStore.ChangeDayTime) is { } start)
+        if (offer?.Entry?.ParentTab.SpecialOffersTabInfo is { } info && info.CurrentSpecialOfferStartDateTime(utcNow, GameStore.ChangeDayTime) is { } start)
             ledger.StockTimeStamp[id] = start + info.DaysForSpecialOfferCycle;
     }
 
@@ -42,7 +44,7 @@ public sealed partial class StockOffer
             var ended = !ledger.StockTimeStamp.TryGetValue(id, out var end) || (!countPurchase && utcNow.ToUniversalTime() >= DateTime.SpecifyKind(end, DateTimeKind.Utc));
             if (ended) ledger.StockOffers[id] = 0;
         }
-        if (countPurchase) Purchase(offer);
+        if (countPurchase) Purchase(offer, utcNow);
         return StockLeft;
     }
 
