@@ -12,6 +12,7 @@ public static class GameStandIn
         var options = new StandInOptions { TimeOffset = timeOffset };
         options.Features.Add(new EconomyFeature());
         options.Features.Add(new AdsFeature());
+        options.Features.Add(new PurchaseFeature());
         options.Features.Add(new SplashFeature());
         var assetServer = FindAssetServer(baseDirectory);
         options.Features.Add(DailyBonusFeature.FromContent(ContentLocator.TryFind(),

@@ -109,9 +109,12 @@ public sealed partial class NativeSdkStandIn : INativeActivity
     public bool Knows(string method) => methods.ContainsKey(method);
 
     /// <summary>Queues an answer to the SDK object; it is delivered after the configured latency.</summary>
-    public void Answer(string method, string? payload)
+    public void Answer(string method, string? payload) => AnswerTo(TargetObject, method, payload);
+
+    /// <summary>Queues an answer to another scene object (a platform service other than the SDK has its own).</summary>
+    public void AnswerTo(string target, string method, string? payload)
     {
-        var answer = new RecordedAnswer(frame, TargetObject, method, payload);
+        var answer = new RecordedAnswer(frame, target, method, payload);
         Recorder.Record(answer);
         var latency = Math.Max(1, Options.LatencyFrames);
         lock (gate) pending.Add((frame + latency, answer));

@@ -16,6 +16,22 @@ public static class StandInScenes
         catalog.Register(SplashFeature.CardSceneName, _ => BuildSplashCard());
         catalog.Register(ConsentDialogFeature.CardSceneName, _ => BuildConsentCard());
         catalog.Register(LostStateNoticeFeature.CardSceneName, _ => BuildLostStateCard());
+        catalog.Register(PurchaseFeature.CardSceneName, _ => BuildPurchaseCard());
+    }
+
+    // The platform's purchase dialog: product, price, Buy and Cancel; Escape is the player's cancellation.
+    private static void BuildPurchaseCard()
+    {
+        var (canvas, card) = Backdrop(PurchaseFeature.CardSceneName, new Color(0.02f, 0.04f, 0.08f, 0.8f));
+        var panel = Ui.Panel(card, "Card", new Rect(0.3f, 0.25f, 0.4f, 0.5f)).SceneObject;
+        var product = PurchaseFeature.Active?.CardProduct;
+        Ui.Text(panel, "Title", new Rect(0.05f, 0.7f, 0.9f, 0.2f), "Confirm purchase", Look.TitleSize, TitleColor);
+        Ui.Text(panel, "Product", new Rect(0.05f, 0.5f, 0.9f, 0.16f), product?.Title ?? "Product");
+        Ui.Text(panel, "Price", new Rect(0.05f, 0.36f, 0.9f, 0.14f), product?.Price ?? "", 40, TitleColor);
+        Ui.Text(panel, "Notice", new Rect(0.05f, 0.27f, 0.9f, 0.08f), "Test purchase: no money moves", 22);
+        Ui.Button(panel, "Cancel", new Rect(0.08f, 0.06f, 0.38f, 0.16f), "Cancel", () => PurchaseFeature.Active?.Cancel());
+        Ui.Button(panel, "Buy", new Rect(0.54f, 0.06f, 0.38f, 0.16f), "Buy", () => PurchaseFeature.Active?.Buy());
+        canvas.AddComponent<EscapeCancels>();
     }
 
     private static void BuildLostStateCard()
@@ -72,6 +88,13 @@ public static class StandInScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "PurchaseCard", Group = group,
+            Open = _ => { BuildPurchaseCard(); return null; },
+            Shows = ["PurchaseCard/Backdrop/Card/Title", "PurchaseCard/Backdrop/Card/Buy", "PurchaseCard/Backdrop/Card/Cancel"],
+            Steps = [TestStep.Click("PurchaseCard/Backdrop/Card/Cancel")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "LostStateCard", Group = group,
             Open = _ => { BuildLostStateCard(); return null; },
             Shows = ["LostStateCard/Backdrop/Card/Title", "LostStateCard/Backdrop/Card/Close"],
@@ -113,6 +136,15 @@ public static class StandInScenes
         UiKit.EnsureEventSystem(root);
         var backdrop = Ui.Panel(root, "Backdrop", UiKit.Whole, color).SceneObject;
         return (root, backdrop);
+    }
+
+    /// <summary>Escape on the purchase card is the player's cancellation.</summary>
+    private sealed class EscapeCancels : Behaviour
+    {
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) PurchaseFeature.Active?.Cancel();
+        }
     }
 
     /// <summary>Counts the advertisement down in real time, then offers the close button.</summary>

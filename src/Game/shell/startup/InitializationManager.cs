@@ -273,6 +273,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         Sdk.StartClockUpdates();
         _splashLoader?.SetActive(false);
         _isInitializationReady = true;
+        IAPManager.Instance?.onGameInitializationReady();
         KREVBridge.GameData.StartListening();
         MissionStartup.OnReady();
         Engine.Log.Info(StartupManagerSteps.Describe("ready", StartupManagerSteps.Ready));

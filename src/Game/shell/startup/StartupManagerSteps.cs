@@ -34,7 +34,7 @@ public static class StartupManagerSteps
     [
         new("Constants.localizeTimeSymbols", true),
         new("TimeManager.startUpdate", true),
-        new("IAPManager.onGameInitializationReady", false),
+        new("IAPManager.onGameInitializationReady", true),
         new("ResearchNodeManager.OnPostInitialization", false),
         new("ResearchTopicManager.OnPostInitialization", false),
         new("KREVBridge.GameData.StartListening", true),

@@ -174,6 +174,7 @@ public static class StartupScenes
         new SceneObject("SecondaryMissionManager", root).AddComponent<SecondaryMissionManager>();
         new SceneObject("GrindMissionManager", root).AddComponent<GrindMissionManager>();
         new SceneObject("ProgressiveMissionManager", root).AddComponent<ProgressiveMissionManager>();
+        new SceneObject(IAPManager.ObjectName, root).AddComponent<IAPManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);

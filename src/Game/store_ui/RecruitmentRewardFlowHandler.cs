@@ -1,0 +1,44 @@
+using KREVBridge;
+using PellorinSDK;
+
+/// <summary>What a recruitment prize does to the profile: a new staff member joins, a duplicate pays its rank's bundle.</summary>
+public static class RecruitmentRewardFlowHandler
+{
+    private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
+
+    /// <summary>Gives the duplicate bundle of the member's rank; <paramref name="onGiven"/> runs with its answer.</summary>
+    public static void RewardStaffDuplication(StaffDataEntry staff, string? reason, string? location, string? reasonDetails, Action<PlayerDataUpdatedData> onGiven)
+    {
+        if (StaffHelper.BundleForDuplicatedStaff(staff) is not { } bundle)
+        {
+            GameLog.LogErrorFormat("No duplicate bundle for staff rank {0}", staff.STAFFRANK);
+            return;
+        }
+        bundle.BuyAndOpenGacha(reason, location, reasonDetails, null, null, onGiven, null);
+    }
+
+    /// <summary>Adds the member to the hospital's staff; a member already there is not added twice.</summary>
+    public static int UpdateProfileWithStaffReward(StaffDataEntry staff, string? hospitalId)
+    {
+        if (Profile is not { } profile || staff.Stafftypeid is not { } type) return -1;
+        if (profile.hasStaffProfileDataByType(type)) return -1;
+        return profile.AddNewStaff(type, staff.Skill, staff.Empathy, staff.Dedication, hospitalId ?? GameServices.Current.EconomyTables.DefaultHospitalId ?? "");
+    }
+
+    /// <summary>The staff prizes of a reveal join the hospital; gives the index of the last member added, or -1.</summary>
+    public static int UpdateProfileWithRewards(RewardInstancesEntry? reward, string? hospitalId)
+    {
+        var given = -1;
+        if (reward is null) return given;
+        var count = Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length);
+        for (var i = 0; i < count; i++)
+            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && GameServices.Current.EconomyTables.GetStaffData(reward.Itemidarray[i]) is { } staff
+                && UpdateProfileWithStaffReward(staff, hospitalId) >= 0)
+                given = i;
+        return given;
+    }
+
+    /// <summary>One recruitment bought, counted in the active hospital.</summary>
+    public static void CountRecruitmentPurchase() =>
+        ProfileManager.Instance?.AddRecruitmentPurchase(GameServices.Current.ActiveHospital.ActiveHospitalId ?? GameServices.Current.EconomyTables.DefaultHospitalId ?? "");
+}
