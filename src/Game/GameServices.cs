@@ -79,7 +79,7 @@ public sealed class GameServices
     /// <summary>The asset-bundle error popup, shown once per run.</summary>
     public IBundleErrorPopUp BundleErrorPopUp { get; set; } = new BundleErrorPopUp();
 
-    public IStoreOfferIcons StoreOfferIcons { get; set; } = new NoStoreOfferIcons();
+    public IStoreOfferIcons StoreOfferIcons { get; set; } = new ShopOfferIcons();
 
     /// <summary>The profile and tables as the store's sale rules and stock read them.</summary>
     public IStoreState Store { get; set; } = new ProfileStoreState();
@@ -119,7 +119,7 @@ public sealed class GameServices
     public IEventState Events { get; set; } = new NoRunningEvent();
 
     /// <summary>The store screen the transaction-not-done popup leads to.</summary>
-    public ICurrencyStore CurrencyStore { get; set; } = new NoCurrencyStore();
+    public ICurrencyStore CurrencyStore { get; set; } = new StoreCurrencyStore();
 
     /// <summary>Which hospital the player is looking at.</summary>
     public IActiveHospital ActiveHospital { get; set; } = new PresenterActiveHospital();
@@ -179,5 +179,5 @@ public sealed class GameServices
     /// <summary>The hospital views registered with the presenter and the active one.</summary>
     public IRunningHospitalViews RunningHospitalViews { get; set; } = new PresenterRunningHospitals();
 
-    public IDepartmentPrerequisites Prerequisites { get; set; } = new AllPrerequisitesMet();
+    public IDepartmentPrerequisites Prerequisites { get; set; } = new StoreDepartmentPrerequisites();
 }

@@ -1,33 +1,90 @@
 using Engine;
 
-/// <summary>The store screen built in code: a title, a scrolling list of rows and a close button.</summary>
+/// <summary>The store screen built in code: a title, the tab bar, a scrolling list of offers, the confirmation panel and a close button.</summary>
 public static class StoreLayouts
 {
     public const string SceneName = nameof(SceneIndexEnum.StoreScene);
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
+    private static readonly Color Highlighted = new(0.98f, 0.86f, 0.45f, 1f);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(SceneName, _ => Build());
+        catalog.Register(DepartmentPrerequisitesLayouts.SceneName, _ => DepartmentPrerequisitesLayouts.Build());
+    }
 
     public static StoreSceneController Build()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(SceneName, 5);
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<StoreSceneController>();
-        ShellStyle.Ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), ShellStyle.Look.Screen);
-        controller._title = ShellStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.82f, 0.8f, 0.1f), LocalizedText.Get("Store/Tab_Departments"), 44);
-        controller._list = ShellStyle.Ui.ScrollList(root, "Departments", new Rect(0.08f, 0.18f, 0.84f, 0.62f)).Content;
-        ShellStyle.Ui.Button(root, "Close", new Rect(0.42f, 0.07f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), ShellStyle.Look.Screen);
+        controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.84f, 0.8f, 0.08f), "", 44);
+        var bar = ui.Area(root, "Tabs", new Rect(0.07f, 0.75f, 0.86f, 0.08f));
+        var row = bar.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8;
+        row.ChildForceExpandWidth = true;
+        row.ChildForceExpandHeight = true;
+        controller._tabsBar = bar;
+        controller._list = ui.ScrollList(root, "Offers", new Rect(0.08f, 0.18f, 0.84f, 0.56f)).Content;
+        ui.Button(root, "Close", new Rect(0.42f, 0.07f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        controller._confirmation = BuildConfirmation(root, controller);
         return controller;
     }
 
-    /// <summary>One kind: its name and copy, price, what is missing and the buy button (named after the kind).</summary>
-    public static void DepartmentRow(SceneObject list, StoreDepartmentRow row, Action buy)
+    private static PurchaseEntryConfirmationDisplay BuildConfirmation(SceneObject root, StoreSceneController controller)
     {
-        var panel = ShellStyle.Ui.Row(list, row.Type.ToString(), 120).SceneObject;
-        ShellStyle.Ui.Text(panel, "Name", new Rect(0.02f, 0.5f, 0.45f, 0.45f), row.Name, 30, alignment: TextAnchor.MiddleLeft);
-        ShellStyle.Ui.Text(panel, "Description", new Rect(0.02f, 0.05f, 0.45f, 0.45f), row.Description, 22, alignment: TextAnchor.MiddleLeft);
-        ShellStyle.Ui.Text(panel, "Price", new Rect(0.5f, 0.25f, 0.2f, 0.5f), Constants.GetCultureLocalizedAmount(row.Price) + " " + row.Currency, 28);
-        var status = row.PrerequisitesMet ? "" : LocalizedText.Get("Store/Prerequisites_Missing");
-        ShellStyle.Ui.Text(panel, "Prerequisites", new Rect(0.5f, 0.0f, 0.2f, 0.3f), status, 20);
-        var button = ShellStyle.Ui.Button(panel, "Buy", new Rect(0.74f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Buy"), buy);
-        button.Button.Interactable = row.CanBuy;
+        var ui = ShellStyle.Ui;
+        var veil = ui.Panel(root, "Confirmation", UiKit.Whole, new Color(0f, 0f, 0f, 0.55f)).SceneObject;
+        var panel = ui.Panel(veil, "Panel", new Rect(0.3f, 0.3f, 0.4f, 0.4f), ShellStyle.Look.Window).SceneObject;
+        var display = veil.AddComponent<PurchaseEntryConfirmationDisplay>();
+        display._confirmationContainer = veil;
+        display._offerActionTitleText = ui.Text(panel, "Question", new Rect(0.05f, 0.7f, 0.9f, 0.22f), "", 30);
+        display._priceText = ui.Text(panel, "Price", new Rect(0.05f, 0.5f, 0.9f, 0.18f), "", 34);
+        display._notEnoughCurrencyText = ui.Text(panel, "NotEnough", new Rect(0.05f, 0.34f, 0.9f, 0.14f), "", 24);
+        display._confirmButton = ui.Button(panel, "Confirm", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Buy"), controller.OnConfirm).SceneObject;
+        display._getMoreButton = ui.Button(panel, "GetMore", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Get_More"), controller.OnGetMore).SceneObject;
+        ui.Button(panel, "Cancel", new Rect(0.06f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Cancel"), controller.OnCancelConfirmation);
+        veil.SetActive(false);
+        return display;
+    }
+
+    public static void TabButton(SceneObject bar, ExtendedTab tab, Action select) =>
+        ShellStyle.Ui.Button(bar, "Tab_" + tab.Name, new Rect(0, 0, 1, 1), LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), select, size: 22);
+
+    /// <summary>One offer: its name and text, price, what holds it back, and the buy button (the row named after the department or the entry).</summary>
+    public static void OfferRow(SceneObject list, StoreOfferRow row, Action buy, Action showPrerequisites)
+    {
+        var ui = ShellStyle.Ui;
+        var panel = ui.Row(list, row.Name, 110).SceneObject;
+        if (row.Offer is { IconName: { } icon, IconBundle: { } bundle })
+        {
+            var image = ui.Panel(panel, "Icon", new Rect(0.01f, 0.08f, 0.1f, 0.84f), Color.White);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(image, icon, bundle, true));
+        }
+        ui.Text(panel, "Name", new Rect(0.13f, 0.5f, 0.4f, 0.45f), row.Title, 28, alignment: TextAnchor.MiddleLeft);
+        ui.Text(panel, "Description", new Rect(0.13f, 0.05f, 0.4f, 0.45f), row.Description, 20, alignment: TextAnchor.MiddleLeft);
+        var price = row.StorePrice ?? (row.Price < 1 ? LocalizedText.Get(Localization.Constants.FreeKey) : Constants.GetCultureLocalizedAmount(row.Price) + " " + row.Currency);
+        ui.Text(panel, "Price", new Rect(0.54f, 0.3f, 0.2f, 0.45f), price, 26);
+        var status = !row.PrerequisitesMet ? LocalizedText.Get("Store/Prerequisites_Missing")
+            : row.AtRoomCap ? LocalizedText.Get("Store/Room_Cap_Reached")
+            : row.IsSoldOut ? LocalizedText.Get("Store/Sold_Out") : "";
+        ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), status, 18);
+        if (row.Offer.SpecialOffer is { } special)
+        {
+            if (special.ShowsRibbon) ui.Text(panel, "Ribbon", new Rect(0.13f, 0.82f, 0.3f, 0.18f), LocalizedText.Get(special.RibbonText!), 18);
+            if (special.SaleBadgeText is { } sale) ui.Text(panel, "Sale", new Rect(0.44f, 0.82f, 0.1f, 0.18f), sale, 18);
+        }
+        var button = !row.PrerequisitesMet
+            ? ui.Button(panel, "Prerequisites", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Prerequisites"), showPrerequisites, size: 22)
+            : ui.Button(panel, "Buy", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Buy"), buy);
+        if (row.PrerequisitesMet) button.Button.Interactable = !row.AtRoomCap && !row.IsSoldOut;
+    }
+
+    public static void Highlight(SceneObject row)
+    {
+        if (row.GetComponent<Image>() is { } image) image.Color = Highlighted;
     }
 }

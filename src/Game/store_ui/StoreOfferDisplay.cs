@@ -27,17 +27,6 @@ public static class StoreTabs
     }
 }
 
-/// <summary>Raised when a store gacha purchase has opened its gacha.</summary>
-public static class PurchaseStoreEntry
-{
-    public static event Action<PlayerDataUpdatedData, GameGachaContent>? OnGachaResolve;
-
-    public static void TriggerGachaResolve(PlayerDataUpdatedData updatedData, GameGachaContent gacha)
-    {
-        if (OnGachaResolve is { } listeners) listeners(updatedData, gacha);
-    }
-}
-
 /// <summary>
 /// One offer's display: label, icon, price and a buy button. A bundle holding a gacha is bought and opened, and its
 /// prizes are revealed; other bundles are bought. The button is usable while the price is covered and no purchase

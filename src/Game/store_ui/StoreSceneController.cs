@@ -1,50 +1,165 @@
 using System.Collections;
 using Engine;
-using KREVBridge;
 
 /// <summary>
-/// The store as far as building needs it: the active hospital's "Departments" tab, one row per kind with the next
-/// copy's price, its description and whether its prerequisites are met. Buying closes the store and starts
-/// placement mode for the kind in the hospital; a price the balance cannot pay disables the buy.
+/// The store: the tabs of the stores in its model, the sellable offers of the selected tab, and the purchase of
+/// one. A bundle asks for confirmation first, a real-money package goes to the platform's purchase at once. A
+/// department leaves the store for placement in the hospital; a locked one shows its prerequisites.
 /// </summary>
 public sealed class StoreSceneController : SceneController
 {
+    public SceneObject? _tabsBar;
     public SceneObject? _list;
     public Label? _title;
+    public PurchaseEntryConfirmationDisplay? _confirmation;
 
     private StoreSceneModel? _model;
-    private readonly List<StoreDepartmentRow> _rows = new();
+    private StorePurchaseEventListener? _listener;
+    private readonly List<ExtendedTab> _tabs = new();
+    private readonly List<StoreOfferRow> _rows = new();
 
-    public IReadOnlyList<StoreDepartmentRow> Rows => _rows;
+    public StoreSceneModel? StoreModel => _model;
+
+    /// <summary>The tabs shown: those of the model's stores that have entries and whose earned-currency gate is open.</summary>
+    public IReadOnlyList<ExtendedTab> Tabs => _tabs;
+
+    public ExtendedTab? CurrentTab { get; private set; }
+
+    /// <summary>The offers of the current tab, in the order shown.</summary>
+    public IReadOnlyList<StoreOfferRow> Rows => _rows;
+
+    /// <summary>The offer last focused (scrolled to) in this visit.</summary>
+    public ExtendedEntry? FocusedOffer { get; private set; }
 
     public override IEnumerator InitSequence(SceneModel? model)
     {
         _model = model as StoreSceneModel ?? new StoreSceneModel();
         _model.hospitalController ??= HospitalPresenter.GetActiveHospital();
+        _listener = new StorePurchaseEventListener(this);
+        _listener.Subscribe();
+        var state = GameServices.Current.Store;
+        _tabs.AddRange(GameStore.GetStoreTabs(_model.storeToShow)
+            .Where(t => t.ExtendedEntries.Count > 0 && (t.AvailableIfEarned == CurrencyTypes.Max || state.HasEarnedCurrencyInLifetime(t.AvailableIfEarned))));
+        if (_tabsBar is not null)
+            foreach (var tab in _tabs) StoreLayouts.TabButton(_tabsBar, tab, () => OnTabClicked(tab));
+        SelectTab(_model.focusID, _model.offerToFocus);
+        InitializationManager.Instance?.HideServerLoadingOverlay();
+        yield return base.InitSequence(_model);
+    }
+
+    protected override void OnDestroy()
+    {
+        _listener?.Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void OnTabClicked(ExtendedTab tab)
+    {
+        if (tab == CurrentTab) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_F);
+        if (tab.GetAnalytic("setTab") is { Length: > 0 } click) AnalyticsManager.UIElementClicked(click);
+        Show(tab, null);
+    }
+
+    /// <summary>Shows the first tab with the focus id (the first tab when none has it) and focuses the offer once.</summary>
+    public void SelectTab(string focusId, ExtendedEntry? offerToFocus)
+    {
+        var tab = _tabs.FirstOrDefault(t => t.HasFocusID(focusId)) ?? _tabs.FirstOrDefault();
+        if (tab is not null) Show(tab, offerToFocus);
+    }
+
+    private void Show(ExtendedTab tab, ExtendedEntry? offerToFocus)
+    {
+        CurrentTab = tab;
+        _confirmation?.HideConfirmation(false);
         _rows.Clear();
-        _rows.AddRange(StoreDepartmentRow.ForHospital(_model.hospitalController?.HospitalId));
+        _rows.AddRange(StoreOfferRow.ForTab(tab));
+        if (tab.SpecialEntriesTab is not null && tab.SpecialEntry is { } special && StoreOfferRow.Build(special) is { } specialRow)
+        {
+            specialRow.Offer.StockOffer?.UpdateStock(false, specialRow.Offer, GameStore.Now);
+            _rows.Insert(0, specialRow);
+        }
+        if (_title is not null) _title.Text = LocalizedText.Get(tab.LabelKey ?? "");
         if (_list is not null)
-            foreach (var row in _rows) StoreLayouts.DepartmentRow(_list, row, () => Buy(row));
-        yield return base.InitSequence(model);
+        {
+            foreach (var child in _list.Children.ToList()) Destroy(child);
+            foreach (var row in _rows) StoreLayouts.OfferRow(_list, row, () => OnBuy(row), () => ShowPrerequisites(row));
+        }
+        if (offerToFocus is not null && _rows.Any(r => r.Entry.Id == offerToFocus.Id))
+        {
+            FocusedOffer = offerToFocus;
+            if (_model is not null) _model.offerToFocus = null;
+            if (_list?.Children.FirstOrDefault(c => c.Name.EndsWith("_" + offerToFocus.Id, StringComparison.Ordinal) || c.Name == "Offer_" + offerToFocus.Id) is { } focused)
+                StoreLayouts.Highlight(focused);
+        }
     }
 
-    /// <summary>Closes the store and lets the player place the kind; nothing without the money or the prerequisites.</summary>
-    public void Buy(StoreDepartmentRow row)
+    /// <summary>A bundle opens its confirmation; a package is bought through the platform at once.</summary>
+    public void OnBuy(StoreOfferRow row)
     {
-        if (!row.CanBuy || _model?.hospitalController is not { } hospital) return;
-        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
-        if (SceneTransitionManager.Instance is { } transitions)
-            transitions.StartRoutine(CloseThenPlace(transitions, hospital, row.Type));
+        if (!row.PrerequisitesMet)
+        {
+            ShowPrerequisites(row);
+            return;
+        }
+        if (row.AtRoomCap || row.IsSoldOut) return;
+        if (row.Entry.IsPackage)
+        {
+            PurchaseStoreEntry.ExecutePurchase(row.Offer);
+            return;
+        }
+        _confirmation?.DisplayConfirmation(row);
     }
 
-    private static IEnumerator CloseThenPlace(SceneTransitionManager transitions, IGridHospitalView hospital, DepartmentType type)
+    /// <summary>The confirmation's Confirm: the purchase starts.</summary>
+    public void OnConfirm()
     {
-        yield return transitions.CloseCurrentAdditiveSceneRoutine(cleaningResources: true);
-        hospital.SetSelectionState(type);
+        if (_confirmation?.Row is not { } row || !_confirmation.IsShown) return;
+        _confirmation.HideConfirmation(false);
+        PurchaseStoreEntry.ExecutePurchase(row.Offer);
+    }
+
+    public void OnCancelConfirmation() => _confirmation?.HideConfirmation(true);
+
+    public void OnGetMore()
+    {
+        if (_confirmation?.Row is not { } row) return;
+        _confirmation.HideConfirmation(false);
+        PurchaseStoreEntry.GetMoreCurrency(row.Offer);
+    }
+
+    private void ShowPrerequisites(StoreOfferRow row)
+    {
+        if (!row.IsDepartment || DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(row.Type) is not { } config) return;
+        var hospital = _model?.hospitalController?.HospitalId ?? GameServices.Current.ActiveHospital.ActiveHospitalId ?? "";
+        var validator = new DepartmentPrerequisiteValidationLogic();
+        validator.InitPrerequisitesData(config, row.Instance, hospital);
+        var model = new DepartmentPrerequisitesSceneModel { CurrentDepartmentConfigData = config, PrerequisiteValidator = validator, DepartmentInstanceToCheck = row.Instance };
+        if (SceneTransitionManager.Instance is { } transitions) transitions.StartRoutine(transitions.AddSceneAsync(model));
+    }
+
+    /// <summary>A purchase is done: the current tab is shown again with the new balances and stock.</summary>
+    public void PurchaseDone()
+    {
+        if (CurrentTab is { } tab && this.IsAlive()) Show(tab, null);
+    }
+
+    /// <summary>After a department purchase: the store closes so that the hospital shows the placement.</summary>
+    public void OnBackTransitionFromOffer()
+    {
+        if (SceneTransitionManager.Instance is { } transitions) transitions.StartRoutine(transitions.CloseCurrentAdditiveSceneRoutine(cleaningResources: true));
     }
 
     public override void OnBackTransition()
     {
+        if (!IsInitialized || SceneTransitionManager.Instance is { IsAvailableForTransition: false }) return;
+        // The platform's purchase dialog is above the store while a purchase waits: its Escape is its own.
+        if (IAPManager.Instance?.PurchaseInFlight is not null) return;
+        if (PopUpManager.Instance is not { IsAnyActivePopUp: true } && _confirmation is { IsShown: true })
+        {
+            _confirmation.HideConfirmation(true);
+            return;
+        }
         if (_model?.onBackTransitionAction is { } back && PopUpManager.Instance is not { IsAnyActivePopUp: true })
         {
             base.OnBackTransition();
@@ -53,53 +168,4 @@ public sealed class StoreSceneController : SceneController
         }
         base.OnBackTransition();
     }
-}
-
-/// <summary>One kind of the departments tab: its next copy, price, copy text and prerequisites.</summary>
-public sealed class StoreDepartmentRow
-{
-    public DepartmentType Type { get; init; }
-    public int Instance { get; init; }
-    public string Name { get; init; } = "";
-    public string Description { get; init; } = "";
-    public int Price { get; init; }
-    public CurrencyTypes Currency { get; init; }
-    public bool PrerequisitesMet { get; init; }
-    public bool Affordable { get; init; }
-
-    public bool CanBuy => PrerequisitesMet && Affordable;
-
-    /// <summary>The kinds the hospital's departments tab sells, each at its next copy; kinds sold out or without a price are left out.</summary>
-    public static IEnumerable<StoreDepartmentRow> ForHospital(string? hospitalId)
-    {
-        if (string.IsNullOrEmpty(hospitalId) || DataManager.Instance is not { } data) yield break;
-        var onSale = DepartmentsTabEntries(hospitalId);
-        foreach (var (type, config) in data.RoomsTypeDataMap.OrderBy(p => (int)p.Key))
-        {
-            if (config.DEPARTMENTLOGICTYPE is DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor) continue;
-            if (!DepartmentsHelper.IsDepartmentAvailableInHospital(type, hospitalId)) continue;
-            var instance = ProfileManager.Instance?.LocalProfileData.GetOwnedRoomAmount(type, hospitalId) ?? 0;
-            if (DepartmentsHelper.GetDepartmentBundle(type, instance) is not { } bundle || !onSale.Contains(bundle.Id)) continue;
-            if (!DepartmentsHelper.GetDepartmentCost(type, instance, hospitalId, out var price, out var currency)) continue;
-            var balance = GameData.Currencies?[currency.ToString()]?.CurrentAmount ?? 0;
-            yield return new StoreDepartmentRow
-            {
-                Type = type, Instance = instance, Price = price, Currency = currency, Affordable = balance >= price,
-                Name = LocalizedText.Get(config.Namelocalizedkey), Description = LocalizedText.Get(bundle.DisplayDescription),
-                PrerequisitesMet = GameServices.Current.Prerequisites.AreAllPrerequisitesDone(config, instance + 1, hospitalId),
-            };
-        }
-    }
-
-    // The entries of the tabs for the hospital's store that focus "Departments".
-    private static HashSet<int> DepartmentsTabEntries(string hospitalId)
-    {
-        var ids = new HashSet<int>();
-        foreach (var tab in PellorinSDK.Pellorin.Instance?.GameDataObject.Shop?.Tabs ?? [])
-            if (Lists(tab.Properties, "focusIDs").Contains(StoreSceneModel.DepartmentsTab) && Lists(tab.Properties, "availableInStore").Contains(hospitalId))
-                foreach (var entry in tab.Entries) ids.Add(entry.Id);
-        return ids;
-    }
-
-    private static List<string> Lists(Dictionary<string, object?> properties, string key) => StoreProperties.Read<List<string>>(properties, key) ?? [];
 }

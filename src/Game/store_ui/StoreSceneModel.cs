@@ -1,21 +1,45 @@
-/// <summary>What the store screen opens with: the hospital it buys for, the tab to show and what its back key does.</summary>
+/// <summary>What the store screen opens with: the stores whose tabs it shows, the tab to open, an offer to focus and what its back key does.</summary>
 public sealed class StoreSceneModel : SceneModel
 {
-    public const string DepartmentsTab = "Departments";
+    public const string DefaultFocusID = "START_TAB_HOSPITAL_STORE";
+    public const string DepartmentsTab = nameof(StoreOfferType.Departments);
 
     /// <summary>The hospital view the store buys for (placement mode starts there).</summary>
     public IGridHospitalView? hospitalController;
 
-    /// <summary>The tab shown first: "Departments", or the tab of a currency.</summary>
-    public string storeTab = DepartmentsTab;
+    /// <summary>The stores whose tabs are shown; 0 takes the active hospital's store.</summary>
+    public AvailableStores storeToShow;
+
+    /// <summary>The focus id of the tab to open.</summary>
+    public string focusID { get; private set; } = DefaultFocusID;
+
+    /// <summary>The entry to scroll to once its tab is shown (once per visit).</summary>
+    public ExtendedEntry? offerToFocus;
+
+    public bool highlightOfferToFocus;
 
     /// <summary>Run instead of a plain close when the player leaves the store (a popup shows its model again).</summary>
     public Action? onBackTransitionAction;
 
-    public StoreSceneModel() : base(SceneIndexEnum.StoreScene) { }
+    public StoreSceneModel(AvailableStores stores = 0) : base(SceneIndexEnum.StoreScene) => storeToShow = stores != 0 ? stores : GameStore.GetActiveHospitalStore();
 
-    /// <summary>The store opens on the tab that sells the currency.</summary>
-    public void SetStoreTabForCurrencyType(CurrencyTypes currency) => storeTab = currency.ToString();
+    public void SetFocusID(string focus) => focusID = focus;
+
+    public void SetFocusID(Enum focus) => focusID = focus.ToString();
+
+    /// <summary>The store opens on the currency's tab; soft and hard currency also focus their single-currency offer.</summary>
+    public void SetStoreTabForCurrencyType(CurrencyTypes currency)
+    {
+        if (currency is CurrencyTypes.HardCurrency or CurrencyTypes.SoftCurrency)
+        {
+            focusID = currency.ToString();
+            offerToFocus = GameStore.GetCurrencyEntryToFocus(currency);
+        }
+        else
+        {
+            focusID = nameof(StoreOfferType.Currencies);
+        }
+    }
 
     /// <summary>Adds the store on top of the current screen.</summary>
     public static void Open(StoreSceneModel model)

@@ -70,6 +70,7 @@ public sealed class BuildingInTheGameTests : IDisposable
         var store = SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreSceneController>().Single();
         Assert.Contains(store.Rows, r => r.Type == DepartmentType.WARD && r.Price == 500 && r.CanBuy);
         Click(game, Find(Find(store.SceneObject, "WARD"), "Buy"));
+        Click(game, Find(Find(store.SceneObject, "Confirmation"), "Confirm"));
         game.StepUntil(() => View.IsInSelectionState && !SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive, 120);
     }
 

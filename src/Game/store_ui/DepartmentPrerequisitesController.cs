@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>What the prerequisites screen shows: the department, the instance to unlock and its validator.</summary>
+public sealed class DepartmentPrerequisitesSceneModel : SceneModel
+{
+    public DepartmentDataEntry? CurrentDepartmentConfigData;
+    public DepartmentPrerequisiteValidationLogic? PrerequisiteValidator;
+    public int DepartmentInstanceToCheck = 1;
+
+    public DepartmentPrerequisitesSceneModel() : base(SceneIndexEnum.PrerequisitesScene) { }
+}
+
+/// <summary>
+/// Why a department instance cannot be bought yet: its name, which instance, its price, and one row per
+/// prerequisite with the current and required amounts. Its only action is going back.
+/// </summary>
+public sealed class DepartmentPrerequisitesController : SceneController
+{
+    public const string c_prerequisiteDeptLevelLocKey = "Store/PopUp_Prerequisites_Label_Level";
+
+    public Label? _departmentTitleText;
+    public Label? _departmentInstanceText;
+    public Label? _departmentCostText;
+    public SceneObject? _prerequisitesAnchor;
+
+    private DepartmentPrerequisitesSceneModel? _prerequisitesModel;
+
+    /// <summary>The rows shown: title, current and required amounts.</summary>
+    public List<(string Title, int Current, int Total)> Rows { get; } = new();
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        _prerequisitesModel = model as DepartmentPrerequisitesSceneModel;
+        InitializeGeneralData();
+        InitializePrerequisitesData();
+        yield return base.InitSequence(model);
+    }
+
+    private string HospitalId => HospitalPresenter.GetActiveHospital()?.HospitalId ?? GameServices.Current.ActiveHospital.ActiveHospitalId ?? "";
+
+    public void InitializeGeneralData()
+    {
+        if (_prerequisitesModel?.CurrentDepartmentConfigData is not { } config) return;
+        var instance = _prerequisitesModel.DepartmentInstanceToCheck;
+        if (_departmentTitleText is not null) _departmentTitleText.Text = LocalizedText.Get(config.Namelocalizedkey ?? "");
+        if (_departmentInstanceText is not null) _departmentInstanceText.Text = instance.ToString(CultureInfo.InvariantCulture) + "/" + (config.Reputationlimits?.Length ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (_departmentCostText is not null && DepartmentsHelper.GetDepartmentCost(config.DEPARTMENTTYPE, instance - 1, HospitalId, out var price, out var currency))
+            _departmentCostText.Text = Constants.GetCultureLocalizedAmount(price) + " " + currency;
+    }
+
+    private void InitializePrerequisitesData()
+    {
+        if (_prerequisitesModel is not { CurrentDepartmentConfigData: { } config, PrerequisiteValidator: { } validator }) return;
+        if (DataManager.Instance?.DepartmentPrerequisitesDataMap.GetValueOrDefault(validator.PrerequisiteID) is not { } entry)
+        {
+            GameLog.LogError("Prerequisites missing: " + validator.PrerequisiteID);
+            return;
+        }
+        var instance = _prerequisitesModel.DepartmentInstanceToCheck;
+        var limits = config.Reputationlimits ?? [];
+        var level = ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Level ?? 0;
+        AddRow(LocalizedText.Get(Localization.Constants.ReputationLabel), level, instance >= 1 && instance <= limits.Length ? limits[instance - 1] : 0);
+        var profile = ProfileManager.Instance;
+        if (validator.IsStaffRequired)
+            for (var i = 0; i < entry.Staffrequired.Length; i++)
+                if (Enum.TryParse<StaffCategory>(entry.Staffrequired[i], out var category))
+                    AddRow(LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(category, Pluralization.One)), profile?.GetTotalStaffOfCategory(category) ?? 0, At(entry.Staffamountrequired, i));
+        if (validator.IsDeptAmountRequired || validator.IsDeptLevelRequired)
+            for (var i = 0; i < entry.Departmentsrequired.Length; i++)
+            {
+                if (!Enum.TryParse<DepartmentType>(entry.Departmentsrequired[i], out var type)) continue;
+                var name = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type) is { } row ? LocalizedText.Get(row.Namelocalizedkey ?? "") : "";
+                var requiredLevel = At(entry.Departmentslevelrequired, i);
+                if (requiredLevel < 1) AddRow(name, profile?.GetTotalDepartmentsOfType(HospitalId, type) ?? 0, At(entry.Departmentsamountrequired, i));
+                else AddRow(string.Format(CultureInfo.InvariantCulture, LocalizedText.Get(c_prerequisiteDeptLevelLocKey), name), profile?.GetHighestLevelForDepartmentsOfType(HospitalId, type) ?? 0, requiredLevel);
+            }
+    }
+
+    private void AddRow(string title, int current, int total)
+    {
+        Rows.Add((title, current, total));
+        if (_prerequisitesAnchor is not null) DepartmentPrerequisitesLayouts.Row(_prerequisitesAnchor, Rows.Count - 1, title, current, total);
+    }
+
+    private static int At(int[]? values, int index) => values is not null && index < values.Length ? values[index] : 0;
+
+    public override void OnBackTransition()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_A);
+        base.OnBackTransition();
+    }
+}
+
+/// <summary>The prerequisites screen built in code.</summary>
+public static class DepartmentPrerequisitesLayouts
+{
+    public const string SceneName = nameof(SceneIndexEnum.PrerequisitesScene);
+
+    private static readonly Color Met = new(0.3f, 0.7f, 0.35f, 1f);
+    private static readonly Color Missing = new(0.8f, 0.35f, 0.3f, 1f);
+
+    public static DepartmentPrerequisitesController Build()
+    {
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(SceneName, 7);
+        var controller = root.AddComponent<DepartmentPrerequisitesController>();
+        ui.Panel(root, "Veil", UiKit.Whole, new Color(0f, 0f, 0f, 0.5f));
+        var window = ui.Panel(root, "Window", new Rect(0.2f, 0.12f, 0.6f, 0.76f), ShellStyle.Look.Window).SceneObject;
+        ui.Text(window, "Heading", new Rect(0.05f, 0.88f, 0.9f, 0.1f), LocalizedText.Get("Store/Prerequisites"), 36);
+        controller._departmentTitleText = ui.Text(window, "Department", new Rect(0.05f, 0.78f, 0.6f, 0.09f), "", 30, alignment: TextAnchor.MiddleLeft);
+        controller._departmentInstanceText = ui.Text(window, "Instance", new Rect(0.65f, 0.78f, 0.3f, 0.09f), "", 28);
+        controller._departmentCostText = ui.Text(window, "Cost", new Rect(0.05f, 0.69f, 0.9f, 0.08f), "", 26, alignment: TextAnchor.MiddleLeft);
+        controller._prerequisitesAnchor = ui.List(window, "Prerequisites", new Rect(0.05f, 0.18f, 0.9f, 0.5f));
+        ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.11f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        return controller;
+    }
+
+    public static void Row(SceneObject anchor, int index, string title, int current, int total)
+    {
+        var ui = ShellStyle.Ui;
+        var row = ui.Row(anchor, "Prerequisite " + index, 64).SceneObject;
+        var done = DepartmentPrerequisiteValidationLogic.IsPrerequisiteDone(current, total);
+        ui.Text(row, "Title", new Rect(0.03f, 0f, 0.5f, 1f), title, 24, alignment: TextAnchor.MiddleLeft);
+        var fraction = done || total <= 0 ? 1f : Math.Clamp(current / (float)total, 0f, 1f);
+        ui.Panel(row, "Progress", new Rect(0.55f, 0.3f, 0.25f * fraction, 0.4f), done ? Met : Missing).RaycastTarget = false;
+        ui.Text(row, "Amount", new Rect(0.8f, 0f, 0.12f, 1f), Constants.GetCultureLocalizedAmount(Math.Min(current, total)) + "/" + Constants.GetCultureLocalizedAmount(total), 22);
+        if (done) ui.Text(row, "Check", new Rect(0.92f, 0f, 0.08f, 1f), "✓", 28, Met);
+    }
+}

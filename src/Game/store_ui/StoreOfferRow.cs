@@ -1,0 +1,97 @@
+using KREVBridge;
+using KREVBridge.Parsing;
+
+/// <summary>
+/// One offer as the store shows it: its entry, what it sells, its price after the perk (or the package's store
+/// price), and for departments whether its prerequisites are met and whether the room cap is reached.
+/// </summary>
+public sealed class StoreOfferRow
+{
+    private StoreOfferRow(ExtendedEntry entry, StoreOffer offer)
+    {
+        Entry = entry;
+        Offer = offer;
+    }
+
+    public ExtendedEntry Entry { get; }
+
+    public StoreOffer Offer { get; }
+
+    /// <summary>The department the offer builds; <see cref="DepartmentType.MAX"/> for other offers.</summary>
+    public DepartmentType Type { get; private init; } = DepartmentType.MAX;
+
+    /// <summary>The department copy the offer builds, from 1.</summary>
+    public int Instance { get; private init; }
+
+    public string Title { get; private init; } = "";
+
+    public string Description { get; private init; } = "";
+
+    public int Price { get; private init; }
+
+    public CurrencyTypes Currency { get; private init; } = CurrencyTypes.Max;
+
+    /// <summary>The store's localized price of a real-money package; none for a bundle.</summary>
+    public string? StorePrice { get; private init; }
+
+    public bool PrerequisitesMet { get; private init; } = true;
+
+    /// <summary>Every copy of the department the hospital may have is owned.</summary>
+    public bool AtRoomCap { get; private init; }
+
+    public bool IsSoldOut => Offer.StockOffer is { IsLimitedStock: true } stock && stock.StockLeft < 1;
+
+    public bool IsDepartment => Type != DepartmentType.MAX;
+
+    public string Name => IsDepartment ? Type.ToString() : "Offer_" + Entry.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public bool Affordable => Entry.IsPackage || (GameData.Currencies?[Currency.ToString()]?.CurrentAmount ?? 0) >= Price;
+
+    public bool CanBuy => PrerequisitesMet && !AtRoomCap && !IsSoldOut && Affordable;
+
+    /// <summary>The offers of a tab that may be sold now, in the store's order: departments waiting on prerequisites, then those at their cap, go last.</summary>
+    public static List<StoreOfferRow> ForTab(ExtendedTab tab)
+    {
+        var rows = tab.ExtendedEntries.Select(Build).OfType<StoreOfferRow>().ToList();
+        return rows.Where(r => r.PrerequisitesMet && !r.AtRoomCap).Concat(rows.Where(r => !r.PrerequisitesMet && !r.AtRoomCap)).Concat(rows.Where(r => r.AtRoomCap)).ToList();
+    }
+
+    /// <summary>The row of one entry, or none when it has no offer, no bundle or package, or may not be sold.</summary>
+    public static StoreOfferRow? Build(ExtendedEntry entry)
+    {
+        if (entry.Offer is not { } offer) return null;
+        var checker = new OfferRequirementsChecker(offer);
+        if (entry.IsPackage)
+        {
+            if (entry.GetPackageFromEntry() is not { } package || !checker.MeetsRequirements(package)) return null;
+            var product = IAPManager.Instance?.GetProductInformationByID(package.PackageId);
+            var amount = package.Items.Count > 0 ? KREVBridge.Promotions.GamePromotions.GetPackageItemPromotionAmount(package.PackageId, package.Items[0]) : 0;
+            return new StoreOfferRow(entry, offer)
+            {
+                Title = Label(entry, offer, package.DisplayName), Description = amount > 0 ? "x" + Constants.GetCultureLocalizedAmount(amount) : "",
+                StorePrice = product?.LocalizedPriceString ?? LocalizedText.Get("Store/NotAvailable"),
+            };
+        }
+        if (entry.GetBundleFromEntry() is not { } bundle || !checker.MeetsRequirements(bundle)) return null;
+        var (price, currency) = offer.Price() ?? (0, CurrencyTypes.Max);
+        var row = new StoreOfferRow(entry, offer)
+        {
+            Title = Label(entry, offer, bundle.DisplayName), Price = price, Currency = currency,
+            Description = offer.DescriptionKey is { Length: > 0 } key ? LocalizedText.Get(key) : LocalizedText.Get(bundle.DisplayDescription ?? ""),
+        };
+        if (offer.OfferType != StoreOfferType.Departments || !Parser.MatchesDepartmentInfo(bundle.Items[0].Item?.Name, out var hospitalId, out var type, out var instance)) return row;
+        var config = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type);
+        var owned = GameServices.Current.Store.OwnedRoomAmount(type, hospitalId);
+        var priced = DepartmentsHelper.GetDepartmentCost(type, instance - 1, hospitalId, out var departmentPrice, out var departmentCurrency);
+        return new StoreOfferRow(entry, offer)
+        {
+            Type = type, Instance = instance, Title = config is null ? row.Title : LocalizedText.Get(config.Namelocalizedkey), Description = row.Description,
+            Price = priced ? departmentPrice : price, Currency = priced ? departmentCurrency : currency,
+            AtRoomCap = owned >= instance,
+            PrerequisitesMet = config is not null && hospitalId is not null && GameServices.Current.Prerequisites.AreAllPrerequisitesDone(config, instance, hospitalId),
+        };
+    }
+
+    private static string Label(ExtendedEntry entry, StoreOffer offer, string? fallback) =>
+        !string.IsNullOrEmpty(entry.Label) ? entry.Label! : LocalizedText.Get(fallback ?? offer.DescriptionKey ?? "");
+}

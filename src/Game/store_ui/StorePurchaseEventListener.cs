@@ -1,0 +1,156 @@
+using KREVBridge;
+using KREVBridge.Parsing;
+using PellorinSDK;
+using Purchasing;
+
+/// <summary>
+/// The store's side of a purchase once it went through: leaving for placement, the reveal of a gacha, staff offer
+/// or training cards, a granted consumable, or just the sound and a save. Each purchase's result is shown once,
+/// however many listeners are on.
+/// </summary>
+public sealed class StorePurchaseEventListener : PurchasesTemplate
+{
+    private readonly StoreSceneController? _store;
+    private StoreOffer? _offer;
+
+    public StorePurchaseEventListener(StoreSceneController? store) => _store = store;
+
+    public void Subscribe()
+    {
+        PurchaseStoreEntry.OnEntryPurchase += OnEntryPurchase;
+        PurchaseStoreEntry.OnStoreGachaResolve += OnGachaResolve;
+        PurchaseStoreEntry.OnDuplicateResolve += OnDuplicateResolve;
+        PurchaseStoreEntry.OnGetMoreCurrency += HandleGetMoreCurrency;
+    }
+
+    public void Unsubscribe()
+    {
+        PurchaseStoreEntry.OnEntryPurchase -= OnEntryPurchase;
+        PurchaseStoreEntry.OnStoreGachaResolve -= OnGachaResolve;
+        PurchaseStoreEntry.OnDuplicateResolve -= OnDuplicateResolve;
+        PurchaseStoreEntry.OnGetMoreCurrency -= HandleGetMoreCurrency;
+    }
+
+    private void OnEntryPurchase(StorePurchase purchase)
+    {
+        if (!purchase.Claim("entry")) return;
+        _offer = purchase.Offer;
+        if (_offer.Entry is { IsBundle: true } bundleEntry && bundleEntry.GetBundleFromEntry() is { } bundle) HandleBundlePurchase(bundle);
+        else if (_offer.Entry is { IsPackage: true } packageEntry && packageEntry.GetPackageFromEntry() is { } package) HandlePackagePurchase(package);
+    }
+
+    private void OnGachaResolve(StorePurchase purchase, PlayerDataUpdatedData update, GameGacha gacha)
+    {
+        if (!purchase.Claim("gacha")) return;
+        _offer = purchase.Offer;
+        HandleOnGachaResolve(update, gacha);
+    }
+
+    private void OnDuplicateResolve(StorePurchase purchase, PlayerDataUpdatedData update, PlayerDataUpdatedData duplicate)
+    {
+        if (!purchase.Claim("duplicate")) return;
+        _offer = purchase.Offer;
+        HandleOnDuplicateResolve(update, duplicate);
+    }
+
+    /// <summary>The real-money purchase is already done when this runs.</summary>
+    public override void HandlePackagePurchase(Package package) => HandleIAPOfferSuccess(package);
+
+    public override void HandleDepartmentPurchase(GameItem item) => _store?.OnBackTransitionFromOffer();
+
+    public override void HandleConsumablePurchase(GameItem item)
+    {
+        if (GameServices.Current.ActiveHospital.ActiveHospitalId is null || _offer is not { } offer) return;
+        var amount = offer.Entry is { IsBundle: true } entry && GameData.Bundles?[entry.Id] is { Items.Count: > 0 } bundle ? bundle.Items[0].Amount : 0;
+        if (offer.ConsumableOffer?.ConsumableType is ConsumableType.Dedication or ConsumableType.Skill or ConsumableType.Empathy)
+        {
+            GoToGachaScene(new StoreRecruitmentSceneModel
+            {
+                RewardInstanceEntry = new RewardInstancesEntry
+                {
+                    Rewardid = "PopupOffer", Itemidarray = [item.Name ?? ""], Itemtypeenumarray = [nameof(ItemTypeEnum.DirectTrainingCardItem)], Amountarray = [amount],
+                },
+                isDuplicatedReward = true,
+            }, countsRecruitment: false);
+            return;
+        }
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
+        if (offer.ConsumableOffer is { } consumable) ConsumableManager.ReceiveConsumable(consumable.ConsumableType, amount);
+        _store?.PurchaseDone();
+        ProfileManager.Instance?.SaveProfile(false);
+    }
+
+    public override void HandleGachaPurchase(GameGacha gacha) => _store?.PurchaseDone();
+
+    public override void HandleOnGachaResolve(PlayerDataUpdatedData updatedData, GameGacha gacha) => GoToGachaScene(Parser.ToGachaModel(updatedData), countsRecruitment: true);
+
+    public override void HandleOnDuplicateResolve(PlayerDataUpdatedData gachaData, PlayerDataUpdatedData duplicateData)
+    {
+        var first = gachaData.items.FirstOrDefault(i => !i.IsGacha && i.Delta > 0);
+        if (first is null || GameData.Items?[first.Id] is not { } item || GameServices.Current.EconomyTables.GetStaffData(item.Name) is not { } staff) return;
+        var model = Parser.ToGachaModel(duplicateData);
+        model.isDuplicatedReward = true;
+        model.gachaBoxRank = StaffHelper.StaffRankToGachaRank(staff.STAFFRANK);
+        // The duplicate's recruitment was counted when its bundle was given.
+        GoToGachaScene(model, countsRecruitment: false);
+    }
+
+    public override void HandleCurrencyPurchase(GameCurrency currency)
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
+        _store?.PurchaseDone();
+        ProfileManager.Instance?.SaveProfile(false);
+    }
+
+    /// <summary>The staff member joined in the purchase; the reveal only shows the card.</summary>
+    public override void HandleStaffPurchase(GameItem item) =>
+        OpenReveal(new StoreRecruitmentSceneModel
+        {
+            RewardInstanceEntry = new RewardInstancesEntry { Rewardid = "StaffStoreOffer", Itemidarray = [item.Name ?? ""], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1] },
+        });
+
+    public override void HandleDepartmentUnlockPurchase(GameItem item)
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
+        _store?.PurchaseDone();
+        ProfileManager.Instance?.SaveProfile(false);
+    }
+
+    public override void HandleIAPOfferSuccess(Package package)
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
+        _store?.PurchaseDone();
+    }
+
+    /// <summary>Soft and hard currency focus their single-currency offer; any other currency opens the currencies tab.</summary>
+    private void HandleGetMoreCurrency(CurrencyTypes currency)
+    {
+        if (_store is null) return;
+        if (currency is CurrencyTypes.SoftCurrency or CurrencyTypes.HardCurrency) _store.SelectTab(currency.ToString(), GameStore.GetCurrencyEntryToFocus(currency));
+        else _store.SelectTab(nameof(StoreOfferType.Currencies), null);
+    }
+
+    /// <summary>
+    /// The prizes join the profile once, the recruitment is counted once for the purchase, and the reveal opens.
+    /// </summary>
+    private void GoToGachaScene(StoreRecruitmentSceneModel model, bool countsRecruitment)
+    {
+        if (_offer?.GachaOffer is { } info) model.gachaBoxRank = info.GachaRank;
+        model.FromScoreScreen = _store is null;
+        model.storeController = _store;
+        var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;
+        model.givenStaffIndex = RecruitmentRewardFlowHandler.UpdateProfileWithRewards(model.RewardInstanceEntry, hospital);
+        if (countsRecruitment) RecruitmentRewardFlowHandler.CountRecruitmentPurchase();
+        OpenReveal(model);
+        ProfileManager.Instance?.SaveProfile(false);
+    }
+
+    private void OpenReveal(StoreRecruitmentSceneModel model)
+    {
+        model.hospitalController = GameServices.Current.HospitalViews.ActiveHospitalController;
+        model.storeController ??= _store;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
+        _store?.PurchaseDone();
+        if (SceneTransitionManager.Instance is { } transitions) transitions.StartRoutine(transitions.AddSceneAsync(model));
+    }
+}

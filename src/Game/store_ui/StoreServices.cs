@@ -1,0 +1,15 @@
+using KREVBridge;
+using KREVBridge.Consistency;
+
+/// <summary>The store the transaction-not-done popup leads to: the currencies tab, at the hard-currency offer.</summary>
+public sealed class StoreCurrencyStore : ICurrencyStore
+{
+    public void OpenCurrencyStore() => StoreSceneModel.OpenForCurrency(HospitalPresenter.GetActiveHospital(), CurrencyTypes.HardCurrency);
+}
+
+/// <summary>The icons of every store offer, for the configuration to fetch with the other assets.</summary>
+public sealed class ShopOfferIcons : IStoreOfferIcons
+{
+    public IEnumerable<(string? IconName, string? IconBundle)> StoreOfferIcons() =>
+        GameStore.AllEntries.Select(e => e.Offer).OfType<StoreOffer>().Where(o => !string.IsNullOrEmpty(o.IconName)).Select(o => (o.IconName, o.IconBundle)).Distinct();
+}
