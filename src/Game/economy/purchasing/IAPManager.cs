@@ -127,21 +127,29 @@ public sealed class IAPManager : Singleton<IAPManager>
         var reason = Enum.TryParse<PurchaseFailureReason>(failure.Reason, out var parsed) && Enum.IsDefined(parsed) ? parsed : PurchaseFailureReason.Unknown;
         GameLog.IAPLog(string.Format("[IAPManager] Purchase failed. Product: '{0}', PurchaseFailureReason: {1}", failure.ProductId, reason));
         HideOverlay();
+        if (ErrorPopUpFor(reason, failure.HasReceipt) is var (key, restart)) TransactionsHelper.ShowErrorPopUp(key, restart);
+        GameLog.IAPLog("[IAPManager] OnPurchaseFailed trying to track IAP Failed event. Product sku: " + failure.ProductId);
+        PellorinTracking.IAPFailed(failure.ProductId, reason.ToString()).Track();
+    }
+
+    /// <summary>
+    /// The error popup's text key of a failure, and whether closing it quits the game (a charged purchase is then
+    /// delivered again at the next start); none for the player's own cancellation.
+    /// </summary>
+    public static (string Key, bool Restart)? ErrorPopUpFor(PurchaseFailureReason reason, bool hasReceipt)
+    {
         var keys = Localization.Constants;
-        var (key, restart) = reason switch
+        return reason switch
         {
             PurchaseFailureReason.PurchasingUnavailable => (keys.IAPErrorPurchasingUnavailable, false),
             PurchaseFailureReason.ExistingPurchasePending => (keys.IAPErrorPurchasePending, false),
             PurchaseFailureReason.ProductUnavailable => (keys.IAPErrorProductUnavailable, false),
             PurchaseFailureReason.SignatureInvalid => (keys.IAPErrorSignatureInvalid, false),
-            PurchaseFailureReason.UserCancelled => (null, false),
+            PurchaseFailureReason.UserCancelled => null,
             PurchaseFailureReason.PaymentDeclined => (keys.IAPErrorPaymentDeclined, false),
-            _ when failure.HasReceipt => (keys.IAPErrorOtherRestart, true),
+            _ when hasReceipt => (keys.IAPErrorOtherRestart, true),
             _ => (keys.IAPErrorOther, false),
         };
-        if (key is not null) TransactionsHelper.ShowErrorPopUp(key, restart);
-        GameLog.IAPLog("[IAPManager] OnPurchaseFailed trying to track IAP Failed event. Product sku: " + failure.ProductId);
-        PellorinTracking.IAPFailed(failure.ProductId, reason.ToString()).Track();
     }
 
     // ---- queries and purchases ----
