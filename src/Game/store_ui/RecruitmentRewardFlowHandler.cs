@@ -41,4 +41,12 @@ public static class RecruitmentRewardFlowHandler
     /// <summary>One recruitment bought, counted in the active hospital.</summary>
     public static void CountRecruitmentPurchase() =>
         ProfileManager.Instance?.AddRecruitmentPurchase(GameServices.Current.ActiveHospital.ActiveHospitalId ?? GameServices.Current.EconomyTables.DefaultHospitalId ?? "");
+
+    /// <summary>Each staff card of a reveal counts as one recruitment bought; a duplicate's reveal counts none.</summary>
+    public static void CountRecruitmentPurchases(StoreRecruitmentSceneModel model)
+    {
+        if (model.isDuplicatedReward || model.RewardInstanceEntry is not { } reward) return;
+        foreach (var kind in reward.Itemtypeenumarray)
+            if (kind == nameof(ItemTypeEnum.StaffCard)) CountRecruitmentPurchase();
+    }
 }

@@ -131,7 +131,8 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     }
 
     /// <summary>
-    /// The prizes join the profile once, the recruitment is counted once for the purchase, and the reveal opens.
+    /// The prizes join the profile and the recruitments are counted once for the purchase (not at every press
+    /// of the reveal's button), and the reveal opens.
     /// </summary>
     private void GoToGachaScene(StoreRecruitmentSceneModel model, bool countsRecruitment)
     {
@@ -140,7 +141,7 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
         model.storeController = _store;
         var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;
         model.givenStaffIndex = RecruitmentRewardFlowHandler.UpdateProfileWithRewards(model.RewardInstanceEntry, hospital);
-        if (countsRecruitment) RecruitmentRewardFlowHandler.CountRecruitmentPurchase();
+        if (countsRecruitment) RecruitmentRewardFlowHandler.CountRecruitmentPurchases(model);
         OpenReveal(model);
         ProfileManager.Instance?.SaveProfile(false);
     }

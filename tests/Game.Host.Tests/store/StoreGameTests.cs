@@ -100,7 +100,7 @@ public sealed class StoreGameTests : IDisposable
     }
 
     [Fact]
-    public void A_gacha_opens_the_card_reveal_and_counts_one_recruitment()
+    public void A_gacha_opens_the_card_reveal_and_counts_its_staff_cards_once()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -111,11 +111,12 @@ public sealed class StoreGameTests : IDisposable
         StoreRecruitmentSceneController? reveal = null;
         game.StepUntil(() => (reveal = SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreRecruitmentSceneController>().SingleOrDefault()) is { IsInitialized: true }, 600);
         Assert.NotEmpty(reveal!.Cards);
+        var staffCards = reveal.Cards.OfType<GachaStaffCardLogic>().Count();
         PressEscape(game);
         Assert.All(reveal.Cards, c => Assert.True(c.HasFlipped));
         PressEscape(game);
         game.StepUntil(() => !reveal.IsAlive(), 120);
-        Assert.Equal(recruitments + 1, ProfileManager.Instance!.LocalProfileData.RecruitPurchased);
+        Assert.Equal(recruitments + staffCards, ProfileManager.Instance!.LocalProfileData.RecruitPurchased);
     }
 
     [Fact]

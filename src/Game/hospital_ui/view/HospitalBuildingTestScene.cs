@@ -53,8 +53,9 @@ public static class HospitalBuildingTestScene
         Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"],
         Steps =
         [
-            TestStep.Click(Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"), TestStep.Expect(StoreLayouts.SceneName + "/Departments/Content/WARD/Buy"),
-            TestStep.Click(StoreLayouts.SceneName + "/Departments/Content/WARD/Buy"), TestStep.ExpectGone(StoreLayouts.SceneName),
+            TestStep.Click(Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"), TestStep.Expect(StoreLayouts.SceneName + "/Offers/Content/WARD/Buy"),
+            TestStep.Click(StoreLayouts.SceneName + "/Offers/Content/WARD/Buy"), TestStep.Click(StoreLayouts.SceneName + "/Confirmation/Panel/Confirm"),
+            TestStep.ExpectGone(StoreLayouts.SceneName),
             TestStep.Check("placement mode is on", () => Main().IsInSelectionState),
             ClickRoom(301, "TapArea"), ClickRoom(301, "Accept"),
             TestStep.Check("the ward is being built", () => Main().GridLogic?.GetFirstDepartmentOfTypeInConstruction(DepartmentType.WARD) is not null),

@@ -51,6 +51,7 @@ public static class GameTestScenes
         catalog.AddRange(SdkScreenEntries());
         catalog.Add(WorldCanvases());
         catalog.AddRange(StaffTestScenes.Entries());
+        catalog.AddRange(StoreTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());
     }
