@@ -47,7 +47,7 @@ public sealed class DepartmentPrerequisitesController : SceneController
         if (_departmentTitleText is not null) _departmentTitleText.Text = LocalizedText.Get(config.Namelocalizedkey ?? "");
         if (_departmentInstanceText is not null) _departmentInstanceText.Text = instance.ToString(CultureInfo.InvariantCulture) + "/" + (config.Reputationlimits?.Length ?? 0).ToString(CultureInfo.InvariantCulture);
         if (_departmentCostText is not null && DepartmentsHelper.GetDepartmentCost(config.DEPARTMENTTYPE, instance - 1, HospitalId, out var price, out var currency))
-            _departmentCostText.Text = Constants.GetCultureLocalizedAmount(price) + " " + currency;
+            _departmentCostText.Text = StoreLayouts.PriceText(price, currency);
     }
 
     private void InitializePrerequisitesData()
@@ -124,6 +124,7 @@ public static class DepartmentPrerequisitesLayouts
         var done = DepartmentPrerequisiteValidationLogic.IsPrerequisiteDone(current, total);
         ui.Text(row, "Title", new Rect(0.03f, 0f, 0.5f, 1f), title, 24, alignment: TextAnchor.MiddleLeft);
         var fraction = done || total <= 0 ? 1f : Math.Clamp(current / (float)total, 0f, 1f);
+        ui.Panel(row, "Track", new Rect(0.55f, 0.3f, 0.25f, 0.4f), new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
         ui.Panel(row, "Progress", new Rect(0.55f, 0.3f, 0.25f * fraction, 0.4f), done ? Met : Missing).RaycastTarget = false;
         ui.Text(row, "Amount", new Rect(0.8f, 0f, 0.12f, 1f), Constants.GetCultureLocalizedAmount(Math.Min(current, total)) + "/" + Constants.GetCultureLocalizedAmount(total), 22);
         if (done) ui.Text(row, "Check", new Rect(0.92f, 0f, 0.08f, 1f), "✓", 28, Met);

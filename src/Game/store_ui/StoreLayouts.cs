@@ -18,16 +18,16 @@ public static class StoreLayouts
         var ui = ShellStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<StoreSceneController>();
-        ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), ShellStyle.Look.Screen);
-        controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.84f, 0.8f, 0.08f), "", 44);
-        var bar = ui.Area(root, "Tabs", new Rect(0.07f, 0.75f, 0.86f, 0.08f));
+        ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), ShellStyle.Look.Screen);
+        controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.8f, 0.8f, 0.08f), "", 40);
+        var bar = ui.Area(root, "Tabs", new Rect(0.07f, 0.71f, 0.86f, 0.08f));
         var row = bar.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
         row.ChildForceExpandWidth = true;
         row.ChildForceExpandHeight = true;
         controller._tabsBar = bar;
-        controller._list = ui.ScrollList(root, "Offers", new Rect(0.08f, 0.18f, 0.84f, 0.56f)).Content;
-        ui.Button(root, "Close", new Rect(0.42f, 0.07f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        controller._list = ui.ScrollList(root, "Offers", new Rect(0.08f, 0.16f, 0.84f, 0.54f)).Content;
+        ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
         controller._confirmation = BuildConfirmation(root, controller);
         return controller;
     }
@@ -66,7 +66,7 @@ public static class StoreLayouts
         }
         ui.Text(panel, "Name", new Rect(0.13f, 0.5f, 0.4f, 0.45f), row.Title, 28, alignment: TextAnchor.MiddleLeft);
         ui.Text(panel, "Description", new Rect(0.13f, 0.05f, 0.4f, 0.45f), row.Description, 20, alignment: TextAnchor.MiddleLeft);
-        var price = row.StorePrice ?? (row.Price < 1 ? LocalizedText.Get(Localization.Constants.FreeKey) : Constants.GetCultureLocalizedAmount(row.Price) + " " + row.Currency);
+        var price = row.StorePrice ?? PriceText(row.Price, row.Currency);
         ui.Text(panel, "Price", new Rect(0.54f, 0.3f, 0.2f, 0.45f), price, 26);
         var status = !row.PrerequisitesMet ? LocalizedText.Get("Store/Prerequisites_Missing")
             : row.AtRoomCap ? LocalizedText.Get("Store/Room_Cap_Reached")
@@ -82,6 +82,10 @@ public static class StoreLayouts
             : ui.Button(panel, "Buy", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Buy"), buy);
         if (row.PrerequisitesMet) button.Button.Interactable = !row.AtRoomCap && !row.IsSoldOut;
     }
+
+    /// <summary>"Free" below 1, else the amount and the currency's name ("1,500 Cash").</summary>
+    public static string PriceText(int price, CurrencyTypes currency) =>
+        price < 1 ? LocalizedText.Get(Localization.Constants.FreeKey) : Constants.GetCultureLocalizedAmount(price) + " " + LocalizedText.Get("Store/" + currency);
 
     public static void Highlight(SceneObject row)
     {

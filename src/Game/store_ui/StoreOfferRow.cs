@@ -68,7 +68,7 @@ public sealed class StoreOfferRow
             var amount = package.Items.Count > 0 ? KREVBridge.Promotions.GamePromotions.GetPackageItemPromotionAmount(package.PackageId, package.Items[0]) : 0;
             return new StoreOfferRow(entry, offer)
             {
-                Title = Label(entry, offer, package.DisplayName), Description = amount > 0 ? "x" + Constants.GetCultureLocalizedAmount(amount) : "",
+                Title = Label(entry, offer), Description = amount > 0 ? "x" + Constants.GetCultureLocalizedAmount(amount) : "",
                 StorePrice = product?.LocalizedPriceString ?? LocalizedText.Get("Store/NotAvailable"),
             };
         }
@@ -76,8 +76,8 @@ public sealed class StoreOfferRow
         var (price, currency) = offer.Price() ?? (0, CurrencyTypes.Max);
         var row = new StoreOfferRow(entry, offer)
         {
-            Title = Label(entry, offer, bundle.DisplayName), Price = price, Currency = currency,
-            Description = offer.DescriptionKey is { Length: > 0 } key ? LocalizedText.Get(key) : LocalizedText.Get(bundle.DisplayDescription ?? ""),
+            Title = Label(entry, offer), Price = price, Currency = currency,
+            Description = bundle.Items[0].Amount > 1 ? "x" + Constants.GetCultureLocalizedAmount(bundle.Items[0].Amount) : "",
         };
         if (offer.OfferType != StoreOfferType.Departments || !Parser.MatchesDepartmentInfo(bundle.Items[0].Item?.Name, out var hospitalId, out var type, out var instance)) return row;
         var config = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type);
@@ -85,13 +85,14 @@ public sealed class StoreOfferRow
         var priced = DepartmentsHelper.GetDepartmentCost(type, instance - 1, hospitalId, out var departmentPrice, out var departmentCurrency);
         return new StoreOfferRow(entry, offer)
         {
-            Type = type, Instance = instance, Title = config is null ? row.Title : LocalizedText.Get(config.Namelocalizedkey), Description = row.Description,
+            Type = type, Instance = instance, Title = config is null ? row.Title : LocalizedText.Get(config.Namelocalizedkey), Description = row.Title,
             Price = priced ? departmentPrice : price, Currency = priced ? departmentCurrency : currency,
             AtRoomCap = owned >= instance,
             PrerequisitesMet = config is not null && hospitalId is not null && GameServices.Current.Prerequisites.AreAllPrerequisitesDone(config, instance, hospitalId),
         };
     }
 
-    private static string Label(ExtendedEntry entry, StoreOffer offer, string? fallback) =>
-        !string.IsNullOrEmpty(entry.Label) ? entry.Label! : LocalizedText.Get(fallback ?? offer.DescriptionKey ?? "");
+    // The entry's configured label as it is, else the offer's description.
+    private static string Label(ExtendedEntry entry, StoreOffer offer) =>
+        !string.IsNullOrEmpty(entry.Label) ? entry.Label! : LocalizedText.Get(offer.DescriptionKey ?? "");
 }
