@@ -111,12 +111,13 @@ public sealed class StoreGameTests : IDisposable
         StoreRecruitmentSceneController? reveal = null;
         game.StepUntil(() => (reveal = SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreRecruitmentSceneController>().SingleOrDefault()) is { IsInitialized: true }, 600);
         Assert.NotEmpty(reveal!.Cards);
-        var staffCards = reveal.Cards.OfType<GachaStaffCardLogic>().Count();
+        // A new staff member counts once per card; a duplicate counts once when its compensation is given.
+        var expected = reveal.SceneModel is StoreRecruitmentSceneModel { isDuplicatedReward: true } ? 1 : reveal.Cards.OfType<GachaStaffCardLogic>().Count();
         PressEscape(game);
         Assert.All(reveal.Cards, c => Assert.True(c.HasFlipped));
         PressEscape(game);
         game.StepUntil(() => !reveal.IsAlive(), 120);
-        Assert.Equal(recruitments + staffCards, ProfileManager.Instance!.LocalProfileData.RecruitPurchased);
+        Assert.Equal(recruitments + expected, ProfileManager.Instance!.LocalProfileData.RecruitPurchased);
     }
 
     [Fact]

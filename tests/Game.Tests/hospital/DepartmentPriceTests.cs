@@ -102,8 +102,10 @@ public sealed class DepartmentPriceTests : IDisposable
     public void The_new_floor_panel_shows_its_price_and_lets_the_floor_be_bought_only_while_the_balance_covers_it(float bonus, string shown, bool buyable)
     {
         perks.Bonus = bonus;
+        // The floor's prerequisites are met, so that only its price and the balance decide.
+        data.DepartmentPrerequisitesDataMap["EXPANSION_FLOOR_INSTANCE_01"] = new DepartmentPrerequisitesEntry { Prerequisiteid = "EXPANSION_FLOOR_INSTANCE_01", Departmentsrequired = ["NONE"], Staffrequired = ["NONE"] };
         data.DepartmentsHospitalAvailability[DepartmentType.EXPANSION_FLOOR] = ["MAIN_HOSPITAL"];
-        data.RoomsTypeDataMap[DepartmentType.EXPANSION_FLOOR] = new DepartmentDataEntry { DEPARTMENTTYPE = DepartmentType.EXPANSION_FLOOR, DEPARTMENTLOGICTYPE = DepartmentLogicType.ExpansionFloor, Slotsneeded = 4 };
+        data.RoomsTypeDataMap[DepartmentType.EXPANSION_FLOOR] = new DepartmentDataEntry { DEPARTMENTTYPE = DepartmentType.EXPANSION_FLOOR, DEPARTMENTLOGICTYPE = DepartmentLogicType.ExpansionFloor, Slotsneeded = 4, Reputationlimits = [0, 0] };
         var profiles = new SceneObject("ProfileManager").AddComponent<ProfileManager>();
         profiles.LocalProfileData.CreateNewHospitalExpansionFloor("MAIN_HOSPITAL");
         var room = host.Runtime.Templates.Instantiate(DepartmentRoomTemplates.RoomTemplateName(DepartmentType.EXPANSION_FLOOR));
