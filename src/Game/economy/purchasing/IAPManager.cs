@@ -347,17 +347,6 @@ public sealed class IAPManager : Singleton<IAPManager>
         }
     }
 
-    private static string? Call(string method, params object?[] args)
-    {
-        if (!EngineRuntime.HasCurrent || !NativeBridge.HasActivity) return null;
-        try
-        {
-            return NativeBridge.CallActivity(method, args);
-        }
-        catch (MissingMethodException e)
-        {
-            GameLog.IAPLog("[IAPManager] The purchase service is not there: " + e.Message);
-            return null;
-        }
-    }
+    private static string? Call(string method, params object?[] args) =>
+        NativeActivityCall.TryCall(method, message => GameLog.IAPLog("[IAPManager] The purchase service is not there: " + message), args);
 }

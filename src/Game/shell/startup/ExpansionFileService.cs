@@ -23,19 +23,8 @@ public static class ExpansionFileService
 
     public static void FetchOBB() => Call(FetchMethod);
 
-    private static string? Call(string method, params object?[] args)
-    {
-        if (!EngineRuntime.HasCurrent || !NativeBridge.HasActivity) return null;
-        try
-        {
-            return NativeBridge.CallActivity(method, args);
-        }
-        catch (MissingMethodException e)
-        {
-            Log.Warning("Expansion-file service: " + e.Message);
-            return null;
-        }
-    }
+    private static string? Call(string method, params object?[] args) =>
+        NativeActivityCall.TryCall(method, message => Log.Warning("Expansion-file service: " + message), args);
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 }

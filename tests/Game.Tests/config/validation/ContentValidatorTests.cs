@@ -173,7 +173,10 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Equal(2, ContentBuilder.Program.Main(["validate", Path.Combine(temp, "none")]));
     }
 
-    private void CopyContent()
+    private void CopyContent() => CopyShippedContent(temp);
+
+    /// <summary>A copy of the shipped content in the folder, to break in places.</summary>
+    internal static void CopyShippedContent(string temp)
     {
         var source = ShippedContent();
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))

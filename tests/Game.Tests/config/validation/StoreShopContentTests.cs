@@ -13,16 +13,7 @@ public sealed class StoreShopContentTests : IDisposable
         if (Directory.Exists(temp)) Directory.Delete(temp, recursive: true);
     }
 
-    private void Copy()
-    {
-        var source = ContentValidatorTests.ShippedContent();
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(temp, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    private void Copy() => ContentValidatorTests.CopyShippedContent(temp);
 
     private void EditArray(string relative, Action<JArray> change)
     {
