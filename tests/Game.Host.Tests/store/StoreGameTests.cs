@@ -84,11 +84,17 @@ public sealed class StoreGameTests : IDisposable
         var counter = Find(Find(game.HospitalView.SceneObject, HospitalHudLayouts.PlayerTopBar), "SoftCurrency").GetComponentInChildren<CountingLabel>()!;
         game.StepUntil(() => counter.Target == soft + 1000, 120);
 
+        // A second listener on (another store screen) sees the purchase, but the consumable is received once.
+        var second = new StorePurchaseEventListener(null);
+        second.Subscribe();
         var gold = GameData.Items!["EnergyGold"]!.CurrentAmount;
+        var collected = ProfileManager.Instance!.LocalProfileData.GetConsumableDescriptor(ConsumableType.EnergyGold).collected;
         Buy(game, store, "Consumables", 950103);
         Press(game, Find(store.SceneObject, "Confirm"));
         Settle(game);
+        second.Unsubscribe();
         Assert.Equal(gold + 1, GameData.Items!["EnergyGold"]!.CurrentAmount);
+        Assert.Equal(collected + 1, ProfileManager.Instance!.LocalProfileData.GetConsumableDescriptor(ConsumableType.EnergyGold).collected);
 
         // Escape closes the panel first, then the store.
         Buy(game, store, "Currencies", 950002);
@@ -97,6 +103,19 @@ public sealed class StoreGameTests : IDisposable
         Assert.NotNull(Store);
         PressEscape(game);
         game.StepUntil(() => Store is null && !SceneTransitionManager.Instance!.IsLoading, 120);
+    }
+
+    [Fact]
+    public void A_price_the_balance_cannot_pay_offers_more_of_its_currency()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var store = OpenStore(game);
+        Buy(game, store, "Staff", 950301);
+        Assert.False(Find(store.SceneObject, "Confirm").ActiveSelf);
+        Press(game, Find(store.SceneObject, "GetMore"));
+        Assert.Equal("Currencies", store.CurrentTab?.Name);
+        Assert.Equal(950004, store.FocusedOffer?.Id);
     }
 
     [Fact]
