@@ -38,6 +38,12 @@ public sealed class PurchaseEntryConfirmationDisplay : Behaviour
 
     private void OnOtherDisplay(PurchaseEntryConfirmationDisplay shown)
     {
+        // A panel of a run that ended without disabling it lets go.
+        if (!this.IsAlive())
+        {
+            OnConfirmationDisplay -= OnOtherDisplay;
+            return;
+        }
         if (shown != this && IsShown) HideConfirmation(false);
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using KREVBridge;
 using KREVBridge.Parsing;
 using PellorinSDK;
@@ -31,9 +32,17 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
         PurchaseStoreEntry.OnGetMoreCurrency -= HandleGetMoreCurrency;
     }
 
+    // A listener whose store screen is gone (its run ended without destroying it) lets go instead of claiming.
+    private bool Gone()
+    {
+        if (_store is null || _store.IsAlive()) return false;
+        Unsubscribe();
+        return true;
+    }
+
     private void OnEntryPurchase(StorePurchase purchase)
     {
-        if (!purchase.Claim("entry")) return;
+        if (Gone() || !purchase.Claim("entry")) return;
         _offer = purchase.Offer;
         if (_offer.Entry is { IsBundle: true } bundleEntry && bundleEntry.GetBundleFromEntry() is { } bundle) HandleBundlePurchase(bundle);
         else if (_offer.Entry is { IsPackage: true } packageEntry && packageEntry.GetPackageFromEntry() is { } package) HandlePackagePurchase(package);
@@ -41,14 +50,14 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
 
     private void OnGachaResolve(StorePurchase purchase, PlayerDataUpdatedData update, GameGacha gacha)
     {
-        if (!purchase.Claim("gacha")) return;
+        if (Gone() || !purchase.Claim("gacha")) return;
         _offer = purchase.Offer;
         HandleOnGachaResolve(update, gacha);
     }
 
     private void OnDuplicateResolve(StorePurchase purchase, PlayerDataUpdatedData update, PlayerDataUpdatedData duplicate)
     {
-        if (!purchase.Claim("duplicate")) return;
+        if (Gone() || !purchase.Claim("duplicate")) return;
         _offer = purchase.Offer;
         HandleOnDuplicateResolve(update, duplicate);
     }
@@ -125,7 +134,7 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     /// <summary>Soft and hard currency focus their single-currency offer; any other currency opens the currencies tab.</summary>
     private void HandleGetMoreCurrency(CurrencyTypes currency)
     {
-        if (_store is null) return;
+        if (_store is null || Gone()) return;
         if (currency is CurrencyTypes.SoftCurrency or CurrencyTypes.HardCurrency) _store.SelectTab(currency.ToString(), GameStore.GetCurrencyEntryToFocus(currency));
         else _store.SelectTab(nameof(StoreOfferType.Currencies), null);
     }
