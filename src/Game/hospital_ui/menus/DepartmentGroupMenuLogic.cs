@@ -105,6 +105,7 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         }
         Refresh();
         _menuRoot?.SetActive(true);
+        RelayoutButtons();
     }
 
     /// <summary>Stops following the selected department's resources.</summary>
@@ -154,13 +155,27 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
             {
                 // Shown or hidden by the price reset, which also starts the falling price.
                 if (CanShowDischargeButton()) ResetDischargeCost();
-                else button.SceneObject.SetActive(false);
+                else ShowDischargeButton(false);
                 continue;
             }
             if (button.buttonType == DepartmentGroupMenuButtons.BEDS && CanShowBedButton()) SetBedsInfo();
             button.SceneObject.SetActive(IsShownFor(button, department));
         }
         CurrentButtonsList = buttons;
+        RelayoutButtons();
+    }
+
+    // Buttons switched on or off move the others along the row at once, before the next click lands.
+    private void RelayoutButtons()
+    {
+        if (_buttonsContainer?.RectTransform is { } row) LayoutRebuilder.ForceRebuildLayoutImmediate(row);
+    }
+
+    private void ShowDischargeButton(bool show)
+    {
+        if (DischargeButton is not { } button || button.SceneObject.ActiveSelf == show) return;
+        button.SceneObject.SetActive(show);
+        RelayoutButtons();
     }
 
     private bool IsShownFor(DepartmentGroupMenuButtonLogic button, DepartmentObjectLogic department)
@@ -223,12 +238,12 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
             _dischargeCostCalculator?.Init(behaviour.GetWorkingCycleTime(), behaviour.GetWorkingCycleTimeLeft(), perHour.price, perHour.dischargeCostType);
             if (_dischargeCostCalculator is null)
                 UpdateDischargeCost(ProportionalCostLogic.CostFor(perHour.price, behaviour.GetWorkingCycleTimeLeft()), perHour.dischargeCostType);
-            DischargeButton?.SceneObject.SetActive(true);
+            ShowDischargeButton(true);
             if (_dischargeTextLabel is not null) _dischargeTextLabel.Text = LocalizedText.Get(DepartmentRush.GetDischargeLabelKey(logic));
             return;
         }
         _dischargeCostCalculator?.StopUpdating();
-        DischargeButton?.SceneObject.SetActive(false);
+        ShowDischargeButton(false);
     }
 
     public void UpdateDischargeCost(int cost, CurrencyTypes currency)
