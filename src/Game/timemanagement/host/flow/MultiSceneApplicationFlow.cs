@@ -1,0 +1,43 @@
+using Tessaro;
+
+namespace TimeManagementHost;
+
+/// <summary>
+/// The host's flow with one scene per screen, each loaded behind the loading scene: start → level selector →
+/// gameplay → (next level, replay) gameplay or back to the selector.
+/// </summary>
+public sealed class MultiSceneApplicationFlow : StateMachine
+{
+    public readonly InitState start;
+    public readonly LoadNextSceneState initmainmenu, initlevelselector, initgameplay;
+    public readonly LevelSelectorState levelselector;
+    public readonly ApplicationExitState applicationexit;
+    public readonly MainMenuState mainmenu;
+    public readonly GameplayState gameplay;
+
+    public MultiSceneApplicationFlow(BabyWardHost host)
+    {
+        name = "MultiSceneApplicationFlow";
+        start = new InitState(this, host);
+        initmainmenu = new LoadNextSceneState(this, "initmainmenu", host, HostScenes.Loading, HostScenes.LevelSelector);
+        initlevelselector = new LoadNextSceneState(this, "initlevelselector", host, HostScenes.Loading, HostScenes.LevelSelector);
+        initgameplay = new LoadNextSceneState(this, "initgameplay", host, HostScenes.Loading, HostScenes.Gameplay);
+        levelselector = new LevelSelectorState(this, host);
+        applicationexit = new ApplicationExitState(this, host);
+        mainmenu = new MainMenuState(this, host);
+        gameplay = new GameplayState(this, host);
+
+        start.onInitComplete = new Transition(start, initlevelselector);
+        initmainmenu.onComplete = new Transition(initmainmenu, mainmenu);
+        mainmenu.onGoToLevelSelector = new Transition(mainmenu, initlevelselector);
+        mainmenu.onApplicationExit = new Transition(mainmenu, applicationexit);
+        initlevelselector.onComplete = new Transition(initlevelselector, levelselector);
+        levelselector.goToMainMenu = new Transition(levelselector, initmainmenu);
+        levelselector.goToGameplay = new Transition(levelselector, initgameplay);
+        initgameplay.onComplete = new Transition(initgameplay, gameplay);
+        gameplay.onGoToLevelSelector = new Transition(gameplay, initlevelselector);
+        gameplay.onGameplayWin = new Transition(gameplay, initlevelselector);
+        gameplay.onGameplayLose = new Transition(gameplay, initlevelselector);
+        gameplay.onReplayGameplay = new Transition(gameplay, initgameplay);
+    }
+}
