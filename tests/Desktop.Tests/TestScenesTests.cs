@@ -106,6 +106,10 @@ public class TestScenesTests
         [SplashFeature.CardSceneName] = "SplashCard",
         [ConsentDialogFeature.CardSceneName] = "ConsentCard",
         [LostStateNoticeFeature.CardSceneName] = "LostStateCard",
+        [TimeManagementHost.HostScenes.Bootstrap] = "BabyWardHostConfigError",
+        [TimeManagementHost.HostScenes.Loading] = "BabyWardHostLoading",
+        [TimeManagementHost.HostScenes.LevelSelector] = "BabyWardHostSelector",
+        [TimeManagementHost.HostScenes.Gameplay] = "BabyWardHostWin",
         [SingletonManagerSceneLogic.SceneName] = null,
         [DesktopScenes.PlaceholderSceneName] = null,
     };

@@ -52,6 +52,7 @@ public static class GameTestScenes
         catalog.Add(WorldCanvases());
         catalog.AddRange(StaffTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
+        foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
         catalog.AddRange(SurgeryTestScenes.Entries());
     }
 

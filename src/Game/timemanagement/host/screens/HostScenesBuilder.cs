@@ -35,7 +35,7 @@ public sealed class StartScreen : Behaviour
         var (root, _) = ui.Canvas(ObjectName, 0);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         var screen = root.AddComponent<StartScreen>();
-        screen.status = ui.Text(root, "Status", new Rect(0.1f, 0.45f, 0.8f, 0.1f), "Starting the baby ward…", 40);
+        screen.status = ui.Text(root, "Status", new Rect(0.1f, 0.45f, 0.8f, 0.1f), "Starting the baby ward…", 40, HostLook.Ink);
         var (panel, window) = LevelOverlay.Build(root, "ConfigError", new Rect(0.2f, 0.25f, 0.6f, 0.5f), "Cannot start");
         screen.error = panel;
         screen.errorText = ui.Text(window, "Message", new Rect(0.05f, 0.35f, 0.9f, 0.45f), "", 24);
@@ -68,11 +68,11 @@ public sealed class LoadingProgressScreen : Behaviour
         var ui = ShellStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 10);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
-        ui.Text(root, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.15f), "Baby Ward", 72);
+        ui.Text(root, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
         ui.Panel(root, "Bar", new Rect(0.2f, 0.4f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.25f));
         var screen = root.AddComponent<LoadingProgressScreen>();
         screen.loadingSlider = ui.Panel(root, "Fill", new Rect(0.2f, 0.4f, 0f, 0.05f), HostLook.Accent);
-        screen.loadingText = ui.Text(root, "Text", new Rect(0.2f, 0.3f, 0.6f, 0.08f), "", 28);
+        screen.loadingText = ui.Text(root, "Text", new Rect(0.2f, 0.3f, 0.6f, 0.08f), "", 28, HostLook.Ink);
         return screen;
     }
 
@@ -94,6 +94,7 @@ public sealed class LoadingProgressScreen : Behaviour
 
 public static class HostLook
 {
+    public static readonly Color Ink = new(0.15f, 0.18f, 0.3f);
     public static readonly Color Background = new(0.86f, 0.9f, 0.96f);
     public static readonly Color Accent = new(0.95f, 0.45f, 0.55f);
     public static readonly Color Locked = new(0.55f, 0.55f, 0.6f);

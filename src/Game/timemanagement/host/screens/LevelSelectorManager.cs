@@ -32,13 +32,13 @@ public sealed class LevelSelectorManager : Behaviour
         var (root, _) = ui.Canvas(ObjectName, 0);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         var manager = root.AddComponent<LevelSelectorManager>();
-        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56);
-        manager.livesText = ui.Text(root, "Lives", new Rect(0.02f, 0.88f, 0.3f, 0.08f), "", 26);
-        manager.coinsText = ui.Text(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), "", 26);
+        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56, HostLook.Ink);
+        manager.livesText = ui.Text(root, "Lives", new Rect(0.02f, 0.88f, 0.3f, 0.08f), "", 26, HostLook.Ink);
+        manager.coinsText = ui.Text(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
         manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
         ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1));
         ui.Button(root, "NextPage", new Rect(0.92f, 0.42f, 0.07f, 0.14f), ">", () => manager.ShowPage(manager.CurrentPage + 1));
-        manager.pageLabel = ui.Text(root, "Pagination", new Rect(0.4f, 0.04f, 0.2f, 0.08f), "", 26);
+        manager.pageLabel = ui.Text(root, "Pagination", new Rect(0.4f, 0.04f, 0.2f, 0.08f), "", 26, HostLook.Ink);
         return manager;
     }
 

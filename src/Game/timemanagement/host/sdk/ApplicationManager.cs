@@ -42,7 +42,7 @@ public sealed class ApplicationManager : Behaviour
             ConfigError = string.IsNullOrEmpty(text)
                 ? $"The configuration \"{ConfigKey}\" is missing."
                 : $"The configuration \"{ConfigKey}\" could not be read: {error ?? "it holds no baby-ward data."}";
-            Log.Error(ConfigError);
+            Log.Warning(ConfigError);
             return false;
         }
         ConfigError = null;

@@ -35,6 +35,8 @@ public sealed class PellorinSDKController : Behaviour
         sdk.UserDataCallbacks.OnUserDataError += OnUserDataError;
     }
 
+    protected override void OnDestroy() => OnDisable();
+
     protected override void OnDisable()
     {
         if (subscribed)
