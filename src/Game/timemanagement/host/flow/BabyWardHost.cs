@@ -46,6 +46,8 @@ public sealed class BabyWardHost : Behaviour
         host.Application = new SceneObject("ApplicationManager", root).AddComponent<ApplicationManager>();
         host.Application.Environment = environment;
         host.ticker = root.AddComponent<StateMachineTicker>();
+        // Clicks reach the screens of every scene through the one event system kept with the host.
+        UiKit.EnsureEventSystem(root);
         root.AddComponent<HostEscapeKey>();
         root.AddComponent<HostDebugPanel>();
         root.SetActive(true);

@@ -143,7 +143,10 @@ public sealed class LevelSelectorButton : Behaviour
         button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.4f, 1, 0.5f), "", 40);
         button.starsText = ui.Text(holder, "Stars", new Rect(0, 0.18f, 1, 0.22f), "", 28);
         button.liveText = ui.Text(holder, "LiveCost", new Rect(0, 0.0f, 1, 0.18f), "", 20);
-        button.lockedGameObject = ui.Text(holder, "Locked", new Rect(0, 0.2f, 1, 0.6f), "LOCKED", 26).SceneObject;
+        var locked = ui.Text(holder, "Locked", new Rect(0, 0.2f, 1, 0.6f), "LOCKED", 26);
+        button.lockedGameObject = locked.SceneObject;
+        // The texts lie over the button: the click goes through them.
+        foreach (var label in new[] { button.levelNumberText, button.starsText, button.liveText, locked }) label.RaycastTarget = false;
         return button;
     }
 
