@@ -5,6 +5,7 @@ using NativeSdk;
 namespace Desktop.Tests;
 
 /// <summary>Every entry of the workbench, opened on the installed game, with its steps run and its log clean.</summary>
+[Collection(BabyWardBusCollection.Name)]
 public class TestScenesTests
 {
     // The content build (asset server, first-run copy, resources) beside the test assembly, where the game looks.
