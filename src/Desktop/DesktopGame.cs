@@ -22,7 +22,7 @@ public static class DesktopGame
         DesktopScenes.Register(runtime);
         if (options.IsBabyWard && options.Scene is null)
         {
-            TimeManagementHost.BabyWardApplication.Start(runtime);
+            TimeManagementHost.BabyWardApplication.Start(runtime, singleScene: options.App == DesktopOptions.BabyWardSingleSceneApp);
             return sdk;
         }
         var first = options.Scene ?? GameSetup.FirstScene;

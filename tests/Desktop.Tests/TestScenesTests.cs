@@ -111,6 +111,7 @@ public class TestScenesTests
         [TimeManagementHost.HostScenes.Loading] = "BabyWardHostLoading",
         [TimeManagementHost.HostScenes.LevelSelector] = "BabyWardHostSelector",
         [TimeManagementHost.HostScenes.Gameplay] = "BabyWardHostWin",
+        [TimeManagementHost.SingleSceneViews.SceneName] = "BabyWardHostSingleScene",
         [SingletonManagerSceneLogic.SceneName] = null,
         [DesktopScenes.PlaceholderSceneName] = null,
     };

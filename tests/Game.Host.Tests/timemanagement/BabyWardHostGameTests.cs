@@ -23,7 +23,7 @@ public sealed class BabyWardHostGameTests : IDisposable
     /// <summary>One run of the application on the data folder.</summary>
     private sealed class Run : IDisposable
     {
-        public Run(string dataPath)
+        public Run(string dataPath, bool singleScene = false)
         {
             _ = GameStartupHost.BuildFolder;
             AssetBundle.UnloadAllAssetBundles(true);
@@ -35,7 +35,7 @@ public sealed class BabyWardHostGameTests : IDisposable
             options.ConsentForThisRunOnly = true;
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
-            App = BabyWardApplication.Start(Host.Runtime);
+            App = BabyWardApplication.Start(Host.Runtime, singleScene: singleScene);
             Driver = new TestSceneDriver(Host);
         }
 
@@ -47,7 +47,7 @@ public sealed class BabyWardHostGameTests : IDisposable
 
         public TestSceneDriver Driver { get; }
 
-        public MultiSceneApplicationFlow Flow => App.Flow;
+        public HostApplicationFlow Flow => App.Flow;
 
         public int Lives => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
 
@@ -62,6 +62,14 @@ public sealed class BabyWardHostGameTests : IDisposable
             throw new TimeoutException($"{what}: not reached; the flow is in {Flow.CurrentStateName}.");
         }
 
+        /// <summary>On to the selector; the single scene's flow passes its main menu first.</summary>
+        public void ToSelector()
+        {
+            StepUntil(() => Flow.levelselector.IsActive || Flow.mainmenu.IsActive, "the selector or the menu");
+            if (Flow.mainmenu.IsActive) App.Dispatcher.Dispatch(new Tessaro.Event(BaseEvents.GoToLevelSelector, false, false));
+            StepUntil(() => Flow.levelselector.IsActive, "the selector");
+        }
+
         public LevelSelectorManager Selector => App.Components.Get<LevelSelectorManager>();
 
         public void Dispose()
@@ -71,19 +79,21 @@ public sealed class BabyWardHostGameTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_level_played_from_the_selector_costs_a_life_earns_the_next_level_and_the_progress_survives_a_restart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_played_from_the_selector_costs_a_life_earns_the_next_level_and_the_progress_survives_a_restart(bool singleScene)
     {
         Directory.CreateDirectory(data);
         var hospitalProfile = Path.Combine(data, "preferences.json");
         File.WriteAllText(hospitalProfile, "{\"hospital\":\"profile\"}");
-        using (var run = new Run(HostData))
+        using (var run = new Run(HostData, singleScene))
         {
-            run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
+            run.ToSelector();
             Assert.Equal(5, run.Lives);
             Assert.Equal([true, false], run.Selector.Buttons.Take(2).Select(b => b.isUnlocked));
 
-            run.Driver.Click(LevelSelectorManager.ObjectName + "/Pages/Page_0/Level_1/Button");
+            run.Selector.Buttons[0].OpenLevelInfoPopup();
             var info = (LevelInfoPopup)run.Selector.TopPopup!;
             info.OnPlay();
             info.OnPlay();
@@ -96,20 +106,21 @@ public sealed class BabyWardHostGameTests : IDisposable
             Assert.Equal(3, session.Score.starsCount);
             Assert.Equal(5, run.Lives);
             run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
-            run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+            run.Driver.Click(Controller(singleScene) + "/LevelComplete/Window/Continue");
             run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
             Assert.Equal(4, run.Lives);
             run.Flow.gameplay.Level!.SetPausePopupActive(true);
-            run.Driver.Click(HostScenes.ControllerObject + "/PauseScreen/Window/Exit");
+            run.Driver.Click(Controller(singleScene) + "/PauseScreen/Window/Exit");
             run.StepUntil(() => run.Flow.levelselector.IsActive, "back to the selector");
             Assert.True(run.Selector.Buttons[1].isUnlocked);
+            Assert.Equal(3, run.Selector.Buttons[0].numberOfFilledStars);
             run.Host.Step(5);
             Assert.Contains("\"MaxUnlockedLevelId\":1", run.StandIn.Invoke("getPrivateGameState", []));
         }
 
-        using (var again = new Run(HostData))
+        using (var again = new Run(HostData, singleScene))
         {
-            again.StepUntil(() => again.Flow.levelselector.IsActive, "the selector after the restart");
+            again.ToSelector();
             Assert.Equal([3, 0], again.Selector.Buttons.Take(2).Select(b => b.numberOfFilledStars));
             Assert.True(again.Selector.Buttons[1].isUnlocked);
             Assert.False(again.Selector.Buttons[2].isUnlocked);
@@ -119,6 +130,9 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.Equal("{\"hospital\":\"profile\"}", File.ReadAllText(hospitalProfile));
         Assert.Equal([hospitalProfile], Directory.GetFiles(data));
     }
+
+    private static string Controller(bool singleScene) =>
+        (singleScene ? SingleSceneViews.SceneName + "/" + SingleSceneViews.Gameplay + "/" : "") + HostScenes.ControllerObject;
 
     [Fact]
     public void A_0_star_replay_without_lives_goes_back_to_the_selector_and_says_why()

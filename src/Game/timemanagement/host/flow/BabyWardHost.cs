@@ -19,7 +19,10 @@ public sealed class BabyWardHost : Behaviour
     public GameComponents Components { get; } = new();
     public IEventDispatcher Dispatcher { get; } = new Tessaro.EventDispatcher("app");
     public IDataStore DataStore { get; } = new ObscuredDataStore(new PlayerPrefsDataStore(), Secret, Entropy);
-    public MultiSceneApplicationFlow Flow { get; private set; } = null!;
+    public HostApplicationFlow Flow { get; private set; } = null!;
+
+    /// <summary>Whether the screens are views of one scene rather than scenes of their own.</summary>
+    public bool SingleScene { get; private set; }
     public PellorinSDKController SdkController { get; private set; } = null!;
     public ApplicationManager Application { get; private set; } = null!;
     private StateMachineTicker ticker = null!;
@@ -28,12 +31,13 @@ public sealed class BabyWardHost : Behaviour
     public static BabyWardHost? Current { get; private set; }
 
     /// <summary>Builds the bootstrap object on the given environment.</summary>
-    public static BabyWardHost Create(HostEnvironment environment)
+    public static BabyWardHost Create(HostEnvironment environment, bool singleScene = false)
     {
         var root = new SceneObject("BabyWardBootstrap");
         root.SetActive(false);
         var host = root.AddComponent<BabyWardHost>();
         host.Environment = environment;
+        host.SingleScene = singleScene;
         if (environment.StartSdk)
         {
             // The SDK's answers reach the facade; the live-ops collections mirror the wallet and inventory.
@@ -60,7 +64,7 @@ public sealed class BabyWardHost : Behaviour
         Current = this;
         Components.Register(Dispatcher, [typeof(IEventDispatcher)]);
         Components.Register(DataStore, [typeof(IDataStore)]);
-        Flow = new MultiSceneApplicationFlow(this);
+        Flow = SingleScene ? new SingleSceneApplicationFlow(this) : new MultiSceneApplicationFlow(this);
         Components.Register(Flow);
     }
 

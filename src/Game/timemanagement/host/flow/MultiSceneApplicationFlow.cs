@@ -2,18 +2,23 @@ using Tessaro;
 
 namespace TimeManagementHost;
 
+/// <summary>The states both of the host's flows have.</summary>
+public abstract class HostApplicationFlow : StateMachine
+{
+    public InitState start = null!;
+    public LevelSelectorState levelselector = null!;
+    public ApplicationExitState applicationexit = null!;
+    public MainMenuState mainmenu = null!;
+    public GameplayState gameplay = null!;
+}
+
 /// <summary>
 /// The host's flow with one scene per screen, each loaded behind the loading scene: start → level selector →
 /// gameplay → (next level, replay) gameplay or back to the selector.
 /// </summary>
-public sealed class MultiSceneApplicationFlow : StateMachine
+public sealed class MultiSceneApplicationFlow : HostApplicationFlow
 {
-    public readonly InitState start;
     public readonly LoadNextSceneState initmainmenu, initlevelselector, initgameplay;
-    public readonly LevelSelectorState levelselector;
-    public readonly ApplicationExitState applicationexit;
-    public readonly MainMenuState mainmenu;
-    public readonly GameplayState gameplay;
 
     public MultiSceneApplicationFlow(BabyWardHost host)
     {

@@ -11,6 +11,11 @@ public static class HostScenesBuilder
         catalog.Register(HostScenes.Loading, _ => LoadingProgressScreen.Build());
         catalog.Register(HostScenes.LevelSelector, _ => LevelSelectorManager.Build());
         catalog.Register(HostScenes.Gameplay, _ => BuildGameplay());
+        catalog.Register(SingleSceneViews.SceneName, _ =>
+        {
+            SingleSceneViews.Build();
+            StartScreen.Build();
+        });
     }
 
     /// <summary>The gameplay scene holds the level's controller under the name the gameplay state looks for.</summary>
@@ -32,7 +37,7 @@ public sealed class StartScreen : Behaviour
     public static StartScreen Build()
     {
         var ui = ShellStyle.Ui;
-        var (root, _) = ui.Canvas(ObjectName, 0);
+        var (root, _) = ui.Canvas(ObjectName, 5);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         var screen = root.AddComponent<StartScreen>();
         screen.status = ui.Text(root, "Status", new Rect(0.1f, 0.45f, 0.8f, 0.1f), "Starting the baby ward…", 40, HostLook.Ink);
@@ -46,6 +51,12 @@ public sealed class StartScreen : Behaviour
 
     protected override void Update()
     {
+        // In the single scene the start screen lies over the views until the flow has left its start.
+        if (BabyWardHost.Current is { SingleScene: true, Flow.start.IsActive: false, Application.ConfigError: null })
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
         var message = BabyWardHost.Current?.Application.ConfigError;
         if (error is null) return;
         if (error.ActiveSelf != message is not null) error.SetActive(message is not null);

@@ -34,15 +34,10 @@ public static class HostTestScenes
 
     private static bool loadingSeen;
 
-    private static TestSceneEntry Entry(string name, string group, Func<HostEnvironment> environment, Func<bool> ready) => new()
+    private static TestSceneEntry Entry(string name, string group, Func<HostEnvironment> environment, Func<bool> ready, bool singleScene = false) => new()
     {
         Name = "BabyWardHost" + name, Group = group, Ready = ready,
-        Open = _ =>
-        {
-            loadingSeen = false;
-            BabyWardApplication.Start(EngineRuntime.Current, environment());
-            return null;
-        },
+        Open = _ => Open(environment, singleScene),
     };
 
     public static IEnumerable<TestSceneEntry> Entries(string group)
@@ -103,13 +98,24 @@ public static class HostTestScenes
             TestStep.ExpectGone(Selector + "/" + NotEnoughLifesPopup.ObjectName),
         ]);
         yield return WithSteps(Entry("Loading", group, () => HostEnvironment.InMemory(),
-                () => (loadingSeen |= BabyWardHost.Current?.Flow.initlevelselector is { IsActive: true, Progress: > 0.95f }) && !Settled() || loadingSeen && Settled()),
+                () => (loadingSeen |= BabyWardHost.Current?.Flow is MultiSceneApplicationFlow { initlevelselector: { IsActive: true, Progress: > 0.95f } }) && !Settled() || loadingSeen && Settled()),
             [LoadingProgressScreen.ObjectName + "/Fill", LoadingProgressScreen.ObjectName + "/Text"],
             [TestStep.Check("the selector follows the bar", InSelector)]);
         yield return WithSteps(Entry("ConfigError", group, () => HostEnvironment.InMemory(config: () => ""),
                 () => BabyWardHost.Current?.Application.ConfigError is not null),
             [StartScreen.ObjectName + "/ConfigError/Window/Retry", StartScreen.ObjectName + "/ConfigError/Window/Quit"],
             [TestStep.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry"), TestStep.Expect(StartScreen.ObjectName + "/ConfigError/Window/Message")]);
+        const string single = SingleSceneViews.SceneName + "/";
+        yield return WithSteps(Entry("SingleScene", group, () => HostEnvironment.InMemory(), () => BabyWardHost.Current?.Flow.mainmenu.IsActive == true || Settled(), singleScene: true),
+            [single + SingleSceneViews.MainMenu + "/Play", single + SingleSceneViews.MainMenu + "/Quit"],
+        [
+            TestStep.Click(single + SingleSceneViews.MainMenu + "/Play"), TestStep.Check("the selector view", InSelector),
+            TestStep.Click(single + SingleSceneViews.LevelSelector + "/" + Level1), TestStep.Click(single + SingleSceneViews.LevelSelector + "/" + Info + "/Window/Play"),
+            TestStep.Check("the level plays in the gameplay view", () => Host().Flow.gameplay.Level?.Session is not null),
+            new TestStep("the shift ends at once", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
+            TestStep.Click(single + SingleSceneViews.Gameplay + "/" + Controller + "/LevelComplete/Window/Replay"),
+            TestStep.Check("the replay plays the level again", () => Host().Flow.gameplay is { levelIndex: 0, Level.Session.IsLevelFinished: false }),
+        ]);
         yield return WithSteps(Entry("Debug", group, () => HostEnvironment.InMemory(), Settled),
             [Level1],
         [
@@ -117,6 +123,14 @@ public static class HostTestScenes
             TestStep.Click("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/AddCoins"),
             TestStep.Check("50 coins more", () => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count == 150),
         ]);
+    }
+
+    /// <summary>Starts the host once the entry's own scene has finished loading, as the application starts it.</summary>
+    private static System.Collections.IEnumerator Open(Func<HostEnvironment> environment, bool singleScene)
+    {
+        yield return null;
+        loadingSeen = false;
+        BabyWardApplication.Start(EngineRuntime.Current, environment(), singleScene);
     }
 
     private static TestSceneEntry WithSteps(TestSceneEntry entry, IReadOnlyList<string> shows, IReadOnlyList<TestStep> steps) => new()

@@ -53,8 +53,17 @@ public sealed class LevelSelectorManager : Behaviour
         numberOfLevels = config.missionData?.Count ?? 0;
         numberOfRowsOnPage = (numberOfLevels + numberOfCollumsPerPage - 1) / numberOfCollumsPerPage;
         numberOfPages = (numberOfRowsOnPage + numberOfRowsPerPageMAX - 1) / numberOfRowsPerPageMAX;
-        if (initied) return;
         var maxAvailable = EventManager.SyncBroadcast(new SyncMaxAvailableLevel()).levelIndex;
+        if (initied)
+        {
+            // A selector kept between visits (the single scene) shows the stars and unlocks earned meanwhile.
+            foreach (var kept in Buttons)
+            {
+                kept.Init(kept.levelIndex, config);
+                kept.UnlockManagement(kept.levelIndex <= maxAvailable);
+            }
+            return;
+        }
         GameLog.Log("LevelSelector - maxAvailableLevel: " + maxAvailable);
         var ui = ShellStyle.Ui;
         for (var p = 0; p < Math.Max(1, numberOfPages); p++) panels.Add(ui.Area(pagesRoot!, "Page_" + p, UiKit.Whole));
