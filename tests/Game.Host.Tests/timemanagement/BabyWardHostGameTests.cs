@@ -106,11 +106,11 @@ public sealed class BabyWardHostGameTests : IDisposable
             Assert.Equal(3, session.Score.starsCount);
             Assert.Equal(5, run.Lives);
             run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
-            run.Driver.Click(Controller(singleScene) + "/LevelComplete/Window/Continue");
+            run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
             run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
             Assert.Equal(4, run.Lives);
             run.Flow.gameplay.Level!.SetPausePopupActive(true);
-            run.Driver.Click(Controller(singleScene) + "/PauseScreen/Window/Exit");
+            run.Driver.Click(HostScenes.ControllerObject + "/PauseScreen/Window/Exit");
             run.StepUntil(() => run.Flow.levelselector.IsActive, "back to the selector");
             Assert.True(run.Selector.Buttons[1].isUnlocked);
             Assert.Equal(3, run.Selector.Buttons[0].numberOfFilledStars);
@@ -130,9 +130,6 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.Equal("{\"hospital\":\"profile\"}", File.ReadAllText(hospitalProfile));
         Assert.Equal([hospitalProfile], Directory.GetFiles(data));
     }
-
-    private static string Controller(bool singleScene) =>
-        (singleScene ? SingleSceneViews.SceneName + "/" + SingleSceneViews.Gameplay + "/" : "") + HostScenes.ControllerObject;
 
     [Fact]
     public void A_0_star_replay_without_lives_goes_back_to_the_selector_and_says_why()

@@ -105,15 +105,15 @@ public static class HostTestScenes
                 () => BabyWardHost.Current?.Application.ConfigError is not null),
             [StartScreen.ObjectName + "/ConfigError/Window/Retry", StartScreen.ObjectName + "/ConfigError/Window/Quit"],
             [TestStep.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry"), TestStep.Expect(StartScreen.ObjectName + "/ConfigError/Window/Message")]);
-        const string single = SingleSceneViews.SceneName + "/";
+
         yield return WithSteps(Entry("SingleScene", group, () => HostEnvironment.InMemory(), () => BabyWardHost.Current?.Flow.mainmenu.IsActive == true || Settled(), singleScene: true),
-            [single + SingleSceneViews.MainMenu + "/Play", single + SingleSceneViews.MainMenu + "/Quit"],
+            [SingleSceneViews.MainMenu + "/Play", SingleSceneViews.MainMenu + "/Quit"],
         [
-            TestStep.Click(single + SingleSceneViews.MainMenu + "/Play"), TestStep.Check("the selector view", InSelector),
-            TestStep.Click(single + SingleSceneViews.LevelSelector + "/" + Level1), TestStep.Click(single + SingleSceneViews.LevelSelector + "/" + Info + "/Window/Play"),
+            TestStep.Click(SingleSceneViews.MainMenu + "/Play"), TestStep.Check("the selector view", InSelector),
+            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
             TestStep.Check("the level plays in the gameplay view", () => Host().Flow.gameplay.Level?.Session is not null),
             new TestStep("the shift ends at once", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
-            TestStep.Click(single + SingleSceneViews.Gameplay + "/" + Controller + "/LevelComplete/Window/Replay"),
+            TestStep.Click(Controller + "/LevelComplete/Window/Replay"),
             TestStep.Check("the replay plays the level again", () => Host().Flow.gameplay is { levelIndex: 0, Level.Session.IsLevelFinished: false }),
         ]);
         yield return WithSteps(Entry("Debug", group, () => HostEnvironment.InMemory(), Settled),

@@ -11,27 +11,26 @@ public static class SingleSceneViews
     public const string LevelSelector = "LevelSelector";
     public const string Gameplay = "Gameplay";
 
+    /// <summary>Each view is a screen-sized root of its own; the scene's first object holds the view manager.</summary>
     public static void Build()
     {
         var ui = ShellStyle.Ui;
-        var (root, _) = ui.Canvas(SceneName, 0);
-        var views = root.AddComponent<SimpleViewManager>();
-        var menu = ui.Area(root, MainMenu, UiKit.Whole);
+        var views = new SceneObject(SceneName).AddComponent<SimpleViewManager>();
+        var (menu, _) = ui.Canvas(MainMenu, 0);
         ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background);
         ui.Text(menu, "Title", new Rect(0.1f, 0.65f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
         ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), "Play", () => Dispatch(BaseEvents.GoToLevelSelector));
         ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), "Quit", () => Dispatch(BaseEvents.QuitApplication));
-        var selector = ui.Area(root, LevelSelector, UiKit.Whole);
-        LevelSelectorManager.Build().SceneObject.SetParent(selector);
-        var gameplay = ui.Area(root, Gameplay, UiKit.Whole);
-        views.views.AddRange([menu, selector, gameplay]);
+        views.views[MainMenu] = menu;
+        views.views[LevelSelector] = LevelSelectorManager.Build().SceneObject;
+        views.views[Gameplay] = new SceneObject(Gameplay);
         // Every visit of the gameplay view plays on a fresh level.
-        views.Refresh[Gameplay] = view =>
+        views.Refresh[Gameplay] = old =>
         {
-            foreach (var child in view.Children.ToList()) EngineObject.DestroyNow(child);
+            EngineObject.DestroyNow(old);
             var controller = TimeManagementSceneController.Build();
             controller.SceneObject.Name = HostScenes.ControllerObject;
-            controller.SceneObject.SetParent(view);
+            return controller.SceneObject;
         };
     }
 
@@ -41,8 +40,9 @@ public static class SingleSceneViews
 /// <summary>Shows one view at a time, found by its object name.</summary>
 public sealed class SimpleViewManager : Behaviour
 {
-    public readonly List<SceneObject> views = new();
-    public readonly Dictionary<string, Action<SceneObject>> Refresh = new();
+    public readonly Dictionary<string, SceneObject> views = new();
+    /// <summary>Views rebuilt on every visit: the old object in, the new one out.</summary>
+    public readonly Dictionary<string, Func<SceneObject, SceneObject>> Refresh = new();
     private bool isInitialized;
 
     public SceneObject? CurrentView { get; private set; }
@@ -56,18 +56,17 @@ public sealed class SimpleViewManager : Behaviour
         if (!isInitialized)
         {
             isInitialized = true;
-            foreach (var view in views) view.SetActive(false);
+            foreach (var view in views.Values) view.SetActive(false);
         }
         var request = new AsyncRequest();
-        var found = views.FirstOrDefault(v => v.Name == name);
-        if (found is null)
+        if (!views.TryGetValue(name, out var found))
         {
             request.NotifyFailed($"Invalid view name: '{name}'.");
             return request;
         }
-        CurrentView?.SetActive(false);
+        if (CurrentView.IsAlive()) CurrentView!.SetActive(false);
+        if (Refresh.TryGetValue(name, out var refresh)) views[name] = found = refresh(found);
         CurrentView = found;
-        if (Refresh.TryGetValue(name, out var refresh)) refresh(found);
         found.SetActive(true);
         request.NotifySucceed();
         return request;
