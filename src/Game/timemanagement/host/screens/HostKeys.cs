@@ -12,11 +12,12 @@ public sealed class HostEscapeKey : Behaviour
     }
 }
 
-/// <summary>F1: the debug buttons, unlock every level and 50 coins.</summary>
+/// <summary>F1: the debug buttons, unlock every level and 50 coins, and the integer channels' listener counts.</summary>
 public sealed class HostDebugPanel : Behaviour
 {
     public const string ObjectName = "HostDebugPanel";
     private SceneObject? panel;
+    private Label? channels;
 
     public bool IsShown => panel is { ActiveSelf: true };
 
@@ -25,16 +26,19 @@ public sealed class HostDebugPanel : Behaviour
         var ui = ShellStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 60);
         root.SetParent(SceneObject);
-        panel = ui.Panel(root, "Panel", new Rect(0.7f, 0.6f, 0.28f, 0.3f), new Color(0.1f, 0.1f, 0.1f, 0.85f)).SceneObject;
-        ui.Text(panel, "Title", new Rect(0, 0.75f, 1, 0.2f), "Debug", 24).Color = Color.White;
-        ui.Button(panel, "UnlockAll", new Rect(0.08f, 0.42f, 0.84f, 0.26f), "Unlock all levels", UnlockAllLevels);
-        ui.Button(panel, "AddCoins", new Rect(0.08f, 0.08f, 0.84f, 0.26f), "+50 coins", AddCoins);
+        panel = ui.Panel(root, "Panel", new Rect(0.7f, 0.45f, 0.28f, 0.45f), new Color(0.1f, 0.1f, 0.1f, 0.85f)).SceneObject;
+        ui.Text(panel, "Title", new Rect(0, 0.84f, 1, 0.14f), "Debug", 24).Color = Color.White;
+        ui.Button(panel, "UnlockAll", new Rect(0.08f, 0.64f, 0.84f, 0.17f), "Unlock all levels", UnlockAllLevels);
+        ui.Button(panel, "AddCoins", new Rect(0.08f, 0.44f, 0.84f, 0.17f), "+50 coins", AddCoins);
+        channels = ui.Text(panel, "Channels", new Rect(0.05f, 0.02f, 0.9f, 0.4f), "", 16);
+        channels.Color = Color.White;
         panel.SetActive(false);
     }
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.F1) && panel is not null) panel.SetActive(!panel.ActiveSelf);
+        if (IsShown) channels!.Text = EvIntDebug.listenersAlive;
     }
 
     /// <summary>Raises the highest unlocked level to 48 (never lowers it); the selector shows it on its next visit.</summary>
