@@ -113,3 +113,21 @@ public sealed class HostTimerTests : IDisposable
         Assert.Equal("2", TimerUtils.CreateTimeStringSimple(3 * 24 * 60 - 1));
     }
 }
+
+/// <summary>The host's install time is stored on the first start only.</summary>
+public sealed class HostInstallTimeTests
+{
+    [Fact]
+    public void The_first_start_stores_the_install_time_and_later_starts_leave_it()
+    {
+        using var host = new Engine.HeadlessHost();
+        host.Runtime.MakeCurrent();
+        Engine.Preferences.SetInt(TimeManagementHost.TimeManager.InstallTimeKey, 1234);
+        var clock = new Engine.SceneObject("Clock").AddComponent<TimeManagementHost.TimeManager>();
+        Assert.Equal(1234, clock.InstallTime);
+        Assert.True(clock.RealTime > 1234);
+        Engine.Preferences.DeleteKey(TimeManagementHost.TimeManager.InstallTimeKey);
+        var fresh = new Engine.SceneObject("Fresh").AddComponent<TimeManagementHost.TimeManager>();
+        Assert.Equal(fresh.RealTime, fresh.InstallTime);
+    }
+}

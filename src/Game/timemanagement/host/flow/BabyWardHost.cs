@@ -54,6 +54,7 @@ public sealed class BabyWardHost : Behaviour
         UiKit.EnsureEventSystem(root);
         root.AddComponent<HostEscapeKey>();
         root.AddComponent<HostDebugPanel>();
+        root.AddComponent<TimeManager>();
         root.SetActive(true);
         return host;
     }

@@ -25,6 +25,12 @@ public abstract class HostState(StateMachine machine, string name, BabyWardHost 
     }
 }
 
+/// <summary>A state that shows a screen and moves on by <see cref="onComplete"/> once it is shown.</summary>
+public abstract class HostLoadingState(StateMachine machine, string name, BabyWardHost host) : HostState(machine, name, host)
+{
+    public Transition? onComplete;
+}
+
 /// <summary>Waits for the SDK and the configuration, then moves on with the configuration in the value store.</summary>
 public sealed class InitState(StateMachine machine, BabyWardHost host) : HostState(machine, "start", host)
 {
@@ -55,9 +61,8 @@ public sealed class InitState(StateMachine machine, BabyWardHost host) : HostSta
 /// the load, the last 5 % over the rest of the minimum display time; then drops the loading scene.
 /// </summary>
 public sealed class LoadNextSceneState(StateMachine machine, string name, BabyWardHost host, string loadingSceneName, string loadedSceneName)
-    : HostState(machine, name, host)
+    : HostLoadingState(machine, name, host)
 {
-    public Transition? onComplete;
     public float minLoadingTime = 2f;
     public float sceneLoadingProgressFactor = 0.95f;
     public float initProgressFactor;

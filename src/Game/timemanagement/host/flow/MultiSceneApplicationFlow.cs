@@ -10,6 +10,26 @@ public abstract class HostApplicationFlow : StateMachine
     public ApplicationExitState applicationexit = null!;
     public MainMenuState mainmenu = null!;
     public GameplayState gameplay = null!;
+
+    /// <summary>
+    /// The transitions both flows share; <paramref name="first"/> is where the start leads. A replay and the next
+    /// level enter gameplay again through its loading state.
+    /// </summary>
+    protected void Connect(HostLoadingState first, HostLoadingState initmainmenu, HostLoadingState initlevelselector, HostLoadingState initgameplay)
+    {
+        start.onInitComplete = new Transition(start, first);
+        initmainmenu.onComplete = new Transition(initmainmenu, mainmenu);
+        mainmenu.onGoToLevelSelector = new Transition(mainmenu, initlevelselector);
+        mainmenu.onApplicationExit = new Transition(mainmenu, applicationexit);
+        initlevelselector.onComplete = new Transition(initlevelselector, levelselector);
+        levelselector.goToMainMenu = new Transition(levelselector, initmainmenu);
+        levelselector.goToGameplay = new Transition(levelselector, initgameplay);
+        initgameplay.onComplete = new Transition(initgameplay, gameplay);
+        gameplay.onGoToLevelSelector = new Transition(gameplay, initlevelselector);
+        gameplay.onGameplayWin = new Transition(gameplay, initlevelselector);
+        gameplay.onGameplayLose = new Transition(gameplay, initlevelselector);
+        gameplay.onReplayGameplay = new Transition(gameplay, initgameplay);
+    }
 }
 
 /// <summary>
@@ -32,17 +52,6 @@ public sealed class MultiSceneApplicationFlow : HostApplicationFlow
         mainmenu = new MainMenuState(this, host);
         gameplay = new GameplayState(this, host);
 
-        start.onInitComplete = new Transition(start, initlevelselector);
-        initmainmenu.onComplete = new Transition(initmainmenu, mainmenu);
-        mainmenu.onGoToLevelSelector = new Transition(mainmenu, initlevelselector);
-        mainmenu.onApplicationExit = new Transition(mainmenu, applicationexit);
-        initlevelselector.onComplete = new Transition(initlevelselector, levelselector);
-        levelselector.goToMainMenu = new Transition(levelselector, initmainmenu);
-        levelselector.goToGameplay = new Transition(levelselector, initgameplay);
-        initgameplay.onComplete = new Transition(initgameplay, gameplay);
-        gameplay.onGoToLevelSelector = new Transition(gameplay, initlevelselector);
-        gameplay.onGameplayWin = new Transition(gameplay, initlevelselector);
-        gameplay.onGameplayLose = new Transition(gameplay, initlevelselector);
-        gameplay.onReplayGameplay = new Transition(gameplay, initgameplay);
+        Connect(initlevelselector, initmainmenu, initlevelselector, initgameplay);
     }
 }

@@ -22,26 +22,13 @@ public sealed class SingleSceneApplicationFlow : HostApplicationFlow
         initmainmenu = new InitializeViewState(this, "initmainmenu", host, SingleSceneViews.MainMenu);
         gameplay = new GameplayState(this, host);
 
-        start.onInitComplete = new Transition(start, initmainmenu);
-        initmainmenu.onComplete = new Transition(initmainmenu, mainmenu);
-        mainmenu.onGoToLevelSelector = new Transition(mainmenu, initlevelselector);
-        mainmenu.onApplicationExit = new Transition(mainmenu, applicationexit);
-        initlevelselector.onComplete = new Transition(initlevelselector, levelselector);
-        levelselector.goToMainMenu = new Transition(levelselector, initmainmenu);
-        levelselector.goToGameplay = new Transition(levelselector, initgameplay);
-        initgameplay.onComplete = new Transition(initgameplay, gameplay);
-        gameplay.onGoToLevelSelector = new Transition(gameplay, initlevelselector);
-        gameplay.onGameplayWin = new Transition(gameplay, initlevelselector);
-        gameplay.onGameplayLose = new Transition(gameplay, initlevelselector);
-        // A replay and the next level enter gameplay again, as in the multi-scene flow.
-        gameplay.onReplayGameplay = new Transition(gameplay, initgameplay);
+        Connect(initmainmenu, initmainmenu, initlevelselector, initgameplay);
     }
 }
 
 /// <summary>Shows a view of the single scene, then moves on; a view that does not exist is an error.</summary>
-public sealed class InitializeViewState(StateMachine machine, string name, BabyWardHost host, string viewName) : HostState(machine, name, host)
+public sealed class InitializeViewState(StateMachine machine, string name, BabyWardHost host, string viewName) : HostLoadingState(machine, name, host)
 {
-    public Transition? onComplete;
     private bool shown;
 
     protected override void OnEnter()
