@@ -9,6 +9,7 @@ namespace TimeManagementHost;
 /// </summary>
 public sealed class LiveSystem : IDisposable
 {
+    private readonly EventSubscriptions subscriptions = new();
     private readonly TimeManagementConfig gameConfig;
     private int currentLivesCount;
     private Timer? timerOrNull;
@@ -24,16 +25,17 @@ public sealed class LiveSystem : IDisposable
         currentLivesCount = EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
         IsInLevel = false;
         ValidateLifesForTime();
-        EventManager.Subscribe<EvConsumableChanged>(OnConsumableChanged);
-        EventManager.Subscribe<EvLevelStarted>(OnLevelStarted);
-        EventManager.Subscribe<EvCompleteLevel>(OnCompleteLevel);
-        EventManager.Subscribe<SyncUnlimitedLives>(OnSyncUnlimitedLives);
-        EventManager.Subscribe<EvResetUnlimitedLives>(OnResetUnlimitedLives);
-        EventManager.Subscribe<EvUpdateLives>(OnUpdateLives);
-        EventManager.Subscribe<SyncLifeTimer>(OnSyncLifeTimer);
-        EventManager.Subscribe<SyncRefillLifesTime>(OnSyncRefillLifesTime);
-        EventManager.Subscribe<SyncLivesToRefill>(OnSyncLivesToRefill);
-        EventManager.Subscribe<SyncMaxLives>(OnSyncMaxLives);
+        subscriptions
+            .On<EvConsumableChanged>(OnConsumableChanged)
+            .On<EvLevelStarted>(OnLevelStarted)
+            .On<EvCompleteLevel>(OnCompleteLevel)
+            .On<SyncUnlimitedLives>(OnSyncUnlimitedLives)
+            .On<EvResetUnlimitedLives>(OnResetUnlimitedLives)
+            .On<EvUpdateLives>(OnUpdateLives)
+            .On<SyncLifeTimer>(OnSyncLifeTimer)
+            .On<SyncRefillLifesTime>(OnSyncRefillLifesTime)
+            .On<SyncLivesToRefill>(OnSyncLivesToRefill)
+            .On<SyncMaxLives>(OnSyncMaxLives);
     }
 
     public int MaxLives => gameConfig.globalSettings?.maxLivesCount ?? 5;
@@ -65,16 +67,7 @@ public sealed class LiveSystem : IDisposable
 
     public void Dispose()
     {
-        EventManager.Unsubscribe<EvConsumableChanged>(OnConsumableChanged);
-        EventManager.Unsubscribe<EvLevelStarted>(OnLevelStarted);
-        EventManager.Unsubscribe<EvCompleteLevel>(OnCompleteLevel);
-        EventManager.Unsubscribe<SyncUnlimitedLives>(OnSyncUnlimitedLives);
-        EventManager.Unsubscribe<EvResetUnlimitedLives>(OnResetUnlimitedLives);
-        EventManager.Unsubscribe<EvUpdateLives>(OnUpdateLives);
-        EventManager.Unsubscribe<SyncLifeTimer>(OnSyncLifeTimer);
-        EventManager.Unsubscribe<SyncRefillLifesTime>(OnSyncRefillLifesTime);
-        EventManager.Unsubscribe<SyncLivesToRefill>(OnSyncLivesToRefill);
-        EventManager.Unsubscribe<SyncMaxLives>(OnSyncMaxLives);
+        subscriptions.Dispose();
         DisposeTimer();
     }
 

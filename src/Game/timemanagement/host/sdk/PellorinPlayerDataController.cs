@@ -6,29 +6,26 @@ namespace TimeManagementHost;
 /// </summary>
 public sealed class PellorinPlayerDataController : IDisposable
 {
+    private readonly EventSubscriptions subscriptions = new();
     private readonly IHostWallet wallet;
     private readonly Dictionary<ConsumableType, int> consumalesDelta = new();
 
     public PellorinPlayerDataController(IHostWallet wallet)
     {
         this.wallet = wallet;
-        EventManager.Subscribe<SyncItemId>(OnSyncItemId);
-        EventManager.Subscribe<SyncConsumable>(OnSyncConsumable);
-        EventManager.Subscribe<EvUpdateLocalDelta>(OnUpdateLocalDelta);
-        EventManager.Subscribe<EvAddConsumable>(OnAddConsumable);
-        EventManager.Subscribe<EvSpendConsumable>(OnSpendConsumable);
-        EventManager.Subscribe<EvCheckConsumable>(OnCheckConsumable);
+        subscriptions
+            .On<SyncItemId>(OnSyncItemId)
+            .On<SyncConsumable>(OnSyncConsumable)
+            .On<EvUpdateLocalDelta>(OnUpdateLocalDelta)
+            .On<EvAddConsumable>(OnAddConsumable)
+            .On<EvSpendConsumable>(OnSpendConsumable)
+            .On<EvCheckConsumable>(OnCheckConsumable);
         wallet.Changed += OnWalletChanged;
     }
 
     public void Dispose()
     {
-        EventManager.Unsubscribe<SyncItemId>(OnSyncItemId);
-        EventManager.Unsubscribe<SyncConsumable>(OnSyncConsumable);
-        EventManager.Unsubscribe<EvUpdateLocalDelta>(OnUpdateLocalDelta);
-        EventManager.Unsubscribe<EvAddConsumable>(OnAddConsumable);
-        EventManager.Unsubscribe<EvSpendConsumable>(OnSpendConsumable);
-        EventManager.Unsubscribe<EvCheckConsumable>(OnCheckConsumable);
+        subscriptions.Dispose();
         wallet.Changed -= OnWalletChanged;
     }
 

@@ -10,18 +10,20 @@ namespace TimeManagementHost;
 /// </summary>
 public sealed class PrivateGameStateController : IDisposable
 {
+    private readonly EventSubscriptions subscriptions = new();
     private readonly IHostStateStore store;
 
     public PrivateGameStateController(IHostStateStore store)
     {
         this.store = store;
-        EventManager.Subscribe<EvFixedUpdate>(OnFixedUpdate);
-        EventManager.Subscribe<SyncCaseStarsStats>(OnSyncCaseStarsStats);
-        EventManager.Subscribe<EvSetStarsStats>(OnSetStarsStats);
-        EventManager.Subscribe<EvSetMaxAvailableLevel>(OnSetMaxAvailableLevel);
-        EventManager.Subscribe<SyncMaxAvailableLevel>(OnSyncMaxAvailableLevel);
-        EventManager.Subscribe<SyncLifeTimerSavedTime>(OnSyncLifeTimerSavedTime);
-        EventManager.Subscribe<EvLifeTimerStarted>(OnLifeTimerStarted);
+        subscriptions
+            .On<EvFixedUpdate>(OnFixedUpdate)
+            .On<SyncCaseStarsStats>(OnSyncCaseStarsStats)
+            .On<EvSetStarsStats>(OnSetStarsStats)
+            .On<EvSetMaxAvailableLevel>(OnSetMaxAvailableLevel)
+            .On<SyncMaxAvailableLevel>(OnSyncMaxAvailableLevel)
+            .On<SyncLifeTimerSavedTime>(OnSyncLifeTimerSavedTime)
+            .On<EvLifeTimerStarted>(OnLifeTimerStarted);
         PrivateGameState = Load();
     }
 
@@ -52,13 +54,7 @@ public sealed class PrivateGameStateController : IDisposable
 
     public void Dispose()
     {
-        EventManager.Unsubscribe<EvFixedUpdate>(OnFixedUpdate);
-        EventManager.Unsubscribe<SyncCaseStarsStats>(OnSyncCaseStarsStats);
-        EventManager.Unsubscribe<EvSetStarsStats>(OnSetStarsStats);
-        EventManager.Unsubscribe<EvSetMaxAvailableLevel>(OnSetMaxAvailableLevel);
-        EventManager.Unsubscribe<SyncMaxAvailableLevel>(OnSyncMaxAvailableLevel);
-        EventManager.Unsubscribe<SyncLifeTimerSavedTime>(OnSyncLifeTimerSavedTime);
-        EventManager.Unsubscribe<EvLifeTimerStarted>(OnLifeTimerStarted);
+        subscriptions.Dispose();
     }
 
     private void OnFixedUpdate(EvFixedUpdate _)

@@ -10,6 +10,7 @@ namespace TimeManagementHost;
 /// </summary>
 public sealed class GlobalTimer : IDisposable
 {
+    private readonly EventSubscriptions subscriptions = new();
     private readonly List<Timer> states = new();
     private readonly Func<long> realTime;
     private readonly Func<long> gameTime;
@@ -32,14 +33,15 @@ public sealed class GlobalTimer : IDisposable
                 TimerType.ServerLogic => GetServerTime(),
                 _ => this.gameTime(),
             });
-        EventManager.Subscribe<EvUpdate>(OnUpdate);
-        EventManager.Subscribe<EvFixedUpdate>(OnFixedUpdate);
-        EventManager.Subscribe<EvToggleGameTimer>(OnToggleGameTimer);
-        EventManager.Subscribe<SyncAddTimer>(OnSyncAddTimer);
-        EventManager.Subscribe<SyncGamePaused>(OnSyncGamePaused);
-        EventManager.Subscribe<EvPromoteGameTime>(OnPromoteGameTime);
-        EventManager.Subscribe<SyncCurrentTime>(OnSyncCurrentTime);
-        EventManager.Subscribe<SyncServerTimeInitialized>(OnSyncServerTimeInitialized);
+        subscriptions
+            .On<EvUpdate>(OnUpdate)
+            .On<EvFixedUpdate>(OnFixedUpdate)
+            .On<EvToggleGameTimer>(OnToggleGameTimer)
+            .On<SyncAddTimer>(OnSyncAddTimer)
+            .On<SyncGamePaused>(OnSyncGamePaused)
+            .On<EvPromoteGameTime>(OnPromoteGameTime)
+            .On<SyncCurrentTime>(OnSyncCurrentTime)
+            .On<SyncServerTimeInitialized>(OnSyncServerTimeInitialized);
         if (!askServerTime) return;
         listensToSdk = true;
         Pellorin.Instance.ServerTimeCallbacks.OnServerTimeRequestSuccess += OnServerTimeRequestSuccess;
@@ -63,14 +65,7 @@ public sealed class GlobalTimer : IDisposable
 
     public void Dispose()
     {
-        EventManager.Unsubscribe<EvUpdate>(OnUpdate);
-        EventManager.Unsubscribe<EvFixedUpdate>(OnFixedUpdate);
-        EventManager.Unsubscribe<EvToggleGameTimer>(OnToggleGameTimer);
-        EventManager.Unsubscribe<SyncAddTimer>(OnSyncAddTimer);
-        EventManager.Unsubscribe<SyncGamePaused>(OnSyncGamePaused);
-        EventManager.Unsubscribe<EvPromoteGameTime>(OnPromoteGameTime);
-        EventManager.Unsubscribe<SyncCurrentTime>(OnSyncCurrentTime);
-        EventManager.Unsubscribe<SyncServerTimeInitialized>(OnSyncServerTimeInitialized);
+        subscriptions.Dispose();
         if (!listensToSdk) return;
         Pellorin.Instance.ServerTimeCallbacks.OnServerTimeRequestSuccess -= OnServerTimeRequestSuccess;
         Pellorin.Instance.ServerTimeCallbacks.OnServerTimeRequestFailed -= OnServerTimeRequestFailed;
