@@ -85,6 +85,11 @@ public sealed class BabyWardHost : Behaviour
         if (paused) DataStore.Synchronize();
     }
 
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) DataStore.Synchronize();
+    }
+
     protected override void OnApplicationQuit() => DataStore.Synchronize();
 
     /// <summary>Starts the publishing SDK, or, on the workbench, the glue at once.</summary>
