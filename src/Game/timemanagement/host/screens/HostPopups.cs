@@ -51,8 +51,10 @@ public sealed class LevelInfoPopup : HostPopup
         popup.levelIndex = button.levelIndex;
         popup.levelNumber = button.GetLevelNumber();
         popup.levelLiveCountRequirement = button.GetLivesRequirement();
-        var stars = button.GetNumberOfFilledStars() is > 0 and <= 3 and var n ? n : 0;
-        ui.Text(window, "Stars", new Rect(0.05f, 0.62f, 0.9f, 0.14f), new string('*', stars) + new string('-', 3 - stars), 44);
+        var stars = ui.Area(window, "Stars", new Rect(0.3f, 0.62f, 0.4f, 0.15f));
+        for (var i = 0; i < 3; i++)
+            SeasonArt.Show(ui.Panel(stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1)),
+                i < button.FullStarsShown ? HostArt.StarFull : HostArt.StarEmpty);
         ui.Text(window, "Cost", new Rect(0.05f, 0.5f, 0.9f, 0.1f), $"Costs {popup.levelLiveCountRequirement} lives", 26);
         var boosters = button.Boosters.Count == 0 ? "no boosters" : string.Join(", ", button.Boosters);
         ui.Text(window, "Boosters", new Rect(0.05f, 0.38f, 0.9f, 0.1f), "Boosters: " + boosters, 22);

@@ -44,7 +44,8 @@ public static class HostTestScenes
     {
 
         yield return WithSteps(Entry("Selector", group, () => HostEnvironment.InMemory(), Settled),
-            [Selector + "/Lives", Selector + "/Coins", Level1, Selector + "/Pagination"],
+            [Selector + "/Lives", Selector + "/Heart", Selector + "/Coins", Level1, Selector + "/Pages/Page_0/Level_1/Stars/Star_3",
+                Selector + "/Pages/Page_0/Level_2/Locked", Selector + "/Pagination"],
         [
             TestStep.Click(Selector + "/Pages/Page_0/Level_2/Button"), TestStep.Check("a locked level opens nothing", () => Host().Components.Get<LevelSelectorManager>().TopPopup is null),
             TestStep.Click(Level1), TestStep.Expect(Info + "/Window/Play"),
@@ -87,7 +88,7 @@ public static class HostTestScenes
                 && EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count == 4),
             TestStep.Press(Key.Escape), TestStep.Click(Controller + "/PauseScreen/Window/Exit"),
             TestStep.Check("level 2 is open", () => InSelector() && Host().Components.Get<LevelSelectorManager>().Buttons[1].isUnlocked),
-            TestStep.ExpectText(Selector + "/Pages/Page_0/Level_1/Stars", "***"),
+            TestStep.Check("level 1 shows three full stars", () => Host().Components.Get<LevelSelectorManager>().Buttons[0].FullStarsShown == 3),
         ]);
         yield return WithSteps(Entry("NotEnoughLives", group, () => LivesLeft(0), Settled),
             [Level1],

@@ -33,7 +33,8 @@ public sealed class LevelSelectorManager : Behaviour
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         var manager = root.AddComponent<LevelSelectorManager>();
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56, HostLook.Ink);
-        manager.livesText = ui.Text(root, "Lives", new Rect(0.02f, 0.88f, 0.3f, 0.08f), "", 26, HostLook.Ink);
+        SeasonArt.Show(ui.Panel(root, "Heart", new Rect(0.02f, 0.885f, 0.04f, 0.07f)), HostArt.Heart);
+        manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
         manager.coinsText = ui.Text(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
         manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
         ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1));
@@ -132,7 +133,9 @@ public sealed class LevelSelectorManager : Behaviour
 public sealed class LevelSelectorButton : Behaviour
 {
     private LevelSelectorManager? manager;
-    private Label? levelNumberText, liveText, starsText;
+    private Label? levelNumberText, liveText;
+    private SceneObject? stars;
+    private readonly List<Image> starsList = new();
     private Image? face;
     private SceneObject? lockedGameObject;
     private MissionData? mission;
@@ -150,12 +153,19 @@ public sealed class LevelSelectorButton : Behaviour
         var click = ui.Button(holder, "Button", UiKit.Whole, "", button.OpenLevelInfoPopup, HostLook.Open);
         button.face = click.Button.SceneObject.GetComponent<Image>();
         button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.4f, 1, 0.5f), "", 40);
-        button.starsText = ui.Text(holder, "Stars", new Rect(0, 0.18f, 1, 0.22f), "", 28);
+        button.stars = ui.Area(holder, "Stars", new Rect(0.2f, 0.17f, 0.6f, 0.24f));
+        for (var i = 0; i < 3; i++)
+        {
+            var star = ui.Panel(button.stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1));
+            star.RaycastTarget = false;
+            button.starsList.Add(star);
+        }
         button.liveText = ui.Text(holder, "LiveCost", new Rect(0, 0.0f, 1, 0.18f), "", 20);
-        var locked = ui.Text(holder, "Locked", new Rect(0, 0.2f, 1, 0.6f), "LOCKED", 26);
+        var locked = ui.Panel(holder, "Locked", new Rect(0.3f, 0.2f, 0.4f, 0.6f));
+        SeasonArt.Show(locked, HostArt.Lock);
         button.lockedGameObject = locked.SceneObject;
-        // The texts lie over the button: the click goes through them.
-        foreach (var label in new[] { button.levelNumberText, button.starsText, button.liveText, locked }) label.RaycastTarget = false;
+        // The texts and pictures lie over the button: the click goes through them.
+        foreach (var graphic in new Graphic[] { button.levelNumberText, button.liveText, locked }) graphic.RaycastTarget = false;
         return button;
     }
 
@@ -179,19 +189,23 @@ public sealed class LevelSelectorButton : Behaviour
 
     public IReadOnlyList<string> Boosters => mission?.unlockedBoosters ?? [];
 
+    /// <summary>The first <paramref name="count"/> stars full when the count fits the stars shown; otherwise all empty.</summary>
     public void FillStars(int count)
     {
         numberOfFilledStars = count;
-        var shown = count is > 0 and <= 3 ? count : 0;
-        starsText!.Text = new string('*', shown) + new string('-', 3 - shown);
+        var shown = FullStarsShown = count > 0 && count <= starsList.Count ? count : 0;
+        for (var i = 0; i < starsList.Count; i++) SeasonArt.Show(starsList[i], i < shown ? HostArt.StarFull : HostArt.StarEmpty);
     }
+
+    /// <summary>How many of the shown stars are full.</summary>
+    public int FullStarsShown { get; private set; }
 
     public void UnlockManagement(bool unlock)
     {
         isUnlocked = unlock;
         lockedGameObject!.SetActive(!unlock);
         levelNumberText!.SceneObject.SetActive(unlock);
-        starsText!.SceneObject.SetActive(unlock);
+        stars!.SetActive(unlock);
         liveText!.SceneObject.SetActive(unlock);
         if (face is not null) face.Color = unlock ? HostLook.Open : HostLook.Locked;
     }
@@ -205,4 +219,13 @@ public sealed class LevelSelectorButton : Behaviour
         }
         manager.OpenLevelInfo(this);
     }
+}
+
+/// <summary>The selector's pictures among the game's built-in resources.</summary>
+public static class HostArt
+{
+    public const string StarFull = "BabyWard/StarFull";
+    public const string StarEmpty = "BabyWard/StarEmpty";
+    public const string Lock = "BabyWard/Lock";
+    public const string Heart = "BabyWard/Heart";
 }
