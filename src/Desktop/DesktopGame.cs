@@ -20,6 +20,11 @@ public static class DesktopGame
         runtime.TestScenes.AddRange(StandInScenes.TestScenes());
         GameSetup.Install(runtime, services => services.DevelopmentBuild |= options.Development);
         DesktopScenes.Register(runtime);
+        if (options.IsBabyWard && options.Scene is null)
+        {
+            TimeManagementHost.BabyWardApplication.Start(runtime, singleScene: options.App == DesktopOptions.BabyWardSingleSceneApp);
+            return sdk;
+        }
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!runtime.SceneCatalog.Contains(first))
         {

@@ -18,6 +18,14 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     /// <summary>Stop once the hospital view is ready (with <see cref="Frames"/> as the limit if it never is).</summary>
     public bool UntilReady { get; init; }
+    /// <summary>The application to run: the hospital game, or the stand-alone baby ward ("babyward").</summary>
+    public string App { get; init; } = HospitalApp;
+
+    public const string HospitalApp = "hospital";
+    public const string BabyWardApp = "babyward";
+    public const string BabyWardSingleSceneApp = "babyward-single";
+
+    public bool IsBabyWard => App is BabyWardApp or BabyWardSingleSceneApp;
 
     public const string Usage = """
         Usage: hospital [options]
@@ -29,6 +37,9 @@ public sealed record DesktopOptions
           --time-offset T      shift the server clock by T (seconds, or a time span such as 1.02:00:00)
           --scene NAME         start the registered scene NAME instead of the game: "Test" lists the test scenes,
                                "Test/<Name>" opens one of them (Test/EngineDemo: the engine demo)
+          --app NAME           run the application NAME: "hospital" (the game), "babyward" (the stand-alone baby
+                               ward, keeping its data in the data folder's babyward/ sub-folder) or "babyward-single"
+                               (the same with its screens as views of one scene)
           --development        switch the development tools on: F1 opens the debug menu (always on in debug builds)
           --help               show this text
         """;
@@ -55,6 +66,7 @@ public sealed record DesktopOptions
                     "--time-offset" => options with { TimeOffset = ParseOffset(NextValue()) },
                     "--scene" => options with { Scene = NextValue() },
                     "--development" => options with { Development = true },
+                    "--app" => options with { App = ParseApp(NextValue()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };
@@ -66,6 +78,11 @@ public sealed record DesktopOptions
         }
         return (options, null);
     }
+
+    private static string ParseApp(string text) =>
+        text is HospitalApp or BabyWardApp or BabyWardSingleSceneApp
+            ? text
+            : throw new FormatException($"--app needs \"{HospitalApp}\", \"{BabyWardApp}\" or \"{BabyWardSingleSceneApp}\", not '{text}'.");
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0

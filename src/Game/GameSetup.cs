@@ -27,6 +27,7 @@ public static class GameSetup
         StaffScenes.Register(runtime.SceneCatalog);
         DepartmentInfoPopups.Register(runtime.SceneCatalog);
         TimeManagementSceneController.Register(runtime.SceneCatalog);
+        TimeManagementHost.HostScenesBuilder.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(MaterialAnimatorsScene.SceneName, MaterialAnimatorsScene.Build);
         GameTestScenes.Register(runtime.TestScenes);

@@ -5,6 +5,7 @@ using NativeSdk;
 namespace Desktop.Tests;
 
 /// <summary>Every entry of the workbench, opened on the installed game, with its steps run and its log clean.</summary>
+[Collection(BabyWardBusCollection.Name)]
 public class TestScenesTests
 {
     // The content build (asset server, first-run copy, resources) beside the test assembly, where the game looks.
@@ -106,6 +107,11 @@ public class TestScenesTests
         [SplashFeature.CardSceneName] = "SplashCard",
         [ConsentDialogFeature.CardSceneName] = "ConsentCard",
         [LostStateNoticeFeature.CardSceneName] = "LostStateCard",
+        [TimeManagementHost.HostScenes.Bootstrap] = "BabyWardHostConfigError",
+        [TimeManagementHost.HostScenes.Loading] = "BabyWardHostLoading",
+        [TimeManagementHost.HostScenes.LevelSelector] = "BabyWardHostSelector",
+        [TimeManagementHost.HostScenes.Gameplay] = "BabyWardHostWin",
+        [TimeManagementHost.SingleSceneViews.SceneName] = "BabyWardHostSingleScene",
         [SingletonManagerSceneLogic.SceneName] = null,
         [DesktopScenes.PlaceholderSceneName] = null,
     };

@@ -20,6 +20,8 @@ public sealed class BabyWardContentTests : IDisposable
         { "order:O_MI009_01:actionId=Packed Nappy", "level MI009: order O_MI009_01 asks for Packed Nappy, which the level's stations cannot make" },
         { "order:O_MI009_01:expirationTime=0", "level MI009: order O_MI009_01 gives Powdered Onesie no time" },
         { "level:MI009:id=MI999", "mission MI009 plays a baby-ward level that is not in missionData" },
+        { "level:MI009:liveCost=-1", "level MI009: liveCost -1 is negative" },
+        { "level:MI011:unlockedBoosters=[\"JETPACK\"]", "level MI011: unlockedBoosters names \"JETPACK\", which is no booster" },
     };
 
     [Theory]
@@ -44,6 +46,18 @@ public sealed class BabyWardContentTests : IDisposable
         File.WriteAllText(path, json.ToString());
         var report = ContentChecker.Check(temp);
         Assert.Contains(Prefix + fault, report);
+    }
+
+    [Fact]
+    public void The_stand_alone_host_needs_its_configuration_key_and_the_lives_item()
+    {
+        Copy();
+        Directory.Delete(Path.Combine(temp, TimeManagementHost.BabyWardHostContentRule.StagingFolder), recursive: true);
+        var items = Path.Combine(temp, TimeManagementHost.BabyWardHostContentRule.LivesItems);
+        File.WriteAllText(items, File.ReadAllText(items).Replace("\"Live\"", "\"Lives\""));
+        var report = ContentChecker.Check(temp);
+        Assert.Contains(report, l => l.StartsWith("content/live/staging: missing", StringComparison.Ordinal));
+        Assert.Contains("content/sdk/items/minigame.json: no \"Live\", which the stand-alone baby ward counts", report);
     }
 
     [Fact]

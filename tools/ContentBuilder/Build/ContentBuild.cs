@@ -116,6 +116,12 @@ public static class ContentBuild
 
     private static void CopyTree(string from, string to)
     {
+        // A folder without files is kept too: a live configuration key that inherits everything is such a folder.
+        foreach (var folder in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, folder);
+            if (!relative.Split(Path.DirectorySeparatorChar).Any(s => s.StartsWith('.'))) Directory.CreateDirectory(Path.Combine(to, relative));
+        }
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(from, file);

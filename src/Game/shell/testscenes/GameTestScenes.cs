@@ -53,6 +53,7 @@ public static class GameTestScenes
         catalog.AddRange(StaffTestScenes.Entries());
         catalog.AddRange(StoreTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
+        foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
         catalog.AddRange(SurgeryTestScenes.Entries());
     }
 

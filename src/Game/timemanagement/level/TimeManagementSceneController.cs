@@ -17,6 +17,8 @@ public sealed class TimeManagementSceneController : SceneController
     private bool paid;
 
     public LevelSession? Session { get; private set; }
+    /// <summary>The stand-alone host that started the level, or none in the hospital game.</summary>
+    public ILevelHost? Host { get; private set; }
     public TimeManagementDataModel? Model { get; private set; }
     public bool IsResultShown => result?.IsShown == true;
     public bool IsPauseShown => pauseScreen?.isToggled == true;
@@ -40,6 +42,24 @@ public sealed class TimeManagementSceneController : SceneController
         yield return base.InitSequence(model ?? new SceneModel(SceneIndexEnum.TimeManagementMinigameScene));
     }
 
+    /// <summary>
+    /// The stand-alone host's way in: the level at <paramref name="levelIndex"/> of the configuration, with the
+    /// host's defaults (difficulty 2, starting score 60, needed score 300, one play, every recipe, the level's boosters).
+    /// </summary>
+    public bool InitHost(TimeManagementConfig config, int levelIndex, ILevelHost host)
+    {
+        Host = host;
+        var mission = config.missionData?.ElementAtOrDefault(levelIndex);
+        var model = new TimeManagementDataModel
+        {
+            config = config, missionId = mission?.id, difficulty = 2, scoreInitial = 60, scoreNeeded = 300, playthroughs = 1,
+            unlockedRecipes = Enum.GetNames<Resource>().ToList(), unlockedBoosters = mission?.unlockedBoosters?.ToList() ?? [],
+        };
+        Model = model;
+        _isInitialized = true;
+        return SetUp(model);
+    }
+
     /// <summary>Builds the level; a model without its level or a ward layout that cannot be read leaves the scene with an error shown.</summary>
     public bool SetUp(TimeManagementDataModel model)
     {
@@ -50,7 +70,7 @@ public sealed class TimeManagementSceneController : SceneController
         {
             ShellStyle.Ui.Text(SceneObject, "Error", new Rect(0.1f, 0.4f, 0.8f, 0.2f),
                 layout is null ? "The ward layout could not be read." : $"Level {model.missionId} is not available.", 36);
-            ShellStyle.Ui.Button(SceneObject, "Exit", new Rect(0.4f, 0.2f, 0.2f, 0.1f), "Back", BackToHospital);
+            ShellStyle.Ui.Button(SceneObject, "Exit", new Rect(0.4f, 0.2f, 0.2f, 0.1f), "Back", Host is null ? BackToHospital : () => Host.Leave(LevelExit.LevelSelector));
             return false;
         }
         var mission = levels[index]!;
@@ -61,7 +81,9 @@ public sealed class TimeManagementSceneController : SceneController
         AnalyticsManager.TimeManagementStartEvent(mission.id, "Mission", mission.levelTime, 0, 0, model.playthroughs);
         board = new WardBoard(SceneObject, Session, () => SetPausePopupActive(true));
         pauseScreen = new TimeManagementPauseScreen(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
-        result = new TimeManagementLevelCompletePanel(SceneObject, BackToHospital, Replay);
+        result = Host is { } host
+            ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay))
+            : new TimeManagementLevelCompletePanel(SceneObject, BackToHospital, Replay);
         return true;
     }
 
@@ -115,6 +137,7 @@ public sealed class TimeManagementSceneController : SceneController
             profiles.LocalProfileData.IncreaseLevelCompleteCounter(session.Mission.id!);
             profiles.SaveProfile(false);
         }
+        Host?.LevelFinished(session.LevelIndex, session.Mission, score.starsCount);
         if (score.rewardCoins > 0)
             KREVBridge.GameData.Currencies?[CoinsCurrency]?.Balance(score.rewardCoins, "Level Complete", "LevelCompletePopup", null, null, null);
         AnalyticsManager.TimeManagementCompleteEvent(session.Mission.id, "Mission", session.Clock.RemainingSeconds, session.Requests.ordersFinished,
@@ -127,7 +150,8 @@ public sealed class TimeManagementSceneController : SceneController
     {
         TrackFailed();
         pauseScreen?.ToggleMenu(false);
-        BackToHospital();
+        if (Host is { } host) host.Leave(LevelExit.LevelSelector);
+        else BackToHospital();
     }
 
     /// <summary>Quitting with the level open counts as leaving it, also after its end.</summary>

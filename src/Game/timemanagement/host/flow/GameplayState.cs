@@ -1,0 +1,109 @@
+using Engine;
+using Tessaro;
+
+namespace TimeManagementHost;
+
+/// <summary>
+/// Plays one level: pays its lives, starts it in the gameplay scene and takes the player on by the level's exit
+/// events. Without the lives the level is not entered: the player goes back to the selector, which tells them.
+/// </summary>
+public sealed class GameplayState(StateMachine machine, BabyWardHost host) : HostState(machine, "gameplay", host), ILevelHost
+{
+    public Transition? onGoToLevelSelector, onReplayGameplay, onGameplayWin, onGameplayLose;
+    public int levelIndex;
+    private bool levelWon;
+    private bool refused;
+    private TimeManagementConfig config = new();
+
+    /// <summary>The level being played, once started.</summary>
+    public TimeManagementSceneController? Level { get; private set; }
+
+    protected override void OnEnter()
+    {
+        Handle(BaseEvents.GoToLevelSelector, _ => onGoToLevelSelector?.Perform());
+        Handle(BaseEvents.GameplayWin, _ => CountResult(true));
+        Handle(BaseEvents.GameplayLose, _ => CountResult(false));
+        Handle(BaseEvents.ReplayGameplay, _ =>
+        {
+            Machine.StoreValue(GameplayStateData.LEVEL_INDEX, levelIndex);
+            onReplayGameplay?.Perform();
+        });
+        Handle(BaseEvents.PlayNextLevel, _ => PlayNextLevel());
+        levelIndex = Machine.PopStruct<int>(GameplayStateData.LEVEL_INDEX);
+        config = Machine.GetObject<TimeManagementConfig>(GameplayStateData.TM_CONFIG)!;
+        var mission = config.missionData![levelIndex]!;
+        refused = !SpendLives(mission.liveCost, levelIndex);
+        if (refused) return;
+        Level = Scenes.FindObject(HostScenes.ControllerObject)?.GetComponent<TimeManagementSceneController>();
+        if (Level is null) Log.Error("The gameplay scene holds no level controller.");
+        else Level.InitHost(config, levelIndex, this);
+    }
+
+    protected override void OnUpdate()
+    {
+        // A refused spend leaves for the selector on the next step, not from inside the entry.
+        if (!refused) return;
+        refused = false;
+        Machine.StoreValue(GameplayStateData.NOT_ENOUGH_LIVES, true);
+        Dispatcher.Dispatch(new Event(BaseEvents.GoToLevelSelector, false, false));
+    }
+
+    protected override void OnExit()
+    {
+        Level = null;
+        base.OnExit();
+    }
+
+    /// <summary>Spends a level's lives; false when the balance does not cover them (nothing is spent then).</summary>
+    private static bool SpendLives(int cost, int index)
+    {
+        if (cost <= 0) return true;
+        var spent = false;
+        EventManager.Broadcast(new EvSpendConsumable(ConsumableType.Live, cost, 0, new TransactionInfo("levelStart", "level_" + index), () => spent = true, true));
+        return spent;
+    }
+
+    private void PlayNextLevel()
+    {
+        var next = levelIndex + 1;
+        var missions = config.missionData ?? [];
+        var lives = EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
+        if (next <= missions.Count - 1 && lives >= (missions[next]?.liveCost ?? 0))
+        {
+            Machine.StoreValue(GameplayStateData.LEVEL_INDEX, next);
+            onReplayGameplay?.Perform();
+            return;
+        }
+        if (next <= missions.Count - 1) Machine.StoreValue(GameplayStateData.NOT_ENOUGH_LIVES, true);
+        Dispatcher.Dispatch(new Event(BaseEvents.GoToLevelSelector, false, false));
+    }
+
+    private void CountResult(bool won)
+    {
+        levelWon = won;
+        var key = won ? StoredDataKeys.WIN_COUNT : StoredDataKeys.LOOSES_COUNT;
+        host.DataStore.SetInt(key, host.DataStore.GetInt(key) + 1);
+    }
+
+    public int Wins => host.DataStore.GetInt(StoredDataKeys.WIN_COUNT);
+
+    public bool LevelWon => levelWon;
+
+    void ILevelHost.LevelFinished(int index, MissionData mission, int stars)
+    {
+        if (stars >= 1)
+        {
+            EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(index + 1));
+            EventManager.Broadcast(new EvAddConsumable(ConsumableType.Live, mission.liveCost, 0, new TransactionInfo("levelCompleted", "level_" + index)));
+        }
+        EventManager.SyncBroadcast(new EvSetStarsStats(index, stars));
+        Dispatcher.Dispatch(new Event(stars >= 1 ? BaseEvents.GameplayWin : BaseEvents.GameplayLose, false, false));
+    }
+
+    void ILevelHost.Leave(LevelExit exit) => Dispatcher.Dispatch(new Event(exit switch
+    {
+        LevelExit.NextLevel => BaseEvents.PlayNextLevel,
+        LevelExit.Replay => BaseEvents.ReplayGameplay,
+        _ => BaseEvents.GoToLevelSelector,
+    }, false, false));
+}

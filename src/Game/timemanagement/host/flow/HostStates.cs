@@ -1,0 +1,157 @@
+using Engine;
+using Tessaro;
+
+namespace TimeManagementHost;
+
+/// <summary>A host state: takes the host's services at its first entry and its app-event handlers live from entry to exit.</summary>
+public abstract class HostState(StateMachine machine, string name, BabyWardHost host) : State(machine, name)
+{
+    protected readonly BabyWardHost host = host;
+    private readonly List<(string Name, Action<Event> Handler)> handlers = new();
+
+    protected IEventDispatcher Dispatcher => host.Dispatcher;
+
+    protected void Handle(string name, Action<Event> handler)
+    {
+        handlers.Add((name, handler));
+        Dispatcher.Register(name, handler);
+    }
+
+    protected override void OnExit()
+    {
+        foreach (var (name, handler) in handlers) Dispatcher.Unregister(name, handler);
+        handlers.Clear();
+        base.OnExit();
+    }
+}
+
+/// <summary>A state that shows a screen and moves on by <see cref="onComplete"/> once it is shown.</summary>
+public abstract class HostLoadingState(StateMachine machine, string name, BabyWardHost host) : HostState(machine, name, host)
+{
+    public Transition? onComplete;
+}
+
+/// <summary>Waits for the SDK and the configuration, then moves on with the configuration in the value store.</summary>
+public sealed class InitState(StateMachine machine, BabyWardHost host) : HostState(machine, "start", host)
+{
+    public Transition? onInitComplete;
+
+    protected override void OnEnter()
+    {
+        EventManager.Subscribe<EvApplicationInitialized>(OnApplicationInitialized);
+        host.StartSdk();
+    }
+
+    protected override void OnExit()
+    {
+        EventManager.Unsubscribe<EvApplicationInitialized>(OnApplicationInitialized);
+        base.OnExit();
+    }
+
+    private void OnApplicationInitialized(EvApplicationInitialized record)
+    {
+        Machine.StoreValue(GameplayStateData.TM_CONFIG, record.config);
+        EventManager.Unsubscribe<EvApplicationInitialized>(OnApplicationInitialized);
+        onInitComplete?.Perform();
+    }
+}
+
+/// <summary>
+/// Shows the loading scene in place of the open scenes, loads the target next to it and shows the bar: 95 % for
+/// the load, the last 5 % over the rest of the minimum display time; then drops the loading scene.
+/// </summary>
+public sealed class LoadNextSceneState(StateMachine machine, string name, BabyWardHost host, string loadingSceneName, string loadedSceneName)
+    : HostLoadingState(machine, name, host)
+{
+    public float minLoadingTime = 2f;
+    public float sceneLoadingProgressFactor = 0.95f;
+    public float initProgressFactor;
+    private float loadTimeStart, loadingSceneShownAt;
+    private SceneLoadOperation? loading;
+    private bool loadingComplete, targetStarted;
+
+    public string LoadedSceneName => loadedSceneName;
+
+    public float Progress { get; private set; }
+
+    protected override void OnEnter()
+    {
+        Progress = 0;
+        loadingComplete = targetStarted = false;
+        loading = null;
+        Scenes.LoadAsync(loadingSceneName, SceneLoadMode.Single);
+        loadingSceneShownAt = FrameTime.Time;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!targetStarted)
+        {
+            // The loading scene comes first; the target follows 0.1 s later.
+            if (FrameTime.Time - loadingSceneShownAt < 0.1f || Scenes.GetByName(loadingSceneName) is null) return;
+            targetStarted = true;
+            loading = Scenes.LoadAsync(loadedSceneName, SceneLoadMode.Additive);
+            loadTimeStart = FrameTime.Time;
+            return;
+        }
+        if (!loadingComplete)
+        {
+            SetProgress(sceneLoadingProgressFactor * Math.Min(loading!.Progress / 0.9f, 0.9f));
+            if (!loading.IsDone) return;
+            loadingComplete = true;
+            SetProgress(sceneLoadingProgressFactor + initProgressFactor);
+        }
+        var waited = FrameTime.Time - loadTimeStart;
+        SetProgress(0.95f + 0.05f * Math.Min(waited / minLoadingTime, 1f));
+        if (waited <= minLoadingTime) return;
+        loadingComplete = false;
+        if (Scenes.GetByName(loadedSceneName) is { } target) Scenes.SetActive(target);
+        if (Scenes.GetByName(loadingSceneName) is { } shown) Scenes.UnloadAsync(shown);
+        onComplete?.Perform();
+    }
+
+    private void SetProgress(float value)
+    {
+        Progress = value;
+        host.Components.TryGet<LoadingProgressScreen>()?.SetProgress(value);
+    }
+}
+
+/// <summary>The main menu: on to the selector, or out of the application.</summary>
+public sealed class MainMenuState(StateMachine machine, BabyWardHost host) : HostState(machine, "mainMenu", host)
+{
+    public Transition? onGoToLevelSelector, onApplicationExit;
+
+    protected override void OnEnter()
+    {
+        Handle(BaseEvents.GoToLevelSelector, _ => onGoToLevelSelector?.Perform());
+        Handle(BaseEvents.QuitApplication, _ => onApplicationExit?.Perform());
+    }
+}
+
+/// <summary>The level selector: lays out the levels and, on "LEVEL_SELECTED", goes to the chosen level.</summary>
+public sealed class LevelSelectorState(StateMachine machine, BabyWardHost host) : HostState(machine, "levelSelector", host)
+{
+    public Transition? goToMainMenu, goToGameplay;
+
+    protected override void OnEnter()
+    {
+        Handle(BaseEvents.GoToMainMenu, _ => goToMainMenu?.Perform());
+        Handle(LevelSelectorEvent.LEVEL_SELECTED, e =>
+        {
+            if (e is not LevelSelectorEvent selected) return;
+            Machine.StoreValue(GameplayStateData.LEVEL_INDEX, selected.levelIndex);
+            goToGameplay?.Perform();
+        });
+        var config = Machine.GetObject<TimeManagementConfig>(GameplayStateData.TM_CONFIG)!;
+        var selector = host.Components.Get<LevelSelectorManager>();
+        selector.InitLevels(config);
+        if (Machine.PopStruct<bool>(GameplayStateData.NOT_ENOUGH_LIVES)) selector.ShowNotEnoughLives();
+    }
+}
+
+/// <summary>Quits the application.</summary>
+public sealed class ApplicationExitState(StateMachine machine, BabyWardHost host) : HostState(machine, "applicationExit", host)
+{
+    protected override void OnEnter() => Engine.App.Quit();
+}

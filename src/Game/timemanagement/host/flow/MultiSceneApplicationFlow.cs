@@ -1,0 +1,57 @@
+using Tessaro;
+
+namespace TimeManagementHost;
+
+/// <summary>The states both of the host's flows have.</summary>
+public abstract class HostApplicationFlow : StateMachine
+{
+    public InitState start = null!;
+    public LevelSelectorState levelselector = null!;
+    public ApplicationExitState applicationexit = null!;
+    public MainMenuState mainmenu = null!;
+    public GameplayState gameplay = null!;
+
+    /// <summary>
+    /// The transitions both flows share; <paramref name="first"/> is where the start leads. A replay and the next
+    /// level enter gameplay again through its loading state.
+    /// </summary>
+    protected void Connect(HostLoadingState first, HostLoadingState initmainmenu, HostLoadingState initlevelselector, HostLoadingState initgameplay)
+    {
+        start.onInitComplete = new Transition(start, first);
+        initmainmenu.onComplete = new Transition(initmainmenu, mainmenu);
+        mainmenu.onGoToLevelSelector = new Transition(mainmenu, initlevelselector);
+        mainmenu.onApplicationExit = new Transition(mainmenu, applicationexit);
+        initlevelselector.onComplete = new Transition(initlevelselector, levelselector);
+        levelselector.goToMainMenu = new Transition(levelselector, initmainmenu);
+        levelselector.goToGameplay = new Transition(levelselector, initgameplay);
+        initgameplay.onComplete = new Transition(initgameplay, gameplay);
+        gameplay.onGoToLevelSelector = new Transition(gameplay, initlevelselector);
+        gameplay.onGameplayWin = new Transition(gameplay, initlevelselector);
+        gameplay.onGameplayLose = new Transition(gameplay, initlevelselector);
+        gameplay.onReplayGameplay = new Transition(gameplay, initgameplay);
+    }
+}
+
+/// <summary>
+/// The host's flow with one scene per screen, each loaded behind the loading scene: start → level selector →
+/// gameplay → (next level, replay) gameplay or back to the selector.
+/// </summary>
+public sealed class MultiSceneApplicationFlow : HostApplicationFlow
+{
+    public readonly LoadNextSceneState initmainmenu, initlevelselector, initgameplay;
+
+    public MultiSceneApplicationFlow(BabyWardHost host)
+    {
+        name = "MultiSceneApplicationFlow";
+        start = new InitState(this, host);
+        initmainmenu = new LoadNextSceneState(this, "initmainmenu", host, HostScenes.Loading, HostScenes.LevelSelector);
+        initlevelselector = new LoadNextSceneState(this, "initlevelselector", host, HostScenes.Loading, HostScenes.LevelSelector);
+        initgameplay = new LoadNextSceneState(this, "initgameplay", host, HostScenes.Loading, HostScenes.Gameplay);
+        levelselector = new LevelSelectorState(this, host);
+        applicationexit = new ApplicationExitState(this, host);
+        mainmenu = new MainMenuState(this, host);
+        gameplay = new GameplayState(this, host);
+
+        Connect(initlevelselector, initmainmenu, initlevelselector, initgameplay);
+    }
+}

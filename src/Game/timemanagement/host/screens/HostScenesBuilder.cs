@@ -1,0 +1,113 @@
+using Engine;
+
+namespace TimeManagementHost;
+
+/// <summary>The host's scenes, built in code: the start screen, the loading scene, the level selector and the gameplay scene.</summary>
+public static class HostScenesBuilder
+{
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(HostScenes.Bootstrap, _ => StartScreen.Build());
+        catalog.Register(HostScenes.Loading, _ => LoadingProgressScreen.Build());
+        catalog.Register(HostScenes.LevelSelector, _ => LevelSelectorManager.Build());
+        catalog.Register(HostScenes.Gameplay, _ => BuildGameplay());
+        catalog.Register(SingleSceneViews.SceneName, _ =>
+        {
+            SingleSceneViews.Build();
+            StartScreen.Build();
+        });
+    }
+
+    /// <summary>The gameplay scene holds the level's controller under the name the gameplay state looks for.</summary>
+    private static void BuildGameplay()
+    {
+        var controller = TimeManagementSceneController.Build();
+        controller.SceneObject.Name = HostScenes.ControllerObject;
+    }
+}
+
+/// <summary>The first screen while the SDK starts; tells when the configuration cannot be read and offers a retry or to quit.</summary>
+public sealed class StartScreen : Behaviour
+{
+    public const string ObjectName = "BabyWardStart";
+    private Label? status;
+    private SceneObject? error;
+    private Label? errorText;
+
+    public static StartScreen Build()
+    {
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(ObjectName, 5);
+        ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
+        var screen = root.AddComponent<StartScreen>();
+        screen.status = ui.Text(root, "Status", new Rect(0.1f, 0.45f, 0.8f, 0.1f), "Starting the baby ward…", 40, HostLook.Ink);
+        var (panel, window) = LevelOverlay.Build(root, "ConfigError", new Rect(0.2f, 0.25f, 0.6f, 0.5f), "Cannot start");
+        screen.error = panel;
+        screen.errorText = ui.Text(window, "Message", new Rect(0.05f, 0.35f, 0.9f, 0.45f), "", 24);
+        ui.Button(window, "Retry", new Rect(0.08f, 0.06f, 0.4f, 0.18f), "Retry", () => BabyWardHost.Current?.RetryConfiguration());
+        ui.Button(window, "Quit", new Rect(0.52f, 0.06f, 0.4f, 0.18f), "Quit", App.Quit);
+        return screen;
+    }
+
+    protected override void Update()
+    {
+        // In the single scene the start screen lies over the views until the flow has left its start.
+        if (BabyWardHost.Current is { SingleScene: true, Flow.start.IsActive: false, Application.ConfigError: null })
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        var message = BabyWardHost.Current?.Application.ConfigError;
+        if (error is null) return;
+        if (error.ActiveSelf != message is not null) error.SetActive(message is not null);
+        if (message is not null && errorText!.Text != message) errorText.Text = message;
+        status!.Text = message is null ? "Starting the baby ward…" : "";
+    }
+}
+
+/// <summary>The loading scene's bar; registers itself with the host while it is open.</summary>
+public sealed class LoadingProgressScreen : Behaviour
+{
+    public const string ObjectName = "BabyWardLoading";
+    private Label? loadingText;
+    private Image? loadingSlider;
+
+    public float Progress { get; private set; }
+
+    public static LoadingProgressScreen Build()
+    {
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(ObjectName, 10);
+        ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
+        ui.Text(root, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
+        ui.Panel(root, "Bar", new Rect(0.2f, 0.4f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.25f));
+        var screen = root.AddComponent<LoadingProgressScreen>();
+        screen.loadingSlider = ui.Panel(root, "Fill", new Rect(0.2f, 0.4f, 0f, 0.05f), HostLook.Accent);
+        screen.loadingText = ui.Text(root, "Text", new Rect(0.2f, 0.3f, 0.6f, 0.08f), "", 28, HostLook.Ink);
+        return screen;
+    }
+
+    protected override void Awake()
+    {
+        BabyWardHost.Current?.Components.Register(this, [typeof(LoadingProgressScreen)]);
+        SetProgress(0);
+    }
+
+    protected override void OnDestroy() => BabyWardHost.Current?.Components.Unregister(this);
+
+    public void SetProgress(float p)
+    {
+        Progress = p;
+        if (loadingText is not null) loadingText.Text = "LOADING..." + (int)Math.Floor(p * 100) + "%";
+        loadingSlider?.SceneObject.RectTransform!.Place(new Rect(0.2f, 0.4f, 0.6f * Math.Clamp(p, 0f, 1f), 0.05f));
+    }
+}
+
+public static class HostLook
+{
+    public static readonly Color Ink = new(0.15f, 0.18f, 0.3f);
+    public static readonly Color Background = new(0.86f, 0.9f, 0.96f);
+    public static readonly Color Accent = new(0.95f, 0.45f, 0.55f);
+    public static readonly Color Locked = new(0.55f, 0.55f, 0.6f);
+    public static readonly Color Open = new(0.45f, 0.7f, 0.95f);
+}

@@ -1,0 +1,141 @@
+using Engine;
+
+namespace TimeManagementHost;
+
+/// <summary>
+/// Workbench entries of the stand-alone baby ward, each on a host of its own in memory (its saved progress and
+/// wallet never touch the hospital's): the selector, a level's information popup and play, the not-enough-lives
+/// popup, the loading bar, the start screen's configuration error and the debug panel.
+/// </summary>
+public static class HostTestScenes
+{
+    private const string Selector = LevelSelectorManager.ObjectName;
+    private const string Level1 = Selector + "/Pages/Page_0/Level_1/Button";
+    private const string Info = Selector + "/" + LevelInfoPopup.ObjectName;
+
+    private const string Controller = HostScenes.ControllerObject;
+
+    /// <summary>Fewer lives than the maximum, the next one due 30 s from now, so no catch-up refills them at start.</summary>
+    private static HostEnvironment LivesLeft(int lives) => HostEnvironment.InMemory(lives: lives,
+        savedState: $"{{\"LifeTimerSavedTime\":{DeviceClock.Shared.UtcMilliseconds + 30_000}}}");
+
+    private static void RunOutTheClock()
+    {
+        var session = Host().Flow.gameplay.Level!.Session!;
+        for (var i = 0; i < 400 && !session.IsLevelFinished; i++) session.Update(1f);
+    }
+
+    private static BabyWardHost Host() => BabyWardHost.Current ?? throw new TestSceneFailure("No baby-ward host runs.");
+
+    private static bool InSelector() => BabyWardHost.Current?.Flow.levelselector.IsActive == true;
+
+    /// <summary>Nothing loads: the selector shows, or a level plays.</summary>
+    private static bool Settled() => InSelector() || BabyWardHost.Current?.Flow.gameplay is { IsActive: true, Level.Session: not null };
+
+    private static bool loadingSeen;
+
+    private static TestSceneEntry Entry(string name, string group, Func<HostEnvironment> environment, Func<bool> ready, bool singleScene = false) => new()
+    {
+        Name = "BabyWardHost" + name, Group = group, Ready = ready,
+        Open = _ => Open(environment, singleScene),
+    };
+
+    public static IEnumerable<TestSceneEntry> Entries(string group)
+    {
+
+        yield return WithSteps(Entry("Selector", group, () => HostEnvironment.InMemory(), Settled),
+            [Selector + "/Lives", Selector + "/Heart", Selector + "/Coins", Level1, Selector + "/Pages/Page_0/Level_1/Stars/Star_3",
+                Selector + "/Pages/Page_0/Level_2/Locked", Selector + "/Pagination"],
+        [
+            TestStep.Click(Selector + "/Pages/Page_0/Level_2/Button"), TestStep.Check("a locked level opens nothing", () => Host().Components.Get<LevelSelectorManager>().TopPopup is null),
+            TestStep.Click(Level1), TestStep.Expect(Info + "/Window/Play"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
+        ]);
+        yield return WithSteps(Entry("LevelInfo", group, () => HostEnvironment.InMemory(), Settled),
+            [Level1],
+        [
+            TestStep.Click(Level1), TestStep.Expect(Info + "/Window/Stars"),
+            new TestStep("press Play twice at once", _ =>
+            {
+                var popup = (LevelInfoPopup)Host().Components.Get<LevelSelectorManager>().TopPopup!;
+                popup.OnPlay();
+                popup.OnPlay();
+            }),
+            TestStep.Check("the level plays for one life", () => Host().Flow.gameplay.Level?.Session is not null
+                && EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count == 4),
+            TestStep.Press(Key.Escape), TestStep.Expect(Controller + "/PauseScreen/Window/Exit"),
+            TestStep.Click(Controller + "/PauseScreen/Window/Exit"), TestStep.Check("back in the selector", Settled),
+        ]);
+        yield return WithSteps(Entry("Result", group, () => LivesLeft(1), Settled),
+            [Level1],
+        [
+            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
+            TestStep.Check("the level plays", () => Host().Flow.gameplay.Level?.Session is not null),
+            new TestStep("the clock runs out without a star", _ => RunOutTheClock()),
+            TestStep.Expect(Controller + "/LevelComplete/Window/Continue"),
+            TestStep.Click(Controller + "/LevelComplete/Window/Continue"),
+            TestStep.Check("without lives the replay goes back to the selector", Settled),
+            TestStep.Expect(Selector + "/" + NotEnoughLifesPopup.ObjectName + "/Window/Description"),
+        ]);
+        yield return WithSteps(Entry("Win", group, () => HostEnvironment.InMemory(), Settled),
+            [Level1],
+        [
+            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
+            TestStep.Check("the level plays", () => Host().Flow.gameplay.Level?.Session is not null),
+            new TestStep("the shift ends at once, with its whole time bonus", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
+            TestStep.Click(Controller + "/LevelComplete/Window/Continue"),
+            TestStep.Check("the next level plays, the first one's life given back", () => Host().Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }
+                && EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count == 4),
+            TestStep.Press(Key.Escape), TestStep.Click(Controller + "/PauseScreen/Window/Exit"),
+            TestStep.Check("level 2 is open", () => InSelector() && Host().Components.Get<LevelSelectorManager>().Buttons[1].isUnlocked),
+            TestStep.Check("level 1 shows three full stars", () => Host().Components.Get<LevelSelectorManager>().Buttons[0].FullStarsShown == 3),
+        ]);
+        yield return WithSteps(Entry("NotEnoughLives", group, () => LivesLeft(0), Settled),
+            [Level1],
+        [
+            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
+            TestStep.Expect(Selector + "/" + NotEnoughLifesPopup.ObjectName + "/Window/Description"),
+            TestStep.Click(Selector + "/" + NotEnoughLifesPopup.ObjectName + "/Window/Close"),
+            TestStep.ExpectGone(Selector + "/" + NotEnoughLifesPopup.ObjectName),
+        ]);
+        yield return WithSteps(Entry("Loading", group, () => HostEnvironment.InMemory(),
+                () => (loadingSeen |= BabyWardHost.Current?.Flow is MultiSceneApplicationFlow { initlevelselector: { IsActive: true, Progress: > 0.95f } }) && !Settled() || loadingSeen && Settled()),
+            [LoadingProgressScreen.ObjectName + "/Fill", LoadingProgressScreen.ObjectName + "/Text"],
+            [TestStep.Check("the selector follows the bar", InSelector)]);
+        yield return WithSteps(Entry("ConfigError", group, () => HostEnvironment.InMemory(config: () => ""),
+                () => BabyWardHost.Current?.Application.ConfigError is not null),
+            [StartScreen.ObjectName + "/ConfigError/Window/Retry", StartScreen.ObjectName + "/ConfigError/Window/Quit"],
+            [TestStep.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry"), TestStep.Expect(StartScreen.ObjectName + "/ConfigError/Window/Message")]);
+
+        yield return WithSteps(Entry("SingleScene", group, () => HostEnvironment.InMemory(), () => BabyWardHost.Current?.Flow.mainmenu.IsActive == true || Settled(), singleScene: true),
+            [SingleSceneViews.MainMenu + "/Play", SingleSceneViews.MainMenu + "/Quit"],
+        [
+            TestStep.Click(SingleSceneViews.MainMenu + "/Play"), TestStep.Check("the selector view", InSelector),
+            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
+            TestStep.Check("the level plays in the gameplay view", () => Host().Flow.gameplay.Level?.Session is not null),
+            new TestStep("the shift ends at once", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
+            TestStep.Click(Controller + "/LevelComplete/Window/Replay"),
+            TestStep.Check("the replay plays the level again", () => Host().Flow.gameplay is { levelIndex: 0, Level.Session.IsLevelFinished: false }),
+        ]);
+        yield return WithSteps(Entry("Debug", group, () => HostEnvironment.InMemory(), Settled),
+            [Level1],
+        [
+            TestStep.Press(Key.F1), TestStep.Expect("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll"),
+            TestStep.Click("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/AddCoins"),
+            TestStep.Check("50 coins more", () => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count == 150),
+        ]);
+    }
+
+    /// <summary>Starts the host once the entry's own scene has finished loading, as the application starts it.</summary>
+    private static System.Collections.IEnumerator Open(Func<HostEnvironment> environment, bool singleScene)
+    {
+        yield return null;
+        loadingSeen = false;
+        BabyWardApplication.Start(EngineRuntime.Current, environment(), singleScene);
+    }
+
+    private static TestSceneEntry WithSteps(TestSceneEntry entry, IReadOnlyList<string> shows, IReadOnlyList<TestStep> steps) => new()
+    {
+        Name = entry.Name, Group = entry.Group, Ready = entry.Ready, Open = entry.Open, Shows = shows, Steps = steps,
+    };
+}

@@ -1,0 +1,231 @@
+using Engine;
+
+namespace TimeManagementHost;
+
+/// <summary>
+/// The level selector: the levels as pages of buttons (5 columns, 3 rows), each with its number, life cost and
+/// stars, locked beyond the highest unlocked level; opens on the page of that level. An unlocked button opens the
+/// level's information popup. Escape closes the top popup.
+/// </summary>
+public sealed class LevelSelectorManager : Behaviour
+{
+    public const string ObjectName = "LevelSelector";
+    public int numberOfCollumsPerPage = 5;
+    public int numberOfRowsPerPageMAX = 3;
+    public int numberOfLevels, numberOfRowsOnPage, numberOfPages;
+    private bool initied;
+    private TimeManagementConfig config = new();
+    private SceneObject? pagesRoot;
+    private readonly List<SceneObject> panels = new();
+    private Label? pageLabel, livesText, coinsText;
+    private readonly Stack<HostPopup> popups = new();
+
+    public List<LevelSelectorButton> Buttons { get; } = new();
+
+    public int CurrentPage { get; private set; }
+
+    public HostPopup? TopPopup => popups.Count > 0 ? popups.Peek() : null;
+
+    public static LevelSelectorManager Build()
+    {
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(ObjectName, 0);
+        ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
+        var manager = root.AddComponent<LevelSelectorManager>();
+        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56, HostLook.Ink);
+        SeasonArt.Show(ui.Panel(root, "Heart", new Rect(0.02f, 0.885f, 0.04f, 0.07f)), HostArt.Heart);
+        manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
+        manager.coinsText = ui.Text(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
+        manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
+        ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1));
+        ui.Button(root, "NextPage", new Rect(0.92f, 0.42f, 0.07f, 0.14f), ">", () => manager.ShowPage(manager.CurrentPage + 1));
+        manager.pageLabel = ui.Text(root, "Pagination", new Rect(0.4f, 0.04f, 0.2f, 0.08f), "", 26, HostLook.Ink);
+        return manager;
+    }
+
+    protected override void Awake() => BabyWardHost.Current?.Components.Register(this, [typeof(LevelSelectorManager)]);
+
+    protected override void OnDestroy() => BabyWardHost.Current?.Components.Unregister(this);
+
+    /// <summary>Lays the levels out on pages and unlocks them up to the saved highest level.</summary>
+    public void InitLevels(TimeManagementConfig configuration)
+    {
+        config = configuration;
+        numberOfLevels = config.missionData?.Count ?? 0;
+        numberOfRowsOnPage = (numberOfLevels + numberOfCollumsPerPage - 1) / numberOfCollumsPerPage;
+        numberOfPages = (numberOfRowsOnPage + numberOfRowsPerPageMAX - 1) / numberOfRowsPerPageMAX;
+        var maxAvailable = EventManager.SyncBroadcast(new SyncMaxAvailableLevel()).levelIndex;
+        if (initied)
+        {
+            // A selector kept between visits (the single scene) shows the stars and unlocks earned meanwhile.
+            foreach (var kept in Buttons)
+            {
+                kept.Init(kept.levelIndex, config);
+                kept.UnlockManagement(kept.levelIndex <= maxAvailable);
+            }
+            return;
+        }
+        GameLog.Log("LevelSelector - maxAvailableLevel: " + maxAvailable);
+        var ui = ShellStyle.Ui;
+        for (var p = 0; p < Math.Max(1, numberOfPages); p++) panels.Add(ui.Area(pagesRoot!, "Page_" + p, UiKit.Whole));
+        var perPage = numberOfRowsPerPageMAX * numberOfCollumsPerPage;
+        var focus = 0;
+        for (var i = 0; i < numberOfLevels; i++)
+        {
+            var page = i / perPage;
+            var slot = i % perPage;
+            var (row, column) = (slot / numberOfCollumsPerPage, slot % numberOfCollumsPerPage);
+            var place = new Rect(column / (float)numberOfCollumsPerPage + 0.01f, 1f - (row + 1) / (float)numberOfRowsPerPageMAX + 0.02f,
+                1f / numberOfCollumsPerPage - 0.02f, 1f / numberOfRowsPerPageMAX - 0.04f);
+            var button = LevelSelectorButton.Build(panels[page], place, this);
+            button.Init(i, config);
+            button.UnlockManagement(i <= maxAvailable);
+            if (i == maxAvailable) focus = page;
+            Buttons.Add(button);
+        }
+        ShowPage(focus);
+        initied = true;
+    }
+
+    public void ShowPage(int page)
+    {
+        if (panels.Count == 0) return;
+        CurrentPage = Math.Clamp(page, 0, panels.Count - 1);
+        for (var p = 0; p < panels.Count; p++) panels[p].SetActive(p == CurrentPage);
+        pageLabel!.Text = $"{CurrentPage + 1} / {panels.Count}";
+    }
+
+    protected override void Update()
+    {
+        var lives = EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
+        var max = EventManager.SyncBroadcast(new SyncMaxLives()).count;
+        var next = EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft;
+        livesText!.Text = $"Lives {lives}/{max}" + (lives < max && next > 0 ? " · " + TimerUtils.CreateTimeStringAdvanced((next + 999) / 1000, 2).TrimEnd() : "");
+        coinsText!.Text = "Coins " + EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count;
+        if (Input.GetKeyDown(Key.Escape)) TopPopup?.Close();
+    }
+
+    public void Open(HostPopup popup)
+    {
+        popups.Push(popup);
+        popup.Closed += () =>
+        {
+            if (popups.Count > 0 && popups.Peek() == popup) popups.Pop();
+        };
+    }
+
+    public LevelInfoPopup OpenLevelInfo(LevelSelectorButton button)
+    {
+        var popup = LevelInfoPopup.Build(SceneObject, this, button);
+        Open(popup);
+        return popup;
+    }
+
+    public NotEnoughLifesPopup ShowNotEnoughLives()
+    {
+        var popup = NotEnoughLifesPopup.Build(SceneObject);
+        Open(popup);
+        return popup;
+    }
+}
+
+/// <summary>One level's button: number, life cost, stars, and a lock beyond the highest unlocked level.</summary>
+public sealed class LevelSelectorButton : Behaviour
+{
+    private LevelSelectorManager? manager;
+    private Label? levelNumberText, liveText;
+    private SceneObject? stars;
+    private readonly List<Image> starsList = new();
+    private Image? face;
+    private SceneObject? lockedGameObject;
+    private MissionData? mission;
+
+    public int levelIndex;
+    public bool isUnlocked;
+    public int numberOfFilledStars;
+
+    public static LevelSelectorButton Build(SceneObject page, Rect place, LevelSelectorManager manager)
+    {
+        var ui = ShellStyle.Ui;
+        var holder = ui.Area(page, "Level", place);
+        var button = holder.AddComponent<LevelSelectorButton>();
+        button.manager = manager;
+        var click = ui.Button(holder, "Button", UiKit.Whole, "", button.OpenLevelInfoPopup, HostLook.Open);
+        button.face = click.Button.SceneObject.GetComponent<Image>();
+        button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.4f, 1, 0.5f), "", 40);
+        button.stars = ui.Area(holder, "Stars", new Rect(0.2f, 0.17f, 0.6f, 0.24f));
+        for (var i = 0; i < 3; i++)
+        {
+            var star = ui.Panel(button.stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1));
+            star.RaycastTarget = false;
+            button.starsList.Add(star);
+        }
+        button.liveText = ui.Text(holder, "LiveCost", new Rect(0, 0.0f, 1, 0.18f), "", 20);
+        var locked = ui.Panel(holder, "Locked", new Rect(0.3f, 0.2f, 0.4f, 0.6f));
+        SeasonArt.Show(locked, HostArt.Lock);
+        button.lockedGameObject = locked.SceneObject;
+        // The texts and pictures lie over the button: the click goes through them.
+        foreach (var graphic in new Graphic[] { button.levelNumberText, button.liveText, locked }) graphic.RaycastTarget = false;
+        return button;
+    }
+
+    public void Init(int index, TimeManagementConfig config)
+    {
+        levelIndex = index;
+        mission = config.missionData?[index];
+        SceneObject.Name = "Level_" + (index + 1);
+        levelNumberText!.Text = GetLevelNumber().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        liveText!.Text = "Lives " + GetLivesRequirement();
+        FillStars(EventManager.SyncBroadcast(new SyncCaseStarsStats(index)).starsCount);
+    }
+
+    public int GetLevelNumber() => levelIndex + 1;
+
+    public int GetLivesRequirement() => mission?.liveCost ?? 0;
+
+    public int GetNumberOfFilledStars() => numberOfFilledStars;
+
+    public string LevelName => mission?.id ?? "";
+
+    public IReadOnlyList<string> Boosters => mission?.unlockedBoosters ?? [];
+
+    /// <summary>The first <paramref name="count"/> stars full when the count fits the stars shown; otherwise all empty.</summary>
+    public void FillStars(int count)
+    {
+        numberOfFilledStars = count;
+        var shown = FullStarsShown = count > 0 && count <= starsList.Count ? count : 0;
+        for (var i = 0; i < starsList.Count; i++) SeasonArt.Show(starsList[i], i < shown ? HostArt.StarFull : HostArt.StarEmpty);
+    }
+
+    /// <summary>How many of the shown stars are full.</summary>
+    public int FullStarsShown { get; private set; }
+
+    public void UnlockManagement(bool unlock)
+    {
+        isUnlocked = unlock;
+        lockedGameObject!.SetActive(!unlock);
+        levelNumberText!.SceneObject.SetActive(unlock);
+        stars!.SetActive(unlock);
+        liveText!.SceneObject.SetActive(unlock);
+        if (face is not null) face.Color = unlock ? HostLook.Open : HostLook.Locked;
+    }
+
+    public void OpenLevelInfoPopup()
+    {
+        if (!isUnlocked || manager is null)
+        {
+            GameLog.LogError("components is null");
+            return;
+        }
+        manager.OpenLevelInfo(this);
+    }
+}
+
+/// <summary>The selector's pictures among the game's built-in resources.</summary>
+public static class HostArt
+{
+    public const string StarFull = "BabyWard/StarFull";
+    public const string StarEmpty = "BabyWard/StarEmpty";
+    public const string Lock = "BabyWard/Lock";
+    public const string Heart = "BabyWard/Heart";
+}

@@ -1,0 +1,74 @@
+using Engine;
+using Tessaro;
+
+namespace TimeManagementHost;
+
+/// <summary>The one scene of the single-scene flow: the main menu, the level selector and the gameplay as views.</summary>
+public static class SingleSceneViews
+{
+    public const string SceneName = "BabyWardSingleScene";
+    public const string MainMenu = "MainMenu";
+    public const string LevelSelector = "LevelSelector";
+    public const string Gameplay = "Gameplay";
+
+    /// <summary>Each view is a screen-sized root of its own; the scene's first object holds the view manager.</summary>
+    public static void Build()
+    {
+        var ui = ShellStyle.Ui;
+        var views = new SceneObject(SceneName).AddComponent<SimpleViewManager>();
+        var (menu, _) = ui.Canvas(MainMenu, 0);
+        ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background);
+        ui.Text(menu, "Title", new Rect(0.1f, 0.65f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
+        ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), "Play", () => Dispatch(BaseEvents.GoToLevelSelector));
+        ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), "Quit", () => Dispatch(BaseEvents.QuitApplication));
+        views.views[MainMenu] = menu;
+        views.views[LevelSelector] = LevelSelectorManager.Build().SceneObject;
+        views.views[Gameplay] = new SceneObject(Gameplay);
+        // Every visit of the gameplay view plays on a fresh level.
+        views.Refresh[Gameplay] = old =>
+        {
+            EngineObject.DestroyNow(old);
+            var controller = TimeManagementSceneController.Build();
+            controller.SceneObject.Name = HostScenes.ControllerObject;
+            return controller.SceneObject;
+        };
+    }
+
+    private static void Dispatch(string name) => BabyWardHost.Current?.Dispatcher.Dispatch(new Event(name, false, false));
+}
+
+/// <summary>Shows one view at a time, found by its object name.</summary>
+public sealed class SimpleViewManager : Behaviour
+{
+    public readonly Dictionary<string, SceneObject> views = new();
+    /// <summary>Views rebuilt on every visit: the old object in, the new one out.</summary>
+    public readonly Dictionary<string, Func<SceneObject, SceneObject>> Refresh = new();
+    private bool isInitialized;
+
+    public SceneObject? CurrentView { get; private set; }
+
+    protected override void Awake() => BabyWardHost.Current?.Components.Register(this, [typeof(SimpleViewManager)]);
+
+    protected override void OnDestroy() => BabyWardHost.Current?.Components.Unregister(this);
+
+    public AsyncRequest LoadView(string name)
+    {
+        if (!isInitialized)
+        {
+            isInitialized = true;
+            foreach (var view in views.Values) view.SetActive(false);
+        }
+        var request = new AsyncRequest();
+        if (!views.TryGetValue(name, out var found))
+        {
+            request.NotifyFailed($"Invalid view name: '{name}'.");
+            return request;
+        }
+        if (CurrentView.IsAlive()) CurrentView!.SetActive(false);
+        if (Refresh.TryGetValue(name, out var refresh)) views[name] = found = refresh(found);
+        CurrentView = found;
+        found.SetActive(true);
+        request.NotifySucceed();
+        return request;
+    }
+}

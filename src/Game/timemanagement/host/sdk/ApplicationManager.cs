@@ -1,0 +1,65 @@
+using Engine;
+
+namespace TimeManagementHost;
+
+/// <summary>
+/// Answers the SDK's readiness: reads the mini-game configuration from the "staging" configuration value, creates
+/// the host timers and the lives system and announces <see cref="EvApplicationInitialized"/>. A value that is
+/// missing or unreadable leaves a message (<see cref="ConfigError"/>) that the start screen offers to retry.
+/// </summary>
+public sealed class ApplicationManager : Behaviour
+{
+    public const string ConfigKey = "staging";
+
+    public HostEnvironment? Environment;
+    public TimeManagementConfig? config;
+    public LiveSystem? liveSystem;
+    public GlobalTimer? globalTimer;
+
+    public string? ConfigError { get; private set; }
+
+    protected override void Awake()
+    {
+        SceneObject.KeepAcrossLoads();
+        EventManager.Subscribe<EvPellorinSdkInitialized>(OnSdkInitialized);
+    }
+
+    private void OnSdkInitialized(EvPellorinSdkInitialized _)
+    {
+        GameLog.Log("Application Manager");
+        if (!Init()) return;
+        EventManager.Unsubscribe<EvPellorinSdkInitialized>(OnSdkInitialized);
+    }
+
+    /// <summary>Reads the configuration and starts the clocks and lives; false (with <see cref="ConfigError"/>) when the configuration cannot be read.</summary>
+    public bool Init()
+    {
+        if (liveSystem is not null) return true;
+        var text = Environment?.ReadConfig();
+        var tavix = TavixGameConfig.TryRead(text, out var error);
+        if (tavix?.timeManagementData is not { } read)
+        {
+            ConfigError = string.IsNullOrEmpty(text)
+                ? $"The configuration \"{ConfigKey}\" is missing."
+                : $"The configuration \"{ConfigKey}\" could not be read: {error ?? "it holds no baby-ward data."}";
+            Log.Warning(ConfigError);
+            return false;
+        }
+        ConfigError = null;
+        config = read;
+        globalTimer = new GlobalTimer(Environment!.RealTime, null, Environment.StartSdk);
+        liveSystem = new LiveSystem(config);
+        GameLog.Log("app send init");
+        EventManager.Broadcast(new EvApplicationInitialized(config));
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Unsubscribe<EvPellorinSdkInitialized>(OnSdkInitialized);
+        liveSystem?.Dispose();
+        liveSystem = null;
+        globalTimer?.Dispose();
+        globalTimer = null;
+    }
+}

@@ -1,0 +1,94 @@
+using KREVBridge;
+using PellorinSDK;
+
+namespace TimeManagementHost;
+
+/// <summary>The balances the host's wallet glue reads and changes: coins in the wallet, everything else in the inventory.</summary>
+public interface IHostWallet
+{
+    /// <summary>Raised with the SDK's reason when the player data changed on its side.</summary>
+    event Action<string>? Changed;
+
+    /// <summary>The item's id, 0 when the catalogue has no such currency or item.</summary>
+    int ItemId(ConsumableType type);
+
+    int Count(ConsumableType type);
+
+    void Change(ConsumableType type, int amount, TransactionInfo info);
+}
+
+/// <summary>
+/// The live-ops collections over the SDK. A change is counted at once: the balance includes the changes asked of
+/// the SDK whose answers have not arrived yet, so two quick spends cannot both pay from one life.
+/// </summary>
+public sealed class LiveOpsHostWallet : IHostWallet, IDisposable
+{
+    private readonly Dictionary<ConsumableType, int> pending = new();
+
+    public LiveOpsHostWallet() => Pellorin.Instance.UserDataCallbacks.OnPlayerDataUpdated += OnPlayerDataUpdated;
+
+    public event Action<string>? Changed;
+
+    public void Dispose() => Pellorin.Instance.UserDataCallbacks.OnPlayerDataUpdated -= OnPlayerDataUpdated;
+
+    private void OnPlayerDataUpdated(string? reason, PlayerDataUpdatedData _)
+    {
+        GameLog.Log("OnPellorinPlayerDataUpdated");
+        Changed?.Invoke(reason ?? "");
+    }
+
+    public int ItemId(ConsumableType type)
+    {
+        var name = type.ToString();
+        var id = type == ConsumableType.Coins ? GameData.Currencies?[name]?.Id : GameData.Items?[name]?.Id;
+        if (id is { } found and not 0) return found;
+        GameLog.LogError(type == ConsumableType.Coins
+            ? $"PellorinPlayerDataController.FindItemIdByName: currency with name {name} not found in wallet"
+            : $"PellorinPlayerDataController.FindItemIdByName: item with name {name} not found in inventory");
+        return 0;
+    }
+
+    public int Count(ConsumableType type)
+    {
+        var name = type.ToString();
+        var balance = type == ConsumableType.Coins ? GameData.Currencies?[name]?.FetchCurrentBalance() : GameData.Items?[name]?.FetchCurrentBalance();
+        return Math.Max(0, (balance ?? 0) + pending.GetValueOrDefault(type));
+    }
+
+    public void Change(ConsumableType type, int amount, TransactionInfo info)
+    {
+        if (amount == 0) return;
+        var name = type.ToString();
+        pending[type] = pending.GetValueOrDefault(type) + amount;
+        void Resolved() => pending[type] = pending.GetValueOrDefault(type) - amount;
+        if (type == ConsumableType.Coins && GameData.Currencies?[name] is { } currency)
+            currency.Balance(amount, info.Reason, info.Location, info.ReasonDetails, NullIfEmpty(info.TransactionID), _ => Resolved());
+        else if (GameData.Items?[name] is { } item)
+            item.Balance(amount, info.Reason, info.Location, info.ReasonDetails, NullIfEmpty(info.TransactionID), _ => Resolved());
+        else Resolved();
+    }
+
+    private static string? NullIfEmpty(string text) => text.Length == 0 ? null : text;
+}
+
+/// <summary>A wallet in memory, for the workbench and for tests.</summary>
+public sealed class MemoryHostWallet : IHostWallet
+{
+    private readonly Dictionary<ConsumableType, int> balances = new();
+
+    public event Action<string>? Changed;
+
+    public MemoryHostWallet Set(ConsumableType type, int count)
+    {
+        balances[type] = count;
+        return this;
+    }
+
+    public int ItemId(ConsumableType type) => (int)type;
+
+    public int Count(ConsumableType type) => balances.GetValueOrDefault(type);
+
+    public void Change(ConsumableType type, int amount, TransactionInfo info) => balances[type] = Count(type) + amount;
+
+    public void RaiseChanged(string reason) => Changed?.Invoke(reason);
+}

@@ -1,0 +1,87 @@
+using Engine;
+using Newtonsoft.Json;
+
+namespace TimeManagementHost;
+
+/// <summary>
+/// Keeps the host's saved progress: answers the stars and unlock queries, keeps the best stars and the highest
+/// unlocked level, stores when the next life is due, and writes the record at most once per fixed step after a
+/// change. A stored text that cannot be read is kept aside (never overwritten) and play starts from an empty record.
+/// </summary>
+public sealed class PrivateGameStateController : IDisposable
+{
+    private readonly EventSubscriptions subscriptions = new();
+    private readonly IHostStateStore store;
+
+    public PrivateGameStateController(IHostStateStore store)
+    {
+        this.store = store;
+        subscriptions
+            .On<EvFixedUpdate>(OnFixedUpdate)
+            .On<SyncCaseStarsStats>(OnSyncCaseStarsStats)
+            .On<EvSetStarsStats>(OnSetStarsStats)
+            .On<EvSetMaxAvailableLevel>(OnSetMaxAvailableLevel)
+            .On<SyncMaxAvailableLevel>(OnSyncMaxAvailableLevel)
+            .On<SyncLifeTimerSavedTime>(OnSyncLifeTimerSavedTime)
+            .On<EvLifeTimerStarted>(OnLifeTimerStarted);
+        PrivateGameState = Load();
+    }
+
+    public PrivateGameState PrivateGameState { get; private set; }
+
+    /// <summary>Where an unreadable stored text was kept, when one was.</summary>
+    public string? KeptAsidePath { get; private set; }
+
+    private PrivateGameState Load()
+    {
+        var text = store.Read();
+        if (string.IsNullOrEmpty(text))
+        {
+            GameLog.Log("PrivateGameStateController.PrivateGameState. Create EMPTY PROFILE");
+            return new PrivateGameState();
+        }
+        try
+        {
+            return PrivateGameState.FromJson(text.Replace("\\\"", "\""));
+        }
+        catch (JsonException e)
+        {
+            KeptAsidePath = store.KeepAside(text);
+            Log.Error($"The baby ward's saved progress could not be read ({e.Message}); it was kept in {KeptAsidePath ?? "no file"} and play starts afresh.");
+            return new PrivateGameState();
+        }
+    }
+
+    public void Dispose()
+    {
+        subscriptions.Dispose();
+    }
+
+    private void OnFixedUpdate(EvFixedUpdate _)
+    {
+        if (!PrivateGameState.IsDirty) return;
+        PrivateGameState.IsDirty = false;
+        store.Write(PrivateGameState.ToJson());
+    }
+
+    private void OnSyncCaseStarsStats(SyncCaseStarsStats query)
+    {
+        if (PrivateGameState.GetLevelStats(query.caseId) is not { } stats) PrivateGameState.AddLevelStat(stats = new LevelStats(query.caseId));
+        query.starsCount = stats.starsCount;
+    }
+
+    private void OnSetStarsStats(EvSetStarsStats record) =>
+        PrivateGameState.AddLevelStat(new LevelStats(record.levelIndex) { starsCount = record.starsCount });
+
+    private void OnSetMaxAvailableLevel(EvSetMaxAvailableLevel record)
+    {
+        if (PrivateGameState.MaxUnlockedLevelId < record.levelIndex) PrivateGameState.MaxUnlockedLevelId = record.levelIndex;
+    }
+
+    private void OnSyncMaxAvailableLevel(SyncMaxAvailableLevel query) => query.levelIndex = PrivateGameState.MaxUnlockedLevelId;
+
+    private void OnSyncLifeTimerSavedTime(SyncLifeTimerSavedTime query) => query.savedTime = PrivateGameState.LifeTimerSavedTime;
+
+    private void OnLifeTimerStarted(EvLifeTimerStarted record) =>
+        PrivateGameState.LifeTimerSavedTime = record.estimatedTime + EventManager.SyncBroadcast(new SyncCurrentTime(TimerType.RealLogic)).time;
+}

@@ -1,0 +1,153 @@
+using Engine;
+using Game.Tests.Startup;
+using NativeSdk;
+using TimeManagementHost;
+
+namespace Game.Tests.TimeManagement;
+
+/// <summary>
+/// The stand-alone baby ward started as the application starts it: on the SDK stand-in, in its own data folder,
+/// through the loading bar to the selector, into a level and on, and again after a restart.
+/// </summary>
+public sealed class BabyWardHostGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    private string HostData => Path.Combine(data, "babyward");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>One run of the application on the data folder.</summary>
+    private sealed class Run : IDisposable
+    {
+        public Run(string dataPath, bool singleScene = false)
+        {
+            _ = GameStartupHost.BuildFolder;
+            AssetBundle.UnloadAllAssetBundles(true);
+            EventManager.CleanUp();
+            Host = new HeadlessHost(dataPath);
+            Host.Runtime.Screen.SetSize(1280, 720);
+            Host.Runtime.MakeCurrent();
+            var options = GameStandIn.Options(TimeSpan.Zero, AppContext.BaseDirectory, Host.Runtime.Log.Warning);
+            options.ConsentForThisRunOnly = true;
+            StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
+            GameSetup.Install(Host.Runtime);
+            App = BabyWardApplication.Start(Host.Runtime, singleScene: singleScene);
+            Driver = new TestSceneDriver(Host);
+        }
+
+        public HeadlessHost Host { get; }
+
+        public NativeSdkStandIn StandIn { get; }
+
+        public BabyWardHost App { get; }
+
+        public TestSceneDriver Driver { get; }
+
+        public HostApplicationFlow Flow => App.Flow;
+
+        public int Lives => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
+
+        public void StepUntil(Func<bool> condition, string what)
+        {
+            for (var i = 0; i < 2000; i++)
+            {
+                if (condition()) return;
+                Host.Step();
+                Thread.Sleep(1);
+            }
+            throw new TimeoutException($"{what}: not reached; the flow is in {Flow.CurrentStateName}.");
+        }
+
+        /// <summary>On to the selector; the single scene's flow passes its main menu first.</summary>
+        public void ToSelector()
+        {
+            StepUntil(() => Flow.levelselector.IsActive || Flow.mainmenu.IsActive, "the selector or the menu");
+            if (Flow.mainmenu.IsActive) App.Dispatcher.Dispatch(new Tessaro.Event(BaseEvents.GoToLevelSelector, false, false));
+            StepUntil(() => Flow.levelselector.IsActive, "the selector");
+        }
+
+        public LevelSelectorManager Selector => App.Components.Get<LevelSelectorManager>();
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            AssetBundle.UnloadAllAssetBundles(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_played_from_the_selector_costs_a_life_earns_the_next_level_and_the_progress_survives_a_restart(bool singleScene)
+    {
+        Directory.CreateDirectory(data);
+        var hospitalProfile = Path.Combine(data, "preferences.json");
+        File.WriteAllText(hospitalProfile, "{\"hospital\":\"profile\"}");
+        using (var run = new Run(HostData, singleScene))
+        {
+            run.ToSelector();
+            Assert.Equal(5, run.Lives);
+            Assert.Equal([true, false], run.Selector.Buttons.Take(2).Select(b => b.isUnlocked));
+
+            run.Selector.Buttons[0].OpenLevelInfoPopup();
+            var info = (LevelInfoPopup)run.Selector.TopPopup!;
+            info.OnPlay();
+            info.OnPlay();
+            run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the first level");
+            Assert.Equal(4, run.Lives);
+
+            // The whole time is left: the bonus alone earns every star, which gives the life back.
+            var session = run.Flow.gameplay.Level!.Session!;
+            session.FinishLevel();
+            Assert.Equal(3, session.Score.starsCount);
+            Assert.Equal(5, run.Lives);
+            run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
+            run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+            run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
+            Assert.Equal(4, run.Lives);
+            run.Flow.gameplay.Level!.SetPausePopupActive(true);
+            run.Driver.Click(HostScenes.ControllerObject + "/PauseScreen/Window/Exit");
+            run.StepUntil(() => run.Flow.levelselector.IsActive, "back to the selector");
+            Assert.True(run.Selector.Buttons[1].isUnlocked);
+            Assert.Equal(3, run.Selector.Buttons[0].numberOfFilledStars);
+            run.Host.Step(5);
+            Assert.Contains("\"MaxUnlockedLevelId\":1", run.StandIn.Invoke("getPrivateGameState", []));
+        }
+
+        using (var again = new Run(HostData, singleScene))
+        {
+            again.ToSelector();
+            Assert.Equal([3, 0], again.Selector.Buttons.Take(2).Select(b => b.numberOfFilledStars));
+            Assert.True(again.Selector.Buttons[1].isUnlocked);
+            Assert.False(again.Selector.Buttons[2].isUnlocked);
+            Assert.Equal(4, again.Lives);
+            Assert.InRange(EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft, 1, 30_000);
+        }
+        Assert.Equal("{\"hospital\":\"profile\"}", File.ReadAllText(hospitalProfile));
+        Assert.Equal([hospitalProfile], Directory.GetFiles(data));
+    }
+
+    [Fact]
+    public void A_0_star_replay_without_lives_goes_back_to_the_selector_and_says_why()
+    {
+        using var run = new Run(HostData);
+        run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
+        // Down to the last life, the next one due in 30 s.
+        EventManager.Broadcast(new EvSpendConsumable(ConsumableType.Live, 4, 0, new TransactionInfo("test", "test"), null, false));
+        run.StepUntil(() => run.Lives == 1, "four lives spent");
+        run.Selector.Buttons[0].OpenLevelInfoPopup();
+        ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level");
+        var session = run.Flow.gameplay.Level!.Session!;
+        for (var i = 0; i < 400 && !session.IsLevelFinished; i++) session.Update(1f);
+        Assert.Equal(0, session.Score.starsCount);
+        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
+        run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+        run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.TopPopup is NotEnoughLifesPopup, "the not-enough-lives popup");
+        Assert.Equal(0, run.Lives);
+    }
+}
