@@ -5,6 +5,9 @@
 /// </summary>
 public sealed class ResearchTreeContent : IContentRule
 {
+    private static readonly string[] Placeable = [nameof(NodeBranchConfiguration.Right), nameof(NodeBranchConfiguration.TopRight),
+        nameof(NodeBranchConfiguration.BottomRight), nameof(NodeBranchConfiguration.Top), nameof(NodeBranchConfiguration.Bottom)];
+
     public void Check(ContentSet content)
     {
         var nodes = content.Table<ResearchNodesDataEntry>();
@@ -21,6 +24,8 @@ public sealed class ResearchTreeContent : IContentRule
             {
                 var parent = node.Nodedependencyid[i];
                 if (parent == ResearchNodeManager.ROOT_PARENT_NODE_ID) continue;
+                if (!Placeable.Contains(node.Nodebranchconfiguration[i], StringComparer.OrdinalIgnoreCase))
+                    nodes.Fault(node, "nodebranchconfiguration", $"\"{node.Nodebranchconfiguration[i]}\" is no side a child can hang on ({string.Join(", ", Placeable)})");
                 if (!sides.Add((parent, node.Nodebranchconfiguration[i].ToUpperInvariant())))
                     nodes.Fault(node, "nodebranchconfiguration", $"a second child of {parent} on its {node.Nodebranchconfiguration[i]} side");
             }
