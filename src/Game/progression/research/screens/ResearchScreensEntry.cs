@@ -33,7 +33,7 @@ public static class ResearchScreensEntry
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Details),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Tree),
         ]);
-        yield return OverTheHospital(Details, screens, () => ResearchScreens.OpenFromTopBar(HospitalPresenter.GetActiveHospital()),
+        yield return OverTheHospital(Details, screens, () => OpenDetails("008.001"),
         [
             TestStep.Click(Details + "/Window/Staff/Slot0"),
             TestStep.Check("a nurse took the slot", () => Record()?.staffIds[0] >= 0),
@@ -51,6 +51,12 @@ public static class ResearchScreensEntry
     }
 
     private static ProfileResearchNodeData? Record() => ResearchNodeManager.Instance?.ProcessingResearch.GetValueOrDefault("008.001");
+
+    private static void OpenDetails(string nodeId)
+    {
+        if (SceneTransitionManager.Instance is { } scenes)
+            scenes.StartRoutine(scenes.AddSceneAsync(new ResearchDetailSceneModel { nodeId = nodeId, sceneController = HospitalPresenter.GetActiveHospital() }));
+    }
 
     private static void OpenTopics()
     {
