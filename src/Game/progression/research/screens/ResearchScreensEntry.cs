@@ -21,20 +21,25 @@ public static class ResearchScreensEntry
         [
             TestStep.ExpectText(FirstCard + "/Title", LocalizedText.Get("Research/Topic_008")),
             TestStep.Click(FirstCard + "/Open"),
-            TestStep.Expect(RootItem + "/Button"),
+            TreeReady,
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Tree),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Topics),
         ]);
         yield return OverTheHospital(Tree, screens, () => CoroutineUtils.Start(ResearchTopicManager.Instance?.OpenResearchTreeSceneByTopicId("008")),
         [
+            TreeReady,
             TestStep.Expect(Tree + "/Tree/Container/008.004" + ResearchTreeWindowSceneController.RewardSuffix),
             TestStep.Click(RootItem + "/Button"),
-            TestStep.Expect(Details + "/Window/StartButton"),
+            DetailsReady,
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Details),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Tree),
+            // Opened without the topics list below, the tree's back adds the list; the list's back closes both.
+            TestStep.Wait(0.2f), TestStep.Press(Key.Escape), TestStep.Expect(FirstCard + "/Title"),
+            TestStep.Check("the list is shown", () => Scenes.FindFirstActive<ResearchTopicsWindowSceneController>() is { IsInitialized: true } && Settled()),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Tree), TestStep.ExpectGone(Topics),
         ]);
         yield return OverTheHospital(Details, screens, () => OpenDetails("008.001"),
         [
+            DetailsReady,
             TestStep.Click(Details + "/Window/Staff/Slot0"),
             TestStep.Check("a nurse took the slot", () => Record()?.staffIds[0] >= 0),
             TestStep.Check("the node can start", () => Scenes.FindFirstActive<ResearchNodeStartButtonLogic>()?.Interactable == true),
@@ -49,6 +54,14 @@ public static class ResearchScreensEntry
             TestStep.Press(Key.Escape), TestStep.ExpectGone(NextRank),
         ]);
     }
+
+    private static readonly TestStep TreeReady =
+        TestStep.Check("the tree is drawn", () => Scenes.FindFirstActive<ResearchTreeWindowSceneController>() is { IsInitialized: true } && Settled());
+
+    private static readonly TestStep DetailsReady =
+        TestStep.Check("the details are shown", () => Scenes.FindFirstActive<ResearchDetailsSceneController>() is { IsInitialized: true } && Settled());
+
+    private static bool Settled() => SceneTransitionManager.Instance is { IsAvailableForTransition: true };
 
     private static ProfileResearchNodeData? Record() => ResearchNodeManager.Instance?.ProcessingResearch.GetValueOrDefault("008.001");
 
