@@ -48,7 +48,7 @@ public static class ResearchScreensEntry
             TestStep.ExpectGone(Details),
             TestStep.Check("the top bar shows the boost", () => BoostIndicatorManager.Instance is { IsAnyBoostActive: true }),
         ]);
-        yield return OverTheHospital(NextRank, popUps, NextRankPopUpModel.Open,
+        yield return OverTheHospital(nameof(PopUpSceneIndex.NextRankUpPopUp), popUps, NextRankPopUpModel.Open,
         [
             TestStep.Check("the next level shows", () => Scenes.FindFirstActive<NextRankPopUpController>() is { ShownNextLevel: > 1 }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(NextRank),
