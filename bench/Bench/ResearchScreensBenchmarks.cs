@@ -91,9 +91,12 @@ internal sealed class ResearchScreensRun : IDisposable
             times[i] = watch.Elapsed.TotalMicroseconds;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) run.Frame();
+        var steady = GC.GetAllocatedBytesForCurrentThread() - before;
         var tree = run.OpenTree();
         Array.Sort(times);
         Console.WriteLine($"research topics list, scrolling {frames} frames: p50 {times[frames / 2]:0.0} µs, p99 {times[(int)(frames * 0.99)]:0.0} µs, " +
-                          $"{bytes / (double)frames:0.##} B per frame; topic 008's tree open after {tree.TotalMilliseconds:0} ms");
+                          $"{bytes / (double)frames:0.##} B per frame ({steady / (double)frames:0.##} B without scrolling); topic 008's tree open after {tree.TotalMilliseconds:0} ms");
     }
 }

@@ -9,6 +9,7 @@ using Engine;
 public sealed class BoostIndicatorManager : Behaviour
 {
     public const float waitTime = 1f;
+    private static readonly WaitSeconds RefreshPeriod = new(waitTime);
     public const string ResearchMission = "MI068_Research";
 
     public SceneObject? _researchFlowContainer, _researchIconContainer, _boostIconContainer, _notificationIcon;
@@ -50,7 +51,7 @@ public sealed class BoostIndicatorManager : Behaviour
         while (true)
         {
             UpdateBoostIndicator();
-            yield return new WaitSeconds(waitTime);
+            yield return RefreshPeriod;
         }
     }
 

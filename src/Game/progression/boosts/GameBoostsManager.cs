@@ -16,6 +16,7 @@ public sealed class GameBoostsManager : IGameBoosts
     private IndexedList<GameBoostStatus> requestedGameBoosts = new();
     private IndexedList<GameBoostStatus> completedGameBoosts = new();
     private readonly List<GameBoostStatus> expired = [];
+    private static readonly WaitSeconds CheckPeriod = new(waitTime);
     private Routine? updateRoutine;
 
     /// <summary>The manager of the current run, when the run uses the real one.</summary>
@@ -60,7 +61,7 @@ public sealed class GameBoostsManager : IGameBoosts
         while (true)
         {
             EndExpiredBoosts();
-            yield return new WaitSeconds(waitTime);
+            yield return CheckPeriod;
         }
     }
 
@@ -68,8 +69,8 @@ public sealed class GameBoostsManager : IGameBoosts
     public void EndExpiredBoosts()
     {
         expired.Clear();
-        foreach (var status in activeGameBoosts)
-            if (status.HasExpired) expired.Add(status);
+        for (var i = 0; i < activeGameBoosts.Count; i++)
+            if (activeGameBoosts[i].HasExpired) expired.Add(activeGameBoosts[i]);
         foreach (var status in expired) EndGameBoost(status);
         expired.Clear();
     }
