@@ -52,7 +52,7 @@ public sealed class NextRankPopUpController : RankPopUpController
         ShownRank = nextRank is not null ? current.Rank + 1 : current.Rank;
         if (_rankLogo is not null)
             _rankLogo.Text = DataManager.Instance?.PlayerRankDataMap.GetValueOrDefault(ShownRank)?.Ranknamekey is { } key ? LocalizedText.Get(key) : "";
-        _bar?.RectTransform?.Place(new Rect(0.05f, 0.82f, needed <= 0 ? 0 : barWidth * Math.Clamp(reputation / (float)needed, 0, 1), 0.05f));
+        _bar?.RectTransform?.Place(new Rect(0.05f, 0.75f, needed <= 0 ? 0 : barWidth * Math.Clamp(reputation / (float)needed, 0, 1), 0.04f));
         ShownNextLevel = current.Level + 1;
         var number = ShownNextLevel.ToString(CultureInfo.InvariantCulture);
         if (_titleText is not null) _titleText.Text = LocalizedText.Format(NextLevelKey, number);
@@ -67,11 +67,11 @@ public sealed class NextRankPopUpController : RankPopUpController
         var controller = Build<NextRankPopUpController>(PopUpSceneIndex.NextRankUpPopUp);
         var window = controller._titleText!.SceneObject.Parent!;
         controller._nextLevelText = controller._levelLabel;
-        Ui.Panel(window, "BarBack", new Rect(0.05f, 0.82f, controller.barWidth, 0.05f), Ui.Style.Backdrop);
-        controller._bar = Ui.Panel(window, "Bar", new Rect(0.05f, 0.82f, 0, 0.05f), new Color(0.3f, 0.8f, 0.4f));
-        controller._currentReputation = Ui.Text(window, "Reputation", new Rect(0.05f, 0.74f, 0.3f, 0.07f), "", 22);
-        controller._neededReputation = Ui.Text(window, "Needed", new Rect(0.65f, 0.74f, 0.3f, 0.07f), "", 22);
-        controller._rankLogo = Ui.Text(window, "RankLogo", new Rect(0.05f, 0.6f, 0.3f, 0.12f), "", 24);
+        Ui.Panel(window, "BarBack", new Rect(0.05f, 0.75f, controller.barWidth, 0.04f), Ui.Style.Backdrop);
+        controller._bar = Ui.Panel(window, "Bar", new Rect(0.05f, 0.75f, 0, 0.04f), new Color(0.3f, 0.8f, 0.4f));
+        controller._currentReputation = Ui.Text(window, "Reputation", new Rect(0.05f, 0.67f, 0.3f, 0.07f), "", 22);
+        controller._neededReputation = Ui.Text(window, "Needed", new Rect(0.65f, 0.67f, 0.3f, 0.07f), "", 22);
+        controller._rankLogo = Ui.Text(window, "RankLogo", new Rect(0.05f, 0.56f, 0.3f, 0.1f), "", 24);
         return controller;
     }
 

@@ -56,8 +56,11 @@ public sealed class ResearchOnTheStartedGameTests
                 nurse = details.NodeRecord!.staffIds[0];
                 Assert.True(nurse >= 1);
                 game.StepUntil(() => Engine.Scenes.FindFirstActive<ResearchNodeStartButtonLogic>()!.Interactable, 120);
+                var energy = Profile.GetStaffProfileDataByID(nurse)!.EnergyCurrentFloat;
                 Engine.Scenes.FindFirstActive<ResearchNodeStartButtonLogic>()!.OnButtonClick();
                 Assert.Equal(ResearchNodeStates.Processing, State("008.001"));
+                // The energy taken is the slot's energy the check asked for.
+                Assert.Equal(energy - 10, Profile.GetStaffProfileDataByID(nurse)!.EnergyCurrentFloat);
                 game.StepUntil(() => Engine.Scenes.FindFirstActive<ResearchDetailsSceneController>() is null && Engine.Scenes.FindFirstActive<ResearchTreeWindowSceneController>() is null, 600);
                 game.StepUntil(() => Soft == soft - 200 && Stethoscopes == items - 2, 300);
                 Assert.Equal(reputation + 20, ReputationHandler.GetReputationCollected());
