@@ -94,6 +94,36 @@ public sealed class ResearchOnTheStartedGameTests
                 // The line to a node the claim opened plays its unlock, which opens the node's item.
                 Assert.Equal(TreeConnectionState.RecentlyUnlocked, tree.ResearchTreeItems["008.001"].LineState(NodeBranchConfiguration.Right));
                 later.StepUntil(() => tree.ResearchTreeItems["008.002"].DisplayedState == ResearchNodeStates.InList, 300);
+
+                // With the branch through 008.002 and 008.004 claimed, the reward behind 008.004 pays and levels the tree up.
+                foreach (var id in new[] { "008.002", "008.004" })
+                {
+                    Nodes.ProcessingResearch[id] = new ProfileResearchNodeData(Nodes.ResearchNodeStatus[id]);
+                    Nodes.ResearchNodeStatus[id].UpdateNodeState(ResearchNodeStates.Completed);
+                    ResearchTopicManager.Instance!.ResearchTopicStatus["008"].AddCompletedNode(id);
+                }
+                Assert.Equal(100, ResearchTopicManager.Instance!.GetTreeCompletionPercentage("008"));
+                SceneTransitionManager.Instance!.CloseAllAditiveScenesNoFocus();
+                later.StepUntil(() => !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive, 300);
+                CoroutineUtils.Start(ResearchTopicManager.Instance.OpenResearchTreeSceneByTopicId("008"));
+                tree = Screen<ResearchTreeWindowSceneController>(later);
+                var reward = tree.ResearchTreeItems["008.004" + ResearchTreeWindowSceneController.RewardSuffix];
+                Assert.Equal(ResearchNodeStates.LastNodeAvailable, reward.DisplayedState);
+                var hard = GameData.Currencies![CurrencyTypes.HardCurrency]!.CurrentAmount;
+                reward.OnClick();
+                reward.OnClick();
+                Assert.Equal(2, ResearchTopicManager.Instance.ResearchTopicStatus["008"].treeLevel);
+                Assert.True(Nodes.ProcessingResearch["008.004"].lastNodeRewardClaimed);
+                later.StepUntil(() => GameData.Currencies![CurrencyTypes.HardCurrency]!.CurrentAmount == hard + 20, 300);
+                Assert.Equal(ResearchNodeStates.InList, State("008.001"));
+                Assert.Equal(ResearchNodeStates.Dormant, State("008.004"));
+                // The level-up's values: 008.001 now costs 200 + 25 %.
+                Assert.Equal(250, new LeveledResearchNode("008.001").CurrencyCost);
+                // The tree leaves for the topics list, where topic 008's card plays its level-up once.
+                var topics = Screen<ResearchTopicsWindowSceneController>(later);
+                var card = topics.tableView!.VisibleCells.OfType<ResearchTopicListCellItem>().First().researchTopicListItems[0];
+                later.StepUntil(() => card.LevelUpPlayed == 1, 300);
+                Assert.False(ResearchTopicManager.Instance.HasTopicBeenRecentlyReset("008"));
             }
         }
         finally
