@@ -151,7 +151,7 @@ public sealed class RaylibRenderer : IDisposable
             switch (command.Kind)
             {
                 case UIDrawKind.Quad:
-                    RecordQuad(command.Texture, command.P0, command.P1, command.P2, command.P3, command, command.Color);
+                    RecordQuad(Greyed(command.Texture, command.Grayscale), command.P0, command.P1, command.P2, command.P3, command, command.Color);
                     break;
                 case UIDrawKind.Fan:
                     var center = vertices[command.VertexStart];
@@ -280,6 +280,28 @@ public sealed class RaylibRenderer : IDisposable
         }
         frame.Quad(texture, Flip(ul), Flip(ll), Flip(lr), Flip(ur), command.UvMin, command.UvMax,
             command.CornerColor(1), command.CornerColor(0), command.CornerColor(3), command.CornerColor(2));
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Texture2D, GreyCopy> greyed = new();
+
+    private sealed record GreyCopy(Engine.Texture2D Grey, int Revision, float Amount);
+
+    // A greyed graphic draws a grey copy of its texture, remade when the texture or the amount changes.
+    private Engine.Texture2D? Greyed(Engine.Texture2D? texture, float amount)
+    {
+        if (texture is null || amount <= 0f) return texture;
+        if (greyed.TryGetValue(texture, out var cached) && cached.Revision == texture.Revision && cached.Amount == amount) return cached.Grey;
+        var grey = texture.Copy();
+        var pixels = grey.PixelsForWriting;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            var l = 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
+            pixels[i] = new Color32((byte)(p.R + (l - p.R) * amount), (byte)(p.G + (l - p.G) * amount), (byte)(p.B + (l - p.B) * amount), p.A);
+        }
+        grey.Apply();
+        greyed.AddOrUpdate(texture, new GreyCopy(grey, texture.Revision, amount));
+        return grey;
     }
 
     /// <summary>Records a quad given in engine coordinates (lower-left, upper-left, upper-right, lower-right).</summary>

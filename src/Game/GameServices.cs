@@ -145,9 +145,15 @@ public sealed class GameServices
     /// <summary>The player top bar's figures, refreshed after a fast simulation.</summary>
     public IPlayerTopBarFigures TopBarFigures { get; set; } = new PlayerTopBarFigures();
 
-    public IGameBoosts GameBoosts { get; set; } = new NoGameBoosts();
+    /// <summary>The game boosts; the run's <see cref="GameBoostsManager"/>.</summary>
+    public IGameBoosts GameBoosts { get; set; } = new GameBoostsManager();
 
-    public IHospitalResearch Research { get; set; } = new NoHospitalResearch();
+    /// <summary>The research as the departments see it; the run's <see cref="ResearchNodeManager"/>.</summary>
+    public IHospitalResearch Research { get; set; } = new ResearchNodeManager();
+
+    public ResearchTopicManager ResearchTopics { get; set; } = new();
+
+    public ResearchTreeLevelManager ResearchTreeLevels { get; set; } = new();
 
     public IBuilderConsumable Builder { get; set; } = new NoBuilderConsumable();
 

@@ -22,6 +22,7 @@ public static class GameSetup
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         AchievementsInGameScreen.Register(runtime.SceneCatalog);
+        ResearchScreens.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);
         StartupScenes.Register(runtime.SceneCatalog);
         StaffScenes.Register(runtime.SceneCatalog);

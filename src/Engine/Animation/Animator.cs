@@ -73,6 +73,9 @@ public sealed class Animator : Behaviour
     public event Action<Animator, string>? StateEntered;
     public event Action<Animator, string>? StateExited;
 
+    /// <summary>Raised after every advance of the current state with its name and normalized time (state behaviours' update).</summary>
+    public event Action<Animator, string, float>? StateUpdated;
+
     public AnimatorState AddState(string name, float length, bool loop = false, AnimationClip? clip = null)
     {
         if (length < 0) throw new ArgumentOutOfRangeException(nameof(length));
@@ -142,6 +145,8 @@ public sealed class Animator : Behaviour
         FireEvents(state, before, time);
         if (current != state) return; // an event handler changed state
         state.Clip?.Sample(SceneObject, state.Loop ? time : Math.Min(time, state.Length));
+        StateUpdated?.Invoke(this, state.Name, NormalizedTime);
+        if (current != state) return;
         var next = FindTransition(state);
         if (next is not null)
         {

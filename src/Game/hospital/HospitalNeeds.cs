@@ -17,6 +17,12 @@ public interface IGameBoosts
     event Action<GameBoostStatus>? OnGameBoostStart;
 
     event Action<GameBoostStatus>? OnGameBoostEnd;
+
+    /// <summary>Starts a boost by its id at a level (the vending machine, video rewards); false when it cannot start.</summary>
+    bool StartGameBoost(string? boostId, int level);
+
+    /// <summary>The first running boost of a kind, only research-started ones when asked.</summary>
+    GameBoostStatus? GetActiveGameBoostStatusByType(GameBoostType type, bool researchLinked);
 }
 
 /// <summary>The research as the departments see it.</summary>

@@ -32,6 +32,25 @@ public class AnimatorTests : HostFixture
     }
 
     [Fact]
+    public void Each_advance_reports_the_state_and_its_normalized_time_until_the_state_is_left()
+    {
+        var (animator, _, _) = Build();
+        var updates = new List<(string State, float Time)>();
+        animator.StateUpdated += (_, state, t) => updates.Add((state, t));
+        animator.Play("Action");
+        animator.Advance(0.2f);
+        animator.Advance(0.25f);
+        animator.Advance(0.1f);
+
+        Assert.Equal(("Action", 0.4f), (updates[0].State, MathF.Round(updates[0].Time, 3)));
+        Assert.Equal(("Action", 0.9f), (updates[1].State, MathF.Round(updates[1].Time, 3)));
+        // The advance past the end reports the state's last time, then the exit-time transition leaves it.
+        Assert.Equal("Action", updates[2].State);
+        Assert.True(updates[2].Time > 1f);
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void Triggers_fire_once_and_exit_time_returns_to_idle_with_callbacks()
     {
         var (animator, _, log) = Build();

@@ -44,6 +44,33 @@ public class ImageTests
     }
 
     [Fact]
+    public void A_material_with_a_grayscale_amount_greys_the_image_it_draws()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var texture = new Texture2D(8, 8);
+        var image = UITestScene.Box(canvas.SceneObject, "Node", Vector2.Zero, new Vector2(100, 100));
+        image.Sprite = new Sprite(texture, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+        image.Color = new Color(1, 0, 0, 0.5f);
+        image.Material = new Material();
+        image.Material.SetFloat(UIDrawCommand.GrayscaleProperty, 1);
+        Canvas.UpdateAll();
+
+        var list = new UIDrawList();
+        UIWalker.BuildDrawList(list);
+
+        var quad = Assert.Single(list.Commands, c => c.Texture == texture);
+        Assert.Equal(1f, quad.Grayscale);
+        Assert.Equal((0.299f, 0.299f, 0.299f, 0.5f), (MathF.Round(quad.Color.R, 4), MathF.Round(quad.Color.G, 4), MathF.Round(quad.Color.B, 4), quad.Color.A));
+
+        image.Material.SetFloat(UIDrawCommand.GrayscaleProperty, 0);
+        Canvas.UpdateAll();
+        list.Clear();
+        UIWalker.BuildDrawList(list);
+        Assert.Equal(0f, Assert.Single(list.Commands, c => c.Texture == texture).Grayscale);
+    }
+
+    [Fact]
     public void Placeholder_sprites_sliced_borders_and_group_alpha_show_in_the_draw_list()
     {
         using var ui = new UITestScene();

@@ -245,6 +245,10 @@ public sealed class RoomBehaviourTests
 
         public event Action<GameBoostStatus>? OnGameBoostEnd { add => ended += value; remove => ended -= value; }
 
+        public bool StartGameBoost(string? boostId, int level) => false;
+
+        public GameBoostStatus? GetActiveGameBoostStatusByType(GameBoostType type, bool researchLinked) => null;
+
         public void End(GameBoostStatus boost)
         {
             Running.Remove(boost);

@@ -31,6 +31,12 @@ public struct UIDrawCommand
 
     public Color Color;
 
+    /// <summary>The material property that greys a graphic: 0 in colour, 1 fully grey.</summary>
+    public const string GrayscaleProperty = "_GrayscaleAmount";
+
+    /// <summary>How grey the backend draws the command (its texture and its colour); 0 leaves it in colour.</summary>
+    public float Grayscale;
+
     /// <summary>A quad's own colours at its corners (in the order of the corners), multiplied with <see cref="Color"/>.</summary>
     public bool HasCornerColors;
     public Color C0, C1, C2, C3;
@@ -58,6 +64,31 @@ public sealed class UIDrawList
     public List<UIDrawCommand> Commands { get; } = new();
 
     public List<UIVertex> Vertices { get; } = new();
+
+    /// <summary>Greys every command from <paramref name="first"/> on, colours included.</summary>
+    public void SetGrayscale(int first, float amount)
+    {
+        for (var i = first; i < Commands.Count; i++)
+        {
+            var command = Commands[i];
+            command.Grayscale = amount;
+            command.Color = Grey(command.Color, amount);
+            if (command.HasCornerColors)
+            {
+                command.C0 = Grey(command.C0, amount);
+                command.C1 = Grey(command.C1, amount);
+                command.C2 = Grey(command.C2, amount);
+                command.C3 = Grey(command.C3, amount);
+            }
+            Commands[i] = command;
+        }
+    }
+
+    private static Color Grey(Color c, float amount)
+    {
+        var luminance = 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+        return new Color(c.R + (luminance - c.R) * amount, c.G + (luminance - c.G) * amount, c.B + (luminance - c.B) * amount, c.A);
+    }
 
     public void Clear()
     {

@@ -115,6 +115,8 @@ public static class UIWalker
             entry.Graphic.Populate(list, context);
             entry.Graphic.Gradient?.Apply(list, first);
             Shadow.Apply(entry.Graphic, list, first, context);
+            if (entry.Graphic.Material is { } material && material.GetFloat(UIDrawCommand.GrayscaleProperty) is > 0f and var grey)
+                list.SetGrayscale(first, grey);
         }
     }
 }

@@ -29,6 +29,9 @@ public static class HospitalHudLayouts
         rank._rankText = ShellStyle.Ui.Text(rankBox, "RankName", new Rect(0.15f, 0.5f, 0.85f, 0.5f), "", 22, Color.White);
         rank._levelSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.17f, 0.08f, 0.5f, 0.38f), "").Control;
         rank._innerLevelText = ShellStyle.Ui.Text(rankBox, "Reputation", new Rect(0.68f, 0.05f, 0.32f, 0.45f), "", 20, Color.White);
+        var nextRank = rankBox.AddComponent<PlayerTopBarButtonLogic>();
+        nextRank.buttonType = PlayerTopBarButtons.NEXT_RANK;
+        ShellStyle.Ui.Button(rankBox, "NextRank", new Rect(0.68f, 0.52f, 0.32f, 0.46f), LocalizedText.Get("NextRankUp/Button"), nextRank.OnButtonClick, size: 18);
         logic._playerRank = rank;
 
         logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, "Cash", out logic._softCurrSpendText);
@@ -82,6 +85,7 @@ public static class HospitalHudLayouts
         WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
         return logic;
     }
 

@@ -146,6 +146,10 @@ public sealed class HospitalTopBarLogic : Behaviour
             case HospitalTopBarButtons.SKINS: AddScene(SceneIndexEnum.SkinScene, null); break;
             case HospitalTopBarButtons.DISASTER: AddScene(SceneIndexEnum.DisasterMainPanel, "MENU_008"); break;
             case HospitalTopBarButtons.ACHIEVEMENTS: AchievementsInGameScreen.Open(); break;
+            case HospitalTopBarButtons.RESEARCH:
+                ResearchScreens.OpenFromTopBar(hospital as IPresentedHospitalView);
+                AnalyticsManager.UIElementClicked("MENU_003");
+                break;
             case HospitalTopBarButtons.OPERATIONS:
                 SurgeryMenuLogic.Open();
                 AnalyticsManager.UIElementClicked("MENU_004");
@@ -174,6 +178,7 @@ public sealed class HospitalTopBarLogic : Behaviour
         if (!isInEditMode && !isInConstructionSelectionState) ToggleCancelButton(false);
         RefreshAchievementsButtonDisplay();
         updateListMissionCount();
+        BoostIndicatorManager.Instance?.UpdateShowResearchButton();
     }
 }
 

@@ -170,6 +170,11 @@ public sealed class PlayerTopBarButtonLogic : Behaviour
     public void OnButtonClick()
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        if (buttonType == PlayerTopBarButtons.NEXT_RANK)
+        {
+            NextRankPopUpModel.Open();
+            return;
+        }
         var currency = buttonType switch
         {
             PlayerTopBarButtons.SOFT_CURRENCY => CurrencyTypes.SoftCurrency,

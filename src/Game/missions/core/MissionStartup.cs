@@ -13,6 +13,7 @@ public static class MissionStartup
         passive?.startPassiveMissionData();
         SecondaryMissionManager.Instance?.startSecondaryMissionData();
         ProgressiveMissionManager.Instance?.StartMissionData();
+        ResearchStartup.StartManagers();
         missions?.updateSeasonEpisodeProgress();
         missions?.checkNewMissionsActivation(false);
         passive?.checkForActivation();
@@ -24,6 +25,7 @@ public static class MissionStartup
 
     public static void OnReady()
     {
+        ResearchStartup.OnReady();
         GameServices.Current.RankBar.Listen();
         GrindMissionManager.Instance?.starGrindMissionData();
         AchievementsInGame.AchievementsInGameHelper.InitializeProfileAchievementsInGame();

@@ -141,26 +141,6 @@ public sealed class ConsumableDescriptor : OpenProfileRecord
     public float effectAmountFloat { get; set; }
 }
 
-public sealed class ProfileResearchNodeData : OpenProfileRecord
-{
-    public string? id;
-    public List<int> staffIds = new();
-    public ResearchNodeStates nodeState;
-    public int lastNodeRewardClaimed;
-}
-
-public sealed class ProfileResearchTopicData : OpenProfileRecord
-{
-    public string? id;
-    public int currentCompletedPath;
-    public int treeLevel;
-    public ResearchTopicStates state;
-    public int timesActive;
-    public bool hasBeenReset;
-}
-
-public sealed class ProfileGameBoostStatus : OpenProfileRecord;
-
 /// <summary>Saved progress of one live event.</summary>
 public sealed class MissionEventProfileData : OpenProfileRecord
 {

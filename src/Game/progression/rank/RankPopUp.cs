@@ -31,7 +31,7 @@ public class RankPopUpController : PopUpController
     public RankReward[] _possibleRankReward = [];
     public Label? _levelLabel;
     public SceneObject? _staffRefillReward;
-    private bool _closedPopup;
+    protected bool _closedPopup;
     private bool _inputLock;
     private RankPopUpModel? model;
 
@@ -96,16 +96,19 @@ public class RankPopUpController : PopUpController
         return true;
     }
 
-    public void closePopupAction()
+    public virtual void closePopupAction()
     {
         if (_closedPopup) return;
         _closedPopup = true;
         MissionManager.Instance?.checkForQueuedSeasonEndPopUp();
     }
 
-    public static RankPopUpController Build()
+    public static RankPopUpController Build() => Build<RankPopUpController>(PopUpSceneIndex.RankUpPopUpScene);
+
+    /// <summary>The rank-up layout (level, reward slots, staff refill) with the controller of a popup kind built on it.</summary>
+    public static T Build<T>(PopUpSceneIndex kind) where T : RankPopUpController, new()
     {
-        var controller = PopUpLayouts.Build<RankPopUpController>(PopUpSceneIndex.RankUpPopUpScene);
+        var controller = PopUpLayouts.Build<T>(kind);
         var window = controller._titleText!.SceneObject.Parent!;
         controller._descriptionText?.SceneObject.SetActive(false);
         controller._levelLabel = ShellStyle.Ui.Text(window, "Level", new Rect(0.35f, 0.6f, 0.3f, 0.18f), "", 48);

@@ -2,7 +2,7 @@ using Statistics;
 
 /// <summary>
 /// The value of one objective family for an objective id: the calculators behind the objective reader. Research
-/// families read 0 until research exists; the time-management family reads the profile's best score.
+/// families read the research topics; the time-management family reads the profile's best score.
 /// </summary>
 public static class ObjectiveCalculators
 {
@@ -35,6 +35,9 @@ public static class ObjectiveCalculators
             case ObjectiveFamily.StaffTransfer: return StatisticManager.getIdValue(StatisticValues.StaffTransfer, null);
             case ObjectiveFamily.StaffAssignOnDepartment: return StaffAssigned(Constants.ParseEnum<DepartmentType>(id));
             case ObjectiveFamily.StaffAssignOnDepartmentLogic: return StaffAssignedOfLogic(Constants.ParseEnum<DepartmentLogicType>(id));
+            case ObjectiveFamily.ResearchPercent: return ResearchStatistics.ResearchPercent(id);
+            case ObjectiveFamily.ResearchTreeLevel: return ResearchStatistics.ResearchTreeLevel(id);
+            case ObjectiveFamily.ResearchActive: return ResearchStatistics.ResearchActive(id);
             default: return 0;
         }
     }

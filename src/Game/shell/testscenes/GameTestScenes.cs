@@ -24,14 +24,15 @@ public static class GameTestScenes
     /// <summary>Screens built by their feature, with entries of their own.</summary>
     private static readonly HashSet<SceneIndexEnum> FeatureScreens =
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
-            SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens];
+            SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens,
+            SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp];
+    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp];
 
     public static void Register(TestSceneCatalog catalog)
     {
@@ -45,6 +46,7 @@ public static class GameTestScenes
         catalog.Add(MissionsScreenEntry.GrindEntry(Screens));
         catalog.Add(MissionsScreenEntry.SecondaryEntry(Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(Screens));
+        catalog.AddRange(ResearchScreensEntry.Entries(Screens, PopUps));
         catalog.AddRange(MissionsScreenEntry.PopUpEntries(PopUps));
         catalog.Add(HospitalHud());
         catalog.AddRange(PopUpEntries());
