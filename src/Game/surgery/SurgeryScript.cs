@@ -64,6 +64,8 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
 
     public static EnterWound? Wound => Stage?.ActiveWound as EnterWound;
 
+    public static WoundBase? ActiveWound => Stage?.ActiveWound;
+
     /// <summary>Steps the host frame by frame through a routine of the script.</summary>
     public static void Run(HeadlessHost host, IEnumerator routine)
     {
@@ -131,9 +133,11 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
     }
 
     /// <summary>Presses at the first point, holds past the drag thresholds, moves through the points and lets go.</summary>
-    public IEnumerator Drag(IReadOnlyList<Vector3> localPoints)
+    public IEnumerator Drag(IReadOnlyList<Vector3> localPoints, Func<bool>? until = null) => DragOnScreen(localPoints.Select(ToScreen).ToList(), until);
+
+    /// <summary>The same through screen points in pixels from the bottom left; the finger lifts early once <paramref name="until"/> holds.</summary>
+    public IEnumerator DragOnScreen(List<Vector2> points, Func<bool>? until = null)
     {
-        var points = localPoints.Select(ToScreen).ToList();
         pointer.Down(points[0]);
         for (var i = 0; i < 8; i++)
         {
@@ -142,6 +146,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         }
         foreach (var point in Subdivide(points, 6f))
         {
+            if (until?.Invoke() == true) break;
             pointer.Hold(point);
             yield return null;
         }
@@ -161,15 +166,43 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
     /// <summary>A point of the wound mesh (mesh-local) on the screen, in pixels from the bottom left.</summary>
     public static Vector2 ToScreen(Vector3 local)
     {
-        var wound = Wound ?? throw new TestSceneFailure("No wound is being operated.");
+        var wound = ActiveWound ?? throw new TestSceneFailure("No wound is being operated.");
+        return WorldToScreen(wound.myMeshFilter!.Transform.TransformPoint(local));
+    }
+
+    public static Vector2 WorldToScreen(Vector3 world)
+    {
         var camera = Scene?.OperationCamera ?? throw new TestSceneFailure("No operation camera.");
-        var screen = camera.WorldToScreenPoint(wound.myMeshFilter!.Transform.TransformPoint(local));
+        var screen = camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>A point in the tray's band at the top of the screen.</summary>
+    public static Vector2 TrayPoint()
+    {
+        var rect = Scene?.OperationCamera?.PixelRect ?? throw new TestSceneFailure("No operation camera.");
+        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height * 0.93f);
+    }
+
+    /// <summary>Presses a piece at its middle and moves the finger along the piece's axis: by <paramref name="share"/> of its on-screen length, then on to <paramref name="then"/>.</summary>
+    public IEnumerator PullPiece(ScatterPiece piece, float share, Vector2? then)
+    {
+        var bottom = WorldToScreen(piece.currentPos);
+        var top = WorldToScreen(piece.currentPos + piece.removeDirection * (piece.fullRemovalDistance - piece.removalDistance));
+        var middle = (bottom + top) / 2;
+        var path = new List<Vector2> { middle, middle + (top - bottom) * share };
+        if (then is { } end) path.Add(end);
+        yield return DragOnScreen(path);
     }
 
     /// <summary>Works the current step of the wound with the right tool until the step changes.</summary>
     public IEnumerator PlayStep()
     {
+        if (ActiveWound is PolypRemoval polyps)
+        {
+            yield return PlayPolyps(polyps);
+            yield break;
+        }
         var wound = Wound ?? throw new TestSceneFailure("No wound is being operated.");
         var state = wound.CurrentState;
         var (start, end) = (wound.WoundStart, wound.WoundEnd);
@@ -195,10 +228,49 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
                     yield return Drag([at + across * 0.06f, at - across * 0.06f]);
                 }
                 break;
+            case EnterWoundState.RemoveGlass when wound is GlassRemoval glass:
+                SelectTool(OperationToolEntries.FORCEPS);
+                foreach (var piece in glass.OpenPieces.ToList())
+                {
+                    yield return PullPiece(piece, 1.15f, TrayPoint());
+                    if (!piece.pieceOnTray) throw new TestSceneFailure($"The piece {piece.partTransform.SceneObject.Name} did not land on the tray (came out {piece.breakFromBody}).");
+                }
+                break;
             default:
                 throw new TestSceneFailure($"No way to play the step {state}.");
         }
         yield return WaitUntil(() => Wound is null || !ReferenceEquals(Wound, wound) || wound.CurrentState != state, $"the step {state} to end", () => Describe(wound));
+    }
+
+    /// <summary>Burns every polyp with the laser, then heals each with the applicator, sweeping rows across each disc.</summary>
+    public IEnumerator PlayPolyps(PolypRemoval wound)
+    {
+        foreach (var (tool, from) in new[] { (OperationToolEntries.LASER, PaintTextureState.Start), (OperationToolEntries.APPLICATOR, PaintTextureState.Burn) })
+        {
+            yield return SelectToolRoutine(tool);
+            for (var i = 0; i < wound.Polyps.Count; i++)
+            {
+                if (wound.Polyps[i].ptState != from) continue;
+                var polyp = wound.Polyps[i];
+                yield return Drag(Sweep(wound.Centres[i], wound.Radii[i]), () => polyp.ptState != from);
+                yield return WaitUntil(() => polyp.ptState != from || Stage?.IsOnQte == true, $"polyp {i} to leave {from}", () => $"painted {polyp.healFraction:0.##}");
+            }
+        }
+    }
+
+    /// <summary>Rows across a disc at a quarter and three quarters of its height each side of the centre.</summary>
+    public static List<Vector3> Sweep(Vector3 centre, float radius)
+    {
+        var points = new List<Vector3>();
+        var rows = new[] { -0.72f, -0.26f, 0.26f, 0.72f };
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var half = MathF.Sqrt(1 - rows[r] * rows[r]) * 0.8f;
+            var (from, to) = r % 2 == 0 ? (-half, half) : (half, -half);
+            points.Add(centre + new Vector3(from, rows[r], 0) * radius);
+            points.Add(centre + new Vector3(to, rows[r], 0) * radius);
+        }
+        return points;
     }
 
     private static string Describe(EnterWound wound) =>
@@ -216,7 +288,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             yield return WaitForStage();
             bool InQte() => controller.Qte.InAlert || controller.IsPlayingQte || Stage?.IsOnQte == true;
             // The event may follow the block's last step, after the wound is done.
-            while ((Wound is { Finished: false } || InQte()) && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage))
+            while ((ActiveWound is { Finished: false } || InQte()) && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage))
             {
                 if (InQte()) yield return PlayQte(controller);
                 else yield return PlayStep();

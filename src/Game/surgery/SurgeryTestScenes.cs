@@ -71,7 +71,7 @@ public static class SurgeryTestScenes
         {
             Name = "SurgeryMenu", Group = Group,
             Open = Opening(() => Then(BootToHospital(), () => { SurgeryMenuLogic.Open(); return Empty(); })), Ready = Opened,
-            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Polyp/Locked"],
+            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Bone/Locked"],
             Steps =
             [
                 TestStep.Click(Menu + "/Window/Close"), TestStep.ExpectGone(Menu + "/Window"),

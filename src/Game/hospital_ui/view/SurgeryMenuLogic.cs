@@ -141,7 +141,7 @@ public static class SurgeryMenuLayout
     /// <summary>Main-thread steps from which each kind unlocks; kinds whose stages are not built yet stay locked.</summary>
     public static readonly (OperationTypes Kind, string Title, int MinMainThread)[] Kinds =
     [
-        (OperationTypes.Stitch, "Stitch", 0), (OperationTypes.Polyp, "Polyp", int.MaxValue), (OperationTypes.ObjectRemoval, "Glass", int.MaxValue),
+        (OperationTypes.Stitch, "Stitch", 0), (OperationTypes.Polyp, "Polyp", 0), (OperationTypes.ObjectRemoval, "Glass", 0),
         (OperationTypes.BoneFix, "Bone", int.MaxValue), (OperationTypes.Tumor, "Tumor", int.MaxValue), (OperationTypes.Brain, "Brain", int.MaxValue),
     ];
 

@@ -17,6 +17,9 @@ public sealed class WoundHelpersLogic : Behaviour
     public readonly List<RectTransform> antisepticArea = new();
     public readonly List<RectTransform> stitches = new();
     public int stitchesNormalCut = 3;
+    public readonly List<RectTransform> dragMarks = new();
+    public readonly List<RectTransform> polypMarks = new();
+    private int _activeDragMarks, _activePolypMarks;
     private HelperType _currentHelperType = HelperType.None;
     private bool _hidden = true;
     private float _showAgainTimer;
@@ -86,6 +89,12 @@ public sealed class WoundHelpersLogic : Behaviour
             case HelperType.Stitch:
                 for (var i = 0; i < stitches.Count; i++) stitches[i].SceneObject.SetActive(show && i < _activeStitches);
                 break;
+            case HelperType.Drag:
+                for (var i = 0; i < dragMarks.Count; i++) dragMarks[i].SceneObject.SetActive(show && i < _activeDragMarks);
+                break;
+            case HelperType.Polyp:
+                for (var i = 0; i < polypMarks.Count; i++) polypMarks[i].SceneObject.SetActive(show && i < _activePolypMarks);
+                break;
         }
         _hidden = !show;
     }
@@ -114,5 +123,22 @@ public sealed class WoundHelpersLogic : Behaviour
         }
         _activeStitches = Math.Min(stitchHelpers == 0 ? stitchesNormalCut : stitchHelpers, stitches.Count);
         for (var k = 1; k <= _activeStitches; k++) stitches[k - 1].AnchoredPosition = start + along * (length / (_activeStitches + 1) * k);
+    }
+
+    /// <summary>One drag mark on each piece still to be taken out (HUD positions); marks beyond the pool are left out.</summary>
+    public void setDragPositions(IEnumerable<Vector2> positions) => Place(dragMarks, positions, ref _activeDragMarks, HelperType.Drag);
+
+    /// <summary>One mark on each polyp still to be treated (HUD positions).</summary>
+    public void setPolypsPositions(IEnumerable<Vector2> positions) => Place(polypMarks, positions, ref _activePolypMarks, HelperType.Polyp);
+
+    private void Place(List<RectTransform> marks, IEnumerable<Vector2> positions, ref int active, HelperType type)
+    {
+        active = 0;
+        foreach (var position in positions)
+        {
+            if (active >= marks.Count) break;
+            marks[active++].AnchoredPosition = position;
+        }
+        if (_currentHelperType == type && !_hidden) Show(type, true);
     }
 }

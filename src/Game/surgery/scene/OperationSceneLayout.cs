@@ -11,13 +11,18 @@ public static class OperationSceneLayout
     private static readonly UiKit Ui = SurgeryUi.Ui;
 
     /// <summary>Tools on the HUD, bottom up, in the order the strip shows them.</summary>
-    public static readonly OperationToolEntries[] StripTools = [OperationToolEntries.APPLICATOR, OperationToolEntries.SCALPEL, OperationToolEntries.NEEDLE_THREAD];
+    public static readonly OperationToolEntries[] StripTools =
+    [
+        OperationToolEntries.APPLICATOR, OperationToolEntries.SCALPEL, OperationToolEntries.NEEDLE_THREAD, OperationToolEntries.LASER, OperationToolEntries.FORCEPS,
+    ];
 
     public static string ToolName(OperationToolEntries tool) => tool switch
     {
         OperationToolEntries.APPLICATOR => "Antiseptic",
         OperationToolEntries.SCALPEL => "Scalpel",
         OperationToolEntries.NEEDLE_THREAD => "Needle",
+        OperationToolEntries.LASER => "Laser",
+        OperationToolEntries.FORCEPS => "Forceps",
         _ => tool.ToString(),
     };
 
@@ -70,7 +75,7 @@ public static class OperationSceneLayout
         hud._progressStepsContainer = Ui.Area(top, "Steps", new Rect(0.32f, 0.2f, 0.36f, 0.6f));
         hud._pauseButton = Ui.Button(canvas, "Pause", new Rect(0.88f, 0.9f, 0.1f, 0.08f), "Pause", hud.showPauseScreen).SceneObject;
 
-        hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.05f, 0.14f, 0.55f));
+        hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.03f, 0.14f, 0.62f));
         for (var i = 0; i < StripTools.Length; i++)
         {
             var tool = StripTools[i];
@@ -140,6 +145,8 @@ public static class OperationSceneLayout
         helpers.cutLeftBorder = Mark("CutEnd", 24, SurgeryUi.GlowColour);
         for (var i = 0; i < 16; i++) helpers.antisepticArea.Add(Mark("AntisepticDot" + i, 12, new Color(1f, 0.7f, 0.2f, 0.85f)));
         for (var i = 0; i < 6; i++) helpers.stitches.Add(Mark("Stitch" + i, 22, SurgeryUi.GoodColour));
+        for (var i = 0; i < 8; i++) helpers.dragMarks.Add(Mark("Drag" + i, 26, new Color(0.4f, 0.9f, 1f, 0.7f)));
+        for (var i = 0; i < 8; i++) helpers.polypMarks.Add(Mark("Polyp" + i, 20, new Color(1f, 0.9f, 0.3f, 0.7f)));
         return helpers;
     }
 

@@ -275,6 +275,9 @@ public sealed class OperationStage : Behaviour
 
     public void InflictLifeDamange() => getHudLogic()?.InflictLifeDamage(true);
 
+    /// <summary>False on the HUD's side strips, where touches neither count nor cost.</summary>
+    public bool isInMistakeArea(Vector2 finger) => getHudLogic()?.isInMistakeArea(finger) ?? true;
+
     public void operationMistake(Vector2 finger) => _surgerycontroller?.operationMistake(finger);
 
     public void operationChangeState() => getHudLogic()?.operationChangeState();

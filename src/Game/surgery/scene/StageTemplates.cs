@@ -11,7 +11,10 @@ public static class StageTemplates
     public const string Bundle = "surgery_opblocks";
 
     /// <summary>The op-blocks whose stages are built here; blocks of other wound kinds have no stage yet.</summary>
-    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L"];
+    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L", "OB_Glass_01", "OB_Polyp_01"];
+
+    /// <summary>The kinds of surgery whose every op-block has a stage here.</summary>
+    public static readonly IReadOnlyList<OperationTypes> BuiltKinds = [OperationTypes.Stitch, OperationTypes.ObjectRemoval, OperationTypes.Polyp];
 
     public static string TemplateName(string block) => "Stage_" + block;
 
@@ -57,29 +60,16 @@ public static class StageTemplates
         var stage = root.AddComponent<OperationStage>();
         var woundObject = new SceneObject("Wound", root);
         var renderer = woundObject.AddComponent<MeshRenderer>();
-        renderer.Mesh = SkinGridBuilder.Build(p);
-        var textures = WoundTextures.Make(p);
-        renderer.SharedMaterial = new Material("Skin") { MainTexture = textures.SkinTexture };
-        // Hits are tested on the rest pose, not on the dented mesh that is drawn.
-        woundObject.AddComponent<MeshCollider>().Mesh = renderer.SharedMesh!.Copy();
-        var wound = woundObject.AddComponent<EnterWound>();
+        WoundBase wound = p.wound == StageParameters.Polyp ? BuildPolyps(woundObject, renderer, p) : BuildIncision(woundObject, renderer, p, root);
         wound.myMeshFilter = renderer;
-        wound.textures = textures;
-        wound.woundStatesDef = p.States().Select(s => new StatePartDef { state = s, message = SpecialMessages.None }).ToArray();
         wound.woundSize = Enum.Parse<WoundSize>(p.woundSize);
-        (wound.cutFactor, wound.skinElasticity, wound.distanceToCut, wound.distanceForAntiseptic) = (p.cutFactor, p.skinElasticity, p.distanceToCut, p.distanceForAntiseptic);
-        (wound.antisepticNeededCompletition, wound.antisepticMatrixSizeX, wound.antisepticMatrixSizeY) = (p.antisepticNeededCompletition, p.antisepticMatrixSizeX, p.antisepticMatrixSizeY);
-        (wound.stitchCloseDistance, wound.maxStitchDist, wound.minStitchUVSideLength, wound.stitchlineWidth) = (p.stitchCloseDistance, p.maxStitchDist, p.minStitchUVSideLength, p.stitchlineWidth);
         wound.depressionDepth = 0.02f;
         wound.depressionRadious = 0.08f;
+        wound.trayTemplate = TrayTemplate.Make;
+        // The tray fills the top band whatever the view's size.
+        wound.trayScale = p.endCamSize / 0.7f;
         woundObject.SetActive(false);
         stage.woundObject = wound;
-
-        var cavity = new SceneObject("Cavity", root);
-        cavity.Transform.LocalPosition = new Vector3(0, 0, 0.05f);
-        var cavityRenderer = cavity.AddComponent<MeshRenderer>();
-        cavityRenderer.SharedMesh = Quad(p.width * (p.seamEndColumn - p.seamStartColumn) / p.columns + 0.1f, p.height / 3);
-        cavityRenderer.SharedMaterial = new Material("Cavity") { Color = new Color(0.45f, 0.05f, 0.08f) };
 
         var far = new Vector3(0, 0, -3);
         stage.defaultCameraPosition = far;
@@ -96,6 +86,51 @@ public static class StageTemplates
             camRotation = p.camRotation, moveTime = p.moveTime,
         });
         return root;
+    }
+
+    private static EnterWound BuildIncision(SceneObject woundObject, MeshRenderer renderer, StageParameters p, SceneObject root)
+    {
+        renderer.Mesh = SkinGridBuilder.Build(p);
+        var textures = WoundTextures.Make(p);
+        renderer.SharedMaterial = new Material("Skin") { MainTexture = textures.SkinTexture };
+        // Hits are tested on the rest pose, not on the dented mesh that is drawn.
+        woundObject.AddComponent<MeshCollider>().Mesh = renderer.SharedMesh!.Copy();
+        var wound = p.wound == StageParameters.Glass ? woundObject.AddComponent<GlassRemoval>() : woundObject.AddComponent<EnterWound>();
+        wound.textures = textures;
+        wound.woundStatesDef = p.States().Select(s => new StatePartDef { state = s, message = SpecialMessages.None }).ToArray();
+        (wound.cutFactor, wound.skinElasticity, wound.distanceToCut, wound.distanceForAntiseptic) = (p.cutFactor, p.skinElasticity, p.distanceToCut, p.distanceForAntiseptic);
+        (wound.antisepticNeededCompletition, wound.antisepticMatrixSizeX, wound.antisepticMatrixSizeY) = (p.antisepticNeededCompletition, p.antisepticMatrixSizeX, p.antisepticMatrixSizeY);
+        (wound.stitchCloseDistance, wound.maxStitchDist, wound.minStitchUVSideLength, wound.stitchlineWidth) = (p.stitchCloseDistance, p.maxStitchDist, p.minStitchUVSideLength, p.stitchlineWidth);
+        var seamLength = p.width * (p.seamEndColumn - p.seamStartColumn) / p.columns;
+        var seamCentre = new Vector3(-p.width / 2 + p.width * (p.seamStartColumn + p.seamEndColumn) / 2f / p.columns, 0, 0);
+        if (wound is GlassRemoval glass)
+        {
+            GlassBuilder.Build(glass, p, seamCentre);
+            glass.glassBreakMessage = SpecialMessages.SMessage1;
+        }
+
+        var cavity = new SceneObject("Cavity", root);
+        cavity.Transform.LocalPosition = seamCentre + new Vector3(0, 0, 0.05f);
+        var cavityRenderer = cavity.AddComponent<MeshRenderer>();
+        cavityRenderer.SharedMesh = Quad(seamLength + 0.1f, p.height / 3);
+        cavityRenderer.SharedMaterial = new Material("Cavity") { Color = new Color(0.45f, 0.05f, 0.08f) };
+        return wound;
+    }
+
+    private static PolypRemoval BuildPolyps(SceneObject woundObject, MeshRenderer renderer, StageParameters p)
+    {
+        renderer.Mesh = PolypBuilder.Mesh(p);
+        var looks = PolypBuilder.Looks(Math.Max(16, p.textureSize / 4));
+        renderer.SharedMaterials = PolypBuilder.Materials(p, looks);
+        woundObject.AddComponent<MeshCollider>().Mesh = renderer.SharedMesh!.Copy();
+        var wound = woundObject.AddComponent<PolypRemoval>();
+        wound.polypTextures.Add(looks);
+        var brush = Math.Max(3, p.brushSize / 4);
+        wound.burnBrushTexture = PolypBuilder.Brush("BurnBrush", brush);
+        wound.healBrushTexture = PolypBuilder.Brush("HealBrush", brush);
+        (wound.matrixShortDivision, wound.matrixLargeDivision, wound.healFractionNeeded) = (p.matrixShortDivision, p.matrixLargeDivision, p.healFractionNeeded);
+        (wound.mistakeMessage, wound.burnInactivityMessage, wound.healInactivityMessage) = (SpecialMessages.SMessage1, SpecialMessages.SMessage2, SpecialMessages.SMessage2);
+        return wound;
     }
 
     private static Mesh Quad(float width, float height)

@@ -30,7 +30,7 @@ public record struct StitchPoint(float pointPos, float length);
 /// with the scalpel, and closes with needle and thread, in the order of its steps. The line runs from the yellow to
 /// the red vertex of the mesh; the green and blue vertices are the walls that the cut pushes apart.
 /// </summary>
-public sealed class EnterWound : WoundBase
+public class EnterWound : WoundBase
 {
     public int materialNumber;
     public StatePartDef[] woundStatesDef = [];
@@ -70,17 +70,17 @@ public sealed class EnterWound : WoundBase
     private readonly HashSet<int> woundTriangles = new();
 
     private Vector3 _woundStartPos, _woundEndPos, _woundDirection, _woundHorizontaldirection;
-    private float _woundTotalLength;
+    protected float _woundTotalLength;
     private int _woundTotalStitchNeeded;
     private Vector2 _wound2dDirection;
     private Quaternion _wound2dDirTransform = Quaternion.Identity;
     private Vector2 _woundCameraDirection = Vector2.UnitX;
 
     private Vector3 _woundCurrentCutPosition, _cutStartPos;
-    private float _woundCurrentLength;
+    protected float _woundCurrentLength;
     private int _cutDirection;
-    private float _internalCutFactor = 4f, _internalSkinElasticity = 10f;
-    private bool _woundStartOpen;
+    protected float _internalCutFactor = 4f, _internalSkinElasticity = 10f;
+    protected bool _woundStartOpen;
 
     private bool[] _antisepticCheckMatrix = [];
     private int _antisepticMatrixReadySlots;
@@ -105,6 +105,7 @@ public sealed class EnterWound : WoundBase
         stitchUpdate = updateStitch;
     }
 
+    protected int CurrentStateIndex => _currentStateIndex;
     public EnterWoundState CurrentState => _currentWoundStateDef?.state ?? EnterWoundState.None;
     public float WoundTotalLength => _woundTotalLength;
     public int WoundTotalStitchNeeded => _woundTotalStitchNeeded;
@@ -113,7 +114,6 @@ public sealed class EnterWound : WoundBase
     public IReadOnlyList<StitchPoint> StitchPoints => _stitchPoints;
     public int StitchCount => _stitchCount;
     public float AntisepticFraction => _antisepticReadyfraction;
-    public bool Finished { get; private set; }
     public IReadOnlyList<WoundVertex> RightWall => _pointsRightWall;
     public IReadOnlyList<WoundVertex> LeftWall => _pointsLeftWall;
     public Vector3 WoundStart => _woundStartPos;
@@ -237,9 +237,9 @@ public sealed class EnterWound : WoundBase
         _ => HelperType.None,
     };
 
-    private void touchCorrectAction() => _operationstage?.getWoundHelper()?.touchCorrectAction();
+    protected void touchCorrectAction() => _operationstage?.getWoundHelper()?.touchCorrectAction();
 
-    private void startState(StatePartDef def)
+    protected virtual void startState(StatePartDef def)
     {
         var stage = _operationstage;
         // The first step's marks come when the camera has arrived.
@@ -295,7 +295,7 @@ public sealed class EnterWound : WoundBase
         Array.Clear(_paintAlphas);
     }
 
-    private void endState(StatePartDef def)
+    protected virtual void endState(StatePartDef def)
     {
         _operationstage?.succeedProgressStep();
         if (def.state == EnterWoundState.Stitch) RemoveUpdate(stitchUpdate);

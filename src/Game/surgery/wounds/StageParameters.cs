@@ -7,8 +7,12 @@ using Newtonsoft.Json;
 /// </summary>
 public sealed class StageParameters
 {
-    /// <summary>The wound kind; only the incision wound ("EnterWound") is made from parameters.</summary>
-    public string wound = "EnterWound";
+    public const string Incision = "EnterWound";
+    public const string Glass = "GlassRemoval";
+    public const string Polyp = "PolypRemoval";
+
+    /// <summary>The wound kind: an incision ("EnterWound"), an incision with an object in it ("GlassRemoval") or polyps ("PolypRemoval").</summary>
+    public string wound = Incision;
 
     /// <summary>Grid cells across and up; the skin is <see cref="width"/> × <see cref="height"/> mesh units, centred.</summary>
     public int columns = 16;
@@ -34,6 +38,20 @@ public sealed class StageParameters
     public float maxStitchDist = 0.1f;
     public float minStitchUVSideLength = 6f;
     public int stitchlineWidth = 2;
+
+    /// <summary>The object in an incision: its name, whether it is glass, its size, its angle to the seam in degrees and its shards.</summary>
+    public string objectName = "Glass";
+    public bool isGlass = true;
+    public float objectLength = 0.3f;
+    public float objectWidth = 0.05f;
+    public float objectAngle = 60f;
+    public int shards = 3;
+
+    /// <summary>The polyps on the skin (mesh units from its centre) and the grid that decides when one is painted over.</summary>
+    public PolypSpot[] polyps = [];
+    public int matrixShortDivision = 2;
+    public int matrixLargeDivision = 4;
+    public float healFractionNeeded = 0.8f;
 
     public int textureSize = 256;
     public int brushSize = 24;
@@ -63,29 +81,54 @@ public sealed class StageParameters
     public IReadOnlyList<string> Faults()
     {
         var faults = new List<string>();
-        if (wound != "EnterWound") faults.Add($"unknown wound kind \"{wound}\"");
+        if (wound is not (Incision or Glass or Polyp)) faults.Add($"unknown wound kind \"{wound}\"");
         if (columns < 2 || rows < 2 || width <= 0 || height <= 0) faults.Add("the skin grid is empty (needs at least 2 × 2 cells of positive size)");
+        if (wound == Polyp) PolypFaults(faults);
+        else IncisionFaults(faults);
+        if (!Enum.TryParse<WoundSize>(woundSize, out _)) faults.Add($"unknown wound size \"{woundSize}\"");
+        if (textureSize is < 16 or > 2048) faults.Add("the texture size must lie within 16 to 2048");
+        if (brushSize < 1 || brushSize > textureSize) faults.Add("the brush size must lie within 1 and the texture size");
+        if (moveTime < 0 || startCamSize <= 0 || endCamSize <= 0) faults.Add("the camera sizes must be positive and the move time not negative");
+        return faults;
+    }
+
+    private void IncisionFaults(List<string> faults)
+    {
         if (rows % 2 != 0) faults.Add("the skin grid needs an even row count, so the seam lies on its middle row");
         if (seamStartColumn < 0 || seamEndColumn > columns || seamStartColumn > columns || seamEndColumn < 0)
             faults.Add("the seam's marker vertices lie outside the grid");
         else if (seamEndColumn - seamStartColumn < 2) faults.Add("the seam has length 0 (its end must lie at least two columns after its start)");
         if (states.Length == 0) faults.Add("the wound has no steps");
         foreach (var state in states)
-            if (!Enum.TryParse<EnterWoundState>(state, out var parsed) || parsed is EnterWoundState.None or EnterWoundState.RemoveGlass)
+            if (!Enum.TryParse<EnterWoundState>(state, out var parsed) || parsed == EnterWoundState.None || parsed == EnterWoundState.RemoveGlass && wound != Glass)
                 faults.Add($"unknown step \"{state}\"");
-        if (!Enum.TryParse<WoundSize>(woundSize, out _)) faults.Add($"unknown wound size \"{woundSize}\"");
-        if (textureSize is < 16 or > 2048) faults.Add("the texture size must lie within 16 to 2048");
-        if (brushSize < 1 || brushSize > textureSize) faults.Add("the brush size must lie within 1 and the texture size");
+        if (wound == Glass)
+        {
+            if (!states.Contains(nameof(EnterWoundState.RemoveGlass))) faults.Add("an object wound needs the step \"RemoveGlass\"");
+            if (objectLength <= 0 || objectWidth <= 0) faults.Add("the object needs a positive length and width");
+            if (isGlass && shards < 1) faults.Add("glass needs at least one shard to break into");
+        }
         if (cutFactor <= 0 || skinElasticity <= 0 || stitchCloseDistance <= 0 || maxStitchDist <= 0 || distanceToCut <= 0 || distanceForAntiseptic <= 0)
             faults.Add("distances and factors must be positive");
         if (antisepticMatrixSizeX < 1 || antisepticMatrixSizeY < 1) faults.Add("the disinfection grid needs at least one cell");
         if (antisepticNeededCompletition is <= 0 or > 1) faults.Add("the disinfection share must lie within 0 and 1");
-        if (moveTime < 0 || startCamSize <= 0 || endCamSize <= 0) faults.Add("the camera sizes must be positive and the move time not negative");
-        return faults;
+    }
+
+    private void PolypFaults(List<string> faults)
+    {
+        if (polyps.Length == 0) faults.Add("a polyp wound needs at least one polyp");
+        foreach (var polyp in polyps)
+            if (polyp.radius <= 0 || MathF.Abs(polyp.x) + polyp.radius > width / 2 || MathF.Abs(polyp.y) + polyp.radius > height / 2)
+                faults.Add($"the polyp at ({polyp.x}, {polyp.y}) needs a positive radius and must lie on the skin");
+        if (matrixShortDivision < 1 || matrixLargeDivision < 1) faults.Add("the polyp grid needs at least one cell");
+        if (healFractionNeeded is <= 0 or > 1) faults.Add("the polyp share to paint must lie within 0 and 1");
     }
 
     public EnterWoundState[] States() => states.Select(Enum.Parse<EnterWoundState>).ToArray();
 }
+
+/// <summary>One polyp: its centre on the skin and its radius, in mesh units.</summary>
+public sealed record PolypSpot(float x, float y, float radius);
 
 /// <summary>A stage parameter file that cannot make a wound.</summary>
 public sealed class InvalidStageParametersException(string message) : Exception(message);

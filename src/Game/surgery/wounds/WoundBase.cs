@@ -17,6 +17,12 @@ public abstract class WoundBase : InteractiveMeshBase
     public WoundSize woundSize = WoundSize.Big;
     public SpecialMessages inactivityMessage;
 
+    /// <summary>The pick-up tray's template, its scale and its distance from the camera.</summary>
+    public Func<SceneObject, TrayController>? trayTemplate;
+    public float trayScale = 1f;
+    public float trayCameraDistance = 1f;
+    public const float TrayBand = 0.77f;
+
     protected float[] _verticesDepression = [];
     protected Vector3 _upDir = new(0, 0, -1);
     protected bool _isDepressing;
@@ -25,6 +31,10 @@ public abstract class WoundBase : InteractiveMeshBase
     protected Camera? mainCamera;
     protected float _efficiencyStartTime;
     protected float _efficiencyTimer;
+    protected float _sideTrayDistance = 0.12f;
+    protected TrayController? trayAnimator;
+    protected Transform? _trayObjTransform;
+    protected SceneObject? _trayHighlight;
     private float _inactivityTime;
     private bool _workingInWound;
     private readonly Action<float> depression;
@@ -38,12 +48,23 @@ public abstract class WoundBase : InteractiveMeshBase
 
     public IReadOnlyList<float> Depression => _verticesDepression;
 
+    /// <summary>True once the wound has handed over.</summary>
+    public bool Finished { get; protected set; }
+
+    public TrayController? Tray => trayAnimator;
+
     public override void internalStart()
     {
         base.internalStart();
         _verticesDepression = new float[meshVertices.Length];
         _operationstage?.showStartMessage();
         mainCamera = _operationstage?.MainCamera;
+        if (mainCamera is not null)
+        {
+            var rect = mainCamera.PixelRect;
+            var aspect = rect.Height > 0 ? rect.Width / rect.Height : 1;
+            _sideTrayDistance = aspect >= 1.75f ? 0.22f : aspect >= 1.58f ? 0.21f : 0.12f;
+        }
         _workingInWound = false;
     }
 
@@ -118,6 +139,7 @@ public abstract class WoundBase : InteractiveMeshBase
     /// <summary>Hands the finished wound over; during a quick-time event the stage finishes it when the event ends.</summary>
     public void woundReady()
     {
+        Finished = true;
         if (_operationstage is { IsOnQte: false } stage)
         {
             stage.showEndMessage();
@@ -126,6 +148,116 @@ public abstract class WoundBase : InteractiveMeshBase
         _operationstage?.getWoundHelper()?.deactiveHelper();
         _workingInWound = false;
     }
+
+    /// <summary>Puts the tray at the middle of the screen's top edge, facing the camera; without a template there is no tray.</summary>
+    public void placeTray()
+    {
+        if (trayTemplate is null || mainCamera is null) return;
+        var rect = mainCamera.PixelRect;
+        var at = mainCamera.ScreenToWorldPoint(new Vector3(rect.X + rect.Width * 0.5f, rect.Y + rect.Height, trayCameraDistance));
+        var tray = trayTemplate(SceneObject);
+        tray.Transform.Position = at;
+        tray.Transform.Rotation = mainCamera.Transform.Rotation;
+        tray.Transform.LocalScale = new Vector3(trayScale);
+        trayAnimator = tray;
+        _trayObjTransform = tray.TrayObject ?? tray.Transform;
+        _trayHighlight = tray.TrayHighlight;
+        _trayHighlight?.SetActive(false);
+    }
+
+    protected void ShowTray(bool show)
+    {
+        trayAnimator?.SetTrigger(show ? TrayController.EnterTrigger : TrayController.ExitTrigger);
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.TrayEnterOrExit);
+    }
+
+    /// <summary>On the tray: in the top band of the screen (from 77 % of its height) and inside the side margins.</summary>
+    public bool checkIfOnTray(Vector3 world)
+    {
+        if (mainCamera is null) return false;
+        var rect = mainCamera.PixelRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return false;
+        var screen = mainCamera.WorldToScreenPoint(world);
+        var (x, y) = ((screen.X - rect.X) / rect.Width, (screen.Y - rect.Y) / rect.Height);
+        return y >= TrayBand && x >= _sideTrayDistance && x <= 1 - _sideTrayDistance;
+    }
+
+    public static ScatterPiece createScatterPiece(SceneObject piece) => new()
+    {
+        partTransform = piece.Transform, partMeshFilter = piece.GetComponent<MeshRenderer>(), partCollider = piece.GetComponent<MeshCollider>(),
+        originalPos = piece.Transform.Position, currentPos = piece.Transform.Position, originalRotation = piece.Transform.Rotation,
+    };
+
+    /// <summary>The edges used by exactly one triangle, in order of first appearance.</summary>
+    public static void findBorders(ReadOnlySpan<int> triangles, List<MeshEdge> borders)
+    {
+        if (triangles.Length < 3) return;
+        var uses = new Dictionary<MeshEdge, int>();
+        var order = new List<MeshEdge>();
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            foreach (var edge in (ReadOnlySpan<MeshEdge>)[MeshEdge.Of(triangles[i], triangles[i + 1]), MeshEdge.Of(triangles[i], triangles[i + 2]), MeshEdge.Of(triangles[i + 1], triangles[i + 2])])
+            {
+                if (uses.TryGetValue(edge, out var n)) uses[edge] = n + 1;
+                else
+                {
+                    uses[edge] = 1;
+                    order.Add(edge);
+                }
+            }
+        }
+        foreach (var edge in order)
+            if (uses[edge] == 1) borders.Add(edge);
+    }
+
+    /// <summary>Maps the triangles of a submesh, by their index in the whole mesh, to that submesh; a triangle keeps its first submesh.</summary>
+    public static void getSubmeshTriangleInfo(Mesh mesh, int subMesh, Dictionary<int, int> map)
+    {
+        var before = 0;
+        for (var s = 0; s < subMesh; s++) before += mesh.GetTriangleSpan(s).Length / 3;
+        var count = mesh.GetTriangleSpan(subMesh).Length / 3;
+        for (var k = 0; k < count; k++) map.TryAdd(before + k, subMesh);
+    }
+
+    /// <summary>
+    /// Marks the grid cell under a texture coordinate; true once the needed share of cells is marked. Touches in the
+    /// margin outside the counted part change nothing and show nothing.
+    /// </summary>
+    public bool checkCompletition(PaintTextureConfig config, Vector2 uv)
+    {
+        var (x, y) = (uv.X - config.startCheckDelta, uv.Y - config.startCheckDelta);
+        var part = config.polypTextures.imagePartForUse;
+        if (x < 0 || y < 0 || x > part || y > part) return false;
+        if (config.healFraction < config.healFractionNeeded)
+        {
+            var (cx, cy) = ((int)(x / config.ptMatrixDivisionX), (int)(y / config.ptMatrixDivisionY));
+            if (cx < config.ptMatrixSizeX && cy < config.ptMatrixSizeY && !config.ptCheckMatrix[cy * config.ptMatrixSizeX + cx])
+            {
+                config.ptCheckMatrix[cy * config.ptMatrixSizeX + cx] = true;
+                config.markSlots++;
+                config.healFraction = config.markSlots / (float)config.totalSlots;
+                if (config.healFraction >= config.healFractionNeeded)
+                {
+                    changeWoundReadyRatio(1);
+                    return true;
+                }
+            }
+        }
+        changeWoundReadyRatio(config.healFractionNeeded <= 0 ? 1 : config.healFraction / config.healFractionNeeded);
+        return false;
+    }
+
+    protected void calculateLaserEfficiency(WoundSize size, float seconds) =>
+        AddEfficiency(size == WoundSize.Big ? EfficiencyTypes.LaserBigWound : EfficiencyTypes.LaserSmallWound, seconds);
+
+    protected void calculateAntisepticWoundEfficiency(WoundSize size, float seconds) =>
+        AddEfficiency(size == WoundSize.Big ? EfficiencyTypes.AntisepticBigWound : EfficiencyTypes.AntisepticSmallWound, seconds);
+
+    protected void calculateRepelCutEfficiency(float seconds) => AddEfficiency(EfficiencyTypes.ScarpelRepelCut, seconds);
+
+    protected void calculatePincerToTrayEfficiency(float seconds) => AddEfficiency(EfficiencyTypes.PincerMoveToTray, seconds);
+
+    protected void calculatePincerFromTrayEfficiency(float seconds) => AddEfficiency(EfficiencyTypes.PincerMoveFromTray, seconds);
 
     protected void calculateCutEfficiency(WoundSize size, float seconds) =>
         AddEfficiency(size == WoundSize.Big ? EfficiencyTypes.ScarpelBigCut : EfficiencyTypes.ScarpelSmallCut, seconds);

@@ -1,14 +1,15 @@
 /// <summary>
-/// Every op-block of a stitch surgery loads a stage template that the game registers, and the block's parameter file in
-/// the template's bundle makes a sound wound. Blocks whose wound kinds have no stage yet belong to surgeries the
-/// surgery menu keeps locked; a mission that names one is refused with a message.
+/// Every op-block of a surgery kind whose stages are built loads a stage template that the game registers, and the
+/// block's parameter file in the template's bundle makes a sound wound. Blocks of kinds with no stage yet belong to
+/// surgeries the surgery menu keeps locked; a mission that names one is refused with a message.
 /// </summary>
 public sealed class SurgeryStages : IContentRule
 {
     public void Check(ContentSet content)
     {
         var operations = content.Table<OperationsMainDataEntry>();
-        var stitchBlocks = operations.RowsOf<OperationsMainDataEntry>().Where(o => o.Operationtypes == nameof(OperationTypes.Stitch))
+        var built = StageTemplates.BuiltKinds.Select(k => k.ToString()).ToHashSet(StringComparer.Ordinal);
+        var stitchBlocks = operations.RowsOf<OperationsMainDataEntry>().Where(o => o.Operationtypes is { } kind && built.Contains(kind))
             .SelectMany(o => o.Opblocks).ToHashSet(StringComparer.Ordinal);
         var blocks = content.Table<OperationsOpblocksDataEntry>();
         foreach (var block in blocks.RowsOf<OperationsOpblocksDataEntry>())

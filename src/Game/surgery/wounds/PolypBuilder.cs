@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Makes a polyp wound from its parameters: the tissue as a grid (submesh 0) and every polyp as a disc a little in
+/// front of it (one submesh each, mapped onto its own whole texture), with the looks of a polyp before, after burning
+/// and after healing, and the two round brushes.
+/// </summary>
+public static class PolypBuilder
+{
+    public const string StartTexture = "PolypStart";
+    private const int RimVertices = 24;
+    private const float InFront = -0.01f;
+    private static readonly Color32 Tissue = new(214, 120, 118);
+    private static readonly Color32 PolypFlesh = new(176, 52, 70);
+    private static readonly Color32 Burnt = new(70, 36, 30);
+    private static readonly Color32 Healed = new(226, 160, 150);
+
+    public static Mesh Mesh(StageParameters p)
+    {
+        var faults = p.Faults();
+        if (faults.Count > 0) throw new InvalidStageParametersException(string.Join("; ", faults));
+        var vertices = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        for (var j = 0; j <= p.rows; j++)
+            for (var i = 0; i <= p.columns; i++)
+            {
+                vertices.Add(new Vector3(-p.width / 2 + i * p.width / p.columns, -p.height / 2 + j * p.height / p.rows, 0));
+                uvs.Add(new Vector2(i / (float)p.columns, j / (float)p.rows));
+            }
+        var body = new List<int>();
+        var perRow = p.columns + 1;
+        for (var j = 0; j < p.rows; j++)
+            for (var i = 0; i < p.columns; i++)
+            {
+                int bl = j * perRow + i, br = bl + 1, tl = bl + perRow, tr = tl + 1;
+                body.AddRange([bl, tl, br, br, tl, tr]);
+            }
+        var discs = new List<int[]>();
+        foreach (var polyp in p.polyps)
+        {
+            var centre = vertices.Count;
+            vertices.Add(new Vector3(polyp.x, polyp.y, InFront));
+            uvs.Add(new Vector2(0.5f));
+            for (var k = 0; k < RimVertices; k++)
+            {
+                var a = k * 2 * MathF.PI / RimVertices;
+                vertices.Add(new Vector3(polyp.x + polyp.radius * MathF.Cos(a), polyp.y + polyp.radius * MathF.Sin(a), InFront));
+                uvs.Add(new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
+            }
+            var fan = new int[RimVertices * 3];
+            for (var k = 0; k < RimVertices; k++)
+                (fan[k * 3], fan[k * 3 + 1], fan[k * 3 + 2]) = (centre, centre + 1 + (k + 1) % RimVertices, centre + 1 + k);
+            discs.Add(fan);
+        }
+        var mesh = new Mesh("Polyps") { Vertices = vertices.ToArray() };
+        mesh.UV = uvs.ToArray();
+        mesh.Colors = Enumerable.Repeat(Color.White, vertices.Count).ToArray();
+        mesh.SubMeshCount = 1 + discs.Count;
+        mesh.SetTriangles(body.ToArray(), 0);
+        for (var d = 0; d < discs.Count; d++) mesh.SetTriangles(discs[d], d + 1);
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    /// <summary>The tissue's material first, then one material per polyp, all showing the shared start look that the wound copies per polyp.</summary>
+    public static Material[] Materials(StageParameters p, PaintTextures looks) =>
+        [new Material("Tissue") { MainTexture = Image("Tissue", p.textureSize, (x, y) => Grain(Tissue, x, y)) },
+         .. p.polyps.Select((_, i) => new Material("Polyp" + i) { MainTexture = looks.start })];
+
+    public static PaintTextures Looks(int size)
+    {
+        float Radius(int x, int y) => MathF.Sqrt((x + 0.5f - size / 2f) * (x + 0.5f - size / 2f) + (y + 0.5f - size / 2f) * (y + 0.5f - size / 2f)) / (size / 2f);
+        Color32 Lump(Color32 c, int x, int y)
+        {
+            // Darker towards the rim, so the disc reads as a raised lump.
+            var shade = Math.Clamp(1.15f - 0.45f * Radius(x, y), 0.5f, 1.15f);
+            return new Color32((byte)Math.Clamp(c.R * shade, 0, 255), (byte)Math.Clamp(c.G * shade, 0, 255), (byte)Math.Clamp(c.B * shade, 0, 255));
+        }
+        return new PaintTextures
+        {
+            start = Image(StartTexture, size, (x, y) => Grain(Lump(PolypFlesh, x, y), x, y)),
+            burn = Image("PolypBurn", size, (x, y) => Grain(Lump(Burnt, x, y), x, y)),
+            heal = Image("PolypHeal", size, (x, y) => Radius(x, y) < 0.25f ? new Color32(200, 130, 125) : Grain(Healed, x, y)),
+        };
+    }
+
+    public static Texture2D Brush(string name, int size)
+    {
+        var r = size / 2f;
+        return Image(name, size, (x, y) =>
+        {
+            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+            return new Color32(255, 255, 255, (byte)(Math.Clamp(1.2f - d, 0f, 1f) * 255));
+        });
+    }
+
+    private static Color32 Grain(Color32 c, int x, int y)
+    {
+        var d = ((x * 7 + y * 13) % 11) - 5;
+        return new Color32((byte)Math.Clamp(c.R + d, 0, 255), (byte)Math.Clamp(c.G + d, 0, 255), (byte)Math.Clamp(c.B + d, 0, 255), c.A);
+    }
+
+    private static Texture2D Image(string name, int size, Func<int, int, Color32> colour)
+    {
+        var texture = new Texture2D(size, size) { Name = name };
+        var pixels = texture.PixelsForWriting;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+                pixels[y * size + x] = colour(x, y);
+        texture.Apply();
+        return texture;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>The pick-up tray drawn in code: a metal plate that fills the top band of the view, with a glowing rim while a piece is carried over it.</summary>
+public static class TrayTemplate
+{
+    /// <summary>Plate size at scale 1: wide enough for the band between the side margins of a 0.7-high view.</summary>
+    public const float Width = 1.4f;
+    public const float Height = 0.7f;
+
+    public static TrayController Make(SceneObject parent)
+    {
+        var root = new SceneObject("Tray", parent);
+        var tray = root.AddComponent<TrayController>();
+        var body = new SceneObject("TrayBody", root);
+        Plate(body, Width, Height, new Color(0.7f, 0.74f, 0.78f), 0);
+        var highlight = new SceneObject("TrayHighlight", body);
+        Plate(highlight, Width + 0.06f, Height + 0.06f, new Color(0.35f, 0.9f, 1f), 0.002f);
+        highlight.SetActive(false);
+        tray.TrayObject = body.Transform;
+        tray.TrayHighlight = highlight;
+        return tray;
+    }
+
+    private static void Plate(SceneObject target, float width, float height, Color colour, float behind)
+    {
+        var mesh = new Mesh(target.Name)
+        {
+            Vertices = [new(-width / 2, -height / 2, behind), new(width / 2, -height / 2, behind), new(-width / 2, height / 2, behind), new(width / 2, height / 2, behind)],
+        };
+        mesh.UV = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
+        mesh.SetTriangles([0, 2, 1, 1, 2, 3], 0);
+        var renderer = target.AddComponent<MeshRenderer>();
+        renderer.SharedMesh = mesh;
+        renderer.SharedMaterial = new Material(target.Name) { Color = colour };
+        target.Transform.LocalPosition = Vector3.Zero;
+    }
+}

@@ -1,0 +1,76 @@
+using Game.Tests.Startup;
+
+namespace Game.Tests.Surgery;
+
+/// <summary>The glass and polyp surgeries played with the mouse on the started game, from the surgery menu.</summary>
+public sealed class ObjectAndPolypSurgeryGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static SurgeryScript OpenFromMenu(GameStartupHost game, string button)
+    {
+        game.StepToHospitalView();
+        var mouse = new MousePointer(game.Host);
+        SurgeryMenuLogic.Open();
+        mouse.Click(SurgeryMenuLogic.ObjectName + "/Window/" + button);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        return new SurgeryScript(mouse);
+    }
+
+    [Theory]
+    [InlineData("Glass", OperationTypes.ObjectRemoval, "OP_Glass_01")]
+    [InlineData("Polyp", OperationTypes.Polyp, "OP_Polyp_01")]
+    public void A_practice_surgery_of_the_kind_plays_from_the_menu_to_the_score_with_no_life_lost_and_its_record_kept(string button, OperationTypes kind, string operation)
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, button);
+        var scene = SurgeryScript.Scene!;
+        Assert.Equal([operation], scene.Operations.Select(o => o.Entryid));
+
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
+
+        Assert.True(scene.OperationWon);
+        Assert.Equal((scene.SurgeryLifePoints, 0), (scene.LastRecord!.finishLifePoints, scene.LastRecord.errors));
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        Assert.Equal(kind, profile.LastSurgeries[^1].type);
+        Assert.True(profile.LastSurgeries[^1].efficiency > 0);
+        SurgeryScript.Run(game.Host, script.LeaveScore());
+        game.StepToHospitalView();
+    }
+
+    [Fact]
+    public void Glass_pushed_into_the_body_breaks_for_one_life_and_every_shard_must_reach_the_tray()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, "Glass");
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var scene = SurgeryScript.Scene!;
+        var glass = (GlassRemoval)SurgeryScript.ActiveWound!;
+        var lives = scene.hud!.GetRemainingLifePoints();
+        SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.FORCEPS));
+        // Past the grace time that a new step gives against mistakes.
+        var start = Engine.FrameTime.TimeSinceSceneLoad;
+        while (Engine.FrameTime.TimeSinceSceneLoad < start + OperationHudLogic.LifeMistakeCooldown + 0.1f) game.Host.Step();
+
+        SurgeryScript.Run(game.Host, script.PullPiece(glass.WholePiece!, -0.5f, null));
+
+        Assert.True(glass.Broken);
+        Assert.Equal(lives - 1, scene.hud.GetRemainingLifePoints());
+        Assert.False(glass.WholePiece!.partTransform.SceneObject.ActiveSelf);
+        Assert.Equal(3, glass.OpenPieces.Count());
+        var steps = scene.operationController!.CurrentOperationStage!.CurrentStep;
+        SurgeryScript.Run(game.Host, script.PullPiece(glass.Shards[0], 1.2f, SurgeryScript.TrayPoint()));
+        Assert.Equal((1, EnterWoundState.RemoveGlass, steps), (glass.ShardsOnTray, glass.CurrentState, scene.operationController.CurrentOperationStage.CurrentStep));
+
+        SurgeryScript.Run(game.Host, script.PlayOperation());
+
+        Assert.Equal(3, glass.ShardsOnTray);
+        Assert.True(scene.scoreScreen!.IsShowing);
+        Assert.Equal(lives - 1, scene.LastRecord!.finishLifePoints);
+    }
+}
