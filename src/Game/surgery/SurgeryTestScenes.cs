@@ -99,6 +99,20 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgeryGlass", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.ObjectRemoval)), PlayUntilGlassBroken)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Forceps", Op + "/Hud/Helpers/Drag0", Op + "/Hud/TopBar/Lives"],
+            Steps = [Mouse("pull the shards out, drop them on the tray and stitch with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryPolyp", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Polyp)), PlayUntilFirstPolypBurnt)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Laser", Op + "/Hud/Helpers/Polyp1", Op + "/Hud/TopBar/Steps/Step0/Done"],
+            Steps = [Mouse("burn and heal the polyps with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryQte", Group = Group,
             Open = Opening(() => Then(OpenSurgery(SecondTier), UntilQtePrompt)), Ready = Opened,
             Shows = [Op + "/QteHud/Qte/Qte_Circle/Tap", Op + "/QteHud/TopBar/Lives"],
@@ -175,6 +189,25 @@ public static class SurgeryTestScenes
             else if (SurgeryScript.Wound is { Finished: false } && controller.CurrentOperationStage?.IsOnQte == false && !controller.CurrentOperationStage.isCameraMoving) yield return Self.PlayStep();
             else yield return null;
         }
+    }
+
+    /// <summary>The glass pushed the wrong way and broken into its shards, the first shard pulled out and held over the tray.</summary>
+    private static IEnumerator PlayUntilGlassBroken()
+    {
+        yield return Self.StartNextOperation();
+        var glass = (GlassRemoval)SurgeryScript.ActiveWound!;
+        yield return Self.SelectToolRoutine(OperationToolEntries.FORCEPS);
+        yield return Self.PullPiece(glass.WholePiece!, -0.5f, null);
+        yield return Self.PullPiece(glass.Shards[0], 1.2f, SurgeryScript.TrayPoint());
+    }
+
+    /// <summary>The first polyp burnt with the laser.</summary>
+    private static IEnumerator PlayUntilFirstPolypBurnt()
+    {
+        yield return Self.StartNextOperation();
+        var wound = (PolypRemoval)SurgeryScript.ActiveWound!;
+        yield return Self.SelectToolRoutine(OperationToolEntries.LASER);
+        yield return Self.Drag(SurgeryScript.Sweep(wound.Centres[0], wound.Radii[0]), () => wound.Polyps[0].ptState != PaintTextureState.Start);
     }
 
     /// <summary>The first operation disinfected and cut, and two stitches made.</summary>

@@ -44,7 +44,7 @@ public sealed class ObjectAndPolypSurgeryGameTests : IDisposable
     }
 
     [Fact]
-    public void Glass_pushed_into_the_body_breaks_for_one_life_and_every_shard_must_reach_the_tray()
+    public void Glass_pulled_sideways_stays_and_pushed_into_the_body_breaks_for_one_life_and_every_shard_must_reach_the_tray()
     {
         using var game = new GameStartupHost(data);
         var script = OpenFromMenu(game, "Glass");
@@ -57,7 +57,13 @@ public sealed class ObjectAndPolypSurgeryGameTests : IDisposable
         var start = Engine.FrameTime.TimeSinceSceneLoad;
         while (Engine.FrameTime.TimeSinceSceneLoad < start + OperationHudLogic.LifeMistakeCooldown + 0.1f) game.Host.Step();
 
-        SurgeryScript.Run(game.Host, script.PullPiece(glass.WholePiece!, -0.5f, null));
+        var whole = glass.WholePiece!;
+        var (bottom, top) = (SurgeryScript.WorldToScreen(whole.bottonPos), SurgeryScript.WorldToScreen(whole.topPos));
+        var across = new System.Numerics.Vector2(bottom.Y - top.Y, top.X - bottom.X);
+        SurgeryScript.Run(game.Host, script.DragOnScreen([(bottom + top) / 2, (bottom + top) / 2 + across]));
+        Assert.Equal((0f, lives, false), (MathF.Round(whole.removalDistance, 4), scene.hud.GetRemainingLifePoints(), glass.Broken));
+
+        SurgeryScript.Run(game.Host, script.PullPiece(whole, -0.5f, null));
 
         Assert.True(glass.Broken);
         Assert.Equal(lives - 1, scene.hud.GetRemainingLifePoints());

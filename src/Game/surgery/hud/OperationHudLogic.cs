@@ -212,8 +212,11 @@ public sealed class OperationHudLogic : Behaviour
             var done = SurgeryUi.Ui.Panel(marker, "Done", new Rect(0.15f, 0.15f, 0.7f, 0.7f), SurgeryUi.DoneColour).SceneObject;
             progressSteps.Add((marker, done));
         }
+        // Five markers fit the bar at their usual width; more share it.
+        var slot = 1f / Math.Max(5, count);
         for (var i = 0; i < progressSteps.Count; i++)
         {
+            progressSteps[i].Marker.RectTransform?.Place(new Rect(i * slot, 0, slot * 0.8f, 1));
             progressSteps[i].Marker.SetActive(i < count);
             progressSteps[i].Done.SetActive(false);
         }
