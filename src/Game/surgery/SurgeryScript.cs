@@ -203,6 +203,11 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             yield return PlayPolyps(polyps);
             yield break;
         }
+        if (ActiveWound is TumorRemoval tumor)
+        {
+            yield return PlayTumor(tumor);
+            yield break;
+        }
         var wound = Wound ?? throw new TestSceneFailure("No wound is being operated.");
         var state = wound.CurrentState;
         var (start, end) = (wound.WoundStart, wound.WoundEnd);
@@ -256,6 +261,43 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
                 yield return WaitUntil(() => polyp.ptState != from || Stage?.IsOnQte == true, $"polyp {i} to leave {from}", () => $"painted {polyp.healFraction:0.##}");
             }
         }
+    }
+
+    /// <summary>Plays the tumour's current step: the cut around it, the pull to the tray, or the spot's burn or heal.</summary>
+    public IEnumerator PlayTumor(TumorRemoval wound)
+    {
+        var state = wound.CurrentState;
+        var spotState = wound.Spot?.ptState;
+        switch (state)
+        {
+            case TumorState.RepelCut:
+                yield return SelectToolRoutine(OperationToolEntries.SCALPEL);
+                var around = Enumerable.Range(0, 41).Select(k => wound.SpotCentre + new Vector3(MathF.Cos(k * MathF.PI / 20), MathF.Sin(k * MathF.PI / 20), 0) * (wound.SpotRadius + 0.04f)).ToList();
+                yield return Drag(around);
+                break;
+            case TumorState.Remove:
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                yield return PullTumor(wound, TrayPoint());
+                break;
+            case TumorState.PaintTexture:
+                var burning = spotState == PaintTextureState.Start;
+                yield return SelectToolRoutine(burning ? OperationToolEntries.LASER : OperationToolEntries.APPLICATOR);
+                yield return Drag(Sweep(wound.SpotCentre, wound.SpotRadius), () => wound.Spot?.ptState != spotState);
+                break;
+            default:
+                throw new TestSceneFailure($"No way to play the tumour step {state}.");
+        }
+        yield return WaitUntil(() => wound.CurrentState != state || wound.Spot?.ptState != spotState || wound.Finished || Stage?.IsOnQte == true,
+            $"the tumour step {state} to end", () => $"cut {wound.BordersCut} of {wound.BorderCount}, torn free {wound.TornFree}, spot {wound.Spot?.ptState} painted {wound.Spot?.healFraction:0.##}, tool {Stage?.getCurrentSelectedTool()}, spot at {wound.SpotCentre} r {wound.SpotRadius:0.###}.");
+    }
+
+    /// <summary>Grabs the tumour at its middle, pulls it up until it tears free, carries it to a point and holds there until it has caught up.</summary>
+    public IEnumerator PullTumor(TumorRemoval wound, Vector2 to)
+    {
+        var centre = WorldToScreen(wound.tumorMeshFilter!.Transform.Position);
+        var path = new List<Vector2> { centre, centre + new Vector2(0, 90) };
+        path.AddRange(Enumerable.Repeat(to, 60));
+        yield return DragOnScreen(path);
     }
 
     /// <summary>Rows across a disc at a quarter and three quarters of its height each side of the centre.</summary>

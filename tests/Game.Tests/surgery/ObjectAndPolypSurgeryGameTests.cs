@@ -25,6 +25,7 @@ public sealed class ObjectAndPolypSurgeryGameTests : IDisposable
     [Theory]
     [InlineData("Glass", OperationTypes.ObjectRemoval, "OP_Glass_01")]
     [InlineData("Polyp", OperationTypes.Polyp, "OP_Polyp_01")]
+    [InlineData("Tumor", OperationTypes.Tumor, "OP_Tumor_01")]
     public void A_practice_surgery_of_the_kind_plays_from_the_menu_to_the_score_with_no_life_lost_and_its_record_kept(string button, OperationTypes kind, string operation)
     {
         using var game = new GameStartupHost(data);

@@ -92,7 +92,7 @@ public sealed class WoundHelpersLogic : Behaviour
             case HelperType.Drag:
                 for (var i = 0; i < dragMarks.Count; i++) dragMarks[i].SceneObject.SetActive(show && i < _activeDragMarks);
                 break;
-            case HelperType.Polyp:
+            case HelperType.Polyp or HelperType.Tumor:
                 for (var i = 0; i < polypMarks.Count; i++) polypMarks[i].SceneObject.SetActive(show && i < _activePolypMarks);
                 break;
         }

@@ -11,10 +11,10 @@ public static class StageTemplates
     public const string Bundle = "surgery_opblocks";
 
     /// <summary>The op-blocks whose stages are built here; blocks of other wound kinds have no stage yet.</summary>
-    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L", "OB_Glass_01", "OB_Polyp_01"];
+    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L", "OB_Glass_01", "OB_Polyp_01", "OB_Tumor_01"];
 
     /// <summary>The kinds of surgery whose every op-block has a stage here.</summary>
-    public static readonly IReadOnlyList<OperationTypes> BuiltKinds = [OperationTypes.Stitch, OperationTypes.ObjectRemoval, OperationTypes.Polyp];
+    public static readonly IReadOnlyList<OperationTypes> BuiltKinds = [OperationTypes.Stitch, OperationTypes.ObjectRemoval, OperationTypes.Polyp, OperationTypes.Tumor];
 
     public static string TemplateName(string block) => "Stage_" + block;
 
@@ -60,7 +60,12 @@ public static class StageTemplates
         var stage = root.AddComponent<OperationStage>();
         var woundObject = new SceneObject("Wound", root);
         var renderer = woundObject.AddComponent<MeshRenderer>();
-        WoundBase wound = p.wound == StageParameters.Polyp ? BuildPolyps(woundObject, renderer, p) : BuildIncision(woundObject, renderer, p, root);
+        WoundBase wound = p.wound switch
+        {
+            StageParameters.Polyp => BuildPolyps(woundObject, renderer, p),
+            StageParameters.Tumor => BuildTumor(woundObject, renderer, p),
+            _ => BuildIncision(woundObject, renderer, p, root),
+        };
         wound.myMeshFilter = renderer;
         wound.woundSize = Enum.Parse<WoundSize>(p.woundSize);
         wound.depressionDepth = 0.02f;
@@ -114,6 +119,30 @@ public static class StageTemplates
         var cavityRenderer = cavity.AddComponent<MeshRenderer>();
         cavityRenderer.SharedMesh = Quad(seamLength + 0.1f, p.height / 3);
         cavityRenderer.SharedMaterial = new Material("Cavity") { Color = new Color(0.45f, 0.05f, 0.08f) };
+        return wound;
+    }
+
+    private static TumorRemoval BuildTumor(SceneObject woundObject, MeshRenderer renderer, StageParameters p)
+    {
+        renderer.Mesh = TumorBuilder.Body(p);
+        var looks = PolypBuilder.Looks(Math.Max(16, p.textureSize / 4), "Spot");
+        renderer.SharedMaterials = [new Material("Skin") { MainTexture = TumorBuilder.SkinTexture(p.textureSize) }, new Material("Spot") { MainTexture = looks.start }];
+        // The cut moves the body's borders in the screen's plane, so hits follow the drawn mesh.
+        var body = woundObject.AddComponent<MeshCollider>();
+        var tumorObject = new SceneObject("Tumor", woundObject);
+        tumorObject.Transform.LocalPosition = new Vector3(p.tumorX, p.tumorY, -0.005f);
+        var tumorRenderer = tumorObject.AddComponent<MeshRenderer>();
+        tumorRenderer.SharedMesh = TumorBuilder.Dome(p.tumorRadius);
+        tumorRenderer.SharedMaterial = new Material("Tumor") { Color = new Color(0.55f, 0.3f, 0.45f) };
+        var tumorCollider = tumorObject.AddComponent<MeshCollider>();
+        var wound = woundObject.AddComponent<TumorRemoval>();
+        (wound.tumorMeshFilter, wound.baseCollider, wound.tumorCollider, wound.underTumorTexture) = (tumorRenderer, body, tumorCollider, looks);
+        var brush = Math.Max(3, p.brushSize / 4);
+        wound.burnBrushTexture = PolypBuilder.Brush("BurnBrush", brush);
+        wound.healBrushTexture = PolypBuilder.Brush("HealBrush", brush);
+        (wound.matrixShortDivision, wound.matrixLargeDivision, wound.healFractionNeeded) = (p.matrixShortDivision, p.matrixLargeDivision, p.healFractionNeeded);
+        (wound.cutMistakeMessage, wound.pickMistakeMessage, wound.burnMistakeMessage, wound.healMistakeMessage) = (SpecialMessages.SMessage1, SpecialMessages.SMessage1, SpecialMessages.SMessage1, SpecialMessages.SMessage1);
+        (wound.cutInactivityMessage, wound.pickInactivityMessage, wound.burnInactivityMessage, wound.healInactivityMessage) = (SpecialMessages.SMessage2, SpecialMessages.SMessage2, SpecialMessages.SMessage2, SpecialMessages.SMessage2);
         return wound;
     }
 

@@ -68,7 +68,7 @@ public static class PolypBuilder
         [new Material("Tissue") { MainTexture = Image("Tissue", p.textureSize, (x, y) => Grain(Tissue, x, y)) },
          .. p.polyps.Select((_, i) => new Material("Polyp" + i) { MainTexture = looks.start })];
 
-    public static PaintTextures Looks(int size)
+    public static PaintTextures Looks(int size, string prefix = "Polyp")
     {
         float Radius(int x, int y) => MathF.Sqrt((x + 0.5f - size / 2f) * (x + 0.5f - size / 2f) + (y + 0.5f - size / 2f) * (y + 0.5f - size / 2f)) / (size / 2f);
         Color32 Lump(Color32 c, int x, int y)
@@ -79,9 +79,9 @@ public static class PolypBuilder
         }
         return new PaintTextures
         {
-            start = Image(StartTexture, size, (x, y) => Grain(Lump(PolypFlesh, x, y), x, y)),
-            burn = Image("PolypBurn", size, (x, y) => Grain(Lump(Burnt, x, y), x, y)),
-            heal = Image("PolypHeal", size, (x, y) => Radius(x, y) < 0.25f ? new Color32(200, 130, 125) : Grain(Healed, x, y)),
+            start = Image(prefix + "Start", size, (x, y) => Grain(Lump(PolypFlesh, x, y), x, y)),
+            burn = Image(prefix + "Burn", size, (x, y) => Grain(Lump(Burnt, x, y), x, y)),
+            heal = Image(prefix + "Heal", size, (x, y) => Radius(x, y) < 0.25f ? new Color32(200, 130, 125) : Grain(Healed, x, y)),
         };
     }
 

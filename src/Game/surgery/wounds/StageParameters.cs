@@ -10,8 +10,9 @@ public sealed class StageParameters
     public const string Incision = "EnterWound";
     public const string Glass = "GlassRemoval";
     public const string Polyp = "PolypRemoval";
+    public const string Tumor = "TumorRemoval";
 
-    /// <summary>The wound kind: an incision ("EnterWound"), an incision with an object in it ("GlassRemoval") or polyps ("PolypRemoval").</summary>
+    /// <summary>The wound kind: an incision ("EnterWound"), an incision with an object in it ("GlassRemoval"), polyps ("PolypRemoval") or a tumour ("TumorRemoval").</summary>
     public string wound = Incision;
 
     /// <summary>Grid cells across and up; the skin is <see cref="width"/> × <see cref="height"/> mesh units, centred.</summary>
@@ -53,6 +54,11 @@ public sealed class StageParameters
     public int matrixLargeDivision = 4;
     public float healFractionNeeded = 0.8f;
 
+    /// <summary>The tumour's centre on the skin and its radius, in mesh units.</summary>
+    public float tumorX;
+    public float tumorY;
+    public float tumorRadius = 0.15f;
+
     public int textureSize = 256;
     public int brushSize = 24;
 
@@ -81,9 +87,10 @@ public sealed class StageParameters
     public IReadOnlyList<string> Faults()
     {
         var faults = new List<string>();
-        if (wound is not (Incision or Glass or Polyp)) faults.Add($"unknown wound kind \"{wound}\"");
+        if (wound is not (Incision or Glass or Polyp or Tumor)) faults.Add($"unknown wound kind \"{wound}\"");
         if (columns < 2 || rows < 2 || width <= 0 || height <= 0) faults.Add("the skin grid is empty (needs at least 2 × 2 cells of positive size)");
         if (wound == Polyp) PolypFaults(faults);
+        else if (wound == Tumor) TumorFaults(faults);
         else IncisionFaults(faults);
         if (!Enum.TryParse<WoundSize>(woundSize, out _)) faults.Add($"unknown wound size \"{woundSize}\"");
         if (textureSize is < 16 or > 2048) faults.Add("the texture size must lie within 16 to 2048");
@@ -112,6 +119,17 @@ public sealed class StageParameters
             faults.Add("distances and factors must be positive");
         if (antisepticMatrixSizeX < 1 || antisepticMatrixSizeY < 1) faults.Add("the disinfection grid needs at least one cell");
         if (antisepticNeededCompletition is <= 0 or > 1) faults.Add("the disinfection share must lie within 0 and 1");
+    }
+
+    private void TumorFaults(List<string> faults)
+    {
+        // The skin's green border ring is the spot's rim, so a tumour that leaves no skin around it has no border.
+        var spot = tumorRadius * TumorBuilder.SpotShare;
+        var room = spot + TumorBuilder.RimRoom + 0.05f;
+        if (tumorRadius <= 0 || MathF.Abs(tumorX) + room > width / 2 || MathF.Abs(tumorY) + room > height / 2)
+            faults.Add("the tumour needs a positive radius and skin around it for its border vertices");
+        if (matrixShortDivision < 1 || matrixLargeDivision < 1) faults.Add("the spot's grid needs at least one cell");
+        if (healFractionNeeded is <= 0 or > 1) faults.Add("the spot's share to paint must lie within 0 and 1");
     }
 
     private void PolypFaults(List<string> faults)
