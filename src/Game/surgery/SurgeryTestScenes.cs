@@ -113,6 +113,13 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgeryTumor", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Tumor)), PlayUntilTumorCut)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Forceps", Op + "/Hud/Helpers/Drag0", Op + "/Hud/TopBar/Steps/Step0/Done"],
+            Steps = [Mouse("pull the tumour onto the tray, then burn and heal its spot with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryQte", Group = Group,
             Open = Opening(() => Then(OpenSurgery(SecondTier), UntilQtePrompt)), Ready = Opened,
             Shows = [Op + "/QteHud/Qte/Qte_Circle/Tap", Op + "/QteHud/TopBar/Lives"],
@@ -199,6 +206,13 @@ public static class SurgeryTestScenes
         yield return Self.SelectToolRoutine(OperationToolEntries.FORCEPS);
         yield return Self.PullPiece(glass.WholePiece!, -0.5f, null);
         yield return Self.PullPiece(glass.Shards[0], 1.2f, SurgeryScript.TrayPoint());
+    }
+
+    /// <summary>The tumour cut around, waiting for the forceps.</summary>
+    private static IEnumerator PlayUntilTumorCut()
+    {
+        yield return Self.StartNextOperation();
+        yield return Self.PlayStep();
     }
 
     /// <summary>The first polyp burnt with the laser.</summary>

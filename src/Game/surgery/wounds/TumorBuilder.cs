@@ -48,7 +48,7 @@ public static class TumorBuilder
             for (var k = 0; k < Around; k++)
             {
                 int a = ring * Around + k, b = ring * Around + (k + 1) % Around, c = a + Around, d = b + Around;
-                skin.AddRange([a, c, b, b, c, d]);
+                skin.AddRange([a, b, c, b, d, c]);
             }
         // The spot: its own centre and rim, the rim on the skin's inner ring but not joined to it.
         var spotCentre = vertices.Count;

@@ -2,8 +2,8 @@ using Game.Tests.Startup;
 
 namespace Game.Tests.Surgery;
 
-/// <summary>The glass and polyp surgeries played with the mouse on the started game, from the surgery menu.</summary>
-public sealed class ObjectAndPolypSurgeryGameTests : IDisposable
+/// <summary>The glass, polyp and tumour surgeries played with the mouse on the started game, from the surgery menu.</summary>
+public sealed class WoundSurgeryGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
 
@@ -79,5 +79,46 @@ public sealed class ObjectAndPolypSurgeryGameTests : IDisposable
         Assert.Equal(3, glass.ShardsOnTray);
         Assert.True(scene.scoreScreen!.IsShowing);
         Assert.Equal(lives - 1, scene.LastRecord!.finishLifePoints);
+    }
+
+    [Fact]
+    public void A_quick_time_event_at_the_tumours_last_step_plays_on_its_stage_and_the_surgery_then_ends_won()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var block = DataManager.Instance!.OperationsOpblocksDataMap["OB_Tumor_01"];
+        (block.Qteid, block.Steptoshowqte) = ("QTE_Defib", 4);
+        var script = OpenFromMenu(game, "Tumor");
+        var scene = SurgeryScript.Scene!;
+
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
+
+        Assert.True(scene.OperationWon);
+        Assert.True(scene.Controllers[0].Qte.BlocksPlayed > 0);
+        Assert.True(SurgeryScript.ActiveWound is null or { Finished: true });
+    }
+
+    [Fact]
+    public void A_tumour_pulled_less_than_the_break_distance_only_stretches_and_relaxes_and_pulled_further_tears_free()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, "Tumor");
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var tumor = (TumorRemoval)SurgeryScript.ActiveWound!;
+        SurgeryScript.Run(game.Host, script.PlayStep());
+        Assert.Equal(TumorState.Remove, tumor.CurrentState);
+        var rest = tumor.TumorVertices.ToArray();
+        SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.FORCEPS));
+        var centre = SurgeryScript.WorldToScreen(tumor.tumorMeshFilter!.Transform.Position);
+
+        // 30 pixels are about 0.04 world units here, under the 0.1 that tears the tumour off.
+        SurgeryScript.Run(game.Host, script.DragOnScreen([centre, centre + new System.Numerics.Vector2(0, 30)]));
+        Assert.False(tumor.TornFree);
+        game.Host.Step(120);
+        Assert.Equal(TumorState.Remove, tumor.CurrentState);
+        Assert.All(tumor.TumorVertices.Zip(rest), pair => Assert.True(System.Numerics.Vector3.Distance(pair.First, pair.Second) < 1e-3f));
+
+        SurgeryScript.Run(game.Host, script.PullTumor(tumor, SurgeryScript.TrayPoint()));
+        Assert.Equal((true, TumorState.PaintTexture), (tumor.TornFree, tumor.CurrentState));
     }
 }
