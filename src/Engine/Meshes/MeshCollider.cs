@@ -109,6 +109,9 @@ public static class RayTriangle
 {
     private const float Epsilon = 1e-8f;
 
+    /// <summary>Slack on the barycentric bounds, so a ray along an edge that two triangles share is not lost to rounding in both.</summary>
+    private const float EdgeSlack = 1e-5f;
+
     /// <summary>True when origin + t·direction (t ≥ 0) meets the triangle; u and v weigh corners b and c.</summary>
     public static bool Intersect(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c, out float t, out float u, out float v)
     {
@@ -121,10 +124,10 @@ public static class RayTriangle
         var inverse = 1f / determinant;
         var s = origin - a;
         u = Vector3.Dot(s, p) * inverse;
-        if (u < 0f || u > 1f) return false;
+        if (u < -EdgeSlack || u > 1f + EdgeSlack) return false;
         var q = Vector3.Cross(s, edge1);
         v = Vector3.Dot(direction, q) * inverse;
-        if (v < 0f || u + v > 1f) return false;
+        if (v < -EdgeSlack || u + v > 1f + EdgeSlack) return false;
         t = Vector3.Dot(edge2, q) * inverse;
         return t >= 0f;
     }

@@ -203,6 +203,11 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             yield return PlayPolyps(polyps);
             yield break;
         }
+        if (ActiveWound is BoneFracture bone)
+        {
+            yield return PlayBone(bone);
+            yield break;
+        }
         if (ActiveWound is TumorRemoval tumor)
         {
             yield return PlayTumor(tumor);
@@ -289,6 +294,34 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         }
         yield return WaitUntil(() => wound.CurrentState != state || wound.Spot?.ptState != spotState || wound.Finished || Stage?.IsOnQte == true,
             $"the tumour step {state} to end", () => $"cut {wound.BordersCut} of {wound.BorderCount}, torn free {wound.TornFree}, spot {wound.Spot?.ptState} painted {wound.Spot?.healFraction:0.##}, tool {Stage?.getCurrentSelectedTool()}, spot at {wound.SpotCentre} r {wound.SpotRadius:0.###}.");
+    }
+
+    /// <summary>Plays the bone's current step: fragments to the tray, fragments home, or the plate home; waits out the tray's moves.</summary>
+    public IEnumerator PlayBone(BoneFracture wound)
+    {
+        var state = wound.CurrentState;
+        yield return WaitUntil(() => wound.Tray is not { Settled: false }, "the tray to settle");
+        switch (state)
+        {
+            case FactureState.RemoveBones:
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                // Fragments may overlap, so the one on top is what the press picks: go until none is left.
+                for (var k = 0; k < 3 * wound.Fragments.Count && wound.Fragments.FirstOrDefault(p => !p.pieceOnTray) is { } piece; k++)
+                    yield return DragOnScreen([WorldToScreen(piece.partTransform.Position), TrayPoint() + new Vector2(80 * (k % 3 - 1), 0)]);
+                break;
+            case FactureState.FixingBones:
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                for (var k = 0; k < 3 * wound.Fragments.Count && wound.Fragments.FirstOrDefault(p => !p.fixedPart) is { } piece; k++)
+                    yield return DragOnScreen([WorldToScreen(piece.partTransform.Position), WorldToScreen(piece.originalPos)]);
+                break;
+            case FactureState.AddingMetalPlate when wound.Plate is { } plate:
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                yield return DragOnScreen([WorldToScreen(plate.partTransform.Position), WorldToScreen(plate.originalPos)]);
+                break;
+        }
+        yield return WaitUntil(() => wound.CurrentState != state || wound.Finished || Stage?.IsOnQte == true, $"the bone step {state} to end",
+            () => $"{wound.FragmentsOnTray} fragments on the tray, {wound.FragmentsFixed} home; fragments at "
+                + string.Join(", ", wound.Fragments.Select(p => $"{WorldToScreen(p.partTransform.Position)} z {p.partTransform.Position.Z:0.##} out {p.breakFromBody} collider {p.partCollider?.Enabled}")) + ".");
     }
 
     /// <summary>Grabs the tumour at its middle, pulls it up until it tears free, carries it to a point and holds there until it has caught up.</summary>

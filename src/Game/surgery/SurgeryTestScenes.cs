@@ -71,7 +71,7 @@ public static class SurgeryTestScenes
         {
             Name = "SurgeryMenu", Group = Group,
             Open = Opening(() => Then(BootToHospital(), () => { SurgeryMenuLogic.Open(); return Empty(); })), Ready = Opened,
-            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Bone/Locked"],
+            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Brain/Locked"],
             Steps =
             [
                 TestStep.Click(Menu + "/Window/Close"), TestStep.ExpectGone(Menu + "/Window"),
@@ -117,6 +117,13 @@ public static class SurgeryTestScenes
             Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Tumor)), PlayUntilTumorCut)), Ready = Opened,
             Shows = [Op + "/Hud/Tools/Forceps", Op + "/Hud/Helpers/Drag0", Op + "/Hud/TopBar/Steps/Step0/Done"],
             Steps = [Mouse("pull the tumour onto the tray, then burn and heal its spot with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryBone", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.BoneFix)), PlayUntilFragmentsBack)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Forceps", Op + "/Hud/Helpers/Drag0", Op + "/Hud/TopBar/Steps/Step0/Done"],
+            Steps = [Mouse("put the fragments home, then the plate, with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
         };
         yield return new TestSceneEntry
         {
@@ -206,6 +213,16 @@ public static class SurgeryTestScenes
         yield return Self.SelectToolRoutine(OperationToolEntries.FORCEPS);
         yield return Self.PullPiece(glass.WholePiece!, -0.5f, null);
         yield return Self.PullPiece(glass.Shards[0], 1.2f, SurgeryScript.TrayPoint());
+    }
+
+    /// <summary>The fragments on the tray and brought back shuffled, waiting to be put home.</summary>
+    private static IEnumerator PlayUntilFragmentsBack()
+    {
+        yield return Self.StartNextOperation();
+        var bone = (BoneFracture)SurgeryScript.ActiveWound!;
+        while (bone.CurrentState != FactureState.FixingBones) yield return Self.PlayStep();
+        while (bone.Tray is { Settled: false }) yield return null;
+        for (var i = 0; i < 70; i++) yield return null;
     }
 
     /// <summary>The tumour cut around, waiting for the forceps.</summary>

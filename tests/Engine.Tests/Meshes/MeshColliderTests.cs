@@ -22,6 +22,27 @@ public class MeshColliderTests : HostFixture
     }
 
     [Fact]
+    public void A_ray_along_the_edge_two_triangles_share_hits_one_of_them_however_the_quad_is_tilted()
+    {
+        var quad = new SceneObject("quad");
+        var mesh = new Mesh("quad") { Vertices = [new(-0.06f, -0.05f, 0), new(0.06f, -0.05f, 0), new(-0.06f, 0.05f, 0), new(0.06f, 0.05f, 0)] };
+        mesh.SetTriangles([0, 2, 1, 1, 2, 3], 0);
+        var collider = quad.AddComponent<MeshCollider>();
+        collider.Mesh = mesh;
+        var missed = 0;
+        for (var k = 0; k < 400; k++)
+        {
+            var (x, y, z) = ((k % 7 - 3) * 0.11f, (k % 11 - 5) * 0.07f, (k % 13 - 6) * 0.05f);
+            quad.Transform.LocalPosition = new Vector3(k * 0.013f - 2.6f, k % 17 * 0.021f - 0.2f, -0.03f);
+            quad.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, y);
+            // Straight at the centre, which lies on the shared diagonal.
+            var centre = quad.Transform.Position;
+            if (collider.Raycast(new Ray(new Vector3(centre.X, centre.Y, -3), Vector3.UnitZ)) is null) missed++;
+        }
+        Assert.Equal(0, missed);
+    }
+
+    [Fact]
     public void Hits_follow_the_object_transform_and_pick_the_nearest_face()
     {
         var obj = new SceneObject("cube");

@@ -2,7 +2,7 @@ using Game.Tests.Startup;
 
 namespace Game.Tests.Surgery;
 
-/// <summary>The glass, polyp and tumour surgeries played with the mouse on the started game, from the surgery menu.</summary>
+/// <summary>The glass, polyp, tumour and bone surgeries played with the mouse on the started game, from the surgery menu.</summary>
 public sealed class WoundSurgeryGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -26,6 +26,7 @@ public sealed class WoundSurgeryGameTests : IDisposable
     [InlineData("Glass", OperationTypes.ObjectRemoval, "OP_Glass_01")]
     [InlineData("Polyp", OperationTypes.Polyp, "OP_Polyp_01")]
     [InlineData("Tumor", OperationTypes.Tumor, "OP_Tumor_01")]
+    [InlineData("Bone", OperationTypes.BoneFix, "OP_Bone_01")]
     public void A_practice_surgery_of_the_kind_plays_from_the_menu_to_the_score_with_no_life_lost_and_its_record_kept(string button, OperationTypes kind, string operation)
     {
         using var game = new GameStartupHost(data);
@@ -120,5 +121,29 @@ public sealed class WoundSurgeryGameTests : IDisposable
 
         SurgeryScript.Run(game.Host, script.PullTumor(tumor, SurgeryScript.TrayPoint()));
         Assert.Equal((true, TumorState.PaintTexture), (tumor.TornFree, tumor.CurrentState));
+    }
+
+    [Fact]
+    public void A_fragment_dropped_within_a_tenth_of_the_screen_width_from_home_snaps_and_one_farther_stays()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, "Bone");
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var bone = (BoneFracture)SurgeryScript.ActiveWound!;
+        SurgeryScript.Run(game.Host, script.PlayStep());
+        SurgeryScript.Run(game.Host, script.PlayStep());
+        Assert.Equal(FactureState.FixingBones, bone.CurrentState);
+        game.Host.Step(70);
+        var width = SurgeryScript.Scene!.OperationCamera!.PixelRect.Width;
+        var piece = bone.Fragments[0];
+
+        foreach (var (share, snaps) in new[] { (0.11f, false), (0.09f, true) })
+        {
+            var home = SurgeryScript.WorldToScreen(piece.originalPos);
+            SurgeryScript.Run(game.Host, script.DragOnScreen([SurgeryScript.WorldToScreen(piece.partTransform.Position), home + new System.Numerics.Vector2(share * width, 0)]));
+            Assert.Equal(snaps, piece.fixedPart);
+        }
+        Assert.Equal(piece.originalPos, piece.partTransform.Position);
+        Assert.Equal(1, bone.FragmentsFixed);
     }
 }

@@ -24,6 +24,31 @@ public sealed class TrayController : Behaviour
 
     public bool Showing => _showing;
 
+    /// <summary>The slide has ended: fully in or fully out.</summary>
+    public bool Settled => _shown is 0 or 1;
+
+    /// <summary>Lays pieces out in random order on spots spread across the visible part of the tray, attached to it.</summary>
+    public void RandomizeTransformsInTray(IReadOnlyList<Transform> pieces)
+    {
+        if (TrayObject is null || pieces.Count == 0) return;
+        var order = pieces.ToArray();
+        for (var i = order.Length - 1; i > 0; i--)
+        {
+            var j = RandomSource.Range(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i].SetParent(TrayObject, keepWorldPosition: false);
+            var x = (i + 1f) / (order.Length + 1) - 0.5f;
+            order[i].LocalPosition = new Vector3(x * spotsWidth, spotsHeight, -0.1f);
+        }
+    }
+
+    /// <summary>Where the spots lie on the plate, in its own units: across its width, along the part the view shows.</summary>
+    public float spotsWidth = 1f;
+    public float spotsHeight = -0.22f;
+
     /// <summary>Plays the enter or exit slide; other triggers are ignored.</summary>
     public void SetTrigger(string trigger)
     {

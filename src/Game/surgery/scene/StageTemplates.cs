@@ -11,10 +11,10 @@ public static class StageTemplates
     public const string Bundle = "surgery_opblocks";
 
     /// <summary>The op-blocks whose stages are built here; blocks of other wound kinds have no stage yet.</summary>
-    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L", "OB_Glass_01", "OB_Polyp_01", "OB_Tumor_01"];
+    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L", "OB_Glass_01", "OB_Polyp_01", "OB_Tumor_01", "OB_Bone_01"];
 
     /// <summary>The kinds of surgery whose every op-block has a stage here.</summary>
-    public static readonly IReadOnlyList<OperationTypes> BuiltKinds = [OperationTypes.Stitch, OperationTypes.ObjectRemoval, OperationTypes.Polyp, OperationTypes.Tumor];
+    public static readonly IReadOnlyList<OperationTypes> BuiltKinds = [OperationTypes.Stitch, OperationTypes.ObjectRemoval, OperationTypes.Polyp, OperationTypes.Tumor, OperationTypes.BoneFix];
 
     public static string TemplateName(string block) => "Stage_" + block;
 
@@ -64,6 +64,7 @@ public static class StageTemplates
         {
             StageParameters.Polyp => BuildPolyps(woundObject, renderer, p),
             StageParameters.Tumor => BuildTumor(woundObject, renderer, p),
+            StageParameters.Bone => BuildBone(woundObject, renderer, p),
             _ => BuildIncision(woundObject, renderer, p, root),
         };
         wound.myMeshFilter = renderer;
@@ -119,6 +120,18 @@ public static class StageTemplates
         var cavityRenderer = cavity.AddComponent<MeshRenderer>();
         cavityRenderer.SharedMesh = Quad(seamLength + 0.1f, p.height / 3);
         cavityRenderer.SharedMaterial = new Material("Cavity") { Color = new Color(0.45f, 0.05f, 0.08f) };
+        return wound;
+    }
+
+    private static BoneFracture BuildBone(SceneObject woundObject, MeshRenderer renderer, StageParameters p)
+    {
+        renderer.Mesh = BoneBuilder.Tissue(p);
+        renderer.SharedMaterial = new Material("Tissue") { MainTexture = BoneBuilder.TissueTexture(p) };
+        woundObject.AddComponent<MeshCollider>().Mesh = renderer.SharedMesh!.Copy();
+        var wound = woundObject.AddComponent<BoneFracture>();
+        BoneBuilder.Build(wound, p);
+        (wound.mistakeMessage, wound.removeInactivityMessage, wound.fixInactivityMessage, wound.plateInactivityMessage) =
+            (SpecialMessages.SMessage1, SpecialMessages.SMessage2, SpecialMessages.SMessage2, SpecialMessages.SMessage2);
         return wound;
     }
 

@@ -11,8 +11,9 @@ public sealed class StageParameters
     public const string Glass = "GlassRemoval";
     public const string Polyp = "PolypRemoval";
     public const string Tumor = "TumorRemoval";
+    public const string Bone = "BoneFracture";
 
-    /// <summary>The wound kind: an incision ("EnterWound"), an incision with an object in it ("GlassRemoval"), polyps ("PolypRemoval") or a tumour ("TumorRemoval").</summary>
+    /// <summary>The wound kind: an incision ("EnterWound"), an incision with an object in it ("GlassRemoval"), polyps ("PolypRemoval"), a tumour ("TumorRemoval") or a broken bone ("BoneFracture").</summary>
     public string wound = Incision;
 
     /// <summary>Grid cells across and up; the skin is <see cref="width"/> × <see cref="height"/> mesh units, centred.</summary>
@@ -59,6 +60,10 @@ public sealed class StageParameters
     public float tumorY;
     public float tumorRadius = 0.15f;
 
+    /// <summary>The broken bone: how many loose fragments lie in its break and how long each is, in mesh units.</summary>
+    public int fragments = 3;
+    public float fragmentLength = 0.12f;
+
     public int textureSize = 256;
     public int brushSize = 24;
 
@@ -87,10 +92,15 @@ public sealed class StageParameters
     public IReadOnlyList<string> Faults()
     {
         var faults = new List<string>();
-        if (wound is not (Incision or Glass or Polyp or Tumor)) faults.Add($"unknown wound kind \"{wound}\"");
+        if (wound is not (Incision or Glass or Polyp or Tumor or Bone)) faults.Add($"unknown wound kind \"{wound}\"");
         if (columns < 2 || rows < 2 || width <= 0 || height <= 0) faults.Add("the skin grid is empty (needs at least 2 × 2 cells of positive size)");
         if (wound == Polyp) PolypFaults(faults);
         else if (wound == Tumor) TumorFaults(faults);
+        else if (wound == Bone)
+        {
+            if (fragments < 1) faults.Add("a broken bone needs at least one fragment");
+            if (fragmentLength <= 0 || fragments * fragmentLength > width * 0.6f) faults.Add("the fragments need a positive length and must fit the bone");
+        }
         else IncisionFaults(faults);
         if (!Enum.TryParse<WoundSize>(woundSize, out _)) faults.Add($"unknown wound size \"{woundSize}\"");
         if (textureSize is < 16 or > 2048) faults.Add("the texture size must lie within 16 to 2048");
