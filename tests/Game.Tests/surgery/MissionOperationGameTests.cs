@@ -50,12 +50,30 @@ public sealed class MissionOperationGameTests : IDisposable
     }
 
     [Fact]
+    public void The_glass_missions_go_to_plays_its_glass_surgery_for_the_mission()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var row = DataManager.Instance!.MissionDataMap["MI002"];
+
+        Missions.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+
+        var scene = SurgeryScript.Scene!;
+        Assert.Equal(["OP_Glass_01"], scene.Operations.Select(o => o.Entryid));
+        SurgeryScript.Run(game.Host, new SurgeryScript(new MousePointer(game.Host)).PlaySurgery());
+        Assert.True(scene.OperationWon);
+        Assert.Equal(("MI002", OperationTypes.ObjectRemoval), (scene.LastRecord!.missionId, scene.LastRecord.type));
+    }
+
+    [Fact]
     public void A_mission_surgery_of_a_kind_without_stages_is_refused_with_the_unavailable_message()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        // The glass-removal mission's row, started the way its go-to starts it.
+        // The glass mission's row pointed at the suction surgery, whose tool-action stages are not built.
         var row = DataManager.Instance!.MissionDataMap["MI002"];
+        DataManager.Instance.OperationsForMissionsDataMap["MI002"].Opentriesid = ["OP_Suction_01"];
 
         Missions.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
 

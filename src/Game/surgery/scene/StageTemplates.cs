@@ -151,8 +151,8 @@ public static class StageTemplates
         var wound = woundObject.AddComponent<TumorRemoval>();
         (wound.tumorMeshFilter, wound.baseCollider, wound.tumorCollider, wound.underTumorTexture) = (tumorRenderer, body, tumorCollider, looks);
         var brush = Math.Max(3, p.brushSize / 4);
-        wound.burnBrushTexture = PolypBuilder.Brush("BurnBrush", brush);
-        wound.healBrushTexture = PolypBuilder.Brush("HealBrush", brush);
+        wound.burnBrushTexture = GeneratedImages.Brush("BurnBrush", brush);
+        wound.healBrushTexture = GeneratedImages.Brush("HealBrush", brush);
         (wound.matrixShortDivision, wound.matrixLargeDivision, wound.healFractionNeeded) = (p.matrixShortDivision, p.matrixLargeDivision, p.healFractionNeeded);
         (wound.cutMistakeMessage, wound.pickMistakeMessage, wound.burnMistakeMessage, wound.healMistakeMessage) = (SpecialMessages.SMessage1, SpecialMessages.SMessage1, SpecialMessages.SMessage1, SpecialMessages.SMessage1);
         (wound.cutInactivityMessage, wound.pickInactivityMessage, wound.burnInactivityMessage, wound.healInactivityMessage) = (SpecialMessages.SMessage2, SpecialMessages.SMessage2, SpecialMessages.SMessage2, SpecialMessages.SMessage2);
@@ -168,8 +168,8 @@ public static class StageTemplates
         var wound = woundObject.AddComponent<PolypRemoval>();
         wound.polypTextures.Add(looks);
         var brush = Math.Max(3, p.brushSize / 4);
-        wound.burnBrushTexture = PolypBuilder.Brush("BurnBrush", brush);
-        wound.healBrushTexture = PolypBuilder.Brush("HealBrush", brush);
+        wound.burnBrushTexture = GeneratedImages.Brush("BurnBrush", brush);
+        wound.healBrushTexture = GeneratedImages.Brush("HealBrush", brush);
         (wound.matrixShortDivision, wound.matrixLargeDivision, wound.healFractionNeeded) = (p.matrixShortDivision, p.matrixLargeDivision, p.healFractionNeeded);
         (wound.mistakeMessage, wound.burnInactivityMessage, wound.healInactivityMessage) = (SpecialMessages.SMessage1, SpecialMessages.SMessage2, SpecialMessages.SMessage2);
         return wound;

@@ -28,23 +28,11 @@ public static class BoneBuilder
     }
 
     /// <summary>Skin with an oval opening around the bone.</summary>
-    public static Texture2D TissueTexture(StageParameters p)
+    public static Texture2D TissueTexture(StageParameters p) => GeneratedImages.Image("BoneTissue", p.textureSize, (x, y) =>
     {
-        var size = p.textureSize;
-        var texture = new Texture2D(size, size) { Name = "BoneTissue" };
-        var pixels = texture.PixelsForWriting;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var (u, v) = ((x + 0.5f) / size - 0.5f, (y + 0.5f) / size - 0.5f);
-                var inside = (u / 0.42f) * (u / 0.42f) + (v / 0.32f) * (v / 0.32f) < 1;
-                var c = inside ? Opening : Skin;
-                var d = ((x * 7 + y * 13) % 11) - 5;
-                pixels[y * size + x] = new Color32((byte)Math.Clamp(c.R + d, 0, 255), (byte)Math.Clamp(c.G + d, 0, 255), (byte)Math.Clamp(c.B + d, 0, 255));
-            }
-        texture.Apply();
-        return texture;
-    }
+        var (u, v) = ((x + 0.5f) / p.textureSize - 0.5f, (y + 0.5f) / p.textureSize - 0.5f);
+        return GeneratedImages.Grain((u / 0.42f) * (u / 0.42f) + (v / 0.32f) * (v / 0.32f) < 1 ? Opening : Skin, x, y);
+    });
 
     /// <summary>Adds the bone, its fragments, the plate and the screws under the wound and hands them to it.</summary>
     public static void Build(BoneFracture wound, StageParameters p)

@@ -65,7 +65,7 @@ public static class PolypBuilder
 
     /// <summary>The tissue's material first, then one material per polyp, all showing the shared start look that the wound copies per polyp.</summary>
     public static Material[] Materials(StageParameters p, PaintTextures looks) =>
-        [new Material("Tissue") { MainTexture = Image("Tissue", p.textureSize, (x, y) => Grain(Tissue, x, y)) },
+        [new Material("Tissue") { MainTexture = GeneratedImages.Image("Tissue", p.textureSize, (x, y) => GeneratedImages.Grain(Tissue, x, y)) },
          .. p.polyps.Select((_, i) => new Material("Polyp" + i) { MainTexture = looks.start })];
 
     public static PaintTextures Looks(int size, string prefix = "Polyp")
@@ -79,36 +79,9 @@ public static class PolypBuilder
         }
         return new PaintTextures
         {
-            start = Image(prefix + "Start", size, (x, y) => Grain(Lump(PolypFlesh, x, y), x, y)),
-            burn = Image(prefix + "Burn", size, (x, y) => Grain(Lump(Burnt, x, y), x, y)),
-            heal = Image(prefix + "Heal", size, (x, y) => Radius(x, y) < 0.25f ? new Color32(200, 130, 125) : Grain(Healed, x, y)),
+            start = GeneratedImages.Image(prefix + "Start", size, (x, y) => GeneratedImages.Grain(Lump(PolypFlesh, x, y), x, y)),
+            burn = GeneratedImages.Image(prefix + "Burn", size, (x, y) => GeneratedImages.Grain(Lump(Burnt, x, y), x, y)),
+            heal = GeneratedImages.Image(prefix + "Heal", size, (x, y) => Radius(x, y) < 0.25f ? new Color32(200, 130, 125) : GeneratedImages.Grain(Healed, x, y)),
         };
-    }
-
-    public static Texture2D Brush(string name, int size)
-    {
-        var r = size / 2f;
-        return Image(name, size, (x, y) =>
-        {
-            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
-            return new Color32(255, 255, 255, (byte)(Math.Clamp(1.2f - d, 0f, 1f) * 255));
-        });
-    }
-
-    private static Color32 Grain(Color32 c, int x, int y)
-    {
-        var d = ((x * 7 + y * 13) % 11) - 5;
-        return new Color32((byte)Math.Clamp(c.R + d, 0, 255), (byte)Math.Clamp(c.G + d, 0, 255), (byte)Math.Clamp(c.B + d, 0, 255), c.A);
-    }
-
-    private static Texture2D Image(string name, int size, Func<int, int, Color32> colour)
-    {
-        var texture = new Texture2D(size, size) { Name = name };
-        var pixels = texture.PixelsForWriting;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-                pixels[y * size + x] = colour(x, y);
-        texture.Apply();
-        return texture;
     }
 }

@@ -112,17 +112,5 @@ public static class TumorBuilder
         return mesh;
     }
 
-    public static Texture2D SkinTexture(int size)
-    {
-        var texture = new Texture2D(size, size) { Name = "TumorSkin" };
-        var pixels = texture.PixelsForWriting;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var d = ((x * 7 + y * 13) % 11) - 5;
-                pixels[y * size + x] = new Color32((byte)(Skin.R + d), (byte)(Skin.G + d), (byte)(Skin.B + d));
-            }
-        texture.Apply();
-        return texture;
-    }
+    public static Texture2D SkinTexture(int size) => GeneratedImages.Image("TumorSkin", size, (x, y) => GeneratedImages.Grain(Skin, x, y));
 }

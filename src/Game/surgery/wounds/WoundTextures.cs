@@ -30,44 +30,14 @@ public sealed class WoundTextures
         bool OnSeam(int x, int y, int halfWidth) => x >= x0 && x <= x1 && Math.Abs(y - seamY) <= halfWidth;
         return new WoundTextures
         {
-            SkinTexture = Image("Skin", size, (x, y) => OnSeam(x, y, 0) && x % 6 < 3 ? SeamMark : Shade(Skin, x, y)),
-            CutWound = Image("CutWound", size, (x, y) => OnSeam(x, y, Math.Max(2, size / 64)) ? Flesh : Shade(Skin, x, y)),
-            BodyAntiseptic = Image("BodyAntiseptic", size, (x, y) => Shade(Antiseptic, x, y)),
-            CutWoundOpen = Image("CutWoundOpen", size, (x, y) => OnSeam(x, y, Math.Max(2, size / 64)) ? Flesh : Shade(Skin, x, y)),
-            CutHealed = Image("CutHealed", size, (x, y) => OnSeam(x, y, 1) ? Scar : Shade(Antiseptic, x, y)),
-            CutBrush = Brush("CutBrush", Math.Max(3, p.brushSize / 3)),
-            AntisepticBrush = Brush("AntisepticBrush", p.brushSize),
-            StitchWound = Brush("StitchWound", 5, new Color32(90, 20, 20)),
+            SkinTexture = GeneratedImages.Image("Skin", size, (x, y) => OnSeam(x, y, 0) && x % 6 < 3 ? SeamMark : GeneratedImages.Grain(Skin, x, y)),
+            CutWound = GeneratedImages.Image("CutWound", size, (x, y) => OnSeam(x, y, Math.Max(2, size / 64)) ? Flesh : GeneratedImages.Grain(Skin, x, y)),
+            BodyAntiseptic = GeneratedImages.Image("BodyAntiseptic", size, (x, y) => GeneratedImages.Grain(Antiseptic, x, y)),
+            CutWoundOpen = GeneratedImages.Image("CutWoundOpen", size, (x, y) => OnSeam(x, y, Math.Max(2, size / 64)) ? Flesh : GeneratedImages.Grain(Skin, x, y)),
+            CutHealed = GeneratedImages.Image("CutHealed", size, (x, y) => OnSeam(x, y, 1) ? Scar : GeneratedImages.Grain(Antiseptic, x, y)),
+            CutBrush = GeneratedImages.Brush("CutBrush", Math.Max(3, p.brushSize / 3)),
+            AntisepticBrush = GeneratedImages.Brush("AntisepticBrush", p.brushSize),
+            StitchWound = GeneratedImages.Brush("StitchWound", 5, new Color32(90, 20, 20)),
         };
-    }
-
-    private static Color32 Shade(Color32 c, int x, int y)
-    {
-        // A light, regular grain so the skin does not read as a flat placeholder.
-        var d = ((x * 7 + y * 13) % 11) - 5;
-        return new Color32((byte)Math.Clamp(c.R + d, 0, 255), (byte)Math.Clamp(c.G + d, 0, 255), (byte)Math.Clamp(c.B + d, 0, 255), c.A);
-    }
-
-    private static Texture2D Image(string name, int size, Func<int, int, Color32> colour)
-    {
-        var texture = new Texture2D(size, size) { Name = name };
-        var pixels = texture.PixelsForWriting;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-                pixels[y * size + x] = colour(x, y);
-        texture.Apply();
-        return texture;
-    }
-
-    /// <summary>A round brush whose alpha falls from 1 in the middle to 0 at the rim.</summary>
-    private static Texture2D Brush(string name, int size, Color32? colour = null)
-    {
-        var c = colour ?? new Color32(255, 255, 255);
-        var r = size / 2f;
-        return Image(name, size, (x, y) =>
-        {
-            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
-            return c with { A = (byte)(Math.Clamp(1.2f - d, 0f, 1f) * 255) };
-        });
     }
 }
