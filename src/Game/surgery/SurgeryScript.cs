@@ -120,7 +120,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
     }
 
     public static IEnumerator WaitForStage() =>
-        WaitUntil(() => Stage is { isCameraMoving: false, ActiveWound: not null } && Scene?.IsPaused == false, "the stage's camera to arrive");
+        WaitUntil(() => Stage is { isCameraMoving: false, HasWork: true } && Scene?.IsPaused == false, "the stage's camera to arrive");
 
     public void SelectTool(OperationToolEntries tool) => pointer.Click($"{Root}/Hud/Tools/{OperationSceneLayout.ToolName(tool)}");
 
@@ -198,6 +198,11 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
     /// <summary>Works the current step of the wound with the right tool until the step changes.</summary>
     public IEnumerator PlayStep()
     {
+        if (Stage?.ActionController is { } actions)
+        {
+            yield return PlayActionPart(actions);
+            yield break;
+        }
         if (ActiveWound is PolypRemoval polyps)
         {
             yield return PlayPolyps(polyps);
@@ -265,6 +270,27 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
                 yield return Drag(Sweep(wound.Centres[i], wound.Radii[i]), () => polyp.ptState != from);
                 yield return WaitUntil(() => polyp.ptState != from || Stage?.IsOnQte == true, $"polyp {i} to leave {from}", () => $"painted {polyp.healFraction:0.##}");
             }
+        }
+    }
+
+    /// <summary>Plays the running part of a tool-action stage; between parts it waits a frame.</summary>
+    public IEnumerator PlayActionPart(OperationActionController actions)
+    {
+        switch (actions.CurrentPart)
+        {
+            case OperationSuction suction:
+                yield return SelectToolRoutine(OperationToolEntries.SUCTION);
+                var centre = WorldToScreen(suction.myMeshFilter!.Transform.Position);
+                // Five seconds of contact at the default speed, held in small circles.
+                var path = Enumerable.Range(0, 400).Select(k => centre + new Vector2(MathF.Cos(k * 0.2f), MathF.Sin(k * 0.2f)) * 12).ToList();
+                yield return DragOnScreen(path, () => suction.Completion >= 1);
+                yield return WaitUntil(() => !ReferenceEquals(actions.CurrentPart, suction), "the suction to end", () => $"sucked {suction.Completion:0.##}");
+                break;
+            case null:
+                yield return null;
+                break;
+            default:
+                throw new TestSceneFailure($"No way to play the action {actions.CurrentPart.GetType().Name}.");
         }
     }
 
@@ -363,7 +389,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             yield return WaitForStage();
             bool InQte() => controller.Qte.InAlert || controller.IsPlayingQte || Stage?.IsOnQte == true;
             // The event may follow the block's last step, after the wound is done.
-            while ((ActiveWound is { Finished: false } || InQte()) && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage))
+            while ((ActiveWound is { Finished: false } || Stage?.ActionController is { Finished: false } || InQte()) && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage))
             {
                 if (InQte()) yield return PlayQte(controller);
                 else yield return PlayStep();

@@ -127,6 +127,13 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgerySuction", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Suction)), Self.StartNextOperation)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Suction", Op + "/Hud/TopBar/Steps/Step0"],
+            Steps = [Mouse("suck the pool away with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryQte", Group = Group,
             Open = Opening(() => Then(OpenSurgery(SecondTier), UntilQtePrompt)), Ready = Opened,
             Shows = [Op + "/QteHud/Qte/Qte_Circle/Tap", Op + "/QteHud/TopBar/Lives"],

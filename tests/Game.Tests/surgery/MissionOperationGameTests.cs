@@ -71,9 +71,9 @@ public sealed class MissionOperationGameTests : IDisposable
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        // The glass mission's row pointed at the suction surgery, whose tool-action stages are not built.
+        // The glass mission's row pointed at the brain surgery, whose tool-action stages are not built.
         var row = DataManager.Instance!.MissionDataMap["MI002"];
-        DataManager.Instance.OperationsForMissionsDataMap["MI002"].Opentriesid = ["OP_Suction_01"];
+        DataManager.Instance.OperationsForMissionsDataMap["MI002"].Opentriesid = ["OP_Brain_01"];
 
         Missions.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
 

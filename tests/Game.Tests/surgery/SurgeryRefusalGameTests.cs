@@ -16,7 +16,7 @@ public sealed class SurgeryRefusalGameTests : IDisposable
     {
         { "difficulty", new OperationMainViewModel { difficulty = 99, operationType = OperationTypes.Stitch } },
         { "practice surgery", new OperationMainViewModel { difficulty = 1, operationType = OperationTypes.Stitch } },
-        { "no stage", new OperationMainViewModel { difficulty = 1, requiredOperationsID = ["OP_Suction_01"] } },
+        { "no stage", new OperationMainViewModel { difficulty = 1, requiredOperationsID = ["OP_Brain_01"] } },
     };
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class SurgeryRefusalGameTests : IDisposable
         game.StepToHospitalView();
         DataManager.Instance!.OperationsMainDataMap["OP_Mixed"] = new OperationsMainDataEntry
         {
-            Entryid = "OP_Mixed", Difficulty = 1, Opblocks = ["OB_Suction_01", "OB_Missing", "OB_Stitch_S"], Entercameratype = ["ZoomInEnter", "None", "ZoomInEnter"],
+            Entryid = "OP_Mixed", Difficulty = 1, Opblocks = ["OB_Brain_Cut", "OB_Missing", "OB_Stitch_S"], Entercameratype = ["ZoomInEnter", "None", "ZoomInEnter"],
             Exitcameratype = ["ZoomOutExit", "None", "ZoomOutExit"], Time = 120, Brieftitle = "Surgery/OP_Stitch_01_Title",
         };
         CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene,
@@ -53,7 +53,7 @@ public sealed class SurgeryRefusalGameTests : IDisposable
         var controller = SurgeryScript.Scene!.Controllers.Single();
         Assert.Single(controller.operationBlocks);
         Assert.Equal(30, controller.parTime);
-        Assert.Single(controller.SkippedBlocks, b => b.StartsWith("OB_Suction_01", StringComparison.Ordinal));
+        Assert.Single(controller.SkippedBlocks, b => b.StartsWith("OB_Brain_Cut", StringComparison.Ordinal));
         var script = new SurgeryScript(new MousePointer(game.Host));
         SurgeryScript.Run(game.Host, script.PlaySurgery());
         Assert.True(SurgeryScript.Scene!.OperationWon);

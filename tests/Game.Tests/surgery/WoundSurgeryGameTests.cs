@@ -146,4 +146,30 @@ public sealed class WoundSurgeryGameTests : IDisposable
         Assert.Equal(piece.originalPos, piece.partTransform.Position);
         Assert.Equal(1, bone.FragmentsFixed);
     }
+
+    [Fact]
+    public void A_practice_suction_surgery_sucks_its_pool_away_in_five_seconds_of_contact_and_ends_won()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, SurgeryMenuLogic.OperationModel(OperationTypes.Suction)));
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var scene = SurgeryScript.Scene!;
+        Assert.Equal(["OP_Suction_01"], scene.Operations.Select(o => o.Entryid));
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var actions = SurgeryScript.Stage!.ActionController!;
+        var suction = (OperationSuction)actions.CurrentPart!;
+        var start = suction.myMeshFilter!.Transform.Position;
+        var sucked = Engine.FrameTime.Time;
+
+        SurgeryScript.Run(game.Host, script.PlayOperation());
+
+        Assert.True(actions.Finished);
+        Assert.Equal(suction.endFluidPos, suction.myMeshFilter.Transform.Position);
+        Assert.NotEqual(start, suction.endFluidPos);
+        Assert.True(Engine.FrameTime.Time - sucked >= 1 / suction.suctionRelativeSpeed);
+        Assert.True(scene.OperationWon);
+        Assert.Equal(OperationTypes.Suction, scene.LastRecord!.type);
+    }
 }

@@ -30,10 +30,13 @@ public abstract class InteractiveMeshBase : OperationActionBase
 
     protected override void Start()
     {
-        if (!started) internalStart();
+        if (!started && _opActionController is null) internalStart();
     }
 
-    protected override void LateUpdate() => internalLateUpdate(FrameTime.DeltaTime);
+    protected override void LateUpdate()
+    {
+        if (_opActionController is null) internalLateUpdate(FrameTime.DeltaTime);
+    }
 
     public override void internalStart()
     {

@@ -9,6 +9,7 @@ using Engine;
 public abstract class OperationActionBase : Behaviour
 {
     protected OperationStage? _operationstage;
+    protected OperationActionController? _opActionController;
     public Vector2 lastFingerPos;
     private Vector2 _lastTexturePos = new(float.NaN, float.NaN);
     private int _framesFromLastPaint;
@@ -17,6 +18,17 @@ public abstract class OperationActionBase : Behaviour
     public OperationStage? Stage => _operationstage;
 
     public void registerStage(OperationStage stage) => _operationstage = stage;
+
+    /// <summary>The controller's wake-up: the action is driven by it from now on; low-quality devices paint every second stroke.</summary>
+    public virtual void awakeActions(OperationActionController controller)
+    {
+        _opActionController = controller;
+        if (DeviceUtility.useLQ) _framesToNotPaint = 1;
+    }
+
+    public virtual void lateAwakeActions(OperationActionController controller) { }
+
+    public virtual void EndRoutine() { }
 
     public virtual void internalStart() { }
 

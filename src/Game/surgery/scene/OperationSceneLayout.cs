@@ -14,6 +14,7 @@ public static class OperationSceneLayout
     public static readonly OperationToolEntries[] StripTools =
     [
         OperationToolEntries.APPLICATOR, OperationToolEntries.SCALPEL, OperationToolEntries.NEEDLE_THREAD, OperationToolEntries.LASER, OperationToolEntries.FORCEPS,
+        OperationToolEntries.SUCTION,
     ];
 
     public static string ToolName(OperationToolEntries tool) => tool switch
@@ -23,6 +24,7 @@ public static class OperationSceneLayout
         OperationToolEntries.NEEDLE_THREAD => "Needle",
         OperationToolEntries.LASER => "Laser",
         OperationToolEntries.FORCEPS => "Forceps",
+        OperationToolEntries.SUCTION => "Suction",
         _ => tool.ToString(),
     };
 

@@ -19,6 +19,9 @@ public sealed class CameraMovementDefinitions
 public sealed class OperationStage : Behaviour
 {
     public WoundBase? woundObject;
+
+    /// <summary>The stage's ordered tool actions, instead of a wound.</summary>
+    public OperationActionController? actionController;
     public Vector3 defaultCameraPosition = new(0, 0, -3);
     public Vector3 defaultCameraTarget = Vector3.Zero;
     public float defaultCamSize = 0.54f;
@@ -57,6 +60,11 @@ public sealed class OperationStage : Behaviour
     public bool IsOnQte => _isOnQte;
     public IReadOnlyList<OperationToolEntries> CurrentNeededTool => _currentNeededTool;
     public WoundBase? ActiveWound => _activeWound;
+    public OperationActionController? ActionController => _actions;
+    private OperationActionController? _actions;
+
+    /// <summary>What the stage plays: its wound or its tool actions.</summary>
+    public bool HasWork => _activeWound is not null || _actions is not null;
     public int StepToShowQte => _stepToShowQte;
     public int CurrentStep => _currentStepProgress;
     public bool isEndStep => _currentStepProgress >= _totalSteps;
@@ -65,7 +73,7 @@ public sealed class OperationStage : Behaviour
     /// <summary>Sets the stage up for its op-block: the wound registers, the camera takes its entry move.</summary>
     public void setInitData(MoveType enter, MoveType exit, LineRenderer? stitchLine)
     {
-        if (woundObject is null)
+        if (woundObject is null && actionController is null)
         {
             GameLog.LogError("Not wound defined in the operation stage");
             return;
@@ -75,9 +83,19 @@ public sealed class OperationStage : Behaviour
         _stitchLine = stitchLine;
         _useFadeAlpha = true;
         _fadeDirEnterStage = true;
-        _activeWound = woundObject;
-        _activeWound.registerStage(this);
-        _activeWound.SceneObject.SetActive(true);
+        if (woundObject is not null)
+        {
+            _activeWound = woundObject;
+            _activeWound.registerStage(this);
+            _activeWound.SceneObject.SetActive(true);
+        }
+        else if (actionController is not null)
+        {
+            _actions = actionController;
+            _actions.registerStage(this);
+            _actions.SceneObject.SetActive(true);
+            _actions.AwakeActions();
+        }
         getHudLogic()?.setBlackOutAlpha(1);
         foreach (var move in cameraMovements)
         {
@@ -89,7 +107,11 @@ public sealed class OperationStage : Behaviour
         startCameraMovement(_startCameraMovement);
     }
 
-    private void startOperationStage() => _activeWound?.OnCameraFinishedMovement();
+    private void startOperationStage()
+    {
+        _activeWound?.OnCameraFinishedMovement();
+        _actions?.StartParts();
+    }
 
     private void endOperationStage() => _surgerycontroller?.finishOperationBlock();
 
@@ -149,7 +171,7 @@ public sealed class OperationStage : Behaviour
 
     protected override void OnEnable()
     {
-        if (_activeWound is not null && !_isOnQte) Subscribe();
+        if (HasWork && !_isOnQte) Subscribe();
     }
 
     protected override void OnDisable() => Unsubscribe();
@@ -177,13 +199,17 @@ public sealed class OperationStage : Behaviour
 
     public void onPress(Vector2 finger)
     {
-        if (!Blocked) _activeWound?.onPress(finger);
+        if (Blocked) return;
+        _activeWound?.onPress(finger);
+        _actions?.onPress(finger);
     }
 
     /// <summary>The wound gets the drag and, when a ray through the finger meets a mesh collider, the hit.</summary>
     public void onPressing(Vector2 finger)
     {
-        if (Blocked || _activeWound is null) return;
+        if (Blocked) return;
+        _actions?.onPressing(finger);
+        if (_activeWound is null) return;
         _activeWound.onPressing(finger);
         if (_mainCamera is null) return;
         var (origin, direction) = _mainCamera.ScreenPointToRay(finger);
@@ -192,7 +218,9 @@ public sealed class OperationStage : Behaviour
 
     public void onRelease()
     {
-        if (!Blocked) _activeWound?.onRelease();
+        if (Blocked) return;
+        _activeWound?.onRelease();
+        _actions?.onRelease();
     }
 
     /// <summary>The number of steps; the quick-time event comes after the configured step, or after a random one when 0.</summary>
@@ -220,7 +248,8 @@ public sealed class OperationStage : Behaviour
     {
         _isOnQte = false;
         Subscribe();
-        if (isEndStep)
+        if (_actions is not null) _actions.onEndQte();
+        else if (isEndStep)
         {
             showEndMessage();
             woundReady();
@@ -261,15 +290,15 @@ public sealed class OperationStage : Behaviour
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
         getHudLogic()?.ShowBadFeedback();
-        showSpecialMessage(_activeWound?.getMistakeMessage() ?? SpecialMessages.None);
+        showSpecialMessage(_activeWound?.getMistakeMessage() ?? _actions?.getMistakeMessage() ?? SpecialMessages.None);
     }
 
-    public void ShowWrongToolMessage() => showSpecialMessage(_activeWound?.getWrongToolMessage() ?? SpecialMessages.None);
+    public void ShowWrongToolMessage() => showSpecialMessage(_activeWound?.getWrongToolMessage() ?? _actions?.getWrongToolMessage() ?? SpecialMessages.None);
 
     /// <summary>The correct-tool message shows the first time a tool is picked in this stage; later picks only hide the message.</summary>
     public void ShowCorrectToolMessage(OperationToolEntries tool)
     {
-        if (_rightToolMessagesShown.Add(tool)) showSpecialMessage(_activeWound?.getCorrectToolMessage(tool) ?? SpecialMessages.None);
+        if (_rightToolMessagesShown.Add(tool)) showSpecialMessage(_activeWound?.getCorrectToolMessage(tool) ?? _actions?.getCorrectToolMessage(tool) ?? SpecialMessages.None);
         else getHudLogic()?.hideMessage();
     }
 

@@ -12,6 +12,7 @@ public sealed class StageParameters
     public const string Polyp = "PolypRemoval";
     public const string Tumor = "TumorRemoval";
     public const string Bone = "BoneFracture";
+    public const string Actions = "ActionController";
 
     /// <summary>The wound kind: an incision ("EnterWound"), an incision with an object in it ("GlassRemoval"), polyps ("PolypRemoval"), a tumour ("TumorRemoval") or a broken bone ("BoneFracture").</summary>
     public string wound = Incision;
@@ -64,6 +65,11 @@ public sealed class StageParameters
     public int fragments = 3;
     public float fragmentLength = 0.12f;
 
+    /// <summary>The parts of a tool-action stage in play order ("Suction"), the pool's radius and the share of it sucked per second.</summary>
+    public string[] actions = [];
+    public float fluidRadius = 0.25f;
+    public float suctionRelativeSpeed = 0.2f;
+
     public int textureSize = 256;
     public int brushSize = 24;
 
@@ -92,10 +98,17 @@ public sealed class StageParameters
     public IReadOnlyList<string> Faults()
     {
         var faults = new List<string>();
-        if (wound is not (Incision or Glass or Polyp or Tumor or Bone)) faults.Add($"unknown wound kind \"{wound}\"");
+        if (wound is not (Incision or Glass or Polyp or Tumor or Bone or Actions)) faults.Add($"unknown wound kind \"{wound}\"");
         if (columns < 2 || rows < 2 || width <= 0 || height <= 0) faults.Add("the skin grid is empty (needs at least 2 × 2 cells of positive size)");
         if (wound == Polyp) PolypFaults(faults);
         else if (wound == Tumor) TumorFaults(faults);
+        else if (wound == Actions)
+        {
+            if (actions.Length == 0) faults.Add("a tool-action stage needs at least one part");
+            foreach (var action in actions)
+                if (action != "Suction") faults.Add($"unknown tool action \"{action}\"");
+            if (fluidRadius <= 0 || fluidRadius > height / 2 || suctionRelativeSpeed <= 0) faults.Add("the pool needs a positive radius within the skin and a positive suction speed");
+        }
         else if (wound == Bone)
         {
             if (fragments < 1) faults.Add("a broken bone needs at least one fragment");
