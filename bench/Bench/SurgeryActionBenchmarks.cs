@@ -1,0 +1,62 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// The surgery stages added beside the incision: one frame of the suction pool under the tool (dip, rewrite, normals)
+/// and one frame of the tumour wound with its borders retracting. A steady frame should allocate nothing; its p99
+/// should stay under 8 ms.
+/// </summary>
+[MemoryDiagnoser]
+public class SurgeryActionBenchmarks
+{
+    private HeadlessHost host = null!;
+    private OperationSuction suction = null!;
+    private MeshCollider fluid = null!;
+    private MeshRaycastHit hit;
+    private TumorRemoval tumor = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        host.Runtime.MakeCurrent();
+        var controller = new SceneObject("Controller").AddComponent<SurgeryController>();
+        controller.changedTool(OperationToolEntries.SUCTION);
+
+        var stage = StageTemplates.Build("Stage_Suction", new StageParameters { wound = StageParameters.Actions, actions = ["Suction"], fluidRadius = 0.3f }, null)
+            .GetComponent<OperationStage>()!;
+        stage.SurgeryController = controller;
+        var actions = stage.actionController!;
+        actions.registerStage(stage);
+        actions.SceneObject.SetActive(true);
+        actions.AwakeActions();
+        actions.StartParts();
+        suction = (OperationSuction)actions.CurrentPart!;
+        fluid = suction.GetComponent<MeshCollider>()!;
+        var centre = suction.myMeshFilter!.Transform.Position;
+        hit = new MeshRaycastHit(fluid, centre, 1, -Vector3.UnitZ, Vector2.Zero, 0, default);
+
+        var tumorStage = StageTemplates.Build("Stage_Tumor", new StageParameters { wound = StageParameters.Tumor, textureSize = 128 }, null).GetComponent<OperationStage>()!;
+        tumorStage.SurgeryController = new SceneObject("TumorController").AddComponent<SurgeryController>();
+        tumor = (TumorRemoval)tumorStage.woundObject!;
+        tumor.SceneObject.SetActive(true);
+        tumor.registerStage(tumorStage);
+        tumor.internalStart();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public void SuctionFluidFrame()
+    {
+        suction.checkHit(Vector2.Zero, fluid, hit);
+        suction.internalLateUpdate(1 / 60f);
+    }
+
+    [Benchmark]
+    public void TumorWoundFrame() => tumor.internalLateUpdate(1 / 60f);
+}
