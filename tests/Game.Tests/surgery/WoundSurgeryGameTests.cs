@@ -172,4 +172,23 @@ public sealed class WoundSurgeryGameTests : IDisposable
         Assert.True(scene.OperationWon);
         Assert.Equal(OperationTypes.Suction, scene.LastRecord!.type);
     }
+
+    [Fact]
+    public void An_object_without_its_axis_marks_comes_out_with_the_first_pull_so_the_step_still_ends()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, "Glass");
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var glass = (GlassRemoval)SurgeryScript.ActiveWound!;
+        var whole = glass.WholePiece!;
+        // What the axis search leaves when the marks are missing: straight up, zero length.
+        (whole.fullRemovalDistance, whole.removeDirection, whole.bottonPos, whole.topPos) = (0, System.Numerics.Vector3.UnitY, default, default);
+        SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.FORCEPS));
+        var at = SurgeryScript.WorldToScreen(whole.currentPos + new System.Numerics.Vector3(0, 0.05f, 0));
+
+        SurgeryScript.Run(game.Host, script.DragOnScreen([at, SurgeryScript.TrayPoint()]));
+
+        Assert.True(whole.breakFromBody && whole.pieceOnTray);
+        Assert.Equal(EnterWoundState.Stitch, glass.CurrentState);
+    }
 }

@@ -184,7 +184,13 @@ public sealed class GlassRemoval : EnterWound
         var axis = ScreenOf(piece.topPos) - ScreenOf(piece.bottonPos);
         var length = axis.Length();
         var move = finger - _lastPieceFinger;
-        if (length <= 0 || move.LengthSquared() <= 0) return true;
+        if (move.LengthSquared() <= 0) return true;
+        // A piece without its axis marks has nothing to pull along: it comes out with the first move, so the step can end.
+        if (length <= 0 || piece.fullRemovalDistance <= 0)
+        {
+            BreakFree(piece);
+            return true;
+        }
         var dot = Vector2.Dot(axis / length, Vector2.Normalize(move));
         if (dot <= InwardPush)
         {
@@ -197,12 +203,17 @@ public sealed class GlassRemoval : EnterWound
         piece.MoveTo(piece.currentPos + piece.removeDirection * step);
         piece.removalDistance += step;
         if (piece.removalDistance < piece.fullRemovalDistance) return true;
+        BreakFree(piece);
+        return true;
+    }
+
+    private void BreakFree(ScatterPiece piece)
+    {
         piece.breakFromBody = true;
         _operationstage?.ShowGoodFeedback();
         _dragDepth = trayCameraDistance - glassPiecesHeightDifference * (_shardsOut + 1);
         piece.MoveTo(AtDepth(ScreenOf(piece.currentPos), _dragDepth));
         if (!_broken || ++_shardsOut >= _shardsToFix) _internalCutFactor = cutFactor;
-        return true;
     }
 
     private void PushedIn(ScatterPiece piece)
