@@ -172,7 +172,7 @@ public sealed class GameServices
     /// <summary>Whether the development tools (the debug menu on F1, the log viewer) are on; debug builds switch them on.</summary>
     public bool DevelopmentBuild { get; set; } = GameState.IsDebugBuild;
 
-    public IDebugCheats DebugCheats { get; set; } = new NoDebugCheats();
+    public IDebugCheats DebugCheats { get; set; } = new DisasterDebugCheats(new NoDebugCheats());
 
     // ---- what the department grids and floors ask ----
 

@@ -23,6 +23,7 @@ public static class GameSetup
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         AchievementsInGameScreen.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);
+        StoryScenes.Register(runtime.SceneCatalog, runtime.Templates);
         StartupScenes.Register(runtime.SceneCatalog);
         StaffScenes.Register(runtime.SceneCatalog);
         DepartmentInfoPopups.Register(runtime.SceneCatalog);

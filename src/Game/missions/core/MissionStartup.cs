@@ -26,6 +26,7 @@ public static class MissionStartup
     {
         GameServices.Current.RankBar.Listen();
         GrindMissionManager.Instance?.starGrindMissionData();
+        DisasterManager.Instance?.Init();
         AchievementsInGame.AchievementsInGameHelper.InitializeProfileAchievementsInGame();
     }
 }

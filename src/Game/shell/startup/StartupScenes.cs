@@ -175,6 +175,7 @@ public static class StartupScenes
         new SceneObject("GrindMissionManager", root).AddComponent<GrindMissionManager>();
         new SceneObject("ProgressiveMissionManager", root).AddComponent<ProgressiveMissionManager>();
         new SceneObject(IAPManager.ObjectName, root).AddComponent<IAPManager>();
+        new SceneObject("DisasterManager", root).AddComponent<DisasterManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
