@@ -55,10 +55,15 @@ public static class MissionNarratives
     /// <summary>Shows the best narrative when there is one (the hospital's load and its narrative button).</summary>
     public static bool ShowBestNarrative()
     {
+        if (IsWorkbenchOfAnotherScreen()) return false;
         if (!hasBestNarrative(out var mission, out var record, out var isEnd)) return false;
         CoroutineUtils.Start(DisplayNarrativeScreen(mission!, record, isEnd));
         return true;
     }
+
+    // The workbench's entries of other screens try the hospital view itself, uncovered; the story's entries want the narrative.
+    private static bool IsWorkbenchOfAnotherScreen() =>
+        Scenes.FindFirstActive<TestBench>()?.Entry is { } entry && entry.Group != StoryTestScenes.Group;
 
     /// <summary>Opens a mission's start or end narrative over the hospital, closing any popup and every additive screen first.</summary>
     public static IEnumerator DisplayNarrativeScreen(MissionStatus mission, ProfileActiveMissionData? record, bool isEndNarrative)

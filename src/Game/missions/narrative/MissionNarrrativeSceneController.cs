@@ -55,10 +55,10 @@ public sealed class MissionNarrrativeSceneController : SceneController
         if (_hospitalId is null) GameLog.LogWarning("Cannot retrieve the hospital scene controller!! UI logic will not be available");
         GameLog.Log("Narratives to show: " + string.Concat(_model.narrativeDataArray.Select(e => (e?.Entryid ?? "EntryId NOT FOUND") + ", ")));
         yield return LoadElements();
-        _isInitialized = true;
         if (_narrativeDataObjects.Count == 0)
         {
             GameLog.LogError("NarrativeDataEntry has an error in the configuration. Please check the narratives for mission " + _model.missionId);
+            _isInitialized = true;
             Close();
             yield break;
         }
@@ -69,6 +69,7 @@ public sealed class MissionNarrrativeSceneController : SceneController
         ActivateNextNarrativeElement();
         if (!IsAnyNarrativeLeft()) OfferEnd();
         _uiLogic?.LoadingScreenOff();
+        _isInitialized = true;
     }
 
     public override IEnumerator OnPostLoading()

@@ -64,7 +64,10 @@ public abstract class NamePopUpController : PopUpController
             field.OnValueChanged.AddListener(OnNameChange);
         }
         OnNameChange(_nameInput?.Text ?? "");
+        IsReady = true;
     }
+
+    public bool IsReady { get; private set; }
 
     public void OnNameChange(string text)
     {

@@ -68,6 +68,7 @@ public sealed class NarrativeUiLogic : Behaviour
         else label.Text = _latestLabelContent;
     }
 
+
     public void SetNextDialogActivation(bool active) => _nextDialogButton?.SceneObject.SetActive(active);
 
     public void SetCallToActionButtonActivation(CallToActionType type)
