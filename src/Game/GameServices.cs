@@ -88,7 +88,7 @@ public sealed class GameServices
 
     public IUnlockState Unlocks { get; set; } = new ProfileUnlockState();
 
-    public ILanguageCode Language { get; set; } = new LocalizationLanguageCode();
+    public ILanguageCode Language { get; set; } = new VideoLanguageCode();
 
     // ---- what the profile asks ----
 

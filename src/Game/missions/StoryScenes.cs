@@ -6,5 +6,7 @@ public static class StoryScenes
     public static void Register(SceneCatalog catalog, TemplateCatalog templates)
     {
         NarrativeSceneLayout.Register(catalog, templates);
+        DisasterScreenLayout.Register(catalog);
+        EpisodeScreensLayout.Register(catalog);
     }
 }
