@@ -12,14 +12,25 @@ public static class StoryTestScenes
     public const string Dialog = Narrative + "/Overlay/Dialog";
 
     /// <summary>Screens with entries of their own here instead of the shell's titled placeholder.</summary>
-    public static readonly SceneIndexEnum[] Screens = [SceneIndexEnum.MissionNarrativeScene];
+    public static readonly SceneIndexEnum[] Screens =
+        [SceneIndexEnum.MissionNarrativeScene, SceneIndexEnum.DisasterMainPanel, SceneIndexEnum.EpisodeCollectionScene, SceneIndexEnum.VideoScene];
 
-    public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.PlayerNamePopUp, PopUpSceneIndex.HospitalNamePopUp];
+    public static readonly PopUpSceneIndex[] PopUps =
+        [PopUpSceneIndex.PlayerNamePopUp, PopUpSceneIndex.HospitalNamePopUp, PopUpSceneIndex.DisasterStartPopUp, PopUpSceneIndex.DisasterFailPopUp];
+
+    public const string DisasterScreen = DisasterMainSceneController.SceneName;
+    public const string StartPopUp = "PopUp_" + nameof(PopUpSceneIndex.DisasterStartPopUp);
+    public const string FailPopUp = "PopUp_" + nameof(PopUpSceneIndex.DisasterFailPopUp);
+    public const string Collection = EpisodeCollectionSceneController.SceneName;
+    public const string DisasterButton = "HospitalMainView/StoryButtons/DISASTER/Button";
 
     private static readonly TestStep Shown = TestStep.Check("the narrative is shown", () => Controller() is { IsInitialized: true });
 
     public static IEnumerable<TestSceneEntry> Entries()
     {
+        yield return DisasterScreenEntry();
+        yield return DisasterRunEntry();
+        yield return EpisodeEntry();
         yield return new TestSceneEntry
         {
             Name = Narrative, Group = Group,
@@ -65,6 +76,124 @@ public static class StoryTestScenes
                 TestStep.ExpectGone(Narrative),
             ],
         };
+    }
+
+    /// <summary>The disaster screen during the cool-down before any disaster: the pre-disaster panel, and Escape leaves.</summary>
+    private static TestSceneEntry DisasterScreenEntry() => new()
+    {
+        Name = DisasterScreen, Group = Group,
+        Open = _ => Boot(Hospital(ready: true)),
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            HospitalReady,
+            TestStep.Check("the disaster button shows", ShowDisasterButton), TestStep.Click(DisasterButton),
+            TestStep.Expect(DisasterScreen + "/PreDisaster/Regular/Title"), ScreenShown,
+            TestStep.Click(DisasterScreen + "/Header/ReplayTab"), TestStep.Expect(DisasterScreen + "/Replay/Empty"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(DisasterScreen),
+        ],
+    };
+
+    /// <summary>DS001 with the debug panel's cheats: start popup, the disaster screen, failure popup and narrative, then the paid replay.</summary>
+    private static TestSceneEntry DisasterRunEntry() => new()
+    {
+        Name = DisasterScreen + "_DS001", Group = Group,
+        Open = _ => Boot(Hospital(ready: true)),
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            HospitalReady,
+            TestStep.Check("the debug panel resets the disasters", () => Cheat(c => c.ResetAllDisasters(Main))),
+            TestStep.Expect(StartPopUp + "/Window/Time"), TestStep.Check("the popup settles", ShellBenchController.IsSettled),
+            TestStep.Click(StartPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(StartPopUp),
+            TestStep.Check("the preparation ends", EndPreparation),
+            TestStep.Check("the disaster button shows", ShowDisasterButton), TestStep.Click(DisasterButton),
+            TestStep.Expect(DisasterScreen + "/Disaster/Mission/Title"), TestStep.Expect(DisasterScreen + "/Disaster/Time"),
+            TestStep.Check("the debug panel fails the disaster", () => Cheat(c => c.FailCurrentDisaster(Main))),
+            TestStep.ExpectGone(DisasterScreen), TestStep.Expect(FailPopUp + "/Window/Progress"),
+            TestStep.Check("the popup settles", ShellBenchController.IsSettled), TestStep.Click(FailPopUp + "/Window/Buttons/Accept"),
+            TestStep.Expect(Dialog + "/Text"), Shown, TestStep.Press(Key.Escape), TestStep.ExpectGone(Narrative),
+            TestStep.Check("the disaster failed", () => Record()?.status == DisasterStatus.DisasterState.CompletedWithFailure),
+            TestStep.Check("the hospital settles", ShellBenchController.IsSettled), TestStep.Click(DisasterButton), ScreenShown,
+            TestStep.Click(DisasterScreen + "/Header/ReplayTab"), TestStep.Click(DisasterScreen + "/Replay/Rows/Row0/PlayAgain"),
+            TestStep.ExpectGone(DisasterScreen), TestStep.Expect(StartPopUp + "/Window/Title"),
+            TestStep.Check("the replay prepares", () => Record()?.status == DisasterStatus.DisasterState.InPreparation),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(StartPopUp),
+        ],
+    };
+
+    /// <summary>EP01 with its pieces: the collection from the top bar, the player, Skip back to the hospital, which reopens the collection.</summary>
+    private static TestSceneEntry EpisodeEntry() => new()
+    {
+        Name = Collection, Group = Group,
+        Open = _ => Boot(Hospital(ready: false)),
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            HospitalReady,
+            TestStep.Click("HospitalMainView/StoryButtons/EPISODECOLLECTION/Button"),
+            TestStep.Expect(Collection + "/Cards/Card0/Play"), TestStep.Expect(Collection + "/Cards/Card1/Title"),
+            TestStep.Click(Collection + "/Cards/Card0/Play"),
+            TestStep.Check("EP01 is watched", () => ProfileManager.Instance?.LocalProfileData?.HasWatchedMovieEpisode("EP01") == true),
+            TestStep.Expect(VideoSceneController.SceneName + "/Controls/Skip"),
+            TestStep.Check("the loading screen is gone", () => !GameServices.Current.LoadingScreen.IsShown), TestStep.Click(VideoSceneController.SceneName + "/Controls/Skip"),
+            TestStep.Expect(Collection + "/Cards/Card0/Play"), TestStep.Press(Key.Escape), TestStep.ExpectGone(Collection),
+        ],
+    };
+
+    private const string Main = "MAIN_HOSPITAL";
+
+    private static bool prepared;
+
+    private static readonly TestStep ScreenShown =
+        TestStep.Check("the disaster screen is shown", () => Scenes.FindFirstActive<DisasterMainSceneController>() is { IsInitialized: true });
+
+    private static readonly TestStep HospitalReady = TestStep.Check("the hospital is ready", () => prepared && ShellBenchController.IsSettled());
+
+    private static DisasterStatus? Record() => ProfileManager.Instance?.LocalProfileData?.GetDisasterState(Main, "DS001");
+
+    private static bool Cheat(Action<IDebugCheats> cheat)
+    {
+        cheat(GameServices.Current.DebugCheats);
+        return true;
+    }
+
+    private static bool ShowDisasterButton()
+    {
+        HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
+        return Scenes.FindFirstActive<HospitalTopBarLogic>()?.buttons.Any(b => b.buttonType == HospitalTopBarButtons.DISASTER && b.SceneObject.ActiveInHierarchy) == true;
+    }
+
+    // Stands for the preparation's 30 minutes passing.
+    private static bool EndPreparation()
+    {
+        if (Record() is { status: DisasterStatus.DisasterState.InPreparation } preparing) preparing.preparationTimeEnding = GameServices.Current.Clock.Now.AddSeconds(-1);
+        return Record()?.status == DisasterStatus.DisasterState.Active;
+    }
+
+    // Over the hospital after the forced first narrative was left: a player past the tutorial season at level 10
+    // with the reputation DS001 needs (disasters) or with EP01's pieces (episodes).
+    private static IEnumerator Hospital(bool ready)
+    {
+        prepared = false;
+        yield return WaitForNarrative();
+        Controller()?.OnBackTransition();
+        while (Controller() is not null || SceneTransitionManager.Instance is { IsClosingAdditiveScene: true }) yield return null;
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) yield break;
+        if (ready)
+        {
+            profile.PlayerRankAndLevel.Level = 10;
+            profile.ReputationData.currency_collected = Math.Max(profile.ReputationData.currency_collected, 150);
+            if (DataManager.Instance?.MissionSeasonsDataMap.GetValueOrDefault("S001") is { } season) MissionManager.Instance?.setSeasonEpisodeData(season);
+            DisasterManager.Instance?.RefreshDisasterState(Main);
+            profile.InterDisasterGenerationColdownEndByHospital[Main] = GameServices.Current.Clock.Now.AddHours(1);
+        }
+        else
+        {
+            if (!profile.MovieEpisodesInGame.ContainsKey("EP01")) profile.CreateMovieEpisode(new ProfileEpisodeMoviesData("EP01", false));
+            profile.updateMovieEpisodeUnlockProgress("EP01", 3);
+        }
+        prepared = true;
     }
 
     private static IEnumerator? Boot(IEnumerator then)

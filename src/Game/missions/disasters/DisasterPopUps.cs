@@ -22,8 +22,8 @@ public sealed class DisasterStartPopupSceneController : PopUpController
         model.titleTextKey = config?.Titlekey;
         model.descriptionTextKey = config?.Descriptionkey;
         model.buttonAcceptTextKey = "General/Message_Confirm";
+        model.onAcceptAction ??= () => { };
         base.Init(model);
-        ConfigPopUpButton(PopUpButtonIndexes.ACCEPT, () => { }, "General/Message_Confirm");
         _disasterStatus = Saved(_popUpModel?.HospitalID, _popUpModel?.DisasterID);
         _remainingPrepTimeLabel?.SceneObject.SetActive(_popUpModel?.useRemainingTime == true);
         _disasterNowPanel?.SetActive(_popUpModel?.useRemainingTime != true);
@@ -69,8 +69,9 @@ public sealed class DisasterEndFailPopUpSceneController : PopUpController
         var config = DisasterManager.Config(_popUpModel?.DisasterID);
         model.titleTextKey = config?.Titlekey;
         model.descriptionTextKey = config?.Failuredescriptionkey;
+        model.buttonAcceptTextKey = "General/Message_Confirm";
+        model.onAcceptAction ??= () => { };
         base.Init(model);
-        ConfigPopUpButton(PopUpButtonIndexes.ACCEPT, () => { }, "General/Message_Confirm");
         var record = DisasterStartPopupSceneController.Saved(_popUpModel?.HospitalID, _popUpModel?.DisasterID);
         if (_progressLabel is not null) _progressLabel.Text = DisasterMainSceneController.Count(record?.GetMissionsCompleted() ?? 0, record?.currentMissionStatuses?.Count ?? 0);
         _isInitialized = true;

@@ -246,7 +246,12 @@ public sealed class VideoSceneController : SceneController
         _videoModel.OnSnippetFinished?.Invoke();
     }
 
-    private void ToggleAllButtons(bool shown) => _controls?.SetActive(shown);
+    // Shown controls come with the loading screen gone, so they can be used.
+    private void ToggleAllButtons(bool shown)
+    {
+        if (shown) GameServices.Current.LoadingScreen.Hide();
+        _controls?.SetActive(shown);
+    }
 
     private void SwitchPlayPauseButtons(bool showPlay)
     {
