@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Newtonsoft.Json;
 
 /// <summary>
@@ -19,15 +20,16 @@ public sealed class DisasterStatus : OpenProfileRecord
         WaitingForReputation = 7,
     }
 
-    public string? id;
-    public DisasterState status;
-    public DateTime preparationTimeEnding;
-    public DateTime disasterTimeEnding;
-    public int currentMissionindex = -1;
-    public List<DisasterMissionStatus>? currentMissionStatuses;
-    public DisasterNarrativeDataEntry?[]? startNarratives;
-    public DisasterNarrativeDataEntry?[]? successEndNarratives;
-    public DisasterNarrativeDataEntry?[]? failureEndNarratives;
+    // Members at their defaults are left out of the save, so older records read and write back as they were.
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] public string? id;
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] public DisasterState status;
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] public DateTime preparationTimeEnding;
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] public DateTime disasterTimeEnding;
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] [DefaultValue(-1)] public int currentMissionindex = -1;
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] public List<DisasterMissionStatus>? currentMissionStatuses;
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] public DisasterNarrativeDataEntry?[]? startNarratives;
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] public DisasterNarrativeDataEntry?[]? successEndNarratives;
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)] public DisasterNarrativeDataEntry?[]? failureEndNarratives;
 
     public DisasterStatus() { }
 

@@ -55,7 +55,7 @@ public static class MissionNarratives
     /// <summary>Shows the best narrative when there is one (the hospital's load and its narrative button).</summary>
     public static bool ShowBestNarrative()
     {
-        if (IsWorkbenchOfAnotherScreen()) return false;
+        if (!GameServices.Current.ShowsForcedNarratives || IsWorkbenchOfAnotherScreen()) return false;
         if (!hasBestNarrative(out var mission, out var record, out var isEnd)) return false;
         CoroutineUtils.Start(DisplayNarrativeScreen(mission!, record, isEnd));
         return true;
