@@ -31,7 +31,7 @@ public static class EpisodeScreensLayout
         card._title = Ui.Text(panel, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", Ui.Style.BodySize);
         card._piecesLabel = Ui.Text(panel, "Pieces", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", Ui.Style.BodySize);
         card._lockedGameObj = Ui.Text(panel, "Locked", new Rect(0.05f, 0.5f, 0.9f, 0.15f), LocalizedText.Get("General/Message_Locked"), Ui.Style.HeadingSize).SceneObject;
-        card._unlockedParticlesContainer = Ui.Text(panel, "Celebration", new Rect(0.05f, 0.5f, 0.9f, 0.15f), "★ ★ ★", Ui.Style.HeadingSize, new Color(1f, 0.85f, 0.2f)).SceneObject;
+        card._unlockedParticlesContainer = Ui.Text(panel, "Celebration", new Rect(0.05f, 0.5f, 0.9f, 0.15f), LocalizedText.Get("VideoMenus/Episode_Complete"), Ui.Style.HeadingSize, new Color(1f, 0.85f, 0.2f)).SceneObject;
         card._episodeSelectedButton = Ui.Button(panel, "Play", new Rect(0.2f, 0.04f, 0.6f, 0.15f), LocalizedText.Get("VideoMenus/Play"), card.OnEpisodeSelected);
         return card;
     }
