@@ -226,4 +226,26 @@ public sealed class DisasterManagerTests : IDisposable
         Assert.True(disasters.CheckForDisasterInQueuePopUp(Main));
         Assert.False(disasters.CheckForDisasterInQueuePopUp(Main));
     }
+
+    [Fact]
+    public void The_mission_button_pressed_with_no_current_mission_still_works_once_a_mission_is_there()
+    {
+        RecordingNativeActivity.AttachTo(tables.Context.Host.Runtime);
+        Profile.InterDisasterGenerationColdownEndByHospital[Main] = tables.Context.Now.AddHours(1);
+        Start();
+        var screen = DisasterScreenLayout.Build();
+        screen.StartRoutine(screen.InitSequence(new DisasterSceneModel { sceneController = Main }));
+        tables.Context.Host.Settle(() => screen.IsInitialized);
+        screen.OnMissionButtonClick(CallToActionType.CollectReward);
+
+        General(DisasterGeneralDataEntriesId.disasterPreparationDuration, 0);
+        disasters.Init();
+        Profile.InterDisasterGenerationColdownEndByHospital[Main] = tables.Context.Now;
+        Frame();
+        Frame();
+        Profile.TrainingUsed = 5;
+        disasters.CheckDisasterMissionCompletion();
+        screen.OnMissionButtonClick(CallToActionType.CollectReward);
+        Assert.Equal(MissionStates.Completed, Current!.currentMissionStatuses![0].missionState);
+    }
 }
