@@ -10,12 +10,8 @@ public sealed class DisasterSceneModel : SceneModel
 
     public DisasterSceneModel() : base(SceneIndexEnum.DisasterMainPanel) { }
 
-    public static void Open(string? hospitalId = null)
-    {
-        if (SceneTransitionManager.Instance is not { } scenes) return;
-        var model = new DisasterSceneModel { sceneController = hospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId };
-        scenes.StartRoutine(scenes.AddSceneAsync(SceneIndexEnum.DisasterMainPanel, model, closeLastAdditiveScene: true));
-    }
+    public static void Open(string? hospitalId = null) =>
+        StoryScenes.Add(new DisasterSceneModel { sceneController = hospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId }, closeLastAdditiveScene: true);
 }
 
 /// <summary>
@@ -24,7 +20,7 @@ public sealed class DisasterSceneModel : SceneModel
 /// claim; its replay window lists finished disasters. It follows the manager's record every frame and goes back to
 /// the hospital whenever a disaster popup waits, so the hospital view can show it.
 /// </summary>
-public sealed class DisasterMainSceneController : SceneController
+public sealed class DisasterMainSceneController : StoryScreenController
 {
     public const string SceneName = nameof(SceneIndexEnum.DisasterMainPanel);
     public const float RewardAnimWaitTime = 0.83f;
@@ -60,18 +56,6 @@ public sealed class DisasterMainSceneController : SceneController
         _activeDisasterWindowType = DisasterWindowType.Disaster;
         DisplayActiveDisasterWindow();
         _isInitialized = true;
-        yield break;
-    }
-
-    public override IEnumerator OnPostLoading()
-    {
-        GameServices.Current.Input.DeactivateInput(true);
-        yield break;
-    }
-
-    public override IEnumerator OnDispose()
-    {
-        GameServices.Current.Input.ActivateInput();
         yield break;
     }
 
@@ -186,16 +170,10 @@ public sealed class DisasterMainSceneController : SceneController
     public override void OnBackTransition()
     {
         if (_givingReward) return;
-        var transitions = SceneTransitionManager.Instance;
-        if (!_isInitialized || transitions is null || transitions.IsLoading || transitions.IsClosingAdditiveScene) return;
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps)
-        {
-            popUps.CloseCurrentPopUp(fromBackTransition: true);
-            return;
-        }
+        if (!StoryScenes.MayLeave(this)) return;
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
         _isInitialized = false;
-        transitions.StartRoutine(transitions.CloseAdditiveSceneRoutine(this, true, true));
+        StoryScenes.Leave(this);
         AnalyticsManager.UIElementClicked("MISS_001");
     }
 

@@ -9,12 +9,8 @@ public sealed class EpisodeCollectionSceneModel : SceneModel
 
     public EpisodeCollectionSceneModel() : base(SceneIndexEnum.EpisodeCollectionScene) { }
 
-    public static void Open(string? hospitalId = null)
-    {
-        if (SceneTransitionManager.Instance is not { } scenes) return;
-        var model = new EpisodeCollectionSceneModel { HospitalController = hospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId };
-        scenes.StartRoutine(scenes.AddSceneAsync(SceneIndexEnum.EpisodeCollectionScene, model, showServerLoadingOverlay: true));
-    }
+    public static void Open(string? hospitalId = null) =>
+        StoryScenes.Add(new EpisodeCollectionSceneModel { HospitalController = hospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId }, showServerLoadingOverlay: true);
 }
 
 /// <summary>
@@ -107,7 +103,7 @@ public sealed class EpisodeInfoCard : Behaviour
 /// The episode collection: one card per episode of the table and a coming-soon card. Playing an unlocked episode
 /// marks it watched (saving the profile only the first time) and opens the video player.
 /// </summary>
-public sealed class EpisodeCollectionSceneController : SceneController
+public sealed class EpisodeCollectionSceneController : StoryScreenController
 {
     public const string SceneName = nameof(SceneIndexEnum.EpisodeCollectionScene);
     public const string c_comingSoonTitleKey = "VideoMenus/Episode_ComingSoon";
@@ -146,18 +142,6 @@ public sealed class EpisodeCollectionSceneController : SceneController
         _cardTemplate(_contentAnchor, _episodeCardsCreated.Count).setEpisodeInfo(c_comingSoonTitleKey);
     }
 
-    public override IEnumerator OnPostLoading()
-    {
-        GameServices.Current.Input.DeactivateInput(true);
-        yield break;
-    }
-
-    public override IEnumerator OnDispose()
-    {
-        GameServices.Current.Input.ActivateInput();
-        yield break;
-    }
-
     public void OnEpisodeButtonPressed(string episodeId)
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
@@ -184,15 +168,9 @@ public sealed class EpisodeCollectionSceneController : SceneController
 
     public override void OnBackTransition()
     {
-        var transitions = SceneTransitionManager.Instance;
-        if (!_isInitialized || transitions is null || transitions.IsLoading || transitions.IsClosingAdditiveScene) return;
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps)
-        {
-            popUps.CloseCurrentPopUp(fromBackTransition: true);
-            return;
-        }
+        if (!StoryScenes.MayLeave(this)) return;
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
-        transitions.StartRoutine(transitions.CloseAdditiveSceneRoutine(this, true, true));
+        StoryScenes.Leave(this);
         AnalyticsManager.UIElementClicked("ECOL_001");
     }
 }

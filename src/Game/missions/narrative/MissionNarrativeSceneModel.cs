@@ -15,10 +15,5 @@ public sealed class MissionNarrativeSceneModel : SceneModel
     public MissionNarrativeSceneModel() : base(SceneIndexEnum.MissionNarrativeScene) { }
 
     /// <summary>Adds the narrative scene over the hospital view, closing the last additive screen.</summary>
-    public static void Open(MissionNarrativeSceneModel model, bool closeAllAdditiveScenes = false)
-    {
-        if (SceneTransitionManager.Instance is not { } scenes) return;
-        scenes.StartRoutine(scenes.AddSceneAsync(SceneIndexEnum.MissionNarrativeScene, model,
-            closeLastAdditiveScene: !closeAllAdditiveScenes, closeAllAdditiveScene: closeAllAdditiveScenes));
-    }
+    public static void Open(MissionNarrativeSceneModel model) => StoryScenes.Add(model, closeLastAdditiveScene: true);
 }

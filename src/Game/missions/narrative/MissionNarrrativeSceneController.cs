@@ -7,7 +7,7 @@ using Engine;
 /// snippet, the mission's call to action, an expansion floor or an episode-piece popup, or simply closes. An element
 /// that cannot be shown is logged and left out; with none left the scene closes at once.
 /// </summary>
-public sealed class MissionNarrrativeSceneController : SceneController
+public sealed class MissionNarrrativeSceneController : StoryScreenController
 {
     public const string SceneName = nameof(SceneIndexEnum.MissionNarrativeScene);
     public const float TimePerSlideNoRush = 2f;
@@ -72,17 +72,10 @@ public sealed class MissionNarrrativeSceneController : SceneController
         _isInitialized = true;
     }
 
-    public override IEnumerator OnPostLoading()
-    {
-        GameServices.Current.Input.DeactivateInput(true);
-        yield break;
-    }
-
     public override IEnumerator OnDispose()
     {
         AudioManager.Instance?.StopMusicForNarrative();
-        GameServices.Current.Input.ActivateInput();
-        yield break;
+        return base.OnDispose();
     }
 
     private IEnumerator LoadElements()
@@ -360,19 +353,12 @@ public sealed class MissionNarrrativeSceneController : SceneController
     {
         if (_closing) return;
         _closing = true;
-        if (SceneTransitionManager.Instance is { } scenes) scenes.StartRoutine(scenes.CloseAdditiveSceneRoutine(this, true, true));
+        StoryScenes.Leave(this);
     }
 
     /// <summary>Escape: the open popup closes first; otherwise the scene is left.</summary>
     public override void OnBackTransition()
     {
-        var transitions = SceneTransitionManager.Instance;
-        if (!_isInitialized || transitions is null || transitions.IsLoading || transitions.IsClosingAdditiveScene) return;
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps)
-        {
-            popUps.CloseCurrentPopUp(fromBackTransition: true);
-            return;
-        }
-        Close();
+        if (StoryScenes.MayLeave(this)) Close();
     }
 }
