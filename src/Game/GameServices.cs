@@ -88,7 +88,7 @@ public sealed class GameServices
 
     public IUnlockState Unlocks { get; set; } = new ProfileUnlockState();
 
-    public ILanguageCode Language { get; set; } = new LocalizationLanguageCode();
+    public ILanguageCode Language { get; set; } = new VideoLanguageCode();
 
     // ---- what the profile asks ----
 
@@ -178,7 +178,10 @@ public sealed class GameServices
     /// <summary>Whether the development tools (the debug menu on F1, the log viewer) are on; debug builds switch them on.</summary>
     public bool DevelopmentBuild { get; set; } = GameState.IsDebugBuild;
 
-    public IDebugCheats DebugCheats { get; set; } = new NoDebugCheats();
+    /// <summary>Whether the hospital view opens a mission's forced narrative when it loads (hosts that test the hospital itself switch it off).</summary>
+    public bool ShowsForcedNarratives { get; set; } = true;
+
+    public IDebugCheats DebugCheats { get; set; } = new DisasterDebugCheats(new NoDebugCheats());
 
     // ---- what the department grids and floors ask ----
 

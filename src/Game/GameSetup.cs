@@ -24,6 +24,7 @@ public static class GameSetup
         AchievementsInGameScreen.Register(runtime.SceneCatalog);
         ResearchScreens.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);
+        StoryScenes.Register(runtime.SceneCatalog, runtime.Templates);
         StartupScenes.Register(runtime.SceneCatalog);
         StaffScenes.Register(runtime.SceneCatalog);
         DepartmentInfoPopups.Register(runtime.SceneCatalog);

@@ -113,6 +113,11 @@ public class TestScenesTests
         [TimeManagementHost.HostScenes.Gameplay] = "BabyWardHostWin",
         [TimeManagementHost.SingleSceneViews.SceneName] = "BabyWardHostSingleScene",
         [SingletonManagerSceneLogic.SceneName] = null,
+        [nameof(SceneIndexEnum.VideoScene)] = nameof(SceneIndexEnum.EpisodeCollectionScene),
+        [nameof(PopUpSceneIndex.PlayerNamePopUp)] = "MissionNarrativeScene_SkipAndName",
+        [nameof(PopUpSceneIndex.HospitalNamePopUp)] = "MissionNarrativeScene_End",
+        [nameof(PopUpSceneIndex.DisasterStartPopUp)] = "DisasterMainPanel_DS001",
+        [nameof(PopUpSceneIndex.DisasterFailPopUp)] = "DisasterMainPanel_DS001",
         [DesktopScenes.PlaceholderSceneName] = null,
     };
 

@@ -1,6 +1,6 @@
 /// <summary>
-/// The debug menu's cheats before the disasters, progress missions and god boxes exist: nothing to reset, win or
-/// fail, and no god-box screen that could take an interaction.
+/// The debug menu's cheats before the progress missions and god boxes exist: no timer to shorten and no god-box
+/// screen that could take an interaction. The disaster cheats are answered by the disaster manager.
 /// </summary>
 [AnsweredLaterBy("missions")]
 [AnsweredLaterBy("guidance")]

@@ -16,7 +16,7 @@ public sealed class FilmContentTests
         var episode = rows.Single(r => (string?)r["movieepisodeid"] == "EP01").ToObject<MovieEpisodesDataEntry>()!;
         // The episode address: the asset host's root, "/Videos/", the platform, "/", the row's path, the file.
         var root = new Uri(Path.Combine(AppContext.BaseDirectory, "assetserver_prod1")).AbsoluteUri;
-        var address = root + "/Videos/Linux/" + episode.Pathtovideo + ConfigurationRules.EpisodeFileName(episode, new LocalizationLanguageCode().LanguageFileCode);
+        var address = root + "/Videos/Linux/" + episode.Pathtovideo + ConfigurationRules.EpisodeFileName(episode, new VideoLanguageCode().LanguageFileCode);
 
         using var host = new HeadlessHost();
         foreach (var (url, length) in new[] { (intro, 3.0), (address, episode.Totaldurationseconds) })

@@ -38,7 +38,7 @@ public sealed class GameSetupTests : IDisposable
         Assert.Equal(game.Preference(ProfileManager.LocalSaveKey), GameState.LoadProfile());
 
         Assert.Contains(lines, l => l.Contains("[InitializationManager] managers: ProfileManager.OnPostDataManagerReady built; MissionManager.startMissionData built; PassiveMissionManager.startPassiveMissionData built"));
-        Assert.Contains(lines, l => l.Contains("[InitializationManager] ready: Constants.localizeTimeSymbols built") && l.Contains("DisasterManager.Init not built yet"));
+        Assert.Contains(lines, l => l.Contains("[InitializationManager] ready: Constants.localizeTimeSymbols built") && l.Contains("DisasterManager.Init built"));
         Assert.DoesNotContain(lines, l => l.Contains(" init!"));
     }
 

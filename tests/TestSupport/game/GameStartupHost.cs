@@ -36,7 +36,12 @@ internal sealed class GameStartupHost : IDisposable
         configure?.Invoke(options);
         StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
         StandInScenes.Register(Host.Runtime.SceneCatalog);
-        Services = GameSetup.Install(Host.Runtime, overrides);
+        // The fresh player's forced first narrative would cover the hospital these tests work in; tests of the story switch it back on.
+        Services = GameSetup.Install(Host.Runtime, services =>
+        {
+            services.ShowsForcedNarratives = false;
+            overrides?.Invoke(services);
+        });
         Host.Runtime.LoadSceneNow(GameSetup.FirstScene);
     }
 

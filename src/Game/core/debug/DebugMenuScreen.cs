@@ -96,6 +96,11 @@ public static class DebugMenuScreen
         // Row 4 is the log viewer's switch, which lives with the viewer above every screen.
         var statistics = DebugStatisticsView.Build(root, WindowPlace);
         Ui.Button(window, "Statistics", Cell(2, 3), "Statistics", statistics.Show);
+        Ui.Button(window, "Download episode videos", Cell(2, 5), "Download episode videos", () =>
+        {
+            VideoDownloadManager.Instance?.Init();
+            Show("Episode videos: downloading");
+        });
         return menu;
     }
 

@@ -84,6 +84,10 @@ public static class HospitalHudLayouts
         // The map button keeps its own behaviour: it shows once the map is unlocked and opens it.
         WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        var story = ShellStyle.Ui.Area(canvasRoot, "StoryButtons", new Rect(0.71f, 0.125f, 0.28f, 0.065f));
+        Button(story, logic, HospitalTopBarButtons.NARRATIVE, "Story", new Rect(0f, 0, 0.32f, 1));
+        Button(story, logic, HospitalTopBarButtons.EPISODECOLLECTION, "Episodes", new Rect(0.34f, 0, 0.32f, 1));
+        Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
         return logic;

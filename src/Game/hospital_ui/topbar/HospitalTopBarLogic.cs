@@ -144,7 +144,19 @@ public sealed class HospitalTopBarLogic : Behaviour
             case HospitalTopBarButtons.HR: StaffButtons.OpenHR(); break;
             case HospitalTopBarButtons.SOCIAL: AddScene(SceneIndexEnum.SocialHubScene, null); break;
             case HospitalTopBarButtons.SKINS: AddScene(SceneIndexEnum.SkinScene, null); break;
-            case HospitalTopBarButtons.DISASTER: AddScene(SceneIndexEnum.DisasterMainPanel, "MENU_008"); break;
+            case HospitalTopBarButtons.DISASTER:
+                DisasterSceneModel.Open(hospital?.HospitalId);
+                AnalyticsManager.UIElementClicked("MENU_008");
+                break;
+            case HospitalTopBarButtons.NARRATIVE:
+                MissionManager.Instance?.checkMissionsCompletion(false);
+                MissionNarratives.ShowBestNarrative();
+                AnalyticsManager.UIElementClicked("MENU_003");
+                break;
+            case HospitalTopBarButtons.EPISODECOLLECTION:
+                EpisodeCollectionSceneModel.Open(hospital?.HospitalId);
+                AnalyticsManager.UIElementClicked("INFO_004");
+                break;
             case HospitalTopBarButtons.ACHIEVEMENTS: AchievementsInGameScreen.Open(); break;
             case HospitalTopBarButtons.RESEARCH:
                 ResearchScreens.OpenFromTopBar(hospital as IPresentedHospitalView);
@@ -179,6 +191,8 @@ public sealed class HospitalTopBarLogic : Behaviour
         RefreshAchievementsButtonDisplay();
         updateListMissionCount();
         BoostIndicatorManager.Instance?.UpdateShowResearchButton();
+        var disasters = DisasterManager.Instance?.IsDisasterSystemActive(Hospital?.HospitalId) == true;
+        foreach (var button in buttons.Where(b => b.buttonType == HospitalTopBarButtons.DISASTER)) button.SceneObject.SetActive(disasters);
     }
 }
 

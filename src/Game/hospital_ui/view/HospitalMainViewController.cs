@@ -151,6 +151,12 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         if (HospitalPresenter.GetActiveHospital()?.HospitalId != _hospitalId) yield break;
         MissionManager.Instance?.checkMissionsCompletion(true);
         _inputCameraLogic?.ZoomOutInstantly();
+        if (SceneTransitionManager.Instance?.CurrentSceneModel is HospitalMainViewModel { ShowEpisodeCollectionOnLoad: true } reopen)
+        {
+            reopen.ShowEpisodeCollectionOnLoad = false;
+            EpisodeCollectionSceneModel.Open(_hospitalId);
+        }
+        else MissionNarratives.ShowBestNarrative();
         RequestRewardSplashScreens();
         // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
         if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();

@@ -106,8 +106,9 @@ public sealed partial class MissionManager
                     GameLog.LogError("Call to donation call to action without mission data");
                     return;
                 }
-                if (row.Entryid is { } donationMission && donationCallToAction(row.Objectiveid, row.Objectiveamount, donationMission))
-                    forceCompleteListMission(donationMission);
+                if (row.Entryid is not { } donationMission || !donationCallToAction(row.Objectiveid, row.Objectiveamount, donationMission)) break;
+                if (disasterMission) DisasterManager.Instance?.MarkCurrentDisasterMissionAsCompleted(View.ActiveHospitalId!);
+                else forceCompleteListMission(donationMission);
                 break;
             case CallToActionType.SocialMission:
                 AddScene(SceneIndexEnum.SocialHubScene);

@@ -84,6 +84,7 @@ public sealed partial class MissionManager
     /// <summary>The main missions' completion check; true when a listed mission completed in this call.</summary>
     public bool checkMissionsCompletion(bool fromStartGame)
     {
+        DisasterManager.Instance?.CheckDisasterMissionCompletion();
         _completedMissionsHelper.Clear();
         for (var i = _hiddenMissions.Count - 1; i >= 0; i--)
         {

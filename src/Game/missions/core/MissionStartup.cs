@@ -28,6 +28,7 @@ public static class MissionStartup
         ResearchStartup.OnReady();
         GameServices.Current.RankBar.Listen();
         GrindMissionManager.Instance?.starGrindMissionData();
+        DisasterManager.Instance?.Init();
         AchievementsInGame.AchievementsInGameHelper.InitializeProfileAchievementsInGame();
     }
 }

@@ -95,9 +95,6 @@ public sealed class ProfileTimeManagementMissionData : OpenProfileRecord
     }
 }
 
-/// <summary>Saved state of one disaster of a hospital.</summary>
-public sealed class DisasterStatus : OpenProfileRecord;
-
 /// <summary>Saved state of a main or event mission.</summary>
 public sealed class ProfileMissionData : OpenProfileRecord
 {

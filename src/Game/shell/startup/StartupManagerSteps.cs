@@ -39,7 +39,7 @@ public static class StartupManagerSteps
         new("ResearchTopicManager.OnPostInitialization", true),
         new("KREVBridge.GameData.StartListening", true),
         new("GrindMissionManager.starGrindMissionData", true),
-        new("DisasterManager.Init", false),
+        new("DisasterManager.Init", true),
         new("AchievementsInGameHelper.InitializeProfileAchievementsInGame", true),
         new("HospitalSplashScreens.SubscribeToSceneChangeEvents", false),
         new("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", false),

@@ -175,6 +175,8 @@ public static class StartupScenes
         new SceneObject("GrindMissionManager", root).AddComponent<GrindMissionManager>();
         new SceneObject("ProgressiveMissionManager", root).AddComponent<ProgressiveMissionManager>();
         new SceneObject(IAPManager.ObjectName, root).AddComponent<IAPManager>();
+        new SceneObject("DisasterManager", root).AddComponent<DisasterManager>();
+        new SceneObject("VideoDownloadManager", root).AddComponent<VideoDownloadManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);

@@ -24,7 +24,7 @@ public static class GameTestScenes
     /// <summary>Screens built by their feature, with entries of their own.</summary>
     private static readonly HashSet<SceneIndexEnum> FeatureScreens =
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
-            SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens,
+            SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
             SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
@@ -32,7 +32,7 @@ public static class GameTestScenes
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp];
+    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {
@@ -57,6 +57,7 @@ public static class GameTestScenes
         catalog.Add(BabyWardTestScene.Entry(Screens));
         foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
         catalog.AddRange(SurgeryTestScenes.Entries());
+        catalog.AddRange(StoryTestScenes.Entries());
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>

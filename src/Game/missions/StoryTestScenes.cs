@@ -1,0 +1,229 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The story's workbench entries, each over the started game's hospital view: the narrative (the fresh player's
+/// forced first narrative, its skip into the naming, the end narrative with the chosen names) and the naming popups.
+/// </summary>
+public static class StoryTestScenes
+{
+    public const string Group = "Story";
+    public const string Narrative = MissionNarrrativeSceneController.SceneName;
+    public const string Dialog = Narrative + "/Overlay/Dialog";
+
+    /// <summary>Screens with entries of their own here instead of the shell's titled placeholder.</summary>
+    public static readonly SceneIndexEnum[] Screens =
+        [SceneIndexEnum.MissionNarrativeScene, SceneIndexEnum.DisasterMainPanel, SceneIndexEnum.EpisodeCollectionScene, SceneIndexEnum.VideoScene];
+
+    public static readonly PopUpSceneIndex[] PopUps =
+        [PopUpSceneIndex.PlayerNamePopUp, PopUpSceneIndex.HospitalNamePopUp, PopUpSceneIndex.DisasterStartPopUp, PopUpSceneIndex.DisasterFailPopUp];
+
+    public const string DisasterScreen = DisasterMainSceneController.SceneName;
+    public const string StartPopUp = "PopUp_" + nameof(PopUpSceneIndex.DisasterStartPopUp);
+    public const string FailPopUp = "PopUp_" + nameof(PopUpSceneIndex.DisasterFailPopUp);
+    public const string Collection = EpisodeCollectionSceneController.SceneName;
+    public const string DisasterButton = "HospitalMainView/StoryButtons/DISASTER/Button";
+
+    private static readonly TestStep Shown = TestStep.Check("the narrative is shown", () => Controller() is { IsInitialized: true });
+
+    public static IEnumerable<TestSceneEntry> Entries()
+    {
+        yield return DisasterScreenEntry();
+        yield return DisasterRunEntry();
+        yield return EpisodeEntry();
+        yield return new TestSceneEntry
+        {
+            Name = Narrative, Group = Group,
+            Open = _ => Boot(WaitForNarrative()),
+            Shows = ["Boot/Title"],
+            Steps =
+            [
+                Shown, TestStep.Expect(Dialog + "/Text"), TestStep.Expect(Dialog + "/Name"),
+                TestStep.Click(Dialog), TestStep.Click(Dialog + "/Next"),
+                TestStep.Check("the second line shows", () => Controller() is { TotalSlides: 2 }),
+                TestStep.Press(Key.Escape), TestStep.ExpectGone(Narrative),
+            ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = Narrative + "_SkipAndName", Group = Group,
+            Open = _ => Boot(WaitForNarrative()),
+            Shows = ["Boot/Title"],
+            Steps =
+            [
+                Shown, TestStep.Click(Narrative + "/Overlay/Skip"), TestStep.Click(Narrative + "/Overlay/SkipConfirm"),
+                TestStep.Expect("PopUp_PlayerNamePopUp/Window/Name"),
+                TestStep.Check("a name is typed", () => TypeName("PopUp_PlayerNamePopUp", "Sam")),
+                TestStep.Check("the popup settles", ShellBenchController.IsSettled), TestStep.Click("PopUp_PlayerNamePopUp/Window/Buttons/Accept"),
+                TestStep.Check("the player is named", () => ProfileManager.Instance?.LocalProfileData?.PlayerName == "Sam"),
+                TestStep.ExpectGone(Narrative),
+            ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = Narrative + "_End", Group = Group,
+            Open = _ => Boot(OpenEndNarrative()),
+            Shows = ["Boot/Title"],
+            Steps =
+            [
+                TestStep.Check("the player's name shows in the line", () =>
+                    Controller() is { IsInitialized: true, Ui.LatestLabelContent: var line } && line.Contains("Sam", StringComparison.Ordinal)),
+                TestStep.Click(Narrative + "/Overlay/Skip"), TestStep.Click(Narrative + "/Overlay/SkipConfirm"),
+                TestStep.Expect("PopUp_HospitalNamePopUp/Window/Name"),
+                TestStep.Check("a name is typed", () => TypeName("PopUp_HospitalNamePopUp", "St Marys")),
+                TestStep.Check("the popup settles", ShellBenchController.IsSettled), TestStep.Click("PopUp_HospitalNamePopUp/Window/Buttons/Accept"),
+                TestStep.Check("the hospital is named", () => HospitalHelper.GetHospitalName(DataManager.Instance?.getDefaultHospitalId(), false) == "St Marys"),
+                TestStep.ExpectGone(Narrative),
+            ],
+        };
+    }
+
+    /// <summary>The disaster screen during the cool-down before any disaster: the pre-disaster panel, and Escape leaves.</summary>
+    private static TestSceneEntry DisasterScreenEntry() => new()
+    {
+        Name = DisasterScreen, Group = Group,
+        Open = _ => Boot(Hospital(ready: true)),
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            HospitalReady,
+            TestStep.Check("the disaster button shows", ShowDisasterButton), TestStep.Click(DisasterButton),
+            TestStep.Expect(DisasterScreen + "/PreDisaster/Regular/Title"), ScreenShown,
+            TestStep.Click(DisasterScreen + "/Header/ReplayTab"), TestStep.Expect(DisasterScreen + "/Replay/Empty"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(DisasterScreen),
+        ],
+    };
+
+    /// <summary>DS001 with the debug panel's cheats: start popup, the disaster screen, failure popup and narrative, then the paid replay.</summary>
+    private static TestSceneEntry DisasterRunEntry() => new()
+    {
+        Name = DisasterScreen + "_DS001", Group = Group,
+        Open = _ => Boot(Hospital(ready: true)),
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            HospitalReady,
+            TestStep.Check("the debug panel resets the disasters", () => Cheat(c => c.ResetAllDisasters(Main))),
+            TestStep.Expect(StartPopUp + "/Window/Time"), TestStep.Check("the popup settles", ShellBenchController.IsSettled),
+            TestStep.Click(StartPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(StartPopUp),
+            TestStep.Check("the preparation ends", EndPreparation),
+            TestStep.Check("the disaster button shows", ShowDisasterButton), TestStep.Click(DisasterButton),
+            TestStep.Expect(DisasterScreen + "/Disaster/Mission/Title"), TestStep.Expect(DisasterScreen + "/Disaster/Time"),
+            TestStep.Check("the debug panel fails the disaster", () => Cheat(c => c.FailCurrentDisaster(Main))),
+            TestStep.ExpectGone(DisasterScreen), TestStep.Expect(FailPopUp + "/Window/Progress"),
+            TestStep.Check("the popup settles", ShellBenchController.IsSettled), TestStep.Click(FailPopUp + "/Window/Buttons/Accept"),
+            TestStep.Expect(Dialog + "/Text"), Shown, TestStep.Press(Key.Escape), TestStep.ExpectGone(Narrative),
+            TestStep.Check("the disaster failed", () => Record()?.status == DisasterStatus.DisasterState.CompletedWithFailure),
+            TestStep.Check("the hospital settles", ShellBenchController.IsSettled), TestStep.Click(DisasterButton), ScreenShown,
+            TestStep.Click(DisasterScreen + "/Header/ReplayTab"), TestStep.Click(DisasterScreen + "/Replay/Rows/Row0/PlayAgain"),
+            TestStep.ExpectGone(DisasterScreen), TestStep.Expect(StartPopUp + "/Window/Title"),
+            TestStep.Check("the replay prepares", () => Record()?.status == DisasterStatus.DisasterState.InPreparation),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(StartPopUp),
+        ],
+    };
+
+    /// <summary>EP01 with its pieces: the collection from the top bar, the player, Skip back to the hospital, which reopens the collection.</summary>
+    private static TestSceneEntry EpisodeEntry() => new()
+    {
+        Name = Collection, Group = Group,
+        Open = _ => Boot(Hospital(ready: false)),
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            HospitalReady,
+            TestStep.Click("HospitalMainView/StoryButtons/EPISODECOLLECTION/Button"),
+            TestStep.Expect(Collection + "/Cards/Card0/Play"), TestStep.Expect(Collection + "/Cards/Card1/Title"),
+            TestStep.Click(Collection + "/Cards/Card0/Play"),
+            TestStep.Check("EP01 is watched", () => ProfileManager.Instance?.LocalProfileData?.HasWatchedMovieEpisode("EP01") == true),
+            TestStep.Expect(VideoSceneController.SceneName + "/Controls/Skip"),
+            TestStep.Check("the loading screen is gone", () => !GameServices.Current.LoadingScreen.IsShown), TestStep.Click(VideoSceneController.SceneName + "/Controls/Skip"),
+            TestStep.Expect(Collection + "/Cards/Card0/Play"), TestStep.Press(Key.Escape), TestStep.ExpectGone(Collection),
+        ],
+    };
+
+    private const string Main = "MAIN_HOSPITAL";
+
+    private static bool prepared;
+
+    private static readonly TestStep ScreenShown =
+        TestStep.Check("the disaster screen is shown", () => Scenes.FindFirstActive<DisasterMainSceneController>() is { IsInitialized: true });
+
+    private static readonly TestStep HospitalReady = TestStep.Check("the hospital is ready", () => prepared && ShellBenchController.IsSettled());
+
+    private static DisasterStatus? Record() => ProfileManager.Instance?.LocalProfileData?.GetDisasterState(Main, "DS001");
+
+    private static bool Cheat(Action<IDebugCheats> cheat)
+    {
+        cheat(GameServices.Current.DebugCheats);
+        return true;
+    }
+
+    private static bool ShowDisasterButton()
+    {
+        HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
+        return Scenes.FindFirstActive<HospitalTopBarLogic>()?.buttons.Any(b => b.buttonType == HospitalTopBarButtons.DISASTER && b.SceneObject.ActiveInHierarchy) == true;
+    }
+
+    // Stands for the preparation's 30 minutes passing.
+    private static bool EndPreparation()
+    {
+        if (Record() is { status: DisasterStatus.DisasterState.InPreparation } preparing) preparing.preparationTimeEnding = GameServices.Current.Clock.Now.AddSeconds(-1);
+        return Record()?.status == DisasterStatus.DisasterState.Active;
+    }
+
+    // Over the hospital after the forced first narrative was left: a player past the tutorial season at level 10
+    // with the reputation DS001 needs (disasters) or with EP01's pieces (episodes).
+    private static IEnumerator Hospital(bool ready)
+    {
+        prepared = false;
+        yield return WaitForNarrative();
+        Controller()?.OnBackTransition();
+        while (Controller() is not null || SceneTransitionManager.Instance is { IsClosingAdditiveScene: true }) yield return null;
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) yield break;
+        if (ready)
+        {
+            profile.PlayerRankAndLevel.Level = 10;
+            profile.ReputationData.currency_collected = Math.Max(profile.ReputationData.currency_collected, 150);
+            if (DataManager.Instance?.MissionSeasonsDataMap.GetValueOrDefault("S001") is { } season) MissionManager.Instance?.setSeasonEpisodeData(season);
+            DisasterManager.Instance?.RefreshDisasterState(Main);
+            profile.InterDisasterGenerationColdownEndByHospital[Main] = GameServices.Current.Clock.Now.AddHours(1);
+        }
+        else
+        {
+            if (!profile.MovieEpisodesInGame.ContainsKey("EP01")) profile.CreateMovieEpisode(new ProfileEpisodeMoviesData("EP01", false));
+            profile.updateMovieEpisodeUnlockProgress("EP01", 3);
+        }
+        prepared = true;
+    }
+
+    private static IEnumerator? Boot(IEnumerator then)
+    {
+        StartupScenes.BuildBoot();
+        return then;
+    }
+
+    public static MissionNarrrativeSceneController? Controller() => Scenes.FindFirstActive<MissionNarrrativeSceneController>();
+
+    private static IEnumerator WaitForNarrative()
+    {
+        while (Controller() is not { IsInitialized: true }) yield return null;
+    }
+
+    // The forced first narrative is left, then MI000's end narrative opens for a named player.
+    private static IEnumerator OpenEndNarrative()
+    {
+        yield return WaitForNarrative();
+        Controller()?.OnBackTransition();
+        while (Controller() is not null || SceneTransitionManager.Instance is { IsClosingAdditiveScene: true }) yield return null;
+        if (ProfileManager.Instance?.LocalProfileData is { } profile) profile.PlayerName = "Sam";
+        if (MissionManager.Instance?.GetStatus("MI000") is { } mi000) CoroutineUtils.Start(MissionNarratives.DisplayNarrativeScreen(mi000, null, true));
+        yield return WaitForNarrative();
+    }
+
+    private static bool TypeName(string popUp, string name)
+    {
+        if (PopUpManager.Instance?.CurrentPopUpController is not NamePopUpController { IsReady: true, _nameInput: { } field } controller || controller.Name != popUp) return false;
+        field.Text = name;
+        return true;
+    }
+}

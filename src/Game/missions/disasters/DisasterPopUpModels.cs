@@ -1,0 +1,18 @@
+/// <summary>The popup that announces a disaster's preparation (or its strike when there is none).</summary>
+public sealed class DisasterPopUpModel : PopUpModel
+{
+    public string? DisasterID;
+    public string? HospitalID;
+    public bool useRemainingTime;
+
+    public DisasterPopUpModel() : base(PopUpSceneIndex.DisasterStartPopUp) { }
+}
+
+/// <summary>The popup that tells a disaster's time ran out.</summary>
+public sealed class DisasterFailPopUpModel : PopUpModel
+{
+    public string? DisasterID;
+    public string? HospitalID;
+
+    public DisasterFailPopUpModel() : base(PopUpSceneIndex.DisasterFailPopUp) { }
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using State = DisasterStatus.DisasterState;
+
+/// <summary>What the disaster screen opens with: the hospital it shows (the active one when none).</summary>
+public sealed class DisasterSceneModel : SceneModel
+{
+    public string? sceneController;
+
+    public DisasterSceneModel() : base(SceneIndexEnum.DisasterMainPanel) { }
+
+    public static void Open(string? hospitalId = null) =>
+        StoryScenes.Add(new DisasterSceneModel { sceneController = hospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId }, closeLastAdditiveScene: true);
+}
+
+/// <summary>
+/// The disaster screen over the hospital view. Its disaster window shows the pre-disaster panel (cool-down,
+/// waiting for reputation, preparing, or nothing left) or the running disaster with its current mission, time and
+/// claim; its replay window lists finished disasters. It follows the manager's record every frame and goes back to
+/// the hospital whenever a disaster popup waits, so the hospital view can show it.
+/// </summary>
+public sealed class DisasterMainSceneController : StoryScreenController
+{
+    public const string SceneName = nameof(SceneIndexEnum.DisasterMainPanel);
+    public const float RewardAnimWaitTime = 0.83f;
+
+    public enum DisasterWindowType
+    {
+        Disaster = 0,
+        Replay = 1,
+    }
+
+    public PreDisasterPanel? _preDisasterUi;
+    public DisasterPanel? _disasterUi;
+    public ReplayDisasterPanel? _replayUi;
+
+    private DisasterWindowType _activeDisasterWindowType = DisasterWindowType.Disaster;
+    private string? _hospitalId;
+    private bool _givingReward;
+    private bool _ignoreDescriptionButton;
+
+    public string? HospitalId => _hospitalId;
+
+    public bool IsAnimatingRewards => _givingReward;
+
+    public DisasterWindowType ActiveWindow => _activeDisasterWindowType;
+
+    private static DisasterManager? Manager => DisasterManager.Instance;
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        _sceneModel = model as DisasterSceneModel ?? new DisasterSceneModel();
+        _hospitalId = (model as DisasterSceneModel)?.sceneController ?? GameServices.Current.MissionHospitalView.ActiveHospitalId;
+        if (_hospitalId is not null) Manager?.RefreshDisasterState(_hospitalId);
+        _activeDisasterWindowType = DisasterWindowType.Disaster;
+        DisplayActiveDisasterWindow();
+        _isInitialized = true;
+        yield break;
+    }
+
+    public void SwitchDisasterPanel(DisasterWindowType target)
+    {
+        if (target == _activeDisasterWindowType) return;
+        _activeDisasterWindowType = target;
+        if (target == DisasterWindowType.Replay) DisplayReplayWindow();
+        else DisplayActiveDisasterWindow();
+    }
+
+    /// <summary>The panel the hospital's disaster state asks for.</summary>
+    public void DisplayActiveDisasterWindow()
+    {
+        _replayUi?.Hide();
+        if (_hospitalId is not { } hospital || Manager is not { } manager) return;
+        var record = manager.GetCurrentDisaster(hospital);
+        if (manager.IsInInterDisasterColdown(hospital)) ShowPre(manager.GetNextDisaster(hospital)?.id ?? "");
+        else if (record is null)
+        {
+            if (manager.GetNextDisaster(hospital) is null) ShowPre("");
+        }
+        else if (record.status is State.Active or State.WaitingForReward or State.CompletedSuccesfully or State.CompletedWithFailure)
+        {
+            _preDisasterUi?.Hide();
+            _disasterUi?.Init(this, record.id ?? "");
+        }
+        else if (record.status is State.InPreparation or State.WaitingForReputation) ShowPre(record.id ?? "");
+    }
+
+    private void ShowPre(string disasterId)
+    {
+        _disasterUi?.Hide();
+        _preDisasterUi?.Init(this, disasterId);
+    }
+
+    public void DisplayReplayWindow()
+    {
+        _preDisasterUi?.Hide();
+        _disasterUi?.Hide();
+        _replayUi?.Init(this);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!_isInitialized || _hospitalId is null) return;
+        if (Manager is { HasDisasterPopUpInQueue: true })
+        {
+            OnBackTransition();
+            return;
+        }
+        if (_disasterUi is { IsShown: true } panel && panel.RefreshAppareance(_hospitalId)) OnBackTransition();
+        _preDisasterUi?.RefreshAppareance(_hospitalId);
+    }
+
+    /// <summary>The mission entry's button: collect a met mission, else charge the staff and run the mission's call to action.</summary>
+    public void OnMissionButtonClick(CallToActionType type)
+    {
+        if (_ignoreDescriptionButton || _hospitalId is not { } hospital || Manager is not { } manager) return;
+        _ignoreDescriptionButton = true;
+        try
+        {
+            // With no current mission the button is simply not acted on; it stays usable.
+            if (manager.GetCurrentDisasterMission(hospital) is not { } mission) return;
+            if (type == CallToActionType.CollectReward)
+            {
+                manager.FinishCurrentDisasterMission(hospital);
+                _disasterUi?.updateListMissions(hospital);
+                return;
+            }
+            AnalyticsManager.UIElementClicked("MISS_002");
+            manager.useEnergyForMission(mission);
+            if (SceneTransitionManager.Instance is { } scenes) scenes.menuBeforeOperation = MenuBeforeOperationEnum.Disaster;
+            var row = mission.GetMissionDataEntriesData();
+            MissionManager.Instance?.TriggerCallToActionMethod(type, false, row?.Objectiveid, row, true);
+            _disasterUi?.updateListMissions(hospital);
+        }
+        finally
+        {
+            _ignoreDescriptionButton = false;
+        }
+    }
+
+    /// <summary>Grants the disaster's rewards once, finishes it, goes back and plays its success narrative.</summary>
+    public void ClaimDisasterReward()
+    {
+        if (_givingReward || _hospitalId is not { } hospital || Manager is not { } manager) return;
+        if (manager.GetCurrentDisaster(hospital) is not { status: State.WaitingForReward } record) return;
+        StartRoutine(GiveReward(hospital, record));
+    }
+
+    private IEnumerator GiveReward(string hospital, DisasterStatus record)
+    {
+        _givingReward = true;
+        var narratives = record.successEndNarratives;
+        if (DisasterManager.Config(record.id) is { } config && MissionManager.Instance is { } missions)
+            foreach (var (kind, text) in RewardRow.Read(config.Rewardtypes, config.Rewardamounts, "disaster " + config.Id))
+            {
+                var amount = MissionManager.ParseRewardAmount(kind, text);
+                if (amount < 0) continue;
+                missions.giveReward(ref amount, kind, MissionManager.ParseRewardId(kind, text), config.Id, null, RewardTexts.REASON_REWARD_MISSION);
+                yield return new WaitSeconds(RewardAnimWaitTime);
+            }
+        yield return new WaitSeconds(0.5f);
+        Manager?.FinishCurrentDisaster(hospital);
+        _givingReward = false;
+        OnBackTransition();
+        if (narratives is not null) Manager?.DisplayNarrative(hospital, narratives, null);
+    }
+
+    public override void OnBackTransition()
+    {
+        if (_givingReward) return;
+        if (!StoryScenes.MayLeave(this)) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        _isInitialized = false;
+        StoryScenes.Leave(this);
+        AnalyticsManager.UIElementClicked("MISS_001");
+    }
+
+    public static string Remaining(DateTime end) => Constants.formatTime(end - GameServices.Current.Clock.Now > TimeSpan.Zero ? end - GameServices.Current.Clock.Now : TimeSpan.Zero, true);
+
+    public static string RewardLine(DisasterDataEntry config) =>
+        string.Join("  ", RewardRow.Read(config.Rewardtypes, config.Rewardamounts, "disaster " + config.Id).Select(r => MissionScreenTexts.RewardCaption(r.Kind, r.Text)));
+
+    public static string Count(int done, int total) =>
+        done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,95 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// Which mission narrative the hospital view shows, and how it opens one: an end narrative queued by a completion
+/// at start-up comes first, then the first hidden, then the first listed mission that forces its narrative.
+/// </summary>
+public static class MissionNarratives
+{
+    /// <summary>The mission whose narrative should show now, its active record, and whether its end narrative is meant.</summary>
+    public static MissionStatus? getBestNarrativeMission(out ProfileActiveMissionData? record, out bool isEnd)
+    {
+        record = null;
+        isEnd = false;
+        if (MissionManager.Instance is not { IsInitialized: true } missions) return null;
+        if (missions.TakeQueuedEndNarrative() is { } ending)
+        {
+            isEnd = true;
+            return ending;
+        }
+        var hospital = GameServices.Current.MissionHospitalView.ActiveHospitalId;
+        foreach (var list in new[] { missions.HiddenMissions, missions.ListedMissions })
+            foreach (var active in list)
+                if (missions.GetStatus(active.id) is { missionData.Forcenarrative: true } status && status.HospitalId == hospital)
+                {
+                    record = active;
+                    return status;
+                }
+        return null;
+    }
+
+    /// <summary>The best narrative when it may show now.</summary>
+    public static bool hasBestNarrative(out MissionStatus? mission, out ProfileActiveMissionData? record, out bool isEnd)
+    {
+        mission = getBestNarrativeMission(out record, out isEnd);
+        if (mission is null)
+        {
+            GameLog.Log("No narrative mission to show at the start");
+            return false;
+        }
+        var narratives = isEnd ? mission.missionEndNarratives : mission.missionNarratives;
+        if (narratives is not { Length: > 0 })
+        {
+            GameLog.Log("Mission with forceNarrative flag doesn't have narrative");
+            return false;
+        }
+        if (mission.hasShowNarrative && mission.missionData.Shownarrativeonce && !isEnd)
+        {
+            GameLog.Log("Narrative already show this session");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Shows the best narrative when there is one (the hospital's load and its narrative button).</summary>
+    public static bool ShowBestNarrative()
+    {
+        if (!GameServices.Current.ShowsForcedNarratives || IsWorkbenchOfAnotherScreen()) return false;
+        if (!hasBestNarrative(out var mission, out var record, out var isEnd)) return false;
+        CoroutineUtils.Start(DisplayNarrativeScreen(mission!, record, isEnd));
+        return true;
+    }
+
+    // The workbench's entries of other screens try the hospital view itself, uncovered; the story's entries want the narrative.
+    private static bool IsWorkbenchOfAnotherScreen() =>
+        Scenes.FindFirstActive<TestBench>()?.Entry is { } entry && entry.Group != StoryTestScenes.Group;
+
+    /// <summary>Opens a mission's start or end narrative over the hospital, closing any popup and every additive screen first.</summary>
+    public static IEnumerator DisplayNarrativeScreen(MissionStatus mission, ProfileActiveMissionData? record, bool isEndNarrative)
+    {
+        var row = mission.missionData;
+        var model = new MissionNarrativeSceneModel { missionEntryData = row, missionId = row.Entryid };
+        if (isEndNarrative)
+        {
+            model.narrativeDataArray = mission.missionEndNarratives ?? [];
+            model.callToActionType = CallToActionType.Manage;
+            model.episodeSnippetId = row.Endnarrativesnippetid;
+        }
+        else
+        {
+            model.narrativeDataArray = mission.missionNarratives ?? [];
+            model.callToActionType = MissionManager.getCallToActionType(row.OBJECTIVEFAMILY, row.Objectiveid, row.OBJECTIVEAMOUNTDIRECTION);
+            model.isStartNarrative = true;
+            model.useCallToAction = true;
+            if (record is not null) MissionManager.Instance?.countNarrativeShow(record);
+        }
+        while (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps)
+        {
+            popUps.CloseCurrentPopUp();
+            yield return null;
+        }
+        if (SceneTransitionManager.Instance is { } scenes)
+            yield return scenes.AddSceneAsync(SceneIndexEnum.MissionNarrativeScene, model, closeAllAdditiveScene: true);
+    }
+}

@@ -1,0 +1,42 @@
+using Engine;
+
+/// <summary>
+/// The narrative backdrops as built-in templates "Narrative/Narrative&lt;Background&gt;Obj": a full-screen picture
+/// of the place with a character stand and a face on each side.
+/// </summary>
+public static class NarrativeTemplates
+{
+    public const string TemplatePrefix = "Narrative/Narrative";
+    public const string TemplateSuffix = "Obj";
+    public const string PortraitFolder = "Narrative/CharactersV2/";
+    public const string BackdropArtPrefix = "Narrative/Backdrop_";
+
+    private static readonly UiKit Ui = ShellStyle.Ui;
+
+    public static IEnumerable<NarrativeBackgoundType> Backdrops => Enum.GetValues<NarrativeBackgoundType>().Where(b => b != NarrativeBackgoundType.Max);
+
+    public static string TemplateName(NarrativeBackgoundType backdrop) => TemplatePrefix + backdrop + TemplateSuffix;
+
+    public static void EnsureRegistered(TemplateCatalog catalog)
+    {
+        foreach (var backdrop in Backdrops)
+        {
+            var place = backdrop;
+            if (!catalog.Contains(TemplateName(place))) catalog.Register(TemplateName(place), parent => Build(parent, place));
+        }
+    }
+
+    private static SceneObject Build(SceneObject? parent, NarrativeBackgoundType backdrop)
+    {
+        var root = parent is null ? new SceneObject(TemplateName(backdrop)) : Ui.Area(parent, TemplateName(backdrop), UiKit.Whole);
+        var logic = root.AddComponent<NarrativeObjectLogic>();
+        var picture = Ui.Panel(root, "Backdrop", UiKit.Whole, Color.Black);
+        SeasonArt.Show(picture, BackdropArtPrefix + backdrop);
+        picture.PreserveAspect = false;
+        logic._leftCharImage = Ui.Panel(root, "LeftCharacter", new Rect(0.04f, 0.22f, 0.3f, 0.72f), Color.Clear);
+        logic._rightCharImage = Ui.Panel(root, "RightCharacter", new Rect(0.66f, 0.22f, 0.3f, 0.72f), Color.Clear);
+        logic._leftFaceImage = Ui.Panel(logic._leftCharImage.SceneObject, "Face", new Rect(0.3f, 0.62f, 0.4f, 0.3f), Color.Clear);
+        logic._rightFaceImage = Ui.Panel(logic._rightCharImage.SceneObject, "Face", new Rect(0.3f, 0.62f, 0.4f, 0.3f), Color.Clear);
+        return root;
+    }
+}
