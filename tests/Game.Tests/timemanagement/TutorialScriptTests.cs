@@ -139,5 +139,23 @@ public sealed class TutorialScriptTests : IDisposable
         Assert.Equal([true, false, true, false], paused);
     }
 
+    [Fact]
+    public void A_level_that_ends_while_its_lesson_waits_for_play_ends_the_lesson_so_its_result_can_show()
+    {
+        var session = ShippedWard();
+        var (manager, _, level) = LessonOf(session);
+        manager.onPause += session.Pause.PausedByTutorial;
+        session.Update(4.1f);
+        manager.tutorialSteps.Add(new InteractWithStationTutorialCommand(level, StationNames.WASHER, true, TutorialArrowDirection.FROM_LEFT, null));
+        manager.StartTutorial("", "", 0, 1);
+        Assert.True(session.Pause.IsPaused);
+
+        session.FinishLevel();
+        manager.Update(0.1f);
+        Assert.True(manager.isTutorialFinished);
+        Assert.False(session.Pause.IsPaused);
+        Assert.False(level.Highlight.ArrowShown || level.Highlight.IsDimming);
+    }
+
     public void Dispose() => host.Dispose();
 }

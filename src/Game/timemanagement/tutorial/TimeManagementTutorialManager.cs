@@ -74,6 +74,31 @@ public sealed class TimeManagementTutorialManager
     {
         tutorialSteps.Update(seconds);
         boosterQueue?.Update(seconds);
+        if (level.Session.IsLevelFinished) AfterLevelEnd();
+    }
+
+    // Once the level has ended, a step that waits for play can never finish and would hold the result back for
+    // good: the wait for the level's end counts as over, and any other such step ends the lesson.
+    private void AfterLevelEnd()
+    {
+        var current = tutorialSteps.currentCommand;
+        if (current is null)
+        {
+            // Ended before the lesson could start (it starts with play): it never will.
+            if (!tutorialSteps.IsRunning && !isTutorialFinished) OnTutorialCompleted();
+            return;
+        }
+        if (current is ShowMessageTutorialCommand or ShowRecipeTutorialCommand) return;
+        if (current is WaitForRequestsTutorialCommand { IsLevelEnd: true })
+        {
+            current.notifySuccess();
+            return;
+        }
+        Log.Warning("The level ended during the lesson step " + current + "; the lesson ends with it.");
+        NotifyPause(false);
+        level.Highlight.ShowHUDOverlay(false);
+        level.Highlight.HideArrow();
+        tutorialSteps.Abandon();
     }
 
     private void Wire(TutorialBaseCommand command)

@@ -47,6 +47,14 @@ public abstract class TutorialBaseCommand
         onSuccess?.Invoke(this);
     }
 
+    /// <summary>Drops the step without success or failure: it lets go of what it listened to.</summary>
+    public void Abandon()
+    {
+        if (IsFinished) return;
+        IsFinished = true;
+        preNotifyClean();
+    }
+
     protected void notifyFail()
     {
         if (IsFinished) return;
@@ -83,6 +91,17 @@ public sealed class TutorialQueue
     }
 
     public void Update(float seconds) => currentCommand?.Update(seconds);
+
+    /// <summary>Drops the running step and every pending one; the queue then reports that it ran dry.</summary>
+    public void Abandon()
+    {
+        var current = currentCommand;
+        currentCommand = null;
+        pending.Clear();
+        current?.Abandon();
+        running = false;
+        onComplete?.Invoke();
+    }
 
     private void Next()
     {

@@ -211,6 +211,8 @@ public sealed class WaitForRequestsTutorialCommand(TutorialLevel level, WaitForR
 {
     public enum Wait { RequestSpawned, LevelEnd, ActionShowed }
 
+    public bool IsLevelEnd => wait == Wait.LevelEnd;
+
     public override void execute()
     {
         switch (wait)
