@@ -143,7 +143,14 @@ public sealed class BabyWardHostGameTests : IDisposable
         ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
         run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level");
         var session = run.Flow.gameplay.Level!.Session!;
-        for (var i = 0; i < 400 && !session.IsLevelFinished; i++) session.Update(1f);
+        // The level's first-play lesson pauses it while it talks; it is left aside so that the clock runs out.
+        var lesson = run.Flow.gameplay.Level!.Tutorial!;
+        for (var i = 0; i < 400 && !session.IsLevelFinished; i++)
+        {
+            if (lesson.tutorialSteps.IsRunning) lesson.tutorialSteps.Abandon();
+            session.Pause.PausedByTutorial(false);
+            session.Update(1f);
+        }
         Assert.Equal(0, session.Score.starsCount);
         run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
         run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");

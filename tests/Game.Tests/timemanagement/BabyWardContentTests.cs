@@ -22,6 +22,10 @@ public sealed class BabyWardContentTests : IDisposable
         { "level:MI009:id=MI999", "mission MI009 plays a baby-ward level that is not in missionData" },
         { "level:MI009:liveCost=-1", "level MI009: liveCost -1 is negative" },
         { "level:MI011:unlockedBoosters=[\"JETPACK\"]", "level MI011: unlockedBoosters names \"JETPACK\", which is no booster" },
+        { "level:MI009:tutorial=mission_6", "level MI009: tutorial \"mission_6\" is none of mission_1…mission_5" },
+        { "level:MI009:booster=TURBO", "level MI009: booster \"TURBO\" is no booster" },
+        { "level:MI009:recipe=SPAGHETTI", "level MI009: recipe \"SPAGHETTI\" is no item" },
+        { "level:MI009:overwriteMaxRushes=6", "level MI009: 6 rushes allowed but only 5 priced" },
     };
 
     [Theory]
@@ -58,6 +62,23 @@ public sealed class BabyWardContentTests : IDisposable
         var report = ContentChecker.Check(temp);
         Assert.Contains(report, l => l.StartsWith("content/live/staging: missing", StringComparison.Ordinal));
         Assert.Contains("content/sdk/items/minigame.json: no \"Live\", which the stand-alone baby ward counts", report);
+    }
+
+    [Fact]
+    public void A_booster_whose_item_or_shop_does_not_fit_the_catalogue_is_named()
+    {
+        Copy();
+        var path = Path.Combine(temp, TimeManagementContentRule.ConfigFile);
+        var json = JObject.Parse(File.ReadAllText(path));
+        var burn = (JObject)json["boosterData"]!["burnRemoval"]!;
+        burn["krevId"] = "Booster_Throwing";
+        burn["shopBundlesID"] = new JArray(920001);
+        burn["shopBundlesNames"] = new JArray("TM/No_Such_Key");
+        File.WriteAllText(path, json.ToString());
+        var report = ContentChecker.Check(temp);
+        Assert.Contains(Prefix + "booster BURN_REMOVAL: krevId \"Booster_Throwing\" is not the name of item 105108", report);
+        Assert.Contains(Prefix + "booster BURN_REMOVAL: shop name \"TM/No_Such_Key\" is not a text key", report);
+        Assert.Contains(Prefix + "booster BURN_REMOVAL: shop bundle 920001 needs one line of item 105108", report);
     }
 
     [Fact]

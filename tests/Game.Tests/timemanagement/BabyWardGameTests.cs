@@ -13,15 +13,19 @@ public sealed class BabyWardGameTests : IDisposable
 
     private static int Coins() => KREVBridge.GameData.Currencies!["Coins"]!.CurrentAmount;
 
-    private static void Play(GameStartupHost game, LevelSession session, int maxFrames = 60 * 300)
+    private static ScriptedWardPlayer Play(GameStartupHost game, LevelSession session, int maxFrames = 60 * 300)
     {
-        var player = new ScriptedWardPlayer(session);
-        for (var i = 0; i < maxFrames && !session.IsLevelFinished; i++)
+        var player = new ScriptedWardPlayer(session, Level());
+        for (var i = 0; i < maxFrames && !Level()!.IsResultShown; i++)
         {
             player.Act();
             game.Host.Step();
         }
-        Assert.True(session.IsLevelFinished, "the shift did not end");
+        Assert.True(session.IsLevelFinished, $"the shift did not end: step {Level()!.Tutorial?.tutorialSteps.currentCommand}, "
+            + $"clock {session.Clock.RemainingSeconds} running {session.Clock.Running} held {session.CountdownHeld}, paused {session.Pause.IsPaused}, "
+            + $"read {player.Read.Count}, chain {Level()!.PreLevel?.Step}, wait {TutorialInspection.WaitingForTap(Level()!.Tutorial?.tutorialSteps.currentCommand)}, "
+            + $"queued {session.Nurse.QueuedCommands} carried {session.Nurse.Carried} taps {player.Taps} reasons {session.Pause.isPausedByTutorial} {session.Pause.isPausedByRecipePopup} {session.Pause.isPausedByExternalPopup} {session.Pause.isPausedByPausePopup}");
+        return player;
     }
 
     [Fact]
@@ -41,7 +45,24 @@ public sealed class BabyWardGameTests : IDisposable
         session.Tap(session.Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK));
         Assert.Equal(0, session.Nurse.QueuedCommands);
 
-        Play(game, session);
+        var player = Play(game, session);
+
+        // The first play ran its lesson to the end: the messages that wait for continue, in order.
+        Assert.True(level.Tutorial!.isTutorialFinished);
+        Assert.Equal(
+        [
+            "The client needs to get a Plain burger. Let's check the process on how to make it ",
+            "Fantastic! The client can be discharged now, take care of other client!",
+            "The more clients we discharge, the higher score we earn. Let's be sure to complete their food quickly for extra points!",
+        ], player.Read);
+        Assert.All(session.Ward.stations, s => Assert.False(session.Touch.IsDisabled(s)));
+        // Every tracked step went out as a milestone, in order, with the play count.
+        game.StepUntil(() => game.StandIn.PendingAnswerCount == 0, 30);
+        var milestones = File.ReadLines(game.StandIn.AnalyticsPath).Select(Newtonsoft.Json.Linq.JObject.Parse)
+            .Where(e => (string?)e["event"] == "milestoneAchieved" && ((string?)e["parameters"]!["name"])!.StartsWith("TB_", StringComparison.Ordinal))
+            .Select(e => (string?)e["parameters"]!["name"]).ToList();
+        Assert.Equal(Enumerable.Range(1, 15).Select(i => "TB_tutorialStep_1." + i), milestones);
+        Assert.Equal(6, session.Ward.stations.OfType<MachineStation>().Single(m => m.Name == StationNames.WASHER).ProcessingTime);
 
         var score = session.Score;
         Assert.True(score.starsCount >= 1, $"final score {score.finalScore} earned no star");
@@ -62,15 +83,101 @@ public sealed class BabyWardGameTests : IDisposable
         game.StepToHospitalView();
     }
 
+    private LevelSession Open(GameStartupHost game, string missionId)
+    {
+        game.StepToHospitalView();
+        Assert.True(TimeManagementEntry.TimeManagement(missionId));
+        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
+        return Level()!.Session!;
+    }
+
+    [Fact]
+    public void MI018_first_play_shows_its_recipe_and_teaches_a_free_rush()
+    {
+        TimeManagementSceneController.RandomIndex = count => 0;
+        using var game = new GameStartupHost(data);
+        var session = Open(game, "MI018");
+        Assert.Equal("NAPPIES = POWDERED_NAPPY", string.Join(" ", Level()!.RecipePopup!.Row));
+        var coins = Coins();
+        var rushes = 0;
+        session.Buyoff.onBuyOff += () => rushes++;
+
+        var player = Play(game, session);
+        Assert.True(Level()!.Tutorial!.isTutorialFinished);
+        Assert.Contains("Woah! There's a lot of clients coming in…", player.Read);
+        Assert.Contains("We did it, ! We make a pretty good team dontcha think? ", player.Read);
+        // The lesson's rush was free: it used none of the paid rushes and took no coins.
+        Assert.Equal((1, 0, false), (rushes, session.Buyoff.rushesUsed, session.Buyoff.freeUse));
+        game.StepUntil(() => Coins() == coins + session.Score.rewardCoins, 120);
+        Assert.Equal(coins + session.Score.rewardCoins, Coins());
+    }
+
+    [Theory]
+    [InlineData("MI011", "Great work as always!")]
+    [InlineData("MI024", "Great job, you can now throw stuff to save time. Give it a try!")]
+    public void A_first_play_runs_its_lessons_to_their_end_and_shows_the_result(string missionId, string lastRead)
+    {
+        TimeManagementSceneController.RandomIndex = count => 0;
+        using var game = new GameStartupHost(data);
+        var player = Play(game, Open(game, missionId));
+        Assert.True(Level()!.Tutorial!.isTutorialFinished);
+        Assert.Contains(lastRead, player.Read);
+        Assert.True(Level()!.IsResultShown);
+    }
+
+    [Fact]
+    public void MI022_first_play_teaches_burn_removal_with_a_free_booster_spent_before_the_countdown()
+    {
+        TimeManagementSceneController.RandomIndex = count => 0;
+        using var game = new GameStartupHost(data);
+        var session = Open(game, "MI022");
+        var player = Play(game, session);
+
+        Assert.Equal("It is times like these we could use a little help. Allow me to show you how to burn stopper stuff!", player.Read[0]);
+        Assert.Contains("Great job, we no longer have to worry about burning food.", player.Read);
+        Assert.True(session.Boosters.IsEquiped(BoosterType.BURN_REMOVAL));
+        Assert.All(session.Ward.stations.OfType<MachineStation>(), m => Assert.False(m.BurningResourcesEnabled));
+        Assert.Equal(0, KREVBridge.GameData.Items![TimeManagementBoosterManager.BURN_REMOVAL_KREV_ID]!.CurrentAmount); // granted one, spent it
+        Assert.True(Level()!.Tutorial!.isTutorialFinished);
+
+        // Back in the hospital, an earlier shift now offers the booster choice, with burn removal to get more of.
+        Find<Button>(TimeManagementLevelCompletePanel.Name + "/Window/Continue").Press();
+        Open(game, "MI009");
+        game.StepUntil(() => Level()!.BoosterPopup!.IsShown, 60);
+        var card = Level()!.BoosterPopup!.GetBoosterButton(BoosterType.BURN_REMOVAL)!;
+        Assert.Equal(UIBoosterItem.ButtonState.GET_MORE, card.State);
+        Assert.Equal(UIBoosterItem.ButtonState.LOCKED, Level()!.BoosterPopup!.GetBoosterButton(BoosterType.ACTION_THROWING)!.State);
+        Assert.True(Level()!.Session!.CountdownHeld);
+    }
+
     [Fact]
     public void Escape_toggles_the_pause_screen_which_freezes_the_clock_and_its_exit_leaves_for_the_hospital()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
+        // A replay: the level's lesson does not run again.
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.AddTimeManagementRequestOrder("MI011", "");
+        profile.IncreaseLevelCompleteCounter("MI011");
         TimeManagementEntry.TimeManagement("MI011");
         game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
         var level = Level()!;
-        game.StepUntil(() => level.Session!.Clock.Running, 600);
+        game.StepUntil(() => level.Session!.Clock.Running && level.Session.Ward.incubators.Any(i => i.IsBusy), 600);
+
+        // Holding a request's action icon for half a second shows its recipe; the level pauses until a moment after it closes.
+        var busy = level.Session!.Ward.incubators.First(i => i.IsBusy);
+        var hold = level.SceneObject.Find($"{WardBoard.BoardName}/Incubator_{busy.Index + 1}_Action_1")!.GetComponent<ActionIconHold>()!;
+        hold.OnPointerDown(null!);
+        game.Host.Step(20);
+        Assert.False(level.RecipePopup!.IsShown);
+        game.StepUntil(() => level.RecipePopup.IsShown, 30);
+        Assert.True(level.Session.Pause.IsPaused);
+        Assert.Equal(busy.Request!.actions[0].NeededResource.ToString(), level.RecipePopup.Row[^1]);
+        game.Host.Step(40);
+        level.RecipePopup.OnClose();
+        game.StepUntil(() => !level.RecipePopup.IsShown, 60);
+        Assert.True(level.Session.Pause.IsPaused);
+        game.StepUntil(() => !level.Session.Pause.IsPaused, 60);
 
         PressEscape(game);
         Assert.True(level.IsPauseShown);
@@ -90,7 +197,7 @@ public sealed class BabyWardGameTests : IDisposable
         game.StepUntil(() => level.IsPauseShown, 300);
         Find<Button>(TimeManagementPauseScreen.Name + "/Window/Exit").Press();
         game.StepToHospitalView();
-        Assert.Equal(0, ProfileManager.Instance!.LocalProfileData.GetTimeManagementFinishedPlaythroughs("MI011"));
+        Assert.Equal(1, ProfileManager.Instance!.LocalProfileData.GetTimeManagementFinishedPlaythroughs("MI011"));
     }
 
     [Fact]

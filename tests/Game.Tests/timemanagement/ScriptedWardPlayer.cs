@@ -4,18 +4,60 @@ namespace Game.Tests.TimeManagement;
 /// A player who taps like a person would: whenever the nurse is idle she is sent to the next useful station,
 /// working backwards from the items the babies ask for through the ward's recipes.
 /// </summary>
-internal sealed class ScriptedWardPlayer(LevelSession session)
+internal sealed class ScriptedWardPlayer(LevelSession session, TimeManagementSceneController? level = null)
 {
     public int Taps { get; private set; }
 
+    /// <summary>The texts of the lesson's messages, in the order the player read them.</summary>
+    public List<string> Read { get; } = new();
+
     public void Act()
     {
+        if (FollowLesson()) return;
         if (!session.AcceptsTaps || session.Nurse.QueuedCommands > 0) return;
         if (Next() is { } station)
         {
             Taps++;
             session.Tap(station);
         }
+    }
+
+    // What a player does while a lesson runs: reads on, closes the recipe, taps where the lesson points.
+    private bool FollowLesson()
+    {
+        if (level is null) return false;
+        if (level.MessageBox is { ContinueShown: true } box)
+        {
+            Read.Add(box.Text);
+            box.OnContinueClicked();
+            return true;
+        }
+        if (level.BoosterPopup is { IsShown: true } boosters)
+        {
+            if (boosters.IsAnimating) return true;
+            if (boosters.boosterButtons.FirstOrDefault(c => c.Interactable && c.State == UIBoosterItem.ButtonState.USE) is { } card) card.OnButtonClick();
+            else if (boosters.GetAcceptButton().GetComponent<Engine.Button>()!.Interactable) boosters.OnAccept();
+            return true;
+        }
+        if (level.RecipePopup is { IsShown: true } recipe)
+        {
+            if (!recipe.IsAnimating) recipe.OnClose();
+            return true;
+        }
+        if (session.Buyoff is { waitingForBuyoff: true, freeUse: true } && session.Buyoff.AnyActiveRequestExist() && !session.BuyoffFlight.animationActive)
+        {
+            session.Buyoff.OnBuyoff();
+            return true;
+        }
+        if (TutorialInspection.WaitingForTap(level.Tutorial?.tutorialSteps.currentCommand) is not { } kind) return false;
+        if (session.Nurse.QueuedCommands > 0 || !session.AcceptsTaps) return true;
+        var target = session.Ward.stations.FirstOrDefault(s => s.Name == kind && !session.Touch.IsDisabled(s));
+        if (target is not null)
+        {
+            Taps++;
+            session.Tap(target);
+        }
+        return true;
     }
 
     private Station? Next()

@@ -56,6 +56,8 @@ public static class GameTestScenes
         catalog.AddRange(StoreTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
         foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
+        catalog.Add(BabyWardTestScene.BoostersEntry(PopUps));
+        catalog.Add(BabyWardTestScene.RecipeEntry(PopUps));
         catalog.AddRange(SurgeryTestScenes.Entries());
         catalog.AddRange(StoryTestScenes.Entries());
     }

@@ -30,6 +30,9 @@ public sealed class LevelClock
 
     public void Stop() => Running = false;
 
+    /// <summary>A tutorial's hold on the level's time: the clock stands while the level goes on.</summary>
+    public bool TimeStopped { get; set; }
+
     public void Update(float seconds)
     {
         if (Paused) return;
@@ -41,7 +44,7 @@ public sealed class LevelClock
             onCountDownComplete?.Invoke();
             return;
         }
-        if (!Running) return;
+        if (!Running || TimeStopped) return;
         RemainingSeconds = Math.Max(0, RemainingSeconds - seconds);
         if (RemainingSeconds > 0) return;
         Running = false;

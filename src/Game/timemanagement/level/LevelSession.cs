@@ -23,6 +23,19 @@ public sealed class LevelSession
             difficultyMultiplier = model.difficulty, initialLevelScore = model.scoreInitial, levelGoalScore = model.scoreNeeded,
             totalRequests = Requests.totalRequestsCount, replayCost = mission.liveCost,
         };
+        BuyoffFlight = new BuyoffAnimationManager(() => Nurse.Position, incubator => ward.Grid.CellCentre(incubator.Cell.X, incubator.Cell.Y));
+        Buyoff = new TMBuyoff(Requests, ward.stations.Where(s => s is not Incubator).ToList(), BuyoffFlight, () => IsLevelFinished || IsLeft);
+        Buyoff.Init(config, model);
+        Buyoff.SetBlockClicks(true);
+        BuyoffFlight.onStartBuyoffRoutine += running =>
+        {
+            Pause.PausedByBuyOff(running);
+            if (!IsLevelFinished) Buyoff.SetBlockClicks(running);
+        };
+        Boosters.Init(config, UnlockedBoosters(model, mission));
+        Throws.Initialize(config);
+        Nurse.Throw = (from, to, item) => Throws.ThrowResource(from, to, item);
+        Clock.onCountDownComplete += () => Buyoff.SetBlockClicks(false);
         Clock.onCountDownComplete += Requests.StartLevel;
         Clock.onTimeComplete += FinishLevel;
         Requests.onRequestFinished += OnRequestFinished;
@@ -45,20 +58,74 @@ public sealed class LevelSession
     public LevelClock Clock { get; }
     public ScoreData Score { get; }
     public PauseReasons Pause { get; } = new();
+    public TMBuyoff Buyoff { get; }
+    public TimeManagementBoosterManager Boosters { get; } = new();
+    public BoosterThrowAnimationManager Throws { get; } = new();
+
+    /// <summary>Held while the pre-level popups run; the 3-2-1 starts with <see cref="StartCountDown"/>.</summary>
+    public bool CountdownHeld { get; private set; }
+    public BuyoffAnimationManager BuyoffFlight { get; }
+
+    /// <summary>The result waits for a rush in flight to land.</summary>
+    public bool CanLevelFinish => !BuyoffFlight.animationActive;
     public bool IsLevelFinished { get; private set; }
+
+    /// <summary>The player left the level; a rush paid for afterwards is credited back.</summary>
+    public bool IsLeft { get; private set; }
+
+    public void Leave() => IsLeft = true;
 
     /// <summary>Taps count only while the level runs: not in the countdown, under a popup or after the end.</summary>
     public bool AcceptsTaps => Clock.Running && !IsLevelFinished && Pause.Interactable;
 
+    public TimeManagementTouchManager Touch { get; } = new();
+
+    /// <summary>
+    /// A tap on a station: nothing for a switched-off or locked one; the nurse goes unless the level is paused
+    /// (a tutorial step that waits for this tap catches it and sends her itself).
+    /// </summary>
     public void Tap(Station station)
     {
-        if (!AcceptsTaps || station.Locked) return;
-        Nurse.GoUse(station);
+        if (!AcceptsTaps || station.Locked || Touch.IsDisabled(station)) return;
+        if (!Pause.IsPaused) Nurse.GoUse(station);
+        Touch.Touch(station);
+    }
+
+    public void HoldCountdown() => CountdownHeld = true;
+
+    /// <summary>
+    /// The end of the pre-level choice: burning machines follow the burn-removal booster, one of every equipped
+    /// booster is spent, and the countdown starts.
+    /// </summary>
+    public void StartCountDown()
+    {
+        var burnRemoval = Boosters.IsInitialized && Boosters.IsEquiped(BoosterType.BURN_REMOVAL);
+        foreach (var machine in Ward.stations.OfType<MachineStation>()) machine.BurningResourcesEnabled = !burnRemoval;
+        Nurse.CanThrow = () => Boosters.IsInitialized && Boosters.IsEquiped(BoosterType.ACTION_THROWING);
+        if (Boosters.IsInitialized) Boosters.UseEquipedBoosters();
+        CountdownHeld = false;
+    }
+
+    /// <summary>The player's boosters (names that are not boosters are logged and skipped) and the one this level teaches.</summary>
+    public static HashSet<BoosterType> UnlockedBoosters(TimeManagementDataModel model, MissionData mission)
+    {
+        var unlocked = new HashSet<BoosterType>();
+        foreach (var name in model.unlockedBoosters)
+        {
+            if (ExactEnum.TryParse<BoosterType>(name, out var type)) unlocked.Add(type);
+            else Log.Warning("Invalid booster name: " + name);
+        }
+        if (!string.IsNullOrEmpty(mission.booster) && ExactEnum.TryParse<BoosterType>(mission.booster, out var taught)) unlocked.Add(taught);
+        return unlocked;
     }
 
     public void Update(float seconds)
     {
-        if (IsLevelFinished) return;
+        // The flight keeps going while it alone pauses the level, and stops under a popup.
+        BuyoffFlight.paused = Pause.IsPaused && (Pause.AnyPopup || !Pause.isPausedByBuyOff);
+        BuyoffFlight.Update(seconds);
+        Throws.Update(seconds);
+        if (IsLevelFinished || CountdownHeld) return;
         Clock.Update(seconds);
         if (IsLevelFinished || !Clock.Running) return;
         Requests.Update(seconds);
@@ -81,6 +148,7 @@ public sealed class LevelSession
     {
         if (IsLevelFinished) return;
         IsLevelFinished = true;
+        Buyoff.SetBlockClicks(true);
         Clock.Stop();
         Nurse.Active = false;
         Requests.FinisLevel();

@@ -11,7 +11,7 @@ public sealed class PauseReasons
     public bool IsPaused { get; private set; }
     public bool Interactable { get; private set; } = true;
 
-    private bool AnyPopup => isPausedByNotEnoughHCPopup || isPausedByPausePopup || isPausedByRecipePopup || isPausedByExternalPopup;
+    public bool AnyPopup => isPausedByNotEnoughHCPopup || isPausedByPausePopup || isPausedByRecipePopup || isPausedByExternalPopup;
 
     public void PausedByTutorial(bool value) => Set(ref isPausedByTutorial, value);
     public void PausedByBuyOff(bool value) => Set(ref isPausedByBuyOff, value);

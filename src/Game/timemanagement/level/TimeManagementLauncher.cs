@@ -8,15 +8,20 @@ public sealed class TimeManagementLauncher : Behaviour
 {
     public string? MissionId;
 
+    /// <summary>Runs on the profile just before the level opens (a test scene's earlier plays).</summary>
+    public Action<LocalProfileData>? Prepare;
+
     /// <summary>The shifts the shipped configuration holds, one menu button each.</summary>
     public static readonly string[] ShippedLevels = ["MI009", "MI011", "MI018", "MI022", "MI024"];
 
     /// <summary>Boots into the current scene and opens the level after start-up.</summary>
-    public static void BootThenOpen(string missionId)
+    public static void BootThenOpen(string missionId, Action<LocalProfileData>? prepare = null)
     {
         var launcher = new SceneObject("TimeManagementLauncher");
         launcher.KeepAcrossLoads();
-        launcher.AddComponent<TimeManagementLauncher>().MissionId = missionId;
+        var component = launcher.AddComponent<TimeManagementLauncher>();
+        component.MissionId = missionId;
+        component.Prepare = prepare;
         Scenes.LoadAsync(StartupScenes.BootScene, SceneLoadMode.Single);
     }
 
@@ -25,6 +30,7 @@ public sealed class TimeManagementLauncher : Behaviour
         if (MissionId is null || !HospitalPresenter.IsHospitalScreenReady || SceneTransitionManager.Instance is not { IsLoading: false }) return;
         var id = MissionId;
         MissionId = null;
+        if (ProfileManager.Instance?.LocalProfileData is { } profile) Prepare?.Invoke(profile);
         TimeManagementEntry.TimeManagement(id);
         SceneObject.Destroy(SceneObject);
     }

@@ -8,6 +8,10 @@ public sealed class TimeManagementRequests
     public event Action<OrderRequest>? onRequestFinished;
     public event Action? onAllRequestsFinished;
     public event Action? onRequestSpawned;
+    public event Action? onActionShowed;
+
+    /// <summary>A tutorial's lock: nothing is placed and no request ages while it holds.</summary>
+    public bool spawnLocked;
 
     private readonly IReadOnlyList<Incubator> incubators;
     private readonly MissionData mission;
@@ -49,6 +53,7 @@ public sealed class TimeManagementRequests
     }
 
     public int totalRequestsCount { get; private set; }
+    public IReadOnlyList<Incubator> Incubators => incubators;
     public int remainingRequestsCount { get; private set; }
 
     private void LoadOrders(string lastRequestOrder)
@@ -135,9 +140,43 @@ public sealed class TimeManagementRequests
 
     public void FinisLevel() => isActive = false;
 
+    /// <summary>A lesson's own request at the head of the queue: one 90 s action per id, scoring nothing, not in the level's tally.</summary>
+    public void AddTutorialRequest(List<string> actionIds)
+    {
+        remainingRequestsCount++;
+        var request = new OrderRequest(actionIds.Select(id => new ActionData(id, 90)), false, config.globalSettings ?? new GlobalSettings(),
+            config.scoringData ?? new ScoringData(), null, -1, true);
+        requestQueue.Insert(0, request);
+        request.InitSignals();
+    }
+
+    /// <summary>A tutorial's change of how many requests stand on incubators at once.</summary>
+    public void SetMaxRequests(int value)
+    {
+        if (value > maxRequests) waitingForRequest += value - maxRequests;
+        else waitingForRequest = Math.Min(waitingForRequest, value);
+        maxRequests = value;
+    }
+
+    /// <summary>The number of incubators holding a request; the paid rush is offered only above 0.</summary>
+    public int GetActiveRequestsCount() => incubatorsActive;
+
+    /// <summary>The id of the latest paid rush, sent with the level's later analytics.</summary>
+    public string currentUniqueRushID = "";
+
+    /// <summary>A fresh rush id: a new UUID's 16 bytes in URL-safe Base64 without its padding (22 characters).</summary>
+    public string GenerateUniqueRushID()
+    {
+        var text = Convert.ToBase64String(Guid.NewGuid().ToByteArray()).Replace('/', '_').Replace('+', '-');
+        return currentUniqueRushID = text[..^2];
+    }
+
+    /// <summary>The rush's sound; the flight over the incubators serves the requests one by one.</summary>
+    public void FinishAllRequestsWithRush() => AudioManager.Instance?.PlaySFX(AudioEventsType.Buyoff);
+
     public void Update(float seconds)
     {
-        if (paused || !isActive) return;
+        if (paused || !isActive || spawnLocked) return;
         if (waitingForRequest > 0)
         {
             timeToRequest -= seconds;
@@ -177,6 +216,7 @@ public sealed class TimeManagementRequests
         {
             if (!SetRequestOnRandomIncubator()) return;
             onRequestSpawned?.Invoke();
+            onActionShowed?.Invoke();
         }
     }
 

@@ -15,10 +15,21 @@ public sealed class TimeManagementSceneController : SceneController
     private TimeManagementPauseScreen? pauseScreen;
     private TimeManagementLevelCompletePanel? result;
     private bool paid;
+    private bool resultDue;
+    private float recipeUnpauseIn = -1;
 
     public LevelSession? Session { get; private set; }
     /// <summary>The stand-alone host that started the level, or none in the hospital game.</summary>
     public ILevelHost? Host { get; private set; }
+    public TimeManagementBoosterPopup? BoosterPopup { get; private set; }
+    public TimeManagementBoosterShopPopup? BoosterShopPopup { get; private set; }
+    public BoostersEquippedPopup? BoostersEquippedPopup { get; private set; }
+    public PreLevelChain? PreLevel { get; private set; }
+    public TimeManagementRecipePopup? RecipePopup { get; private set; }
+    public TimeManagementTutorialManager? Tutorial { get; private set; }
+    public TutorialHighlightManager? Highlight { get; private set; }
+    public UITutorialMessageBox? MessageBox { get; private set; }
+    private TutorialArrowView? arrowView;
     public TimeManagementDataModel? Model { get; private set; }
     public bool IsResultShown => result?.IsShown == true;
     public bool IsPauseShown => pauseScreen?.isToggled == true;
@@ -84,6 +95,15 @@ public sealed class TimeManagementSceneController : SceneController
         result = Host is { } host
             ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay))
             : new TimeManagementLevelCompletePanel(SceneObject, BackToHospital, Replay);
+        BoosterPopup = new TimeManagementBoosterPopup(SceneObject, Session.Boosters);
+        BoosterShopPopup = new TimeManagementBoosterShopPopup(SceneObject, Session.Boosters);
+        BoostersEquippedPopup = new BoostersEquippedPopup(SceneObject, Session.Boosters);
+        RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes);
+        board.onShowRecipe += ShowInGameRecipePopup;
+        SetUpTutorial(model, board);
+        PreLevel = new PreLevelChain(Session, BoosterPopup, BoosterShopPopup, BoostersEquippedPopup, ShowRecipePopup,
+            (booster, next) => Tutorial!.StartBoosterTutorial(booster, model.completedCount, model.playthroughs, next));
+        PreLevel.Start();
         return true;
     }
 
@@ -96,14 +116,73 @@ public sealed class TimeManagementSceneController : SceneController
         // A game popup that closes leaves the level behind the pause screen, so play never resumes unasked.
         if (!external && Session.Pause.isPausedByExternalPopup && !Session.IsLevelFinished) SetPausePopupActive(true);
         Session.Pause.PausedByExternalPopup(external);
+        if (recipeUnpauseIn >= 0 && (recipeUnpauseIn -= FrameTime.DeltaTime) < 0) Session.Pause.PausedByRecipePopup(false);
         Session.Update(FrameTime.DeltaTime);
+        Tutorial?.Update(FrameTime.DeltaTime);
+        if (resultDue && CanLevelFinish) ShowResult();
         board?.Refresh(CoinsBalance());
+        arrowView?.Refresh(Session.Ward.stations);
+    }
+
+    // The lessons: highlights over the board, the message box and arrow over every popup, the tutorial pausing the
+    // level, and the level lesson starting with play.
+    private void SetUpTutorial(TimeManagementDataModel model, WardBoard wardBoard)
+    {
+        var session = Session!;
+        Highlight = new TutorialHighlightManager();
+        Highlight.Init(session.Ward.stations);
+        wardBoard.Highlight = Highlight;
+        MessageBox = UITutorialMessageBox.Build(SceneObject);
+        arrowView = TutorialArrowView.Build(SceneObject, Highlight, wardBoard.ObjectOf);
+        Tutorial = new TimeManagementTutorialManager(new TutorialLevel(session, Highlight, MessageBox)
+        {
+            ShowRecipe = ShowRecipePopup,
+            ShowBoosterPopup = () => PreLevel?.ShowBoosterPopup(null),
+            BoosterPopup = () => BoosterPopup,
+        });
+        Tutorial.onPause += session.Pause.PausedByTutorial;
+        session.Clock.onCountDownComplete += () =>
+        {
+            var mission = session.Mission;
+            if (string.IsNullOrEmpty(mission.tutorial) && string.IsNullOrEmpty(mission.recipe)) Tutorial.MarkFinished();
+            else Tutorial.StartTutorial(mission.tutorial, mission.recipe, model.completedCount, model.playthroughs);
+        };
+    }
+
+    /// <summary>Opens how an item is made and calls back once when it closes; false (nothing opened) for a name that is no item.</summary>
+    public bool ShowRecipePopup(string resourceId, Action onClosed)
+    {
+        if (RecipePopup is not { } popup || !ExactEnum.TryParse<Resource>(resourceId, out _))
+        {
+            Log.Warning($"No recipe lesson for \"{resourceId}\": it is not an item of the ward.");
+            return false;
+        }
+        void Closed()
+        {
+            popup.onClosed -= Closed;
+            onClosed();
+        }
+        popup.Init(resourceId);
+        popup.Show();
+        popup.onClosed += Closed;
+        return true;
+    }
+
+    /// <summary>A held action icon during play: the level pauses for the recipe and resumes a moment after it closes.</summary>
+    public void ShowInGameRecipePopup(string resourceId)
+    {
+        if (Session is null || Session.IsLevelFinished || RecipePopup is { IsShown: true }) return;
+        Session.Pause.PausedByRecipePopup(true);
+        recipeUnpauseIn = -1;
+        if (!ShowRecipePopup(resourceId, () => recipeUnpauseIn = Model?.config.globalSettings?.closeRecipeUnpauseTime ?? 0.5f))
+            Session.Pause.PausedByRecipePopup(false);
     }
 
     /// <summary>The back key toggles the pause screen, and does nothing while the result is shown.</summary>
     public override void OnBackTransition()
     {
-        if (!_isInitialized || Session is null || IsResultShown || Session.IsLevelFinished) return;
+        // Before the countdown the pre-level popups hold the screen; the pause screen would open beneath them.
+        if (!_isInitialized || Session is null || IsResultShown || Session.IsLevelFinished || Session.CountdownHeld) return;
         if (PopUpManager.Instance is { IsAnyActivePopUp: true }) return;
         AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonSelectSurgery);
         SetPausePopupActive(!IsPauseShown);
@@ -122,7 +201,21 @@ public sealed class TimeManagementSceneController : SceneController
         AudioManager.Instance?.PlaySFX(AudioEventsType.MinigameCompleted);
         SaveScoreAndPay(session);
         pauseScreen?.ToggleMenu(false);
-        result?.Show(session.Score);
+        resultDue = true;
+        if (CanLevelFinish) ShowResult();
+    }
+
+    /// <summary>The result waits for the lesson to end and a rush in flight to land.</summary>
+    public bool CanLevelFinish => Session is { CanLevelFinish: true } && Tutorial?.isTutorialFinished != false;
+
+    private void ShowResult()
+    {
+        resultDue = false;
+        // Whatever the lesson left on screen gives way to the result.
+        MessageBox?.SceneObject.SetActive(false);
+        Highlight?.ShowHUDOverlay(false);
+        Highlight?.HideArrow();
+        result?.Show(Session!.Score);
     }
 
     /// <summary>Adds the final score to the level's saved score, counts a finished play and pays the coins, once.</summary>
@@ -150,7 +243,11 @@ public sealed class TimeManagementSceneController : SceneController
     {
         TrackFailed();
         pauseScreen?.ToggleMenu(false);
-        if (Host is { } host) host.Leave(LevelExit.LevelSelector);
+        if (Host is { } host)
+        {
+            Session?.Leave();
+            host.Leave(LevelExit.LevelSelector);
+        }
         else BackToHospital();
     }
 
@@ -166,12 +263,15 @@ public sealed class TimeManagementSceneController : SceneController
 
     private void BackToHospital()
     {
+        Session?.Leave();
         if (SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
         CoroutineUtils.Start(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
     }
 
     private void Replay()
     {
-        if (Model?.missionId is { } id && SceneTransitionManager.Instance is { IsLoading: false }) TimeManagementEntry.TimeManagement(id);
+        if (Model?.missionId is not { } id || SceneTransitionManager.Instance is not { IsLoading: false }) return;
+        Session?.Leave();
+        TimeManagementEntry.TimeManagement(id);
     }
 }

@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The workbench entry of the baby ward: the game starts as a player starts it, opens MI009 from its call to action,
-/// counts down, and the nurse takes a onesie at a click; Escape opens the pause screen and Resume closes it;
+/// counts down, its lesson shows its first message and the recipe, and the nurse takes a onesie at a click on the rack; Escape opens the pause screen and Resume closes it;
 /// at the end of the shift the result's Continue leads back to the hospital.
 /// </summary>
 public static class BabyWardTestScene
@@ -15,6 +15,69 @@ public static class BabyWardTestScene
     private static LevelSession Session() =>
         (SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController)?.Session
         ?? throw new TestSceneFailure("No baby-ward level is open.");
+
+    private static TimeManagementSceneController Level() =>
+        SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController ?? throw new TestSceneFailure("No baby-ward level is open.");
+
+    /// <summary>
+    /// A replay of MI009 after MI022 was played: the booster choice offers burn removal, its shop sells three for
+    /// 50 Coins, the bought booster is equipped, and its card plays before the countdown.
+    /// </summary>
+    public static TestSceneEntry BoostersEntry(string group)
+    {
+        const string Card = Scene + "/" + TimeManagementBoosterPopup.Name + "/Window/Boosters/Card_BURN_REMOVAL";
+        return new TestSceneEntry
+        {
+            Name = "BabyWardBoosters", Group = group,
+            Ready = () => SceneTransitionManager.Instance is { IsLoading: false } scenes && ShellBenchController.IsSettled()
+                          && scenes.CurrentSceneController is TimeManagementSceneController { Session: not null },
+            Open = _ =>
+            {
+                TimeManagementLauncher.BootThenOpen("MI009", profile =>
+                {
+                    profile.AddTimeManagementRequestOrder("MI022", "");
+                    profile.IncreaseTimeManagementPlaythroughs("MI022");
+                });
+                return null;
+            },
+            Shows = [Card + "/Name", Scene + "/" + TimeManagementBoosterPopup.Name + "/Window/Accept"],
+            Steps =
+            [
+                TestStep.Wait(0.6f), TestStep.Click(Card + "/GetMore"),
+                TestStep.Expect(Scene + "/" + TimeManagementBoosterShopPopup.Name + "/Window/Entries/Entry_920003/Buy"), TestStep.Wait(0.6f),
+                TestStep.Click(Scene + "/" + TimeManagementBoosterShopPopup.Name + "/Window/Entries/Entry_920003/Buy"),
+                TestStep.Expect(Card + "/Use"), TestStep.Wait(0.6f), TestStep.Click(Card + "/Use"), TestStep.Expect(Card + "/Active"),
+                TestStep.Click(Scene + "/" + TimeManagementBoosterPopup.Name + "/Window/Accept"),
+                TestStep.Expect(Scene + "/" + BoostersEquippedPopup.Name + "/Cards"),
+                TestStep.Check("the countdown runs with burn removal on", () => Level().Session is { CountdownHeld: false } session
+                    && session.Boosters.IsEquiped(BoosterType.BURN_REMOVAL)),
+            ],
+        };
+    }
+
+    /// <summary>MI018 on its first play: the nappy recipe it teaches opens before the countdown, and its closing lets the countdown run.</summary>
+    public static TestSceneEntry RecipeEntry(string group)
+    {
+        const string Popup = Scene + "/" + TimeManagementRecipePopup.Name + "/Window";
+        return new TestSceneEntry
+        {
+            Name = "BabyWardRecipe", Group = group,
+            Ready = () => SceneTransitionManager.Instance is { IsLoading: false } scenes && ShellBenchController.IsSettled()
+                          && scenes.CurrentSceneController is TimeManagementSceneController { Session: not null },
+            Open = _ =>
+            {
+                TimeManagementLauncher.BootThenOpen("MI018");
+                return null;
+            },
+            Shows = [Popup + "/Row", Popup + "/Title"],
+            Steps =
+            [
+                TestStep.Check("the row reads NAPPIES = POWDERED_NAPPY", () => string.Join(" ", Level().RecipePopup!.Row) == "NAPPIES = POWDERED_NAPPY"),
+                TestStep.Wait(1.5f), TestStep.Click(Popup + "/Close"), TestStep.ExpectGone(Scene + "/" + TimeManagementRecipePopup.Name),
+                TestStep.Check("the countdown runs", () => Level().Session is { CountdownHeld: false }),
+            ],
+        };
+    }
 
     public static TestSceneEntry Entry(string group) => new()
     {
@@ -31,13 +94,21 @@ public static class BabyWardTestScene
         Steps =
         [
             TestStep.Check("the countdown ends and a baby asks", () => Session().Clock.Running && Session().Ward.incubators.Any(i => i.IsBusy)),
+            // The first play's lesson: its first message, the recipe it shows, then a tap on the clothes rack.
+            TestStep.Expect(Scene + "/" + UITutorialMessageBox.BoxName + "/Background/Continue"),
+            TestStep.Click(Scene + "/" + UITutorialMessageBox.BoxName + "/Background/Continue"),
+            TestStep.Expect(Scene + "/" + TimeManagementRecipePopup.Name + "/Window/Close"), TestStep.Wait(1.5f),
+            TestStep.Click(Scene + "/" + TimeManagementRecipePopup.Name + "/Window/Close"),
+            TestStep.Check("the lesson waits for the clothes rack", () =>
+                TutorialInspection.WaitingForTap(Level().Tutorial?.tutorialSteps.currentCommand) == StationNames.CLOTHER_RACK),
             TestStep.Click(Scene + "/Board/Station_CLOTHER_RACK"),
             TestStep.Check("the nurse carries a onesie", () => Session().Nurse.Carried == Resource.ONESIE),
             TestStep.Press(Key.Escape), TestStep.Expect(Scene + "/PauseScreen/Window/Resume"),
             TestStep.Click(Scene + "/PauseScreen/Window/Resume"), TestStep.ExpectGone(Scene + "/PauseScreen"),
-            new TestStep("let the clock run out", _ =>
+            new TestStep("let the clock run out and the lesson end", _ =>
             {
                 ended = true;
+                Level().Tutorial?.MarkFinished();
                 Session().FinishLevel();
             }),
             TestStep.Expect(Scene + "/LevelComplete/Window/Summary"),

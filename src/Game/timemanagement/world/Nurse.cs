@@ -27,6 +27,22 @@ public sealed class Nurse
     public Resource Carried { get; private set; }
     public bool Paused { get; set; }
     public bool Active { get; set; } = true;
+
+    /// <summary>Whether the throwing booster is on for this run.</summary>
+    public Func<bool> CanThrow { get; set; } = () => false;
+
+    /// <summary>Draws a thrown item's flight from the nurse to the station.</summary>
+    public Action<Vector2, Vector2, Resource>? Throw { get; set; }
+
+    /// <summary>
+    /// A throw serves the station without the walk: the booster is on, she carries an item the station takes, the
+    /// station offers nothing to pick up, and it is not a machine that turns the item in her hands.
+    /// </summary>
+    public bool CanThrowInto(Station station)
+    {
+        if (Carried == Resource.NONE || !CanThrow() || !station.CanUse(Carried)) return false;
+        return station is not MachineStation machine || (machine.Product == Resource.NONE && machine.ProcessingTime > 0);
+    }
     public int QueuedCommands => queue.Count;
     public bool IsWalking => walking;
 
@@ -35,7 +51,7 @@ public sealed class Nurse
     public void GoUse(Station? station)
     {
         if (!Active || station is null) return;
-        queue.Add(new SequenceCommand(new WalkCommand(this, grid, station), new UseCommand(this, station)));
+        queue.Add(new ServeCommand(this, grid, station));
     }
 
     public void Update(float seconds)
@@ -49,6 +65,30 @@ public sealed class Nurse
         if (item == Carried) return;
         Carried = item;
         onResourceEquiped?.Invoke(item);
+    }
+
+    // Throws into the station when it can at its turn, otherwise walks there; then uses it.
+    private sealed class ServeCommand(Nurse nurse, PathGrid grid, Station station) : BaseCommand
+    {
+        private BaseCommand? inner;
+
+        protected override void OnStart()
+        {
+            if (nurse.CanThrowInto(station))
+            {
+                nurse.Throw?.Invoke(nurse.Position, grid.CellCentre(station.Cell.X, station.Cell.Y), nurse.Carried);
+                inner = new UseCommand(nurse, station);
+            }
+            else inner = new SequenceCommand(new WalkCommand(nurse, grid, station), new UseCommand(nurse, station));
+        }
+
+        protected override void OnUpdate(float seconds)
+        {
+            inner!.Step(seconds);
+            if (!inner.IsFinished) return;
+            if (inner.Failed) Fail();
+            else Finish();
+        }
     }
 
     private sealed class WalkCommand(Nurse nurse, PathGrid grid, Station station) : BaseCommand
@@ -102,10 +142,11 @@ public sealed class Nurse
     private sealed class UseCommand(Nurse nurse, Station station) : BaseCommand
     {
         private float left;
+        private bool possible;
 
         protected override void OnStart()
         {
-            var possible = station.CanUse(nurse.Carried);
+            possible = station.CanUse(nurse.Carried);
             if (possible) nurse.SetCarried(station.Use(nurse.Carried));
             left = possible ? ActionPossibleTime : ActionNotPossibleTime;
         }
@@ -113,7 +154,10 @@ public sealed class Nurse
         protected override void OnUpdate(float seconds)
         {
             left -= seconds;
-            if (left <= 0) Finish();
+            if (left > 0) return;
+            // The use is reported once its action is over, so whoever waits for it finds the nurse free.
+            if (possible) station.NotifyInteraction();
+            Finish();
         }
     }
 }

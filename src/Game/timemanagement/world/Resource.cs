@@ -44,4 +44,12 @@ public static class ActionItems
     public static Resource For(string? actionId) => actionId is not null && Needed.TryGetValue(actionId, out var item) ? item : Resource.NONE;
 
     public static bool IsKnown(string? actionId) => actionId is not null && Needed.ContainsKey(actionId);
+
+    /// <summary>The action id asking for an item; empty for items no action asks for.</summary>
+    public static string ActionFor(Resource item)
+    {
+        foreach (var (id, needed) in Needed)
+            if (needed == item) return id;
+        return "";
+    }
 }

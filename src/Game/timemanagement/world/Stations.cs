@@ -17,6 +17,19 @@ public abstract class Station
     public bool Locked { get; set; }
     public bool Paused { get; set; }
 
+    /// <summary>The nurse used the station successfully (took, placed or delivered an item).</summary>
+    public event Action<Station>? onStationInteraction;
+
+    /// <summary>A machine finished making its item.</summary>
+    public event Action<Station>? onWorkCompleted;
+
+    internal void NotifyInteraction() => onStationInteraction?.Invoke(this);
+
+    protected void NotifyWorkCompleted() => onWorkCompleted?.Invoke(this);
+
+    /// <summary>Seconds the station takes to make its item; a tutorial may change it for a lesson.</summary>
+    public virtual float ProcessingTime { get; set; }
+
     /// <summary>Whether the nurse carrying this item can use the station now.</summary>
     public abstract bool CanUse(Resource carried);
 
@@ -24,6 +37,9 @@ public abstract class Station
     public abstract Resource Use(Resource carried);
 
     public virtual void Tick(float seconds) { }
+
+    /// <summary>The paid rush: whatever the station is working on ends now.</summary>
+    public virtual void InstantFinishWorking() { }
 
     /// <summary>What the station shows: its name and state, for the readable placeholder.</summary>
     public abstract string Describe();
@@ -35,7 +51,7 @@ public abstract class Station
 /// </summary>
 public sealed class SupplyStation : Station
 {
-    private readonly float processingTime;
+    private float processingTime;
     private float timeLeft;
 
     public SupplyStation(StationNames name, (int, int) cell, (int, int) access, Resource output, float processingTime) : base(name, cell, access)
@@ -43,6 +59,11 @@ public sealed class SupplyStation : Station
         Output = output;
         this.processingTime = Math.Max(0, processingTime);
     }
+
+    public override float ProcessingTime { get => processingTime; set => processingTime = Math.Max(0, value); }
+
+    /// <summary>Starts making the next item now.</summary>
+    public void ForceRefill() => timeLeft = processingTime;
 
     public Resource Output { get; }
     public bool Ready => timeLeft <= 0;
@@ -59,8 +80,13 @@ public sealed class SupplyStation : Station
 
     public override void Tick(float seconds)
     {
-        if (!Paused && timeLeft > 0) timeLeft -= seconds;
+        if (Paused || timeLeft <= 0) return;
+        timeLeft -= seconds;
+        if (timeLeft <= 0) NotifyWorkCompleted();
     }
+
+    /// <summary>The item being made is ready at once.</summary>
+    public override void InstantFinishWorking() => timeLeft = 0;
 
     public override string Describe() => Locked ? $"{Name}\n(locked)" : Ready ? $"{Name}\ntake {Output}" : $"{Name}\nmaking {Output} {Progress:P0}";
 }
@@ -72,7 +98,8 @@ public sealed class SupplyStation : Station
 public sealed class MachineStation : Station
 {
     private readonly Dictionary<Resource, Resource> recipes;
-    private readonly float processingTime, burnTime;
+    private float processingTime;
+    private readonly float burnTime;
     private float timer;
 
     public MachineStation(StationNames name, (int, int) cell, (int, int) access, Dictionary<Resource, Resource> recipes, float processingTime, float burnTime)
@@ -86,6 +113,19 @@ public sealed class MachineStation : Station
     public Resource Processing { get; private set; }
     public Resource Product { get; private set; }
     public IReadOnlyDictionary<Resource, Resource> Recipes => recipes;
+    public override float ProcessingTime { get => processingTime; set => processingTime = Math.Max(0, value); }
+    public bool CanBurn => burnTime > 0;
+
+    /// <summary>Off for a run with the burn-removal booster: a waiting product then never burns.</summary>
+    public bool BurningResourcesEnabled { get; set; } = true;
+
+    /// <summary>The rush drops whatever the machine holds or is making, leaving it free.</summary>
+    public override void InstantFinishWorking()
+    {
+        Processing = Resource.NONE;
+        Product = Resource.NONE;
+        timer = 0;
+    }
 
     public override bool CanUse(Resource carried)
     {
@@ -121,9 +161,10 @@ public sealed class MachineStation : Station
             Product = recipes[Processing];
             Processing = Resource.NONE;
             timer = burnTime;
+            NotifyWorkCompleted();
             return;
         }
-        if (Product is Resource.NONE or Resource.BURNED_RESOURCE || burnTime <= 0) return;
+        if (Product is Resource.NONE or Resource.BURNED_RESOURCE || burnTime <= 0 || !BurningResourcesEnabled) return;
         timer -= seconds;
         if (timer <= 0) Product = Resource.BURNED_RESOURCE;
     }
@@ -132,7 +173,7 @@ public sealed class MachineStation : Station
     {
         if (Locked) return $"{Name}\n(locked)";
         if (Processing != Resource.NONE) return $"{Name}\n{Processing} {Math.Max(0, timer):0.0}s";
-        if (Product != Resource.NONE) return burnTime > 0 && Product != Resource.BURNED_RESOURCE ? $"{Name}\n{Product} ready, burns {Math.Max(0, timer):0}s" : $"{Name}\n{Product} ready";
+        if (Product != Resource.NONE) return burnTime > 0 && BurningResourcesEnabled && Product != Resource.BURNED_RESOURCE ? $"{Name}\n{Product} ready, burns {Math.Max(0, timer):0}s" : $"{Name}\n{Product} ready";
         return $"{Name}\n" + string.Join("\n", recipes.Select(r => $"{r.Key} > {r.Value}"));
     }
 }
@@ -185,6 +226,17 @@ public sealed class Incubator((int, int) cell, (int, int) access, int index) : S
         !Locked && Request is { completed: false } request && request.actions.Any(a => !a.IsClosed && a.NeededResource == carried && carried != Resource.NONE);
 
     public override Resource Use(Resource carried) => CanUse(carried) && Request!.FinishAction(carried) ? Resource.NONE : carried;
+
+    /// <summary>The paid rush reaching this incubator: every open action of its request is served, as rushed.</summary>
+    public void RushFinishAllActions()
+    {
+        if (Request is not { completed: false } request) return;
+        foreach (var action in request.actions.ToList())
+        {
+            if (request.completed) return;
+            if (!action.isFinished) action.Finish(true);
+        }
+    }
 
     private void OnRequestComplete(OrderRequest request)
     {

@@ -13,6 +13,7 @@ public sealed class Ward
     }
 
     public PathGrid Grid { get; }
+    public ResourcesPaths Recipes { get; private set; } = new(null);
     public (int X, int Y) NurseStart { get; }
 
     /// <summary>
@@ -24,7 +25,7 @@ public sealed class Ward
         var grid = new PathGrid(layout.width, layout.height);
         foreach (var cell in layout.blocked ?? [])
             if (cell is { Length: 2 }) grid.SetBlocked(cell[0], cell[1]);
-        var ward = new Ward(grid, (layout.nurseStart[0], layout.nurseStart[1]));
+        var ward = new Ward(grid, (layout.nurseStart[0], layout.nurseStart[1])) { Recipes = new ResourcesPaths(layout.resourcesPaths) };
         foreach (var entry in layout.stations)
         {
             if (!ExactEnum.TryParse<StationNames>(entry.name, out var name))

@@ -15,6 +15,9 @@ public sealed class WardLayout
     public List<int[]> blocked = new();
     public List<StationLayout> stations = new();
 
+    /// <summary>The recipe table: an item made in steps, to the items it is made from in order.</summary>
+    public Dictionary<string, List<string>> resourcesPaths = new();
+
     /// <summary>The shipped layout; a missing or corrupt file is refused with its name and answered with none.</summary>
     public static WardLayout? LoadDefault(List<string>? problems = null)
     {

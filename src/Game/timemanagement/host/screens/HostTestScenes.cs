@@ -22,7 +22,14 @@ public static class HostTestScenes
     private static void RunOutTheClock()
     {
         var session = Host().Flow.gameplay.Level!.Session!;
-        for (var i = 0; i < 400 && !session.IsLevelFinished; i++) session.Update(1f);
+        // The level's first-play lesson pauses it while it talks; it is left aside so that the clock runs out.
+        var lesson = Host().Flow.gameplay.Level!.Tutorial!;
+        for (var i = 0; i < 400 && !session.IsLevelFinished; i++)
+        {
+            if (lesson.tutorialSteps.IsRunning) lesson.tutorialSteps.Abandon();
+            session.Pause.PausedByTutorial(false);
+            session.Update(1f);
+        }
     }
 
     private static BabyWardHost Host() => BabyWardHost.Current ?? throw new TestSceneFailure("No baby-ward host runs.");

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// How an item is made: under "HOW TO MAKE" the item and a row of its steps (step, arrow, step, …, equal sign,
+/// result) whose pieces pop in one after another once the popup has opened, with a sunburst behind the result.
+/// The row is rebuilt for every showing.
+/// </summary>
+public sealed class TimeManagementRecipePopup
+{
+    public const string Name = "RecipePopup";
+    public const string Title = "HOW TO MAKE";
+    public const float FirstPieceDelay = 0.1f, PieceDelay = 0.3f;
+    private const float PieceWidth = 150, SignWidth = 50;
+
+    public event Action? onClosed;
+
+    private readonly ResourcesPaths recipes;
+    private readonly SceneObject root, creationPath, finalSunburst;
+    private readonly Label resourceImage;
+    private readonly LevelPopupAnimation animation;
+    private readonly List<(ClipPlayer Player, float StartAt)> pieces = new();
+    private float piecesTime = -1;
+
+    public TimeManagementRecipePopup(SceneObject parent, ResourcesPaths recipes)
+    {
+        this.recipes = recipes;
+        var ui = ShellStyle.Ui;
+        (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.1f, 0.2f, 0.8f, 0.6f), Title);
+        animation = LevelPopupAnimation.On(root, window);
+        root.AddComponent<PieceStep>().Popup = this;
+        resourceImage = ui.Text(window, "Resource", new Rect(0.3f, 0.62f, 0.4f, 0.18f), "", 30);
+        finalSunburst = ui.Panel(window, "Sunburst", new Rect(0, 0.2f, 0.1f, 0.36f), new Color(1f, 0.85f, 0.3f, 0.8f)).SceneObject;
+        creationPath = ui.Area(window, "Row", new Rect(0.04f, 0.22f, 0.92f, 0.32f));
+        var row = creationPath.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12;
+        row.ChildForceExpandWidth = false;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        ui.Button(window, "Close", new Rect(0.38f, 0.04f, 0.24f, 0.13f), "OK", OnClose);
+    }
+
+    public bool IsShown => root.ActiveSelf;
+    public bool IsAnimating => animation.IsAnimating;
+    public IReadOnlyList<string> Row { get; private set; } = [];
+    public SceneObject RowObject => creationPath;
+
+    public void Init(string resourceId)
+    {
+        ExactEnum.TryParse<Resource>(resourceId, out var item);
+        Clean();
+        var row = new List<string>();
+        var path = recipes.GetPathToResource(item) ?? [];
+        for (var i = 0; i < path.Count; i++)
+        {
+            if (i > 0) row.Add("→");
+            row.Add(path[i].ToString());
+        }
+        row.Add("=");
+        row.Add(item.ToString());
+        foreach (var piece in row) AddCreationPath(piece);
+        Row = row;
+        resourceImage.Text = item.ToString();
+        LayoutRebuilder.ForceRebuildLayoutImmediate(creationPath.RectTransform!);
+    }
+
+    private void AddCreationPath(string text)
+    {
+        var sign = text is "→" or "=";
+        var piece = ShellStyle.Ui.Area(creationPath, "Piece_" + creationPath.Transform.ChildCount, UiKit.Whole);
+        piece.AddComponent<LayoutElement>().PreferredWidth = sign ? SignWidth : PieceWidth;
+        var face = ShellStyle.Ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f)).SceneObject;
+        ShellStyle.Ui.Text(face, "Label", UiKit.Whole, text, sign ? 40 : 18, sign ? Color.White : new Color(0.15f, 0.15f, 0.2f));
+        face.Transform.LocalScale = Vector3.Zero;
+        pieces.Add((face.AddComponent<ClipPlayer>(), FirstPieceDelay + PieceDelay * pieces.Count));
+    }
+
+    public void Show()
+    {
+        piecesTime = -1;
+        animation.Show();
+    }
+
+    public void OnClose()
+    {
+        if (animation.IsAnimating) return;
+        Close();
+    }
+
+    public void Close() => animation.Close(() =>
+    {
+        Clean();
+        onClosed?.Invoke();
+    });
+
+    /// <summary>Seconds after the opening at which each piece starts popping in.</summary>
+    public IEnumerable<float> PieceStarts => pieces.Select(p => p.StartAt);
+
+    private void Step(float seconds)
+    {
+        if (!IsShown) return;
+        if (piecesTime < 0 && !animation.IsAnimating && root.ActiveSelf) piecesTime = 0;
+        if (piecesTime >= 0)
+        {
+            var before = piecesTime;
+            piecesTime += seconds;
+            foreach (var (player, at) in pieces)
+                if (before < at && piecesTime >= at)
+                    player.Play(new AnimationClip("StartAnim", 0.3f).Scale(Vector3.Zero, Vector3.One, Ease.OutBack));
+        }
+        // The sunburst follows the result piece.
+        if (creationPath.Transform.ChildCount > 0 && creationPath.Transform.GetChild(creationPath.Transform.ChildCount - 1).SceneObject is { } last)
+            finalSunburst.Transform.Position = last.Transform.Position;
+    }
+
+    private void Clean()
+    {
+        for (var i = creationPath.Transform.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(creationPath.Transform.GetChild(i).SceneObject);
+        pieces.Clear();
+        Row = [];
+    }
+
+    private sealed class PieceStep : Behaviour
+    {
+        public TimeManagementRecipePopup? Popup;
+
+        protected override void Update() => Popup?.Step(FrameTime.DeltaTime);
+    }
+}
