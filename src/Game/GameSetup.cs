@@ -35,6 +35,7 @@ public static class GameSetup
         GameTestScenes.Register(runtime.TestScenes);
         RoomBehaviours.RegisterWithRoomTemplates();
         DepartmentRoomTemplates.EnsureRegistered(runtime.Templates);
+        RoomFigures.EnsureRegistered(runtime.Templates);
         OperationSceneLayout.Register(runtime.SceneCatalog);
         StageTemplates.EnsureRegistered(runtime.Templates);
         QteTemplates.EnsureRegistered(runtime.Templates);

@@ -84,6 +84,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             WriteEfficiency();
         }
         _state = _departmentType == DepartmentType.EXPANSION_FLOOR && !isOnConstruction ? DepartmentState.WaitingApproval : DepartmentState.EfficiencyIdle;
+        Figures?.Init(HospitalPresenter.GetHospital(container.HospitalId), container.HospitalId);
         _roomBehaviour?.Init(this, config, _currentStaffEfficiency, _currentLevel, _uiConfig);
 
         if (_profileDepartmentData is { } record && !isOnConstruction) ResumeSavedWork(record, config);
@@ -106,6 +107,8 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             while (saved.StaffData.Count > slots) RemoveStaffToDepartment(saved.StaffData[^1]);
         }
         _roomBehaviour?.checkForEnergyNotifications();
+        // The research room shows the staff of its running node itself.
+        if (config.DEPARTMENTLOGICTYPE != DepartmentLogicType.Research) Figures?.ShowAllCurrentStaff(_profileDepartmentData?.StaffData.Count ?? 0, config);
         if (_subscribedBuilder is null)
         {
             _subscribedBuilder = GameServices.Current.Builder;
@@ -254,6 +257,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
         _charTotalEfficiency = MathF.Max(0, _charTotalEfficiency);
         UpdateCurrentEfficiency();
         WriteEfficiency();
+        Figures?.OnStaffRemoved(_currentCharactersNumber);
         if (staff is not null) ReportStaffMoved(staff, false);
     }
 
