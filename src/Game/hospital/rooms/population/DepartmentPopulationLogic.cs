@@ -21,6 +21,7 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
     private readonly List<int> _freeSlots = new();
     private int _maxAmountOfStaffPopulation = 1;
     private Routine? _loading;
+    private DepartmentDataEntry? _pendingStaff;
 
     public IReadOnlyList<StaffPopulationConfig> AnimatedStaff => _animatedStaff;
     public bool IsInitialized => _isInitialized;
@@ -53,21 +54,37 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
     public void OnStaffAdded(int staffCount, DepartmentDataEntry? configuration)
     {
         if (!HasStaffConfigured() || _animatedStaff.Count > 0 || IsLoadingStaff || configuration is null) return;
-        _loading = StartRoutine(LoadStaff(configuration));
+        // A room still being built, or hidden, loads its figures once it is shown.
+        if (!IsActiveAndEnabled) _pendingStaff = configuration;
+        else _loading = StartRoutine(LoadStaff(configuration));
+    }
+
+    protected override void OnDisable()
+    {
+        if (_loading is not { IsDone: false } loading) return;
+        loading.Stop();
+        _loading = null;
+        foreach (var figure in _animatedStaff) figure.ToggleStaff(false, null);
+        _animatedStaff.Clear();
+        _pendingStaff = _loadingConfig;
     }
 
     /// <summary>The last staff member leaving takes the animated figures away.</summary>
     public void OnStaffRemoved(int staffCount)
     {
         if (staffCount != 0 || !HasStaffConfigured()) return;
+        _pendingStaff = null;
         StopRoutine(_loading);
         _loading = null;
         foreach (var figure in _animatedStaff) figure.ToggleStaff(false, null);
         _animatedStaff.Clear();
     }
 
+    private DepartmentDataEntry? _loadingConfig;
+
     private IEnumerator LoadStaff(DepartmentDataEntry configuration)
     {
+        _loadingConfig = configuration;
         _freeSlots.Clear();
         _freeSlots.AddRange(_possibleStaffSlots);
         var names = configuration.Staffpopulationassetname;
@@ -103,6 +120,11 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
     protected override void Update()
     {
         if (!_isInitialized) return;
+        if (_pendingStaff is { } pending)
+        {
+            _pendingStaff = null;
+            OnStaffAdded(1, pending);
+        }
         if (_sceneController is null && _hospitalId is not null) _sceneController = HospitalPresenter.GetHospital(_hospitalId);
         if (_sceneController?.MainCameraForScene is not { Enabled: true }) return;
         var delta = FrameTime.DeltaTime;
