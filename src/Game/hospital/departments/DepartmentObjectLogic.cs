@@ -206,7 +206,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
     /// <summary>100 per staff member with energy over the slots of the level, rounded down; 0 for research and without slots.</summary>
     public void CalculateCurrentEfficiency()
     {
-        if (_departmentData is null || _departmentData.DEPARTMENTTYPE == DepartmentType.RESEARCH_DEPT)
+        if (_departmentData is null || _departmentData.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research)
         {
             _currentStaffEfficiency = 0;
             return;
@@ -217,7 +217,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
 
     public void UpdateCurrentEfficiency()
     {
-        if (_departmentData?.DEPARTMENTTYPE == DepartmentType.RESEARCH_DEPT) return;
+        if (_departmentData?.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research) return;
         CalculateCurrentEfficiency();
         if (_state == DepartmentState.OnConstruction || _roomBehaviour is null) return;
         _roomBehaviour.UpdateEfficiency(_currentStaffEfficiency, _currentLevel);

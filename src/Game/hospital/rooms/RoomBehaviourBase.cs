@@ -116,7 +116,7 @@ public abstract partial class RoomBehaviourBase : Behaviour, IFlowRoom
         {
             _roomCurrentEfficiency = -1;
             InitializeGenerationCycle();
-            OnBlockedState(_roomData?.DEPARTMENTTYPE == DepartmentType.RESEARCH_DEPT ? RoomDiagnosticWarning.RunningResearch : RoomDiagnosticWarning.StaffEfficiency);
+            OnBlockedState(_roomData?.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research ? RoomDiagnosticWarning.RunningResearch : RoomDiagnosticWarning.StaffEfficiency);
             return;
         }
         _roomCurrentEfficiency = efficiency;
