@@ -19,6 +19,7 @@ public static class GameSetup
         runtime.SceneCatalog.Register(nameof(PopUpSceneIndex.PositiveLoginPopUp), _ => PositiveLoginPopUpController.Build());
         StoreLayouts.Register(runtime.SceneCatalog);
         HospitalFloorPrerequisitesLayouts.Register(runtime.SceneCatalog);
+        PerkSceneLayouts.Register(runtime.SceneCatalog);
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         AchievementsInGameScreen.Register(runtime.SceneCatalog);
