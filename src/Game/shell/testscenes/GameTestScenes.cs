@@ -159,6 +159,7 @@ public static class GameTestScenes
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
         yield return HospitalInfoTestScene.Entry(Screens);
+        yield return PerkScreenTestScene.Entry(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);
         yield return LoadingScreen();
