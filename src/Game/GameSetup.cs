@@ -37,6 +37,7 @@ public static class GameSetup
         RoomBehaviours.RegisterWithRoomTemplates();
         DepartmentRoomTemplates.EnsureRegistered(runtime.Templates);
         RoomFigures.EnsureRegistered(runtime.Templates);
+        SeasonalDecoration.EnsureRegistered(runtime.Templates);
         OperationSceneLayout.Register(runtime.SceneCatalog);
         StageTemplates.EnsureRegistered(runtime.Templates);
         QteTemplates.EnsureRegistered(runtime.Templates);

@@ -99,7 +99,11 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             SetOnConstructionState();
         }
         _roomBehaviour?.CheckRetuningCondition();
-        if (_departmentType is DepartmentType.COVERED or DepartmentType.BEACH_COVERED) return;
+        if (_departmentType is DepartmentType.COVERED or DepartmentType.BEACH_COVERED)
+        {
+            SeasonalDecorationsManager.Instance?.checkForDepartmentCoverDecoration(SceneObject);
+            return;
+        }
 
         if (_profileDepartmentData is { } saved && HasSlotsForLevel(config, saved.Level))
         {

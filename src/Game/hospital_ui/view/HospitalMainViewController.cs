@@ -141,6 +141,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         _inputCameraLogic = InputCamera;
         _inputCameraLogic?.Init(_hospitalId);
         InputManager.Instance?.SetDragThresholdForHospital();
+        SceneObject.GetComponentInChildren<SeasonalDecorationsManager>(includeInactive: true)?.Init(this);
         yield break;
     }
 
