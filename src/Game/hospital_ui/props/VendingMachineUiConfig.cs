@@ -81,6 +81,8 @@ public sealed class VendingMachineUiConfig : Behaviour
     {
         while (HospitalPresenter.GetActiveHospital() is null || !HospitalPresenter.InitSequenceReady) yield return null;
         _currentBoost = FindBoost(_gameBoostId);
+        // The ad handler learns whether a video can be had from the answer to a request.
+        if (AdHandler.Instance is { AdAvailable: false }) PellorinSDK.Pellorin.Instance.RequestRewardVideo(RewardVideoPopUpController.Location, null);
         if (!_eventsReady)
         {
             _subscribedBoosts = GameServices.Current.GameBoosts;

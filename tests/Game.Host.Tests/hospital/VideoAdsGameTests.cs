@@ -1,0 +1,70 @@
+using NativeSdk;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The billboard and the vending machine of a level-8 player's started game, playing the stand-in's advertisement.</summary>
+public sealed class VideoAdsGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static GameStartupHost Start(string data, Action<StandInOptions>? configure = null)
+    {
+        var game = new GameStartupHost(data, configure);
+        game.StepToHospitalView();
+        game.StepUntil(() =>
+        {
+            if (game.PopUps!.CurrentPopUpController is not null) game.PopUps.CloseCurrentPopUp();
+            return GameServices.Current.Input.IsInputActive && game.PopUps.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow;
+        }, 900);
+        return game;
+    }
+
+    // Plays the ad of the popup the tap opened; the advertisement scene closes it as its close button would.
+    private static T WatchAd<T>(GameStartupHost game, Action tap) where T : RewardVideoPopUpController
+    {
+        tap();
+        T? popUp = null;
+        game.StepUntil(() => (popUp = game.PopUps!.CurrentPopUpController as T) is { IsVideoAvailable: true } && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        tap();
+        popUp!.OnAcceptButton();
+        game.StepUntil(() => AdsFeature.Active is { IsPlaying: true }, 120);
+        popUp.OnAcceptButton();
+        AdsFeature.Active!.Close();
+        game.StepUntil(() => !game.PopUps!.DisplayedPopUps.Contains(popUp), 300);
+        return popUp;
+    }
+
+    [Fact]
+    public void The_billboard_trades_a_video_for_the_gacha_and_then_cools_down_in_its_own_hospital()
+    {
+        LevelEightFixture.Write(data);
+        using var game = Start(data);
+        var sign = HospitalPresenter.GetActiveHospital()!.SceneObject.GetComponentInChildren<BillboardUiConfig>()!;
+        game.StepUntil(() => sign._activeBillboardUiGroup!.ActiveSelf, 120);
+
+        WatchAd<RewardVideoPopUpController>(game, sign.OnBillboardClick);
+        game.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.Any(s => s is StoreRecruitmentSceneController), 600);
+        Assert.Equal(1, Profile.BillboardVideoAdsCurrentWatchedAmountByHospital[Constants.MAIN_HOSPITAL_ID]);
+        game.StepUntil(() => sign._inColdownBillboardUiGroup!.ActiveSelf && sign.IsInCooldown, 120);
+        Assert.True(Profile.GetBillboardVideoAdsCooldown(Constants.MAIN_HOSPITAL_ID).Ticks > 0);
+        Assert.Equal(0, Profile.BillboardVideoAdsCurrentWatchedAmountByHospital.GetValueOrDefault("BEACH_HOSPITAL"));
+    }
+
+    [Fact]
+    public void Without_an_ad_the_machine_and_the_billboard_say_so()
+    {
+        LevelEightFixture.Write(data);
+        using var game = Start(data, options => options.Features.OfType<AdsFeature>().Single().Available = false);
+        var sign = HospitalPresenter.GetActiveHospital()!.SceneObject.GetComponentInChildren<BillboardUiConfig>()!;
+        var machine = HospitalPresenter.GetActiveHospital()!.SceneObject.GetComponentInChildren<VendingMachineUiConfig>()!;
+        game.StepUntil(() => sign._noMoreAdsBillboardUiGroup!.ActiveSelf && machine.InternalState == VendingMachineUiConfig.State.NoAdAvailable, 300);
+        Assert.True(machine._states[3]!.ActiveSelf);
+    }
+}
