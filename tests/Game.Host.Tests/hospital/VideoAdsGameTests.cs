@@ -67,4 +67,31 @@ public sealed class VideoAdsGameTests : IDisposable
         game.StepUntil(() => sign._noMoreAdsBillboardUiGroup!.ActiveSelf && machine.InternalState == VendingMachineUiConfig.State.NoAdAvailable, 300);
         Assert.True(machine._states[3]!.ActiveSelf);
     }
+
+    [Theory]
+    // the ad's answer: reason and reward, as the SDK sends them
+    [InlineData("dismiss", true)]
+    [InlineData("close", false)]
+    [InlineData("error", true)]
+    public void An_ad_that_is_not_watched_to_the_end_with_its_reward_grants_nothing_and_closes_the_popup(string reason, bool withReward)
+    {
+        LevelEightFixture.Write(data);
+        using var game = Start(data);
+        var sign = HospitalPresenter.GetActiveHospital()!.SceneObject.GetComponentInChildren<BillboardUiConfig>()!;
+        sign.OnBillboardClick();
+        RewardVideoPopUpController? popUp = null;
+        game.StepUntil(() => (popUp = game.PopUps!.CurrentPopUpController as RewardVideoPopUpController) is { IsVideoAvailable: true }, 300);
+        popUp!.OnAcceptButton();
+        game.StepUntil(() => AdsFeature.Active is { IsPlaying: true } && popUp.IsAdPlaying, 120);
+
+        var reward = withReward ? ",\"reward\":{\"currencyName\":\"HardCurrency\",\"currencyId\":\"2\",\"reward\":1}" : "";
+        var answer = "{\"type\":\"rewardVideo\",\"reason\":\"" + reason + "\"" + reward + "}";
+        PellorinSDK.Pellorin.Instance.AdvertisementCallbacks.fireAdFinished(answer);
+        PellorinSDK.Pellorin.Instance.AdvertisementCallbacks.fireAdFinished(answer);
+        AdsFeature.Active!.Close();
+        game.StepUntil(() => !game.PopUps!.DisplayedPopUps.Contains(popUp), 300);
+        game.Host.Step(30);
+        Assert.Equal(0, Profile.BillboardVideoAdsCurrentWatchedAmountByHospital[Constants.MAIN_HOSPITAL_ID]);
+        Assert.DoesNotContain(SceneTransitionManager.Instance!.AdditiveScenes, s => s is StoreRecruitmentSceneController);
+    }
 }
