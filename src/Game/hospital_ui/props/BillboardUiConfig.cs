@@ -126,7 +126,9 @@ public sealed class BillboardUiConfig : Behaviour
 
     private void ShowOnly(SceneObject? group)
     {
-        foreach (var g in new[] { _activeBillboardUiGroup, _inColdownBillboardUiGroup, _noMoreAdsBillboardUiGroup }) g?.SetActive(ReferenceEquals(g, group));
+        _activeBillboardUiGroup?.SetActive(ReferenceEquals(_activeBillboardUiGroup, group));
+        _inColdownBillboardUiGroup?.SetActive(ReferenceEquals(_inColdownBillboardUiGroup, group));
+        _noMoreAdsBillboardUiGroup?.SetActive(ReferenceEquals(_noMoreAdsBillboardUiGroup, group));
     }
 
     /// <summary>Opens the rewarded-video popup; nothing in the department-skin choice or while the popup or an ad is on.</summary>

@@ -61,8 +61,9 @@ public sealed class VendingMachineUiConfig : Behaviour
     /// <summary>The running boost of that id, or none.</summary>
     public static GameBoostStatus? FindBoost(string? id)
     {
-        foreach (var boost in GameServices.Current.GameBoosts.GetActiveGameBoosts())
-            if (boost.boostId == id) return boost;
+        var running = GameServices.Current.GameBoosts.GetActiveGameBoosts();
+        for (var i = 0; i < running.Count; i++)
+            if (running[i].boostId == id) return running[i];
         return null;
     }
 
