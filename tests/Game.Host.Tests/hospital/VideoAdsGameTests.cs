@@ -18,11 +18,15 @@ public sealed class VideoAdsGameTests : IDisposable
     {
         var game = new GameStartupHost(data, configure);
         game.StepToHospitalView();
+        // The greetings of a returning player come one after another: closed until none came for two seconds.
+        var quiet = 0;
         game.StepUntil(() =>
         {
             if (game.PopUps!.CurrentPopUpController is not null) game.PopUps.CloseCurrentPopUp();
-            return GameServices.Current.Input.IsInputActive && game.PopUps.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow;
-        }, 900);
+            var calm = GameServices.Current.Input.IsInputActive && game.PopUps.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow;
+            quiet = calm ? quiet + 1 : 0;
+            return quiet > 120;
+        }, 1500);
         return game;
     }
 
@@ -93,5 +97,52 @@ public sealed class VideoAdsGameTests : IDisposable
         game.Host.Step(30);
         Assert.Equal(0, Profile.BillboardVideoAdsCurrentWatchedAmountByHospital[Constants.MAIN_HOSPITAL_ID]);
         Assert.DoesNotContain(SceneTransitionManager.Instance!.AdditiveScenes, s => s is StoreRecruitmentSceneController);
+    }
+
+    private static bool BreakRoomBoostRuns() => GameServices.Current.GameBoosts.GetActiveGameBoosts().Any(b => b.boostId == VendingMachineUiConfig.DefaultGameBoostId);
+
+    [Fact]
+    public void The_vending_machine_trades_a_video_for_the_break_room_boost_and_then_shows_it_running()
+    {
+        LevelEightFixture.Write(data);
+        using var game = Start(data);
+        var machine = VendingMachineUiConfig.Instance!;
+        game.StepUntil(() => machine.InternalState == VendingMachineUiConfig.State.Idle, 120);
+
+        WatchAd<VideoAdRewardedGameBoostPopUpController>(game, machine.OnVendingMachineClick);
+        game.StepUntil(BreakRoomBoostRuns, 600);
+        game.StepUntil(() => machine.InternalState == VendingMachineUiConfig.State.Active && machine._states[1]!.ActiveSelf, 120);
+        Assert.Equal(1, Profile.BreakRoomAdsCurrentWatchedAmount);
+        Assert.Single(GameServices.Current.GameBoosts.GetActiveGameBoosts(), b => b.boostId == VendingMachineUiConfig.DefaultGameBoostId);
+    }
+
+    [Fact]
+    public void A_video_watched_offline_asks_to_retry_and_grants_the_boost_once_when_the_connection_returns()
+    {
+        LevelEightFixture.Write(data);
+        using var game = Start(data);
+        var machine = VendingMachineUiConfig.Instance!;
+        game.StepUntil(() => machine.InternalState == VendingMachineUiConfig.State.Idle, 120);
+
+        WatchAd<VideoAdRewardedGameBoostPopUpController>(game, () =>
+        {
+            machine.OnVendingMachineClick();
+            game.StandIn.Options.Offline = true;
+        });
+        SmallPopUpController? error = null;
+        game.StepUntil(() => (error = game.PopUps!.CurrentPopUpController as SmallPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 900);
+        Assert.False(BreakRoomBoostRuns());
+        Assert.False(TavixSDKInitializer.IsServerLoadingOverlayShowing);
+
+        error!.OnDeclineButton();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 300);
+        Assert.True(machine.IsGrantPending);
+        game.StandIn.Options.Offline = false;
+        WebRequestManager.Instance!.StartRoutine(WebRequestManager.Instance.connectionTest());
+        game.StepUntil(() => WebRequestManager.Instance is { ServerIsOffline: false }, 900);
+        game.StepUntil(BreakRoomBoostRuns, 300);
+        game.Host.Step(60);
+        Assert.False(machine.IsGrantPending);
+        Assert.Equal(1, Profile.BreakRoomAdsCurrentWatchedAmount);
     }
 }
