@@ -160,6 +160,8 @@ public static class GameTestScenes
         yield return WorldMapTestScene.Entry(Screens);
         yield return HospitalInfoTestScene.Entry(Screens);
         yield return PerkScreenTestScene.Entry(Screens);
+        yield return VideoAdsTestScenes.VendingMachine(Screens);
+        yield return VideoAdsTestScenes.Billboard(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);
         yield return LoadingScreen();
