@@ -195,15 +195,9 @@ public sealed class BillboardUiConfig : Behaviour
     /// <summary>The sign beside the billboard's skin part: a tap area and its three groups.</summary>
     public static BillboardUiConfig AddTo(SceneObject front, Vector3 place, Vector2 size)
     {
-        var canvasObject = SceneObject.CreateUI("Billboard", front);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.RectTransform.SizeDelta = size * 100;
-        canvas.RectTransform.LocalScale = new Vector3(0.01f);
-        canvas.RectTransform.LocalPosition = place + new Vector3(0, 0, -0.1f);
-        var sign = canvasObject.AddComponent<BillboardUiConfig>();
-        sign._button = ShellStyle.Ui.Button(canvasObject, "Tap", UiKit.Whole, "", sign.OnBillboardClick).Button;
-        sign._button.SceneObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.01f);
+        var (sign, tap) = WorldSign.Build<BillboardUiConfig>(front, "Billboard", place, size, s => s.OnBillboardClick);
+        sign._button = tap;
+        var canvasObject = sign.SceneObject;
         var strip = new Rect(0.1f, 0.05f, 0.8f, 0.3f);
         sign._activeBillboardUiGroup = ShellStyle.Ui.Panel(canvasObject, "Active", strip, new Color(0.3f, 0.75f, 0.4f)).SceneObject;
         ShellStyle.Ui.Text(sign._activeBillboardUiGroup, "Text", UiKit.Whole, "WATCH A VIDEO", 24, Color.White).RaycastTarget = false;

@@ -254,15 +254,9 @@ public sealed class VendingMachineUiConfig : Behaviour
     /// <summary>The machine beside the break room's skin part: a tap area and the four state displays over it.</summary>
     public static VendingMachineUiConfig AddTo(SceneObject front, Vector3 place, Vector2 size)
     {
-        var canvasObject = SceneObject.CreateUI("VendingMachine", front);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.RectTransform.SizeDelta = size * 100;
-        canvas.RectTransform.LocalScale = new Vector3(0.01f);
-        canvas.RectTransform.LocalPosition = place + new Vector3(0, 0, -0.1f);
-        var machine = canvasObject.AddComponent<VendingMachineUiConfig>();
-        machine._button = ShellStyle.Ui.Button(canvasObject, "Tap", UiKit.Whole, "", machine.OnVendingMachineClick).Button;
-        machine._button.SceneObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.01f);
+        var (machine, tap) = WorldSign.Build<VendingMachineUiConfig>(front, "VendingMachine", place, size, m => m.OnVendingMachineClick);
+        machine._button = tap;
+        var canvasObject = machine.SceneObject;
         var container = ShellStyle.Ui.Area(canvasObject, "States", new Rect(-0.3f, 1.02f, 1.6f, 0.3f));
         machine._mainContainer = container;
         string[] names = ["Idle", "Active", "Cooldown", "NoAd"];

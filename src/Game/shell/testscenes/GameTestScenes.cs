@@ -56,6 +56,9 @@ public static class GameTestScenes
         catalog.AddRange(StoreTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
         foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
+        catalog.Add(PerkScreenTestScene.Entry(Screens));
+        catalog.Add(VideoAdsTestScenes.VendingMachine(Screens));
+        catalog.Add(VideoAdsTestScenes.Billboard(Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());
         catalog.AddRange(StoryTestScenes.Entries());
     }
@@ -159,9 +162,6 @@ public static class GameTestScenes
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
         yield return HospitalInfoTestScene.Entry(Screens);
-        yield return PerkScreenTestScene.Entry(Screens);
-        yield return VideoAdsTestScenes.VendingMachine(Screens);
-        yield return VideoAdsTestScenes.Billboard(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);
         yield return LoadingScreen();
