@@ -131,7 +131,7 @@ public sealed class ResearchDepartmentRoom : RoomBehaviourBase
     /// <summary>The prize of the room's node was claimed: the room frees its staff and waits for the next research.</summary>
     public void OnResearchNodeClaim(string nodeId)
     {
-        if (!IsRoomNodeCompleted()) return;
+        if (_nodeData is { } node && node.Id != nodeId && !IsCompleted(node)) return;
         SetState(ResearchDepartmentState.EndCycle);
         OnCheckBlockCondition();
     }
@@ -166,8 +166,6 @@ public sealed class ResearchDepartmentRoom : RoomBehaviourBase
         _subscribedResearch.OnResearchNodeClaim -= OnResearchNodeClaim;
         _subscribedResearch = null;
     }
-
-    private bool IsRoomNodeCompleted() => _nodeData is { } node && IsCompleted(node);
 
     private static bool IsCompleted(RunningResearchNode node) => node.IsCompleted || Research.IsResearchNodeCompleted(node.Id);
 
