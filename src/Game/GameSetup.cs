@@ -19,6 +19,7 @@ public static class GameSetup
         runtime.SceneCatalog.Register(nameof(PopUpSceneIndex.PositiveLoginPopUp), _ => PositiveLoginPopUpController.Build());
         StoreLayouts.Register(runtime.SceneCatalog);
         HospitalFloorPrerequisitesLayouts.Register(runtime.SceneCatalog);
+        PerkSceneLayouts.Register(runtime.SceneCatalog);
         DebugMenuScreen.Register(runtime.SceneCatalog);
         MissionsScreenLayout.Register(runtime.SceneCatalog);
         AchievementsInGameScreen.Register(runtime.SceneCatalog);
@@ -35,6 +36,8 @@ public static class GameSetup
         GameTestScenes.Register(runtime.TestScenes);
         RoomBehaviours.RegisterWithRoomTemplates();
         DepartmentRoomTemplates.EnsureRegistered(runtime.Templates);
+        RoomFigures.EnsureRegistered(runtime.Templates);
+        SeasonalDecoration.EnsureRegistered(runtime.Templates);
         OperationSceneLayout.Register(runtime.SceneCatalog);
         StageTemplates.EnsureRegistered(runtime.Templates);
         QteTemplates.EnsureRegistered(runtime.Templates);

@@ -33,10 +33,32 @@ public interface IHospitalResearch
 
     /// <summary>The running node's game boost is valid.</summary>
     bool IsAnyResearchBoostActive { get; }
+
+    /// <summary>The node of that id is completed (its prize claimed).</summary>
+    bool IsResearchNodeCompleted(string? nodeId);
+
+    /// <summary>Raised with the node's id when its prize was claimed.</summary>
+    event Action<string>? OnResearchNodeClaim;
 }
 
-/// <summary>A research node under way: whether it waits for its prize, whether its research is completed, and how many staff it needs.</summary>
-public sealed record RunningResearchNode(bool IsWaitingForPrize, bool IsCompleted, int StaffNeeded);
+/// <summary>
+/// A research node under way: whether it waits for its prize, whether its research is completed, and how many
+/// staff it needs; its id, the staff on it by slot (below 0 for an empty slot), and its game boost's start and
+/// length in minutes (the earliest date when it has none).
+/// </summary>
+public sealed record RunningResearchNode(bool IsWaitingForPrize, bool IsCompleted, int StaffNeeded)
+{
+    public string Id { get; init; } = "";
+
+    public IReadOnlyList<int> StaffIds { get; init; } = [];
+
+    public DateTime BoostStart { get; init; } = DateTime.MinValue;
+
+    public float BoostMinutes { get; init; }
+
+    /// <summary>The node's research runs: not completed, not waiting for its prize.</summary>
+    public bool IsProcessing => !IsWaitingForPrize && !IsCompleted;
+}
 
 /// <summary>The builder consumable: while its effect runs, constructions and upgrades take less time.</summary>
 public interface IBuilderConsumable

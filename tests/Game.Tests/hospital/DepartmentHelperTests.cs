@@ -159,5 +159,7 @@ public sealed class DepartmentHelperTests : IDisposable
         public bool BoostActive { get; set; }
         public RunningResearchNode? FirstRunningOrWaitingNode => Node;
         public bool IsAnyResearchBoostActive => BoostActive;
+        public bool IsResearchNodeCompleted(string? nodeId) => false;
+        public event Action<string>? OnResearchNodeClaim { add { } remove { } }
     }
 }

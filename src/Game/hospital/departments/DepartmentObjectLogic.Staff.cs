@@ -11,6 +11,9 @@ public sealed partial class DepartmentObjectLogic
     /// <summary>The room's patient and staff figures, when its template has them.</summary>
     public IRoomPopulation? Population { get; set; }
 
+    /// <summary>The room's figures, when its template has them.</summary>
+    public DepartmentPopulationLogic? Figures => Population as DepartmentPopulationLogic;
+
     /// <summary>The idle-staff energy regenerator of the department's hospital view.</summary>
     private StaffEnergyRegeneratorManager? EnergyRegenerator => StaffEnergyRegeneratorManager.ForHospital(HospitalId);
 
@@ -44,6 +47,7 @@ public sealed partial class DepartmentObjectLogic
         }
         UpdateCurrentEfficiency();
         WriteEfficiency();
+        if (GetDepartmentLogicType() != DepartmentLogicType.Research) Figures?.OnStaffAdded(_currentCharactersNumber, _departmentData);
         if (staff is not null)
         {
             AnalyticsManager.ManagementAssignStaff(staff.StaffTypeID ?? "", HospitalId + RoomNumber, (int)_currentStaffEfficiency, _currentCharactersNumber);

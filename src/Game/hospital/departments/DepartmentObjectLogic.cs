@@ -84,6 +84,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             WriteEfficiency();
         }
         _state = _departmentType == DepartmentType.EXPANSION_FLOOR && !isOnConstruction ? DepartmentState.WaitingApproval : DepartmentState.EfficiencyIdle;
+        Figures?.Init(HospitalPresenter.GetHospital(container.HospitalId), container.HospitalId);
         _roomBehaviour?.Init(this, config, _currentStaffEfficiency, _currentLevel, _uiConfig);
 
         if (_profileDepartmentData is { } record && !isOnConstruction) ResumeSavedWork(record, config);
@@ -98,7 +99,11 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             SetOnConstructionState();
         }
         _roomBehaviour?.CheckRetuningCondition();
-        if (_departmentType is DepartmentType.COVERED or DepartmentType.BEACH_COVERED) return;
+        if (_departmentType is DepartmentType.COVERED or DepartmentType.BEACH_COVERED)
+        {
+            SeasonalDecorationsManager.Instance?.checkForDepartmentCoverDecoration(SceneObject);
+            return;
+        }
 
         if (_profileDepartmentData is { } saved && HasSlotsForLevel(config, saved.Level))
         {
@@ -106,6 +111,8 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             while (saved.StaffData.Count > slots) RemoveStaffToDepartment(saved.StaffData[^1]);
         }
         _roomBehaviour?.checkForEnergyNotifications();
+        // The research room shows the staff of its running node itself.
+        if (config.DEPARTMENTLOGICTYPE != DepartmentLogicType.Research) Figures?.ShowAllCurrentStaff(_profileDepartmentData?.StaffData.Count ?? 0, config);
         if (_subscribedBuilder is null)
         {
             _subscribedBuilder = GameServices.Current.Builder;
@@ -203,7 +210,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
     /// <summary>100 per staff member with energy over the slots of the level, rounded down; 0 for research and without slots.</summary>
     public void CalculateCurrentEfficiency()
     {
-        if (_departmentData is null || _departmentData.DEPARTMENTTYPE == DepartmentType.RESEARCH_DEPT)
+        if (_departmentData is null || _departmentData.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research)
         {
             _currentStaffEfficiency = 0;
             return;
@@ -214,7 +221,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
 
     public void UpdateCurrentEfficiency()
     {
-        if (_departmentData?.DEPARTMENTTYPE == DepartmentType.RESEARCH_DEPT) return;
+        if (_departmentData?.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research) return;
         CalculateCurrentEfficiency();
         if (_state == DepartmentState.OnConstruction || _roomBehaviour is null) return;
         _roomBehaviour.UpdateEfficiency(_currentStaffEfficiency, _currentLevel);
@@ -254,6 +261,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
         _charTotalEfficiency = MathF.Max(0, _charTotalEfficiency);
         UpdateCurrentEfficiency();
         WriteEfficiency();
+        Figures?.OnStaffRemoved(_currentCharactersNumber);
         if (staff is not null) ReportStaffMoved(staff, false);
     }
 

@@ -98,6 +98,12 @@ public sealed partial class DepartmentContainerLogic
             return;
         }
         if (_currentDepartment is not { } department || _roomProfileData is not { } record) return;
+        // A second request while the first upgrade runs (a double tap) would pay again for the same step.
+        if (department.IsUpgrading || record.UpgradeStartTime > 0)
+        {
+            GameLog.LogWarning("Room #" + _gridIndex + " is already upgrading");
+            return;
+        }
         var instance = ProfileManager.Instance?.LocalProfileData.GetDepartmentInstanceNumber(record) ?? 0;
         if (isPerkUpgrade)
         {

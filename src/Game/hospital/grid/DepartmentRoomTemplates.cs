@@ -58,6 +58,12 @@ public static class DepartmentRoomTemplates
         department._uiConfig = panel;
 
         if (Behaviours.TryGetValue(logic, out var add)) department._roomBehaviour = add(root);
+        if (logic is not (DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor or DepartmentLogicType.Max))
+        {
+            var width = Math.Max(1, DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.Slotsneeded ?? 1);
+            var holdsPatients = logic is DepartmentLogicType.PatientGenerator or DepartmentLogicType.CashLimiter;
+            department.Population = RoomFigures.AddTo(new SceneObject("Figures", root), width, holdsPatients);
+        }
         return root;
     }
 

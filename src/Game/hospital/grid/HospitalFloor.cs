@@ -13,10 +13,16 @@ public sealed class HospitalFloor : Behaviour
 
     public IReadOnlyList<DepartmentContainerLogic> Departments => _deparments;
 
-    /// <summary>Every slot learns its floor.</summary>
+    /// <summary>Every slot learns its floor; a season's tile objects dress the floor from its middle.</summary>
     public void Init()
     {
         foreach (var container in _deparments) container.HospitalFloorContainer = this;
+        if (SeasonalDecorationsManager.Instance is { } seasons)
+        {
+            var anchor = new SceneObject("SeasonalTiles", SceneObject);
+            anchor.Transform.LocalPosition = new System.Numerics.Vector3((_deparments.Count - 1) * SlotWidth / 2, FloorHeight / 2, 0);
+            seasons.checkForHospitalTileDecorations(anchor);
+        }
     }
 
     /// <summary>A floor object with <paramref name="slots"/> empty slots side by side under <paramref name="parent"/>.</summary>

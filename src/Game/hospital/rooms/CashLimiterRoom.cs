@@ -73,7 +73,7 @@ public sealed class CashLimiterRoom : RoomBehaviourBase, IBedHolder
         OnWorkingState();
         OnResourceAmountUpdated?.Invoke();
         _roomLogic.SetIconForStatus(IsFull && _roomLogic.CanShowIconForStatus(RoomDiagnosticWarning.Capacity) ? RoomDiagnosticWarning.Capacity : RoomDiagnosticWarning.Max);
-        if (_roomLogic.Population is { } population) population.OnPatientAdded();
+        if (_roomLogic.Population is { } population) population.OnPatientAdded(_patientsInTreatment);
         else GameLog.LogWarning("Unable to notify event [OnPatientAdded] because PopulationLogicHandler is null");
         _afterSimulationChangedPatients = true;
         if (_uiConfig?.cycleTimeText is null) GameLog.LogWarning("Unable to update _uiConfig.cycleTimeText because _uiConfig is null or _uiConfig.cycleTimeText is null");

@@ -59,7 +59,8 @@ public interface IRoomPopulation
 {
     void ShowAllCurrentPatients(int patients);
 
-    void OnPatientAdded();
+    /// <summary>A patient arrived; <paramref name="patients"/> counts them after the arrival.</summary>
+    void OnPatientAdded(int patients);
 
     void OnPatientRemoved(int patientsLeft);
 

@@ -69,7 +69,7 @@ public sealed class PatientGeneratorRoom : RoomBehaviourBase, IPatientSource
         onEndCycle();
         _patientsReadyForTreatment++;
         SaveInternalNumber(_patientsReadyForTreatment);
-        _roomLogic?.Population?.OnPatientAdded();
+        _roomLogic?.Population?.OnPatientAdded(_patientsReadyForTreatment);
         _afterSimulationChangedPatients = true;
         Flow?.AddNewPatient();
         if (!_onFastSimulation) GameServices.Current.TopBarFigures.UpdatePatients(false);

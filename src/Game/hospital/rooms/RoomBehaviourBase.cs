@@ -70,6 +70,10 @@ public abstract partial class RoomBehaviourBase : Behaviour, IFlowRoom
         }
     }
 
+    // Both hospitals' research departments block for research, whatever their logic record says.
+    private bool IsResearchRoom => _roomData is { } data
+        && (data.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research || DepartmentsHelper.IsLikeType(DepartmentType.RESEARCH_DEPT, data.DEPARTMENTTYPE));
+
     private float EmpathyBonusFactor => _roomLogic?.CurrentStaffEmpathyBonusFactor ?? 0;
 
     private LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
@@ -116,7 +120,7 @@ public abstract partial class RoomBehaviourBase : Behaviour, IFlowRoom
         {
             _roomCurrentEfficiency = -1;
             InitializeGenerationCycle();
-            OnBlockedState(_roomData?.DEPARTMENTTYPE == DepartmentType.RESEARCH_DEPT ? RoomDiagnosticWarning.RunningResearch : RoomDiagnosticWarning.StaffEfficiency);
+            OnBlockedState(IsResearchRoom ? RoomDiagnosticWarning.RunningResearch : RoomDiagnosticWarning.StaffEfficiency);
             return;
         }
         _roomCurrentEfficiency = efficiency;

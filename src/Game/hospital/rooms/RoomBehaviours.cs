@@ -3,7 +3,7 @@ using Engine;
 /// <summary>
 /// Which room behaviour a department object's template carries, by the logic type of its configuration: the
 /// templates add it when they build a department. Rooms where staff work send exhausted staff away; the break
-/// room keeps them, as resting is what it is for.
+/// room keeps them, as resting is what it is for, and the research room's staff belong to its research.
 /// </summary>
 public static class RoomBehaviours
 {
@@ -12,6 +12,7 @@ public static class RoomBehaviours
         DepartmentLogicType.PatientGenerator, DepartmentLogicType.CashGenerator, DepartmentLogicType.SecondaryCashGenerator,
         DepartmentLogicType.CashLimiter, DepartmentLogicType.EnergyRegenerator, DepartmentLogicType.ExpansionFloor,
         DepartmentLogicType.ContentUnlocker,
+        DepartmentLogicType.Research,
     ];
 
     /// <summary>The room templates give every room of these logic types its behaviour.</summary>
@@ -36,9 +37,10 @@ public static class RoomBehaviours
             DepartmentLogicType.EnergyRegenerator => departmentObject.AddComponent<EnergyRegeneratorRoom>(),
             DepartmentLogicType.ExpansionFloor => departmentObject.AddComponent<ExpansionFloorRoom>(),
             DepartmentLogicType.ContentUnlocker => departmentObject.AddComponent<DailyGrindRoom>(),
+            DepartmentLogicType.Research => departmentObject.AddComponent<ResearchDepartmentRoom>(),
             _ => null,
         };
-        if (room is not null) room._autoRemoveExhaustedStaff = logicType != DepartmentLogicType.EnergyRegenerator;
+        if (room is not null) room._autoRemoveExhaustedStaff = logicType is not (DepartmentLogicType.EnergyRegenerator or DepartmentLogicType.Research);
         return room;
     }
 }

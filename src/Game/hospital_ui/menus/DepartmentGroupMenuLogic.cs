@@ -186,6 +186,8 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
             DepartmentGroupMenuButtons.UPGRADE => inState && department.CanUpgrade() && PlayerLevel >= _levelToUnlockUpgrade,
             DepartmentGroupMenuButtons.BEDS => inState && CanShowBedButton(),
             DepartmentGroupMenuButtons.THEMES => CanShowThemesButton(department),
+            DepartmentGroupMenuButtons.PERKS => inState && PlayerLevel >= _levelToUnlockUpgrade && department.DepartmentData is { } config
+                && DepartmentObjectLogic.getMaxPerkLevel(config) > 0,
             DepartmentGroupMenuButtons.INFO or DepartmentGroupMenuButtons.CANCEL or DepartmentGroupMenuButtons.FINISH => inState,
             _ => false,
         };
@@ -290,6 +292,10 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
                 ShowDepartmentSkinsSubMenu();
                 id = "CONT_008";
                 break;
+            case DepartmentGroupMenuButtons.PERKS:
+                ShowPerkUpgradeDepartmentMenu();
+                id = "CONT_009";
+                break;
         }
         AnalyticsManager.UIElementClicked(id);
     }
@@ -345,6 +351,14 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         _buttonsContainer?.SetActive(true);
         _departmentSkinsGroupMenuLogic?.SceneObject.SetActive(false);
         GameServices.Current.Input.ActivateInput();
+    }
+
+    /// <summary>The perks screen of the selected department, on top of the hospital.</summary>
+    public void ShowPerkUpgradeDepartmentMenu()
+    {
+        if (_selectedDepartmentLogic is not { } department || SceneTransitionManager.Instance is not { } transitions) return;
+        var model = new PerkSceneModel { DepartmentData = department.ProfileDepartmentData, DepartmentLogic = department, HospitalId = department.HospitalId };
+        StartRoutine(transitions.AddSceneAsync(model));
     }
 
     /// <summary>The upgrade confirmation while the works limit allows it; otherwise a popup that says why not.</summary>

@@ -132,6 +132,7 @@ public static class HospitalHudLayouts
             (DepartmentGroupMenuButtons.BEDS, "DepartmentMenus/Menu_Beds", working),
             (DepartmentGroupMenuButtons.DISCHARGE, "General/Rush_Discharge", working),
             (DepartmentGroupMenuButtons.THEMES, "DepartmentMenus/Menu_Themes", working),
+            (DepartmentGroupMenuButtons.PERKS, "DepartmentMenus/Menu_Perks", working),
         ];
         var row = ShellStyle.Ui.Area(panel, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.5f));
         // The buttons the department's state allows keep their width, centred in the row.

@@ -141,6 +141,13 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         _inputCameraLogic = InputCamera;
         _inputCameraLogic?.Init(_hospitalId);
         InputManager.Instance?.SetDragThresholdForHospital();
+        SceneObject.GetComponentInChildren<SeasonalDecorationsManager>(includeInactive: true)?.Init(this);
+        if (SceneObject.GetComponentInChildren<BillboardUiConfig>(includeInactive: true) is { } billboard)
+        {
+            billboard.Setup(this);
+            billboard.RefreshBillboard();
+            billboard.StartPresentationUpdate();
+        }
         yield break;
     }
 
@@ -187,6 +194,11 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     public override void OnFocus()
     {
         HospitalTopBarLogic.Instance?.OnHospitalFocus(_selectionStateActivated, _isInEditMode);
+        if (SceneObject.GetComponentInChildren<BillboardUiConfig>(includeInactive: true) is { } billboard)
+        {
+            billboard.RefreshBillboard();
+            billboard.StartPresentationUpdate();
+        }
         if (!_selectionStateActivated && PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false })
             MissionManager.Instance?.checkForQueuedSeasonEndPopUp();
         if (_zoomOutCameraBecauseOfGameBoostStarted)

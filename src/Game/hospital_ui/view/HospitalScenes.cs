@@ -119,6 +119,9 @@ public static class HospitalScenes
         fit._roof = Part(front, SkinCompositeType.ROOF, new Vector3(0, bottom + height + 0.8f, 0.1f), new Vector2(width + 1.6f, 1.6f), -2);
         Part(front, SkinCompositeType.BILLBOARD, new Vector3(-width / 2 - 2.6f, bottom + 1.6f, 0.1f), new Vector2(3.2f, 1.6f), -2);
         Part(front, SkinCompositeType.VENDINGMACHINE, new Vector3(width / 2 + 1.6f, bottom + 0.8f, 0f), new Vector2(1f, 1.6f), -2);
+        SeasonalDecorationsManager.AddTo(front, new Vector3(0, bottom - 0.2f, 0), fit._roof);
+        BillboardUiConfig.AddTo(front, new Vector3(-width / 2 - 2.6f, bottom + 1.6f, 0.1f), new Vector2(3.2f, 1.6f));
+        VendingMachineUiConfig.AddTo(front, new Vector3(width / 2 + 1.6f, bottom + 0.8f, 0f), new Vector2(1f, 1.6f));
     }
 
     private static Transform Part(SceneObject front, SkinCompositeType type, Vector3 place, Vector2 size, int order)

@@ -380,10 +380,22 @@ public sealed class ResearchNodeManager : IHospitalResearch
 
     // ---- what the departments ask ----
 
-    RunningResearchNode? IHospitalResearch.FirstRunningOrWaitingNode =>
-        GetFirstRunningOrWaitingForClaimResearchNode() is { id: { } id } record && _researchNodeStatus.TryGetValue(id, out var status)
-            ? new RunningResearchNode(status.researchNodeState == ResearchNodeStates.CompletedWaitPrize, status.IsResearchCompleted, status.staffNeeded?.Count ?? 0)
-            : null;
+    RunningResearchNode? IHospitalResearch.FirstRunningOrWaitingNode
+    {
+        get
+        {
+            if (GetFirstRunningOrWaitingForClaimResearchNode() is not { id: { } id } record || !_researchNodeStatus.TryGetValue(id, out var status)) return null;
+            // The research room runs its cycle on the node's boost: its start and length.
+            var boost = Boosts?.GetGameBoostById(status.researchNodeData?.Boostid, status.Level);
+            return new RunningResearchNode(status.researchNodeState == ResearchNodeStates.CompletedWaitPrize, status.IsResearchCompleted, status.staffNeeded?.Count ?? 0)
+            {
+                Id = id,
+                StaffIds = record.staffIds,
+                BoostStart = boost is { IsTempInstance: false } ? boost.startTimeDt : DateTime.MinValue,
+                BoostMinutes = boost?.localTimeSpan ?? 0,
+            };
+        }
+    }
 
     bool IHospitalResearch.IsAnyResearchBoostActive =>
         GetFirstRunningOrWaitingForClaimResearchNode() is { id: { } id } && _researchNodeStatus.TryGetValue(id, out var status)

@@ -43,6 +43,8 @@ public static class ShellScenes
         PopUpSceneIndex.BaseSmallPopUpNotClose => PopUpLayouts.Build<SmallPopUpNotCloseController>(kind),
         PopUpSceneIndex.RushConfirmationPopUp => HospitalPopUpLayouts.Rush(kind),
         PopUpSceneIndex.UpgradeConfirmationPopUp => HospitalPopUpLayouts.Upgrade(kind),
+        PopUpSceneIndex.RewardVideoPopUp => RewardVideoPopUpLayouts.Reward(kind),
+        PopUpSceneIndex.VideoAdRewardedGameBoostPopUp => RewardVideoPopUpLayouts.Boost(kind),
         PopUpSceneIndex.GameVersionErrorPopUp or PopUpSceneIndex.CrossDeviceSyncPopUp => PopUpLayouts.Build<PopUpNotCloseController>(kind),
         _ => PopUpLayouts.Build<PopUpController>(kind),
     };

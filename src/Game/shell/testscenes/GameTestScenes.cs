@@ -58,6 +58,9 @@ public static class GameTestScenes
         foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
         catalog.Add(BabyWardTestScene.BoostersEntry(PopUps));
         catalog.Add(BabyWardTestScene.RecipeEntry(PopUps));
+        catalog.Add(PerkScreenTestScene.Entry(Screens));
+        catalog.Add(VideoAdsTestScenes.VendingMachine(Screens));
+        catalog.Add(VideoAdsTestScenes.Billboard(Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());
         catalog.AddRange(StoryTestScenes.Entries());
     }

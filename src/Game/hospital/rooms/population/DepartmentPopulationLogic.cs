@@ -1,0 +1,181 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The figures of a room: staff figures loaded at random anchors while the department has staff, and the patient
+/// places the room already holds, shown as the room behaviours count their patients. Staff figures are flip-books
+/// animated here once per frame while the hospital's camera is on.
+/// </summary>
+public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
+{
+    public const float FramesPerSecond = 30f;
+
+    public List<SceneObject> _staffAnchorList = new();
+    public List<PatientPopulationConfig> _patientCharactersList = new();
+
+    private IPresentedHospitalView? _sceneController;
+    private string? _hospitalId;
+    private bool _isInitialized;
+    private readonly List<StaffPopulationConfig> _animatedStaff = new();
+    private readonly List<int> _possibleStaffSlots = new();
+    private readonly List<int> _freeSlots = new();
+    private int _maxAmountOfStaffPopulation = 1;
+    private Routine? _loading;
+    private DepartmentDataEntry? _pendingStaff;
+
+    public IReadOnlyList<StaffPopulationConfig> AnimatedStaff => _animatedStaff;
+    public bool IsInitialized => _isInitialized;
+    public bool IsLoadingStaff => _loading is { IsDone: false };
+
+    /// <summary>Hides every patient and learns how many staff figures to place; a view not running yet is looked up later.</summary>
+    public void Init(IPresentedHospitalView? sceneController, string? hospitalId = null)
+    {
+        _sceneController = sceneController;
+        _hospitalId = hospitalId;
+        ToggleAllPatients(false);
+        if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.DepartmentAnimatedStaffMaxAmount) is { } row)
+            _maxAmountOfStaffPopulation = row.Intvalue;
+        _possibleStaffSlots.Clear();
+        for (var i = 0; i < _staffAnchorList.Count; i++) _possibleStaffSlots.Add(i);
+        _maxAmountOfStaffPopulation = Math.Min(_maxAmountOfStaffPopulation, _possibleStaffSlots.Count);
+        _isInitialized = true;
+    }
+
+    public bool HasStaffConfigured() => _staffAnchorList.Count > 0;
+
+    public bool HasPatientsConfigured() => _patientCharactersList.Count > 0;
+
+    public void ShowAllCurrentStaff(int staffCount, DepartmentDataEntry? configuration)
+    {
+        if (HasStaffConfigured() && staffCount > 0) OnStaffAdded(staffCount, configuration);
+    }
+
+    /// <summary>The first staff member brings the room's figures; more staff add none.</summary>
+    public void OnStaffAdded(int staffCount, DepartmentDataEntry? configuration)
+    {
+        if (!HasStaffConfigured() || _animatedStaff.Count > 0 || IsLoadingStaff || configuration is null) return;
+        // A room still being built, or hidden, loads its figures once it is shown.
+        if (!IsActiveAndEnabled) _pendingStaff = configuration;
+        else _loading = StartRoutine(LoadStaff(configuration));
+    }
+
+    protected override void OnDisable()
+    {
+        if (_loading is not { IsDone: false } loading) return;
+        loading.Stop();
+        _loading = null;
+        foreach (var figure in _animatedStaff) figure.ToggleStaff(false, null);
+        _animatedStaff.Clear();
+        _pendingStaff = _loadingConfig;
+    }
+
+    /// <summary>The last staff member leaving takes the animated figures away.</summary>
+    public void OnStaffRemoved(int staffCount)
+    {
+        if (staffCount != 0 || !HasStaffConfigured()) return;
+        _pendingStaff = null;
+        StopRoutine(_loading);
+        _loading = null;
+        foreach (var figure in _animatedStaff) figure.ToggleStaff(false, null);
+        _animatedStaff.Clear();
+    }
+
+    private DepartmentDataEntry? _loadingConfig;
+
+    private IEnumerator LoadStaff(DepartmentDataEntry configuration)
+    {
+        _loadingConfig = configuration;
+        _freeSlots.Clear();
+        _freeSlots.AddRange(_possibleStaffSlots);
+        var names = configuration.Staffpopulationassetname;
+        var bundle = configuration.Staffpopulationassetbundlename ?? AssetLoaderAsyncOperation.NULL_AB_NAME;
+        for (var i = 0; i < _maxAmountOfStaffPopulation && _freeSlots.Count > 0; i++)
+        {
+            var pick = RandomSource.Range(0, _freeSlots.Count);
+            var anchor = _freeSlots[pick];
+            _freeSlots.RemoveAt(pick);
+            // A list shorter than the anchors repeats its last figure.
+            var name = names.Length == 0 ? null : names[Math.Min(anchor, names.Length - 1)];
+            TemplateAsset? template = null;
+            if (name is not null && name != "NONE")
+                yield return AssetLoaderAsyncOperation.LoadAsset<TemplateAsset>(name, bundle, true, t => template = t);
+            if (template is null)
+            {
+                GameLog.Log("[DepartmentPopulationLogic] The staff to load for department " + configuration.DEPARTMENTTYPE + " is null");
+                continue;
+            }
+            var figure = template.Instantiate(SceneObject);
+            yield return null;
+            if (figure.GetComponent<StaffPopulationConfig>() is not { } config)
+            {
+                Destroy(figure);
+                continue;
+            }
+            config.ToggleStaff(true, _staffAnchorList[anchor]);
+            if (config.isAnimated) _animatedStaff.Add(config);
+        }
+        _loading = null;
+    }
+
+    protected override void Update()
+    {
+        if (!_isInitialized) return;
+        if (_pendingStaff is { } pending)
+        {
+            _pendingStaff = null;
+            OnStaffAdded(1, pending);
+        }
+        if (_sceneController is null && _hospitalId is not null) _sceneController = HospitalPresenter.GetHospital(_hospitalId);
+        if (_sceneController?.MainCameraForScene is not { Enabled: true }) return;
+        var delta = FrameTime.DeltaTime;
+        for (var i = 0; i < _animatedStaff.Count; i++) UpdateAnimation(_animatedStaff[i], delta);
+    }
+
+    /// <summary>Advances one figure by a frame time: a pause, or frames at 30 a second, turning at the ends.</summary>
+    public static void UpdateAnimation(StaffPopulationConfig figure, float deltaTime)
+    {
+        if (figure.TimeUntilNextAnimCycle > 0)
+        {
+            figure.TimeUntilNextAnimCycle -= deltaTime;
+            return;
+        }
+        var frames = figure.StaffAnimTextures.Length;
+        if (frames == 0) return;
+        figure.AnimationTimer = (figure.AnimationTimer + deltaTime * figure.AnimDirection * FramesPerSecond) % frames;
+        var index = (int)figure.AnimationTimer;
+        var ended = figure.AnimDirection > 0 ? index >= figure.MaxAnimIndex : index <= 0;
+        if (ended)
+        {
+            if (figure.isPingPongAnimation) figure.AnimDirection = -figure.AnimDirection;
+            figure.TimeUntilNextAnimCycle = RandomSource.Range(figure.waitTimeRange.X, figure.waitTimeRange.Y);
+        }
+        if (index >= 1 && index < frames && figure.StaffRenderer is { } renderer) renderer.Sprite = figure.StaffAnimTextures[index];
+    }
+
+    // ---- patients ----
+
+    public void ShowAllCurrentPatients(int patients)
+    {
+        for (var k = 1; k <= patients; k++) OnPatientAdded(k);
+    }
+
+    /// <summary>The place of the newest patient shows it; <paramref name="patients"/> counts them after the arrival.</summary>
+    public void OnPatientAdded(int patients)
+    {
+        var place = patients - 1;
+        if (place >= 0 && place < _patientCharactersList.Count) _patientCharactersList[place].TogglePatient(true);
+    }
+
+    /// <summary>The place past the remaining patients empties; <paramref name="patientsLeft"/> counts them after the departure.</summary>
+    public void OnPatientRemoved(int patientsLeft)
+    {
+        if (patientsLeft >= 0 && patientsLeft < _patientCharactersList.Count) _patientCharactersList[patientsLeft].TogglePatient(false);
+    }
+
+    public void HideAllPatients() => ToggleAllPatients(false);
+
+    public void ToggleAllPatients(bool show)
+    {
+        foreach (var place in _patientCharactersList) place.TogglePatient(show);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The figure templates "Figures/&lt;CATEGORY&gt;" of the staff bundle, each a flip-book of the frames
+/// "Figures/&lt;CATEGORY&gt;_F1" … "_F4", and the anchors and patient places every room template gets.
+/// </summary>
+public static class RoomFigures
+{
+    public const string StaffBundle = "hospital_staff";
+    public const int FrameCount = 4;
+    public const string PatientSprite = "Figures/PATIENT";
+    public const string EmptyPlaceSprite = "Figures/PATIENT_EMPTY";
+    public const int AnchorsPerSlot = 3;
+    public const int PatientPlacesPerSlot = 4;
+
+    private const float FigureSize = 0.5f;
+    private const int FigureSortingOrder = 2;
+
+    public static string TemplateName(StaffCategory category) => "Figures/" + category;
+
+    public static string FrameName(StaffCategory category, int frame) => TemplateName(category) + "_F" + frame;
+
+    public static void EnsureRegistered(TemplateCatalog catalog)
+    {
+        foreach (var category in Enum.GetValues<StaffCategory>())
+        {
+            var name = TemplateName(category);
+            var kind = category;
+            if (!catalog.Contains(name)) catalog.Register(name, parent => BuildFigure(parent, kind));
+        }
+    }
+
+    // The frames come from the staff bundle, which is loaded once its template was.
+    private static SceneObject BuildFigure(SceneObject? parent, StaffCategory category)
+    {
+        var root = new SceneObject(TemplateName(category), parent);
+        var config = root.AddComponent<StaffPopulationConfig>();
+        var body = new SceneObject("Body", root);
+        config.StaffRenderer = body.AddComponent<SpriteRenderer>();
+        config.StaffRenderer.SortingOrder = FigureSortingOrder;
+        var bundle = AssetBundles.AssetBundleManager.GetLoadedAssetBundle(StaffBundle, out _)?.m_AssetBundle;
+        var frames = new List<Sprite>(FrameCount);
+        for (var i = 1; i <= FrameCount; i++)
+            if (bundle?.LoadAsset<Sprite>(FrameName(category, i)) is { } frame) frames.Add(frame);
+        config.StaffAnimTextures = frames.ToArray();
+        if (frames.Count > 0)
+        {
+            config.StaffRenderer.Sprite = frames[0];
+            body.Transform.LocalScale = SpriteFit.ScaleToSize(frames[0], new Vector2(FigureSize, FigureSize));
+            body.Transform.LocalPosition = SpriteFit.CentreOffset(frames[0], new Vector2(FigureSize, FigureSize));
+        }
+        return root;
+    }
+
+    /// <summary>Gives a room its staff anchors and, for rooms that hold patients, its patient places.</summary>
+    public static DepartmentPopulationLogic AddTo(SceneObject room, int slotsWide, bool holdsPatients)
+    {
+        var population = room.AddComponent<DepartmentPopulationLogic>();
+        var left = -HospitalFloor.SlotWidth / 2;
+        var width = slotsWide * HospitalFloor.SlotWidth;
+        var anchors = slotsWide * AnchorsPerSlot;
+        for (var i = 0; i < anchors; i++)
+        {
+            var anchor = new SceneObject("StaffAnchor_" + i, room);
+            anchor.Transform.LocalPosition = new Vector3(left + width * (i + 0.5f) / anchors, 0.15f, 0);
+            population._staffAnchorList.Add(anchor);
+        }
+        if (!holdsPatients) return population;
+        var places = slotsWide * PatientPlacesPerSlot;
+        for (var i = 0; i < places; i++)
+        {
+            var place = new SceneObject("PatientPlace_" + i, room);
+            place.Transform.LocalPosition = new Vector3(left + width * (i + 0.5f) / places, -0.4f, 0);
+            population._patientCharactersList.Add(new PatientPopulationConfig
+            {
+                PatientObj = PlaceFigure(place, "Patient", PatientSprite),
+                NoPatientObj = PlaceFigure(place, "NoPatient", EmptyPlaceSprite),
+            });
+        }
+        return population;
+    }
+
+    private static SceneObject PlaceFigure(SceneObject place, string name, string sprite)
+    {
+        var node = new SceneObject(name, place);
+        var renderer = node.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = FigureSortingOrder;
+        var loader = node.AddComponent<FigureSpriteLoader>();
+        loader.Key = sprite + "|" + StaffBundle;
+        loader.Size = new Vector2(FigureSize * 0.8f, FigureSize * 0.8f);
+        return node;
+    }
+}
+
+/// <summary>Dresses a figure's renderer with its sprite once it has loaded, then stops looking.</summary>
+public sealed class FigureSpriteLoader : Behaviour
+{
+    public string Key = "";
+    public Vector2 Size = Vector2.One;
+
+    protected override void LateUpdate()
+    {
+        var (known, sprite) = RoomSprites.Get(Key);
+        if (!known) return;
+        if (sprite is not null && SceneObject.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.Sprite = sprite;
+            Transform.LocalScale = SpriteFit.ScaleToSize(sprite, Size);
+        }
+        Enabled = false;
+    }
+}

@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The started game's rooms: staffed ones animate their staff figures, empty ones have none.</summary>
+public sealed class RoomFiguresGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Staffed_rooms_of_the_started_game_animate_their_figures()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var departments = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList
+            .Select(c => c.CurrentDepartment).OfType<DepartmentObjectLogic>().Where(d => d.Figures is not null).ToList();
+        var staffed = departments.Where(d => d.ProfileDepartmentData is { StaffData.Count: > 0 }).ToList();
+        Assert.NotEmpty(staffed);
+        game.StepUntil(() => staffed.All(d => d.Figures!.AnimatedStaff.Count > 0), 300);
+
+        var figure = staffed[0].Figures!.AnimatedStaff[0];
+        Assert.Equal(RoomFigures.FrameCount, figure.StaffAnimTextures.Length);
+        var seen = new HashSet<Sprite?>();
+        game.StepUntil(() => seen.Add(figure.StaffRenderer!.Sprite) && seen.Count >= 3, 600);
+        Assert.All(departments.Except(staffed), d => Assert.Empty(d.Figures!.AnimatedStaff));
+
+        staffed[0].RemoveStaff();
+        Assert.Empty(staffed[0].Figures!.AnimatedStaff);
+    }
+}
