@@ -93,7 +93,12 @@ public sealed partial class DataManager
 
     public string[] getHospitalIds() => HospitalEntriesData.Keys.ToArray();
 
-    public string? getDefaultHospitalId() => HospitalEntriesData.Count > 0 ? HospitalEntriesData.Keys.First() : null;
+    public string? getDefaultHospitalId()
+    {
+        // Asked every frame by some panels: the dictionary's own enumerator, which LINQ's First would box.
+        foreach (var id in HospitalEntriesData.Keys) return id;
+        return null;
+    }
 
     public string? getEventHospitalId(string eventId) =>
         HospitalEntriesData.FirstOrDefault(pair => string.Equals(pair.Value.Eventid, eventId, StringComparison.Ordinal)).Key;
