@@ -57,9 +57,13 @@ done
 wait "$game"
 SCRIPT
 chmod +x "$smoke_dir/run-game.sh"
+# The second start runs on for a few seconds past the hospital view, so that its picture shows what the player sees
+# by then (a story narrative that is due opens over the hospital, with a dark loading frame in its first moment).
 for run in first second; do
+  limit=(--until-ready --frames 3600)
+  [ "$run" = second ] && limit=(--frames 600)
   xvfb-run -a -s "-screen 0 1280x720x24" \
-    "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" --until-ready --frames 3600 --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
+    "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" "${limit[@]}" --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
   cat "$smoke_dir/$run.txt"
   grep -q "scene HospitalMainView, start-up ready" "$smoke_dir/$run.txt" || { echo "windowed smoke: the $run start did not reach the hospital view." >&2; exit 1; }
 done
