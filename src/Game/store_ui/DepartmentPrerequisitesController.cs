@@ -18,7 +18,7 @@ public sealed class DepartmentPrerequisitesSceneModel : SceneModel
 /// </summary>
 public sealed class DepartmentPrerequisitesController : SceneController
 {
-    public const string c_prerequisiteDeptLevelLocKey = "Store/PopUp_Prerequisites_Label_Level";
+    public const string c_prerequisiteDeptLevelLocKey = DepartmentPrerequisiteRows.c_prerequisiteDeptLevelLocKey;
 
     public Label? _departmentTitleText;
     public Label? _departmentInstanceText;
@@ -53,38 +53,14 @@ public sealed class DepartmentPrerequisitesController : SceneController
     private void InitializePrerequisitesData()
     {
         if (_prerequisitesModel is not { CurrentDepartmentConfigData: { } config, PrerequisiteValidator: { } validator }) return;
-        if (DataManager.Instance?.DepartmentPrerequisitesDataMap.GetValueOrDefault(validator.PrerequisiteID) is not { } entry)
-        {
-            GameLog.LogError("Prerequisites missing: " + validator.PrerequisiteID);
-            return;
-        }
-        var instance = _prerequisitesModel.DepartmentInstanceToCheck;
-        var limits = config.Reputationlimits ?? [];
-        var level = ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Level ?? 0;
-        AddRow(LocalizedText.Get(Localization.Constants.ReputationLabel), level, instance >= 1 && instance <= limits.Length ? limits[instance - 1] : 0);
-        var profile = ProfileManager.Instance;
-        if (validator.IsStaffRequired)
-            for (var i = 0; i < entry.Staffrequired.Length; i++)
-                if (Enum.TryParse<StaffCategory>(entry.Staffrequired[i], out var category))
-                    AddRow(LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(category, Pluralization.One)), profile?.GetTotalStaffOfCategory(category) ?? 0, At(entry.Staffamountrequired, i));
-        if (validator.IsDeptAmountRequired || validator.IsDeptLevelRequired)
-            for (var i = 0; i < entry.Departmentsrequired.Length; i++)
-            {
-                if (!Enum.TryParse<DepartmentType>(entry.Departmentsrequired[i], out var type)) continue;
-                var name = DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type) is { } row ? LocalizedText.Get(row.Namelocalizedkey ?? "") : "";
-                var requiredLevel = At(entry.Departmentslevelrequired, i);
-                if (requiredLevel < 1) AddRow(name, profile?.GetTotalDepartmentsOfType(HospitalId, type) ?? 0, At(entry.Departmentsamountrequired, i));
-                else AddRow(string.Format(CultureInfo.InvariantCulture, LocalizedText.Get(c_prerequisiteDeptLevelLocKey), name), profile?.GetHighestLevelForDepartmentsOfType(HospitalId, type) ?? 0, requiredLevel);
-            }
+        foreach (var row in DepartmentPrerequisiteRows.Of(config, _prerequisitesModel.DepartmentInstanceToCheck, validator, HospitalId)) AddRow(row);
     }
 
-    private void AddRow(string title, int current, int total)
+    private void AddRow((string Title, int Current, int Total) row)
     {
-        Rows.Add((title, current, total));
-        if (_prerequisitesAnchor is not null) DepartmentPrerequisitesLayouts.Row(_prerequisitesAnchor, Rows.Count - 1, title, current, total);
+        Rows.Add(row);
+        if (_prerequisitesAnchor is not null) DepartmentPrerequisitesLayouts.Row(_prerequisitesAnchor, Rows.Count - 1, row.Title, row.Current, row.Total);
     }
-
-    private static int At(int[]? values, int index) => values is not null && index < values.Length ? values[index] : 0;
 
     public override void OnBackTransition()
     {

@@ -57,6 +57,9 @@ public sealed class NewFloorGameTests : IDisposable
                 && !SceneTransitionManager.Instance.IsLoading, 300);
             Assert.True(screen!._acceptButton!.ActiveSelf);
             Assert.False(screen._getMoreButton!.ActiveSelf);
+            // The floor's prerequisites are listed as a department's are, each met for a level-8 player.
+            Assert.NotEmpty(screen.Rows);
+            Assert.All(screen.Rows, r => Assert.True(r.Current >= r.Total, r.Title + " " + r.Current + "/" + r.Total));
 
             var before = Soft();
             screen.OnAcceptButton();

@@ -16,11 +16,15 @@ public sealed class HospitalFloorPrerequisitesController : SceneController
     public Label? _priceText;
     public SceneObject? _acceptButton;
     public SceneObject? _getMoreButton;
+    public SceneObject? _prerequisitesAnchor;
 
     private CurrencyTypes _currencyType = CurrencyTypes.SoftCurrency;
     private HospitalFloorPrerequisitesSceneModel? _floorPrerequisitesModel;
 
     public HospitalFloorPrerequisitesSceneModel? Model => _floorPrerequisitesModel;
+
+    /// <summary>The floor's prerequisites listed: title, current and required amounts.</summary>
+    public List<(string Title, int Current, int Total)> Rows { get; } = new();
 
     public override IEnumerator InitSequence(SceneModel? model)
     {
@@ -40,12 +44,27 @@ public sealed class HospitalFloorPrerequisitesController : SceneController
         var isShort = !priced || balance < price;
         var done = _floorPrerequisitesModel?.CurrentDepartmentConfigData is { } config
             && GameServices.Current.Prerequisites.AreAllPrerequisitesDone(config, owned, hospitalId);
+        ListPrerequisites(owned, hospitalId);
         if (_title is not null) _title.Text = LocalizedText.Get(HospitalFloorUiConfig._c_buildFloorTitleKey);
         if (_priceText is not null) _priceText.Text = priced ? Constants.GetCultureLocalizedAmount(price) + " " + currency : "";
         _acceptButton?.SetActive(!(isShort && done));
         if (_acceptButton?.GetComponent<Button>() is { } accept) accept.Interactable = done && !isShort;
         _getMoreButton?.SetActive(isShort && done);
     }
+
+    // The same rows as a department's prerequisites screen, for the floor being built.
+    private void ListPrerequisites(int instance, string hospitalId)
+    {
+        Rows.Clear();
+        if (_floorPrerequisitesModel?.CurrentDepartmentConfigData is not { } config) return;
+        var validator = new DepartmentPrerequisiteValidationLogic();
+        validator.InitPrerequisitesData(config, instance, hospitalId);
+        Rows.AddRange(DepartmentPrerequisiteRows.Of(config, instance, validator, hospitalId));
+        if (_prerequisitesAnchor is not { } anchor) return;
+        anchor.Transform.DestroyAllChildren();
+        for (var i = 0; i < Rows.Count; i++) DepartmentPrerequisitesLayouts.Row(anchor, i, Rows[i].Title, Rows[i].Current, Rows[i].Total);
+    }
+
 
     /// <summary>Places a new floor in the active hospital and has the room buy and start it; then leaves either way.</summary>
     public void OnAcceptButton()
