@@ -47,6 +47,31 @@ internal sealed class SteadyHospitalView : IDisposable
         Host.Runtime.RunFrame();
     }
 
+    /// <summary>Steps until a screen of <typeparamref name="T"/> is shown and no transition runs, then one frame more.</summary>
+    public void WaitFor<T>() where T : SceneController
+    {
+        while (Scenes.FindFirstActive<T>() is not { IsInitialized: true } || !SceneTransitionManager.Instance!.IsAvailableForTransition) Frame();
+        Frame();
+    }
+
+    /// <summary>Opens a screen, waits until it is shown (<see cref="WaitFor{T}"/>) and gives the time it took.</summary>
+    public TimeSpan Open<T>(Action open) where T : SceneController
+    {
+        var watch = Stopwatch.StartNew();
+        open();
+        WaitFor<T>();
+        return watch.Elapsed;
+    }
+
+    /// <summary>A wheel turn of <paramref name="notches"/> with the pointer at (x, y), then the frame.</summary>
+    public void WheelFrame(float x, float y, float notches)
+    {
+        var input = Host.Runtime.Input;
+        input.SetMousePosition(new System.Numerics.Vector2(x, y));
+        input.AddWheel(notches);
+        Frame();
+    }
+
     public void Dispose()
     {
         Host.Dispose();
@@ -65,23 +90,18 @@ internal static class FrameProfile
     public static void Run(int frames, bool menuOpen)
     {
         using var view = new SteadyHospitalView(menuOpen);
-        var times = new double[frames];
-        var watch = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
         var allocatingFrames = 0;
-        for (var i = 0; i < frames; i++)
+        var times = FrameTimes.Measure(frames, _ =>
         {
             var start = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
             view.Frame();
-            times[i] = watch.Elapsed.TotalMicroseconds;
             if (GC.GetAllocatedBytesForCurrentThread() != start) allocatingFrames++;
-        }
+        });
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        Console.WriteLine($"steady hospital-view frame{(menuOpen ? " with the department menu open" : "")}, headless, {frames} frames: p50 {times[frames / 2]:0.0} µs, " +
-                          $"p99 {times[(int)(frames * 0.99)]:0.0} µs, {bytes / (double)frames:0.##} B per frame on average, " +
+        Console.WriteLine($"steady hospital-view frame{(menuOpen ? " with the department menu open" : "")}, headless, {frames} frames: {times}, " +
+                          $"{bytes / (double)frames:0.##} B per frame on average, " +
                           $"{allocatingFrames} frames allocated anything ({bytes} B in all), {GC.CollectionCount(0) - collections} gen-0 collections");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 
@@ -39,40 +38,16 @@ internal sealed class ResearchScreensRun : IDisposable
         for (var i = 0; i < 60; i++) Frame();
     }
 
-    public TimeSpan OpenTopics() => Open<ResearchTopicsWindowSceneController>(new ResearchTopicsWindowSceneModel(HospitalPresenter.GetActiveHospital()));
+    public TimeSpan OpenTopics() => view.Open<ResearchTopicsWindowSceneController>(() =>
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new ResearchTopicsWindowSceneModel(HospitalPresenter.GetActiveHospital()))));
 
-    public TimeSpan OpenTree()
-    {
-        var watch = Stopwatch.StartNew();
-        CoroutineUtils.Start(ResearchTopicManager.Instance!.OpenResearchTreeSceneByTopicId("008"));
-        WaitFor<ResearchTreeWindowSceneController>();
-        return watch.Elapsed;
-    }
-
-    private TimeSpan Open<T>(SceneModel model) where T : SceneController
-    {
-        var watch = Stopwatch.StartNew();
-        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(model));
-        WaitFor<T>();
-        return watch.Elapsed;
-    }
-
-    private void WaitFor<T>() where T : SceneController
-    {
-        while (Scenes.FindFirstActive<T>() is not { IsInitialized: true } || !SceneTransitionManager.Instance!.IsAvailableForTransition) Frame();
-        Frame();
-    }
+    public TimeSpan OpenTree() =>
+        view.Open<ResearchTreeWindowSceneController>(() => CoroutineUtils.Start(ResearchTopicManager.Instance!.OpenResearchTreeSceneByTopicId("008")));
 
     public void Frame() => view.Frame();
 
     /// <summary>A wheel notch over the list before the frame.</summary>
-    public void ScrollFrame(float notches)
-    {
-        var input = view.Host.Runtime.Input;
-        input.SetMousePosition(new System.Numerics.Vector2(640, 360));
-        input.AddWheel(notches);
-        Frame();
-    }
+    public void ScrollFrame(float notches) => view.WheelFrame(640, 360, notches);
 
     public void Dispose() => view.Dispose();
 
@@ -81,22 +56,14 @@ internal sealed class ResearchScreensRun : IDisposable
         using var run = new ResearchScreensRun();
         run.OpenTopics();
         for (var i = 0; i < 120; i++) run.ScrollFrame(i / 30 % 2 == 0 ? -1 : 1);
-        var times = new double[frames];
-        var watch = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            run.ScrollFrame(i / 30 % 2 == 0 ? -1 : 1);
-            times[i] = watch.Elapsed.TotalMicroseconds;
-        }
+        var times = FrameTimes.Measure(frames, i => run.ScrollFrame(i / 30 % 2 == 0 ? -1 : 1));
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) run.Frame();
         var steady = GC.GetAllocatedBytesForCurrentThread() - before;
         var tree = run.OpenTree();
-        Array.Sort(times);
-        Console.WriteLine($"research topics list, scrolling {frames} frames: p50 {times[frames / 2]:0.0} µs, p99 {times[(int)(frames * 0.99)]:0.0} µs, " +
+        Console.WriteLine($"research topics list, scrolling {frames} frames: {times}, " +
                           $"{bytes / (double)frames:0.##} B per frame ({steady / (double)frames:0.##} B without scrolling); topic 008's tree open after {tree.TotalMilliseconds:0} ms");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 
@@ -52,25 +51,13 @@ internal sealed class StaffCollectionRun : IDisposable
     }
 
     /// <summary>Opens the collection and steps until it is shown; the time it took.</summary>
-    public TimeSpan Open()
-    {
-        var watch = Stopwatch.StartNew();
-        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StaffCollectionSceneModel()));
-        while (Scenes.FindFirstActive<StaffCollectionController>() is not { IsInitialized: true } || SceneTransitionManager.Instance.IsLoading) Frame();
-        Frame();
-        return watch.Elapsed;
-    }
+    public TimeSpan Open() =>
+        view.Open<StaffCollectionController>(() => CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StaffCollectionSceneModel())));
 
     public void Frame() => view.Frame();
 
     /// <summary>A wheel notch over the cards before the frame.</summary>
-    public void ScrollFrame(float notches)
-    {
-        var input = view.Host.Runtime.Input;
-        input.SetMousePosition(new System.Numerics.Vector2(640, 300));
-        input.AddWheel(notches);
-        Frame();
-    }
+    public void ScrollFrame(float notches) => view.WheelFrame(640, 300, notches);
 
     public void Dispose() => view.Dispose();
 
@@ -78,20 +65,12 @@ internal sealed class StaffCollectionRun : IDisposable
     {
         using var run = new StaffCollectionRun();
         var open = run.Open();
-        var times = new double[frames];
-        var watch = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            run.ScrollFrame(i / 60 % 2 == 0 ? -1 : 1);
-            times[i] = watch.Elapsed.TotalMicroseconds;
-        }
+        var times = FrameTimes.Measure(frames, i => run.ScrollFrame(i / 60 % 2 == 0 ? -1 : 1));
         for (var i = 0; i < 300; i++) run.Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) run.Frame();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
         Console.WriteLine($"staff collection, {Staff} owned staff: first frame after {open.TotalMilliseconds:0} ms; scrolling {frames} frames: " +
-                          $"p50 {times[frames / 2]:0.0} µs, p99 {times[(int)(frames * 0.99)]:0.0} µs; steady: {bytes / (double)frames:0.##} B per frame");
+                          $"{times}; steady: {bytes / (double)frames:0.##} B per frame");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 
@@ -33,14 +32,8 @@ internal sealed class StoreRun : IDisposable
     private readonly SteadyHospitalView view = new();
 
     /// <summary>Opens the store as the Shop button does and steps until it is shown; the time it took.</summary>
-    public TimeSpan Open()
-    {
-        var watch = Stopwatch.StartNew();
-        StoreSceneModel.Open(new StoreSceneModel { hospitalController = HospitalPresenter.GetActiveHospital() });
-        while (Scenes.FindFirstActive<StoreSceneController>() is not { IsInitialized: true } || SceneTransitionManager.Instance!.IsLoading) Frame();
-        Frame();
-        return watch.Elapsed;
-    }
+    public TimeSpan Open() =>
+        view.Open<StoreSceneController>(() => StoreSceneModel.Open(new StoreSceneModel { hospitalController = HospitalPresenter.GetActiveHospital() }));
 
     public void Frame() => view.Frame();
 
@@ -51,16 +44,8 @@ internal sealed class StoreRun : IDisposable
         using var run = new StoreRun();
         var open = run.Open();
         var tabs = Scenes.FindFirstActive<StoreSceneController>()!;
-        var times = new double[frames];
-        var watch = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            run.Frame();
-            times[i] = watch.Elapsed.TotalMicroseconds;
-        }
-        Array.Sort(times);
+        var times = FrameTimes.Measure(frames, _ => run.Frame());
         Console.WriteLine($"store, {tabs.CurrentTab?.Name} tab of {tabs.CurrentTab?.ExtendedEntries.Count} entries: first frame after {open.TotalMilliseconds:0} ms; " +
-                          $"{frames} frames open: p50 {times[frames / 2]:0.0} µs, p99 {times[(int)(frames * 0.99)]:0.0} µs");
+                          $"{frames} frames open: {times}");
     }
 }

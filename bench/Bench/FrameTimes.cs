@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Bench;
+
+/// <summary>Frame times of a profile run, in microseconds, sorted so that percentiles read off directly.</summary>
+internal sealed class FrameTimes
+{
+    private readonly double[] times;
+
+    private FrameTimes(double[] times) => this.times = times;
+
+    /// <summary>Times <paramref name="frames"/> calls of <paramref name="frame"/>, which is given the frame's number.</summary>
+    public static FrameTimes Measure(int frames, Action<int> frame)
+    {
+        var times = new double[frames];
+        var watch = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            frame(i);
+            times[i] = watch.Elapsed.TotalMicroseconds;
+        }
+        Array.Sort(times);
+        return new FrameTimes(times);
+    }
+
+    public double P50 => times[times.Length / 2];
+
+    public double P99 => times[(int)(times.Length * 0.99)];
+
+    /// <summary>"p50 … µs, p99 … µs", as every profile prints it.</summary>
+    public override string ToString() => $"p50 {P50:0.0} µs, p99 {P99:0.0} µs";
+}
