@@ -128,8 +128,7 @@ public sealed partial class DepartmentGridLogic : Behaviour
     private void StartFromProfile()
     {
         var map = ProfileManager.Instance!.GetDepartmentsByHospital(HospitalId);
-        var placement = SavedRoomPlacement.Sort(map, DepartmentsSlots, DepartmentsByRow, type =>
-            DataManager.Instance is { } data && data.RoomsTypeDataMap.TryGetValue(type, out var config) ? config : null, TimeManager.CurrentTime);
+        var placement = SortSavedRooms(map);
         _rejectedRooms.Clear();
         foreach (var (room, reason) in placement.Rejected)
         {
@@ -160,8 +159,7 @@ public sealed partial class DepartmentGridLogic : Behaviour
         if (!IsReady || ProfileManager.Instance is not { } profiles) return;
         var map = profiles.GetDepartmentsByHospital(HospitalId);
         foreach (var room in _rejectedRooms) map.Remove(room);
-        var placement = SavedRoomPlacement.Sort(map, DepartmentsSlots, DepartmentsByRow, type =>
-            DataManager.Instance is { } data && data.RoomsTypeDataMap.TryGetValue(type, out var config) ? config : null, TimeManager.CurrentTime);
+        var placement = SortSavedRooms(map);
         foreach (var (gridIndex, type) in placement.Starts)
         {
             if (gridIndex >= _departmentContainerList.Count) continue;
@@ -171,6 +169,10 @@ public sealed partial class DepartmentGridLogic : Behaviour
             StartRoutine(container.SelectionChangeRoomRoutine(type, false, true));
         }
     }
+
+    private SavedRoomPlacement SortSavedRooms(Dictionary<int, ProfileDepartmentData> map) =>
+        SavedRoomPlacement.Sort(map, DepartmentsSlots, DepartmentsByRow, type =>
+            DataManager.Instance is { } data && data.RoomsTypeDataMap.TryGetValue(type, out var config) ? config : null, TimeManager.CurrentTime);
 
     // The container's first step runs inside the start, so the department objects appear in start order.
     private void StartContainer(int gridIndex, DepartmentType type) => StartRoutine(_departmentContainerList[gridIndex].Init(this, gridIndex, type));
