@@ -41,9 +41,10 @@ public static class HospitalBuildingTestScene
         d.Host.Step(2);
     });
 
-    public static TestSceneEntry Entry(string group) => new()
+    // The game booted to its hospital view, then the entry's steps.
+    private static TestSceneEntry OnTheHospitalView(string name, string group, TestStep[] steps) => new()
     {
-        Name = "HospitalBuilding", Group = group,
+        Name = name, Group = group,
         Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
         Open = _ =>
         {
@@ -51,7 +52,10 @@ public static class HospitalBuildingTestScene
             return null;
         },
         Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"],
-        Steps =
+        Steps = steps,
+    };
+
+    public static TestSceneEntry Entry(string group) => OnTheHospitalView("HospitalBuilding", group,
         [
             TestStep.Click(Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"), TestStep.Expect(StoreLayouts.SceneName + "/Offers/Content/WARD/Buy"),
             TestStep.Click(StoreLayouts.SceneName + "/Offers/Content/WARD/Buy"), TestStep.Click(StoreLayouts.SceneName + "/Confirmation/Panel/Confirm"),
@@ -61,21 +65,10 @@ public static class HospitalBuildingTestScene
             TestStep.Check("the ward is being built", () => Main().GridLogic?.GetFirstDepartmentOfTypeInConstruction(DepartmentType.WARD) is not null),
             ClickRoom(301, "TapArea"),
             TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/FINISH/Button"),
-        ],
-    };
+        ]);
 
     /// <summary>A selected room's menu; with a second skin owned, its themes open the skins sub-menu.</summary>
-    public static TestSceneEntry RoomMenuEntry(string group) => new()
-    {
-        Name = "HospitalRoomMenu", Group = group,
-        Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
-        Open = _ =>
-        {
-            StartupScenes.BuildBoot();
-            return null;
-        },
-        Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"],
-        Steps =
+    public static TestSceneEntry RoomMenuEntry(string group) => OnTheHospitalView("HospitalRoomMenu", group,
         [
             new TestStep("own a second operating-room skin", _ =>
             {
@@ -87,6 +80,5 @@ public static class HospitalBuildingTestScene
             TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/INFO/Button"),
             TestStep.Click(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/THEMES/Button"),
             TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Skins/Buttons/Cancel/Button"),
-        ],
-    };
+        ]);
 }
