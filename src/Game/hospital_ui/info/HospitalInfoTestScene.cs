@@ -8,17 +8,8 @@ public static class HospitalInfoTestScene
 {
     private const string Panel = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalInfoLogic.ObjectName;
 
-    public static TestSceneEntry Entry(string group) => new()
-    {
-        Name = "HospitalInfoPanel", Group = group,
-        Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
-        Open = _ =>
-        {
-            StartupScenes.BuildBoot();
-            return null;
-        },
-        Shows = [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
-        Steps =
+    public static TestSceneEntry Entry(string group) =>
+        HospitalViewTestScene.OnTheHospitalView("HospitalInfoPanel", group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
         [
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)), TestStep.Expect(Panel + "/HospitalName"),
             TestStep.Check("the sound switch shows the saved setting", () => Sfx() is true),
@@ -27,8 +18,7 @@ public static class HospitalInfoTestScene
             TestStep.Click(Panel + "/Rename"), TestStep.Expect(Panel + "/RenamePanel/Name"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel + "/RenamePanel"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel),
-        ],
-    };
+        ]);
 
     private static bool? Sfx() => ProfileManager.Instance?.LocalProfileData.IsSfxEnabled;
 }

@@ -10,17 +10,8 @@ public static class PerkScreenTestScene
     private const string Menu = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/PERKS/Button";
     private const string Screen = PerkSceneLayouts.SceneName;
 
-    public static TestSceneEntry Entry(string group) => new()
-    {
-        Name = "PerkScreen", Group = group,
-        Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
-        Open = _ =>
-        {
-            StartupScenes.BuildBoot();
-            return null;
-        },
-        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.DepartmentMenu],
-        Steps =
+    public static TestSceneEntry Entry(string group) =>
+        HospitalViewTestScene.OnTheHospitalView("PerkScreen", group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.DepartmentMenu],
         [
             new TestStep("select the reception of a level-8 player", d =>
             {
@@ -35,6 +26,5 @@ public static class PerkScreenTestScene
             TestStep.Check("the second step asks for the first", () => SceneTransitionManager.Instance?.AdditiveScenes.LastOrDefault() is PerkSceneController { CurrentPage: 1 } screen
                 && screen.Pages[1].State == PerkState.Locked),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
-        ],
-    };
+        ]);
 }

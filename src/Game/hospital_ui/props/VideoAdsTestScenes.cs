@@ -19,17 +19,8 @@ public static class VideoAdsTestScenes
             sign?.OnBillboardClick();
         });
 
-    private static TestSceneEntry Entry(string name, string group, string popUp, Action tap) => new()
-    {
-        Name = name, Group = group,
-        Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
-        Open = _ =>
-        {
-            StartupScenes.BuildBoot();
-            return null;
-        },
-        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
-        Steps =
+    private static TestSceneEntry Entry(string name, string group, string popUp, Action tap) =>
+        HospitalViewTestScene.OnTheHospitalView(name, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
         [
             new TestStep("tap it as a level-8 player", d =>
             {
@@ -40,6 +31,5 @@ public static class VideoAdsTestScenes
             }),
             TestStep.Expect("PopUp_" + popUp + "/Window/Title"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + popUp),
-        ],
-    };
+        ]);
 }

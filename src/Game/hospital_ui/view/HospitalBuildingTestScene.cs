@@ -41,21 +41,9 @@ public static class HospitalBuildingTestScene
         d.Host.Step(2);
     });
 
-    // The game booted to its hospital view, then the entry's steps.
-    private static TestSceneEntry OnTheHospitalView(string name, string group, TestStep[] steps) => new()
-    {
-        Name = name, Group = group,
-        Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
-        Open = _ =>
-        {
-            StartupScenes.BuildBoot();
-            return null;
-        },
-        Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"],
-        Steps = steps,
-    };
+    private static readonly string[] Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
 
-    public static TestSceneEntry Entry(string group) => OnTheHospitalView("HospitalBuilding", group,
+    public static TestSceneEntry Entry(string group) => HospitalViewTestScene.OnTheHospitalView("HospitalBuilding", group, Shows,
         [
             TestStep.Click(Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"), TestStep.Expect(StoreLayouts.SceneName + "/Offers/Content/WARD/Buy"),
             TestStep.Click(StoreLayouts.SceneName + "/Offers/Content/WARD/Buy"), TestStep.Click(StoreLayouts.SceneName + "/Confirmation/Panel/Confirm"),
@@ -68,7 +56,7 @@ public static class HospitalBuildingTestScene
         ]);
 
     /// <summary>A selected room's menu; with a second skin owned, its themes open the skins sub-menu.</summary>
-    public static TestSceneEntry RoomMenuEntry(string group) => OnTheHospitalView("HospitalRoomMenu", group,
+    public static TestSceneEntry RoomMenuEntry(string group) => HospitalViewTestScene.OnTheHospitalView("HospitalRoomMenu", group, Shows,
         [
             new TestStep("own a second operating-room skin", _ =>
             {

@@ -13,20 +13,25 @@ public static class HospitalViewTestScene
     private static HospitalMainViewController Active() =>
         HospitalPresenter.GetActiveHospital() as HospitalMainViewController ?? throw new TestSceneFailure("No hospital is active.");
 
-    private static Vector3 CameraAt() => Active().InputCamera?.Position ?? throw new TestSceneFailure("The hospital has no camera.");
-
-    public static TestSceneEntry Entry(string group) => new()
+    /// <summary>An entry that boots the game as a player starts it and runs its steps once the hospital view is shown.</summary>
+    public static TestSceneEntry OnTheHospitalView(string name, string group, string[] shows, TestStep[] steps) => new()
     {
-        Name = "HospitalView", Group = group,
+        Name = name, Group = group,
         Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
         Open = _ =>
         {
             StartupScenes.BuildBoot();
             return null;
         },
-        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName", nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/SoftCurrency/Amount",
+        Shows = shows,
+        Steps = steps,
+    };
+
+    private static Vector3 CameraAt() => Active().InputCamera?.Position ?? throw new TestSceneFailure("The hospital has no camera.");
+
+    public static TestSceneEntry Entry(string group) =>
+        HospitalViewTestScene.OnTheHospitalView("HospitalView", group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName", nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/SoftCurrency/Amount",
             HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STAFFCOLLECTION), HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
-        Steps =
         [
             TestStep.Check("the main hospital is shown with its reception dressed", () =>
                 Active() is { HospitalId: Constants.MAIN_HOSPITAL_ID, mainCameraForScene.Enabled: true } view
@@ -44,8 +49,7 @@ public static class HospitalViewTestScene
             TestStep.Check("the hospital stays drawn behind the popup", () => Active().mainCameraForScene is { Enabled: true }),
             TestStep.Click(Exit + "/Window/TwoButtons/Decline"), TestStep.ExpectGone(Exit),
             TestStep.Check("the hospital is drawn again", () => Active().mainCameraForScene is { Enabled: true }),
-        ],
-    };
+        ]);
 
     // A finger held on the hospital's middle moves left over a second, then lets go.
     private static void Drag(TestSceneDriver d)

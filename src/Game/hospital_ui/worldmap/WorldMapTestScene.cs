@@ -11,17 +11,8 @@ public static class WorldMapTestScene
     private const string Transfer = StaffTransferSceneController.SceneName;
     private const string Beach = Map + "/Map/Content/Hospital_" + Constants.BEACH_HOSPITAL_ID;
 
-    public static TestSceneEntry Entry(string group) => new()
-    {
-        Name = Map, Group = group,
-        Ready = () => HospitalPresenter.IsHospitalScreenReady && ShellBenchController.IsSettled(),
-        Open = _ =>
-        {
-            StartupScenes.BuildBoot();
-            return null;
-        },
-        Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
-        Steps =
+    public static TestSceneEntry Entry(string group) =>
+        HospitalViewTestScene.OnTheHospitalView(Map, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
         [
             new TestStep("open the map, the beach hospital and the transfers in the profile", _ =>
             {
@@ -47,6 +38,5 @@ public static class WorldMapTestScene
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Transfer),
             TestStep.Click(Map + "/SelectedHospital/GoTo"), TestStep.ExpectGone(Map),
             TestStep.Check("the beach hospital is active", () => HospitalPresenter.ActiveHospitalId == Constants.BEACH_HOSPITAL_ID),
-        ],
-    };
+        ]);
 }
