@@ -116,4 +116,29 @@ public sealed class SecondaryMissionsOnTheStartedGameTests : IDisposable
         var row = SecondaryMissionManager.RowOf(management)!;
         Assert.Equal(!row.Repeatable, Profile.NonRepeatableMissionsDone.Contains(row.Entryid!));
     }
+
+    [Fact]
+    public void Operation_missions_of_other_kinds_play_their_drawn_surgery_from_the_tasks_tab_and_count_it()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        MissionManager.Instance!.GetStatus("MI009")!.missionState = MissionStates.Completed;
+        Profile.PlayerRankAndLevel.Level = 3;
+        var screen = OpenTasks(game);
+        var record = Assert.Single(Listed(), r => r.id == "SM_OP_01");
+        record.operation1Number = 1; // "OP_Glass_01" of the row's two
+        screen.RefreshTasks();
+
+        screen.OnSecondaryAction(Array.FindIndex(screen._secondaryEntries, e => ReferenceEquals(e.Record, record)));
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var surgery = SurgeryScript.Scene!;
+        Assert.Equal(["OP_Glass_01"], surgery.Model.requiredOperationsID!);
+        Assert.Equal(("SM_OP_01", AnalyticsManager.MissionTypeIdentifier.Secondary), (surgery.Model.operationEntryId, surgery.Model.missionTypeIdentifier));
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
+        Assert.True(surgery.OperationWon);
+        SurgeryScript.Run(game.Host, script.LeaveScore());
+        game.StepToHospitalView();
+        game.StepUntil(() => Secondary.getProgressText(record) == "1/2", 400);
+    }
 }
