@@ -136,4 +136,66 @@ public sealed class PassiveMissionsOnTheStartedGameTests
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void A_passive_mission_with_narratives_tells_its_start_after_the_start_and_its_end_after_the_claim()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
+            Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
+            var told = DataManager.Instance!.NarrativeDataMap.Values.Take(2).ToArray();
+            var status = Passive.GetStatus("MI012")!;
+            status.startNarratives = [told[0], null];
+            status.endNarratives = [told[1]];
+            var nurse = Profile.StaffOwned.First(s => s.StaffTypeID == "Nurse_Barry").StaffID;
+            Profile.GetStaffProfileDataByID(nurse)!.EnergyCurrentFloat = 100;
+
+            MissionsScreen.Open();
+            MissionsSceneController? screen = null;
+            game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
+                                 && !SceneTransitionManager.Instance!.IsLoading, 300);
+            screen!.onToggleTabTasks();
+            var index = Array.FindIndex(screen._passiveEntries, e => e.Record?.id == "MI012");
+            var record = screen._passiveEntries[index].Record!;
+            record.staffIds[0] = nurse;
+
+            screen.OnPassiveAction(index);
+            var start = WaitForNarrative(game);
+            Assert.Equal((true, false, "MI012", 1), (start.isStartNarrative, start.useCallToAction, start.missionId, start.narrativeDataArray.Length));
+            Assert.Same(status.passiveMissionData, start.passiveMissionEntryData);
+            Assert.Equal(PassiveMissionStates.Processing, status.passiveMissionState);
+            var scenes = SceneTransitionManager.Instance!;
+            scenes.CloseAdditiveScene(Engine.Scenes.FindFirstActive<MissionNarrrativeSceneController>()!);
+            game.StepUntil(() => Engine.Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null && !scenes.IsLoading, 300);
+
+            record.startTime -= status.cycleTime;
+            Passive.updatePassiveMissionData(record, out _, out _);
+            Assert.Equal(PassiveMissionStates.CompletedWaitPrize, status.passiveMissionState);
+            MissionsScreen.Open();
+            game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
+                                 && !scenes.IsLoading, 300);
+            screen!.onToggleTabTasks();
+            screen.OnPassiveAction(Array.FindIndex(screen._passiveEntries, e => ReferenceEquals(e.Record, record)));
+            var end = WaitForNarrative(game);
+            Assert.Equal((false, false), (end.isStartNarrative, end.useCallToAction));
+            Assert.Same(told[1], Assert.Single(end.narrativeDataArray));
+            Assert.Equal(PassiveMissionStates.Killed, status.passiveMissionState);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static MissionNarrativeSceneModel WaitForNarrative(GameStartupHost game)
+    {
+        MissionNarrrativeSceneController? narrative = null;
+        game.StepUntil(() => (narrative = Engine.Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null
+                             && !SceneTransitionManager.Instance!.IsLoading, 600);
+        return narrative!.Model;
+    }
 }

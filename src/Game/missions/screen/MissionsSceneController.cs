@@ -244,7 +244,7 @@ public sealed class MissionsSceneController : SceneController
         switch (status.passiveMissionState)
         {
             case PassiveMissionStates.InList:
-                manager.startPassiveMission(record);
+                if (manager.startPassiveMission(record) && PassiveNarrative(status, isStart: true) is { } start) MissionNarrativeSceneModel.Open(start);
                 break;
             case PassiveMissionStates.Processing when manager.CanRush(record):
                 var model = RushPassiveMissionPopUpModel.For(record, manager);
@@ -258,9 +258,35 @@ public sealed class MissionsSceneController : SceneController
             case PassiveMissionStates.CompletedWaitPrize:
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
                 manager.giveListMissionReward(record);
+                if (PassiveNarrative(status, isStart: false) is { } end) CoroutineUtils.Start(OpenAfterRewards(end));
                 break;
         }
         RefreshTasks();
+    }
+
+    /// <summary>A passive mission's start or end narratives, told with no go-to button; none when it has none.</summary>
+    private static MissionNarrativeSceneModel? PassiveNarrative(PassiveMissionStatus status, bool isStart)
+    {
+        var narratives = (isStart ? status.startNarratives : status.endNarratives)?.Where(n => n is not null).ToArray();
+        if (narratives is not { Length: > 0 }) return null;
+        var row = status.passiveMissionData;
+        return new MissionNarrativeSceneModel
+        {
+            narrativeDataArray = narratives,
+            callToActionType = CallToActionType.Manage,
+            passiveMissionEntryData = row,
+            missionId = row.Entryid,
+            isStartNarrative = isStart,
+            useCallToAction = false,
+            episodeSnippetId = isStart ? "" : row.Endnarrativesnippetid,
+        };
+    }
+
+    // The end narrative follows the claim's reward animation, as a main mission's does.
+    private static IEnumerator OpenAfterRewards(MissionNarrativeSceneModel model)
+    {
+        while (MissionManager.Instance is { rewardsProcessing: > 0 }) yield return null;
+        MissionNarrativeSceneModel.Open(model);
     }
 
     // A season that ended with the last claim shows its popup once the claim's rewards and any level-up are through.
