@@ -155,7 +155,7 @@ public sealed class GameServices
 
     public ResearchTreeLevelManager ResearchTreeLevels { get; set; } = new();
 
-    public IBuilderConsumable Builder { get; set; } = new NoBuilderConsumable();
+    public IBuilderConsumable Builder { get; set; } = new RunBuilderConsumable();
 
     /// <summary>Where the cash collected from departments goes.</summary>
     public IDepartmentCashCredit DepartmentCash { get; set; } = new LiveOpsDepartmentCash();

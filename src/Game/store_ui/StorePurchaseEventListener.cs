@@ -84,7 +84,8 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
             return;
         }
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
-        if (offer.ConsumableOffer is { } consumable) ConsumableManager.ReceiveConsumable(consumable.ConsumableType, amount);
+        if (offer.ConsumableOffer is { } consumable)
+            ConsumableManager.Instance?.OnConsumableReceived(consumable.ConsumableType, amount, consumable.EffectAmount, consumable.Duration, raiseBought: true);
         _store?.PurchaseDone();
         ProfileManager.Instance?.SaveProfile(false);
     }

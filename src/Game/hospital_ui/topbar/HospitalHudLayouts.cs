@@ -36,6 +36,9 @@ public static class HospitalHudLayouts
 
         logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, "Cash", out logic._softCurrSpendText);
         logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, "Gems", out logic._hardCurrSpendText);
+        logic._insuranceLabelText = ConsumableTimer(bar, "Insurance", 0.84f, "Insurance");
+        logic._campaignLabelText = ConsumableTimer(bar, "Campaign", 0.70f, LocalizedText.Get("Store/Campaign"));
+        logic._builderLabelText = ConsumableTimer(bar, "Builder", 0.56f, LocalizedText.Get("Store/BuilderConsumable"));
         return logic;
     }
 
@@ -45,6 +48,18 @@ public static class HospitalHudLayouts
         ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 20, Color.White);
         value = ShellStyle.Ui.Text(box, "Value", new Rect(0, 0, 1, 0.55f), "0/0", 30, Color.White);
         return box;
+    }
+
+    // A consumable's timer under the bar, hidden until its effect runs. The builder's label sits one level deeper,
+    // because its tab (the label's grandparent) is what the builder shows and hides.
+    private static Label ConsumableTimer(SceneObject bar, string name, float x, string caption)
+    {
+        var tab = ShellStyle.Ui.Panel(bar, name + "Tab", new Rect(x, -0.62f, 0.13f, 0.6f), Strip).SceneObject;
+        var box = name == "Builder" ? ShellStyle.Ui.Area(tab, name, new Rect(0, 0, 1, 1)) : tab;
+        ShellStyle.Ui.Text(box, "Caption", new Rect(0.02f, 0, 0.5f, 1), caption, 18, Color.White);
+        var time = ShellStyle.Ui.Text(box, "Time", new Rect(0.52f, 0, 0.46f, 1), "", 18, new Color(1f, 0.93f, 0.05f));
+        tab.SetActive(false);
+        return time;
     }
 
     private static CountingLabel Counter(SceneObject bar, string name, float x, string caption, out Label? spent)

@@ -19,6 +19,9 @@ public sealed class PlayerTopBarLogic : Behaviour
     public Label? _hardCurrSpendText;
     public PlayerRankView? _playerRank;
     public SceneObject? _buttonsContainer;
+    public Label? _insuranceLabelText;
+    public Label? _campaignLabelText;
+    public Label? _builderLabelText;
     public float _spentLabelSeconds = 1f;
 
     private GameCurrency? _listenedSoft;
@@ -32,6 +35,18 @@ public sealed class PlayerTopBarLogic : Behaviour
     public PlayerRankView? PlayerRank => _playerRank;
 
     protected override void Awake() => Instance = this;
+
+    // The consumables' timers are written by the consumable manager while the bar is shown.
+    protected override void OnEnable() =>
+        ConsumableManager.Instance?.RegisterUILabels(_insuranceLabelText, OnInsuranceDepleted, _campaignLabelText, OnCampaignDepleted, _builderLabelText, OnBuilderDepleted);
+
+    protected override void OnDisable() => ConsumableManager.Instance?.UnregisterUILabels();
+
+    public void OnInsuranceDepleted() => _insuranceLabelText?.SceneObject.Parent?.SetActive(false);
+
+    public void OnCampaignDepleted() => _campaignLabelText?.SceneObject.Parent?.SetActive(false);
+
+    public void OnBuilderDepleted() => _builderLabelText?.SceneObject.Parent?.SetActive(false);
 
     /// <summary>Shows the balances and the hospital's figures and follows the wallet (listeners join once).</summary>
     public void Init()

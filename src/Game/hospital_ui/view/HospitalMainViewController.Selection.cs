@@ -77,14 +77,47 @@ public sealed partial class HospitalMainViewController
             ShowBuilderConsumableConditionalPopup(_playerConstructionLimit, _buildAlertWarningText, _buildAlertTitle, _buildAlertDescription);
     }
 
-    /// <summary>The works-limit popup; the builder consumable is not sold yet, so it only explains.</summary>
+    /// <summary>
+    /// The works-limit popup. While one builder more would let the work start, it offers the builder from the store;
+    /// once the builder is active (or even it would not be enough) it only explains.
+    /// </summary>
     public void ShowBuilderConsumableConditionalPopup(int buildLimit, string titleKey, string secondaryTitleKey, string descKey)
     {
-        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        var consumables = ConsumableManager.Instance;
+        var full = consumables is null || consumables.IsBuilderEffectActive
+                   || GetConstructedAmountAndUpdateState(true) >= buildLimit + consumables.GetRawBuilderEffectAmount();
+        var model = new SmallPopUpModel
         {
-            titleTextKey = titleKey, secondaryTitleKey = secondaryTitleKey, descriptionTextKey = descKey, buttonAcceptTextKey = _buildAlertAcceptText,
+            titleTextKey = titleKey, secondaryTitleKey = secondaryTitleKey, descriptionTextKey = descKey,
             secondaryTitleParams = [(buildLimit + ActiveBuilderAmount).ToString(System.Globalization.CultureInfo.InvariantCulture)],
-            onAcceptAction = () => GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital),
-        });
+        };
+        // The accept button closes the popup after its action; the decline button closes it itself.
+        if (full)
+        {
+            model.buttonAcceptTextKey = _buildAlertAcceptText;
+            model.onAcceptAction = () => GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        }
+        else
+        {
+            model.is2ButtonsDisplay = true;
+            model.buttonAcceptTextKey = Localization.Constants.ConstructAlertBuyBuilder;
+            model.onAcceptAction = InvitePlayerToBuyBuilderConsumable;
+            model.buttonDeniedTextKey = _buildAlertDeclineText;
+            model.onDeclineAction = () =>
+            {
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+                PopUpManager.Instance?.CloseCurrentPopUp();
+            };
+        }
+        PopUpManager.Instance?.ShowPopUp(model);
+    }
+
+    /// <summary>Opens the store on the builder consumable, focusing its first offer in a consumables tab.</summary>
+    public void InvitePlayerToBuyBuilderConsumable()
+    {
+        var model = new StoreSceneModel { hospitalController = this };
+        model.SetFocusID(ConsumableType.BuilderConsumable);
+        if (ConsumableManager.HasStoreOffer(ConsumableType.BuilderConsumable, out var offers, "Consumables")) model.offerToFocus = offers![0].Entry;
+        if (SceneTransitionManager.Instance is { } scenes) scenes.StartRoutine(scenes.AddSceneAsync(model, closeLastAdditiveScene: true));
     }
 }

@@ -41,8 +41,8 @@ public sealed partial class HospitalMainViewController
         else GameLog.LogError("PlayerUpgradeLimit entry doesn's exist in GeneralDataMap! _playerUpgradeLimit: " + _playerUpgradeLimit);
     }
 
-    // The builder consumable's extra works, while its effect runs; consumables are not built yet, so none.
-    private static int ActiveBuilderAmount => 0;
+    // The builder consumable's extra works while it is active.
+    private static int ActiveBuilderAmount => ConsumableManager.Instance?.GetActiveBuilderEffectAmount() ?? 0;
 
     public void SetTargetRoomIndexOnConstruction(int gridIndex) => _roomIndexesUnderContruction.Add(gridIndex);
 
@@ -81,7 +81,14 @@ public sealed partial class HospitalMainViewController
 
     public bool IsUpgradingAvailable() => GetCurrentUpgradingsAmount() + GetCurrentConstructionsAmount(true) < _playerUpgradeLimit + ActiveBuilderAmount;
 
-    public void SetBuilderStatus(int worksUnderWay) => _lastBuilderStatus = worksUnderWay < 1 ? GetConstructedAmountAndUpdateState(true) : worksUnderWay;
+    /// <summary>The grid's count of works under way, passed to the builder's label while the builder is active.</summary>
+    public void SetBuilderStatus(int worksUnderWay)
+    {
+        _lastBuilderStatus = worksUnderWay < 1 ? GetConstructedAmountAndUpdateState(true) : worksUnderWay;
+        if (ConsumableManager.Instance is not { } consumables) return;
+        if (!consumables.IsBuilderEffectActive) consumables.DisableBuilderTab();
+        else consumables.GetConstructedAmountAndSetStatus(_lastBuilderStatus);
+    }
 
     /// <summary>A floor added on top moves every slot one row down the grid indexes.</summary>
     public void OnNewHospitalFloorAdded(string hospitalId, int previousSlots, int previousByRow)

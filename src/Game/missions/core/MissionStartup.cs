@@ -19,7 +19,7 @@ public static class MissionStartup
         passive?.checkForActivation();
         SecondaryMissionManager.Instance?.checkNewMissionsActivation();
         ProgressiveMissionManager.Instance?.CheckNewMissionsActivation();
-        ConsumableManager.Init();
+        ConsumableManager.Instance?.Init();
         MissionRewardArt.Initialize();
     }
 

@@ -159,8 +159,8 @@ public sealed partial class MissionManager
             case MissionRewardType.ConsumableHypothermy or MissionRewardType.ConsumableInsurance or MissionRewardType.ConsumableCampaign
                 or MissionRewardType.ConsumableEnergyNormal or MissionRewardType.ConsumableEnergySilver or MissionRewardType.ConsumableEnergyGold:
                 var type = ConsumableOf(kind);
-                if (isIapReward) ConsumableManager.ReceiveConsumable(type, granted);
-                else GrantPending(type.ToString(), granted, RewardTexts.REASON_COLLECTION, location, details, () => ConsumableManager.ReceiveConsumable(type, granted));
+                if (isIapReward) ConsumableManager.Instance?.OnConsumableReceived(type, granted);
+                else GrantPending(type.ToString(), granted, RewardTexts.REASON_COLLECTION, location, details, () => ConsumableManager.Instance?.OnConsumableReceived(type, granted));
                 break;
             case MissionRewardType.TrainingCardEntry:
                 if (!isIapReward && TrainingCard(rewardId) is { } card)
@@ -299,8 +299,8 @@ public sealed partial class MissionManager
             Engine.Log.Warning("Reward amount '" + text + "' of a " + kind + " reward is not a number; the reward is skipped.");
             return -1;
         }
-        if (kind == MissionRewardType.Reputation && ConsumableManager.IsEffectActive(ConsumableType.Campaign))
-            return (int)Math.Ceiling(amount * ConsumableManager.CampaignEffectAmount);
+        if (kind == MissionRewardType.Reputation && ConsumableManager.Instance is { IsCampaignEffectActive: true } consumables)
+            return (int)Math.Ceiling(amount * consumables.GetCampaignEffectAmount());
         return amount;
     }
 

@@ -206,7 +206,7 @@ public sealed class ResearchNodeManager : IHospitalResearch
     public int GetReputationRewardForNode(ResearchNodesDataEntry entry)
     {
         var reward = Leveled(entry).ReputationReward;
-        return ConsumableManager.IsEffectActive(ConsumableType.Campaign) ? (int)Math.Ceiling(reward * ConsumableManager.CampaignEffectAmount) : reward;
+        return ConsumableManager.Instance is { IsCampaignEffectActive: true } consumables ? (int)Math.Ceiling(reward * consumables.GetCampaignEffectAmount()) : reward;
     }
 
     /// <summary>The node's boost can start now: it has a row, the manager runs and the same boost is not running.</summary>

@@ -176,6 +176,7 @@ public static class StartupScenes
         new SceneObject("ProgressiveMissionManager", root).AddComponent<ProgressiveMissionManager>();
         new SceneObject(IAPManager.ObjectName, root).AddComponent<IAPManager>();
         new SceneObject("DisasterManager", root).AddComponent<DisasterManager>();
+        new SceneObject("ConsumableManager", root).AddComponent<ConsumableManager>();
         new SceneObject("VideoDownloadManager", root).AddComponent<VideoDownloadManager>();
         BuildCoreServices(root);
 
