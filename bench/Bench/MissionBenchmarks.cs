@@ -46,3 +46,24 @@ public class MissionBenchmarks
     [Benchmark(Description = "Frame with the missions screen open")]
     public void ScreenFrame() => view.Frame();
 }
+
+/// <summary>`missions-profile N`: N frames with the missions screen open after it settled, timed, with the bytes they allocate.</summary>
+internal static class MissionsScreenRun
+{
+    public static void Profile(int frames)
+    {
+        using var view = new SteadyHospitalView();
+        MissionsScreen.Open();
+        for (var i = 0; i < 600; i++) view.Frame();
+        var allocating = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var times = FrameTimes.Measure(frames, _ =>
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            view.Frame();
+            if (GC.GetAllocatedBytesForCurrentThread() != start) allocating++;
+        });
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"missions screen open, {frames} frames: {times}, {bytes / (double)frames:0.##} B per frame, {allocating} frames allocate");
+    }
+}

@@ -21,6 +21,11 @@ public static class Program
             StoreRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
             return;
         }
+        if (args is ["missions-profile", ..])
+        {
+            MissionsScreenRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
+            return;
+        }
         if (args is ["research-profile", ..])
         {
             ResearchScreensRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);

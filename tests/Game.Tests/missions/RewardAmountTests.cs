@@ -1,6 +1,6 @@
 namespace Game.Tests.Missions;
 
-/// <summary>Reading reward rows and amounts, and the three roundings of rewards, energy and campaign reputation.</summary>
+/// <summary>Reading reward rows and amounts, and the roundings of rewards and energy (campaign reputation: the consumables tests).</summary>
 public sealed class RewardAmountTests : IDisposable
 {
     private readonly MissionTables tables = new();
@@ -19,7 +19,7 @@ public sealed class RewardAmountTests : IDisposable
     }
 
     [Fact]
-    public void Bonuses_round_halves_away_from_zero_energy_halves_to_even_and_campaign_reputation_up()
+    public void Bonuses_round_halves_away_from_zero_and_energy_halves_to_even()
     {
         Assert.Equal(3, Constants.RoundToClosestInt(2.5f));
         Assert.Equal(-3, Constants.RoundToClosestInt(-2.5f));
@@ -36,9 +36,5 @@ public sealed class RewardAmountTests : IDisposable
         Assert.Equal(0f, PerksHelper.GetPerkBonus(GamePerks.LowerMissionEnergy, MissionTables.Beach));
 
         Assert.Equal(10, MissionManager.ParseRewardAmount(MissionRewardType.Reputation, "10"));
-        var campaign = tables.Profile.GetConsumableDescriptor(ConsumableType.Campaign);
-        campaign.effectAmountFloat = 1.25f;
-        campaign.effectEndFileTime = tables.Context.Now.AddHours(1).ToFileTimeUtc();
-        Assert.Equal(13, MissionManager.ParseRewardAmount(MissionRewardType.Reputation, "10"));
     }
 }

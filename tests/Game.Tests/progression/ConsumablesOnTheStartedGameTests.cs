@@ -51,6 +51,9 @@ public sealed class ConsumablesOnTheStartedGameTests : IDisposable
         Assert.InRange((End(ConsumableType.Campaign) - Now).TotalMinutes, 39.9, 40.01);
         Assert.Equal(started, Profile.GetConsumableDescriptor(ConsumableType.Campaign).lastUsedFileTime);
         Assert.Equal(1.5f, Consumables.GetCampaignEffectAmount());
+        // A running campaign raises reputation rewards, rounded up: 10 × 1.25 gives 13.
+        Consumables.OnConsumableReceived(ConsumableType.Campaign, 1, 1.25f, 0);
+        Assert.Equal(13, MissionManager.ParseRewardAmount(MissionRewardType.Reputation, "10"));
 
         // Ended five minutes ago: the next one starts now.
         Profile.GetConsumableDescriptor(ConsumableType.Campaign).effectEndFileTime = Now.AddMinutes(-5).ToFileTimeUtc();
