@@ -78,7 +78,8 @@ public sealed class NewFloorGameTests : IDisposable
             Assert.True(Grid().IsDepartmentSelected(0));
             Grid().OnFinishConstructionConfirmed();
             game.StepUntil(() => Profile.GetExtraFloorsAmount(Constants.MAIN_HOSPITAL_ID) == 1, 300);
-            game.Host.Step(10);
+            // The new floor's row is built once its templates have loaded, which takes longer on a busy machine.
+            game.StepUntil(() => Grid().DepartmentContainerList.Take(Grid().DepartmentsByRow).All(c => c.GetCurrentRoomType() == DepartmentType.COVERED), 600);
             Assert.All(Grid().DepartmentContainerList.Take(Grid().DepartmentsByRow), c => Assert.Equal(DepartmentType.COVERED, c.GetCurrentRoomType()));
             ProfileManager.Instance!.SaveProfile(false);
             game.Host.Step(5);
