@@ -68,6 +68,15 @@ public sealed class MissionsOnTheStartedGameTests
                 Assert.Equal(soft + 400, softAfterClaim);
                 // MI000's claim closes the screens over the hospital. MI001 waits for a ward; once one is built, the screen lists it.
                 game.StepUntil(() => Engine.Scenes.FindFirstActive<MissionsSceneController>() is null, 300);
+                // Its end narrative follows once the level-up popup is closed.
+                Assert.Null(Engine.Scenes.FindFirstActive<MissionNarrrativeSceneController>());
+                game.PopUps!.CloseCurrentPopUp();
+                MissionNarrrativeSceneController? ending = null;
+                game.StepUntil(() => (ending = Engine.Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && !SceneTransitionManager.Instance!.IsLoading, 600);
+                Assert.Equal(["NA000_10", "NA000_11"], ending!.Model.narrativeDataArray.Select(n => n!.Entryid));
+                Assert.False(ending.Model.isStartNarrative);
+                SceneTransitionManager.Instance!.CloseAdditiveScene(ending);
+                game.StepUntil(() => Engine.Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null && !SceneTransitionManager.Instance.IsLoading, 300);
                 Assert.Empty(Missions.GetInListMissions(Hospital));
                 var ward = Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD);
                 ward.ConstructionStartTime = -1;

@@ -92,4 +92,26 @@ public static class MissionNarratives
         if (SceneTransitionManager.Instance is { } scenes)
             yield return scenes.AddSceneAsync(SceneIndexEnum.MissionNarrativeScene, model, closeAllAdditiveScene: true);
     }
+
+    /// <summary>
+    /// A claimed mission's end narratives, told once the claim's rewards, its popups (a level-up, a season's end)
+    /// and any screen change are through, so the player meets them over the hospital rather than under a popup.
+    /// </summary>
+    public static IEnumerator DisplayEndNarrative(MissionStatus status)
+    {
+        if (status.missionEndNarratives?.Where(n => n is not null).ToArray() is not { Length: > 0 } narratives) yield break;
+        var row = status.missionData;
+        yield return null;
+        while (MissionManager.Instance is { rewardsProcessing: > 0 } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }
+               || SceneTransitionManager.Instance is { IsLoading: true })
+            yield return null;
+        MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
+        {
+            narrativeDataArray = narratives,
+            callToActionType = CallToActionType.Manage,
+            missionEntryData = row,
+            missionId = row.Entryid,
+            episodeSnippetId = row.Endnarrativesnippetid,
+        });
+    }
 }

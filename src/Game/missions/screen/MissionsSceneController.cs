@@ -382,7 +382,9 @@ public sealed class MissionsSceneController : SceneController
         actionRunning = true;
         _completePanel.Hide();
         var missionId = record.id;
+        var status = manager.GetStatus(missionId);
         manager.giveListMissionReward(record, null);
+        if (status?.missionEndNarratives is { Length: > 0 }) CoroutineUtils.Start(MissionNarratives.DisplayEndNarrative(status));
         actionRunning = false;
         if (missionId is not null && MissionManager.MustCloseAllAfterReward(missionId))
         {
