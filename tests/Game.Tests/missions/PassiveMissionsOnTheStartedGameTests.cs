@@ -32,11 +32,7 @@ public sealed class PassiveMissionsOnTheStartedGameTests
                 nurse = Profile.StaffOwned.First(s => Profile.GetStaffDataById(s.StaffID)?.STAFFCATEGORY == StaffCategory.NURSE).StaffID;
                 Profile.GetStaffProfileDataByID(nurse)!.EnergyCurrentFloat = 100;
 
-                MissionsScreen.Open();
-                MissionsSceneController? screen = null;
-                game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
-                                     && !SceneTransitionManager.Instance!.IsLoading, 300);
-                screen!.onToggleTabTasks();
+                var screen = OpenTasks(game);
                 var entry = screen._passiveEntries.First(e => e.Record?.id == "MI012");
                 var index = Array.IndexOf(screen._passiveEntries, entry);
                 var record = entry.Record!;
@@ -154,11 +150,7 @@ public sealed class PassiveMissionsOnTheStartedGameTests
             var nurse = Profile.StaffOwned.First(s => s.StaffTypeID == "Nurse_Barry").StaffID;
             Profile.GetStaffProfileDataByID(nurse)!.EnergyCurrentFloat = 100;
 
-            MissionsScreen.Open();
-            MissionsSceneController? screen = null;
-            game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
-                                 && !SceneTransitionManager.Instance!.IsLoading, 300);
-            screen!.onToggleTabTasks();
+            var screen = OpenTasks(game);
             var index = Array.FindIndex(screen._passiveEntries, e => e.Record?.id == "MI012");
             var record = screen._passiveEntries[index].Record!;
             record.staffIds[0] = nurse;
@@ -175,10 +167,7 @@ public sealed class PassiveMissionsOnTheStartedGameTests
             record.startTime -= status.cycleTime;
             Passive.updatePassiveMissionData(record, out _, out _);
             Assert.Equal(PassiveMissionStates.CompletedWaitPrize, status.passiveMissionState);
-            MissionsScreen.Open();
-            game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
-                                 && !scenes.IsLoading, 300);
-            screen!.onToggleTabTasks();
+            screen = OpenTasks(game);
             screen.OnPassiveAction(Array.FindIndex(screen._passiveEntries, e => ReferenceEquals(e.Record, record)));
             var end = WaitForNarrative(game);
             Assert.Equal((false, false), (end.isStartNarrative, end.useCallToAction));
@@ -189,6 +178,16 @@ public sealed class PassiveMissionsOnTheStartedGameTests
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static MissionsSceneController OpenTasks(GameStartupHost game)
+    {
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
+                             && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.onToggleTabTasks();
+        return screen;
     }
 
     private static MissionNarrativeSceneModel WaitForNarrative(GameStartupHost game)
