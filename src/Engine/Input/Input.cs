@@ -19,6 +19,12 @@ public static class Input
 
     public static bool GetMouseButton(int button) => State.IsMouseButtonDown(button);
 
+    /// <summary>The button went down in this frame.</summary>
+    public static bool GetMouseButtonDown(int button) => State.MouseButtonPressedThisFrame(button);
+
+    /// <summary>The button came up in this frame.</summary>
+    public static bool GetMouseButtonUp(int button) => State.MouseButtonReleasedThisFrame(button);
+
     public static float MouseScrollDelta => State.MouseScrollDelta;
 
     public static bool GetKey(Key key) => State.GetKey(key);

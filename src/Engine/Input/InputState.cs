@@ -43,6 +43,7 @@ public sealed class InputState
     private Vector2 pinchCenter;
     private double lastWheelAt;
     private bool mouseDown;
+    private bool mousePressedPending, mouseReleasedPending;
 
     internal InputState(TimeState time) => this.time = time;
 
@@ -65,11 +66,23 @@ public sealed class InputState
         if (button != 0) return;
         if (down == mouseDown) return;
         mouseDown = down;
+        if (down) mousePressedPending = true;
+        else mouseReleasedPending = true;
         if (down) PressFinger(0, MousePosition);
         else ReleaseFinger(0);
     }
 
     public bool IsMouseButtonDown(int button) => button == 0 && mouseDown;
+
+    /// <summary>The left button went down since the last frame (a click between two frames reads as down and up at once).</summary>
+    public bool MouseButtonPressedThisFrame(int button) => button == 0 && MousePressed;
+
+    /// <summary>The left button came up since the last frame.</summary>
+    public bool MouseButtonReleasedThisFrame(int button) => button == 0 && MouseReleased;
+
+    private bool MousePressed { get; set; }
+
+    private bool MouseReleased { get; set; }
 
     /// <summary>Wheel notches since the last frame; positive is away from the user.</summary>
     public void AddWheel(float notches) => wheelPending += notches;
@@ -162,6 +175,8 @@ public sealed class InputState
         textPending.Clear();
         Swap(pressedPending, pressedThisFrame);
         Swap(releasedPending, releasedThisFrame);
+        (MousePressed, MouseReleased) = (mousePressedPending, mouseReleasedPending);
+        mousePressedPending = mouseReleasedPending = false;
 
         var current = latched;
         current.Clear();

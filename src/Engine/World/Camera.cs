@@ -2,6 +2,19 @@ using System.Numerics;
 
 namespace Engine;
 
+/// <summary>How a camera orders sprites of one sorting order: by the distance that each mode measures, far first.</summary>
+public enum TransparencySortMode
+{
+    /// <summary>Orthographic cameras sort by depth along the view, perspective ones by distance from the camera.</summary>
+    Default,
+    /// <summary>By distance from the camera's position.</summary>
+    Perspective,
+    /// <summary>By depth along the camera's view direction.</summary>
+    Orthographic,
+    /// <summary>By the position's projection on <see cref="Camera.TransparencySortAxis"/>: the greater, the farther.</summary>
+    CustomAxis,
+}
+
 public enum CameraClearMode
 {
     SolidColor,
@@ -39,6 +52,27 @@ public sealed class Camera : Behaviour
     public CameraClearMode ClearMode { get; set; } = CameraClearMode.SolidColor;
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    public TransparencySortMode TransparencySortMode { get; set; }
+
+    /// <summary>The axis of <see cref="TransparencySortMode.CustomAxis"/>; (0, 1, 0) draws higher objects behind lower ones.</summary>
+    public Vector3 TransparencySortAxis { get; set; } = Vector3.UnitZ;
+
+    /// <summary>How far a world point counts for sorting sprites of one order: greater draws first (behind).</summary>
+    public float SortDistance(Vector3 world)
+    {
+        switch (TransparencySortMode)
+        {
+            case TransparencySortMode.CustomAxis:
+                return Vector3.Dot(world, TransparencySortAxis);
+            case TransparencySortMode.Perspective:
+                return Vector3.Distance(world, Position);
+            case TransparencySortMode.Default when !Orthographic:
+                return Vector3.Distance(world, Position);
+            default:
+                return Vector3.Dot(world - Position, Transform.Forward);
+        }
+    }
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? Main

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Draws a sprite in the world at its transform, sized by the sprite's pixels per unit. Higher
-/// <see cref="SortingOrder"/> draws on top; equal orders draw the farther object (greater z) first.
+/// <see cref="SortingOrder"/> draws on top; equal orders draw the farther object first, as the camera's
+/// <see cref="Camera.TransparencySortMode"/> measures it (by default the depth along the view).
 /// </summary>
 public sealed class SpriteRenderer : Behaviour
 {
@@ -42,7 +43,7 @@ public sealed class SpriteRenderer : Behaviour
     }
 
     /// <summary>As <see cref="VisibleInDrawOrder(Camera)"/>, into a list the caller keeps (cleared first): by sorting
-    /// order, then from far to near; equal keys keep the order in which the renderers were enabled.</summary>
+    /// order, then from far to near by the camera's sort distance; equal keys keep the order in which the renderers were enabled.</summary>
     public static void VisibleInDrawOrder(Camera camera, List<SpriteRenderer> into)
     {
         into.Clear();
@@ -51,7 +52,7 @@ public sealed class SpriteRenderer : Behaviour
         var count = 0;
         for (var i = 0; i < all.Count; i++)
             if (camera.Shows(all[i].SceneObject.Layer))
-                keys[count++] = new DrawKey(all[i].SortingOrder, all[i].Transform.Position.Z, i, all[i]);
+                keys[count++] = new DrawKey(all[i].SortingOrder, camera.SortDistance(all[i].Transform.Position), i, all[i]);
         var span = keys.AsSpan(0, count);
         span.Sort(static (a, b) =>
             a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Index.CompareTo(b.Index));

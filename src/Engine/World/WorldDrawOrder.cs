@@ -8,7 +8,7 @@ public readonly record struct WorldDrawItem(SpriteRenderer? Sprite, int Batch)
 
 /// <summary>
 /// The order of a camera's world pass: its sprites and the world canvases bound to it, by sorting order and then
-/// from far to near (greater z first), as the sprites sort among themselves. On a tie a canvas draws after the
+/// from far to near by the camera's sort distance, as the sprites sort among themselves. On a tie a canvas draws after the
 /// sprite, so a panel at a room's depth shows over the room.
 /// </summary>
 public static class WorldDrawOrder
@@ -24,16 +24,16 @@ public static class WorldDrawOrder
             var batch = batches[b];
             if (!batch.InWorld || batch.Camera != camera) continue;
             var canvas = batch.Canvas;
-            var z = canvas.Transform.Position.Z;
-            while (s < sprites.Count && !DrawsBefore(canvas.SortingOrder, z, sprites[s])) into.Add(new WorldDrawItem(sprites[s++], -1));
+            var distance = camera.SortDistance(canvas.Transform.Position);
+            while (s < sprites.Count && !DrawsBefore(camera, canvas.SortingOrder, distance, sprites[s])) into.Add(new WorldDrawItem(sprites[s++], -1));
             into.Add(new WorldDrawItem(null, b));
         }
         while (s < sprites.Count) into.Add(new WorldDrawItem(sprites[s++], -1));
     }
 
-    private static bool DrawsBefore(int order, float z, SpriteRenderer sprite)
+    private static bool DrawsBefore(Camera camera, int order, float distance, SpriteRenderer sprite)
     {
         if (order != sprite.SortingOrder) return order < sprite.SortingOrder;
-        return z > sprite.Transform.Position.Z;
+        return distance > camera.SortDistance(sprite.Transform.Position);
     }
 }

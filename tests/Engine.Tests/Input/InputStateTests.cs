@@ -36,6 +36,30 @@ public class InputStateTests
     }
 
     [Fact]
+    public void The_mouse_button_reads_down_and_up_only_in_the_frame_it_changed()
+    {
+        using var host = new HeadlessHost();
+        var input = host.Runtime.Input;
+        input.SetMouseButton(0, true);
+        host.Step();
+        Assert.Equal((true, false, true), (input.MouseButtonPressedThisFrame(0), input.MouseButtonReleasedThisFrame(0), input.IsMouseButtonDown(0)));
+        host.Step();
+        Assert.Equal((false, false), (input.MouseButtonPressedThisFrame(0), input.MouseButtonReleasedThisFrame(0)));
+        input.SetMouseButton(0, false);
+        host.Step();
+        Assert.Equal((false, true), (input.MouseButtonPressedThisFrame(0), input.MouseButtonReleasedThisFrame(0)));
+
+        // A click between two frames reads as both in one frame; other buttons never do.
+        input.SetMouseButton(0, true);
+        input.SetMouseButton(0, false);
+        input.SetMouseButton(1, true);
+        host.Step();
+        Assert.Equal((true, true, false), (input.MouseButtonPressedThisFrame(0), input.MouseButtonReleasedThisFrame(0), input.MouseButtonPressedThisFrame(1)));
+        host.Step();
+        Assert.False(input.MouseButtonReleasedThisFrame(0));
+    }
+
+    [Fact]
     public void A_click_between_two_frames_still_shows_a_began_and_an_ended_frame()
     {
         using var host = new HeadlessHost();

@@ -105,4 +105,43 @@ public class CameraTests
         sameDepth.Depth = -1;
         Assert.Equal([early, sameDepth, late], Camera.AllInDrawOrder());
     }
+
+    [Fact]
+    public void A_custom_sort_axis_draws_higher_sprites_behind_lower_ones_within_an_order_and_with_world_canvases()
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(host, new Vector3(0, 0, -10));
+        SpriteRenderer Make(string name, float y, int order = 0)
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.LocalPosition = new Vector3(0, y, 0);
+            var r = obj.AddComponent<SpriteRenderer>();
+            r.SortingOrder = order;
+            return r;
+        }
+        var low = Make("low", -2);
+        var high = Make("high", 3);
+        var middle = Make("middle", 1);
+        var overlay = Make("overlay", 5, order: 1);
+        camera.TransparencySortMode = TransparencySortMode.CustomAxis;
+        camera.TransparencySortAxis = Vector3.UnitY;
+        Assert.Equal([high, middle, low, overlay], SpriteRenderer.VisibleInDrawOrder(camera));
+
+        // A world canvas between two sprites on the axis draws between them.
+        var panel = SceneObject.CreateUI("Panel");
+        var canvas = panel.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        panel.Transform.Position = new Vector3(0, 2, 0);
+        SceneObject.CreateUI("Back", panel).AddComponent<Image>();
+        var batches = new List<CanvasBatch>();
+        UIWalker.Collect(new List<UIElementEntry>(), batches);
+        var items = new List<WorldDrawItem>();
+        WorldDrawOrder.Collect(camera, SpriteRenderer.VisibleInDrawOrder(camera), batches, items);
+        Assert.Equal(["high", "canvas", "middle", "low", "overlay"], items.Select(i => i.Sprite?.SceneObject.Name ?? "canvas"));
+
+        // Back to the default, an orthographic camera sorts by depth only: equal depths keep the enabling order.
+        camera.TransparencySortMode = TransparencySortMode.Default;
+        Assert.Equal([low, high, middle, overlay], SpriteRenderer.VisibleInDrawOrder(camera));
+    }
 }
