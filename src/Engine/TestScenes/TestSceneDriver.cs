@@ -39,6 +39,17 @@ public sealed class TestSceneDriver(HeadlessHost host)
         Host.Step(2);
     }
 
+    /// <summary>A click at a screen point (pixels, origin lower left), for what is drawn in the world rather than on a canvas.</summary>
+    public void ClickAt(System.Numerics.Vector2 screen)
+    {
+        var input = Host.Runtime.Input;
+        input.SetMousePosition(screen);
+        input.SetMouseButton(0, true);
+        Host.Step();
+        input.SetMouseButton(0, false);
+        Host.Step(2);
+    }
+
     public void Press(Key key)
     {
         Host.Runtime.Input.SetKey(key, true);

@@ -10,6 +10,13 @@ public sealed record TestStep(string Name, Action<TestSceneDriver> Run)
 {
     public static TestStep Click(string path) => new("click " + path, d => d.Click(path));
 
+    /// <summary>A click at a screen point worked out when the step runs (a sprite's place in the world).</summary>
+    public static TestStep ClickAt(string what, Func<System.Numerics.Vector2> screen) => new("click " + what, d =>
+    {
+        d.Host.Step();
+        d.ClickAt(screen());
+    });
+
     public static TestStep Press(Key key) => new("press " + key, d => d.Press(key));
 
     public static TestStep Wait(float seconds) => new($"wait {seconds:0.##} s", d => d.Wait(seconds));

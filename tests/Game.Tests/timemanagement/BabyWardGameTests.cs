@@ -166,7 +166,8 @@ public sealed class BabyWardGameTests : IDisposable
 
         // Holding a request's action icon for half a second shows its recipe; the level pauses until a moment after it closes.
         var busy = level.Session!.Ward.incubators.First(i => i.IsBusy);
-        var hold = level.SceneObject.Find($"{WardBoard.BoardName}/Incubator_{busy.Index + 1}_Action_1")!.GetComponent<ActionIconHold>()!;
+        var hold = level.WorldRoot!.Find($"Incubator_{busy.Index + 1}/Bubble/Background/Action_1")!.GetComponent<ActionIconHold>()!;
+        game.StepUntil(() => hold.SceneObject.ActiveInHierarchy, 120);
         hold.OnPointerDown(null!);
         game.Host.Step(20);
         Assert.False(level.RecipePopup!.IsShown);

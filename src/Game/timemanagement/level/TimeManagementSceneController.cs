@@ -12,6 +12,7 @@ public sealed class TimeManagementSceneController : SceneController
     public const string CoinsCurrency = "Coins";
 
     private WardBoard? board;
+    private SceneObject? worldRoot;
     private TimeManagementPauseScreen? pauseScreen;
     private TimeManagementLevelCompletePanel? result;
     private bool paid;
@@ -42,8 +43,34 @@ public sealed class TimeManagementSceneController : SceneController
     public static TimeManagementSceneController Build()
     {
         var (root, _) = ShellStyle.Ui.Canvas(SceneName, 0);
-        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, new Color(0.75f, 0.82f, 0.88f));
-        return root.AddComponent<TimeManagementSceneController>();
+        var controller = root.AddComponent<TimeManagementSceneController>();
+        // The ward lives outside the screen canvas, in the world its camera shows; the scene owns both.
+        controller.worldRoot = WardWorldView.CreateRoot();
+        return controller;
+    }
+
+    /// <summary>The root of the drawn ward, beside the screen canvas.</summary>
+    public SceneObject? WorldRoot => worldRoot;
+
+    /// <summary>The drawn ward, once the level is set up.</summary>
+    public WardWorldView? World => board?.World;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        worldRoot?.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (worldRoot.IsAlive()) worldRoot!.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (worldRoot.IsAlive()) Destroy(worldRoot!);
     }
 
     public override IEnumerator InitSequence(SceneModel? model)
@@ -90,7 +117,8 @@ public sealed class TimeManagementSceneController : SceneController
         Session.Finished += OnLevelFinished;
         ProfileManager.Instance?.LocalProfileData.AddTimeManagementRequestOrder(model.missionId!, Session.Requests.randomOrderSerialized);
         AnalyticsManager.TimeManagementStartEvent(mission.id, "Mission", mission.levelTime, 0, 0, model.playthroughs);
-        board = new WardBoard(SceneObject, Session, () => SetPausePopupActive(true));
+        worldRoot ??= WardWorldView.CreateRoot();
+        board = new WardBoard(SceneObject, worldRoot, Session, () => SetPausePopupActive(true));
         pauseScreen = new TimeManagementPauseScreen(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
         result = Host is { } host
             ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay))
@@ -133,7 +161,7 @@ public sealed class TimeManagementSceneController : SceneController
         Highlight.Init(session.Ward.stations);
         wardBoard.Highlight = Highlight;
         MessageBox = UITutorialMessageBox.Build(SceneObject);
-        arrowView = TutorialArrowView.Build(SceneObject, Highlight, wardBoard.ObjectOf);
+        arrowView = TutorialArrowView.Build(SceneObject, Highlight, wardBoard.ScreenRectOf);
         Tutorial = new TimeManagementTutorialManager(new TutorialLevel(session, Highlight, MessageBox)
         {
             ShowRecipe = ShowRecipePopup,

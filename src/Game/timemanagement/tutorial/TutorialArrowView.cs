@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// Draws the tutorial arrow ("TimeManagement/Arrow", pointing left at rotation 0) beside what the highlight
-/// manager points at: a station's or incubator's block of the board, or a HUD or popup element by its name.
+/// manager points at: a station or incubator where the ward's camera shows it, or a HUD or popup element by its name.
 /// </summary>
 public sealed class TutorialArrowView : Behaviour
 {
@@ -13,16 +13,20 @@ public sealed class TutorialArrowView : Behaviour
     private TutorialHighlightManager? highlight;
     private SceneObject? root;
     private SceneObject? arrow;
-    private Func<Station, SceneObject?>? stationObject;
+    private Func<Station, Rect?>? stationRect;
 
     public SceneObject? Target { get; private set; }
 
-    public static TutorialArrowView Build(SceneObject root, TutorialHighlightManager highlight, Func<Station, SceneObject?> stationObject)
+    /// <summary>The screen rectangle the arrow points at, none while it is hidden.</summary>
+    public Rect? TargetRect { get; private set; }
+
+    /// <param name="stationRect">Where a station is on the screen (pixels, origin lower left).</param>
+    public static TutorialArrowView Build(SceneObject root, TutorialHighlightManager highlight, Func<Station, Rect?> stationRect)
     {
         var view = root.AddComponent<TutorialArrowView>();
         view.root = root;
         view.highlight = highlight;
-        view.stationObject = stationObject;
+        view.stationRect = stationRect;
         var image = ShellStyle.Ui.Panel(root, ArrowName, new Rect(0, 0, 0.08f, 0.07f), new Color(1f, 0.45f, 0.2f));
         image.RaycastTarget = false;
         SeasonArt.Show(image, "TimeManagement/Arrow");
@@ -31,19 +35,23 @@ public sealed class TutorialArrowView : Behaviour
         return view;
     }
 
-    /// <summary>The station objects are the board's; it calls this each frame after the board has refreshed.</summary>
-    public void Refresh(IEnumerable<Station> stations)
+    /// <summary>Called each frame after the ward has been drawn in place.</summary>
+    public void Refresh(List<Station> stations)
     {
         if (highlight is null || arrow is null || root is null) return;
         Target = null;
-        if (highlight.ArrowIncubator is { } incubator) Target = stationObject!(incubator);
-        else if (highlight.ArrowStation is { } kind && stations.FirstOrDefault(s => s.Name == kind) is { } station) Target = stationObject!(station);
-        else if (highlight.ArrowUIElement is { } name) Target = FindShown(root, name);
-        arrow.SetActive(Target is not null);
-        if (Target?.RectTransform is not { } target) return;
+        TargetRect = null;
+        if (highlight.ArrowIncubator is { } incubator) TargetRect = stationRect!(incubator);
+        else if (highlight.ArrowStation is { } kind && FirstOfKind(stations, kind) is { } station) TargetRect = stationRect!(station);
+        else if (highlight.ArrowUIElement is { } name && FindShown(root, name) is { RectTransform: { } shown } found)
+        {
+            Target = found;
+            TargetRect = shown.WorldRect;
+        }
+        arrow.SetActive(TargetRect is not null);
+        if (TargetRect is not { } rect) return;
         // Keep the arrow drawn last, over every popup.
         arrow.Transform.SetAsLastSibling();
-        var rect = target.WorldRect;
         var own = arrow.RectTransform!.WorldRect;
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var offset = highlight.ArrowDirection switch
@@ -55,6 +63,13 @@ public sealed class TutorialArrowView : Behaviour
         };
         arrow.Transform.Position = new Vector3(centre + offset, 0);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, TutorialHighlightManager.GetArrowRotation(highlight.ArrowDirection));
+    }
+
+    private static Station? FirstOfKind(List<Station> stations, StationNames kind)
+    {
+        foreach (var station in stations)
+            if (station.Name == kind) return station;
+        return null;
     }
 
     private static SceneObject? FindShown(SceneObject node, string name)

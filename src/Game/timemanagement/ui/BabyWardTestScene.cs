@@ -8,6 +8,7 @@ using Engine;
 public static class BabyWardTestScene
 {
     private const string Scene = TimeManagementSceneController.SceneName;
+    private const string World = WardWorldView.RootName;
 
     // Set once the shift has ended, when the hospital view is where the entry settles.
     private static bool ended;
@@ -15,6 +16,15 @@ public static class BabyWardTestScene
     private static LevelSession Session() =>
         (SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController)?.Session
         ?? throw new TestSceneFailure("No baby-ward level is open.");
+
+    /// <summary>A click where the ward's camera shows a station's sprite.</summary>
+    public static TestStep ClickStation(StationNames kind) => TestStep.ClickAt("the " + kind + " in the ward", () =>
+    {
+        var world = Level().World ?? throw new TestSceneFailure("The ward is not drawn.");
+        var station = Session().Ward.stations.First(s => s.Name == kind);
+        var screen = world.Camera!.WorldToScreenPoint(world.WorldPosition(station));
+        return new System.Numerics.Vector2(screen.X, screen.Y);
+    });
 
     private static TimeManagementSceneController Level() =>
         SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController ?? throw new TestSceneFailure("No baby-ward level is open.");
@@ -90,7 +100,7 @@ public static class BabyWardTestScene
             TimeManagementLauncher.BootThenOpen("MI009");
             return null;
         },
-        Shows = [Scene + "/Board/Station_CLOTHER_RACK", Scene + "/Board/Incubator_1", Scene + "/Hud/Clock", Scene + "/Hud/Coins"],
+        Shows = [World + "/Station_CLOTHER_RACK", World + "/Incubator_1", World + "/Nurse", World + "/" + WardWorldView.CameraName, Scene + "/Hud/Clock", Scene + "/Hud/Coins"],
         Steps =
         [
             TestStep.Check("the countdown ends and a baby asks", () => Session().Clock.Running && Session().Ward.incubators.Any(i => i.IsBusy)),
@@ -101,7 +111,7 @@ public static class BabyWardTestScene
             TestStep.Click(Scene + "/" + TimeManagementRecipePopup.Name + "/Window/Close"),
             TestStep.Check("the lesson waits for the clothes rack", () =>
                 TutorialInspection.WaitingForTap(Level().Tutorial?.tutorialSteps.currentCommand) == StationNames.CLOTHER_RACK),
-            TestStep.Click(Scene + "/Board/Station_CLOTHER_RACK"),
+            ClickStation(StationNames.CLOTHER_RACK),
             TestStep.Check("the nurse carries a onesie", () => Session().Nurse.Carried == Resource.ONESIE),
             TestStep.Press(Key.Escape), TestStep.Expect(Scene + "/PauseScreen/Window/Resume"),
             TestStep.Click(Scene + "/PauseScreen/Window/Resume"), TestStep.ExpectGone(Scene + "/PauseScreen"),

@@ -12,8 +12,12 @@ public sealed class Nurse
 
     public event Action<Resource>? onResourceEquiped;
 
+    /// <summary>She uses a station: true when it takes what she offers, with the seconds the use lasts.</summary>
+    public event Action<bool, float>? onUse;
+
     private readonly PathGrid grid;
     private readonly CommandQueue queue = new();
+    private readonly List<Station> queuedStations = new();
 
     public Nurse(PathGrid grid, (int X, int Y) start, float movementSpeed)
     {
@@ -52,7 +56,11 @@ public sealed class Nurse
     {
         if (!Active || station is null) return;
         queue.Add(new ServeCommand(this, grid, station));
+        queuedStations.Add(station);
     }
+
+    /// <summary>The stations of the taps waiting or being served, in the order they were tapped.</summary>
+    public IReadOnlyList<Station> QueuedStations => queuedStations;
 
     public void Update(float seconds)
     {
@@ -86,6 +94,7 @@ public sealed class Nurse
         {
             inner!.Step(seconds);
             if (!inner.IsFinished) return;
+            nurse.queuedStations.Remove(station);
             if (inner.Failed) Fail();
             else Finish();
         }
@@ -149,6 +158,7 @@ public sealed class Nurse
             possible = station.CanUse(nurse.Carried);
             if (possible) nurse.SetCarried(station.Use(nurse.Carried));
             left = possible ? ActionPossibleTime : ActionNotPossibleTime;
+            nurse.onUse?.Invoke(possible, left);
         }
 
         protected override void OnUpdate(float seconds)

@@ -119,6 +119,15 @@ public sealed class MachineStation : Station
     /// <summary>Off for a run with the burn-removal booster: a waiting product then never burns.</summary>
     public bool BurningResourcesEnabled { get; set; } = true;
 
+    /// <summary>Share of the processing done, 0 while nothing is processed.</summary>
+    public float WorkProgress => Processing == Resource.NONE || processingTime <= 0 ? 0f : Math.Clamp(1f - timer / processingTime, 0f, 1f);
+
+    /// <summary>A finished product waits and will burn.</summary>
+    public bool IsBurning => Product is not (Resource.NONE or Resource.BURNED_RESOURCE) && burnTime > 0 && BurningResourcesEnabled;
+
+    /// <summary>Share of the waiting product's time before it burns that has passed.</summary>
+    public float BurnProgress => IsBurning ? Math.Clamp(1f - timer / burnTime, 0f, 1f) : 0f;
+
     /// <summary>The rush drops whatever the machine holds or is making, leaving it free.</summary>
     public override void InstantFinishWorking()
     {
