@@ -6,20 +6,45 @@ namespace Game.Tests.TimeManagement;
 /// </summary>
 internal sealed class ScriptedWardPlayer(LevelSession session, TimeManagementSceneController? level = null)
 {
+    private bool released = true;
+
     public int Taps { get; private set; }
+
+    /// <summary>When set, taps are mouse clicks where the ward's camera shows the station (pressed one frame, released the next).</summary>
+    public Engine.InputState? Mouse { get; init; }
+
+    private void Tap(Station station)
+    {
+        Taps++;
+        if (Mouse is null || level?.World is not { Camera: { } camera } world)
+        {
+            session.Tap(station);
+            return;
+        }
+        var screen = camera.WorldToScreenPoint(world.WorldPosition(station));
+        Mouse.SetMousePosition(new System.Numerics.Vector2(screen.X, screen.Y));
+        Mouse.SetMouseButton(0, true);
+        released = false;
+    }
+
+    // A click's release comes a frame after its press; the tap counts then, so the player waits for it.
+    private bool Releasing()
+    {
+        if (released || Mouse is null) return false;
+        Mouse.SetMouseButton(0, false);
+        released = true;
+        return true;
+    }
 
     /// <summary>The texts of the lesson's messages, in the order the player read them.</summary>
     public List<string> Read { get; } = new();
 
     public void Act()
     {
+        if (Releasing()) return;
         if (FollowLesson()) return;
         if (!session.AcceptsTaps || session.Nurse.QueuedCommands > 0) return;
-        if (Next() is { } station)
-        {
-            Taps++;
-            session.Tap(station);
-        }
+        if (Next() is { } station) Tap(station);
     }
 
     // What a player does while a lesson runs: reads on, closes the recipe, taps where the lesson points.
@@ -52,11 +77,7 @@ internal sealed class ScriptedWardPlayer(LevelSession session, TimeManagementSce
         if (TutorialInspection.WaitingForTap(level.Tutorial?.tutorialSteps.currentCommand) is not { } kind) return false;
         if (session.Nurse.QueuedCommands > 0 || !session.AcceptsTaps) return true;
         var target = session.Ward.stations.FirstOrDefault(s => s.Name == kind && !session.Touch.IsDisabled(s));
-        if (target is not null)
-        {
-            Taps++;
-            session.Tap(target);
-        }
+        if (target is not null) Tap(target);
         return true;
     }
 

@@ -258,6 +258,7 @@ public sealed class TimeManagementSceneController : SceneController
             profiles.LocalProfileData.IncreaseLevelCompleteCounter(session.Mission.id!);
             profiles.SaveProfile(false);
         }
+        LevelResultEvents.Send(session.LevelIndex, session.Mission.liveCost, score.starsCount);
         Host?.LevelFinished(session.LevelIndex, session.Mission, score.starsCount);
         if (score.rewardCoins > 0)
             KREVBridge.GameData.Currencies?[CoinsCurrency]?.Balance(score.rewardCoins, "Level Complete", "LevelCompletePopup", null, null, null);

@@ -89,14 +89,9 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
 
     public bool LevelWon => levelWon;
 
+    // The level has already told the bus (next level, lives back, stars); the host's flow moves on.
     void ILevelHost.LevelFinished(int index, MissionData mission, int stars)
     {
-        if (stars >= 1)
-        {
-            EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(index + 1));
-            EventManager.Broadcast(new EvAddConsumable(ConsumableType.Live, mission.liveCost, 0, new TransactionInfo("levelCompleted", "level_" + index)));
-        }
-        EventManager.SyncBroadcast(new EvSetStarsStats(index, stars));
         Dispatcher.Dispatch(new Event(stars >= 1 ? BaseEvents.GameplayWin : BaseEvents.GameplayLose, false, false));
     }
 
