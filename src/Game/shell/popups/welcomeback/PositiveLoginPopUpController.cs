@@ -27,7 +27,8 @@ public sealed class PositiveLoginPopUpController : PopUpController
     public UiButton claimCashButton;
     public Label? staffText;
     public Label? missionsText;
-    public Label? packagesText;
+    public TimeManagementNotEnoughCurrencyPopup? notEnoughCurrencyPopup;
+    public UiButton getGemsButton;
     public readonly List<SceneObject> tabs = new();
 
     private string? _hospitalId;
@@ -43,7 +44,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         var profile = ProfileManager.Instance?.LocalProfileData;
         if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
         var shop = DataManager.Instance?.PositiveLoginShopData;
-        if (packagesText is not null) packagesText.Text = string.Join("   ", WelcomeBackSums.Packages(shop?.HcPackagesIds));
+        notEnoughCurrencyPopup?.Init(WelcomeBackSums.Packages(shop?.HcPackagesIds));
         if (model is PositiveLoginPopUpModel positive) PopUpManager.Instance?.SetPopUpSortOrder(positive.isError);
         model.onAcceptAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
         model.onDeclineAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
@@ -95,6 +96,9 @@ public sealed class PositiveLoginPopUpController : PopUpController
         }
         if (staffText is not null)
             staffText.Text = tired.Count == 0 ? "Everyone is rested." : tired.Count + " staff short of energy" + (price is >= 1 ? "\nRefill: " + price : "");
+        // Short of the gems for the refill: the packages that sell them.
+        var gems = notEnoughCurrencyPopup?.GetHardCurrencyAmount() ?? 0;
+        if (getGemsButton.Button is not null) getGemsButton.SceneObject.SetActive(tired.Count > 0 && price is >= 1 && gems < price);
     }
 
     /// <summary>Plays a rewarded video; the bonus waits for the SDK's report that it was watched.</summary>
@@ -176,14 +180,15 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), "COLLECT", popUp.CollectAllCash);
         popUp.claimButtonText = popUp.claimCashButton.Label;
         var staff = ui.Area(window, "StaffTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
-        popUp.staffText = ui.Text(staff, "Summary", UiKit.Whole, "", 28);
+        popUp.staffText = ui.Text(staff, "Summary", new Rect(0, 0.3f, 1, 0.7f), "", 28);
+        popUp.getGemsButton = ui.Button(staff, "GetGems", new Rect(0.3f, 0.02f, 0.4f, 0.25f), "Get gems", () => popUp.notEnoughCurrencyPopup?.Show());
         var missions = ui.Area(window, "MissionsTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
         popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "", 28);
         popUp.tabs.AddRange([cash, staff, missions]);
-        popUp.packagesText = ui.Text(window, "Packages", new Rect(0.05f, 0.16f, 0.9f, 0.1f), "", 22);
         var decline = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), "Close", popUp.OnDeclineButton);
         popUp._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;
         popUp._buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] = decline.Label;
+        popUp.notEnoughCurrencyPopup = TimeManagementNotEnoughCurrencyPopup.Build(root);
         return popUp;
     }
 }
