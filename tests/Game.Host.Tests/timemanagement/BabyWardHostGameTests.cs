@@ -156,5 +156,13 @@ public sealed class BabyWardHostGameTests : IDisposable
         run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
         run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.TopPopup is NotEnoughLifesPopup, "the not-enough-lives popup");
         Assert.Equal(0, run.Lives);
+
+        // The popup counts down by the life timer's events and closes when the wait is over; the lives bar shows the timer meanwhile.
+        var popup = (NotEnoughLifesPopup)run.Selector.TopPopup!;
+        Assert.Matches("^Wait .+ to play again!$", popup.Description);
+        Assert.Equal(0, run.Selector.LivesBar!.Count);
+        Assert.True(run.Selector.SceneObject.Find("LifeTimer")!.ActiveSelf);
+        EventManager.Broadcast(new EvLifeTimerChanged(0));
+        Assert.False(popup.IsOpen);
     }
 }

@@ -99,6 +99,32 @@ public sealed class DrawnWardTests : IDisposable
         Assert.Equal([RequestMood.Neutral, RequestMood.Sad, RequestMood.Happy], moods);
     }
 
+    [Fact]
+    public void The_shadow_overlay_fades_in_once_and_a_hide_while_it_comes_in_fades_it_out_at_once()
+    {
+        using var host = new HeadlessHost();
+        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var shadow = UIShadowOverlay.Build(root);
+        shadow.animationTime = 0.5f;
+        shadow.ShowImediate();
+        Assert.Equal(shadow.color, shadow.CurrentColor);
+        shadow.Hide();
+        shadow.Step(0.5f);
+        Assert.False(shadow.SceneObject.ActiveSelf);
+
+        shadow.Show();
+        shadow.Step(0.2f);
+        shadow.Show(); // already coming in: no restart
+        shadow.Step(0.2f);
+        Assert.True(shadow.animationInProgress);
+        Assert.Equal(shadow.color.A * 0.8f, shadow.CurrentColor.A, 3);
+        shadow.Hide();
+        Assert.True(shadow.IsFadingOut);
+        Assert.False(shadow.SceneObject.GetComponent<Image>()!.RaycastTarget);
+        shadow.Step(0.5f);
+        Assert.False(shadow.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, true)]

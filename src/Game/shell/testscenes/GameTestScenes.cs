@@ -58,6 +58,7 @@ public static class GameTestScenes
         foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
         catalog.Add(BabyWardTestScene.BoostersEntry(PopUps));
         catalog.Add(BabyWardTestScene.RecipeEntry(PopUps));
+        catalog.Add(BabyWardTestScene.NotEnoughCurrencyEntry(PopUps));
         catalog.Add(PerkScreenTestScene.Entry(Screens));
         catalog.Add(VideoAdsTestScenes.VendingMachine(Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(Screens));

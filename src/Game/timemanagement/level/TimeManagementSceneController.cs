@@ -119,6 +119,10 @@ public sealed class TimeManagementSceneController : SceneController
         AnalyticsManager.TimeManagementStartEvent(mission.id, "Mission", mission.levelTime, 0, 0, model.playthroughs);
         worldRoot ??= WardWorldView.CreateRoot();
         board = new WardBoard(SceneObject, worldRoot, Session, () => SetPausePopupActive(true));
+        Shadow = UIShadowOverlay.Build(SceneObject);
+        Shadow.color = new Color(0, 0, 0, 0.3f);
+        Shadow.Init();
+        Shadow.ShowImediate();
         pauseScreen = new TimeManagementPauseScreen(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
         result = Host is { } host
             ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay))
@@ -148,7 +152,8 @@ public sealed class TimeManagementSceneController : SceneController
         Session.Update(FrameTime.DeltaTime);
         Tutorial?.Update(FrameTime.DeltaTime);
         if (resultDue && CanLevelFinish) ShowResult();
-        board?.Refresh(CoinsBalance());
+        board?.Refresh();
+        UpdateShadow();
         arrowView?.Refresh(Session.Ward.stations);
     }
 
@@ -266,7 +271,21 @@ public sealed class TimeManagementSceneController : SceneController
             score.levelFinalScore, session.Model.playthroughs);
     }
 
-    private static int CoinsBalance() => KREVBridge.GameData.Currencies?[CoinsCurrency]?.CurrentAmount ?? 0;
+    /// <summary>The dimming layer behind the level's popups.</summary>
+    public UIShadowOverlay? Shadow { get; private set; }
+
+    private bool shadowWanted = true;
+
+    // Dimmed before play (the pre-level popups), under the pause screen, the recipe and the result.
+    private void UpdateShadow()
+    {
+        if (Shadow is null || Session is null) return;
+        var wanted = Session.CountdownHeld || IsPauseShown || IsResultShown || RecipePopup is { IsShown: true };
+        if (wanted == shadowWanted) return;
+        shadowWanted = wanted;
+        if (wanted) Shadow.Show();
+        else Shadow.Hide();
+    }
 
     private void OnExitMinigame()
     {

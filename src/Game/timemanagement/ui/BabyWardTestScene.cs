@@ -125,4 +125,27 @@ public static class BabyWardTestScene
             TestStep.Click(Scene + "/LevelComplete/Window/Continue"), TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"),
         ],
     };
+
+    /// <summary>
+    /// The hard-currency packages popup over the hospital view, bound to the welcome-back popup's packages: three
+    /// entries with name, amount and price; Close scales it away.
+    /// </summary>
+    public static TestSceneEntry NotEnoughCurrencyEntry(string group)
+    {
+        const string Popup = "GemsHolder/" + TimeManagementNotEnoughCurrencyPopup.ObjectName;
+        return HospitalViewTestScene.OnTheHospitalView("TimeManagementNotEnoughCurrencyPopup", group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
+        [
+            new TestStep("open the packages of the welcome-back popup", _ =>
+            {
+                var (holder, _) = ShellStyle.Ui.Canvas("GemsHolder", 40);
+                var popup = TimeManagementNotEnoughCurrencyPopup.Build(holder);
+                popup.Init(WelcomeBackSums.Packages(DataManager.Instance?.PositiveLoginShopData?.HcPackagesIds));
+                popup.Show();
+            }),
+            TestStep.Expect(Popup + "/Window/Packages/Slot_2/Buy"), TestStep.Wait(0.6f),
+            TestStep.ExpectText(Popup + "/Window/Packages/Slot_0/Amount", "x100"),
+            TestStep.ExpectText(Popup + "/Window/Packages/Slot_2/Amount", "x1,200"),
+            TestStep.Click(Popup + "/Window/Close"), TestStep.ExpectGone(Popup),
+        ]);
+    }
 }

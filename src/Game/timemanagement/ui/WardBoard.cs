@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The level's screen: the ward drawn in the world (<see cref="WardWorldView"/>, tapped by world position) under
-/// the HUD of the screen canvas with clock, score, babies left, coins, the rush button and Pause, and the countdown
+/// the HUD of the screen canvas with clock, score, babies left, the coin counter, the rush button and Pause, and the countdown
 /// in the middle. The rush's flight and thrown items fly as sprites over the ward. Labels are rewritten only when
 /// their value changes, so a running frame allocates nothing.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class WardBoard
     private readonly SpriteRenderer flight;
     private readonly SpriteRenderer[] thrown = new SpriteRenderer[3];
     private readonly Resource[] thrownShown = new Resource[3];
-    private int shownSeconds = -1, shownScore = -1, shownLeft = -1, shownCoins = -1;
+    private int shownSeconds = -1, shownScore = -1, shownLeft = -1;
     private string? shownCountdown = "", shownPrice;
     private TutorialHighlightManager? highlight;
 
@@ -40,6 +40,7 @@ public sealed class WardBoard
         Score = ui.Text(hud, HudScore, new Rect(0.14f, 0.1f, 0.16f, 0.8f), "", 30);
         RequestsLeft = ui.Text(hud, "Requests", new Rect(0.31f, 0.1f, 0.18f, 0.8f), "", 26);
         Coins = ui.Text(hud, "Coins", new Rect(0.5f, 0.1f, 0.14f, 0.8f), "", 26);
+        CoinCounter = UIGoldHearts.Attach(Coins, hud, root);
         hudColour = Clock.Color;
         rush = ui.Button(hud, RushName, new Rect(0.65f, 0.15f, 0.19f, 0.7f), "", session.Buyoff.OnBuyoff, RushColour, 22);
         ui.Button(hud, "Pause", new Rect(0.86f, 0.15f, 0.12f, 0.7f), "Pause", onPause);
@@ -53,7 +54,7 @@ public sealed class WardBoard
             thrown[i].Enabled = false;
             thrownShown[i] = (Resource)(-1);
         }
-        Refresh(0);
+        Refresh();
     }
 
     public WardWorldView World { get; }
@@ -62,6 +63,7 @@ public sealed class WardBoard
     public Label Score { get; }
     public Label RequestsLeft { get; }
     public Label Coins { get; }
+    public UIGoldHearts CoinCounter { get; }
     public Label Countdown { get; }
 
     /// <summary>An action icon was held: the name of the item its action needs.</summary>
@@ -84,7 +86,7 @@ public sealed class WardBoard
     private static Color Dim(Color c, bool dimmed) =>
         dimmed ? new Color(c.R * TutorialHighlightManager.DimLevel, c.G * TutorialHighlightManager.DimLevel, c.B * TutorialHighlightManager.DimLevel, c.A) : c;
 
-    public void Refresh(int coins)
+    public void Refresh()
     {
         var hudDim = Highlight is { IsDimming: true };
         Clock.Color = Dim(hudColour, hudDim && Highlight!.IsDimmed(HudClock));
@@ -104,11 +106,6 @@ public sealed class WardBoard
         {
             shownLeft = session.Requests.remainingRequestsCount;
             RequestsLeft.Text = "Babies left " + shownLeft;
-        }
-        if (coins != shownCoins)
-        {
-            shownCoins = coins;
-            Coins.Text = "Coins " + coins;
         }
         var countdown = session.Clock.CountdownText;
         if (!ReferenceEquals(countdown, shownCountdown) && countdown != shownCountdown)

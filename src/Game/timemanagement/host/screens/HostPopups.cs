@@ -84,12 +84,14 @@ public sealed class LevelInfoPopup : HostPopup
     }
 }
 
-/// <summary>Counts down to the next life and closes itself when it has come.</summary>
+/// <summary>Counts down to the next life from the life timer's events and closes itself when the wait is over.</summary>
 public sealed class NotEnoughLifesPopup : HostPopup
 {
     public const string ObjectName = "NotEnoughPopup";
     private Label? descriptionText;
-    private int livesWhenOpened;
+    private bool subscribed;
+
+    public string Description => descriptionText?.Text ?? "";
 
     public static NotEnoughLifesPopup Build(SceneObject parent)
     {
@@ -98,20 +100,35 @@ public sealed class NotEnoughLifesPopup : HostPopup
         var popup = root.AddComponent<NotEnoughLifesPopup>();
         popup.descriptionText = ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.4f), "", 28);
         ui.Button(window, "Close", new Rect(0.3f, 0.06f, 0.4f, 0.18f), "OK", popup.Close);
-        popup.livesWhenOpened = EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
-        popup.Refresh();
+        popup.Init();
         return popup;
     }
 
-    protected override void Update()
+    public void Init()
     {
-        if (EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count > livesWhenOpened) Close();
-        else Refresh();
+        if (!subscribed) EventManager.Subscribe<EvLifeTimerChanged>(OnTimerChanged);
+        subscribed = true;
+        Describe(EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft);
     }
 
-    private void Refresh()
+    public void OnTimerChanged(EvLifeTimerChanged e)
     {
-        var left = EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft;
-        descriptionText!.Text = "The next life comes in\n" + TimerUtils.CreateTimeStringAdvanced((left + 999) / 1000, 3).TrimEnd();
+        Describe(e.timeLeft);
+        if (e.timeLeft >= 1) return;
+        Unsubscribe();
+        Close();
     }
+
+    private void Describe(long millisecondsLeft) =>
+        descriptionText!.Text = "Wait " + TimerUtils.CreateTimeStringAdvanced(millisecondsLeft / 1000, 3).TrimEnd() + " to play again!";
+
+    private void Unsubscribe()
+    {
+        if (subscribed) EventManager.Unsubscribe<EvLifeTimerChanged>(OnTimerChanged);
+        subscribed = false;
+    }
+
+    protected override void OnHiden() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
 }

@@ -18,6 +18,10 @@ public sealed class LevelSelectorManager : Behaviour
     private SceneObject? pagesRoot;
     private readonly List<SceneObject> panels = new();
     private Label? pageLabel, livesText, coinsText;
+    private UILiveBarView? livesBar;
+
+    /// <summary>The lives bar over the pages.</summary>
+    public UILiveBarView? LivesBar => livesBar;
     private readonly Stack<HostPopup> popups = new();
 
     public List<LevelSelectorButton> Buttons { get; } = new();
@@ -34,7 +38,8 @@ public sealed class LevelSelectorManager : Behaviour
         var manager = root.AddComponent<LevelSelectorManager>();
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56, HostLook.Ink);
         SeasonArt.Show(ui.Panel(root, "Heart", new Rect(0.02f, 0.885f, 0.04f, 0.07f)), HostArt.Heart);
-        manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
+        manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.16f, 0.08f), "", 26, HostLook.Ink);
+        manager.livesBar = UILiveBarView.Attach(manager.livesText, ui.Text(root, "LifeTimer", new Rect(0.22f, 0.88f, 0.12f, 0.08f), "", 26, HostLook.Ink));
         manager.coinsText = ui.Text(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
         manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
         ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1));
@@ -97,10 +102,6 @@ public sealed class LevelSelectorManager : Behaviour
 
     protected override void Update()
     {
-        var lives = EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
-        var max = EventManager.SyncBroadcast(new SyncMaxLives()).count;
-        var next = EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft;
-        livesText!.Text = $"Lives {lives}/{max}" + (lives < max && next > 0 ? " · " + TimerUtils.CreateTimeStringAdvanced((next + 999) / 1000, 2).TrimEnd() : "");
         coinsText!.Text = "Coins " + EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count;
         if (Input.GetKeyDown(Key.Escape)) TopPopup?.Close();
     }
