@@ -11,6 +11,11 @@ public static class Program
             FrameProfile.Run(args.Length > 1 && args[1] != "--menu" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10_000, args.Contains("--menu"));
             return;
         }
+        if (args is ["shift-profile", ..])
+        {
+            RunningShift.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5_000);
+            return;
+        }
         if (args is ["staff-collection-profile", ..])
         {
             StaffCollectionRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);

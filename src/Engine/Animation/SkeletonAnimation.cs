@@ -79,18 +79,29 @@ public sealed class SkeletonData
 }
 
 /// <summary>An animation playing or waiting on a track.</summary>
+/// An entry is given back to its state once it has ended, so a holder keeps it only while it plays.
 public sealed class TrackEntry
 {
-    internal TrackEntry(int track, SkeletonClip clip, bool loop, float delay)
+    internal TrackEntry()
+    {
+    }
+
+    internal TrackEntry Reset(int track, SkeletonClip clip, bool loop, float delay)
     {
         TrackIndex = track;
         Animation = clip;
         Loop = loop;
         Delay = delay;
+        TimeScale = 1f;
+        TrackTime = 0;
+        Next = null;
+        Ended = false;
+        Complete = null;
+        return this;
     }
 
-    public int TrackIndex { get; }
-    public SkeletonClip Animation { get; }
+    public int TrackIndex { get; private set; }
+    public SkeletonClip Animation { get; private set; } = null!;
     public bool Loop { get; set; }
 
     /// <summary>Seconds a queued entry waits after the one before it ends (or, looping, completes a play).</summary>
@@ -118,6 +129,21 @@ public sealed class TrackEntry
 public sealed class AnimationState
 {
     private readonly List<TrackEntry?> tracks = new();
+    // Ended entries are reused, so that playing animations allocates nothing once a few exist.
+    private readonly Stack<TrackEntry> free = new();
+
+    private TrackEntry Rent(int track, SkeletonClip clip, bool loop, float delay) =>
+        (free.Count > 0 ? free.Pop() : new TrackEntry()).Reset(track, clip, loop, delay);
+
+    private void Return(TrackEntry entry)
+    {
+        // Whatever was queued behind an ended entry ends with it.
+        for (var e = entry; e is not null; e = e.Next)
+        {
+            e.Ended = true;
+            if (!free.Contains(e)) free.Push(e);
+        }
+    }
 
     /// <summary>Speed of every track.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -139,7 +165,7 @@ public sealed class AnimationState
     public TrackEntry? SetAnimation(int track, SkeletonClip? clip, bool loop)
     {
         if (clip is null) return null;
-        var entry = new TrackEntry(track, clip, loop, 0);
+        var entry = Rent(track, clip, loop, 0);
         Replace(track, entry);
         return entry;
     }
@@ -148,7 +174,7 @@ public sealed class AnimationState
     public TrackEntry? AddAnimation(int track, SkeletonClip? clip, bool loop, float delay)
     {
         if (clip is null) return null;
-        var entry = new TrackEntry(track, clip, loop, Math.Max(0, delay));
+        var entry = Rent(track, clip, loop, Math.Max(0, delay));
         var last = GetCurrent(track);
         if (last is null)
         {
@@ -166,6 +192,16 @@ public sealed class AnimationState
         tracks[track] = null;
         current.Ended = true;
         End?.Invoke(current);
+        Return(current);
+    }
+
+    /// <summary>Empties every track without end events and resets the speed, for a character starting afresh.</summary>
+    public void Reset()
+    {
+        foreach (var entry in tracks)
+            if (entry is not null) Return(entry);
+        tracks.Clear();
+        TimeScale = 1f;
     }
 
     public void ClearTracks()
@@ -182,6 +218,9 @@ public sealed class AnimationState
         {
             old.Ended = true;
             End?.Invoke(old);
+            // A set animation drops the old one's queue; a queued one follows it and takes it over.
+            if (ReferenceEquals(old.Next, entry)) old.Next = null;
+            Return(old);
         }
         Start?.Invoke(entry);
     }
@@ -254,22 +293,19 @@ public sealed class SkeletonAnimation : Behaviour
 
     public SkeletonData? SkeletonData { get; set; }
 
-    public AnimationState AnimationState { get; private set; } = new();
+    public AnimationState AnimationState { get; } = new();
 
-    public Skeleton Skeleton { get; private set; } = new();
+    public Skeleton Skeleton { get; } = new();
 
     /// <summary>Speed of this character on top of the state's and each track's.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>Starts afresh with the data: a new state and skeleton; the skin is kept when the data has it.</summary>
+    /// <summary>Starts afresh with the data: empty tracks; the skin and tint are kept when the data has the skin.</summary>
     public void Initialize(bool overwrite)
     {
         if (!overwrite) return;
-        var skin = Skeleton.Skin;
-        var color = Skeleton.Color;
-        AnimationState = new AnimationState();
-        Skeleton = new Skeleton { Color = color };
-        Skeleton.SetSkin(SkeletonData, skin);
+        AnimationState.Reset();
+        if (!Skeleton.SetSkin(SkeletonData, Skeleton.Skin)) Skeleton.SetSkin(SkeletonData, SkeletonData.DefaultSkin);
     }
 
     /// <summary>Plays a named animation of the data on a track; none for a name the data lacks.</summary>

@@ -19,14 +19,14 @@ public sealed class LevelClock
     public string? CountdownText => CountingDown ? CountdownSteps[Math.Clamp(CountdownSteps.Length - (int)MathF.Ceiling(countdownLeft), 0, CountdownSteps.Length - 1)] : null;
 
     /// <summary>"m:ss" of the seconds left, rounded up so that 0:00 shows only at the end.</summary>
-    public string Label
-    {
-        get
-        {
-            var seconds = (int)MathF.Ceiling(RemainingSeconds);
-            return $"{seconds / 60}:{seconds % 60:00}";
-        }
-    }
+    public string Label => LabelFor((int)MathF.Ceiling(RemainingSeconds));
+
+    // The labels of the first hour, made once, so that the ticking clock allocates nothing.
+    private static readonly Lazy<string[]> FirstHour = new(() => Enumerable.Range(0, 3600).Select(Format).ToArray());
+
+    public static string LabelFor(int seconds) => seconds is >= 0 and < 3600 ? FirstHour.Value[seconds] : Format(seconds);
+
+    private static string Format(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
 
     public void Stop() => Running = false;
 

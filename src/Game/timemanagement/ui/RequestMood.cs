@@ -60,8 +60,10 @@ public sealed class RequestMood
         if (actions.Count == 0) return;
         float passed = 0, total = 0;
         var allFinished = true;
-        foreach (var action in actions)
+        // Indexed: an interface's enumerator would be boxed on every frame.
+        for (var i = 0; i < actions.Count; i++)
         {
+            var action = actions[i];
             allFinished &= action.isFinished;
             passed += action.actionTimePassed;
             total += action.actionExpirationTime;

@@ -58,7 +58,7 @@ public sealed class UIGoldHearts : Behaviour
     /// <summary>Balances also change without an event (a payment through the wallet); the counter follows each frame.</summary>
     protected override void Update()
     {
-        if (!IsDirectSceneStart() && GameData.Currencies?[Currency] is { } currency && currency.CurrentAmount != heartsAmount) Show(currency.CurrentAmount);
+        if (coins is not null && coins.CurrentAmount != heartsAmount) Show(coins.CurrentAmount);
     }
 
     private void Show(int amount)

@@ -18,6 +18,8 @@ public sealed class Nurse
     private readonly PathGrid grid;
     private readonly CommandQueue queue = new();
     private readonly List<Station> queuedStations = new();
+    // One walk runs at a time: they share the path they follow.
+    private readonly List<Vector2> walkPath = new();
 
     public Nurse(PathGrid grid, (int X, int Y) start, float movementSpeed)
     {
@@ -102,7 +104,7 @@ public sealed class Nurse
 
     private sealed class WalkCommand(Nurse nurse, PathGrid grid, Station station) : BaseCommand
     {
-        private readonly List<Vector2> path = new();
+        private readonly List<Vector2> path = nurse.walkPath;
         private int next;
 
         protected override void OnStart()
