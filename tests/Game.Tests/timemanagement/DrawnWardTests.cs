@@ -74,7 +74,7 @@ public sealed class DrawnWardTests : IDisposable
         Assert.Equal(UIRequest.Phase.Loading, bubble.State);
         for (var i = 0; i < 120 && bubble.State != UIRequest.Phase.Shown; i++) bubble.Update(1 / 30f);
         Assert.Equal(UIRequest.Phase.Shown, bubble.State);
-        Assert.Equal(bubble.expectedSize, new Vector2(2 * 64 + UIRequest.requestBgSizeIncrease, 40 + UIRequest.requestBgSizeFullYSize));
+        Assert.Equal(bubble.expectedSize, new Vector2(2 * 84 + UIRequest.requestBgSizeIncrease, 50 + UIRequest.requestBgSizeFullYSize));
 
         // One action running late turns the baby neutral, then sad; the request fails when both run out.
         first.UpdateTimePassed(7.5f);

@@ -55,6 +55,7 @@ public static class GameTestScenes
         catalog.AddRange(StaffTestScenes.Entries());
         catalog.AddRange(StoreTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
+        catalog.Add(BabyWardTestScene.ShiftEntry(Screens));
         foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
         catalog.Add(BabyWardTestScene.BoostersEntry(PopUps));
         catalog.Add(BabyWardTestScene.RecipeEntry(PopUps));

@@ -148,4 +148,34 @@ public static class BabyWardTestScene
             TestStep.Click(Popup + "/Window/Close"), TestStep.ExpectGone(Popup),
         ]);
     }
+
+    /// <summary>
+    /// A replay of MI011 (no lesson): babies arrive in their incubators with bubbles that count down, and a click on
+    /// the clothes rack in the ward sends the nurse walking there; she comes back with a onesie.
+    /// </summary>
+    public static TestSceneEntry ShiftEntry(string group) => new()
+    {
+        Name = "BabyWardShift", Group = group,
+        Ready = () => SceneTransitionManager.Instance is { IsLoading: false } scenes && ShellBenchController.IsSettled()
+                      && scenes.CurrentSceneController is TimeManagementSceneController { Session: not null },
+        Open = _ =>
+        {
+            TimeManagementLauncher.BootThenOpen("MI011", profile =>
+            {
+                profile.AddTimeManagementRequestOrder("MI011", "");
+                profile.IncreaseLevelCompleteCounter("MI011");
+            });
+            return null;
+        },
+        Shows = [World + "/Station_CLOTHER_RACK", World + "/Nurse", World + "/Incubator_1/Sprite"],
+        Steps =
+        [
+            TestStep.Check("the countdown ends and babies arrive", () => Session().Clock.Running && Level().World!.Incubators.Any(i => i.BabyShown)),
+            TestStep.Expect(World + "/Incubator_1/Bubble/Background/Action_1"),
+            ClickStation(StationNames.CLOTHER_RACK),
+            TestStep.Check("the nurse walks to the rack", () => Level().World!.Nurse!.Playing == NurseView.Walk),
+            TestStep.Wait(3f),
+            TestStep.Check("she carries a onesie", () => Session().Nurse.Carried == Resource.ONESIE && Level().World!.Nurse!.CarriedShown == Resource.ONESIE),
+        ],
+    };
 }

@@ -17,8 +17,8 @@ public sealed class UIRequest
     public const float requestBgAdjustYSpeed = 50f;
     public const float loadingAnimationTime = 0.4f;
     public const float actionFadeInTime = 0.3f;
-    private const float IconWidth = 64f;
-    private static readonly Vector2 InitialSize = new(110f, 40f);
+    private const float IconWidth = 84f;
+    private static readonly Vector2 InitialSize = new(130f, 50f);
 
     public enum Phase { Hidden, Loading, Growing, Shown, Closing }
 

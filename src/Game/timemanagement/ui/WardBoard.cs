@@ -54,6 +54,7 @@ public sealed class WardBoard
             thrown[i].Enabled = false;
             thrownShown[i] = (Resource)(-1);
         }
+        WardWorldView.Claim(worldRoot);
         Refresh();
     }
 

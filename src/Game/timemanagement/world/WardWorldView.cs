@@ -13,6 +13,9 @@ public sealed class WardWorldView : Behaviour
     public const string RootName = "TimeManagementWorld";
     public const string CameraName = "WardCamera";
     public const int StationLayer = 8;
+
+    /// <summary>The layer of everything else the ward draws; its camera shows only these two.</summary>
+    public const int WardLayer = 9;
     public const float StationSize = 1.6f;
 
     // The camera shows 11.2 units from top to bottom: the nine rows of the ward and the HUD strip above them.
@@ -65,6 +68,7 @@ public sealed class WardWorldView : Behaviour
             else view.stations.Add(StationView.Build(root, view, station));
         }
         view.nurse = NurseView.Build(root, view, session.Nurse);
+        Claim(root);
         return view;
     }
 
@@ -77,6 +81,8 @@ public sealed class WardWorldView : Behaviour
         camera.BackgroundColor = new Color(0.62f, 0.72f, 0.8f);
         camera.TransparencySortMode = TransparencySortMode.CustomAxis;
         camera.TransparencySortAxis = Vector3.UnitY;
+        // Sprites of other scenes kept across loads stay out of the ward.
+        camera.CullingMask = (1 << WardLayer) | (1 << StationLayer);
         Camera = camera;
         camera2D = cameraObject.AddComponent<Unity2DCamera>();
         camera2D.targetPixelHeight = ViewHalfHeight * 2 * camera2D.targetPixelsPerUnit;
@@ -102,6 +108,13 @@ public sealed class WardWorldView : Behaviour
                 var tile = WardArt.Add(tiles, $"Tile_{x}_{y}", WardArt.Folder + "FloorTile", centre, new Vector2(grid.NodeDiameter), order: -9);
                 tile.Color = new Color(0.8f, 0.86f, 0.9f);
             }
+    }
+
+    /// <summary>Puts what the ward draws on its layers: stations keep theirs, everything else goes on the ward's.</summary>
+    public static void Claim(SceneObject obj)
+    {
+        if (obj.Layer != StationLayer) obj.Layer = WardLayer;
+        foreach (var child in obj.Children) Claim(child);
     }
 
     /// <summary>The station whose collider is under a world point, none on the floor.</summary>
