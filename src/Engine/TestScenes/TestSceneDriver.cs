@@ -31,12 +31,7 @@ public sealed class TestSceneDriver(HeadlessHost host)
         var hit = UIRaycaster.RaycastTop(centre);
         if (hit is null || !IsWithin(hit.SceneObject, target))
             throw new TestSceneFailure($"'{path}' cannot be clicked: {(hit is null ? "nothing" : "'" + hit.SceneObject.Name + "'")} takes the pointer at its centre.");
-        var input = Host.Runtime.Input;
-        input.SetMousePosition(centre);
-        input.SetMouseButton(0, true);
-        Host.Step();
-        input.SetMouseButton(0, false);
-        Host.Step(2);
+        ClickAt(centre);
     }
 
     /// <summary>A click at a screen point (pixels, origin lower left), for what is drawn in the world rather than on a canvas.</summary>

@@ -26,6 +26,17 @@ public static class BabyWardTestScene
         return new System.Numerics.Vector2(screen.X, screen.Y);
     });
 
+    /// <summary>A level is open, set up, and the workbench has settled.</summary>
+    private static bool LevelReady() => SceneTransitionManager.Instance is { IsLoading: false } scenes && ShellBenchController.IsSettled()
+                                        && scenes.CurrentSceneController is TimeManagementSceneController { Session: not null };
+
+    /// <summary>Starts the game, prepares the profile and opens a level from its call to action.</summary>
+    private static System.Collections.IEnumerator? Open(string missionId, Action<LocalProfileData>? prepare = null)
+    {
+        TimeManagementLauncher.BootThenOpen(missionId, prepare);
+        return null;
+    }
+
     private static TimeManagementSceneController Level() =>
         SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController ?? throw new TestSceneFailure("No baby-ward level is open.");
 
@@ -39,17 +50,12 @@ public static class BabyWardTestScene
         return new TestSceneEntry
         {
             Name = "BabyWardBoosters", Group = group,
-            Ready = () => SceneTransitionManager.Instance is { IsLoading: false } scenes && ShellBenchController.IsSettled()
-                          && scenes.CurrentSceneController is TimeManagementSceneController { Session: not null },
-            Open = _ =>
+            Ready = LevelReady,
+            Open = _ => Open("MI009", profile =>
             {
-                TimeManagementLauncher.BootThenOpen("MI009", profile =>
-                {
-                    profile.AddTimeManagementRequestOrder("MI022", "");
-                    profile.IncreaseTimeManagementPlaythroughs("MI022");
-                });
-                return null;
-            },
+                profile.AddTimeManagementRequestOrder("MI022", "");
+                profile.IncreaseTimeManagementPlaythroughs("MI022");
+            }),
             Shows = [Card + "/Name", Scene + "/" + TimeManagementBoosterPopup.Name + "/Window/Accept"],
             Steps =
             [
@@ -72,13 +78,8 @@ public static class BabyWardTestScene
         return new TestSceneEntry
         {
             Name = "BabyWardRecipe", Group = group,
-            Ready = () => SceneTransitionManager.Instance is { IsLoading: false } scenes && ShellBenchController.IsSettled()
-                          && scenes.CurrentSceneController is TimeManagementSceneController { Session: not null },
-            Open = _ =>
-            {
-                TimeManagementLauncher.BootThenOpen("MI018");
-                return null;
-            },
+            Ready = LevelReady,
+            Open = _ => Open("MI018"),
             Shows = [Popup + "/Row", Popup + "/Title"],
             Steps =
             [
@@ -156,17 +157,12 @@ public static class BabyWardTestScene
     public static TestSceneEntry ShiftEntry(string group) => new()
     {
         Name = "BabyWardShift", Group = group,
-        Ready = () => SceneTransitionManager.Instance is { IsLoading: false } scenes && ShellBenchController.IsSettled()
-                      && scenes.CurrentSceneController is TimeManagementSceneController { Session: not null },
-        Open = _ =>
+        Ready = LevelReady,
+        Open = _ => Open("MI011", profile =>
         {
-            TimeManagementLauncher.BootThenOpen("MI011", profile =>
-            {
-                profile.AddTimeManagementRequestOrder("MI011", "");
-                profile.IncreaseLevelCompleteCounter("MI011");
-            });
-            return null;
-        },
+            profile.AddTimeManagementRequestOrder("MI011", "");
+            profile.IncreaseLevelCompleteCounter("MI011");
+        }),
         Shows = [World + "/Station_CLOTHER_RACK", World + "/Nurse", World + "/Incubator_1/Sprite"],
         Steps =
         [
