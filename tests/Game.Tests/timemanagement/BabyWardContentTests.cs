@@ -89,6 +89,26 @@ public sealed class BabyWardContentTests : IDisposable
         Assert.Contains(ContentChecker.Check(temp), l => l.StartsWith("content/" + TimeManagementContentRule.LayoutFile + ": The ward layout", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Item_pictures_that_are_missing_or_not_made_by_the_build_are_named()
+    {
+        Copy();
+        var icons = Path.Combine(temp, WardArtContentRule.IconsFile);
+        var table = JObject.Parse(File.ReadAllText(icons));
+        table.Remove("FORMULA");
+        table["PIZZA"] = "TimeManagement/Item_PIZZA";
+        table["TEDDY"] = "TimeManagement/Item_Bear";
+        File.WriteAllText(icons, table.ToString());
+        var art = Path.Combine(temp, "art/placeholders.json");
+        File.WriteAllText(art, string.Join("\n", File.ReadAllLines(art).Where(l => !l.Contains("\"TimeManagement/Nurse_Walk_1\"", StringComparison.Ordinal))));
+        var report = ContentChecker.Check(temp);
+        const string Icons = "content/" + WardArtContentRule.IconsFile + ": ";
+        Assert.Contains(Icons + "\"PIZZA\" is no item", report);
+        Assert.Contains(Icons + "FORMULA: no picture", report);
+        Assert.Contains(Icons + "picture \"TimeManagement/Item_Bear\" is not made by the build (content/art/placeholders.json)", report);
+        Assert.Contains("content/" + TimeManagementContentRule.LayoutFile + ": picture \"TimeManagement/Nurse_Walk_1\" is not made by the build (content/art/placeholders.json)", report);
+    }
+
     private void Copy()
     {
         var source = ContentValidatorTests.ShippedContent();
