@@ -133,21 +133,52 @@ public static class BabyWardTestScene
     /// </summary>
     public static TestSceneEntry NotEnoughCurrencyEntry(string group)
     {
-        const string Popup = "GemsHolder/" + TimeManagementNotEnoughCurrencyPopup.ObjectName;
-        return HospitalViewTestScene.OnTheHospitalView("TimeManagementNotEnoughCurrencyPopup", group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
-        [
-            new TestStep("open the packages of the welcome-back popup", _ =>
+        const string Popup = GemsPopupOpener.HolderName + "/" + TimeManagementNotEnoughCurrencyPopup.ObjectName;
+        return new TestSceneEntry
+        {
+            Name = "TimeManagementNotEnoughCurrencyPopup", Group = group,
+            Ready = () => HospitalPresenter.IsHospitalScreenReady && GemsPopupOpener.Opened is { animationInProgress: false },
+            Open = _ =>
             {
-                var (holder, _) = ShellStyle.Ui.Canvas("GemsHolder", 40);
-                var popup = TimeManagementNotEnoughCurrencyPopup.Build(holder);
-                popup.Init(WelcomeBackSums.Packages(DataManager.Instance?.PositiveLoginShopData?.HcPackagesIds));
-                popup.Show();
-            }),
-            TestStep.Expect(Popup + "/Window/Packages/Slot_2/Buy"), TestStep.Wait(0.6f),
-            TestStep.ExpectText(Popup + "/Window/Packages/Slot_0/Amount", "x100"),
-            TestStep.ExpectText(Popup + "/Window/Packages/Slot_2/Amount", "x1,200"),
-            TestStep.Click(Popup + "/Window/Close"), TestStep.ExpectGone(Popup),
-        ]);
+                GemsPopupOpener.Arm();
+                Scenes.LoadAsync(StartupScenes.BootScene, SceneLoadMode.Single);
+                return null;
+            },
+            Shows = [Popup + "/Window/Packages/Slot_2/Buy", Popup + "/Window/Balance/Amount"],
+            Steps =
+            [
+                TestStep.Wait(0.6f),
+                TestStep.ExpectText(Popup + "/Window/Packages/Slot_0/Amount", "x100"),
+                TestStep.ExpectText(Popup + "/Window/Packages/Slot_2/Amount", "x1,200"),
+                TestStep.Click(Popup + "/Window/Close"), TestStep.ExpectGone(Popup),
+            ],
+        };
+    }
+
+    /// <summary>Opens the packages popup, bound as the welcome-back popup binds it, once the hospital view is shown.</summary>
+    private sealed class GemsPopupOpener : Behaviour
+    {
+        public const string HolderName = "GemsHolder";
+
+        public static TimeManagementNotEnoughCurrencyPopup? Opened { get; private set; }
+
+        public static void Arm()
+        {
+            Opened = null;
+            var obj = new SceneObject(nameof(GemsPopupOpener));
+            obj.KeepAcrossLoads();
+            obj.AddComponent<GemsPopupOpener>();
+        }
+
+        protected override void Update()
+        {
+            if (!HospitalPresenter.IsHospitalScreenReady) return;
+            var (holder, _) = ShellStyle.Ui.Canvas(HolderName, 40);
+            Opened = TimeManagementNotEnoughCurrencyPopup.Build(holder);
+            Opened.Init(WelcomeBackSums.Packages(DataManager.Instance?.PositiveLoginShopData?.HcPackagesIds));
+            Opened.Show();
+            SceneObject.Destroy(SceneObject);
+        }
     }
 
     /// <summary>

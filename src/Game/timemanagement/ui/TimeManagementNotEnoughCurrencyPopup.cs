@@ -285,7 +285,8 @@ public sealed class TimeManagementNotEnoughCurrencySlot : Behaviour
     {
         index = slotIndex;
         iapId = iapProduct.Id;
-        if (_itemNameText is not null) _itemNameText.Text = LocalizedText.Get(entry.Label ?? "");
+        // The store entry's label is the name's text key; an entry without one shows the package's own name.
+        if (_itemNameText is not null) _itemNameText.Text = string.IsNullOrEmpty(entry.Label) ? package.DisplayName ?? "" : LocalizedText.Get(entry.Label);
         if (_priceText is not null) _priceText.Text = iapProduct.LocalizedPriceString ?? "";
         if (_amountText is not null) _amountText.Text = "x" + Constants.GetCultureLocalizedAmount(package.Items[0].Amount);
         UpdateIcon(entry);

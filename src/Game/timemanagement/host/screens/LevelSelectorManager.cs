@@ -38,8 +38,8 @@ public sealed class LevelSelectorManager : Behaviour
         var manager = root.AddComponent<LevelSelectorManager>();
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56, HostLook.Ink);
         SeasonArt.Show(ui.Panel(root, "Heart", new Rect(0.02f, 0.885f, 0.04f, 0.07f)), HostArt.Heart);
-        manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.16f, 0.08f), "", 26, HostLook.Ink);
-        manager.livesBar = UILiveBarView.Attach(manager.livesText, ui.Text(root, "LifeTimer", new Rect(0.22f, 0.88f, 0.12f, 0.08f), "", 26, HostLook.Ink));
+        manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.12f, 0.08f), "", 26, HostLook.Ink);
+        manager.livesBar = UILiveBarView.Attach(manager.livesText, ui.Text(root, "LifeTimer", new Rect(0.17f, 0.88f, 0.1f, 0.08f), "", 26, HostLook.Ink));
         manager.coinsText = ui.Text(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
         manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
         ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1));
