@@ -292,10 +292,13 @@ public sealed class TimeManagementNotEnoughCurrencySlot : Behaviour
         UpdateIcon(entry);
     }
 
+    /// <summary>The hard currency's picture, for a package whose entry has no offer picture of its own.</summary>
+    public const string DefaultIcon = "Rewards/HardCurrency";
+
     public void UpdateIcon(ExtendedEntry? entry)
     {
-        if (entry?.Offer is not { } offer || _icon is null) return;
-        SeasonArt.Show(_icon, offer.IconName);
+        if (_icon is null) return;
+        SeasonArt.Show(_icon, entry?.Offer?.IconName is { Length: > 0 } name ? name : DefaultIcon);
     }
 
     public void OnBuyClick() => onBuy?.Invoke(this);
