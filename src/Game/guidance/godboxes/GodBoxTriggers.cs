@@ -74,7 +74,16 @@ public static class GodBoxTriggers
             DepartmentType.OPERATING_ROOM => GodBoxID.DepartmentSelectionButton,
             _ => GodBoxID.None,
         };
-        if (id != GodBoxID.None) manager.RequestGodBoxDisplay(id);
+        if (id != GodBoxID.None) CoroutineUtils.Start(WhenScreensSettle(() => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: true }, id));
+    }
+
+    // Placement starts from screens that close right after (the store): the box waits until they are gone.
+    private static System.Collections.IEnumerator WhenScreensSettle(Func<bool> stillWanted, GodBoxID id)
+    {
+        yield return null;
+        while (SceneTransitionManager.Instance is { } transitions && (!transitions.IsAvailableForTransition || transitions.IsAnyAdditiveSceneActive))
+            yield return null;
+        if (stillWanted()) Manager?.RequestGodBoxDisplay(id);
     }
 
     /// <summary>A department was bought into a slot: the garage's rush lesson.</summary>

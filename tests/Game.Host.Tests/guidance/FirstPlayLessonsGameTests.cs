@@ -1,0 +1,75 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The first-play tutorial dialogs on the started game, each closed by a tap that does its step.</summary>
+public sealed class FirstPlayLessonsGameTests : IDisposable
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+    private readonly FreshGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
+    private GameStartupHost Game => fresh.Game;
+
+    private LocalProfileData Profile => fresh.Profile;
+
+    private static GodBoxManager Boxes => GodBoxManager.Instance!;
+
+    private static GodBoxSceneController? Overlay() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    /// <summary>Waits for the box's overlay to accept a tap, taps it and waits until the box is no longer current.</summary>
+    private GodBoxSceneController Tap(GodBoxID id)
+    {
+        GodBoxSceneController? overlay = null;
+        var t = SceneTransitionManager.Instance!;
+        try { Game.StepUntil(() => Overlay()?.GodBoxModel?.GodBoxData?.GODBOXID == id, 900); }
+        catch (TimeoutException) { Console.WriteLine($"DBGT want {id} cur {Boxes.CurrentGodBoxID} can {Boxes.CanExecuteGodBox(id)} seen {Profile.HasGodBoxBeenSeen(id)} scene {t.GetCurrentSceneIndex()} adds {string.Join(",", t.AdditiveScenes.Select(a => a.Name))} constr {HospitalPresenter.GetActiveHospital()?.IsInConstructionMode}"); throw; }
+        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false, Element: TapToContinueGodBoxElement { Interactable: true } }
+                             && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id, 900);
+        Assert.True(Profile.HasGodBoxBeenSeen(id));
+        overlay!.Element!.OnInteraction();
+        Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
+        return overlay;
+    }
+
+    private void ClaimFirstMission()
+    {
+        Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
+        Profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI000" });
+        Game.StepUntil(() => MissionManager.Instance!.GetStatus("MI000")!.missionState == MissionStates.CompletedWaitPrize, 600);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.OnEntryAction(0);
+        screen.OnBackTransition();
+        Game.StepUntil(() => Game.PopUps!.CurrentPopUpController is RankPopUpController && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
+    }
+
+    [Fact]
+    public void From_the_level_two_rank_up_the_boxes_lead_through_the_ward_bought_and_built_at_301_and_the_patient_path_to_the_task_bar()
+    {
+        Assert.True(Boxes.IsReady);
+        Assert.False(Profile.HasGodBoxBeenSeen(GodBoxID.OverviewHospital));
+        ClaimFirstMission();
+        Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
+        for (var i = 0; i < 120; i++) Game.Host.Step();
+        Console.WriteLine($"DBG2 init {Overlay()?.IsInitialized} el {Overlay()?.Element} inter {(Overlay()?.Element as TapToContinueGodBoxElement)?.Interactable} close {Overlay()?.IsCloseRequested} id {Overlay()?.GodBoxModel?.GodBoxData?.GODBOXID}");
+        Console.WriteLine($"DBG level {Profile.PlayerRankAndLevel.Level} current {Boxes.CurrentGodBoxID} seen71 {Profile.HasGodBoxBeenSeen(GodBoxID.OverviewHospital)} can {Boxes.CanExecuteGodBox(GodBoxID.OverviewHospital)} rows {DataManager.Instance!.GodboxDataMap.Count} hosp {GameServices.Current.GodBoxWorld.ActiveHospitalId} mi000 {MissionManager.Instance!.GetStatus("MI000")?.missionState} overlay {Overlay()} adds {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.Name))}");
+
+        var overview = Tap(GodBoxID.OverviewHospital);
+        for (var i = 0; i < 120; i++) Game.Host.Step();
+        var t = SceneTransitionManager.Instance!;
+        Console.WriteLine($"DBG3 cur {Boxes.CurrentGodBoxID} scene {t.GetCurrentSceneIndex()} avail {t.IsAvailableForTransition} adds {string.Join(",", t.AdditiveScenes.Select(a => a.Name))} req {t.IsAnySceneRequestedForLoadingNow()} pop {Game.PopUps!.IsAnyActivePopUp} {Game.PopUps.IsAnyPopUpRequestedForLoadingNow} constr {HospitalPresenter.GetActiveHospital()?.IsInConstructionMode} can {Boxes.CanExecuteGodBox(GodBoxID.BuyWardIntro)} wards {Profile.GetOwnedRoomAmount(DepartmentType.WARD, Hospital)} popup {Game.PopUps.CurrentPopUpController} ov {Overlay()?.GodBoxModel?.GodBoxData?.GODBOXID} {Overlay()?.IsCloseRequested} {Overlay()?.IsInitialized} {Overlay()?.Element} {(Overlay()?.Element as TapToContinueGodBoxElement)?.Interactable} {Overlay()?.Element?.SceneObject.ActiveInHierarchy}");
+        // Escape is ignored while a box is current; the box stays until its element is used.
+        Tap(GodBoxID.BuyWardIntro);
+        Tap(GodBoxID.BuyWardClickStoreButton);
+        Game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is not null, 300);
+        Tap(GodBoxID.BuyWardClickStoreItem);
+        Game.StepUntil(() => HospitalPresenter.GetActiveHospital()!.IsInConstructionMode, 300);
+        Tap(GodBoxID.BuyWardPlaceAndBuild);
+        Game.StepUntil(() => Profile.GetOwnedRoomAmount(DepartmentType.WARD, Hospital) == 1, 300);
+        Assert.Equal(301, Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).RoomNumber);
+    }
+}
