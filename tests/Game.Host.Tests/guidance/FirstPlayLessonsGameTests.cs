@@ -23,9 +23,6 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
     private GodBoxSceneController Tap(GodBoxID id)
     {
         GodBoxSceneController? overlay = null;
-        var t = SceneTransitionManager.Instance!;
-        try { Game.StepUntil(() => Overlay()?.GodBoxModel?.GodBoxData?.GODBOXID == id, 900); }
-        catch (TimeoutException) { Console.WriteLine($"DBGT want {id} cur {Boxes.CurrentGodBoxID} can {Boxes.CanExecuteGodBox(id)} seen {Profile.HasGodBoxBeenSeen(id)} scene {t.GetCurrentSceneIndex()} adds {string.Join(",", t.AdditiveScenes.Select(a => a.Name))} constr {HospitalPresenter.GetActiveHospital()?.IsInConstructionMode}"); throw; }
         Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false, Element: TapToContinueGodBoxElement { Interactable: true } }
                              && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id, 900);
         Assert.True(Profile.HasGodBoxBeenSeen(id));
@@ -54,14 +51,8 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Assert.False(Profile.HasGodBoxBeenSeen(GodBoxID.OverviewHospital));
         ClaimFirstMission();
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
-        for (var i = 0; i < 120; i++) Game.Host.Step();
-        Console.WriteLine($"DBG2 init {Overlay()?.IsInitialized} el {Overlay()?.Element} inter {(Overlay()?.Element as TapToContinueGodBoxElement)?.Interactable} close {Overlay()?.IsCloseRequested} id {Overlay()?.GodBoxModel?.GodBoxData?.GODBOXID}");
-        Console.WriteLine($"DBG level {Profile.PlayerRankAndLevel.Level} current {Boxes.CurrentGodBoxID} seen71 {Profile.HasGodBoxBeenSeen(GodBoxID.OverviewHospital)} can {Boxes.CanExecuteGodBox(GodBoxID.OverviewHospital)} rows {DataManager.Instance!.GodboxDataMap.Count} hosp {GameServices.Current.GodBoxWorld.ActiveHospitalId} mi000 {MissionManager.Instance!.GetStatus("MI000")?.missionState} overlay {Overlay()} adds {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.Name))}");
 
         var overview = Tap(GodBoxID.OverviewHospital);
-        for (var i = 0; i < 120; i++) Game.Host.Step();
-        var t = SceneTransitionManager.Instance!;
-        Console.WriteLine($"DBG3 cur {Boxes.CurrentGodBoxID} scene {t.GetCurrentSceneIndex()} avail {t.IsAvailableForTransition} adds {string.Join(",", t.AdditiveScenes.Select(a => a.Name))} req {t.IsAnySceneRequestedForLoadingNow()} pop {Game.PopUps!.IsAnyActivePopUp} {Game.PopUps.IsAnyPopUpRequestedForLoadingNow} constr {HospitalPresenter.GetActiveHospital()?.IsInConstructionMode} can {Boxes.CanExecuteGodBox(GodBoxID.BuyWardIntro)} wards {Profile.GetOwnedRoomAmount(DepartmentType.WARD, Hospital)} popup {Game.PopUps.CurrentPopUpController} ov {Overlay()?.GodBoxModel?.GodBoxData?.GODBOXID} {Overlay()?.IsCloseRequested} {Overlay()?.IsInitialized} {Overlay()?.Element} {(Overlay()?.Element as TapToContinueGodBoxElement)?.Interactable} {Overlay()?.Element?.SceneObject.ActiveInHierarchy}");
         // Escape is ignored while a box is current; the box stays until its element is used.
         Tap(GodBoxID.BuyWardIntro);
         Tap(GodBoxID.BuyWardClickStoreButton);
@@ -71,5 +62,18 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Tap(GodBoxID.BuyWardPlaceAndBuild);
         Game.StepUntil(() => Profile.GetOwnedRoomAmount(DepartmentType.WARD, Hospital) == 1, 300);
         Assert.Equal(301, Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).RoomNumber);
+
+        // The ward's construction finishing opens the patient path, which ends on the missions screen.
+        DepartmentObjectLogic? ward = null;
+        Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+        Tap(GodBoxID.IntroductionPatientPathIntro);
+        Tap(GodBoxID.IntroductionPatientPathDepartmentsDescription);
+        Tap(GodBoxID.IntroductionPatientPathSummary);
+        Tap(GodBoxID.IntroductionToTaskBar);
+        Game.StepUntil(() => GodBoxStepOperations.MissionScreen is { IsInitialized: true }, 300);
+        Tap(GodBoxID.IntroductionToTaskBarStartMission);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToTaskBarStartMission));
     }
 }
