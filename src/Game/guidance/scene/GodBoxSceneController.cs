@@ -12,6 +12,7 @@ public sealed class GodBoxSceneController : SceneController
     public const string GODBOX_LAYER_NAME = "GodBoxPopUp";
     public const int PivotCount = 9;
     public const float FadeSeconds = 0.3f;
+    public const string BubbleName = "Bubble";
 
     public GodBoxDialog? _dialogObjectPrefab;
     public GodBoxDialog? _bigDialogObjectPrefabNarrow;
@@ -121,6 +122,7 @@ public sealed class GodBoxSceneController : SceneController
         var prefab = row.Usebiggodbox ? _bigDialogObjectPrefabNarrow : _dialogObjectPrefab;
         if (prefab is null) return;
         var bubble = SceneObject.Instantiate(prefab.SceneObject, row.Usebiggodbox ? anchor : SceneObject);
+        bubble.Name = BubbleName;
         bubble.SetActive(true);
         if (!row.Usebiggodbox && bubble.RectTransform is { } rect && anchor.RectTransform is { } anchorRect)
         {
