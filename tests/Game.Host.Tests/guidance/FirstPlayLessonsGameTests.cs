@@ -52,8 +52,13 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         ClaimFirstMission();
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
 
-        var overview = Tap(GodBoxID.OverviewHospital);
-        // Escape is ignored while a box is current; the box stays until its element is used.
+        // MI000's end narrative opens over the box, which comes back on top of it.
+        Tap(GodBoxID.OverviewHospital);
+        MissionNarrrativeSceneController? ending = null;
+        Game.StepUntil(() => (ending = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
+        Assert.False(Boxes.IsThereAGodboxRequested());
+        SceneTransitionManager.Instance!.CloseAdditiveScene(ending!);
+        Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null, 300);
         Tap(GodBoxID.BuyWardIntro);
         Tap(GodBoxID.BuyWardClickStoreButton);
         Game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is not null, 300);

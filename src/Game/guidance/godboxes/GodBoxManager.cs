@@ -116,6 +116,7 @@ public sealed partial class GodBoxManager : Singleton<GodBoxManager>
             BackTransition = GetCustomBackTransitionAction(godboxData),
         };
         CurrentModel = model;
+        _overlayReshows = 0;
         if (id == GodBoxID.MissionStructureButton) _tutorialStepStartTime = TimeManager.CurrentTime;
         GameServices.Current.GodBoxScreen.Show(model);
     }
@@ -140,6 +141,27 @@ public sealed partial class GodBoxManager : Singleton<GodBoxManager>
     }
 
     public bool IsThereAGodboxRequested() => _currentGodBoxData is not null;
+
+    /// <summary>How often a box's overlay is shown again after other screens closed it; then the box ends.</summary>
+    public const int OverlayReshows = 3;
+
+    private int _overlayReshows;
+
+    /// <summary>
+    /// The current box's overlay was closed by something else than the box: it is shown again over what opened,
+    /// a few times at most; after that the box ends so the player is never left waiting for an overlay that is gone.
+    /// </summary>
+    public void OnOverlayLost(GodBoxSceneModel model)
+    {
+        if (!ReferenceEquals(CurrentModel, model) || model.GodBoxData is not { } row) return;
+        if (_overlayReshows++ < OverlayReshows)
+        {
+            GameServices.Current.GodBoxScreen.Show(model);
+            return;
+        }
+        Log.Warning("The overlay of god box " + row.GODBOXID + " was closed before the box was used; the box ends.");
+        CleanCurrentGodBoxData(row.GODBOXID);
+    }
 
     // ---- refresh and pending boxes ----
 

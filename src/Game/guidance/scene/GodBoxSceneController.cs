@@ -161,14 +161,8 @@ public sealed class GodBoxSceneController : SceneController
 
     public override IEnumerator OnDispose()
     {
-        // Closed from outside (a close of every screen) before its box was used: the box ends here, so nothing stays
-        // waiting for an overlay that is gone.
-        if (!_closeRequested && GodBoxManager.Instance is { } manager && _godboxModel is not null && ReferenceEquals(manager.CurrentModel, _godboxModel)
-            && _godboxModel.GodBoxData is { } row)
-        {
-            Log.Warning("The overlay of god box " + row.GODBOXID + " was closed before the box was used; the box ends.");
-            manager.CleanCurrentGodBoxData(row.GODBOXID);
-        }
+        // Closed from outside (a screen that closes every other) before its box was used: the box comes back on top.
+        if (!_closeRequested && GodBoxManager.Instance is { } manager && _godboxModel is not null) manager.OnOverlayLost(_godboxModel);
         GameServices.Current.Input.ActivateInput();
         yield return base.OnDispose();
     }
