@@ -190,7 +190,10 @@ public sealed class GameServices
     /// <summary>Whether the hospital view opens a mission's forced narrative when it loads (hosts that test the hospital itself switch it off).</summary>
     public bool ShowsForcedNarratives { get; set; } = true;
 
-    public IDebugCheats DebugCheats { get; set; } = new DisasterDebugCheats(new NoDebugCheats());
+    /// <summary>Whether tutorial dialogs open (hosts that test other screens switch them off).</summary>
+    public bool ShowsTutorialDialogs { get; set; } = true;
+
+    public IDebugCheats DebugCheats { get; set; } = new GodBoxDebugCheats(new DisasterDebugCheats(new NoDebugCheats()));
 
     // ---- what the department grids and floors ask ----
 

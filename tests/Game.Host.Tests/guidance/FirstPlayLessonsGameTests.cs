@@ -6,7 +6,7 @@ namespace Game.Tests.Startup;
 public sealed class FirstPlayLessonsGameTests : IDisposable
 {
     private const string Hospital = "MAIN_HOSPITAL";
-    private readonly FreshGame fresh = new();
+    private readonly GuidedGame fresh = new();
 
     public void Dispose() => fresh.Dispose();
 

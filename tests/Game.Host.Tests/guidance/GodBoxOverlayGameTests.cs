@@ -5,7 +5,7 @@ namespace Game.Tests.Startup;
 /// <summary>The tutorial-dialog overlay over the started hospital view: its tint, bubble, speaker and a template that does not load.</summary>
 public sealed class GodBoxOverlayGameTests : IDisposable
 {
-    private readonly FreshGame fresh = new();
+    private readonly GuidedGame fresh = new();
 
     public void Dispose() => fresh.Dispose();
 

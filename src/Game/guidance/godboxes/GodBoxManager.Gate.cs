@@ -7,10 +7,16 @@ public sealed partial class GodBoxManager
     private const string NoneStatus = "NONE";
     private const string AnyStatus = "Any";
 
+    /// <summary>
+    /// Hosts that test other screens switch the dialogs off, and the workbench's entries try their screen uncovered
+    /// (the overlay's own entry shows its box directly).
+    /// </summary>
+    public static bool RequestsAllowed => GameServices.Current.ShowsTutorialDialogs && Scenes.FindFirstActive<TestBench>() is null;
+
     /// <summary>Whether the box may open now. The row is always looked up by id; <paramref name="godBoxData"/> is ignored.</summary>
     public bool CanExecuteGodBox(GodBoxID missionGodboxID, string? entryMission = null, GodBoxDataEntry? godBoxData = null, bool checkCompleted = false)
     {
-        if (_currentGodBoxData is not null) return false;
+        if (_currentGodBoxData is not null || !RequestsAllowed) return false;
         var world = World;
         if (world.Boxes?.GetValueOrDefault(missionGodboxID) is not { } row)
         {

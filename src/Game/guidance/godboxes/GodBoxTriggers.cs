@@ -20,7 +20,7 @@ public static class GodBoxTriggers
     /// <summary>The main hospital view is on top and settled: the first lesson it may open now opens.</summary>
     public static void OnHospitalViewShown(IGridHospitalView view)
     {
-        if (Manager is not { } manager || Profile is not { } profile || view.HospitalId != Constants.MAIN_HOSPITAL_ID) return;
+        if (Manager is not { } manager || Profile is not { } profile || view.HospitalId != Constants.MAIN_HOSPITAL_ID || !GodBoxManager.RequestsAllowed) return;
         if (HospitalPresenter.GetActiveHospital()?.HospitalId != view.HospitalId || view.IsInConstructionMode) return;
         if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true, IsAnyAdditiveSceneActive: false } transitions
             || transitions.IsAnySceneRequestedForLoadingNow()) return;
