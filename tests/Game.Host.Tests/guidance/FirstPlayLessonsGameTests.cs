@@ -23,8 +23,8 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
     private GodBoxSceneController Tap(GodBoxID id)
     {
         GodBoxSceneController? overlay = null;
-        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false, Element: TapToContinueGodBoxElement { Interactable: true } }
-                             && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id, 900);
+        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null }, 900);
         Assert.True(Profile.HasGodBoxBeenSeen(id));
         overlay!.Element!.OnInteraction();
         Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
@@ -62,7 +62,8 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Tap(GodBoxID.BuyWardIntro);
         Tap(GodBoxID.BuyWardClickStoreButton);
         Game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is not null, 300);
-        Tap(GodBoxID.BuyWardClickStoreItem);
+        // The store's box points at the ward's entry; its tap buys it.
+        Assert.Equal("WARD", ((GodBoxStoreEntryPresenterFinder)Tap(GodBoxID.BuyWardClickStoreItem).Element!).Target!.Name);
         Game.StepUntil(() => HospitalPresenter.GetActiveHospital()!.IsInConstructionMode, 300);
         Tap(GodBoxID.BuyWardPlaceAndBuild);
         Game.StepUntil(() => Profile.GetOwnedRoomAmount(DepartmentType.WARD, Hospital) == 1, 300);

@@ -28,6 +28,11 @@ public static class GodBoxSceneLayout
         [TapToContinueTemplate] = TapToContinue,
     };
 
+    static GodBoxSceneLayout()
+    {
+        foreach (var (name, build) in StoreGodBoxTemplates.All()) Templates[name] = build;
+    }
+
     public static bool IsTemplate(string? name) => name is not null && Templates.ContainsKey(name);
 
     public static void Register(SceneCatalog scenes, TemplateCatalog templates)

@@ -61,6 +61,7 @@ public static class GameTestScenes
         catalog.Add(BabyWardTestScene.RecipeEntry(PopUps));
         catalog.Add(PerkScreenTestScene.Entry(Screens));
         catalog.Add(GodBoxTestScenes.Entry(Screens));
+        catalog.Add(GodBoxTestScenes.StoreEntry(Screens));
         catalog.Add(VideoAdsTestScenes.VendingMachine(Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());
