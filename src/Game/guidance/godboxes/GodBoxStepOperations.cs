@@ -84,6 +84,9 @@ public static class GodBoxStepOperations
             return;
         }
         SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+        // The lesson points at the construction under way: it is the one rushed when none is selected.
+        if (view.Grid is { } grid && grid.DepartmentContainerList.All(c => !c.IsDepartmentSelected()))
+            grid.GetDepartmentsInConstruction().FirstOrDefault()?.OnSelectionClick();
         view.Grid?.FinishCurrentDepartmentProcess();
         Play(AudioEventsType.ButtonUpgrade);
     }
