@@ -58,14 +58,6 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
     public IEnumerator CopyPosition(RectTransform? source, RectTransform? screen)
     {
         yield return WaitEndOfFrame.Instance;
-        if (source is null || screen is null || _pointer?.RectTransform is not { } pointer)
-        {
-            GameLog.LogError("Source or target rectTranform is null");
-            yield break;
-        }
-        var whole = screen.WorldRect;
-        var at = source.WorldRect;
-        if (whole.Width <= 0 || whole.Height <= 0) yield break;
-        pointer.Place(new Rect((at.X - whole.X) / whole.Width, (at.Y - whole.Y) / whole.Height, at.Width / whole.Width, at.Height / whole.Height));
+        if (!GodBoxPointer.Frame(_pointer?.RectTransform, source, screen)) GameLog.LogError("Source or target rectTranform is null");
     }
 }

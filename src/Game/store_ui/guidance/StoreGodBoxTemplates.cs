@@ -1,10 +1,11 @@
 using Engine;
 
-/// <summary>The store's tutorial-dialog element templates: pointers at the ward's and the ambulance garage's entries.</summary>
+/// <summary>The store's and the staff tray's tutorial-dialog element templates: pointers at the ward's and the garage's entries and at a tray slot.</summary>
 public static class StoreGodBoxTemplates
 {
     public const string WardEntry = "GodBox_StoreEntry_Ward";
     public const string GarageEntry = "GodBox_StoreEntry_Garage";
+    public const string StaffTraySlot = "GodBox_StaffTraySlot";
 
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
 
@@ -12,6 +13,21 @@ public static class StoreGodBoxTemplates
     {
         yield return (WardEntry, parent => EntryPointer(parent, WardEntry, DepartmentType.WARD));
         yield return (GarageEntry, parent => EntryPointer(parent, GarageEntry, DepartmentType.AMBULANCE_DEPT));
+        yield return (StaffTraySlot, TraySlotPointer);
+    }
+
+    private static SceneObject TraySlotPointer(SceneObject? parent)
+    {
+        var ui = ShellStyle.Ui;
+        var root = ui.Area(parent ?? SceneObject.CreateUI(StaffTraySlot), StaffTraySlot, UiKit.Whole);
+        var element = root.AddComponent<StaffTraySlotGodBoxElement>();
+        var copy = ui.Button(root, "Slot", new Rect(0.4f, 0.1f, 0.1f, 0.2f), "", element.OnInteraction, Frame);
+        element._staffEnergy = copy.Label;
+        element._fakeSlotContainer = copy.SceneObject;
+        var fallback = ui.Button(root, "Fallback", UiKit.Whole, "", element.OnInteraction, new Color(0, 0, 0, 0));
+        fallback.Label.RaycastTarget = false;
+        element._fallback = fallback.SceneObject;
+        return root;
     }
 
     private static SceneObject EntryPointer(SceneObject? parent, string name, DepartmentType type)

@@ -3,19 +3,19 @@ using KREVBridge;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The ambulance-garage and recruitment lessons on the started game, with their missions taken as listed.</summary>
-public sealed class GarageAndRecruitmentLessonsGameTests : IDisposable
+/// <summary>Lessons of the first play on the started game (staffing, the garage, recruitment), with their missions taken as listed.</summary>
+public sealed class LessonStepsGameTests : IDisposable
 {
     private const string Hospital = "MAIN_HOSPITAL";
     private readonly string data = GameStartupHost.NewDataDir();
     private readonly GameStartupHost game;
 
-    public GarageAndRecruitmentLessonsGameTests()
+    public LessonStepsGameTests()
     {
         game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
-            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI007", "MI008");
+            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI012");
         });
         game.StepToHospitalView();
         game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
@@ -38,7 +38,7 @@ public sealed class GarageAndRecruitmentLessonsGameTests : IDisposable
     {
         GodBoxSceneController? overlay = null;
         game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
-                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null }, 900);
+                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null } or StaffTraySlotGodBoxElement { Slot: not null }, 900);
         overlay!.Element!.OnInteraction();
         game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
         return overlay;
@@ -89,6 +89,38 @@ public sealed class GarageAndRecruitmentLessonsGameTests : IDisposable
         reveal!.OnBackTransition();
         reveal.OnBackTransition();
         Tap(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+    }
+
+    [Fact]
+    public void Staffing_the_ward_runs_from_edit_mode_through_its_seat_and_the_tray_to_the_prerequisites_on_the_missions_screen()
+    {
+        WaitSettled();
+        // A ward built and finished, its own lessons already seen.
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward = null;
+        game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+        WaitSettled();
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, "MI002", checkCompleted: true));
+        Tap(GodBoxID.AssignStaffToWardClickStaffButton);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+        Tap(GodBoxID.AssignStaffToWardClickDepartmentStaffSlot);
+        // The ward's seat opened the staff tray; the tray box frames a staff member's slot, and its tap puts that member in the ward.
+        var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.AssignStaffToWardClickTrayStaffSlot).Element!;
+        Assert.NotNull(tray.Slot);
+        game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).StaffData.Count == 1, 120);
+        Tap(GodBoxID.AssignStaffToWardClickStaffLeaveButton);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
+        Tap(GodBoxID.IntroductionToPrerequisitesA);
+        Tap(GodBoxID.IntroductionToPrerequisitesB);
+        game.StepUntil(() => GodBoxStepOperations.MissionScreen is { IsInitialized: true }, 300);
+        Tap(GodBoxID.IntroductionToPrerequisitesC);
+        Tap(GodBoxID.IntroductionToPrerequisitesD);
+        Tap(GodBoxID.IntroductionToPrerequisitesE);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToPrerequisitesE));
     }
 
     /// <summary>The game's readings, with some missions taken as listed.</summary>
