@@ -123,6 +123,25 @@ public sealed class LessonStepsGameTests : IDisposable
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToPrerequisitesE));
     }
 
+    [Fact]
+    public void The_break_room_lesson_opens_edit_mode_presses_the_break_rooms_first_seat_and_closes_edit_mode()
+    {
+        WaitSettled();
+        var breakRoom = Profile.DepartmentsOwned.FirstOrDefault(d => d.HospitalId == Hospital && d.Type == DepartmentType.BREAK_ROOM);
+        Assert.True(breakRoom is null || breakRoom.StaffData.Count == 0);
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true));
+        Tap(GodBoxID.IntroductionToBreakRoomA);
+        Tap(GodBoxID.IntroductionToBreakRoomB);
+        Tap(GodBoxID.IntroductionToBreakRoomC);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+        Tap(GodBoxID.IntroductionToBreakRoomD);
+        Tap(GodBoxID.IntroductionToBreakRoomE);
+        Tap(GodBoxID.IntroductionToBreakRoomF);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
+        Tap(GodBoxID.IntroductionToBreakRoomG);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
     /// <summary>The game's readings, with some missions taken as listed.</summary>
     private sealed class ListedMissions(IGodBoxWorld game, params string[] listed) : IGodBoxWorld
     {
