@@ -142,6 +142,24 @@ public sealed class LessonStepsGameTests : IDisposable
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
     }
 
+    [Fact]
+    public void The_passive_lesson_flashes_the_missions_screen_turns_to_its_tasks_and_a_running_mission_asks_for_the_rush_lesson()
+    {
+        WaitSettled();
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToPassiveMissionOpenTaskbar));
+        // The first box only flashes: it opens the missions screen and closes itself as soon as it is shown.
+        game.StepUntil(() => Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToPassiveMissionA), 600);
+        var screen = GodBoxStepOperations.MissionScreen!;
+        Assert.True(screen._tasksTab!.ActiveSelf);
+        Tap(GodBoxID.IntroductionToPassiveMissionA);
+        Tap(GodBoxID.IntroductionToPassiveMissionB);
+        // A mission under way shows its rush button: the rush lesson follows for its mission.
+        GlobalEventDispatcher.Instance!.Dispatch(new ButtonAppearEvent(GodBoxManager.TaskDescriptionRush, "MI012"));
+        Tap(GodBoxID.IntroductionToPassiveMissionRushA);
+        Tap(GodBoxID.IntroductionToPassiveMissionRushB);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
     /// <summary>The game's readings, with some missions taken as listed.</summary>
     private sealed class ListedMissions(IGodBoxWorld game, params string[] listed) : IGodBoxWorld
     {

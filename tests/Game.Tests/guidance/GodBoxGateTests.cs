@@ -164,8 +164,11 @@ public sealed class GodBoxGateTests : IDisposable
         if (ownsWard) Profile.DepartmentsOwned.Add(new ProfileDepartmentData("MAIN_HOSPITAL", 301, DepartmentType.WARD));
         if (recruitmentDone) Profile.SaveGodBoxSeenData(GodBoxID.IntroductionToStaffRecruitmentD);
         foreach (var id in before) Profile.SaveGodBoxSeenData((GodBoxID)id);
+        // A saved name that is no box (an older or newer game's) is kept as it is and changes nothing.
+        Profile.GodBoxSeenStates!["NoLongerABox"] = true;
         GodBoxManager.ApplyFlowFixes(Profile);
         int[] watched = [71, 72, 75, 76, 108, 111];
         Assert.Equal(after, watched.Where(id => Profile.HasGodBoxBeenSeen((GodBoxID)id)).ToArray());
+        Assert.True(Profile.GodBoxSeenStates["NoLongerABox"]);
     }
 }
