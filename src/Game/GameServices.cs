@@ -47,6 +47,15 @@ public sealed class GameServices
 
     public IGuidanceRequests Guidance { get; set; } = new NoGuidance();
 
+    /// <summary>Whether a tutorial dialog is current (the back key is ignored then).</summary>
+    public IGodBoxState GodBoxes { get; set; } = new GodBoxManagerState();
+
+    /// <summary>What the tutorial dialogs' gate reads of the game.</summary>
+    public IGodBoxWorld GodBoxWorld { get; set; } = new GameGodBoxWorld();
+
+    /// <summary>Where a displayed tutorial dialog goes on screen.</summary>
+    public IGodBoxScreen GodBoxScreen { get; set; } = new GodBoxOverlayScreen();
+
     /// <summary>The running missions, for the screen parts shown or hidden by them.</summary>
     public IActiveMissions ActiveMissions { get; set; } = new MissionManagerState();
 
@@ -181,7 +190,10 @@ public sealed class GameServices
     /// <summary>Whether the hospital view opens a mission's forced narrative when it loads (hosts that test the hospital itself switch it off).</summary>
     public bool ShowsForcedNarratives { get; set; } = true;
 
-    public IDebugCheats DebugCheats { get; set; } = new DisasterDebugCheats(new NoDebugCheats());
+    /// <summary>Whether tutorial dialogs open (hosts that test other screens switch them off).</summary>
+    public bool ShowsTutorialDialogs { get; set; } = true;
+
+    public IDebugCheats DebugCheats { get; set; } = new GodBoxDebugCheats(new DisasterDebugCheats(new NoDebugCheats()));
 
     // ---- what the department grids and floors ask ----
 

@@ -41,6 +41,7 @@ public static class GameSetup
         OperationSceneLayout.Register(runtime.SceneCatalog);
         StageTemplates.EnsureRegistered(runtime.Templates);
         QteTemplates.EnsureRegistered(runtime.Templates);
+        GodBoxSceneLayout.Register(runtime.SceneCatalog, runtime.Templates);
         var services = new GameServices();
         overrides?.Invoke(services);
         GameServices.Attach(runtime, services);

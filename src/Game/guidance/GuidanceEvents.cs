@@ -7,7 +7,9 @@ public sealed class ButtonAppearEvent : Event
 
     public readonly string? relatedMissionId;
 
-    public ButtonAppearEvent(string buttonName, string? relatedMissionId) : base(Prefix + buttonName) => this.relatedMissionId = relatedMissionId;
+    public ButtonAppearEvent(string buttonName, string? relatedMissionId) : base(GetEventNameForButton(buttonName)) => this.relatedMissionId = relatedMissionId;
+
+    public static string GetEventNameForButton(string buttonName) => Prefix + buttonName;
 }
 
 /// <summary>A button of a mission screen was selected.</summary>
@@ -17,12 +19,15 @@ public sealed class ButtonClickEvent : Event
 
     public readonly string? relatedMissionId;
 
-    public ButtonClickEvent(string buttonName, string? relatedMissionId) : base(Prefix + buttonName) => this.relatedMissionId = relatedMissionId;
+    public ButtonClickEvent(string buttonName, string? relatedMissionId) : base(GetEventNameForButton(buttonName)) => this.relatedMissionId = relatedMissionId;
+
+    public static string GetEventNameForButton(string buttonName) => Prefix + buttonName;
 }
 
 /// <summary>A mission lacks a department, an upgrade or staff.</summary>
 public sealed class MissionInfoEvent : Event
 {
+    public const string EventNamePrefix = "MissinInfo_";
     public const string MissingRequiredDepartment = "MissinInfo_MissingRequiredDepartment";
     public const string MissingRequiredDepartmentUpgrade = "MissinInfo_MissingRequiredDepartmentUpgrade";
     public const string MissingRequiredStaff = "MissinInfo_MissingRequiredStaff";

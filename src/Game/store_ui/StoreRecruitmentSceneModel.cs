@@ -12,5 +12,8 @@ public class StoreRecruitmentSceneModel : SceneModel
     public bool automaticCardFlip = true;
     public bool isPurchase = true;
 
+    /// <summary>Run once when the reveal closes.</summary>
+    public Action? onCloseAction;
+
     public StoreRecruitmentSceneModel() : base(SceneIndexEnum.GachaScene) { }
 }

@@ -85,6 +85,7 @@ public sealed class StoreSceneController : SceneController
             foreach (var child in _list.Children.ToList()) Destroy(child);
             foreach (var row in _rows) StoreLayouts.OfferRow(_list, row, () => OnBuy(row), () => ShowPrerequisites(row));
         }
+        StoreGodBoxListener.AfterEntriesDisplay(tab, _rows.Count > 0);
         if (offerToFocus is not null && _rows.Any(r => r.Entry.Id == offerToFocus.Id))
         {
             FocusedOffer = offerToFocus;

@@ -1,9 +1,8 @@
 /// <summary>
-/// The debug menu's cheats before the progress missions and god boxes exist: no timer to shorten and no god-box
-/// screen that could take an interaction. The disaster cheats are answered by the disaster manager.
+/// The debug menu's cheats before the progress missions exist: no timer to shorten. The disaster cheats are answered
+/// by the disaster manager and the god-box cheats by the guidance.
 /// </summary>
 [AnsweredLaterBy("missions")]
-[AnsweredLaterBy("guidance")]
 public sealed class NoDebugCheats : IDebugCheats
 {
     public const string NotAGodBox = "Invalid scene controller type for god box scene.";

@@ -1,9 +1,7 @@
-/// <summary>No scripted dialog is ever requested and no highlight sequence runs.</summary>
+/// <summary>No highlight sequence runs.</summary>
 [AnsweredLaterBy("guidance")]
 public sealed class NoGuidance : IGuidanceRequests
 {
-    public bool IsGodBoxRequested => false;
-
     public void RequestSceneHighlight(SceneIndexEnum scene, int step) { }
 
     public void RequestPopUpHighlight(PopUpSceneIndex popUp, int step) { }

@@ -92,6 +92,7 @@ public sealed class ShellTestHost : IDisposable
             services.Startup = new AlwaysReady();
             services.BackKey = backKey;
             services.Guidance = Guidance;
+            services.GodBoxes = Guidance;
             services.Sounds = Sounds;
             overrides?.Invoke(services);
         });

@@ -1,7 +1,7 @@
 namespace TestSupport;
 
 /// <summary>Guidance whose dialog flag the test sets and whose highlight requests it reads.</summary>
-public sealed class RecordingGuidance : IGuidanceRequests
+public sealed class RecordingGuidance : IGuidanceRequests, IGodBoxState
 {
     public bool IsGodBoxRequested { get; set; }
 

@@ -94,7 +94,14 @@ public class DebugMenuController : SceneController
         Preferences.Save();
     }
 
-    public void OnGodBoxShowClick() { }
+    /// <summary>Shows the chosen god box (the stored id, else the first id of the clearing range) after the stored delay, without marking it seen.</summary>
+    public void OnGodBoxShowClick()
+    {
+        var id = (GodBoxID)Preferences.GetInt(KeyGodBoxIdToShow, _firstGodBoxIdToClear?.Value ?? 0);
+        var delay = Preferences.GetFloat(KeyGodBoxShowDelay, 0f);
+        CloseDebugMenu();
+        CoroutineUtils.Start(GodBoxDebugCheats.ShowAfter(id, delay));
+    }
 
     public void OnGodBoxCloseClick()
     {

@@ -125,6 +125,7 @@ public sealed partial class DepartmentObjectLogic
         var owned = Profile?.GetOwnedRoomAmount(_departmentType, HospitalId) ?? 0;
         AnalyticsManager.ManagementDepartmentBuilt(_departmentType.ToString(), "0" + RoomNumber, owned);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.GoodFeedback);
+        GodBoxTriggers.OnConstructionFinished();
     }
 
     public void SetRoomUpgradingAsFinished() => FinishUpgrade(false);

@@ -77,6 +77,7 @@ public sealed partial class DepartmentGridLogic
         }
         bundle.Buy(ReasonBought, LocationStore, bundle.DisplayDescription, null, bundle.AppliedPerk, _ => Profiles?.SaveProfile(false));
         checkForTutorialStepEvent(type, instance);
+        GodBoxTriggers.OnDepartmentBought(type);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
         if (!IsExpansionFloorKind(type) && Profiles is { } profiles)
         {

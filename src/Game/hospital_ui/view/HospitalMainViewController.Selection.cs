@@ -47,6 +47,7 @@ public sealed partial class HospitalMainViewController
         _selectionStateActivated = true;
         _gridLogic.ToggleSelectionState(true, data, PlacementFilter(roomToBuildType));
         HospitalTopBarLogic.Instance?.ToggleCancelButton(true);
+        GodBoxTriggers.OnPlacementStarted(roomToBuildType);
         return true;
     }
 

@@ -216,7 +216,7 @@ public sealed class MissionNarrrativeSceneController : StoryScreenController
         CallToActionLogic();
         AnalyticsManager.UIElementClicked("MENU_001");
         if (_model.OnFinish is { } finish) finish();
-        else if (_model.godBoxOnFinish != GodBoxID.None) GameLog.Log("Narrative asks for god box " + _model.godBoxOnFinish);
+        else GodBoxTriggers.OnStoryFinished(_model.missionId, _model.godBoxOnFinish);
     }
 
     private void CallToActionLogic()

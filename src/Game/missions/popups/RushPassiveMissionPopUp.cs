@@ -71,6 +71,13 @@ public sealed class RushPassiveMissionPopUpController : PopUpController
         Constants.formatTimeAndSetText(_countDownTimer, _model.ProcessRemainingTime, true);
     }
 
+    /// <summary>The tutorial's rush costs nothing, so the lesson cannot stop at a short balance.</summary>
+    public void SetForceRushForTutorial(bool force)
+    {
+        _isFreeRush = force || PassiveMissionManager.IsFreeRush(_model?.passiveMission?.id);
+        UpdateRushCost(_rushProcessCost, _rushProcessCostType);
+    }
+
     public void UpdateRushCost(int newCost, CurrencyTypes costType)
     {
         _rushProcessCost = _isFreeRush ? 0 : newCost;

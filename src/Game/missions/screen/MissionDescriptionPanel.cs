@@ -17,9 +17,13 @@ public sealed class MissionDescriptionPanel
 
     public ProfileActiveMissionData? Record { get; private set; }
 
+    // The mission and button last announced to guidance, so each showing is announced once.
+    private string? _announced;
+
     public void Show(ProfileActiveMissionData? record)
     {
         Record = record;
+        _announced = null;
         Root.SetActive(record is not null);
         Refresh();
     }
@@ -49,6 +53,15 @@ public sealed class MissionDescriptionPanel
         Requirement.Text = waiting || staffReady ? "" : "Choose the staff this mission needs.";
         Action.Label.Text = waiting ? LocalizedText.Get(Localization.Constants.ClaimKey) : MissionScreenTexts.CallToActionCaption(manager.CallToActionOf(status));
         Action.Button.Interactable = waiting || (staffReady && !manager.isMissionBlockedByPlayerLevel(status));
+        if (Root.ActiveInHierarchy) Announce(Record.id, waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart);
+    }
+
+    private void Announce(string? missionId, string button)
+    {
+        var key = missionId + "/" + button;
+        if (key == _announced) return;
+        _announced = key;
+        GlobalEventDispatcher.Instance?.Dispatch(new ButtonAppearEvent(button, missionId));
     }
 }
 

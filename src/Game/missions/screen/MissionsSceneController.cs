@@ -172,6 +172,7 @@ public sealed class MissionsSceneController : SceneController
         if (_progressiveEntry is { } entry && !ReferenceEquals(entry.Record, progressive)) entry.Bind(progressive);
         _progressiveRequirement?.UpdateRequirement(hospitalId);
         _tasksEmpty?.SetActive(listed.Count == 0 && grind.Count == 0 && secondary.Count == 0 && progressive is null);
+        AnnounceRushes();
     }
 
     /// <summary>The progressive row's button: Claim pays a met mission, Dismiss ends a failed one; the chain then lists its next mission.</summary>
@@ -327,6 +328,19 @@ public sealed class MissionsSceneController : SceneController
     {
         _seasonTab?.SetActive(false);
         _tasksTab?.SetActive(true);
+        if (_passiveEntries.FirstOrDefault(e => e.Record is not null)?.Record is { } passive) GodBoxTriggers.OnPassiveMissionsShown(passive.id);
+        AnnounceRushes();
+    }
+
+    // Passive missions under way show their rush button: guidance hears of each once per screen.
+    private readonly HashSet<string> _announcedRushes = new();
+
+    private void AnnounceRushes()
+    {
+        if (_tasksTab is not { ActiveInHierarchy: true } || PassiveMissionManager.Instance is not { } manager) return;
+        foreach (var entry in _passiveEntries)
+            if (entry.Record is { id: { } id } && manager.GetStatus(id)?.passiveMissionState == PassiveMissionStates.Processing && _announcedRushes.Add(id))
+                GlobalEventDispatcher.Instance?.Dispatch(new ButtonAppearEvent(GodBoxManager.TaskDescriptionRush, id));
     }
 
     public void OnSelectEntry(int index)

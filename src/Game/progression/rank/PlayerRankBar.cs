@@ -58,6 +58,7 @@ public sealed class PlayerRankBar
                 CurrentPlayerRankAndLevel = profile.PlayerRankAndLevel,
                 CurrentReputation = ReputationHandler.GetReputation(),
                 HasRankUp = profile.PlayerRankAndLevel.Rank != rankBefore,
+                onAcceptAction = () => GodBoxTriggers.OnRankUpAccepted(next),
             };
             ProfileManager.Instance?.SaveProfile(false);
             OnRankUp?.Invoke(model);

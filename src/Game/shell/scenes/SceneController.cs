@@ -140,7 +140,7 @@ public abstract class SceneController : Behaviour
             if (!GameServices.Current.BackKey.IsPressed) return false;
             var transitions = SceneTransitionManager.Instance;
             if (!_isInitialized || transitions is null || transitions.IsLoading || transitions.IsClosingAdditiveScene) return false;
-            if (GameServices.Current.Guidance.IsGodBoxRequested)
+            if (GameServices.Current.GodBoxes.IsGodBoxRequested)
             {
                 GameLog.Log("Ignoring back button. Tutorial in progress!");
                 return false;

@@ -58,14 +58,18 @@ public sealed class SceneParts : ISceneParts
 /// <summary>What the scene system asks of the guidance: scripted dialogs and highlight sequences.</summary>
 public interface IGuidanceRequests
 {
-    /// <summary>True while a scripted tutorial dialog is requested or open; the back key is ignored then.</summary>
-    bool IsGodBoxRequested { get; }
-
     /// <summary>Asks for the highlight sequence configured for a scene that got focus (scene, start step).</summary>
     void RequestSceneHighlight(SceneIndexEnum scene, int step);
 
     /// <summary>Asks for the highlight sequence configured for a popup that was shown (kind, start step).</summary>
     void RequestPopUpHighlight(PopUpSceneIndex popUp, int step);
+}
+
+/// <summary>Whether a scripted tutorial dialog is current.</summary>
+public interface IGodBoxState
+{
+    /// <summary>True while a scripted tutorial dialog is requested or open; the back key is ignored then.</summary>
+    bool IsGodBoxRequested { get; }
 }
 
 /// <summary>Whether a cross-device save conflict waits for the player's choice.</summary>

@@ -177,6 +177,7 @@ public static class StartupScenes
         new SceneObject(IAPManager.ObjectName, root).AddComponent<IAPManager>();
         new SceneObject("DisasterManager", root).AddComponent<DisasterManager>();
         new SceneObject("ConsumableManager", root).AddComponent<ConsumableManager>();
+        GodBoxManager.Ensure(root);
         new SceneObject("VideoDownloadManager", root).AddComponent<VideoDownloadManager>();
         BuildCoreServices(root);
 

@@ -25,7 +25,8 @@ public static class GameTestScenes
     private static readonly HashSet<SceneIndexEnum> FeatureScreens =
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
-            SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene];
+            SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene,
+            SceneIndexEnum.GodBoxesScene];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -61,6 +62,8 @@ public static class GameTestScenes
         catalog.Add(BabyWardTestScene.RecipeEntry(PopUps));
         catalog.Add(BabyWardTestScene.NotEnoughCurrencyEntry(PopUps));
         catalog.Add(PerkScreenTestScene.Entry(Screens));
+        catalog.Add(GodBoxTestScenes.Entry(Screens));
+        catalog.Add(GodBoxTestScenes.StoreEntry(Screens));
         catalog.Add(VideoAdsTestScenes.VendingMachine(Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());

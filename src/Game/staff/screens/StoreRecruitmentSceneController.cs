@@ -78,6 +78,18 @@ public sealed class StoreRecruitmentSceneController : SceneController
         base.OnBackTransition();
     }
 
+    /// <summary>Leaving the reveal runs its model's close action once, then the break-room lesson may follow.</summary>
+    public override IEnumerator OnDispose()
+    {
+        if (_sceneModel is StoreRecruitmentSceneModel { onCloseAction: { } close } model)
+        {
+            model.onCloseAction = null;
+            close();
+        }
+        GodBoxTriggers.OnRecruitmentClosed();
+        yield return base.OnDispose();
+    }
+
     private void UpdateAction()
     {
         if (ActionLabel) ActionLabel!.Text = LocalizedText.Get(_cards.Any(c => !c.HasFlipped) ? "Store/Gacha_Flip" : "General/Message_Continue");

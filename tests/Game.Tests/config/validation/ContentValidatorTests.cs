@@ -109,6 +109,14 @@ public sealed class ContentValidatorTests : IDisposable
             "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": deptroomtouse: BEACH_WARD at room 104: floor 1 holds ambulances only"),
         ("live/prod/GameData/skinsData.json", f => Row(f, "skinCompositionEntriesData", "SkinDefault_Main_ROOF").Remove(),
             "content/live/prod/GameData/skinsData.json: skinDataEntriesData[0] \"SkinDefault_Main\": no SkinCompositionEntry row for the part ROOF"),
+        ("bundles/basicconfiguration/TutorialData.json", f =>
+            {
+                Row(f, "GodBoxDataEntries", "StaffRemovalButton")["godboxpath"] = "GodBox_Nowhere";
+                Row(f, "GodBoxDataEntries", "StaffAddButton")["godboxlocation"] = 9;
+            },
+            "content/bundles/basicconfiguration/TutorialData.json: GodBoxDataEntries[0] \"StaffRemovalButton\": godboxpath: no god box element template \"GodBox_Nowhere\" is registered"),
+        ("bundles/basicconfiguration/TutorialData.json", _ => { },
+            "content/bundles/basicconfiguration/TutorialData.json: GodBoxDataEntries[1] \"StaffAddButton\": godboxlocation: bubble anchor 9 is not one of 0 to 8"),
         ("art/placeholders.json", f => f.Remove("Rooms/WARD_L3"),
             "content/live/prod/GameData/departmentsData.json: departmentEntriesData[4] \"WARD\": assetname: level sprite \"Rooms/WARD_L3\" is not in bundle \"hospital_departments\""),
     ];

@@ -1,0 +1,326 @@
+using System.Collections;
+using static GodBoxStepOperations;
+
+// The taught step of each box: what happens when it opens and when it is closed, and which box follows.
+public sealed partial class GodBoxManager
+{
+    public const int StaffRemovalNurseEnergy = 68;
+    public const int GarageStoreEntryId = 101340;
+    public const string RecruitmentRewardId = "RI0035";
+
+    private void Next(GodBoxID id, object? customData = null) => RequestGodBoxDisplay(id, customData: customData);
+
+    /// <summary>
+    /// Performs the box's immediate opening effects and returns what runs once its element has loaded (or none).
+    /// </summary>
+    public Action? GetOnOpenAction(GodBoxDataEntry godboxData)
+    {
+        switch (godboxData.GODBOXID)
+        {
+            case GodBoxID.StaffRemovalButton:
+                SteOwnedStaffEnergy(StaffRemovalNurse, false, StaffRemovalNurseEnergy);
+                return null;
+            case GodBoxID.CollectCashMissionButton:
+                SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+                CoroutineUtils.Start(ZoomToCashGenerators());
+                return null;
+            case GodBoxID.AssignStaffToWardClickTasksButton:
+            case GodBoxID.IntroductionToPassiveMissionOpenTaskbar:
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.MISSIONS);
+                CoroutineUtils.Start(WaitForGodboxToLoadAndClose());
+                return null;
+            case GodBoxID.AssignStaffToWardClickDepartmentStaffSlot:
+                return () => FocusCameraOnHospitalDepartment(DepartmentType.WARD, true);
+            case GodBoxID.IntroductionToBreakRoomD:
+                FocusCameraOnHospitalDepartment(DepartmentType.BREAK_ROOM, true);
+                return null;
+            case GodBoxID.DepartmentUpgradePopup:
+                CoroutineUtils.Start(GodBoxManager.WaitForPopup(PopUpSceneIndex.UpgradeConfirmationPopUp, popUp => popUp.ToggleInteraction(false)));
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>What runs last when the box closes, after the requester's action and the clearing of the box.</summary>
+    public Action? GetOnCloseAction(GodBoxDataEntry godboxData)
+    {
+        var id = godboxData.GODBOXID;
+        return id switch
+        {
+            GodBoxID.AcceptNameChangeButton => () => PerformHospitalHudButtonClick(HospitalTopBarButtons.MISSIONS),
+            GodBoxID.StoreDepartmentButton => () => PerformDepartmentPurchase(DepartmentType.OPERATING_ROOM),
+            GodBoxID.DepartmentSelectionButton => () => PerformPlaceAndBuild(DepartmentType.OPERATING_ROOM),
+            GodBoxID.PreEditModeButton => () =>
+            {
+                SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonUpgrade);
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+            },
+            GodBoxID.RushDepartmentButton => PerformCurrentDepartmentBuildRush,
+            GodBoxID.StaffRemovalButton => () => PerformDepartmentStaffSlotClick(DepartmentType.RECEPTION, 0),
+            GodBoxID.StaffAddButton => () => PerformDepartmentStaffSlotClick(DepartmentType.BREAK_ROOM, 0),
+            GodBoxID.PassiveStaffButton => () => PerformMissionDescriptionStaffSlotClick(0),
+            GodBoxID.RushPassiveMissionButton or GodBoxID.SnippetMissionButton => PerformMissionDescriptionButtonClick,
+            GodBoxID.MissionStructureButton => () =>
+            {
+                AnalyticsManager.GeneralTutorialStepTavix("231", "SideMissions", "230", "AssignStaffToBreakRoom", TimeManager.CurrentTime - _tutorialStepStartTime);
+                MissionScreen?.onToggleTabTasks();
+            },
+            GodBoxID.ResearchTopics => () => PerformHospitalHudButtonClick(HospitalTopBarButtons.RESEARCH),
+            GodBoxID.DisasterButton => () => PerformHospitalHudButtonClick(HospitalTopBarButtons.DISASTER),
+            GodBoxID.HospitalSkinsHamburgerButton => () =>
+            {
+                if (PerformHamburgerMenuItemClick(HospitalTopBarButtons.SKINS)) Next(GodBoxID.HospitalSkinsHudButton);
+            },
+            GodBoxID.HospitalSkinsHudButton => () => PerformHospitalHudButtonClick(HospitalTopBarButtons.SKINS),
+            GodBoxID.EnergyOpenHambugerButton => () =>
+            {
+                if (OpenHamburgerMenu()) Next(GodBoxID.EnergyOpenStaffCollectionButton);
+            },
+            GodBoxID.EnergyOpenStaffCollectionButton => () =>
+            {
+                if (PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION))
+                    Next(GodBoxID.EnergyOpenStaff, GetActiveHospital() is { } view ? Profile?.GetStaffWithLowestEnergy(view.HospitalId) : null);
+            },
+            GodBoxID.DepartmentUpgradeSelect => () => UpgradeStep(godboxData, pressUpgrade: false),
+            GodBoxID.DepartmentUpgradeButton => () => UpgradeStep(godboxData, pressUpgrade: true),
+            GodBoxID.DepartmentUpgradePopup => () =>
+            {
+                if (PopUpManager.Instance?.CurrentPopUpController is { popUpIndex: PopUpSceneIndex.UpgradeConfirmationPopUp } popUp) popUp.ToggleInteraction(true);
+            },
+            GodBoxID.BuyWardIntro => () => Next(GodBoxID.BuyWardClickStoreButton),
+            GodBoxID.BuyWardClickStoreButton => () =>
+            {
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.SHOP);
+                Next(GodBoxID.BuyWardClickStoreItem);
+            },
+            GodBoxID.BuyWardClickStoreItem => () => PerformDepartmentPurchase(DepartmentType.WARD),
+            GodBoxID.BuyWardPlaceAndBuild => () => PerformPlaceAndBuild(DepartmentType.WARD),
+            GodBoxID.IntroductionPatientPathIntro => () => Next(GodBoxID.IntroductionPatientPathDepartmentsDescription),
+            GodBoxID.IntroductionPatientPathDepartmentsDescription => () => Next(GodBoxID.IntroductionPatientPathSummary),
+            GodBoxID.IntroductionPatientPathSummary => () => Next(GodBoxID.IntroductionToTaskBar),
+            GodBoxID.IntroductionToTaskBar => () => PerformHospitalHudButtonClick(HospitalTopBarButtons.MISSIONS),
+            GodBoxID.IntroductionToTaskBarStartMission => PerformMissionDescriptionButtonClick,
+            GodBoxID.AssignStaffToWardClickTasksButton => () => Next(GodBoxID.AssignStaffToWardClickClaim),
+            GodBoxID.AssignStaffToWardClickClaim => PerformMissionDescriptionButtonClick,
+            GodBoxID.AssignStaffToWardClickStaffButton => () =>
+            {
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+                Next(GodBoxID.AssignStaffToWardClickDepartmentStaffSlot);
+            },
+            GodBoxID.AssignStaffToWardClickDepartmentStaffSlot => () =>
+            {
+                PerformDepartmentStaffSlotClick(DepartmentType.WARD, 0);
+                Next(GodBoxID.AssignStaffToWardClickTrayStaffSlot);
+            },
+            GodBoxID.AssignStaffToWardClickTrayStaffSlot => () => Next(GodBoxID.AssignStaffToWardClickStaffLeaveButton),
+            GodBoxID.AssignStaffToWardClickStaffLeaveButton => () =>
+            {
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+                Next(GodBoxID.IntroductionToPrerequisitesA);
+            },
+            GodBoxID.IntroductionToPrerequisitesA => () => Next(GodBoxID.IntroductionToPrerequisitesB),
+            GodBoxID.IntroductionToPrerequisitesB => () =>
+            {
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.MISSIONS);
+                Next(GodBoxID.IntroductionToPrerequisitesC);
+            },
+            GodBoxID.IntroductionToPrerequisitesC => () =>
+            {
+                PerformMissionDescriptionStaffSlotClick(0);
+                Next(GodBoxID.IntroductionToPrerequisitesD);
+            },
+            GodBoxID.IntroductionToPrerequisitesD => () => Next(GodBoxID.IntroductionToPrerequisitesE),
+            GodBoxID.IntroductionToPrerequisitesE => PerformMissionDescriptionButtonClick,
+            GodBoxID.IntroductionToBreakRoomA => () => Next(GodBoxID.IntroductionToBreakRoomB),
+            GodBoxID.IntroductionToBreakRoomB => () => Next(GodBoxID.IntroductionToBreakRoomC),
+            GodBoxID.IntroductionToBreakRoomC => () =>
+            {
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+                Next(GodBoxID.IntroductionToBreakRoomD);
+            },
+            GodBoxID.IntroductionToBreakRoomD => () =>
+            {
+                PerformDepartmentStaffSlotClick(DepartmentType.BREAK_ROOM, 0);
+                Next(GodBoxID.IntroductionToBreakRoomE);
+            },
+            GodBoxID.IntroductionToBreakRoomE => () => Next(GodBoxID.IntroductionToBreakRoomF),
+            GodBoxID.IntroductionToBreakRoomF => () =>
+            {
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+                Next(GodBoxID.IntroductionToBreakRoomG);
+            },
+            GodBoxID.IntroductionToPassiveMissionA => () => Next(GodBoxID.IntroductionToPassiveMissionB),
+            GodBoxID.IntroductionToPassiveMissionB => () => PerformMissionDescriptionStaffSlotClick(0),
+            GodBoxID.IntroductionToPassiveMissionOpenTaskbar => () =>
+            {
+                MissionScreen?.onToggleTabTasks();
+                Next(GodBoxID.IntroductionToPassiveMissionA);
+            },
+            GodBoxID.IntroductionToPassiveMissionRushA => () => Next(GodBoxID.IntroductionToPassiveMissionRushB),
+            GodBoxID.IntroductionToPassiveMissionRushB => () =>
+            {
+                PerformMissionDescriptionButtonClick();
+                CoroutineUtils.Start(WaitForPopup(PopUpSceneIndex.RushPassiveMissionPopUp,
+                    popUp => (popUp as RushPassiveMissionPopUpController)?.SetForceRushForTutorial(true)));
+            },
+            GodBoxID.IntroductionToAmbulanceGarageA => GarageStep,
+            GodBoxID.IntroductionToAmbulanceGarageB => () => PerformDepartmentPurchase(DepartmentType.AMBULANCE_DEPT),
+            GodBoxID.IntroductionToAmbulanceGarageC => () => PerformPlaceAndBuild(DepartmentType.AMBULANCE_DEPT),
+            GodBoxID.IntroductionToAmbulanceGarageD => PerformCurrentDepartmentBuildRush,
+            GodBoxID.IntroductionToStaffRecruitmentA => () =>
+            {
+                PerformHospitalHudButtonClick(HospitalTopBarButtons.SHOP);
+                Next(GodBoxID.IntroductionToStaffRecruitmentB);
+            },
+            GodBoxID.IntroductionToStaffRecruitmentB => () =>
+            {
+                SwitchShopTab(StoreOfferType.Recruitment);
+                Next(GodBoxID.IntroductionToStaffRecruitmentD);
+            },
+            GodBoxID.IntroductionToStaffRecruitmentD => RecruitmentStep,
+            GodBoxID.IntroductionToStaffTrainingA => () => StartRoutine(TransitionToStaffTrainingB()),
+            GodBoxID.IntroductionToStaffTrainingB => () =>
+            {
+                if (OpenHamburgerMenu()) Next(GodBoxID.IntroductionToStaffTrainingC);
+            },
+            GodBoxID.IntroductionToStaffTrainingC => () => PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION),
+            GodBoxID.IntroductionToDepartmentsCustomizationA => () =>
+            {
+                if (OpenHamburgerMenu()) Next(GodBoxID.IntroductionToDepartmentsCustomizationB);
+            },
+            GodBoxID.IntroductionToDepartmentsCustomizationB => () =>
+            {
+                if (PerformHamburgerMenuItemClick(HospitalTopBarButtons.SKINS)) Next(GodBoxID.IntroductionToDepartmentsCustomizationC);
+            },
+            GodBoxID.IntroductionToEnergyConsumablesA => () => Next(GodBoxID.IntroductionToEnergyConsumablesB),
+            GodBoxID.IntroductionToEnergyConsumablesB or GodBoxID.IntroductionToEnergyConsumablesA2 => () =>
+            {
+                if (OpenHamburgerMenu()) Next(GodBoxID.IntroductionToEnergyConsumablesC);
+            },
+            GodBoxID.IntroductionToEnergyConsumablesC => () =>
+            {
+                var target = Profile?.StaffOwned.FirstOrDefault(s => s.energyConsumableTutorialTarget);
+                PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION);
+                Next(GodBoxID.IntroductionToEnergyConsumablesD, target);
+            },
+            _ => null,
+        };
+    }
+
+    // ---- steps of several parts ----
+
+    /// <summary>Boxes 41 and 42: the best department of the kind the first mission aims at; 42 selects it and presses its upgrade.</summary>
+    private void UpgradeStep(GodBoxDataEntry row, bool pressUpgrade)
+    {
+        if (HospitalPresenter.GetActiveHospital() is not { } view) return;
+        var mission = row.Missionrequriementid.FirstOrDefault();
+        var aim = MissionManager.Instance?.GetStatus(mission)?.missionData.Objectiveid;
+        if (!Enum.TryParse<DepartmentType>(aim, out var type) || type is DepartmentType.NONE or DepartmentType.MAX)
+        {
+            GameLog.LogErrorFormat("No deparment of type: {0} found", aim);
+            return;
+        }
+        if (!pressUpgrade)
+        {
+            Next(GodBoxID.DepartmentUpgradeButton);
+            return;
+        }
+        var best = Profile?.DepartmentsOwned.Where(d => d.Type == type && d.HospitalId == view.HospitalId)
+            .Aggregate((ProfileDepartmentData?)null, (taken, d) => taken is null || d.Level > taken.Level ? d : taken);
+        if (best is null || view.Grid is not { } grid) return;
+        var container = grid.DepartmentContainerList.ElementAtOrDefault(grid.GetGridFromRoomNumber(best.RoomNumber));
+        if (container?.CurrentDepartment is not { } department) return;
+        department.OnSelectionClick();
+        if (DepartmentGroupMenuLogic.Instance is not { } menu)
+        {
+            GameLog.LogErrorFormat("DepartmentGroupLogic from {0} is null", department.Name);
+            return;
+        }
+        if (!DepartmentGroupMenuLogic.CurrentButtonsList.Any(b => b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy)) return;
+        menu.OnButtonClick(DepartmentGroupMenuButtons.UPGRADE);
+        Next(GodBoxID.DepartmentUpgradePopup);
+    }
+
+    /// <summary>Box 104: opens the store; a player who cannot pay the garage skips its lesson.</summary>
+    private void GarageStep()
+    {
+        PerformHospitalHudButtonClick(HospitalTopBarButtons.SHOP);
+        var tabs = GameStore.GetStoreTabs(AvailableStores.MAIN_HOSPITAL);
+        if (tabs.FirstOrDefault(t => t.HasFocusID(nameof(StoreOfferType.Departments))) is not { } tab) return;
+        if (tab.ExtendedEntries.FirstOrDefault(e => e.Id == GarageStoreEntryId) is { } entry)
+        {
+            if (StoreOfferRow.Build(entry) is { Affordable: false } && Profile is { } profile)
+            {
+                SetGodBoxSeenDataRange(profile, GodBoxID.IntroductionToAmbulanceGarageA, GodBoxID.IntroductionToAmbulanceGarageD, "");
+                return;
+            }
+        }
+        else GameTrace.LogError("Entry not found " + GarageStoreEntryId);
+        StartRoutine(TransitionToIntroductionToAmbulanceGarageA());
+    }
+
+    /// <summary>Box 110: the tutorial's paramedic joins through the recruitment screen; closing it leads on to 111.</summary>
+    private void RecruitmentStep()
+    {
+        if (DataManager.Instance?.RewardInstancesData.GetValueOrDefault(RecruitmentRewardId) is not { } reward)
+        {
+            Engine.Log.Warning("The recruitment lesson's reward " + RecruitmentRewardId + " is missing.");
+            return;
+        }
+        var model = new StoreRecruitmentSceneModel { RewardInstanceEntry = reward, isPurchase = false, FromScoreScreen = true };
+        var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;
+        model.givenStaffIndex = RecruitmentRewardFlowHandler.UpdateProfileWithRewards(reward, hospital);
+        ProfileManager.Instance?.SaveProfile(false);
+        model.onCloseAction += () => Next(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+        CoroutineUtils.Start(OpenAfterTransitions(model));
+    }
+
+    private static IEnumerator OpenAfterTransitions(SceneModel model)
+    {
+        yield return WaitForTransitions();
+        if (SceneTransitionManager.Instance is { } transitions) yield return transitions.AddSceneAsync(model, queueLoad: true);
+    }
+
+    // ---- routines ----
+
+    private static IEnumerator ZoomToCashGenerators()
+    {
+        if (HospitalPresenter.GetActiveHospital() is not { } view) yield break;
+        if (view.Grid?.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, strict: false) is { } room)
+        {
+            var camera = (view as HospitalMainViewController)?.InputCamera;
+            camera?.ZoomOutToWorldPoint(room.SceneObject.Transform.Position, true, true);
+            yield return new Engine.WaitSeconds((camera?.zoomToWorldTotalTime ?? 0) + 0.25f);
+        }
+    }
+
+    /// <summary>The box only flashes: as soon as its overlay is on screen it closes, which runs its close step.</summary>
+    private static IEnumerator WaitForGodboxToLoadAndClose()
+    {
+        while (true)
+        {
+            if (SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is GodBoxSceneController { GodBoxModel: not null, IsInitialized: true } scene)
+            {
+                scene.RequestGodboxClose();
+                SceneTransitionManager.Instance.CloseAdditiveScene(scene);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator TransitionToStaffTrainingB()
+    {
+        yield return WaitForTransitions();
+        PerformCloseMissionScene();
+        Next(GodBoxID.IntroductionToStaffTrainingB);
+    }
+
+    private IEnumerator TransitionToIntroductionToAmbulanceGarageA()
+    {
+        yield return WaitForTransitions();
+        Next(GodBoxID.IntroductionToAmbulanceGarageB);
+    }
+}

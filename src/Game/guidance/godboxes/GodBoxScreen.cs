@@ -1,0 +1,20 @@
+/// <summary>Where a displayed box goes on screen.</summary>
+public interface IGodBoxScreen
+{
+    void Show(GodBoxSceneModel model);
+}
+
+/// <summary>Adds the god-box overlay over the current screen; behind a scene load in progress the add waits its turn.</summary>
+public sealed class GodBoxOverlayScreen : IGodBoxScreen
+{
+    public void Show(GodBoxSceneModel model)
+    {
+        if (SceneTransitionManager.Instance is not { } transitions)
+        {
+            GameLog.LogError("No scene transition manager to show the god box " + model.GodBoxData?.GODBOXID);
+            return;
+        }
+        var host = (Engine.Behaviour?)GodBoxManager.Instance ?? transitions;
+        host.StartRoutine(transitions.AddSceneAsync(model, closeLastAdditiveScene: false, closeAllAditiveScenes: false, queueLoad: true, showServerLoadingOverlay: false));
+    }
+}

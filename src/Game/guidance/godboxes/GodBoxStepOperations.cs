@@ -1,0 +1,197 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// What a closing tutorial dialog does on the player's behalf: presses a top-bar button, the mission screen's
+/// button or a staff slot, buys and places a department, focuses the camera. Each needs its screen; without it
+/// the step logs which screen is missing and does nothing else.
+/// </summary>
+public static class GodBoxStepOperations
+{
+    public const string TutorialReason = "Tutorial";
+
+    private static HospitalMainViewController? HospitalView => HospitalPresenter.GetActiveHospital() as HospitalMainViewController;
+
+    private static void Play(AudioEventsType sound) => GameServices.Current.Sounds.PlaySfx(sound);
+
+    public static MissionsSceneController? MissionScreen =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.MissionMainScene) as MissionsSceneController;
+
+    public static StoreSceneController? StoreScreen =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController;
+
+    public static void PerformHospitalHudButtonClick(HospitalTopBarButtons buttonId)
+    {
+        if (HospitalView is null || HospitalTopBarLogic.Instance is not { } topBar)
+        {
+            GameLog.LogError("Trying to perform hospital hud button click when we aren't on the Hospital main view!");
+            return;
+        }
+        Play(AudioEventsType.ButtonSelectHospital);
+        topBar.OnButtonClick(buttonId);
+    }
+
+    /// <summary>The selected mission's button; on the tasks tab, the first passive mission's button.</summary>
+    public static void PerformMissionDescriptionButtonClick()
+    {
+        if (MissionScreen is not { } screen)
+        {
+            GameLog.LogError("Trying to access the mission screen when it isn't open!");
+            return;
+        }
+        if (screen._tasksTab is { ActiveSelf: true } && screen._passiveEntries.Length > 0) screen.OnPassiveAction(0);
+        else screen.OnDescriptionAction();
+    }
+
+    /// <summary>A staff slot of the selected mission; on the tasks tab, the first passive mission's staff slot.</summary>
+    public static void PerformMissionDescriptionStaffSlotClick(int slotIndex)
+    {
+        if (MissionScreen is not { } screen)
+        {
+            GameLog.LogError("Trying to access the mission screen when it isn't open!");
+            return;
+        }
+        if (screen._tasksTab is { ActiveSelf: true } && screen._passiveEntries.Length > 0) screen.OnPassiveStaff(0);
+        else screen.OnStaffSlot(slotIndex);
+    }
+
+    public static void PerformDepartmentStaffSlotClick(DepartmentType departmentType, int slotIndex)
+    {
+        if (HospitalView is not { } view)
+        {
+            GameLog.LogError("Trying click department staff slot when we aren't on the Hospital main view!");
+            return;
+        }
+        if (view.Grid?.GetFirstDepartmentOfType(departmentType, strict: false)?.CurrentDepartment is not { } department)
+        {
+            GameLog.LogError("Trying click department staff slot but any department of " + departmentType + " is not available.");
+            return;
+        }
+        var seats = department.SceneObject.GetComponent<DepartmentEditStaffLogic>();
+        if (seats is null || slotIndex < 0 || slotIndex >= seats.Slots.Count)
+        {
+            GameLog.LogError("Trying click department staff slot but slot index is out of range.");
+            return;
+        }
+        seats.Slots[slotIndex].onClickSlot();
+    }
+
+    public static void PerformCurrentDepartmentBuildRush()
+    {
+        if (HospitalView is not { } view)
+        {
+            GameLog.LogError("Trying to rush a department when we aren't on the Hospital main view!");
+            return;
+        }
+        SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+        // The lesson points at the construction under way: it is the one rushed when none is selected.
+        if (view.Grid is { } grid && grid.DepartmentContainerList.All(c => !c.IsDepartmentSelected()))
+            grid.GetDepartmentsInConstruction().FirstOrDefault()?.OnSelectionClick();
+        view.Grid?.FinishCurrentDepartmentProcess();
+        Play(AudioEventsType.ButtonUpgrade);
+    }
+
+    /// <summary>Leaves the store into placement mode for the kind, as buying it from the store does.</summary>
+    public static void PerformDepartmentPurchase(DepartmentType departmentType)
+    {
+        if (StoreScreen is null)
+        {
+            GameLog.LogError("Trying to use the store controller when we aren't on that scene");
+            return;
+        }
+        Play(AudioEventsType.ButtonSelectHospital);
+        HospitalView?.SetSelectionState(departmentType);
+        SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+    }
+
+    /// <summary>Builds the kind at the place offered for construction.</summary>
+    public static void PerformPlaceAndBuild(DepartmentType departmentType)
+    {
+        var offered = HospitalView?.Grid is { } grid ? grid.DepartmentContainerList.FirstOrDefault(c => c.IsOfferedForConstruction) : null;
+        if (offered is null)
+        {
+            GameLog.LogError("No department selected for build, the godbox flow was broken before this!");
+            return;
+        }
+        switch (departmentType)
+        {
+            case DepartmentType.OPERATING_ROOM: Play(AudioEventsType.OperatingRoom); break;
+            case DepartmentType.WARD: Play(AudioEventsType.Ward); break;
+            default: GameLog.LogFormat("Not supported department type: {0}.", departmentType); break;
+        }
+        offered.SelectAndBuildRoom();
+    }
+
+    public static void FocusCameraOnHospitalDepartment(DepartmentType departmentType, bool useZoomOut)
+    {
+        if (HospitalView is not { } view)
+        {
+            GameLog.LogError("Trying to focus on department slot but any hospital is not currently active!");
+            return;
+        }
+        if (view.Grid is not { } grid)
+        {
+            GameLog.LogError("Trying to focus on department slot but grid logic for active hospital is not available!");
+            return;
+        }
+        if (grid.GetFirstDepartmentOfType(departmentType, strict: false) is not { } container)
+        {
+            GameLog.LogError("Trying to focus on department slot but any department of " + departmentType + " type is not available!");
+            return;
+        }
+        view.InputCamera?.SetTargetPosition(container.SceneObject.Transform.Position, useZoomOut);
+    }
+
+    /// <summary>The hospital view's menu of screens; its entries are the top bar's buttons here, so it is open with the view.</summary>
+    public static bool OpenHamburgerMenu()
+    {
+        if (HospitalView is null) return false;
+        Play(AudioEventsType.ButtonSelectHospital);
+        return true;
+    }
+
+    public static bool PerformHamburgerMenuItemClick(HospitalTopBarButtons button)
+    {
+        if (HospitalView is null || HospitalTopBarLogic.Instance is not { } topBar) return false;
+        Play(AudioEventsType.ButtonSelectHospital);
+        topBar.OnButtonClick(button);
+        return true;
+    }
+
+    public static bool SteOwnedStaffEnergy(string staffTypeId, bool setAnyIfCanNotFind, int energyAmountToSet)
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) return false;
+        var staff = profile.StaffOwned.FirstOrDefault(s => s.StaffTypeID == staffTypeId)
+                    ?? (setAnyIfCanNotFind ? profile.StaffOwned.FirstOrDefault() : null);
+        if (staff is null) return false;
+        SetStaffEnergy(staff, energyAmountToSet);
+        return true;
+    }
+
+    public static void SetStaffEnergy(ProfileStaffData staffProfileData, int energyAmountToSet)
+    {
+        ArgumentNullException.ThrowIfNull(staffProfileData);
+        staffProfileData.updateEnergy(energyAmountToSet - staffProfileData.EnergyCurrentFloat);
+    }
+
+    public static void SwitchShopTab(StoreOfferType storeOfferType)
+    {
+        if (StoreScreen is not { } store)
+        {
+            GameLog.LogError("Trying to use the store controller when we aren't on that scene");
+            return;
+        }
+        store.SelectTab(storeOfferType.ToString(), null);
+    }
+
+    public static void PerformCloseMissionScene()
+    {
+        if (MissionScreen is { } screen) screen.OnBackTransition();
+    }
+
+    /// <summary>Waits until a scene change may start.</summary>
+    public static IEnumerator WaitForTransitions()
+    {
+        while (SceneTransitionManager.Instance is not { IsAvailableForTransition: true }) yield return null;
+    }
+}

@@ -1,0 +1,100 @@
+/// <summary>
+/// The moments of play that ask for tutorial dialogs: the hospital view coming on top, a rank-up accepted, a story
+/// or a recruitment screen closing, a placement starting, a department bought or finished. Each asks the manager;
+/// the gate decides, so asking again later is harmless.
+/// </summary>
+public static class GodBoxTriggers
+{
+    /// <summary>Boxes the main hospital view offers when it is on top with nothing over it, in this order.</summary>
+    private static readonly GodBoxID[] HospitalViewBoxes =
+    [
+        GodBoxID.BuyWardIntro, GodBoxID.IntroductionPatientPathIntro, GodBoxID.IntroductionToTaskBar,
+        GodBoxID.IntroductionToPassiveMissionOpenTaskbar, GodBoxID.CollectCashMissionButton, GodBoxID.DepartmentUpgradeSelect,
+        GodBoxID.IntroductionToStaffRecruitmentA,
+    ];
+
+    private static GodBoxManager? Manager => GodBoxManager.Instance is { IsReady: true } manager ? manager : null;
+
+    private static LocalProfileData? Profile => GameServices.Current.GodBoxWorld.Profile;
+
+    /// <summary>The main hospital view is on top and settled: the first lesson it may open now opens.</summary>
+    public static void OnHospitalViewShown(IGridHospitalView view)
+    {
+        if (Manager is not { } manager || Profile is not { } profile || view.HospitalId != Constants.MAIN_HOSPITAL_ID || !GodBoxManager.RequestsAllowed) return;
+        if (HospitalPresenter.GetActiveHospital()?.HospitalId != view.HospitalId || view.IsInConstructionMode) return;
+        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true, IsAnyAdditiveSceneActive: false } transitions
+            || transitions.IsAnySceneRequestedForLoadingNow()) return;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }) return;
+        if (manager.IsThereAGodboxRequested()) return;
+        if (manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickTasksButton, checkCompleted: true)) return;
+        foreach (var id in HospitalViewBoxes)
+        {
+            if (!WantedNow(id, profile)) continue;
+            if (manager.RequestGodBoxDisplay(id)) return;
+        }
+    }
+
+    // The hospital-view rules beyond each box's own gate.
+    private static bool WantedNow(GodBoxID id, LocalProfileData profile) => id switch
+    {
+        GodBoxID.BuyWardIntro => profile.GetOwnedRoomAmount(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) == 0,
+        GodBoxID.IntroductionPatientPathIntro => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) == 1,
+        GodBoxID.IntroductionToTaskBar => profile.HasGodBoxBeenSeen(GodBoxID.IntroductionPatientPathSummary),
+        GodBoxID.IntroductionToStaffRecruitmentA => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) == 1,
+        _ => true,
+    };
+
+    /// <summary>The rank-up popup was accepted: the hospital overview at level 2, the garage at level 5.</summary>
+    public static void OnRankUpAccepted(int level)
+    {
+        if (Manager is not { } manager) return;
+        if (level == 2) manager.RequestGodBoxDisplay(GodBoxID.OverviewHospital);
+        else if (level == 5) manager.RequestGodBoxDisplay(GodBoxID.IntroductionToAmbulanceGarageA);
+    }
+
+    /// <summary>A story ended: the box it names, else the staff lesson of its mission.</summary>
+    public static void OnStoryFinished(string? missionId, GodBoxID godBoxOnFinish)
+    {
+        if (Manager is not { } manager) return;
+        if (godBoxOnFinish != GodBoxID.None) manager.RequestGodBoxDisplay(godBoxOnFinish);
+        else manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, missionId, checkCompleted: true);
+    }
+
+    /// <summary>A recruitment screen closed: the break-room lesson.</summary>
+    public static void OnRecruitmentClosed() => Manager?.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true);
+
+    /// <summary>Placement mode started for a kind: the box that points at the place to build it.</summary>
+    public static void OnPlacementStarted(DepartmentType type)
+    {
+        if (Manager is not { } manager) return;
+        var id = type switch
+        {
+            DepartmentType.WARD => GodBoxID.BuyWardPlaceAndBuild,
+            DepartmentType.AMBULANCE_DEPT => GodBoxID.IntroductionToAmbulanceGarageC,
+            DepartmentType.OPERATING_ROOM => GodBoxID.DepartmentSelectionButton,
+            _ => GodBoxID.None,
+        };
+        if (id != GodBoxID.None) CoroutineUtils.Start(WhenScreensSettle(() => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: true }, id));
+    }
+
+    // Placement starts from screens that close right after (the store): the box waits until they are gone.
+    private static System.Collections.IEnumerator WhenScreensSettle(Func<bool> stillWanted, GodBoxID id)
+    {
+        yield return null;
+        while (SceneTransitionManager.Instance is { } transitions && (!transitions.IsAvailableForTransition || transitions.IsAnyAdditiveSceneActive))
+            yield return null;
+        if (stillWanted()) Manager?.RequestGodBoxDisplay(id);
+    }
+
+    /// <summary>A department was bought into a slot: the garage's rush lesson.</summary>
+    public static void OnDepartmentBought(DepartmentType type)
+    {
+        if (type == DepartmentType.AMBULANCE_DEPT) Manager?.RequestGodBoxDisplay(GodBoxID.IntroductionToAmbulanceGarageD);
+    }
+
+    /// <summary>A construction finished: the current box refreshes, or a pending lesson opens.</summary>
+    public static void OnConstructionFinished() => Manager?.RequestGodBoxRefresh();
+
+    /// <summary>The tasks tab shows passive missions: the passive-mission lesson.</summary>
+    public static void OnPassiveMissionsShown(string? missionId) => Manager?.RequestGodBoxDisplay(GodBoxID.IntroductionToPassiveMissionA, missionId);
+}

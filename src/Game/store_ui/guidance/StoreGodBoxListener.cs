@@ -1,0 +1,27 @@
+/// <summary>
+/// The store's own tutorial dialogs once a tab's entries are shown: the free event-store item for a player who has
+/// played a live event, else the free recruitment of a second hospital.
+/// </summary>
+public static class StoreGodBoxListener
+{
+    public static void AfterEntriesDisplay(ExtendedTab? tab, bool hasEntries)
+    {
+        if (tab is null || !hasEntries || GodBoxManager.Instance is not { } manager) return;
+        if (HandleEventStoreGodBox(manager, tab)) return;
+        HandleSecondHospitalFreeRecruitment(manager, tab);
+    }
+
+    public static bool HandleEventStoreGodBox(GodBoxManager manager, ExtendedTab tab)
+    {
+        var played = ProfileManager.CurrentProfile?.ProfileMissionEventData.Count > 0;
+        return tab.HasFocusID(StoreOfferType.EventStore) && played && manager.CanExecuteGodBox(GodBoxID.EventStoreItemFree)
+               && manager.RequestGodBoxDisplay(GodBoxID.EventStoreItemFree);
+    }
+
+    public static bool HandleSecondHospitalFreeRecruitment(GodBoxManager manager, ExtendedTab tab)
+    {
+        if (!tab.HasFocusID(StoreOfferType.Recruitment) || HospitalPresenter.GetActiveHospital() is not { } view) return false;
+        if (HospitalHelper.IsEventHospital(view.HospitalId) || view.HospitalId == HospitalHelper.GetDefaultHospitalId()) return false;
+        return manager.CanExecuteGodBox(GodBoxID.SecondHospitalStoreItemButton) && manager.RequestGodBoxDisplay(GodBoxID.SecondHospitalStoreItemButton);
+    }
+}

@@ -1,0 +1,85 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The first-play tutorial dialogs on the started game, each closed by a tap that does its step.</summary>
+public sealed class FirstPlayLessonsGameTests : IDisposable
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+    private readonly GuidedGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
+    private GameStartupHost Game => fresh.Game;
+
+    private LocalProfileData Profile => fresh.Profile;
+
+    private static GodBoxManager Boxes => GodBoxManager.Instance!;
+
+    private static GodBoxSceneController? Overlay() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    /// <summary>Waits for the box's overlay to accept a tap, taps it and waits until the box is no longer current.</summary>
+    private GodBoxSceneController Tap(GodBoxID id)
+    {
+        GodBoxSceneController? overlay = null;
+        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null }, 900);
+        Assert.True(Profile.HasGodBoxBeenSeen(id));
+        overlay!.Element!.OnInteraction();
+        Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
+        return overlay;
+    }
+
+    private void ClaimFirstMission()
+    {
+        Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
+        Profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI000" });
+        Game.StepUntil(() => MissionManager.Instance!.GetStatus("MI000")!.missionState == MissionStates.CompletedWaitPrize, 600);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.OnEntryAction(0);
+        screen.OnBackTransition();
+        Game.StepUntil(() => Game.PopUps!.CurrentPopUpController is RankPopUpController && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
+    }
+
+    [Fact]
+    public void From_the_level_two_rank_up_the_boxes_lead_through_the_ward_bought_and_built_at_301_and_the_patient_path_to_the_task_bar()
+    {
+        Assert.True(Boxes.IsReady);
+        Assert.False(Profile.HasGodBoxBeenSeen(GodBoxID.OverviewHospital));
+        ClaimFirstMission();
+        Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
+
+        // MI000's end narrative opens over the box, which comes back on top of it.
+        Tap(GodBoxID.OverviewHospital);
+        MissionNarrrativeSceneController? ending = null;
+        Game.StepUntil(() => (ending = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
+        Assert.False(Boxes.IsThereAGodboxRequested());
+        SceneTransitionManager.Instance!.CloseAdditiveScene(ending!);
+        Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null, 300);
+        Tap(GodBoxID.BuyWardIntro);
+        Tap(GodBoxID.BuyWardClickStoreButton);
+        Game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is not null, 300);
+        // The store's box points at the ward's entry; its tap buys it.
+        Assert.Equal("WARD", ((GodBoxStoreEntryPresenterFinder)Tap(GodBoxID.BuyWardClickStoreItem).Element!).Target!.Name);
+        Game.StepUntil(() => HospitalPresenter.GetActiveHospital()!.IsInConstructionMode, 300);
+        Tap(GodBoxID.BuyWardPlaceAndBuild);
+        Game.StepUntil(() => Profile.GetOwnedRoomAmount(DepartmentType.WARD, Hospital) == 1, 300);
+        Assert.Equal(301, Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).RoomNumber);
+
+        // The ward's construction finishing opens the patient path, which ends on the missions screen.
+        DepartmentObjectLogic? ward = null;
+        Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+        Tap(GodBoxID.IntroductionPatientPathIntro);
+        Tap(GodBoxID.IntroductionPatientPathDepartmentsDescription);
+        Tap(GodBoxID.IntroductionPatientPathSummary);
+        Tap(GodBoxID.IntroductionToTaskBar);
+        Game.StepUntil(() => GodBoxStepOperations.MissionScreen is { IsInitialized: true }, 300);
+        Tap(GodBoxID.IntroductionToTaskBarStartMission);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToTaskBarStartMission));
+    }
+}

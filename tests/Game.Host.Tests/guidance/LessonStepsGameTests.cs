@@ -1,0 +1,179 @@
+using Engine;
+using KREVBridge;
+
+namespace Game.Tests.Startup;
+
+/// <summary>Lessons of the first play on the started game (staffing, the garage, recruitment), with their missions taken as listed.</summary>
+public sealed class LessonStepsGameTests : IDisposable
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+    private readonly string data = GameStartupHost.NewDataDir();
+    private readonly GameStartupHost game;
+
+    public LessonStepsGameTests()
+    {
+        game = new GameStartupHost(data, overrides: s =>
+        {
+            s.ShowsTutorialDialogs = true;
+            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI012");
+        });
+        game.StepToHospitalView();
+        game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static GodBoxManager Boxes => GodBoxManager.Instance!;
+
+    private static GodBoxSceneController? Overlay() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    private GodBoxSceneController Tap(GodBoxID id)
+    {
+        GodBoxSceneController? overlay = null;
+        game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null } or StaffTraySlotGodBoxElement { Slot: not null }, 900);
+        overlay!.Element!.OnInteraction();
+        game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
+        return overlay;
+    }
+
+    private void WaitSettled() =>
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !Boxes.IsThereAGodboxRequested() && game.PopUps!.CurrentPopUpController is null, 600);
+
+    [Fact]
+    public void A_player_short_of_the_garage_price_skips_the_garage_lesson()
+    {
+        WaitSettled();
+        var cash = GameData.Currencies![CurrencyTypes.SoftCurrency]!;
+        var done = false;
+        cash.Balance(-cash.CurrentAmount + 100, "Test", "Test", "", null, _ => done = true);
+        game.StepUntil(() => done, 300);
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToAmbulanceGarageA));
+        Tap(GodBoxID.IntroductionToAmbulanceGarageA);
+        Assert.All(Enumerable.Range(104, 4), id => Assert.True(Profile.HasGodBoxBeenSeen((GodBoxID)id)));
+        for (var i = 0; i < 120; i++) game.Host.Step();
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    [Fact]
+    public void The_garage_is_bought_from_its_entry_built_and_rushed_and_its_finish_leads_through_the_store_to_the_paramedic()
+    {
+        WaitSettled();
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToAmbulanceGarageA));
+        Tap(GodBoxID.IntroductionToAmbulanceGarageA);
+        Assert.Equal("AMBULANCE_DEPT", ((GodBoxStoreEntryPresenterFinder)Tap(GodBoxID.IntroductionToAmbulanceGarageB).Element!).Target!.Name);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital()!.IsInConstructionMode, 300);
+        Tap(GodBoxID.IntroductionToAmbulanceGarageC);
+        game.StepUntil(() => Profile.GetOwnedRoomAmount(DepartmentType.AMBULANCE_DEPT, Hospital) == 1, 300);
+        Tap(GodBoxID.IntroductionToAmbulanceGarageD);
+        // Its tap asks to rush the construction; the player confirms.
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is { popUpIndex: PopUpSceneIndex.RushConfirmationPopUp } && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        game.PopUps!.CurrentPopUpController!.OnAcceptButton();
+        game.StepUntil(() => Profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Hospital) == 1, 600);
+
+        // One finished garage: the recruitment lesson opens the store on its recruitment tab and grants the paramedic.
+        Tap(GodBoxID.IntroductionToStaffRecruitmentA);
+        Tap(GodBoxID.IntroductionToStaffRecruitmentB);
+        game.StepUntil(() => GodBoxStepOperations.StoreScreen?.CurrentTab?.HasFocusID(StoreOfferType.Recruitment) == true, 300);
+        Tap(GodBoxID.IntroductionToStaffRecruitmentD);
+        StoreRecruitmentSceneController? reveal = null;
+        game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
+        Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James");
+        reveal!.OnBackTransition();
+        reveal.OnBackTransition();
+        Tap(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+    }
+
+    [Fact]
+    public void Staffing_the_ward_runs_from_edit_mode_through_its_seat_and_the_tray_to_the_prerequisites_on_the_missions_screen()
+    {
+        WaitSettled();
+        // A ward built and finished, its own lessons already seen.
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward = null;
+        game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+        WaitSettled();
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, "MI002", checkCompleted: true));
+        Tap(GodBoxID.AssignStaffToWardClickStaffButton);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+        Tap(GodBoxID.AssignStaffToWardClickDepartmentStaffSlot);
+        // The ward's seat opened the staff tray; the tray box frames a staff member's slot, and its tap puts that member in the ward.
+        var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.AssignStaffToWardClickTrayStaffSlot).Element!;
+        Assert.NotNull(tray.Slot);
+        game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).StaffData.Count == 1, 120);
+        Tap(GodBoxID.AssignStaffToWardClickStaffLeaveButton);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
+        Tap(GodBoxID.IntroductionToPrerequisitesA);
+        Tap(GodBoxID.IntroductionToPrerequisitesB);
+        game.StepUntil(() => GodBoxStepOperations.MissionScreen is { IsInitialized: true }, 300);
+        Tap(GodBoxID.IntroductionToPrerequisitesC);
+        Tap(GodBoxID.IntroductionToPrerequisitesD);
+        Tap(GodBoxID.IntroductionToPrerequisitesE);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToPrerequisitesE));
+    }
+
+    [Fact]
+    public void The_break_room_lesson_opens_edit_mode_presses_the_break_rooms_first_seat_and_closes_edit_mode()
+    {
+        WaitSettled();
+        var breakRoom = Profile.DepartmentsOwned.FirstOrDefault(d => d.HospitalId == Hospital && d.Type == DepartmentType.BREAK_ROOM);
+        Assert.True(breakRoom is null || breakRoom.StaffData.Count == 0);
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true));
+        Tap(GodBoxID.IntroductionToBreakRoomA);
+        Tap(GodBoxID.IntroductionToBreakRoomB);
+        Tap(GodBoxID.IntroductionToBreakRoomC);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+        Tap(GodBoxID.IntroductionToBreakRoomD);
+        Tap(GodBoxID.IntroductionToBreakRoomE);
+        Tap(GodBoxID.IntroductionToBreakRoomF);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
+        Tap(GodBoxID.IntroductionToBreakRoomG);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    [Fact]
+    public void The_passive_lesson_flashes_the_missions_screen_turns_to_its_tasks_and_a_running_mission_asks_for_the_rush_lesson()
+    {
+        WaitSettled();
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToPassiveMissionOpenTaskbar));
+        // The first box only flashes: it opens the missions screen and closes itself as soon as it is shown.
+        game.StepUntil(() => Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToPassiveMissionA), 600);
+        var screen = GodBoxStepOperations.MissionScreen!;
+        Assert.True(screen._tasksTab!.ActiveSelf);
+        Tap(GodBoxID.IntroductionToPassiveMissionA);
+        Tap(GodBoxID.IntroductionToPassiveMissionB);
+        // A mission under way shows its rush button: the rush lesson follows for its mission.
+        GlobalEventDispatcher.Instance!.Dispatch(new ButtonAppearEvent(GodBoxManager.TaskDescriptionRush, "MI012"));
+        Tap(GodBoxID.IntroductionToPassiveMissionRushA);
+        Tap(GodBoxID.IntroductionToPassiveMissionRushB);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    /// <summary>The game's readings, with some missions taken as listed.</summary>
+    private sealed class ListedMissions(IGodBoxWorld game, params string[] listed) : IGodBoxWorld
+    {
+        public IReadOnlyDictionary<GodBoxID, GodBoxDataEntry>? Boxes => game.Boxes;
+        public LocalProfileData? Profile => game.Profile;
+        public bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || game.MissionHasBeenSeen(missionId);
+        public bool MissionHasBeenCompleted(string missionId) => !listed.Contains(missionId) && game.MissionHasBeenCompleted(missionId);
+        public bool IsMissionActive(string missionId) => listed.Contains(missionId) || game.IsMissionActive(missionId);
+        public string? MainMissionState(string missionId) => listed.Contains(missionId) ? nameof(MissionStates.InList) : game.MainMissionState(missionId);
+        public string? PassiveMissionState(string missionId) => game.PassiveMissionState(missionId);
+        public string? ActiveHospitalId => game.ActiveHospitalId;
+        public StaffSlotReading ReadStaffSlot(DepartmentType type, int slotIndex) => game.ReadStaffSlot(type, slotIndex);
+        public bool EmergencyRoomPrerequisitesDone(string hospitalId) => game.EmergencyRoomPrerequisitesDone(hospitalId);
+        public int? GeneralInt(GeneralDataEntriesId id) => game.GeneralInt(id);
+        public string? DefaultHospitalId => game.DefaultHospitalId;
+    }
+}
