@@ -178,6 +178,10 @@ public static class StartupScenes
         new SceneObject("DisasterManager", root).AddComponent<DisasterManager>();
         new SceneObject("ConsumableManager", root).AddComponent<ConsumableManager>();
         new SceneObject("VideoDownloadManager", root).AddComponent<VideoDownloadManager>();
+        new SceneObject("SpinManager", root).AddComponent<Spin.SpinManager>();
+        var social = new SceneObject("SocialManagers", root);
+        social.AddComponent<SocialManager>();
+        social.AddComponent<RateUsManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
