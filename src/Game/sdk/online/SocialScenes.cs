@@ -20,7 +20,7 @@ public static class SocialScenes
         var hub = root.AddComponent<SocialHubController>();
         ui.Panel(root, "Background", new Rect(0.08f, 0.08f, 0.84f, 0.8f), ShellStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.1f, 0.78f, 0.8f, 0.08f), LocalizedText.Get("InviteFriends/Hub_Title"), 44);
-        ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), "Close", hub.OnBackTransition, size: 24);
+        ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), "Close", () => SceneTransitionManager.Instance?.CloseAllAditiveScenes(), size: 24);
 
         var friends = ui.Area(root, "FriendList", new Rect(0.1f, 0.18f, 0.38f, 0.58f));
         hub._friendListPanel = friends;
