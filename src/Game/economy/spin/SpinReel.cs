@@ -165,7 +165,8 @@ public sealed class SpinReel : Behaviour
         if (MathF.Abs(now - _lastSpinTickSfxTime) < _spinTickSfxInterval) return;
         _lastSpinTickSfxTime = now;
         TicksPlayed++;
-        AudioManager.Instance?.PlaySFX(AudioEventsType.SpinTick);
+        // Asked only when the scene has the clip: a miss would compose its warning at every tick, many a second.
+        if (AudioManager.Instance is { } audio && audio.GetClipForAudioEventType(AudioEventsType.SpinTick) is not null) audio.PlaySFX(AudioEventsType.SpinTick);
     }
 
     /// <summary>The reward cluster of the symbol at the centre line, which the popup moves out for its presentation.</summary>
