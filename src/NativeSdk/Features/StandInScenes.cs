@@ -127,7 +127,7 @@ public static class StandInScenes
             Name = "AchievementsCard", Group = group,
             Open = _ => { BuildAchievementsCard(); return null; },
             Shows = ["AchievementsCard/Backdrop/Card/Title", "AchievementsCard/Backdrop/Card/List", "AchievementsCard/Backdrop/Card/Close"],
-            Steps = [TestStep.Click("AchievementsCard/Backdrop/Card/Close")],
+            Steps = [TestStep.Press(Key.Escape), TestStep.ExpectGone("AchievementsCard/Backdrop/Card")],
         };
         yield return new TestSceneEntry
         {

@@ -46,7 +46,15 @@ public sealed class SocialGameTests : IDisposable
         SocialManager.login();
         Assert.Contains("ach_trainer", Reported(game));
         Assert.Contains("ach_trainer", File.ReadAllText(Games(game).FilePath));
+
+        HospitalInfoOf(game).OnAchievementButton();
+        game.StepUntil(() => game.Host.Find("AchievementsCard/Backdrop/Card/List/ach_recharge") is not null, 60);
+        Games(game).CloseCard();
+        game.StepUntil(() => game.Host.Find("AchievementsCard") is null, 60);
     }
+
+    private static HospitalInfoLogic HospitalInfoOf(GameStartupHost game) =>
+        SceneTransitionManager.Instance!.CurrentSceneController!.SceneObject.GetComponent<HospitalInfoLogic>()!;
 
     [Fact]
     public void An_unreadable_achievements_file_is_set_aside_and_a_fresh_list_kept_beside_it()
