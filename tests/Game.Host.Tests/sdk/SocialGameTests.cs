@@ -34,7 +34,11 @@ public sealed class SocialGameTests : IDisposable
         Assert.True(Games(game).SignedIn);
         Assert.True(Profile.SocialSignInShown);
 
-        SocialManager.OnAchievement(SocialManager.c_achRechargeID);
+        var energy = 1;
+        MissionManager.Instance!.giveReward(ref energy, MissionRewardType.ConsumableEnergyNormal, null, "test", null);
+        game.StepUntil(() => ConsumableManager.LiveOpsAmount(ConsumableType.EnergyNormal) > 0, 300);
+        ConsumableManager.Instance!.SetConsumableUse(ConsumableType.EnergyNormal, "StaffScreen");
+        game.StepUntil(() => Reported(game).Contains("ach_recharge"), 300);
         SocialManager.OnAchievement("Ach_Unknown");
         Assert.Equal(["ach_recharge"], Reported(game));
 
