@@ -6,11 +6,16 @@ using PellorinSDK;
 /// <summary>Decides whether the rate-us popup shows: at most once per run, never once rated, from a level and after a mission.</summary>
 public sealed class RateUsManager : Singleton<RateUsManager>
 {
-    public string _locKeyTitle = "RateUs/Title";
+    public const string TitleKey = "RateUs/Title";
+    public const string DescriptionKey = "RateUs/Description";
+    public const string AcceptKey = "RateUs/Accept";
+    public const string LaterKey = "RateUs/Later";
+
+    public string _locKeyTitle = TitleKey;
     public string _locKeySubtitle = "RateUs/Subtitle";
-    public string _locKeyDescription = "RateUs/Description";
-    public string _locKeyAcceptButton = "RateUs/Accept";
-    public string _locKeyLaterButton = "RateUs/Later";
+    public string _locKeyDescription = DescriptionKey;
+    public string _locKeyAcceptButton = AcceptKey;
+    public string _locKeyLaterButton = LaterKey;
     public bool _showSubtitle = true;
 
     private int _requirementPlayerLevel;
@@ -100,6 +105,14 @@ public sealed class RateUsPopUpController : PopUpController
     public override void Init(PopUpModel model)
     {
         PopUpManager.Instance?.SetPopUpSortOrder((model as SmallPopUpModel)?.isError ?? false);
+        // A popup opened without the manager's texts shows the manager's.
+        if (string.IsNullOrEmpty(model.titleTextKey))
+        {
+            model.titleTextKey = RateUsManager.TitleKey;
+            model.descriptionTextKey = RateUsManager.DescriptionKey;
+            model.buttonAcceptTextKey = RateUsManager.AcceptKey;
+            model.buttonDeniedTextKey = RateUsManager.LaterKey;
+        }
         model.onAcceptAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
         model.onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
         foreach (var star in _stars) star.Color = _starsActiveAtStart ? StarOn : StarOff;
@@ -133,7 +146,7 @@ public sealed class RateUsPopUpController : PopUpController
     {
         if (stars < _starRequiredToStoreRate) App.OpenUrl(InfoPanelLinks.RatingFeedbackMail(stars));
         else if (Pellorin.TryGetSceneInstance(out _))
-            Pellorin.Instance.ShowAppRatePopup(LocalizedText.Get("RateUs/Later"), LocalizedText.Get("RateUs/Later"), LocalizedText.Get("RateUs/Description"), InfoPanelLinks.RatingFeedbackMail(stars), 0, 0);
+            Pellorin.Instance.ShowAppRatePopup(LocalizedText.Get(RateUsManager.LaterKey), LocalizedText.Get(RateUsManager.LaterKey), LocalizedText.Get(RateUsManager.DescriptionKey), InfoPanelLinks.RatingFeedbackMail(stars), 0, 0);
         if (ProfileManager.Instance is { } profiles)
         {
             profiles.LocalProfileData.SetRated();

@@ -106,11 +106,11 @@ public static class SocialScenes
         var ui = ShellStyle.Ui;
         var controller = PopUpLayouts.Build<RateUsPopUpController>(PopUpSceneIndex.RateUsPopUp);
         var window = controller.SceneObject.Find("Window") ?? controller.SceneObject;
-        var stars = ui.Area(window, "Stars", new Rect(0.1f, 0.22f, 0.8f, 0.12f));
+        var stars = ui.Area(window, "Stars", new Rect(0.1f, 0.25f, 0.8f, 0.11f));
         for (var i = 1; i <= 5; i++)
         {
             var count = i;
-            var star = ui.Button(stars, "Star" + i, new Rect((i - 1) * 0.2f + 0.02f, 0, 0.16f, 1), "★", () => controller.OnStarSelected(count), RateUsPopUpController.StarOff, 40);
+            var star = ui.Button(stars, "Star" + i, new Rect((i - 1) * 0.2f + 0.02f, 0, 0.16f, 1), i + " *", () => controller.OnStarSelected(count), RateUsPopUpController.StarOff, 40);
             controller._stars.Add(star.SceneObject.GetComponent<Image>()!);
         }
         return controller;
