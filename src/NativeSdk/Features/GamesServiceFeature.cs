@@ -129,10 +129,12 @@ public sealed class GamesServiceFeature : IStandInFeature
             standIn.Runtime.LoadSceneAsync(CardSceneName, SceneLoadMode.Additive);
     }
 
-    /// <summary>The card's Close (and Escape).</summary>
-    public void CloseCard()
+    /// <summary>The card's Close (and Escape); false when no card scene of this feature was open.</summary>
+    public bool CloseCard()
     {
         CardShown = false;
-        if (standIn?.Runtime.GetSceneByName(CardSceneName) is { } scene) standIn.Runtime.UnloadSceneAsync(scene);
+        if (standIn?.Runtime.GetSceneByName(CardSceneName) is not { } scene) return false;
+        standIn.Runtime.UnloadSceneAsync(scene);
+        return true;
     }
 }

@@ -35,16 +35,23 @@ public static class StandInScenes
             Ui.Text(row, "Id", new Rect(0.03f, 0, 0.67f, 1), achievement.Id, 28, alignment: TextAnchor.MiddleLeft);
             Ui.Text(row, "Progress", new Rect(0.7f, 0, 0.27f, 1), achievement.Percent.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %", 28);
         }
-        Ui.Button(panel, "Close", new Rect(0.3f, 0.04f, 0.4f, 0.12f), "Close", () => GamesServiceFeature.Active?.CloseCard());
-        canvas.AddComponent<EscapeClosesAchievements>();
+        // Shown by the feature the card closes with its scene; opened on its own (the workbench) it goes by itself.
+        void Close()
+        {
+            if (GamesServiceFeature.Active?.CloseCard() != true) EngineObject.Destroy(canvas);
+        }
+        Ui.Button(panel, "Close", new Rect(0.3f, 0.04f, 0.4f, 0.12f), "Close", Close);
+        canvas.AddComponent<EscapeClosesAchievements>().Close = Close;
     }
 
     /// <summary>Escape closes the achievements card.</summary>
     private sealed class EscapeClosesAchievements : Behaviour
     {
+        public Action? Close;
+
         protected override void Update()
         {
-            if (Input.GetKeyDown(Key.Escape)) GamesServiceFeature.Active?.CloseCard();
+            if (Input.GetKeyDown(Key.Escape)) Close?.Invoke();
         }
     }
 

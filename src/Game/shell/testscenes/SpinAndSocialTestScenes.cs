@@ -3,7 +3,7 @@ using Engine;
 /// <summary>
 /// The free spin's and the social screens' entries. The spin and the hub's login start the whole game to the
 /// hospital view, as a fresh player, so that they run on the real managers and the stand-in: the spin entry
-/// raises the player to level 3 with MI004 done, which unlocks the spin.
+/// raises the player to level 3 with MI004 done, which unlocks the spin; the hub opens from the top bar.
 /// </summary>
 public static class SpinAndSocialTestScenes
 {
@@ -15,26 +15,6 @@ public static class SpinAndSocialTestScenes
 
     public static readonly SceneIndexEnum[] Screens = [SceneIndexEnum.SocialHubScene, SceneIndexEnum.FacebookInviteFriendsPopup];
 
-    private static TestSceneEntry OverHospital(string name, Action prepare, string shows, params TestStep[] steps) => new()
-    {
-        Name = name, Group = Group,
-        Open = _ =>
-        {
-            StartupScenes.BuildBoot();
-            CoroutineUtils.Start(WhenInHospital(prepare));
-            return null;
-        },
-        Ready = ShellBenchController.IsSettled,
-        Shows = [shows],
-        Steps = steps,
-    };
-
-    private static System.Collections.IEnumerator WhenInHospital(Action prepare)
-    {
-        while (!StaffTestScenes.InHospitalView()) yield return null;
-        prepare();
-    }
-
     /// <summary>Level 3 with MI004 done: what the spin waits for.</summary>
     public static void UnlockSpin()
     {
@@ -42,15 +22,17 @@ public static class SpinAndSocialTestScenes
         if (MissionManager.Instance?.GetStatus("MI004") is { } mission) mission.missionState = MissionStates.Killed;
     }
 
-    private static int Soft => KREVBridge.GameData.Currencies?[CurrencyTypes.SoftCurrency.ToString()]?.CurrentAmount ?? -1;
-
     public static IEnumerable<TestSceneEntry> Entries()
     {
         var spinButton = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPIN);
-        var cashBefore = 0;
-        yield return OverHospital("SpinPopUp_Hospital", UnlockSpin, spinButton + "/Ready/Label",
+        var granted = 0;
+        void Count(MissionRewardType _) => granted++;
+        yield return HospitalViewTestScene.OnTheHospitalView("SpinPopUp_Hospital", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)],
+        [
+            new TestStep("reach level 3 with MI004 done", _ => UnlockSpin()),
+            TestStep.Expect(spinButton + "/Ready/Label"),
             TestStep.Check("a spin is due", () => Spin.SpinManager.Instance is { CanSpin: true }),
-            new TestStep("note the cash", _ => cashBefore = Soft),
+            new TestStep("count the rewards granted", _ => MissionManager.OnGrantedReward += Count),
             TestStep.Click(spinButton), TestStep.Expect(SpinPopUp + "/Window/Ready/Spin"),
             TestStep.Expect(SpinPopUp + "/Window/Ready/Counters/Day"),
             TestStep.Click(SpinPopUp + "/Window/Ready/Spin"),
@@ -59,13 +41,18 @@ public static class SpinAndSocialTestScenes
             TestStep.ExpectGone(SpinPopUp),
             TestStep.Check("the spin was recorded", () => Spin.SpinManager.Instance is { CanSpin: false, History.lastSpinNumber: 1 }),
             TestStep.Expect(spinButton + "/Timer/Label"),
-            TestStep.Check("the reward was granted", () => Soft != cashBefore || ProfileManager.Instance?.LocalProfileData.GetReputation() > 0));
+            TestStep.Check("the reward was granted once", () => granted == Spin.SpinManager.Instance?.GetPreviousSpinData()?.Rewards.Count),
+            new TestStep("stop counting", _ => MissionManager.OnGrantedReward -= Count),
+        ]);
 
-        yield return OverHospital("SocialHub_Login", SocialHubSceneModel.Open, Connect + "/Window/Connect",
+        yield return HospitalViewTestScene.OnTheHospitalView("SocialHub_Login", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)],
+        [
+            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)), TestStep.Expect(Connect + "/Window/Connect"),
             TestStep.Click(Connect + "/Window/Connect"), TestStep.ExpectGone(Connect),
             TestStep.Expect(Hub + "/ContentLoading"), TestStep.Expect(SmallPopUp + "/Window/Title"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(SmallPopUp),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Hub));
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Hub),
+        ]);
 
         yield return new TestSceneEntry
         {
