@@ -145,7 +145,13 @@ public sealed class SocialGameTests : IDisposable
         var social = SocialUserManager.Instance!;
         social.FriendList.AddRange(Enumerable.Range(1, 3).Select(i => new SocialUserManager.SocialFriend { facebookUserId = "f" + i, name = "Friend " + i }));
         social.FriendListFetchDone = true;
-        GameServices.Current.SocialProfile!.SocialUser = new SocialUserManager.SocialUser();
+        var user = new SocialUserManager.SocialUser();
+        user.invitesSent.Add(new SocialUserManager.GameRequest { request = "r1", to = ["f2", "nobody"] });
+        GameServices.Current.SocialProfile!.SocialUser = user;
+        var badge = game.Host.Find(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL).Replace("/Button", ""))!
+            .GetComponent<InGameNotifications.InGameNotificationFriendInvitesListener>()!;
+        badge.CheckForNotifications();
+        Assert.True(badge._notificationObjects[0].ActiveSelf);
         SocialHubSceneModel.Open();
         SocialHubController? hub = null;
         game.StepUntil(() => (hub = Engine.Scenes.FindFirstActive<SocialHubController>()) is { ContentLoadingShown: false }, 600);
@@ -162,6 +168,7 @@ public sealed class SocialGameTests : IDisposable
         rungs[0].OnClaimButtonClick();
         Assert.Equal(FriendInviteRewardState.CLAIMED, rungs[0].State);
         Assert.Equal(["FI_1"], claimed);
+        Assert.False(badge._notificationObjects[0].ActiveSelf);
         Assert.False(social.ClaimFriendInviteReward(DataManager.Instance!.FriendInviteRewardsDataMap["FI_1"]));
         Assert.True(ProfileManager.Instance!.IsFriendInviteRewardAlreadyClaimed("FI_1"));
     }

@@ -107,6 +107,8 @@ public static class HospitalHudLayouts
         // Above the left group: the free spin (shown once it unlocks) and the social hub.
         Spin.SpinHudButtonLayout.Build(logic, root, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
         Button(root, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
+        InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationFriendInvitesListener>(root.Find(HospitalTopBarButtons.SOCIAL.ToString())!);
+        InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationAchievementsListener>(right.Find(HospitalTopBarButtons.ACHIEVEMENTS.ToString())!);
         BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
         return logic;
     }
