@@ -54,27 +54,20 @@ public static class SpinAndSocialTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hub),
         ]);
 
-        yield return new TestSceneEntry
-        {
-            Name = Hub, Group = Group, Ready = ShellBenchController.IsSettled,
-            Open = _ =>
-            {
-                ShellBenchController.Build();
-                return ShellBenchController.AddScreen(new SocialHubSceneModel());
-            },
-            Shows = [Hub + "/Title", Connect + "/Window/Connect"],
-            Steps = [TestStep.Press(Key.Escape), TestStep.ExpectGone(Connect), TestStep.ExpectGone(Hub)],
-        };
-        yield return new TestSceneEntry
-        {
-            Name = Connect, Group = Group, Ready = ShellBenchController.IsSettled,
-            Open = _ =>
-            {
-                ShellBenchController.Build();
-                return ShellBenchController.AddScreen(new FacebookInviteFriendsPopUpSceneModel());
-            },
-            Shows = [Connect + "/Window/Title", Connect + "/Window/Connect"],
-            Steps = [TestStep.Click(Connect + "/Window/Close"), TestStep.ExpectGone(Connect)],
-        };
+        yield return OverTheShell(Hub, () => new SocialHubSceneModel(), [Hub + "/Title", Connect + "/Window/Connect"],
+            [TestStep.Press(Key.Escape), TestStep.ExpectGone(Connect), TestStep.ExpectGone(Hub)]);
+        yield return OverTheShell(Connect, () => new FacebookInviteFriendsPopUpSceneModel(), [Connect + "/Window/Title", Connect + "/Window/Connect"],
+            [TestStep.Click(Connect + "/Window/Close"), TestStep.ExpectGone(Connect)]);
     }
+
+    // A screen added over the plain first screen of the shell.
+    private static TestSceneEntry OverTheShell(string name, Func<SceneModel> model, string[] shows, TestStep[] steps) => new()
+    {
+        Name = name, Group = Group, Ready = ShellBenchController.IsSettled, Shows = shows, Steps = steps,
+        Open = _ =>
+        {
+            ShellBenchController.Build();
+            return ShellBenchController.AddScreen(model());
+        },
+    };
 }
