@@ -21,6 +21,11 @@ public static class Program
             StaffCollectionRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
             return;
         }
+        if (args is ["spin-profile", ..])
+        {
+            SpinRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
+            return;
+        }
         if (args is ["store-profile", ..])
         {
             StoreRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);

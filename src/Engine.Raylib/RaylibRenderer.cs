@@ -151,7 +151,8 @@ public sealed class RaylibRenderer : IDisposable
             switch (command.Kind)
             {
                 case UIDrawKind.Quad:
-                    RecordQuad(Greyed(command.Texture, command.Grayscale), command.P0, command.P1, command.P2, command.P3, command, command.Color);
+                    if (command.VerticalBlur > 0f) RecordSmear(command);
+                    else RecordQuad(Greyed(command.Texture, command.Grayscale), command.P0, command.P1, command.P2, command.P3, command, command.Color);
                     break;
                 case UIDrawKind.Fan:
                     var center = vertices[command.VertexStart];
@@ -163,8 +164,18 @@ public sealed class RaylibRenderer : IDisposable
                     }
                     break;
                 case UIDrawKind.Text:
-                    if (!string.IsNullOrEmpty(command.Text) && command.Font is not null)
+                    if (string.IsNullOrEmpty(command.Text) || command.Font is null) break;
+                    if (command.VerticalBlur <= 0f)
+                    {
                         frame.Text(command.Font, command.Text, Flip(command.P1), command.FontSize, command.Color);
+                        break;
+                    }
+                    var reach = command.VerticalBlur * command.FontSize * SmearReach;
+                    for (var k = 0; k < SmearCopies; k++)
+                    {
+                        var shift = new Vector2(0, reach * (2f * k / (SmearCopies - 1) - 1f));
+                        frame.Text(command.Font, command.Text, Flip(command.P1 + shift), command.FontSize, command.Color * new EColor(1, 1, 1, SmearAlpha));
+                    }
                     break;
                 case UIDrawKind.Placeholder:
                     RecordPlaceholder(command.P0, command.P1, command.P2, command.P3, command.Color, command.Text ?? "", command.FontSize);
@@ -280,6 +291,25 @@ public sealed class RaylibRenderer : IDisposable
         }
         frame.Quad(texture, Flip(ul), Flip(ll), Flip(lr), Flip(ur), command.UvMin, command.UvMax,
             command.CornerColor(1), command.CornerColor(0), command.CornerColor(3), command.CornerColor(2));
+    }
+
+    // The blur: copies of the quad spread up and down over a reach that grows with the blur's strength, each
+    // faint, so fast-moving reel symbols read as a vertical streak.
+    private const int SmearCopies = 7;
+    private const float SmearReach = 3f;
+    private const float SmearAlpha = 0.3f;
+
+    private void RecordSmear(in UIDrawCommand command)
+    {
+        var texture = Greyed(command.Texture, command.Grayscale);
+        var height = Vector2.Distance(command.P0, command.P1);
+        var reach = command.VerticalBlur * height * SmearReach;
+        var color = command.Color * new EColor(1, 1, 1, SmearAlpha);
+        for (var k = 0; k < SmearCopies; k++)
+        {
+            var shift = new Vector2(0, reach * (2f * k / (SmearCopies - 1) - 1f));
+            RecordQuad(texture, command.P0 + shift, command.P1 + shift, command.P2 + shift, command.P3 + shift, command.UvMin, command.UvMax, color);
+        }
     }
 
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Texture2D, GreyCopy> greyed = new();

@@ -20,6 +20,7 @@ public static class GameStandIn
         options.Features.Add(new GuestLoginFeature());
         options.Features.Add(new ExpansionFileFeature());
         options.Features.Add(new PushNotificationFeature());
+        options.Features.Add(new GamesServiceFeature());
         return options;
     }
 

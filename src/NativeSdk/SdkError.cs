@@ -24,6 +24,7 @@ public sealed record SdkError(int Id, string Name, string Message)
     public static readonly SdkError ServerTimeRequestError = new(24, "ServerTimeRequestError", "Error retrieving server time");
     public static readonly SdkError GachaNotFound = new(29, "GachaNotFound", "Gacha does not exist!");
     public static readonly SdkError SocialLoginServerError = new(37, "SocialLoginServerError", "Error communicating with the server!");
+    public static readonly SdkError InvalidSocialTokenError = new(34, "InvalidSocialTokenError", "The provided social token could not be verified with the backend");
     public static readonly SdkError UserDataServerError = new(38, "UserDataServerError", "Error retrieving user data from server (gameState and playerData)!");
     public static readonly SdkError TieredEventShowProgressError = new(42, "TieredEventShowProgressError", "Unable to show tiered event progress.");
     public static readonly SdkError ContainerOperation = new(47, "ContainerOperation", "Error updating container progress information!");

@@ -251,6 +251,13 @@ public sealed class GuestLoginFeature : IStandInFeature
             standIn.AnswerError("LoginFailed", method, SdkError.SocialLoginServerError, "The server is offline.");
             return true;
         }
+        // No social network is reachable here: a login with a social provider fails its authentication, and the
+        // player stays the guest.
+        if (method == "userLogin" && call.Count >= 2 && !string.IsNullOrEmpty(call.Args[1] as string))
+        {
+            standIn.AnswerError("AuthenticationError", method, SdkError.InvalidSocialTokenError, "No social network is reachable.");
+            return true;
+        }
         standIn.Answer("LoginSuccessful", NativeSdkStandIn.Compact(new JObject { ["resetData"] = false, ["isGuest"] = true }));
         return true;
     }

@@ -17,6 +17,42 @@ public static class StandInScenes
         catalog.Register(ConsentDialogFeature.CardSceneName, _ => BuildConsentCard());
         catalog.Register(LostStateNoticeFeature.CardSceneName, _ => BuildLostStateCard());
         catalog.Register(PurchaseFeature.CardSceneName, _ => BuildPurchaseCard());
+        catalog.Register(GamesServiceFeature.CardSceneName, _ => BuildAchievementsCard());
+    }
+
+    // The games service's achievements screen: every reported achievement with its progress; Close or Escape.
+    private static void BuildAchievementsCard()
+    {
+        var (canvas, card) = Backdrop(GamesServiceFeature.CardSceneName, new Color(0.02f, 0.04f, 0.08f, 0.8f));
+        var panel = Ui.Panel(card, "Card", new Rect(0.3f, 0.15f, 0.4f, 0.7f)).SceneObject;
+        Ui.Text(panel, "Title", new Rect(0.05f, 0.84f, 0.9f, 0.12f), "Achievements", Look.TitleSize, TitleColor);
+        var list = Ui.List(panel, "List", new Rect(0.06f, 0.2f, 0.88f, 0.62f), 6);
+        var achievements = GamesServiceFeature.Active?.Achievements ?? [];
+        if (achievements.Count == 0) Ui.Text(Ui.Row(list, "Empty", 50, new Color(0, 0, 0, 0)).SceneObject, "Text", UiKit.Whole, "No achievements yet", 28);
+        foreach (var achievement in achievements)
+        {
+            var row = Ui.Row(list, achievement.Id, 50, new Color(0.9f, 0.93f, 0.97f)).SceneObject;
+            Ui.Text(row, "Id", new Rect(0.03f, 0, 0.67f, 1), achievement.Id, 28, alignment: TextAnchor.MiddleLeft);
+            Ui.Text(row, "Progress", new Rect(0.7f, 0, 0.27f, 1), achievement.Percent.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %", 28);
+        }
+        // Shown by the feature the card closes with its scene; opened on its own (the workbench) it goes by itself.
+        void Close()
+        {
+            if (GamesServiceFeature.Active?.CloseCard() != true) EngineObject.Destroy(canvas);
+        }
+        Ui.Button(panel, "Close", new Rect(0.3f, 0.04f, 0.4f, 0.12f), "Close", Close);
+        canvas.AddComponent<EscapeClosesAchievements>().Close = Close;
+    }
+
+    /// <summary>Escape closes the achievements card.</summary>
+    private sealed class EscapeClosesAchievements : Behaviour
+    {
+        public Action? Close;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Close?.Invoke();
+        }
     }
 
     // The platform's purchase dialog: product, price, Buy and Cancel; Escape is the player's cancellation.
@@ -92,6 +128,13 @@ public static class StandInScenes
             Open = _ => { BuildPurchaseCard(); return null; },
             Shows = ["PurchaseCard/Backdrop/Card/Title", "PurchaseCard/Backdrop/Card/Buy", "PurchaseCard/Backdrop/Card/Cancel"],
             Steps = [TestStep.Click("PurchaseCard/Backdrop/Card/Cancel")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "AchievementsCard", Group = group,
+            Open = _ => { BuildAchievementsCard(); return null; },
+            Shows = ["AchievementsCard/Backdrop/Card/Title", "AchievementsCard/Backdrop/Card/List", "AchievementsCard/Backdrop/Card/Close"],
+            Steps = [TestStep.Press(Key.Escape), TestStep.ExpectGone("AchievementsCard/Backdrop/Card")],
         };
         yield return new TestSceneEntry
         {

@@ -37,6 +37,12 @@ public struct UIDrawCommand
     /// <summary>How grey the backend draws the command (its texture and its colour); 0 leaves it in colour.</summary>
     public float Grayscale;
 
+    /// <summary>The material property of the blur shader: a graphic whose material sets it smears itself and everything under it.</summary>
+    public const string BlurProperty = "_BlurIntense";
+
+    /// <summary>How far the backend smears the command up and down, as a share of its height; 0 draws it sharp.</summary>
+    public float VerticalBlur;
+
     /// <summary>A quad's own colours at its corners (in the order of the corners), multiplied with <see cref="Color"/>.</summary>
     public bool HasCornerColors;
     public Color C0, C1, C2, C3;
@@ -64,6 +70,17 @@ public sealed class UIDrawList
     public List<UIDrawCommand> Commands { get; } = new();
 
     public List<UIVertex> Vertices { get; } = new();
+
+    /// <summary>Smears every command from <paramref name="first"/> on vertically by the given share of its height.</summary>
+    public void SetVerticalBlur(int first, float amount)
+    {
+        for (var i = first; i < Commands.Count; i++)
+        {
+            var command = Commands[i];
+            command.VerticalBlur = amount;
+            Commands[i] = command;
+        }
+    }
 
     /// <summary>Greys every command from <paramref name="first"/> on, colours included.</summary>
     public void SetGrayscale(int first, float amount)

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>A graphic in draw order with the clip and canvas-group state that apply to it. <see cref="Clip"/> lies
 /// in the plane of <see cref="Canvas"/>, the root canvas the graphic is on (screen pixels for a screen canvas).</summary>
-public readonly record struct UIElementEntry(Graphic Graphic, Rect? Clip, GroupState Group, int SortingOrder, Canvas Canvas);
+public readonly record struct UIElementEntry(Graphic Graphic, Rect? Clip, GroupState Group, int SortingOrder, Canvas Canvas, float Blur = 0f);
 
 /// <summary>
 /// The entries of one canvas, drawn as one piece: <see cref="Camera"/> is the camera whose pass draws it (none for
@@ -36,7 +36,7 @@ public static class UIWalker
             var start = into.Count;
             var (clip, group) = InheritedState(canvas.SceneObject, space.Projection);
             // A camera's canvas draws in one piece with its nested canvases, in hierarchy order.
-            Walk(canvas.SceneObject, canvas, space, clip, group, canvas.SortingOrder, inline: slot.Camera is not null, into);
+            Walk(canvas.SceneObject, canvas, space, clip, group, canvas.SortingOrder, inline: slot.Camera is not null, into, 0f);
             batches.Add(slot with { Start = start, Count = into.Count - start });
         }
     }
@@ -52,7 +52,7 @@ public static class UIWalker
         return (clip, CanvasGroup.Evaluate(root.Parent));
     }
 
-    private static void Walk(SceneObject node, Canvas sortingRoot, Canvas space, Rect? clip, GroupState group, int order, bool inline, List<UIElementEntry> into)
+    private static void Walk(SceneObject node, Canvas sortingRoot, Canvas space, Rect? clip, GroupState group, int order, bool inline, List<UIElementEntry> into, float blur)
     {
         if (!node.ActiveInHierarchy) return;
         Graphic? graphic = null;
@@ -69,7 +69,9 @@ public static class UIWalker
                     break;
             }
         }
-        if (graphic is not null) into.Add(new UIElementEntry(graphic, clip, group, order, space));
+        // A blur material on a graphic smears it and the graphics below it, as a blurred render of the subtree.
+        if (graphic?.Material is { } material && material.GetFloat(UIDrawCommand.BlurProperty) is > 0f and var own) blur = Math.Max(blur, own);
+        if (graphic is not null) into.Add(new UIElementEntry(graphic, clip, group, order, space, blur));
         if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask)
             clip = clip is { } c ? c.Intersect(mask.ClipRectIn(space.Projection)) : mask.ClipRectIn(space.Projection);
         var children = node.ChildList;
@@ -78,7 +80,7 @@ public static class UIWalker
             var child = children[i];
             // A nested overlay canvas with its own sorting is walked as a root of its own.
             if (!inline && child.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true } && child != sortingRoot.SceneObject) continue;
-            Walk(child, sortingRoot, space, clip, group, order, inline, into);
+            Walk(child, sortingRoot, space, clip, group, order, inline, into, blur);
         }
     }
 
@@ -117,6 +119,7 @@ public static class UIWalker
             Shadow.Apply(entry.Graphic, list, first, context);
             if (entry.Graphic.Material is { } material && material.GetFloat(UIDrawCommand.GrayscaleProperty) is > 0f and var grey)
                 list.SetGrayscale(first, grey);
+            if (entry.Blur > 0f) list.SetVerticalBlur(first, entry.Blur);
         }
     }
 }

@@ -157,6 +157,15 @@ public sealed class HospitalInfoLogic : Behaviour
 
     public void OnRateUs() => App.OpenUrl(InfoPanelLinks.Rating);
 
+    /// <summary>The games service's achievements: sign-in when needed, then its own screen.</summary>
+    public void OnAchievementButton()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        SocialManager.showAchievements();
+    }
+
+    public void OnFacebookClick() => SocialHubSceneModel.Open();
+
     /// <summary>Opens the rename with the hospital's name and the change price.</summary>
     public void OnHospitalNameChangeButton()
     {
@@ -195,10 +204,12 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.2f, 0.4f, 0.08f), "Music", logic.OnToggleMusic);
         logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.2f, 0.4f, 0.08f), "Sound", logic.OnToggleSfx);
         var links = ui.Area(panel, "Links", new Rect(0.05f, 0.1f, 0.9f, 0.08f));
-        ui.Button(links, "Support", new Rect(0, 0, 0.24f, 1), "Help", logic.OnContactUsButton);
-        ui.Button(links, "Terms", new Rect(0.25f, 0, 0.24f, 1), "Terms", logic.OnTermsOfUseButton);
-        ui.Button(links, "Privacy", new Rect(0.5f, 0, 0.24f, 1), "Privacy", logic.OnPrivacyPolicyButton);
-        ui.Button(links, "RateUs", new Rect(0.75f, 0, 0.25f, 1), "Rate us", logic.OnRateUs);
+        ui.Button(links, "Support", new Rect(0, 0, 0.15f, 1), "Help", logic.OnContactUsButton);
+        ui.Button(links, "Terms", new Rect(0.17f, 0, 0.15f, 1), "Terms", logic.OnTermsOfUseButton);
+        ui.Button(links, "Privacy", new Rect(0.34f, 0, 0.15f, 1), "Privacy", logic.OnPrivacyPolicyButton);
+        ui.Button(links, "RateUs", new Rect(0.51f, 0, 0.15f, 1), "Rate us", logic.OnRateUs);
+        ui.Button(links, "Achievements", new Rect(0.68f, 0, 0.15f, 1), "Trophies", logic.OnAchievementButton);
+        ui.Button(links, "Social", new Rect(0.85f, 0, 0.15f, 1), "Friends", logic.OnFacebookClick);
         ui.Button(panel, "Close", new Rect(0.4f, 0.01f, 0.2f, 0.07f), "Close", logic.OnBackButton);
 
         var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.3f, 0.8f, 0.4f));

@@ -104,6 +104,11 @@ public static class HospitalHudLayouts
         Button(story, logic, HospitalTopBarButtons.EPISODECOLLECTION, "Episodes", new Rect(0.34f, 0, 0.32f, 1));
         Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        // Above the left group: the free spin (shown once it unlocks) and the social hub.
+        Spin.SpinHudButtonLayout.Build(logic, root, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
+        Button(root, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
+        InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationFriendInvitesListener>(root.Find(HospitalTopBarButtons.SOCIAL.ToString())!);
+        InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationAchievementsListener>(right.Find(HospitalTopBarButtons.ACHIEVEMENTS.ToString())!);
         BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
         return logic;
     }

@@ -60,7 +60,7 @@ public sealed class HospitalTopBarLogic : Behaviour
     /// <summary>Path of a top-bar button's clickable part under the hospital screen, for tests and test scenes.</summary>
     public static string ButtonPath(HospitalTopBarButtons button)
     {
-        var group = button is HospitalTopBarButtons.INFO or HospitalTopBarButtons.ACHIEVEMENTS ? "Right/" : button is HospitalTopBarButtons.SHOP or HospitalTopBarButtons.CANCEL ? "" : "Left/";
+        var group = button is HospitalTopBarButtons.INFO or HospitalTopBarButtons.ACHIEVEMENTS ? "Right/" : button is HospitalTopBarButtons.SHOP or HospitalTopBarButtons.CANCEL or HospitalTopBarButtons.SPIN or HospitalTopBarButtons.SOCIAL ? "" : "Left/";
         return nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/" + group + button + "/Button";
     }
 
@@ -142,7 +142,11 @@ public sealed class HospitalTopBarLogic : Behaviour
                 AnalyticsManager.UIElementClicked("INFO_003");
                 break;
             case HospitalTopBarButtons.HR: StaffButtons.OpenHR(); break;
-            case HospitalTopBarButtons.SOCIAL: AddScene(SceneIndexEnum.SocialHubScene, null); break;
+            case HospitalTopBarButtons.SOCIAL: SocialHubSceneModel.Open(); break;
+            case HospitalTopBarButtons.SPIN:
+                Spin.SpinManager.Instance?.Refresh();
+                Spin.SpinPopUpModel.Open();
+                break;
             case HospitalTopBarButtons.SKINS: AddScene(SceneIndexEnum.SkinScene, null); break;
             case HospitalTopBarButtons.DISASTER:
                 DisasterSceneModel.Open(hospital?.HospitalId);

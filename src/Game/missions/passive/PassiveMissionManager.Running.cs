@@ -194,6 +194,7 @@ public sealed partial class PassiveMissionManager
         RaiseListChanged(status.HospitalId);
         completeMission(status, record.totalStaffSkillBonusFactor);
         SetState(status, PassiveMissionStates.Killed);
+        SocialManager.OnMissionAchievement(status.id);
         var row = status.passiveMissionData;
         AnalyticsManager.GamePassiveClaim(row.Entryid, row.Eventtrackingid, row.Rewardstype.FirstOrDefault(), MissionManager.ParseRewardAmount(
             RewardRow.Read(row.Rewardstype, row.Rewardsamount, status.id).Select(r => r.Kind).FirstOrDefault(), row.Rewardsamount.FirstOrDefault()));

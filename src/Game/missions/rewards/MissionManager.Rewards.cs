@@ -45,6 +45,7 @@ public sealed partial class MissionManager
             status.missionState = MissionStates.Completed;
         }
         else status.missionState = MissionStates.Killed;
+        if (status.missionState == MissionStates.Killed) SocialManager.OnMissionAchievement(status.id);
         status.nextTimeToRepeat = GameServices.Current.Clock.Now.AddDays(row.Daystorepeat);
         SaveState(status);
         if (fromStartGame && row.Forcenarrative && RewardTexts.UntilNone(row.Endnarrativeids).Any()) _missionWithEndNarrativeForStart = status;

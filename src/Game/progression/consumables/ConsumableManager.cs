@@ -174,6 +174,7 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IBuilderCo
         {
             onAnswered?.Invoke();
             if (Profile is { } profile) profile.GetConsumableDescriptor(type).spent++;
+            if (type != ConsumableType.Hypothermy) SocialManager.OnAchievement(SocialManager.c_achRechargeID);
         });
         return before - 1;
     }

@@ -8,7 +8,7 @@ using PellorinSDK;
 /// cloud-save merge conflict, which isolates the game, lets the player keep the local or the remote copy and
 /// reloads once the SDK reports the merge done.
 /// </summary>
-public sealed class SocialUserManager : Singleton<SocialUserManager>
+public sealed partial class SocialUserManager : Singleton<SocialUserManager>
 {
     private static GameServices Services => GameServices.Current;
 
@@ -51,7 +51,7 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
     public bool FriendListFetchDone;
 
     public event Action? OnFriendListRefreshed;
-    public event Action? OnFriendInviteRewardClaimed;
+    public event Action<FriendInviteRewardsEntry>? OnFriendInviteRewardClaimed;
 
     public SocialUser? SocialUserData => _socialUser;
     public SocialUser? UserData => _socialUser;
@@ -416,8 +416,6 @@ public sealed class SocialUserManager : Singleton<SocialUserManager>
     private void OnTavixUserDataLockError() => _gameIsLocked = true;
 
     internal void RaiseFriendListRefreshed() => OnFriendListRefreshed?.Invoke();
-
-    internal void RaiseFriendInviteRewardClaimed() => OnFriendInviteRewardClaimed?.Invoke();
 
     // ---- records kept in the profile -----------------------------------------------------------------------------
 

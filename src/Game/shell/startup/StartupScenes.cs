@@ -179,6 +179,10 @@ public static class StartupScenes
         new SceneObject("ConsumableManager", root).AddComponent<ConsumableManager>();
         GodBoxManager.Ensure(root);
         new SceneObject("VideoDownloadManager", root).AddComponent<VideoDownloadManager>();
+        new SceneObject("SpinManager", root).AddComponent<Spin.SpinManager>();
+        var social = new SceneObject("SocialManagers", root);
+        social.AddComponent<SocialManager>();
+        social.AddComponent<RateUsManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);

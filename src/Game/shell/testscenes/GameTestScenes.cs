@@ -26,7 +26,7 @@ public static class GameTestScenes
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
             SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene,
-            SceneIndexEnum.GodBoxesScene];
+            SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -68,6 +68,7 @@ public static class GameTestScenes
         catalog.Add(VideoAdsTestScenes.Billboard(Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());
         catalog.AddRange(StoryTestScenes.Entries());
+        catalog.AddRange(SpinAndSocialTestScenes.Entries());
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>

@@ -85,6 +85,7 @@ public sealed class ScoreScreenLogic : Behaviour
         playAgainButton?.SetActive(grinding);
         SceneObject.SetActive(true);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.SurgeryCompleted);
+        if (record.failed && !abandoned) SocialManager.OnAchievement(SocialManager.c_achWoodenID);
     }
 
     protected override void Update()

@@ -40,13 +40,26 @@ public sealed class RewardsAttribute(string amountColumn) : ColumnRuleAttribute
         var found = kind switch
         {
             MissionRewardType.TrainingCardEntry => content.Keys(typeof(TrainingCardEntry)).Contains(amount),
-            MissionRewardType.Staff => content.Keys(typeof(StaffDataEntry)).Contains(amount)
-                                       || (StaffMayBeInstance && content.Keys(typeof(RewardInstancesEntry)).Contains(amount)),
+            MissionRewardType.Staff when !content.Keys(typeof(StaffDataEntry)).Contains(amount) && StaffMayBeInstance
+                                        && content.Keys(typeof(RewardInstancesEntry)).Contains(amount) => InstanceNamesStaff(content, amount),
+            MissionRewardType.Staff => content.Keys(typeof(StaffDataEntry)).Contains(amount),
             MissionRewardType.EpisodePiece => content.Keys(typeof(MovieEpisodesRewardsEntry)).Contains(amount),
             MissionRewardType.DepartmentUnlock => ConfigurationEnums.IsExactName<DepartmentType>(amount),
             MissionRewardType.HospitalSkin => content.Keys(typeof(SkinDataEntry)).Contains(amount),
             _ => content.Keys(typeof(SkinDepartmentEntry)).Contains(amount),
         };
+        if (kind == MissionRewardType.Staff && !found && content.Keys(typeof(RewardInstancesEntry)).Contains(amount))
+            return $"reward instance \"{amount}\" names no staff member of the staff table first";
         return found ? null : $"reward {kind} \"{amount}\" not found";
+    }
+
+    // A staff reward instance grants its first item: that must be a staff member.
+    private static bool InstanceNamesStaff(ContentSet content, string instanceId)
+    {
+        var staff = content.Keys(typeof(StaffDataEntry));
+        foreach (var table in content.TablesOf<RewardInstancesEntry>())
+            foreach (var row in table.RowsOf<RewardInstancesEntry>())
+                if (row.Rewardid == instanceId) return row.Itemidarray.Length > 0 && staff.Contains(row.Itemidarray[0]);
+        return false;
     }
 }

@@ -1,0 +1,73 @@
+using Engine;
+
+/// <summary>
+/// The free spin's and the social screens' entries. The spin and the hub's login start the whole game to the
+/// hospital view, as a fresh player, so that they run on the real managers and the stand-in: the spin entry
+/// raises the player to level 3 with MI004 done, which unlocks the spin; the hub opens from the top bar.
+/// </summary>
+public static class SpinAndSocialTestScenes
+{
+    public const string Group = "Spin and social";
+    private const string SpinPopUp = "PopUp_" + nameof(PopUpSceneIndex.SpinPopUp);
+    private const string Hub = nameof(SceneIndexEnum.SocialHubScene);
+    private const string Connect = nameof(SceneIndexEnum.FacebookInviteFriendsPopup);
+    private const string SmallPopUp = "PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp);
+
+    public static readonly SceneIndexEnum[] Screens = [SceneIndexEnum.SocialHubScene, SceneIndexEnum.FacebookInviteFriendsPopup];
+
+    /// <summary>Level 3 with MI004 done: what the spin waits for.</summary>
+    public static void UnlockSpin()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is { } profile && profile.PlayerRankAndLevel.Level < 3) profile.PlayerRankAndLevel.Level = 3;
+        if (MissionManager.Instance?.GetStatus("MI004") is { } mission) mission.missionState = MissionStates.Killed;
+    }
+
+    public static IEnumerable<TestSceneEntry> Entries()
+    {
+        var spinButton = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPIN);
+        var granted = 0;
+        void Count(MissionRewardType _) => granted++;
+        yield return HospitalViewTestScene.OnTheHospitalView("SpinPopUp_Hospital", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)],
+        [
+            new TestStep("reach level 3 with MI004 done", _ => UnlockSpin()),
+            TestStep.Expect(spinButton + "/Ready/Label"),
+            TestStep.Check("a spin is due", () => Spin.SpinManager.Instance is { CanSpin: true }),
+            new TestStep("count the rewards granted", _ => MissionManager.OnGrantedReward += Count),
+            TestStep.Click(spinButton), TestStep.Expect(SpinPopUp + "/Window/Ready/Spin"),
+            TestStep.Expect(SpinPopUp + "/Window/Ready/Counters/Day"),
+            TestStep.Click(SpinPopUp + "/Window/Ready/Spin"),
+            TestStep.Check("the reel spins", () => Scenes.FindFirstActive<Spin.SpinReel>() is { SpinInProgress: true }),
+            TestStep.Press(Key.Escape), TestStep.Expect(SpinPopUp),
+            TestStep.ExpectGone(SpinPopUp),
+            TestStep.Check("the spin was recorded", () => Spin.SpinManager.Instance is { CanSpin: false, History.lastSpinNumber: 1 }),
+            TestStep.Expect(spinButton + "/Timer/Label"),
+            TestStep.Check("the reward was granted once", () => granted == Spin.SpinManager.Instance?.GetPreviousSpinData()?.Rewards.Count),
+            new TestStep("stop counting", _ => MissionManager.OnGrantedReward -= Count),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView("SocialHub_Login", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)],
+        [
+            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)), TestStep.Expect(Connect + "/Window/Connect"),
+            TestStep.Click(Connect + "/Window/Connect"), TestStep.ExpectGone(Connect),
+            TestStep.Expect(Hub + "/ContentLoading"), TestStep.Expect(SmallPopUp + "/Window/Title"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(SmallPopUp),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Hub),
+        ]);
+
+        yield return OverTheShell(Hub, () => new SocialHubSceneModel(), [Hub + "/Title", Connect + "/Window/Connect"],
+            [TestStep.Press(Key.Escape), TestStep.ExpectGone(Connect), TestStep.ExpectGone(Hub)]);
+        yield return OverTheShell(Connect, () => new FacebookInviteFriendsPopUpSceneModel(), [Connect + "/Window/Title", Connect + "/Window/Connect"],
+            [TestStep.Click(Connect + "/Window/Close"), TestStep.ExpectGone(Connect)]);
+    }
+
+    // A screen added over the plain first screen of the shell.
+    private static TestSceneEntry OverTheShell(string name, Func<SceneModel> model, string[] shows, TestStep[] steps) => new()
+    {
+        Name = name, Group = Group, Ready = ShellBenchController.IsSettled, Shows = shows, Steps = steps,
+        Open = _ =>
+        {
+            ShellBenchController.Build();
+            return ShellBenchController.AddScreen(model());
+        },
+    };
+}

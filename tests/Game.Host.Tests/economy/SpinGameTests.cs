@@ -1,0 +1,122 @@
+using Spin;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The free spin on the started game: unlock, the HUD button, the drawn outcome, the taken spin and its history across a restart.</summary>
+public sealed class SpinGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static SpinManager Spin => SpinManager.Instance!;
+
+    private static GameStartupHost Start(string data, TimeSpan? offset = null)
+    {
+        var game = new GameStartupHost(data, options => options.TimeOffset = offset ?? TimeSpan.Zero);
+        game.StepToHospitalView();
+        game.StepUntil(() => Spin.IsReady);
+        return game;
+    }
+
+    private static void Unlock(GameStartupHost game)
+    {
+        SpinAndSocialTestScenes.UnlockSpin();
+        game.Host.Step();
+    }
+
+    private static SpinPopUpController OpenPopUp(GameStartupHost game)
+    {
+        SpinPopUpController? popUp = null;
+        game.StepUntil(() => SpinPopUpModel.Open(), 300);
+        game.StepUntil(() => (popUp = game.PopUps!.CurrentPopUpController as SpinPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        return popUp!;
+    }
+
+    [Fact]
+    public void The_spin_unlocks_at_level_3_after_MI004_keeps_its_drawn_outcome_grants_once_and_counts_down_after_a_restart()
+    {
+        using (var game = Start(data))
+        {
+            var hudButton = game.Host.Find(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPIN))!;
+            Assert.False(Spin.IsUnlocked);
+            Assert.False(hudButton.ActiveSelf);
+
+            Unlock(game);
+            Assert.True(Spin.IsUnlocked && Spin.CanSpin);
+            game.Host.Step();
+            Assert.True(hudButton.ActiveSelf);
+            Assert.Null(Spin.GetPreviousSpinData());
+
+            var popUp = OpenPopUp(game);
+            var drawn = popUp.NextSpinData!;
+            Assert.Equal(1, drawn.spinNumber);
+            Assert.Equal(7, popUp.Counters.Count);
+            Assert.DoesNotContain(popUp.Counters, c => c.Completed);
+            popUp.OnCloseClick();
+            game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 300);
+            Assert.Same(drawn, OpenPopUp(game).NextSpinData);
+
+            var granted = new List<MissionRewardType>();
+            MissionManager.OnGrantedReward += granted.Add;
+            try
+            {
+                Assert.True(Spin.ConsumeCurrentSpin());
+                Assert.False(Spin.ConsumeCurrentSpin());
+            }
+            finally
+            {
+                MissionManager.OnGrantedReward -= granted.Add;
+            }
+            Assert.Equal(drawn.Rewards.Select(r => r.type), granted);
+            Assert.Equal(1, Spin.History!.lastSpinNumber);
+            Assert.Equal(drawn.rewardIndex, Spin.History.lastSpinRewardIndex);
+            Assert.InRange(Spin.TimeToNextSpin, TimeSpan.FromHours(3.9), TimeSpan.FromHours(4));
+        }
+
+        using (var again = Start(data))
+        {
+            Unlock(again);
+            Assert.True(Spin.IsUnlocked);
+            Assert.False(Spin.CanSpin);
+            Assert.Equal(1, Spin.GetPreviousSpinData()!.spinNumber);
+            Assert.Equal(2, Spin.GetNextSpinData()!.spinNumber);
+            Assert.InRange(Spin.TimeToNextSpin, TimeSpan.FromHours(3.8), TimeSpan.FromHours(4));
+        }
+
+        using var later = Start(data, TimeSpan.FromHours(4.1));
+        Unlock(later);
+        Assert.True(Spin.CanSpin);
+    }
+
+    [Fact]
+    public void A_saved_history_from_the_future_or_below_zero_is_brought_back_to_the_clock_and_the_cycle()
+    {
+        using (var game = Start(data))
+        {
+            ProfileManager.Instance!.LocalProfileData.SpinHistory = new SpinHistory { lastSpinDate = TimeManager.CurrentTime.AddDays(30), lastSpinNumber = -4, lastSpinRewardIndex = 99 };
+            ProfileManager.Instance.SaveProfile(false);
+        }
+        using var again = Start(data);
+        Unlock(again);
+        Assert.Equal(0, Spin.History!.lastSpinNumber);
+        Assert.InRange(Spin.TimeToNextSpin, TimeSpan.FromHours(3.9), TimeSpan.FromHours(4));
+        Assert.Equal(1, Spin.GetNextSpinData()!.spinNumber);
+        Assert.Null(Spin.GetPreviousSpinData());
+    }
+
+    [Fact]
+    public void A_configuration_whose_cycle_names_no_preset_keeps_the_spin_locked()
+    {
+        using var game = Start(data);
+        Spin.Config!.rewardPresetIndexForSpinNumber = [0, 9];
+        Unlock(game);
+        game.Host.Step(3);
+        Assert.False(Spin.IsUnlocked);
+        Assert.False(Spin.CanSpin);
+        Assert.False(game.Host.Find(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPIN))!.ActiveSelf);
+    }
+}
