@@ -13,9 +13,12 @@ public static class GameStandIn
         options.Features.Add(new EconomyFeature());
         options.Features.Add(new AdsFeature());
         options.Features.Add(new PurchaseFeature());
-        options.Features.Add(new SplashFeature());
+        var content = ContentLocator.TryFind();
+        var splash = new SplashFeature();
+        splash.LoadOffers(content, warn);
+        options.Features.Add(splash);
         var assetServer = FindAssetServer(baseDirectory);
-        options.Features.Add(DailyBonusFeature.FromContent(ContentLocator.TryFind(),
+        options.Features.Add(DailyBonusFeature.FromContent(content,
             assetServer is null ? null : new Uri(assetServer + "/").AbsoluteUri, warn));
         options.Features.Add(new GuestLoginFeature());
         options.Features.Add(new ExpansionFileFeature());

@@ -6,5 +6,6 @@ public static class StoreExtrasScenes
     public static void Register(SceneCatalog catalog)
     {
         GachaInformationLayouts.Register(catalog);
+        SkinSceneLayouts.Register(catalog);
     }
 }

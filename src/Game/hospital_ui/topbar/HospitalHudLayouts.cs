@@ -104,6 +104,10 @@ public static class HospitalHudLayouts
         Button(story, logic, HospitalTopBarButtons.EPISODECOLLECTION, "Episodes", new Rect(0.34f, 0, 0.32f, 1));
         Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        // Under the story buttons; part of the bar, so they leave with it during a skin preview.
+        var extras = ShellStyle.Ui.Area(root, "Extras", new Rect(0.71f, 1.625f, 0.28f, 0.54f));
+        Button(extras, logic, HospitalTopBarButtons.SKINS, LocalizedText.Get("Skins/Button"), new Rect(0f, 0, 0.32f, 1));
+        Button(extras, logic, HospitalTopBarButtons.DAILYBONUS, LocalizedText.Get("DailyBonus/Button"), new Rect(0.34f, 0, 0.32f, 1));
         BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
         return logic;
     }

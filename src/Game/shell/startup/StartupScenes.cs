@@ -178,6 +178,9 @@ public static class StartupScenes
         new SceneObject("DisasterManager", root).AddComponent<DisasterManager>();
         new SceneObject("ConsumableManager", root).AddComponent<ConsumableManager>();
         new SceneObject("VideoDownloadManager", root).AddComponent<VideoDownloadManager>();
+        var splashes = new SceneObject("SplashScreenListeners", root);
+        splashes.AddComponent<KREVBridge.SplashScreen.SplashScreen>();
+        splashes.AddComponent<KREVBridge.SplashScreen.DailyBonus>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
