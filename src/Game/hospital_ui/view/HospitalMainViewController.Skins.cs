@@ -34,7 +34,7 @@ public sealed partial class HospitalMainViewController
         if (!IsActive) return;
         SkinDepartmentsNotifier.ToggleSkinPreview(false, null, _hospitalId);
         if (_isInPreviewMode) TogglePreviewMode();
-        if (SceneTransitionManager.Instance?.CurrentSceneController is SkinSceneController skins) skins.ComeBackFromPreviewMode();
+        if (Engine.Scenes.FindFirstActive<SkinSceneController>() is { } skins) skins.ComeBackFromPreviewMode();
     }
 
     /// <summary>Switches the choice of a department for a department skin; the new state.</summary>
@@ -88,7 +88,7 @@ public sealed partial class HospitalMainViewController
         SkinDepartmentsNotifier.TriggerSkinChanged(record);
         AnalyticsManager.EquipEvent(record.Type.ToString(), skinId, previous);
         ProfileManager.Instance?.SaveProfile(false);
-        if (SceneTransitionManager.Instance?.CurrentSceneController is SkinSceneController skins) skins.CloseAfterDepartmentSkinApplied();
+        if (Engine.Scenes.FindFirstActive<SkinSceneController>() is { } skins) skins.CloseAfterDepartmentSkinApplied();
         CloseDepartmentSkinChooseMechanic();
         return true;
     }

@@ -25,7 +25,7 @@ public static class GameTestScenes
     private static readonly HashSet<SceneIndexEnum> FeatureScreens =
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
-            SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene];
+            SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene, .. StoreExtrasTestScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -54,6 +54,7 @@ public static class GameTestScenes
         catalog.Add(WorldCanvases());
         catalog.AddRange(StaffTestScenes.Entries());
         catalog.AddRange(StoreTestScenes.Entries());
+        catalog.AddRange(StoreExtrasTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
         foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
         catalog.Add(BabyWardTestScene.BoostersEntry(PopUps));

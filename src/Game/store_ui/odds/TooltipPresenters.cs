@@ -111,7 +111,7 @@ public static class TooltipPresenters
         presenter._silverRank = ui.Text(cell, "Silver", new Rect(0, 0, 1, 0.2f), "Silver", 16, new Color(0.75f, 0.78f, 0.82f, 1f)).SceneObject;
         presenter._normalRank = ui.Text(cell, "Normal", new Rect(0, 0, 1, 0.2f), "Normal", 16).SceneObject;
         if (DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffId) is { Staffcollectioniconname: { Length: > 0 } icon } staff)
-            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(presenter._imagePresenter, icon, staff.Efficiencyiconabpackage ?? AssetLoaderAsyncOperation.NULL_AB_NAME, true));
+            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(presenter._imagePresenter, icon, staff.Staffcollectioniconabpackage ?? staff.Efficiencyiconabpackage ?? AssetLoaderAsyncOperation.NULL_AB_NAME, true));
         else
             GameLog.LogError("[TooltipStaffPresenter] The staff " + staffId + " of a gacha group is not in the staff table.");
         presenter.Initialize(rank);

@@ -91,7 +91,9 @@ public class SkinItemController : Behaviour
         if (_skinSelectionButton is not null) _skinSelectionButton.Interactable = (_isAvailable && !_isCurrentlyActive) || owned;
         if (owned && _skinOwnedText is not null) _skinOwnedText.Text = OwnedText(_ownedAmount, _maxCapAmount);
         if (!owned) RefreshPrice();
-        if (!_isSelected) HideSelection();
+        // A skin bought while selected goes on to its application.
+        if (_isSelected) _SelectThisSkin(true);
+        else HideSelection();
     }
 
     public static string OwnedText(int owned, int cap) => owned.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture);
