@@ -26,6 +26,9 @@ public static class StoreExtrasTestScenes
 
     private static int Soft => KREVBridge.GameData.Currencies?[nameof(CurrencyTypes.SoftCurrency)]?.CurrentAmount ?? -1;
 
+    private static StoreOfferGachaTooltip SilverTooltip() =>
+        GameStore.AllEntries.FirstOrDefault(e => e.Id == 950202)?.Offer?.GachaOffer?.GachaTooltip ?? throw new TestSceneFailure("Gacha_Silver's offer has no tooltip.");
+
     public static IEnumerable<TestSceneEntry> Entries()
     {
         yield return StoreTestScenes.Entry(GachaInformationLayouts.GridScene, () => StoreGachaScrolleableInformationModel.For(new StoreOfferGachaTooltip
@@ -35,10 +38,14 @@ public static class StoreExtrasTestScenes
             }, null), GachaInformationLayouts.GridScene + "/Window/Rates",
             TestStep.Press(Key.Escape), TestStep.ExpectGone(GachaInformationLayouts.GridScene));
 
-        yield return StoreTestScenes.Entry(GachaInformationLayouts.ScrollScene, () => StoreTestScenes.Focused(nameof(StoreOfferType.Recruitment)), Offers + "Offer_950202/Info",
-            TestStep.Click(Offers + "Offer_950202/Info"), TestStep.Expect(Odds + "Groups/Content/Group 2/Chance"),
+        yield return StoreTestScenes.Entry(GachaInformationLayouts.ScrollScene, () => StoreGachaScrolleableInformationModel.For(SilverTooltip(), null),
+            Odds + "Groups/Content/Group 2/Chance",
             TestStep.Check("the groups read their configured chances", () =>
                 Scenes.FindFirstActive<StoreGachaScrolleableInformationController>()?.ShownChances is ["70%", "25%", "5%"]),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(GachaInformationLayouts.ScrollScene));
+
+        yield return StoreTestScenes.Entry("StoreGachaOdds", () => StoreTestScenes.Focused(nameof(StoreOfferType.Recruitment)), Offers + "Offer_950202/Info",
+            TestStep.Click(Offers + "Offer_950202/Info"), TestStep.Expect(Odds + "Groups/Content/Group 2/Chance"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(GachaInformationLayouts.ScrollScene), TestStep.Expect(StoreLayouts.SceneName + "/Title"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
 

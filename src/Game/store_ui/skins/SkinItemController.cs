@@ -87,6 +87,7 @@ public class SkinItemController : Behaviour
         _notOwnedContainer?.SetActive(!owned && _isAvailable);
         _currentlyActive?.SetActive(_isCurrentlyActive);
         _notAvailableContainer?.SetActive(!_isAvailable && !owned);
+        _noMoreSlots?.SetActive(false);
         if (_skinImage is not null) _skinImage.Color = _isCurrentlyActive ? new Color(0.6f, 0.6f, 0.6f, 1f) : Color.White;
         if (_skinSelectionButton is not null) _skinSelectionButton.Interactable = (_isAvailable && !_isCurrentlyActive) || owned;
         if (owned && _skinOwnedText is not null) _skinOwnedText.Text = OwnedText(_ownedAmount, _maxCapAmount);
