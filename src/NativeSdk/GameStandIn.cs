@@ -10,7 +10,8 @@ public static class GameStandIn
     public static StandInOptions Options(TimeSpan timeOffset, string baseDirectory, Action<string> warn)
     {
         var options = new StandInOptions { TimeOffset = timeOffset };
-        options.Features.Add(new EconomyFeature());
+        var resources = Path.Combine(baseDirectory, "resources");
+        options.Features.Add(new EconomyFeature { PromotionImageBase = Directory.Exists(resources) ? new Uri(resources + "/").AbsoluteUri : null });
         options.Features.Add(new AdsFeature());
         options.Features.Add(new PurchaseFeature());
         var content = ContentLocator.TryFind();

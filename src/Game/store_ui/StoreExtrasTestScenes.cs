@@ -49,6 +49,13 @@ public static class StoreExtrasTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(GachaInformationLayouts.ScrollScene), TestStep.Expect(StoreLayouts.SceneName + "/Title"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
 
+        const string promoted = Offers + "Offer_950002/Promotion/Elements/";
+        yield return StoreTestScenes.Entry("StorePromotion", () => StoreTestScenes.Focused(nameof(StoreOfferType.Currencies)), promoted + "PriceOverride/NewPrice",
+            TestStep.ExpectText(promoted + "PriceOverride/OldPrice", "45 Gems"), TestStep.ExpectText(promoted + "PriceOverride/NewPrice", "30 Gems"),
+            TestStep.Expect(promoted + "Timer"), TestStep.Expect(promoted + "Ribbon"),
+            TestStep.Expect(promoted + "Badge/Image"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
+
         var soft = 0;
         yield return StoreTestScenes.Entry("StoreAdOffer", () =>
             {

@@ -72,7 +72,7 @@ public static class StoreLayouts
         ui.Text(panel, "Name", new Rect(0.13f, 0.5f, 0.4f, 0.45f), row.Title, 28, alignment: TextAnchor.MiddleLeft);
         ui.Text(panel, "Description", new Rect(0.13f, 0.05f, 0.4f, 0.45f), row.Description, 20, alignment: TextAnchor.MiddleLeft);
         var price = row.StorePrice ?? PriceText(row.Price, row.Currency);
-        ui.Text(panel, "Price", new Rect(0.54f, 0.3f, 0.2f, 0.45f), price, 26);
+        var priceLabel = ui.Text(panel, "Price", new Rect(0.54f, 0.3f, 0.2f, 0.45f), price, 26);
         var status = !row.PrerequisitesMet ? LocalizedText.Get("Store/Prerequisites_Missing")
             : row.AtRoomCap ? LocalizedText.Get("Store/Room_Cap_Reached")
             : row.IsSoldOut ? LocalizedText.Get("Store/Sold_Out") : "";
@@ -88,6 +88,7 @@ public static class StoreLayouts
             ? ui.Button(panel, "Prerequisites", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Prerequisites"), showPrerequisites, size: 22)
             : ui.Button(panel, "Buy", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Buy"), buy);
         if (row.PrerequisitesMet) button.Button.Interactable = !row.AtRoomCap && !row.IsSoldOut;
+        PromotionLayout.Attach(panel, row, priceLabel);
     }
 
     /// <summary>"Free" below 1, else the amount and the currency's name ("1,500 Cash").</summary>

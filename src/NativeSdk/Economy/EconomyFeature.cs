@@ -26,8 +26,8 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         handlers["getInventory"] = _ => InventoryJson();
         handlers["getAllPackages"] = _ => Compact(Catalogue.Packages);
         handlers["getPackage"] = c => Catalogue.Package(c.Text(0)) is { } package ? Compact(package) : null;
-        handlers["requestPromotions"] = _ => { standIn.Answer("PromotionsAvailable", Compact(Catalogue.Promotions)); return null; };
-        handlers["getAllPromotions"] = _ => Compact(Catalogue.Promotions);
+        handlers["requestPromotions"] = _ => { standIn.Answer("PromotionsAvailable", Compact(Promotions)); return null; };
+        handlers["getAllPromotions"] = _ => Compact(Promotions);
         handlers["getBundlePromotion"] = c => PromotionOf(c.Int(0), "BUNDLE");
         handlers["getPackagePromotion"] = c => Catalogue.Package(c.Text(0)) is { } package ? PromotionOf((int)package["id"]!, "PACKAGE") : null;
         handlers["setCurrencyLimit"] = c => { ledger.SetCurrencyLimit(c.Int(0), c.Int(1)); return null; };
@@ -68,7 +68,7 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         if (method == "init")
         {
             standIn.Answer("PackagesAvailable", Compact(Catalogue.Packages));
-            standIn.Answer("PromotionsAvailable", Compact(Catalogue.Promotions));
+            standIn.Answer("PromotionsAvailable", Compact(Promotions));
             return false;
         }
         if (!handlers.TryGetValue(method, out var handler)) return false;
@@ -262,9 +262,17 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         return new Guid(bytes).ToString("D");
     }
 
+    private JArray? promotions;
+
+    /// <summary>Where relative promotion image addresses point: the build's resources folder, when known.</summary>
+    public string? PromotionImageBase { get; set; }
+
+    // The content's promotions with their first-run dates and image addresses resolved, once per run.
+    private JArray Promotions => promotions ??= PromotionContent.Resolve(Catalogue.Promotions, PromotionContent.FirstRunUtc(standIn.DataPath), PromotionImageBase, standIn.Warn);
+
     private string? PromotionOf(int id, string type)
     {
-        var promotion = Catalogue.Promotions.OfType<JObject>().FirstOrDefault(p =>
+        var promotion = Promotions.OfType<JObject>().FirstOrDefault(p =>
             (p["affectedEntities"] as JArray ?? new JArray()).Any(e => (int?)e["id"] == id && (string?)e["type"] == type));
         return promotion is null ? null : Compact(promotion);
     }
