@@ -7,5 +7,6 @@ public static class StoreExtrasScenes
     {
         GachaInformationLayouts.Register(catalog);
         SkinSceneLayouts.Register(catalog);
+        PellorinSDK.ExampleGameTavixSDKLayout.Register(catalog);
     }
 }

@@ -29,8 +29,27 @@ public static class StoreExtrasTestScenes
     private static StoreOfferGachaTooltip SilverTooltip() =>
         GameStore.AllEntries.FirstOrDefault(e => e.Id == 950202)?.Offer?.GachaOffer?.GachaTooltip ?? throw new TestSceneFailure("Gacha_Silver's offer has no tooltip.");
 
+    private static int FirstCurrencyBalance => PellorinSDK.Pellorin.Instance.PlayerDataObject.Wallet?.Currencies.FirstOrDefault()?.CurrentBalance ?? -1;
+
     public static IEnumerable<TestSceneEntry> Entries()
     {
+        const string example = PellorinSDK.ExampleGameTavixSDKLayout.SceneName + "/";
+        var before = 0;
+        yield return HospitalViewTestScene.OnTheHospitalView(PellorinSDK.ExampleGameTavixSDKLayout.SceneName, GameTestScenes.SdkScreens, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
+        [
+            new TestStep("open the debug menu", _ =>
+            {
+                GameServices.Current.DevelopmentBuild = true;
+                CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new DebugMenuModel()));
+            }),
+            TestStep.Click(DebugMenuScreen.SceneName + "/Window/SDK example"),
+            TestStep.Click(example + "Next"), TestStep.Check("the wallet page shows", () => Scenes.FindFirstActive<PellorinSDK.ExampleGameTavixSDK>() is { CurrentPanel: 1 }), TestStep.Expect(example + "Wallet/AddFirst"),
+            new TestStep("note the balance", _ => before = FirstCurrencyBalance),
+            TestStep.Click(example + "Wallet/AddFirst"), TestStep.Check("the wallet gained 100", () => FirstCurrencyBalance == before + 100),
+            TestStep.Click(example + "Wallet/SubtractFirst"), TestStep.Check("the wallet lost them again", () => FirstCurrencyBalance == before),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(PellorinSDK.ExampleGameTavixSDKLayout.SceneName),
+        ]);
+
         yield return StoreTestScenes.Entry(GachaInformationLayouts.GridScene, () => StoreGachaScrolleableInformationModel.For(new StoreOfferGachaTooltip
             {
                 TooltipTitleKey = "Store/Gacha_Normal_TooltipTitle", TooltipDescKey = "Store/Gacha_Normal_TooltipDesc",
