@@ -29,6 +29,10 @@ public static class StoreExtrasTestScenes
     private static StoreOfferGachaTooltip SilverTooltip() =>
         GameStore.AllEntries.FirstOrDefault(e => e.Id == 950202)?.Offer?.GachaOffer?.GachaTooltip ?? throw new TestSceneFailure("Gacha_Silver's offer has no tooltip.");
 
+    private static string? OperatingRoomSprite() =>
+        (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.GridLogic?.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)?.CurrentDepartment
+            ?._departmentRoomObj?.GetComponent<SpriteRenderer>()?.Sprite?.Name;
+
     private static int FirstCurrencyBalance => PellorinSDK.Pellorin.Instance.PlayerDataObject.Wallet?.Currencies.FirstOrDefault()?.CurrentBalance ?? -1;
 
     public static IEnumerable<TestSceneEntry> Entries()
@@ -117,6 +121,10 @@ public static class StoreExtrasTestScenes
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)), TestStep.Expect(Skins + "Tabs/Tab_CashGenerator"), NoOverlay,
             TestStep.Click(Skins + "Tabs/Tab_CashGenerator"), TestStep.Expect(Skins + "List_CashGenerator/Content/DS_OR_Teal/Select"), NoOverlay,
             TestStep.Click(Skins + "List_CashGenerator/Content/DS_OR_Teal/Select"),
+            TestStep.Click(Skins + "List_CashGenerator/Content/DS_OR_Teal/Selected/Preview"),
+            TestStep.Check("the operating room previews the skin", () => OperatingRoomSprite()?.Contains("DS_OR_Teal", StringComparison.Ordinal) == true),
+            TestStep.Press(Key.Escape), TestStep.Expect(Skins + "Title"), NoOverlay,
+            TestStep.Check("the preview is undone", () => OperatingRoomSprite()?.Contains("DS_OR_Teal", StringComparison.Ordinal) == false),
             TestStep.Click(Skins + "List_CashGenerator/Content/DS_OR_Teal/Selected/Apply"),
             TestStep.Expect(SkinSceneLayouts.SceneName + "/ChooseBar/Button"),
             TestStep.Check("the operating room is offered the skin", () => HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInChooseDepartmentSkinMechanic: true } view
