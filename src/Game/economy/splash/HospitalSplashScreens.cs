@@ -164,6 +164,10 @@ public static class HospitalSplashScreens
 
     public static int GetSplashScreensBySceneAmount(SceneIndexEnum sceneIndex, bool onlyEnabled) => GetSplashScreensByScene(sceneIndex, onlyEnabled).Count;
 
+    /// <summary>The availability flag of one splash screen of a scene's list, as the last request and the answers since left it.</summary>
+    internal static bool IsFlaggedAvailable(SceneIndexEnum sceneIndex, int position) =>
+        S.Availability.TryGetValue(sceneIndex, out var flags) && position < flags.Count && flags[position];
+
     private static bool IsSplashAvailable(SceneIndexEnum sceneIndex) =>
         S.Availability.TryGetValue(sceneIndex, out var flags) && flags.Any(f => f);
 
