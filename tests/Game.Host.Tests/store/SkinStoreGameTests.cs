@@ -65,4 +65,54 @@ public sealed class SkinStoreGameTests : IDisposable
             again.StepUntil(() => RoofShown(again) == "Skins/Skin_Autumn_Main/ROOF", 600);
         }
     }
+
+    private static DepartmentObjectLogic? Ward =>
+        (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.GridLogic?.GetFirstDepartmentOfType(DepartmentType.WARD, true)?.CurrentDepartment;
+
+    [Fact]
+    public void An_owned_department_skin_goes_on_the_ward_picked_in_the_hospital_and_stays_there()
+    {
+        using (var setup = new GameStartupHost(data))
+        {
+            setup.StepToHospitalView();
+            var room = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList
+                .First(c => c.GetCurrentRoomType() == DepartmentType.COVERED && ProfileManager.Instance!.GetDepartmentData(Constants.MAIN_HOSPITAL_ID, c.RoomNumberAt(0)) is null)
+                .RoomNumberAt(0);
+            var profile = ProfileManager.Instance!.LocalProfileData;
+            ProfileManager.Instance.CreateNewDepartmentEntry(Constants.MAIN_HOSPITAL_ID, room, DepartmentType.WARD);
+            profile.FinishConstructionInDepartment(Constants.MAIN_HOSPITAL_ID, room);
+            // Granted through the SDK's inventory, as a prize is, so the profile and the inventory agree on it.
+            profile.RegisterDepartmentSkinInstance(ProfileManager.Instance.GetDepartmentData(Constants.MAIN_HOSPITAL_ID, room)!, "DS_WARD_Blue", false,
+                LocalProfileData.ReasonGachaSkins, "Test", "Test");
+            setup.StepUntil(() => profile.GetOwnedDepartmentSkinAmount("DS_WARD_Blue") == 1, 300);
+            ProfileManager.Instance.SaveProfile(false);
+            setup.Host.Step(5);
+        }
+        using (var game = new GameStartupHost(data))
+        {
+            game.StepToHospitalView();
+            game.StepUntil(() => Ward is { ProfileDepartmentData: not null }, 300);
+            var bar = Find(game.HospitalView.SceneObject, HospitalHudLayouts.HospitalTopBar);
+            Press(game, Find(bar, nameof(HospitalTopBarButtons.SKINS)).Children[0]);
+            game.StepUntil(() => Skins is { IsInitialized: true } && !GameServices.Current.ServerOverlay.IsShowing, 600);
+            Press(game, Find(Skins!.SceneObject, "Tab_" + SkinStoreTabsType.CashLimiter));
+            game.StepUntil(() => !GameServices.Current.ServerOverlay.IsShowing && FindOrNull(Skins!.SceneObject, "DS_WARD_Blue") is not null, 600);
+            var item = Find(Skins!.SceneObject, "DS_WARD_Blue");
+            Press(game, Find(item, "Select"));
+            var logic = item.GetComponent<DepartmentSkinItemController>()!;
+            Assert.True(logic.CanBeSelected, $"used {logic.OwnedAmount}, fitting {logic.FittingDepartments}");
+            Assert.True(Find(item, "Selected").ActiveSelf);
+            Press(game, Find(item, "Apply"));
+            Assert.True(HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInChooseDepartmentSkinMechanic: true });
+            Ward!.OnSelectionClick();
+            game.StepUntil(() => Skins is null, 300);
+            Assert.Equal("DS_WARD_Blue", Ward!.ProfileDepartmentData!.CurrentDepartmentSkinId);
+            game.StepUntil(() => Ward?._departmentRoomObj?.GetComponent<SpriteRenderer>()?.Sprite?.Name?.Contains("DS_WARD_Blue", StringComparison.Ordinal) == true, 300);
+        }
+        using (var again = new GameStartupHost(data))
+        {
+            again.StepToHospitalView();
+            again.StepUntil(() => Ward?._departmentRoomObj?.GetComponent<SpriteRenderer>()?.Sprite?.Name?.Contains("DS_WARD_Blue", StringComparison.Ordinal) == true, 600);
+        }
+    }
 }
