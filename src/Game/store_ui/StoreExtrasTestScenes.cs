@@ -24,6 +24,8 @@ public static class StoreExtrasTestScenes
 
     private static string ActiveHospitalId => HospitalPresenter.GetActiveHospital()?.HospitalId ?? throw new TestSceneFailure("No active hospital.");
 
+    private static int Hard => KREVBridge.GameData.Currencies?[nameof(CurrencyTypes.HardCurrency)]?.CurrentAmount ?? -1;
+
     private static int Soft => KREVBridge.GameData.Currencies?[nameof(CurrencyTypes.SoftCurrency)]?.CurrentAmount ?? -1;
 
     private static StoreOfferGachaTooltip SilverTooltip() =>
@@ -73,10 +75,14 @@ public static class StoreExtrasTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
 
         const string promoted = Offers + "Offer_950002/Promotion/Elements/";
+        var gems = 0;
         yield return StoreTestScenes.Entry("StorePromotion", () => StoreTestScenes.Focused(nameof(StoreOfferType.Currencies)), promoted + "PriceOverride/NewPrice",
             TestStep.ExpectText(promoted + "PriceOverride/OldPrice", "45 Gems"), TestStep.ExpectText(promoted + "PriceOverride/NewPrice", "30 Gems"),
             TestStep.Expect(promoted + "Timer"), TestStep.Expect(promoted + "Ribbon"),
             TestStep.Expect(promoted + "Badge/Image"),
+            new TestStep("note the gems", _ => gems = Hard),
+            TestStep.Click(Offers + "Offer_950002/Buy"), TestStep.Click(StoreLayouts.SceneName + "/Confirmation/Panel/Confirm"),
+            TestStep.Check("the promotion's price was paid", () => Hard == gems - 30),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
 
         var soft = 0;

@@ -37,7 +37,7 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         Change("subtractCurrencyFromWallet", "iissss", c => (c.Text(2), c.Text(5), 0, 0, null), (s, ch, c) => ledger.SubtractCurrency(s, ch, c.Int(0), c.Int(1)));
         Change("addItemToInventory", "iissss", c => (c.Text(2), c.Text(5), 0, 0, null), (s, ch, c) => ledger.AddItem(s, ch, c.Int(0), c.Int(1)));
         Change("subtractItemFromInventory", "iissss", c => (c.Text(2), c.Text(5), 0, 0, null), (s, ch, c) => ledger.SubtractItem(s, ch, c.Int(0), c.Int(1)));
-        Change("buyBundle", "isssss", c => (c.Text(1), c.Text(4), c.Int(0), 0, Perks(c.Text(5))), (s, ch, c) => ledger.BuyBundle(s, ch, c.Int(0), Perks(c.Text(5))));
+        Change("buyBundle", "isssss", c => (c.Text(1), c.Text(4), c.Int(0), 0, Perks(c.Text(5))), (s, ch, c) => ledger.BuyBundle(s, ch, c.Int(0), Perks(c.Text(5)), PriceOverrideOf(c.Int(0))));
         Change("openGacha", "issss", c => (c.Text(1), null, 0, c.Int(0), Perks(c.Text(4))), (s, ch, c) => ledger.OpenGacha(s, ch, c.Int(0), Perks(c.Text(4))));
         Change("addUniqueItemToInventory", "sssss", UniqueContext, (s, ch, c) => ledger.AddUniqueItem(s, ch, Record(c.Text(0))));
         Change("updateUniqueItemFromInventory", "sssss", UniqueContext, (s, ch, c) => ledger.UpdateUniqueItem(s, ch, Record(c.Text(0))));
@@ -269,6 +269,20 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
 
     // The content's promotions with their first-run dates and image addresses resolved, once per run.
     private JArray Promotions => promotions ??= PromotionContent.Resolve(Catalogue.Promotions, PromotionContent.FirstRunUtc(standIn.DataPath), PromotionImageBase, standIn.Warn);
+
+    /// <summary>The first price override of a running promotion of the bundle, as the game shows it: before its end, with purchases left.</summary>
+    private (int CurrencyId, int Amount)? PriceOverrideOf(int bundleId)
+    {
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        foreach (var promotion in Promotions.OfType<JObject>())
+        {
+            if (!(promotion["affectedEntities"] as JArray ?? new JArray()).Any(e => (int?)e["id"] == bundleId && (string?)e["type"] == "BUNDLE")) continue;
+            var max = (int?)promotion["maxPurchase"] ?? 0;
+            if ((long?)promotion["endDate"] <= now || (max > 0 && ((int?)promotion["amountPurchased"] ?? 0) >= max)) return null;
+            return (promotion["priceOverride"] as JArray)?.FirstOrDefault() is { } price ? ((int)price["id"]!, (int)price["amount"]!) : null;
+        }
+        return null;
+    }
 
     private string? PromotionOf(int id, string type)
     {
