@@ -20,6 +20,7 @@ public static class GameSetup
         StoreLayouts.Register(runtime.SceneCatalog);
         Spin.SpinLayouts.Register(runtime.SceneCatalog);
         SocialScenes.Register(runtime.SceneCatalog);
+        StoreExtrasScenes.Register(runtime.SceneCatalog);
         HospitalFloorPrerequisitesLayouts.Register(runtime.SceneCatalog);
         PerkSceneLayouts.Register(runtime.SceneCatalog);
         DebugMenuScreen.Register(runtime.SceneCatalog);

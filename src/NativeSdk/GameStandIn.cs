@@ -10,12 +10,16 @@ public static class GameStandIn
     public static StandInOptions Options(TimeSpan timeOffset, string baseDirectory, Action<string> warn)
     {
         var options = new StandInOptions { TimeOffset = timeOffset };
-        options.Features.Add(new EconomyFeature());
+        var resources = Path.Combine(baseDirectory, "resources");
+        options.Features.Add(new EconomyFeature { PromotionImageBase = Directory.Exists(resources) ? new Uri(resources + "/").AbsoluteUri : null });
         options.Features.Add(new AdsFeature());
         options.Features.Add(new PurchaseFeature());
-        options.Features.Add(new SplashFeature());
+        var content = ContentLocator.TryFind();
+        var splash = new SplashFeature();
+        splash.LoadOffers(content, warn);
+        options.Features.Add(splash);
         var assetServer = FindAssetServer(baseDirectory);
-        options.Features.Add(DailyBonusFeature.FromContent(ContentLocator.TryFind(),
+        options.Features.Add(DailyBonusFeature.FromContent(content,
             assetServer is null ? null : new Uri(assetServer + "/").AbsoluteUri, warn));
         options.Features.Add(new GuestLoginFeature());
         options.Features.Add(new ExpansionFileFeature());

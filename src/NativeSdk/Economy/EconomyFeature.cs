@@ -26,8 +26,8 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         handlers["getInventory"] = _ => InventoryJson();
         handlers["getAllPackages"] = _ => Compact(Catalogue.Packages);
         handlers["getPackage"] = c => Catalogue.Package(c.Text(0)) is { } package ? Compact(package) : null;
-        handlers["requestPromotions"] = _ => { standIn.Answer("PromotionsAvailable", Compact(Catalogue.Promotions)); return null; };
-        handlers["getAllPromotions"] = _ => Compact(Catalogue.Promotions);
+        handlers["requestPromotions"] = _ => { standIn.Answer("PromotionsAvailable", Compact(Promotions)); return null; };
+        handlers["getAllPromotions"] = _ => Compact(Promotions);
         handlers["getBundlePromotion"] = c => PromotionOf(c.Int(0), "BUNDLE");
         handlers["getPackagePromotion"] = c => Catalogue.Package(c.Text(0)) is { } package ? PromotionOf((int)package["id"]!, "PACKAGE") : null;
         handlers["setCurrencyLimit"] = c => { ledger.SetCurrencyLimit(c.Int(0), c.Int(1)); return null; };
@@ -37,7 +37,7 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         Change("subtractCurrencyFromWallet", "iissss", c => (c.Text(2), c.Text(5), 0, 0, null), (s, ch, c) => ledger.SubtractCurrency(s, ch, c.Int(0), c.Int(1)));
         Change("addItemToInventory", "iissss", c => (c.Text(2), c.Text(5), 0, 0, null), (s, ch, c) => ledger.AddItem(s, ch, c.Int(0), c.Int(1)));
         Change("subtractItemFromInventory", "iissss", c => (c.Text(2), c.Text(5), 0, 0, null), (s, ch, c) => ledger.SubtractItem(s, ch, c.Int(0), c.Int(1)));
-        Change("buyBundle", "isssss", c => (c.Text(1), c.Text(4), c.Int(0), 0, Perks(c.Text(5))), (s, ch, c) => ledger.BuyBundle(s, ch, c.Int(0), Perks(c.Text(5))));
+        Change("buyBundle", "isssss", c => (c.Text(1), c.Text(4), c.Int(0), 0, Perks(c.Text(5))), (s, ch, c) => ledger.BuyBundle(s, ch, c.Int(0), Perks(c.Text(5)), PriceOverrideOf(c.Int(0))));
         Change("openGacha", "issss", c => (c.Text(1), null, 0, c.Int(0), Perks(c.Text(4))), (s, ch, c) => ledger.OpenGacha(s, ch, c.Int(0), Perks(c.Text(4))));
         Change("addUniqueItemToInventory", "sssss", UniqueContext, (s, ch, c) => ledger.AddUniqueItem(s, ch, Record(c.Text(0))));
         Change("updateUniqueItemFromInventory", "sssss", UniqueContext, (s, ch, c) => ledger.UpdateUniqueItem(s, ch, Record(c.Text(0))));
@@ -68,7 +68,7 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         if (method == "init")
         {
             standIn.Answer("PackagesAvailable", Compact(Catalogue.Packages));
-            standIn.Answer("PromotionsAvailable", Compact(Catalogue.Promotions));
+            standIn.Answer("PromotionsAvailable", Compact(Promotions));
             return false;
         }
         if (!handlers.TryGetValue(method, out var handler)) return false;
@@ -262,9 +262,31 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         return new Guid(bytes).ToString("D");
     }
 
+    private JArray? promotions;
+
+    /// <summary>Where relative promotion image addresses point: the build's resources folder, when known.</summary>
+    public string? PromotionImageBase { get; set; }
+
+    // The content's promotions with their first-run dates and image addresses resolved, once per run.
+    private JArray Promotions => promotions ??= PromotionContent.Resolve(Catalogue.Promotions, PromotionContent.FirstRunUtc(standIn.DataPath), PromotionImageBase, standIn.Warn);
+
+    /// <summary>The first price override of a running promotion of the bundle, as the game shows it: before its end, with purchases left.</summary>
+    private (int CurrencyId, int Amount)? PriceOverrideOf(int bundleId)
+    {
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        foreach (var promotion in Promotions.OfType<JObject>())
+        {
+            if (!(promotion["affectedEntities"] as JArray ?? new JArray()).Any(e => (int?)e["id"] == bundleId && (string?)e["type"] == "BUNDLE")) continue;
+            var max = (int?)promotion["maxPurchase"] ?? 0;
+            if ((long?)promotion["endDate"] <= now || (max > 0 && ((int?)promotion["amountPurchased"] ?? 0) >= max)) return null;
+            return (promotion["priceOverride"] as JArray)?.FirstOrDefault() is { } price ? ((int)price["id"]!, (int)price["amount"]!) : null;
+        }
+        return null;
+    }
+
     private string? PromotionOf(int id, string type)
     {
-        var promotion = Catalogue.Promotions.OfType<JObject>().FirstOrDefault(p =>
+        var promotion = Promotions.OfType<JObject>().FirstOrDefault(p =>
             (p["affectedEntities"] as JArray ?? new JArray()).Any(e => (int?)e["id"] == id && (string?)e["type"] == type));
         return promotion is null ? null : Compact(promotion);
     }

@@ -84,14 +84,17 @@ public sealed class Ledger
         Note(c.Items, id, -amount, 0);
     }
 
-    /// <summary>Pays the bundle's prices (lowered by the perks) and grants its lines (raised by the perks).</summary>
-    public void BuyBundle(PlayerState s, Change c, int bundleId, JArray perks)
+    /// <summary>
+    /// Pays the bundle's prices (a running promotion's price override, given as its currency id and amount, in
+    /// place of the price in that currency; lowered by the perks) and grants its lines (raised by the perks).
+    /// </summary>
+    public void BuyBundle(PlayerState s, Change c, int bundleId, JArray perks, (int CurrencyId, int Amount)? priceOverride = null)
     {
         var bundle = catalogue.Bundle(bundleId) ?? throw new LedgerException(SdkError.BundleNotFound, $"Bundle {bundleId} does not exist.");
         foreach (var price in bundle["prices"] as JArray ?? new JArray())
         {
             var currencyId = (int)price["currencyId"]!;
-            var value = (int)price["value"]!;
+            var value = priceOverride is { } promoted && promoted.CurrencyId == currencyId ? promoted.Amount : (int)price["value"]!;
             var discount = perks.SelectMany(p => p["priceReductions"] as JArray ?? new JArray())
                 .Where(r => (int?)r["currencyId"] == currencyId).Sum(r => (int?)r["discountValue"] ?? 0);
             var due = Math.Max(0, value - discount);

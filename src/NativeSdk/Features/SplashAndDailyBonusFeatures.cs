@@ -5,13 +5,24 @@ using Newtonsoft.Json.Linq;
 
 namespace NativeSdk;
 
-/// <summary>Splash screens: none by default; the switch offers a simple card, shown as the "splashcard" scene.</summary>
+/// <summary>
+/// Splash screens: a card for every trigger the content's splash offers name (<see cref="Offers"/>), or for every
+/// request once <see cref="Available"/> is switched on; shown as the "splashcard" scene. A card with an offer sells
+/// its product: its Buy asks the game to make that purchase.
+/// </summary>
 public sealed class SplashFeature : IStandInFeature
 {
     public const string CardSceneName = "splashcard";
 
     private NativeSdkStandIn? standIn;
     private bool offered;
+    private string? offeredTrigger;
+
+    /// <summary>The product a trigger's card sells, by trigger.</summary>
+    public Dictionary<string, string> Offers { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The product the card on screen sells, or none.</summary>
+    public string? CardProduct { get; private set; }
 
     /// <summary>Switch: a splash screen is available for every request.</summary>
     public bool Available { get; set; }
@@ -34,14 +45,17 @@ public sealed class SplashFeature : IStandInFeature
         switch (method)
         {
             case "requestSplashScreen" when call.Signature == "s":
-                offered = Available;
-                if (Available) standIn!.Answer("SplashScreenAvailable", call.Text(0));
+                var trigger = call.Text(0);
+                offered = Available || (trigger is not null && Offers.ContainsKey(trigger));
+                offeredTrigger = offered ? trigger : null;
+                if (offered) standIn!.Answer("SplashScreenAvailable", trigger);
                 else standIn!.Answer("SplashScreenNotAvailable", null);
                 return true;
             case "showSplashScreen" when call.Signature == "":
                 if (!offered) return false;
                 offered = false;
                 IsShowing = true;
+                CardProduct = offeredTrigger is not null && Offers.TryGetValue(offeredTrigger, out var product) ? product : null;
                 standIn!.Answer("SplashScreenOpen", null);
                 if (standIn.Runtime.SceneCatalog.Contains(CardSceneName)) standIn.Runtime.LoadSceneAsync(CardSceneName, SceneLoadMode.Additive);
                 else Close();
@@ -51,11 +65,38 @@ public sealed class SplashFeature : IStandInFeature
         }
     }
 
+    /// <summary>The card's Buy: the card closes and the game is asked to buy its product for the card's campaign.</summary>
+    public void Buy()
+    {
+        if (!IsShowing || standIn is null || CardProduct is not { } product) return;
+        var campaign = offeredTrigger;
+        Close();
+        standIn.Answer("IAPRequestPurchase", NativeSdkStandIn.Compact(new JObject { ["productId"] = product, ["campaignName"] = campaign }));
+    }
+
+    /// <summary>Reads the splash offers of "sdk/splashoffers.json" in the content folder: trigger to product.</summary>
+    public void LoadOffers(string? contentPath, Action<string>? warn = null)
+    {
+        if (contentPath is null) return;
+        var path = System.IO.Path.Combine(contentPath, "sdk", "splashoffers.json");
+        if (!File.Exists(path)) return;
+        try
+        {
+            foreach (var (trigger, product) in JObject.Parse(File.ReadAllText(path)))
+                if ((string?)product is { Length: > 0 } id) Offers[trigger] = id;
+        }
+        catch (Exception e) when (e is IOException or JsonException or InvalidCastException or ArgumentException)
+        {
+            warn?.Invoke($"[SDK stand-in] {path} is unreadable; no splash offers: {e.Message}");
+        }
+    }
+
     /// <summary>The card's close button.</summary>
     public void Close()
     {
         if (!IsShowing || standIn is null) return;
         IsShowing = false;
+        CardProduct = null;
         if (standIn.Runtime.GetSceneByName(CardSceneName) is { } scene) standIn.Runtime.UnloadSceneAsync(scene);
         standIn.Answer("SplashScreenClosed", null);
     }

@@ -89,6 +89,16 @@ public class LedgerTests
     }
 
     [Fact]
+    public void A_promotion_price_replaces_the_price_in_its_currency_before_the_perks()
+    {
+        var ledger = NewLedger();
+        var perks = JArray.Parse("""[{"name":"p","priceReductions":[{"currencyId":1,"discountValue":10}],"additions":[],"gachaWeights":[]}]""");
+        ledger.Run((s, c) => ledger.BuyBundle(s, c, 900, perks, (1, 40)));
+        Assert.Equal(70, ledger.State.Balance(1));
+        Assert.Equal(5, ledger.State.Balance(2));
+    }
+
+    [Fact]
     public void Gacha_draws_follow_the_weights_and_repeat_with_the_same_seed()
     {
         static List<int> Draws(int seed)

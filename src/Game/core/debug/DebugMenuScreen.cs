@@ -96,6 +96,7 @@ public static class DebugMenuScreen
         // Row 4 is the log viewer's switch, which lives with the viewer above every screen.
         var statistics = DebugStatisticsView.Build(root, WindowPlace);
         Ui.Button(window, "Statistics", Cell(2, 3), "Statistics", statistics.Show);
+        Ui.Button(window, "SDK example", Cell(2, 6), "SDK example screen", () => PellorinSDK.ExampleGameTavixSDKLayout.Build(null));
         Ui.Button(window, "Download episode videos", Cell(2, 5), "Download episode videos", () =>
         {
             VideoDownloadManager.Instance?.Init();

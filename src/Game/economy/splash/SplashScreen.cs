@@ -150,7 +150,22 @@ public static class Requests
     public const string PushNotificationReason = "Push Notification From Client";
     public const string RewardLocation = "Reward";
 
-    public static void DailyBonusScreen() => Pellorin.Instance.ShowDailyBonus();
+    /// <summary>Real seconds the game's own daily-bonus window may take to download before the native screen is shown instead.</summary>
+    public const float WindowDownloadSeconds = 5f;
+
+    /// <summary>
+    /// Shows the daily bonus; a bundle window still downloading (it starts when the bonus is reported available)
+    /// is waited for, so the first showing is not the native screen by a race.
+    /// </summary>
+    public static void DailyBonusScreen() => CoroutineUtils.Start(ShowDailyBonusWhenReady());
+
+    private static IEnumerator ShowDailyBonusWhenReady()
+    {
+        for (var waited = 0f; waited < WindowDownloadSeconds && DailyBonusHelper.PellorinDailyBonus is null
+             && DailyBonusHelper.DailyBonus?.Type == PellorinSDK.DailyBonus.AssetBundleType; waited += FrameTime.UnscaledDeltaTime)
+            yield return null;
+        Pellorin.Instance.ShowDailyBonus();
+    }
 
     public static IEnumerator DeeplinkSplashScreen(bool skipReceivedCheck)
     {

@@ -29,6 +29,7 @@ public sealed partial class DepartmentObjectLogic
     public void OnSelectionClick()
     {
         var grid = (_container as DepartmentContainerLogic)?.GridLogic;
+        if (grid?.Hospital is { } hospital && hospital.TryPickForDepartmentSkin(this)) return;
         if (grid?.Hospital is { IsInConstructionMode: true })
         {
             if (_isOfferedForConstruction) SetRoomAsSelectedForConstruction();

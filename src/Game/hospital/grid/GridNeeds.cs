@@ -14,6 +14,9 @@ public interface IGridHospitalView
     /// <summary>The hospital is in staff edit mode.</summary>
     bool IsInStaffEditMode { get; }
 
+    /// <summary>While a department is being chosen for a skin, the tap is the choice's: true when it took the tap.</summary>
+    bool TryPickForDepartmentSkin(DepartmentObjectLogic department) => false;
+
     /// <summary>Constructions and upgrades under way in the hospital.</summary>
     void SetBuilderStatus(int worksUnderWay);
 

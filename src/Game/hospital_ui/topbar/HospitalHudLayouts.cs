@@ -109,6 +109,10 @@ public static class HospitalHudLayouts
         Button(root, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
         InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationFriendInvitesListener>(root.Find(HospitalTopBarButtons.SOCIAL.ToString())!);
         InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationAchievementsListener>(right.Find(HospitalTopBarButtons.ACHIEVEMENTS.ToString())!);
+        // Under the story buttons; part of the bar, so they leave with it during a skin preview.
+        var extras = ShellStyle.Ui.Area(root, "Extras", new Rect(0.71f, 1.625f, 0.28f, 0.54f));
+        Button(extras, logic, HospitalTopBarButtons.SKINS, LocalizedText.Get("Skins/Button"), new Rect(0f, 0, 0.32f, 1));
+        Button(extras, logic, HospitalTopBarButtons.DAILYBONUS, LocalizedText.Get("DailyBonus/Button"), new Rect(0.34f, 0, 0.32f, 1));
         BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
         return logic;
     }

@@ -49,10 +49,16 @@ public sealed class HospitalTopBarLogic : Behaviour
 
     public static HospitalTopBarLogic? Instance { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    // The bar hears the purchases the SDK asks for from a splash offer.
+    protected override void Awake()
+    {
+        Instance = this;
+        GameSplashes.SplashPackagePurchase.Subscribe();
+    }
 
     protected override void OnDestroy()
     {
+        GameSplashes.SplashPackagePurchase.Unsubscribe();
         if (_missions is not null) _missions.OnMissionListChanged -= OnMissionListChanged;
         if (Instance == this) Instance = null;
     }
@@ -60,7 +66,9 @@ public sealed class HospitalTopBarLogic : Behaviour
     /// <summary>Path of a top-bar button's clickable part under the hospital screen, for tests and test scenes.</summary>
     public static string ButtonPath(HospitalTopBarButtons button)
     {
-        var group = button is HospitalTopBarButtons.INFO or HospitalTopBarButtons.ACHIEVEMENTS ? "Right/" : button is HospitalTopBarButtons.SHOP or HospitalTopBarButtons.CANCEL or HospitalTopBarButtons.SPIN or HospitalTopBarButtons.SOCIAL ? "" : "Left/";
+        var group = button is HospitalTopBarButtons.INFO or HospitalTopBarButtons.ACHIEVEMENTS ? "Right/"
+            : button is HospitalTopBarButtons.SHOP or HospitalTopBarButtons.CANCEL or HospitalTopBarButtons.SPIN or HospitalTopBarButtons.SOCIAL ? ""
+            : button is HospitalTopBarButtons.SKINS or HospitalTopBarButtons.DAILYBONUS ? "Extras/" : "Left/";
         return nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/" + group + button + "/Button";
     }
 
@@ -76,6 +84,7 @@ public sealed class HospitalTopBarLogic : Behaviour
             if (button.buttonType == HospitalTopBarButtons.ACHIEVEMENTS) _achievementsButton = button;
         }
         ToggleCancelButton(false);
+        ToggleButton(HospitalTopBarButtons.DAILYBONUS, GameSplashes.HospitalSplashScreens.ShowDailyBonusAccess);
         RefreshAchievementsButtonDisplay();
         if (_missions is null && MissionManager.Instance is { } missions)
         {
@@ -83,6 +92,12 @@ public sealed class HospitalTopBarLogic : Behaviour
             missions.OnMissionListChanged += OnMissionListChanged;
         }
         updateListMissionCount();
+    }
+
+    /// <summary>Shows or hides every button of the kind.</summary>
+    public void ToggleButton(HospitalTopBarButtons type, bool show)
+    {
+        foreach (var button in buttons.Where(b => b.buttonType == type)) button.SceneObject.SetActive(show);
     }
 
     /// <summary>The achievements button shows only once the feature is open to the player.</summary>
@@ -147,7 +162,8 @@ public sealed class HospitalTopBarLogic : Behaviour
                 Spin.SpinManager.Instance?.Refresh();
                 Spin.SpinPopUpModel.Open();
                 break;
-            case HospitalTopBarButtons.SKINS: AddScene(SceneIndexEnum.SkinScene, null); break;
+            case HospitalTopBarButtons.SKINS: SkinSceneModel.Open(); break;
+            case HospitalTopBarButtons.DAILYBONUS: KREVBridge.SplashScreen.Requests.DailyBonusScreen(); break;
             case HospitalTopBarButtons.DISASTER:
                 DisasterSceneModel.Open(hospital?.HospitalId);
                 AnalyticsManager.UIElementClicked("MENU_008");

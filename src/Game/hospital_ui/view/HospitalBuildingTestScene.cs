@@ -27,7 +27,7 @@ public static class HospitalBuildingTestScene
     }
 
     // Room templates carry a "/" in their names, so the part is clicked where it shows rather than by path.
-    private static TestStep ClickRoom(int room, string part) => new("click the " + part + " of room " + room, d =>
+    internal static TestStep ClickRoom(int room, string part) => new("click the " + part + " of room " + room, d =>
     {
         d.WaitUntil(() => GameServices.Current.Input.IsInputActive, "the camera to stop");
         d.Host.Step();

@@ -163,7 +163,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             reopen.ShowEpisodeCollectionOnLoad = false;
             EpisodeCollectionSceneModel.Open(_hospitalId);
         }
-        else MissionNarratives.ShowBestNarrative();
+        else if (!MissionNarratives.ShowBestNarrative()) GameSplashes.HospitalSplashScreens.CallInitialSplashScreens();
         RequestRewardSplashScreens();
         // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
         if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();
@@ -179,8 +179,12 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         if (listener.ReceivedDeeplinkReward) CoroutineUtils.Start(KREVBridge.SplashScreen.Requests.DeeplinkSplashScreen(true));
     }
 
-    /// <summary>The first view of a run is a good point to keep the profile: a second start resumes it.</summary>
-    public void ShowSplashOnDemand() => ProfileManager.Instance?.SaveProfile(false);
+    /// <summary>The first view of a run is a good point to keep the profile (a second start resumes it); a splash screen the SDK offered shows now.</summary>
+    public void ShowSplashOnDemand()
+    {
+        ProfileManager.Instance?.SaveProfile(false);
+        GameSplashes.HospitalSplashScreens.ShowSplashScreenOnDemand();
+    }
 
     public override IEnumerator OnDispose()
     {

@@ -30,21 +30,37 @@ public sealed class RoomSpritePainter : Behaviour
         public bool Done;
     }
 
+    // The department skin the skins store previews, on the departments of its kinds; none outside a preview.
+    private SkinDepartmentEntry? _previewSkin;
+
     protected override void Start()
     {
         SkinDepartmentsNotifier.OnDepartmentSkinChanged += OnDepartmentSkinChanged;
+        SkinDepartmentsNotifier.OnDepartmentSkinPreviewToggle += OnDepartmentSkinPreviewToggle;
         _subscribed = true;
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed) SkinDepartmentsNotifier.OnDepartmentSkinChanged -= OnDepartmentSkinChanged;
+        if (!_subscribed) return;
+        SkinDepartmentsNotifier.OnDepartmentSkinChanged -= OnDepartmentSkinChanged;
+        SkinDepartmentsNotifier.OnDepartmentSkinPreviewToggle -= OnDepartmentSkinPreviewToggle;
     }
 
     private void OnDepartmentSkinChanged(ProfileDepartmentData record)
     {
         foreach (var look in _looks) look.Done = false;
     }
+
+    private void OnDepartmentSkinPreviewToggle(bool on, string? skinId, string hospitalId)
+    {
+        _previewSkin = on && skinId is not null ? DataManager.Instance?.SkinDepartmentDataMap.GetValueOrDefault(skinId) : null;
+        foreach (var look in _looks) look.Done = false;
+    }
+
+    private string? PreviewSkinFor(DepartmentType type) =>
+        _previewSkin is { Departmentskinid: { } id } preview
+        && preview.Departmenttype.Any(name => Enum.TryParse<DepartmentType>(name, out var fits) && DepartmentsHelper.IsLikeType(fits, type)) ? id : null;
 
     protected override void LateUpdate()
     {
@@ -58,7 +74,7 @@ public sealed class RoomSpritePainter : Behaviour
             var look = _looks[i];
             var department = slot.CurrentDepartment;
             var level = department?.CurrentLevel ?? 0;
-            var skin = department?.ProfileDepartmentData?.CurrentDepartmentSkinId;
+            var skin = (department is null ? null : PreviewSkinFor(department.DepartmentType)) ?? department?.ProfileDepartmentData?.CurrentDepartmentSkinId;
             var state = department?.State ?? DepartmentState.Max;
             var children = slot.SceneObject.Children.Count;
             if (look.Done && ReferenceEquals(look.Room, slot.CurrentRoomObject) && look.Level == level && ReferenceEquals(look.Skin, skin)
@@ -111,7 +127,7 @@ public sealed class RoomSpritePainter : Behaviour
         var type = department.DepartmentType;
         if (type is DepartmentType.COVERED or DepartmentType.BEACH_COVERED) _candidates.Add(RoomSprites.Optional + CoveredSprite + "|" + AssetLoaderAsyncOperation.NULL_AB_NAME);
         var level = Math.Max(1, department.CurrentLevel);
-        var skinId = department.ProfileDepartmentData?.CurrentDepartmentSkinId is { Length: > 0 } saved ? saved : config?.Defaultskinid;
+        var skinId = PreviewSkinFor(type) ?? (department.ProfileDepartmentData?.CurrentDepartmentSkinId is { Length: > 0 } saved ? saved : config?.Defaultskinid);
         if (skinId is not null && DataManager.Instance?.SkinDepartmentDataMap.GetValueOrDefault(skinId) is { Assetname: { } skinAsset } skin)
             AddWithLevel(skinAsset, skin.Assetbundlename, level);
         if (config?.Assetname is { } asset) AddWithLevel(asset, config.Assetbundlename, level);

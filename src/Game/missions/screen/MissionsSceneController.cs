@@ -400,6 +400,7 @@ public sealed class MissionsSceneController : SceneController
         manager.giveListMissionReward(record, null);
         if (status?.missionEndNarratives is { Length: > 0 }) CoroutineUtils.Start(MissionNarratives.DisplayEndNarrative(status));
         actionRunning = false;
+        if (missionId is not null) GameSplashes.HospitalSplashScreens.OnMissionRewardClaimed(missionId);
         if (missionId is not null && MissionManager.MustCloseAllAfterReward(missionId))
         {
             SceneTransitionManager.Instance?.CloseAllAditiveScenes();

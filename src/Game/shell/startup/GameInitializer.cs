@@ -127,6 +127,8 @@ public sealed class GameInitializer : Singleton<GameInitializer>
     private IEnumerator Restart(bool deleteLocalSave)
     {
         if (_onRestart) yield break;
+        GameSplashes.HospitalSplashScreens.UnsubscribeToSceneChangeEvents();
+        GameSplashes.HospitalSplashScreens.UnsubscribeFromTavixSplashSDKEvents();
         KREVBridge.GameData.StopListening();
         while (SocialUserManager.Instance is { MergeActive: true } || GameServices.Current.CloudMerge.IsMergeWaiting) yield return null;
         _onRestart = true;

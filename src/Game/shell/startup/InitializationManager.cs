@@ -276,6 +276,8 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         IAPManager.Instance?.onGameInitializationReady();
         KREVBridge.GameData.StartListening();
         MissionStartup.OnReady();
+        GameSplashes.HospitalSplashScreens.SubscribeToSceneChangeEvents();
+        GameSplashes.HospitalSplashScreens.SubscribeToTavixSplashSDKEvents();
         Engine.Log.Info(StartupManagerSteps.Describe("ready", StartupManagerSteps.Ready));
     }
 

@@ -41,8 +41,8 @@ public static class StartupManagerSteps
         new("GrindMissionManager.starGrindMissionData", true),
         new("DisasterManager.Init", true),
         new("AchievementsInGameHelper.InitializeProfileAchievementsInGame", true),
-        new("HospitalSplashScreens.SubscribeToSceneChangeEvents", false),
-        new("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", false),
+        new("HospitalSplashScreens.SubscribeToSceneChangeEvents", true),
+        new("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", true),
         new("MissionEventManager.CheckForActiveEvent", false),
     ];
 

@@ -183,6 +183,9 @@ public static class StartupScenes
         var social = new SceneObject("SocialManagers", root);
         social.AddComponent<SocialManager>();
         social.AddComponent<RateUsManager>();
+        var splashes = new SceneObject("SplashScreenListeners", root);
+        splashes.AddComponent<KREVBridge.SplashScreen.SplashScreen>();
+        splashes.AddComponent<KREVBridge.SplashScreen.DailyBonus>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);

@@ -26,7 +26,7 @@ public static class GameTestScenes
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
             SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene,
-            SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens];
+            SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -55,6 +55,7 @@ public static class GameTestScenes
         catalog.Add(WorldCanvases());
         catalog.AddRange(StaffTestScenes.Entries());
         catalog.AddRange(StoreTestScenes.Entries());
+        catalog.AddRange(StoreExtrasTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
         catalog.Add(BabyWardTestScene.ShiftEntry(Screens));
         foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);

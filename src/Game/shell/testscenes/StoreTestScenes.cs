@@ -14,7 +14,7 @@ public static class StoreTestScenes
     private const string Gacha = StoreRecruitmentSceneController.SceneName;
     private const string Card = "PurchaseCard/Backdrop/Card/";
 
-    private static TestSceneEntry Entry(string name, Func<SceneModel> model, string shows, params TestStep[] steps) => new()
+    internal static TestSceneEntry Entry(string name, Func<SceneModel> model, string shows, params TestStep[] steps) => new()
     {
         Name = name, Group = Group,
         Open = _ =>
@@ -35,7 +35,7 @@ public static class StoreTestScenes
         yield return SceneTransitionManager.Instance!.AddSceneAsync(model());
     }
 
-    private static StoreSceneModel Focused(string focus)
+    internal static StoreSceneModel Focused(string focus)
     {
         var model = new StoreSceneModel { hospitalController = HospitalPresenter.GetActiveHospital() };
         model.SetFocusID(focus);

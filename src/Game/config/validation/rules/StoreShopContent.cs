@@ -103,7 +103,7 @@ public sealed class StoreShopContent : IContentRule
         }
     }
 
-    private static JArray? Array(ContentSet content, string file)
+    internal static JArray? Array(ContentSet content, string file)
     {
         var path = content.PathOf(file);
         if (!File.Exists(path))
@@ -122,7 +122,7 @@ public sealed class StoreShopContent : IContentRule
         }
     }
 
-    private static Dictionary<string, JObject> Folder(ContentSet content, string folder)
+    internal static Dictionary<string, JObject> Folder(ContentSet content, string folder)
     {
         var records = new Dictionary<string, JObject>();
         var path = content.PathOf(folder);

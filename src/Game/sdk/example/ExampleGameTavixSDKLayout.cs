@@ -1,0 +1,117 @@
+using Engine;
+
+namespace PellorinSDK;
+
+/// <summary>
+/// The SDK example screen built in code: four pages with their buttons and status lines, a message box, page
+/// buttons and Close. Opened from the debug menu over the game, or on its own with `hospital --scene SdkExample`.
+/// </summary>
+public static class ExampleGameTavixSDKLayout
+{
+    public const string SceneName = "SdkExample";
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => BuildAlone());
+
+    // On its own the screen starts the SDK itself, as the boot does for the game.
+    private static void BuildAlone()
+    {
+        if (Scenes.FindFirstActive<Pellorin>() is null) new SceneObject(Pellorin.SceneObjectName).AddComponent<Pellorin>();
+        Build(null);
+    }
+
+    /// <summary>The screen, as a canvas of its own (under the parent when one is given); Escape and Close remove it.</summary>
+    public static ExampleGameTavixSDK Build(SceneObject? parent)
+    {
+        var ui = ShellStyle.Ui;
+        var (root, _) = ui.Canvas(SceneName, 90, parent);
+        UiKit.EnsureEventSystem(root);
+        ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), ShellStyle.Look.Screen);
+        var screen = root.AddComponent<ExampleGameTavixSDK>();
+        root.AddComponent<CloseOnEscape>();
+        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.07f), "SDK example: try the SDK's services directly", 30);
+        screen._panels.Add(AdsPage(root, screen));
+        screen._panels.Add(WalletPage(root, screen));
+        screen._panels.Add(ShopPage(root, screen));
+        screen._panels.Add(SplashPage(root, screen));
+        ui.Button(root, "Previous", new Rect(0.08f, 0.07f, 0.16f, 0.07f), "Previous page", screen.btnPrevClick, size: 22);
+        ui.Button(root, "Next", new Rect(0.26f, 0.07f, 0.16f, 0.07f), "Next page", screen.btnNextClick, size: 22);
+        ui.Button(root, "Close", new Rect(0.76f, 0.07f, 0.16f, 0.07f), LocalizedText.Get("General/Message_Close"), () => EngineObject.Destroy(root), size: 22);
+        var box = ui.Panel(root, "Message", new Rect(0.3f, 0.35f, 0.4f, 0.3f), ShellStyle.Look.Window).SceneObject;
+        screen.pnlErrorMessage = box;
+        screen.txtErrorMessage = ui.Text(box, "Text", new Rect(0.05f, 0.4f, 0.9f, 0.5f), "", 24);
+        ui.Button(box, "Ok", new Rect(0.35f, 0.08f, 0.3f, 0.25f), "OK", screen.btnErrorMessageOkClick, size: 22);
+        box.SetActive(false);
+        screen.setCurrentPanel(0);
+        return screen;
+    }
+
+    private static SceneObject Page(SceneObject root, string name, string heading)
+    {
+        var page = ShellStyle.Ui.Area(root, name, new Rect(0.08f, 0.16f, 0.84f, 0.68f));
+        ShellStyle.Ui.Text(page, "Heading", new Rect(0, 0.88f, 1, 0.1f), heading, 28);
+        return page;
+    }
+
+    private static SceneObject AdsPage(SceneObject root, ExampleGameTavixSDK screen)
+    {
+        var page = Page(root, "Ads", "Rewarded video: ask the SDK for one and watch it");
+        ShellStyle.Ui.Button(page, "RequestRewardVideo", new Rect(0.3f, 0.55f, 0.4f, 0.14f), "Request a rewarded video", screen.RequestRewardVideo, size: 24);
+        screen.txtStatus1 = ShellStyle.Ui.Text(page, "Status", new Rect(0.05f, 0.3f, 0.9f, 0.12f), "", 24);
+        return page;
+    }
+
+    private static SceneObject WalletPage(SceneObject root, ExampleGameTavixSDK screen)
+    {
+        var ui = ShellStyle.Ui;
+        var page = Page(root, "Wallet", "Wallet and inventory: add or take 100 of a currency");
+        screen.txtFirstCurrencyName = ui.Text(page, "FirstName", new Rect(0.02f, 0.72f, 0.3f, 0.1f), "", 24);
+        screen.txtFirstCurrencyValue = ui.Text(page, "FirstValue", new Rect(0.32f, 0.72f, 0.2f, 0.1f), "", 24);
+        ui.Button(page, "AddFirst", new Rect(0.54f, 0.72f, 0.2f, 0.1f), "Add 100", screen.addFirstCurrencyValue, size: 20);
+        ui.Button(page, "SubtractFirst", new Rect(0.76f, 0.72f, 0.2f, 0.1f), "Take 100", screen.subtractFirstCurrencyValue, size: 20);
+        screen.txtSecondCurrencyName = ui.Text(page, "SecondName", new Rect(0.02f, 0.58f, 0.3f, 0.1f), "", 24);
+        screen.txtSecondCurrencyValue = ui.Text(page, "SecondValue", new Rect(0.32f, 0.58f, 0.2f, 0.1f), "", 24);
+        ui.Button(page, "AddSecond", new Rect(0.54f, 0.58f, 0.2f, 0.1f), "Add 100", screen.addSecondCurrencyValue, size: 20);
+        ui.Button(page, "SubtractSecond", new Rect(0.76f, 0.58f, 0.2f, 0.1f), "Take 100", screen.subtractSecondCurrencyValue, size: 20);
+        for (var i = 0; i < 4; i++) screen._inventoryRows.Add(ui.Text(page, "Item " + i, new Rect(0.02f, 0.42f - i * 0.1f, 0.96f, 0.09f), "", 20, alignment: TextAnchor.MiddleLeft));
+        return page;
+    }
+
+    private static SceneObject ShopPage(SceneObject root, ExampleGameTavixSDK screen)
+    {
+        var ui = ShellStyle.Ui;
+        var page = Page(root, "Shop", "The SDK's shop: pick a tab, then buy a bundle of it");
+        for (var k = 0; k < 4; k++)
+        {
+            var tab = k;
+            screen._tabCaptions.Add(ui.Button(page, "Tab " + k, new Rect(0.02f + k * 0.245f, 0.76f, 0.23f, 0.09f), "", () => screen.btnTabClick(tab), size: 20).Label);
+        }
+        for (var r = 0; r < ExampleGameTavixSDK.ShopRows; r++)
+        {
+            var row = r;
+            screen._shopRows.Add(ui.Text(page, "Row " + r, new Rect(0.02f, 0.66f - r * 0.095f, 0.6f, 0.085f), "", 20, alignment: TextAnchor.MiddleLeft));
+            ui.Button(page, "Buy " + r, new Rect(0.64f, 0.66f - r * 0.095f, 0.14f, 0.085f), "Buy", () => screen.btnShopItemClick(row), size: 18);
+        }
+        ui.Button(page, "MoreRows", new Rect(0.8f, 0.1f, 0.18f, 0.085f), "More rows", screen.btnShopItemDown, size: 18);
+        return page;
+    }
+
+    private static SceneObject SplashPage(SceneObject root, ExampleGameTavixSDK screen)
+    {
+        var ui = ShellStyle.Ui;
+        var page = Page(root, "Splash", "Splash screens and the daily bonus");
+        ui.Button(page, "RequestSplash", new Rect(0.1f, 0.62f, 0.38f, 0.14f), "Request a splash screen", screen.btnRequestSplashScreenClick, size: 22);
+        ui.Button(page, "RequestDailyBonus", new Rect(0.52f, 0.62f, 0.38f, 0.14f), "Request the daily bonus", screen.btnRequestDailyBonusScreenClick, size: 22);
+        screen.txtWebStatus1 = ui.Text(page, "Status", new Rect(0.05f, 0.45f, 0.9f, 0.1f), "", 24);
+        screen.txtWebStatus2 = ui.Text(page, "Events", new Rect(0.05f, 0.05f, 0.9f, 0.38f), "", 20);
+        return page;
+    }
+
+    /// <summary>Escape removes the screen.</summary>
+    private sealed class CloseOnEscape : Behaviour
+    {
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Destroy(SceneObject);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using Engine;
+
+/// <summary>The store's extra screens: the gacha information screens, the skins store and the SDK example screen.</summary>
+public static class StoreExtrasScenes
+{
+    public static void Register(SceneCatalog catalog)
+    {
+        GachaInformationLayouts.Register(catalog);
+        SkinSceneLayouts.Register(catalog);
+        PellorinSDK.ExampleGameTavixSDKLayout.Register(catalog);
+    }
+}

@@ -1,0 +1,58 @@
+using Engine;
+using KREVBridge.Promotions;
+
+/// <summary>The promotion layer of a store offer: its stickers, the pivot of its free elements and the presenter that draws them.</summary>
+public static class PromotionLayout
+{
+    private static readonly Color StickerColor = new(0.85f, 0.2f, 0.25f, 1f);
+
+    /// <summary>Adds the layer to an offer row and draws the offer's promotion when it has a valid one; the price label is the regular price shown.</summary>
+    public static PromotionPresenter? Attach(SceneObject row, StoreOfferRow offer, Label? price)
+    {
+        if (!offer.Entry.IsBundle || GamePromotions.Helper.GetBundlePromotion(offer.Entry.Id) is not { } promotion || !GamePromotions.IsValid(promotion)) return null;
+        var presenter = Build(row, price);
+        presenter.SetForPromotion(promotion);
+        return presenter;
+    }
+
+    public static PromotionPresenter Build(SceneObject row, Label? price)
+    {
+        var ui = ShellStyle.Ui;
+        var layer = ui.Area(row, "Promotion", UiKit.Whole);
+        var presenter = layer.AddComponent<PromotionPresenter>();
+        var pivot = ui.Area(layer, "Elements", UiKit.Whole);
+        presenter._promotionElementsPivot = pivot;
+        presenter._canvasGroup = pivot.AddComponent<CanvasGroup>();
+        presenter._canvasGroup.BlocksRaycasts = false;
+        var border = ui.Panel(pivot, "Border", new Rect(0, 0.94f, 1, 0.06f), StickerColor);
+        border.RaycastTarget = false;
+        presenter._genericStickers.Add(Sticker(GenericStickerType.Border, border.SceneObject, border, null));
+        presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Ribbon, new Rect(0.13f, 0.78f, 0.3f, 0.2f)));
+        presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Discount, new Rect(0.44f, 0.78f, 0.1f, 0.2f)));
+        presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.ExtraValue, new Rect(0.44f, 0.02f, 0.1f, 0.2f)));
+        presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Promotion, new Rect(0.13f, 0.02f, 0.3f, 0.2f)));
+        var prices = ui.Area(pivot, "PriceOverride", new Rect(0.54f, 0.3f, 0.2f, 0.7f));
+        var priceSticker = prices.AddComponent<PriceOverrideSticker>();
+        priceSticker._basePriceContainer = price?.SceneObject;
+        priceSticker._basetext = price;
+        priceSticker._newBaseText = ui.Text(prices, "OldPrice", new Rect(0, 0.55f, 1, 0.45f), "", 20, new Color(0.6f, 0.6f, 0.6f, 1f));
+        priceSticker._overrideText = ui.Text(prices, "NewPrice", new Rect(0, 0, 1, 0.55f), "", 26, StickerColor);
+        presenter._genericStickers.Add(Sticker(GenericStickerType.PriceOverride, prices, null, null));
+        var timer = ui.Text(pivot, "Timer", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 18, StickerColor);
+        var countdown = timer.SceneObject.AddComponent<TimeLabelLogic>();
+        countdown.TextLabel = timer;
+        timer.SceneObject.AddComponent<TimerSticker>()._timeLabelLogic = countdown;
+        presenter._genericStickers.Add(Sticker(GenericStickerType.Timer, timer.SceneObject, null, timer));
+        foreach (var sticker in presenter._genericStickers) sticker._container?.SetActive(false);
+        return presenter;
+    }
+
+    private static GenericSticker TextSticker(SceneObject pivot, GenericStickerType type, Rect place)
+    {
+        var text = ShellStyle.Ui.Text(pivot, type.ToString(), place, "", 18, StickerColor);
+        return Sticker(type, text.SceneObject, null, text);
+    }
+
+    private static GenericSticker Sticker(GenericStickerType type, SceneObject container, Image? image, Label? text) =>
+        new() { _type = type, _container = container, _image = image, _text = text };
+}
