@@ -17,9 +17,14 @@ public sealed partial class LiveConfigStore
     private const string TopLevelFile = "config.json";
 
     private readonly string? liveFolder;
+    private readonly FirstRunDates? firstRunDates;
 
-    public LiveConfigStore(string? contentPath) =>
+    /// <param name="firstRunDates">Resolves the dates written relative to the first run; they stay as written without it.</param>
+    public LiveConfigStore(string? contentPath, FirstRunDates? firstRunDates = null)
+    {
         liveFolder = contentPath is null ? null : Path.Combine(contentPath, "live");
+        this.firstRunDates = firstRunDates;
+    }
 
     /// <summary>Keys that have a folder or a prebuilt file.</summary>
     public IReadOnlyList<string> Keys
@@ -60,7 +65,12 @@ public sealed partial class LiveConfigStore
         if (!Directory.Exists(folder))
         {
             var prebuilt = Path.Combine(liveFolder, key + ".json");
-            if (File.Exists(prebuilt)) return TryReadObject(prebuilt, out config, out error);
+            if (File.Exists(prebuilt))
+            {
+                if (!TryReadObject(prebuilt, out config, out error)) return false;
+                firstRunDates?.Resolve(config!);
+                return true;
+            }
             error = $"No live configuration for key '{key}' ({folder} does not exist).";
             return false;
         }
@@ -91,6 +101,7 @@ public sealed partial class LiveConfigStore
         }
         if (gameData.Count > 0 || files.Keys.Any(k => k.StartsWith(GameDataSection + "/", StringComparison.Ordinal)))
             result[GameDataSection] = gameData;
+        firstRunDates?.Resolve(result);
         config = result;
         error = null;
         return true;

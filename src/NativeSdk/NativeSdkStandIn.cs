@@ -39,7 +39,7 @@ public sealed partial class NativeSdkStandIn : INativeActivity
         DataPath = Path.GetFullPath(options.DataPath ?? runtime.DataPath);
         Directory.CreateDirectory(DataPath);
         ContentPath = options.ContentPath ?? ContentLocator.TryFind();
-        LiveConfig = new LiveConfigStore(ContentPath);
+        LiveConfig = new LiveConfigStore(ContentPath, new FirstRunDates(DataPath, () => Options.UtcNow?.Invoke() ?? DateTime.UtcNow, Warn));
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         RegisterCore();
     }
