@@ -125,7 +125,7 @@ public sealed class GameServices
     // ---- what the core and the live-ops layer ask ----
 
     /// <summary>Whether an event runs, for the event music.</summary>
-    public IEventState Events { get; set; } = new NoRunningEvent();
+    public IEventState Events { get; set; } = new MissionEventState();
 
     /// <summary>The store screen the transaction-not-done popup leads to.</summary>
     public ICurrencyStore CurrencyStore { get; set; } = new StoreCurrencyStore();
@@ -175,7 +175,7 @@ public sealed class GameServices
 
     // ---- what the hospital views and their helpers ask ----
 
-    public IEventWorld EventWorld { get; set; } = new NoEventWorld();
+    public IEventWorld EventWorld { get; set; } = new MissionEventState();
 
     /// <summary>The missions the world-map notifications count.</summary>
     public IHospitalMissionLists HospitalMissions { get; set; } = new MissionManagerState();

@@ -30,6 +30,7 @@ public sealed partial class MissionManager
         SecondaryMissionManager.Instance?.checkMissionsCompletion();
         GrindMissionManager.Instance?.checkMissionsCompletion();
         ProgressiveMissionManager.Instance?.CheckMissionsCompletion();
+        MissionEventMissionManager.Instance?.checkMissionsCompletion();
         PassiveMissionRoomBadges.SyncOnce(hospital);
         return true;
     }

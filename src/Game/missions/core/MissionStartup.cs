@@ -20,6 +20,7 @@ public static class MissionStartup
         SecondaryMissionManager.Instance?.checkNewMissionsActivation();
         ProgressiveMissionManager.Instance?.CheckNewMissionsActivation();
         ConsumableManager.Instance?.Init();
+        EventStartup.StartManagers();
         MissionRewardArt.Initialize();
     }
 

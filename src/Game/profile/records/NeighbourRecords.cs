@@ -138,12 +138,32 @@ public sealed class ConsumableDescriptor : OpenProfileRecord
     public float effectAmountFloat { get; set; }
 }
 
-/// <summary>Saved progress of one live event.</summary>
+/// <summary>Saved progress of one live event. Collections may read back as null from records saved before they existed.</summary>
 public sealed class MissionEventProfileData : OpenProfileRecord
 {
+    public bool SeenCurrentEventNarrative;
+    public bool SeenEventEndDialog;
+    public List<string> EventEarnedRewards = new();
+    /// <summary>Event days (counted from the event's start) on which the start popup or narrative was shown.</summary>
+    public Dictionary<int, bool> SeenTodayEventStartPopUp = new();
     public Dictionary<string, ProfileMissionData> EventMissionStates = new();
     public Dictionary<string, ProfilePassiveMissionData> EventPassiveMissionStates = new();
     public List<ProfileProcessingPassiveMissionData> ListPassiveMissions = new();
+    public List<ProfileActiveMissionData> ListMissions = new();
+    public List<ProfileActiveMissionData> LockedMissions = new();
+    public Dictionary<string, EventDepartmentProfileStatus> EventDepartments = new();
+    public long EventScore;
+}
+
+/// <summary>Saved state of one event-hospital department.</summary>
+public sealed class EventDepartmentProfileStatus : OpenProfileRecord
+{
+    public string? id;
+    public int currentEvo = 1;
+    public bool upgrading;
+    public bool isPassiveMissionActive;
+    /// <summary>Start of the running evolution as a Windows file time.</summary>
+    public long upgradeStartTime;
 }
 
 /// <summary>The social-login account; the profile only keeps it.</summary>

@@ -161,6 +161,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         // 3. Live-ops data, versions and the force-update check.
         Step("live-ops data");
         DataManager.Instance?.LoadDataConfigFromKrevIntoDataManager();
+        EventStartup.AfterLiveOpsTables();
         InitialConfigManager.Instance?.Initialize();
         InitialConfigManager.ServerBundleAddress = version => ServerEnvironmentNames.BundleUrl(c_assetBundlesServerBaseUrl, _currentEnvironment, App.Platform, version);
         GetAbVersion();

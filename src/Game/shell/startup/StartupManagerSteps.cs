@@ -24,9 +24,9 @@ public static class StartupManagerSteps
         new("SecondaryMissionManager.checkNewMissionsActivation", true),
         new("ProgressiveMissionManager.CheckNewMissionsActivation", true),
         new("ConsumableManager.Init", true),
-        new("MissionEventManager.Initialize", false),
-        new("MissionEventMissionManager.Initialize", false),
-        new("MissionEventMissionManager.CheckNewMissionsActivation", false),
+        new("MissionEventManager.Initialize", true),
+        new("MissionEventMissionManager.Initialize", true),
+        new("MissionEventMissionManager.CheckNewMissionsActivation", true),
         new("MissionRewardConfig.Initialize", true),
     ];
 
@@ -43,7 +43,7 @@ public static class StartupManagerSteps
         new("AchievementsInGameHelper.InitializeProfileAchievementsInGame", true),
         new("HospitalSplashScreens.SubscribeToSceneChangeEvents", true),
         new("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", true),
-        new("MissionEventManager.CheckForActiveEvent", false),
+        new("MissionEventManager.CheckForActiveEvent", true),
     ];
 
     /// <summary>One log line: "[InitializationManager] managers: A built; B not built yet; …".</summary>

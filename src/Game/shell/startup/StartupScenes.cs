@@ -178,6 +178,7 @@ public static class StartupScenes
         new SceneObject("DisasterManager", root).AddComponent<DisasterManager>();
         new SceneObject("ConsumableManager", root).AddComponent<ConsumableManager>();
         GodBoxManager.Ensure(root);
+        EventStartup.CreateManagers(root);
         new SceneObject("VideoDownloadManager", root).AddComponent<VideoDownloadManager>();
         new SceneObject("SpinManager", root).AddComponent<Spin.SpinManager>();
         var social = new SceneObject("SocialManagers", root);

@@ -1,0 +1,78 @@
+using System.Collections;
+using Engine;
+
+// The event's start and end scenes, opened when the screen allows.
+public sealed partial class MissionEventManager
+{
+    private Routine? _startPopUpRoutine;
+    private Routine? _endPopUpRoutine;
+
+    /// <summary>Adds the start scene at once, closing nothing.</summary>
+    public void ShowEventStartPopUp()
+    {
+        if (SceneTransitionManager.Instance is { } scenes) scenes.StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.EventStart)));
+    }
+
+    /// <summary>Opens the start scene once the normal hospital view is on screen with nothing over it.</summary>
+    public void CleanShowEventStartPopUp()
+    {
+        if (_startPopUpRoutine is not null)
+        {
+            GameLog.LogWarning("Unable to trigger event start popup. Call already made ...");
+            return;
+        }
+        _startPopUpRoutine = StartRoutine(WaitForCleanScreen(false, () =>
+        {
+            _startPopUpRoutine = null;
+            ShowEventStartPopUp();
+        }));
+    }
+
+    /// <summary>Opens the end scene once the screen allows; it opens only while the event's interface bundles are on the device.</summary>
+    public void ShowEventEndPopUp()
+    {
+        if (_endPopUpRoutine is not null)
+        {
+            GameLog.LogWarning("Unable to trigger event end popup. Call already made ...");
+            return;
+        }
+        _endPopUpRoutine = StartRoutine(EndPopUpRoutine());
+    }
+
+    private IEnumerator EndPopUpRoutine()
+    {
+        var ready = false;
+        yield return WaitForCleanScreen(true, () => ready = true);
+        while (!ready) yield return null;
+        long size = 0;
+        if (ABPackagesManager.Instance is { } packages) yield return packages.CalculatePackageSize(ABPackagesManager.Constants.OnEventUIAB, s => size = s, false);
+        // Without the interface bundles the handle stays set: the end scene is not offered again in this run.
+        if (size != 0) yield break;
+        _endPopUpRoutine = null;
+        if (SceneTransitionManager.Instance is { } scenes)
+            scenes.StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd), closeAllAditiveScenes: true));
+    }
+
+    /// <summary>Waits a frame at a time until a hospital view is on screen, nothing is over it and a transition can start.</summary>
+    private static IEnumerator WaitForCleanScreen(bool eventHospitalToo, Action then)
+    {
+        while (true)
+        {
+            if (IsScreenClean(eventHospitalToo))
+            {
+                then();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private static bool IsScreenClean(bool eventHospitalToo)
+    {
+        var scenes = SceneTransitionManager.Instance;
+        if (scenes is null || !scenes.IsAvailableForTransition || scenes.IsAnyAdditiveSceneActive) return false;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }) return false;
+        if (Instance is { IsInEventWorld: true }) return eventHospitalToo && scenes.CurrentSceneController is { SceneModel.sceneIndex: SceneIndexEnum.EventHospital };
+        return HospitalPresenter.InitSequenceReady && HospitalPresenter.IsHospitalScreenReady;
+    }
+}

@@ -1,6 +1,0 @@
-/// <summary>No seasonal or live event ever runs.</summary>
-[AnsweredLaterBy("events")]
-public sealed class NoRunningEvent : IEventState
-{
-    public bool IsEventRunning => false;
-}
