@@ -127,6 +127,9 @@ public sealed class GameServices
     /// <summary>Whether an event runs, for the event music.</summary>
     public IEventState Events { get; set; } = new MissionEventState();
 
+    /// <summary>The god boxes of an event's first mission.</summary>
+    public IEventGodBoxes EventGodBoxes { get; set; } = new NoEventGodBoxes();
+
     /// <summary>The store screen the transaction-not-done popup leads to.</summary>
     public ICurrencyStore CurrencyStore { get; set; } = new StoreCurrencyStore();
 

@@ -45,6 +45,7 @@ public static class GameSetup
         StageTemplates.EnsureRegistered(runtime.Templates);
         QteTemplates.EnsureRegistered(runtime.Templates);
         GodBoxSceneLayout.Register(runtime.SceneCatalog, runtime.Templates);
+        EventLayouts.Register(runtime.SceneCatalog);
         var services = new GameServices();
         overrides?.Invoke(services);
         GameServices.Attach(runtime, services);

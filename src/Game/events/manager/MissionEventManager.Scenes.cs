@@ -46,9 +46,14 @@ public sealed partial class MissionEventManager
         while (!ready) yield return null;
         long size = 0;
         if (ABPackagesManager.Instance is { } packages) yield return packages.CalculatePackageSize(ABPackagesManager.Constants.OnEventUIAB, s => size = s, false);
-        // Without the interface bundles the handle stays set: the end scene is not offered again in this run.
-        if (size != 0) yield break;
         _endPopUpRoutine = null;
+        if (size != 0)
+        {
+            // Without the interface bundles nothing opens: gestures come back and the end scene is offered again later.
+            Log.Warning("[MissionEventManager] the event end scene waits for its interface bundles (" + size + " bytes to download)");
+            GameServices.Current.Input.ActivateInput();
+            yield break;
+        }
         if (SceneTransitionManager.Instance is { } scenes)
             scenes.StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd), closeAllAditiveScenes: true));
     }

@@ -26,7 +26,7 @@ public static class GameTestScenes
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
             SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene,
-            SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens];
+            SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens];
 
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
@@ -70,6 +70,7 @@ public static class GameTestScenes
         catalog.AddRange(SurgeryTestScenes.Entries());
         catalog.AddRange(StoryTestScenes.Entries());
         catalog.AddRange(SpinAndSocialTestScenes.Entries());
+        catalog.AddRange(EventTestScenes.Entries());
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>

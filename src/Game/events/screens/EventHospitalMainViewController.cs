@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using KREVBridge;
+
+/// <summary>
+/// The event hospital's screen: its departments register themselves with the grid, the HUD holds the milestone bar,
+/// the event icon and the event store. It runs none of the normal hospital's start-up popups; its missions are
+/// checked every 3 seconds while it is on top. The back key returns to the main hospital.
+/// </summary>
+public sealed class EventHospitalMainViewController : SceneController
+{
+    public const float CheckIntervalSeconds = 3f;
+
+    public Label? _titleLabel;
+    public Label? _walletLabel;
+
+    private float _sinceCheck;
+
+    private static MissionEventMissionManager? Missions => MissionEventMissionManager.Instance;
+
+    public override IEnumerator InitSequence(SceneModel? model)
+    {
+        if (IsInitialized) yield break;
+        while (MissionEventManager.Instance is not { Initialized: true } || Missions is not { Initialized: true }) yield return null;
+        if (_titleLabel is not null && MissionEventManager.Instance.CurrentEvent is { } current) _titleLabel.Text = LocalizedText.Get("Event_Title." + current.Id);
+        yield return base.InitSequence(model ?? new HospitalMainViewModel { sceneIndex = SceneIndexEnum.EventHospital });
+    }
+
+    public override IEnumerator OnPostLoading()
+    {
+        Missions?.checkMissionsCompletion();
+        EventDepartmentGridLogic.Instance?.TriggerAllDepartmentsVisualStateUpdate();
+        yield return base.OnPostLoading();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        var wallet = Balance(CurrencyTypes.EventTokens) + " " + LocalizedText.Get("Event tokens") + "   " + Balance(CurrencyTypes.EventCurrency) + " " + LocalizedText.Get("Event currency");
+        if (_walletLabel is not null && _walletLabel.Text != wallet) _walletLabel.Text = wallet;
+        _sinceCheck += FrameTime.DeltaTime;
+        if (_sinceCheck < CheckIntervalSeconds || SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true }) return;
+        _sinceCheck = 0;
+        Missions?.checkMissionsCompletion();
+    }
+
+    private static string Balance(CurrencyTypes currency) =>
+        (GameData.Currencies?[currency.ToString()]?.CurrentAmount ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Popups and screens close first; on its own the event hospital returns to the main hospital.</summary>
+    public override void OnBackTransition()
+    {
+        var transitions = SceneTransitionManager.Instance;
+        if (!IsInitialized || transitions is null || transitions.IsLoading) return;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } || transitions.IsAnyAdditiveSceneActive)
+        {
+            base.OnBackTransition();
+            return;
+        }
+        MissionEventManager.Instance?.ChangeGameWorld(true, true);
+    }
+
+    /// <summary>The event store: the store's event tab while in the event world.</summary>
+    public void OpenStore() => StoreSceneModel.Open(new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// The milestone bar of the event hospital's HUD: the score, the points to the next tier, and one button per tier
+/// that claims it once the score reached it. It shows the previous event after the end.
+/// </summary>
+public sealed class EventMilestoneRewardsController : Behaviour
+{
+    public Label? _eventPointsEarned;
+    public Label? _eventPointsToNextReward;
+    public Slider? _eventProgressBar;
+    public List<UiButton> _eventMilestones = new();
+
+    private bool _eventsReady;
+    private Action? _onRewardClaimCb;
+
+    public void AssignOnRewardClaimCb(Action action) => _onRewardClaimCb = action;
+
+    private static MissionEventManager? Events => MissionEventManager.Instance;
+
+    private static RuntimeEventData? Shown => Events?.CurrentEvent ?? Events?.PreviousEvent;
+
+    protected override void Start() => StartRoutine(WaitForManager());
+
+    private System.Collections.IEnumerator WaitForManager()
+    {
+        while (Events is not { Initialized: true }) yield return null;
+        Init();
+    }
+
+    public void Init()
+    {
+        if (Events is not { } events)
+        {
+            GameLog.LogWarning("Unable to initialize EventMilestoneRewardsController. EventManager is null");
+            return;
+        }
+        if (!_eventsReady)
+        {
+            events.OnEventStart += HandleEvent;
+            events.OnEventEnd += HandleEvent;
+            events.OnEventScoreChange += HandleScore;
+            events.OnMilestoneReached += HandleMilestone;
+            events.OnRewardClaimed += HandleClaimed;
+            _eventsReady = true;
+        }
+        if (Shown is not { playerProgress: { } progress } shown)
+        {
+            GameLog.Log("There is no info about previous event. Unable to continue");
+            return;
+        }
+        ShowProgress(progress);
+        var rewards = shown.rewardsManager?.EventRewards;
+        for (var i = 0; i < _eventMilestones.Count; i++)
+        {
+            var item = _eventMilestones[i];
+            var reward = rewards is not null && i < rewards.Count ? rewards[i] : null;
+            item.SceneObject.SetActive(reward is not null);
+            if (reward is null) continue;
+            var state = reward.state switch
+            {
+                EventRewardState.Claimed => LocalizedText.Get("Event/Milestone/Claimed"),
+                EventRewardState.NotClaimed => LocalizedText.Get(Localization.Constants.ClaimKey),
+                _ => reward.RewardType + " " + reward.missionrewardamount,
+            };
+            item.Label.Text = reward.score.ToString(CultureInfo.InvariantCulture) + "\n" + state;
+            item.Button.Interactable = reward.state == EventRewardState.NotClaimed;
+        }
+    }
+
+    private void ShowProgress(RuntimeEventPlayerProgress progress)
+    {
+        if (_eventPointsEarned is not null) _eventPointsEarned.Text = progress.Score.ToString(CultureInfo.InvariantCulture) + " / " + progress.MaxScore.ToString(CultureInfo.InvariantCulture);
+        if (_eventPointsToNextReward is not null) _eventPointsToNextReward.Text = LocalizedText.Get("Event/Milestone/Next") + " " + progress.PointsToNextReward.ToString(CultureInfo.InvariantCulture);
+        if (_eventProgressBar is not null) _eventProgressBar.Value = Math.Clamp(progress.ProgressPercent, 0f, 1f);
+    }
+
+    /// <summary>Claims the milestone at a bar position when the score reached it; the claim is saved at once.</summary>
+    public void OnInteract(int index)
+    {
+        if (Events?.CurrentEvent is not { rewardsManager: { } rewards } current || index >= rewards.EventRewards.Count) return;
+        var reward = rewards.EventRewards[index];
+        if (reward.state != EventRewardState.NotClaimed) return;
+        _onRewardClaimCb?.Invoke();
+        current.ClaimReward(reward.id);
+        ProfileManager.Instance?.SaveProfile(false);
+        Init();
+    }
+
+    public void ClaimFirstAvailableReward()
+    {
+        if (Events?.CurrentEvent?.rewardsManager is not { } rewards) return;
+        for (var i = 0; i < rewards.EventRewards.Count; i++)
+        {
+            if (rewards.EventRewards[i].state != EventRewardState.NotClaimed) continue;
+            OnInteract(i);
+            return;
+        }
+    }
+
+    private void HandleEvent(RuntimeEventStatus status) => Init();
+
+    private void HandleScore(RuntimeEventPlayerProgress progress) => ShowProgress(progress);
+
+    private void HandleMilestone(RuntimeEventReward reward) => Init();
+
+    private void HandleClaimed(bool pending) => Init();
+
+    protected override void OnDestroy()
+    {
+        if (!_eventsReady || Events is not { } events) return;
+        events.OnEventStart -= HandleEvent;
+        events.OnEventEnd -= HandleEvent;
+        events.OnEventScoreChange -= HandleScore;
+        events.OnMilestoneReached -= HandleMilestone;
+        events.OnRewardClaimed -= HandleClaimed;
+    }
+}

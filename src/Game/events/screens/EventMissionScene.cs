@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace MissionEvent
+{
+    /// <summary>The mission screen's input: the event, the department and the mission to show.</summary>
+    public sealed class EventMissionSceneModel : SceneModel
+    {
+        public EventMissionSceneModel(string eventId, string departmentId, string missionId) : base(SceneIndexEnum.EventMissionScene)
+        {
+            this.eventId = eventId;
+            this.departmentId = departmentId;
+            this.missionId = missionId;
+        }
+
+        public string eventId { get; }
+        public string departmentId { get; }
+        public string missionId { get; }
+
+        /// <summary>Adds the screen over the event hospital, closing the additive screen on top.</summary>
+        public static void Open(EventMissionSceneModel model)
+        {
+            if (SceneTransitionManager.Instance is { } scenes) scenes.StartRoutine(scenes.AddSceneAsync(model, closeLastAdditiveScene: true));
+        }
+    }
+
+    /// <summary>
+    /// One event mission of one department: its title, objective, rewards, progress or timer, and one action that
+    /// starts, rushes, donates or claims. A model naming no mission closes the screen again.
+    /// </summary>
+    public sealed class EventMissionSceneController : SceneController
+    {
+        public Label? _titleLabel;
+        public Label? _descriptionLabel;
+        public Label? _stateLabel;
+        public Label? _progressLabel;
+        public Label? _rewardsLabel;
+        public Label? _lockedHintLabel;
+        public UiButton? _actionButton;
+
+        private MissionStatus? _missionStatus;
+        private CallToActionType _callToActionType;
+        private bool _ignoreButtonClick;
+        private bool _animatingRewards;
+        private float _timer;
+
+        public MissionStatus? Mission => _missionStatus;
+
+        public bool IsAnimatingRewards => _animatingRewards;
+
+        private static MissionEventMissionManager? Missions => MissionEventMissionManager.Instance;
+
+        public override IEnumerator InitSequence(SceneModel? model)
+        {
+            while (Missions is not { Initialized: true }) yield return null;
+            var missions = Missions;
+            var screen = model as EventMissionSceneModel ?? FirstConfiguredMission();
+            missions.checkMissionsCompletion();
+            _missionStatus = screen is null ? null : missions.GetMissionStatus(screen.departmentId, screen.missionId);
+            yield return base.InitSequence(model);
+            if (_missionStatus is not { } status)
+            {
+                Log.Warning($"[EventMissionScene] no mission '{screen?.missionId}' in department '{screen?.departmentId}' of the current event; the screen closes");
+                Close();
+                yield break;
+            }
+            if (status.IsDormant)
+            {
+                missions.AddOneMissionToList(status);
+                if (status.IsDormant) GameLog.LogFormat("Viewing locked mission: {0}", status.id);
+            }
+            _callToActionType = MissionManager.getCallToActionType(status.missionData.OBJECTIVEFAMILY, status.missionData.Objectiveid, status.missionData.OBJECTIVEAMOUNTDIRECTION);
+            Refresh();
+        }
+
+        /// <summary>Without a model: the first mission of the first department of the first scheduled event.</summary>
+        private static EventMissionSceneModel? FirstConfiguredMission()
+        {
+            var data = DataManager.Instance;
+            if (data?.EventScheduleDataMap.Keys.FirstOrDefault() is not { } eventId
+                || data.EventMissionDataMap.GetValueOrDefault(eventId)?.Values.FirstOrDefault() is not { } row) return null;
+            return new EventMissionSceneModel(eventId, row.Departmentid ?? "", row.Entryid ?? "");
+        }
+
+        private void Close()
+        {
+            if (SceneTransitionManager.Instance is { } scenes) scenes.StartRoutine(scenes.CloseCurrentAdditiveSceneRoutine(cleaningResources: true));
+        }
+
+        protected override void Update()
+        {
+            base.Update();
+            if (_missionStatus is null) return;
+            _timer += FrameTime.DeltaTime;
+            if (_timer < 0.5f) return;
+            _timer = 0;
+            if (_missionStatus.IsProcessing) Missions?.updatePassiveMissionData(_missionStatus, out _, out _);
+            Refresh();
+        }
+
+        public override void OnBackTransition()
+        {
+            if (_animatingRewards) return;
+            base.OnBackTransition();
+        }
+
+        public override void OnFocus()
+        {
+            base.OnFocus();
+            Refresh();
+        }
+
+        /// <summary>What the screen shows for the mission's state now.</summary>
+        public void Refresh()
+        {
+            if (_missionStatus is not { } status || Missions is not { } missions) return;
+            var row = status.missionData;
+            Set(_titleLabel, LocalizedText.Get(row.Missiontitle));
+            Set(_descriptionLabel, LocalizedText.Get(status.IsCompletedWaitPrize ? row.Successdescription : row.Missiondescription));
+            Set(_stateLabel, LocalizedText.Get("Event/Mission/" + status.GetStateName()));
+            Set(_rewardsLabel, string.Join("   ", row.Missionrewardtype.Select((t, i) => (i < row.Missionrewardamount.Length ? row.Missionrewardamount[i] : "") + " " + LocalizedText.Get("Rewards/" + t))));
+            Set(_progressLabel, ProgressText(status, missions));
+            var locked = status.IsDormant;
+            _lockedHintLabel?.SceneObject.SetActive(locked);
+            if (locked) Set(_lockedHintLabel, LocalizedText.Get(status.missionCondition?.Conditionhintkey));
+            if (_actionButton is { } button)
+            {
+                var key = locked ? Localization.Constants.LockedKey
+                    : status.IsCompletedWaitPrize ? Localization.Constants.ClaimKey
+                    : status.IsProcessing ? "Event/Mission/Rush"
+                    : _callToActionType == CallToActionType.Donation ? "Event/Mission/Donate"
+                    : "Event/Mission/Start";
+                Set(button.Label, LocalizedText.Get(key));
+                button.Button.Interactable = !locked && !status.IsKilled;
+            }
+        }
+
+        private static string ProgressText(MissionStatus status, MissionEventMissionManager missions)
+        {
+            if (status.IsPassiveMission)
+            {
+                missions.updatePassiveMissionData(status, out var passed, out var total);
+                return status.IsProcessing ? Constants.formatTime(total - passed, true) : Constants.formatTime(total, true);
+            }
+            return status.profileData is { } record && !status.IsDormant ? missions.getProgressText(record) : "";
+        }
+
+        private static void Set(Label? label, string text)
+        {
+            if (label is not null && label.Text != text) label.Text = text;
+        }
+
+        /// <summary>The action button: claim, rush, or start the mission's go-to action.</summary>
+        public void OnActionButton()
+        {
+            if (_ignoreButtonClick || _missionStatus is not { } status || Missions is not { } missions) return;
+            if (status.IsKilled)
+            {
+                GameLog.LogWarningFormat("Unable to Re-complete mission with id: {0}", status.id);
+                return;
+            }
+            _ignoreButtonClick = true;
+            try
+            {
+                if (status.IsCompletedWaitPrize)
+                {
+                    StartRoutine(Claim(status, missions));
+                    return;
+                }
+                if (status.IsProcessing)
+                {
+                    missions.updatePassiveMissionData(status, out var passed, out var total);
+                    EventDepartmentGridLogic.OpenRushPassiveMission(status, passed, total);
+                    return;
+                }
+                AnalyticsManager.UIElementClicked("MISS_002");
+                var record = status.ProfileMissionData;
+                if (!status.IsInList || record is null)
+                {
+                    GameLog.LogWarningFormat("Trying to start an invalid mission: {0}, with state: {1} and CallToAction: {2}", status.id, status.GetStateName(), _callToActionType);
+                    return;
+                }
+                missions.useEnergyForMission(record);
+                missions.TriggerCallToActionMethod(status.IsPassiveMission ? CallToActionType.TimedEvent : _callToActionType, record, false, status.missionData.Objectiveid);
+                if (status.IsPassiveMission) Close();
+                else Refresh();
+            }
+            finally
+            {
+                if (!_animatingRewards) _ignoreButtonClick = false;
+            }
+        }
+
+        private IEnumerator Claim(MissionStatus status, MissionEventMissionManager missions)
+        {
+            _animatingRewards = true;
+            if (missions.giveListMissionReward(status)) MissionEventManager.Instance?.AddEventScore(status);
+            Refresh();
+            yield return new WaitSeconds(0.35f);
+            _animatingRewards = false;
+            _ignoreButtonClick = false;
+            Close();
+            GameServices.Current.EventGodBoxes.Request(GodBoxID.EventFirstMissionComplete);
+        }
+    }
+}

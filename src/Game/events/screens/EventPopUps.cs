@@ -1,0 +1,127 @@
+using KREVBridge;
+
+/// <summary>The rush offer of a running timed event mission.</summary>
+public sealed class EventRushPassiveMissionPopUpModel : PopUpModel
+{
+    public int ValueForRushingPerHour;
+    public CurrencyTypes ValueForRushingType = CurrencyTypes.HardCurrency;
+    public float ProcessTotalTime;
+    public TimeSpan ProcessRemainingTime;
+    public ProfileProcessingPassiveMissionData? passiveMission;
+    public bool isEventMission = true;
+
+    public EventRushPassiveMissionPopUpModel() : base(PopUpSceneIndex.EventRushPassiveMissionPopUp) { }
+
+    /// <summary>The price of the time left, by the hour's price, rounded up.</summary>
+    public int Price => PassiveMissionManager.RushCost(ProcessRemainingTime.TotalHours, ValueForRushingPerHour);
+}
+
+/// <summary>
+/// Finishes a running timed event mission for its price: a short balance opens the store; otherwise the price is
+/// taken and, once the wallet confirms, the mission waits for its prize and the profile is saved.
+/// </summary>
+public sealed class EventRushPassiveMissionPopUpController : PopUpController
+{
+    private EventRushPassiveMissionPopUpModel? _model;
+    private bool _paying;
+
+    public Engine.Label? _costLabel;
+
+    public int Price => _model?.Price ?? 0;
+
+    public override void Init(PopUpModel model)
+    {
+        _model = model as EventRushPassiveMissionPopUpModel;
+        model.onAcceptAction = OnDoRush;
+        model.onDeclineAction = () =>
+        {
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
+            PopUpManager.Instance?.CloseCurrentPopUp();
+        };
+        model.buttonAcceptTextKey = "DepartmentMenus/PopUp_Rush_Accept";
+        model.buttonDeniedTextKey = "General/Cancel";
+        base.Init(model);
+        if (_costLabel is not null && _model is not null)
+            _costLabel.Text = Constants.GetCultureLocalizedAmount(_model.Price) + " " + _model.ValueForRushingType + " · " + Constants.formatTime(_model.ProcessRemainingTime, true);
+    }
+
+    private void OnDoRush()
+    {
+        if (_model?.passiveMission is not { } record || _paying || MissionEventMissionManager.Instance is not { } missions) return;
+        var price = _model.Price;
+        var wallet = GameData.Currencies?[_model.ValueForRushingType.ToString()];
+        if (price > 0 && (wallet is null || wallet.CurrentAmount < price))
+        {
+            StoreSceneModel.OpenForCurrency(null, _model.ValueForRushingType);
+            return;
+        }
+        void Finish()
+        {
+            missions.rushPassiveMission(record);
+            ProfileManager.Instance?.SaveProfile(false);
+        }
+        if (price <= 0 || wallet is null)
+        {
+            Finish();
+            return;
+        }
+        _paying = true;
+        wallet.Balance(-price, "Rush", record.id, "Passive Event Mission", null, _ => Finish());
+    }
+}
+
+/// <summary>Presents the milestone rewards just granted, one after another; every one was granted before it opened.</summary>
+public sealed class EventRewardsPopUpController : PopUpController
+{
+    private EventRewardsPopUpModel? _popUpModel;
+    private int _rewardIdx;
+
+    public Engine.Label? _rewardLabel;
+
+    public int ShownIndex => _rewardIdx - 1;
+
+    public override void Init(PopUpModel model)
+    {
+        _popUpModel = model as EventRewardsPopUpModel;
+        model.onAcceptAction = null;
+        model.buttonAcceptTextKey = "General/Continue";
+        base.Init(model);
+        ConfigPopUpButton(PopUpButtonIndexes.ACCEPT, OnContinueAction, "General/Continue");
+        _onForceCloseAction = () => { if (HasNext) SetNextReward(); };
+        SetNextReward();
+    }
+
+    private bool HasNext => _popUpModel is { } model && _rewardIdx < model.rewardsToGive.Count;
+
+    public void OnContinueAction()
+    {
+        if (HasNext) SetNextReward();
+        else CloseSelf();
+    }
+
+    public override void OnAcceptButton() => OnContinueAction();
+
+    public void SetNextReward()
+    {
+        if (!HasNext)
+        {
+            GameLog.LogError("No more rewards for event rewards screen!");
+            return;
+        }
+        var reward = _popUpModel!.rewardsToGive[_rewardIdx++];
+        if (_titleText is not null) _titleText.Text = LocalizedText.Get(reward.titleid);
+        var description = string.Equals(reward.descriptionid, Constants.TARGET_NONE, StringComparison.OrdinalIgnoreCase) || reward.WasOwnedBeforeClaiming ? "" : LocalizedText.Get(reward.descriptionid);
+        if (_descriptionText is not null) _descriptionText.Text = description;
+        if (_rewardLabel is not null) _rewardLabel.Text = RewardText(reward);
+    }
+
+    private static string RewardText(RuntimeEventReward reward)
+    {
+        var kind = reward.RewardType;
+        if (kind == MissionRewardType.Staff) return reward.missionrewardamount ?? "";
+        return Constants.GetCultureLocalizedAmount(MissionManager.ParseRewardAmount(kind, reward.missionrewardamount)) + " " + kind;
+    }
+}
+
+/// <summary>The event's reward information; it has no behaviour of its own.</summary>
+public sealed class EventRewardsInfoPopUpController : PopUpController;

@@ -1,0 +1,106 @@
+using Engine;
+
+/// <summary>
+/// The live event's workbench entries: the game starts to the hospital view, MI010 is claimed so that EV001
+/// opens, and the event's screens are used as a player uses them.
+/// </summary>
+public static class EventTestScenes
+{
+    public static readonly SceneIndexEnum[] Screens = [SceneIndexEnum.EventStart, SceneIndexEnum.EventEnd, SceneIndexEnum.EventMissionScene, SceneIndexEnum.EventHospital];
+
+    private const string Hospital = nameof(SceneIndexEnum.EventHospital);
+    private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window";
+    private const string Start = nameof(SceneIndexEnum.EventStart) + "/Window";
+
+    private static MissionEventManager Events => MissionEventManager.Instance ?? throw new TestSceneFailure("No event manager.");
+
+    private static MissionEventMissionManager Missions => MissionEventMissionManager.Instance ?? throw new TestSceneFailure("No event mission manager.");
+
+    private static MissionEvent.MissionStatus Status(string id) => Missions.Status(id) ?? throw new TestSceneFailure("No mission " + id + ".");
+
+    /// <summary>The opening mission of EV001 is claimed; the event opens within a second.</summary>
+    public static void ClaimOpeningMission()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) return;
+        if (MissionManager.Instance?.GetStatus("MI010") is { } status) status.missionState = MissionStates.Killed;
+        if (!profile.MissionStates.TryGetValue("MI010", out var saved)) profile.MissionStates["MI010"] = saved = new ProfileMissionData();
+        saved.missionState = MissionStates.Killed;
+    }
+
+    private static TestSceneEntry OnTheEvent(string name, string[] shows, TestStep[] steps, bool narrativeSeen = true) => new()
+    {
+        Name = name, Group = GameTestScenes.Screens,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenEvent(narrativeSeen);
+        },
+        Shows = shows,
+        Steps = steps,
+    };
+
+    private static System.Collections.IEnumerator OpenEvent(bool narrativeSeen)
+    {
+        while (!HospitalPresenter.IsHospitalScreenReady) yield return null;
+        ClaimOpeningMission();
+        while (MissionEventManager.Instance?.CurrentEvent is null) yield return null;
+        if (narrativeSeen) MissionEventManager.Instance.CurrentEvent.SeenCurrentEventNarrative = true;
+    }
+
+    public static IEnumerable<TestSceneEntry> Entries()
+    {
+        yield return OnTheEvent(nameof(SceneIndexEnum.EventStart), [Start + "/Title", Start + "/Go"],
+        [
+            TestStep.Check("EV001 is current", () => Events.CurrentEvent?.Id == "EV001"),
+            TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + EventLayouts.Icon + "/Container/Button"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
+        ]);
+        yield return OnTheEvent(Hospital, [Start + "/Go"],
+        [
+            TestStep.Click(Start + "/Go"), TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            TestStep.Check("the player is in the event world", () => Events.IsInEventWorld),
+            TestStep.Expect(Hospital + "/EventHud/Milestone0"),
+            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Check("EM01 is listed", () => Status("EM01").IsInList),
+            TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+            TestStep.Check("EM01 runs", () => Status("EM01").IsProcessing),
+            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Mission + "/Action"), TestStep.Expect("PopUp_EventRushPassiveMissionPopUp/Window/Cost"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRushPassiveMissionPopUp"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Hospital),
+            TestStep.Check("the player is back in the main world", () => !Events.IsInEventWorld),
+        ]);
+        yield return OnTheEvent(nameof(SceneIndexEnum.EventMissionScene), [Start + "/Go"],
+        [
+            TestStep.Click(Start + "/Go"), TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            new TestStep("EM01 runs and is rushed", _ =>
+            {
+                Missions.AddOneMissionToList(Status("EM01"));
+                Missions.StartPassiveMission(Status("EM01"));
+                Missions.rushPassiveMission(Missions.InListPassiveMissions.First(r => r.id == "EM01"));
+            }),
+            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+            TestStep.Check("EM01 is claimed for 50 points", () => Status("EM01").IsKilled && Events.CurrentEvent?.playerProgress?.Score == 50),
+            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Check("EM02 is shown", () => Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?.Mission?.id == "EM02"),
+            TestStep.Click(Mission + "/Action"),
+            TestStep.Check("EM02 is paid", () => Status("EM02").IsCompletedWaitPrize),
+            TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+            TestStep.Check("the score passed 100", () => Events.CurrentEvent?.playerProgress?.Score == 110),
+            TestStep.Click(Hospital + "/EventHud/Milestone0"),
+            TestStep.Expect("PopUp_EventRewardPopUpScene/Window/Reward"),
+            TestStep.Check("milestone 100 is claimed and saved", () => EventProfileRecords.Get("EV001")?.EventEarnedRewards.Contains("T1") == true),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRewardPopUpScene"),
+        ]);
+        yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [Start + "/Go"],
+        [
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
+            new TestStep("open the end scene", _ => SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd)))),
+            TestStep.Expect(nameof(SceneIndexEnum.EventEnd) + "/Window/Title"),
+            TestStep.Press(Key.Escape), TestStep.Wait(0.5f), TestStep.Expect(nameof(SceneIndexEnum.EventEnd) + "/Window/Title"),
+        ]);
+    }
+}
