@@ -24,6 +24,8 @@ public sealed class EventStartSceneController : SceneController
             GameLog.Log("There is no info about previous event. Unable to continue");
             yield break;
         }
+        // Shown today, however it was opened: the icon does not offer it again on the same event day.
+        if (shown.status.IsActive) shown.SeenTodayEventStartPopUp = true;
         if (_titleLabel is not null) _titleLabel.Text = LocalizedText.Get("Event_Title." + shown.Id);
         if (_storyLabel is not null) _storyLabel.Text = LocalizedText.Get("Event_Popup_story." + shown.Id);
         if (_timeLabel is not null) _timeLabel.Text = shown.status.IsActive ? Constants.formatTime(shown.status.RemainingTime) : "";
