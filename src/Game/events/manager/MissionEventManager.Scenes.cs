@@ -1,3 +1,4 @@
+using AssetBundles;
 using System.Collections;
 using Engine;
 
@@ -46,14 +47,23 @@ public sealed partial class MissionEventManager
         while (!ready) yield return null;
         long size = 0;
         if (ABPackagesManager.Instance is { } packages) yield return packages.CalculatePackageSize(ABPackagesManager.Constants.OnEventUIAB, s => size = s, false);
-        _endPopUpRoutine = null;
-        if (size != 0)
+        if (size != 0 && ABPackagesManager.Instance is { } manager)
         {
-            // Without the interface bundles nothing opens: gestures come back and the end scene is offered again later.
-            Log.Warning("[MissionEventManager] the event end scene waits for its interface bundles (" + size + " bytes to download)");
-            GameServices.Current.Input.ActivateInput();
-            yield break;
+            // The interface bundles are not on the device: they are fetched first (the packages manager asks the
+            // player only above its size threshold). Declined, nothing opens, gestures come back and the end scene
+            // is offered again later.
+            var accepted = false;
+            yield return manager.AskForDownloadAssetBundlePackage(ABPackagesManager.Constants.OnEventUIAB, ABPackagesManager.Constants.OnEventUIAB, () => accepted = true, null);
+            if (accepted) yield return manager.DownloadAssetBundlesFromPackage(ABPackagesManager.Constants.OnEventUIAB, AbType.Assets, 1, 1, null);
+            if (!accepted || manager.PackageErrors.ContainsKey(ABPackagesManager.Constants.OnEventUIAB))
+            {
+                Log.Warning("[MissionEventManager] the event end scene waits for its interface bundles");
+                _endPopUpRoutine = null;
+                GameServices.Current.Input.ActivateInput();
+                yield break;
+            }
         }
+        _endPopUpRoutine = null;
         if (SceneTransitionManager.Instance is { } scenes)
             scenes.StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd), closeAllAditiveScenes: true));
     }

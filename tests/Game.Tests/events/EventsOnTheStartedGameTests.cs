@@ -1,0 +1,87 @@
+using Game.Tests.Startup;
+using KREVBridge;
+using MissionEvent;
+
+namespace Game.Tests.Events;
+
+/// <summary>
+/// EV001 on the started game: it opens once MI010 is claimed, the icon leads into the event hospital, EM01 and EM02
+/// are claimed, milestone 100 is claimed from the bar and saved, and a start past the end shows the end scene,
+/// which gives the rest and resets the event.
+/// </summary>
+public sealed class EventsOnTheStartedGameTests
+{
+    private static MissionEventManager Events => MissionEventManager.Instance!;
+
+    private static MissionEventMissionManager Missions => MissionEventMissionManager.Instance!;
+
+    private static int Balance(CurrencyTypes currency) => GameData.Currencies![currency]!.CurrentAmount;
+
+    [Fact]
+    public void EV001_opens_after_MI010_is_played_through_its_hospital_and_ends_with_its_end_scene()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using (var game = new GameStartupHost(data))
+            {
+                game.StepToHospitalView();
+                Assert.True(Events.Initialized);
+                Assert.Null(Events.CurrentEvent);
+                Assert.False(game.HospitalView.SceneObject.Find(EventLayouts.Icon + "/Container")!.ActiveSelf);
+
+                EventTestScenes.ClaimOpeningMission();
+                game.StepUntil(() => Events.CurrentEvent is not null, 120);
+                Assert.Contains("ev001", AssetBundles.AssetBundleManager.ActiveVariants);
+                // The start scene opens by itself the first time; the icon shows the event.
+                game.StepUntil(() => Engine.Scenes.FindFirstActive<EventStartSceneController>() is { IsInitialized: true }, 600);
+                Assert.True(game.HospitalView.SceneObject.Find(EventLayouts.Icon + "/Container")!.ActiveSelf);
+                Events.CurrentEvent!.SeenCurrentEventNarrative = true;
+                Engine.Scenes.FindFirstActive<EventStartSceneController>()!.GoToEventWorld();
+                game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true }, 900);
+                Assert.True(Events.IsInEventWorld);
+                Assert.True(GameServices.Current.EventWorld.IsInEventWorld);
+                game.Host.Step(5);
+                Assert.Equal(3, EventDepartmentGridLogic.Instance!.Departments.Count);
+
+                var em01 = Missions.Status("EM01")!;
+                Missions.AddOneMissionToList(em01);
+                Missions.StartPassiveMission(em01);
+                Missions.rushPassiveMission(Missions.InListPassiveMissions.Single(r => r.id == "EM01"));
+                Assert.True(Missions.giveListMissionReward(em01));
+                Events.AddEventScore(em01);
+                var em02 = Missions.Status("EM02")!;
+                Missions.AddOneMissionToList(em02);
+                Missions.TriggerCallToActionMethod(CallToActionType.Donation, em02.profileData!, false, em02.missionData.Objectiveid);
+                Assert.True(em02.IsCompletedWaitPrize);
+                Assert.True(Missions.giveListMissionReward(em02));
+                Events.AddEventScore(em02);
+                Assert.Equal(110, Events.CurrentEvent.playerProgress!.Score);
+                game.StepUntil(() => Balance(CurrencyTypes.EventCurrency) == 110 && Balance(CurrencyTypes.EventTokens) == 20, 300);
+
+                Engine.Scenes.FindFirstActive<EventMilestoneRewardsController>()!.OnInteract(0);
+                Assert.Equal(["T1"], EventProfileRecords.Get("EV001")!.EventEarnedRewards);
+                game.StepUntil(() => game.PopUps?.CurrentPopUpController is EventRewardsPopUpController, 300);
+            }
+            using (var later = new GameStartupHost(data, o => o.TimeOffset = TimeSpan.FromDays(14)))
+            {
+                later.StepToHospitalView();
+                // The claim of milestone 100 was saved at once; the event has ended since.
+                Assert.Equal("EV001", Events.PreviousEvent?.Id);
+                Assert.Null(Events.CurrentEvent);
+                EventEndSceneController? end = null;
+                later.StepUntil(() => (end = Engine.Scenes.FindFirstActive<EventEndSceneController>()) is { IsInitialized: true }, 900);
+                Assert.True(EventProfileRecords.Get("EV001")!.SeenEventEndDialog);
+                // Nothing is pending (300 was not reached): the event resets at once.
+                end!.ClaimAllPendingRewards();
+                later.StepUntil(() => !ProfileManager.Instance!.LocalProfileData.ProfileMissionEventData.ContainsKey("EV001"), 600);
+                later.StepUntil(() => Balance(CurrencyTypes.EventCurrency) == 0, 300);
+                later.StepUntil(() => Engine.Scenes.FindFirstActive<EventEndSceneController>() is null, 300);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+}
