@@ -37,6 +37,7 @@ public sealed class EventDepartmentLogic : Behaviour
     private int _shownEvo = -1;
     private int _depth;
     private string? _evoKey;
+    private long _shownSeconds = -1;
 
     public State CurrentState => _state;
 
@@ -80,10 +81,11 @@ public sealed class EventDepartmentLogic : Behaviour
             Init();
             return;
         }
-        if (_timerLabel is not null)
+        var seconds = (long)left.TotalSeconds;
+        if (_timerLabel is not null && seconds != _shownSeconds)
         {
-            var text = LocalizedText.Get(_timerKey) + " " + Constants.formatTime(left, true);
-            if (_timerLabel.Text != text) _timerLabel.Text = text;
+            _shownSeconds = seconds;
+            _timerLabel.Text = LocalizedText.Get(_timerKey) + " " + Constants.formatTime(left, true);
         }
         if (_state == State.ProcessingPassive && currentMissionStatus is { } running && Missions is { } missions)
         {
@@ -210,6 +212,7 @@ public sealed class EventDepartmentLogic : Behaviour
 
     private void StartTimer(DateTime end, string key)
     {
+        _shownSeconds = -1;
         _timerEnd = end;
         _timerKey = key;
         _timerLabel?.SceneObject.SetActive(true);

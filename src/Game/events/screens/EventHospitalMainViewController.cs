@@ -16,6 +16,7 @@ public sealed class EventHospitalMainViewController : SceneController
     public Label? _walletLabel;
 
     private float _sinceCheck;
+    private (int, int) _shownBalances = (-1, -1);
 
     private static MissionEventMissionManager? Missions => MissionEventMissionManager.Instance;
 
@@ -37,16 +38,20 @@ public sealed class EventHospitalMainViewController : SceneController
     protected override void Update()
     {
         base.Update();
-        var wallet = Balance(CurrencyTypes.EventTokens) + " " + LocalizedText.Get("Event tokens") + "   " + Balance(CurrencyTypes.EventCurrency) + " " + LocalizedText.Get("Event currency");
-        if (_walletLabel is not null && _walletLabel.Text != wallet) _walletLabel.Text = wallet;
+        var balances = (Balance(nameof(CurrencyTypes.EventTokens)), Balance(nameof(CurrencyTypes.EventCurrency)));
+        if (_walletLabel is not null && balances != _shownBalances)
+        {
+            _shownBalances = balances;
+            _walletLabel.Text = balances.Item1.ToString(CultureInfo.InvariantCulture) + " " + LocalizedText.Get("Event tokens") + "   "
+                + balances.Item2.ToString(CultureInfo.InvariantCulture) + " " + LocalizedText.Get("Event currency");
+        }
         _sinceCheck += FrameTime.DeltaTime;
         if (_sinceCheck < CheckIntervalSeconds || SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true }) return;
         _sinceCheck = 0;
         Missions?.checkMissionsCompletion();
     }
 
-    private static string Balance(CurrencyTypes currency) =>
-        (GameData.Currencies?[currency.ToString()]?.CurrentAmount ?? 0).ToString(CultureInfo.InvariantCulture);
+    private static int Balance(string currency) => GameData.Currencies?[currency]?.CurrentAmount ?? 0;
 
     /// <summary>Popups and screens close first; on its own the event hospital returns to the main hospital.</summary>
     public override void OnBackTransition()

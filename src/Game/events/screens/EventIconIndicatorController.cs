@@ -59,14 +59,26 @@ public sealed class EventIconIndicatorController : Behaviour
         }
     }
 
+    private long _shownMinutes = -1;
+    private int _shownPercent = -1;
+
+    // The texts change once a minute and once a percent: they are made only then.
     protected override void Update()
     {
         if (Events?.CurrentEvent is not { } current || _container is not { ActiveSelf: true }) return;
         var left = current.status.RemainingTime;
-        var time = left > TimeSpan.Zero ? Constants.formatTime(left) : "";
-        if (_timeLabel is not null && _timeLabel.Text != time) _timeLabel.Text = time;
-        var percent = current.playerProgress is { } progress ? ((int)Math.Floor(progress.ProgressPercent * 100)).ToString(CultureInfo.InvariantCulture) + "%" : "";
-        if (_progressLabel is not null && _progressLabel.Text != percent) _progressLabel.Text = percent;
+        var minutes = left > TimeSpan.Zero ? (long)left.TotalMinutes : 0;
+        if (minutes != _shownMinutes && _timeLabel is not null)
+        {
+            _shownMinutes = minutes;
+            _timeLabel.Text = left > TimeSpan.Zero ? Constants.formatTime(left) : "";
+        }
+        var percent = current.playerProgress is { } progress ? (int)Math.Floor(progress.ProgressPercent * 100) : 0;
+        if (percent != _shownPercent && _progressLabel is not null)
+        {
+            _shownPercent = percent;
+            _progressLabel.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        }
     }
 
     private void HandleEvent(RuntimeEventStatus status)
