@@ -170,6 +170,16 @@ public sealed partial class MissionEventMissionManager
         return true;
     }
 
+    // The queued info popup shows once the main hospital view is on top with nothing else open.
+    protected override void Update()
+    {
+        if (_queuedInfoPopup is null || MissionEventManager.Instance is { IsInEventWorld: true }) return;
+        if (SceneTransitionManager.Instance is not { IsLoading: false, IsAnyAdditiveSceneActive: false } scenes
+            || scenes.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView || !HospitalPresenter.IsHospitalScreenReady) return;
+        if (PopUpManager.Instance is not { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }) return;
+        CheckForEventInfoPopup();
+    }
+
     private static void OpenStaffCollection()
     {
         if (SceneTransitionManager.Instance is { } scenes)
