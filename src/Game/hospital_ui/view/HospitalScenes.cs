@@ -34,7 +34,7 @@ public static class HospitalScenes
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);
         HospitalHudLayouts.Build(root);
-        EventLayouts.IconOn(root, new Rect(0.01f, 0.62f, 0.1f, 0.17f), LocalizedText.Get("Event"));
+        EventLayouts.IconOn(root, new Rect(0.01f, 0.62f, 0.1f, 0.17f), LocalizedText.Get("Event/Icon/Enter"));
         HospitalInfoLogic.Build(root);
         WelcomeBackTrigger.Build(root);
         HospitalSocialHooks.Build(root);
