@@ -67,5 +67,12 @@ public sealed class EventHospitalMainViewController : SceneController
     }
 
     /// <summary>The event store: the store's event tab while in the event world.</summary>
-    public void OpenStore() => StoreSceneModel.Open(new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
+    public void OpenStore()
+    {
+        var model = new StoreSceneModel(AvailableStores.EVENT_HOSPITAL);
+        model.SetFocusID(StoreTabFocus);
+        StoreSceneModel.Open(model);
+    }
+
+    public const string StoreTabFocus = "START_TAB_EVENT_HOSPITAL";
 }

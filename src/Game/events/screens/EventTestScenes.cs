@@ -11,6 +11,9 @@ public static class EventTestScenes
     private const string Hospital = nameof(SceneIndexEnum.EventHospital);
     private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window";
     private const string Start = nameof(SceneIndexEnum.EventStart) + "/Window";
+    private const string StoreOffers = StoreLayouts.SceneName + "/Offers/Content/";
+
+    private static int Tokens => KREVBridge.GameData.Currencies?[nameof(CurrencyTypes.EventTokens)]?.CurrentAmount ?? -1;
 
     private static MissionEventManager Events => MissionEventManager.Instance ?? throw new TestSceneFailure("No event manager.");
 
@@ -94,6 +97,13 @@ public static class EventTestScenes
             TestStep.Expect("PopUp_EventRewardPopUpScene/Window/Reward"),
             TestStep.Check("milestone 100 is claimed and saved", () => EventProfileRecords.Get("EV001")?.EventEarnedRewards.Contains("T1") == true),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRewardPopUpScene"),
+            new TestStep("the player earns 40 more event tokens", _ =>
+                KREVBridge.GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!.Balance(40, "Test", "EventHospital", "", null, null)),
+            TestStep.Check("60 event tokens", () => Tokens == 60),
+            TestStep.Click(Hospital + "/Header/Store"), TestStep.Expect(StoreOffers + "Offer_950501/Buy"),
+            TestStep.Click(StoreOffers + "Offer_950501/Buy"), TestStep.Click(StoreLayouts.SceneName + "/Confirmation/Panel/Confirm"),
+            TestStep.Check("the store took 40 event tokens", () => Tokens == 20),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName),
         ]);
         yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [Start + "/Go"],
         [
