@@ -83,10 +83,9 @@ public sealed class EventRewardsPopUpController : PopUpController
     public override void Init(PopUpModel model)
     {
         _popUpModel = model as EventRewardsPopUpModel;
-        model.onAcceptAction = null;
+        model.onAcceptAction = OnContinueAction;
         model.buttonAcceptTextKey = "General/Continue";
         base.Init(model);
-        ConfigPopUpButton(PopUpButtonIndexes.ACCEPT, OnContinueAction, "General/Continue");
         _onForceCloseAction = () => { if (HasNext) SetNextReward(); };
         SetNextReward();
     }
