@@ -11,6 +11,7 @@ public static class EventTestScenes
     private const string Hospital = nameof(SceneIndexEnum.EventHospital);
     private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window";
     private const string Start = nameof(SceneIndexEnum.EventStart) + "/Window";
+    private const string StoryNarrative = nameof(SceneIndexEnum.MissionNarrativeScene);
     private const string StoreOffers = StoreLayouts.SceneName + "/Offers/Content/";
 
     private static int Tokens => KREVBridge.GameData.Currencies?[nameof(CurrencyTypes.EventTokens)]?.CurrentAmount ?? -1;
@@ -59,6 +60,14 @@ public static class EventTestScenes
             TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + EventLayouts.Icon + "/Container/Button"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
         ]);
+        yield return OnTheEvent("EventNarrative", [Start + "/Go"],
+        [
+            TestStep.Click(Start + "/Go"), TestStep.Expect(StoryNarrative + "/Overlay/Skip"),
+            TestStep.Check("the narrative is marked seen", () => Events.CurrentEvent?.SeenCurrentEventNarrative == true),
+            TestStep.Click(StoryNarrative + "/Overlay/Skip"), TestStep.Click(StoryNarrative + "/Overlay/SkipConfirm"),
+            TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            TestStep.Check("the player is in the event world", () => Events.IsInEventWorld),
+        ], narrativeSeen: false);
         yield return OnTheEvent(Hospital, [Start + "/Go"],
         [
             TestStep.Click(Start + "/Go"), TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
@@ -108,6 +117,9 @@ public static class EventTestScenes
         yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [Start + "/Go"],
         [
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
+            new TestStep("open the mission screen for a mission no department has", _ =>
+                MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel("EV001", "ED_TRIAGE", "NO_SUCH_MISSION"))),
+            TestStep.Wait(0.5f), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             new TestStep("open the end scene", _ => SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd)))),
             TestStep.Expect(nameof(SceneIndexEnum.EventEnd) + "/Window/Title"),
             TestStep.Press(Key.Escape), TestStep.Wait(0.5f), TestStep.Expect(nameof(SceneIndexEnum.EventEnd) + "/Window/Title"),
