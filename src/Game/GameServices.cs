@@ -128,7 +128,7 @@ public sealed class GameServices
     public IEventState Events { get; set; } = new MissionEventState();
 
     /// <summary>The god boxes of an event's first mission.</summary>
-    public IEventGodBoxes EventGodBoxes { get; set; } = new NoEventGodBoxes();
+    public IEventGodBoxes EventGodBoxes { get; set; } = new GodBoxManagerEventGodBoxes();
 
     /// <summary>The store screen the transaction-not-done popup leads to.</summary>
     public ICurrencyStore CurrencyStore { get; set; } = new StoreCurrencyStore();
