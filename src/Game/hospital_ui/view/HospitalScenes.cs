@@ -34,6 +34,7 @@ public static class HospitalScenes
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);
         HospitalHudLayouts.Build(root);
+        GodVoiceLayout.Build(root);
         HospitalInfoLogic.Build(root);
         WelcomeBackTrigger.Build(root);
         HospitalSocialHooks.Build(root);
