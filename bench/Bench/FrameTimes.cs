@@ -24,6 +24,20 @@ internal sealed class FrameTimes
         return new FrameTimes(times);
     }
 
+    /// <summary>As <see cref="Measure"/>, with the bytes the main thread allocated and how many frames allocated anything.</summary>
+    public static (FrameTimes Times, long Bytes, int AllocatingFrames) MeasureAllocations(int frames, Action frame)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = 0;
+        var times = Measure(frames, _ =>
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            if (GC.GetAllocatedBytesForCurrentThread() != start) allocating++;
+        });
+        return (times, GC.GetAllocatedBytesForCurrentThread() - before, allocating);
+    }
+
     public double P50 => times[times.Length / 2];
 
     public double P99 => times[(int)(times.Length * 0.99)];

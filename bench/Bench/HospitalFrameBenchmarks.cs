@@ -90,16 +90,8 @@ internal static class FrameProfile
     public static void Run(int frames, bool menuOpen)
     {
         using var view = new SteadyHospitalView(menuOpen);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
-        var allocatingFrames = 0;
-        var times = FrameTimes.Measure(frames, _ =>
-        {
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            view.Frame();
-            if (GC.GetAllocatedBytesForCurrentThread() != start) allocatingFrames++;
-        });
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (times, bytes, allocatingFrames) = FrameTimes.MeasureAllocations(frames, view.Frame);
         Console.WriteLine($"steady hospital-view frame{(menuOpen ? " with the department menu open" : "")}, headless, {frames} frames: {times}, " +
                           $"{bytes / (double)frames:0.##} B per frame on average, " +
                           $"{allocatingFrames} frames allocated anything ({bytes} B in all), {GC.CollectionCount(0) - collections} gen-0 collections");

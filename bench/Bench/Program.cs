@@ -36,6 +36,11 @@ public static class Program
             MissionsScreenRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
             return;
         }
+        if (args is ["god-voices-profile", ..])
+        {
+            GodVoicesProfile.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3_000);
+            return;
+        }
         if (args is ["research-profile", ..])
         {
             ResearchScreensRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);

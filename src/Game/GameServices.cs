@@ -45,7 +45,8 @@ public sealed class GameServices
 
     public ISceneParts SceneParts { get; set; } = new SceneParts();
 
-    public IGuidanceRequests Guidance { get; set; } = new NoGuidance();
+    /// <summary>The highlight sequences started by scene and popup focus.</summary>
+    public IGuidanceRequests Guidance { get; set; } = new HighlightRequests();
 
     /// <summary>Whether a tutorial dialog is current (the back key is ignored then).</summary>
     public IGodBoxState GodBoxes { get; set; } = new GodBoxManagerState();
@@ -195,6 +196,9 @@ public sealed class GameServices
 
     /// <summary>Whether tutorial dialogs open (hosts that test other screens switch them off).</summary>
     public bool ShowsTutorialDialogs { get; set; } = true;
+
+    /// <summary>Whether the hospital view opens its tutorial pages on a first visit (hosts that test the hospital itself switch it off).</summary>
+    public bool ShowsTutorialPages { get; set; } = true;
 
     public IDebugCheats DebugCheats { get; set; } = new GodBoxDebugCheats(new DisasterDebugCheats(new NoDebugCheats()));
 

@@ -29,6 +29,7 @@ public static class GameSetup
         ResearchScreens.Register(runtime.SceneCatalog);
         MissionPopUps.Register(runtime.SceneCatalog);
         StoryScenes.Register(runtime.SceneCatalog, runtime.Templates);
+        TutorialScenes.Register(runtime.SceneCatalog, runtime.Templates);
         StartupScenes.Register(runtime.SceneCatalog);
         StaffScenes.Register(runtime.SceneCatalog);
         DepartmentInfoPopups.Register(runtime.SceneCatalog);

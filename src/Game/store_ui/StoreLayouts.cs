@@ -50,7 +50,8 @@ public static class StoreLayouts
     }
 
     public static void TabButton(SceneObject bar, ExtendedTab tab, Action select) =>
-        ShellStyle.Ui.Button(bar, "Tab_" + tab.Name, new Rect(0, 0, 1, 1), LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), select, size: 22);
+        ButtonHighlightController.Attach(ShellStyle.Ui.Button(bar, "Tab_" + tab.Name, new Rect(0, 0, 1, 1), LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), select, size: 22),
+            HighlightIds.StoreTab + tab.Name);
 
     /// <summary>One offer: its name and text, price, what holds it back, and the buy button (the row named after the department or the entry).</summary>
     public static void OfferRow(SceneObject list, StoreOfferRow row, Action buy, Action showPrerequisites)
@@ -89,6 +90,7 @@ public static class StoreLayouts
             : ui.Button(panel, "Buy", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Buy"), buy);
         if (row.PrerequisitesMet) button.Button.Interactable = !row.AtRoomCap && !row.IsSoldOut;
         PromotionLayout.Attach(panel, row, priceLabel);
+        if (row.PrerequisitesMet) ButtonHighlightController.Attach(button.Button, HighlightIds.StoreBuy + row.Name);
     }
 
     /// <summary>"Free" below 1, else the amount and the currency's name ("1,500 Cash").</summary>

@@ -47,6 +47,12 @@ public sealed class StoreSceneController : SceneController
         yield return base.InitSequence(_model);
     }
 
+    public override IEnumerator OnPostLoading()
+    {
+        TutorialManager.OnScreenLoaded(TutorialId.Store);
+        yield break;
+    }
+
     protected override void OnDestroy()
     {
         _listener?.Unsubscribe();

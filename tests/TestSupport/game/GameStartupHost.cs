@@ -40,8 +40,9 @@ internal sealed class GameStartupHost : IDisposable
         Services = GameSetup.Install(Host.Runtime, services =>
         {
             services.ShowsForcedNarratives = false;
-            // Tutorial dialogs would cover it too; the guidance tests switch them back on.
+            // Tutorial dialogs and pages would cover it too; the guidance tests switch them back on.
             services.ShowsTutorialDialogs = false;
+            services.ShowsTutorialPages = false;
             overrides?.Invoke(services);
         });
         Host.Runtime.LoadSceneNow(GameSetup.FirstScene);

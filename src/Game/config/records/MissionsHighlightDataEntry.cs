@@ -2,6 +2,7 @@
 public sealed class MissionsHighlightDataEntry
 {
     private bool enabled;
+    [ContentKey]
     private string? missionid;
     private string[] highlightsequence = [];
     private string[] specialtarget = [];

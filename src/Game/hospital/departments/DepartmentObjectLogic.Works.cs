@@ -121,6 +121,7 @@ public sealed partial class DepartmentObjectLogic
             Profile?.FinishConstructionInDepartment(HospitalId, RoomNumber);
             UpdateCurrentEfficiency();
             _roomBehaviour?.OnFinishConstructionOrUpgradeEvent(_currentLevel);
+            HighlightManager.Instance?.RequestHighlightRefresh();
         }
         var owned = Profile?.GetOwnedRoomAmount(_departmentType, HospitalId) ?? 0;
         AnalyticsManager.ManagementDepartmentBuilt(_departmentType.ToString(), "0" + RoomNumber, owned);

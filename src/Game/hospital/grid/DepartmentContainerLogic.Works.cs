@@ -179,6 +179,7 @@ public sealed partial class DepartmentContainerLogic
     public void SelectAndBuildRoom()
     {
         if (_gridLogic is not { } grid) return;
+        GodVoiceControlerLogic.Instance?.checkForceChange(ForceCloseCondition.StartConstruct);
         var target = grid.Hospital?.SelectionTargetRoom ?? DepartmentType.MAX;
         if (grid.SetRoomAsConfirmedForBuilding(_gridIndex)) CoroutineUtils.Start(SelectionChangeRoomRoutine(target, true, false));
     }

@@ -71,12 +71,15 @@ public sealed class HospitalInfoLogic : Behaviour
         HospitalInfoCanvas?.SetActive(enable);
         RenamePanel?.SetActive(false);
         if (enable) InitializeSettings();
+        if (enable) TutorialManager.OnScreenLoaded(TutorialId.InfoScreen);
         OnHospitalInfoCanvasToggled?.Invoke(enable);
     }
 
     protected override void Update()
     {
-        if (IsActive && GameServices.Current.BackKey.IsPressed && PopUpManager.Instance is not { IsAnyActivePopUp: true }) OnBackButton();
+        // A screen added over the panel (the tutorial list) takes the back key first.
+        if (IsActive && GameServices.Current.BackKey.IsPressed && PopUpManager.Instance is not { IsAnyActivePopUp: true }
+            && SceneTransitionManager.Instance is not { IsAnyAdditiveSceneActive: true }) OnBackButton();
     }
 
     public void OnBackButton()
@@ -211,6 +214,7 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Button(links, "Achievements", new Rect(0.68f, 0, 0.15f, 1), "Trophies", logic.OnAchievementButton);
         ui.Button(links, "Social", new Rect(0.85f, 0, 0.15f, 1), "Friends", logic.OnFacebookClick);
         ui.Button(panel, "Close", new Rect(0.4f, 0.01f, 0.2f, 0.07f), "Close", logic.OnBackButton);
+        ui.Button(panel, "Tutorials", new Rect(0.05f, 0.01f, 0.25f, 0.07f), LocalizedText.Get("Tutorial/List_Title"), TutorialListSceneModel.Open);
 
         var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.3f, 0.8f, 0.4f));
         ui.Panel(rename, "Background", UiKit.Whole, ShellStyle.Look.Screen);

@@ -39,6 +39,7 @@ public static class HospitalHudLayouts
         logic._insuranceLabelText = ConsumableTimer(bar, "Insurance", 0.84f, "Insurance");
         logic._campaignLabelText = ConsumableTimer(bar, "Campaign", 0.70f, LocalizedText.Get("Store/Campaign"));
         logic._builderLabelText = ConsumableTimer(bar, "Builder", 0.56f, LocalizedText.Get("Store/BuilderConsumable"));
+        ShellStyle.Ui.Button(bar, "Tutorial", new Rect(0.28f, 0.15f, 0.035f, 0.7f), "?", logic.OnTutorialButton, size: 26);
         return logic;
     }
 
@@ -132,7 +133,12 @@ public static class HospitalHudLayouts
         var logicObject = ShellStyle.Ui.Area(parent, type.ToString(), place);
         var button = logicObject.AddComponent<HospitalTopBarButtonLogic>();
         button.buttonType = type;
-        ShellStyle.Ui.Button(logicObject, "Button", UiKit.Whole, text, button.OnButtonClick, size: 26);
+        var shown = ShellStyle.Ui.Button(logicObject, "Button", UiKit.Whole, text, button.OnButtonClick, size: 26);
+        ButtonHighlightController.Attach(shown.Button, HighlightIds.ForTopBar(type));
+        if (type == HospitalTopBarButtons.ACHIEVEMENTS)
+            ButtonHighlightAutomaticController.Attach<AchievementsInGameHighlightAutomaticController>(shown.Button, CustomHighlights.AchievementsInGame)._button = shown.Button;
+        if (type == HospitalTopBarButtons.SHOP)
+            ButtonHighlightAutomaticController.Attach<PlasticSurgeryHighlightAutomaticController>(shown.Button, CustomHighlights.PlasticSurgery)._storeButton = shown.Button;
         bar.buttons.Add(button);
     }
 
@@ -173,6 +179,7 @@ public static class HospitalHudLayouts
             button.buttonType = entry.Type;
             button.statesToShowButton.AddRange(entry.States);
             var shown = ShellStyle.Ui.Button(slot, "Button", UiKit.Whole, LocalizedText.Get(entry.Key), button.OnButtonClick, size: 22);
+            ButtonHighlightController.Attach(shown.Button, HighlightIds.ForDepartmentMenu(entry.Type));
             if (entry.Type == DepartmentGroupMenuButtons.BEDS)
             {
                 shown.Label.RectTransform!.Place(new Rect(0, 0.5f, 1, 0.5f));

@@ -48,6 +48,14 @@ public sealed class PlayerTopBarLogic : Behaviour
 
     public void OnBuilderDepleted() => _builderLabelText?.SceneObject.Parent?.SetActive(false);
 
+    /// <summary>Tutorial pages cover the hospital: the bar hides until they close.</summary>
+    public void onTutorialDisplayed() => SceneObject.SetActive(false);
+
+    public void onTutorialFinished() => SceneObject.SetActive(true);
+
+    /// <summary>The bar's tutorial button: the page set asked for last shows again.</summary>
+    public void OnTutorialButton() => TutorialManager.Instance?.RequestLatestRequestedTutorial();
+
     /// <summary>Shows the balances and the hospital's figures and follows the wallet (listeners join once).</summary>
     public void Init()
     {

@@ -163,8 +163,13 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             reopen.ShowEpisodeCollectionOnLoad = false;
             EpisodeCollectionSceneModel.Open(_hospitalId);
         }
-        else if (!MissionNarratives.ShowBestNarrative()) GameSplashes.HospitalSplashScreens.CallInitialSplashScreens();
+        else if (!MissionNarratives.ShowBestNarrative())
+        {
+            GameSplashes.HospitalSplashScreens.CallInitialSplashScreens();
+            TutorialManager.RequestOnHospitalView(loaded: true);
+        }
         RequestRewardSplashScreens();
+        HighlightManager.Instance?.Init();
         // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
         if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();
         SetBuilderStatus(0);
@@ -211,6 +216,12 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             _zoomOutCameraBecauseOfGameBoostStarted = false;
         }
         AchievementsInGameHelper.CalculateAndUpdateListedAchievements();
+        if (GodVoiceControlerLogic.Instance is { } voices)
+        {
+            if (!ReferenceEquals(voices.HospitalView, this)) voices.Init(this);
+            voices.onHospitalFocus();
+        }
+        TutorialManager.RequestOnHospitalView(loaded: false);
         base.OnFocus();
     }
 

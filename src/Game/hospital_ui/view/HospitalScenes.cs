@@ -35,6 +35,7 @@ public static class HospitalScenes
         HospitalHud.Build(root);
         HospitalHudLayouts.Build(root);
         EventLayouts.IconOn(root, new Rect(0.01f, 0.62f, 0.1f, 0.17f), LocalizedText.Get("Event/Icon/Enter"));
+        GodVoiceLayout.Build(root);
         HospitalInfoLogic.Build(root);
         WelcomeBackTrigger.Build(root);
         HospitalSocialHooks.Build(root);

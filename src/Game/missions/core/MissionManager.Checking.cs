@@ -27,12 +27,21 @@ public sealed partial class MissionManager
         HospitalController = hospital;
         if (hospital is null) return false;
         checkMissionsCompletion(false);
+        QueueGodVoices();
         SecondaryMissionManager.Instance?.checkMissionsCompletion();
         GrindMissionManager.Instance?.checkMissionsCompletion();
         ProgressiveMissionManager.Instance?.CheckMissionsCompletion();
         MissionEventMissionManager.Instance?.checkMissionsCompletion();
         PassiveMissionRoomBadges.SyncOnce(hospital);
         return true;
+    }
+
+    // The bubbles of every listed and hidden mission wait for the hospital view's next focus.
+    private void QueueGodVoices()
+    {
+        if (GodVoiceControlerLogic.Instance is not { } voices) return;
+        foreach (var record in _inListMissions) voices.addGodVoices(GetStatus(record.id)?.godVoices);
+        foreach (var record in _hiddenMissions) voices.addGodVoices(GetStatus(record.id)?.godVoices);
     }
 
     /// <summary>The objective reader: the value of a family's objective id for a hospital, read now.</summary>

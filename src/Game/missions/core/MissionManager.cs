@@ -140,6 +140,10 @@ public sealed partial class MissionManager : Singleton<MissionManager>
     {
         status.missionState = state;
         SaveState(status);
+        // A mission's hint bubbles come with it into the list and go when it completes or is killed.
+        if (GodVoiceControlerLogic.Instance is not { } voices) return;
+        if (state is MissionStates.InList or MissionStates.ActiveHidden) voices.addGodVoices(status.godVoices);
+        else if (state is MissionStates.CompletedWaitPrize or MissionStates.Completed or MissionStates.Killed) voices.removeGodVoices(status.godVoices);
     }
 
     private static void SaveState(MissionStatus status)
@@ -223,7 +227,11 @@ public sealed partial class MissionManager : Singleton<MissionManager>
     }
 
     /// <summary>Clears the statuses (profile reset).</summary>
-    public void ResetMissions() => _missionStatus.Clear();
+    public void ResetMissions()
+    {
+        _missionStatus.Clear();
+        GodVoiceControlerLogic.Instance?.resetGodVoices();
+    }
 
     // ---- surgery tool hints ----
 

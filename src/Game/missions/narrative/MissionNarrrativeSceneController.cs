@@ -45,6 +45,7 @@ public sealed class MissionNarrrativeSceneController : StoryScreenController
     {
         if (_isInitialized) yield break;
         SceneTransitionManager.Instance?.ToggleLastSceneCamera(this, false);
+        GodVoiceControlerLogic.Instance?.showGodVoices(false);
         _model = model as MissionNarrativeSceneModel ?? new MissionNarrativeSceneModel
         {
             narrativeDataArray = DataManager.Instance?.NarrativeDataMap.Values.ToArray() ?? [], callToActionType = CallToActionType.Watch,
@@ -75,6 +76,7 @@ public sealed class MissionNarrrativeSceneController : StoryScreenController
     public override IEnumerator OnDispose()
     {
         AudioManager.Instance?.StopMusicForNarrative();
+        GodVoiceControlerLogic.Instance?.showGodVoices(true);
         return base.OnDispose();
     }
 

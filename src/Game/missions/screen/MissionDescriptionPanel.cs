@@ -25,6 +25,7 @@ public sealed class MissionDescriptionPanel
         Record = record;
         _announced = null;
         Root.SetActive(record is not null);
+        Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         Refresh();
     }
 

@@ -29,6 +29,7 @@ public sealed class MissionEntryButton
     {
         Record = record;
         Root.SetActive(record is not null);
+        Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         shownTitle = shownProgress = shownAction = null;
         shownBar = -1;
         if (record is null || MissionManager.Instance?.GetStatus(record.id) is not { } status) return;

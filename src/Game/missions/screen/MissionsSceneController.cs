@@ -232,6 +232,7 @@ public sealed class MissionsSceneController : SceneController
     public void OnPassiveStaff(int index)
     {
         if (index >= _passiveEntries.Length || _passiveEntries[index].Record is not { } record) return;
+        if (record.id is { } id) HighlightManager.Instance?.RequestHighlightSequence(id, 0);
         if (PassiveMissionManager.Instance?.GetStatus(record.id) is not { passiveMissionState: PassiveMissionStates.InList } status) return;
         MissionStaffSlots.ChooseNext(record, StaffSlotNeeds.Of(status.passiveMissionData), 0);
         _passiveEntries[index].Refresh();
@@ -345,7 +346,9 @@ public sealed class MissionsSceneController : SceneController
 
     public void OnSelectEntry(int index)
     {
-        if (index < _entries.Length && _entries[index].Record is { } record) _description?.Show(record);
+        if (index >= _entries.Length || _entries[index].Record is not { } record) return;
+        _description?.Show(record);
+        if (record.id is { } id) HighlightManager.Instance?.RequestHighlightSequence(id, 0);
     }
 
     public void OnEntryAction(int index)

@@ -21,7 +21,8 @@ public static class MissionsScreenLayout
         controller._episodeProgress = Ui.Text(header, "EpisodeProgress", new Rect(0.32f, 0, 0.4f, 0.5f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), "Close", controller.OnBackTransition);
         Ui.Button(header, "SeasonTab", new Rect(0.73f, 0.55f, 0.12f, 0.42f), "Season", controller.onToggleTabSeason);
-        Ui.Button(header, "TasksTab", new Rect(0.73f, 0.05f, 0.12f, 0.42f), "Tasks", controller.onToggleTabTasks);
+        var tasksTab = Ui.Button(header, "TasksTab", new Rect(0.73f, 0.05f, 0.12f, 0.42f), "Tasks", controller.onToggleTabTasks);
+        ButtonHighlightController.Attach(tasksTab.Button, HighlightIds.MissionsTasksTab);
 
         var season = Ui.Area(root, "Season", new Rect(0.02f, 0.02f, 0.96f, 0.83f));
         controller._seasonTab = season;
@@ -42,6 +43,7 @@ public static class MissionsScreenLayout
             bar.Color = new Color(0.3f, 0.8f, 0.4f);
             var rewards = Ui.Text(row, "Rewards", new Rect(0.02f, 0.2f, 0.66f, 0.3f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
             var action = Ui.Button(row, "Action", new Rect(0.72f, 0.15f, 0.26f, 0.7f), "", () => controller.OnEntryAction(index));
+            ButtonHighlightController.Attach(action.Button, HighlightIds.MissionAction);
             entries[i] = new MissionEntryButton
             {
                 Root = row, Background = background, Title = title, ProgressText = progress, ProgressBar = bar, Rewards = rewards, Action = action, Select = select,
@@ -82,6 +84,8 @@ public static class MissionsScreenLayout
                 Staff = Ui.Button(row, "Staff", new Rect(0.02f, 0.25f, 0.6f, 0.2f), "", () => controller.OnPassiveStaff(index), size: Ui.Style.SmallSize),
                 Action = Ui.Button(row, "Action", new Rect(0.76f, 0.2f, 0.22f, 0.6f), "", () => controller.OnPassiveAction(index)),
             };
+            ButtonHighlightController.Attach(entries[i].Staff.Button, HighlightIds.PassiveStaff);
+            ButtonHighlightController.Attach(entries[i].Action.Button, HighlightIds.PassiveAction);
             row.SetActive(false);
         }
         return entries;
@@ -167,8 +171,9 @@ public static class MissionsScreenLayout
         {
             var slot = i;
             slots[i] = Ui.Button(panel, "StaffSlot" + i, new Rect(0.05f, 0.42f - i * 0.09f, 0.9f, 0.08f), "", () => controller.OnStaffSlot(slot), size: Ui.Style.SmallSize);
+            ButtonHighlightController.Attach(slots[i].Button, HighlightIds.MissionStaffSlot + i);
         }
-        return new MissionDescriptionPanel
+        var description = new MissionDescriptionPanel
         {
             Root = panel,
             Title = Ui.Text(panel, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", Ui.Style.HeadingSize),
@@ -179,6 +184,8 @@ public static class MissionsScreenLayout
             Requirement = Ui.Text(panel, "Requirement", new Rect(0.05f, 0.15f, 0.9f, 0.07f), "", Ui.Style.SmallSize),
             Action = Ui.Button(panel, "Action", new Rect(0.25f, 0.03f, 0.5f, 0.1f), "", controller.OnDescriptionAction),
         };
+        ButtonHighlightController.Attach(description.Action.Button, HighlightIds.MissionAction);
+        return description;
     }
 
     private static MissionCompletePanel BuildComplete(SceneObject root, MissionsSceneController controller)

@@ -27,6 +27,8 @@ public sealed class PassiveMissionEntryButton
     {
         Record = record;
         Root.SetActive(record is not null);
+        Staff.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
+        Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         shownBar = -1;
         if (record is null || Manager?.GetStatus(record.id) is not { } status) return;
         var row = status.passiveMissionData;

@@ -35,6 +35,7 @@ public static class HospitalPopUpLayouts
         var store = ShellStyle.Ui.Button(buttons, "NotEnoughCurrency", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("General/Not_Enough_Currency"), popUp.OnGoToShop);
         popUp._notEnoughCurrencyButton = store.SceneObject;
         store.SceneObject.SetActive(false);
+        if (popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.GetComponent<Button>() is { } accept) ButtonHighlightController.Attach(accept, HighlightIds.UpgradeAccept);
         return popUp;
     }
 }

@@ -187,6 +187,8 @@ public static class StartupScenes
         var splashes = new SceneObject("SplashScreenListeners", root);
         splashes.AddComponent<KREVBridge.SplashScreen.SplashScreen>();
         splashes.AddComponent<KREVBridge.SplashScreen.DailyBonus>();
+        new SceneObject("HighlightManager", root).AddComponent<HighlightManager>();
+        new SceneObject("TutorialManager", root).AddComponent<TutorialManager>();
         BuildCoreServices(root);
 
         var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);

@@ -91,6 +91,15 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
         if (_contextualMenu && state != SlotState.Occupied) _contextualMenu!.SetActive(false);
         if (state == SlotState.Locked && _slotButton) _slotButton!.Interactable = false;
         if (_inTransit) _inTransit!.SetActive(_currentStaffData?.IsBeingTransfered == true);
+        _slotButton?.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(HighlightTarget(state));
+    }
+
+    // What completes the seat's highlight id: a tray entry's "TRAY" and staff type, an occupant's staff type, else the department type.
+    private string? HighlightTarget(SlotState state)
+    {
+        var department = _editLogic?.Department?.DepartmentType.ToString();
+        if (_slotClick == OccupiedSlotClickType.SelectOnTray) return Constants.HIGHLIGHT_TRAY + _currentStaffData?.StaffTypeID;
+        return state == SlotState.Occupied && !string.IsNullOrEmpty(_currentStaffData?.StaffTypeID) ? _currentStaffData.StaffTypeID : department;
     }
 
     /// <summary>The seat's button: an empty seat opens the tray; an occupied one runs its click type.</summary>
@@ -219,6 +228,7 @@ public static class StaffSlotLayout
         button.TargetGraphic = face;
         button.OnClick.AddListener(slot.onClickSlot);
         slot._slotButton = button;
+        ButtonHighlightController.Attach(button, HighlightIds.StaffSlot);
         var occupied = ui.Area(face.SceneObject, "Occupied", UiKit.Whole);
         slot._occupiedInfo = StaffCardLayout.Build(occupied, "Card");
         slot._occupiedInfo.CardButton!.Enabled = false;
@@ -235,7 +245,8 @@ public static class StaffSlotLayout
         {
             var menu = ui.Area(face.SceneObject, "Menu", new Rect(0.05f, 0.02f, 0.9f, 0.2f));
             ui.Button(menu, "Info", new Rect(0, 0, 0.48f, 1), LocalizedText.Get("StaffInfo/Info"), slot.displayStaffMoreInfoScene, size: 18);
-            ui.Button(menu, "Remove", new Rect(0.52f, 0, 0.48f, 1), LocalizedText.Get("StaffInfo/Remove"), slot.removeStaffFromSlot, size: 18);
+            var remove = ui.Button(menu, "Remove", new Rect(0.52f, 0, 0.48f, 1), LocalizedText.Get("StaffInfo/Remove"), slot.removeStaffFromSlot, size: 18);
+            ButtonHighlightController.Attach(remove.Button, HighlightIds.StaffRemove);
             slot._contextualMenu = menu;
             menu.SetActive(false);
         }

@@ -1,0 +1,116 @@
+using Engine;
+
+/// <summary>
+/// The tutorial screens built in code: the tutorial scene (pages, dots, next, previous and close), the tutorial
+/// list, and the built-in page sets "Tutorials/&lt;TutorialId&gt;" that the tutorial table names.
+/// </summary>
+public static class TutorialScenes
+{
+    public const string PageSetPrefix = "Tutorials/";
+
+    /// <summary>The name of a page set's object under the tutorial scene's pages.</summary>
+    public const string PageSetObject = "PageSet_";
+
+    /// <summary>How many progress dots the tutorial scene has: no page set may have more pages.</summary>
+    public const int ProgressDots = 6;
+
+    /// <summary>The built-in page sets: how many pages each has and whether its first showing adds a pointing hand.</summary>
+    public static readonly IReadOnlyDictionary<TutorialId, (int Pages, bool CommonItem)> PageSets = new Dictionary<TutorialId, (int, bool)>
+    {
+        [TutorialId.MainHospitalScreen] = (3, true),
+        [TutorialId.Store] = (2, false),
+        [TutorialId.InfoScreen] = (2, false),
+    };
+
+    private static readonly UiKit Ui = ShellStyle.Ui;
+
+    public static string PageSetName(TutorialId set) => PageSetPrefix + set;
+
+    public static string PageTextKey(TutorialId set, int page) => PageSetPrefix + set + "_Page" + (page + 1);
+
+    public static void Register(SceneCatalog catalog, TemplateCatalog templates)
+    {
+        catalog.Register(nameof(SceneIndexEnum.TutorialScene), _ => BuildTutorialScene());
+        catalog.Register(nameof(SceneIndexEnum.TutorialListScene), _ => BuildTutorialList());
+        foreach (var (set, shape) in PageSets)
+        {
+            var id = set;
+            if (!templates.Contains(PageSetName(id))) templates.Register(PageSetName(id), parent => BuildPageSet(parent, id, shape.Pages, shape.CommonItem));
+        }
+    }
+
+    public static TutorialSceneController BuildTutorialScene()
+    {
+        var (root, _) = Ui.Canvas(nameof(SceneIndexEnum.TutorialScene), 30);
+        var controller = root.AddComponent<TutorialSceneController>();
+        Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
+        var window = Ui.Panel(root, "Window", new Rect(0.12f, 0.1f, 0.76f, 0.8f), Ui.Style.Window).SceneObject;
+        controller._tutorialTitleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", Ui.Style.HeadingSize);
+        controller._tutorialParent = Ui.Area(window, "Pages", new Rect(0.05f, 0.22f, 0.9f, 0.62f));
+        controller._loader = root.AddComponent<AssetLoaderAsyncOperation>();
+        var dots = Ui.Area(window, "Progress", new Rect(0.3f, 0.14f, 0.4f, 0.06f));
+        controller.progressSteps = new Toggle[ProgressDots];
+        for (var i = 0; i < ProgressDots; i++)
+        {
+            var dot = Ui.Toggle(dots, "Dot" + i, new Rect(i / (float)ProgressDots, 0, 1f / ProgressDots, 1), "");
+            dot.Interactable = false;
+            controller.progressSteps[i] = dot;
+        }
+        controller._buttonPrevious = Ui.Button(window, "Previous", new Rect(0.05f, 0.03f, 0.2f, 0.09f), "<", controller.onButtonPressed).Button;
+        controller._buttonNext = Ui.Button(window, "Next", new Rect(0.75f, 0.03f, 0.2f, 0.09f), ">", controller.onButtonPressed).Button;
+        controller._buttonClose = Ui.Button(window, "Close", new Rect(0.75f, 0.03f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition).Button;
+        controller._buttonClose.SceneObject.SetActive(false);
+        return controller;
+    }
+
+    public static TutorialListSceneController BuildTutorialList()
+    {
+        var (root, _) = Ui.Canvas(nameof(SceneIndexEnum.TutorialListScene), 20);
+        var controller = root.AddComponent<TutorialListSceneController>();
+        Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
+        var window = Ui.Panel(root, "Window", new Rect(0.25f, 0.12f, 0.5f, 0.76f), Ui.Style.Window).SceneObject;
+        Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), LocalizedText.Get("Tutorial/List_Title"), Ui.Style.HeadingSize);
+        controller._tutorialElementParent = Ui.List(window, "Rows", new Rect(0.08f, 0.16f, 0.84f, 0.68f), spacing: 12);
+        controller._tutorialListElement = BuildRow;
+        Ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        return controller;
+    }
+
+    private static TutorialListElement BuildRow(SceneObject parent, TutorialDataEntry entry)
+    {
+        var row = Ui.Row(parent, "Tutorial_" + entry.TUTORIALID, 90, Ui.Style.Screen).SceneObject;
+        var element = row.AddComponent<TutorialListElement>();
+        element._tutorialTitleText = Ui.Text(row, "Title", new Rect(0.04f, 0, 0.6f, 1), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        Ui.Button(row, "Play", new Rect(0.68f, 0.15f, 0.28f, 0.7f), LocalizedText.Get("Tutorial/Replay"), element.OnTutorialRequest);
+        element.Initialize(entry);
+        return element;
+    }
+
+    // A pager with one text page per step; each page has its animator, and the first showing may add a pointing hand.
+    private static SceneObject BuildPageSet(SceneObject? parent, TutorialId set, int pages, bool commonItem)
+    {
+        var root = parent is null ? new SceneObject(PageSetObject + set) : Ui.Area(parent, PageSetObject + set, UiKit.Whole);
+        var pager = root.AddComponent<TutorialPager>();
+        var animations = root.AddComponent<TutorialAnimationsHandler>();
+        for (var i = 0; i < pages; i++)
+        {
+            var page = Ui.Panel(root, "Page" + (i + 1), UiKit.Whole, Ui.Style.Screen).SceneObject;
+            Ui.Text(page, "Text", new Rect(0.06f, 0.1f, 0.88f, 0.8f), LocalizedText.Get(PageTextKey(set, i)), Ui.Style.BodySize);
+            animations._tutorialAnimators.Add(page.AddComponent<Animator>());
+            pager.pages.Add(page);
+        }
+        if (commonItem)
+        {
+            var common = root.AddComponent<TutorialCommonItemHandler>();
+            common._tutorialSlotsContainer = Ui.Area(root, "CommonSlot", new Rect(0.8f, 0.05f, 0.15f, 0.25f));
+            common._tutorialCommonObject = slot =>
+            {
+                var hand = Ui.Panel(slot, "PointingHand", UiKit.Whole, ButtonHighlightController.GlowColor).SceneObject;
+                Ui.Text(hand, "Mark", UiKit.Whole, LocalizedText.Get("Tutorial/Look_Here"), 30);
+                hand.AddComponent<Animator>();
+                return hand;
+            };
+        }
+        return root;
+    }
+}
