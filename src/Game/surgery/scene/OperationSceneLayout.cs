@@ -149,6 +149,13 @@ public static class OperationSceneLayout
         for (var i = 0; i < 6; i++) helpers.stitches.Add(Mark("Stitch" + i, 22, SurgeryUi.GoodColour));
         for (var i = 0; i < 8; i++) helpers.dragMarks.Add(Mark("Drag" + i, 26, new Color(0.4f, 0.9f, 1f, 0.7f)));
         for (var i = 0; i < 8; i++) helpers.polypMarks.Add(Mark("Polyp" + i, 20, new Color(1f, 0.9f, 0.3f, 0.7f)));
+        for (var i = 0; i < 16; i++) helpers.dotMarks.Add(Mark("Dot" + i, 12, cut));
+        for (var i = 0; i < 4; i++)
+        {
+            var arrow = Mark("Deform" + i, 30, new Color(0.4f, 0.9f, 1f, 0.75f));
+            arrow.SizeDelta = new Vector2(60, 16);
+            helpers.deformDirection.Add(arrow);
+        }
         return helpers;
     }
 
