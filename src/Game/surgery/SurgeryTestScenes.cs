@@ -71,7 +71,7 @@ public static class SurgeryTestScenes
         {
             Name = "SurgeryMenu", Group = Group,
             Open = Opening(() => Then(BootToHospital(), () => { SurgeryMenuLogic.Open(); return Empty(); })), Ready = Opened,
-            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Brain/Locked"],
+            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Brain"],
             Steps =
             [
                 TestStep.Click(Menu + "/Window/Close"), TestStep.ExpectGone(Menu + "/Window"),
@@ -131,6 +131,21 @@ public static class SurgeryTestScenes
             Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Suction)), Self.StartNextOperation)), Ready = Opened,
             Shows = [Op + "/Hud/Tools/Suction", Op + "/Hud/TopBar/Steps/Step0"],
             Steps = [Mouse("suck the pool away with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryBrain", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Brain)), Self.StartNextOperation)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Scalpel", Op + "/Hud/TopBar/Steps/Step1"],
+            Steps = [Mouse("cut, retract, suck, treat and stitch with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryBrainStitch", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Brain)), () => Then(Self.StartNextOperation(), () => Self.UntilBlock(2)))),
+            Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Needle", Op + "/Hud/TopBar/Steps/Step0"],
+            Steps = [Mouse("stitch the scalp closed with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
         };
         yield return new TestSceneEntry
         {

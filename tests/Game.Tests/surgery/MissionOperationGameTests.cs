@@ -71,9 +71,10 @@ public sealed class MissionOperationGameTests : IDisposable
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        // The glass mission's row pointed at the brain surgery, whose tool-action stages are not built.
+        // The glass mission's row pointed at an operation whose block has no stage.
         var row = DataManager.Instance!.MissionDataMap["MI002"];
-        DataManager.Instance.OperationsForMissionsDataMap["MI002"].Opentriesid = ["OP_Brain_01"];
+        SurgeryRefusalGameTests.AddOperationWithoutStage();
+        DataManager.Instance.OperationsForMissionsDataMap["MI002"].Opentriesid = [SurgeryRefusalGameTests.NoStage];
 
         Missions.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
 

@@ -39,6 +39,8 @@ public sealed class OperationPaint : OperationBlendBase
     public override void internalStart()
     {
         base.internalStart();
+        // A surface kept untouchable while earlier parts ran (a pool sinking under it) is touched now.
+        if (myMeshFilter?.GetComponent<MeshCollider>() is { Enabled: false } surface) surface.Enabled = true;
         _operationstage?.ShowSelectToolGlow(paintTool);
         _internalPaintDefinition.Clear();
         foreach (var definition in paintDefinitions)
