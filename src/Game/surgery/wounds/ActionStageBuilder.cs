@@ -155,9 +155,10 @@ public static class ActionStageBuilder
         var cavity = new SceneObject("Cavity", root);
         var (x0, x1) = (SeamX(p, p.seamStartColumn), SeamX(p, p.seamEndColumn));
         cavity.Transform.LocalPosition = new Vector3((x0 + x1) / 2, 0, 0.05f);
+        var (halfWidth, halfHeight) = ((x1 - x0) / 2 + 0.05f, p.height / 3);
         var mesh = new Mesh("Cavity")
         {
-            Vertices = [new(x0 - x1, -p.height / 3, 0), new(x1 - x0, -p.height / 3, 0), new(x0 - x1, p.height / 3, 0), new(x1 - x0, p.height / 3, 0)],
+            Vertices = [new(-halfWidth, -halfHeight, 0), new(halfWidth, -halfHeight, 0), new(-halfWidth, halfHeight, 0), new(halfWidth, halfHeight, 0)],
         };
         mesh.SetTriangles([0, 2, 1, 1, 2, 3], 0);
         var renderer = cavity.AddComponent<MeshRenderer>();
