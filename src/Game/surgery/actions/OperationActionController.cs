@@ -16,6 +16,8 @@ public sealed class OpActionsConfig
 /// </summary>
 public sealed class OperationActionController : Behaviour
 {
+    /// <summary>The camera the parts project through; the stage's operation camera when not set.</summary>
+    public Camera? mainCamera;
     public Animator? animator;
     public string startAnimation = "";
     public readonly List<OpActionsConfig> operationActionsConfig = new();

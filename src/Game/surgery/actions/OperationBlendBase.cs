@@ -39,7 +39,7 @@ public abstract class OperationBlendBase : OperationActionBase
     {
         _myMesh = myMeshFilter?.Mesh;
         _meshVertices = _myMesh?.Vertices ?? [];
-        _mainCamera = _operationstage?.MainCamera;
+        _mainCamera = _opActionController?.mainCamera ?? _operationstage?.MainCamera;
     }
 
     /// <summary>
