@@ -314,6 +314,17 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
                     yield return DragOnScreen([WorldToScreen(at + across), WorldToScreen(at - across)]);
                 }
                 break;
+            case OperationPickObjectsNew pick:
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                for (var k = 0; k < 3 * pick.Pieces.Count && pick.Pieces.FirstOrDefault(p => !p.onTarget) is { } clot; k++)
+                    yield return DragOnScreen([WorldToScreen(clot.meshFilter.Transform.Position), .. Enumerable.Repeat(TrayPoint() + new Vector2(60 * (k % 3 - 1), 0), 10)]);
+                break;
+            case OperationTrayPickNew trayPick:
+                yield return WaitUntil(() => trayPick.Accepting, "the tray to bring the pieces");
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                for (var k = 0; k < 3 * trayPick.Pieces.Count && trayPick.Pieces.Select((p, i) => (p, i)).FirstOrDefault(e => !e.p.onTarget) is { p: { } piece } next; k++)
+                    yield return DragOnScreen([WorldToScreen(piece.meshFilter.Transform.Position), .. Enumerable.Repeat(WorldToScreen(trayPick.Places[next.i]), 10)]);
+                break;
             case OperationPaint paint:
                 yield return SelectToolRoutine(paint.paintTool);
                 for (var k = 0; k < paint.paintDefinitions.Length; k++)
@@ -346,6 +357,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         OperationBlendDeform deform => $"pulls {string.Join(", ", deform.Pulls.Select(p => $"{p.currentCompletition:0.##} from {p.startScreenPoint} to {p.targetScreenPoint}"))}",
         OperationBlendStitch stitch => $"{stitch.Stitches} stitches, closed {stitch.Completion:0.##}, lives {Scene?.hud?.GetRemainingLifePoints()}",
         OperationSuction suction => $"sucked {suction.Completion:0.##}",
+        OperationPickObjectsNewBase pick => $"{pick.ObjectsInTarget} of {pick.Pieces.Count} on target; pieces at {string.Join(", ", pick.Pieces.Select(p => WorldToScreen(p.meshFilter.Transform.Position)))}, free {string.Join(", ", pick.Pieces.Select(p => p.dragBreakFromBody))}",
         OperationPaint paint => $"areas {string.Join(", ", paint.Areas.Select(a => $"{a.pixelsCompleted}/{a.pixelsCompletedtoFinish}"))}",
         _ => "",
     };

@@ -70,7 +70,10 @@ public sealed class BrainActionGameTests : IDisposable
         using var game = new GameStartupHost(data);
         var script = Open(game);
         SurgeryScript.Run(game.Host, script.UntilBlock(2));
-        var stitch = Assert.IsType<OperationBlendStitch>(SurgeryScript.Stage!.ActionController!.CurrentPart);
+        SurgeryScript.Run(game.Host, script.PlayStep());
+        var actions = SurgeryScript.Stage!.ActionController!;
+        for (var i = 0; i < 300 && (actions.CurrentPart is null || SurgeryScript.Stage.isCameraMoving); i++) game.Host.Step();
+        var stitch = Assert.IsType<OperationBlendStitch>(actions.CurrentPart);
         SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.NEEDLE_THREAD));
         var chain = stitch.helperObjects.Select(h => h.transform.Position).ToList();
         var at = (chain[1] + chain[2]) / 2;
@@ -99,6 +102,29 @@ public sealed class BrainActionGameTests : IDisposable
         SurgeryScript.Run(game.Host, script.DragOnScreen([Screen(outside), Screen(at - new Vector3(0, band * 0.7f, 0))]));
         Assert.Equal((before.Lives - 2, before.Stitches), (Lives, stitch.Stitches));
         Assert.False(stitch.StrokeDrawn);
+    }
+
+    [Fact]
+    public void A_plate_from_the_tray_snaps_home_within_a_tenth_of_the_screen_and_released_farther_stays_where_it_was_let_go()
+    {
+        using var game = new GameStartupHost(data);
+        var script = Open(game);
+        SurgeryScript.Run(game.Host, script.UntilBlock(2));
+        var pick = Assert.IsType<OperationTrayPickNew>(SurgeryScript.Stage!.ActionController!.CurrentPart);
+        for (var i = 0; i < 300 && !pick.Accepting; i++) game.Host.Step();
+        SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.FORCEPS));
+        var rect = SurgeryScript.Scene!.OperationCamera!.PixelRect;
+        var piece = pick.Pieces.Single();
+        var home = SurgeryScript.WorldToScreen(pick.Places[0]);
+
+        foreach (var (offset, placed) in new[] { (new Vector2(0, rect.Height * 0.11f), false), (new Vector2(rect.Width * 0.09f, 0), true) })
+        {
+            var from = SurgeryScript.WorldToScreen(piece.meshFilter.Transform.Position);
+            SurgeryScript.Run(game.Host, script.DragOnScreen([from, .. Enumerable.Repeat(home + offset, 5)]));
+            Assert.Equal(placed, piece.onTarget);
+            if (!placed) Assert.True(Vector2.Distance(home + offset, SurgeryScript.WorldToScreen(piece.meshFilter.Transform.Position)) < 2);
+        }
+        Assert.Equal(pick.Places[0], piece.meshFilter.Transform.Position);
     }
 
     [Fact]

@@ -156,7 +156,8 @@ public sealed class WoundSurgeryGameTests : IDisposable
         var controller = scene.Controllers.Single();
         Assert.Equal(3, controller.operationBlocks.Count);
         var parts = controller.operationBlocks.SelectMany(b => b.operationStage.actionController!.operationActionsConfig.Select(c => c.opActionConfig.GetType())).ToList();
-        Assert.Equal([typeof(OperationBlendCut), typeof(OperationBlendDeform), typeof(OperationSuction), typeof(OperationPaint), typeof(OperationBlendStitch)], parts);
+        Assert.Equal([typeof(OperationBlendCut), typeof(OperationBlendDeform), typeof(OperationSuction), typeof(OperationPickObjectsNew), typeof(OperationPaint),
+            typeof(OperationTrayPickNew), typeof(OperationBlendStitch)], parts);
 
         SurgeryScript.Run(game.Host, script.PlaySurgery());
 

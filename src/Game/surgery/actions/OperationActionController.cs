@@ -19,6 +19,11 @@ public sealed class OperationActionController : Behaviour
     /// <summary>The camera the parts project through; the stage's operation camera when not set.</summary>
     public Camera? mainCamera;
     public Animator? animator;
+
+    /// <summary>The tray template pick actions copy, how far before the camera it stands and its scale; none when no part picks.</summary>
+    public Func<SceneObject, TrayController>? trayController;
+    public float trayCameraDistance = 1f;
+    public float trayScale = 1f;
     public string startAnimation = "";
     public readonly List<OpActionsConfig> operationActionsConfig = new();
     private int _currentOpAction;

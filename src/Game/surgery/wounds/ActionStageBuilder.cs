@@ -47,6 +47,8 @@ public static class ActionStageBuilder
                 "Deform" => Deform(woundObject, renderer, p, skin!),
                 "Stitch" => Stitch(woundObject, renderer, p, skin!, textures!),
                 "Paint" => Paint(woundObject, renderer, p),
+                "Pick" => Pick(woundObject, renderer, p, controller),
+                "TrayPick" => TrayPick(woundObject, renderer, p, controller),
                 _ => Suction(woundObject, p, i),
             };
             controller.operationActionsConfig.Add(new OpActionsConfig
@@ -130,6 +132,54 @@ public static class ActionStageBuilder
             },
         ];
         return paint;
+    }
+
+    /// <summary>Pieces side by side in a row at a height on the skin, just in front of it, each with its collider.</summary>
+    private static MeshCollider[] Pieces(SceneObject parent, StageParameters p, string name, float y, Mesh mesh, Color colour)
+    {
+        var pieces = new MeshCollider[p.pickPieces];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var piece = new SceneObject(name + i, parent);
+            piece.Transform.LocalPosition = new Vector3((i - (pieces.Length - 1) / 2f) * p.pickRadius * 3, y, -0.03f);
+            var pieceRenderer = piece.AddComponent<MeshRenderer>();
+            pieceRenderer.SharedMesh = mesh.Copy();
+            pieceRenderer.SharedMaterial = new Material(name) { Color = colour };
+            pieces[i] = piece.AddComponent<MeshCollider>();
+        }
+        return pieces;
+    }
+
+    private static void UseTray(OperationActionController controller, StageParameters p)
+    {
+        controller.trayController = TrayTemplate.Make;
+        // The tray fills the top band whatever the view's size.
+        controller.trayScale = p.endCamSize / 0.7f;
+    }
+
+    /// <summary>Clots to lift onto the tray.</summary>
+    private static OperationPickObjectsNew Pick(SceneObject woundObject, MeshRenderer renderer, StageParameters p, OperationActionController controller)
+    {
+        UseTray(controller, p);
+        var pick = woundObject.AddComponent<OperationPickObjectsNew>();
+        pick.myMeshFilter = renderer;
+        pick.pickObjectsColliders = Pieces(woundObject, p, "Clot", 0, TumorBuilder.Dome(p.pickRadius), new Color(0.3f, 0.02f, 0.04f));
+        pick.readyObjectSfx = AudioEventsType.ReleaseTumor;
+        return pick;
+    }
+
+    /// <summary>Plates that arrive on the tray and go above the seam.</summary>
+    private static OperationTrayPickNew TrayPick(SceneObject woundObject, MeshRenderer renderer, StageParameters p, OperationActionController controller)
+    {
+        UseTray(controller, p);
+        var pick = woundObject.AddComponent<OperationTrayPickNew>();
+        pick.myMeshFilter = renderer;
+        pick.hideObjects = true;
+        var plate = new Mesh("Plate") { Vertices = [new(-p.pickRadius, -p.pickRadius / 2, 0), new(p.pickRadius, -p.pickRadius / 2, 0), new(-p.pickRadius, p.pickRadius / 2, 0), new(p.pickRadius, p.pickRadius / 2, 0)] };
+        plate.SetTriangles([0, 2, 1, 1, 2, 3], 0);
+        pick.pickObjectsColliders = Pieces(woundObject, p, "Plate", p.height / 4, plate, new Color(0.75f, 0.78f, 0.82f));
+        pick.readyObjectSfx = AudioEventsType.PlaceMetalPlateOnBone;
+        return pick;
     }
 
     private static OperationSuction Suction(SceneObject woundObject, StageParameters p, int index)

@@ -84,8 +84,12 @@ public sealed class StageParameters
     public float paintRadius = 0.15f;
     public float paintShare = 0.4f;
 
+    /// <summary>Pieces of a pick part (taken to the tray) or a tray-pick part (taken from it to their places): how many and their radius.</summary>
+    public int pickPieces = 2;
+    public float pickRadius = 0.05f;
+
     /// <summary>The tool-action parts a stage can play.</summary>
-    public static readonly IReadOnlyList<string> ActionKinds = ["Suction", "Cut", "Deform", "Stitch", "Paint"];
+    public static readonly IReadOnlyList<string> ActionKinds = ["Suction", "Cut", "Deform", "Stitch", "Paint", "Pick", "TrayPick"];
 
     /// <summary>Parts that reshape the skin grid along its seam.</summary>
     public bool UsesSkinGrid => actions.Any(a => a is "Cut" or "Deform" or "Stitch");
@@ -170,6 +174,8 @@ public sealed class StageParameters
             faults.Add("the pool needs a positive radius within the skin and a positive suction speed");
         if (actions.Contains("Paint") && (paintRadius <= 0 || paintRadius > height / 2 || paintShare is <= 0 or > 1))
             faults.Add("the painted spot needs a positive radius within the skin and a share within 0 and 1");
+        if ((actions.Contains("Pick") || actions.Contains("TrayPick")) && (pickPieces < 1 || pickPieces > 8 || pickRadius <= 0 || pickRadius * 4 * pickPieces > width))
+            faults.Add("a pick needs 1 to 8 pieces of a positive radius that fit side by side on the skin");
         if (UsesSkinGrid)
         {
             if (rows % 2 != 0) faults.Add("the skin grid needs an even row count, so the seam lies on its middle row");
