@@ -16,6 +16,7 @@ public sealed class BriefSceneController : SceneController
     public SceneObject? operationsRoot;
     public LineRenderer? stitchLine;
     public SceneObject? briefingScreen;
+    public BriefScreenLogic? briefScreen;
     public Label? briefingTitle, descriptionText, difficultyText, livesText, totalTimeText;
     public readonly Button?[] operationButtons = new Button?[3];
     public readonly Label?[] operationTitles = new Label?[3];
@@ -54,6 +55,10 @@ public sealed class BriefSceneController : SceneController
     public float operationTime { get; private set; }
     public float parTime { get; private set; }
     public bool IsHypothermicActive { get; private set; }
+
+    /// <summary>Timed insurance and campaign effects running, read at the start and whenever the scene regains focus.</summary>
+    public bool InsuranceActive { get; private set; }
+    public bool CampaignActive { get; private set; }
     public bool IsPaused { get; set; }
     public bool OperationWon { get; private set; }
     public bool IsPlayingWarningMusic { get; private set; }
@@ -109,12 +114,16 @@ public sealed class BriefSceneController : SceneController
             ReportContentError("an operation of this surgery has no stage to play (" + string.Join("; ", empty.SkippedBlocks) + ")");
             yield break;
         }
-        SurgeryLifePoints = difficulty.Startlifepoints;
+        // The default hospital's patient-health perk adds whole lives.
+        SurgeryLifePoints = difficulty.Startlifepoints + (int)PerksHelper.GetPerkBonus(GamePerks.HigherPatientHealth, data!.getDefaultHospitalId());
         operationTime = _surgeryControlers.Sum(c => c.operationTime);
         parTime = _surgeryControlers.Sum(c => c.parTime);
         for (var k = 0; k < _totalOperations; k++) operationButtons[_operationScreensOrdered[k]]?.SceneObject.SetActive(true);
         hud?.InitLife(this);
         hud?.SceneObject.SetActive(false);
+        briefScreen?.Init();
+        briefScreen?.SetConsumableButtonsActivation(true);
+        ReadTimedConsumables();
         ShowBriefingFigures();
         if (difficultyText is not null) difficultyText.Text = Localized(difficulty.Difficultynamekey);
         InputManager.Instance?.SetDragThresholdForOperations();
@@ -153,10 +162,18 @@ public sealed class BriefSceneController : SceneController
 
     private static string Localized(string? key) => key is null ? "" : LocalizedText.Get(key);
 
-    private void ShowBriefingFigures()
+    private void ReadTimedConsumables()
     {
-        var lives = hud?.GetRemainingLifePoints() ?? SurgeryLifePoints;
-        if (livesText is not null) livesText.Text = "Lives: " + Numbers.Text(_firstOperation ? SurgeryLifePoints : lives);
+        InsuranceActive = ConsumableManager.Instance?.IsInsuranceEffectActive == true;
+        CampaignActive = ConsumableManager.Instance?.IsCampaignEffectActive == true;
+    }
+
+    /// <summary>The lives shown count the hypothermia bonus while its toggle is on and it is not yet spent.</summary>
+    public void ShowBriefingFigures()
+    {
+        var lives = _firstOperation ? SurgeryLifePoints : hud?.GetRemainingLifePoints() ?? SurgeryLifePoints;
+        if (!IsHypothermicActive && briefScreen?.hypothermyOn == true) lives += Constants.ADDITIONAL_LIFES_PER_HYPOTERMY;
+        if (livesText is not null) livesText.Text = "Lives: " + Numbers.Text(lives);
         var time = _firstOperation ? operationTime : hud?.getRemainingTime() ?? 0;
         if (totalTimeText is not null) totalTimeText.Text = "Time: " + GameTimeLabelLogic.ClockText(time);
     }
@@ -207,6 +224,11 @@ public sealed class BriefSceneController : SceneController
     {
         _isInSelectedOperationTransition = true;
         _selectedButton = button;
+        if (!IsHypothermicActive && briefScreen is not null && briefScreen.SetConsumableInUse(ConsumableType.Hypothermy))
+        {
+            IsHypothermicActive = true;
+            hud?.ActivateConsumableFeedback(true);
+        }
         yield return new WaitSeconds(0.5f);
         var controller = _surgeryControlers[index];
         _selectedOperation = index;
@@ -262,6 +284,7 @@ public sealed class BriefSceneController : SceneController
         _selectedOperation = -1;
         operationController = null;
         _finishOperations++;
+        if (IsHypothermicActive) briefScreen?.LockHypothermyState();
         ShowBriefingFigures();
         var lost = exitedOperation || (!_firstOperation && (hud?.getRemainingTime() ?? 0) <= 0) || (hud?.GetRemainingLifePoints() ?? 0) < 1;
         if (lost)
@@ -293,7 +316,9 @@ public sealed class BriefSceneController : SceneController
             record.accuracy = SurgeryScoring.Accuracy(record.errors, _surgeryControlers.Sum(c => c.surgeryActions));
             record.efficiency = SurgeryScoring.Efficiency(_surgeryControlers.Select(c => c.getToolsEfficiency()).ToList());
         }
-        SurgeryScoring.Score(record, ScoreMultipliers.FromGeneralData(DataManager.Instance), DifficultyData?.Difficultylevel ?? 1, null);
+        briefScreen?.SetConsumableButtonsActivation(false);
+        SurgeryScoring.Score(record, ScoreMultipliers.FromGeneralData(DataManager.Instance), DifficultyData?.Difficultylevel ?? 1,
+            CampaignActive ? ConsumableManager.Instance?.GetCampaignEffectAmount() ?? 1f : null);
         if (record.reputationFinal > 0)
             KREVBridge.GameData.Currencies?[CurrencyTypes.Reputation]?.Balance(record.reputationFinal, "Collection", record.missionId, "Surgery", null, null);
         var profiles = ProfileManager.Instance;
@@ -303,7 +328,8 @@ public sealed class BriefSceneController : SceneController
         profiles?.SaveProfile(false);
         LastRecord = record;
         briefingScreen?.SetActive(false);
-        scoreScreen?.Show(this, record, Model.isGrindingSurgery, _ragequit);
+        scoreScreen?.Show(this, record, Model.isGrindingSurgery, _ragequit, InsuranceActive, CampaignActive);
+        (InsuranceActive, CampaignActive) = (false, false);
     }
 
     public void pauseOperation()
@@ -367,6 +393,13 @@ public sealed class BriefSceneController : SceneController
     {
         if (InputManager.Instance is { } input && !input.IsInputActive()) input.ActivateInput();
         if (!_scored && _selectedOperation < 0 && !_isInSelectedOperationTransition) briefingScreen?.SetActive(true);
+        if (!_scored)
+        {
+            ReadTimedConsumables();
+            briefScreen?.UpdateConsumablesAmount();
+            briefScreen?.SetConsumableButtonsActivation(true);
+            ShowBriefingFigures();
+        }
         base.OnFocus();
     }
 

@@ -75,6 +75,8 @@ public static class OperationSceneLayout
         bar.FillMethod = FillMethod.Horizontal;
         hud._surgeryTimerLogic._progressBar = bar;
         hud._progressStepsContainer = Ui.Area(top, "Steps", new Rect(0.32f, 0.2f, 0.36f, 0.6f));
+        hud._consumableHypothermyObj = Ui.Text(canvas, "Hypothermia", new Rect(0.2f, 0.85f, 0.2f, 0.05f), "Hypothermia blanket: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
+        hud._consumableHypothermyObj.SetActive(false);
         hud._pauseButton = Ui.Button(canvas, "Pause", new Rect(0.88f, 0.9f, 0.1f, 0.08f), "Pause", hud.showPauseScreen).SceneObject;
 
         hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.03f, 0.14f, 0.62f));
@@ -200,7 +202,20 @@ public static class OperationSceneLayout
             ui.SceneObject.SetActive(false);
         }
         Ui.Button(canvas, "Back", new Rect(0.02f, 0.03f, 0.14f, 0.08f), "Back", scene.OnBriefingBack);
-        Ui.Button(canvas, "Store", new Rect(0.84f, 0.03f, 0.14f, 0.08f), "Store", scene.OnStoreButtonClick);
+        var store = Ui.Button(canvas, "Store", new Rect(0.84f, 0.03f, 0.14f, 0.08f), "Store", scene.OnStoreButtonClick);
+        var brief = canvas.AddComponent<BriefScreenLogic>();
+        scene.briefScreen = brief;
+        brief.changed = scene.ShowBriefingFigures;
+        brief.storeButton = store.SceneObject;
+        var consumables = Ui.Area(canvas, "Consumables", new Rect(0.36f, 0.11f, 0.28f, 0.09f));
+        brief.consumablesRoot = consumables;
+        var effect = Ui.Panel(consumables, "Effect", new Rect(-0.03f, -0.1f, 1.06f, 1.2f), SurgeryUi.GlowColour);
+        effect.RaycastTarget = false;
+        brief.hypothermyEffect = effect.SceneObject;
+        var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), "Hypothermia: off", brief.OnToggleClick);
+        (brief.hypothermyToggle, brief.hypothermyToggleText) = (toggle.Button, toggle.Label);
+        brief.hypothermyAmountText = Ui.Text(consumables, "Amount", new Rect(0.76f, 0, 0.24f, 1), "×0", Ui.Style.BodySize);
+        brief.hypothermyFeedback = Ui.Text(canvas, "HypothermiaUsed", new Rect(0.36f, 0.2f, 0.28f, 0.03f), "Hypothermia blanket in use: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
         Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), "Pick an operation to begin", Ui.Style.SmallSize);
     }
 
@@ -243,6 +258,10 @@ public static class OperationSceneLayout
         screen.reputation = Ui.Text(canvas, "Reputation", new Rect(0.6f, 0.18f, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
         Ui.Button(canvas, "Continue", new Rect(0.6f, 0.04f, 0.2f, 0.09f), "Continue", screen.OnGoToHospital);
         screen.playAgainButton = Ui.Button(canvas, "PlayAgain", new Rect(0.2f, 0.04f, 0.2f, 0.09f), "Play again", screen.OnPlayAgainButton).SceneObject;
+        var icons = Ui.Area(canvas, "Consumables", new Rect(0.82f, 0.18f, 0.16f, 0.2f));
+        screen.consumableIcons = icons;
+        screen.insuranceIcon = Ui.Text(icons, "Insurance", new Rect(0, 0.5f, 1, 0.5f), "Insured", Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
+        screen.campaignIcon = Ui.Text(icons, "Campaign", new Rect(0, 0, 1, 0.5f), "Campaign bonus", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
         canvas.SetActive(false);
         return screen;
     }
