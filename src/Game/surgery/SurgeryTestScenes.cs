@@ -23,7 +23,19 @@ public static class SurgeryTestScenes
     private static IEnumerator OpenSurgery(Func<OperationMainViewModel>? model = null)
     {
         yield return BootToHospital();
-        yield return SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model?.Invoke() ?? SurgeryMenuLogic.OperationModel(OperationTypes.Stitch));
+        yield return LoadSurgery(model);
+    }
+
+    private static IEnumerator LoadSurgery(Func<OperationMainViewModel>? model = null) =>
+        SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model?.Invoke() ?? SurgeryMenuLogic.OperationModel(OperationTypes.Stitch));
+
+    /// <summary>Gives the player hypothermia blankets through the wallet and waits for its answer.</summary>
+    private static IEnumerator GrantBlankets(int amount)
+    {
+        if (KREVBridge.GameData.Items?[nameof(ConsumableType.Hypothermy)] is not { } item) yield break;
+        var wanted = item.CurrentAmount + amount;
+        item.Balance(amount, "Test scene", "Tests", null, null, null);
+        while (item.CurrentAmount < wanted) yield return null;
     }
 
     private static IEnumerator Then(IEnumerator first, Func<IEnumerator> next)
@@ -83,12 +95,23 @@ public static class SurgeryTestScenes
         {
             Name = "SurgeryBriefing", Group = Group,
             Open = Opening(() => Then(OpenSurgery(), SurgeryScript.WaitForBriefing)), Ready = Opened,
-            Shows = [Op + "/Briefing/Title", Op + "/Briefing/Operation2", Op + "/Briefing/Figures/Lives"],
+            Shows = [Op + "/Briefing/Title", Op + "/Briefing/Operation2", Op + "/Briefing/Figures/Lives", Op + "/Briefing/Consumables/Hypothermia"],
             Steps =
             [
                 TestStep.Click(Op + "/Briefing/Store"), TestStep.Expect("StoreScene/Title"), TestStep.Click("StoreScene/Close"), TestStep.ExpectGone("StoreScene"),
                 TestStep.Click(Op + "/Briefing/Back"), BackInHospital,
             ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryHypothermia", Group = Group,
+            Open = Opening(() => Then(BootToHospital(), () => Then(GrantBlankets(2), () => Then(LoadSurgery(), () => Then(SurgeryScript.WaitForBriefing(), () =>
+            {
+                SurgeryScript.Scene!.briefScreen!.ToggleHypothermy(true);
+                return Empty();
+            }))))), Ready = Opened,
+            Shows = [Op + "/Briefing/Consumables/Effect", Op + "/Briefing/Consumables/Amount"],
+            Steps = [TestStep.Click(Op + "/Briefing/Operation2"), TestStep.Expect(Op + "/Hud/Hypothermia")],
         };
         yield return new TestSceneEntry
         {
