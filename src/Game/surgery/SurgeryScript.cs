@@ -490,7 +490,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         {
             if (FrameTime.UnscaledTime > limit) throw new TestSceneFailure("The quick-time event did not end.");
             if (Scene?.scoreScreen?.IsShowing == true || Scene?.failOperationScreen?.IsShowing == true) yield break;
-            switch (controller.Qte.CurrentBlock?.element)
+            switch (controller.Qte.CurrentBlock?.CurrentElement)
             {
                 case QteButton { State: QteButtonStates.ClickTime } button:
                     pointer.Click($"{Root}/QteHud/Qte/{button.SceneObject.Name}/Tap");

@@ -242,7 +242,7 @@ public static class SurgeryTestScenes
     {
         yield return Self.StartNextOperation();
         var controller = SurgeryScript.Scene!.operationController!;
-        while (controller.Qte.CurrentBlock?.element is not QteButton { State: QteButtonStates.ReduceCircle })
+        while (controller.Qte.CurrentBlock?.CurrentElement is not QteButton { State: QteButtonStates.ReduceCircle })
         {
             if (controller.Qte.InAlert || controller.IsPlayingQte) yield return null;
             else if (SurgeryScript.Wound is { Finished: false } && controller.CurrentOperationStage?.IsOnQte == false && !controller.CurrentOperationStage.isCameraMoving) yield return Self.PlayStep();

@@ -86,12 +86,13 @@ public sealed class QteSequence
         scene.QteHud?.SceneObject.SetActive(true);
         InAlert = false;
         IsPlaying = true;
-        foreach (var id in qte.Qteelements)
+        for (var k = 0; k < qte.Qteelements.Length; k++)
         {
-            var block = _qteBlocks[id];
+            var block = _qteBlocks[qte.Qteelements[k]];
             CurrentBlock = block;
             block.SceneObject.SetActive(true);
-            block.init(scene);
+            // Only the event's first block waits for the countdown.
+            block.init(scene, k == 0);
             while (!block.Finished) yield return null;
             BlocksPlayed++;
             block.SceneObject.SetActive(false);

@@ -17,6 +17,12 @@ public sealed class BriefSceneController : SceneController
     public LineRenderer? stitchLine;
     public SceneObject? briefingScreen;
     public BriefScreenLogic? briefScreen;
+    public SceneObject? countdownCanvas;
+    public Label? countdownText;
+
+    /// <summary>The count before the first block of a quick-time event, in seconds.</summary>
+    public float _countdownTime = 3f;
+    private QteBlock? _countdownBlock;
     public Label? briefingTitle, descriptionText, difficultyText, livesText, totalTimeText;
     public readonly Button?[] operationButtons = new Button?[3];
     public readonly Label?[] operationTitles = new Label?[3];
@@ -330,6 +336,29 @@ public sealed class BriefSceneController : SceneController
         briefingScreen?.SetActive(false);
         scoreScreen?.Show(this, record, Model.isGrindingSurgery, _ragequit, InsuranceActive, CampaignActive);
         (InsuranceActive, CampaignActive) = (false, false);
+    }
+
+    /// <summary>Counts down before the first quick-time block, held while paused, then lets the block play.</summary>
+    public void showCountdown(QteBlock block)
+    {
+        _countdownBlock = block;
+        StartRoutine(CountdownRoutine(block));
+    }
+
+    public bool InCountdown => _countdownBlock is not null;
+
+    private IEnumerator CountdownRoutine(QteBlock block)
+    {
+        countdownCanvas?.SetActive(true);
+        for (var left = _countdownTime; left > 0;)
+        {
+            if (countdownText is not null) countdownText.Text = Numbers.Text((int)MathF.Ceiling(left));
+            yield return null;
+            if (!IsPaused) left -= FrameTime.DeltaTime;
+        }
+        countdownCanvas?.SetActive(false);
+        _countdownBlock = null;
+        block.resume();
     }
 
     public void pauseOperation()

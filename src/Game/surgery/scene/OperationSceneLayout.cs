@@ -172,6 +172,12 @@ public static class OperationSceneLayout
         scene.qteContainer = Ui.Area(canvas, "Qte", UiKit.Whole);
         qte.feedback = Ui.Text(canvas, "Feedback", new Rect(0.3f, 0.72f, 0.4f, 0.1f), "", Ui.Style.TitleSize);
         qte.feedback.SceneObject.SetActive(false);
+        var countdown = Ui.Area(canvas, "Countdown", UiKit.Whole);
+        var dim = Ui.Panel(countdown, "Dim", UiKit.Whole, new Color(0, 0, 0, 0.55f));
+        dim.RaycastTarget = false;
+        scene.countdownText = Ui.Text(countdown, "Count", new Rect(0.4f, 0.4f, 0.2f, 0.2f), "3", Ui.Style.TitleSize * 2, SurgeryUi.GlowColour);
+        scene.countdownCanvas = countdown;
+        countdown.SetActive(false);
         var black = Ui.Panel(canvas, "BlackOut", UiKit.Whole, new Color(0, 0, 0, 0));
         black.RaycastTarget = false;
         black.SceneObject.SetActive(false);
