@@ -35,6 +35,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
 
         var scene = SurgeryScript.Scene!;
         Assert.True(scene.OperationWon);
+        Assert.Equal(SurgeryMusic.Finished, scene.Music.Current);
         var record = ProfileManager.Instance!.LocalProfileData.LastSurgeries[^1];
         Assert.Equal(("GR_01", false, true, scene.SurgeryLifePoints), (record.missionId, record.failed, record.fromGrinding, record.finishLifePoints));
         Assert.True(record.finalScore > 0 && record.efficiency > 0);
@@ -89,6 +90,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
         game.StepUntil(() => first.State == QteStates.Playing);
         Assert.InRange(Engine.FrameTime.Time - counted, scene._countdownTime - 0.1f, scene._countdownTime + 0.2f);
         Assert.False(scene.countdownCanvas.ActiveSelf);
+        Assert.Equal(SurgeryMusic.Qte, scene.Music.Current);
 
         var mouse = new MousePointer(game.Host);
         var seen = new Dictionary<QteBlock, (QteStates State, int Steps)>();
@@ -115,6 +117,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
         // Both taps were asked for: the step index went past the second before the block faded out.
         Assert.Equal(3, seen[first].Steps);
         Assert.Equal(0, scene.hud!.getErrors());
+        Assert.Equal(SurgeryMusic.Stage, scene.Music.Current);
     }
 
     [Fact]
@@ -123,13 +126,17 @@ public sealed class StitchSurgeryGameTests : IDisposable
         using var game = new GameStartupHost(data);
         var script = OpenFromMenu(game, 0);
         SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var scene = SurgeryScript.Scene!;
+        Assert.Equal(SurgeryMusic.Stage, scene.Music.Current);
 
         SurgeryScript.Run(game.Host, script.LoseAllLives());
 
-        var scene = SurgeryScript.Scene!;
+        // The last life left started the warning music.
+        Assert.True(scene.Music.WarningPlaying);
         Assert.True(scene.failOperationScreen!.IsShowing);
         new MousePointer(game.Host).Click(SurgeryScript.Root + "/FailOperation/Continue");
         Assert.True(scene.scoreScreen!.IsShowing);
+        Assert.Equal(SurgeryMusic.Failed, scene.Music.Current);
         Assert.Equal((true, 0, 5, 0), (scene.LastRecord!.failed, scene.LastRecord.finishLifePoints, scene.LastRecord.errors, scene.LastRecord.reputationFinal));
         Assert.Equal(1, ProfileManager.Instance!.LocalProfileData.SurgeriesStatistics[OperationTypes.Stitch].failed);
     }

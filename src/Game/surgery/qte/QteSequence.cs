@@ -84,6 +84,7 @@ public sealed class QteSequence
         stage?.SceneObject.SetActive(false);
         hud.SceneObject.SetActive(false);
         scene.QteHud?.SceneObject.SetActive(true);
+        scene.Music.PlayQte();
         InAlert = false;
         IsPlaying = true;
         for (var k = 0; k < qte.Qteelements.Length; k++)
@@ -103,6 +104,7 @@ public sealed class QteSequence
         stage?.SceneObject.SetActive(true);
         hud.SceneObject.SetActive(true);
         hud.hideQteAlert();
+        scene.Music.AfterQte();
         IsPlaying = false;
         for (var t = 0f; t < FadeSeconds; t += FrameTime.DeltaTime)
         {

@@ -17,6 +17,7 @@ public sealed class BriefSceneController : SceneController
     public LineRenderer? stitchLine;
     public SceneObject? briefingScreen;
     public BriefScreenLogic? briefScreen;
+    public readonly SurgeryMusic Music = new();
     public SceneObject? countdownCanvas;
     public Label? countdownText;
 
@@ -133,6 +134,9 @@ public sealed class BriefSceneController : SceneController
         ShowBriefingFigures();
         if (difficultyText is not null) difficultyText.Text = Localized(difficulty.Difficultynamekey);
         InputManager.Instance?.SetDragThresholdForOperations();
+        yield return Music.Load();
+        AudioManager.Instance?.StopCurrentMusic(true);
+        Music.PlayBriefing();
     }
 
     /// <summary>The required operations, or for a practice surgery one grinding row of the next tier; false when none can be played.</summary>
@@ -243,6 +247,7 @@ public sealed class BriefSceneController : SceneController
         hud?.InitLife(this);
         hud?.RefreshLife(this);
         controller.Init(this);
+        Music.PlayStage();
         if (_firstOperation)
         {
             hud?.StartTimer(this);
@@ -268,9 +273,17 @@ public sealed class BriefSceneController : SceneController
         failOperationScreen.Show(this, _operations[Math.Max(0, _selectedOperation)], false);
     }
 
-    public void OnLiveLow() => hud?.ShowEndlessFeedback();
+    public void OnLiveLow()
+    {
+        hud?.ShowEndlessFeedback();
+        PlayWarningMusic();
+    }
 
-    public void PlayWarningMusic() => IsPlayingWarningMusic = true;
+    public void PlayWarningMusic()
+    {
+        IsPlayingWarningMusic = true;
+        Music.PlayWarning();
+    }
 
     /// <summary>Back to the briefing after an operation, or to the score when the surgery is over.</summary>
     public void finishOperationPart(bool exitedOperation)
@@ -299,7 +312,11 @@ public sealed class BriefSceneController : SceneController
             ShowScoreScreen(false);
             return;
         }
-        if (_finishOperations < _totalOperations) return;
+        if (_finishOperations < _totalOperations)
+        {
+            Music.PlayBriefing();
+            return;
+        }
         ShowScoreScreen(true);
     }
 
@@ -334,6 +351,7 @@ public sealed class BriefSceneController : SceneController
         profiles?.SaveProfile(false);
         LastRecord = record;
         briefingScreen?.SetActive(false);
+        Music.PlayEnd(won);
         scoreScreen?.Show(this, record, Model.isGrindingSurgery, _ragequit, InsuranceActive, CampaignActive);
         (InsuranceActive, CampaignActive) = (false, false);
     }
@@ -448,6 +466,7 @@ public sealed class BriefSceneController : SceneController
     /// <summary>Back to the hospital view, once the scene flow is free (a refusal can come while this scene still loads).</summary>
     public void GoToHospital()
     {
+        SurgeryMusic.Stop();
         InputManager.Instance?.SetDragThresholdForHospital();
         CoroutineUtils.Start(GoToHospitalWhenFree());
     }
