@@ -531,5 +531,8 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         yield return Frames(2);
         pointer.Click($"{Root}/Score/Continue");
         yield return Frames(2);
+        if (Scene?.unlockRewardScreen is not { IsShowing: true }) yield break;
+        pointer.Click($"{Root}/UnlockRewards/Continue");
+        yield return Frames(2);
     }
 }

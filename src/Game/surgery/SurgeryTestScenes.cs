@@ -29,6 +29,15 @@ public static class SurgeryTestScenes
     private static IEnumerator LoadSurgery(Func<OperationMainViewModel>? model = null) =>
         SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model?.Invoke() ?? SurgeryMenuLogic.OperationModel(OperationTypes.Stitch));
 
+    /// <summary>A practice stitch surgery that unlocks the polyp surgery, as the glass mission's does.</summary>
+    private static OperationMainViewModel UnlockingStitch()
+    {
+        var model = SurgeryMenuLogic.OperationModel(OperationTypes.Stitch);
+        (model.unlockedRewardsImgPath, model.unlockedRewardsImgBundles, model.unlockedRewardsDescLocKey, model.unlockedContentType) =
+            (["Surgeries/PLS_Polyp"], ["hospital_ui"], ["Surgery/Unlock_PLS_Polyp"], [UnlockRewardScreenLogic.OperationType]);
+        return model;
+    }
+
     /// <summary>Gives the player hypothermia blankets through the wallet and waits for its answer.</summary>
     private static IEnumerator GrantBlankets(int amount)
     {
@@ -87,7 +96,9 @@ public static class SurgeryTestScenes
             Steps =
             [
                 TestStep.Click(Menu + "/Window/Close"), TestStep.ExpectGone(Menu + "/Window"),
-                new TestStep("open the menu again", _ => SurgeryMenuLogic.Open()), TestStep.Click(Menu + "/Window/Stitch"),
+                new TestStep("open the menu again", _ => SurgeryMenuLogic.Open()), TestStep.Press(Key.Escape), TestStep.ExpectGone(Menu + "/Window"),
+                TestStep.ExpectGone("PopUp_BaseSmallPopUp"),
+                new TestStep("open the menu once more", _ => SurgeryMenuLogic.Open()), TestStep.Click(Menu + "/Window/Stitch"),
                 TestStep.Expect(Op + "/Briefing/Operation2"),
             ],
         };
@@ -101,6 +112,19 @@ public static class SurgeryTestScenes
                 TestStep.Click(Op + "/Briefing/Store"), TestStep.Expect("StoreScene/Title"), TestStep.Click("StoreScene/Close"), TestStep.ExpectGone("StoreScene"),
                 TestStep.Click(Op + "/Briefing/Back"), BackInHospital,
             ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryUnlockRewards", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(UnlockingStitch), () => Then(Self.PlaySurgery(), () =>
+            {
+                var score = SurgeryScript.Scene!.scoreScreen!;
+                score.OnGoToHospital();
+                score.OnGoToHospital();
+                return Empty();
+            }))), Ready = Opened,
+            Shows = [Op + "/UnlockRewards/Items/Item/Type", Op + "/UnlockRewards/Items/Item/Picture", Op + "/UnlockRewards/Continue"],
+            Steps = [TestStep.Click(Op + "/UnlockRewards/Continue"), BackInHospital],
         };
         yield return new TestSceneEntry
         {

@@ -18,6 +18,7 @@ public sealed class BriefSceneController : SceneController
     public SceneObject? briefingScreen;
     public BriefScreenLogic? briefScreen;
     public readonly SurgeryMusic Music = new();
+    public UnlockRewardScreenLogic? unlockRewardScreen;
     public SceneObject? countdownCanvas;
     public Label? countdownText;
 
@@ -90,6 +91,7 @@ public sealed class BriefSceneController : SceneController
         }
         DifficultyData = difficulty;
         hud?.Init(this);
+        unlockRewardScreen?.Init(this, m.unlockedRewardsImgPath, m.unlockedRewardsImgBundles, m.unlockedRewardsDescLocKey, m.unlockedContentType);
         qteHud?.Init(this);
         qteHud?.SceneObject.SetActive(false);
         if (!ChooseOperations(m, data)) yield break;
@@ -488,7 +490,8 @@ public sealed class BriefSceneController : SceneController
             return;
         }
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
-        if (scoreScreen is { IsShowing: true }) scoreScreen.OnGoToHospital();
+        if (unlockRewardScreen is { IsShowing: true }) unlockRewardScreen.OnContinueButton();
+        else if (scoreScreen is { IsShowing: true }) scoreScreen.OnGoToHospital();
         else if (endOperationScreen is { IsShowing: true }) endOperationScreen.OnContinueButton();
         else if (failOperationScreen is { IsShowing: true }) failOperationScreen.OnContinueButton();
         else if (_selectedOperation >= 0)

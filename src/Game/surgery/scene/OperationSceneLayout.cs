@@ -54,6 +54,7 @@ public static class OperationSceneLayout
         scene.endOperationScreen = BuildEndScreen(root, "EndOperation", new Color(0.1f, 0.35f, 0.2f, 0.92f));
         scene.failOperationScreen = BuildEndScreen(root, "FailOperation", new Color(0.4f, 0.1f, 0.1f, 0.92f));
         scene.scoreScreen = BuildScore(root);
+        scene.unlockRewardScreen = BuildUnlockRewards(root);
         scene.pauseScreen = BuildPause(root, scene);
         return scene;
     }
@@ -268,6 +269,26 @@ public static class OperationSceneLayout
         screen.consumableIcons = icons;
         screen.insuranceIcon = Ui.Text(icons, "Insurance", new Rect(0, 0.5f, 1, 0.5f), "Insured", Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
         screen.campaignIcon = Ui.Text(icons, "Campaign", new Rect(0, 0, 1, 0.5f), "Campaign bonus", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
+        canvas.SetActive(false);
+        return screen;
+    }
+
+    private static UnlockRewardScreenLogic BuildUnlockRewards(SceneObject root)
+    {
+        var (canvas, _) = Ui.Canvas("UnlockRewards", 15, root);
+        var screen = canvas.AddComponent<UnlockRewardScreenLogic>();
+        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
+        Ui.Text(canvas, "Title", new Rect(0.1f, 0.84f, 0.8f, 0.12f), "Unlocked!", Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        screen.container = Ui.List(canvas, "Items", new Rect(0.2f, 0.2f, 0.6f, 0.6f), 12);
+        screen.itemTemplate = list =>
+        {
+            var row = Ui.Row(list, "Item", 150, new Color(0.12f, 0.18f, 0.26f)).SceneObject;
+            var picture = Ui.Panel(row, "Picture", new Rect(0.02f, 0.08f, 0.22f, 0.84f), Color.White);
+            var type = Ui.Text(row, "Type", new Rect(0.28f, 0.55f, 0.7f, 0.4f), "", Ui.Style.HeadingSize, SurgeryUi.GlowColour, alignment: TextAnchor.MiddleLeft);
+            var description = Ui.Text(row, "Description", new Rect(0.28f, 0.05f, 0.7f, 0.5f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+            return new UnlockRewardItem { root = row, picture = picture, typeTitle = type, description = description };
+        };
+        Ui.Button(canvas, "Continue", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "Continue", screen.OnContinueButton);
         canvas.SetActive(false);
         return screen;
     }

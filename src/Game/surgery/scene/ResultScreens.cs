@@ -120,6 +120,13 @@ public sealed class ScoreScreenLogic : Behaviour
         if (_left) return;
         _left = true;
         AnalyticsManager.UIElementClicked("SCOR_001");
+        // Content the mission unlocked is shown before the way back.
+        if (_scene?.unlockRewardScreen is { HasRewards: true } unlocks)
+        {
+            SceneObject.SetActive(false);
+            unlocks.ShowUnlockedRewardScreen();
+            return;
+        }
         _scene?.GoToHospital();
     }
 
