@@ -61,6 +61,15 @@ public abstract class OperationBlendBase : OperationActionBase
         return list;
     }
 
+    /// <summary>False, with the error logged, unless the working mesh and both shapes have one vertex count.</summary>
+    protected bool ShapesMatch(Mesh? start, Mesh? target)
+    {
+        if (_myMesh is not null && start is not null && target is not null && BlendShapes.SameVertexCount(_myMesh, start, target)) return true;
+        GameLog.LogError($"ERROR vertex count is not equal. Start Mesh {start?.Name} {start?.VertexCount} Target Mesh {target?.Name} {target?.VertexCount} My Mesh {_myMesh?.Name} "
+            + $"{_myMesh?.VertexCount}");
+        return false;
+    }
+
     /// <summary>Writes the working vertices into the mesh, in place.</summary>
     protected void updateVisualMesh()
     {

@@ -49,13 +49,8 @@ public sealed class OperationBlendCut : OperationBlendBase
     {
         base.internalStart();
         _internalCutDefinition.Clear();
-        _inert = _myMesh is null || startMeshFilter is null || targetMeshFilter is null || !BlendShapes.SameVertexCount(_myMesh, startMeshFilter, targetMeshFilter);
-        if (_inert)
-        {
-            GameLog.LogError($"ERROR vertex count is not equal. Start Mesh {startMeshFilter?.Name} {startMeshFilter?.VertexCount} Target Mesh {targetMeshFilter?.Name} "
-                + $"{targetMeshFilter?.VertexCount} My Mesh {_myMesh?.Name} {_myMesh?.VertexCount}");
-            return;
-        }
+        _inert = !ShapesMatch(startMeshFilter, targetMeshFilter);
+        if (_inert) return;
         _blendVertex = separateBlendMeshVertex(startMeshFilter!, targetMeshFilter!, 0)!;
         for (var k = 0; k < cutDefinitions.Length; k++)
         {

@@ -55,13 +55,8 @@ public sealed class OperationBlendStitch : OperationBlendBase
     public override void internalStart()
     {
         base.internalStart();
-        _inert = _myMesh is null || startMeshFilter is null || targetMeshFilter is null || !BlendShapes.SameVertexCount(_myMesh, startMeshFilter, targetMeshFilter);
-        if (_inert)
-        {
-            GameLog.LogError($"ERROR vertex count is not equal. Start Mesh {startMeshFilter?.Name} {startMeshFilter?.VertexCount} Target Mesh {targetMeshFilter?.Name} "
-                + $"{targetMeshFilter?.VertexCount} My Mesh {_myMesh?.Name} {_myMesh?.VertexCount}");
-            return;
-        }
+        _inert = !ShapesMatch(startMeshFilter, targetMeshFilter);
+        if (_inert) return;
         // Touches land on the closed surface.
         if (myMeshFilter?.GetComponent<MeshCollider>() is { } collider) collider.Mesh = targetMeshFilter;
         _blendVertex = separateBlendMeshVertex(startMeshFilter!, targetMeshFilter!, forceStartDelta)!;

@@ -136,9 +136,10 @@ public sealed class BriefSceneController : SceneController
         ShowBriefingFigures();
         if (difficultyText is not null) difficultyText.Text = Localized(difficulty.Difficultynamekey);
         InputManager.Instance?.SetDragThresholdForOperations();
-        yield return Music.Load();
         AudioManager.Instance?.StopCurrentMusic(true);
         Music.PlayBriefing();
+        // The scene never waits for its music: the clips play from when they have loaded.
+        StartRoutine(Music.Load());
     }
 
     /// <summary>The required operations, or for a practice surgery one grinding row of the next tier; false when none can be played.</summary>

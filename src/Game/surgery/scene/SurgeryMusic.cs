@@ -20,6 +20,7 @@ public sealed class SurgeryMusic
     /// <summary>The clip last asked to play, for the scene's own checks.</summary>
     public string? Current { get; private set; }
 
+    /// <summary>Loads the clips; the piece asked for meanwhile starts once its clip is in.</summary>
     public IEnumerator Load()
     {
         if (AudioManager.Instance is not { } audio) yield break;
@@ -27,7 +28,9 @@ public sealed class SurgeryMusic
         {
             AudioClip? clip = null;
             yield return audio._loader.Load(name, Bundle, c => clip = c);
-            if (clip is not null) _clips[name] = clip;
+            if (clip is null) continue;
+            _clips[name] = clip;
+            if (name == Current) Play(name, name is not (Finished or Failed));
         }
     }
 

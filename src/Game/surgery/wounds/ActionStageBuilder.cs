@@ -227,16 +227,8 @@ public static class ActionStageBuilder
                 var a = k * 2 * MathF.PI / around;
                 vertices.Add(new Vector3(MathF.Cos(a) * radius * 1.5f, MathF.Sin(a) * radius, 0) * (ring / (float)rings));
             }
-        var triangles = new List<int>();
-        for (var k = 0; k < around; k++) triangles.AddRange([0, 1 + (k + 1) % around, 1 + k]);
-        for (var ring = 1; ring < rings; ring++)
-            for (var k = 0; k < around; k++)
-            {
-                int a = 1 + (ring - 1) * around + k, b = 1 + (ring - 1) * around + (k + 1) % around, c = a + around, d = b + around;
-                triangles.AddRange([a, b, c, b, d, c]);
-            }
         var mesh = new Mesh("Fluid") { Vertices = vertices.ToArray() };
-        mesh.SetTriangles(triangles.ToArray(), 0);
+        mesh.SetTriangles(TumorBuilder.RingFan(around, rings), 0);
         mesh.RecalculateNormals();
         return mesh;
     }
