@@ -5,9 +5,10 @@ using Engine;
 namespace Bench;
 
 /// <summary>
-/// The surgery stages added beside the incision: one frame of the suction pool under the tool (dip, rewrite, normals)
-/// and one frame of the tumour wound with its borders retracting. A steady frame should allocate nothing; its p99
-/// should stay under 8 ms.
+/// The surgery stages added beside the incision: one frame of the suction pool under the tool (dip, rewrite, normals),
+/// one frame of the tumour wound with its borders retracting, and one frame of the brain's flap pulled to and fro with
+/// the forceps (the skin blended between its open and pulled shapes, rewritten with its normals). A steady frame should
+/// allocate nothing; its p99 should stay under 8 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class SurgeryActionBenchmarks
@@ -17,6 +18,9 @@ public class SurgeryActionBenchmarks
     private MeshCollider fluid = null!;
     private MeshRaycastHit hit;
     private TumorRemoval tumor = null!;
+    private OperationBlendDeform deform = null!;
+    private Vector2 near, far;
+    private int frame;
 
     [GlobalSetup]
     public void Setup()
@@ -32,6 +36,7 @@ public class SurgeryActionBenchmarks
         var actions = stage.actionController!;
         actions.registerStage(stage);
         actions.SceneObject.SetActive(true);
+        actions.startAnimation = "";
         actions.AwakeActions();
         actions.StartParts();
         suction = (OperationSuction)actions.CurrentPart!;
@@ -45,6 +50,27 @@ public class SurgeryActionBenchmarks
         tumor.SceneObject.SetActive(true);
         tumor.registerStage(tumorStage);
         tumor.internalStart();
+
+        var brainController = new SceneObject("BrainController").AddComponent<SurgeryController>();
+        brainController.changedTool(OperationToolEntries.FORCEPS);
+        var brain = StageTemplates.Build("Stage_Brain", new StageParameters { wound = StageParameters.Actions, actions = ["Deform"], columns = 32, seamStartColumn = 6, seamEndColumn = 26 }, null)
+            .GetComponent<OperationStage>()!;
+        brain.SurgeryController = brainController;
+        var flap = brain.actionController!;
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -3);
+        camera.LookAt(Vector3.Zero);
+        camera.OrthographicSize = 0.7f;
+        (flap.mainCamera, flap.startAnimation) = (camera, "");
+        flap.registerStage(brain);
+        flap.SceneObject.SetActive(true);
+        flap.AwakeActions();
+        flap.StartParts();
+        deform = (OperationBlendDeform)flap.CurrentPart!;
+        var pull = deform.Pulls[0];
+        (near, far) = (pull.startScreenPoint + pull.dirScreenPoint * 0.3f, pull.startScreenPoint + pull.dirScreenPoint * 0.6f);
+        deform.onPress(pull.startScreenPoint);
+        deform.onPressing(near);
     }
 
     [GlobalCleanup]
@@ -59,4 +85,11 @@ public class SurgeryActionBenchmarks
 
     [Benchmark]
     public void TumorWoundFrame() => tumor.internalLateUpdate(1 / 60f);
+
+    [Benchmark]
+    public void BrainFlapPullFrame()
+    {
+        deform.onPressing(frame++ % 2 == 0 ? far : near);
+        deform.internalLateUpdate(1 / 60f);
+    }
 }

@@ -276,23 +276,91 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
     /// <summary>Plays the running part of a tool-action stage; between parts it waits a frame.</summary>
     public IEnumerator PlayActionPart(OperationActionController actions)
     {
-        switch (actions.CurrentPart)
+        // Parts start after the animation between them, which ignores touches.
+        yield return WaitUntil(() => Stage is { isCameraMoving: false }, "the animation between parts");
+        var running = actions.CurrentPart;
+        switch (running)
         {
             case OperationSuction suction:
                 yield return SelectToolRoutine(OperationToolEntries.SUCTION);
                 var centre = WorldToScreen(suction.myMeshFilter!.Transform.Position);
-                // Five seconds of contact at the default speed, held in small circles.
-                var path = Enumerable.Range(0, 400).Select(k => centre + new Vector2(MathF.Cos(k * 0.2f), MathF.Sin(k * 0.2f)) * 12).ToList();
+                // Held in small circles until all is sucked (five seconds of contact at the default speed).
+                var path = Enumerable.Range(0, 4000).Select(k => centre + new Vector2(MathF.Cos(k * 0.2f), MathF.Sin(k * 0.2f)) * 12).ToList();
                 yield return DragOnScreen(path, () => suction.Completion >= 1);
-                yield return WaitUntil(() => !ReferenceEquals(actions.CurrentPart, suction), "the suction to end", () => $"sucked {suction.Completion:0.##}");
+                break;
+            case OperationBlendCut cut:
+                yield return SelectToolRoutine(OperationToolEntries.SCALPEL);
+                foreach (var definition in cut.cutDefinitions)
+                    yield return DragOnScreen(definition.helperObjects.Select(h => WorldToScreen(h.Position)).ToList());
+                break;
+            case OperationBlendDeform deform:
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                foreach (var pull in deform.Pulls.Where(p => !p.isCompleted).ToList())
+                {
+                    var beyond = pull.targetScreenPoint + pull.dirScreenPointNormalized * 20;
+                    yield return DragOnScreen([pull.startScreenPoint, .. Enumerable.Repeat(beyond, 10)], () => pull.isCompleted);
+                }
+                break;
+            case OperationBlendStitch stitch:
+                yield return SelectToolRoutine(OperationToolEntries.NEEDLE_THREAD);
+                var chain = stitch.helperObjects.Select(h => h.transform.Position).ToList();
+                var (first, last) = (chain[0], chain[^1]);
+                var across = new Vector3(0, stitch.helperObjects[0].areaSize * 0.7f, 0);
+                // Stitches a brush's width apart, from one end of the chain to the other, until the wound closes.
+                var count = (int)MathF.Ceiling(Vector3.Distance(first, last) / stitch.brushSize) + 1;
+                for (var k = 1; k < count && !stitch.Closed; k++)
+                {
+                    var at = Vector3.Lerp(first, last, k / (float)count);
+                    yield return DragOnScreen([WorldToScreen(at + across), WorldToScreen(at - across)]);
+                }
+                break;
+            case OperationPickObjectsNew pick:
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                for (var k = 0; k < 3 * pick.Pieces.Count && pick.Pieces.FirstOrDefault(p => !p.onTarget) is { } clot; k++)
+                    yield return DragOnScreen([WorldToScreen(clot.meshFilter.Transform.Position), .. Enumerable.Repeat(TrayPoint() + new Vector2(60 * (k % 3 - 1), 0), 10)]);
+                break;
+            case OperationTrayPickNew trayPick:
+                yield return WaitUntil(() => trayPick.Accepting, "the tray to bring the pieces");
+                yield return SelectToolRoutine(OperationToolEntries.FORCEPS);
+                for (var k = 0; k < 3 * trayPick.Pieces.Count && trayPick.Pieces.Select((p, i) => (p, i)).FirstOrDefault(e => !e.p.onTarget) is { p: { } piece } next; k++)
+                    yield return DragOnScreen([WorldToScreen(piece.meshFilter.Transform.Position), .. Enumerable.Repeat(WorldToScreen(trayPick.Places[next.i]), 10)]);
+                break;
+            case OperationPaint paint:
+                yield return SelectToolRoutine(paint.paintTool);
+                for (var k = 0; k < paint.paintDefinitions.Length; k++)
+                {
+                    var area = paint.paintDefinitions[k].paintArea;
+                    var state = paint.Areas[k];
+                    var middle = area.transform.Position;
+                    var rows = Enumerable.Range(0, 9).SelectMany(r =>
+                    {
+                        var y = -0.8f + r * 0.2f;
+                        var half = MathF.Sqrt(1 - y * y) * 0.85f;
+                        var (from, to) = r % 2 == 0 ? (-half, half) : (half, -half);
+                        return new[] { middle + new Vector3(from, y, 0) * area.areaSize, middle + new Vector3(to, y, 0) * area.areaSize };
+                    });
+                    yield return DragOnScreen(rows.Select(WorldToScreen).ToList(), () => state.currentCompletition >= 1);
+                }
                 break;
             case null:
                 yield return null;
-                break;
+                yield break;
             default:
-                throw new TestSceneFailure($"No way to play the action {actions.CurrentPart.GetType().Name}.");
+                throw new TestSceneFailure($"No way to play the action {running.GetType().Name}.");
         }
+        yield return WaitUntil(() => !ReferenceEquals(actions.CurrentPart, running), $"the action {running?.GetType().Name} to end", () => DescribePart(running));
     }
+
+    private static string DescribePart(OperationActionBase? part) => part switch
+    {
+        OperationBlendCut cut => $"cut {string.Join(", ", cut.Cuts.Select(c => $"{c.completedVertexNumber}/{c.blendVertex.Count} done {c.completedState} arrived {c.completeAnimFinished}"))}",
+        OperationBlendDeform deform => $"pulls {string.Join(", ", deform.Pulls.Select(p => $"{p.currentCompletition:0.##} from {p.startScreenPoint} to {p.targetScreenPoint}"))}",
+        OperationBlendStitch stitch => $"{stitch.Stitches} stitches, closed {stitch.Completion:0.##}, lives {Scene?.hud?.GetRemainingLifePoints()}",
+        OperationSuction suction => $"sucked {suction.Completion:0.##}",
+        OperationPickObjectsNewBase pick => $"{pick.ObjectsInTarget} of {pick.Pieces.Count} on target; pieces at {string.Join(", ", pick.Pieces.Select(p => WorldToScreen(p.meshFilter.Transform.Position)))}, free {string.Join(", ", pick.Pieces.Select(p => p.dragBreakFromBody))}",
+        OperationPaint paint => $"areas {string.Join(", ", paint.Areas.Select(a => $"{a.pixelsCompleted}/{a.pixelsCompletedtoFinish}"))}",
+        _ => "",
+    };
 
     /// <summary>Plays the tumour's current step: the cut around it, the pull to the tray, or the spot's burn or heal.</summary>
     public IEnumerator PlayTumor(TumorRemoval wound)
@@ -398,6 +466,22 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         yield return WaitUntil(() => scene.InBriefing || scene.scoreScreen?.IsShowing == true, "the operation to end");
     }
 
+    /// <summary>Plays the selected operation's blocks until the given one (0-based) has its camera in place.</summary>
+    public IEnumerator UntilBlock(int block)
+    {
+        var controller = Scene!.operationController!;
+        bool Reached() => block < controller.operationBlocks.Count && ReferenceEquals(Stage, controller.operationBlocks[block].operationStage);
+        while (!Reached())
+        {
+            yield return WaitForStage();
+            if (Reached()) break;
+            if (controller.Qte.InAlert || controller.IsPlayingQte || Stage?.IsOnQte == true) yield return PlayQte(controller);
+            else if (ActiveWound is { Finished: false } || Stage?.ActionController is { Finished: false }) yield return PlayStep();
+            else yield return null;
+        }
+        yield return WaitForStage();
+    }
+
     /// <summary>Answers every prompt of the running quick-time event on time: taps in the window, small slides in consecutive frames.</summary>
     public IEnumerator PlayQte(SurgeryController controller)
     {
@@ -406,7 +490,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         {
             if (FrameTime.UnscaledTime > limit) throw new TestSceneFailure("The quick-time event did not end.");
             if (Scene?.scoreScreen?.IsShowing == true || Scene?.failOperationScreen?.IsShowing == true) yield break;
-            switch (controller.Qte.CurrentBlock?.element)
+            switch (controller.Qte.CurrentBlock?.CurrentElement)
             {
                 case QteButton { State: QteButtonStates.ClickTime } button:
                     pointer.Click($"{Root}/QteHud/Qte/{button.SceneObject.Name}/Tap");
@@ -446,6 +530,9 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         pointer.Click($"{Root}/Score/Continue");
         yield return Frames(2);
         pointer.Click($"{Root}/Score/Continue");
+        yield return Frames(2);
+        if (Scene?.unlockRewardScreen is not { IsShowing: true }) yield break;
+        pointer.Click($"{Root}/UnlockRewards/Continue");
         yield return Frames(2);
     }
 }

@@ -23,7 +23,28 @@ public static class SurgeryTestScenes
     private static IEnumerator OpenSurgery(Func<OperationMainViewModel>? model = null)
     {
         yield return BootToHospital();
-        yield return SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model?.Invoke() ?? SurgeryMenuLogic.OperationModel(OperationTypes.Stitch));
+        yield return LoadSurgery(model);
+    }
+
+    private static IEnumerator LoadSurgery(Func<OperationMainViewModel>? model = null) =>
+        SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model?.Invoke() ?? SurgeryMenuLogic.OperationModel(OperationTypes.Stitch));
+
+    /// <summary>A practice stitch surgery that unlocks the polyp surgery, as the glass mission's does.</summary>
+    private static OperationMainViewModel UnlockingStitch()
+    {
+        var model = SurgeryMenuLogic.OperationModel(OperationTypes.Stitch);
+        (model.unlockedRewardsImgPath, model.unlockedRewardsImgBundles, model.unlockedRewardsDescLocKey, model.unlockedContentType) =
+            (["Surgeries/PLS_Polyp"], ["hospital_ui"], ["Surgery/Unlock_PLS_Polyp"], [UnlockRewardScreenLogic.OperationType]);
+        return model;
+    }
+
+    /// <summary>Gives the player hypothermia blankets through the wallet and waits for its answer.</summary>
+    private static IEnumerator GrantBlankets(int amount)
+    {
+        if (KREVBridge.GameData.Items?[nameof(ConsumableType.Hypothermy)] is not { } item) yield break;
+        var wanted = item.CurrentAmount + amount;
+        item.Balance(amount, "Test scene", "Tests", null, null, null);
+        while (item.CurrentAmount < wanted) yield return null;
     }
 
     private static IEnumerator Then(IEnumerator first, Func<IEnumerator> next)
@@ -71,11 +92,13 @@ public static class SurgeryTestScenes
         {
             Name = "SurgeryMenu", Group = Group,
             Open = Opening(() => Then(BootToHospital(), () => { SurgeryMenuLogic.Open(); return Empty(); })), Ready = Opened,
-            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Brain/Locked"],
+            Shows = [Menu + "/Window/Stitch", Menu + "/Window/Brain"],
             Steps =
             [
                 TestStep.Click(Menu + "/Window/Close"), TestStep.ExpectGone(Menu + "/Window"),
-                new TestStep("open the menu again", _ => SurgeryMenuLogic.Open()), TestStep.Click(Menu + "/Window/Stitch"),
+                new TestStep("open the menu again", _ => SurgeryMenuLogic.Open()), TestStep.Press(Key.Escape), TestStep.ExpectGone(Menu + "/Window"),
+                TestStep.ExpectGone("PopUp_BaseSmallPopUp"),
+                new TestStep("open the menu once more", _ => SurgeryMenuLogic.Open()), TestStep.Click(Menu + "/Window/Stitch"),
                 TestStep.Expect(Op + "/Briefing/Operation2"),
             ],
         };
@@ -83,12 +106,36 @@ public static class SurgeryTestScenes
         {
             Name = "SurgeryBriefing", Group = Group,
             Open = Opening(() => Then(OpenSurgery(), SurgeryScript.WaitForBriefing)), Ready = Opened,
-            Shows = [Op + "/Briefing/Title", Op + "/Briefing/Operation2", Op + "/Briefing/Figures/Lives"],
+            Shows = [Op + "/Briefing/Title", Op + "/Briefing/Operation2", Op + "/Briefing/Figures/Lives", Op + "/Briefing/Consumables/Hypothermia"],
             Steps =
             [
                 TestStep.Click(Op + "/Briefing/Store"), TestStep.Expect("StoreScene/Title"), TestStep.Click("StoreScene/Close"), TestStep.ExpectGone("StoreScene"),
                 TestStep.Click(Op + "/Briefing/Back"), BackInHospital,
             ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryUnlockRewards", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(UnlockingStitch), () => Then(Self.PlaySurgery(), () =>
+            {
+                var score = SurgeryScript.Scene!.scoreScreen!;
+                score.OnGoToHospital();
+                score.OnGoToHospital();
+                return Empty();
+            }))), Ready = Opened,
+            Shows = [Op + "/UnlockRewards/Items/Item/Type", Op + "/UnlockRewards/Items/Item/Picture", Op + "/UnlockRewards/Continue"],
+            Steps = [TestStep.Click(Op + "/UnlockRewards/Continue"), BackInHospital],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryHypothermia", Group = Group,
+            Open = Opening(() => Then(BootToHospital(), () => Then(GrantBlankets(2), () => Then(LoadSurgery(), () => Then(SurgeryScript.WaitForBriefing(), () =>
+            {
+                SurgeryScript.Scene!.briefScreen!.ToggleHypothermy(true);
+                return Empty();
+            }))))), Ready = Opened,
+            Shows = [Op + "/Briefing/Consumables/Effect", Op + "/Briefing/Consumables/Amount"],
+            Steps = [TestStep.Click(Op + "/Briefing/Operation2"), TestStep.Expect(Op + "/Hud/Hypothermia")],
         };
         yield return new TestSceneEntry
         {
@@ -131,6 +178,21 @@ public static class SurgeryTestScenes
             Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Suction)), Self.StartNextOperation)), Ready = Opened,
             Shows = [Op + "/Hud/Tools/Suction", Op + "/Hud/TopBar/Steps/Step0"],
             Steps = [Mouse("suck the pool away with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryBrain", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Brain)), Self.StartNextOperation)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Scalpel", Op + "/Hud/TopBar/Steps/Step1"],
+            Steps = [Mouse("cut, retract, suck, treat and stitch with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryBrainStitch", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Brain)), () => Then(Self.StartNextOperation(), () => Self.UntilBlock(2)))),
+            Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Needle", Op + "/Hud/TopBar/Steps/Step0"],
+            Steps = [Mouse("stitch the scalp closed with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
         };
         yield return new TestSceneEntry
         {
@@ -204,7 +266,7 @@ public static class SurgeryTestScenes
     {
         yield return Self.StartNextOperation();
         var controller = SurgeryScript.Scene!.operationController!;
-        while (controller.Qte.CurrentBlock?.element is not QteButton { State: QteButtonStates.ReduceCircle })
+        while (controller.Qte.CurrentBlock?.CurrentElement is not QteButton { State: QteButtonStates.ReduceCircle })
         {
             if (controller.Qte.InAlert || controller.IsPlayingQte) yield return null;
             else if (SurgeryScript.Wound is { Finished: false } && controller.CurrentOperationStage?.IsOnQte == false && !controller.CurrentOperationStage.isCameraMoving) yield return Self.PlayStep();

@@ -50,7 +50,7 @@ public sealed class MissionOperationGameTests : IDisposable
     }
 
     [Fact]
-    public void The_glass_missions_go_to_plays_its_glass_surgery_for_the_mission()
+    public void The_glass_missions_go_to_plays_its_glass_surgery_for_the_mission_and_shows_the_surgery_it_unlocks_before_the_way_back()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -61,9 +61,37 @@ public sealed class MissionOperationGameTests : IDisposable
 
         var scene = SurgeryScript.Scene!;
         Assert.Equal(["OP_Glass_01"], scene.Operations.Select(o => o.Entryid));
-        SurgeryScript.Run(game.Host, new SurgeryScript(new MousePointer(game.Host)).PlaySurgery());
+        var mouse = new MousePointer(game.Host);
+        SurgeryScript.Run(game.Host, new SurgeryScript(mouse).PlaySurgery());
         Assert.True(scene.OperationWon);
         Assert.Equal(("MI002", OperationTypes.ObjectRemoval), (scene.LastRecord!.missionId, scene.LastRecord.type));
+
+        mouse.Click(SurgeryScript.Root + "/Score/Continue");
+        game.Host.Step(2);
+        mouse.Click(SurgeryScript.Root + "/Score/Continue");
+        game.Host.Step(2);
+        var unlocks = scene.unlockRewardScreen!;
+        Assert.True(unlocks.IsShowing && !scene.scoreScreen!.IsShowing);
+        var item = Assert.Single(unlocks.Rewards);
+        Assert.Equal(("New surgery", "New surgery unlocked: Polyp Removal!"), (item.typeTitle.Text, item.description.Text));
+        game.StepUntil(() => item.picture.Sprite is not null);
+        mouse.Click(SurgeryScript.Root + "/UnlockRewards/Continue");
+        game.StepToHospitalView();
+    }
+
+    [Fact]
+    public void Unlock_arrays_of_different_lengths_build_no_items_and_the_score_leads_straight_back()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var screen = new Engine.SceneObject("Unlocks").AddComponent<UnlockRewardScreenLogic>();
+        screen.container = new Engine.SceneObject("Items");
+        screen.itemTemplate = _ => throw new InvalidOperationException("no item is built");
+
+        screen.Init(null!, ["a", "b"], ["hospital_ui"], ["k", "k"], ["Operation", "Operation"]);
+        Assert.False(screen.HasRewards);
+        screen.Init(null!, ["a"], ["hospital_ui"], ["k"], ["None"]);
+        Assert.False(screen.HasRewards);
     }
 
     [Fact]
@@ -71,9 +99,10 @@ public sealed class MissionOperationGameTests : IDisposable
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        // The glass mission's row pointed at the brain surgery, whose tool-action stages are not built.
+        // The glass mission's row pointed at an operation whose block has no stage.
         var row = DataManager.Instance!.MissionDataMap["MI002"];
-        DataManager.Instance.OperationsForMissionsDataMap["MI002"].Opentriesid = ["OP_Brain_01"];
+        SurgeryRefusalGameTests.AddOperationWithoutStage();
+        DataManager.Instance.OperationsForMissionsDataMap["MI002"].Opentriesid = [SurgeryRefusalGameTests.NoStage];
 
         Missions.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
 

@@ -35,6 +35,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
 
         var scene = SurgeryScript.Scene!;
         Assert.True(scene.OperationWon);
+        Assert.Equal(SurgeryMusic.Finished, scene.Music.Current);
         var record = ProfileManager.Instance!.LocalProfileData.LastSurgeries[^1];
         Assert.Equal(("GR_01", false, true, scene.SurgeryLifePoints), (record.missionId, record.failed, record.fromGrinding, record.finishLifePoints));
         Assert.True(record.finalScore > 0 && record.efficiency > 0);
@@ -68,18 +69,74 @@ public sealed class StitchSurgeryGameTests : IDisposable
     }
 
     [Fact]
+    public void The_events_first_block_waits_out_the_countdown_later_blocks_start_at_once_and_the_circle_asks_for_two_taps()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, 1);
+        var scene = SurgeryScript.Scene!;
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var controller = scene.operationController!;
+        while (!controller.IsPlayingQte)
+        {
+            if (!controller.Qte.InAlert && SurgeryScript.Stage is { isCameraMoving: false, IsOnQte: false } && SurgeryScript.Wound is { Finished: false, CurrentState: not EnterWoundState.None })
+                SurgeryScript.Run(game.Host, script.PlayStep());
+            else game.Host.Step();
+        }
+        game.StepUntil(() => controller.Qte.CurrentBlock is not null);
+
+        var first = controller.Qte.CurrentBlock!;
+        Assert.Equal((QteStates.Countdown, true, true), (first.State, first.Paused, scene.countdownCanvas!.ActiveSelf));
+        var counted = Engine.FrameTime.Time;
+        game.StepUntil(() => first.State == QteStates.Playing);
+        Assert.InRange(Engine.FrameTime.Time - counted, scene._countdownTime - 0.1f, scene._countdownTime + 0.2f);
+        Assert.False(scene.countdownCanvas.ActiveSelf);
+        Assert.Equal(SurgeryMusic.Qte, scene.Music.Current);
+
+        var mouse = new MousePointer(game.Host);
+        var seen = new Dictionary<QteBlock, (QteStates State, int Steps)>();
+        while (controller.IsPlayingQte)
+        {
+            if (controller.Qte.CurrentBlock is { } block)
+            {
+                seen.TryAdd(block, (block.State, 0));
+                seen[block] = (seen[block].State, Math.Max(seen[block].Steps, block.CurrentStep + 1));
+                switch (block.CurrentElement)
+                {
+                    case QteButton { State: QteButtonStates.ClickTime } button:
+                        mouse.Click($"{SurgeryScript.Root}/QteHud/Qte/{button.SceneObject.Name}/Tap");
+                        break;
+                    case QteSlider { State: QteSliderStates.SlideTime, slider: { } slider }:
+                        slider.Value += 0.05f;
+                        break;
+                }
+            }
+            game.Host.Step();
+        }
+        Assert.Equal([QteStates.Playing, QteStates.Playing], seen.Where(b => b.Key != first).Select(b => b.Value.State));
+        Assert.Equal(2, first.qteParts.Count);
+        // Both taps were asked for: the step index went past the second before the block faded out.
+        Assert.Equal(3, seen[first].Steps);
+        Assert.Equal(0, scene.hud!.getErrors());
+        Assert.Equal(SurgeryMusic.Stage, scene.Music.Current);
+    }
+
+    [Fact]
     public void With_no_lives_left_the_fail_screen_shows_and_the_surgery_is_recorded_as_lost()
     {
         using var game = new GameStartupHost(data);
         var script = OpenFromMenu(game, 0);
         SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var scene = SurgeryScript.Scene!;
+        Assert.Equal(SurgeryMusic.Stage, scene.Music.Current);
 
         SurgeryScript.Run(game.Host, script.LoseAllLives());
 
-        var scene = SurgeryScript.Scene!;
+        // The last life left started the warning music.
+        Assert.True(scene.Music.WarningPlaying);
         Assert.True(scene.failOperationScreen!.IsShowing);
         new MousePointer(game.Host).Click(SurgeryScript.Root + "/FailOperation/Continue");
         Assert.True(scene.scoreScreen!.IsShowing);
+        Assert.Equal(SurgeryMusic.Failed, scene.Music.Current);
         Assert.Equal((true, 0, 5, 0), (scene.LastRecord!.failed, scene.LastRecord.finishLifePoints, scene.LastRecord.errors, scene.LastRecord.reputationFinal));
         Assert.Equal(1, ProfileManager.Instance!.LocalProfileData.SurgeriesStatistics[OperationTypes.Stitch].failed);
     }

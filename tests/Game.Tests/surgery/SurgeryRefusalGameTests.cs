@@ -12,11 +12,20 @@ public sealed class SurgeryRefusalGameTests : IDisposable
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
+    internal const string NoStage = "OP_NoStage";
+
+    /// <summary>An operation whose only block names a stage no template builds.</summary>
+    internal static void AddOperationWithoutStage() => DataManager.Instance!.OperationsMainDataMap[NoStage] = new OperationsMainDataEntry
+    {
+        Entryid = NoStage, Difficulty = 1, Opblocks = ["OB_Missing"], Entercameratype = ["ZoomInEnter"], Exitcameratype = ["ZoomOutExit"], Time = 120,
+        Brieftitle = "Surgery/OP_Stitch_01_Title",
+    };
+
     public static TheoryData<string, OperationMainViewModel> Refused() => new()
     {
         { "difficulty", new OperationMainViewModel { difficulty = 99, operationType = OperationTypes.Stitch } },
         { "practice surgery", new OperationMainViewModel { difficulty = 1, operationType = OperationTypes.Stitch } },
-        { "no stage", new OperationMainViewModel { difficulty = 1, requiredOperationsID = ["OP_Brain_01"] } },
+        { "no stage", new OperationMainViewModel { difficulty = 1, requiredOperationsID = [NoStage] } },
     };
 
     [Theory]
@@ -28,6 +37,7 @@ public sealed class SurgeryRefusalGameTests : IDisposable
         // A grinding table without a row in tiers 1–10 offers no practice surgery.
         if (reason == "practice surgery")
             foreach (var row in DataManager.Instance!.OperationsGrindingDataMap.Values) row.Difficulty = 0;
+        AddOperationWithoutStage();
         CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model));
         var popUp = game.WaitForPopUp(p => p.Model is SmallPopUpModel { secondaryTitleKey: "SurgeryMenus/Surgery_Unavailable_Title" });
         var scene = SurgeryScript.Scene!;
@@ -41,9 +51,11 @@ public sealed class SurgeryRefusalGameTests : IDisposable
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        DataManager.Instance!.OperationsMainDataMap["OP_Mixed"] = new OperationsMainDataEntry
+        var blocks = DataManager.Instance!.OperationsOpblocksDataMap;
+        blocks["OB_Unknown"] = new OperationsOpblocksDataEntry { Entryid = "OB_Unknown", Assetname = "Stage_OB_Unknown", Assetbundlename = blocks["OB_Stitch_S"].Assetbundlename, Partime = 40 };
+        DataManager.Instance.OperationsMainDataMap["OP_Mixed"] = new OperationsMainDataEntry
         {
-            Entryid = "OP_Mixed", Difficulty = 1, Opblocks = ["OB_Brain_Cut", "OB_Missing", "OB_Stitch_S"], Entercameratype = ["ZoomInEnter", "None", "ZoomInEnter"],
+            Entryid = "OP_Mixed", Difficulty = 1, Opblocks = ["OB_Unknown", "OB_Missing", "OB_Stitch_S"], Entercameratype = ["ZoomInEnter", "None", "ZoomInEnter"],
             Exitcameratype = ["ZoomOutExit", "None", "ZoomOutExit"], Time = 120, Brieftitle = "Surgery/OP_Stitch_01_Title",
         };
         CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene,
@@ -53,7 +65,7 @@ public sealed class SurgeryRefusalGameTests : IDisposable
         var controller = SurgeryScript.Scene!.Controllers.Single();
         Assert.Single(controller.operationBlocks);
         Assert.Equal(30, controller.parTime);
-        Assert.Single(controller.SkippedBlocks, b => b.StartsWith("OB_Brain_Cut", StringComparison.Ordinal));
+        Assert.Single(controller.SkippedBlocks, b => b.StartsWith("OB_Unknown", StringComparison.Ordinal));
         var script = new SurgeryScript(new MousePointer(game.Host));
         SurgeryScript.Run(game.Host, script.PlaySurgery());
         Assert.True(SurgeryScript.Scene!.OperationWon);

@@ -148,6 +148,27 @@ public sealed class WoundSurgeryGameTests : IDisposable
     }
 
     [Fact]
+    public void A_practice_brain_surgery_cuts_retracts_sucks_treats_and_stitches_through_its_three_blocks_with_no_life_lost()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, "Brain");
+        var scene = SurgeryScript.Scene!;
+        var controller = scene.Controllers.Single();
+        Assert.Equal(3, controller.operationBlocks.Count);
+        var parts = controller.operationBlocks.SelectMany(b => b.operationStage.actionController!.operationActionsConfig.Select(c => c.opActionConfig.GetType())).ToList();
+        Assert.Equal([typeof(OperationBlendCut), typeof(OperationBlendDeform), typeof(OperationSuction), typeof(OperationPickObjectsNew), typeof(OperationPaint),
+            typeof(OperationTrayPickNew), typeof(OperationBlendStitch)], parts);
+
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
+
+        Assert.True(scene.OperationWon);
+        Assert.All(controller.operationBlocks, b => Assert.True(b.operationStage.actionController!.Finished));
+        Assert.Equal((scene.SurgeryLifePoints, 0), (scene.LastRecord!.finishLifePoints, scene.LastRecord.errors));
+        // Tool actions report no efficiency, so the surgery's is 0.
+        Assert.Equal((OperationTypes.Brain, 0f), (ProfileManager.Instance!.LocalProfileData.LastSurgeries[^1].type, ProfileManager.Instance.LocalProfileData.LastSurgeries[^1].efficiency));
+    }
+
+    [Fact]
     public void A_practice_suction_surgery_sucks_its_pool_away_in_five_seconds_of_contact_and_ends_won()
     {
         using var game = new GameStartupHost(data);

@@ -225,7 +225,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         base.OnFocus();
     }
 
-    /// <summary>The back key: the current popup, else the top additive scene, else edit mode closes; with nothing open it asks to leave the game.</summary>
+    /// <summary>The back key: the current popup, else the top additive scene, else the surgery menu, else edit mode closes; with nothing open it asks to leave the game.</summary>
     public override void OnBackTransition()
     {
         var transitions = SceneTransitionManager.Instance;
@@ -238,6 +238,11 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         if (transitions.IsAnyAdditiveSceneActive)
         {
             transitions.StartRoutine(transitions.CloseCurrentAdditiveSceneRoutine(cleaningResources: true));
+            return;
+        }
+        if (Scenes.FindFirstActive<SurgeryMenuLogic>() is { IsActive: true } surgeryMenu)
+        {
+            surgeryMenu.OnBackButton();
             return;
         }
         if (_selectionStateActivated)

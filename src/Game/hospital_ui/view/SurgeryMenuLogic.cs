@@ -142,7 +142,7 @@ public static class SurgeryMenuLayout
     public static readonly (OperationTypes Kind, string Title, int MinMainThread)[] Kinds =
     [
         (OperationTypes.Stitch, "Stitch", 0), (OperationTypes.Polyp, "Polyp", 0), (OperationTypes.ObjectRemoval, "Glass", 0),
-        (OperationTypes.BoneFix, "Bone", 0), (OperationTypes.Tumor, "Tumor", 0), (OperationTypes.Brain, "Brain", int.MaxValue),
+        (OperationTypes.BoneFix, "Bone", 0), (OperationTypes.Tumor, "Tumor", 0), (OperationTypes.Brain, "Brain", 0),
     ];
 
     private static readonly UiKit Ui = ShellStyle.Ui;

@@ -16,7 +16,14 @@ public sealed class OpActionsConfig
 /// </summary>
 public sealed class OperationActionController : Behaviour
 {
+    /// <summary>The camera the parts project through; the stage's operation camera when not set.</summary>
+    public Camera? mainCamera;
     public Animator? animator;
+
+    /// <summary>The tray template pick actions copy, how far before the camera it stands and its scale; none when no part picks.</summary>
+    public Func<SceneObject, TrayController>? trayController;
+    public float trayCameraDistance = 1f;
+    public float trayScale = 1f;
     public string startAnimation = "";
     public readonly List<OpActionsConfig> operationActionsConfig = new();
     private int _currentOpAction;
@@ -44,7 +51,7 @@ public sealed class OperationActionController : Behaviour
     }
 
     /// <summary>The stage's entry move has ended: the start animation, then the first part.</summary>
-    public void StartParts() => PlayAnimation(startAnimation, afterStartAnim);
+    public void StartParts() => PlayAnimation(startAnimation, true, true, afterStartAnim);
 
     private void afterStartAnim() => startOpAction(0);
 
@@ -80,11 +87,12 @@ public sealed class OperationActionController : Behaviour
     private void startPartAnimation()
     {
         var config = operationActionsConfig[_currentOpAction];
-        if (_currentOpAction + 1 < operationActionsConfig.Count) PlayAnimation(config.endAnimation, startNextPart);
+        if (_currentOpAction + 1 < operationActionsConfig.Count) PlayAnimation(config.endAnimation, false, false, startNextPart);
         else
         {
-            if (_operationstage?.SurgeryController?.isEndOperationBlock() == true) _operationstage.endOperationPauseTimer();
-            PlayAnimation(config.endAnimation, endOpBlock);
+            var last = _operationstage?.SurgeryController?.isEndOperationBlock() == true;
+            if (last) _operationstage!.endOperationPauseTimer();
+            PlayAnimation(config.endAnimation, !last, false, endOpBlock);
         }
         _operationstage?.showMessage(config.endMessage);
     }
@@ -97,23 +105,45 @@ public sealed class OperationActionController : Behaviour
         _operationstage?.woundReady();
     }
 
-    private void PlayAnimation(string state, Action onEnd)
+    /// <summary>
+    /// Plays an animator state and then goes on; touches are ignored meanwhile. With fade the black-out runs from
+    /// black to clear over the state (in) or from clear to black (out). No animator or state goes on in the same frame.
+    /// </summary>
+    private void PlayAnimation(string state, bool useFade, bool fadeDirEnter, Action onEnd)
     {
         if (animator is null || string.IsNullOrEmpty(state))
         {
+            if (useFade) _operationstage?.getHudLogic()?.setBlackOutAlpha(fadeDirEnter ? 0 : 1);
+            _operationstage?.setAnimating(false);
             onEnd();
             return;
         }
-        StartRoutine(AnimationAndThen(state, onEnd));
+        _operationstage?.setAnimating(true);
+        StartRoutine(AnimationAndThen(state, useFade, fadeDirEnter, onEnd));
     }
 
-    private System.Collections.IEnumerator AnimationAndThen(string state, Action onEnd)
+    private System.Collections.IEnumerator AnimationAndThen(string state, bool useFade, bool fadeDirEnter, Action onEnd)
     {
+        if (useFade) _operationstage?.getHudLogic()?.setBlackOutAlpha(fadeDirEnter ? 1 : 0);
         animator!.Play(state);
         while (animator.CurrentStateName != state) yield return null;
         var total = animator.CurrentState?.Length ?? 0;
-        for (var timer = 0f; timer < total; timer += FrameTime.DeltaTime) yield return null;
-        onEnd();
+        for (var timer = 0f; ; )
+        {
+            if (timer >= total)
+            {
+                _operationstage?.setAnimating(false);
+                onEnd();
+                yield break;
+            }
+            timer += FrameTime.DeltaTime;
+            if (useFade)
+            {
+                var t = total > 0 ? Math.Min(timer / total, 1) : 1;
+                _operationstage?.getHudLogic()?.setBlackOutAlpha(fadeDirEnter ? 1 - t : t);
+            }
+            yield return null;
+        }
     }
 
     protected override void LateUpdate() => _currentOpActionsConfig?.internalLateUpdate(FrameTime.DeltaTime);

@@ -19,7 +19,9 @@ public sealed class WoundHelpersLogic : Behaviour
     public int stitchesNormalCut = 3;
     public readonly List<RectTransform> dragMarks = new();
     public readonly List<RectTransform> polypMarks = new();
-    private int _activeDragMarks, _activePolypMarks;
+    public readonly List<RectTransform> dotMarks = new();
+    public readonly List<RectTransform> deformDirection = new();
+    private int _activeDragMarks, _activePolypMarks, _activeDots;
     private HelperType _currentHelperType = HelperType.None;
     private bool _hidden = true;
     private float _showAgainTimer;
@@ -92,6 +94,12 @@ public sealed class WoundHelpersLogic : Behaviour
             case HelperType.Drag:
                 for (var i = 0; i < dragMarks.Count; i++) dragMarks[i].SceneObject.SetActive(show && i < _activeDragMarks);
                 break;
+            case HelperType.Dot:
+                for (var i = 0; i < dotMarks.Count; i++) dotMarks[i].SceneObject.SetActive(show && i < _activeDots);
+                break;
+            case HelperType.DeformDirection:
+                for (var i = 0; i < deformDirection.Count; i++) deformDirection[i].SceneObject.SetActive(show && i < _activeDragMarks);
+                break;
             case HelperType.Polyp or HelperType.Tumor:
                 for (var i = 0; i < polypMarks.Count; i++) polypMarks[i].SceneObject.SetActive(show && i < _activePolypMarks);
                 break;
@@ -130,6 +138,44 @@ public sealed class WoundHelpersLogic : Behaviour
 
     /// <summary>One mark on each polyp still to be treated (HUD positions).</summary>
     public void setPolypsPositions(IEnumerable<Vector2> positions) => Place(polypMarks, positions, ref _activePolypMarks, HelperType.Polyp);
+
+    /// <summary>Dots along the cuts still to make (HUD positions).</summary>
+    public void setDotPositions(IEnumerable<Vector2> positions) => Place(dotMarks, positions, ref _activeDots, HelperType.Dot);
+
+    /// <summary>An arrow at each pull's start, turned towards its end (HUD positions).</summary>
+    public void setDeformDirections(IReadOnlyList<Vector2> starts, IReadOnlyList<Vector2> ends)
+    {
+        _activeDragMarks = Math.Min(starts.Count, deformDirection.Count);
+        for (var i = 0; i < _activeDragMarks && i < ends.Count; i++)
+        {
+            deformDirection[i].AnchoredPosition = starts[i];
+            var d = ends[i] - starts[i];
+            deformDirection[i].LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(d.Y, d.X) * 180 / MathF.PI);
+        }
+        if (_currentHelperType == HelperType.DeformDirection && !_hidden) Show(HelperType.DeformDirection, true);
+    }
+
+    /// <summary>Stitch marks spread evenly by arc length along a polyline of HUD positions (the default count when 0 is asked).</summary>
+    public void setStitchPositions(IReadOnlyList<Vector2> line, int stitchHelpers)
+    {
+        var total = 0f;
+        for (var i = 1; i < line.Count; i++) total += Vector2.Distance(line[i - 1], line[i]);
+        _activeStitches = line.Count < 2 ? 0 : Math.Min(stitchHelpers == 0 ? stitchesNormalCut : stitchHelpers, stitches.Count);
+        for (var k = 1; k <= _activeStitches; k++)
+        {
+            var remaining = total * k / (_activeStitches + 1);
+            var segment = 1;
+            while (segment < line.Count - 1 && remaining > Vector2.Distance(line[segment - 1], line[segment]))
+            {
+                remaining -= Vector2.Distance(line[segment - 1], line[segment]);
+                segment++;
+            }
+            var d = line[segment] - line[segment - 1];
+            var length = d.Length();
+            stitches[k - 1].AnchoredPosition = line[segment - 1] + (length > 0 ? d / length * remaining : Vector2.Zero);
+        }
+        if (_currentHelperType == HelperType.Stitch && !_hidden) Show(HelperType.Stitch, true);
+    }
 
     private void Place(List<RectTransform> marks, IEnumerable<Vector2> positions, ref int active, HelperType type)
     {

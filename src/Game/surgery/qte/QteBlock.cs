@@ -1,52 +1,110 @@
 using Engine;
 
+/// <summary>One step of a quick-time block: the prompt it starts, the time to the next step per difficulty, the time after the prompt ends, and its messages.</summary>
+public sealed class QtePart
+{
+    public required QteElementBase qte;
+    public float[] timePerDifficulty = [4f, 3.5f, 3f];
+    public float endAnimationTime = 0.5f;
+    public string? endCorrectMessage, endFailedMessage;
+
+    public float TimeFor(int difficulty) => timePerDifficulty.Length == 0 ? 0 : timePerDifficulty[Math.Clamp(difficulty, 0, timePerDifficulty.Length - 1)];
+}
+
 /// <summary>
-/// One block of a quick-time event: after a short wait it starts its prompt, lets it run, and after the prompt has
-/// ended waits again and reports itself finished. A prompt that fails costs a life; the last life stops the block.
-/// Nothing moves while the surgery is paused.
+/// One block of a quick-time event: a chain of steps, each starting its prompt. After a short wait the first step
+/// starts; each next step follows its time after the last one started, or the end time after its prompt ended; after
+/// the last step the block waits again and reports itself finished. The first block of an event first waits for the
+/// scene's countdown. A prompt that fails costs a life; the last life stops the block. Nothing moves while paused.
 /// </summary>
 public sealed class QteBlock : Behaviour
 {
-    public QteElementBase? element;
+    public readonly List<QtePart> qteParts = new();
     public float startWaitTime = 0.75f;
     public float endWaitTime = 1f;
     public int difficulty;
-    public string? startMessage, endCorrectMessage, endFailedMessage;
+    public string? startMessage, endMessage;
     private BriefSceneController? _scene;
+    private readonly List<QteElementBase> _elements = new();
     private float _timer;
-    private bool _started;
+    private int _step = -1;
+    private int _level;
 
     public QteStates State { get; private set; } = QteStates.Stopped;
 
+    public bool Paused { get; private set; }
+
+    public int CurrentStep => _step;
+
+    /// <summary>The prompt of the step that started last.</summary>
+    public QteElementBase? CurrentElement => _step >= 0 && _step < qteParts.Count ? qteParts[_step].qte : null;
+
     public bool Finished => State is QteStates.FadeOut or QteStates.Stopped && _timer <= 0;
 
-    public void init(BriefSceneController scene)
+    /// <summary>Starts the block; the first block of an event waits in its countdown until the scene resumes it.</summary>
+    public void init(BriefSceneController scene, bool firstQte = false)
     {
         _scene = scene;
-        var level = QteTimings.BlockDifficulty(scene.getDifficulty(), difficulty);
-        element?.init(this, level);
-        State = QteStates.Playing;
-        _timer = startWaitTime;
-        _started = false;
+        _level = QteTimings.BlockDifficulty(scene.getDifficulty(), difficulty);
+        _elements.Clear();
+        foreach (var part in qteParts)
+        {
+            if (_elements.Contains(part.qte)) continue;
+            _elements.Add(part.qte);
+            part.qte.SceneObject.SetActive(true);
+            part.qte.init(this, _level);
+        }
+        Paused = false;
         scene.HudLogic?.showMessage(startMessage);
+        if (firstQte)
+        {
+            State = QteStates.Countdown;
+            Paused = true;
+            scene.showCountdown(this);
+        }
+        else StartPlay();
+    }
+
+    private void StartPlay()
+    {
+        State = QteStates.Playing;
+        _step = -1;
+        _timer = startWaitTime;
+    }
+
+    public void pause() => Paused = true;
+
+    /// <summary>Lifts the hold; a block waiting in its countdown starts playing.</summary>
+    public void resume()
+    {
+        Paused = false;
+        if (State == QteStates.Countdown) StartPlay();
     }
 
     public void ReportMissing(string message) => _scene?.ReportContentError(message);
 
     protected override void Update()
     {
-        if (_scene is null || _scene.IsPaused) return;
+        if (_scene is null || _scene.IsPaused || Paused) return;
         var dt = FrameTime.DeltaTime;
         switch (State)
         {
-            case QteStates.Playing when !_started:
-                if ((_timer -= dt) > 0) return;
-                _started = true;
-                element?.startQte();
-                if (element is null) Stop(QteStates.FadeOut);
-                break;
             case QteStates.Playing:
-                element?.internalUpdate(dt);
+                if ((_timer -= dt) <= 0)
+                {
+                    _step++;
+                    if (_step < qteParts.Count)
+                    {
+                        qteParts[_step].qte.startQte(_step);
+                        _timer = qteParts[_step].TimeFor(_level);
+                    }
+                    else
+                    {
+                        Stop(QteStates.FadeOut);
+                        return;
+                    }
+                }
+                foreach (var element in _elements) element.internalUpdate(dt);
                 break;
             case QteStates.FadeOut:
                 _timer -= dt;
@@ -54,11 +112,15 @@ public sealed class QteBlock : Behaviour
         }
     }
 
-    public void onEndQte(bool success)
+    /// <summary>A prompt ended: the current step's next one follows after its end time; messages for its outcome.</summary>
+    public void onEndQte(int step, bool success)
     {
         _scene?.QteHud?.ShowFeedback(success);
-        _scene?.HudLogic?.showMessage(success ? endCorrectMessage : endFailedMessage);
-        if (State == QteStates.Playing) Stop(QteStates.FadeOut);
+        if (step < 0 || step >= qteParts.Count) return;
+        var part = qteParts[step];
+        if (step == _step && State == QteStates.Playing) _timer = part.endAnimationTime;
+        _scene?.HudLogic?.showMessage(success ? part.endCorrectMessage : part.endFailedMessage);
+        if (step == qteParts.Count - 1) _scene?.HudLogic?.showMessage(endMessage);
     }
 
     private void Stop(QteStates state)

@@ -66,6 +66,7 @@ public abstract class QteElementBase : Behaviour
 {
     protected QteBlock? _block;
     protected int difficulty;
+    protected int _step;
 
     public QteOutcome Outcome { get; protected set; }
 
@@ -77,7 +78,12 @@ public abstract class QteElementBase : Behaviour
         this.difficulty = difficulty;
     }
 
-    public virtual void startQte() => Outcome = QteOutcome.None;
+    /// <summary>Starts a new prompt for the block's step.</summary>
+    public virtual void startQte(int step = 0)
+    {
+        _step = step;
+        Outcome = QteOutcome.None;
+    }
 
     public virtual void internalUpdate(float dt) { }
 
@@ -96,7 +102,7 @@ public abstract class QteElementBase : Behaviour
             sounds.PlaySfx(AudioEventsType.QteFailed);
             _block?.InflictLifeDamange();
         }
-        _block?.onEndQte(outcome == QteOutcome.OnTime);
+        _block?.onEndQte(_step, outcome == QteOutcome.OnTime);
     }
 }
 
@@ -123,9 +129,9 @@ public sealed class QteButton : QteElementBase
         _clickTime = QteTimings.Read("QteCircleClickTime", difficulty, 0.5f, block.ReportMissing);
     }
 
-    public override void startQte()
+    public override void startQte(int step = 0)
     {
-        base.startQte();
+        base.startQte(step);
         perfectCircle?.SetActive(false);
         circle?.SceneObject.SetActive(true);
         if (circle is not null) circle.LocalScale = new System.Numerics.Vector3(circleMaxScale);
@@ -198,9 +204,9 @@ public sealed class QteSlider : QteElementBase
         _timeToMove = QteTimings.Read("QteSliderTime", difficulty, 4f, block.ReportMissing);
     }
 
-    public override void startQte()
+    public override void startQte(int step = 0)
     {
-        base.startQte();
+        base.startQte(step);
         State = QteSliderStates.SlideTime;
         _lastValue = 0;
         _lastChangeFrame = -1000;

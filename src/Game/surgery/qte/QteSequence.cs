@@ -84,14 +84,16 @@ public sealed class QteSequence
         stage?.SceneObject.SetActive(false);
         hud.SceneObject.SetActive(false);
         scene.QteHud?.SceneObject.SetActive(true);
+        scene.Music.PlayQte();
         InAlert = false;
         IsPlaying = true;
-        foreach (var id in qte.Qteelements)
+        for (var k = 0; k < qte.Qteelements.Length; k++)
         {
-            var block = _qteBlocks[id];
+            var block = _qteBlocks[qte.Qteelements[k]];
             CurrentBlock = block;
             block.SceneObject.SetActive(true);
-            block.init(scene);
+            // Only the event's first block waits for the countdown.
+            block.init(scene, k == 0);
             while (!block.Finished) yield return null;
             BlocksPlayed++;
             block.SceneObject.SetActive(false);
@@ -102,6 +104,7 @@ public sealed class QteSequence
         stage?.SceneObject.SetActive(true);
         hud.SceneObject.SetActive(true);
         hud.hideQteAlert();
+        scene.Music.AfterQte();
         IsPlaying = false;
         for (var t = 0f; t < FadeSeconds; t += FrameTime.DeltaTime)
         {

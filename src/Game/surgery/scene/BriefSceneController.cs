@@ -16,6 +16,15 @@ public sealed class BriefSceneController : SceneController
     public SceneObject? operationsRoot;
     public LineRenderer? stitchLine;
     public SceneObject? briefingScreen;
+    public BriefScreenLogic? briefScreen;
+    public readonly SurgeryMusic Music = new();
+    public UnlockRewardScreenLogic? unlockRewardScreen;
+    public SceneObject? countdownCanvas;
+    public Label? countdownText;
+
+    /// <summary>The count before the first block of a quick-time event, in seconds.</summary>
+    public float _countdownTime = 3f;
+    private QteBlock? _countdownBlock;
     public Label? briefingTitle, descriptionText, difficultyText, livesText, totalTimeText;
     public readonly Button?[] operationButtons = new Button?[3];
     public readonly Label?[] operationTitles = new Label?[3];
@@ -54,6 +63,10 @@ public sealed class BriefSceneController : SceneController
     public float operationTime { get; private set; }
     public float parTime { get; private set; }
     public bool IsHypothermicActive { get; private set; }
+
+    /// <summary>Timed insurance and campaign effects running, read at the start and whenever the scene regains focus.</summary>
+    public bool InsuranceActive { get; private set; }
+    public bool CampaignActive { get; private set; }
     public bool IsPaused { get; set; }
     public bool OperationWon { get; private set; }
     public bool IsPlayingWarningMusic { get; private set; }
@@ -78,6 +91,7 @@ public sealed class BriefSceneController : SceneController
         }
         DifficultyData = difficulty;
         hud?.Init(this);
+        unlockRewardScreen?.Init(this, m.unlockedRewardsImgPath, m.unlockedRewardsImgBundles, m.unlockedRewardsDescLocKey, m.unlockedContentType);
         qteHud?.Init(this);
         qteHud?.SceneObject.SetActive(false);
         if (!ChooseOperations(m, data)) yield break;
@@ -109,15 +123,23 @@ public sealed class BriefSceneController : SceneController
             ReportContentError("an operation of this surgery has no stage to play (" + string.Join("; ", empty.SkippedBlocks) + ")");
             yield break;
         }
-        SurgeryLifePoints = difficulty.Startlifepoints;
+        // The default hospital's patient-health perk adds whole lives.
+        SurgeryLifePoints = difficulty.Startlifepoints + (int)PerksHelper.GetPerkBonus(GamePerks.HigherPatientHealth, data!.getDefaultHospitalId());
         operationTime = _surgeryControlers.Sum(c => c.operationTime);
         parTime = _surgeryControlers.Sum(c => c.parTime);
         for (var k = 0; k < _totalOperations; k++) operationButtons[_operationScreensOrdered[k]]?.SceneObject.SetActive(true);
         hud?.InitLife(this);
         hud?.SceneObject.SetActive(false);
+        briefScreen?.Init();
+        briefScreen?.SetConsumableButtonsActivation(true);
+        ReadTimedConsumables();
         ShowBriefingFigures();
         if (difficultyText is not null) difficultyText.Text = Localized(difficulty.Difficultynamekey);
         InputManager.Instance?.SetDragThresholdForOperations();
+        AudioManager.Instance?.StopCurrentMusic(true);
+        Music.PlayBriefing();
+        // The scene never waits for its music: the clips play from when they have loaded.
+        StartRoutine(Music.Load());
     }
 
     /// <summary>The required operations, or for a practice surgery one grinding row of the next tier; false when none can be played.</summary>
@@ -153,10 +175,18 @@ public sealed class BriefSceneController : SceneController
 
     private static string Localized(string? key) => key is null ? "" : LocalizedText.Get(key);
 
-    private void ShowBriefingFigures()
+    private void ReadTimedConsumables()
     {
-        var lives = hud?.GetRemainingLifePoints() ?? SurgeryLifePoints;
-        if (livesText is not null) livesText.Text = "Lives: " + Numbers.Text(_firstOperation ? SurgeryLifePoints : lives);
+        InsuranceActive = ConsumableManager.Instance?.IsInsuranceEffectActive == true;
+        CampaignActive = ConsumableManager.Instance?.IsCampaignEffectActive == true;
+    }
+
+    /// <summary>The lives shown count the hypothermia bonus while its toggle is on and it is not yet spent.</summary>
+    public void ShowBriefingFigures()
+    {
+        var lives = _firstOperation ? SurgeryLifePoints : hud?.GetRemainingLifePoints() ?? SurgeryLifePoints;
+        if (!IsHypothermicActive && briefScreen?.hypothermyOn == true) lives += Constants.ADDITIONAL_LIFES_PER_HYPOTERMY;
+        if (livesText is not null) livesText.Text = "Lives: " + Numbers.Text(lives);
         var time = _firstOperation ? operationTime : hud?.getRemainingTime() ?? 0;
         if (totalTimeText is not null) totalTimeText.Text = "Time: " + GameTimeLabelLogic.ClockText(time);
     }
@@ -207,6 +237,11 @@ public sealed class BriefSceneController : SceneController
     {
         _isInSelectedOperationTransition = true;
         _selectedButton = button;
+        if (!IsHypothermicActive && briefScreen is not null && briefScreen.SetConsumableInUse(ConsumableType.Hypothermy))
+        {
+            IsHypothermicActive = true;
+            hud?.ActivateConsumableFeedback(true);
+        }
         yield return new WaitSeconds(0.5f);
         var controller = _surgeryControlers[index];
         _selectedOperation = index;
@@ -215,6 +250,7 @@ public sealed class BriefSceneController : SceneController
         hud?.InitLife(this);
         hud?.RefreshLife(this);
         controller.Init(this);
+        Music.PlayStage();
         if (_firstOperation)
         {
             hud?.StartTimer(this);
@@ -240,9 +276,17 @@ public sealed class BriefSceneController : SceneController
         failOperationScreen.Show(this, _operations[Math.Max(0, _selectedOperation)], false);
     }
 
-    public void OnLiveLow() => hud?.ShowEndlessFeedback();
+    public void OnLiveLow()
+    {
+        hud?.ShowEndlessFeedback();
+        PlayWarningMusic();
+    }
 
-    public void PlayWarningMusic() => IsPlayingWarningMusic = true;
+    public void PlayWarningMusic()
+    {
+        IsPlayingWarningMusic = true;
+        Music.PlayWarning();
+    }
 
     /// <summary>Back to the briefing after an operation, or to the score when the surgery is over.</summary>
     public void finishOperationPart(bool exitedOperation)
@@ -262,6 +306,7 @@ public sealed class BriefSceneController : SceneController
         _selectedOperation = -1;
         operationController = null;
         _finishOperations++;
+        if (IsHypothermicActive) briefScreen?.LockHypothermyState();
         ShowBriefingFigures();
         var lost = exitedOperation || (!_firstOperation && (hud?.getRemainingTime() ?? 0) <= 0) || (hud?.GetRemainingLifePoints() ?? 0) < 1;
         if (lost)
@@ -270,7 +315,11 @@ public sealed class BriefSceneController : SceneController
             ShowScoreScreen(false);
             return;
         }
-        if (_finishOperations < _totalOperations) return;
+        if (_finishOperations < _totalOperations)
+        {
+            Music.PlayBriefing();
+            return;
+        }
         ShowScoreScreen(true);
     }
 
@@ -293,7 +342,9 @@ public sealed class BriefSceneController : SceneController
             record.accuracy = SurgeryScoring.Accuracy(record.errors, _surgeryControlers.Sum(c => c.surgeryActions));
             record.efficiency = SurgeryScoring.Efficiency(_surgeryControlers.Select(c => c.getToolsEfficiency()).ToList());
         }
-        SurgeryScoring.Score(record, ScoreMultipliers.FromGeneralData(DataManager.Instance), DifficultyData?.Difficultylevel ?? 1, null);
+        briefScreen?.SetConsumableButtonsActivation(false);
+        SurgeryScoring.Score(record, ScoreMultipliers.FromGeneralData(DataManager.Instance), DifficultyData?.Difficultylevel ?? 1,
+            CampaignActive ? ConsumableManager.Instance?.GetCampaignEffectAmount() ?? 1f : null);
         if (record.reputationFinal > 0)
             KREVBridge.GameData.Currencies?[CurrencyTypes.Reputation]?.Balance(record.reputationFinal, "Collection", record.missionId, "Surgery", null, null);
         var profiles = ProfileManager.Instance;
@@ -303,7 +354,32 @@ public sealed class BriefSceneController : SceneController
         profiles?.SaveProfile(false);
         LastRecord = record;
         briefingScreen?.SetActive(false);
-        scoreScreen?.Show(this, record, Model.isGrindingSurgery, _ragequit);
+        Music.PlayEnd(won);
+        scoreScreen?.Show(this, record, Model.isGrindingSurgery, _ragequit, InsuranceActive, CampaignActive);
+        (InsuranceActive, CampaignActive) = (false, false);
+    }
+
+    /// <summary>Counts down before the first quick-time block, held while paused, then lets the block play.</summary>
+    public void showCountdown(QteBlock block)
+    {
+        _countdownBlock = block;
+        StartRoutine(CountdownRoutine(block));
+    }
+
+    public bool InCountdown => _countdownBlock is not null;
+
+    private IEnumerator CountdownRoutine(QteBlock block)
+    {
+        countdownCanvas?.SetActive(true);
+        for (var left = _countdownTime; left > 0;)
+        {
+            if (countdownText is not null) countdownText.Text = Numbers.Text((int)MathF.Ceiling(left));
+            yield return null;
+            if (!IsPaused) left -= FrameTime.DeltaTime;
+        }
+        countdownCanvas?.SetActive(false);
+        _countdownBlock = null;
+        block.resume();
     }
 
     public void pauseOperation()
@@ -367,6 +443,13 @@ public sealed class BriefSceneController : SceneController
     {
         if (InputManager.Instance is { } input && !input.IsInputActive()) input.ActivateInput();
         if (!_scored && _selectedOperation < 0 && !_isInSelectedOperationTransition) briefingScreen?.SetActive(true);
+        if (!_scored)
+        {
+            ReadTimedConsumables();
+            briefScreen?.UpdateConsumablesAmount();
+            briefScreen?.SetConsumableButtonsActivation(true);
+            ShowBriefingFigures();
+        }
         base.OnFocus();
     }
 
@@ -386,6 +469,7 @@ public sealed class BriefSceneController : SceneController
     /// <summary>Back to the hospital view, once the scene flow is free (a refusal can come while this scene still loads).</summary>
     public void GoToHospital()
     {
+        SurgeryMusic.Stop();
         InputManager.Instance?.SetDragThresholdForHospital();
         CoroutineUtils.Start(GoToHospitalWhenFree());
     }
@@ -407,7 +491,8 @@ public sealed class BriefSceneController : SceneController
             return;
         }
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
-        if (scoreScreen is { IsShowing: true }) scoreScreen.OnGoToHospital();
+        if (unlockRewardScreen is { IsShowing: true }) unlockRewardScreen.OnContinueButton();
+        else if (scoreScreen is { IsShowing: true }) scoreScreen.OnGoToHospital();
         else if (endOperationScreen is { IsShowing: true }) endOperationScreen.OnContinueButton();
         else if (failOperationScreen is { IsShowing: true }) failOperationScreen.OnContinueButton();
         else if (_selectedOperation >= 0)

@@ -54,6 +54,7 @@ public static class OperationSceneLayout
         scene.endOperationScreen = BuildEndScreen(root, "EndOperation", new Color(0.1f, 0.35f, 0.2f, 0.92f));
         scene.failOperationScreen = BuildEndScreen(root, "FailOperation", new Color(0.4f, 0.1f, 0.1f, 0.92f));
         scene.scoreScreen = BuildScore(root);
+        scene.unlockRewardScreen = BuildUnlockRewards(root);
         scene.pauseScreen = BuildPause(root, scene);
         return scene;
     }
@@ -75,6 +76,8 @@ public static class OperationSceneLayout
         bar.FillMethod = FillMethod.Horizontal;
         hud._surgeryTimerLogic._progressBar = bar;
         hud._progressStepsContainer = Ui.Area(top, "Steps", new Rect(0.32f, 0.2f, 0.36f, 0.6f));
+        hud._consumableHypothermyObj = Ui.Text(canvas, "Hypothermia", new Rect(0.2f, 0.85f, 0.2f, 0.05f), "Hypothermia blanket: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
+        hud._consumableHypothermyObj.SetActive(false);
         hud._pauseButton = Ui.Button(canvas, "Pause", new Rect(0.88f, 0.9f, 0.1f, 0.08f), "Pause", hud.showPauseScreen).SceneObject;
 
         hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.03f, 0.14f, 0.62f));
@@ -149,6 +152,13 @@ public static class OperationSceneLayout
         for (var i = 0; i < 6; i++) helpers.stitches.Add(Mark("Stitch" + i, 22, SurgeryUi.GoodColour));
         for (var i = 0; i < 8; i++) helpers.dragMarks.Add(Mark("Drag" + i, 26, new Color(0.4f, 0.9f, 1f, 0.7f)));
         for (var i = 0; i < 8; i++) helpers.polypMarks.Add(Mark("Polyp" + i, 20, new Color(1f, 0.9f, 0.3f, 0.7f)));
+        for (var i = 0; i < 16; i++) helpers.dotMarks.Add(Mark("Dot" + i, 12, cut));
+        for (var i = 0; i < 4; i++)
+        {
+            var arrow = Mark("Deform" + i, 30, new Color(0.4f, 0.9f, 1f, 0.75f));
+            arrow.SizeDelta = new Vector2(60, 16);
+            helpers.deformDirection.Add(arrow);
+        }
         return helpers;
     }
 
@@ -163,6 +173,12 @@ public static class OperationSceneLayout
         scene.qteContainer = Ui.Area(canvas, "Qte", UiKit.Whole);
         qte.feedback = Ui.Text(canvas, "Feedback", new Rect(0.3f, 0.72f, 0.4f, 0.1f), "", Ui.Style.TitleSize);
         qte.feedback.SceneObject.SetActive(false);
+        var countdown = Ui.Area(canvas, "Countdown", UiKit.Whole);
+        var dim = Ui.Panel(countdown, "Dim", UiKit.Whole, new Color(0, 0, 0, 0.55f));
+        dim.RaycastTarget = false;
+        scene.countdownText = Ui.Text(countdown, "Count", new Rect(0.4f, 0.4f, 0.2f, 0.2f), "3", Ui.Style.TitleSize * 2, SurgeryUi.GlowColour);
+        scene.countdownCanvas = countdown;
+        countdown.SetActive(false);
         var black = Ui.Panel(canvas, "BlackOut", UiKit.Whole, new Color(0, 0, 0, 0));
         black.RaycastTarget = false;
         black.SceneObject.SetActive(false);
@@ -193,7 +209,20 @@ public static class OperationSceneLayout
             ui.SceneObject.SetActive(false);
         }
         Ui.Button(canvas, "Back", new Rect(0.02f, 0.03f, 0.14f, 0.08f), "Back", scene.OnBriefingBack);
-        Ui.Button(canvas, "Store", new Rect(0.84f, 0.03f, 0.14f, 0.08f), "Store", scene.OnStoreButtonClick);
+        var store = Ui.Button(canvas, "Store", new Rect(0.84f, 0.03f, 0.14f, 0.08f), "Store", scene.OnStoreButtonClick);
+        var brief = canvas.AddComponent<BriefScreenLogic>();
+        scene.briefScreen = brief;
+        brief.changed = scene.ShowBriefingFigures;
+        brief.storeButton = store.SceneObject;
+        var consumables = Ui.Area(canvas, "Consumables", new Rect(0.36f, 0.11f, 0.28f, 0.09f));
+        brief.consumablesRoot = consumables;
+        var effect = Ui.Panel(consumables, "Effect", new Rect(-0.03f, -0.1f, 1.06f, 1.2f), SurgeryUi.GlowColour);
+        effect.RaycastTarget = false;
+        brief.hypothermyEffect = effect.SceneObject;
+        var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), "Hypothermia: off", brief.OnToggleClick);
+        (brief.hypothermyToggle, brief.hypothermyToggleText) = (toggle.Button, toggle.Label);
+        brief.hypothermyAmountText = Ui.Text(consumables, "Amount", new Rect(0.76f, 0, 0.24f, 1), "×0", Ui.Style.BodySize);
+        brief.hypothermyFeedback = Ui.Text(canvas, "HypothermiaUsed", new Rect(0.36f, 0.2f, 0.28f, 0.03f), "Hypothermia blanket in use: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
         Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), "Pick an operation to begin", Ui.Style.SmallSize);
     }
 
@@ -236,6 +265,30 @@ public static class OperationSceneLayout
         screen.reputation = Ui.Text(canvas, "Reputation", new Rect(0.6f, 0.18f, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
         Ui.Button(canvas, "Continue", new Rect(0.6f, 0.04f, 0.2f, 0.09f), "Continue", screen.OnGoToHospital);
         screen.playAgainButton = Ui.Button(canvas, "PlayAgain", new Rect(0.2f, 0.04f, 0.2f, 0.09f), "Play again", screen.OnPlayAgainButton).SceneObject;
+        var icons = Ui.Area(canvas, "Consumables", new Rect(0.82f, 0.18f, 0.16f, 0.2f));
+        screen.consumableIcons = icons;
+        screen.insuranceIcon = Ui.Text(icons, "Insurance", new Rect(0, 0.5f, 1, 0.5f), "Insured", Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
+        screen.campaignIcon = Ui.Text(icons, "Campaign", new Rect(0, 0, 1, 0.5f), "Campaign bonus", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
+        canvas.SetActive(false);
+        return screen;
+    }
+
+    private static UnlockRewardScreenLogic BuildUnlockRewards(SceneObject root)
+    {
+        var (canvas, _) = Ui.Canvas("UnlockRewards", 15, root);
+        var screen = canvas.AddComponent<UnlockRewardScreenLogic>();
+        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
+        Ui.Text(canvas, "Title", new Rect(0.1f, 0.84f, 0.8f, 0.12f), "Unlocked!", Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        screen.container = Ui.List(canvas, "Items", new Rect(0.2f, 0.2f, 0.6f, 0.6f), 12);
+        screen.itemTemplate = list =>
+        {
+            var row = Ui.Row(list, "Item", 150, new Color(0.12f, 0.18f, 0.26f)).SceneObject;
+            var picture = Ui.Panel(row, "Picture", new Rect(0.02f, 0.08f, 0.22f, 0.84f), Color.White);
+            var type = Ui.Text(row, "Type", new Rect(0.28f, 0.55f, 0.7f, 0.4f), "", Ui.Style.HeadingSize, SurgeryUi.GlowColour, alignment: TextAnchor.MiddleLeft);
+            var description = Ui.Text(row, "Description", new Rect(0.28f, 0.05f, 0.7f, 0.5f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+            return new UnlockRewardItem { root = row, picture = picture, typeTitle = type, description = description };
+        };
+        Ui.Button(canvas, "Continue", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "Continue", screen.OnContinueButton);
         canvas.SetActive(false);
         return screen;
     }

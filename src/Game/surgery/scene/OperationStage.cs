@@ -115,6 +115,9 @@ public sealed class OperationStage : Behaviour
 
     private void endOperationStage() => _surgerycontroller?.finishOperationBlock();
 
+    /// <summary>The action controller plays an animation between parts: touches are ignored as during a camera move.</summary>
+    public void setAnimating(bool animating) => _movingCamera = animating;
+
     public void startCameraMovement(CameraMovementDefinitions? move)
     {
         if (_movingCamera)

@@ -54,7 +54,7 @@ public sealed class ScoreScreenLogic : Behaviour
     public const float CountSeconds = 1f;
 
     public Label? banner, lives, timeLeft, errors, lifePoints, timePoints, mistakePoints, score, finalScore, reputation;
-    public SceneObject? playAgainButton;
+    public SceneObject? playAgainButton, consumableIcons, insuranceIcon, campaignIcon;
     private BriefSceneController? _scene;
     private ProfileSurgeryData? _record;
     private float _elapsed;
@@ -69,8 +69,13 @@ public sealed class ScoreScreenLogic : Behaviour
         (timePoints, r => r.timeFinalScore, 0), (lifePoints, r => r.lifePointsFinalScore, 1), (mistakePoints, r => r.failed ? 0 : -r.mistakesFinalScore, 2),
         (score, r => r.failed ? 0 : r.initialScore, 3), (finalScore, r => r.failed ? 0 : r.finalScore, 4), (reputation, r => r.reputationFinal, 5)];
 
-    public void Show(BriefSceneController scene, ProfileSurgeryData record, bool grinding, bool abandoned)
+    public void Show(BriefSceneController scene, ProfileSurgeryData record, bool grinding, bool abandoned, bool insurance = false, bool campaign = false)
     {
+        // The campaign's bonus only applies to a won surgery.
+        var showCampaign = campaign && !record.failed;
+        insuranceIcon?.SetActive(insurance);
+        campaignIcon?.SetActive(showCampaign);
+        consumableIcons?.SetActive(insurance || showCampaign);
         _scene = scene;
         _record = record;
         _elapsed = 0;
@@ -115,6 +120,13 @@ public sealed class ScoreScreenLogic : Behaviour
         if (_left) return;
         _left = true;
         AnalyticsManager.UIElementClicked("SCOR_001");
+        // Content the mission unlocked is shown before the way back.
+        if (_scene?.unlockRewardScreen is { HasRewards: true } unlocks)
+        {
+            SceneObject.SetActive(false);
+            unlocks.ShowUnlockedRewardScreen();
+            return;
+        }
         _scene?.GoToHospital();
     }
 

@@ -11,10 +11,11 @@ public static class StageTemplates
     public const string Bundle = "surgery_opblocks";
 
     /// <summary>The op-blocks whose stages are built here; blocks of other wound kinds have no stage yet.</summary>
-    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L", "OB_Glass_01", "OB_Polyp_01", "OB_Tumor_01", "OB_Bone_01", "OB_Suction_01"];
+    public static readonly IReadOnlyList<string> Blocks = ["OB_Stitch_S", "OB_Stitch_L", "OB_Glass_01", "OB_Polyp_01", "OB_Tumor_01", "OB_Bone_01", "OB_Suction_01", "OB_Brain_Cut", "OB_Brain_Suction",
+        "OB_Brain_Stitch"];
 
     /// <summary>The kinds of surgery whose every op-block has a stage here.</summary>
-    public static readonly IReadOnlyList<OperationTypes> BuiltKinds = [OperationTypes.Stitch, OperationTypes.ObjectRemoval, OperationTypes.Polyp, OperationTypes.Tumor, OperationTypes.BoneFix, OperationTypes.Suction];
+    public static readonly IReadOnlyList<OperationTypes> BuiltKinds = [OperationTypes.Stitch, OperationTypes.ObjectRemoval, OperationTypes.Polyp, OperationTypes.Tumor, OperationTypes.BoneFix, OperationTypes.Suction, OperationTypes.Brain];
 
     public static string TemplateName(string block) => "Stage_" + block;
 
@@ -62,7 +63,7 @@ public static class StageTemplates
         var renderer = woundObject.AddComponent<MeshRenderer>();
         if (p.wound == StageParameters.Actions)
         {
-            stage.actionController = BuildActions(woundObject, renderer, p);
+            stage.actionController = ActionStageBuilder.Build(woundObject, renderer, p, root);
             woundObject.SetActive(false);
             AddCameraMoves(stage, p);
             return root;
@@ -103,56 +104,6 @@ public static class StageTemplates
             type = MoveType.ZoomOutExit, startPosition = far, endPosition = far, startCamSize = p.endCamSize, endCamSize = p.startCamSize,
             camRotation = p.camRotation, moveTime = p.moveTime,
         });
-    }
-
-    /// <summary>A tool-action stage: the opened tissue, and for each part its object and action under one controller.</summary>
-    private static OperationActionController BuildActions(SceneObject woundObject, MeshRenderer renderer, StageParameters p)
-    {
-        renderer.Mesh = BoneBuilder.Tissue(p);
-        renderer.SharedMaterial = new Material("Tissue") { MainTexture = BoneBuilder.TissueTexture(p) };
-        var controller = woundObject.AddComponent<OperationActionController>();
-        for (var i = 0; i < p.actions.Length; i++)
-        {
-            var fluid = new SceneObject("Fluid" + i, woundObject);
-            fluid.Transform.LocalPosition = new Vector3(0, 0, -0.09f);
-            var fluidRenderer = fluid.AddComponent<MeshRenderer>();
-            fluidRenderer.SharedMesh = FluidPlane(p.fluidRadius);
-            fluidRenderer.SharedMaterial = new Material("Fluid") { Color = new Color(0.5f, 0.04f, 0.06f) };
-            fluid.AddComponent<MeshCollider>();
-            var suction = fluid.AddComponent<OperationSuction>();
-            suction.myMeshFilter = fluidRenderer;
-            // It sinks under the tissue, which then hides it.
-            suction.endFluidPos = fluid.Transform.Position + new Vector3(0, 0, 0.1f);
-            suction.suctionRelativeSpeed = p.suctionRelativeSpeed;
-            suction.depressionDepth = 0.01f;
-            controller.operationActionsConfig.Add(new OpActionsConfig { opActionConfig = suction });
-        }
-        return controller;
-    }
-
-    /// <summary>An oval pool as a fan of rings, so the dip under the tool has vertices to move.</summary>
-    private static Mesh FluidPlane(float radius)
-    {
-        const int around = 24, rings = 4;
-        var vertices = new List<Vector3> { Vector3.Zero };
-        for (var ring = 1; ring <= rings; ring++)
-            for (var k = 0; k < around; k++)
-            {
-                var a = k * 2 * MathF.PI / around;
-                vertices.Add(new Vector3(MathF.Cos(a) * radius * 1.5f, MathF.Sin(a) * radius, 0) * (ring / (float)rings));
-            }
-        var triangles = new List<int>();
-        for (var k = 0; k < around; k++) triangles.AddRange([0, 1 + (k + 1) % around, 1 + k]);
-        for (var ring = 1; ring < rings; ring++)
-            for (var k = 0; k < around; k++)
-            {
-                int a = 1 + (ring - 1) * around + k, b = 1 + (ring - 1) * around + (k + 1) % around, c = a + around, d = b + around;
-                triangles.AddRange([a, b, c, b, d, c]);
-            }
-        var mesh = new Mesh("Fluid") { Vertices = vertices.ToArray() };
-        mesh.SetTriangles(triangles.ToArray(), 0);
-        mesh.RecalculateNormals();
-        return mesh;
     }
 
     private static EnterWound BuildIncision(SceneObject woundObject, MeshRenderer renderer, StageParameters p, SceneObject root)

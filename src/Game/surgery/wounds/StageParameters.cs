@@ -65,10 +65,34 @@ public sealed class StageParameters
     public int fragments = 3;
     public float fragmentLength = 0.12f;
 
-    /// <summary>The parts of a tool-action stage in play order ("Suction"), the pool's radius and the share of it sucked per second.</summary>
+    /// <summary>The parts of a tool-action stage in play order (see <see cref="ActionKinds"/>), the pool's radius and the share of it sucked per second.</summary>
     public string[] actions = [];
     public float fluidRadius = 0.25f;
     public float suctionRelativeSpeed = 0.2f;
+
+    /// <summary>Surgery message ids shown as each part starts and ends, by part; missing entries show nothing.</summary>
+    public string[] partStartMessages = [];
+    public string[] partEndMessages = [];
+
+    /// <summary>Blend parts on the skin grid's seam: how far each wall opens, how far the upper flap is pulled back, the band around the stitch chain and its helper count.</summary>
+    public float openWidth = 0.04f;
+    public float pullHeight = 0.18f;
+    public float stitchBand = 0.08f;
+    public int stitchHelpers = 5;
+
+    /// <summary>The painted spot of a paint part: its radius and the share of its pixels to paint.</summary>
+    public float paintRadius = 0.15f;
+    public float paintShare = 0.4f;
+
+    /// <summary>Pieces of a pick part (taken to the tray) or a tray-pick part (taken from it to their places): how many and their radius.</summary>
+    public int pickPieces = 2;
+    public float pickRadius = 0.05f;
+
+    /// <summary>The tool-action parts a stage can play.</summary>
+    public static readonly IReadOnlyList<string> ActionKinds = ["Suction", "Cut", "Deform", "Stitch", "Paint", "Pick", "TrayPick"];
+
+    /// <summary>Parts that reshape the skin grid along its seam.</summary>
+    public bool UsesSkinGrid => actions.Any(a => a is "Cut" or "Deform" or "Stitch");
 
     public int textureSize = 256;
     public int brushSize = 24;
@@ -104,10 +128,7 @@ public sealed class StageParameters
         else if (wound == Tumor) TumorFaults(faults);
         else if (wound == Actions)
         {
-            if (actions.Length == 0) faults.Add("a tool-action stage needs at least one part");
-            foreach (var action in actions)
-                if (action != "Suction") faults.Add($"unknown tool action \"{action}\"");
-            if (fluidRadius <= 0 || fluidRadius > height / 2 || suctionRelativeSpeed <= 0) faults.Add("the pool needs a positive radius within the skin and a positive suction speed");
+            ActionFaults(faults);
         }
         else if (wound == Bone)
         {
@@ -142,6 +163,29 @@ public sealed class StageParameters
             faults.Add("distances and factors must be positive");
         if (antisepticMatrixSizeX < 1 || antisepticMatrixSizeY < 1) faults.Add("the disinfection grid needs at least one cell");
         if (antisepticNeededCompletition is <= 0 or > 1) faults.Add("the disinfection share must lie within 0 and 1");
+    }
+
+    private void ActionFaults(List<string> faults)
+    {
+        if (actions.Length == 0) faults.Add("a tool-action stage needs at least one part");
+        foreach (var action in actions)
+            if (!ActionKinds.Contains(action)) faults.Add($"unknown tool action \"{action}\"");
+        if (actions.Contains("Suction") && (fluidRadius <= 0 || fluidRadius > height / 2 || suctionRelativeSpeed <= 0))
+            faults.Add("the pool needs a positive radius within the skin and a positive suction speed");
+        if (actions.Contains("Paint") && (paintRadius <= 0 || paintRadius > height / 2 || paintShare is <= 0 or > 1))
+            faults.Add("the painted spot needs a positive radius within the skin and a share within 0 and 1");
+        if ((actions.Contains("Pick") || actions.Contains("TrayPick")) && (pickPieces < 1 || pickPieces > 8 || pickRadius <= 0 || pickRadius * 4 * pickPieces > width))
+            faults.Add("a pick needs 1 to 8 pieces of a positive radius that fit side by side on the skin");
+        if (UsesSkinGrid)
+        {
+            if (rows % 2 != 0) faults.Add("the skin grid needs an even row count, so the seam lies on its middle row");
+            if (seamStartColumn < 0 || seamEndColumn > columns || seamStartColumn > columns || seamEndColumn < 0) faults.Add("the seam's marker vertices lie outside the grid");
+            else if (seamEndColumn - seamStartColumn < 2) faults.Add("the seam has length 0 (its end must lie at least two columns after its start)");
+            // The open and closed shapes differ only on the seam's walls, which must stay inside their row.
+            if (openWidth <= 0 || openWidth >= height / rows) faults.Add("the walls must open by a positive width under one row's height");
+            if (actions.Contains("Deform") && (pullHeight <= 0 || pullHeight > height / 2)) faults.Add("the flap's pull must be positive and within the skin");
+            if (actions.Contains("Stitch") && (stitchBand <= 0 || stitchHelpers < 2)) faults.Add("the stitch needs a positive band and at least two helpers along the seam");
+        }
     }
 
     private void TumorFaults(List<string> faults)

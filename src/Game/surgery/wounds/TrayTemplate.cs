@@ -22,6 +22,27 @@ public static class TrayTemplate
         return tray;
     }
 
+    /// <summary>Makes a tray from the template at the middle of the screen's top edge, facing the camera, with its highlight off.</summary>
+    public static TrayController Place(Func<SceneObject, TrayController> template, SceneObject parent, Camera camera, float distance, float scale)
+    {
+        var rect = camera.PixelRect;
+        var tray = template(parent);
+        tray.Transform.Position = camera.ScreenToWorldPoint(new Vector3(rect.X + rect.Width * 0.5f, rect.Y + rect.Height, distance));
+        tray.Transform.Rotation = camera.Transform.Rotation;
+        tray.Transform.LocalScale = new Vector3(scale);
+        tray.TrayHighlight?.SetActive(false);
+        return tray;
+    }
+
+    /// <summary>A screen point over the tray: in the top band of the screen (from 77 % of its height) and inside the side margins (a share of its width).</summary>
+    public static bool InBand(Camera camera, Vector2 screen, float side)
+    {
+        var rect = camera.PixelRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return false;
+        var (x, y) = ((screen.X - rect.X) / rect.Width, (screen.Y - rect.Y) / rect.Height);
+        return y >= WoundBase.TrayBand && x >= side && x <= 1 - side;
+    }
+
     private static void Plate(SceneObject target, float width, float height, Color colour, float behind)
     {
         var mesh = new Mesh(target.Name)

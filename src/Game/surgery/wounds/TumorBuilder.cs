@@ -97,20 +97,26 @@ public static class TumorBuilder
                 vertices.Add(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), height));
             }
         }
-        var triangles = new List<int>();
-        for (var k = 0; k < Around; k++) triangles.AddRange([0, 1 + (k + 1) % Around, 1 + k]);
-        for (var ring = 1; ring < rings; ring++)
-            for (var k = 0; k < Around; k++)
-            {
-                int a = 1 + (ring - 1) * Around + k, b = 1 + (ring - 1) * Around + (k + 1) % Around, c = a + Around, d = b + Around;
-                triangles.AddRange([a, b, c, b, d, c]);
-            }
         var mesh = new Mesh("Tumor") { Vertices = vertices.ToArray() };
         mesh.UV = vertices.Select(v => new Vector2(v.X / (2 * radius) + 0.5f, v.Y / (2 * radius) + 0.5f)).ToArray();
-        mesh.SetTriangles(triangles.ToArray(), 0);
+        mesh.SetTriangles(RingFan(Around, rings), 0);
         mesh.RecalculateNormals();
         return mesh;
     }
 
     public static Texture2D SkinTexture(int size) => GeneratedImages.Image("TumorSkin", size, (x, y) => GeneratedImages.Grain(Skin, x, y));
+
+    /// <summary>Triangles of a disc made of a centre vertex and rings of <paramref name="around"/> vertices each, the rings stored one after the other from the inside out.</summary>
+    public static int[] RingFan(int around, int rings)
+    {
+        var triangles = new List<int>();
+        for (var k = 0; k < around; k++) triangles.AddRange([0, 1 + (k + 1) % around, 1 + k]);
+        for (var ring = 1; ring < rings; ring++)
+            for (var k = 0; k < around; k++)
+            {
+                int a = 1 + (ring - 1) * around + k, b = 1 + (ring - 1) * around + (k + 1) % around, c = a + around, d = b + around;
+                triangles.AddRange([a, b, c, b, d, c]);
+            }
+        return triangles.ToArray();
+    }
 }

@@ -153,16 +153,10 @@ public abstract class WoundBase : InteractiveMeshBase
     public void placeTray()
     {
         if (trayTemplate is null || mainCamera is null) return;
-        var rect = mainCamera.PixelRect;
-        var at = mainCamera.ScreenToWorldPoint(new Vector3(rect.X + rect.Width * 0.5f, rect.Y + rect.Height, trayCameraDistance));
-        var tray = trayTemplate(SceneObject);
-        tray.Transform.Position = at;
-        tray.Transform.Rotation = mainCamera.Transform.Rotation;
-        tray.Transform.LocalScale = new Vector3(trayScale);
+        var tray = TrayTemplate.Place(trayTemplate, SceneObject, mainCamera, trayCameraDistance, trayScale);
         trayAnimator = tray;
         _trayObjTransform = tray.TrayObject ?? tray.Transform;
         _trayHighlight = tray.TrayHighlight;
-        _trayHighlight?.SetActive(false);
     }
 
     protected void ShowTray(bool show)
@@ -175,11 +169,8 @@ public abstract class WoundBase : InteractiveMeshBase
     public bool checkIfOnTray(Vector3 world)
     {
         if (mainCamera is null) return false;
-        var rect = mainCamera.PixelRect;
-        if (rect.Width <= 0 || rect.Height <= 0) return false;
         var screen = mainCamera.WorldToScreenPoint(world);
-        var (x, y) = ((screen.X - rect.X) / rect.Width, (screen.Y - rect.Y) / rect.Height);
-        return y >= TrayBand && x >= _sideTrayDistance && x <= 1 - _sideTrayDistance;
+        return TrayTemplate.InBand(mainCamera, new Vector2(screen.X, screen.Y), _sideTrayDistance);
     }
 
     public static ScatterPiece createScatterPiece(SceneObject piece) => new()

@@ -1,0 +1,79 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The surgery's music through the engine audio: the briefing's, the stage's while an operation runs, the
+/// quick-time event's, the warning once lives or time run low (kept through the event), and the finished or failed
+/// piece at the score. Clips come from the surgery's sound bundle; a missing clip leaves the current music playing.
+/// </summary>
+public sealed class SurgeryMusic
+{
+    public const string Bundle = "audio_surgery";
+    public const string Briefing = "mus_SurgeryBriefing", Stage = "mus_SurgeryStage", Qte = "mus_SurgeryQte", Warning = "mus_SurgeryWarning",
+        Finished = "mus_SurgeryFinished", Failed = "mus_SurgeryFailed";
+    public static readonly IReadOnlyList<string> Clips = [Briefing, Stage, Qte, Warning, Finished, Failed];
+
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    public bool WarningPlaying { get; private set; }
+
+    /// <summary>The clip last asked to play, for the scene's own checks.</summary>
+    public string? Current { get; private set; }
+
+    /// <summary>Loads the clips; the piece asked for meanwhile starts once its clip is in.</summary>
+    public IEnumerator Load()
+    {
+        if (AudioManager.Instance is not { } audio) yield break;
+        foreach (var name in Clips)
+        {
+            AudioClip? clip = null;
+            yield return audio._loader.Load(name, Bundle, c => clip = c);
+            if (clip is null) continue;
+            _clips[name] = clip;
+            if (name == Current) Play(name, name is not (Finished or Failed));
+        }
+    }
+
+    private void Play(string name, bool loop = true)
+    {
+        Current = name;
+        if (_clips.TryGetValue(name, out var clip)) AudioManager.Instance?.PlayMusic(clip, false, true, loop);
+    }
+
+    /// <summary>Briefing or stage music, unless the warning plays.</summary>
+    public void PlayBriefing()
+    {
+        if (!WarningPlaying) Play(Briefing);
+    }
+
+    public void PlayStage()
+    {
+        if (!WarningPlaying) Play(Stage);
+    }
+
+    public void PlayQte() => Play(Qte);
+
+    /// <summary>After the event: the warning comes back when it was playing, otherwise the stage music.</summary>
+    public void AfterQte()
+    {
+        AudioManager.Instance?.StopCurrentMusic(false);
+        if (WarningPlaying) Play(Warning);
+        else Play(Stage);
+    }
+
+    /// <summary>Plays the warning once per surgery.</summary>
+    public void PlayWarning()
+    {
+        if (WarningPlaying) return;
+        WarningPlaying = true;
+        Play(Warning);
+    }
+
+    public void PlayEnd(bool won)
+    {
+        WarningPlaying = false;
+        Play(won ? Finished : Failed, loop: false);
+    }
+
+    public static void Stop() => AudioManager.Instance?.StopCurrentMusic(true);
+}
