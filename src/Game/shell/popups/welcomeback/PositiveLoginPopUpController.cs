@@ -28,14 +28,23 @@ public sealed class PositiveLoginPopUpController : PopUpController
     public Label? staffText;
     public Label? missionsText;
     public Label? packagesText;
+    public UiButton refillButton;
+    public readonly List<UiButton> packageButtons = new();
     public readonly List<SceneObject> tabs = new();
 
     private string? _hospitalId;
     private int _moneyToGet;
     private bool _waitingForAd;
     private AdvertisementCallbacks? _listened;
+    private int _refillPrice;
+    private bool _refilling;
+    private List<string> _packages = new();
 
     public int MoneyToGet => _moneyToGet;
+
+    public int RefillPrice => _refillPrice;
+
+    public IReadOnlyList<string> OfferedPackages => _packages;
 
     public override void Init(PopUpModel model)
     {
@@ -43,7 +52,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         var profile = ProfileManager.Instance?.LocalProfileData;
         if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
         var shop = DataManager.Instance?.PositiveLoginShopData;
-        if (packagesText is not null) packagesText.Text = string.Join("   ", WelcomeBackSums.Packages(shop?.HcPackagesIds));
+        InitPackages(shop);
         if (model is PositiveLoginPopUpModel positive) PopUpManager.Instance?.SetPopUpSortOrder(positive.isError);
         model.onAcceptAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
         model.onDeclineAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
@@ -81,11 +90,14 @@ public sealed class PositiveLoginPopUpController : PopUpController
         if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
     }
 
+    private List<ProfileStaffData> Tired() =>
+        _hospitalId is not null && ProfileManager.Instance?.LocalProfileData is { } profile ? profile.GetStaffCharactersWithoutMaxEnergy(_hospitalId) : new();
+
     private void InitStaff(PositiveLoginShopData? shop)
     {
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        var tired = profile?.StaffOwned.Where(s => s.InHospitalId == _hospitalId && s.EnergyCurrentFloat < s.EnergyMaximumFloat).ToList() ?? new();
-        var missing = tired.Sum(s => s.EnergyMaximumFloat - s.EnergyCurrentFloat);
+        var tired = Tired();
+        // Members of an unknown type get no card and do not count in the price; a refill still fills them.
+        var missing = tired.Where(s => ProfileTables.GetStaffType(s.StaffTypeID) is not null).Sum(s => s.EnergyMaximumFloat - s.EnergyCurrentFloat);
         int? price = null;
         if (GameData.Bundles?.Data.FirstOrDefault(b => b.Id == 4657) is { } bundle && bundle.Items.Count > 0 && bundle.Prices.Count > 0)
         {
@@ -93,8 +105,67 @@ public sealed class PositiveLoginPopUpController : PopUpController
             var effect = GameData.Items?.Data.FirstOrDefault(i => i.Id == item.Id)?.ConsumableInfo()?.EffectAmount ?? 0;
             price = WelcomeBackSums.RefillPrice(missing, bundle.Prices[0].Value, effect, item.Amount, shop?.RefillDiscount ?? 1f);
         }
-        if (staffText is not null)
-            staffText.Text = tired.Count == 0 ? "Everyone is rested." : tired.Count + " staff short of energy" + (price is >= 1 ? "\nRefill: " + price : "");
+        _refillPrice = price ?? 0;
+        if (staffText is not null) staffText.Text = tired.Count == 0 ? "Everyone is rested." : tired.Count + " staff short of energy";
+        refillButton.Label.Text = LocalizedText.Get("WelcomeBack/Refill") + "  " + _refillPrice;
+        refillButton.SceneObject.SetActive(price is >= 1);
+    }
+
+    /// <summary>
+    /// Fills the energy of every tired member of the hospital for the refill price in hard currency. The energy is
+    /// filled, the departments follow and the profile is saved only once the SDK confirms the payment; a short
+    /// balance pays nothing and points to the packages.
+    /// </summary>
+    public void RefillStaffEnergy()
+    {
+        if (_refilling || _refillPrice < 1) return;
+        if (GameData.Currencies?[nameof(CurrencyTypes.HardCurrency)] is not { } wallet) return;
+        if (wallet.CurrentAmount < _refillPrice)
+        {
+            GameLog.Log("Not enough hard currency for the refill; the packages are offered.");
+            if (packagesText is not null) packagesText.Text = LocalizedText.Get("General/Not_Enough_Currency");
+            return;
+        }
+        _refilling = true;
+        refillButton.Button.Interactable = false;
+        wallet.Balance(-_refillPrice, "Login Reward", "Positive Login Popup", null, null, _ =>
+        {
+            if (ProfileManager.Instance is not { } profiles) return;
+            foreach (var member in Tired().Where(m => !m.isAtFullEnergy()))
+            {
+                profiles.LocalProfileData.regenerateStaffEnergyAll(member);
+                StaffEnergyConsumables.AfterEnergyChange(member);
+            }
+            profiles.SaveProfile(false);
+            refillButton.SceneObject.SetActive(false);
+            if (staffText is not null) staffText.Text = "Everyone is rested.";
+        });
+    }
+
+    private void InitPackages(PositiveLoginShopData? shop)
+    {
+        _packages = WelcomeBackSums.Packages(shop?.HcPackagesIds);
+        if (packagesText is not null) packagesText.Text = LocalizedText.Get("WelcomeBack/Packages_Title");
+        for (var i = 0; i < packageButtons.Count; i++)
+        {
+            var button = packageButtons[i];
+            button.SceneObject.SetActive(i < _packages.Count);
+            if (i >= _packages.Count) continue;
+            var id = _packages[i];
+            var package = GameData.IAPs?[id];
+            var product = IAPManager.Instance?.GetProductInformationByID(id);
+            button.Label.Text = (package?.DisplayName ?? id) + "\n" + (product?.LocalizedPriceString ?? "");
+            button.Button.Interactable = package is not null && product is { AvailableToPurchase: true };
+        }
+    }
+
+    /// <summary>Buys a package for real money; once granted, the purchase reward popup shows what it gave.</summary>
+    public void BuyPackage(int index)
+    {
+        if (index < 0 || index >= _packages.Count || IAPManager.Instance is not { } iap || GameData.IAPs?[_packages[index]] is not { } package) return;
+        iap.OnProcessPurchaseSuccess = granted => PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.For(granted));
+        iap.UpdateCurrentIAPReason(IAPManager.NormalIapReason, "Positive Login Popup");
+        iap.PurchaseProductByID(package.PackageId);
     }
 
     /// <summary>Plays a rewarded video; the bonus waits for the SDK's report that it was watched.</summary>
@@ -176,11 +247,18 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), "COLLECT", popUp.CollectAllCash);
         popUp.claimButtonText = popUp.claimCashButton.Label;
         var staff = ui.Area(window, "StaffTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
-        popUp.staffText = ui.Text(staff, "Summary", UiKit.Whole, "", 28);
+        popUp.staffText = ui.Text(staff, "Summary", new Rect(0, 0.4f, 1, 0.6f), "", 28);
+        popUp.refillButton = ui.Button(staff, "Refill", new Rect(0.3f, 0.02f, 0.4f, 0.32f), "Refill", popUp.RefillStaffEnergy);
         var missions = ui.Area(window, "MissionsTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
         popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "", 28);
         popUp.tabs.AddRange([cash, staff, missions]);
-        popUp.packagesText = ui.Text(window, "Packages", new Rect(0.05f, 0.16f, 0.9f, 0.1f), "", 22);
+        popUp.packagesText = ui.Text(window, "PackagesTitle", new Rect(0.05f, 0.24f, 0.9f, 0.05f), "", 20);
+        var packages = ui.Area(window, "Packages", new Rect(0.05f, 0.14f, 0.9f, 0.1f));
+        for (var i = 0; i < WelcomeBackSums.OfferedPackages; i++)
+        {
+            var index = i;
+            popUp.packageButtons.Add(ui.Button(packages, "Package " + i, new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), "", () => popUp.BuyPackage(index), size: 18));
+        }
         var decline = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), "Close", popUp.OnDeclineButton);
         popUp._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;
         popUp._buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] = decline.Label;
