@@ -84,7 +84,7 @@ public sealed class StoreOfferPopUpItemConsumable : Behaviour
         if (_entry.GetBundleFromEntry() is not { Items.Count: > 0, Prices.Count: > 0 } bundle) return;
         _bundle = bundle;
         bundle.BundlePrice(out _cost, out _costType);
-        _titleKey = _entry.Label;
+        _titleKey = string.IsNullOrEmpty(_entry.Label) ? offer.DescriptionKey ?? bundle.DisplayName : _entry.Label;
         _amount = bundle.Items[0].Amount;
         _duration = offer.ConsumableOffer?.Duration ?? 0;
         _effectAmount = offer.ConsumableOffer?.EffectAmount ?? 0;
