@@ -32,7 +32,7 @@ public static class GameTestScenes
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps];
+    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {
@@ -164,6 +164,7 @@ public static class GameTestScenes
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
+        yield return WorldMapTestScene.TransferPanelEntry(PopUps);
         yield return HospitalInfoTestScene.Entry(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);

@@ -8,6 +8,7 @@ using Engine;
 public sealed class StaffTrayManager : Behaviour
 {
     public const string RootName = "StaffTray";
+    public const int BaseSortingOrder = 4;
     private const float _updateEnergyInfoCycle = 3f;
 
     private sealed class Holder
@@ -52,7 +53,7 @@ public sealed class StaffTrayManager : Behaviour
     private static StaffTrayManager Build()
     {
         var ui = ShellStyle.Ui;
-        var (root, _) = ui.Canvas(RootName, 4);
+        var (root, _) = ui.Canvas(RootName, BaseSortingOrder);
         root.KeepAcrossLoads();
         var tray = root.AddComponent<StaffTrayManager>();
         var panel = ui.Panel(root, "Panel", new Rect(0, 0, 1, 0.36f), new Color(0.06f, 0.08f, 0.12f, 0.95f)).SceneObject;
@@ -113,8 +114,18 @@ public sealed class StaffTrayManager : Behaviour
         initializeAllStaff();
         filterByCategory(requiredCategory, skipStaffOnTask, filterByHospital);
         onSortByEnergy();
+        PlaceAbove(staffSlotTrayCaller);
         _panel?.SetActive(true);
         if (_contentScrollrect) _contentScrollrect!.NormalizedPosition = System.Numerics.Vector2.Zero;
+    }
+
+    /// <summary>The tray draws over the screen whose seat opened it; seats over the rooms keep it at its usual place.</summary>
+    private void PlaceAbove(StaffSlotController? caller)
+    {
+        if (GetComponent<Canvas>() is not { } canvas) return;
+        var callerCanvas = caller?.GetComponentInParent<Canvas>();
+        while (callerCanvas?.Parent is { } parent) callerCanvas = parent;
+        canvas.SortingOrder = callerCanvas is { IsWorldSpace: false } screen ? Math.Max(BaseSortingOrder, screen.SortingOrder + 1) : BaseSortingOrder;
     }
 
     private void initializeAllStaff()
