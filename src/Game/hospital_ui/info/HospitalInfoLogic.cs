@@ -51,6 +51,10 @@ public sealed class HospitalInfoLogic : Behaviour
     public SceneObject? RenamePanel;
     public InputField? RenameField;
     public Label? RenameCost;
+    public HospitalLogoImage? Logo;
+    public readonly List<HospitalLogoSlotController> LogoSlots = new();
+
+    private string? _chosenLogo;
 
     private bool _isInitialized;
 
@@ -164,8 +168,22 @@ public sealed class HospitalInfoLogic : Behaviour
         if (RenamePanel is null) return;
         RenamePanel.SetActive(true);
         if (RenameField is not null) RenameField.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? "";
+        _chosenLogo = HospitalHelper.GetLogoId(HospitalId);
+        var logos = DataManager.Instance?.HospitalLogoDataMap.Keys.ToList() ?? new();
+        for (var i = 0; i < LogoSlots.Count; i++)
+        {
+            LogoSlots[i].SceneObject.SetActive(i < logos.Count);
+            if (i < logos.Count) LogoSlots[i].Init(logos[i], logos[i] == _chosenLogo, OnLogoChosen);
+        }
         if (RenameCost is not null)
             RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + Constants.GetCultureLocalizedAmount(price.Price) + " " + price.Currency : "";
+    }
+
+    /// <summary>The logo the rename will buy with the name; the chosen tile is highlighted.</summary>
+    public void OnLogoChosen(string logoId)
+    {
+        _chosenLogo = logoId;
+        foreach (var slot in LogoSlots) slot.ToggleHighlight(slot.LogoId == logoId);
     }
 
     /// <summary>The field keeps only the characters a name may hold.</summary>
@@ -178,7 +196,7 @@ public sealed class HospitalInfoLogic : Behaviour
     public void OnRenameConfirm()
     {
         if (HospitalId is not { } id || RenameField is null) return;
-        if (HospitalNaming.BuyChange(id, RenameField.Text, HospitalHelper.GetLogoId(id), RefreshHospitalCustomInfo)) RenamePanel?.SetActive(false);
+        if (HospitalNaming.BuyChange(id, RenameField.Text, _chosenLogo ?? HospitalHelper.GetLogoId(id), RefreshHospitalCustomInfo)) RenamePanel?.SetActive(false);
     }
 
     public static HospitalInfoLogic Build(SceneObject canvasRoot)
@@ -188,7 +206,8 @@ public sealed class HospitalInfoLogic : Behaviour
         var panel = ui.Area(canvasRoot, ObjectName, new Rect(0.15f, 0.08f, 0.7f, 0.84f));
         logic.HospitalInfoCanvas = panel;
         ui.Panel(panel, "Background", UiKit.Whole, ShellStyle.Look.Window);
-        logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.05f, 0.86f, 0.7f, 0.1f), "", 36);
+        logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
+        logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36);
         ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), "Rename", logic.OnHospitalNameChangeButton);
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.56f, 0.9f, 0.28f), "", 26);
         logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.24f), "", 20);
@@ -201,14 +220,18 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Button(links, "RateUs", new Rect(0.75f, 0, 0.25f, 1), "Rate us", logic.OnRateUs);
         ui.Button(panel, "Close", new Rect(0.4f, 0.01f, 0.2f, 0.07f), "Close", logic.OnBackButton);
 
-        var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.3f, 0.8f, 0.4f));
+        var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.22f, 0.8f, 0.56f));
         ui.Panel(rename, "Background", UiKit.Whole, ShellStyle.Look.Screen);
-        logic.RenameField = ui.InputField(rename, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.25f), "Hospital name");
+        var logos = ui.Area(rename, "Logos", new Rect(0.05f, 0.74f, 0.9f, 0.22f));
+        var count = DataManager.Instance?.HospitalLogoDataMap.Count is > 0 and var n ? n : 6;
+        for (var i = 0; i < count; i++)
+            logic.LogoSlots.Add(HospitalLogoSlotController.Build(logos, "Logo " + i, new Rect(i / (float)count + 0.01f, 0, 1f / count - 0.02f, 1)));
+        logic.RenameField = ui.InputField(rename, "Name", new Rect(0.05f, 0.5f, 0.9f, 0.18f), "Hospital name");
         logic.RenameField.CharacterLimit = HospitalNaming.MaxLength;
         logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
-        logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.35f, 0.9f, 0.2f), "", 24);
-        ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.25f), "Change", logic.OnRenameConfirm);
-        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.25f), "Cancel", () => rename.SetActive(false));
+        logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), "", 24);
+        ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), "Change", logic.OnRenameConfirm);
+        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), "Cancel", () => rename.SetActive(false));
         logic.RenamePanel = rename;
         rename.SetActive(false);
         panel.SetActive(false);

@@ -136,6 +136,7 @@ public sealed class WorldMapHospitalIcon : Behaviour
     public Label? _name;
     public SceneObject? _lockedCanvas;
     public SceneObject? _outline;
+    public HospitalLogoImage? _hospitalLogo;
 
     public bool IsSelected { get; private set; }
 
@@ -145,7 +146,10 @@ public sealed class WorldMapHospitalIcon : Behaviour
         SceneObject.SetActive(entry is { Enabled: true, Iseventhospital: false });
         if (entry is null) return;
         if (_name is not null) _name.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? HospitalId;
-        _lockedCanvas?.SetActive(HospitalHelper.IsHospitalLocked(HospitalId));
+        var locked = HospitalHelper.IsHospitalLocked(HospitalId);
+        _lockedCanvas?.SetActive(locked);
+        _hospitalLogo?.SceneObject.SetActive(!locked);
+        if (!locked) _hospitalLogo?.RefreshLogo();
     }
 
     public void DisplaySelectionElements(bool selecting)
@@ -186,6 +190,7 @@ public static class WorldMapSceneBuilder
             ui.Button(place, "Icon", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", () => map.OnHospitalClicked(id));
             icon._name = ui.Text(place, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.3f), id, 30);
             icon._lockedCanvas = ui.Text(place, "Locked", new Rect(0.05f, 0.15f, 0.9f, 0.3f), "Locked", 28).SceneObject;
+            icon._hospitalLogo = HospitalLogoImage.Build(place, "Logo", new Rect(0.35f, 0.15f, 0.3f, 0.4f), id);
             icon.DisplaySelectionElements(false);
             icon.Refresh();
             map.Icons.Add(icon);

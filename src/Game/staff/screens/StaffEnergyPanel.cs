@@ -1,22 +1,19 @@
 using System.Globalization;
 using Engine;
-using KREVBridge;
 
 /// <summary>
-/// The energy consumables used on a staff member: how many are held, how much one restores in a hospital (its
-/// effect plus the supplies perk, halves to even) and the use of one, applied once the SDK confirms it.
+/// The energy consumables used on a staff member: how many are held, how much one restores in its hospital, and
+/// the use of one, applied to the member once the SDK confirms it.
 /// </summary>
 public static class StaffEnergyConsumables
 {
     public static readonly ConsumableType[] Kinds = [ConsumableType.EnergyNormal, ConsumableType.EnergySilver, ConsumableType.EnergyGold];
 
-    public static int Owned(ConsumableType type) => ConsumableManager.LiveOpsAmount(type);
+    private static readonly RunScoped<HashSet<int>> Waiting = new(() => new HashSet<int>());
 
-    public static int Recovered(ConsumableType type, string? hospitalId)
-    {
-        var effect = GameData.Items?[type.ToString()]?.ConsumableInfo()?.EffectAmount ?? 0f;
-        return (int)Math.Round(effect + PerksHelper.GetPerkBonus(GamePerks.AdditionalEnergyOnSupplies, hospitalId), MidpointRounding.ToEven);
-    }
+    public static int Owned(ConsumableType type) => ConsumableManager.GetEnergyItemAmount(type);
+
+    public static int Recovered(ConsumableType type, string? hospitalId) => ConsumableManager.GetEnergyItemAmountRecovered(type, hospitalId);
 
     /// <summary>
     /// Spends one unit and, once the SDK confirms, fills the member's energy by what it restores, lets its
@@ -26,23 +23,21 @@ public static class StaffEnergyConsumables
     public static bool Use(ProfileStaffData staff, ConsumableType type, string location, Action? onApplied = null)
     {
         ArgumentNullException.ThrowIfNull(staff);
-        if (staff.isAtFullEnergy() || Waiting.Value.Contains(staff.StaffID)) return false;
-        if (GameData.Items?[type.ToString()] is not { CurrentAmount: >= 1 } item) return false;
-        Waiting.Value.Add(staff.StaffID);
+        if (staff.isAtFullEnergy() || Waiting.Value.Contains(staff.StaffID) || Owned(type) < 1 || ConsumableManager.Instance is not { } consumables) return false;
         var restored = Recovered(type, staff.InHospitalId);
-        item.Balance(-1, "Item Used", location, "Consumable", null, _ =>
+        Waiting.Value.Add(staff.StaffID);
+        var left = consumables.SetConsumableUse(type, location, () =>
         {
             Waiting.Value.Remove(staff.StaffID);
-            if (ProfileManager.Instance?.LocalProfileData.GetConsumableDescriptor(type) is { } descriptor) descriptor.spent++;
             staff.updateEnergy(restored);
             AfterEnergyChange(staff);
             ProfileManager.Instance?.SaveProfile(false);
             onApplied?.Invoke();
         });
-        return true;
+        if (left >= 0) return true;
+        Waiting.Value.Remove(staff.StaffID);
+        return false;
     }
-
-    private static readonly RunScoped<HashSet<int>> Waiting = new(() => new HashSet<int>());
 
     /// <summary>A working member's department recomputes its efficiency; an idle one may leave regeneration.</summary>
     public static void AfterEnergyChange(ProfileStaffData staff)

@@ -98,7 +98,7 @@ public sealed class StoreOfferPopUpItemConsumable : Behaviour
         UpdateCurrentAmount();
     }
 
-    public void UpdateCurrentAmount() => _popUpController?.setOfferCurrentAmountOwned(ConsumableManager.LiveOpsAmount(_consumableType));
+    public void UpdateCurrentAmount() => _popUpController?.setOfferCurrentAmountOwned(ConsumableManager.GetEnergyItemAmount(_consumableType));
 
     public void showOffer()
     {
@@ -130,10 +130,12 @@ public sealed class StoreOfferPopUpItemConsumable : Behaviour
         _purchasing = true;
         var amount = _amount;
         var type = _consumableType;
+        var duration = _duration;
+        var effect = _effectAmount;
         bundle.Buy(PlayerDataUpdateReasons.ItemBought, "StaffScreen", ReasonDetailsHandler.Fetch(offer), null, null, _ =>
         {
             _purchasing = false;
-            if (offer.ConsumableOffer is not null) ConsumableManager.ReceiveConsumable(type, amount);
+            if (offer.ConsumableOffer is not null) ConsumableManager.Instance?.OnConsumableReceived(type, amount, effect, duration, raiseBought: true);
             ProfileManager.Instance?.SaveProfile(false);
             UpdateCurrentAmount();
             PopUpManager.Instance?.ShowPopUp(new StoreRewardPopUpModel
