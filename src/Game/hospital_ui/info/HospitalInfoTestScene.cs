@@ -16,6 +16,11 @@ public static class HospitalInfoTestScene
             TestStep.Click(Panel + "/Sound/Box"),
             TestStep.Check("the sound is off in the profile", () => Sfx() is false),
             TestStep.Click(Panel + "/Rename"), TestStep.Expect(Panel + "/RenamePanel/Name"),
+            TestStep.Click(Panel + "/RenamePanel/Logos/Logo 2"),
+            TestStep.Click(Panel + "/RenamePanel/Confirm"), TestStep.ExpectGone(Panel + "/RenamePanel"),
+            TestStep.Check("the paid change gave the hospital the third logo", () => HospitalHelper.GetLogoId(Constants.MAIN_HOSPITAL_ID) == "L03"),
+            TestStep.Check("the header shows it", () => Scenes.FindAllActive<HospitalLogoImage>().Any(l => l.Name == "Logo" && l.HospitalId is null && l.ShownLogoId == "L03")),
+            TestStep.Click(Panel + "/Rename"), TestStep.Expect(Panel + "/RenamePanel/Name"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel + "/RenamePanel"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel),
         ]);

@@ -36,6 +36,7 @@ public static class HospitalScenes
         HospitalHudLayouts.Build(root);
         HospitalInfoLogic.Build(root);
         WelcomeBackTrigger.Build(root);
+        StaffTransferAirplaneController.Build(root);
         return presenter;
     }
 
