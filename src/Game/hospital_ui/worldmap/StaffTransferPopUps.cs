@@ -132,7 +132,17 @@ public sealed class RushStaffTransferPopUpController : PopUpController
         }
         if (GameData.Currencies?[_rushProcessCostType.ToString()] is not { } wallet) return;
         _paying = true;
-        wallet.Balance(-_rushProcessCost, "Rush", "UNDEFINED", StaffTransfers.TransferReason, null, _ => Finish());
+        var transactionId = PurchaseRefusals.NewTransactionId("transfer-rush");
+        PurchaseRefusals.Watch(transactionId, () =>
+        {
+            _paying = false;
+            _rushProcessCostCalculator?.RestartUpdating();
+        });
+        wallet.Balance(-_rushProcessCost, "Rush", "UNDEFINED", StaffTransfers.TransferReason, transactionId, _ =>
+        {
+            PurchaseRefusals.Forget(transactionId);
+            Finish();
+        });
     }
 
     public static RushStaffTransferPopUpController Build(PopUpSceneIndex kind)

@@ -9,6 +9,8 @@ public static class StaffEnergyConsumables
 {
     public static readonly ConsumableType[] Kinds = [ConsumableType.EnergyNormal, ConsumableType.EnergySilver, ConsumableType.EnergyGold];
 
+    private const string UseReason = "Item Used";
+
     private static readonly RunScoped<HashSet<int>> Waiting = new(() => new HashSet<int>());
 
     public static int Owned(ConsumableType type) => ConsumableManager.GetEnergyItemAmount(type);
@@ -18,26 +20,32 @@ public static class StaffEnergyConsumables
     /// <summary>
     /// Spends one unit and, once the SDK confirms, fills the member's energy by what it restores, lets its
     /// department or the idle regeneration follow, and saves. False, with nothing spent, when none is held, the
-    /// member is at full energy or a use is already waiting.
+    /// member is at full energy or a use is already waiting; a refused use changes nothing and may be tried again.
     /// </summary>
     public static bool Use(ProfileStaffData staff, ConsumableType type, string location, Action? onApplied = null)
     {
         ArgumentNullException.ThrowIfNull(staff);
-        if (staff.isAtFullEnergy() || Waiting.Value.Contains(staff.StaffID) || Owned(type) < 1 || ConsumableManager.Instance is not { } consumables) return false;
+        if (staff.isAtFullEnergy() || Waiting.Value.Contains(staff.StaffID) || Owned(type) < 1) return false;
+        if (ConsumableManager.GetConsumableItem(type) is not { } item) return false;
         var restored = Recovered(type, staff.InHospitalId);
-        Waiting.Value.Add(staff.StaffID);
-        var left = consumables.SetConsumableUse(type, location, () =>
+        var staffId = staff.StaffID;
+        Waiting.Value.Add(staffId);
+        var transactionId = PurchaseRefusals.NewTransactionId("energy");
+        PurchaseRefusals.Watch(transactionId, () => Waiting.Value.Remove(staffId));
+        item.Balance(-1, UseReason, location, "Consumable", transactionId, _ =>
         {
-            Waiting.Value.Remove(staff.StaffID);
+            PurchaseRefusals.Forget(transactionId);
+            Waiting.Value.Remove(staffId);
+            if (ProfileManager.Instance?.LocalProfileData is { } profile) profile.GetConsumableDescriptor(type).spent++;
             staff.updateEnergy(restored);
             AfterEnergyChange(staff);
             ProfileManager.Instance?.SaveProfile(false);
             onApplied?.Invoke();
         });
-        if (left >= 0) return true;
-        Waiting.Value.Remove(staff.StaffID);
-        return false;
+        return true;
     }
+
+    public static bool IsUsing(int staffId) => Waiting.Value.Contains(staffId);
 
     /// <summary>A working member's department recomputes its efficiency; an idle one may leave regeneration.</summary>
     public static void AfterEnergyChange(ProfileStaffData staff)

@@ -132,8 +132,11 @@ public sealed class StoreOfferPopUpItemConsumable : Behaviour
         var type = _consumableType;
         var duration = _duration;
         var effect = _effectAmount;
-        bundle.Buy(PlayerDataUpdateReasons.ItemBought, "StaffScreen", ReasonDetailsHandler.Fetch(offer), null, null, _ =>
+        var transactionId = PurchaseRefusals.NewTransactionId("offer");
+        PurchaseRefusals.Watch(transactionId, () => _purchasing = false);
+        bundle.Buy(PlayerDataUpdateReasons.ItemBought, "StaffScreen", ReasonDetailsHandler.Fetch(offer), transactionId, null, _ =>
         {
+            PurchaseRefusals.Forget(transactionId);
             _purchasing = false;
             if (offer.ConsumableOffer is not null) ConsumableManager.Instance?.OnConsumableReceived(type, amount, effect, duration, raiseBought: true);
             ProfileManager.Instance?.SaveProfile(false);

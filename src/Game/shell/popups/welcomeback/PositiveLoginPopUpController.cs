@@ -128,8 +128,15 @@ public sealed class PositiveLoginPopUpController : PopUpController
         }
         _refilling = true;
         refillButton.Button.Interactable = false;
-        wallet.Balance(-_refillPrice, "Login Reward", "Positive Login Popup", null, null, _ =>
+        var transactionId = PurchaseRefusals.NewTransactionId("refill");
+        PurchaseRefusals.Watch(transactionId, () =>
         {
+            _refilling = false;
+            refillButton.Button.Interactable = true;
+        });
+        wallet.Balance(-_refillPrice, "Login Reward", "Positive Login Popup", null, transactionId, _ =>
+        {
+            PurchaseRefusals.Forget(transactionId);
             if (ProfileManager.Instance is not { } profiles) return;
             foreach (var member in Tired().Where(m => !m.isAtFullEnergy()))
             {
