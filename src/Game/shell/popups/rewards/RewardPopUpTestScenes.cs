@@ -15,7 +15,10 @@ public static class RewardPopUpTestScenes
     private const string Hospital = nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName";
 
     /// <summary>The popup kinds these entries stand for.</summary>
-    public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.StoreOfferPopUp, PopUpSceneIndex.StoreRewardPopUpScene, PopUpSceneIndex.PurchaseRewardPopUp];
+    public static readonly PopUpSceneIndex[] PopUps =
+        [PopUpSceneIndex.StoreOfferPopUp, PopUpSceneIndex.StoreRewardPopUpScene, PopUpSceneIndex.PurchaseRewardPopUp, PopUpSceneIndex.EpisodeRewardPopUp];
+
+    private const string Episode = "PopUp_" + nameof(PopUpSceneIndex.EpisodeRewardPopUp);
 
     private static ProfileStaffData Barry() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") ?? throw new TestSceneFailure("No Nurse_Barry.");
 
@@ -64,6 +67,16 @@ public static class RewardPopUpTestScenes
             TestStep.Expect(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount"),
             TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550"),
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
+        ]);
+    
+        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.EpisodeRewardPopUp), Group, [Hospital],
+        [
+            Show("the reward of the first episode's piece", () => new EpisodeRewardPopUpModel { EpisodePartId = "EP01" }),
+            TestStep.Expect(Episode + "/Window/Content/Card0/Pieces"),
+            TestStep.Check("with pieces still to find the popup may be closed", () => Scenes.FindFirstActive<EpisodeRewardPopUpController>()?._buttonObjects[(int)PopUpButtonIndexes.DECLINE] is { ActiveSelf: true }),
+            TestStep.Click(Episode + "/Window/Buttons/Accept"), TestStep.ExpectGone(Episode),
+            TestStep.Expect(nameof(SceneIndexEnum.EpisodeCollectionScene) + "/Cards"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EpisodeCollectionScene)),
         ]);
     }
 }
