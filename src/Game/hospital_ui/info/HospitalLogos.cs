@@ -57,6 +57,7 @@ public sealed class HospitalLogoImage : Behaviour
 public sealed class HospitalLogoSlotController : Behaviour
 {
     public Image? _logoImage;
+    public Label? _hospitalName;
     public SceneObject? _highlightObject;
 
     private Action<string>? _onSelected;
@@ -79,6 +80,13 @@ public sealed class HospitalLogoSlotController : Behaviour
 
     public void ToggleHighlight(bool on) => _highlightObject?.SetActive(on);
 
+    public void ShowHospitalName(string? hospitalId)
+    {
+        if (_hospitalName is null) return;
+        _hospitalName.Text = string.IsNullOrEmpty(hospitalId) ? "" : HospitalHelper.GetHospitalName(hospitalId, true) ?? "";
+        _hospitalName.SceneObject.SetActive(_hospitalName.Text.Length > 0);
+    }
+
     public void OnSelectionChange()
     {
         if (LogoId is { } id) _onSelected?.Invoke(id);
@@ -94,6 +102,8 @@ public sealed class HospitalLogoSlotController : Behaviour
         slot._logoImage = ui.Panel(face.SceneObject, "Logo", new Rect(0.08f, 0.08f, 0.84f, 0.84f), Color.White);
         slot._logoImage.PreserveAspect = true;
         slot._logoImage.RaycastTarget = false;
+        slot._hospitalName = ui.Text(face.SceneObject, "Name", new Rect(0, 0, 1, 0.22f), "", 18);
+        slot._hospitalName.SceneObject.SetActive(false);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(slot.OnSelectionChange);
