@@ -140,7 +140,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
 {
     public const string SceneName = nameof(SceneIndexEnum.HRScene);
 
-    public Label? CvBalance;
+    public HRCVsValueGetterBehaviour? CvBalance;
     public HRGachasController? Gachas;
 
     public static SceneController Build()
@@ -149,7 +149,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         var controller = root.AddComponent<HRStaffCollectionController>();
         StaffCollectionLayout.Build(SceneName, LocalizedText.Get("HR/Title"), controller, root, gridTop: 0.62f);
         controller.Gachas = HRGachasController.Build(root, controller);
-        controller.CvBalance = ShellStyle.Ui.Text(root, "CVs", new Rect(0.36f, 0.88f, 0.2f, 0.08f), "", 28);
+        controller.CvBalance = HRCVsValueGetterBehaviour.Build(root, "CVs", new Rect(0.36f, 0.88f, 0.2f, 0.08f));
         return controller;
     }
 
@@ -194,11 +194,6 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         return Math.Max(best, 0);
     }
 
-    protected override void Update()
-    {
-        base.Update();
-        if (CvBalance) CvBalance!.Text = StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + " CV";
-    }
 }
 
 /// <summary>
