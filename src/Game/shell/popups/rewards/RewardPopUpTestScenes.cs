@@ -16,7 +16,10 @@ public static class RewardPopUpTestScenes
 
     /// <summary>The popup kinds these entries stand for.</summary>
     public static readonly PopUpSceneIndex[] PopUps =
-        [PopUpSceneIndex.StoreOfferPopUp, PopUpSceneIndex.StoreRewardPopUpScene, PopUpSceneIndex.PurchaseRewardPopUp, PopUpSceneIndex.EpisodeRewardPopUp];
+        [PopUpSceneIndex.StoreOfferPopUp, PopUpSceneIndex.StoreRewardPopUpScene, PopUpSceneIndex.PurchaseRewardPopUp, PopUpSceneIndex.EpisodeRewardPopUp,
+            PopUpSceneIndex.ResourcesOfferPopUp];
+
+    private const string Resources = "PopUp_" + nameof(PopUpSceneIndex.ResourcesOfferPopUp);
 
     private const string Episode = "PopUp_" + nameof(PopUpSceneIndex.EpisodeRewardPopUp);
 
@@ -77,6 +80,19 @@ public static class RewardPopUpTestScenes
             TestStep.Click(Episode + "/Window/Buttons/Accept"), TestStep.ExpectGone(Episode),
             TestStep.Expect(nameof(SceneIndexEnum.EpisodeCollectionScene) + "/Cards"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EpisodeCollectionScene)),
+        ]);
+    
+        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.ResourcesOfferPopUp), Group, [Hospital],
+        [
+            Show("the research supplies", ResourcesOfferPopUpModel.ForResearch),
+            TestStep.ExpectText(Resources + "/Window/Resource 0/Quantity", "x5"),
+            TestStep.Check("no gacha entry leaves the gacha item hidden", () => Scenes.FindFirstActive<ResourceGachaOfferPopUpItem>() is null),
+            TestStep.Click(Resources + "/Window/Resource 0/Buy"),
+            TestStep.Expect(Reward + "/Window/Continue"),
+            TestStep.Check("five stethoscopes arrived", () => ResearchNodeManager.ItemAmount(ResearchResourceType.Stethoscope) == 5),
+            TestStep.ExpectText(Reward + "/Window/Amount", "x5"),
+            TestStep.Click(Reward + "/Window/Continue"), TestStep.ExpectGone(Reward),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Resources),
         ]);
     }
 }

@@ -9,6 +9,7 @@ public static class RewardPopUps
         catalog.Register(nameof(PopUpSceneIndex.StoreRewardPopUpScene), _ => StoreRewardPopUpController.Build(PopUpSceneIndex.StoreRewardPopUpScene));
         catalog.Register(nameof(PopUpSceneIndex.PurchaseRewardPopUp), _ => PurchaseRewardPopUpController.Build(PopUpSceneIndex.PurchaseRewardPopUp));
         catalog.Register(nameof(PopUpSceneIndex.StoreOfferPopUp), _ => StoreOfferPopUpController.Build(PopUpSceneIndex.StoreOfferPopUp));
+        catalog.Register(nameof(PopUpSceneIndex.ResourcesOfferPopUp), _ => ResourcesOfferPopUpController.Build(PopUpSceneIndex.ResourcesOfferPopUp));
         catalog.Register(nameof(PopUpSceneIndex.EpisodeRewardPopUp), _ => EpisodeRewardPopUpController.Build(PopUpSceneIndex.EpisodeRewardPopUp));
     }
 }
