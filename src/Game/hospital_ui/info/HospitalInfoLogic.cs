@@ -1,3 +1,4 @@
+using PellorinSDK;
 using Engine;
 
 /// <summary>
@@ -52,6 +53,7 @@ public sealed class HospitalInfoLogic : Behaviour
     public InputField? RenameField;
     public Label? RenameCost;
     public HospitalLogoImage? Logo;
+    public SceneObject? _creditsGroup;
     public readonly List<HospitalLogoSlotController> LogoSlots = new();
 
     private string? _chosenLogo;
@@ -74,13 +76,10 @@ public sealed class HospitalInfoLogic : Behaviour
     {
         HospitalInfoCanvas?.SetActive(enable);
         RenamePanel?.SetActive(false);
+        _creditsGroup?.SetActive(false);
+        if (!enable) StopListeningForMoreApps();
         if (enable) InitializeSettings();
         OnHospitalInfoCanvasToggled?.Invoke(enable);
-    }
-
-    protected override void Update()
-    {
-        if (IsActive && GameServices.Current.BackKey.IsPressed && PopUpManager.Instance is not { IsAnyActivePopUp: true }) OnBackButton();
     }
 
     public void OnBackButton()
@@ -89,6 +88,11 @@ public sealed class HospitalInfoLogic : Behaviour
         if (RenamePanel?.ActiveSelf == true)
         {
             RenamePanel.SetActive(false);
+            return;
+        }
+        if (_creditsGroup?.ActiveSelf == true)
+        {
+            _creditsGroup.SetActive(false);
             return;
         }
         ToggleMenu(false);
@@ -161,6 +165,76 @@ public sealed class HospitalInfoLogic : Behaviour
 
     public void OnRateUs() => App.OpenUrl(InfoPanelLinks.Rating);
 
+    public void ToggleCredits(bool show)
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        _creditsGroup?.SetActive(show);
+        AnalyticsManager.UIElementClicked("SETT_005");
+    }
+
+    // ---- more games: asked of the SDK once the server answers; its answer plays them or says there are none ----
+
+    private AdvertisementCallbacks? _adsListened;
+
+    public void OnMoreAppsButtonOnClick()
+    {
+        StopAllRoutines();
+        StartRoutine(CheckNetworkConnectionRoutine());
+    }
+
+    private System.Collections.IEnumerator CheckNetworkConnectionRoutine()
+    {
+        TavixSDKInitializer.ShowServerLoadingOverlay();
+        if (WebRequestManager.Instance is { } web) yield return web.connectionTest();
+        TavixSDKInitializer.HideServerLoadingOverlay();
+        if (WebRequestManager.Instance is { ServerIsOffline: true })
+        {
+            PopUpManager.Instance?.ShowPopUp(new InternetNotConnectedPopUpModel { onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp() });
+            yield break;
+        }
+        if (!Pellorin.TryGetSceneInstance(out _)) yield break;
+        StopListeningForMoreApps();
+        _adsListened = Pellorin.Instance.AdvertisementCallbacks;
+        _adsListened.OnAdAvailable += OnAdAvailable;
+        _adsListened.OnAdNotAvailable += OnAdNotAvailable;
+        Pellorin.Instance.RequestMoreApps();
+    }
+
+    private void OnAdAvailable(EnumAdType adType)
+    {
+        if (adType != EnumAdType.MoreApps) return;
+        StopListeningForMoreApps();
+        Pellorin.Instance.PlayMoreApps();
+    }
+
+    private void OnAdNotAvailable(EnumAdType adType)
+    {
+        if (adType != EnumAdType.MoreApps) return;
+        StopListeningForMoreApps();
+        var keys = Localization.Constants;
+        PopUpManager.Instance?.ShowPopUp(new PopUpModel(PopUpSceneIndex.BasePopUp)
+        {
+            titleTextKey = keys.NoMoreGamesAvailableTitle, descriptionTextKey = keys.NoMoreGamesAvailableDescription, buttonAcceptTextKey = keys.ConfirmKey,
+        });
+    }
+
+    /// <summary>Closing the panel, or leaving the scene, always lets go of the SDK's ad answers.</summary>
+    private void StopListeningForMoreApps()
+    {
+        if (_adsListened is null) return;
+        _adsListened.OnAdAvailable -= OnAdAvailable;
+        _adsListened.OnAdNotAvailable -= OnAdNotAvailable;
+        _adsListened = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListeningForMoreApps();
+        base.OnDestroy();
+    }
+
+    public bool IsListeningForMoreApps => _adsListened is not null;
+
     /// <summary>Opens the rename with the hospital's name and the change price.</summary>
     public void OnHospitalNameChangeButton()
     {
@@ -218,7 +292,15 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Button(links, "Terms", new Rect(0.25f, 0, 0.24f, 1), "Terms", logic.OnTermsOfUseButton);
         ui.Button(links, "Privacy", new Rect(0.5f, 0, 0.24f, 1), "Privacy", logic.OnPrivacyPolicyButton);
         ui.Button(links, "RateUs", new Rect(0.75f, 0, 0.25f, 1), "Rate us", logic.OnRateUs);
+        ui.Button(panel, "Credits", new Rect(0.05f, 0.01f, 0.2f, 0.07f), "Credits", () => logic.ToggleCredits(true));
+        ui.Button(panel, "MoreGames", new Rect(0.75f, 0.01f, 0.2f, 0.07f), "More games", logic.OnMoreAppsButtonOnClick);
         ui.Button(panel, "Close", new Rect(0.4f, 0.01f, 0.2f, 0.07f), "Close", logic.OnBackButton);
+        var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
+        ui.Panel(credits, "Background", UiKit.Whole, ShellStyle.Look.Screen);
+        ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
+        ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), "Back", () => logic.ToggleCredits(false));
+        logic._creditsGroup = credits;
+        credits.SetActive(false);
 
         var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.22f, 0.8f, 0.56f));
         ui.Panel(rename, "Background", UiKit.Whole, ShellStyle.Look.Screen);
