@@ -27,6 +27,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
     public UiButton claimCashButton;
     public Label? staffText;
     public Label? missionsText;
+    public MissionStatisticsController? missionStatisticsController;
     public Label? packagesText;
     public UiButton refillButton;
     public readonly List<UiButton> packageButtons = new();
@@ -58,7 +59,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         model.onDeclineAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
         InitCash();
         InitStaff(shop);
-        if (missionsText is not null) missionsText.Text = "No missions under way.";
+        missionStatisticsController?.Init();
         ShowTab(0);
         base.Init(model);
         if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
@@ -83,7 +84,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         _moneyToGet = (int)Math.Floor(Collectable(_hospitalId).Sum(d => (double)d.GetCurrentResourceGenerated()));
         var ads = AdsRow(_hospitalId);
         var watched = _hospitalId is null ? 0 : ProfileManager.Instance?.LocalProfileData.GetWatchedAdsInHospital(_hospitalId) ?? 0;
-        if (moneyText is not null) moneyText.Text = ads is null ? _moneyToGet.ToString() : _moneyToGet + "  +" + WelcomeBackSums.Bonus(_moneyToGet, ads);
+        if (moneyText is not null) moneyText.Text = ads is null ? _moneyToGet.ToString() : _moneyToGet + " <color=yellow> +" + WelcomeBackSums.Bonus(_moneyToGet, ads) + "</color>";
         if (bonusCashText is not null) bonusCashText.Text = WelcomeBackSums.BonusLabel(ads);
         watchAdButton.SceneObject.SetActive(ads is not null);
         watchAdButton.Button.Interactable = WelcomeBackSums.CanWatchAd(watched, ads);
@@ -257,7 +258,11 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp.staffText = ui.Text(staff, "Summary", new Rect(0, 0.4f, 1, 0.6f), "", 28);
         popUp.refillButton = ui.Button(staff, "Refill", new Rect(0.3f, 0.02f, 0.4f, 0.32f), "Refill", popUp.RefillStaffEnergy);
         var missions = ui.Area(window, "MissionsTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
-        popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "", 28);
+        popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "No missions under way.", 28);
+        var list = ui.ScrollList(missions, "List", UiKit.Whole);
+        popUp.missionStatisticsController = missions.AddComponent<MissionStatisticsController>();
+        popUp.missionStatisticsController.content = list.Content;
+        popUp.missionStatisticsController.emptyState = popUp.missionsText.SceneObject;
         popUp.tabs.AddRange([cash, staff, missions]);
         popUp.packagesText = ui.Text(window, "PackagesTitle", new Rect(0.05f, 0.24f, 0.9f, 0.05f), "", 20);
         var packages = ui.Area(window, "Packages", new Rect(0.05f, 0.14f, 0.9f, 0.1f));
