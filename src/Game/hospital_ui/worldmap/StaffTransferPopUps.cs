@@ -45,68 +45,27 @@ public sealed class RushStaffTransferPopUpModel : PopUpModel
 /// while the balance covers it, and the popup closes when the staff arrive by themselves. The transfer is claimed
 /// and the profile saved once the SDK confirms the payment; a short balance opens the store and takes nothing.
 /// </summary>
-public sealed class RushStaffTransferPopUpController : PopUpController
+public sealed class RushStaffTransferPopUpController : ProportionalRushPopUpController
 {
     public const string c_freeRushKey = "StaffInfo/RushStraffTransfer_FreeOffer";
 
-    public SceneObject? _notEnoughCurrencyButton;
-    public Label? _countDownTimer;
-    public Label? _rushProcessCostLabel;
-    public ProportionalCostLogic? _rushProcessCostCalculator;
     public string _rushProcessConfirmationAcceptText = "StaffInfo/StaffTransfer_Rush_Accept";
     public string _closePopUpButtonKey = "General/Message_Cancel";
-    public bool _isFreeRush;
 
     private RushStaffTransferPopUpModel? _popUpModel;
-    private int _rushProcessCost;
-    private CurrencyTypes _rushProcessCostType;
-    private TimeSpan _timeRemaining;
     private bool _paying;
 
-    public int RushProcessCost => _rushProcessCost;
-
-    public bool IsAcceptShown => _buttonObjects[(int)PopUpButtonIndexes.ACCEPT] is { ActiveSelf: true };
+    protected override string FreeRushKey => c_freeRushKey;
 
     public override void Init(PopUpModel model)
     {
         model.onAcceptAction = OnDoRush;
         base.Init(model);
-        if (_buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT] is { } accept) accept.Text = LocalizedText.Get(_rushProcessConfirmationAcceptText);
-        if (_buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] is { } decline) decline.Text = LocalizedText.Get(_closePopUpButtonKey);
+        LabelButtons(_rushProcessConfirmationAcceptText, _closePopUpButtonKey);
         UpdateButtons();
         _popUpModel = model as RushStaffTransferPopUpModel;
-        if (_popUpModel is null || _rushProcessCostCalculator is not { } calculator) return;
-        _rushProcessCostType = _popUpModel.ValueForRushingType;
-        calculator.UpdateCostAction = UpdateRushCost;
-        calculator.UpdateSecondsAction = UpdateProcessCountdown;
-        calculator.EndAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
-        calculator.Init(_popUpModel.ProcessTotalTime, _popUpModel.ProcessRemainingTime, _popUpModel.ValueForRushingPerHour, _popUpModel.ValueForRushingType);
-        UpdateProcessCountdown(_popUpModel.ProcessRemainingTime);
-    }
-
-    public void UpdateRushCost(int cost, CurrencyTypes currency)
-    {
-        _rushProcessCost = _isFreeRush ? 0 : cost;
-        if (_rushProcessCostLabel is not null)
-            _rushProcessCostLabel.Text = _isFreeRush ? LocalizedText.Get(c_freeRushKey) : Constants.GetCultureLocalizedAmount(cost) + " " + currency;
-        _rushProcessCostType = currency;
-        UpdateButtons();
-    }
-
-    public void UpdateProcessCountdown(TimeSpan timeLeft)
-    {
-        Constants.formatTimeAndSetText(_countDownTimer, timeLeft, true);
-        _timeRemaining = timeLeft;
-    }
-
-    private int Balance => GameData.Currencies?[_rushProcessCostType.ToString()]?.CurrentAmount ?? 0;
-
-    /// <summary>Exactly one of the accept and not-enough-currency buttons shows; an equal balance pays.</summary>
-    public void UpdateButtons()
-    {
-        var canPay = Balance >= _rushProcessCost;
-        _buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(canPay);
-        _notEnoughCurrencyButton?.SetActive(!canPay);
+        if (_popUpModel is null) return;
+        StartCalculator(_popUpModel.ProcessTotalTime, _popUpModel.ProcessRemainingTime, _popUpModel.ValueForRushingPerHour, _popUpModel.ValueForRushingType);
     }
 
     public void OnDoRush()

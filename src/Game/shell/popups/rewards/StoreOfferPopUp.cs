@@ -292,12 +292,8 @@ public sealed class StoreOfferPopUpController : PopUpController
 
     public override void Init(PopUpModel model)
     {
-        popUpIndex = model.popUpIndex;
+        OfferPopUps.InitFrame(this, model, ref _onDeclineAction, ref _onForceCloseAction);
         _model = model as StoreOfferPopUpModel;
-        if (_titleText is not null) _titleText.Text = LocalizedText.Get(model.titleTextKey);
-        _onDeclineAction = model.onDeclineAction ?? CloseSelf;
-        if (model.onForceCloseAction is not null) _onForceCloseAction = model.onForceCloseAction;
-        if (_buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] is { } decline) decline.Text = LocalizedText.Get("General/Message_Close");
         var entries = _model?.storeEntries ?? new();
         _productsOffered = entries.Count;
         for (var i = 0; i < Math.Min(entries.Count, offerItems.Count); i++) offerItems[i].init(entries[i], this);
@@ -309,12 +305,7 @@ public sealed class StoreOfferPopUpController : PopUpController
         if (offerCurrentAmountOwned is not null) offerCurrentAmountOwned.Text = LocalizedText.Get("StaffInfo/Owned") + " " + amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override void onNotEnoughCurrencyForOffer(CurrencyTypes currency)
-    {
-        var model = _model;
-        CloseSelf();
-        StoreSceneModel.OpenForCurrency(model?.HospitalController, currency, model is null ? null : () => PopUpManager.Instance?.ShowPopUp(model));
-    }
+    public override void onNotEnoughCurrencyForOffer(CurrencyTypes currency) => OfferPopUps.ToStore(this, _model, _model?.HospitalController, currency);
 
     public static StoreOfferPopUpController Build(PopUpSceneIndex kind)
     {
@@ -362,12 +353,8 @@ public sealed class ResourcesOfferPopUpController : PopUpController
 
     public override void Init(PopUpModel model)
     {
-        popUpIndex = model.popUpIndex;
+        OfferPopUps.InitFrame(this, model, ref _onDeclineAction, ref _onForceCloseAction);
         _model = model as ResourcesOfferPopUpModel;
-        if (_titleText is not null) _titleText.Text = LocalizedText.Get(model.titleTextKey);
-        _onDeclineAction = model.onDeclineAction ?? CloseSelf;
-        if (model.onForceCloseAction is not null) _onForceCloseAction = model.onForceCloseAction;
-        if (_buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] is { } decline) decline.Text = LocalizedText.Get("General/Message_Close");
         int resources = 0, gachas = 0;
         foreach (var entry in _model?.storeEntries ?? new())
         {
@@ -381,12 +368,7 @@ public sealed class ResourcesOfferPopUpController : PopUpController
         for (var i = gachas; i < _resourceGachaOfferItems.Count; i++) _resourceGachaOfferItems[i].SceneObject.SetActive(false);
     }
 
-    public override void onNotEnoughCurrencyForOffer(CurrencyTypes currency)
-    {
-        var model = _model;
-        CloseSelf();
-        StoreSceneModel.OpenForCurrency(HospitalPresenter.GetActiveHospital() as IGridHospitalView, currency, model is null ? null : () => PopUpManager.Instance?.ShowPopUp(model));
-    }
+    public override void onNotEnoughCurrencyForOffer(CurrencyTypes currency) => OfferPopUps.ToStore(this, _model, HospitalPresenter.GetActiveHospital() as IGridHospitalView, currency);
 
     public static ResourcesOfferPopUpController Build(PopUpSceneIndex kind)
     {
@@ -401,5 +383,26 @@ public sealed class ResourcesOfferPopUpController : PopUpController
             popUp._resourceOfferItems.Add(StoreOfferPopUpItem.Build<ResourceOfferPopUpItem>(window, "Resource " + i, new Rect(0.03f + i * 0.24f, 0.25f, 0.22f, 0.55f)));
         popUp._resourceGachaOfferItems.Add(StoreOfferPopUpItem.Build<ResourceGachaOfferPopUpItem>(window, "Gacha 0", new Rect(0.75f, 0.25f, 0.22f, 0.55f)));
         return popUp;
+    }
+}
+
+/// <summary>What the in-place offer popups share: their frame's title and close, and the way to the store.</summary>
+public static class OfferPopUps
+{
+    /// <summary>The title from the model, the model's decline (or a plain close) and force-close actions; the base texts are not used.</summary>
+    public static void InitFrame(PopUpController popUp, PopUpModel model, ref Action? decline, ref Action? forceClose)
+    {
+        popUp.popUpIndex = model.popUpIndex;
+        if (popUp._titleText is not null) popUp._titleText.Text = LocalizedText.Get(model.titleTextKey);
+        decline = model.onDeclineAction ?? popUp.CloseSelf;
+        if (model.onForceCloseAction is not null) forceClose = model.onForceCloseAction;
+        if (popUp._buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] is { } label) label.Text = LocalizedText.Get("General/Message_Close");
+    }
+
+    /// <summary>Closes the popup and opens the store on the currency's tab; leaving the store shows the popup again.</summary>
+    public static void ToStore(PopUpController popUp, PopUpModel? model, IGridHospitalView? hospital, CurrencyTypes currency)
+    {
+        popUp.CloseSelf();
+        StoreSceneModel.OpenForCurrency(hospital, currency, model is null ? null : () => PopUpManager.Instance?.ShowPopUp(model));
     }
 }

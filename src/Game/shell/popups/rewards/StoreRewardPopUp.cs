@@ -132,34 +132,31 @@ public sealed class StoreRewardPopUpController : PopUpController
                 }
                 break;
             case MissionRewardType.DepartmentSkin:
-                if (data?.SkinDepartmentDataMap.GetValueOrDefault(model.directRewardId ?? "") is { } skin)
-                {
-                    entry.itemName = skin.Namelocalizedkey;
-                    entry.imagePath = skin.Imageassetname;
-                    entry.imageBundle = skin.Imageassetbundlename;
-                    entry.iconImagePath = skin.Iconassetname;
-                    entry.iconImageBundle = skin.Iconassetbundlename;
-                    entry.itemDesc = skin.Descriptionlocalizedkey;
-                }
-                else GameLog.LogError("Could not find Skin Data with id '" + model.directRewardId + "' for showing rewards.");
+                var skin = data?.SkinDepartmentDataMap.GetValueOrDefault(model.directRewardId ?? "");
+                DescribeSkin(entry, model.directRewardId, skin is null ? null
+                    : (skin.Namelocalizedkey, skin.Imageassetname, skin.Imageassetbundlename, skin.Iconassetname, skin.Iconassetbundlename, skin.Descriptionlocalizedkey));
                 break;
             case MissionRewardType.HospitalSkin:
-                if (data?.SkinDataDataMap.GetValueOrDefault(model.directRewardId ?? "") is { } hospitalSkin)
-                {
-                    entry.itemName = hospitalSkin.Namelocalizedkey;
-                    entry.imagePath = hospitalSkin.Iconname;
-                    entry.imageBundle = hospitalSkin.Iconbundle;
-                    entry.iconImagePath = hospitalSkin.Materialiconpath;
-                    entry.iconImageBundle = hospitalSkin.Materialiconbundle;
-                    entry.itemDesc = hospitalSkin.Descriptionlocalizedkey;
-                }
-                else GameLog.LogError("Could not find Skin Data with id '" + model.directRewardId + "' for showing rewards.");
+                var hospitalSkin = data?.SkinDataDataMap.GetValueOrDefault(model.directRewardId ?? "");
+                DescribeSkin(entry, model.directRewardId, hospitalSkin is null ? null
+                    : (hospitalSkin.Namelocalizedkey, hospitalSkin.Iconname, hospitalSkin.Iconbundle, hospitalSkin.Materialiconpath, hospitalSkin.Materialiconbundle, hospitalSkin.Descriptionlocalizedkey));
                 break;
             default:
                 GameLog.LogError("Reward for type '" + model.directRewardType + "' not implemented yet. Use itemData instead.");
                 break;
         }
         _storeRewards.Add(entry);
+    }
+
+    private static void DescribeSkin(StoreRewardEntry entry, string? id,
+        (string? Name, string? Image, string? ImageBundle, string? Icon, string? IconBundle, string? Description)? skin)
+    {
+        if (skin is not { } found)
+        {
+            GameLog.LogError("Could not find Skin Data with id '" + id + "' for showing rewards.");
+            return;
+        }
+        (entry.itemName, entry.imagePath, entry.imageBundle, entry.iconImagePath, entry.iconImageBundle, entry.itemDesc) = found;
     }
 
     public void SetNextStoreReward()
