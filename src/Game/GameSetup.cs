@@ -17,6 +17,7 @@ public static class GameSetup
         WorldMapSceneBuilder.Register(runtime.SceneCatalog);
         StaffTransferSceneBuilder.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(nameof(PopUpSceneIndex.PositiveLoginPopUp), _ => PositiveLoginPopUpController.Build());
+        RewardPopUps.Register(runtime.SceneCatalog);
         StoreLayouts.Register(runtime.SceneCatalog);
         Spin.SpinLayouts.Register(runtime.SceneCatalog);
         SocialScenes.Register(runtime.SceneCatalog);

@@ -124,12 +124,18 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
         _store?.PurchaseDone();
         ProfileManager.Instance?.SaveProfile(false);
+        if (Parser.MatchesDepartmentInfo(item.Name, out _, out var type, out _))
+            PopUpManager.Instance?.ShowPopUp(new StoreRewardPopUpModel
+            {
+                directRewardId = type.ToString(), directRewardType = MissionRewardType.DepartmentUnlock, directRewardAmount = 1, storeOffer = _offer,
+            });
     }
 
     public override void HandleIAPOfferSuccess(Package package)
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
         _store?.PurchaseDone();
+        PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.For(package));
     }
 
     /// <summary>Soft and hard currency focus their single-currency offer; any other currency opens the currencies tab.</summary>

@@ -82,4 +82,18 @@ public sealed class DepartmentPopUpTests
     [InlineData(RoomDiagnosticWarning.Max, DepartmentLogicType.CashGenerator, "Working")]
     public void Work_statuses_follow_the_warning_and_the_kind(RoomDiagnosticWarning warning, DepartmentLogicType logic, string expected) =>
         Assert.Equal(expected, DepartmentInfoPopUpController.WorkStatus(warning, logic));
+
+    [Fact]
+    public void The_diagnostic_popup_leads_to_the_stores_departments_while_the_hospital_has_room()
+    {
+        using var host = Started();
+        var reception = Room(201);
+        new DepartmentInfoPopups().ShowDiagnostic(reception, reception.ProfileDepartmentData!, reception.DepartmentData!);
+        var popUp = Shown<DepartmentDiagnosticPopUpController>(host);
+        Assert.True(popUp._buttonObjects[(int)PopUpButtonIndexes.DECLINE]!.ActiveSelf);
+
+        popUp.OnAcceptButton();
+        host.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.LastOrDefault() is StoreSceneController { IsInitialized: true } && PopUpManager.Instance!.CurrentPopUpController is null);
+        Assert.Equal(StoreSceneModel.DepartmentsTab, ((StoreSceneModel)SceneTransitionManager.Instance!.AdditiveScenes.Last().SceneModel!).focusID);
+    }
 }

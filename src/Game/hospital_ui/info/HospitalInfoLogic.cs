@@ -1,3 +1,4 @@
+using PellorinSDK;
 using Engine;
 
 /// <summary>
@@ -51,6 +52,11 @@ public sealed class HospitalInfoLogic : Behaviour
     public SceneObject? RenamePanel;
     public InputField? RenameField;
     public Label? RenameCost;
+    public HospitalLogoImage? Logo;
+    public SceneObject? _creditsGroup;
+    public readonly List<HospitalLogoSlotController> LogoSlots = new();
+
+    private string? _chosenLogo;
 
     private bool _isInitialized;
 
@@ -70,16 +76,11 @@ public sealed class HospitalInfoLogic : Behaviour
     {
         HospitalInfoCanvas?.SetActive(enable);
         RenamePanel?.SetActive(false);
+        _creditsGroup?.SetActive(false);
+        if (!enable) StopListeningForMoreApps();
         if (enable) InitializeSettings();
         if (enable) TutorialManager.OnScreenLoaded(TutorialId.InfoScreen);
         OnHospitalInfoCanvasToggled?.Invoke(enable);
-    }
-
-    protected override void Update()
-    {
-        // A screen added over the panel (the tutorial list) takes the back key first.
-        if (IsActive && GameServices.Current.BackKey.IsPressed && PopUpManager.Instance is not { IsAnyActivePopUp: true }
-            && SceneTransitionManager.Instance is not { IsAnyAdditiveSceneActive: true }) OnBackButton();
     }
 
     public void OnBackButton()
@@ -88,6 +89,11 @@ public sealed class HospitalInfoLogic : Behaviour
         if (RenamePanel?.ActiveSelf == true)
         {
             RenamePanel.SetActive(false);
+            return;
+        }
+        if (_creditsGroup?.ActiveSelf == true)
+        {
+            _creditsGroup.SetActive(false);
             return;
         }
         ToggleMenu(false);
@@ -169,6 +175,76 @@ public sealed class HospitalInfoLogic : Behaviour
 
     public void OnFacebookClick() => SocialHubSceneModel.Open();
 
+    public void ToggleCredits(bool show)
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        _creditsGroup?.SetActive(show);
+        AnalyticsManager.UIElementClicked("SETT_005");
+    }
+
+    // ---- more games: asked of the SDK once the server answers; its answer plays them or says there are none ----
+
+    private AdvertisementCallbacks? _adsListened;
+
+    public void OnMoreAppsButtonOnClick()
+    {
+        StopAllRoutines();
+        StartRoutine(CheckNetworkConnectionRoutine());
+    }
+
+    private System.Collections.IEnumerator CheckNetworkConnectionRoutine()
+    {
+        TavixSDKInitializer.ShowServerLoadingOverlay();
+        if (WebRequestManager.Instance is { } web) yield return web.connectionTest();
+        TavixSDKInitializer.HideServerLoadingOverlay();
+        if (WebRequestManager.Instance is { ServerIsOffline: true })
+        {
+            PopUpManager.Instance?.ShowPopUp(new InternetNotConnectedPopUpModel { onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp() });
+            yield break;
+        }
+        if (!Pellorin.TryGetSceneInstance(out _)) yield break;
+        StopListeningForMoreApps();
+        _adsListened = Pellorin.Instance.AdvertisementCallbacks;
+        _adsListened.OnAdAvailable += OnAdAvailable;
+        _adsListened.OnAdNotAvailable += OnAdNotAvailable;
+        Pellorin.Instance.RequestMoreApps();
+    }
+
+    private void OnAdAvailable(EnumAdType adType)
+    {
+        if (adType != EnumAdType.MoreApps) return;
+        StopListeningForMoreApps();
+        Pellorin.Instance.PlayMoreApps();
+    }
+
+    private void OnAdNotAvailable(EnumAdType adType)
+    {
+        if (adType != EnumAdType.MoreApps) return;
+        StopListeningForMoreApps();
+        var keys = Localization.Constants;
+        PopUpManager.Instance?.ShowPopUp(new PopUpModel(PopUpSceneIndex.BasePopUp)
+        {
+            titleTextKey = keys.NoMoreGamesAvailableTitle, descriptionTextKey = keys.NoMoreGamesAvailableDescription, buttonAcceptTextKey = keys.ConfirmKey,
+        });
+    }
+
+    /// <summary>Closing the panel, or leaving the scene, always lets go of the SDK's ad answers.</summary>
+    private void StopListeningForMoreApps()
+    {
+        if (_adsListened is null) return;
+        _adsListened.OnAdAvailable -= OnAdAvailable;
+        _adsListened.OnAdNotAvailable -= OnAdNotAvailable;
+        _adsListened = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListeningForMoreApps();
+        base.OnDestroy();
+    }
+
+    public bool IsListeningForMoreApps => _adsListened is not null;
+
     /// <summary>Opens the rename with the hospital's name and the change price.</summary>
     public void OnHospitalNameChangeButton()
     {
@@ -176,8 +252,22 @@ public sealed class HospitalInfoLogic : Behaviour
         if (RenamePanel is null) return;
         RenamePanel.SetActive(true);
         if (RenameField is not null) RenameField.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? "";
+        _chosenLogo = HospitalHelper.GetLogoId(HospitalId);
+        var logos = DataManager.Instance?.HospitalLogoDataMap.Keys.ToList() ?? new();
+        for (var i = 0; i < LogoSlots.Count; i++)
+        {
+            LogoSlots[i].SceneObject.SetActive(i < logos.Count);
+            if (i < logos.Count) LogoSlots[i].Init(logos[i], logos[i] == _chosenLogo, OnLogoChosen);
+        }
         if (RenameCost is not null)
             RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + Constants.GetCultureLocalizedAmount(price.Price) + " " + price.Currency : "";
+    }
+
+    /// <summary>The logo the rename will buy with the name; the chosen tile is highlighted.</summary>
+    public void OnLogoChosen(string logoId)
+    {
+        _chosenLogo = logoId;
+        foreach (var slot in LogoSlots) slot.ToggleHighlight(slot.LogoId == logoId);
     }
 
     /// <summary>The field keeps only the characters a name may hold.</summary>
@@ -190,7 +280,7 @@ public sealed class HospitalInfoLogic : Behaviour
     public void OnRenameConfirm()
     {
         if (HospitalId is not { } id || RenameField is null) return;
-        if (HospitalNaming.BuyChange(id, RenameField.Text, HospitalHelper.GetLogoId(id), RefreshHospitalCustomInfo)) RenamePanel?.SetActive(false);
+        if (HospitalNaming.BuyChange(id, RenameField.Text, _chosenLogo ?? HospitalHelper.GetLogoId(id), RefreshHospitalCustomInfo)) RenamePanel?.SetActive(false);
     }
 
     public static HospitalInfoLogic Build(SceneObject canvasRoot)
@@ -200,7 +290,8 @@ public sealed class HospitalInfoLogic : Behaviour
         var panel = ui.Area(canvasRoot, ObjectName, new Rect(0.15f, 0.08f, 0.7f, 0.84f));
         logic.HospitalInfoCanvas = panel;
         ui.Panel(panel, "Background", UiKit.Whole, ShellStyle.Look.Window);
-        logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.05f, 0.86f, 0.7f, 0.1f), "", 36);
+        logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
+        logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36);
         ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), "Rename", logic.OnHospitalNameChangeButton);
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.56f, 0.9f, 0.28f), "", 26);
         logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.24f), "", 20);
@@ -213,17 +304,29 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Button(links, "RateUs", new Rect(0.51f, 0, 0.15f, 1), "Rate us", logic.OnRateUs);
         ui.Button(links, "Achievements", new Rect(0.68f, 0, 0.15f, 1), "Trophies", logic.OnAchievementButton);
         ui.Button(links, "Social", new Rect(0.85f, 0, 0.15f, 1), "Friends", logic.OnFacebookClick);
-        ui.Button(panel, "Close", new Rect(0.4f, 0.01f, 0.2f, 0.07f), "Close", logic.OnBackButton);
-        ui.Button(panel, "Tutorials", new Rect(0.05f, 0.01f, 0.25f, 0.07f), LocalizedText.Get("Tutorial/List_Title"), TutorialListSceneModel.Open);
+        ui.Button(panel, "Credits", new Rect(0.02f, 0.01f, 0.22f, 0.07f), "Credits", () => logic.ToggleCredits(true));
+        ui.Button(panel, "Tutorials", new Rect(0.26f, 0.01f, 0.22f, 0.07f), LocalizedText.Get("Tutorial/List_Title"), TutorialListSceneModel.Open);
+        ui.Button(panel, "Close", new Rect(0.5f, 0.01f, 0.22f, 0.07f), "Close", logic.OnBackButton);
+        ui.Button(panel, "MoreGames", new Rect(0.76f, 0.01f, 0.22f, 0.07f), "More games", logic.OnMoreAppsButtonOnClick);
+        var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
+        ui.Panel(credits, "Background", UiKit.Whole, ShellStyle.Look.Screen);
+        ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
+        ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), "Back", () => logic.ToggleCredits(false));
+        logic._creditsGroup = credits;
+        credits.SetActive(false);
 
-        var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.3f, 0.8f, 0.4f));
+        var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.22f, 0.8f, 0.56f));
         ui.Panel(rename, "Background", UiKit.Whole, ShellStyle.Look.Screen);
-        logic.RenameField = ui.InputField(rename, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.25f), "Hospital name");
+        var logos = ui.Area(rename, "Logos", new Rect(0.05f, 0.74f, 0.9f, 0.22f));
+        var count = DataManager.Instance?.HospitalLogoDataMap.Count is > 0 and var n ? n : 6;
+        for (var i = 0; i < count; i++)
+            logic.LogoSlots.Add(HospitalLogoSlotController.Build(logos, "Logo " + i, new Rect(i / (float)count + 0.01f, 0, 1f / count - 0.02f, 1)));
+        logic.RenameField = ui.InputField(rename, "Name", new Rect(0.05f, 0.5f, 0.9f, 0.18f), "Hospital name");
         logic.RenameField.CharacterLimit = HospitalNaming.MaxLength;
         logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
-        logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.35f, 0.9f, 0.2f), "", 24);
-        ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.25f), "Change", logic.OnRenameConfirm);
-        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.25f), "Cancel", () => rename.SetActive(false));
+        logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), "", 24);
+        ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), "Change", logic.OnRenameConfirm);
+        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), "Cancel", () => rename.SetActive(false));
         logic.RenamePanel = rename;
         rename.SetActive(false);
         panel.SetActive(false);

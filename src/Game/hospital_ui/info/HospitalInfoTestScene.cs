@@ -16,9 +16,24 @@ public static class HospitalInfoTestScene
             TestStep.Click(Panel + "/Sound/Box"),
             TestStep.Check("the sound is off in the profile", () => Sfx() is false),
             TestStep.Click(Panel + "/Rename"), TestStep.Expect(Panel + "/RenamePanel/Name"),
+            TestStep.Click(Panel + "/RenamePanel/Logos/Logo 2"),
+            TestStep.Click(Panel + "/RenamePanel/Confirm"), TestStep.ExpectGone(Panel + "/RenamePanel"),
+            TestStep.Check("the paid change gave the hospital the third logo", () => HospitalHelper.GetLogoId(Constants.MAIN_HOSPITAL_ID) == "L03"),
+            TestStep.Check("the header shows it", () => Scenes.FindAllActive<HospitalLogoImage>().Any(l => l.Name == "Logo" && l.HospitalId is null && l.ShownLogoId == "L03")),
+            TestStep.Click(Panel + "/Rename"), TestStep.Expect(Panel + "/RenamePanel/Name"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel + "/RenamePanel"),
+            TestStep.Click(Panel + "/Credits"), TestStep.Expect(Panel + "/CreditsPage/Text"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel + "/CreditsPage/Text"), TestStep.Expect(Panel + "/HospitalName"),
+            TestStep.Click(Panel + "/MoreGames"), TestStep.Expect(NoMoreGames + "/Window/Title"),
+            TestStep.Check("the answer let go of the SDK's ad events", () => Info() is { IsListeningForMoreApps: false }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(NoMoreGames),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel),
+            TestStep.Check("the back key asked nothing more", () => PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }),
         ]);
+
+    private const string NoMoreGames = "PopUp_" + nameof(PopUpSceneIndex.BasePopUp);
+
+    private static HospitalInfoLogic? Info() => Scenes.FindFirstActive<HospitalInfoLogic>();
 
     private static bool? Sfx() => ProfileManager.Instance?.LocalProfileData.IsSfxEnabled;
 }

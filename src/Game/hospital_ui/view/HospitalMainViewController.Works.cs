@@ -25,6 +25,9 @@ public sealed partial class HospitalMainViewController
 
     public bool IsInEditMode => _isInEditMode;
 
+    /// <summary>Brings a point of the building (a staff seat) into view; input comes back when the move ends, so the tray answers.</summary>
+    public void MoveToSlotInEditMode(System.Numerics.Vector3 worldPoint) => InputCamera?.MoveToWorldPoint(worldPoint, true);
+
     /// <summary>The works count last reported by the grid.</summary>
     public int LastBuilderStatus => _lastBuilderStatus;
 

@@ -255,6 +255,12 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             ToggleEditMode();
             return;
         }
+        // The info panel takes the key: its rename or credits close first, then the panel.
+        if (Scenes.FindFirstActive<HospitalInfoLogic>() is { IsActive: true } info)
+        {
+            info.OnBackButton();
+            return;
+        }
         InitializationManager.DisplayExitGamePopUp();
     }
 

@@ -39,6 +39,7 @@ public static class HospitalScenes
         HospitalInfoLogic.Build(root);
         WelcomeBackTrigger.Build(root);
         HospitalSocialHooks.Build(root);
+        StaffTransferAirplaneController.Build(root);
         return presenter;
     }
 

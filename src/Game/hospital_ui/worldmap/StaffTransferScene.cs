@@ -18,7 +18,7 @@ public sealed class StaffTransferSceneController : SceneController
     public Label? _costText;
     public UiButton _confirmButton;
     public UiButton _getMoreCashButton;
-    public readonly List<UiButton> _staffSlots = new();
+    public readonly List<StaffSlotController> _staffSlots = new();
     public SceneObject? _inProgressList;
 
     private readonly Dictionary<int, ProfileStaffData> _selectedStaffDict = new();
@@ -35,6 +35,7 @@ public sealed class StaffTransferSceneController : SceneController
 
     public override IEnumerator InitSequence(SceneModel? model)
     {
+        StaffTrayManager.Ensure();
         OnFromHospitalSelected(HospitalHelper.GetDefaultHospitalId());
         yield return base.InitSequence(model);
     }
@@ -56,6 +57,7 @@ public sealed class StaffTransferSceneController : SceneController
 
     public void OnFromHospitalSelected(string? hospitalId)
     {
+        StaffTrayManager.Instance?.hideTray();
         _from = hospitalId;
         _selectedStaffDict.Clear();
         if (_fromHospitalName is not null) _fromHospitalName.Text = HospitalHelper.GetHospitalName(hospitalId, true) ?? "";
@@ -80,16 +82,9 @@ public sealed class StaffTransferSceneController : SceneController
     public bool ShouldExcludeThisStaff(ProfileStaffData member) =>
         member.InHospitalId != _from || _selectedStaffDict.Values.Contains(member) || StaffTransferHelper.IsStaffInTransit(member.StaffTypeID);
 
-    /// <summary>Puts the next free member of the origin into the slot, or empties it after the last.</summary>
-    public void OnSlotClicked(int slot)
-    {
-        var owned = ProfileManager.Instance?.LocalProfileData.StaffOwned ?? new();
-        _selectedStaffDict.TryGetValue(slot, out var current);
-        _selectedStaffDict.Remove(slot);
-        var candidates = owned.Where(m => !ShouldExcludeThisStaff(m)).ToList();
-        var next = current is null ? candidates.FirstOrDefault() : candidates.FirstOrDefault(m => m.StaffID > current.StaffID);
-        OnStaffSelected(slot, next);
-    }
+    /// <summary>The tray's rule for the seats: members chosen already, elsewhere or on their way stay out.</summary>
+    private bool ExcludedFromTray(int staffId) =>
+        ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByID(staffId) is not { } member || ShouldExcludeThisStaff(member);
 
     public void OnStaffSelected(int slot, ProfileStaffData? member)
     {
@@ -111,10 +106,17 @@ public sealed class StaffTransferSceneController : SceneController
     private static int SoftBalance() =>
         GameData.Currencies is { } currencies && currencies.Exists(nameof(CurrencyTypes.SoftCurrency), out var wallet) && wallet is not null ? wallet.CurrentAmount : 0;
 
-    public void UpdateTransferCosts()
+    /// <summary>Each seat shows its chosen member or offers the tray with the origin's free staff.</summary>
+    private void UpdateSeats()
     {
         for (var i = 0; i < _staffSlots.Count; i++)
-            _staffSlots[i].Label.Text = _selectedStaffDict.TryGetValue(i, out var m) ? StaffName(m) : "Choose staff";
+            _staffSlots[i].initForSelection(i, StaffCategory.NONE, true, _selectedStaffDict.GetValueOrDefault(i), ExcludedFromTray, true, true, OnStaffSelected,
+                StaffSlotController.OccupiedSlotClickType.ContextualMenu, true, _from);
+    }
+
+    public void UpdateTransferCosts()
+    {
+        UpdateSeats();
         var any = _selectedStaffDict.Count > 0;
         if (_timeText is not null) _timeText.Text = any ? Constants.formatTime(TimeSpan.FromMinutes(GetTotalTransferDuration())) : "0";
         if (_costText is not null) _costText.Text = any ? Constants.GetCultureLocalizedAmount(GetTotalCashCost()) : "0";
@@ -126,9 +128,6 @@ public sealed class StaffTransferSceneController : SceneController
         }
         _getMoreCashButton.Button?.SceneObject.SetActive(!enough);
     }
-
-    private static string StaffName(ProfileStaffData member) =>
-        ProfileTables.GetStaffType(member.StaffTypeID)?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : member.StaffTypeID ?? "Staff " + member.StaffID;
 
     /// <summary>Starts the transfer; once the payment is confirmed the screen goes back, once.</summary>
     public void OnConfirmTransferButtonPressed()
@@ -161,28 +160,31 @@ public sealed class StaffTransferSceneController : SceneController
     public override void OnBackTransition()
     {
         if (_leaving) return;
+        if (StaffTrayManager.Instance is { IsShown: true } tray)
+        {
+            tray.hideTray();
+            return;
+        }
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
         base.OnBackTransition();
     }
 
     // ---- transfers under way ----
 
+    private readonly List<int> _rowIds = new();
+
+    /// <summary>Rows follow the recorded transfers; each row keeps its own countdown.</summary>
     private void BuildRows()
     {
         if (_inProgressList is null) return;
+        var transfers = StaffTransferHelper.GetActiveStaffTransfers(true);
+        if (transfers.Select(t => t.TransferId).SequenceEqual(_rowIds)) return;
         foreach (var child in _inProgressList.Transform.Children.ToList()) Destroy(child.SceneObject);
-        var ui = ShellStyle.Ui;
-        foreach (var transfer in StaffTransferHelper.GetActiveStaffTransfers(true).ToList())
+        _rowIds.Clear();
+        foreach (var transfer in transfers)
         {
-            var id = transfer.TransferId;
-            var row = ui.Row(_inProgressList, "Transfer " + id, 56).SceneObject;
-            var left = StaffTransferHelper.GetRemainingTime(id) ?? TimeSpan.Zero;
-            var arrived = left <= TimeSpan.Zero;
-            var text = (HospitalHelper.GetHospitalName(transfer.OriginHospitalId, true) ?? "") + " > " + (HospitalHelper.GetHospitalName(transfer.DestinationHospitalId, true) ?? "")
-                + "  " + (arrived ? LocalizedText.Get("StaffInfo/StaffTransfer_ArrivedLabel") : Constants.formatTime(left, true));
-            ui.Text(row, "Remaining", new Rect(0.02f, 0, 0.6f, 1), text, 22);
-            if (arrived) ui.Button(row, "Claim", new Rect(0.66f, 0.1f, 0.32f, 0.8f), "Claim", () => { if (StaffTransfers.Claim(id, false)) ProfileManager.Instance?.SaveProfile(false); _refresh = 0; UpdateTransferCosts(); });
-            else ui.Button(row, "Rush", new Rect(0.66f, 0.1f, 0.32f, 0.8f), "Rush " + StaffTransferHelper.GetStaffTransferRushCost(id, left.TotalMinutes), () => { StaffTransfers.Rush(id, () => _refresh = 0); });
+            _rowIds.Add(transfer.TransferId);
+            StaffTransferInProgressRow.Build(_inProgressList, transfer, _ => { _refresh = 0; UpdateTransferCosts(); });
         }
     }
 }
@@ -190,7 +192,12 @@ public sealed class StaffTransferSceneController : SceneController
 /// <summary>Builds the transfer screen in code.</summary>
 public static class StaffTransferSceneBuilder
 {
-    public static void Register(SceneCatalog catalog) => catalog.Register(StaffTransferSceneController.SceneName, _ => Build());
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(StaffTransferSceneController.SceneName, _ => Build());
+        catalog.Register(nameof(PopUpSceneIndex.RushStaffTransferPopUp), _ => RushStaffTransferPopUpController.Build(PopUpSceneIndex.RushStaffTransferPopUp));
+        catalog.Register(nameof(PopUpSceneIndex.StaffTransferPanelScene), _ => StaffTransferPanelController.Build(PopUpSceneIndex.StaffTransferPanelScene));
+    }
 
     public static StaffTransferSceneController Build()
     {
@@ -201,22 +208,19 @@ public static class StaffTransferSceneBuilder
         ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), "Staff transfer", 44);
         ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), "Back", screen.OnBackTransition);
 
-        screen._fromHospitalName = ui.Text(root, "From", new Rect(0.05f, 0.76f, 0.35f, 0.08f), "", 30);
-        ui.Button(root, "Swap", new Rect(0.42f, 0.76f, 0.16f, 0.08f), "Switch", screen.OnNextOrigin);
-        screen._toHospitalName = ui.Text(root, "To", new Rect(0.6f, 0.76f, 0.35f, 0.08f), "", 30);
-        var slots = ui.Area(root, "Slots", new Rect(0.05f, 0.6f, 0.9f, 0.12f));
+        screen._fromHospitalName = ui.Text(root, "From", new Rect(0.05f, 0.79f, 0.35f, 0.07f), "", 30);
+        ui.Button(root, "Swap", new Rect(0.42f, 0.79f, 0.16f, 0.07f), "Switch", screen.OnNextOrigin);
+        screen._toHospitalName = ui.Text(root, "To", new Rect(0.6f, 0.79f, 0.35f, 0.07f), "", 30);
+        var slots = ui.Area(root, "Slots", new Rect(0.25f, 0.46f, 0.5f, 0.32f));
         for (var i = 0; i < screen._allowedStaffTransferAmount; i++)
-        {
-            var slot = i;
-            screen._staffSlots.Add(ui.Button(slots, "Slot " + i, new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), "Choose staff", () => screen.OnSlotClicked(slot)));
-        }
-        ui.Text(root, "TimeLabel", new Rect(0.05f, 0.5f, 0.15f, 0.07f), "Time", 26);
-        screen._timeText = ui.Text(root, "Time", new Rect(0.2f, 0.5f, 0.2f, 0.07f), "0", 26);
-        ui.Text(root, "CostLabel", new Rect(0.42f, 0.5f, 0.15f, 0.07f), "Cost", 26);
-        screen._costText = ui.Text(root, "Cost", new Rect(0.57f, 0.5f, 0.15f, 0.07f), "0", 26);
-        screen._confirmButton = ui.Button(root, "Confirm", new Rect(0.74f, 0.49f, 0.21f, 0.09f), "Send", screen.OnConfirmTransferButtonPressed);
-        screen._getMoreCashButton = ui.Button(root, "GetMoreCash", new Rect(0.74f, 0.49f, 0.21f, 0.09f), "Get cash", screen.OnGetMoreCashButtonPressed);
-        var list = ui.ScrollList(root, "InProgress", new Rect(0.05f, 0.04f, 0.9f, 0.42f));
+            screen._staffSlots.Add(StaffSlotLayout.Build(slots, "Slot " + i, new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), withRemove: true));
+        ui.Text(root, "TimeLabel", new Rect(0.05f, 0.37f, 0.1f, 0.07f), "Time", 26);
+        screen._timeText = ui.Text(root, "Time", new Rect(0.15f, 0.37f, 0.2f, 0.07f), "0", 26);
+        ui.Text(root, "CostLabel", new Rect(0.37f, 0.37f, 0.1f, 0.07f), "Cost", 26);
+        screen._costText = ui.Text(root, "Cost", new Rect(0.47f, 0.37f, 0.15f, 0.07f), "0", 26);
+        screen._confirmButton = ui.Button(root, "Confirm", new Rect(0.74f, 0.36f, 0.21f, 0.08f), "Send", screen.OnConfirmTransferButtonPressed);
+        screen._getMoreCashButton = ui.Button(root, "GetMoreCash", new Rect(0.74f, 0.36f, 0.21f, 0.08f), "Get cash", screen.OnGetMoreCashButtonPressed);
+        var list = ui.ScrollList(root, "InProgress", new Rect(0.05f, 0.02f, 0.9f, 0.32f));
         screen._inProgressList = list.Content;
         screen.UpdateTransferCosts();
         return screen;

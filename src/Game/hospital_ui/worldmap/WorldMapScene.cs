@@ -26,6 +26,7 @@ public sealed class WorldMapSceneController : SceneController
     public Label? _panelTitle;
     public UiButton _goButton;
     public UiButton _transferButton;
+    public Label? _transferBadge;
     public Label? _status;
     public readonly List<WorldMapHospitalIcon> Icons = new();
 
@@ -111,11 +112,20 @@ public sealed class WorldMapSceneController : SceneController
         LeaveMap();
     }
 
-    /// <summary>Opens the transfer screen on top of the map.</summary>
-    public void OnTransfers()
+    /// <summary>Opens the panel of the transfers under way, from which a new one starts.</summary>
+    public void OnTransfers() => TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenPanel);
+
+    private float _badgeRefresh;
+
+    protected override void Update()
     {
-        if (SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
-        CoroutineUtils.Start(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.StaffTransferScene)));
+        base.Update();
+        _badgeRefresh -= FrameTime.UnscaledDeltaTime;
+        if (_badgeRefresh > 0f || _transferBadge is null) return;
+        _badgeRefresh = 0.5f;
+        var badge = TransferStaffButton.Badge();
+        if (_transferBadge.Text != badge) _transferBadge.Text = badge;
+        _transferBadge.SceneObject.Parent?.SetActive(badge.Length > 0);
     }
 }
 
@@ -126,6 +136,7 @@ public sealed class WorldMapHospitalIcon : Behaviour
     public Label? _name;
     public SceneObject? _lockedCanvas;
     public SceneObject? _outline;
+    public HospitalLogoImage? _hospitalLogo;
 
     public bool IsSelected { get; private set; }
 
@@ -135,7 +146,10 @@ public sealed class WorldMapHospitalIcon : Behaviour
         SceneObject.SetActive(entry is { Enabled: true, Iseventhospital: false });
         if (entry is null) return;
         if (_name is not null) _name.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? HospitalId;
-        _lockedCanvas?.SetActive(HospitalHelper.IsHospitalLocked(HospitalId));
+        var locked = HospitalHelper.IsHospitalLocked(HospitalId);
+        _lockedCanvas?.SetActive(locked);
+        _hospitalLogo?.SceneObject.SetActive(!locked);
+        if (!locked) _hospitalLogo?.RefreshLogo();
     }
 
     public void DisplaySelectionElements(bool selecting)
@@ -176,6 +190,7 @@ public static class WorldMapSceneBuilder
             ui.Button(place, "Icon", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", () => map.OnHospitalClicked(id));
             icon._name = ui.Text(place, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.3f), id, 30);
             icon._lockedCanvas = ui.Text(place, "Locked", new Rect(0.05f, 0.15f, 0.9f, 0.3f), "Locked", 28).SceneObject;
+            icon._hospitalLogo = HospitalLogoImage.Build(place, "Logo", new Rect(0.35f, 0.15f, 0.3f, 0.4f), id);
             icon.DisplaySelectionElements(false);
             icon.Refresh();
             map.Icons.Add(icon);
@@ -188,6 +203,10 @@ public static class WorldMapSceneBuilder
         map._status = ui.Text(panel, "Status", new Rect(0.05f, 0.38f, 0.9f, 0.22f), "", 24);
         map._goButton = ui.Button(panel, "GoTo", new Rect(0.05f, 0.06f, 0.28f, 0.3f), "Go there", map.OnGoToSelected);
         map._transferButton = ui.Button(panel, "Transfers", new Rect(0.36f, 0.06f, 0.28f, 0.3f), "Staff transfers", map.OnTransfers);
+        var badge = ui.Panel(map._transferButton.SceneObject, "Badge", new Rect(0.86f, 0.6f, 0.14f, 0.5f), new Color(0.85f, 0.2f, 0.2f, 1f)).SceneObject;
+        badge.GetComponent<Image>()!.RaycastTarget = false;
+        map._transferBadge = ui.Text(badge, "Count", UiKit.Whole, "", 22);
+        badge.SetActive(false);
         panel.SetActive(false);
         return map;
     }

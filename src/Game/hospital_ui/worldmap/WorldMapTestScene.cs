@@ -9,18 +9,54 @@ public static class WorldMapTestScene
 {
     private const string Map = WorldMapSceneController.SceneName;
     private const string Transfer = StaffTransferSceneController.SceneName;
+    private const string Panel = "PopUp_" + nameof(PopUpSceneIndex.StaffTransferPanelScene);
+    private const string Tray = StaffTrayManager.RootName + "/Panel/List/Content";
     private const string Beach = Map + "/Map/Content/Hospital_" + Constants.BEACH_HOSPITAL_ID;
+
+    private const string Rush = "PopUp_" + nameof(PopUpSceneIndex.RushStaffTransferPopUp);
+
+    /// <summary>The popup kinds the transfer entry stands for.</summary>
+    public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.StaffTransferPanelScene, PopUpSceneIndex.RushStaffTransferPopUp];
+
+    private static void OpenTheBeachHospital()
+    {
+        var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
+        profile.WorldMapUnlocked = true;
+        profile.HasSeenWorldMapUnlockPopup = true;
+        profile.HaveSeenSecondHospitalPopup = true;
+        profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+        HospitalHelper.ClearCaches();
+    }
+
+    private static ProfileStaffData Barry() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") ?? throw new TestSceneFailure("No Nurse_Barry.");
+
+    /// <summary>A transfer under way in the panel: rushed through its popup for hard currency, and Nurse_Barry is at the beach.</summary>
+    public static TestSceneEntry TransferPanelEntry(string group) =>
+        HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.StaffTransferPanelScene), group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
+        [
+            new TestStep("open the beach hospital and send Nurse_Barry there", _ =>
+            {
+                OpenTheBeachHospital();
+                if (!StaffTransfers.Start([Barry()], Constants.MAIN_HOSPITAL_ID, Constants.BEACH_HOSPITAL_ID)) throw new TestSceneFailure("The transfer was refused.");
+            }),
+            TestStep.Check("the transfer is recorded", () => StaffTransferHelper.GetActiveStaffTransfers(true).Count == 1),
+            new TestStep("press the transfers button", _ => TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenPanel)),
+            TestStep.ExpectText(Panel + "/Window/Amount", "(1/3)"),
+            TestStep.Click(Panel + "/Window/InProgress/Content/Transfer 1/Rush"),
+            TestStep.Expect(Rush + "/Window/Buttons/Accept"),
+            TestStep.Click(Rush + "/Window/Buttons/Accept"), TestStep.ExpectGone(Rush),
+            TestStep.Check("Nurse_Barry arrived at the beach", () => Barry() is { InHospitalId: Constants.BEACH_HOSPITAL_ID, IsBeingTransfered: false }),
+            TestStep.ExpectGone(Panel + "/Window/InProgress/Content/Transfer 1"),
+            TestStep.ExpectText(Panel + "/Window/Amount", "(0/3)"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel),
+        ]);
 
     public static TestSceneEntry Entry(string group) =>
         HospitalViewTestScene.OnTheHospitalView(Map, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
         [
             new TestStep("open the map, the beach hospital and the transfers in the profile", _ =>
             {
-                var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
-                profile.WorldMapUnlocked = true;
-                profile.HasSeenWorldMapUnlockPopup = true;
-                profile.HaveSeenSecondHospitalPopup = true;
-                profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+                OpenTheBeachHospital();
                 // The first transfer mission under way opens the transfers.
                 if (ProfileTables.GetGeneral(GeneralDataEntriesId.FirstStaffTransferMissionId)?.Stringvalue is { } mission
                     && MissionManager.Instance?.GetStatus(mission) is { } status)
@@ -31,10 +67,21 @@ public static class WorldMapTestScene
             TestStep.Click(HospitalTopBarLogic.WorldMapButtonPath),
             TestStep.Expect(Beach + "/Icon"),
             TestStep.Click(Beach + "/Icon"), TestStep.Expect(Map + "/SelectedHospital/GoTo"),
-            TestStep.Click(Map + "/SelectedHospital/Transfers"), TestStep.Expect(Transfer + "/Slots/Slot 0"),
+            TestStep.Click(Map + "/SelectedHospital/Transfers"), TestStep.Expect(Panel + "/Window/NoStaffInTransit"),
+            TestStep.Click(Panel + "/Window/Buttons/GoToTransfer"), TestStep.ExpectGone(Panel),
+            TestStep.Expect(Transfer + "/Slots/Slot 0"),
             TestStep.Click(Transfer + "/Slots/Slot 0"),
-            TestStep.Check("a member of the main hospital is chosen", () =>
-                SceneTransitionManager.Instance?.AdditiveScenes.LastOrDefault() is StaffTransferSceneController { Selected.Count: 1 }),
+            TestStep.Expect(Tray + "/Staff_Nurse_Barry"),
+            TestStep.Click(Tray + "/Staff_Nurse_Barry"),
+            TestStep.Check("Nurse_Barry of the main hospital is chosen", () =>
+                SceneTransitionManager.Instance?.AdditiveScenes.LastOrDefault() is StaffTransferSceneController { Selected.Count: 1 } screen
+                && screen.Selected[0].StaffTypeID == "Nurse_Barry"),
+            TestStep.Check("the seat shows Nurse_Barry", () =>
+                SceneTransitionManager.Instance?.AdditiveScenes.LastOrDefault() is StaffTransferSceneController screen
+                && screen._staffSlots[0] is { State: StaffSlotController.SlotState.Occupied }),
+            TestStep.Click(Transfer + "/Slots/Slot 1"), TestStep.Expect(Tray + "/Staff_Surgeon_Okafor"),
+            TestStep.Check("the tray leaves out the chosen member", () => StaffTrayManager.Instance!.ShownEntries.All(e => e.CurrentStaffData?.StaffTypeID != "Nurse_Barry")),
+            TestStep.Press(Key.Escape), TestStep.Check("the back key closes the tray first", () => StaffTrayManager.Instance is { IsShown: false }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Transfer),
             TestStep.Click(Map + "/SelectedHospital/GoTo"), TestStep.ExpectGone(Map),
             TestStep.Check("the beach hospital is active", () => HospitalPresenter.ActiveHospitalId == Constants.BEACH_HOSPITAL_ID),

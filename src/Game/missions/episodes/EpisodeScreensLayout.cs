@@ -23,7 +23,7 @@ public static class EpisodeScreensLayout
         return controller;
     }
 
-    private static EpisodeInfoCard Card(SceneObject parent, int index)
+    public static EpisodeInfoCard Card(SceneObject parent, int index)
     {
         var panel = Ui.Panel(parent, "Card" + index, new Rect(index * 0.25f, 0, 0.24f, 1), Ui.Style.Window).SceneObject;
         var card = panel.AddComponent<EpisodeInfoCard>();

@@ -401,10 +401,34 @@ public sealed class DepartmentDiagnosticPopUpController : PopUpController
         var logic = diagnostic?.CurrentDepartmentConfigData?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
         var warning = (diagnostic?.CurrentDepartmentObjectLogic as DepartmentObjectLogic)?.GetLastDiagnosticWarning() ?? RoomDiagnosticWarning.Max;
         var name = LocalizedText.Get(diagnostic?.CurrentDepartmentConfigData?.Namelocalizedkey);
-        if (_descriptionText) _descriptionText!.Text = GetDiagnosticDescriptionForDepartment(logic, warning, name);
+        var hospital = diagnostic?.CurrentDepartmentData?.HospitalId;
+        ConfigPopUpButton(PopUpButtonIndexes.PASS, null, null);
+        if (hospital is not null && ProfileManager.Instance?.LocalProfileData.HasMoreSpaceInHospital(hospital) == true)
+        {
+            // Room to build: the way out is a new department from the store.
+            if (_descriptionText) _descriptionText!.Text = GetDiagnosticDescriptionForDepartment(logic, warning, name);
+            ConfigPopUpButton(PopUpButtonIndexes.ACCEPT, OnActionButton, "DepartmentInfo/Diagnostic_Menu_Action_Button");
+            ConfigPopUpButton(PopUpButtonIndexes.DECLINE, OnDecline, Localization.Constants.CancelKey);
+            return;
+        }
+        if (_descriptionText) _descriptionText!.Text = LocalizedText.Get("DepartmentInfo/Diagnostic_Full_Hospital_Generic_Desc");
         ConfigPopUpButton(PopUpButtonIndexes.ACCEPT, OnClose, Localization.Constants.ConfirmKey);
         ConfigPopUpButton(PopUpButtonIndexes.DECLINE, null, null);
-        ConfigPopUpButton(PopUpButtonIndexes.PASS, null, null);
+    }
+
+    /// <summary>The store on its departments' tab, over the hospital, in place of this popup.</summary>
+    public void OnActionButton()
+    {
+        var model = new StoreSceneModel { hospitalController = HospitalPresenter.GetActiveHospital() as IGridHospitalView };
+        model.SetFocusID(StoreOfferType.Departments);
+        StoreSceneModel.Open(model);
+        AnalyticsManager.UIElementClicked("DPDG_002");
+    }
+
+    private void OnDecline()
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonCancel);
+        OnClose();
     }
 
     public static string GetDiagnosticDescriptionForDepartment(DepartmentLogicType logicType, RoomDiagnosticWarning warning, string departmentName)

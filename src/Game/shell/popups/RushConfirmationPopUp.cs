@@ -26,51 +26,29 @@ public sealed class RushConfirmationPopUpModel : PopUpModel
 /// closes when the work ends by itself. The work ends once the SDK confirms the payment, and the profile is kept
 /// then; a refused payment changes nothing.
 /// </summary>
-public sealed class RushConfirmationPopUpController : PopUpController
+public sealed class RushConfirmationPopUpController : ProportionalRushPopUpController
 {
     public const string c_freeRushKey = "DepartmentMenus/PopUp_FreeOffer";
 
-    public SceneObject? _notEnoughCurrencyButton;
-    public Label? _countDownTimer;
-    public Label? _rushProcessCostLabel;
-    public Label? _rushProcessCostLabelOnButton;
-    public ProportionalCostLogic? _rushProcessCostCalculator;
     public string _rushProcessConfirmationAcceptText = "DepartmentMenus/PopUp_Rush_Accept";
     public string _closePopUpButtonKey = "General/Message_Cancel";
 
     private RushConfirmationPopUpModel? _model;
-    private int _rushProcessCost;
-    private CurrencyTypes _rushProcessCostType;
-    private TimeSpan _timeRemaining;
-    private bool _isFreeRush;
     private bool _paymentInFlight;
 
-    public int RushProcessCost => _rushProcessCost;
+    protected override string FreeRushKey => c_freeRushKey;
 
     public RushConfirmationPopUpModel? Model => _model;
-
-    public bool IsFreeRush => _isFreeRush;
-
-    public bool IsAcceptShown => _buttonObjects[(int)PopUpButtonIndexes.ACCEPT] is { ActiveSelf: true };
 
     public override void Init(PopUpModel model)
     {
         _model = model as RushConfirmationPopUpModel;
         model.onAcceptAction = OnDoRush;
         base.Init(model);
-        if (_buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT] is { } accept) accept.Text = LocalizedText.Get(_rushProcessConfirmationAcceptText);
-        if (_buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] is { } decline) decline.Text = LocalizedText.Get(_closePopUpButtonKey);
+        LabelButtons(_rushProcessConfirmationAcceptText, _closePopUpButtonKey);
         if (_model is null) return;
         _isFreeRush = IsFree(_model);
-        _rushProcessCostType = _model.ValueForRushingType;
-        if (_rushProcessCostCalculator is { } calculator)
-        {
-            calculator.UpdateCostAction = UpdateRushCost;
-            calculator.UpdateSecondsAction = UpdateProcessCountdown;
-            calculator.EndAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
-            calculator.Init(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
-        }
-        UpdateProcessCountdown(_model.ProcessRemainingTime);
+        StartCalculator(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
     }
 
     // The first ambulance garage of the main hospital, and the rooms a story step builds, are rushed for free.
@@ -93,32 +71,6 @@ public sealed class RushConfirmationPopUpController : PopUpController
         if (row.Intvalue != thread) return false;
         GameLog.Log("This rush is for free! DepartmentType: " + model.DepartmentType + ", MissionIdx: " + thread);
         return true;
-    }
-
-    public void UpdateRushCost(int newCost, CurrencyTypes costType)
-    {
-        _rushProcessCost = _isFreeRush ? 0 : newCost;
-        var text = _isFreeRush ? LocalizedText.Get(c_freeRushKey) : Constants.GetCultureLocalizedAmount(newCost);
-        if (_rushProcessCostLabel is not null) _rushProcessCostLabel.Text = text;
-        if (_rushProcessCostLabelOnButton is not null) _rushProcessCostLabelOnButton.Text = text;
-        _rushProcessCostType = costType;
-        UpdateButtons();
-    }
-
-    public void UpdateProcessCountdown(TimeSpan timeRemaining)
-    {
-        Constants.formatTimeAndSetText(_countDownTimer, timeRemaining, true);
-        _timeRemaining = timeRemaining;
-    }
-
-    private int Balance => GameData.Currencies?[_rushProcessCostType.ToString()]?.CurrentAmount ?? 0;
-
-    /// <summary>Exactly one of the accept and not-enough-currency buttons shows.</summary>
-    public void UpdateButtons()
-    {
-        var canPay = Balance >= _rushProcessCost;
-        _buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(canPay);
-        _notEnoughCurrencyButton?.SetActive(!canPay);
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ public static class GameTestScenes
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps];
+    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {
@@ -72,6 +72,7 @@ public static class GameTestScenes
         catalog.AddRange(StoryTestScenes.Entries());
         catalog.AddRange(SpinAndSocialTestScenes.Entries());
         catalog.AddRange(EventTestScenes.Entries());
+        catalog.AddRange(RewardPopUpTestScenes.Entries());
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>
@@ -172,6 +173,7 @@ public static class GameTestScenes
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
+        yield return WorldMapTestScene.TransferPanelEntry(PopUps);
         yield return HospitalInfoTestScene.Entry(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);

@@ -84,6 +84,7 @@ public sealed class HRHiringPopupModel : PopUpModel
 public sealed class HRHiringPopupController : PopUpController
 {
     public Label? _costText;
+    public HospitalSelectorBehaviour? _hospitalSelector;
     private HRHiringPopupModel? _model;
 
     public static PopUpController Build()
@@ -91,6 +92,7 @@ public sealed class HRHiringPopupController : PopUpController
         var controller = PopUpLayouts.Build<HRHiringPopupController>(PopUpSceneIndex.HR_HiringPopUp);
         var window = controller._titleText!.SceneObject.Parent!;
         controller._costText = ShellStyle.Ui.Text(window, "Cost", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", 30);
+        controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorBehaviour>(window, "Hospitals", new Rect(0.2f, 0.5f, 0.6f, 0.26f));
         return controller;
     }
 
@@ -106,7 +108,13 @@ public sealed class HRHiringPopupController : PopUpController
             _descriptionText!.Text = LocalizedText.Get(entry.Namelocalizedkey);
         if (_costText) _costText!.Text = (_model?.cost ?? 0).ToString(CultureInfo.InvariantCulture) + " CV  (" + StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + ")";
         if (_buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.GetComponent<Button>() is { } buy) buy.Interactable = CanBuy();
+        // With more than one open hospital the player picks where the new member works; the active one is chosen first.
+        _hospitalSelector?.Init(null, GameServices.Current.ActiveHospital.ActiveHospitalId, null);
+        _hospitalSelector?.SceneObject.SetActive(_hospitalSelector.Logos.Count > 1);
     }
+
+    /// <summary>The hospital the new member goes to.</summary>
+    public string? ChosenHospitalId => _hospitalSelector is { Logos.Count: > 1 } selector ? selector.GetSelectedHospitalId() : GameServices.Current.ActiveHospital.ActiveHospitalId;
 
     /// <summary>A balance equal to the price buys.</summary>
     public bool CanBuy() => _model is not null && StaffHiring.CvBalance >= _model.cost;
@@ -114,7 +122,7 @@ public sealed class HRHiringPopupController : PopUpController
     public void OnTryToBuy()
     {
         if (!CanBuy() || _model?.OnBuyStaff is not { } buy) return;
-        buy(GameServices.Current.ActiveHospital.ActiveHospitalId, false);
+        buy(ChosenHospitalId, false);
     }
 
     public override void OnOutsideTap()
@@ -132,7 +140,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
 {
     public const string SceneName = nameof(SceneIndexEnum.HRScene);
 
-    public Label? CvBalance;
+    public HRCVsValueGetterBehaviour? CvBalance;
     public HRGachasController? Gachas;
 
     public static SceneController Build()
@@ -141,7 +149,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         var controller = root.AddComponent<HRStaffCollectionController>();
         StaffCollectionLayout.Build(SceneName, LocalizedText.Get("HR/Title"), controller, root, gridTop: 0.62f);
         controller.Gachas = HRGachasController.Build(root, controller);
-        controller.CvBalance = ShellStyle.Ui.Text(root, "CVs", new Rect(0.36f, 0.88f, 0.2f, 0.08f), "", 28);
+        controller.CvBalance = HRCVsValueGetterBehaviour.Build(root, "CVs", new Rect(0.36f, 0.88f, 0.2f, 0.08f));
         return controller;
     }
 
@@ -186,11 +194,6 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         return Math.Max(best, 0);
     }
 
-    protected override void Update()
-    {
-        base.Update();
-        if (CvBalance) CvBalance!.Text = StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + " CV";
-    }
 }
 
 /// <summary>

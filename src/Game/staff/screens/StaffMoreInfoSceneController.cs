@@ -20,6 +20,7 @@ public sealed class StaffMoreInfoSceneController : SceneController
     public StaffInfoCard? Card;
     public Label? TaskLabel;
     public TrainingCanvasLogic? Training;
+    public StaffEnergyPanel? Energy;
 
     public ProfileStaffData? Staff { get; private set; }
 
@@ -35,7 +36,8 @@ public sealed class StaffMoreInfoSceneController : SceneController
         controller.Card = StaffCardLayout.Build(cardArea, "Card");
         controller.Card.CardButton!.Interactable = false;
         controller.TaskLabel = ui.Text(root, "Task", new Rect(0.08f, 0.1f, 0.22f, 0.08f), "", 20);
-        controller.Training = TrainingCanvasLogic.Build(ui.Area(root, "Training", new Rect(0.33f, 0.1f, 0.6f, 0.72f)), controller);
+        controller.Training = TrainingCanvasLogic.Build(ui.Area(root, "Training", new Rect(0.33f, 0.27f, 0.6f, 0.56f)), controller);
+        controller.Energy = StaffEnergyPanel.Build(ui.Area(root, "Energy", new Rect(0.33f, 0.1f, 0.6f, 0.15f)), controller);
         return controller;
     }
 
@@ -48,6 +50,7 @@ public sealed class StaffMoreInfoSceneController : SceneController
             Card?.SetStaffInfo(Staff.StaffID, ProfileTables.GetStaffType(Staff.StaffTypeID), true);
             if (TaskLabel) TaskLabel!.Text = TaskText(Staff);
             Training?.Init(Staff);
+            Energy?.Init(Staff);
         }
         yield return base.InitSequence(model ?? new StaffMoreInfoSceneModel());
     }
@@ -75,6 +78,33 @@ public sealed class StaffMoreInfoSceneController : SceneController
     {
         base.OnFocus();
         Training?.checkAvailableUpgrades();
+        Energy?.updateEnergyButtonsState();
+    }
+
+    /// <summary>The member's energy or seat changed: the card, the task line and the buttons follow.</summary>
+    public void OnEnergyChanged()
+    {
+        Card?.SetEnergyInfo(animate: true);
+        if (Staff is not null && TaskLabel) TaskLabel!.Text = TaskText(Staff);
+        Energy?.updateEnergyButtonsState();
+    }
+
+    /// <summary>None of the consumable is held: the popup sells the staff-details store's offers of it.</summary>
+    public void onNotEnoughEnergyConsumable(ConsumableType type)
+    {
+        var model = new StoreOfferPopUpModel
+        {
+            HospitalController = HospitalPresenter.GetActiveHospital() as IGridHospitalView,
+            titleTextKey = "StaffInfo/Staff_Info_Energy_Offer_Title",
+            onForceCloseAction = () => Energy?.updateEnergyButtonsState(),
+        };
+        model.onDeclineAction = () =>
+        {
+            Energy?.updateEnergyButtonsState();
+            PopUpManager.Instance?.CloseCurrentPopUp();
+        };
+        model.InsertConsumableOffers(type);
+        PopUpManager.Instance?.ShowPopUp(model);
     }
 
     public override void OnBackTransition()

@@ -241,6 +241,8 @@ public static class StaffSlotLayout
         slot._selection = ui.Panel(face.SceneObject, "Selection", new Rect(0, 0, 1, 0.04f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
         slot._selection.GetComponent<Image>()!.RaycastTarget = false;
         slot._working = ui.Text(face.SceneObject, "Working", new Rect(0, 0.85f, 1, 0.15f), LocalizedText.Get("StaffInfo/Working"), 20, new Color(0.6f, 0.9f, 1f, 1f)).SceneObject;
+        slot._inTransit = ui.Text(face.SceneObject, "InTransit", new Rect(0, 0.85f, 1, 0.15f), LocalizedText.Get("General/InTransfer"), 20, new Color(1f, 0.8f, 0.3f, 1f)).SceneObject;
+        slot._inTransit.SetActive(false);
         if (withRemove)
         {
             var menu = ui.Area(face.SceneObject, "Menu", new Rect(0.05f, 0.02f, 0.9f, 0.2f));

@@ -8,6 +8,11 @@ using Engine;
 public sealed class StaffTrayManager : Behaviour
 {
     public const string RootName = "StaffTray";
+    public const int BaseSortingOrder = 4;
+
+    /// <summary>The band of the screen height in which a seat stays visible above the tray; outside it the camera moves to the seat.</summary>
+    public float _safeAreaMinThreshold = 0.3f;
+    public float _safeAreaMaxThreshold = 0.9f;
     private const float _updateEnergyInfoCycle = 3f;
 
     private sealed class Holder
@@ -52,7 +57,7 @@ public sealed class StaffTrayManager : Behaviour
     private static StaffTrayManager Build()
     {
         var ui = ShellStyle.Ui;
-        var (root, _) = ui.Canvas(RootName, 4);
+        var (root, _) = ui.Canvas(RootName, BaseSortingOrder);
         root.KeepAcrossLoads();
         var tray = root.AddComponent<StaffTrayManager>();
         var panel = ui.Panel(root, "Panel", new Rect(0, 0, 1, 0.36f), new Color(0.06f, 0.08f, 0.12f, 0.95f)).SceneObject;
@@ -113,8 +118,32 @@ public sealed class StaffTrayManager : Behaviour
         initializeAllStaff();
         filterByCategory(requiredCategory, skipStaffOnTask, filterByHospital);
         onSortByEnergy();
+        PlaceAbove(staffSlotTrayCaller);
+        MoveCameraToSeat(staffSlotTrayCaller);
         _panel?.SetActive(true);
         if (_contentScrollrect) _contentScrollrect!.NormalizedPosition = System.Numerics.Vector2.Zero;
+    }
+
+    /// <summary>A seat over a room that the tray would hide, or that sits at the top edge, is brought into view in edit mode.</summary>
+    private void MoveCameraToSeat(StaffSlotController? caller)
+    {
+        if (caller is null || HospitalPresenter.GetActiveHospital() is not HospitalMainViewController { IsInEditMode: true, mainCameraForScene: { } camera } view) return;
+        var seatCanvas = caller.GetComponentInParent<Canvas>();
+        while (seatCanvas?.Parent is { } parent) seatCanvas = parent;
+        if (seatCanvas is not { IsWorldSpace: true }) return;
+        var position = caller.SceneObject.Transform.Position;
+        if (isSlotOutsideSafeArea(camera.WorldToViewportPoint(position).Y)) view.MoveToSlotInEditMode(position);
+    }
+
+    public bool isSlotOutsideSafeArea(float viewportY) => viewportY < _safeAreaMinThreshold || viewportY > _safeAreaMaxThreshold;
+
+    /// <summary>The tray draws over the screen whose seat opened it; seats over the rooms keep it at its usual place.</summary>
+    private void PlaceAbove(StaffSlotController? caller)
+    {
+        if (GetComponent<Canvas>() is not { } canvas) return;
+        var callerCanvas = caller?.GetComponentInParent<Canvas>();
+        while (callerCanvas?.Parent is { } parent) callerCanvas = parent;
+        canvas.SortingOrder = callerCanvas is { IsWorldSpace: false } screen ? Math.Max(BaseSortingOrder, screen.SortingOrder + 1) : BaseSortingOrder;
     }
 
     private void initializeAllStaff()

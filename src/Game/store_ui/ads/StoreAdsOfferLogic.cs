@@ -3,7 +3,7 @@ using System.Globalization;
 using Engine;
 using PellorinSDK;
 
-/// <summary>The state of an offer that cannot simply be bought; only the ad offer keeps one.</summary>
+/// <summary>The state of an offer that cannot simply be bought: the ad offer keeps one, the offer popup's items judge their price with it.</summary>
 public enum StoreOfferState
 {
     Buyable = 0,

@@ -26,7 +26,9 @@ public static class ResearchDetailsLayout
         var items = Ui.Area(window, "Items", new Rect(0.03f, 0.4f, 0.94f, 0.09f));
         content._resourcesText = Ui.Text(items, "Amounts", new Rect(0, 0, 0.85f, 1), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         content._resourcesRequirementSuccess = Ui.Text(items, "Met", new Rect(0.86f, 0, 0.14f, 1), "OK", Ui.Style.BodySize, new Color(0.4f, 0.9f, 0.5f)).SceneObject;
-        content._resourcesRequirementFailed = Ui.Text(items, "Missing", new Rect(0.86f, 0, 0.14f, 1), "X", Ui.Style.BodySize, new Color(0.95f, 0.4f, 0.4f)).SceneObject;
+        // Short of supplies: the button sells them in place.
+        content._resourcesRequirementFailed = Ui.Button(items, "Missing", new Rect(0.86f, 0, 0.14f, 1), LocalizedText.Get("Research/Get_Resources"),
+            () => PopUpManager.Instance?.ShowPopUp(ResourcesOfferPopUpModel.ForResearch()), size: Ui.Style.SmallSize).SceneObject;
         var staff = Ui.Area(window, "Staff", new Rect(0.03f, 0.26f, 0.94f, 0.12f));
         content._staffRow = staff;
         var slots = new List<Button>();

@@ -14,7 +14,7 @@ public sealed class PositiveLoginPopUpModel : PopUpModel
 /// <summary>
 /// The welcome-back popup: greets the player by name and sums up the active hospital while the player was away,
 /// in a cash tab (with the rewarded-ad bonus and the collection), a staff tab (members short of energy and the
-/// refill price) and a missions tab; below them the first hard-currency packages. The ad bonus is counted,
+/// refill price) and a missions tab; a refill short of hard currency opens the first hard-currency packages. The ad bonus is counted,
 /// saved and added only when the SDK reports that the video was watched to its end.
 /// </summary>
 public sealed class PositiveLoginPopUpController : PopUpController
@@ -28,15 +28,20 @@ public sealed class PositiveLoginPopUpController : PopUpController
     public Label? staffText;
     public Label? missionsText;
     public TimeManagementNotEnoughCurrencyPopup? notEnoughCurrencyPopup;
-    public UiButton getGemsButton;
+    public MissionStatisticsController? missionStatisticsController;
+    public UiButton refillButton;
     public readonly List<SceneObject> tabs = new();
 
     private string? _hospitalId;
     private int _moneyToGet;
     private bool _waitingForAd;
     private AdvertisementCallbacks? _listened;
+    private int _refillPrice;
+    private bool _refilling;
 
     public int MoneyToGet => _moneyToGet;
+
+    public int RefillPrice => _refillPrice;
 
     public override void Init(PopUpModel model)
     {
@@ -50,7 +55,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         model.onDeclineAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
         InitCash();
         InitStaff(shop);
-        if (missionsText is not null) missionsText.Text = "No missions under way.";
+        missionStatisticsController?.Init();
         ShowTab(0);
         base.Init(model);
         if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
@@ -75,18 +80,21 @@ public sealed class PositiveLoginPopUpController : PopUpController
         _moneyToGet = (int)Math.Floor(Collectable(_hospitalId).Sum(d => (double)d.GetCurrentResourceGenerated()));
         var ads = AdsRow(_hospitalId);
         var watched = _hospitalId is null ? 0 : ProfileManager.Instance?.LocalProfileData.GetWatchedAdsInHospital(_hospitalId) ?? 0;
-        if (moneyText is not null) moneyText.Text = ads is null ? _moneyToGet.ToString() : _moneyToGet + "  +" + WelcomeBackSums.Bonus(_moneyToGet, ads);
+        if (moneyText is not null) moneyText.Text = ads is null ? _moneyToGet.ToString() : _moneyToGet + " <color=yellow> +" + WelcomeBackSums.Bonus(_moneyToGet, ads) + "</color>";
         if (bonusCashText is not null) bonusCashText.Text = WelcomeBackSums.BonusLabel(ads);
         watchAdButton.SceneObject.SetActive(ads is not null);
         watchAdButton.Button.Interactable = WelcomeBackSums.CanWatchAd(watched, ads);
         if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
     }
 
+    private List<ProfileStaffData> Tired() =>
+        _hospitalId is not null && ProfileManager.Instance?.LocalProfileData is { } profile ? profile.GetStaffCharactersWithoutMaxEnergy(_hospitalId) : new();
+
     private void InitStaff(PositiveLoginShopData? shop)
     {
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        var tired = profile?.StaffOwned.Where(s => s.InHospitalId == _hospitalId && s.EnergyCurrentFloat < s.EnergyMaximumFloat).ToList() ?? new();
-        var missing = tired.Sum(s => s.EnergyMaximumFloat - s.EnergyCurrentFloat);
+        var tired = Tired();
+        // Members of an unknown type get no card and do not count in the price; a refill still fills them.
+        var missing = tired.Where(s => ProfileTables.GetStaffType(s.StaffTypeID) is not null).Sum(s => s.EnergyMaximumFloat - s.EnergyCurrentFloat);
         int? price = null;
         if (GameData.Bundles?.Data.FirstOrDefault(b => b.Id == 4657) is { } bundle && bundle.Items.Count > 0 && bundle.Prices.Count > 0)
         {
@@ -94,11 +102,48 @@ public sealed class PositiveLoginPopUpController : PopUpController
             var effect = GameData.Items?.Data.FirstOrDefault(i => i.Id == item.Id)?.ConsumableInfo()?.EffectAmount ?? 0;
             price = WelcomeBackSums.RefillPrice(missing, bundle.Prices[0].Value, effect, item.Amount, shop?.RefillDiscount ?? 1f);
         }
-        if (staffText is not null)
-            staffText.Text = tired.Count == 0 ? "Everyone is rested." : tired.Count + " staff short of energy" + (price is >= 1 ? "\nRefill: " + price : "");
-        // Short of the gems for the refill: the packages that sell them.
-        var gems = notEnoughCurrencyPopup?.GetHardCurrencyAmount() ?? 0;
-        if (getGemsButton.Button is not null) getGemsButton.SceneObject.SetActive(tired.Count > 0 && price is >= 1 && gems < price);
+        _refillPrice = price ?? 0;
+        if (staffText is not null) staffText.Text = tired.Count == 0 ? "Everyone is rested." : tired.Count + " staff short of energy";
+        refillButton.Label.Text = LocalizedText.Get("WelcomeBack/Refill") + "  " + _refillPrice;
+        refillButton.SceneObject.SetActive(price is >= 1);
+    }
+
+    /// <summary>
+    /// Fills the energy of every tired member of the hospital for the refill price in hard currency. The energy is
+    /// filled, the departments follow and the profile is saved only once the SDK confirms the payment; a short
+    /// balance pays nothing and opens the hard-currency packages.
+    /// </summary>
+    public void RefillStaffEnergy()
+    {
+        if (_refilling || _refillPrice < 1) return;
+        if (GameData.Currencies?[nameof(CurrencyTypes.HardCurrency)] is not { } wallet) return;
+        if (wallet.CurrentAmount < _refillPrice)
+        {
+            GameLog.Log("Not enough hard currency for the refill; the packages are offered.");
+            notEnoughCurrencyPopup?.Show();
+            return;
+        }
+        _refilling = true;
+        refillButton.Button.Interactable = false;
+        var transactionId = PurchaseRefusals.NewTransactionId("refill");
+        PurchaseRefusals.Watch(transactionId, () =>
+        {
+            _refilling = false;
+            refillButton.Button.Interactable = true;
+        });
+        wallet.Balance(-_refillPrice, "Login Reward", "Positive Login Popup", null, transactionId, _ =>
+        {
+            PurchaseRefusals.Forget(transactionId);
+            if (ProfileManager.Instance is not { } profiles) return;
+            foreach (var member in Tired().Where(m => !m.isAtFullEnergy()))
+            {
+                profiles.LocalProfileData.regenerateStaffEnergyAll(member);
+                StaffEnergyConsumables.AfterEnergyChange(member);
+            }
+            profiles.SaveProfile(false);
+            refillButton.SceneObject.SetActive(false);
+            if (staffText is not null) staffText.Text = "Everyone is rested.";
+        });
     }
 
     /// <summary>Plays a rewarded video; the bonus waits for the SDK's report that it was watched.</summary>
@@ -180,10 +225,14 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), "COLLECT", popUp.CollectAllCash);
         popUp.claimButtonText = popUp.claimCashButton.Label;
         var staff = ui.Area(window, "StaffTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
-        popUp.staffText = ui.Text(staff, "Summary", new Rect(0, 0.3f, 1, 0.7f), "", 28);
-        popUp.getGemsButton = ui.Button(staff, "GetGems", new Rect(0.3f, 0.02f, 0.4f, 0.25f), "Get gems", () => popUp.notEnoughCurrencyPopup?.Show());
+        popUp.staffText = ui.Text(staff, "Summary", new Rect(0, 0.4f, 1, 0.6f), "", 28);
+        popUp.refillButton = ui.Button(staff, "Refill", new Rect(0.3f, 0.02f, 0.4f, 0.32f), "Refill", popUp.RefillStaffEnergy);
         var missions = ui.Area(window, "MissionsTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
-        popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "", 28);
+        popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "No missions under way.", 28);
+        var list = ui.ScrollList(missions, "List", UiKit.Whole);
+        popUp.missionStatisticsController = missions.AddComponent<MissionStatisticsController>();
+        popUp.missionStatisticsController.content = list.Content;
+        popUp.missionStatisticsController.emptyState = popUp.missionsText.SceneObject;
         popUp.tabs.AddRange([cash, staff, missions]);
         var decline = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), "Close", popUp.OnDeclineButton);
         popUp._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;

@@ -1,0 +1,112 @@
+using Engine;
+
+/// <summary>
+/// Shows a hospital's owned logo in an image (the active hospital's when no id is set) and follows renames, logo
+/// changes and hospital switches. A hospital without a logo, or a logo id missing from the table, shows none.
+/// </summary>
+public sealed class HospitalLogoImage : Behaviour
+{
+    public Image? _logoImage;
+    public string? HospitalId;
+
+    public string? ShownLogoId { get; private set; }
+
+    protected override void Start()
+    {
+        HospitalHelper.OnHospitalInfoChanged += OnHospitalInfoChanged;
+        HospitalPresenter.OnHospitalActivated += RefreshLogo;
+        RefreshLogo();
+    }
+
+    protected override void OnDestroy()
+    {
+        HospitalHelper.OnHospitalInfoChanged -= OnHospitalInfoChanged;
+        HospitalPresenter.OnHospitalActivated -= RefreshLogo;
+        base.OnDestroy();
+    }
+
+    private string? Hospital => string.IsNullOrEmpty(HospitalId) ? HospitalPresenter.ActiveHospitalId : HospitalId;
+
+    private void OnHospitalInfoChanged(string hospitalId)
+    {
+        if (hospitalId == Hospital) RefreshLogo();
+    }
+
+    public void RefreshLogo()
+    {
+        if (_logoImage is null) return;
+        var logo = Hospital is { } id ? HospitalHelper.GetOwnedHospitalLogoData(id) : null;
+        ShownLogoId = logo?.Logoid;
+        _logoImage.Enabled = logo is not null;
+        if (logo?.Stringvalue is { } path) CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(_logoImage, path, "None", true));
+    }
+
+    public static HospitalLogoImage Build(SceneObject parent, string name, Rect place, string? hospitalId = null)
+    {
+        var image = ShellStyle.Ui.Panel(parent, name, place, Color.White);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var logo = image.SceneObject.AddComponent<HospitalLogoImage>();
+        logo._logoImage = image;
+        logo.HospitalId = hospitalId;
+        return logo;
+    }
+}
+
+/// <summary>One selectable logo of the rename panel: its image, a highlight while chosen, and the choice it reports.</summary>
+public sealed class HospitalLogoSlotController : Behaviour
+{
+    public Image? _logoImage;
+    public Label? _hospitalName;
+    public SceneObject? _highlightObject;
+
+    private Action<string>? _onSelected;
+
+    public string? LogoId { get; private set; }
+
+    public void Init(string logoId, bool isSelected, Action<string> onSelected)
+    {
+        _onSelected = onSelected;
+        if (string.IsNullOrEmpty(logoId))
+        {
+            GameLog.Log("Can't load a logo with an empty logoId.");
+            return;
+        }
+        LogoId = logoId;
+        if (_logoImage is not null && DataManager.Instance?.HospitalLogoDataMap.GetValueOrDefault(logoId)?.Stringvalue is { } path)
+            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(_logoImage, path, "None", true));
+        ToggleHighlight(isSelected);
+    }
+
+    public void ToggleHighlight(bool on) => _highlightObject?.SetActive(on);
+
+    public void ShowHospitalName(string? hospitalId)
+    {
+        if (_hospitalName is null) return;
+        _hospitalName.Text = string.IsNullOrEmpty(hospitalId) ? "" : HospitalHelper.GetHospitalName(hospitalId, true) ?? "";
+        _hospitalName.SceneObject.SetActive(_hospitalName.Text.Length > 0);
+    }
+
+    public void OnSelectionChange()
+    {
+        if (LogoId is { } id) _onSelected?.Invoke(id);
+    }
+
+    public static HospitalLogoSlotController Build(SceneObject parent, string name, Rect place)
+    {
+        var ui = ShellStyle.Ui;
+        var face = ui.Panel(parent, name, place, ShellStyle.Look.Screen);
+        var slot = face.SceneObject.AddComponent<HospitalLogoSlotController>();
+        slot._highlightObject = ui.Panel(face.SceneObject, "Highlight", UiKit.Whole, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
+        slot._highlightObject.GetComponent<Image>()!.RaycastTarget = false;
+        slot._logoImage = ui.Panel(face.SceneObject, "Logo", new Rect(0.08f, 0.08f, 0.84f, 0.84f), Color.White);
+        slot._logoImage.PreserveAspect = true;
+        slot._logoImage.RaycastTarget = false;
+        slot._hospitalName = ui.Text(face.SceneObject, "Name", new Rect(0, 0, 1, 0.22f), "", 18);
+        slot._hospitalName.SceneObject.SetActive(false);
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(slot.OnSelectionChange);
+        return slot;
+    }
+}

@@ -1,0 +1,98 @@
+using Engine;
+using KREVBridge;
+
+/// <summary>
+/// The workbench entries of the store offer and reward popups, each on the started game: the staff screen's energy
+/// offer bought and its reward shown, a bundle's reward on its own, and a package's reward.
+/// </summary>
+public static class RewardPopUpTestScenes
+{
+    public const string Group = "Popups";
+    private const string Info = StaffMoreInfoSceneController.SceneName;
+    private const string Offer = "PopUp_" + nameof(PopUpSceneIndex.StoreOfferPopUp);
+    private const string Reward = "PopUp_" + nameof(PopUpSceneIndex.StoreRewardPopUpScene);
+    private const string Purchase = "PopUp_" + nameof(PopUpSceneIndex.PurchaseRewardPopUp);
+    private const string Hospital = nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName";
+
+    /// <summary>The popup kinds these entries stand for.</summary>
+    public static readonly PopUpSceneIndex[] PopUps =
+        [PopUpSceneIndex.StoreOfferPopUp, PopUpSceneIndex.StoreRewardPopUpScene, PopUpSceneIndex.PurchaseRewardPopUp, PopUpSceneIndex.EpisodeRewardPopUp,
+            PopUpSceneIndex.ResourcesOfferPopUp];
+
+    private const string Resources = "PopUp_" + nameof(PopUpSceneIndex.ResourcesOfferPopUp);
+
+    private const string Episode = "PopUp_" + nameof(PopUpSceneIndex.EpisodeRewardPopUp);
+
+    private static ProfileStaffData Barry() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") ?? throw new TestSceneFailure("No Nurse_Barry.");
+
+    private static bool MissionChecks() => HospitalPresenter.GetActiveHospital()?.CheckMissionsFlag == true;
+
+    private static TestStep Show(string what, Func<PopUpModel> model) => new("show " + what, _ => PopUpManager.Instance!.ShowPopUp(model()));
+
+    public static IEnumerable<TestSceneEntry> Entries()
+    {
+        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.StoreOfferPopUp), Group, [Hospital],
+        [
+            new TestStep("open Nurse_Barry's screen", _ => CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StaffMoreInfoSceneModel { StaffId = Barry().StaffID }))),
+            TestStep.Expect(Info + "/Energy/EnergyNormal/Buy"),
+            TestStep.Click(Info + "/Energy/EnergyNormal/Buy"),
+            TestStep.Expect(Offer + "/Window/Offer 0/Buy"),
+            TestStep.Click(Offer + "/Window/Offer 0/Buy"),
+            TestStep.Expect(Reward + "/Window/Continue"),
+            TestStep.Check("one normal energy was bought", () => StaffEnergyConsumables.Owned(ConsumableType.EnergyNormal) == 1),
+            TestStep.Check("mission checks wait while the reward shows", () => !MissionChecks()),
+            TestStep.Click(Reward + "/Window/Continue"), TestStep.ExpectGone(Reward),
+            TestStep.Check("mission checks run again", MissionChecks),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Offer),
+            new TestStep("tire Nurse_Barry", _ =>
+            {
+                Barry().EnergyCurrentFloat = 10f;
+                Scenes.FindFirstActive<StaffMoreInfoSceneController>()!.OnFocus();
+            }),
+            TestStep.Click(Info + "/Energy/EnergyNormal/Use"),
+            TestStep.Check("the energy item restored 25", () => Math.Abs(Barry().EnergyCurrentFloat - 35f) < 0.01f && StaffEnergyConsumables.Owned(ConsumableType.EnergyNormal) == 0),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.StoreRewardPopUpScene), Group, [Hospital],
+        [
+            Show("the reward of the energy bundle", () => new StoreRewardPopUpModel { krevId = 4657, titleTextKey = "Consumables/EnergyNormal_Name", perkBonusItemAmount = 1 }),
+            TestStep.Expect(Reward + "/Window/Amount"),
+            TestStep.ExpectText(Reward + "/Window/Amount", "x1"),
+            TestStep.Check("mission checks wait", () => !MissionChecks()),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Reward),
+            TestStep.Check("closing by the back key resumes mission checks", MissionChecks),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.PurchaseRewardPopUp), Group, [Hospital],
+        [
+            Show("the reward of the medium pack", () => PurchaseRewardPopUpModel.For(GameData.IAPs!["hc_pack_medium"]!)),
+            TestStep.Expect(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount"),
+            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550"),
+            TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
+        ]);
+    
+        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.EpisodeRewardPopUp), Group, [Hospital],
+        [
+            Show("the reward of the first episode's piece", () => new EpisodeRewardPopUpModel { EpisodePartId = "EP01" }),
+            TestStep.Expect(Episode + "/Window/Content/Card0/Pieces"),
+            TestStep.Check("with pieces still to find the popup may be closed", () => Scenes.FindFirstActive<EpisodeRewardPopUpController>()?._buttonObjects[(int)PopUpButtonIndexes.DECLINE] is { ActiveSelf: true }),
+            TestStep.Click(Episode + "/Window/Buttons/Accept"), TestStep.ExpectGone(Episode),
+            TestStep.Expect(nameof(SceneIndexEnum.EpisodeCollectionScene) + "/Cards"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EpisodeCollectionScene)),
+        ]);
+    
+        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.ResourcesOfferPopUp), Group, [Hospital],
+        [
+            Show("the research supplies", ResourcesOfferPopUpModel.ForResearch),
+            TestStep.ExpectText(Resources + "/Window/Resource 0/Quantity", "x5"),
+            TestStep.Check("no gacha entry leaves the gacha item hidden", () => Scenes.FindFirstActive<ResourceGachaOfferPopUpItem>() is null),
+            TestStep.Click(Resources + "/Window/Resource 0/Buy"),
+            TestStep.Expect(Reward + "/Window/Continue"),
+            TestStep.Check("five stethoscopes arrived", () => ResearchNodeManager.ItemAmount(ResearchResourceType.Stethoscope) == 5),
+            TestStep.ExpectText(Reward + "/Window/Amount", "x5"),
+            TestStep.Click(Reward + "/Window/Continue"), TestStep.ExpectGone(Reward),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Resources),
+        ]);
+    }
+}
