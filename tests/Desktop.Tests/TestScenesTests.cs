@@ -118,6 +118,7 @@ public class TestScenesTests
         [nameof(PopUpSceneIndex.HospitalNamePopUp)] = "MissionNarrativeScene_End",
         [nameof(PopUpSceneIndex.DisasterStartPopUp)] = "DisasterMainPanel_DS001",
         [nameof(PopUpSceneIndex.DisasterFailPopUp)] = "DisasterMainPanel_DS001",
+        [nameof(PopUpSceneIndex.RushStaffTransferPopUp)] = nameof(PopUpSceneIndex.StaffTransferPanelScene),
         [DesktopScenes.PlaceholderSceneName] = null,
     };
 

@@ -73,6 +73,7 @@ public static class GameTestScenes
         catalog.AddRange(SpinAndSocialTestScenes.Entries());
         catalog.AddRange(EventTestScenes.Entries());
         catalog.AddRange(RewardPopUpTestScenes.Entries());
+        catalog.Add(WorldMapTestScene.TransferPanelEntry(PopUps));
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>
@@ -173,7 +174,6 @@ public static class GameTestScenes
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
-        yield return WorldMapTestScene.TransferPanelEntry(PopUps);
         yield return HospitalInfoTestScene.Entry(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);
