@@ -75,6 +75,7 @@ public sealed partial class SecondaryMissionManager
     public bool TriggerCallToActionMethod(CallToActionType type, ProfileActiveSecondaryMissionData record, bool fromNarrative)
     {
         if (RowOf(record) is not { } row) return false;
+        if (type == CallToActionType.SocialMission && SecondarySocialLoginGuidance.TryShow(record.id)) return true;
         if (type != CallToActionType.Operate)
         {
             MissionManager.Instance?.TriggerCallToActionMethod(type, fromNarrative, row.Objectiveid, null, false);
