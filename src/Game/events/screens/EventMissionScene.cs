@@ -201,7 +201,7 @@ namespace MissionEvent
             _animatingRewards = false;
             _ignoreButtonClick = false;
             Close();
-            GameServices.Current.EventGodBoxes.Request(GodBoxID.EventFirstMissionComplete);
+            GameServices.Current.EventGodBoxes.Request(GodBoxID.EventFirstMissionComplete, () => EventHospitalHUDController.Instance?.Show());
         }
     }
 }
