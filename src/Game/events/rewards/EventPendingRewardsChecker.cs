@@ -37,12 +37,14 @@ public sealed class EventPendingRewardsChecker : Behaviour
     }
 
     /// <summary>Whether the pending state applies: rewards wait, and the player is in the world this checker watches.</summary>
-    public bool GetFinalState(bool hasPendingRewards)
+    public bool GetFinalState(bool hasPendingRewards) => FinalState(_onEventWorld, hasPendingRewards, Events is { IsInEventWorld: true });
+
+    /// <summary>The three-way world setting compared exactly: any value but 1 and 0.5 acts as 0.</summary>
+    public static bool FinalState(float onEventWorld, bool hasPendingRewards, bool inEventWorld)
     {
         if (!hasPendingRewards) return false;
-        if (_onEventWorld == 0.5f) return true;
-        var inEventWorld = Events is { IsInEventWorld: true };
-        return _onEventWorld == 1f ? inEventWorld : !inEventWorld;
+        if (onEventWorld == 0.5f) return true;
+        return onEventWorld == 1f ? inEventWorld : !inEventWorld;
     }
 
     public void ForceUpdateState(bool hasPendingRewards)
