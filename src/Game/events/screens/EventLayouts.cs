@@ -70,6 +70,7 @@ public static class EventLayouts
         bar._eventPointsEarned = Ui.Text(hud, "Score", new Rect(0.01f, 0.55f, 0.2f, 0.4f), "", Ui.Style.HeadingSize);
         bar._eventPointsToNextReward = Ui.Text(hud, "ToNext", new Rect(0.01f, 0.1f, 0.2f, 0.4f), "", Ui.Style.BodySize);
         bar._eventProgressBar = Ui.Control<Slider>(hud, "Progress", new Rect(0.23f, 0.75f, 0.75f, 0.18f), "").Control;
+        bar._eventProgressBar.Interactable = false;
         bar._separatorsContainer = Ui.Area(hud, "Marks", new Rect(0.23f, 0.72f, 0.75f, 0.24f));
         for (var i = 0; i < 3; i++)
         {

@@ -121,6 +121,8 @@ public sealed class EventStartFirstTimeController : Behaviour
     public ScrollRect? _tableView;
     public SceneObject? _content;
 
+    private static readonly Color EntryColor = new(0.95f, 0.55f, 0.2f);
+
     private readonly List<Label> _entries = new();
 
     /// <summary>Where the strip is scrolled: the last claimed milestone's position over the number of milestones (0 when none is claimed).</summary>
@@ -142,7 +144,7 @@ public sealed class EventStartFirstTimeController : Behaviour
         if (_content is null) return;
         for (var i = _entries.Count; i < rewards.Count; i++)
         {
-            var entry = ShellStyle.Ui.Panel(_content, "Reward" + i.ToString(CultureInfo.InvariantCulture), new Rect(0, 0, 0, 1), ShellStyle.Ui.Style.Window).SceneObject;
+            var entry = ShellStyle.Ui.Panel(_content, "Reward" + i.ToString(CultureInfo.InvariantCulture), new Rect(0, 0, 0, 1), EntryColor).SceneObject;
             entry.AddComponent<LayoutElement>().PreferredWidth = 260;
             _entries.Add(ShellStyle.Ui.Text(entry, "Text", UiKit.Whole, "", ShellStyle.Ui.Style.BodySize));
         }
