@@ -35,7 +35,14 @@ public sealed class EventsOnTheStartedGameTests
                 Assert.Contains("ev001", AssetBundles.AssetBundleManager.ActiveVariants);
                 // The start scene opens by itself the first time; the icon shows the event.
                 game.StepUntil(() => Engine.Scenes.FindFirstActive<EventStartSceneController>() is { IsInitialized: true }, 600);
-                Assert.True(game.HospitalView.SceneObject.Find(EventLayouts.Icon + "/Container")!.ActiveSelf);
+                var iconWidget = game.HospitalView.SceneObject.Find(EventLayouts.Icon + "/Container")!;
+                Assert.True(iconWidget.ActiveSelf);
+                // The staff edit mode hides the icon's widget; leaving it shows it again.
+                var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+                view.ToggleEditMode();
+                Assert.False(iconWidget.ActiveSelf);
+                view.ToggleEditMode();
+                Assert.True(iconWidget.ActiveSelf);
                 Events.CurrentEvent!.SeenCurrentEventNarrative = true;
                 Engine.Scenes.FindFirstActive<EventStartSceneController>()!.GoToEventWorld();
                 game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true }, 900);

@@ -44,16 +44,11 @@ public sealed class EventIconIndicatorController : Behaviour
         while (Events is not { Initialized: true }) yield return null;
         var events = Events;
         _eventProgressController.Initialize(events.CurrentEvent);
-        if (_hospitalMainView is null && !events.IsInEventWorld) _hospitalMainView = HospitalPresenter.GetActiveHospital() as HospitalMainViewController;
         if (!_eventsReady)
         {
             events.OnEventStart += HandleEvent;
             events.OnEventEnd += HandleEvent;
-            if (_hospitalMainView is not null)
-            {
-                _hospitalMainView.OnToggleEditMode += HideEventButton;
-                _hospitalMainView.OnToggleSelectionModeEvent += HideEventButton;
-            }
+            if (!events.IsInEventWorld) StartRoutine(BindHospitalView());
             _eventsReady = true;
         }
         CheckNotificationIcon();
@@ -77,6 +72,20 @@ public sealed class EventIconIndicatorController : Behaviour
                 ShowEventStartPopUp();
             }
         }
+    }
+
+    /// <summary>The main hospital's icon follows the edit and selection modes of the view active once the hospitals are set up.</summary>
+    private IEnumerator BindHospitalView()
+    {
+        HospitalMainViewController? view;
+        while ((view = HospitalPresenter.GetActiveHospital() as HospitalMainViewController) is null)
+        {
+            if (Events is { IsInEventWorld: true }) yield break;
+            yield return null;
+        }
+        _hospitalMainView = view;
+        view.OnToggleEditMode += HideEventButton;
+        view.OnToggleSelectionModeEvent += HideEventButton;
     }
 
     private static IEnumerator WaitForNoAdditiveScene()
