@@ -122,6 +122,11 @@ public static class EventLayouts
         screen._progressLabel = Ui.Text(window, "Progress", new Rect(0.05f, 0.41f, 0.9f, 0.09f), "", Ui.Style.BodySize);
         screen._rewardsLabel = Ui.Text(window, "Rewards", new Rect(0.05f, 0.31f, 0.9f, 0.09f), "", Ui.Style.BodySize);
         screen._lockedHintLabel = Ui.Text(window, "LockedHint", new Rect(0.05f, 0.21f, 0.9f, 0.09f), "", Ui.Style.BodySize);
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = i;
+            screen._staffSlots.Add(Ui.Button(window, "Staff" + i, new Rect(0.05f + i * 0.31f, 0.2f, 0.29f, 0.09f), "", () => screen.OnStaffSlot(slot), size: 18));
+        }
         screen._actionButton = Ui.Button(window, "Action", new Rect(0.3f, 0.04f, 0.4f, 0.14f), "", screen.OnActionButton);
         return screen;
     }
