@@ -69,8 +69,7 @@ public static class EventLayouts
         var bar = hud.AddComponent<EventMilestoneRewardsController>();
         bar._eventPointsEarned = Ui.Text(hud, "Score", new Rect(0.01f, 0.55f, 0.2f, 0.4f), "", Ui.Style.HeadingSize);
         bar._eventPointsToNextReward = Ui.Text(hud, "ToNext", new Rect(0.01f, 0.1f, 0.2f, 0.4f), "", Ui.Style.BodySize);
-        bar._eventProgressBar = Ui.Control<Slider>(hud, "Progress", new Rect(0.23f, 0.75f, 0.75f, 0.18f), "").Control;
-        bar._eventProgressBar.Interactable = false;
+        bar._eventProgressBar = ProgressBar(hud, "Progress", new Rect(0.23f, 0.75f, 0.75f, 0.18f));
         bar._separatorsContainer = Ui.Area(hud, "Marks", new Rect(0.23f, 0.72f, 0.75f, 0.24f));
         for (var i = 0; i < 3; i++)
         {
@@ -103,10 +102,21 @@ public static class EventLayouts
         widget._container = container;
         var area = Ui.Area(container, "Progress", place);
         widget._timer = Ui.Text(area, "Time", new Rect(0, 0.6f, 1, 0.4f), "", textSize, Color.White);
-        widget._playerProgress = Ui.Control<Slider>(area, "Bar", new Rect(0, 0.4f, 1, 0.18f), "").Control;
-        widget._playerProgress.Interactable = false;
+        widget._playerProgress = ProgressBar(area, "Bar", new Rect(0, 0.4f, 1, 0.18f));
         widget._separatorsContainer = Ui.Area(area, "Marks", new Rect(0, 0.36f, 1, 0.26f));
         widget._playerProgressValue = Ui.Text(area, "Percent", new Rect(0, 0, 1, 0.36f), "", textSize, Color.White);
+    }
+
+    /// <summary>A bar whose fill shows a value from 0 to 1; it shows, it takes no input.</summary>
+    private static Slider ProgressBar(SceneObject parent, string name, Rect place)
+    {
+        var track = Ui.Panel(parent, name, place, new Color(0.2f, 0.2f, 0.25f));
+        var fill = Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.3f, 0.8f, 0.4f));
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.Value = 0;
+        return slider;
     }
 
     public static EventMissionSceneController MissionScene()
