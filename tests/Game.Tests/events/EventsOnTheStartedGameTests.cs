@@ -156,6 +156,18 @@ public sealed class EventsOnTheStartedGameTests
             Assert.Equal(["T1"], EventProfileRecords.Get("EV001")!.EventEarnedRewards);
             game.StepUntil(() => game.PopUps?.CurrentPopUpController is EventRewardsPopUpController, 300);
             Assert.True(MissionEventManager.EventGodBoxes.All(profile.HasGodBoxBeenSeen));
+            ((EventRewardsPopUpController)game.PopUps!.CurrentPopUpController!).OnContinueAction();
+            game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 300);
+
+            // The last milestone's nurse, new to the player, shows as her card after the 300 points' reward.
+            Events.AddEventScore(600);
+            Assert.Equal(2, Events.CurrentEvent!.ClaimAllPendingRewards());
+            EventRewardsPopUpController? popUp = null;
+            game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as EventRewardsPopUpController) is { ShownIndex: 0 }, 300);
+            Assert.Null(popUp!.ShownCard);
+            popUp.OnContinueAction();
+            Assert.Equal("Nurse_Winter", popUp.ShownCard?.StaffData?.Stafftypeid);
+            Assert.True(profile.hasStaffProfileDataByType("Nurse_Winter"));
         }
         finally
         {

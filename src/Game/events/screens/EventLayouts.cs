@@ -200,6 +200,8 @@ public static class EventLayouts
         var popUp = PopUpLayouts.Build<EventRewardsPopUpController>(PopUpSceneIndex.EventRewardPopUpScene);
         var window = popUp.SceneObject.Find("Window")!;
         popUp._rewardLabel = Ui.Text(window, "Reward", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", Ui.Style.HeadingSize);
+        // A staff member's card stands beside the window.
+        popUp._cardAnchor = Ui.Area(popUp.SceneObject, "Card", new Rect(0.71f, 0.28f, 0.16f, 0.44f));
         return popUp;
     }
 
