@@ -17,6 +17,9 @@ public class EventBenchmarks
     public void Setup()
     {
         view = new SteadyHospitalView();
+        // Tutorial pages and god boxes would wait over the screens for a tap: the frame measured is the event hospital's.
+        GameServices.Current.ShowsTutorialPages = false;
+        GameServices.Current.ShowsTutorialDialogs = false;
         EventTestScenes.ClaimOpeningMission();
         while (MissionEventManager.Instance?.CurrentEvent is not { } current) view.Frame();
         MissionEventManager.Instance.CurrentEvent.SeenCurrentEventNarrative = true;

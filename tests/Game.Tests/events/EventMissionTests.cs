@@ -83,14 +83,20 @@ public sealed class EventMissionTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_record_of_unknown_missions_and_nulls_is_kept_and_the_known_missions_start_over()
+    public void Saved_records_of_an_unknown_event_missions_or_departments_are_kept_and_the_known_missions_start_over()
     {
         tables.OpenEvent();
         var record = Newtonsoft.Json.JsonConvert.DeserializeObject<MissionEventProfileData>(
-            """{"EventMissionStates":{"GONE":{"missionState":3}},"EventPassiveMissionStates":null,"ListMissions":[{"id":"GONE"}],"LockedMissions":null}""")!;
+            """{"EventMissionStates":{"GONE":{"missionState":3}},"EventPassiveMissionStates":null,"ListMissions":[{"id":"GONE"}],"LockedMissions":null,"EventDepartments":{"ED_GONE":{}}}""")!;
+        var old = new MissionEventProfileData { EventScore = 40 };
         tables.Profile.ProfileMissionEventData["EV1"] = record;
+        tables.Profile.ProfileMissionEventData["EV_OLD"] = old;
         tables.Start();
 
+        Assert.Equal("EV1", tables.Events.CurrentEvent?.Id);
+        Assert.Same(old, tables.Profile.ProfileMissionEventData["EV_OLD"]);
+        Assert.Equal(40, old.EventScore);
+        Assert.True(record.EventDepartments.ContainsKey("ED_GONE"));
         Assert.True(Missions.Initialized);
         Assert.Equal(MissionStates.CompletedWaitPrize, record.EventMissionStates["GONE"].missionState);
         Assert.True(Mission("EM01").IsDormant);

@@ -35,7 +35,14 @@ public sealed class EventsOnTheStartedGameTests
                 Assert.Contains("ev001", AssetBundles.AssetBundleManager.ActiveVariants);
                 // The start scene opens by itself the first time; the icon shows the event.
                 game.StepUntil(() => Engine.Scenes.FindFirstActive<EventStartSceneController>() is { IsInitialized: true }, 600);
-                Assert.True(game.HospitalView.SceneObject.Find(EventLayouts.Icon + "/Container")!.ActiveSelf);
+                var iconWidget = game.HospitalView.SceneObject.Find(EventLayouts.Icon + "/Container")!;
+                Assert.True(iconWidget.ActiveSelf);
+                // The staff edit mode hides the icon's widget; leaving it shows it again.
+                var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+                view.ToggleEditMode();
+                Assert.False(iconWidget.ActiveSelf);
+                view.ToggleEditMode();
+                Assert.True(iconWidget.ActiveSelf);
                 Events.CurrentEvent!.SeenCurrentEventNarrative = true;
                 Engine.Scenes.FindFirstActive<EventStartSceneController>()!.GoToEventWorld();
                 game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true }, 900);
@@ -78,6 +85,89 @@ public sealed class EventsOnTheStartedGameTests
                 later.StepUntil(() => Balance(CurrencyTypes.EventCurrency) == 0, 300);
                 later.StepUntil(() => Engine.Scenes.FindFirstActive<EventEndSceneController>() is null, 300);
             }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static GodBoxSceneController? Overlay() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    /// <summary>Waits for the god box to show, taps it and waits for it to close.</summary>
+    private static void Tap(GameStartupHost game, GodBoxID id)
+    {
+        GodBoxSceneController? overlay = null;
+        game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 900);
+        Assert.Equal(id, overlay?.GodBoxModel?.GodBoxData?.GODBOXID);
+        overlay!.Element!.OnInteraction();
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id, 120);
+    }
+
+    [Fact]
+    public void The_first_visit_is_guided_from_the_first_mission_to_the_first_milestone()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            var profile = ProfileManager.Instance!.LocalProfileData;
+            // Only the event's boxes may show: the first play's are taken as seen.
+            foreach (var box in Enum.GetValues<GodBoxID>().Except(MissionEventManager.EventGodBoxes)) profile.SaveGodBoxSeenData(box);
+            game.Services.ShowsTutorialDialogs = true;
+            EventTestScenes.ClaimOpeningMission();
+            EventStartSceneController? start = null;
+            game.StepUntil(() => (start = Engine.Scenes.FindFirstActive<EventStartSceneController>()) is { IsInitialized: true }, 900);
+            // The first visit lists the milestones; the widget of later visits stays hidden.
+            Assert.True(start!.SceneObject.Find("Window/FirstTime")!.ActiveSelf);
+            Assert.False(start.SceneObject.Find("Window/CurrentStatus")!.ActiveSelf);
+            Assert.Equal(3, start.SceneObject.Find("Window/FirstTime/Rewards/Content")!.Children.Count);
+            Events.CurrentEvent!.SeenCurrentEventNarrative = true;
+            start.GoToEventWorld();
+            game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true }, 900);
+            var marks = Engine.Scenes.FindFirstActive<EventMilestoneRewardsController>()!.SceneObject.Find("Marks")!;
+            Assert.Equal(3, marks.Children.Count);
+
+            // The first visit's box opens department 0 in id order, the clinic.
+            Tap(game, GodBoxID.EventFirstMissionStart);
+            game.StepUntil(() => Engine.Scenes.FindFirstActive<EventMissionSceneController>() is { IsInitialized: true }, 300);
+            Assert.Equal("EM03", Engine.Scenes.FindFirstActive<EventMissionSceneController>()!.Mission?.id);
+            Engine.Scenes.FindFirstActive<EventMissionSceneController>()!.OnBackTransition();
+            game.StepUntil(() => Engine.Scenes.FindFirstActive<EventMissionSceneController>() is null, 300);
+
+            // The first claim's box opens the milestone panel, whose box claims the milestone the score reached.
+            var hud = EventHospitalHUDController.Instance!;
+            hud.Toggle();
+            Assert.False(hud.IsOpen);
+            var em01 = Missions.Status("EM01")!;
+            Missions.AddOneMissionToList(em01);
+            Missions.StartPassiveMission(em01);
+            Missions.rushPassiveMission(Missions.InListPassiveMissions.Single(r => r.id == "EM01"));
+            Events.AddEventScore(60);
+            EventMissionSceneModel.Open(new EventMissionSceneModel("EV001", "ED_TRIAGE", "EM01"));
+            game.StepUntil(() => Engine.Scenes.FindFirstActive<EventMissionSceneController>() is { IsInitialized: true }, 300);
+            Engine.Scenes.FindFirstActive<EventMissionSceneController>()!.OnActionButton();
+            Tap(game, GodBoxID.EventFirstMissionComplete);
+            Assert.True(hud.IsOpen);
+            Tap(game, GodBoxID.EventFirstMissionRewardReady);
+            Assert.Equal(["T1"], EventProfileRecords.Get("EV001")!.EventEarnedRewards);
+            game.StepUntil(() => game.PopUps?.CurrentPopUpController is EventRewardsPopUpController, 300);
+            Assert.True(MissionEventManager.EventGodBoxes.All(profile.HasGodBoxBeenSeen));
+            ((EventRewardsPopUpController)game.PopUps!.CurrentPopUpController!).OnContinueAction();
+            game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 300);
+
+            // The last milestone's nurse, new to the player, shows as her card after the 300 points' reward.
+            Events.AddEventScore(600);
+            Assert.Equal(2, Events.CurrentEvent!.ClaimAllPendingRewards());
+            EventRewardsPopUpController? popUp = null;
+            game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as EventRewardsPopUpController) is { ShownIndex: 0 }, 300);
+            Assert.Null(popUp!.ShownCard);
+            popUp.OnContinueAction();
+            Assert.Equal("Nurse_Winter", popUp.ShownCard?.StaffData?.Stafftypeid);
+            Assert.True(profile.hasStaffProfileDataByType("Nurse_Winter"));
         }
         finally
         {

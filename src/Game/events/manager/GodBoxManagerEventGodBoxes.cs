@@ -3,6 +3,11 @@ public sealed class GodBoxManagerEventGodBoxes : IEventGodBoxes
 {
     public bool CanShow(GodBoxID box) => GodBoxManager.Instance?.CanExecuteGodBox(box, "", null, false) == true;
 
+    // The box ends before its close action runs, so that action may ask for the next box.
     public bool Request(GodBoxID box, Action? onClose = null) =>
-        GodBoxManager.Instance?.RequestGodBoxDisplay(box, "", onClose, null) == true;
+        GodBoxManager.Instance is { } boxes && boxes.RequestGodBoxDisplay(box, "", onClose is null ? null : () =>
+        {
+            boxes.CleanCurrentGodBoxData(box);
+            onClose();
+        }, null);
 }

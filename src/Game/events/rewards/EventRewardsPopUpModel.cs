@@ -16,5 +16,10 @@ public sealed class EventRewardsPopUpModel : PopUpModel
 /// <summary>The reward information popup's input.</summary>
 public sealed class EventRewardsInfoPopUpModel : PopUpModel
 {
-    public EventRewardsInfoPopUpModel() => popUpIndex = PopUpSceneIndex.EventRewardsInfoPopUp;
+    public EventRewardsInfoPopUpModel()
+    {
+        popUpIndex = PopUpSceneIndex.EventRewardsInfoPopUp;
+        titleTextKey = "Event/RewardsInfo/Title";
+        descriptionTextKey = "Event/RewardsInfo/Desc";
+    }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 
 /// <summary>
@@ -9,13 +8,24 @@ using Engine;
 /// </summary>
 public sealed class EventIconIndicatorController : Behaviour
 {
-    public SceneObject? _container;
-    public Label? _timeLabel;
-    public Label? _progressLabel;
+    public readonly EventTimeAndProgressController _eventProgressController = new();
+
+    /// <summary>The view whose edit and selection modes hide the widget; absent in the event hospital.</summary>
+    public HospitalMainViewController? _hospitalMainView;
 
     private bool _eventsReady;
     private bool _changingWorld;
     private Routine? _startRoutine;
+
+    // The first-mission guidance is pending; shared by every icon, so only one runs it.
+    private static bool _onGodBoxStep;
+    private bool _ownsGodBoxStep;
+
+    private void ReleaseGodBoxStep()
+    {
+        if (_ownsGodBoxStep) _onGodBoxStep = false;
+        _ownsGodBoxStep = false;
+    }
 
     private static MissionEventManager? Events => MissionEventManager.Instance;
 
@@ -24,62 +34,89 @@ public sealed class EventIconIndicatorController : Behaviour
     private void Restart()
     {
         if (_startRoutine is not null) StopRoutine(_startRoutine);
+        ReleaseGodBoxStep();
         _startRoutine = StartRoutine(StartSequence());
     }
 
     private IEnumerator StartSequence()
     {
-        _container?.SetActive(false);
+        _eventProgressController.Hide();
         while (Events is not { Initialized: true }) yield return null;
         var events = Events;
+        _eventProgressController.Initialize(events.CurrentEvent);
         if (!_eventsReady)
         {
             events.OnEventStart += HandleEvent;
             events.OnEventEnd += HandleEvent;
+            if (!events.IsInEventWorld) StartRoutine(BindHospitalView());
             _eventsReady = true;
         }
-        _container?.SetActive(events.IsAnyEventActive);
-        // After the end: the end scene is offered until it opens; it marks itself seen then.
-        if ((events.CurrentEvent ?? events.PreviousEvent) is { } shown && !shown.status.IsActive && !shown.SeenEventEndDialog
-            && EventProfileRecords.Get(shown.Id) is not null)
-        {
-            GameServices.Current.Input.DeactivateInput(true);
-            events.ShowEventEndPopUp();
-        }
+        CheckNotificationIcon();
         if (!events.IsAnyEventActive) yield break;
-        if (!events.IsInEventWorld && events.CurrentEvent is { } current && !current.SeenTodayEventStartPopUp)
+        if (events.IsInEventWorld)
         {
-            yield return new WaitSeconds(1f);
-            while (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true }) yield return new WaitSeconds(1f);
+            if (_onGodBoxStep || !GameServices.Current.EventGodBoxes.CanShow(GodBoxID.EventFirstMissionStart)) yield break;
+            _onGodBoxStep = _ownsGodBoxStep = true;
+            yield return WaitForNoAdditiveScene();
+            yield return new WaitEndOfFrame();
+            GameServices.Current.EventGodBoxes.Request(GodBoxID.EventFirstMissionStart, () => EventDepartmentGridLogic.Instance?.ClickOnDepartment(0));
+            ReleaseGodBoxStep();
+            yield break;
+        }
+        if (events.CurrentEvent is { } current && !current.SeenTodayEventStartPopUp)
+        {
+            yield return WaitForNoAdditiveScene();
             if (!current.SeenTodayEventStartPopUp && !events.IsInEventWorld)
             {
                 current.SeenTodayEventStartPopUp = true;
-                events.ShowEventStartPopUp();
+                ShowEventStartPopUp();
             }
         }
     }
 
-    private long _shownMinutes = -1;
-    private int _shownPercent = -1;
-
-    // The texts change once a minute and once a percent: they are made only then.
-    protected override void Update()
+    /// <summary>The main hospital's icon follows the edit and selection modes of the view active once the hospitals are set up.</summary>
+    private IEnumerator BindHospitalView()
     {
-        if (Events?.CurrentEvent is not { } current || _container is not { ActiveSelf: true }) return;
-        var left = current.status.RemainingTime;
-        var minutes = left > TimeSpan.Zero ? (long)left.TotalMinutes : 0;
-        if (minutes != _shownMinutes && _timeLabel is not null)
+        HospitalMainViewController? view;
+        while ((view = HospitalPresenter.GetActiveHospital() as HospitalMainViewController) is null)
         {
-            _shownMinutes = minutes;
-            _timeLabel.Text = left > TimeSpan.Zero ? Constants.formatTime(left) : "";
+            if (Events is { IsInEventWorld: true }) yield break;
+            yield return null;
         }
-        var percent = current.playerProgress is { } progress ? (int)Math.Floor(progress.ProgressPercent * 100) : 0;
-        if (percent != _shownPercent && _progressLabel is not null)
-        {
-            _shownPercent = percent;
-            _progressLabel.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
-        }
+        _hospitalMainView = view;
+        view.OnToggleEditMode += HideEventButton;
+        view.OnToggleSelectionModeEvent += HideEventButton;
     }
+
+    private static IEnumerator WaitForNoAdditiveScene()
+    {
+        yield return new WaitSeconds(1f);
+        while (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true }) yield return new WaitSeconds(1f);
+    }
+
+    /// <summary>After the end: the end scene is offered until it opens; it marks itself seen then.</summary>
+    public void CheckNotificationIcon()
+    {
+        if (Events is not { } events || (events.CurrentEvent ?? events.PreviousEvent) is not { } shown) return;
+        if (shown.status.IsActive || shown.SeenEventEndDialog || EventProfileRecords.Get(shown.Id) is null) return;
+        GameServices.Current.Input.DeactivateInput(true);
+        events.ShowEventEndPopUp();
+    }
+
+    public void ShowEventStartPopUp() => Events?.ShowEventStartPopUp();
+
+    /// <summary>Opens the event hospital's panel of milestones.</summary>
+    public void ShowEventHud() => EventHospitalHUDController.Instance?.Show();
+
+    /// <summary>The view's edit and selection modes hide the widget; leaving them shows it again.</summary>
+    public void HideEventButton(bool hide)
+    {
+        if (hide) _eventProgressController.Hide();
+        else _eventProgressController.Initialize();
+    }
+
+    // The countdown changes once a minute: its text is made only then.
+    protected override void Update() => _eventProgressController.Tick();
 
     private void HandleEvent(RuntimeEventStatus status)
     {
@@ -103,7 +140,15 @@ public sealed class EventIconIndicatorController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!_eventsReady || Events is not { } events) return;
+        _eventProgressController.Dispose();
+        ReleaseGodBoxStep();
+        if (!_eventsReady) return;
+        if (_hospitalMainView is not null)
+        {
+            _hospitalMainView.OnToggleEditMode -= HideEventButton;
+            _hospitalMainView.OnToggleSelectionModeEvent -= HideEventButton;
+        }
+        if (Events is not { } events) return;
         events.OnEventStart -= HandleEvent;
         events.OnEventEnd -= HandleEvent;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using MissionEvent;
 
@@ -33,12 +34,15 @@ public static class EventLayouts
         Ui.Panel(root, "Background", UiKit.Whole, new Color(0.93f, 0.86f, 0.78f));
         var header = Ui.Panel(root, "Header", new Rect(0, 0.88f, 1, 0.12f), Ui.Style.Window).SceneObject;
         view._titleLabel = Ui.Text(header, "Title", new Rect(0.02f, 0, 0.4f, 1), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
-        view._walletLabel = Ui.Text(header, "Wallet", new Rect(0.42f, 0, 0.3f, 1), "", Ui.Style.BodySize);
+        view._walletLabel = Ui.Text(header, "Wallet", new Rect(0.36f, 0, 0.26f, 1), "", Ui.Style.BodySize);
+        var hud = root.AddComponent<EventHospitalHUDController>();
+        Ui.Button(header, "Rewards", new Rect(0.63f, 0.15f, 0.1f, 0.7f), LocalizedText.Get("Event/Hud/Rewards"), hud.Toggle);
         Ui.Button(header, "Store", new Rect(0.74f, 0.15f, 0.11f, 0.7f), LocalizedText.Get("Event store"), view.OpenStore);
         IconOn(header, new Rect(0.86f, 0.05f, 0.13f, 0.9f), LocalizedText.Get("Event/Icon/Leave"));
 
         for (var i = 0; i < DepartmentIds.Length; i++) Department(root, DepartmentIds[i], new Rect(0.03f + i * 0.325f, 0.27f, 0.3f, 0.58f));
-        MilestoneBar(root, new Rect(0.03f, 0.02f, 0.94f, 0.22f));
+        hud.rewardsController = MilestoneBar(root, new Rect(0.03f, 0.02f, 0.94f, 0.22f));
+        hud._container = hud.rewardsController.SceneObject;
         return view;
     }
 
@@ -59,18 +63,20 @@ public static class EventLayouts
         Ui.Button(panel, "Open", new Rect(0.2f, 0.02f, 0.6f, 0.1f), LocalizedText.Get("Event/Department/Open"), department.OnClick);
     }
 
-    private static void MilestoneBar(SceneObject root, Rect place)
+    private static EventMilestoneRewardsController MilestoneBar(SceneObject root, Rect place)
     {
         var hud = Ui.Panel(root, "EventHud", place, Ui.Style.Window).SceneObject;
         var bar = hud.AddComponent<EventMilestoneRewardsController>();
         bar._eventPointsEarned = Ui.Text(hud, "Score", new Rect(0.01f, 0.55f, 0.2f, 0.4f), "", Ui.Style.HeadingSize);
         bar._eventPointsToNextReward = Ui.Text(hud, "ToNext", new Rect(0.01f, 0.1f, 0.2f, 0.4f), "", Ui.Style.BodySize);
-        bar._eventProgressBar = Ui.Control<Slider>(hud, "Progress", new Rect(0.23f, 0.75f, 0.75f, 0.18f), "").Control;
+        bar._eventProgressBar = ProgressBar(hud, "Progress", new Rect(0.23f, 0.75f, 0.75f, 0.18f));
+        bar._separatorsContainer = Ui.Area(hud, "Marks", new Rect(0.23f, 0.72f, 0.75f, 0.24f));
         for (var i = 0; i < 3; i++)
         {
             var index = i;
             bar._eventMilestones.Add(Ui.Button(hud, "Milestone" + i, new Rect(0.23f + i * 0.25f, 0.05f, 0.23f, 0.62f), "", () => bar.OnInteract(index)));
         }
+        return bar;
     }
 
     /// <summary>The event icon: time left and progress over a button into or out of the event hospital.</summary>
@@ -79,11 +85,38 @@ public static class EventLayouts
         var holder = Ui.Area(parent, Icon, place);
         var icon = holder.AddComponent<EventIconIndicatorController>();
         var container = Ui.Panel(holder, "Container", UiKit.Whole, new Color(0.95f, 0.55f, 0.2f)).SceneObject;
-        icon._container = container;
-        Ui.Button(container, "Button", new Rect(0, 0.45f, 1, 0.55f), caption, icon.Interact, size: 22);
-        icon._timeLabel = Ui.Text(container, "Time", new Rect(0, 0.2f, 1, 0.25f), "", 18, Color.White);
-        icon._progressLabel = Ui.Text(container, "Progress", new Rect(0, 0, 1, 0.2f), "", 18, Color.White);
+        Ui.Button(container, "Button", new Rect(0, 0.5f, 1, 0.5f), caption, icon.Interact, size: 22);
+        ProgressWidget(icon._eventProgressController, container, new Rect(0.04f, 0, 0.92f, 0.5f), 18);
+        // A mark while milestones wait to be claimed.
+        var ready = Ui.Panel(container, "RewardsReady", new Rect(0.8f, 0.8f, 0.2f, 0.2f), new Color(0.85f, 0.1f, 0.1f)).SceneObject;
+        Ui.Text(ready, "Mark", UiKit.Whole, "!", 20, Color.White);
+        var checker = container.AddComponent<EventPendingRewardsChecker>();
+        checker._hasPendingRewardsActions.Add(() => ready.SetActive(true));
+        checker._hasNoPendingRewardsActions.Add(() => ready.SetActive(false));
         return icon;
+    }
+
+    /// <summary>The time left, the progress bar with its milestone marks and the percentage, in a place of their owner.</summary>
+    private static void ProgressWidget(EventTimeAndProgressController widget, SceneObject container, Rect place, float textSize)
+    {
+        widget._container = container;
+        var area = Ui.Area(container, "Progress", place);
+        widget._timer = Ui.Text(area, "Time", new Rect(0, 0.6f, 1, 0.4f), "", textSize, Color.White);
+        widget._playerProgress = ProgressBar(area, "Bar", new Rect(0, 0.4f, 1, 0.18f));
+        widget._separatorsContainer = Ui.Area(area, "Marks", new Rect(0, 0.36f, 1, 0.26f));
+        widget._playerProgressValue = Ui.Text(area, "Percent", new Rect(0, 0, 1, 0.36f), "", textSize, Color.White);
+    }
+
+    /// <summary>A bar whose fill shows a value from 0 to 1; it shows, it takes no input.</summary>
+    private static Slider ProgressBar(SceneObject parent, string name, Rect place)
+    {
+        var track = Ui.Panel(parent, name, place, new Color(0.2f, 0.2f, 0.25f));
+        var fill = Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.3f, 0.8f, 0.4f));
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.Value = 0;
+        return slider;
     }
 
     public static EventMissionSceneController MissionScene()
@@ -99,6 +132,11 @@ public static class EventLayouts
         screen._progressLabel = Ui.Text(window, "Progress", new Rect(0.05f, 0.41f, 0.9f, 0.09f), "", Ui.Style.BodySize);
         screen._rewardsLabel = Ui.Text(window, "Rewards", new Rect(0.05f, 0.31f, 0.9f, 0.09f), "", Ui.Style.BodySize);
         screen._lockedHintLabel = Ui.Text(window, "LockedHint", new Rect(0.05f, 0.21f, 0.9f, 0.09f), "", Ui.Style.BodySize);
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = i;
+            screen._staffSlots.Add(Ui.Button(window, "Staff" + i, new Rect(0.05f + i * 0.31f, 0.2f, 0.29f, 0.09f), "", () => screen.OnStaffSlot(slot), size: 18));
+        }
         screen._actionButton = Ui.Button(window, "Action", new Rect(0.3f, 0.04f, 0.4f, 0.14f), "", screen.OnActionButton);
         return screen;
     }
@@ -108,13 +146,39 @@ public static class EventLayouts
         var (root, _) = Ui.Canvas(nameof(SceneIndexEnum.EventStart), 5);
         var scene = root.AddComponent<EventStartSceneController>();
         Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
-        var window = Ui.Panel(root, "Window", new Rect(0.2f, 0.15f, 0.6f, 0.7f), Ui.Style.Window).SceneObject;
-        scene._titleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.8f, 0.8f, 0.16f), "", Ui.Style.HeadingSize);
-        Ui.Button(window, "Close", new Rect(0.86f, 0.84f, 0.12f, 0.12f), "X", scene.OnBackTransition);
-        scene._storyLabel = Ui.Text(window, "Story", new Rect(0.05f, 0.38f, 0.9f, 0.4f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
-        scene._timeLabel = Ui.Text(window, "Time", new Rect(0.05f, 0.28f, 0.45f, 0.09f), "", Ui.Style.BodySize);
-        scene._progressLabel = Ui.Text(window, "Progress", new Rect(0.5f, 0.28f, 0.45f, 0.09f), "", Ui.Style.BodySize);
-        Ui.Button(window, "Go", new Rect(0.3f, 0.06f, 0.4f, 0.16f), LocalizedText.Get("Event/Start/Go"), scene.GoToEventWorld);
+        var window = Ui.Panel(root, "Window", new Rect(0.2f, 0.1f, 0.6f, 0.8f), Ui.Style.Window).SceneObject;
+        scene._eventTitleText = Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.8f, 0.11f), "", Ui.Style.HeadingSize);
+        Ui.Button(window, "Close", new Rect(0.86f, 0.87f, 0.12f, 0.1f), "X", scene.OnBackTransition);
+        scene._eventSubtitleText = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.78f, 0.9f, 0.08f), "", Ui.Style.BodySize);
+        scene._eventHistoryText = Ui.Text(window, "Story", new Rect(0.05f, 0.5f, 0.9f, 0.27f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
+
+        // First visit: the milestones the event gives, in a strip that scrolls sideways.
+        var firstTime = Ui.Area(window, "FirstTime", new Rect(0.05f, 0.2f, 0.9f, 0.28f));
+        scene._firstTimeContainer = firstTime;
+        var strip = Ui.ScrollView(firstTime, "Rewards", UiKit.Whole);
+        strip.Scroll.Horizontal = true;
+        strip.Scroll.Vertical = false;
+        var content = strip.Content.RectTransform!;
+        content.AnchorMin = new Vector2(0, 0);
+        content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        var row = strip.Content.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12;
+        row.ChildForceExpandWidth = false;
+        strip.Content.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        scene._firstTimeController = firstTime.AddComponent<EventStartFirstTimeController>();
+        scene._firstTimeController._tableView = strip.Scroll;
+        scene._firstTimeController._content = strip.Content;
+
+        // Later visits: the time left and the progress.
+        var status = Ui.Panel(window, "CurrentStatus", new Rect(0.2f, 0.22f, 0.6f, 0.24f), new Color(0.95f, 0.55f, 0.2f)).SceneObject;
+        scene._currentStatusContainer = status;
+        ProgressWidget(scene._eventProgressController, status, new Rect(0.04f, 0.05f, 0.92f, 0.9f), Ui.Style.BodySize);
+
+        Ui.Button(window, "Story", new Rect(0.05f, 0.04f, 0.27f, 0.12f), LocalizedText.Get("Event/Start/Story"), scene.ShowNarrative);
+        Ui.Button(window, "Go", new Rect(0.365f, 0.04f, 0.27f, 0.12f), LocalizedText.Get("Event/Start/Go"), scene.GoToEventWorld);
+        Ui.Button(window, "RewardsInfo", new Rect(0.68f, 0.04f, 0.27f, 0.12f), LocalizedText.Get("Event/Start/RewardsInfo"), scene.ShowRewardsInfoPopup);
         return scene;
     }
 
@@ -125,7 +189,8 @@ public static class EventLayouts
         Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
         var window = Ui.Panel(root, "Window", new Rect(0.2f, 0.15f, 0.6f, 0.7f), Ui.Style.Window).SceneObject;
         scene._titleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.78f, 0.9f, 0.16f), "", Ui.Style.HeadingSize);
-        scene._subtitleLabel = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.4f, 0.9f, 0.36f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
+        scene._subtitleLabel = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.66f, 0.9f, 0.1f), "", Ui.Style.BodySize);
+        Ui.Text(window, "Over", new Rect(0.05f, 0.4f, 0.9f, 0.24f), LocalizedText.Get("Event/End/Over"), Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
         scene._claimButton = Ui.Button(window, "Claim", new Rect(0.3f, 0.06f, 0.4f, 0.16f), LocalizedText.Get("Event/End/Claim"), scene.ClaimAllPendingRewards);
         return scene;
     }
@@ -135,6 +200,8 @@ public static class EventLayouts
         var popUp = PopUpLayouts.Build<EventRewardsPopUpController>(PopUpSceneIndex.EventRewardPopUpScene);
         var window = popUp.SceneObject.Find("Window")!;
         popUp._rewardLabel = Ui.Text(window, "Reward", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", Ui.Style.HeadingSize);
+        // A staff member's card stands beside the window.
+        popUp._cardAnchor = Ui.Area(popUp.SceneObject, "Card", new Rect(0.71f, 0.28f, 0.16f, 0.44f));
         return popUp;
     }
 

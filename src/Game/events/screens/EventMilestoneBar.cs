@@ -10,6 +10,7 @@ public sealed class EventMilestoneRewardsController : Behaviour
     public Label? _eventPointsEarned;
     public Label? _eventPointsToNextReward;
     public Slider? _eventProgressBar;
+    public SceneObject? _separatorsContainer;
     public List<UiButton> _eventMilestones = new();
 
     private bool _eventsReady;
@@ -51,6 +52,7 @@ public sealed class EventMilestoneRewardsController : Behaviour
             return;
         }
         ShowProgress(progress);
+        if (_separatorsContainer is not null) EventTimeAndProgressController.PlaceMarks(_separatorsContainer, progress.Scores, progress.MaxScore);
         var rewards = shown.rewardsManager?.EventRewards;
         for (var i = 0; i < _eventMilestones.Count; i++)
         {
@@ -58,15 +60,21 @@ public sealed class EventMilestoneRewardsController : Behaviour
             var reward = rewards is not null && i < rewards.Count ? rewards[i] : null;
             item.SceneObject.SetActive(reward is not null);
             if (reward is null) continue;
-            var state = reward.state switch
-            {
-                EventRewardState.Claimed => LocalizedText.Get("Event/Milestone/Claimed"),
-                EventRewardState.NotClaimed => LocalizedText.Get(Localization.Constants.ClaimKey),
-                _ => reward.RewardType + " " + reward.missionrewardamount,
-            };
-            item.Label.Text = reward.score.ToString(CultureInfo.InvariantCulture) + "\n" + state;
+            item.Label.Text = Describe(reward);
             item.Button.Interactable = reward.state == EventRewardState.NotClaimed;
         }
+    }
+
+    /// <summary>A milestone as its entry shows it: its score over its reward, or over "Claim" or "Claimed".</summary>
+    public static string Describe(RuntimeEventReward reward)
+    {
+        var state = reward.state switch
+        {
+            EventRewardState.Claimed => LocalizedText.Get("Event/Milestone/Claimed"),
+            EventRewardState.NotClaimed => LocalizedText.Get(Localization.Constants.ClaimKey),
+            _ => reward.RewardType + " " + reward.missionrewardamount,
+        };
+        return reward.score.ToString(CultureInfo.InvariantCulture) + "\n" + state;
     }
 
     private void ShowProgress(RuntimeEventPlayerProgress progress)

@@ -39,6 +39,9 @@ namespace MissionEvent
         public Label? _lockedHintLabel;
         public UiButton? _actionButton;
 
+        /// <summary>The staff slots, shown for the slots the mission needs while it waits to start.</summary>
+        public readonly List<UiButton> _staffSlots = new();
+
         private MissionStatus? _missionStatus;
         private CallToActionType _callToActionType;
         private bool _ignoreButtonClick;
@@ -124,6 +127,7 @@ namespace MissionEvent
             var locked = status.IsDormant;
             _lockedHintLabel?.SceneObject.SetActive(locked);
             if (locked) Set(_lockedHintLabel, LocalizedText.Get(status.missionCondition?.Conditionhintkey));
+            RefreshStaffSlots(status);
             if (_actionButton is { } button)
             {
                 var key = locked ? Localization.Constants.LockedKey
@@ -134,6 +138,28 @@ namespace MissionEvent
                 Set(button.Label, LocalizedText.Get(key));
                 button.Button.Interactable = !locked && !status.IsKilled;
             }
+        }
+
+        /// <summary>What the mission's staff slots ask: their categories and energy; event staff work from any hospital.</summary>
+        public static StaffSlotNeeds StaffNeeds(EventMissionDataEntry row) => new(row.Staff, row.Staffenergyrequired, null);
+
+        private void RefreshStaffSlots(MissionStatus status)
+        {
+            var needs = StaffNeeds(status.missionData);
+            var slots = status.IsInList && status.ProfileMissionData is not null ? MissionStaffSlots.RequiredSlots(needs) : 0;
+            for (var i = 0; i < _staffSlots.Count; i++)
+            {
+                _staffSlots[i].SceneObject.SetActive(i < slots);
+                if (i < slots) Set(_staffSlots[i].Label, MissionStaffSlots.Describe(status.ProfileMissionData!, needs, i));
+            }
+        }
+
+        /// <summary>A slot's tap puts the next free member of its category into it.</summary>
+        public void OnStaffSlot(int slot)
+        {
+            if (_missionStatus is not { IsInList: true, ProfileMissionData: { } record } status) return;
+            MissionStaffSlots.ChooseNext(record, StaffNeeds(status.missionData), slot);
+            Refresh();
         }
 
         private static string ProgressText(MissionStatus status, MissionEventMissionManager missions)
@@ -181,6 +207,12 @@ namespace MissionEvent
                     GameLog.LogWarningFormat("Trying to start an invalid mission: {0}, with state: {1} and CallToAction: {2}", status.id, status.GetStateName(), _callToActionType);
                     return;
                 }
+                if (!missions.canStartMission(record))
+                {
+                    // The slots show which member is missing or too tired.
+                    GameLog.LogWarningFormat("Mission {0} waits for its staff", status.id);
+                    return;
+                }
                 missions.useEnergyForMission(record);
                 missions.TriggerCallToActionMethod(status.IsPassiveMission ? CallToActionType.TimedEvent : _callToActionType, record, false, status.missionData.Objectiveid);
                 if (status.IsPassiveMission) Close();
@@ -201,7 +233,7 @@ namespace MissionEvent
             _animatingRewards = false;
             _ignoreButtonClick = false;
             Close();
-            GameServices.Current.EventGodBoxes.Request(GodBoxID.EventFirstMissionComplete);
+            GameServices.Current.EventGodBoxes.Request(GodBoxID.EventFirstMissionComplete, () => EventHospitalHUDController.Instance?.Show());
         }
     }
 }

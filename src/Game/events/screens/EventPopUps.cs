@@ -78,7 +78,13 @@ public sealed class EventRewardsPopUpController : PopUpController
 
     public Engine.Label? _rewardLabel;
 
+    /// <summary>Where a granted staff member shows as its card.</summary>
+    public Engine.SceneObject? _cardAnchor;
+
     public int ShownIndex => _rewardIdx - 1;
+
+    /// <summary>The card of the staff member shown now, or none.</summary>
+    public StaffInfoCard? ShownCard { get; private set; }
 
     public override void Init(PopUpModel model)
     {
@@ -112,12 +118,42 @@ public sealed class EventRewardsPopUpController : PopUpController
         var description = string.Equals(reward.descriptionid, Constants.TARGET_NONE, StringComparison.OrdinalIgnoreCase) || reward.WasOwnedBeforeClaiming ? "" : LocalizedText.Get(reward.descriptionid);
         if (_descriptionText is not null) _descriptionText.Text = description;
         if (_rewardLabel is not null) _rewardLabel.Text = RewardText(reward);
+        ShowStaffCard(reward);
     }
+
+    /// <summary>
+    /// A granted staff member shows as its card. One the player had before shows what replaced it: the first item of
+    /// the replacement named by the milestone, as text; without one the card shows again.
+    /// </summary>
+    private void ShowStaffCard(RuntimeEventReward reward)
+    {
+        if (ShownCard is { } old) Engine.EngineObject.DestroyNow(old.SceneObject);
+        ShownCard = null;
+        if (_cardAnchor is null || reward.RewardType != MissionRewardType.Staff || Replacement(reward) is not null) return;
+        var row = ProfileTables.GetStaffType(reward.missionrewardamount);
+        var owned = row?.Stafftypeid is { } type ? ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByType(type) : null;
+        if (row is null)
+        {
+            GameLog.LogWarningFormat("Staff card not found for staffId: {0} Using sprite for staff representation", reward.missionrewardamount);
+            return;
+        }
+        ShownCard = StaffCardLayout.Build(_cardAnchor, "Card");
+        ShownCard.SetStaffInfo(owned?.StaffID ?? -1, row, owned is not null);
+    }
+
+    /// <summary>The replacement of a staff member or department the player had before the claim, when the milestone names one.</summary>
+    private static RewardInstancesEntry? Replacement(RuntimeEventReward reward) =>
+        reward.WasOwnedBeforeClaiming && reward.HasDuplicateReplacement
+            ? DataManager.Instance?.RewardInstancesData.GetValueOrDefault(reward.rewardinstanceidonduplicate!)
+            : null;
 
     private static string RewardText(RuntimeEventReward reward)
     {
+        if (Replacement(reward) is { Itemidarray.Length: > 0 } replacement)
+            return Constants.GetCultureLocalizedAmount(replacement.Amountarray.Length > 0 ? replacement.Amountarray[0] : 0) + " " + replacement.Itemidarray[0];
         var kind = reward.RewardType;
-        if (kind == MissionRewardType.Staff) return reward.missionrewardamount ?? "";
+        if (kind == MissionRewardType.Staff)
+            return ProfileTables.GetStaffType(reward.missionrewardamount) is { } staff ? LocalizedText.Get(staff.Namelocalizedkey) : reward.missionrewardamount ?? "";
         return Constants.GetCultureLocalizedAmount(MissionManager.ParseRewardAmount(kind, reward.missionrewardamount)) + " " + kind;
     }
 }

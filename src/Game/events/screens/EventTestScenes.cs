@@ -11,6 +11,8 @@ public static class EventTestScenes
     private const string Hospital = nameof(SceneIndexEnum.EventHospital);
     private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window";
     private const string Start = nameof(SceneIndexEnum.EventStart) + "/Window";
+    private const string RewardPopUp = "PopUp_" + nameof(PopUpSceneIndex.EventRewardPopUpScene);
+    private const string RewardsInfoPopUp = "PopUp_" + nameof(PopUpSceneIndex.EventRewardsInfoPopUp);
     private const string StoryNarrative = nameof(SceneIndexEnum.MissionNarrativeScene);
     private const string StoreOffers = StoreLayouts.SceneName + "/Offers/Content/";
 
@@ -75,8 +77,12 @@ public static class EventTestScenes
             TestStep.Expect(Hospital + "/EventHud/Milestone0"),
             TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Check("EM01 is listed", () => Status("EM01").IsInList),
+            TestStep.Click(Mission + "/Action"),
+            TestStep.Check("EM01 waits for its nurse", () => Status("EM01").IsInList),
+            TestStep.Click(Mission + "/Staff0"),
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
-            TestStep.Check("EM01 runs", () => Status("EM01").IsProcessing),
+            TestStep.Check("EM01 runs with a nurse, busy until the claim",
+                () => Status("EM01").IsProcessing && Status("EM01").ProfileMissionData?.staffIds[0] is >= 0 and var id && UsedStaffManager.Instance.IsBusy(id)),
             TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.Expect("PopUp_EventRushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRushPassiveMissionPopUp"),
@@ -113,6 +119,21 @@ public static class EventTestScenes
             TestStep.Click(StoreOffers + "Offer_950501/Buy"), TestStep.Click(StoreLayouts.SceneName + "/Confirmation/Panel/Confirm"),
             TestStep.Check("the store took 40 event tokens", () => Tokens == 20),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName),
+        ]);
+        yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardPopUpScene), [Start + "/Go"],
+        [
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
+            new TestStep("show the three milestones as granted", _ =>
+                PopUpManager.Instance!.ShowPopUp(new EventRewardsPopUpModel([.. Events.CurrentEvent!.rewardsManager!.EventRewards]))),
+            TestStep.Expect(RewardPopUp + "/Window/Reward"),
+            TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"),
+            TestStep.Expect(RewardPopUp + "/Card/Card/Name"),
+            TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(RewardPopUp),
+        ]);
+        yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardsInfoPopUp), [Start + "/RewardsInfo"],
+        [
+            TestStep.Click(Start + "/RewardsInfo"), TestStep.Expect(RewardsInfoPopUp + "/Window/Description"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(RewardsInfoPopUp),
         ]);
         yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [Start + "/Go"],
         [
