@@ -303,6 +303,7 @@ public sealed class OperationStage : Behaviour
     {
         if (_rightToolMessagesShown.Add(tool)) showSpecialMessage(_activeWound?.getCorrectToolMessage(tool) ?? _actions?.getCorrectToolMessage(tool) ?? SpecialMessages.None);
         else getHudLogic()?.hideMessage();
+        _activeWound?.showToolTutorial();
     }
 
     public void InflictLifeDamange() => getHudLogic()?.InflictLifeDamage(true);

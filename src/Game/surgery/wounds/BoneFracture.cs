@@ -367,6 +367,7 @@ public sealed class BoneFracture : WoundBase
     private void updateDragHelperPositions()
     {
         if (_operationstage?.getWoundHelper() is not { } helper || mainCamera is null) return;
+        helper.DragState = _currentState;
         IEnumerable<ScatterPiece> marked = _currentState switch
         {
             FactureState.RemoveBones => _bonePieces.Where(p => !p.pieceOnTray),
