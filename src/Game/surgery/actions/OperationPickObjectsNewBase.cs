@@ -168,7 +168,7 @@ public abstract class OperationPickObjectsNewBase : OperationActionBase
         _operationstage?.getWoundHelper()?.touchCorrectAction();
         if (_mainCamera is null) return;
         var (origin, direction) = _mainCamera.ScreenPointToRay(finger);
-        if (MeshCollider.RaycastAll(new Ray(origin, direction), RayLength, ~(1 << TrayLayer)) is { } hit) checkPiecePress(finger, hit.Collider, hit);
+        if (SurgeryRays.Nearest(new Ray(origin, direction), RayLength, ~(1 << TrayLayer)) is { } hit) checkPiecePress(finger, hit.Collider, hit);
     }
 
     private void checkPiecePress(Vector2 finger, MeshCollider collider, MeshRaycastHit hit)

@@ -29,7 +29,7 @@ public sealed class ToolTutorialHint : Behaviour
     public static SceneObject Build(SceneObject parent, string name, string textKey, Vector2 from, Vector2 to)
     {
         var ui = SurgeryUi.Ui;
-        var card = ui.Panel(parent, name, new Rect(0.3f, 0.03f, 0.4f, 0.12f), new Color(0.05f, 0.08f, 0.12f, 0.8f));
+        var card = ui.Panel(parent, name, new Rect(0.3f, 0.015f, 0.4f, 0.11f), new Color(0.05f, 0.08f, 0.12f, 0.8f));
         card.RaycastTarget = false;
         var text = ui.Text(card.SceneObject, "Text", new Rect(0.03f, 0.05f, 0.64f, 0.9f), LocalizedText.Get(textKey), ui.Style.SmallSize);
         text.RaycastTarget = false;

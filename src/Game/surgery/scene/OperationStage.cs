@@ -216,7 +216,7 @@ public sealed class OperationStage : Behaviour
         _activeWound.onPressing(finger);
         if (_mainCamera is null) return;
         var (origin, direction) = _mainCamera.ScreenPointToRay(finger);
-        if (MeshCollider.RaycastAll(new Ray(origin, direction)) is { } hit) _activeWound.checkHit(finger, hit.Collider, hit);
+        if (SurgeryRays.Nearest(new Ray(origin, direction)) is { } hit) _activeWound.checkHit(finger, hit.Collider, hit);
     }
 
     public void onRelease()
