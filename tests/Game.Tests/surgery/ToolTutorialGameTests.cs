@@ -2,7 +2,7 @@ using Game.Tests.Startup;
 
 namespace Game.Tests.Surgery;
 
-/// <summary>The wound helper's tool tutorials on the started game: shown for gestures not learned yet, learned once a kind is played.</summary>
+/// <summary>First-time help on the started game: tool tutorials for gestures not learned yet, and the tool glows of a stage's first showings.</summary>
 public sealed class ToolTutorialGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -67,5 +67,25 @@ public sealed class ToolTutorialGameTests : IDisposable
         SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.APPLICATOR));
         game.Host.Step((int)(WoundHelpersLogic.ShowAgainTime * 60) + 10);
         Assert.Empty(Shown);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_tool_action_stage_makes_its_tools_glow_at_a_difficulty_without_hints_for_its_first_two_showings(int shownBefore, bool glows)
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.NewWoundsShowCounter["Stage_OB_Brain_Cut"] = shownBefore;
+        var model = SurgeryMenuLogic.OperationModel(OperationTypes.Brain);
+        model.difficulty = 4;
+        Assert.False(DataManager.Instance!.DifficultyDataMap[4].Hashints);
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, model));
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+
+        Assert.Equal(shownBefore + 1, profile.NewWoundsShowCounter["Stage_OB_Brain_Cut"]);
+        Assert.Equal(glows, SurgeryScript.Scene!.hud!.IsGlowing(OperationToolEntries.SCALPEL));
     }
 }
