@@ -120,7 +120,6 @@ public sealed class OperationTrayPickNew : OperationPickObjectsNewBase
 
     public override void updateDragHelperPositions()
     {
-        if (_operationstage?.getWoundHelper() is { } helper) helper.DragState = FactureState.AddingMetalPlate;
         base.updateDragHelperPositions();
         for (var i = 0; i < extraHelperObjects.Length && i < _pickObjects.Count; i++) extraHelperObjects[i]?.SetActive(!_pickObjects[i].onTarget);
     }

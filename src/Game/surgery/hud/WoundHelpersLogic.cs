@@ -26,7 +26,10 @@ public sealed class WoundHelpersLogic : Behaviour
     public readonly List<RectTransform> polypMarks = new();
     public readonly List<RectTransform> dotMarks = new();
     public readonly List<RectTransform> deformDirection = new();
+    public readonly List<RectTransform> screwEffects = new();
+    public const float ScrewFlashSeconds = 1f;
     public readonly List<WoundTutorialObject> tutorialObjects = new();
+    private float _waitTimer;
     private int _activeDragMarks, _activePolypMarks, _activeDots;
     private HelperType _currentHelperType = HelperType.None;
     private bool _hidden = true;
@@ -90,8 +93,29 @@ public sealed class WoundHelpersLogic : Behaviour
         else ShowTutorial(_currentHelperType, true);
     }
 
+    /// <summary>Short flashes where the screws appear (HUD positions); they go out after a second.</summary>
+    public void setAndShowScrewEffects(IEnumerable<Vector2> positions)
+    {
+        var i = 0;
+        foreach (var position in positions)
+        {
+            if (i >= screwEffects.Count) break;
+            screwEffects[i].AnchoredPosition = position;
+            screwEffects[i++].SceneObject.SetActive(true);
+        }
+        _waitTimer = ScrewFlashSeconds;
+    }
+
+    public bool ScrewFlashesShown => screwEffects.Any(s => s.SceneObject.ActiveSelf);
+
     protected override void Update()
     {
+        if (_waitTimer > 0)
+        {
+            _waitTimer -= FrameTime.DeltaTime;
+            if (_waitTimer <= 0)
+                foreach (var flash in screwEffects) flash.SceneObject.SetActive(false);
+        }
         if (_currentHelperType == HelperType.None || !_hidden) return;
         _showAgainTimer += FrameTime.DeltaTime;
         if (_showAgainTimer < ShowAgainTime) return;

@@ -169,6 +169,7 @@ public static class OperationSceneLayout
             arrow.SizeDelta = new Vector2(60, 16);
             helpers.deformDirection.Add(arrow);
         }
+        for (var i = 0; i < 6; i++) helpers.screwEffects.Add(Mark("ScrewFlash" + i, 34, new Color(1f, 1f, 0.85f, 0.9f)));
         SceneObject Tutorial(string key, Vector2 from, Vector2 to) => ToolTutorialHint.Build(area, "Tutorial" + key, "SurgeryTutorials/" + key, from, to);
         foreach (var (type, key, from, to) in ToolTutorials) helpers.tutorialObjects.Add(new WoundTutorialObject(type, [Tutorial(key, from, to)]));
         helpers.tutorialObjects.Add(new WoundTutorialObject(HelperType.Drag,

@@ -319,6 +319,8 @@ public sealed class BoneFracture : WoundBase
                 {
                     GameServices.Current.Sounds.PlaySfx(AudioEventsType.PlaceMetalPlateOnBone);
                     foreach (var screw in screws) screw.SetActive(true);
+                    if (_operationstage?.getWoundHelper() is { } helper && mainCamera is not null)
+                        helper.setAndShowScrewEffects(screws.Select(s => WoundHelpersLogic.HudAnchor(mainCamera, s.Transform.Position, helper.HudSize)));
                     changeToState(FactureState.WaitScrews);
                     changeWoundReadyRatio(1);
                 }
