@@ -48,6 +48,7 @@ public static class ActionStageBuilder
                 "Stitch" => Stitch(woundObject, renderer, p, skin!, textures!),
                 "Paint" => Paint(woundObject, renderer, p),
                 "Pick" => Pick(woundObject, renderer, p, controller),
+                "PickOldTumor" => PickOldTumor(woundObject, renderer, p, controller),
                 "TrayPick" => TrayPick(woundObject, renderer, p, controller),
                 _ => Suction(woundObject, p, i),
             };
@@ -165,6 +166,18 @@ public static class ActionStageBuilder
         pick.myMeshFilter = renderer;
         pick.pickObjectsColliders = Pieces(woundObject, p, "Clot", 0, TumorBuilder.Dome(p.pickRadius), new Color(0.3f, 0.02f, 0.04f));
         pick.readyObjectSfx = AudioEventsType.ReleaseTumor;
+        return pick;
+    }
+
+    /// <summary>Tumours lifted onto the tray by the older drag, which stretches them until they tear free.</summary>
+    private static OperationPickObjectsOldTumor PickOldTumor(SceneObject woundObject, MeshRenderer renderer, StageParameters p, OperationActionController controller)
+    {
+        UseTray(controller, p);
+        var pick = woundObject.AddComponent<OperationPickObjectsOldTumor>();
+        pick.myMeshFilter = renderer;
+        pick.pickObjectsColliders = Pieces(woundObject, p, "Tumor", 0, TumorBuilder.Dome(p.pickRadius), new Color(0.45f, 0.12f, 0.2f));
+        pick.useDeformation = true;
+        pick.dragRadious = p.pickRadius * 2;
         return pick;
     }
 
