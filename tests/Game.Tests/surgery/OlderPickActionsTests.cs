@@ -3,37 +3,45 @@ using Engine;
 
 namespace Game.Tests.Surgery;
 
-/// <summary>The older tray drop on a small generated stage: a piece is dragged only in frames the pressing ray hits it.</summary>
-public sealed class OldTumorPickTests : IDisposable
+/// <summary>
+/// The older pick actions on small generated stages: the tray drop whose piece is dragged only in frames the pressing
+/// ray hits it, and the single plate from the tray that ends its op-block itself.
+/// </summary>
+public sealed class OlderPickActionsTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly Camera camera;
-    private readonly OperationActionController actions;
-    private readonly OperationPickObjectsOldTumor pick;
+    private OperationActionController actions = null!;
+    private OperationPickObjectsOldTumor pick = null!;
 
-    public OldTumorPickTests()
+    public OlderPickActionsTests()
     {
         host.Runtime.MakeCurrent();
         host.Runtime.Screen.SetSize(1280, 720);
-        var controller = new SceneObject("Controller").AddComponent<SurgeryController>();
-        controller.changedTool(OperationToolEntries.FORCEPS);
-        var stage = StageTemplates.Build("Stage_OldTumor", new StageParameters { wound = StageParameters.Actions, actions = ["PickOldTumor"], pickPieces = 1, pickRadius = 0.05f }, null)
-            .GetComponent<OperationStage>()!;
-        stage.SurgeryController = controller;
-        actions = stage.actionController!;
         camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -3);
         camera.LookAt(Vector3.Zero);
         camera.OrthographicSize = 0.7f;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>A stage of one tool action, started with the forceps in hand.</summary>
+    private T Start<T>(string kind) where T : OperationActionBase
+    {
+        var controller = new SceneObject("Controller").AddComponent<SurgeryController>();
+        controller.changedTool(OperationToolEntries.FORCEPS);
+        var stage = StageTemplates.Build("Stage_" + kind, new StageParameters { wound = StageParameters.Actions, actions = [kind], pickPieces = 1, pickRadius = 0.05f }, null)
+            .GetComponent<OperationStage>()!;
+        stage.SurgeryController = controller;
+        actions = stage.actionController!;
         (actions.mainCamera, actions.startAnimation) = (camera, "");
         actions.registerStage(stage);
         actions.SceneObject.SetActive(true);
         actions.AwakeActions();
         actions.StartParts();
-        pick = (OperationPickObjectsOldTumor)actions.CurrentPart!;
+        return (T)actions.CurrentPart!;
     }
-
-    public void Dispose() => host.Dispose();
 
     private PickObject Piece => pick.Pieces[0];
 
@@ -64,6 +72,7 @@ public sealed class OldTumorPickTests : IDisposable
     [Fact]
     public void A_pull_short_of_the_break_distance_only_stretches_and_a_frame_without_the_hit_lets_it_go_back()
     {
+        pick = Start<OperationPickObjectsOldTumor>("PickOldTumor");
         var rest = Piece.meshFilter.Transform.Position;
         var vertices = Piece.mesh.Vertices;
 
@@ -80,6 +89,7 @@ public sealed class OldTumorPickTests : IDisposable
     [Fact]
     public void Pulled_past_the_break_distance_it_tears_free_follows_the_finger_and_dropped_over_the_tray_lands_and_ends_the_action()
     {
+        pick = Start<OperationPickObjectsOldTumor>("PickOldTumor");
         var rest = Piece.meshFilter.Transform.Position;
         var finger = Pull(0.11f);
         Assert.True(Piece.dragBreakFromBody);
@@ -96,5 +106,34 @@ public sealed class OldTumorPickTests : IDisposable
         Assert.Equal(1, pick.ObjectsInTarget);
         for (var i = 0; i < 400 && !pick.Ended; i++) host.Step();
         Assert.True(pick.Ended);
+    }
+
+    [Fact]
+    public void The_plate_from_the_tray_released_beyond_the_snap_stays_and_within_it_snaps_home_shows_its_screws_and_ends_the_block()
+    {
+        var plate = Start<OperationTrayPick>("TrayPickPlate");
+        for (var i = 0; i < 200 && !plate.Accepting; i++) host.Step();
+        Assert.True(plate.Accepting);
+        var piece = plate.Pieces.Single();
+        Assert.All(plate.screws, s => Assert.False(s.ActiveSelf));
+        var home = Screen(plate.TargetPosition);
+
+        foreach (var (offset, placed) in new[] { (new Vector2(0, 720 * 0.11f), false), (new Vector2(1280 * 0.09f, 0), true) })
+        {
+            var from = Screen(piece.meshFilter.Transform.Position);
+            actions.onPress(from);
+            for (var k = 1; k <= 20; k++)
+            {
+                actions.onPressing(Vector2.Lerp(from, home + offset, k / 20f));
+                host.Step();
+            }
+            actions.onRelease();
+            Assert.Equal(placed, plate.Placed);
+            if (!placed) Assert.True(Vector2.Distance(home + offset, Screen(piece.meshFilter.Transform.Position)) < 2);
+        }
+        Assert.Equal(plate.TargetPosition, piece.meshFilter.Transform.Position);
+        Assert.All(plate.screws, s => Assert.True(s.ActiveSelf));
+        Assert.False(plate.Accepting);
+        Assert.Equal(1, plate.Stage!.SurgeryController!.CurrentBlockIndex);
     }
 }
