@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -155,16 +156,34 @@ public abstract class OperationPickObjectsNewBase : OperationActionBase
         Constants.changeLayersRecursively(piece.meshFilter.Transform, piece.myCameraLayer);
     }
 
+    /// <summary>True when the forceps are in hand; another tool is a mistake at the finger, no tool is nothing.</summary>
+    protected bool HoldsForceps(Vector2 finger)
+    {
+        var tool = _operationstage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX;
+        if (tool == OperationToolEntries.FORCEPS) return true;
+        if (tool != OperationToolEntries.MAX) _operationstage?.operationMistake(finger);
+        return false;
+    }
+
+    /// <summary>The tray slides out and the pieces ride with it; <paramref name="eachFrame"/> runs after each frame's ride.</summary>
+    protected IEnumerator RideOutWithTray(Action? eachFrame = null)
+    {
+        _operationstage?.ResetToolGlows();
+        _trayController?.SetTrigger(TrayController.ExitTrigger);
+        deltaScreenPos();
+        var length = _trayController?.trayShowTime ?? 0;
+        for (var timer = 0f; timer < length; timer += FrameTime.DeltaTime)
+        {
+            yield return null;
+            RideWithTray();
+            eachFrame?.Invoke();
+        }
+    }
+
     public override void onPress(Vector2 finger)
     {
         lastFingerPos = finger;
-        var tool = _operationstage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX;
-        if (tool == OperationToolEntries.MAX) return;
-        if (tool != OperationToolEntries.FORCEPS)
-        {
-            _operationstage?.operationMistake(finger);
-            return;
-        }
+        if (!HoldsForceps(finger)) return;
         _operationstage?.getWoundHelper()?.touchCorrectAction();
         if (_mainCamera is null) return;
         var (origin, direction) = _mainCamera.ScreenPointToRay(finger);

@@ -44,13 +44,7 @@ public sealed class OperationPickObjectsOldTumor : OperationPickObjectsNewBase
     public override void checkHit(Vector2 finger, MeshCollider collider, MeshRaycastHit hit)
     {
         lastFingerPos = finger;
-        var tool = _operationstage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX;
-        if (tool == OperationToolEntries.MAX) return;
-        if (tool != OperationToolEntries.FORCEPS)
-        {
-            _operationstage?.operationMistake(finger);
-            return;
-        }
+        if (!HoldsForceps(finger)) return;
         var index = _pickObjects.FindIndex(p => p.meshCollider == collider && !p.onTarget);
         if (index >= 0 && _mainCamera is not null) dragPress(index, finger, hit);
     }
@@ -172,16 +166,10 @@ public sealed class OperationPickObjectsOldTumor : OperationPickObjectsNewBase
 
     private IEnumerator HideTrayAndFollow()
     {
-        _operationstage?.ResetToolGlows();
-        _trayController?.SetTrigger(TrayController.ExitTrigger);
-        deltaScreenPos();
-        var length = _trayController?.trayShowTime ?? 0;
-        for (var timer = 0f; timer < length; timer += FrameTime.DeltaTime)
+        yield return RideOutWithTray(() =>
         {
-            yield return null;
-            RideWithTray();
             for (var i = 0; i < _pickObjects.Count; i++) _drags[i].desired = _pickObjects[i].dragCurrentPos;
-        }
+        });
         foreach (var piece in _pickObjects)
         {
             piece.meshFilter.SceneObject.SetActive(false);

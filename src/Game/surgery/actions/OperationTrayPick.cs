@@ -68,13 +68,7 @@ public sealed class OperationTrayPick : OperationPickObjectsNewBase
     {
         if (!_isGameplayActive) return;
         lastFingerPos = finger;
-        var tool = _operationstage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX;
-        if (tool == OperationToolEntries.MAX) return;
-        if (tool != OperationToolEntries.FORCEPS)
-        {
-            _operationstage?.operationMistake(finger);
-            return;
-        }
+        if (!HoldsForceps(finger)) return;
         _operationstage?.getWoundHelper()?.touchCorrectAction();
         if (_mainCamera is null || Plate is not { } plate) return;
         var (origin, direction) = _mainCamera.ScreenPointToRay(finger);
