@@ -156,6 +156,13 @@ public abstract class OperationPickObjectsNewBase : OperationActionBase
         Constants.changeLayersRecursively(piece.meshFilter.Transform, piece.myCameraLayer);
     }
 
+    /// <summary>The screen point held inside the camera's pixel rectangle.</summary>
+    protected Vector2 ClampToScreen(Vector2 screen)
+    {
+        var rect = _mainCamera!.PixelRect;
+        return new Vector2(Math.Clamp(screen.X, rect.X, rect.X + rect.Width), Math.Clamp(screen.Y, rect.Y, rect.Y + rect.Height));
+    }
+
     /// <summary>True when the forceps are in hand; another tool is a mistake at the finger, no tool is nothing.</summary>
     protected bool HoldsForceps(Vector2 finger)
     {
@@ -284,8 +291,7 @@ public abstract class OperationPickObjectsNewBase : OperationActionBase
     {
         if (_draggingPiece is not { } piece || _mainCamera is null) return;
         var screen = ScreenOf(piece.dragCurrentPos);
-        var rect = _mainCamera.PixelRect;
-        var clamped = new Vector2(Math.Clamp(screen.X, rect.X, rect.X + rect.Width), Math.Clamp(screen.Y, rect.Y, rect.Y + rect.Height));
+        var clamped = ClampToScreen(screen);
         if (clamped != screen)
         {
             var back = WorldUnder(clamped, piece.currentDragDistance) - WorldUnder(screen, piece.currentDragDistance);

@@ -130,8 +130,7 @@ public sealed class OperationPickObjectsOldTumor : OperationPickObjectsNewBase
         piece.isBeingDrag = false;
         _draggingPiece = null;
         var screen = ScreenOf(drag.desired);
-        var rect = _mainCamera!.PixelRect;
-        var clamped = new Vector2(Math.Clamp(screen.X, rect.X, rect.X + rect.Width), Math.Clamp(screen.Y, rect.Y, rect.Y + rect.Height));
+        var clamped = ClampToScreen(screen);
         if (clamped != screen) drag.desired += WorldUnder(clamped, piece.currentDragDistance) - WorldUnder(screen, piece.currentDragDistance);
     }
 

@@ -98,7 +98,7 @@ public sealed class OperationTrayPick : OperationPickObjectsNewBase
         if (_draggingPiece is not { } plate || _mainCamera is null) return;
         var screen = ScreenOf(plate.lastDragPoint);
         var rect = _mainCamera.PixelRect;
-        var clamped = new Vector2(Math.Clamp(screen.X, rect.X, rect.X + rect.Width), Math.Clamp(screen.Y, rect.Y, rect.Y + rect.Height));
+        var clamped = ClampToScreen(screen);
         if (clamped != screen)
         {
             plate.dragCurrentPos += WorldUnder(clamped, _dragCheckDistance) - WorldUnder(screen, _dragCheckDistance);
