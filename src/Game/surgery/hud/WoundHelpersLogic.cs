@@ -15,6 +15,7 @@ public sealed class WoundHelpersLogic : Behaviour
 {
     public const int CutDots = 14;
     public const float ShowAgainTime = 3f;
+    public const float ScrewFlashSeconds = 1f;
 
     public RectTransform? canvas;
     public readonly List<RectTransform> cutLine = new();
@@ -27,7 +28,6 @@ public sealed class WoundHelpersLogic : Behaviour
     public readonly List<RectTransform> dotMarks = new();
     public readonly List<RectTransform> deformDirection = new();
     public readonly List<RectTransform> screwEffects = new();
-    public const float ScrewFlashSeconds = 1f;
     public readonly List<WoundTutorialObject> tutorialObjects = new();
     private float _waitTimer;
     private int _activeDragMarks, _activePolypMarks, _activeDots;
