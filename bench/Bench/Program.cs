@@ -46,6 +46,11 @@ public static class Program
             ResearchScreensRun.Profile(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
             return;
         }
+        if (args is ["surgery-profile", ..])
+        {
+            SurgeryRun.Profile(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == Window.WindowIdleRun.Command) Window.WindowIdleRun.Run(args);
         else if (args.Length > 0 && args[0] == Window.FilmPlaybackRun.Command) Window.FilmPlaybackRun.Run(args);
         else if (args.Length > 0 && args[0] == Window.WindowHospitalRun.Command) Window.WindowHospitalRun.Run(args);

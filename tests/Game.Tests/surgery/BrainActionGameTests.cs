@@ -150,4 +150,53 @@ public sealed class BrainActionGameTests : IDisposable
         Assert.Empty(cut.Cuts);
         EngineObject.Destroy(wound);
     }
+
+    [Fact]
+    public void A_scalpel_vertex_counts_as_cut_once_its_aim_passes_seven_tenths_aims_only_grow_and_eight_tenths_complete_the_cut()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.MakeCurrent();
+        // Ten vertices at x = -2..2 on two rows (y = ±0.5), every one opening 0.1 towards the back.
+        var start = Mesh.CreateGrid(4, 1, 4, 1);
+        var target = start.Copy();
+        target.SetVertices(target.Vertices.Select(v => v - new Vector3(0, 0, 0.1f)).ToArray());
+        var wound = new SceneObject("Wound");
+        var renderer = wound.AddComponent<MeshRenderer>();
+        renderer.SharedMesh = start.Copy();
+        var cut = wound.AddComponent<OperationBlendCut>();
+        (cut.myMeshFilter, cut.startMeshFilter, cut.targetMeshFilter, cut.brushSize) = (renderer, start, target, 1.5f);
+        cut.cutDefinitions = [new CutDefinition()];
+        cut.internalStart();
+        var state = cut.Cuts.Single();
+        void Press(float x, float y) => cut.pressInMesh(new Vector3(x, y, 0), new MeshRaycastHit(null!, new Vector3(x, y, 0), 1, -Vector3.UnitZ, new Vector2(0.5f, 0.5f), 0, default));
+        float Aim(float x, float y) => state.blendVertex.Single(v => Vector3.Distance(v.startPos, new Vector3(x, y, 0)) < 1e-4f).deltaValue;
+
+        Press(-2, 0);
+        Assert.Equal((0f, 1 - 0.5f / 1.5f), (state.completedVertexNumber, Aim(-2, 0.5f)), new AimComparer());
+        Press(-2, 0.5f);
+        Press(-2, 0.5f);
+        Assert.Equal(1, state.completedVertexNumber);
+        Assert.Equal(1 - 0.5f / 1.5f, Aim(-2, -0.5f), 1e-5f);
+        foreach (var x in new[] { -1f, 0, 1, 2 }) Press(x, 0.5f);
+        Assert.Equal((5f, 0.5f), (state.completedVertexNumber, state.currentCompletition));
+        Press(-2, -0.5f);
+        Press(-1, -0.5f);
+        Assert.False(state.completedState);
+        Press(0, -0.5f);
+
+        Assert.Equal((8f, true), (state.completedVertexNumber, state.completedState));
+        Assert.All(state.blendVertex, v => Assert.Equal(1f, v.deltaValue));
+        for (var i = 0; i < 240 && !state.completeAnimFinished; i++) cut.internalLateUpdate(1 / 60f);
+        Assert.Equal(1, cut.CompletedCuts);
+        Assert.All(renderer.SharedMesh!.Vertices.Zip(target.Vertices), p => Assert.True(Vector3.Distance(p.First, p.Second) < 1e-4f));
+        EngineObject.Destroy(wound);
+    }
+
+    private sealed class AimComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-5f;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
 }
+

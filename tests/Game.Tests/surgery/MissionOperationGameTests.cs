@@ -47,6 +47,8 @@ public sealed class MissionOperationGameTests : IDisposable
 
         game.StepUntil(() => status.missionState == MissionStates.CompletedWaitPrize, 400);
         Assert.Equal(1, Missions.missionsReadyToClaim(Hospital));
+        // Leaving the first surgery's score is the first play's tutorial step "040".
+        Assert.Contains("FirstSurgery", File.ReadAllText(Path.Combine(data, "analytics.jsonl")));
     }
 
     [Fact]

@@ -148,6 +148,24 @@ public sealed class WoundSurgeryGameTests : IDisposable
     }
 
     [Fact]
+    public void The_plate_set_home_flashes_where_its_screws_appear_for_about_a_second()
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, "Bone");
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var bone = (BoneFracture)SurgeryScript.ActiveWound!;
+        var helpers = SurgeryScript.Scene!.hud!.woundHelperLogic!;
+        while (bone.CurrentState != FactureState.AddingMetalPlate) SurgeryScript.Run(game.Host, script.PlayStep());
+        Assert.False(helpers.ScrewFlashesShown);
+
+        SurgeryScript.Run(game.Host, script.PlayStep());
+
+        Assert.True(helpers.ScrewFlashesShown);
+        game.Host.Step(70);
+        Assert.False(helpers.ScrewFlashesShown);
+    }
+
+    [Fact]
     public void A_practice_brain_surgery_cuts_retracts_sucks_treats_and_stitches_through_its_three_blocks_with_no_life_lost()
     {
         using var game = new GameStartupHost(data);

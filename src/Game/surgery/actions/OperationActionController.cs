@@ -160,7 +160,7 @@ public sealed class OperationActionController : Behaviour
         part.onPressing(finger);
         if (_operationstage?.MainCamera is not { } camera) return;
         var (origin, direction) = camera.ScreenPointToRay(finger);
-        if (MeshCollider.RaycastAll(new Ray(origin, direction)) is { } hit && _currentOpActionsConfig is { } still) still.checkHit(finger, hit.Collider, hit);
+        if (SurgeryRays.Nearest(new Ray(origin, direction)) is { } hit && _currentOpActionsConfig is { } still) still.checkHit(finger, hit.Collider, hit);
     }
 
     public void onRelease()

@@ -93,7 +93,7 @@ public sealed class OperationBlendCut : OperationBlendBase
         else if (tool != OperationToolEntries.MAX) _operationstage?.operationMistake(lastFingerPos);
     }
 
-    private void pressInMesh(Vector3 localPoint, MeshRaycastHit hit)
+    internal void pressInMesh(Vector3 localPoint, MeshRaycastHit hit)
     {
         _hitPoint = hit.Point;
         for (var k = 0; k < _internalCutDefinition.Count; k++)

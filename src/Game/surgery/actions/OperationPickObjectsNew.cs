@@ -45,15 +45,7 @@ public sealed class OperationPickObjectsNew : OperationPickObjectsNewBase
 
     private IEnumerator HideTrayAndFollow()
     {
-        _operationstage?.ResetToolGlows();
-        _trayController?.SetTrigger(TrayController.ExitTrigger);
-        deltaScreenPos();
-        var length = _trayController?.trayShowTime ?? 0;
-        for (var timer = 0f; timer < length; timer += FrameTime.DeltaTime)
-        {
-            yield return null;
-            RideWithTray();
-        }
+        yield return RideOutWithTray();
         Ended = true;
         _opActionController?.endOpAction();
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -155,20 +156,45 @@ public abstract class OperationPickObjectsNewBase : OperationActionBase
         Constants.changeLayersRecursively(piece.meshFilter.Transform, piece.myCameraLayer);
     }
 
+    /// <summary>The screen point held inside the camera's pixel rectangle.</summary>
+    protected Vector2 ClampToScreen(Vector2 screen)
+    {
+        var rect = _mainCamera!.PixelRect;
+        return new Vector2(Math.Clamp(screen.X, rect.X, rect.X + rect.Width), Math.Clamp(screen.Y, rect.Y, rect.Y + rect.Height));
+    }
+
+    /// <summary>True when the forceps are in hand; another tool is a mistake at the finger, no tool is nothing.</summary>
+    protected bool HoldsForceps(Vector2 finger)
+    {
+        var tool = _operationstage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX;
+        if (tool == OperationToolEntries.FORCEPS) return true;
+        if (tool != OperationToolEntries.MAX) _operationstage?.operationMistake(finger);
+        return false;
+    }
+
+    /// <summary>The tray slides out and the pieces ride with it; <paramref name="eachFrame"/> runs after each frame's ride.</summary>
+    protected IEnumerator RideOutWithTray(Action? eachFrame = null)
+    {
+        _operationstage?.ResetToolGlows();
+        _trayController?.SetTrigger(TrayController.ExitTrigger);
+        deltaScreenPos();
+        var length = _trayController?.trayShowTime ?? 0;
+        for (var timer = 0f; timer < length; timer += FrameTime.DeltaTime)
+        {
+            yield return null;
+            RideWithTray();
+            eachFrame?.Invoke();
+        }
+    }
+
     public override void onPress(Vector2 finger)
     {
         lastFingerPos = finger;
-        var tool = _operationstage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX;
-        if (tool == OperationToolEntries.MAX) return;
-        if (tool != OperationToolEntries.FORCEPS)
-        {
-            _operationstage?.operationMistake(finger);
-            return;
-        }
+        if (!HoldsForceps(finger)) return;
         _operationstage?.getWoundHelper()?.touchCorrectAction();
         if (_mainCamera is null) return;
         var (origin, direction) = _mainCamera.ScreenPointToRay(finger);
-        if (MeshCollider.RaycastAll(new Ray(origin, direction), RayLength, ~(1 << TrayLayer)) is { } hit) checkPiecePress(finger, hit.Collider, hit);
+        if (SurgeryRays.Nearest(new Ray(origin, direction), RayLength, ~(1 << TrayLayer)) is { } hit) checkPiecePress(finger, hit.Collider, hit);
     }
 
     private void checkPiecePress(Vector2 finger, MeshCollider collider, MeshRaycastHit hit)
@@ -265,8 +291,7 @@ public abstract class OperationPickObjectsNewBase : OperationActionBase
     {
         if (_draggingPiece is not { } piece || _mainCamera is null) return;
         var screen = ScreenOf(piece.dragCurrentPos);
-        var rect = _mainCamera.PixelRect;
-        var clamped = new Vector2(Math.Clamp(screen.X, rect.X, rect.X + rect.Width), Math.Clamp(screen.Y, rect.Y, rect.Y + rect.Height));
+        var clamped = ClampToScreen(screen);
         if (clamped != screen)
         {
             var back = WorldUnder(clamped, piece.currentDragDistance) - WorldUnder(screen, piece.currentDragDistance);

@@ -70,6 +70,7 @@ public sealed class OperationHudLogic : Behaviour
         _toolsGroupObj?.SetActive(false);
         _pauseButton?.SetActive(false);
         _qteAlert?.SetActive(false);
+        if (woundHelperLogic is not null) woundHelperLogic.operationType = scene.GetOperationType();
         MissionCapForFeedback = data is not null && data.GeneralDataMap.TryGetValue(GeneralDataEntriesId.MissionCapForSurgeryFeedback, out var cap) ? cap.Intvalue : 0;
         _toolGlowEnabled = scene.DifficultyData?.Hashints ?? true;
         var aspect = Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 16 / 9f;

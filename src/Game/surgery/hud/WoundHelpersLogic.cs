@@ -1,15 +1,21 @@
 using System.Numerics;
 using Engine;
 
+/// <summary>A gesture's tool tutorial: the hint objects of a helper type (for the drag, entry 0 takes fragments out and entry 1 puts pieces home).</summary>
+public sealed record WoundTutorialObject(HelperType helperType, SceneObject[] helperTransforms);
+
 /// <summary>
 /// Guide marks over the wound for the step in progress, drawn on the HUD: the line to cut as a row of dots with its
 /// two ends, the strip to disinfect as two rows beside it, and where to stitch. The marks hide at a correct touch and
-/// come back three seconds after the last one; a wrong tool brings them back at once.
+/// come back three seconds after the last one; a wrong tool brings them back at once. Beside the marks a tool
+/// tutorial shows a gesture the player has not learned yet: when the right tool is picked and when the marks come
+/// back by themselves.
 /// </summary>
 public sealed class WoundHelpersLogic : Behaviour
 {
     public const int CutDots = 14;
     public const float ShowAgainTime = 3f;
+    public const float ScrewFlashSeconds = 1f;
 
     public RectTransform? canvas;
     public readonly List<RectTransform> cutLine = new();
@@ -21,13 +27,25 @@ public sealed class WoundHelpersLogic : Behaviour
     public readonly List<RectTransform> polypMarks = new();
     public readonly List<RectTransform> dotMarks = new();
     public readonly List<RectTransform> deformDirection = new();
+    public readonly List<RectTransform> screwEffects = new();
+    public readonly List<WoundTutorialObject> tutorialObjects = new();
+    private float _waitTimer;
     private int _activeDragMarks, _activePolypMarks, _activeDots;
     private HelperType _currentHelperType = HelperType.None;
     private bool _hidden = true;
     private float _showAgainTimer;
     private int _activeStitches;
 
+    /// <summary>The bone fracture's step, which picks the drag tutorial.</summary>
+    public FactureState DragState { get; set; } = FactureState.None;
+
+    /// <summary>The operation played; a kind already played once has its gestures learned.</summary>
+    public OperationTypes operationType = OperationTypes.Max;
+
     public HelperType Current => _currentHelperType;
+
+    /// <summary>The tutorial entries on screen.</summary>
+    public IEnumerable<SceneObject> ShownTutorials => tutorialObjects.SelectMany(t => t.helperTransforms).Where(o => o.ActiveSelf);
 
     public bool Hidden => _hidden;
 
@@ -46,7 +64,7 @@ public sealed class WoundHelpersLogic : Behaviour
     {
         if (_currentHelperType != HelperType.None) Show(_currentHelperType, false);
         _currentHelperType = type is >= HelperType.Cut and <= HelperType.Dot ? type : HelperType.None;
-        if (_currentHelperType != HelperType.None) Show(_currentHelperType, true);
+        if (_currentHelperType != HelperType.None) Show(_currentHelperType, true, dontShowTutorial: true);
     }
 
     public void deactiveHelper()
@@ -61,14 +79,43 @@ public sealed class WoundHelpersLogic : Behaviour
         _showAgainTimer = 0;
     }
 
-    /// <summary>Picking a tool: a wrong one brings the marks back at once.</summary>
+    /// <summary>Picking a tool: a wrong one brings the marks back at once, without the tutorial.</summary>
     public void hideHelper(bool wrongTool)
     {
-        if (wrongTool && _currentHelperType != HelperType.None) Show(_currentHelperType, true);
+        if (wrongTool && _currentHelperType != HelperType.None) Show(_currentHelperType, true, dontShowTutorial: true);
     }
+
+    /// <summary>The current helper's tutorial, when its gesture is not learned yet (the right tool was picked).</summary>
+    public void showTutorial()
+    {
+        if (_currentHelperType == HelperType.None) return;
+        if (_currentHelperType == HelperType.Drag) ShowDragTutorial(true);
+        else ShowTutorial(_currentHelperType, true);
+    }
+
+    /// <summary>Short flashes where the screws appear (HUD positions); they go out after a second.</summary>
+    public void setAndShowScrewEffects(IEnumerable<Vector2> positions)
+    {
+        var i = 0;
+        foreach (var position in positions)
+        {
+            if (i >= screwEffects.Count) break;
+            screwEffects[i].AnchoredPosition = position;
+            screwEffects[i++].SceneObject.SetActive(true);
+        }
+        _waitTimer = ScrewFlashSeconds;
+    }
+
+    public bool ScrewFlashesShown => screwEffects.Any(s => s.SceneObject.ActiveSelf);
 
     protected override void Update()
     {
+        if (_waitTimer > 0)
+        {
+            _waitTimer -= FrameTime.DeltaTime;
+            if (_waitTimer <= 0)
+                foreach (var flash in screwEffects) flash.SceneObject.SetActive(false);
+        }
         if (_currentHelperType == HelperType.None || !_hidden) return;
         _showAgainTimer += FrameTime.DeltaTime;
         if (_showAgainTimer < ShowAgainTime) return;
@@ -76,7 +123,7 @@ public sealed class WoundHelpersLogic : Behaviour
         _showAgainTimer = 0;
     }
 
-    private void Show(HelperType type, bool show)
+    private void Show(HelperType type, bool show, bool dontShowTutorial = false)
     {
         switch (type)
         {
@@ -104,7 +151,43 @@ public sealed class WoundHelpersLogic : Behaviour
                 for (var i = 0; i < polypMarks.Count; i++) polypMarks[i].SceneObject.SetActive(show && i < _activePolypMarks);
                 break;
         }
+        var tutorial = show && !dontShowTutorial;
+        if (type == HelperType.Drag) ShowDragTutorial(tutorial);
+        else ShowTutorial(type, tutorial);
         _hidden = !show;
+    }
+
+    /// <summary>
+    /// A type's tutorial; a learned gesture shows none. The cut to tumour gestures count as used in the running
+    /// mission whenever this is reached, hidden too; the surgery stores them when its last op-block ends.
+    /// </summary>
+    private void ShowTutorial(HelperType type, bool show)
+    {
+        if (show && ProfileManager.Instance?.LocalProfileData.IsToolAlreadyUsed((int)type, operationType) == true) return;
+        if (tutorialObjects.FirstOrDefault(t => t.helperType == type) is not { helperTransforms: [var entry, ..] }) return;
+        if (type is < HelperType.Cut or > HelperType.Tumor) return;
+        entry.SetActive(show);
+        MissionManager.Instance?.RegisterToolUsage((int)type);
+    }
+
+    /// <summary>
+    /// The bone fracture's drag tutorial: taking fragments out, or putting pieces home; none while the wound waits
+    /// for its tray or screws or once the step's drag is learned. Hiding hides both entries whatever the step, so a
+    /// tutorial never stays up after its step has moved on.
+    /// </summary>
+    private void ShowDragTutorial(bool show)
+    {
+        if (tutorialObjects.FirstOrDefault(t => t.helperType == HelperType.Drag) is not { } drag) return;
+        if (!show)
+        {
+            foreach (var entry in drag.helperTransforms) entry.SetActive(false);
+            return;
+        }
+        if (DragState is FactureState.WaitTray or FactureState.WaitScrews or FactureState.None) return;
+        if (ProfileManager.Instance?.LocalProfileData.IsDragToolAlreadyUsed((int)DragState, operationType) == true) return;
+        MissionManager.Instance?.RegisterDragToolUsage((int)DragState);
+        var index = DragState == FactureState.RemoveBones ? 0 : 1;
+        if (index < drag.helperTransforms.Length) drag.helperTransforms[index].SetActive(true);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using PellorinSDK;
 
 /// <summary>
 /// The surgery scene: a briefing shows up to three operations; the player plays them one at a time, each through its
@@ -90,6 +91,7 @@ public sealed class BriefSceneController : SceneController
             yield break;
         }
         DifficultyData = difficulty;
+        if (TimeManager.Instance is { } clock) clock.onConnectionErrorMessageShown += OnConnectionErrorMessageShown;
         hud?.Init(this);
         unlockRewardScreen?.Init(this, m.unlockedRewardsImgPath, m.unlockedRewardsImgBundles, m.unlockedRewardsDescLocKey, m.unlockedContentType);
         qteHud?.Init(this);
@@ -140,6 +142,35 @@ public sealed class BriefSceneController : SceneController
         Music.PlayBriefing();
         // The scene never waits for its music: the clips play from when they have loaded.
         StartRoutine(Music.Load());
+        Pellorin.Instance.IAPValidationCallbacks.OnIAPRequestPurchase += OnTavixIAPRequestPurchase;
+    }
+
+    public override IEnumerator OnPostLoading()
+    {
+        TutorialManager.OnScreenLoaded(TutorialId.Surgery);
+        yield return base.OnPostLoading();
+    }
+
+    /// <summary>
+    /// A purchase the SDK asks for while the surgery shows goes as the hospital's top bar sends it: one purchase at a
+    /// time, granted by the purchase manager, its reward shown once granted.
+    /// </summary>
+    private void OnTavixIAPRequestPurchase(string? skuId, string? campaignName) => GameSplashes.SplashPackagePurchase.OnTavixIAPRequestPurchase(skuId, campaignName);
+
+    /// <summary>The clock lost the server: a running operation stops its tool sound and pauses.</summary>
+    private void OnConnectionErrorMessageShown()
+    {
+        if (hud is null or { IsPaused: true } || operationController?.CurrentOperationStage is not { } stage) return;
+        if (endOperationScreen is { IsShowing: true } || failOperationScreen is { IsShowing: true } || _scored) return;
+        stage.StopSfxForActiveTool();
+        pauseOperation();
+    }
+
+    protected override void OnDestroy()
+    {
+        Pellorin.Instance.IAPValidationCallbacks.OnIAPRequestPurchase -= OnTavixIAPRequestPurchase;
+        if (TimeManager.Instance is { } clock) clock.onConnectionErrorMessageShown -= OnConnectionErrorMessageShown;
+        base.OnDestroy();
     }
 
     /// <summary>The required operations, or for a practice surgery one grinding row of the next tier; false when none can be played.</summary>
@@ -434,7 +465,9 @@ public sealed class BriefSceneController : SceneController
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
         // The briefing draws over screens added on top of it, so it steps aside while the store shows.
         briefingScreen?.SetActive(false);
-        StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.StoreScene)));
+        var store = new StoreSceneModel(AvailableStores.SURGERY_STORE);
+        store.SetFocusID("START_TAB_" + AvailableStores.SURGERY_STORE);
+        StartRoutine(scenes.AddSceneAsync(store));
         AnalyticsManager.UIElementClicked("BRIE_002");
     }
 
@@ -484,6 +517,7 @@ public sealed class BriefSceneController : SceneController
     public override void OnBackTransition()
     {
         if (_isInSelectedOperationTransition || SceneTransitionManager.Instance is { IsLoading: true }) return;
+        if (WebRequestManager.Instance is { ServerIsOffline: true }) return;
         var popUps = PopUpManager.Instance;
         if (popUps is { IsAnyActivePopUp: true })
         {
@@ -525,6 +559,7 @@ public sealed class BriefSceneController : SceneController
     public override IEnumerator OnDispose()
     {
         InputManager.Instance?.SetDragThresholdForHospital();
+        if (TimeManager.Instance is { } clock) clock.onConnectionErrorMessageShown -= OnConnectionErrorMessageShown;
         yield break;
     }
 }

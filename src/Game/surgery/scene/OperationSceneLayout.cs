@@ -129,6 +129,16 @@ public static class OperationSceneLayout
         return hud;
     }
 
+    /// <summary>The gestures with a tool tutorial, each with its text and the finger's track on the card.</summary>
+    private static readonly (HelperType Type, string Key, Vector2 From, Vector2 To)[] ToolTutorials =
+    [
+        (HelperType.Cut, "Cut", new(0.1f, 0.5f), new(0.9f, 0.5f)),
+        (HelperType.Antiseptic, "Antiseptic", new(0.1f, 0.8f), new(0.9f, 0.2f)),
+        (HelperType.Stitch, "Stitch", new(0.5f, 0.9f), new(0.5f, 0.1f)),
+        (HelperType.Polyp, "Polyp", new(0.25f, 0.3f), new(0.75f, 0.7f)),
+        (HelperType.Tumor, "Tumor", new(0.2f, 0.2f), new(0.8f, 0.8f)),
+    ];
+
     private static WoundHelpersLogic BuildHelpers(SceneObject canvas)
     {
         var area = Ui.Area(canvas, "Helpers", UiKit.Whole);
@@ -159,6 +169,11 @@ public static class OperationSceneLayout
             arrow.SizeDelta = new Vector2(60, 16);
             helpers.deformDirection.Add(arrow);
         }
+        for (var i = 0; i < 6; i++) helpers.screwEffects.Add(Mark("ScrewFlash" + i, 34, new Color(1f, 1f, 0.85f, 0.9f)));
+        SceneObject Tutorial(string key, Vector2 from, Vector2 to) => ToolTutorialHint.Build(area, "Tutorial" + key, "SurgeryTutorials/" + key, from, to);
+        foreach (var (type, key, from, to) in ToolTutorials) helpers.tutorialObjects.Add(new WoundTutorialObject(type, [Tutorial(key, from, to)]));
+        helpers.tutorialObjects.Add(new WoundTutorialObject(HelperType.Drag,
+            [Tutorial("Drag_Remove", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.9f)), Tutorial("Drag_Place", new Vector2(0.7f, 0.9f), new Vector2(0.3f, 0.3f))]));
         return helpers;
     }
 
@@ -297,15 +312,29 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("Pause", 16, root);
         Ui.Panel(canvas, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
-        var window = Ui.Panel(canvas, "Window", new Rect(0.35f, 0.3f, 0.3f, 0.4f)).SceneObject;
-        Ui.Text(window, "Title", new Rect(0, 0.7f, 1, 0.25f), "Paused", Ui.Style.TitleSize);
-        Ui.Button(window, "Resume", new Rect(0.15f, 0.4f, 0.7f, 0.2f), "Resume", () =>
+        var window = Ui.Panel(canvas, "Window", new Rect(0.35f, 0.25f, 0.3f, 0.5f)).SceneObject;
+        Ui.Text(window, "Title", new Rect(0, 0.78f, 1, 0.2f), "Paused", Ui.Style.TitleSize);
+        // The switches start from the profile's; the audio manager flips them and the profile keeps them.
+        var audio = AudioManager.Instance?.Switches;
+        Ui.Toggle(window, "Music", new Rect(0.15f, 0.64f, 0.7f, 0.11f), "Music", _ =>
+        {
+            AudioManager.Instance?.ToggleMusic();
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+            AnalyticsManager.UIElementClicked("PAUS_004");
+        }, audio?.isMusicEnabled ?? true);
+        Ui.Toggle(window, "Sound", new Rect(0.15f, 0.51f, 0.7f, 0.11f), "Sound", _ =>
+        {
+            AudioManager.Instance?.ToggleSfx();
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
+            AnalyticsManager.UIElementClicked("PAUS_003");
+        }, audio?.isSfxEnabled ?? true);
+        Ui.Button(window, "Resume", new Rect(0.15f, 0.28f, 0.7f, 0.16f), "Resume", () =>
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             scene.resumeOperation();
             AnalyticsManager.UIElementClicked("PAUS_001");
         });
-        Ui.Button(window, "Exit", new Rect(0.15f, 0.1f, 0.7f, 0.2f), "Leave surgery", () =>
+        Ui.Button(window, "Exit", new Rect(0.15f, 0.06f, 0.7f, 0.16f), "Leave surgery", () =>
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             scene.OnTryToExitOperation();

@@ -29,6 +29,7 @@ public sealed class OperationStage : Behaviour
     public readonly List<CameraMovementDefinitions> cameraMovements = new();
 
     private OperationsOpblocksDataEntry? _stageData;
+    private bool _forceToolHighlight;
     private SurgeryController? _surgerycontroller;
     private WoundBase? _activeWound;
     private Camera? _mainCamera;
@@ -83,6 +84,7 @@ public sealed class OperationStage : Behaviour
         _stitchLine = stitchLine;
         _useFadeAlpha = true;
         _fadeDirEnterStage = true;
+        _forceToolHighlight = false;
         if (woundObject is not null)
         {
             _activeWound = woundObject;
@@ -95,6 +97,7 @@ public sealed class OperationStage : Behaviour
             _actions.registerStage(this);
             _actions.SceneObject.SetActive(true);
             _actions.AwakeActions();
+            _forceToolHighlight = CountShowing();
         }
         getHudLogic()?.setBlackOutAlpha(1);
         foreach (var move in cameraMovements)
@@ -106,6 +109,22 @@ public sealed class OperationStage : Behaviour
         Subscribe();
         startCameraMovement(_startCameraMovement);
     }
+
+    /// <summary>
+    /// Counts one more showing of this tool-action stage in the profile; its first few showings make the needed tools
+    /// glow even at difficulties that give no hints.
+    /// </summary>
+    private bool CountShowing()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) return false;
+        var name = _stageData?.Assetname ?? SceneObject.Name;
+        var shown = profile.NewWoundsShowCounter.GetValueOrDefault(name) + 1;
+        profile.NewWoundsShowCounter[name] = shown;
+        return DataManager.Instance?.GeneralDataMap.TryGetValue(GeneralDataEntriesId.NewOpsTimesToForceHighlights, out var times) == true && times.Intvalue >= shown;
+    }
+
+    /// <summary>True while the needed tools glow whatever the difficulty's hints.</summary>
+    public bool ForcesToolHighlight => _forceToolHighlight;
 
     private void startOperationStage()
     {
@@ -216,7 +235,7 @@ public sealed class OperationStage : Behaviour
         _activeWound.onPressing(finger);
         if (_mainCamera is null) return;
         var (origin, direction) = _mainCamera.ScreenPointToRay(finger);
-        if (MeshCollider.RaycastAll(new Ray(origin, direction)) is { } hit) _activeWound.checkHit(finger, hit.Collider, hit);
+        if (SurgeryRays.Nearest(new Ray(origin, direction)) is { } hit) _activeWound.checkHit(finger, hit.Collider, hit);
     }
 
     public void onRelease()
@@ -278,7 +297,7 @@ public sealed class OperationStage : Behaviour
     public void ShowSelectToolGlow(OperationToolEntries tool)
     {
         _currentNeededTool.Add(tool);
-        if (getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, false, true);
+        if (getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
     }
 
     public void ResetToolGlows()
@@ -303,6 +322,7 @@ public sealed class OperationStage : Behaviour
     {
         if (_rightToolMessagesShown.Add(tool)) showSpecialMessage(_activeWound?.getCorrectToolMessage(tool) ?? _actions?.getCorrectToolMessage(tool) ?? SpecialMessages.None);
         else getHudLogic()?.hideMessage();
+        _activeWound?.showToolTutorial();
     }
 
     public void InflictLifeDamange() => getHudLogic()?.InflictLifeDamage(true);

@@ -60,6 +60,16 @@ public sealed class ScoreScreenLogic : Behaviour
     private float _elapsed;
     private bool _inAnimation;
     private bool _left;
+    private DateTime? _shownAt;
+
+    /// <summary>The first play's surgeries, each a tutorial step reported when the player leaves its score.</summary>
+    public static readonly IReadOnlyDictionary<string, (string Step, string Name, string Previous, string PreviousName)> TutorialSteps =
+        new Dictionary<string, (string, string, string, string)>
+        {
+            ["MI000"] = ("040", "FirstSurgery", "031", "NameSelectStart"),
+            ["MI001"] = ("090", "SecondSurgery", "080", "BuildWard"),
+            ["MI002"] = ("140", "ThirdSurgery", "130", "AssignStaff"),
+        };
 
     public bool IsShowing => SceneObject.ActiveSelf;
 
@@ -91,6 +101,7 @@ public sealed class ScoreScreenLogic : Behaviour
         SceneObject.SetActive(true);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.SurgeryCompleted);
         if (record.failed && !abandoned) SocialManager.OnAchievement(SocialManager.c_achWoodenID);
+        _shownAt = AnalyticsManager.canCheckForTutorialStepTavix() && record.missionId is { } id && TutorialSteps.ContainsKey(id) ? TimeManager.CurrentTime : null;
     }
 
     protected override void Update()
@@ -119,6 +130,8 @@ public sealed class ScoreScreenLogic : Behaviour
         }
         if (_left) return;
         _left = true;
+        if (_shownAt is { } shown && _record?.missionId is { } id && TutorialSteps.TryGetValue(id, out var step) && AnalyticsManager.canCheckForTutorialStepTavix())
+            AnalyticsManager.GeneralTutorialStepTavix(step.Step, step.Name, step.Previous, step.PreviousName, TimeManager.CurrentTime - shown);
         AnalyticsManager.UIElementClicked("SCOR_001");
         // Content the mission unlocked is shown before the way back.
         if (_scene?.unlockRewardScreen is { HasRewards: true } unlocks)

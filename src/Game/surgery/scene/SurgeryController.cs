@@ -121,6 +121,9 @@ public sealed class SurgeryController : Behaviour
             return;
         }
         _sceneController?.ShowEndOperationScreen();
+        // The gestures whose tutorials this operation reached count as learned from now on.
+        MissionManager.Instance?.SetCurrentMissionsDragToolsUsage();
+        MissionManager.Instance?.SetCurrentMissionsToolsUsage();
     }
 
     public void changedTool(OperationToolEntries tool)

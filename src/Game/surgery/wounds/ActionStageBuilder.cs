@@ -48,7 +48,9 @@ public static class ActionStageBuilder
                 "Stitch" => Stitch(woundObject, renderer, p, skin!, textures!),
                 "Paint" => Paint(woundObject, renderer, p),
                 "Pick" => Pick(woundObject, renderer, p, controller),
+                "PickOldTumor" => PickOldTumor(woundObject, renderer, p, controller),
                 "TrayPick" => TrayPick(woundObject, renderer, p, controller),
+                "TrayPickPlate" => TrayPickPlate(woundObject, renderer, p, controller),
                 _ => Suction(woundObject, p, i),
             };
             controller.operationActionsConfig.Add(new OpActionsConfig
@@ -168,6 +170,18 @@ public static class ActionStageBuilder
         return pick;
     }
 
+    /// <summary>Tumours lifted onto the tray by the older drag, which stretches them until they tear free.</summary>
+    private static OperationPickObjectsOldTumor PickOldTumor(SceneObject woundObject, MeshRenderer renderer, StageParameters p, OperationActionController controller)
+    {
+        UseTray(controller, p);
+        var pick = woundObject.AddComponent<OperationPickObjectsOldTumor>();
+        pick.myMeshFilter = renderer;
+        pick.pickObjectsColliders = Pieces(woundObject, p, "Tumor", 0, TumorBuilder.Dome(p.pickRadius), new Color(0.45f, 0.12f, 0.2f));
+        pick.useDeformation = true;
+        pick.dragRadious = p.pickRadius * 2;
+        return pick;
+    }
+
     /// <summary>Plates that arrive on the tray and go above the seam.</summary>
     private static OperationTrayPickNew TrayPick(SceneObject woundObject, MeshRenderer renderer, StageParameters p, OperationActionController controller)
     {
@@ -175,10 +189,35 @@ public static class ActionStageBuilder
         var pick = woundObject.AddComponent<OperationTrayPickNew>();
         pick.myMeshFilter = renderer;
         pick.hideObjects = true;
+        pick.pickObjectsColliders = Pieces(woundObject, p, "Plate", p.height / 4, PlateMesh(p), new Color(0.75f, 0.78f, 0.82f));
+        pick.readyObjectSfx = AudioEventsType.PlaceMetalPlateOnBone;
+        return pick;
+    }
+
+    private static Mesh PlateMesh(StageParameters p)
+    {
         var plate = new Mesh("Plate") { Vertices = [new(-p.pickRadius, -p.pickRadius / 2, 0), new(p.pickRadius, -p.pickRadius / 2, 0), new(-p.pickRadius, p.pickRadius / 2, 0), new(p.pickRadius, p.pickRadius / 2, 0)] };
         plate.SetTriangles([0, 2, 1, 1, 2, 3], 0);
-        pick.pickObjectsColliders = Pieces(woundObject, p, "Plate", p.height / 4, plate, new Color(0.75f, 0.78f, 0.82f));
-        pick.readyObjectSfx = AudioEventsType.PlaceMetalPlateOnBone;
+        return plate;
+    }
+
+    /// <summary>The older single plate from the tray, laid above the seam, with its two screws.</summary>
+    private static OperationTrayPick TrayPickPlate(SceneObject woundObject, MeshRenderer renderer, StageParameters p, OperationActionController controller)
+    {
+        UseTray(controller, p);
+        var pick = woundObject.AddComponent<OperationTrayPick>();
+        pick.myMeshFilter = renderer;
+        var plate = new StageParameters { pickPieces = 1, pickRadius = p.pickRadius };
+        pick._metalPlateObj = Pieces(woundObject, plate, "Plate", p.height / 4, PlateMesh(p), new Color(0.75f, 0.78f, 0.82f))[0].SceneObject;
+        var screw = new Material("Screw") { Color = new Color(0.25f, 0.27f, 0.3f) };
+        pick.screws = new[] { -1, 1 }.Select(side =>
+        {
+            var at = new SceneObject("Screw" + (side + 1) / 2, pick._metalPlateObj);
+            at.Transform.LocalPosition = new Vector3(side * p.pickRadius * 0.6f, 0, -0.005f);
+            var r = at.AddComponent<MeshRenderer>();
+            (r.SharedMesh, r.SharedMaterial) = (TumorBuilder.Dome(p.pickRadius / 5), screw);
+            return at;
+        }).ToArray();
         return pick;
     }
 

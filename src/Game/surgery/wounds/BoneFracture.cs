@@ -227,7 +227,7 @@ public sealed class BoneFracture : WoundBase
             touchCorrectAction();
             if (mainCamera is null) return;
             var (origin, direction) = mainCamera.ScreenPointToRay(finger);
-            if (MeshCollider.RaycastAll(new Ray(origin, direction)) is { } hit && hit.Collider.GetComponent<MeshRenderer>() is { } mesh) checkPiecePress(finger, mesh, hit);
+            if (SurgeryRays.Nearest(new Ray(origin, direction)) is { } hit && hit.Collider.GetComponent<MeshRenderer>() is { } mesh) checkPiecePress(finger, mesh, hit);
         }
         else if (tool != OperationToolEntries.MAX) _operationstage?.operationMistake(finger);
     }
@@ -319,6 +319,8 @@ public sealed class BoneFracture : WoundBase
                 {
                     GameServices.Current.Sounds.PlaySfx(AudioEventsType.PlaceMetalPlateOnBone);
                     foreach (var screw in screws) screw.SetActive(true);
+                    if (_operationstage?.getWoundHelper() is { } helper && mainCamera is not null)
+                        helper.setAndShowScrewEffects(screws.Select(s => WoundHelpersLogic.HudAnchor(mainCamera, s.Transform.Position, helper.HudSize)));
                     changeToState(FactureState.WaitScrews);
                     changeWoundReadyRatio(1);
                 }
@@ -367,6 +369,7 @@ public sealed class BoneFracture : WoundBase
     private void updateDragHelperPositions()
     {
         if (_operationstage?.getWoundHelper() is not { } helper || mainCamera is null) return;
+        helper.DragState = _currentState;
         IEnumerable<ScatterPiece> marked = _currentState switch
         {
             FactureState.RemoveBones => _bonePieces.Where(p => !p.pieceOnTray),

@@ -137,7 +137,7 @@ public sealed class GlassRemoval : EnterWound
             touchCorrectAction();
             if (mainCamera is null) return;
             var (origin, direction) = mainCamera.ScreenPointToRay(finger);
-            if (MeshCollider.RaycastAll(new Ray(origin, direction)) is { } hit && hit.Collider.GetComponent<MeshRenderer>() is { } mesh) checkPiecePress(finger, mesh, hit);
+            if (SurgeryRays.Nearest(new Ray(origin, direction)) is { } hit && hit.Collider.GetComponent<MeshRenderer>() is { } mesh) checkPiecePress(finger, mesh, hit);
         }
         else if (tool != OperationToolEntries.MAX) _operationstage?.operationMistake(_lastPieceFinger);
     }

@@ -89,7 +89,7 @@ public sealed class StageParameters
     public float pickRadius = 0.05f;
 
     /// <summary>The tool-action parts a stage can play.</summary>
-    public static readonly IReadOnlyList<string> ActionKinds = ["Suction", "Cut", "Deform", "Stitch", "Paint", "Pick", "TrayPick"];
+    public static readonly IReadOnlyList<string> ActionKinds = ["Suction", "Cut", "Deform", "Stitch", "Paint", "Pick", "PickOldTumor", "TrayPick", "TrayPickPlate"];
 
     /// <summary>Parts that reshape the skin grid along its seam.</summary>
     public bool UsesSkinGrid => actions.Any(a => a is "Cut" or "Deform" or "Stitch");
@@ -174,7 +174,7 @@ public sealed class StageParameters
             faults.Add("the pool needs a positive radius within the skin and a positive suction speed");
         if (actions.Contains("Paint") && (paintRadius <= 0 || paintRadius > height / 2 || paintShare is <= 0 or > 1))
             faults.Add("the painted spot needs a positive radius within the skin and a share within 0 and 1");
-        if ((actions.Contains("Pick") || actions.Contains("TrayPick")) && (pickPieces < 1 || pickPieces > 8 || pickRadius <= 0 || pickRadius * 4 * pickPieces > width))
+        if ((actions.Contains("Pick") || actions.Contains("PickOldTumor") || actions.Contains("TrayPick") || actions.Contains("TrayPickPlate")) && (pickPieces < 1 || pickPieces > 8 || pickRadius <= 0 || pickRadius * 4 * pickPieces > width))
             faults.Add("a pick needs 1 to 8 pieces of a positive radius that fit side by side on the skin");
         if (UsesSkinGrid)
         {

@@ -137,6 +137,9 @@ public abstract class WoundBase : InteractiveMeshBase
     }
 
     /// <summary>Hands the finished wound over; during a quick-time event the stage finishes it when the event ends.</summary>
+    /// <summary>The right tool was picked: the overlay shows the step's tutorial unless its gesture is learned.</summary>
+    public void showToolTutorial() => _operationstage?.getWoundHelper()?.showTutorial();
+
     public void woundReady()
     {
         Finished = true;

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// A tool tutorial card of the wound helper overlay: what the gesture is, and a finger mark that plays the gesture
+/// along its track, back and forth, while the card shows. Nothing on it takes touches.
+/// </summary>
+public sealed class ToolTutorialHint : Behaviour
+{
+    public const float GestureSeconds = 1.2f;
+
+    public RectTransform? finger;
+    public Vector2 from, to;
+    private float _time;
+
+    protected override void OnEnable() => _time = 0;
+
+    protected override void Update()
+    {
+        if (finger is null) return;
+        _time += FrameTime.UnscaledDeltaTime;
+        var t = _time % (2 * GestureSeconds) / GestureSeconds;
+        var along = t <= 1 ? t : 2 - t;
+        var at = Vector2.Lerp(from, to, along * along * (3 - 2 * along));
+        finger.AnchorMin = finger.AnchorMax = at;
+    }
+
+    /// <summary>Builds a hidden card at the bottom middle of the HUD for one gesture.</summary>
+    public static SceneObject Build(SceneObject parent, string name, string textKey, Vector2 from, Vector2 to)
+    {
+        var ui = SurgeryUi.Ui;
+        var card = ui.Panel(parent, name, new Rect(0.3f, 0.015f, 0.4f, 0.11f), new Color(0.05f, 0.08f, 0.12f, 0.8f));
+        card.RaycastTarget = false;
+        var text = ui.Text(card.SceneObject, "Text", new Rect(0.03f, 0.05f, 0.64f, 0.9f), LocalizedText.Get(textKey), ui.Style.SmallSize);
+        text.RaycastTarget = false;
+        var track = ui.Panel(card.SceneObject, "Track", new Rect(0.7f, 0.1f, 0.27f, 0.8f), new Color(1, 1, 1, 0.08f));
+        track.RaycastTarget = false;
+        var dot = ui.Panel(track.SceneObject, "Finger", UiKit.Whole, SurgeryUi.GlowColour);
+        dot.RaycastTarget = false;
+        dot.RectTransform.AnchorMin = dot.RectTransform.AnchorMax = from;
+        dot.RectTransform.SizeDelta = new Vector2(18, 18);
+        var hint = card.SceneObject.AddComponent<ToolTutorialHint>();
+        (hint.finger, hint.from, hint.to) = (dot.RectTransform, from, to);
+        card.SceneObject.SetActive(false);
+        return card.SceneObject;
+    }
+}
