@@ -67,6 +67,47 @@ public sealed class WorldMapSceneController : SceneController
 
     public WorldMapHospitalIcon? GetHospitalIconControllerById(string hospitalId) => Icons.FirstOrDefault(i => i.HospitalId == hospitalId);
 
+    /// <summary>The id of the second hospital the guidance leads to.</summary>
+    public const string _godBox2ndHospitalId = Constants.BEACH_HOSPITAL_ID;
+
+    /// <summary>Whether the map is the current scene or lies over it.</summary>
+    public static bool IsOnScreen => SceneTransitionManager.Instance is { } scenes
+        && (scenes.GetCurrentSceneIndex() == SceneIndexEnum.WorldMap || scenes.AdditiveScenes.Any(s => s is WorldMapSceneController));
+
+    /// <summary>
+    /// Leads to the second hospital once: its god box scrolls the map to it, and closing the box selects it; while
+    /// it is still locked the default hospital's icon glows until that one is picked.
+    /// </summary>
+    public void HandleGodbox()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile || profile.HasGodBoxBeenSeen(GodBoxID.SecondHospitalInMapButton)) return;
+        var locked = HospitalHelper.IsHospitalLocked(_godBox2ndHospitalId);
+        GodBoxManager.Instance?.RequestGodBoxDisplay(locked ? GodBoxID.SecondHospitalLockedInMapButton : GodBoxID.SecondHospitalInMapButton, "",
+            onCloseAction: () => LeadToTheSecondHospital(locked),
+            onOpenAction: () =>
+            {
+                if (GetHospitalIconControllerById(_godBox2ndHospitalId) is { } icon) _mapScrollRect?.SnapTo(icon.SceneObject.Transform.Position, 0f, false);
+            });
+    }
+
+    private void LeadToTheSecondHospital(bool locked)
+    {
+        if (!SceneObject.IsAlive()) return;
+        foreach (var icon in Icons)
+        {
+            if (icon.HospitalId == HospitalHelper.GetDefaultHospitalId() && locked)
+            {
+                icon.ToggleHighlight(true);
+                _highlightedDefault = icon;
+            }
+            if (icon.HospitalId != _godBox2ndHospitalId) continue;
+            if (_selected != icon.HospitalId) OnHospitalClicked(icon.HospitalId);
+            break;
+        }
+    }
+
+    private WorldMapHospitalIcon? _highlightedDefault;
+
     /// <summary>Selects a hospital (its panel shows), or none; selecting the selected one again deselects it.</summary>
     public void OnHospitalClicked(string hospitalId)
     {
@@ -84,6 +125,11 @@ public sealed class WorldMapSceneController : SceneController
     private void Select(string? hospitalId)
     {
         _selected = hospitalId;
+        if (_highlightedDefault is { } glowing && glowing.HospitalId == hospitalId)
+        {
+            glowing.ToggleHighlight(false);
+            _highlightedDefault = null;
+        }
         foreach (var icon in Icons) icon.DisplaySelectionElements(icon.HospitalId == hospitalId);
         if (_panel is null) return;
         _panel.SetActive(hospitalId is not null);
@@ -152,6 +198,12 @@ public sealed class WorldMapHospitalIcon : Behaviour
         if (!locked) _hospitalLogo?.RefreshLogo();
     }
 
+    public SceneObject? _highlight;
+
+    public bool IsHighlighted => _highlight?.ActiveSelf == true;
+
+    public void ToggleHighlight(bool enable) => _highlight?.SetActive(enable);
+
     public void DisplaySelectionElements(bool selecting)
     {
         IsSelected = selecting;
@@ -186,6 +238,9 @@ public static class WorldMapSceneBuilder
             var place = ui.Area(scroll.Content, "Hospital_" + id, new Rect(i * width + 0.02f, 0.05f, width - 0.04f, 0.9f));
             var icon = place.AddComponent<WorldMapHospitalIcon>();
             icon.HospitalId = id;
+            icon._highlight = ui.Panel(place, "Highlight", new Rect(-0.03f, -0.03f, 1.06f, 1.06f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
+            icon._highlight.GetComponent<Image>()!.RaycastTarget = false;
+            icon._highlight.SetActive(false);
             icon._outline = ui.Panel(place, "Outline", new Rect(0, 0, 1, 1), ShellStyle.Look.Button).SceneObject;
             ui.Button(place, "Icon", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", () => map.OnHospitalClicked(id));
             icon._name = ui.Text(place, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.3f), id, 30);

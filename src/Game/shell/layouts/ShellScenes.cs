@@ -44,6 +44,8 @@ public static class ShellScenes
         PopUpSceneIndex.RushConfirmationPopUp => HospitalPopUpLayouts.Rush(kind),
         PopUpSceneIndex.UpgradeConfirmationPopUp => HospitalPopUpLayouts.Upgrade(kind),
         PopUpSceneIndex.RewardVideoPopUp => RewardVideoPopUpLayouts.Reward(kind),
+        PopUpSceneIndex.WorldMapUnlockedPopUp => WorldMapAnnouncementPopUpController.Build<WorldMapUnlockedController>(kind),
+        PopUpSceneIndex.NewSecondHospital => WorldMapAnnouncementPopUpController.Build<NewSecondHospitalController>(kind),
         PopUpSceneIndex.VideoAdRewardedGameBoostPopUp => RewardVideoPopUpLayouts.Boost(kind),
         PopUpSceneIndex.GameVersionErrorPopUp or PopUpSceneIndex.CrossDeviceSyncPopUp => PopUpLayouts.Build<PopUpNotCloseController>(kind),
         _ => PopUpLayouts.Build<PopUpController>(kind),

@@ -175,6 +175,7 @@ public static class GameTestScenes
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
         yield return WorldMapTestScene.TransferPanelEntry(PopUps);
+        yield return WorldMapTestScene.AnnouncementsEntry(PopUps);
         yield return HospitalInfoTestScene.Entry(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);

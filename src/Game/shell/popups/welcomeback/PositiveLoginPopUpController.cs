@@ -122,7 +122,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         }
         _moneyToGet = WelcomeBackSums.CashAfterAd(_moneyToGet, AdsRow(_hospitalId));
         if (moneyText is not null) moneyText.Text = _moneyToGet.ToString();
-        if (claimButtonText is not null) claimButtonText.Text = "COLLECT";
+        if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
     }
 
     private void StopListening()
