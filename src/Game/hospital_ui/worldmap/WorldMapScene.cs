@@ -26,6 +26,8 @@ public sealed class WorldMapSceneController : SceneController
     public Label? _panelTitle;
     public UiButton _goButton;
     public UiButton _transferButton;
+    public UiButton _infoButton;
+    public UiButton _perksButton;
     public Label? _transferBadge;
     public Label? _status;
     public readonly List<WorldMapHospitalIcon> Icons = new();
@@ -138,13 +140,38 @@ public sealed class WorldMapSceneController : SceneController
         if (_panelTitle is not null) _panelTitle.Text = HospitalHelper.GetHospitalName(hospitalId, true) ?? hospitalId;
         _goButton.SceneObject.SetActive(!locked && HospitalPresenter.ActiveHospitalId != hospitalId);
         _transferButton.SceneObject.SetActive(StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0);
-        if (_status is not null) _status.Text = locked ? UnlockText(hospitalId) : "";
+        _infoButton.SceneObject.SetActive(!locked);
+        _perksButton.SceneObject.SetActive(!locked);
+        if (_status is not null) _status.Text = locked ? HospitalFigures.Requirements(hospitalId) : HospitalFigures.Summary(hospitalId, "   ");
     }
 
-    private static string UnlockText(string hospitalId)
+    /// <summary>
+    /// Shows the selected hospital's information popup; the map's selection is cleared while it is open and given
+    /// back when it closes either way.
+    /// </summary>
+    public void OnShowInfo()
     {
-        var entry = HospitalHelper.GetHospitalData(hospitalId);
-        return entry is { Leveltounlock: >= 0 } ? "Locked: opens at level " + entry.Leveltounlock : "Locked";
+        if (_selected is not { } id || HospitalHelper.GetHospitalData(id) is not { } entry) return;
+        // The popup closes itself after its accept or an outside tap; every close gives the selection back.
+        PopUpManager.Instance?.ShowPopUp(new HospitalInfoPopUpModel
+        {
+            hospitalData = entry, buttonAcceptTextKey = Localization.Constants.ConfirmKey,
+            onAcceptAction = () => GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital),
+            onCloseAction = () => GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel),
+            onForceCloseAction = () =>
+            {
+                if (SceneObject.IsAlive()) Select(id);
+            },
+        });
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
+        Select(null);
+    }
+
+    /// <summary>Opens the perks of the selected hospital over the map.</summary>
+    public void OnShowPerks()
+    {
+        if (_selected is not { } id || SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
+        StartRoutine(scenes.AddSceneAsync(new PerkSceneModel { HospitalId = id }));
     }
 
     /// <summary>Makes the selected hospital the active one and goes back to the hospital view; refused while scenes are loading.</summary>
@@ -256,8 +283,10 @@ public static class WorldMapSceneBuilder
         map._panel = panel;
         map._panelTitle = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
         map._status = ui.Text(panel, "Status", new Rect(0.05f, 0.38f, 0.9f, 0.22f), "", 24);
-        map._goButton = ui.Button(panel, "GoTo", new Rect(0.05f, 0.06f, 0.28f, 0.3f), "Go there", map.OnGoToSelected);
-        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.36f, 0.06f, 0.28f, 0.3f), "Staff transfers", map.OnTransfers);
+        map._goButton = ui.Button(panel, "GoTo", new Rect(0.03f, 0.06f, 0.22f, 0.3f), "Go there", map.OnGoToSelected);
+        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), "Staff transfers", map.OnTransfers);
+        map._infoButton = ui.Button(panel, "Info", new Rect(0.51f, 0.06f, 0.22f, 0.3f), "Info", map.OnShowInfo);
+        map._perksButton = ui.Button(panel, "Perks", new Rect(0.75f, 0.06f, 0.22f, 0.3f), "Perks", map.OnShowPerks);
         var badge = ui.Panel(map._transferButton.SceneObject, "Badge", new Rect(0.86f, 0.6f, 0.14f, 0.5f), new Color(0.85f, 0.2f, 0.2f, 1f)).SceneObject;
         badge.GetComponent<Image>()!.RaycastTarget = false;
         map._transferBadge = ui.Text(badge, "Count", UiKit.Whole, "", 22);

@@ -13,11 +13,14 @@ public static class WorldMapTestScene
     private const string Tray = StaffTrayManager.RootName + "/Panel/List/Content";
     private const string Beach = Map + "/Map/Content/Hospital_" + Constants.BEACH_HOSPITAL_ID;
 
+    private const string HospitalInfo = "PopUp_" + nameof(PopUpSceneIndex.HospitalInfo);
+
     private const string Rush = "PopUp_" + nameof(PopUpSceneIndex.RushStaffTransferPopUp);
 
     /// <summary>The popup kinds the transfer entry stands for.</summary>
     public static readonly PopUpSceneIndex[] PopUps =
-        [PopUpSceneIndex.StaffTransferPanelScene, PopUpSceneIndex.RushStaffTransferPopUp, PopUpSceneIndex.WorldMapUnlockedPopUp, PopUpSceneIndex.NewSecondHospital];
+        [PopUpSceneIndex.StaffTransferPanelScene, PopUpSceneIndex.RushStaffTransferPopUp, PopUpSceneIndex.WorldMapUnlockedPopUp, PopUpSceneIndex.NewSecondHospital,
+            PopUpSceneIndex.HospitalInfo];
 
     private const string Unlocked = "PopUp_" + nameof(PopUpSceneIndex.WorldMapUnlockedPopUp);
     private const string SecondHospital = "PopUp_" + nameof(PopUpSceneIndex.NewSecondHospital);
@@ -93,6 +96,13 @@ public static class WorldMapTestScene
             TestStep.Click(HospitalTopBarLogic.WorldMapButtonPath),
             TestStep.Expect(Beach + "/Icon"),
             TestStep.Click(Beach + "/Icon"), TestStep.Expect(Map + "/SelectedHospital/GoTo"),
+            TestStep.Click(Map + "/SelectedHospital/Info"), TestStep.Expect(HospitalInfo + "/Window/Title"),
+            TestStep.Check("the information names the beach hospital", () =>
+                PopUpManager.Instance?.CurrentPopUpController is HospitalInfoPopUpController { _titleText.Text: var title } && title == HospitalHelper.GetHospitalName(Constants.BEACH_HOSPITAL_ID, true)),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(HospitalInfo),
+            TestStep.Expect(Map + "/SelectedHospital/GoTo"),
+            TestStep.Click(Map + "/SelectedHospital/Perks"), TestStep.Expect(nameof(SceneIndexEnum.PerkScene)),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.PerkScene)),
             TestStep.Click(Map + "/SelectedHospital/Transfers"), TestStep.Expect(Panel + "/Window/NoStaffInTransit"),
             TestStep.Click(Panel + "/Window/Buttons/GoToTransfer"), TestStep.ExpectGone(Panel),
             TestStep.Expect(Transfer + "/Slots/Slot 0"),
