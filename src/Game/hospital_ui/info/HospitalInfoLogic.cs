@@ -275,29 +275,64 @@ public sealed class HospitalInfoLogic : Behaviour
 
     public bool IsListeningForMoreApps => _adsListened is not null;
 
-    /// <summary>Opens the rename with the hospital's name and the change price.</summary>
+    /// <summary>
+    /// The rename: straight for the only hospital, else the player first picks which of the owned hospitals.
+    /// </summary>
     public void OnHospitalNameChangeButton()
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
-        if (RenamePanel is null) return;
+        var owned = ProfileManager.Instance?.LocalProfileData.HospitalsOwned.Count(h => !h.HospitalLocked) ?? 0;
+        if (owned > 1 && PopUpManager.Instance is { } popUps)
+        {
+            popUps.ShowPopUp(new ChooseHospitalSettingPopUpModel { HospitalInfo = this });
+            return;
+        }
+        if (HospitalId is { } id) DisplayHospitalNameChange(id);
+    }
+
+    private string? _renameHospitalId;
+
+    /// <summary>The hospital the open rename changes.</summary>
+    public string? RenameHospitalId => _renameHospitalId;
+
+    /// <summary>Opens the rename of <paramref name="targetHospitalId"/> with its name, its logo and the change price.</summary>
+    public void DisplayHospitalNameChange(string targetHospitalId)
+    {
+        if (RenamePanel is null || !SceneObject.IsAlive()) return;
+        _renameHospitalId = targetHospitalId;
         RenamePanel.SetActive(true);
-        if (RenameField is not null) RenameField.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? "";
-        _chosenLogo = HospitalHelper.GetLogoId(HospitalId);
+        if (RenameField is not null) RenameField.Text = HospitalHelper.GetHospitalName(targetHospitalId, true) ?? "";
+        _chosenLogo = HospitalHelper.GetLogoId(targetHospitalId);
         var logos = DataManager.Instance?.HospitalLogoDataMap.Keys.ToList() ?? new();
+        var occupied = FirstOccupiedLogo(targetHospitalId, logos);
         for (var i = 0; i < LogoSlots.Count; i++)
         {
             LogoSlots[i].SceneObject.SetActive(i < logos.Count);
-            if (i < logos.Count) LogoSlots[i].Init(logos[i], logos[i] == _chosenLogo, OnLogoChosen);
+            if (i >= logos.Count) continue;
+            LogoSlots[i].Init(logos[i], logos[i] == _chosenLogo, OnLogoChosen);
+            LogoSlots[i].SetSelectable(logos[i] != occupied);
         }
         if (RenameCost is not null)
             RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + Constants.GetCultureLocalizedAmount(price.Price) + " " + price.Currency : "";
+        UpdateChangeButton();
+    }
+
+    /// <summary>The first logo, in list order, that another owned hospital wears; it cannot be chosen.</summary>
+    private static string? FirstOccupiedLogo(string hospitalId, List<string> logos)
+    {
+        var occupied = ProfileManager.Instance?.LocalProfileData.HospitalsOwned
+            .Where(h => h.HospitalId != hospitalId).Select(h => h.LogoId).ToHashSet() ?? new();
+        var current = HospitalHelper.GetLogoId(hospitalId);
+        return logos.FirstOrDefault(l => occupied.Contains(l) && l != current);
     }
 
     /// <summary>The logo the rename will buy with the name; the chosen tile is highlighted.</summary>
     public void OnLogoChosen(string logoId)
     {
+        if (LogoSlots.FirstOrDefault(l => l.LogoId == logoId) is { Selectable: false }) return;
         _chosenLogo = logoId;
         foreach (var slot in LogoSlots) slot.ToggleHighlight(slot.LogoId == logoId);
+        UpdateChangeButton();
     }
 
     /// <summary>The field keeps only the characters a name may hold.</summary>
@@ -305,13 +340,48 @@ public sealed class HospitalInfoLogic : Behaviour
     {
         var clean = HospitalNaming.Clean(text);
         if (clean != text && RenameField is not null) RenameField.Text = clean;
+        UpdateChangeButton();
+    }
+
+    /// <summary>Whether the player can pay the change; if not, the change button leads to the store instead.</summary>
+    public bool CanPayChange => HospitalNaming.ChangePrice() is not { } price
+        || (KREVBridge.GameData.Currencies?[price.Currency.ToString()]?.CurrentAmount ?? 0) >= price.Price;
+
+    /// <summary>
+    /// The change is offered only for an acceptable name or logo that differs from the stored ones; a player who
+    /// cannot pay is offered more currency instead.
+    /// </summary>
+    private void UpdateChangeButton()
+    {
+        if (_changeButton.Button is null || (_renameHospitalId ?? HospitalId) is not { } id || RenameField is null) return;
+        var pay = CanPayChange;
+        _changeButton.Label.Text = pay ? "Change" : "Get more";
+        var name = HospitalNaming.Clean(RenameField.Text);
+        _changeButton.Button.Interactable = !pay || (HospitalNaming.IsAcceptable(name) && HospitalNaming.IsChange(id, name, _chosenLogo));
     }
 
     public void OnRenameConfirm()
     {
-        if (HospitalId is not { } id || RenameField is null) return;
+        if ((_renameHospitalId ?? HospitalId) is not { } id || RenameField is null) return;
+        if (!CanPayChange)
+        {
+            OnRequestMoreCashButton(id);
+            return;
+        }
         if (HospitalNaming.BuyChange(id, RenameField.Text, _chosenLogo ?? HospitalHelper.GetLogoId(id), RefreshHospitalCustomInfo)) RenamePanel?.SetActive(false);
     }
+
+    /// <summary>The store on the tab of the change's currency, for that hospital's store.</summary>
+    private void OnRequestMoreCashButton(string hospitalId)
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        if (HospitalNaming.ChangePrice() is not { } price) return;
+        StoreSceneModel.OpenForCurrency(HospitalPresenter.GetHospital(hospitalId) ?? HospitalPresenter.GetActiveHospital(), price.Currency);
+        AnalyticsManager.UIElementClicked("FIPU_002");
+        RenamePanel?.SetActive(false);
+    }
+
+    private UiButton _changeButton;
 
     private static readonly Color SwitchOnMark = new(0.95f, 0.95f, 0.9f, 1f);
 
@@ -372,7 +442,7 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.RenameField.CharacterLimit = HospitalNaming.MaxLength;
         logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
         logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), "", 24);
-        ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), "Change", logic.OnRenameConfirm);
+        logic._changeButton = ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), "Change", logic.OnRenameConfirm);
         ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), "Cancel", () => rename.SetActive(false));
         logic.RenamePanel = rename;
         rename.SetActive(false);

@@ -45,6 +45,7 @@ public static class ShellScenes
         PopUpSceneIndex.UpgradeConfirmationPopUp => HospitalPopUpLayouts.Upgrade(kind),
         PopUpSceneIndex.RewardVideoPopUp => RewardVideoPopUpLayouts.Reward(kind),
         PopUpSceneIndex.HospitalInfo => HospitalInfoPopUpController.Build(kind),
+        PopUpSceneIndex.ChooseHospitalSettingPopUp => ChooseHospitalSettingPopUpController.Build(kind),
         PopUpSceneIndex.WorldMapUnlockedPopUp => WorldMapAnnouncementPopUpController.Build<WorldMapUnlockedController>(kind),
         PopUpSceneIndex.NewSecondHospital => WorldMapAnnouncementPopUpController.Build<NewSecondHospitalController>(kind),
         PopUpSceneIndex.VideoAdRewardedGameBoostPopUp => RewardVideoPopUpLayouts.Boost(kind),
