@@ -120,8 +120,13 @@ public sealed class PositiveLoginPopUpController : PopUpController
             profiles.LocalProfileData.IncrementWatchedAdsInHospital(_hospitalId);
             profiles.SaveProfile(false);
         }
+        if (moneyText is not null) moneyText.Text = _moneyToGet.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _moneyToGet = WelcomeBackSums.CashAfterAd(_moneyToGet, AdsRow(_hospitalId));
-        if (moneyText is not null) moneyText.Text = _moneyToGet.ToString();
+        if (moneyText is not null)
+        {
+            if (CustomTweenerManager.Instance is { } tweens) tweens.ExecuteNumericTextAnimation(moneyText, _moneyToGet, closeDelay, 0f);
+            else moneyText.Text = _moneyToGet.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
     }
 
@@ -131,8 +136,18 @@ public sealed class PositiveLoginPopUpController : PopUpController
         _listened = null;
     }
 
+    /// <summary>Seconds the popup stays after the collection (and the ad bonus takes to count up).</summary>
+    public float closeDelay = 1f;
+
+    public SceneObject? moneyIcon;
+
+    private bool _collected;
+
+    /// <summary>Credits the cash, empties the rooms' gathered cash, sends the coins to the top bar, then closes.</summary>
     public void CollectAllCash()
     {
+        if (_collected) return;
+        _collected = true;
         claimCashButton.Button.Interactable = false;
         watchAdButton.Button.Interactable = false;
         if (_moneyToGet > 0 && ProfileManager.Instance is { } profiles)
@@ -141,8 +156,15 @@ public sealed class PositiveLoginPopUpController : PopUpController
             if (GameData.Currencies is { } currencies && currencies.Exists(nameof(CurrencyTypes.SoftCurrency), out var wallet) && wallet is not null)
                 wallet.Balance(_moneyToGet, "Collection", "Positive login popup", "Department", null, null);
             foreach (var department in Collectable(_hospitalId).ToList()) department.ClearCollectedCash();
+            if (moneyIcon is not null) HospitalPresenter.GetActiveHospital()?.PlayWorldUiVfx(moneyIcon.Transform, AttractorType.SoftCurrency, false);
         }
-        PopUpManager.Instance?.CloseCurrentPopUp();
+        StartRoutine(ClosePopupOnCountUpEnd(closeDelay));
+    }
+
+    private System.Collections.IEnumerator ClosePopupOnCountUpEnd(float delay)
+    {
+        yield return new WaitRealSeconds(delay);
+        CloseSelf();
     }
 
     protected override void OnDestroy()
@@ -177,6 +199,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp.watchAdButton = ui.Button(cash, "WatchAd", new Rect(0.05f, 0.02f, 0.42f, 0.32f), "Watch ad", popUp.WatchAdForBonusCash);
         popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), "COLLECT", popUp.CollectAllCash);
         popUp.claimButtonText = popUp.claimCashButton.Label;
+        popUp.moneyIcon = popUp.moneyText.SceneObject;
         var staff = ui.Area(window, "StaffTab", new Rect(0.05f, 0.16f, 0.9f, 0.54f));
         popUp.staffStatisticsController = StaffStatisticsController.Build(staff);
         var missions = ui.Area(window, "MissionsTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));

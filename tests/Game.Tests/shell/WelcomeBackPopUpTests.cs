@@ -3,8 +3,8 @@ using KREVBridge;
 
 namespace Game.Tests.Shell;
 
-/// <summary>The welcome-back popup's staff tab on the started game: its cards, its price and a refill short of gems.</summary>
-public sealed class WelcomeBackStaffTabTests : IDisposable
+/// <summary>The welcome-back popup on the started game: the staff tab's cards, price and a refill short of gems; the collection.</summary>
+public sealed class WelcomeBackPopUpTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
 
@@ -45,5 +45,26 @@ public sealed class WelcomeBackStaffTabTests : IDisposable
         Assert.True(popUp.HandleBackButton());
         game.StepUntil(() => popUp.notEnoughCurrencyPopup is { IsShown: false });
         Assert.False(popUp.HandleBackButton());
+    }
+
+    [Fact]
+    public void Collecting_nothing_credits_nothing_and_the_popup_closes_only_after_its_delay()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        game.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
+        game.StepUntil(() => game.PopUps.CurrentPopUpController is PositiveLoginPopUpController { staffText.Text.Length: > 0 });
+        var popUp = (PositiveLoginPopUpController)game.PopUps.CurrentPopUpController!;
+        var soft = GameData.Currencies![nameof(CurrencyTypes.SoftCurrency)]!;
+        var before = soft.CurrentAmount;
+        Assert.Equal((0, "CLOSE"), (popUp.MoneyToGet, popUp.claimButtonText!.Text));
+
+        popUp.CollectAllCash();
+        popUp.CollectAllCash();
+        game.Host.Step(10);
+        Assert.Same(popUp, game.PopUps.CurrentPopUpController);
+        Assert.False(popUp.claimCashButton.Button.Interactable);
+        game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 180);
+        Assert.Equal(before, soft.CurrentAmount);
     }
 }
