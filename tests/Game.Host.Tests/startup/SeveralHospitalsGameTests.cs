@@ -10,13 +10,6 @@ namespace Game.Tests.Startup;
 /// </summary>
 public sealed class SeveralHospitalsGameTests : IDisposable
 {
-    private sealed class MapMissionDone : IMissionState
-    {
-        public MissionStates? MissionState(string missionId) => missionId == "MI021" ? MissionStates.Completed : null;
-
-        public bool IsStaffOnMission(int staffId) => false;
-    }
-
     private readonly string data = GameStartupHost.NewDataDir();
 
     public void Dispose()
@@ -24,7 +17,7 @@ public sealed class SeveralHospitalsGameTests : IDisposable
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
-    private GameStartupHost Start() => new(data, overrides: s => s.Missions = new MapMissionDone());
+    private GameStartupHost Start() => new(data, overrides: s => s.Missions = new TestSupport.CompletedMission("MI021"));
 
     private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
 

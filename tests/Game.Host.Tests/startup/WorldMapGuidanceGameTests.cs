@@ -8,13 +8,6 @@ namespace Game.Tests.Startup;
 /// </summary>
 public sealed class WorldMapGuidanceGameTests : IDisposable
 {
-    private sealed class MapMissionDone : IMissionState
-    {
-        public MissionStates? MissionState(string missionId) => missionId == "MI021" ? MissionStates.Completed : null;
-
-        public bool IsStaffOnMission(int staffId) => false;
-    }
-
     private readonly string data = GameStartupHost.NewDataDir();
 
     public void Dispose()
@@ -43,7 +36,7 @@ public sealed class WorldMapGuidanceGameTests : IDisposable
         using var game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
-            s.Missions = new MapMissionDone();
+            s.Missions = new TestSupport.CompletedMission("MI021");
         });
         game.StepToHospitalView();
         game.Host.Step(300);

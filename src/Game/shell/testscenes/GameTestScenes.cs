@@ -74,6 +74,7 @@ public static class GameTestScenes
         catalog.AddRange(EventTestScenes.Entries());
         catalog.AddRange(RewardPopUpTestScenes.Entries());
         catalog.Add(WelcomeBackTestScene.Entry(PopUps));
+        catalog.Add(WorldMapTestScene.AnnouncementsEntry(PopUps));
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>
@@ -175,7 +176,6 @@ public static class GameTestScenes
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
         yield return WorldMapTestScene.TransferPanelEntry(PopUps);
-        yield return WorldMapTestScene.AnnouncementsEntry(PopUps);
         yield return HospitalInfoTestScene.Entry(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);
