@@ -180,9 +180,41 @@ public sealed class WorldMapSceneController : SceneController
         if (_selected is not { } id || HospitalHelper.IsHospitalLocked(id)) return;
         if (SceneTransitionManager.Instance is { IsLoading: true }) return;
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
+        var owned = ProfileManager.Instance?.LocalProfileData.HospitalsOwned.FirstOrDefault(h => h.HospitalId == id);
+        if (owned is { HasSeenNarrative: false, narrativesArray.Length: > 0 })
+        {
+            ShowIntroduction(owned);
+            return;
+        }
         HospitalPresenter.ActivateHospital(id, false);
         ProfileManager.Instance?.SaveProfile(false);
         LeaveMap();
+    }
+
+    /// <summary>
+    /// The first visit of a hospital with an introduction: its story plays over it in place of the map (naming it
+    /// on the way), and a second hospital then points at its store.
+    /// </summary>
+    private static void ShowIntroduction(ProfileHospitalData hospital)
+    {
+        var id = hospital.HospitalId!;
+        HospitalPresenter.ActivateHospital(id, true);
+        hospital.HasSeenNarrative = true;
+        ProfileManager.Instance?.SaveProfile(false);
+        MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
+        {
+            narrativeDataArray = hospital.narrativesArray, callToActionType = CallToActionType.Manage, isStartNarrative = true,
+            OnFinish = () => CoroutineUtils.Start(AfterIntroduction()),
+        });
+    }
+
+    private static IEnumerator AfterIntroduction()
+    {
+        while (SceneTransitionManager.Instance is { } scenes && (scenes.IsLoading || scenes.AdditiveScenes.Any(s => s is MissionNarrrativeSceneController)))
+            yield return null;
+        if (HospitalPresenter.ActiveHospitalId is not { } active || HospitalHelper.IsEventHospital(active) || active == HospitalHelper.GetDefaultHospitalId()) yield break;
+        GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.SecondHospitalStoreButton, "",
+            () => HospitalTopBarLogic.Instance?.OnButtonClick(HospitalTopBarButtons.SHOP));
     }
 
     /// <summary>Opens the panel of the transfers under way, from which a new one starts.</summary>
