@@ -74,11 +74,13 @@ public class TestScenesTests
         // A second and a third entry start from what the list left: the shell's managers of the one before are gone.
         foreach (var (button, shown, close) in new[]
                  {
-                     ("Screens 1/SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
-                     ("Popups 1/BasePopUp", "PopUp_BasePopUp/Window/Title", "PopUp_BasePopUp/Window/Buttons/Decline"),
+                     ("SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
+                     ("BasePopUp", "PopUp_BasePopUp/Window/Title", "PopUp_BasePopUp/Window/Buttons/Decline"),
                  })
         {
-            driver.Click($"{TestSceneList.RootName}/List/Content/{button}");
+            // The entry's row depends on how many entries its group holds before it.
+            var row = game.Host.Find(TestSceneList.RootName + "/List/Content")!.Children.First(r => r.Children.Any(c => c.Name == button));
+            driver.Click($"{TestSceneList.RootName}/List/Content/{row.Name}/{button}");
             driver.WaitFor(shown);
             driver.WaitUntil(ShellBenchController.IsSettled, "the shell to settle");
             driver.Click(close);
@@ -120,6 +122,9 @@ public class TestScenesTests
         [nameof(PopUpSceneIndex.DisasterFailPopUp)] = "DisasterMainPanel_DS001",
         [nameof(PopUpSceneIndex.RushStaffTransferPopUp)] = nameof(PopUpSceneIndex.StaffTransferPanelScene),
         [DesktopScenes.PlaceholderSceneName] = null,
+        [nameof(PopUpSceneIndex.RushStaffTransferPopUp)] = nameof(PopUpSceneIndex.StaffTransferPanelScene),
+        [nameof(PopUpSceneIndex.HospitalInfo)] = nameof(SceneIndexEnum.WorldMap),
+        [nameof(PopUpSceneIndex.NewSecondHospital)] = nameof(PopUpSceneIndex.WorldMapUnlockedPopUp),
     };
 
     [Fact]

@@ -10,13 +10,6 @@ namespace Game.Tests.Startup;
 /// </summary>
 public sealed class SeveralHospitalsGameTests : IDisposable
 {
-    private sealed class MapMissionDone : IMissionState
-    {
-        public MissionStates? MissionState(string missionId) => missionId == "MI021" ? MissionStates.Completed : null;
-
-        public bool IsStaffOnMission(int staffId) => false;
-    }
-
     private readonly string data = GameStartupHost.NewDataDir();
 
     public void Dispose()
@@ -24,7 +17,7 @@ public sealed class SeveralHospitalsGameTests : IDisposable
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
-    private GameStartupHost Start() => new(data, overrides: s => s.Missions = new MapMissionDone());
+    private GameStartupHost Start() => new(data, overrides: s => s.Missions = new TestSupport.CompletedMission("MI021"));
 
     private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
 
@@ -55,7 +48,18 @@ public sealed class SeveralHospitalsGameTests : IDisposable
             game.StepUntil(() => (map = SceneTransitionManager.Instance!.AdditiveScenes.LastOrDefault() as WorldMapSceneController) is not null && !SceneTransitionManager.Instance.IsLoading, 300);
             map!.OnHospitalClicked(Constants.BEACH_HOSPITAL_ID);
             map.OnGoToSelected();
-            game.StepUntil(() => game.InHospitalView && SceneTransitionManager.Instance!.AdditiveScenes.Count == 0, 300);
+            // The first visit plays the beach hospital's introduction in place of the map; skipping it leaves the player there.
+            MissionNarrrativeSceneController? story = null;
+            game.StepUntil(() => (story = SceneTransitionManager.Instance!.AdditiveScenes.OfType<MissionNarrrativeSceneController>().FirstOrDefault()) is not null
+                && !SceneTransitionManager.Instance.IsLoading && story.IsInitialized, 600);
+            Assert.Equal(Constants.BEACH_HOSPITAL_ID, HospitalPresenter.ActiveHospitalId);
+            Assert.True(Profile.HospitalsOwned.First(h => h.HospitalId == Constants.BEACH_HOSPITAL_ID).HasSeenNarrative);
+            story!.OnCallToActionButton(fromSkip: true);
+            game.StepUntil(() =>
+            {
+                if (game.PopUps!.CurrentPopUpController is { } naming && !game.PopUps.IsAnyPopUpRequestedForLoadingNow) naming.OnAcceptButton();
+                return game.InHospitalView && SceneTransitionManager.Instance!.AdditiveScenes.Count == 0 && game.PopUps.CurrentPopUpController is null;
+            }, 900);
             Assert.Equal(Constants.BEACH_HOSPITAL_ID, HospitalPresenter.ActiveHospitalId);
 
             var member = Profile.StaffOwned.First(s => s.InHospitalId == Constants.MAIN_HOSPITAL_ID);

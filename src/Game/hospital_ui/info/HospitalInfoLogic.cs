@@ -46,6 +46,7 @@ public sealed class HospitalInfoLogic : Behaviour
     public SceneObject? HospitalInfoCanvas;
     public Label? HospitalNameValueText;
     public Label? Figures;
+    public Label? PatientsAndBeds;
     public Label? Ids;
     public Toggle? ToggleMusic;
     public Toggle? ToggleSfx;
@@ -54,6 +55,7 @@ public sealed class HospitalInfoLogic : Behaviour
     public Label? RenameCost;
     public HospitalLogoImage? Logo;
     public SceneObject? _creditsGroup;
+    public SceneObject? _tutorialButton;
     public readonly List<HospitalLogoSlotController> LogoSlots = new();
 
     private string? _chosenLogo;
@@ -115,6 +117,7 @@ public sealed class HospitalInfoLogic : Behaviour
                 LocalizedText.Get("SettingsMenu/Label_DMVersion").Replace("{0}", InitializationManager.Instance?.AbVersion ?? ""),
                 LocalizedText.Get("SettingsMenu/Label_GameVersion").Replace("{0}", App.Version));
         }
+        _tutorialButton?.SetActive(TutorialManager.Instance?.EnableDisplayTutorial ?? true);
         _isInitialized = true;
     }
 
@@ -122,20 +125,47 @@ public sealed class HospitalInfoLogic : Behaviour
     {
         if (ProfileManager.Instance?.LocalProfileData is not { } profile) return;
         var id = HospitalId;
-        var next = ProfileTables.GetPlayerLevel(profile.PlayerRankAndLevel.Level + 1);
-        var reputation = next is null ? LocalizedText.Get("StaffInfo/Staff_Info_Training_Max_Level") : profile.GetReputation() + "/" + next.Levelreputationrequirement;
-        var staff = profile.StaffOwned.Count(s => s.InHospitalId == id);
-        var departments = profile.DepartmentsOwned.Count(d => d.HospitalId == id);
-        if (Figures is not null)
-            Figures.Text = "Reputation: " + reputation + "\nLifetime cash: " + Constants.GetCultureLocalizedAmount(profile.SoftCurrencyData.currency_collected)
-                + "\nStaff: " + Constants.GetCultureLocalizedAmount(staff) + "\nDepartments: " + Constants.GetCultureLocalizedAmount(departments);
+        if (Figures is not null) Figures.Text = FiguresText(profile, id);
+        var inEventWorld = GameServices.Current.EventWorld.IsInEventWorld;
+        PatientsAndBeds?.SceneObject.SetActive(!inEventWorld);
+        if (!inEventWorld && PatientsAndBeds is not null)
+        {
+            var flow = HospitalFlowManager.FlowManager(id);
+            PatientsAndBeds.Text = "Patients: " + Amount(flow?.CurrentPatients ?? 0) + "/" + Amount(flow?.TotalPatients ?? 0)
+                + "\nBeds: " + Amount(flow?.OccupiedBeds ?? 0) + "/" + Amount(flow?.TotalBeds ?? 0);
+        }
         RefreshHospitalCustomInfo();
+    }
+
+    private static string Amount(int value) => Constants.GetCultureLocalizedAmount(value);
+
+    /// <summary>
+    /// Reputation towards the next level (the max-level text at the top), lifetime cash, this hospital's staff
+    /// and finished departments, and the patients discharged and lost in every hospital.
+    /// </summary>
+    public static string FiguresText(LocalProfileData profile, string? hospitalId)
+    {
+        var next = ProfileTables.GetPlayerLevel(profile.PlayerRankAndLevel.Level + 1);
+        var reputation = ReputationHandler.PlayerIsAtMaxLevel() || next is null
+            ? LocalizedText.Get("StaffInfo/Staff_Info_Training_Max_Level")
+            : Amount(profile.GetReputation()) + "/" + Amount(next.Levelreputationrequirement);
+        return "Reputation: " + reputation
+            + "\nLifetime cash: " + Constants.GetCultureLocalizedAmount(profile.SoftCurrencyData.currency_collected)
+            + "\nStaff: " + Amount(StatisticManager.getIdValue(StatisticValues.TotalStaff, hospitalId))
+            + "\nDepartments: " + Amount(StatisticManager.getIdValue(StatisticValues.TotalDepartments, hospitalId))
+            + "\nPatients discharged: " + Amount(StatisticManager.getIdValue(StatisticValues.PatientsDischarged, null))
+            + "\nPatients lost: " + Amount(StatisticManager.getIdValue(StatisticValues.FailedOperations, null));
     }
 
     public void RefreshHospitalCustomInfo()
     {
-        if (HospitalNameValueText is not null) HospitalNameValueText.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? "";
+        if (HospitalNameValueText is null) return;
+        var name = HospitalHelper.GetHospitalName(HospitalId, true);
+        HospitalNameValueText.Text = string.IsNullOrEmpty(name) ? LocalizedText.Get(DefaultHospitalNameKey) : name;
     }
+
+    /// <summary>The name a hospital without one of its own is shown with.</summary>
+    public const string DefaultHospitalNameKey = "Info/Default_Hospital_Name";
 
     public void OnToggleMusic(bool _)
     {
@@ -245,29 +275,64 @@ public sealed class HospitalInfoLogic : Behaviour
 
     public bool IsListeningForMoreApps => _adsListened is not null;
 
-    /// <summary>Opens the rename with the hospital's name and the change price.</summary>
+    /// <summary>
+    /// The rename: straight for the only hospital, else the player first picks which of the owned hospitals.
+    /// </summary>
     public void OnHospitalNameChangeButton()
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
-        if (RenamePanel is null) return;
+        var owned = ProfileManager.Instance?.LocalProfileData.HospitalsOwned.Count(h => !h.HospitalLocked) ?? 0;
+        if (owned > 1 && PopUpManager.Instance is { } popUps)
+        {
+            popUps.ShowPopUp(new ChooseHospitalSettingPopUpModel { HospitalInfo = this });
+            return;
+        }
+        if (HospitalId is { } id) DisplayHospitalNameChange(id);
+    }
+
+    private string? _renameHospitalId;
+
+    /// <summary>The hospital the open rename changes.</summary>
+    public string? RenameHospitalId => _renameHospitalId;
+
+    /// <summary>Opens the rename of <paramref name="targetHospitalId"/> with its name, its logo and the change price.</summary>
+    public void DisplayHospitalNameChange(string targetHospitalId)
+    {
+        if (RenamePanel is null || !SceneObject.IsAlive()) return;
+        _renameHospitalId = targetHospitalId;
         RenamePanel.SetActive(true);
-        if (RenameField is not null) RenameField.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? "";
-        _chosenLogo = HospitalHelper.GetLogoId(HospitalId);
+        if (RenameField is not null) RenameField.Text = HospitalHelper.GetHospitalName(targetHospitalId, true) ?? "";
+        _chosenLogo = HospitalHelper.GetLogoId(targetHospitalId);
         var logos = DataManager.Instance?.HospitalLogoDataMap.Keys.ToList() ?? new();
+        var occupied = FirstOccupiedLogo(targetHospitalId, logos);
         for (var i = 0; i < LogoSlots.Count; i++)
         {
             LogoSlots[i].SceneObject.SetActive(i < logos.Count);
-            if (i < logos.Count) LogoSlots[i].Init(logos[i], logos[i] == _chosenLogo, OnLogoChosen);
+            if (i >= logos.Count) continue;
+            LogoSlots[i].Init(logos[i], logos[i] == _chosenLogo, OnLogoChosen);
+            LogoSlots[i].SetSelectable(logos[i] != occupied);
         }
         if (RenameCost is not null)
             RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + Constants.GetCultureLocalizedAmount(price.Price) + " " + price.Currency : "";
+        UpdateChangeButton();
+    }
+
+    /// <summary>The first logo, in list order, that another owned hospital wears; it cannot be chosen.</summary>
+    private static string? FirstOccupiedLogo(string hospitalId, List<string> logos)
+    {
+        var occupied = ProfileManager.Instance?.LocalProfileData.HospitalsOwned
+            .Where(h => h.HospitalId != hospitalId).Select(h => h.LogoId).ToHashSet() ?? new();
+        var current = HospitalHelper.GetLogoId(hospitalId);
+        return logos.FirstOrDefault(l => occupied.Contains(l) && l != current);
     }
 
     /// <summary>The logo the rename will buy with the name; the chosen tile is highlighted.</summary>
     public void OnLogoChosen(string logoId)
     {
+        if (LogoSlots.FirstOrDefault(l => l.LogoId == logoId) is { Selectable: false }) return;
         _chosenLogo = logoId;
         foreach (var slot in LogoSlots) slot.ToggleHighlight(slot.LogoId == logoId);
+        UpdateChangeButton();
     }
 
     /// <summary>The field keeps only the characters a name may hold.</summary>
@@ -275,12 +340,60 @@ public sealed class HospitalInfoLogic : Behaviour
     {
         var clean = HospitalNaming.Clean(text);
         if (clean != text && RenameField is not null) RenameField.Text = clean;
+        UpdateChangeButton();
+    }
+
+    /// <summary>Whether the player can pay the change; if not, the change button leads to the store instead.</summary>
+    public bool CanPayChange => HospitalNaming.ChangePrice() is not { } price
+        || (KREVBridge.GameData.Currencies?[price.Currency.ToString()]?.CurrentAmount ?? 0) >= price.Price;
+
+    /// <summary>
+    /// The change is offered only for an acceptable name or logo that differs from the stored ones; a player who
+    /// cannot pay is offered more currency instead.
+    /// </summary>
+    private void UpdateChangeButton()
+    {
+        if (_changeButton.Button is null || (_renameHospitalId ?? HospitalId) is not { } id || RenameField is null) return;
+        var pay = CanPayChange;
+        _changeButton.Label.Text = pay ? "Change" : "Get more";
+        var name = HospitalNaming.Clean(RenameField.Text);
+        _changeButton.Button.Interactable = !pay || (HospitalNaming.IsAcceptable(name) && HospitalNaming.IsChange(id, name, _chosenLogo));
     }
 
     public void OnRenameConfirm()
     {
-        if (HospitalId is not { } id || RenameField is null) return;
+        if ((_renameHospitalId ?? HospitalId) is not { } id || RenameField is null) return;
+        if (!CanPayChange)
+        {
+            OnRequestMoreCashButton(id);
+            return;
+        }
         if (HospitalNaming.BuyChange(id, RenameField.Text, _chosenLogo ?? HospitalHelper.GetLogoId(id), RefreshHospitalCustomInfo)) RenamePanel?.SetActive(false);
+    }
+
+    /// <summary>The store on the tab of the change's currency, for that hospital's store.</summary>
+    private void OnRequestMoreCashButton(string hospitalId)
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        if (HospitalNaming.ChangePrice() is not { } price) return;
+        StoreSceneModel.OpenForCurrency(HospitalPresenter.GetHospital(hospitalId) ?? HospitalPresenter.GetActiveHospital(), price.Currency);
+        AnalyticsManager.UIElementClicked("FIPU_002");
+        RenamePanel?.SetActive(false);
+    }
+
+    private UiButton _changeButton;
+
+    private static readonly Color SwitchOnMark = new(0.95f, 0.95f, 0.9f, 1f);
+
+    private static SceneObject ButtonRow(SceneObject panel, string name, float bottom) =>
+        ShellStyle.Ui.Area(panel, name, new Rect(0.04f, bottom, 0.92f, 0.075f));
+
+    /// <summary>Cell <paramref name="index"/> of <paramref name="count"/> equal cells with even gaps between them.</summary>
+    private static Rect RowCell(int index, int count)
+    {
+        const float gap = 0.015f;
+        var width = (1f - gap * (count - 1)) / count;
+        return new Rect(index * (width + gap), 0, width, 1);
     }
 
     public static HospitalInfoLogic Build(SceneObject canvasRoot)
@@ -293,21 +406,25 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
         logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36);
         ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), "Rename", logic.OnHospitalNameChangeButton);
-        logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.56f, 0.9f, 0.28f), "", 26);
-        logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.24f), "", 20);
-        logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.2f, 0.4f, 0.08f), "Music", logic.OnToggleMusic);
-        logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.2f, 0.4f, 0.08f), "Sound", logic.OnToggleSfx);
-        var links = ui.Area(panel, "Links", new Rect(0.05f, 0.1f, 0.9f, 0.08f));
-        ui.Button(links, "Support", new Rect(0, 0, 0.15f, 1), "Help", logic.OnContactUsButton);
-        ui.Button(links, "Terms", new Rect(0.17f, 0, 0.15f, 1), "Terms", logic.OnTermsOfUseButton);
-        ui.Button(links, "Privacy", new Rect(0.34f, 0, 0.15f, 1), "Privacy", logic.OnPrivacyPolicyButton);
-        ui.Button(links, "RateUs", new Rect(0.51f, 0, 0.15f, 1), "Rate us", logic.OnRateUs);
-        ui.Button(links, "Achievements", new Rect(0.68f, 0, 0.15f, 1), "Trophies", logic.OnAchievementButton);
-        ui.Button(links, "Social", new Rect(0.85f, 0, 0.15f, 1), "Friends", logic.OnFacebookClick);
-        ui.Button(panel, "Credits", new Rect(0.02f, 0.01f, 0.22f, 0.07f), "Credits", () => logic.ToggleCredits(true));
-        ui.Button(panel, "Tutorials", new Rect(0.26f, 0.01f, 0.22f, 0.07f), LocalizedText.Get("Tutorial/List_Title"), TutorialListSceneModel.Open);
-        ui.Button(panel, "Close", new Rect(0.5f, 0.01f, 0.22f, 0.07f), "Close", logic.OnBackButton);
-        ui.Button(panel, "MoreGames", new Rect(0.76f, 0.01f, 0.22f, 0.07f), "More games", logic.OnMoreAppsButtonOnClick);
+        logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.5f, 0.5f, 0.34f), "", 24);
+        logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.6f, 0.4f, 0.2f), "", 24);
+        logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.18f), "", 20);
+        logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.21f, 0.4f, 0.07f), "Music", logic.OnToggleMusic);
+        logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.21f, 0.4f, 0.07f), "Sound", logic.OnToggleSfx);
+        // A switched-on sound shows a light mark in its box, which would not stand out in the panel's own colour.
+        foreach (var toggle in new[] { logic.ToggleMusic, logic.ToggleSfx })
+            if (toggle.Graphic is Image mark) mark.Color = SwitchOnMark;
+        // Two rows of equal buttons over the same width: the links, then the panel's own pages and its close.
+        var links = ButtonRow(panel, "Links", 0.115f);
+        string[] linkNames = ["Support", "Terms", "Privacy", "RateUs", "Achievements", "Social"];
+        string[] linkTexts = ["Help", "Terms", "Privacy", "Rate us", "Trophies", "Friends"];
+        Action[] linkActions = [logic.OnContactUsButton, logic.OnTermsOfUseButton, logic.OnPrivacyPolicyButton, logic.OnRateUs, logic.OnAchievementButton, logic.OnFacebookClick];
+        for (var i = 0; i < linkNames.Length; i++) ui.Button(links, linkNames[i], RowCell(i, linkNames.Length), linkTexts[i], linkActions[i], size: 24);
+        var bottom = ButtonRow(panel, "Bottom", 0.025f);
+        ui.Button(bottom, "Credits", RowCell(0, 4), "Credits", () => logic.ToggleCredits(true), size: 24);
+        logic._tutorialButton = ui.Button(bottom, "Tutorials", RowCell(1, 4), LocalizedText.Get("Tutorial/List_Title"), TutorialListSceneModel.Open, size: 24).SceneObject;
+        ui.Button(bottom, "Close", RowCell(2, 4), "Close", logic.OnBackButton, size: 24);
+        ui.Button(bottom, "MoreGames", RowCell(3, 4), "More games", logic.OnMoreAppsButtonOnClick, size: 24);
         var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
         ui.Panel(credits, "Background", UiKit.Whole, ShellStyle.Look.Screen);
         ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
@@ -325,7 +442,7 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.RenameField.CharacterLimit = HospitalNaming.MaxLength;
         logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
         logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), "", 24);
-        ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), "Change", logic.OnRenameConfirm);
+        logic._changeButton = ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), "Change", logic.OnRenameConfirm);
         ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), "Cancel", () => rename.SetActive(false));
         logic.RenamePanel = rename;
         rename.SetActive(false);

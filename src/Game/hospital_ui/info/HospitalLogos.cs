@@ -80,6 +80,19 @@ public sealed class HospitalLogoSlotController : Behaviour
 
     public void ToggleHighlight(bool on) => _highlightObject?.SetActive(on);
 
+    private static readonly Color NormalColor = Color.White;
+    private static readonly Color DisabledColor = new(1f, 1f, 1f, 0.3f);
+
+    /// <summary>Whether the tile may be chosen; one that may not is dimmed and ignores taps.</summary>
+    public bool Selectable { get; private set; } = true;
+
+    public void SetSelectable(bool selectable)
+    {
+        Selectable = selectable;
+        if (_logoImage is not null) _logoImage.Color = selectable ? NormalColor : DisabledColor;
+        if (SceneObject.GetComponent<Button>() is { } button) button.Interactable = selectable;
+    }
+
     public void ShowHospitalName(string? hospitalId)
     {
         if (_hospitalName is null) return;

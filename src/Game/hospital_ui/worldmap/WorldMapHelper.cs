@@ -54,7 +54,7 @@ public static class WorldMapHelper
         if (Profile is null) return false;
         var due = !HasSeenWorldMapUnlockPopup() && IsWorldMapUnlocked() && !HasSeenSecondHospitalUnlockPopup();
         if (!due || !showIfTrue) return false;
-        Show(new PopUpModel(PopUpSceneIndex.WorldMapUnlockedPopUp) { titleTextKey = "WorldMap/Unlocked_Title", descriptionTextKey = "WorldMap/Unlocked_Description" });
+        Show(new PopUpModel(PopUpSceneIndex.WorldMapUnlockedPopUp) { titleTextKey = "WorldMap/Unlocked_Title", descriptionTextKey = "WorldMap/Unlocked_Description", onAcceptAction = Accepted, buttonAcceptTextKey = Localization.Constants.ConfirmKey });
         MarkAsSeenWorldMapUnlockPopup();
         return true;
     }
@@ -76,9 +76,14 @@ public static class WorldMapHelper
     public static bool ShowSecondHospitalPopUp()
     {
         if (Profile is null || HasSeenSecondHospitalUnlockPopup()) return false;
-        Show(new PopUpModel(PopUpSceneIndex.NewSecondHospital) { titleTextKey = "WorldMap/NewHospital_Title", descriptionTextKey = "WorldMap/NewHospital_Description" });
+        Show(new NewSecondHospitalPopUpModel { titleTextKey = "WorldMap/NewHospital_Title", descriptionTextKey = "WorldMap/NewHospital_Description", onAcceptAction = Accepted, buttonAcceptTextKey = Localization.Constants.ConfirmKey });
         MarkAsSeenSecondHospitalUnlockPopup();
         return true;
+    }
+
+    // The popups' accept leads on to the map by itself; the model only needs its button shown.
+    private static void Accepted()
+    {
     }
 
     private static void Show(PopUpModel model) => PopUpManager.Instance?.ShowPopUp(model);

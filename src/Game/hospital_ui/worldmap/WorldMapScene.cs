@@ -26,6 +26,8 @@ public sealed class WorldMapSceneController : SceneController
     public Label? _panelTitle;
     public UiButton _goButton;
     public UiButton _transferButton;
+    public UiButton _infoButton;
+    public UiButton _perksButton;
     public Label? _transferBadge;
     public Label? _status;
     public readonly List<WorldMapHospitalIcon> Icons = new();
@@ -67,6 +69,47 @@ public sealed class WorldMapSceneController : SceneController
 
     public WorldMapHospitalIcon? GetHospitalIconControllerById(string hospitalId) => Icons.FirstOrDefault(i => i.HospitalId == hospitalId);
 
+    /// <summary>The id of the second hospital the guidance leads to.</summary>
+    public const string _godBox2ndHospitalId = Constants.BEACH_HOSPITAL_ID;
+
+    /// <summary>Whether the map is the current scene or lies over it.</summary>
+    public static bool IsOnScreen => SceneTransitionManager.Instance is { } scenes
+        && (scenes.GetCurrentSceneIndex() == SceneIndexEnum.WorldMap || scenes.AdditiveScenes.Any(s => s is WorldMapSceneController));
+
+    /// <summary>
+    /// Leads to the second hospital once: its god box scrolls the map to it, and closing the box selects it; while
+    /// it is still locked the default hospital's icon glows until that one is picked.
+    /// </summary>
+    public void HandleGodbox()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile || profile.HasGodBoxBeenSeen(GodBoxID.SecondHospitalInMapButton)) return;
+        var locked = HospitalHelper.IsHospitalLocked(_godBox2ndHospitalId);
+        GodBoxManager.Instance?.RequestGodBoxDisplay(locked ? GodBoxID.SecondHospitalLockedInMapButton : GodBoxID.SecondHospitalInMapButton, "",
+            onCloseAction: () => LeadToTheSecondHospital(locked),
+            onOpenAction: () =>
+            {
+                if (GetHospitalIconControllerById(_godBox2ndHospitalId) is { } icon) _mapScrollRect?.SnapTo(icon.SceneObject.Transform.Position, 0f, false);
+            });
+    }
+
+    private void LeadToTheSecondHospital(bool locked)
+    {
+        if (!SceneObject.IsAlive()) return;
+        foreach (var icon in Icons)
+        {
+            if (icon.HospitalId == HospitalHelper.GetDefaultHospitalId() && locked)
+            {
+                icon.ToggleHighlight(true);
+                _highlightedDefault = icon;
+            }
+            if (icon.HospitalId != _godBox2ndHospitalId) continue;
+            if (_selected != icon.HospitalId) OnHospitalClicked(icon.HospitalId);
+            break;
+        }
+    }
+
+    private WorldMapHospitalIcon? _highlightedDefault;
+
     /// <summary>Selects a hospital (its panel shows), or none; selecting the selected one again deselects it.</summary>
     public void OnHospitalClicked(string hospitalId)
     {
@@ -84,6 +127,11 @@ public sealed class WorldMapSceneController : SceneController
     private void Select(string? hospitalId)
     {
         _selected = hospitalId;
+        if (_highlightedDefault is { } glowing && glowing.HospitalId == hospitalId)
+        {
+            glowing.ToggleHighlight(false);
+            _highlightedDefault = null;
+        }
         foreach (var icon in Icons) icon.DisplaySelectionElements(icon.HospitalId == hospitalId);
         if (_panel is null) return;
         _panel.SetActive(hospitalId is not null);
@@ -92,13 +140,38 @@ public sealed class WorldMapSceneController : SceneController
         if (_panelTitle is not null) _panelTitle.Text = HospitalHelper.GetHospitalName(hospitalId, true) ?? hospitalId;
         _goButton.SceneObject.SetActive(!locked && HospitalPresenter.ActiveHospitalId != hospitalId);
         _transferButton.SceneObject.SetActive(StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0);
-        if (_status is not null) _status.Text = locked ? UnlockText(hospitalId) : "";
+        _infoButton.SceneObject.SetActive(!locked);
+        _perksButton.SceneObject.SetActive(!locked);
+        if (_status is not null) _status.Text = locked ? HospitalFigures.Requirements(hospitalId) : HospitalFigures.Summary(hospitalId, "   ");
     }
 
-    private static string UnlockText(string hospitalId)
+    /// <summary>
+    /// Shows the selected hospital's information popup; the map's selection is cleared while it is open and given
+    /// back when it closes either way.
+    /// </summary>
+    public void OnShowInfo()
     {
-        var entry = HospitalHelper.GetHospitalData(hospitalId);
-        return entry is { Leveltounlock: >= 0 } ? "Locked: opens at level " + entry.Leveltounlock : "Locked";
+        if (_selected is not { } id || HospitalHelper.GetHospitalData(id) is not { } entry) return;
+        // The popup closes itself after its accept or an outside tap; every close gives the selection back.
+        PopUpManager.Instance?.ShowPopUp(new HospitalInfoPopUpModel
+        {
+            hospitalData = entry, buttonAcceptTextKey = Localization.Constants.ConfirmKey,
+            onAcceptAction = () => GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital),
+            onCloseAction = () => GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel),
+            onForceCloseAction = () =>
+            {
+                if (SceneObject.IsAlive()) Select(id);
+            },
+        });
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
+        Select(null);
+    }
+
+    /// <summary>Opens the perks of the selected hospital over the map.</summary>
+    public void OnShowPerks()
+    {
+        if (_selected is not { } id || SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
+        StartRoutine(scenes.AddSceneAsync(new PerkSceneModel { HospitalId = id }));
     }
 
     /// <summary>Makes the selected hospital the active one and goes back to the hospital view; refused while scenes are loading.</summary>
@@ -107,9 +180,41 @@ public sealed class WorldMapSceneController : SceneController
         if (_selected is not { } id || HospitalHelper.IsHospitalLocked(id)) return;
         if (SceneTransitionManager.Instance is { IsLoading: true }) return;
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
+        var owned = ProfileManager.Instance?.LocalProfileData.HospitalsOwned.FirstOrDefault(h => h.HospitalId == id);
+        if (owned is { HasSeenNarrative: false, narrativesArray.Length: > 0 })
+        {
+            ShowIntroduction(owned);
+            return;
+        }
         HospitalPresenter.ActivateHospital(id, false);
         ProfileManager.Instance?.SaveProfile(false);
         LeaveMap();
+    }
+
+    /// <summary>
+    /// The first visit of a hospital with an introduction: its story plays over it in place of the map (naming it
+    /// on the way), and a second hospital then points at its store.
+    /// </summary>
+    private static void ShowIntroduction(ProfileHospitalData hospital)
+    {
+        var id = hospital.HospitalId!;
+        HospitalPresenter.ActivateHospital(id, true);
+        hospital.HasSeenNarrative = true;
+        ProfileManager.Instance?.SaveProfile(false);
+        MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
+        {
+            narrativeDataArray = hospital.narrativesArray, callToActionType = CallToActionType.Manage, isStartNarrative = true,
+            OnFinish = () => CoroutineUtils.Start(AfterIntroduction()),
+        });
+    }
+
+    private static IEnumerator AfterIntroduction()
+    {
+        while (SceneTransitionManager.Instance is { } scenes && (scenes.IsLoading || scenes.AdditiveScenes.Any(s => s is MissionNarrrativeSceneController)))
+            yield return null;
+        if (HospitalPresenter.ActiveHospitalId is not { } active || HospitalHelper.IsEventHospital(active) || active == HospitalHelper.GetDefaultHospitalId()) yield break;
+        GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.SecondHospitalStoreButton, "",
+            () => HospitalTopBarLogic.Instance?.OnButtonClick(HospitalTopBarButtons.SHOP));
     }
 
     /// <summary>Opens the panel of the transfers under way, from which a new one starts.</summary>
@@ -152,6 +257,12 @@ public sealed class WorldMapHospitalIcon : Behaviour
         if (!locked) _hospitalLogo?.RefreshLogo();
     }
 
+    public SceneObject? _highlight;
+
+    public bool IsHighlighted => _highlight?.ActiveSelf == true;
+
+    public void ToggleHighlight(bool enable) => _highlight?.SetActive(enable);
+
     public void DisplaySelectionElements(bool selecting)
     {
         IsSelected = selecting;
@@ -186,6 +297,9 @@ public static class WorldMapSceneBuilder
             var place = ui.Area(scroll.Content, "Hospital_" + id, new Rect(i * width + 0.02f, 0.05f, width - 0.04f, 0.9f));
             var icon = place.AddComponent<WorldMapHospitalIcon>();
             icon.HospitalId = id;
+            icon._highlight = ui.Panel(place, "Highlight", new Rect(-0.03f, -0.03f, 1.06f, 1.06f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
+            icon._highlight.GetComponent<Image>()!.RaycastTarget = false;
+            icon._highlight.SetActive(false);
             icon._outline = ui.Panel(place, "Outline", new Rect(0, 0, 1, 1), ShellStyle.Look.Button).SceneObject;
             ui.Button(place, "Icon", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", () => map.OnHospitalClicked(id));
             icon._name = ui.Text(place, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.3f), id, 30);
@@ -201,8 +315,10 @@ public static class WorldMapSceneBuilder
         map._panel = panel;
         map._panelTitle = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
         map._status = ui.Text(panel, "Status", new Rect(0.05f, 0.38f, 0.9f, 0.22f), "", 24);
-        map._goButton = ui.Button(panel, "GoTo", new Rect(0.05f, 0.06f, 0.28f, 0.3f), "Go there", map.OnGoToSelected);
-        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.36f, 0.06f, 0.28f, 0.3f), "Staff transfers", map.OnTransfers);
+        map._goButton = ui.Button(panel, "GoTo", new Rect(0.03f, 0.06f, 0.22f, 0.3f), "Go there", map.OnGoToSelected);
+        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), "Staff transfers", map.OnTransfers);
+        map._infoButton = ui.Button(panel, "Info", new Rect(0.51f, 0.06f, 0.22f, 0.3f), "Info", map.OnShowInfo);
+        map._perksButton = ui.Button(panel, "Perks", new Rect(0.75f, 0.06f, 0.22f, 0.3f), "Perks", map.OnShowPerks);
         var badge = ui.Panel(map._transferButton.SceneObject, "Badge", new Rect(0.86f, 0.6f, 0.14f, 0.5f), new Color(0.85f, 0.2f, 0.2f, 1f)).SceneObject;
         badge.GetComponent<Image>()!.RaycastTarget = false;
         map._transferBadge = ui.Text(badge, "Count", UiKit.Whole, "", 22);

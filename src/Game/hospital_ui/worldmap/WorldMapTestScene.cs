@@ -13,10 +13,39 @@ public static class WorldMapTestScene
     private const string Tray = StaffTrayManager.RootName + "/Panel/List/Content";
     private const string Beach = Map + "/Map/Content/Hospital_" + Constants.BEACH_HOSPITAL_ID;
 
+    private const string HospitalInfo = "PopUp_" + nameof(PopUpSceneIndex.HospitalInfo);
+
     private const string Rush = "PopUp_" + nameof(PopUpSceneIndex.RushStaffTransferPopUp);
 
     /// <summary>The popup kinds the transfer entry stands for.</summary>
-    public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.StaffTransferPanelScene, PopUpSceneIndex.RushStaffTransferPopUp];
+    public static readonly PopUpSceneIndex[] PopUps =
+        [PopUpSceneIndex.StaffTransferPanelScene, PopUpSceneIndex.RushStaffTransferPopUp, PopUpSceneIndex.WorldMapUnlockedPopUp, PopUpSceneIndex.NewSecondHospital,
+            PopUpSceneIndex.HospitalInfo];
+
+    private const string Unlocked = "PopUp_" + nameof(PopUpSceneIndex.WorldMapUnlockedPopUp);
+    private const string SecondHospital = "PopUp_" + nameof(PopUpSceneIndex.NewSecondHospital);
+
+    /// <summary>
+    /// A level-8 player whose map has just opened: its announcement, accepted, then the second hospital's, which
+    /// has unlocked the beach hospital and closes on the back key. The workbench shows no tutorial dialogs, so the
+    /// god boxes the accepts ask for stay away here.
+    /// </summary>
+    public static TestSceneEntry AnnouncementsEntry(string group) =>
+        HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.WorldMapUnlockedPopUp), group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
+        [
+            new TestStep("reach level 8 with the map's mission done", _ =>
+            {
+                var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
+                profile.PlayerRankAndLevel.Level = 8;
+                if (MissionManager.Instance?.GetStatus("MI021") is { } status) status.missionState = MissionStates.Completed;
+            }),
+            TestStep.Expect(Unlocked + "/Window/Buttons/Accept"),
+            TestStep.Click(Unlocked + "/Window/Buttons/Accept"), TestStep.ExpectGone(Unlocked),
+            TestStep.Expect(SecondHospital + "/Window/Buttons/Accept"),
+            TestStep.Check("the beach hospital is unlocked", () => !HospitalHelper.IsHospitalLocked(Constants.BEACH_HOSPITAL_ID)),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(SecondHospital),
+            TestStep.Check("both announcements count as seen", () => WorldMapHelper.HasSeenWorldMapUnlockPopup() && WorldMapHelper.HasSeenSecondHospitalUnlockPopup()),
+        ]);
 
     private static void OpenTheBeachHospital()
     {
@@ -67,6 +96,13 @@ public static class WorldMapTestScene
             TestStep.Click(HospitalTopBarLogic.WorldMapButtonPath),
             TestStep.Expect(Beach + "/Icon"),
             TestStep.Click(Beach + "/Icon"), TestStep.Expect(Map + "/SelectedHospital/GoTo"),
+            TestStep.Click(Map + "/SelectedHospital/Info"), TestStep.Expect(HospitalInfo + "/Window/Title"),
+            TestStep.Check("the information names the beach hospital", () =>
+                PopUpManager.Instance?.CurrentPopUpController is HospitalInfoPopUpController { _titleText.Text: var title } && title == HospitalHelper.GetHospitalName(Constants.BEACH_HOSPITAL_ID, true)),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(HospitalInfo),
+            TestStep.Expect(Map + "/SelectedHospital/GoTo"),
+            TestStep.Click(Map + "/SelectedHospital/Perks"), TestStep.Expect(nameof(SceneIndexEnum.PerkScene)),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.PerkScene)),
             TestStep.Click(Map + "/SelectedHospital/Transfers"), TestStep.Expect(Panel + "/Window/NoStaffInTransit"),
             TestStep.Click(Panel + "/Window/Buttons/GoToTransfer"), TestStep.ExpectGone(Panel),
             TestStep.Expect(Transfer + "/Slots/Slot 0"),

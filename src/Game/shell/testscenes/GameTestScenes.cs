@@ -33,7 +33,7 @@ public static class GameTestScenes
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps];
+    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {
@@ -74,6 +74,8 @@ public static class GameTestScenes
         catalog.AddRange(EventTestScenes.Entries());
         catalog.AddRange(RewardPopUpTestScenes.Entries());
         catalog.Add(WorldMapTestScene.TransferPanelEntry(PopUps));
+        catalog.Add(WelcomeBackTestScene.Entry(PopUps));
+        catalog.Add(WorldMapTestScene.AnnouncementsEntry(PopUps));
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>

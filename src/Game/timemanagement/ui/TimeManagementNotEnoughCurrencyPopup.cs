@@ -285,8 +285,11 @@ public sealed class TimeManagementNotEnoughCurrencySlot : Behaviour
     {
         index = slotIndex;
         iapId = iapProduct.Id;
-        // The store entry's label is the name's text key; an entry without one shows the package's own name.
-        if (_itemNameText is not null) _itemNameText.Text = string.IsNullOrEmpty(entry.Label) ? package.DisplayName ?? "" : LocalizedText.Get(entry.Label);
+        // The store entry's label is the name's text key; an entry without one shows what the store shows for it,
+        // its offer's text, else the package's own name.
+        if (_itemNameText is not null)
+            _itemNameText.Text = !string.IsNullOrEmpty(entry.Label) ? LocalizedText.Get(entry.Label)
+                : entry.Offer?.DescriptionKey is { Length: > 0 } key ? LocalizedText.Get(key) : package.DisplayName ?? "";
         if (_priceText is not null) _priceText.Text = iapProduct.LocalizedPriceString ?? "";
         if (_amountText is not null) _amountText.Text = "x" + Constants.GetCultureLocalizedAmount(package.Items[0].Amount);
         UpdateIcon(entry);
@@ -298,7 +301,10 @@ public sealed class TimeManagementNotEnoughCurrencySlot : Behaviour
     public void UpdateIcon(ExtendedEntry? entry)
     {
         if (_icon is null) return;
-        SeasonArt.Show(_icon, entry?.Offer?.IconName is { Length: > 0 } name ? name : DefaultIcon);
+        // The offer's picture comes from its own bundle; an entry without one shows the hard currency's.
+        if (entry?.Offer is { IconName: { Length: > 0 } icon } offer)
+            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(_icon, icon, offer.IconBundle is { Length: > 0 } bundle ? bundle : AssetLoaderAsyncOperation.NULL_AB_NAME, true));
+        else SeasonArt.Show(_icon, DefaultIcon);
     }
 
     public void OnBuyClick() => onBuy?.Invoke(this);

@@ -25,23 +25,24 @@ public sealed class PositiveLoginPopUpController : PopUpController
     public Label? claimButtonText;
     public UiButton watchAdButton;
     public UiButton claimCashButton;
-    public Label? staffText;
     public Label? missionsText;
     public TimeManagementNotEnoughCurrencyPopup? notEnoughCurrencyPopup;
     public MissionStatisticsController? missionStatisticsController;
-    public UiButton refillButton;
+    public StaffStatisticsController? staffStatisticsController;
     public readonly List<SceneObject> tabs = new();
 
     private string? _hospitalId;
     private int _moneyToGet;
     private bool _waitingForAd;
     private AdvertisementCallbacks? _listened;
-    private int _refillPrice;
-    private bool _refilling;
 
     public int MoneyToGet => _moneyToGet;
 
-    public int RefillPrice => _refillPrice;
+    public int RefillPrice => staffStatisticsController?.TotalPrice ?? 0;
+
+    public UiButton refillButton => staffStatisticsController!.refillButton;
+
+    public Label? staffText => staffStatisticsController?.summaryText;
 
     public override void Init(PopUpModel model)
     {
@@ -53,8 +54,8 @@ public sealed class PositiveLoginPopUpController : PopUpController
         if (model is PositiveLoginPopUpModel positive) PopUpManager.Instance?.SetPopUpSortOrder(positive.isError);
         model.onAcceptAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
         model.onDeclineAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
+        staffStatisticsController?.Initialize(notEnoughCurrencyPopup, shop);
         InitCash();
-        InitStaff(shop);
         missionStatisticsController?.Init();
         ShowTab(0);
         base.Init(model);
@@ -87,63 +88,15 @@ public sealed class PositiveLoginPopUpController : PopUpController
         if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
     }
 
-    private List<ProfileStaffData> Tired() =>
-        _hospitalId is not null && ProfileManager.Instance?.LocalProfileData is { } profile ? profile.GetStaffCharactersWithoutMaxEnergy(_hospitalId) : new();
+    /// <summary>The staff tab's refill, also reachable from the popup.</summary>
+    public void RefillStaffEnergy() => staffStatisticsController?.RefillStaffEnergy();
 
-    private void InitStaff(PositiveLoginShopData? shop)
+    /// <summary>The back key closes the packages first when they are open over the tabs.</summary>
+    public override bool HandleBackButton()
     {
-        var tired = Tired();
-        // Members of an unknown type get no card and do not count in the price; a refill still fills them.
-        var missing = tired.Where(s => ProfileTables.GetStaffType(s.StaffTypeID) is not null).Sum(s => s.EnergyMaximumFloat - s.EnergyCurrentFloat);
-        int? price = null;
-        if (GameData.Bundles?.Data.FirstOrDefault(b => b.Id == 4657) is { } bundle && bundle.Items.Count > 0 && bundle.Prices.Count > 0)
-        {
-            var item = bundle.Items[0];
-            var effect = GameData.Items?.Data.FirstOrDefault(i => i.Id == item.Id)?.ConsumableInfo()?.EffectAmount ?? 0;
-            price = WelcomeBackSums.RefillPrice(missing, bundle.Prices[0].Value, effect, item.Amount, shop?.RefillDiscount ?? 1f);
-        }
-        _refillPrice = price ?? 0;
-        if (staffText is not null) staffText.Text = tired.Count == 0 ? "Everyone is rested." : tired.Count + " staff short of energy";
-        refillButton.Label.Text = LocalizedText.Get("WelcomeBack/Refill") + "  " + _refillPrice;
-        refillButton.SceneObject.SetActive(price is >= 1);
-    }
-
-    /// <summary>
-    /// Fills the energy of every tired member of the hospital for the refill price in hard currency. The energy is
-    /// filled, the departments follow and the profile is saved only once the SDK confirms the payment; a short
-    /// balance pays nothing and opens the hard-currency packages.
-    /// </summary>
-    public void RefillStaffEnergy()
-    {
-        if (_refilling || _refillPrice < 1) return;
-        if (GameData.Currencies?[nameof(CurrencyTypes.HardCurrency)] is not { } wallet) return;
-        if (wallet.CurrentAmount < _refillPrice)
-        {
-            GameLog.Log("Not enough hard currency for the refill; the packages are offered.");
-            notEnoughCurrencyPopup?.Show();
-            return;
-        }
-        _refilling = true;
-        refillButton.Button.Interactable = false;
-        var transactionId = PurchaseRefusals.NewTransactionId("refill");
-        PurchaseRefusals.Watch(transactionId, () =>
-        {
-            _refilling = false;
-            refillButton.Button.Interactable = true;
-        });
-        wallet.Balance(-_refillPrice, "Login Reward", "Positive Login Popup", null, transactionId, _ =>
-        {
-            PurchaseRefusals.Forget(transactionId);
-            if (ProfileManager.Instance is not { } profiles) return;
-            foreach (var member in Tired().Where(m => !m.isAtFullEnergy()))
-            {
-                profiles.LocalProfileData.regenerateStaffEnergyAll(member);
-                StaffEnergyConsumables.AfterEnergyChange(member);
-            }
-            profiles.SaveProfile(false);
-            refillButton.SceneObject.SetActive(false);
-            if (staffText is not null) staffText.Text = "Everyone is rested.";
-        });
+        if (notEnoughCurrencyPopup is not { IsShown: true } packages) return false;
+        packages.OnClose();
+        return true;
     }
 
     /// <summary>Plays a rewarded video; the bonus waits for the SDK's report that it was watched.</summary>
@@ -167,9 +120,14 @@ public sealed class PositiveLoginPopUpController : PopUpController
             profiles.LocalProfileData.IncrementWatchedAdsInHospital(_hospitalId);
             profiles.SaveProfile(false);
         }
+        if (moneyText is not null) moneyText.Text = _moneyToGet.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _moneyToGet = WelcomeBackSums.CashAfterAd(_moneyToGet, AdsRow(_hospitalId));
-        if (moneyText is not null) moneyText.Text = _moneyToGet.ToString();
-        if (claimButtonText is not null) claimButtonText.Text = "COLLECT";
+        if (moneyText is not null)
+        {
+            if (CustomTweenerManager.Instance is { } tweens) tweens.ExecuteNumericTextAnimation(moneyText, _moneyToGet, closeDelay, 0f);
+            else moneyText.Text = _moneyToGet.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
     }
 
     private void StopListening()
@@ -178,8 +136,18 @@ public sealed class PositiveLoginPopUpController : PopUpController
         _listened = null;
     }
 
+    /// <summary>Seconds the popup stays after the collection (and the ad bonus takes to count up).</summary>
+    public float closeDelay = 1f;
+
+    public SceneObject? moneyIcon;
+
+    private bool _collected;
+
+    /// <summary>Credits the cash, empties the rooms' gathered cash, sends the coins to the top bar, then closes.</summary>
     public void CollectAllCash()
     {
+        if (_collected) return;
+        _collected = true;
         claimCashButton.Button.Interactable = false;
         watchAdButton.Button.Interactable = false;
         if (_moneyToGet > 0 && ProfileManager.Instance is { } profiles)
@@ -188,8 +156,15 @@ public sealed class PositiveLoginPopUpController : PopUpController
             if (GameData.Currencies is { } currencies && currencies.Exists(nameof(CurrencyTypes.SoftCurrency), out var wallet) && wallet is not null)
                 wallet.Balance(_moneyToGet, "Collection", "Positive login popup", "Department", null, null);
             foreach (var department in Collectable(_hospitalId).ToList()) department.ClearCollectedCash();
+            if (moneyIcon is not null) HospitalPresenter.GetActiveHospital()?.PlayWorldUiVfx(moneyIcon.Transform, AttractorType.SoftCurrency, false);
         }
-        PopUpManager.Instance?.CloseCurrentPopUp();
+        StartRoutine(ClosePopupOnCountUpEnd(closeDelay));
+    }
+
+    private System.Collections.IEnumerator ClosePopupOnCountUpEnd(float delay)
+    {
+        yield return new WaitRealSeconds(delay);
+        CloseSelf();
     }
 
     protected override void OnDestroy()
@@ -224,9 +199,9 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp.watchAdButton = ui.Button(cash, "WatchAd", new Rect(0.05f, 0.02f, 0.42f, 0.32f), "Watch ad", popUp.WatchAdForBonusCash);
         popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), "COLLECT", popUp.CollectAllCash);
         popUp.claimButtonText = popUp.claimCashButton.Label;
-        var staff = ui.Area(window, "StaffTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
-        popUp.staffText = ui.Text(staff, "Summary", new Rect(0, 0.4f, 1, 0.6f), "", 28);
-        popUp.refillButton = ui.Button(staff, "Refill", new Rect(0.3f, 0.02f, 0.4f, 0.32f), "Refill", popUp.RefillStaffEnergy);
+        popUp.moneyIcon = popUp.moneyText.SceneObject;
+        var staff = ui.Area(window, "StaffTab", new Rect(0.05f, 0.16f, 0.9f, 0.54f));
+        popUp.staffStatisticsController = StaffStatisticsController.Build(staff);
         var missions = ui.Area(window, "MissionsTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
         popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "No missions under way.", 28);
         var list = ui.ScrollList(missions, "List", UiKit.Whole);

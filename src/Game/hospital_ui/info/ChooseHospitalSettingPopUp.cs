@@ -1,0 +1,81 @@
+using Engine;
+
+public sealed class ChooseHospitalSettingPopUpModel : PopUpModel
+{
+    /// <summary>The info panel that renames the chosen hospital.</summary>
+    public HospitalInfoLogic? HospitalInfo;
+
+    public ChooseHospitalSettingPopUpModel() : base(PopUpSceneIndex.ChooseHospitalSettingPopUp)
+    {
+    }
+}
+
+/// <summary>
+/// Which of the player's hospitals to rename: one item per unlocked owned hospital, in the profile's order, with its
+/// logo and name. Choosing one closes the popup and opens the info panel's rename for it.
+/// </summary>
+public sealed class ChooseHospitalSettingPopUpController : PopUpController
+{
+    public SceneObject? _itemParent;
+    private HospitalInfoLogic? _hospitalInfo;
+
+    public readonly List<ChooseHospitalSettingItem> Items = new();
+
+    public override void Init(PopUpModel model)
+    {
+        popUpIndex = model.popUpIndex;
+        _hospitalInfo = (model as ChooseHospitalSettingPopUpModel)?.HospitalInfo;
+        if (_titleText is not null) _titleText.Text = LocalizedText.Get(string.IsNullOrEmpty(model.titleTextKey) ? TitleKey : model.titleTextKey);
+        // Only the items answer; an outside tap or the back key closes the popup.
+        foreach (var slot in new[] { PopUpButtonIndexes.ACCEPT, PopUpButtonIndexes.DECLINE, PopUpButtonIndexes.PASS }) ConfigPopUpButton(slot, null, null);
+        if (_itemParent is null || ProfileManager.Instance?.LocalProfileData is not { } profile) return;
+        foreach (var hospital in profile.HospitalsOwned)
+        {
+            if (hospital.HospitalLocked || hospital.HospitalId is not { } id) continue;
+            Items.Add(ChooseHospitalSettingItem.Build(_itemParent, hospital, RequestHospitalInfoChange));
+        }
+    }
+
+    public const string TitleKey = "Info/Choose_Hospital_Title";
+
+    public void RequestHospitalInfoChange(string hospitalId)
+    {
+        CloseSelf();
+        _hospitalInfo?.DisplayHospitalNameChange(hospitalId);
+    }
+
+    public static ChooseHospitalSettingPopUpController Build(PopUpSceneIndex kind)
+    {
+        var popUp = PopUpLayouts.Build<ChooseHospitalSettingPopUpController>(kind);
+        var window = popUp._titleText!.SceneObject.Parent!;
+        popUp._descriptionText?.SceneObject.SetActive(false);
+        var items = ShellStyle.Ui.Area(window, "Hospitals", new Rect(0.05f, 0.25f, 0.9f, 0.5f));
+        var row = items.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = true;
+        popUp._itemParent = items;
+        return popUp;
+    }
+}
+
+/// <summary>One hospital of the choice: its logo and name; a tap asks for its rename.</summary>
+public sealed class ChooseHospitalSettingItem : Behaviour
+{
+    public string HospitalId { get; private set; } = "";
+
+    public static ChooseHospitalSettingItem Build(SceneObject parent, ProfileHospitalData hospital, Action<string> onChangeRequest)
+    {
+        var ui = ShellStyle.Ui;
+        var id = hospital.HospitalId ?? "";
+        var button = ui.Button(parent, "Hospital_" + id, UiKit.Whole, "", () => onChangeRequest(id));
+        button.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
+        var item = button.SceneObject.AddComponent<ChooseHospitalSettingItem>();
+        item.HospitalId = id;
+        HospitalLogoImage.Build(button.SceneObject, "Logo", new Rect(0.3f, 0.4f, 0.4f, 0.5f), id);
+        button.Label.SceneObject.RectTransform!.Place(new Rect(0.03f, 0.05f, 0.94f, 0.3f));
+        button.Label.Text = HospitalHelper.GetHospitalName(id, true) ?? id;
+        return item;
+    }
+}

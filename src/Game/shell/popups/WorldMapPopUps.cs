@@ -1,0 +1,80 @@
+/// <summary>
+/// The two announcements of the world map: the map is open, and a second hospital can be reached. Accepting one
+/// points at the hospital view's world-map button with a god box whose close opens the map, and once the map has
+/// loaded it leads on to the second hospital on it.
+/// </summary>
+public abstract class WorldMapAnnouncementPopUpController : PopUpController
+{
+    /// <summary>Whether the god box on the world-map button is asked for on accept.</summary>
+    protected virtual bool PointsAtTheMapButton => true;
+
+    public override void OnAcceptButton()
+    {
+        var scenes = SceneTransitionManager.Instance;
+        if (scenes is not null)
+        {
+            scenes.OnCurrentSceneChange -= OnWorldMapSceneLoaded;
+            scenes.OnCurrentSceneChange += OnWorldMapSceneLoaded;
+        }
+        if (PointsAtTheMapButton)
+            GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.WorldMapButton, "", PressTheMapButton);
+        base.OnAcceptButton();
+    }
+
+    /// <summary>The popup's layout: title, description and one accept button in the middle.</summary>
+    public static T Build<T>(PopUpSceneIndex kind) where T : WorldMapAnnouncementPopUpController, new()
+    {
+        var popUp = PopUpLayouts.Build<T>(kind);
+        popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.RectTransform?.Place(new Engine.Rect(0.34f, 0, 0.32f, 1));
+        return popUp;
+    }
+
+    private static void PressTheMapButton() => Engine.Scenes.FindFirstActive<WorldMapButtonLogic>()?.OnWorldMapButtonPressed();
+
+    /// <summary>Waits for the world map, whichever scenes come before it, then hands it the second-hospital guidance.</summary>
+    private static void OnWorldMapSceneLoaded(SceneController? current)
+    {
+        if (current is not WorldMapSceneController map) return;
+        if (SceneTransitionManager.Instance is { } scenes) scenes.OnCurrentSceneChange -= OnWorldMapSceneLoaded;
+        map.HandleGodbox();
+    }
+}
+
+/// <summary>The popup that announces the unlocked world map.</summary>
+public sealed class WorldMapUnlockedController : WorldMapAnnouncementPopUpController
+{
+}
+
+public sealed class NewSecondHospitalPopUpModel : PopUpModel
+{
+    /// <summary>Run first when the player accepts.</summary>
+    public Action? OnAcceptButtonAction;
+
+    public NewSecondHospitalPopUpModel() : base(PopUpSceneIndex.NewSecondHospital)
+    {
+    }
+}
+
+/// <summary>
+/// The popup that announces the second hospital. The god box on the map button is shown again for it, even when
+/// the map's own announcement already showed it, unless the map is already on screen.
+/// </summary>
+public sealed class NewSecondHospitalController : WorldMapAnnouncementPopUpController
+{
+    private NewSecondHospitalPopUpModel? _myModel;
+
+    public override void Init(PopUpModel model)
+    {
+        _myModel = model as NewSecondHospitalPopUpModel;
+        base.Init(model);
+    }
+
+    protected override bool PointsAtTheMapButton => !WorldMapSceneController.IsOnScreen;
+
+    public override void OnAcceptButton()
+    {
+        _myModel?.OnAcceptButtonAction?.Invoke();
+        if (PointsAtTheMapButton) ProfileManager.Instance?.LocalProfileData.RemoveGodBoxSeenData(GodBoxID.WorldMapButton);
+        base.OnAcceptButton();
+    }
+}

@@ -1,0 +1,60 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// The world map's announcements on the started game with its tutorial dialogs on: accepting one points at the
+/// map button with its god box, whose close opens the map; the second hospital's then selects the beach hospital.
+/// </summary>
+public sealed class WorldMapGuidanceGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static void CloseTheGodBox(GameStartupHost game, GodBoxID id)
+    {
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == id, 300);
+        var driver = new TestSceneDriver(game.Host);
+        const string tap = GodBoxSceneLayout.SceneName + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap";
+        driver.WaitFor(tap);
+        driver.Wait(TapToContinueGodBoxElement.DefaultMinShowTime + 0.2f);
+        driver.Click(tap);
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id, 300);
+    }
+
+    private static WorldMapSceneController? Map() => SceneTransitionManager.Instance!.AdditiveScenes.OfType<WorldMapSceneController>().FirstOrDefault();
+
+    [Fact]
+    public void Each_announcement_leads_through_the_map_buttons_god_box_onto_the_map_and_the_second_selects_the_beach_hospital()
+    {
+        using var game = new GameStartupHost(data, overrides: s =>
+        {
+            s.ShowsTutorialDialogs = true;
+            s.Missions = new TestSupport.CompletedMission("MI021");
+        });
+        game.StepToHospitalView();
+        game.Host.Step(300);
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.None, 600);
+        Profile.PlayerRankAndLevel.Level = 8;
+
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is WorldMapUnlockedController, 300);
+        game.PopUps!.CurrentPopUpController!.OnAcceptButton();
+        CloseTheGodBox(game, GodBoxID.WorldMapButton);
+        game.StepUntil(() => Map() is not null && !SceneTransitionManager.Instance!.IsLoading, 300);
+        Map()!.OnBackTransition();
+        game.StepUntil(() => Map() is null && game.PopUps.CurrentPopUpController is NewSecondHospitalController, 600);
+        Assert.False(HospitalHelper.IsHospitalLocked(Constants.BEACH_HOSPITAL_ID));
+
+        game.PopUps.CurrentPopUpController!.OnAcceptButton();
+        CloseTheGodBox(game, GodBoxID.WorldMapButton);
+        game.StepUntil(() => Map() is not null && !SceneTransitionManager.Instance!.IsLoading, 300);
+        CloseTheGodBox(game, GodBoxID.SecondHospitalInMapButton);
+        Assert.Equal(Constants.BEACH_HOSPITAL_ID, Map()!.SelectedHospitalId);
+    }
+}
