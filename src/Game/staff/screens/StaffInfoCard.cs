@@ -27,6 +27,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     public Button? CardButton;
 
     private ProfileStaffData? _profileData;
+    private StaffCollectionController? _collectionController;
     private StaffDataEntry? _staffData;
     private int _energyRequirement;
     private float _energyBarTarget = -1;
@@ -126,6 +127,25 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         var energy = _profileData?.EnergyCurrentFloat ?? 0;
         lastEnergyCheckState = _energyRequirement >= 0 || energy >= -_energyRequirement ? 1 : -1;
         if (EnergyLabel) EnergyLabel!.Color = lastEnergyCheckState == 1 ? Color.White : new Color(1f, 0.35f, 0.3f, 1f);
+    }
+
+    /// <summary>The collection screen that opens this card's more-info screen; only an owned card's button works.</summary>
+    public void setMoreStaffInfoButton(StaffCollectionController? collectionController, bool isStaffOwned)
+    {
+        _collectionController = collectionController;
+        if (CardButton) CardButton!.Interactable = isStaffOwned;
+    }
+
+    /// <summary>The card's button: the collection that holds the card opens the member's more-info screen.</summary>
+    public void onStaffMoreInfoSceneButtonClick()
+    {
+        if (_collectionController is null)
+        {
+            GameLog.LogError("StaffInfoCard - onStaffMoreInfoSceneButtonClick(): trying to go to staff more info scene when the collection controller is null.");
+            return;
+        }
+        if (_profileData is null) return;
+        _collectionController.displayStaffMoreInfoScene(_profileData.StaffID);
     }
 
     public void SetBusy(bool busy)

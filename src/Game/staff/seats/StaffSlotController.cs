@@ -22,6 +22,9 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
     public StaffInfoCard? _occupiedInfo;
     public Label? _neededLabel;
 
+    /// <summary>Tutorial rules that hide parts of the seat or disable its buttons at a story step or lesson.</summary>
+    public StaffSlotElementsToDeactivateByMainThread[] _gameObjectsToDeactivateByMainThread = [];
+
     public event FilterSpecificStaffEventHandler? filterSpecificStaffEvent;
     public event staffSelectedEventHandler? staffSelectedEvent;
 
@@ -92,6 +95,13 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
         if (state == SlotState.Locked && _slotButton) _slotButton!.Interactable = false;
         if (_inTransit) _inTransit!.SetActive(_currentStaffData?.IsBeingTransfered == true);
         _slotButton?.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(HighlightTarget(state));
+        OverrideButtonsConfigurationForFTUE();
+    }
+
+    /// <summary>Applies the seat's tutorial rules; nothing they switch off is switched on again here.</summary>
+    public void OverrideButtonsConfigurationForFTUE()
+    {
+        foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
     }
 
     // What completes the seat's highlight id: a tray entry's "TRAY" and staff type, an occupant's staff type, else the department type.
