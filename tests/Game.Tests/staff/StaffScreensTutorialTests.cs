@@ -59,6 +59,24 @@ public sealed class StaffScreensTutorialTests
         // Owned cards, energy first: the order shown follows the last press (descending).
         var energies = collection.OrderedCards.Where(p => p.Card.ProfileData is not null).Select(p => p.Card.ProfileData!.EnergyCurrentFloat).ToList();
         Assert.Equal(energies.OrderDescending(), energies);
+
+        // An energy change re-runs the order shown in the direction shown, not in the one the next press would take.
+        var barry = Owned("Nurse_Barry")!;
+        var okafor = Owned("Surgeon_Okafor")!;
+        barry.EnergyCurrentFloat = 90f;
+        okafor.EnergyCurrentFloat = 10f;
+        int Place(ProfileStaffData staff) => collection.OrderedCards.ToList().FindIndex(p => p.Card.StaffId == staff.StaffID);
+        collection.checkForEnergyInfoUpdate();
+        Assert.True(Place(barry) < Place(okafor));
+        barry.EnergyCurrentFloat = 5f;
+        collection.checkForEnergyInfoUpdate();
+        Assert.True(Place(okafor) < Place(barry));
+        Assert.Equal(StaffSortKind.Energy, collection.LastSort);
+
+        // Specialists show under every category's tab.
+        collection.SetStaffTab((int)StaffCategory.NURSE);
+        Assert.Contains(collection.VisibleCards, c => c.StaffData?.STAFFCATEGORY == StaffCategory.SPECIALIST);
+        Assert.All(collection.VisibleCards, c => Assert.Contains(c.StaffData!.STAFFCATEGORY, new[] { StaffCategory.NURSE, StaffCategory.SPECIALIST }));
     }
 
     [Fact]

@@ -159,6 +159,14 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
         _updateEnergyInfoElapsedTime += FrameTime.DeltaTime;
         if (_updateEnergyInfoElapsedTime < _updateEnergyInfoCycle) return;
         _updateEnergyInfoElapsedTime = 0;
-        foreach (var card in _staffCardsCreated.Values) card.SetEnergyInfo(animate: true);
+        checkForEnergyInfoUpdate();
+    }
+
+    /// <summary>Redraws every card's energy; when one changed, the order shown is run again in its direction.</summary>
+    public void checkForEnergyInfoUpdate()
+    {
+        var changed = false;
+        foreach (var (_, card) in _staffCardsOrdered) changed |= card.SetEnergyInfo(animate: true);
+        if (changed && LastSort is not null) ReapplyLastSort();
     }
 }

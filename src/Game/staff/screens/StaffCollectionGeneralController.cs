@@ -123,7 +123,9 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
         ToggleNoMoreStaff(!any);
     }
 
-    private bool IsOnTab(StaffDataEntry config) => _currentTab == AllStaffTab || (int)config.STAFFCATEGORY == _currentTab;
+    // Specialists work in every category, so they show under each tab.
+    private bool IsOnTab(StaffDataEntry config) =>
+        _currentTab == AllStaffTab || (int)config.STAFFCATEGORY == _currentTab || config.STAFFCATEGORY == StaffCategory.SPECIALIST;
 
     public void SetStaffTab(int tabToShow)
     {

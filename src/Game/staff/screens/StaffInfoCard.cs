@@ -79,18 +79,22 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     private string LevelText(string name, TrainingItemTypes stat) =>
         name + " " + LocalizedText.Format("General/LVL_Label", GetLevel(stat));
 
-    /// <summary>Redraws the energy text and bar; an animated change replaces any animation still running on the bar.</summary>
-    public void SetEnergyInfo(bool animate)
+    /// <summary>
+    /// Redraws the energy text and bar; an animated change replaces any animation still running on the bar. True
+    /// when a shown number changed, so that lists re-sort only then.
+    /// </summary>
+    public bool SetEnergyInfo(bool animate)
     {
         var maximum = _profileData?.EnergyMaximumFloat ?? _staffData?.Energybase ?? 0;
         var current = _profileData?.EnergyCurrentFloat ?? maximum;
         var shown = ((int)MathF.Floor(current), (int)MathF.Floor(maximum));
         // The text is made again only when a shown number changes, so a steady screen's refreshes allocate nothing.
-        if (EnergyLabel && shown != _shownEnergy)
+        var changed = shown != _shownEnergy;
+        if (EnergyLabel && changed)
             EnergyLabel!.Text = shown.Item1.ToString(CultureInfo.InvariantCulture) + "/" + shown.Item2.ToString(CultureInfo.InvariantCulture);
         _shownEnergy = shown;
         var fill = maximum <= 0 ? 0 : Math.Clamp(current / maximum, 0, 1);
-        if (!EnergyBar) return;
+        if (!EnergyBar) return changed;
         if (animate) _energyBarTarget = fill;
         else
         {
@@ -98,6 +102,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
             EnergyBar!.FillAmount = fill;
         }
         CheckEnergyRequirement();
+        return changed;
     }
 
     protected override void Update()
