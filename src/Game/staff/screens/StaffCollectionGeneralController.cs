@@ -63,22 +63,46 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
             if (other != StaffSortKind.Category) _descending[other] = other != kind || next;
     }
 
-    /// <summary>The last order again in the direction shown, after the cards or their figures changed.</summary>
+    /// <summary>
+    /// The last order again in the direction shown, after the cards or their figures changed; nothing moves while
+    /// the cards are still in that order.
+    /// </summary>
     public void ReapplyLastSort()
     {
-        if (_lastSort is { } kind) SortBy(kind, _lastDescending);
-        else
+        if (_lastSort is not { } kind)
         {
             CustomSpecialSorting(false);
             applySorting();
+            return;
         }
+        if (!IsInOrder(Comparison(kind, _lastDescending))) SortBy(kind, _lastDescending);
     }
 
     protected void SortBy(StaffSortKind kind, bool descending)
     {
-        _lastSort = kind;
         if (kind == StaffSortKind.Category) descending = true;
+        var label = _lastSort != kind || _lastDescending != descending;
+        _lastSort = kind;
         _lastDescending = descending;
+        _staffCardsOrdered.Sort(Comparison(kind, descending));
+        if (SortLabel && label) SortLabel!.Text = kind + (kind == StaffSortKind.Category ? "" : descending ? " (desc)" : " (asc)");
+        CustomSpecialSorting(false);
+        applySorting();
+    }
+
+    private bool IsInOrder(Comparison<(StaffDataEntry Config, T Card)> comparison)
+    {
+        for (var i = 1; i < _staffCardsOrdered.Count; i++)
+            if (comparison(_staffCardsOrdered[i - 1], _staffCardsOrdered[i]) > 0) return false;
+        return true;
+    }
+
+    // One comparison per order and direction, made once, so that re-sorting a steady screen allocates nothing.
+    private readonly Dictionary<(StaffSortKind, bool), Comparison<(StaffDataEntry Config, T Card)>> _comparisons = new();
+
+    private Comparison<(StaffDataEntry Config, T Card)> Comparison(StaffSortKind kind, bool descending)
+    {
+        if (_comparisons.TryGetValue((kind, descending), out var known)) return known;
         Comparison<(StaffDataEntry Config, T Card)> comparison = kind switch
         {
             StaffSortKind.Category => (x, y) => StaffSorterLogic.categorySorting(x, y, true),
@@ -87,10 +111,8 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
             StaffSortKind.Stats => (x, y) => StaffSorterLogic.statsSorting(x, y, descending),
             _ => (x, y) => StaffSorterLogic.availabilitySorting(x, y, descending),
         };
-        _staffCardsOrdered.Sort(comparison);
-        if (SortLabel) SortLabel!.Text = kind + (kind == StaffSortKind.Category ? "" : descending ? " (desc)" : " (asc)");
-        CustomSpecialSorting(false);
-        applySorting();
+        _comparisons[(kind, descending)] = comparison;
+        return comparison;
     }
 
     /// <summary>Runs after each order, before the cards are placed: tutorials pin a card to the front.</summary>
