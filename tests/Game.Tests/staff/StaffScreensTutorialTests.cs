@@ -129,6 +129,13 @@ public sealed class StaffScreensTutorialTests
         collection.CustomSpecialSorting(true);
         collection.applySorting();
         Assert.Equal(barry.StaffID, collection.VisibleCards.First().StaffId);
+        // The bar runs to the new energy and takes the low colour of the shipped look.
+        collection.checkForEnergyInfoUpdate();
+        host.Host.Step(120);
+        var look = StaffInfoConfigManager.Instance;
+        Assert.Equal(look.EnergyLowColor, collection.GetSpecificCreatedCard("Nurse_Barry")!.EnergyBar!.Color);
+        Assert.Equal(8, look.SpecialDisplayConfig.IconPerStaffCategory.Count);
+        Assert.True(look.SpecialDisplayConfig.IsSpecialDisplay(StaffRank.DIAMOND));
 
         collection.GetSpecificCreatedCard("Nurse_Barry")!.onStaffMoreInfoSceneButtonClick();
         host.StepUntil(() => Scenes.FindFirstActive<StaffMoreInfoSceneController>() is { IsInitialized: true });

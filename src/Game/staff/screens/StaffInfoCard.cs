@@ -22,6 +22,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     public Label? SkillLabel;
     public Label? DedicationLabel;
     public Label? EmpathyLabel;
+    public Image? Rarity, RarityBackground, RaritySpecial, RarityBackgroundSpecial;
     public SceneObject? BusyMarker;
     public SceneObject? NotOwnedShade;
     public Button? CardButton;
@@ -53,12 +54,42 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         if (NameLabel) NameLabel!.Text = LocalizedText.Get(staffData.Namelocalizedkey);
         if (CategoryLabel) CategoryLabel!.Text = LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staffData.STAFFCATEGORY, Pluralization.One));
         if (RankLabel) RankLabel!.Text = staffData.STAFFRANK.ToString();
+        SetRankLook(staffData.STAFFRANK);
         if (NotOwnedShade) NotOwnedShade!.SetActive(_profileData is null);
         SetTrainingLevels();
         SetEnergyInfo(animate: false);
         if (Photo && staffData.Photoassetname is { } photo && staffData.Photoassetabpackage is { } bundle)
             CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(Photo, photo, bundle, true));
     }
+
+    /// <summary>
+    /// The rank's look: a special rank shows its special border and background, any other the plain ones; rank
+    /// NONE has no background. A configured decoration gives the colours and pictures.
+    /// </summary>
+    private void SetRankLook(StaffRank rank)
+    {
+        var look = StaffInfoConfigManager.Instance;
+        var special = look.SpecialDisplayConfig.IsSpecialDisplay(rank);
+        var border = look.GetCircleBorderColorForStaff(rank);
+        Show(Rarity, !special, border, null);
+        Show(RaritySpecial, special, border, look.GetBorderCircleSpriteForRank(rank));
+        var background = look.GetBackgroundColorForStaff(rank);
+        Show(RarityBackground, rank != StaffRank.NONE, background, look.GetBackgroundSpriteForRank(rank));
+        Show(RarityBackgroundSpecial, special, background, look.GetBackgroundSpriteForRank(rank));
+        if (RankLabel) RankLabel!.Color = border;
+    }
+
+    private static void Show(Image? image, bool shown, Color color, string? sprite)
+    {
+        if (image is null) return;
+        image.SceneObject.SetActive(shown);
+        if (!shown) return;
+        image.Color = color;
+        if (sprite is not null) CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(image, sprite, "None", true));
+    }
+
+    /// <summary>The energy bar's colour for a fill of <paramref name="currentEnergyFactor"/>.</summary>
+    public static Color GetColorForCurrentEnergy(float currentEnergyFactor) => StaffInfoConfigManager.Instance.GetColorForCurrentEnergy(currentEnergyFactor);
 
     public void SetTrainingLevels()
     {
@@ -100,6 +131,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         {
             _energyBarTarget = -1;
             EnergyBar!.FillAmount = fill;
+            EnergyBar.Color = GetColorForCurrentEnergy(fill);
         }
         CheckEnergyRequirement();
         return changed;
@@ -115,9 +147,9 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         {
             bar.FillAmount = _energyBarTarget;
             _energyBarTarget = -1;
-            return;
         }
-        bar.FillAmount += MathF.Sign(left) * step;
+        else bar.FillAmount += MathF.Sign(left) * step;
+        bar.Color = GetColorForCurrentEnergy(bar.FillAmount);
     }
 
     /// <summary>The energy a seat's department takes per cycle (negative for a cost); 0 is always met.</summary>
@@ -172,6 +204,10 @@ public static class StaffCardLayout
         var ui = ShellStyle.Ui;
         var face = ui.Panel(parent, name, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
         var card = face.SceneObject.AddComponent<StaffInfoCard>();
+        card.RarityBackground = Decoration(face.SceneObject, "RarityBackground", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
+        card.RarityBackgroundSpecial = Decoration(face.SceneObject, "RarityBackgroundSpecial", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
+        card.Rarity = Decoration(face.SceneObject, "Rarity", new Rect(0f, 0.975f, 1f, 0.025f));
+        card.RaritySpecial = Decoration(face.SceneObject, "RaritySpecial", new Rect(0f, 0.96f, 1f, 0.04f));
         card.Photo = ui.Panel(face.SceneObject, "Photo", new Rect(0.1f, 0.45f, 0.8f, 0.5f), Color.White);
         card.Photo.PreserveAspect = true;
         card.Photo.RaycastTarget = false;
@@ -199,5 +235,13 @@ public static class StaffCardLayout
         if (onClick is not null) button.OnClick.AddListener(() => onClick(card));
         card.CardButton = button;
         return card;
+    }
+
+    private static Image Decoration(SceneObject face, string name, Rect place)
+    {
+        var image = ShellStyle.Ui.Panel(face, name, place, Color.White);
+        image.RaycastTarget = false;
+        image.SceneObject.SetActive(false);
+        return image;
     }
 }
