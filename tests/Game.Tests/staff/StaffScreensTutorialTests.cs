@@ -193,4 +193,54 @@ public sealed class StaffScreensTutorialTests
         Assert.False(StaffSlotElementsByMainThreadConditions.checkForSpecificConditions(false, false));
         Assert.False(StaffSlotElementsByMainThreadConditions.checkForSpecificConditions(true, true));
     }
+
+    [Fact]
+    public void Bad_staff_records_in_a_save_neither_stop_the_start_nor_the_staff_screens()
+    {
+        var data = GameStartupHost.NewDataDir();
+        string saved;
+        int barryId;
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            first.StepUntil(() => Owned("Nurse_Barry") is not null && Owned("Surgeon_Okafor") is not null);
+            barryId = Owned("Nurse_Barry")!.StaffID;
+            ProfileManager.Instance!.SaveProfile(false);
+            saved = first.Preference(ProfileManager.LocalSaveKey);
+        }
+        var json = Newtonsoft.Json.Linq.JObject.Parse(saved);
+        // Newer than the cloud copy, so that this copy is the one loaded.
+        json["SaveTimeStampTicks"] = 639999999999999999;
+        var staff = (Newtonsoft.Json.Linq.JArray)json["StaffOwned"]!;
+        var ghost = (Newtonsoft.Json.Linq.JObject)staff[0].DeepClone();
+        ghost["StaffTypeID"] = "Nurse_Ghost";
+        ghost["StaffID"] = 900;
+        staff.Add(ghost);
+        foreach (var record in staff.Where(r => (string?)r["StaffTypeID"] == "Surgeon_Okafor")) record["Skill"] = 100000;
+        foreach (var department in (Newtonsoft.Json.Linq.JArray)json["DepartmentsOwned"]!)
+        {
+            var seats = (Newtonsoft.Json.Linq.JArray)department["StaffData"]!;
+            if (!seats.Any(id => (int)id == barryId)) seats.Add(barryId);
+        }
+        using var game = new GameStartupHost(data, beforeBoot: () => Preferences.SetString(ProfileManager.LocalSaveKey, json.ToString()));
+        game.StepToHospitalView();
+        game.Host.Step(60);
+
+        // Seated everywhere, Nurse_Barry keeps the first seat of his own hospital.
+        Assert.Equal(DepartmentType.RECEPTION, Assert.Single(ProfileManager.CurrentProfile!.DepartmentsOwned, d => d.StaffData.Contains(barryId)).Type);
+        var collection = Open<StaffCollectionController>(game, new StaffCollectionSceneModel());
+        Assert.Null(collection.GetSpecificCreatedCard("Nurse_Ghost"));
+        var okafor = collection.GetSpecificCreatedCard("Surgeon_Okafor")!;
+        // The stat is cut to its last level's points; the unknown type is kept; a member of an unknown hospital joins the default one.
+        Assert.Equal(DataManager.Instance!.getTotalPointsForMaxStaffTrainingStat(okafor.StaffData!.STAFFRANK, TrainingItemTypes.Skill), okafor.ProfileData!.Skill);
+        Assert.True(okafor.hasTrainingStatAtMaxLevel(TrainingItemTypes.Skill));
+        Assert.NotNull(Owned("Nurse_Ghost"));
+        var tomas = Owned("Nurse_Tomas")!;
+        tomas.InHospitalId = "NOWHERE";
+        StaffRecordsRepair.Repair(ProfileManager.CurrentProfile!, DataManager.Instance);
+        Assert.Equal(Constants.MAIN_HOSPITAL_ID, tomas.InHospitalId);
+        var info = Open<StaffMoreInfoSceneController>(game, new StaffMoreInfoSceneModel { StaffId = okafor.StaffId });
+        Assert.False(info.CanvasLogic!.TrainingButton(TrainingItemTypes.Skill).SceneObject.ActiveSelf);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
 }
