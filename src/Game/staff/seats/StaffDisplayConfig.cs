@@ -1,5 +1,4 @@
 using Engine;
-using Newtonsoft.Json;
 
 /// <summary>A picture (a built-in resource's name, or none) with the colour it is drawn in.</summary>
 public sealed class SpriteConfig
@@ -45,20 +44,9 @@ public sealed class StaffDisplayConfig
 
     public static StaffDisplayConfig Load()
     {
-        if (!Resources.Exists(Resource, typeof(TextAsset)))
-        {
-            Log.Error("The staff display configuration " + Resource + " is missing.");
-            return new StaffDisplayConfig();
-        }
-        try
-        {
-            return JsonConvert.DeserializeObject<StaffDisplayConfig>(Resources.Load<TextAsset>(Resource)?.Text ?? "") ?? new StaffDisplayConfig();
-        }
-        catch (JsonException bad)
-        {
-            Log.Error("The staff display configuration " + Resource + " does not parse: " + bad.Message);
-            return new StaffDisplayConfig();
-        }
+        if (BuiltInJson.Read<StaffDisplayConfig>(Resource, "The staff display configuration") is { } config) return config;
+        Log.Error("The staff display configuration " + Resource + " is missing or does not parse; staff show no icons or decorations.");
+        return new StaffDisplayConfig();
     }
 }
 
