@@ -243,4 +243,19 @@ public sealed class StaffScreensTutorialTests
         Assert.False(info.CanvasLogic!.TrainingButton(TrainingItemTypes.Skill).SceneObject.ActiveSelf);
         Assert.Empty(game.Host.Runtime.Exceptions);
     }
+
+    [Fact]
+    public void The_details_screen_names_the_mission_or_the_department_a_member_works_on()
+    {
+        using var host = Started();
+        var barry = Owned("Nurse_Barry")!;
+        var data = DataManager.Instance!;
+        Assert.Equal(Constants.GetDepartmentLocalizedNameByCategory(DepartmentType.RECEPTION), StaffMoreInfoSceneController.TaskText(barry));
+        Assert.True(UsedStaffManager.Instance.Add(barry.StaffID, StaffAssignationType.ActiveMission, "MI001", null, false));
+        Assert.Equal(LocalizedText.Get(data.MissionDataMap["MI001"].Missiontitle), StaffMoreInfoSceneController.TaskText(barry));
+        Assert.True(UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ActiveMission));
+        Assert.True(UsedStaffManager.Instance.Add(barry.StaffID, StaffAssignationType.ResearchNode, "NoSuchNode", null, false));
+        Assert.Equal("NoSuchNode", StaffMoreInfoSceneController.TaskText(barry));
+        UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ResearchNode);
+    }
 }

@@ -82,11 +82,27 @@ public sealed class StaffMoreInfoSceneController : SceneController
     public static string TaskText(ProfileStaffData staff)
     {
         var task = UsedStaffManager.Instance.GetStaffAsignationData(staff.StaffID);
-        if (task.type != StaffAssignationType.None) return task.id ?? task.type.ToString();
+        if (task.type != StaffAssignationType.None) return LocalizedText.Get(TaskTitleKey(task) ?? task.id ?? task.type.ToString());
         if (ProfileManager.Instance?.GetDepartmentStaffIsAssignedTo(staff.StaffID) is { } department)
-            return LocalizedText.Get("Departments/" + department.Type + "_Name");
+            return Constants.GetDepartmentLocalizedNameByCategory(department.Type);
         if (staff.IsBeingTransfered) return LocalizedText.Get("General/InTransfer");
         return LocalizedText.Get("StaffInfo/Staff_Info_No_Task_Assigned_Desc");
+    }
+
+    /// <summary>The title key of the mission, event mission or research node a registry entry names.</summary>
+    private static string? TaskTitleKey(StaffAssignationData task)
+    {
+        if (DataManager.Instance is not { } data || task.id is not { } id) return null;
+        return task.type switch
+        {
+            StaffAssignationType.ActiveMission => data.MissionDataMap.GetValueOrDefault(id)?.Missiontitle,
+            StaffAssignationType.PassiveMission => data.PassiveMissionDataMap.GetValueOrDefault(id)?.Title,
+            StaffAssignationType.SecondaryMission => data.SecondaryMissionDataMap.GetValueOrDefault(id)?.Missiontitle.FirstOrDefault(),
+            StaffAssignationType.ResearchNode => data.ResearchNodesDataMap.GetValueOrDefault(id)?.Title,
+            StaffAssignationType.EventMission or StaffAssignationType.PassiveEventMission =>
+                data.EventMissionDataMap.Values.Select(e => e.GetValueOrDefault(id)?.Missiontitle).FirstOrDefault(t => t is not null),
+            _ => null,
+        };
     }
 
     /// <summary>A level-up was applied: the card and the panel follow the new record.</summary>
