@@ -258,4 +258,32 @@ public sealed class StaffScreensTutorialTests
         Assert.Equal("NoSuchNode", StaffMoreInfoSceneController.TaskText(barry));
         UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ResearchNode);
     }
+
+    [Fact]
+    public void The_top_bar_shows_the_training_points_while_a_staff_screen_is_open()
+    {
+        using var host = Started();
+        var bar = PlayerTopBarLogic.Instance!;
+        var skill = bar._trainingCardsContainers[(int)TrainingItemTypes.Skill]!;
+        Assert.False(skill.ActiveSelf);
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        Assert.True(skill.ActiveSelf);
+        Assert.False(bar._patientValueContainer!.ActiveSelf);
+
+        KREVBridge.GameData.Items![nameof(TrainingItemTypes.Skill)]!.Balance(7, "Debug test", "Tests", null, null, null);
+        host.StepUntil(() => StaffTraining.PointsOwned(TrainingItemTypes.Skill) == 7);
+        host.Host.Step(90);
+        Assert.Equal("7", bar._trainingCardsCounters[(int)TrainingItemTypes.Skill]!.Text!.Text);
+
+        Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID });
+        var driver = new TestSceneDriver(host.Host);
+        driver.Press(Key.Escape);
+        driver.WaitGone(StaffMoreInfoSceneController.SceneName);
+        Assert.True(skill.ActiveSelf);
+        host.StepUntil(() => SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true });
+        driver.Press(Key.Escape);
+        driver.WaitGone(StaffCollectionController.SceneName);
+        host.StepUntil(() => !skill.ActiveSelf);
+        Assert.True(bar._patientValueContainer.ActiveSelf);
+    }
 }

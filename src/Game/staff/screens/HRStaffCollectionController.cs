@@ -200,6 +200,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         initializeAllStaff();
         Sort(StaffSortKind.Category);
         ShowLesson();
+        StaffTopBarCounters.Hide();
         Gachas?.Init();
         yield return base.InitSequence(model ?? new HRStaffCollectionSceneModel());
     }

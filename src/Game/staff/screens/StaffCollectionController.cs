@@ -40,7 +40,14 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
         initializeAllStaff(HospitalId);
         SortBy(StaffSortKind.Availability, true);
         _hospitalNavigator?.Init(HospitalId, ShowHospital);
+        StaffTopBarCounters.Show();
         yield return base.InitSequence(model ?? new StaffCollectionSceneModel());
+    }
+
+    public override IEnumerator OnDispose()
+    {
+        StaffTopBarCounters.HideUnlessAnotherIsOpen(this);
+        yield return base.OnDispose();
     }
 
     /// <summary>The navigator chose another hospital: its cards replace the shown ones, in the order shown.</summary>

@@ -75,7 +75,14 @@ public sealed class StaffMoreInfoSceneController : SceneController
             Energy?.Init(Staff);
         }
         OverrideButtonsConfigurationForFTUE();
+        StaffTopBarCounters.Show();
         yield return base.InitSequence(model ?? new StaffMoreInfoSceneModel());
+    }
+
+    public override IEnumerator OnDispose()
+    {
+        StaffTopBarCounters.HideUnlessAnotherIsOpen(this);
+        yield return base.OnDispose();
     }
 
     /// <summary>What the staff member works on: its registry task, its department, its transfer, or nothing.</summary>
@@ -119,6 +126,7 @@ public sealed class StaffMoreInfoSceneController : SceneController
         Training?.checkAvailableUpgrades();
         Energy?.updateEnergyButtonsState();
         OverrideButtonsConfigurationForFTUE();
+        StaffTopBarCounters.Show();
     }
 
     /// <summary>Applies the tutorial's rules; the panels' refreshes call it again after they set their buttons.</summary>
