@@ -75,6 +75,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     public void OnPostDataManagerReady()
     {
         LocalProfileData.CreateEpisodeRecords();
+        if (DataManager.Instance is { } data) StaffRecordsRepair.Repair(LocalProfileData, data);
         LocalProfileData.initializeAllStaffEnergy();
     }
 

@@ -71,14 +71,6 @@ public sealed class RewardIconsMap
             Log.Warning("The spin's reward icons " + Resource + " are missing; every reward shows the default picture.");
             return new RewardIconsMap();
         }
-        try
-        {
-            return JsonConvert.DeserializeObject<RewardIconsMap>(Resources.Load<TextAsset>(Resource)?.Text ?? "") ?? new RewardIconsMap();
-        }
-        catch (JsonException bad)
-        {
-            Log.Error("The spin's reward icons " + Resource + " do not parse: " + bad.Message);
-            return new RewardIconsMap();
-        }
+        return BuiltInJson.Read<RewardIconsMap>(Resource, "The spin's reward icons") ?? new RewardIconsMap();
     }
 }

@@ -33,6 +33,18 @@ public static class HospitalHudLayouts
         nextRank.buttonType = PlayerTopBarButtons.NEXT_RANK;
         ShellStyle.Ui.Button(rankBox, "NextRank", new Rect(0.68f, 0.52f, 0.32f, 0.46f), LocalizedText.Get("NextRankUp/Button"), nextRank.OnButtonClick, size: 18);
         logic._playerRank = rank;
+        logic._reputationContainer = rankBox;
+        for (var i = 0; i < 3; i++)
+        {
+            var stat = (TrainingItemTypes)i;
+            var box = ShellStyle.Ui.Area(bar, "Training_" + stat, new Rect(0.01f + i * 0.105f, 0.05f, 0.1f, 0.9f));
+            ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 20, Color.White);
+            var counter = box.AddComponent<CountingLabel>();
+            counter.Text = ShellStyle.Ui.Text(box, "Amount", new Rect(0, 0, 1, 0.55f), "0", 30, Color.White);
+            logic._trainingCardsCounters[i] = counter;
+            logic._trainingCardsContainers[i] = box;
+            box.SetActive(false);
+        }
 
         logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, "Cash", out logic._softCurrSpendText);
         logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, "Gems", out logic._hardCurrSpendText);

@@ -24,6 +24,12 @@ public sealed class PlayerTopBarLogic : Behaviour
     public Label? _builderLabelText;
     public float _spentLabelSeconds = 1f;
 
+    /// <summary>The player's training points per stat (skill, dedication, empathy), shown over the staff screens.</summary>
+    public CountingLabel?[] _trainingCardsCounters = new CountingLabel?[3];
+    public SceneObject?[] _trainingCardsContainers = new SceneObject?[3];
+    public SceneObject? _reputationContainer;
+    private readonly GameItem?[] _listenedTraining = new GameItem?[3];
+
     private GameCurrency? _listenedSoft;
     private GameCurrency? _listenedHard;
     private GameCurrency? _listenedReputation;
@@ -78,6 +84,18 @@ public sealed class PlayerTopBarLogic : Behaviour
         Rebind(ref _listenedSoft, currencies[CurrencyTypes.SoftCurrency.ToString()], UpdateSoftCurrency);
         Rebind(ref _listenedHard, currencies[CurrencyTypes.HardCurrency.ToString()], UpdateHardCurrency);
         Rebind(ref _listenedReputation, currencies[CurrencyTypes.Reputation.ToString()], UpdateReputationValues);
+        ListenToTrainingPoints();
+    }
+
+    // The inventory may arrive after the bar starts: the counters join its items again whenever they show.
+    private void ListenToTrainingPoints()
+    {
+        for (var i = 0; i < _listenedTraining.Length; i++)
+        {
+            if (_listenedTraining[i] is { } old) old.OnBalanceChanged -= UpdateTrainingPoints;
+            _listenedTraining[i] = GameData.Items?[((TrainingItemTypes)i).ToString()];
+            if (_listenedTraining[i] is { } item) item.OnBalanceChanged += UpdateTrainingPoints;
+        }
     }
 
     private static void Rebind(ref GameCurrency? listened, GameCurrency? currency, Action<PlayerCurrency> handler)
@@ -94,7 +112,46 @@ public sealed class PlayerTopBarLogic : Behaviour
         if (_listenedSoft is not null) _listenedSoft.OnBalanceChanged -= UpdateSoftCurrency;
         if (_listenedHard is not null) _listenedHard.OnBalanceChanged -= UpdateHardCurrency;
         if (_listenedReputation is not null) _listenedReputation.OnBalanceChanged -= UpdateReputationValues;
+        foreach (var item in _listenedTraining)
+            if (item is not null) item.OnBalanceChanged -= UpdateTrainingPoints;
         if (Instance == this) Instance = null;
+    }
+
+    // ---- training points ----
+
+    /// <summary>The training points replace the hospital's figures and the reputation while the staff screens are open.</summary>
+    public void toggleTrainingCardsInfo(bool enable)
+    {
+        ToggleTrainingCardsInfoOnly(enable);
+        _patientValueContainer?.SetActive(!enable);
+        _bedsValueContainer?.SetActive(!enable);
+        _reputationContainer?.SetActive(!enable);
+    }
+
+    public void ToggleTrainingCardsInfoOnly(bool enable)
+    {
+        if (_trainingCardsContainers[0] is not { } first || first.ActiveSelf == enable) return;
+        if (enable)
+        {
+            ListenToTrainingPoints();
+            setTrainingPointsInfo();
+        }
+        foreach (var container in _trainingCardsContainers) container?.SetActive(enable);
+    }
+
+    public void setTrainingPointsInfo()
+    {
+        for (var i = 0; i < _trainingCardsCounters.Length; i++)
+            _trainingCardsCounters[i]?.Set(GameData.Items?[((TrainingItemTypes)i).ToString()]?.CurrentAmount ?? 0);
+    }
+
+    /// <summary>A training item's balance changed: its counter counts to the new balance while shown.</summary>
+    public void UpdateTrainingPoints(PlayerItem update)
+    {
+        // The event comes before the item's cached amount is refreshed, so the update's own amount is the balance.
+        if (!Enum.TryParse<TrainingItemTypes>(update.Name, out var stat) || (int)stat >= _trainingCardsCounters.Length) return;
+        if (_trainingCardsContainers[(int)stat] is not { ActiveSelf: true }) return;
+        _trainingCardsCounters[(int)stat]?.CountTo(update.Amount);
     }
 
     // ---- patients and beds ----

@@ -63,19 +63,7 @@ public static class MissionDisplayConfig
         return true;
     }
 
-    private static T? Read<T>(string resource) where T : class
-    {
-        if (!Resources.Exists(resource, typeof(TextAsset))) return null;
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(Resources.Load<TextAsset>(resource)?.Text ?? "");
-        }
-        catch (JsonException bad)
-        {
-            Log.Error("The missions' display configuration " + resource + " does not parse: " + bad.Message);
-            return null;
-        }
-    }
+    private static T? Read<T>(string resource) where T : class => BuiltInJson.Read<T>(resource, "The missions' display configuration");
 
     /// <summary>Forgets the files read, so the next look-up reads them again.</summary>
     public static void Reset()

@@ -71,17 +71,6 @@ public sealed class AchievementInGameRankConfig
 
 internal static class AchievementConfigFile
 {
-    public static T? Read<T>(string resource) where T : class
-    {
-        if (!Resources.Exists(resource, typeof(TextAsset))) return null;
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(Resources.Load<TextAsset>(resource)?.Text ?? "", new Newtonsoft.Json.Converters.StringEnumConverter());
-        }
-        catch (JsonException bad)
-        {
-            Log.Error("The achievements screen's configuration " + resource + " does not parse: " + bad.Message);
-            return null;
-        }
-    }
+    public static T? Read<T>(string resource) where T : class =>
+        BuiltInJson.Read<T>(resource, "The achievements screen's configuration", new Newtonsoft.Json.Converters.StringEnumConverter());
 }

@@ -61,6 +61,12 @@ public static class StaffTestScenes
             TestStep.Click(Collection + "/Tabs/Tab_NURSE"),
             TestStep.Check("the nurses' tab shows only nurses", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
                 && c.VisibleCards.Any() && c.VisibleCards.All(card => card.StaffData?.STAFFCATEGORY == StaffCategory.NURSE)),
+            TestStep.Click(Collection + "/HospitalNavigator/Next"),
+            TestStep.Check("the next hospital's cards are shown", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
+                && c.HospitalId != Constants.MAIN_HOSPITAL_ID && c.GetSpecificCreatedCard("Nurse_Barry") is null),
+            TestStep.Click(Collection + "/HospitalNavigator/Previous"),
+            TestStep.Check("the main hospital's cards are back", () => Scenes.FindFirstActive<StaffCollectionController>() is { HospitalId: Constants.MAIN_HOSPITAL_ID } c
+                && c.GetSpecificCreatedCard("Nurse_Barry") is not null),
             TestStep.Click(Collection + "/Cards/Content/Nurse_Barry"),
             TestStep.Expect(Info + "/Training/Skill/Level"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),

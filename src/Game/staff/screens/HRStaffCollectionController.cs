@@ -39,6 +39,20 @@ public sealed class HRStaffInfoCard : Behaviour, IStaffInfoShower
         AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonAccept_D);
     }
 
+    /// <summary>The popup's copy of the card: not tappable, centred in its container.</summary>
+    public void CenterCard()
+    {
+        if (Card?.CardButton is { } button) button.Interactable = false;
+        if (SceneObject.RectTransform is { } rect)
+        {
+            // The card keeps a card's size once its anchors no longer stretch it.
+            rect.SizeDelta = rect.Rect.Width > 0 ? rect.Rect.Size : StaffCardLayout.CellSize;
+            rect.AnchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+    }
+
     /// <summary>Sends the hire and closes the popup; the card leaves and the reveal opens once the SDK confirms.</summary>
     public void OnBuyStaff(string? hospitalID, bool free)
     {
@@ -84,16 +98,36 @@ public sealed class HRHiringPopupModel : PopUpModel
 public sealed class HRHiringPopupController : PopUpController
 {
     public Label? _costText;
-    public HospitalSelectorBehaviour? _hospitalSelector;
+    public HospitalSelectorForStaffBehaviour? _hospitalSelector;
+    public SceneObject? _cardContainer;
     private HRHiringPopupModel? _model;
 
     public static PopUpController Build()
     {
         var controller = PopUpLayouts.Build<HRHiringPopupController>(PopUpSceneIndex.HR_HiringPopUp);
         var window = controller._titleText!.SceneObject.Parent!;
-        controller._costText = ShellStyle.Ui.Text(window, "Cost", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", 30);
-        controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorBehaviour>(window, "Hospitals", new Rect(0.2f, 0.5f, 0.6f, 0.26f));
+        // A wider window: the card on the left, the name, price and hospitals on the right.
+        window.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.22f, 0.15f);
+        window.RectTransform.AnchorMax = new System.Numerics.Vector2(0.78f, 0.85f);
+        controller._cardContainer = ShellStyle.Ui.Area(window, "Card", new Rect(0.04f, 0.24f, 0.3f, 0.6f));
+        controller._descriptionText!.SceneObject.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.38f, 0.68f);
+        controller._descriptionText.SceneObject.RectTransform.AnchorMax = new System.Numerics.Vector2(0.96f, 0.82f);
+        controller._costText = ShellStyle.Ui.Text(window, "Cost", new Rect(0.38f, 0.56f, 0.58f, 0.1f), "", 30);
+        controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(window, "Hospitals", new Rect(0.4f, 0.26f, 0.54f, 0.26f));
         return controller;
+    }
+
+    /// <summary>The tapped staff type's card, shown still in the popup.</summary>
+    private void ShowCard(StaffDataEntry entry)
+    {
+        if (_cardContainer is null) return;
+        foreach (var child in _cardContainer.Transform.Children.ToList()) Destroy(child.SceneObject);
+        var card = StaffCardLayout.Build(_cardContainer, entry.Stafftypeid ?? "Staff");
+        var hr = card.SceneObject.AddComponent<HRStaffInfoCard>();
+        hr.Card = card;
+        card.SetStaffInfo(-1, entry, false);
+        card.NotOwnedShade?.SetActive(false);
+        hr.CenterCard();
     }
 
     public override void Init(PopUpModel model)
@@ -104,12 +138,15 @@ public sealed class HRHiringPopupController : PopUpController
         model.onDeclineAction = CloseSelf;
         model.onPassAction = null;
         base.Init(model);
-        if (_model?.cardData is { } entry && _descriptionText)
-            _descriptionText!.Text = LocalizedText.Get(entry.Namelocalizedkey);
+        if (_model?.cardData is { } entry)
+        {
+            if (_descriptionText) _descriptionText!.Text = LocalizedText.Get(entry.Namelocalizedkey);
+            ShowCard(entry);
+        }
         if (_costText) _costText!.Text = (_model?.cost ?? 0).ToString(CultureInfo.InvariantCulture) + " CV  (" + StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + ")";
         if (_buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.GetComponent<Button>() is { } buy) buy.Interactable = CanBuy();
         // With more than one open hospital the player picks where the new member works; the active one is chosen first.
-        _hospitalSelector?.Init(null, GameServices.Current.ActiveHospital.ActiveHospitalId, null);
+        _hospitalSelector?.Init(_model?.cardData, OnTryToBuy, null, GameServices.Current.ActiveHospital.ActiveHospitalId);
         _hospitalSelector?.SceneObject.SetActive(_hospitalSelector.Logos.Count > 1);
     }
 
@@ -143,10 +180,15 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
     public HRCVsValueGetterBehaviour? CvBalance;
     public HRGachasController? Gachas;
 
+    /// <summary>The HR lesson: where the CVs are counted, then which card to tap.</summary>
+    public GodBoxChainedBehaviour? _godBoxChain;
+
     public static SceneController Build()
     {
         var (root, _) = ShellStyle.Ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<HRStaffCollectionController>();
+        controller._godBoxChain = root.AddComponent<GodBoxChainedBehaviour>();
+        controller._godBoxChain._godBoxesChain = [GodBoxID.HRSeeCV, GodBoxID.HRTapStaff];
         StaffCollectionLayout.Build(SceneName, LocalizedText.Get("HR/Title"), controller, root, gridTop: 0.62f);
         controller.Gachas = HRGachasController.Build(root, controller);
         controller.CvBalance = HRCVsValueGetterBehaviour.Build(root, "CVs", new Rect(0.36f, 0.88f, 0.2f, 0.08f));
@@ -157,8 +199,27 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
     {
         initializeAllStaff();
         Sort(StaffSortKind.Category);
+        ShowLesson();
+        StaffTopBarCounters.Hide();
         Gachas?.Init();
         yield return base.InitSequence(model ?? new HRStaffCollectionSceneModel());
+    }
+
+    /// <summary>
+    /// With a card to hire and the lesson due, the lesson's boxes point at the CV count and at the first card; its
+    /// end closes the screen on top.
+    /// </summary>
+    private void ShowLesson()
+    {
+        if (_godBoxChain is null || _staffCardsOrdered.Count == 0 || GodBoxManager.Instance is not { } manager
+            || !manager.CanExecuteGodBox(GodBoxID.HRTapStaff)) return;
+        var chain = _godBoxChain;
+        _godBoxChain.ShowGodboxChain(() => SceneTransitionManager.Instance?.CloseCurrentAdditiveScene(), null, () => chain.Current switch
+        {
+            GodBoxID.HRSeeCV => StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture),
+            GodBoxID.HRTapStaff => VisibleCards.FirstOrDefault()?.SceneObject,
+            _ => null,
+        });
     }
 
     public void initializeAllStaff()

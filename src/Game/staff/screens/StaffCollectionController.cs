@@ -22,11 +22,14 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
 
     public string? HospitalId { get; private set; }
 
+    public HospitalNavigatorController? _hospitalNavigator;
+
     public static SceneController Build()
     {
         var (root, _) = ShellStyle.Ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<StaffCollectionController>();
-        StaffCollectionLayout.Build(SceneName, LocalizedText.Get("StaffInfo/Collection_Title"), controller, root);
+        StaffCollectionLayout.Build(SceneName, null, controller, root);
+        controller._hospitalNavigator = HospitalNavigatorController.Build(root, "HospitalNavigator", StaffCollectionLayout.TitlePlace);
         return controller;
     }
 
@@ -35,8 +38,24 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
         var collectionModel = model as StaffCollectionSceneModel;
         HospitalId = collectionModel?.HospitalId ?? GameServices.Current.ActiveHospital.ActiveHospitalId;
         initializeAllStaff(HospitalId);
-        Sort(StaffSortKind.Availability);
+        SortBy(StaffSortKind.Availability, true);
+        _hospitalNavigator?.Init(HospitalId, ShowHospital);
+        StaffTopBarCounters.Show();
         yield return base.InitSequence(model ?? new StaffCollectionSceneModel());
+    }
+
+    public override IEnumerator OnDispose()
+    {
+        StaffTopBarCounters.HideUnlessAnotherIsOpen(this);
+        yield return base.OnDispose();
+    }
+
+    /// <summary>The navigator chose another hospital: its cards replace the shown ones, in the order shown.</summary>
+    private void ShowHospital(string hospitalId)
+    {
+        HospitalId = hospitalId;
+        initializeAllStaff(hospitalId);
+        ReapplyLastSort();
     }
 
     public void initializeAllStaff(string? hospitalId)
@@ -46,18 +65,66 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
         foreach (var entry in StaffHelper.GetAllStaffFromHospital(hospitalId))
         {
             var owned = StaffHelper.GetProfileStaffData(entry.Stafftypeid);
-            var card = StaffCardLayout.Build(ContentAnchor, entry.Stafftypeid ?? "Staff", OnCardClicked);
+            var card = StaffCardLayout.Build(ContentAnchor, entry.Stafftypeid ?? "Staff", c => c.onStaffMoreInfoSceneButtonClick());
             card.SetStaffInfo(owned?.StaffID ?? -1, entry, owned is not null);
+            card.setMoreStaffInfoButton(this, owned is not null);
             if (owned is not null) card.SetBusy(UsedStaffManager.Instance.IsBusy(owned.StaffID));
             _staffCardsCreated[entry] = card;
         }
         initializeStaffOrder();
     }
 
-    private void OnCardClicked(StaffInfoCard card)
+    /// <summary>The card of the owned staff member of that type, for the tutorials.</summary>
+    public StaffInfoCard? GetSpecificCreatedCard(string staffTypeID) =>
+        _staffCardsCreated.Values.FirstOrDefault(c => c.ProfileData?.StaffTypeID == staffTypeID);
+
+    /// <summary>
+    /// The tutorials keep their staff member in front: Nurse_Barry while the training lessons point at his card,
+    /// the least rested member while the energy lessons do (or when asked).
+    /// </summary>
+    public override void CustomSpecialSorting(bool forceLowEnergyStaff)
     {
-        if (card.ProfileData is null) return;
-        displayStaffMoreInfoScene(card.ProfileData.StaffID);
+        var current = GodBoxManager.Instance?.CurrentGodBoxID ?? GodBoxID.None;
+        if (current is GodBoxID.StaffTrainingButton or GodBoxID.StaffInfoButton) MoveToFront(c => c.ProfileData?.StaffTypeID == TutorialStaffTypeId);
+        if (forceLowEnergyStaff || current is GodBoxID.EnergyOpenStaffCollectionButton or GodBoxID.EnergyOpenStaff)
+        {
+            if (GetStaffWithLessEnergy()?.ProfileData?.StaffTypeID is { } tired) MoveToFront(c => c.ProfileData?.StaffTypeID == tired);
+        }
+    }
+
+    public const string TutorialStaffTypeId = "Nurse_Barry";
+
+    private bool MoveToFront(Func<StaffInfoCard, bool> match)
+    {
+        var index = _staffCardsOrdered.FindIndex(p => match(p.Card));
+        if (index < 0) return false;
+        MoveItemAtIndexToFront(_staffCardsOrdered, index);
+        return true;
+    }
+
+    /// <summary>Puts one staff member's card first and returns it; none when that member has no card here.</summary>
+    public StaffInfoCard? SetAsFirst(int staffId)
+    {
+        if (!MoveToFront(c => c.ProfileData?.StaffID == staffId)) return null;
+        applySorting();
+        return _staffCardsOrdered[0].Card;
+    }
+
+    /// <summary>Scrolls the list to the card of that staff member and returns it; none when it has no card here.</summary>
+    public StaffInfoCard? ZoomOn(int staffId)
+    {
+        var shown = VisibleCards.ToList();
+        var index = shown.FindIndex(c => c.StaffId == staffId);
+        if (index < 0) return null;
+        if (Scroll && ContentAnchor?.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            var width = ContentAnchor.RectTransform!.Rect.Width - grid.Padding.Left - grid.Padding.Right + grid.Spacing.X;
+            var columns = Math.Max(1, (int)(width / (grid.CellSize.X + grid.Spacing.X)));
+            var rows = (shown.Count + columns - 1) / columns;
+            var row = index / columns;
+            Scroll!.NormalizedPosition = new System.Numerics.Vector2(0, rows <= 1 ? 1 : 1 - row / (float)(rows - 1));
+        }
+        return shown[index];
     }
 
     public void displayStaffMoreInfoScene(int staffId)
@@ -99,6 +166,14 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
         _updateEnergyInfoElapsedTime += FrameTime.DeltaTime;
         if (_updateEnergyInfoElapsedTime < _updateEnergyInfoCycle) return;
         _updateEnergyInfoElapsedTime = 0;
-        foreach (var card in _staffCardsCreated.Values) card.SetEnergyInfo(animate: true);
+        checkForEnergyInfoUpdate();
+    }
+
+    /// <summary>Redraws every card's energy; when one changed, the order shown is run again in its direction.</summary>
+    public void checkForEnergyInfoUpdate()
+    {
+        var changed = false;
+        foreach (var (_, card) in _staffCardsOrdered) changed |= card.SetEnergyInfo(animate: true);
+        if (changed && LastSort is not null) ReapplyLastSort();
     }
 }

@@ -32,6 +32,7 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
     };
 
     private StaffSortKind? _lastSort;
+    private bool _lastDescending = true;
     private int _currentTab = AllStaffTab;
 
     public int CurrentTab => _currentTab;
@@ -49,12 +50,59 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
         foreach (var (config, card) in _staffCardsCreated) _staffCardsOrdered.Add((config, card));
     }
 
-    /// <summary>Runs an order; the same order again turns its direction.</summary>
+    /// <summary>
+    /// An order button: sorts in the order's current direction, then turns that direction for its next press and
+    /// sets every other order back to descending (category always descends).
+    /// </summary>
     public void Sort(StaffSortKind kind)
     {
-        if (kind != StaffSortKind.Category && _lastSort == kind) _descending[kind] = !_descending[kind];
+        SortBy(kind, _descending.GetValueOrDefault(kind, true));
+        if (kind == StaffSortKind.Category) return;
+        var next = !_descending[kind];
+        foreach (var other in Enum.GetValues<StaffSortKind>())
+            if (other != StaffSortKind.Category) _descending[other] = other != kind || next;
+    }
+
+    /// <summary>
+    /// The last order again in the direction shown, after the cards or their figures changed; nothing moves while
+    /// the cards are still in that order.
+    /// </summary>
+    public void ReapplyLastSort()
+    {
+        if (_lastSort is not { } kind)
+        {
+            CustomSpecialSorting(false);
+            applySorting();
+            return;
+        }
+        if (!IsInOrder(Comparison(kind, _lastDescending))) SortBy(kind, _lastDescending);
+    }
+
+    protected void SortBy(StaffSortKind kind, bool descending)
+    {
+        if (kind == StaffSortKind.Category) descending = true;
+        var label = _lastSort != kind || _lastDescending != descending;
         _lastSort = kind;
-        var descending = kind == StaffSortKind.Category || _descending[kind];
+        _lastDescending = descending;
+        _staffCardsOrdered.Sort(Comparison(kind, descending));
+        if (SortLabel && label) SortLabel!.Text = kind + (kind == StaffSortKind.Category ? "" : descending ? " (desc)" : " (asc)");
+        CustomSpecialSorting(false);
+        applySorting();
+    }
+
+    private bool IsInOrder(Comparison<(StaffDataEntry Config, T Card)> comparison)
+    {
+        for (var i = 1; i < _staffCardsOrdered.Count; i++)
+            if (comparison(_staffCardsOrdered[i - 1], _staffCardsOrdered[i]) > 0) return false;
+        return true;
+    }
+
+    // One comparison per order and direction, made once, so that re-sorting a steady screen allocates nothing.
+    private readonly Dictionary<(StaffSortKind, bool), Comparison<(StaffDataEntry Config, T Card)>> _comparisons = new();
+
+    private Comparison<(StaffDataEntry Config, T Card)> Comparison(StaffSortKind kind, bool descending)
+    {
+        if (_comparisons.TryGetValue((kind, descending), out var known)) return known;
         Comparison<(StaffDataEntry Config, T Card)> comparison = kind switch
         {
             StaffSortKind.Category => (x, y) => StaffSorterLogic.categorySorting(x, y, true),
@@ -63,11 +111,23 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
             StaffSortKind.Stats => (x, y) => StaffSorterLogic.statsSorting(x, y, descending),
             _ => (x, y) => StaffSorterLogic.availabilitySorting(x, y, descending),
         };
-        _staffCardsOrdered.Sort(comparison);
-        if (SortLabel) SortLabel!.Text = kind + (kind == StaffSortKind.Category ? "" : descending ? " (desc)" : " (asc)");
-        applySorting();
+        _comparisons[(kind, descending)] = comparison;
+        return comparison;
     }
 
+    /// <summary>Runs after each order, before the cards are placed: tutorials pin a card to the front.</summary>
+    public virtual void CustomSpecialSorting(bool forceLowEnergyStaff) { }
+
+    /// <summary>Moves the element at <paramref name="index"/> to the front.</summary>
+    public static void MoveItemAtIndexToFront<TItem>(List<TItem> list, int index)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var item = list[index];
+        list.RemoveAt(index);
+        list.Insert(0, item);
+    }
+
+    /// <summary>The direction the order's next press sorts in.</summary>
     public bool IsDescending(StaffSortKind kind) => kind == StaffSortKind.Category || _descending[kind];
 
     /// <summary>Orders the cards on screen as the list is ordered; only the current tab's cards show.</summary>
@@ -85,7 +145,9 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
         ToggleNoMoreStaff(!any);
     }
 
-    private bool IsOnTab(StaffDataEntry config) => _currentTab == AllStaffTab || (int)config.STAFFCATEGORY == _currentTab;
+    // Specialists work in every category, so they show under each tab.
+    private bool IsOnTab(StaffDataEntry config) =>
+        _currentTab == AllStaffTab || (int)config.STAFFCATEGORY == _currentTab || config.STAFFCATEGORY == StaffCategory.SPECIALIST;
 
     public void SetStaffTab(int tabToShow)
     {
@@ -133,12 +195,15 @@ public static class StaffCollectionLayout
         (StaffCategory.PARAMEDIC, "Paramedics"), (StaffCategory.AUXILIARY, "Auxiliaries"),
     ];
 
-    public static SceneObject Build<T>(string sceneName, string title, StaffCollectionGeneralController<T> controller, SceneObject root, float gridTop = 0.78f)
+    /// <summary>Where the title (or the collection's hospital navigator) stands.</summary>
+    public static readonly Rect TitlePlace = new(0.05f, 0.88f, 0.5f, 0.08f);
+
+    public static SceneObject Build<T>(string sceneName, string? title, StaffCollectionGeneralController<T> controller, SceneObject root, float gridTop = 0.78f)
         where T : Behaviour, IStaffInfoShower
     {
         var ui = ShellStyle.Ui;
         ui.Panel(root, "Background", new Rect(0.03f, 0.03f, 0.94f, 0.94f), ShellStyle.Look.Screen);
-        ui.Text(root, "Title", new Rect(0.05f, 0.88f, 0.5f, 0.08f), title, 40);
+        if (title is not null) ui.Text(root, "Title", TitlePlace, title, 40);
         ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.1f, 0.07f), "Close", controller.OnBackTransition);
         var tabs = ui.Area(root, "Tabs", new Rect(0.05f, 0.8f, 0.6f, 0.07f));
         for (var i = 0; i < Tabs.Length; i++)

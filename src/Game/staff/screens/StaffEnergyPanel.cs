@@ -167,6 +167,7 @@ public sealed class StaffEnergyPanel : Behaviour
             column.Buy.SceneObject.SetActive(owned < 1);
             column.Use.Button.Interactable = !_staff.isAtFullEnergy();
         }
+        _screen?.OverrideButtonsConfigurationForFTUE();
     }
 
     public void onUseEnergyConsumable(ConsumableType type)

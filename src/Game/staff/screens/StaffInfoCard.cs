@@ -22,11 +22,13 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     public Label? SkillLabel;
     public Label? DedicationLabel;
     public Label? EmpathyLabel;
+    public Image? Rarity, RarityBackground, RaritySpecial, RarityBackgroundSpecial;
     public SceneObject? BusyMarker;
     public SceneObject? NotOwnedShade;
     public Button? CardButton;
 
     private ProfileStaffData? _profileData;
+    private StaffCollectionController? _collectionController;
     private StaffDataEntry? _staffData;
     private int _energyRequirement;
     private float _energyBarTarget = -1;
@@ -52,12 +54,42 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         if (NameLabel) NameLabel!.Text = LocalizedText.Get(staffData.Namelocalizedkey);
         if (CategoryLabel) CategoryLabel!.Text = LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staffData.STAFFCATEGORY, Pluralization.One));
         if (RankLabel) RankLabel!.Text = staffData.STAFFRANK.ToString();
+        SetRankLook(staffData.STAFFRANK);
         if (NotOwnedShade) NotOwnedShade!.SetActive(_profileData is null);
         SetTrainingLevels();
         SetEnergyInfo(animate: false);
         if (Photo && staffData.Photoassetname is { } photo && staffData.Photoassetabpackage is { } bundle)
             CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(Photo, photo, bundle, true));
     }
+
+    /// <summary>
+    /// The rank's look: a special rank shows its special border and background, any other the plain ones; rank
+    /// NONE has no background. A configured decoration gives the colours and pictures.
+    /// </summary>
+    private void SetRankLook(StaffRank rank)
+    {
+        var look = StaffInfoConfigManager.Instance;
+        var special = look.SpecialDisplayConfig.IsSpecialDisplay(rank);
+        var border = look.GetCircleBorderColorForStaff(rank);
+        Show(Rarity, !special, border, null);
+        Show(RaritySpecial, special, border, look.GetBorderCircleSpriteForRank(rank));
+        var background = look.GetBackgroundColorForStaff(rank);
+        Show(RarityBackground, rank != StaffRank.NONE, background, look.GetBackgroundSpriteForRank(rank));
+        Show(RarityBackgroundSpecial, special, background, look.GetBackgroundSpriteForRank(rank));
+        if (RankLabel) RankLabel!.Color = border;
+    }
+
+    private static void Show(Image? image, bool shown, Color color, string? sprite)
+    {
+        if (image is null) return;
+        image.SceneObject.SetActive(shown);
+        if (!shown) return;
+        image.Color = color;
+        if (sprite is not null) CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(image, sprite, "None", true));
+    }
+
+    /// <summary>The energy bar's colour for a fill of <paramref name="currentEnergyFactor"/>.</summary>
+    public static Color GetColorForCurrentEnergy(float currentEnergyFactor) => StaffInfoConfigManager.Instance.GetColorForCurrentEnergy(currentEnergyFactor);
 
     public void SetTrainingLevels()
     {
@@ -78,25 +110,31 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     private string LevelText(string name, TrainingItemTypes stat) =>
         name + " " + LocalizedText.Format("General/LVL_Label", GetLevel(stat));
 
-    /// <summary>Redraws the energy text and bar; an animated change replaces any animation still running on the bar.</summary>
-    public void SetEnergyInfo(bool animate)
+    /// <summary>
+    /// Redraws the energy text and bar; an animated change replaces any animation still running on the bar. True
+    /// when a shown number changed, so that lists re-sort only then.
+    /// </summary>
+    public bool SetEnergyInfo(bool animate)
     {
         var maximum = _profileData?.EnergyMaximumFloat ?? _staffData?.Energybase ?? 0;
         var current = _profileData?.EnergyCurrentFloat ?? maximum;
         var shown = ((int)MathF.Floor(current), (int)MathF.Floor(maximum));
         // The text is made again only when a shown number changes, so a steady screen's refreshes allocate nothing.
-        if (EnergyLabel && shown != _shownEnergy)
+        var changed = shown != _shownEnergy;
+        if (EnergyLabel && changed)
             EnergyLabel!.Text = shown.Item1.ToString(CultureInfo.InvariantCulture) + "/" + shown.Item2.ToString(CultureInfo.InvariantCulture);
         _shownEnergy = shown;
         var fill = maximum <= 0 ? 0 : Math.Clamp(current / maximum, 0, 1);
-        if (!EnergyBar) return;
+        if (!EnergyBar) return changed;
         if (animate) _energyBarTarget = fill;
         else
         {
             _energyBarTarget = -1;
             EnergyBar!.FillAmount = fill;
+            EnergyBar.Color = GetColorForCurrentEnergy(fill);
         }
         CheckEnergyRequirement();
+        return changed;
     }
 
     protected override void Update()
@@ -109,9 +147,9 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         {
             bar.FillAmount = _energyBarTarget;
             _energyBarTarget = -1;
-            return;
         }
-        bar.FillAmount += MathF.Sign(left) * step;
+        else bar.FillAmount += MathF.Sign(left) * step;
+        bar.Color = GetColorForCurrentEnergy(bar.FillAmount);
     }
 
     /// <summary>The energy a seat's department takes per cycle (negative for a cost); 0 is always met.</summary>
@@ -126,6 +164,25 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         var energy = _profileData?.EnergyCurrentFloat ?? 0;
         lastEnergyCheckState = _energyRequirement >= 0 || energy >= -_energyRequirement ? 1 : -1;
         if (EnergyLabel) EnergyLabel!.Color = lastEnergyCheckState == 1 ? Color.White : new Color(1f, 0.35f, 0.3f, 1f);
+    }
+
+    /// <summary>The collection screen that opens this card's more-info screen; only an owned card's button works.</summary>
+    public void setMoreStaffInfoButton(StaffCollectionController? collectionController, bool isStaffOwned)
+    {
+        _collectionController = collectionController;
+        if (CardButton) CardButton!.Interactable = isStaffOwned;
+    }
+
+    /// <summary>The card's button: the collection that holds the card opens the member's more-info screen.</summary>
+    public void onStaffMoreInfoSceneButtonClick()
+    {
+        if (_collectionController is null)
+        {
+            GameLog.LogError("StaffInfoCard - onStaffMoreInfoSceneButtonClick(): trying to go to staff more info scene when the collection controller is null.");
+            return;
+        }
+        if (_profileData is null) return;
+        _collectionController.displayStaffMoreInfoScene(_profileData.StaffID);
     }
 
     public void SetBusy(bool busy)
@@ -147,6 +204,10 @@ public static class StaffCardLayout
         var ui = ShellStyle.Ui;
         var face = ui.Panel(parent, name, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
         var card = face.SceneObject.AddComponent<StaffInfoCard>();
+        card.RarityBackground = Decoration(face.SceneObject, "RarityBackground", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
+        card.RarityBackgroundSpecial = Decoration(face.SceneObject, "RarityBackgroundSpecial", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
+        card.Rarity = Decoration(face.SceneObject, "Rarity", new Rect(0f, 0.975f, 1f, 0.025f));
+        card.RaritySpecial = Decoration(face.SceneObject, "RaritySpecial", new Rect(0f, 0.96f, 1f, 0.04f));
         card.Photo = ui.Panel(face.SceneObject, "Photo", new Rect(0.1f, 0.45f, 0.8f, 0.5f), Color.White);
         card.Photo.PreserveAspect = true;
         card.Photo.RaycastTarget = false;
@@ -174,5 +235,13 @@ public static class StaffCardLayout
         if (onClick is not null) button.OnClick.AddListener(() => onClick(card));
         card.CardButton = button;
         return card;
+    }
+
+    private static Image Decoration(SceneObject face, string name, Rect place)
+    {
+        var image = ShellStyle.Ui.Panel(face, name, place, Color.White);
+        image.RaycastTarget = false;
+        image.SceneObject.SetActive(false);
+        return image;
     }
 }

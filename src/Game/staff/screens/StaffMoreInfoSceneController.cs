@@ -24,6 +24,14 @@ public sealed class StaffMoreInfoSceneController : SceneController
 
     public ProfileStaffData? Staff { get; private set; }
 
+    /// <summary>The tutorial's rules: what the current story step or lesson keeps the player from pressing here.</summary>
+    public ElementsToDeactivateByMainThread[] _gameObjectsToDeactivateByMainThread = [];
+
+    /// <summary>The training lesson's mission: while it runs, the player trains the dedication its card gave.</summary>
+    public const string TrainingLessonMissionId = "MI010";
+
+    public TrainingCanvasLogic? CanvasLogic => Training;
+
     public static SceneController Build()
     {
         var ui = ShellStyle.Ui;
@@ -38,6 +46,20 @@ public sealed class StaffMoreInfoSceneController : SceneController
         controller.TaskLabel = ui.Text(root, "Task", new Rect(0.08f, 0.1f, 0.22f, 0.08f), "", 20);
         controller.Training = TrainingCanvasLogic.Build(ui.Area(root, "Training", new Rect(0.33f, 0.27f, 0.6f, 0.56f)), controller);
         controller.Energy = StaffEnergyPanel.Build(ui.Area(root, "Energy", new Rect(0.33f, 0.1f, 0.6f, 0.15f)), controller);
+        controller.Training.Energy = controller.Energy;
+        controller._gameObjectsToDeactivateByMainThread =
+        [
+            new ElementsToDeactivateByMainThread
+            {
+                missionIDToDeactivatetOn = TrainingLessonMissionId,
+                buttonsToDisable =
+                [
+                    controller.Training.TrainingButton(TrainingItemTypes.Skill), controller.Training.TrainingButton(TrainingItemTypes.Empathy),
+                    ..StaffEnergyConsumables.Kinds.SelectMany(k => new[] { controller.Energy.UseButton(k).Button, controller.Energy.BuyButton(k).Button }),
+                    controller.Energy.SendToRoomButton.Button,
+                ],
+            },
+        ];
         return controller;
     }
 
@@ -52,18 +74,42 @@ public sealed class StaffMoreInfoSceneController : SceneController
             Training?.Init(Staff);
             Energy?.Init(Staff);
         }
+        OverrideButtonsConfigurationForFTUE();
+        StaffTopBarCounters.Show();
         yield return base.InitSequence(model ?? new StaffMoreInfoSceneModel());
+    }
+
+    public override IEnumerator OnDispose()
+    {
+        StaffTopBarCounters.HideUnlessAnotherIsOpen(this);
+        yield return base.OnDispose();
     }
 
     /// <summary>What the staff member works on: its registry task, its department, its transfer, or nothing.</summary>
     public static string TaskText(ProfileStaffData staff)
     {
         var task = UsedStaffManager.Instance.GetStaffAsignationData(staff.StaffID);
-        if (task.type != StaffAssignationType.None) return task.id ?? task.type.ToString();
+        if (task.type != StaffAssignationType.None) return LocalizedText.Get(TaskTitleKey(task) ?? task.id ?? task.type.ToString());
         if (ProfileManager.Instance?.GetDepartmentStaffIsAssignedTo(staff.StaffID) is { } department)
-            return LocalizedText.Get("Departments/" + department.Type + "_Name");
+            return Constants.GetDepartmentLocalizedNameByCategory(department.Type);
         if (staff.IsBeingTransfered) return LocalizedText.Get("General/InTransfer");
         return LocalizedText.Get("StaffInfo/Staff_Info_No_Task_Assigned_Desc");
+    }
+
+    /// <summary>The title key of the mission, event mission or research node a registry entry names.</summary>
+    private static string? TaskTitleKey(StaffAssignationData task)
+    {
+        if (DataManager.Instance is not { } data || task.id is not { } id) return null;
+        return task.type switch
+        {
+            StaffAssignationType.ActiveMission => data.MissionDataMap.GetValueOrDefault(id)?.Missiontitle,
+            StaffAssignationType.PassiveMission => data.PassiveMissionDataMap.GetValueOrDefault(id)?.Title,
+            StaffAssignationType.SecondaryMission => data.SecondaryMissionDataMap.GetValueOrDefault(id)?.Missiontitle.FirstOrDefault(),
+            StaffAssignationType.ResearchNode => data.ResearchNodesDataMap.GetValueOrDefault(id)?.Title,
+            StaffAssignationType.EventMission or StaffAssignationType.PassiveEventMission =>
+                data.EventMissionDataMap.Values.Select(e => e.GetValueOrDefault(id)?.Missiontitle).FirstOrDefault(t => t is not null),
+            _ => null,
+        };
     }
 
     /// <summary>A level-up was applied: the card and the panel follow the new record.</summary>
@@ -79,6 +125,14 @@ public sealed class StaffMoreInfoSceneController : SceneController
         base.OnFocus();
         Training?.checkAvailableUpgrades();
         Energy?.updateEnergyButtonsState();
+        OverrideButtonsConfigurationForFTUE();
+        StaffTopBarCounters.Show();
+    }
+
+    /// <summary>Applies the tutorial's rules; the panels' refreshes call it again after they set their buttons.</summary>
+    public void OverrideButtonsConfigurationForFTUE()
+    {
+        foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
     }
 
     /// <summary>The member's energy or seat changed: the card, the task line and the buttons follow.</summary>
@@ -135,6 +189,14 @@ public sealed class TrainingCanvasLogic : Behaviour
     private StaffMoreInfoSceneController? controller;
     private ProfileStaffData? staff;
 
+    /// <summary>The energy row of the same screen, whose buttons the tutorial presses through this panel.</summary>
+    public StaffEnergyPanel? Energy;
+
+    /// <summary>The train buttons in stat order (skill, dedication, empathy).</summary>
+    public IReadOnlyList<Button> TrainingButtonList => Stats.Select(TrainingButton).ToList();
+
+    public Button TrainingButton(TrainingItemTypes stat) => rows[stat].Train!;
+
     public TrainingOffer Offer(TrainingItemTypes stat) => StaffTraining.GetOffer(staff!, stat);
 
     public static TrainingCanvasLogic Build(SceneObject area, StaffMoreInfoSceneController controller)
@@ -174,6 +236,7 @@ public sealed class TrainingCanvasLogic : Behaviour
     {
         if (staff is null) return;
         foreach (var stat in Stats) CheckAvailableUpgradeForType(stat);
+        controller?.OverrideButtonsConfigurationForFTUE();
     }
 
     private void CheckAvailableUpgradeForType(TrainingItemTypes stat)
@@ -204,6 +267,20 @@ public sealed class TrainingCanvasLogic : Behaviour
             ? ((int)(boost + staff!.EnergyBaseFloat)).ToString(CultureInfo.InvariantCulture)
             : (boost * 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
     }
+
+    public void OnSkillCardUsed() => OnCardUsed(TrainingItemTypes.Skill);
+
+    public void OnDedicationCardUsed() => OnCardUsed(TrainingItemTypes.Dedication);
+
+    public void OnEmpathyCardUsed() => OnCardUsed(TrainingItemTypes.Empathy);
+
+    public void onButtonConsumeEnergyNormal() => Energy?.onUseEnergyConsumable(ConsumableType.EnergyNormal);
+
+    public void onButtonConsumeEnergySilver() => Energy?.onUseEnergyConsumable(ConsumableType.EnergySilver);
+
+    public void onButtonConsumeEnergyGold() => Energy?.onUseEnergyConsumable(ConsumableType.EnergyGold);
+
+    public void onButtonSendToRoom() => Energy?.onButtonSendToRoom();
 
     /// <summary>The train button: refused with the cancel sound when the level cannot be bought now.</summary>
     public void OnCardUsed(TrainingItemTypes stat)

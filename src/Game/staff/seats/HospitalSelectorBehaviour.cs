@@ -46,6 +46,25 @@ public class HospitalSelectorBehaviour : Behaviour
 
     public bool HasSelection => _selected is not null;
 
+    /// <summary>The chosen logo, or none.</summary>
+    public HospitalLogoSlotController? GetActiveToggle() => _selected is { } id ? _hospitalLogoInstances.GetValueOrDefault(id) : null;
+
+    /// <summary>With ids given, only those hospitals' logos can be chosen; with none nothing changes.</summary>
+    public void EnableOnly(string[]? hospitalsId)
+    {
+        if (hospitalsId is not { Length: > 0 }) return;
+        foreach (var (id, slot) in _hospitalLogoInstances)
+            if (slot.GetComponent<Button>() is { } button) button.Interactable = hospitalsId.Contains(id);
+    }
+
+    /// <summary>With ids given, those hospitals' logos switch their highlight on or off; the others stay as they are.</summary>
+    public void HighlightOnly(bool toggle, string[]? hospitalsId)
+    {
+        if (hospitalsId is not { Length: > 0 }) return;
+        foreach (var id in hospitalsId)
+            if (_hospitalLogoInstances.GetValueOrDefault(id) is { } slot) slot.ToggleHighlight(toggle);
+    }
+
     private void OnSelectionChanged(string hospitalId)
     {
         _selected = hospitalId;
@@ -70,5 +89,42 @@ public class HospitalSelectorBehaviour : Behaviour
         var selector = area.AddComponent<T>();
         selector._logoGridContainer = area;
         return selector;
+    }
+}
+
+/// <summary>
+/// The selector that places one owned staff member: every change of choice moves the member to that hospital at
+/// once, and the confirm button repeats the final choice and finishes. The owner of the screen saves the profile.
+/// </summary>
+public sealed class HospitalSelectorForStaffBehaviour : HospitalSelectorBehaviour
+{
+    private StaffDataEntry? _staffDataEntry;
+    private Action? _onFinish;
+    private Action? _onSelectionChange;
+
+    public void Init(string? staffConfigurationId, Action? onFinish, Action? onSelectionChange, string? defaultSelectedHospitalId) =>
+        Init(StaffHelper.GetStaffData(staffConfigurationId), onFinish, onSelectionChange, defaultSelectedHospitalId);
+
+    public void Init(StaffDataEntry? staffData, Action? onFinish, Action? onSelectionChange, string? defaultSelectedHospitalId)
+    {
+        _staffDataEntry = staffData;
+        _onFinish = onFinish;
+        _onSelectionChange = onSelectionChange;
+        Init(HireStaffInHospital, defaultSelectedHospitalId, null);
+    }
+
+    /// <summary>Moves the owned member of the type to the hospital; a type not owned is left alone.</summary>
+    public void HireStaffInHospital(string hospitalId)
+    {
+        if (string.IsNullOrEmpty(hospitalId) || StaffHelper.GetProfileStaffData(_staffDataEntry?.Stafftypeid) is not { } owned) return;
+        owned.InHospitalId = hospitalId;
+        _onSelectionChange?.Invoke();
+    }
+
+    public void OnHireButtonPressed()
+    {
+        if (!HasSelection) return;
+        HireStaffInHospital(GetSelectedHospitalId());
+        _onFinish?.Invoke();
     }
 }

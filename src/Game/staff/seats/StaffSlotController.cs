@@ -21,6 +21,10 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
     public SceneObject? _occupied, _available, _locked, _busy, _working, _inTransit, _selection, _contextualMenu;
     public StaffInfoCard? _occupiedInfo;
     public Label? _neededLabel;
+    public Image? _staffImage;
+
+    /// <summary>Tutorial rules that hide parts of the seat or disable its buttons at a story step or lesson.</summary>
+    public StaffSlotElementsToDeactivateByMainThread[] _gameObjectsToDeactivateByMainThread = [];
 
     public event FilterSpecificStaffEventHandler? filterSpecificStaffEvent;
     public event staffSelectedEventHandler? staffSelectedEvent;
@@ -67,6 +71,7 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
         if (_slotButton) _slotButton!.Interactable = hasCollision;
         if (_selection) _selection!.SetActive(false);
         if (_neededLabel) _neededLabel!.Text = "+ " + LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staffCategory, Pluralization.One));
+        ShowCategoryIcon(staffCategory);
         if (currentStaffData is null)
         {
             setState(SlotState.Available);
@@ -78,6 +83,17 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
         _currentStaffConfigData = config;
         _occupiedInfo?.SetStaffInfo(currentStaffData.StaffID, config, true);
         CheckEnergyConsumptionRequirements();
+    }
+
+    private StaffCategory? _iconShown;
+
+    // The needed category's icon; loaded once per category the seat shows.
+    private void ShowCategoryIcon(StaffCategory category)
+    {
+        if (_staffImage is null || _iconShown == category) return;
+        _iconShown = category;
+        if (StaffInfoConfigManager.Instance.SpecialDisplayConfig.IconPerStaffCategory.ElementAtOrDefault((int)category) is { Length: > 0 } icon)
+            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(_staffImage, icon, "None", true));
     }
 
     public void initLocked() => setState(SlotState.Locked);
@@ -92,6 +108,13 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
         if (state == SlotState.Locked && _slotButton) _slotButton!.Interactable = false;
         if (_inTransit) _inTransit!.SetActive(_currentStaffData?.IsBeingTransfered == true);
         _slotButton?.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(HighlightTarget(state));
+        OverrideButtonsConfigurationForFTUE();
+    }
+
+    /// <summary>Applies the seat's tutorial rules; nothing they switch off is switched on again here.</summary>
+    public void OverrideButtonsConfigurationForFTUE()
+    {
+        foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
     }
 
     // What completes the seat's highlight id: a tray entry's "TRAY" and staff type, an occupant's staff type, else the department type.
@@ -235,7 +258,10 @@ public static class StaffSlotLayout
         slot._occupiedInfo.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         slot._occupied = occupied;
         var available = ui.Area(face.SceneObject, "Available", UiKit.Whole);
-        slot._neededLabel = ui.Text(available, "Needed", UiKit.Whole, "+", 26);
+        slot._staffImage = ui.Panel(available, "Category", new Rect(0.3f, 0.5f, 0.4f, 0.4f), Color.White);
+        slot._staffImage.PreserveAspect = true;
+        slot._staffImage.RaycastTarget = false;
+        slot._neededLabel = ui.Text(available, "Needed", new Rect(0, 0.1f, 1, 0.4f), "+", 26);
         slot._available = available;
         slot._locked = ui.Text(face.SceneObject, "Locked", UiKit.Whole, LocalizedText.Get("StaffInfo/Seat_Locked"), 24, new Color(0.6f, 0.6f, 0.6f, 1f)).SceneObject;
         slot._selection = ui.Panel(face.SceneObject, "Selection", new Rect(0, 0, 1, 0.04f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;

@@ -54,6 +54,16 @@ public sealed class StaffTrayManager : Behaviour
 
     public IReadOnlyList<StoreOfferDisplay> RecruitmentOffers => _gachaHandlers;
 
+    /// <summary>The tray entry of the owned staff member of that type, for the tutorials.</summary>
+    public bool TryGetStaffSlot(string staffTypeId, out StaffSlotController? slot)
+    {
+        slot = _staffOwnedSlots.Values.FirstOrDefault(s => s.CurrentStaffData?.StaffTypeID == staffTypeId);
+        return slot is not null;
+    }
+
+    /// <summary>The first entry of the ordered tray, or none.</summary>
+    public StaffSlotController? GetFirstAvailableSlot() => _staffOwnedSlotsSorted.Count > 0 ? _staffOwnedSlotsSorted[0] : null;
+
     private static StaffTrayManager Build()
     {
         var ui = ShellStyle.Ui;

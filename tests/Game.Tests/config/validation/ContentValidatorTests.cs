@@ -174,6 +174,23 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(ContentChecker.Check(temp), l => l.StartsWith(fault, StringComparison.Ordinal));
     }
 
+    private const string StaffDisplay = "content/resources/config/StaffDisplayConfig.json: ";
+
+    [Theory]
+    [InlineData("{ \"IconPerStaffCategory\": [", StaffDisplay + "does not parse")]
+    [InlineData("{ \"IconPerStaffCategory\": [\"StaffCategories/NURSE\"] }", StaffDisplay + "AUXILIARY: no icon")]
+    [InlineData("{ \"IconPerStaffCategory\": [\"StaffCategories/Nowhere\"] }", StaffDisplay + "NURSE: picture \"StaffCategories/Nowhere\" is not made")]
+    [InlineData("{ \"StaffDecorationsByRank\": [ { \"Rank\": \"GOLD\" }, { \"Rank\": \"GOLD\", \"CircleConfig\": { \"Color\": \"gold\" } } ] }",
+        StaffDisplay + "GOLD: decorated twice")]
+    [InlineData("{ \"StaffDecorationsByRank\": [ { \"Rank\": \"GOLD\", \"CircleConfig\": { \"Color\": \"gold\" } } ] }",
+        StaffDisplay + "GOLD CircleConfig: \"gold\" is no #RRGGBB colour")]
+    public void StaffDisplayMustIconEveryCategoryAndDecorateKnownRanksWithTheBuildsPictures(string text, string fault)
+    {
+        CopyContent();
+        File.WriteAllText(Path.Combine(temp, "resources/config/StaffDisplayConfig.json"), text);
+        Assert.Contains(ContentChecker.Check(temp), l => l.StartsWith(fault, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void CommandLineRefusesBadUsage()
     {

@@ -1,0 +1,33 @@
+/// <summary>
+/// The seats' own condition on a tutorial rule: a rule for edit mode holds only while the active hospital is in
+/// edit mode, any other only while it is not; a rule for passive missions only while the missions screen is on top.
+/// </summary>
+public static class StaffSlotElementsByMainThreadConditions
+{
+    public static bool checkForSpecificConditions(bool applyToEditMode, bool applyToPassiveMission)
+    {
+        var inEditMode = HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInEditMode: true };
+        if (applyToEditMode != inEditMode) return false;
+        return !applyToPassiveMission || SceneTransitionManager.Instance?.GetLastSceneControllerOnScreen() is MissionsSceneController;
+    }
+}
+
+/// <summary>A seat's tutorial rule that hides parts of the seat or disables its buttons.</summary>
+public sealed class StaffSlotElementsToDeactivateByMainThread : ElementsToDeactivateByMainThread
+{
+    public bool deactivateInEditMode;
+    public bool deactivateInPassiveMission;
+
+    public override bool checkForContainerSpecificConditions() =>
+        StaffSlotElementsByMainThreadConditions.checkForSpecificConditions(deactivateInEditMode, deactivateInPassiveMission);
+}
+
+/// <summary>A seat's tutorial rule that highlights parts of the seat.</summary>
+public sealed class StaffSlotElementsToHighlightByMainThread : ElementsToHighlightByMainThread
+{
+    public bool highlightInEditMode;
+    public bool highlightInPassiveMission;
+
+    public override bool checkForContainerSpecificConditions() =>
+        StaffSlotElementsByMainThreadConditions.checkForSpecificConditions(highlightInEditMode, highlightInPassiveMission);
+}

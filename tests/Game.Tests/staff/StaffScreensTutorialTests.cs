@@ -1,0 +1,289 @@
+using Engine;
+using Game.Tests.Startup;
+
+namespace Game.Tests.Staff;
+
+/// <summary>
+/// The staff screens on the started game: the collection's orders and hospital navigator, the card look-ups the
+/// tutorials use, and the tutorial rules of the more-info screen and of the seats.
+/// </summary>
+public sealed class StaffScreensTutorialTests
+{
+    private sealed class MissionsRunning(params string[] missionIds) : IActiveMissions
+    {
+        public bool ManagersPresent => true;
+
+        public bool IsMainMissionActive(string missionId) => missionIds.Contains(missionId);
+
+        public bool IsPassiveMissionActive(string missionId) => false;
+    }
+
+    private static GameStartupHost Started(params string[] missionsRunning)
+    {
+        var host = new GameStartupHost(GameStartupHost.NewDataDir(),
+            overrides: missionsRunning.Length == 0 ? null : services => services.ActiveMissions = new MissionsRunning(missionsRunning));
+        host.StepToHospitalView();
+        host.StepUntil(() => Owned("Nurse_Barry") is not null && Owned("Surgeon_Okafor") is not null);
+        return host;
+    }
+
+    private static ProfileStaffData? Owned(string type) => ProfileManager.CurrentProfile?.GetStaffProfileDataByType(type);
+
+    private static T Open<T>(GameStartupHost host, SceneModel model) where T : SceneController
+    {
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(model));
+        host.StepUntil(() => Scenes.FindFirstActive<T>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsLoading: false });
+        return Scenes.FindFirstActive<T>()!;
+    }
+
+    [Fact]
+    public void An_order_button_turns_its_direction_and_another_order_sets_it_back_to_descending()
+    {
+        using var host = Started();
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        var steps = new (StaffSortKind Pressed, bool EnergySorted, bool EnergyNext)[]
+        {
+            (StaffSortKind.Energy, true, false),
+            (StaffSortKind.Energy, false, true),
+            (StaffSortKind.Energy, true, false),
+            (StaffSortKind.Rarity, true, true),
+            (StaffSortKind.Energy, true, false),
+        };
+        foreach (var (pressed, sortedDescending, next) in steps)
+        {
+            var nextBefore = collection.IsDescending(pressed);
+            collection.Sort(pressed);
+            if (pressed == StaffSortKind.Energy) Assert.Equal(sortedDescending, nextBefore);
+            Assert.Equal(next, collection.IsDescending(StaffSortKind.Energy));
+        }
+        // Owned cards, energy first: the order shown follows the last press (descending).
+        var energies = collection.OrderedCards.Where(p => p.Card.ProfileData is not null).Select(p => p.Card.ProfileData!.EnergyCurrentFloat).ToList();
+        Assert.Equal(energies.OrderDescending(), energies);
+
+        // An energy change re-runs the order shown in the direction shown, not in the one the next press would take.
+        var barry = Owned("Nurse_Barry")!;
+        var okafor = Owned("Surgeon_Okafor")!;
+        barry.EnergyCurrentFloat = 90f;
+        okafor.EnergyCurrentFloat = 10f;
+        int Place(ProfileStaffData staff) => collection.OrderedCards.ToList().FindIndex(p => p.Card.StaffId == staff.StaffID);
+        collection.checkForEnergyInfoUpdate();
+        Assert.True(Place(barry) < Place(okafor));
+        barry.EnergyCurrentFloat = 5f;
+        collection.checkForEnergyInfoUpdate();
+        Assert.True(Place(okafor) < Place(barry));
+        Assert.Equal(StaffSortKind.Energy, collection.LastSort);
+
+        // Specialists show under every category's tab.
+        collection.SetStaffTab((int)StaffCategory.NURSE);
+        Assert.Contains(collection.VisibleCards, c => c.StaffData?.STAFFCATEGORY == StaffCategory.SPECIALIST);
+        Assert.All(collection.VisibleCards, c => Assert.Contains(c.StaffData!.STAFFCATEGORY, new[] { StaffCategory.NURSE, StaffCategory.SPECIALIST }));
+    }
+
+    [Fact]
+    public void The_navigator_rebuilds_the_cards_for_each_hospital_and_wraps_around()
+    {
+        using var host = Started();
+        var driver = new TestSceneDriver(host.Host);
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        var navigator = collection._hospitalNavigator!;
+        var hospitals = navigator.AllHospitals.Select(h => h.Hospitalid).ToList();
+        Assert.Equal(Constants.MAIN_HOSPITAL_ID, navigator.CurrentHospitalIdDisplayed);
+        Assert.Contains(HospitalHelper.GetHospitalName(Constants.MAIN_HOSPITAL_ID, true)!, navigator._titleText!.Text);
+        Assert.NotNull(collection.GetSpecificCreatedCard("Nurse_Barry"));
+        collection.Sort(StaffSortKind.Rarity);
+
+        driver.Click(StaffCollectionController.SceneName + "/HospitalNavigator/Next");
+        Assert.Equal(hospitals[1], collection.HospitalId);
+        // The second hospital's cards: its own staff and the types not owned, in the order shown before.
+        Assert.Null(collection.GetSpecificCreatedCard("Nurse_Barry"));
+        Assert.All(collection.OrderedCards, p => Assert.True(p.Card.ProfileData is null || p.Card.ProfileData.InHospitalId == hospitals[1]));
+        Assert.Equal(StaffSortKind.Rarity, collection.LastSort);
+        Assert.False(collection.IsDescending(StaffSortKind.Rarity));
+        var ranks = collection.OrderedCards.Select(p => p.Config.STAFFRANK).ToList();
+        Assert.Equal(ranks.OrderByDescending(r => r switch { StaffRank.SEASONAL => 4, StaffRank.DIAMOND => 3, StaffRank.GOLD => 2, StaffRank.SILVER => 1, _ => 0 }), ranks);
+
+        for (var i = 1; i < hospitals.Count; i++) navigator.OnNextPressed();
+        Assert.Equal(Constants.MAIN_HOSPITAL_ID, collection.HospitalId);
+        navigator.OnPreviousPressed();
+        Assert.Equal(hospitals[^1], collection.HospitalId);
+        navigator.OnNextPressed();
+        Assert.NotNull(collection.GetSpecificCreatedCard("Nurse_Barry"));
+    }
+
+    [Fact]
+    public void The_tutorials_find_pin_and_open_a_staff_members_card()
+    {
+        using var host = Started();
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        var barry = Owned("Nurse_Barry")!;
+        var okafor = Owned("Surgeon_Okafor")!;
+
+        Assert.Null(collection.SetAsFirst(9999));
+        Assert.Null(collection.ZoomOn(9999));
+        Assert.Same(collection.GetSpecificCreatedCard("Surgeon_Okafor"), collection.SetAsFirst(okafor.StaffID));
+        Assert.Same(collection.VisibleCards.First(), collection.ZoomOn(okafor.StaffID));
+
+        // The energy lesson puts the least rested member in front of whatever order runs.
+        barry.EnergyCurrentFloat = 1f;
+        okafor.EnergyCurrentFloat = okafor.EnergyMaximumFloat;
+        collection.CustomSpecialSorting(true);
+        collection.applySorting();
+        Assert.Equal(barry.StaffID, collection.VisibleCards.First().StaffId);
+        // The bar runs to the new energy and takes the low colour of the shipped look.
+        collection.checkForEnergyInfoUpdate();
+        host.Host.Step(120);
+        var look = StaffInfoConfigManager.Instance;
+        Assert.Equal(look.EnergyLowColor, collection.GetSpecificCreatedCard("Nurse_Barry")!.EnergyBar!.Color);
+        Assert.Equal(8, look.SpecialDisplayConfig.IconPerStaffCategory.Count);
+        Assert.True(look.SpecialDisplayConfig.IsSpecialDisplay(StaffRank.DIAMOND));
+
+        collection.GetSpecificCreatedCard("Nurse_Barry")!.onStaffMoreInfoSceneButtonClick();
+        host.StepUntil(() => Scenes.FindFirstActive<StaffMoreInfoSceneController>() is { IsInitialized: true });
+        Assert.Same(barry, Scenes.FindFirstActive<StaffMoreInfoSceneController>()!.Staff);
+    }
+
+    [Fact]
+    public void While_the_training_lesson_runs_the_details_screen_lets_only_dedication_be_trained()
+    {
+        foreach (var lesson in new[] { true, false })
+        {
+            using var host = lesson ? Started(StaffMoreInfoSceneController.TrainingLessonMissionId) : Started();
+            var barry = Owned("Nurse_Barry")!;
+            barry.EnergyCurrentFloat = 10f;
+            foreach (var stat in new[] { TrainingItemTypes.Skill, TrainingItemTypes.Dedication, TrainingItemTypes.Empathy })
+            {
+                KREVBridge.GameData.Items![stat.ToString()]!.Balance(10, "Debug test", "Tests", null, null, null);
+                host.StepUntil(() => StaffTraining.PointsOwned(stat) == 10);
+            }
+            var screen = Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = barry.StaffID });
+            var training = screen.CanvasLogic!;
+            var energy = screen.Energy!;
+
+            Assert.Equal(!lesson, training.TrainingButton(TrainingItemTypes.Skill).Interactable);
+            Assert.Equal(!lesson, training.TrainingButton(TrainingItemTypes.Empathy).Interactable);
+            Assert.Equal(!lesson, energy.SendToRoomButton.Button.Interactable);
+            Assert.Equal(!lesson, energy.BuyButton(ConsumableType.EnergyNormal).Button.Interactable);
+            Assert.True(training.TrainingButton(TrainingItemTypes.Dedication).Interactable);
+            // A refresh of the panel does not give the lesson's buttons back.
+            training.checkAvailableUpgrades();
+            energy.updateEnergyButtonsState();
+            Assert.Equal(!lesson, training.TrainingButton(TrainingItemTypes.Skill).Interactable);
+            Assert.Equal(!lesson, energy.UseButton(ConsumableType.EnergyNormal).Button.Interactable);
+        }
+    }
+
+    [Fact]
+    public void A_seat_rule_holds_only_in_the_mode_it_names()
+    {
+        using var host = Started("MI003");
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        var seat = StaffSlotLayout.Build(ShellStyle.Ui.Canvas("SeatRuleTest", 1).Root, "Seat", UiKit.Whole, withRemove: false);
+        var hidden = ShellStyle.Ui.Area(seat.SceneObject, "Hidden", UiKit.Whole);
+        var editOnly = new StaffSlotElementsToDeactivateByMainThread { missionIDToDeactivatetOn = "MI003", deactivateInEditMode = true, elementsToDeactivate = [hidden] };
+        seat._gameObjectsToDeactivateByMainThread = [editOnly];
+
+        seat.initForSelection(0, StaffCategory.NONE, true, null, null, false, false, null, StaffSlotController.OccupiedSlotClickType.Default, true);
+        Assert.False(view.IsInEditMode);
+        Assert.True(hidden.ActiveSelf);
+
+        view.ToggleEditMode();
+        host.StepUntil(() => view.IsInEditMode);
+        seat.initForSelection(0, StaffCategory.NONE, true, null, null, false, false, null, StaffSlotController.OccupiedSlotClickType.Default, true);
+        Assert.False(hidden.ActiveSelf);
+        Assert.False(StaffSlotElementsByMainThreadConditions.checkForSpecificConditions(false, false));
+        Assert.False(StaffSlotElementsByMainThreadConditions.checkForSpecificConditions(true, true));
+    }
+
+    [Fact]
+    public void Bad_staff_records_in_a_save_neither_stop_the_start_nor_the_staff_screens()
+    {
+        var data = GameStartupHost.NewDataDir();
+        string saved;
+        int barryId;
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            first.StepUntil(() => Owned("Nurse_Barry") is not null && Owned("Surgeon_Okafor") is not null);
+            barryId = Owned("Nurse_Barry")!.StaffID;
+            ProfileManager.Instance!.SaveProfile(false);
+            saved = first.Preference(ProfileManager.LocalSaveKey);
+        }
+        var json = Newtonsoft.Json.Linq.JObject.Parse(saved);
+        // Newer than the cloud copy, so that this copy is the one loaded.
+        json["SaveTimeStampTicks"] = 639999999999999999;
+        var staff = (Newtonsoft.Json.Linq.JArray)json["StaffOwned"]!;
+        var ghost = (Newtonsoft.Json.Linq.JObject)staff[0].DeepClone();
+        ghost["StaffTypeID"] = "Nurse_Ghost";
+        ghost["StaffID"] = 900;
+        staff.Add(ghost);
+        foreach (var record in staff.Where(r => (string?)r["StaffTypeID"] == "Surgeon_Okafor")) record["Skill"] = 100000;
+        foreach (var department in (Newtonsoft.Json.Linq.JArray)json["DepartmentsOwned"]!)
+        {
+            var seats = (Newtonsoft.Json.Linq.JArray)department["StaffData"]!;
+            if (!seats.Any(id => (int)id == barryId)) seats.Add(barryId);
+        }
+        using var game = new GameStartupHost(data, beforeBoot: () => Preferences.SetString(ProfileManager.LocalSaveKey, json.ToString()));
+        game.StepToHospitalView();
+        game.Host.Step(60);
+
+        // Seated everywhere, Nurse_Barry keeps the first seat of his own hospital.
+        Assert.Equal(DepartmentType.RECEPTION, Assert.Single(ProfileManager.CurrentProfile!.DepartmentsOwned, d => d.StaffData.Contains(barryId)).Type);
+        var collection = Open<StaffCollectionController>(game, new StaffCollectionSceneModel());
+        Assert.Null(collection.GetSpecificCreatedCard("Nurse_Ghost"));
+        var okafor = collection.GetSpecificCreatedCard("Surgeon_Okafor")!;
+        // The stat is cut to its last level's points; the unknown type is kept; a member of an unknown hospital joins the default one.
+        Assert.Equal(DataManager.Instance!.getTotalPointsForMaxStaffTrainingStat(okafor.StaffData!.STAFFRANK, TrainingItemTypes.Skill), okafor.ProfileData!.Skill);
+        Assert.True(okafor.hasTrainingStatAtMaxLevel(TrainingItemTypes.Skill));
+        Assert.NotNull(Owned("Nurse_Ghost"));
+        var tomas = Owned("Nurse_Tomas")!;
+        tomas.InHospitalId = "NOWHERE";
+        StaffRecordsRepair.Repair(ProfileManager.CurrentProfile!, DataManager.Instance);
+        Assert.Equal(Constants.MAIN_HOSPITAL_ID, tomas.InHospitalId);
+        var info = Open<StaffMoreInfoSceneController>(game, new StaffMoreInfoSceneModel { StaffId = okafor.StaffId });
+        Assert.False(info.CanvasLogic!.TrainingButton(TrainingItemTypes.Skill).SceneObject.ActiveSelf);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void The_details_screen_names_the_mission_or_the_department_a_member_works_on()
+    {
+        using var host = Started();
+        var barry = Owned("Nurse_Barry")!;
+        var data = DataManager.Instance!;
+        Assert.Equal(Constants.GetDepartmentLocalizedNameByCategory(DepartmentType.RECEPTION), StaffMoreInfoSceneController.TaskText(barry));
+        Assert.True(UsedStaffManager.Instance.Add(barry.StaffID, StaffAssignationType.ActiveMission, "MI001", null, false));
+        Assert.Equal(LocalizedText.Get(data.MissionDataMap["MI001"].Missiontitle), StaffMoreInfoSceneController.TaskText(barry));
+        Assert.True(UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ActiveMission));
+        Assert.True(UsedStaffManager.Instance.Add(barry.StaffID, StaffAssignationType.ResearchNode, "NoSuchNode", null, false));
+        Assert.Equal("NoSuchNode", StaffMoreInfoSceneController.TaskText(barry));
+        UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ResearchNode);
+    }
+
+    [Fact]
+    public void The_top_bar_shows_the_training_points_while_a_staff_screen_is_open()
+    {
+        using var host = Started();
+        var bar = PlayerTopBarLogic.Instance!;
+        var skill = bar._trainingCardsContainers[(int)TrainingItemTypes.Skill]!;
+        Assert.False(skill.ActiveSelf);
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        Assert.True(skill.ActiveSelf);
+        Assert.False(bar._patientValueContainer!.ActiveSelf);
+
+        KREVBridge.GameData.Items![nameof(TrainingItemTypes.Skill)]!.Balance(7, "Debug test", "Tests", null, null, null);
+        host.StepUntil(() => StaffTraining.PointsOwned(TrainingItemTypes.Skill) == 7);
+        host.Host.Step(90);
+        Assert.Equal("7", bar._trainingCardsCounters[(int)TrainingItemTypes.Skill]!.Text!.Text);
+
+        Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID });
+        var driver = new TestSceneDriver(host.Host);
+        driver.Press(Key.Escape);
+        driver.WaitGone(StaffMoreInfoSceneController.SceneName);
+        Assert.True(skill.ActiveSelf);
+        host.StepUntil(() => SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true });
+        driver.Press(Key.Escape);
+        driver.WaitGone(StaffCollectionController.SceneName);
+        host.StepUntil(() => !skill.ActiveSelf);
+        Assert.True(bar._patientValueContainer.ActiveSelf);
+    }
+}
