@@ -58,9 +58,14 @@ public sealed class RoomSpritePainter : Behaviour
         foreach (var look in _looks) look.Done = false;
     }
 
-    private string? PreviewSkinFor(DepartmentType type) =>
-        _previewSkin is { Departmentskinid: { } id } preview
-        && preview.Departmenttype.Any(name => Enum.TryParse<DepartmentType>(name, out var fits) && DepartmentsHelper.IsLikeType(fits, type)) ? id : null;
+    // A loop, not a lambda: the closure over the type would be made on every call, preview or not, each frame.
+    private string? PreviewSkinFor(DepartmentType type)
+    {
+        if (_previewSkin is not { Departmentskinid: { } id } preview) return null;
+        foreach (var name in preview.Departmenttype)
+            if (Enum.TryParse<DepartmentType>(name, out var fits) && DepartmentsHelper.IsLikeType(fits, type)) return id;
+        return null;
+    }
 
     protected override void LateUpdate()
     {
