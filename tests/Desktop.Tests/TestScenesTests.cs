@@ -122,7 +122,6 @@ public class TestScenesTests
         [nameof(PopUpSceneIndex.DisasterFailPopUp)] = "DisasterMainPanel_DS001",
         [nameof(PopUpSceneIndex.RushStaffTransferPopUp)] = nameof(PopUpSceneIndex.StaffTransferPanelScene),
         [DesktopScenes.PlaceholderSceneName] = null,
-        [nameof(PopUpSceneIndex.RushStaffTransferPopUp)] = nameof(PopUpSceneIndex.StaffTransferPanelScene),
         [nameof(PopUpSceneIndex.HospitalInfo)] = nameof(SceneIndexEnum.WorldMap),
         [nameof(PopUpSceneIndex.NewSecondHospital)] = nameof(PopUpSceneIndex.WorldMapUnlockedPopUp),
     };

@@ -132,7 +132,14 @@ public sealed class WorldMapSceneController : SceneController
             glowing.ToggleHighlight(false);
             _highlightedDefault = null;
         }
-        foreach (var icon in Icons) icon.DisplaySelectionElements(icon.HospitalId == hospitalId);
+        foreach (var icon in Icons)
+        {
+            icon.DisplaySelectionElements(icon.HospitalId == hospitalId);
+            // A selected hospital's balloon makes way for its panel; clearing the selection brings the balloons back.
+            if (icon._balloonNotification is not { } balloon) continue;
+            if (icon.HospitalId == hospitalId) balloon.Hide();
+            else if (hospitalId is null) balloon.TryToShowBalloon(false);
+        }
         if (_panel is null) return;
         _panel.SetActive(hospitalId is not null);
         if (hospitalId is null) return;
@@ -242,6 +249,7 @@ public sealed class WorldMapHospitalIcon : Behaviour
     public SceneObject? _lockedCanvas;
     public SceneObject? _outline;
     public HospitalLogoImage? _hospitalLogo;
+    public HospitalBalloonNotificationController? _balloonNotification;
 
     public bool IsSelected { get; private set; }
 
@@ -255,6 +263,7 @@ public sealed class WorldMapHospitalIcon : Behaviour
         _lockedCanvas?.SetActive(locked);
         _hospitalLogo?.SceneObject.SetActive(!locked);
         if (!locked) _hospitalLogo?.RefreshLogo();
+        _balloonNotification?.Init(HospitalId);
     }
 
     public SceneObject? _highlight;
@@ -305,6 +314,7 @@ public static class WorldMapSceneBuilder
             icon._name = ui.Text(place, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.3f), id, 30);
             icon._lockedCanvas = ui.Text(place, "Locked", new Rect(0.05f, 0.15f, 0.9f, 0.3f), "Locked", 28).SceneObject;
             icon._hospitalLogo = HospitalLogoImage.Build(place, "Logo", new Rect(0.35f, 0.15f, 0.3f, 0.4f), id);
+            icon._balloonNotification = HospitalBalloonNotificationController.Build(place);
             icon.DisplaySelectionElements(false);
             icon.Refresh();
             map.Icons.Add(icon);

@@ -1,0 +1,115 @@
+using Engine;
+
+/// <summary>The pictures of the map's notification balloons: one per notification kind, one per patient path warning.</summary>
+public static class HospitalBalloonIconConfig
+{
+    public const string Prefix = "WorldMap/Balloon_";
+
+    /// <summary>A patient path warning's own picture where it has one, else the kind's.</summary>
+    public static string? GetIcon(HospitalNotificationTypes type, RoomDiagnosticWarning warning)
+    {
+        if (type == HospitalNotificationTypes.PatientPathWarning && warning != RoomDiagnosticWarning.Max && GetSpecialIcon(warning) is { } special) return special;
+        var name = Prefix + type;
+        return Resources.Exists(name, typeof(Texture2D)) ? name : null;
+    }
+
+    public static string? GetSpecialIcon(RoomDiagnosticWarning warning)
+    {
+        var name = Prefix + warning;
+        return Resources.Exists(name, typeof(Texture2D)) ? name : null;
+    }
+
+    /// <summary>The pictures of a notification list, each once, in the list's order; a kind without one is reported.</summary>
+    public static List<string> GetIcons(IEnumerable<Enum> notifications)
+    {
+        var icons = new List<string>();
+        foreach (var notification in notifications)
+        {
+            var icon = notification switch
+            {
+                RoomDiagnosticWarning warning => GetIcon(HospitalNotificationTypes.PatientPathWarning, warning),
+                HospitalNotificationTypes type => GetIcon(type, RoomDiagnosticWarning.Max),
+                _ => null,
+            };
+            if (icon is null) GameLog.LogError("No icon found for " + notification + ". Check HospitalBalloonIconConfig.");
+            else if (!icons.Contains(icon)) icons.Add(icon);
+        }
+        return icons;
+    }
+}
+
+/// <summary>
+/// The balloon over a hospital's icon on the map: shown while the hospital has something to tell and is neither
+/// locked nor selected, its picture stepping through the notifications once a second.
+/// </summary>
+public sealed class HospitalBalloonNotificationController : Behaviour
+{
+    public SceneObject? _infoCanvas;
+    public Image? _icon;
+
+    private string? _hospitalId;
+    private List<string> _currentNotificationIcons = new();
+    private int _currentNotificationIndex = -1;
+    private float _untilNext;
+
+    public bool IsDisplaying { get; private set; }
+
+    public string? ShownIcon => _currentNotificationIndex >= 0 && _currentNotificationIndex < _currentNotificationIcons.Count ? _currentNotificationIcons[_currentNotificationIndex] : null;
+
+    public void Init(string hospitalId)
+    {
+        _hospitalId = hospitalId;
+        TryToShowBalloon(false);
+    }
+
+    public void TryToShowBalloon(bool force)
+    {
+        if (_hospitalId is null || HospitalHelper.IsHospitalLocked(_hospitalId))
+        {
+            Hide();
+            return;
+        }
+        if ((!HospitalNotificationsHelper.IsThereAnyNotificationToShow(_hospitalId) && !force) || IsDisplaying) return;
+        _infoCanvas?.SetActive(true);
+        IsDisplaying = true;
+        _currentNotificationIndex = -1;
+        LoadNextNotificationIcon();
+    }
+
+    public void Hide()
+    {
+        _infoCanvas?.SetActive(false);
+        IsDisplaying = false;
+    }
+
+    /// <summary>The next picture of the hospital's notifications, taken anew each time.</summary>
+    public void LoadNextNotificationIcon()
+    {
+        _untilNext = 1f;
+        if (_hospitalId is null) return;
+        _currentNotificationIcons = HospitalBalloonIconConfig.GetIcons(HospitalNotificationsHelper.GetAllNotifications(_hospitalId));
+        if (_currentNotificationIcons.Count == 0) return;
+        _currentNotificationIndex = (_currentNotificationIndex + 1) % _currentNotificationIcons.Count;
+        if (_icon is not null) SeasonArt.Show(_icon, _currentNotificationIcons[_currentNotificationIndex]);
+    }
+
+    protected override void Update()
+    {
+        if (!IsDisplaying) return;
+        _untilNext -= FrameTime.UnscaledDeltaTime;
+        if (_untilNext <= 0f) LoadNextNotificationIcon();
+    }
+
+    public static HospitalBalloonNotificationController Build(SceneObject icon)
+    {
+        var ui = ShellStyle.Ui;
+        var balloon = icon.AddComponent<HospitalBalloonNotificationController>();
+        var canvas = ui.Panel(icon, "Balloon", new Rect(0.7f, 0.78f, 0.26f, 0.2f), new Color(1f, 1f, 1f, 0.9f));
+        canvas.RaycastTarget = false;
+        balloon._infoCanvas = canvas.SceneObject;
+        balloon._icon = ui.Panel(canvas.SceneObject, "Icon", new Rect(0.1f, 0.1f, 0.8f, 0.8f), Color.White);
+        balloon._icon.RaycastTarget = false;
+        balloon._infoCanvas.SetActive(false);
+        return balloon;
+    }
+}
