@@ -66,7 +66,13 @@ public sealed class EventsOnTheStartedGameTests
                 Assert.Equal(110, Events.CurrentEvent.playerProgress!.Score);
                 game.StepUntil(() => Balance(CurrencyTypes.EventCurrency) == 110 && Balance(CurrencyTypes.EventTokens) == 20, 300);
 
-                Engine.Scenes.FindFirstActive<EventMilestoneRewardsController>()!.OnInteract(0);
+                // The milestone shows itself claimed at once; its reward follows half a second later, saved then.
+                var bar = Engine.Scenes.FindFirstActive<EventMilestoneRewardsController>()!;
+                bar.OnInteract(0);
+                bar.OnInteract(0);
+                Assert.False(bar._eventMilestones[0].Button.Interactable);
+                Assert.Empty(EventProfileRecords.Get("EV001")!.EventEarnedRewards);
+                game.StepUntil(() => EventProfileRecords.Get("EV001")!.EventEarnedRewards.Count > 0, 120);
                 Assert.Equal(["T1"], EventProfileRecords.Get("EV001")!.EventEarnedRewards);
                 game.StepUntil(() => game.PopUps?.CurrentPopUpController is EventRewardsPopUpController, 300);
             }
@@ -153,6 +159,7 @@ public sealed class EventsOnTheStartedGameTests
             Tap(game, GodBoxID.EventFirstMissionComplete);
             Assert.True(hud.IsOpen);
             Tap(game, GodBoxID.EventFirstMissionRewardReady);
+            game.StepUntil(() => EventProfileRecords.Get("EV001")!.EventEarnedRewards.Count > 0, 120);
             Assert.Equal(["T1"], EventProfileRecords.Get("EV001")!.EventEarnedRewards);
             game.StepUntil(() => game.PopUps?.CurrentPopUpController is EventRewardsPopUpController, 300);
             Assert.True(MissionEventManager.EventGodBoxes.All(profile.HasGodBoxBeenSeen));

@@ -84,16 +84,37 @@ public sealed class EventMilestoneRewardsController : Behaviour
         if (_eventProgressBar is not null) _eventProgressBar.Value = Math.Clamp(progress.ProgressPercent, 0f, 1f);
     }
 
-    /// <summary>Claims the milestone at a bar position when the score reached it; the claim is saved at once.</summary>
+    /// <summary>Seconds the milestone shows itself claimed before its reward is given.</summary>
+    public const float ClaimDelaySeconds = 0.5f;
+
+    private readonly HashSet<string> _claiming = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Claims the milestone at a bar position when the score reached it: it shows itself claimed at once, and the
+    /// reward follows half a second later (on the shared runner, so leaving the screen does not lose it); the
+    /// claim is saved then. A second tap meanwhile does nothing.
+    /// </summary>
     public void OnInteract(int index)
     {
         if (Events?.CurrentEvent is not { rewardsManager: { } rewards } current || index >= rewards.EventRewards.Count) return;
         var reward = rewards.EventRewards[index];
-        if (reward.state != EventRewardState.NotClaimed) return;
+        if (reward.state != EventRewardState.NotClaimed || !_claiming.Add(reward.id)) return;
         _onRewardClaimCb?.Invoke();
-        current.ClaimReward(reward.id);
+        if (index < _eventMilestones.Count)
+        {
+            _eventMilestones[index].Label.Text = reward.score.ToString(CultureInfo.InvariantCulture) + "\n" + LocalizedText.Get("Event/Milestone/Claimed");
+            _eventMilestones[index].Button.Interactable = false;
+        }
+        CoroutineUtils.Start(ClaimAfterDelay(current, reward.id));
+    }
+
+    private System.Collections.IEnumerator ClaimAfterDelay(RuntimeEventData current, string id)
+    {
+        yield return new WaitSeconds(ClaimDelaySeconds);
+        _claiming.Remove(id);
+        current.ClaimReward(id);
         ProfileManager.Instance?.SaveProfile(false);
-        Init();
+        if (IsAlive(this)) Init();
     }
 
     public void ClaimFirstAvailableReward()

@@ -33,9 +33,9 @@ public static class EventTestScenes
         saved.missionState = MissionStates.Killed;
     }
 
-    private static TestSceneEntry OnTheEvent(string name, string[] shows, TestStep[] steps, bool narrativeSeen = true) => new()
+    private static TestSceneEntry OnTheEvent(string name, string[] shows, TestStep[] steps, bool narrativeSeen = true, string group = GameTestScenes.Screens) => new()
     {
-        Name = name, Group = GameTestScenes.Screens,
+        Name = name, Group = group,
         Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
         Open = _ =>
         {
@@ -129,12 +129,12 @@ public static class EventTestScenes
             TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"),
             TestStep.Expect(RewardPopUp + "/Card/Card/Name"),
             TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(RewardPopUp),
-        ]);
+        ], group: GameTestScenes.PopUps);
         yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardsInfoPopUp), [Start + "/RewardsInfo"],
         [
             TestStep.Click(Start + "/RewardsInfo"), TestStep.Expect(RewardsInfoPopUp + "/Window/Description"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(RewardsInfoPopUp),
-        ]);
+        ], group: GameTestScenes.PopUps);
         yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [Start + "/Go"],
         [
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
