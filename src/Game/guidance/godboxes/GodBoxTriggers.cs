@@ -10,7 +10,7 @@ public static class GodBoxTriggers
     [
         GodBoxID.BuyWardIntro, GodBoxID.IntroductionPatientPathIntro, GodBoxID.IntroductionToTaskBar,
         GodBoxID.IntroductionToPassiveMissionOpenTaskbar, GodBoxID.CollectCashMissionButton, GodBoxID.DepartmentUpgradeSelect,
-        GodBoxID.IntroductionToStaffRecruitmentA,
+        GodBoxID.IntroductionToDepartmentsCustomizationA, GodBoxID.IntroductionToStaffRecruitmentA,
     ];
 
     private static GodBoxManager? Manager => GodBoxManager.Instance is { IsReady: true } manager ? manager : null;
@@ -32,6 +32,39 @@ public static class GodBoxTriggers
             if (!WantedNow(id, profile)) continue;
             if (manager.RequestGodBoxDisplay(id)) return;
         }
+        RequestEnergyLesson(manager, profile);
+    }
+
+    /// <summary>
+    /// The energy lesson: for a staff member too tired for the department it works in, else (until that lesson was
+    /// seen) for one the game took out of its department; the member is marked as the lesson's target.
+    /// </summary>
+    private static bool RequestEnergyLesson(GodBoxManager manager, LocalProfileData profile)
+    {
+        if (!profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToEnergyConsumablesA2))
+        {
+            foreach (var department in HospitalPresenter.GetActiveHospital()?.Grid?.DepartmentContainerList.Select(c => c.CurrentDepartment) ?? [])
+            {
+                if (department is not { ProfileDepartmentData: { } saved, RoomBehaviour: { } room }) continue;
+                foreach (var staffId in saved.StaffData)
+                {
+                    if (room.HasStaffEnoughEnergy(staffId) || profile.GetStaffProfileDataByID(staffId) is not { } tired) continue;
+                    if (!manager.RequestGodBoxDisplay(GodBoxID.IntroductionToEnergyConsumablesA)) return false;
+                    MarkAsTarget(profile, tired);
+                    return true;
+                }
+            }
+        }
+        if (profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToEnergyConsumablesA)) return false;
+        if (profile.StaffOwned.FirstOrDefault(s => s.autoRemoved) is not { } removed || !manager.RequestGodBoxDisplay(GodBoxID.IntroductionToEnergyConsumablesA2)) return false;
+        MarkAsTarget(profile, removed);
+        return true;
+    }
+
+    private static void MarkAsTarget(LocalProfileData profile, ProfileStaffData staff)
+    {
+        foreach (var other in profile.StaffOwned) other.energyConsumableTutorialTarget = false;
+        staff.energyConsumableTutorialTarget = true;
     }
 
     // The hospital-view rules beyond each box's own gate.
@@ -41,6 +74,8 @@ public static class GodBoxTriggers
         GodBoxID.IntroductionPatientPathIntro => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) == 1,
         GodBoxID.IntroductionToTaskBar => profile.HasGodBoxBeenSeen(GodBoxID.IntroductionPatientPathSummary),
         GodBoxID.IntroductionToStaffRecruitmentA => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) == 1,
+        GodBoxID.IntroductionToDepartmentsCustomizationA => !profile.HasGodBoxBeenSeen(id)
+            && profile.OwnedDepartmentSkins.Any(s => s.Value > 0 && !s.Key.Contains("default", StringComparison.OrdinalIgnoreCase)),
         _ => true,
     };
 
@@ -94,6 +129,9 @@ public static class GodBoxTriggers
 
     /// <summary>A construction finished: the current box refreshes, or a pending lesson opens.</summary>
     public static void OnConstructionFinished() => Manager?.RequestGodBoxRefresh();
+
+    /// <summary>The perk screen showed its pages: the perk lesson, which copies the first page.</summary>
+    public static void OnPerkScreenShown(IReadOnlyList<PerkCommonItemHandler> pages) => Manager?.RequestGodBoxDisplay(GodBoxID.PerkScreen, customData: pages);
 
     /// <summary>The tasks tab shows passive missions: the passive-mission lesson.</summary>
     public static void OnPassiveMissionsShown(string? missionId) => Manager?.RequestGodBoxDisplay(GodBoxID.IntroductionToPassiveMissionA, missionId);

@@ -54,7 +54,7 @@ public static class WorldMapHelper
         if (Profile is null) return false;
         var due = !HasSeenWorldMapUnlockPopup() && IsWorldMapUnlocked() && !HasSeenSecondHospitalUnlockPopup();
         if (!due || !showIfTrue) return false;
-        Show(new PopUpModel(PopUpSceneIndex.WorldMapUnlockedPopUp) { titleTextKey = "WorldMap/Unlocked_Title", descriptionTextKey = "WorldMap/Unlocked_Description" });
+        Show(new PopUpModel(PopUpSceneIndex.WorldMapUnlockedPopUp) { onAcceptAction = WorldMapGodBoxes.OnWorldMapPopupAccepted, titleTextKey = "WorldMap/Unlocked_Title", descriptionTextKey = "WorldMap/Unlocked_Description" });
         MarkAsSeenWorldMapUnlockPopup();
         return true;
     }
@@ -76,7 +76,7 @@ public static class WorldMapHelper
     public static bool ShowSecondHospitalPopUp()
     {
         if (Profile is null || HasSeenSecondHospitalUnlockPopup()) return false;
-        Show(new PopUpModel(PopUpSceneIndex.NewSecondHospital) { titleTextKey = "WorldMap/NewHospital_Title", descriptionTextKey = "WorldMap/NewHospital_Description" });
+        Show(new PopUpModel(PopUpSceneIndex.NewSecondHospital) { onAcceptAction = WorldMapGodBoxes.OnSecondHospitalPopupAccepted, titleTextKey = "WorldMap/NewHospital_Title", descriptionTextKey = "WorldMap/NewHospital_Description" });
         MarkAsSeenSecondHospitalUnlockPopup();
         return true;
     }
