@@ -80,8 +80,8 @@ public sealed partial class GodBoxManager
             },
             GodBoxID.EnergyOpenStaffCollectionButton => () =>
             {
-                if (PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION))
-                    Next(GodBoxID.EnergyOpenStaff, GetActiveHospital() is { } view ? Profile?.GetStaffWithLowestEnergy(view.HospitalId) : null);
+                PressMenuItemWhenFree(HospitalTopBarButtons.STAFFCOLLECTION,
+                    () => Next(GodBoxID.EnergyOpenStaff, GetActiveHospital() is { } view ? Profile?.GetStaffWithLowestEnergy(view.HospitalId) : null));
             },
             GodBoxID.EnergyOpenStaff => () =>
             {
@@ -213,7 +213,7 @@ public sealed partial class GodBoxManager
             {
                 if (OpenHamburgerMenu()) Next(GodBoxID.IntroductionToStaffTrainingC);
             },
-            GodBoxID.IntroductionToStaffTrainingC => () => PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION),
+            GodBoxID.IntroductionToStaffTrainingC => () => PressMenuItemWhenFree(HospitalTopBarButtons.STAFFCOLLECTION, null),
             GodBoxID.IntroductionToDepartmentsCustomizationA => () =>
             {
                 if (OpenHamburgerMenu()) Next(GodBoxID.IntroductionToDepartmentsCustomizationB);
@@ -230,8 +230,7 @@ public sealed partial class GodBoxManager
             GodBoxID.IntroductionToEnergyConsumablesC => () =>
             {
                 var target = Profile?.StaffOwned.FirstOrDefault(s => s.energyConsumableTutorialTarget);
-                PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION);
-                Next(GodBoxID.IntroductionToEnergyConsumablesD, target);
+                PressMenuItemWhenFree(HospitalTopBarButtons.STAFFCOLLECTION, () => Next(GodBoxID.IntroductionToEnergyConsumablesD, target));
             },
             GodBoxID.IntroductionToEnergyConsumablesD => () => CoroutineUtils.Start(EnergyStep()),
             GodBoxID.IntroductionToEnergyConsumablesE => () =>
@@ -249,6 +248,18 @@ public sealed partial class GodBoxManager
     }
 
     // ---- steps of several parts ----
+
+    /// <summary>
+    /// Presses a menu entry once the closing box has left (the staff screens refuse to open during a transition),
+    /// then runs <paramref name="then"/> when the press went through.
+    /// </summary>
+    private static void PressMenuItemWhenFree(HospitalTopBarButtons button, Action? then) => CoroutineUtils.Start(PressWhenFree(button, then));
+
+    private static IEnumerator PressWhenFree(HospitalTopBarButtons button, Action? then)
+    {
+        yield return WaitForTransitions();
+        if (PerformHamburgerMenuItemClick(button)) then?.Invoke();
+    }
 
     /// <summary>Boxes 41 and 42: the best department of the kind the first mission aims at; 42 selects it and presses its upgrade.</summary>
     private void UpgradeStep(GodBoxDataEntry row, bool pressUpgrade)
