@@ -6,7 +6,8 @@ public static class WorldMapGodBoxes
 {
     public const string SecondHospitalId = "BEACH_HOSPITAL";
 
-    private static bool _waitingForMap;
+    // The scene flow listened to until the map opens; a new run has a new one.
+    private static SceneTransitionManager? _waitingOn;
 
     /// <summary>The world-map-unlocked announcement was accepted.</summary>
     public static void OnWorldMapPopupAccepted() => PointAtMapButton(forgetSeen: false);
@@ -25,16 +26,16 @@ public static class WorldMapGodBoxes
 
     private static void WaitForMap()
     {
-        if (_waitingForMap || SceneTransitionManager.Instance is not { } transitions) return;
-        _waitingForMap = true;
+        if (SceneTransitionManager.Instance is not { } transitions || ReferenceEquals(_waitingOn, transitions)) return;
+        _waitingOn = transitions;
         transitions.OnCurrentSceneChange += OnSceneChange;
     }
 
     private static void OnSceneChange(SceneController scene)
     {
         if (scene is not WorldMapSceneController map) return;
-        _waitingForMap = false;
-        if (SceneTransitionManager.Instance is { } transitions) transitions.OnCurrentSceneChange -= OnSceneChange;
+        if (_waitingOn is { } transitions) transitions.OnCurrentSceneChange -= OnSceneChange;
+        _waitingOn = null;
         HandleGodbox(map);
     }
 
@@ -44,10 +45,13 @@ public static class WorldMapGodBoxes
         if (GodBoxManager.Instance is not { } manager || GameServices.Current.GodBoxWorld.Profile is not { } profile) return false;
         if (profile.HasGodBoxBeenSeen(GodBoxID.SecondHospitalInMapButton)) return false;
         var id = HospitalHelper.IsHospitalLocked(SecondHospitalId) ? GodBoxID.SecondHospitalLockedInMapButton : GodBoxID.SecondHospitalInMapButton;
-        return manager.RequestGodBoxDisplay(id, onCloseAction: () =>
-        {
-            if (Engine.EngineObject.IsAlive(map) && map.GetHospitalIconControllerById(SecondHospitalId) is not null && map.SelectedHospitalId != SecondHospitalId)
-                map.OnHospitalClicked(SecondHospitalId);
-        });
+        return manager.RequestGodBoxDisplay(id, onCloseAction: () => SelectSecondHospital(map));
+    }
+
+    /// <summary>The map's box closed: the second hospital is selected, so its panel shows.</summary>
+    public static void SelectSecondHospital(WorldMapSceneController map)
+    {
+        if (Engine.EngineObject.IsAlive(map) && map.GetHospitalIconControllerById(SecondHospitalId) is not null && map.SelectedHospitalId != SecondHospitalId)
+            map.OnHospitalClicked(SecondHospitalId);
     }
 }
