@@ -44,22 +44,46 @@ public static class GodBoxTestScenes
         ],
     };
 
+    // Set once an entry's opening routine has shown its box; the entry's steps wait for it.
+    private static bool _prepared;
+
     private static GodBoxSceneController? Shown() =>
         SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
 
     /// <summary>The perk lesson over the perk screen of the first department with perks: its page copies the screen's first page.</summary>
-    public static TestSceneEntry Perk(string group) => HospitalViewTestScene.OnTheHospitalView(Overlay + "_Perk", group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
+    public static TestSceneEntry Perk(string group) => new()
+    {
+        Name = Overlay + "_Perk", Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(ShowOverThePerks());
+        },
+        Shows = ["Boot/Title"],
+        Steps =
         [
-            new TestStep("open the perk screen of the first department with perks and its lesson", _ => CoroutineUtils.Start(ShowOverThePerks())),
             TestStep.Check("the page copies the screen's first page", () => Shown()?.Element is PerkGodBoxElement { _costText.Text: { Length: > 0 } cost }
                 && Scenes.FindFirstActive<PerkSceneController>()?.Pages.FirstOrDefault()?._perkUpgradeCost?.Text == cost),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.Perk + "/Page"), TestStep.ExpectGone(Overlay),
-        ]);
+        ],
+    };
 
     /// <summary>The map button's lesson: its pointer frames the button and its tap opens the map, where the beach hospital's box points at its icon.</summary>
-    public static TestSceneEntry WorldMap(string group) => HospitalViewTestScene.OnTheHospitalView(Overlay + "_WorldMap", group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
+    public static TestSceneEntry WorldMap(string group) => new()
+    {
+        Name = Overlay + "_WorldMap", Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(ShowOverTheMapButton());
+        },
+        Shows = ["Boot/Title"],
+        Steps =
         [
-            new TestStep("open the map to the player and show the map button's lesson", _ => CoroutineUtils.Start(ShowOverTheMapButton())),
             TestStep.Check("the pointer frames the map button", () => Shown()?.Element is WorldMapButtonGodBoxElement { _pointer.ActiveSelf: true }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.WorldMapButton + "/Pointer"),
             TestStep.Check("the map is open", () => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition),
@@ -67,12 +91,23 @@ public static class GodBoxTestScenes
             TestStep.Check("the beach hospital's box points at its icon", () => Shown()?.Element is WorldMapSecondHospitalGodBoxElement { _pointer.ActiveSelf: true }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.WorldMapSecondHospital + "/Pointer"),
             TestStep.Check("the beach hospital is selected", () => Scenes.FindFirstActive<WorldMapSceneController>()?.SelectedHospitalId == WorldMapGodBoxes.SecondHospitalId),
-        ]);
+        ],
+    };
 
     /// <summary>The energy lesson's item box with two items, then the staff card of the first owned member.</summary>
-    public static TestSceneEntry EnergyItems(string group) => HospitalViewTestScene.OnTheHospitalView(Overlay + "_EnergyItems", group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
+    public static TestSceneEntry EnergyItems(string group) => new()
+    {
+        Name = Overlay + "_EnergyItems", Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(ShowOverTheHospital(GodBoxID.IntroductionToEnergyConsumablesE, 2));
+        },
+        Shows = ["Boot/Title"],
+        Steps =
         [
-            new TestStep("show the energy-item box with two items", _ => CoroutineUtils.Start(ShowOverTheHospital(GodBoxID.IntroductionToEnergyConsumablesE, 2))),
             TestStep.ExpectText(Overlay + "/" + GodBoxElementTemplates.UseConsumable + "/Use/Amount", "2"),
             TestStep.Check("the use button is not greyed", () => Shown()?.Element is UseConsumableGodBoxElement { _disabledGameobject.ActiveSelf: false }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.UseConsumable + "/Use"), TestStep.ExpectGone(Overlay),
@@ -80,7 +115,8 @@ public static class GodBoxTestScenes
                 ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault())),
             TestStep.Check("the card shows the member's energy", () => Shown()?.Element is StaffCardGodBoxElement { _staffEnergy.Text: { Length: > 0 } }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.StaffCard + "/Card"), TestStep.ExpectGone(Overlay),
-        ]);
+        ],
+    };
 
     private static void ShowOnTheMap()
     {
@@ -88,6 +124,13 @@ public static class GodBoxTestScenes
         var id = HospitalHelper.IsHospitalLocked(WorldMapGodBoxes.SecondHospitalId) ? GodBoxID.SecondHospitalLockedInMapButton : GodBoxID.SecondHospitalInMapButton;
         if (Shown() is null && DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row)
             GodBoxManager.Instance!.DisplayGodBox(row, () => WorldMapGodBoxes.SelectSecondHospital(map), null, null, doNotSetSeenFlag: true);
+    }
+
+    private static System.Collections.IEnumerator Prepared(System.Collections.IEnumerator show)
+    {
+        yield return show;
+        while (Shown() is not { IsInitialized: true }) yield return null;
+        _prepared = true;
     }
 
     // A box's row with another element template, for templates no row uses.
@@ -112,11 +155,11 @@ public static class GodBoxTestScenes
 
     private static System.Collections.IEnumerator ShowOverTheMapButton()
     {
+        yield return ShowOverTheHospital(GodBoxID.None);
         // The map is open to the player and its announcements are behind them, so nothing else comes up.
         if (ProfileManager.Instance?.LocalProfileData is { } profile) profile.WorldMapUnlocked = true;
         WorldMapHelper.MarkAsSeenWorldMapUnlockPopup();
         WorldMapHelper.MarkAsSeenSecondHospitalUnlockPopup();
-        yield return ShowOverTheHospital(GodBoxID.None);
         while (Scenes.FindFirstActive<WorldMapButtonLogic>()?._button is not { ActiveInHierarchy: true }) yield return null;
         if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(GodBoxID.WorldMapButton) is { } row)
             GodBoxManager.Instance!.DisplayGodBox(row, null, null, null, doNotSetSeenFlag: true);
