@@ -87,7 +87,6 @@ public static class GodBoxTestScenes
             TestStep.Check("the pointer frames the map button", () => Shown()?.Element is WorldMapButtonGodBoxElement { _pointer.ActiveSelf: true }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.WorldMapButton + "/Pointer"),
             TestStep.Check("the map is open", () => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition),
-            new TestStep("show the beach hospital's box, as the map does outside the workbench", _ => ShowOnTheMap()),
             TestStep.Check("the beach hospital's box points at its icon", () => Shown()?.Element is WorldMapSecondHospitalGodBoxElement { _pointer.ActiveSelf: true }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.WorldMapSecondHospital + "/Pointer"),
             TestStep.Check("the beach hospital is selected", () => Scenes.FindFirstActive<WorldMapSceneController>()?.SelectedHospitalId == WorldMapGodBoxes.SecondHospitalId),
@@ -163,6 +162,15 @@ public static class GodBoxTestScenes
         while (Scenes.FindFirstActive<WorldMapButtonLogic>()?._button is not { ActiveInHierarchy: true }) yield return null;
         if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(GodBoxID.WorldMapButton) is { } row)
             GodBoxManager.Instance!.DisplayGodBox(row, null, null, null, doNotSetSeenFlag: true);
+        CoroutineUtils.Start(ShowWhenTheMapOpens());
+    }
+
+    // The workbench keeps lessons from asking for themselves, so the map's box is shown here once the map is up.
+    private static System.Collections.IEnumerator ShowWhenTheMapOpens()
+    {
+        while (Scenes.FindFirstActive<WorldMapSceneController>() is not { IsInitialized: true } || SceneTransitionManager.Instance is not { IsAvailableForTransition: true })
+            yield return null;
+        ShowOnTheMap();
     }
 
     private static System.Collections.IEnumerator ShowOverTheStore(GodBoxID id)
