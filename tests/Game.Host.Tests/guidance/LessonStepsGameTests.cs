@@ -15,7 +15,7 @@ public sealed class LessonStepsGameTests : IDisposable
         game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
-            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI012");
+            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI010", "MI012");
         });
         game.StepToHospitalView();
         game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
@@ -157,6 +157,20 @@ public sealed class LessonStepsGameTests : IDisposable
         GlobalEventDispatcher.Instance!.Dispatch(new ButtonAppearEvent(GodBoxManager.TaskDescriptionRush, "MI012"));
         Tap(GodBoxID.IntroductionToPassiveMissionRushA);
         Tap(GodBoxID.IntroductionToPassiveMissionRushB);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    [Fact]
+    public void The_training_lesson_puts_the_nurse_first_in_the_collection_and_leads_to_her_screen()
+    {
+        WaitSettled();
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.STAFFCOLLECTION);
+        game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.StaffTrainingButton && GodBoxStepOperations.StaffCollection is { IsInitialized: true }, 300);
+        var nurse = Profile.StaffOwned.First(s => s.StaffTypeID == GodBoxManager.StaffRemovalNurse);
+        Assert.Equal(0, GodBoxStepOperations.StaffCollection!.OrderedCards.Select(p => p.Card).Single(c => c.StaffId == nurse.StaffID).SceneObject.SiblingIndex);
+        Tap(GodBoxID.StaffTrainingButton);
+        game.StepUntil(() => GodBoxStepOperations.StaffInfoScreen is { IsInitialized: true, Staff: { } shown } && shown.StaffID == nurse.StaffID, 300);
+        Tap(GodBoxID.StaffInfoButton);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
     }
 

@@ -130,6 +130,20 @@ public static class GodBoxTriggers
     /// <summary>A construction finished: the current box refreshes, or a pending lesson opens.</summary>
     public static void OnConstructionFinished() => Manager?.RequestGodBoxRefresh();
 
+    /// <summary>The staff collection opened: the training lesson, with the lesson's nurse first among the cards while it runs.</summary>
+    public static void OnStaffCollectionShown(StaffCollectionController collection)
+    {
+        if (Manager is not { } manager) return;
+        manager.RequestGodBoxDisplay(GodBoxID.StaffTrainingButton);
+        if (manager.CurrentGodBoxID is not (GodBoxID.StaffTrainingButton or GodBoxID.StaffInfoButton)) return;
+        if (StaffHelper.GetProfileStaffData(GodBoxManager.StaffRemovalNurse) is { } nurse
+            && collection.OrderedCards.Select(p => p.Card).FirstOrDefault(c => c.StaffId == nurse.StaffID) is { } card)
+            card.SceneObject.SiblingIndex = 0;
+    }
+
+    /// <summary>A staff member's screen opened: the training lesson's second box, after its first.</summary>
+    public static void OnStaffInfoShown() => Manager?.RequestGodBoxDisplay(GodBoxID.StaffInfoButton);
+
     /// <summary>The perk screen showed its pages: the perk lesson, which copies the first page.</summary>
     public static void OnPerkScreenShown(IReadOnlyList<PerkCommonItemHandler> pages) => Manager?.RequestGodBoxDisplay(GodBoxID.PerkScreen, customData: pages);
 

@@ -36,6 +36,7 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
         HospitalId = collectionModel?.HospitalId ?? GameServices.Current.ActiveHospital.ActiveHospitalId;
         initializeAllStaff(HospitalId);
         Sort(StaffSortKind.Availability);
+        GodBoxTriggers.OnStaffCollectionShown(this);
         yield return base.InitSequence(model ?? new StaffCollectionSceneModel());
     }
 

@@ -52,6 +52,7 @@ public sealed class StaffMoreInfoSceneController : SceneController
             Training?.Init(Staff);
             Energy?.Init(Staff);
         }
+        GodBoxTriggers.OnStaffInfoShown();
         yield return base.InitSequence(model ?? new StaffMoreInfoSceneModel());
     }
 
