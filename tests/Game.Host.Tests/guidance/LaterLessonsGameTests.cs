@@ -115,4 +115,24 @@ public sealed class LaterLessonsGameTests : IDisposable
         beach.OnInteraction();
         Game.StepUntil(() => map!.SelectedHospitalId == WorldMapGodBoxes.SecondHospitalId, 120);
     }
+
+    [Fact]
+    public void Tasks_lacking_their_department_or_its_level_open_the_lessons_of_the_missing_department_and_of_the_upgrade()
+    {
+        // MI012 needs a ward, which a new player lacks; PM_OR_01 needs the operating room at level 2, which is at 1.
+        var tasks = PassiveMissionManager.Instance!;
+        var shown = new[] { "MI012", "PM_OR_01" }.Select(id =>
+        {
+            tasks.GetStatus(id)!.passiveMissionState = PassiveMissionStates.InList;
+            return new ProfileProcessingPassiveMissionData { id = id };
+        }).ToArray();
+        MissionInfoEvents.AnnouncePassiveRequirements(shown);
+        Shown(GodBoxID.IntroductionToMissingDepartment);
+        // Told once per showing of the screen; the next showing brings the upgrade's lesson.
+        MissionInfoEvents.AnnouncePassiveRequirements(shown);
+        Assert.Equal(GodBoxID.None, GodBoxManager.Instance!.CurrentGodBoxID);
+        MissionInfoEvents.Reset();
+        MissionInfoEvents.AnnouncePassiveRequirements(shown);
+        Shown(GodBoxID.IntroductionToDepartmentUpgrade);
+    }
 }
