@@ -15,7 +15,7 @@ public sealed class LessonStepsGameTests : IDisposable
         game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
-            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI010", "MI012");
+            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI010", "MI012", "MI068_Research");
         });
         game.StepToHospitalView();
         game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
@@ -171,6 +171,22 @@ public sealed class LessonStepsGameTests : IDisposable
         Tap(GodBoxID.StaffTrainingButton);
         game.StepUntil(() => GodBoxStepOperations.StaffInfoScreen is { IsInitialized: true, Staff: { } shown } && shown.StaffID == nurse.StaffID, 300);
         Tap(GodBoxID.StaffInfoButton);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    [Fact]
+    public void The_research_lesson_opens_the_topics_and_points_at_the_lesson_topic_and_then_its_first_node()
+    {
+        WaitSettled();
+        ResearchScreensEntry.IntroduceResearch(Hospital);
+        game.StepUntil(() => ResearchNodeManager.ItemAmount(ResearchResourceType.Stethoscope) >= 2, 300);
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.ResearchTopics));
+        Tap(GodBoxID.ResearchTopics);
+        // The topics window lists topic 008: its lesson follows; the topic opens its tree, whose first node has the next.
+        Tap(GodBoxID.ResearchTree);
+        Scenes.FindAllActive<ResearchTopicListItem>().First(i => i.TopicId == GodBoxTriggers.ResearchLessonTopic).OnClick();
+        Tap(GodBoxID.ResearchNode);
+        Assert.NotNull(Scenes.FindFirstActive<ResearchTreeWindowSceneController>());
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
     }
 

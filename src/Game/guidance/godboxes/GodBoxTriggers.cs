@@ -10,8 +10,12 @@ public static class GodBoxTriggers
     [
         GodBoxID.BuyWardIntro, GodBoxID.IntroductionPatientPathIntro, GodBoxID.IntroductionToTaskBar,
         GodBoxID.IntroductionToPassiveMissionOpenTaskbar, GodBoxID.CollectCashMissionButton, GodBoxID.DepartmentUpgradeSelect,
-        GodBoxID.IntroductionToDepartmentsCustomizationA, GodBoxID.IntroductionToStaffRecruitmentA,
+        GodBoxID.IntroductionToDepartmentsCustomizationA, GodBoxID.IntroductionToStaffRecruitmentA, GodBoxID.ResearchTopics,
     ];
+
+    /// <summary>The research lesson's topic and node.</summary>
+    public const string ResearchLessonTopic = "008";
+    public const string ResearchLessonNode = "008.001";
 
     private static GodBoxManager? Manager => GodBoxManager.Instance is { IsReady: true } manager ? manager : null;
 
@@ -74,6 +78,7 @@ public static class GodBoxTriggers
         GodBoxID.IntroductionPatientPathIntro => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) == 1,
         GodBoxID.IntroductionToTaskBar => profile.HasGodBoxBeenSeen(GodBoxID.IntroductionPatientPathSummary),
         GodBoxID.IntroductionToStaffRecruitmentA => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) == 1,
+        GodBoxID.ResearchTopics => BoostIndicatorManager.Instance?.IsEntryShown == true,
         GodBoxID.IntroductionToDepartmentsCustomizationA => !profile.HasGodBoxBeenSeen(id)
             && profile.OwnedDepartmentSkins.Any(s => s.Value > 0 && !s.Key.Contains("default", StringComparison.OrdinalIgnoreCase)),
         _ => true,
@@ -143,6 +148,19 @@ public static class GodBoxTriggers
 
     /// <summary>A staff member's screen opened: the training lesson's second box, after its first.</summary>
     public static void OnStaffInfoShown() => Manager?.RequestGodBoxDisplay(GodBoxID.StaffInfoButton);
+
+    /// <summary>
+    /// A research screen shows the part a research lesson points at (the lesson's topic or node, a running boost,
+    /// a claim): that lesson, unless it was seen. Screens refresh often, so a seen lesson costs only the lookup.
+    /// </summary>
+    public static void OnResearchStep(GodBoxID id)
+    {
+        if (Manager is not { } manager || Profile is not { } profile || profile.HasGodBoxBeenSeen(id) || manager.IsThereAGodboxRequested()) return;
+        manager.RequestGodBoxDisplay(id);
+    }
+
+    /// <summary>The missions screen opened: the side-missions lesson.</summary>
+    public static void OnMissionsScreenShown() => Manager?.RequestGodBoxDisplay(GodBoxID.MissionStructureButton);
 
     /// <summary>The perk screen showed its pages: the perk lesson, which copies the first page.</summary>
     public static void OnPerkScreenShown(IReadOnlyList<PerkCommonItemHandler> pages) => Manager?.RequestGodBoxDisplay(GodBoxID.PerkScreen, customData: pages);

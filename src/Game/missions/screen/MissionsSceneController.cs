@@ -57,6 +57,7 @@ public sealed class MissionsSceneController : SceneController
     {
         _sceneModel = model ?? new MissionsSceneModel();
         MissionInfoEvents.Reset();
+        GodBoxTriggers.OnMissionsScreenShown();
         hospitalId = (model as MissionsSceneModel)?.HospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId;
         if (MissionManager.Instance is { IsInitialized: true } manager && hospitalId is not null)
         {
