@@ -135,4 +135,14 @@ public sealed class LaterLessonsGameTests : IDisposable
         MissionInfoEvents.AnnouncePassiveRequirements(shown);
         Shown(GodBoxID.IntroductionToDepartmentUpgrade);
     }
+
+    [Fact]
+    public void A_new_expansion_floor_shows_the_whole_hospital_and_the_expansion_lesson()
+    {
+        var missions = MissionManager.Instance!;
+        missions.GetStatus("ExpM01")!.missionState = MissionStates.Killed;
+        Assert.True(GodBoxTriggers.StartExpansionLesson());
+        Shown(GodBoxID.HospitalExpansion);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.HospitalExpansion));
+    }
 }

@@ -162,6 +162,28 @@ public static class GodBoxTriggers
     /// <summary>The missions screen opened: the side-missions lesson.</summary>
     public static void OnMissionsScreenShown() => Manager?.RequestGodBoxDisplay(GodBoxID.MissionStructureButton);
 
+    /// <summary>
+    /// An expansion floor was added: the camera shows the whole hospital, then the expansion lesson, whose close
+    /// opens the new floor's prerequisites. Always true, so the caller's result stands.
+    /// </summary>
+    public static bool StartExpansionLesson()
+    {
+        CoroutineUtils.Start(ExpansionLesson());
+        return true;
+    }
+
+    private static System.Collections.IEnumerator ExpansionLesson()
+    {
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { InputCamera: { } camera })
+        {
+            camera.ZoomOutToWholeHospital(1.5f);
+            yield return new Engine.WaitSeconds(camera.zoomToWorldTotalTime);
+        }
+        Manager?.RequestGodBoxDisplay(GodBoxID.HospitalExpansion, onCloseAction: () =>
+            (HospitalPresenter.GetActiveHospital()?.Grid?.GetFirstDepartmentOfType(DepartmentType.EXPANSION_FLOOR, strict: true)?.CurrentDepartment?.RoomBehaviour as ExpansionFloorRoom)
+            ?.ShowFloorPrerequisitesScene());
+    }
+
     /// <summary>The perk screen showed its pages: the perk lesson, which copies the first page.</summary>
     public static void OnPerkScreenShown(IReadOnlyList<PerkCommonItemHandler> pages) => Manager?.RequestGodBoxDisplay(GodBoxID.PerkScreen, customData: pages);
 
