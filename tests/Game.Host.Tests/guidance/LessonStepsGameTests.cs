@@ -15,7 +15,7 @@ public sealed class LessonStepsGameTests : IDisposable
         game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
-            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI010", "MI012", "MI068_Research");
+            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI010", "MI012", "MI023", "MI068_Research");
         });
         game.StepToHospitalView();
         game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
@@ -187,6 +187,23 @@ public sealed class LessonStepsGameTests : IDisposable
         Scenes.FindAllActive<ResearchTopicListItem>().First(i => i.TopicId == GodBoxTriggers.ResearchLessonTopic).OnClick();
         Tap(GodBoxID.ResearchNode);
         Assert.NotNull(Scenes.FindFirstActive<ResearchTreeWindowSceneController>());
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    [Fact]
+    public void A_transfer_missions_call_to_action_points_at_the_map_and_the_open_map_explains_the_transfers()
+    {
+        WaitSettled();
+        StaffTransferGodBoxes.OnTransferCallToAction();
+        Tap(GodBoxID.StaffTransferWorldMapButton);
+        game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true }, 300);
+        Tap(GodBoxID.StaffTransferTabButton);
+        // Both lessons seen: the next call goes straight to the map.
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && Overlay() is null, 300);
+        Scenes.FindFirstActive<WorldMapSceneController>()!.LeaveMap();
+        game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        StaffTransferGodBoxes.OnTransferCallToAction();
+        game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true }, 300);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
     }
 
