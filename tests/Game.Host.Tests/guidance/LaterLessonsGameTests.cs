@@ -145,4 +145,19 @@ public sealed class LaterLessonsGameTests : IDisposable
         Shown(GodBoxID.HospitalExpansion);
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.HospitalExpansion));
     }
+
+    [Fact]
+    public void The_upgrade_box_shows_the_layout_that_fits_the_menus_visible_buttons()
+    {
+        // A new player's operating room shows only its info button: the three-button layout, at its own place.
+        var room = Scenes.FindAllActive<DepartmentObjectLogic>().First(d => d.HospitalId == Hospital && d.DepartmentType == DepartmentType.OPERATING_ROOM);
+        room.OnSelectionClick();
+        Game.StepUntil(() => DepartmentGroupMenuLogic.Instance?.SelectedDepartment == room && DepartmentGroupMenuLogic.CurrentButtonsList.Any(b => b.SceneObject.ActiveInHierarchy), 300);
+        Assert.True(DepartmentGroupMenuLogic.CurrentButtonsList.Count(b => b.SceneObject.ActiveInHierarchy) < 4);
+        GodBoxManager.Instance!.DisplayGodBox(DataManager.Instance!.GodboxDataMap[GodBoxID.DepartmentUpgradeButton], null, null, null, doNotSetSeenFlag: true);
+        var layouts = (UpgradeMissionGodBoxElement)Shown(GodBoxID.DepartmentUpgradeButton, tap: false);
+        Assert.True(layouts.threeButtonsConfig!.ActiveSelf);
+        Assert.False(layouts.fourButtonsConfig!.ActiveSelf);
+        Assert.False(layouts.fiveButtonsConfig!.ActiveSelf);
+    }
 }

@@ -60,7 +60,7 @@ public sealed class WorldMapSecondHospitalGodBoxElement : GodBoxElement
 
 /// <summary>
 /// Shows the layout of the department menu's upgrade lesson that fits the menu's visible buttons: three or fewer,
-/// four, or five and more.
+/// four, or five and more; its marker frames the upgrade button when the menu shows one.
 /// </summary>
 public sealed class UpgradeMissionGodBoxElement : GodBoxElement
 {
@@ -76,5 +76,9 @@ public sealed class UpgradeMissionGodBoxElement : GodBoxElement
         threeButtonsConfig?.SetActive(shown < 4);
         fourButtonsConfig?.SetActive(shown == 4);
         fiveButtonsConfig?.SetActive(shown > 4);
+        // The shown layout's marker moves onto the menu's upgrade button when the menu is open.
+        var marker = shown < 4 ? threeButtonsConfig : shown == 4 ? fourButtonsConfig : fiveButtonsConfig;
+        if (DepartmentGroupMenuLogic.CurrentButtonsList.FirstOrDefault(b => b.IsAlive() && b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy) is { } upgrade)
+            GodBoxPointer.Frame(marker?.RectTransform, upgrade.SceneObject.RectTransform, SceneObject.RectTransform);
     }
 }
