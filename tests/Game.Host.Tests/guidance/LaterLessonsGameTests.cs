@@ -160,4 +160,20 @@ public sealed class LaterLessonsGameTests : IDisposable
         Assert.False(layouts.fourButtonsConfig!.ActiveSelf);
         Assert.False(layouts.fiveButtonsConfig!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_duplicated_staff_prize_shows_the_cv_lesson_with_its_payout_and_its_tap_leaves_the_reveal()
+    {
+        var staff = StaffHelper.GetStaffData("Nurse_Barry")!;
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel
+        {
+            RewardInstanceEntry = new RewardInstancesEntry { Rewardid = "Duplicate", Itemidarray = [], Itemtypeenumarray = [], Amountarray = [] },
+            isDuplicatedReward = true, duplicatedStaff = staff, isPurchase = false,
+        }));
+        var cv = (CVGodBoxElement)Shown(GodBoxID.HRReceiveCV, tap: false);
+        Assert.Equal(GodBoxTriggers.CvPayout(staff).ToString(System.Globalization.CultureInfo.InvariantCulture), cv._cvText!.Text);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.HRReceiveCVOptional));
+        cv.OnInteraction();
+        Game.StepUntil(() => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is null, 300);
+    }
 }

@@ -15,6 +15,7 @@ public static class GodBoxElementTemplates
     public const string WorldMapButton = "GodBox_WorldMapButton";
     public const string WorldMapSecondHospital = "GodBox_WorldMapSecondHospital";
     public const string UpgradeLayouts = "GodBox_UpgradeLayouts";
+    public const string ReceiveCV = "GodBox_ReceiveCV";
 
     private static readonly UiKit Ui = ShellStyle.Ui;
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
@@ -32,6 +33,7 @@ public static class GodBoxElementTemplates
         yield return (WorldMapButton, BuildWorldMapButton);
         yield return (WorldMapSecondHospital, BuildWorldMapSecondHospital);
         yield return (UpgradeLayouts, BuildUpgradeLayouts);
+        yield return (ReceiveCV, BuildReceiveCV);
     }
 
     private static SceneObject Root(SceneObject? parent, string name) => Ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
@@ -84,6 +86,17 @@ public static class GodBoxElementTemplates
         var disabled = Ui.Panel(use.SceneObject, "Disabled", UiKit.Whole, new Color(0.2f, 0.2f, 0.2f, 0.6f));
         disabled.RaycastTarget = false;
         element._disabledGameobject = disabled.SceneObject;
+        return root;
+    }
+
+    private static SceneObject BuildReceiveCV(SceneObject? parent)
+    {
+        var root = Root(parent, ReceiveCV);
+        var element = root.AddComponent<CVGodBoxElement>();
+        var card = Ui.Button(root, "Card", CardPlace, "CV", element.OnInteraction, Card);
+        card.Label.RaycastTarget = false;
+        element._cvText = Ui.Text(card.SceneObject, "Amount", new Rect(0.05f, 0.1f, 0.9f, 0.25f), "", 32);
+        element._cvText.RaycastTarget = false;
         return root;
     }
 

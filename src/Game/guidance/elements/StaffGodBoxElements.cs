@@ -159,3 +159,15 @@ public sealed class UseConsumableGodBoxElement : GodBoxElement
         _disabledGameobject?.SetActive(amount < 1);
     }
 }
+
+/// <summary>The CVs a duplicated staff prize paid (the requester's text), shown on the dialog's CV card; a tap closes the box.</summary>
+public sealed class CVGodBoxElement : GodBoxElement
+{
+    public Label? _cvText;
+
+    public override void Initialize(GodBoxSceneController sceneController)
+    {
+        base.Initialize(sceneController);
+        if (_cvText is not null) _cvText.Text = CustomData as string ?? "";
+    }
+}

@@ -184,6 +184,37 @@ public static class GodBoxTriggers
             ?.ShowFloorPrerequisitesScene());
     }
 
+    /// <summary>
+    /// A duplicated staff prize is revealed: the CV lesson (or its optional twin, the other marked seen) with the CVs
+    /// the duplicate pays; its close leaves the reveal.
+    /// </summary>
+    public static void OnDuplicateStaffRevealed(SceneController reveal, StoreRecruitmentSceneModel? model)
+    {
+        if (Manager is not { } manager || Profile is not { } profile || model is not { isDuplicatedReward: true, duplicatedStaff: { } staff }) return;
+        var (shown, other) = manager.CanExecuteGodBox(GodBoxID.HRReceiveCV) ? (GodBoxID.HRReceiveCV, GodBoxID.HRReceiveCVOptional)
+            : manager.CanExecuteGodBox(GodBoxID.HRReceiveCVOptional) ? (GodBoxID.HRReceiveCVOptional, GodBoxID.HRReceiveCV) : (GodBoxID.None, GodBoxID.None);
+        if (shown == GodBoxID.None) return;
+        // The reveal leaves once the closing box has (a back transition is refused during another).
+        if (manager.RequestGodBoxDisplay(shown, onCloseAction: () => CoroutineUtils.Start(LeaveWhenFree(reveal)), customData: CvPayout(staff).ToString(System.Globalization.CultureInfo.InvariantCulture)))
+            profile.SaveGodBoxSeenData(other);
+    }
+
+    private static System.Collections.IEnumerator LeaveWhenFree(SceneController reveal)
+    {
+        yield return GodBoxStepOperations.WaitForTransitions();
+        if (Engine.EngineObject.IsAlive(reveal)) reveal.OnBackTransition();
+    }
+
+    /// <summary>The CVs a duplicate of the member's rank pays: the CV line of its rank's bundle, else 1.</summary>
+    public static int CvPayout(StaffDataEntry staff)
+    {
+        var cvs = KREVBridge.GameData.Currencies?[CurrencyTypes.CvCurrency];
+        if (StaffHelper.BundleForDuplicatedStaff(staff)?.Items.FirstOrDefault(i => i.Type == KREVBridge.GameBundleItemType.CURRENCY && cvs is not null && i.Id == cvs.Id) is { } line)
+            return line.Amount;
+        GameLog.LogError("Error finding configuration for DuplicatedStaffBundle_" + staff.STAFFRANK + ". Using Default instead");
+        return 1;
+    }
+
     /// <summary>The perk screen showed its pages: the perk lesson, which copies the first page.</summary>
     public static void OnPerkScreenShown(IReadOnlyList<PerkCommonItemHandler> pages) => Manager?.RequestGodBoxDisplay(GodBoxID.PerkScreen, customData: pages);
 
