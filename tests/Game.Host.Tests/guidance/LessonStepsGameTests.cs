@@ -10,12 +10,15 @@ public sealed class LessonStepsGameTests : IDisposable
     private readonly string data = GameStartupHost.NewDataDir();
     private readonly GameStartupHost game;
 
+    // MI006 lists only in the passive lesson's test: listed, the hospital view opens that lesson by itself.
+    private readonly ListedMissions world = new(new GameGodBoxWorld(), "MI002", "MI003", "MI007", "MI008", "MI010", "MI012", "MI023", "MI068_Research");
+
     public LessonStepsGameTests()
     {
         game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
-            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI010", "MI012", "MI023", "MI068_Research");
+            s.GodBoxWorld = world;
         });
         game.StepToHospitalView();
         game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
@@ -146,6 +149,7 @@ public sealed class LessonStepsGameTests : IDisposable
     public void The_passive_lesson_flashes_the_missions_screen_turns_to_its_tasks_and_a_running_mission_asks_for_the_rush_lesson()
     {
         WaitSettled();
+        world.List("MI006");
         Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToPassiveMissionOpenTaskbar));
         // The first box only flashes: it opens the missions screen and closes itself as soon as it is shown.
         game.StepUntil(() => Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToPassiveMissionA), 600);
@@ -208,8 +212,12 @@ public sealed class LessonStepsGameTests : IDisposable
     }
 
     /// <summary>The game's readings, with some missions taken as listed.</summary>
-    private sealed class ListedMissions(IGodBoxWorld game, params string[] listed) : IGodBoxWorld
+    private sealed class ListedMissions(IGodBoxWorld game, params string[] listedAtStart) : IGodBoxWorld
     {
+        private readonly HashSet<string> listed = [.. listedAtStart];
+
+        public void List(string missionId) => listed.Add(missionId);
+
         public IReadOnlyDictionary<GodBoxID, GodBoxDataEntry>? Boxes => game.Boxes;
         public LocalProfileData? Profile => game.Profile;
         public bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || game.MissionHasBeenSeen(missionId);
