@@ -200,7 +200,7 @@ public sealed class GameServices
     /// <summary>Whether the hospital view opens its tutorial pages on a first visit (hosts that test the hospital itself switch it off).</summary>
     public bool ShowsTutorialPages { get; set; } = true;
 
-    public IDebugCheats DebugCheats { get; set; } = new GodBoxDebugCheats(new DisasterDebugCheats(new NoDebugCheats()));
+    public IDebugCheats DebugCheats { get; set; } = new GodBoxDebugCheats(new DisasterDebugCheats(new ProgressMissionDebugCheats()));
 
     // ---- what the department grids and floors ask ----
 

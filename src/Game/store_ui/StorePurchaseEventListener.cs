@@ -100,6 +100,7 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
         if (first is null || GameData.Items?[first.Id] is not { } item || GameServices.Current.EconomyTables.GetStaffData(item.Name) is not { } staff) return;
         var model = Parser.ToGachaModel(duplicateData);
         model.isDuplicatedReward = true;
+        model.duplicatedStaff = staff;
         model.gachaBoxRank = StaffHelper.StaffRankToGachaRank(staff.STAFFRANK);
         // The duplicate's recruitment was counted when its bundle was given.
         GoToGachaScene(model, countsRecruitment: false);

@@ -7,6 +7,7 @@ public class StoreRecruitmentSceneModel : SceneModel
     public bool FromScoreScreen;
     public bool FromHRScreen;
     public bool isDuplicatedReward;
+    public StaffDataEntry? duplicatedStaff;
     public GachaRank gachaBoxRank = GachaRank.NORMAL;
     public int givenStaffIndex = -1;
     public bool automaticCardFlip = true;

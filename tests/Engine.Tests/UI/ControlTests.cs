@@ -227,4 +227,26 @@ public class ControlTests
         Assert.Equal(2, chosen);
         Assert.Equal("High", dropdown.CaptionText.Text);
     }
+
+    [Fact]
+    public void A_dropdown_too_long_for_the_room_below_opens_from_the_top_of_the_screen_in_columns()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var image = UITestScene.Box(canvas.SceneObject, "Dropdown", new Vector2(0, -300), new Vector2(400, 50));
+        var dropdown = image.SceneObject.AddComponent<Dropdown>();
+        dropdown.AddOptions(Enumerable.Range(0, 60).Select(i => "Option " + i));
+        var chosen = -1;
+        dropdown.OnValueChanged.AddListener(v => chosen = v);
+        ui.Frame();
+
+        ui.Click(new Vector2(960, 240));
+        Assert.True(dropdown.IsExpanded);
+        // 27 rows of 40 px fill the 1080 px screen; three columns of 400 px are moved left to end at the screen's
+        // right edge (they start at x 720, 1120 and 1520), so the second column's first item (index 27) is centred
+        // at x 1320, 20 px below the top.
+        ui.Click(new Vector2(1320, 1060));
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(27, chosen);
+    }
 }

@@ -10,12 +10,15 @@ public sealed class LessonStepsGameTests : IDisposable
     private readonly string data = GameStartupHost.NewDataDir();
     private readonly GameStartupHost game;
 
+    // MI006 lists only in the passive lesson's test: listed, the hospital view opens that lesson by itself.
+    private readonly ListedMissions world = new(new GameGodBoxWorld(), "MI002", "MI003", "MI007", "MI008", "MI010", "MI012", "MI023", "MI068_Research");
+
     public LessonStepsGameTests()
     {
         game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
-            s.GodBoxWorld = new ListedMissions(new GameGodBoxWorld(), "MI002", "MI003", "MI006", "MI007", "MI008", "MI012");
+            s.GodBoxWorld = world;
         });
         game.StepToHospitalView();
         game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
@@ -146,6 +149,7 @@ public sealed class LessonStepsGameTests : IDisposable
     public void The_passive_lesson_flashes_the_missions_screen_turns_to_its_tasks_and_a_running_mission_asks_for_the_rush_lesson()
     {
         WaitSettled();
+        world.List("MI006");
         Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToPassiveMissionOpenTaskbar));
         // The first box only flashes: it opens the missions screen and closes itself as soon as it is shown.
         game.StepUntil(() => Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToPassiveMissionA), 600);
@@ -160,9 +164,60 @@ public sealed class LessonStepsGameTests : IDisposable
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
     }
 
-    /// <summary>The game's readings, with some missions taken as listed.</summary>
-    private sealed class ListedMissions(IGodBoxWorld game, params string[] listed) : IGodBoxWorld
+    [Fact]
+    public void The_training_lesson_puts_the_nurse_first_in_the_collection_and_leads_to_her_screen()
     {
+        WaitSettled();
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.STAFFCOLLECTION);
+        game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.StaffTrainingButton && GodBoxStepOperations.StaffCollection is { IsInitialized: true }, 300);
+        var nurse = Profile.StaffOwned.First(s => s.StaffTypeID == GodBoxManager.StaffRemovalNurse);
+        Assert.Equal(0, GodBoxStepOperations.StaffCollection!.OrderedCards.Select(p => p.Card).Single(c => c.StaffId == nurse.StaffID).SceneObject.SiblingIndex);
+        Tap(GodBoxID.StaffTrainingButton);
+        game.StepUntil(() => GodBoxStepOperations.StaffInfoScreen is { IsInitialized: true, Staff: { } shown } && shown.StaffID == nurse.StaffID, 300);
+        Tap(GodBoxID.StaffInfoButton);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    [Fact]
+    public void The_research_lesson_opens_the_topics_and_points_at_the_lesson_topic_and_then_its_first_node()
+    {
+        WaitSettled();
+        ResearchScreensEntry.IntroduceResearch(Hospital);
+        game.StepUntil(() => ResearchNodeManager.ItemAmount(ResearchResourceType.Stethoscope) >= 2, 300);
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.ResearchTopics));
+        Tap(GodBoxID.ResearchTopics);
+        // The topics window lists topic 008: its lesson follows; the topic opens its tree, whose first node has the next.
+        Tap(GodBoxID.ResearchTree);
+        Scenes.FindAllActive<ResearchTopicListItem>().First(i => i.TopicId == GodBoxTriggers.ResearchLessonTopic).OnClick();
+        Tap(GodBoxID.ResearchNode);
+        Assert.NotNull(Scenes.FindFirstActive<ResearchTreeWindowSceneController>());
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    [Fact]
+    public void A_transfer_missions_call_to_action_points_at_the_map_and_the_open_map_explains_the_transfers()
+    {
+        WaitSettled();
+        StaffTransferGodBoxes.OnTransferCallToAction();
+        Tap(GodBoxID.StaffTransferWorldMapButton);
+        game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true }, 300);
+        Tap(GodBoxID.StaffTransferTabButton);
+        // Both lessons seen: the next call goes straight to the map.
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && Overlay() is null, 300);
+        Scenes.FindFirstActive<WorldMapSceneController>()!.LeaveMap();
+        game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        StaffTransferGodBoxes.OnTransferCallToAction();
+        game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true }, 300);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+    }
+
+    /// <summary>The game's readings, with some missions taken as listed.</summary>
+    private sealed class ListedMissions(IGodBoxWorld game, params string[] listedAtStart) : IGodBoxWorld
+    {
+        private readonly HashSet<string> listed = [.. listedAtStart];
+
+        public void List(string missionId) => listed.Add(missionId);
+
         public IReadOnlyDictionary<GodBoxID, GodBoxDataEntry>? Boxes => game.Boxes;
         public LocalProfileData? Profile => game.Profile;
         public bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || game.MissionHasBeenSeen(missionId);

@@ -100,11 +100,34 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var lowRight = rootRt.InverseTransformPoint(corners[3]);
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.Pivot = new Vector2(0, 1);
-        rt.AnchoredPosition = new Vector2(lowLeft.X, lowLeft.Y);
-        rt.SizeDelta = new Vector2(lowRight.X - lowLeft.X, ItemHeight * Options.Count);
+        var width = lowRight.X - lowLeft.X;
+        var whole = rootRt.Rect;
+        var rows = Options.Count;
+        var at = new Vector2(lowLeft.X, lowLeft.Y);
+        if (lowLeft.Y - ItemHeight * rows < whole.Y && whole.Height >= ItemHeight)
+        {
+            // Too long to fit below the control: the list starts at the top of the screen, in as many columns as it needs.
+            rows = Math.Min(rows, (int)(whole.Height / ItemHeight));
+            var columns = (Options.Count + rows - 1) / rows;
+            at = new Vector2(Math.Clamp(lowLeft.X, whole.X, Math.Max(whole.X, whole.X + whole.Width - width * columns)), whole.Y + whole.Height);
+        }
+        var listColumns = (Options.Count + rows - 1) / rows;
+        rt.AnchoredPosition = at;
+        rt.SizeDelta = new Vector2(width * listColumns, ItemHeight * rows);
         list.AddComponent<Image>().Color = ListColor;
-        var layout = list.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
+        if (listColumns == 1)
+        {
+            var layout = list.AddComponent<VerticalLayoutGroup>();
+            layout.ChildForceExpandHeight = false;
+        }
+        else
+        {
+            var grid = list.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(width, ItemHeight);
+            grid.StartAxis = GridAxis.Vertical;
+            grid.Constraint = GridConstraint.FixedRowCount;
+            grid.ConstraintCount = rows;
+        }
         for (var i = 0; i < Options.Count; i++)
         {
             var index = i;
@@ -119,6 +142,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             var text = label.AddComponent<Label>();
             text.Text = Options[i].Text;
             text.FontSize = ItemFontSize;
+            // One line per option: a long text shrinks to fit rather than wrapping out of its row.
+            text.BestFit = true;
+            text.BestFitMinSize = ItemFontSize / 2;
+            text.BestFitMaxSize = ItemFontSize;
             text.Color = ItemTextColor;
             text.Alignment = TextAnchor.MiddleLeft;
             text.RaycastTarget = false;

@@ -15,7 +15,7 @@ public sealed class GodBoxDebugCheats(IDebugCheats others) : IDebugCheats
     /// <summary>Closes the shown box as its element would, so its taught step runs.</summary>
     public string? FakeGodBoxInteraction(SceneController godBoxScene)
     {
-        if (godBoxScene is not GodBoxSceneController overlay) return NoDebugCheats.NotAGodBox;
+        if (godBoxScene is not GodBoxSceneController overlay) return ProgressMissionDebugCheats.NotAGodBox;
         overlay.RequestGodboxClose();
         return null;
     }

@@ -80,8 +80,36 @@ public sealed partial class GodBoxManager
             },
             GodBoxID.EnergyOpenStaffCollectionButton => () =>
             {
-                if (PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION))
-                    Next(GodBoxID.EnergyOpenStaff, GetActiveHospital() is { } view ? Profile?.GetStaffWithLowestEnergy(view.HospitalId) : null);
+                PressMenuItemWhenFree(HospitalTopBarButtons.STAFFCOLLECTION,
+                    () => Next(GodBoxID.EnergyOpenStaff, GetActiveHospital() is { } view ? Profile?.GetStaffWithLowestEnergy(view.HospitalId) : null));
+            },
+            GodBoxID.EnergyOpenStaff => () =>
+            {
+                if (StaffCollection is not { } collection)
+                {
+                    GameLog.LogError("Trying to access the staff collection screen when it isn't open!");
+                    return;
+                }
+                if (collection.GetStaffWithLessEnergy() is { ProfileData: { } tired }) collection.displayStaffMoreInfoScene(tired.StaffID);
+                Next(GodBoxID.EnergyGive, StaffEnergyConsumables.Owned(ConsumableType.EnergyNormal));
+            },
+            GodBoxID.StaffTrainingButton => () =>
+            {
+                if (StaffCollection is not { } collection)
+                {
+                    GameLog.LogError("Trying to access the staff collection screen when it isn't open!");
+                    return;
+                }
+                if (StaffHelper.GetProfileStaffData(StaffRemovalNurse) is { } nurse) collection.displayStaffMoreInfoScene(nurse.StaffID);
+            },
+            GodBoxID.StaffInfoButton => () =>
+            {
+                if (StaffInfoScreen?.Training is not { } training)
+                {
+                    GameLog.LogError("Trying to access the staff info screen when it isn't open!");
+                    return;
+                }
+                training.OnCardUsed(TrainingItemTypes.Dedication);
             },
             GodBoxID.DepartmentUpgradeSelect => () => UpgradeStep(godboxData, pressUpgrade: false),
             GodBoxID.DepartmentUpgradeButton => () => UpgradeStep(godboxData, pressUpgrade: true),
@@ -185,7 +213,7 @@ public sealed partial class GodBoxManager
             {
                 if (OpenHamburgerMenu()) Next(GodBoxID.IntroductionToStaffTrainingC);
             },
-            GodBoxID.IntroductionToStaffTrainingC => () => PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION),
+            GodBoxID.IntroductionToStaffTrainingC => () => PressMenuItemWhenFree(HospitalTopBarButtons.STAFFCOLLECTION, null),
             GodBoxID.IntroductionToDepartmentsCustomizationA => () =>
             {
                 if (OpenHamburgerMenu()) Next(GodBoxID.IntroductionToDepartmentsCustomizationB);
@@ -202,14 +230,36 @@ public sealed partial class GodBoxManager
             GodBoxID.IntroductionToEnergyConsumablesC => () =>
             {
                 var target = Profile?.StaffOwned.FirstOrDefault(s => s.energyConsumableTutorialTarget);
-                PerformHamburgerMenuItemClick(HospitalTopBarButtons.STAFFCOLLECTION);
-                Next(GodBoxID.IntroductionToEnergyConsumablesD, target);
+                PressMenuItemWhenFree(HospitalTopBarButtons.STAFFCOLLECTION, () => Next(GodBoxID.IntroductionToEnergyConsumablesD, target));
+            },
+            GodBoxID.IntroductionToEnergyConsumablesD => () => CoroutineUtils.Start(EnergyStep()),
+            GodBoxID.IntroductionToEnergyConsumablesE => () =>
+            {
+                if (StaffInfoScreen?.Energy is not { } energy)
+                {
+                    GameLog.LogError("Trying to access the staff info screen when it isn't open!");
+                    return;
+                }
+                energy.onUseEnergyConsumable(ConsumableType.EnergyNormal);
+                Next(GodBoxID.IntroductionToEnergyConsumablesF);
             },
             _ => null,
         };
     }
 
     // ---- steps of several parts ----
+
+    /// <summary>
+    /// Presses a menu entry once the closing box has left (the staff screens refuse to open during a transition),
+    /// then runs <paramref name="then"/> when the press went through.
+    /// </summary>
+    private static void PressMenuItemWhenFree(HospitalTopBarButtons button, Action? then) => CoroutineUtils.Start(PressWhenFree(button, then));
+
+    private static IEnumerator PressWhenFree(HospitalTopBarButtons button, Action? then)
+    {
+        yield return WaitForTransitions();
+        if (PerformHamburgerMenuItemClick(button)) then?.Invoke();
+    }
 
     /// <summary>Boxes 41 and 42: the best department of the kind the first mission aims at; 42 selects it and presses its upgrade.</summary>
     private void UpgradeStep(GodBoxDataEntry row, bool pressUpgrade)
@@ -241,6 +291,34 @@ public sealed partial class GodBoxManager
         if (!DepartmentGroupMenuLogic.CurrentButtonsList.Any(b => b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy)) return;
         menu.OnButtonClick(DepartmentGroupMenuButtons.UPGRADE);
         Next(GodBoxID.DepartmentUpgradePopup);
+    }
+
+    /// <summary>
+    /// Box 123: the pointed card's screen opens; the next box shows the player's normal energy items, and a player
+    /// without any is given one for the lesson first.
+    /// </summary>
+    private IEnumerator EnergyStep()
+    {
+        yield return WaitForTransitions();
+        var card = GodBoxClickStaffInStaffScreenElement.originalIcon;
+        GodBoxClickStaffInStaffScreenElement.originalIcon = null;
+        if (Engine.EngineObject.IsAlive(card) && card!.ProfileData is { } staff && StaffCollection is { } collection) collection.displayStaffMoreInfoScene(staff.StaffID);
+        var owned = StaffEnergyConsumables.Owned(ConsumableType.EnergyNormal);
+        if (owned > 0)
+        {
+            Next(GodBoxID.IntroductionToEnergyConsumablesE, owned);
+            yield break;
+        }
+        if (ConsumableManager.GetConsumableItem(ConsumableType.EnergyNormal) is not { } item)
+        {
+            GameLog.LogError("No normal energy item to give for the energy lesson.");
+            yield break;
+        }
+        item.Balance(1, "Tutorial", nameof(GodBoxID.IntroductionToEnergyConsumablesE), "", null, _ =>
+        {
+            ConsumableManager.Instance?.OnConsumableReceived(ConsumableType.EnergyNormal, 1, raiseBought: true);
+            Next(GodBoxID.IntroductionToEnergyConsumablesE, 1);
+        });
     }
 
     /// <summary>Box 104: opens the store; a player who cannot pay the garage skips its lesson.</summary>

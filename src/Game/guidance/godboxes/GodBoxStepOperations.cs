@@ -20,6 +20,12 @@ public static class GodBoxStepOperations
     public static StoreSceneController? StoreScreen =>
         SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController;
 
+    public static StaffCollectionController? StaffCollection =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StaffCollectionScene) as StaffCollectionController;
+
+    public static StaffMoreInfoSceneController? StaffInfoScreen =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StaffInfoScene) as StaffMoreInfoSceneController;
+
     public static void PerformHospitalHudButtonClick(HospitalTopBarButtons buttonId)
     {
         if (HospitalView is null || HospitalTopBarLogic.Instance is not { } topBar)

@@ -10,8 +10,12 @@ public static class GodBoxTriggers
     [
         GodBoxID.BuyWardIntro, GodBoxID.IntroductionPatientPathIntro, GodBoxID.IntroductionToTaskBar,
         GodBoxID.IntroductionToPassiveMissionOpenTaskbar, GodBoxID.CollectCashMissionButton, GodBoxID.DepartmentUpgradeSelect,
-        GodBoxID.IntroductionToStaffRecruitmentA,
+        GodBoxID.IntroductionToDepartmentsCustomizationA, GodBoxID.IntroductionToStaffRecruitmentA, GodBoxID.ResearchTopics,
     ];
+
+    /// <summary>The research lesson's topic and node.</summary>
+    public const string ResearchLessonTopic = "008";
+    public const string ResearchLessonNode = "008.001";
 
     private static GodBoxManager? Manager => GodBoxManager.Instance is { IsReady: true } manager ? manager : null;
 
@@ -32,6 +36,39 @@ public static class GodBoxTriggers
             if (!WantedNow(id, profile)) continue;
             if (manager.RequestGodBoxDisplay(id)) return;
         }
+        RequestEnergyLesson(manager, profile);
+    }
+
+    /// <summary>
+    /// The energy lesson: for a staff member too tired for the department it works in, else (until that lesson was
+    /// seen) for one the game took out of its department; the member is marked as the lesson's target.
+    /// </summary>
+    private static bool RequestEnergyLesson(GodBoxManager manager, LocalProfileData profile)
+    {
+        if (!profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToEnergyConsumablesA2))
+        {
+            foreach (var department in HospitalPresenter.GetActiveHospital()?.Grid?.DepartmentContainerList.Select(c => c.CurrentDepartment) ?? [])
+            {
+                if (department is not { ProfileDepartmentData: { } saved, RoomBehaviour: { } room }) continue;
+                foreach (var staffId in saved.StaffData)
+                {
+                    if (room.HasStaffEnoughEnergy(staffId) || profile.GetStaffProfileDataByID(staffId) is not { } tired) continue;
+                    if (!manager.RequestGodBoxDisplay(GodBoxID.IntroductionToEnergyConsumablesA)) return false;
+                    MarkAsTarget(profile, tired);
+                    return true;
+                }
+            }
+        }
+        if (profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToEnergyConsumablesA)) return false;
+        if (profile.StaffOwned.FirstOrDefault(s => s.autoRemoved) is not { } removed || !manager.RequestGodBoxDisplay(GodBoxID.IntroductionToEnergyConsumablesA2)) return false;
+        MarkAsTarget(profile, removed);
+        return true;
+    }
+
+    private static void MarkAsTarget(LocalProfileData profile, ProfileStaffData staff)
+    {
+        foreach (var other in profile.StaffOwned) other.energyConsumableTutorialTarget = false;
+        staff.energyConsumableTutorialTarget = true;
     }
 
     // The hospital-view rules beyond each box's own gate.
@@ -41,6 +78,9 @@ public static class GodBoxTriggers
         GodBoxID.IntroductionPatientPathIntro => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) == 1,
         GodBoxID.IntroductionToTaskBar => profile.HasGodBoxBeenSeen(GodBoxID.IntroductionPatientPathSummary),
         GodBoxID.IntroductionToStaffRecruitmentA => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) == 1,
+        GodBoxID.ResearchTopics => BoostIndicatorManager.Instance?.IsEntryShown == true,
+        GodBoxID.IntroductionToDepartmentsCustomizationA => !profile.HasGodBoxBeenSeen(id)
+            && profile.OwnedDepartmentSkins.Any(s => s.Value > 0 && !s.Key.Contains("default", StringComparison.OrdinalIgnoreCase)),
         _ => true,
     };
 
@@ -94,6 +134,89 @@ public static class GodBoxTriggers
 
     /// <summary>A construction finished: the current box refreshes, or a pending lesson opens.</summary>
     public static void OnConstructionFinished() => Manager?.RequestGodBoxRefresh();
+
+    /// <summary>The staff collection opened: the training lesson, with the lesson's nurse first among the cards while it runs.</summary>
+    public static void OnStaffCollectionShown(StaffCollectionController collection)
+    {
+        if (Manager is not { } manager) return;
+        manager.RequestGodBoxDisplay(GodBoxID.StaffTrainingButton);
+        if (manager.CurrentGodBoxID is not (GodBoxID.StaffTrainingButton or GodBoxID.StaffInfoButton)) return;
+        if (StaffHelper.GetProfileStaffData(GodBoxManager.StaffRemovalNurse) is { } nurse
+            && collection.OrderedCards.Select(p => p.Card).FirstOrDefault(c => c.StaffId == nurse.StaffID) is { } card)
+            card.SceneObject.SiblingIndex = 0;
+    }
+
+    /// <summary>A staff member's screen opened: the training lesson's second box, after its first.</summary>
+    public static void OnStaffInfoShown() => Manager?.RequestGodBoxDisplay(GodBoxID.StaffInfoButton);
+
+    /// <summary>
+    /// A research screen shows the part a research lesson points at (the lesson's topic or node, a running boost,
+    /// a claim): that lesson, unless it was seen. Screens refresh often, so a seen lesson costs only the lookup.
+    /// </summary>
+    public static void OnResearchStep(GodBoxID id)
+    {
+        if (Manager is not { } manager || Profile is not { } profile || profile.HasGodBoxBeenSeen(id) || manager.IsThereAGodboxRequested()) return;
+        manager.RequestGodBoxDisplay(id);
+    }
+
+    /// <summary>The missions screen opened: the side-missions lesson.</summary>
+    public static void OnMissionsScreenShown() => Manager?.RequestGodBoxDisplay(GodBoxID.MissionStructureButton);
+
+    /// <summary>
+    /// An expansion floor was added: the camera shows the whole hospital, then the expansion lesson, whose close
+    /// opens the new floor's prerequisites. Always true, so the caller's result stands.
+    /// </summary>
+    public static bool StartExpansionLesson()
+    {
+        CoroutineUtils.Start(ExpansionLesson());
+        return true;
+    }
+
+    private static System.Collections.IEnumerator ExpansionLesson()
+    {
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { InputCamera: { } camera })
+        {
+            camera.ZoomOutToWholeHospital(1.5f);
+            yield return new Engine.WaitSeconds(camera.zoomToWorldTotalTime);
+        }
+        Manager?.RequestGodBoxDisplay(GodBoxID.HospitalExpansion, onCloseAction: () =>
+            (HospitalPresenter.GetActiveHospital()?.Grid?.GetFirstDepartmentOfType(DepartmentType.EXPANSION_FLOOR, strict: true)?.CurrentDepartment?.RoomBehaviour as ExpansionFloorRoom)
+            ?.ShowFloorPrerequisitesScene());
+    }
+
+    /// <summary>
+    /// A duplicated staff prize is revealed: the CV lesson (or its optional twin, the other marked seen) with the CVs
+    /// the duplicate pays; its close leaves the reveal.
+    /// </summary>
+    public static void OnDuplicateStaffRevealed(SceneController reveal, StoreRecruitmentSceneModel? model)
+    {
+        if (Manager is not { } manager || Profile is not { } profile || model is not { isDuplicatedReward: true, duplicatedStaff: { } staff }) return;
+        var (shown, other) = manager.CanExecuteGodBox(GodBoxID.HRReceiveCV) ? (GodBoxID.HRReceiveCV, GodBoxID.HRReceiveCVOptional)
+            : manager.CanExecuteGodBox(GodBoxID.HRReceiveCVOptional) ? (GodBoxID.HRReceiveCVOptional, GodBoxID.HRReceiveCV) : (GodBoxID.None, GodBoxID.None);
+        if (shown == GodBoxID.None) return;
+        // The reveal leaves once the closing box has (a back transition is refused during another).
+        if (manager.RequestGodBoxDisplay(shown, onCloseAction: () => CoroutineUtils.Start(LeaveWhenFree(reveal)), customData: CvPayout(staff).ToString(System.Globalization.CultureInfo.InvariantCulture)))
+            profile.SaveGodBoxSeenData(other);
+    }
+
+    private static System.Collections.IEnumerator LeaveWhenFree(SceneController reveal)
+    {
+        yield return GodBoxStepOperations.WaitForTransitions();
+        if (Engine.EngineObject.IsAlive(reveal)) reveal.OnBackTransition();
+    }
+
+    /// <summary>The CVs a duplicate of the member's rank pays: the CV line of its rank's bundle, else 1.</summary>
+    public static int CvPayout(StaffDataEntry staff)
+    {
+        var cvs = KREVBridge.GameData.Currencies?[CurrencyTypes.CvCurrency];
+        if (StaffHelper.BundleForDuplicatedStaff(staff)?.Items.FirstOrDefault(i => i.Type == KREVBridge.GameBundleItemType.CURRENCY && cvs is not null && i.Id == cvs.Id) is { } line)
+            return line.Amount;
+        GameLog.LogError("Error finding configuration for DuplicatedStaffBundle_" + staff.STAFFRANK + ". Using Default instead");
+        return 1;
+    }
+
+    /// <summary>The perk screen showed its pages: the perk lesson, which copies the first page.</summary>
+    public static void OnPerkScreenShown(IReadOnlyList<PerkCommonItemHandler> pages) => Manager?.RequestGodBoxDisplay(GodBoxID.PerkScreen, customData: pages);
 
     /// <summary>The tasks tab shows passive missions: the passive-mission lesson.</summary>
     public static void OnPassiveMissionsShown(string? missionId) => Manager?.RequestGodBoxDisplay(GodBoxID.IntroductionToPassiveMissionA, missionId);

@@ -31,6 +31,7 @@ public static class GodBoxSceneLayout
     static GodBoxSceneLayout()
     {
         foreach (var (name, build) in StoreGodBoxTemplates.All()) Templates[name] = build;
+        foreach (var (name, build) in GodBoxElementTemplates.All()) Templates[name] = build;
     }
 
     public static bool IsTemplate(string? name) => name is not null && Templates.ContainsKey(name);

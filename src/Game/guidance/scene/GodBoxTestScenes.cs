@@ -44,6 +44,135 @@ public static class GodBoxTestScenes
         ],
     };
 
+    // Set once an entry's opening routine has shown its box; the entry's steps wait for it.
+    private static bool _prepared;
+
+    private static GodBoxSceneController? Shown() =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    /// <summary>The perk lesson over the perk screen of the first department with perks: its page copies the screen's first page.</summary>
+    public static TestSceneEntry Perk(string group) => new()
+    {
+        Name = Overlay + "_Perk", Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(ShowOverThePerks());
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Check("the page copies the screen's first page", () => Shown()?.Element is PerkGodBoxElement { _costText.Text: { Length: > 0 } cost }
+                && Scenes.FindFirstActive<PerkSceneController>()?.Pages.FirstOrDefault()?._perkUpgradeCost?.Text == cost),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.Perk + "/Page"), TestStep.ExpectGone(Overlay),
+        ],
+    };
+
+    /// <summary>The map button's lesson: its pointer frames the button and its tap opens the map, where the beach hospital's box points at its icon.</summary>
+    public static TestSceneEntry WorldMap(string group) => new()
+    {
+        Name = Overlay + "_WorldMap", Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(ShowOverTheMapButton());
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Check("the pointer frames the map button", () => Shown()?.Element is WorldMapButtonGodBoxElement { _pointer.ActiveSelf: true }),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.WorldMapButton + "/Pointer"),
+            TestStep.Check("the map is open", () => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition),
+            TestStep.Check("the beach hospital's box points at its icon", () => Shown()?.Element is WorldMapSecondHospitalGodBoxElement { _pointer.ActiveSelf: true }),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.WorldMapSecondHospital + "/Pointer"),
+            TestStep.Check("the beach hospital is selected", () => Scenes.FindFirstActive<WorldMapSceneController>()?.SelectedHospitalId == WorldMapGodBoxes.SecondHospitalId),
+        ],
+    };
+
+    /// <summary>The energy lesson's item box with two items, then the staff card of the first owned member.</summary>
+    public static TestSceneEntry EnergyItems(string group) => new()
+    {
+        Name = Overlay + "_EnergyItems", Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(ShowOverTheHospital(GodBoxID.IntroductionToEnergyConsumablesE, 2));
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.ExpectText(Overlay + "/" + GodBoxElementTemplates.UseConsumable + "/Use/Amount", "2"),
+            TestStep.Check("the use button is not greyed", () => Shown()?.Element is UseConsumableGodBoxElement { _disabledGameobject.ActiveSelf: false }),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.UseConsumable + "/Use"), TestStep.ExpectGone(Overlay),
+            new TestStep("show the staff card of the first owned member", _ => ShowTemplate(GodBoxID.IntroductionToEnergyConsumablesE, GodBoxElementTemplates.StaffCard,
+                ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault())),
+            TestStep.Check("the card shows the member's energy", () => Shown()?.Element is StaffCardGodBoxElement { _staffEnergy.Text: { Length: > 0 } }),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.StaffCard + "/Card"), TestStep.ExpectGone(Overlay),
+        ],
+    };
+
+    private static void ShowOnTheMap()
+    {
+        if (Scenes.FindFirstActive<WorldMapSceneController>() is not { } map) return;
+        var id = HospitalHelper.IsHospitalLocked(WorldMapGodBoxes.SecondHospitalId) ? GodBoxID.SecondHospitalLockedInMapButton : GodBoxID.SecondHospitalInMapButton;
+        if (Shown() is null && DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row)
+            GodBoxManager.Instance!.DisplayGodBox(row, () => WorldMapGodBoxes.SelectSecondHospital(map), null, null, doNotSetSeenFlag: true);
+    }
+
+    private static System.Collections.IEnumerator Prepared(System.Collections.IEnumerator show)
+    {
+        yield return show;
+        while (Shown() is not { IsInitialized: true }) yield return null;
+        _prepared = true;
+    }
+
+    // A box's row with another element template, for templates no row uses.
+    private static void ShowTemplate(GodBoxID id, string template, object? customData)
+    {
+        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is not { } row) return;
+        var copy = Newtonsoft.Json.JsonConvert.DeserializeObject<GodBoxDataEntry>(Newtonsoft.Json.JsonConvert.SerializeObject(row))!;
+        copy.Godboxpath = template;
+        GodBoxManager.Instance!.DisplayGodBox(copy, null, null, customData, doNotSetSeenFlag: true);
+    }
+
+    private static System.Collections.IEnumerator ShowOverThePerks()
+    {
+        yield return ShowOverTheHospital(GodBoxID.None);
+        var department = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentData is { } config && DepartmentObjectLogic.getMaxPerkLevel(config) > 0);
+        if (department is null) yield break;
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(new PerkSceneModel { DepartmentData = department.ProfileDepartmentData, DepartmentLogic = department, HospitalId = department.HospitalId });
+        while (Scenes.FindFirstActive<PerkSceneController>() is not { IsInitialized: true } screen || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(GodBoxID.PerkScreen) is { } row)
+            GodBoxManager.Instance!.DisplayGodBox(row, null, null, Scenes.FindFirstActive<PerkSceneController>()!.Pages, doNotSetSeenFlag: true);
+    }
+
+    private static System.Collections.IEnumerator ShowOverTheMapButton()
+    {
+        yield return ShowOverTheHospital(GodBoxID.None);
+        // The map is open to the player and its announcements are behind them, so nothing else comes up.
+        if (ProfileManager.Instance?.LocalProfileData is { } profile) profile.WorldMapUnlocked = true;
+        WorldMapHelper.MarkAsSeenWorldMapUnlockPopup();
+        WorldMapHelper.MarkAsSeenSecondHospitalUnlockPopup();
+        while (Scenes.FindFirstActive<WorldMapButtonLogic>()?._button is not { ActiveInHierarchy: true }) yield return null;
+        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(GodBoxID.WorldMapButton) is { } row)
+            GodBoxManager.Instance!.DisplayGodBox(row, null, null, null, doNotSetSeenFlag: true);
+        CoroutineUtils.Start(ShowWhenTheMapOpens());
+    }
+
+    // The workbench keeps lessons from asking for themselves, so the map's box is shown here once the map is up.
+    private static System.Collections.IEnumerator ShowWhenTheMapOpens()
+    {
+        while (Scenes.FindFirstActive<WorldMapSceneController>() is not { IsInitialized: true } || SceneTransitionManager.Instance is not { IsAvailableForTransition: true })
+            yield return null;
+        ShowOnTheMap();
+    }
+
     private static System.Collections.IEnumerator ShowOverTheStore(GodBoxID id)
     {
         yield return ShowOverTheHospital(GodBoxID.None);
@@ -55,7 +184,7 @@ public static class GodBoxTestScenes
     }
 
     /// <summary>Once the hospital view is settled, shows a box's row without marking it seen.</summary>
-    private static System.Collections.IEnumerator ShowOverTheHospital(GodBoxID id)
+    private static System.Collections.IEnumerator ShowOverTheHospital(GodBoxID id, object? customData = null)
     {
         while (!(HospitalPresenter.IsHospitalScreenReady && GodBoxManager.Instance is { IsReady: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }
                  && PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }))
@@ -66,6 +195,6 @@ public static class GodBoxTestScenes
             SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
             yield return null;
         }
-        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row) GodBoxManager.Instance!.DisplayGodBox(row, null, null, null, doNotSetSeenFlag: true);
+        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row) GodBoxManager.Instance!.DisplayGodBox(row, null, null, customData, doNotSetSeenFlag: true);
     }
 }

@@ -54,6 +54,8 @@ public static class TutorialScenes
         {
             var dot = Ui.Toggle(dots, "Dot" + i, new Rect(i / (float)ProgressDots, 0, 1f / ProgressDots, 1), "");
             dot.Interactable = false;
+            // The kit's check box is sized for a labelled row; a dot sits square in the middle of its cell.
+            dot.SceneObject.RectTransform?.Place(new Rect(0.36f, 0.1f, 0.28f, 0.8f));
             controller.progressSteps[i] = dot;
         }
         controller._buttonPrevious = Ui.Button(window, "Previous", new Rect(0.05f, 0.03f, 0.2f, 0.09f), "<", controller.onButtonPressed).Button;

@@ -40,6 +40,7 @@ public sealed class PerkSceneController : SceneController
         }
         DisplayCurrentPerkLevel(1);
         yield return LoadPerks();
+        GodBoxTriggers.OnPerkScreenShown(_instancedPerkViews);
         yield return base.InitSequence(model);
     }
 

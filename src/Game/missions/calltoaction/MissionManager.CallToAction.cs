@@ -115,6 +115,7 @@ public sealed partial class MissionManager
                 break;
             case CallToActionType.StaffTransfer:
                 scenes?.CloseCurrentAdditiveScene();
+                StaffTransferGodBoxes.OnTransferCallToAction();
                 break;
         }
     }

@@ -333,7 +333,7 @@ public sealed class MissionNarrrativeSceneController : StoryScreenController
             && ProfileManager.Instance?.LocalProfileData is { } profile
             && profile.DepartmentsOwned.Count(d => d.HospitalId == hospital && d.Type == DepartmentType.EXPANSION_FLOOR) >= max.Intvalue)
             return false;
-        return floors.AddExpansionFloor(true, true);
+        return floors.AddExpansionFloor(true, true) && GodBoxTriggers.StartExpansionLesson();
     }
 
     private static string? EpisodePieceOf(MissionNarrativeSceneModel model)

@@ -55,6 +55,7 @@ public sealed class MissionDescriptionPanel
         Action.Label.Text = waiting ? LocalizedText.Get(Localization.Constants.ClaimKey) : MissionScreenTexts.CallToActionCaption(manager.CallToActionOf(status));
         Action.Button.Interactable = waiting || (staffReady && !manager.isMissionBlockedByPlayerLevel(status));
         if (Root.ActiveInHierarchy) Announce(Record.id, waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart);
+        if (Root.ActiveInHierarchy && !waiting && !staffReady) MissionInfoEvents.AnnounceMissingStaff(Record, row);
     }
 
     private void Announce(string? missionId, string button)

@@ -56,6 +56,8 @@ public sealed class MissionsSceneController : SceneController
     public override IEnumerator InitSequence(SceneModel? model)
     {
         _sceneModel = model ?? new MissionsSceneModel();
+        MissionInfoEvents.Reset();
+        GodBoxTriggers.OnMissionsScreenShown();
         hospitalId = (model as MissionsSceneModel)?.HospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId;
         if (MissionManager.Instance is { IsInitialized: true } manager && hospitalId is not null)
         {
@@ -330,6 +332,7 @@ public sealed class MissionsSceneController : SceneController
         _seasonTab?.SetActive(false);
         _tasksTab?.SetActive(true);
         if (_passiveEntries.FirstOrDefault(e => e.Record is not null)?.Record is { } passive) GodBoxTriggers.OnPassiveMissionsShown(passive.id);
+        MissionInfoEvents.AnnouncePassiveRequirements(_passiveEntries.Select(e => e.Record));
         AnnounceRushes();
     }
 

@@ -94,6 +94,7 @@ public sealed class BoostIndicatorManager : Behaviour
     {
         _boostIconContainer?.SetActive(IsAnyBoostActive);
         _researchIconContainer?.SetActive(!IsAnyBoostActive);
+        if (IsAnyBoostActive) GodBoxTriggers.OnResearchStep(GodBoxID.ResearchRunning);
         _notificationIcon?.SetActive(false);
         if (IsAnyBoostActive && _currentBoost is { } boost)
         {

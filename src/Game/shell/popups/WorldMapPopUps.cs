@@ -1,6 +1,6 @@
 /// <summary>
 /// The two announcements of the world map: the map is open, and a second hospital can be reached. Accepting one
-/// points at the hospital view's world-map button with a god box whose close opens the map, and once the map has
+/// points at the hospital view's world-map button with a god box whose tap opens the map, and once the map has
 /// loaded it leads on to the second hospital on it.
 /// </summary>
 public abstract class WorldMapAnnouncementPopUpController : PopUpController
@@ -16,8 +16,9 @@ public abstract class WorldMapAnnouncementPopUpController : PopUpController
             scenes.OnCurrentSceneChange -= OnWorldMapSceneLoaded;
             scenes.OnCurrentSceneChange += OnWorldMapSceneLoaded;
         }
+        // The box's element presses the map button when tapped, which opens the map.
         if (PointsAtTheMapButton)
-            GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.WorldMapButton, "", PressTheMapButton);
+            GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.WorldMapButton, "");
         base.OnAcceptButton();
     }
 
@@ -28,8 +29,6 @@ public abstract class WorldMapAnnouncementPopUpController : PopUpController
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.RectTransform?.Place(new Engine.Rect(0.34f, 0, 0.32f, 1));
         return popUp;
     }
-
-    private static void PressTheMapButton() => Engine.Scenes.FindFirstActive<WorldMapButtonLogic>()?.OnWorldMapButtonPressed();
 
     /// <summary>Waits for the world map, whichever scenes come before it, then hands it the second-hospital guidance.</summary>
     private static void OnWorldMapSceneLoaded(SceneController? current)

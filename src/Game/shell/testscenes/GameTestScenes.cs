@@ -66,6 +66,9 @@ public static class GameTestScenes
         catalog.Add(PerkScreenTestScene.Entry(Screens));
         catalog.Add(GodBoxTestScenes.Entry(Screens));
         catalog.Add(GodBoxTestScenes.StoreEntry(Screens));
+        catalog.Add(GodBoxTestScenes.Perk(Screens));
+        catalog.Add(GodBoxTestScenes.WorldMap(Screens));
+        catalog.Add(GodBoxTestScenes.EnergyItems(Screens));
         catalog.Add(VideoAdsTestScenes.VendingMachine(Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());

@@ -41,6 +41,7 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
         SortBy(StaffSortKind.Availability, true);
         _hospitalNavigator?.Init(HospitalId, ShowHospital);
         StaffTopBarCounters.Show();
+        GodBoxTriggers.OnStaffCollectionShown(this);
         yield return base.InitSequence(model ?? new StaffCollectionSceneModel());
     }
 

@@ -76,6 +76,7 @@ public sealed class StaffMoreInfoSceneController : SceneController
         }
         OverrideButtonsConfigurationForFTUE();
         StaffTopBarCounters.Show();
+        GodBoxTriggers.OnStaffInfoShown();
         yield return base.InitSequence(model ?? new StaffMoreInfoSceneModel());
     }
 

@@ -41,6 +41,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         if (model is StoreRecruitmentSceneModel { automaticCardFlip: true, isPurchase: true })
             foreach (var card in _cards) card.SetCardFlip();
         UpdateAction();
+        GodBoxTriggers.OnDuplicateStaffRevealed(this, model as StoreRecruitmentSceneModel);
         yield return base.InitSequence(model ?? new StoreRecruitmentSceneModel());
     }
 

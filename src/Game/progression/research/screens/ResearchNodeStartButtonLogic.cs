@@ -82,6 +82,7 @@ public sealed class ResearchNodeStartButtonLogic : Behaviour
         if (_boostCompleted && state == ResearchNodeStates.CompletedWaitPrize)
         {
             SetFaces(claim: true, available: false, progress: false);
+            GodBoxTriggers.OnResearchStep(GodBoxID.ResearchClaim);
             SetInteractable(true);
             SetBar(1);
         }

@@ -145,6 +145,7 @@ public sealed class ResearchTopicListItem : Behaviour
             return;
         }
         _researchLiveData = topic.Entryid is { } id && Topics?.ResearchTopicStatus.TryGetValue(id, out var status) == true ? status : null;
+        if (topic.Entryid == GodBoxTriggers.ResearchLessonTopic) GodBoxTriggers.OnResearchStep(GodBoxID.ResearchTree);
         var treeLevel = _researchLiveData?.treeLevel ?? 1;
         if (title is not null) title.Text = LocalizedText.Get(topic.Title);
         if (level is not null) level.Text = LocalizedText.Format(RESEARCH_TOPIC_LEVEL_LOC_KEY, treeLevel.ToString(CultureInfo.InvariantCulture));

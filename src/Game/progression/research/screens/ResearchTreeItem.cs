@@ -63,6 +63,7 @@ public sealed class ResearchTreeItem : Behaviour
         var topicId = status.researchNodeData?.Topicid;
         _researchTopic = topicId is not null && Topics?.ResearchTopicStatus.TryGetValue(topicId, out var topic) == true ? topic : null;
         DisplayedState = Displayed(status.researchNodeState);
+        if (status.researchNodeData?.Entryid == GodBoxTriggers.ResearchLessonNode) GodBoxTriggers.OnResearchStep(GodBoxID.ResearchNode);
         ConfigNodeVisualization();
         _nodeContent?.SetActive(!isRewardNode);
         _rewardContent?.SetActive(isRewardNode);

@@ -1,9 +1,8 @@
 /// <summary>
-/// The debug menu's cheats before the progress missions exist: no timer to shorten. The disaster cheats are answered
-/// by the disaster manager and the god-box cheats by the guidance.
+/// The innermost of the debug menu's cheats: shortening a progress mission's timer has no effect on these missions,
+/// and no scene is a god box here. The disaster manager's and the guidance's cheats wrap it.
 /// </summary>
-[AnsweredLaterBy("missions")]
-public sealed class NoDebugCheats : IDebugCheats
+public sealed class ProgressMissionDebugCheats : IDebugCheats
 {
     public const string NotAGodBox = "Invalid scene controller type for god box scene.";
 

@@ -1,0 +1,190 @@
+using Engine;
+
+/// <summary>
+/// The element templates of the lessons on staff, energy items, perks, the world map and the upgrade menu, built
+/// in code as their templates would hold them. Each fills the screen; what it shows sits right of the middle,
+/// clear of the bubble's usual anchors.
+/// </summary>
+public static class GodBoxElementTemplates
+{
+    public const string StaffCard = "GodBox_StaffCard";
+    public const string ClickStaffInCollection = "GodBox_ClickStaffInCollection";
+    public const string EnergyRemoveStaff = "GodBox_EnergyRemoveStaff";
+    public const string UseConsumable = "GodBox_UseConsumable";
+    public const string Perk = "GodBox_Perk";
+    public const string WorldMapButton = "GodBox_WorldMapButton";
+    public const string WorldMapSecondHospital = "GodBox_WorldMapSecondHospital";
+    public const string UpgradeLayouts = "GodBox_UpgradeLayouts";
+    public const string ReceiveCV = "GodBox_ReceiveCV";
+
+    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
+    private static readonly Color Card = new(0.18f, 0.24f, 0.34f, 0.97f);
+    private static readonly Color Clear = new(0, 0, 0, 0);
+    private static readonly Rect CardPlace = new(0.62f, 0.25f, 0.16f, 0.5f);
+
+    public static IEnumerable<(string Name, Func<SceneObject?, SceneObject> Build)> All()
+    {
+        yield return (StaffCard, BuildStaffCard);
+        yield return (ClickStaffInCollection, BuildClickStaff);
+        yield return (EnergyRemoveStaff, BuildEnergyRemoveStaff);
+        yield return (UseConsumable, BuildUseConsumable);
+        yield return (Perk, BuildPerk);
+        yield return (WorldMapButton, BuildWorldMapButton);
+        yield return (WorldMapSecondHospital, BuildWorldMapSecondHospital);
+        yield return (UpgradeLayouts, BuildUpgradeLayouts);
+        yield return (ReceiveCV, BuildReceiveCV);
+    }
+
+    private static SceneObject Root(SceneObject? parent, string name) => Ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
+
+    private static SceneObject BuildStaffCard(SceneObject? parent)
+    {
+        var root = Root(parent, StaffCard);
+        var element = root.AddComponent<StaffCardGodBoxElement>();
+        var card = Ui.Button(root, "Card", CardPlace, "", element.OnInteraction, Card);
+        card.Label.RaycastTarget = false;
+        element._staffIcon = Ui.Panel(card.SceneObject, "Icon", new Rect(0.1f, 0.35f, 0.8f, 0.55f), Color.White);
+        element._staffIcon.PreserveAspect = true;
+        element._staffIcon.RaycastTarget = false;
+        var bar = Ui.Panel(card.SceneObject, "EnergyBack", new Rect(0.08f, 0.15f, 0.84f, 0.1f), new Color(0.1f, 0.1f, 0.1f, 1f));
+        bar.RaycastTarget = false;
+        element._staffEnergySliderImage = Ui.Panel(bar.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f));
+        element._staffEnergySliderImage.Type = ImageType.Filled;
+        element._staffEnergySliderImage.FillMethod = FillMethod.Horizontal;
+        element._staffEnergySliderImage.RaycastTarget = false;
+        element._staffEnergy = Ui.Text(bar.SceneObject, "Energy", UiKit.Whole, "", 18);
+        element._staffEnergy.RaycastTarget = false;
+        return root;
+    }
+
+    private static SceneObject BuildClickStaff(SceneObject? parent)
+    {
+        var root = Root(parent, ClickStaffInCollection);
+        var element = root.AddComponent<GodBoxClickStaffInStaffScreenElement>();
+        var area = Ui.Area(root, "Card", CardPlace);
+        element.staffInfo = StaffCardLayout.Build(area, "StaffInfo", _ => element.OnClick());
+        return root;
+    }
+
+    private static SceneObject BuildEnergyRemoveStaff(SceneObject? parent)
+    {
+        var root = Root(parent, EnergyRemoveStaff);
+        var element = root.AddComponent<EnergyConsumableRemoveStaffFromSlotGodBoxElement>();
+        var area = Ui.Area(root, "Card", CardPlace);
+        element.icon = StaffCardLayout.Build(area, "StaffInfo", _ => element.OnInteraction());
+        return root;
+    }
+
+    private static SceneObject BuildUseConsumable(SceneObject? parent)
+    {
+        var root = Root(parent, UseConsumable);
+        var element = root.AddComponent<UseConsumableGodBoxElement>();
+        var use = Ui.Button(root, "Use", new Rect(0.62f, 0.35f, 0.16f, 0.2f), LocalizedText.Get("GodBox/UseEnergyItem"), element.OnInteraction, Card);
+        element._energyAmount = Ui.Text(use.SceneObject, "Amount", new Rect(0.05f, 0.65f, 0.9f, 0.3f), "", 26);
+        element._energyAmount.RaycastTarget = false;
+        var disabled = Ui.Panel(use.SceneObject, "Disabled", UiKit.Whole, new Color(0.2f, 0.2f, 0.2f, 0.6f));
+        disabled.RaycastTarget = false;
+        element._disabledGameobject = disabled.SceneObject;
+        return root;
+    }
+
+    private static SceneObject BuildReceiveCV(SceneObject? parent)
+    {
+        var root = Root(parent, ReceiveCV);
+        var element = root.AddComponent<CVGodBoxElement>();
+        var card = Ui.Button(root, "Card", CardPlace, "CV", element.OnInteraction, Card);
+        card.Label.RaycastTarget = false;
+        element._cvText = Ui.Text(card.SceneObject, "Amount", new Rect(0.05f, 0.1f, 0.9f, 0.25f), "", 32);
+        element._cvText.RaycastTarget = false;
+        return root;
+    }
+
+    private static SceneObject BuildPerk(SceneObject? parent)
+    {
+        var root = Root(parent, Perk);
+        var element = root.AddComponent<PerkGodBoxElement>();
+        var page = Ui.Button(root, "Page", new Rect(0.58f, 0.2f, 0.24f, 0.6f), "", element.OnInteraction, Card);
+        page.Label.RaycastTarget = false;
+        var at = page.SceneObject;
+        element._departmentIcon = Icon(at, "DepartmentIcon", new Rect(0.35f, 0.75f, 0.3f, 0.2f));
+        element._previousPercentageIcon = Icon(at, "PreviousIcon", new Rect(0.05f, 0.55f, 0.15f, 0.12f));
+        element._previousPercentage = Line(at, "Previous", new Rect(0.2f, 0.55f, 0.3f, 0.12f));
+        element._nextPercentageIcon = Icon(at, "NextIcon", new Rect(0.52f, 0.55f, 0.15f, 0.12f));
+        element._nextPercentage = Line(at, "Next", new Rect(0.67f, 0.55f, 0.3f, 0.12f));
+        element._costText = Line(at, "Cost", new Rect(0.05f, 0.4f, 0.9f, 0.1f));
+        element._upgradeDuration = Line(at, "Duration", new Rect(0.05f, 0.28f, 0.9f, 0.1f));
+        element._departmentLevelRequirementText = Line(at, "LevelRequirement", new Rect(0.05f, 0.15f, 0.9f, 0.1f));
+        var slider = Ui.Panel(at, "LevelBack", new Rect(0.1f, 0.06f, 0.7f, 0.06f), new Color(0.1f, 0.1f, 0.1f, 1f));
+        slider.RaycastTarget = false;
+        element._departmentLevelRequirementSlider = Ui.Panel(slider.SceneObject, "LevelFill", UiKit.Whole, new Color(0.3f, 0.7f, 0.95f, 1f));
+        element._departmentLevelRequirementSlider.Type = ImageType.Filled;
+        element._departmentLevelRequirementSlider.FillMethod = FillMethod.Horizontal;
+        element._departmentLevelRequirementSlider.RaycastTarget = false;
+        var met = Ui.Text(at, "LevelMet", new Rect(0.82f, 0.03f, 0.15f, 0.12f), "✓", 24, new Color(0.4f, 0.9f, 0.4f, 1f));
+        met.RaycastTarget = false;
+        element._departmentLevelMetIcon = met.SceneObject;
+        return root;
+    }
+
+    private static Image Icon(SceneObject parent, string name, Rect place)
+    {
+        var icon = Ui.Panel(parent, name, place, Color.White);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
+    private static Label Line(SceneObject parent, string name, Rect place)
+    {
+        var line = Ui.Text(parent, name, place, "", 20);
+        line.RaycastTarget = false;
+        return line;
+    }
+
+    private static SceneObject BuildWorldMapButton(SceneObject? parent)
+    {
+        var root = Root(parent, WorldMapButton);
+        var element = root.AddComponent<WorldMapButtonGodBoxElement>();
+        (element._pointer, element._fallback) = PointerAndFallback(root, element.OnInteraction);
+        return root;
+    }
+
+    private static SceneObject BuildWorldMapSecondHospital(SceneObject? parent)
+    {
+        var root = Root(parent, WorldMapSecondHospital);
+        var element = root.AddComponent<WorldMapSecondHospitalGodBoxElement>();
+        (element._pointer, element._fallback) = PointerAndFallback(root, element.OnInteraction);
+        return root;
+    }
+
+    private static SceneObject BuildUpgradeLayouts(SceneObject? parent)
+    {
+        var root = Root(parent, UpgradeLayouts);
+        var element = root.AddComponent<UpgradeMissionGodBoxElement>();
+        var tap = Ui.Button(root, "Tap", UiKit.Whole, "", element.OnInteraction, Clear);
+        tap.Label.RaycastTarget = false;
+        // The menu's buttons sit in one row at the bottom; each layout marks where the upgrade button falls.
+        element.threeButtonsConfig = Marker(root, "ThreeButtons", new Rect(0.45f, 0.02f, 0.1f, 0.14f));
+        element.fourButtonsConfig = Marker(root, "FourButtons", new Rect(0.4f, 0.02f, 0.1f, 0.14f));
+        element.fiveButtonsConfig = Marker(root, "FiveButtons", new Rect(0.35f, 0.02f, 0.1f, 0.14f));
+        return root;
+    }
+
+    private static SceneObject Marker(SceneObject root, string name, Rect place)
+    {
+        var marker = Ui.Panel(root, name, place, Frame);
+        marker.RaycastTarget = false;
+        return marker.SceneObject;
+    }
+
+    // A frame that the element places over its target, and a tap anywhere for when the target is not on screen.
+    private static (SceneObject Pointer, SceneObject Fallback) PointerAndFallback(SceneObject root, Action onTap)
+    {
+        var fallback = Ui.Button(root, "Fallback", UiKit.Whole, "", onTap, Clear);
+        fallback.Label.RaycastTarget = false;
+        var pointer = Ui.Button(root, "Pointer", new Rect(0.45f, 0.45f, 0.1f, 0.1f), "", onTap, Frame);
+        pointer.Label.RaycastTarget = false;
+        return (pointer.SceneObject, fallback.SceneObject);
+    }
+}

@@ -1,0 +1,42 @@
+/// <summary>
+/// Tells guidance what a mission shown on the missions screen lacks: staff that could fill its slots, or the
+/// department (or its level) a task needs. Each mission and lack is told once per showing of the screen.
+/// </summary>
+public static class MissionInfoEvents
+{
+    private static readonly HashSet<string> Told = new(StringComparer.Ordinal);
+
+    /// <summary>A new showing of the screen tells again.</summary>
+    public static void Reset() => Told.Clear();
+
+    /// <summary>The description panel shows a listed mission whose staff are not chosen: told when no owned member could take an empty slot.</summary>
+    public static void AnnounceMissingStaff(ProfileActiveMissionData record, MissionDataEntry row)
+    {
+        // The panel refreshes often: a mission already told costs only the lookup.
+        if (Told.Contains(MissionInfoEvent.MissingRequiredStaff + "/" + record.id)) return;
+        if (MissionManager.Instance?.GetStatus(record.id)?.missionState != MissionStates.InList) return;
+        var needs = StaffSlotNeeds.Of(row);
+        var slots = MissionStaffSlots.RequiredSlots(needs);
+        var lacking = Enumerable.Range(0, slots).Any(slot => slot < record.staffIds.Length && record.staffIds[slot] == ProfileMissionDataBase.EmptySlot && MissionStaffSlots.Candidates(record, needs, slot).Count == 0);
+        if (lacking) Tell(MissionInfoEvent.MissingRequiredStaff, record.id);
+    }
+
+    /// <summary>The tasks tab shows its tasks: a listed task lacking its department, or the department's level, is told.</summary>
+    public static void AnnouncePassiveRequirements(IEnumerable<ProfileProcessingPassiveMissionData?> shown)
+    {
+        if (PassiveMissionManager.Instance is not { } manager) return;
+        foreach (var record in shown)
+        {
+            if (record?.id is not { } id || manager.GetStatus(id) is not { passiveMissionState: PassiveMissionStates.InList } status) continue;
+            var row = status.passiveMissionData;
+            if (!manager.HasDepartmentOfRequiredType(row)) Tell(MissionInfoEvent.MissingRequiredDepartment, id);
+            else if (!manager.HasDepartmentOfRequiredTypeAndLevel(row)) Tell(MissionInfoEvent.MissingRequiredDepartmentUpgrade, id);
+        }
+    }
+
+    private static void Tell(string eventName, string? missionId)
+    {
+        if (!Told.Add(eventName + "/" + missionId)) return;
+        GlobalEventDispatcher.Instance?.Dispatch(new MissionInfoEvent(eventName, missionId));
+    }
+}
