@@ -198,7 +198,8 @@ public static class BabyWardTestScene
         Steps =
         [
             TestStep.Check("the countdown ends and babies arrive", () => Session().Clock.Running && Level().World!.Incubators.Any(i => i.BabyShown)),
-            TestStep.Expect(World + "/Incubator_1/Bubble/Background/Action_1"),
+            // Babies take a free incubator of their own choosing, so any of them may show the first bubble.
+            TestStep.Check("a baby's bubble shows its request", () => Level().World!.Incubators.Any(i => i.BabyShown && i.Bubble is { State: UIRequest.Phase.Shown, ShownActions.Count: > 0 })),
             ClickStation(StationNames.CLOTHER_RACK),
             TestStep.Check("the nurse walks to the rack", () => Level().World!.Nurse!.Playing == NurseView.Walk),
             TestStep.Wait(3f),
