@@ -37,7 +37,7 @@ public static class HospitalHudLayouts
         for (var i = 0; i < 3; i++)
         {
             var stat = (TrainingItemTypes)i;
-            var box = ShellStyle.Ui.Area(bar, "Training_" + stat, new Rect(0.01f + i * 0.105f, 0.05f, 0.1f, 0.9f));
+            var box = ShellStyle.Ui.Area(bar, "Training_" + stat, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
             ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 20, Color.White);
             var counter = box.AddComponent<CountingLabel>();
             counter.Text = ShellStyle.Ui.Text(box, "Amount", new Rect(0, 0, 1, 0.55f), "0", 30, Color.White);

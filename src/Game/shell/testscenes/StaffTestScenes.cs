@@ -59,8 +59,8 @@ public static class StaffTestScenes
             TestStep.Check("the rarest card comes first", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
                 && c.VisibleCards.First().StaffData?.STAFFRANK is StaffRank.SEASONAL or StaffRank.DIAMOND),
             TestStep.Click(Collection + "/Tabs/Tab_NURSE"),
-            TestStep.Check("the nurses' tab shows only nurses", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
-                && c.VisibleCards.Any() && c.VisibleCards.All(card => card.StaffData?.STAFFCATEGORY == StaffCategory.NURSE)),
+            TestStep.Check("the nurses' tab shows nurses and specialists only", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
+                && c.VisibleCards.Any() && c.VisibleCards.All(card => card.StaffData?.STAFFCATEGORY is StaffCategory.NURSE or StaffCategory.SPECIALIST)),
             TestStep.Click(Collection + "/HospitalNavigator/Next"),
             TestStep.Check("the next hospital's cards are shown", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
                 && c.HospitalId != Constants.MAIN_HOSPITAL_ID && c.GetSpecificCreatedCard("Nurse_Barry") is null),

@@ -189,9 +189,9 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         var controller = root.AddComponent<HRStaffCollectionController>();
         controller._godBoxChain = root.AddComponent<GodBoxChainedBehaviour>();
         controller._godBoxChain._godBoxesChain = [GodBoxID.HRSeeCV, GodBoxID.HRTapStaff];
-        StaffCollectionLayout.Build(SceneName, LocalizedText.Get("HR/Title"), controller, root, gridTop: 0.62f);
+        StaffCollectionLayout.Build(SceneName, LocalizedText.Get("HR/Title"), controller, root, gridTop: 0.56f);
         controller.Gachas = HRGachasController.Build(root, controller);
-        controller.CvBalance = HRCVsValueGetterBehaviour.Build(root, "CVs", new Rect(0.36f, 0.88f, 0.2f, 0.08f));
+        controller.CvBalance = HRCVsValueGetterBehaviour.Build(root, "CVs", new Rect(0.36f, 0.82f, 0.2f, 0.08f));
         return controller;
     }
 
@@ -271,7 +271,7 @@ public sealed class HRGachasController : Behaviour
 
     public static HRGachasController Build(SceneObject root, HRStaffCollectionController controller)
     {
-        var area = ShellStyle.Ui.Area(root, "Store", new Rect(0.05f, 0.64f, 0.9f, 0.15f));
+        var area = ShellStyle.Ui.Area(root, "Store", new Rect(0.05f, 0.58f, 0.9f, 0.15f));
         var row = area.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16;
         row.ChildForceExpandWidth = false;

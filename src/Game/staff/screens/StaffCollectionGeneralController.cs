@@ -196,29 +196,30 @@ public static class StaffCollectionLayout
     ];
 
     /// <summary>Where the title (or the collection's hospital navigator) stands.</summary>
-    public static readonly Rect TitlePlace = new(0.05f, 0.88f, 0.5f, 0.08f);
+    public static readonly Rect TitlePlace = new(0.05f, 0.82f, 0.5f, 0.08f);
 
-    public static SceneObject Build<T>(string sceneName, string? title, StaffCollectionGeneralController<T> controller, SceneObject root, float gridTop = 0.78f)
+    public static SceneObject Build<T>(string sceneName, string? title, StaffCollectionGeneralController<T> controller, SceneObject root, float gridTop = 0.72f)
         where T : Behaviour, IStaffInfoShower
     {
         var ui = ShellStyle.Ui;
-        ui.Panel(root, "Background", new Rect(0.03f, 0.03f, 0.94f, 0.94f), ShellStyle.Look.Screen);
+        // The screen stops below the player top bar, whose training points stay in sight.
+        ui.Panel(root, "Background", new Rect(0.03f, 0.03f, 0.94f, 0.87f), ShellStyle.Look.Screen);
         if (title is not null) ui.Text(root, "Title", TitlePlace, title, 40);
-        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.1f, 0.07f), "Close", controller.OnBackTransition);
-        var tabs = ui.Area(root, "Tabs", new Rect(0.05f, 0.8f, 0.6f, 0.07f));
+        ui.Button(root, "Close", new Rect(0.86f, 0.82f, 0.1f, 0.07f), "Close", controller.OnBackTransition);
+        var tabs = ui.Area(root, "Tabs", new Rect(0.05f, 0.74f, 0.6f, 0.07f));
         for (var i = 0; i < Tabs.Length; i++)
         {
             var tab = (int)Tabs[i].Tab;
             ui.Button(tabs, "Tab_" + Tabs[i].Tab, new Rect(i / (float)Tabs.Length, 0, 0.95f / Tabs.Length, 1), Tabs[i].Caption, () => controller.SetStaffTab(tab), size: 20);
         }
-        var sorts = ui.Area(root, "Sorts", new Rect(0.66f, 0.8f, 0.3f, 0.07f));
+        var sorts = ui.Area(root, "Sorts", new Rect(0.66f, 0.74f, 0.3f, 0.07f));
         var kinds = Enum.GetValues<StaffSortKind>();
         for (var i = 0; i < kinds.Length; i++)
         {
             var kind = kinds[i];
             ui.Button(sorts, "Sort_" + kind, new Rect(i / (float)kinds.Length, 0, 0.95f / kinds.Length, 1), kind.ToString()[..4], () => controller.Sort(kind), size: 18);
         }
-        controller.SortLabel = ui.Text(root, "SortLabel", new Rect(0.56f, 0.88f, 0.28f, 0.08f), "", 22);
+        controller.SortLabel = ui.Text(root, "SortLabel", new Rect(0.56f, 0.82f, 0.28f, 0.08f), "", 22);
         var scroll = ui.ScrollView(root, "Cards", new Rect(0.05f, 0.05f, 0.9f, gridTop - 0.05f));
         scroll.Scroll.Horizontal = false;
         var content = scroll.Content;

@@ -37,14 +37,14 @@ public sealed class StaffMoreInfoSceneController : SceneController
         var ui = ShellStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 6);
         var controller = root.AddComponent<StaffMoreInfoSceneController>();
-        ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), ShellStyle.Look.Screen);
-        ui.Text(root, "Title", new Rect(0.08f, 0.86f, 0.6f, 0.08f), LocalizedText.Get("StaffInfo/More_Info_Title"), 40);
-        ui.Button(root, "Close", new Rect(0.83f, 0.86f, 0.1f, 0.07f), "Close", controller.OnBackTransition);
-        var cardArea = ui.Area(root, "CardArea", new Rect(0.08f, 0.2f, 0.22f, 0.6f));
+        ui.Panel(root, "Background", new Rect(0.05f, 0.03f, 0.9f, 0.87f), ShellStyle.Look.Screen);
+        ui.Text(root, "Title", new Rect(0.08f, 0.81f, 0.6f, 0.08f), LocalizedText.Get("StaffInfo/More_Info_Title"), 40);
+        ui.Button(root, "Close", new Rect(0.83f, 0.81f, 0.1f, 0.07f), "Close", controller.OnBackTransition);
+        var cardArea = ui.Area(root, "CardArea", new Rect(0.08f, 0.2f, 0.22f, 0.58f));
         controller.Card = StaffCardLayout.Build(cardArea, "Card");
         controller.Card.CardButton!.Interactable = false;
         controller.TaskLabel = ui.Text(root, "Task", new Rect(0.08f, 0.1f, 0.22f, 0.08f), "", 20);
-        controller.Training = TrainingCanvasLogic.Build(ui.Area(root, "Training", new Rect(0.33f, 0.27f, 0.6f, 0.56f)), controller);
+        controller.Training = TrainingCanvasLogic.Build(ui.Area(root, "Training", new Rect(0.33f, 0.26f, 0.6f, 0.53f)), controller);
         controller.Energy = StaffEnergyPanel.Build(ui.Area(root, "Energy", new Rect(0.33f, 0.1f, 0.6f, 0.15f)), controller);
         controller.Training.Energy = controller.Energy;
         controller._gameObjectsToDeactivateByMainThread =

@@ -5,9 +5,10 @@ namespace Game.Tests.Staff;
 
 /// <summary>
 /// The staff screens on the started game: the collection's orders and hospital navigator, the card look-ups the
-/// tutorials use, and the tutorial rules of the more-info screen and of the seats.
+/// tutorials use, the tutorial rules of the details screen and of the seats, the details' task text, the top bar's
+/// training points, and a save with bad staff records.
 /// </summary>
-public sealed class StaffScreensTutorialTests
+public sealed class StaffScreensGameTests
 {
     private sealed class MissionsRunning(params string[] missionIds) : IActiveMissions
     {
