@@ -17,14 +17,15 @@ public sealed class WorldMapGuidanceGameTests : IDisposable
 
     private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
 
+    // A tap on the box's element: the map button's pointer presses the button, the hospital's pointer closes the box.
     private static void CloseTheGodBox(GameStartupHost game, GodBoxID id)
     {
-        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == id, 300);
-        var driver = new TestSceneDriver(game.Host);
-        const string tap = GodBoxSceneLayout.SceneName + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap";
-        driver.WaitFor(tap);
-        driver.Wait(TapToContinueGodBoxElement.DefaultMinShowTime + 0.2f);
-        driver.Click(tap);
+        GodBoxSceneController? overlay = null;
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == id
+                             && (overlay = SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController)
+                                 is { IsInitialized: true, IsCloseRequested: false, Element: not null }, 300);
+        new TestSceneDriver(game.Host).Wait(TapToContinueGodBoxElement.DefaultMinShowTime + 0.2f);
+        overlay!.Element!.OnInteraction();
         game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id, 300);
     }
 
@@ -47,7 +48,14 @@ public sealed class WorldMapGuidanceGameTests : IDisposable
         game.PopUps!.CurrentPopUpController!.OnAcceptButton();
         CloseTheGodBox(game, GodBoxID.WorldMapButton);
         game.StepUntil(() => Map() is not null && !SceneTransitionManager.Instance!.IsLoading, 300);
-        Map()!.OnBackTransition();
+        // The beach hospital is still locked: the map points at it with the locked hospital's box first.
+        CloseTheGodBox(game, GodBoxID.SecondHospitalLockedInMapButton);
+        // Its close selects the beach hospital: the back key closes that panel first, then the map.
+        for (var i = 0; i < 3 && Map() is { } open; i++)
+        {
+            open.OnBackTransition();
+            game.Host.Step(30);
+        }
         game.StepUntil(() => Map() is null && game.PopUps.CurrentPopUpController is NewSecondHospitalController, 600);
         Assert.False(HospitalHelper.IsHospitalLocked(Constants.BEACH_HOSPITAL_ID));
 
