@@ -52,13 +52,14 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         ClaimFirstMission();
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
 
-        // MI000's end narrative opens over the box, which comes back on top of it.
-        Tap(GodBoxID.OverviewHospital);
+        // MI000's end narrative opens first; the overview waits until the hospital is on top again.
         MissionNarrrativeSceneController? ending = null;
         Game.StepUntil(() => (ending = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
-        Assert.False(Boxes.IsThereAGodboxRequested());
+        Game.Host.Step(60);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
         SceneTransitionManager.Instance!.CloseAdditiveScene(ending!);
         Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null, 300);
+        Tap(GodBoxID.OverviewHospital);
         Tap(GodBoxID.BuyWardIntro);
         Tap(GodBoxID.BuyWardClickStoreButton);
         Game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is not null, 300);

@@ -84,12 +84,27 @@ public static class GodBoxTriggers
         _ => true,
     };
 
-    /// <summary>The rank-up popup was accepted: the hospital overview at level 2, the garage at level 5.</summary>
+    /// <summary>Seconds the boxes of a rank-up wait for what the claim opens after the popup (an end narrative) to show.</summary>
+    public const float RankUpBoxDelay = 0.5f;
+
+    /// <summary>
+    /// The rank-up popup was accepted: the hospital overview at level 2, the garage at level 5, each once the
+    /// hospital is on top again. A mission's end narrative opens right after the popup, and a box shown over it
+    /// would be spent on the narrative instead of the hospital it points at.
+    /// </summary>
     public static void OnRankUpAccepted(int level)
     {
         if (Manager is not { } manager) return;
-        if (level == 2) manager.RequestGodBoxDisplay(GodBoxID.OverviewHospital);
-        else if (level == 5) manager.RequestGodBoxDisplay(GodBoxID.IntroductionToAmbulanceGarageA);
+        var id = level switch { 2 => GodBoxID.OverviewHospital, 5 => GodBoxID.IntroductionToAmbulanceGarageA, _ => GodBoxID.None };
+        if (id != GodBoxID.None) manager.StartRoutine(RequestOnceTheHospitalIsOnTop(manager, id));
+    }
+
+    private static System.Collections.IEnumerator RequestOnceTheHospitalIsOnTop(GodBoxManager manager, GodBoxID id)
+    {
+        yield return new Engine.WaitSeconds(RankUpBoxDelay);
+        while (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true } or { IsLoading: true } || PopUpManager.Instance is { IsAnyActivePopUp: true })
+            yield return null;
+        manager.RequestGodBoxDisplay(id);
     }
 
     /// <summary>A story ended: the box it names, else the staff lesson of its mission.</summary>
