@@ -31,26 +31,17 @@ public sealed class RushPassiveMissionPopUpModel : PopUpModel
 /// mission). The accept shows while the balance covers the price, else the store opens on the currency; the run
 /// finishes once the payment is confirmed and the profile is saved then. The popup closes when the run ends by itself.
 /// </summary>
-public sealed class RushPassiveMissionPopUpController : PopUpController
+public sealed class RushPassiveMissionPopUpController : ProportionalRushPopUpController
 {
     public const string c_freeRushKey = "DepartmentMenus/PopUp_FreeOffer";
 
-    public SceneObject? _notEnoughCurrencyButton;
-    public Label? _countDownTimer;
-    public Label? _rushProcessCostLabel;
-    public ProportionalCostLogic? _rushProcessCostCalculator;
-
     private RushPassiveMissionPopUpModel? _model;
-    private int _rushProcessCost;
-    private CurrencyTypes _rushProcessCostType;
-    private bool _isFreeRush;
     private bool _paymentInFlight;
 
-    public int RushProcessCost => _rushProcessCost;
+    protected override string FreeRushKey => c_freeRushKey;
 
-    public bool IsFreeRush => _isFreeRush;
-
-    public bool IsAcceptShown => _buttonObjects[(int)PopUpButtonIndexes.ACCEPT] is { ActiveSelf: true };
+    // The passive rush names its currency beside the price.
+    protected override string PriceText(int cost, CurrencyTypes currency) => Constants.GetCultureLocalizedAmount(cost) + " " + currency;
 
     public override void Init(PopUpModel model)
     {
@@ -60,15 +51,7 @@ public sealed class RushPassiveMissionPopUpController : PopUpController
         if (_buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT] is { } accept) accept.Text = LocalizedText.Get("DepartmentMenus/PopUp_Rush_Accept");
         if (_model is null) return;
         _isFreeRush = PassiveMissionManager.IsFreeRush(_model.passiveMission?.id);
-        _rushProcessCostType = _model.ValueForRushingType;
-        if (_rushProcessCostCalculator is { } calculator)
-        {
-            calculator.UpdateCostAction = UpdateRushCost;
-            calculator.UpdateSecondsAction = left => Constants.formatTimeAndSetText(_countDownTimer, left, true);
-            calculator.EndAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
-            calculator.Init(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
-        }
-        Constants.formatTimeAndSetText(_countDownTimer, _model.ProcessRemainingTime, true);
+        StartCalculator(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
     }
 
     /// <summary>The tutorial's rush costs nothing, so the lesson cannot stop at a short balance.</summary>
@@ -77,18 +60,6 @@ public sealed class RushPassiveMissionPopUpController : PopUpController
         _isFreeRush = force || PassiveMissionManager.IsFreeRush(_model?.passiveMission?.id);
         UpdateRushCost(_rushProcessCost, _rushProcessCostType);
     }
-
-    public void UpdateRushCost(int newCost, CurrencyTypes costType)
-    {
-        _rushProcessCost = _isFreeRush ? 0 : newCost;
-        if (_rushProcessCostLabel is not null) _rushProcessCostLabel.Text = _isFreeRush ? LocalizedText.Get(c_freeRushKey) : Constants.GetCultureLocalizedAmount(newCost) + " " + costType;
-        _rushProcessCostType = costType;
-        var canPay = Balance >= _rushProcessCost;
-        _buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(canPay);
-        _notEnoughCurrencyButton?.SetActive(!canPay);
-    }
-
-    private int Balance => GameData.Currencies?[_rushProcessCostType.ToString()]?.CurrentAmount ?? 0;
 
     /// <summary>The accept: a short balance opens the store; a run that ended meanwhile takes nothing; otherwise it is paid, then finished and saved.</summary>
     public void OnDoRush()

@@ -50,10 +50,13 @@ public abstract class ProportionalRushPopUpController : PopUpController
         UpdateProcessCountdown(remaining);
     }
 
+    /// <summary>The price as the popup writes it.</summary>
+    protected virtual string PriceText(int cost, CurrencyTypes currency) => Constants.GetCultureLocalizedAmount(cost);
+
     public void UpdateRushCost(int newCost, CurrencyTypes costType)
     {
         _rushProcessCost = _isFreeRush ? 0 : newCost;
-        var text = _isFreeRush ? LocalizedText.Get(FreeRushKey) : Constants.GetCultureLocalizedAmount(newCost);
+        var text = _isFreeRush ? LocalizedText.Get(FreeRushKey) : PriceText(newCost, costType);
         if (_rushProcessCostLabel is not null) _rushProcessCostLabel.Text = text;
         if (_rushProcessCostLabelOnButton is not null) _rushProcessCostLabelOnButton.Text = text;
         _rushProcessCostType = costType;
