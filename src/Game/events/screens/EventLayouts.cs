@@ -119,12 +119,18 @@ public static class EventLayouts
         return slider;
     }
 
+    /// <summary>An event screen's canvas: its controller, a backdrop and the window the screen lays out in.</summary>
+    private static (T Controller, SceneObject Window) WindowScene<T>(SceneIndexEnum scene, Rect window) where T : SceneController, new()
+    {
+        var (root, _) = Ui.Canvas(scene.ToString(), 5);
+        var controller = root.AddComponent<T>();
+        Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
+        return (controller, Ui.Panel(root, "Window", window, Ui.Style.Window).SceneObject);
+    }
+
     public static EventMissionSceneController MissionScene()
     {
-        var (root, _) = Ui.Canvas(nameof(SceneIndexEnum.EventMissionScene), 5);
-        var screen = root.AddComponent<EventMissionSceneController>();
-        Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
-        var window = Ui.Panel(root, "Window", new Rect(0.2f, 0.12f, 0.6f, 0.76f), Ui.Style.Window).SceneObject;
+        var (screen, window) = WindowScene<EventMissionSceneController>(SceneIndexEnum.EventMissionScene, new Rect(0.2f, 0.12f, 0.6f, 0.76f));
         screen._titleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.84f, 0.8f, 0.13f), "", Ui.Style.HeadingSize);
         Ui.Button(window, "Close", new Rect(0.86f, 0.86f, 0.12f, 0.11f), "X", screen.OnBackTransition);
         screen._descriptionLabel = Ui.Text(window, "Description", new Rect(0.05f, 0.6f, 0.9f, 0.22f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
@@ -143,10 +149,7 @@ public static class EventLayouts
 
     public static EventStartSceneController StartScene()
     {
-        var (root, _) = Ui.Canvas(nameof(SceneIndexEnum.EventStart), 5);
-        var scene = root.AddComponent<EventStartSceneController>();
-        Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
-        var window = Ui.Panel(root, "Window", new Rect(0.2f, 0.1f, 0.6f, 0.8f), Ui.Style.Window).SceneObject;
+        var (scene, window) = WindowScene<EventStartSceneController>(SceneIndexEnum.EventStart, new Rect(0.2f, 0.1f, 0.6f, 0.8f));
         scene._eventTitleText = Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.8f, 0.11f), "", Ui.Style.HeadingSize);
         Ui.Button(window, "Close", new Rect(0.86f, 0.87f, 0.12f, 0.1f), "X", scene.OnBackTransition);
         scene._eventSubtitleText = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.78f, 0.9f, 0.08f), "", Ui.Style.BodySize);
@@ -184,10 +187,7 @@ public static class EventLayouts
 
     public static EventEndSceneController EndScene()
     {
-        var (root, _) = Ui.Canvas(nameof(SceneIndexEnum.EventEnd), 5);
-        var scene = root.AddComponent<EventEndSceneController>();
-        Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
-        var window = Ui.Panel(root, "Window", new Rect(0.2f, 0.15f, 0.6f, 0.7f), Ui.Style.Window).SceneObject;
+        var (scene, window) = WindowScene<EventEndSceneController>(SceneIndexEnum.EventEnd, new Rect(0.2f, 0.15f, 0.6f, 0.7f));
         scene._titleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.78f, 0.9f, 0.16f), "", Ui.Style.HeadingSize);
         scene._subtitleLabel = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.66f, 0.9f, 0.1f), "", Ui.Style.BodySize);
         Ui.Text(window, "Over", new Rect(0.05f, 0.4f, 0.9f, 0.24f), LocalizedText.Get("Event/End/Over"), Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
