@@ -212,23 +212,15 @@ public sealed class LessonStepsGameTests : IDisposable
     }
 
     /// <summary>The game's readings, with some missions taken as listed.</summary>
-    private sealed class ListedMissions(IGodBoxWorld game, params string[] listedAtStart) : IGodBoxWorld
+    private sealed class ListedMissions(IGodBoxWorld game, params string[] listedAtStart) : GodBoxWorldOver(game)
     {
         private readonly HashSet<string> listed = [.. listedAtStart];
 
         public void List(string missionId) => listed.Add(missionId);
 
-        public IReadOnlyDictionary<GodBoxID, GodBoxDataEntry>? Boxes => game.Boxes;
-        public LocalProfileData? Profile => game.Profile;
-        public bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || game.MissionHasBeenSeen(missionId);
-        public bool MissionHasBeenCompleted(string missionId) => !listed.Contains(missionId) && game.MissionHasBeenCompleted(missionId);
-        public bool IsMissionActive(string missionId) => listed.Contains(missionId) || game.IsMissionActive(missionId);
-        public string? MainMissionState(string missionId) => listed.Contains(missionId) ? nameof(MissionStates.InList) : game.MainMissionState(missionId);
-        public string? PassiveMissionState(string missionId) => game.PassiveMissionState(missionId);
-        public string? ActiveHospitalId => game.ActiveHospitalId;
-        public StaffSlotReading ReadStaffSlot(DepartmentType type, int slotIndex) => game.ReadStaffSlot(type, slotIndex);
-        public bool EmergencyRoomPrerequisitesDone(string hospitalId) => game.EmergencyRoomPrerequisitesDone(hospitalId);
-        public int? GeneralInt(GeneralDataEntriesId id) => game.GeneralInt(id);
-        public string? DefaultHospitalId => game.DefaultHospitalId;
+        public override bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || base.MissionHasBeenSeen(missionId);
+        public override bool MissionHasBeenCompleted(string missionId) => !listed.Contains(missionId) && base.MissionHasBeenCompleted(missionId);
+        public override bool IsMissionActive(string missionId) => listed.Contains(missionId) || base.IsMissionActive(missionId);
+        public override string? MainMissionState(string missionId) => listed.Contains(missionId) ? nameof(MissionStates.InList) : base.MainMissionState(missionId);
     }
 }

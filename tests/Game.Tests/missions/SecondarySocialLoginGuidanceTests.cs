@@ -77,15 +77,15 @@ public sealed class SecondarySocialLoginGuidanceTests : IDisposable
         SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
 
     /// <summary>The game's boxes plus the two social-login boxes, which the shipped table leaves out.</summary>
-    private sealed class WithSocialBoxes(IGodBoxWorld game) : IGodBoxWorld
+    private sealed class WithSocialBoxes(IGodBoxWorld game) : GodBoxWorldOver(game)
     {
         private Dictionary<GodBoxID, GodBoxDataEntry>? boxes;
 
-        public IReadOnlyDictionary<GodBoxID, GodBoxDataEntry>? Boxes
+        public override IReadOnlyDictionary<GodBoxID, GodBoxDataEntry>? Boxes
         {
             get
             {
-                if (boxes is not null || game.Boxes is not { } shipped) return boxes;
+                if (boxes is not null || base.Boxes is not { } shipped) return boxes;
                 boxes = new Dictionary<GodBoxID, GodBoxDataEntry>(shipped);
                 foreach (var id in new[] { GodBoxID.SocialLoginHamburgerButton, GodBoxID.SocialLoginHudButton })
                     boxes[id] = new GodBoxDataEntry
@@ -97,17 +97,5 @@ public sealed class SecondarySocialLoginGuidanceTests : IDisposable
                 return boxes;
             }
         }
-
-        public LocalProfileData? Profile => game.Profile;
-        public bool MissionHasBeenSeen(string missionId) => game.MissionHasBeenSeen(missionId);
-        public bool MissionHasBeenCompleted(string missionId) => game.MissionHasBeenCompleted(missionId);
-        public bool IsMissionActive(string missionId) => game.IsMissionActive(missionId);
-        public string? MainMissionState(string missionId) => game.MainMissionState(missionId);
-        public string? PassiveMissionState(string missionId) => game.PassiveMissionState(missionId);
-        public string? ActiveHospitalId => game.ActiveHospitalId;
-        public StaffSlotReading ReadStaffSlot(DepartmentType type, int slotIndex) => game.ReadStaffSlot(type, slotIndex);
-        public bool EmergencyRoomPrerequisitesDone(string hospitalId) => game.EmergencyRoomPrerequisitesDone(hospitalId);
-        public int? GeneralInt(GeneralDataEntriesId id) => game.GeneralInt(id);
-        public string? DefaultHospitalId => game.DefaultHospitalId;
     }
 }
