@@ -50,6 +50,7 @@ public sealed class StoreSceneController : SceneController
     public override IEnumerator OnPostLoading()
     {
         TutorialManager.OnScreenLoaded(TutorialId.Store);
+        SecondHospitalGodBoxes.FireTabsGodBoxes(this);
         yield break;
     }
 

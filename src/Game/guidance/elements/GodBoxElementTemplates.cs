@@ -16,6 +16,9 @@ public static class GodBoxElementTemplates
     public const string WorldMapSecondHospital = "GodBox_WorldMapSecondHospital";
     public const string UpgradeLayouts = "GodBox_UpgradeLayouts";
     public const string ReceiveCV = "GodBox_ReceiveCV";
+    public const string HRStaff = "GodBox_HRStaff";
+    public const string StaffHospitalSelector = "GodBox_StaffHospitalSelector";
+    public const string SingleStoreTab = "GodBox_SingleStoreTab";
 
     private static readonly UiKit Ui = ShellStyle.Ui;
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
@@ -34,6 +37,9 @@ public static class GodBoxElementTemplates
         yield return (WorldMapSecondHospital, BuildWorldMapSecondHospital);
         yield return (UpgradeLayouts, BuildUpgradeLayouts);
         yield return (ReceiveCV, BuildReceiveCV);
+        yield return (HRStaff, BuildHRStaff);
+        yield return (StaffHospitalSelector, BuildStaffHospitalSelector);
+        yield return (SingleStoreTab, BuildSingleStoreTab);
     }
 
     private static SceneObject Root(SceneObject? parent, string name) => Ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
@@ -97,6 +103,37 @@ public static class GodBoxElementTemplates
         card.Label.RaycastTarget = false;
         element._cvText = Ui.Text(card.SceneObject, "Amount", new Rect(0.05f, 0.1f, 0.9f, 0.25f), "", 32);
         element._cvText.RaycastTarget = false;
+        return root;
+    }
+
+    private static SceneObject BuildHRStaff(SceneObject? parent)
+    {
+        var root = Root(parent, HRStaff);
+        var element = root.AddComponent<HRStaffGodBoxElement>();
+        var tap = Ui.Button(root, "Tap", UiKit.Whole, "", element.OnInteraction, Clear);
+        tap.Label.RaycastTarget = false;
+        element._content = Ui.Area(root, "Card", CardPlace);
+        return root;
+    }
+
+    private static SceneObject BuildStaffHospitalSelector(SceneObject? parent)
+    {
+        var root = Root(parent, StaffHospitalSelector);
+        var element = root.AddComponent<HospitalSelectorForStaffGodBoxElement>();
+        Ui.Panel(root, "Back", new Rect(0.55f, 0.3f, 0.4f, 0.3f), Card).RaycastTarget = false;
+        element.HospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(root, "Hospitals", new Rect(0.57f, 0.33f, 0.36f, 0.24f));
+        return root;
+    }
+
+    private static SceneObject BuildSingleStoreTab(SceneObject? parent)
+    {
+        var root = Root(parent, SingleStoreTab);
+        var element = root.AddComponent<GodBoxSingleStoreTabDisplay>();
+        var fallback = Ui.Button(root, "Fallback", UiKit.Whole, "", element.OnInteraction, Clear);
+        fallback.Label.RaycastTarget = false;
+        element._fallback = fallback.SceneObject;
+        // Where the store's own tab bar runs along the top.
+        element._tabsPresenter = Ui.Area(root, "Tabs", new Rect(0.3f, 0.8f, 0.4f, 0.08f));
         return root;
     }
 

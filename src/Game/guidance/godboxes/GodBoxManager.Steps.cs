@@ -67,8 +67,11 @@ public sealed partial class GodBoxManager
                 AnalyticsManager.GeneralTutorialStepTavix("231", "SideMissions", "230", "AssignStaffToBreakRoom", TimeManager.CurrentTime - _tutorialStepStartTime);
                 MissionScreen?.onToggleTabTasks();
             },
+            GodBoxID.QteButton or GodBoxID.QteSlider or GodBoxID.QtePaddle => QteGodBoxes.ResumeOperation,
             GodBoxID.ResearchTopics => () => PerformHospitalHudButtonClick(HospitalTopBarButtons.RESEARCH),
             GodBoxID.DisasterButton => () => PerformHospitalHudButtonClick(HospitalTopBarButtons.DISASTER),
+            GodBoxID.DisasterMissionButton => DisasterGodBoxes.SelectMissionEntry,
+            GodBoxID.DisasterTab => () => DisasterGodBoxes.SwitchPanel(DisasterMainSceneController.DisasterWindowType.Replay),
             GodBoxID.HospitalSkinsHamburgerButton => () =>
             {
                 if (PerformHamburgerMenuItemClick(HospitalTopBarButtons.SKINS)) Next(GodBoxID.HospitalSkinsHudButton);

@@ -10,8 +10,20 @@ public static class GodBoxTriggers
     [
         GodBoxID.BuyWardIntro, GodBoxID.IntroductionPatientPathIntro, GodBoxID.IntroductionToTaskBar,
         GodBoxID.IntroductionToPassiveMissionOpenTaskbar, GodBoxID.CollectCashMissionButton, GodBoxID.DepartmentUpgradeSelect,
-        GodBoxID.IntroductionToDepartmentsCustomizationA, GodBoxID.IntroductionToStaffRecruitmentA, GodBoxID.ResearchTopics,
+        GodBoxID.IntroductionToDepartmentsCustomizationA, GodBoxID.IntroductionToStaffRecruitmentA, GodBoxID.ResearchTopics, GodBoxID.HROpen,
     ];
+
+    // What the hospital view's own lessons do on close beyond their taught step: the HR lesson opens HR.
+    private static Action? CloseActionOnTheHospitalView(GodBoxID id) => id == GodBoxID.HROpen
+        ? () => CoroutineUtils.Start(OnceFree(() => GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.HR)))
+        : null;
+
+    private static System.Collections.IEnumerator OnceFree(Action then)
+    {
+        yield return null;
+        yield return GodBoxStepOperations.WaitForTransitions();
+        then();
+    }
 
     /// <summary>The research lesson's topic and node.</summary>
     public const string ResearchLessonTopic = "008";
@@ -34,7 +46,7 @@ public static class GodBoxTriggers
         foreach (var id in HospitalViewBoxes)
         {
             if (!WantedNow(id, profile)) continue;
-            if (manager.RequestGodBoxDisplay(id)) return;
+            if (manager.RequestGodBoxDisplay(id, onCloseAction: CloseActionOnTheHospitalView(id))) return;
         }
         RequestEnergyLesson(manager, profile);
     }
@@ -79,6 +91,7 @@ public static class GodBoxTriggers
         GodBoxID.IntroductionToTaskBar => profile.HasGodBoxBeenSeen(GodBoxID.IntroductionPatientPathSummary),
         GodBoxID.IntroductionToStaffRecruitmentA => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) == 1,
         GodBoxID.ResearchTopics => BoostIndicatorManager.Instance?.IsEntryShown == true,
+        GodBoxID.HROpen => !profile.HasGodBoxBeenSeen(id) && StaffHiring.CvBalance > 0 && StaffHelper.GetNotOwnedStaff().Count > 0,
         GodBoxID.IntroductionToDepartmentsCustomizationA => !profile.HasGodBoxBeenSeen(id)
             && profile.OwnedDepartmentSkins.Any(s => s.Value > 0 && !s.Key.Contains("default", StringComparison.OrdinalIgnoreCase)),
         _ => true,

@@ -144,6 +144,7 @@ public sealed class StaffTransferPanelController : PopUpController
         UpdateElementsByAmounts(_transferItemsInstances.Count);
         model.onDeclineAction ??= () => PopUpManager.Instance?.CloseCurrentPopUp();
         base.Init(model);
+        StaffTransferGodBoxes.OnPanelShown(this);
     }
 
     public void UpdateElementsByAmounts(int count)

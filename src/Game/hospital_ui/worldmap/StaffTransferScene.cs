@@ -37,6 +37,7 @@ public sealed class StaffTransferSceneController : SceneController
     {
         StaffTrayManager.Ensure();
         OnFromHospitalSelected(HospitalHelper.GetDefaultHospitalId());
+        StaffTransferGodBoxes.OnTransferScreenShown(this);
         yield return base.InitSequence(model);
     }
 
@@ -91,6 +92,7 @@ public sealed class StaffTransferSceneController : SceneController
         if (member is null) _selectedStaffDict.Remove(slot);
         else _selectedStaffDict[slot] = member;
         UpdateTransferCosts();
+        StaffTransferGodBoxes.OnStaffChosen(this);
     }
 
     public int GetTotalCashCost() => StaffTransfers.TotalCost(_selectedStaffDict.Values);

@@ -147,6 +147,7 @@ public sealed class WorldMapSceneController : SceneController
         if (_panelTitle is not null) _panelTitle.Text = HospitalHelper.GetHospitalName(hospitalId, true) ?? hospitalId;
         _goButton.SceneObject.SetActive(!locked && HospitalPresenter.ActiveHospitalId != hospitalId);
         _transferButton.SceneObject.SetActive(StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0);
+        if (_transferButton.SceneObject.ActiveSelf) StaffTransferGodBoxes.OnTransferButtonShown();
         _infoButton.SceneObject.SetActive(!locked);
         _perksButton.SceneObject.SetActive(!locked);
         if (_status is not null) _status.Text = locked ? HospitalFigures.Requirements(hospitalId) : HospitalFigures.Summary(hospitalId, "   ");

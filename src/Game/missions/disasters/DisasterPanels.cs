@@ -30,6 +30,7 @@ public sealed class PreDisasterPanel : Behaviour
             if (_titleLabel is not null) _titleLabel.Text = LocalizedText.Get(config.Titlekey);
             if (_rewardsLabel is not null) _rewardsLabel.Text = DisasterMainSceneController.RewardLine(config);
         }
+        DisasterGodBoxes.OnPreDisasterPanelShown(controller.HospitalId);
         _isInitialized = true;
     }
 
@@ -92,6 +93,7 @@ public sealed class DisasterPanel : Behaviour
         }
         _isInitialized = true;
         if (controller.HospitalId is { } hospital) updateListMissions(hospital);
+        DisasterGodBoxes.OnDisasterPanelShown();
     }
 
     public void Hide()

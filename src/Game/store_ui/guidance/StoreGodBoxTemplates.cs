@@ -1,11 +1,15 @@
 using Engine;
 
-/// <summary>The store's and the staff tray's tutorial-dialog element templates: pointers at the ward's and the garage's entries and at a tray slot.</summary>
+/// <summary>The store's and the staff tray's tutorial-dialog element templates: pointers at the ward's, the garage's and the normal recruitment's entries and at a tray slot.</summary>
 public static class StoreGodBoxTemplates
 {
     public const string WardEntry = "GodBox_StoreEntry_Ward";
     public const string GarageEntry = "GodBox_StoreEntry_Garage";
     public const string StaffTraySlot = "GodBox_StaffTraySlot";
+    public const string RecruitmentEntry = "GodBox_StoreEntry_Recruitment";
+
+    /// <summary>The recruitment a second hospital's lesson points at: the normal recruitment.</summary>
+    public const int NormalRecruitmentEntryId = 950201;
 
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
 
@@ -14,6 +18,14 @@ public static class StoreGodBoxTemplates
         yield return (WardEntry, parent => EntryPointer(parent, WardEntry, DepartmentType.WARD));
         yield return (GarageEntry, parent => EntryPointer(parent, GarageEntry, DepartmentType.AMBULANCE_DEPT));
         yield return (StaffTraySlot, TraySlotPointer);
+        yield return (RecruitmentEntry, parent =>
+        {
+            var root = EntryPointer(parent, RecruitmentEntry, DepartmentType.NONE);
+            var finder = root.GetComponent<GodBoxStoreEntryPresenterFinder>()!;
+            finder._tabType = StoreOfferType.Recruitment;
+            finder._entryId = NormalRecruitmentEntryId;
+            return root;
+        });
     }
 
     private static SceneObject TraySlotPointer(SceneObject? parent)

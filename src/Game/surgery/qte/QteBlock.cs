@@ -8,6 +8,9 @@ public sealed class QtePart
     public float endAnimationTime = 0.5f;
     public string? endCorrectMessage, endFailedMessage;
 
+    /// <summary>A tutorial dialog to open when this step starts (none: <see cref="GodBoxID.None"/>).</summary>
+    public GodBoxID startGodBox;
+
     public float TimeFor(int difficulty) => timePerDifficulty.Length == 0 ? 0 : timePerDifficulty[Math.Clamp(difficulty, 0, timePerDifficulty.Length - 1)];
 }
 
@@ -97,6 +100,7 @@ public sealed class QteBlock : Behaviour
                     {
                         qteParts[_step].qte.startQte(_step);
                         _timer = qteParts[_step].TimeFor(_level);
+                        if (QteGodBoxes.ShowStepBox(qteParts[_step].startGodBox)) Paused = true;
                     }
                     else
                     {

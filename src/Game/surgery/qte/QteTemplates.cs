@@ -25,7 +25,7 @@ public static class QteTemplates
         block.startMessage = "None";
         var button = root.AddComponent<QteButton>();
         // The circle asks for two taps in a row, the paddle for one.
-        block.qteParts.Add(new QtePart { qte = button });
+        block.qteParts.Add(new QtePart { qte = button, startGodBox = paddle ? GodBoxID.QtePaddle : GodBoxID.QteButton });
         if (!paddle) block.qteParts.Add(new QtePart { qte = button });
         Ui.Text(root, "Prompt", new Rect(-0.5f, 1.05f, 2, 0.25f), paddle ? "Shock when the ring closes!" : "Tap when the ring closes!", Ui.Style.BodySize);
         var ring = Ui.Panel(root, "Ring", UiKit.Whole, SurgeryUi.GlowColour.WithAlpha(0.6f));
@@ -43,7 +43,7 @@ public static class QteTemplates
         var root = Ui.Area(parent ?? SceneObject.CreateUI("QteContainer"), "Qte_Slider", new Rect(0.25f, 0.4f, 0.5f, 0.12f));
         var block = root.AddComponent<QteBlock>();
         var element = root.AddComponent<QteSlider>();
-        block.qteParts.Add(new QtePart { qte = element, timePerDifficulty = [5f, 4f, 3f] });
+        block.qteParts.Add(new QtePart { qte = element, timePerDifficulty = [5f, 4f, 3f], startGodBox = GodBoxID.QteSlider });
         Ui.Text(root, "Prompt", new Rect(0, 1.1f, 1, 0.8f), "Charge the defibrillator: drag!", Ui.Style.BodySize);
         var (slider, _) = Ui.Control<Slider>(root, "Slider", UiKit.Whole, "", new Color(0.2f, 0.2f, 0.25f));
         var fill = Ui.Panel(slider.SceneObject, "Fill", UiKit.Whole, SurgeryUi.GlowColour);

@@ -413,6 +413,9 @@ public sealed class BriefSceneController : SceneController
         block.resume();
     }
 
+    /// <summary>A tutorial dialog over a quick-time step closed: the step's block plays on at once.</summary>
+    public void resumeQteFast() => operationController?.Qte.CurrentBlock?.resume();
+
     public void pauseOperation()
     {
         if (IsPaused) return;

@@ -1,0 +1,96 @@
+using Engine;
+
+/// <summary>
+/// A dialog's own hospital selector for a new staff member: only the active hospital's logo is lit; picking
+/// another hospital leaves the box open, picking the active one restricts every staff hospital selector on screen
+/// to it and closes the box. Without a hospital view any pick closes it.
+/// </summary>
+public sealed class HospitalSelectorForStaffGodBoxElement : GodBoxElement
+{
+    public HospitalSelectorForStaffBehaviour? HospitalSelector;
+    private List<HospitalSelectorForStaffBehaviour>? _hospitalSelectors;
+
+    public override void Initialize(GodBoxSceneController sceneController)
+    {
+        base.Initialize(sceneController);
+        if (HospitalSelector is null) return;
+        var active = GodBoxManager.GetActiveHospital()?.HospitalId;
+        HospitalSelector.Init(CustomData?.ToString(), null, OnInteraction, active);
+        if (active is not null)
+        {
+            foreach (var logo in HospitalSelector.Logos.Values) logo.ToggleHighlight(false);
+            HospitalSelector.HighlightOnly(true, [active]);
+        }
+    }
+
+    public override void OnInteraction()
+    {
+        if (!_isInitialized || HospitalSelector is null)
+        {
+            base.OnInteraction();
+            return;
+        }
+        if (GodBoxManager.GetActiveHospital()?.HospitalId is { } active)
+        {
+            if (HospitalSelector.GetSelectedHospitalId() != active) return;
+            _hospitalSelectors ??= Scenes.FindAllActive<HospitalSelectorForStaffBehaviour>().ToList();
+            foreach (var selector in _hospitalSelectors.Where(s => s.IsAlive())) selector.EnableOnly([active]);
+        }
+        base.OnInteraction();
+    }
+}
+
+/// <summary>
+/// A dialog's copy of the store's tab bar for the active hospital's store, showing only the tabs that list this
+/// box among their focus ids (lit and marked); a tap on one closes the box. Without such a tab a tap anywhere does.
+/// </summary>
+public sealed class GodBoxSingleStoreTabDisplay : GodBoxElement
+{
+    public AvailableStores _availableStores = AvailableStores.MAIN_HOSPITAL;
+    public bool useActiveHospitalStore = true;
+    public SceneObject? _tabsPresenter;
+    public SceneObject? _fallback;
+    public bool _toggleHighlight = true;
+    public bool _toggleArrow = true;
+
+    /// <summary>The tabs left visible and usable.</summary>
+    public List<ExtendedTab> ShownTabs { get; } = new();
+
+    public override void Initialize(GodBoxSceneController sceneController)
+    {
+        base.Initialize(sceneController);
+        var id = sceneController.GodBoxModel?.GodBoxData?.GODBOXID.ToString();
+        if (_tabsPresenter is null) return;
+        var tabs = GameStore.GetStoreTabs(useActiveHospitalStore ? GameStore.GetActiveHospitalStore() : _availableStores).Where(t => t.HasFocusID(id)).ToList();
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            var tab = tabs[i];
+            var button = ShellStyle.Ui.Button(_tabsPresenter, "Tab_" + tab.Name, new Rect(i / (float)tabs.Count, 0, 1f / tabs.Count, 1),
+                LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), OnInteraction, _toggleHighlight ? new Color(1f, 0.85f, 0.2f, 1f) : null, size: 22);
+            if (_toggleArrow) ShellStyle.Ui.Text(button.SceneObject, "Arrow", new Rect(0.35f, 1f, 0.3f, 0.8f), "▼", 32, new Color(1f, 0.85f, 0.2f, 1f)).RaycastTarget = false;
+            ShownTabs.Add(tab);
+        }
+        _fallback?.SetActive(ShownTabs.Count == 0);
+    }
+}
+
+/// <summary>A dialog's still copy of the HR card the player is to tap, centred in the box; a tap closes the box.</summary>
+public sealed class HRStaffGodBoxElement : GodBoxElement
+{
+    public SceneObject? _content;
+
+    /// <summary>The copy, once placed.</summary>
+    public StaffInfoCard? Copy { get; private set; }
+
+    public override void Initialize(GodBoxSceneController sceneController)
+    {
+        base.Initialize(sceneController);
+        if (_content is null || (CustomData as SceneObject)?.GetComponent<HRStaffInfoCard>()?.StaffData is not { } staff) return;
+        Copy = StaffCardLayout.Build(_content, staff.Stafftypeid ?? "Staff");
+        Copy.SetStaffInfo(-1, staff, false);
+        Copy.NotOwnedShade?.SetActive(false);
+        var hr = Copy.SceneObject.AddComponent<HRStaffInfoCard>();
+        hr.Card = Copy;
+        hr.CenterCard();
+    }
+}
