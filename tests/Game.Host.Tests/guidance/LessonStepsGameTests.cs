@@ -201,9 +201,14 @@ public sealed class LessonStepsGameTests : IDisposable
         StaffTransferGodBoxes.OnTransferCallToAction();
         Tap(GodBoxID.StaffTransferWorldMapButton);
         game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true }, 300);
+        // The panel's own lesson is another test's.
+        Profile.SaveGodBoxSeenData(GodBoxID.StaffTransferGoToButton);
         Tap(GodBoxID.StaffTransferTabButton);
+        // Its close presses the map's transfer button, which shows the panel of transfers.
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is StaffTransferPanelController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        game.PopUps!.CloseCurrentPopUp();
         // Both lessons seen: the next call goes straight to the map.
-        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && Overlay() is null, 300);
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && Overlay() is null && game.PopUps.CurrentPopUpController is null, 300);
         Scenes.FindFirstActive<WorldMapSceneController>()!.LeaveMap();
         game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
         StaffTransferGodBoxes.OnTransferCallToAction();

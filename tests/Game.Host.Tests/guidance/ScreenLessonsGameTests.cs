@@ -1,0 +1,243 @@
+using System.Collections;
+using Engine;
+using KREVBridge;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// Lessons that their screens ask for on the started game: the quick-time steps of a surgery, the disaster screen,
+/// the second hospital's store, the transfer map, panel and screen, and HR; each closed by its element.
+/// </summary>
+public sealed class ScreenLessonsGameTests : IDisposable
+{
+    private const string Main = Constants.MAIN_HOSPITAL_ID;
+    private const string Beach = Constants.BEACH_HOSPITAL_ID;
+    private readonly GuidedGame fresh = new();
+
+    public ScreenLessonsGameTests()
+    {
+        // The first play is behind the player; its boxes stay shut.
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
+        Settle();
+        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
+        {
+            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
+            Settle();
+        }
+    }
+
+    public void Dispose() => fresh.Dispose();
+
+    private GameStartupHost Game => fresh.Game;
+
+    private LocalProfileData Profile => fresh.Profile;
+
+    private static GodBoxManager Boxes => GodBoxManager.Instance!;
+
+    private void Settle() => Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+
+    private static GodBoxSceneController? Overlay() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    private static GodBoxElement? ReadyElement(GodBoxID id) =>
+        Overlay() is { IsInitialized: true, IsCloseRequested: false } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        && SceneTransitionManager.Instance!.IsAvailableForTransition
+        && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or { IsInitialized: true } and not TapToContinueGodBoxElement
+            ? overlay.Element
+            : null;
+
+    /// <summary>Waits for the box's element to be ready, returns it, and taps it once <paramref name="tap"/> is set.</summary>
+    private GodBoxElement Shown(GodBoxID id, bool tap = true)
+    {
+        GodBoxElement? element = null;
+        Game.StepUntil(() => (element = ReadyElement(id)) is not null, 900);
+        if (!tap) return element!;
+        element!.OnInteraction();
+        Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
+        return element;
+    }
+
+    private void MarkSeen(params GodBoxID[] ids)
+    {
+        foreach (var id in ids) Profile.SaveGodBoxSeenData(id);
+    }
+
+    private void Give(CurrencyTypes currency, int amount)
+    {
+        var done = false;
+        GameData.Currencies![currency]!.Balance(amount, "Test", "Test", "", null, _ => done = true);
+        Game.StepUntil(() => done, 300);
+    }
+
+    [Fact]
+    public void Each_quick_time_step_with_a_lesson_holds_its_block_until_the_lesson_is_tapped_and_the_surgery_then_ends_won()
+    {
+        var block = DataManager.Instance!.OperationsOpblocksDataMap["OB_Tumor_01"];
+        (block.Qteid, block.Steptoshowqte) = ("QTE_Defib", 4);
+        var mouse = new MousePointer(Game.Host);
+        SurgeryMenuLogic.Open();
+        mouse.Click(SurgeryMenuLogic.ObjectName + "/Window/Tumor");
+        SurgeryScript.Run(Game.Host, SurgeryScript.WaitForBriefing());
+        var scene = SurgeryScript.Scene!;
+
+        // Played as a player would, tapping each lesson as it comes; while one shows, its block stands still.
+        var lessons = new List<GodBoxID>();
+        RunTappingLessons(new SurgeryScript(mouse).PlaySurgery(), () =>
+        {
+            foreach (var id in new[] { GodBoxID.QteButton, GodBoxID.QteSlider, GodBoxID.QtePaddle })
+            {
+                if (ReadyElement(id) is not { } element) continue;
+                var qte = scene.Controllers[0].Qte.CurrentBlock!;
+                Assert.True(qte.Paused);
+                lessons.Add(id);
+                element.OnInteraction();
+                Assert.False(qte.Paused);
+            }
+        });
+
+        Assert.Equal([GodBoxID.QteButton, GodBoxID.QteSlider, GodBoxID.QtePaddle], lessons);
+        Assert.True(scene.OperationWon);
+    }
+
+    // The script's loop, with a look for lessons before each frame.
+    private void RunTappingLessons(IEnumerator routine, Action beforeFrame)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(routine);
+        while (stack.Count > 0)
+        {
+            if (!stack.Peek().MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (stack.Peek().Current is IEnumerator nested) stack.Push(nested);
+            else
+            {
+                beforeFrame();
+                Game.Host.Step();
+            }
+        }
+    }
+
+    [Fact]
+    public void The_disaster_screen_points_at_the_running_disasters_mission_and_in_the_cool_down_turns_to_the_disasters_played()
+    {
+        var disasters = DisasterManager.Instance!;
+        MarkSeen(GodBoxID.DisasterButton);
+        // Below the threshold's reputation a disaster goes back to waiting for it.
+        Profile.ReputationData.currency_collected = DisasterManager.Config("DS001")!.Reputationthreshold;
+        disasters.ActivateDisaster(Main, new DisasterStatus("DS001", DisasterStatus.DisasterState.InPreparation));
+        DisasterSceneModel.Open(Main);
+        Shown(GodBoxID.DisasterMissionButton);
+        var screen = Scenes.FindFirstActive<DisasterMainSceneController>()!;
+        Assert.True(screen._disasterUi!.IsShown);
+        Assert.True(screen._disasterUi._missionsPanel!.ActiveSelf);
+
+        disasters.WinCurrentDisaster(Main);
+        disasters.FinishCurrentDisaster(Main);
+        Assert.True(disasters.IsInInterDisasterColdown(Main));
+        Game.StepUntil(() => Overlay() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        screen.OnBackTransition();
+        Game.StepUntil(() => Scenes.FindFirstActive<DisasterMainSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        DisasterSceneModel.Open(Main);
+        Shown(GodBoxID.DisasterTab);
+        Game.StepUntil(() => Scenes.FindFirstActive<DisasterMainSceneController>()?.ActiveWindow == DisasterMainSceneController.DisasterWindowType.Replay, 120);
+    }
+
+    [Fact]
+    public void The_second_hospitals_store_shows_only_its_recruitment_tab_whose_tap_turns_the_store_there_and_points_at_the_recruitment()
+    {
+        Profile.UnlockHospital(Beach);
+        HospitalPresenter.ActivateHospital(Beach, true);
+        MarkSeen(GodBoxID.WorldMapButton, GodBoxID.SecondHospitalInMapButton, GodBoxID.SecondHospitalStoreButton);
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreSceneModel { storeToShow = AvailableStores.BEACH_HOSPITAL }));
+
+        var tabs = (GodBoxSingleStoreTabDisplay)Shown(GodBoxID.SecondHospitalStoreTabButton, tap: false);
+        Assert.Equal([nameof(StoreOfferType.Recruitment)], tabs.ShownTabs.Select(t => t.Name));
+        tabs.OnInteraction();
+        var entry = (GodBoxStoreEntryPresenterFinder)Shown(GodBoxID.SecondHospitalStoreItemButton, tap: false);
+        Assert.True(Scenes.FindFirstActive<StoreSceneController>()!.CurrentTab!.HasFocusID(StoreOfferType.Recruitment));
+        Game.StepUntil(() => entry.Target is not null, 300);
+        Assert.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.Target!.Name);
+    }
+
+    [Fact]
+    public void The_staff_hospital_selector_lesson_stays_while_another_hospital_is_picked_and_the_active_ones_pick_restricts_the_selectors()
+    {
+        Profile.UnlockHospital(Beach);
+        HospitalPresenter.ActivateHospital(Beach, true);
+        MarkSeen(GodBoxID.SecondHospitalStoreItemButton);
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.SecondHospitalChooseHospitalButton, customData: "Nurse_Barry"));
+        var element = (HospitalSelectorForStaffGodBoxElement)Shown(GodBoxID.SecondHospitalChooseHospitalButton, tap: false);
+        var selector = element.HospitalSelector!;
+        Assert.Equal([Beach, Main], selector.Logos.Keys.Order());
+
+        selector.SelectHospital(Main);
+        for (var i = 0; i < 10; i++) Game.Host.Step();
+        Assert.Equal(GodBoxID.SecondHospitalChooseHospitalButton, Boxes.CurrentGodBoxID);
+        selector.SelectHospital(Beach);
+        Game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.None, 120);
+        Assert.False(selector.Logos[Main].GetComponent<Button>()!.Interactable);
+        Assert.True(selector.Logos[Beach].GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void The_transfer_lessons_lead_from_the_maps_button_through_the_panel_and_the_screens_chain_to_a_transfer_rushed_for_free()
+    {
+        Profile.UnlockHospital(Beach);
+        MarkSeen(GodBoxID.WorldMapButton, GodBoxID.SecondHospitalInMapButton, GodBoxID.SecondHospitalLockedInMapButton, GodBoxID.StaffTransferWorldMapButton);
+        Profile.WorldMapUnlocked = true;
+        MissionManager.Instance!.GetStatus("MI023")!.missionState = MissionStates.InList;
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new WorldMapSceneModel()));
+        WorldMapSceneController? map = null;
+        Game.StepUntil(() => (map = Scenes.FindFirstActive<WorldMapSceneController>()) is { IsInitialized: true }, 300);
+        map!.OnHospitalClicked(Main);
+
+        // The map's transfer button: its lesson presses it, the panel's go-to lesson leads on to the screen.
+        Shown(GodBoxID.StaffTransferTabButton);
+        Game.StepUntil(() => Game.PopUps!.CurrentPopUpController is StaffTransferPanelController, 300);
+        Shown(GodBoxID.StaffTransferGoToButton);
+        StaffTransferSceneController? screen = null;
+        Game.StepUntil(() => (screen = Scenes.FindFirstActive<StaffTransferSceneController>()) is { IsInitialized: true }, 300);
+        foreach (var id in StaffTransferGodBoxes.TransferScreenChain) Shown(id);
+        // The seats' lesson opens the first seat's chooser; a member chosen there asks for the confirm lesson.
+        Game.StepUntil(() => StaffTrayManager.Instance is { IsShown: true }, 300);
+        var member = Profile.StaffOwned.First(s => s.InHospitalId == Main && !screen!.ShouldExcludeThisStaff(s));
+        Give(CurrencyTypes.SoftCurrency, 100000);
+        screen!.OnStaffSelected(0, member);
+        Shown(GodBoxID.StaffTransferConfirmTransferButton);
+        Game.StepUntil(() => StaffTransferHelper.GetActiveStaffTransfers(true).Count == 1, 300);
+        var transfer = StaffTransferHelper.GetActiveStaffTransfers(true)[0].TransferId;
+
+        // With the go-to lesson seen and a transfer under way, the panel's rush lesson brings it in for free.
+        Game.StepUntil(() => Scenes.FindFirstActive<StaffTransferSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        MarkSeen(GodBoxID.StaffTransferFollowJourneyTabButton);
+        var hardCurrency = GameData.Currencies![CurrencyTypes.HardCurrency]!.CurrentAmount;
+        TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenPanel);
+        Shown(GodBoxID.StaffTransferFollowJourneyRushButton);
+        Game.StepUntil(() => StaffTransferHelper.GetStaffBeingTransferedData(transfer) is null or { HasBeenClaimed: true }, 300);
+        Assert.Equal(Beach, member.InHospitalId);
+        Assert.Equal(hardCurrency, GameData.Currencies![CurrencyTypes.HardCurrency]!.CurrentAmount);
+    }
+
+    [Fact]
+    public void With_cvs_to_spend_the_hospital_view_points_at_hr_whose_lessons_show_the_cv_count_and_a_copy_of_the_first_card()
+    {
+        MarkSeen(GodBoxID.HRReceiveCV, GodBoxID.HRReceiveCVOptional);
+        Give(CurrencyTypes.CvCurrency, 30);
+        GodBoxTriggers.OnHospitalViewShown(HospitalPresenter.GetActiveHospital()!);
+        Shown(GodBoxID.HROpen);
+        HRStaffCollectionController? hr = null;
+        Game.StepUntil(() => (hr = Scenes.FindFirstActive<HRStaffCollectionController>()) is not null, 300);
+
+        var cvs = (CVGodBoxElement)Shown(GodBoxID.HRSeeCV, tap: false);
+        Assert.Equal(StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture), cvs._cvText!.Text);
+        cvs.OnInteraction();
+        var card = (HRStaffGodBoxElement)Shown(GodBoxID.HRTapStaff, tap: false);
+        Assert.Equal(hr!.VisibleCards.First().StaffData, card.Copy!.StaffData);
+        Assert.False(card.Copy.CardButton!.Interactable);
+        card.OnInteraction();
+        Game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.None && Overlay() is null, 300);
+    }
+}
