@@ -69,6 +69,7 @@ public static class GameTestScenes
         catalog.Add(GodBoxTestScenes.Perk(Screens));
         catalog.Add(GodBoxTestScenes.WorldMap(Screens));
         catalog.Add(GodBoxTestScenes.EnergyItems(Screens));
+        foreach (var entry in ScreenLessonTestScenes.All(Screens)) catalog.Add(entry);
         catalog.Add(VideoAdsTestScenes.VendingMachine(Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());

@@ -1,0 +1,124 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// Workbench entries of the lessons the later screens ask for: the second hospital's store tab and recruitment,
+/// the staff hospital selector, and HR's CV count and card. The workbench keeps lessons from asking for
+/// themselves, so each entry shows its boxes over the real screen without marking them seen.
+/// </summary>
+public static class ScreenLessonTestScenes
+{
+    private const string Overlay = GodBoxSceneLayout.SceneName;
+    private const string Beach = Constants.BEACH_HOSPITAL_ID;
+    private static bool _prepared;
+
+    public static IEnumerable<TestSceneEntry> All(string group)
+    {
+        yield return Entry(group, "_SecondHospitalStore", ShowOverTheBeachStore(),
+        [
+            TestStep.Check("only the recruitment tab is offered", () => Shown()?.Element is GodBoxSingleStoreTabDisplay { ShownTabs: [{ Name: nameof(StoreOfferType.Recruitment) }] }),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.SingleStoreTab + "/Tabs/Tab_" + nameof(StoreOfferType.Recruitment)),
+            TestStep.Check("the store shows its recruitment", () => Store?.CurrentTab?.HasFocusID(StoreOfferType.Recruitment) == true),
+            new TestStep("show the recruitment's box", _ => Display(GodBoxID.SecondHospitalStoreItemButton, null)),
+            TestStep.Check("the pointer frames the normal recruitment", () => Shown()?.Element is GodBoxStoreEntryPresenterFinder { Target: { } target }
+                && target.Name.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)),
+            TestStep.Click(Overlay + "/" + StoreGodBoxTemplates.RecruitmentEntry + "/Pointer"), TestStep.ExpectGone(Overlay),
+        ]);
+        yield return Entry(group, "_StaffHospitalSelector", ShowTheSelector(),
+        [
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.StaffHospitalSelector + "/Hospitals/Hospital_" + Constants.MAIN_HOSPITAL_ID),
+            TestStep.Wait(0.3f), TestStep.Expect(Overlay + "/" + GodBoxElementTemplates.StaffHospitalSelector),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.StaffHospitalSelector + "/Hospitals/Hospital_" + Beach), TestStep.ExpectGone(Overlay),
+        ]);
+        yield return Entry(group, "_HR", ShowOverHR(),
+        [
+            TestStep.Check("the box counts the CVs", () => Shown()?.Element is CVGodBoxElement { _cvText.Text: { Length: > 0 } }),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.ReceiveCV + "/Card"), TestStep.ExpectGone(Overlay),
+            new TestStep("show the card's box", _ => Display(GodBoxID.HRTapStaff, Scenes.FindFirstActive<HRStaffCollectionController>()?.VisibleCards.FirstOrDefault()?.SceneObject)),
+            TestStep.Check("the box shows a still copy of the first card", () => Shown()?.Element is HRStaffGodBoxElement { Copy.CardButton.Interactable: false }),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HRStaff + "/Tap"), TestStep.ExpectGone(Overlay),
+        ]);
+    }
+
+    private static TestSceneEntry Entry(string group, string suffix, IEnumerator show, TestStep[] steps) => new()
+    {
+        Name = Overlay + suffix, Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(show);
+        },
+        Shows = ["Boot/Title"],
+        Steps = steps,
+    };
+
+    private static GodBoxSceneController? Shown() =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    private static StoreSceneController? Store =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController;
+
+    private static IEnumerator Prepared(IEnumerator show)
+    {
+        yield return show;
+        while (Shown() is not { IsInitialized: true }) yield return null;
+        _prepared = true;
+    }
+
+    private static void Display(GodBoxID id, object? customData, Action? onClose = null)
+    {
+        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row) GodBoxManager.Instance!.DisplayGodBox(row, onClose, null, customData, doNotSetSeenFlag: true);
+    }
+
+    private static IEnumerator HospitalSettled()
+    {
+        while (!(HospitalPresenter.IsHospitalScreenReady && GodBoxManager.Instance is { IsReady: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }
+                 && PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }))
+            yield return null;
+        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
+        {
+            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
+            yield return null;
+        }
+    }
+
+    // The beach hospital open and active: the lessons of a second hospital apply.
+    private static IEnumerator AtTheBeach()
+    {
+        yield return HospitalSettled();
+        ProfileManager.Instance?.LocalProfileData.UnlockHospital(Beach);
+        HospitalPresenter.ActivateHospital(Beach, true);
+    }
+
+    private static IEnumerator ShowOverTheBeachStore()
+    {
+        yield return AtTheBeach();
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(new StoreSceneModel { storeToShow = AvailableStores.BEACH_HOSPITAL });
+        while (Store is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        var store = Store;
+        Display(GodBoxID.SecondHospitalStoreTabButton, null, () => CoroutineUtils.Start(TurnTo(store, nameof(StoreOfferType.Recruitment))));
+    }
+
+    private static IEnumerator TurnTo(StoreSceneController store, string focusId)
+    {
+        yield return null;
+        yield return GodBoxStepOperations.WaitForTransitions();
+        if (store.IsAlive()) store.SelectTab(focusId, null);
+    }
+
+    private static IEnumerator ShowTheSelector()
+    {
+        yield return AtTheBeach();
+        Display(GodBoxID.SecondHospitalChooseHospitalButton, ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault()?.StaffTypeID);
+    }
+
+    private static IEnumerator ShowOverHR()
+    {
+        yield return HospitalSettled();
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(new HRStaffCollectionSceneModel());
+        while (Scenes.FindFirstActive<HRStaffCollectionController>() is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        Display(GodBoxID.HRSeeCV, StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
