@@ -246,6 +246,50 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void A_member_the_inventory_lost_leaves_and_every_seat_follows_the_others_to_their_new_ids()
+    {
+        var data = GameStartupHost.NewDataDir();
+        string saved;
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            first.StepUntil(() => Owned("Nurse_Barry") is not null && Owned("Surgeon_Okafor") is not null);
+            ProfileManager.Instance!.SaveProfile(false);
+            saved = first.Preference(ProfileManager.LocalSaveKey);
+        }
+        // A save whose second member (id 2) is no longer held by the inventory: everyone after it moves down one.
+        var json = Newtonsoft.Json.Linq.JObject.Parse(saved);
+        json["SaveTimeStampTicks"] = 639999999999999999;
+        var staff = (Newtonsoft.Json.Linq.JArray)json["StaffOwned"]!;
+        var oldIds = staff.ToDictionary(r => (string)r["StaffTypeID"]!, r => (int)r["StaffID"]! == 1 ? 1 : (int)r["StaffID"]! + 1);
+        foreach (var record in staff) record["StaffID"] = oldIds[(string)record["StaffTypeID"]!];
+        foreach (var department in (Newtonsoft.Json.Linq.JArray)json["DepartmentsOwned"]!)
+            department["StaffData"] = new Newtonsoft.Json.Linq.JArray(department["StaffData"]!.Select(id => (int)id == 1 ? 1 : (int)id + 1));
+        var lost = (Newtonsoft.Json.Linq.JObject)staff[0].DeepClone();
+        lost["StaffTypeID"] = "Nurse_Amara";
+        lost["StaffID"] = 2;
+        staff.Insert(1, lost);
+        var lind = oldIds["Surgeon_Lind"];
+        json["ListResearchNodes"] = Newtonsoft.Json.Linq.JObject.FromObject(new Dictionary<string, object>
+        {
+            ["NoSuchNode"] = new { id = "NoSuchNode", staffIds = new[] { lind, 2, -1 } },
+        });
+        using var game = new GameStartupHost(data, beforeBoot: () => Preferences.SetString(ProfileManager.LocalSaveKey, json.ToString()));
+        game.StepToHospitalView();
+        game.Host.Step(60);
+
+        var profile = ProfileManager.CurrentProfile!;
+        Assert.Null(Owned("Nurse_Amara"));
+        Assert.Equal([1, 2, 3, 4], profile.StaffOwned.Select(s => s.StaffID));
+        // Each department keeps the member it had; the research seat keeps Surgeon_Lind and drops the lost member.
+        foreach (var (type, member) in new[] { (DepartmentType.RECEPTION, "Nurse_Barry"), (DepartmentType.OPERATING_ROOM, "Surgeon_Okafor"),
+                     (DepartmentType.BEACH_RECEPTION, "Nurse_Tomas"), (DepartmentType.BEACH_OPERATING_ROOM, "Surgeon_Lind") })
+            Assert.Equal([Owned(member)!.StaffID], profile.DepartmentsOwned.Single(d => d.Type == type).StaffData);
+        Assert.Equal([Owned("Surgeon_Lind")!.StaffID, -1, -1], profile.ListResearchNodes["NoSuchNode"].staffIds);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
     public void The_details_screen_names_the_mission_or_the_department_a_member_works_on()
     {
         using var host = Started();
