@@ -38,6 +38,22 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void The_sort_button_opens_the_order_choices_and_a_second_press_puts_them_away()
+    {
+        using var host = Started();
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        var menu = collection._sortingButton!;
+        Assert.False(menu._choices!.ActiveSelf);
+        var driver = new TestSceneDriver(host.Host);
+        driver.Click(StaffCollectionController.SceneName + "/Sorts/SortMenu");
+        Assert.True(menu.IsPressed && menu._choices.ActiveSelf);
+        driver.Click(StaffCollectionController.SceneName + "/Sorts/Choices/Sort_Rarity");
+        Assert.Equal(StaffSortKind.Rarity, collection.LastSort);
+        driver.Click(StaffCollectionController.SceneName + "/Sorts/SortMenu");
+        Assert.False(menu.IsPressed || menu._choices.ActiveSelf);
+    }
+
+    [Fact]
     public void An_order_button_turns_its_direction_and_another_order_sets_it_back_to_descending()
     {
         using var host = Started();

@@ -191,6 +191,8 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         controller._godBoxChain._godBoxesChain = [GodBoxID.HRSeeCV, GodBoxID.HRTapStaff];
         StaffCollectionLayout.Build(SceneName, LocalizedText.Get("HR/Title"), controller, root, gridTop: 0.56f);
         controller.Gachas = HRGachasController.Build(root, controller);
+        // The sort choices open over the gachas.
+        controller._sortingButton?.SceneObject.Parent?.Transform.SetAsLastSibling();
         controller.CvBalance = HRCVsValueGetterBehaviour.Build(root, "CVs", new Rect(0.36f, 0.82f, 0.2f, 0.08f));
         return controller;
     }
