@@ -91,4 +91,26 @@ public sealed class DepartmentSeatsTests
         if (cycle > 0) Assert.Equal(StaffBoostHUDHandler.Percent(cycle), info._cycleTimeBoostReward[0].ShownText);
         Assert.Empty(host.Host.Runtime.Exceptions);
     }
+
+    [Fact]
+    public void The_trays_recruit_button_opens_the_stores_recruitment_offers_and_puts_the_tray_away()
+    {
+        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        host.StepToHospitalView();
+        host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") is not null);
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        var reception = view.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>().Single(d => d.RoomNumber == 201);
+        view.ToggleEditMode();
+        var seat = reception.SceneObject.GetComponent<DepartmentEditStaffLogic>()!.Slots[0];
+        seat.removeStaffFromSlot();
+        seat.onClickSlot();
+        var tray = StaffTrayManager.Instance!;
+        Assert.True(tray.IsShown && tray._storeButton!.SceneObject.ActiveInHierarchy);
+
+        new TestSceneDriver(host.Host).Click(StaffTrayManager.RootName + "/Panel/Recruit");
+        host.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.LastOrDefault() is StoreSceneController { IsInitialized: true } && !tray.IsShown);
+        var store = (StoreSceneController)SceneTransitionManager.Instance!.AdditiveScenes.Last();
+        Assert.True(store.CurrentTab!.HasFocusID(nameof(StoreOfferType.Recruitment)));
+        Assert.Empty(host.Host.Runtime.Exceptions);
+    }
 }

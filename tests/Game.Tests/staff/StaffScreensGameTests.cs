@@ -306,6 +306,35 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void The_hiring_popup_shows_each_stat_level_and_boost_the_new_member_brings()
+    {
+        using var host = Started();
+        var data = DataManager.Instance!;
+        var entry = data.StaffConfigurationDataMap["Nurse_Amara"];
+        PopUpManager.Instance!.ShowPopUp(new HRHiringPopupModel { cardData = entry, cost = 20 });
+        HRHiringPopupController? popUp = null;
+        host.StepUntil(() => (popUp = PopUpManager.Instance.CurrentPopUpController as HRHiringPopupController) is not null && !PopUpManager.Instance.IsAnyPopUpRequestedForLoadingNow);
+        foreach (var (stat, basePoints) in new[] { (TrainingItemTypes.Skill, entry.Skill), (TrainingItemTypes.Dedication, entry.Dedication), (TrainingItemTypes.Empathy, entry.Empathy) })
+        {
+            var value = popUp!._statValues.Single(v => v.trainingStat == stat);
+            var level = data.getCurrentTrainingStatLevelByStaffType(entry, stat, basePoints, out _, out _);
+            var boost = data.getTrainingStatBoostForLevel(entry, stat, level);
+            Assert.Equal(-1, value.StaffId);
+            Assert.Equal(LocalizedText.Format("General/LVL_Label", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), value.levelValue!.Text);
+            var shown = stat == TrainingItemTypes.Dedication ? (boost + entry.Energybase).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)
+                : (boost * 100).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "%";
+            Assert.Equal(shown, value.boostValue!.Text);
+        }
+        // An owned type shows its member's own points.
+        var barry = Owned("Nurse_Barry")!;
+        barry.Skill = data.getTotalPointsForMaxStaffTrainingStat(data.StaffConfigurationDataMap["Nurse_Barry"].STAFFRANK, TrainingItemTypes.Skill);
+        var skill = popUp!._statValues[0];
+        skill.Init("Nurse_Barry");
+        Assert.Equal(barry.StaffID, skill.StaffId);
+        Assert.Equal(barry.getCurrentLevelForTrainingStat(TrainingItemTypes.Skill), skill.GetLevelInfoForTrainingStat(TrainingItemTypes.Skill));
+    }
+
+    [Fact]
     public void The_details_screen_names_the_mission_or_the_department_a_member_works_on()
     {
         using var host = Started();
