@@ -335,6 +335,39 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void The_missions_screen_shows_the_assigned_staffs_boosts_on_a_passive_duration_and_a_soft_currency_reward()
+    {
+        using var host = Started();
+        var profile = ProfileManager.CurrentProfile!;
+        MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
+        profile.InternalCreateNewDepartmentEntry(Constants.MAIN_HOSPITAL_ID, 301, DepartmentType.WARD).ConstructionStartTime = -1;
+        var barry = Owned("Nurse_Barry")!;
+        barry.Empathy = DataManager.Instance!.getTotalPointsForMaxStaffTrainingStat(DataManager.Instance.StaffConfigurationDataMap["Nurse_Barry"].STAFFRANK, TrainingItemTypes.Empathy);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        host.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        var index = Array.FindIndex(screen!._passiveEntries, e => e.Record?.id == "MI012");
+        var entry = screen._passiveEntries[index];
+        Assert.False(entry.TimeBoost!.IsShown);
+        while (entry.Record!.staffIds[0] != barry.StaffID)
+        {
+            screen.OnPassiveStaff(index);
+            Assert.NotEqual(-1, entry.Record.staffIds[0]);
+        }
+        Assert.True(entry.Record.totalEmpathySkillBonusFactor > 0);
+        Assert.Equal(StaffBoostHUDHandler.Percent(entry.Record.totalEmpathySkillBonusFactor), entry.TimeBoost.ShownText);
+
+        var description = screen._description!;
+        var row = MissionManager.Instance.GetStatus(description.Record!.id)!.missionData;
+        description.Record.totalStaffSkillBonusFactor = 0.2f;
+        description.Refresh();
+        Assert.Equal(row.Missionrewardtype.Contains(nameof(MissionRewardType.SoftCurrency)), description.RewardBoost!.IsShown);
+        description.Record.totalStaffSkillBonusFactor = 0;
+        description.Refresh();
+        Assert.False(description.RewardBoost.IsShown);
+    }
+
+    [Fact]
     public void The_details_screen_names_the_mission_or_the_department_a_member_works_on()
     {
         using var host = Started();
