@@ -70,8 +70,8 @@ public class DepartmentInfoPopUpController : PopUpController
         controller._departmentStatus = ui.Text(window, "Status", new Rect(0.05f, 0.58f, 0.9f, 0.1f), "", 24);
         controller._staffValue = ui.Text(window, "Staff", new Rect(0.05f, 0.48f, 0.9f, 0.1f), "", 24);
         controller._figures = ui.Text(window, "Figures", new Rect(0.05f, 0.25f, 0.9f, 0.22f), "", 22);
-        controller._earningsBoostReward = StaffBoostHUDHandler.Build(window, "EarningsBoost", new Rect(0.05f, 0.17f, 0.43f, 0.07f), LocalizedText.Get("StaffInfo/Stat_Skill"));
-        controller._cycleTimeBoostReward = [StaffBoostHUDHandler.Build(window, "CycleTimeBoost", new Rect(0.52f, 0.17f, 0.43f, 0.07f), LocalizedText.Get("StaffInfo/Stat_Empathy"), withHighlight: true)];
+        controller._earningsBoostReward = StaffBoostHUDHandler.Build(window, "EarningsBoost", new Rect(0.05f, 0.235f, 0.43f, 0.06f), LocalizedText.Get("StaffInfo/Stat_Skill"));
+        controller._cycleTimeBoostReward = [StaffBoostHUDHandler.Build(window, "CycleTimeBoost", new Rect(0.52f, 0.235f, 0.43f, 0.06f), LocalizedText.Get("StaffInfo/Stat_Empathy"), withHighlight: true)];
         return controller;
     }
 

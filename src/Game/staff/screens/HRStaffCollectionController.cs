@@ -115,10 +115,10 @@ public sealed class HRHiringPopupController : PopUpController
         controller._descriptionText!.SceneObject.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.38f, 0.68f);
         controller._descriptionText.SceneObject.RectTransform.AnchorMax = new System.Numerics.Vector2(0.96f, 0.82f);
         controller._costText = ShellStyle.Ui.Text(window, "Cost", new Rect(0.38f, 0.56f, 0.58f, 0.1f), "", 30);
-        controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(window, "Hospitals", new Rect(0.4f, 0.26f, 0.54f, 0.26f));
+        controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(window, "Hospitals", new Rect(0.4f, 0.24f, 0.54f, 0.19f));
         TrainingItemTypes[] stats = [TrainingItemTypes.Skill, TrainingItemTypes.Dedication, TrainingItemTypes.Empathy];
         controller._statValues = stats.Select((stat, i) =>
-            StaffTrainingValueGetterBehaviour.Build(window, "Stat_" + stat, new Rect(0.04f + i * 0.31f, 0.17f, 0.29f, 0.06f), stat)).ToArray();
+            StaffTrainingValueGetterBehaviour.Build(window, "Stat_" + stat, new Rect(0.39f + i * 0.195f, 0.44f, 0.18f, 0.11f), stat)).ToArray();
         return controller;
     }
 

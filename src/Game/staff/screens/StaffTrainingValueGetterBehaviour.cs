@@ -57,16 +57,17 @@ public sealed class StaffTrainingValueGetterBehaviour : Behaviour
         };
     }
 
-    /// <summary>One stat's line: its name, level and boost.</summary>
+    /// <summary>One stat's box: its name over its level and boost.</summary>
     public static StaffTrainingValueGetterBehaviour Build(SceneObject parent, string name, Rect place, TrainingItemTypes stat)
     {
         var ui = ShellStyle.Ui;
         var row = ui.Area(parent, name, place);
         var getter = row.AddComponent<StaffTrainingValueGetterBehaviour>();
         getter.trainingStat = stat;
-        ui.Text(row, "Stat", new Rect(0, 0, 0.42f, 1), LocalizedText.Get("StaffInfo/Stat_" + stat), 22, alignment: TextAnchor.MiddleLeft);
-        getter.levelValue = ui.Text(row, "Level", new Rect(0.42f, 0, 0.28f, 1), "", 22);
-        getter.boostValue = ui.Text(row, "Boost", new Rect(0.7f, 0, 0.3f, 1), "", 22, new Color(0.6f, 1f, 0.6f, 1f), alignment: TextAnchor.MiddleRight);
+        ui.Panel(row, "Back", UiKit.Whole, new Color(0.1f, 0.14f, 0.2f, 0.9f)).RaycastTarget = false;
+        ui.Text(row, "Stat", new Rect(0, 0.5f, 1, 0.5f), LocalizedText.Get("StaffInfo/Stat_" + stat), 20);
+        getter.levelValue = ui.Text(row, "Level", new Rect(0, 0, 0.5f, 0.5f), "", 20);
+        getter.boostValue = ui.Text(row, "Boost", new Rect(0.5f, 0, 0.5f, 0.5f), "", 20, new Color(0.6f, 1f, 0.6f, 1f));
         return getter;
     }
 }
