@@ -6,12 +6,13 @@ public sealed partial class LocalProfileData
     /// Moves every saved staff reference to its member's new id (<paramref name="newIds"/>: old id to new id).
     /// Places of <paramref name="removed"/> members that have no new id are emptied: department seats and transfer
     /// lists drop them, mission and research seats become empty. Ids of neither kind are left as they are.
+    /// False when nothing had to change.
     /// </summary>
-    public void MoveStaffIds(IReadOnlyDictionary<int, int> newIds, IReadOnlySet<int> removed)
+    public bool MoveStaffIds(IReadOnlyDictionary<int, int> newIds, IReadOnlySet<int> removed)
     {
         ArgumentNullException.ThrowIfNull(newIds);
         ArgumentNullException.ThrowIfNull(removed);
-        if (removed.Count == 0 && newIds.All(p => p.Key == p.Value)) return;
+        if (removed.Count == 0 && newIds.All(p => p.Key == p.Value)) return false;
 
         bool Gone(int id) => !newIds.ContainsKey(id) && removed.Contains(id);
         int Moved(int id) => newIds.TryGetValue(id, out var now) ? now : id;
@@ -31,6 +32,7 @@ public sealed partial class LocalProfileData
                 seats[i] = Gone(seats[i]) ? ProfileMissionDataBase.EmptySlot : Moved(seats[i]);
             }
         }
+        return true;
     }
 
     // The seat arrays of every saved mission of every kind (the events' too) and of every research node.

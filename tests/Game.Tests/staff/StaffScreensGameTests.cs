@@ -300,7 +300,10 @@ public sealed class StaffScreensGameTests
         // Each department keeps the member it had; the research seat keeps Surgeon_Lind and drops the lost member.
         foreach (var (type, member) in new[] { (DepartmentType.RECEPTION, "Nurse_Barry"), (DepartmentType.OPERATING_ROOM, "Surgeon_Okafor"),
                      (DepartmentType.BEACH_RECEPTION, "Nurse_Tomas"), (DepartmentType.BEACH_OPERATING_ROOM, "Surgeon_Lind") })
+        {
             Assert.Equal([Owned(member)!.StaffID], profile.DepartmentsOwned.Single(d => d.Type == type).StaffData);
+            Assert.Equal(type, ProfileManager.Instance!.GetDepartmentStaffIsAssignedTo(Owned(member)!.StaffID)?.Type);
+        }
         Assert.Equal([Owned("Surgeon_Lind")!.StaffID, -1, -1], profile.ListResearchNodes["NoSuchNode"].staffIds);
         Assert.Empty(game.Host.Runtime.Exceptions);
     }

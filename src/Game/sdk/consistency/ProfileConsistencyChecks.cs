@@ -152,7 +152,7 @@ public static class ProfileConsistencyChecks
 
     /// <summary>
     /// Numbers the staff 1, 2, 3, … and moves every saved place that names them (departments, missions, research,
-    /// transfers) and the busy-staff registry to the new numbers; removed staff leave their places.
+    /// transfers), the busy-staff registry and the department index to the new numbers; removed staff leave their places.
     /// </summary>
     private static void Renumber(LocalProfileData profile, HashSet<int> removed)
     {
@@ -162,7 +162,8 @@ public static class ProfileConsistencyChecks
             newIds.TryAdd(profile.StaffOwned[i].StaffID, i + 1);
             profile.StaffOwned[i].StaffID = i + 1;
         }
-        profile.MoveStaffIds(newIds, removed);
+        if (!profile.MoveStaffIds(newIds, removed)) return;
         UsedStaffManager.Instance.MoveIds(newIds, removed);
+        if (ReferenceEquals(ProfileManager.Instance?.LocalProfileData, profile)) ProfileManager.Instance!.ReindexStaffInDepartments();
     }
 }
