@@ -1,12 +1,17 @@
 // Staff members, their energy and transfers between hospitals.
 public sealed partial class LocalProfileData
 {
-    /// <summary>Adds a staff member of a type not yet owned; an owned type gives the existing member's id.</summary>
+    /// <summary>
+    /// Adds a staff member of a type not yet owned, numbered after the list (the new length); an owned type gives the
+    /// existing member's id. Ids that are not 1, 2, 3, … yet (a save not repaired so far) push the number past the
+    /// highest, so that no two members share one.
+    /// </summary>
     public int AddNewStaff(string staffType, float staffSkill, float staffEmpathy, float staffDedication, string hospitalId)
     {
         var existing = GetStaffProfileDataByType(staffType);
         if (existing is not null) return existing.StaffID;
-        var staff = new ProfileStaffData(StaffOwned.Count + 1, staffType, staffSkill, staffEmpathy, staffDedication, hospitalId);
+        var id = Math.Max(StaffOwned.Count, StaffOwned.Count == 0 ? 0 : StaffOwned.Max(s => s.StaffID)) + 1;
+        var staff = new ProfileStaffData(id, staffType, staffSkill, staffEmpathy, staffDedication, hospitalId);
         StaffOwned.Add(staff);
         return staff.StaffID;
     }

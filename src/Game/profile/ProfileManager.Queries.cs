@@ -57,6 +57,18 @@ public sealed partial class ProfileManager
         return index;
     }
 
+    /// <summary>Rebuilds the staff-to-department index from the owned hospitals' saved seats, after a repair changed them in bulk.</summary>
+    public void ReindexStaffInDepartments()
+    {
+        _staffUsedByDepartments.Clear();
+        var hospitals = LocalProfileData.HospitalsOwned.Select(h => h.HospitalId).ToHashSet();
+        foreach (var department in LocalProfileData.DepartmentsOwned)
+        {
+            if (!hospitals.Contains(department.HospitalId)) continue;
+            foreach (var staffId in department.StaffData) _staffUsedByDepartments.TryAdd(staffId, department);
+        }
+    }
+
     public bool IsStaffAssignedToAnyDepartment(int staffId) => _staffUsedByDepartments.ContainsKey(staffId);
 
     public ProfileDepartmentData? GetDepartmentStaffIsAssignedTo(int staffId) =>

@@ -75,7 +75,11 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     public void OnPostDataManagerReady()
     {
         LocalProfileData.CreateEpisodeRecords();
-        if (DataManager.Instance is { } data) StaffRecordsRepair.Repair(LocalProfileData, data);
+        if (DataManager.Instance is { } data)
+        {
+            StaffRecordsRepair.Repair(LocalProfileData, data);
+            ReindexStaffInDepartments();
+        }
         LocalProfileData.initializeAllStaffEnergy();
     }
 

@@ -66,6 +66,9 @@ public sealed class ProfileRulesTests : IDisposable
         Assert.Equal(1, P.AddNewStaff("NURSE_01", 1, 2, 3, "MAIN_HOSPITAL"));
         Assert.Equal(1, P.AddNewStaff("NURSE_01", 9, 9, 9, "MAIN_HOSPITAL"));
         Assert.Equal(2, P.AddNewStaff("DOCTOR_01", 0, 0, 0, "MAIN_HOSPITAL"));
+        // Ids with a gap (a save not yet repaired): the new member takes none of them.
+        P.StaffOwned[1].StaffID = 3;
+        Assert.Equal(4, P.AddNewStaff("SURGEON_01", 0, 0, 0, "MAIN_HOSPITAL"));
         Assert.Equal(50, P.StaffOwned[0].EnergyCurrentFloat);
         Assert.Equal("StaffInfo/Category_Doctor_Other", ProfileStaffData.GetLocalizationKeyForStaffCategory(StaffCategory.DOCTOR, Pluralization.Other));
         Assert.Equal("StaffInfo/Category_Doctor", ProfileStaffData.GetLocalizationKeyForStaffCategory(StaffCategory.DOCTOR, Pluralization.One));

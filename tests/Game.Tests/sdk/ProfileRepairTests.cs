@@ -110,6 +110,30 @@ public sealed class ProfileRepairTests : IDisposable
     }
 
     [Fact]
+    public void Renumbered_staff_keep_their_mission_and_transfer_places_and_their_tasks_in_the_busy_registry()
+    {
+        Hold((NurseBarry, 1));
+        UsedStaffManager.Reset();
+        profile.StaffOwned.Add(new ProfileStaffData(1, "Nurse_Amara", 1, 1, 1, "MAIN_HOSPITAL"));
+        profile.StaffOwned.Add(new ProfileStaffData(2, "Nurse_Barry", 1, 1, 1, "MAIN_HOSPITAL"));
+        profile.StaffOwned.Add(new ProfileStaffData(3, "Unknown_Staff", 1, 1, 1, "MAIN_HOSPITAL"));
+        var mission = new ProfileActiveMissionData { id = "MI001" };
+        (mission.staffIds[0], mission.staffIds[1]) = (2, 1);
+        profile.ListMissions.Add(mission);
+        profile.StaffInTransfer.Add(new StaffBeingTransferedData { TransferId = 1, StaffTransferedIds = [1, 3] });
+        UsedStaffManager.Instance.Add(2, StaffAssignationType.ActiveMission, "MI001", null, false);
+        UsedStaffManager.Instance.Add(1, StaffAssignationType.ResearchNode, "R1", null, false);
+
+        Repair();
+
+        Assert.Equal([1, ProfileMissionDataBase.EmptySlot], mission.staffIds.Take(2));
+        Assert.Equal([2], profile.StaffInTransfer[0].StaffTransferedIds);
+        Assert.True(UsedStaffManager.Instance.IsBusy(1, StaffAssignationType.ActiveMission));
+        Assert.Equal(1, UsedStaffManager.Instance.Count);
+        UsedStaffManager.Reset();
+    }
+
+    [Fact]
     public void Held_department_skins_are_added_one_per_pass_and_owned_skins_not_held_are_dropped()
     {
         Hold((SkinBlue, 1), (SkinTeal, 1));

@@ -41,4 +41,76 @@ public sealed class DepartmentSeatsTests
         view.ToggleEditMode();
         Assert.False(seats.IsShown);
     }
+
+    [Fact]
+    public void Edit_mode_and_the_info_popup_show_the_staff_training_boosts_where_the_room_uses_them()
+    {
+        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        host.StepToHospitalView();
+        host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Surgeon_Okafor") is not null);
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        var rooms = view.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>();
+        var surgery = rooms.Single(d => d.DepartmentType == DepartmentType.OPERATING_ROOM);
+        var reception = rooms.Single(d => d.DepartmentType == DepartmentType.RECEPTION);
+        var data = DataManager.Instance!;
+        foreach (var type in new[] { "Surgeon_Okafor", "Nurse_Barry" })
+        {
+            var member = ProfileManager.CurrentProfile!.GetStaffProfileDataByType(type)!;
+            var rank = data.StaffConfigurationDataMap[type].STAFFRANK;
+            member.Skill = data.getTotalPointsForMaxStaffTrainingStat(rank, TrainingItemTypes.Skill);
+            member.Empathy = data.getTotalPointsForMaxStaffTrainingStat(rank, TrainingItemTypes.Empathy);
+        }
+        surgery.refreshCurrentStaffStatsBonusFactor();
+        reception.refreshCurrentStaffStatsBonusFactor();
+        Assert.True(surgery.CurrentStaffSkillBonusFactor > 0 && reception.CurrentStaffEmpathyBonusFactor > 0);
+
+        view.ToggleEditMode();
+        var surgerySeats = surgery.SceneObject.GetComponent<DepartmentEditStaffLogic>()!;
+        var receptionSeats = reception.SceneObject.GetComponent<DepartmentEditStaffLogic>()!;
+        Assert.True(surgerySeats._staffBoostContainer!.ActiveSelf);
+        Assert.Equal(StaffBoostHUDHandler.Percent(surgery.CurrentStaffSkillBonusFactor), surgerySeats._staffBoostSkillHandler!.ShownText);
+        // Skill earns a reception nothing: only its empathy shows.
+        Assert.False(receptionSeats._staffBoostSkillHandler!.IsShown);
+        Assert.Equal(StaffBoostHUDHandler.Percent(reception.CurrentStaffEmpathyBonusFactor), receptionSeats._staffBoostEmpathyHandler!.ShownText);
+        surgerySeats.Slots[0].removeStaffFromSlot();
+        Assert.False(surgerySeats._staffBoostContainer.ActiveSelf);
+        receptionSeats.Slots[0].removeStaffFromSlot();
+        receptionSeats.Slots[0].onClickSlot();
+        StaffTrayManager.Instance!.ShownEntries.Single(e => e.CurrentStaffData?.StaffTypeID == "Nurse_Barry").onClickSlot();
+        view.ToggleEditMode();
+
+        DepartmentInfoPopups.ShowInfo(reception);
+        DepartmentInfoPopUpController? info = null;
+        host.StepUntil(() => (info = PopUpManager.Instance?.CurrentPopUpController as DepartmentInfoPopUpController) is not null
+            && !PopUpManager.Instance!.IsAnyPopUpRequestedForLoadingNow);
+        Assert.Equal(StaffBoostHUDHandler.Percent(reception.CurrentStaffSkillBonusFactor), info!._earningsBoostReward!.ShownText);
+        Assert.True(info._earningsBoostReward.IsShown);
+        var cycle = MathF.Round(reception.RoomBehaviour!.GetTotalBonusPercent, 2, MidpointRounding.AwayFromZero);
+        // The cycle badge shows the room's whole bonus while it works; a room at rest shows none.
+        Assert.Equal(cycle > 0, info._cycleTimeBoostReward[0].IsShown);
+        if (cycle > 0) Assert.Equal(StaffBoostHUDHandler.Percent(cycle), info._cycleTimeBoostReward[0].ShownText);
+        Assert.Empty(host.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void The_trays_recruit_button_opens_the_stores_recruitment_offers_and_puts_the_tray_away()
+    {
+        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        host.StepToHospitalView();
+        host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") is not null);
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        var reception = view.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>().Single(d => d.RoomNumber == 201);
+        view.ToggleEditMode();
+        var seat = reception.SceneObject.GetComponent<DepartmentEditStaffLogic>()!.Slots[0];
+        seat.removeStaffFromSlot();
+        seat.onClickSlot();
+        var tray = StaffTrayManager.Instance!;
+        Assert.True(tray.IsShown && tray._storeButton!.SceneObject.ActiveInHierarchy);
+
+        new TestSceneDriver(host.Host).Click(StaffTrayManager.RootName + "/Panel/Recruit");
+        host.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.LastOrDefault() is StoreSceneController { IsInitialized: true } && !tray.IsShown);
+        var store = (StoreSceneController)SceneTransitionManager.Instance!.AdditiveScenes.Last();
+        Assert.True(store.CurrentTab!.HasFocusID(nameof(StoreOfferType.Recruitment)));
+        Assert.Empty(host.Host.Runtime.Exceptions);
+    }
 }

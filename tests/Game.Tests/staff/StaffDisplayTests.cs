@@ -57,4 +57,12 @@ public sealed class StaffDisplayTests
         Assert.Null(look.GetBorderSquareSpriteForRank(StaffRank.SILVER));
         Assert.Equal(look.RarityNoneColor, look.GetColorForStaffRank((StaffRank)9));
     }
+
+    [Theory]
+    [InlineData(0.25f, "25%")]
+    [InlineData(0.125f, "12%")]
+    [InlineData(0.001f, "0%")]
+    [InlineData(1.5f, "150%")]
+    public void A_boost_badge_shows_its_fraction_as_a_whole_percentage_halves_to_even(float fraction, string shown) =>
+        Assert.Equal(shown, StaffBoostHUDHandler.Percent(fraction));
 }

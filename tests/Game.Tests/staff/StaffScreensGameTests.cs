@@ -38,6 +38,22 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void The_sort_button_opens_the_order_choices_and_a_second_press_puts_them_away()
+    {
+        using var host = Started();
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        var menu = collection._sortingButton!;
+        Assert.False(menu._choices!.ActiveSelf);
+        var driver = new TestSceneDriver(host.Host);
+        driver.Click(StaffCollectionController.SceneName + "/Sorts/SortMenu");
+        Assert.True(menu.IsPressed && menu._choices.ActiveSelf);
+        driver.Click(StaffCollectionController.SceneName + "/Sorts/Choices/Sort_Rarity");
+        Assert.Equal(StaffSortKind.Rarity, collection.LastSort);
+        driver.Click(StaffCollectionController.SceneName + "/Sorts/SortMenu");
+        Assert.False(menu.IsPressed || menu._choices.ActiveSelf);
+    }
+
+    [Fact]
     public void An_order_button_turns_its_direction_and_another_order_sets_it_back_to_descending()
     {
         using var host = Started();
@@ -243,6 +259,115 @@ public sealed class StaffScreensGameTests
         var info = Open<StaffMoreInfoSceneController>(game, new StaffMoreInfoSceneModel { StaffId = okafor.StaffId });
         Assert.False(info.CanvasLogic!.TrainingButton(TrainingItemTypes.Skill).SceneObject.ActiveSelf);
         Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void A_member_the_inventory_lost_leaves_and_every_seat_follows_the_others_to_their_new_ids()
+    {
+        var data = GameStartupHost.NewDataDir();
+        string saved;
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            first.StepUntil(() => Owned("Nurse_Barry") is not null && Owned("Surgeon_Okafor") is not null);
+            ProfileManager.Instance!.SaveProfile(false);
+            saved = first.Preference(ProfileManager.LocalSaveKey);
+        }
+        // A save whose second member (id 2) is no longer held by the inventory: everyone after it moves down one.
+        var json = Newtonsoft.Json.Linq.JObject.Parse(saved);
+        json["SaveTimeStampTicks"] = 639999999999999999;
+        var staff = (Newtonsoft.Json.Linq.JArray)json["StaffOwned"]!;
+        var oldIds = staff.ToDictionary(r => (string)r["StaffTypeID"]!, r => (int)r["StaffID"]! == 1 ? 1 : (int)r["StaffID"]! + 1);
+        foreach (var record in staff) record["StaffID"] = oldIds[(string)record["StaffTypeID"]!];
+        foreach (var department in (Newtonsoft.Json.Linq.JArray)json["DepartmentsOwned"]!)
+            department["StaffData"] = new Newtonsoft.Json.Linq.JArray(department["StaffData"]!.Select(id => (int)id == 1 ? 1 : (int)id + 1));
+        var lost = (Newtonsoft.Json.Linq.JObject)staff[0].DeepClone();
+        lost["StaffTypeID"] = "Nurse_Amara";
+        lost["StaffID"] = 2;
+        staff.Insert(1, lost);
+        var lind = oldIds["Surgeon_Lind"];
+        json["ListResearchNodes"] = Newtonsoft.Json.Linq.JObject.FromObject(new Dictionary<string, object>
+        {
+            ["NoSuchNode"] = new { id = "NoSuchNode", staffIds = new[] { lind, 2, -1 } },
+        });
+        using var game = new GameStartupHost(data, beforeBoot: () => Preferences.SetString(ProfileManager.LocalSaveKey, json.ToString()));
+        game.StepToHospitalView();
+        game.Host.Step(60);
+
+        var profile = ProfileManager.CurrentProfile!;
+        Assert.Null(Owned("Nurse_Amara"));
+        Assert.Equal([1, 2, 3, 4], profile.StaffOwned.Select(s => s.StaffID));
+        // Each department keeps the member it had; the research seat keeps Surgeon_Lind and drops the lost member.
+        foreach (var (type, member) in new[] { (DepartmentType.RECEPTION, "Nurse_Barry"), (DepartmentType.OPERATING_ROOM, "Surgeon_Okafor"),
+                     (DepartmentType.BEACH_RECEPTION, "Nurse_Tomas"), (DepartmentType.BEACH_OPERATING_ROOM, "Surgeon_Lind") })
+        {
+            Assert.Equal([Owned(member)!.StaffID], profile.DepartmentsOwned.Single(d => d.Type == type).StaffData);
+            Assert.Equal(type, ProfileManager.Instance!.GetDepartmentStaffIsAssignedTo(Owned(member)!.StaffID)?.Type);
+        }
+        Assert.Equal([Owned("Surgeon_Lind")!.StaffID, -1, -1], profile.ListResearchNodes["NoSuchNode"].staffIds);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void The_hiring_popup_shows_each_stat_level_and_boost_the_new_member_brings()
+    {
+        using var host = Started();
+        var data = DataManager.Instance!;
+        var entry = data.StaffConfigurationDataMap["Nurse_Amara"];
+        PopUpManager.Instance!.ShowPopUp(new HRHiringPopupModel { cardData = entry, cost = 20 });
+        HRHiringPopupController? popUp = null;
+        host.StepUntil(() => (popUp = PopUpManager.Instance.CurrentPopUpController as HRHiringPopupController) is not null && !PopUpManager.Instance.IsAnyPopUpRequestedForLoadingNow);
+        foreach (var (stat, basePoints) in new[] { (TrainingItemTypes.Skill, entry.Skill), (TrainingItemTypes.Dedication, entry.Dedication), (TrainingItemTypes.Empathy, entry.Empathy) })
+        {
+            var value = popUp!._statValues.Single(v => v.trainingStat == stat);
+            var level = data.getCurrentTrainingStatLevelByStaffType(entry, stat, basePoints, out _, out _);
+            var boost = data.getTrainingStatBoostForLevel(entry, stat, level);
+            Assert.Equal(-1, value.StaffId);
+            Assert.Equal(LocalizedText.Format("General/LVL_Label", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), value.levelValue!.Text);
+            var shown = stat == TrainingItemTypes.Dedication ? (boost + entry.Energybase).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)
+                : (boost * 100).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "%";
+            Assert.Equal(shown, value.boostValue!.Text);
+        }
+        // An owned type shows its member's own points.
+        var barry = Owned("Nurse_Barry")!;
+        barry.Skill = data.getTotalPointsForMaxStaffTrainingStat(data.StaffConfigurationDataMap["Nurse_Barry"].STAFFRANK, TrainingItemTypes.Skill);
+        var skill = popUp!._statValues[0];
+        skill.Init("Nurse_Barry");
+        Assert.Equal(barry.StaffID, skill.StaffId);
+        Assert.Equal(barry.getCurrentLevelForTrainingStat(TrainingItemTypes.Skill), skill.GetLevelInfoForTrainingStat(TrainingItemTypes.Skill));
+    }
+
+    [Fact]
+    public void The_missions_screen_shows_the_assigned_staffs_boosts_on_a_passive_duration_and_a_soft_currency_reward()
+    {
+        using var host = Started();
+        var profile = ProfileManager.CurrentProfile!;
+        MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
+        profile.InternalCreateNewDepartmentEntry(Constants.MAIN_HOSPITAL_ID, 301, DepartmentType.WARD).ConstructionStartTime = -1;
+        var barry = Owned("Nurse_Barry")!;
+        barry.Empathy = DataManager.Instance!.getTotalPointsForMaxStaffTrainingStat(DataManager.Instance.StaffConfigurationDataMap["Nurse_Barry"].STAFFRANK, TrainingItemTypes.Empathy);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        host.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        var index = Array.FindIndex(screen!._passiveEntries, e => e.Record?.id == "MI012");
+        var entry = screen._passiveEntries[index];
+        Assert.False(entry.TimeBoost!.IsShown);
+        while (entry.Record!.staffIds[0] != barry.StaffID)
+        {
+            screen.OnPassiveStaff(index);
+            Assert.NotEqual(-1, entry.Record.staffIds[0]);
+        }
+        Assert.True(entry.Record.totalEmpathySkillBonusFactor > 0);
+        Assert.Equal(StaffBoostHUDHandler.Percent(entry.Record.totalEmpathySkillBonusFactor), entry.TimeBoost.ShownText);
+
+        var description = screen._description!;
+        var row = MissionManager.Instance.GetStatus(description.Record!.id)!.missionData;
+        description.Record.totalStaffSkillBonusFactor = 0.2f;
+        description.Refresh();
+        Assert.Equal(row.Missionrewardtype.Contains(nameof(MissionRewardType.SoftCurrency)), description.RewardBoost!.IsShown);
+        description.Record.totalStaffSkillBonusFactor = 0;
+        description.Refresh();
+        Assert.False(description.RewardBoost.IsShown);
     }
 
     [Fact]

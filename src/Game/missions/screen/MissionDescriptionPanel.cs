@@ -14,6 +14,8 @@ public sealed class MissionDescriptionPanel
     public required Label Requirement;
     public required UiButton[] StaffSlots;
     public required UiButton Action;
+    /// <summary>The assigned staff's skill boost of a soft-currency reward.</summary>
+    public StaffBoostHUDHandler? RewardBoost;
 
     public ProfileActiveMissionData? Record { get; private set; }
 
@@ -41,6 +43,7 @@ public sealed class MissionDescriptionPanel
         Description.Text = LocalizedText.Get(row.Missiondescription);
         Progress.Text = manager.getProgressText(Record);
         Rewards.Text = MissionEntryButton.RewardLine(row);
+        RewardBoost?.set(PaysSoftCurrency(row) ? Record.totalStaffSkillBonusFactor : 0);
         var slots = MissionStaffSlots.RequiredSlots(row);
         for (var i = 0; i < StaffSlots.Length; i++)
         {
@@ -57,6 +60,9 @@ public sealed class MissionDescriptionPanel
         if (Root.ActiveInHierarchy) Announce(Record.id, waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart);
         if (Root.ActiveInHierarchy && !waiting && !staffReady) MissionInfoEvents.AnnounceMissingStaff(Record, row);
     }
+
+    private static bool PaysSoftCurrency(MissionDataEntry row) =>
+        Array.Exists(row.Missionrewardtype, static kind => string.Equals(kind, nameof(MissionRewardType.SoftCurrency), StringComparison.OrdinalIgnoreCase));
 
     private void Announce(string? missionId, string button)
     {

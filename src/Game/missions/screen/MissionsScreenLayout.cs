@@ -83,6 +83,7 @@ public static class MissionsScreenLayout
                 TimerBar = bar,
                 Staff = Ui.Button(row, "Staff", new Rect(0.02f, 0.25f, 0.6f, 0.2f), "", () => controller.OnPassiveStaff(index), size: Ui.Style.SmallSize),
                 Action = Ui.Button(row, "Action", new Rect(0.76f, 0.2f, 0.22f, 0.6f), "", () => controller.OnPassiveAction(index)),
+                TimeBoost = StaffBoostHUDHandler.Build(row, "TimeBoost", new Rect(0.76f, 0.82f, 0.22f, 0.16f), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: Ui.Style.SmallSize),
             };
             ButtonHighlightController.Attach(entries[i].Staff.Button, HighlightIds.PassiveStaff);
             ButtonHighlightController.Attach(entries[i].Action.Button, HighlightIds.PassiveAction);
@@ -183,6 +184,7 @@ public static class MissionsScreenLayout
             StaffSlots = slots,
             Requirement = Ui.Text(panel, "Requirement", new Rect(0.05f, 0.15f, 0.9f, 0.07f), "", Ui.Style.SmallSize),
             Action = Ui.Button(panel, "Action", new Rect(0.25f, 0.03f, 0.5f, 0.1f), "", controller.OnDescriptionAction),
+            RewardBoost = StaffBoostHUDHandler.Build(panel, "RewardBoost", new Rect(0.77f, 0.04f, 0.21f, 0.08f), LocalizedText.Get("StaffInfo/Stat_Skill"), size: Ui.Style.SmallSize),
         };
         ButtonHighlightController.Attach(description.Action.Button, HighlightIds.MissionAction);
         return description;

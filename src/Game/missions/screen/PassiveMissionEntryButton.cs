@@ -16,6 +16,8 @@ public sealed class PassiveMissionEntryButton
     public required Image TimerBar;
     public required UiButton Staff;
     public required UiButton Action;
+    /// <summary>The assigned staff's empathy boost of the duration.</summary>
+    public StaffBoostHUDHandler? TimeBoost;
 
     public ProfileProcessingPassiveMissionData? Record { get; private set; }
 
@@ -49,6 +51,7 @@ public sealed class PassiveMissionEntryButton
             shownBar = shown;
             TimerBar.RectTransform!.Place(new Rect(0.02f, 0.08f, BarWidth * shown, 0.12f));
         }
+        TimeBoost?.set(status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize ? 0 : record.totalEmpathySkillBonusFactor);
         var left = total - passed;
         MissionScreenTexts.SetText(TimeText, status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize ? "Done" : MissionScreenTexts.Countdown(left));
         var needs = StaffSlotNeeds.Of(row);

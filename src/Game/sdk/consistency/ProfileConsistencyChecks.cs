@@ -150,7 +150,10 @@ public static class ProfileConsistencyChecks
     private static string DefaultHospitalId(DataManager data) =>
         data.getDefaultHospitalId() ?? ProfileTables.FallbackHospitalId;
 
-    /// <summary>Numbers the staff 1, 2, 3, … and moves the departments' staff places to the new numbers; removed staff leave their places.</summary>
+    /// <summary>
+    /// Numbers the staff 1, 2, 3, … and moves every saved place that names them (departments, missions, research,
+    /// transfers), the busy-staff registry and the department index to the new numbers; removed staff leave their places.
+    /// </summary>
     private static void Renumber(LocalProfileData profile, HashSet<int> removed)
     {
         var newIds = new Dictionary<int, int>();
@@ -159,13 +162,8 @@ public static class ProfileConsistencyChecks
             newIds.TryAdd(profile.StaffOwned[i].StaffID, i + 1);
             profile.StaffOwned[i].StaffID = i + 1;
         }
-        if (removed.Count == 0 && newIds.All(p => p.Key == p.Value)) return;
-        foreach (var department in profile.DepartmentsOwned)
-        {
-            department.StaffData = department.StaffData
-                .Where(id => newIds.ContainsKey(id) || !removed.Contains(id))
-                .Select(id => newIds.TryGetValue(id, out var now) ? now : id)
-                .ToList();
-        }
+        if (!profile.MoveStaffIds(newIds, removed)) return;
+        UsedStaffManager.Instance.MoveIds(newIds, removed);
+        if (ReferenceEquals(ProfileManager.Instance?.LocalProfileData, profile)) ProfileManager.Instance!.ReindexStaffInDepartments();
     }
 }

@@ -57,6 +57,8 @@ public sealed class DepartmentInfoPopups : IDepartmentInfoPopups
 public class DepartmentInfoPopUpController : PopUpController
 {
     public Label? _departmentName, _departmentStatus, _staffValue, _figures;
+    public StaffBoostHUDHandler? _earningsBoostReward;
+    public StaffBoostHUDHandler[] _cycleTimeBoostReward = [];
     protected DepartmentInfoPopUpModel? _model;
 
     public static T Build<T>(PopUpSceneIndex kind) where T : DepartmentInfoPopUpController, new()
@@ -68,6 +70,8 @@ public class DepartmentInfoPopUpController : PopUpController
         controller._departmentStatus = ui.Text(window, "Status", new Rect(0.05f, 0.58f, 0.9f, 0.1f), "", 24);
         controller._staffValue = ui.Text(window, "Staff", new Rect(0.05f, 0.48f, 0.9f, 0.1f), "", 24);
         controller._figures = ui.Text(window, "Figures", new Rect(0.05f, 0.25f, 0.9f, 0.22f), "", 22);
+        controller._earningsBoostReward = StaffBoostHUDHandler.Build(window, "EarningsBoost", new Rect(0.05f, 0.235f, 0.43f, 0.06f), LocalizedText.Get("StaffInfo/Stat_Skill"));
+        controller._cycleTimeBoostReward = [StaffBoostHUDHandler.Build(window, "CycleTimeBoost", new Rect(0.52f, 0.235f, 0.43f, 0.06f), LocalizedText.Get("StaffInfo/Stat_Empathy"), withHighlight: true)];
         return controller;
     }
 
@@ -126,7 +130,18 @@ public class DepartmentInfoPopUpController : PopUpController
             DepartmentLogicType.ContentUnlocker => MathF.Abs(department.getEnergyConsumption()).ToString(CultureInfo.InvariantCulture),
             _ => "",
         };
+        _earningsBoostReward?.set(department.CurrentStaffSkillBonusFactor);
+        var cycleBoost = CycleTimeBoost(department);
+        foreach (var badge in _cycleTimeBoostReward)
+        {
+            badge.set(cycleBoost);
+            badge.ShowExtraBoostHighlightContainer(MathF.Abs(cycleBoost - department.CurrentStaffEmpathyBonusFactor) > 1e-4f);
+        }
     }
+
+    /// <summary>The room's whole cycle-time bonus (staff empathy and every other source), to two decimals.</summary>
+    protected static float CycleTimeBoost(DepartmentObjectLogic department) =>
+        MathF.Round(department.RoomBehaviour?.GetTotalBonusPercent ?? 0, 2, MidpointRounding.AwayFromZero);
 
     public void OnButtonAccept()
     {
@@ -200,6 +215,13 @@ public sealed class DepartmentInfoRegeneratorPopUpController : DepartmentInfoPop
             SetText(_staffName[i], i < places ? "" : LocalizedText.Get("StaffInfo/PopUp_Staffing_UpgradeWarning"));
             SetText(_staffEnergy[i], "");
             SetText(_staffTimeRemaining[i], "-");
+        }
+        _earningsBoostReward?.hide();
+        var cycleBoost = CycleTimeBoost(department);
+        foreach (var badge in _cycleTimeBoostReward)
+        {
+            badge.set(cycleBoost);
+            badge.ShowExtraBoostHighlightContainer(cycleBoost > 0);
         }
     }
 

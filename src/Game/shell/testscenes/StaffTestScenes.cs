@@ -55,7 +55,8 @@ public static class StaffTestScenes
     public static IEnumerable<TestSceneEntry> Entries()
     {
         yield return Entry(Collection, () => new StaffCollectionSceneModel(), Collection + "/Cards/Content/Nurse_Barry",
-            TestStep.Click(Collection + "/Sorts/Sort_Rarity"),
+            TestStep.Click(Collection + "/Sorts/SortMenu"),
+            TestStep.Click(Collection + "/Sorts/Choices/Sort_Rarity"),
             TestStep.Check("the rarest card comes first", () => Scenes.FindFirstActive<StaffCollectionController>() is { } c
                 && c.VisibleCards.First().StaffData?.STAFFRANK is StaffRank.SEASONAL or StaffRank.DIAMOND),
             TestStep.Click(Collection + "/Tabs/Tab_NURSE"),

@@ -100,6 +100,8 @@ public sealed class HRHiringPopupController : PopUpController
     public Label? _costText;
     public HospitalSelectorForStaffBehaviour? _hospitalSelector;
     public SceneObject? _cardContainer;
+    /// <summary>What the new member brings: each stat's level and boost.</summary>
+    public StaffTrainingValueGetterBehaviour[] _statValues = [];
     private HRHiringPopupModel? _model;
 
     public static PopUpController Build()
@@ -113,7 +115,10 @@ public sealed class HRHiringPopupController : PopUpController
         controller._descriptionText!.SceneObject.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.38f, 0.68f);
         controller._descriptionText.SceneObject.RectTransform.AnchorMax = new System.Numerics.Vector2(0.96f, 0.82f);
         controller._costText = ShellStyle.Ui.Text(window, "Cost", new Rect(0.38f, 0.56f, 0.58f, 0.1f), "", 30);
-        controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(window, "Hospitals", new Rect(0.4f, 0.26f, 0.54f, 0.26f));
+        controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(window, "Hospitals", new Rect(0.4f, 0.24f, 0.54f, 0.19f));
+        TrainingItemTypes[] stats = [TrainingItemTypes.Skill, TrainingItemTypes.Dedication, TrainingItemTypes.Empathy];
+        controller._statValues = stats.Select((stat, i) =>
+            StaffTrainingValueGetterBehaviour.Build(window, "Stat_" + stat, new Rect(0.39f + i * 0.195f, 0.44f, 0.18f, 0.11f), stat)).ToArray();
         return controller;
     }
 
@@ -142,6 +147,7 @@ public sealed class HRHiringPopupController : PopUpController
         {
             if (_descriptionText) _descriptionText!.Text = LocalizedText.Get(entry.Namelocalizedkey);
             ShowCard(entry);
+            foreach (var value in _statValues) value.Init(entry.Stafftypeid);
         }
         if (_costText) _costText!.Text = (_model?.cost ?? 0).ToString(CultureInfo.InvariantCulture) + " CV  (" + StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + ")";
         if (_buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.GetComponent<Button>() is { } buy) buy.Interactable = CanBuy();
@@ -191,6 +197,8 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         controller._godBoxChain._godBoxesChain = [GodBoxID.HRSeeCV, GodBoxID.HRTapStaff];
         StaffCollectionLayout.Build(SceneName, LocalizedText.Get("HR/Title"), controller, root, gridTop: 0.56f);
         controller.Gachas = HRGachasController.Build(root, controller);
+        // The sort choices open over the gachas.
+        controller._sortingButton?.SceneObject.Parent?.Transform.SetAsLastSibling();
         controller.CvBalance = HRCVsValueGetterBehaviour.Build(root, "CVs", new Rect(0.36f, 0.82f, 0.2f, 0.08f));
         return controller;
     }

@@ -22,6 +22,7 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
     public SceneObject? ContentAnchor;
     public SceneObject? NoStaffContainer;
     public Label? SortLabel;
+    public StaffCollectionSortingButtonLogic? _sortingButton;
     public ScrollRect? Scroll;
 
     protected readonly Dictionary<StaffDataEntry, T> _staffCardsCreated = new(ReferenceEqualityComparer.Instance);
@@ -212,13 +213,6 @@ public static class StaffCollectionLayout
             var tab = (int)Tabs[i].Tab;
             ui.Button(tabs, "Tab_" + Tabs[i].Tab, new Rect(i / (float)Tabs.Length, 0, 0.95f / Tabs.Length, 1), Tabs[i].Caption, () => controller.SetStaffTab(tab), size: 20);
         }
-        var sorts = ui.Area(root, "Sorts", new Rect(0.66f, 0.74f, 0.3f, 0.07f));
-        var kinds = Enum.GetValues<StaffSortKind>();
-        for (var i = 0; i < kinds.Length; i++)
-        {
-            var kind = kinds[i];
-            ui.Button(sorts, "Sort_" + kind, new Rect(i / (float)kinds.Length, 0, 0.95f / kinds.Length, 1), kind.ToString()[..4], () => controller.Sort(kind), size: 18);
-        }
         controller.SortLabel = ui.Text(root, "SortLabel", new Rect(0.56f, 0.82f, 0.28f, 0.08f), "", 22);
         var scroll = ui.ScrollView(root, "Cards", new Rect(0.05f, 0.05f, 0.9f, gridTop - 0.05f));
         scroll.Scroll.Horizontal = false;
@@ -238,6 +232,8 @@ public static class StaffCollectionLayout
         var none = ui.Text(root, "NoStaff", new Rect(0.1f, 0.4f, 0.8f, 0.1f), LocalizedText.Get("StaffInfo/No_Staff"), 30);
         controller.NoStaffContainer = none.SceneObject;
         none.SceneObject.SetActive(false);
+        // Last, so that its open choices draw over the cards.
+        controller._sortingButton = StaffCollectionSortingButtonLogic.Build(root, new Rect(0.8f, 0.74f, 0.16f, 0.07f), controller.Sort);
         return content;
     }
 }

@@ -26,6 +26,8 @@ public sealed class StaffTrayManager : Behaviour
     public SceneObject? _contentAnchor;
     public ScrollRect? _contentScrollrect;
     public Label? _staffCategoryLabel;
+    /// <summary>Opens the store's recruitment offers; shown while some staff type is still to be had.</summary>
+    public StaffSlotEmptyController? _storeButton;
 
     private readonly Dictionary<int, StaffSlotController> _staffOwnedSlots = new();
     private readonly List<StaffSlotController> _staffOwnedSlotsSorted = new();
@@ -74,6 +76,9 @@ public sealed class StaffTrayManager : Behaviour
         tray._panel = panel;
         tray._staffCategoryLabel = ui.Text(panel, "Category", new Rect(0.01f, 0.86f, 0.5f, 0.13f), "", 24, alignment: TextAnchor.MiddleLeft);
         ui.Button(panel, "Close", new Rect(0.9f, 0.86f, 0.09f, 0.13f), LocalizedText.Get("General/Message_Close"), tray.onClickOutsideTray, size: 20);
+        var store = ui.Button(panel, "Recruit", new Rect(0.72f, 0.86f, 0.16f, 0.13f), LocalizedText.Get("StaffTray/Recruit_Button"), size: 20);
+        tray._storeButton = store.Button.SceneObject.AddComponent<StaffSlotEmptyController>();
+        store.Button.OnClick.AddListener(tray._storeButton.onButtonPressed);
         var scroll = ui.ScrollView(panel, "List", new Rect(0.01f, 0.02f, 0.98f, 0.83f));
         scroll.Scroll.Horizontal = true;
         scroll.Scroll.Vertical = false;
@@ -125,6 +130,11 @@ public sealed class StaffTrayManager : Behaviour
         _descendingSortOrderOnTray = descendingStaffSortOnTray;
         _currentCategoryOnTray = requiredCategory;
         if (_staffCategoryLabel) _staffCategoryLabel!.Text = LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(requiredCategory, Pluralization.One));
+        if (_storeButton is not null)
+        {
+            _storeButton.init(HospitalPresenter.GetActiveHospital() as IGridHospitalView);
+            _storeButton.SceneObject.SetActive(ProfileManager.CurrentProfile?.HasAllAvailableStaff() == false);
+        }
         initializeAllStaff();
         filterByCategory(requiredCategory, skipStaffOnTask, filterByHospital);
         onSortByEnergy();

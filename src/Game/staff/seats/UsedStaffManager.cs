@@ -79,6 +79,18 @@ public sealed class UsedStaffManager
         return true;
     }
 
+    /// <summary>Follows a renumbering of the owned staff: tasks move to the new ids; removed staff are free again.</summary>
+    public void MoveIds(IReadOnlyDictionary<int, int> newIds, IReadOnlySet<int> removed)
+    {
+        if (_usedStaff.Count == 0) return;
+        var tasks = _usedStaff.ToList();
+        _usedStaff.Clear();
+        foreach (var (id, task) in tasks)
+            if (newIds.TryGetValue(id, out var now)) _usedStaff[now] = task;
+        foreach (var (id, task) in tasks)
+            if (!newIds.ContainsKey(id) && !removed.Contains(id)) _usedStaff.TryAdd(id, task);
+    }
+
     private static void ReportMoved(int staffId, AnalyticsManager.StaffMovementReason reason, string? location)
     {
         if (ProfileManager.CurrentProfile?.GetStaffProfileDataByID(staffId) is not { } staff) return;
