@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using Newtonsoft.Json.Linq;
 
@@ -83,25 +84,86 @@ public sealed class AssetBundle : EngineObject
     /// <summary>
     /// Reads and checks an archive from a local file on a worker: a bundle shipped beside the application, which
     /// needs neither the download cache nor a hash check (it is already on this disk); the request completes at a
-    /// frame step.
+    /// frame step. A read started ahead for the file (<see cref="ReadAheadFolder"/>) is taken instead of a new one.
     /// </summary>
     public static AssetBundleCreateRequest LoadFromFileAsync(string path)
     {
         var request = new AssetBundleCreateRequest();
         var registry = BundleRegistry.Current;
-        var name = Path.GetFileName(path);
-        Schedule(registry, () =>
+        var full = Path.GetFullPath(path);
+        var work = ReadAhead.TryRemove(full, out var ahead) ? ahead.Take() : Task.Run(() => ReadFile(full));
+        Schedule(registry, work, result => FinishCreate(request, result, registry));
+        return request;
+    }
+
+    // Reads of shipped bundle files started before they are asked for, by full path; each is taken once.
+    private static readonly ConcurrentDictionary<string, FileReadAhead> ReadAhead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts reading and checking the files of a local bundle folder, smallest first, one after another on one
+    /// worker (the other workers stay free for the loads of the frames in between), so that the loads asked for
+    /// a little later find them ready; reads ahead of an earlier folder are dropped.
+    /// </summary>
+    public static void ReadAheadFolder(string folder)
+    {
+        ForgetReadAhead();
+        if (!Directory.Exists(folder)) return;
+        var files = new DirectoryInfo(folder).GetFiles().OrderBy(f => f.Length).Select(f => new FileReadAhead(Path.GetFullPath(f.FullName))).ToArray();
+        foreach (var file in files) ReadAhead[file.Path] = file;
+        Task.Run(() =>
+        {
+            foreach (var file in files) file.ReadIfUntaken();
+        });
+    }
+
+    /// <summary>Drops the reads started ahead that no load has taken.</summary>
+    public static void ForgetReadAhead() => ReadAhead.Clear();
+
+    /// <summary>One file's read ahead: done by the worker, or by the load that asks before the worker reached it.</summary>
+    private sealed class FileReadAhead(string path)
+    {
+        private readonly TaskCompletionSource<ParseResult> result = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int claimed;
+
+        public string Path => path;
+
+        public void ReadIfUntaken()
+        {
+            if (Interlocked.Exchange(ref claimed, 1) == 0) result.SetResult(ReadFile(path));
+        }
+
+        // A small file the worker has not reached yet (the manifest, asked for at once) is read here and now.
+        public Task<ParseResult> Take()
+        {
+            if (Interlocked.Exchange(ref claimed, 1) != 0) return result.Task;
+            return SmallFile(path) ? Task.FromResult(ReadFile(path)) : Task.Run(() => ReadFile(path));
+        }
+
+        private static bool SmallFile(string path)
         {
             try
             {
-                return Parse(File.ReadAllBytes(path), name);
+                return new FileInfo(path).Length <= SmallFileBytes;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return new ParseResult(null, $"Bundle file '{path}' could not be read: {e.Message}");
+                return false;
             }
-        }, result => FinishCreate(request, result, registry));
-        return request;
+        }
+
+        private const long SmallFileBytes = 64 << 10;
+    }
+
+    private static ParseResult ReadFile(string path)
+    {
+        try
+        {
+            return Parse(File.ReadAllBytes(path), Path.GetFileName(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new ParseResult(null, $"Bundle file '{path}' could not be read: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -163,9 +225,17 @@ public sealed class AssetBundle : EngineObject
     }
 
     // Finishes on the asking run's frames; with no run, or one that has ended, it finishes where the work ends.
-    private static void Schedule(BundleRegistry registry, Func<ParseResult> work, Action<ParseResult> finish)
+    private static void Schedule(BundleRegistry registry, Func<ParseResult> work, Action<ParseResult> finish) =>
+        Schedule(registry, Task.Run(work), finish);
+
+    private static void Schedule(BundleRegistry registry, Task<ParseResult> task, Action<ParseResult> finish)
     {
-        var task = Task.Run(work);
+        // Work already done (a file read ahead) finishes now rather than a frame later.
+        if (task.IsCompleted)
+        {
+            finish(task.Result);
+            return;
+        }
         var pump = registry.Runtime is { IsShutDown: false } runtime ? MainThreadPump.For(runtime) : null;
         if (pump is null)
         {

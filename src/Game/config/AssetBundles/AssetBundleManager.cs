@@ -102,6 +102,7 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
     {
         BaseDownloadingURL = absolutePath;
         State.Value.SourceIsShippedFolder = false;
+        AssetBundle.ForgetReadAhead();
         Log(LogType.Warning, "BaseDownloadingURL: " + absolutePath);
     }
 
@@ -110,6 +111,9 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
     {
         BaseDownloadingURL = StreamingAssetsURL() + relativePath;
         State.Value.SourceIsShippedFolder = true;
+        // The start-up asks for the manifest and then for the packages' bundles of this folder: their reading
+        // starts now, beside the frames in between.
+        if (Uri.TryCreate(BaseDownloadingURL, UriKind.Absolute, out var folder) && folder.IsFile) AssetBundle.ReadAheadFolder(folder.LocalPath);
         Log(LogType.Info, "Asset bundles dir url from AssetBundleManager: " + BaseDownloadingURL);
     }
 
