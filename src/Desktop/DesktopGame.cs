@@ -11,13 +11,16 @@ public static class DesktopGame
     /// <summary>As <see cref="Start(EngineRuntime, DesktopOptions)"/>, with a last say over the stand-in's options (the window's runner, tests).</summary>
     public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options, Action<StandInOptions>? configure)
     {
-        // The JSON mapper gets ready for the start-up's reads on worker threads while the stand-in and the game install.
+        // The JSON mapper, the culture tables and the texts get ready for the start-up's reads on worker threads
+        // while the stand-in and the game install.
         StartupJsonWarmUp.Begin();
+        StartupCultureWarmUp.Begin();
+        LocalizedText.ReadAhead();
         var standInOptions = GameStandIn.Options(options.TimeOffset, AppContext.BaseDirectory, runtime.Log.Warning);
         configure?.Invoke(standInOptions);
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
         StandInScenes.Register(runtime.SceneCatalog);
-        runtime.TestScenes.AddRange(StandInScenes.TestScenes());
+        runtime.TestScenes.AddLater(catalog => catalog.AddRange(StandInScenes.TestScenes()));
         GameSetup.Install(runtime, services => services.DevelopmentBuild |= options.Development);
         DesktopScenes.Register(runtime);
         if (options.IsBabyWard && options.Scene is null)

@@ -12,15 +12,18 @@ public static class DesktopScenes
     {
         runtime.SceneCatalog.Register(PlaceholderSceneName, PlaceholderScene.Build);
         runtime.SceneCatalog.Register(DemoScene.SceneName, DemoScene.Build);
-        runtime.TestScenes.Add(DemoScene.TestScene);
         runtime.SceneCatalog.Register(FrameworkDemoScene.SceneName, FrameworkDemoScene.Build);
-        runtime.TestScenes.Add(FrameworkDemoScene.TestScene);
         runtime.SceneCatalog.Register(FrameworkServicesScene.SceneName, FrameworkServicesScene.Build);
-        runtime.TestScenes.Add(FrameworkServicesScene.TestScene);
         runtime.SceneCatalog.Register(FrameworkActionsScene.SceneName, FrameworkActionsScene.Build);
-        runtime.TestScenes.Add(FrameworkActionsScene.TestScene);
         runtime.SceneCatalog.Register(FrameworkUiScene.SceneName, FrameworkUiScene.Build);
-        runtime.TestScenes.Add(FrameworkUiScene.TestScene);
+        runtime.TestScenes.AddLater(catalog =>
+        {
+            catalog.Add(DemoScene.TestScene);
+            catalog.Add(FrameworkDemoScene.TestScene);
+            catalog.Add(FrameworkServicesScene.TestScene);
+            catalog.Add(FrameworkActionsScene.TestScene);
+            catalog.Add(FrameworkUiScene.TestScene);
+        });
     }
 }
 

@@ -29,8 +29,16 @@ public sealed partial class FirstRunDates
         this.warn = warn;
     }
 
-    /// <summary>The UTC day of the first run; read, or written now when this is the first run.</summary>
-    public DateTime FirstRunDay => firstRunDay ??= ReadOrCreate();
+    private readonly object gate = new();
+
+    /// <summary>The UTC day of the first run; read, or written now when this is the first run (once, whichever thread asks first).</summary>
+    public DateTime FirstRunDay
+    {
+        get
+        {
+            lock (gate) return firstRunDay ??= ReadOrCreate();
+        }
+    }
 
     /// <summary>Replaces every text value of the form "@firstrun[±Nd]" in the token by its "yyyy-MM-dd" date.</summary>
     public void Resolve(JToken token)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -107,7 +108,7 @@ public sealed partial class LiveConfigStore
         return true;
     }
 
-    private static bool TryReadObject(string path, out JObject? value, out string? error)
+    private bool TryReadObject(string path, out JObject? value, out string? error)
     {
         value = null;
         if (!TryRead(path, out var token, out error)) return false;
@@ -120,7 +121,41 @@ public sealed partial class LiveConfigStore
         return false;
     }
 
-    private static bool TryRead(string path, out JToken? value, out string? error)
+    // Files already read, by path, with the length and write time they had: the SDK's start reads every key once
+    // to check it and then the game's key again, and a file read ahead is not read a second time.
+    private readonly ConcurrentDictionary<string, (long Length, DateTime Written, JToken Value)> read = new(StringComparer.Ordinal);
+
+    /// <summary>Reads every key's files on a worker, so that the SDK's start finds them read.</summary>
+    public void ReadAhead() => Task.Run(() =>
+    {
+        foreach (var key in Keys) TryGet(key, out _, out _);
+    });
+
+    // Each caller gets its own copy: the assembly and the dates written relative to the first run change the tokens.
+    private bool TryRead(string path, out JToken? value, out string? error)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            if (file.Exists && read.TryGetValue(path, out var known) && known.Length == file.Length && known.Written == file.LastWriteTimeUtc)
+            {
+                value = known.Value.DeepClone();
+                error = null;
+                return true;
+            }
+            if (!TryParse(path, out value, out error)) return false;
+            read[path] = (file.Length, file.LastWriteTimeUtc, value!.DeepClone());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            value = null;
+            error = $"{path}: {e.Message}";
+            return false;
+        }
+    }
+
+    private static bool TryParse(string path, out JToken? value, out string? error)
     {
         value = null;
         try

@@ -77,6 +77,7 @@ public sealed partial class NativeSdkStandIn : INativeActivity
         runtime.Native.MessageDelivered += standIn.OnDelivered;
         runtime.Native.Activity = standIn;
         foreach (var feature in standIn.Options.Features) feature.Attach(standIn);
+        standIn.LiveConfig.ReadAhead();
         return standIn;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using Newtonsoft.Json.Linq;
 
@@ -81,6 +82,91 @@ public sealed class AssetBundle : EngineObject
     }
 
     /// <summary>
+    /// Reads and checks an archive from a local file on a worker: a bundle shipped beside the application, which
+    /// needs neither the download cache nor a hash check (it is already on this disk); the request completes at a
+    /// frame step. A read started ahead for the file (<see cref="ReadAheadFolder"/>) is taken instead of a new one.
+    /// </summary>
+    public static AssetBundleCreateRequest LoadFromFileAsync(string path)
+    {
+        var request = new AssetBundleCreateRequest();
+        var registry = BundleRegistry.Current;
+        var full = Path.GetFullPath(path);
+        var work = ReadAhead.TryRemove(full, out var ahead) ? ahead.Take() : Task.Run(() => ReadFile(full));
+        Schedule(registry, work, result => FinishCreate(request, result, registry));
+        return request;
+    }
+
+    // Reads of shipped bundle files started before they are asked for, by full path; each is taken once.
+    private static readonly ConcurrentDictionary<string, FileReadAhead> ReadAhead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts reading and checking the files of a local bundle folder, smallest first, one after another on one
+    /// worker (the other workers stay free for the loads of the frames in between), so that the loads asked for
+    /// a little later find them ready; reads ahead of an earlier folder are dropped.
+    /// </summary>
+    public static void ReadAheadFolder(string folder)
+    {
+        ForgetReadAhead();
+        if (!Directory.Exists(folder)) return;
+        var files = new DirectoryInfo(folder).GetFiles().OrderBy(f => f.Length).Select(f => new FileReadAhead(Path.GetFullPath(f.FullName))).ToArray();
+        foreach (var file in files) ReadAhead[file.Path] = file;
+        Task.Run(() =>
+        {
+            foreach (var file in files) file.ReadIfUntaken();
+        });
+    }
+
+    /// <summary>Drops the reads started ahead that no load has taken.</summary>
+    public static void ForgetReadAhead() => ReadAhead.Clear();
+
+    /// <summary>One file's read ahead: done by the worker, or by the load that asks before the worker reached it.</summary>
+    private sealed class FileReadAhead(string path)
+    {
+        private readonly TaskCompletionSource<ParseResult> result = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int claimed;
+
+        public string Path => path;
+
+        public void ReadIfUntaken()
+        {
+            if (Interlocked.Exchange(ref claimed, 1) == 0) result.SetResult(ReadFile(path));
+        }
+
+        // A small file the worker has not reached yet (the manifest, asked for at once) is read here and now.
+        public Task<ParseResult> Take()
+        {
+            if (Interlocked.Exchange(ref claimed, 1) != 0) return result.Task;
+            return SmallFile(path) ? Task.FromResult(ReadFile(path)) : Task.Run(() => ReadFile(path));
+        }
+
+        private static bool SmallFile(string path)
+        {
+            try
+            {
+                return new FileInfo(path).Length <= SmallFileBytes;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
+        private const long SmallFileBytes = 64 << 10;
+    }
+
+    private static ParseResult ReadFile(string path)
+    {
+        try
+        {
+            return Parse(File.ReadAllBytes(path), Path.GetFileName(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new ParseResult(null, $"Bundle file '{path}' could not be read: {e.Message}");
+        }
+    }
+
+    /// <summary>
     /// Loads a bundle from an http(s) or file:// address. With a hash, a cached copy of that version is used when
     /// present, the download must match the hash, and a good download is cached for next time.
     /// </summary>
@@ -139,9 +225,17 @@ public sealed class AssetBundle : EngineObject
     }
 
     // Finishes on the asking run's frames; with no run, or one that has ended, it finishes where the work ends.
-    private static void Schedule(BundleRegistry registry, Func<ParseResult> work, Action<ParseResult> finish)
+    private static void Schedule(BundleRegistry registry, Func<ParseResult> work, Action<ParseResult> finish) =>
+        Schedule(registry, Task.Run(work), finish);
+
+    private static void Schedule(BundleRegistry registry, Task<ParseResult> task, Action<ParseResult> finish)
     {
-        var task = Task.Run(work);
+        // Work already done (a file read ahead) finishes now rather than a frame later.
+        if (task.IsCompleted)
+        {
+            finish(task.Result);
+            return;
+        }
         var pump = registry.Runtime is { IsShutDown: false } runtime ? MainThreadPump.For(runtime) : null;
         if (pump is null)
         {
@@ -186,38 +280,80 @@ public sealed class AssetBundle : EngineObject
 
     private sealed record ParseResult(AssetBundle? Bundle, string? Error);
 
+    // Above this many bytes of entries an archive is inflated on several workers at once (the shipped audio
+    // bundles): one worker would hold the load up for as long as the largest bundle takes to inflate.
+    private const long ParallelInflateBytes = 1 << 20;
+
     private static ParseResult Parse(byte[] data, string? fallbackName)
     {
         var label = fallbackName ?? "bundle";
         try
         {
             using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
-            var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-            string? name = null;
+            var wanted = new List<ZipArchiveEntry>();
+            long total = 0;
             foreach (var entry in zip.Entries)
             {
                 if (entry.FullName.EndsWith('/') && entry.Length == 0) continue; // folder record
                 if (!AssetNames.IsSafeRelativePath(entry.FullName))
                     return new ParseResult(null, $"Bundle '{label}' refused: entry name '{entry.FullName}' leaves its folder.");
                 if (entry.Length > int.MaxValue) return new ParseResult(null, $"Bundle '{label}' refused: entry '{entry.FullName}' is too large.");
-                var bytes = new byte[entry.Length];
-                using (var stream = entry.Open())
-                    stream.ReadExactly(bytes);
-                if (entry.FullName == AssetBundleWriter.HeaderEntry)
-                    name = JObject.Parse(new TextAsset("header", bytes).Text)["name"]?.Value<string>();
-                else if (!entry.FullName.StartsWith('.'))
-                    files[entry.FullName] = bytes;
+                wanted.Add(entry);
+                total += entry.Length;
+            }
+            var distinct = wanted.Select(e => e.FullName).Distinct(StringComparer.Ordinal).Count() == wanted.Count;
+            var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(data, wanted) : wanted.Select(Inflate).ToArray();
+            var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            string? name = null;
+            for (var i = 0; i < wanted.Count; i++)
+            {
+                var path = wanted[i].FullName;
+                if (path == AssetBundleWriter.HeaderEntry)
+                    name = JObject.Parse(new TextAsset("header", contents[i]).Text)["name"]?.Value<string>();
+                else if (!path.StartsWith('.'))
+                    files[path] = contents[i];
             }
             name ??= fallbackName;
             if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
             return new ParseResult(new AssetBundle(name!, files), null);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or Newtonsoft.Json.JsonException or EndOfStreamException or ArgumentException
-                                       or InvalidCastException or FormatException)
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0 && IsCorruption(e.InnerExceptions[0]))
         {
-            // Cast and format errors come from a header whose name is not a text.
+            return new ParseResult(null, $"Bundle '{label}' is corrupt: {e.InnerExceptions[0].Message}");
+        }
+        catch (Exception e) when (IsCorruption(e))
+        {
             return new ParseResult(null, $"Bundle '{label}' is corrupt: {e.Message}");
         }
+    }
+
+    // Cast and format errors come from a header whose name is not a text.
+    private static bool IsCorruption(Exception e) =>
+        e is InvalidDataException or IOException or Newtonsoft.Json.JsonException or EndOfStreamException or ArgumentException
+            or InvalidCastException or FormatException;
+
+    private static byte[] Inflate(ZipArchiveEntry entry)
+    {
+        var bytes = new byte[entry.Length];
+        using (var stream = entry.Open())
+            stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    // An archive reader is not shared between threads: each worker reads the same bytes through its own.
+    private static byte[][] InflateInParallel(byte[] data, List<ZipArchiveEntry> wanted)
+    {
+        var contents = new byte[wanted.Count][];
+        var names = wanted.Select(e => e.FullName).ToArray();
+        Parallel.For(0, wanted.Count,
+            () => new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read),
+            (i, _, own) =>
+            {
+                contents[i] = Inflate(own.GetEntry(names[i]) ?? throw new InvalidDataException($"entry '{names[i]}' went missing"));
+                return own;
+            },
+            own => own.Dispose());
+        return contents;
     }
 
     private static string? BundleNameOf(string url)

@@ -86,6 +86,9 @@ public sealed class EngineRuntime
     /// <summary>Called at the end of each frame so the backend can draw.</summary>
     public event Action? RenderPhase;
 
+    /// <summary>Called before the frame's updates, to finish background work that has ended since the last frame.</summary>
+    internal event Action? BackgroundWorkPhase;
+
     /// <summary>Raised for every exception that a behaviour, routine or callback let escape.</summary>
     public event Action<Exception>? ExceptionRaised;
 
@@ -119,6 +122,7 @@ public sealed class EngineRuntime
             Guard(InputPhase);
             Input.Latch();
             Native.DeliverQueued();
+            Guard(BackgroundWorkPhase);
             RunPendingStarts();
             RunFixedSteps();
             RunUpdate(updateList, static b => b.Update());

@@ -18,11 +18,40 @@ public sealed class TestSceneCatalog
         scenes.Register(ListScene, _ => TestSceneList.Build(this));
     }
 
+    private readonly List<Action<TestSceneCatalog>> later = new();
+
     /// <summary>Entries in the order they were added; an entry added again under its name replaces the first.</summary>
-    public IReadOnlyList<TestSceneEntry> Entries => entries;
+    public IReadOnlyList<TestSceneEntry> Entries
+    {
+        get
+        {
+            AddWaiting();
+            return entries;
+        }
+    }
+
+    /// <summary>
+    /// Adds a layer's entries when the workbench or the scene catalogue is first asked, not now: building every
+    /// entry costs a start that never opens one. Entries keep the order of the calls that add them.
+    /// </summary>
+    public void AddLater(Action<TestSceneCatalog> addEntries)
+    {
+        ArgumentNullException.ThrowIfNull(addEntries);
+        if (later.Count == 0) scenes.Defer(AddWaiting);
+        later.Add(addEntries);
+    }
+
+    private void AddWaiting()
+    {
+        if (later.Count == 0) return;
+        var waiting = later.ToArray();
+        later.Clear();
+        foreach (var addEntries in waiting) addEntries(this);
+    }
 
     public void Add(TestSceneEntry entry)
     {
+        AddWaiting();
         ArgumentNullException.ThrowIfNull(entry);
         ArgumentException.ThrowIfNullOrWhiteSpace(entry.Name);
         var index = entries.FindIndex(e => e.Name == entry.Name);
@@ -36,5 +65,9 @@ public sealed class TestSceneCatalog
         foreach (var entry in range) Add(entry);
     }
 
-    public TestSceneEntry? Find(string name) => entries.Find(e => e.Name == name);
+    public TestSceneEntry? Find(string name)
+    {
+        AddWaiting();
+        return entries.Find(e => e.Name == name);
+    }
 }

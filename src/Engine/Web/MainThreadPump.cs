@@ -1,21 +1,23 @@
-using System.Collections;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 /// <summary>
-/// Finishes background work on the main thread: once per frame it polls every registered job and completes
-/// those whose work is over, so completion handlers and routines see results only between frame steps.
+/// Finishes background work on the main thread: once per frame, before the frame's updates, it polls every
+/// registered job and completes those whose work is over, so completion handlers, updates and routines see results
+/// only between frame steps, and all of them in the first frame after the work ended.
 /// </summary>
 internal sealed class MainThreadPump
 {
     private static readonly ConditionalWeakTable<EngineRuntime, MainThreadPump> Pumps = new();
 
     private readonly List<Func<bool>> jobs = new();
-    private Routine? routine;
     private readonly EngineRuntime runtime;
-
-    private MainThreadPump(EngineRuntime runtime) => this.runtime = runtime;
+    private MainThreadPump(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        runtime.BackgroundWorkPhase += Poll;
+    }
 
     /// <summary>The current runtime's pump, or null when no runtime exists (tools wait instead).</summary>
     public static MainThreadPump? Current => EngineRuntime.HasCurrent ? For(EngineRuntime.Current) : null;
@@ -23,34 +25,27 @@ internal sealed class MainThreadPump
     public static MainThreadPump For(EngineRuntime runtime) => Pumps.GetValue(runtime, static r => new MainThreadPump(r));
 
     /// <summary>Registers a job polled each frame; it returns true once it has completed itself. Call on the main thread.</summary>
-    public void Add(Func<bool> tryFinish)
-    {
-        jobs.Add(tryFinish);
-        if (routine is null || routine.IsDone) routine = runtime.StartRoutine(Loop());
-    }
+    public void Add(Func<bool> tryFinish) => jobs.Add(tryFinish);
 
     public int PendingCount => jobs.Count;
 
-    private IEnumerator Loop()
+    private void Poll()
     {
-        while (jobs.Count > 0)
+        if (jobs.Count == 0) return;
+        var batch = jobs.ToArray();
+        foreach (var job in batch)
         {
-            yield return null;
-            var batch = jobs.ToArray();
-            foreach (var job in batch)
+            bool finished;
+            try
             {
-                bool finished;
-                try
-                {
-                    finished = job();
-                }
-                catch (Exception e)
-                {
-                    runtime.ReportException(e, null);
-                    finished = true;
-                }
-                if (finished) jobs.Remove(job);
+                finished = job();
             }
+            catch (Exception e)
+            {
+                runtime.ReportException(e, null);
+                finished = true;
+            }
+            if (finished) jobs.Remove(job);
         }
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class DataManager
             MissionRewardSpriteConfig = rewardLoader.LoadedObject is { } loaded && TryRead<MissionRewardConfig>(loaded, MISSION_REWARD_SPRITE_CONFIG, out var reward) ? reward : null;
         else Fail(MISSION_REWARD_SPRITE_CONFIG, "Data Postprocess error for bundle: " + MISSION_REWARD_SPRITE_CONFIG);
         LoadDataConfigFromKrevItemsIntoDataManager();
+        BeginTableMapping();
         FillDepartments();
         Fill<StaffData>(STAFF_DATA, c =>
         {
@@ -132,6 +133,7 @@ public sealed partial class DataManager
             Refill(MovieEpisodesSnippetsDataMap, c.MovieEpisodeSnippetsDataEntries, r => r.Movieepisodesnippetid);
             Refill(MovieEpisodesRewardsDataMap, c.MovieEpisodesRewardsEntries, r => r.Rewardinstanceid);
         });
+        FinishTableMapping();
         yield return WaitEndOfFrame.Instance;
 
         if (Find(STAFF_DATA) is not null && StaffConfigurationDataMap.Count > 0)
@@ -201,7 +203,44 @@ public sealed partial class DataManager
         return loader.IsAlive() ? loader : null;
     }
 
+    // While set, each table is mapped from its text on a worker as soon as its fill is asked for, and the fills
+    // themselves wait here to run on this thread in the order they were asked for: the tables map side by side
+    // while what each fill reads of the tables filled before it stays as it was.
+    private List<Action>? _queuedFills;
+
+    private void BeginTableMapping() => _queuedFills = new();
+
+    private void FinishTableMapping()
+    {
+        var fills = _queuedFills ?? [];
+        _queuedFills = null;
+        foreach (var fill in fills) fill();
+    }
+
     private void Fill<T>(string assetName, Action<T> fill) where T : class, new()
+    {
+        if (_queuedFills is { } queue)
+        {
+            if (Find(assetName)?.LoadedObject is TextAsset text)
+            {
+                var json = text.Text;
+                var report = new List<string>();
+                var mapping = Task.Run(() => ConfigurationJson.TryMap<T>(json, assetName + ".json", report, out var mapped) ? mapped : null);
+                queue.Add(() =>
+                {
+                    var container = mapping.GetAwaiter().GetResult();
+                    _tableReport.AddRange(report);
+                    if (container is null) Fail(assetName, $"{assetName}: the table asset is missing or unreadable in bundle {BASIC_CONFIG_BUNDLE}");
+                    else fill(container);
+                });
+            }
+            else queue.Add(() => FillNow(assetName, fill));
+            return;
+        }
+        FillNow(assetName, fill);
+    }
+
+    private void FillNow<T>(string assetName, Action<T> fill) where T : class, new()
     {
         var loader = Find(assetName);
         if (loader is null)

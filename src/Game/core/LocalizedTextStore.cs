@@ -152,8 +152,30 @@ public static class LocalizedText
 
     private static LocalizedTextStore LoadDefault()
     {
+        var (folder, language) = DefaultSource();
+        if (Interlocked.Exchange(ref readAhead, null) is { } ahead && ahead.Folder == folder && ahead.Language == language)
+            return ahead.Store.GetAwaiter().GetResult();
+        return LocalizedTextStore.Load(folder, language);
+    }
+
+    private static (string? Folder, string Language) DefaultSource()
+    {
         var content = ContentLocator.TryFind();
         var language = EngineRuntime.HasCurrent ? App.SystemLanguage : LocalizedTextStore.DefaultLanguage;
-        return LocalizedTextStore.Load(content is null ? null : Path.Combine(content, "texts"), language);
+        return (content is null ? null : Path.Combine(content, "texts"), language);
+    }
+
+    private sealed record ReadAheadStore(string? Folder, string Language, Task<LocalizedTextStore> Store);
+
+    private static ReadAheadStore? readAhead;
+
+    /// <summary>
+    /// Starts reading the default texts on a worker, for the boot: the first use of <see cref="Store"/> (the
+    /// loading screen) takes that store, waiting for it if need be, when the folder and language are still the same.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        var (folder, language) = DefaultSource();
+        readAhead = new ReadAheadStore(folder, language, Task.Run(() => LocalizedTextStore.Load(folder, language)));
     }
 }

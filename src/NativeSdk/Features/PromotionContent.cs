@@ -56,8 +56,7 @@ public static class PromotionContent
     public static DateTime FirstRunUtc(string dataPath)
     {
         var path = Path.Combine(dataPath, FirstRunFileName);
-        if (File.Exists(path) && DateTime.TryParse(File.ReadAllText(path).Trim(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var stored))
-            return stored;
+        if (File.Exists(path) && ReadStamp(File.ReadAllText(path).Trim()) is { } stored) return stored;
         var now = DateTime.UtcNow;
         try
         {
@@ -69,5 +68,14 @@ public static class PromotionContent
             // Without the file the promotions count from this run's start.
         }
         return now;
+    }
+
+    // The file holds the round-trip form this class writes; its exact parse skips the general parser's set-up
+    // (a cost at the SDK's first answer), which stays for a stamp written in another form.
+    private static DateTime? ReadStamp(string text)
+    {
+        if (DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var exact))
+            return exact.Kind == DateTimeKind.Local ? exact.ToUniversalTime() : DateTime.SpecifyKind(exact, DateTimeKind.Utc);
+        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var stored) ? stored : null;
     }
 }

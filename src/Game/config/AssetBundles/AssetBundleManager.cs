@@ -33,6 +33,8 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
     {
         public LogMode LogMode = LogMode.All;
         public string BaseDownloadingURL = "";
+        // Set while the bundles come from the folder shipped with the application: read in place, not cached.
+        public bool SourceIsShippedFolder;
         public string[] ActiveVariants = [];
         public AssetBundleManifest? Manifest;
         public readonly Dictionary<string, LoadedAssetBundle> Loaded = new(StringComparer.Ordinal);
@@ -99,6 +101,8 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
     public static void SetSourceAssetBundleURL(string absolutePath)
     {
         BaseDownloadingURL = absolutePath;
+        State.Value.SourceIsShippedFolder = false;
+        AssetBundle.ForgetReadAhead();
         Log(LogType.Warning, "BaseDownloadingURL: " + absolutePath);
     }
 
@@ -106,6 +110,10 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
     public static void SetSourceAssetBundleDirectory(string relativePath)
     {
         BaseDownloadingURL = StreamingAssetsURL() + relativePath;
+        State.Value.SourceIsShippedFolder = true;
+        // The start-up asks for the manifest and then for the packages' bundles of this folder: their reading
+        // starts now, beside the frames in between.
+        if (Uri.TryCreate(BaseDownloadingURL, UriKind.Absolute, out var folder) && folder.IsFile) AssetBundle.ReadAheadFolder(folder.LocalPath);
         Log(LogType.Info, "Asset bundles dir url from AssetBundleManager: " + BaseDownloadingURL);
     }
 
@@ -218,6 +226,8 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
     private static AssetBundleCreateRequest Send(string url, AssetBundleManifest? manifest)
     {
         State.Value.RequestsSent++;
+        if (State.Value.SourceIsShippedFolder && Uri.TryCreate(url, UriKind.Absolute, out var local) && local.IsFile)
+            return AssetBundle.LoadFromFileAsync(local.LocalPath);
         var name = url[(url.LastIndexOf('/') + 1)..];
         return manifest is null ? AssetBundle.LoadFromWebAsync(url) : AssetBundle.LoadFromWebAsync(url, manifest.GetAssetBundleHash(name));
     }

@@ -174,7 +174,7 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
 
         _currentScene = controller;
         GameLog.Log("Scene Transition clean process");
-        MemoryRelease.Run();
+        StartRoutine(ReleaseMemoryOnceShown());
 
         GameLog.Log("Scene Transition new controller's initSequence");
         yield return controller.InitSequence(model);
@@ -306,6 +306,14 @@ public sealed partial class SceneTransitionManager : Singleton<SceneTransitionMa
     {
         input.ActivateInput();
         if (PopUpManager.Instance is { IsAnyActivePopUp: true }) input.DeactivateInput(justGestures: true);
+    }
+
+    // The scene left behind is collected once the new one shows: a collection while it loads would compete with
+    // the frames the player waits on.
+    private IEnumerator ReleaseMemoryOnceShown()
+    {
+        while (_isLoading) yield return null;
+        MemoryRelease.Run();
     }
 
     private void EndLoading()

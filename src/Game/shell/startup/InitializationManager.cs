@@ -128,7 +128,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         // The download steps of an earlier run (a restart) are not this run's.
         (GameServices.Current.DownloadProgress as LoadingScreenDownloadProgress)?.Reset();
         CreateLoadingScreen();
-        yield return StartRoutine(WaitForGameState());
+        yield return WaitForGameState();
 
         // 2. Configuration.
         Step("configuration");
@@ -156,7 +156,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
             yield return StartRoutine(StopWithRetry("General/Startup_Error_Server", _currentEnvironment.ToString()));
             RereadConfiguration();
         }
-        yield return StartRoutine(initConnectionTest());
+        yield return initConnectionTest();
 
         // 3. Live-ops data, versions and the force-update check.
         Step("live-ops data");
@@ -166,7 +166,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         InitialConfigManager.ServerBundleAddress = version => ServerEnvironmentNames.BundleUrl(c_assetBundlesServerBaseUrl, _currentEnvironment, App.Platform, version);
         GetAbVersion();
         var bundleUrl = GetAbUrl();
-        yield return StartRoutine(CheckForForceUpdate());
+        yield return CheckForForceUpdate();
 
         // 4. Bundle source.
         Step("bundle source");
@@ -189,7 +189,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         {
             var operation = AssetBundleManager.Initialize();
             if (operation is null) break;
-            yield return StartRoutine(WaitFor(operation));
+            yield return WaitFor(operation);
             if (AssetBundleManager.HasManifest && !operation.HasErrors()) break;
             GameLog.LogError("Initalization cannot start AssetBundleManager! Check the Error Log.");
             yield return StartRoutine(StopWithRetry("General/Startup_Error_Manifest", operation.DownloadingError ?? AssetBundleManager.BaseDownloadingURL));
@@ -210,7 +210,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         }
         var packages = ABPackagesManager.Instance;
         if (!InitialConfigManager.IsFirstABDownload && packages is not null)
-            yield return StartRoutine(packages.CalculateAllPackagesSize(changed));
+            yield return packages.CalculateAllPackagesSize(changed);
 
         // 7. Packages.
         Step("packages");
@@ -226,8 +226,8 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
                 InitialConfigManager.IsFirstABDownload = false;
                 GetAbVersion();
             }
-            yield return StartRoutine(packages.DownloadAssetBundlesFromPackage(ABPackagesManager.Constants.ConfigurationAB, AbType.Configuration, 1, 2, null));
-            yield return StartRoutine(packages.DownloadAssetBundlesFromPackage(ABPackagesManager.Constants.HospitalAB, AbType.Assets, 2, 2, null));
+            yield return packages.DownloadAssetBundlesFromPackage(ABPackagesManager.Constants.ConfigurationAB, AbType.Configuration, 1, 2, null);
+            yield return packages.DownloadAssetBundlesFromPackage(ABPackagesManager.Constants.HospitalAB, AbType.Assets, 2, 2, null);
         }
 
         // 8. Data tables.
@@ -246,11 +246,11 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
 
         // 9. Profile.
         Step("profile");
-        yield return StartRoutine(initConnectionTest());
+        yield return initConnectionTest();
         var profile = ProfileManager.Instance;
         ConnectProfile();
         profile?.InitializeProfile();
-        yield return StartRoutine(initConnectionTest());
+        yield return initConnectionTest();
 
         // 10. Managers.
         Step("managers");
@@ -371,7 +371,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
             {
                 GameLog.Log("[LOADPROFILE] GameState successfully loaded");
                 if (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps) popUps.CloseCurrentPopUp();
-                yield return StartRoutine(Sdk.HideRetryingCanvas());
+                yield return Sdk.HideRetryingCanvas();
                 yield break;
             }
             if (retries <= Sdk.MaxGameStateRetries)
@@ -422,7 +422,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
             Pellorin.Instance.RequestUserData();
             Pellorin.Instance.UpdatePlayerData();
         }
-        yield return StartRoutine(Sdk.ConnectionTest());
+        yield return Sdk.ConnectionTest();
     }
 
     // ---- connection test with the blocking retry popup ----
@@ -431,7 +431,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
 
     public IEnumerator initConnectionTest()
     {
-        yield return StartRoutine(Sdk.ConnectionTest());
+        yield return Sdk.ConnectionTest();
         _connectionRetryRequested = false;
         var t0 = FrameTime.UnscaledTime;
         while (Sdk.ServerIsOffline)
@@ -439,7 +439,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
             if (FrameTime.UnscaledTime - t0 < 3f)
             {
                 yield return new WaitRealSeconds(1f);
-                yield return StartRoutine(Sdk.ConnectionTest());
+                yield return Sdk.ConnectionTest();
                 continue;
             }
             t0 = FrameTime.UnscaledTime;
@@ -459,7 +459,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
             while (!_connectionRetryRequested) yield return null;
             _connectionRetryRequested = false;
             yield return new WaitRealSeconds(1f);
-            yield return StartRoutine(Sdk.ConnectionTest());
+            yield return Sdk.ConnectionTest();
         }
     }
 
