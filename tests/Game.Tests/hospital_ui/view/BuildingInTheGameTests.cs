@@ -76,6 +76,9 @@ public sealed class BuildingInTheGameTests : IDisposable
 
     private static void PlaceOn(GameStartupHost game, int room)
     {
+        // The slot is offered once placement mode has reached it; a player taps what is shown as offered.
+        var slot = View.GridLogic!.DepartmentContainerList[View.GridLogic.GetGridFromRoomNumber(room)];
+        game.StepUntil(() => slot.IsOfferedForConstruction && slot.CurrentDepartment is { IsOfferedForConstruction: true }, 120);
         Click(game, TapArea(room));
         var picked = View.GridLogic!.DepartmentContainerList[View.GridLogic.GetGridFromRoomNumber(room)].CurrentDepartment!;
         Assert.True(picked.IsConstructionConfirmationShown, $"offered {picked.IsOfferedForConstruction}, input {GameServices.Current.Input.IsInputActive}, mode {View.IsInConstructionMode}");
