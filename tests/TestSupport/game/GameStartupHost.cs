@@ -60,10 +60,14 @@ internal sealed class GameStartupHost : IDisposable
     /// <summary>The hospital screen's HUD.</summary>
     public HospitalHud HospitalView => SceneTransitionManager.Instance!.CurrentSceneController!.SceneObject.GetComponent<HospitalHud>()!;
 
-    /// <summary>Steps frames until the condition holds, letting file and web reads progress between frames.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, letting file and web reads progress between frames; fails after
+    /// <paramref name="maxFrames"/> frames, and not before the driver's real-time floor (a busy machine slows those reads).
+    /// </summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 3000)
     {
-        for (var i = 0; i < maxFrames; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < maxFrames || waited.Elapsed.TotalSeconds < TestSceneDriver.RealTimeFloorSeconds; i++)
         {
             if (condition()) return i;
             Host.Step();
