@@ -55,7 +55,7 @@ public class TestScenesTests
     [MemberData(nameof(Entries))]
     public void The_entry_opens_shows_its_objects_and_runs_its_steps_without_an_error(int part, string name)
     {
-        _ = part;
+        _ = part; // only in the test's name, where the shards' filters read it
         using var game = new Game(TestSceneCatalog.ListScene);
         var entry = game.Host.Runtime.TestScenes.Find(name)!;
         TestSceneRunner.Run(game.Host, entry);
