@@ -1,6 +1,6 @@
-using ContentBuilder.Build;
 using Engine;
 using NativeSdk;
+using TestSupport;
 
 namespace Desktop.Tests;
 
@@ -9,8 +9,7 @@ namespace Desktop.Tests;
 public class TestScenesTests
 {
     // The content build (asset server, first-run copy, resources) beside the test assembly, where the game looks.
-    private static readonly Lazy<BuildResult> Build = new(() =>
-        ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
+    private static readonly Lazy<string> Build = new(() => ContentBesideTests.Ensure(withContentCopy: true));
 
     /// <summary>The executable's game on a headless host of its own data folder, started with a scene.</summary>
     private sealed class Game : IDisposable
@@ -42,12 +41,21 @@ public class TestScenesTests
         return game.Host.Runtime.TestScenes.Entries.Select(e => e.Name).ToArray();
     });
 
-    public static TheoryData<string> Entries() => new(Names.Value);
+    /// <summary>The entries are dealt into this many parts, so that the project's test shards run them side by side.</summary>
+    private const int Parts = 3;
+
+    public static TheoryData<int, string> Entries()
+    {
+        var data = new TheoryData<int, string>();
+        for (var i = 0; i < Names.Value.Length; i++) data.Add(i % Parts, Names.Value[i]);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Entries))]
-    public void The_entry_opens_shows_its_objects_and_runs_its_steps_without_an_error(string name)
+    public void The_entry_opens_shows_its_objects_and_runs_its_steps_without_an_error(int part, string name)
     {
+        _ = part; // only in the test's name, where the shards' filters read it
         using var game = new Game(TestSceneCatalog.ListScene);
         var entry = game.Host.Runtime.TestScenes.Find(name)!;
         TestSceneRunner.Run(game.Host, entry);

@@ -12,6 +12,12 @@ public sealed class TestSceneDriver(HeadlessHost host)
     /// <summary>How long a wait may take before the step fails (the whole start-up of the game fits in it).</summary>
     public const float WaitLimitSeconds = 60f;
 
+    /// <summary>
+    /// The real time a wait lasts at least before it fails: a headless host steps faster than real time, and work
+    /// that finishes on other threads (file and bundle reads) gets this long however busy the machine is.
+    /// </summary>
+    public const float RealTimeFloorSeconds = 10f;
+
     public HeadlessHost Host { get; } = host;
 
     /// <summary>The object at a path ("Root/Child/…") if it is shown (active in the hierarchy).</summary>
@@ -70,11 +76,15 @@ public sealed class TestSceneDriver(HeadlessHost host)
         if (label.Text != text) throw new TestSceneFailure($"'{path}' reads \"{label.Text}\", not \"{text}\".");
     }
 
-    /// <summary>Steps frames until the condition holds; fails after <see cref="WaitLimitSeconds"/> of game time.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds; fails after <see cref="WaitLimitSeconds"/> of game time, and not
+    /// before <see cref="RealTimeFloorSeconds"/> of real time.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, string what)
     {
         var frames = (int)(WaitLimitSeconds / HeadlessHost.DefaultDelta);
-        for (var i = 0; i < frames; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < frames || waited.Elapsed.TotalSeconds < RealTimeFloorSeconds; i++)
         {
             if (condition()) return;
             Host.Step();

@@ -90,9 +90,10 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
     private static IEnumerator WaitUntil(Func<bool> condition, string what, Func<string>? state = null)
     {
         var limit = FrameTime.UnscaledTime + WaitLimitSeconds;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (FrameTime.UnscaledTime > limit) throw new TestSceneFailure($"Waited {WaitLimitSeconds:0} s for {what}." + (state is null ? "" : " " + state()));
+            if (FrameTime.UnscaledTime > limit && waited.Elapsed.TotalSeconds >= TestSceneDriver.RealTimeFloorSeconds) throw new TestSceneFailure($"Waited {WaitLimitSeconds:0} s for {what}." + (state is null ? "" : " " + state()));
             yield return null;
         }
     }

@@ -1,5 +1,5 @@
-using ContentBuilder.Build;
 using Engine;
+using TestSupport;
 
 namespace Desktop.Tests.Startup;
 
@@ -7,8 +7,7 @@ namespace Desktop.Tests.Startup;
 public abstract class HeadlessRunTest : IDisposable
 {
     // The content build (asset server, first-run copy, resources) beside the test assembly, where the game looks.
-    private static readonly Lazy<BuildResult> Build = new(() =>
-        ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory), new List<ContentBuilder.ContentFault>()));
+    private static readonly Lazy<string> Build = new(() => ContentBesideTests.Ensure(withContentCopy: true));
 
     protected HeadlessRunTest(string prefix)
     {

@@ -1,4 +1,3 @@
-using ContentBuilder.Build;
 using Engine;
 using NativeSdk;
 
@@ -12,17 +11,9 @@ namespace Game.Tests.Startup;
 /// </summary>
 internal sealed class GameStartupHost : IDisposable
 {
-    private static readonly Lazy<BuildResult> Build = new(BuildBesideTests);
-
     // The texts, live configuration and catalogue the build copies to "content" beside the executable are the
-    // source tree's: the copy goes, so that every test of this assembly keeps reading the whole source content.
-    private static BuildResult BuildBesideTests()
-    {
-        var result = ContentBuild.Run(new BuildOptions(ContentLocator.FindSourceContent(AppContext.BaseDirectory)!, AppContext.BaseDirectory),
-            new List<ContentBuilder.ContentFault>());
-        Directory.Delete(Path.Combine(AppContext.BaseDirectory, "content"), recursive: true);
-        return result;
-    }
+    // source tree's: the copy is left out, so that every test of this assembly keeps reading the whole source content.
+    private static readonly Lazy<string> Build = new(() => ContentBesideTests.Ensure(withContentCopy: false));
 
     public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
     {
@@ -50,7 +41,7 @@ internal sealed class GameStartupHost : IDisposable
 
     public GameServices Services { get; }
 
-    public static string BuildFolder => Path.GetDirectoryName(Build.Value.StreamingFolder)!;
+    public static string BuildFolder => Path.GetDirectoryName(Build.Value)!;
 
     public HeadlessHost Host { get; }
 
@@ -69,10 +60,14 @@ internal sealed class GameStartupHost : IDisposable
     /// <summary>The hospital screen's HUD.</summary>
     public HospitalHud HospitalView => SceneTransitionManager.Instance!.CurrentSceneController!.SceneObject.GetComponent<HospitalHud>()!;
 
-    /// <summary>Steps frames until the condition holds, letting file and web reads progress between frames.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, letting file and web reads progress between frames; fails after
+    /// <paramref name="maxFrames"/> frames, and not before the driver's real-time floor (a busy machine slows those reads).
+    /// </summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 3000)
     {
-        for (var i = 0; i < maxFrames; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < maxFrames || waited.Elapsed.TotalSeconds < TestSceneDriver.RealTimeFloorSeconds; i++)
         {
             if (condition()) return i;
             Host.Step();

@@ -23,6 +23,8 @@ public sealed class HospitalRenameGameTests : IDisposable
         HospitalHelper.ClearCaches();
         var mainLogo = HospitalHelper.GetLogoId(Constants.MAIN_HOSPITAL_ID);
         var driver = new TestSceneDriver(game.Host);
+        // A camera tween holds the hospital's input back while it runs: a player's click waits for it.
+        game.StepUntil(() => GameServices.Current.Input.IsInputActive, 180);
         driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO));
         const string panel = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalInfoLogic.ObjectName;
         driver.WaitFor(panel + "/Rename");

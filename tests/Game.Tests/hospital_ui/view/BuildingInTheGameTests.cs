@@ -52,6 +52,12 @@ public sealed class BuildingInTheGameTests : IDisposable
         // holds back only the gestures).
         if (!gesturesHeld && PopUpManager.Instance is not { IsAnyActivePopUp: true }) game.StepUntil(() => GameServices.Current.Input.IsInputActive, 180);
         game.Host.Step();
+        // A menu or panel just asked for may still be opening: the player clicks it once it is there.
+        for (var frame = 0; frame < 120 && !Reachable(target); frame++)
+        {
+            game.Host.Step();
+            Thread.Sleep(1);
+        }
         var centre = UIScreenPoints.Center(target.RectTransform!) ?? throw new InvalidOperationException(target.Name + " is not on screen");
         var hit = UIRaycaster.RaycastTop(centre);
         Assert.True(hit is not null && IsWithin(hit.SceneObject, target), target.Name + " is covered by " + hit?.SceneObject.Name);
@@ -62,6 +68,9 @@ public sealed class BuildingInTheGameTests : IDisposable
         input.SetMouseButton(0, false);
         game.Host.Step(2);
     }
+
+    private static bool Reachable(SceneObject target) =>
+        UIScreenPoints.Center(target.RectTransform!) is { } centre && UIRaycaster.RaycastTop(centre) is { } hit && IsWithin(hit.SceneObject, target);
 
     private static void BuyWardFromTheStore(GameStartupHost game)
     {
@@ -76,6 +85,9 @@ public sealed class BuildingInTheGameTests : IDisposable
 
     private static void PlaceOn(GameStartupHost game, int room)
     {
+        // The slot is offered once placement mode has reached it; a player taps what is shown as offered.
+        var slot = View.GridLogic!.DepartmentContainerList[View.GridLogic.GetGridFromRoomNumber(room)];
+        game.StepUntil(() => slot.IsOfferedForConstruction && slot.CurrentDepartment is { IsOfferedForConstruction: true }, 120);
         Click(game, TapArea(room));
         var picked = View.GridLogic!.DepartmentContainerList[View.GridLogic.GetGridFromRoomNumber(room)].CurrentDepartment!;
         Assert.True(picked.IsConstructionConfirmationShown, $"offered {picked.IsOfferedForConstruction}, input {GameServices.Current.Input.IsInputActive}, mode {View.IsInConstructionMode}");
