@@ -48,7 +48,11 @@ public sealed partial class LiveConfigStore
     public static bool IsValidKey(string? key) => key is not null && KeyPattern().IsMatch(key);
 
     /// <summary>The assembled configuration of a key, or the reason it could not be made.</summary>
-    public bool TryGet(string? key, out JObject? config, out string? error)
+    public bool TryGet(string? key, out JObject? config, out string? error) => TryAssemble(key, resolveDates: true, out config, out error);
+
+    // Without the dates resolved nothing is written: the first run's date is made on the first real answer, not by a
+    // worker that may still run while the data folder goes away.
+    private bool TryAssemble(string? key, bool resolveDates, out JObject? config, out string? error)
     {
         config = null;
         if (!IsValidKey(key))
@@ -69,7 +73,7 @@ public sealed partial class LiveConfigStore
             if (File.Exists(prebuilt))
             {
                 if (!TryReadObject(prebuilt, out config, out error)) return false;
-                firstRunDates?.Resolve(config!);
+                if (resolveDates) firstRunDates?.Resolve(config!);
                 return true;
             }
             error = $"No live configuration for key '{key}' ({folder} does not exist).";
@@ -102,7 +106,7 @@ public sealed partial class LiveConfigStore
         }
         if (gameData.Count > 0 || files.Keys.Any(k => k.StartsWith(GameDataSection + "/", StringComparison.Ordinal)))
             result[GameDataSection] = gameData;
-        firstRunDates?.Resolve(result);
+        if (resolveDates) firstRunDates?.Resolve(result);
         config = result;
         error = null;
         return true;
@@ -128,7 +132,7 @@ public sealed partial class LiveConfigStore
     /// <summary>Reads every key's files on a worker, so that the SDK's start finds them read.</summary>
     public void ReadAhead() => Task.Run(() =>
     {
-        foreach (var key in Keys) TryGet(key, out _, out _);
+        foreach (var key in Keys) TryAssemble(key, resolveDates: false, out _, out _);
     });
 
     // Each caller gets its own copy: the assembly and the dates written relative to the first run change the tokens.
