@@ -83,4 +83,40 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToTaskBarStartMission));
     }
+
+    [Fact]
+    public void Mi001s_end_narrative_closing_after_its_claim_opens_the_ward_staffing_lesson()
+    {
+        // The ward's lessons and MI001's claim boxes are behind the player.
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
+        ClaimFirstMission();
+        Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
+        MissionNarrrativeSceneController? story = null;
+        Game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
+        SceneTransitionManager.Instance!.CloseAdditiveScene(story!);
+        Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null, 300);
+        Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !Boxes.IsThereAGodboxRequested(), 300);
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward = null;
+        Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+
+        MissionManager.Instance!.checkNewMissionsActivation(true);
+        Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == "MI001"), 600);
+        Profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI001" });
+        Game.StepUntil(() => MissionManager.Instance!.GetStatus("MI001")!.missionState == MissionStates.CompletedWaitPrize, 600);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.OnEntryAction(0);
+        screen.OnBackTransition();
+        Game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+        // The end narrative's last button: the staffing lesson follows for the mission just claimed.
+        story!.OnCallToActionButton(fromSkip: true);
+        Tap(GodBoxID.AssignStaffToWardClickStaffButton);
+        Game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+    }
 }

@@ -107,7 +107,9 @@ public sealed class LessonStepsGameTests : IDisposable
         game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
         ward!.SetRoomConstructionAsFinished();
         WaitSettled();
-        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, "MI002", checkCompleted: true));
+        // MI001 claimed: its end narrative's close asks for the lesson.
+        world.Claim("MI001");
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, "MI001", checkCompleted: true));
         Tap(GodBoxID.AssignStaffToWardClickStaffButton);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
         Tap(GodBoxID.AssignStaffToWardClickDepartmentStaffSlot);
@@ -216,10 +218,14 @@ public sealed class LessonStepsGameTests : IDisposable
     {
         private readonly HashSet<string> listed = [.. listedAtStart];
 
+        private readonly HashSet<string> claimed = [];
+
         public void List(string missionId) => listed.Add(missionId);
 
-        public override bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || base.MissionHasBeenSeen(missionId);
-        public override bool MissionHasBeenCompleted(string missionId) => !listed.Contains(missionId) && base.MissionHasBeenCompleted(missionId);
+        public void Claim(string missionId) => claimed.Add(missionId);
+
+        public override bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || claimed.Contains(missionId) || base.MissionHasBeenSeen(missionId);
+        public override bool MissionHasBeenCompleted(string missionId) => claimed.Contains(missionId) || !listed.Contains(missionId) && base.MissionHasBeenCompleted(missionId);
         public override bool IsMissionActive(string missionId) => listed.Contains(missionId) || base.IsMissionActive(missionId);
         public override string? MainMissionState(string missionId) => listed.Contains(missionId) ? nameof(MissionStates.InList) : base.MainMissionState(missionId);
     }
