@@ -84,11 +84,10 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToTaskBarStartMission));
     }
 
-    [Fact]
-    public void Mi001s_end_narrative_closing_after_its_claim_opens_the_ward_staffing_lesson()
+    /// <summary>MI000 claimed and its story closed, the ward built and MI001 waiting for its prize, with the boxes up to <paramref name="lastSeen"/> behind the player.</summary>
+    private void ReachMi001Claim(GodBoxID lastSeen)
     {
-        // The ward's lessons and MI001's claim boxes are behind the player.
-        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, lastSeen, "");
         ClaimFirstMission();
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
         MissionNarrrativeSceneController? story = null;
@@ -102,21 +101,54 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         DepartmentObjectLogic? ward = null;
         Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
         ward!.SetRoomConstructionAsFinished();
-
         MissionManager.Instance!.checkNewMissionsActivation(true);
-        Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == "MI001"), 600);
-        Profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI001" });
-        Game.StepUntil(() => MissionManager.Instance!.GetStatus("MI001")!.missionState == MissionStates.CompletedWaitPrize, 600);
+        CompleteAndOpenClaim("MI001", OperationTypes.Stitch);
+    }
+
+    /// <summary>The listed mission's surgery done, its claim is collected on the missions screen.</summary>
+    private void CompleteAndOpenClaim(string missionId, OperationTypes surgery)
+    {
+        Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == missionId), 600);
+        Profile.addSurgeryData(new ProfileSurgeryData { type = surgery, missionId = missionId });
+        Game.StepUntil(() => MissionManager.Instance!.GetStatus(missionId)!.missionState == MissionStates.CompletedWaitPrize, 600);
         MissionsScreen.Open();
         MissionsSceneController? screen = null;
         Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
         screen!.OnEntryAction(0);
         screen.OnBackTransition();
+    }
+
+    [Fact]
+    public void Mi001s_end_narrative_closing_after_its_claim_opens_the_ward_staffing_lesson()
+    {
+        ReachMi001Claim(GodBoxID.AssignStaffToWardClickClaim);
+        MissionNarrrativeSceneController? story = null;
         Game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
         // The end narrative's last button: the staffing lesson follows for the mission just claimed.
         story!.OnCallToActionButton(fromSkip: true);
         Tap(GodBoxID.AssignStaffToWardClickStaffButton);
         Game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+    }
+
+    [Fact]
+    public void Mi002s_claim_reveals_its_nurse_and_the_reveal_closing_opens_the_break_room_lesson()
+    {
+        ReachMi001Claim(GodBoxID.IntroductionToPrerequisitesE);
+        MissionNarrrativeSceneController? story = null;
+        Game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
+        SceneTransitionManager.Instance!.CloseAdditiveScene(story!);
+        Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null && !Boxes.IsThereAGodboxRequested(), 300);
+
+        CompleteAndOpenClaim("MI002", OperationTypes.ObjectRemoval);
+        StoreRecruitmentSceneController? reveal = null;
+        Game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
+        Assert.Equal("Nurse_Daksha", ((StoreRecruitmentSceneModel)reveal!.SceneModel!).RewardInstanceEntry!.Itemidarray.Single());
+        Assert.Single(Profile.StaffOwned, s => s.StaffTypeID == "Nurse_Daksha");
+        Assert.Null(Scenes.FindFirstActive<MissionsSceneController>());
+        Game.StepUntil(() => Game.PopUps!.CurrentPopUpController is null || Game.PopUps.CurrentPopUpController is RankPopUpController, 300);
+        Game.PopUps!.CurrentPopUpController?.OnAcceptButton();
+        SceneTransitionManager.Instance!.CloseAdditiveScene(reveal);
+        Tap(GodBoxID.IntroductionToBreakRoomA);
     }
 }
