@@ -285,7 +285,7 @@ public sealed partial class MissionManager
     {
         if (_queuedRecruitmentScene is not { } model || SceneTransitionManager.Instance is not { } scenes) return false;
         _queuedRecruitmentScene = null;
-        scenes.StartRoutine(scenes.AddSceneAsync(model, closeLastAdditiveScene: closeAllAdditiveScenes, queueLoad: true, showServerLoadingOverlay: true));
+        scenes.StartRoutine(scenes.AddSceneAsync(model, closeLastAdditiveScene: closeAllAdditiveScenes, queueLoad: true));
         return true;
     }
 
