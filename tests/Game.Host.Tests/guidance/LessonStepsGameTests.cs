@@ -134,13 +134,19 @@ public sealed class LessonStepsGameTests : IDisposable
         WaitSettled();
         var breakRoom = Profile.DepartmentsOwned.FirstOrDefault(d => d.HospitalId == Hospital && d.Type == DepartmentType.BREAK_ROOM);
         Assert.True(breakRoom is null || breakRoom.StaffData.Count == 0);
+        // Barry has worked since the last level-up: below full energy, the break room's tray offers him.
+        Assert.True(GodBoxStepOperations.SteOwnedStaffEnergy("Nurse_Barry", false, 60));
         Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true));
         Tap(GodBoxID.IntroductionToBreakRoomA);
         Tap(GodBoxID.IntroductionToBreakRoomB);
         Tap(GodBoxID.IntroductionToBreakRoomC);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
         Tap(GodBoxID.IntroductionToBreakRoomD);
-        Tap(GodBoxID.IntroductionToBreakRoomE);
+        // The break room's tray box frames Barry's slot; its tap sends him to rest there.
+        var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.IntroductionToBreakRoomE).Element!;
+        Assert.Equal("Nurse_Barry", tray.Slot!.CurrentStaffData!.StaffTypeID);
+        game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.BREAK_ROOM).StaffData
+            .Any(id => Profile.GetStaffProfileDataByID(id)?.StaffTypeID == "Nurse_Barry"), 120);
         Tap(GodBoxID.IntroductionToBreakRoomF);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
         Tap(GodBoxID.IntroductionToBreakRoomG);
