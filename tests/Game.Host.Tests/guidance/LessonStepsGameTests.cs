@@ -134,8 +134,9 @@ public sealed class LessonStepsGameTests : IDisposable
         WaitSettled();
         var breakRoom = Profile.DepartmentsOwned.FirstOrDefault(d => d.HospitalId == Hospital && d.Type == DepartmentType.BREAK_ROOM);
         Assert.True(breakRoom is null || breakRoom.StaffData.Count == 0);
-        // Barry has worked since the last level-up: below full energy, the break room's tray offers him.
-        Assert.True(GodBoxStepOperations.SteOwnedStaffEnergy("Nurse_Barry", false, 60));
+        // MI002's level-up has just refilled Barry; the lesson tires him, so the break room's tray offers him.
+        var barry = Profile.StaffOwned.Single(s => s.StaffTypeID == "Nurse_Barry");
+        GodBoxStepOperations.SetStaffEnergy(barry, (int)barry.EnergyMaximumFloat);
         Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true));
         Tap(GodBoxID.IntroductionToBreakRoomA);
         Tap(GodBoxID.IntroductionToBreakRoomB);
