@@ -132,7 +132,7 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
     }
 
     [Fact]
-    public void Mi002s_claim_reveals_its_nurse_and_the_reveal_closing_opens_the_break_room_lesson()
+    public void Mi002s_claim_reveals_its_nurse_whose_reveal_leads_into_the_break_room_lesson_and_mi003s_claim_lists_mi004()
     {
         ReachMi001Claim(GodBoxID.IntroductionToPrerequisitesE);
         MissionNarrrativeSceneController? story = null;
@@ -150,5 +150,30 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Game.PopUps!.CurrentPopUpController?.OnAcceptButton();
         SceneTransitionManager.Instance!.CloseAdditiveScene(reveal);
         Tap(GodBoxID.IntroductionToBreakRoomA);
+
+        // The lesson sends Barry to rest, which is MI003's objective; its claim lists MI004.
+        Tap(GodBoxID.IntroductionToBreakRoomB);
+        Tap(GodBoxID.IntroductionToBreakRoomC);
+        Game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+        Tap(GodBoxID.IntroductionToBreakRoomD);
+        TapTraySlot(GodBoxID.IntroductionToBreakRoomE);
+        Tap(GodBoxID.IntroductionToBreakRoomF);
+        Tap(GodBoxID.IntroductionToBreakRoomG);
+        Game.StepUntil(() => MissionManager.Instance!.GetStatus("MI003")!.missionState == MissionStates.CompletedWaitPrize, 600);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.OnEntryAction(0);
+        screen.OnBackTransition();
+        Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == "MI004"), 600);
+    }
+
+    private void TapTraySlot(GodBoxID id)
+    {
+        GodBoxSceneController? overlay = null;
+        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                             && overlay.Element is StaffTraySlotGodBoxElement { Slot: not null }, 900);
+        overlay!.Element!.OnInteraction();
+        Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
     }
 }
