@@ -1,4 +1,5 @@
 using Engine;
+using KREVBridge;
 
 namespace Game.Tests.Startup;
 
@@ -145,6 +146,8 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
         Assert.Equal("Nurse_Daksha", ((StoreRecruitmentSceneModel)reveal!.SceneModel!).RewardInstanceEntry!.Itemidarray.Single());
         Assert.Single(Profile.StaffOwned, s => s.StaffTypeID == "Nurse_Daksha");
+        // Held in the inventory as well, so a restart keeps her.
+        Game.StepUntil(() => GameData.Items!.Exists("Nurse_Daksha", out var item) && item!.HasItem, 300);
         Assert.Null(Scenes.FindFirstActive<MissionsSceneController>());
         Game.StepUntil(() => Game.PopUps!.CurrentPopUpController is null || Game.PopUps.CurrentPopUpController is RankPopUpController, 300);
         Game.PopUps!.CurrentPopUpController?.OnAcceptButton();

@@ -227,7 +227,7 @@ public sealed partial class MissionManager
     /// <summary>A staff member of the named type: added at once when the inventory already holds it, else once the inventory confirms it.</summary>
     private void GiveStaff(string? staffType, string reason, string? location, string details, Action? followUp)
     {
-        if (GiveStaffRewardInstance(staffType, followUp)) return;
+        if (GiveStaffRewardInstance(staffType, location, details, followUp)) return;
         if (staffType is null || DataManager.Instance?.StaffConfigurationDataMap.TryGetValue(staffType, out var row) != true || Profile is not { } profile)
         {
             GameLog.LogErrorFormat("Staff data with id {0} wasn't found in the {1}", staffType, nameof(DataManager));
@@ -264,9 +264,13 @@ public sealed partial class MissionManager
     /// A reward instance of staff: its new members join the hospital and its reveal is queued for the claiming
     /// screen (<see cref="checkForQueuedRecruitmentScene"/>); the follow-up runs when the reveal closes.
     /// </summary>
-    private bool GiveStaffRewardInstance(string? rewardId, Action? followUp)
+    private bool GiveStaffRewardInstance(string? rewardId, string? location, string details, Action? followUp)
     {
         if (rewardId is null || DataManager.Instance?.RewardInstancesData.GetValueOrDefault(rewardId) is not { } reward) return false;
+        // The inventory holds every member too, else the start-up consistency check takes them off the profile.
+        for (var i = 0; i < Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length); i++)
+            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && ItemOf(reward.Itemidarray[i]) is not { HasItem: true })
+                GrantPending(reward.Itemidarray[i], 1, "Collection", location, details, null);
         var model = new StoreRecruitmentSceneModel
         {
             RewardInstanceEntry = reward, isPurchase = false, FromScoreScreen = true,
