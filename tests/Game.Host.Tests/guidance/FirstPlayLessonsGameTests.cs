@@ -1,4 +1,5 @@
 using Engine;
+using KREVBridge;
 
 namespace Game.Tests.Startup;
 
@@ -82,5 +83,100 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Tap(GodBoxID.IntroductionToTaskBarStartMission);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToTaskBarStartMission));
+    }
+
+    /// <summary>MI000 claimed and its story closed, the ward built and MI001 waiting for its prize, with the boxes up to <paramref name="lastSeen"/> behind the player.</summary>
+    private void ReachMi001Claim(GodBoxID lastSeen)
+    {
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, lastSeen, "");
+        ClaimFirstMission();
+        Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
+        MissionNarrrativeSceneController? story = null;
+        Game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
+        SceneTransitionManager.Instance!.CloseAdditiveScene(story!);
+        Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null, 300);
+        Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !Boxes.IsThereAGodboxRequested(), 300);
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward = null;
+        Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+        MissionManager.Instance!.checkNewMissionsActivation(true);
+        CompleteAndOpenClaim("MI001", OperationTypes.Stitch);
+    }
+
+    /// <summary>The listed mission's surgery done, its claim is collected on the missions screen.</summary>
+    private void CompleteAndOpenClaim(string missionId, OperationTypes surgery)
+    {
+        Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == missionId), 600);
+        Profile.addSurgeryData(new ProfileSurgeryData { type = surgery, missionId = missionId });
+        Game.StepUntil(() => MissionManager.Instance!.GetStatus(missionId)!.missionState == MissionStates.CompletedWaitPrize, 600);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.OnEntryAction(0);
+        screen.OnBackTransition();
+    }
+
+    [Fact]
+    public void Mi001s_end_narrative_closing_after_its_claim_opens_the_ward_staffing_lesson()
+    {
+        ReachMi001Claim(GodBoxID.AssignStaffToWardClickClaim);
+        MissionNarrrativeSceneController? story = null;
+        Game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+        // The end narrative's last button: the staffing lesson follows for the mission just claimed.
+        story!.OnCallToActionButton(fromSkip: true);
+        Tap(GodBoxID.AssignStaffToWardClickStaffButton);
+        Game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+    }
+
+    [Fact]
+    public void Mi002s_claim_reveals_its_nurse_whose_reveal_leads_into_the_break_room_lesson_and_mi003s_claim_lists_mi004()
+    {
+        ReachMi001Claim(GodBoxID.IntroductionToPrerequisitesE);
+        MissionNarrrativeSceneController? story = null;
+        Game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
+        SceneTransitionManager.Instance!.CloseAdditiveScene(story!);
+        Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null && !Boxes.IsThereAGodboxRequested(), 300);
+
+        CompleteAndOpenClaim("MI002", OperationTypes.ObjectRemoval);
+        StoreRecruitmentSceneController? reveal = null;
+        Game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
+        Assert.Equal("Nurse_Daksha", ((StoreRecruitmentSceneModel)reveal!.SceneModel!).RewardInstanceEntry!.Itemidarray.Single());
+        Assert.Single(Profile.StaffOwned, s => s.StaffTypeID == "Nurse_Daksha");
+        // Held in the inventory as well, so a restart keeps her.
+        Game.StepUntil(() => GameData.Items!.Exists("Nurse_Daksha", out var item) && item!.HasItem, 300);
+        Assert.Null(Scenes.FindFirstActive<MissionsSceneController>());
+        Game.StepUntil(() => Game.PopUps!.CurrentPopUpController is null || Game.PopUps.CurrentPopUpController is RankPopUpController, 300);
+        Game.PopUps!.CurrentPopUpController?.OnAcceptButton();
+        SceneTransitionManager.Instance!.CloseAdditiveScene(reveal);
+        Tap(GodBoxID.IntroductionToBreakRoomA);
+
+        // The lesson sends Barry to rest, which is MI003's objective; its claim lists MI004.
+        Tap(GodBoxID.IntroductionToBreakRoomB);
+        Tap(GodBoxID.IntroductionToBreakRoomC);
+        Game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
+        Tap(GodBoxID.IntroductionToBreakRoomD);
+        TapTraySlot(GodBoxID.IntroductionToBreakRoomE);
+        Tap(GodBoxID.IntroductionToBreakRoomF);
+        Tap(GodBoxID.IntroductionToBreakRoomG);
+        Game.StepUntil(() => MissionManager.Instance!.GetStatus("MI003")!.missionState == MissionStates.CompletedWaitPrize, 600);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.OnEntryAction(0);
+        screen.OnBackTransition();
+        Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == "MI004"), 600);
+    }
+
+    private void TapTraySlot(GodBoxID id)
+    {
+        GodBoxSceneController? overlay = null;
+        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                             && overlay.Element is StaffTraySlotGodBoxElement { Slot: not null }, 900);
+        overlay!.Element!.OnInteraction();
+        Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
     }
 }

@@ -107,7 +107,9 @@ public sealed class LessonStepsGameTests : IDisposable
         game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
         ward!.SetRoomConstructionAsFinished();
         WaitSettled();
-        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, "MI002", checkCompleted: true));
+        // MI001 claimed: its end narrative's close asks for the lesson.
+        world.Claim("MI001");
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, "MI001", checkCompleted: true));
         Tap(GodBoxID.AssignStaffToWardClickStaffButton);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
         Tap(GodBoxID.AssignStaffToWardClickDepartmentStaffSlot);
@@ -132,13 +134,20 @@ public sealed class LessonStepsGameTests : IDisposable
         WaitSettled();
         var breakRoom = Profile.DepartmentsOwned.FirstOrDefault(d => d.HospitalId == Hospital && d.Type == DepartmentType.BREAK_ROOM);
         Assert.True(breakRoom is null || breakRoom.StaffData.Count == 0);
+        // MI002's level-up has just refilled Barry; the lesson tires him, so the break room's tray offers him.
+        var barry = Profile.StaffOwned.Single(s => s.StaffTypeID == "Nurse_Barry");
+        GodBoxStepOperations.SetStaffEnergy(barry, (int)barry.EnergyMaximumFloat);
         Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true));
         Tap(GodBoxID.IntroductionToBreakRoomA);
         Tap(GodBoxID.IntroductionToBreakRoomB);
         Tap(GodBoxID.IntroductionToBreakRoomC);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
         Tap(GodBoxID.IntroductionToBreakRoomD);
-        Tap(GodBoxID.IntroductionToBreakRoomE);
+        // The break room's tray box frames Barry's slot; its tap sends him to rest there.
+        var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.IntroductionToBreakRoomE).Element!;
+        Assert.Equal("Nurse_Barry", tray.Slot!.CurrentStaffData!.StaffTypeID);
+        game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.BREAK_ROOM).StaffData
+            .Any(id => Profile.GetStaffProfileDataByID(id)?.StaffTypeID == "Nurse_Barry"), 120);
         Tap(GodBoxID.IntroductionToBreakRoomF);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
         Tap(GodBoxID.IntroductionToBreakRoomG);
@@ -221,10 +230,14 @@ public sealed class LessonStepsGameTests : IDisposable
     {
         private readonly HashSet<string> listed = [.. listedAtStart];
 
+        private readonly HashSet<string> claimed = [];
+
         public void List(string missionId) => listed.Add(missionId);
 
-        public override bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || base.MissionHasBeenSeen(missionId);
-        public override bool MissionHasBeenCompleted(string missionId) => !listed.Contains(missionId) && base.MissionHasBeenCompleted(missionId);
+        public void Claim(string missionId) => claimed.Add(missionId);
+
+        public override bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || claimed.Contains(missionId) || base.MissionHasBeenSeen(missionId);
+        public override bool MissionHasBeenCompleted(string missionId) => claimed.Contains(missionId) || !listed.Contains(missionId) && base.MissionHasBeenCompleted(missionId);
         public override bool IsMissionActive(string missionId) => listed.Contains(missionId) || base.IsMissionActive(missionId);
         public override string? MainMissionState(string missionId) => listed.Contains(missionId) ? nameof(MissionStates.InList) : base.MainMissionState(missionId);
     }

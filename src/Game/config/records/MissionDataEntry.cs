@@ -15,7 +15,7 @@ public sealed class MissionDataEntry
     private string? successtitle;
     private bool appearsinlist;
     private bool hasaward;
-    [Rewards(nameof(missionrewardamount))]
+    [Rewards(nameof(missionrewardamount), StaffMayBeInstance = true)]
     private string[] missionrewardtype = [];
     private string[] missionrewardamount = [];
     private GroupType grouptype;

@@ -20,6 +20,13 @@ public sealed partial class GodBoxManager
             case GodBoxID.StaffRemovalButton:
                 SteOwnedStaffEnergy(StaffRemovalNurse, false, StaffRemovalNurseEnergy);
                 return null;
+            case GodBoxID.IntroductionToBreakRoomA:
+                // The lesson shows Barry tired: the level-up just before refilled everyone, and the break room's
+                // tray leaves out staff at full energy, so he could not be sent to rest.
+                if (ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault(s => s.StaffTypeID == StaffRemovalNurse) is { } barry
+                    && barry.EnergyCurrentFloat > StaffRemovalNurseEnergy)
+                    SetStaffEnergy(barry, StaffRemovalNurseEnergy);
+                return null;
             case GodBoxID.CollectCashMissionButton:
                 SceneTransitionManager.Instance?.CloseAllAditiveScenes();
                 CoroutineUtils.Start(ZoomToCashGenerators());

@@ -8,6 +8,9 @@ public sealed partial class MissionManager
     private readonly PendingRewardGrants _pending = new();
     private MissionStatus? _missionWithEndNarrativeForStart;
 
+    // The reveal of a staff reward instance, opened by the screen that claimed it.
+    private StoreRecruitmentSceneModel? _queuedRecruitmentScene;
+
     /// <summary>Reward grants still waiting for the live-ops service; while above 0 no mission activates.</summary>
     public int rewardsProcessing { get; private set; }
 
@@ -224,6 +227,7 @@ public sealed partial class MissionManager
     /// <summary>A staff member of the named type: added at once when the inventory already holds it, else once the inventory confirms it.</summary>
     private void GiveStaff(string? staffType, string reason, string? location, string details, Action? followUp)
     {
+        if (GiveStaffRewardInstance(staffType, location, details, followUp)) return;
         if (staffType is null || DataManager.Instance?.StaffConfigurationDataMap.TryGetValue(staffType, out var row) != true || Profile is not { } profile)
         {
             GameLog.LogErrorFormat("Staff data with id {0} wasn't found in the {1}", staffType, nameof(DataManager));
@@ -254,6 +258,39 @@ public sealed partial class MissionManager
             followUp?.Invoke();
             ReleaseRewardProcessing();
         }
+    }
+
+    /// <summary>
+    /// A reward instance of staff: its new members join the hospital and its reveal is queued for the claiming
+    /// screen (<see cref="checkForQueuedRecruitmentScene"/>); the follow-up runs when the reveal closes.
+    /// </summary>
+    private bool GiveStaffRewardInstance(string? rewardId, string? location, string details, Action? followUp)
+    {
+        if (rewardId is null || DataManager.Instance?.RewardInstancesData.GetValueOrDefault(rewardId) is not { } reward) return false;
+        // The inventory holds every member too, else the start-up consistency check takes them off the profile.
+        for (var i = 0; i < Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length); i++)
+            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && ItemOf(reward.Itemidarray[i]) is not { HasItem: true })
+                GrantPending(reward.Itemidarray[i], 1, "Collection", location, details, null);
+        var model = new StoreRecruitmentSceneModel
+        {
+            RewardInstanceEntry = reward, isPurchase = false, FromScoreScreen = true,
+            hospitalController = GameServices.Current.HospitalViews.ActiveHospitalController,
+        };
+        model.givenStaffIndex = RecruitmentRewardFlowHandler.UpdateProfileWithRewards(reward, View.ActiveHospitalId);
+        SaveProfile();
+        if (_queuedRecruitmentScene?.onCloseAction is { } earlier) model.onCloseAction += earlier;
+        if (followUp is not null) model.onCloseAction += followUp;
+        _queuedRecruitmentScene = model;
+        return true;
+    }
+
+    /// <summary>Opens the queued reveal of a staff reward, replacing the claiming screen when asked; false when none is queued.</summary>
+    public bool checkForQueuedRecruitmentScene(bool closeAllAdditiveScenes)
+    {
+        if (_queuedRecruitmentScene is not { } model || SceneTransitionManager.Instance is not { } scenes) return false;
+        _queuedRecruitmentScene = null;
+        scenes.StartRoutine(scenes.AddSceneAsync(model, closeLastAdditiveScene: closeAllAdditiveScenes, queueLoad: true));
+        return true;
     }
 
     private void GiveHospitalSkin(string? skinId, int amount, bool isIapReward, string reason, string? location, string details)

@@ -94,6 +94,7 @@ public static class MissionScreenTexts
         MissionRewardType.SoftCurrency => text + " cash",
         MissionRewardType.HardCurrency => text + " gems",
         MissionRewardType.Reputation => text + " rep",
+        MissionRewardType.Staff when DataManager.Instance?.RewardInstancesData.GetValueOrDefault(text ?? "") is { Itemidarray: [var first, ..] } => "Staff " + first,
         _ => kind + (string.IsNullOrEmpty(text) ? "" : " " + text),
     };
 

@@ -406,7 +406,10 @@ public sealed class MissionsSceneController : SceneController
         manager.giveListMissionReward(record, null);
         if (status?.missionEndNarratives is { Length: > 0 }) CoroutineUtils.Start(MissionNarratives.DisplayEndNarrative(status));
         actionRunning = false;
+        // A staff reward's reveal takes the screen's place.
+        var revealed = manager.checkForQueuedRecruitmentScene(true);
         if (missionId is not null) GameSplashes.HospitalSplashScreens.OnMissionRewardClaimed(missionId);
+        if (revealed) return;
         if (missionId is not null && MissionManager.MustCloseAllAfterReward(missionId))
         {
             SceneTransitionManager.Instance?.CloseAllAditiveScenes();
