@@ -38,6 +38,19 @@ public static class RecruitmentRewardFlowHandler
         return given;
     }
 
+    /// <summary>
+    /// Grants the reward's staff cards the inventory does not hold yet: a reward given outside a purchase writes only
+    /// the profile, and the start-up consistency check takes members the inventory lacks off the profile.
+    /// </summary>
+    public static void GrantStaffCardsToInventory(RewardInstancesEntry reward, string reason, string location)
+    {
+        var inventory = GameServices.Current.Inventory;
+        var count = Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length);
+        for (var i = 0; i < count; i++)
+            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && !inventory.Holds(reward.Itemidarray[i]))
+                inventory.Grant(reward.Itemidarray[i], reason, location, reward.Rewardid, () => { });
+    }
+
     /// <summary>One recruitment bought, counted in the active hospital.</summary>
     public static void CountRecruitmentPurchase() =>
         ProfileManager.Instance?.AddRecruitmentPurchase(GameServices.Current.ActiveHospital.ActiveHospitalId ?? GameServices.Current.EconomyTables.DefaultHospitalId ?? "");

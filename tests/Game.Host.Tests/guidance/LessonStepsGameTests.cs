@@ -89,6 +89,8 @@ public sealed class LessonStepsGameTests : IDisposable
         StoreRecruitmentSceneController? reveal = null;
         game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
         Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James");
+        // Held in the inventory too, so the next start's consistency check keeps him.
+        game.StepUntil(() => GameData.Items!.Exists("Paramedic_James", out var item) && item!.HasItem, 300);
         reveal!.OnBackTransition();
         reveal.OnBackTransition();
         Tap(GodBoxID.AssignStaffMemberToAmbulanceGarageA);

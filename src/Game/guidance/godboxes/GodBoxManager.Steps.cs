@@ -360,6 +360,7 @@ public sealed partial class GodBoxManager
         var model = new StoreRecruitmentSceneModel { RewardInstanceEntry = reward, isPurchase = false, FromScoreScreen = true };
         var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;
         model.givenStaffIndex = RecruitmentRewardFlowHandler.UpdateProfileWithRewards(reward, hospital);
+        RecruitmentRewardFlowHandler.GrantStaffCardsToInventory(reward, "Tutorial", nameof(GodBoxID.IntroductionToStaffRecruitmentD));
         ProfileManager.Instance?.SaveProfile(false);
         model.onCloseAction += () => Next(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
         CoroutineUtils.Start(OpenAfterTransitions(model));
