@@ -1,0 +1,49 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>A story mission's go-to on the missions screen of the started game.</summary>
+public sealed class MissionGoToGameTests : IDisposable
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+    private readonly FreshGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
+    [Fact]
+    public void The_go_to_tells_the_start_narrative_counts_it_for_later_conditions_and_its_button_leads_to_the_call_to_action()
+    {
+        var game = fresh.Game;
+        var missions = MissionManager.Instance!;
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
+        Assert.Equal(0, MissionManager.getDataValue(ObjectiveFamily.Narratives, "MI000", Hospital, []));
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.OnEntryAction(0);
+
+        MissionNarrrativeSceneController? story = null;
+        game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 600);
+        Assert.Null(Scenes.FindFirstActive<MissionsSceneController>());
+        Assert.Equal(["NA000_01", "NA000_03", "NA000_02"], story!.Model.narrativeDataArray.Select(n => n!.Entryid));
+        Assert.True(story.Model is { isStartNarrative: true, useCallToAction: true, callToActionType: CallToActionType.Operate });
+        // MI004's condition reads the shown narrative of MI003 in just this way.
+        Assert.Equal(1, MissionManager.getDataValue(ObjectiveFamily.Narratives, "MI000", Hospital, []));
+        Assert.True(story.triggerCalltoActionMethod());
+        Assert.Equal(MenuBeforeOperationEnum.Narrative, SceneTransitionManager.Instance!.menuBeforeOperation);
+    }
+
+    [Fact]
+    public void A_mission_claimed_without_its_go_to_counts_as_told_so_the_mission_gated_on_its_story_lists()
+    {
+        var game = fresh.Game;
+        var missions = MissionManager.Instance!;
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
+        fresh.Profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI000" });
+        game.StepUntil(() => missions.GetStatus("MI000")!.missionState == MissionStates.CompletedWaitPrize, 600);
+        Assert.Equal(0, MissionManager.getDataValue(ObjectiveFamily.Narratives, "MI000", Hospital, []));
+        missions.giveListMissionReward(missions.GetInListMissions(Hospital).Single(r => r.id == "MI000"), null);
+        Assert.False(missions.GetStatus("MI000")!.hasShowNarrative);
+        Assert.Equal(1, MissionManager.getDataValue(ObjectiveFamily.Narratives, "MI000", Hospital, []));
+    }
+}
