@@ -46,4 +46,38 @@ public sealed class MissionGoToGameTests : IDisposable
         Assert.False(missions.GetStatus("MI000")!.hasShowNarrative);
         Assert.Equal(1, MissionManager.getDataValue(ObjectiveFamily.Narratives, "MI000", Hospital, []));
     }
+
+    [Fact]
+    public void An_upgrade_go_to_opens_the_store_without_the_department_and_leads_the_camera_to_it_once_owned()
+    {
+        var game = fresh.Game;
+        var missions = MissionManager.Instance!;
+        var row = DataManager.Instance!.MissionDataMap["MI005"];
+        StoreSceneController? Store() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController;
+        void Settle() => game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !SceneTransitionManager.Instance.IsLoading, 600);
+
+        missions.TriggerCallToActionMethod(CallToActionType.UpgradeShop, false, row.Objectiveid, row, false);
+        game.StepUntil(() => Store() is { IsInitialized: true }, 600);
+        Settle();
+        SceneTransitionManager.Instance!.CloseAdditiveScene(Store()!);
+        game.StepUntil(() => Store() is null, 300);
+        Settle();
+
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward = null;
+        game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+        Settle();
+        MissionsScreen.Open();
+        game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true } && !SceneTransitionManager.Instance.IsLoading, 300);
+
+        missions.TriggerCallToActionMethod(CallToActionType.UpgradeShop, false, row.Objectiveid, row, false);
+        var target = ward.SceneObject.Transform.Position;
+        game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is null
+                             && Math.Abs(view.InputCamera!.Position.X - target.X) < 0.01f && Math.Abs(view.InputCamera.Position.Y - target.Y) < 0.01f, 600);
+        for (var i = 0; i < 30; i++) game.Host.Step();
+        Assert.Null(Store());
+    }
 }
