@@ -2,8 +2,8 @@ using Engine;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The ward's upgrade lesson of MI005 on the started game, reached by claiming the story up to MI004.</summary>
-public sealed class UpgradeLessonGameTests : IDisposable
+/// <summary>Lessons of the story's later missions on the started game, reached by claiming the story up to them.</summary>
+public sealed class StoryLessonsGameTests : IDisposable
 {
     private const string Hospital = "MAIN_HOSPITAL";
     private readonly GuidedGame fresh = new();
@@ -45,12 +45,11 @@ public sealed class UpgradeLessonGameTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_upgrade_lesson_selects_the_ward_presses_its_upgrade_and_the_missions_glow_moves_on_to_the_confirmation()
+    /// <summary>The lessons of MI000-MI003 behind the player, the ward built at 301 and the story claimed from MI000 to <paramref name="last"/>.</summary>
+    private void PlayStoryThrough(string last, params GodBoxID[] alsoSeen)
     {
-        // The lessons of MI000-MI004 are behind the player; the ward stands at 301.
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.IntroductionToBreakRoomG, "");
-        foreach (var seen in new[] { GodBoxID.StaffRemovalButton, GodBoxID.StaffAddButton, GodBoxID.CollectCashMissionButton })
+        foreach (var seen in alsoSeen.Concat([GodBoxID.StaffRemovalButton, GodBoxID.StaffAddButton, GodBoxID.CollectCashMissionButton]))
             GodBoxManager.SetGodBoxSeenDataRange(Profile, seen, seen, "");
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
         Assert.True(view.SetSelectionState(DepartmentType.WARD));
@@ -61,8 +60,17 @@ public sealed class UpgradeLessonGameTests : IDisposable
         Claim("MI000", OperationTypes.Stitch);
         Claim("MI001", OperationTypes.Stitch);
         Claim("MI002", OperationTypes.ObjectRemoval);
-        Claim("MI003");
-        Claim("MI004");
+        foreach (var id in new[] { "MI003", "MI004", "MI005" })
+        {
+            Claim(id);
+            if (id == last) return;
+        }
+    }
+
+    [Fact]
+    public void The_upgrade_lesson_selects_the_ward_presses_its_upgrade_and_the_missions_glow_moves_on_to_the_confirmation()
+    {
+        PlayStoryThrough("MI004");
         Game.StepUntil(() => Missions.GetStatus("MI005")!.missionState == MissionStates.InList, 600);
         HighlightManager.Instance!.RequestHighlightSequence("MI005", 0);
         Assert.Equal("DepartmentMenu_UPGRADE", HighlightManager.Instance.NextHighlightID);
@@ -82,5 +90,18 @@ public sealed class UpgradeLessonGameTests : IDisposable
         Tap(GodBoxID.DepartmentUpgradePopup);
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
         Game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).UpgradeStartTime > 0, 600);
+    }
+
+    [Fact]
+    public void The_passive_lesson_chooses_the_nurse_for_MI012_and_the_glow_moves_on_to_its_start()
+    {
+        PlayStoryThrough("MI005", GodBoxID.DepartmentUpgradeSelect, GodBoxID.DepartmentUpgradeButton, GodBoxID.DepartmentUpgradePopup);
+        Game.StepUntil(() => Missions.GetStatus("MI006")!.missionState == MissionStates.InList, 600);
+        // The hospital view flashes the first box: it opens the missions screen on its tasks, where MI012 waits.
+        Tap(GodBoxID.IntroductionToPassiveMissionA);
+        Tap(GodBoxID.IntroductionToPassiveMissionB);
+        var record = PassiveMissionManager.Instance!.GetInListMissions(Hospital).Single(r => r.id == "MI012");
+        Assert.Contains(record.staffIds, id => id != ProfileActiveMissionData.EmptySlot);
+        Assert.Equal("PassiveAction_MI012", HighlightManager.Instance!.NextHighlightID);
     }
 }
