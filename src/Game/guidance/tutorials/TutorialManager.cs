@@ -41,9 +41,14 @@ public sealed class TutorialManager : Singleton<TutorialManager>
         OnScreenLoaded(TutorialId.MainHospitalScreen);
     }
 
-    /// <summary>A screen with pages finished loading (hosts that test the screens themselves switch the pages off).</summary>
+    /// <summary>
+    /// A screen with pages finished loading (hosts that test the screens themselves switch the pages off). While a
+    /// tutorial dialog leads the player the pages wait for a later load of the screen: they would cover the screen
+    /// the dialog points into.
+    /// </summary>
     public static bool OnScreenLoaded(TutorialId screen) =>
-        GameServices.Current.ShowsTutorialPages && !IsWorkbenchOfAnotherScreen() && Instance is { } manager && manager.RequestTutorialOnScreenLoad(screen);
+        GameServices.Current.ShowsTutorialPages && !GameServices.Current.GodBoxes.IsGodBoxRequested && !IsWorkbenchOfAnotherScreen()
+        && Instance is { } manager && manager.RequestTutorialOnScreenLoad(screen);
 
     // The workbench's entries of other screens try their screen uncovered; the guidance entries want the pages.
     private static bool IsWorkbenchOfAnotherScreen() => Scenes.FindFirstActive<TestBench>()?.Entry is { } entry && entry.Group != GuidanceTestScenes.Group;
