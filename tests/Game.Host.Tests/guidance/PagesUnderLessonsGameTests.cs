@@ -35,13 +35,15 @@ public sealed class PagesUnderLessonsGameTests : IDisposable
         pages!.OnBackTransition();
         game.StepUntil(() => Pages() is null && SceneTransitionManager.Instance!.IsAvailableForTransition && GodBoxManager.Instance is { IsReady: true }, 300);
 
+        // The store's pages are due as it loads; the lesson's next box, asked for right after, comes first.
+        Assert.True(TutorialManager.OnScreenLoaded(TutorialId.Store));
         Assert.True(GodBoxManager.Instance!.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true));
         game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is GodBoxSceneController { IsInitialized: true }, 300);
-        Assert.False(TutorialManager.OnScreenLoaded(TutorialId.Store));
-        game.Host.Step(30);
+        game.Host.Step(TutorialManager.FramesBeforePages * 3);
         Assert.Null(Pages());
+        // While the box is current, a screen's load does not ask for its pages at all; they stay unseen for a later load.
+        Assert.False(TutorialManager.OnScreenLoaded(TutorialId.Store));
         Assert.False(ProfileManager.Instance!.LocalProfileData.HasTutorialBeenSeen(nameof(TutorialId.Store)));
-
     }
 
     /// <summary>The game's readings with MI003, the break-room lesson's mission, taken as listed.</summary>
