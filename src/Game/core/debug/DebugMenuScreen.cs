@@ -65,8 +65,9 @@ public static class DebugMenuScreen
             DebugMenuController.SpeedModifier = value;
             speed.Text = SpeedText();
         }
-        Ui.Button(window, "Faster", Cell(1, 1), "Speed x2", () => SetSpeed(DebugMenuController.SpeedModifier * 2));
-        Ui.Button(window, "Slower", Cell(1, 2), "Speed /2", () => SetSpeed(DebugMenuController.SpeedModifier / 2));
+        // The modifier multiplies the rooms' cycle lengths: a faster game has shorter cycles.
+        Ui.Button(window, "Faster", Cell(1, 1), "Speed x2", () => SetSpeed(DebugMenuController.SpeedModifier / 2));
+        Ui.Button(window, "Slower", Cell(1, 2), "Speed /2", () => SetSpeed(DebugMenuController.SpeedModifier * 2));
         Ui.Button(window, "Normal speed", Cell(1, 3), "Normal speed", () => SetSpeed(1));
         Ui.Button(window, "Show god box", Cell(1, 4), "Show god box", menu.OnGodBoxShowClick);
         Ui.Button(window, "Close god box", Cell(1, 5), "Close god box", menu.OnGodBoxCloseClick);
@@ -105,7 +106,7 @@ public static class DebugMenuScreen
         return menu;
     }
 
-    private static string SpeedText() => "Speed factor " + DebugMenuController.SpeedModifier.ToString("0.###", CultureInfo.InvariantCulture);
+    private static string SpeedText() => "Speed factor " + (1 / DebugMenuController.SpeedModifier).ToString("0.###", CultureInfo.InvariantCulture);
 
     private static void Heading(SceneObject window, int column, string text) =>
         Ui.Text(window, "Heading " + text, new Rect(Columns[column], 0.82f, ColumnWidth, 0.06f), text, Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);

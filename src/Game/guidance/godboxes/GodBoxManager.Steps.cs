@@ -298,8 +298,10 @@ public sealed partial class GodBoxManager
             GameLog.LogErrorFormat("DepartmentGroupLogic from {0} is null", department.Name);
             return;
         }
-        if (!DepartmentGroupMenuLogic.CurrentButtonsList.Any(b => b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy)) return;
-        menu.OnButtonClick(DepartmentGroupMenuButtons.UPGRADE);
+        if (DepartmentGroupMenuLogic.CurrentButtonsList.FirstOrDefault(b => b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy) is not { } upgrade) return;
+        // The button itself is pressed, so that its listeners run too: the mission's highlight moves on to the confirmation.
+        if (upgrade.SceneObject.GetComponentInChildren<Engine.Button>() is { } shown) shown.Press();
+        else menu.OnButtonClick(DepartmentGroupMenuButtons.UPGRADE);
         Next(GodBoxID.DepartmentUpgradePopup);
     }
 

@@ -57,7 +57,13 @@ public static class GodBoxStepOperations
             GameLog.LogError("Trying to access the mission screen when it isn't open!");
             return;
         }
-        if (screen._tasksTab is { ActiveSelf: true } && screen._passiveEntries.Length > 0) screen.OnPassiveStaff(0);
+        // The slot's own button is pressed, so that its listeners run too: the mission's highlight moves on.
+        if (screen._tasksTab is { ActiveSelf: true } && screen._passiveEntries.Length > 0)
+        {
+            if (screen._passiveEntries[0].Staff.Button is { } staff && staff.IsInteractable()) staff.Press();
+            else screen.OnPassiveStaff(0);
+        }
+        else if (screen._description is { } panel && slotIndex < panel.StaffSlots.Length && panel.StaffSlots[slotIndex].Button is { } slot && slot.IsInteractable()) slot.Press();
         else screen.OnStaffSlot(slotIndex);
     }
 

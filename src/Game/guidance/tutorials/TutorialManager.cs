@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 /// <summary>
@@ -41,9 +42,33 @@ public sealed class TutorialManager : Singleton<TutorialManager>
         OnScreenLoaded(TutorialId.MainHospitalScreen);
     }
 
-    /// <summary>A screen with pages finished loading (hosts that test the screens themselves switch the pages off).</summary>
-    public static bool OnScreenLoaded(TutorialId screen) =>
-        GameServices.Current.ShowsTutorialPages && !IsWorkbenchOfAnotherScreen() && Instance is { } manager && manager.RequestTutorialOnScreenLoad(screen);
+    /// <summary>
+    /// A screen with pages finished loading (hosts that test the screens themselves switch the pages off); true when
+    /// its pages are due. They open once the screen's transitions are over and a few frames later, unless a tutorial
+    /// dialog leads the player by then (a lesson's next box comes right after the screen it opened): the pages would
+    /// cover the screen the dialog points into, so they wait, unseen, for a later load of the screen.
+    /// </summary>
+    public static bool OnScreenLoaded(TutorialId screen)
+    {
+        if (!GameServices.Current.ShowsTutorialPages || GameServices.Current.GodBoxes.IsGodBoxRequested || IsWorkbenchOfAnotherScreen()
+            || Instance is not { } manager || !manager.IsDueOnScreenLoad(screen)) return false;
+        CoroutineUtils.Start(manager.ShowUnlessALessonLeads(screen));
+        return true;
+    }
+
+    /// <summary>Frames the pages wait after the screen's transitions, so that a lesson's next box asked for then comes first.</summary>
+    public const int FramesBeforePages = 15;
+
+    private IEnumerator ShowUnlessALessonLeads(TutorialId screen)
+    {
+        while (SceneTransitionManager.Instance is not { IsAvailableForTransition: true }) yield return null;
+        for (var i = 0; i < FramesBeforePages; i++) yield return null;
+        if (!GameServices.Current.GodBoxes.IsGodBoxRequested) RequestTutorialOnScreenLoad(screen);
+    }
+
+    private bool IsDueOnScreenLoad(TutorialId screen) =>
+        Profile() is { CanDisplayTutorials: true } profile && !profile.HasTutorialBeenSeen(screen.ToString()) && EnableDisplayTutorial
+        && Table?.ContainsKey(screen) == true;
 
     // The workbench's entries of other screens try their screen uncovered; the guidance entries want the pages.
     private static bool IsWorkbenchOfAnotherScreen() => Scenes.FindFirstActive<TestBench>()?.Entry is { } entry && entry.Group != GuidanceTestScenes.Group;

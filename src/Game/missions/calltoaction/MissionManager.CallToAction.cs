@@ -75,6 +75,8 @@ public sealed partial class MissionManager
                 if (scenes is not null) scenes.menuBeforeOperation = cameFrom;
                 GameServices.Current.MissionTimeManagement.StartTimeManagement(row, cameFrom);
                 break;
+            case CallToActionType.UpgradeShop when ZoomToDepartmentToUpgrade(objectiveId):
+                break;
             case CallToActionType.BuildShop or CallToActionType.UpgradeShop:
                 if (Enum.TryParse<DepartmentType>(objectiveId, true, out var department) && Profile is { } profile && profile.IsDepartmentLocked(department))
                     profile.DepartmentLock(department, false);
@@ -146,6 +148,24 @@ public sealed partial class MissionManager
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// An upgrade's go-to leads to the owned department of the objective's kind, the highest level first in profile
+    /// order, closing the screen over the hospital; false when the player owns none (the store offers one then).
+    /// </summary>
+    private bool ZoomToDepartmentToUpgrade(string? objectiveId)
+    {
+        if (!Enum.TryParse<DepartmentType>(objectiveId, true, out var type) || View.ActiveHospitalId is not { } hospitalId) return false;
+        ProfileDepartmentData? chosen = null;
+        foreach (var owned in ProfileManager.Instance?.GetDepartmentsByHospital(hospitalId).Values ?? Enumerable.Empty<ProfileDepartmentData>())
+            if (owned.Type == type && (chosen is null || owned.Level > chosen.Level)) chosen = owned;
+        if (chosen is null) return false;
+        SceneTransitionManager.Instance?.CloseCurrentAdditiveScene();
+        var room = Engine.Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == hospitalId && d.RoomNumber == chosen.RoomNumber);
+        if (room is not null && HospitalPresenter.GetHospital(hospitalId) is HospitalMainViewController { InputCamera: { } camera })
+            camera.ZoomToWorldPoint(room.SceneObject.Transform.Position, zAxisOverride: true);
+        return true;
     }
 
     // Until the store screens exist the store scene is the shell's titled screen.

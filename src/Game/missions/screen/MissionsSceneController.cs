@@ -392,6 +392,18 @@ public sealed class MissionsSceneController : SceneController
             }
             manager.useEnergyForMission(record);
         }
+        // A mission with start narratives tells them first (and counts them: later missions' conditions read it);
+        // the narrative's own button then runs the call to action.
+        if (status.missionNarratives?.Where(n => n is not null).ToArray() is { Length: > 0 } narratives)
+        {
+            manager.countNarrativeShow(record);
+            MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
+            {
+                narrativeDataArray = narratives, callToActionType = manager.CallToActionOf(status), missionEntryData = row, missionId = row.Entryid,
+                isStartNarrative = true, useCallToAction = true,
+            });
+            return;
+        }
         manager.TriggerCallToActionMethod(manager.CallToActionOf(status), false, row.Objectiveid, row, false);
     }
 

@@ -26,7 +26,9 @@ public static class ObjectiveCalculators
             case ObjectiveFamily.Episodes:
                 return id is not null && ProfileFacts.Profile is { } profile && profile.MovieEpisodesInGame.ContainsKey(id) && profile.HasWatchedMovieEpisode(id) ? 1 : 0;
             case ObjectiveFamily.DepartmentsBought: return DepartmentsBought(Constants.ParseEnum<DepartmentType>(id));
-            case ObjectiveFamily.Narratives: return MissionManager.Instance?.MissionStatus.TryGetValue(id ?? "", out var status) == true && status.hasShowNarrative ? 1 : 0;
+            // The shown flag lives for one run only; a finished mission is past its story too, else a mission gated on
+            // it would never list once the player finished it without its go-to or restarted after it.
+            case ObjectiveFamily.Narratives: return MissionManager.Instance?.MissionStatus.TryGetValue(id ?? "", out var status) == true && (status.hasShowNarrative || status.IsFinished) ? 1 : 0;
             case ObjectiveFamily.DepartmentsFilled: return DepartmentsFilled(Constants.ParseEnum<DepartmentType>(id));
             case ObjectiveFamily.CyclesPerDepartment: return Cycles(Constants.ParseEnum<DepartmentType>(id));
             case ObjectiveFamily.CyclesPerDepartmentLogic: return CyclesOfLogic(Constants.ParseEnum<DepartmentLogicType>(id));

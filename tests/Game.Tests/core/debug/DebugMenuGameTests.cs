@@ -48,6 +48,26 @@ public sealed class DebugMenuGameTests : IDisposable
     }
 
     [Fact]
+    public void Speed_x2_halves_the_rooms_cycle_lengths_and_normal_speed_restores_them()
+    {
+        OpenMenu();
+        var room = Scenes.FindAllActive<DepartmentObjectLogic>().Select(d => d.RoomBehaviour).OfType<CashGeneratorRoomBase>().First();
+        var normal = room.getFinalGenerationCycleInSecs();
+        try
+        {
+            driver.Click(Window + "/Faster");
+            driver.ExpectText(Window + "/SpeedFactor", "Speed factor 2");
+            Assert.Equal(normal / 2, room.getFinalGenerationCycleInSecs(), 3);
+            driver.Click(Window + "/Normal speed");
+            Assert.Equal(normal, room.getFinalGenerationCycleInSecs(), 3);
+        }
+        finally
+        {
+            DebugMenuController.SpeedModifier = 1;
+        }
+    }
+
+    [Fact]
     public void The_cheats_change_the_active_hospitals_profile_and_a_god_box_close_without_one_reports_it()
     {
         var profile = ProfileManager.CurrentProfile!;

@@ -1,0 +1,107 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>Lessons of the story's later missions on the started game, reached by claiming the story up to them.</summary>
+public sealed class StoryLessonsGameTests : IDisposable
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+    private readonly GuidedGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
+    private GameStartupHost Game => fresh.Game;
+
+    private LocalProfileData Profile => fresh.Profile;
+
+    private static MissionManager Missions => MissionManager.Instance!;
+
+    private static GodBoxSceneController? Overlay() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    private void Tap(GodBoxID id)
+    {
+        GodBoxSceneController? overlay = null;
+        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or UpgradeMissionGodBoxElement, 900);
+        overlay!.Element!.OnInteraction();
+        Game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id, 120);
+    }
+
+    /// <summary>Completes and claims a listed story mission, closing the popups its rewards bring.</summary>
+    private void Claim(string id, OperationTypes? surgery = null)
+    {
+        Game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == id), 1200);
+        // A surgery mission is completed by its surgery, whose success the next mission's condition reads.
+        if (surgery is { } played) Profile.addSurgeryData(new ProfileSurgeryData { type = played, missionId = id, difficulty = 1 });
+        else Missions.forceCompleteListMission(id);
+        Game.StepUntil(() => Missions.GetStatus(id)!.missionState == MissionStates.CompletedWaitPrize, 600);
+        Missions.giveListMissionReward(Missions.GetInListMissions(Hospital).Single(r => r.id == id), null);
+        Game.StepUntil(() => Missions.rewardsProcessing == 0, 600);
+        for (var i = 0; i < 120; i++)
+        {
+            Game.Host.Step();
+            if (Game.PopUps!.CurrentPopUpController is { } popUp && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow) popUp.OnAcceptButton();
+        }
+    }
+
+    /// <summary>The lessons of MI000-MI003 behind the player, the ward built at 301 and the story claimed from MI000 to <paramref name="last"/>.</summary>
+    private void PlayStoryThrough(string last, params GodBoxID[] alsoSeen)
+    {
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.IntroductionToBreakRoomG, "");
+        foreach (var seen in alsoSeen.Concat([GodBoxID.StaffRemovalButton, GodBoxID.StaffAddButton, GodBoxID.CollectCashMissionButton]))
+            GodBoxManager.SetGodBoxSeenDataRange(Profile, seen, seen, "");
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward = null;
+        Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+        Claim("MI000", OperationTypes.Stitch);
+        Claim("MI001", OperationTypes.Stitch);
+        Claim("MI002", OperationTypes.ObjectRemoval);
+        foreach (var id in new[] { "MI003", "MI004", "MI005" })
+        {
+            Claim(id);
+            if (id == last) return;
+        }
+    }
+
+    [Fact]
+    public void The_upgrade_lesson_selects_the_ward_presses_its_upgrade_and_the_missions_glow_moves_on_to_the_confirmation()
+    {
+        PlayStoryThrough("MI004");
+        Game.StepUntil(() => Missions.GetStatus("MI005")!.missionState == MissionStates.InList, 600);
+        HighlightManager.Instance!.RequestHighlightSequence("MI005", 0);
+        Assert.Equal("DepartmentMenu_UPGRADE", HighlightManager.Instance.NextHighlightID);
+
+        // The hospital view opens the lesson by itself once MI005 is listed.
+        Tap(GodBoxID.DepartmentUpgradeSelect);
+        Tap(GodBoxID.DepartmentUpgradeButton);
+        // A splash (the starter pack's, due after MI004) may come first; the player closes it.
+        Game.StepUntil(() =>
+        {
+            if (Game.PopUps!.IsAnyPopUpRequestedForLoadingNow || Game.PopUps.CurrentPopUpController is not { } popUp) return false;
+            if (popUp is UpgradeConfirmationPopUpController) return true;
+            Game.PopUps.CloseCurrentPopUp();
+            return false;
+        }, 600);
+        Assert.Equal(HighlightIds.UpgradeAccept, HighlightManager.Instance.NextHighlightID);
+        Tap(GodBoxID.DepartmentUpgradePopup);
+        Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
+        Game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).UpgradeStartTime > 0, 600);
+    }
+
+    [Fact]
+    public void The_passive_lesson_chooses_the_nurse_for_MI012_and_the_glow_moves_on_to_its_start()
+    {
+        PlayStoryThrough("MI005", GodBoxID.DepartmentUpgradeSelect, GodBoxID.DepartmentUpgradeButton, GodBoxID.DepartmentUpgradePopup);
+        Game.StepUntil(() => Missions.GetStatus("MI006")!.missionState == MissionStates.InList, 600);
+        // The hospital view flashes the first box: it opens the missions screen on its tasks, where MI012 waits.
+        Tap(GodBoxID.IntroductionToPassiveMissionA);
+        Tap(GodBoxID.IntroductionToPassiveMissionB);
+        var record = PassiveMissionManager.Instance!.GetInListMissions(Hospital).Single(r => r.id == "MI012");
+        Assert.Contains(record.staffIds, id => id != ProfileActiveMissionData.EmptySlot);
+        Assert.Equal("PassiveAction_MI012", HighlightManager.Instance!.NextHighlightID);
+    }
+}
