@@ -25,17 +25,20 @@ internal sealed class FrameTimes
     }
 
     /// <summary>As <see cref="Measure"/>, with the bytes the main thread allocated and how many frames allocated anything.</summary>
+    /// <remarks>Only the frames' own bytes count, not the measurement's (its array of times).</remarks>
     public static (FrameTimes Times, long Bytes, int AllocatingFrames) MeasureAllocations(int frames, Action frame)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = 0L;
         var allocating = 0;
         var times = Measure(frames, _ =>
         {
             var start = GC.GetAllocatedBytesForCurrentThread();
             frame();
-            if (GC.GetAllocatedBytesForCurrentThread() != start) allocating++;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+            bytes += allocated;
+            if (allocated != 0) allocating++;
         });
-        return (times, GC.GetAllocatedBytesForCurrentThread() - before, allocating);
+        return (times, bytes, allocating);
     }
 
     public double P50 => times[times.Length / 2];

@@ -14,11 +14,38 @@ public sealed record RecordedAnswer(int QueuedFrame, string Target, string Metho
 /// <summary>Keeps every call and answer in order, so that tests can check what crossed the bridge.</summary>
 public sealed class CallRecorder
 {
-    private readonly List<RecordedCall> calls = new();
+    // Room for a long session's steady reports, so that recording one makes no new list.
+    private const int InitialCapacity = 1024;
+
+    private readonly List<CallEntry> calls = new(InitialCapacity);
     private readonly List<RecordedAnswer> answers = new();
     private readonly object gate = new();
 
-    public IReadOnlyList<RecordedCall> Calls { get { lock (gate) return calls.ToArray(); } }
+    // A call with one number is kept unboxed until the calls are read, so that a periodic report allocates nothing.
+    private struct CallEntry
+    {
+        public RecordedCall? Call;
+        public int Frame;
+        public string Method;
+        public double Number;
+        public string? Result;
+
+        public RecordedCall Materialise() => Call ??= new RecordedCall(Frame, Method, new object?[] { Number }, Result);
+    }
+
+    public IReadOnlyList<RecordedCall> Calls
+    {
+        get
+        {
+            lock (gate)
+            {
+                var result = new RecordedCall[calls.Count];
+                var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(calls);
+                for (var i = 0; i < span.Length; i++) result[i] = span[i].Materialise();
+                return result;
+            }
+        }
+    }
 
     public IReadOnlyList<RecordedAnswer> Answers { get { lock (gate) return answers.ToArray(); } }
 
@@ -35,7 +62,12 @@ public sealed class CallRecorder
         }
     }
 
-    internal void Record(RecordedCall call) { lock (gate) calls.Add(call); }
+    internal void Record(RecordedCall call) { lock (gate) calls.Add(new CallEntry { Call = call, Frame = call.Frame, Method = call.Method, Result = call.Result }); }
+
+    internal void RecordNumber(int frame, string method, double number, string? result)
+    {
+        lock (gate) calls.Add(new CallEntry { Frame = frame, Method = method, Number = number, Result = result });
+    }
 
     internal void Record(RecordedAnswer answer) { lock (gate) answers.Add(answer); }
 }

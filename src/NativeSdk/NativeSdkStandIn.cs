@@ -30,6 +30,8 @@ public sealed partial class NativeSdkStandIn : INativeActivity
     // The answers released in one frame; kept so that a frame with none allocates nothing.
     private readonly List<RecordedAnswer> dueAnswers = new();
     private readonly object gate = new();
+    private readonly NativeCall numberCall = NativeCall.Reusable();
+    private bool numberCallInUse;
     private int frame;
 
     private NativeSdkStandIn(EngineRuntime runtime, StandInOptions options)
@@ -92,18 +94,40 @@ public sealed partial class NativeSdkStandIn : INativeActivity
 
     public string? Invoke(string method, IReadOnlyList<object?> args)
     {
-        var call = new NativeCall(method, args);
-        string? result;
-        if (!TryFeature(call, out result))
-        {
-            if (!methods.TryGetValue(method, out var entry))
-                throw new MissingMethodException($"The SDK has no method '{method}'.");
-            if (!entry.Signatures.Contains(call.Signature))
-                throw new MissingMethodException($"The SDK has no method '{method}' taking ({call.Signature}); it takes {string.Join(" or ", entry.Signatures.Select(s => "(" + s + ")"))}.");
-            result = entry.Handler(call);
-        }
+        var result = Dispatch(new NativeCall(method, args));
         Recorder.Record(new RecordedCall(frame, method, args.ToArray(), result));
         return result;
+    }
+
+    /// <summary>A call with one double, answered and recorded without boxing it (the periodic frame-rate report).</summary>
+    public string? InvokeDouble(string method, double value)
+    {
+        // A handler that calls again while the reused call is in use gets a call of its own.
+        var call = numberCallInUse ? NativeCall.Reusable() : numberCall;
+        var owned = !numberCallInUse;
+        numberCallInUse = true;
+        try
+        {
+            call.SetNumber(method, value);
+            var result = Dispatch(call);
+            Recorder.RecordNumber(frame, method, value, result);
+            return result;
+        }
+        finally
+        {
+            if (owned) numberCallInUse = false;
+        }
+    }
+
+    private string? Dispatch(NativeCall call)
+    {
+        if (TryFeature(call, out var result)) return result;
+        var method = call.Method;
+        if (!methods.TryGetValue(method, out var entry))
+            throw new MissingMethodException($"The SDK has no method '{method}'.");
+        if (Array.IndexOf(entry.Signatures, call.Signature) < 0)
+            throw new MissingMethodException($"The SDK has no method '{method}' taking ({call.Signature}); it takes {string.Join(" or ", entry.Signatures.Select(s => "(" + s + ")"))}.");
+        return entry.Handler(call);
     }
 
     /// <summary>Whether the stand-in answers this method (the core or a feature).</summary>

@@ -83,6 +83,37 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
+    public void A_double_call_is_checked_and_recorded_like_the_boxed_form_and_a_kept_call_outlives_the_next_one()
+    {
+        var standIn = Attach();
+        var kept = new List<NativeCall>();
+        standIn.Options.Features.Add(new KeepingFeature(kept));
+        Call("recordFPSValue", 59.5);
+        NativeBridge.CallActivityDouble("recordFPSValue", 60.0);
+        NativeBridge.CallActivityDouble("recordFPSValue", 30.5);
+
+        Assert.Equal(new object?[] { 59.5, 60.0, 30.5 }, standIn.Recorder.CallsTo("recordFPSValue").Select(c => Assert.Single(c.Args)));
+        Assert.Equal(new[] { "recordFPSValue(59.5)", "recordFPSValue(60)", "recordFPSValue(30.5)" }, kept.Select(c => c.ToString()));
+        Assert.All(kept, c => Assert.Equal("d", c.Signature));
+        // A method that takes no double refuses the typed form as it refuses the boxed one.
+        Assert.Throws<MissingMethodException>(() => NativeBridge.CallActivityDouble("getPrivValue", 1.0));
+        Assert.Throws<MissingMethodException>(() => NativeBridge.CallActivityDouble("launchRocket", 1.0));
+    }
+
+    // Keeps every call it sees, as a feature that answers later would, and leaves them to the core.
+    private sealed class KeepingFeature(List<NativeCall> kept) : IStandInFeature
+    {
+        public void Attach(NativeSdkStandIn standIn) { }
+
+        public bool TryInvoke(string method, NativeCall call, out string? result)
+        {
+            kept.Add(call.Keep());
+            result = null;
+            return false;
+        }
+    }
+
+    [Fact]
     public void An_unknown_method_fails()
     {
         Attach();

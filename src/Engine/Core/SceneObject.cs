@@ -1,3 +1,4 @@
+using System.Buffers;
 namespace Engine;
 
 /// <summary>
@@ -279,7 +280,21 @@ public sealed class SceneObject : EngineObject
         ActiveInHierarchy = now;
         HierarchyChanged();
         EngineRuntime.Current.OnActiveChanged(this, now);
-        foreach (var child in children.ToArray()) child.UpdateActiveInHierarchy();
+        // A pooled copy: a hook may re-parent children while they are walked, and a toggled figure or panel
+        // should cost no array.
+        var count = children.Count;
+        if (count == 0) return;
+        var copy = ArrayPool<SceneObject>.Shared.Rent(count);
+        children.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++) copy[i].UpdateActiveInHierarchy();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<SceneObject>.Shared.Return(copy);
+        }
     }
 
     private void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class

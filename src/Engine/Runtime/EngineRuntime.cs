@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 
 namespace Engine;
@@ -16,7 +17,8 @@ public sealed class EngineRuntime
     private readonly BehaviourList updateList = new(HookSlot.Update);
     private readonly BehaviourList lateUpdateList = new(HookSlot.LateUpdate);
     private readonly BehaviourList fixedUpdateList = new(HookSlot.FixedUpdate);
-    private readonly List<Behaviour> pendingStart = new();
+    private List<Behaviour> pendingStart = new();
+    private List<Behaviour> startBatch = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly List<(EngineObject Target, double At)> delayedDestroy = new();
     private readonly List<SceneObject> builtObjects = new();
@@ -145,14 +147,15 @@ public sealed class EngineRuntime
         // Behaviours enabled while others start get their Start in the same pass.
         for (var pass = 0; PendingStartCount > 0 && pass < 16; pass++)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var b in batch)
+            // The batch swaps with the pending list, so behaviours enabled by these Starts queue for the next pass.
+            (startBatch, pendingStart) = (pendingStart, startBatch);
+            foreach (var b in startBatch)
             {
                 if (b.Started || !b.EnabledState || b.Destroyed) continue;
                 b.Started = true;
                 Invoke(b, static x => x.Start());
             }
+            startBatch.Clear();
         }
     }
 
@@ -399,14 +402,27 @@ public sealed class EngineRuntime
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
         if (buildDepth > 0 && builtObjects.Contains(obj)) return;
-        foreach (var component in obj.Components.ToArray())
+        // A pooled copy: hooks may add or remove components while they run.
+        var components = obj.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = components[i];
+        try
         {
-            // A hook that flipped the object back has already brought the remaining components into line.
-            if (obj.ActiveInHierarchy != active) return;
-            if (component is not Behaviour b || b.Destroyed) continue;
-            if (active) Wake(b);
-            else if (b.EnabledState) Disable(b, stopRoutines: true);
-            else b.StopAllRoutines();
+            for (var i = 0; i < count; i++)
+            {
+                // A hook that flipped the object back has already brought the remaining components into line.
+                if (obj.ActiveInHierarchy != active) return;
+                if (copy[i] is not Behaviour b || b.Destroyed) continue;
+                if (active) Wake(b);
+                else if (b.EnabledState) Disable(b, stopRoutines: true);
+                else b.StopAllRoutines();
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
         }
     }
 

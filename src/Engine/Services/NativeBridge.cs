@@ -11,6 +11,9 @@ public interface INativeActivity
 {
     /// <summary>Runs a named method; throws <see cref="MissingMethodException"/> for a name it does not know.</summary>
     string? Invoke(string method, IReadOnlyList<object?> args);
+
+    /// <summary>Runs a named method with one double. An activity that can take the number unboxed overrides this.</summary>
+    string? InvokeDouble(string method, double value) => Invoke(method, new object?[] { value });
 }
 
 /// <summary>A message from native code to a named scene object: its method is called with one text.</summary>
@@ -44,6 +47,14 @@ public sealed class NativeBridgeState
                 throw new ArgumentException($"Native argument of type {arg.GetType().Name} is not supported by '{method}'.");
         var activity = Activity ?? throw new InvalidOperationException("No native activity is attached.");
         return activity.Invoke(method, args);
+    }
+
+    /// <summary>Calls a method with one double without boxing it (for numbers reported every few seconds).</summary>
+    public string? CallActivityDouble(string method, double value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(method);
+        var activity = Activity ?? throw new InvalidOperationException("No native activity is attached.");
+        return activity.InvokeDouble(method, value);
     }
 
     /// <summary>Queues a message for the next frame. Safe to call from any thread.</summary>
@@ -115,6 +126,8 @@ public static class NativeBridge
     public static bool HasActivity => State.Activity is not null;
 
     public static string? CallActivity(string method, params object?[] args) => State.CallActivity(method, args);
+
+    public static string? CallActivityDouble(string method, double value) => State.CallActivityDouble(method, value);
 
     public static void SendMessage(string targetObject, string method, string? payload) => State.SendMessage(targetObject, method, payload);
 }

@@ -180,8 +180,14 @@ public sealed partial class LocalProfileData
 
     // ---- departments ----
 
-    private ProfileDepartmentData? FindDepartment(string? hospitalId, int roomNumber) =>
-        DepartmentsOwned.FirstOrDefault(d => SameId(d.HospitalId, hospitalId) && d.RoomNumber == roomNumber);
+    // A loop rather than a query: every cycle end writes the room's efficiency through it.
+    private ProfileDepartmentData? FindDepartment(string? hospitalId, int roomNumber)
+    {
+        var departments = DepartmentsOwned;
+        for (var i = 0; i < departments.Count; i++)
+            if (departments[i].RoomNumber == roomNumber && SameId(departments[i].HospitalId, hospitalId)) return departments[i];
+        return null;
+    }
 
     private static bool IsSlotKind(DepartmentType type) =>
         type is DepartmentType.NONE or DepartmentType.EMPTY or DepartmentType.COVERED or DepartmentType.EXPANSION_FLOOR;

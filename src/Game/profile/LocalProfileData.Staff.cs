@@ -16,7 +16,15 @@ public sealed partial class LocalProfileData
         return staff.StaffID;
     }
 
-    public ProfileStaffData? GetStaffProfileDataByID(int staffID) => StaffOwned.FirstOrDefault(s => s.StaffID == staffID);
+    // A loop rather than a query: rooms look their staff up at every cycle end, and a lambda over the id would be
+    // made anew each time.
+    public ProfileStaffData? GetStaffProfileDataByID(int staffID)
+    {
+        var staff = StaffOwned;
+        for (var i = 0; i < staff.Count; i++)
+            if (staff[i].StaffID == staffID) return staff[i];
+        return null;
+    }
 
     public ProfileStaffData? GetStaffProfileDataByType(string staffType) => StaffOwned.FirstOrDefault(s => SameId(s.StaffTypeID, staffType));
 

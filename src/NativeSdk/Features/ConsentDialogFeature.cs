@@ -41,7 +41,7 @@ public sealed class ConsentDialogFeature : IStandInFeature
         };
         if (!firstTime) return false;
         if (waiting.Count == 0) standIn.Runtime.LoadSceneAsync(CardSceneName, SceneLoadMode.Additive);
-        waiting.Add(call);
+        waiting.Add(call.Keep());
         return true;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// The per-level arrays of a department's logic record, read the same way whatever the table of its logic
 /// type: staff slots, base cycle seconds, pool size (cash cycles, beds or waiting patients) and upgrade seconds.
@@ -15,21 +17,35 @@ public sealed record DepartmentLogicValues(int MaxLevel, int[] StaffSlots, float
         DepartmentLogicValues? values = config.DEPARTMENTLOGICTYPE switch
         {
             DepartmentLogicType.PatientGenerator => data?.PatientGeneratorDataMap.GetValueOrDefault(id) is { } r
-                ? new(r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Patientcapacity, r.Upgradedelayssecs) : null,
+                ? For(r, r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Patientcapacity, r.Upgradedelayssecs) : null,
             DepartmentLogicType.CashGenerator or DepartmentLogicType.SecondaryCashGenerator => data?.CashGeneratorDataMap.GetValueOrDefault(id) is { } r
-                ? new(r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Accumulationcycles, r.Upgradedelayssecs) : null,
+                ? For(r, r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Accumulationcycles, r.Upgradedelayssecs) : null,
             DepartmentLogicType.CashLimiter => data?.CashLimiterDataMap.GetValueOrDefault(id) is { } r
-                ? new(r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Bedsamount, r.Upgradedelayssecs) : null,
+                ? For(r, r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Bedsamount, r.Upgradedelayssecs) : null,
             DepartmentLogicType.EnergyRegenerator => data?.EnergyRegeneratorDataMap.GetValueOrDefault(id) is { } r
-                ? new(r.Maxlevel, r.Staffslots, r.Stafflapsesecs, [], r.Upgradedelayssecs) : null,
+                ? For(r, r.Maxlevel, r.Staffslots, r.Stafflapsesecs, [], r.Upgradedelayssecs) : null,
             DepartmentLogicType.ContentUnlocker => data?.ContentUnlockerDataMap.GetValueOrDefault(id) is { } r
-                ? new(r.Maxlevel, r.Staffslots, r.Alertgenerationlapsesecs, [], r.Upgradedelayssecs) : null,
+                ? For(r, r.Maxlevel, r.Staffslots, r.Alertgenerationlapsesecs, [], r.Upgradedelayssecs) : null,
             DepartmentLogicType.Research => data?.ResearchDepartmentDataMap.GetValueOrDefault(id) is { } r
                 ? new(r.Maxlevel, [], [], [], r.Upgradedelayssecs.Select(s => (float)s).ToArray()) : null,
             _ => None,
         };
         if (values is null) GameLog.LogError("LogicId " + config.Logicentryid + " doesn't exist in " + config.DEPARTMENTLOGICTYPE + " data!!");
         return values;
+    }
+
+    // One view per logic record: the rooms read their values at every cycle end. A record whose arrays were
+    // replaced since gets a new view.
+    private static readonly ConditionalWeakTable<object, DepartmentLogicValues> Views = new();
+
+    private static DepartmentLogicValues For(object record, int maxLevel, int[] staffSlots, float[] cycleSecs, int[] pool, float[] upgradeDelays)
+    {
+        if (Views.TryGetValue(record, out var view) && view.MaxLevel == maxLevel && ReferenceEquals(view.StaffSlots, staffSlots)
+            && ReferenceEquals(view.CycleSecs, cycleSecs) && ReferenceEquals(view.Pool, pool) && ReferenceEquals(view.UpgradeDelays, upgradeDelays))
+            return view;
+        view = new DepartmentLogicValues(maxLevel, staffSlots, cycleSecs, pool, upgradeDelays);
+        Views.AddOrUpdate(record, view);
+        return view;
     }
 
     /// <summary>The value at a level (arrays are indexed by level − 1); the fallback outside the array.</summary>

@@ -1,6 +1,8 @@
 // Staff energy: what one cycle costs the room's staff, and who is too tired to stay.
 public abstract partial class RoomBehaviourBase
 {
+    private readonly List<int> _staffScratch = new();
+
     protected float EnergyConsumption => _roomLogic?.getEnergyConsumption() ?? 0;
 
     /// <summary>At least one assigned staff member has the energy for one cycle; false without staff.</summary>
@@ -25,7 +27,10 @@ public abstract partial class RoomBehaviourBase
     {
         if (_roomProfileData is null) return;
         var consumption = EnergyConsumption;
-        foreach (var id in _roomProfileData.StaffData.ToArray())
+        // A copy, as charging a member may change the room's list; kept across cycles so a cycle end makes none.
+        _staffScratch.Clear();
+        _staffScratch.AddRange(_roomProfileData.StaffData);
+        foreach (var id in _staffScratch)
         {
             var staff = ProfileManager.Instance?.LocalProfileData?.GetStaffProfileDataByID(id);
             if (staff is null)

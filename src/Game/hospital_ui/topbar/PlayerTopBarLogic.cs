@@ -159,14 +159,30 @@ public sealed class PlayerTopBarLogic : Behaviour
     public void UpdatePatients()
     {
         if (Flow() is not { } flow || _patientValueText is null) return;
-        _patientValueText.Text = flow.CurrentPatients + "/" + flow.TotalPatients;
+        ShowFraction(_patientValueText, flow.CurrentPatients, flow.TotalPatients);
     }
 
     public void UpdateBeds(bool rushed)
     {
         if (Flow() is not { } flow || _bedsValueText is null) return;
-        _bedsValueText.Text = flow.OccupiedBeds + "/" + flow.TotalBeds;
+        ShowFraction(_bedsValueText, flow.OccupiedBeds, flow.TotalBeds);
     }
+
+    // The rooms refresh the figures at every cycle end, and the figures go back and forth between a few values:
+    // each "part/whole" text is made once and shown again from the cache.
+    private static void ShowFraction(Label label, int part, int whole)
+    {
+        if (!FractionTexts.TryGetValue((part, whole), out var text))
+        {
+            if (FractionTexts.Count >= MaxFractionTexts) FractionTexts.Clear();
+            text = part + "/" + whole;
+            FractionTexts[(part, whole)] = text;
+        }
+        label.Text = text;
+    }
+
+    private const int MaxFractionTexts = 256;
+    private static readonly Dictionary<(int, int), string> FractionTexts = new();
 
     private static HospitalFlowParameters? Flow() =>
         HospitalPresenter.GetActiveHospital() is { } active ? HospitalFlowManager.FlowManager(active.HospitalId) : null;

@@ -147,9 +147,17 @@ public sealed partial class Pellorin : Behaviour
             yield return wait;
             // Without samples there is no average to report.
             if (calculatedFPSList.Count == 0) continue;
-            Instance.RecordFPSValue(Math.Round(calculatedFPSList.Average(), 1, MidpointRounding.ToEven));
+            Instance.RecordFPSValue(Math.Round(AverageFps(), 1, MidpointRounding.ToEven));
             calculatedFPSList.Clear();
         }
+    }
+
+    // Summed in order, as the samples came.
+    private double AverageFps()
+    {
+        var sum = 0.0;
+        for (var i = 0; i < calculatedFPSList.Count; i++) sum += calculatedFPSList[i];
+        return sum / calculatedFPSList.Count;
     }
 
     internal void InvokeLater(float seconds, Action action) => StartRoutine(After(seconds, action));

@@ -14,6 +14,9 @@ public sealed class PellorinAndroidUnityImplementation : PellorinUnityImplementa
     /// <summary>Calls the activity's method with the arguments in order (texts may be null).</summary>
     public static string? CallNativeMethod(string methodName, params object?[] args) => NativeBridge.CallActivity(methodName, args);
 
+    /// <summary>Calls the activity's method with one double, boxing nothing (the periodic frame-rate report).</summary>
+    public static string? CallNativeDoubleMethod(string methodName, double value) => NativeBridge.CallActivityDouble(methodName, value);
+
     // ---- operations with their own rules ----------------------------------------------------------------------
 
     public override void PellorinInit(bool withPrivacyPolicy, bool coppaEnabled, Dictionary<string, string>? externalIds)
@@ -607,7 +610,7 @@ public sealed class PellorinAndroidUnityImplementation : PellorinUnityImplementa
 
     public override void RecordFPSValue(double fpsValue)
     {
-        CallNativeMethod("recordFPSValue", fpsValue);
+        CallNativeDoubleMethod("recordFPSValue", fpsValue);
     }
 
     public override void AddExternalId(string? externalPartner, string? id)
