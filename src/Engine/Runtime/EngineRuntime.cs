@@ -335,10 +335,22 @@ public sealed class EngineRuntime
     }
 
     /// <summary>All scenes whose objects take part in lookups: the loaded ones, then the kept-alive objects.</summary>
-    internal IEnumerable<Scene> SearchableScenes()
+    // A struct walk, not an iterator: the finds below run from per-frame and polling code and allocate nothing.
+    internal SearchableSceneList SearchableScenes() => new(loadedScenes, KeepAliveScene);
+
+    /// <summary>The loaded scenes in load order, then the scene of objects kept across loads.</summary>
+    internal readonly struct SearchableSceneList(List<Scene> loaded, Scene keepAlive)
     {
-        foreach (var scene in loadedScenes) yield return scene;
-        yield return KeepAliveScene;
+        public Enumerator GetEnumerator() => new(loaded, keepAlive);
+
+        public struct Enumerator(List<Scene> loaded, Scene keepAlive)
+        {
+            private int index = -1;
+
+            public readonly Scene Current => index < loaded.Count ? loaded[index] : keepAlive;
+
+            public bool MoveNext() => ++index <= loaded.Count;
+        }
     }
 
     // ---- object building and life cycle -----------------------------------------------------------------------

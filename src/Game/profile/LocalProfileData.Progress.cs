@@ -103,7 +103,7 @@ public sealed partial class LocalProfileData
     public void ClearGodBoxSeenData() => GodBoxSeenStates?.Clear();
 
     public bool HasGodBoxBeenSeen(GodBoxID godBoxID) =>
-        GodBoxSeenStates is not null && GodBoxSeenStates.TryGetValue(godBoxID.ToString(), out var seen) && seen;
+        GodBoxSeenStates is not null && GodBoxSeenStates.TryGetValue(EnumName<GodBoxID>.Of(godBoxID), out var seen) && seen;
 
     public void SaveTutorialSeenData(string tutorialID) => TutorialSeenStates[tutorialID] = true;
 

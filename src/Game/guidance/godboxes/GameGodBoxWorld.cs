@@ -14,9 +14,9 @@ public sealed class GameGodBoxWorld : IGodBoxWorld
         || (PassiveMissionManager.Instance?.isMissionInList(missionId) ?? false)
         || (SecondaryMissionManager.Instance?.isMissionInList(missionId) ?? false);
 
-    public string? MainMissionState(string missionId) => MissionManager.Instance?.GetStatus(missionId)?.missionState.ToString();
+    public string? MainMissionState(string missionId) => MissionManager.Instance?.GetStatus(missionId) is { } status ? EnumName<MissionStates>.Of(status.missionState) : null;
 
-    public string? PassiveMissionState(string missionId) => PassiveMissionManager.Instance?.GetStatus(missionId)?.passiveMissionState.ToString();
+    public string? PassiveMissionState(string missionId) => PassiveMissionManager.Instance?.GetStatus(missionId) is { } status ? EnumName<PassiveMissionStates>.Of(status.passiveMissionState) : null;
 
     public string? ActiveHospitalId => GodBoxManager.GetActiveHospital()?.HospitalId;
 

@@ -59,9 +59,11 @@ public static class GodBoxTriggers
     {
         if (!profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToEnergyConsumablesA2))
         {
-            foreach (var department in HospitalPresenter.GetActiveHospital()?.Grid?.DepartmentContainerList.Select(c => c.CurrentDepartment) ?? [])
+            // Asked every half second while the hospital view is on top: plain loops, nothing allocated.
+            var containers = HospitalPresenter.GetActiveHospital()?.Grid?.DepartmentContainerList;
+            for (var i = 0; i < (containers?.Count ?? 0); i++)
             {
-                if (department is not { ProfileDepartmentData: { } saved, RoomBehaviour: { } room }) continue;
+                if (containers![i].CurrentDepartment is not { ProfileDepartmentData: { } saved, RoomBehaviour: { } room }) continue;
                 foreach (var staffId in saved.StaffData)
                 {
                     if (room.HasStaffEnoughEnergy(staffId) || profile.GetStaffProfileDataByID(staffId) is not { } tired) continue;
@@ -72,9 +74,16 @@ public static class GodBoxTriggers
             }
         }
         if (profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToEnergyConsumablesA)) return false;
-        if (profile.StaffOwned.FirstOrDefault(s => s.autoRemoved) is not { } removed || !manager.RequestGodBoxDisplay(GodBoxID.IntroductionToEnergyConsumablesA2)) return false;
+        if (FirstAutoRemoved(profile) is not { } removed || !manager.RequestGodBoxDisplay(GodBoxID.IntroductionToEnergyConsumablesA2)) return false;
         MarkAsTarget(profile, removed);
         return true;
+    }
+
+    private static ProfileStaffData? FirstAutoRemoved(LocalProfileData profile)
+    {
+        foreach (var staff in profile.StaffOwned)
+            if (staff.autoRemoved) return staff;
+        return null;
     }
 
     private static void MarkAsTarget(LocalProfileData profile, ProfileStaffData staff)

@@ -191,7 +191,7 @@ public sealed partial class MissionManager : Singleton<MissionManager>
         return count;
     }
 
-    public bool isMissionActive(string? id) => _inListMissions.Any(r => r.id == id) || _hiddenMissions.Any(r => r.id == id);
+    public bool isMissionActive(string? id) => MissionRecordLists.Contains(_inListMissions, id) || MissionRecordLists.Contains(_hiddenMissions, id);
 
     public bool MissionHasBeenSeen(string? id) => GetStatus(id)?.HasBeenSeen ?? false;
 

@@ -140,10 +140,10 @@ public sealed partial class PassiveMissionManager : Singleton<PassiveMissionMana
     public int missionsReadyToClaim(string? hospitalId) =>
         GetInListMissions(hospitalId).Count(r => GetStatus(r.id)!.passiveMissionState == PassiveMissionStates.CompletedWaitPrize);
 
-    public bool isMissionInList(string? id) => _inListMissions.Any(r => r.id == id && GetStatus(id) is not null);
+    public bool isMissionInList(string? id) => MissionRecordLists.Contains(_inListMissions, id) && GetStatus(id) is not null;
 
     public bool isMissionActive(string? id) =>
-        _inListMissions.FirstOrDefault(r => r.id == id) is { } record && GetStatus(id)?.passiveMissionData is { } row
+        MissionRecordLists.Find(_inListMissions, id) is { } record && GetStatus(id)?.passiveMissionData is { } row
         && MissionManager.hasStaffAndEnergy(record.staffIds, row.Staff, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired);
 
     public bool isMissionBlockedByPlayerLevel(PassiveMissionStatus status) =>

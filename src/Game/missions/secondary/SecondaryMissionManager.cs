@@ -82,7 +82,7 @@ public sealed partial class SecondaryMissionManager : Singleton<SecondaryMission
 
     public int missionsReadyToClaim(string? hospitalId) => GetInListMissions(hospitalId).Count(r => r.missionState == MissionStates.CompletedWaitPrize);
 
-    public bool isMissionInList(string? id) => Listed.Any(r => r.id == id);
+    public bool isMissionInList(string? id) => MissionRecordLists.Contains(Listed, id);
 
     public float getProgress(ProfileActiveSecondaryMissionData record)
     {
