@@ -60,18 +60,23 @@ public sealed class MissionStaffController : BaseStaffController
     public void setStaffStatsBonuses()
     {
         if (_missionData is null || _staffIds is null) return;
+        (_missionData.totalStaffSkillBonusFactor, _missionData.totalEmpathySkillBonusFactor) = BonusFactors(_staffIds, _hospitalId);
+        onStaffStatsChange?.Invoke();
+    }
+
+    /// <summary>The skill and empathy factors of the staff with these ids; empathy also takes the hospital's mission-time perk.</summary>
+    public static (float Skill, float Empathy) BonusFactors(int[] staffIds, string? hospitalId)
+    {
         var profile = ProfileManager.Instance?.LocalProfileData;
         var skill = 0f;
         var empathy = 0f;
-        foreach (var id in _staffIds)
+        foreach (var id in staffIds)
         {
             if (id < 0 || profile?.GetStaffProfileDataByID(id) is not { } member) continue;
             skill += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Skill);
             empathy += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Empathy);
         }
-        _missionData.totalStaffSkillBonusFactor = skill;
-        _missionData.totalEmpathySkillBonusFactor = empathy + PerksHelper.GetPerkBonus(GamePerks.LowerMissionTimes, _hospitalId);
-        onStaffStatsChange?.Invoke();
+        return (skill, empathy + PerksHelper.GetPerkBonus(GamePerks.LowerMissionTimes, hospitalId));
     }
 
     public override void onStaffSelected(int slot, ProfileStaffData? staffData)

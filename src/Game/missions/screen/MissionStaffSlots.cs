@@ -62,20 +62,8 @@ public static class MissionStaffSlots
     }
 
     /// <summary>The skill and empathy boosts of the assigned staff; empathy also takes the hospital's mission-time perk.</summary>
-    public static void UpdateBonusFactors(ProfileMissionDataBase record, StaffSlotNeeds row)
-    {
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        var skill = 0f;
-        var empathy = 0f;
-        foreach (var id in record.staffIds.Where(s => s >= 0))
-        {
-            if (profile?.GetStaffProfileDataByID(id) is not { } member) continue;
-            skill += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Skill);
-            empathy += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Empathy);
-        }
-        record.totalStaffSkillBonusFactor = skill;
-        record.totalEmpathySkillBonusFactor = empathy + PerksHelper.GetPerkBonus(GamePerks.LowerMissionTimes, row.HospitalId);
-    }
+    public static void UpdateBonusFactors(ProfileMissionDataBase record, StaffSlotNeeds row) =>
+        (record.totalStaffSkillBonusFactor, record.totalEmpathySkillBonusFactor) = MissionStaffController.BonusFactors(record.staffIds, row.HospitalId);
 
     public static string Describe(ProfileActiveMissionData record, MissionDataEntry row, int slot) => Describe(record, StaffSlotNeeds.Of(row), slot);
 

@@ -167,7 +167,7 @@ public static class MissionsScreenLayout
     private static MissionDescriptionPanel BuildDescription(SceneObject parent, MissionsSceneController controller)
     {
         var panel = Ui.Panel(parent, "Description", new Rect(0.57f, 0, 0.43f, 1)).SceneObject;
-        var staff = BuildStaffRow(panel, new Rect(0.05f, 0.23f, 0.9f, 0.25f));
+        var staff = BuildStaffRow(panel, new Rect(0.05f, 0.22f, 0.9f, 0.26f));
         var description = new MissionDescriptionPanel
         {
             Root = panel,
@@ -198,7 +198,7 @@ public static class MissionsScreenLayout
         staff._cardTemplate = static (parent, i) =>
         {
             var card = StaffSlotLayout.Build(parent, "StaffSlot" + i, UiKit.Whole, withRemove: true, withRequirements: true, highlightId: HighlightIds.MissionStaffSlot + i);
-            card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 112;
+            card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 170;
             return card;
         };
         staff.CreateCards();
