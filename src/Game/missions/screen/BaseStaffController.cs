@@ -27,6 +27,27 @@ public class BaseStaffController : Behaviour
     public int ActiveSlots => _activeSlots;
     public IReadOnlyList<StaffSlotController> Cards => _staffCardsCreated;
 
+    /// <summary>A row of seat cards side by side in <paramref name="place"/>; a highlight prefix gives each card its own id (prefix + seat number).</summary>
+    public static T BuildRow<T>(SceneObject parent, string name, Rect place, float cardWidth, string? highlightPrefix) where T : BaseStaffController, new()
+    {
+        var grid = ShellStyle.Ui.Area(parent, name, place);
+        var row = grid.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = true;
+        var staff = grid.AddComponent<T>();
+        staff._grid = grid;
+        staff._cardTemplate = (cards, i) =>
+        {
+            var card = StaffSlotLayout.Build(cards, "StaffSlot" + i, UiKit.Whole, withRemove: true, withRequirements: true,
+                highlightId: highlightPrefix is null ? null : highlightPrefix + i);
+            card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = cardWidth;
+            return card;
+        };
+        staff.CreateCards();
+        return staff;
+    }
+
     protected override void Awake() => CreateCards();
 
     /// <summary>Makes the nine cards once.</summary>
@@ -49,6 +70,45 @@ public class BaseStaffController : Behaviour
         GameLog.LogWarning("Doing force awake since current script has not been initialized.");
         CreateCards();
         return _awakened;
+    }
+
+    /// <summary>
+    /// Shows one card per required category and sets it up for the staff tray (the category's staff and specialists,
+    /// of the hospital, not already in this row). With changes allowed, a saved member who is busy, in transfer, in
+    /// another hospital or no longer owned is cleared; without, the cards cannot be pressed.
+    /// </summary>
+    protected void Bind(List<StaffCategory> categories, List<TrainingItemTypes> stats, int[] staffIds, bool canChangeStaff, string? hospitalId)
+    {
+        _staffCategoryNeeded = categories;
+        _staffStatNeeded = stats;
+        _activeSlots = categories.Count;
+        _staffIds = staffIds;
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        for (var s = 0; s < _staffCardsCreated.Count; s++)
+        {
+            var card = _staffCardsCreated[s];
+            if (s >= _activeSlots || s >= staffIds.Length)
+            {
+                card.SceneObject.SetActive(false);
+                continue;
+            }
+            var id = staffIds[s];
+            var member = id >= 0 ? profile?.GetStaffProfileDataByID(id) : null;
+            if (canChangeStaff && id >= 0 && (member is null || IsUnavailable(member, hospitalId)))
+            {
+                staffIds[s] = ProfileMissionDataBase.EmptySlot;
+                member = null;
+            }
+            card.SceneObject.SetActive(true);
+            card.initForSelection(s, categories[s], canChangeStaff, member, filterSpecificStaff, false, true, onStaffSelected,
+                StaffSlotController.OccupiedSlotClickType.ContextualMenu, true, statType: s < stats.Count ? stats[s] : TrainingItemTypes.Max);
+        }
+    }
+
+    private static bool IsUnavailable(ProfileStaffData member, string? hospitalId)
+    {
+        if (MissionManager.Instance?.isStaffAssignedToMission(member.StaffID) == true || UsedStaffManager.Instance.IsBusy(member.StaffID)) return true;
+        return member.IsBeingTransfered || (hospitalId is not null && member.InHospitalId is { } home && home != hospitalId);
     }
 
     protected override void Update()

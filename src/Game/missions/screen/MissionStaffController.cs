@@ -21,39 +21,9 @@ public sealed class MissionStaffController : BaseStaffController
         if (!EnsureCards()) return;
         _missionData = record;
         _hospitalId = hospitalId;
-        _staffCategoryNeeded = categories;
-        _staffStatNeeded = stats;
-        _activeSlots = categories.Count;
-        _staffIds = record.staffIds;
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        for (var s = 0; s < _staffCardsCreated.Count; s++)
-        {
-            var card = _staffCardsCreated[s];
-            if (s >= _activeSlots || s >= _staffIds.Length)
-            {
-                card.SceneObject.SetActive(false);
-                continue;
-            }
-            var id = _staffIds[s];
-            var member = id >= 0 ? profile?.GetStaffProfileDataByID(id) : null;
-            // A seat whose member cannot take part any more, or names no owned member, is emptied.
-            if (canChangeStaff && id >= 0 && (member is null || IsUnavailable(member)))
-            {
-                _staffIds[s] = ProfileMissionDataBase.EmptySlot;
-                member = null;
-            }
-            card.SceneObject.SetActive(true);
-            card.initForSelection(s, categories[s], canChangeStaff, member, filterSpecificStaff, false, true, onStaffSelected,
-                StaffSlotController.OccupiedSlotClickType.ContextualMenu, true, statType: s < stats.Count ? stats[s] : TrainingItemTypes.Max);
-        }
+        Bind(categories, stats, record.staffIds, canChangeStaff, hospitalId);
         onStaffStatsChange = changeAction;
         setStaffStatsBonuses();
-    }
-
-    private bool IsUnavailable(ProfileStaffData member)
-    {
-        if (MissionManager.Instance?.isStaffAssignedToMission(member.StaffID) == true || UsedStaffManager.Instance.IsBusy(member.StaffID)) return true;
-        return member.IsBeingTransfered || (_hospitalId is not null && member.InHospitalId is { } home && home != _hospitalId);
     }
 
     /// <summary>The record's skill factor is the chosen staff's skill boost; its empathy factor their empathy boost plus the hospital's mission-time perk.</summary>

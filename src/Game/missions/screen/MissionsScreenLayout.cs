@@ -167,7 +167,7 @@ public static class MissionsScreenLayout
     private static MissionDescriptionPanel BuildDescription(SceneObject parent, MissionsSceneController controller)
     {
         var panel = Ui.Panel(parent, "Description", new Rect(0.57f, 0, 0.43f, 1)).SceneObject;
-        var staff = BuildStaffRow(panel, new Rect(0.05f, 0.22f, 0.9f, 0.26f));
+        var staff = BaseStaffController.BuildRow<MissionStaffController>(panel, "StaffSlots", new Rect(0.05f, 0.22f, 0.9f, 0.26f), 170, HighlightIds.MissionStaffSlot);
         var description = new MissionDescriptionPanel
         {
             Root = panel,
@@ -183,26 +183,6 @@ public static class MissionsScreenLayout
         };
         ButtonHighlightController.Attach(description.Action.Button, HighlightIds.MissionAction);
         return description;
-    }
-
-    /// <summary>The seat row: nine cards side by side, of which the mission's required ones show.</summary>
-    public static MissionStaffController BuildStaffRow(SceneObject parent, Rect place)
-    {
-        var grid = Ui.Area(parent, "StaffSlots", place);
-        var row = grid.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 8;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = true;
-        var staff = grid.AddComponent<MissionStaffController>();
-        staff._grid = grid;
-        staff._cardTemplate = static (parent, i) =>
-        {
-            var card = StaffSlotLayout.Build(parent, "StaffSlot" + i, UiKit.Whole, withRemove: true, withRequirements: true, highlightId: HighlightIds.MissionStaffSlot + i);
-            card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 170;
-            return card;
-        };
-        staff.CreateCards();
-        return staff;
     }
 
     private static MissionCompletePanel BuildComplete(SceneObject root, MissionsSceneController controller)
