@@ -12,7 +12,10 @@ public sealed class MissionDescriptionPanel
     public required Label Progress;
     public required Label Rewards;
     public required Label Requirement;
-    public required UiButton[] StaffSlots;
+    /// <summary>The mission's staff seats; choosing opens the staff tray.</summary>
+    public required MissionStaffController Staff;
+    /// <summary>The hospital the screen shows, whose staff may take the seats.</summary>
+    public Func<string?>? HospitalId;
     public required UiButton Action;
     /// <summary>The assigned staff's skill boost of a soft-currency reward.</summary>
     public StaffBoostHUDHandler? RewardBoost;
@@ -28,6 +31,7 @@ public sealed class MissionDescriptionPanel
         _announced = null;
         Root.SetActive(record is not null);
         Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
+        BindStaff();
         Refresh();
     }
 
@@ -44,21 +48,35 @@ public sealed class MissionDescriptionPanel
         Progress.Text = manager.getProgressText(Record);
         Rewards.Text = MissionEntryButton.RewardLine(row);
         RewardBoost?.set(PaysSoftCurrency(row) ? Record.totalStaffSkillBonusFactor : 0);
-        var slots = MissionStaffSlots.RequiredSlots(row);
-        for (var i = 0; i < StaffSlots.Length; i++)
-        {
-            var used = i < slots;
-            StaffSlots[i].Button.SceneObject.SetActive(used);
-            if (used) StaffSlots[i].Label.Text = MissionStaffSlots.Describe(Record, row, i);
-            StaffSlots[i].Button.Interactable = used && status.missionState == MissionStates.InList;
-        }
         var waiting = status.missionState == MissionStates.CompletedWaitPrize;
+        if (!ReferenceEquals(Staff.MissionData, Record)) BindStaff();
+        Staff.RefreshStaffRequirements(false, waiting, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired, HospitalId?.Invoke());
+        if (status.missionState != MissionStates.InList) Staff.deactiveCollisions();
         var staffReady = !MissionManager.needsStaffEnergy(row) || manager.canStartMission(Record);
         Requirement.Text = waiting || staffReady ? "" : "Choose the staff this mission needs.";
         Action.Label.Text = waiting ? LocalizedText.Get(Localization.Constants.ClaimKey) : MissionScreenTexts.CallToActionCaption(manager.CallToActionOf(status));
         Action.Button.Interactable = waiting || (staffReady && !manager.isMissionBlockedByPlayerLevel(status));
         if (Root.ActiveInHierarchy) Announce(Record.id, waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart);
         if (Root.ActiveInHierarchy && !waiting && !staffReady) MissionInfoEvents.AnnounceMissingStaff(Record, row);
+    }
+
+    /// <summary>Binds the seats to the shown mission; they can change while it is listed and not yet done.</summary>
+    private void BindStaff()
+    {
+        if (Record is null || MissionManager.Instance?.GetStatus(Record.id) is not { } status) return;
+        _binding = true;
+        Staff.init(status.missionData, Record, HospitalId?.Invoke(), OnStaffChanged, status.missionState == MissionStates.InList);
+        _binding = false;
+    }
+
+    private bool _binding;
+
+    // A choice redraws the rewards and marks and is kept at once, so a closed game keeps it.
+    private void OnStaffChanged()
+    {
+        if (Record is null || _binding) return;
+        Refresh();
+        ProfileManager.Instance?.SaveProfile(false);
     }
 
     private static bool PaysSoftCurrency(MissionDataEntry row) =>

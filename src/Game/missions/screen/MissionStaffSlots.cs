@@ -12,8 +12,6 @@ public sealed record StaffSlotNeeds(string[] Staff, int[] Energy, string? Hospit
 /// </summary>
 public static class MissionStaffSlots
 {
-    public static int RequiredSlots(MissionDataEntry row) => RequiredSlots(StaffSlotNeeds.Of(row));
-
     /// <summary>The required slots: those before the first "NONE" category.</summary>
     public static int RequiredSlots(StaffSlotNeeds row)
     {
@@ -45,8 +43,6 @@ public static class MissionStaffSlots
         }).ToList();
     }
 
-    public static void ChooseNext(ProfileActiveMissionData record, MissionDataEntry row, int slot) => ChooseNext(record, StaffSlotNeeds.Of(row), slot);
-
     /// <summary>Puts the next candidate into the slot (an occupied slot passes to the next one, and back to empty after the last).</summary>
     public static void ChooseNext(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)
     {
@@ -62,22 +58,8 @@ public static class MissionStaffSlots
     }
 
     /// <summary>The skill and empathy boosts of the assigned staff; empathy also takes the hospital's mission-time perk.</summary>
-    public static void UpdateBonusFactors(ProfileMissionDataBase record, StaffSlotNeeds row)
-    {
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        var skill = 0f;
-        var empathy = 0f;
-        foreach (var id in record.staffIds.Where(s => s >= 0))
-        {
-            if (profile?.GetStaffProfileDataByID(id) is not { } member) continue;
-            skill += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Skill);
-            empathy += member.getTrainingStatBoostForCurrentLevel(TrainingItemTypes.Empathy);
-        }
-        record.totalStaffSkillBonusFactor = skill;
-        record.totalEmpathySkillBonusFactor = empathy + PerksHelper.GetPerkBonus(GamePerks.LowerMissionTimes, row.HospitalId);
-    }
-
-    public static string Describe(ProfileActiveMissionData record, MissionDataEntry row, int slot) => Describe(record, StaffSlotNeeds.Of(row), slot);
+    public static void UpdateBonusFactors(ProfileMissionDataBase record, StaffSlotNeeds row) =>
+        (record.totalStaffSkillBonusFactor, record.totalEmpathySkillBonusFactor) = MissionStaffController.BonusFactors(record.staffIds, row.HospitalId);
 
     /// <summary>A slot's line: its category, the member in it with their energy against the need, or "empty".</summary>
     public static string Describe(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)

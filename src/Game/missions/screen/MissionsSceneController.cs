@@ -364,11 +364,11 @@ public sealed class MissionsSceneController : SceneController
         if (_description?.Record is { } record) OnMissionAction(record);
     }
 
+    /// <summary>Presses a seat of the selected mission: an empty one opens the staff tray for it.</summary>
     public void OnStaffSlot(int slot)
     {
-        if (_description?.Record is not { } record || MissionManager.Instance?.GetStatus(record.id) is not { missionState: MissionStates.InList } status) return;
-        MissionStaffSlots.ChooseNext(record, status.missionData, slot);
-        _description.Refresh();
+        if (_description?.Staff.GetStaffSlotIndex(slot) is not { } card || slot >= _description.Staff.ActiveSlots) return;
+        card.onClickSlot();
     }
 
     /// <summary>A mission's button: the claim opens the prize screen; otherwise the go-to, once its staff are ready.</summary>
@@ -391,6 +391,7 @@ public sealed class MissionsSceneController : SceneController
                 return;
             }
             manager.useEnergyForMission(record);
+            if (ReferenceEquals(_description?.Record, record)) _description!.Staff.OnMissionStart();
         }
         // A mission with start narratives tells them first (and counts them: later missions' conditions read it);
         // the narrative's own button then runs the call to action.

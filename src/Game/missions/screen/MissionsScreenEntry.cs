@@ -35,6 +35,56 @@ public static class MissionsScreenEntry
         MissionsScreen.Open();
     }
 
+    /// <summary>MI002 listed: its nurse seat opens the staff tray, and Nurse_Barry picked there takes the seat.</summary>
+    public static TestSceneEntry StaffEntry(string group) => new()
+    {
+        Name = Screen + "_Staff", Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenWithANurseMission();
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Expect(Screen + "/Season/Description/StaffSlots/StaffSlot0"),
+            TestStep.Check("MI002 is shown", () => Scenes.FindFirstActive<MissionsSceneController>()?._description?.Record?.id == "MI002"),
+            TestStep.Click(Screen + "/Season/Description/StaffSlots/StaffSlot0"),
+            TestStep.Expect(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Check("Nurse_Barry takes the seat", () => Scenes.FindFirstActive<MissionsSceneController>()?._description?.Record?.staffIds[0]
+                                                             == ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry")?.StaffID),
+            TestStep.Expect(Screen + "/Season/Description/StaffSlots/StaffSlot0/Ok"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+        ],
+    };
+
+    // The story up to MI002: the first two missions are done and an operation was won.
+    private static System.Collections.IEnumerator OpenWithANurseMission()
+    {
+        while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;
+        var hospital = GameServices.Current.MissionHospitalView.CheckingHospitalId;
+        if (MissionManager.Instance is { } manager && ProfileManager.Instance?.LocalProfileData is { } profile && manager.GetStatus("MI002") is { missionState: MissionStates.Dormant })
+        {
+            foreach (var id in new[] { "MI000", "MI001" })
+            {
+                if (manager.GetStatus(id) is not { } status) continue;
+                status.hasShowNarrative = true;
+                profile.ListMissions.RemoveAll(r => r.id == id);
+                manager.SetState(status, MissionStates.Killed);
+            }
+            profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI001" });
+            profile.JumpToMainNarrativeThread(2, hospital);
+            manager.checkNewMissionsActivation(true);
+            while (manager.GetInListMissions(hospital).All(r => r.id != "MI002")) yield return null;
+            if (manager.GetStatus("MI002") is { } mi002) mi002.hasShowNarrative = true;
+        }
+        MissionsScreen.Open();
+        MissionsSceneController? screen;
+        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is not { IsInitialized: true }) yield return null;
+        screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI002"));
+    }
+
     /// <summary>The tasks tab with MI012 listed: MI006 runs and a ward is built, then a nurse is chosen, the mission starts and its rush popup opens.</summary>
     public static TestSceneEntry TasksEntry(string group) => new()
     {

@@ -167,13 +167,7 @@ public static class MissionsScreenLayout
     private static MissionDescriptionPanel BuildDescription(SceneObject parent, MissionsSceneController controller)
     {
         var panel = Ui.Panel(parent, "Description", new Rect(0.57f, 0, 0.43f, 1)).SceneObject;
-        var slots = new UiButton[3];
-        for (var i = 0; i < slots.Length; i++)
-        {
-            var slot = i;
-            slots[i] = Ui.Button(panel, "StaffSlot" + i, new Rect(0.05f, 0.42f - i * 0.09f, 0.9f, 0.08f), "", () => controller.OnStaffSlot(slot), size: Ui.Style.SmallSize);
-            ButtonHighlightController.Attach(slots[i].Button, HighlightIds.MissionStaffSlot + i);
-        }
+        var staff = BaseStaffController.BuildRow<MissionStaffController>(panel, "StaffSlots", new Rect(0.05f, 0.22f, 0.9f, 0.26f), 170, HighlightIds.MissionStaffSlot);
         var description = new MissionDescriptionPanel
         {
             Root = panel,
@@ -181,7 +175,8 @@ public static class MissionsScreenLayout
             Description = Ui.Text(panel, "Objective", new Rect(0.05f, 0.62f, 0.9f, 0.24f), "", Ui.Style.BodySize),
             Progress = Ui.Text(panel, "Progress", new Rect(0.05f, 0.55f, 0.9f, 0.07f), "", Ui.Style.BodySize),
             Rewards = Ui.Text(panel, "Rewards", new Rect(0.05f, 0.48f, 0.9f, 0.07f), "", Ui.Style.SmallSize),
-            StaffSlots = slots,
+            Staff = staff,
+            HospitalId = () => controller.HospitalId,
             Requirement = Ui.Text(panel, "Requirement", new Rect(0.05f, 0.15f, 0.9f, 0.07f), "", Ui.Style.SmallSize),
             Action = Ui.Button(panel, "Action", new Rect(0.25f, 0.03f, 0.5f, 0.1f), "", controller.OnDescriptionAction),
             RewardBoost = StaffBoostHUDHandler.Build(panel, "RewardBoost", new Rect(0.77f, 0.04f, 0.21f, 0.08f), LocalizedText.Get("StaffInfo/Stat_Skill"), size: Ui.Style.SmallSize),

@@ -278,7 +278,8 @@ public sealed class ResearchNodeManager : IHospitalResearch
         return started;
     }
 
-    private static void RemoveFromDepartment(int staffId)
+    /// <summary>Takes a staff member out of the department they work in, in its live room when one is shown.</summary>
+    public static void RemoveFromDepartment(int staffId)
     {
         if (ProfileManager.Instance?.StaffUsedByDepartments.TryGetValue(staffId, out var department) != true) return;
         var live = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => ReferenceEquals(d.ProfileDepartmentData, department));

@@ -44,6 +44,7 @@ public static class GameTestScenes
         catalog.Add(DebugMenu());
         catalog.Add(MissionsScreenEntry.Entry(Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(Screens));
+        catalog.Add(MissionsScreenEntry.StaffEntry(Screens));
         catalog.Add(MissionsScreenEntry.GrindEntry(Screens));
         catalog.Add(MissionsScreenEntry.SecondaryEntry(Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(Screens));

@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>
-/// One seat where a staff member works or is chosen: a department's seat in edit mode, or an entry of the staff
-/// tray. It shows its occupant's card or what it needs, opens the tray when an empty seat is tapped, and reports
+/// One seat where a staff member works or is chosen: a department's seat in edit mode, a mission's or research
+/// node's seat, or an entry of the staff tray. It shows its occupant's card or what it needs, opens the tray when an empty seat is tapped, and reports
 /// a choice or a removal to its owner; the owner writes the assignment, the seat never does.
 /// </summary>
 public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
@@ -22,6 +22,9 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
     public StaffInfoCard? _occupiedInfo;
     public Label? _neededLabel;
     public Image? _staffImage;
+    /// <summary>A mission seat's unmet requirements, and the mark shown once they are met.</summary>
+    public StaffSlotRequirementsController? _requirements;
+    public SceneObject? _okMarker;
 
     /// <summary>Tutorial rules that hide parts of the seat or disable its buttons at a story step or lesson.</summary>
     public StaffSlotElementsToDeactivateByMainThread[] _gameObjectsToDeactivateByMainThread = [];
@@ -32,6 +35,7 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
     private SlotState _state = SlotState.Available;
     private OccupiedSlotClickType _slotClick;
     private StaffCategory _staffNeeded = StaffCategory.NONE;
+    private TrainingItemTypes _statNeeded = TrainingItemTypes.Max;
     private bool _sortOrderNeededIsDescending = true;
     private int _slotNumber;
     private ProfileStaffData? _currentStaffData;
@@ -47,6 +51,7 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
     public DepartmentEditStaffLogic? EditLogic => _editLogic;
     public int SlotNumber => _slotNumber;
     public StaffCategory StaffNeeded => _staffNeeded;
+    public TrainingItemTypes StatNeeded => _statNeeded;
     public StaffInfoCard? GetStaffInfoCard => _occupiedInfo;
 
     public void initForDepartmentLayout(DepartmentEditStaffLogic? editLogic)
@@ -56,10 +61,11 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
 
     public void initForSelection(int slotNumber, StaffCategory staffCategory, bool hasCollision, ProfileStaffData? currentStaffData,
         FilterSpecificStaffEventHandler? fss, bool filterStaffOnTask, bool filterStaffByHospital, staffSelectedEventHandler? sse,
-        OccupiedSlotClickType clickType, bool descendingStaffSortOnTray, string? hospitalIdForFilter = null)
+        OccupiedSlotClickType clickType, bool descendingStaffSortOnTray, string? hospitalIdForFilter = null, TrainingItemTypes statType = TrainingItemTypes.Max)
     {
         _slotNumber = slotNumber;
         _staffNeeded = staffCategory;
+        _statNeeded = statType;
         _filterStaffOnTask = filterStaffOnTask;
         _filterStaffByHospital = filterStaffByHospital;
         filterSpecificStaffEvent = fss;
@@ -132,7 +138,7 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
         switch (_state)
         {
             case SlotState.Available:
-                StaffTrayManager.Instance?.showTray(_staffNeeded, _filterStaffOnTask, _filterStaffByHospital, this, filterSpecificStaffEvent,
+                StaffTrayManager.Ensure().showTray(_staffNeeded, _filterStaffOnTask, _filterStaffByHospital, this, filterSpecificStaffEvent,
                     _sortOrderNeededIsDescending, _editLogic, _hospitalIdForFilter);
                 if (_selection) _selection!.SetActive(true);
                 break;
@@ -210,6 +216,49 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
             _occupiedInfo.SetStaffEnergyConsumptionRequirement((int)department.getEnergyConsumption());
     }
 
+    /// <summary>
+    /// A mission seat's requirements: a finished mission shows only the OK mark; an occupant meeting the energy and
+    /// level shows it too; otherwise the unmet parts show (all of them for an empty seat), hidden while the mission runs.
+    /// </summary>
+    public void CheckMissionRequirements(int energyrequired, TrainingItemTypes statRequired, int statLevelRequired, StaffCategory targetCategory,
+        bool missionInProgress, bool missionFinished)
+    {
+        if (_slotButton) _slotButton!.Interactable = !missionFinished && _slotButton.Interactable;
+        if (missionFinished)
+        {
+            ShowRequirements(false);
+            return;
+        }
+        if (_currentStaffData is { } occupant)
+        {
+            var energyMet = occupant.EnergyCurrentFloat >= energyrequired;
+            var levelMet = statRequired == TrainingItemTypes.Max || occupant.getCurrentLevelForTrainingStat(statRequired) >= statLevelRequired;
+            if (energyMet && levelMet)
+            {
+                ShowRequirements(false);
+                return;
+            }
+            ShowRequirements(!missionInProgress, showOk: false);
+            _requirements?.Initialize(energyMet ? 0 : energyrequired, StaffCategory.NONE, statRequired, levelMet ? 0 : statLevelRequired);
+            return;
+        }
+        ShowRequirements(!missionInProgress, showOk: false);
+        _requirements?.Initialize(energyrequired, targetCategory, statRequired, statLevelRequired);
+    }
+
+    private void ShowRequirements(bool requirements, bool showOk = true)
+    {
+        if (_requirements) _requirements!.SceneObject.SetActive(requirements);
+        if (_okMarker) _okMarker!.SetActive(showOk && !requirements);
+    }
+
+    /// <summary>The seat can no longer be pressed and its menu closes.</summary>
+    public void deactiveCollision()
+    {
+        if (_slotButton) _slotButton!.Interactable = false;
+        if (_contextualMenu) _contextualMenu!.SetActive(false);
+    }
+
     public void CheckEnergyConsumption(float energyConsumption) => _occupiedInfo?.SetStaffEnergyConsumptionRequirement((int)energyConsumption);
 
     public void updateSlot()
@@ -242,7 +291,7 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
 /// <summary>Builds a seat: the occupant's card, the empty look with the needed category, the locked look.</summary>
 public static class StaffSlotLayout
 {
-    public static StaffSlotController Build(SceneObject parent, string name, Rect place, bool withRemove)
+    public static StaffSlotController Build(SceneObject parent, string name, Rect place, bool withRemove, bool withRequirements = false, string? highlightId = null)
     {
         var ui = ShellStyle.Ui;
         var face = ui.Panel(parent, name, place, new Color(0.1f, 0.14f, 0.2f, 0.9f));
@@ -251,7 +300,7 @@ public static class StaffSlotLayout
         button.TargetGraphic = face;
         button.OnClick.AddListener(slot.onClickSlot);
         slot._slotButton = button;
-        ButtonHighlightController.Attach(button, HighlightIds.StaffSlot);
+        ButtonHighlightController.Attach(button, highlightId ?? HighlightIds.StaffSlot);
         var occupied = ui.Area(face.SceneObject, "Occupied", UiKit.Whole);
         slot._occupiedInfo = StaffCardLayout.Build(occupied, "Card");
         slot._occupiedInfo.CardButton!.Enabled = false;
@@ -278,9 +327,29 @@ public static class StaffSlotLayout
             slot._contextualMenu = menu;
             menu.SetActive(false);
         }
+        if (withRequirements) BuildRequirements(slot, face.SceneObject);
         slot._working.SetActive(false);
         slot._selection.SetActive(false);
         slot._locked.SetActive(false);
         return slot;
+    }
+
+    // The unmet requirements over the seat's lower part, and the OK mark in its corner.
+    private static void BuildRequirements(StaffSlotController slot, SceneObject face)
+    {
+        var ui = ShellStyle.Ui;
+        var panel = ui.Panel(face, "Requirements", new Rect(0, 0, 1, 0.36f), new Color(0.35f, 0.08f, 0.08f, 0.9f));
+        panel.RaycastTarget = false;
+        var requirements = panel.SceneObject.AddComponent<StaffSlotRequirementsController>();
+        requirements._energyNeccesary = ui.Text(panel.SceneObject, "Energy", new Rect(0, 0.66f, 1, 0.34f), "", 18);
+        requirements._jobNeccesary = ui.Text(panel.SceneObject, "Job", new Rect(0, 0.33f, 1, 0.33f), "", 18);
+        requirements._statNecessaryLevel = ui.Text(panel.SceneObject, "Stat", new Rect(0, 0, 1, 0.33f), "", 18);
+        slot._requirements = requirements;
+        var ok = ui.Panel(face, "Ok", new Rect(0.7f, 0.86f, 0.28f, 0.12f), new Color(0.2f, 0.7f, 0.3f, 1f));
+        ok.RaycastTarget = false;
+        ui.Text(ok.SceneObject, "Label", UiKit.Whole, "OK", 18);
+        slot._okMarker = ok.SceneObject;
+        panel.SceneObject.SetActive(false);
+        ok.SceneObject.SetActive(false);
     }
 }

@@ -52,7 +52,10 @@ public sealed class ResearchOnTheStartedGameTests
                 tree.ResearchTreeItems["008.001"].OnClick();
                 var details = Screen<ResearchDetailsSceneController>(game).UILogic!;
 
-                details.ChooseNextStaff(0);
+                // The node's seat opens the staff tray; a free member picked there takes the seat.
+                details.OnStaffSlot(0);
+                Assert.Same(details._staffController!.GetStaffSlotIndex(0), StaffTrayManager.Instance!.Caller);
+                StaffTrayManager.Instance.ShownEntries.First(e => !e.IsStaffBusy()).onClickSlot();
                 nurse = details.NodeRecord!.staffIds[0];
                 Assert.True(nurse >= 1);
                 game.StepUntil(() => Engine.Scenes.FindFirstActive<ResearchNodeStartButtonLogic>()!.Interactable, 120);

@@ -29,19 +29,9 @@ public static class ResearchDetailsLayout
         // Short of supplies: the button sells them in place.
         content._resourcesRequirementFailed = Ui.Button(items, "Missing", new Rect(0.86f, 0, 0.14f, 1), LocalizedText.Get("Research/Get_Resources"),
             () => PopUpManager.Instance?.ShowPopUp(ResourcesOfferPopUpModel.ForResearch()), size: Ui.Style.SmallSize).SceneObject;
-        var staff = Ui.Area(window, "Staff", new Rect(0.03f, 0.26f, 0.94f, 0.12f));
+        var staff = Ui.Area(window, "Staff", new Rect(0.03f, 0.03f, 0.5f, 0.36f));
         content._staffRow = staff;
-        var slots = new List<Button>();
-        var texts = new List<Label>();
-        for (var s = 0; s < ProfileResearchNodeData.StaffLimit; s++)
-        {
-            var slot = s;
-            var button = Ui.Button(staff, "Slot" + s, new Rect(s * 0.28f, 0, 0.27f, 1), "", () => content.ChooseNextStaff(slot), size: Ui.Style.SmallSize);
-            slots.Add(button.Button);
-            texts.Add(button.Label);
-        }
-        content.staffSlots = [.. slots];
-        content.staffSlotTexts = [.. texts];
+        content._staffController = BaseStaffController.BuildRow<ResearchStaffController>(staff, "Slots", new Rect(0, 0, 0.85f, 1), 190, null);
         content._staffRequirementSuccess = Ui.Text(staff, "Met", new Rect(0.86f, 0, 0.14f, 1), "OK", Ui.Style.BodySize, new Color(0.4f, 0.9f, 0.5f)).SceneObject;
         content._staffRequirementFailed = Ui.Text(staff, "Missing", new Rect(0.86f, 0, 0.14f, 1), "X", Ui.Style.BodySize, new Color(0.95f, 0.4f, 0.4f)).SceneObject;
         content._startButton = BuildStartButton(window);
@@ -50,7 +40,7 @@ public static class ResearchDetailsLayout
 
     private static ResearchNodeStartButtonLogic BuildStartButton(SceneObject window)
     {
-        var area = Ui.Area(window, "StartButton", new Rect(0.3f, 0.04f, 0.4f, 0.18f));
+        var area = Ui.Area(window, "StartButton", new Rect(0.56f, 0.04f, 0.4f, 0.18f));
         var logic = area.AddComponent<ResearchNodeStartButtonLogic>();
         var button = Ui.Button(area, "Button", UiKit.Whole, "", logic.OnButtonClick);
         logic._button = button.Button;

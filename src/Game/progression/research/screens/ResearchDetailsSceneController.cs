@@ -65,8 +65,7 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
 
     public Label? _researchTitle, _researchDescription, _boostTitle, _boostDescription, _boostPercentage, _boostTime, _rewardAmount, _resourcesText;
     public ResearchNodeStartButtonLogic? _startButton;
-    public Button[] staffSlots = [];
-    public Label[] staffSlotTexts = [];
+    public ResearchStaffController? _staffController;
     public SceneObject? _staffRow;
     public SceneObject? _staffRequirementSuccess, _staffRequirementFailed, _resourcesRequirementSuccess, _resourcesRequirementFailed;
     private ResearchDetailsSceneController? _researchController;
@@ -143,67 +142,29 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
 
     // ---- staff ----
 
-    /// <summary>Clears a slot whose member went to another task while the node is still open to choose staff.</summary>
+    /// <summary>Binds the seats to the node's record; they can change while the node is open to choose staff.</summary>
     private void InitStaffSlots()
     {
-        var record = _activeResearchData;
-        if (record is null || _researchNodeStatus is null) return;
-        var canChange = _researchNodeStatus.researchNodeState == ResearchNodeStates.InList;
-        for (var s = 0; s < staffSlots.Length; s++)
-        {
-            var active = s < (_researchNodeStatus.staffNeeded?.Count ?? 0);
-            staffSlots[s].SceneObject.SetActive(active);
-            if (!active) continue;
-            if (canChange && record.staffIds[s] >= 0 && IsBusyElsewhere(record.staffIds[s])) record.staffIds[s] = -1;
-            staffSlots[s].Interactable = canChange;
-        }
-        RefreshStaffTexts();
+        if (_staffController is null || _activeResearchData is not { } record || _researchNodeStatus is null) return;
+        _staffController.onStaffChange = UpdateResearchNodeRequirementStatus;
+        _staffController.init(_researchNodeStatus.staffNeeded ?? [], record.staffIds, _researchNodeStatus.researchNodeState == ResearchNodeStates.InList,
+            GameServices.Current.ActiveHospital.ActiveHospitalId);
+        UpdateStaffRequirements();
     }
 
-    private static bool IsBusyElsewhere(int staffId) =>
-        UsedStaffManager.Instance.IsBusy(staffId) || MissionManager.Instance?.isStaffAssignedToMission(staffId) == true;
-
-    /// <summary>The members a slot may take: of its category (specialists always), not busy elsewhere, not in another slot of this node.</summary>
-    public List<ProfileStaffData> Candidates(int slot)
+    /// <summary>Presses a seat: an empty one opens the staff tray for it.</summary>
+    public void OnStaffSlot(int slot)
     {
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        if (profile is null || _activeResearchData is null || _researchNodeStatus?.staffNeeded is not { } needs || slot >= needs.Count) return [];
-        var category = needs[slot].category;
-        var record = _activeResearchData;
-        return profile.StaffOwned.Where(member =>
-        {
-            var own = profile.GetStaffDataById(member.StaffID)?.STAFFCATEGORY;
-            if (category != StaffCategory.NONE && own != category && own != StaffCategory.SPECIALIST) return false;
-            return !record.staffIds.Contains(member.StaffID) && !IsBusyElsewhere(member.StaffID);
-        }).ToList();
+        if (_staffController?.GetStaffSlotIndex(slot) is { } card && slot < _staffController.ActiveSlots) card.onClickSlot();
     }
 
-    /// <summary>Puts the next candidate into the slot; an occupied slot passes on, and back to empty after the last.</summary>
-    public void ChooseNextStaff(int slot)
+    /// <summary>Each seat shows what it still needs: the node's scaled energies and skill levels.</summary>
+    private void UpdateStaffRequirements()
     {
-        if (_activeResearchData is not { } record || _researchNodeStatus?.researchNodeState != ResearchNodeStates.InList || slot >= record.staffIds.Length) return;
-        var current = record.staffIds[slot];
-        record.staffIds[slot] = -1;
-        var candidates = Candidates(slot);
-        var index = candidates.FindIndex(c => c.StaffID == current);
-        record.staffIds[slot] = index + 1 < candidates.Count ? candidates[index + 1].StaffID : -1;
-        RefreshStaffTexts();
-        UpdateResearchNodeRequirementStatus();
-    }
-
-    private void RefreshStaffTexts()
-    {
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        var energies = _leveledResearchNode?.StaffEnergyRequired(false) ?? [];
-        for (var s = 0; s < staffSlotTexts.Length && _activeResearchData is not null; s++)
-        {
-            var id = _activeResearchData.staffIds[s];
-            var need = s < energies.Count ? energies[s] : 0;
-            var category = _researchNodeStatus?.staffNeeded is { } needs && s < needs.Count ? needs[s].category.ToString() : "";
-            staffSlotTexts[s].Text = profile?.GetStaffProfileDataByID(id) is { } member
-                ? $"{LocalizedText.Get(profile.GetStaffDataById(id)?.Namelocalizedkey)} ({(int)member.EnergyCurrentFloat}/{need})"
-                : $"+ {category} ({need})";
-        }
+        if (_staffController is null || _researchNodeStatus?.researchNodeData is not { } entry || _leveledResearchNode is null) return;
+        _staffController.RefreshStaffRequirements(_researchNodeStatus.researchNodeState == ResearchNodeStates.Processing,
+            _researchNodeStatus.researchNodeState == ResearchNodeStates.CompletedWaitPrize,
+            [.. _leveledResearchNode.StaffEnergyRequired(false)], entry.Staffskillrequired, [.. _leveledResearchNode.StaffSkillLevel], null);
     }
 
     // ---- requirements ----
@@ -246,8 +207,8 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
         _staffRequirementFailed?.SetActive(!StaffMet);
         _resourcesRequirementSuccess?.SetActive(ItemsMet);
         _resourcesRequirementFailed?.SetActive(!ItemsMet);
-        foreach (var slot in staffSlots) if (running) slot.Interactable = false;
-        RefreshStaffTexts();
+        if (running) _staffController?.deactiveCollisions();
+        UpdateStaffRequirements();
         RefreshResources();
     }
 

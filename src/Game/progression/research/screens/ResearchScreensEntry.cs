@@ -40,8 +40,11 @@ public static class ResearchScreensEntry
         yield return OverTheHospital(Details, screens, () => OpenDetails("008.001"),
         [
             DetailsReady,
-            TestStep.Click(Details + "/Window/Staff/Slot0"),
+            TestStep.Click(Details + "/Window/Staff/Slots/StaffSlot0"),
+            TestStep.Expect(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
             TestStep.Check("a nurse took the slot", () => Record()?.staffIds[0] >= 0),
+            TestStep.Expect(Details + "/Window/Staff/Slots/StaffSlot0/Ok"),
             TestStep.Check("the node can start", () => Scenes.FindFirstActive<ResearchNodeStartButtonLogic>()?.Interactable == true),
             TestStep.Click(Details + "/Window/StartButton/Button"),
             TestStep.Check("008.001 runs", () => ResearchNodeManager.Instance?.ResearchNodeStatus["008.001"].researchNodeState == ResearchNodeStates.Processing),
