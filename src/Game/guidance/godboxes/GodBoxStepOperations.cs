@@ -63,7 +63,7 @@ public static class GodBoxStepOperations
             if (screen._passiveEntries[0].Staff.Button is { } staff && staff.IsInteractable()) staff.Press();
             else screen.OnPassiveStaff(0);
         }
-        else if (screen._description is { } panel && slotIndex < panel.StaffSlots.Length && panel.StaffSlots[slotIndex].Button is { } slot && slot.IsInteractable()) slot.Press();
+        else if (screen._description?.Staff.GetStaffSlotIndex(slotIndex) is { _slotButton: { } slot } && slotIndex < screen._description.Staff.ActiveSlots && slot.IsInteractable()) slot.Press();
         else screen.OnStaffSlot(slotIndex);
     }
 
