@@ -185,18 +185,30 @@ public static class RoomSprites
     {
         Loaded.Value.Clear();
         Loading.Value.Clear();
+        Parsed.Value.Clear();
     }
 
     /// <summary>Whether the sprite's load has finished, and the sprite (none when missing); the first ask starts its load.</summary>
+    // A key's parts, split once: an optional sprite of a bundle not loaded yet is asked for every frame until it is.
+    private static readonly RunScoped<Dictionary<string, (bool Optional, string Asset, string Bundle)>> Parsed =
+        new(() => new Dictionary<string, (bool, string, string)>(StringComparer.Ordinal));
+
+    private static (bool Optional, string Asset, string Bundle) Parse(string key)
+    {
+        if (Parsed.Value.TryGetValue(key, out var parts)) return parts;
+        var optional = key.StartsWith(Optional, StringComparison.Ordinal);
+        var split = key.LastIndexOf('|');
+        parts = (optional, key[(optional ? 1 : 0)..split], key[(split + 1)..]);
+        Parsed.Value[key] = parts;
+        return parts;
+    }
+
     public static (bool Known, Sprite? Sprite) Get(string key)
     {
         // A sprite of an unloaded bundle is loaded again.
         if (Loaded.Value.TryGetValue(key, out var sprite) && (sprite is null || sprite.IsAlive())) return (true, sprite);
         if (Loading.Value.Contains(key)) return (false, null);
-        var optional = key.StartsWith(Optional, StringComparison.Ordinal);
-        var split = key.LastIndexOf('|');
-        var asset = key[(optional ? 1 : 0)..split];
-        var bundle = key[(split + 1)..];
+        var (optional, asset, bundle) = Parse(key);
         if (optional)
         {
             bool present;

@@ -105,7 +105,9 @@ public sealed partial class DisasterManager
     public void CheckDisasterMissionCompletion()
     {
         if (MissionManager.Instance is not { } missions) return;
-        foreach (var hospital in Data?.HospitalEntriesData.Keys.ToList() ?? [])
+        // Runs with every mission check: the table's keys are walked in place (the check changes profile records only).
+        if (Data?.HospitalEntriesData is not { } hospitals) return;
+        foreach (var hospital in hospitals.Keys)
         {
             if (GetCurrentDisaster(hospital) is not { status: State.Active } record) return;
             if (CurrentMission(hospital) is not { } mission || mission.GetMissionDataEntriesData() is not { } row) continue;
