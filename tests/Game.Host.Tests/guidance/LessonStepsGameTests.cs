@@ -195,7 +195,8 @@ public sealed class LessonStepsGameTests : IDisposable
         WaitSettled();
         ResearchScreensEntry.IntroduceResearch(Hospital);
         game.StepUntil(() => ResearchNodeManager.ItemAmount(ResearchResourceType.Stethoscope) >= 2, 300);
-        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.ResearchTopics));
+        // The hospital view's own poll may have opened it already while the items came in.
+        Assert.True(Boxes.CurrentGodBoxID == GodBoxID.ResearchTopics || Boxes.RequestGodBoxDisplay(GodBoxID.ResearchTopics));
         Tap(GodBoxID.ResearchTopics);
         // The topics window lists topic 008: its lesson follows; the topic opens its tree, whose first node has the next.
         Tap(GodBoxID.ResearchTree);
