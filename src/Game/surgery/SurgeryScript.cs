@@ -66,8 +66,8 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
 
     public static WoundBase? ActiveWound => Stage?.ActiveWound;
 
-    /// <summary>Steps the host frame by frame through a routine of the script.</summary>
-    public static void Run(HeadlessHost host, IEnumerator routine)
+    /// <summary>Steps the host frame by frame through a routine of the script; <paramref name="beforeFrame"/> runs before each step.</summary>
+    public static void Run(HeadlessHost host, IEnumerator routine, Action? beforeFrame = null)
     {
         var stack = new Stack<IEnumerator>();
         stack.Push(routine);
@@ -81,6 +81,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             if (stack.Peek().Current is IEnumerator nested) stack.Push(nested);
             else
             {
+                beforeFrame?.Invoke();
                 host.Step();
                 Thread.Sleep(0);
             }

@@ -96,12 +96,7 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         SceneTransitionManager.Instance!.CloseAdditiveScene(story!);
         Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null, 300);
         Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !Boxes.IsThereAGodboxRequested(), 300);
-        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
-        Assert.True(view.SetSelectionState(DepartmentType.WARD));
-        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
-        DepartmentObjectLogic? ward = null;
-        Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
-        ward!.SetRoomConstructionAsFinished();
+        Game.PlaceFinishedWard(Hospital);
         MissionManager.Instance!.checkNewMissionsActivation(true);
         CompleteAndOpenClaim("MI001", OperationTypes.Stitch);
     }

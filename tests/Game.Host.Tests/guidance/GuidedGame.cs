@@ -22,3 +22,19 @@ public sealed class GuidedGame : IDisposable
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 }
+
+/// <summary>Sets up of the started game that several lessons' tests begin with.</summary>
+internal static class GuidedGameSetups
+{
+    /// <summary>Places the ward as the lesson's own step does, then finishes its construction at once.</summary>
+    public static DepartmentObjectLogic PlaceFinishedWard(this GameStartupHost game, string hospital)
+    {
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward = null;
+        game.StepUntil(() => (ward = Engine.Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == hospital)) is not null, 300);
+        ward!.SetRoomConstructionAsFinished();
+        return ward;
+    }
+}

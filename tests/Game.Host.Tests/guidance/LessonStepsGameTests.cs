@@ -102,12 +102,7 @@ public sealed class LessonStepsGameTests : IDisposable
         WaitSettled();
         // A ward built and finished, its own lessons already seen.
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
-        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
-        Assert.True(view.SetSelectionState(DepartmentType.WARD));
-        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
-        DepartmentObjectLogic? ward = null;
-        game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
-        ward!.SetRoomConstructionAsFinished();
+        game.PlaceFinishedWard(Hospital);
         WaitSettled();
         // MI001 claimed: its end narrative's close asks for the lesson.
         world.Claim("MI001");

@@ -82,7 +82,7 @@ public sealed class ScreenLessonsGameTests : IDisposable
 
         // Played as a player would, tapping each lesson as it comes; while one shows, its block stands still.
         var lessons = new List<GodBoxID>();
-        RunTappingLessons(new SurgeryScript(mouse).PlaySurgery(), () =>
+        SurgeryScript.Run(Game.Host, new SurgeryScript(mouse).PlaySurgery(), () =>
         {
             foreach (var id in new[] { GodBoxID.QteButton, GodBoxID.QteSlider, GodBoxID.QtePaddle })
             {
@@ -97,27 +97,6 @@ public sealed class ScreenLessonsGameTests : IDisposable
 
         Assert.Equal([GodBoxID.QteButton, GodBoxID.QteSlider, GodBoxID.QtePaddle], lessons);
         Assert.True(scene.OperationWon);
-    }
-
-    // The script's loop, with a look for lessons before each frame.
-    private void RunTappingLessons(IEnumerator routine, Action beforeFrame)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(routine);
-        while (stack.Count > 0)
-        {
-            if (!stack.Peek().MoveNext())
-            {
-                stack.Pop();
-                continue;
-            }
-            if (stack.Peek().Current is IEnumerator nested) stack.Push(nested);
-            else
-            {
-                beforeFrame();
-                Game.Host.Step();
-            }
-        }
     }
 
     [Fact]

@@ -51,12 +51,7 @@ public sealed class StoryLessonsGameTests : IDisposable
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.IntroductionToBreakRoomG, "");
         foreach (var seen in alsoSeen.Concat([GodBoxID.StaffRemovalButton, GodBoxID.StaffAddButton, GodBoxID.CollectCashMissionButton]))
             GodBoxManager.SetGodBoxSeenDataRange(Profile, seen, seen, "");
-        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
-        Assert.True(view.SetSelectionState(DepartmentType.WARD));
-        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
-        DepartmentObjectLogic? ward = null;
-        Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
-        ward!.SetRoomConstructionAsFinished();
+        Game.PlaceFinishedWard(Hospital);
         Claim("MI000", OperationTypes.Stitch);
         Claim("MI001", OperationTypes.Stitch);
         Claim("MI002", OperationTypes.ObjectRemoval);

@@ -64,11 +64,7 @@ public sealed class MissionGoToGameTests : IDisposable
         Settle();
 
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
-        Assert.True(view.SetSelectionState(DepartmentType.WARD));
-        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
-        DepartmentObjectLogic? ward = null;
-        game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
-        ward!.SetRoomConstructionAsFinished();
+        var ward = game.PlaceFinishedWard(Hospital);
         Settle();
         MissionsScreen.Open();
         game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true } && !SceneTransitionManager.Instance.IsLoading, 300);

@@ -12,6 +12,18 @@ public sealed partial class UiKit
         return list;
     }
 
+    /// <summary>A row whose children the layout centres side by side, each as wide as it asks.</summary>
+    public SceneObject CentredRow(SceneObject parent, string name, Rect place, float spacing, bool stretchHeight)
+    {
+        var area = Area(parent, name, place);
+        var row = area.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = stretchHeight;
+        return area;
+    }
+
     /// <summary>A grid of equal cells filled row by row from the upper left.</summary>
     public SceneObject Grid(SceneObject parent, string name, Rect place, Vector2 cellSize, Vector2 spacing)
     {

@@ -186,6 +186,13 @@ public static class GodBoxTestScenes
     /// <summary>Once the hospital view is settled, shows a box's row without marking it seen.</summary>
     private static System.Collections.IEnumerator ShowOverTheHospital(GodBoxID id, object? customData = null)
     {
+        yield return HospitalSettled();
+        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row) GodBoxManager.Instance!.DisplayGodBox(row, null, null, customData, doNotSetSeenFlag: true);
+    }
+
+    /// <summary>Waits for the hospital view with guidance ready and nothing over it.</summary>
+    internal static System.Collections.IEnumerator HospitalSettled()
+    {
         while (!(HospitalPresenter.IsHospitalScreenReady && GodBoxManager.Instance is { IsReady: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }
                  && PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }))
             yield return null;
@@ -195,6 +202,5 @@ public static class GodBoxTestScenes
             SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
             yield return null;
         }
-        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row) GodBoxManager.Instance!.DisplayGodBox(row, null, null, customData, doNotSetSeenFlag: true);
     }
 }

@@ -72,22 +72,10 @@ public static class ScreenLessonTestScenes
         if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row) GodBoxManager.Instance!.DisplayGodBox(row, onClose, null, customData, doNotSetSeenFlag: true);
     }
 
-    private static IEnumerator HospitalSettled()
-    {
-        while (!(HospitalPresenter.IsHospitalScreenReady && GodBoxManager.Instance is { IsReady: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }
-                 && PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }))
-            yield return null;
-        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
-        {
-            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
-            yield return null;
-        }
-    }
-
     // The beach hospital open and active: the lessons of a second hospital apply.
     private static IEnumerator AtTheBeach()
     {
-        yield return HospitalSettled();
+        yield return GodBoxTestScenes.HospitalSettled();
         ProfileManager.Instance?.LocalProfileData.UnlockHospital(Beach);
         HospitalPresenter.ActivateHospital(Beach, true);
     }
@@ -116,7 +104,7 @@ public static class ScreenLessonTestScenes
 
     private static IEnumerator ShowOverHR()
     {
-        yield return HospitalSettled();
+        yield return GodBoxTestScenes.HospitalSettled();
         yield return SceneTransitionManager.Instance!.AddSceneAsync(new HRStaffCollectionSceneModel());
         while (Scenes.FindFirstActive<HRStaffCollectionController>() is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
         Display(GodBoxID.HRSeeCV, StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -49,13 +49,7 @@ public sealed class ChooseHospitalSettingPopUpController : PopUpController
         var popUp = PopUpLayouts.Build<ChooseHospitalSettingPopUpController>(kind);
         var window = popUp._titleText!.SceneObject.Parent!;
         popUp._descriptionText?.SceneObject.SetActive(false);
-        var items = ShellStyle.Ui.Area(window, "Hospitals", new Rect(0.05f, 0.25f, 0.9f, 0.5f));
-        var row = items.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 16;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = true;
-        popUp._itemParent = items;
+        popUp._itemParent = ShellStyle.Ui.CentredRow(window, "Hospitals", new Rect(0.05f, 0.25f, 0.9f, 0.5f), spacing: 16, stretchHeight: true);
         return popUp;
     }
 }

@@ -24,13 +24,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("Store/Gacha_Reveal_Title"), 44);
         var flip = ui.Button(root, "Flip", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "", controller.OnClick);
         controller.ActionLabel = flip.Label;
-        var anchor = ui.Area(root, "Cards", new Rect(0.05f, 0.18f, 0.9f, 0.66f));
-        var row = anchor.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 24;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
-        controller.CardsAnchor = anchor;
+        controller.CardsAnchor = ui.CentredRow(root, "Cards", new Rect(0.05f, 0.18f, 0.9f, 0.66f), spacing: 24, stretchHeight: false);
         return controller;
     }
 
