@@ -8,6 +8,7 @@ public static class HeadlessRunner
     public static int Run(DesktopOptions options)
     {
         var runtime = new EngineRuntime(DesktopProduct.Options(options));
+        StartupJitProfile.Begin(runtime.DataPath);
         // No player sits at a headless run: the consent it gives is not kept for a later start.
         var sdk = DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
         var pacer = new FramePacer(60);

@@ -11,6 +11,7 @@ public static class WindowedRunner
     {
         var started = DateTime.UtcNow;
         var runtime = new EngineRuntime(DesktopProduct.Options(options));
+        StartupJitProfile.Begin(runtime.DataPath);
         RaylibWindow window;
         try
         {

@@ -10,11 +10,15 @@ public static class GameStandIn
     public static StandInOptions Options(TimeSpan timeOffset, string baseDirectory, Action<string> warn)
     {
         var options = new StandInOptions { TimeOffset = timeOffset };
+        var content = ContentLocator.TryFind();
+        var economy = new EconomyFeature();
+        // The catalogue is the largest read of the attach: it is read while the rest of the stand-in is put together.
+        economy.ReadAhead(content);
         var resources = Path.Combine(baseDirectory, "resources");
-        options.Features.Add(new EconomyFeature { PromotionImageBase = Directory.Exists(resources) ? new Uri(resources + "/").AbsoluteUri : null });
+        economy.PromotionImageBase = Directory.Exists(resources) ? new Uri(resources + "/").AbsoluteUri : null;
+        options.Features.Add(economy);
         options.Features.Add(new AdsFeature());
         options.Features.Add(new PurchaseFeature());
-        var content = ContentLocator.TryFind();
         var splash = new SplashFeature();
         splash.LoadOffers(content, warn);
         options.Features.Add(splash);

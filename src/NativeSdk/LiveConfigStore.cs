@@ -50,6 +50,63 @@ public sealed partial class LiveConfigStore
     /// <summary>The assembled configuration of a key, or the reason it could not be made.</summary>
     public bool TryGet(string? key, out JObject? config, out string? error) => TryAssemble(key, resolveDates: true, out config, out error);
 
+    /// <summary>
+    /// The assembled configuration of a key as compact JSON text, or the reason it could not be made. The text is
+    /// kept while the key's files keep their lengths and write times, so the SDK's check of every key and the
+    /// game's read of its own key assemble it once; a key the read-ahead assembled is taken from it.
+    /// </summary>
+    public bool TryGetText(string? key, out string? text, out string? error)
+    {
+        text = null;
+        var sources = SourcesOf(key);
+        if (sources is not null && texts.TryGetValue(key!, out var known) && known.Sources == sources)
+        {
+            text = known.Text;
+            error = null;
+            return true;
+        }
+        JObject? config;
+        if (sources is not null && readAhead.TryRemove(key!, out var early) && early.Sources == sources)
+        {
+            config = early.Config;
+            firstRunDates?.Resolve(config);
+            error = null;
+        }
+        else if (!TryGet(key, out config, out error)) return false;
+        text = config!.ToString(Formatting.None);
+        if (sources is not null) texts[key!] = (sources, text);
+        return true;
+    }
+
+    // Assembled texts and read-ahead assemblies (dates not yet resolved), each with the sources they were made from.
+    private readonly ConcurrentDictionary<string, (string Sources, string Text)> texts = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (string Sources, JObject Config)> readAhead = new(StringComparer.Ordinal);
+
+    // The files a key is assembled from, with their lengths and write times; null for a key that cannot be assembled.
+    private string? SourcesOf(string? key)
+    {
+        if (!IsValidKey(key) || liveFolder is null) return null;
+        try
+        {
+            var folder = Path.Combine(liveFolder, key!);
+            var sources = new System.Text.StringBuilder();
+            var list = Directory.Exists(folder)
+                ? new[] { Path.Combine(liveFolder, BaseKey), folder }.Where(Directory.Exists).SelectMany(f => Directory.GetFiles(f, "*.json", SearchOption.AllDirectories))
+                : new[] { Path.Combine(liveFolder, key + ".json") };
+            foreach (var path in list)
+            {
+                var file = new FileInfo(path);
+                if (!file.Exists) return null;
+                sources.Append(path).Append('|').Append(file.Length).Append('|').Append(file.LastWriteTimeUtc.Ticks).Append('\n');
+            }
+            return sources.ToString();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     // Without the dates resolved nothing is written: the first run's date is made on the first real answer, not by a
     // worker that may still run while the data folder goes away.
     private bool TryAssemble(string? key, bool resolveDates, out JObject? config, out string? error)
@@ -129,10 +186,15 @@ public sealed partial class LiveConfigStore
     // to check it and then the game's key again, and a file read ahead is not read a second time.
     private readonly ConcurrentDictionary<string, (long Length, DateTime Written, JToken Value)> read = new(StringComparer.Ordinal);
 
-    /// <summary>Reads every key's files on a worker, so that the SDK's start finds them read.</summary>
+    /// <summary>Reads and assembles every key on a worker, so that the SDK's start finds them made.</summary>
     public void ReadAhead() => Task.Run(() =>
     {
-        foreach (var key in Keys) TryAssemble(key, resolveDates: false, out _, out _);
+        foreach (var key in Keys)
+        {
+            // The sources are taken before the files are read: a file changed meanwhile no longer matches them.
+            var sources = SourcesOf(key);
+            if (sources is not null && TryAssemble(key, resolveDates: false, out var config, out _)) readAhead[key] = (sources, config!);
+        }
     });
 
     // Each caller gets its own copy: the assembly and the dates written relative to the first run change the tokens.

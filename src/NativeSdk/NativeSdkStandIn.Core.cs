@@ -125,7 +125,7 @@ public sealed partial class NativeSdkStandIn
         }
         foreach (var key in LiveConfig.Keys)
         {
-            if (LiveConfig.TryGet(key, out _, out var error)) continue;
+            if (LiveConfig.TryGetText(key, out _, out var error)) continue;
             Warn(error!);
             AnswerError("ConfigError", method, SdkError.ConfigServerError, error);
             return;
@@ -136,7 +136,7 @@ public sealed partial class NativeSdkStandIn
     /// <summary>The configuration value of a key as JSON text; empty when the key has none.</summary>
     private string ConfigValue(string? key)
     {
-        if (LiveConfig.TryGet(key, out var config, out var error)) return Compact(config!);
+        if (LiveConfig.TryGetText(key, out var text, out var error)) return text!;
         Warn($"getConfigValue: {error}");
         return "";
     }

@@ -78,4 +78,27 @@ public sealed class LiveConfigStoreTests
         Assert.Equal("7", (string?)config!["abVersion"]);
         Assert.IsType<JObject>(config);
     }
+
+    [Fact]
+    public void The_text_of_a_key_is_its_compact_configuration_and_follows_a_changed_file()
+    {
+        using var content = LiveContentFixture.WithProd();
+        var store = new LiveConfigStore(content.Root);
+        store.ReadAhead();
+        Assert.True(store.TryGet("prod", out var config, out _));
+
+        Assert.True(store.TryGetText("prod", out var text, out var error), error);
+        Assert.Equal(config!.ToString(Newtonsoft.Json.Formatting.None), text);
+        Assert.True(store.TryGetText("prod", out var again, out _));
+        Assert.Same(text, again);
+
+        var spin = Path.Combine(content.Root, "live/prod/spinConfig.json");
+        File.WriteAllText(spin, """{"cooldownSeconds":90}""");
+        File.SetLastWriteTimeUtc(spin, DateTime.UtcNow.AddMinutes(1));
+        Assert.True(store.TryGetText("prod", out var changed, out _));
+        Assert.Equal(90, (int)JObject.Parse(changed!)["spinConfig"]!["cooldownSeconds"]!);
+
+        Assert.False(store.TryGetText("../prod", out _, out var unsafeKey));
+        Assert.False(string.IsNullOrEmpty(unsafeKey));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -49,14 +50,28 @@ public sealed class Catalogue
 
     public JObject? Package(string? packageId) => Packages.OfType<JObject>().FirstOrDefault(p => (string?)p["packageId"] == packageId);
 
-    /// <summary>The catalogue document of the "PellorinGameDataAvailable" message.</summary>
-    public string GameDataJson() => new JObject
+    /// <summary>The catalogue document of the "PellorinGameDataAvailable" message, written once: the catalogue
+    /// does not change while the SDK runs. The records are written in place (a document holding them would take
+    /// them from their lists, or copy them).</summary>
+    public string GameDataJson() => gameDataJson ??= WriteGameData();
+
+    private string? gameDataJson;
+
+    private string WriteGameData()
     {
-        ["currencies"] = Currencies,
-        ["items"] = Items,
-        ["bundles"] = Bundles,
-        ["shop"] = Shop,
-    }.ToString(Formatting.None);
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None })
+        {
+            writer.WriteStartObject();
+            foreach (var (name, records) in new[] { ("currencies", (JToken)Currencies), ("items", Items), ("bundles", Bundles), ("shop", Shop) })
+            {
+                writer.WritePropertyName(name);
+                records.WriteTo(writer);
+            }
+            writer.WriteEndObject();
+        }
+        return text.ToString();
+    }
 
     private static JObject? Find(JArray list, int id) => list.OfType<JObject>().FirstOrDefault(r => (int?)r["id"] == id);
 
@@ -65,7 +80,13 @@ public sealed class Catalogue
         var all = new JArray();
         if (!Directory.Exists(folder)) return all;
         foreach (var file in Directory.GetFiles(folder, "*.json").OrderBy(f => f, StringComparer.Ordinal))
-            foreach (var row in ReadArray(file)) all.Add(row);
+        {
+            // A row still held by its file's array would be deep-copied by the add: it is taken out first.
+            var rows = ReadArray(file);
+            var taken = rows.ToArray();
+            rows.Clear();
+            foreach (var row in taken) all.Add(row);
+        }
         return all;
     }
 

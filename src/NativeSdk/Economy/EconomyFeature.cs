@@ -86,7 +86,18 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
 
     public string? MissionsJson() => "[]";
 
-    private static Catalogue LoadCatalogue(NativeSdkStandIn owner)
+    // The catalogue being read on a worker, with the content folder it is read from.
+    private (string ContentPath, Task<Catalogue> Reading)? readAhead;
+
+    /// <summary>Starts reading the catalogue of a content folder on a worker, so that the attach finds it read.</summary>
+    public void ReadAhead(string? contentPath)
+    {
+        if (contentPath is null || fixedCatalogue is not null) return;
+        var folder = Path.Combine(contentPath, "sdk");
+        readAhead = (contentPath, Task.Run(() => Catalogue.Load(folder)));
+    }
+
+    private Catalogue LoadCatalogue(NativeSdkStandIn owner)
     {
         if (owner.ContentPath is null)
         {
@@ -95,6 +106,12 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         }
         try
         {
+            // A read-ahead of another folder is dropped; its failure is the same failure as a read here.
+            if (readAhead is { } early && early.ContentPath == owner.ContentPath)
+            {
+                readAhead = null;
+                return early.Reading.GetAwaiter().GetResult();
+            }
             return Catalogue.Load(Path.Combine(owner.ContentPath, "sdk"));
         }
         catch (InvalidDataException e)
