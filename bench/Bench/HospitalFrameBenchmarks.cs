@@ -35,8 +35,9 @@ internal sealed class SteadyHospitalView : IDisposable
         GameRun.StepToHospitalView(Host, data, TimeSpan.FromMinutes(2));
         if (menuOpen && HospitalPresenter.GetActiveHospital()?.Grid?.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)?.CurrentDepartment is { } room)
             DepartmentGroupMenuLogic.Instance?.OnShowDepartmentGroup(room);
-        // Past the first view's one-off work (the save, the first text layouts, timers that start with it).
-        for (var i = 0; i < 600; i++) Frame();
+        // Past the first view's one-off work (the save, the first text layouts, timers that start with it) and the
+        // rooms' first cycles, whose ends show the first patients (their figure's sprite loads once).
+        for (var i = 0; i < 1200; i++) Frame();
     }
 
     public HeadlessHost Host { get; }

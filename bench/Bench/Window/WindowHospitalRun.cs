@@ -32,19 +32,20 @@ public static class WindowHospitalRun
                 if (ready.Elapsed > TimeSpan.FromMinutes(2)) throw new TimeoutException("The game did not reach the hospital view: " + GameSetup.Describe(host.Runtime));
                 host.Runtime.RunFrame();
             }
-            // Past the first view's one-off work: the save, the first layouts and texture uploads.
-            for (var i = 0; i < 600; i++) host.Runtime.RunFrame();
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Past the first view's one-off work (the save, the first layouts and texture uploads) and the rooms'
+            // first cycles, whose ends show the first patients (their figure's sprite loads once).
+            for (var i = 0; i < 1200; i++) host.Runtime.RunFrame();
             var clock = Stopwatch.StartNew();
-            var (frames, allocating) = (0, 0);
+            var (frames, allocating, bytes) = (0, 0, 0L);
             while (clock.Elapsed.TotalSeconds < seconds)
             {
                 var start = GC.GetAllocatedBytesForCurrentThread();
                 host.Runtime.RunFrame();
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - start;
                 frames++;
-                if (GC.GetAllocatedBytesForCurrentThread() != start) allocating++;
+                bytes += allocated;
+                if (allocated != 0) allocating++;
             }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             Console.WriteLine(FormattableString.Invariant(
                 $"hospital view in the window: {frames / clock.Elapsed.TotalSeconds:F1} fps, {(double)bytes / frames:F1} B per frame on average, {allocating} of {frames} frames allocated anything ({bytes} B in all)"));
         }

@@ -190,6 +190,13 @@ public sealed class SceneObject : EngineObject
         return result;
     }
 
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into a list the caller reuses (cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var node = this; node is not null; node = node.Parent)

@@ -63,18 +63,43 @@ public sealed class Label : Graphic, ILayoutElement
         {
             var rect = RectTransform.Rect;
             var settings = Settings(FontSize, rect.Width, rect.Height);
-            if (cached is not null && cachedSettings == settings && cachedGeneration == TextMetrics.Generation && !BestFitChanged()) return cached;
+            var fit = (BestFit, BestFitMinSize, BestFitMaxSize);
+            if (cached is not null && cachedSettings == settings && cachedGeneration == TextMetrics.Generation && lastBestFit == fit) return cached;
+            if (cached is not null) Remember(new EarlierLayout(cachedSettings, cachedGeneration, lastBestFit, cached));
             cachedSettings = settings;
             cachedGeneration = TextMetrics.Generation;
-            cached = BestFit ? FitLayout(rect) : TextLayouter.Layout(settings);
-            lastBestFit = (BestFit, BestFitMinSize, BestFitMaxSize);
+            lastBestFit = fit;
+            cached = Recall(settings, fit) ?? (BestFit ? FitLayout(rect) : TextLayouter.Layout(settings));
             return cached;
         }
     }
 
-    private (bool, float, float) lastBestFit;
+    // The last few layouts the label had: a text that goes back and forth between a few values (a count, a
+    // fraction) is laid out once per value instead of at every change.
+    private readonly record struct EarlierLayout(TextSettings Settings, int Generation, (bool, float, float) Fit, TextLayout Layout);
 
-    private bool BestFitChanged() => lastBestFit != (BestFit, BestFitMinSize, BestFitMaxSize);
+    private const int EarlierLayoutCount = 4;
+    private EarlierLayout[]? earlier;
+    private int nextEarlier;
+
+    private void Remember(EarlierLayout layout)
+    {
+        earlier ??= new EarlierLayout[EarlierLayoutCount];
+        for (var i = 0; i < earlier.Length; i++)
+            if (earlier[i].Layout is not null && earlier[i].Settings == layout.Settings && earlier[i].Fit == layout.Fit) { earlier[i] = layout; return; }
+        earlier[nextEarlier] = layout;
+        nextEarlier = (nextEarlier + 1) % EarlierLayoutCount;
+    }
+
+    private TextLayout? Recall(in TextSettings settings, (bool, float, float) fit)
+    {
+        if (earlier is null) return null;
+        foreach (var known in earlier)
+            if (known.Layout is not null && known.Generation == TextMetrics.Generation && known.Fit == fit && known.Settings == settings) return known.Layout;
+        return null;
+    }
+
+    private (bool, float, float) lastBestFit;
 
     /// <summary>Size in use after best fit.</summary>
     public float ResolvedFontSize => Layout.FontSize;

@@ -90,6 +90,41 @@ public class TextLayoutTests
         Assert.Equal(8, text.ResolvedFontSize);
     }
 
+    [Fact]
+    public void A_label_whose_text_goes_back_to_an_earlier_value_takes_that_layout_again_until_the_metrics_change()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var label = UITestScene.Box(canvas.SceneObject, "L", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(110, 40)).SceneObject;
+        DestroyImage(label);
+        var text = label.AddComponent<Label>();
+        text.Text = "3/4";
+        var three = text.Layout;
+        text.Text = "4/4";
+        var four = text.Layout;
+        Assert.Equal("4/4", four.PlainText);
+
+        text.Text = "3/4";
+        Assert.Same(three, text.Layout);
+        text.FontSize = 20;
+        Assert.NotSame(three, text.Layout);
+        Assert.Equal(20, text.Layout.FontSize);
+
+        var metrics = TextMetrics.Current;
+        try
+        {
+            TextMetrics.Current = new InsetMetrics();
+            text.FontSize = 14;
+            text.Text = "4/4";
+            Assert.NotSame(four, text.Layout);
+            Assert.Equal("4/4", text.Layout.PlainText);
+        }
+        finally
+        {
+            TextMetrics.Current = metrics;
+        }
+    }
+
     private static void DestroyImage(SceneObject obj) => EngineObject.DestroyNow(obj.GetComponent<Image>());
 
     /// <summary>Simple widths, with 'a' drawn 1 px in from its left edge and 3 px in from its right at size 10.</summary>

@@ -68,8 +68,10 @@ public sealed class HospitalFlowParameters
 
     public bool HasAnyPatientToTreat(bool updatePatients)
     {
-        foreach (var room in Rooms(DepartmentLogicType.PatientGenerator))
-            if (room is IPatientSource source && source.GetPatientForTreatment(updatePatients)) return true;
+        // Indexed: a foreach over the read-only list would box its enumerator at every treatment check.
+        var rooms = Rooms(DepartmentLogicType.PatientGenerator);
+        for (var i = 0; i < rooms.Count; i++)
+            if (rooms[i] is IPatientSource source && source.GetPatientForTreatment(updatePatients)) return true;
         return false;
     }
 
@@ -77,8 +79,9 @@ public sealed class HospitalFlowParameters
 
     public bool HasPatientCapacityFull()
     {
-        foreach (var room in Rooms(DepartmentLogicType.PatientGenerator))
-            if (room is IPatientSource { HasPatientCapacityFull: true }) return true;
+        var rooms = Rooms(DepartmentLogicType.PatientGenerator);
+        for (var i = 0; i < rooms.Count; i++)
+            if (rooms[i] is IPatientSource { HasPatientCapacityFull: true }) return true;
         return false;
     }
 
@@ -90,9 +93,10 @@ public sealed class HospitalFlowParameters
         if (OccupiedBeds >= TotalBeds) return false;
         ChangePriorities(DepartmentLogicType.CashLimiter);
         var placed = false;
-        foreach (var room in Rooms(DepartmentLogicType.CashLimiter))
+        var wards = Rooms(DepartmentLogicType.CashLimiter);
+        for (var i = 0; i < wards.Count; i++)
         {
-            if (room is IBedHolder ward && ward.tryAddPacient())
+            if (wards[i] is IBedHolder ward && ward.tryAddPacient())
             {
                 placed = true;
                 break;

@@ -168,21 +168,24 @@ public sealed class PlayerTopBarLogic : Behaviour
         ShowFraction(_bedsValueText, flow.OccupiedBeds, flow.TotalBeds);
     }
 
-    // The rooms refresh the figures at every cycle end, and the figures go back and forth between a few values:
-    // each "part/whole" text is made once and shown again from the cache.
+    // The rooms refresh the figures at every cycle end, and the part goes back and forth below a whole that changes
+    // only when the hospital is built on: the texts of every part of a whole are made when the whole is first shown,
+    // so that a cycle end shows a text already made.
     private static void ShowFraction(Label label, int part, int whole)
     {
         if (!FractionTexts.TryGetValue((part, whole), out var text))
         {
-            if (FractionTexts.Count >= MaxFractionTexts) FractionTexts.Clear();
-            text = part + "/" + whole;
-            FractionTexts[(part, whole)] = text;
+            var parts = whole is >= 0 and < MaxPartsMadeAhead ? whole : -1;
+            if (FractionTexts.Count + parts + 2 > MaxFractionTexts) FractionTexts.Clear();
+            for (var each = 0; each <= parts; each++) FractionTexts.TryAdd((each, whole), each + "/" + whole);
+            if (!FractionTexts.TryGetValue((part, whole), out text)) FractionTexts[(part, whole)] = text = part + "/" + whole;
         }
         label.Text = text;
     }
 
-    private const int MaxFractionTexts = 256;
-    private static readonly Dictionary<(int, int), string> FractionTexts = new();
+    private const int MaxPartsMadeAhead = 256;
+    private const int MaxFractionTexts = 1024;
+    private static readonly Dictionary<(int, int), string> FractionTexts = new(MaxFractionTexts);
 
     private static HospitalFlowParameters? Flow() =>
         HospitalPresenter.GetActiveHospital() is { } active ? HospitalFlowManager.FlowManager(active.HospitalId) : null;

@@ -108,14 +108,16 @@ public sealed class RoomSpritePainter : Behaviour
             if (type == DepartmentType.EMPTY) roomObject.SetActive(false);
             else if (roomObject.GetComponent<SpriteRenderer>() is { } renderer) done &= Dress(renderer, RoomCandidates(department, config), width);
         }
-        foreach (var renderer in slot.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        slot.SceneObject.GetComponentsInChildren(_renderers, includeInactive: true);
+        foreach (var renderer in _renderers)
         {
             if (IsUnder(renderer.SceneObject, room)) continue;
             // A construction site is named after its template, which is also its sprite's name.
             _candidates.Clear();
-            _candidates.Add(renderer.SceneObject.Name + "|" + AssetLoaderAsyncOperation.NULL_AB_NAME);
+            _candidates.Add(Key(renderer.SceneObject.Name, AssetLoaderAsyncOperation.NULL_AB_NAME));
             done &= Dress(renderer, _candidates, width);
         }
+        _renderers.Clear();
         return done;
     }
 
@@ -143,8 +145,21 @@ public sealed class RoomSpritePainter : Behaviour
     private void AddWithLevel(string asset, string? bundle, int level)
     {
         var b = string.IsNullOrEmpty(bundle) ? AssetLoaderAsyncOperation.NULL_AB_NAME : bundle;
-        _candidates.Add(RoomSprites.Optional + asset + "_L" + level + "|" + b);
-        _candidates.Add(asset + "|" + b);
+        if (!_levelKeys.TryGetValue((asset, b, level), out var levelKey))
+            _levelKeys[(asset, b, level)] = levelKey = RoomSprites.Optional + asset + "_L" + level + "|" + b;
+        _candidates.Add(levelKey);
+        _candidates.Add(Key(asset, b));
+    }
+
+    // A room is painted again at each change of its state (every cycle): the keys it asks for are made once.
+    private readonly List<SpriteRenderer> _renderers = new();
+    private readonly Dictionary<(string Asset, string Bundle, int Level), string> _levelKeys = new();
+    private readonly Dictionary<(string Asset, string Bundle), string> _keys = new();
+
+    private string Key(string asset, string bundle)
+    {
+        if (!_keys.TryGetValue((asset, bundle), out var key)) _keys[(asset, bundle)] = key = asset + "|" + bundle;
+        return key;
     }
 
     // The first candidate that loads wins; while an earlier one is still unknown the slot waits. Every required
