@@ -236,12 +236,18 @@ public static class RoomSprites
                 return (true, null);
             }
         }
+        StartLoad(key, asset, bundle);
+        return Loaded.Value.TryGetValue(key, out sprite) ? (true, sprite) : (false, null);
+    }
+
+    // Apart from Get: the callback's capture of the key would be made at every call of Get, the hits too.
+    private static void StartLoad(string key, string asset, string bundle)
+    {
         Loading.Value.Add(key);
         CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAsset<Sprite>(asset, bundle, true, s =>
         {
             Loaded.Value[key] = s;
             Loading.Value.Remove(key);
         }));
-        return Loaded.Value.TryGetValue(key, out sprite) ? (true, sprite) : (false, null);
     }
 }
