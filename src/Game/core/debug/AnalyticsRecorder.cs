@@ -117,7 +117,8 @@ public sealed class AnalyticsRecorder : Behaviour
         catch (JsonException e)
         {
             // Kept under a name of its own, so the save at quit does not replace what could not be read.
-            GameLog.LogError("analytics.log could not be read: " + e.Message + SetAside());
+            var aside = SetAside();
+            GameLog.LogError("analytics.log could not be read: " + e.Message + aside);
             return;
         }
         allRecords?.Clear();

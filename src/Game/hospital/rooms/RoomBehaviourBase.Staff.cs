@@ -1,7 +1,8 @@
 // Staff energy: what one cycle costs the room's staff, and who is too tired to stay.
 public abstract partial class RoomBehaviourBase
 {
-    private readonly List<int> _staffScratch = new();
+    // Sized ahead for a room's seats, so that the first cycle end does not grow it.
+    private readonly List<int> _staffScratch = new(8);
 
     protected float EnergyConsumption => _roomLogic?.getEnergyConsumption() ?? 0;
 
