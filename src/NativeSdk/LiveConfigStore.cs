@@ -73,7 +73,7 @@ public sealed partial class LiveConfigStore
             error = null;
         }
         else if (!TryGet(key, out config, out error)) return false;
-        text = config!.ToString(Formatting.None);
+        text = NativeSdkStandIn.Compact(config!);
         if (sources is not null) texts[key!] = (sources, text);
         return true;
     }
@@ -90,9 +90,7 @@ public sealed partial class LiveConfigStore
         {
             var folder = Path.Combine(liveFolder, key!);
             var sources = new System.Text.StringBuilder();
-            var list = Directory.Exists(folder)
-                ? new[] { Path.Combine(liveFolder, BaseKey), folder }.Where(Directory.Exists).SelectMany(f => Directory.GetFiles(f, "*.json", SearchOption.AllDirectories))
-                : new[] { Path.Combine(liveFolder, key + ".json") };
+            IEnumerable<string> list = Directory.Exists(folder) ? FilesOf(folder).Values : [Path.Combine(liveFolder, key + ".json")];
             foreach (var path in list)
             {
                 var file = new FileInfo(path);
@@ -123,7 +121,6 @@ public sealed partial class LiveConfigStore
             return false;
         }
         var folder = Path.Combine(liveFolder, key!);
-        var baseFolder = Path.Combine(liveFolder, BaseKey);
         if (!Directory.Exists(folder))
         {
             var prebuilt = Path.Combine(liveFolder, key + ".json");
@@ -137,14 +134,7 @@ public sealed partial class LiveConfigStore
             return false;
         }
 
-        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var source in new[] { baseFolder, folder })
-        {
-            if (!Directory.Exists(source)) continue;
-            foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
-                files[Path.GetRelativePath(source, file).Replace('\\', '/')] = file;
-        }
-
+        var files = FilesOf(folder);
         var result = new JObject();
         if (files.TryGetValue(TopLevelFile, out var top))
         {
@@ -167,6 +157,19 @@ public sealed partial class LiveConfigStore
         config = result;
         error = null;
         return true;
+    }
+
+    // A key folder's files by their path in it, each one it lacks taken from the base key's folder.
+    private SortedDictionary<string, string> FilesOf(string folder)
+    {
+        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var source in new[] { Path.Combine(liveFolder!, BaseKey), folder })
+        {
+            if (!Directory.Exists(source)) continue;
+            foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
+                files[Path.GetRelativePath(source, file).Replace('\\', '/')] = file;
+        }
+        return files;
     }
 
     private bool TryReadObject(string path, out JObject? value, out string? error)

@@ -75,10 +75,7 @@ public class TextLayoutTests
     public void Best_fit_picks_the_largest_size_that_fits_and_never_goes_below_the_minimum()
     {
         using var ui = new UITestScene();
-        var canvas = UITestScene.CreateCanvas();
-        var label = UITestScene.Box(canvas.SceneObject, "L", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(110, 40)).SceneObject;
-        DestroyImage(label);
-        var text = label.AddComponent<Label>();
+        var text = LabelOf110By40();
         text.Text = "aaaa";
         text.BestFit = true;
         text.BestFitMinSize = 8;
@@ -94,10 +91,7 @@ public class TextLayoutTests
     public void A_label_whose_text_goes_back_to_an_earlier_value_takes_that_layout_again_until_the_metrics_change()
     {
         using var ui = new UITestScene();
-        var canvas = UITestScene.CreateCanvas();
-        var label = UITestScene.Box(canvas.SceneObject, "L", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(110, 40)).SceneObject;
-        DestroyImage(label);
-        var text = label.AddComponent<Label>();
+        var text = LabelOf110By40();
         text.Text = "3/4";
         var three = text.Layout;
         text.Text = "4/4";
@@ -126,6 +120,15 @@ public class TextLayoutTests
     }
 
     private static void DestroyImage(SceneObject obj) => EngineObject.DestroyNow(obj.GetComponent<Image>());
+
+    /// <summary>A label alone in a 110×40 box of a new canvas.</summary>
+    private static Label LabelOf110By40()
+    {
+        var canvas = UITestScene.CreateCanvas();
+        var box = UITestScene.Box(canvas.SceneObject, "L", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(110, 40)).SceneObject;
+        DestroyImage(box);
+        return box.AddComponent<Label>();
+    }
 
     /// <summary>Simple widths, with 'a' drawn 1 px in from its left edge and 3 px in from its right at size 10.</summary>
     private sealed class InsetMetrics : ITextMetrics

@@ -28,17 +28,8 @@ public sealed class MissionStaffSeatsOnTheStartedGameTests : IDisposable
         game.StepToHospitalView();
         changeRow?.Invoke(DataManager.Instance!.MissionDataMap["MI002"]);
         game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);
-        foreach (var id in new[] { "MI000", "MI001" })
-        {
-            var status = Missions.GetStatus(id)!;
-            status.hasShowNarrative = true;
-            Profile.ListMissions.RemoveAll(r => r.id == id);
-            Missions.SetState(status, MissionStates.Killed);
-        }
         // MI002 follows a won operation.
-        Profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI001" });
-        Profile.JumpToMainNarrativeThread(2, Hospital);
-        Missions.checkNewMissionsActivation(true);
+        MissionsScreenEntry.FinishTheFirstTwoMissions(Missions, Profile, Hospital);
         game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == "MI002"), 300);
         MissionsScreen.Open();
         MissionsSceneController? screen = null;

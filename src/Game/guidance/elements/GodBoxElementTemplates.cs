@@ -44,6 +44,14 @@ public static class GodBoxElementTemplates
 
     private static SceneObject Root(SceneObject? parent, string name) => Ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
 
+    // An invisible button over the whole element: a tap anywhere on it is the element's interaction.
+    private static SceneObject WholeTap(SceneObject root, string name, Action onTap)
+    {
+        var tap = Ui.Button(root, name, UiKit.Whole, "", onTap, Clear);
+        tap.Label.RaycastTarget = false;
+        return tap.SceneObject;
+    }
+
     private static SceneObject BuildStaffCard(SceneObject? parent)
     {
         var root = Root(parent, StaffCard);
@@ -110,8 +118,7 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, HRStaff);
         var element = root.AddComponent<HRStaffGodBoxElement>();
-        var tap = Ui.Button(root, "Tap", UiKit.Whole, "", element.OnInteraction, Clear);
-        tap.Label.RaycastTarget = false;
+        WholeTap(root, "Tap", element.OnInteraction);
         element._content = Ui.Area(root, "Card", CardPlace);
         return root;
     }
@@ -129,9 +136,7 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, SingleStoreTab);
         var element = root.AddComponent<GodBoxSingleStoreTabDisplay>();
-        var fallback = Ui.Button(root, "Fallback", UiKit.Whole, "", element.OnInteraction, Clear);
-        fallback.Label.RaycastTarget = false;
-        element._fallback = fallback.SceneObject;
+        element._fallback = WholeTap(root, "Fallback", element.OnInteraction);
         // Where the store's own tab bar runs along the top.
         element._tabsPresenter = Ui.Area(root, "Tabs", new Rect(0.3f, 0.8f, 0.4f, 0.08f));
         return root;
@@ -199,8 +204,7 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, UpgradeLayouts);
         var element = root.AddComponent<UpgradeMissionGodBoxElement>();
-        var tap = Ui.Button(root, "Tap", UiKit.Whole, "", element.OnInteraction, Clear);
-        tap.Label.RaycastTarget = false;
+        WholeTap(root, "Tap", element.OnInteraction);
         // The menu's buttons sit in one row at the bottom; each layout marks where the upgrade button falls.
         element.threeButtonsConfig = Marker(root, "ThreeButtons", new Rect(0.45f, 0.02f, 0.1f, 0.14f));
         element.fourButtonsConfig = Marker(root, "FourButtons", new Rect(0.4f, 0.02f, 0.1f, 0.14f));

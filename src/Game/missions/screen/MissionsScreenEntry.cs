@@ -66,16 +66,7 @@ public static class MissionsScreenEntry
         var hospital = GameServices.Current.MissionHospitalView.CheckingHospitalId;
         if (MissionManager.Instance is { } manager && ProfileManager.Instance?.LocalProfileData is { } profile && manager.GetStatus("MI002") is { missionState: MissionStates.Dormant })
         {
-            foreach (var id in new[] { "MI000", "MI001" })
-            {
-                if (manager.GetStatus(id) is not { } status) continue;
-                status.hasShowNarrative = true;
-                profile.ListMissions.RemoveAll(r => r.id == id);
-                manager.SetState(status, MissionStates.Killed);
-            }
-            profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI001" });
-            profile.JumpToMainNarrativeThread(2, hospital);
-            manager.checkNewMissionsActivation(true);
+            FinishTheFirstTwoMissions(manager, profile, hospital!);
             while (manager.GetInListMissions(hospital).All(r => r.id != "MI002")) yield return null;
             if (manager.GetStatus("MI002") is { } mi002) mi002.hasShowNarrative = true;
         }
@@ -83,6 +74,24 @@ public static class MissionsScreenEntry
         MissionsSceneController? screen;
         while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is not { IsInitialized: true }) yield return null;
         screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI002"));
+    }
+
+    /// <summary>
+    /// MI000 and MI001 done as the story does them (told, claimed, an operation won), so that MI002's activation
+    /// check lists it; the caller waits for the listing.
+    /// </summary>
+    internal static void FinishTheFirstTwoMissions(MissionManager manager, LocalProfileData profile, string hospital)
+    {
+        foreach (var id in new[] { "MI000", "MI001" })
+        {
+            if (manager.GetStatus(id) is not { } status) continue;
+            status.hasShowNarrative = true;
+            profile.ListMissions.RemoveAll(r => r.id == id);
+            manager.SetState(status, MissionStates.Killed);
+        }
+        profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI001" });
+        profile.JumpToMainNarrativeThread(2, hospital);
+        manager.checkNewMissionsActivation(true);
     }
 
     /// <summary>The tasks tab with MI012 listed: MI006 runs and a ward is built, then a nurse is chosen, the mission starts and its rush popup opens.</summary>
