@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 
@@ -17,8 +18,27 @@ internal static class FilmProbe
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
 
+    // Descriptions already read, by probe program and file version: a film played again (the intro on every first
+    // run, an episode replayed) is not handed to a new probe process each time. A failed read is not kept.
+    private const int MaxRemembered = 32;
+    private static readonly ConcurrentDictionary<(string Probe, string Path, long Length, DateTime Written), FilmInfo> Described = new();
+
     /// <summary>The film's description; throws <see cref="FilmException"/> with a clear message when it is unusable.</summary>
     public static FilmInfo Read(FfmpegTools tools, string path, CancellationToken cancel)
+    {
+        var file = new FileInfo(path);
+        var key = (tools.Ffprobe, file.FullName, file.Exists ? file.Length : -1, file.Exists ? file.LastWriteTimeUtc : default);
+        if (file.Exists && Described.TryGetValue(key, out var known)) return known;
+        var info = Probe(tools, path, cancel);
+        if (file.Exists)
+        {
+            if (Described.Count >= MaxRemembered) Described.Clear();
+            Described[key] = info;
+        }
+        return info;
+    }
+
+    private static FilmInfo Probe(FfmpegTools tools, string path, CancellationToken cancel)
     {
         string[] arguments =
         [

@@ -282,6 +282,37 @@ public class VideoPlayerTests : HostFixture
         Assert.Null(player.DecoderProcessId);
     }
 
+    [FilmFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_film_is_described_once_per_file_version()
+    {
+        // A probe that notes each run, then runs the real one.
+        var programs = Directory.CreateDirectory(Path.Combine(Temp, "counting-programs")).FullName;
+        var runs = Path.Combine(Temp, "probe-runs.txt");
+        var probe = Path.Combine(programs, "ffprobe");
+        File.WriteAllText(probe, $"#!/bin/sh\necho run >> '{runs}'\nexec '{TestFilms.Tools!.Ffprobe}' \"$@\"\n");
+        File.SetUnixFileMode(probe, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.CreateSymbolicLink(Path.Combine(programs, "ffmpeg"), TestFilms.Tools.Ffmpeg);
+        VideoSystem.Current.SearchPath = programs;
+        var film = TestFilms.Make(Host.DataPath, "again.mp4", sound: false);
+        int Runs() => File.Exists(runs) ? File.ReadAllLines(runs).Length : 0;
+        void Prepare()
+        {
+            var player = NewPlayer(film, pictures: false);
+            player.Prepare();
+            Settle(() => player.IsPrepared);
+            Assert.Equal(2.0, player.Length, 1);
+        }
+
+        Prepare();
+        Prepare();
+        Assert.Equal(1, Runs());
+
+        File.SetLastWriteTimeUtc(film, DateTime.UtcNow.AddMinutes(1));
+        Prepare();
+        Assert.Equal(2, Runs());
+    }
+
     [Fact]
     public void Without_ffmpeg_prepare_reports_the_error_and_the_log_names_the_programs_once()
     {

@@ -71,10 +71,16 @@ internal sealed class GameStartupHost : IDisposable
         {
             if (condition()) return i;
             Host.Step();
-            Thread.Sleep(1);
+            if (!FilmOrCaptionRunning()) Thread.Sleep(1);
         }
         throw new TimeoutException($"Condition not met after {maxFrames} frames; {GameSetup.Describe(Host.Runtime)}.");
     }
+
+    // The first run's film and caption play on the host's clock and wait for nothing off the main thread once the
+    // film is prepared: their 400-odd frames run without the pause.
+    private static bool FilmOrCaptionRunning() =>
+        SceneTransitionManager.Instance?.CurrentSceneController is IntroVideoSceneController { _mediaPlayerController: var player } intro
+        && !SceneTransitionManager.Instance.IsLoading && (intro.AfterVideoStarted || player is { IsPlaying: true });
 
     public void StepToHospitalView() => StepUntil(() => InHospitalView);
 
