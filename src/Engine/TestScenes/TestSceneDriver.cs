@@ -36,8 +36,15 @@ public sealed class TestSceneDriver(HeadlessHost host)
         var centre = UIScreenPoints.Center(rect) ?? throw new TestSceneFailure($"'{path}' is on a world canvas that no camera shows.");
         var hit = UIRaycaster.RaycastTop(centre);
         if (hit is null || !IsWithin(hit.SceneObject, target))
-            throw new TestSceneFailure($"'{path}' cannot be clicked: {(hit is null ? "nothing" : "'" + hit.SceneObject.Name + "'")} takes the pointer at its centre.");
+            throw new TestSceneFailure($"'{path}' cannot be clicked: {(hit is null ? "nothing" : "'" + PathOf(hit.SceneObject) + "'")} takes the pointer at its centre.");
         ClickAt(centre);
+    }
+
+    private static string PathOf(SceneObject shown)
+    {
+        var path = shown.Name;
+        for (var parent = shown.Transform.Parent; parent is not null; parent = parent.Parent) path = parent.SceneObject.Name + "/" + path;
+        return path;
     }
 
     /// <summary>A click at a screen point (pixels, origin lower left), for what is drawn in the world rather than on a canvas.</summary>

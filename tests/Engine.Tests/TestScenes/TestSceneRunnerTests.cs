@@ -30,7 +30,7 @@ public class TestSceneRunnerTests
 
     public static TheoryData<string, TestSceneEntry> Faults() => new()
     {
-        { "'Shade' takes the pointer", Card([TestStep.Click("Card/Hide")], covered: true) },
+        { "'Card/Shade' takes the pointer", Card([TestStep.Click("Card/Hide")], covered: true) },
         { "There is no object at 'Card/Missing'", Card([TestStep.Click("Card/Missing")]) },
         { "Test/Card, step 'open': Waited", Card([], shows: ["Card/Nowhere"]) },
         { "step 'expect Card/Label to read \"gone\"'", Card([TestStep.Click("Card/Hide"), TestStep.ExpectText("Card/Label", "gone")]) },
