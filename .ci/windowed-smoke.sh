@@ -59,20 +59,31 @@ SCRIPT
 chmod +x "$smoke_dir/run-game.sh"
 # The second start runs on for a few seconds past the hospital view, so that its picture shows what the player sees
 # by then (a story narrative that is due opens over the hospital, with a dark loading frame in its first moment).
-for run in first second; do
-  limit=(--until-ready --frames 3600)
-  [ "$run" = second ] && limit=(--frames 600)
-  xvfb-run -a -s "-screen 0 1280x720x24" \
-    "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" "${limit[@]}" --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
-  cat "$smoke_dir/$run.txt"
-  grep -q "scene HospitalMainView, start-up ready" "$smoke_dir/$run.txt" || { echo "windowed smoke: the $run start did not reach the hospital view." >&2; exit 1; }
-done
+game_runs() {
+  for run in first second; do
+    limit=(--until-ready --frames 3600)
+    [ "$run" = second ] && limit=(--frames 600)
+    xvfb-run -a -s "-screen 0 1280x720x24" \
+      "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" "${limit[@]}" --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
+    cat "$smoke_dir/$run.txt"
+    grep -q "scene HospitalMainView, start-up ready" "$smoke_dir/$run.txt" || { echo "windowed smoke: the $run start did not reach the hospital view." >&2; return 1; }
+  done
+}
+# The game's two starts run beside the engine demo and the backend's window tests, each on a virtual display of its
+# own: the starts look for free display numbers from 99 and the rest from 199, so that the two never pick the same.
+game_runs > "$smoke_dir/game-runs.log" 2>&1 &
+game_runs_pid=$!
+others=(xvfb-run -a -n 199 -s "-screen 0 1280x720x24")
 
-xvfb-run -a -s "-screen 0 1280x720x24" \
-  "$HOSPITAL_GAME" --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
+"${others[@]}" "$HOSPITAL_GAME" --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 
 # The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
-xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
+"${others[@]}" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
+
+game_runs_status=0
+wait "$game_runs_pid" || game_runs_status=$?
+cat "$smoke_dir/game-runs.log"
+[ "$game_runs_status" -eq 0 ] || exit 1
 
 HOSPITAL_SMOKE_SCREENSHOT="$shot" HOSPITAL_SMOKE_GAME_SCREENSHOT="$game_shot" dotnet test tests/Desktop.Tests -c Release --no-build \
   --filter "FullyQualifiedName~Desktop.Tests.WindowedSmokeTests|FullyQualifiedName~Desktop.Tests.Startup.StartupSmokeTests"
