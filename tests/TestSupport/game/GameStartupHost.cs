@@ -49,7 +49,21 @@ internal sealed class GameStartupHost : IDisposable
 
     public string DataDir { get; }
 
-    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "hospital-startup-" + Guid.NewGuid().ToString("N"));
+    /// <summary>A data folder of its own, under one folder of this test process that goes when the process ends.</summary>
+    public static string NewDataDir() => Path.Combine(DataDirs.Value, Guid.NewGuid().ToString("N"));
+
+    // Tests restart the game on their folder, so a host does not delete it; the process's folder holds them all.
+    private static readonly Lazy<string> DataDirs = new(() =>
+    {
+        var root = Directory.CreateTempSubdirectory("hospital-startup-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(root, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        };
+        return root;
+    });
 
     public InitializationManager? Init => InitializationManager.Instance;
 

@@ -88,5 +88,7 @@ public class GameLogTests : IDisposable
         Assert.Contains("first run", File.ReadAllText(backups[0]));
         GameLog.Synchronize();
         host.Runtime.MakeCurrent();
+        next.Dispose();
+        Directory.Delete(next.DataPath, recursive: true);
     }
 }
