@@ -40,8 +40,9 @@ public static class ContentBesideTests
             var target = Path.Combine(root, folder);
             if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
         }
-        foreach (var folder in withContentCopy ? folders.Append(ContentCopy) : folders)
-            CopyTree(Path.Combine(shared, folder), Path.Combine(root, folder));
+        foreach (var folder in Directory.EnumerateDirectories(shared))
+            if (withContentCopy || Path.GetFileName(folder) != ContentCopy)
+                CopyTree(folder, Path.Combine(root, Path.GetFileName(folder)));
         File.WriteAllLines(stamp, [fingerprint, streamingFolder]);
         return Path.Combine(root, streamingFolder);
     }
