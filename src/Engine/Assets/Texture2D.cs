@@ -132,6 +132,8 @@ public sealed class Texture2D : Asset
         return true;
     }
 
+    private const int PaethFilter = 4;
+
     public byte[] EncodeToPng()
     {
         var data = new byte[Width * Height * 4];
@@ -149,6 +151,9 @@ public sealed class Texture2D : Asset
             }
         }
         using var output = new MemoryStream();
+        // Every row takes the Paeth filter: trying all five filters per row, the writer's default, made the content
+        // build's placeholder art take twice the time for files a tenth of a percent smaller.
+        StbImageWrite.stbi_write_force_png_filter = PaethFilter;
         new ImageWriter().WritePng(data, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, output);
         return output.ToArray();
     }
