@@ -73,7 +73,9 @@ public sealed class TwoWaveLoadTests
         host.Host.Step(10);
         Assert.False(host.Data.IsDataReady);
 
-        File.WriteAllBytes(blocks, blockBytes);
+        // The bundle appears whole, as a finished download does: a read of a half-written file would fail the retry.
+        File.WriteAllBytes(blocks + ".part", blockBytes);
+        File.Move(blocks + ".part", blocks);
         host.StepUntil(() =>
         {
             Record();
