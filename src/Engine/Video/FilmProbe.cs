@@ -27,14 +27,12 @@ internal static class FilmProbe
     public static FilmInfo Read(FfmpegTools tools, string path, CancellationToken cancel)
     {
         var file = new FileInfo(path);
-        var key = (tools.Ffprobe, file.FullName, file.Exists ? file.Length : -1, file.Exists ? file.LastWriteTimeUtc : default);
-        if (file.Exists && Described.TryGetValue(key, out var known)) return known;
+        if (!file.Exists) return Probe(tools, path, cancel);
+        var key = (tools.Ffprobe, file.FullName, file.Length, file.LastWriteTimeUtc);
+        if (Described.TryGetValue(key, out var known)) return known;
         var info = Probe(tools, path, cancel);
-        if (file.Exists)
-        {
-            if (Described.Count >= MaxRemembered) Described.Clear();
-            Described[key] = info;
-        }
+        if (Described.Count >= MaxRemembered) Described.Clear();
+        Described[key] = info;
         return info;
     }
 

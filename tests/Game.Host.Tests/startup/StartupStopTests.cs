@@ -17,8 +17,8 @@ public sealed class StartupStopTests : IDisposable
     public StartupStopTests()
     {
         var source = ContentLocator.Find();
-        CopyTree(Path.Combine(source, "live"), Path.Combine(content, "live"));
-        CopyTree(Path.Combine(source, "sdk"), Path.Combine(content, "sdk"));
+        TestFolders.CopyTree(Path.Combine(source, "live"), Path.Combine(content, "live"));
+        TestFolders.CopyTree(Path.Combine(source, "sdk"), Path.Combine(content, "sdk"));
         Directory.CreateDirectory(emptyServer);
     }
 
@@ -125,15 +125,5 @@ public sealed class StartupStopTests : IDisposable
         game.Host.Step(5);
         Assert.Contains(game.Host.Runtime.Application.OpenedUrls, u => u.AbsoluteUri == InitializationManager.StoreUrl);
         Assert.Same(popUp, game.PopUps.CurrentPopUpController);
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }

@@ -42,7 +42,7 @@ public static class ContentBesideTests
         }
         foreach (var folder in Directory.EnumerateDirectories(shared))
             if (withContentCopy || Path.GetFileName(folder) != ContentCopy)
-                CopyTree(folder, Path.Combine(root, Path.GetFileName(folder)));
+                TestFolders.CopyTree(folder, Path.Combine(root, Path.GetFileName(folder)));
         File.WriteAllLines(stamp, [fingerprint, streamingFolder]);
         return Path.Combine(root, streamingFolder);
     }
@@ -76,15 +76,6 @@ public static class ContentBesideTests
         {
             if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
         }
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var folder in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
     }
 
     /// <summary>What the build depends on: every source file's name, size and time, the builder, and ffmpeg's reach.</summary>
