@@ -5,8 +5,7 @@ using KREVBridge.Consistency;
 
 /// <summary>
 /// The game's services for one engine run: every answer one subsystem needs from another, typed by the interface
-/// the asking subsystem declares. <see cref="GameSetup.Install"/> creates it with the real owners (and, for
-/// subsystems not built yet, the defaults in src/Game/unbuilt/); tests replace entries through its overrides.
+/// the asking subsystem declares. <see cref="GameSetup.Install"/> creates it with the real owners; tests replace entries through its overrides.
 /// A runtime that was never installed gets the same defaults on first use.
 /// </summary>
 public sealed class GameServices

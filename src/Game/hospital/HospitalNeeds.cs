@@ -21,6 +21,9 @@ public interface IGameBoosts
     /// <summary>Starts a boost by its id at a level (the vending machine, video rewards); false when it cannot start.</summary>
     bool StartGameBoost(string? boostId, int level);
 
+    /// <summary>The running boost of that id, or none; read every frame, so it copies nothing.</summary>
+    GameBoostStatus? GetActiveGameBoostStatus(string? boostId);
+
     /// <summary>The first running boost of a kind, only research-started ones when asked.</summary>
     GameBoostStatus? GetActiveGameBoostStatusByType(GameBoostType type, bool researchLinked);
 }

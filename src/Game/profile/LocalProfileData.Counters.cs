@@ -75,8 +75,11 @@ public sealed partial class LocalProfileData
     public bool IsVideoAdAvailable(string hospitalId) => VideoAdsCurrentWatchedAmountByHospital[hospitalId] < Ads.maxAds;
 
     /// <summary>Time left as a date-time whose ticks are the remainder; at the end the window's count returns to 0.</summary>
-    public DateTime GetVideoAdsCooldown(string hospitalId) =>
-        Remaining(VideoAdsCooldownEndingByHospital[hospitalId], () => VideoAdsCurrentWatchedAmountByHospital[hospitalId] = 0);
+    public DateTime GetVideoAdsCooldown(string hospitalId)
+    {
+        if (!Remaining(VideoAdsCooldownEndingByHospital[hospitalId], out var left)) VideoAdsCurrentWatchedAmountByHospital[hospitalId] = 0;
+        return left;
+    }
 
     public void CurrentVideoCountLog() =>
         GameLog.Log("_videoAdsCurrentWatchedAmountByHospital: " + VideoAdsCurrentWatchedAmountByHospital + ", configMaxAds: " + Ads.maxAds);
@@ -94,8 +97,11 @@ public sealed partial class LocalProfileData
 
     public bool IsBillboardVideoAdAvailable(string hospitalId) => BillboardVideoAdsCurrentWatchedAmountByHospital[hospitalId] < Ads.maxGachaAds;
 
-    public DateTime GetBillboardVideoAdsCooldown(string hospitalId) =>
-        Remaining(BillboardVideoAdsCooldownEndingByHospital[hospitalId], () => BillboardVideoAdsCurrentWatchedAmountByHospital[hospitalId] = 0);
+    public DateTime GetBillboardVideoAdsCooldown(string hospitalId)
+    {
+        if (!Remaining(BillboardVideoAdsCooldownEndingByHospital[hospitalId], out var left)) BillboardVideoAdsCurrentWatchedAmountByHospital[hospitalId] = 0;
+        return left;
+    }
 
     // ---- break-room videos ----
 
@@ -109,7 +115,11 @@ public sealed partial class LocalProfileData
 
     public bool IsBreakRoomVideoAdAvailable() => BreakRoomAdsCurrentWatchedAmount < Ads.maxBreakRoomAds;
 
-    public DateTime GetBreakRoomVideoAdsCooldown() => Remaining(BreakRoomAdsCooldownEnding, () => BreakRoomAdsCurrentWatchedAmount = 0);
+    public DateTime GetBreakRoomVideoAdsCooldown()
+    {
+        if (!Remaining(BreakRoomAdsCooldownEnding, out var left)) BreakRoomAdsCurrentWatchedAmount = 0;
+        return left;
+    }
 
     private static DateTime EndFromStart(long startTicks, int lapseHours)
     {
@@ -121,15 +131,17 @@ public sealed partial class LocalProfileData
     private static DateTime SafeAddHours(DateTime value, int hours) =>
         DateTime.MaxValue - value < TimeSpan.FromHours(Math.Max(0, hours)) ? DateTime.MaxValue : value.AddHours(hours);
 
-    private static DateTime Remaining(DateTime end, Action closeWindow)
+    // False once the window has ended (its count then returns to 0); the checks run every frame, so no closure.
+    private static bool Remaining(DateTime end, out DateTime left)
     {
         var now = GameServices.Current.Clock.Now;
         if (now >= AsUtc(end))
         {
-            closeWindow();
-            return default;
+            left = default;
+            return false;
         }
-        return new DateTime((AsUtc(end) - now).Ticks);
+        left = new DateTime((AsUtc(end) - now).Ticks);
+        return true;
     }
 
     private static DateTime AsUtc(DateTime value) => value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : DateTime.SpecifyKind(value, DateTimeKind.Utc);

@@ -37,8 +37,14 @@ public sealed class GameSetupTests : IDisposable
         Assert.IsType<GameStateCloudStore>(services.Cloud);
         Assert.Equal(game.Preference(ProfileManager.LocalSaveKey), GameState.LoadProfile());
 
-        Assert.Contains(lines, l => l.Contains("[InitializationManager] managers: ProfileManager.OnPostDataManagerReady built; MissionManager.startMissionData built; PassiveMissionManager.startPassiveMissionData built"));
-        Assert.Contains(lines, l => l.Contains("[InitializationManager] ready: Constants.localizeTimeSymbols built") && l.Contains("DisasterManager.Init built"));
+        // The start-up log names the steps as they ran, each stage in its order, and none was skipped in the whole game.
+        var managers = Assert.Single(lines, l => l.Contains("[InitializationManager] managers: "));
+        Assert.Contains("managers: ProfileManager.OnPostDataManagerReady ran; MissionManager.startMissionData ran; PassiveMissionManager.startPassiveMissionData ran", managers);
+        Assert.Contains("ConsumableManager.Init ran; MissionEventManager.Initialize ran", managers);
+        var ready = Assert.Single(lines, l => l.Contains("[InitializationManager] ready: "));
+        Assert.Contains("ready: Constants.localizeTimeSymbols ran; TimeManager.startUpdate ran", ready);
+        Assert.Contains("DisasterManager.Init ran", ready);
+        Assert.DoesNotContain("skipped", managers + ready);
         Assert.DoesNotContain(lines, l => l.Contains(" init!"));
     }
 
@@ -56,18 +62,5 @@ public sealed class GameSetupTests : IDisposable
         Assert.IsType<TimeManagerClock>(first.Services.Clock);
         Assert.IsType<GameStateCloudStore>(second.Services.Cloud);
         Assert.True(second.Runtime.SceneCatalog.Contains(GameSetup.FirstScene));
-    }
-
-    private static readonly HashSet<string> Unbuilt =
-        ["hospital", "hospital_ui", "staff", "surgery", "timemanagement", "missions", "progression", "events", "store_ui", "guidance"];
-
-    [Fact]
-    public void Every_default_for_a_later_subsystem_names_one_that_is_not_built_yet()
-    {
-        var marked = typeof(GameServices).Assembly.GetTypes()
-            .SelectMany(t => t.GetCustomAttributes<AnsweredLaterByAttribute>().Select(a => (t.Name, a.Subsystem)))
-            .ToList();
-        Assert.NotEmpty(marked);
-        Assert.All(marked, m => Assert.True(Unbuilt.Contains(m.Subsystem), $"{m.Name} waits for '{m.Subsystem}', which is not a later subsystem."));
     }
 }

@@ -249,6 +249,8 @@ public sealed class RoomBehaviourTests
 
         public GameBoostStatus? GetActiveGameBoostStatusByType(GameBoostType type, bool researchLinked) => null;
 
+        public GameBoostStatus? GetActiveGameBoostStatus(string? boostId) => Running.Find(b => b.boostId == boostId);
+
         public void End(GameBoostStatus boost)
         {
             Running.Remove(boost);

@@ -12,11 +12,11 @@ public static class EventStartup
 
     public static void AfterLiveOpsTables() => MissionEventManager.Instance?.CheckForActiveEvent(true);
 
-    public static void StartManagers()
+    public static void StartManagers(StartupStepLog log)
     {
-        MissionEventManager.Instance?.Initialize();
-        if (MissionEventMissionManager.Instance is not { } missions) return;
-        missions.Initialize();
-        missions.CheckNewMissionsActivation();
+        log.Run("MissionEventManager.Initialize", MissionEventManager.Instance, m => m.Initialize());
+        var missions = MissionEventMissionManager.Instance;
+        log.Run("MissionEventMissionManager.Initialize", missions, m => m.Initialize());
+        log.Run("MissionEventMissionManager.CheckNewMissionsActivation", missions, m => m.CheckNewMissionsActivation());
     }
 }

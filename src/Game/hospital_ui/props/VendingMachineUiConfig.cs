@@ -59,13 +59,7 @@ public sealed class VendingMachineUiConfig : Behaviour
     }
 
     /// <summary>The running boost of that id, or none.</summary>
-    public static GameBoostStatus? FindBoost(string? id)
-    {
-        var running = GameServices.Current.GameBoosts.GetActiveGameBoosts();
-        for (var i = 0; i < running.Count; i++)
-            if (running[i].boostId == id) return running[i];
-        return null;
-    }
+    public static GameBoostStatus? FindBoost(string? id) => GameServices.Current.GameBoosts.GetActiveGameBoostStatus(id);
 
     private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
 

@@ -5,21 +5,21 @@
 /// </summary>
 public static class ResearchStartup
 {
-    public static void StartManagers()
+    public static void StartManagers(StartupStepLog log)
     {
         var services = GameServices.Current;
-        GameBoostsManager.Instance?.startBoostsData();
-        services.ResearchTopics.StartResearchData();
-        ResearchNodeManager.Instance?.StartResearchData();
-        services.ResearchTreeLevels.StartResearchData();
+        log.Run("GameBoostsManager.startBoostsData", GameBoostsManager.Instance, m => m.startBoostsData());
+        log.Run("ResearchTopicManager.StartResearchData", services.ResearchTopics.StartResearchData);
+        log.Run("ResearchNodeManager.StartResearchData", ResearchNodeManager.Instance, m => m.StartResearchData());
+        log.Run("ResearchTreeLevelManager.StartResearchData", services.ResearchTreeLevels.StartResearchData);
         services.PlayerLeveledUp -= OnPlayerLeveledUp;
         services.PlayerLeveledUp += OnPlayerLeveledUp;
     }
 
-    public static void OnReady()
+    public static void OnReady(StartupStepLog log)
     {
-        ResearchNodeManager.Instance?.OnPostInitialization();
-        GameServices.Current.ResearchTopics.OnPostInitialization();
+        log.Run("ResearchNodeManager.OnPostInitialization", ResearchNodeManager.Instance, m => m.OnPostInitialization());
+        log.Run("ResearchTopicManager.OnPostInitialization", GameServices.Current.ResearchTopics.OnPostInitialization);
     }
 
     private static void OnPlayerLeveledUp(int level) => ResearchTopicManager.Instance?.UpdateStatusForAllResearchTreeNodes();

@@ -257,9 +257,10 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         Sdk.TrackLoadStep("Finished Download Initialization", stopwatch.Elapsed);
         _loadingScreenLogic?.ActivateLoadingLoop(false);
         while (profile is not null && !profile.IsInitialized) yield return null;
-        profile?.OnPostDataManagerReady();
-        MissionStartup.StartManagers();
-        Engine.Log.Info(StartupManagerSteps.Describe("managers", StartupManagerSteps.Managers));
+        var managers = new StartupStepLog("managers");
+        managers.Run("ProfileManager.OnPostDataManagerReady", profile, p => p.OnPostDataManagerReady());
+        MissionStartup.StartManagers(managers);
+        Engine.Log.Info(managers.Describe());
         MemoryRelease.Run();
         yield return null;
 
@@ -269,17 +270,18 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         GameLog.Log("Initialization manager ready! Time elapsed: " + stopwatch.Elapsed);
         Sdk.TrackMainMenuLoaded(stopwatch.Elapsed);
         _cultureInfo = ReadCurrencyCulture();
-        Constants.localizeTimeSymbols();
+        var ready = new StartupStepLog("ready");
+        ready.Run("Constants.localizeTimeSymbols", Constants.localizeTimeSymbols);
         Sdk.SetClockConnectionChecks(true);
-        Sdk.StartClockUpdates();
+        ready.Run("TimeManager.startUpdate", Sdk.StartClockUpdates);
         _splashLoader?.SetActive(false);
         _isInitializationReady = true;
-        IAPManager.Instance?.onGameInitializationReady();
-        KREVBridge.GameData.StartListening();
-        MissionStartup.OnReady();
-        GameSplashes.HospitalSplashScreens.SubscribeToSceneChangeEvents();
-        GameSplashes.HospitalSplashScreens.SubscribeToTavixSplashSDKEvents();
-        Engine.Log.Info(StartupManagerSteps.Describe("ready", StartupManagerSteps.Ready));
+        ready.Run("IAPManager.onGameInitializationReady", IAPManager.Instance, iap => iap.onGameInitializationReady());
+        ready.Run("KREVBridge.GameData.StartListening", KREVBridge.GameData.StartListening);
+        MissionStartup.OnReady(ready);
+        ready.Run("HospitalSplashScreens.SubscribeToSceneChangeEvents", GameSplashes.HospitalSplashScreens.SubscribeToSceneChangeEvents);
+        ready.Run("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", GameSplashes.HospitalSplashScreens.SubscribeToTavixSplashSDKEvents);
+        Engine.Log.Info(ready.Describe());
     }
 
     // The loading screen names the hospital the player will see.

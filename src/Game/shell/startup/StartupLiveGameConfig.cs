@@ -18,13 +18,28 @@ public sealed class StartupEventMissionAmounts : IEventMissionAmounts
 /// <summary>Ad limits of the live configuration that start-up read; all 0 before it has.</summary>
 public sealed class LiveConfigAdLimits : IAdLimits
 {
-    public ProfileAdLimits AdLimits => InitializationManager.Instance?.TavixConfig is { } config
-        ? new ProfileAdLimits
-        {
-            maxAds = config.maxAds, hourLapse = config.hourLapse, maxGachaAds = config.maxGachaAds,
-            gachaHourLapse = config.gachaHourLapse, maxBreakRoomAds = config.maxBreakRoomAds, breakRoomAdsHourLapse = config.breakRoomAdsHourLapse,
-        }
-        : Empty;
-
     private static readonly ProfileAdLimits Empty = new();
+
+    // The ad checks read the limits every frame: they are made once per configuration read.
+    private TavixGameConfig? readFrom;
+    private ProfileAdLimits limits = Empty;
+
+    public ProfileAdLimits AdLimits
+    {
+        get
+        {
+            var config = InitializationManager.Instance?.TavixConfig;
+            if (config is null) return Empty;
+            if (!ReferenceEquals(config, readFrom))
+            {
+                limits = new ProfileAdLimits
+                {
+                    maxAds = config.maxAds, hourLapse = config.hourLapse, maxGachaAds = config.maxGachaAds,
+                    gachaHourLapse = config.gachaHourLapse, maxBreakRoomAds = config.maxBreakRoomAds, breakRoomAdsHourLapse = config.breakRoomAdsHourLapse,
+                };
+                readFrom = config;
+            }
+            return limits;
+        }
+    }
 }

@@ -68,8 +68,8 @@ internal sealed class ResearchFixture : IDisposable
     /// <summary>The research steps of start-up, as the game runs them.</summary>
     public void StartUp()
     {
-        ResearchStartup.StartManagers();
-        ResearchStartup.OnReady();
+        ResearchStartup.StartManagers(new StartupStepLog("managers"));
+        ResearchStartup.OnReady(new StartupStepLog("ready"));
     }
 
     /// <summary>Puts a node in Processing with its boost running, as a start does (the wallet checks aside).</summary>

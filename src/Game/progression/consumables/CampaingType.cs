@@ -1,7 +1,6 @@
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Public-relations campaign kinds.</summary>
-[AnsweredLaterBy("progression")]
 public enum CampaingType
 {
     NormalPRCampaign = 0,
