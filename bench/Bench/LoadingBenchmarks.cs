@@ -50,6 +50,7 @@ public class LoadingBenchmarks
         AssetBundle.UnloadAllAssetBundles(true);
         var dataDir = Path.Combine(serverFolder, "data-" + Guid.NewGuid().ToString("N"));
         using var host = new HeadlessHost(dataDir);
+        GameSetup.Install(host.Runtime);
         DataManager data = null!;
         host.Runtime.SceneCatalog.Register("Boot", _ =>
         {

@@ -24,6 +24,7 @@ public class RoomFiguresBenchmarks
     {
         host = new HeadlessHost(data);
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
         var frames = Enumerable.Range(0, 4).Select(i => new Sprite(new Texture2D(8, 8) { Name = "F" + i }, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f))).ToArray();
         for (var r = 0; r < Rooms; r++)
         {

@@ -27,6 +27,7 @@ public class SurgeryActionBenchmarks
     {
         host = new HeadlessHost();
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
         var controller = new SceneObject("Controller").AddComponent<SurgeryController>();
         controller.changedTool(OperationToolEntries.SUCTION);
 

@@ -24,6 +24,7 @@ public class SurgeryStrokeBenchmarks
     {
         host = new HeadlessHost();
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
         var parameters = new StageParameters { columns = 40, rows = 20, width = 2, height = 1, seamStartColumn = 4, seamEndColumn = 36, states = ["Cut", "Stitch"], textureSize = 512, brushSize = 56 };
         var stage = StageTemplates.Build("Stage_Bench", parameters, null).GetComponent<OperationStage>()!;
         stage.SurgeryController = new SceneObject("Controller").AddComponent<SurgeryController>();

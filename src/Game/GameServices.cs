@@ -6,20 +6,20 @@ using KREVBridge.Consistency;
 /// <summary>
 /// The game's services for one engine run: every answer one subsystem needs from another, typed by the interface
 /// the asking subsystem declares. <see cref="GameSetup.Install"/> creates it with the real owners; tests replace entries through its overrides.
-/// A runtime that was never installed gets the same defaults on first use.
 /// </summary>
 public sealed class GameServices
 {
     private static readonly ConditionalWeakTable<EngineRuntime, GameServices> PerRuntime = new();
-    private static GameServices? withoutRuntime;
 
-    /// <summary>The services of the current engine run.</summary>
+    /// <summary>The services of the current engine run; a run that was not installed has none, and asking is a fault.</summary>
     public static GameServices Current
     {
         get
         {
-            if (!EngineRuntime.HasCurrent) return withoutRuntime ??= new GameServices();
-            return PerRuntime.GetValue(EngineRuntime.Current, static _ => new GameServices());
+            if (!EngineRuntime.HasCurrent)
+                throw new InvalidOperationException("GameServices.Current: there is no current engine run; start one and boot it through GameSetup.Install.");
+            if (PerRuntime.TryGetValue(EngineRuntime.Current, out var services)) return services;
+            throw new InvalidOperationException("GameServices.Current: the current engine run was never installed; boot it through GameSetup.Install (tests pass their replacements as its overrides).");
         }
     }
 

@@ -1,11 +1,10 @@
-using System.Reflection;
 using Engine;
 using Game.Tests.Core;
 using KREVBridge.Consistency;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The game installed through its one setup: the started game runs on the built owners and says what it skips.</summary>
+/// <summary>The game installed through its one setup: the started game runs on the built owners and says what it ran.</summary>
 public sealed class GameSetupTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -16,7 +15,7 @@ public sealed class GameSetupTests : IDisposable
     }
 
     [Fact]
-    public void The_started_game_answers_from_the_built_owners_and_logs_which_managers_start_up_skipped()
+    public void The_started_game_answers_from_the_built_owners_and_logs_the_steps_start_up_ran()
     {
         var lines = new List<string>();
         using var game = new GameStartupHost(data);
@@ -62,5 +61,18 @@ public sealed class GameSetupTests : IDisposable
         Assert.IsType<TimeManagerClock>(first.Services.Clock);
         Assert.IsType<GameStateCloudStore>(second.Services.Cloud);
         Assert.True(second.Runtime.SceneCatalog.Contains(GameSetup.FirstScene));
+    }
+
+    [Fact]
+    public void A_run_that_was_never_installed_has_no_services_and_asking_names_the_setup()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.MakeCurrent();
+        var error = Assert.Throws<InvalidOperationException>(() => GameServices.Current);
+        Assert.Contains("never installed", error.Message);
+        Assert.Contains(nameof(GameSetup.Install), error.Message);
+
+        GameSetup.Install(host.Runtime);
+        Assert.NotNull(GameServices.Current.Clock);
     }
 }

@@ -31,6 +31,7 @@ public sealed class ConsentScreenTests : IDisposable
     {
         host = new HeadlessHost(dataPath);
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
         host.Runtime.Application.SystemLanguage = language;
         standIn = NativeSdkStandIn.Attach(host.Runtime, new StandInOptions { ContentPath = content.Root, Seed = 5 });
         host.Runtime.SceneCatalog.Register("Start", _ =>

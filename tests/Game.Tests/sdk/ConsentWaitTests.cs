@@ -20,6 +20,7 @@ public sealed class ConsentWaitTests : IDisposable
     {
         host = new HeadlessHost(dataPath);
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
         standIn = NativeSdkStandIn.Attach(host.Runtime, new StandInOptions { ContentPath = content.Root, Seed = 7, AgeRange = nativeRange });
         host.Runtime.SceneCatalog.Register("Start", _ =>
         {

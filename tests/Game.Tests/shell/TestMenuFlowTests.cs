@@ -11,7 +11,7 @@ public class TestMenuFlowTests
         {
             Host = new HeadlessHost();
             Host.Runtime.MakeCurrent();
-            ShellScenes.Register(Host.Runtime.SceneCatalog);
+            GameSetup.Install(Host.Runtime);
             Host.Boot(ShellScenes.TestMenuScene);
             Host.Step(3);
         }
@@ -73,6 +73,9 @@ public class TestMenuFlowTests
         return data;
     }
 
+    // The story waits for a name: the back key leaves these open.
+    private static readonly HashSet<PopUpSceneIndex> WaitForInput = [PopUpSceneIndex.HospitalNamePopUp, PopUpSceneIndex.PlayerNamePopUp];
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Every_popup_kind_opens_over_the_menu_and_closes_by_escape_unless_it_cannot_be_dismissed(PopUpSceneIndex kind)
@@ -85,6 +88,12 @@ public class TestMenuFlowTests
         Assert.True(((InputGate)GameServices.Current.Input).GesturesBlocked);
 
         menu.Escape();
+        if (WaitForInput.Contains(kind))
+        {
+            Assert.True(popUp.IsAlive());
+            Assert.True(menu.PopUps.IsAnyActivePopUp);
+            return;
+        }
         if (popUp.CanCloseFromBackTransition)
         {
             Assert.False(menu.PopUps.IsAnyActivePopUp);
@@ -126,9 +135,8 @@ public class TestMenuFlowTests
             Assert.True(menu.Host.Runtime.SceneCatalog.Contains(scene.ToString()), scene.ToString());
         }
         menu.Click(ShellScenes.TestMenuScene + "/Buttons/Scene_HRScene");
-        Assert.IsType<PlaceholderSceneController>(menu.Transitions.GetLastSceneControllerOnScreen());
-        menu.Host.Get<Button>("HRScene/Close").Press();
-        menu.Settle();
+        Assert.IsType<HRStaffCollectionController>(menu.Transitions.GetLastSceneControllerOnScreen());
+        menu.Escape();
         Assert.False(menu.Transitions.IsAnyAdditiveSceneActive);
     }
 }

@@ -8,7 +8,11 @@ public sealed class EnterWoundTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public EnterWoundTests() => host.Runtime.MakeCurrent();
+    public EnterWoundTests()
+    {
+        host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
+    }
 
     public void Dispose() => host.Dispose();
 

@@ -17,6 +17,7 @@ public sealed class OlderPickActionsTests : IDisposable
     public OlderPickActionsTests()
     {
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
         host.Runtime.Screen.SetSize(1280, 720);
         camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -3);

@@ -8,7 +8,11 @@ public sealed class PolypAndTrayWoundTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public PolypAndTrayWoundTests() => host.Runtime.MakeCurrent();
+    public PolypAndTrayWoundTests()
+    {
+        host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
+    }
 
     public void Dispose() => host.Dispose();
 

@@ -7,7 +7,11 @@ public sealed class QteTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public QteTests() => host.Runtime.MakeCurrent();
+    public QteTests()
+    {
+        host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
+    }
 
     public void Dispose() => host.Dispose();
 

@@ -8,7 +8,11 @@ public sealed class TumorWoundTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public TumorWoundTests() => host.Runtime.MakeCurrent();
+    public TumorWoundTests()
+    {
+        host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
+    }
 
     public void Dispose() => host.Dispose();
 

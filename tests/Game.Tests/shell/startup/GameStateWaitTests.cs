@@ -41,8 +41,7 @@ public sealed class GameStateWaitTests : IDisposable
     public GameStateWaitTests()
     {
         RecordingNativeActivity.AttachTo(host.Runtime);
-        ShellScenes.Register(host.Runtime.SceneCatalog);
-        StartupScenes.Register(host.Runtime.SceneCatalog);
+        GameSetup.Install(host.Runtime);
         host.Runtime.SceneCatalog.Register("Wait", _ =>
         {
             popUps = new SceneObject("PopUps").AddComponent<PopUpManager>();

@@ -12,6 +12,7 @@ public sealed class ListenerAndBootTests : IDisposable
 
     public ListenerAndBootTests()
     {
+        GameSetup.Install(host.Runtime);
         native = RecordingNativeActivity.AttachTo(host.Runtime);
         host.Runtime.SceneCatalog.Register("Listen", _ => listener = new SceneObject("Listener").AddComponent<TavixEventsListener>());
         host.Boot("Listen");

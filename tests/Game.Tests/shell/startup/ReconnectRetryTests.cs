@@ -27,7 +27,7 @@ public sealed class ReconnectRetryTests : IDisposable
 
     public ReconnectRetryTests()
     {
-        ShellScenes.Register(host.Runtime.SceneCatalog);
+        GameSetup.Install(host.Runtime);
         host.Runtime.SceneCatalog.Register("Managers", _ =>
         {
             ShellScenes.EnsureManagers();
