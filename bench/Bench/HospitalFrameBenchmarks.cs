@@ -27,9 +27,11 @@ internal sealed class SteadyHospitalView : IDisposable
     private readonly string data = Path.Combine(Path.GetTempPath(), "hospital-bench-frame-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="menuOpen">With the operating room selected, so that its department menu is open and follows it.</param>
-    public SteadyHospitalView(bool menuOpen = false)
+    /// <param name="lateGame">On the late game of <see cref="LateGameProfile"/> instead of a first play's hospital.</param>
+    public SteadyHospitalView(bool menuOpen = false, bool lateGame = false)
     {
         GameRun.CopyContent();
+        if (lateGame) LateGameProfile.Write(data);
         AssetBundle.UnloadAllAssetBundles(true);
         Host = new HeadlessHost(data) { FailOnException = false };
         GameRun.StepToHospitalView(Host, data, TimeSpan.FromMinutes(2));
@@ -88,12 +90,13 @@ internal sealed class SteadyHospitalView : IDisposable
 /// </summary>
 internal static class FrameProfile
 {
-    public static void Run(int frames, bool menuOpen)
+    public static void Run(int frames, bool menuOpen, bool lateGame)
     {
-        using var view = new SteadyHospitalView(menuOpen);
+        using var view = new SteadyHospitalView(menuOpen, lateGame);
+        if (lateGame) Console.WriteLine(LateGameProfile.Describe());
         var collections = GC.CollectionCount(0);
         var (times, bytes, allocatingFrames) = FrameTimes.MeasureAllocations(frames, view.Frame);
-        Console.WriteLine($"steady hospital-view frame{(menuOpen ? " with the department menu open" : "")}, headless, {frames} frames: {times}, " +
+        Console.WriteLine($"steady hospital-view frame{(menuOpen ? " with the department menu open" : "")}{(lateGame ? " in the late game" : "")}, headless, {frames} frames: {times}, " +
                           $"{bytes / (double)frames:0.##} B per frame on average, " +
                           $"{allocatingFrames} frames allocated anything ({bytes} B in all), {GC.CollectionCount(0) - collections} gen-0 collections");
     }

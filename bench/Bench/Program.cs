@@ -8,7 +8,8 @@ public static class Program
     {
         if (args is ["frame-profile", ..])
         {
-            FrameProfile.Run(args.Length > 1 && args[1] != "--menu" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10_000, args.Contains("--menu"));
+            FrameProfile.Run(args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10_000,
+                args.Contains("--menu"), args.Contains("--late"));
             return;
         }
         if (args is ["shift-profile", ..])

@@ -8,7 +8,9 @@ namespace Bench.Window;
 /// <summary>
 /// The game started in a real window at 60 frames per second, brought to its hospital view and left there: the
 /// bytes each frame allocates on the main thread, and how many frames allocated anything.
-/// Run with: xvfb-run -a dotnet run --project bench/Bench -c Release -- window-hospital [seconds]
+/// At the end it prints what the process holds (<see cref="ProcessMemory"/>). With <c>--late</c> it runs on the
+/// late game of <see cref="LateGameProfile"/>.
+/// Run with: xvfb-run -a dotnet run --project bench/Bench -c Release -- window-hospital [seconds] [--late]
 /// </summary>
 public static class WindowHospitalRun
 {
@@ -20,6 +22,8 @@ public static class WindowHospitalRun
         if (RaylibWindow.DisplayProblem() is { } problem) throw new InvalidOperationException(problem);
         GameRun.CopyContent();
         var data = Path.Combine(Path.GetTempPath(), "hospital-bench-window-" + Guid.NewGuid().ToString("N"));
+        var lateGame = args.Contains("--late");
+        if (lateGame) LateGameProfile.Write(data);
         var host = new HeadlessHost(data, new SystemClock()) { FailOnException = false };
         var window = RaylibWindow.Open(host.Runtime, new WindowOptions { TargetFrameRate = 60 });
         var media = DesktopMedia.Attach(window, host.Runtime);
@@ -47,7 +51,8 @@ public static class WindowHospitalRun
                 if (allocated != 0) allocating++;
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"hospital view in the window: {frames / clock.Elapsed.TotalSeconds:F1} fps, {(double)bytes / frames:F1} B per frame on average, {allocating} of {frames} frames allocated anything ({bytes} B in all)"));
+                $"hospital view in the window{(lateGame ? " in the late game" : "")}: {frames / clock.Elapsed.TotalSeconds:F1} fps, {(double)bytes / frames:F1} B per frame on average, {allocating} of {frames} frames allocated anything ({bytes} B in all)"));
+            Console.WriteLine(ProcessMemory.Describe());
         }
         finally
         {

@@ -1,0 +1,159 @@
+using Engine;
+using Newtonsoft.Json.Linq;
+
+namespace Bench;
+
+/// <summary>
+/// A late game written into a data folder, for the frame benchmarks: a level-12 player with both hospitals open,
+/// every slot of both built (the start floors and the three expansion floors: 28 slots each), every member of the
+/// roster owned and seated where a department has a free seat of their category, and the rooms' missions that
+/// come with such a hospital (grind rooms, research department) running. Made with the game itself on the
+/// headless host: one run to reach the hospital view and write the buildings and the inventory, one to seat the
+/// staff the load took from the inventory.
+/// </summary>
+internal static class LateGameProfile
+{
+    public const int PlayerLevel = 12;
+
+    private static readonly DepartmentType[] MainSingles =
+        [DepartmentType.EXAMINATION_ROOM, DepartmentType.WARD, DepartmentType.PHARMACY, DepartmentType.EMERGENCY_ROOM, DepartmentType.CLEAN_ROOM, DepartmentType.BREAK_ROOM];
+
+    private static readonly DepartmentType[] MainDoubles =
+        [DepartmentType.OPERATING_ROOM, DepartmentType.MRI, DepartmentType.ICU, DepartmentType.PLASTIC_SURGERY_ROOM, DepartmentType.RESEARCH_DEPT];
+
+    private static readonly DepartmentType[] BeachSingles =
+        [DepartmentType.BEACH_EXAMINATION_ROOM, DepartmentType.BEACH_WARD, DepartmentType.BEACH_PHARMACY, DepartmentType.BEACH_EMERGENCY_ROOM, DepartmentType.BEACH_CLEAN_ROOM, DepartmentType.BEACH_BREAK_ROOM];
+
+    private static readonly DepartmentType[] BeachDoubles =
+        [DepartmentType.BEACH_OPERATING_ROOM, DepartmentType.BEACH_MRI, DepartmentType.BEACH_ICU, DepartmentType.BEACH_PLASTIC_SURGERY_ROOM];
+
+    public static void Write(string data)
+    {
+        var staffItems = new List<int>();
+        Run(data, () =>
+        {
+            var profile = ProfileManager.Instance!.LocalProfileData;
+            profile.PlayerRankAndLevel.Level = PlayerLevel;
+            profile.WorldMapUnlocked = true;
+            profile.CreateNewHospital(Constants.BEACH_HOSPITAL_ID);
+            profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+            Build(profile, Constants.MAIN_HOSPITAL_ID, MainSingles, MainDoubles, DepartmentType.AMBULANCE_DEPT);
+            Build(profile, Constants.BEACH_HOSPITAL_ID, BeachSingles, BeachDoubles, DepartmentType.BEACH_AMBULANCE_DEPT);
+            var roster = DataManager.Instance!.StaffConfigurationDataMap;
+            foreach (var item in KREVBridge.GameData.Items!.Data)
+                if (item.Name is { } name && roster.ContainsKey(name)) staffItems.Add(item.Id);
+        });
+        GrantItems(data, staffItems);
+        Run(data, () =>
+        {
+            var profile = ProfileManager.Instance!.LocalProfileData;
+            SeatStaff(profile);
+        });
+    }
+
+    /// <summary>What the running game holds of the late game: level, hospitals, departments, staff and seats.</summary>
+    public static string Describe()
+    {
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        var hospitals = string.Join(", ", profile.HospitalsOwned.Select(h =>
+            $"{h.HospitalId}: {profile.DepartmentsOwned.Count(d => d.HospitalId == h.HospitalId)} departments, {profile.DepartmentsOwned.Where(d => d.HospitalId == h.HospitalId).Sum(d => d.StaffData.Count)} seated"));
+        foreach (var h in profile.HospitalsOwned)
+            Console.WriteLine(h.HospitalId + ": " + string.Join(" ", profile.DepartmentsOwned.Where(d => d.HospitalId == h.HospitalId).OrderBy(d => d.RoomNumber)
+                .Select(d => $"{d.RoomNumber}:{d.Type}/{d.StaffData.Count}")) + $" slots {profile.DimensionsByHospitalId![h.HospitalId!].departmentSlots}");
+        return $"late game: level {profile.PlayerRankAndLevel.Level}, {profile.StaffOwned.Count} staff; {hospitals}; " +
+               $"{profile.ListMissions.Count} listed, {profile.ListPassiveMissions.Count} passive, {profile.ListGrindMissions.Count} grind, {profile.ListSecondaryMissions.Count} secondary missions";
+    }
+
+    private static void Run(string data, Action change)
+    {
+        AssetBundle.UnloadAllAssetBundles(true);
+        using (var host = new HeadlessHost(data) { FailOnException = false })
+        {
+            GameRun.StepToHospitalView(host, data, TimeSpan.FromMinutes(2));
+            change();
+            ProfileManager.Instance!.SaveProfile(false);
+            for (var i = 0; i < 10; i++) host.Step();
+        }
+        AssetBundle.UnloadAllAssetBundles(true);
+    }
+
+    // Every slot of the start floors and of the expansion floors gets a finished department: the ground floor
+    // ambulance garages, the floors above one- and two-slot kinds in turn.
+    private static void Build(LocalProfileData profile, string hospitalId, DepartmentType[] singles, DepartmentType[] doubles, DepartmentType ground)
+    {
+        var config = DataManager.Instance!.HospitalEntriesData[hospitalId];
+        var perRow = config.Defaultdimensions[1];
+        var floors = config.Defaultdimensions[0] / perRow;
+        var extra = DataManager.Instance!.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MaxExpansionFloors)?.Intvalue ?? 0;
+        profile.HospitalExtraFloors[hospitalId] = new ProfileExpansionFloorData { ownedExtraFloors = extra, completedExtraFloors = extra };
+        profile.DimensionsByHospitalId![hospitalId].departmentSlots = (floors + extra) * perRow;
+
+        var occupied = new HashSet<int>();
+        foreach (var d in profile.DepartmentsOwned.Where(d => d.HospitalId == hospitalId).ToList())
+        {
+            if (d.Type is DepartmentType.COVERED or DepartmentType.BEACH_COVERED or DepartmentType.EMPTY)
+            {
+                profile.DepartmentsOwned.Remove(d);
+                continue;
+            }
+            d.ConstructionStartTime = -1;
+            d.UpgradeStartTime = -1;
+            occupied.Add(d.RoomNumber);
+            if (Slots(d.Type) == 2) occupied.Add(d.RoomNumber + 1);
+        }
+
+        var single = 0;
+        var twin = 0;
+        // One two-slot kind at the left border of each upper floor, one-slot kinds beside it.
+        for (var floor = 1; floor <= floors + extra; floor++)
+            for (var position = 1; position <= perRow; position++)
+            {
+                var room = floor * 100 + position;
+                if (occupied.Contains(room)) continue;
+                DepartmentType type;
+                        if (floor > 1 && position == 1 && !occupied.Contains(room + 1)) type = doubles[twin++ % doubles.Length];
+                else type = floor == 1 ? ground : singles[single++ % singles.Length];
+                ProfileManager.Instance!.CreateNewDepartmentEntry(hospitalId, room, type);
+                profile.FinishConstructionInDepartment(hospitalId, room);
+                occupied.Add(room);
+                if (Slots(type) == 2) occupied.Add(room + 1);
+            }
+    }
+
+    private static int Slots(DepartmentType type) =>
+        DataManager.Instance!.RoomsTypeDataMap.TryGetValue(type, out var entry) ? entry.Slotsneeded : 1;
+
+    // The stand-in's inventory holds what the player owns: the next load adds the members it holds to the profile.
+    private static void GrantItems(string data, IEnumerable<int> itemIds)
+    {
+        var path = Path.Combine(data, "sdk-player-data.json");
+        var state = JObject.Parse(File.ReadAllText(path));
+        var amounts = (JObject)state["Amounts"]!;
+        foreach (var id in itemIds) amounts[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = 1;
+        var text = state.ToString();
+        File.WriteAllText(path, text);
+        if (File.Exists(path + ".last-good")) File.WriteAllText(path + ".last-good", text);
+    }
+
+    // Members of the main hospital go, in turn, to both hospitals; each takes the first free seat of its category.
+    private static void SeatStaff(LocalProfileData profile)
+    {
+        var roster = DataManager.Instance!.StaffConfigurationDataMap;
+        var seated = profile.DepartmentsOwned.SelectMany(d => d.StaffData).ToHashSet();
+        var free = profile.StaffOwned.Where(s => !seated.Contains(s.StaffID)).ToList();
+        for (var i = 0; i < free.Count; i++)
+            if (i % 2 == 1 && free[i].InHospitalId == Constants.MAIN_HOSPITAL_ID) free[i].InHospitalId = Constants.BEACH_HOSPITAL_ID;
+        foreach (var department in profile.DepartmentsOwned)
+        {
+            if (!DataManager.Instance.RoomsTypeDataMap.TryGetValue(department.Type, out var kind) || kind.STAFFCATEGORY == StaffCategory.NONE) continue;
+            foreach (var member in free.ToList())
+            {
+                if (!profile.canAddStaffToDepartment(department)) break;
+                if (member.InHospitalId != department.HospitalId) continue;
+                if (member.StaffTypeID is null || !roster.TryGetValue(member.StaffTypeID, out var entry) || entry.STAFFCATEGORY != kind.STAFFCATEGORY) continue;
+                profile.AddStaffToDepartment(department.HospitalId!, department.RoomNumber, member.StaffID);
+                free.Remove(member);
+            }
+        }
+    }
+}
