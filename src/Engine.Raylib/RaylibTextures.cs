@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>GPU copies of engine textures, uploaded on first use and again whenever their revision changes.</summary>
+/// <summary>GPU copies of engine textures, uploaded on first use and again whenever their revision changes; an
+/// uploaded texture that is still its decoded image holds no pixels of its own.</summary>
 public sealed class RaylibTextures : IDisposable
 {
     private readonly Dictionary<Engine.Texture2D, (Raylib_cs.Texture2D Gpu, int Revision)> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -38,6 +39,8 @@ public sealed class RaylibTextures : IDisposable
             }
         }
         uploaded[texture] = (entry.Gpu, texture.Revision);
+        // The GPU holds the picture now: a texture still equal to its decoded image lets its pixels go until read again.
+        texture.ReleasePixelsKeepingImage();
         return entry.Gpu;
     }
 

@@ -38,7 +38,7 @@ public static class WindowHospitalRun
             }
             // Past the first view's one-off work (the save, the first layouts and texture uploads) and the rooms'
             // first cycles, whose ends show the first patients (their figure's sprite loads once).
-            for (var i = 0; i < 1200; i++) host.Runtime.RunFrame();
+            for (var i = 0; i < (lateGame ? SteadyHospitalView.WarmUpFramesLateGame : SteadyHospitalView.WarmUpFrames); i++) host.Runtime.RunFrame();
             var clock = Stopwatch.StartNew();
             var (frames, allocating, bytes) = (0, 0, 0L);
             while (clock.Elapsed.TotalSeconds < seconds)

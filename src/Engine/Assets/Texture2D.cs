@@ -6,17 +6,40 @@ namespace Engine;
 /// <summary>
 /// An RGBA image with managed pixels. Row 0 is the bottom row. Writes change the managed copy;
 /// <see cref="Apply"/> bumps <see cref="Revision"/> so the backend uploads the new pixels.
+/// A texture decoded from an image and not written since keeps that image: once the backend holds its own copy it
+/// may let the pixels go (<see cref="ReleasePixelsKeepingImage"/>), and the next read decodes them again, so most
+/// pictures are held once in the window rather than twice.
 /// </summary>
 public sealed class Texture2D : Asset
 {
-    private Color32[] pixels;
+    private Color32[]? pixelStore;
+
+    // The encoded image the pixels were decoded from; none once they were written.
+    private byte[]? image;
+
+    private Color32[] Data
+    {
+        get => pixelStore ??= DecodeAgain();
+        set => pixelStore = value;
+    }
+
+    // Every write goes through here: the pixels no longer equal the image.
+    private Color32[] WritableData
+    {
+        get
+        {
+            var store = Data;
+            image = null;
+            return store;
+        }
+    }
 
     public Texture2D(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Width = width;
         Height = height;
-        pixels = new Color32[width * height];
+        Data = new Color32[width * height];
     }
 
     public int Width { get; private set; }
@@ -26,33 +49,49 @@ public sealed class Texture2D : Asset
     /// <summary>Changes each time <see cref="Apply"/> runs; the backend re-uploads when it differs from its copy.</summary>
     public int Revision { get; private set; }
 
-    public Color32 GetPixel(int x, int y) => pixels[Index(x, y)];
+    public Color32 GetPixel(int x, int y) => Data[Index(x, y)];
 
-    public void SetPixel(int x, int y, Color32 color) => pixels[Index(x, y)] = color;
+    public void SetPixel(int x, int y, Color32 color) => WritableData[Index(x, y)] = color;
 
-    public Color32[] GetPixels() => (Color32[])pixels.Clone();
+    public Color32[] GetPixels() => (Color32[])Data.Clone();
 
-    public ReadOnlySpan<Color32> Pixels => pixels;
+    public ReadOnlySpan<Color32> Pixels => Data;
 
-    public Span<Color32> PixelsForWriting => pixels;
+    public Span<Color32> PixelsForWriting => WritableData;
 
     public void SetPixels(ReadOnlySpan<Color32> source)
     {
-        if (source.Length != pixels.Length) throw new ArgumentException($"Expected {pixels.Length} pixels, got {source.Length}.");
-        source.CopyTo(pixels);
+        var target = WritableData;
+        if (source.Length != target.Length) throw new ArgumentException($"Expected {target.Length} pixels, got {source.Length}.");
+        source.CopyTo(target);
     }
 
-    public void Fill(Color32 color) => Array.Fill(pixels, color);
+    public void Fill(Color32 color) => Array.Fill(WritableData, color);
 
     public void Resize(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Width = width;
         Height = height;
-        pixels = new Color32[width * height];
+        Data = new Color32[width * height];
+        image = null;
     }
 
     public void Apply() => Revision++;
+
+    /// <summary>The pixels are not held now; the next read decodes them from the image they came from.</summary>
+    public bool PixelsReleased => pixelStore is null;
+
+    /// <summary>
+    /// Lets the pixels go when they are still the decoded image (kept, and decoded again on the next read); false,
+    /// keeping them, for a texture that was written. For a backend that holds its own copy of the pixels.
+    /// </summary>
+    public bool ReleasePixelsKeepingImage()
+    {
+        if (image is null) return false;
+        pixelStore = null;
+        return true;
+    }
 
     /// <summary>Pixels of a block, row by row from its bottom row.</summary>
     public Color32[] GetPixels(int x, int y, int blockWidth, int blockHeight)
@@ -60,7 +99,7 @@ public sealed class Texture2D : Asset
         CheckBlock(x, y, blockWidth, blockHeight);
         var result = new Color32[blockWidth * blockHeight];
         for (var row = 0; row < blockHeight; row++)
-            pixels.AsSpan((y + row) * Width + x, blockWidth).CopyTo(result.AsSpan(row * blockWidth, blockWidth));
+            Data.AsSpan((y + row) * Width + x, blockWidth).CopyTo(result.AsSpan(row * blockWidth, blockWidth));
         return result;
     }
 
@@ -68,8 +107,9 @@ public sealed class Texture2D : Asset
     {
         CheckBlock(x, y, blockWidth, blockHeight);
         if (source.Length != blockWidth * blockHeight) throw new ArgumentException($"Expected {blockWidth * blockHeight} pixels, got {source.Length}.");
+        var target = WritableData;
         for (var row = 0; row < blockHeight; row++)
-            source.Slice(row * blockWidth, blockWidth).CopyTo(pixels.AsSpan((y + row) * Width + x, blockWidth));
+            source.Slice(row * blockWidth, blockWidth).CopyTo(target.AsSpan((y + row) * Width + x, blockWidth));
     }
 
     /// <summary>Copies a block of another texture into this one at (<paramref name="toX"/>, <paramref name="toY"/>).</summary>
@@ -80,7 +120,7 @@ public sealed class Texture2D : Asset
     public Texture2D Copy()
     {
         var copy = new Texture2D(Width, Height) { Name = Name };
-        pixels.AsSpan().CopyTo(copy.pixels);
+        Data.AsSpan().CopyTo(copy.Data);
         return copy;
     }
 
@@ -95,7 +135,7 @@ public sealed class Texture2D : Asset
     /// <summary>Replaces size and pixels with a decoded image. Leaves the texture untouched when the data is unreadable.</summary>
     public bool LoadImage(byte[] encoded, out string? error)
     {
-        ImageResult image;
+        ImageResult decoded;
         if (ImageHeader.Problem(encoded) is { } problem)
         {
             error = $"Image data is refused: {problem}.";
@@ -103,7 +143,7 @@ public sealed class Texture2D : Asset
         }
         try
         {
-            image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            decoded = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -111,25 +151,40 @@ public sealed class Texture2D : Asset
             error = $"Image data could not be decoded: {e.Message}";
             return false;
         }
-        if (image.Width <= 0 || image.Height <= 0 || image.Data.Length < image.Width * image.Height * 4)
+        if (decoded.Width <= 0 || decoded.Height <= 0 || decoded.Data.Length < decoded.Width * decoded.Height * 4)
         {
             error = "Image data could not be decoded.";
             return false;
         }
-        Resize(image.Width, image.Height);
-        // Images store the top row first; textures keep the bottom row at index 0.
+        Resize(decoded.Width, decoded.Height);
+        FillFrom(decoded, Data);
+        image = encoded;
+        Apply();
+        error = null;
+        return true;
+    }
+
+    // Images store the top row first; textures keep the bottom row at index 0.
+    private void FillFrom(ImageResult decoded, Color32[] target)
+    {
+        var data = decoded.Data;
         for (var y = 0; y < Height; y++)
         {
             var sourceRow = (Height - 1 - y) * Width * 4;
             for (var x = 0; x < Width; x++)
             {
                 var i = sourceRow + x * 4;
-                pixels[y * Width + x] = new Color32(image.Data[i], image.Data[i + 1], image.Data[i + 2], image.Data[i + 3]);
+                target[y * Width + x] = new Color32(data[i], data[i + 1], data[i + 2], data[i + 3]);
             }
         }
-        Apply();
-        error = null;
-        return true;
+    }
+
+    // The image decoded once already, so it decodes the same way again.
+    private Color32[] DecodeAgain()
+    {
+        var target = new Color32[Width * Height];
+        if (image is { } encoded) FillFrom(ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha), target);
+        return target;
     }
 
     private const int PaethFilter = 4;
@@ -142,7 +197,7 @@ public sealed class Texture2D : Asset
             var targetRow = (Height - 1 - y) * Width * 4;
             for (var x = 0; x < Width; x++)
             {
-                var p = pixels[y * Width + x];
+                var p = Data[y * Width + x];
                 var i = targetRow + x * 4;
                 data[i] = p.R;
                 data[i + 1] = p.G;

@@ -175,7 +175,10 @@ public sealed partial class LocalProfileData
     {
         if (string.IsNullOrEmpty(hospitalId)) hospitalId = GameServices.Current.ActiveHospital.ActiveHospitalId;
         if (string.IsNullOrEmpty(hospitalId)) return null;
-        return HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, hospitalId));
+        // A loop rather than a query: every discharge and cash collection counts through it.
+        foreach (var hospital in HospitalsOwned)
+            if (SameId(hospital.HospitalId, hospitalId)) return hospital;
+        return null;
     }
 
     // ---- departments ----

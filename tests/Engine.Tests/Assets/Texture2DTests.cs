@@ -23,6 +23,36 @@ public class Texture2DTests
     }
 
     [Fact]
+    public void A_decoded_texture_lets_its_pixels_go_and_reads_them_back_while_a_written_one_keeps_them()
+    {
+        var source = new Texture2D(3, 2);
+        source.Fill(Red);
+        source.SetPixel(2, 1, Blue);
+        var png = source.EncodeToPng();
+
+        var decoded = Texture2D.FromImage(png);
+        var revision = decoded.Revision;
+        Assert.True(decoded.ReleasePixelsKeepingImage());
+        Assert.True(decoded.PixelsReleased);
+        Assert.Equal(source.GetPixels(), decoded.Pixels.ToArray());
+        Assert.False(decoded.PixelsReleased);
+        Assert.Equal(revision, decoded.Revision);
+
+        // A write makes the pixels the only copy: they stay, and a later release keeps them too.
+        Assert.True(decoded.ReleasePixelsKeepingImage());
+        decoded.SetPixel(0, 0, Blue);
+        Assert.False(decoded.ReleasePixelsKeepingImage());
+        Assert.Equal(Blue, decoded.GetPixel(0, 0));
+        foreach (var write in new Action<Texture2D>[] { t => t.Fill(Blue), t => t.PixelsForWriting[0] = Blue, t => t.SetPixels(0, 0, 1, 1, [Blue]), t => t.Resize(2, 2) })
+        {
+            var texture = Texture2D.FromImage(png);
+            write(texture);
+            Assert.False(texture.ReleasePixelsKeepingImage());
+        }
+        Assert.False(new Texture2D(2, 2).ReleasePixelsKeepingImage());
+    }
+
+    [Fact]
     public void Block_writes_and_copies_touch_only_their_block()
     {
         var source = new Texture2D(4, 4);

@@ -1,6 +1,6 @@
 /// <summary>
 /// How large a perk is in a hospital: the bonuses of every owned department that carries it, summed. The table is
-/// rebuilt from the profile before every query.
+/// rebuilt from the profile before every query, into the tables of the last one: the rooms ask at every cycle end.
 /// </summary>
 public static class PerksHelper
 {
@@ -10,7 +10,12 @@ public static class PerksHelper
     {
         Rebuild();
         if (string.IsNullOrEmpty(hospitalId))
-            return _finalPerksBonusDict.Values.Sum(perks => perks.TryGetValue(perk, out var value) ? value : 0f);
+        {
+            var sum = 0f;
+            foreach (var perks in _finalPerksBonusDict.Values)
+                if (perks.TryGetValue(perk, out var value)) sum += value;
+            return sum;
+        }
         if (!_finalPerksBonusDict.TryGetValue(hospitalId, out var hospital))
         {
             GameLog.LogWarning("Trying to access the perk data of a hospital that hasn't been initalized");
@@ -41,14 +46,22 @@ public static class PerksHelper
     private static GamePerks PerkOf(DepartmentType type) =>
         DataManager.Instance?.PerkEntriesDataMap.Values.FirstOrDefault(p => p.DEPARTMENTTYPE == type)?.DEPARTMENTPERKSIDS ?? GamePerks.None;
 
+    private static PerkEntry? PerkEntryOf(DataManager data, DepartmentType type)
+    {
+        foreach (var entry in data.PerkEntriesDataMap.Values)
+            if (entry.DEPARTMENTTYPE == type) return entry;
+        return null;
+    }
+
     private static void Rebuild()
     {
-        _finalPerksBonusDict.Clear();
+        // A hospital's table stays once made (emptied here): a hospital without perks still has one.
+        foreach (var perks in _finalPerksBonusDict.Values) perks.Clear();
         if (ProfileManager.Instance?.LocalProfileData is not { } profile || DataManager.Instance is not { } data) return;
         foreach (var department in profile.DepartmentsOwned)
         {
             if (department.PerkLevel < 1 || department.HospitalId is not { } hospitalId) continue;
-            var entry = data.PerkEntriesDataMap.Values.FirstOrDefault(p => p.DEPARTMENTTYPE == department.Type);
+            var entry = PerkEntryOf(data, department.Type);
             if (entry is null || entry.DEPARTMENTPERKSIDS == GamePerks.None) continue;
             if (!_finalPerksBonusDict.TryGetValue(hospitalId, out var perks)) _finalPerksBonusDict[hospitalId] = perks = new();
             perks[entry.DEPARTMENTPERKSIDS] = (perks.TryGetValue(entry.DEPARTMENTPERKSIDS, out var sum) ? sum : 0f) + ValueAtLevel(entry, department.PerkLevel);
