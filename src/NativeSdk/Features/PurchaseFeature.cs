@@ -41,6 +41,12 @@ public sealed class PurchaseFeature : IStandInFeature
 
     public string PendingPath => Path.Combine(standIn!.DataPath, PendingFileName);
 
+    /// <summary>The product's title in the store's list, or none for a product it does not sell.</summary>
+    public string? ProductTitle(string productId) => products.FirstOrDefault(p => p.Id == productId)?.Title;
+
+    /// <summary>Raised with the product's id when a purchase completes.</summary>
+    public event Action<string>? ProductPurchased;
+
     public IReadOnlyList<JObject> Pending => ReadPending();
 
     public void Attach(NativeSdkStandIn standIn)
@@ -160,6 +166,7 @@ public sealed class PurchaseFeature : IStandInFeature
         pending.Add(purchase);
         WritePending(pending);
         Send("OnPurchaseCompleted", NativeSdkStandIn.Compact(purchase));
+        ProductPurchased?.Invoke(product.Id);
     }
 
     private void Confirm(string? transactionId)

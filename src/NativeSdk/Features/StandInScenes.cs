@@ -170,9 +170,11 @@ public static class StandInScenes
         var (_, card) = Backdrop("SplashCard", new Color(0, 0, 0, 0.6f));
         var panel = Ui.Panel(card, "Card", new Rect(0.3f, 0.25f, 0.4f, 0.5f), new Color(0.98f, 0.97f, 0.92f)).SceneObject;
         Ui.Text(panel, "Title", new Rect(0.05f, 0.6f, 0.9f, 0.3f), "News from the hospital", 48, TitleColor);
-        if (SplashFeature.Active?.CardProduct is { } product)
+        if (SplashFeature.Active?.CardOffer is { } offer)
         {
-            Ui.Text(panel, "Offer", new Rect(0.05f, 0.38f, 0.9f, 0.2f), "Special offer: " + product.Replace('_', ' '), 32);
+            var title = PurchaseFeature.Active?.ProductTitle(offer.Product) ?? offer.Product.Replace('_', ' ');
+            Ui.Text(panel, "Offer", new Rect(0.05f, 0.44f, 0.9f, 0.15f), "Special offer: " + title, 32);
+            if (offer.Contents is { Length: > 0 } contents) Ui.Text(panel, "Contents", new Rect(0.05f, 0.31f, 0.9f, 0.13f), contents, 26);
             Ui.Button(panel, "Close", new Rect(0.08f, 0.1f, 0.38f, 0.2f), "Close", () => SplashFeature.Active?.Close());
             Ui.Button(panel, "Buy", new Rect(0.54f, 0.1f, 0.38f, 0.2f), "Buy", () => SplashFeature.Active?.Buy());
             return;
