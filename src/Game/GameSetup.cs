@@ -45,6 +45,7 @@ public static class GameSetup
         SeasonalDecoration.EnsureRegistered(runtime.Templates);
         OperationSceneLayout.Register(runtime.SceneCatalog);
         StageTemplates.EnsureRegistered(runtime.Templates);
+        DailyBonusWindow.EnsureRegistered(runtime.Templates);
         QteTemplates.EnsureRegistered(runtime.Templates);
         GodBoxSceneLayout.Register(runtime.SceneCatalog, runtime.Templates);
         EventLayouts.Register(runtime.SceneCatalog);

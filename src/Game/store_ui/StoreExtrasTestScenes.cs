@@ -164,7 +164,7 @@ public static class StoreExtrasTestScenes
                 status.missionState = MissionStates.Killed;
                 HospitalSplashScreens.OnMissionRewardClaimed("MI004");
             }),
-            TestStep.Expect(PellorinSDK.DailyBonusWindow.TemplateName + "/Window/Days/DayEntry0/" + PellorinSDK.DailyBonusWindow.CurrentImage),
+            TestStep.Expect(DailyBonusWindow.TemplateName + "/Window/Days/DayEntry0/" + DailyBonusWindow.CurrentImage),
             TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DAILYBONUS)),
         ]);
     }

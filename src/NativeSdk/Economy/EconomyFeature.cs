@@ -123,6 +123,34 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
 
     // ---- changes ---------------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Credits gifts the SDK itself gives (the daily bonus's): each a currency or an item by id, reported to the game
+    /// as a player-data update with <paramref name="reason"/>. False, with nothing credited, when the ledger refuses.
+    /// </summary>
+    public bool Grant(string reason, IEnumerable<(string Type, int Id, int Amount)> gifts)
+    {
+        Ledger.Change change;
+        try
+        {
+            change = ledger.Run((state, c) =>
+            {
+                foreach (var (type, id, amount) in gifts)
+                {
+                    if (string.Equals(type, "currency", StringComparison.OrdinalIgnoreCase)) ledger.AddCurrency(state, c, id, amount);
+                    else ledger.AddItem(state, c, id, amount);
+                }
+            });
+        }
+        catch (LedgerException refused)
+        {
+            standIn.Warn($"A gift for '{reason}' was refused: {refused.Message}");
+            return false;
+        }
+        Save();
+        standIn.Answer("PlayerDataUpdated", Compact(Update(change, (reason, null, 0, 0, null))));
+        return true;
+    }
+
     private delegate (string? Reason, string? TransactionId, int BundleId, int GachaId, JArray? Perks) Context(NativeCall call);
 
     private void Change(string method, string signature, Context context, Action<PlayerState, Ledger.Change, NativeCall> apply)

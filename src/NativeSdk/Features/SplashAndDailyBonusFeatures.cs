@@ -176,6 +176,7 @@ public sealed class SplashFeature : IStandInFeature
 public sealed class DailyBonusFeature : IStandInFeature
 {
     public const string CalendarFileName = "sdk-daily-bonus.json";
+    public const string RewardReason = "Daily Bonus";
 
     private NativeSdkStandIn? standIn;
 
@@ -337,8 +338,11 @@ public sealed class DailyBonusFeature : IStandInFeature
             standIn!.AnswerError("DailyBonusError", "collectDailyBonus", SdkError.DailyBonusServerError, e.Message);
             return false;
         }
+        // The gift arrives in the wallet or inventory, as the SDK's daily bonus credits it; the game hears the new balances.
+        foreach (var economy in standIn!.Options.Features.OfType<Economy.EconomyFeature>())
+            economy.Grant(RewardReason, [(gift.Type, gift.Id, gift.Amount)]);
         var rewards = new JArray(new JObject { ["id"] = gift.Id, ["type"] = gift.Type, ["amount"] = gift.Amount });
-        standIn!.Answer("DailyBonusReward", NativeSdkStandIn.Compact(rewards));
+        standIn.Answer("DailyBonusReward", NativeSdkStandIn.Compact(rewards));
         return true;
     }
 }

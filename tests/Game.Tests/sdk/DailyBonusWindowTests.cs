@@ -27,6 +27,7 @@ public sealed class DailyBonusWindowTests : IDisposable
         Directory.CreateDirectory(serverFolder);
         host = new HeadlessHost(dataPath);
         host.Runtime.MakeCurrent();
+        GameSetup.Install(host.Runtime);
         var options = new StandInOptions { ContentPath = content.Root, Seed = 11, UtcNow = () => today };
         options.Features.Add(calendar);
         standIn = NativeSdkStandIn.Attach(host.Runtime, options);

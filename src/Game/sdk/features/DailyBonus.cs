@@ -80,7 +80,6 @@ public sealed class DailyBonusHelper : Behaviour
     {
         if (PellorinDailyBonus is not { } template || DailyBonus is null) return false;
         var catalog = EngineRuntime.Current.Templates;
-        DailyBonusWindow.EnsureRegistered(catalog);
         if (!catalog.Contains(template.TemplateName))
         {
             Log.Warning($"[DailyBonus] The bundle's window names the template '{template.TemplateName}', which the game does not have.");

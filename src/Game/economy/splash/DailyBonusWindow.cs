@@ -1,12 +1,12 @@
 using System.Globalization;
 using Engine;
-
-namespace PellorinSDK;
+using PellorinSDK;
 
 /// <summary>
 /// The template of the game's own daily-bonus window, built in code with the shell's layout helpers: a row of
-/// seven day entries ("DayEntry0".."DayEntry6", each with the three state images, hidden, and one label) and the
-/// collect and close buttons. The daily-bonus bundle carries a template asset that names it.
+/// seven day entries ("DayEntry0".."DayEntry6", each with the three state images, hidden, one label and the day's
+/// gift from the calendar the SDK sent) and the collect and close buttons. The daily-bonus bundle carries a
+/// template asset that names it.
 /// </summary>
 public static class DailyBonusWindow
 {
@@ -38,21 +38,25 @@ public static class DailyBonusWindow
         ShellStyle.Ui.Text(window, "Title", new Rect(0.05f, 0.82f, 0.9f, 0.15f), "Daily bonus", 44);
         var days = ShellStyle.Ui.Area(window, "Days", new Rect(0.03f, 0.3f, 0.94f, 0.48f));
         const float width = 1f / DayCount;
-        for (var i = 0; i < DayCount; i++) DayEntry(days, i, i * width + 0.01f, (i + 1) * width - 0.01f);
+        var calendar = DailyBonusHelper.DailyBonus?.Days;
+        for (var i = 0; i < DayCount; i++)
+            DayEntry(days, i, i * width + 0.01f, (i + 1) * width - 0.01f, calendar is not null && i < calendar.Count ? calendar[i] : null);
         ShellStyle.Ui.Button(window, "Collect", new Rect(0.35f, 0.06f, 0.3f, 0.16f), "Collect", () => WithHelper(h => h.CollectDailyBonusReward()));
         ShellStyle.Ui.Button(window, "Close", new Rect(0.92f, 0.86f, 0.07f, 0.12f), "X", () => WithHelper(h => h.CloseDailyBonus()));
         root.SetActive(false);
         return root;
     }
 
-    private static void DayEntry(SceneObject parent, int index, float minX, float maxX)
+    private static void DayEntry(SceneObject parent, int index, float minX, float maxX, DailyBonus.DayConfig? day)
     {
         var entry = ShellStyle.Ui.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), new Rect(minX, 0f, maxX - minX, 1f), EntryColor).SceneObject;
         StateImage(entry, CurrentImage, CurrentColor);
         StateImage(entry, NotCollectedImage, NotCollectedColor);
         StateImage(entry, CollectedImage, CollectedColor);
-        // Drawn over the state images.
+        // Drawn over the state images; the first label is the day's, which the helper names.
         ShellStyle.Ui.Text(entry, "Label", new Rect(0, 0.05f, 1, 0.25f), "Day " + (index + 1).ToString(CultureInfo.InvariantCulture), 28);
+        var gift = ShellStyle.Ui.Text(entry, "Gift", new Rect(0.04f, 0.4f, 0.92f, 0.45f), day is null ? "" : DailyBonusGifts.Describe(day.Collectibles), 24);
+        gift.RaycastTarget = false;
     }
 
     private static void StateImage(SceneObject entry, string name, Color color)

@@ -1,0 +1,39 @@
+using Engine;
+using GameSplashes;
+using KREVBridge;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The daily bonus on the started game: each day of the window shows its gift, and the collected one arrives.</summary>
+public sealed class DailyBonusGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static int Cash() => GameData.Currencies!.Data.First(c => c.Name == nameof(CurrencyTypes.SoftCurrency)).CurrentAmount;
+
+    [Fact]
+    public void The_window_shows_each_days_gift_and_collecting_credits_todays()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var driver = new TestSceneDriver(game.Host);
+        MissionManager.Instance!.MissionStatus["MI004"].missionState = MissionStates.Killed;
+        HospitalSplashScreens.OnMissionRewardClaimed("MI004");
+        const string days = DailyBonusWindow.TemplateName + "/Window/Days/";
+        driver.WaitFor(days + "DayEntry0/" + DailyBonusWindow.CurrentImage);
+
+        Assert.Equal("Today", game.Host.Get<Label>(days + "DayEntry0/Label").Text);
+        Assert.Equal("200 Cash", game.Host.Get<Label>(days + "DayEntry0/Gift").Text);
+        Assert.Equal("1 Energy drink", game.Host.Get<Label>(days + "DayEntry1/Gift").Text);
+        Assert.Equal("5 Gems", game.Host.Get<Label>(days + "DayEntry3/Gift").Text);
+
+        var before = Cash();
+        driver.Click(DailyBonusWindow.TemplateName + "/Window/Collect");
+        game.StepUntil(() => Cash() == before + 200, 600);
+    }
+}
