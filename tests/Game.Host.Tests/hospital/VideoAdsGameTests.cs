@@ -53,7 +53,10 @@ public sealed class VideoAdsGameTests : IDisposable
         var sign = HospitalPresenter.GetActiveHospital()!.SceneObject.GetComponentInChildren<BillboardUiConfig>()!;
         game.StepUntil(() => sign._activeBillboardUiGroup!.ActiveSelf, 120);
 
-        WatchAd<RewardVideoPopUpController>(game, sign.OnBillboardClick);
+        var popUp = WatchAd<RewardVideoPopUpController>(game, sign.OnBillboardClick);
+        // The popup said what the video wins: the billboard gacha's tooltip, with its odds behind the info button.
+        Assert.NotNull(popUp.GachaTooltip);
+        Assert.StartsWith(LocalizedText.Get("Store/Gacha_Billboard_TooltipTitle"), popUp._rewardText!.Text);
         game.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.Any(s => s is StoreRecruitmentSceneController), 600);
         Assert.Equal(1, Profile.BillboardVideoAdsCurrentWatchedAmountByHospital[Constants.MAIN_HOSPITAL_ID]);
         game.StepUntil(() => sign._inColdownBillboardUiGroup!.ActiveSelf && sign.IsInCooldown, 120);

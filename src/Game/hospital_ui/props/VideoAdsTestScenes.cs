@@ -17,9 +17,9 @@ public static class VideoAdsTestScenes
             var sign = HospitalPresenter.GetActiveHospital()?.SceneObject.GetComponentInChildren<BillboardUiConfig>(includeInactive: true);
             sign?.RefreshBillboard();
             sign?.OnBillboardClick();
-        });
+        }, "Prize");
 
-    private static TestSceneEntry Entry(string name, string group, string popUp, Action tap) =>
+    private static TestSceneEntry Entry(string name, string group, string popUp, Action tap, string? shows = null) =>
         HospitalViewTestScene.OnTheHospitalView(name, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
         [
             new TestStep("tap it as a level-8 player", d =>
@@ -29,7 +29,7 @@ public static class VideoAdsTestScenes
                 d.WaitUntil(() => PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }, "the greetings to close");
                 tap();
             }),
-            TestStep.Expect("PopUp_" + popUp + "/Window/Title"),
+            TestStep.Expect("PopUp_" + popUp + "/Window/" + (shows ?? "Title")),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + popUp),
         ]);
 }

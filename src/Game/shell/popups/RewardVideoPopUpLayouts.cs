@@ -3,7 +3,16 @@ using Engine;
 /// <summary>The rewarded-video popups built in code: the common popup with the watch, cool-down, waiting and no-fill groups.</summary>
 public static class RewardVideoPopUpLayouts
 {
-    public static RewardVideoPopUpController Reward(PopUpSceneIndex kind) => Fill(PopUpLayouts.Build<RewardVideoPopUpController>(kind));
+    public static RewardVideoPopUpController Reward(PopUpSceneIndex kind)
+    {
+        var popUp = Fill(PopUpLayouts.Build<RewardVideoPopUpController>(kind));
+        var window = popUp._titleText!.SceneObject.Parent!;
+        popUp._rewardText = ShellStyle.Ui.Text(window, "Prize", new Rect(0.08f, 0.52f, 0.74f, 0.24f), "", 26);
+        popUp._informationButton = ShellStyle.Ui.Button(window, "Info", new Rect(0.84f, 0.58f, 0.1f, 0.14f), "?", popUp.DisplayInformationPopUp, size: 24).SceneObject;
+        popUp._rewardText.SceneObject.SetActive(false);
+        popUp._informationButton.SetActive(false);
+        return popUp;
+    }
 
     public static VideoAdRewardedGameBoostPopUpController Boost(PopUpSceneIndex kind)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using KREVBridge;
 using PellorinSDK;
 
 /// <summary>What a rewarded-video popup is opened with: the hospital, the ad callbacks and the opener's cool-down.</summary>
@@ -45,6 +46,12 @@ public class RewardVideoPopUpController : PopUpController
     public Label? _timerText;
     public float _onAdRequestFailWait = 2;
 
+    /// <summary>What the video wins and its info button: the billboard gacha's tooltip, shown when there is one.</summary>
+    public Label? _rewardText;
+    public SceneObject? _informationButton;
+
+    public const string PrizeBundle = "BillboardGacha";
+
     protected RewardVideoPopUpModel? _model;
     private bool _isVideoAvailable;
     private bool _isInColdown;
@@ -53,6 +60,10 @@ public class RewardVideoPopUpController : PopUpController
     private bool _finished;
     private Routine? _presentation;
     private Routine? _retry;
+    private StoreOfferGachaTooltip? _gachaTooltip;
+
+    /// <summary>The prize's tooltip, read from the billboard's bundle at set-up; none without the bundle or its gacha.</summary>
+    public StoreOfferGachaTooltip? GachaTooltip => _gachaTooltip;
 
     public bool IsVideoAvailable => _isVideoAvailable;
     public bool IsInCooldown => _isInColdown;
@@ -72,6 +83,26 @@ public class RewardVideoPopUpController : PopUpController
         _model = model as RewardVideoPopUpModel;
         BindEvents();
         RefreshPresentation();
+        _gachaTooltip = GameData.Bundles?[PrizeBundle] is { Items.Count: > 0 } bundle ? bundle.Items[0].Gacha?.GachaInfo()?.GachaTooltip : null;
+        ShowPrize();
+    }
+
+    // The prize is told by its tooltip's title and description; a popup without one keeps both hidden.
+    private void ShowPrize()
+    {
+        if (_rewardText is not null)
+        {
+            _rewardText.SceneObject.SetActive(_gachaTooltip is not null);
+            if (_gachaTooltip is { } tooltip)
+                _rewardText.Text = LocalizedText.Get(tooltip.TooltipTitleKey) + "\n" + LocalizedText.Get(tooltip.TooltipDescKey);
+        }
+        _informationButton?.SetActive(_gachaTooltip is not null);
+    }
+
+    /// <summary>The info button: the prize gacha's information screen, for the popup's hospital.</summary>
+    public void DisplayInformationPopUp()
+    {
+        if (_gachaTooltip is { } tooltip) StoreGachaScrolleableInformationModel.Open(tooltip, _model?.SceneController?.HospitalId);
     }
 
     private void BindEvents()
