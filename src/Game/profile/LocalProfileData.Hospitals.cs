@@ -173,7 +173,7 @@ public sealed partial class LocalProfileData
 
     public ProfileHospitalData? GetProfileHospitalData(string? hospitalId)
     {
-        if (string.IsNullOrEmpty(hospitalId)) hospitalId = GameServices.Current.ActiveHospital.ActiveHospitalId;
+        if (string.IsNullOrEmpty(hospitalId)) hospitalId = GameServices.Current.ActiveHospital.ActiveViewHospitalId;
         if (string.IsNullOrEmpty(hospitalId)) return null;
         return HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, hospitalId));
     }
