@@ -41,7 +41,7 @@ public sealed class SeveralHospitalsGameTests : IDisposable
             game.PopUps!.CloseCurrentPopUp();
             game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 120);
 
-            var driver = new TestSceneDriver(game.Host);
+            var driver = game.Driver();
             driver.WaitFor(HospitalTopBarLogic.WorldMapButtonPath);
             driver.Click(HospitalTopBarLogic.WorldMapButtonPath);
             WorldMapSceneController? map = null;
