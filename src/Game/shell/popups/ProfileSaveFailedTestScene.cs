@@ -1,9 +1,8 @@
 using Engine;
 
 /// <summary>
-/// The workbench entry of the save-failure message on the started game: once the hospital view is up a save fails
-/// on a full disk and the player is told with the system's words; a second failed save tells nothing more, and a
-/// written save ends the run of failures.
+/// The workbench entry of the save-failure message on the started game: once the hospital view is up two saves in
+/// a row fail on a full disk and the player is told once, with the system's words.
 /// </summary>
 public static class ProfileSaveFailedTestScene
 {
@@ -34,14 +33,13 @@ public static class ProfileSaveFailedTestScene
                 var text = driver.Require(PopUp + "/Window/Description").GetComponent<Label>()?.Text ?? "";
                 if (!text.Contains("No space left on device", StringComparison.Ordinal)) throw new TestSceneFailure($"The message reads \"{text}\".");
             }),
-            new TestStep("the next save fails too", _ => Notice.SaveEnded(FullDisk)),
-            TestStep.Check("the player was told once", () => Notice.Shown == 1),
+            TestStep.Check("two failed saves in a row told the player once", () => Notice.Shown == 1),
             TestStep.Click(PopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(PopUp),
             new TestStep("a save is written", _ => Notice.SaveEnded(null)),
         ],
     };
 
-    /// <summary>Fails one save on a full disk once the hospital view is up.</summary>
+    /// <summary>Fails two saves on a full disk once the hospital view is up.</summary>
     private sealed class FailedSave : Behaviour
     {
         public static void Arm()
@@ -54,6 +52,7 @@ public static class ProfileSaveFailedTestScene
         protected override void Update()
         {
             if (!HospitalPresenter.IsHospitalScreenReady) return;
+            Notice.SaveEnded(FullDisk);
             Notice.SaveEnded(FullDisk);
             SceneObject.Destroy(SceneObject);
         }
