@@ -3,8 +3,8 @@ using System.Collections;
 
 /// <summary>
 /// Tells the player that progress cannot be saved, and why, in the message popup: once for a run of failed saves,
-/// again only after a save has been written. A failure during start-up or a change of screen is told once the game is ready and the screen has loaded; a save
-/// written in the meantime ends the run untold.
+/// again only after a save has been written. A failure during start-up or a change of screen is told once the
+/// game is ready and the screen has loaded; a save written in the meantime ends the run untold.
 /// </summary>
 public sealed class ProfileSaveFailedPopUp : IProfileSaveFailureNotice
 {
