@@ -109,6 +109,8 @@ public sealed class GameServices
 
     public IProfileCloudStore Cloud { get; set; } = new GameStateCloudStore();
 
+    public IProfileSaveFailureNotice SaveFailureNotice { get; set; } = new ProfileSaveFailedPopUp();
+
     public IProfileInventory Inventory { get; set; } = new LiveOpsProfileInventory();
 
     public IPlayerIdentity Player { get; set; } = new SdkPlayerIdentity();

@@ -83,4 +83,24 @@ public sealed class PurchaseFeatureTests : IDisposable
         Assert.Contains(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith(PurchaseFeature.PendingFileName + "." + NativeSdkStandIn.UnreadableTag, StringComparison.Ordinal));
         Assert.DoesNotContain(listener.Received, r => r.Method == nameof(Listener.OnPurchaseCompleted));
     }
+
+    [Fact]
+    public void An_entry_without_text_ids_is_set_aside_and_the_good_purchase_is_delivered_once_and_confirmed()
+    {
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, PurchaseFeature.PendingFileName),
+            """[{"transactionId":[]},7,{"productId":"hc_pack_small","transactionId":"t9","purchaseToken":"z"}]""");
+        Start();
+        var delivered = Assert.Single(listener.Received, r => r.Method == nameof(Listener.OnPurchaseCompleted));
+        Assert.Equal("t9", (string?)delivered.Payload["transactionId"]);
+        var aside = Assert.Single(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith(PurchaseFeature.PendingFileName + "." + NativeSdkStandIn.UnreadableTag, StringComparison.Ordinal));
+        Assert.Equal(2, JArray.Parse(File.ReadAllText(aside)).Count);
+
+        NativeBridge.CallActivity("iapConfirmPendingPurchase", "t9");
+        Assert.Empty(feature.Pending);
+        listener.Received.Clear();
+        NativeBridge.CallActivity("iapRegisterProducts", "IAPManager", """[{"id":"hc_pack_small"}]""");
+        host.Step(3);
+        Assert.DoesNotContain(listener.Received, r => r.Method == nameof(Listener.OnPurchaseCompleted));
+    }
 }

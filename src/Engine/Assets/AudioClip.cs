@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using NVorbis;
 
 namespace Engine;
 
@@ -107,48 +106,20 @@ public sealed class AudioClip : Asset
         return new AudioClip(name, result, channels, rate) { EncodedData = data, EncodedFormat = "wav" };
     }
 
-    /// <summary>Decodes OGG Vorbis; throws <see cref="InvalidDataException"/> when malformed.</summary>
-    public static AudioClip FromOgg(byte[] data, string name)
+    /// <summary>Decodes OGG Vorbis; throws <see cref="InvalidDataException"/> when malformed or when its decode runs past its bounds.</summary>
+    public static AudioClip FromOgg(byte[] data, string name) => FromOgg(data, name, OggVorbisDecoder.TimeLimitFor(data.Length));
+
+    internal static AudioClip FromOgg(byte[] data, string name, TimeSpan timeLimit)
     {
-        if (VorbisHeaderProblem(data) is { } problem) throw new InvalidDataException($"'{name}' is not a readable OGG Vorbis file: {problem}.");
         try
         {
-            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
-            var channels = reader.Channels;
-            // The length the last page declares is not trusted for reserving memory: the buffer grows as samples arrive.
-            var output = new List<float>();
-            var buffer = new float[4096 * channels];
-            int read;
-            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-                output.AddRange(buffer.AsSpan(0, read));
-            return new AudioClip(name, output.ToArray(), channels, reader.SampleRate) { EncodedData = data, EncodedFormat = "ogg" };
+            var (samples, channels, rate) = OggVorbisDecoder.Decode(data, timeLimit);
+            return new AudioClip(name, samples, channels, rate) { EncodedData = data, EncodedFormat = "ogg" };
         }
-        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             throw new InvalidDataException($"'{name}' is not a readable OGG Vorbis file: {e.Message}", e);
         }
-    }
-
-    /// <summary>
-    /// Checks the identification header in the first page: the decoder loops forever on block sizes outside
-    /// the format's range (exponents 6 to 13, the short block no longer than the long one).
-    /// </summary>
-    private static string? VorbisHeaderProblem(ReadOnlySpan<byte> data)
-    {
-        if (data.Length < 27) return "its first page is cut off";
-        var segments = data[26];
-        var packet = 27 + segments;
-        if (segments == 0 || data.Length < packet + 30) return "its identification header is cut off";
-        var header = data.Slice(packet, 30);
-        if (header[0] != 1 || !header.Slice(1, 6).SequenceEqual("vorbis"u8)) return "its first packet is no Vorbis identification header";
-        var channels = header[11];
-        var rate = BinaryPrimitives.ReadUInt32LittleEndian(header.Slice(12, 4));
-        int shortBlock = header[28] & 0x0F, longBlock = header[28] >> 4;
-        if (channels == 0 || rate == 0) return $"it declares {channels} channels at {rate} Hz";
-        if (shortBlock is < 6 or > 13 || longBlock is < 6 or > 13 || shortBlock > longBlock)
-            return $"it declares block sizes 2^{shortBlock} and 2^{longBlock}";
-        if ((header[29] & 1) == 0) return "its identification header lacks the framing bit";
-        return null;
     }
 
     /// <summary>The short tone played for a clip that no content provides.</summary>

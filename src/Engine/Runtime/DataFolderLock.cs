@@ -23,7 +23,9 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream stream) => this.stream = stream;
 
     /// <exception cref="DataFolderUnavailableException">The folder is a file, cannot be created or is held by another run.</exception>
-    public static DataFolderLock Acquire(string folder)
+    public static DataFolderLock Acquire(string folder) => Acquire(folder, OpenExclusively);
+
+    internal static DataFolderLock Acquire(string folder, Func<string, FileStream> open)
     {
         if (File.Exists(folder)) throw new DataFolderUnavailableException(folder, "it is a file, not a folder", inUse: false);
         try
@@ -37,19 +39,41 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolderLock(open(path));
         }
         catch (UnauthorizedAccessException e)
         {
             throw new DataFolderUnavailableException(folder, e.Message, inUse: false);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException) when (IsHeldElsewhere(path))
         {
             throw new DataFolderUnavailableException(folder, "another copy of the program is using it", inUse: true);
         }
         catch (IOException e)
         {
             throw new DataFolderUnavailableException(folder, e.Message, inUse: false);
+        }
+    }
+
+    private static FileStream OpenExclusively(string path) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+    // A lock that cannot be opened for writing may only lie on a read-only or full disk: it is held only when
+    // opening it for reading alone is refused too.
+    private static bool IsHeldElsewhere(string path)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -57,7 +57,13 @@ public sealed class PreferenceStore
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
-    /// <summary>Writes the file when anything changed since the last save.</summary>
+    /// <summary>What the system said when the last save could not write the file; none once a save has written it.</summary>
+    public string? LastSaveFailure { get; private set; }
+
+    /// <summary>
+    /// Writes the file when anything changed since the last save. A write that fails leaves the file as it was
+    /// and the values still to be written, so the next save tries again.
+    /// </summary>
     public void Save()
     {
         if (!dirty && File.Exists(FilePath)) return;
@@ -67,9 +73,11 @@ public sealed class PreferenceStore
         {
             SafeFile.WriteAllText(FilePath, json.ToString(Formatting.Indented));
             dirty = false;
+            LastSaveFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LastSaveFailure = e.Message;
             log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
         }
     }
@@ -140,4 +148,7 @@ public static class Preferences
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+
+    /// <summary>What the system said when the last save could not write the file; none once a save has written it.</summary>
+    public static string? LastSaveFailure => Store.LastSaveFailure;
 }

@@ -7,7 +7,7 @@ public sealed class TestSceneFailure(string message, Exception? inner = null) : 
 /// Drives an open entry on a headless host the way a player would: clicks go through the pointer at the centre
 /// of their target (so a control covered by another fails), keys go through the input, waits step frames.
 /// </summary>
-public sealed class TestSceneDriver(HeadlessHost host)
+public sealed class TestSceneDriver(HeadlessHost host, float realTimeFloorSeconds = TestSceneDriver.RealTimeFloorSeconds)
 {
     /// <summary>How long a wait may take before the step fails (the whole start-up of the game fits in it).</summary>
     public const float WaitLimitSeconds = 60f;
@@ -85,13 +85,13 @@ public sealed class TestSceneDriver(HeadlessHost host)
 
     /// <summary>
     /// Steps frames until the condition holds; fails after <see cref="WaitLimitSeconds"/> of game time, and not
-    /// before <see cref="RealTimeFloorSeconds"/> of real time.
+    /// before the driver's real-time floor (<see cref="RealTimeFloorSeconds"/> unless given).
     /// </summary>
     public void WaitUntil(Func<bool> condition, string what)
     {
         var frames = (int)(WaitLimitSeconds / HeadlessHost.DefaultDelta);
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; i < frames || waited.Elapsed.TotalSeconds < RealTimeFloorSeconds; i++)
+        for (var i = 0; i < frames || waited.Elapsed.TotalSeconds < realTimeFloorSeconds; i++)
         {
             if (condition()) return;
             Host.Step();

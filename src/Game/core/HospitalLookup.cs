@@ -54,4 +54,7 @@ public interface IActiveHospital
 {
     /// <summary>The id of the hospital the player is looking at, or none.</summary>
     string? ActiveHospitalId { get; }
+
+    /// <summary>The id of the hospital whose view is active, or none while no view is: the hospital a count without a hospital goes to.</summary>
+    string? ActiveViewHospitalId => ActiveHospitalId;
 }

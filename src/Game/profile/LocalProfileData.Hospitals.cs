@@ -173,7 +173,7 @@ public sealed partial class LocalProfileData
 
     public ProfileHospitalData? GetProfileHospitalData(string? hospitalId)
     {
-        if (string.IsNullOrEmpty(hospitalId)) hospitalId = GameServices.Current.ActiveHospital.ActiveHospitalId;
+        if (string.IsNullOrEmpty(hospitalId)) hospitalId = GameServices.Current.ActiveHospital.ActiveViewHospitalId;
         if (string.IsNullOrEmpty(hospitalId)) return null;
         // A loop rather than a query: every discharge and cash collection counts through it.
         foreach (var hospital in HospitalsOwned)

@@ -239,7 +239,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
 
     // ---- save ----
 
-    /// <summary>The one save entry point: stamps the profile and writes it whole, locally and to the cloud copy.</summary>
+    /// <summary>The one save entry point: stamps the profile and writes it whole, locally and to the cloud copy; a local write that fails is told to the player.</summary>
     public void SaveProfile(bool ignoreFirstLoad)
     {
         if (!ProfileSave || ignoreFirstLoad || !LocalProfileData.hasFirstLoad()) return;
@@ -248,7 +248,9 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         var text = ProfileJson.Serialize(profile);
         Preferences.SetString(LocalSaveKey, text);
         GameServices.Current.Cloud.SaveProfile(text);
+        // A save that cannot be written keeps the file as it was; the next save writes the whole text again.
         Preferences.Save();
+        GameServices.Current.SaveFailureNotice.SaveEnded(Preferences.LastSaveFailure);
     }
 
     public void OnSoftCurrencyBalanceChanged(PellorinSDK.PlayerCurrency updateddata) => OnSoftCurrencyBalanceChanged(updateddata.Delta);

@@ -28,6 +28,13 @@ public interface IProfileCloudStore
     string LoadProfile();
 }
 
+/// <summary>What the player is told of profile saves that cannot be written.</summary>
+public interface IProfileSaveFailureNotice
+{
+    /// <summary>The outcome of one save: none when it was written, else what the system said.</summary>
+    void SaveEnded(string? failure);
+}
+
 /// <summary>Inventory grants whose confirmation creates profile records.</summary>
 public interface IProfileInventory
 {

@@ -105,7 +105,7 @@ public sealed class GamesServiceFeature : IStandInFeature
         if (text is null) return new List<Record>();
         try
         {
-            return JsonConvert.DeserializeObject<List<Record>>(text)?.Where(r => !string.IsNullOrEmpty(r.Id)).ToList() ?? new List<Record>();
+            return JsonConvert.DeserializeObject<List<Record?>>(text)?.OfType<Record>().Where(r => !string.IsNullOrEmpty(r.Id)).ToList() ?? new List<Record>();
         }
         catch (JsonException bad)
         {

@@ -191,15 +191,39 @@ public sealed class PurchaseFeature : IStandInFeature
     {
         var path = PendingPath;
         if (!File.Exists(path)) return new List<JObject>();
+        JArray entries;
         try
         {
-            return JArray.Parse(File.ReadAllText(path)).OfType<JObject>().ToList();
+            entries = JArray.Parse(File.ReadAllText(path));
         }
         catch (JsonException bad)
         {
             var aside = SafeFile.SetAside(path, NativeSdkStandIn.UnreadableTag);
             standIn!.Runtime.Log.Error("Purchase service: " + path + " does not parse (" + bad.Message + "); kept as " + aside);
             return new List<JObject>();
+        }
+        var readable = entries.OfType<JObject>().Where(IsPurchase).ToList();
+        if (readable.Count < entries.Count) SetAsideMalformed(entries, readable);
+        return readable;
+    }
+
+    // A purchase is delivered and confirmed by its ids; an entry without them as texts can be neither.
+    private static bool IsPurchase(JObject entry) =>
+        entry["transactionId"]?.Type == JTokenType.String && entry["productId"]?.Type == JTokenType.String;
+
+    // The malformed entries go to a copy of their own beside the file, and the file keeps the purchases.
+    private void SetAsideMalformed(JArray entries, List<JObject> readable)
+    {
+        var malformed = new JArray(entries.Where(e => e is not JObject entry || !readable.Contains(entry)));
+        try
+        {
+            var kept = SafeFile.KeepCopy(standIn!.DataPath, PendingFileName + "." + NativeSdkStandIn.UnreadableTag, "", malformed.ToString(Formatting.Indented));
+            WritePending(readable);
+            standIn.Runtime.Log.Error($"Purchase service: {malformed.Count} entries of {PendingPath} are not purchases (no text ids); kept as {kept}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            standIn!.Runtime.Log.Error($"Purchase service: {malformed.Count} entries of {PendingPath} are not purchases and are skipped; they could not be set aside: {e.Message}");
         }
     }
 

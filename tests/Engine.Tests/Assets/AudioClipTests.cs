@@ -37,9 +37,10 @@ public class AudioClipTests
     private static byte[] Fixture() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", "fixtures", "tone-stereo.ogg"));
 
     /// <summary>The fixture with one page changed and its checksum made right again, as a damaged file would be.</summary>
-    private static byte[] Patched(Func<byte[], int> change)
+    private static byte[] Patched(Func<byte[], int> change) => PatchedFrom(Fixture(), change);
+
+    private static byte[] PatchedFrom(byte[] data, Func<byte[], int> change)
     {
-        var data = Fixture();
         var page = change(data);
         var length = 27 + data[page + 26];
         for (var i = 0; i < data[page + 26]; i++) length += data[page + 27 + i];
@@ -66,6 +67,29 @@ public class AudioClipTests
         var data = Patched(d => { d[27 + d[26] + 28] = blockSizes; return 0; });
         Assert.Throws<InvalidDataException>(() => AudioClip.Decode(data, "bad"));
     }
+
+    [Theory]
+    [InlineData(0xB9, -1, "declares 5512")] // a long block twice what the stream was made with
+    [InlineData(0xAA, -1, "declares 5512")] // short blocks as long as the long ones
+    [InlineData(0xA9, 0x00, "declares 136")] // the last page's position cut down
+    public void Ogg_whose_stream_does_not_fit_its_block_sizes_or_last_position_is_refused_with_its_reason(byte blockSizes, int positionByte, string reason)
+    {
+        var data = Patched(d => { d[27 + d[26] + 28] = blockSizes; return 0; });
+        if (positionByte >= 0) data = PatchedFrom(data, d => { var last = LastPage(d); d[last + 7] = (byte)positionByte; return last; });
+        var refused = Assert.Throws<InvalidDataException>(() => AudioClip.Decode(data, "bad"));
+        Assert.Contains(reason, refused.Message);
+    }
+
+    [Fact]
+    public void Ogg_decode_stops_at_its_time_limit_with_the_reason()
+    {
+        var refused = Assert.Throws<InvalidDataException>(() => AudioClip.FromOgg(Fixture(), "slow", TimeSpan.Zero));
+        Assert.Contains("ran past", refused.Message);
+    }
+
+    [Fact]
+    public void Ogg_is_trimmed_to_the_length_its_last_page_declares() =>
+        Assert.Equal(5512, AudioClip.Decode(Fixture(), "tone").SampleCount);
 
     [Fact]
     public void Ogg_declaring_a_huge_length_decodes_to_the_samples_it_holds()

@@ -39,4 +39,17 @@ public class DataFolderTests : IDisposable
         Assert.Contains("is a file", refused.Message);
         Assert.Equal("not a folder", File.ReadAllText(folder));
     }
+
+    [Theory]
+    [InlineData("Read-only file system : 'engine.lock'")]
+    [InlineData("No space left on device : 'engine.lock'")]
+    public void A_lock_that_cannot_be_opened_on_a_folder_no_run_holds_is_refused_with_what_the_system_said(string said)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, DataFolderLock.FileName), "");
+        var refused = Assert.Throws<DataFolderUnavailableException>(() => DataFolderLock.Acquire(folder, _ => throw new IOException(said)));
+        Assert.False(refused.InUse);
+        Assert.Contains(said, refused.Message);
+        Assert.DoesNotContain("another copy", refused.Message);
+    }
 }

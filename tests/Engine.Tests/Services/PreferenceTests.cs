@@ -50,6 +50,28 @@ public class PreferenceTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_write_says_why_leaves_the_file_and_the_next_save_writes_it()
+    {
+        using var host = new HeadlessHost(folder);
+        var store = host.Runtime.Preferences;
+        Preferences.SetString("localSave", "kept");
+        Preferences.Save();
+        var written = File.ReadAllText(store.FilePath);
+        // The write's temporary file cannot be made: its name is taken by a folder.
+        var blocker = Directory.CreateDirectory(store.FilePath + SafeFile.TemporarySuffix);
+
+        Preferences.SetString("localSave", "newer");
+        Preferences.Save();
+        Assert.False(string.IsNullOrEmpty(Preferences.LastSaveFailure));
+        Assert.Equal(written, File.ReadAllText(store.FilePath));
+
+        blocker.Delete();
+        Preferences.Save();
+        Assert.Null(Preferences.LastSaveFailure);
+        Assert.Contains("newer", File.ReadAllText(store.FilePath));
+    }
+
+    [Fact]
     public void A_corrupt_file_is_kept_aside_and_reported_instead_of_overwritten()
     {
         Directory.CreateDirectory(folder);

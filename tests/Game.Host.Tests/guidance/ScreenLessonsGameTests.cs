@@ -167,7 +167,9 @@ public sealed class ScreenLessonsGameTests : IDisposable
         Profile.UnlockHospital(Beach);
         MarkSeen(GodBoxID.WorldMapButton, GodBoxID.SecondHospitalInMapButton, GodBoxID.SecondHospitalLockedInMapButton, GodBoxID.StaffTransferWorldMapButton);
         Profile.WorldMapUnlocked = true;
+        // The first transfer mission under way, in the manager and in the profile, as its state change leaves it.
         MissionManager.Instance!.GetStatus("MI023")!.missionState = MissionStates.InList;
+        Profile.MissionStates["MI023"].missionState = MissionStates.InList;
         CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new WorldMapSceneModel()));
         WorldMapSceneController? map = null;
         Game.StepUntil(() => (map = Scenes.FindFirstActive<WorldMapSceneController>()) is { IsInitialized: true }, 300);

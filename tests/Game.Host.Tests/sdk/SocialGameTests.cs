@@ -74,6 +74,18 @@ public sealed class SocialGameTests : IDisposable
         Assert.Contains("ach_wooden", File.ReadAllText(file));
     }
 
+    [Fact]
+    public void Empty_entries_of_the_achievements_file_are_skipped_and_the_records_beside_them_kept()
+    {
+        var file = Path.Combine(data, GamesServiceFeature.FileName);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(file, """[null,{"Id":"ach_trainer","Percent":100.0},null]""");
+        using var game = Start(data);
+        SocialManager.OnAchievement(SocialManager.c_achWoodenID);
+        Assert.Equal(["ach_trainer", "ach_wooden"], Reported(game).Order());
+        Assert.DoesNotContain("null", File.ReadAllText(file));
+    }
+
     [Theory]
     // level, state of MI010 (none: no status), rated, shows
     [InlineData(6, MissionStates.Completed, false, true)]

@@ -41,7 +41,7 @@ public sealed class SeveralHospitalsGameTests : IDisposable
             game.PopUps!.CloseCurrentPopUp();
             game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 120);
 
-            var driver = new TestSceneDriver(game.Host);
+            var driver = game.Driver();
             driver.WaitFor(HospitalTopBarLogic.WorldMapButtonPath);
             driver.Click(HospitalTopBarLogic.WorldMapButtonPath);
             WorldMapSceneController? map = null;
@@ -61,6 +61,11 @@ public sealed class SeveralHospitalsGameTests : IDisposable
                 return game.InHospitalView && SceneTransitionManager.Instance!.AdditiveScenes.Count == 0 && game.PopUps.CurrentPopUpController is null;
             }, 900);
             Assert.Equal(Constants.BEACH_HOSPITAL_ID, HospitalPresenter.ActiveHospitalId);
+            // Cash of no named hospital goes to the one in view.
+            var beach = Profile.HospitalsOwned.First(h => h.HospitalId == Constants.BEACH_HOSPITAL_ID);
+            var (beachCash, mainCash) = (beach.CashFromDepartments, Profile.HospitalsOwned.First(h => h.HospitalId == Constants.MAIN_HOSPITAL_ID).CashFromDepartments);
+            Profile.addCashFromDepartments(7);
+            Assert.Equal((beachCash + 7, mainCash), (beach.CashFromDepartments, Profile.HospitalsOwned.First(h => h.HospitalId == Constants.MAIN_HOSPITAL_ID).CashFromDepartments));
 
             var member = Profile.StaffOwned.First(s => s.InHospitalId == Constants.MAIN_HOSPITAL_ID);
             var cost = StaffTransfers.TotalCost([member]);

@@ -77,6 +77,26 @@ public sealed class StartupStopTests : IDisposable
         Assert.Null(game.Init.StopReason);
     }
 
+    [Theory]
+    [InlineData("config.json", "\"gachaHourLapse\": 6", "\"gachaHourLapse\": 9223372036854775808")]
+    [InlineData("spinConfig.json", "\"rewardPresetIndexForSpinNumber\": [", "\"rewardPresetIndexForSpinNumber\": [9223372036854775808,")]
+    public void A_configuration_integer_beyond_64_bits_stops_with_the_popup_and_retry_goes_on_once_it_is_mended(string file, string good, string bad)
+    {
+        var path = Path.Combine(content, "live", "prod", file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(good, text);
+        File.WriteAllText(path, text.Replace(good, bad));
+        using var game = Start();
+        var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey == "General/Startup_Error_Config");
+        Assert.Equal("configuration", game.Init!.CurrentStep);
+        Assert.Contains("could not be read", game.Init.StopReason);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+
+        File.WriteAllText(path, text);
+        popUp.OnAcceptButton();
+        game.StepToHospitalView();
+    }
+
     [Fact]
     public void A_configuration_without_an_asset_server_for_the_environment_stops_with_a_popup_and_retry_rereads_it()
     {

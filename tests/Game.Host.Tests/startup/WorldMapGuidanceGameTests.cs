@@ -24,7 +24,7 @@ public sealed class WorldMapGuidanceGameTests : IDisposable
         game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == id
                              && (overlay = SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController)
                                  is { IsInitialized: true, IsCloseRequested: false, Element: not null }, 300);
-        new TestSceneDriver(game.Host).Wait(TapToContinueGodBoxElement.DefaultMinShowTime + 0.2f);
+        game.Driver().Wait(TapToContinueGodBoxElement.DefaultMinShowTime + 0.2f);
         overlay!.Element!.OnInteraction();
         game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id, 300);
     }

@@ -203,6 +203,30 @@ public sealed class StoreGameTests : IDisposable
     }
 
     [Fact]
+    public void A_pending_entry_without_text_ids_is_set_aside_and_the_good_purchase_is_granted_once_and_confirmed()
+    {
+        int hard;
+        using (var game = new GameStartupHost(data))
+        {
+            game.StepToHospitalView();
+            hard = Balance(CurrencyTypes.HardCurrency);
+        }
+        File.WriteAllText(Path.Combine(data, PurchaseFeature.PendingFileName),
+            """[{"transactionId":[]},{"productId":"hc_pack_small","transactionId":"t9","purchaseToken":"z"}]""");
+        for (var start = 0; start < 2; start++)
+        {
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            var purchases = game.StandIn.Options.Features.OfType<PurchaseFeature>().Single();
+            game.StepUntil(() => Balance(CurrencyTypes.HardCurrency) == hard + 100 && purchases.Pending.Count == 0, 300);
+            Settle(game);
+            Assert.Equal(hard + 100, Balance(CurrencyTypes.HardCurrency));
+            Assert.Empty(game.Host.Runtime.Exceptions);
+        }
+        Assert.Single(Directory.GetFiles(data, PurchaseFeature.PendingFileName + "." + NativeSdkStandIn.UnreadableTag + "-*"));
+    }
+
+    [Fact]
     public void A_locked_department_shows_its_prerequisites()
     {
         using var game = new GameStartupHost(data);

@@ -67,6 +67,17 @@ public sealed class DepartmentHelperTests : IDisposable
         Assert.Equal(expected, new GameServices().StaffSlots.StaffSlots(type, level));
     }
 
+    [Theory]
+    [InlineData("PG", 2, 3)]        // the table's logic record
+    [InlineData("PG_BIG", 2, 6)]    // a record of the same kind with a logic record of its own
+    [InlineData("MISSING", 1, 0)]
+    public void The_staff_slots_of_a_given_record_come_from_that_record(string logic, int level, int expected)
+    {
+        context.Data.PatientGeneratorDataMap["PG_BIG"] = new PatientGeneratorEntry { Entryid = "PG_BIG", Staffslots = [5, 6], Patientcapacity = [3, 4] };
+        var given = new DepartmentDataEntry { DEPARTMENTTYPE = DepartmentType.RECEPTION, DEPARTMENTLOGICTYPE = DepartmentLogicType.PatientGenerator, Logicentryid = logic };
+        Assert.Equal(expected, DepartmentObjectLogic.getStaffSlots(given, level));
+    }
+
     [Fact]
     public void Efficiency_counts_staff_with_the_full_energy_of_one_cycle_over_the_slots()
     {

@@ -164,6 +164,21 @@ public sealed class ProfileRulesTests : IDisposable
     }
 
     [Fact]
+    public void Counts_without_a_hospital_go_to_no_hospital_while_no_hospital_view_is_active()
+    {
+        var main = P.CreateNewHospital("MAIN_HOSPITAL");
+        P.LatestHospitalOpened = "MAIN_HOSPITAL";
+        Assert.Null(HospitalPresenter.GetActiveHospital());
+
+        P.AddRushConstruction(null);
+        P.addCashFromDepartments(7);
+
+        Assert.Equal((1, 7), (P.RushConstructions, P.CashFromDepartments));
+        Assert.Equal((0, 0), (main.RushConstructions, main.CashFromDepartments));
+        Assert.Null(P.GetProfileHospitalData(null));
+    }
+
+    [Fact]
     public void A_new_hospital_with_two_departments_of_one_kind_grants_both_instances()
     {
         var inventory = new RecordingInventory("MAIN_WARD_1", "MAIN_WARD_2", "MAIN_RECEPTION_1", "NURSE_01", "DEFAULT_WARD");

@@ -107,7 +107,7 @@ public sealed class DepartmentSeatsTests
         var tray = StaffTrayManager.Instance!;
         Assert.True(tray.IsShown && tray._storeButton!.SceneObject.ActiveInHierarchy);
 
-        new TestSceneDriver(host.Host).Click(StaffTrayManager.RootName + "/Panel/Recruit");
+        host.Driver().Click(StaffTrayManager.RootName + "/Panel/Recruit");
         host.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.LastOrDefault() is StoreSceneController { IsInitialized: true } && !tray.IsShown);
         var store = (StoreSceneController)SceneTransitionManager.Instance!.AdditiveScenes.Last();
         Assert.True(store.CurrentTab!.HasFocusID(nameof(StoreOfferType.Recruitment)));

@@ -44,7 +44,7 @@ public sealed class StaffScreensGameTests
         var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
         var menu = collection._sortingButton!;
         Assert.False(menu._choices!.ActiveSelf);
-        var driver = new TestSceneDriver(host.Host);
+        var driver = host.Driver();
         driver.Click(StaffCollectionController.SceneName + "/Sorts/SortMenu");
         Assert.True(menu.IsPressed && menu._choices.ActiveSelf);
         driver.Click(StaffCollectionController.SceneName + "/Sorts/Choices/Sort_Rarity");
@@ -100,7 +100,7 @@ public sealed class StaffScreensGameTests
     public void The_navigator_rebuilds_the_cards_for_each_hospital_and_wraps_around()
     {
         using var host = Started();
-        var driver = new TestSceneDriver(host.Host);
+        var driver = host.Driver();
         var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
         var navigator = collection._hospitalNavigator!;
         var hospitals = navigator.AllHospitals.Select(h => h.Hospitalid).ToList();
@@ -402,7 +402,7 @@ public sealed class StaffScreensGameTests
         Assert.Equal("7", bar._trainingCardsCounters[(int)TrainingItemTypes.Skill]!.Text!.Text);
 
         Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID });
-        var driver = new TestSceneDriver(host.Host);
+        var driver = host.Driver();
         driver.Press(Key.Escape);
         driver.WaitGone(StaffMoreInfoSceneController.SceneName);
         Assert.True(skill.ActiveSelf);

@@ -2,6 +2,18 @@ namespace Game.Tests.Staff;
 
 public sealed class UsedStaffManagerTests
 {
+    [Theory]
+    [InlineData(StaffAssignationType.None, 0)]
+    [InlineData(StaffAssignationType.DepartmentRoom, 1)]
+    [InlineData(StaffAssignationType.ActiveMission, 2)]
+    [InlineData(StaffAssignationType.PassiveMission, 3)]
+    [InlineData(StaffAssignationType.SecondaryMission, 4)]
+    [InlineData(StaffAssignationType.ResearchNode, 5)]
+    [InlineData(StaffAssignationType.EventMission, 6)]
+    [InlineData(StaffAssignationType.PassiveEventMission, 7)]
+    public void Each_kind_of_task_has_its_number(StaffAssignationType kind, int number) =>
+        Assert.Equal(number, (int)kind);
+
     [Fact]
     public void A_registered_staff_member_is_busy_for_its_own_kind_only_and_a_second_task_is_refused()
     {

@@ -75,19 +75,29 @@ internal sealed class GameStartupHost : IDisposable
     public HospitalHud HospitalView => SceneTransitionManager.Instance!.CurrentSceneController!.SceneObject.GetComponent<HospitalHud>()!;
 
     /// <summary>
+    /// How long a wait on the started game lasts in real time at least before it fails. A loaded machine (load
+    /// averages of 30 to 80 seen beside other builds) slows the reads on other threads far more than the frames,
+    /// so a frame count runs out while the start-up still reads its bundles.
+    /// </summary>
+    public const float WaitRealTimeSeconds = 120f;
+
+    /// <summary>A driver of this game whose waits have the started game's real-time bound.</summary>
+    public TestSceneDriver Driver() => new(Host, WaitRealTimeSeconds);
+
+    /// <summary>
     /// Steps frames until the condition holds, letting file and web reads progress between frames; fails after
-    /// <paramref name="maxFrames"/> frames, and not before the driver's real-time floor (a busy machine slows those reads).
+    /// <paramref name="maxFrames"/> frames of game time and <see cref="WaitRealTimeSeconds"/> of real time, whichever is later.
     /// </summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 3000)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; i < maxFrames || waited.Elapsed.TotalSeconds < TestSceneDriver.RealTimeFloorSeconds; i++)
+        for (var i = 0; i < maxFrames || waited.Elapsed.TotalSeconds < WaitRealTimeSeconds; i++)
         {
             if (condition()) return i;
             Host.Step();
             if (!FilmOrCaptionRunning()) Thread.Sleep(1);
         }
-        throw new TimeoutException($"Condition not met after {maxFrames} frames; {GameSetup.Describe(Host.Runtime)}.");
+        throw new TimeoutException($"Condition not met after {maxFrames} frames and {waited.Elapsed.TotalSeconds:0} s; {GameSetup.Describe(Host.Runtime)}.");
     }
 
     // The first run's film and caption play on the host's clock and wait for nothing off the main thread once the

@@ -29,7 +29,7 @@ public sealed partial class DepartmentObjectLogic
         return perk != default && tables.PerkEntriesDataMap.TryGetValue(perk, out var entry) ? entry : null;
     }
 
-    public static int getStaffSlots(DepartmentDataEntry data, int level) => DepartmentsHelper.GetStaffSlotsAmount(data.DEPARTMENTTYPE, level);
+    public static int getStaffSlots(DepartmentDataEntry data, int level) => DepartmentsHelper.GetStaffSlotsAmount(data, level);
 
     public static int getMaxLevel(DepartmentDataEntry data) => DepartmentLogicValues.Of(data)?.MaxLevel ?? 0;
 

@@ -138,10 +138,16 @@ public static partial class DepartmentsHelper
             GameLog.LogError("GetStaffSlots: Couldn't get department data for department type '" + type + "'.");
             return 0;
         }
+        return GetStaffSlotsAmount(config, level);
+    }
+
+    /// <summary>Staff places at a level, by the given configuration record's logic type and logic record.</summary>
+    public static int GetStaffSlotsAmount(DepartmentDataEntry config, int level)
+    {
         if (config.DEPARTMENTLOGICTYPE == DepartmentLogicType.Research) return GameServices.Current.Research.FirstRunningOrWaitingNode?.StaffNeeded ?? 0;
         if (DepartmentLogicValues.Of(config) is not { } values) return 0;
         if (values.StaffSlots.Length > 0 && (level < 1 || level > values.StaffSlots.Length))
-            GameLog.LogError("GetStaffSlots: level " + level + " of " + type + " is outside its logic table.");
+            GameLog.LogError("GetStaffSlots: level " + level + " of " + config.DEPARTMENTTYPE + " is outside its logic table.");
         return DepartmentLogicValues.AtLevel(values.StaffSlots, level, 0);
     }
 

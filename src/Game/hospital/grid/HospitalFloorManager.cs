@@ -86,19 +86,23 @@ public sealed class HospitalFloorManager : Singleton<HospitalFloorManager>
     /// </summary>
     public void RemoveNonValidExpansionFloors(ProfileExpansionFloorData record, string hospitalId, int firstDropped, int slotsPerFloor)
     {
+        var staffFreed = false;
         for (var j = firstDropped; j < record.completedExtraFloors; j++)
         {
             var floor = FirstExpansionFloor + j;
             for (var slot = 0; slot < slotsPerFloor; slot++)
             {
                 var room = DepartmentGridNumbering.GetRoomNumberFromFloorAndSlotIndex(floor, slot);
-                if (ProfileManager.Instance?.GetDepartmentData(hospitalId, room) is { } entry && (entry.Type == DepartmentType.EMPTY || IsExpansionKind(entry.Type)))
-                    ProfileManager.Instance.RemoveDepartmentEntry(hospitalId, room);
+                if (ProfileManager.Instance?.GetDepartmentData(hospitalId, room) is not { } entry) continue;
+                staffFreed |= entry.StaffData.Count > 0;
+                ProfileManager.Instance.RemoveDepartmentEntry(hospitalId, room);
             }
             Log.Error("Expansion floor not valid [" + floor + "]. discarding ...");
         }
         record.ownedExtraFloors = firstDropped;
         record.completedExtraFloors = firstDropped;
+        // The staff of a removed department have no seat left: they are free again.
+        if (staffFreed) ProfileManager.Instance?.ReindexStaffInDepartments();
     }
 
     /// <summary>A floor object on top of the hospital's building, given to its grid.</summary>
@@ -119,11 +123,11 @@ public sealed class HospitalFloorManager : Singleton<HospitalFloorManager>
 
     // ---- counts ----
 
-    public readonly record struct FloorAmountAndLimit(int Current, int Max)
+    public record struct FloorAmountAndLimit(int Current, int Max)
     {
-        public bool CanAddAnotherOne => Current < Max;
+        public readonly bool CanAddAnotherOne => Current < Max;
 
-        public FloorAmountAndLimit AddOneToCurrent() => this with { Current = Current + 1 };
+        public void AddOneToCurrent() => Current++;
     }
 
     /// <summary>Owned expansion floors and the general data's limit (none beyond the owned ones without it).</summary>

@@ -10,4 +10,6 @@ public sealed class PresenterHospitalViews : IHospitalViews
 public sealed class PresenterActiveHospital : IActiveHospital
 {
     public string? ActiveHospitalId => HospitalPresenter.ActiveHospitalId ?? ProfileManager.Instance?.LocalProfileData.LatestHospitalOpened;
+
+    public string? ActiveViewHospitalId => HospitalPresenter.GetActiveHospital()?.HospitalId;
 }

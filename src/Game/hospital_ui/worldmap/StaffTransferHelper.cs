@@ -58,7 +58,9 @@ public static class StaffTransferHelper
     {
         var missionId = ProfileTables.GetGeneral(GeneralDataEntriesId.FirstStaffTransferMissionId)?.Stringvalue;
         if (string.IsNullOrEmpty(missionId)) return false;
-        if (GameServices.Current.Missions.MissionState(missionId) is not { } current) return false;
+        // The profile's state: the mission manager knows it only once it has started.
+        if (Profile?.MissionStates.GetValueOrDefault(missionId) is not { } record) return false;
+        var current = record.missionState;
         GameLog.Log(string.Format("Staff Transfer available: stafftransfermission state -> {0}", current));
         return current == state;
     }

@@ -88,8 +88,8 @@ public static class WorldMapTestScene
                 OpenTheBeachHospital();
                 // The first transfer mission under way opens the transfers.
                 if (ProfileTables.GetGeneral(GeneralDataEntriesId.FirstStaffTransferMissionId)?.Stringvalue is { } mission
-                    && MissionManager.Instance?.GetStatus(mission) is { } status)
-                    status.missionState = MissionStates.InList;
+                    && MissionManager.Instance is { } missions && missions.GetStatus(mission) is { } status)
+                    missions.SetState(status, MissionStates.InList);
                 HospitalHelper.ClearCaches();
             }),
             TestStep.Expect(HospitalTopBarLogic.WorldMapButtonPath),

@@ -83,7 +83,7 @@ public sealed class TavixGameConfig
             if (config is not null && gameData?.Value is JObject section) config.GameData = MapGameData(section);
             return config;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or ConditionFormatException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or ConditionFormatException or NotSupportedException or InvalidOperationException or OverflowException)
         {
             error = "The configuration could not be read: " + e.Message;
             return null;

@@ -81,6 +81,7 @@ public static class GameTestScenes
         catalog.Add(WorldMapTestScene.TransferPanelEntry(PopUps));
         catalog.Add(WelcomeBackTestScene.Entry(PopUps));
         catalog.Add(WorldMapTestScene.AnnouncementsEntry(PopUps));
+        catalog.Add(ProfileSaveFailedTestScene.Entry(PopUps));
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>

@@ -1,11 +1,13 @@
-// Numbers are stored in analytics and saved mission data: never renumber.
-
-/// <summary>What keeps a staff member busy outside the departments.</summary>
+/// <summary>
+/// What keeps a staff member busy outside the departments. The registry holding these is never saved and no
+/// analytics event carries them: it is rebuilt from the owners' saved data at every start.
+/// </summary>
 public enum StaffAssignationType
 {
     None = 0,
-    ActiveMission = 1,
-    Department = 2,
+    /// <summary>Never registered: departments keep their own staff lists.</summary>
+    DepartmentRoom = 1,
+    ActiveMission = 2,
     PassiveMission = 3,
     SecondaryMission = 4,
     ResearchNode = 5,

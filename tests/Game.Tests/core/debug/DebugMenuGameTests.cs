@@ -16,7 +16,7 @@ public sealed class DebugMenuGameTests : IDisposable
     {
         game = new GameStartupHost(GameStartupHost.NewDataDir(), overrides: services => services.DevelopmentBuild = false);
         game.StepToHospitalView();
-        driver = new TestSceneDriver(game.Host);
+        driver = game.Driver();
     }
 
     public void Dispose() => game.Dispose();

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Game.Tests.Hospital.Grid;
 
 public sealed class HospitalFloorTests
@@ -59,20 +61,41 @@ public sealed class HospitalFloorTests
     }
 
     [Fact]
-    public void Completed_floors_that_still_hold_their_placeholders_are_dropped_with_every_floor_above()
+    public void Completed_floors_that_still_hold_their_placeholders_are_dropped_with_every_floor_above_and_every_entry_of_their_slots()
     {
         using var host = new GridHost();
         host.AddHospital(extraFloors: 2);
         Floors(host, GridHost.Main, 2, 2);
         host.Save(502, E);
         var built = host.Save(603, DepartmentType.WARD);
+        var below = host.Save(402, DepartmentType.WARD);
+        host.Profile.StaffOwned.Add(new ProfileStaffData(7, "NURSE_01", 0, 0, 0, GridHost.Main) { EnergyCurrentFloat = 50 });
+        host.Context.Manager.AddStaffToDepartment(GridHost.Main, 603, 7);
+        var before = JObject.Parse(ProfileJson.Serialize(host.Profile));
+        Assert.Equal([402, 502, 603], Rooms(before));
 
         host.Start();
 
-        Assert.Equal((0, 0), (host.Profile.GetOwnedExtraFloorsAmount(GridHost.Main), host.Profile.GetExtraFloorsAmount(GridHost.Main)));
-        Assert.Null(host.Context.Manager.GetDepartmentData(GridHost.Main, 502));
-        Assert.Contains(built, host.Profile.DepartmentsOwned);
+        var after = JObject.Parse(ProfileJson.Serialize(host.Profile));
+        Assert.Equal([402], Rooms(after));
+        Assert.Equal((0, 0), ((int)after["HospitalExtraFloors"]![GridHost.Main]!["ownedExtraFloors"]!, (int)after["HospitalExtraFloors"]![GridHost.Main]!["completedExtraFloors"]!));
+        Assert.DoesNotContain(built, host.Profile.DepartmentsOwned);
+        Assert.Contains(below, host.Profile.DepartmentsOwned);
+        Assert.Null(host.Context.Manager.GetDepartmentStaffIsAssignedTo(7));
+        Assert.NotNull(host.Profile.GetStaffProfileDataByID(7));
         Assert.Equal(4, host.Grid()._hospitalFloors.Count);
+    }
+
+    private static int[] Rooms(JObject profile) =>
+        ((JArray)profile["DepartmentsOwned"]!).Select(d => (int)d["RoomNumber"]!).Order().ToArray();
+
+    [Fact]
+    public void A_floor_count_takes_one_more_floor_in_place()
+    {
+        var floors = new HospitalFloorManager.FloorAmountAndLimit(1, 2);
+        floors.AddOneToCurrent();
+        Assert.Equal(2, floors.Current);
+        Assert.False(floors.CanAddAnotherOne);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class HospitalRenameGameTests : IDisposable
         profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
         HospitalHelper.ClearCaches();
         var mainLogo = HospitalHelper.GetLogoId(Constants.MAIN_HOSPITAL_ID);
-        var driver = new TestSceneDriver(game.Host);
+        var driver = game.Driver();
         // A camera tween holds the hospital's input back while it runs: a player's click waits for it.
         game.StepUntil(() => GameServices.Current.Input.IsInputActive, 180);
         driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO));

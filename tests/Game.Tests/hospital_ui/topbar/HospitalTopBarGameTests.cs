@@ -14,7 +14,7 @@ public sealed class HospitalTopBarGameTests : IDisposable
     {
         game = new GameStartupHost(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
-        driver = new TestSceneDriver(game.Host);
+        driver = game.Driver();
     }
 
     public void Dispose() => game.Dispose();

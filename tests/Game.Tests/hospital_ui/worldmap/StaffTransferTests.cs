@@ -70,7 +70,8 @@ public sealed class StaffTransferTests : IDisposable
     [InlineData(MissionStates.Killed, true)]
     public void The_feature_opens_with_two_hospitals_and_the_first_transfer_mission_under_way_or_over(MissionStates? state, bool open)
     {
-        if (state is { } s) missionStates["MI030"] = s;
+        // The profile holds the state; the mission manager has not started and knows none.
+        if (state is { } s) context.Profile.MissionStates["MI030"] = new ProfileMissionData { missionState = s };
         Assert.Equal(open, StaffTransferHelper.IsStaffTransferFeatureAvailable());
         context.Profile.HospitalsOwned.Single(h => h.HospitalId == "BEACH_HOSPITAL").HospitalLocked = true;
         Assert.False(StaffTransferHelper.IsStaffTransferFeatureAvailable());

@@ -48,6 +48,9 @@ public class ConfigurationAndEnvironmentTests
     [InlineData("{\"maxAds\":\"many\"}")]
     [InlineData("{\"tutorialConfigs\":[{\"id\":\"T\",\"lockCondition\":true}]}")]
     [InlineData("{\"tutorialConfigs\":[{\"id\":\"T\",\"lockCondition\":null}]}")]
+    [InlineData("{\"gachaHourLapse\": 3000000000}")]
+    [InlineData("{\"gachaHourLapse\": 9223372036854775808}")]
+    [InlineData("{\"spinConfig\":{\"rewardPresetIndexForSpinNumber\":[9223372036854775808]}}")]
     public void An_empty_or_unreadable_configuration_gives_a_reason_instead_of_a_record(string? text)
     {
         Assert.Null(TavixGameConfig.TryRead(text, out var error));
