@@ -16,6 +16,9 @@ internal static class SurgeryRun
     public static void Profile(string[] kinds)
     {
         using var view = new SteadyHospitalView();
+        // The hospital's tutorial pages would wait over the next briefing for taps; the quick-time steps' lessons are
+        // part of the surgery and the script taps them.
+        GameServices.Current.ShowsTutorialPages = false;
         Report("the hospital view below, untouched", Idle(view, 600));
         foreach (var kind in kinds.Length > 0 ? kinds : ["stitch", "brain"])
         {

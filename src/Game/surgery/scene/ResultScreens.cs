@@ -79,6 +79,9 @@ public sealed class ScoreScreenLogic : Behaviour
         (timePoints, r => r.timeFinalScore, 0), (lifePoints, r => r.lifePointsFinalScore, 1), (mistakePoints, r => r.failed ? 0 : -r.mistakesFinalScore, 2),
         (score, r => r.failed ? 0 : r.initialScore, 3), (finalScore, r => r.failed ? 0 : r.finalScore, 4), (reputation, r => r.reputationFinal, 5)];
 
+    /// <summary>Points that are a gain or a loss show in its colour; the scores keep their own.</summary>
+    private bool Signed(Label label) => !ReferenceEquals(label, score) && !ReferenceEquals(label, finalScore);
+
     public void Show(BriefSceneController scene, ProfileSurgeryData record, bool grinding, bool abandoned, bool insurance = false, bool campaign = false)
     {
         // The campaign's bonus only applies to a won surgery.
@@ -96,7 +99,11 @@ public sealed class ScoreScreenLogic : Behaviour
         if (timeLeft is not null) timeLeft.Text = Numbers.Text((int)MathF.Floor(record.timeLeft));
         if (errors is not null) errors.Text = Numbers.Text(record.errors);
         foreach (var (label, _, _) in Counts)
-            if (label is not null) label.Text = "0";
+            if (label is not null)
+            {
+                label.Text = "0";
+                if (Signed(label)) label.Color = SurgeryUi.PointsColour(0);
+            }
         playAgainButton?.SetActive(grinding);
         SceneObject.SetActive(true);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.SurgeryCompleted);
@@ -112,7 +119,9 @@ public sealed class ScoreScreenLogic : Behaviour
         {
             if (label is null) continue;
             var t = Math.Clamp((_elapsed - delay * CountSeconds * 0.5f) / CountSeconds, 0, 1);
-            label.Text = ((int)MathF.Round(target(_record) * t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var shown = (int)MathF.Round(target(_record) * t);
+            label.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (Signed(label)) label.Color = SurgeryUi.PointsColour(shown);
         }
         if (_elapsed >= CountSeconds * 3.5f) _inAnimation = false;
     }
