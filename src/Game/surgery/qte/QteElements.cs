@@ -91,16 +91,18 @@ public abstract class QteElementBase : Behaviour
     {
         Outcome = outcome;
         var sounds = GameServices.Current.Sounds;
-        if (outcome == QteOutcome.OnTime)
+        switch (outcome)
         {
-            _block?.ShowFeedback(true);
-            sounds.PlaySfx(AudioEventsType.QteSuccess);
-        }
-        else
-        {
-            _block?.ShowFeedback(false);
-            sounds.PlaySfx(AudioEventsType.QteFailed);
-            _block?.InflictLifeDamange();
+            case QteOutcome.OnTime:
+                _block?.ShowOnTimeFeedback();
+                sounds.PlaySfx(AudioEventsType.QteSuccess);
+                break;
+            default:
+                if (outcome == QteOutcome.TooEarly) _block?.ShowTooEarlyBadFeedback();
+                else _block?.ShowTooLateBadFeedback();
+                sounds.PlaySfx(AudioEventsType.QteFailed);
+                _block?.InflictLifeDamange();
+                break;
         }
         _block?.onEndQte(_step, outcome == QteOutcome.OnTime);
     }

@@ -92,6 +92,7 @@ public sealed class BriefSceneController : SceneController
         }
         DifficultyData = difficulty;
         if (TimeManager.Instance is { } clock) clock.onConnectionErrorMessageShown += OnConnectionErrorMessageShown;
+        VFXManager.Instance?.InitForScene(VfxPoolForScene);
         hud?.Init(this);
         unlockRewardScreen?.Init(this, m.unlockedRewardsImgPath, m.unlockedRewardsImgBundles, m.unlockedRewardsDescLocKey, m.unlockedContentType);
         qteHud?.Init(this);
@@ -281,7 +282,6 @@ public sealed class BriefSceneController : SceneController
         hud?.InitLife(this);
         hud?.RefreshLife(this);
         controller.Init(this);
-        Music.PlayStage();
         if (_firstOperation)
         {
             hud?.StartTimer(this);
@@ -505,7 +505,7 @@ public sealed class BriefSceneController : SceneController
     /// <summary>Back to the hospital view, once the scene flow is free (a refusal can come while this scene still loads).</summary>
     public void GoToHospital()
     {
-        SurgeryMusic.Stop();
+        Music.Stop();
         InputManager.Instance?.SetDragThresholdForHospital();
         CoroutineUtils.Start(GoToHospitalWhenFree());
     }

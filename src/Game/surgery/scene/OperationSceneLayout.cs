@@ -47,6 +47,7 @@ public static class OperationSceneLayout
         line.Color = new Color(0.25f, 0.05f, 0.05f);
         line.Visible = false;
         scene.stitchLine = line;
+        scene.VfxPoolForScene = SurgeryEffectPool.Build(root);
 
         scene.hud = BuildHud(root, scene);
         BuildQteHud(root, scene);
@@ -118,8 +119,7 @@ public static class OperationSceneLayout
         hud.Messages._messagePanel = message.SceneObject;
         message.SceneObject.SetActive(false);
 
-        hud._feedbackLabel = Ui.Text(canvas, "Feedback", new Rect(0.3f, 0.7f, 0.4f, 0.1f), "", Ui.Style.TitleSize);
-        hud._feedbackLabel.SceneObject.SetActive(false);
+        hud.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.7f, 0.4f, 0.1f));
         var alert = Ui.Panel(canvas, "QteAlert", new Rect(0.3f, 0.55f, 0.4f, 0.12f), new Color(0.8f, 0.1f, 0.1f, 0.9f));
         alert.RaycastTarget = false;
         Ui.Text(alert.SceneObject, "Text", UiKit.Whole, "Heart failing! Get ready!", Ui.Style.HeadingSize);
@@ -186,8 +186,7 @@ public static class OperationSceneLayout
         Ui.Text(top, "Caption", new Rect(0, 0, 0.55f, 1), "Lives", Ui.Style.BodySize);
         qte.lives = Ui.Text(top, "Lives", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
         scene.qteContainer = Ui.Area(canvas, "Qte", UiKit.Whole);
-        qte.feedback = Ui.Text(canvas, "Feedback", new Rect(0.3f, 0.72f, 0.4f, 0.1f), "", Ui.Style.TitleSize);
-        qte.feedback.SceneObject.SetActive(false);
+        qte.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.72f, 0.4f, 0.1f));
         var countdown = Ui.Area(canvas, "Countdown", UiKit.Whole);
         var dim = Ui.Panel(countdown, "Dim", UiKit.Whole, new Color(0, 0, 0, 0.55f));
         dim.RaycastTarget = false;

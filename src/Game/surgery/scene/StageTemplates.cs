@@ -66,6 +66,7 @@ public static class StageTemplates
             stage.actionController = ActionStageBuilder.Build(woundObject, renderer, p, root);
             woundObject.SetActive(false);
             AddCameraMoves(stage, p);
+            StageEffects.Apply(stage, null, p);
             return root;
         }
         WoundBase wound = p.wound switch
@@ -85,6 +86,7 @@ public static class StageTemplates
         woundObject.SetActive(false);
         stage.woundObject = wound;
         AddCameraMoves(stage, p);
+        StageEffects.Apply(stage, wound, p);
         return root;
     }
 

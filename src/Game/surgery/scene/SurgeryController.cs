@@ -126,9 +126,21 @@ public sealed class SurgeryController : Behaviour
         MissionManager.Instance?.SetCurrentMissionsToolsUsage();
     }
 
+    /// <summary>The op-block's music and ambience, unless the warning plays.</summary>
+    public void StartMusic(string? music, string? ambience) => _sceneController?.Music.PlayStage(music, ambience);
+
+    /// <summary>The next op-block's music, when there is a next block.</summary>
+    public void StartNextStageMusic()
+    {
+        if (_currentOperationBlock + 1 < operationBlocks.Count && operationBlocks[_currentOperationBlock + 1].operationStage is { } next)
+            StartMusic(next.stageMusic, next.stageAmbienceMusic);
+    }
+
     public void changedTool(OperationToolEntries tool)
     {
-        if (tool != _currentTool) _currentTool = tool;
+        if (tool == _currentTool) return;
+        _currentTool = tool;
+        _currentOperationStage?.SetVfxForCurrentTool();
     }
 
     public OperationToolEntries getCurrentTool() => _currentTool;
