@@ -376,6 +376,7 @@ public sealed class BriefSceneController : SceneController
         briefScreen?.SetConsumableButtonsActivation(false);
         SurgeryScoring.Score(record, ScoreMultipliers.FromGeneralData(DataManager.Instance), DifficultyData?.Difficultylevel ?? 1,
             CampaignActive ? ConsumableManager.Instance?.GetCampaignEffectAmount() ?? 1f : null);
+        scoreScreen?.HoldRankView();
         if (record.reputationFinal > 0)
             KREVBridge.GameData.Currencies?[CurrencyTypes.Reputation]?.Balance(record.reputationFinal, "Collection", record.missionId, "Surgery", null, null);
         var profiles = ProfileManager.Instance;

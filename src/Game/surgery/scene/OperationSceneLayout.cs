@@ -251,12 +251,28 @@ public static class OperationSceneLayout
         return screen;
     }
 
+    /// <summary>The player's level, rank and reputation bar beside the results, as the hospital's top bar shows them.</summary>
+    private static PlayerRankView BuildRankView(SceneObject canvas)
+    {
+        var box = Ui.Panel(canvas, "Rank", new Rect(0.82f, 0.45f, 0.16f, 0.3f), new Color(0, 0, 0, 0.35f)).SceneObject;
+        var rank = box.AddComponent<PlayerRankView>();
+        Ui.Text(box, "Caption", new Rect(0.05f, 0.78f, 0.9f, 0.18f), "Rank", Ui.Style.SmallSize, SurgeryUi.GlowColour);
+        rank._levelText = Ui.Text(box, "Level", new Rect(0.05f, 0.5f, 0.9f, 0.28f), "", Ui.Style.HeadingSize);
+        rank._rankText = Ui.Text(box, "RankName", new Rect(0.05f, 0.34f, 0.9f, 0.16f), "", Ui.Style.SmallSize);
+        rank._levelSlider = Ui.Control<Slider>(box, "Progress", new Rect(0.08f, 0.2f, 0.84f, 0.1f), "").Control;
+        rank._innerLevelText = Ui.Text(box, "Reputation", new Rect(0.05f, 0.03f, 0.9f, 0.16f), "", Ui.Style.SmallSize);
+        return rank;
+    }
+
     private static ScoreScreenLogic BuildScore(SceneObject root)
     {
         var (canvas, _) = Ui.Canvas("Score", 14, root);
         var screen = canvas.AddComponent<ScoreScreenLogic>();
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
         screen.banner = Ui.Text(canvas, "Banner", new Rect(0.1f, 0.84f, 0.8f, 0.12f), "", Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        screen.difficultyTitle = Ui.Text(canvas, "Difficulty", new Rect(0.15f, 0.77f, 0.45f, 0.06f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        screen.difficultyMultiplier = Ui.Text(canvas, "Multiplier", new Rect(0.6f, 0.77f, 0.2f, 0.06f), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
+        screen.playerRankView = BuildRankView(canvas);
         string[] names = ["Lives", "Time left", "Errors"];
         for (var i = 0; i < 3; i++)
         {

@@ -97,6 +97,10 @@ public sealed class StageParameters
     public int textureSize = 256;
     public int brushSize = 24;
 
+    /// <summary>The breathing of the skin: how far its middle rises towards the camera (mesh units, 0: it rests) and the seconds of one rise.</summary>
+    public float idleLift;
+    public float idleSeconds = 1.5f;
+
     /// <summary>The op-block's music and ambience clips ("None": the current ones go on).</summary>
     public string stageMusic = "None";
     public string stageAmbience = "None";
@@ -153,6 +157,7 @@ public sealed class StageParameters
         if (!Enum.TryParse<WoundSize>(woundSize, out _)) faults.Add($"unknown wound size \"{woundSize}\"");
         if (textureSize is < 16 or > 2048) faults.Add("the texture size must lie within 16 to 2048");
         if (brushSize < 1 || brushSize > textureSize) faults.Add("the brush size must lie within 1 and the texture size");
+        if (idleLift < 0 || idleSeconds <= 0) faults.Add("the breathing needs a lift of 0 or more and positive seconds");
         if (moveTime < 0 || startCamSize <= 0 || endCamSize <= 0) faults.Add("the camera sizes must be positive and the move time not negative");
         return faults;
     }

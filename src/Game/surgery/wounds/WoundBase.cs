@@ -73,6 +73,7 @@ public abstract class WoundBase : InteractiveMeshBase
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (useDepression) AddUpdate(depression);
         AddUpdate(inactivity);
     }
@@ -81,6 +82,7 @@ public abstract class WoundBase : InteractiveMeshBase
     {
         RemoveUpdate(inactivity);
         if (useDepression) RemoveUpdate(depression);
+        base.OnDisable();
     }
 
     /// <summary>Hits on the wound's own mesh become a press at the hit's mesh-local point.</summary>
