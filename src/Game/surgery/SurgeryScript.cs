@@ -536,6 +536,24 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             + $"scene paused {Scene?.IsPaused}, countdown {Scene?.InCountdown}, lives {Scene?.hud?.GetRemainingLifePoints()}.";
     }
 
+    /// <summary>Accepts the rank-up popups that come, as a player taps their OK.</summary>
+    public IEnumerator AcceptRankUps()
+    {
+        for (var frame = 0; frame < 30; frame++)
+        {
+            if (PopUpManager.Instance is not { } popUps) yield break;
+            if (popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && EngineRuntime.Current.LoadedScenes.Any(s => s.Find(RankUpAccept) is { ActiveInHierarchy: true }))
+            {
+                pointer.Click(RankUpAccept);
+                frame = 0;
+            }
+            else if (!popUps.IsAnyPopUpRequestedForLoadingNow && !popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && !GameServices.Current.RankBar.HasHeldRankUp && frame > 10) yield break;
+            yield return null;
+        }
+    }
+
+    private const string RankUpAccept = "PopUp_RankUpPopUpScene/Window/Buttons/Accept";
+
     /// <summary>Wrong tools, one after the other, until no life is left.</summary>
     public IEnumerator LoseAllLives()
     {
@@ -556,11 +574,12 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         }
     }
 
-    /// <summary>Skips the count-up, then leaves the score screen for the hospital.</summary>
+    /// <summary>Skips the count-up, accepts a rank-up the skip brings, then leaves the score screen for the hospital.</summary>
     public IEnumerator LeaveScore()
     {
         pointer.Click($"{Root}/Score/Continue");
         yield return Frames(2);
+        yield return AcceptRankUps();
         pointer.Click($"{Root}/Score/Continue");
         yield return Frames(2);
         if (Scene?.unlockRewardScreen is not { IsShowing: true }) yield break;

@@ -377,8 +377,8 @@ public sealed class BriefSceneController : SceneController
         SurgeryScoring.Score(record, ScoreMultipliers.FromGeneralData(DataManager.Instance), DifficultyData?.Difficultylevel ?? 1,
             CampaignActive ? ConsumableManager.Instance?.GetCampaignEffectAmount() ?? 1f : null);
         scoreScreen?.HoldRankView();
-        if (record.reputationFinal > 0)
-            KREVBridge.GameData.Currencies?[CurrencyTypes.Reputation]?.Balance(record.reputationFinal, "Collection", record.missionId, "Surgery", null, null);
+        // The profile keeps the reputation and the live-ops balance mirrors it.
+        ReputationHandler.UpdateReputation(Math.Abs(record.reputationFinal), record.reputationFinal > 0, "Collection", record.missionId, "Surgery", null);
         var profiles = ProfileManager.Instance;
         profiles?.LocalProfileData.addSurgeryData(record);
         AnalyticsManager.GameSurgeryEnd(Model.operationEntryId, Model.operationType.ToString(), _surgeryDifficulty, won, record.speed, record.accuracy, record.efficiency,
