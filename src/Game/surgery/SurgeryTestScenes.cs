@@ -377,7 +377,8 @@ public static class SurgeryTestScenes
             Record();
             yield return null;
         }
-        for (var i = 0; i < 20; i++)
+        // Held at the tip for a few seconds: the blade's blood keeps coming while it rests there.
+        for (var i = 0; i < 240; i++)
         {
             pointer.Hold(SurgeryScript.ToScreen(path[^1]));
             Record();
