@@ -39,6 +39,9 @@ internal static class SurgeryRun
             Play(view, script.PlayOperation(), frames);
             if (SurgeryScript.Scene?.scoreScreen?.IsShowing != true) Play(view, script.PlaySurgery(), frames);
             Report(name + " played with the mouse to the score", frames);
+            // The rank-up the reputation brings opens the hospital's lessons about it, which would wait over the
+            // next briefing; the surgery's own lessons were met on the way here.
+            GameServices.Current.ShowsTutorialDialogs = false;
             Play(view, script.LeaveScore(), null);
             while (!DesktopGameReady()) view.Frame();
         }
