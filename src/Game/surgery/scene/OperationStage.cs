@@ -119,7 +119,7 @@ public sealed class OperationStage : Behaviour
             if (move.type == exit) _endCameraMovement = move;
         }
         onEndCameraMovement = startOperationStage;
-        if (_surgerycontroller?.isStartOperationBlock() == true) _surgerycontroller.StartMusic(stageMusic, stageAmbienceMusic);
+        if (_surgerycontroller?.isStartOperationBlock() == true) _surgerycontroller.StartMusic(stageMusic, stageAmbienceMusic, stageSnapshot);
         _currentSpecialSfxState = SpecialSFXState.None;
         SetVfxForCurrentTool();
         Subscribe();
