@@ -132,6 +132,9 @@ public sealed class ScoreScreenLogic : Behaviour
         _shownAt = AnalyticsManager.canCheckForTutorialStepTavix() && record.missionId is { } id && TutorialSteps.ContainsKey(id) ? TimeManager.CurrentTime : null;
     }
 
+    // A scene closed before the rank view ended must not keep later rank-ups waiting.
+    protected override void OnDestroy() => _rank.Release();
+
     /// <summary>The count-up's length in count times; the rank view follows it.</summary>
     private const float CountUpSeconds = 3.5f;
 
@@ -184,6 +187,7 @@ public sealed class ScoreScreenLogic : Behaviour
     {
         if (_left || SceneTransitionManager.Instance is not { } scenes) return;
         _left = true;
+        _rank.Release();
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
         var model = _scene?.Model;
         var again = new OperationMainViewModel

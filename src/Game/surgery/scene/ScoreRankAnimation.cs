@@ -38,6 +38,13 @@ public sealed class ScoreRankAnimation
         else Pose(t);
     }
 
+    /// <summary>Leaving without the view (another surgery, the scene closing): the held popups come, nothing more is held.</summary>
+    public void Release()
+    {
+        _running = false;
+        GameServices.Current.RankBar.ShowHeldRankUpPopUps();
+    }
+
     /// <summary>The view at the current level and rank, and the held rank-up popup requested.</summary>
     public void Finish()
     {
