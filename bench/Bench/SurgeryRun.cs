@@ -16,6 +16,9 @@ internal static class SurgeryRun
     public static void Profile(string[] kinds)
     {
         using var view = new SteadyHospitalView();
+        // The hospital's tutorial pages would wait over the next briefing for taps; the quick-time steps' lessons are
+        // part of the surgery and the script taps them.
+        GameServices.Current.ShowsTutorialPages = false;
         Report("the hospital view below, untouched", Idle(view, 600));
         foreach (var kind in kinds.Length > 0 ? kinds : ["stitch", "brain"])
         {
@@ -36,6 +39,9 @@ internal static class SurgeryRun
             Play(view, script.PlayOperation(), frames);
             if (SurgeryScript.Scene?.scoreScreen?.IsShowing != true) Play(view, script.PlaySurgery(), frames);
             Report(name + " played with the mouse to the score", frames);
+            // The rank-up the reputation brings opens the hospital's lessons about it, which would wait over the
+            // next briefing; the surgery's own lessons were met on the way here.
+            GameServices.Current.ShowsTutorialDialogs = false;
             Play(view, script.LeaveScore(), null);
             while (!DesktopGameReady()) view.Frame();
         }

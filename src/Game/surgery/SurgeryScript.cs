@@ -38,7 +38,7 @@ public sealed class StagePointer : ISurgeryPointer
 {
     public void Click(string path)
     {
-        var button = EngineRuntime.Current.ActiveScene.Find(path)?.GetComponent<Button>() ?? throw new TestSceneFailure($"There is no button at '{path}'.");
+        var button = EngineRuntime.Current.LoadedScenes.Select(s => s.Find(path)).FirstOrDefault(o => o is not null)?.GetComponent<Button>() ?? throw new TestSceneFailure($"There is no button at '{path}'.");
         button.Press();
     }
 
@@ -57,6 +57,9 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
 {
     public const string Root = OperationSceneLayout.SceneName;
     public const float WaitLimitSeconds = 60f;
+
+    /// <summary>Whether the script taps away the lessons that hold a quick-time step (a test may tap them itself).</summary>
+    public bool TapsLessons { get; init; } = true;
 
     public static BriefSceneController? Scene => SceneTransitionManager.Instance?.CurrentSceneController as BriefSceneController;
 
@@ -490,8 +493,15 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         var limit = FrameTime.UnscaledTime + WaitLimitSeconds;
         while (controller.Qte.InAlert || controller.IsPlayingQte || controller.CurrentOperationStage?.IsOnQte == true)
         {
-            if (FrameTime.UnscaledTime > limit) throw new TestSceneFailure("The quick-time event did not end.");
+            if (FrameTime.UnscaledTime > limit) throw new TestSceneFailure("The quick-time event did not end. " + DescribeQte(controller));
             if (Scene?.scoreScreen?.IsShowing == true || Scene?.failOperationScreen?.IsShowing == true) yield break;
+            // A step's lesson holds its block until the player taps it away.
+            if (TapsLessons && controller.Qte.CurrentBlock is { Paused: true } && ReadyLesson() is { } lesson)
+            {
+                pointer.Click(PathOf(lesson) + "/Tap");
+                yield return null;
+                continue;
+            }
             switch (controller.Qte.CurrentBlock?.CurrentElement)
             {
                 case QteButton { State: QteButtonStates.ClickTime } button:
@@ -505,6 +515,44 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         }
         yield return WaitForStage();
     }
+
+    /// <summary>The tap-to-continue lesson over the scene once it takes taps.</summary>
+    private static TapToContinueGodBoxElement? ReadyLesson() =>
+        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is GodBoxSceneController { IsInitialized: true, IsCloseRequested: false } overlay
+        && overlay.Element is TapToContinueGodBoxElement { Interactable: true } element ? element : null;
+
+    private static string PathOf(Behaviour component)
+    {
+        var path = component.SceneObject.Name;
+        for (var parent = component.SceneObject.Transform.Parent; parent is not null; parent = parent.Parent) path = parent.SceneObject.Name + "/" + path;
+        return path;
+    }
+
+    private static string DescribeQte(SurgeryController controller)
+    {
+        var block = controller.Qte.CurrentBlock;
+        return $"Alert {controller.Qte.InAlert}, playing {controller.IsPlayingQte}, stage in event {controller.CurrentOperationStage?.IsOnQte}, block {block?.SceneObject.Name} "
+            + $"{block?.State} step {block?.CurrentStep} of {block?.qteParts.Count} paused {block?.Paused}, prompt {block?.CurrentElement?.GetType().Name} {block?.CurrentElement?.Outcome}, "
+            + $"scene paused {Scene?.IsPaused}, countdown {Scene?.InCountdown}, lives {Scene?.hud?.GetRemainingLifePoints()}.";
+    }
+
+    /// <summary>Accepts the rank-up popups that come, as a player taps their OK.</summary>
+    public IEnumerator AcceptRankUps()
+    {
+        for (var frame = 0; frame < 30; frame++)
+        {
+            if (PopUpManager.Instance is not { } popUps) yield break;
+            if (popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && EngineRuntime.Current.LoadedScenes.Any(s => s.Find(RankUpAccept) is { ActiveInHierarchy: true }))
+            {
+                pointer.Click(RankUpAccept);
+                frame = 0;
+            }
+            else if (!popUps.IsAnyPopUpRequestedForLoadingNow && !popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && !GameServices.Current.RankBar.HasHeldRankUp && frame > 10) yield break;
+            yield return null;
+        }
+    }
+
+    private const string RankUpAccept = "PopUp_RankUpPopUpScene/Window/Buttons/Accept";
 
     /// <summary>Wrong tools, one after the other, until no life is left.</summary>
     public IEnumerator LoseAllLives()
@@ -526,11 +574,12 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         }
     }
 
-    /// <summary>Skips the count-up, then leaves the score screen for the hospital.</summary>
+    /// <summary>Skips the count-up, accepts a rank-up the skip brings, then leaves the score screen for the hospital.</summary>
     public IEnumerator LeaveScore()
     {
         pointer.Click($"{Root}/Score/Continue");
         yield return Frames(2);
+        yield return AcceptRankUps();
         pointer.Click($"{Root}/Score/Continue");
         yield return Frames(2);
         if (Scene?.unlockRewardScreen is not { IsShowing: true }) yield break;

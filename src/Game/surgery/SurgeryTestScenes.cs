@@ -124,7 +124,7 @@ public static class SurgeryTestScenes
                 return Empty();
             }))), Ready = Opened,
             Shows = [Op + "/UnlockRewards/Items/Item/Type", Op + "/UnlockRewards/Items/Item/Picture", Op + "/UnlockRewards/Continue"],
-            Steps = [TestStep.Click(Op + "/UnlockRewards/Continue"), BackInHospital],
+            Steps = [Mouse("accept the rank-up the reputation brings", s => s.AcceptRankUps()), TestStep.Click(Op + "/UnlockRewards/Continue"), BackInHospital],
         };
         yield return new TestSceneEntry
         {
@@ -230,11 +230,41 @@ public static class SurgeryTestScenes
         {
             Name = "SurgeryScore", Group = Group,
             Open = Opening(() => Then(OpenSurgery(), Self.PlaySurgery)), Ready = Opened,
-            Shows = [Op + "/Score/Banner", Op + "/Score/Final score", Op + "/Score/PlayAgain"],
+            Shows = [Op + "/Score/Banner", Op + "/Score/Final score", Op + "/Score/PlayAgain", Op + "/Score/Difficulty", Op + "/Score/Rank/Level", Op + "/Score/Rank/Progress"],
             Steps =
             [
-                TestStep.Wait(4), TestStep.Click(Op + "/Score/Continue"), BackInHospital,
+                TestStep.Wait(5), Mouse("accept the rank-up the reputation brings", s => s.AcceptRankUps()), TestStep.Click(Op + "/Score/Continue"), BackInHospital,
             ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryEffects", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(), PlayUntilCutHalfway)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Scalpel", Op + "/" + SurgeryEffectPool.ObjectName],
+            Steps =
+            [
+                TestStep.Check("the applicator's healed burst and the scalpel's blood played from the pool",
+                    () => EffectsSeen.Contains(VFXId.ToolApplicatorHealing2) && EffectsSeen.Contains(VFXId.BloodScalpelLoop)),
+                Mouse("finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner"),
+            ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryFeedback", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(), () => Then(Self.StartNextOperation(), UntilOneLifeLeft))), Ready = Opened,
+            Shows = [Op + "/Hud/Feedback/Bad", Op + "/Hud/Feedback/BadOverlay"],
+            Steps =
+            [
+                TestStep.Wait(2), TestStep.Expect(Op + "/Hud/Feedback/BadOverlay"),
+                Mouse("play on with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner"),
+            ],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryQteTooEarly", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), TapTooEarly))), Ready = Opened,
+            Shows = [Op + "/QteHud/Feedback/TooEarly", Op + "/QteHud/Feedback/BadOverlay"],
+            Steps = [Mouse("answer the other prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
         };
         yield return new TestSceneEntry
         {
@@ -324,6 +354,92 @@ public static class SurgeryTestScenes
             var at = wound.WoundStart + along * wound.WoundTotalLength * share;
             yield return Self.Drag([at + across * 0.06f, at - across * 0.06f]);
         }
+    }
+
+    /// <summary>The effects that played since the entry opened.</summary>
+    private static readonly HashSet<VFXId> EffectsSeen = new();
+
+    /// <summary>The wound disinfected, then the scalpel halfway along the cut and still pressing there.</summary>
+    private static IEnumerator PlayUntilCutHalfway()
+    {
+        EffectsSeen.Clear();
+        yield return Self.StartNextOperation();
+        var wound = SurgeryScript.Wound!;
+        var watch = WatchEffects();
+        yield return Both(Self.PlayStep(), watch);
+        yield return Self.SelectToolRoutine(OperationToolEntries.SCALPEL);
+        var path = Enumerable.Range(0, 24).Select(k => wound.WoundStart + (wound.WoundEnd - wound.WoundStart) * (k / 46f)).ToList();
+        var pointer = new StagePointer();
+        pointer.Down(SurgeryScript.ToScreen(path[0]));
+        foreach (var point in path)
+        {
+            pointer.Hold(SurgeryScript.ToScreen(point));
+            Record();
+            yield return null;
+        }
+        // Held at the tip for a few seconds: the blade's blood keeps coming while it rests there.
+        for (var i = 0; i < 240; i++)
+        {
+            pointer.Hold(SurgeryScript.ToScreen(path[^1]));
+            Record();
+            yield return null;
+        }
+    }
+
+    private static void Record()
+    {
+        foreach (var vfx in VFXManager.Instance!.CurrentActiveVfx)
+            if (vfx.isAlive()) EffectsSeen.Add(vfx.vfxId);
+    }
+
+    private static IEnumerator WatchEffects()
+    {
+        while (true)
+        {
+            Record();
+            yield return null;
+        }
+    }
+
+    /// <summary>Steps the first routine to its end, the second beside it each frame.</summary>
+    private static IEnumerator Both(IEnumerator main, IEnumerator beside)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(main);
+        while (stack.Count > 0)
+        {
+            if (!stack.Peek().MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (stack.Peek().Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            beside.MoveNext();
+            yield return stack.Peek().Current;
+        }
+    }
+
+    /// <summary>Mistakes past the cool-down until one life is left: the endless bad feedback and its overlay stay on.</summary>
+    private static IEnumerator UntilOneLifeLeft()
+    {
+        var hud = SurgeryScript.Scene!.hud!;
+        while (hud.GetRemainingLifePoints() > 1)
+        {
+            hud.InflictLifeDamage(false);
+            yield return null;
+        }
+    }
+
+    /// <summary>The circle's tap before it has closed.</summary>
+    private static IEnumerator TapTooEarly()
+    {
+        var button = (QteButton)SurgeryScript.Scene!.operationController!.Qte.CurrentBlock!.CurrentElement!;
+        new StagePointer().Click($"{Op}/QteHud/Qte/{button.SceneObject.Name}/Tap");
+        yield return null;
     }
 
     /// <summary>Mistakes outside the cooldown until no life is left.</summary>

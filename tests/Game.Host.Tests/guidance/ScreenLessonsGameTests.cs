@@ -82,7 +82,7 @@ public sealed class ScreenLessonsGameTests : IDisposable
 
         // Played as a player would, tapping each lesson as it comes; while one shows, its block stands still.
         var lessons = new List<GodBoxID>();
-        SurgeryScript.Run(Game.Host, new SurgeryScript(mouse).PlaySurgery(), () =>
+        SurgeryScript.Run(Game.Host, new SurgeryScript(mouse) { TapsLessons = false }.PlaySurgery(), () =>
         {
             foreach (var id in new[] { GodBoxID.QteButton, GodBoxID.QteSlider, GodBoxID.QtePaddle })
             {

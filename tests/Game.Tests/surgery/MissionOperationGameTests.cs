@@ -64,12 +64,15 @@ public sealed class MissionOperationGameTests : IDisposable
         var scene = SurgeryScript.Scene!;
         Assert.Equal(["OP_Glass_01"], scene.Operations.Select(o => o.Entryid));
         var mouse = new MousePointer(game.Host);
-        SurgeryScript.Run(game.Host, new SurgeryScript(mouse).PlaySurgery());
+        var script = new SurgeryScript(mouse);
+        SurgeryScript.Run(game.Host, script.PlaySurgery());
         Assert.True(scene.OperationWon);
         Assert.Equal(("MI002", OperationTypes.ObjectRemoval), (scene.LastRecord!.missionId, scene.LastRecord.type));
 
         mouse.Click(SurgeryScript.Root + "/Score/Continue");
         game.Host.Step(2);
+        // The reputation's rank-up, held over the count-up, comes with the skip.
+        SurgeryScript.Run(game.Host, script.AcceptRankUps());
         mouse.Click(SurgeryScript.Root + "/Score/Continue");
         game.Host.Step(2);
         var unlocks = scene.unlockRewardScreen!;

@@ -117,7 +117,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
         // Both taps were asked for: the step index went past the second before the block faded out.
         Assert.Equal(3, seen[first].Steps);
         Assert.Equal(0, scene.hud!.getErrors());
-        Assert.Equal(SurgeryMusic.Stage, scene.Music.Current);
+        Assert.Equal(SurgeryScript.Stage!.stageMusic, scene.Music.Current);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
         var script = OpenFromMenu(game, 0);
         SurgeryScript.Run(game.Host, script.StartNextOperation());
         var scene = SurgeryScript.Scene!;
-        Assert.Equal(SurgeryMusic.Stage, scene.Music.Current);
+        Assert.Equal(SurgeryScript.Stage!.stageMusic, scene.Music.Current);
 
         SurgeryScript.Run(game.Host, script.LoseAllLives());
 

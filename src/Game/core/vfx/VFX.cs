@@ -19,6 +19,7 @@ public class VFX : Behaviour
 
     private float _timer;
     private bool _waitForParticleEndToStore;
+    private List<ParticleEmitter>? _emitters;
 
     public bool IsWaitingToStore => _waitForParticleEndToStore;
 
@@ -57,7 +58,11 @@ public class VFX : Behaviour
     public void Stop()
     {
         if (particles is not null)
-            foreach (var emitter in GetComponentsInChildren<ParticleEmitter>(true)) emitter.Stop();
+        {
+            // An instance's emitters never change: looked up once, so stopping allocates nothing.
+            _emitters ??= GetComponentsInChildren<ParticleEmitter>(true);
+            foreach (var emitter in _emitters) emitter.Stop();
+        }
         else particlesPP?.Stop();
     }
 

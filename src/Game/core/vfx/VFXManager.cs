@@ -79,8 +79,8 @@ public sealed class VFXManager : Singleton<VFXManager>
         }
         else vfx.Transform.Position = effectPos;
         _currentActiveVfx.Add(vfx);
+        AlignCameras();
         if (!fromOperation) SetCameraEnabled(true);
-        vfx.StartRoutine(AlignCamerasWhileAlive(vfx));
         return vfx;
     }
 
@@ -99,8 +99,8 @@ public sealed class VFXManager : Singleton<VFXManager>
         if (vfx.particlesPP is not null) vfx.particlesPP.Transform.Position = Vector3.Zero;
         if (attractorUiTransform is not null) vfx.StartRoutine(FollowSpline(vfx, originTransform, attractorUiTransform));
         _currentActiveVfx.Add(vfx);
+        AlignCameras();
         SetCameraEnabled(activeVFXManagerCamera);
-        vfx.StartRoutine(AlignCamerasWhileAlive(vfx));
         return vfx;
     }
 
@@ -126,18 +126,20 @@ public sealed class VFXManager : Singleton<VFXManager>
             vfx.StartRoutine(FollowSpline(vfx, originTransform, target));
         }
         _currentActiveVfx.Add(vfx);
+        AlignCameras();
         SetCameraEnabled(true);
-        vfx.StartRoutine(AlignCamerasWhileAlive(vfx));
         return vfx;
     }
 
     public void StopVFX(VFXId id)
     {
         if (id == VFXId.Unassigned) return;
-        foreach (var vfx in _currentActiveVfx.Where(v => v.vfxId == id).ToArray())
+        for (var i = _currentActiveVfx.Count - 1; i >= 0; i--)
         {
+            var vfx = _currentActiveVfx[i];
+            if (vfx.vfxId != id) continue;
             vfx.StopParticles();
-            _currentActiveVfx.Remove(vfx);
+            _currentActiveVfx.RemoveAt(i);
         }
     }
 
@@ -152,10 +154,18 @@ public sealed class VFXManager : Singleton<VFXManager>
         foreach (var vfx in _currentActiveVfx) vfx.StopParticles();
     }
 
+    /// <summary>While an effect lives the cameras stay aligned; with none alive the effects camera goes off.</summary>
     protected override void Update()
     {
-        if (_VfxCameraForScene is { Enabled: true } && !_currentActiveVfx.Any(v => v.IsAlive() && v.isAlive()))
-            _VfxCameraForScene.Enabled = false;
+        var anyAlive = false;
+        foreach (var vfx in _currentActiveVfx)
+            if (vfx.IsAlive() && vfx.isAlive())
+            {
+                anyAlive = true;
+                break;
+            }
+        if (anyAlive) AlignCameras();
+        else if (_VfxCameraForScene is { Enabled: true }) _VfxCameraForScene.Enabled = false;
     }
 
     private RectTransform? CounterOf(VFXId id) => id switch
@@ -166,7 +176,12 @@ public sealed class VFXManager : Singleton<VFXManager>
         _ => null,
     };
 
-    private VFX? Running(VFXId id) => _currentActiveVfx.FirstOrDefault(v => v.vfxId == id && v.IsAlive());
+    private VFX? Running(VFXId id)
+    {
+        foreach (var vfx in _currentActiveVfx)
+            if (vfx.vfxId == id && vfx.IsAlive()) return vfx;
+        return null;
+    }
 
     private static VFX? Spawn(VFXId id) => Pools.spawn(id)?.GetComponent<VFX>();
 
@@ -221,15 +236,6 @@ public sealed class VFXManager : Singleton<VFXManager>
                 vfx.flightToken.Position = Vector3.Lerp(from, to, Easing.Evaluate(Ease.InOutQuad, t));
             }
             flown += FrameTime.DeltaTime;
-            yield return null;
-        }
-    }
-
-    private IEnumerator AlignCamerasWhileAlive(VFX vfx)
-    {
-        while (vfx.isAlive())
-        {
-            AlignCameras();
             yield return null;
         }
     }

@@ -9,6 +9,8 @@ using PellorinSDK;
 public sealed class PlayerRankBar
 {
     private KREVBridge.GameCurrency? listenedTo;
+    private readonly List<RankPopUpModel> held = new();
+    private bool holding;
 
     /// <summary>Raised when a rank-up popup was queued, after the level's rewards were granted.</summary>
     public event Action<RankPopUpModel>? OnRankUp;
@@ -39,6 +41,21 @@ public sealed class PlayerRankBar
 
     private void OnReputationChanged(PlayerCurrency change) => Refresh();
 
+    /// <summary>Rank-ups from now on keep their popups until <see cref="ShowHeldRankUpPopUps"/> (a screen that counts the reputation up first).</summary>
+    public void HoldRankUpPopUps() => holding = true;
+
+    public bool HasHeldRankUp => held.Count > 0;
+
+    /// <summary>Shows the popups held back, in order, and holds no more; true when there was one.</summary>
+    public bool ShowHeldRankUpPopUps()
+    {
+        holding = false;
+        if (held.Count == 0) return false;
+        foreach (var model in held) PopUpManager.Instance?.ShowPopUp(model);
+        held.Clear();
+        return true;
+    }
+
     /// <summary>Levels the player up while the reputation meets the next requirement, one level per step.</summary>
     public void Refresh()
     {
@@ -62,7 +79,8 @@ public sealed class PlayerRankBar
             };
             ProfileManager.Instance?.SaveProfile(false);
             OnRankUp?.Invoke(model);
-            PopUpManager.Instance?.ShowPopUp(model);
+            if (holding) held.Add(model);
+            else PopUpManager.Instance?.ShowPopUp(model);
         }
     }
 }

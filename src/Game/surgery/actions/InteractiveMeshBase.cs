@@ -8,14 +8,28 @@ using Engine;
 public abstract class InteractiveMeshBase : OperationActionBase
 {
     public MeshRenderer? myMeshFilter;
+
+    /// <summary>The far pose of the idle motion, vertex for vertex like the touchable mesh; none: the mesh rests.</summary>
+    public Mesh? meshIdle;
+
+    /// <summary>Seconds of one sweep between the rest pose and the idle pose.</summary>
+    public float timeIdleMovement = 1f;
     protected Mesh? _myMesh;
+    private Vector3[] _verticesIdleDirection = [];
+    private float _verticesIdleMovement;
+    private bool _movingUp = true;
+    private readonly Action<float> idle;
     protected Vector3[] meshVertices = [];
     protected Vector3[] _startMeshVertices = [];
     private readonly List<Action<float>> internalUpdate = new();
     private Action<float>[] invocation = [];
     private bool started;
 
+    protected InteractiveMeshBase() => idle = updateIdle;
+
     public Vector3[] RestPose => _startMeshVertices;
+
+    public float IdlePhase => _verticesIdleMovement;
 
     public IReadOnlyList<Vector3> CurrentVertices => meshVertices;
 
@@ -45,6 +59,39 @@ public abstract class InteractiveMeshBase : OperationActionBase
         if (_myMesh is null) return;
         meshVertices = _myMesh.Vertices;
         _startMeshVertices = (Vector3[])meshVertices.Clone();
+        if (meshIdle is null) return;
+        var far = meshIdle.Vertices;
+        _verticesIdleDirection = new Vector3[_startMeshVertices.Length];
+        for (var i = 0; i < _verticesIdleDirection.Length && i < far.Length; i++) _verticesIdleDirection[i] = far[i] - _startMeshVertices[i];
+    }
+
+    protected override void OnEnable()
+    {
+        if (meshIdle is not null) AddUpdate(idle);
+    }
+
+    protected override void OnDisable()
+    {
+        if (meshIdle is not null) RemoveUpdate(idle);
+    }
+
+    /// <summary>Swings the mesh linearly between its rest and idle poses, turning at both ends.</summary>
+    public void updateIdle(float dt)
+    {
+        var step = timeIdleMovement > 0 ? dt / timeIdleMovement : 1;
+        _verticesIdleMovement += _movingUp ? step : -step;
+        if (_verticesIdleMovement < 0)
+        {
+            _verticesIdleMovement = -_verticesIdleMovement;
+            _movingUp = true;
+        }
+        else if (_verticesIdleMovement > 1)
+        {
+            _verticesIdleMovement = 2 - _verticesIdleMovement;
+            _movingUp = false;
+        }
+        var count = Math.Min(meshVertices.Length, _verticesIdleDirection.Length);
+        for (var i = 0; i < count; i++) meshVertices[i] += _verticesIdleMovement * _verticesIdleDirection[i];
     }
 
     public override void internalLateUpdate(float dt)

@@ -67,6 +67,20 @@ public abstract class OperationActionBase : Behaviour
         return true;
     }
 
+    /// <summary>A brush stroke through texture reads (no pixel copies): the target blended in under the brush, then uploaded.</summary>
+    public static void paintTextureWithBrush(Texture2D texture, Vector2 uv, Texture2D target, Texture2D brush)
+    {
+        TextureDraw.drawTextureInPosWithBrush(texture, (int)(uv.X * texture.Width), (int)(uv.Y * texture.Height), target, brush);
+        texture.Apply();
+    }
+
+    /// <summary>A whole image laid over a texture coordinate through texture reads, then uploaded.</summary>
+    public static void paintTexture(Texture2D texture, Vector2 uv, Texture2D image, bool flipX, bool flipY)
+    {
+        TextureDraw.drawTexture(texture, (int)(uv.X * texture.Width), (int)(uv.Y * texture.Height), image, flipX, flipY);
+        texture.Apply();
+    }
+
     /// <summary>A whole image stamped centred on a texture coordinate, written into the pixel copy too, then uploaded.</summary>
     public static void paintTextureColors(Texture2D texture, Vector2 uv, Color32[] texPixels, Color32[] stampPixels, int textureWidth, int stampWidth, bool flipX,
         bool flipY)

@@ -25,7 +25,7 @@ public sealed class OperationHudLogic : Behaviour
     public SceneObject? slider;
     public Image? sliderProgress;
     public Label? sliderValue;
-    public Label? _feedbackLabel;
+    public FeedbackLogic? feedbackLogic;
     public WoundHelpersLogic? woundHelperLogic;
     public float sliderVerticalOffset = 80, sliderVerticalLimit = 290;
 
@@ -38,7 +38,6 @@ public sealed class OperationHudLogic : Behaviour
     private readonly bool[] _pressed = new bool[(int)OperationToolEntries.MAX];
     private float _lockUntil = float.NegativeInfinity;
     private bool _toolGlowEnabled;
-    private float _feedbackTimer;
     private bool _livesStarted;
 
     public bool IsPaused { get; private set; }
@@ -55,7 +54,6 @@ public sealed class OperationHudLogic : Behaviour
 
     public bool IsGlowing(OperationToolEntries tool) => _buttonsGlow[(int)tool]?.ActiveSelf == true;
 
-    public string? FeedbackText => _feedbackLabel is { } label && label.SceneObject.ActiveSelf ? label.Text : null;
 
     public void Init(BriefSceneController scene)
     {
@@ -256,22 +254,13 @@ public sealed class OperationHudLogic : Behaviour
 
     public void hideMessage() => Messages.ForceCloseMessage();
 
-    public void ShowGoodFeedback() => Feedback("Good!", SurgeryUi.GoodColour);
+    public void ShowGoodFeedback() => feedbackLogic?.ShowGoodFeedback();
 
-    public void ShowBadFeedback() => Feedback("Careful!", SurgeryUi.BadColour);
+    public void ShowBadFeedback() => feedbackLogic?.ShowBadFeedback();
 
-    public void ShowEndlessFeedback() => Feedback("Lives low!", SurgeryUi.BadColour, 0);
+    public void ShowEndlessFeedback() => feedbackLogic?.ShowEndlessBadFeedback();
 
     public void ActivateConsumableFeedback(bool on) => _consumableHypothermyObj?.SetActive(on);
-
-    private void Feedback(string text, Color colour, float seconds = 1.2f)
-    {
-        if (_feedbackLabel is null) return;
-        _feedbackLabel.Text = text;
-        _feedbackLabel.Color = colour;
-        _feedbackLabel.SceneObject.SetActive(true);
-        _feedbackTimer = seconds;
-    }
 
     public void setBlackOutAlpha(float alpha)
     {
@@ -298,7 +287,6 @@ public sealed class OperationHudLogic : Behaviour
         var dt = FrameTime.DeltaTime;
         _surgeryTimerLogic.Tick(dt);
         Messages.Tick(dt);
-        if (_feedbackTimer > 0 && (_feedbackTimer -= dt) <= 0) _feedbackLabel?.SceneObject.SetActive(false);
         if (!Input.GetMouseButton(0) && Input.TouchCount == 0) slider?.SetActive(false);
     }
 }

@@ -8,7 +8,11 @@ public static class SurgeryUi
     public static readonly Color DoneColour = new(0.3f, 0.85f, 0.45f);
     public static readonly Color GoodColour = new(0.4f, 1f, 0.5f);
     public static readonly Color BadColour = new(1f, 0.35f, 0.3f);
+    public static readonly Color WarnColour = new(1f, 0.62f, 0.2f);
     public static readonly Color GlowColour = new(1f, 0.85f, 0.2f);
     public static readonly Color PressedColour = new(1f, 1f, 1f, 0.35f);
     public static readonly Color ToolColour = new(0.18f, 0.42f, 0.6f);
+
+    /// <summary>Points in the colour of what they are: a gain, a loss, or nothing.</summary>
+    public static Color PointsColour(int points) => points > 0 ? GoodColour : points < 0 ? BadColour : Color.White;
 }

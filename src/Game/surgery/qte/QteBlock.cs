@@ -119,7 +119,6 @@ public sealed class QteBlock : Behaviour
     /// <summary>A prompt ended: the current step's next one follows after its end time; messages for its outcome.</summary>
     public void onEndQte(int step, bool success)
     {
-        _scene?.QteHud?.ShowFeedback(success);
         if (step < 0 || step >= qteParts.Count) return;
         var part = qteParts[step];
         if (step == _step && State == QteStates.Playing) _timer = part.endAnimationTime;
@@ -141,17 +140,21 @@ public sealed class QteBlock : Behaviour
         if (hud.GetRemainingLifePoints() <= 0) Stop(QteStates.Stopped);
     }
 
-    public void ShowFeedback(bool success) => _scene?.QteHud?.ShowFeedback(success);
+    public void ShowOnTimeFeedback() => _scene?.QteHud?.ShowOnTimeFeedback();
+
+    public void ShowTooEarlyBadFeedback() => _scene?.QteHud?.ShowTooEarlyBadFeedback();
+
+    public void ShowTooLateBadFeedback() => _scene?.QteHud?.ShowTooLateBadFeedback();
 }
 
 /// <summary>The QTE's own overlay: black-out, the lives carried over from the operation HUD and the prompt feedback.</summary>
 public sealed class OperationQteHudLogic : Behaviour
 {
     public Image? blackOutImage;
-    public Label? lives, feedback;
+    public Label? lives;
+    public FeedbackLogic? feedbackLogic;
     public SceneObject? container;
     private BriefSceneController? _scene;
-    private float _feedbackTimer;
 
     public void Init(BriefSceneController scene) => _scene = scene;
 
@@ -162,18 +165,14 @@ public sealed class OperationQteHudLogic : Behaviour
         blackOutImage.SceneObject.SetActive(alpha > 0.001f);
     }
 
-    public void ShowFeedback(bool success)
-    {
-        if (feedback is null) return;
-        feedback.Text = success ? "On time!" : "Missed!";
-        feedback.Color = success ? SurgeryUi.GoodColour : SurgeryUi.BadColour;
-        feedback.SceneObject.SetActive(true);
-        _feedbackTimer = 1f;
-    }
+    public void ShowOnTimeFeedback() => feedbackLogic?.ShowOnTimeFeedback();
+
+    public void ShowTooEarlyBadFeedback() => feedbackLogic?.ShowTooEarlyBadFeedback();
+
+    public void ShowTooLateBadFeedback() => feedbackLogic?.ShowTooLateBadFeedback();
 
     protected override void Update()
     {
         if (lives is not null && _scene?.HudLogic is { } hud) lives.Text = Numbers.Text(hud.GetRemainingLifePoints());
-        if (_feedbackTimer > 0 && (_feedbackTimer -= FrameTime.DeltaTime) <= 0) feedback?.SceneObject.SetActive(false);
     }
 }

@@ -50,12 +50,22 @@ public static class QteTimings
 
     public static string Key(string prefix, int difficulty) => prefix + Levels[Math.Clamp(difficulty, 0, 2)];
 
-    /// <summary>The configured seconds, or the fallback for difficulties outside 0–2; a missing key reports its name.</summary>
+    private static readonly HashSet<string> ReportedNotPositive = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The configured seconds, or the fallback for difficulties outside 0–2; a missing key reports its name. A time of
+    /// zero or less would end the prompt before the player could answer it: it keeps the fallback, logged once.
+    /// </summary>
     public static float Read(string prefix, int difficulty, float fallback, Action<string> missing)
     {
         if (difficulty is < 0 or > 2) return fallback;
         var key = Key(prefix, difficulty);
-        if (DataManager.Instance?.QteConfigMap.TryGetValue(key, out var value) == true) return value;
+        if (DataManager.Instance?.QteConfigMap.TryGetValue(key, out var value) == true)
+        {
+            if (value > 0) return value;
+            if (ReportedNotPositive.Add(key)) GameLog.LogError("The QTE configuration key " + key + " is not positive: " + value);
+            return fallback;
+        }
         missing("the QTE configuration key " + key + " is missing");
         return fallback;
     }
@@ -91,16 +101,18 @@ public abstract class QteElementBase : Behaviour
     {
         Outcome = outcome;
         var sounds = GameServices.Current.Sounds;
-        if (outcome == QteOutcome.OnTime)
+        switch (outcome)
         {
-            _block?.ShowFeedback(true);
-            sounds.PlaySfx(AudioEventsType.QteSuccess);
-        }
-        else
-        {
-            _block?.ShowFeedback(false);
-            sounds.PlaySfx(AudioEventsType.QteFailed);
-            _block?.InflictLifeDamange();
+            case QteOutcome.OnTime:
+                _block?.ShowOnTimeFeedback();
+                sounds.PlaySfx(AudioEventsType.QteSuccess);
+                break;
+            default:
+                if (outcome == QteOutcome.TooEarly) _block?.ShowTooEarlyBadFeedback();
+                else _block?.ShowTooLateBadFeedback();
+                sounds.PlaySfx(AudioEventsType.QteFailed);
+                _block?.InflictLifeDamange();
+                break;
         }
         _block?.onEndQte(_step, outcome == QteOutcome.OnTime);
     }

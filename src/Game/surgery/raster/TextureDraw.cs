@@ -6,7 +6,7 @@ using Engine;
 /// Every write is clipped to the pixel array and the texture, so a stroke at an edge never writes outside them.
 /// Uploading the texture is the caller's step, once per stroke.
 /// </summary>
-public static class TextureDraw
+public static partial class TextureDraw
 {
     /// <summary>Over blended onto origin by <paramref name="alpha"/>; the origin keeps its own alpha.</summary>
     public static Color32 MergeColors(Color32 over, Color32 origin, float alpha)
@@ -87,6 +87,11 @@ public static class TextureDraw
     public static void DrawAALineColors(Texture2D? texture, int x0, int y0, int x1, int y1, Color32 color, Color32[] pixels, int texWidth)
     {
         var target = new LineTarget(texture, pixels, texWidth);
+        AALine(ref target, x0, y0, x1, y1, color);
+    }
+
+    private static void AALine(ref LineTarget target, int x0, int y0, int x1, int y1, Color32 color)
+    {
         int dx = Math.Abs(x1 - x0), sx = x0 < x1 ? 1 : -1;
         int dy = Math.Abs(y1 - y0), sy = y0 < y1 ? 1 : -1;
         var err = dx - dy;
@@ -119,25 +124,29 @@ public static class TextureDraw
     /// </summary>
     public static void DrawAALineWidthColors(Texture2D? texture, int x0, int y0, int x1, int y1, int width, Color32 color, Color32[] pixels, int texWidth)
     {
+        var target = new LineTarget(texture, pixels, texWidth);
+        AALineWidth(ref target, x0, y0, x1, y1, width, color);
+    }
+
+    private static void AALineWidth(ref LineTarget target, int x0, int y0, int x1, int y1, int width, Color32 color)
+    {
         if (width <= 0) return;
         var even = false;
         if (width % 2 == 0)
         {
-            DrawAALineColors(texture, x0, y0, x1, y1, color, pixels, texWidth);
+            AALine(ref target, x0, y0, x1, y1, color);
             width = 2 * width - 1;
             even = true;
         }
-        var target = new LineTarget(texture, pixels, texWidth);
         int dx = Math.Abs(x1 - x0), sx = x0 < x1 ? 1 : -1;
         int dy = Math.Abs(y1 - y0), sy = y0 < y1 ? 1 : -1;
         var err = dx - dy;
         var ed = dx + dy == 0 ? 1f : MathF.Sqrt((float)dx * dx + (float)dy * dy);
         float h = (width + 1) / 2;
         var steep = dx < dy;
-        float Alpha(float e) => 1f - Math.Max(0f, Math.Abs(e) / ed - h + 1f);
         while (true)
         {
-            if (!even) target.Blend(x0, y0, color, Alpha(err - dx + dy));
+            if (!even) target.Blend(x0, y0, color, WidthAlpha(err - dx + dy, ed, h));
             var e2 = err;
             var x2 = x0;
             if (2 * e2 >= -dx)
@@ -146,7 +155,7 @@ public static class TextureDraw
                     for (int e = e2 + dy, y2 = y0; e < ed * h && (y1 != y2 || dx > dy); e += dx)
                     {
                         y2 += sy;
-                        target.Blend(x0, y2, color, Alpha(e));
+                        target.Blend(x0, y2, color, WidthAlpha(e, ed, h));
                     }
                 if (x0 == x1) break;
                 err -= dy;
@@ -158,7 +167,7 @@ public static class TextureDraw
                     for (var e = dx - e2; e < ed * h && (x1 != x2 || dx < dy); e += dy)
                     {
                         x2 += sx;
-                        target.Blend(x2, y0, color, Alpha(e));
+                        target.Blend(x2, y0, color, WidthAlpha(e, ed, h));
                     }
                 if (y0 == y1) break;
                 err += dx;
@@ -167,13 +176,15 @@ public static class TextureDraw
         }
     }
 
+    private static float WidthAlpha(float e, float ed, float h) => 1f - Math.Max(0f, Math.Abs(e) / ed - h + 1f);
+
     private static Span<Color32> Writable(Texture2D? texture, int texWidth, int texHeight) =>
         texture is not null && texture.Width == texWidth && texture.Height >= texHeight ? texture.PixelsForWriting : Span<Color32>.Empty;
 
     /// <summary>Where a line blends: the pixel array and, when it matches, the texture; texels outside either are skipped.</summary>
     private readonly ref struct LineTarget
     {
-        private readonly Color32[] pixels;
+        private readonly Span<Color32> pixels;
         private readonly int width;
         private readonly int height;
         private readonly Span<Color32> texture;
@@ -184,6 +195,14 @@ public static class TextureDraw
             this.width = width;
             height = width > 0 ? pixels.Length / width : 0;
             this.texture = Writable(texture, width, height);
+        }
+
+        /// <summary>The texture's own pixels, read and written in place.</summary>
+        public LineTarget(Texture2D texture)
+        {
+            pixels = texture.PixelsForWriting;
+            (width, height) = (texture.Width, texture.Height);
+            this.texture = Span<Color32>.Empty;
         }
 
         public void Blend(int x, int y, Color32 color, float alpha)

@@ -92,6 +92,7 @@ public sealed class BriefSceneController : SceneController
         }
         DifficultyData = difficulty;
         if (TimeManager.Instance is { } clock) clock.onConnectionErrorMessageShown += OnConnectionErrorMessageShown;
+        VFXManager.Instance?.InitForScene(VfxPoolForScene);
         hud?.Init(this);
         unlockRewardScreen?.Init(this, m.unlockedRewardsImgPath, m.unlockedRewardsImgBundles, m.unlockedRewardsDescLocKey, m.unlockedContentType);
         qteHud?.Init(this);
@@ -281,7 +282,6 @@ public sealed class BriefSceneController : SceneController
         hud?.InitLife(this);
         hud?.RefreshLife(this);
         controller.Init(this);
-        Music.PlayStage();
         if (_firstOperation)
         {
             hud?.StartTimer(this);
@@ -376,8 +376,9 @@ public sealed class BriefSceneController : SceneController
         briefScreen?.SetConsumableButtonsActivation(false);
         SurgeryScoring.Score(record, ScoreMultipliers.FromGeneralData(DataManager.Instance), DifficultyData?.Difficultylevel ?? 1,
             CampaignActive ? ConsumableManager.Instance?.GetCampaignEffectAmount() ?? 1f : null);
-        if (record.reputationFinal > 0)
-            KREVBridge.GameData.Currencies?[CurrencyTypes.Reputation]?.Balance(record.reputationFinal, "Collection", record.missionId, "Surgery", null, null);
+        scoreScreen?.HoldRankView();
+        // The profile keeps the reputation and the live-ops balance mirrors it.
+        ReputationHandler.UpdateReputation(Math.Abs(record.reputationFinal), record.reputationFinal > 0, "Collection", record.missionId, "Surgery", null);
         var profiles = ProfileManager.Instance;
         profiles?.LocalProfileData.addSurgeryData(record);
         AnalyticsManager.GameSurgeryEnd(Model.operationEntryId, Model.operationType.ToString(), _surgeryDifficulty, won, record.speed, record.accuracy, record.efficiency,
@@ -505,7 +506,7 @@ public sealed class BriefSceneController : SceneController
     /// <summary>Back to the hospital view, once the scene flow is free (a refusal can come while this scene still loads).</summary>
     public void GoToHospital()
     {
-        SurgeryMusic.Stop();
+        Music.Stop();
         InputManager.Instance?.SetDragThresholdForHospital();
         CoroutineUtils.Start(GoToHospitalWhenFree());
     }

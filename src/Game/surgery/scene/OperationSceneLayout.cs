@@ -47,6 +47,7 @@ public static class OperationSceneLayout
         line.Color = new Color(0.25f, 0.05f, 0.05f);
         line.Visible = false;
         scene.stitchLine = line;
+        scene.VfxPoolForScene = SurgeryEffectPool.Build(root);
 
         scene.hud = BuildHud(root, scene);
         BuildQteHud(root, scene);
@@ -118,8 +119,7 @@ public static class OperationSceneLayout
         hud.Messages._messagePanel = message.SceneObject;
         message.SceneObject.SetActive(false);
 
-        hud._feedbackLabel = Ui.Text(canvas, "Feedback", new Rect(0.3f, 0.7f, 0.4f, 0.1f), "", Ui.Style.TitleSize);
-        hud._feedbackLabel.SceneObject.SetActive(false);
+        hud.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.7f, 0.4f, 0.1f));
         var alert = Ui.Panel(canvas, "QteAlert", new Rect(0.3f, 0.55f, 0.4f, 0.12f), new Color(0.8f, 0.1f, 0.1f, 0.9f));
         alert.RaycastTarget = false;
         Ui.Text(alert.SceneObject, "Text", UiKit.Whole, "Heart failing! Get ready!", Ui.Style.HeadingSize);
@@ -186,8 +186,7 @@ public static class OperationSceneLayout
         Ui.Text(top, "Caption", new Rect(0, 0, 0.55f, 1), "Lives", Ui.Style.BodySize);
         qte.lives = Ui.Text(top, "Lives", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
         scene.qteContainer = Ui.Area(canvas, "Qte", UiKit.Whole);
-        qte.feedback = Ui.Text(canvas, "Feedback", new Rect(0.3f, 0.72f, 0.4f, 0.1f), "", Ui.Style.TitleSize);
-        qte.feedback.SceneObject.SetActive(false);
+        qte.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.72f, 0.4f, 0.1f));
         var countdown = Ui.Area(canvas, "Countdown", UiKit.Whole);
         var dim = Ui.Panel(countdown, "Dim", UiKit.Whole, new Color(0, 0, 0, 0.55f));
         dim.RaycastTarget = false;
@@ -252,12 +251,28 @@ public static class OperationSceneLayout
         return screen;
     }
 
+    /// <summary>The player's level, rank and reputation bar beside the results, as the hospital's top bar shows them.</summary>
+    private static PlayerRankView BuildRankView(SceneObject canvas)
+    {
+        var box = Ui.Panel(canvas, "Rank", new Rect(0.82f, 0.45f, 0.16f, 0.3f), new Color(0, 0, 0, 0.35f)).SceneObject;
+        var rank = box.AddComponent<PlayerRankView>();
+        Ui.Text(box, "Caption", new Rect(0.05f, 0.78f, 0.9f, 0.18f), "Rank", Ui.Style.SmallSize, SurgeryUi.GlowColour);
+        rank._levelText = Ui.Text(box, "Level", new Rect(0.05f, 0.5f, 0.9f, 0.28f), "", Ui.Style.HeadingSize);
+        rank._rankText = Ui.Text(box, "RankName", new Rect(0.05f, 0.34f, 0.9f, 0.16f), "", Ui.Style.SmallSize);
+        rank._levelSlider = Ui.Control<Slider>(box, "Progress", new Rect(0.08f, 0.2f, 0.84f, 0.1f), "").Control;
+        rank._innerLevelText = Ui.Text(box, "Reputation", new Rect(0.05f, 0.03f, 0.9f, 0.16f), "", Ui.Style.SmallSize);
+        return rank;
+    }
+
     private static ScoreScreenLogic BuildScore(SceneObject root)
     {
         var (canvas, _) = Ui.Canvas("Score", 14, root);
         var screen = canvas.AddComponent<ScoreScreenLogic>();
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
         screen.banner = Ui.Text(canvas, "Banner", new Rect(0.1f, 0.84f, 0.8f, 0.12f), "", Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        screen.difficultyTitle = Ui.Text(canvas, "Difficulty", new Rect(0.15f, 0.77f, 0.45f, 0.06f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        screen.difficultyMultiplier = Ui.Text(canvas, "Multiplier", new Rect(0.6f, 0.77f, 0.2f, 0.06f), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
+        screen.playerRankView = BuildRankView(canvas);
         string[] names = ["Lives", "Time left", "Errors"];
         for (var i = 0; i < 3; i++)
         {

@@ -11,6 +11,9 @@ public sealed class CameraMovementDefinitions
     public float moveTime = 2f;
 }
 
+/// <summary>The effect a tool plays on a stage while it works.</summary>
+public sealed record VfxActiveToolsConfig(OperationToolEntries Tool, VFXId vfxForActiveTool);
+
 /// <summary>
 /// The scene object of one op-block: moves the operation camera in and out, routes the finger to its wound, counts
 /// the op-block's progress steps and starts its quick-time event at the configured step, and relays what the wound
@@ -28,6 +31,12 @@ public sealed class OperationStage : Behaviour
     public float defaultCamRotation;
     public readonly List<CameraMovementDefinitions> cameraMovements = new();
 
+    /// <summary>The effect each tool plays here; a tool without an entry plays none.</summary>
+    public readonly List<VfxActiveToolsConfig> _toolsVfxConfiguration = new();
+
+    /// <summary>The op-block's music and ambience (none: the current ones go on) and its mixer snapshot.</summary>
+    public string? stageMusic, stageAmbienceMusic, stageSnapshot;
+
     private OperationsOpblocksDataEntry? _stageData;
     private bool _forceToolHighlight;
     private SurgeryController? _surgerycontroller;
@@ -41,6 +50,8 @@ public sealed class OperationStage : Behaviour
     private readonly List<OperationToolEntries> _currentNeededTool = new();
     private readonly HashSet<OperationToolEntries> _rightToolMessagesShown = new();
     private AudioEventsType _activeToolSfx = AudioEventsType.None;
+    private VFXId _vfxForCurrentTool = VFXId.Unassigned;
+    private SpecialSFXState _currentSpecialSfxState = SpecialSFXState.None;
     private int _currentStepProgress, _totalSteps, _stepToShowQte = -1;
     private bool _isOnQte, _subscribed;
     private Action? onEndCameraMovement;
@@ -59,6 +70,8 @@ public sealed class OperationStage : Behaviour
     public bool isCameraMoving => _movingCamera;
     public Camera? MainCamera => _mainCamera;
     public bool IsOnQte => _isOnQte;
+    public VFXId GetVFXForCurrentTool => _vfxForCurrentTool;
+    public AudioEventsType ActiveToolSfx => _activeToolSfx;
     public IReadOnlyList<OperationToolEntries> CurrentNeededTool => _currentNeededTool;
     public WoundBase? ActiveWound => _activeWound;
     public OperationActionController? ActionController => _actions;
@@ -106,6 +119,9 @@ public sealed class OperationStage : Behaviour
             if (move.type == exit) _endCameraMovement = move;
         }
         onEndCameraMovement = startOperationStage;
+        if (_surgerycontroller?.isStartOperationBlock() == true) _surgerycontroller.StartMusic(stageMusic, stageAmbienceMusic, stageSnapshot);
+        _currentSpecialSfxState = SpecialSFXState.None;
+        SetVfxForCurrentTool();
         Subscribe();
         startCameraMovement(_startCameraMovement);
     }
@@ -262,6 +278,7 @@ public sealed class OperationStage : Behaviour
         _isOnQte = true;
         Unsubscribe();
         StopSfxForActiveTool();
+        VFXPoolManager.Instance?.StoreAll();
         controller.startOpblockQte();
     }
 
@@ -290,7 +307,9 @@ public sealed class OperationStage : Behaviour
         _fadeDirEnterStage = false;
         onEndCameraMovement = endOperationStage;
         Unsubscribe();
+        _surgerycontroller?.StartNextStageMusic();
         StopSfxForActiveTool();
+        VFXManager.Instance?.StopAllActiveVFX();
         startCameraMovement(_endCameraMovement);
     }
 
@@ -362,19 +381,46 @@ public sealed class OperationStage : Behaviour
 
     public void showEndMessage() => showMessage(_stageData?.Endmessageid);
 
+    /// <summary>The held tool's effect here, from the first entry for that tool.</summary>
+    public void SetVfxForCurrentTool()
+    {
+        var tool = getCurrentSelectedTool();
+        _vfxForCurrentTool = VFXId.Unassigned;
+        foreach (var entry in _toolsVfxConfiguration)
+            if (entry.Tool == tool)
+            {
+                _vfxForCurrentTool = entry.vfxForActiveTool;
+                return;
+            }
+    }
+
+    public void SetSpecialSFXState(SpecialSFXState state) => _currentSpecialSfxState = state;
+
+    /// <summary>The held tool's start sound with its loop queued after it; nothing while one plays.</summary>
     public void PlaySfxForActiveTool()
     {
         if (_activeToolSfx != AudioEventsType.None) return;
-        _activeToolSfx = getCurrentSelectedTool() switch
+        var (start, loop) = getCurrentSelectedTool() switch
         {
-            OperationToolEntries.APPLICATOR => AudioEventsType.UseApplicatorStart,
-            OperationToolEntries.SCALPEL => AudioEventsType.UseScalpelStart,
-            _ => AudioEventsType.None,
+            OperationToolEntries.LASER => (AudioEventsType.UseLaserIntro, AudioEventsType.UseLaserLoop),
+            OperationToolEntries.APPLICATOR => (AudioEventsType.UseApplicatorStart,
+                _vfxForCurrentTool == VFXId.ToolApplicatorHealing ? AudioEventsType.HealBurnAction : AudioEventsType.UseApplicatorLoop),
+            OperationToolEntries.SCALPEL => (AudioEventsType.UseScalpelStart,
+                _currentSpecialSfxState == SpecialSFXState.TumorRemoval ? AudioEventsType.RemoveTumorAction : AudioEventsType.UseScalpelLoop),
+            OperationToolEntries.SUCTION => (AudioEventsType.UseSuctionLoop, AudioEventsType.UseSuctionLoop),
+            _ => (AudioEventsType.None, AudioEventsType.None),
         };
-        if (_activeToolSfx != AudioEventsType.None) GameServices.Current.Sounds.PlaySfx(_activeToolSfx);
+        _activeToolSfx = start;
+        if (start != AudioEventsType.None) AudioManager.Instance?.PlaySFX(start, false, loop, true);
     }
 
-    public void StopSfxForActiveTool() => _activeToolSfx = AudioEventsType.None;
+    /// <summary>Forgets the tool sound and stops the sound effect that plays.</summary>
+    public void StopSfxForActiveTool()
+    {
+        if (_activeToolSfx == AudioEventsType.None) return;
+        _activeToolSfx = AudioEventsType.None;
+        AudioManager.Instance?.StopCurrentSFX();
+    }
 
     public OperationToolEntries getCurrentSelectedTool() => _surgerycontroller?.getCurrentTool() ?? OperationToolEntries.MAX;
 

@@ -55,6 +55,10 @@ public sealed class ScoreScreenLogic : Behaviour
 
     public Label? banner, lives, timeLeft, errors, lifePoints, timePoints, mistakePoints, score, finalScore, reputation;
     public SceneObject? playAgainButton, consumableIcons, insuranceIcon, campaignIcon;
+    public Label? difficultyTitle, difficultyMultiplier;
+    public PlayerRankView? playerRankView;
+    public string _difficultyTitle = "SurgeryMenus/Score_Difficulty";
+    private readonly ScoreRankAnimation _rank = new();
     private BriefSceneController? _scene;
     private ProfileSurgeryData? _record;
     private float _elapsed;
@@ -75,9 +79,23 @@ public sealed class ScoreScreenLogic : Behaviour
 
     public bool InAnimation => _inAnimation;
 
+    public PlayerRankView? GetPlayerRankView => playerRankView;
+
+    public bool RankAnimating => _rank.IsRunning;
+
+    /// <summary>Called before the surgery's reputation is granted: the rank view starts from here, and rank-ups wait for it.</summary>
+    public void HoldRankView()
+    {
+        var bar = GameServices.Current.RankBar;
+        _rank.Hold(playerRankView, bar.ShownLevel, bar.ShownReputation);
+    }
+
     private (Label? Label, Func<ProfileSurgeryData, int> Target, float Delay)[] Counts => [
         (timePoints, r => r.timeFinalScore, 0), (lifePoints, r => r.lifePointsFinalScore, 1), (mistakePoints, r => r.failed ? 0 : -r.mistakesFinalScore, 2),
         (score, r => r.failed ? 0 : r.initialScore, 3), (finalScore, r => r.failed ? 0 : r.finalScore, 4), (reputation, r => r.reputationFinal, 5)];
+
+    /// <summary>Points that are a gain or a loss show in its colour; the scores keep their own.</summary>
+    private bool Signed(Label label) => !ReferenceEquals(label, score) && !ReferenceEquals(label, finalScore);
 
     public void Show(BriefSceneController scene, ProfileSurgeryData record, bool grinding, bool abandoned, bool insurance = false, bool campaign = false)
     {
@@ -96,25 +114,44 @@ public sealed class ScoreScreenLogic : Behaviour
         if (timeLeft is not null) timeLeft.Text = Numbers.Text((int)MathF.Floor(record.timeLeft));
         if (errors is not null) errors.Text = Numbers.Text(record.errors);
         foreach (var (label, _, _) in Counts)
-            if (label is not null) label.Text = "0";
+            if (label is not null)
+            {
+                label.Text = "0";
+                if (Signed(label)) label.Color = SurgeryUi.PointsColour(0);
+            }
         playAgainButton?.SetActive(grinding);
+        if (scene.DifficultyData is { } difficulty)
+        {
+            if (difficultyTitle is not null) difficultyTitle.Text = LocalizedText.Get(_difficultyTitle) + ": " + LocalizedText.Get(difficulty.Difficultynamekey ?? "");
+            if (difficultyMultiplier is not null) difficultyMultiplier.Text = " x" + Numbers.Text(difficulty.Difficultylevel);
+        }
         SceneObject.SetActive(true);
+        _rank.Start(CountSeconds * CountUpSeconds, CountSeconds);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.SurgeryCompleted);
         if (record.failed && !abandoned) SocialManager.OnAchievement(SocialManager.c_achWoodenID);
         _shownAt = AnalyticsManager.canCheckForTutorialStepTavix() && record.missionId is { } id && TutorialSteps.ContainsKey(id) ? TimeManager.CurrentTime : null;
     }
 
+    // A scene closed before the rank view ended must not keep later rank-ups waiting.
+    protected override void OnDestroy() => _rank.Release();
+
+    /// <summary>The count-up's length in count times; the rank view follows it.</summary>
+    private const float CountUpSeconds = 3.5f;
+
     protected override void Update()
     {
+        _rank.Tick(FrameTime.DeltaTime);
         if (!_inAnimation || _record is null) return;
         _elapsed += FrameTime.DeltaTime;
         foreach (var (label, target, delay) in Counts)
         {
             if (label is null) continue;
             var t = Math.Clamp((_elapsed - delay * CountSeconds * 0.5f) / CountSeconds, 0, 1);
-            label.Text = ((int)MathF.Round(target(_record) * t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var shown = (int)MathF.Round(target(_record) * t);
+            label.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (Signed(label)) label.Color = SurgeryUi.PointsColour(shown);
         }
-        if (_elapsed >= CountSeconds * 3.5f) _inAnimation = false;
+        if (_elapsed >= CountSeconds * CountUpSeconds) _inAnimation = false;
     }
 
     /// <summary>Skips the count-up while it runs; afterwards leaves for the hospital.</summary>
@@ -126,10 +163,12 @@ public sealed class ScoreScreenLogic : Behaviour
             _elapsed = float.MaxValue / 4;
             Update();
             _inAnimation = false;
+            _rank.Finish();
             return;
         }
         if (_left) return;
         _left = true;
+        if (_rank.IsRunning) _rank.Finish();
         if (_shownAt is { } shown && _record?.missionId is { } id && TutorialSteps.TryGetValue(id, out var step) && AnalyticsManager.canCheckForTutorialStepTavix())
             AnalyticsManager.GeneralTutorialStepTavix(step.Step, step.Name, step.Previous, step.PreviousName, TimeManager.CurrentTime - shown);
         AnalyticsManager.UIElementClicked("SCOR_001");
@@ -148,6 +187,7 @@ public sealed class ScoreScreenLogic : Behaviour
     {
         if (_left || SceneTransitionManager.Instance is not { } scenes) return;
         _left = true;
+        _rank.Release();
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
         var model = _scene?.Model;
         var again = new OperationMainViewModel

@@ -66,6 +66,7 @@ public static class StageTemplates
             stage.actionController = ActionStageBuilder.Build(woundObject, renderer, p, root);
             woundObject.SetActive(false);
             AddCameraMoves(stage, p);
+            StageEffects.Apply(stage, null, p);
             return root;
         }
         WoundBase wound = p.wound switch
@@ -76,6 +77,11 @@ public static class StageTemplates
             _ => BuildIncision(woundObject, renderer, p, root),
         };
         wound.myMeshFilter = renderer;
+        if (p.idleLift > 0 && renderer.SharedMesh is { } rest)
+        {
+            wound.meshIdle = BreathingPose(rest, p.idleLift);
+            wound.timeIdleMovement = p.idleSeconds;
+        }
         wound.woundSize = Enum.Parse<WoundSize>(p.woundSize);
         wound.depressionDepth = 0.02f;
         wound.depressionRadious = 0.08f;
@@ -85,6 +91,7 @@ public static class StageTemplates
         woundObject.SetActive(false);
         stage.woundObject = wound;
         AddCameraMoves(stage, p);
+        StageEffects.Apply(stage, wound, p);
         return root;
     }
 
@@ -185,6 +192,20 @@ public static class StageTemplates
         (wound.matrixShortDivision, wound.matrixLargeDivision, wound.healFractionNeeded) = (p.matrixShortDivision, p.matrixLargeDivision, p.healFractionNeeded);
         (wound.mistakeMessage, wound.burnInactivityMessage, wound.healInactivityMessage) = (SpecialMessages.SMessage1, SpecialMessages.SMessage2, SpecialMessages.SMessage2);
         return wound;
+    }
+
+    /// <summary>The rest mesh with its middle raised towards the camera, falling off to nothing at its rim.</summary>
+    public static Mesh BreathingPose(Mesh rest, float lift)
+    {
+        var vertices = rest.Vertices;
+        var reach = 0f;
+        foreach (var v in vertices) reach = MathF.Max(reach, new Vector2(v.X, v.Y).Length());
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var r = reach > 0 ? new Vector2(vertices[i].X, vertices[i].Y).Length() / reach : 0;
+            vertices[i].Z -= lift * MathF.Max(0, 1 - r * r);
+        }
+        return new Mesh(rest.Name + " idle") { Vertices = vertices };
     }
 
     private static Mesh Quad(float width, float height)

@@ -126,9 +126,26 @@ public sealed class SurgeryController : Behaviour
         MissionManager.Instance?.SetCurrentMissionsToolsUsage();
     }
 
+    /// <summary>The op-block's music and ambience, unless the warning plays, and the mixer moved to its snapshot (none: the default one) over half a second.</summary>
+    public void StartMusic(string? music, string? ambience, string? snapshot = null)
+    {
+        _sceneController?.Music.PlayStage(music, ambience);
+        if (AudioManager.Instance is { } audio)
+            audio.TransitionToSnapshot(snapshot is null ? null : audio._masterMusicMixer?.FindSnapshot(snapshot), 0.5f);
+    }
+
+    /// <summary>The next op-block's music, when there is a next block.</summary>
+    public void StartNextStageMusic()
+    {
+        if (_currentOperationBlock + 1 < operationBlocks.Count && operationBlocks[_currentOperationBlock + 1].operationStage is { } next)
+            StartMusic(next.stageMusic, next.stageAmbienceMusic, next.stageSnapshot);
+    }
+
     public void changedTool(OperationToolEntries tool)
     {
-        if (tool != _currentTool) _currentTool = tool;
+        if (tool == _currentTool) return;
+        _currentTool = tool;
+        _currentOperationStage?.SetVfxForCurrentTool();
     }
 
     public OperationToolEntries getCurrentTool() => _currentTool;

@@ -13,6 +13,13 @@ public sealed class SurgeryMusic
         Finished = "mus_SurgeryFinished", Failed = "mus_SurgeryFailed";
     public static readonly IReadOnlyList<string> Clips = [Briefing, Stage, Qte, Warning, Finished, Failed];
 
+    /// <summary>The op-blocks' own music and ambience that stages may name, in the same bundle.</summary>
+    public const string SkinStage = "mus_SurgeryStage_Skin", DeepStage = "mus_SurgeryStage_Deep", MonitorAmbience = "amb_SurgeryMonitor";
+    public static readonly IReadOnlyList<string> StageClips = [SkinStage, DeepStage, MonitorAmbience];
+
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    private string? _stageMusic, _stageAmbience;
+
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     public bool WarningPlaying { get; private set; }
@@ -24,15 +31,19 @@ public sealed class SurgeryMusic
     public IEnumerator Load()
     {
         if (AudioManager.Instance is not { } audio) yield break;
-        foreach (var name in Clips)
+        foreach (var name in Clips.Concat(StageClips))
         {
             AudioClip? clip = null;
             yield return audio._loader.Load(name, Bundle, c => clip = c);
             if (clip is null) continue;
             _clips[name] = clip;
             if (name == Current) Play(name, name is not (Finished or Failed));
+            if (name == CurrentAmbience) AudioManager.Instance?.PlayMusic(clip, true);
         }
     }
+
+    /// <summary>The ambience clip last asked to play; none when the stage has none.</summary>
+    public string? CurrentAmbience { get; private set; }
 
     private void Play(string name, bool loop = true)
     {
@@ -46,9 +57,26 @@ public sealed class SurgeryMusic
         if (!WarningPlaying) Play(Briefing);
     }
 
-    public void PlayStage()
+    /// <summary>
+    /// An op-block's music (the scene's stage music when it names none or a clip the bundle lacks, logged once) and its
+    /// ambience, or no ambience; the warning, once playing, stays.
+    /// </summary>
+    public void PlayStage(string? music = null, string? ambience = null)
     {
-        if (!WarningPlaying) Play(Stage);
+        _stageMusic = Known(music);
+        _stageAmbience = Known(ambience);
+        if (!WarningPlaying) Play(_stageMusic ?? Stage);
+        CurrentAmbience = _stageAmbience;
+        if (_stageAmbience is not null && _clips.TryGetValue(_stageAmbience, out var clip)) AudioManager.Instance?.PlayMusic(clip, true);
+        else if (_stageAmbience is null) AudioManager.Instance?.StopCurrentAmbience();
+    }
+
+    private static string? Known(string? clip)
+    {
+        if (clip is null or "None" or "NONE" or "") return null;
+        if (Clips.Contains(clip) || StageClips.Contains(clip)) return clip;
+        if (ReportedMissing.Add(clip)) GameLog.LogError("Surgery music: no clip " + clip + " in " + Bundle);
+        return null;
     }
 
     public void PlayQte() => Play(Qte);
@@ -58,7 +86,7 @@ public sealed class SurgeryMusic
     {
         AudioManager.Instance?.StopCurrentMusic(false);
         if (WarningPlaying) Play(Warning);
-        else Play(Stage);
+        else Play(_stageMusic ?? Stage);
     }
 
     /// <summary>Plays the warning once per surgery.</summary>
@@ -75,5 +103,9 @@ public sealed class SurgeryMusic
         Play(won ? Finished : Failed, loop: false);
     }
 
-    public static void Stop() => AudioManager.Instance?.StopCurrentMusic(true);
+    public void Stop()
+    {
+        CurrentAmbience = null;
+        AudioManager.Instance?.StopCurrentMusic(true);
+    }
 }

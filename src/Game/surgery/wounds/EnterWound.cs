@@ -111,6 +111,9 @@ public class EnterWound : WoundBase
     public int WoundTotalStitchNeeded => _woundTotalStitchNeeded;
     public float CurrentCutLength => _woundCurrentLength;
     public int CutDirection => _cutDirection;
+    /// <summary>The effects of the steps: healed or mistake, by step; later entries win.</summary>
+    public readonly List<EnterWoundVfxEventConfig> VfxsForStates = new();
+
     public IReadOnlyList<StitchPoint> StitchPoints => _stitchPoints;
     public int StitchCount => _stitchCount;
     public float AntisepticFraction => _antisepticReadyfraction;
@@ -249,6 +252,7 @@ public class EnterWound : WoundBase
         stage?.showSpecialMessage(def.message);
         inactivityMessage = def.inactivityMessage;
         cancelWorkingInWound();
+        SetVfxForCurrentState(def.state);
         _internalCutFactor = cutFactor;
         _internalSkinElasticity = skinElasticity;
         switch (def.state)
@@ -299,6 +303,19 @@ public class EnterWound : WoundBase
     {
         _operationstage?.succeedProgressStep();
         if (def.state == EnterWoundState.Stitch) RemoveUpdate(stitchUpdate);
+    }
+
+    /// <summary>The step's healed and mistake effects from <see cref="VfxsForStates"/>; none by default.</summary>
+    public void SetVfxForCurrentState(EnterWoundState state)
+    {
+        _healedVfxToShowOnCurrentState = VFXId.Unassigned;
+        _mistakeVfxToShowOnCurrentState = VFXId.Unassigned;
+        foreach (var entry in VfxsForStates)
+        {
+            if (entry.eventToShowVFX != state) continue;
+            if (entry.shownOnStateHealed) _healedVfxToShowOnCurrentState = entry.vfxToShow;
+            else if (entry.shownOnStateMistake) _mistakeVfxToShowOnCurrentState = entry.vfxToShow;
+        }
     }
 
     public void changeToNextState()
@@ -401,25 +418,33 @@ public class EnterWound : WoundBase
             }
             else return;
         }
-        if (Distance2D(localPoint, _woundCurrentCutPosition) >= distanceToCut) return;
+        if (Distance2D(localPoint, _woundCurrentCutPosition) >= distanceToCut)
+        {
+            StopToolVfx();
+            return;
+        }
         var c = ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint);
         var length = Vector3.Distance(c, _cutStartPos);
         // A blade at the far end up to rounding has cut the whole line.
         if (length >= _woundTotalLength - CutEndTolerance) length = _woundTotalLength;
-        if (length <= _woundCurrentLength) return;
-        isWorkingInWound();
-        if (_woundCurrentLength == 0) _efficiencyStartTime = FrameTime.Time;
-        changeWoundReadyRatio(length / _woundTotalLength);
-        _woundCurrentLength = length;
-        _woundCurrentCutPosition = c;
-        if (length >= _woundTotalLength)
+        if (length > _woundCurrentLength)
         {
-            calculateCutEfficiency(woundSize, FrameTime.Time - _efficiencyStartTime);
-            changeToNextState();
-            return;
+            isWorkingInWound();
+            if (_woundCurrentLength == 0) _efficiencyStartTime = FrameTime.Time;
+            changeWoundReadyRatio(length / _woundTotalLength);
+            _woundCurrentLength = length;
+            _woundCurrentCutPosition = c;
+            if (length >= _woundTotalLength)
+            {
+                StopToolVfx();
+                calculateCutEfficiency(woundSize, FrameTime.Time - _efficiencyStartTime);
+                changeToNextState();
+                return;
+            }
+            if (_cloneMeshTexture is not null && _cutWoundPixels.Length > 0)
+                paintTextureWithBrushColors(_cloneMeshTexture, hit.UV, _cloneMeshPixels, _cutBrushPixels, _cutWoundPixels, _cutBrushWidth, _cloneMeshWidth, _paintAlphas);
         }
-        if (_cloneMeshTexture is not null && _cutWoundPixels.Length > 0)
-            paintTextureWithBrushColors(_cloneMeshTexture, hit.UV, _cloneMeshPixels, _cutBrushPixels, _cutWoundPixels, _cutBrushWidth, _cloneMeshWidth, _paintAlphas);
+        PlayToolVfx(localPoint);
     }
 
     private void antisepticPress(Vector3 localPoint, MeshRaycastHit hit)
@@ -447,10 +472,12 @@ public class EnterWound : WoundBase
                 if (_antisepticReadyfraction >= antisepticNeededCompletition)
                 {
                     changeWoundReadyRatio(1);
+                    PlayVfxAt(_healedVfxToShowOnCurrentState, WorldOfLocal(localPoint));
                     calculateAntisepticCutEfficiency(woundSize, _efficiencyTimer);
                     changeToNextState();
                     return;
                 }
+                PlayToolVfx(new Vector3(c.X, c.Y, -c.Z));
             }
         }
         changeWoundReadyRatio(_antisepticReadyfraction / antisepticNeededCompletition);

@@ -221,6 +221,7 @@ public sealed class GlassRemoval : EnterWound
         if (isGlass && !_broken && _whole is not null)
         {
             _broken = true;
+            PlayVfxAt(_mistakeVfxToShowOnCurrentState, _whole.partTransform.Position);
             _whole.partTransform.SceneObject.SetActive(false);
             foreach (var shard in _shards) shard.partTransform.SceneObject.SetActive(true);
             _operationstage?.showSpecialMessage(glassBreakMessage);

@@ -103,6 +103,9 @@ public sealed class PolypRemoval : WoundBase
         if (_total == 0) woundReady();
     }
 
+    /// <summary>The effects of the polyps' states, by the state a polyp reaches.</summary>
+    public readonly List<PolypVfxEventConfig> VfxsForStates = new();
+
     public override void pressInMesh(Vector3 localPoint, MeshRaycastHit hit)
     {
         base.pressInMesh(localPoint, hit);
@@ -132,6 +135,22 @@ public sealed class PolypRemoval : WoundBase
             }
         }
         if (changed) stage?.ShowGoodFeedback();
+        // The held tool's effect at the touch, and the polyp's new state's own where it changed.
+        var world = hit.Point;
+        VFXManager.Instance?.PlayWorldVFX(stage?.GetVFXForCurrentTool ?? VFXId.Unassigned, world, null, false, true, true);
+        if (changed && _triangleSubmesh.TryGetValue(hit.TriangleIndex, out var touched) && touched - 1 < _configs.Count)
+        {
+            SetVfxForCurrentState(_configs[touched - 1].ptState);
+            PlayVfxAt(_healedVfxToShowOnCurrentState, world);
+        }
+    }
+
+    /// <summary>The healed effect of a polyp's new state; none without an entry.</summary>
+    public void SetVfxForCurrentState(PaintTextureState state)
+    {
+        _healedVfxToShowOnCurrentState = VFXId.Unassigned;
+        foreach (var entry in VfxsForStates)
+            if (entry.eventToShowVFX == state && entry.shownOnStateHealed) _healedVfxToShowOnCurrentState = entry.vfxToShow;
     }
 
     private bool Burn(int index, PaintTextureConfig config, Vector2 uv)

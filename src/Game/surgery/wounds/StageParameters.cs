@@ -97,6 +97,24 @@ public sealed class StageParameters
     public int textureSize = 256;
     public int brushSize = 24;
 
+    /// <summary>The breathing of the skin: how far its middle rises towards the camera (mesh units, 0: it rests) and the seconds of one rise.</summary>
+    public float idleLift;
+    public float idleSeconds = 1.5f;
+
+    /// <summary>The op-block's music and ambience clips ("None": the current ones go on).</summary>
+    public string stageMusic = "None";
+    public string stageAmbience = "None";
+
+    /// <summary>The effect each tool plays on this stage, by tool name; an effect the pool lacks plays nothing.</summary>
+    public Dictionary<string, string> toolEffects = new()
+    {
+        ["SCALPEL"] = nameof(VFXId.BloodScalpelLoop), ["APPLICATOR"] = nameof(VFXId.ToolApplicatorHealing), ["LASER"] = nameof(VFXId.ToolLaserInUse),
+        ["SUCTION"] = nameof(VFXId.ToolSuction),
+    };
+
+    /// <summary>The effects the wound's steps play when they are healed or a mistake shows; none given: the wound kind's own.</summary>
+    public StateEffect[]? stateEffects;
+
     /// <summary>Camera: orthographic size at rest and after the entry move, roll in degrees, move time.</summary>
     public float startCamSize = 1.4f;
     public float endCamSize = 0.7f;
@@ -139,6 +157,7 @@ public sealed class StageParameters
         if (!Enum.TryParse<WoundSize>(woundSize, out _)) faults.Add($"unknown wound size \"{woundSize}\"");
         if (textureSize is < 16 or > 2048) faults.Add("the texture size must lie within 16 to 2048");
         if (brushSize < 1 || brushSize > textureSize) faults.Add("the brush size must lie within 1 and the texture size");
+        if (idleLift < 0 || idleSeconds <= 0) faults.Add("the breathing needs a lift of 0 or more and positive seconds");
         if (moveTime < 0 || startCamSize <= 0 || endCamSize <= 0) faults.Add("the camera sizes must be positive and the move time not negative");
         return faults;
     }
@@ -211,6 +230,9 @@ public sealed class StageParameters
 
     public EnterWoundState[] States() => states.Select(Enum.Parse<EnterWoundState>).ToArray();
 }
+
+/// <summary>An effect of a wound's step: its state (and for a tumour the spot's state), the effect, and whether it shows on healing or on a mistake.</summary>
+public sealed record StateEffect(string state, string effect, bool healed = true, bool mistake = false, string spotState = "Start");
 
 /// <summary>One polyp: its centre on the skin and its radius, in mesh units.</summary>
 public sealed record PolypSpot(float x, float y, float radius);

@@ -202,10 +202,26 @@ public sealed class TumorRemoval : WoundBase
         startState(state);
     }
 
+    /// <summary>The healed effects of the steps, by step and spot state.</summary>
+    public readonly List<TumorRemovalVfxEventConfig> VfxsForStates = new();
+
     private void SetColliders(bool body)
     {
         if (baseCollider is not null) baseCollider.Enabled = body;
         if (tumorCollider is not null) tumorCollider.Enabled = !body;
+    }
+
+    /// <summary>The healed effect of the current step and spot state, from the first matching entry; none without one.</summary>
+    public void SetVfxForCurrentState()
+    {
+        _healedVfxToShowOnCurrentState = VFXId.Unassigned;
+        var spotState = underTumorConfig?.ptState ?? PaintTextureState.Start;
+        foreach (var entry in VfxsForStates)
+            if (entry.eventToShowVFX == _currentState && entry.tumorStateToShowVFX == spotState)
+            {
+                _healedVfxToShowOnCurrentState = entry.vfxToShow;
+                return;
+            }
     }
 
     private void startState(TumorState state)
@@ -213,9 +229,12 @@ public sealed class TumorRemoval : WoundBase
         var stage = _operationstage;
         stage?.operationChangeState();
         stage?.ResetToolGlows();
+        SetVfxForCurrentState();
+        stage?.SetSpecialSFXState(SpecialSFXState.None);
         switch (state)
         {
             case TumorState.RepelCut:
+                stage?.SetSpecialSFXState(SpecialSFXState.TumorRemoval);
                 inactivityMessage = cutInactivityMessage;
                 SetColliders(body: true);
                 AddUpdate(repelTumor);
@@ -542,10 +561,12 @@ public sealed class TumorRemoval : WoundBase
             _operationstage?.ShowSelectToolGlow(OperationToolEntries.APPLICATOR);
             _operationstage?.showSpecialMessage(useAntisepticMessage);
             (_correctToolMessage, _wrongToolMessage, _mistakeMessage) = (healCorrectToolMessage, healWrongToolMessage, healMistakeMessage);
+            SetVfxForCurrentState();
             calculateLaserEfficiency(woundSize, _efficiencyTimer);
             _efficiencyTimer = 0;
             _operationstage?.succeedProgressStep();
             _operationstage?.operationChangeState();
+            PlayVfxAt(_healedVfxToShowOnCurrentState, WorldOfLocal(SpotCentre));
             return;
         }
         spot.ptState = PaintTextureState.Heal;
@@ -556,6 +577,7 @@ public sealed class TumorRemoval : WoundBase
         // still current, and the stage itself ends the wound when the event is over.
         _operationstage?.succeedProgressStep();
         _operationstage?.operationChangeState();
+        PlayVfxAt(_healedVfxToShowOnCurrentState, WorldOfLocal(SpotCentre));
         woundReady();
     }
 

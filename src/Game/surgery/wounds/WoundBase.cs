@@ -35,6 +35,9 @@ public abstract class WoundBase : InteractiveMeshBase
     protected TrayController? trayAnimator;
     protected Transform? _trayObjTransform;
     protected SceneObject? _trayHighlight;
+    /// <summary>The effects the current step plays when it is healed or when a mistake shows.</summary>
+    protected VFXId _healedVfxToShowOnCurrentState = VFXId.Unassigned;
+    protected VFXId _mistakeVfxToShowOnCurrentState = VFXId.Unassigned;
     private float _inactivityTime;
     private bool _workingInWound;
     private readonly Action<float> depression;
@@ -70,6 +73,7 @@ public abstract class WoundBase : InteractiveMeshBase
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (useDepression) AddUpdate(depression);
         AddUpdate(inactivity);
     }
@@ -78,6 +82,7 @@ public abstract class WoundBase : InteractiveMeshBase
     {
         RemoveUpdate(inactivity);
         if (useDepression) RemoveUpdate(depression);
+        base.OnDisable();
     }
 
     /// <summary>Hits on the wound's own mesh become a press at the hit's mesh-local point.</summary>
@@ -94,7 +99,33 @@ public abstract class WoundBase : InteractiveMeshBase
         _operationstage?.PlaySfxForActiveTool();
     }
 
-    public override void onRelease() => _operationstage?.StopSfxForActiveTool();
+    public VFXId HealedVfx => _healedVfxToShowOnCurrentState;
+
+    public VFXId MistakeVfx => _mistakeVfxToShowOnCurrentState;
+
+    public override void onRelease()
+    {
+        StopToolVfx();
+        _operationstage?.StopSfxForActiveTool();
+    }
+
+    /// <summary>The stage's effect for the held tool at a mesh-local point, one instance riding on the wound mesh.</summary>
+    protected void PlayToolVfx(Vector3 localPoint)
+    {
+        if (_operationstage is not { } stage || myMeshFilter is null) return;
+        VFXManager.Instance?.PlayWorldVFX(stage.GetVFXForCurrentTool, localPoint, myMeshFilter.Transform, true, true, true);
+    }
+
+    protected void StopToolVfx()
+    {
+        if (_operationstage is { } stage) VFXManager.Instance?.StopVFX(stage.GetVFXForCurrentTool);
+    }
+
+    /// <summary>One instance of an effect at a world point, not attached to anything.</summary>
+    protected static void PlayVfxAt(VFXId vfx, Vector3 world) => VFXManager.Instance?.PlayWorldVFX(vfx, world, null, false, true, true);
+
+    /// <summary>A mesh-local point of the wound in the world.</summary>
+    protected Vector3 WorldOfLocal(Vector3 local) => myMeshFilter is null ? local : myMeshFilter.Transform.TransformPoint(local);
 
     public virtual void OnCameraFinishedMovement() { }
 

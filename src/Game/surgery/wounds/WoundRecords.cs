@@ -109,3 +109,28 @@ public readonly record struct MeshEdge(int vertex1, int vertex2)
 {
     public static MeshEdge Of(int a, int b) => a < b ? new MeshEdge(a, b) : new MeshEdge(b, a);
 }
+
+/// <summary>An effect of a wound's step: shown when the step is healed, or when one of its mistakes shows.</summary>
+public class VfxEventConfig
+{
+    public VFXId vfxToShow;
+    public bool shownOnStateHealed;
+    public bool shownOnStateMistake;
+}
+
+public sealed class EnterWoundVfxEventConfig : VfxEventConfig
+{
+    public EnterWoundState eventToShowVFX;
+}
+
+public sealed class TumorRemovalVfxEventConfig : VfxEventConfig
+{
+    public TumorState eventToShowVFX;
+    public PaintTextureState tumorStateToShowVFX;
+}
+
+/// <summary>A polyp's effect when it reaches a state (burnt, healed).</summary>
+public sealed class PolypVfxEventConfig : VfxEventConfig
+{
+    public PaintTextureState eventToShowVFX;
+}
