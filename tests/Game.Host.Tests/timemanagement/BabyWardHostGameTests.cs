@@ -35,11 +35,13 @@ public sealed class BabyWardHostGameTests : IDisposable
             options.ConsentForThisRunOnly = true;
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
-            App = BabyWardApplication.Start(Host.Runtime, singleScene: singleScene);
+            App = BabyWardApplication.Start(Host.Runtime, HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn)), singleScene);
             Driver = new TestSceneDriver(Host);
         }
 
         public HeadlessHost Host { get; }
+
+        public static string SdkStateFile(NativeSdkStandIn standIn) => Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName);
 
         public NativeSdkStandIn StandIn { get; }
 
@@ -164,5 +166,43 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.True(run.Selector.SceneObject.Find("LifeTimer")!.ActiveSelf);
         EventManager.Broadcast(new EvLifeTimerChanged(0));
         Assert.False(popup.IsOpen);
+    }
+
+    [Fact]
+    public void A_stars_entry_that_is_no_record_is_left_out_and_the_selector_still_opens_with_the_file_kept_aside()
+    {
+        const string text = "{\"LevelStats\":[null,{\"id\":0,\"starsCount\":2}],\"MaxUnlockedLevelId\":1}";
+        Directory.CreateDirectory(HostData);
+        File.WriteAllText(Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName), text);
+        using var run = new Run(HostData);
+        run.ToSelector();
+        Assert.Equal(2, run.Selector.Buttons[0].numberOfFilledStars);
+        Assert.True(run.Selector.Buttons[1].isUnlocked);
+        var aside = Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_damaged_progress_file_is_kept_aside_byte_for_byte_and_the_progress_comes_back_from_its_last_good_copy()
+    {
+        using (var run = new Run(HostData))
+        {
+            run.ToSelector();
+            EventManager.SyncBroadcast(new EvSetStarsStats(0, 3));
+            EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(1));
+            run.StepUntil(() => File.Exists(Path.Combine(HostData, SdkHostStateStore.LastGoodFileName))
+                && File.ReadAllText(Path.Combine(HostData, SdkHostStateStore.LastGoodFileName)).Contains("\"MaxUnlockedLevelId\":1"), "the progress written");
+        }
+        var sdkFile = Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName);
+        byte[] damaged = [.. "{\"LevelStats\":["u8, 0xE6, .. "\"x"u8];
+        File.WriteAllBytes(sdkFile, damaged);
+
+        using var again = new Run(HostData);
+        again.ToSelector();
+        Assert.Equal(3, again.Selector.Buttons[0].numberOfFilledStars);
+        Assert.True(again.Selector.Buttons[1].isUnlocked);
+        var aside = Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        again.StepUntil(() => File.ReadAllText(sdkFile).Contains("\"MaxUnlockedLevelId\":1"), "the progress file restored");
     }
 }
