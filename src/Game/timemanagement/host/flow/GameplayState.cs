@@ -95,6 +95,8 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
         Dispatcher.Dispatch(new Event(stars >= 1 ? BaseEvents.GameplayWin : BaseEvents.GameplayLose, false, false));
     }
 
+    int ILevelHost.LivesLeft => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
+
     void ILevelHost.Leave(LevelExit exit) => Dispatcher.Dispatch(new Event(exit switch
     {
         LevelExit.NextLevel => BaseEvents.PlayNextLevel,
