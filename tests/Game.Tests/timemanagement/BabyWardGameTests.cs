@@ -196,7 +196,7 @@ public sealed class BabyWardGameTests : IDisposable
         Assert.True(level.Session.Pause.IsPaused);
         PopUpManager.Instance.CloseCurrentPopUp();
         game.StepUntil(() => level.IsPauseShown, 300);
-        Find<Button>(TimeManagementPauseScreen.Name + "/Window/Exit").Press();
+        Find<Button>(TimeManagementPauseScreenLogic.Name + "/Window/Exit").Press();
         game.StepToHospitalView();
         Assert.Equal(1, ProfileManager.Instance!.LocalProfileData.GetTimeManagementFinishedPlaythroughs("MI011"));
     }

@@ -13,7 +13,7 @@ public sealed class TimeManagementSceneController : SceneController
 
     private WardBoard? board;
     private SceneObject? worldRoot;
-    private TimeManagementPauseScreen? pauseScreen;
+    private TimeManagementPauseScreenLogic? pauseScreen;
     private TimeManagementLevelCompletePanel? result;
     private bool paid;
     private bool resultDue;
@@ -35,6 +35,7 @@ public sealed class TimeManagementSceneController : SceneController
     public bool IsResultShown => result?.IsShown == true;
     public TimeManagementLevelCompletePanel? Result => result;
     public bool IsPauseShown => pauseScreen?.isToggled == true;
+    public TimeManagementPauseScreenLogic? PauseScreen => pauseScreen;
 
     /// <summary>Random draws of the level; tests give a fixed sequence.</summary>
     public static Func<int, int> RandomIndex { get; set; } = count => Random.Shared.Next(count);
@@ -128,7 +129,8 @@ public sealed class TimeManagementSceneController : SceneController
         Shadow.color = new Color(0, 0, 0, 0.3f);
         Shadow.Init();
         Shadow.ShowImediate();
-        pauseScreen = new TimeManagementPauseScreen(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
+        pauseScreen = new TimeManagementPauseScreenLogic(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
+        pauseScreen.Init();
         result = Host is { } host
             ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay),
                 sound => Session.Sounds.PlaySFX(sound))
