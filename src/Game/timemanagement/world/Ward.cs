@@ -82,19 +82,22 @@ public sealed class Ward
         return null;
     }
 
-    /// <summary>Items the ward's unlocked stations can make, following machines from what the supplies hand out.</summary>
+    /// <summary>
+    /// Items the ward's unlocked stations (those unlocked as play starts included) can make, following machines from
+    /// what the supplies hand out.
+    /// </summary>
     public HashSet<Resource> Producible(bool includeLocked = false)
     {
         var made = new HashSet<Resource>();
         foreach (var supply in stations.OfType<SupplyStation>())
-            if (includeLocked || !supply.Locked) made.Add(supply.Output);
+            if (includeLocked || !supply.Locked || supply.ToUnlockAtStart) made.Add(supply.Output);
         var grew = true;
         while (grew)
         {
             grew = false;
             foreach (var machine in stations.OfType<MachineStation>())
             {
-                if (!includeLocked && machine.Locked) continue;
+                if (!includeLocked && machine.Locked && !machine.ToUnlockAtStart) continue;
                 foreach (var (from, to) in machine.Recipes)
                     if (made.Contains(from) && made.Add(to)) grew = true;
             }
