@@ -107,6 +107,7 @@ public sealed class BabyWardHostGameTests : IDisposable
             var session = run.Flow.gameplay.Level!.Session!;
             session.FinishLevel();
             Assert.Equal(3, session.Score.starsCount);
+            Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.VICTORY_SOUND)));
             Assert.Equal(5, run.Lives);
             // The host's own result popup counts the win; its Restart gives way to the level's result.
             run.StepUntil(() => run.Flow.gameplay.ResultPopup is { popupState: Tessaro.PopupState.Showed }, "the host's result popup");
@@ -173,6 +174,7 @@ public sealed class BabyWardHostGameTests : IDisposable
             session.Update(1f);
         }
         Assert.Equal(0, session.Score.starsCount);
+        Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.LOOSE_SOUND)));
         run.StepUntil(() => run.Flow.gameplay.ResultPopup is { popupState: Tessaro.PopupState.Showed }, "the host's result popup");
         var result = run.Flow.gameplay.ResultPopup!;
         Assert.Equal(("YOU LOST!", "WINS: 0", "LOOSES: 1"), (result.Message, result.Wins, result.Looses));

@@ -276,3 +276,50 @@ public sealed class WardStationsTests
         Assert.Equal("ambience off", sounds.Played.Last());
     }
 }
+
+/// <summary>The registry of commands that step themselves each frame.</summary>
+public sealed class UpdateCommandManagerTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public UpdateCommandManagerTests()
+    {
+        host.Runtime.MakeCurrent();
+        host.Runtime.SceneCatalog.Register("Empty", _ => new SceneObject("Empty"));
+        host.Boot("Empty");
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class Counter(Action<Counter>? onUpdate = null) : BabyWard.IUpdateCommand
+    {
+        public int Updates;
+
+        public void Update(float seconds)
+        {
+            Updates++;
+            onUpdate?.Invoke(this);
+        }
+    }
+
+    [Fact]
+    public void A_command_registered_during_a_pass_waits_for_the_next_and_one_unregistered_during_it_is_dropped()
+    {
+        var manager = new SceneObject("Commands").AddComponent<BabyWard.UpdateCommandManager>();
+        var late = new Counter();
+        Counter? second = null;
+        var first = new Counter(_ =>
+        {
+            if (late.Updates == 0 && !manager.Has(late)) manager.Register(late);
+            if (second is not null) manager.Unregister(second);
+        });
+        second = new Counter();
+        manager.Register(first);
+        manager.Register(second);
+        manager.Step(0.1f);
+        Assert.Equal((1, 0, 0), (first.Updates, second.Updates, late.Updates));
+        manager.Step(0.1f);
+        Assert.Equal((2, 0, 1), (first.Updates, second.Updates, late.Updates));
+        Assert.Equal(2, manager.Count);
+    }
+}

@@ -413,6 +413,8 @@ public sealed class UpdateCommandManager : Singleton<UpdateCommandManager>
 
     public int Count => _commands.Count(c => c is not null);
 
+    public bool Has(IUpdateCommand command) => _commands.Contains(command);
+
     public void Register(IUpdateCommand command) => _commands.Add(command);
 
     public void Unregister(IUpdateCommand command)
