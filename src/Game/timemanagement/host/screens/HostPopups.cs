@@ -12,20 +12,9 @@ public enum PopupNames
 }
 
 /// <summary>The shared look of the host's popups: a window on the popup layer, which brings its own shade.</summary>
-public abstract class HostPopup : Popup
+public static class HostPopupFrame
 {
-    private bool closing;
-
-    /// <summary>Shown and not asked to close.</summary>
-    public bool IsOpen => SceneObject.IsAlive() && !closing && popupState is not (PopupState.Closed or PopupState.New);
-
-    public override void Close()
-    {
-        closing = true;
-        base.Close();
-    }
-
-    protected static (SceneObject Root, SceneObject Window, Label Title) Frame(SceneObject? parent, string name, string title)
+    public static (SceneObject Root, SceneObject Window, Label Title) Build(SceneObject? parent, string name, string title)
     {
         var ui = ShellStyle.Ui;
         var root = SceneObject.CreateUI(name, parent);
@@ -34,12 +23,12 @@ public abstract class HostPopup : Popup
         return (root, frame.Window, frame.Title);
     }
 
-    public override void OnEscapeButton() => Close();
-
+    /// <summary>Shown through a manager and not asked to close (closing lets go of the manager first).</summary>
+    public static bool IsOpen(this Popup popup) => popup.SceneObject.IsAlive() && popup.popupManager is not null;
 }
 
 /// <summary>A level's information: its number, stars and boosters, and Play, which starts it when the lives cover its cost.</summary>
-public sealed class LevelInfoPopup : HostPopup
+public sealed class LevelInfoPopup : Popup
 {
     public const string TemplateName = "BabyWard/LevelInfoPopup";
     private Label? levelNumberText, costText, boostersText;
@@ -51,7 +40,7 @@ public sealed class LevelInfoPopup : HostPopup
     public static SceneObject Build(SceneObject? parent)
     {
         var ui = ShellStyle.Ui;
-        var (root, window, title) = Frame(parent, nameof(PopupNames.LevelInfoPopup), "Level");
+        var (root, window, title) = HostPopupFrame.Build(parent, nameof(PopupNames.LevelInfoPopup), "Level");
         var popup = root.AddComponent<LevelInfoPopup>();
         popup.levelNumberText = title;
         var stars = ui.Area(window, "Stars", new Rect(0.3f, 0.62f, 0.4f, 0.15f));
@@ -66,6 +55,7 @@ public sealed class LevelInfoPopup : HostPopup
     /// <summary>Fills the popup from the level's button.</summary>
     public void Init(LevelSelectorButton button)
     {
+        BabyWardHost.Current?.Sounds?.InitSoundsVolume();
         levelIndex = button.levelIndex;
         levelNumber = button.GetLevelNumber();
         levelLiveCountRequirement = button.GetLivesRequirement();
@@ -91,7 +81,7 @@ public sealed class LevelInfoPopup : HostPopup
     /// <summary>Starts the level once (a second click does nothing), or closes for the not-enough-lives popup.</summary>
     public void OnPlay()
     {
-        if (played || !IsOpen) return;
+        if (played || !this.IsOpen()) return;
         var lives = EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
         if (lives < levelLiveCountRequirement)
         {
@@ -103,6 +93,8 @@ public sealed class LevelInfoPopup : HostPopup
         BabyWardHost.Current?.Dispatcher.Dispatch(new LevelSelectorEvent(LevelSelectorEvent.LEVEL_SELECTED, levelIndex, false, false));
     }
 
+    public override void OnEscapeButton() => Close();
+
     public override void OnHiden()
     {
         base.OnHiden();
@@ -113,7 +105,7 @@ public sealed class LevelInfoPopup : HostPopup
 }
 
 /// <summary>Counts down to the next life from the life timer's events and closes itself when the wait is over.</summary>
-public sealed class NotEnoughLifesPopup : HostPopup
+public sealed class NotEnoughLifesPopup : Popup
 {
     public const string TemplateName = "BabyWard/NotEnoughPopup";
     private Label? descriptionText;
@@ -121,10 +113,12 @@ public sealed class NotEnoughLifesPopup : HostPopup
 
     public string Description => descriptionText?.Text ?? "";
 
+    public bool IsOpen => HostPopupFrame.IsOpen(this);
+
     public static SceneObject Build(SceneObject? parent)
     {
         var ui = ShellStyle.Ui;
-        var (root, window, _) = Frame(parent, nameof(PopupNames.NotEnoughPopup), "Not enough lives");
+        var (root, window, _) = HostPopupFrame.Build(parent, nameof(PopupNames.NotEnoughPopup), "Not enough lives");
         var popup = root.AddComponent<NotEnoughLifesPopup>();
         popup.descriptionText = ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.4f), "", 28);
         ui.Button(window, "Close", new Rect(0.3f, 0.06f, 0.4f, 0.18f), "OK", popup.Close);
@@ -155,6 +149,8 @@ public sealed class NotEnoughLifesPopup : HostPopup
         subscribed = false;
     }
 
+    public override void OnEscapeButton() => Close();
+
     public override void OnHiden()
     {
         Unsubscribe();
@@ -169,7 +165,7 @@ public sealed class NotEnoughLifesPopup : HostPopup
 }
 
 /// <summary>The host's own word on a level: won or lost, with the counts of wins and losses so far; Finish and Restart close it.</summary>
-public sealed class SampleResultPopup : HostPopup
+public sealed class SampleResultPopup : Popup
 {
     public const string TemplateName = "BabyWard/SampleResultPopup";
     public static readonly Color WonColour = new(0, 1, 0, 1), LostColour = new(1, 0, 0, 1);
@@ -185,7 +181,7 @@ public sealed class SampleResultPopup : HostPopup
     public static SceneObject Build(SceneObject? parent)
     {
         var ui = ShellStyle.Ui;
-        var (root, window, _) = Frame(parent, nameof(PopupNames.SampleResultPopup), "Result");
+        var (root, window, _) = HostPopupFrame.Build(parent, nameof(PopupNames.SampleResultPopup), "Result");
         var popup = root.AddComponent<SampleResultPopup>();
         // The message's colours are pure green and red: a dark window keeps them readable.
         window.GetComponent<Image>()!.Color = new Color(0.15f, 0.17f, 0.22f);

@@ -160,6 +160,7 @@ public sealed class LevelSelectorButton : Behaviour
         levelNumberText!.Text = GetLevelNumber().ToString(System.Globalization.CultureInfo.InvariantCulture);
         liveText!.Text = "Lives " + GetLivesRequirement();
         FillStars(EventManager.SyncBroadcast(new SyncCaseStarsStats(index)).starsCount);
+        BabyWardHost.Current?.Sounds?.InitSoundsVolume();
     }
 
     public int GetLevelNumber() => levelIndex + 1;
