@@ -64,8 +64,15 @@ public sealed class BoosterTests : IDisposable
         var popup = new TimeManagementBoosterPopup(root, session.Boosters);
         var shop = new TimeManagementBoosterShopPopup(root, session.Boosters);
         var equipped = new BoostersEquippedPopup(root, session.Boosters);
+        // The coin counter sits in the HUD and is lifted over the shade while the choice is open.
+        var hud = ShellStyle.Ui.Area(root, "Hud", UiKit.Whole);
+        var counter = UIGoldHearts.Attach(ShellStyle.Ui.Text(hud, "Coins", UiKit.Whole, "", 20), hud, root);
+        popup.CoinCounter = counter;
         var chain = new PreLevelChain(session, popup, shop, equipped, (_, _) => false, (_, _) => false);
         chain.Start();
+        Assert.True(counter.onOverlay);
+        Assert.Same(root.Transform, counter.Transform.Parent);
+        Assert.Equal(root.Children.Count - 1, counter.SceneObject.SiblingIndex);
         Assert.Equal([BoosterType.BURN_REMOVAL], session.Boosters.Boosters.Where(b => session.Boosters.IsBoosterUnlocked(b.Type)).Select(b => b.Type));
         Assert.True(popup.IsShown);
         var card = popup.GetBoosterButton(BoosterType.BURN_REMOVAL)!;
@@ -91,6 +98,8 @@ public sealed class BoosterTests : IDisposable
         Assert.True(session.Boosters.IsEquiped(BoosterType.BURN_REMOVAL));
         Assert.True(session.CountdownHeld);
         popup.OnAccept();
+        Assert.False(counter.onOverlay);
+        Assert.Same(hud.Transform, counter.Transform.Parent);
         economy.Host.StepUntil(() => !session.CountdownHeld, 300);
         Assert.False(equipped.IsShown);
         economy.Settle();
