@@ -63,8 +63,9 @@ public sealed class ResultCountUpTests : IDisposable
         Assert.Equal(TimeManagementLevelCompletePanel.FailedTitle, root.Find("LevelComplete/Window/Title")!.GetComponent<Label>()!.Text);
         Assert.False(root.Find("LevelComplete/Window/Replay")!.GetComponent<Button>()!.Interactable);
 
-        // The final score waits for everything before it.
+        // The final score waits for everything before it; a shift without a star has no confetti.
         host.Step(60);
+        Assert.False(panel.ConfettiShown);
         Assert.Equal(("FinalScore", "0"), panel.Figures().Single(f => f.Name == "FinalScore"));
         Assert.NotEqual("0", panel.Figures().Single(f => f.Name == "Happy").Text);
         for (var i = 0; i < 600 && !panel.CountUpsDone; i++) host.Step();
@@ -74,5 +75,18 @@ public sealed class ResultCountUpTests : IDisposable
              ("TimeLeft", "1:05"), ("FinalScore", "60"), ("Coins", "0"), ("ScoreBarText", "120/300")], panel.Figures());
         Assert.Equal(0.4f, panel.ScoreBar.Value, 3);
         Assert.Equal([AudioEventsType.StarAchieved], sounds);
+    }
+
+    [Fact]
+    public void A_result_with_a_star_bursts_confetti_when_it_has_opened()
+    {
+        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var panel = new TimeManagementLevelCompletePanel(root, () => { }, () => { }, _ => { });
+        panel.Show(new ScoreData { difficultyMultiplier = 1, starsCount = 1, levelGoalScore = 100 });
+        Assert.False(panel.ConfettiShown);
+        for (var i = 0; i < 60 && !panel.ConfettiShown; i++) host.Step();
+        Assert.True(panel.ConfettiShown);
+        host.Step(60);
+        Assert.False(panel.ConfettiShown);
     }
 }

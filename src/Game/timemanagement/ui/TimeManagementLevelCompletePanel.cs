@@ -23,7 +23,9 @@ public sealed class TimeManagementLevelCompletePanel
     private readonly Image[] stars = new Image[3];
     private readonly UiButton replay;
     private readonly Action<AudioEventsType> sound;
-    private Tween? coinCount;
+    private readonly Image[] confetti = new Image[2];
+    private Tween? coinCount, confettiBurst;
+    private bool showConfetti;
 
     public TimeManagementLevelCompletePanel(SceneObject parent, Action onContinue, Action onReplay, Action<AudioEventsType>? sound = null)
     {
@@ -69,8 +71,20 @@ public sealed class TimeManagementLevelCompletePanel
         replay = ui.Button(window, "Replay", new Rect(0.52f, 0.03f, 0.4f, 0.1f), "Replay", () => Close(onReplay));
         replayText = replay.Label;
 
+        // Confetti bursts at both sides of the window when the result opens with a star, and again as it closes.
+        for (var i = 0; i < confetti.Length; i++)
+        {
+            confetti[i] = ui.Panel(root, i == 0 ? "LeftConfetti" : "RightConfetti", new Rect(i == 0 ? 0.1f : 0.78f, 0.55f, 0.12f, 0.2f), Color.Clear);
+            confetti[i].RaycastTarget = false;
+            SeasonArt.Show(confetti[i], WardEffects.Confetti);
+            confetti[i].SceneObject.SetActive(false);
+        }
         animation = LevelPopupAnimation.On(root, window);
-        animation.onOpened += () => animations.startProccessing();
+        animation.onOpened += () =>
+        {
+            BurstConfetti();
+            animations.startProccessing();
+        };
         root.AddComponent<CommandQueueRunner>().Queue = animations;
     }
 
@@ -99,7 +113,8 @@ public sealed class TimeManagementLevelCompletePanel
         coinCount?.Kill();
         coins.Text = "0";
         coinCount = Tween.Value(0, sheet.rewardCoins, 0.3f, v => coins.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture), coins);
-        title.Text = sheet.starsCount >= 1 ? "Shift over" : FailedTitle;
+        showConfetti = sheet.starsCount >= 1;
+        title.Text = showConfetti ? "Shift over" : FailedTitle;
 
         replayText.Text = sheet.replayCost > 0 ? "Replay\n" + sheet.replayCost.ToString(CultureInfo.InvariantCulture) + (sheet.replayCost == 1 ? " life" : " lives") : "Replay";
         replay.Button.Interactable = !(sheet.replayCost > 0 && livesLeft is { } lives && lives < sheet.replayCost);
@@ -127,7 +142,27 @@ public sealed class TimeManagementLevelCompletePanel
     private void Close(Action then)
     {
         if (!IsShown) return;
+        BurstConfetti();
         animation.Close(then);
+    }
+
+    /// <summary>The confetti is bursting now.</summary>
+    public bool ConfettiShown => confetti[0].SceneObject.ActiveSelf;
+
+    private void BurstConfetti()
+    {
+        if (!showConfetti) return;
+        confettiBurst?.Kill();
+        foreach (var piece in confetti) piece.SceneObject.SetActive(true);
+        confettiBurst = Tween.Value(0, 1, 0.8f, t =>
+        {
+            foreach (var piece in confetti)
+            {
+                piece.Transform.LocalScale = new System.Numerics.Vector3(0.6f + 0.8f * t, 0.6f + 0.8f * t, 1);
+                piece.Color = new Color(1, 1, 1, 1 - t);
+                if (t >= 1) piece.SceneObject.SetActive(false);
+            }
+        }, root);
     }
 
     /// <summary>How full the score bar ends; a level without a goal shows it full.</summary>
