@@ -46,6 +46,8 @@ public sealed class TimeManagementSceneController : SceneController
     {
         var (root, _) = ShellStyle.Ui.Canvas(SceneName, 0);
         var controller = root.AddComponent<TimeManagementSceneController>();
+        // Steps the commands that have no queue of their own.
+        root.AddComponent<BabyWard.UpdateCommandManager>();
         // The ward lives outside the screen canvas, in the world its camera shows; the scene owns both.
         controller.worldRoot = WardWorldView.CreateRoot();
         return controller;
