@@ -274,6 +274,13 @@ public sealed class WardStationsTests
         session.Update(6.1f);
         Assert.Equal((0, false), (session.Machines.ActiveMachinesProcessing, session.Machines.ActiveMachineSoundPlaying));
         Assert.Equal("ambience off", sounds.Played.Last());
+
+        // Leaving the shift while a machine works silences it too.
+        Serve(session, rack);
+        Serve(session, Station<MachineStation>(session, StationNames.WASHER));
+        Assert.True(session.Machines.ActiveMachineSoundPlaying);
+        session.Leave();
+        Assert.Equal("ambience off", sounds.Played.Last());
     }
 }
 

@@ -116,7 +116,12 @@ public sealed class LevelSession
     /// <summary>The player left the level; a rush paid for afterwards is credited back.</summary>
     public bool IsLeft { get; private set; }
 
-    public void Leave() => IsLeft = true;
+    public void Leave()
+    {
+        IsLeft = true;
+        // The machines' hum does not follow the player out.
+        Machines.Release();
+    }
 
     /// <summary>Taps count only while the level runs: not in the countdown, under a popup or after the end.</summary>
     public bool AcceptsTaps => Clock.Running && !IsLevelFinished && Pause.Interactable;
