@@ -50,3 +50,31 @@ public sealed class PauseScreenTests : IDisposable
         Assert.Equal([pause.privacyPolicy, pause.termsOfUse], host.Runtime.Application.OpenedUrls.Select(u => u.OriginalString));
     }
 }
+
+/// <summary>The level's sounds through the game's audio manager.</summary>
+public sealed class LevelSoundsTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public LevelSoundsTests()
+    {
+        host.Runtime.MakeCurrent();
+        host.Runtime.SceneCatalog.Register("Empty", _ => new SceneObject("Empty"));
+        host.Boot("Empty");
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_sound_without_a_clip_in_the_scene_is_skipped_and_logged_once()
+    {
+        AudioManagerSetup.Create(host.Find("Empty")!, tables: SoundEventTables.Empty);
+        var warnings = new List<string>();
+        host.Runtime.Log.LineWritten += (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
+        TMAudioManager.PlaySFX(AudioEventsType.ItemPickedUp);
+        TMAudioManager.PlaySFX(AudioEventsType.ItemPickedUp);
+        TMAudioManager.PlayAmbience(AudioEventsType.MachineRunning, true);
+        Assert.Equal(2, warnings.Count(w => w.Contains("has no clip in this scene")));
+        Assert.Contains(warnings, w => w.Contains("ItemPickedUp"));
+    }
+}
