@@ -25,7 +25,7 @@ public static class DesktopGame
         DesktopScenes.Register(runtime);
         if (options.IsBabyWard && options.Scene is null)
         {
-            TimeManagementHost.BabyWardApplication.Start(runtime, singleScene: options.App == DesktopOptions.BabyWardSingleSceneApp);
+            TimeManagementHost.BabyWardApplication.Start(runtime, BabyWardEnvironment(runtime, sdk), options.App == DesktopOptions.BabyWardSingleSceneApp);
             return sdk;
         }
         var first = options.Scene ?? GameSetup.FirstScene;
@@ -39,6 +39,10 @@ public static class DesktopGame
         runtime.LoadSceneNow(first);
         return sdk;
     }
+
+    /// <summary>The stand-alone baby ward on the stand-in, which names the file of its private game state, so that a damaged one is kept as it is.</summary>
+    public static TimeManagementHost.HostEnvironment BabyWardEnvironment(EngineRuntime runtime, NativeSdkStandIn sdk) =>
+        TimeManagementHost.HostEnvironment.OnSdk(runtime.DataPath, Path.Combine(sdk.DataPath, NativeSdkStandIn.PrivateStateFileName));
 
     /// <summary>No SDK answer is on its way: none waits in the stand-in and none is queued for the game.</summary>
     public static bool AnswersSettled(EngineRuntime runtime, NativeSdkStandIn sdk) =>

@@ -73,10 +73,16 @@ public static class SafeFile
     /// Writes a text that could not be read to a new file "&lt;folder&gt;/&lt;stem&gt;-&lt;stamp&gt;[-n]&lt;extension&gt;",
     /// never replacing an existing file. Returns the new path; throws when nothing can be written.
     /// </summary>
-    public static string KeepCopy(string folder, string stem, string extension, string text, DateTime? utcNow = null)
+    public static string KeepCopy(string folder, string stem, string extension, string text, DateTime? utcNow = null) =>
+        KeepBytes(folder, stem, extension, Utf8.GetBytes(text), utcNow);
+
+    /// <summary>As <see cref="KeepCopy"/>, with the bytes of the file <paramref name="source"/> exactly as they are on disk.</summary>
+    public static string KeepFileCopy(string folder, string stem, string extension, string source, DateTime? utcNow = null) =>
+        KeepBytes(folder, stem, extension, File.ReadAllBytes(source), utcNow);
+
+    private static string KeepBytes(string folder, string stem, string extension, byte[] bytes, DateTime? utcNow)
     {
         Directory.CreateDirectory(folder);
-        var bytes = Utf8.GetBytes(text);
         foreach (var candidate in FreshNames(Path.Combine(folder, stem + "-"), extension, utcNow))
         {
             try

@@ -35,11 +35,13 @@ public sealed class BabyWardHostGameTests : IDisposable
             options.ConsentForThisRunOnly = true;
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
-            App = BabyWardApplication.Start(Host.Runtime, singleScene: singleScene);
+            App = BabyWardApplication.Start(Host.Runtime, HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn)), singleScene);
             Driver = new TestSceneDriver(Host);
         }
 
         public HeadlessHost Host { get; }
+
+        public static string SdkStateFile(NativeSdkStandIn standIn) => Path.Combine(standIn.DataPath, NativeSdkStandIn.PrivateStateFileName);
 
         public NativeSdkStandIn StandIn { get; }
 
@@ -99,21 +101,41 @@ public sealed class BabyWardHostGameTests : IDisposable
             info.OnPlay();
             run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the first level");
             Assert.Equal(4, run.Lives);
+            Assert.Equal("Sound/Host/MusicGameplay", run.App.Sounds!.Music.currentMusic?.currentClip?.Name);
 
             // The whole time is left: the bonus alone earns every star, which gives the life back.
             var session = run.Flow.gameplay.Level!.Session!;
             session.FinishLevel();
             Assert.Equal(3, session.Score.starsCount);
+            Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.VICTORY_SOUND)));
             Assert.Equal(5, run.Lives);
-            run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
+            // The host's own result popup counts the win; its Restart gives way to the level's result.
+            run.StepUntil(() => run.Flow.gameplay.ResultPopup is { popupState: Tessaro.PopupState.Showed }, "the host's result popup");
+            var result = run.Flow.gameplay.ResultPopup!;
+            Assert.Equal(("YOU WON!", "WINS: 1", "LOOSES: 0"), (result.Message, result.Wins, result.Looses));
+            Assert.Equal(SampleResultPopup.WonColour, result.MessageColour);
+            run.Driver.Click(HostScenes.Bootstrap + "/Popup canvas/Layer/container/SampleResultPopup/Window/Restart");
+            run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown && HostPopupLayer.Current is null, "the level's result");
+            Assert.Equal("LEVEL 1", run.App.Components.Get<GameplayHUD>().Text);
             run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
             run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
+            Assert.Equal("LEVEL 2", run.App.Components.Get<GameplayHUD>().Text);
             Assert.Equal(4, run.Lives);
             run.Flow.gameplay.Level!.SetPausePopupActive(true);
             run.Driver.Click(HostScenes.ControllerObject + "/PauseScreen/Window/Exit");
             run.StepUntil(() => run.Flow.levelselector.IsActive, "back to the selector");
             Assert.True(run.Selector.Buttons[1].isUnlocked);
             Assert.Equal(3, run.Selector.Buttons[0].numberOfFilledStars);
+            Assert.Equal("Sound/Host/MusicMenu", run.App.Sounds!.Music.currentMusic?.currentClip?.Name);
+            // The host's log file of errors sits in its own folder.
+            Assert.Equal(Path.Combine(HostData, "gameLog.txt"), run.App.LogFile!.GetCurrentLogPath());
+            run.Host.Runtime.Log.Error("a baby-ward error for its log file");
+            run.StepUntil(() =>
+            {
+                run.App.LogFile.Flush();
+                using var file = new FileStream(Path.Combine(HostData, "gameLog.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                return new StreamReader(file).ReadToEnd().Contains("a baby-ward error for its log file");
+            }, "the error in gameLog.txt");
             run.Host.Step(5);
             Assert.Contains("\"MaxUnlockedLevelId\":1", run.StandIn.Invoke("getPrivateGameState", []));
         }
@@ -152,7 +174,12 @@ public sealed class BabyWardHostGameTests : IDisposable
             session.Update(1f);
         }
         Assert.Equal(0, session.Score.starsCount);
-        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
+        Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.LOOSE_SOUND)));
+        run.StepUntil(() => run.Flow.gameplay.ResultPopup is { popupState: Tessaro.PopupState.Showed }, "the host's result popup");
+        var result = run.Flow.gameplay.ResultPopup!;
+        Assert.Equal(("YOU LOST!", "WINS: 0", "LOOSES: 1"), (result.Message, result.Wins, result.Looses));
+        result.OnRestartButton();
+        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown && HostPopupLayer.Current is null, "the level's result");
         run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
         run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.TopPopup is NotEnoughLifesPopup, "the not-enough-lives popup");
         Assert.Equal(0, run.Lives);
@@ -164,5 +191,43 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.True(run.Selector.SceneObject.Find("LifeTimer")!.ActiveSelf);
         EventManager.Broadcast(new EvLifeTimerChanged(0));
         Assert.False(popup.IsOpen);
+    }
+
+    [Fact]
+    public void A_stars_entry_that_is_no_record_is_left_out_and_the_selector_still_opens_with_the_file_kept_aside()
+    {
+        const string text = "{\"LevelStats\":[null,{\"id\":0,\"starsCount\":2}],\"MaxUnlockedLevelId\":1}";
+        Directory.CreateDirectory(HostData);
+        File.WriteAllText(Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName), text);
+        using var run = new Run(HostData);
+        run.ToSelector();
+        Assert.Equal(2, run.Selector.Buttons[0].numberOfFilledStars);
+        Assert.True(run.Selector.Buttons[1].isUnlocked);
+        var aside = Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_damaged_progress_file_is_kept_aside_byte_for_byte_and_the_progress_comes_back_from_its_last_good_copy()
+    {
+        using (var run = new Run(HostData))
+        {
+            run.ToSelector();
+            EventManager.SyncBroadcast(new EvSetStarsStats(0, 3));
+            EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(1));
+            run.StepUntil(() => File.Exists(Path.Combine(HostData, SdkHostStateStore.LastGoodFileName))
+                && File.ReadAllText(Path.Combine(HostData, SdkHostStateStore.LastGoodFileName)).Contains("\"MaxUnlockedLevelId\":1"), "the progress written");
+        }
+        var sdkFile = Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName);
+        byte[] damaged = [.. "{\"LevelStats\":["u8, 0xE6, .. "\"x"u8];
+        File.WriteAllBytes(sdkFile, damaged);
+
+        using var again = new Run(HostData);
+        again.ToSelector();
+        Assert.Equal(3, again.Selector.Buttons[0].numberOfFilledStars);
+        Assert.True(again.Selector.Buttons[1].isUnlocked);
+        var aside = Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        again.StepUntil(() => File.ReadAllText(sdkFile).Contains("\"MaxUnlockedLevelId\":1"), "the progress file restored");
     }
 }

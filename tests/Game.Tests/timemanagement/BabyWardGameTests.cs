@@ -196,9 +196,46 @@ public sealed class BabyWardGameTests : IDisposable
         Assert.True(level.Session.Pause.IsPaused);
         PopUpManager.Instance.CloseCurrentPopUp();
         game.StepUntil(() => level.IsPauseShown, 300);
-        Find<Button>(TimeManagementPauseScreen.Name + "/Window/Exit").Press();
+        Find<Button>(TimeManagementPauseScreenLogic.Name + "/Window/Exit").Press();
         game.StepToHospitalView();
         Assert.Equal(1, ProfileManager.Instance!.LocalProfileData.GetTimeManagementFinishedPlaythroughs("MI011"));
+    }
+
+    [Fact]
+    public void MI011_unlocks_its_formula_station_as_play_starts_plays_its_sounds_through_the_audio_manager_and_counts_its_result_up()
+    {
+        TimeManagementSceneController.RandomIndex = count => 0;
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        // A replay: the lesson does not run again.
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.AddTimeManagementRequestOrder("MI011", "");
+        profile.IncreaseLevelCompleteCounter("MI011");
+        TimeManagementEntry.TimeManagement("MI011");
+        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
+        var level = Level()!;
+        var session = level.Session!;
+        var formula = session.Ward.stations.First(s => s.Name == StationNames.FORMULA_STATION);
+        Assert.True(formula.Locked);
+        Assert.Contains(AudioEventsType.ItemPickedUp, AudioManager.Instance!.SfxInScene.Keys);
+
+        var heard = new HashSet<string>();
+        var unlockEffect = false;
+        var player = new ScriptedWardPlayer(session, level);
+        for (var i = 0; i < 60 * 300 && !(level.IsResultShown && level.Result!.CountUpsDone); i++)
+        {
+            player.Act();
+            game.Host.Step();
+            foreach (var voice in AudioSystem.Current.Voices) heard.Add(voice.Clip.Name);
+            if (session.Clock.Running) Assert.False(formula.Locked);
+            unlockEffect |= level.World!.Effects!.LastPlayed == WardEffects.UnlockStation;
+        }
+        Assert.True(unlockEffect);
+        Assert.True(level.Result!.CountUpsDone);
+        Assert.Equal(session.Score.finalScore.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            level.Result.Figures().Single(f => f.Name == "FinalScore").Text);
+        foreach (var sound in new[] { "ItemPickedUp", "ResourceConsumed", "PlacingItem", "ChoppingBoard", "MachineRunning", "MinigameCompleted", "StarAchieved" })
+            Assert.Contains("sfx_" + sound, heard);
     }
 
     [Fact]

@@ -64,8 +64,15 @@ public sealed class BoosterTests : IDisposable
         var popup = new TimeManagementBoosterPopup(root, session.Boosters);
         var shop = new TimeManagementBoosterShopPopup(root, session.Boosters);
         var equipped = new BoostersEquippedPopup(root, session.Boosters);
+        // The coin counter sits in the HUD and is lifted over the shade while the choice is open.
+        var hud = ShellStyle.Ui.Area(root, "Hud", UiKit.Whole);
+        var counter = UIGoldHearts.Attach(ShellStyle.Ui.Text(hud, "Coins", UiKit.Whole, "", 20), hud, root);
+        popup.CoinCounter = counter;
         var chain = new PreLevelChain(session, popup, shop, equipped, (_, _) => false, (_, _) => false);
         chain.Start();
+        Assert.True(counter.onOverlay);
+        Assert.Same(root.Transform, counter.Transform.Parent);
+        Assert.Equal(root.Children.Count - 1, counter.SceneObject.SiblingIndex);
         Assert.Equal([BoosterType.BURN_REMOVAL], session.Boosters.Boosters.Where(b => session.Boosters.IsBoosterUnlocked(b.Type)).Select(b => b.Type));
         Assert.True(popup.IsShown);
         var card = popup.GetBoosterButton(BoosterType.BURN_REMOVAL)!;
@@ -91,6 +98,8 @@ public sealed class BoosterTests : IDisposable
         Assert.True(session.Boosters.IsEquiped(BoosterType.BURN_REMOVAL));
         Assert.True(session.CountdownHeld);
         popup.OnAccept();
+        Assert.False(counter.onOverlay);
+        Assert.Same(hud.Transform, counter.Transform.Parent);
         economy.Host.StepUntil(() => !session.CountdownHeld, 300);
         Assert.False(equipped.IsShown);
         economy.Settle();
@@ -134,6 +143,48 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal((Resource.NONE, Resource.ONESIE), (session.Nurse.Carried, washer.Processing));
         Assert.Equal(standing, session.Nurse.Position);
         Assert.Single(session.Throws.flights);
+    }
+
+    private const string DropLayout = """
+        { "width": 8, "height": 3, "nurseStart": [0, 1], "stations": [
+          { "name": "INCUBATOR", "cell": [5, 0], "access": [5, 1] },
+          { "name": "INCUBATOR", "cell": [1, 0], "access": [1, 1] },
+          { "name": "INCUBATOR", "cell": [3, 0], "access": [3, 1] },
+          { "name": "ACTION_DROP_BOOSTER", "cell": [6, 2], "access": [6, 1], "pool": ["POWDERED_ONESIE", "TEDDY", "SOCK"] } ] }
+        """;
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)] // not equipped: the hidden supply stays off
+    [InlineData(true, true, false)]   // a rushed order does not count
+    public void The_hidden_supply_drops_an_item_an_open_request_needs_after_every_second_order_served_with_its_booster(bool equip, bool rushSecond, bool drops)
+    {
+        Grant(TimeManagementBoosterManager.ACTION_DROP_KREV_ID, 1);
+        var session = WardEconomy.Session(boosters: WardEconomy.ShippedBoosters(), unlockedBoosters: ["ACTION_DROP"], layout: DropLayout, orderCount: 4);
+        var drop = session.DropMachine!;
+        Assert.Equal([Resource.POWDERED_ONESIE, Resource.TEDDY], drop.Pool);
+        if (equip) Assert.True(session.Boosters.EquipBooster(BoosterType.ACTION_DROP));
+        session.StartCountDown();
+        WardEconomy.FillIncubators(session);
+        Assert.Equal(equip, drop.BoosterEnabled);
+
+        var served = session.Ward.incubators.Take(2).Select(i => i.Request!).ToList();
+        served[0].actions[0].Finish(false);
+        session.Update(0.1f);
+        Assert.False(drop.ResourceDropping);
+        served[1].actions[0].Finish(rushSecond);
+        Assert.Equal(drops, drop.ResourceDropping);
+        for (var i = 0; i < 120; i++) session.Update(0.1f);
+        Assert.Equal(drops, drop.ResourceAvailable);
+        if (!drops)
+        {
+            Assert.False(drop.CanUse(Resource.NONE));
+            return;
+        }
+        Assert.Equal(Resource.POWDERED_ONESIE, drop.CurrentResource);
+        session.Tap(drop);
+        for (var i = 0; i < 300 && session.Nurse.QueuedCommands > 0; i++) session.Update(1 / 60f);
+        Assert.Equal((Resource.POWDERED_ONESIE, false), (session.Nurse.Carried, drop.ResourceAvailable));
     }
 
     [Fact]

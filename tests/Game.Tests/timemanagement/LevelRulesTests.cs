@@ -127,7 +127,7 @@ public sealed class WardWorldTests
         Assert.Equal((4, 0), Grid(5, 3).CellOf(new Vector2(100, -100)));
 
     [Fact]
-    public void A_walk_with_no_way_there_fails_at_once_and_the_next_tap_is_served()
+    public void A_station_with_no_way_there_is_walked_to_in_a_straight_line_and_the_next_tap_is_served()
     {
         var grid = Grid(5, 3, (2, 0), (2, 1), (2, 2));
         var nurse = new Nurse(grid, (0, 1), 8);
@@ -135,7 +135,9 @@ public sealed class WardWorldTests
         var rack = new SupplyStation(StationNames.CLOTHER_RACK, (0, 0), (1, 1), Resource.ONESIE, 0);
         nurse.GoUse(unreachable);
         nurse.GoUse(rack);
-        for (var i = 0; i < 30; i++) nurse.Update(1 / 60f);
+        for (var i = 0; i < 31 && nurse.Position != grid.CellCentre(4, 1); i++) nurse.Update(1 / 60f);
+        Assert.Equal(grid.CellCentre(4, 1), nurse.Position);
+        for (var i = 0; i < 120; i++) nurse.Update(1 / 60f);
         Assert.Equal(Resource.ONESIE, nurse.Carried);
     }
 

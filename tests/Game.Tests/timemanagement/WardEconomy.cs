@@ -49,9 +49,9 @@ internal sealed class WardEconomy : IDisposable
 
     /// <summary>A level of three one-step requests, all on the incubators once the countdown is over.</summary>
     public static LevelSession Session(int overwriteMaxRushes = -1, int maxRushes = 99, BoosterData? boosters = null, string? booster = null,
-        List<string>? unlockedBoosters = null)
+        List<string>? unlockedBoosters = null, string layout = Layout, int orderCount = 3)
     {
-        var orders = Enumerable.Range(1, 3).Select(i => new OrderData
+        var orders = Enumerable.Range(1, orderCount).Select(i => new OrderData
         {
             id = "O" + i, requests = [new RequestData { actionsIds = [new ActionData("Powdered Onesie", 300)] }],
         }).ToList();
@@ -69,7 +69,7 @@ internal sealed class WardEconomy : IDisposable
         {
             config = config, missionId = mission.id, difficulty = 1, playthroughs = 1, unlockedBoosters = unlockedBoosters ?? [],
         };
-        var ward = Ward.Build(WardLayout.Parse(Layout, "test")!, config, mission);
+        var ward = Ward.Build(WardLayout.Parse(layout, "test")!, config, mission);
         return new LevelSession(model, mission, 0, ward, _ => 0);
     }
 

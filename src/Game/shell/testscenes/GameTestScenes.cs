@@ -64,6 +64,7 @@ public static class GameTestScenes
         catalog.Add(BabyWardTestScene.BoostersEntry(PopUps));
         catalog.Add(BabyWardTestScene.RecipeEntry(PopUps));
         catalog.Add(BabyWardTestScene.NotEnoughCurrencyEntry(PopUps));
+        catalog.AddRange(BabyWardResultTestScenes.Entries(PopUps));
         catalog.Add(PerkScreenTestScene.Entry(Screens));
         catalog.Add(GodBoxTestScenes.Entry(Screens));
         catalog.Add(GodBoxTestScenes.StoreEntry(Screens));

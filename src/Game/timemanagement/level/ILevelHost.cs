@@ -13,4 +13,7 @@ public interface ILevelHost
     void LevelFinished(int levelIndex, MissionData mission, int stars);
 
     void Leave(LevelExit exit);
+
+    /// <summary>The lives the player has now, for the replay's cost.</summary>
+    int LivesLeft { get; }
 }

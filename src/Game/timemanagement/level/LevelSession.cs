@@ -15,8 +15,18 @@ public sealed class LevelSession
         LevelIndex = levelIndex;
         Ward = ward;
         var config = model.config;
-        Nurse = new Nurse(ward.Grid, ward.NurseStart, config.globalSettings?.movementSpeed ?? 8f);
+        Nurse = new Nurse(ward.Grid, ward.NurseStart, config.globalSettings?.movementSpeed ?? 8f)
+        {
+            ActionPossibleAnimationSpeed = AnimationSpeed(config, NurseView.ActionPossible),
+            ActionNotPossibleAnimationSpeed = AnimationSpeed(config, NurseView.ActionNotPossible),
+            Sound = sound => Sounds.PlaySFX(sound),
+        };
         Requests = new TimeManagementRequests(config, mission, ward.incubators, model.lastRequestOrder, randomIndex);
+        UnlockedRecipes = LevelRecipes.Unlocked(model, mission, ward.Recipes, Requests.requestQueue);
+        BlockedResources = LevelRecipes.Blocked(UnlockedRecipes);
+        foreach (var machine in ward.stations.OfType<MachineStation>()) machine.BlockedResources = BlockedResources;
+        Machines = new MachineManager((sound, loop) => Sounds.PlayAmbience(sound, loop), () => Sounds.StopCurrentAmbience());
+        Machines.Init(ward.stations);
         Clock = new LevelClock(mission.levelTime);
         Score = new ScoreData
         {
@@ -37,6 +47,7 @@ public sealed class LevelSession
         Nurse.Throw = (from, to, item) => Throws.ThrowResource(from, to, item);
         Clock.onCountDownComplete += () => Buyoff.SetBlockClicks(false);
         Clock.onCountDownComplete += Requests.StartLevel;
+        Clock.onCountDownComplete += StartStations;
         Clock.onTimeComplete += FinishLevel;
         Requests.onRequestFinished += OnRequestFinished;
         Requests.onAllRequestsFinished += FinishLevel;
@@ -47,6 +58,38 @@ public sealed class LevelSession
             Nurse.Paused = paused;
             foreach (var station in Ward.stations) station.Paused = paused;
         };
+    }
+
+    /// <summary>Where the level's sounds go: the game's audio manager, or nothing without one.</summary>
+    public ILevelSounds Sounds { get; set; } = LevelSounds.Game;
+
+    public MachineManager Machines { get; }
+
+    /// <summary>Items the level lets the machines make, and the rest, which they refuse.</summary>
+    public HashSet<Resource> UnlockedRecipes { get; }
+    public List<Resource> BlockedResources { get; }
+
+    /// <summary>A station locked until play started was unlocked.</summary>
+    public event Action<Station>? onStationUnlocked;
+
+    public DropStation? DropMachine => Ward.stations.OfType<DropStation>().FirstOrDefault();
+
+    private static float AnimationSpeed(TimeManagementConfig config, string name) =>
+        config.animationsData?.FirstOrDefault(a => a?.name == name)?.playingSpeed is > 0 and var speed ? speed : 1f;
+
+    // Play starts: every station hears of it, the hidden supply switches on with its booster, and the stations
+    // that wait for the start are unlocked.
+    private void StartStations()
+    {
+        Machines.SetLevelStarted();
+        DropMachine?.Start(Boosters.IsInitialized && Boosters.IsEquiped(BoosterType.ACTION_DROP), Requests);
+        foreach (var station in Ward.stations)
+        {
+            if (!station.ToUnlockAtStart) continue;
+            station.ToUnlockAtStart = false;
+            station.Locked = false;
+            onStationUnlocked?.Invoke(station);
+        }
     }
 
     public TimeManagementDataModel Model { get; }
@@ -73,7 +116,12 @@ public sealed class LevelSession
     /// <summary>The player left the level; a rush paid for afterwards is credited back.</summary>
     public bool IsLeft { get; private set; }
 
-    public void Leave() => IsLeft = true;
+    public void Leave()
+    {
+        IsLeft = true;
+        // The machines' hum does not follow the player out.
+        Machines.Release();
+    }
 
     /// <summary>Taps count only while the level runs: not in the countdown, under a popup or after the end.</summary>
     public bool AcceptsTaps => Clock.Running && !IsLevelFinished && Pause.Interactable;
@@ -153,6 +201,7 @@ public sealed class LevelSession
         Nurse.Active = false;
         Requests.FinisLevel();
         foreach (var station in Ward.stations) station.Paused = true;
+        Machines.Release();
         var left = Clock.RemainingSeconds;
         Score.remainingTime = LevelScoring.Round(left);
         Score.timeBonusScore = LevelScoring.TimeBonus(left, Model.config.scoringData?.levelTimeLeftMultiplierPerSecond ?? 0);

@@ -13,7 +13,7 @@ public sealed class TimeManagementSceneController : SceneController
 
     private WardBoard? board;
     private SceneObject? worldRoot;
-    private TimeManagementPauseScreen? pauseScreen;
+    private TimeManagementPauseScreenLogic? pauseScreen;
     private TimeManagementLevelCompletePanel? result;
     private bool paid;
     private bool resultDue;
@@ -33,7 +33,9 @@ public sealed class TimeManagementSceneController : SceneController
     private TutorialArrowView? arrowView;
     public TimeManagementDataModel? Model { get; private set; }
     public bool IsResultShown => result?.IsShown == true;
+    public TimeManagementLevelCompletePanel? Result => result;
     public bool IsPauseShown => pauseScreen?.isToggled == true;
+    public TimeManagementPauseScreenLogic? PauseScreen => pauseScreen;
 
     /// <summary>Random draws of the level; tests give a fixed sequence.</summary>
     public static Func<int, int> RandomIndex { get; set; } = count => Random.Shared.Next(count);
@@ -44,6 +46,8 @@ public sealed class TimeManagementSceneController : SceneController
     {
         var (root, _) = ShellStyle.Ui.Canvas(SceneName, 0);
         var controller = root.AddComponent<TimeManagementSceneController>();
+        // Steps the commands that have no queue of their own.
+        root.AddComponent<BabyWard.UpdateCommandManager>();
         // The ward lives outside the screen canvas, in the world its camera shows; the scene owns both.
         controller.worldRoot = WardWorldView.CreateRoot();
         return controller;
@@ -73,9 +77,13 @@ public sealed class TimeManagementSceneController : SceneController
         if (worldRoot.IsAlive()) Destroy(worldRoot!);
     }
 
+    /// <summary>The sound areas whose clips the level plays.</summary>
+    public static readonly AudioEventAreaType[] AudioAreasUsedInScene = [AudioEventAreaType.COMMON];
+
     public override IEnumerator InitSequence(SceneModel? model)
     {
         Model = model as TimeManagementDataModel;
+        if (AudioManager.Instance is { } audio) yield return audio.LoadSFXForScene(AudioAreasUsedInScene);
         if (Model is not null) SetUp(Model);
         yield return base.InitSequence(model ?? new SceneModel(SceneIndexEnum.TimeManagementMinigameScene));
     }
@@ -123,11 +131,13 @@ public sealed class TimeManagementSceneController : SceneController
         Shadow.color = new Color(0, 0, 0, 0.3f);
         Shadow.Init();
         Shadow.ShowImediate();
-        pauseScreen = new TimeManagementPauseScreen(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
+        pauseScreen = new TimeManagementPauseScreenLogic(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
+        pauseScreen.Init();
         result = Host is { } host
-            ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay))
-            : new TimeManagementLevelCompletePanel(SceneObject, BackToHospital, Replay);
-        BoosterPopup = new TimeManagementBoosterPopup(SceneObject, Session.Boosters);
+            ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay),
+                sound => Session.Sounds.PlaySFX(sound))
+            : new TimeManagementLevelCompletePanel(SceneObject, BackToHospital, Replay, sound => Session.Sounds.PlaySFX(sound));
+        BoosterPopup = new TimeManagementBoosterPopup(SceneObject, Session.Boosters) { CoinCounter = board.CoinCounter };
         BoosterShopPopup = new TimeManagementBoosterShopPopup(SceneObject, Session.Boosters);
         BoostersEquippedPopup = new BoostersEquippedPopup(SceneObject, Session.Boosters);
         RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes);
@@ -231,7 +241,7 @@ public sealed class TimeManagementSceneController : SceneController
     private void OnLevelFinished()
     {
         var session = Session!;
-        AudioManager.Instance?.PlaySFX(AudioEventsType.MinigameCompleted);
+        session.Sounds.PlaySFX(AudioEventsType.MinigameCompleted);
         SaveScoreAndPay(session);
         pauseScreen?.ToggleMenu(false);
         resultDue = true;
@@ -248,7 +258,7 @@ public sealed class TimeManagementSceneController : SceneController
         MessageBox?.SceneObject.SetActive(false);
         Highlight?.ShowHUDOverlay(false);
         Highlight?.HideArrow();
-        result?.Show(Session!.Score);
+        result?.Show(Session!.Score, Host?.LivesLeft);
     }
 
     /// <summary>Adds the final score to the level's saved score, counts a finished play and pays the coins, once.</summary>

@@ -1,38 +1,104 @@
+using Tessaro;
+using Tessaro.SFX;
 using Engine;
 
 /// <summary>
-/// The pause screen: resume, exit, and the game's own music and sound switches (the profile's, applied by the
-/// audio manager), so the level and the hospital share one source of truth.
+/// The pause screen: resume, exit, the music and sound-effect switches on the framework sound manager's volumes
+/// (saved at once), the tutorial list when tutorials may be shown, and the privacy policy and terms of use in the
+/// browser. The switches act only once <see cref="Init"/> has set them from the volumes.
 /// </summary>
-public sealed class TimeManagementPauseScreen
+public sealed class TimeManagementPauseScreenLogic
 {
     public const string Name = "PauseScreen";
     private readonly SceneObject root;
     private readonly Label music, sound;
+    private readonly SceneObject tutorialButton;
+    private readonly Action onResume, onExit;
+    private bool musicOn = true, sfxOn = true;
+    private bool _isInitialized;
 
-    public TimeManagementPauseScreen(SceneObject parent, Action onResume, Action onExit)
+    public readonly string privacyPolicy = InfoPanelLinks.Privacy;
+    public readonly string termsOfUse = InfoPanelLinks.Terms;
+
+    public TimeManagementPauseScreenLogic(SceneObject parent, Action onResume, Action onExit)
     {
+        this.onResume = onResume;
+        this.onExit = onExit;
         var ui = ShellStyle.Ui;
-        (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.3f, 0.2f, 0.4f, 0.6f), "Paused");
-        ui.Button(window, "Resume", new Rect(0.15f, 0.6f, 0.7f, 0.15f), "Resume", onResume);
-        music = ui.Button(window, "Music", new Rect(0.15f, 0.42f, 0.7f, 0.15f), "", () => { AudioManager.Instance?.ToggleMusic(); Refresh(); }).Label;
-        sound = ui.Button(window, "Sound", new Rect(0.15f, 0.24f, 0.7f, 0.15f), "", () => { AudioManager.Instance?.ToggleSfx(); Refresh(); }).Label;
-        ui.Button(window, "Exit", new Rect(0.15f, 0.05f, 0.7f, 0.15f), "Exit", onExit);
+        (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.3f, 0.12f, 0.4f, 0.76f), "Paused");
+        ui.Button(window, "Resume", new Rect(0.15f, 0.69f, 0.7f, 0.11f), "Resume", OnResumeButton);
+        music = ui.Button(window, "Music", new Rect(0.15f, 0.56f, 0.7f, 0.11f), "", () => OnToggleMusic(!musicOn)).Label;
+        sound = ui.Button(window, "Sound", new Rect(0.15f, 0.43f, 0.7f, 0.11f), "", () => OnToggleSfx(!sfxOn)).Label;
+        tutorialButton = ui.Button(window, "Tutorial", new Rect(0.15f, 0.30f, 0.7f, 0.11f), "Tutorials", TutorialListSceneModel.Open).SceneObject;
+        ui.Button(window, "Privacy", new Rect(0.15f, 0.17f, 0.34f, 0.1f), "Privacy", PrivacyPolicy, size: 24);
+        ui.Button(window, "Terms", new Rect(0.51f, 0.17f, 0.34f, 0.1f), "Terms", TermsOfUse, size: 24);
+        ui.Button(window, "Exit", new Rect(0.15f, 0.03f, 0.7f, 0.11f), "Exit", OnExitButton);
     }
 
     public bool isToggled => root.ActiveSelf;
+    public bool MusicOn => musicOn;
+    public bool SfxOn => sfxOn;
+    public bool TutorialShown => tutorialButton.ActiveSelf;
 
-    public void ToggleMenu(bool show)
+    private static SoundManager? Sounds => SoundManager.instance;
+
+    /// <summary>Closes the menu, sets the switches from the volumes, shows the tutorial button where tutorials may be shown.</summary>
+    public void Init()
     {
-        root.SetActive(show);
-        if (show) Refresh();
+        ToggleMenu(false);
+        var sounds = Sounds;
+        sounds?.InitSoundsVolume();
+        musicOn = sounds is null || sounds.musicVolumeNormalized > 0;
+        sfxOn = sounds is null || sounds.soundVolumeNormalized > 0;
+        // The stand-alone host has no tutorial list to show.
+        tutorialButton.SetActive(TutorialManager.Instance is { EnableDisplayTutorial: true });
+        Refresh();
+        _isInitialized = true;
     }
+
+    public void ToggleMenu(bool show) => root.SetActive(show);
+
+    public void OnResumeButton()
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonSelectSurgery);
+        onResume();
+        ToggleMenu(false);
+    }
+
+    public void OnExitButton()
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonSelectSurgery);
+        onExit();
+    }
+
+    public void OnToggleMusic(bool on)
+    {
+        GameLog.Log("Toggle Music 1");
+        if (!_isInitialized || Sounds is not { } sounds) return;
+        GameLog.Log("Toggle Music 2");
+        musicOn = on;
+        sounds.musicVolumeNormalized = on ? 1f : 0f;
+        sounds.SetSoundVariablesToPlayerPrefs(sounds.musicName, on ? 1f : 0f);
+        Refresh();
+    }
+
+    public void OnToggleSfx(bool on)
+    {
+        if (!_isInitialized || Sounds is not { } sounds) return;
+        sfxOn = on;
+        sounds.soundVolumeNormalized = on ? 1f : 0f;
+        sounds.SetSoundVariablesToPlayerPrefs(sounds.sfxName, on ? 1f : 0f);
+        Refresh();
+    }
+
+    public void PrivacyPolicy() => App.OpenUrl(privacyPolicy);
+
+    public void TermsOfUse() => App.OpenUrl(termsOfUse);
 
     private void Refresh()
     {
-        var switches = AudioManager.Instance?.Switches;
-        music.Text = "Music: " + (switches?.isMusicEnabled ?? true ? "on" : "off");
-        sound.Text = "Sound: " + (switches?.isSfxEnabled ?? true ? "on" : "off");
+        music.Text = "Music: " + (musicOn ? "on" : "off");
+        sound.Text = "Sound: " + (sfxOn ? "on" : "off");
     }
 }
 
@@ -49,41 +115,4 @@ public static class LevelOverlay
         root.SetActive(false);
         return (root, frame);
     }
-}
-
-/// <summary>The level's result: score, time bonus, stars and coins, with the way back and a replay.</summary>
-public sealed class TimeManagementLevelCompletePanel
-{
-    public const string Name = "LevelComplete";
-    private readonly SceneObject root;
-    private readonly Label summary, goal;
-    private readonly Image goalFill;
-
-    public TimeManagementLevelCompletePanel(SceneObject parent, Action onContinue, Action onReplay)
-    {
-        var ui = ShellStyle.Ui;
-        (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.25f, 0.12f, 0.5f, 0.76f), "Shift over");
-        summary = ui.Text(window, "Summary", new Rect(0.05f, 0.36f, 0.9f, 0.48f), "", 28);
-        ui.Panel(window, "GoalBar", new Rect(0.1f, 0.27f, 0.8f, 0.06f), new Color(0.2f, 0.2f, 0.2f));
-        goalFill = ui.Panel(window, "GoalFill", new Rect(0.1f, 0.27f, 0.8f, 0.06f), new Color(0.3f, 0.8f, 0.4f));
-        goal = ui.Text(window, "Goal", new Rect(0.1f, 0.2f, 0.8f, 0.06f), "", 18);
-        ui.Button(window, "Continue", new Rect(0.08f, 0.04f, 0.4f, 0.13f), "Continue", onContinue);
-        ui.Button(window, "Replay", new Rect(0.52f, 0.04f, 0.4f, 0.13f), "Replay", onReplay);
-    }
-
-    public bool IsShown => root.ActiveSelf;
-
-    public void Show(ScoreData score)
-    {
-        summary.Text = $"Babies served {score.succeedRequests} of {score.totalRequests}\nScore {score.requestsScore}\nTime bonus {score.timeBonusScore}\n"
-            + $"Final score {score.finalScore}\nStars {new string('*', score.starsCount)}{new string('-', Math.Max(0, 3 - score.starsCount))}\nCoins +{score.rewardCoins}";
-        var share = GoalShare(score);
-        goalFill.SceneObject.RectTransform!.Place(new Rect(0.1f, 0.27f, 0.8f * share, 0.06f));
-        goal.Text = $"Goal {score.levelFinalScore} / {score.levelGoalScore}";
-        root.SetActive(true);
-    }
-
-    /// <summary>How full the goal bar is; a level without a goal shows it full.</summary>
-    public static float GoalShare(ScoreData score) =>
-        score.levelGoalScore <= 0 ? 1f : Math.Clamp((float)score.levelFinalScore / score.levelGoalScore, 0f, 1f);
 }

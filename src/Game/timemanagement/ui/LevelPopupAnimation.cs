@@ -18,6 +18,9 @@ public sealed class LevelPopupAnimation : Behaviour
 
     public bool IsAnimating { get; private set; }
 
+    /// <summary>The opening has ended.</summary>
+    public event Action? onOpened;
+
     public static LevelPopupAnimation On(SceneObject root, SceneObject window)
     {
         var animation = root.AddComponent<LevelPopupAnimation>();
@@ -65,6 +68,7 @@ public sealed class LevelPopupAnimation : Behaviour
         if (time < AnimationTime) return;
         IsAnimating = false;
         if (closing) completeDelay = true;
+        else onOpened?.Invoke();
     }
 
     private void Apply()

@@ -65,7 +65,14 @@ public sealed class TimeManagementBoosterPopup
         }
     }
 
-    public void Show() => animation.Show();
+    /// <summary>The level's coin counter, shown over the shade while the player chooses and shops.</summary>
+    public UIGoldHearts? CoinCounter { get; set; }
+
+    public void Show()
+    {
+        CoinCounter?.ToggleVisiblityOnOverlay(true);
+        animation.Show();
+    }
 
     public void SetAcceptButtonInteractable(bool value) => accept.Button.Interactable = value;
 
@@ -97,6 +104,7 @@ public sealed class TimeManagementBoosterPopup
     {
         if (animation.IsAnimating || !IsShown) return;
         onAccept?.Invoke();
+        CoinCounter?.ToggleVisiblityOnOverlay(false);
         Close();
     }
 

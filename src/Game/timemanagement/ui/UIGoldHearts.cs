@@ -72,7 +72,10 @@ public sealed class UIGoldHearts : Behaviour
     {
         onOverlay = toggle;
         var parent = toggle ? overlayContainer : hudContainer;
-        if (parent is not null) SceneObject.Transform.SetParent(parent.Transform, keepWorldPosition: true);
+        if (parent is null) return;
+        SceneObject.Transform.SetParent(parent.Transform, keepWorldPosition: true);
+        // Over the shade, drawn after everything the overlay holds.
+        if (toggle) SceneObject.Transform.SetAsLastSibling();
     }
 
     protected override void OnDestroy()

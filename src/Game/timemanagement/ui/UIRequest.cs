@@ -45,6 +45,7 @@ public sealed class UIRequest
         Mood = RequestMood.Default(happyThreshold);
         root = WorldPanel.Create(parent, "Bubble", camera, new Vector2(2.6f, 1.3f), place, sortingOrder: 8);
         group = root.AddComponent<CanvasGroup>();
+        fadeOut = new BabyWard.FadeOutCommand(group, actionFadeInTime, setAlpha1: false);
         var ui = ShellStyle.Ui;
         var bg = ui.Button(root, "Background", new Rect(0.5f, 0.5f, 0, 0), "", () => OnClick?.Invoke(), Color.White);
         bg.Button.SceneObject.GetComponent<Image>()!.Sprite = WardArt.Get(WardArt.Folder + "Bubble");
@@ -250,6 +251,9 @@ public sealed class UIRequest
 
     private bool closeFailed;
     private int closeStage;
+    // The bubble's fade as it closes, one command reused for every close.
+    private readonly BabyWard.FadeOutCommand fadeOut;
+    private readonly BabyWard.CommandQueue closing = new();
 
     private void BeginClose(OrderRequest finished)
     {
@@ -267,6 +271,9 @@ public sealed class UIRequest
         phaseTime = 0;
         closeWait = actionFadeInTime;
         State = Phase.Closing;
+        closing.clear();
+        closing.pushCommand(fadeOut);
+        closing.startProccessing();
     }
 
     // Fade the bubble, wait after a failure, let the baby go, then hide.
@@ -275,8 +282,8 @@ public sealed class UIRequest
         phaseTime += seconds;
         if (closeStage == 0)
         {
-            group.Alpha = 1f - Math.Clamp(phaseTime / actionFadeInTime, 0f, 1f);
-            if (phaseTime < closeWait) return;
+            closing.Update(seconds);
+            if (closing.isProccessing) return;
             closeStage = 1;
             phaseTime = 0;
             closeWait = closeFailed ? failedActionCloseDelay : 0;

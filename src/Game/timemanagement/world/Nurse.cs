@@ -1,14 +1,24 @@
 using System.Numerics;
 using BabyWard;
+using Engine;
+
+/// <summary>The nurse's animation lengths at speed 1; the level's animation speeds divide them.</summary>
+public static class NurseAnimations
+{
+    public const float Walk = 0.4f;
+    public const float ActionPossible = 0.5f;
+    public const float ActionNotPossible = 0.6f;
+}
 
 /// <summary>
-/// The nurse: she walks the grid to a tapped station, uses it and carries one item at a time. Taps queue up and
-/// are worked through in order; a walk that finds no way there fails at once and drops its use.
+/// The nurse: each tap on a station becomes one queued chain that throws the carried item there (with the throwing
+/// booster) or, when that is not possible, walks her to the station; then she uses it. She carries one item at a
+/// time. At most <see cref="MaxMoveInteractQuequed"/> chains wait behind the running one, and a station is queued
+/// once. A use lasts as long as its animation plays.
 /// </summary>
 public sealed class Nurse
 {
-    public const float ActionPossibleTime = 0.5f;
-    public const float ActionNotPossibleTime = 0.6f;
+    public const int DefaultMaxQueued = 4;
 
     public event Action<Resource>? onResourceEquiped;
 
@@ -17,6 +27,7 @@ public sealed class Nurse
 
     private readonly PathGrid grid;
     private readonly CommandQueue queue = new();
+    private readonly Dictionary<Station, BaseCommand> stationCommands = new();
     private readonly List<Station> queuedStations = new();
     // One walk runs at a time: they share the path they follow.
     private readonly List<Vector2> walkPath = new();
@@ -34,31 +45,93 @@ public sealed class Nurse
     public bool Paused { get; set; }
     public bool Active { get; set; } = true;
 
+    /// <summary>The most chains that may wait behind the running one.</summary>
+    public int MaxMoveInteractQuequed { get; set; } = DefaultMaxQueued;
+
+    /// <summary>Playing speeds of the use animations (the level's "Action_possible" and "Action_not_possible").</summary>
+    public float ActionPossibleAnimationSpeed { get; set; } = 1f;
+    public float ActionNotPossibleAnimationSpeed { get; set; } = 1f;
+
+    /// <summary>Seconds of a use that worked and of one that was refused: the animation's length at its speed.</summary>
+    public float ActionPossibleTime => NurseAnimations.ActionPossible / Math.Max(0.01f, ActionPossibleAnimationSpeed);
+    public float ActionNotPossibleTime => NurseAnimations.ActionNotPossible / Math.Max(0.01f, ActionNotPossibleAnimationSpeed);
+
+    /// <summary>Plays a sound event of the level.</summary>
+    public Action<AudioEventsType>? Sound { get; set; }
+
     /// <summary>Whether the throwing booster is on for this run.</summary>
     public Func<bool> CanThrow { get; set; } = () => false;
 
     /// <summary>Draws a thrown item's flight from the nurse to the station.</summary>
     public Action<Vector2, Vector2, Resource>? Throw { get; set; }
 
+    /// <summary>A use is under way.</summary>
+    public bool IsBusy { get; private set; }
+
     /// <summary>
-    /// A throw serves the station without the walk: the booster is on, she carries an item the station takes, the
-    /// station offers nothing to pick up, and it is not a machine that turns the item in her hands.
+    /// A throw serves the station without the walk: the booster is on, she is free and carries an item the station
+    /// takes, the station offers nothing to pick up, and it is not a machine that turns the item in her hands.
     /// </summary>
     public bool CanThrowInto(Station station)
     {
-        if (Carried == Resource.NONE || !CanThrow() || !station.CanUse(Carried)) return false;
-        return station is not MachineStation machine || (machine.Product == Resource.NONE && machine.ProcessingTime > 0);
+        if (IsBusy || Carried == Resource.NONE || !CanThrow() || station.OffersPickup || !station.CanUse(Carried)) return false;
+        return station is not MachineStation machine || machine.ProcessingTime > 0;
     }
-    public int QueuedCommands => queue.Count;
+
+    /// <summary>Chains queued or running.</summary>
+    public int QueuedCommands => stationCommands.Count;
+
+    /// <summary>Chains waiting behind the running one.</summary>
+    public int QueuedInteractions => queue.commandList.Count;
+
     public bool IsWalking => walking;
 
     internal bool walking;
 
-    public void GoUse(Station? station)
+    /// <summary>
+    /// A tap: queues a chain for the station. Refused (false) while she is inactive, for a locked station, for one
+    /// already queued, and when the queue is full. (The level refuses taps while paused; a tutorial step that caught
+    /// the tap sends her itself.)
+    /// </summary>
+    public bool GoUse(Station? station)
     {
-        if (!Active || station is null) return;
-        queue.Add(new ServeCommand(this, grid, station));
+        if (!Active || station is null || station.Locked) return false;
+        if (stationCommands.ContainsKey(station)) return false;
+        if (queue.commandList.Count >= MaxMoveInteractQuequed)
+        {
+            Log.Info($"The nurse's queue is full ({MaxMoveInteractQuequed} waiting); the tap on {station.Name} is ignored.");
+            return false;
+        }
+        var throwPath = new SequenceCommand(new ThrowTestCommand(this, station), new ThrowAnimationCommand(this, grid, station), new UseCommand(this, station));
+        var walkPath = new SequenceCommand(new WalkCommand(this, grid, station), new UseCommand(this, station));
+        var chain = new AlternativeCommand(throwPath, walkPath);
+        chain.onSuccess += OnChainEnded;
+        chain.onFail += OnChainEnded;
+        chain.onAbort += OnChainEnded;
+        stationCommands[station] = chain;
         queuedStations.Add(station);
+        queue.pushCommand(chain);
+        if (!queue.isProccessing) queue.startProccessing();
+        return true;
+    }
+
+    /// <summary>A swipe over a queued station: its chain leaves the queue and is aborted.</summary>
+    public void Swipe(Station? station)
+    {
+        if (!Active || Paused || station is null || !stationCommands.TryGetValue(station, out var chain)) return;
+        queue.commandList.Remove(chain);
+        chain.abort();
+    }
+
+    private void OnChainEnded(BaseCommand chain)
+    {
+        foreach (var (station, command) in stationCommands)
+        {
+            if (!ReferenceEquals(command, chain)) continue;
+            stationCommands.Remove(station);
+            queuedStations.Remove(station);
+            return;
+        }
     }
 
     /// <summary>The stations of the taps waiting or being served, in the order they were tapped.</summary>
@@ -77,55 +150,55 @@ public sealed class Nurse
         onResourceEquiped?.Invoke(item);
     }
 
-    // Throws into the station when it can at its turn, otherwise walks there; then uses it.
-    private sealed class ServeCommand(Nurse nurse, PathGrid grid, Station station) : BaseCommand
+    private void Play(AudioEventsType sound) => Sound?.Invoke(sound);
+
+    // Passes when the throw can serve the station now.
+    private sealed class ThrowTestCommand(Nurse nurse, Station station) : BaseCommand
     {
-        private BaseCommand? inner;
+        public override bool isValid => true;
 
-        protected override void OnStart()
+        public override void execute()
         {
-            if (nurse.CanThrowInto(station))
-            {
-                nurse.Throw?.Invoke(nurse.Position, grid.CellCentre(station.Cell.X, station.Cell.Y), nurse.Carried);
-                inner = new UseCommand(nurse, station);
-            }
-            else inner = new SequenceCommand(new WalkCommand(nurse, grid, station), new UseCommand(nurse, station));
-        }
-
-        protected override void OnUpdate(float seconds)
-        {
-            inner!.Step(seconds);
-            if (!inner.IsFinished) return;
-            nurse.queuedStations.Remove(station);
-            if (inner.Failed) Fail();
-            else Finish();
+            if (nurse.CanThrowInto(station)) notifySuccess();
+            else notifyFail();
         }
     }
 
-    private sealed class WalkCommand(Nurse nurse, PathGrid grid, Station station) : BaseCommand
+    // The carried item flies to the station; she uses it from where she stands.
+    private sealed class ThrowAnimationCommand(Nurse nurse, PathGrid grid, Station station) : BaseCommand
+    {
+        public override bool isValid => true;
+
+        public override void execute()
+        {
+            nurse.Throw?.Invoke(nurse.Position, grid.CellCentre(station.Cell.X, station.Cell.Y), nurse.Carried);
+            notifySuccess();
+        }
+    }
+
+    // Walks the grid's path to the station's access cell; with no path there, straight to it.
+    private sealed class WalkCommand(Nurse nurse, PathGrid grid, Station station) : BaseCommand, IUpdateCommand
     {
         private readonly List<Vector2> path = nurse.walkPath;
         private int next;
 
-        protected override void OnStart()
+        public override bool isValid => true;
+
+        public override void execute()
         {
+            if (station.Locked)
+            {
+                notifyFail();
+                return;
+            }
             var target = grid.CellCentre(station.Access.X, station.Access.Y);
-            if (grid.CellOf(nurse.Position) == grid.CellOf(target))
-            {
-                nurse.Position = target;
-                Finish();
-                return;
-            }
             grid.FindPath(nurse.Position, target, path);
-            if (path.Count == 0)
-            {
-                Fail();
-                return;
-            }
+            if (path.Count == 0 || path[^1] != target) path.Add(target);
+            next = 0;
             nurse.walking = true;
         }
 
-        protected override void OnUpdate(float seconds)
+        public void Update(float seconds)
         {
             var step = nurse.MovementSpeed * seconds;
             while (step > 0 && next < path.Count)
@@ -144,32 +217,92 @@ public sealed class Nurse
                     step = 0;
                 }
             }
-            if (next < path.Count) return;
-            nurse.walking = false;
-            Finish();
+            if (next >= path.Count) notifySuccess();
         }
+
+        protected override void preNotifyClean() => nurse.walking = false;
     }
 
-    private sealed class UseCommand(Nurse nurse, Station station) : BaseCommand
+    // What a use gave her, for its sound at the end.
+    private enum UseResult { Take, Placed, Swap, Served }
+
+    // Uses the station with what she carries; the use lasts its animation and ends with the station's answer.
+    private sealed class UseCommand(Nurse nurse, Station station) : BaseCommand, IUpdateCommand
     {
         private float left;
         private bool possible;
+        private UseResult result;
+        private bool madeAtOnce;
 
-        protected override void OnStart()
+        public override bool isValid => true;
+
+        public override void execute()
         {
-            possible = station.CanUse(nurse.Carried);
-            if (possible) nurse.SetCarried(station.Use(nurse.Carried));
-            left = possible ? ActionPossibleTime : ActionNotPossibleTime;
+            nurse.IsBusy = true;
+            var carried = nurse.Carried;
+            if (station is TrashStation)
+            {
+                nurse.Play(AudioEventsType.TrashingItem);
+                // Empty hands are refused at once.
+                if (carried == Resource.NONE)
+                {
+                    nurse.onUse?.Invoke(false, nurse.ActionNotPossibleTime);
+                    notifyFail();
+                    return;
+                }
+            }
+            possible = station.CanUse(carried);
+            result = station switch
+            {
+                Incubator => UseResult.Served,
+                MachineStation machine when carried != Resource.NONE => machine.CanSwapResources(carried) ? UseResult.Swap : UseResult.Placed,
+                StorageStation storage when carried != Resource.NONE => storage.CheckIfHasItem() ? UseResult.Swap : UseResult.Placed,
+                _ => UseResult.Take,
+            };
+            madeAtOnce = station is MachineStation { ProcessingTime: <= 0 } && result == UseResult.Placed;
+            if (possible)
+            {
+                nurse.SetCarried(station.Use(carried));
+                // Only recipe machines give their own sound; the washer's is the chopping board.
+                nurse.Play(station is MachineStation { Name: StationNames.WASHER } ? AudioEventsType.ChoppingBoard : AudioEventsType.ResourceConsumed);
+                left = nurse.ActionPossibleTime;
+            }
+            else
+            {
+                nurse.Play(AudioEventsType.IncorrectAction);
+                left = nurse.ActionNotPossibleTime;
+            }
             nurse.onUse?.Invoke(possible, left);
         }
 
-        protected override void OnUpdate(float seconds)
+        public void Update(float seconds)
         {
             left -= seconds;
             if (left > 0) return;
+            if (!possible)
+            {
+                notifyFail();
+                return;
+            }
+            switch (result)
+            {
+                case UseResult.Take:
+                    nurse.Play(AudioEventsType.ItemPickedUp);
+                    break;
+                case UseResult.Placed:
+                    nurse.Play(AudioEventsType.PlacingItem);
+                    if (madeAtOnce) nurse.Play(AudioEventsType.ItemPickedUp);
+                    break;
+                case UseResult.Swap:
+                    nurse.Play(AudioEventsType.PlacingItem);
+                    break;
+            }
             // The use is reported once its action is over, so whoever waits for it finds the nurse free.
-            if (possible) station.NotifyInteraction();
-            Finish();
+            nurse.IsBusy = false;
+            station.NotifyInteraction();
+            notifySuccess();
         }
+
+        protected override void preNotifyClean() => nurse.IsBusy = false;
     }
 }

@@ -11,7 +11,7 @@ public sealed class NurseView
     public const string Idle = "Idle", Walk = "Walk", ActionPossible = "Action_possible", ActionNotPossible = "Action_not_possible";
 
     /// <summary>Taps that may wait behind the one being served; the check marks shrink over this many.</summary>
-    public const int MaxQueued = 4;
+    public const int MaxQueued = Nurse.DefaultMaxQueued;
 
     private readonly Nurse nurse;
     private readonly SceneObject obj;
@@ -44,7 +44,7 @@ public sealed class NurseView
     {
         float Speed(string name) => config?.animationsData?.FirstOrDefault(a => a?.name == name)?.playingSpeed is > 0 and var s ? s : 1f;
         // Lengths at speed 1; the level's animation speeds scale them.
-        (string, float)[] clips = [(Idle, 1f), (Walk, 0.4f / Speed("Walk")), (ActionPossible, Nurse.ActionPossibleTime), (ActionNotPossible, Nurse.ActionNotPossibleTime)];
+        (string, float)[] clips = [(Idle, 1f), (Walk, NurseAnimations.Walk / Speed("Walk")), (ActionPossible, NurseAnimations.ActionPossible), (ActionNotPossible, NurseAnimations.ActionNotPossible)];
         return SkeletonData.FromFrames("Nurse", clips, [SkeletonData.DefaultSkin], (_, a, n) => $"{WardArt.Folder}Nurse_{a}_{n}", WardArt.Find);
     }
 

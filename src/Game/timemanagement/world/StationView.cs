@@ -103,6 +103,7 @@ public sealed class StationView
         StationNames.BABY_POWDER => "Baby powder",
         StationNames.HEAT_LAMP => "Heat lamp",
         StationNames.PACKING_STATION => "Packing",
+        StationNames.ACTION_DROP_BOOSTER => "Supply drop",
         StationNames.TRASH_CAN => "Bin",
         _ => name.ToString()[..1] + name.ToString()[1..].ToLowerInvariant().Replace('_', ' '),
     };
@@ -110,6 +111,13 @@ public sealed class StationView
     public void Refresh()
     {
         var station = Model;
+        // The hidden supply shows only with its booster, and takes taps only while an item waits.
+        if (station is DropStation drop)
+        {
+            var shown = drop.BoosterEnabled;
+            if (SceneObject.ActiveSelf != shown) SceneObject.SetActive(shown);
+            Collider.Enabled = drop.ResourceAvailable;
+        }
         var tint = station.Locked ? Locked : Color.White;
         if (world.IsDimmed(station)) tint = new Color(tint.R * TutorialHighlightManager.DimLevel, tint.G * TutorialHighlightManager.DimLevel, tint.B * TutorialHighlightManager.DimLevel);
         body.Color = tint;
@@ -125,6 +133,7 @@ public sealed class StationView
         SupplyStation supply => supply.Ready ? supply.Output : Resource.NONE,
         MachineStation machine => machine.Product != Resource.NONE ? machine.Product : machine.Processing,
         StorageStation storage => storage.Stored,
+        DropStation drop => drop.ResourceAvailable ? drop.CurrentResource : Resource.NONE,
         _ => Resource.NONE,
     };
 

@@ -17,6 +17,12 @@ public abstract class Station
     public bool Locked { get; set; }
     public bool Paused { get; set; }
 
+    /// <summary>Locked at set-up and unlocked when play starts.</summary>
+    public bool ToUnlockAtStart { get; set; }
+
+    /// <summary>The level started: the stations that wait for it begin their work.</summary>
+    public virtual void OnLevelStarted() { }
+
     /// <summary>The nurse used the station successfully (took, placed or delivered an item).</summary>
     public event Action<Station>? onStationInteraction;
 
@@ -29,6 +35,9 @@ public abstract class Station
 
     /// <summary>Seconds the station takes to make its item; a tutorial may change it for a lesson.</summary>
     public virtual float ProcessingTime { get; set; }
+
+    /// <summary>The station has an item for empty hands now.</summary>
+    public virtual bool OffersPickup => false;
 
     /// <summary>Whether the nurse carrying this item can use the station now.</summary>
     public abstract bool CanUse(Resource carried);
@@ -69,6 +78,8 @@ public sealed class SupplyStation : Station
     public bool Ready => timeLeft <= 0;
     public float Progress => processingTime > 0 ? 1f - Math.Clamp(timeLeft / processingTime, 0, 1) : 1f;
 
+    public override bool OffersPickup => !Locked && Ready;
+
     public override bool CanUse(Resource carried) => !Locked && carried == Resource.NONE && Ready;
 
     public override Resource Use(Resource carried)
@@ -93,13 +104,15 @@ public sealed class SupplyStation : Station
 
 /// <summary>
 /// An active machine: it takes an item its recipes know and turns it into their product, at once or after its
-/// processing time; a product left longer than the burn time turns into a burned item.
+/// processing time; a product left longer than the burn time turns into a burned item. An item given while a
+/// product waits swaps: the new item goes in and the nurse takes the product. Recipes whose product the level has
+/// not unlocked are refused.
 /// </summary>
 public sealed class MachineStation : Station
 {
     private readonly Dictionary<Resource, Resource> recipes;
     private float processingTime;
-    private readonly float burnTime;
+    private float burnTime;
     private float timer;
 
     public MachineStation(StationNames name, (int, int) cell, (int, int) access, Dictionary<Resource, Resource> recipes, float processingTime, float burnTime)
@@ -108,13 +121,22 @@ public sealed class MachineStation : Station
         this.recipes = recipes;
         this.processingTime = Math.Max(0, processingTime);
         this.burnTime = Math.Max(0, burnTime);
+        // A product must wait longer than it took to make before it burns.
+        if (this.burnTime > 0 && this.burnTime <= this.processingTime) this.burnTime = 2 * this.processingTime;
     }
+
+    /// <summary>Work began on an item, and the item is made.</summary>
+    public event Action<MachineStation>? onWorkStarted;
 
     public Resource Processing { get; private set; }
     public Resource Product { get; private set; }
     public IReadOnlyDictionary<Resource, Resource> Recipes => recipes;
     public override float ProcessingTime { get => processingTime; set => processingTime = Math.Max(0, value); }
+    public float BurnTime => burnTime;
     public bool CanBurn => burnTime > 0;
+
+    /// <summary>Products the level has not unlocked; one list shared by every machine of the level.</summary>
+    public IReadOnlyCollection<Resource> BlockedResources { get; set; } = Array.Empty<Resource>();
 
     /// <summary>Off for a run with the burn-removal booster: a waiting product then never burns.</summary>
     public bool BurningResourcesEnabled { get; set; } = true;
@@ -136,28 +158,46 @@ public sealed class MachineStation : Station
         timer = 0;
     }
 
+    /// <summary>Whether the item goes in: a recipe takes it and its product is unlocked.</summary>
+    public bool Accepts(Resource carried) =>
+        carried != Resource.NONE && recipes.TryGetValue(carried, out var output) && !BlockedResources.Contains(output);
+
+    public override bool OffersPickup => !Locked && Processing == Resource.NONE && Product != Resource.NONE;
+
+    /// <summary>An item given now would swap with the waiting product.</summary>
+    public bool CanSwapResources(Resource carried) => !Locked && Processing == Resource.NONE && Product != Resource.NONE && Accepts(carried);
+
     public override bool CanUse(Resource carried)
     {
-        if (Locked) return false;
-        if (Product != Resource.NONE) return carried == Resource.NONE;
-        if (Processing != Resource.NONE) return false;
-        return recipes.ContainsKey(carried);
+        if (Locked || Processing != Resource.NONE) return false;
+        if (carried == Resource.NONE) return Product != Resource.NONE;
+        return Accepts(carried);
     }
 
     public override Resource Use(Resource carried)
     {
         if (!CanUse(carried)) return carried;
-        if (Product != Resource.NONE)
+        var waiting = Product;
+        if (carried == Resource.NONE)
         {
-            var product = Product;
             Product = Resource.NONE;
-            return product;
+            return waiting;
         }
-        // Without processing time the item is turned in the nurse's hands.
-        if (processingTime <= 0) return recipes[carried];
+        Product = Resource.NONE;
+        onWorkStarted?.Invoke(this);
+        if (processingTime <= 0)
+        {
+            // Made at once: in the nurse's hands, or left on the machine when she takes the swapped product.
+            var made = recipes[carried];
+            NotifyWorkCompleted();
+            if (waiting == Resource.NONE) return made;
+            Product = made;
+            timer = burnTime;
+            return waiting;
+        }
         Processing = carried;
         timer = processingTime;
-        return Resource.NONE;
+        return waiting;
     }
 
     public override void Tick(float seconds)
@@ -187,12 +227,17 @@ public sealed class MachineStation : Station
     }
 }
 
-/// <summary>Holds one item aside: empty hands take it, a carried item is put down.</summary>
+/// <summary>Holds one item aside: empty hands take it, a carried item is put down or swapped with the one kept.</summary>
 public sealed class StorageStation((int, int) cell, (int, int) access) : Station(StationNames.STORAGE, cell, access)
 {
     public Resource Stored { get; private set; }
 
-    public override bool CanUse(Resource carried) => !Locked && (carried == Resource.NONE) != (Stored == Resource.NONE);
+    /// <summary>Something is kept, so an item given now swaps with it.</summary>
+    public bool CheckIfHasItem() => Stored != Resource.NONE;
+
+    public override bool OffersPickup => !Locked && Stored != Resource.NONE;
+
+    public override bool CanUse(Resource carried) => !Locked && (carried != Resource.NONE || Stored != Resource.NONE);
 
     public override Resource Use(Resource carried)
     {
@@ -260,4 +305,124 @@ public sealed class Incubator((int, int) cell, (int, int) access, int index) : S
         var lines = request.actions.Select(a => a.isFinished ? $"{a.actionType}: done" : $"{a.actionType} {Math.Max(0, a.RemainingTime):0}s");
         return $"INCUBATOR {Index + 1}\n" + string.Join("\n", lines);
     }
+}
+
+/// <summary>
+/// The hidden supply of the drop booster. With the booster equipped it counts the orders served without a rush and,
+/// after every second one, drops after its processing time an item that an open action with enough time left needs;
+/// the nurse picks it up like a supply's. Without the booster it stays hidden and does nothing.
+/// </summary>
+public sealed class DropStation : Station
+{
+    public const float DefaultMinimumTimeLeft = 15f;
+    public const int MaxDraws = 52;
+
+    private readonly HashSet<Resource> pool;
+    private readonly Func<int, int> randomIndex;
+    private TimeManagementRequests? requests;
+    private float processingTime;
+    private float timeToProduce;
+    private int completedRequestCount;
+    private Resource fallbackResource;
+
+    public DropStation((int, int) cell, (int, int) access, IEnumerable<Resource> pool, float processingTime, Func<int, int> randomIndex)
+        : base(StationNames.ACTION_DROP_BOOSTER, cell, access)
+    {
+        this.pool = pool.Where(r => r is not (Resource.NONE or Resource.BURNED_RESOURCE)).ToHashSet();
+        this.processingTime = Math.Max(0, processingTime);
+        this.randomIndex = randomIndex;
+    }
+
+    /// <summary>An item was dropped and waits to be picked up.</summary>
+    public event Action<DropStation>? onDropped;
+
+    public IReadOnlyCollection<Resource> Pool => pool;
+    public float MinimumTimeLeft { get; set; } = DefaultMinimumTimeLeft;
+    public override float ProcessingTime { get => processingTime; set => processingTime = Math.Max(0, value); }
+    public bool IsStarted { get; private set; }
+    public bool BoosterEnabled { get; private set; }
+    public bool ResourceDropping { get; private set; }
+    public bool ResourceAvailable { get; private set; }
+    public Resource CurrentResource { get; private set; }
+    public int CompletedRequestCount => completedRequestCount;
+
+    /// <summary>When play starts: switched on for the run when the booster is equipped, counting the requests' finished orders.</summary>
+    public void Start(bool boosterEnabled, TimeManagementRequests spawner)
+    {
+        IsStarted = true;
+        BoosterEnabled = boosterEnabled;
+        if (!boosterEnabled || requests is not null) return;
+        requests = spawner;
+        spawner.onRequestFinished += OnRequestFinished;
+    }
+
+    private void OnRequestFinished(OrderRequest order)
+    {
+        if (order.actions.Any(a => a.wasRushed)) return;
+        var before = completedRequestCount++;
+        if (before % 2 == 0 || ResourceDropping || ResourceAvailable || !AreCurrentActionDroppable()) return;
+        if (requests!.requestsFinished == requests.totalRequestsCount) return;
+        ResourceDropping = true;
+        timeToProduce = processingTime;
+    }
+
+    private IEnumerable<RequestAction> CurrentActions() => requests?.currentRequests.SelectMany(r => r.actions) ?? [];
+
+    private bool Droppable(RequestAction action) => !action.IsClosed && action.RemainingTime > MinimumTimeLeft && pool.Contains(action.NeededResource);
+
+    /// <summary>Some open action could use a dropped item; the first such one gives the fallback item.</summary>
+    public bool AreCurrentActionDroppable()
+    {
+        foreach (var action in CurrentActions())
+            if (Droppable(action))
+            {
+                fallbackResource = action.NeededResource;
+                return true;
+            }
+        return false;
+    }
+
+    // Random actions are drawn until one suits; without luck the first suitable one's item drops.
+    private void SetRandomResource()
+    {
+        if (!AreCurrentActionDroppable())
+        {
+            CurrentResource = fallbackResource;
+            return;
+        }
+        var actions = CurrentActions().ToList();
+        CurrentResource = fallbackResource;
+        for (var i = 0; i < MaxDraws; i++)
+        {
+            var action = actions[randomIndex(actions.Count)];
+            if (!Droppable(action)) continue;
+            CurrentResource = action.NeededResource;
+            return;
+        }
+    }
+
+    public override void Tick(float seconds)
+    {
+        if (!IsStarted || Locked || !BoosterEnabled || Paused) return;
+        if (!ResourceDropping || ResourceAvailable) return;
+        timeToProduce -= seconds;
+        if (timeToProduce > 0) return;
+        ResourceAvailable = true;
+        SetRandomResource();
+        onDropped?.Invoke(this);
+    }
+
+    public override bool OffersPickup => !Locked && ResourceAvailable;
+
+    public override bool CanUse(Resource carried) => !Locked && carried == Resource.NONE && ResourceAvailable;
+
+    public override Resource Use(Resource carried)
+    {
+        if (!CanUse(carried)) return carried;
+        ResourceAvailable = false;
+        ResourceDropping = false;
+        return CurrentResource;
+    }
+
+    public override string Describe() => ResourceAvailable ? $"{Name}\ntake {CurrentResource}" : ResourceDropping ? $"{Name}\ndropping" : $"{Name}";
 }

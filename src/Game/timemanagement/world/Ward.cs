@@ -18,9 +18,10 @@ public sealed class Ward
 
     /// <summary>
     /// Stations by their layout entry: STORAGE, TRASH_CAN and INCUBATOR by name, machines by their recipes, supplies by
-    /// their output. Unknown names and items are logged and the entry skipped; the level's locked machines are locked.
+    /// their output, the hidden supply by its pool. Unknown names and items are logged and the entry skipped; the
+    /// level's locked machines are locked, and its unlocking machines locked until play starts.
     /// </summary>
-    public static Ward Build(WardLayout layout, TimeManagementConfig config, MissionData mission)
+    public static Ward Build(WardLayout layout, TimeManagementConfig config, MissionData mission, Func<int, int>? randomIndex = null)
     {
         var grid = new PathGrid(layout.width, layout.height);
         foreach (var cell in layout.blocked ?? [])
@@ -33,17 +34,21 @@ public sealed class Ward
                 Log.Warning($"Ward layout: unknown station \"{entry.name}\" skipped.");
                 continue;
             }
-            var station = Make(entry, name, config, ward.incubators.Count);
+            var station = Make(entry, name, config, ward.incubators.Count, randomIndex ?? (count => Random.Shared.Next(count)));
             if (station is null) continue;
             grid.SetBlocked(station.Cell.X, station.Cell.Y);
-            station.Locked = mission.lockedMachines?.Contains(entry.name!) == true;
+            station.ToUnlockAtStart = mission.unlockingMachines?.Contains(entry.name!) == true;
+            station.Locked = station.ToUnlockAtStart || mission.lockedMachines?.Contains(entry.name!) == true;
             ward.stations.Add(station);
             if (station is Incubator incubator) ward.incubators.Add(incubator);
         }
+        foreach (var unlocking in mission.unlockingMachines ?? [])
+            if (!ward.stations.Any(s => s.Name.ToString() == unlocking))
+                Log.Warning($"Level {mission.id}: the station \"{unlocking}\" to unlock at the start is not in the ward; skipped.");
         return ward;
     }
 
-    private static Station? Make(StationLayout entry, StationNames name, TimeManagementConfig config, int incubatorIndex)
+    private static Station? Make(StationLayout entry, StationNames name, TimeManagementConfig config, int incubatorIndex, Func<int, int> randomIndex)
     {
         var cell = (entry.cell[0], entry.cell[1]);
         var access = (entry.access[0], entry.access[1]);
@@ -53,6 +58,12 @@ public sealed class Ward
             case StationNames.STORAGE: return new StorageStation(cell, access);
             case StationNames.TRASH_CAN: return new TrashStation(cell, access);
             case StationNames.INCUBATOR: return new Incubator(cell, access, incubatorIndex);
+            case StationNames.ACTION_DROP_BOOSTER:
+                var pool = new List<Resource>();
+                foreach (var poolItem in entry.pool ?? [])
+                    if (ExactEnum.TryParse<Resource>(poolItem, out var dropped) && dropped != Resource.NONE) pool.Add(dropped);
+                    else Log.Warning($"Ward layout: the hidden supply's item \"{poolItem}\" is no item; skipped.");
+                return new DropStation(cell, access, pool, timing?.processingTime ?? 10f, randomIndex);
         }
         if (entry.recipes is { Count: > 0 })
         {
@@ -71,19 +82,22 @@ public sealed class Ward
         return null;
     }
 
-    /// <summary>Items the ward's unlocked stations can make, following machines from what the supplies hand out.</summary>
+    /// <summary>
+    /// Items the ward's unlocked stations (those unlocked as play starts included) can make, following machines from
+    /// what the supplies hand out.
+    /// </summary>
     public HashSet<Resource> Producible(bool includeLocked = false)
     {
         var made = new HashSet<Resource>();
         foreach (var supply in stations.OfType<SupplyStation>())
-            if (includeLocked || !supply.Locked) made.Add(supply.Output);
+            if (includeLocked || !supply.Locked || supply.ToUnlockAtStart) made.Add(supply.Output);
         var grew = true;
         while (grew)
         {
             grew = false;
             foreach (var machine in stations.OfType<MachineStation>())
             {
-                if (!includeLocked && machine.Locked) continue;
+                if (!includeLocked && machine.Locked && !machine.ToUnlockAtStart) continue;
                 foreach (var (from, to) in machine.Recipes)
                     if (made.Contains(from) && made.Add(to)) grew = true;
             }

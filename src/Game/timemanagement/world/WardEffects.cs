@@ -9,6 +9,7 @@ public sealed class WardEffects
 {
     public const string WhiteSmoke = WardArt.Folder + "WhiteSmoke";
     public const string Confetti = WardArt.Folder + "Confetti";
+    public const string UnlockStation = WardArt.Folder + "UnlockSparkle";
     public const float Duration = 0.5f;
     private const int PoolSize = 8;
 

@@ -80,6 +80,9 @@ public sealed class StationLayout
     /// <summary>What a supply station hands out.</summary>
     public string? output;
 
+    /// <summary>What the hidden supply may drop.</summary>
+    public List<string>? pool;
+
     /// <summary>What a machine turns: input item name to product item name.</summary>
     public Dictionary<string, string>? recipes;
 }

@@ -68,6 +68,9 @@ public sealed class WardWorldView : Behaviour
             else view.stations.Add(StationView.Build(root, view, station));
         }
         view.nurse = NurseView.Build(root, view, session.Nurse);
+        // A station unlocked as play starts shows it where it stands.
+        session.onStationUnlocked += station => view.Effects.Play(WardEffects.UnlockStation, view.WorldPosition(station));
+        if (session.DropMachine is { } drop) drop.onDropped += dropped => view.Effects.Play(WardEffects.WhiteSmoke, view.WorldPosition(dropped));
         Claim(root);
         return view;
     }

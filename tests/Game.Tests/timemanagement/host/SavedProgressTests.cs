@@ -74,6 +74,42 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal(0, store.Writes);
     }
 
+    [Theory]
+    [InlineData("{\"LevelStats\":[null],\"MaxUnlockedLevelId\":2}", 0)]
+    [InlineData("{\"LevelStats\":[\"\",{\"id\":1,\"starsCount\":2},{}],\"MaxUnlockedLevelId\":2}", 2)]
+    public void Stars_entries_that_are_no_level_record_are_left_out_the_rest_is_kept_and_the_text_is_kept_aside(string text, int level1Stars)
+    {
+        var store = new MemoryHostStateStore(text);
+        var saved = Keep(new PrivateGameStateController(store));
+        Assert.Equal([text], store.KeptAside);
+        Assert.Equal(2, EventManager.SyncBroadcast(new SyncMaxAvailableLevel()).levelIndex);
+        Assert.Equal(level1Stars, Stars(1));
+        Assert.Equal(0, Stars(0));
+        Assert.DoesNotContain(saved.PrivateGameState.LevelStats, s => s is null);
+    }
+
+    [Theory]
+    [InlineData("{\"LevelStats\":[{\"id\":0,\"sta")]
+    [InlineData("")]
+    public void A_damaged_or_missing_saved_state_comes_back_from_its_last_good_copy_which_is_written_in_its_place(string damaged)
+    {
+        var store = new MemoryHostStateStore();
+        var first = Keep(new PrivateGameStateController(store));
+        EventManager.SyncBroadcast(new EvSetStarsStats(0, 3));
+        EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(1));
+        FixedStep();
+        first.Dispose();
+        running.Clear();
+        var good = store.LastGood;
+
+        store.Text = damaged;
+        var again = Keep(new PrivateGameStateController(store));
+        Assert.True(again.Restored);
+        Assert.Equal((3, 1), (Stars(0), EventManager.SyncBroadcast(new SyncMaxAvailableLevel()).levelIndex));
+        Assert.Equal(good, store.Text);
+        Assert.Equal(damaged.Length > 0 ? [damaged] : [], store.KeptAside);
+    }
+
     [Fact]
     public void An_unreadable_text_kept_in_a_folder_never_overwrites_an_earlier_one()
     {

@@ -2,23 +2,37 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 using Tessaro;
+using Tessaro.Debugging;
+using Tessaro.SFX;
 
 namespace TimeManagementHost;
 
 /// <summary>
-/// The stand-alone baby-ward application's start-up object: builds the host's registry and basic services (the
-/// app event dispatcher, the scrambled counters store), the SDK facade and live-ops collections, the SDK glue,
-/// the application manager and the flow, and enters the flow when it starts. Kept for the whole run.
+/// The stand-alone baby-ward application's start-up object: builds the host's registry and basic services (session
+/// data, the app event dispatcher, the scrambled counters store, the file log, the sound manager), the popup layer,
+/// the SDK facade and live-ops collections, the SDK glue, the application manager and the flow, and enters the
+/// flow when it starts. Kept for the whole run; the store is synchronised and the log flushed when the
+/// application loses focus, pauses or quits.
 /// </summary>
 public sealed class BabyWardHost : Behaviour
 {
-    private const string Secret = "babyward-host-1";
-    private static readonly byte[] Entropy = Enumerable.Range(0, 256).Select(i => (byte)(i * 73 + 41)).ToArray();
+    /// <summary>Which flow the host runs.</summary>
+    public enum ApplicationType
+    {
+        SINGLE_SCENE = 0,
+        MULTI_SCENE = 1,
+    }
+
+    private PopupManager? popupManager;
+    private PopupFactory? popupFactory;
 
     public HostEnvironment Environment { get; private set; } = null!;
     public GameComponents Components { get; } = new();
-    public IEventDispatcher Dispatcher { get; } = new Tessaro.EventDispatcher("app");
-    public IDataStore DataStore { get; } = new ObscuredDataStore(new PlayerPrefsDataStore(), Secret, Entropy);
+    public IEventDispatcher Dispatcher => Components.Get<IEventDispatcher>();
+    public IDataStore DataStore => Components.Get<IDataStore>();
+    public UnityLogToFile? LogFile => Components.TryGet<UnityLogToFile>();
+    public SoundManager? Sounds => Components.TryGet<SoundManager>();
+    public SessionData Session => Components.Get<SessionData>();
     public HostApplicationFlow Flow { get; private set; } = null!;
 
     /// <summary>Whether the screens are views of one scene rather than scenes of their own.</summary>
@@ -55,6 +69,7 @@ public sealed class BabyWardHost : Behaviour
         root.AddComponent<HostEscapeKey>();
         root.AddComponent<HostDebugPanel>();
         root.AddComponent<TimeManager>();
+        (host.popupManager, host.popupFactory) = HostPopupLayer.Build(root);
         root.SetActive(true);
         return host;
     }
@@ -63,8 +78,10 @@ public sealed class BabyWardHost : Behaviour
     {
         SceneObject.KeepAcrossLoads();
         Current = this;
-        Components.Register(Dispatcher, [typeof(IEventDispatcher)]);
-        Components.Register(DataStore, [typeof(IDataStore)]);
+        BasicComponentsInitializer.Initialize(Components, () => ticker);
+        Session.applicationType = SingleScene ? ApplicationType.SINGLE_SCENE : ApplicationType.MULTI_SCENE;
+        if (popupManager is not null && Components.TryGet<PopupManager>() is null) Components.Register(popupManager);
+        if (popupFactory is not null && Components.TryGet<PopupFactory>() is null) Components.Register(popupFactory);
         Flow = SingleScene ? new SingleSceneApplicationFlow(this) : new MultiSceneApplicationFlow(this);
         Components.Register(Flow);
     }
@@ -78,19 +95,26 @@ public sealed class BabyWardHost : Behaviour
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
+        LogFile?.Dispose();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) DataStore.Synchronize();
+        if (paused) Flush();
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused) DataStore.Synchronize();
+        if (!focused) Flush();
     }
 
-    protected override void OnApplicationQuit() => DataStore.Synchronize();
+    protected override void OnApplicationQuit() => Flush();
+
+    private void Flush()
+    {
+        DataStore.Synchronize();
+        LogFile?.Flush();
+    }
 
     /// <summary>Starts the publishing SDK, or, on the workbench, the glue at once.</summary>
     public void StartSdk()

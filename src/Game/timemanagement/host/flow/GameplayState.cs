@@ -4,8 +4,10 @@ using Tessaro;
 namespace TimeManagementHost;
 
 /// <summary>
-/// Plays one level: pays its lives, starts it in the gameplay scene and takes the player on by the level's exit
-/// events. Without the lives the level is not entered: the player goes back to the selector, which tells them.
+/// Plays one level: pays its lives, plays the gameplay music, starts the level in the gameplay scene and takes the
+/// player on by the level's exit events. A won or lost level is counted and answered with the host's result popup
+/// and the victory or loss sound; its Finish leads back to the selector. Without the lives the level is not
+/// entered: the player goes back to the selector, which tells them.
 /// </summary>
 public sealed class GameplayState(StateMachine machine, BabyWardHost host) : HostState(machine, "gameplay", host), ILevelHost
 {
@@ -18,8 +20,14 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
     /// <summary>The level being played, once started.</summary>
     public TimeManagementSceneController? Level { get; private set; }
 
+    /// <summary>The result popup shown for the level, while it is open.</summary>
+    public SampleResultPopup? ResultPopup { get; private set; }
+
+    protected override void OnFirstEnter() => GameLog.Log("GAMEPLAY FIRST ENTER");
+
     protected override void OnEnter()
     {
+        GameLog.Log("GAMEPLAY STATE " + IsActive);
         Handle(BaseEvents.GoToLevelSelector, _ => onGoToLevelSelector?.Perform());
         Handle(BaseEvents.GameplayWin, _ => CountResult(true));
         Handle(BaseEvents.GameplayLose, _ => CountResult(false));
@@ -30,6 +38,7 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
         });
         Handle(BaseEvents.PlayNextLevel, _ => PlayNextLevel());
         levelIndex = Machine.PopStruct<int>(GameplayStateData.LEVEL_INDEX);
+        host.Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_GAMEPLAY));
         config = Machine.GetObject<TimeManagementConfig>(GameplayStateData.TM_CONFIG)!;
         var mission = config.missionData![levelIndex]!;
         refused = !SpendLives(mission.liveCost, levelIndex);
@@ -37,6 +46,7 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
         Level = Scenes.FindObject(HostScenes.ControllerObject)?.GetComponent<TimeManagementSceneController>();
         if (Level is null) Log.Error("The gameplay scene holds no level controller.");
         else Level.InitHost(config, levelIndex, this);
+        host.Components.TryGet<GameplayHUD>()?.Init(levelIndex);
     }
 
     protected override void OnUpdate()
@@ -51,7 +61,10 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
     protected override void OnExit()
     {
         Level = null;
+        ResultPopup = null;
+        host.Components.TryGet<PopupManager>()?.CloseAllPopups(true);
         base.OnExit();
+        host.Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_MENU));
     }
 
     /// <summary>Spends a level's lives; false when the balance does not cover them (nothing is spent then).</summary>
@@ -83,9 +96,31 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
         levelWon = won;
         var key = won ? StoredDataKeys.WIN_COUNT : StoredDataKeys.LOOSES_COUNT;
         host.DataStore.SetInt(key, host.DataStore.GetInt(key) + 1);
+        ShowResultPopup();
+        host.Sounds?.PlaySound((won ? SampleSounds.VICTORY_SOUND : SampleSounds.LOOSE_SOUND).ToString());
     }
 
+    // Finish closes the popup and leaves for the selector; Restart only closes it, back to the level's own result.
+    private void ShowResultPopup()
+    {
+        ResultPopup = HostPopupLayer.Show<SampleResultPopup>(PopupNames.SampleResultPopup, popup =>
+        {
+            popup.Init(levelWon, host.DataStore.GetInt(StoredDataKeys.WIN_COUNT), host.DataStore.GetInt(StoredDataKeys.LOOSES_COUNT));
+            popup.onFinish = OnResultFinished;
+            popup.onRestart = _ => { };
+        });
+    }
+
+    private void OnResultFinished(SampleResultPopup popup) => popup.onClosed += _ =>
+    {
+        if (!IsActive) return;
+        if (levelWon) onGameplayWin?.Perform();
+        else onGameplayLose?.Perform();
+    };
+
     public int Wins => host.DataStore.GetInt(StoredDataKeys.WIN_COUNT);
+
+    public int Looses => host.DataStore.GetInt(StoredDataKeys.LOOSES_COUNT);
 
     public bool LevelWon => levelWon;
 
@@ -94,6 +129,8 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
     {
         Dispatcher.Dispatch(new Event(stars >= 1 ? BaseEvents.GameplayWin : BaseEvents.GameplayLose, false, false));
     }
+
+    int ILevelHost.LivesLeft => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
 
     void ILevelHost.Leave(LevelExit exit) => Dispatcher.Dispatch(new Event(exit switch
     {

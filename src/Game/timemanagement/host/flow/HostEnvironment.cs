@@ -25,10 +25,13 @@ public sealed class HostEnvironment
     /// <summary>Folder of the host's own files (unreadable saved states are kept here).</summary>
     public string DataFolder { get; init; } = "";
 
-    /// <summary>The stand-alone application: the SDK's private game state and the live-ops wallet.</summary>
-    public static HostEnvironment OnSdk(string dataFolder) => new()
+    /// <summary>
+    /// The stand-alone application: the SDK's private game state (kept in <paramref name="sdkStateFile"/>, when the
+    /// SDK says where) and the live-ops wallet.
+    /// </summary>
+    public static HostEnvironment OnSdk(string dataFolder, string? sdkStateFile = null) => new()
     {
-        Store = new SdkHostStateStore(dataFolder),
+        Store = new SdkHostStateStore(dataFolder, sdkStateFile),
         Wallet = new LiveOpsHostWallet(),
         ReadConfig = () => Pellorin.Instance.GetConfigValue(ApplicationManager.ConfigKey),
         StartSdk = true,

@@ -126,6 +126,7 @@ public sealed class MainMenuState(StateMachine machine, BabyWardHost host) : Hos
     {
         Handle(BaseEvents.GoToLevelSelector, _ => onGoToLevelSelector?.Perform());
         Handle(BaseEvents.QuitApplication, _ => onApplicationExit?.Perform());
+        host.Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_MENU));
     }
 }
 
@@ -147,6 +148,13 @@ public sealed class LevelSelectorState(StateMachine machine, BabyWardHost host) 
         var selector = host.Components.Get<LevelSelectorManager>();
         selector.InitLevels(config);
         if (Machine.PopStruct<bool>(GameplayStateData.NOT_ENOUGH_LIVES)) selector.ShowNotEnoughLives();
+    }
+
+    // The selector's popups live on the host's layer, which outlasts the selector: they go with it.
+    protected override void OnExit()
+    {
+        host.Components.TryGet<Tessaro.PopupManager>()?.CloseAllPopups(true);
+        base.OnExit();
     }
 }
 

@@ -3,70 +3,85 @@ using Tessaro;
 
 namespace TimeManagementHost;
 
-/// <summary>A popup of the host's screens: a shaded window that closes itself and says so.</summary>
-public abstract class HostPopup : Behaviour
+/// <summary>The host's popups by the names the popup factory knows them by.</summary>
+public enum PopupNames
 {
-    public event Action? Closed;
+    SampleResultPopup = 0,
+    LevelInfoPopup = 1,
+    NotEnoughPopup = 2,
+}
 
-    public bool IsOpen => SceneObject.IsAlive() && !closed;
-
-    private bool closed;
-
-    protected static (SceneObject Root, SceneObject Window) Frame(SceneObject parent, string name, string title)
+/// <summary>The shared look of the host's popups: a window on the popup layer, which brings its own shade.</summary>
+public static class HostPopupFrame
+{
+    public static (SceneObject Root, SceneObject Window, Label Title) Build(SceneObject? parent, string name, string title)
     {
-        var (root, window) = LevelOverlay.Build(parent, name, new Rect(0.25f, 0.2f, 0.5f, 0.6f), title);
-        root.SetActive(true);
-        return (root, window);
+        var ui = ShellStyle.Ui;
+        var root = SceneObject.CreateUI(name, parent);
+        root.RectTransform!.Stretch();
+        var frame = ui.PopupFrame(root, new Rect(0.25f, 0.2f, 0.5f, 0.6f), title, backdrop: Color.Clear);
+        return (root, frame.Window, frame.Title);
     }
 
-    public void Close()
-    {
-        if (closed) return;
-        closed = true;
-        OnHiden();
-        Closed?.Invoke();
-        SceneObject.Destroy(SceneObject);
-    }
-
-    protected virtual void OnHiden()
-    {
-    }
+    /// <summary>Shown through a manager and not asked to close (closing lets go of the manager first).</summary>
+    public static bool IsOpen(this Popup popup) => popup.SceneObject.IsAlive() && popup.popupManager is not null;
 }
 
 /// <summary>A level's information: its number, stars and boosters, and Play, which starts it when the lives cover its cost.</summary>
-public sealed class LevelInfoPopup : HostPopup
+public sealed class LevelInfoPopup : Popup
 {
-    public const string ObjectName = "LevelInfoPopup";
-    private LevelSelectorManager? manager;
+    public const string TemplateName = "BabyWard/LevelInfoPopup";
+    private Label? levelNumberText, costText, boostersText;
+    private Image[] starsList = [];
     private bool openNotEnoughPopup, played;
 
-    public int levelIndex, levelNumber, levelLiveCountRequirement;
+    public int levelIndex, levelNumber, levelLiveCountRequirement, numberOfFilledStars;
 
-    public static LevelInfoPopup Build(SceneObject parent, LevelSelectorManager manager, LevelSelectorButton button)
+    public static SceneObject Build(SceneObject? parent)
     {
         var ui = ShellStyle.Ui;
-        var (root, window) = Frame(parent, ObjectName, "Level " + button.GetLevelNumber());
+        var (root, window, title) = HostPopupFrame.Build(parent, nameof(PopupNames.LevelInfoPopup), "Level");
         var popup = root.AddComponent<LevelInfoPopup>();
-        popup.manager = manager;
-        popup.levelIndex = button.levelIndex;
-        popup.levelNumber = button.GetLevelNumber();
-        popup.levelLiveCountRequirement = button.GetLivesRequirement();
+        popup.levelNumberText = title;
         var stars = ui.Area(window, "Stars", new Rect(0.3f, 0.62f, 0.4f, 0.15f));
-        for (var i = 0; i < 3; i++)
-            SeasonArt.Show(ui.Panel(stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1)),
-                i < button.FullStarsShown ? HostArt.StarFull : HostArt.StarEmpty);
-        ui.Text(window, "Cost", new Rect(0.05f, 0.5f, 0.9f, 0.1f), $"Costs {popup.levelLiveCountRequirement} lives", 26);
-        var boosters = button.Boosters.Count == 0 ? "no boosters" : string.Join(", ", button.Boosters);
-        ui.Text(window, "Boosters", new Rect(0.05f, 0.38f, 0.9f, 0.1f), "Boosters: " + boosters, 22);
+        popup.starsList = Enumerable.Range(0, 3).Select(i => ui.Panel(stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1))).ToArray();
+        popup.costText = ui.Text(window, "Cost", new Rect(0.05f, 0.5f, 0.9f, 0.1f), "", 26);
+        popup.boostersText = ui.Text(window, "Boosters", new Rect(0.05f, 0.38f, 0.9f, 0.1f), "", 22);
         ui.Button(window, "Play", new Rect(0.08f, 0.06f, 0.4f, 0.18f), "Play", popup.OnPlay);
         ui.Button(window, "Close", new Rect(0.52f, 0.06f, 0.4f, 0.18f), "Close", popup.Close);
-        return popup;
+        return root;
+    }
+
+    /// <summary>Fills the popup from the level's button.</summary>
+    public void Init(LevelSelectorButton button)
+    {
+        BabyWardHost.Current?.Sounds?.InitSoundsVolume();
+        levelIndex = button.levelIndex;
+        levelNumber = button.GetLevelNumber();
+        levelLiveCountRequirement = button.GetLivesRequirement();
+        UpdateView();
+        FillStars(button.GetNumberOfFilledStars());
+        costText!.Text = $"Costs {levelLiveCountRequirement} lives";
+        boostersText!.Text = "Boosters: " + (button.Boosters.Count == 0 ? "no boosters" : string.Join(", ", button.Boosters));
+    }
+
+    public void UpdateView()
+    {
+        if (levelNumberText is not null) levelNumberText.Text = "Level " + levelNumber;
+    }
+
+    /// <summary>The first stars are full; a count above the star images fills none.</summary>
+    public void FillStars(int count)
+    {
+        numberOfFilledStars = count;
+        var fill = count > 0 && count <= starsList.Length ? count : 0;
+        for (var i = 0; i < starsList.Length; i++) SeasonArt.Show(starsList[i], i < fill ? HostArt.StarFull : HostArt.StarEmpty);
     }
 
     /// <summary>Starts the level once (a second click does nothing), or closes for the not-enough-lives popup.</summary>
     public void OnPlay()
     {
-        if (played || !IsOpen) return;
+        if (played || !this.IsOpen()) return;
         var lives = EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
         if (lives < levelLiveCountRequirement)
         {
@@ -78,30 +93,36 @@ public sealed class LevelInfoPopup : HostPopup
         BabyWardHost.Current?.Dispatcher.Dispatch(new LevelSelectorEvent(LevelSelectorEvent.LEVEL_SELECTED, levelIndex, false, false));
     }
 
-    protected override void OnHiden()
+    public override void OnEscapeButton() => Close();
+
+    public override void OnHiden()
     {
-        if (openNotEnoughPopup) manager?.ShowNotEnoughLives();
+        base.OnHiden();
+        if (!openNotEnoughPopup) return;
+        openNotEnoughPopup = false;
+        HostPopupLayer.Show<NotEnoughLifesPopup>(PopupNames.NotEnoughPopup, p => p.Init());
     }
 }
 
 /// <summary>Counts down to the next life from the life timer's events and closes itself when the wait is over.</summary>
-public sealed class NotEnoughLifesPopup : HostPopup
+public sealed class NotEnoughLifesPopup : Popup
 {
-    public const string ObjectName = "NotEnoughPopup";
+    public const string TemplateName = "BabyWard/NotEnoughPopup";
     private Label? descriptionText;
     private bool subscribed;
 
     public string Description => descriptionText?.Text ?? "";
 
-    public static NotEnoughLifesPopup Build(SceneObject parent)
+    public bool IsOpen => HostPopupFrame.IsOpen(this);
+
+    public static SceneObject Build(SceneObject? parent)
     {
         var ui = ShellStyle.Ui;
-        var (root, window) = Frame(parent, ObjectName, "Not enough lives");
+        var (root, window, _) = HostPopupFrame.Build(parent, nameof(PopupNames.NotEnoughPopup), "Not enough lives");
         var popup = root.AddComponent<NotEnoughLifesPopup>();
         popup.descriptionText = ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.4f), "", 28);
         ui.Button(window, "Close", new Rect(0.3f, 0.06f, 0.4f, 0.18f), "OK", popup.Close);
-        popup.Init();
-        return popup;
+        return root;
     }
 
     public void Init()
@@ -128,7 +149,69 @@ public sealed class NotEnoughLifesPopup : HostPopup
         subscribed = false;
     }
 
-    protected override void OnHiden() => Unsubscribe();
+    public override void OnEscapeButton() => Close();
 
-    protected override void OnDestroy() => Unsubscribe();
+    public override void OnHiden()
+    {
+        Unsubscribe();
+        base.OnHiden();
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>The host's own word on a level: won or lost, with the counts of wins and losses so far; Finish and Restart close it.</summary>
+public sealed class SampleResultPopup : Popup
+{
+    public const string TemplateName = "BabyWard/SampleResultPopup";
+    public static readonly Color WonColour = new(0, 1, 0, 1), LostColour = new(1, 0, 0, 1);
+    private Label? messageText, winsCountText, loosesCountText;
+
+    public Action<SampleResultPopup>? onFinish, onRestart;
+
+    public string Message => messageText?.Text ?? "";
+    public Color MessageColour => messageText?.Color ?? Color.White;
+    public string Wins => winsCountText?.Text ?? "";
+    public string Looses => loosesCountText?.Text ?? "";
+
+    public static SceneObject Build(SceneObject? parent)
+    {
+        var ui = ShellStyle.Ui;
+        var (root, window, _) = HostPopupFrame.Build(parent, nameof(PopupNames.SampleResultPopup), "Result");
+        var popup = root.AddComponent<SampleResultPopup>();
+        // The message's colours are pure green and red: a dark window keeps them readable.
+        window.GetComponent<Image>()!.Color = new Color(0.15f, 0.17f, 0.22f);
+        popup.messageText = ui.Text(window, "Message", new Rect(0.05f, 0.55f, 0.9f, 0.2f), "", 48);
+        popup.winsCountText = ui.Text(window, "Wins", new Rect(0.05f, 0.4f, 0.9f, 0.1f), "", 30, Color.White);
+        popup.loosesCountText = ui.Text(window, "Looses", new Rect(0.05f, 0.29f, 0.9f, 0.1f), "", 30, Color.White);
+        ui.Button(window, "Finish", new Rect(0.08f, 0.06f, 0.4f, 0.18f), "Finish", popup.OnFinishButton);
+        ui.Button(window, "Restart", new Rect(0.52f, 0.06f, 0.4f, 0.18f), "Restart", popup.OnRestartButton);
+        return root;
+    }
+
+    public void Init(bool won, int wins, int looses)
+    {
+        messageText!.Text = won ? "YOU WON!" : "YOU LOST!";
+        messageText.Color = won ? WonColour : LostColour;
+        winsCountText!.Text = "WINS: " + wins;
+        loosesCountText!.Text = "LOOSES: " + looses;
+    }
+
+    public void OnFinishButton()
+    {
+        onFinish?.Invoke(this);
+        Close();
+    }
+
+    public void OnRestartButton()
+    {
+        onRestart?.Invoke(this);
+        Close();
+    }
+
+    public override void OnEscapeButton() => OnRestartButton();
 }

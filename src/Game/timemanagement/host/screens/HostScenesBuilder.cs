@@ -23,6 +23,7 @@ public static class HostScenesBuilder
     {
         var controller = TimeManagementSceneController.Build();
         controller.SceneObject.Name = HostScenes.ControllerObject;
+        GameplayHUD.Attach(controller.SceneObject);
     }
 }
 

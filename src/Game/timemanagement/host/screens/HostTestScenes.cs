@@ -11,7 +11,10 @@ public static class HostTestScenes
 {
     private const string Selector = LevelSelectorManager.ObjectName;
     private const string Level1 = Selector + "/Pages/Page_0/Level_1/Button";
-    private const string Info = Selector + "/" + LevelInfoPopup.ObjectName;
+    private const string Popups = HostScenes.Bootstrap + "/" + HostPopupLayer.CanvasName + "/Layer/" + Tessaro.PopupManager.ContainerName + "/";
+    private const string Info = Popups + nameof(PopupNames.LevelInfoPopup);
+    private const string NotEnough = Popups + nameof(PopupNames.NotEnoughPopup);
+    private const string Result = Popups + nameof(PopupNames.SampleResultPopup);
 
     private const string Controller = HostScenes.ControllerObject;
 
@@ -31,6 +34,10 @@ public static class HostTestScenes
             session.Update(1f);
         }
     }
+
+    /// <summary>The named popup has moved in and takes input.</summary>
+    private static TestStep Shown(PopupNames name) => TestStep.Check("the " + name + " is shown",
+        () => HostPopupLayer.Current is { popupState: Tessaro.PopupState.Showed } popup && popup.SceneObject.Name == name.ToString());
 
     private static BabyWardHost Host() => BabyWardHost.Current ?? throw new TestSceneFailure("No baby-ward host runs.");
 
@@ -55,7 +62,7 @@ public static class HostTestScenes
                 Selector + "/Pages/Page_0/Level_2/Locked", Selector + "/Pagination"],
         [
             TestStep.Click(Selector + "/Pages/Page_0/Level_2/Button"), TestStep.Check("a locked level opens nothing", () => Host().Components.Get<LevelSelectorManager>().TopPopup is null),
-            TestStep.Click(Level1), TestStep.Expect(Info + "/Window/Play"),
+            TestStep.Click(Level1), TestStep.Expect(Info + "/Window/Play"), Shown(PopupNames.LevelInfoPopup),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
         ]);
         yield return WithSteps(Entry("LevelInfo", group, () => HostEnvironment.InMemory(), Settled),
@@ -76,20 +83,24 @@ public static class HostTestScenes
         yield return WithSteps(Entry("Result", group, () => LivesLeft(1), Settled),
             [Level1],
         [
-            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
+            TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
             TestStep.Check("the level plays", () => Host().Flow.gameplay.Level?.Session is not null),
             new TestStep("the clock runs out without a star", _ => RunOutTheClock()),
+            Shown(PopupNames.SampleResultPopup), TestStep.ExpectText(Result + "/Window/Message", "YOU LOST!"), TestStep.ExpectText(Result + "/Window/Looses", "LOOSES: 1"),
+            TestStep.Click(Result + "/Window/Restart"), TestStep.ExpectGone(Result),
             TestStep.Expect(Controller + "/LevelComplete/Window/Continue"),
             TestStep.Click(Controller + "/LevelComplete/Window/Continue"),
             TestStep.Check("without lives the replay goes back to the selector", Settled),
-            TestStep.Expect(Selector + "/" + NotEnoughLifesPopup.ObjectName + "/Window/Description"),
+            TestStep.Expect(NotEnough + "/Window/Description"),
         ]);
         yield return WithSteps(Entry("Win", group, () => HostEnvironment.InMemory(), Settled),
             [Level1],
         [
-            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
+            TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
             TestStep.Check("the level plays", () => Host().Flow.gameplay.Level?.Session is not null),
             new TestStep("the shift ends at once, with its whole time bonus", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
+            Shown(PopupNames.SampleResultPopup), TestStep.ExpectText(Result + "/Window/Message", "YOU WON!"), TestStep.ExpectText(Result + "/Window/Wins", "WINS: 1"),
+            TestStep.Click(Result + "/Window/Restart"), TestStep.ExpectGone(Result),
             TestStep.Click(Controller + "/LevelComplete/Window/Continue"),
             TestStep.Check("the next level plays, the first one's life given back", () => Host().Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }
                 && EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count == 4),
@@ -100,10 +111,10 @@ public static class HostTestScenes
         yield return WithSteps(Entry("NotEnoughLives", group, () => LivesLeft(0), Settled),
             [Level1],
         [
-            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
-            TestStep.Expect(Selector + "/" + NotEnoughLifesPopup.ObjectName + "/Window/Description"),
-            TestStep.Click(Selector + "/" + NotEnoughLifesPopup.ObjectName + "/Window/Close"),
-            TestStep.ExpectGone(Selector + "/" + NotEnoughLifesPopup.ObjectName),
+            TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
+            TestStep.Expect(NotEnough + "/Window/Description"), Shown(PopupNames.NotEnoughPopup),
+            TestStep.Click(NotEnough + "/Window/Close"),
+            TestStep.ExpectGone(NotEnough),
         ]);
         yield return WithSteps(Entry("Loading", group, () => HostEnvironment.InMemory(),
                 () => (loadingSeen |= BabyWardHost.Current?.Flow is MultiSceneApplicationFlow { initlevelselector: { IsActive: true, Progress: > 0.95f } }) && !Settled() || loadingSeen && Settled()),
@@ -118,9 +129,10 @@ public static class HostTestScenes
             [SingleSceneViews.MainMenu + "/Play", SingleSceneViews.MainMenu + "/Quit"],
         [
             TestStep.Click(SingleSceneViews.MainMenu + "/Play"), TestStep.Check("the selector view", InSelector),
-            TestStep.Click(Level1), TestStep.Click(Info + "/Window/Play"),
+            TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
             TestStep.Check("the level plays in the gameplay view", () => Host().Flow.gameplay.Level?.Session is not null),
             new TestStep("the shift ends at once", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
+            Shown(PopupNames.SampleResultPopup), TestStep.Click(Result + "/Window/Restart"), TestStep.ExpectGone(Result),
             TestStep.Click(Controller + "/LevelComplete/Window/Replay"),
             TestStep.Check("the replay plays the level again", () => Host().Flow.gameplay is { levelIndex: 0, Level.Session.IsLevelFinished: false }),
         ]);

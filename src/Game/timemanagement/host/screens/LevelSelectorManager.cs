@@ -1,4 +1,5 @@
 using Engine;
+using Tessaro;
 
 namespace TimeManagementHost;
 
@@ -22,13 +23,13 @@ public sealed class LevelSelectorManager : Behaviour
 
     /// <summary>The lives bar over the pages.</summary>
     public UILiveBarView? LivesBar => livesBar;
-    private readonly Stack<HostPopup> popups = new();
 
     public List<LevelSelectorButton> Buttons { get; } = new();
 
     public int CurrentPage { get; private set; }
 
-    public HostPopup? TopPopup => popups.Count > 0 ? popups.Peek() : null;
+    /// <summary>The popup on top of the host's popup layer, when one is open.</summary>
+    public Popup? TopPopup => HostPopupLayer.Current;
 
     public static LevelSelectorManager Build()
     {
@@ -103,31 +104,12 @@ public sealed class LevelSelectorManager : Behaviour
     protected override void Update()
     {
         coinsText!.Text = "Coins " + EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count;
-        if (Input.GetKeyDown(Key.Escape)) TopPopup?.Close();
+        if (Input.GetKeyDown(Key.Escape) && TopPopup is { popupState: PopupState.Showed } top) top.OnEscapeButton();
     }
 
-    public void Open(HostPopup popup)
-    {
-        popups.Push(popup);
-        popup.Closed += () =>
-        {
-            if (popups.Count > 0 && popups.Peek() == popup) popups.Pop();
-        };
-    }
+    public LevelInfoPopup? OpenLevelInfo(LevelSelectorButton button) => HostPopupLayer.Show<LevelInfoPopup>(PopupNames.LevelInfoPopup, p => p.Init(button));
 
-    public LevelInfoPopup OpenLevelInfo(LevelSelectorButton button)
-    {
-        var popup = LevelInfoPopup.Build(SceneObject, this, button);
-        Open(popup);
-        return popup;
-    }
-
-    public NotEnoughLifesPopup ShowNotEnoughLives()
-    {
-        var popup = NotEnoughLifesPopup.Build(SceneObject);
-        Open(popup);
-        return popup;
-    }
+    public NotEnoughLifesPopup? ShowNotEnoughLives() => HostPopupLayer.Show<NotEnoughLifesPopup>(PopupNames.NotEnoughPopup, p => p.Init());
 }
 
 /// <summary>One level's button: number, life cost, stars, and a lock beyond the highest unlocked level.</summary>
@@ -178,6 +160,7 @@ public sealed class LevelSelectorButton : Behaviour
         levelNumberText!.Text = GetLevelNumber().ToString(System.Globalization.CultureInfo.InvariantCulture);
         liveText!.Text = "Lives " + GetLivesRequirement();
         FillStars(EventManager.SyncBroadcast(new SyncCaseStarsStats(index)).starsCount);
+        BabyWardHost.Current?.Sounds?.InitSoundsVolume();
     }
 
     public int GetLevelNumber() => levelIndex + 1;

@@ -19,8 +19,8 @@ public static class SingleSceneViews
         var (menu, _) = ui.Canvas(MainMenu, 0);
         ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background);
         ui.Text(menu, "Title", new Rect(0.1f, 0.65f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
-        ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), "Play", () => Dispatch(BaseEvents.GoToLevelSelector));
-        ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), "Quit", () => Dispatch(BaseEvents.QuitApplication));
+        DispatchEventOnClick.On(ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), "Play"), BaseEvents.GoToLevelSelector);
+        DispatchEventOnClick.On(ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), "Quit"), BaseEvents.QuitApplication);
         views.views[MainMenu] = menu;
         views.views[LevelSelector] = LevelSelectorManager.Build().SceneObject;
         views.views[Gameplay] = new SceneObject(Gameplay);
@@ -30,11 +30,11 @@ public static class SingleSceneViews
             EngineObject.DestroyNow(old);
             var controller = TimeManagementSceneController.Build();
             controller.SceneObject.Name = HostScenes.ControllerObject;
+            GameplayHUD.Attach(controller.SceneObject);
             return controller.SceneObject;
         };
     }
 
-    private static void Dispatch(string name) => BabyWardHost.Current?.Dispatcher.Dispatch(new Event(name, false, false));
 }
 
 /// <summary>Shows one view at a time, found by its object name.</summary>

@@ -1,4 +1,6 @@
+using Engine;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace TimeManagementHost;
 
@@ -64,12 +66,30 @@ public sealed class PrivateGameState
 
     public string ToJson() => JsonConvert.SerializeObject(this, Formatting.None);
 
-    /// <summary>The record of a stored text; throws <see cref="JsonException"/> for a text that is not one.</summary>
+    /// <summary>Entries of the stored stars list that were no level record (null, a text) and were left out.</summary>
+    [JsonIgnore]
+    public int SkippedEntries { get; private set; }
+
+    /// <summary>
+    /// The record of a stored text; throws <see cref="JsonException"/> for a text that is not one. A stars entry that
+    /// is no level record is left out and counted in <see cref="SkippedEntries"/>, so one bad entry costs no more.
+    /// </summary>
     public static PrivateGameState FromJson(string text)
     {
-        var state = JsonConvert.DeserializeObject<PrivateGameState>(text, new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Ignore })
+        var root = JToken.Parse(text) as JObject ?? throw new JsonSerializationException("The saved game state is not a record.");
+        var skipped = 0;
+        if (root[nameof(LevelStats)] is JArray entries)
+            for (var i = entries.Count - 1; i >= 0; i--)
+                if (entries[i] is not JObject { HasValues: true })
+                {
+                    Log.Warning($"The baby ward's saved stars entry {i} ({entries[i].ToString(Formatting.None)}) is no level record; it is left out.");
+                    entries.RemoveAt(i);
+                    skipped++;
+                }
+        var state = root.ToObject<PrivateGameState>(JsonSerializer.Create(new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Ignore }))
             ?? throw new JsonSerializationException("The saved game state is empty.");
         state.IsDirty = false;
+        state.SkippedEntries = skipped;
         return state;
     }
 }

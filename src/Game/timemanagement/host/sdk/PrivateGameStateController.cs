@@ -6,7 +6,8 @@ namespace TimeManagementHost;
 /// <summary>
 /// Keeps the host's saved progress: answers the stars and unlock queries, keeps the best stars and the highest
 /// unlocked level, stores when the next life is due, and writes the record at most once per fixed step after a
-/// change. A stored text that cannot be read is kept aside (never overwritten) and play starts from an empty record.
+/// change. A stored text that cannot be read is kept aside (never overwritten) and play goes on from the last good copy,
+/// or from an empty record when there is none; stars entries that are no level record are left out and the text kept aside.
 /// </summary>
 public sealed class PrivateGameStateController : IDisposable
 {
@@ -37,20 +38,49 @@ public sealed class PrivateGameStateController : IDisposable
         var text = store.Read();
         if (string.IsNullOrEmpty(text))
         {
+            if (RestoreLastGood("is gone") is { } restored) return restored;
             GameLog.Log("PrivateGameStateController.PrivateGameState. Create EMPTY PROFILE");
             return new PrivateGameState();
         }
         try
         {
-            return PrivateGameState.FromJson(text.Replace("\\\"", "\""));
+            var state = PrivateGameState.FromJson(text.Replace("\\\"", "\""));
+            if (state.SkippedEntries > 0)
+            {
+                KeptAsidePath = store.KeepAside(text);
+                Log.Error($"The baby ward's saved progress held {state.SkippedEntries} entries that are no level record; they are left out, and the file was kept in {KeptAsidePath ?? "no file"}.");
+            }
+            return state;
         }
         catch (JsonException e)
         {
             KeptAsidePath = store.KeepAside(text);
-            Log.Error($"The baby ward's saved progress could not be read ({e.Message}); it was kept in {KeptAsidePath ?? "no file"} and play starts afresh.");
-            return new PrivateGameState();
+            Log.Error($"The baby ward's saved progress could not be read ({e.Message}); it was kept in {KeptAsidePath ?? "no file"}.");
+            return RestoreLastGood("could not be read") ?? new PrivateGameState();
         }
     }
+
+    /// <summary>The last good copy, written back in the progress's place; none when there is no readable copy.</summary>
+    private PrivateGameState? RestoreLastGood(string why)
+    {
+        if (store.ReadLastGood() is not { Length: > 0 } copy) return null;
+        try
+        {
+            var state = PrivateGameState.FromJson(copy);
+            store.Write(copy);
+            Restored = true;
+            Log.Warning($"The baby ward's saved progress {why}; it was restored from its last good copy.");
+            return state;
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"The baby ward's last good progress copy could not be read either ({e.Message}); play starts afresh.");
+            return null;
+        }
+    }
+
+    /// <summary>Whether the progress was taken from its last good copy at the start.</summary>
+    public bool Restored { get; private set; }
 
     public void Dispose()
     {
