@@ -131,19 +131,8 @@ public static class EventLayouts
     public static EventMissionSceneController MissionScene()
     {
         var (screen, window) = WindowScene<EventMissionSceneController>(SceneIndexEnum.EventMissionScene, new Rect(0.2f, 0.12f, 0.6f, 0.76f));
-        screen._titleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.84f, 0.8f, 0.13f), "", Ui.Style.HeadingSize);
-        Ui.Button(window, "Close", new Rect(0.86f, 0.86f, 0.12f, 0.11f), "X", screen.OnBackTransition);
-        screen._descriptionLabel = Ui.Text(window, "Description", new Rect(0.05f, 0.6f, 0.9f, 0.22f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
-        screen._stateLabel = Ui.Text(window, "State", new Rect(0.05f, 0.5f, 0.9f, 0.09f), "", Ui.Style.BodySize);
-        screen._progressLabel = Ui.Text(window, "Progress", new Rect(0.05f, 0.41f, 0.9f, 0.09f), "", Ui.Style.BodySize);
-        screen._rewardsLabel = Ui.Text(window, "Rewards", new Rect(0.05f, 0.31f, 0.9f, 0.09f), "", Ui.Style.BodySize);
-        screen._lockedHintLabel = Ui.Text(window, "LockedHint", new Rect(0.05f, 0.21f, 0.9f, 0.09f), "", Ui.Style.BodySize);
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = i;
-            screen._staffSlots.Add(Ui.Button(window, "Staff" + i, new Rect(0.05f + i * 0.31f, 0.2f, 0.29f, 0.09f), "", () => screen.OnStaffSlot(slot), size: 18));
-        }
-        screen._actionButton = Ui.Button(window, "Action", new Rect(0.3f, 0.04f, 0.4f, 0.14f), "", screen.OnActionButton);
+        Ui.Button(window, "Close", new Rect(0.86f, 0.9f, 0.12f, 0.08f), "X", screen.OnBackTransition);
+        screen._missionDescriptionLogic = MissionDescriptionLayout.Build(window, new Rect(0.02f, 0.02f, 0.96f, 0.86f), null);
         return screen;
     }
 

@@ -9,7 +9,7 @@ public static class EventTestScenes
     public static readonly SceneIndexEnum[] Screens = [SceneIndexEnum.EventStart, SceneIndexEnum.EventEnd, SceneIndexEnum.EventMissionScene, SceneIndexEnum.EventHospital];
 
     private const string Hospital = nameof(SceneIndexEnum.EventHospital);
-    private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window";
+    private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window/Description";
     private const string Start = nameof(SceneIndexEnum.EventStart) + "/Window";
     private const string RewardPopUp = "PopUp_" + nameof(PopUpSceneIndex.EventRewardPopUpScene);
     private const string RewardsInfoPopUp = "PopUp_" + nameof(PopUpSceneIndex.EventRewardsInfoPopUp);
@@ -77,9 +77,12 @@ public static class EventTestScenes
             TestStep.Expect(Hospital + "/EventHud/Milestone0"),
             TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Check("EM01 is listed", () => Status("EM01").IsInList),
-            TestStep.Click(Mission + "/Action"),
-            TestStep.Check("EM01 waits for its nurse", () => Status("EM01").IsInList),
-            TestStep.Click(Mission + "/Staff0"),
+            TestStep.Check("EM01 waits for its nurse", () => Status("EM01").IsInList
+                && Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?._missionDescriptionLogic?.Action.Button.Interactable == false),
+            TestStep.Click(Mission + "/StaffSlots/StaffSlot0"),
+            TestStep.Expect(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Expect(Mission + "/StaffSlots/StaffSlot0/Ok"),
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Check("EM01 runs with a nurse, busy until the claim",
                 () => Status("EM01").IsProcessing && Status("EM01").ProfileMissionData?.staffIds[0] is >= 0 and var id && UsedStaffManager.Instance.IsBusy(id)),

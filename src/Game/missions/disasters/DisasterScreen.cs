@@ -128,7 +128,8 @@ public sealed class DisasterMainSceneController : StoryScreenController
                 return;
             }
             AnalyticsManager.UIElementClicked("MISS_002");
-            manager.useEnergyForMission(mission);
+            // The seats show the energy the mission just took.
+            if (manager.useEnergyForMission(mission)) _disasterUi?._missionDescriptionLogic?.Staff.slotsUpdate();
             if (SceneTransitionManager.Instance is { } scenes) scenes.menuBeforeOperation = MenuBeforeOperationEnum.Disaster;
             var row = mission.GetMissionDataEntriesData();
             MissionManager.Instance?.TriggerCallToActionMethod(type, false, row?.Objectiveid, row, true);

@@ -54,12 +54,13 @@ public static class DisasterScreenLayout
         panel._descriptionLabel = Ui.Text(area, "Description", new Rect(0.03f, 0.68f, 0.94f, 0.17f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
         panel._disasterProgressLabel = Ui.Text(area, "Progress", new Rect(0.03f, 0.58f, 0.3f, 0.09f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         panel._rewardsLabel = Ui.Text(area, "Rewards", new Rect(0.35f, 0.58f, 0.62f, 0.09f), "", Ui.Style.BodySize);
-        var mission = Ui.Panel(area, "Mission", new Rect(0.03f, 0.05f, 0.94f, 0.5f), Ui.Style.Backdrop).SceneObject;
+        var mission = Ui.Panel(area, "Mission", new Rect(0.03f, 0.05f, 0.42f, 0.5f), Ui.Style.Backdrop).SceneObject;
         panel._missionsPanel = mission;
-        panel._missionTitle = Ui.Text(mission, "Title", new Rect(0.03f, 0.7f, 0.65f, 0.25f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
-        panel._missionDescription = Ui.Text(mission, "Objective", new Rect(0.03f, 0.3f, 0.65f, 0.38f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
-        panel._missionProgress = Ui.Text(mission, "Count", new Rect(0.03f, 0.05f, 0.3f, 0.22f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        panel._missionButton = Ui.Button(mission, "Action", new Rect(0.72f, 0.25f, 0.25f, 0.5f), "", panel.OnMissionButton);
+        panel._missionTitle = Ui.Text(mission, "Title", new Rect(0.04f, 0.7f, 0.92f, 0.25f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        panel._missionDescription = Ui.Text(mission, "Objective", new Rect(0.04f, 0.3f, 0.92f, 0.38f), "", Ui.Style.SmallSize, alignment: TextAnchor.UpperLeft);
+        panel._missionProgress = Ui.Text(mission, "Count", new Rect(0.04f, 0.05f, 0.4f, 0.22f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        panel._missionButton = Ui.Button(mission, "Action", new Rect(0.5f, 0.05f, 0.46f, 0.24f), "", panel.OnMissionButton);
+        panel._missionDescriptionLogic = MissionDescriptionLayout.Build(area, new Rect(0.47f, 0.02f, 0.51f, 0.55f), null);
         panel._claimButton = Ui.Button(area, "Claim", new Rect(0.35f, 0.15f, 0.3f, 0.2f), LocalizedText.Get(Localization.Constants.ClaimKey), controller.ClaimDisasterReward);
         panel._claimButton?.SceneObject.SetActive(false);
         area.SetActive(false);

@@ -5,7 +5,8 @@ public static class MissionsScreenLayout
 {
     public const int Entries = MissionManager.maxListMissions;
     public const string ComingSoonKey = "MissionList/Coming_Soon";
-    private const float SeasonRowHeight = 88;
+    private const float SeasonRowHeight = 84;
+    private const float PassiveRowHeight = 104;
     private const float TaskRowHeight = 112;
     private static readonly UiKit Ui = ShellStyle.Ui;
 
@@ -77,20 +78,20 @@ public static class MissionsScreenLayout
         for (var i = 0; i < entries.Length; i++)
         {
             var index = i;
-            var row = SelectableRow(list, "Passive" + i, SeasonRowHeight, () => controller.SelectPassive(index));
-            Ui.Panel(row, "TimerBack", new Rect(0.02f, 0.08f, PassiveMissionEntryButton.BarWidth, 0.12f), Ui.Style.Backdrop);
-            var bar = Ui.Panel(row, "Timer", new Rect(0.02f, 0.08f, 0, 0.12f), Ui.Style.Check);
+            var row = SelectableRow(list, "Passive" + i, PassiveRowHeight, () => controller.SelectPassive(index));
+            Ui.Panel(row, "TimerBack", PassiveMissionEntryButton.BarPlace(1), Ui.Style.Backdrop);
+            var bar = Ui.Panel(row, "Timer", PassiveMissionEntryButton.BarPlace(0), Ui.Style.Check);
             bar.Color = new Color(0.3f, 0.6f, 0.9f);
             entries[i] = new PassiveMissionEntryButton
             {
                 Root = row,
-                Title = Ui.Text(row, "Title", new Rect(0.02f, 0.7f, 0.7f, 0.26f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
-                Details = Ui.Text(row, "Details", new Rect(0.02f, 0.48f, 0.7f, 0.2f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
-                TimeText = Ui.Text(row, "Time", new Rect(0.5f, 0.22f, 0.22f, 0.24f), "", Ui.Style.SmallSize),
+                Title = Ui.Text(row, "Title", new Rect(0.02f, 0.6f, 0.72f, 0.38f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
+                Details = Ui.Text(row, "Details", new Rect(0.02f, 0.4f, 0.72f, 0.2f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
+                TimeText = Ui.Text(row, "Time", new Rect(0.5f, 0.1f, 0.24f, 0.28f), "", Ui.Style.SmallSize),
                 TimerBar = bar,
-                Staff = Ui.Button(row, "Staff", new Rect(0.02f, 0.24f, 0.46f, 0.22f), "", () => controller.OnPassiveStaff(index), size: Ui.Style.SmallSize),
-                Action = Ui.Button(row, "Action", new Rect(0.76f, 0.15f, 0.22f, 0.6f), "", () => controller.OnPassiveAction(index)),
-                TimeBoost = StaffBoostHUDHandler.Build(row, "TimeBoost", new Rect(0.76f, 0.78f, 0.22f, 0.2f), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: Ui.Style.SmallSize),
+                Staff = Ui.Button(row, "Staff", new Rect(0.02f, 0.1f, 0.46f, 0.28f), "", () => controller.OnPassiveStaff(index), size: Ui.Style.SmallSize),
+                Action = Ui.Button(row, "Action", new Rect(0.76f, 0.12f, 0.22f, 0.56f), "", () => controller.OnPassiveAction(index)),
+                TimeBoost = StaffBoostHUDHandler.Build(row, "TimeBoost", new Rect(0.76f, 0.72f, 0.22f, 0.26f), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: Ui.Style.SmallSize),
             };
             ButtonHighlightController.Attach(entries[i].Staff.Button, HighlightIds.PassiveStaff);
             ButtonHighlightController.Attach(entries[i].Action.Button, HighlightIds.PassiveAction);

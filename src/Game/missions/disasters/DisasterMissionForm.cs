@@ -1,0 +1,46 @@
+/// <summary>
+/// The disaster's current mission in the shared description panel: objective and progress, difficulty of an
+/// operation, its staff seats while listed, and the disaster screen's action (collect, or charge the staff and go).
+/// The mission's own rewards are not paid, so the panel shows none.
+/// </summary>
+public sealed class DisasterMissionForm(string hospitalId, DisasterMissionStatus mission, DisasterMainSceneController screen) : MissionDescriptionForm
+{
+    private MissionDataEntry? Row => mission.GetMissionDataEntriesData();
+    private bool Waiting => mission.missionState == MissionStates.CompletedWaitPrize;
+
+    public DisasterMissionStatus Mission => mission;
+    public override object Key => mission;
+    public override string? MissionId => mission.id;
+
+    public override bool IsCurrent => ReferenceEquals(DisasterManager.Instance?.GetCurrentDisasterMission(hospitalId), mission)
+                                      && mission.missionState is MissionStates.InList or MissionStates.CompletedWaitPrize;
+
+    public override string Title => Constants.ParsePlayerAndHospitalName(hospitalId, LocalizedText.Get(Row?.Missiontitle));
+    public override string Description => LocalizedText.Get(Waiting ? Row?.Successdescription : Row?.Missiondescription);
+
+    public override string Progress => Row is not { } row || row.OBJECTIVEFAMILY == ObjectiveFamily.Donation ? ""
+        : DisasterMainSceneController.Count(Waiting ? row.Objectiveamount : Math.Max(0, mission.profileActiveData.objectiveProgress), row.Objectiveamount);
+
+    public override string Rewards => "";
+    public override string Details => Row is { } row && MissionManager.isOperationMission(row.OBJECTIVEFAMILY) ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
+
+    public override MissionStaffNeeds? Staff => Row is not { } row
+        ? null
+        : new MissionStaffNeeds(mission.profileActiveData, row.Staff, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired, hospitalId,
+            mission.missionState == MissionStates.InList, Finished: Waiting);
+
+    private CallToActionType CallToAction => Waiting || Row is not { } row
+        ? CallToActionType.CollectReward
+        : MissionManager.getCallToActionType(row.OBJECTIVEFAMILY, row.Objectiveid, row.OBJECTIVEAMOUNTDIRECTION);
+
+    public override string ActionCaption => MissionScreenTexts.CallToActionCaption(CallToAction);
+    public override bool ActionEnabled => Waiting || Staff is not { Ready: false };
+    public override string? AppearButton => Waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart;
+    public override void OnAction() => screen.OnMissionButtonClick(CallToAction);
+
+    public override void OnStaffChanged()
+    {
+        if (Row is { } row) MissionStaffSlots.UpdateBonusFactors(mission.profileActiveData, new StaffSlotNeeds(row.Staff, row.Staffenergyrequired, hospitalId));
+        base.OnStaffChanged();
+    }
+}
