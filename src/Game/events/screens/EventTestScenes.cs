@@ -54,8 +54,38 @@ public static class EventTestScenes
         if (narrativeSeen) MissionEventManager.Instance.CurrentEvent.SeenCurrentEventNarrative = true;
     }
 
+    /// <summary>EM01 of the triage tent in its description panel: its nurse seat opens the staff tray and the pick takes it.</summary>
+    private static TestSceneEntry MissionFormEntry() => new()
+    {
+        Name = nameof(SceneIndexEnum.EventMissionScene) + "_Staff", Group = GameTestScenes.Screens,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenFirstMission();
+        },
+        Shows = [Mission + "/StaffSlots/StaffSlot0"],
+        Steps =
+        [
+            TestStep.Check("EM01 is shown", () => Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?._missionDescriptionLogic?.Form?.MissionId == "EM01"),
+            TestStep.Click(Mission + "/StaffSlots/StaffSlot0"),
+            TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Check("Nurse_Barry takes the seat", () => Status("EM01").ProfileMissionData?.staffIds[0]
+                                                             == ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry")?.StaffID),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+        ],
+    };
+
+    private static System.Collections.IEnumerator OpenFirstMission()
+    {
+        yield return OpenEvent(narrativeSeen: true);
+        while (Scenes.FindFirstActive<EventStartSceneController>() is not { IsInitialized: true }) yield return null;
+        MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel("EV001", "ED_TRIAGE", "EM01"));
+    }
+
     public static IEnumerable<TestSceneEntry> Entries()
     {
+        yield return MissionFormEntry();
         yield return OnTheEvent(nameof(SceneIndexEnum.EventStart), [Start + "/Title", Start + "/Go"],
         [
             TestStep.Check("EV001 is current", () => Events.CurrentEvent?.Id == "EV001"),

@@ -3,31 +3,36 @@
 /// operation, its staff seats while listed, and the disaster screen's action (collect, or charge the staff and go).
 /// The mission's own rewards are not paid, so the panel shows none.
 /// </summary>
-public sealed class DisasterMissionForm(string hospitalId, DisasterMissionStatus mission, DisasterMainSceneController screen) : MissionDescriptionForm
+public sealed class DisasterMissionForm(string hospitalId, string missionId, DisasterMainSceneController screen) : MissionDescriptionForm
 {
-    private MissionDataEntry? Row => mission.GetMissionDataEntriesData();
-    private bool Waiting => mission.missionState == MissionStates.CompletedWaitPrize;
+    // The manager hands out the disaster record it keeps; the form reads it anew so it follows reloads.
+    private DisasterMissionStatus Current => DisasterManager.Instance?.GetCurrentDisasterMission(hospitalId) is { } current && current.id == missionId
+        ? current
+        : Fallback;
 
-    public DisasterMissionStatus Mission => mission;
-    public override object Key => mission;
-    public override string? MissionId => mission.id;
+    private static readonly DisasterMissionStatus Fallback = new() { missionState = MissionStates.Killed };
 
-    public override bool IsCurrent => ReferenceEquals(DisasterManager.Instance?.GetCurrentDisasterMission(hospitalId), mission)
-                                      && mission.missionState is MissionStates.InList or MissionStates.CompletedWaitPrize;
+    private MissionDataEntry? Row => Current.GetMissionDataEntriesData();
+    private bool Waiting => Current.missionState == MissionStates.CompletedWaitPrize;
+
+    public DisasterMissionStatus Mission => Current;
+    public override object Key => missionId;
+    public override string? MissionId => missionId;
+    public override bool IsCurrent => Current.missionState is MissionStates.InList or MissionStates.CompletedWaitPrize;
 
     public override string Title => Constants.ParsePlayerAndHospitalName(hospitalId, LocalizedText.Get(Row?.Missiontitle));
     public override string Description => LocalizedText.Get(Waiting ? Row?.Successdescription : Row?.Missiondescription);
 
     public override string Progress => Row is not { } row || row.OBJECTIVEFAMILY == ObjectiveFamily.Donation ? ""
-        : DisasterMainSceneController.Count(Waiting ? row.Objectiveamount : Math.Max(0, mission.profileActiveData.objectiveProgress), row.Objectiveamount);
+        : DisasterMainSceneController.Count(Waiting ? row.Objectiveamount : Math.Max(0, Current.profileActiveData.objectiveProgress), row.Objectiveamount);
 
     public override string Rewards => "";
     public override string Details => Row is { } row && MissionManager.isOperationMission(row.OBJECTIVEFAMILY) ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
 
     public override MissionStaffNeeds? Staff => Row is not { } row
         ? null
-        : new MissionStaffNeeds(mission.profileActiveData, row.Staff, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired, hospitalId,
-            mission.missionState == MissionStates.InList, Finished: Waiting);
+        : new MissionStaffNeeds(Current.profileActiveData, row.Staff, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired, hospitalId,
+            Current.missionState == MissionStates.InList, Finished: Waiting);
 
     private CallToActionType CallToAction => Waiting || Row is not { } row
         ? CallToActionType.CollectReward
@@ -40,7 +45,7 @@ public sealed class DisasterMissionForm(string hospitalId, DisasterMissionStatus
 
     public override void OnStaffChanged()
     {
-        if (Row is { } row) MissionStaffSlots.UpdateBonusFactors(mission.profileActiveData, new StaffSlotNeeds(row.Staff, row.Staffenergyrequired, hospitalId));
+        if (Row is { } row) MissionStaffSlots.UpdateBonusFactors(Current.profileActiveData, new StaffSlotNeeds(row.Staff, row.Staffenergyrequired, hospitalId));
         base.OnStaffChanged();
     }
 }

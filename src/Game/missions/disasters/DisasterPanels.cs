@@ -120,7 +120,7 @@ public sealed class DisasterPanel : Behaviour
             _missionDescriptionLogic?.removeDescription();
             return;
         }
-        if (_controller is { } screen && _missionDescriptionLogic is { } panel && !panel.Shows(mission)) panel.Show(new DisasterMissionForm(hospitalId, mission, screen));
+        if (_controller is { } screen && _missionDescriptionLogic is { } panel && !panel.Shows(mission.id)) panel.Show(new DisasterMissionForm(hospitalId, mission.id ?? "", screen));
         _callToActionType = mission.missionState == MissionStates.CompletedWaitPrize
             ? CallToActionType.CollectReward
             : MissionManager.getCallToActionType(row.OBJECTIVEFAMILY, row.Objectiveid, row.OBJECTIVEAMOUNTDIRECTION);

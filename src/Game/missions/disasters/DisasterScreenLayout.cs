@@ -51,7 +51,7 @@ public static class DisasterScreenLayout
         var panel = area.AddComponent<DisasterPanel>();
         panel._titleLabel = Ui.Text(area, "Title", new Rect(0.03f, 0.86f, 0.6f, 0.12f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         panel._disasterRemainingTime = Ui.Text(area, "Time", new Rect(0.65f, 0.86f, 0.32f, 0.12f), "", Ui.Style.BodySize);
-        panel._descriptionLabel = Ui.Text(area, "Description", new Rect(0.03f, 0.68f, 0.94f, 0.17f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
+        panel._descriptionLabel = Ui.Text(area, "Story", new Rect(0.03f, 0.68f, 0.94f, 0.17f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
         panel._disasterProgressLabel = Ui.Text(area, "Progress", new Rect(0.03f, 0.58f, 0.3f, 0.09f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         panel._rewardsLabel = Ui.Text(area, "Rewards", new Rect(0.35f, 0.58f, 0.62f, 0.09f), "", Ui.Style.BodySize);
         var mission = Ui.Panel(area, "Mission", new Rect(0.03f, 0.05f, 0.42f, 0.5f), Ui.Style.Backdrop).SceneObject;

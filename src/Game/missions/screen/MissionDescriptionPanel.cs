@@ -54,7 +54,7 @@ public sealed class MissionDescriptionPanel
     /// <summary>Closes the panel; an entry must be selected again to show it.</summary>
     public void removeDescription() => Show((MissionDescriptionForm?)null);
 
-    public bool Shows(object? key) => Form is not null && key is not null && ReferenceEquals(Form.Key, key);
+    public bool Shows(object? key) => Form is not null && key is not null && Equals(Form.Key, key);
 
     public void Refresh()
     {

@@ -132,7 +132,7 @@ public sealed class GrindMissionForm(ProfileActiveGrindMissionData record, Actio
 
     public override object Key => record;
     public override string? MissionId => record.id;
-    public override bool IsCurrent => Row is not null && GrindMissionManager.Instance?.GetInListMissions(null).Contains(record) != false && record.missionState != MissionStates.Killed;
+    public override bool IsCurrent => Row is not null && GrindMissionManager.Instance?.GetInListMissions(record.hospitalId).Contains(record) == true && record.missionState != MissionStates.Killed;
     public override string Title => LocalizedText.Get(Row?.Missiontitle);
     public override string Description => LocalizedText.Get(record.missionState == MissionStates.CompletedWaitPrize ? Row?.Successdescription : Row?.Missiondescription);
     public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid) : "";
