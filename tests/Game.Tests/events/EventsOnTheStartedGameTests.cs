@@ -174,7 +174,28 @@ public sealed class EventsOnTheStartedGameTests
             Assert.Null(popUp!.ShownCard);
             popUp.OnContinueAction();
             Assert.Equal("Nurse_Winter", popUp.ShownCard?.StaffData?.Stafftypeid);
+            Assert.False(popUp.ShownCard!.DuplicatedGroup!.ActiveSelf);
             Assert.True(profile.hasStaffProfileDataByType("Nurse_Winter"));
+            popUp.OnContinueAction();
+            game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 300);
+
+            // Granted again without a replacement, she shows marked as a duplicate and the training card the service
+            // gave in her place flips in over her card.
+            var tier = Events.CurrentEvent!.rewardsManager!.EventRewards.Single(r => r.missionrewardamount == "Nurse_Winter");
+            var again = new RuntimeEventReward(new EventRewardsByTierDataEntry
+            {
+                Eventid = tier.eventid, Id = tier.id, Titleid = tier.titleid, Descriptionid = tier.descriptionid,
+                Missionrewardtype = tier.missionrewardtype, Missionrewardamount = tier.missionrewardamount, Rewardinstanceidonduplicate = Constants.TARGET_NONE,
+            }) { WasOwnedBeforeClaiming = true };
+            game.PopUps.ShowPopUp(new EventRewardsPopUpModel([again])
+            {
+                duplicatedItem = new PellorinSDK.PlayerItem(new PellorinSDK.PlayerItemData { name = nameof(TrainingItemTypes.Skill), delta = 3 }),
+            });
+            game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as EventRewardsPopUpController) is { ShownIndex: 0 }, 300);
+            Assert.True(popUp!.ShownCard!.DuplicatedGroup!.ActiveSelf);
+            Assert.Equal((TrainingItemTypes.Skill, 3), (popUp.ShownTrainingCard!.CardData!.TRAININGITEMTYPES, popUp.ShownTrainingCard.CardData.Amount));
+            Assert.False(popUp.ShownTrainingCard.SceneObject.ActiveSelf);
+            game.StepUntil(() => popUp.ShownTrainingCard.SceneObject.ActiveSelf, 600);
         }
         finally
         {
