@@ -9,6 +9,7 @@ public static class EventTestScenes
     public static readonly SceneIndexEnum[] Screens = [SceneIndexEnum.EventStart, SceneIndexEnum.EventEnd, SceneIndexEnum.EventMissionScene, SceneIndexEnum.EventHospital];
 
     private const string Hospital = nameof(SceneIndexEnum.EventHospital);
+    private const string Triage = Hospital + "/View/World/ED_TRIAGE";
     private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window/Description";
     private const string Start = nameof(SceneIndexEnum.EventStart) + "/Window";
     private const string RewardPopUp = "PopUp_" + nameof(PopUpSceneIndex.EventRewardPopUpScene);
@@ -97,15 +98,15 @@ public static class EventTestScenes
             TestStep.Click(Start + "/Go"), TestStep.Expect(StoryNarrative + "/Overlay/Skip"),
             TestStep.Check("the narrative is marked seen", () => Events.CurrentEvent?.SeenCurrentEventNarrative == true),
             TestStep.Click(StoryNarrative + "/Overlay/Skip"), TestStep.Click(StoryNarrative + "/Overlay/SkipConfirm"),
-            TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            TestStep.Expect(Triage + "/State"),
             TestStep.Check("the player is in the event world", () => Events.IsInEventWorld),
         ], narrativeSeen: false);
         yield return OnTheEvent(Hospital, [Start + "/Go"],
         [
-            TestStep.Click(Start + "/Go"), TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            TestStep.Click(Start + "/Go"), TestStep.Expect(Triage + "/State"),
             TestStep.Check("the player is in the event world", () => Events.IsInEventWorld),
             TestStep.Expect(Hospital + "/EventHud/Milestone0"),
-            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Check("EM01 is listed", () => Status("EM01").IsInList),
             TestStep.Check("EM01 waits for its nurse", () => Status("EM01").IsInList
                 && Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?._missionDescriptionLogic?.Action.Button.Interactable == false),
@@ -116,7 +117,7 @@ public static class EventTestScenes
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Check("EM01 runs with a nurse, busy until the claim",
                 () => Status("EM01").IsProcessing && Status("EM01").ProfileMissionData?.staffIds[0] is >= 0 and var id && UsedStaffManager.Instance.IsBusy(id)),
-            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.Expect("PopUp_EventRushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRushPassiveMissionPopUp"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
@@ -125,17 +126,17 @@ public static class EventTestScenes
         ]);
         yield return OnTheEvent(nameof(SceneIndexEnum.EventMissionScene), [Start + "/Go"],
         [
-            TestStep.Click(Start + "/Go"), TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            TestStep.Click(Start + "/Go"), TestStep.Expect(Triage + "/State"),
             new TestStep("EM01 runs and is rushed", _ =>
             {
                 Missions.AddOneMissionToList(Status("EM01"));
                 Missions.StartPassiveMission(Status("EM01"));
                 Missions.rushPassiveMission(Missions.InListPassiveMissions.First(r => r.id == "EM01"));
             }),
-            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Check("EM01 is claimed for 50 points", () => Status("EM01").IsKilled && Events.CurrentEvent?.playerProgress?.Score == 50),
-            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Check("EM02 is shown", () => Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?.Mission?.id == "EM02"),
             TestStep.Click(Mission + "/Action"),
             TestStep.Check("EM02 is paid", () => Status("EM02").IsCompletedWaitPrize),
