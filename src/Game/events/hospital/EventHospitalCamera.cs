@@ -10,7 +10,7 @@ public sealed class EventHospitalCamera : Behaviour
 {
     public float zoomToWorldTotalTime = 0.5f;
     /// <summary>How much closer a department is shown than the whole hospital.</summary>
-    public float zoomedScale = 1.25f;
+    public float zoomedScale = 1.2f;
     /// <summary>The middle of the view, the point departments are brought to.</summary>
     public Transform? _viewCentre;
 

@@ -84,9 +84,41 @@ public static class EventTestScenes
         MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel("EV001", "ED_TRIAGE", "EM01"));
     }
 
+    /// <summary>In the event hospital, its camera brought to the triage tent, whose staff figures play.</summary>
+    private static TestSceneEntry CameraEntry() => new()
+    {
+        Name = Hospital + "_Camera", Group = GameTestScenes.Screens,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return IntoTheEventHospital();
+        },
+        Shows = [Triage + "/State"],
+        Steps =
+        [
+            TestStep.Check("the camera is on the triage tent", () => EventDepartmentGridLogic.Instance?._inputCameraLogic is { IsMoving: false } camera
+                && camera.Transform.LocalScale.X > 1),
+            TestStep.Check("its staff figures play", () => EventDepartmentGridLogic.Instance?.Departments["ED_TRIAGE"]._staffAnimator is { HasFrames: true }),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+        ],
+    };
+
+    private static System.Collections.IEnumerator IntoTheEventHospital()
+    {
+        yield return OpenEvent(narrativeSeen: true);
+        EventStartSceneController? start;
+        while ((start = Scenes.FindFirstActive<EventStartSceneController>()) is not { IsInitialized: true }) yield return null;
+        start.GoToEventWorld();
+        while (Scenes.FindFirstActive<EventHospitalMainViewController>() is not { IsInitialized: true } || SceneTransitionManager.Instance is { IsLoading: true }) yield return null;
+        EventDepartmentGridLogic.Instance?.TargetCameraToDepartment(2);
+    }
+
     public static IEnumerable<TestSceneEntry> Entries()
     {
         yield return MissionFormEntry();
+        yield return CameraEntry();
         yield return OnTheEvent(nameof(SceneIndexEnum.EventStart), [Start + "/Title", Start + "/Go"],
         [
             TestStep.Check("EV001 is current", () => Events.CurrentEvent?.Id == "EV001"),
