@@ -30,7 +30,8 @@ namespace MissionEvent
         public override string ActionCaption => screen.ActionCaption(status);
 
         public override bool ActionEnabled => !status.IsDormant && !status.IsKilled
-            && (status.IsCompletedWaitPrize || status.IsProcessing || Staff is not { Ready: false });
+            && (status.IsCompletedWaitPrize || status.IsProcessing
+                || (Staff is not { Ready: false } && CanTriggerMissionCallToAction(Row.OBJECTIVEFAMILY, Row.Objectiveid, null)));
 
         public override string? AppearButton => status.IsCompletedWaitPrize ? GodBoxManager.TaskDescriptionClaim
             : status.IsProcessing ? GodBoxManager.TaskDescriptionRush

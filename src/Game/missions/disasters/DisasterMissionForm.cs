@@ -38,8 +38,11 @@ public sealed class DisasterMissionForm(string hospitalId, string missionId, Dis
         ? CallToActionType.CollectReward
         : MissionManager.getCallToActionType(row.OBJECTIVEFAMILY, row.Objectiveid, row.OBJECTIVEAMOUNTDIRECTION);
 
-    public override string ActionCaption => MissionScreenTexts.CallToActionCaption(CallToAction);
-    public override bool ActionEnabled => Waiting || Staff is not { Ready: false };
+    // A research objective waits for its topic; the converted row carries no hospital.
+    private bool Gated => Row is { } row && !Waiting && !CanTriggerMissionCallToAction(row.OBJECTIVEFAMILY, row.Objectiveid, null);
+
+    public override string ActionCaption => Gated ? LocalizedText.Get(Localization.Constants.LockedKey) : MissionScreenTexts.CallToActionCaption(CallToAction);
+    public override bool ActionEnabled => Waiting || (!Gated && Staff is not { Ready: false });
     public override string? AppearButton => Waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart;
     public override void OnAction() => screen.OnMissionButtonClick(CallToAction);
 

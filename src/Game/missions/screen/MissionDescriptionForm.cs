@@ -82,6 +82,20 @@ public abstract class MissionDescriptionForm
     /// <summary>Two forms are the same showing when they show the same mission record.</summary>
     public abstract object? Key { get; }
 
+    /// <summary>
+    /// The research gate of a mission's go-to: a research objective runs only for the topic being researched, and
+    /// only once its value reads 1; with no topic under way (or a finished tree that cannot be replayed) it runs.
+    /// </summary>
+    public static bool CanTriggerMissionCallToAction(ObjectiveFamily family, string? objectiveId, string? hospitalId)
+    {
+        if (family is not (ObjectiveFamily.ResearchPercent or ObjectiveFamily.ResearchTreeLevel or ObjectiveFamily.ResearchActive)) return true;
+        if (ResearchTopicManager.Instance is not { IsAnyResearchTopicActive: true } topics) return true;
+        var topic = objectiveId is null ? null : topics.ResearchTopicStatus.GetValueOrDefault(objectiveId);
+        if (!topics.AreTreesReplayable && topic?.HasBeenReset == true) return true;
+        if (topic?.state != ResearchTopicStates.Processing) return false;
+        return MissionManager.getDataValue(family, objectiveId, hospitalId, []) == 1;
+    }
+
     protected static string RewardLine(string[] types, string[] amounts, string what) =>
         string.Join("  ", RewardRow.Read(types, amounts, what).Select(r => MissionScreenTexts.RewardCaption(r.Kind, r.Text)));
 }

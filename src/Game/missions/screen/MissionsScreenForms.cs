@@ -33,7 +33,8 @@ public sealed class MainMissionForm(ProfileActiveMissionData record, string? hos
         : Status is { } status ? MissionScreenTexts.CallToActionCaption(Manager!.CallToActionOf(status)) : "";
 
     public override bool ActionEnabled => Waiting
-        || (Status is { } status && !Manager!.isMissionBlockedByPlayerLevel(status) && (!MissionManager.needsStaffEnergy(status.missionData) || Manager.canStartMission(record)));
+        || (Status is { } status && !Manager!.isMissionBlockedByPlayerLevel(status) && (!MissionManager.needsStaffEnergy(status.missionData) || Manager.canStartMission(record))
+            && CanTriggerMissionCallToAction(status.missionData.OBJECTIVEFAMILY, status.missionData.Objectiveid, status.missionData.Availableinhospitalid));
 
     public override string? AppearButton => Waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart;
 
@@ -195,8 +196,12 @@ public sealed class SecondaryMissionForm(ProfileActiveSecondaryMissionData recor
             record.missionState == MissionStates.InList);
 
     public override float RewardBoost => Row is { } row && MainMissionForm.PaysSoftCurrency(row.Missionrewardtype) ? record.totalStaffSkillBonusFactor : 0;
-    public override string ActionCaption => Row is { } row ? MissionScreenTexts.CallToActionCaption(SecondaryMissionEntryButton.CallToAction(record, row)) : "";
-    public override bool ActionEnabled => Waiting || Staff is not { Ready: false };
+    private bool Gated => Row is { } row && !Waiting && !CanTriggerMissionCallToAction(row.OBJECTIVEFAMILY, row.Objectiveid, row.Availableinhospitalid);
+
+    public override string ActionCaption => Gated ? LocalizedText.Get(Localization.Constants.LockedKey)
+        : Row is { } row ? MissionScreenTexts.CallToActionCaption(SecondaryMissionEntryButton.CallToAction(record, row)) : "";
+
+    public override bool ActionEnabled => Waiting || (!Gated && Staff is not { Ready: false });
     public override string? AppearButton => Waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart;
     public override void OnAction() => onAction();
 

@@ -87,6 +87,18 @@ public sealed class ResearchDetailsLessonOnTheStartedGameTests : IDisposable
             start.Press();
             Assert.Equal(ResearchDetailsMainCanvasLogic.HighlightStartPressed, Profile.SeenResearchDetailsHighlightSequence);
             Assert.False(Glow(start).ActiveSelf);
+
+            // While topic 008 is researched, a mission's research go-to runs only for that topic; other objectives always run.
+            again.StepUntil(() => ResearchTopicManager.Instance!.IsAnyResearchTopicActive, 300);
+            Assert.False(MissionDescriptionForm.CanTriggerMissionCallToAction(ObjectiveFamily.ResearchActive, "009", Hospital));
+            Assert.True(MissionDescriptionForm.CanTriggerMissionCallToAction(ObjectiveFamily.Statistics, "009", Hospital));
+
+            // A step saved beyond the last is kept and lights nothing it does not know.
+            again.StepUntil(() => Engine.Scenes.FindFirstActive<ResearchDetailsSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
+            Profile.SeenResearchDetailsHighlightSequence = 7;
+            details = Open(again, requestLesson: true);
+            Assert.False(Glow(details._staffController!.GetStaffSlotIndex(0)!._slotButton!).ActiveSelf);
+            Assert.Equal(7, Profile.SeenResearchDetailsHighlightSequence);
         }
     }
 }
