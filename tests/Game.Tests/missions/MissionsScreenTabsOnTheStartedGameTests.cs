@@ -104,6 +104,12 @@ public sealed class MissionsScreenTabsOnTheStartedGameTests : IDisposable
         }
         screen.SelectGrind(0);
         var grind = Assert.IsType<GrindMissionForm>(screen._description.Form);
+        // A skill bonus of a half raises the shown cash by half, rounded as the claim rounds it.
+        var grindRecord = screen._grindEntries[0].Record!;
+        var cash = int.Parse(GrindMissionManager.RowOf(grindRecord)!.Missionrewardamount[0], System.Globalization.CultureInfo.InvariantCulture);
+        grindRecord.totalStaffSkillBonusFactor = 0.5f;
+        Assert.StartsWith((cash + Constants.RoundToClosestInt(cash * 0.5f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " cash", grind.Rewards);
+        grindRecord.totalStaffSkillBonusFactor = 0;
         Assert.True(screen._description.Root.ActiveInHierarchy);
         Assert.True(grind.Staff is { Any: true });
         screen.OnStaffSlot(0);

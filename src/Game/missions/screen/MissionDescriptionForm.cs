@@ -96,6 +96,14 @@ public abstract class MissionDescriptionForm
         return MissionManager.getDataValue(family, objectiveId, hospitalId, []) == 1;
     }
 
-    protected static string RewardLine(string[] types, string[] amounts, string what) =>
-        string.Join("  ", RewardRow.Read(types, amounts, what).Select(r => MissionScreenTexts.RewardCaption(r.Kind, r.Text)));
+    /// <summary>The rewards' line; a soft-currency reward shows the assigned staff's skill bonus added, as the claim pays it.</summary>
+    public static string RewardLine(string[] types, string[] amounts, string what, float skillBonus = 0) =>
+        string.Join("  ", RewardRow.Read(types, amounts, what).Select(r => MissionScreenTexts.RewardCaption(r.Kind, WithBonus(r.Kind, r.Text, skillBonus))));
+
+    private static string? WithBonus(MissionRewardType kind, string? text, float skillBonus)
+    {
+        if (kind != MissionRewardType.SoftCurrency || skillBonus == 0 || !int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var amount))
+            return text;
+        return (amount + Constants.RoundToClosestInt(amount * skillBonus)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -15,7 +15,9 @@ public sealed class MainMissionForm(ProfileActiveMissionData record, string? hos
     public override string Title => LocalizedText.Get(Status?.missionData.Missiontitle);
     public override string Description => LocalizedText.Get(Waiting ? Status?.missionData.Successdescription : Status?.missionData.Missiondescription);
     public override string Progress => Manager?.getProgressText(record) ?? "";
-    public override string Rewards => Status is { } status ? MissionEntryButton.RewardLine(status.missionData) : "";
+    public override string Rewards => Status is { missionData: var row }
+        ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid, record.totalStaffSkillBonusFactor)
+        : "";
 
     public override string Details => Status is { } status && Manager!.isMissionBlockedByPlayerLevel(status)
         ? LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, status.missionData.Playerlevelrequired)
@@ -60,7 +62,7 @@ public sealed class PassiveMissionForm(ProfileProcessingPassiveMissionData recor
 
     public override string Description => LocalizedText.Get(State == PassiveMissionStates.CompletedWaitPrize ? Status?.passiveMissionData.Claimdescription : Status?.passiveMissionData.Description);
 
-    public override string Rewards => Status is { passiveMissionData: var row } ? RewardLine(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid) : "";
+    public override string Rewards => Status is { passiveMissionData: var row } ? RewardLine(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
 
     public override string Details
     {
@@ -136,7 +138,7 @@ public sealed class GrindMissionForm(ProfileActiveGrindMissionData record, Actio
     public override bool IsCurrent => Row is not null && GrindMissionManager.Instance?.GetInListMissions(record.hospitalId).Contains(record) == true && record.missionState != MissionStates.Killed;
     public override string Title => LocalizedText.Get(Row?.Missiontitle);
     public override string Description => LocalizedText.Get(record.missionState == MissionStates.CompletedWaitPrize ? Row?.Successdescription : Row?.Missiondescription);
-    public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid) : "";
+    public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
     public override string Details => Row is { } row ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
 
     public override string Timer => record.missionState switch
@@ -186,7 +188,7 @@ public sealed class SecondaryMissionForm(ProfileActiveSecondaryMissionData recor
         LocalizedText.Get(Row is { } row ? SecondaryMissionEntryButton.Variant(Waiting ? row.Successdescription : row.Missiondescription, record.textToUseNumber) : null);
 
     public override string Progress => SecondaryMissionManager.Instance?.getProgressText(record) ?? "";
-    public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid) : "";
+    public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
     public override string Details => Row is { } row && MissionManager.isOperationMission(row.OBJECTIVEFAMILY) ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
     public override string Timer => record.runningTimer && !Waiting ? MissionScreenTexts.Countdown(record.EndTime - GameServices.Current.Clock.Now) : "";
 
