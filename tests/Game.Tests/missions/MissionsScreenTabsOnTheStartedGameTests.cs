@@ -49,6 +49,22 @@ public sealed class MissionsScreenTabsOnTheStartedGameTests : IDisposable
         return screen!;
     }
 
+    [Fact]
+    public void Opened_for_a_rooms_grind_mission_the_screen_starts_on_the_tasks_tab_with_that_mission_shown()
+    {
+        using var game = new GameStartupHost(data);
+        var screen = OpenWithEveryKind(game);
+        var grind = GrindMissionManager.Instance!.GetInListMissions(Hospital).Single();
+        screen.OnBackTransition();
+        game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is null, 300);
+
+        SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.AddSceneAsync(SceneIndexEnum.MissionMainScene,
+            new MissionsSceneModel { HospitalId = Hospital, startWithTaskTabSelected = true, selectedGrindMission = grind }, closeLastAdditiveScene: true));
+        game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()!) is { IsInitialized: true } && screen._description?.Form is not null, 300);
+        Assert.False(screen.IsOnSeasonTab);
+        Assert.Equal(grind.id, Assert.IsType<GrindMissionForm>(screen._description!.Form).MissionId);
+    }
+
     private static int Shown<T>(IEnumerable<T> entries, Func<T, SceneObject> root) => entries.Count(e => root(e).ActiveInHierarchy);
 
     [Fact]

@@ -10,6 +10,11 @@ public sealed class MissionsSceneModel : SceneModel
     /// <summary>Opens on the tasks tab, as a department's daily-grind button asks.</summary>
     public bool startWithTaskTabSelected;
 
+    /// <summary>The mission to show first (a department's passive or daily-grind mission), or none.</summary>
+    public ProfileActiveMissionData? selectedMission;
+    public ProfileProcessingPassiveMissionData? selectedPassiveMission;
+    public ProfileActiveGrindMissionData? selectedGrindMission;
+
     public MissionsSceneModel() : base(SceneIndexEnum.MissionMainScene) { }
 }
 
@@ -404,7 +409,12 @@ public sealed class MissionsSceneController : SceneController
     private IEnumerator SelectAfterOpening()
     {
         yield return new WaitSeconds(WaitTimeForShowingMission);
-        if (_description?.Form is null) SelectFirstMission();
+        if (_description?.Form is not null) yield break;
+        var model = _sceneModel as MissionsSceneModel;
+        if (model?.selectedMission is { } main && Array.FindIndex(_entries, e => ReferenceEquals(e.Record, main)) is >= 0 and var entry) OnSelectEntry(entry);
+        else if (model?.selectedPassiveMission is { } passive && IndexOf(_passiveEntries, passive) is >= 0 and var row) SelectPassive(row);
+        else if (model?.selectedGrindMission is { id: { } grind } && Array.FindIndex(_grindEntries, e => e.Record?.id == grind) is >= 0 and var task) SelectGrind(task);
+        else SelectFirstMission();
     }
 
     /// <summary>The first shown entry of the tab in view: passive missions first, then story missions; on the tasks tab secondary, then grind.</summary>
