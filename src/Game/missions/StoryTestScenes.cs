@@ -30,6 +30,7 @@ public static class StoryTestScenes
     {
         yield return DisasterScreenEntry();
         yield return DisasterRunEntry();
+        yield return DisasterMissionEntry();
         yield return EpisodeEntry();
         yield return new TestSceneEntry
         {
@@ -121,6 +122,38 @@ public static class StoryTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StartPopUp),
         ],
     };
+
+    /// <summary>DS001 running: its first mission in the shared description panel, whose staff seat opens the staff tray.</summary>
+    private static TestSceneEntry DisasterMissionEntry() => new()
+    {
+        Name = DisasterScreen + "_Mission", Group = Group,
+        Open = _ => Boot(WithARunningDisaster()),
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            HospitalReady,
+            TestStep.Expect(DisasterScreen + "/Disaster/Description/Title"),
+            TestStep.Check("the panel shows DS001's current mission", () =>
+                Scenes.FindFirstActive<DisasterMainSceneController>()?._disasterUi?._missionDescriptionLogic?.Form is DisasterMissionForm form
+                && form.MissionId == DisasterManager.Instance?.GetCurrentDisasterMission(Main)?.id),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(DisasterScreen),
+        ],
+    };
+
+    private static IEnumerator WithARunningDisaster()
+    {
+        yield return Hospital(ready: true);
+        while (!ShellBenchController.IsSettled()) yield return null;
+        Cheat(c => c.ResetAllDisasters(Main));
+        // The start popup is accepted as the player accepts it, then the preparation's time passes.
+        DisasterStartPopupSceneController? start;
+        while ((start = PopUpManager.Instance?.CurrentPopUpController as DisasterStartPopupSceneController) is null || !ShellBenchController.IsSettled()) yield return null;
+        start.OnAcceptButton();
+        while (PopUpManager.Instance is { IsAnyActivePopUp: true }) yield return null;
+        while (!EndPreparation()) yield return null;
+        while (!ShellBenchController.IsSettled() || DisasterManager.Instance is { HasDisasterPopUpInQueue: true }) yield return null;
+        DisasterSceneModel.Open(Main);
+    }
 
     /// <summary>EP01 with its pieces: the collection from the top bar, the player, Skip back to the hospital, which reopens the collection.</summary>
     private static TestSceneEntry EpisodeEntry() => new()

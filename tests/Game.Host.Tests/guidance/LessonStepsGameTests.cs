@@ -152,7 +152,7 @@ public sealed class LessonStepsGameTests : IDisposable
     }
 
     [Fact]
-    public void The_passive_lesson_flashes_the_missions_screen_turns_to_its_tasks_and_a_running_mission_asks_for_the_rush_lesson()
+    public void The_passive_lesson_flashes_the_missions_screen_shows_its_season_tab_and_a_running_mission_asks_for_the_rush_lesson()
     {
         WaitSettled();
         world.List("MI006");
@@ -160,7 +160,7 @@ public sealed class LessonStepsGameTests : IDisposable
         // The first box only flashes: it opens the missions screen and closes itself as soon as it is shown.
         game.StepUntil(() => Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToPassiveMissionA), 600);
         var screen = GodBoxStepOperations.MissionScreen!;
-        Assert.True(screen._tasksTab!.ActiveSelf);
+        Assert.True(screen.IsOnSeasonTab);
         Tap(GodBoxID.IntroductionToPassiveMissionA);
         Tap(GodBoxID.IntroductionToPassiveMissionB);
         // A mission under way shows its rush button: the rush lesson follows for its mission.

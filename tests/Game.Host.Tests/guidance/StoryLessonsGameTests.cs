@@ -92,10 +92,13 @@ public sealed class StoryLessonsGameTests : IDisposable
     {
         PlayStoryThrough("MI005", GodBoxID.DepartmentUpgradeSelect, GodBoxID.DepartmentUpgradeButton, GodBoxID.DepartmentUpgradePopup);
         Game.StepUntil(() => Missions.GetStatus("MI006")!.missionState == MissionStates.InList, 600);
-        // The hospital view flashes the first box: it opens the missions screen on its tasks, where MI012 waits.
+        // The hospital view flashes the first box: it opens the missions screen, where MI012 waits on the season tab.
         Tap(GodBoxID.IntroductionToPassiveMissionA);
         Tap(GodBoxID.IntroductionToPassiveMissionB);
+        // The lesson opens the mission's seat in the staff tray; the player picks the nurse there.
         var record = PassiveMissionManager.Instance!.GetInListMissions(Hospital).Single(r => r.id == "MI012");
+        Game.StepUntil(() => StaffTrayManager.Instance is { IsShown: true }, 300);
+        StaffTrayManager.Instance!.ShownEntries.First(e => e.CurrentStaffConfigData?.STAFFCATEGORY == StaffCategory.NURSE).onClickSlot();
         Assert.Contains(record.staffIds, id => id != ProfileActiveMissionData.EmptySlot);
         Assert.Equal("PassiveAction_MI012", HighlightManager.Instance!.NextHighlightID);
     }

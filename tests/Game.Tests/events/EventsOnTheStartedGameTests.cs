@@ -113,6 +113,62 @@ public sealed class EventsOnTheStartedGameTests
     }
 
     [Fact]
+    public void The_event_hospital_plays_its_music_shows_its_staff_and_moves_its_camera_to_a_tapped_department()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            EventTestScenes.ClaimOpeningMission();
+            EventStartSceneController? start = null;
+            game.StepUntil(() => (start = Engine.Scenes.FindFirstActive<EventStartSceneController>()) is { IsInitialized: true }, 900);
+            Events.CurrentEvent!.SeenCurrentEventNarrative = true;
+            start!.GoToEventWorld();
+            EventHospitalMainViewController? view = null;
+            game.StepUntil(() => (view = Engine.Scenes.FindFirstActive<EventHospitalMainViewController>()) is { IsInitialized: true }
+                                 && !SceneTransitionManager.Instance!.IsLoading, 900);
+
+            // Its own music, and the intro sound fading in over it.
+            var music = view!._music!;
+            game.StepUntil(() => music._sceneMusicController!.PlayingMusic is not null, 300);
+            Assert.Equal(EventHospitalMusic.MusicClip, music._sceneMusicController!.PlayingMusic!.Name);
+            Assert.True(music._introSfx!.IsPlaying());
+
+            // Each department's staff figures take its evo's staff template and play.
+            var grid = EventDepartmentGridLogic.Instance!;
+            var triage = grid.Departments["ED_TRIAGE"];
+            game.StepUntil(() => triage._staffAnimator!.HasFrames, 300);
+            Assert.All(triage._staffAnimator!.AnimatedStaff, f => Assert.True(f.SceneObject.ActiveInHierarchy && f.StaffImage!.Sprite is not null));
+
+            // A tap on an open department opens its mission and brings it, closer, to the middle of the view.
+            var camera = grid._inputCameraLogic!;
+            Assert.Equal(1f, camera.Transform.LocalScale.X);
+            game.StepUntil(() => triage.CurrentState == EventDepartmentLogic.State.Available, 300);
+            triage.OnClick();
+            game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled && Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is { IsInitialized: true }, 300);
+            Assert.Equal(camera.zoomedScale, camera.Transform.LocalScale.X, 3);
+            Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(triage.Transform)!.Value.X, 1);
+            Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()!.OnBackTransition();
+            game.StepUntil(() => Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is null, 300);
+
+            // A second move while one runs takes its place; the waiting form clamps its index to the last department.
+            grid.TargetCameraToDepartment(1);
+            game.Host.Step(2);
+            grid.TargetCameraToDepartment(0);
+            game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled, 300);
+            Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(grid.Departments["ED_CLINIC"].Transform)!.Value.X, 1);
+            var waited = grid.StartRoutine(grid.TargetCameraToDepartmentWhenReady(5));
+            game.StepUntil(() => waited.IsDone, 300);
+            Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(grid.Departments["ED_TRIAGE"].Transform)!.Value.X, 1);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void The_first_visit_is_guided_from_the_first_mission_to_the_first_milestone()
     {
         var data = GameStartupHost.NewDataDir();
@@ -174,7 +230,28 @@ public sealed class EventsOnTheStartedGameTests
             Assert.Null(popUp!.ShownCard);
             popUp.OnContinueAction();
             Assert.Equal("Nurse_Winter", popUp.ShownCard?.StaffData?.Stafftypeid);
+            Assert.False(popUp.ShownCard!.DuplicatedGroup!.ActiveSelf);
             Assert.True(profile.hasStaffProfileDataByType("Nurse_Winter"));
+            popUp.OnContinueAction();
+            game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 300);
+
+            // Granted again without a replacement, she shows marked as a duplicate and the training card the service
+            // gave in her place flips in over her card.
+            var tier = Events.CurrentEvent!.rewardsManager!.EventRewards.Single(r => r.missionrewardamount == "Nurse_Winter");
+            var again = new RuntimeEventReward(new EventRewardsByTierDataEntry
+            {
+                Eventid = tier.eventid, Id = tier.id, Titleid = tier.titleid, Descriptionid = tier.descriptionid,
+                Missionrewardtype = tier.missionrewardtype, Missionrewardamount = tier.missionrewardamount, Rewardinstanceidonduplicate = Constants.TARGET_NONE,
+            }) { WasOwnedBeforeClaiming = true };
+            game.PopUps.ShowPopUp(new EventRewardsPopUpModel([again])
+            {
+                duplicatedItem = new PellorinSDK.PlayerItem(new PellorinSDK.PlayerItemData { name = nameof(TrainingItemTypes.Skill), delta = 3 }),
+            });
+            game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as EventRewardsPopUpController) is { ShownIndex: 0 }, 300);
+            Assert.True(popUp!.ShownCard!.DuplicatedGroup!.ActiveSelf);
+            Assert.Equal((TrainingItemTypes.Skill, 3), (popUp.ShownTrainingCard!.CardData!.TRAININGITEMTYPES, popUp.ShownTrainingCard.CardData.Amount));
+            Assert.False(popUp.ShownTrainingCard.SceneObject.ActiveSelf);
+            game.StepUntil(() => popUp.ShownTrainingCard.SceneObject.ActiveSelf, 600);
         }
         finally
         {

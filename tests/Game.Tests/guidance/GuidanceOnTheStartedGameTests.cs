@@ -81,7 +81,7 @@ public sealed class GuidanceOnTheStartedGameTests
 
                 var screen = OpenMissions(game);
                 var entry = EntryOf(screen, "MI004");
-                Assert.False(Glow(screen._entries[entry].Action).IsHighlighted);
+                // The screen opens with its first mission shown, which starts that mission's sequence.
                 screen.OnSelectEntry(entry);
                 Assert.True(Glow(screen._entries[entry].Action).IsHighlighted);
                 Assert.True(Glow(screen._description!.Action).IsHighlighted);

@@ -15,7 +15,7 @@ public sealed class PassiveMissionsOnTheStartedGameTests
     private static int Reputation() => ReputationHandler.GetReputation();
 
     [Fact]
-    public void MI012_starts_from_the_tasks_tab_with_a_nurse_runs_on_the_clock_and_its_free_rush_and_claim_pay_once()
+    public void MI012_starts_from_the_season_tab_with_a_nurse_runs_on_the_clock_and_its_free_rush_and_claim_pay_once()
     {
         var data = GameStartupHost.NewDataDir();
         try
@@ -38,11 +38,11 @@ public sealed class PassiveMissionsOnTheStartedGameTests
                 var record = entry.Record!;
                 Assert.True(GameServices.Current.EconomyState.IsPassiveMissionInList("MI012"));
 
-                while (record.staffIds[0] != nurse && record.staffIds[0] >= -1)
-                {
-                    screen.OnPassiveStaff(index);
-                    if (record.staffIds[0] == -1) break;
-                }
+                // The row's staff button shows the mission in the description panel and opens its seat's tray.
+                screen.OnPassiveStaff(index);
+                Assert.Same(record, (screen._description!.Form as PassiveMissionForm)?.Record);
+                Assert.True(StaffTrayManager.Instance!.IsShown);
+                StaffTrayManager.Instance.ShownEntries.Single(e => e.CurrentStaffData?.StaffID == nurse).onClickSlot();
                 Assert.Equal(nurse, record.staffIds[0]);
                 screen.OnPassiveAction(index);
                 Assert.Equal(PassiveMissionStates.Processing, Passive.GetStatus("MI012")!.passiveMissionState);
@@ -186,7 +186,8 @@ public sealed class PassiveMissionsOnTheStartedGameTests
         MissionsSceneController? screen = null;
         game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }
                              && !SceneTransitionManager.Instance!.IsLoading, 300);
-        screen!.onToggleTabTasks();
+        // Passive missions are listed on the season tab.
+        Assert.True(screen!.IsOnSeasonTab);
         return screen;
     }
 

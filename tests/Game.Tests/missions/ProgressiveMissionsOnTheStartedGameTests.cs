@@ -41,7 +41,8 @@ public sealed class ProgressiveMissionsOnTheStartedGameTests : IDisposable
         MissionsScreen.Open();
         MissionsSceneController? screen = null;
         game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
-        screen!.onToggleTabTasks();
+        // Outside the default hospital the progressive panel stands on the season tab.
+        screen!.onToggleTabSeason();
         var panel = screen._progressiveRequirement!;
         Assert.True(panel.ContentContainer.ActiveSelf);
         Assert.Equal("Next mission after " + LocalizedText.Get(mi023.missionData.Missiontitle), panel.RequirementText.Text);

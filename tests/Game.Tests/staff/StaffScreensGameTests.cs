@@ -352,14 +352,13 @@ public sealed class StaffScreensGameTests
         var index = Array.FindIndex(screen!._passiveEntries, e => e.Record?.id == "MI012");
         var entry = screen._passiveEntries[index];
         Assert.False(entry.TimeBoost!.IsShown);
-        while (entry.Record!.staffIds[0] != barry.StaffID)
-        {
-            screen.OnPassiveStaff(index);
-            Assert.NotEqual(-1, entry.Record.staffIds[0]);
-        }
+        screen.OnPassiveStaff(index);
+        StaffTrayManager.Instance!.ShownEntries.Single(e => e.CurrentStaffData?.StaffID == barry.StaffID).onClickSlot();
+        Assert.Equal(barry.StaffID, entry.Record!.staffIds[0]);
         Assert.True(entry.Record.totalEmpathySkillBonusFactor > 0);
         Assert.Equal(StaffBoostHUDHandler.Percent(entry.Record.totalEmpathySkillBonusFactor), entry.TimeBoost.ShownText);
 
+        screen.OnSelectEntry(0);
         var description = screen._description!;
         var row = MissionManager.Instance.GetStatus(description.Record!.id)!.missionData;
         description.Record.totalStaffSkillBonusFactor = 0.2f;

@@ -29,6 +29,8 @@ public sealed class EventDepartmentLogic : Behaviour
     public Label? _levelLabel;
     public Image? _evoImage;
     public Image? _highlight;
+    /// <summary>The department's staff figures, which take its evo's staff template.</summary>
+    public EventStaffPopulationAnimator? _staffAnimator;
 
     private State _state;
     private bool _eventsReady;
@@ -266,6 +268,7 @@ public sealed class EventDepartmentLogic : Behaviour
         if (evo == _shownEvo || _evoImage is null) return;
         _shownEvo = evo;
         var row = departmentStatus?.departmentsData.Find(r => r.Evonumber == evo);
+        _staffAnimator?.SetStaffTemplate(row?.Staffpopulationassetname, row?.Staffpopulationassetbundlename);
         // The evo's picture loads from its bundle; the frame keeps the last one until it is there.
         _evoKey = row?.Assetname is { } asset ? asset + "|" + (row.Assetbundlename ?? AssetLoaderAsyncOperation.NULL_AB_NAME) : null;
     }
@@ -283,6 +286,7 @@ public sealed class EventDepartmentLogic : Behaviour
         {
             MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel(current.Id, _departmentId, mission.id));
             AnalyticsManager.UIElementClicked("Event Mission Button");
+            EventDepartmentGridLogic.Instance?.TargetCameraToDepartment(this);
         }
         EventDepartmentGridLogic.Instance?.TriggerDepartmentSelect(_departmentId);
     }

@@ -14,6 +14,7 @@ public sealed class EventHospitalMainViewController : SceneController
 
     public Label? _titleLabel;
     public Label? _walletLabel;
+    public EventHospitalMusic? _music;
 
     private float _sinceCheck;
     private (int, int) _shownBalances = (-1, -1);
@@ -25,7 +26,9 @@ public sealed class EventHospitalMainViewController : SceneController
         if (IsInitialized) yield break;
         while (MissionEventManager.Instance is not { Initialized: true } || Missions is not { Initialized: true }) yield return null;
         if (_titleLabel is not null && MissionEventManager.Instance.CurrentEvent is { } current) _titleLabel.Text = LocalizedText.Get("Event_Title." + current.Id);
+        if (_music is not null) yield return _music.Load();
         yield return base.InitSequence(model ?? new HospitalMainViewModel { sceneIndex = SceneIndexEnum.EventHospital });
+        EventDepartmentGridLogic.Instance?._inputCameraLogic?.ZoomOutToWholeHospital();
     }
 
     public override IEnumerator OnPostLoading()
@@ -33,6 +36,14 @@ public sealed class EventHospitalMainViewController : SceneController
         Missions?.checkMissionsCompletion();
         EventDepartmentGridLogic.Instance?.TriggerAllDepartmentsVisualStateUpdate();
         yield return base.OnPostLoading();
+        PlayHospitalMusic(false);
+    }
+
+    /// <summary>The event hospital's music and its intro sound; whether it follows a narrative makes no difference here.</summary>
+    public void PlayHospitalMusic(bool afterNarrative)
+    {
+        _ = afterNarrative;
+        _music?.PlayHospitalMusic();
     }
 
     protected override void Update()

@@ -59,6 +59,8 @@ public sealed class EventIconIndicatorController : Behaviour
             _onGodBoxStep = _ownsGodBoxStep = true;
             yield return WaitForNoAdditiveScene();
             yield return new WaitEndOfFrame();
+            // The camera shows the first department before the box points at it.
+            if (EventDepartmentGridLogic.Instance is { } grid) yield return grid.TargetCameraToDepartmentWhenReady(0);
             GameServices.Current.EventGodBoxes.Request(GodBoxID.EventFirstMissionStart, () => EventDepartmentGridLogic.Instance?.ClickOnDepartment(0));
             ReleaseGodBoxStep();
             yield break;

@@ -31,6 +31,7 @@ public static class EventLayouts
         var (root, _) = Ui.Canvas(nameof(SceneIndexEnum.EventHospital), 0);
         var view = root.AddComponent<EventHospitalMainViewController>();
         root.AddComponent<EventDepartmentGridLogic>();
+        view._music = Music(root);
         Ui.Panel(root, "Background", UiKit.Whole, new Color(0.93f, 0.86f, 0.78f));
         var header = Ui.Panel(root, "Header", new Rect(0, 0.88f, 1, 0.12f), Ui.Style.Window).SceneObject;
         view._titleLabel = Ui.Text(header, "Title", new Rect(0.02f, 0, 0.4f, 1), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
@@ -40,7 +41,16 @@ public static class EventLayouts
         Ui.Button(header, "Store", new Rect(0.74f, 0.15f, 0.11f, 0.7f), LocalizedText.Get("Event store"), view.OpenStore);
         IconOn(header, new Rect(0.86f, 0.05f, 0.13f, 0.9f), LocalizedText.Get("Event/Icon/Leave"));
 
-        for (var i = 0; i < DepartmentIds.Length; i++) Department(root, DepartmentIds[i], new Rect(0.03f + i * 0.325f, 0.27f, 0.3f, 0.58f));
+        // The departments stand in one world the camera moves over; the view clips it between the header and the HUD.
+        var frame = Ui.Area(root, "View", new Rect(0, 0.25f, 1, 0.62f));
+        frame.AddComponent<RectMask>();
+        var world = Ui.Area(frame, "World", UiKit.Whole);
+        var camera = world.AddComponent<EventHospitalCamera>();
+        camera._viewCentre = frame.Transform;
+        var grid = root.GetComponent<EventDepartmentGridLogic>()!;
+        grid._inputCameraLogic = camera;
+        grid._departmentSubscribeCount = DepartmentIds.Length;
+        for (var i = 0; i < DepartmentIds.Length; i++) Department(world, DepartmentIds[i], new Rect(0.03f + i * 0.325f, 0.09f, 0.3f, 0.82f));
         hud.rewardsController = MilestoneBar(root, new Rect(0.03f, 0.02f, 0.94f, 0.22f));
         hud._container = hud.rewardsController.SceneObject;
         return view;
@@ -61,6 +71,39 @@ public static class EventLayouts
         department._missionsCompleted = Ui.Text(panel, "Missions", new Rect(0.52f, 0.21f, 0.43f, 0.08f), "", Ui.Style.BodySize);
         department._timerLabel = Ui.Text(panel, "Timer", new Rect(0.05f, 0.13f, 0.9f, 0.08f), "", Ui.Style.BodySize);
         Ui.Button(panel, "Open", new Rect(0.2f, 0.02f, 0.6f, 0.1f), LocalizedText.Get("Event/Department/Open"), department.OnClick);
+        department._staffAnimator = StaffFigures(panel);
+    }
+
+    // The scene's music controller and the intro sound's source, on objects of their own.
+    private static EventHospitalMusic Music(SceneObject root)
+    {
+        var holder = new SceneObject("Music", root);
+        var music = holder.AddComponent<EventHospitalMusic>();
+        music._sceneMusicController = holder.AddComponent<SceneMusicController>();
+        var intro = new SceneObject("IntroSfx", holder);
+        intro.AddComponent<AudioSource>();
+        music._introSfx = intro.AddComponent<AutoFadeInAudioSource>();
+        return music;
+    }
+
+    // Two staff figures at the foot of the department's picture, standing in anchors of their own.
+    private static EventStaffPopulationAnimator StaffFigures(SceneObject panel)
+    {
+        var animator = panel.AddComponent<EventStaffPopulationAnimator>();
+        var figures = new StaffPopulationConfig[2];
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var anchor = Ui.Area(panel, "StaffAnchor" + i, new Rect(0.08f + i * 0.7f, 0.42f, 0.14f, 0.16f));
+            var image = Ui.Panel(anchor, "Staff", UiKit.Whole, Color.White);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            var figure = image.SceneObject.AddComponent<StaffPopulationConfig>();
+            figure.StaffImage = image;
+            figures[i] = figure;
+            image.SceneObject.SetActive(false);
+        }
+        animator._animatedStaff = figures;
+        return animator;
     }
 
     private static EventMilestoneRewardsController MilestoneBar(SceneObject root, Rect place)
@@ -131,19 +174,8 @@ public static class EventLayouts
     public static EventMissionSceneController MissionScene()
     {
         var (screen, window) = WindowScene<EventMissionSceneController>(SceneIndexEnum.EventMissionScene, new Rect(0.2f, 0.12f, 0.6f, 0.76f));
-        screen._titleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.84f, 0.8f, 0.13f), "", Ui.Style.HeadingSize);
-        Ui.Button(window, "Close", new Rect(0.86f, 0.86f, 0.12f, 0.11f), "X", screen.OnBackTransition);
-        screen._descriptionLabel = Ui.Text(window, "Description", new Rect(0.05f, 0.6f, 0.9f, 0.22f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
-        screen._stateLabel = Ui.Text(window, "State", new Rect(0.05f, 0.5f, 0.9f, 0.09f), "", Ui.Style.BodySize);
-        screen._progressLabel = Ui.Text(window, "Progress", new Rect(0.05f, 0.41f, 0.9f, 0.09f), "", Ui.Style.BodySize);
-        screen._rewardsLabel = Ui.Text(window, "Rewards", new Rect(0.05f, 0.31f, 0.9f, 0.09f), "", Ui.Style.BodySize);
-        screen._lockedHintLabel = Ui.Text(window, "LockedHint", new Rect(0.05f, 0.21f, 0.9f, 0.09f), "", Ui.Style.BodySize);
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = i;
-            screen._staffSlots.Add(Ui.Button(window, "Staff" + i, new Rect(0.05f + i * 0.31f, 0.2f, 0.29f, 0.09f), "", () => screen.OnStaffSlot(slot), size: 18));
-        }
-        screen._actionButton = Ui.Button(window, "Action", new Rect(0.3f, 0.04f, 0.4f, 0.14f), "", screen.OnActionButton);
+        Ui.Button(window, "Close", new Rect(0.86f, 0.9f, 0.12f, 0.08f), "X", screen.OnBackTransition);
+        screen._missionDescriptionLogic = MissionDescriptionLayout.Build(window, new Rect(0.02f, 0.02f, 0.96f, 0.86f), null);
         return screen;
     }
 

@@ -31,16 +31,8 @@ namespace MissionEvent
     /// </summary>
     public sealed class EventMissionSceneController : SceneController
     {
-        public Label? _titleLabel;
-        public Label? _descriptionLabel;
-        public Label? _stateLabel;
-        public Label? _progressLabel;
-        public Label? _rewardsLabel;
-        public Label? _lockedHintLabel;
-        public UiButton? _actionButton;
-
-        /// <summary>The staff slots, shown for the slots the mission needs while it waits to start.</summary>
-        public readonly List<UiButton> _staffSlots = new();
+        /// <summary>The shared mission description panel, which shows the mission's form.</summary>
+        public MissionDescriptionPanel? _missionDescriptionLogic;
 
         private MissionStatus? _missionStatus;
         private CallToActionType _callToActionType;
@@ -114,55 +106,33 @@ namespace MissionEvent
             Refresh();
         }
 
-        /// <summary>What the screen shows for the mission's state now.</summary>
+        /// <summary>The panel shows the mission's form, redrawn for its state now.</summary>
         public void Refresh()
         {
-            if (_missionStatus is not { } status || Missions is not { } missions) return;
-            var row = status.missionData;
-            Set(_titleLabel, LocalizedText.Get(row.Missiontitle));
-            Set(_descriptionLabel, LocalizedText.Get(status.IsCompletedWaitPrize ? row.Successdescription : row.Missiondescription));
-            Set(_stateLabel, LocalizedText.Get("Event/Mission/" + status.GetStateName()));
-            Set(_rewardsLabel, string.Join("   ", row.Missionrewardtype.Select((t, i) => (i < row.Missionrewardamount.Length ? row.Missionrewardamount[i] : "") + " " + LocalizedText.Get("Rewards/" + t))));
-            Set(_progressLabel, ProgressText(status, missions));
-            var locked = status.IsDormant;
-            _lockedHintLabel?.SceneObject.SetActive(locked);
-            if (locked) Set(_lockedHintLabel, LocalizedText.Get(status.missionCondition?.Conditionhintkey));
-            RefreshStaffSlots(status);
-            if (_actionButton is { } button)
-            {
-                var key = locked ? Localization.Constants.LockedKey
-                    : status.IsCompletedWaitPrize ? Localization.Constants.ClaimKey
-                    : status.IsProcessing ? "Event/Mission/Rush"
-                    : _callToActionType == CallToActionType.Donation ? "Event/Mission/Donate"
-                    : "Event/Mission/Start";
-                Set(button.Label, LocalizedText.Get(key));
-                button.Button.Interactable = !locked && !status.IsKilled;
-            }
+            if (_missionStatus is not { } status || _missionDescriptionLogic is not { } panel) return;
+            if (!panel.Shows(status)) panel.Show(new EventMissionForm(status, this));
+            else panel.Refresh();
         }
 
-        /// <summary>What the mission's staff slots ask: their categories and energy; event staff work from any hospital.</summary>
-        public static StaffSlotNeeds StaffNeeds(EventMissionDataEntry row) => new(row.Staff, row.Staffenergyrequired, null);
+        /// <summary>The action button's caption for the mission's state.</summary>
+        public string ActionCaption(MissionStatus status) => LocalizedText.Get(
+            status.IsDormant ? Localization.Constants.LockedKey
+            : status.IsCompletedWaitPrize ? Localization.Constants.ClaimKey
+            : status.IsProcessing ? "Event/Mission/Rush"
+            : _callToActionType == CallToActionType.Donation ? "Event/Mission/Donate"
+            : "Event/Mission/Start");
 
-        private void RefreshStaffSlots(MissionStatus status)
-        {
-            var needs = StaffNeeds(status.missionData);
-            var slots = status.IsInList && status.ProfileMissionData is not null ? MissionStaffSlots.RequiredSlots(needs) : 0;
-            for (var i = 0; i < _staffSlots.Count; i++)
-            {
-                _staffSlots[i].SceneObject.SetActive(i < slots);
-                if (i < slots) Set(_staffSlots[i].Label, MissionStaffSlots.Describe(status.ProfileMissionData!, needs, i));
-            }
-        }
-
-        /// <summary>A slot's tap puts the next free member of its category into it.</summary>
+        /// <summary>A seat of the mission: an empty one opens the staff tray for it.</summary>
         public void OnStaffSlot(int slot)
         {
-            if (_missionStatus is not { IsInList: true, ProfileMissionData: { } record } status) return;
-            MissionStaffSlots.ChooseNext(record, StaffNeeds(status.missionData), slot);
-            Refresh();
+            if (_missionDescriptionLogic?.Staff is not { } staff || slot >= staff.ActiveSlots) return;
+            staff.GetStaffSlotIndex(slot)?.onClickSlot();
         }
 
-        private static string ProgressText(MissionStatus status, MissionEventMissionManager missions)
+        public static string RewardLine(EventMissionDataEntry row) =>
+            string.Join("   ", row.Missionrewardtype.Select((t, i) => (i < row.Missionrewardamount.Length ? row.Missionrewardamount[i] : "") + " " + LocalizedText.Get("Rewards/" + t)));
+
+        public static string ProgressText(MissionStatus status, MissionEventMissionManager missions)
         {
             if (status.IsPassiveMission)
             {
@@ -170,11 +140,6 @@ namespace MissionEvent
                 return status.IsProcessing ? Constants.formatTime(total - passed, true) : Constants.formatTime(total, true);
             }
             return status.profileData is { } record && !status.IsDormant ? missions.getProgressText(record) : "";
-        }
-
-        private static void Set(Label? label, string text)
-        {
-            if (label is not null && label.Text != text) label.Text = text;
         }
 
         /// <summary>The action button: claim, rush, or start the mission's go-to action.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using KREVBridge;
 
 /// <summary>The rush offer of a running timed event mission.</summary>
@@ -86,6 +87,12 @@ public sealed class EventRewardsPopUpController : PopUpController
     /// <summary>The card of the staff member shown now, or none.</summary>
     public StaffInfoCard? ShownCard { get; private set; }
 
+    /// <summary>The training card a duplicate staff member brought, flipped in over its staff card; or none.</summary>
+    public GachaSkillCardLogic? ShownTrainingCard { get; private set; }
+
+    /// <summary>Seconds before a duplicate's training card flips in.</summary>
+    public const float TrainingCardFlipDelay = 2.25f;
+
     public override void Init(PopUpModel model)
     {
         _popUpModel = model as EventRewardsPopUpModel;
@@ -129,16 +136,54 @@ public sealed class EventRewardsPopUpController : PopUpController
     {
         if (ShownCard is { } old) Engine.EngineObject.DestroyNow(old.SceneObject);
         ShownCard = null;
+        ShownTrainingCard = null;
         if (_cardAnchor is null || reward.RewardType != MissionRewardType.Staff || Replacement(reward) is not null) return;
-        var row = ProfileTables.GetStaffType(reward.missionrewardamount);
-        var owned = row?.Stafftypeid is { } type ? ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByType(type) : null;
-        if (row is null)
+        ShownCard = GetStaffCardForStaffId(reward.missionrewardamount, dontShowDuplicate: !reward.WasOwnedBeforeClaiming);
+        if (ShownCard is null)
         {
             GameLog.LogWarningFormat("Staff card not found for staffId: {0} Using sprite for staff representation", reward.missionrewardamount);
             return;
         }
-        ShownCard = StaffCardLayout.Build(_cardAnchor, "Card");
-        ShownCard.SetStaffInfo(owned?.StaffID ?? -1, row, owned is not null);
+        // A duplicate without a replacement brings the training card the service gave in its place.
+        if (reward.WasOwnedBeforeClaiming && ShownCard.StaffData is { } staff && _popUpModel?.duplicatedItem is { Name: { } item } duplicated
+            && Enum.TryParse<TrainingItemTypes>(item, out var training) && training != TrainingItemTypes.Max)
+        {
+            var card = new TrainingCardEntry { TRAININGITEMTYPES = training, Amount = duplicated.Delta, STAFFRANK = staff.STAFFRANK };
+            ShownTrainingCard = GetTrainingCard(card, ShownCard.SceneObject);
+            StartRoutine(FlipIn(ShownTrainingCard));
+        }
+    }
+
+    /// <summary>The card of a staff type; owned, it shows the player's member, marked as a duplicate unless told not to.</summary>
+    public StaffInfoCard? GetStaffCardForStaffId(string? staffId, bool dontShowDuplicate)
+    {
+        if (_cardAnchor is null || ProfileTables.GetStaffType(staffId) is not { } row) return null;
+        var owned = row.Stafftypeid is { } type ? ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByType(type) : null;
+        var card = StaffCardLayout.Build(_cardAnchor, "Card");
+        card.SetStaffInfo(owned?.StaffID ?? -1, row, owned is not null);
+        if (owned is not null && !dontShowDuplicate) card.ActivataDuplicatedGroup();
+        return card;
+    }
+
+    /// <summary>A training card laid over <paramref name="parent"/>.</summary>
+    public static GachaSkillCardLogic GetTrainingCard(TrainingCardEntry row, Engine.SceneObject parent)
+    {
+        var ui = ShellStyle.Ui;
+        var face = ui.Panel(parent, "TrainingCard", new Engine.Rect(0.08f, 0.2f, 0.84f, 0.5f), new Engine.Color(0.2f, 0.25f, 0.35f, 1f));
+        var card = face.SceneObject.AddComponent<GachaSkillCardLogic>();
+        card._frame = face;
+        card._name = ui.Text(face.SceneObject, "Name", new Engine.Rect(0.05f, 0.55f, 0.9f, 0.35f), "", 24);
+        card._amount = ui.Text(face.SceneObject, "Amount", new Engine.Rect(0.05f, 0.1f, 0.9f, 0.4f), "", 36);
+        card.ConfigureCard(row);
+        return card;
+    }
+
+    // The training card shows after the staff card has been seen a moment.
+    private static IEnumerator FlipIn(GachaSkillCardLogic card)
+    {
+        card.SceneObject.SetActive(false);
+        yield return new Engine.WaitSeconds(TrainingCardFlipDelay);
+        if (Engine.EngineObject.IsAlive(card)) card.SceneObject.SetActive(true);
     }
 
     /// <summary>The replacement of a staff member or department the player had before the claim, when the milestone names one.</summary>

@@ -9,7 +9,8 @@ public static class EventTestScenes
     public static readonly SceneIndexEnum[] Screens = [SceneIndexEnum.EventStart, SceneIndexEnum.EventEnd, SceneIndexEnum.EventMissionScene, SceneIndexEnum.EventHospital];
 
     private const string Hospital = nameof(SceneIndexEnum.EventHospital);
-    private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window";
+    private const string Triage = Hospital + "/View/World/ED_TRIAGE";
+    private const string Mission = nameof(SceneIndexEnum.EventMissionScene) + "/Window/Description";
     private const string Start = nameof(SceneIndexEnum.EventStart) + "/Window";
     private const string RewardPopUp = "PopUp_" + nameof(PopUpSceneIndex.EventRewardPopUpScene);
     private const string RewardsInfoPopUp = "PopUp_" + nameof(PopUpSceneIndex.EventRewardsInfoPopUp);
@@ -54,8 +55,70 @@ public static class EventTestScenes
         if (narrativeSeen) MissionEventManager.Instance.CurrentEvent.SeenCurrentEventNarrative = true;
     }
 
+    /// <summary>EM01 of the triage tent in its description panel: its nurse seat opens the staff tray and the pick takes it.</summary>
+    private static TestSceneEntry MissionFormEntry() => new()
+    {
+        Name = nameof(SceneIndexEnum.EventMissionScene) + "_Staff", Group = GameTestScenes.Screens,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenFirstMission();
+        },
+        Shows = [Mission + "/StaffSlots/StaffSlot0"],
+        Steps =
+        [
+            TestStep.Check("EM01 is shown", () => Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?._missionDescriptionLogic?.Form?.MissionId == "EM01"),
+            TestStep.Click(Mission + "/StaffSlots/StaffSlot0"),
+            TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Check("Nurse_Barry takes the seat", () => Status("EM01").ProfileMissionData?.staffIds[0]
+                                                             == ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry")?.StaffID),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+        ],
+    };
+
+    private static System.Collections.IEnumerator OpenFirstMission()
+    {
+        yield return OpenEvent(narrativeSeen: true);
+        while (Scenes.FindFirstActive<EventStartSceneController>() is not { IsInitialized: true }) yield return null;
+        MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel("EV001", "ED_TRIAGE", "EM01"));
+    }
+
+    /// <summary>In the event hospital, its camera brought to the triage tent, whose staff figures play.</summary>
+    private static TestSceneEntry CameraEntry() => new()
+    {
+        Name = Hospital + "_Camera", Group = GameTestScenes.Screens,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return IntoTheEventHospital();
+        },
+        Shows = [Triage + "/State"],
+        Steps =
+        [
+            TestStep.Check("the camera is on the triage tent", () => EventDepartmentGridLogic.Instance?._inputCameraLogic is { IsMoving: false } camera
+                && camera.Transform.LocalScale.X > 1),
+            TestStep.Check("its staff figures play", () => EventDepartmentGridLogic.Instance?.Departments["ED_TRIAGE"]._staffAnimator is { HasFrames: true }),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+        ],
+    };
+
+    private static System.Collections.IEnumerator IntoTheEventHospital()
+    {
+        yield return OpenEvent(narrativeSeen: true);
+        EventStartSceneController? start;
+        while ((start = Scenes.FindFirstActive<EventStartSceneController>()) is not { IsInitialized: true }) yield return null;
+        start.GoToEventWorld();
+        while (Scenes.FindFirstActive<EventHospitalMainViewController>() is not { IsInitialized: true } || SceneTransitionManager.Instance is { IsLoading: true }) yield return null;
+        EventDepartmentGridLogic.Instance?.TargetCameraToDepartment(2);
+    }
+
     public static IEnumerable<TestSceneEntry> Entries()
     {
+        yield return MissionFormEntry();
+        yield return CameraEntry();
         yield return OnTheEvent(nameof(SceneIndexEnum.EventStart), [Start + "/Title", Start + "/Go"],
         [
             TestStep.Check("EV001 is current", () => Events.CurrentEvent?.Id == "EV001"),
@@ -67,23 +130,26 @@ public static class EventTestScenes
             TestStep.Click(Start + "/Go"), TestStep.Expect(StoryNarrative + "/Overlay/Skip"),
             TestStep.Check("the narrative is marked seen", () => Events.CurrentEvent?.SeenCurrentEventNarrative == true),
             TestStep.Click(StoryNarrative + "/Overlay/Skip"), TestStep.Click(StoryNarrative + "/Overlay/SkipConfirm"),
-            TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            TestStep.Expect(Triage + "/State"),
             TestStep.Check("the player is in the event world", () => Events.IsInEventWorld),
         ], narrativeSeen: false);
         yield return OnTheEvent(Hospital, [Start + "/Go"],
         [
-            TestStep.Click(Start + "/Go"), TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            TestStep.Click(Start + "/Go"), TestStep.Expect(Triage + "/State"),
             TestStep.Check("the player is in the event world", () => Events.IsInEventWorld),
             TestStep.Expect(Hospital + "/EventHud/Milestone0"),
-            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Check("EM01 is listed", () => Status("EM01").IsInList),
-            TestStep.Click(Mission + "/Action"),
-            TestStep.Check("EM01 waits for its nurse", () => Status("EM01").IsInList),
-            TestStep.Click(Mission + "/Staff0"),
+            TestStep.Check("EM01 waits for its nurse", () => Status("EM01").IsInList
+                && Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?._missionDescriptionLogic?.Action.Button.Interactable == false),
+            TestStep.Click(Mission + "/StaffSlots/StaffSlot0"),
+            TestStep.Expect(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Expect(Mission + "/StaffSlots/StaffSlot0/Ok"),
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Check("EM01 runs with a nurse, busy until the claim",
                 () => Status("EM01").IsProcessing && Status("EM01").ProfileMissionData?.staffIds[0] is >= 0 and var id && UsedStaffManager.Instance.IsBusy(id)),
-            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.Expect("PopUp_EventRushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRushPassiveMissionPopUp"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
@@ -92,17 +158,17 @@ public static class EventTestScenes
         ]);
         yield return OnTheEvent(nameof(SceneIndexEnum.EventMissionScene), [Start + "/Go"],
         [
-            TestStep.Click(Start + "/Go"), TestStep.Expect(Hospital + "/ED_TRIAGE/State"),
+            TestStep.Click(Start + "/Go"), TestStep.Expect(Triage + "/State"),
             new TestStep("EM01 runs and is rushed", _ =>
             {
                 Missions.AddOneMissionToList(Status("EM01"));
                 Missions.StartPassiveMission(Status("EM01"));
                 Missions.rushPassiveMission(Missions.InListPassiveMissions.First(r => r.id == "EM01"));
             }),
-            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Check("EM01 is claimed for 50 points", () => Status("EM01").IsKilled && Events.CurrentEvent?.playerProgress?.Score == 50),
-            TestStep.Click(Hospital + "/ED_TRIAGE/Open"), TestStep.Expect(Mission + "/Action"),
+            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Check("EM02 is shown", () => Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?.Mission?.id == "EM02"),
             TestStep.Click(Mission + "/Action"),
             TestStep.Check("EM02 is paid", () => Status("EM02").IsCompletedWaitPrize),

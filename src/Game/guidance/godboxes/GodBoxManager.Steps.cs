@@ -193,7 +193,8 @@ public sealed partial class GodBoxManager
             GodBoxID.IntroductionToPassiveMissionB => () => PerformMissionDescriptionStaffSlotClick(0),
             GodBoxID.IntroductionToPassiveMissionOpenTaskbar => () =>
             {
-                MissionScreen?.onToggleTabTasks();
+                // Passive missions are listed on the season tab.
+                MissionScreen?.onToggleTabSeason();
                 Next(GodBoxID.IntroductionToPassiveMissionA);
             },
             GodBoxID.IntroductionToPassiveMissionRushA => () => Next(GodBoxID.IntroductionToPassiveMissionRushB),

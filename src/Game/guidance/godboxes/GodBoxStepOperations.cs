@@ -37,7 +37,7 @@ public static class GodBoxStepOperations
         topBar.OnButtonClick(buttonId);
     }
 
-    /// <summary>The selected mission's button; on the tasks tab, the first passive mission's button.</summary>
+    /// <summary>The description panel's button, for the mission it shows.</summary>
     public static void PerformMissionDescriptionButtonClick()
     {
         if (MissionScreen is not { } screen)
@@ -45,11 +45,10 @@ public static class GodBoxStepOperations
             GameLog.LogError("Trying to access the mission screen when it isn't open!");
             return;
         }
-        if (screen._tasksTab is { ActiveSelf: true } && screen._passiveEntries.Length > 0) screen.OnPassiveAction(0);
-        else screen.OnDescriptionAction();
+        screen.OnDescriptionAction();
     }
 
-    /// <summary>A staff slot of the selected mission; on the tasks tab, the first passive mission's staff slot.</summary>
+    /// <summary>A staff slot of the mission in the description panel; with a passive mission listed, its row's staff button, which shows it there and opens its first seat.</summary>
     public static void PerformMissionDescriptionStaffSlotClick(int slotIndex)
     {
         if (MissionScreen is not { } screen)
@@ -58,7 +57,8 @@ public static class GodBoxStepOperations
             return;
         }
         // The slot's own button is pressed, so that its listeners run too: the mission's highlight moves on.
-        if (screen._tasksTab is { ActiveSelf: true } && screen._passiveEntries.Length > 0)
+        if (screen.IsOnSeasonTab && screen._passiveEntries.Length > 0 && screen._passiveEntries[0].Record is not null
+            && (screen._description?.Form is null or PassiveMissionForm))
         {
             if (screen._passiveEntries[0].Staff.Button is { } staff && staff.IsInteractable()) staff.Press();
             else screen.OnPassiveStaff(0);

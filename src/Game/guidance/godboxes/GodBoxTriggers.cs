@@ -190,10 +190,10 @@ public static class GodBoxTriggers
     /// A research screen shows the part a research lesson points at (the lesson's topic or node, a running boost,
     /// a claim): that lesson, unless it was seen. Screens refresh often, so a seen lesson costs only the lookup.
     /// </summary>
-    public static void OnResearchStep(GodBoxID id)
+    public static void OnResearchStep(GodBoxID id, Action? onClose = null)
     {
         if (Manager is not { } manager || Profile is not { } profile || profile.HasGodBoxBeenSeen(id) || manager.IsThereAGodboxRequested()) return;
-        manager.RequestGodBoxDisplay(id);
+        manager.RequestGodBoxDisplay(id, onCloseAction: onClose);
     }
 
     /// <summary>The missions screen opened: the side-missions lesson.</summary>

@@ -15,6 +15,11 @@ public static class HighlightIds
 
     public const string MissionsTasksTab = "Missions_TasksTab";
 
+    /// <summary>The research details' staff slots (followed by the slot number) and start button, lit by the details' own lesson.</summary>
+    public const string ResearchStaffSlot = "ResearchStaffSlot_";
+
+    public const string ResearchStart = "ResearchStart";
+
     /// <summary>A passive mission's staff button and its start, rush or claim button: followed by the mission id.</summary>
     public const string PassiveStaff = "PassiveStaff_";
 

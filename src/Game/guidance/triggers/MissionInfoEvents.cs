@@ -9,17 +9,8 @@ public static class MissionInfoEvents
     /// <summary>A new showing of the screen tells again.</summary>
     public static void Reset() => Told.Clear();
 
-    /// <summary>The description panel shows a listed mission whose staff are not chosen: told when no owned member could take an empty slot.</summary>
-    public static void AnnounceMissingStaff(ProfileActiveMissionData record, MissionDataEntry row)
-    {
-        // The panel refreshes often: a mission already told costs only the lookup.
-        if (Told.Contains(MissionInfoEvent.MissingRequiredStaff + "/" + record.id)) return;
-        if (MissionManager.Instance?.GetStatus(record.id)?.missionState != MissionStates.InList) return;
-        var needs = StaffSlotNeeds.Of(row);
-        var slots = MissionStaffSlots.RequiredSlots(needs);
-        var lacking = Enumerable.Range(0, slots).Any(slot => slot < record.staffIds.Length && record.staffIds[slot] == ProfileMissionDataBase.EmptySlot && MissionStaffSlots.Candidates(record, needs, slot).Count == 0);
-        if (lacking) Tell(MissionInfoEvent.MissingRequiredStaff, record.id);
-    }
+    /// <summary>The description panel shows a mission whose staff requirements no owned member can meet.</summary>
+    public static void AnnounceMissingStaff(string? missionId) => Tell(MissionInfoEvent.MissingRequiredStaff, missionId);
 
     /// <summary>The tasks tab shows its tasks: a listed task lacking its department, or the department's level, is told.</summary>
     public static void AnnouncePassiveRequirements(IEnumerable<ProfileProcessingPassiveMissionData?> shown)

@@ -72,6 +72,8 @@ public sealed class DisasterPanel : Behaviour
     public Label? _missionProgress;
     public UiButton? _missionButton;
     public UiButton? _claimButton;
+    /// <summary>The shared mission description panel: the current mission's form with its staff seats.</summary>
+    public MissionDescriptionPanel? _missionDescriptionLogic;
 
     private DisasterMainSceneController? _controller;
     private CallToActionType _callToActionType = CallToActionType.Max;
@@ -99,6 +101,7 @@ public sealed class DisasterPanel : Behaviour
     public void Hide()
     {
         _isInitialized = false;
+        _missionDescriptionLogic?.removeDescription();
         SceneObject.SetActive(false);
     }
 
@@ -112,7 +115,12 @@ public sealed class DisasterPanel : Behaviour
         var mission = manager.GetCurrentDisasterMission(hospitalId);
         var row = mission?.GetMissionDataEntriesData();
         _missionsPanel?.SetActive(row is not null);
-        if (mission is null || row is null) return;
+        if (mission is null || row is null)
+        {
+            _missionDescriptionLogic?.removeDescription();
+            return;
+        }
+        if (_controller is { } screen && _missionDescriptionLogic is { } panel && !panel.Shows(mission.id)) panel.Show(new DisasterMissionForm(hospitalId, mission.id ?? "", screen));
         _callToActionType = mission.missionState == MissionStates.CompletedWaitPrize
             ? CallToActionType.CollectReward
             : MissionManager.getCallToActionType(row.OBJECTIVEFAMILY, row.Objectiveid, row.OBJECTIVEAMOUNTDIRECTION);
@@ -139,10 +147,12 @@ public sealed class DisasterPanel : Behaviour
             case State.WaitingForReward or State.CompletedSuccesfully:
                 _claimButton?.SceneObject.SetActive(true);
                 _missionsPanel?.SetActive(false);
+                _missionDescriptionLogic?.removeDescription();
                 if (_disasterProgressLabel is not null) _disasterProgressLabel.Text = DisasterMainSceneController.Count(record.GetMissionsCompleted(), record.currentMissionStatuses?.Count ?? 0);
                 break;
             case State.WaitingForFailureConfirmation or State.CompletedWithFailure:
                 _missionsPanel?.SetActive(false);
+                _missionDescriptionLogic?.removeDescription();
                 return true;
         }
         return false;
@@ -154,6 +164,7 @@ public sealed class DisasterPanel : Behaviour
         var collect = mission?.missionState == MissionStates.CompletedWaitPrize;
         if ((collect && _callToActionType != CallToActionType.CollectReward) || (mission is not null && _missionsPanel is { ActiveSelf: false }))
             updateListMissions(hospitalId);
+        _missionDescriptionLogic?.Refresh();
         if (mission?.GetMissionDataEntriesData() is { } row && _missionProgress is not null)
             _missionProgress.Text = collect ? DisasterMainSceneController.Count(row.Objectiveamount, row.Objectiveamount)
                 : row.OBJECTIVEFAMILY == ObjectiveFamily.Donation ? "" : DisasterMainSceneController.Count(Math.Max(0, mission.profileActiveData.objectiveProgress), row.Objectiveamount);

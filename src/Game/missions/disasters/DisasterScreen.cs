@@ -128,7 +128,8 @@ public sealed class DisasterMainSceneController : StoryScreenController
                 return;
             }
             AnalyticsManager.UIElementClicked("MISS_002");
-            manager.useEnergyForMission(mission);
+            // The seats show the energy the mission just took.
+            if (manager.useEnergyForMission(mission)) _disasterUi?._missionDescriptionLogic?.Staff.slotsUpdate();
             if (SceneTransitionManager.Instance is { } scenes) scenes.menuBeforeOperation = MenuBeforeOperationEnum.Disaster;
             var row = mission.GetMissionDataEntriesData();
             MissionManager.Instance?.TriggerCallToActionMethod(type, false, row?.Objectiveid, row, true);
@@ -161,10 +162,27 @@ public sealed class DisasterMainSceneController : StoryScreenController
                 yield return new WaitSeconds(RewardAnimWaitTime);
             }
         yield return new WaitSeconds(0.5f);
+        var skinPopUp = DisasterManager.Config(record.id) is { } won ? SkinRewardPopUp(won) : null;
         Manager?.FinishCurrentDisaster(hospital);
         _givingReward = false;
         OnBackTransition();
+        if (skinPopUp is not null) PopUpManager.Instance?.ShowPopUp(skinPopUp);
         if (narratives is not null) Manager?.DisplayNarrative(hospital, narratives, null);
+    }
+
+    /// <summary>The store reward popup of a won disaster's skin: the hospital skin when it pays one, else the department skin; none without a skin.</summary>
+    public static StoreRewardPopUpModel? SkinRewardPopUp(DisasterDataEntry config)
+    {
+        foreach (var kind in new[] { MissionRewardType.HospitalSkin, MissionRewardType.DepartmentSkin })
+        {
+            var index = Array.FindIndex(config.Rewardtypes, t => string.Equals(t, kind.ToString(), StringComparison.OrdinalIgnoreCase));
+            if (index < 0) continue;
+            return new StoreRewardPopUpModel
+            {
+                directRewardId = index < config.Rewardamounts.Length ? config.Rewardamounts[index] : null, directRewardType = kind, directRewardAmount = 1,
+            };
+        }
+        return null;
     }
 
     public override void OnBackTransition()

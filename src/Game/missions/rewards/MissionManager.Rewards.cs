@@ -171,7 +171,7 @@ public sealed partial class MissionManager
                     ItemOf(card.TRAININGITEMTYPES.ToString())?.Balance(card.Amount, reason, location, details, null, null);
                 break;
             case MissionRewardType.Staff:
-                GiveStaff(rewardId, reason, location, details, followUp);
+                GiveStaff(rewardId, reason, location, details, followUp, rewardStaffDuplication);
                 break;
             case MissionRewardType.EpisodePiece:
                 if (rewardId is not null && DataManager.Instance?.MovieEpisodesRewardsDataMap.TryGetValue(rewardId, out var piece) == true && piece.Movieepisodeid is { } episode)
@@ -225,9 +225,9 @@ public sealed partial class MissionManager
     }
 
     /// <summary>A staff member of the named type: added at once when the inventory already holds it, else once the inventory confirms it.</summary>
-    private void GiveStaff(string? staffType, string reason, string? location, string details, Action? followUp)
+    private void GiveStaff(string? staffType, string reason, string? location, string details, Action? followUp, bool rewardStaffDuplication)
     {
-        if (GiveStaffRewardInstance(staffType, location, details, followUp)) return;
+        if (GiveStaffRewardInstance(staffType, location, details, followUp, rewardStaffDuplication)) return;
         if (staffType is null || DataManager.Instance?.StaffConfigurationDataMap.TryGetValue(staffType, out var row) != true || Profile is not { } profile)
         {
             GameLog.LogErrorFormat("Staff data with id {0} wasn't found in the {1}", staffType, nameof(DataManager));
@@ -237,8 +237,8 @@ public sealed partial class MissionManager
         var inInventory = ItemOf(staffType) is { HasItem: true };
         if (profile.hasStaffProfileDataByType(staffType) && inInventory)
         {
-            // A duplicate pays its rank's duplicate bundle through the recruitment flow, which the store brings.
-            followUp?.Invoke();
+            // Owned already: the rank's duplicate bundle pays instead, without a reveal.
+            if (!rewardStaffDuplication || !PayStaffDuplicate(row!, location, details, followUp, withReveal: false)) followUp?.Invoke();
             return;
         }
         void AddMember()
@@ -264,9 +264,15 @@ public sealed partial class MissionManager
     /// A reward instance of staff: its new members join the hospital and its reveal is queued for the claiming
     /// screen (<see cref="checkForQueuedRecruitmentScene"/>); the follow-up runs when the reveal closes.
     /// </summary>
-    private bool GiveStaffRewardInstance(string? rewardId, string? location, string details, Action? followUp)
+    private bool GiveStaffRewardInstance(string? rewardId, string? location, string details, Action? followUp, bool rewardStaffDuplication)
     {
         if (rewardId is null || DataManager.Instance?.RewardInstancesData.GetValueOrDefault(rewardId) is not { } reward) return false;
+        // A member the player owns already is not given again: the duplicate bundle of the member's rank pays instead.
+        if (OwnedStaffOf(reward) is { } owned)
+        {
+            if (!rewardStaffDuplication || !PayStaffDuplicate(owned, location, details, followUp, withReveal: true)) followUp?.Invoke();
+            return true;
+        }
         // The inventory holds every member too, else the start-up consistency check takes them off the profile.
         for (var i = 0; i < Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length); i++)
             if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && ItemOf(reward.Itemidarray[i]) is not { HasItem: true })
@@ -278,11 +284,73 @@ public sealed partial class MissionManager
         };
         model.givenStaffIndex = RecruitmentRewardFlowHandler.UpdateProfileWithRewards(reward, View.ActiveHospitalId);
         SaveProfile();
+        QueueRecruitmentScene(model, followUp);
+        return true;
+    }
+
+    /// <summary>The first staff card of the reward instance whose member the player already owns.</summary>
+    private StaffDataEntry? OwnedStaffOf(RewardInstancesEntry reward)
+    {
+        if (Profile is not { } profile) return null;
+        for (var i = 0; i < Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length); i++)
+            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && profile.hasStaffProfileDataByType(reward.Itemidarray[i])
+                && DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(reward.Itemidarray[i]) is { } staff)
+                return staff;
+        return null;
+    }
+
+    /// <summary>
+    /// Pays the duplicate bundle of the member's rank once, holding mission activation until it resolves. With a
+    /// reveal, the bundle's result is queued as the member's duplicate and its closing runs the follow-up and the
+    /// release; without, both run when the bundle resolves. False (error logged, nothing held) when the rank has no bundle.
+    /// </summary>
+    private bool PayStaffDuplicate(StaffDataEntry staff, string? location, string details, Action? followUp, bool withReveal)
+    {
+        if (StaffHelper.BundleForDuplicatedStaff(staff) is null)
+        {
+            GameLog.LogErrorFormat("No duplicate bundle for staff rank {0}", staff.STAFFRANK);
+            Engine.Log.Warning("A duplicate of " + staff.Stafftypeid + " pays nothing: no duplicate bundle for rank " + staff.STAFFRANK + ".");
+            return false;
+        }
+        rewardsProcessing++;
+        var released = false;
+        void Release()
+        {
+            if (released) return;
+            released = true;
+            ReleaseRewardProcessing();
+        }
+        RecruitmentRewardFlowHandler.RewardStaffDuplication(staff, RewardTexts.REASON_COLLECTION, location, details, result =>
+        {
+            if (!withReveal)
+            {
+                followUp?.Invoke();
+                Release();
+                return;
+            }
+            var model = KREVBridge.Parsing.Parser.ToGachaModel(result);
+            model.isDuplicatedReward = true;
+            model.duplicatedStaff = staff;
+            model.gachaBoxRank = StaffHelper.StaffRankToGachaRank(staff.STAFFRANK);
+            model.FromScoreScreen = true;
+            model.isPurchase = false;
+            model.hospitalController = GameServices.Current.HospitalViews.ActiveHospitalController;
+            QueueRecruitmentScene(model, followUp);
+            model.onCloseAction += Release;
+        });
+        return true;
+    }
+
+    /// <summary>Queues a reveal for the claiming screen; one already queued is merged in, its closing actions kept.</summary>
+    private void QueueRecruitmentScene(StoreRecruitmentSceneModel model, Action? followUp)
+    {
         if (_queuedRecruitmentScene?.onCloseAction is { } earlier) model.onCloseAction += earlier;
         if (followUp is not null) model.onCloseAction += followUp;
         _queuedRecruitmentScene = model;
-        return true;
     }
+
+    /// <summary>The reveal waiting for the claiming screen, if any.</summary>
+    public StoreRecruitmentSceneModel? QueuedRecruitmentScene => _queuedRecruitmentScene;
 
     /// <summary>Opens the queued reveal of a staff reward, replacing the claiming screen when asked; false when none is queued.</summary>
     public bool checkForQueuedRecruitmentScene(bool closeAllAdditiveScenes)
@@ -302,10 +370,31 @@ public sealed partial class MissionManager
             return;
         }
         var owned = ItemOf(item)?.CurrentAmount >= 1 && profile.GetOwnedSkinAmount(item) >= 1;
-        if (owned) return;
+        if (owned)
+        {
+            if (!isIapReward) PaySkinDuplicate(skin!, item, location, details);
+            return;
+        }
         if (isIapReward) profile.OwnedSkins[item] = 1;
         else GrantPending(item, amount, reason, location, details, () => profile.OwnedSkins[item] = 1);
     }
+
+    /// <summary>An owned hospital skin pays its CV duplication value, revealed as the duplicated skin.</summary>
+    private void PaySkinDuplicate(SkinDataEntry skin, string item, string? location, string details)
+    {
+        var reward = new RewardInstancesEntry
+        {
+            Rewardid = HospitalSkinDuplicationRewardId, Itemidarray = [item], Amountarray = [skin.Cvduplicationreward], Itemtypeenumarray = [nameof(MissionRewardType.HospitalSkin)],
+        };
+        Credit(CurrencyTypes.CvCurrency, skin.Cvduplicationreward, false, RewardTexts.REASON_COLLECTION, location, details);
+        QueueRecruitmentScene(new StoreRecruitmentSceneModel
+        {
+            RewardInstanceEntry = reward, isDuplicatedReward = true, isPurchase = false, FromScoreScreen = true,
+            hospitalController = GameServices.Current.HospitalViews.ActiveHospitalController,
+        }, null);
+    }
+
+    public const string HospitalSkinDuplicationRewardId = "HospitalSkin_Duplication";
 
     private void GiveDepartmentSkin(string? skinId, int amount, bool isIapReward, string reason, string? location, string details)
     {

@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The selected mission's details on the missions screen: objective text, progress, staff slots with their
-/// energy checks, rewards, and the action button (go-to, claim, or what is missing).
+/// The one detail view shared by every mission list: it shows the form of the selected entry, whatever its kind
+/// (story, passive, daily grind, secondary, progressive, disaster, event): title, objective, progress, rewards,
+/// timer, the staff slots with their requirement marks (a slot opens the staff tray), and the action button.
 /// </summary>
 public sealed class MissionDescriptionPanel
 {
@@ -12,75 +13,117 @@ public sealed class MissionDescriptionPanel
     public required Label Progress;
     public required Label Rewards;
     public required Label Requirement;
+    /// <summary>A duration or countdown line (passive, grind, secondary, progressive, timed event missions).</summary>
+    public Label? Timer;
+    /// <summary>A difficulty, room or level-lock line.</summary>
+    public Label? Details;
     /// <summary>The mission's staff seats; choosing opens the staff tray.</summary>
     public required MissionStaffController Staff;
-    /// <summary>The hospital the screen shows, whose staff may take the seats.</summary>
+    /// <summary>The hospital the screen shows, whose staff may take the seats of a story mission.</summary>
     public Func<string?>? HospitalId;
     public required UiButton Action;
     /// <summary>The assigned staff's skill boost of a soft-currency reward.</summary>
     public StaffBoostHUDHandler? RewardBoost;
+    /// <summary>Runs after a staff choice, so the list's rows show the new staff and bonuses.</summary>
+    public Action? StaffChanged;
+    /// <summary>Runs the action of a story mission; other kinds' forms carry their own.</summary>
+    public Action<ProfileActiveMissionData>? OnMainAction;
 
-    public ProfileActiveMissionData? Record { get; private set; }
+    public MissionDescriptionForm? Form { get; private set; }
+
+    /// <summary>The story mission shown, when the form is one.</summary>
+    public ProfileActiveMissionData? Record => (Form as MainMissionForm)?.Record;
 
     // The mission and button last announced to guidance, so each showing is announced once.
     private string? _announced;
+    private object? _boundStaff;
+    private bool _binding;
 
-    public void Show(ProfileActiveMissionData? record)
+    public void Show(ProfileActiveMissionData? record) => Show(record is null ? null : new MainMissionForm(record, HospitalId?.Invoke(), OnMainAction));
+
+    public void Show(MissionDescriptionForm? form)
     {
-        Record = record;
+        Form = form;
         _announced = null;
-        Root.SetActive(record is not null);
-        Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
-        BindStaff();
+        _boundStaff = null;
+        Root.SetActive(form is not null);
+        Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(form?.MissionId);
         Refresh();
     }
 
+    /// <summary>Closes the panel; an entry must be selected again to show it.</summary>
+    public void removeDescription() => Show((MissionDescriptionForm?)null);
+
+    public bool Shows(object? key) => Form is not null && key is not null && Equals(Form.Key, key);
+
     public void Refresh()
     {
-        if (Record is null || MissionManager.Instance is not { } manager || manager.GetStatus(Record.id) is not { } status)
+        if (Form is not { IsCurrent: true } form)
         {
             Root.SetActive(false);
             return;
         }
-        var row = status.missionData;
-        Title.Text = LocalizedText.Get(row.Missiontitle);
-        Description.Text = LocalizedText.Get(row.Missiondescription);
-        Progress.Text = manager.getProgressText(Record);
-        Rewards.Text = MissionEntryButton.RewardLine(row);
-        RewardBoost?.set(PaysSoftCurrency(row) ? Record.totalStaffSkillBonusFactor : 0);
-        var waiting = status.missionState == MissionStates.CompletedWaitPrize;
-        if (!ReferenceEquals(Staff.MissionData, Record)) BindStaff();
-        Staff.RefreshStaffRequirements(false, waiting, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired, HospitalId?.Invoke());
-        if (status.missionState != MissionStates.InList) Staff.deactiveCollisions();
-        var staffReady = !MissionManager.needsStaffEnergy(row) || manager.canStartMission(Record);
-        Requirement.Text = waiting || staffReady ? "" : "Choose the staff this mission needs.";
-        Action.Label.Text = waiting ? LocalizedText.Get(Localization.Constants.ClaimKey) : MissionScreenTexts.CallToActionCaption(manager.CallToActionOf(status));
-        Action.Button.Interactable = waiting || (staffReady && !manager.isMissionBlockedByPlayerLevel(status));
-        if (Root.ActiveInHierarchy) Announce(Record.id, waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart);
-        if (Root.ActiveInHierarchy && !waiting && !staffReady) MissionInfoEvents.AnnounceMissingStaff(Record, row);
+        Set(Title, form.Title);
+        Set(Description, form.Description);
+        Set(Progress, form.Progress);
+        Set(Rewards, form.Rewards);
+        if (Timer is not null) Set(Timer, form.Timer);
+        if (Details is not null) Set(Details, form.Details);
+        RewardBoost?.set(form.RewardBoost);
+        RefreshStaff(form);
+        Set(Requirement, form.Requirement);
+        Action.SceneObject.SetActive(form.HasAction);
+        Set(Action.Label, form.ActionCaption);
+        Action.Button.Interactable = form.ActionEnabled;
+        if (!Root.ActiveInHierarchy) return;
+        if (form.AppearButton is { } button) Announce(form.MissionId, button);
+        if (form.Staff is { Any: true, CanChange: true } needs && !needs.Ready && !needs.HasStaffMatchingRequirements())
+            MissionInfoEvents.AnnounceMissingStaff(form.MissionId);
     }
 
-    /// <summary>Binds the seats to the shown mission; they can change while it is listed and not yet done.</summary>
-    private void BindStaff()
+    /// <summary>The action button of the panel: the shown form's action.</summary>
+    public void OnAction()
     {
-        if (Record is null || MissionManager.Instance?.GetStatus(Record.id) is not { } status) return;
-        _binding = true;
-        Staff.init(status.missionData, Record, HospitalId?.Invoke(), OnStaffChanged, status.missionState == MissionStates.InList);
-        _binding = false;
+        if (Form is not { IsCurrent: true } form) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_A);
+        var starting = form.Staff is { Any: true, CanChange: true };
+        form.OnAction();
+        // Staff placed in the seats of a mission that just started leave the departments they work in.
+        if (starting && form.Staff is { CanChange: false }) Staff.OnMissionStart();
+        Refresh();
     }
 
-    private bool _binding;
+    private void RefreshStaff(MissionDescriptionForm form)
+    {
+        var needs = form.Staff;
+        Staff.SceneObject.SetActive(needs is { Any: true });
+        if (needs is not { Any: true }) return;
+        // The seats are bound once per showing and again when the record or its right to change differ.
+        var key = (needs.Record, needs.CanChange);
+        if (!Equals(_boundStaff, key))
+        {
+            _boundStaff = key;
+            _binding = true;
+            Staff.init(needs.Categories, MissionStaffController.StatsOf(needs.Stats), needs.Record, needs.HospitalId, OnStaffChanged, needs.CanChange);
+            _binding = false;
+        }
+        Staff.RefreshStaffRequirements(needs.InProgress, needs.Finished, needs.Energy, needs.Stats, needs.StatLevels, needs.HospitalId);
+        if (!needs.CanChange) Staff.deactiveCollisions();
+    }
 
     // A choice redraws the rewards and marks and is kept at once, so a closed game keeps it.
     private void OnStaffChanged()
     {
-        if (Record is null || _binding) return;
+        if (Form is null || _binding) return;
+        Form.OnStaffChanged();
         Refresh();
-        ProfileManager.Instance?.SaveProfile(false);
+        StaffChanged?.Invoke();
     }
 
-    private static bool PaysSoftCurrency(MissionDataEntry row) =>
-        Array.Exists(row.Missionrewardtype, static kind => string.Equals(kind, nameof(MissionRewardType.SoftCurrency), StringComparison.OrdinalIgnoreCase));
+    private static void Set(Label label, string text)
+    {
+        if (label.Text != text) label.Text = text;
+    }
 
     private void Announce(string? missionId, string button)
     {

@@ -106,6 +106,16 @@ public static class MissionScreenTexts
                + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The operation's difficulty name; a difficulty without a row logs once and shows nothing.</summary>
+    public static string DifficultyLine(int difficulty)
+    {
+        if (DataManager.Instance?.DifficultyDataMap.GetValueOrDefault(difficulty) is { } row) return LocalizedText.Get(row.Difficultynamekey);
+        if (LoggedDifficulties.Add(difficulty)) GameLog.LogError("Couldn't load difficulty data for difficulty: " + difficulty.ToString(CultureInfo.InvariantCulture));
+        return "";
+    }
+
+    private static readonly HashSet<int> LoggedDifficulties = new();
+
     /// <summary>Sets the label's text only when it differs, so an unchanged label lays out nothing.</summary>
     public static void SetText(Label label, string text)
     {

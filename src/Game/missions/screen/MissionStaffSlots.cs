@@ -7,8 +7,8 @@ public sealed record StaffSlotNeeds(string[] Staff, int[] Energy, string? Hospit
 }
 
 /// <summary>
-/// The staff slots of a mission record: which category each required slot takes, choosing a member for a slot,
-/// and the skill and empathy bonus factors of the chosen staff. A member busy on another mission is not offered.
+/// The staff slots of a mission record: which category each required slot takes, the line a slot shows, and the
+/// skill and empathy bonus factors of the chosen staff (the staff tray does the choosing).
 /// </summary>
 public static class MissionStaffSlots
 {
@@ -25,37 +25,6 @@ public static class MissionStaffSlots
     }
 
     public static StaffCategory CategoryOf(StaffSlotNeeds row, int slot) => Constants.ParseEnum<StaffCategory>(row.Staff[slot]);
-
-    /// <summary>The owned members a slot may take: of its category (any for NONE, specialists always), in the mission's hospital, not busy elsewhere.</summary>
-    public static List<ProfileStaffData> Candidates(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)
-    {
-        var profile = ProfileManager.Instance?.LocalProfileData;
-        if (profile is null || slot >= RequiredSlots(row)) return [];
-        var category = CategoryOf(row, slot);
-        var manager = MissionManager.Instance;
-        return profile.StaffOwned.Where(member =>
-        {
-            var memberCategory = profile.GetStaffDataById(member.StaffID)?.STAFFCATEGORY;
-            if (category != StaffCategory.NONE && memberCategory != category && memberCategory != StaffCategory.SPECIALIST) return false;
-            if (row.HospitalId is { } hospital && member.InHospitalId is { } home && home != hospital) return false;
-            if (record.staffIds.Contains(member.StaffID)) return false;
-            return manager?.isStaffAssignedToMission(member.StaffID) != true && !UsedStaffManager.Instance.IsBusy(member.StaffID);
-        }).ToList();
-    }
-
-    /// <summary>Puts the next candidate into the slot (an occupied slot passes to the next one, and back to empty after the last).</summary>
-    public static void ChooseNext(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)
-    {
-        if (slot >= RequiredSlots(row)) return;
-        var current = record.staffIds[slot];
-        record.staffIds[slot] = ProfileMissionDataBase.EmptySlot;
-        var candidates = Candidates(record, row, slot);
-        var index = candidates.FindIndex(c => c.StaffID == current);
-        var next = index + 1 < candidates.Count ? candidates[index + 1] : null;
-        record.staffIds[slot] = next?.StaffID ?? ProfileMissionDataBase.EmptySlot;
-        UpdateBonusFactors(record, row);
-        ProfileManager.Instance?.SaveProfile(false);
-    }
 
     /// <summary>The skill and empathy boosts of the assigned staff; empathy also takes the hospital's mission-time perk.</summary>
     public static void UpdateBonusFactors(ProfileMissionDataBase record, StaffSlotNeeds row) =>

@@ -7,6 +7,14 @@ public sealed class MissionsSceneModel : SceneModel
 {
     public string? HospitalId;
 
+    /// <summary>Opens on the tasks tab, as a department's daily-grind button asks.</summary>
+    public bool startWithTaskTabSelected;
+
+    /// <summary>The mission to show first (a department's passive or daily-grind mission), or none.</summary>
+    public ProfileActiveMissionData? selectedMission;
+    public ProfileProcessingPassiveMissionData? selectedPassiveMission;
+    public ProfileActiveGrindMissionData? selectedGrindMission;
+
     public MissionsSceneModel() : base(SceneIndexEnum.MissionMainScene) { }
 }
 
@@ -31,7 +39,12 @@ public sealed class MissionsSceneController : SceneController
     public Image? _background;
     public SceneObject? _seasonTab;
     public SceneObject? _tasksTab;
-    public SceneObject? _tasksEmpty;
+    /// <summary>Shown when the tab in view lists nothing.</summary>
+    public SceneObject? _comingSoonDataContainer;
+    public SceneObject? _seasonMissionsNumberContainer;
+    public Label? _seasonMissionsNumberText;
+    public SceneObject? _tasksMissionsNumberContainer;
+    public Label? _tasksMissionsNumberText;
     public PassiveMissionEntryButton[] _passiveEntries = [];
     public GrindMissionEntryButton[] _grindEntries = [];
 
@@ -82,10 +95,12 @@ public sealed class MissionsSceneController : SceneController
             progressive.CheckNewMissionsActivation();
         }
         ShowSeason();
-        RefreshList();
         _completePanel?.Hide();
-        onToggleTabSeason();
+        var tasksFirst = (model as MissionsSceneModel)?.startWithTaskTabSelected == true || getCurrentAmountMissionOnSeasonList(hospitalId) == 0;
+        if (tasksFirst) onToggleTabTasks();
+        else onToggleTabSeason();
         _isInitialized = true;
+        StartRoutine(SelectAfterOpening());
         yield break;
     }
 
@@ -129,7 +144,7 @@ public sealed class MissionsSceneController : SceneController
         base.OnBackTransition();
     }
 
-    /// <summary>Binds the entries to the hospital's listed missions in list order; the selection follows its mission.</summary>
+    /// <summary>Binds every pool to its manager's listed missions in list order; the shown description follows its mission.</summary>
     public void RefreshList()
     {
         var listed = MissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
@@ -140,24 +155,21 @@ public sealed class MissionsSceneController : SceneController
             if (!ReferenceEquals(_entries[i].Record, record)) _entries[i].Bind(record);
             else _entries[i].Refresh();
         }
-        var selected = _description?.Record;
-        if (selected is null || !listed.Contains(selected)) _description?.Show(listed.FirstOrDefault());
-        else _description?.Refresh();
+        var passive = PassiveMissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
+        for (var i = 0; i < _passiveEntries.Length; i++)
+        {
+            var record = i < passive.Count ? passive[i] : null;
+            if (!ReferenceEquals(_passiveEntries[i].Record, record)) _passiveEntries[i].Bind(record);
+            else _passiveEntries[i].Refresh();
+        }
         RefreshTasks();
         ShowEpisodeProgress();
         ShowQueuedSeasonEnd();
     }
 
-    /// <summary>Binds the tasks tab's entries to the hospital's listed passive missions in list order.</summary>
+    /// <summary>Binds the tasks tab's pools (secondary, daily grind) and the progressive row; the counters and banner follow.</summary>
     public void RefreshTasks()
     {
-        var listed = PassiveMissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
-        for (var i = 0; i < _passiveEntries.Length; i++)
-        {
-            var record = i < listed.Count ? listed[i] : null;
-            if (!ReferenceEquals(_passiveEntries[i].Record, record)) _passiveEntries[i].Bind(record);
-            else _passiveEntries[i].Refresh();
-        }
         var grind = GrindMissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
         for (var i = 0; i < _grindEntries.Length; i++)
         {
@@ -172,9 +184,59 @@ public sealed class MissionsSceneController : SceneController
         }
         var progressive = ProgressiveMissionManager.Instance?.GetInListMissions(hospitalId).FirstOrDefault();
         if (_progressiveEntry is { } entry && !ReferenceEquals(entry.Record, progressive)) entry.Bind(progressive);
-        _progressiveRequirement?.UpdateRequirement(hospitalId);
-        _tasksEmpty?.SetActive(listed.Count == 0 && grind.Count == 0 && secondary.Count == 0 && progressive is null);
+        ShowHideProgressiveMissionsPanel();
+        updateMissionsNumberNotification();
+        RefreshComingSoonBanner();
+        if (_description?.Form is { IsCurrent: false }) _description.removeDescription();
         AnnounceRushes();
+    }
+
+    /// <summary>The progressive row and its requirement panel belong to the season tab of any hospital but the default one.</summary>
+    public void ShowHideProgressiveMissionsPanel()
+    {
+        var visible = IsOnSeasonTab && hospitalId is not null && hospitalId != DataManager.Instance?.getDefaultHospitalId();
+        if (!visible)
+        {
+            _progressiveEntry?.Root.SetActive(false);
+            _progressiveRequirement?.ContentContainer.SetActive(false);
+            return;
+        }
+        _progressiveEntry?.Root.SetActive(_progressiveEntry.Record is not null);
+        _progressiveRequirement?.UpdateRequirement(hospitalId);
+    }
+
+    public bool IsOnSeasonTab => _seasonTab is { ActiveSelf: true };
+
+    /// <summary>Listed story, passive and progressive missions of the hospital: the season tab's count.</summary>
+    public static int getCurrentAmountMissionOnSeasonList(string? hospitalId) =>
+        (MissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0)
+        + (PassiveMissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0)
+        + (ProgressiveMissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0);
+
+    /// <summary>Listed secondary and daily-grind missions of the hospital: the tasks tab's count.</summary>
+    public static int getCurrentAmountMissionsOnTaskList(string? hospitalId) =>
+        (SecondaryMissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0)
+        + (GrindMissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0);
+
+    /// <summary>True when the hospital lists no story and no passive mission.</summary>
+    public static bool ShouldShowComingSoonBanner(string? hospitalId) =>
+        (MissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0) == 0 && (PassiveMissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0) == 0;
+
+    /// <summary>Only the badge of the tab not in view shows, and only with a count above 0.</summary>
+    public void updateMissionsNumberNotification()
+    {
+        var season = getCurrentAmountMissionOnSeasonList(hospitalId);
+        var tasks = getCurrentAmountMissionsOnTaskList(hospitalId);
+        if (_seasonMissionsNumberText is not null) MissionScreenTexts.SetText(_seasonMissionsNumberText, season.ToString(CultureInfo.InvariantCulture));
+        if (_tasksMissionsNumberText is not null) MissionScreenTexts.SetText(_tasksMissionsNumberText, tasks.ToString(CultureInfo.InvariantCulture));
+        _seasonMissionsNumberContainer?.SetActive(!IsOnSeasonTab && season > 0);
+        _tasksMissionsNumberContainer?.SetActive(IsOnSeasonTab && tasks > 0);
+    }
+
+    private void RefreshComingSoonBanner()
+    {
+        var empty = IsOnSeasonTab ? ShouldShowComingSoonBanner(hospitalId) && _progressiveEntry?.Record is null : getCurrentAmountMissionsOnTaskList(hospitalId) == 0;
+        _comingSoonDataContainer?.SetActive(empty);
     }
 
     /// <summary>The progressive row's button: Claim pays a met mission, Dismiss ends a failed one; the chain then lists its next mission.</summary>
@@ -231,13 +293,13 @@ public sealed class MissionsSceneController : SceneController
         RefreshTasks();
     }
 
+    /// <summary>A passive row's staff button: the mission is shown in the description panel and its first seat opens the staff tray.</summary>
     public void OnPassiveStaff(int index)
     {
-        if (index >= _passiveEntries.Length || _passiveEntries[index].Record is not { } record) return;
-        if (record.id is { } id) HighlightManager.Instance?.RequestHighlightSequence(id, 0);
-        if (PassiveMissionManager.Instance?.GetStatus(record.id) is not { passiveMissionState: PassiveMissionStates.InList } status) return;
-        MissionStaffSlots.ChooseNext(record, StaffSlotNeeds.Of(status.passiveMissionData), 0);
-        _passiveEntries[index].Refresh();
+        SelectPassive(index);
+        if (index < 0 || index >= _passiveEntries.Length || _passiveEntries[index].Record is not { } record || !(_description?.Shows(record) ?? false)) return;
+        if (PassiveMissionManager.Instance?.GetStatus(record.id) is not { passiveMissionState: PassiveMissionStates.InList }) return;
+        OnStaffSlot(0);
     }
 
     /// <summary>A passive mission's button: Start once its staff are chosen, Rush while it runs, Claim when it is done.</summary>
@@ -265,7 +327,7 @@ public sealed class MissionsSceneController : SceneController
                 if (PassiveNarrative(status, isStart: false) is { } end) CoroutineUtils.Start(OpenAfterRewards(end));
                 break;
         }
-        RefreshTasks();
+        RefreshList();
     }
 
     /// <summary>A passive mission's start or end narratives, told with no go-to button; none when it has none.</summary>
@@ -321,27 +383,95 @@ public sealed class MissionsSceneController : SceneController
         if (_episodeProgress.Text != text) _episodeProgress.Text = text;
     }
 
+    /// <summary>The season tab: story missions, the progressive row (outside the default hospital) and passive missions.</summary>
     public void onToggleTabSeason()
     {
+        _description?.removeDescription();
         _seasonTab?.SetActive(true);
         _tasksTab?.SetActive(false);
+        _background?.SceneObject.SetActive(true);
+        RefreshList();
     }
 
+    /// <summary>The tasks tab: secondary and daily-grind missions.</summary>
     public void onToggleTabTasks()
     {
+        _description?.removeDescription();
         _seasonTab?.SetActive(false);
         _tasksTab?.SetActive(true);
-        if (_passiveEntries.FirstOrDefault(e => e.Record is not null)?.Record is { } passive) GodBoxTriggers.OnPassiveMissionsShown(passive.id);
-        MissionInfoEvents.AnnouncePassiveRequirements(_passiveEntries.Select(e => e.Record));
-        AnnounceRushes();
+        _background?.SceneObject.SetActive(false);
+        RefreshList();
     }
+
+    public const float WaitTimeForShowingMission = 0.5f;
+
+    // The first entry is shown a moment after the screen opens, once its intro has settled; a choice made meanwhile stays.
+    private IEnumerator SelectAfterOpening()
+    {
+        yield return new WaitSeconds(WaitTimeForShowingMission);
+        if (_description?.Form is not null) yield break;
+        var model = _sceneModel as MissionsSceneModel;
+        if (model?.selectedMission is { } main && Array.FindIndex(_entries, e => ReferenceEquals(e.Record, main)) is >= 0 and var entry) OnSelectEntry(entry);
+        else if (model?.selectedPassiveMission is { } passive && IndexOf(_passiveEntries, passive) is >= 0 and var row) SelectPassive(row);
+        else if (model?.selectedGrindMission is { id: { } grind } && Array.FindIndex(_grindEntries, e => e.Record?.id == grind) is >= 0 and var task) SelectGrind(task);
+        else SelectFirstMission();
+    }
+
+    /// <summary>The first shown entry of the tab in view: passive missions first, then story missions; on the tasks tab secondary, then grind.</summary>
+    public void SelectFirstMission()
+    {
+        if (IsOnSeasonTab)
+        {
+            var passive = Array.FindIndex(_passiveEntries, e => e.Record is not null);
+            if (passive >= 0) SelectPassive(passive);
+            else if (_entries.Length > 0 && _entries[0].Record is not null) OnSelectEntry(0);
+            else if (_progressiveEntry?.Record is not null && _progressiveEntry.Root.ActiveSelf) SelectProgressive();
+            else _description?.removeDescription();
+            return;
+        }
+        var secondary = Array.FindIndex(_secondaryEntries, e => e.Record is not null);
+        var grind = Array.FindIndex(_grindEntries, e => e.Record is not null);
+        if (secondary >= 0) SelectSecondary(secondary);
+        else if (grind >= 0) SelectGrind(grind);
+        else _description?.removeDescription();
+    }
+
+    public void SelectPassive(int index)
+    {
+        if (index < 0 || index >= _passiveEntries.Length || _passiveEntries[index].Record is not { } record || _description is null) return;
+        if (_description.Shows(record)) return;
+        _description.Show(new PassiveMissionForm(record, () => OnPassiveAction(IndexOf(_passiveEntries, record))));
+        if (record.id is { } id) HighlightManager.Instance?.RequestHighlightSequence(id, 0);
+        GodBoxTriggers.OnPassiveMissionsShown(record.id);
+        MissionInfoEvents.AnnouncePassiveRequirements([record]);
+    }
+
+    public void SelectGrind(int index)
+    {
+        if (index < 0 || index >= _grindEntries.Length || _grindEntries[index].Record is not { } record || _description is null) return;
+        if (!_description.Shows(record)) _description.Show(new GrindMissionForm(record, () => OnGrindAction(Array.FindIndex(_grindEntries, e => ReferenceEquals(e.Record, record)))));
+    }
+
+    public void SelectSecondary(int index)
+    {
+        if (index < 0 || index >= _secondaryEntries.Length || _secondaryEntries[index].Record is not { } record || _description is null) return;
+        if (!_description.Shows(record)) _description.Show(new SecondaryMissionForm(record, () => OnSecondaryAction(Array.FindIndex(_secondaryEntries, e => ReferenceEquals(e.Record, record)))));
+    }
+
+    public void SelectProgressive()
+    {
+        if (_progressiveEntry?.Record is not { } record || _description is null) return;
+        if (!_description.Shows(record)) _description.Show(new ProgressiveMissionForm(record, OnProgressiveAction));
+    }
+
+    private static int IndexOf(PassiveMissionEntryButton[] entries, ProfileProcessingPassiveMissionData record) => Array.FindIndex(entries, e => ReferenceEquals(e.Record, record));
 
     // Passive missions under way show their rush button: guidance hears of each once per screen.
     private readonly HashSet<string> _announcedRushes = new();
 
     private void AnnounceRushes()
     {
-        if (_tasksTab is not { ActiveInHierarchy: true } || PassiveMissionManager.Instance is not { } manager) return;
+        if (_seasonTab is not { ActiveInHierarchy: true } || PassiveMissionManager.Instance is not { } manager) return;
         foreach (var entry in _passiveEntries)
             if (entry.Record is { id: { } id } && manager.GetStatus(id)?.passiveMissionState == PassiveMissionStates.Processing && _announcedRushes.Add(id))
                 GlobalEventDispatcher.Instance?.Dispatch(new ButtonAppearEvent(GodBoxManager.TaskDescriptionRush, id));
@@ -359,10 +489,7 @@ public sealed class MissionsSceneController : SceneController
         if (index < _entries.Length && _entries[index].Record is { } record) OnMissionAction(record);
     }
 
-    public void OnDescriptionAction()
-    {
-        if (_description?.Record is { } record) OnMissionAction(record);
-    }
+    public void OnDescriptionAction() => _description?.OnAction();
 
     /// <summary>Presses a seat of the selected mission: an empty one opens the staff tray for it.</summary>
     public void OnStaffSlot(int slot)

@@ -8,6 +8,7 @@ public static class MissionsScreenEntry
 {
     private const string Screen = MissionsSceneController.SceneName;
     public const string FirstEntry = Screen + "/Season/Missions/Entry0";
+    private const string Passive = Screen + "/Season/Missions/Passive0";
 
     public static TestSceneEntry Entry(string group) => new()
     {
@@ -20,10 +21,10 @@ public static class MissionsScreenEntry
         Shows = ["Boot/Title"],
         Steps =
         [
-            TestStep.Expect(FirstEntry + "/Title"), TestStep.Expect(Screen + "/Season/Description/Title"),
+            TestStep.Expect(FirstEntry + "/Title"), TestStep.Expect(Screen + "/Description/Title"),
             TestStep.Check("the first story mission is listed", () =>
                 Scenes.FindFirstActive<MissionsSceneController>() is { } screen && screen._entries[0].Record?.id == "MI000"),
-            TestStep.Click(Screen + "/Header/TasksTab"), TestStep.Expect(Screen + "/Tasks/Empty"),
+            TestStep.Click(Screen + "/Header/TasksTab"), TestStep.Expect(Screen + "/ComingSoon"),
             TestStep.Click(Screen + "/Header/SeasonTab"), TestStep.Expect(FirstEntry + "/Action"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
@@ -47,14 +48,14 @@ public static class MissionsScreenEntry
         Shows = ["Boot/Title"],
         Steps =
         [
-            TestStep.Expect(Screen + "/Season/Description/StaffSlots/StaffSlot0"),
+            TestStep.Expect(Screen + "/Description/StaffSlots/StaffSlot0"),
             TestStep.Check("MI002 is shown", () => Scenes.FindFirstActive<MissionsSceneController>()?._description?.Record?.id == "MI002"),
-            TestStep.Click(Screen + "/Season/Description/StaffSlots/StaffSlot0"),
+            TestStep.Click(Screen + "/Description/StaffSlots/StaffSlot0"),
             TestStep.Expect(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
             TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
             TestStep.Check("Nurse_Barry takes the seat", () => Scenes.FindFirstActive<MissionsSceneController>()?._description?.Record?.staffIds[0]
                                                              == ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry")?.StaffID),
-            TestStep.Expect(Screen + "/Season/Description/StaffSlots/StaffSlot0/Ok"),
+            TestStep.Expect(Screen + "/Description/StaffSlots/StaffSlot0/Ok"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
     };
@@ -94,7 +95,7 @@ public static class MissionsScreenEntry
         manager.checkNewMissionsActivation(true);
     }
 
-    /// <summary>The tasks tab with MI012 listed: MI006 runs and a ward is built, then a nurse is chosen, the mission starts and its rush popup opens.</summary>
+    /// <summary>The season tab with MI012 listed: MI006 runs and a ward is built, then a nurse is chosen, the mission starts and its rush popup opens.</summary>
     public static TestSceneEntry TasksEntry(string group) => new()
     {
         Name = Screen + "_Tasks", Group = group,
@@ -106,12 +107,16 @@ public static class MissionsScreenEntry
         Shows = ["Boot/Title"],
         Steps =
         [
-            TestStep.Expect(Screen + "/Tasks/Passive0/Title"),
+            TestStep.Expect(Passive + "/Title"),
             TestStep.Check("MI012 is listed", () => Scenes.FindFirstActive<MissionsSceneController>() is { } screen && screen._passiveEntries[0].Record?.id == "MI012"),
-            TestStep.Click(Screen + "/Tasks/Passive0/Staff"), TestStep.Click(Screen + "/Tasks/Passive0/Action"),
+            TestStep.Click(Passive + "/Staff"),
+            TestStep.Expect(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Expect(Screen + "/Description/StaffSlots/StaffSlot0/Ok"),
+            TestStep.Click(Passive + "/Action"),
             TestStep.Check("MI012 runs", () => PassiveMissionManager.Instance?.GetStatus("MI012")?.passiveMissionState == PassiveMissionStates.Processing),
-            TestStep.Expect(Screen + "/Tasks/Passive0/Timer"),
-            TestStep.Click(Screen + "/Tasks/Passive0/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
+            TestStep.Expect(Passive + "/Timer"),
+            TestStep.Click(Screen + "/Description/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
@@ -125,9 +130,7 @@ public static class MissionsScreenEntry
         if (ProfileManager.Instance?.LocalProfileData is { } profile && profile.DepartmentsOwned.All(d => d.Type != DepartmentType.WARD || d.HospitalId != hospital))
             profile.InternalCreateNewDepartmentEntry(hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
         MissionsScreen.Open();
-        MissionsSceneController? screen;
-        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is not { IsInitialized: true }) yield return null;
-        screen.onToggleTabTasks();
+        while (Scenes.FindFirstActive<MissionsSceneController>() is not { IsInitialized: true }) yield return null;
     }
 
     /// <summary>The tasks tab with an emergency room's grind mission listed: its countdown runs and its deadline fails it.</summary>
@@ -177,7 +180,7 @@ public static class MissionsScreenEntry
         screen.onToggleTabTasks();
     }
 
-    /// <summary>The tasks tab once MI009 is done at level 3: one operation and one management secondary mission, and the progressive panel of a hospital without a chain.</summary>
+    /// <summary>The tasks tab once MI009 is done at level 3: one operation and one management secondary mission, the first shown in the description panel.</summary>
     public static TestSceneEntry SecondaryEntry(string group) => new()
     {
         Name = Screen + "_Secondary", Group = group,
@@ -191,7 +194,7 @@ public static class MissionsScreenEntry
         [
             TestStep.Expect(Screen + "/Tasks/Secondary0/Title"), TestStep.Expect(Screen + "/Tasks/Secondary1/Progress"),
             TestStep.Check("one of each kind is listed", () => SecondaryMissionManager.Instance is { CurrentOperationMissions: 1, CurrentManagementMissions: 1 }),
-            TestStep.Expect(Screen + "/Tasks/ProgressiveRequirement/Requirement"),
+            TestStep.Click(Screen + "/Tasks/Secondary0"), TestStep.Expect(Screen + "/Description/Title"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
     };

@@ -7,7 +7,10 @@ using Engine;
 /// </summary>
 public sealed class PassiveMissionEntryButton
 {
-    public const float BarWidth = 0.6f;
+    public const float BarWidth = 0.72f;
+
+    /// <summary>The timer bar's place in the row at a share of the whole.</summary>
+    public static Rect BarPlace(float share) => new(0.02f, 0.02f, BarWidth * share, 0.06f);
 
     public required SceneObject Root;
     public required Label Title;
@@ -49,7 +52,7 @@ public sealed class PassiveMissionEntryButton
         if (shown != shownBar)
         {
             shownBar = shown;
-            TimerBar.RectTransform!.Place(new Rect(0.02f, 0.08f, BarWidth * shown, 0.12f));
+            TimerBar.RectTransform!.Place(BarPlace(shown));
         }
         TimeBoost?.set(status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize ? 0 : record.totalEmpathySkillBonusFactor);
         var left = total - passed;

@@ -9,6 +9,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
 {
     /// <summary>How close the bar must come to its target before it stops there.</summary>
     public const float EnergyBarTolerance = 0.001f;
+    public const string DuplicatedKey = "Store/Gacha_Duplicated";
 
     /// <summary>Fraction of the whole bar the bar moves per second.</summary>
     public const float EnergyBarSpeed = 1.5f;
@@ -25,6 +26,8 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     public Image? Rarity, RarityBackground, RaritySpecial, RarityBackgroundSpecial;
     public SceneObject? BusyMarker;
     public SceneObject? NotOwnedShade;
+    /// <summary>The marking of a prize the player had already; hidden until a reveal shows it.</summary>
+    public SceneObject? DuplicatedGroup;
     public Button? CardButton;
 
     private ProfileStaffData? _profileData;
@@ -185,6 +188,12 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         _collectionController.displayStaffMoreInfoScene(_profileData.StaffID);
     }
 
+    /// <summary>Marks the card as a prize the player had already.</summary>
+    public void ActivataDuplicatedGroup()
+    {
+        if (DuplicatedGroup) DuplicatedGroup!.SetActive(true);
+    }
+
     public void SetBusy(bool busy)
     {
         if (BusyMarker) BusyMarker!.SetActive(busy);
@@ -230,6 +239,11 @@ public static class StaffCardLayout
         var busy = ui.Text(face.SceneObject, "Busy", new Rect(0f, 0.85f, 1f, 0.15f), "BUSY", 24, new Color(1f, 0.8f, 0.2f, 1f));
         card.BusyMarker = busy.SceneObject;
         card.BusyMarker.SetActive(false);
+        var duplicated = ui.Panel(face.SceneObject, "Duplicated", new Rect(0.05f, 0.78f, 0.9f, 0.1f), new Color(0.85f, 0.55f, 0.1f, 0.9f));
+        duplicated.RaycastTarget = false;
+        ui.Text(duplicated.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(StaffInfoCard.DuplicatedKey), 20);
+        card.DuplicatedGroup = duplicated.SceneObject;
+        card.DuplicatedGroup.SetActive(false);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         if (onClick is not null) button.OnClick.AddListener(() => onClick(card));

@@ -149,7 +149,9 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
             if (figure.isPingPongAnimation) figure.AnimDirection = -figure.AnimDirection;
             figure.TimeUntilNextAnimCycle = RandomSource.Range(figure.waitTimeRange.X, figure.waitTimeRange.Y);
         }
-        if (index >= 1 && index < frames && figure.StaffRenderer is { } renderer) renderer.Sprite = figure.StaffAnimTextures[index];
+        if (index < 1 || index >= frames) return;
+        if (figure.StaffRenderer is { } renderer) renderer.Sprite = figure.StaffAnimTextures[index];
+        if (figure.StaffImage is { } image) image.Sprite = figure.StaffAnimTextures[index];
     }
 
     // ---- patients ----

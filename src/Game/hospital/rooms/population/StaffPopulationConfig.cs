@@ -8,6 +8,8 @@ using Engine;
 public sealed class StaffPopulationConfig : Behaviour
 {
     public SpriteRenderer? StaffRenderer;
+    /// <summary>The figure's picture where it stands on a screen rather than in the world (the event hospital's departments).</summary>
+    public Image? StaffImage;
     public Sprite[] StaffAnimTextures = [];
     public bool isAnimated = true;
     public bool isPingPongAnimation = true;

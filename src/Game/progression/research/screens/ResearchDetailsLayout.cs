@@ -24,14 +24,15 @@ public static class ResearchDetailsLayout
         content._boostPercentage = Ui.Text(boost, "Percent", new Rect(0.64f, 0.3f, 0.16f, 0.4f), "", Ui.Style.HeadingSize);
         content._boostTime = Ui.Text(boost, "Time", new Rect(0.8f, 0.3f, 0.18f, 0.4f), "", Ui.Style.BodySize);
         var items = Ui.Area(window, "Items", new Rect(0.03f, 0.4f, 0.94f, 0.09f));
-        content._resourcesText = Ui.Text(items, "Amounts", new Rect(0, 0, 0.85f, 1), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        var grid = Ui.CentredRow(items, "Grid", new Rect(0, 0, 0.85f, 1), 12, stretchHeight: true);
+        content._itemControllers = new ResearchResourceItemController[(int)ResearchResourceType.MAX];
+        for (var k = 0; k < content._itemControllers.Length; k++)
+            content._itemControllers[k] = ResearchResourceItemController.Build(grid, (ResearchResourceType)k, content);
         content._resourcesRequirementSuccess = Ui.Text(items, "Met", new Rect(0.86f, 0, 0.14f, 1), "OK", Ui.Style.BodySize, new Color(0.4f, 0.9f, 0.5f)).SceneObject;
-        // Short of supplies: the button sells them in place.
-        content._resourcesRequirementFailed = Ui.Button(items, "Missing", new Rect(0.86f, 0, 0.14f, 1), LocalizedText.Get("Research/Get_Resources"),
-            () => PopUpManager.Instance?.ShowPopUp(ResourcesOfferPopUpModel.ForResearch()), size: Ui.Style.SmallSize).SceneObject;
+        content._resourcesRequirementFailed = Ui.Text(items, "Missing", new Rect(0.86f, 0, 0.14f, 1), "X", Ui.Style.BodySize, new Color(0.95f, 0.4f, 0.4f)).SceneObject;
         var staff = Ui.Area(window, "Staff", new Rect(0.03f, 0.03f, 0.5f, 0.36f));
         content._staffRow = staff;
-        content._staffController = BaseStaffController.BuildRow<ResearchStaffController>(staff, "Slots", new Rect(0, 0, 0.85f, 1), 190, null);
+        content._staffController = BaseStaffController.BuildRow<ResearchStaffController>(staff, "Slots", new Rect(0, 0, 0.85f, 1), 190, HighlightIds.ResearchStaffSlot);
         content._staffRequirementSuccess = Ui.Text(staff, "Met", new Rect(0.86f, 0, 0.14f, 1), "OK", Ui.Style.BodySize, new Color(0.4f, 0.9f, 0.5f)).SceneObject;
         content._staffRequirementFailed = Ui.Text(staff, "Missing", new Rect(0.86f, 0, 0.14f, 1), "X", Ui.Style.BodySize, new Color(0.95f, 0.4f, 0.4f)).SceneObject;
         content._startButton = BuildStartButton(window);
@@ -44,6 +45,7 @@ public static class ResearchDetailsLayout
         var logic = area.AddComponent<ResearchNodeStartButtonLogic>();
         var button = Ui.Button(area, "Button", UiKit.Whole, "", logic.OnButtonClick);
         logic._button = button.Button;
+        ButtonHighlightController.Attach(button.Button, HighlightIds.ResearchStart);
         var available = Ui.Area(button.SceneObject, "Available", UiKit.Whole);
         Ui.Text(available, "Text", new Rect(0, 0.5f, 1, 0.45f), LocalizedText.Get("Research/Start"), Ui.Style.BodySize);
         logic._researchCostText = Ui.Text(available, "Cost", new Rect(0, 0.05f, 1, 0.45f), "", Ui.Style.BodySize);

@@ -63,7 +63,10 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
 {
     public const float waitTime = 0.5f;
 
-    public Label? _researchTitle, _researchDescription, _boostTitle, _boostDescription, _boostPercentage, _boostTime, _rewardAmount, _resourcesText;
+    public Label? _researchTitle, _researchDescription, _boostTitle, _boostDescription, _boostPercentage, _boostTime, _rewardAmount;
+
+    /// <summary>One item per research item kind; those the node does not need stay hidden.</summary>
+    public ResearchResourceItemController[] _itemControllers = [];
     public ResearchNodeStartButtonLogic? _startButton;
     public ResearchStaffController? _staffController;
     public SceneObject? _staffRow;
@@ -114,6 +117,57 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
         else _startButton.Init(this, _activeResearchData, status, controller);
         UpdateStaticDescription();
         ContinueDynamicUpdate(false);
+        var saved = ProfileManager.Instance?.LocalProfileData.SeenResearchDetailsHighlightSequence ?? HighlightNotShown;
+        if (model.RequestTutorialHighlightSequence || saved is HighlightStarted or HighlightStaffPressed) StartRoutine(TutorialHighlightSequence());
+    }
+
+    // ---- the highlight lesson ----
+
+    public const int HighlightNotShown = 0;
+    public const int HighlightStarted = 1;
+    public const int HighlightStaffPressed = 2;
+    public const int HighlightStartPressed = 3;
+
+    private static bool _loggedBadHighlightStep;
+
+    /// <summary>
+    /// The details' lesson: the shown staff slots light until one is pressed (saved 2), then, once the node can
+    /// start, the start button lights until it is pressed (saved 3). A lesson saved at 1 or 2 resumes on the next
+    /// visit; the saved value is written with the next profile save.
+    /// </summary>
+    public IEnumerator TutorialHighlightSequence()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile || _researchNodeStatus?.researchNodeData is not { } entry) yield break;
+        var saved = profile.SeenResearchDetailsHighlightSequence;
+        if (saved is < HighlightNotShown or > HighlightStartPressed)
+        {
+            // A step the lesson does not know: it is shown from its start button on and the saved value is kept.
+            if (!_loggedBadHighlightStep) Engine.Log.Warning("The research details' highlight step " + saved + " is unknown; the lesson shows its last step.");
+            _loggedBadHighlightStep = true;
+        }
+        else if (saved <= HighlightStarted)
+        {
+            profile.SeenResearchDetailsHighlightSequence = HighlightStarted;
+            for (var i = 0; _staffController is not null && i < _staffController.ActiveSlots; i++)
+            {
+                if (_staffController.GetStaffSlotIndex(i) is not { SceneObject.ActiveSelf: true, _slotButton: { } slot }
+                    || slot.SceneObject.GetComponent<ButtonHighlightController>()?.HighlightObject is not { } glow) continue;
+                glow.SetActive(true);
+                slot.OnClick.AddListener(() =>
+                {
+                    if (profile.SeenResearchDetailsHighlightSequence < HighlightStaffPressed) profile.SeenResearchDetailsHighlightSequence = HighlightStaffPressed;
+                    glow.SetActive(false);
+                });
+            }
+        }
+        while (Nodes?.CanStartResearch(entry) != true) yield return null;
+        if (_startButton?._button is not { } start || start.SceneObject.GetComponent<ButtonHighlightController>()?.HighlightObject is not { } startGlow) yield break;
+        startGlow.SetActive(true);
+        start.OnClick.AddListener(() =>
+        {
+            profile.SeenResearchDetailsHighlightSequence = Math.Max(profile.SeenResearchDetailsHighlightSequence, HighlightStartPressed);
+            startGlow.SetActive(false);
+        });
     }
 
     public void UpdateStaticDescription()
@@ -214,18 +268,73 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
 
     private void RefreshResources()
     {
-        if (_resourcesText is null || _leveledResearchNode is null) return;
+        if (_leveledResearchNode is null) return;
         var amounts = _leveledResearchNode.ResourceAmountRequired;
         var running = _researchNodeStatus?.IsResearchRunningOrWaiting == true;
-        var parts = new List<string>();
-        for (var k = 0; k < amounts.Count && k < (int)ResearchResourceType.MAX; k++)
+        for (var k = 0; k < _itemControllers.Length; k++)
+            _itemControllers[k].Show(k < amounts.Count ? amounts[k] : 0, running);
+    }
+}
+
+/// <summary>
+/// One research item kind the node needs: its name with the owned and needed amounts, marked unavailable while
+/// short; pressed while short, it opens the research items' offer popup, whose close re-checks the node.
+/// </summary>
+public sealed class ResearchResourceItemController
+{
+    public const string ResourcesOfferPopUpTitle = "Research/Resources_Offer_Title";
+    private static readonly Color Enough = new(0.25f, 0.32f, 0.42f);
+    private static readonly Color Short = new(0.55f, 0.22f, 0.22f);
+
+    public required UiButton Button;
+    public required ResearchResourceType Kind;
+    public required ResearchDetailsMainCanvasLogic Content;
+
+    public int Needed { get; private set; }
+
+    /// <summary>Shown short of the item: the offer popup is what a press opens.</summary>
+    public bool IsUnavailable { get; private set; }
+
+    public static ResearchResourceItemController Build(SceneObject grid, ResearchResourceType kind, ResearchDetailsMainCanvasLogic content)
+    {
+        ResearchResourceItemController? item = null;
+        var button = ShellStyle.Ui.Button(grid, "Item_" + kind, UiKit.Whole, "", () => item?.OnButtonClick(), Enough, ShellStyle.Ui.Style.SmallSize);
+        button.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
+        item = new ResearchResourceItemController { Button = button, Kind = kind, Content = content };
+        button.SceneObject.SetActive(false);
+        return item;
+    }
+
+    /// <summary>Shown when the node needs some: owned against needed; a running node is never short.</summary>
+    public void Show(int needed, bool running)
+    {
+        Needed = needed;
+        Button.SceneObject.SetActive(needed > 0);
+        if (needed <= 0) return;
+        var owned = ResearchNodeManager.ItemAmount(Kind);
+        IsUnavailable = !running && owned < needed;
+        var text = LocalizedText.Get("Store/" + Kind) + "  " + ResearchTreeWindowSceneController.Amount(owned) + "/" + ResearchTreeWindowSceneController.Amount(needed);
+        if (Button.Label.Text != text) Button.Label.Text = text;
+        if (Button.SceneObject.GetComponent<Image>() is { } face) face.Color = IsUnavailable ? Short : Enough;
+    }
+
+    public void OnButtonClick()
+    {
+        if (!IsUnavailable) return;
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+        ShowResourceOfferPopUp();
+    }
+
+    public void ShowResourceOfferPopUp()
+    {
+        var model = ResourcesOfferPopUpModel.ForResearch();
+        model.titleTextKey = ResourcesOfferPopUpTitle;
+        model.onDeclineAction = () =>
         {
-            if (amounts[k] <= 0) continue;
-            var type = (ResearchResourceType)k;
-            var owned = ResearchNodeManager.ItemAmount(type);
-            var unavailable = !running && owned < amounts[k];
-            parts.Add($"{type} {owned}/{amounts[k]}{(unavailable ? " !" : "")}");
-        }
-        _resourcesText.Text = string.Join("   ", parts);
+            Content.UpdateResearchNodeRequirementStatus();
+            PopUpManager.Instance?.CloseCurrentPopUp();
+        };
+        model.onForceCloseAction = Content.UpdateResearchNodeRequirementStatus;
+        PopUpManager.Instance?.ShowPopUp(model);
     }
 }

@@ -51,6 +51,19 @@ public static class ResearchScreensEntry
             TestStep.ExpectGone(Details),
             TestStep.Check("the top bar shows the boost", () => BoostIndicatorManager.Instance is { IsAnyBoostActive: true }),
         ]);
+        yield return OverTheHospital(Details + "_Lesson", screens, () => OpenDetails("008.001", requestLesson: true),
+        [
+            DetailsReady,
+            TestStep.Expect(Details + "/Window/Items/Grid/Item_Stethoscope"),
+            TestStep.Expect(Details + "/Window/Staff/Slots/StaffSlot0/Highlight"),
+            TestStep.Click(Details + "/Window/Staff/Slots/StaffSlot0"),
+            TestStep.Check("the lesson moved on to the start", () => ProfileManager.CurrentProfile?.SeenResearchDetailsHighlightSequence == ResearchDetailsMainCanvasLogic.HighlightStaffPressed),
+            TestStep.Click(StaffTrayManager.RootName + "/Panel/List/Content/Staff_Nurse_Barry"),
+            TestStep.Expect(Details + "/Window/StartButton/Button/Highlight"),
+            TestStep.Click(Details + "/Window/StartButton/Button"),
+            TestStep.Check("the lesson is done", () => ProfileManager.CurrentProfile?.SeenResearchDetailsHighlightSequence == ResearchDetailsMainCanvasLogic.HighlightStartPressed),
+            TestStep.ExpectGone(Details),
+        ]);
         yield return OverTheHospital(nameof(PopUpSceneIndex.NextRankUpPopUp), popUps, NextRankPopUpModel.Open,
         [
             TestStep.Check("the next level shows", () => Scenes.FindFirstActive<NextRankPopUpController>() is { ShownNextLevel: > 1 }),
@@ -68,10 +81,13 @@ public static class ResearchScreensEntry
 
     private static ProfileResearchNodeData? Record() => ResearchNodeManager.Instance?.ProcessingResearch.GetValueOrDefault("008.001");
 
-    private static void OpenDetails(string nodeId)
+    private static void OpenDetails(string nodeId, bool requestLesson = false)
     {
         if (SceneTransitionManager.Instance is { } scenes)
-            scenes.StartRoutine(scenes.AddSceneAsync(new ResearchDetailSceneModel { nodeId = nodeId, sceneController = HospitalPresenter.GetActiveHospital() }));
+            scenes.StartRoutine(scenes.AddSceneAsync(new ResearchDetailSceneModel
+            {
+                nodeId = nodeId, sceneController = HospitalPresenter.GetActiveHospital(), RequestTutorialHighlightSequence = requestLesson,
+            }));
     }
 
     private static void OpenTopics()

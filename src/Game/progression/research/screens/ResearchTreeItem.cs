@@ -63,7 +63,9 @@ public sealed class ResearchTreeItem : Behaviour
         var topicId = status.researchNodeData?.Topicid;
         _researchTopic = topicId is not null && Topics?.ResearchTopicStatus.TryGetValue(topicId, out var topic) == true ? topic : null;
         DisplayedState = Displayed(status.researchNodeState);
-        if (status.researchNodeData?.Entryid == GodBoxTriggers.ResearchLessonNode) GodBoxTriggers.OnResearchStep(GodBoxID.ResearchNode);
+        // The lesson's close opens the node with its highlight lesson.
+        if (status.researchNodeData?.Entryid is GodBoxTriggers.ResearchLessonNode and var lesson)
+            GodBoxTriggers.OnResearchStep(GodBoxID.ResearchNode, () => controller.OpenDetails(lesson, requestTutorialHighlight: true));
         ConfigNodeVisualization();
         _nodeContent?.SetActive(!isRewardNode);
         _rewardContent?.SetActive(isRewardNode);

@@ -241,11 +241,14 @@ public sealed class ResearchTreeWindowSceneController : SceneController
         else if (scenes.IsAnyAdditiveSceneActive) scenes.CloseCurrentAdditiveScene();
     }
 
-    /// <summary>Opens a node's details screen over the tree.</summary>
-    public void OpenDetails(string? nodeId)
+    /// <summary>Opens a node's details screen over the tree, with its highlight lesson when asked.</summary>
+    public void OpenDetails(string? nodeId, bool requestTutorialHighlight = false)
     {
         if (SceneTransitionManager.Instance is not { } scenes || nodeId is null) return;
-        scenes.StartRoutine(scenes.AddSceneAsync(new ResearchDetailSceneModel { nodeId = nodeId, sceneController = HospitalView }));
+        scenes.StartRoutine(scenes.AddSceneAsync(new ResearchDetailSceneModel
+        {
+            nodeId = nodeId, sceneController = HospitalView, RequestTutorialHighlightSequence = requestTutorialHighlight,
+        }));
     }
 
     public static string Amount(int value) => value.ToString("#,##0", CultureInfo.InvariantCulture);

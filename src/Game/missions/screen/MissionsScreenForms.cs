@@ -1,0 +1,254 @@
+using System.Globalization;
+
+/// <summary>A story mission in the description panel: objective and progress, staff slots while it is listed, go-to or claim.</summary>
+public sealed class MainMissionForm(ProfileActiveMissionData record, string? hospitalId, Action<ProfileActiveMissionData>? onAction) : MissionDescriptionForm
+{
+    public ProfileActiveMissionData Record => record;
+
+    private static MissionManager? Manager => MissionManager.Instance;
+    private MissionStatus? Status => Manager?.GetStatus(record.id);
+    private bool Waiting => Status?.missionState == MissionStates.CompletedWaitPrize;
+
+    public override object Key => record;
+    public override string? MissionId => record.id;
+    public override bool IsCurrent => Manager?.GetInListMissions(hospitalId).Contains(record) == true;
+    public override string Title => LocalizedText.Get(Status?.missionData.Missiontitle);
+    public override string Description => LocalizedText.Get(Waiting ? Status?.missionData.Successdescription : Status?.missionData.Missiondescription);
+    public override string Progress => Manager?.getProgressText(record) ?? "";
+    public override string Rewards => Status is { missionData: var row }
+        ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid, record.totalStaffSkillBonusFactor)
+        : "";
+
+    public override string Details => Status is { } status && Manager!.isMissionBlockedByPlayerLevel(status)
+        ? LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, status.missionData.Playerlevelrequired)
+        : "";
+
+    public override float RewardBoost => Status is { } status && PaysSoftCurrency(status.missionData.Missionrewardtype) ? record.totalStaffSkillBonusFactor : 0;
+
+    public override MissionStaffNeeds? Staff => Status is not { } status
+        ? null
+        : new MissionStaffNeeds(record, status.missionData.Staff, status.missionData.Staffenergyrequired, status.missionData.Staffskillrequired,
+            status.missionData.Staffskilllevelrequired, hospitalId, status.missionState == MissionStates.InList, Finished: Waiting);
+
+    public override string ActionCaption => Waiting
+        ? LocalizedText.Get(Localization.Constants.ClaimKey)
+        : Status is { } status ? MissionScreenTexts.CallToActionCaption(Manager!.CallToActionOf(status)) : "";
+
+    public override bool ActionEnabled => Waiting
+        || (Status is { } status && !Manager!.isMissionBlockedByPlayerLevel(status) && (!MissionManager.needsStaffEnergy(status.missionData) || Manager.canStartMission(record))
+            && CanTriggerMissionCallToAction(status.missionData.OBJECTIVEFAMILY, status.missionData.Objectiveid, status.missionData.Availableinhospitalid));
+
+    public override string? AppearButton => Waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart;
+
+    public override void OnAction() => onAction?.Invoke(record);
+
+    public static bool PaysSoftCurrency(string[] kinds) =>
+        Array.Exists(kinds, static kind => string.Equals(kind, nameof(MissionRewardType.SoftCurrency), StringComparison.OrdinalIgnoreCase));
+}
+
+/// <summary>A passive mission in the description panel: room and duration, staff slots while listed; Start, Rush or Claim.</summary>
+public sealed class PassiveMissionForm(ProfileProcessingPassiveMissionData record, Action onAction) : MissionDescriptionForm
+{
+    private static PassiveMissionManager? Manager => PassiveMissionManager.Instance;
+    private PassiveMissionStatus? Status => Manager?.GetStatus(record.id);
+    private PassiveMissionStates State => Status?.passiveMissionState ?? PassiveMissionStates.Dormant;
+    private bool Locked => Status is { } status && Manager!.isMissionBlockedByPlayerLevel(status);
+
+    public ProfileProcessingPassiveMissionData Record => record;
+    public override object Key => record;
+    public override string? MissionId => record.id;
+    public override bool IsCurrent => Status is not null && State != PassiveMissionStates.Killed;
+    public override string Title => LocalizedText.Get(Status?.passiveMissionData.Title);
+
+    public override string Description => LocalizedText.Get(State == PassiveMissionStates.CompletedWaitPrize ? Status?.passiveMissionData.Claimdescription : Status?.passiveMissionData.Description);
+
+    public override string Rewards => Status is { passiveMissionData: var row } ? RewardLine(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
+
+    public override string Details
+    {
+        get
+        {
+            if (Status is not { passiveMissionData: var row }) return "";
+            if (Locked) return LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, row.Playerlevelrequired);
+            return Constants.GetDepartmentLocalizedNameByCategory(row.DEPARTMENTTYPE) + " | " + LocalizedText.Get("MissionList/Mission_Room_Level") + " "
+                   + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public override string Timer
+    {
+        get
+        {
+            if (Manager is not { } manager || Locked) return "";
+            manager.updatePassiveMissionData(record, out var passed, out var total);
+            return State == PassiveMissionStates.CompletedWaitPrize ? "" : MissionScreenTexts.Countdown(total - passed);
+        }
+    }
+
+    public override MissionStaffNeeds? Staff => Status is not { passiveMissionData: var row } || Locked
+        ? null
+        : new MissionStaffNeeds(record, row.Staff, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired, row.Availableinhospitalid,
+            State == PassiveMissionStates.InList, State == PassiveMissionStates.Processing, State == PassiveMissionStates.CompletedWaitPrize);
+
+    private bool RoomFree => Status is { passiveMissionData: var row } && Manager!.hasEmptyDepartment(row);
+
+    public override string ActionCaption => Locked
+        ? LocalizedText.Get(Localization.Constants.LockedKey)
+        : State switch
+        {
+            PassiveMissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.ClaimKey),
+            PassiveMissionStates.Processing => LocalizedText.Get(Localization.Constants.RushKey),
+            _ => LocalizedText.Get(Localization.Constants.StartKey),
+        };
+
+    public override bool ActionEnabled => !Locked && State switch
+    {
+        PassiveMissionStates.InList => RoomFree && Staff is not { Ready: false },
+        PassiveMissionStates.Processing => Manager!.CanRush(record),
+        PassiveMissionStates.CompletedWaitPrize => true,
+        _ => false,
+    };
+
+    public override string Requirement => State == PassiveMissionStates.InList && !Locked && !RoomFree ? LocalizedText.Get("MissionList/Mission_Room_Missing") : base.Requirement;
+
+    public override string? AppearButton => State switch
+    {
+        PassiveMissionStates.CompletedWaitPrize => GodBoxManager.TaskDescriptionClaim,
+        PassiveMissionStates.Processing => GodBoxManager.TaskDescriptionRush,
+        _ => GodBoxManager.TaskDescriptionStart,
+    };
+
+    public override void OnAction() => onAction();
+
+    public override void OnStaffChanged()
+    {
+        if (Status is { passiveMissionData: var row }) MissionStaffSlots.UpdateBonusFactors(record, StaffSlotNeeds.Of(row));
+        base.OnStaffChanged();
+    }
+}
+
+/// <summary>A daily-grind mission in the description panel: difficulty, the deadline, staff slots while listed; Start, Claim or Dismiss.</summary>
+public sealed class GrindMissionForm(ProfileActiveGrindMissionData record, Action onAction) : MissionDescriptionForm
+{
+    private GrindMissionsDataEntry? Row => GrindMissionManager.RowOf(record);
+    private bool Finished => record.missionState is MissionStates.CompletedWaitPrize or MissionStates.Killed or MissionStates.FailedGrind;
+
+    public override object Key => record;
+    public override string? MissionId => record.id;
+    public override bool IsCurrent => Row is not null && GrindMissionManager.Instance?.GetInListMissions(record.hospitalId).Contains(record) == true && record.missionState != MissionStates.Killed;
+    public override string Title => LocalizedText.Get(Row?.Missiontitle);
+    public override string Description => LocalizedText.Get(record.missionState == MissionStates.CompletedWaitPrize ? Row?.Successdescription : Row?.Missiondescription);
+    public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
+    public override string Details => Row is { } row ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
+
+    public override string Timer => record.missionState switch
+    {
+        MissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.CompletedKey),
+        MissionStates.FailedGrind => LocalizedText.Get(Localization.Constants.FailedKey),
+        _ => MissionScreenTexts.Countdown(GrindMissionManager.GetMaxTimeByMissionGrind(record) - GameServices.Current.Clock.Now),
+    };
+
+    public override MissionStaffNeeds? Staff => Row is not { } row || Finished
+        ? null
+        : new MissionStaffNeeds(record, row.Staff, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired, row.Availableinhospitalid,
+            record.missionState == MissionStates.InList);
+
+    public override float RewardBoost => Row is { } row && MainMissionForm.PaysSoftCurrency(row.Missionrewardtype) ? record.totalStaffSkillBonusFactor : 0;
+
+    public override string ActionCaption => record.missionState switch
+    {
+        MissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.ClaimKey),
+        MissionStates.FailedGrind => LocalizedText.Get(GrindMissionEntryButton.FailedButtonKey),
+        _ => LocalizedText.Get(Localization.Constants.StartKey),
+    };
+
+    public override bool ActionEnabled => Finished || Staff is not { Ready: false };
+    public override string? AppearButton => record.missionState == MissionStates.CompletedWaitPrize ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart;
+    public override void OnAction() => onAction();
+
+    public override void OnStaffChanged()
+    {
+        if (Row is { } row) MissionStaffSlots.UpdateBonusFactors(record, new StaffSlotNeeds(row.Staff, row.Staffenergyrequired, row.Availableinhospitalid));
+        base.OnStaffChanged();
+    }
+}
+
+/// <summary>A secondary mission in the description panel: its drawn text variant, progress, a timed one's countdown, staff slots; go-to or Claim.</summary>
+public sealed class SecondaryMissionForm(ProfileActiveSecondaryMissionData record, Action onAction) : MissionDescriptionForm
+{
+    private SecondaryMissionDataEntry? Row => SecondaryMissionManager.RowOf(record);
+    private bool Waiting => record.missionState == MissionStates.CompletedWaitPrize;
+
+    public override object Key => record;
+    public override string? MissionId => record.id;
+    public override bool IsCurrent => Row is not null && record.missionState is MissionStates.InList or MissionStates.CompletedWaitPrize;
+    public override string Title => LocalizedText.Get(Row is { } row ? SecondaryMissionEntryButton.Variant(row.Missiontitle, record.textToUseNumber) : null);
+
+    public override string Description =>
+        LocalizedText.Get(Row is { } row ? SecondaryMissionEntryButton.Variant(Waiting ? row.Successdescription : row.Missiondescription, record.textToUseNumber) : null);
+
+    public override string Progress => SecondaryMissionManager.Instance?.getProgressText(record) ?? "";
+    public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
+    public override string Details => Row is { } row && MissionManager.isOperationMission(row.OBJECTIVEFAMILY) ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
+    public override string Timer => record.runningTimer && !Waiting ? MissionScreenTexts.Countdown(record.EndTime - GameServices.Current.Clock.Now) : "";
+
+    public override MissionStaffNeeds? Staff => Row is not { } row || Waiting
+        ? null
+        : new MissionStaffNeeds(record, row.Staff, row.Staffenergyrequired, row.Staffskillrequired, row.Staffskilllevelrequired, row.Availableinhospitalid,
+            record.missionState == MissionStates.InList);
+
+    public override float RewardBoost => Row is { } row && MainMissionForm.PaysSoftCurrency(row.Missionrewardtype) ? record.totalStaffSkillBonusFactor : 0;
+    private bool Gated => Row is { } row && !Waiting && !CanTriggerMissionCallToAction(row.OBJECTIVEFAMILY, row.Objectiveid, row.Availableinhospitalid);
+
+    public override string ActionCaption => Gated ? LocalizedText.Get(Localization.Constants.LockedKey)
+        : Row is { } row ? MissionScreenTexts.CallToActionCaption(SecondaryMissionEntryButton.CallToAction(record, row)) : "";
+
+    public override bool ActionEnabled => Waiting || (!Gated && Staff is not { Ready: false });
+    public override string? AppearButton => Waiting ? GodBoxManager.TaskDescriptionClaim : GodBoxManager.TaskDescriptionStart;
+    public override void OnAction() => onAction();
+
+    public override void OnStaffChanged()
+    {
+        if (Row is { } row) MissionStaffSlots.UpdateBonusFactors(record, new StaffSlotNeeds(row.Staff, row.Staffenergyrequired, row.Availableinhospitalid));
+        base.OnStaffChanged();
+    }
+}
+
+/// <summary>A progressive mission in the description panel: progress and countdown; no staff; Claim once met, Dismiss once failed, no button while it runs.</summary>
+public sealed class ProgressiveMissionForm(ProfileActiveProgressiveMissionData record, Action onAction) : MissionDescriptionForm
+{
+    public const string DescriptionFormat = "MissionList/{0}.desc";
+    public const string SuccessDescriptionFormat = "MissionList/{0}.sucdesc";
+
+    private static ProgressiveMissionManager? Manager => ProgressiveMissionManager.Instance;
+    private ProgressiveMissionStates State => Manager?.GetStatus(record.id)?.missionState ?? ProgressiveMissionStates.Dormant;
+
+    public override object Key => record;
+    public override string? MissionId => record.id;
+    public override bool IsCurrent => State is ProgressiveMissionStates.InList or ProgressiveMissionStates.CompletedWaitPrize or ProgressiveMissionStates.FailedWaitDismiss;
+    public override string Title => LocalizedText.Get(string.Format(CultureInfo.InvariantCulture, ProgressiveMissionEntryButton.TitleFormat, record.id));
+
+    public override string Description => LocalizedText.Get(string.Format(CultureInfo.InvariantCulture,
+        State == ProgressiveMissionStates.CompletedWaitPrize ? SuccessDescriptionFormat : DescriptionFormat, record.id));
+
+    public override string Progress => Manager is { } manager ? ((int)(manager.GetProgress(record) * 100)).ToString(CultureInfo.InvariantCulture) + "%" : "";
+
+    public override string Rewards => Manager?.GetStatus(record.id)?.missionData is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "progressive mission " + row.Entryid) : "";
+
+    public override string Timer => State switch
+    {
+        ProgressiveMissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.CompletedKey),
+        ProgressiveMissionStates.FailedWaitDismiss => LocalizedText.Get(Localization.Constants.FailedKey),
+        _ => MissionScreenTexts.Countdown(Manager?.GetMissionTimeRemaining(record.id) ?? TimeSpan.Zero),
+    };
+
+    public override bool HasAction => State is ProgressiveMissionStates.CompletedWaitPrize or ProgressiveMissionStates.FailedWaitDismiss;
+
+    public override string ActionCaption => State == ProgressiveMissionStates.CompletedWaitPrize
+        ? LocalizedText.Get(Localization.Constants.ClaimKey)
+        : LocalizedText.Get(GrindMissionEntryButton.FailedButtonKey);
+
+    public override bool ActionEnabled => HasAction;
+    public override string? AppearButton => State == ProgressiveMissionStates.CompletedWaitPrize ? GodBoxManager.TaskDescriptionClaim : null;
+    public override void OnAction() => onAction();
+}

@@ -1,0 +1,91 @@
+using Engine;
+using Game.Tests.Startup;
+
+namespace Game.Tests.Missions;
+
+/// <summary>
+/// The disaster screen on the started game: DS001 running shows its current mission in the shared description
+/// panel, and a won disaster that pays a skin shows the store reward popup for it once the claim is through.
+/// </summary>
+public sealed class DisasterScreenOnTheStartedGameTests : IDisposable
+{
+    private const string Main = Constants.MAIN_HOSPITAL_ID;
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static DisasterManager Disasters => DisasterManager.Instance!;
+
+    private static DisasterStatus? Record() => Profile.GetDisasterState(Main, "DS001");
+
+    // A player past the tutorial season at level 10 with the reputation DS001 needs; its preparation is accepted and passes.
+    private static void RunDS001(GameStartupHost game)
+    {
+        game.StepToHospitalView();
+        Profile.PlayerRankAndLevel.Level = 10;
+        Profile.ReputationData.currency_collected = Math.Max(Profile.ReputationData.currency_collected, 150);
+        MissionManager.Instance!.setSeasonEpisodeData(DataManager.Instance!.MissionSeasonsDataMap["S001"]);
+        Disasters.ResetAllDisasters(Main);
+        DisasterStartPopupSceneController? start = null;
+        game.StepUntil(() => (start = game.PopUps?.CurrentPopUpController as DisasterStartPopupSceneController) is not null && !game.PopUps!.IsAnyPopUpRequestedForLoadingNow, 600);
+        game.Host.Step(2);
+        start!.OnAcceptButton();
+        game.StepUntil(() => Record() is { status: DisasterStatus.DisasterState.InPreparation }, 300);
+        Record()!.preparationTimeEnding = GameServices.Current.Clock.Now.AddSeconds(-1);
+        game.StepUntil(() => Record() is { status: DisasterStatus.DisasterState.Active } && game.PopUps!.CurrentPopUpController is null && !Disasters.HasDisasterPopUpInQueue, 600);
+    }
+
+    private static DisasterMainSceneController OpenScreen(GameStartupHost game)
+    {
+        DisasterSceneModel.Open(Main);
+        DisasterMainSceneController? screen = null;
+        game.StepUntil(() => (screen = Scenes.FindFirstActive<DisasterMainSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        return screen!;
+    }
+
+    [Fact]
+    public void The_running_disasters_mission_fills_the_description_panel_and_a_won_hospital_skin_shows_the_store_reward_popup()
+    {
+        using var game = new GameStartupHost(data);
+        RunDS001(game);
+        var screen = OpenScreen(game);
+        var panel = screen._disasterUi!._missionDescriptionLogic!;
+        var current = Disasters.GetCurrentDisasterMission(Main)!;
+        Assert.Equal(current.id, (panel.Form as DisasterMissionForm)?.MissionId);
+        Assert.True(panel.Root.ActiveInHierarchy);
+        var row = current.GetMissionDataEntriesData()!;
+        Assert.Equal(MissionStaffController.CategoriesOf(row.Staff).Count, panel.Staff.ActiveSlots);
+        screen.OnBackTransition();
+        game.StepUntil(() => Scenes.FindFirstActive<DisasterMainSceneController>() is null, 300);
+
+        // Won, paying a hospital skin besides its own rewards.
+        var config = DisasterManager.Config("DS001")!;
+        var skin = DataManager.Instance!.SkinDataDataMap.Keys.First();
+        config.Rewardtypes = [.. config.Rewardtypes, nameof(MissionRewardType.HospitalSkin)];
+        config.Rewardamounts = [.. config.Rewardamounts, skin];
+        Disasters.WinCurrentDisaster(Main);
+        screen = OpenScreen(game);
+        screen.ClaimDisasterReward();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController?.popUpIndex == PopUpSceneIndex.StoreRewardPopUpScene, 900);
+        Assert.Equal(DisasterStatus.DisasterState.CompletedSuccesfully, Record()!.status);
+        game.StepUntil(() => Scenes.FindFirstActive<DisasterMainSceneController>() is null, 300);
+    }
+
+    [Theory]
+    [InlineData(new[] { "HardCurrency", "DepartmentSkin", "HospitalSkin" }, "HospitalSkin", "H")]
+    [InlineData(new[] { "SoftCurrency", "DepartmentSkin" }, "DepartmentSkin", "D")]
+    [InlineData(new[] { "SoftCurrency", "HardCurrency" }, null, null)]
+    public void Only_one_skin_popup_shows_the_hospital_skin_first(string[] kinds, string? shown, string? id)
+    {
+        var amounts = kinds.Select(k => k switch { "HospitalSkin" => "H", "DepartmentSkin" => "D", _ => "10" }).ToArray();
+        var popUp = DisasterMainSceneController.SkinRewardPopUp(new DisasterDataEntry { Rewardtypes = kinds, Rewardamounts = amounts });
+        Assert.Equal(shown, popUp?.directRewardType.ToString());
+        Assert.Equal(id, popUp?.directRewardId);
+        if (popUp is not null) Assert.Equal(1, popUp.directRewardAmount);
+    }
+}

@@ -1,0 +1,121 @@
+using Engine;
+using Game.Tests.Startup;
+using KREVBridge;
+
+namespace Game.Tests.Missions;
+
+/// <summary>
+/// Rewards the player owns already, on the started game: a staff reward instance pays its rank's duplicate bundle
+/// once and queues its reveal as that member's duplicate; a staff type pays the bundle without a reveal; an owned
+/// hospital skin pays its CV duplication value. Nothing is added twice and nothing is paid twice.
+/// </summary>
+public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static MissionManager Missions => MissionManager.Instance!;
+
+    private static int Cvs => GameData.Currencies![CurrencyTypes.CvCurrency]!.CurrentAmount;
+
+    private static int Dakshas => Profile.StaffOwned.Count(s => s.StaffTypeID == "Nurse_Daksha");
+
+    // Nurse_Daksha (silver) joins as MI002's reward gives her, the inventory confirming her.
+    private static void OwnDaksha(GameStartupHost game)
+    {
+        var amount = 1;
+        Missions.giveReward(ref amount, MissionRewardType.Staff, "RI0002", "MI002", null);
+        game.StepUntil(() => Missions.rewardsProcessing == 0 && GameData.Items!["Nurse_Daksha"]!.HasItem, 300);
+        Missions.checkForQueuedRecruitmentScene(false);
+        CloseReveal(game);
+        Assert.Equal(1, Dakshas);
+    }
+
+    private static void CloseReveal(GameStartupHost game)
+    {
+        StoreRecruitmentSceneController? reveal = null;
+        game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.CloseCurrentAdditiveSceneRoutine(cleaningResources: true));
+        game.StepUntil(() => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is null, 300);
+    }
+
+    [Fact]
+    public void An_owned_staff_reward_pays_its_ranks_duplicate_bundle_once_and_its_reveal_closes_with_the_follow_up()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        OwnDaksha(game);
+        var cvs = Cvs;
+        var followUps = 0;
+
+        var amount = 1;
+        Missions.giveReward(ref amount, MissionRewardType.Staff, "RI0002", "MI002", () => followUps++);
+        game.StepUntil(() => Missions.QueuedRecruitmentScene is { isDuplicatedReward: true }, 300);
+        var queued = Missions.QueuedRecruitmentScene!;
+        Assert.Equal("Nurse_Daksha", queued.duplicatedStaff?.Stafftypeid);
+        Assert.Equal(cvs + 20, Cvs);
+        Assert.Equal(1, Dakshas);
+        // Activation waits for the reveal, whose closing runs the follow-up and lets it go.
+        Assert.Equal(1, Missions.rewardsProcessing);
+        Assert.Equal(0, followUps);
+
+        Assert.True(Missions.checkForQueuedRecruitmentScene(false));
+        CloseReveal(game);
+        Assert.Equal(1, followUps);
+        Assert.Equal(0, Missions.rewardsProcessing);
+        for (var i = 0; i < 60; i++) game.Host.Step();
+        Assert.Equal(cvs + 20, Cvs);
+
+        // Named by its type, the owned member pays the bundle again for this second grant, without a reveal.
+        Missions.giveReward(ref amount, MissionRewardType.Staff, "Nurse_Daksha", "MI002", () => followUps++);
+        game.StepUntil(() => followUps == 2, 300);
+        Assert.Equal(cvs + 40, Cvs);
+        Assert.Null(Missions.QueuedRecruitmentScene);
+        Assert.Equal(1, Dakshas);
+    }
+
+    [Fact]
+    public void A_duplicate_whose_rank_has_no_bundle_pays_nothing_holds_nothing_and_runs_its_follow_up()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        OwnDaksha(game);
+        DataManager.Instance!.StaffConfigurationDataMap["Nurse_Daksha"].STAFFRANK = (StaffRank)99;
+        var cvs = Cvs;
+        var followUps = 0;
+        var amount = 1;
+        Missions.giveReward(ref amount, MissionRewardType.Staff, "RI0002", "MI002", () => followUps++);
+        Assert.Equal((1, 0), (followUps, Missions.rewardsProcessing));
+        for (var i = 0; i < 30; i++) game.Host.Step();
+        Assert.Equal(cvs, Cvs);
+        Assert.Null(Missions.QueuedRecruitmentScene);
+    }
+
+    [Fact]
+    public void An_owned_hospital_skin_pays_its_cv_duplication_value_as_a_duplicated_reveal()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var (id, skin) = DataManager.Instance!.SkinDataDataMap.First(s => s.Value.Cvduplicationreward > 0 && s.Value.Skinid is not null
+                                                                            && Profile.GetOwnedSkinAmount(s.Value.Skinid) == 0);
+        var amount = 1;
+        Missions.giveReward(ref amount, MissionRewardType.HospitalSkin, id, "DS001", null);
+        game.StepUntil(() => Missions.rewardsProcessing == 0 && Profile.GetOwnedSkinAmount(skin.Skinid!) == 1 && GameData.Items![skin.Skinid!]!.CurrentAmount >= 1, 300);
+        Assert.Null(Missions.QueuedRecruitmentScene);
+        var cvs = Cvs;
+
+        Missions.giveReward(ref amount, MissionRewardType.HospitalSkin, id, "DS001", null);
+        game.StepUntil(() => Cvs >= cvs + skin.Cvduplicationreward, 300);
+        for (var i = 0; i < 30; i++) game.Host.Step();
+        Assert.Equal(cvs + skin.Cvduplicationreward, Cvs);
+        Assert.Equal(MissionManager.HospitalSkinDuplicationRewardId, Missions.QueuedRecruitmentScene?.RewardInstanceEntry?.Rewardid);
+        Assert.True(Missions.QueuedRecruitmentScene!.isDuplicatedReward);
+        Assert.Equal(1, Profile.GetOwnedSkinAmount(skin.Skinid!));
+    }
+}
