@@ -71,10 +71,15 @@ public static class BabyWardTestScene
         };
     }
 
-    /// <summary>MI018 on its first play: the nappy recipe it teaches opens before the countdown, and its closing lets the countdown run.</summary>
+    /// <summary>
+    /// MI018 on its first play: the nappy recipe it teaches opens before the countdown, then the lesson of the hidden
+    /// supplies it teaches (a free booster, used and started from the booster popup), and their end lets the countdown run.
+    /// </summary>
     public static TestSceneEntry RecipeEntry(string group)
     {
         const string Popup = Scene + "/" + TimeManagementRecipePopup.Name + "/Window";
+        const string Message = Scene + "/" + UITutorialMessageBox.BoxName + "/Background/Continue";
+        const string DropCard = Scene + "/" + TimeManagementBoosterPopup.Name + "/Window/Boosters/Card_ACTION_DROP";
         return new TestSceneEntry
         {
             Name = "BabyWardRecipe", Group = group,
@@ -85,7 +90,12 @@ public static class BabyWardTestScene
             [
                 TestStep.Check("the row reads NAPPIES = POWDERED_NAPPY", () => string.Join(" ", Level().RecipePopup!.Row) == "NAPPIES = POWDERED_NAPPY"),
                 TestStep.Wait(1.5f), TestStep.Click(Popup + "/Close"), TestStep.ExpectGone(Scene + "/" + TimeManagementRecipePopup.Name),
-                TestStep.Check("the countdown runs", () => Level().Session is { CountdownHeld: false }),
+                TestStep.Expect(Message), TestStep.Click(Message),
+                TestStep.Expect(DropCard + "/Use"), TestStep.Wait(0.6f), TestStep.Click(DropCard + "/Use"), TestStep.Expect(DropCard + "/Active"),
+                TestStep.Click(Scene + "/" + TimeManagementBoosterPopup.Name + "/Window/Accept"),
+                TestStep.Expect(Message), TestStep.Click(Message),
+                TestStep.Check("the countdown runs with the hidden supplies on", () => Level().Session is { CountdownHeld: false } session
+                    && session.Boosters.IsEquiped(BoosterType.ACTION_DROP)),
             ],
         };
     }
