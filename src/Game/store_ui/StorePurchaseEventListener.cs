@@ -44,6 +44,8 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     {
         if (Gone() || !purchase.Claim("entry")) return;
         _offer = purchase.Offer;
+        // A bundle's limited stock counts here, once per purchase; a package's counts when the platform grants it.
+        if (_offer is { Entry.IsBundle: true, StockOffer: { IsLimitedStock: true } stock }) stock.UpdateStock(true, _offer, GameStore.Now);
         if (_offer.Entry is { IsBundle: true } bundleEntry && bundleEntry.GetBundleFromEntry() is { } bundle) HandleBundlePurchase(bundle);
         else if (_offer.Entry is { IsPackage: true } packageEntry && packageEntry.GetPackageFromEntry() is { } package) HandlePackagePurchase(package);
     }
