@@ -29,6 +29,22 @@ public static class StoreEntriesTestScenes
         return new StoreSceneModel(AvailableStores.EVENT_HOSPITAL) { hospitalController = HospitalPresenter.GetActiveHospital() };
     }
 
+    // A gold gacha's reveal in a game with both hospitals open: a new member, and the normal gacha to buy again.
+    private static StoreRecruitmentSceneModel GoldReveal()
+    {
+        var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
+        profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+        var newcomer = (DataManager.Instance?.StaffConfigurationDataMap.Values ?? Enumerable.Empty<StaffDataEntry>()).FirstOrDefault(s => s.STAFFRANK == StaffRank.GOLD && !StaffHelper.IsStaffOwned(s.Stafftypeid))?.Stafftypeid
+            ?? throw new TestSceneFailure("Every gold staff member is owned.");
+        var reward = new RewardInstancesEntry { Rewardid = "TestGold", Itemidarray = [newcomer], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1] };
+        RecruitmentRewardFlowHandler.UpdateProfileWithRewards(reward, HospitalPresenter.ActiveHospitalId);
+        return new StoreRecruitmentSceneModel
+        {
+            RewardInstanceEntry = reward, gachaBoxRank = GachaRank.GOLD, hospitalController = HospitalPresenter.GetActiveHospital(),
+            storeOfferLogic = GameStore.AllEntries.FirstOrDefault(e => e.Id == 950201)?.Offer,
+        };
+    }
+
     private static StoreRoomInformationController? Shown => Scenes.FindFirstActive<StoreRoomInformationController>();
 
     public static IEnumerable<TestSceneEntry> Entries()
@@ -48,6 +64,13 @@ public static class StoreEntriesTestScenes
             TestStep.Check("the special offer counts down to its cycle's end", () => Scenes.FindFirstActive<StoreOfferSpecialInfoDisplay>() is { TimeOut: false } special
                 && special._limitedTimeDisplay is { TimeText.Length: > 0, _timeLimitContainer.ActiveSelf: true }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
+
+        const string gacha = StoreRecruitmentSceneController.SceneName;
+        yield return StoreTestScenes.Entry("GachaFolderAndHospital", GoldReveal, gacha + "/Folder/Open",
+            TestStep.Check("the reveal is up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }),
+            TestStep.Click(gacha + "/Folder/Open"), TestStep.Expect(gacha + "/HospitalSelector/Confirm"), TestStep.Expect(gacha + "/BuyAgain"),
+            TestStep.Click(gacha + "/HospitalSelector/Confirm"), TestStep.ExpectGone(gacha + "/HospitalSelector"),
+            TestStep.Expect(gacha + "/StaffCollection"), TestStep.Press(Key.Escape), TestStep.ExpectGone(gacha));
 
         yield return StoreTestScenes.Entry(RoomInformation, () => new StoreRoomInformationSceneModel { departmentType = DepartmentType.OPERATING_ROOM },
             RoomInformation + "/Window/Steps/Content/Step 1/Number",

@@ -119,6 +119,7 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     public override void HandleStaffPurchase(GameItem item) =>
         OpenReveal(new StoreRecruitmentSceneModel
         {
+            OpenFolderAutomatically = true,
             RewardInstanceEntry = new RewardInstancesEntry { Rewardid = "StaffStoreOffer", Itemidarray = [item.Name ?? ""], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1] },
         });
 
@@ -156,6 +157,7 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     private void GoToGachaScene(StoreRecruitmentSceneModel model, bool countsRecruitment)
     {
         if (_offer?.GachaOffer is { } info) model.gachaBoxRank = info.GachaRank;
+        if (_offer is { OfferType: StoreOfferType.Recruitment }) model.storeOfferLogic = _offer;
         model.FromScoreScreen = _store is null;
         model.storeController = _store;
         var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;
