@@ -37,6 +37,11 @@ public static class StoreEntryVariants
         var display = panel.AddComponent<StoreOfferDepartmentInfoDisplay>();
         var cap = ui.Text(panel, "Cap", TopLine, "", 24).SceneObject.AddComponent<DepartmentCapDisplay>();
         display._ownedAmount = cap;
+        var icon = ui.Panel(panel, "LogicType", new Rect(0.42f, 0.06f, 0.08f, 0.4f), Color.White);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        display._departmentLogicTypeDisplay = icon.SceneObject.AddComponent<DepartmentLogicTypeDisplay>();
+        display._departmentLogicTypeDisplay._departmentsSprites.Add(icon);
         display._prerequisitesLockDisplay = panel.AddComponent<LockDisplay>();
         display._roomCapLockDisplay = panel.AddComponent<LockDisplay>();
         if (panel.GetComponent<Image>() is { } background)
