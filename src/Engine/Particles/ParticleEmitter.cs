@@ -12,6 +12,10 @@ public struct Particle
     public float Size;
     public Color Color;
     public float Rotation;
+    /// <summary>The size the particle was born with; its size over life keeps the start-to-end ratio.</summary>
+    public float StartSize;
+    /// <summary>Where between a min-max setting's bounds this particle's random values lie.</summary>
+    public float Random;
 
     public readonly float NormalizedAge => Lifetime <= 0 ? 1 : Age / Lifetime;
 }
@@ -88,6 +92,42 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
 
     public Vector3 ShapeScale { get; set; } = Vector3.One;
 
+    /// <summary>The uniform form of <see cref="ShapeScale"/>: its x when read, every axis when written.</summary>
+    public float ShapeMeshScale
+    {
+        get => ShapeScale.X;
+        set => ShapeScale = new Vector3(value);
+    }
+
+    /// <summary>The length of a cone or line shape along the direction; particles start anywhere along it.</summary>
+    public float ShapeLength { get; set; }
+
+    /// <summary>Moves each start point outward from the shape's centre.</summary>
+    public float ShapeNormalOffset { get; set; }
+
+    /// <summary>Start radii snap to multiples of this fraction of the radius (0: anywhere).</summary>
+    public float ShapeRadiusSpread { get; set; }
+
+    /// <summary>The part of the circle around the direction that particles start on, in degrees.</summary>
+    public float ShapeArc { get; set; } = 360f;
+
+    /// <summary>How fast the start point goes round the arc over the emitter's duration, in turns per second.</summary>
+    public MinMaxCurve ShapeArcSpeed { get; set; } = MinMaxCurve.Of(0);
+
+    /// <summary>How fast each particle moves away from the shape's centre, in units per second.</summary>
+    public MinMaxCurve ShapeRadiusSpeed { get; set; } = MinMaxCurve.Of(0);
+
+    /// <summary>When set, each particle's start size (over the emitter's duration); else <see cref="StartSize"/>.</summary>
+    public MinMaxCurve? StartSizeCurve { get; set; }
+
+    /// <summary>When set, each particle's start speed (over the emitter's duration); else <see cref="Speed"/> and its variance.</summary>
+    public MinMaxCurve? StartSpeedCurve { get; set; }
+
+    /// <summary>Scales <see cref="Gravity"/> over each particle's life.</summary>
+    public MinMaxCurve GravityModifier { get; set; } = MinMaxCurve.Of(1);
+
+    public ParticleRotationOverLifetime RotationOverLifetime { get; } = new();
+
     /// <summary>Raised once everything emitted has died after a stop (the pool returns the emitter then).</summary>
     public event Action<ParticleEmitter>? Finished;
 
@@ -133,10 +173,13 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
                 i--;
                 continue;
             }
-            p.Velocity += Gravity * seconds;
             var t = p.NormalizedAge;
-            p.Position += (p.Velocity + VelocityOverLifetime.At(t)) * seconds;
-            p.Size = StartSize + (EndSize - StartSize) * t;
+            p.Velocity += Gravity * GravityModifier.Evaluate(t, p.Random) * seconds;
+            var outward = ShapeRadiusSpeed.Evaluate(t, p.Random);
+            var radial = outward != 0 && p.Position.LengthSquared() > 0 ? Vector3.Normalize(p.Position) * outward : Vector3.Zero;
+            p.Position += (p.Velocity + VelocityOverLifetime.At(t) + radial) * seconds;
+            p.Size = StartSize == 0 ? p.StartSize : p.StartSize * (1 + (EndSize / StartSize - 1) * t);
+            if (RotationOverLifetime.Enabled) p.Rotation += RotationOverLifetime.Z.Evaluate(t, p.Random) * seconds;
             p.Color = Color.Lerp(StartColor, EndColor, t) * Color;
         }
         if (IsEmitting)
@@ -158,16 +201,43 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
         if (alive >= MaxParticles) return;
         if (alive == particles.Length) Array.Resize(ref particles, Math.Min(MaxParticles, particles.Length * 2));
         var life = Lifetime * (1 + LifetimeVariance * (float)(random.NextDouble() * 2 - 1));
-        var speed = Speed * (1 + SpeedVariance * (float)(random.NextDouble() * 2 - 1));
+        var lerp = (float)random.NextDouble();
+        var playFraction = Duration > 0 ? Math.Clamp(PlayTime / Duration, 0f, 1f) : 0f;
+        var speed = StartSpeedCurve?.Evaluate(playFraction, lerp) ?? Speed * (1 + SpeedVariance * (float)(random.NextDouble() * 2 - 1));
+        var size = StartSizeCurve?.Evaluate(playFraction, lerp) ?? StartSize;
         particles[alive++] = new Particle
         {
-            Position = ShapeRadius > 0 ? RandomDirection() * ShapeRadius * (float)random.NextDouble() * ShapeScale : Vector3.Zero,
+            Position = StartPosition(playFraction, lerp),
             Velocity = RandomDirection() * speed,
             Lifetime = Math.Max(0.01f, life),
-            Size = StartSize,
+            Size = size,
+            StartSize = size,
+            Random = lerp,
             Color = StartColor * Color,
             Rotation = (float)(random.NextDouble() * 360),
         };
+    }
+
+    // A point of the shape, scaled per axis: a plain shape is a ball of the radius round the emitter; one with an
+    // arc, a length, a normal offset or a radius spread is a disc across the direction, on the arc (turning with the
+    // arc speed), within the radius (on its spread's steps), pushed out by the offset, anywhere along the length.
+    private Vector3 StartPosition(float playFraction, float lerp)
+    {
+        if (ShapeRadius <= 0 && ShapeLength <= 0 && ShapeNormalOffset == 0) return Vector3.Zero;
+        var plain = ShapeLength <= 0 && ShapeNormalOffset == 0 && ShapeRadiusSpread <= 0 && ShapeArc >= 360f
+                    && ShapeArcSpeed is { Mode: MinMaxCurveMode.Constant, ConstantMax: 0 };
+        if (plain) return RandomDirection() * ShapeRadius * (float)random.NextDouble() * ShapeScale;
+        var axis = Direction.LengthSquared() > 0 ? Vector3.Normalize(Direction) : Vector3.UnitY;
+        var helper = MathF.Abs(axis.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
+        var side = Vector3.Normalize(Vector3.Cross(axis, helper));
+        var up = Vector3.Cross(axis, side);
+        var radius = (float)random.NextDouble();
+        if (ShapeRadiusSpread > 0) radius = MathF.Round(radius / ShapeRadiusSpread) * ShapeRadiusSpread;
+        var turns = ShapeArcSpeed.Evaluate(playFraction, lerp) * PlayTime;
+        var angle = ((float)random.NextDouble() * ShapeArc / 360f + turns) * MathF.PI * 2;
+        var around = side * MathF.Cos(angle) + up * MathF.Sin(angle);
+        var point = around * (radius * ShapeRadius + ShapeNormalOffset) + axis * ((float)random.NextDouble() * ShapeLength);
+        return point * ShapeScale;
     }
 
     private Vector3 RandomDirection()

@@ -198,6 +198,11 @@ public sealed class WebRequest
         {
             return Outcome.Failed(WebErrorKind.Network, "The request timed out or was aborted.");
         }
+        catch (HttpRequestException e) when (e.HttpRequestError == HttpRequestError.NameResolutionError)
+        {
+            // The wording callers look for to tell a lost network from a failed transfer.
+            return Outcome.Failed(WebErrorKind.Network, "Could not resolve host: " + uri.Host);
+        }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             return Outcome.Failed(WebErrorKind.Network, e.Message);

@@ -25,16 +25,33 @@ public static class RecruitmentRewardFlowHandler
         return profile.AddNewStaff(type, staff.Skill, staff.Empathy, staff.Dedication, hospitalId ?? GameServices.Current.EconomyTables.DefaultHospitalId ?? "");
     }
 
-    /// <summary>The staff prizes of a reveal join the hospital; gives the index of the last member added, or -1.</summary>
+    /// <summary>A prize list whose three arrays differ in length is refused whole.</summary>
+    public static bool CheckDataCoherency(RewardInstancesEntry reward)
+    {
+        if (reward.Itemidarray.Length == reward.Itemtypeenumarray.Length && reward.Itemidarray.Length == reward.Amountarray.Length) return true;
+        GameLog.LogError("Invalid daya array lenght!!! Aborting gacha, rewardId: " + reward.Rewardid);
+        return false;
+    }
+
+    /// <summary>
+    /// The staff prizes of a reveal join the hospital; gives the index of the last member added, or -1. At most
+    /// the first three prizes count: the reveal has three places and shows no more.
+    /// </summary>
     public static int UpdateProfileWithRewards(RewardInstancesEntry? reward, string? hospitalId)
     {
         var given = -1;
-        if (reward is null) return given;
-        var count = Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length);
-        for (var i = 0; i < count; i++)
+        if (reward is null || !CheckDataCoherency(reward)) return given;
+        for (var i = 0; i < reward.Itemidarray.Length; i++)
+        {
+            if (i >= StoreRecruitmentSceneController.GACHA_ENTRIES_AMOUNT)
+            {
+                GameLog.LogError("Gacha rewards with more than 3 prizes are not supported!");
+                break;
+            }
             if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && GameServices.Current.EconomyTables.GetStaffData(reward.Itemidarray[i]) is { } staff
                 && UpdateProfileWithStaffReward(staff, hospitalId) >= 0)
                 given = i;
+        }
         return given;
     }
 
@@ -59,7 +76,7 @@ public static class RecruitmentRewardFlowHandler
     public static void CountRecruitmentPurchases(StoreRecruitmentSceneModel model)
     {
         if (model.isDuplicatedReward || model.RewardInstanceEntry is not { } reward) return;
-        foreach (var kind in reward.Itemtypeenumarray)
+        foreach (var kind in reward.Itemtypeenumarray.Take(StoreRecruitmentSceneController.GACHA_ENTRIES_AMOUNT))
             if (kind == nameof(ItemTypeEnum.StaffCard)) CountRecruitmentPurchase();
     }
 }

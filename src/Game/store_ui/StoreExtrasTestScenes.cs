@@ -9,7 +9,7 @@ using GameSplashes;
 public static class StoreExtrasTestScenes
 {
     public static readonly SceneIndexEnum[] Screens =
-        [SceneIndexEnum.StoreGachaInformationNoScroll, SceneIndexEnum.StoreGachaInformationVerticalScroll, SceneIndexEnum.SkinScene];
+        [SceneIndexEnum.StoreGachaInformationNoScroll, SceneIndexEnum.StoreGachaInformationVerticalScroll, SceneIndexEnum.SkinScene, SceneIndexEnum.StoreRoomInformation];
 
     private const string Offers = StoreLayouts.SceneName + "/Offers/Content/";
     private const string Odds = GachaInformationLayouts.ScrollScene + "/Window/";

@@ -53,13 +53,16 @@ public static class StoreLayouts
         ButtonHighlightController.Attach(ShellStyle.Ui.Button(bar, "Tab_" + tab.Name, new Rect(0, 0, 1, 1), LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), select, size: 22),
             HighlightIds.StoreTab + tab.Name);
 
-    /// <summary>One offer: its name and text, price, what holds it back, and the buy button (the row named after the department or the entry).</summary>
-    public static void OfferRow(SceneObject list, StoreOfferRow row, Action buy, Action showPrerequisites)
+    /// <summary>
+    /// One offer: its name and text, price, what holds it back, the part its kind shows (stock, count-down, cap,
+    /// duration) and the buy button (the row named after the department or the entry). Gives the row's object.
+    /// </summary>
+    public static SceneObject? OfferRow(SceneObject list, StoreOfferRow row, Action buy, Action showPrerequisites, bool special = false)
     {
         if (row.Offer.OfferType == StoreOfferType.Ad)
         {
             StoreAdsOfferLayout.Build(list, row);
-            return;
+            return null;
         }
         var ui = ShellStyle.Ui;
         var panel = ui.Row(list, row.Name, 110).SceneObject;
@@ -70,27 +73,30 @@ public static class StoreLayouts
             image.RaycastTarget = false;
             CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(image, icon, bundle, true));
         }
-        ui.Text(panel, "Name", new Rect(0.13f, 0.5f, 0.4f, 0.45f), row.Title, 28, alignment: TextAnchor.MiddleLeft);
-        ui.Text(panel, "Description", new Rect(0.13f, 0.05f, 0.4f, 0.45f), row.Description, 20, alignment: TextAnchor.MiddleLeft);
+        ui.Text(panel, "Name", new Rect(0.13f, 0.5f, 0.25f, 0.45f), row.Title, 28, alignment: TextAnchor.MiddleLeft);
+        ui.Text(panel, "Description", new Rect(0.13f, 0.05f, 0.25f, 0.45f), row.Description, 20, alignment: TextAnchor.MiddleLeft);
         var price = row.StorePrice ?? PriceText(row.Price, row.Currency);
         var priceLabel = ui.Text(panel, "Price", new Rect(0.54f, 0.3f, 0.2f, 0.45f), price, 26);
+        var info = StoreEntryVariants.Attach(panel, row, special);
+        var soldOut = row.IsSoldOut || info is StoreOfferSoldOutInfoDisplay { SoldOut: true };
         var status = !row.PrerequisitesMet ? LocalizedText.Get("Store/Prerequisites_Missing")
             : row.AtRoomCap ? LocalizedText.Get("Store/Room_Cap_Reached")
-            : row.IsSoldOut ? LocalizedText.Get("Store/Sold_Out") : "";
+            : soldOut ? LocalizedText.Get("Store/Sold_Out") : "";
         ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), status, 18);
-        if (row.Offer.SpecialOffer is { } special)
+        if (row.Offer.SpecialOffer is { } specialOffer)
         {
-            if (special.ShowsRibbon) ui.Text(panel, "Ribbon", new Rect(0.13f, 0.82f, 0.3f, 0.18f), LocalizedText.Get(special.RibbonText!), 18);
-            if (special.SaleBadgeText is { } sale) ui.Text(panel, "Sale", new Rect(0.44f, 0.82f, 0.1f, 0.18f), sale, 18);
+            if (specialOffer.ShowsRibbon) ui.Text(panel, "Ribbon", new Rect(0.13f, 0.82f, 0.3f, 0.18f), LocalizedText.Get(specialOffer.RibbonText!), 18);
+            if (specialOffer.SaleBadgeText is { } sale) ui.Text(panel, "Sale", new Rect(0.44f, 0.82f, 0.1f, 0.18f), sale, 18);
         }
         if (row.Offer.GachaOffer?.GachaTooltip is { } tooltip)
             ui.Button(panel, "Info", new Rect(0.66f, 0.72f, 0.09f, 0.26f), "?", () => StoreGachaScrolleableInformationModel.Open(tooltip, GachaOdds.PurchaseHospitalId), size: 20);
         var button = !row.PrerequisitesMet
             ? ui.Button(panel, "Prerequisites", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Prerequisites"), showPrerequisites, size: 22)
             : ui.Button(panel, "Buy", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Buy"), buy);
-        if (row.PrerequisitesMet) button.Button.Interactable = !row.AtRoomCap && !row.IsSoldOut;
+        if (row.PrerequisitesMet) button.Button.Interactable = !row.AtRoomCap && !soldOut;
         PromotionLayout.Attach(panel, row, priceLabel);
         if (row.PrerequisitesMet) ButtonHighlightController.Attach(button.Button, HighlightIds.StoreBuy + row.Name);
+        return panel;
     }
 
     /// <summary>"Free" below 1, else the amount and the currency's name ("1,500 Cash").</summary>

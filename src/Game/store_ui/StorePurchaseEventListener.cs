@@ -44,6 +44,8 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     {
         if (Gone() || !purchase.Claim("entry")) return;
         _offer = purchase.Offer;
+        // A bundle's limited stock counts here, once per purchase; a package's counts when the platform grants it.
+        if (_offer is { Entry.IsBundle: true, StockOffer: { IsLimitedStock: true } stock }) stock.UpdateStock(true, _offer, GameStore.Now);
         if (_offer.Entry is { IsBundle: true } bundleEntry && bundleEntry.GetBundleFromEntry() is { } bundle) HandleBundlePurchase(bundle);
         else if (_offer.Entry is { IsPackage: true } packageEntry && packageEntry.GetPackageFromEntry() is { } package) HandlePackagePurchase(package);
     }
@@ -117,6 +119,7 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     public override void HandleStaffPurchase(GameItem item) =>
         OpenReveal(new StoreRecruitmentSceneModel
         {
+            OpenFolderAutomatically = true,
             RewardInstanceEntry = new RewardInstancesEntry { Rewardid = "StaffStoreOffer", Itemidarray = [item.Name ?? ""], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1] },
         });
 
@@ -154,6 +157,7 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     private void GoToGachaScene(StoreRecruitmentSceneModel model, bool countsRecruitment)
     {
         if (_offer?.GachaOffer is { } info) model.gachaBoxRank = info.GachaRank;
+        if (_offer is { OfferType: StoreOfferType.Recruitment }) model.storeOfferLogic = _offer;
         model.FromScoreScreen = _store is null;
         model.storeController = _store;
         var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;

@@ -13,6 +13,12 @@ public class StoreRecruitmentSceneModel : SceneModel
     public bool automaticCardFlip = true;
     public bool isPurchase = true;
 
+    /// <summary>Opens the folder without the player's tap (a direct hire shows its card at once).</summary>
+    public bool OpenFolderAutomatically;
+
+    /// <summary>The offer bought, for the buy-again button.</summary>
+    public StoreOffer? storeOfferLogic;
+
     /// <summary>Run once when the reveal closes.</summary>
     public Action? onCloseAction;
 

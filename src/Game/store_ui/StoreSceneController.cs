@@ -17,6 +17,8 @@ public sealed class StoreSceneController : SceneController
     private StorePurchaseEventListener? _listener;
     private readonly List<ExtendedTab> _tabs = new();
     private readonly List<StoreOfferRow> _rows = new();
+    private readonly List<SceneObject> _entries = new();
+    private bool _showing;
 
     public StoreSceneModel? StoreModel => _model;
 
@@ -37,6 +39,8 @@ public sealed class StoreSceneController : SceneController
         _model.hospitalController ??= HospitalPresenter.GetActiveHospital();
         _listener = new StorePurchaseEventListener(this);
         _listener.Subscribe();
+        StoreOfferEventInfoDisplay.OnTimeOut += OnEventOfferTimeOut;
+        StoreOfferSpecialInfoDisplay.OnSpecialOfferTimeEnds += OnSpecialOfferTimeEnds;
         var state = GameServices.Current.Store;
         _tabs.AddRange(GameStore.GetStoreTabs(_model.storeToShow)
             .Where(t => t.ExtendedEntries.Count > 0 && (t.AvailableIfEarned == CurrencyTypes.Max || state.HasEarnedCurrencyInLifetime(t.AvailableIfEarned))));
@@ -57,6 +61,8 @@ public sealed class StoreSceneController : SceneController
     protected override void OnDestroy()
     {
         _listener?.Unsubscribe();
+        StoreOfferEventInfoDisplay.OnTimeOut -= OnEventOfferTimeOut;
+        StoreOfferSpecialInfoDisplay.OnSpecialOfferTimeEnds -= OnSpecialOfferTimeEnds;
         base.OnDestroy();
     }
 
@@ -68,11 +74,31 @@ public sealed class StoreSceneController : SceneController
         Show(tab, null);
     }
 
-    /// <summary>Shows the first tab with the focus id (the first tab when none has it) and focuses the offer once.</summary>
+    /// <summary>
+    /// Shows the first tab with the focus id and focuses the offer once; a focus id that no shown tab has is
+    /// logged and the first tab shows.
+    /// </summary>
     public void SelectTab(string focusId, ExtendedEntry? offerToFocus)
     {
-        var tab = _tabs.FirstOrDefault(t => t.HasFocusID(focusId)) ?? _tabs.FirstOrDefault();
+        var tab = _tabs.FirstOrDefault(t => t.HasFocusID(focusId));
+        if (tab is null && !string.IsNullOrEmpty(focusId))
+            GameLog.LogWarning("Store: no tab shown with the focus id " + focusId + "; showing the first tab");
+        tab ??= _tabs.FirstOrDefault();
         if (tab is not null) Show(tab, offerToFocus);
+    }
+
+    /// <summary>The object of each offer shown, in the order built (the sorter moves them).</summary>
+    public IReadOnlyList<SceneObject> Entries => _entries;
+
+    private void OnEventOfferTimeOut(StoreOfferEventInfoDisplay display)
+    {
+        if (!_showing && this.IsAlive()) EntrySortHandler.Sort(_entries);
+    }
+
+    // The special offer's cycle ended: the tab shows again with the next offer of the cycle.
+    private void OnSpecialOfferTimeEnds()
+    {
+        if (!_showing && CurrentTab is { } tab && this.IsAlive()) Show(tab, null);
     }
 
     private void Show(ExtendedTab tab, ExtendedEntry? offerToFocus)
@@ -81,16 +107,25 @@ public sealed class StoreSceneController : SceneController
         _confirmation?.HideConfirmation(false);
         _rows.Clear();
         _rows.AddRange(StoreOfferRow.ForTab(tab));
-        if (tab.SpecialEntriesTab is not null && tab.SpecialEntry is { } special && StoreOfferRow.Build(special) is { } specialRow)
-        {
-            specialRow.Offer.StockOffer?.UpdateStock(false, specialRow.Offer, GameStore.Now);
+        StoreOfferRow? specialRow = null;
+        if (tab.SpecialEntriesTab is not null && tab.SpecialEntry is { } special && (specialRow = StoreOfferRow.Build(special)) is not null)
             _rows.Insert(0, specialRow);
-        }
         if (_title is not null) _title.Text = LocalizedText.Get(tab.LabelKey ?? "");
+        _entries.Clear();
         if (_list is not null)
         {
-            foreach (var child in _list.Children.ToList()) Destroy(child);
-            foreach (var row in _rows) StoreLayouts.OfferRow(_list, row, () => OnBuy(row), () => ShowPrerequisites(row));
+            _showing = true;
+            try
+            {
+                foreach (var child in _list.Children.ToList()) Destroy(child);
+                foreach (var row in _rows)
+                    if (StoreLayouts.OfferRow(_list, row, () => OnBuy(row), () => ShowPrerequisites(row), ReferenceEquals(row, specialRow)) is { } entry) _entries.Add(entry);
+            }
+            finally
+            {
+                _showing = false;
+            }
+            EntrySortHandler.Sort(_entries);
         }
         StoreGodBoxListener.AfterEntriesDisplay(tab, _rows.Count > 0);
         if (offerToFocus is not null && _rows.Any(r => r.Entry.Id == offerToFocus.Id))
@@ -110,7 +145,7 @@ public sealed class StoreSceneController : SceneController
             ShowPrerequisites(row);
             return;
         }
-        if (row.AtRoomCap || row.IsSoldOut) return;
+        if (row.AtRoomCap || row.IsSoldOut || IsHeldBack(row)) return;
         if (row.Entry.IsPackage)
         {
             PurchaseStoreEntry.ExecutePurchase(row.Offer);
@@ -124,6 +159,8 @@ public sealed class StoreSceneController : SceneController
     {
         if (_confirmation?.Row is not { } row || !_confirmation.IsShown) return;
         _confirmation.HideConfirmation(false);
+        // The stock or the time may have run out while the confirmation was open: nothing is charged then.
+        if (row.IsSoldOut || IsHeldBack(row)) return;
         PurchaseStoreEntry.ExecutePurchase(row.Offer);
     }
 
@@ -134,6 +171,19 @@ public sealed class StoreSceneController : SceneController
         if (_confirmation?.Row is not { } row) return;
         _confirmation.HideConfirmation(false);
         PurchaseStoreEntry.GetMoreCurrency(row.Offer);
+    }
+
+    // An entry its info display marks sold out (a staff member owned) or timed out is not sold.
+    private bool IsHeldBack(StoreOfferRow row)
+    {
+        foreach (var entry in _entries)
+        {
+            if (!entry.IsAlive()) continue;
+            if (entry.GetComponent<StoreOfferInfoDisplay>() is not { } display || !ReferenceEquals(display.Offer, row.Offer)) continue;
+            foreach (var info in entry.GetComponents<StoreOfferInfoDisplay>())
+                if (info is StoreOfferSoldOutInfoDisplay { SoldOut: true } or StoreOfferEventInfoDisplay { TimeOut: true } or StoreOfferSpecialInfoDisplay { TimeOut: true }) return true;
+        }
+        return false;
     }
 
     private void ShowPrerequisites(StoreOfferRow row)

@@ -154,7 +154,9 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Tap(GodBoxID.IntroductionToBreakRoomC);
         Game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
         Tap(GodBoxID.IntroductionToBreakRoomD);
-        TapTraySlot(GodBoxID.IntroductionToBreakRoomE);
+        // The tray lesson points at the reception's member, tired first so that the break room has work to do.
+        var barry = Profile.StaffOwned.Single(s => s.StaffTypeID == "Nurse_Barry");
+        TapTraySlot(GodBoxID.IntroductionToBreakRoomE, slot => Assert.Equal(("Nurse_Barry", StoreGodBoxTemplates.TiredStaffEnergy), (slot.Slot!.CurrentStaffData?.StaffTypeID, (int)barry.EnergyCurrentFloat)));
         Tap(GodBoxID.IntroductionToBreakRoomF);
         Tap(GodBoxID.IntroductionToBreakRoomG);
         Game.StepUntil(() => MissionManager.Instance!.GetStatus("MI003")!.missionState == MissionStates.CompletedWaitPrize, 600);
@@ -166,11 +168,12 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Game.StepUntil(() => MissionManager.Instance!.GetInListMissions(Hospital).Any(r => r.id == "MI004"), 600);
     }
 
-    private void TapTraySlot(GodBoxID id)
+    private void TapTraySlot(GodBoxID id, Action<StaffTraySlotGodBoxElement>? check = null)
     {
         GodBoxSceneController? overlay = null;
         Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                              && overlay.Element is StaffTraySlotGodBoxElement { Slot: not null }, 900);
+        check?.Invoke((StaffTraySlotGodBoxElement)overlay!.Element!);
         overlay!.Element!.OnInteraction();
         Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
     }

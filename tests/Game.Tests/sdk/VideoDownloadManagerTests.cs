@@ -3,7 +3,7 @@ using Game.Tests.Profile;
 
 namespace Game.Tests.Sdk;
 
-/// <summary>Episode video downloads from a loopback host: kept files, the English fallback, bounded spaced retries and refused names.</summary>
+/// <summary>Episode video downloads from a loopback host: kept files, the English fallback, the fraction shown, retries at once, a lost host, refused names.</summary>
 public sealed class VideoDownloadManagerTests : IDisposable
 {
     private readonly ProfileTestContext context = new();
@@ -33,13 +33,13 @@ public sealed class VideoDownloadManagerTests : IDisposable
     private void Episode(string id = "EP01", string folder = "EP01/", string fileBase = "EP01_") =>
         context.Data.MovieEpisodesDataMap[id] = new MovieEpisodesDataEntry { Movieepisodeid = id, Pathtovideo = folder, Filenamebase = fileBase, Filenameendsuffix = "" };
 
-    private void RunUntil(Func<bool> done, float secondsPerFrame = 0)
+    private void RunUntil(Func<bool> done)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done() && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
             context.Host.Step(1, 0);
-            manager.Step(secondsPerFrame);
+            manager.Step();
             Thread.Sleep(2);
         }
         Assert.True(done());
@@ -65,7 +65,7 @@ public sealed class VideoDownloadManagerTests : IDisposable
         again.Folder = store;
         again.VideosRoot = server.BaseUrl;
         again.Init();
-        again.Step(0);
+        again.Step();
         Assert.Equal(requests, server.RequestCount);
         Assert.True(again.IsDownloadReady);
     }
@@ -83,23 +83,43 @@ public sealed class VideoDownloadManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_download_is_retried_a_few_times_spaced_out_then_given_up()
+    public void A_failing_download_is_sent_again_at_once_and_the_fraction_counts_finished_files_whole()
     {
         Episode();
-        server.ForcedStatus = 500;
+        Episode("EP02", fileBase: "EP02_");
+        File.WriteAllBytes(Path.Combine(host, "EP01", "EP02_LANG-en.mp4"), [5]);
+        var shown = new List<float>();
+        manager.ShowFraction = shown.Add;
+        server.CutOff("EP01/EP02_LANG-en.mp4", 2);
         manager.Init();
-        RunUntil(() => server.RequestCount >= 1);
-        // Frames without time passing send nothing new.
-        for (var i = 0; i < 30; i++)
-        {
-            context.Host.Step(1, 0);
-            manager.Step(0);
-        }
-        Assert.Equal(1, server.RequestCount);
-        RunUntil(() => manager.Failed.Count == 1, secondsPerFrame: 0.25f);
-        Assert.Equal(VideoDownloadManager.MaxAttempts, server.RequestCount);
-        Assert.False(File.Exists(Stored("EP01_LANG-en.mp4")));
-        Assert.True(manager.IsDownloadReady);
+        RunUntil(() => manager.IsDownloadReady);
+        // Two cut transfers, each sent again on the frame that saw it fail, then the file.
+        Assert.Equal(3, server.Requests.Count(r => r.Contains("EP02_LANG-en.mp4", StringComparison.Ordinal)));
+        Assert.Equal([5], File.ReadAllBytes(Stored("EP02_LANG-en.mp4")));
+        Assert.All(shown, f => Assert.InRange(f, 0f, 1f));
+        Assert.Contains(shown, f => f >= 0.5f);
+        Assert.Equal(1f, manager.DownloadFraction);
+    }
+
+    [Fact]
+    public void A_host_that_cannot_be_reached_stops_every_download()
+    {
+        Episode();
+        // A name under the reserved "invalid" domain never resolves.
+        manager.VideosRoot = "http://videos.example.invalid/";
+        manager.Init();
+        RunUntil(() => manager.IsStopped);
+        manager.Step();
+        Assert.False(manager.IsDownloadReady);
+        Assert.True(manager.IsAnyDownloadRunning());
+    }
+
+    [Fact]
+    public void The_popup_of_a_video_file_that_cannot_be_written_quits()
+    {
+        var model = VideoDownloadManager.InsufficientSpaceModel();
+        Assert.Equal(("General/Insufficient_Space_Error_Title", "General/Insufficient_Space_Error_Desc", true), (model.secondaryTitleKey, model.descriptionTextKey, model.isError));
+        Assert.Equal(nameof(App.Quit), model.onAcceptAction!.Method.Name);
     }
 
     public static TheoryData<string, string> RefusedNames() => new()
@@ -117,7 +137,7 @@ public sealed class VideoDownloadManagerTests : IDisposable
     {
         Episode(folder: folder, fileBase: fileBase);
         manager.Init();
-        manager.Step(0);
+        manager.Step();
         Assert.Equal(0, server.RequestCount);
         Assert.False(manager.IsAnyDownloadRunning());
         Assert.True(!Directory.Exists(store) || Directory.GetFiles(store).Length == 0);
@@ -127,7 +147,7 @@ public sealed class VideoDownloadManagerTests : IDisposable
     public void With_no_episodes_the_first_step_is_ready()
     {
         manager.Init();
-        manager.Step(0);
+        manager.Step();
         Assert.True(manager.IsDownloadReady);
     }
 }

@@ -15,9 +15,10 @@ public enum ScrollMovementType
 
 /// <summary>
 /// Scrolls a content rectangle inside a viewport by dragging, with inertia after release, clamped or elastic
-/// edges, a normalized position (0 = left or bottom, 1 = right or top) and optional snapping to a child.
+/// edges, a normalized position (0 = left or bottom, 1 = right or top) and optional snapping to a child. Its drag
+/// handlers may be replaced by a view that hands some drags on (a horizontal list inside a vertical page).
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private Vector2 velocity;
     private bool dragging;
@@ -158,13 +159,13 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         return null;
     }
 
-    public void OnInitializePotentialDrag(PointerEventData e)
+    public virtual void OnInitializePotentialDrag(PointerEventData e)
     {
         velocity = Vector2.Zero;
         snapTarget = null;
     }
 
-    public void OnBeginDrag(PointerEventData e)
+    public virtual void OnBeginDrag(PointerEventData e)
     {
         if (Content is null) return;
         dragging = true;
@@ -173,7 +174,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         contentStart = Content.AnchoredPosition;
     }
 
-    public void OnDrag(PointerEventData e)
+    public virtual void OnDrag(PointerEventData e)
     {
         if (!dragging || Content is null) return;
         var delta = ToViewLocal(e.Position) - pointerStartLocal;
@@ -190,7 +191,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData e)
+    public virtual void OnEndDrag(PointerEventData e)
     {
         dragging = false;
         if (SnapToChildren && NearestChildAfterInertia() is { } child)

@@ -19,8 +19,10 @@ public sealed class ParticleScaleFix : Behaviour
 
     private ParticleEmitter? particles;
     private Transform? _tr;
-    private float startSize, endSize, startSpeed, shapeRadius;
+    private float startSize, endSize, startSpeed, shapeRadius, shapeLength, shapeMeshScale, shapeNormalOffset, shapeRadiusSpread;
     private Vector3 gravity, shapeBox;
+    private MinMaxCurve? startSizeCurve, startSpeedCurve;
+    private MinMaxCurve gravityModifier = MinMaxCurve.Of(1), shapeArcSpeed = MinMaxCurve.Of(0), shapeRadiusSpeed = MinMaxCurve.Of(0);
     private float ps;
     private int prevWidth, prevHeight;
 
@@ -38,6 +40,15 @@ public sealed class ParticleScaleFix : Behaviour
             gravity = particles.Gravity;
             shapeRadius = particles.ShapeRadius;
             shapeBox = particles.ShapeScale;
+            shapeLength = particles.ShapeLength;
+            shapeMeshScale = particles.ShapeMeshScale;
+            shapeNormalOffset = particles.ShapeNormalOffset;
+            shapeRadiusSpread = particles.ShapeRadiusSpread;
+            startSizeCurve = particles.StartSizeCurve?.Clone();
+            startSpeedCurve = particles.StartSpeedCurve?.Clone();
+            gravityModifier = particles.GravityModifier.Clone();
+            shapeArcSpeed = particles.ShapeArcSpeed.Clone();
+            shapeRadiusSpeed = particles.ShapeRadiusSpeed.Clone();
         }
         if (objects is null || objects.Count == 0) objects = new HashSet<ParticleScaleFix>();
         objects.Add(this);
@@ -92,17 +103,28 @@ public sealed class ParticleScaleFix : Behaviour
         ps = s;
         if (particles is null) return;
         var k = s / d;
+        // Each setting from its value at wake, never compounded; a min-max setting by its constants or multiplier.
         particles.StartSize = k * startSize;
         particles.EndSize = k * endSize;
+        particles.StartSizeCurve = startSizeCurve?.Scaled(k);
         particles.Speed = k * startSpeed;
-        particles.Gravity = k * gravity;
+        particles.StartSpeedCurve = startSpeedCurve?.Scaled(k);
+        particles.Gravity = gravity;
+        particles.GravityModifier = gravityModifier.Scaled(k);
         particles.ShapeScale = shapeBox * k;
+        particles.ShapeLength = k * shapeLength;
+        particles.ShapeMeshScale = k * shapeMeshScale;
+        particles.ShapeNormalOffset = k * shapeNormalOffset;
         particles.ShapeRadius = k * shapeRadius;
+        particles.ShapeRadiusSpread = shapeRadiusSpread;
+        particles.ShapeArcSpeed = shapeArcSpeed.Scaled(k);
+        particles.ShapeRadiusSpeed = shapeRadiusSpeed.Scaled(k);
         if (particles.AliveCount == 0) return;
         var r = s / old;
         foreach (ref var p in particles.ParticlesForWriting)
         {
             p.Size *= r;
+            p.StartSize *= r;
             p.Velocity *= r;
             p.Position *= r;
         }

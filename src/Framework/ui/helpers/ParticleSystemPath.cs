@@ -33,6 +33,9 @@ public sealed class ParticleSystemPath : Behaviour
         InitializePath();
     }
 
+    /// <summary>A scaled copy: the constants of the constant modes, the curve multiplier of the curve modes.</summary>
+    public static MinMaxCurve ScaleMinMaxCurve(MinMaxCurve curve, float scale) => curve.Scaled(scale);
+
     /// <summary>Rewrites the emitter's lifetime, speed and velocity curves from the points; fewer than two change nothing.</summary>
     public void InitializePath()
     {
@@ -91,6 +94,7 @@ public sealed class ParticleSystemPath : Behaviour
 
         _ps.Speed = 0;
         _ps.SpeedVariance = 0;
+        _ps.StartSpeedCurve = MinMaxCurve.Of(0);
         _ps.Lifetime = sum;
         _ps.LifetimeVariance = 0;
         var velocity = _ps.VelocityOverLifetime;
@@ -99,6 +103,16 @@ public sealed class ParticleSystemPath : Behaviour
         velocity.Y = y;
         velocity.Z = z;
         velocity.Multiplier = 1;
+        // A turn per unit of path stays a turn per unit: the rotation speeds grow with the path's length.
+        if (multiplyRotationOverLifetime && _ps.RotationOverLifetime is { Enabled: true } rotation)
+        {
+            if (rotation.SeparateAxes)
+            {
+                rotation.X = ScaleMinMaxCurve(rotation.X, sum);
+                rotation.Y = ScaleMinMaxCurve(rotation.Y, sum);
+            }
+            rotation.Z = ScaleMinMaxCurve(rotation.Z, sum);
+        }
     }
 
     private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 0 ? Vector3.Normalize(v) : Vector3.Zero;

@@ -3,7 +3,9 @@ public sealed class DepartmentDescriptionEntry
 {
     [ContentKey]
     private DepartmentType departmenttype;
+    [TextKey]
     private string? departmentname;
+    [TextKey]
     private string? departmentdescription;
     private int stepcount;
     [PerLevel(nameof(stepcount)), TextKey]

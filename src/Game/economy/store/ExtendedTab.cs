@@ -45,12 +45,13 @@ public sealed class ExtendedTab : Tab
 
     /// <summary>
     /// The special-offer tab's entry for the cycle that holds the time: it advances every DaysPerOffer days and wraps
-    /// around. None before the first cycle starts, for a cycle length below one day, or with an unreadable start.
+    /// around; a time less than one cycle before the start shows the first entry. None earlier, for a cycle length
+    /// below one day, or with an unreadable start.
     /// </summary>
     public ExtendedEntry? SpecialEntryAt(DateTime utcNow)
     {
         if (SpecialEntriesTab is not { ExtendedEntries.Count: > 0 } special || special.SpecialOffersTabInfo is not { } info) return null;
-        if (info.TotalSpecialOffersCycles(utcNow, GameStore.ChangeDayTime) is not { } cycles) return null;
+        if (info.TotalSpecialOffersCycles(utcNow, GameStore.ChangeDayTime) is not { } cycles || cycles < 0) return null;
         return special.ExtendedEntries[cycles % special.ExtendedEntries.Count];
     }
 

@@ -19,6 +19,9 @@ public static class GodBoxElementTemplates
     public const string HRStaff = "GodBox_HRStaff";
     public const string StaffHospitalSelector = "GodBox_StaffHospitalSelector";
     public const string SingleStoreTab = "GodBox_SingleStoreTab";
+    public const string HospitalOverview = "GodBox_HospitalOverview";
+    public const string DepartmentStaffSlot = "GodBox_DepartmentStaffSlot";
+    public const string DepartmentSkinTab = "GodBox_DepartmentSkinTab";
 
     private static readonly UiKit Ui = ShellStyle.Ui;
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
@@ -40,6 +43,50 @@ public static class GodBoxElementTemplates
         yield return (HRStaff, BuildHRStaff);
         yield return (StaffHospitalSelector, BuildStaffHospitalSelector);
         yield return (SingleStoreTab, BuildSingleStoreTab);
+        yield return (HospitalOverview, BuildHospitalOverview);
+        yield return (DepartmentStaffSlot, BuildDepartmentStaffSlot);
+        yield return (DepartmentSkinTab, BuildDepartmentSkinTab);
+    }
+
+    // The first lesson's tap to continue, after a pan over the hospital: taps count once the pan has ended.
+    private static SceneObject BuildHospitalOverview(SceneObject? parent)
+    {
+        var root = Root(parent, HospitalOverview);
+        var element = root.AddComponent<TapToContinueGodBoxElement>();
+        WholeTap(root, "Tap", element.OnInteraction);
+        var hint = Ui.Text(root, "Hint", new Rect(0.3f, 0.03f, 0.4f, 0.07f), LocalizedText.Get(GodBoxSceneLayout.TapToContinueKey), Ui.Style.BodySize, Color.White);
+        hint.RaycastTarget = false;
+        element._textContainer = hint.SceneObject;
+        var pan = root.AddComponent<HospitalCameraPan>();
+        element.WaitFor(pan);
+        return root;
+    }
+
+    private static SceneObject BuildDepartmentStaffSlot(SceneObject? parent)
+    {
+        var root = Root(parent, DepartmentStaffSlot);
+        var element = root.AddComponent<AssignStaffToDeparmentClickStaffSlotGodBoxElement>();
+        WholeTap(root, "Tap", element.OnInteraction);
+        return root;
+    }
+
+    // Three tab buttons where the skins store has its department tabs, each with its arrow.
+    private static SceneObject BuildDepartmentSkinTab(SceneObject? parent)
+    {
+        var root = Root(parent, DepartmentSkinTab);
+        var element = root.AddComponent<GodBoxDepartmentSkinTabController>();
+        (SceneObject Arrow, Button Button) Tab(string name, int index, SkinStoreTabsType tab)
+        {
+            var button = Ui.Button(root, name, new Rect(0.3f + index * 0.14f, 0.8f, 0.13f, 0.08f), "", () => element.OnTabSelected((int)tab), Frame);
+            button.Label.RaycastTarget = false;
+            var arrow = Ui.Text(root, name + "Arrow", new Rect(0.3f + index * 0.14f, 0.7f, 0.13f, 0.1f), "▲", 48, new Color(1f, 0.85f, 0.2f, 1f));
+            arrow.RaycastTarget = false;
+            return (arrow.SceneObject, button.Button);
+        }
+        (element.patientsArrow, element.patientsButton) = Tab("Patients", 0, SkinStoreTabsType.Patient);
+        (element.cashGeneratorArrow, element.cashGeneratorButton) = Tab("CashGenerator", 1, SkinStoreTabsType.CashGenerator);
+        (element.cashLimiterArrow, element.cashLimiterButton) = Tab("CashLimiter", 2, SkinStoreTabsType.CashLimiter);
+        return root;
     }
 
     private static SceneObject Root(SceneObject? parent, string name) => Ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);

@@ -18,6 +18,7 @@ public sealed class TapToContinueGodBoxElement : GodBoxElement
     public DepartmentType _targetDepartmentType = DepartmentType.NONE;
     public List<DepartmentType>? _targetDepartmentTypes;
     public float _minShowTime = DefaultMinShowTime;
+    private HospitalCameraPan? _pan;
 
     private bool _interactable;
     private Routine? _delay;
@@ -49,10 +50,14 @@ public sealed class TapToContinueGodBoxElement : GodBoxElement
         _textContainer?.SetActive(value);
     }
 
+    /// <summary>Taps count only once the pan over the hospital has ended as well.</summary>
+    public void WaitFor(HospitalCameraPan pan) => _pan = pan;
+
     public IEnumerator SetInteractableAfterDelay(float delay, bool interactable)
     {
         yield return WaitEndOfFrame.Instance;
         yield return new WaitRealSeconds(delay);
+        while (_pan is { Completed: false } && _pan.IsAlive()) yield return null;
         SetInteractable(interactable);
         _delay = null;
     }

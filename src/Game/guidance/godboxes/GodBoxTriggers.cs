@@ -239,7 +239,8 @@ public static class GodBoxTriggers
     private static System.Collections.IEnumerator LeaveWhenFree(SceneController reveal)
     {
         yield return GodBoxStepOperations.WaitForTransitions();
-        if (Engine.EngineObject.IsAlive(reveal)) reveal.OnBackTransition();
+        if (reveal is StoreRecruitmentSceneController gacha && Engine.EngineObject.IsAlive(gacha)) gacha.Leave();
+        else if (Engine.EngineObject.IsAlive(reveal)) reveal.OnBackTransition();
     }
 
     /// <summary>The CVs a duplicate of the member's rank pays: the CV line of its rank's bundle, else 1.</summary>

@@ -17,10 +17,12 @@ public static class GodBoxTestScenes
         Steps =
         [
             TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Text"),
-            TestStep.Expect(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Hint"),
+            // The first lesson pans over the hospital before its tap counts.
+            TestStep.Check("the pan over the hospital ends", () => Scenes.FindFirstActive<HospitalCameraPan>() is { Completed: true }),
+            TestStep.Expect(Overlay + "/" + GodBoxElementTemplates.HospitalOverview + "/Hint"),
             // The back key never closes a tutorial dialog.
             TestStep.Press(Key.Escape), TestStep.Wait(0.2f), TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName),
-            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"), TestStep.ExpectGone(Overlay),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HospitalOverview + "/Tap"), TestStep.ExpectGone(Overlay),
         ],
     };
 

@@ -13,6 +13,8 @@ public sealed class ExampleGameTavixSDK : Behaviour
     public const string ShopLocation = "ExampleGame Shop Screen";
     public const string TransactionId = "IAPTransactionId";
     public const int ShopRows = 7;
+    public const int ItemRows = 4;
+    public const int TabsPerPage = 4;
 
     public readonly List<SceneObject> _panels = new();
     public SceneObject? pnlErrorMessage;
@@ -23,11 +25,29 @@ public sealed class ExampleGameTavixSDK : Behaviour
     public readonly List<Label> _tabCaptions = new();
     public readonly List<Label> _shopRows = new();
     public Label? txtWebStatus1, txtWebStatus2;
+    public readonly List<SceneObject> _adButtons = new();
+    public SceneObject? pnlItems;
+    public Label? txtItemsMenuTitle;
+    public readonly List<Label> _selectRows = new();
 
     private int currentScreenShowing;
     private int pnlShopCurrentTab;
     private int pnlShopCurrentPage;
+    private int pnlShopCurrentTabPage;
+    private int pnlItemsCurrentPage;
+    private int pnlSelectItemCurrentPage;
     private bool attached;
+
+    /// <summary>The selection list adds items (else subtracts them); it lists bundles instead when <see cref="ShowBundles"/>.</summary>
+    public bool Adding { get; private set; }
+
+    public bool ShowBundles { get; private set; }
+
+    public int ShopTab => pnlShopCurrentTab;
+
+    public int ShopPage => pnlShopCurrentPage;
+
+    public int ShopTabPage => pnlShopCurrentTabPage;
 
     public int CurrentPanel => currentScreenShowing;
 
@@ -56,6 +76,10 @@ public sealed class ExampleGameTavixSDK : Behaviour
         Sdk.SplashScreenCallbacks.OnSplashScreenOpen += OnSplashOpen;
         Sdk.SplashScreenCallbacks.OnSplashScreenClosed += OnSplashClosed;
         Sdk.SplashScreenCallbacks.OnSplashScreenNotAvailable += OnSplashNotAvailable;
+        Sdk.SplashScreenCallbacks.OnSplashScreenOpenShop += OnSplashOpenShop;
+        Sdk.SplashScreenCallbacks.OnSplashScreenError += OnSplashError;
+        Sdk.DailyBonusCallbacks.OnDailyBonusOpen += OnDailyBonusOpen;
+        Sdk.DailyBonusCallbacks.OnDailyBonusError += OnDailyBonusError;
         Sdk.DailyBonusCallbacks.OnDailyBonusClosed += OnDailyBonusClosed;
         Sdk.DailyBonusCallbacks.OnDailyBonusNotAvailable += OnDailyBonusNotAvailable;
         Sdk.DailyBonusCallbacks.OnDailyBonusReward += OnDailyBonusReward;
@@ -76,6 +100,10 @@ public sealed class ExampleGameTavixSDK : Behaviour
         Sdk.SplashScreenCallbacks.OnSplashScreenOpen -= OnSplashOpen;
         Sdk.SplashScreenCallbacks.OnSplashScreenClosed -= OnSplashClosed;
         Sdk.SplashScreenCallbacks.OnSplashScreenNotAvailable -= OnSplashNotAvailable;
+        Sdk.SplashScreenCallbacks.OnSplashScreenOpenShop -= OnSplashOpenShop;
+        Sdk.SplashScreenCallbacks.OnSplashScreenError -= OnSplashError;
+        Sdk.DailyBonusCallbacks.OnDailyBonusOpen -= OnDailyBonusOpen;
+        Sdk.DailyBonusCallbacks.OnDailyBonusError -= OnDailyBonusError;
         Sdk.DailyBonusCallbacks.OnDailyBonusClosed -= OnDailyBonusClosed;
         Sdk.DailyBonusCallbacks.OnDailyBonusNotAvailable -= OnDailyBonusNotAvailable;
         Sdk.DailyBonusCallbacks.OnDailyBonusReward -= OnDailyBonusReward;
@@ -119,10 +147,39 @@ public sealed class ExampleGameTavixSDK : Behaviour
         Sdk.RequestRewardVideo(null, null);
     }
 
+    public void RequestMoreApps()
+    {
+        Status("Requesting more apps");
+        Sdk.RequestMoreApps();
+    }
+
+    // The stand-in has no such networks: the buttons only say what a real device would ask for.
+    public void RequestFyberRewardVideo() => Status("Requesting Fyber reward video");
+
+    public void RequestChartBoostRewardVideo() => Status("Requesting ChartBoost reward video");
+
+    public void RequestDFPInterstitial() => Status("Requesting DFP interstitial");
+
+    public void RequestChartBoostInterstitial() => Status("Requesting ChartBoost interstitial");
+
+    /// <summary>The tracking demonstration: one level-complete event.</summary>
+    public void RequestCake()
+    {
+        Status("The cake is a lie");
+        PellorinTracking.LevelComplete("Level1").Track();
+    }
+
+    /// <summary>Shows or hides the ad buttons and the tracking button.</summary>
+    public void toggleUIEnabled(bool enabled)
+    {
+        foreach (var button in _adButtons) button.SetActive(enabled);
+    }
+
     private void OnAdAvailable(EnumAdType type)
     {
         Status(type + " available");
         if (type == EnumAdType.RewardVideo) Sdk.PlayRewardVideo(null, null);
+        else if (type == EnumAdType.MoreApps) Sdk.PlayMoreApps();
     }
 
     private void OnAdNotAvailable(EnumAdType type) => Status(type + " was not available");
@@ -136,13 +193,103 @@ public sealed class ExampleGameTavixSDK : Behaviour
 
     public void updateUI()
     {
+        Log.Info("UpdateUI");
         foreach (var text in new[] { txtFirstCurrencyName, txtFirstCurrencyValue, txtSecondCurrencyName, txtSecondCurrencyValue }) if (text is not null) text.Text = "";
         var currencies = Sdk.PlayerDataObject.Wallet?.Currencies ?? [];
         if (currencies.Count > 0) Show(currencies[0], txtFirstCurrencyName, txtFirstCurrencyValue);
         if (currencies.Count > 1) Show(currencies[1], txtSecondCurrencyName, txtSecondCurrencyValue);
+        showInventory();
+    }
+
+    /// <summary>The inventory's rows of the current page, four a page.</summary>
+    public void showInventory()
+    {
         var items = Sdk.PlayerDataObject.Inventory?.Items ?? [];
-        for (var i = 0; i < _inventoryRows.Count; i++)
-            _inventoryRows[i].Text = i < items.Count ? $"Id: {items[i].Id}   X: {items[i].Amount}   {items[i].Name}" : "";
+        for (var row = 0; row < _inventoryRows.Count; row++)
+        {
+            var i = pnlItemsCurrentPage * ItemRows + row;
+            _inventoryRows[row].Text = i < items.Count ? $"Id: {items[i].Id}   X: {items[i].Amount}   {items[i].Name}" : "";
+        }
+    }
+
+    // The pages change the number only; the rows follow at the next refresh of the wallet view.
+    public void pnlItemPreviousPage() => pnlItemsCurrentPage = Math.Max(0, pnlItemsCurrentPage - 1);
+
+    public void pnlItemNextPage() =>
+        pnlItemsCurrentPage = pnlItemsCurrentPage + 1 >= (Sdk.PlayerDataObject.Inventory?.Items.Count ?? 0) ? 0 : pnlItemsCurrentPage + 1;
+
+    // ---- the selection list of items and bundles ----
+
+    public void addItem() => OpenSelection("Pellorin SDK Game Items", adding: true, bundles: false);
+
+    public void subtractItem() => OpenSelection("Pellorin SDK Game Items", adding: false, bundles: false);
+
+    public void buyBundle()
+    {
+        if (txtItemsMenuTitle is not null) txtItemsMenuTitle.Text = "Pellorin SDK Game Bundles";
+        ShowBundles = true;
+        showItemSelectList();
+        pnlItems?.SetActive(true);
+    }
+
+    private void OpenSelection(string title, bool adding, bool bundles)
+    {
+        if (txtItemsMenuTitle is not null) txtItemsMenuTitle.Text = title;
+        Adding = adding;
+        pnlSelectItemCurrentPage = 0;
+        ShowBundles = bundles;
+        showItemSelectList();
+        pnlItems?.SetActive(true);
+    }
+
+    public void itemPanelCancelBtn() => pnlItems?.SetActive(false);
+
+    public void pnlSelectItemPreviousPage() => pnlSelectItemCurrentPage = Math.Max(0, pnlSelectItemCurrentPage - 1);
+
+    public void pnlSelectItemNextPage() =>
+        pnlSelectItemCurrentPage = pnlSelectItemCurrentPage + 1 >= Sdk.GameDataObject.Items.Count ? 0 : pnlSelectItemCurrentPage + 1;
+
+    /// <summary>The game data's items (or bundles, with their first price) of the current page, four a page.</summary>
+    public void showItemSelectList()
+    {
+        var data = Sdk.GameDataObject;
+        for (var row = 0; row < _selectRows.Count; row++)
+        {
+            var i = pnlSelectItemCurrentPage * ItemRows + row;
+            if (ShowBundles)
+            {
+                var bundle = i < data.Bundles.Count ? data.Bundles[i] : null;
+                var price = bundle?.Prices.FirstOrDefault();
+                var currency = price is null ? null : data.Currencies.FirstOrDefault(c => c.Id == price.CurrencyId)?.Name;
+                _selectRows[row].Text = bundle is null ? "" : $"Id: {bundle.Id}   X: 0   {bundle.Name}   {price?.Value.ToString(CultureInfo.InvariantCulture) ?? ""} {currency}";
+            }
+            else
+            {
+                var item = i < data.Items.Count ? data.Items[i] : null;
+                _selectRows[row].Text = item is null ? "" : $"Id: {item.Id}   X: 0   {item.Name}";
+            }
+        }
+    }
+
+    /// <summary>A row of the selection list (0 to 3): buys its bundle, or adds or takes one of its item.</summary>
+    public void txtPnlSelectItemsClick(int row)
+    {
+        var data = Sdk.GameDataObject;
+        var i = pnlSelectItemCurrentPage * ItemRows + row;
+        if (ShowBundles)
+        {
+            if (i >= data.Bundles.Count) return;
+            Sdk.PlayerDataObject.BuyBundle(data.Bundles[i].Id, PlayerDataUpdateReasons.ItemBought, WalletLocation, "Pressed the buy bundle button", TransactionId, null);
+        }
+        else
+        {
+            if (i >= data.Items.Count) return;
+            var id = data.Items[i].Id;
+            if (Adding) Inventory.Add(id, 1, row < 2 ? PlayerDataUpdateReasons.Trade : PlayerDataUpdateReasons.ItemBought, WalletLocation, "Pressed the add button", TransactionId);
+            else Inventory.Subtract(id, 1, PlayerDataUpdateReasons.Trade, WalletLocation, "Pressed the subtract button", TransactionId);
+        }
+        pnlItems?.SetActive(false);
+        updateUI();
     }
 
     private static void Show(PlayerCurrency currency, Label? name, Label? value)
@@ -183,7 +330,9 @@ public sealed class ExampleGameTavixSDK : Behaviour
     {
         foreach (var text in _tabCaptions.Concat(_shopRows)) text.Text = "";
         if (Sdk.GameDataObject.Shop is not { Tabs.Count: > 0 } shop) return;
-        for (var k = 0; k < _tabCaptions.Count && k < shop.Tabs.Count; k++) _tabCaptions[k].Text = shop.Tabs[k].Name ?? "";
+        Log.Info("pnlShopCurrentTab: " + pnlShopCurrentTab + " ");
+        for (var k = 0; k < _tabCaptions.Count; k++)
+            if (shop.Tabs.Count > pnlShopCurrentTabPage * TabsPerPage + k) _tabCaptions[k].Text = shop.Tabs[pnlShopCurrentTabPage * TabsPerPage + k].Name ?? "";
         if (pnlShopCurrentTab >= shop.Tabs.Count) return;
         var entries = shop.Tabs[pnlShopCurrentTab].Entries;
         for (var row = 0; row < _shopRows.Count; row++)
@@ -197,10 +346,35 @@ public sealed class ExampleGameTavixSDK : Behaviour
         }
     }
 
+    /// <summary>A tab button of the bar (0 to 3) on the current tab page.</summary>
     public void btnTabClick(int tab)
     {
         pnlShopCurrentPage = 0;
-        pnlShopCurrentTab = tab;
+        pnlShopCurrentTab = pnlShopCurrentTabPage * TabsPerPage + tab;
+        updateUIShop();
+    }
+
+    private int TabCount => Sdk.GameDataObject.Shop?.Tabs.Count ?? 0;
+
+    public void btnNextTabClick()
+    {
+        pnlShopCurrentTabPage = pnlShopCurrentTabPage + 1 > TabCount / TabsPerPage ? 0 : pnlShopCurrentTabPage + 1;
+        updateUIShop();
+    }
+
+    public void btnPreviousTabClick()
+    {
+        pnlShopCurrentTabPage = pnlShopCurrentTabPage - 1 < 0 ? TabCount / TabsPerPage : pnlShopCurrentTabPage - 1;
+        updateUIShop();
+    }
+
+    public void btnShopItemUp()
+    {
+        if (Sdk.GameDataObject.Shop?.Tabs is not { } tabs || pnlShopCurrentTab >= tabs.Count) return;
+        var entries = tabs[pnlShopCurrentTab].Entries.Count;
+        if (entries <= ShopRows) return;
+        var pages = (entries + ShopRows - 1) / ShopRows;
+        pnlShopCurrentPage = pnlShopCurrentPage - 1 < 0 ? pages - 1 : pnlShopCurrentPage - 1;
         updateUIShop();
     }
 
@@ -248,6 +422,10 @@ public sealed class ExampleGameTavixSDK : Behaviour
     private void OnSplashOpen() => AppendWeb("\nSplash screen open");
     private void OnSplashClosed() => AppendWeb("\nSplash screen closed");
     private void OnSplashNotAvailable() => AppendWeb("\nSplash screen not available");
+    private void OnSplashOpenShop() => AppendWeb("\nSplash screen open shop");
+    private void OnSplashError(PellorinErrorMessage error) => AppendWeb("\nSplash screen error: " + error.name + ": " + error.message);
+    private void OnDailyBonusOpen() => AppendWeb("\nDaily bonus open");
+    private void OnDailyBonusError(PellorinErrorMessage error) => AppendWeb("\nDaily bonus error: " + error.name + ": " + error.message);
     private void OnDailyBonusClosed() => AppendWeb("\nDaily bonus closed");
     private void OnDailyBonusNotAvailable() => AppendWeb("\nDaily bonus not available");
 

@@ -54,9 +54,24 @@ public static class ExampleGameTavixSDKLayout
 
     private static SceneObject AdsPage(SceneObject root, ExampleGameTavixSDK screen)
     {
-        var page = Page(root, "Ads", "Rewarded video: ask the SDK for one and watch it");
-        ShellStyle.Ui.Button(page, "RequestRewardVideo", new Rect(0.3f, 0.55f, 0.4f, 0.14f), "Request a rewarded video", screen.RequestRewardVideo, size: 24);
-        screen.txtStatus1 = ShellStyle.Ui.Text(page, "Status", new Rect(0.05f, 0.3f, 0.9f, 0.12f), "", 24);
+        var page = Page(root, "Ads", "Ads: ask the SDK for a rewarded video or more apps; the cake sends a tracking event");
+        (string Name, string Text, Action Click)[] buttons =
+        [
+            ("RequestRewardVideo", "Request a rewarded video", screen.RequestRewardVideo),
+            ("RequestMoreApps", "Request more apps", screen.RequestMoreApps),
+            ("RequestFyber", "Fyber rewarded video", screen.RequestFyberRewardVideo),
+            ("RequestChartBoost", "ChartBoost rewarded video", screen.RequestChartBoostRewardVideo),
+            ("RequestDFPInterstitial", "DFP interstitial", screen.RequestDFPInterstitial),
+            ("RequestChartBoostInterstitial", "ChartBoost interstitial", screen.RequestChartBoostInterstitial),
+            ("Cake", "Cake (tracking)", screen.RequestCake),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (column, row) = (i % 4, i / 4);
+            var button = ShellStyle.Ui.Button(page, buttons[i].Name, new Rect(0.01f + column * 0.25f, 0.66f - row * 0.16f, 0.23f, 0.13f), buttons[i].Text, buttons[i].Click, size: 20);
+            screen._adButtons.Add(button.SceneObject);
+        }
+        screen.txtStatus1 = ShellStyle.Ui.Text(page, "Status", new Rect(0.05f, 0.2f, 0.9f, 0.12f), "", 24);
         return page;
     }
 
@@ -72,7 +87,13 @@ public static class ExampleGameTavixSDKLayout
         screen.txtSecondCurrencyValue = ui.Text(page, "SecondValue", new Rect(0.32f, 0.58f, 0.2f, 0.1f), "", 24);
         ui.Button(page, "AddSecond", new Rect(0.54f, 0.58f, 0.2f, 0.1f), "Add 100", screen.addSecondCurrencyValue, size: 20);
         ui.Button(page, "SubtractSecond", new Rect(0.76f, 0.58f, 0.2f, 0.1f), "Take 100", screen.subtractSecondCurrencyValue, size: 20);
-        for (var i = 0; i < 4; i++) screen._inventoryRows.Add(ui.Text(page, "Item " + i, new Rect(0.02f, 0.42f - i * 0.1f, 0.96f, 0.09f), "", 20, alignment: TextAnchor.MiddleLeft));
+        for (var i = 0; i < 4; i++) screen._inventoryRows.Add(ui.Text(page, "Item " + i, new Rect(0.02f, 0.42f - i * 0.1f, 0.62f, 0.09f), "", 20, alignment: TextAnchor.MiddleLeft));
+        ui.Button(page, "ItemsPrevious", new Rect(0.66f, 0.33f, 0.15f, 0.09f), "Items back", screen.pnlItemPreviousPage, size: 18);
+        ui.Button(page, "ItemsNext", new Rect(0.83f, 0.33f, 0.15f, 0.09f), "Items on", screen.pnlItemNextPage, size: 18);
+        ui.Button(page, "AddItem", new Rect(0.66f, 0.22f, 0.32f, 0.09f), "Add an item", screen.addItem, size: 18);
+        ui.Button(page, "SubtractItem", new Rect(0.66f, 0.12f, 0.32f, 0.09f), "Take an item", screen.subtractItem, size: 18);
+        ui.Button(page, "BuyBundle", new Rect(0.66f, 0.02f, 0.32f, 0.09f), "Buy a bundle", screen.buyBundle, size: 18);
+        SelectionList(page, screen);
         return page;
     }
 
@@ -92,7 +113,28 @@ public static class ExampleGameTavixSDKLayout
             ui.Button(page, "Buy " + r, new Rect(0.64f, 0.66f - r * 0.095f, 0.14f, 0.085f), "Buy", () => screen.btnShopItemClick(row), size: 18);
         }
         ui.Button(page, "MoreRows", new Rect(0.8f, 0.1f, 0.18f, 0.085f), "More rows", screen.btnShopItemDown, size: 18);
+        ui.Button(page, "EarlierRows", new Rect(0.8f, 0.2f, 0.18f, 0.085f), "Earlier rows", screen.btnShopItemUp, size: 18);
+        ui.Button(page, "PreviousTabs", new Rect(0.8f, 0.5f, 0.18f, 0.085f), "Earlier tabs", screen.btnPreviousTabClick, size: 18);
+        ui.Button(page, "NextTabs", new Rect(0.8f, 0.6f, 0.18f, 0.085f), "More tabs", screen.btnNextTabClick, size: 18);
         return page;
+    }
+
+    // The wallet page's list of items or bundles to pick from, over the page until a pick or Cancel.
+    private static void SelectionList(SceneObject page, ExampleGameTavixSDK screen)
+    {
+        var ui = ShellStyle.Ui;
+        var list = ui.Panel(page, "Selection", new Rect(0.1f, 0.02f, 0.8f, 0.96f), ShellStyle.Look.Window).SceneObject;
+        screen.pnlItems = list;
+        screen.txtItemsMenuTitle = ui.Text(list, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", 26);
+        for (var r = 0; r < ExampleGameTavixSDK.ItemRows; r++)
+        {
+            var row = r;
+            screen._selectRows.Add(ui.Button(list, "Pick " + r, new Rect(0.05f, 0.7f - r * 0.15f, 0.9f, 0.13f), "", () => screen.txtPnlSelectItemsClick(row), size: 20).Label);
+        }
+        ui.Button(list, "Previous", new Rect(0.05f, 0.04f, 0.28f, 0.11f), "Back a page", screen.pnlSelectItemPreviousPage, size: 18);
+        ui.Button(list, "Next", new Rect(0.36f, 0.04f, 0.28f, 0.11f), "On a page", screen.pnlSelectItemNextPage, size: 18);
+        ui.Button(list, "Cancel", new Rect(0.67f, 0.04f, 0.28f, 0.11f), LocalizedText.Get("General/Message_Cancel"), screen.itemPanelCancelBtn, size: 18);
+        list.SetActive(false);
     }
 
     private static SceneObject SplashPage(SceneObject root, ExampleGameTavixSDK screen)

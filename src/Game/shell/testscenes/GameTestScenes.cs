@@ -57,6 +57,7 @@ public static class GameTestScenes
         catalog.AddRange(StaffTestScenes.Entries());
         catalog.AddRange(StoreTestScenes.Entries());
         catalog.AddRange(StoreExtrasTestScenes.Entries());
+        catalog.AddRange(StoreEntriesTestScenes.Entries());
         catalog.AddRange(GuidanceTestScenes.Entries());
         catalog.Add(BabyWardTestScene.Entry(Screens));
         catalog.Add(BabyWardTestScene.ShiftEntry(Screens));

@@ -126,15 +126,18 @@ public static class StaffTestScenes
 
         yield return Entry(Gacha, () => new StoreRecruitmentSceneModel
             {
-                isPurchase = false,
+                isPurchase = false, automaticCardFlip = false,
                 RewardInstanceEntry = new RewardInstancesEntry
                 {
-                    Rewardid = "TestReveal", Itemidarray = ["Nurse_Barry", "SoftCurrency", "Campaign", "TC_Skill_SILVER"],
-                    Itemtypeenumarray = ["StaffCard", "CurrencyType", "ConsumableItem", "TrainingItem"], Amountarray = [1, 500, 90, 5],
+                    Rewardid = "TestReveal", Itemidarray = ["Nurse_Barry", "SoftCurrency", "TC_Skill_SILVER"],
+                    Itemtypeenumarray = ["StaffCard", "CurrencyType", "TrainingItem"], Amountarray = [1, 500, 5],
                 },
-            }, Gacha + "/Cards/Card 3/Cover",
+                gachaBoxRank = GachaRank.GOLD,
+            }, Gacha + "/Folder/Open",
+            TestStep.Click(Gacha + "/Folder/Open"), TestStep.Expect(Gacha + "/Cards/Card 2/Cover"),
             TestStep.Click(Gacha + "/Flip"), TestStep.ExpectGone(Gacha + "/Cards/Card 0/Cover"),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha + "/Cards/Card 3/Cover"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha + "/Cards/Card 2/Cover"),
+            TestStep.Expect(Gacha + "/StaffCollection"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha));
     }
 }

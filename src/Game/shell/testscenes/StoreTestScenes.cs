@@ -56,7 +56,8 @@ public static class StoreTestScenes
 
         yield return Entry(Store + "_Recruitment", () => Focused(nameof(StoreOfferType.Recruitment)), Offers + "Offer_950201/Buy",
             TestStep.Click(Offers + "Offer_950201/Buy"), TestStep.Click(Panel + "Confirm"),
-            TestStep.Expect(Gacha + "/Cards/Card 0"),
+            TestStep.Check("the reveal is up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }),
+            TestStep.Click(Gacha + "/Folder/Open"), TestStep.Expect(Gacha + "/Cards/Card 0"),
             TestStep.Check("every card is face up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { Cards: [_, ..] cards } && cards.All(c => c.HasFlipped)),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));

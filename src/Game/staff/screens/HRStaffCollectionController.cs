@@ -78,7 +78,7 @@ public sealed class HRStaffInfoCard : Behaviour, IStaffInfoShower
             {
                 Rewardid = "ShowStaffHiredPopUp", Itemidarray = [entry.Stafftypeid ?? ""], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1],
             },
-            isDuplicatedReward = false, FromScoreScreen = true, FromHRScreen = true, givenStaffIndex = -1, isPurchase = false,
+            isDuplicatedReward = false, FromScoreScreen = true, FromHRScreen = true, givenStaffIndex = -1, isPurchase = false, OpenFolderAutomatically = true, automaticCardFlip = false,
         };
         if (SceneTransitionManager.Instance is { } transitions) CoroutineUtils.Start(transitions.AddSceneAsync(model));
     }

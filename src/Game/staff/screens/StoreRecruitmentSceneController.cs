@@ -2,18 +2,44 @@ using System.Collections;
 using Engine;
 
 /// <summary>
-/// The gacha reveal: one face-down card per prize of the model's reward entry. A click flips the next card;
-/// once all are face up it leaves. The back key first turns every card still face down, then leaves.
+/// The gacha reveal: a closed folder tinted by the gacha's rank; opening it lays out at most three prize cards,
+/// which flip one by one or all at once. Once every card is face up it offers the next steps: buy the same
+/// gacha again, choose the hospital of a new staff member (two or more hospitals unlocked), equip a won
+/// department skin at once, or open the staff collection. The back key opens, then flips, then leaves.
 /// </summary>
 public sealed class StoreRecruitmentSceneController : SceneController
 {
     public const string SceneName = nameof(SceneIndexEnum.GachaScene);
+    public const int GACHA_ENTRIES_AMOUNT = 3;
 
     public SceneObject? CardsAnchor;
     public Label? ActionLabel;
+    public SceneObject? _boxContainer;
+    public Image? _folderFrontImage;
+    public SceneObject? _openBoxButton;
+    public SceneObject? _backButton;
+    public SceneObject? _staffCollectionButton;
+    public SceneObject? _equipNowButton;
+    public SceneObject? _hospitalSelectorContainer;
+    public HospitalSelectorForStaffBehaviour? _hospitalSelector;
+    public RedoGachaButtonShortcut? _redoGachaButton;
+
     private readonly List<GachaBaseCardLogic> _cards = new();
+    private StoreRecruitmentSceneModel? _model;
+    private bool _isRecruitmentUnboxed;
+    private bool _revealed;
+    private bool _selectorConfirmed;
+    private bool _needToEquipNowInMainHospitalView;
 
     public IReadOnlyList<GachaBaseCardLogic> Cards => _cards;
+
+    public bool IsRecruitmentUnboxed => _isRecruitmentUnboxed;
+
+    /// <summary>The folder's colour per gacha rank, by the rank's value.</summary>
+    public static readonly Color[] FolderColorByGachaRank =
+    [
+        new(0.85f, 0.68f, 0.2f, 1f), new(0.62f, 0.66f, 0.72f, 1f), new(0.25f, 0.45f, 0.75f, 1f), new(0.35f, 0.8f, 0.9f, 1f), new(0.85f, 0.4f, 0.7f, 1f),
+    ];
 
     public static SceneController Build()
     {
@@ -24,26 +50,57 @@ public sealed class StoreRecruitmentSceneController : SceneController
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("Store/Gacha_Reveal_Title"), 44);
         var flip = ui.Button(root, "Flip", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "", controller.OnClick);
         controller.ActionLabel = flip.Label;
-        controller.CardsAnchor = ui.CentredRow(root, "Cards", new Rect(0.05f, 0.18f, 0.9f, 0.66f), spacing: 24, stretchHeight: false);
+        controller._backButton = flip.SceneObject;
+        controller.CardsAnchor = ui.CentredRow(root, "Cards", new Rect(0.05f, 0.2f, 0.9f, 0.64f), spacing: 24, stretchHeight: false);
+        var folder = ui.Panel(root, "Folder", new Rect(0.36f, 0.24f, 0.28f, 0.56f), FolderColorByGachaRank[(int)GachaRank.NORMAL]);
+        controller._boxContainer = folder.SceneObject;
+        controller._folderFrontImage = folder;
+        ui.Panel(folder.SceneObject, "Tab", new Rect(0.08f, 0.86f, 0.36f, 0.1f), new Color(1f, 1f, 1f, 0.35f)).RaycastTarget = false;
+        controller._openBoxButton = ui.Button(folder.SceneObject, "Open", new Rect(0.15f, 0.08f, 0.7f, 0.16f), LocalizedText.Get("Store/Gacha_Open"), controller.OnUnboxRecruitmentItem).SceneObject;
+        var redo = ui.Button(root, "BuyAgain", new Rect(0.04f, 0.05f, 0.24f, 0.09f), "", size: 22);
+        controller._redoGachaButton = redo.SceneObject.AddComponent<RedoGachaButtonShortcut>();
+        controller._redoGachaButton._bundlePrice = ui.Text(redo.SceneObject, "Price", new Rect(0.05f, 0f, 0.9f, 0.45f), "", 18);
+        redo.Label.Text = LocalizedText.Get("Store/Gacha_BuyAgain");
+        redo.Label.RectTransform.AnchorMin = new System.Numerics.Vector2(0f, 0.4f);
+        redo.Button.OnClick.AddListener(controller._redoGachaButton.OnGachaBuyShortcut);
+        controller._staffCollectionButton = ui.Button(root, "StaffCollection", new Rect(0.68f, 0.05f, 0.24f, 0.09f), LocalizedText.Get("Store/Gacha_Collection"), controller.OnStaffCollection, size: 22).SceneObject;
+        controller._equipNowButton = ui.Button(root, "EquipNow", new Rect(0.68f, 0.15f, 0.24f, 0.07f), LocalizedText.Get("Store/Gacha_EquipNow"), controller.OnDepartmentSkinEquip, size: 22).SceneObject;
+        var selector = ui.Panel(root, "HospitalSelector", new Rect(0.31f, 0.02f, 0.66f, 0.19f), ShellStyle.Look.Window).SceneObject;
+        ui.Text(selector, "Question", new Rect(0.02f, 0.72f, 0.96f, 0.26f), LocalizedText.Get("Store/Gacha_ChooseHospital"), 24);
+        controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(selector, "Hospitals", new Rect(0.02f, 0.05f, 0.7f, 0.65f));
+        ui.Button(selector, "Confirm", new Rect(0.75f, 0.12f, 0.23f, 0.5f), LocalizedText.Get("General/Message_Confirm"), controller.OnConfirmHospitalSelection, size: 24);
+        controller._hospitalSelectorContainer = selector;
+        foreach (var hidden in new[] { controller._staffCollectionButton, controller._equipNowButton, selector, redo.SceneObject }) hidden.SetActive(false);
         return controller;
     }
 
     public override IEnumerator InitSequence(SceneModel? model)
     {
-        if (model is StoreRecruitmentSceneModel { RewardInstanceEntry: { } reward } gacha) BuildCards(reward, gacha);
+        _model = model as StoreRecruitmentSceneModel ?? new StoreRecruitmentSceneModel();
+        _openBoxButton?.SetActive(!_model.OpenFolderAutomatically);
+        if (_folderFrontImage is not null && (int)_model.gachaBoxRank is var rank && rank >= 0 && rank < FolderColorByGachaRank.Length)
+            _folderFrontImage.Color = FolderColorByGachaRank[rank];
+        _boxContainer?.SetActive(true);
+        CardsAnchor?.SetActive(false);
+        if (_model.RewardInstanceEntry is { } reward) BuildCards(reward, _model);
         foreach (var card in _cards) card.ToggleAnimation(true);
-        if (model is StoreRecruitmentSceneModel { automaticCardFlip: true, isPurchase: true })
-            foreach (var card in _cards) card.SetCardFlip();
         UpdateAction();
-        GodBoxTriggers.OnDuplicateStaffRevealed(this, model as StoreRecruitmentSceneModel);
-        yield return base.InitSequence(model ?? new StoreRecruitmentSceneModel());
+        AudioManager.Instance?.PlaySFX(AudioEventsType.FolderMovement);
+        if (_model.OpenFolderAutomatically) OnUnboxRecruitmentItem();
+        GodBoxTriggers.OnDuplicateStaffRevealed(this, _model);
+        yield return base.InitSequence(_model);
     }
 
     private void BuildCards(RewardInstancesEntry reward, StoreRecruitmentSceneModel model)
     {
-        var count = Math.Min(reward.Itemidarray.Length, Math.Min(reward.Itemtypeenumarray.Length, reward.Amountarray.Length));
-        for (var i = 0; i < count; i++)
+        if (!RecruitmentRewardFlowHandler.CheckDataCoherency(reward)) return;
+        for (var i = 0; i < reward.Itemidarray.Length; i++)
         {
+            if (i >= GACHA_ENTRIES_AMOUNT)
+            {
+                GameLog.LogError("Gacha rewards with more than 3 prizes are not supported!");
+                break;
+            }
             if (!Enum.TryParse<ItemTypeEnum>(reward.Itemtypeenumarray[i], out var kind))
             {
                 GameLog.LogWarningFormat("Gacha reveal: unknown prize kind {0}.", reward.Itemtypeenumarray[i]);
@@ -54,23 +111,159 @@ public sealed class StoreRecruitmentSceneController : SceneController
         }
     }
 
-    /// <summary>The scene's button: the next face-down card turns, or the scene leaves once all are up.</summary>
+    /// <summary>Opens the folder: the cards show, and all flip at once unless the model leaves them to the player.</summary>
+    public void OnUnboxRecruitmentItem()
+    {
+        if (_isRecruitmentUnboxed) return;
+        _isRecruitmentUnboxed = true;
+        AudioManager.Instance?.PlaySFX(AudioEventsType.RecruitmentFolderReveal);
+        _openBoxButton?.SetActive(false);
+        _boxContainer?.SetActive(false);
+        CardsAnchor?.SetActive(true);
+        if (_model is { automaticCardFlip: true })
+            foreach (var card in _cards) card.SetCardFlip();
+        UpdateAction();
+    }
+
+    /// <summary>The scene's button: the folder opens, then the next face-down card turns, then the scene leaves.</summary>
     public void OnClick()
     {
-        if (_cards.FirstOrDefault(c => !c.HasFlipped) is { } next) next.SetCardFlip();
+        if (!_isRecruitmentUnboxed) OnUnboxRecruitmentItem();
+        else if (_cards.FirstOrDefault(c => !c.HasFlipped) is { } next) next.SetCardFlip();
         else base.OnBackTransition();
         UpdateAction();
     }
 
     public override void OnBackTransition()
     {
-        if (PopUpManager.Instance is not { IsAnyActivePopUp: true } && _cards.Any(c => !c.HasFlipped))
+        // Under a popup the back key is the popup's: the reveal only leaves then, as the popup's owner asks.
+        if (PopUpManager.Instance is not { IsAnyActivePopUp: true })
         {
-            foreach (var card in _cards) card.SetCardFlip();
-            UpdateAction();
+            if (!_isRecruitmentUnboxed)
+            {
+                OnUnboxRecruitmentItem();
+                return;
+            }
+            if (_cards.Any(c => !c.HasFlipped))
+            {
+                foreach (var card in _cards) card.SetCardFlip();
+                UpdateAction();
+                return;
+            }
+        }
+        Leave();
+    }
+
+    /// <summary>Leaves the reveal whatever its state (a lesson's close, equip now).</summary>
+    public void Leave()
+    {
+        if (_model is { FromScoreScreen: false }) AnalyticsManager.UIElementClicked("RECR_001");
+        if (_needToEquipNowInMainHospitalView && SceneTransitionManager.Instance is { } transitions)
+        {
+            transitions.CloseAllAditiveScenes();
             return;
         }
         base.OnBackTransition();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!_revealed && _isRecruitmentUnboxed && _cards.All(c => c.HasFlipped)) OnEveryCardFlipped();
+    }
+
+    // Revealed: the back button, then by the prizes the hospital selector or the staff collection, equip-now and buy again.
+    private void OnEveryCardFlipped()
+    {
+        _revealed = true;
+        if (_model?.hospitalController is HospitalMainViewController hospital) hospital.CheckMissionsFlag = true;
+        UpdateAction();
+        var selector = CanShowHospitalSelector();
+        if (selector) ToggleHospitalSelector(true);
+        _staffCollectionButton?.SetActive(!selector && _cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
+        _equipNowButton?.SetActive(CanEquipNow());
+        if (_redoGachaButton is not null)
+        {
+            var redo = _model is { FromHRScreen: false, FromScoreScreen: false, storeOfferLogic: not null };
+            _redoGachaButton.SceneObject.SetActive(redo);
+            if (redo) _redoGachaButton.Initialize(_model!.storeOfferLogic, null);
+        }
+    }
+
+    /// <summary>A new staff member asks for its hospital when two or more hospitals are unlocked (never from the hiring screens or for a duplicate).</summary>
+    public bool CanShowHospitalSelector() =>
+        _model is { isDuplicatedReward: false, FromHRScreen: false, RewardInstanceEntry: { } reward } && !_selectorConfirmed
+        && HospitalHelper.GetAmountOfUnlockedHospitals() >= 2
+        && reward.Itemtypeenumarray.Take(GACHA_ENTRIES_AMOUNT).Contains(nameof(ItemTypeEnum.StaffCard))
+        && _cards.OfType<GachaStaffCardLogic>().Any();
+
+    public bool IsHospitalSelectorShown => _hospitalSelectorContainer is { ActiveSelf: true };
+
+    public void ToggleHospitalSelector(bool show)
+    {
+        _hospitalSelectorContainer?.SetActive(show);
+        if (!show || _hospitalSelector is null) return;
+        _backButton?.SetActive(false);
+        _staffCollectionButton?.SetActive(false);
+        var staffType = FirstStaffPrize();
+        _hospitalSelector.Init(staffType, OnHospitalChosen, () => ProfileManager.Instance?.SaveProfile(false), HospitalPresenter.ActiveHospitalId);
+        SecondHospitalGodBoxes.OnStaffHospitalSelectorShown(_hospitalSelector, staffType);
+    }
+
+    private string? FirstStaffPrize()
+    {
+        if (_model?.RewardInstanceEntry is not { } reward) return null;
+        for (var i = 0; i < Math.Min(GACHA_ENTRIES_AMOUNT, reward.Itemtypeenumarray.Length); i++)
+            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard)) return reward.Itemidarray[i];
+        return null;
+    }
+
+    public void OnConfirmHospitalSelection() => _hospitalSelector?.OnHireButtonPressed();
+
+    // The member now works in the chosen hospital: the selector goes and the way on shows.
+    private void OnHospitalChosen()
+    {
+        _selectorConfirmed = true;
+        ProfileManager.Instance?.SaveProfile(false);
+        _hospitalSelectorContainer?.SetActive(false);
+        _backButton?.SetActive(true);
+        _staffCollectionButton?.SetActive(_cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
+    }
+
+    // Equip now: a won department skin that a room of its kinds could still wear (owned, not wearing it, not being built).
+    private GachaDepartmentSkinCardLogic? SkinCard => _cards.OfType<GachaDepartmentSkinCardLogic>().LastOrDefault(c => c.Skin is not null);
+
+    public bool CanEquipNow()
+    {
+        if (SkinCard?.Skin is not { } skin || GameServices.Current.EventWorld.IsInEventWorld) return false;
+        var hospital = (_model?.hospitalController as HospitalMainViewController)?.HospitalId ?? HospitalPresenter.ActiveHospitalId;
+        var profile = ProfileManager.Instance?.LocalProfileData;
+        if (profile is null || hospital is null) return false;
+        var types = skin.Departmenttype.Select(n => Enum.TryParse<DepartmentType>(n, out var t) ? t : DepartmentType.MAX).Where(t => t != DepartmentType.MAX).ToList();
+        var owned = types.Sum(t => profile.GetOwnedRoomAmount(t, hospital));
+        var used = profile.DepartmentsOwned.Count(d => d.HospitalId == hospital && d.CurrentDepartmentSkinId == skin.Departmentskinid);
+        var building = profile.DepartmentsOwned.Count(d => d.HospitalId == hospital && types.Contains(d.Type) && d.ConstructionStartTime >= 0);
+        return owned - used - building > 0;
+    }
+
+    public void OnDepartmentSkinEquip()
+    {
+        if (SkinCard?.Skin is not { Departmentskinid: { } skinId } skin) return;
+        _needToEquipNowInMainHospitalView = true;
+        Leave();
+        if (_model?.hospitalController is HospitalMainViewController hospital && !hospital.IsInChooseDepartmentSkinMechanic) hospital.ToggleChooseDepartmentSkinMechanic();
+        foreach (var name in skin.Departmenttype)
+            if (Enum.TryParse<DepartmentType>(name, out var type)) SkinDepartmentsNotifier.TriggerChooseMechanic(type, skinId);
+    }
+
+    public void OnStaffCollection()
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonSelectHospital);
+        var hospital = _model?.hospitalController as HospitalMainViewController;
+        if (SceneTransitionManager.Instance is { } transitions)
+            transitions.StartRoutine(transitions.AddSceneAsync(new StaffCollectionSceneModel { hospitalController = hospital, HospitalId = hospital?.HospitalId },
+                closeLastAdditiveScene: true, closeAllAditiveScenes: true));
+        AnalyticsManager.UIElementClicked("RECR_002");
     }
 
     /// <summary>Leaving the reveal runs its model's close action once, then the break-room lesson may follow.</summary>
@@ -87,7 +280,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
 
     private void UpdateAction()
     {
-        if (ActionLabel) ActionLabel!.Text = LocalizedText.Get(_cards.Any(c => !c.HasFlipped) ? "Store/Gacha_Flip" : "General/Message_Continue");
+        if (ActionLabel) ActionLabel!.Text = LocalizedText.Get(!_isRecruitmentUnboxed ? "Store/Gacha_Open" : _cards.Any(c => !c.HasFlipped) ? "Store/Gacha_Flip" : "General/Message_Continue");
     }
 }
 
@@ -134,6 +327,7 @@ public static class GachaCardLayout
         ItemTypeEnum.ConsumableItem => obj.AddComponent<GachaConsumableCardLogic>(),
         ItemTypeEnum.CurrencyType => obj.AddComponent<GachaCurrencyCardLogic>(),
         ItemTypeEnum.ResearchResourceType => obj.AddComponent<GachaResearchResourceCardLogic>(),
+        ItemTypeEnum.DepartmentSkin => obj.AddComponent<GachaDepartmentSkinCardLogic>(),
         _ => obj.AddComponent<GachaBaseCardLogic>(),
     };
 
@@ -149,6 +343,9 @@ public static class GachaCardLayout
                 return;
             case GachaCurrencyCardLogic currency when Enum.TryParse<CurrencyTypes>(id, out var type):
                 currency.ConfigureCard(amount, type);
+                return;
+            case GachaDepartmentSkinCardLogic skin when DataManager.Instance?.SkinDepartmentDataMap.GetValueOrDefault(id) is { } record:
+                skin.ConfigureCard(record);
                 return;
             case GachaResearchResourceCardLogic research when Enum.TryParse<ResearchResourceType>(id.Replace("Research_", "", StringComparison.Ordinal), out var type):
                 research.ConfigureCard(amount, type);

@@ -4,7 +4,9 @@ using Engine;
 /// <summary>
 /// A tutorial dialog's pointer at a staff member's slot in the staff tray: it frames the slot (the named staff
 /// type's, else the first shown) and follows it; a tap presses the real slot, which assigns that staff member, and
-/// closes the box. Without a tray or a slot a tap anywhere closes the box.
+/// closes the box. Without a tray or a slot a tap anywhere closes the box. With a finder and no staff type named,
+/// the finder's member is pointed at, its energy first set to the lesson's value. The copy shows the member's
+/// energy and rarity badge.
 /// </summary>
 public sealed class StaffTraySlotGodBoxElement : GodBoxElement
 {
@@ -13,7 +15,14 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
     public string _staffId = "";
     public SceneObject? _fakeSlotContainer;
     public Label? _staffEnergy;
+    public Image? _staffEnergySliderImage;
+    public Image? _rarity;
+    public Image? _rarityBackground;
+    public Image? _raritySpecial;
+    public Image? _rarityBackgroundSpecial;
     public SceneObject? _fallback;
+    public StaffMemberFinderForGodBox? _staffFinder;
+    public bool drainStaffStamina;
 
     private StaffSlotController? _slot;
 
@@ -25,6 +34,7 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
         base.Initialize(sceneController);
         _fakeSlotContainer?.SetActive(false);
         _fallback?.SetActive(false);
+        if (_staffFinder is not null && string.IsNullOrEmpty(_staffId) && drainStaffStamina) _staffId = _staffFinder.FindAndDrainStamina() ?? "";
         StartRoutine(FindSlot());
     }
 
@@ -69,9 +79,41 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
 
     public void SetupStaff(ProfileStaffData? profileData)
     {
-        if (profileData is null || _staffEnergy is null) return;
-        _staffEnergy.Text = ((int)profileData.EnergyCurrentFloat).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
-                            + ((int)profileData.EnergyMaximumFloat).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (profileData is null) return;
+        if (_staffEnergy is not null)
+            _staffEnergy.Text = ((int)profileData.EnergyCurrentFloat).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+                                + ((int)profileData.EnergyMaximumFloat).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var fill = profileData.EnergyMaximumFloat > 0 ? profileData.EnergyCurrentFloat / profileData.EnergyMaximumFloat : 0f;
+        if (_staffEnergySliderImage is not null)
+        {
+            _staffEnergySliderImage.FillAmount = fill;
+            _staffEnergySliderImage.Color = StaffInfoCard.GetColorForCurrentEnergy(fill);
+        }
+        UpdateRarityBadge(StaffHelper.GetStaffData(profileData.StaffTypeID));
+    }
+
+    /// <summary>The rank's badge: the plain or special border, and a background for every rank but NONE.</summary>
+    public void UpdateRarityBadge(StaffDataEntry? configData)
+    {
+        if (configData is null) return;
+        var rank = configData.STAFFRANK;
+        var look = StaffInfoConfigManager.Instance;
+        var special = look.SpecialDisplayConfig.IsSpecialDisplay(rank);
+        var border = look.GetCircleBorderColorForStaff(rank);
+        var background = look.GetBackgroundColorForStaff(rank);
+        Badge(_rarity, !special, border, null);
+        Badge(_raritySpecial, special, border, look.GetBorderCircleSpriteForRank(rank));
+        Badge(_rarityBackground, rank != StaffRank.NONE, background, look.GetBackgroundSpriteForRank(rank));
+        Badge(_rarityBackgroundSpecial, special, background, look.GetBackgroundSpriteForRank(rank));
+    }
+
+    private static void Badge(Image? image, bool shown, Color color, string? sprite)
+    {
+        if (image is null) return;
+        image.SceneObject.SetActive(shown);
+        if (!shown) return;
+        image.Color = color;
+        if (sprite is not null) CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(image, sprite, "None", true));
     }
 
     public override void OnInteraction()

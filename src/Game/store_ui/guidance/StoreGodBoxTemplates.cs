@@ -1,11 +1,15 @@
 using Engine;
 
-/// <summary>The store's and the staff tray's tutorial-dialog element templates: pointers at the ward's, the garage's and the normal recruitment's entries and at a tray slot.</summary>
+/// <summary>The store's and the staff tray's tutorial-dialog element templates: pointers at the ward's, the garage's and the normal recruitment's entries, at a tray slot and at the tired reception member's slot.</summary>
 public static class StoreGodBoxTemplates
 {
     public const string WardEntry = "GodBox_StoreEntry_Ward";
     public const string GarageEntry = "GodBox_StoreEntry_Garage";
     public const string StaffTraySlot = "GodBox_StaffTraySlot";
+    public const string TiredStaffTraySlot = "GodBox_StaffTraySlot_Tired";
+
+    /// <summary>The energy the break-room lesson gives the reception's member before pointing at its tray slot.</summary>
+    public const int TiredStaffEnergy = 10;
     public const string RecruitmentEntry = "GodBox_StoreEntry_Recruitment";
 
     /// <summary>The recruitment a second hospital's lesson points at: the normal recruitment.</summary>
@@ -17,7 +21,17 @@ public static class StoreGodBoxTemplates
     {
         yield return (WardEntry, parent => EntryPointer(parent, WardEntry, DepartmentType.WARD));
         yield return (GarageEntry, parent => EntryPointer(parent, GarageEntry, DepartmentType.AMBULANCE_DEPT));
-        yield return (StaffTraySlot, TraySlotPointer);
+        yield return (StaffTraySlot, parent => TraySlotPointer(parent, StaffTraySlot));
+        yield return (TiredStaffTraySlot, parent =>
+        {
+            var root = TraySlotPointer(parent, TiredStaffTraySlot);
+            var element = root.GetComponent<StaffTraySlotGodBoxElement>()!;
+            element._staffFinder = root.AddComponent<StaffMemberFinderForGodBox>();
+            element._staffFinder._departmentType = DepartmentType.RECEPTION;
+            element._staffFinder.targetStamina = TiredStaffEnergy;
+            element.drainStaffStamina = true;
+            return root;
+        });
         yield return (RecruitmentEntry, parent =>
         {
             var root = EntryPointer(parent, RecruitmentEntry, DepartmentType.NONE);
@@ -28,14 +42,22 @@ public static class StoreGodBoxTemplates
         });
     }
 
-    private static SceneObject TraySlotPointer(SceneObject? parent)
+    private static SceneObject TraySlotPointer(SceneObject? parent, string name)
     {
         var ui = ShellStyle.Ui;
-        var root = ui.Area(parent ?? SceneObject.CreateUI(StaffTraySlot), StaffTraySlot, UiKit.Whole);
+        var root = ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
         var element = root.AddComponent<StaffTraySlotGodBoxElement>();
         var copy = ui.Button(root, "Slot", new Rect(0.4f, 0.1f, 0.1f, 0.2f), "", element.OnInteraction, Frame);
         element._staffEnergy = copy.Label;
         element._fakeSlotContainer = copy.SceneObject;
+        element._rarityBackground = ui.Panel(copy.SceneObject, "RarityBackground", new Rect(0.02f, 0.78f, 0.2f, 0.2f), Color.White);
+        element._rarity = ui.Panel(element._rarityBackground.SceneObject, "Rarity", new Rect(0.15f, 0.15f, 0.7f, 0.7f), Color.White);
+        foreach (var badge in new[] { element._rarityBackground, element._rarity }) badge.RaycastTarget = false;
+        var bar = ui.Panel(copy.SceneObject, "Energy", new Rect(0.1f, 0.04f, 0.8f, 0.1f), Color.White);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.RaycastTarget = false;
+        element._staffEnergySliderImage = bar;
         var fallback = ui.Button(root, "Fallback", UiKit.Whole, "", element.OnInteraction, new Color(0, 0, 0, 0));
         fallback.Label.RaycastTarget = false;
         element._fallback = fallback.SceneObject;

@@ -101,3 +101,52 @@ public class GameObjectExtensionsTests
         Assert.Equal(new Vector2(40, 60), collider.Size);
     }
 }
+
+public class GameObjectChecksTests
+{
+    [Fact]
+    public void Every_object_of_a_name_is_found_the_object_first_then_depth_first()
+    {
+        using var log = new EngineLogCapture();
+        var root = new SceneObject("x");
+        var a = new SceneObject("a", root);
+        var deep = new SceneObject("x", a);
+        var b = new SceneObject("x", root);
+        Assert.Equal([root, deep, b], root.FindAllGameObjectsWithNameInChilds("x"));
+        Assert.Empty(root.FindAllGameObjectsWithNameInChilds("none"));
+    }
+
+    [Fact]
+    public void A_child_put_under_a_new_parent_keeps_its_local_placement()
+    {
+        using var log = new EngineLogCapture();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("child");
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        GameObjectExtensions.SetParentWithoutChangingLocalTransformations(parent, child);
+        Assert.Same(parent, child.Parent);
+        Assert.Equal((new Vector3(1, 2, 3), Vector3.One), (child.Transform.LocalPosition, child.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void Missing_meshes_are_warned_of_and_textureless_materials_collected_once()
+    {
+        using var log = new EngineLogCapture();
+        var root = new SceneObject("root");
+        root.AddComponent<MeshRenderer>().SharedMesh = new Mesh();
+        var bare = new SceneObject("bare", root);
+        var shared = new Material("plain");
+        bare.AddComponent<MeshRenderer>().SharedMaterial = shared;
+        new SceneObject("again", root).AddComponent<MeshRenderer>().SharedMaterial = shared;
+        Assert.True(root.CheckForMissingMeshes());
+        Assert.Equal(2, log.Lines.Count(l => l.Text.StartsWith("Missing mesh in \"root\" > ", StringComparison.Ordinal)));
+        var seen = new HashSet<Material>();
+        Assert.True(root.CheckForMissingTextures(seen));
+        Assert.Equal([shared], seen);
+        Assert.False(root.CheckForMissingTextures(seen));
+        Assert.Null(((SceneObject?)null).GetISprite());
+        Assert.Null(root.GetISprite());
+    }
+}

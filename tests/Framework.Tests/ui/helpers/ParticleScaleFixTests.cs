@@ -23,10 +23,16 @@ public class ParticleScaleFixTests : IDisposable
         emitter.Speed = 3;
         emitter.Gravity = new Vector3(0, -1, 0);
         emitter.ShapeRadius = 0.5f;
+        emitter.ShapeLength = 1.5f;
+        emitter.ShapeMeshScale = 3;
+        emitter.StartSpeedCurve = MinMaxCurve.Between(1, 2);
+        emitter.ShapeArcSpeed = MinMaxCurve.Of(new AnimationCurve(), 0.25f);
         var fix = holder.AddComponent<ParticleScaleFix>();
         fix.designedGlobalScale = 2;
         holder.SetActive(true);
-        Assert.Equal((2f, 6f, -2f, 1f), (emitter.StartSize, emitter.Speed, emitter.Gravity.Y, emitter.ShapeRadius));
+        Assert.Equal((2f, 6f, 1f), (emitter.StartSize, emitter.Speed, emitter.ShapeRadius));
+        Assert.Equal(-2f, emitter.Gravity.Y * emitter.GravityModifier.Constant);
+        Assert.Equal((3f, new Vector3(6), 2f, 4f, 0.5f), (emitter.ShapeLength, emitter.ShapeScale, emitter.StartSpeedCurve!.ConstantMin, emitter.StartSpeedCurve.ConstantMax, emitter.ShapeArcSpeed.CurveMultiplier));
 
         emitter.Burst(1);
         var before = emitter.Particles[0];
@@ -35,6 +41,8 @@ public class ParticleScaleFixTests : IDisposable
         Assert.Equal((1f, 3f), (emitter.StartSize, emitter.Speed));
         Assert.Equal(before.Size * 0.5f, emitter.Particles[0].Size);
         Assert.Equal(before.Velocity * 0.5f, emitter.Particles[0].Velocity);
+        emitter.Simulate(0.0001f);
+        Assert.Equal(before.StartSize * 0.5f, emitter.Particles[0].Size, 3);
 
         fix.Toggle();
         Assert.Equal(1f, emitter.StartSize);

@@ -43,13 +43,14 @@ public sealed class StoreModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-0.5, null)]
+    [InlineData(-3.5, null)]
+    [InlineData(-0.5, 950401)]
     [InlineData(0.0, 950401)]
     [InlineData(2.9, 950401)]
     [InlineData(3.0, 950402)]
     [InlineData(6.1, 950401)]
     [InlineData(11.5, 950402)]
-    public void The_special_entry_rotates_every_cycle_and_shows_nothing_before_the_start(double days, int? expected)
+    public void The_special_entry_rotates_every_cycle_the_first_also_less_than_a_cycle_before_the_start(double days, int? expected)
     {
         var consumables = StoreRun.Tab("Consumables");
         Assert.True(consumables.HasSpecialEntry);
@@ -74,17 +75,25 @@ public sealed class StoreModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "06:00:00")]
-    [InlineData(-2, "06:00:00")]
-    [InlineData(3, null)]
-    public void No_special_entry_for_a_cycle_below_one_day_or_without_a_change_of_day_time(int daysPerOffer, string? changeDayTime)
+    [InlineData(0, "06:00:00", null)]
+    [InlineData(-2, "06:00:00", null)]
+    [InlineData(3, null, 950401)]
+    public void Special_entry_needs_a_cycle_of_a_day_and_without_a_change_of_day_time_counts_from_the_zero_date(int daysPerOffer, string? changeDayTime, int? expected)
     {
         run.State.ChangeDayTime = changeDayTime;
         var shop = ShopOf(
-            Tab("Special", """{"availableInStore":[512],"specialOfferTab":{"TabToFocusID":"X","StartingDateOffers":"2024-01-01","DaysPerOffer":__D__}}""".Replace("__D__", daysPerOffer.ToString()), Entry(950401)),
+            Tab("Special", """{"availableInStore":[512],"specialOfferTab":{"TabToFocusID":"X","StartingDateOffers":"2024-01-01","DaysPerOffer":__D__}}""".Replace("__D__", daysPerOffer.ToString()), Entry(950401), Entry(950402)),
             Tab("Shown", """{"availableInStore":[1],"focusIDs":["X"]}""", Entry(950001)));
         Pellorin.Instance.GameDataObject.Shop = shop;
-        Assert.Null(GameStore.AllTabs[1].SpecialEntryAt(SpecialStart.AddDays(10)));
+        var now = SpecialStart.AddDays(10);
+        Assert.Equal(expected, GameStore.AllTabs[1].SpecialEntryAt(now)?.Id);
+        if (changeDayTime is null)
+        {
+            // counted from the zero date, not cached: a change-of-day time that arrives later is taken at once
+            var cyclesSinceZero = (int)((float)(now - DateTime.MinValue).TotalDays / 3f);
+            Assert.Equal(cyclesSinceZero, GameStore.AllTabs[0].SpecialOffersTabInfo!.TotalSpecialOffersCycles(now, null));
+            Assert.Equal(3, GameStore.AllTabs[0].SpecialOffersTabInfo!.TotalSpecialOffersCycles(now, "06:00:00"));
+        }
     }
 
     [Fact]

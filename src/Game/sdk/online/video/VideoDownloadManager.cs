@@ -2,9 +2,11 @@ using Engine;
 
 /// <summary>
 /// Fetches every episode's video from the asset host into the data folder's "Videos" folder, one file per episode
-/// in the game language with an English fallback. Nothing starts it on its own: the debug panel does. A download
-/// goes into a temporary file that replaces the kept copy only once complete; failures are retried a few times,
-/// each later than the last; names from the table that would leave the folder or the host are refused.
+/// in the game language with an English fallback, and shows the downloads' fraction on the loading screen. Nothing
+/// starts it on its own: the debug panel does. A download goes into a temporary file that replaces the kept copy
+/// only once complete; a failed request is sent again at once (asking for the connection popup), a missing file is
+/// asked for in English, and a host that cannot be reached or a file that cannot be written stops every download
+/// with a popup that quits. Names from the table that would leave the folder or the host are refused.
 /// </summary>
 public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
 {
@@ -12,8 +14,6 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
     public const string PartialSuffix = ".part";
     public const string c_networkNotAvailableCode = "Could not resolve host:";
     public const string c_networkDisabledCode = "Failed downloading video from";
-    public const int MaxAttempts = 4;
-    public const float FirstRetryDelaySeconds = 2f;
 
     private sealed class Download(string localPath, string stem, string address)
     {
@@ -21,18 +21,17 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
         public string Stem { get; } = stem;
         public string Address { get; set; } = address;
         public WebRequest? Request;
-        public int Attempts;
-        public bool English;
-        public float RetryAt;
     }
 
     private readonly Dictionary<string, Download> m_DownloadingRequests = new();
-    private readonly List<string> _failed = new();
+    private readonly List<Download> _failedThisFrame = new();
+    private readonly List<Download> _finishedThisFrame = new();
     private bool _initializedAllVideoDownloads;
     private bool _networkNotAvailable;
     private bool _hasWriteVideoFileError;
     private bool _isDownloadReady;
-    private float _clock;
+    private int _currentRequestCount;
+    private float _currentRequestProgress;
 
     /// <summary>The folder the videos are kept in; the data folder's "Videos" unless set (tests).</summary>
     public string? Folder { get; set; }
@@ -46,8 +45,11 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
 
     public bool IsAnyDownloadRunning() => m_DownloadingRequests.Count > 0;
 
-    /// <summary>Files given up on after their last attempt.</summary>
-    public IReadOnlyList<string> Failed => _failed;
+    /// <summary>The share of the downloads done at the last step (finished files count whole).</summary>
+    public float DownloadFraction => _currentRequestCount == 0 ? 0f : _currentRequestProgress / _currentRequestCount;
+
+    /// <summary>Where the fraction is shown; the start-up's loading screen unless set (tests).</summary>
+    public Action<float> ShowFraction { get; set; } = fraction => InitializationManager.Instance?.LoadingScreenLogic?.SetDownloadingPercentage(fraction);
 
     public static string GetLanguageFilenameCode(bool forceEnglish) => EpisodeVideoAddress.GetLanguageFilenameCode(forceEnglish);
 
@@ -83,6 +85,7 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
         if (m_DownloadingRequests.ContainsKey(localPath)) return true;
         var download = new Download(localPath, stem, address);
         m_DownloadingRequests[localPath] = download;
+        _currentRequestCount = m_DownloadingRequests.Count;
         Send(download);
         GameLog.Log("[VideoDownloadManager] Downloading file from " + address + " to target location " + localPath);
         return true;
@@ -95,28 +98,49 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
 
     private static void Send(Download download)
     {
-        download.Attempts++;
         download.Request = WebRequest.Get(download.Address);
         download.Request.Send();
     }
 
-    protected override void Update() => Step(FrameTime.UnscaledDeltaTime);
+    protected override void Update() => Step();
 
-    /// <summary>One frame of the downloads: finished files are written, failed ones retried later or given up.</summary>
-    public void Step(float deltaSeconds)
+    /// <summary>
+    /// One frame of the downloads: the fraction goes to the loading screen, finished files are written, failed
+    /// requests are sent again at once (a missing file in English), and a host that cannot be reached stops all.
+    /// </summary>
+    public void Step()
     {
         if (!_initializedAllVideoDownloads || _isDownloadReady || IsStopped) return;
-        _clock += deltaSeconds;
-        foreach (var download in m_DownloadingRequests.Values.ToList())
+        _failedThisFrame.Clear();
+        _finishedThisFrame.Clear();
+        var sum = (float)(_currentRequestCount - m_DownloadingRequests.Count);
+        foreach (var download in m_DownloadingRequests.Values)
         {
-            if (download.Request is not { IsDone: true } request)
+            if (download.Request is not { } request) continue;
+            sum += request.Progress;
+            if (!request.IsDone) continue;
+            if (request.ErrorKind != WebErrorKind.None)
             {
-                if (download.Request is null && _clock >= download.RetryAt) Send(download);
+                _failedThisFrame.Add(download);
+                InitializationManager.Instance?.ShowRetryConnectionErrorPopUp(closeOnAccept: false);
                 continue;
             }
-            if (request.ErrorKind == WebErrorKind.None) Finish(download, request);
-            else Fail(download, request);
+            GameLog.Log("[VideoDownloadManager] Downloading " + download.LocalPath + " is done at frame " + FrameTime.FrameCount);
+            if (!Write(download, request)) break;
+            _finishedThisFrame.Add(download);
+        }
+        _currentRequestProgress = sum;
+        if (_currentRequestCount > 0) ShowFraction(sum / _currentRequestCount);
+        if (IsStopped) return;
+        foreach (var download in _failedThisFrame)
+        {
+            Retry(download);
             if (IsStopped) return;
+        }
+        foreach (var download in _finishedThisFrame)
+        {
+            m_DownloadingRequests.Remove(download.LocalPath);
+            download.Request = null;
         }
         if (m_DownloadingRequests.Count > 0) return;
         _isDownloadReady = true;
@@ -124,7 +148,7 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
     }
 
     // The new file is written beside the kept one and takes its place only when complete; older versions go after.
-    private void Finish(Download download, WebRequest request)
+    private bool Write(Download download, WebRequest request)
     {
         var partial = download.LocalPath + PartialSuffix;
         try
@@ -133,51 +157,51 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
             File.Move(partial, download.LocalPath, overwrite: true);
             foreach (var old in Directory.EnumerateFiles(StorageFolder, download.Stem + "*"))
                 if (old != download.LocalPath && !old.EndsWith(PartialSuffix, StringComparison.Ordinal)) File.Delete(old);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _hasWriteVideoFileError = true;
             GameLog.LogError("[VideoDownloadManager] Writing " + download.LocalPath + " failed: " + e.Message);
             TryDelete(partial);
-            PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
-            {
-                isError = true, titleTextKey = "General/Message_Warning", secondaryTitleKey = "General/Insufficient_Space_Error_Title",
-                descriptionTextKey = "General/Insufficient_Space_Error_Desc", buttonAcceptTextKey = "General/Message_Confirm", onAcceptAction = () => { },
-            });
-            return;
+            PopUpManager.Instance?.ShowPopUp(InsufficientSpaceModel());
+            return false;
         }
-        m_DownloadingRequests.Remove(download.LocalPath);
-        GameLog.Log("[VideoDownloadManager] Downloading " + download.LocalPath + " is done");
     }
 
-    private void Fail(Download download, WebRequest request)
+    /// <summary>The popup of a video file that could not be written: its one button quits the game.</summary>
+    internal static SmallPopUpModel InsufficientSpaceModel() => new()
     {
+        isError = true, titleTextKey = "General/Message_Warning", secondaryTitleKey = "General/Insufficient_Space_Error_Title",
+        descriptionTextKey = "General/Insufficient_Space_Error_Desc", buttonAcceptTextKey = "General/Message_Confirm", onAcceptAction = App.Quit,
+    };
+
+    // A file address reports a missing file as a network error: that one is a missing file, as a 404 is.
+    private static bool IsMissingFile(WebRequest request, string error) =>
+        request.ResponseCode is 404 or 403 || error.Contains("404", StringComparison.Ordinal) || error.Contains("403", StringComparison.Ordinal)
+        || error.StartsWith("File not found", StringComparison.Ordinal);
+
+    private static bool IsHostUnreachable(string error) =>
+        error.Contains(c_networkNotAvailableCode, StringComparison.Ordinal) || error.Contains(c_networkDisabledCode, StringComparison.Ordinal);
+
+    private void Retry(Download download)
+    {
+        var request = download.Request!;
         var error = request.Error ?? "";
-        download.Request = null;
-        if (error.Contains(c_networkNotAvailableCode, StringComparison.Ordinal) || error.Contains(c_networkDisabledCode, StringComparison.Ordinal))
+        if (IsHostUnreachable(error))
         {
             GameLog.Log("No network connection for video downloading.");
+            InitializationManager.Instance?.ShowABErrorPopUp();
             _networkNotAvailable = true;
             return;
         }
-        var missing = request.ResponseCode is 404 or 403 || error.Contains("404", StringComparison.Ordinal) || error.Contains("403", StringComparison.Ordinal);
-        if (missing && !download.English)
+        if (IsMissingFile(request, error))
         {
             download.Address = EpisodeVideoAddress.EnglishFallback(download.Address);
-            download.English = true;
-            download.Attempts = 0;
             GameLog.LogWarning("[VideoDownloadManager] Since the file couldn't be downloaded, will try to download the english version instead. New URL is: " + download.Address);
-            Send(download);
-            return;
         }
         GameLog.LogError("[VideoDownloadManager] " + download.Address + ": " + error);
-        if (download.Attempts >= MaxAttempts)
-        {
-            m_DownloadingRequests.Remove(download.LocalPath);
-            _failed.Add(download.LocalPath);
-            return;
-        }
-        download.RetryAt = _clock + FirstRetryDelaySeconds * (1 << (download.Attempts - 1));
+        Send(download);
     }
 
     private static void TryDelete(string path)

@@ -1,0 +1,80 @@
+using Engine;
+
+/// <summary>
+/// The store's entries per offer kind, each on the started game: the event store's stock lines and count-down,
+/// the departments' cap labels with the info button to the room information screen, the consumables' special
+/// offer with its cycle's count-down, and the room information screen on its own.
+/// </summary>
+public static class StoreEntriesTestScenes
+{
+    private const string Store = StoreLayouts.SceneName;
+    private const string Offers = Store + "/Offers/Content/";
+    private const string RoomInformation = StoreRoomInformationLayouts.SceneName;
+
+    private static StoreSceneModel EventStore()
+    {
+        var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
+        profile.EarnedCurrenciesByRewards.TryAdd(CurrencyTypes.EventTokens, 1);
+        // One offer runs until tomorrow's change of day, so that its count-down shows.
+        if (GameStore.AllEntries.FirstOrDefault(e => e.Id == 950501)?.Offer is { } offer)
+        {
+            var today = GameStore.Now.Date;
+            offer.LimitedTimeOffer = new LimitedTimeOffer
+            {
+                IsLimitedTime = true, ShowLimitedTime = true,
+                StartDate = today.AddDays(-1).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
+                EndDate = today.AddDays(2).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
+            };
+        }
+        return new StoreSceneModel(AvailableStores.EVENT_HOSPITAL) { hospitalController = HospitalPresenter.GetActiveHospital() };
+    }
+
+    // A gold gacha's reveal in a game with both hospitals open: a new member, and the normal gacha to buy again.
+    private static StoreRecruitmentSceneModel GoldReveal()
+    {
+        var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
+        profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+        var newcomer = (DataManager.Instance?.StaffConfigurationDataMap.Values ?? Enumerable.Empty<StaffDataEntry>()).FirstOrDefault(s => s.STAFFRANK == StaffRank.GOLD && !StaffHelper.IsStaffOwned(s.Stafftypeid))?.Stafftypeid
+            ?? throw new TestSceneFailure("Every gold staff member is owned.");
+        var reward = new RewardInstancesEntry { Rewardid = "TestGold", Itemidarray = [newcomer], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1] };
+        RecruitmentRewardFlowHandler.UpdateProfileWithRewards(reward, HospitalPresenter.ActiveHospitalId);
+        return new StoreRecruitmentSceneModel
+        {
+            RewardInstanceEntry = reward, gachaBoxRank = GachaRank.GOLD, hospitalController = HospitalPresenter.GetActiveHospital(),
+            storeOfferLogic = GameStore.AllEntries.FirstOrDefault(e => e.Id == 950201)?.Offer,
+        };
+    }
+
+    private static StoreRoomInformationController? Shown => Scenes.FindFirstActive<StoreRoomInformationController>();
+
+    public static IEnumerable<TestSceneEntry> Entries()
+    {
+        yield return StoreTestScenes.Entry("StoreEventEntries", EventStore, Offers + "Offer_950502/Stock",
+            TestStep.ExpectText(Offers + "Offer_950502/Stock", "1 left"), TestStep.Expect(Offers + "Offer_950501/TimeLimit"),
+            TestStep.Check("the count-down runs", () => Scenes.FindFirstActive<StoreOfferEventInfoDisplay>()?._limitedTimeDisplay is { TimedOut: false, TimeText.Length: > 0 }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
+
+        yield return StoreTestScenes.Entry("StoreDepartmentEntries", () => StoreTestScenes.Focused("Departments"), Offers + "WARD/Cap",
+            TestStep.Click(Offers + "WARD/Info"), TestStep.Expect(RoomInformation + "/Window/Steps/Content/Step 1/Text"),
+            TestStep.Check("the screen has faded in", () => Shown is { IsInitialized: true, DepartmentType: DepartmentType.WARD }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(RoomInformation), TestStep.Expect(Store + "/Title"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
+
+        yield return StoreTestScenes.Entry("StoreSpecialOffer", () => StoreTestScenes.Focused("Consumables"), Store + "/Title",
+            TestStep.Check("the special offer counts down to its cycle's end", () => Scenes.FindFirstActive<StoreOfferSpecialInfoDisplay>() is { TimeOut: false } special
+                && special._limitedTimeDisplay is { TimeText.Length: > 0, _timeLimitContainer.ActiveSelf: true }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
+
+        const string gacha = StoreRecruitmentSceneController.SceneName;
+        yield return StoreTestScenes.Entry("GachaFolderAndHospital", GoldReveal, gacha + "/Folder/Open",
+            TestStep.Check("the reveal is up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }),
+            TestStep.Click(gacha + "/Folder/Open"), TestStep.Expect(gacha + "/HospitalSelector/Confirm"), TestStep.Expect(gacha + "/BuyAgain"),
+            TestStep.Click(gacha + "/HospitalSelector/Confirm"), TestStep.ExpectGone(gacha + "/HospitalSelector"),
+            TestStep.Expect(gacha + "/StaffCollection"), TestStep.Press(Key.Escape), TestStep.ExpectGone(gacha));
+
+        yield return StoreTestScenes.Entry(RoomInformation, () => new StoreRoomInformationSceneModel { departmentType = DepartmentType.OPERATING_ROOM },
+            RoomInformation + "/Window/Steps/Content/Step 1/Number",
+            TestStep.Check("every step's picture has loaded", () => Shown?.SceneObject.GetComponentsInChildren<DepartmentStepDescriptionHandler>() is { Count: > 0 } steps && steps.All(s => s.ImageLoaded)),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(RoomInformation));
+    }
+}

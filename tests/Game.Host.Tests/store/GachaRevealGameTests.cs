@@ -1,0 +1,114 @@
+using Engine;
+using KREVBridge;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// The gacha reveal on the started game: the folder of the bought gacha opens on a tap, a new staff member asks
+/// for its hospital when two are unlocked, and buy-again buys the same gacha again from the reveal.
+/// </summary>
+public sealed class GachaRevealGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static SceneObject? FindOrNull(SceneObject root, string name)
+    {
+        if (root.Name == name) return root;
+        foreach (var child in root.Children)
+            if (FindOrNull(child, name) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject Find(SceneObject root, string name) => FindOrNull(root, name) ?? throw new InvalidOperationException(name + " not found under " + root.Name);
+
+    private static void Press(GameStartupHost game, SceneObject button)
+    {
+        var control = button.GetComponent<Button>() ?? throw new InvalidOperationException(button.Name + " is no button");
+        Assert.True(control.Interactable && button.ActiveInHierarchy, button.Name + " cannot be pressed");
+        control.Press();
+        game.Host.Step(2);
+    }
+
+    private static StoreSceneController? Store => SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreSceneController>().SingleOrDefault();
+
+    private static StoreRecruitmentSceneController? Reveal => SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreRecruitmentSceneController>().SingleOrDefault();
+
+    private static int Soft => GameData.Currencies![nameof(CurrencyTypes.SoftCurrency)]!.CurrentAmount;
+
+    private static StoreRecruitmentSceneController WaitForReveal(GameStartupHost game, StoreRecruitmentSceneController? previous)
+    {
+        game.StepUntil(() => Reveal is { IsInitialized: true } reveal && reveal != previous && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
+        return Reveal!;
+    }
+
+    [Fact]
+    public void A_new_member_of_a_gacha_asks_for_its_hospital_and_buy_again_buys_the_gacha_once_more()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+        GameData.Currencies![nameof(CurrencyTypes.SoftCurrency)]!.Balance(20000, "Trade", "Test", null, null, null);
+        game.StepUntil(() => Soft >= 20000, 120);
+        var model = new StoreSceneModel();
+        model.SetFocusID(nameof(StoreOfferType.Recruitment));
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(model));
+        game.StepUntil(() => Store is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        var soft = Soft;
+        Press(game, Find(Find(Store!.SceneObject, "Offer_950201"), "Buy"));
+        Press(game, Find(Store.SceneObject, "Confirm"));
+        var reveal = WaitForReveal(game, null);
+
+        // Bought again from the reveal until a prize is a staff member new to the player (a duplicate asks nothing).
+        for (var purchase = 1; ; purchase++)
+        {
+            game.StepUntil(() => Soft == soft - 1500 * purchase, 300);
+            Assert.True(Find(reveal.SceneObject, "Folder").ActiveSelf);
+            Assert.False(Find(reveal.SceneObject, "Cards").ActiveSelf);
+            Assert.Equal(StoreRecruitmentSceneController.FolderColorByGachaRank[(int)GachaRank.NORMAL], Find(reveal.SceneObject, "Folder").GetComponent<Image>()!.Color);
+            Press(game, Find(reveal.SceneObject, "Open"));
+            Assert.True(Find(reveal.SceneObject, "Cards").ActiveSelf);
+            Assert.All(reveal.Cards, c => Assert.True(c.HasFlipped));
+            game.Host.Step(2);
+            var reward = ((StoreRecruitmentSceneModel)reveal.SceneModel!);
+            if (!reward.isDuplicatedReward && reveal.Cards.OfType<GachaStaffCardLogic>().Any())
+            {
+                Assert.True(Find(reveal.SceneObject, "HospitalSelector").ActiveSelf);
+                Assert.False(Find(reveal.SceneObject, "StaffCollection").ActiveSelf);
+                Assert.False(Find(reveal.SceneObject, "Flip").ActiveSelf);
+                var staffType = reward.RewardInstanceEntry!.Itemidarray[Array.IndexOf(reward.RewardInstanceEntry.Itemtypeenumarray, nameof(ItemTypeEnum.StaffCard))];
+                Assert.Equal(HospitalPresenter.ActiveHospitalId, reveal._hospitalSelector!.GetSelectedHospitalId());
+                reveal._hospitalSelector.SelectHospital(Constants.BEACH_HOSPITAL_ID);
+                Press(game, Find(Find(reveal.SceneObject, "HospitalSelector"), "Confirm"));
+                Assert.Equal(Constants.BEACH_HOSPITAL_ID, profile.StaffOwned.Single(s => s.StaffTypeID == staffType).InHospitalId);
+                Assert.False(Find(reveal.SceneObject, "HospitalSelector").ActiveSelf);
+                Assert.True(Find(reveal.SceneObject, "Flip").ActiveSelf);
+                Assert.True(Find(reveal.SceneObject, "StaffCollection").ActiveSelf);
+                break;
+            }
+            Assert.False(Find(reveal.SceneObject, "HospitalSelector").ActiveSelf);
+            Assert.True(purchase < 6, "no new staff member in six gachas");
+            Press(game, Find(reveal.SceneObject, "BuyAgain"));
+            reveal = WaitForReveal(game, reveal);
+        }
+
+        // Buy again: the reveal closes and the same gacha is bought once more, paid once.
+        var recruitments = profile.RecruitPurchased;
+        var before = Soft;
+        Assert.Equal(950201, reveal._redoGachaButton!.Offer?.Entry?.Id);
+        Press(game, Find(reveal.SceneObject, "BuyAgain"));
+        var again = WaitForReveal(game, reveal);
+        game.StepUntil(() => Soft == before - 1500, 300);
+        game.Host.Step(30);
+        Assert.Equal(before - 1500, Soft);
+        Assert.False(reveal.IsAlive());
+        Assert.Equal(GachaRank.NORMAL, ((StoreRecruitmentSceneModel)again.SceneModel!).gachaBoxRank);
+        // Gacha_Normal gives one staff member: a new one counts at the reveal, a duplicate when its bundle is given.
+        Assert.Equal(recruitments + 1, profile.RecruitPurchased);
+    }
+}
