@@ -38,7 +38,7 @@ public static class GameSetup
         TimeManagementHost.HostScenesBuilder.Register(runtime.SceneCatalog);
         CoreServicesDemoScene.Register(runtime.SceneCatalog);
         runtime.SceneCatalog.Register(MaterialAnimatorsScene.SceneName, MaterialAnimatorsScene.Build);
-        runtime.TestScenes.AddLater(GameTestScenes.Register);
+        runtime.TestScenes.AddLater(GameWorkbench.Register);
         RoomBehaviours.RegisterWithRoomTemplates();
         DepartmentRoomTemplates.EnsureRegistered(runtime.Templates);
         RoomFigures.EnsureRegistered(runtime.Templates);

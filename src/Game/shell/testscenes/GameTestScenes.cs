@@ -2,9 +2,10 @@ using Engine;
 using PellorinSDK;
 
 /// <summary>
-/// The game's entries of the workbench: the demos, the start-up screens and popups, every screen of
-/// <see cref="SceneIndexEnum"/> and every popup kind, and the game's own SDK screens. Each opens the way the
-/// game opens it: screens and popups over a plain first screen of the shell, templates as their feature shows them.
+/// The shell's entries of the workbench: the demos, the start-up screens and popups, every screen of
+/// <see cref="SceneIndexEnum"/> and every popup kind that no feature covers, and the game's own SDK screens. Each
+/// opens the way the game opens it: screens and popups over a plain first screen of the shell. The features'
+/// entries are registered by <see cref="GameWorkbench"/>, beside this.
 /// </summary>
 public static class GameTestScenes
 {
@@ -21,69 +22,24 @@ public static class GameTestScenes
         SceneIndexEnum.HospitalMainView, SceneIndexEnum.InitializationIdle, SceneIndexEnum.Max,
     ];
 
-    /// <summary>Screens built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<SceneIndexEnum> FeatureScreens =
-        [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
-            SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
-            SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene,
-            SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
-
     /// <summary>Popup kinds that only the start-up opens, with the models it opens them with.</summary>
     private static readonly HashSet<PopUpSceneIndex> StartupPopUps =
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
 
-    /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps];
-
-    public static void Register(TestSceneCatalog catalog)
+    /// <summary>
+    /// The shell's own entries: the demos, the start-up screens and popups, a plain entry for every screen and popup
+    /// kind that no feature covers with entries of its own, the debug menu, the HUD and the SDK screens.
+    /// </summary>
+    public static void Register(TestSceneCatalog catalog, IReadOnlySet<SceneIndexEnum> featureScreens, IReadOnlySet<PopUpSceneIndex> featurePopUps)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.AddRange(DemoEntries());
         catalog.AddRange(StartupEntries());
-        catalog.AddRange(ScreenEntries());
+        catalog.AddRange(ScreenEntries(featureScreens));
         catalog.Add(DebugMenu());
-        catalog.Add(MissionsScreenEntry.Entry(Screens));
-        catalog.Add(MissionsScreenEntry.TasksEntry(Screens));
-        catalog.Add(MissionsScreenEntry.StaffEntry(Screens));
-        catalog.Add(MissionsScreenEntry.GrindEntry(Screens));
-        catalog.Add(MissionsScreenEntry.SecondaryEntry(Screens));
-        catalog.Add(AchievementsInGameScreenEntry.Entry(Screens));
-        catalog.AddRange(ResearchScreensEntry.Entries(Screens, PopUps));
-        catalog.AddRange(MissionsScreenEntry.PopUpEntries(PopUps));
-        catalog.Add(HospitalHud());
-        catalog.AddRange(PopUpEntries());
+        catalog.AddRange(PopUpEntries(featurePopUps));
         catalog.AddRange(SdkScreenEntries());
         catalog.Add(WorldCanvases());
-        catalog.AddRange(StaffTestScenes.Entries());
-        catalog.AddRange(StoreTestScenes.Entries());
-        catalog.AddRange(StoreExtrasTestScenes.Entries());
-        catalog.AddRange(StoreEntriesTestScenes.Entries());
-        catalog.AddRange(GuidanceTestScenes.Entries());
-        catalog.Add(BabyWardTestScene.Entry(Screens));
-        catalog.Add(BabyWardTestScene.ShiftEntry(Screens));
-        foreach (var entry in TimeManagementHost.HostTestScenes.Entries(Screens)) catalog.Add(entry);
-        catalog.Add(BabyWardTestScene.BoostersEntry(PopUps));
-        catalog.Add(BabyWardTestScene.RecipeEntry(PopUps));
-        catalog.Add(BabyWardTestScene.NotEnoughCurrencyEntry(PopUps));
-        catalog.AddRange(BabyWardResultTestScenes.Entries(PopUps));
-        catalog.Add(PerkScreenTestScene.Entry(Screens));
-        catalog.Add(GodBoxTestScenes.Entry(Screens));
-        catalog.Add(GodBoxTestScenes.StoreEntry(Screens));
-        catalog.Add(GodBoxTestScenes.Perk(Screens));
-        catalog.Add(GodBoxTestScenes.WorldMap(Screens));
-        catalog.Add(GodBoxTestScenes.EnergyItems(Screens));
-        foreach (var entry in ScreenLessonTestScenes.All(Screens)) catalog.Add(entry);
-        catalog.Add(VideoAdsTestScenes.VendingMachine(Screens));
-        catalog.Add(VideoAdsTestScenes.Billboard(Screens));
-        catalog.AddRange(SurgeryTestScenes.Entries());
-        catalog.AddRange(StoryTestScenes.Entries());
-        catalog.AddRange(SpinAndSocialTestScenes.Entries());
-        catalog.AddRange(EventTestScenes.Entries());
-        catalog.AddRange(RewardPopUpTestScenes.Entries());
-        catalog.Add(WorldMapTestScene.TransferPanelEntry(PopUps));
-        catalog.Add(WelcomeBackTestScene.Entry(PopUps));
-        catalog.Add(WorldMapTestScene.AnnouncementsEntry(PopUps));
-        catalog.Add(ProfileSaveFailedTestScene.Entry(PopUps));
     }
 
     /// <summary>The engine's world canvases: panels over room sprites under a drifting camera, a click on one counted.</summary>
@@ -246,42 +202,15 @@ public static class GameTestScenes
             closeButton is null ? [] : [TestStep.Click(root + "/" + closeButton), TestStep.ExpectGone(root)]);
     }
 
-    private static IEnumerable<TestSceneEntry> ScreenEntries()
+    private static IEnumerable<TestSceneEntry> ScreenEntries(IReadOnlySet<SceneIndexEnum> featureScreens)
     {
         foreach (var scene in Enum.GetValues<SceneIndexEnum>())
         {
-            if (StartupScreens.Contains(scene) || FeatureScreens.Contains(scene)) continue;
+            if (StartupScreens.Contains(scene) || featureScreens.Contains(scene)) continue;
             var index = scene;
             yield return Bench(scene.ToString(), Screens, () => new SceneModel(index), m => ShellBenchController.AddScreen((SceneModel)m!),
                 [scene + "/Title"], [TestStep.Click(scene + "/Close"), TestStep.ExpectGone(scene.ToString())]);
         }
-    }
-
-    /// <summary>The hospital screen's top bars and department menu over the shell; the shop opens the store.</summary>
-    private static TestSceneEntry HospitalHud()
-    {
-        const string bar = "HospitalHud/" + HospitalHudLayouts.HospitalTopBar;
-        return new TestSceneEntry
-        {
-            Name = "HospitalHud", Group = Screens,
-            Open = _ =>
-            {
-                TestMenuSceneController.Build();
-                var (root, _) = ShellStyle.Ui.Canvas("HospitalHud", 1);
-                var (player, hospital, menu) = HospitalHudLayouts.Build(root);
-                player.Init();
-                hospital.Init();
-                menu.Init();
-                return null;
-            },
-            Ready = ShellBenchController.IsSettled,
-            Shows = ["HospitalHud/" + HospitalHudLayouts.PlayerTopBar + "/SoftCurrency/Amount", bar + "/SHOP/Button"],
-            Steps =
-            [
-                TestStep.Click(bar + "/SHOP/Button"), TestStep.Expect("StoreScene/Title"),
-                TestStep.Press(Key.Escape), TestStep.ExpectGone("StoreScene"),
-            ],
-        };
     }
 
     private static TestSceneEntry DebugMenu()
@@ -313,11 +242,11 @@ public static class GameTestScenes
             ]);
     }
 
-    private static IEnumerable<TestSceneEntry> PopUpEntries()
+    private static IEnumerable<TestSceneEntry> PopUpEntries(IReadOnlySet<PopUpSceneIndex> featurePopUps)
     {
         foreach (var kind in Enum.GetValues<PopUpSceneIndex>())
         {
-            if (StartupPopUps.Contains(kind) || FeaturePopUps.Contains(kind)) continue;
+            if (StartupPopUps.Contains(kind) || featurePopUps.Contains(kind)) continue;
             var popUp = kind;
             var root = "PopUp_" + kind;
             yield return Bench(kind.ToString(), PopUps, () => TestMenuSceneController.ModelFor(popUp), m => ShellBenchController.ShowPopUp((PopUpModel)m!),
