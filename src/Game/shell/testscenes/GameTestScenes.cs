@@ -33,7 +33,7 @@ public static class GameTestScenes
         [PopUpSceneIndex.GameVersionErrorPopUp, PopUpSceneIndex.InternetNotDetectedPopUp, PopUpSceneIndex.CrossDeviceSyncPopUp, PopUpSceneIndex.Max];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps];
+    private static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps, .. RoomPopUpTestScenes.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {
@@ -55,6 +55,7 @@ public static class GameTestScenes
         catalog.AddRange(SdkScreenEntries());
         catalog.Add(WorldCanvases());
         catalog.AddRange(StaffTestScenes.Entries());
+        catalog.AddRange(RoomPopUpTestScenes.Entries());
         catalog.AddRange(StoreTestScenes.Entries());
         catalog.AddRange(StoreExtrasTestScenes.Entries());
         catalog.AddRange(GuidanceTestScenes.Entries());
