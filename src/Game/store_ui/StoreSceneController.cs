@@ -57,6 +57,7 @@ public sealed class StoreSceneController : SceneController
     protected override void OnDestroy()
     {
         _listener?.Unsubscribe();
+        StoreTabSelection.Raise(null);
         base.OnDestroy();
     }
 
@@ -78,6 +79,7 @@ public sealed class StoreSceneController : SceneController
     private void Show(ExtendedTab tab, ExtendedEntry? offerToFocus)
     {
         CurrentTab = tab;
+        StoreTabSelection.Raise(tab);
         _confirmation?.HideConfirmation(false);
         _rows.Clear();
         _rows.AddRange(StoreOfferRow.ForTab(tab));
