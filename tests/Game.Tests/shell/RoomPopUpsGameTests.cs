@@ -61,4 +61,76 @@ public sealed class RoomPopUpsGameTests : IDisposable
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is null);
         Assert.Empty(room.ProfileDepartmentData!.StaffData);
     }
+
+    private static DepartmentObjectLogic Room(DepartmentType type) =>
+        HospitalPresenter.GetActiveHospital()!.Grid!.GetFirstDepartmentOfType(type, true)!.CurrentDepartment!;
+
+    private static T Open<T>(GameStartupHost game, DepartmentObjectLogic room, Action<DepartmentGroupMenuLogic> open) where T : PopUpController
+    {
+        room.OnSelectionClick();
+        open(DepartmentGroupMenuLogic.Instance!);
+        game.StepUntil(() => game.PopUps is { CurrentPopUpController: T, IsAnyPopUpRequestedForLoadingNow: false });
+        return (T)game.PopUps!.CurrentPopUpController!;
+    }
+
+    private static void Close(GameStartupHost game)
+    {
+        game.PopUps!.CloseCurrentPopUp();
+        game.StepUntil(() => game.PopUps is { CurrentPopUpController: null, IsClosingPopUp: false });
+        DepartmentGroupMenuLogic.Instance!.OnHideDepartmentGroup();
+    }
+
+    private static void AssertPair(UpgradeConfirmationPopUpController.Row row, string current, string upgraded)
+    {
+        Assert.True(row.Container!.ActiveSelf);
+        Assert.Equal((current, upgraded), (row.Current!.Text, row.Upgraded!.Text));
+        // White exactly when the level changes nothing.
+        Assert.Equal(current == upgraded, row.Upgraded.Color == UpgradeConfirmationPopUpController.Unchanged);
+    }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_upgrade_popup_shows_each_figure_now_and_after_with_the_price_picture_and_the_marks_of_a_running_perk_and_builder()
+    {
+        FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.RESEARCH_DEPT).ConstructionStartTime = -1);
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        // The reception's perk lowers every room's price that is not paid in hard currency.
+        Room(DepartmentType.RECEPTION).ProfileDepartmentData!.PerkLevel = 1;
+
+        var theatre = Room(DepartmentType.OPERATING_ROOM);
+        var config = theatre.DepartmentData!;
+        var level = theatre.ProfileDepartmentData!.Level;
+        var popUp = Open<UpgradeConfirmationPopUpController>(game, theatre, menu => menu.ShowUpgradeDepartmentMenu());
+        AssertPair(popUp._staffRow, Number(DepartmentObjectLogic.getStaffSlots(config, level)), Number(DepartmentObjectLogic.getStaffSlots(config, level + 1)));
+        AssertPair(popUp._timeRow, Constants.formatTime(TimeSpan.FromSeconds(DepartmentObjectLogic.getCycleTime(config, level))),
+            Constants.formatTime(TimeSpan.FromSeconds(DepartmentObjectLogic.getCycleTime(config, level + 1))));
+        AssertPair(popUp._poolCapRow, Number(DepartmentObjectLogic.getPoolCapacity(config, level)), Number(DepartmentObjectLogic.getPoolCapacity(config, level + 1)));
+        Assert.Equal(LocalizedText.Get("DepartmentMenus/PopUp_DoUpgrade_CashPool"), popUp._poolCapRow.Title!.Text);
+        Assert.False(popUp._researchTopicsRow.Container!.ActiveSelf);
+        Assert.Equal(Constants.GetCultureLocalizedAmount(popUp.UpgradeCost), popUp._upgradeCostLabel!.Text);
+        Assert.Equal(CurrencyPicture.SpriteFor(popUp.UpgradeCurrency, CurrencyPicture.DefaultSprites), popUp._currencySprite.ShownOn(popUp._upgradeCostImage));
+        Assert.Equal(popUp.UpgradeCurrency != CurrencyTypes.HardCurrency, popUp._upgradeCostGradient!.Enabled);
+        Assert.False(popUp._upgradeTimeCostGradient!.Enabled);
+        game.Host.Step(5);
+        Assert.NotNull(popUp._upgradeCostImage!.Sprite);
+        Close(game);
+
+        // A break room has no pool; the builder at work marks the time.
+        ConsumableManager.Instance!.OnConsumableReceived(ConsumableType.BuilderConsumable, 1, raiseBought: true);
+        Assert.True(GameServices.Current.Builder.IsBuilderEffectActive);
+        var breakRoom = Open<UpgradeConfirmationPopUpController>(game, Room(DepartmentType.BREAK_ROOM), menu => menu.ShowUpgradeDepartmentMenu());
+        Assert.True(breakRoom._timeRow.Container!.ActiveSelf);
+        Assert.False(breakRoom._poolCapRow.Container!.ActiveSelf);
+        Assert.True(breakRoom._upgradeTimeCostGradient!.Enabled);
+        Close(game);
+
+        // A research room shows its staff and the research topics open now and with the next level, nothing else.
+        var research = Open<UpgradeConfirmationPopUpController>(game, Room(DepartmentType.RESEARCH_DEPT), menu => menu.ShowUpgradeDepartmentMenu());
+        var topics = DataManager.Instance!.ResearchTopicDataMap.Keys.ToList();
+        AssertPair(research._researchTopicsRow, Number(topics.Count(id => ResearchTopicManager.Instance!.IsResearchTopicValid(id, false))),
+            Number(topics.Count(id => ResearchTopicManager.Instance!.IsResearchTopicValid(id, true))));
+        Assert.Equal([true, false, false, true], research._statsContainer!.Children.Select(c => c.ActiveSelf));
+    }
 }

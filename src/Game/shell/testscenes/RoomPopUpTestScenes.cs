@@ -10,7 +10,7 @@ public static class RoomPopUpTestScenes
     private const string Hospital = nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName";
 
     /// <summary>The popup kinds these entries stand for.</summary>
-    public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.NotEnoughStaminaPopUpScene];
+    public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.NotEnoughStaminaPopUpScene, PopUpSceneIndex.UpgradeConfirmationPopUp];
 
     private static string Root(PopUpSceneIndex kind) => "PopUp_" + kind;
 
@@ -35,8 +35,27 @@ public static class RoomPopUpTestScenes
         open();
     }
 
+    private static DepartmentObjectLogic Room(DepartmentType type) =>
+        HospitalPresenter.GetActiveHospital()?.Grid?.GetFirstDepartmentOfType(type, true)?.CurrentDepartment ?? throw new TestSceneFailure("The hospital has no " + type + ".");
+
+    /// <summary>Selects the room and presses its menu's button, as the player does.</summary>
+    private static void FromMenu(DepartmentType type, Action<DepartmentGroupMenuLogic> press)
+    {
+        Room(type).OnSelectionClick();
+        press(DepartmentGroupMenuLogic.Instance ?? throw new TestSceneFailure("The hospital has no department menu."));
+    }
+
     public static IEnumerable<TestSceneEntry> Entries()
     {
+        var upgrade = Root(PopUpSceneIndex.UpgradeConfirmationPopUp);
+        yield return OnTheHospital(PopUpSceneIndex.UpgradeConfirmationPopUp, () => FromMenu(DepartmentType.OPERATING_ROOM, m => m.ShowUpgradeDepartmentMenu()),
+            [upgrade + "/Window/Stats/Pool/Upgraded", upgrade + "/Window/Cost/CurrencyIcon"],
+            TestStep.Check("the cash pool, cycle and staff rows are filled", () => PopUpManager.Instance?.CurrentPopUpController is UpgradeConfirmationPopUpController
+            {
+                _poolCapRow.Upgraded.Text.Length: > 0, _timeRow.Upgraded.Text.Length: > 0, _staffRow.Upgraded.Text.Length: > 0, UpgradeCost: > 0,
+            }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(upgrade));
+
         var stamina = Root(PopUpSceneIndex.NotEnoughStaminaPopUpScene);
         yield return OnTheHospital(PopUpSceneIndex.NotEnoughStaminaPopUpScene,
             () => PopUpManager.Instance!.ShowPopUp(new NotEnoughStaminaPopUpController.NotEnoughStaminaPopUpModel(DepartmentType.EMERGENCY_ROOM, -12)
