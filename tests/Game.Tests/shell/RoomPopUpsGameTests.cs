@@ -133,4 +133,24 @@ public sealed class RoomPopUpsGameTests : IDisposable
             Number(topics.Count(id => ResearchTopicManager.Instance!.IsResearchTopicValid(id, true))));
         Assert.Equal([true, false, false, true], research._statsContainer!.Children.Select(c => c.ActiveSelf));
     }
+
+    [Fact]
+    public void A_passive_rush_without_a_server_shows_the_connection_popup_whose_close_closes_both()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        game.StandIn.Options.Offline = true;
+        game.PopUps!.ShowPopUp(new RushPassiveMissionPopUpModel
+        {
+            ValueForRushingPerHour = 10, ProcessTotalTime = 600, ProcessRemainingTime = TimeSpan.FromMinutes(5),
+            passiveMission = new ProfileProcessingPassiveMissionData { id = "MI012" },
+        });
+        game.StepUntil(() => game.PopUps is { CurrentPopUpController.popUpIndex: PopUpSceneIndex.InternetNotDetectedPopUp, IsAnyPopUpRequestedForLoadingNow: false });
+        Assert.Contains(Scenes.FindAllActive<PopUpController>(), p => p is RushPassiveMissionPopUpController);
+
+        game.PopUps.CurrentPopUpController!.OnDeclineButton();
+        game.StepUntil(() => game.PopUps is { CurrentPopUpController: null, IsClosingPopUp: false });
+        game.Host.Step(2);
+        Assert.DoesNotContain(Scenes.FindAllActive<PopUpController>(), p => p is RushPassiveMissionPopUpController);
+    }
 }
