@@ -36,7 +36,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
     [Fact]
     public void A_tired_paramedic_picked_on_the_tray_for_an_emergency_room_opens_the_stamina_popup_and_is_not_seated()
     {
-        FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.EMERGENCY_ROOM).ConstructionStartTime = -1);
+        FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 303, DepartmentType.EMERGENCY_ROOM).ConstructionStartTime = -1);
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
         var id = Profile.AddNewStaff("Paramedic_James", 0, 0, 0, Hospital);
@@ -44,7 +44,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
         view.ToggleEditMode();
         game.StepUntil(() => view.IsInEditMode);
-        var room = Department(301);
+        var room = Department(303);
         var seats = room.SceneObject.GetComponent<DepartmentEditStaffLogic>()!;
         seats.Slots[0].onClickSlot();
         game.StepUntil(() => StaffTrayManager.Instance is { IsShown: true });
@@ -93,7 +93,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
     [Fact]
     public void The_upgrade_popup_shows_each_figure_now_and_after_with_the_price_picture_and_the_marks_of_a_running_perk_and_builder()
     {
-        FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.RESEARCH_DEPT).ConstructionStartTime = -1);
+        FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 302, DepartmentType.RESEARCH_DEPT).ConstructionStartTime = -1);
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
         // The reception's perk lowers every room's price that is not paid in hard currency.
@@ -153,4 +153,52 @@ public sealed class RoomPopUpsGameTests : IDisposable
         game.Host.Step(2);
         Assert.DoesNotContain(Scenes.FindAllActive<PopUpController>(), p => p is RushPassiveMissionPopUpController);
     }
+
+    [Fact]
+    public void The_info_popup_counts_down_an_upgrade_then_shows_the_working_rows_the_running_perk_and_an_idle_research_room()
+    {
+        FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 302, DepartmentType.RESEARCH_DEPT).ConstructionStartTime = -1);
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var reception = Room(DepartmentType.RECEPTION);
+        reception.ProfileDepartmentData!.PerkLevel = 1;
+
+        var theatre = Room(DepartmentType.OPERATING_ROOM);
+        HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList.First(c => ReferenceEquals(c.CurrentDepartment, theatre)).UpgradeRoom(false);
+        game.StepUntil(() => theatre.State == DepartmentState.Upgrading);
+        var info = Open<DepartmentInfoPopUpController>(game, theatre, menu => menu.OnButtonClick(DepartmentGroupMenuButtons.INFO));
+        Assert.Equal((true, false), (info._onPendingProcessInfoContainer!.ActiveSelf, info._activeInfoContainer!.ActiveSelf));
+        Assert.True(info._onPendingProcessTimerValue!.IsInitialized);
+        Assert.NotEqual("", info._onPendingProcessTimerValue.TextLabel!.Text);
+        Assert.Contains(LocalizedText.Get("DepartmentInfo/Upgrade_status"), info._departmentStatus!.Text);
+        Assert.StartsWith(Constants.GetColorForDepartmentVariableInfo(DepartmentLogicType.CashGenerator), info._departmentName!.Text);
+        // The upgrade ends: at the countdown's end the working rows take its place.
+        theatre.SetRoomUpgradingAsFinished();
+        info._onPendingProcessTimerValue.Finish();
+        Assert.Equal((false, true), (info._onPendingProcessInfoContainer.ActiveSelf, info._activeInfoContainer.ActiveSelf));
+        Assert.True(info._earningRow.Container!.ActiveSelf && info._extraInfoRow.Container!.ActiveSelf && info._staffRow.Container!.ActiveSelf);
+        Assert.False(info._attractingRow.Container!.ActiveSelf || info._dischargingRow.Container!.ActiveSelf);
+        Close(game);
+
+        // The reception's running perk: its name and its value as a percentage.
+        var receptionInfo = Open<DepartmentInfoPopUpController>(game, reception, menu => menu.OnButtonClick(DepartmentGroupMenuButtons.INFO));
+        Assert.True(receptionInfo._departmentPerkRow.Container!.ActiveSelf);
+        Assert.Equal((LocalizedText.Get("Perks/LowerDepartmentBuildCost_Name"), "5%"), (receptionInfo._departmentPerkRow.Title!.Text, receptionInfo._departmentPerkRow.Value!.Text));
+        Assert.True(receptionInfo._attractingRow.Container!.ActiveSelf && receptionInfo._extraInfoRow.Container!.ActiveSelf);
+        Close(game);
+
+        // A research room without running research is idle, and its three boost rows show "-".
+        var research = Open<DepartmentInfoPopUpController>(game, Department(302), menu => menu.OnButtonClick(DepartmentGroupMenuButtons.INFO));
+        Assert.Contains(LocalizedText.Get("ResearchDepartment/Idle_Status"), research._departmentStatus!.Text);
+        Assert.All(new[] { research._boostTypeRow, research._boostPercentageRow, research._boostTimeRemainingRow }, row =>
+            Assert.Equal((true, DepartmentInfoPopUpController.NoBoost), (row.Container!.ActiveSelf, row.Value!.Text)));
+        Assert.False(research._staffRow.Container!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.15f, "15%")]
+    [InlineData(2f, "2")]
+    [InlineData(0.05f, "5%")]
+    public void A_perk_share_shows_as_a_percentage_and_a_count_as_a_whole_number(float value, string shown) =>
+        Assert.Equal(shown, DepartmentInfoPopUpController.PerkAmount(value));
 }

@@ -10,7 +10,8 @@ public static class RoomPopUpTestScenes
     private const string Hospital = nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName";
 
     /// <summary>The popup kinds these entries stand for.</summary>
-    public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.NotEnoughStaminaPopUpScene, PopUpSceneIndex.UpgradeConfirmationPopUp];
+    public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.NotEnoughStaminaPopUpScene, PopUpSceneIndex.UpgradeConfirmationPopUp, PopUpSceneIndex.RoomInfo,
+        PopUpSceneIndex.RoomInfoRegenerator];
 
     private static string Root(PopUpSceneIndex kind) => "PopUp_" + kind;
 
@@ -55,6 +56,25 @@ public static class RoomPopUpTestScenes
                 _poolCapRow.Upgraded.Text.Length: > 0, _timeRow.Upgraded.Text.Length: > 0, _staffRow.Upgraded.Text.Length: > 0, UpgradeCost: > 0,
             }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(upgrade));
+
+        // The reception with its perk running: the patients row, the pool and the perk row.
+        var info = Root(PopUpSceneIndex.RoomInfo);
+        yield return OnTheHospital(PopUpSceneIndex.RoomInfo, () =>
+            {
+                Room(DepartmentType.RECEPTION).ProfileDepartmentData!.PerkLevel = 1;
+                FromMenu(DepartmentType.RECEPTION, m => m.OnButtonClick(DepartmentGroupMenuButtons.INFO));
+            },
+            [info + "/Window/Active/Attracting/Value", info + "/Window/Perk/Row/Value"],
+            TestStep.Check("the perk's value is shown as a percentage", () => PopUpManager.Instance?.CurrentPopUpController is DepartmentInfoPopUpController
+            {
+                _departmentPerkRow.Value.Text: "5%",
+            }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(info));
+
+        var breakRoom = Root(PopUpSceneIndex.RoomInfoRegenerator);
+        yield return OnTheHospital(PopUpSceneIndex.RoomInfoRegenerator, () => FromMenu(DepartmentType.BREAK_ROOM, m => m.OnButtonClick(DepartmentGroupMenuButtons.INFO)),
+            [breakRoom + "/Window/Row 0/Remaining"],
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(breakRoom));
 
         var stamina = Root(PopUpSceneIndex.NotEnoughStaminaPopUpScene);
         yield return OnTheHospital(PopUpSceneIndex.NotEnoughStaminaPopUpScene,
