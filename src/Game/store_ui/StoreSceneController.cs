@@ -72,7 +72,9 @@ public sealed class StoreSceneController : SceneController
     /// <summary>Shows the first tab with the focus id (the first tab when none has it) and focuses the offer once.</summary>
     public void SelectTab(string focusId, ExtendedEntry? offerToFocus)
     {
-        var tab = _tabs.FirstOrDefault(t => t.HasFocusID(focusId)) ?? _tabs.FirstOrDefault();
+        var tab = _tabs.FirstOrDefault(t => t.HasFocusID(focusId));
+        if (tab is null) Log.Warning("The store has no tab with the focus id \"" + focusId + "\"; its first tab is shown.");
+        tab ??= _tabs.FirstOrDefault();
         if (tab is not null) Show(tab, offerToFocus);
     }
 
