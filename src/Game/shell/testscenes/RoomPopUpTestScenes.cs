@@ -16,9 +16,12 @@ public static class RoomPopUpTestScenes
     private static string Root(PopUpSceneIndex kind) => "PopUp_" + kind;
 
     /// <summary>Starts the game; once it shows the hospital view, <paramref name="open"/> opens the popup, so the window shows it too.</summary>
-    private static TestSceneEntry OnTheHospital(PopUpSceneIndex kind, Action open, string[] shows, params TestStep[] steps) => new()
+    private static TestSceneEntry OnTheHospital(PopUpSceneIndex kind, Action open, string[] shows, params TestStep[] steps) =>
+        OnTheHospital(kind.ToString(), Group, open, shows, steps);
+
+    private static TestSceneEntry OnTheHospital(string name, string group, Action open, string[] shows, params TestStep[] steps) => new()
     {
-        Name = kind.ToString(), Group = Group,
+        Name = name, Group = group,
         Open = _ =>
         {
             StartupScenes.BuildBoot();
@@ -70,6 +73,20 @@ public static class RoomPopUpTestScenes
                 _departmentPerkRow.Value.Text: "5%",
             }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(info));
+
+        // A room theme and a duplicated hospital theme won in a gacha: the skin cards, one with its CV group.
+        const string gacha = StoreRecruitmentSceneController.SceneName;
+        yield return OnTheHospital("GachaSkinCards", StaffTestScenes.Group, () => CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel
+            {
+                RewardInstanceEntry = new RewardInstancesEntry
+                {
+                    Rewardid = "SkinCards", Itemidarray = ["DEFAULT_RECEPTION", "Skin_Autumn_Main"],
+                    Itemtypeenumarray = [nameof(ItemTypeEnum.DepartmentSkin), nameof(ItemTypeEnum.HospitalSkin)], Amountarray = [1, 30],
+                },
+                isDuplicatedReward = true, givenStaffIndex = -1, automaticCardFlip = true, isPurchase = true,
+            })),
+            [gacha + "/Cards/Card 1/Duplicated/Payout/Amount"],
+            TestStep.Check("both prizes show skin cards", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { Cards: [GachaSkinCardLogic, GachaSkinCardLogic { _duplicatedObj.ActiveSelf: true }] }));
 
         var breakRoom = Root(PopUpSceneIndex.RoomInfoRegenerator);
         yield return OnTheHospital(PopUpSceneIndex.RoomInfoRegenerator, () => FromMenu(DepartmentType.BREAK_ROOM, m => m.OnButtonClick(DepartmentGroupMenuButtons.INFO)),
