@@ -111,6 +111,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             while (saved.StaffData.Count > slots) RemoveStaffToDepartment(saved.StaffData[^1]);
         }
         ShowStaffIcons(config);
+        InitializeGameBoostUIForDepartment();
         _roomBehaviour?.checkForEnergyNotifications();
         // The research room shows the staff of its running node itself.
         if (config.DEPARTMENTLOGICTYPE != DepartmentLogicType.Research) Figures?.ShowAllCurrentStaff(_profileDepartmentData?.StaffData.Count ?? 0, config);
@@ -334,6 +335,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
     {
         if (_subscribedBuilder is not null) _subscribedBuilder.OnEffectConsumableBought -= OnEffectConsumableBought;
         _subscribedBuilder = null;
+        UnsubscribeGameBoosts();
         _state = DepartmentState.ToDestroy;
         if (_departmentType != DepartmentType.COVERED) OnObjectDestroying?.Invoke();
     }

@@ -88,6 +88,16 @@ public static class RoomPopUpTestScenes
             [gacha + "/Cards/Card 1/Duplicated/Payout/Amount"],
             TestStep.Check("both prizes show skin cards", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { Cards: [GachaSkinCardLogic, GachaSkinCardLogic { _duplicatedObj.ActiveSelf: true }] }));
 
+        // The rooms with a patients boost and the vending machine's boost running: boosted cycle icons and bars.
+        yield return OnTheHospital("RoomBoostBars", StaffTestScenes.Group, () =>
+            {
+                GameServices.Current.GameBoosts.StartGameBoost("RB_PAT_01", 1);
+                if (VendingMachineUiConfig.Instance is { } machine) GameServices.Current.GameBoosts.StartGameBoost(machine.VideoGameBoostId, 1);
+            },
+            [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar],
+            TestStep.Check("the reception's cycle shows the boosted icon", () =>
+                Room(DepartmentType.RECEPTION)._uiConfig is { roomUiCycleIcon.Sprite: { } sprite } panel && sprite == panel.boostCyclePatientTexture));
+
         var breakRoom = Root(PopUpSceneIndex.RoomInfoRegenerator);
         yield return OnTheHospital(PopUpSceneIndex.RoomInfoRegenerator, () => FromMenu(DepartmentType.BREAK_ROOM, m => m.OnButtonClick(DepartmentGroupMenuButtons.INFO)),
             [breakRoom + "/Window/Row 0/Remaining"],
