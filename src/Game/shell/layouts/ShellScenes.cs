@@ -44,6 +44,7 @@ public static class ShellScenes
         PopUpSceneIndex.RushConfirmationPopUp => HospitalPopUpLayouts.Rush(kind),
         PopUpSceneIndex.UpgradeConfirmationPopUp => HospitalPopUpLayouts.Upgrade(kind),
         PopUpSceneIndex.NotEnoughStaminaPopUpScene => NotEnoughStaminaPopUpController.Build(kind),
+        PopUpSceneIndex.RewardStaffConfirmHospitalPopUp => RewardStaffConfirmHospitalPopUpController.Build(kind),
         PopUpSceneIndex.RewardVideoPopUp => RewardVideoPopUpLayouts.Reward(kind),
         PopUpSceneIndex.HospitalInfo => HospitalInfoPopUpController.Build(kind),
         PopUpSceneIndex.ChooseHospitalSettingPopUp => ChooseHospitalSettingPopUpController.Build(kind),

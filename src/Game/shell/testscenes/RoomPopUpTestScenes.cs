@@ -11,7 +11,7 @@ public static class RoomPopUpTestScenes
 
     /// <summary>The popup kinds these entries stand for.</summary>
     public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.NotEnoughStaminaPopUpScene, PopUpSceneIndex.UpgradeConfirmationPopUp, PopUpSceneIndex.RoomInfo,
-        PopUpSceneIndex.RoomInfoRegenerator];
+        PopUpSceneIndex.RoomInfoRegenerator, PopUpSceneIndex.RewardStaffConfirmHospitalPopUp];
 
     private static string Root(PopUpSceneIndex kind) => "PopUp_" + kind;
 
@@ -97,6 +97,21 @@ public static class RoomPopUpTestScenes
             [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar],
             TestStep.Check("the reception's cycle shows the boosted icon", () =>
                 Room(DepartmentType.RECEPTION)._uiConfig is { roomUiCycleIcon.Sprite: { } sprite } panel && sprite == panel.boostCyclePatientTexture));
+
+        // A rewarded nurse with the beach hospital open: the card and both hospitals, the active one chosen.
+        var choice = Root(PopUpSceneIndex.RewardStaffConfirmHospitalPopUp);
+        yield return OnTheHospital(PopUpSceneIndex.RewardStaffConfirmHospitalPopUp, () =>
+            {
+                ProfileManager.Instance?.LocalProfileData.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+                HospitalHelper.ClearCaches();
+                RewardStaffConfirmHospitalPopUpModel.ShowWhenSeveralHospitals("Nurse_Barry");
+            },
+            [choice + "/Window/Hospitals"],
+            TestStep.Check("the active hospital is chosen first", () => PopUpManager.Instance?.CurrentPopUpController is RewardStaffConfirmHospitalPopUpController
+            {
+                SelectedHospitalId: Constants.MAIN_HOSPITAL_ID,
+            }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(choice));
 
         var breakRoom = Root(PopUpSceneIndex.RoomInfoRegenerator);
         yield return OnTheHospital(PopUpSceneIndex.RoomInfoRegenerator, () => FromMenu(DepartmentType.BREAK_ROOM, m => m.OnButtonClick(DepartmentGroupMenuButtons.INFO)),
