@@ -49,7 +49,8 @@ public sealed class RushPassiveMissionPopUpController : ProportionalRushPopUpCon
         if (_model is null) return;
         _isFreeRush = PassiveMissionManager.IsFreeRush(_model.passiveMission?.id);
         StartCalculator(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
-        StartRoutine(ConnectionCheck());
+        // On the shared runner: a popup closed during the test must still take the loading overlay down.
+        CoroutineUtils.Start(ConnectionCheck());
     }
 
     /// <summary>Without a server the rush cannot be paid: the connection popup shows over this one and its close closes both.</summary>
@@ -59,7 +60,7 @@ public sealed class RushPassiveMissionPopUpController : ProportionalRushPopUpCon
         if (WebRequestManager.Instance is { } web)
         {
             yield return web.connectionTest();
-            if (web.ServerIsOffline)
+            if (web.ServerIsOffline && this.IsAlive())
                 PopUpManager.Instance?.ShowPopUp(new InternetNotConnectedPopUpModel
                 {
                     onDeclineAction = () =>
