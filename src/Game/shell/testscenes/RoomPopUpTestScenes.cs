@@ -11,7 +11,8 @@ public static class RoomPopUpTestScenes
 
     /// <summary>The popup kinds these entries stand for.</summary>
     public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.NotEnoughStaminaPopUpScene, PopUpSceneIndex.UpgradeConfirmationPopUp, PopUpSceneIndex.RoomInfo,
-        PopUpSceneIndex.RoomInfoRegenerator, PopUpSceneIndex.RewardStaffConfirmHospitalPopUp];
+        PopUpSceneIndex.RoomInfoRegenerator, PopUpSceneIndex.RewardStaffConfirmHospitalPopUp,
+        PopUpSceneIndex.HR_HiringPopUp];
 
     private static string Root(PopUpSceneIndex kind) => "PopUp_" + kind;
 
@@ -112,6 +113,18 @@ public static class RoomPopUpTestScenes
                 SelectedHospitalId: Constants.MAIN_HOSPITAL_ID,
             }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(choice));
+
+        // A hire the CVs do not cover: the get-more button in place of the buy button.
+        var hiring = Root(PopUpSceneIndex.HR_HiringPopUp);
+        yield return OnTheHospital(PopUpSceneIndex.HR_HiringPopUp, () =>
+            {
+                if (DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault("Nurse_Amara") is { } entry)
+                    PopUpManager.Instance!.ShowPopUp(new HRHiringPopupModel { titleTextKey = "HR/HiringPopUp", cardData = entry, cost = StaffHiring.CvBalance + 10 });
+            },
+            [hiring + "/Window/Buttons/GetMore"],
+            TestStep.Click(hiring + "/Window/Buttons/GetMore"), TestStep.Expect(StoreLayouts.SceneName + "/Tabs"),
+            TestStep.Press(Key.Escape), TestStep.Expect(hiring + "/Window/Buttons/GetMore"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(hiring));
 
         var breakRoom = Root(PopUpSceneIndex.RoomInfoRegenerator);
         yield return OnTheHospital(PopUpSceneIndex.RoomInfoRegenerator, () => FromMenu(DepartmentType.BREAK_ROOM, m => m.OnButtonClick(DepartmentGroupMenuButtons.INFO)),
