@@ -35,18 +35,4 @@ public sealed class StaffIconsGameTests
         Assert.Same(row._defaultStaffTexture, row.IconSprite(1));
         Assert.NotSame(firstPortrait, row.IconSprite(0));
     }
-
-    [Fact]
-    public void A_break_rooms_tray_leaves_rested_staff_out_before_the_mission_the_general_data_names()
-    {
-        using var game = new GameStartupHost(GameStartupHost.NewDataDir());
-        game.StepToHospitalView();
-        var barry = ProfileManager.CurrentProfile!.GetStaffProfileDataByType("Nurse_Barry")!;
-        barry.EnergyCurrentFloat = 10_000;
-        Assert.True(barry.isAtFullEnergy());
-        var mission = DataManager.Instance!.GeneralDataMap[GeneralDataEntriesId.MissionToDisableStaffTrayFilter].Stringvalue!;
-        // Before the mission is listed a rested nurse is left out of a break room's tray.
-        Assert.False(MissionManager.Instance!.isMissionActive(mission));
-        Assert.True(DepartmentEditStaffLogic.FullEnergyStaff(barry.StaffID));
-    }
 }

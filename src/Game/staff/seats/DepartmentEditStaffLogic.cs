@@ -96,16 +96,8 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         _staffBoostContainer?.SetActive(logic != DepartmentLogicType.ContentUnlocker && staffAssigned && anyShown);
     }
 
-    /// <summary>
-    /// A break room's tray leaves out staff already at full energy, except while the mission the general data
-    /// names for it runs (its lesson seats a rested member).
-    /// </summary>
-    public static bool FullEnergyStaff(int staffId)
-    {
-        if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionToDisableStaffTrayFilter)?.Stringvalue is { Length: > 0 } mission
-            && MissionManager.Instance?.isMissionActive(mission) == true) return false;
-        return ProfileManager.CurrentProfile?.GetStaffProfileDataByID(staffId)?.isAtFullEnergy() == true;
-    }
+    /// <summary>A break room's tray leaves out staff already at full energy.</summary>
+    private static bool FullEnergyStaff(int staffId) => ProfileManager.CurrentProfile?.GetStaffProfileDataByID(staffId)?.isAtFullEnergy() == true;
 
     /// <summary>Writes a seat's choice or removal into the departments.</summary>
     public void onStaffSelected(int slot, ProfileStaffData? staffData)
