@@ -15,7 +15,7 @@ public static class GameWorkbench
             SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    internal static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps];
+    internal static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps, .. RoomPopUpTestScenes.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {
@@ -31,6 +31,7 @@ public static class GameWorkbench
         catalog.AddRange(ResearchScreensEntry.Entries(GameTestScenes.Screens, GameTestScenes.PopUps));
         catalog.AddRange(MissionsScreenEntry.PopUpEntries(GameTestScenes.PopUps));
         catalog.AddRange(StaffTestScenes.Entries());
+        catalog.AddRange(RoomPopUpTestScenes.Entries());
         catalog.AddRange(StoreTestScenes.Entries());
         catalog.AddRange(StoreExtrasTestScenes.Entries());
         catalog.AddRange(StoreEntriesTestScenes.Entries());

@@ -63,6 +63,7 @@ public sealed class StoreSceneController : SceneController
         _listener?.Unsubscribe();
         StoreOfferEventInfoDisplay.OnTimeOut -= OnEventOfferTimeOut;
         StoreOfferSpecialInfoDisplay.OnSpecialOfferTimeEnds -= OnSpecialOfferTimeEnds;
+        StoreTabSelection.Raise(null);
         base.OnDestroy();
     }
 
@@ -81,8 +82,7 @@ public sealed class StoreSceneController : SceneController
     public void SelectTab(string focusId, ExtendedEntry? offerToFocus)
     {
         var tab = _tabs.FirstOrDefault(t => t.HasFocusID(focusId));
-        if (tab is null && !string.IsNullOrEmpty(focusId))
-            GameLog.LogWarning("Store: no tab shown with the focus id " + focusId + "; showing the first tab");
+        if (tab is null && !string.IsNullOrEmpty(focusId)) Log.Warning("The store has no tab with the focus id \"" + focusId + "\"; its first tab is shown.");
         tab ??= _tabs.FirstOrDefault();
         if (tab is not null) Show(tab, offerToFocus);
     }
@@ -104,6 +104,7 @@ public sealed class StoreSceneController : SceneController
     private void Show(ExtendedTab tab, ExtendedEntry? offerToFocus)
     {
         CurrentTab = tab;
+        StoreTabSelection.Raise(tab);
         _confirmation?.HideConfirmation(false);
         _rows.Clear();
         _rows.AddRange(StoreOfferRow.ForTab(tab));

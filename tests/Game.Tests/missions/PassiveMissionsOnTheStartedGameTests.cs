@@ -121,6 +121,16 @@ public sealed class PassiveMissionsOnTheStartedGameTests
             game.Host.Step(5);
             Assert.True(badge.Root.ActiveSelf);
             Assert.StartsWith(LocalizedText.Get(Passive.GetStatus("MI012")!.passiveMissionData.Title), badge.Text.Text);
+            // Half the time passed: half the bar and the time left; once the time is up, the ready group.
+            Passive.updatePassiveMissionData(record, out _, out var total);
+            record.startTime -= total / 2;
+            badge.showPassiveMissionInfo();
+            Assert.InRange(badge._timerBar!.Value, 0.45f, 0.55f);
+            Assert.Equal((true, false), (badge._timer!.SceneObject.ActiveSelf, badge._readyGroup!.ActiveSelf));
+            Assert.NotEqual("", badge._timer.Text);
+            record.startTime -= total;
+            badge.showPassiveMissionInfo();
+            Assert.Equal((false, true, 1f), (badge._timer.SceneObject.ActiveSelf, badge._readyGroup.ActiveSelf, badge._timerBar.Value));
 
             Passive.rushPassiveMission(record, 0, CurrencyTypes.HardCurrency);
             Passive.giveListMissionReward(record);

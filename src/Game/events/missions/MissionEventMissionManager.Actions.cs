@@ -15,7 +15,7 @@ public sealed partial class MissionEventMissionManager
         timed.SetState(PassiveMissionStates.Processing);
         record.startTime = Now;
         Busy(record, StaffAssignationType.PassiveEventMission, null);
-        EventProfileRecords.changeMissionState(_eventId, timed);
+        ProfileManager.Instance?.LocalProfileData.changeMissionState(_eventId, timed.id, timed);
         EventProfileRecords.Save();
         OnEventMissionUpdate();
     }
@@ -42,7 +42,7 @@ public sealed partial class MissionEventMissionManager
         if (passed < total) return;
         passed = total;
         timed.SetCompletedWaitPrize();
-        EventProfileRecords.changeMissionState(_eventId, timed);
+        ProfileManager.Instance?.LocalProfileData.changeMissionState(_eventId, timed.id, timed);
         OnGlobalEventMissionCompletitionCheck();
     }
 
@@ -55,7 +55,7 @@ public sealed partial class MissionEventMissionManager
         if (Status(record.id) is not { IsPassiveMission: true } status) return;
         if (status.IsCompletedWaitPrize) GameLog.LogError("Trying to rush completed passive mission");
         status.SetCompletedWaitPrize();
-        EventProfileRecords.changeMissionState(_eventId, status);
+        ProfileManager.Instance?.LocalProfileData.changeMissionState(_eventId, status.id, status);
         OnGlobalEventMissionCompletitionCheck();
     }
 
@@ -63,7 +63,7 @@ public sealed partial class MissionEventMissionManager
     {
         if (status.IsCompletedWaitPrize) return true;
         if (status.IsProcessing) return false;
-        var record = EventProfileRecords.Get(_eventId)?.ListPassiveMissions?.Find(r => r.id == status.id);
+        var record = ProfileManager.Instance?.LocalProfileData.GetEventProcessingPassiveMissionData(_eventId, status.id);
         return record is not null && (Now - record.startTime).TotalMinutes >= status.CycleTime.TotalMinutes;
     }
 

@@ -67,7 +67,7 @@ public sealed partial class MissionEventMissionManager : Singleton<MissionEventM
         var record = EventProfileRecords.Get(_eventId) ?? new MissionEventProfileData();
         RepairRecord(record);
         BuildStatuses(record);
-        EventProfileRecords.saveNewEventMissionData(_eventId, _missionStatus);
+        ProfileManager.Instance?.LocalProfileData.saveNewEventMissionData(_eventId, _missionStatus);
         _inListMissions = record.ListMissions;
         _lockedMissions = record.LockedMissions;
         _inListPassiveMissions = record.ListPassiveMissions;
@@ -142,7 +142,7 @@ public sealed partial class MissionEventMissionManager : Singleton<MissionEventM
             if (locked.id is null || !_missionStatus.TryGetValue(locked.id, out var status) || status is not MissionEvent.CommonMissionStatus { IsInList: true }) continue;
             GameLog.LogWarningFormat("Invalid mission found [{0}]. Updating state to [{1}]", status.id, nameof(MissionStates.Dormant));
             status.SetDormant();
-            EventProfileRecords.changeMissionState(_eventId, status);
+            ProfileManager.Instance?.LocalProfileData.changeMissionState(_eventId, status.id, status);
         }
     }
 
@@ -285,7 +285,7 @@ public sealed partial class MissionEventMissionManager : Singleton<MissionEventM
             if (placeholder is null) _lockedMissions.Add(placeholder = new ProfileActiveMissionData(status.id));
             if (!status.IsPassiveMission) status.profileData = placeholder;
         }
-        EventProfileRecords.changeMissionState(_eventId, status);
+        ProfileManager.Instance?.LocalProfileData.changeMissionState(_eventId, status.id, status);
         return true;
     }
 
@@ -327,7 +327,7 @@ public sealed partial class MissionEventMissionManager : Singleton<MissionEventM
                 record.displayedIterations = 0;
                 _inListMissions.Insert(0, record);
             }
-            EventProfileRecords.changeMissionState(_eventId, status);
+            ProfileManager.Instance?.LocalProfileData.changeMissionState(_eventId, status.id, status);
             activated = true;
         }
         if (activated) EventProfileRecords.Save();
@@ -347,7 +347,7 @@ public sealed partial class MissionEventMissionManager : Singleton<MissionEventM
             if (Status(record.id) is not { } status) continue;
             if (status.IsCompletedWaitPrize || status.IsKilled)
             {
-                EventProfileRecords.changeMissionState(_eventId, status);
+                ProfileManager.Instance?.LocalProfileData.changeMissionState(_eventId, status.id, status);
                 continue;
             }
             if (!ConditionHolds(status)) continue;
@@ -437,7 +437,7 @@ public sealed partial class MissionEventMissionManager : Singleton<MissionEventM
             AnalyticsManager.MissionTypeIdentifier.Event, true, row.OBJECTIVEFAMILY, row.Objectiveid);
         giveReward(row, factor);
         status.SetKilled();
-        EventProfileRecords.changeMissionState(_eventId, status);
+        ProfileManager.Instance?.LocalProfileData.changeMissionState(_eventId, status.id, status);
         EventProfileRecords.Save();
     }
 

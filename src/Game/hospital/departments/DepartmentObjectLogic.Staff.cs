@@ -47,6 +47,7 @@ public sealed partial class DepartmentObjectLogic
         }
         UpdateCurrentEfficiency();
         WriteEfficiency();
+        ShowStaffIconOfNewMember(staff);
         if (GetDepartmentLogicType() != DepartmentLogicType.Research) Figures?.OnStaffAdded(_currentCharactersNumber, _departmentData);
         if (staff is not null)
         {

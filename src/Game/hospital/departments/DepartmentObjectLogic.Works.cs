@@ -146,6 +146,7 @@ public sealed partial class DepartmentObjectLogic
         if (isPerk) _currentPerkLevel++;
         else _currentLevel++;
         UpdateCurrentEfficiency();
+        if (!isPerk) ShowStaffSlotOfNewLevel();
         _roomBehaviour?.UpdateEfficiency(_currentStaffEfficiency, _currentLevel);
         _roomBehaviour?.OnWorkingState();
         _roomBehaviour?.OnFinishConstructionOrUpgradeEvent(_currentLevel);

@@ -110,6 +110,8 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
             var slots = getStaffSlots(config, _currentLevel);
             while (saved.StaffData.Count > slots) RemoveStaffToDepartment(saved.StaffData[^1]);
         }
+        ShowStaffIcons(config);
+        InitializeGameBoostUIForDepartment();
         _roomBehaviour?.checkForEnergyNotifications();
         // The research room shows the staff of its running node itself.
         if (config.DEPARTMENTLOGICTYPE != DepartmentLogicType.Research) Figures?.ShowAllCurrentStaff(_profileDepartmentData?.StaffData.Count ?? 0, config);
@@ -247,7 +249,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
     {
         if (_profileDepartmentData is not { StaffData.Count: > 0 } record) return;
         if (GameServices.Current.HospitalEditMode.IsInEditMode(HospitalId)) _roomBehaviour?.CacheGeneratedResource();
-        ProfileManager.Instance?.RemoveStaffToDepartment(record.HospitalId ?? "", record.RoomNumber, staffId);
+        var slot = ProfileManager.Instance?.RemoveStaffToDepartment(record.HospitalId ?? "", record.RoomNumber, staffId) ?? -1;
         _currentCharactersNumber = record.StaffData.Count;
         var staff = Profile?.GetStaffProfileDataByID(staffId);
         if (staff is not null)
@@ -261,6 +263,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
         _charTotalEfficiency = MathF.Max(0, _charTotalEfficiency);
         UpdateCurrentEfficiency();
         WriteEfficiency();
+        CloseStaffIconGap(slot);
         Figures?.OnStaffRemoved(_currentCharactersNumber);
         if (staff is not null) ReportStaffMoved(staff, false);
     }
@@ -332,6 +335,7 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
     {
         if (_subscribedBuilder is not null) _subscribedBuilder.OnEffectConsumableBought -= OnEffectConsumableBought;
         _subscribedBuilder = null;
+        UnsubscribeGameBoosts();
         _state = DepartmentState.ToDestroy;
         if (_departmentType != DepartmentType.COVERED) OnObjectDestroying?.Invoke();
     }

@@ -54,6 +54,9 @@ public static class RoomPanelLayout
         panel.roomUiWarningIcon = ShellStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, new Color(1f, 0.75f, 0.2f));
         panel.roomUiWarningGroup.SetActive(false);
         panel.roomUiCycleGroup = ShellStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.04f, 0.8f, 0.14f));
+        // A filler slot of a wider department has no cycle of its own.
+        if (department._departmentType != DepartmentType.EMPTY) RoomCycleBarLayout.Build(panel, panel.roomUiCycleGroup);
+        else panel.roomUiCycleGroup.SetActive(false);
 
         panel.alertsConfig = GrindAlerts(panelObject);
         panel.roomPassiveMissionGroup = PassiveMissionBadge.Build(panelObject);

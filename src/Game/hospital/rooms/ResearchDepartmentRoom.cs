@@ -145,6 +145,13 @@ public sealed class ResearchDepartmentRoom : RoomBehaviourBase
         record.StaffData.Clear();
         foreach (var id in node.StaffIds)
             if (id >= 0 && profile?.GetStaffProfileDataByID(id) is not null) record.StaffData.Add(id);
+        // The room's staff row shows the node's staff.
+        if (_uiConfig?.efficiencyLogic is { } row)
+        {
+            row.ToggleAllSlotIcons(false);
+            for (var i = 0; i < record.StaffData.Count; i++)
+                if (profile?.GetStaffProfileDataByID(record.StaffData[i]) is { } staff) row.ShowStaffIcon(i, staff);
+        }
         if (node.IsProcessing && _roomLogic?.Population is DepartmentPopulationLogic { IsActiveAndEnabled: true } figures)
             figures.OnStaffAdded(node.StaffIds.Count, _roomData);
     }
@@ -156,6 +163,7 @@ public sealed class ResearchDepartmentRoom : RoomBehaviourBase
         if (ProfileManager.Instance?.StaffUsedByDepartments is { } used)
             foreach (var id in record.StaffData) used.Remove(id);
         record.StaffData.Clear();
+        _uiConfig?.efficiencyLogic?.ToggleAllSlotIcons(false);
         (_roomLogic?.Population as DepartmentPopulationLogic)?.OnStaffRemoved(0);
     }
 

@@ -37,6 +37,7 @@ public static class HospitalScenes
         EventLayouts.IconOn(root, new Rect(0.01f, 0.62f, 0.1f, 0.17f), LocalizedText.Get("Event/Icon/Enter"));
         GodVoiceLayout.Build(root);
         HospitalInfoLogic.Build(root);
+        HospitalHudActivators.Attach(root);
         WelcomeBackTrigger.Build(root);
         HospitalSocialHooks.Build(root);
         StaffTransferAirplaneController.Build(root);

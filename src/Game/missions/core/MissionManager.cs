@@ -79,8 +79,7 @@ public sealed partial class MissionManager : Singleton<MissionManager>
             if (!_missionStatus.TryAdd(id, status))
                 GameLog.LogError("[MissionManager] startMissionData(): Could not add missionData " + id + " since id already exists");
         }
-        foreach (var status in _missionStatus.Values)
-            if (!profile.MissionStates.ContainsKey(status.id)) profile.MissionStates[status.id] = SavedState(status);
+        profile.saveNewMissionData(_missionStatus);
         _inListMissions = profile.ListMissions;
         _hiddenMissions = profile.HiddenMissions;
         if (data.GeneralDataMap.TryGetValue(GeneralDataEntriesId.MainMissionForInstantRoomContruction, out var instant))
@@ -129,12 +128,6 @@ public sealed partial class MissionManager : Singleton<MissionManager>
 
     // ---- state changes, mirrored into the profile ----
 
-    private static ProfileMissionData SavedState(MissionStatus status) => new()
-    {
-        missionState = status.missionState,
-        repeatTimes = status.repeatTimes,
-        nextTimeToRepeatTicks = status.nextTimeToRepeat.Ticks,
-    };
 
     internal void SetState(MissionStatus status, MissionStates state)
     {
@@ -146,17 +139,7 @@ public sealed partial class MissionManager : Singleton<MissionManager>
         else if (state is MissionStates.CompletedWaitPrize or MissionStates.Completed or MissionStates.Killed) voices.removeGodVoices(status.godVoices);
     }
 
-    private static void SaveState(MissionStatus status)
-    {
-        if (Profile is not { } profile) return;
-        if (profile.MissionStates.TryGetValue(status.id, out var saved))
-        {
-            saved.missionState = status.missionState;
-            saved.repeatTimes = status.repeatTimes;
-            saved.nextTimeToRepeatTicks = status.nextTimeToRepeat.Ticks;
-        }
-        else profile.MissionStates[status.id] = SavedState(status);
-    }
+    private static void SaveState(MissionStatus status) => Profile?.changeMissionState(status.id, status);
 
     internal void RaiseListChanged(string? hospitalId)
     {

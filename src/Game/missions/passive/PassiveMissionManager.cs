@@ -50,8 +50,8 @@ public sealed partial class PassiveMissionManager : Singleton<PassiveMissionMana
                 else GameLog.LogError("Condition id doesn't exist: " + row.Conditionid);
             }
             _passiveMissionStatus[id] = status;
-            if (!profile.PassiveMissionStates.ContainsKey(id)) profile.PassiveMissionStates[id] = new ProfilePassiveMissionData { passiveMissionState = status.passiveMissionState };
         }
+        profile.saveNewPassiveMissionData(_passiveMissionStatus);
         _inListMissions = profile.ListPassiveMissions;
         var dropped = false;
         for (var i = _inListMissions.Count - 1; i >= 0; i--)
@@ -167,9 +167,7 @@ public sealed partial class PassiveMissionManager : Singleton<PassiveMissionMana
     private static void SetState(PassiveMissionStatus status, PassiveMissionStates state)
     {
         status.passiveMissionState = state;
-        if (Profile is not { } profile) return;
-        if (profile.PassiveMissionStates.TryGetValue(status.id, out var saved)) saved.passiveMissionState = state;
-        else profile.PassiveMissionStates[status.id] = new ProfilePassiveMissionData { passiveMissionState = state };
+        Profile?.changePassiveMissionState(status.id, status);
     }
 
     private HashSet<int> UsedRooms(string? hospitalId)

@@ -54,40 +54,126 @@ public static class PassiveMissionRoomBadges
     }
 }
 
-/// <summary>A room panel's badge of the passive mission its room works on: the mission's title and its time left, or done.</summary>
+/// <summary>
+/// A room panel's badge of the passive mission its room works on: the mission's title, its time left and a bar of
+/// the time passed, replaced by the ready group once the time is up. A live event's room drives it with a timer of
+/// its own that refreshes it every second and reports each refresh and the end.
+/// </summary>
 public sealed class PassiveMissionBadge : IPassiveMissionBadge
 {
     public required SceneObject Root;
     public required Label Text;
+    public Label? _timer;
+    public Slider? _timerBar;
+    public SceneObject? _readyGroup;
+    public bool _isFromEvent;
+    private bool _passiveMissionCompleted;
+    private Routine? _eventTimer;
 
     private ProfileProcessingPassiveMissionData? _mission;
 
-    public void SetVisible(bool visible) => Root.SetActive(visible);
+    public bool IsCompleted => _passiveMissionCompleted;
+
+    /// <summary>Hiding the badge stops its timer, as a switched-off panel stops its routines.</summary>
+    public void SetVisible(bool visible)
+    {
+        Root.SetActive(visible);
+        if (!visible) StopTimer();
+    }
 
     public void startPassiveMission(ProfileProcessingPassiveMissionData mission)
     {
         _mission = mission;
+        _passiveMissionCompleted = false;
+        _timer?.SceneObject.SetActive(true);
+        _readyGroup?.SetActive(false);
         showPassiveMissionInfo();
     }
 
     public void showPassiveMissionInfo()
     {
-        if (_mission is null || PassiveMissionManager.Instance is not { } manager || manager.GetStatus(_mission.id) is not { } status) return;
-        manager.updatePassiveMissionData(_mission, out var passed, out var total);
-        var left = status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize
-            ? LocalizedText.Get(Localization.Constants.CompletedKey)
-            : MissionScreenTexts.Countdown(total - passed);
-        MissionScreenTexts.SetText(Text, LocalizedText.Get(status.passiveMissionData.Title) + "  " + left);
+        if (_passiveMissionCompleted || _mission is not { } mission) return;
+        TimeSpan passed, total;
+        string? title;
+        if (_isFromEvent)
+        {
+            if (MissionEventMissionManager.Instance is not { } events) return;
+            events.updatePassiveMissionData(mission, out passed, out total);
+            title = null;
+        }
+        else
+        {
+            if (PassiveMissionManager.Instance is not { } manager || manager.GetStatus(mission.id) is not { } status) return;
+            manager.updatePassiveMissionData(mission, out passed, out total);
+            title = status.passiveMissionData.Title;
+        }
+        if (title is not null) MissionScreenTexts.SetText(Text, LocalizedText.Get(title));
+        if (passed >= total)
+        {
+            _passiveMissionCompleted = true;
+            _timer?.SceneObject.SetActive(false);
+            _readyGroup?.SetActive(true);
+            if (_timerBar is not null) _timerBar.Value = 1;
+            return;
+        }
+        Constants.formatTimeAndSetText(_timer, total - passed, true);
+        if (_timerBar is not null) _timerBar.Value = total.TotalSeconds > 0 ? (float)(passed.TotalSeconds / total.TotalSeconds) : 1;
+    }
+
+    /// <summary>A live event's mission: refreshed every second, <paramref name="onUpdate"/> after each refresh, <paramref name="onEnd"/> once when it is complete.</summary>
+    public void StartEventPassiveMission(ProfileProcessingPassiveMissionData mission, Action? onUpdate, Action? onEnd)
+    {
+        _isFromEvent = true;
+        StopTimer();
+        startPassiveMission(mission);
+        _eventTimer = CoroutineUtils.Start(EventTimer(onUpdate, onEnd));
+    }
+
+    private System.Collections.IEnumerator EventTimer(Action? onUpdate, Action? onEnd)
+    {
+        while (true)
+        {
+            if (_passiveMissionCompleted)
+            {
+                onEnd?.Invoke();
+                yield break;
+            }
+            yield return new WaitSeconds(1f);
+            if (!Root.IsAlive()) yield break;
+            showPassiveMissionInfo();
+            onUpdate?.Invoke();
+        }
+    }
+
+    private void StopTimer()
+    {
+        _eventTimer?.Stop();
+        _eventTimer = null;
     }
 
     /// <summary>The badge at the foot of a room's panel, hidden until its room takes a mission.</summary>
     public static PassiveMissionBadge Build(SceneObject panelObject)
     {
-        var root = ShellStyle.Ui.Area(panelObject, "PassiveMission", new Rect(0.05f, 0.2f, 0.9f, 0.2f));
-        ShellStyle.Ui.Panel(root, "Back", UiKit.Whole, new Color(0.15f, 0.35f, 0.7f, 0.85f)).RaycastTarget = false;
-        var text = ShellStyle.Ui.Text(root, "Text", UiKit.Whole, "", 18, Color.White);
+        var ui = ShellStyle.Ui;
+        var root = ui.Area(panelObject, "PassiveMission", new Rect(0.05f, 0.2f, 0.9f, 0.26f));
+        ui.Panel(root, "Back", UiKit.Whole, new Color(0.15f, 0.35f, 0.7f, 0.85f)).RaycastTarget = false;
+        var text = ui.Text(root, "Text", new Rect(0.02f, 0.5f, 0.6f, 0.5f), "", 16, Color.White, alignment: TextAnchor.MiddleLeft);
         text.RaycastTarget = false;
+        var timer = ui.Text(root, "Timer", new Rect(0.62f, 0.5f, 0.36f, 0.5f), "", 16, Color.White, alignment: TextAnchor.MiddleRight);
+        timer.RaycastTarget = false;
+        var barBack = ui.Panel(root, "Bar", new Rect(0.03f, 0.1f, 0.94f, 0.32f), new Color(0.05f, 0.1f, 0.2f, 0.9f));
+        barBack.RaycastTarget = false;
+        var fill = ui.Panel(barBack.SceneObject, "Fill", UiKit.Whole, new Color(0.45f, 0.8f, 1f, 1f));
+        fill.RaycastTarget = false;
+        var bar = barBack.SceneObject.AddComponent<Slider>();
+        bar.Interactable = false;
+        bar.FillRect = fill.RectTransform;
+        bar.Value = 0;
+        var ready = ui.Panel(root, "Ready", new Rect(0.62f, 0.5f, 0.36f, 0.5f), new Color(0.3f, 0.75f, 0.35f, 1f));
+        ready.RaycastTarget = false;
+        ui.Text(ready.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(Localization.Constants.CompletedKey), 16, Color.White).RaycastTarget = false;
+        ready.SceneObject.SetActive(false);
         root.SetActive(false);
-        return new PassiveMissionBadge { Root = root, Text = text };
+        return new PassiveMissionBadge { Root = root, Text = text, _timer = timer, _timerBar = bar, _readyGroup = ready.SceneObject };
     }
 }

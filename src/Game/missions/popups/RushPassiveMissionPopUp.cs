@@ -40,9 +40,6 @@ public sealed class RushPassiveMissionPopUpController : ProportionalRushPopUpCon
 
     protected override string FreeRushKey => c_freeRushKey;
 
-    // The passive rush names its currency beside the price.
-    protected override string PriceText(int cost, CurrencyTypes currency) => Constants.GetCultureLocalizedAmount(cost) + " " + currency;
-
     public override void Init(PopUpModel model)
     {
         _model = model as RushPassiveMissionPopUpModel;
@@ -52,6 +49,28 @@ public sealed class RushPassiveMissionPopUpController : ProportionalRushPopUpCon
         if (_model is null) return;
         _isFreeRush = PassiveMissionManager.IsFreeRush(_model.passiveMission?.id);
         StartCalculator(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
+        // On the shared runner: a popup closed during the test must still take the loading overlay down.
+        CoroutineUtils.Start(ConnectionCheck());
+    }
+
+    /// <summary>Without a server the rush cannot be paid: the connection popup shows over this one and its close closes both.</summary>
+    private System.Collections.IEnumerator ConnectionCheck()
+    {
+        InitializationManager.Instance?.ShowServerLoadingOverlay();
+        if (WebRequestManager.Instance is { } web)
+        {
+            yield return web.connectionTest();
+            if (web.ServerIsOffline && this.IsAlive())
+                PopUpManager.Instance?.ShowPopUp(new InternetNotConnectedPopUpModel
+                {
+                    onDeclineAction = () =>
+                    {
+                        PopUpManager.Instance?.CloseCurrentPopUp();
+                        if (this.IsAlive()) PopUpManager.Instance?.ClosePopup(this, fromBackTransition: false);
+                    },
+                });
+        }
+        InitializationManager.Instance?.HideServerLoadingOverlay();
     }
 
     /// <summary>The tutorial's rush costs nothing, so the lesson cannot stop at a short balance.</summary>

@@ -52,8 +52,8 @@ public sealed class ProgressiveMissionManager : Singleton<ProgressiveMissionMana
             {
                 missionState = profile.ProgressiveMissionStates.TryGetValue(id, out var saved) ? saved.missionState : ProgressiveMissionStates.Dormant,
             };
-            if (!profile.ProgressiveMissionStates.ContainsKey(id)) profile.ProgressiveMissionStates[id] = new ProfileProgressiveMissionData();
         }
+        profile.SaveNewProgressiveMissionData(_missionStatus);
         foreach (var status in _missionStatus.Values.Where(s => s.missionState == ProgressiveMissionStates.CompletedWaitPrize))
             if (Listed.All(r => r.id != status.id)) Listed.Add(new ProfileActiveProgressiveMissionData(status.id) { missionState = status.missionState });
         _isInitialized = true;
@@ -218,11 +218,7 @@ public sealed class ProgressiveMissionManager : Singleton<ProgressiveMissionMana
     private void ChangeMissionStatusState(ProgressiveMissionStatus status, ProgressiveMissionStates state)
     {
         status.missionState = state;
-        if (Profile is { } profile)
-        {
-            if (!profile.ProgressiveMissionStates.TryGetValue(status.id, out var saved)) profile.ProgressiveMissionStates[status.id] = saved = new ProfileProgressiveMissionData();
-            saved.missionState = state;
-        }
+        Profile?.ChangeProgressiveMissionState(status.id, status);
         if (Listed.FirstOrDefault(r => r.id == status.id) is { } record) record.missionState = state;
     }
 

@@ -245,6 +245,7 @@ public sealed partial class MissionManager
         {
             profile.AddNewStaff(staffType, row!.Skill, row.Empathy, row.Dedication, View.ActiveHospitalId ?? ProfileTables.DefaultHospitalId);
             SaveProfile();
+            RewardStaffConfirmHospitalPopUpModel.ShowWhenSeveralHospitals(staffType);
         }
         if (inInventory)
         {

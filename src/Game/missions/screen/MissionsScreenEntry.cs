@@ -118,6 +118,8 @@ public static class MissionsScreenEntry
             TestStep.Expect(Passive + "/Timer"),
             TestStep.Click(Screen + "/Description/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
+            // The rush checks the connection when it opens; the loading overlay holds the back key until the check ends.
+            new TestStep("the connection check ends", d => d.WaitUntil(() => !GameServices.Current.ServerOverlay.IsShowing, "the connection check")),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
         ],
     };

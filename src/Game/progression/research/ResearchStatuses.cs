@@ -83,7 +83,7 @@ public sealed class ResearchNodeStatus
     public void UpdateNodeState(ResearchNodeStates state)
     {
         researchNodeState = state;
-        if (id is not null && ResearchNodeManager.Instance?.ProcessingResearch.TryGetValue(id, out var record) == true) record.nodeState = state;
+        ProfileManager.Instance?.LocalProfileData.changeResearchNodeState(id, this);
     }
 }
 
@@ -103,9 +103,7 @@ public sealed class ResearchTopicStatus
     public void UpdateTopicState(ResearchTopicStates newState)
     {
         state = newState;
-        if (Record is not { } record) return;
-        record.state = newState;
-        if (newState == ResearchTopicStates.Processing) record.timesActive++;
+        ProfileManager.Instance?.LocalProfileData.changeResearchTopicState(id, this);
     }
 
     public void AddCompletedNode(string nodeId)

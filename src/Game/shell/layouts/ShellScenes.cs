@@ -43,6 +43,8 @@ public static class ShellScenes
         PopUpSceneIndex.BaseSmallPopUpNotClose => PopUpLayouts.Build<SmallPopUpNotCloseController>(kind),
         PopUpSceneIndex.RushConfirmationPopUp => HospitalPopUpLayouts.Rush(kind),
         PopUpSceneIndex.UpgradeConfirmationPopUp => HospitalPopUpLayouts.Upgrade(kind),
+        PopUpSceneIndex.NotEnoughStaminaPopUpScene => NotEnoughStaminaPopUpController.Build(kind),
+        PopUpSceneIndex.RewardStaffConfirmHospitalPopUp => RewardStaffConfirmHospitalPopUpController.Build(kind),
         PopUpSceneIndex.RewardVideoPopUp => RewardVideoPopUpLayouts.Reward(kind),
         PopUpSceneIndex.HospitalInfo => HospitalInfoPopUpController.Build(kind),
         PopUpSceneIndex.ChooseHospitalSettingPopUp => ChooseHospitalSettingPopUpController.Build(kind),

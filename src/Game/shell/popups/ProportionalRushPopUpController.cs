@@ -13,6 +13,8 @@ public abstract class ProportionalRushPopUpController : PopUpController
     public Label? _rushProcessCostLabel;
     public Label? _rushProcessCostLabelOnButton;
     public ProportionalCostLogic? _rushProcessCostCalculator;
+    public List<Image?> _costImage = new();
+    public readonly CurrencyPicture _currencySprite = new();
 
     protected int _rushProcessCost;
     protected CurrencyTypes _rushProcessCostType;
@@ -60,6 +62,7 @@ public abstract class ProportionalRushPopUpController : PopUpController
         if (_rushProcessCostLabel is not null) _rushProcessCostLabel.Text = text;
         if (_rushProcessCostLabelOnButton is not null) _rushProcessCostLabelOnButton.Text = text;
         _rushProcessCostType = costType;
+        _currencySprite.Show(_costImage, costType);
         UpdateButtons();
     }
 

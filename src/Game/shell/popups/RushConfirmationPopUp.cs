@@ -40,6 +40,8 @@ public sealed class RushConfirmationPopUpController : ProportionalRushPopUpContr
 
     public RushConfirmationPopUpModel? Model => _model;
 
+    private DateTime _tutorialStepStartTime;
+
     public override void Init(PopUpModel model)
     {
         _model = model as RushConfirmationPopUpModel;
@@ -48,6 +50,7 @@ public sealed class RushConfirmationPopUpController : ProportionalRushPopUpContr
         LabelButtons(_rushProcessConfirmationAcceptText, _closePopUpButtonKey);
         if (_model is null) return;
         _isFreeRush = IsFree(_model);
+        if (_isFreeRush) _tutorialStepStartTime = TimeManager.CurrentTime;
         StartCalculator(_model.ProcessTotalTime, _model.ProcessRemainingTime, _model.ValueForRushingPerHour, _model.ValueForRushingType);
     }
 
@@ -96,6 +99,8 @@ public sealed class RushConfirmationPopUpController : ProportionalRushPopUpContr
         var (location, detail) = AnalyticsTexts(model);
         var price = _rushProcessCost;
         var action = model.OnDoRushAction;
+        if (_isFreeRush && model.DepartmentType == DepartmentType.AMBULANCE_DEPT && AnalyticsManager.isTutorialStepTavixMissionActive())
+            AnalyticsManager.GeneralTutorialStepTavix("190", "RushBuilding", "180", "BuildAmbulanceDepartment", TimeManager.CurrentTime - _tutorialStepStartTime);
         if (price <= 0 || GameData.Currencies?[_rushProcessCostType.ToString()] is not { } wallet)
         {
             if (price > 0) { GameLog.LogError("No currency " + _rushProcessCostType + " to pay the rush."); return; }

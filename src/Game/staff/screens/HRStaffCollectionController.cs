@@ -102,6 +102,8 @@ public sealed class HRHiringPopupController : PopUpController
     public SceneObject? _cardContainer;
     /// <summary>What the new member brings: each stat's level and boost.</summary>
     public StaffTrainingValueGetterBehaviour[] _statValues = [];
+    /// <summary>Shown instead of the buy button while the CVs fall short: the store's recruitment tab, and back to this popup.</summary>
+    public SceneObject? _getMoreButton;
     private HRHiringPopupModel? _model;
 
     public static PopUpController Build()
@@ -119,6 +121,10 @@ public sealed class HRHiringPopupController : PopUpController
         TrainingItemTypes[] stats = [TrainingItemTypes.Skill, TrainingItemTypes.Dedication, TrainingItemTypes.Empathy];
         controller._statValues = stats.Select((stat, i) =>
             StaffTrainingValueGetterBehaviour.Build(window, "Stat_" + stat, new Rect(0.39f + i * 0.195f, 0.44f, 0.18f, 0.11f), stat)).ToArray();
+        var buttons = controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.Parent!;
+        controller._getMoreButton = ShellStyle.Ui.Button(buttons, "GetMore", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("Store/Get_More"),
+            () => CoroutineUtils.Start(controller.loadStoreScene())).SceneObject;
+        controller._getMoreButton.SetActive(false);
         return controller;
     }
 
@@ -151,6 +157,8 @@ public sealed class HRHiringPopupController : PopUpController
         }
         if (_costText) _costText!.Text = (_model?.cost ?? 0).ToString(CultureInfo.InvariantCulture) + " CV  (" + StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture) + ")";
         if (_buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.GetComponent<Button>() is { } buy) buy.Interactable = CanBuy();
+        _buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(CanBuy());
+        _getMoreButton?.SetActive(!CanBuy());
         // With more than one open hospital the player picks where the new member works; the active one is chosen first.
         _hospitalSelector?.Init(_model?.cardData, OnTryToBuy, null, GameServices.Current.ActiveHospital.ActiveHospitalId);
         _hospitalSelector?.SceneObject.SetActive(_hospitalSelector.Logos.Count > 1);
@@ -166,6 +174,21 @@ public sealed class HRHiringPopupController : PopUpController
     {
         if (!CanBuy() || _model?.OnBuyStaff is not { } buy) return;
         buy(ChosenHospitalId, false);
+    }
+
+    /// <summary>Closes this popup for the store's recruitment tab; leaving the store shows this popup again.</summary>
+    public System.Collections.IEnumerator loadStoreScene()
+    {
+        var model = _model;
+        PopUpManager.Instance?.CloseCurrentPopUp();
+        if (SceneTransitionManager.Instance is not { } transitions) yield break;
+        var store = new StoreSceneModel
+        {
+            hospitalController = HospitalPresenter.GetActiveHospital(),
+            onBackTransitionAction = model is null ? null : () => PopUpManager.Instance?.ShowPopUp(model),
+        };
+        store.SetFocusID(StoreOfferType.Recruitment);
+        yield return transitions.AddSceneAsync(store);
     }
 
     public override void OnOutsideTap()

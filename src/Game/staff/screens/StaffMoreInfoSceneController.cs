@@ -113,6 +113,22 @@ public sealed class StaffMoreInfoSceneController : SceneController
         };
     }
 
+    /// <summary>The store on the training cards' tab; closing it comes back to this screen.</summary>
+    public void onGetMoreTrainingCards() => StartRoutine(loadStoreScene(nameof(ConsumableType.TrainingCardBox), null));
+
+    /// <summary>The store on the soft currency's tab with its single-currency offer in view.</summary>
+    public void onGetMoreCash() => StartRoutine(loadStoreScene(nameof(CurrencyTypes.SoftCurrency), GameStore.GetCurrencyEntryToFocus(CurrencyTypes.SoftCurrency)));
+
+    /// <summary>Adds the store on top of this screen, on the named tab (the first tab when the store has none of that name).</summary>
+    public IEnumerator loadStoreScene(string storeTabToShow, ExtendedEntry? offerToFocus)
+    {
+        if (SceneTransitionManager.Instance is not { } transitions) yield break;
+        var hospital = (SceneModel as StaffMoreInfoSceneModel)?.hospitalController as IGridHospitalView ?? HospitalPresenter.GetActiveHospital();
+        var model = new StoreSceneModel { hospitalController = hospital, offerToFocus = offerToFocus };
+        model.SetFocusID(storeTabToShow);
+        yield return transitions.AddSceneAsync(model);
+    }
+
     /// <summary>A level-up was applied: the card and the panel follow the new record.</summary>
     public void OnTrained()
     {
@@ -217,14 +233,26 @@ public sealed class TrainingCanvasLogic : Behaviour
                 Points = ui.Text(line, "Points", new Rect(0.53f, 0.6f, 0.15f, 0.35f), "", 24),
                 Price = ui.Text(line, "Price", new Rect(0.53f, 0.1f, 0.2f, 0.4f), "", 22),
                 Train = ui.Button(line, "Train", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Train"), () => logic.OnCardUsed(stat)),
-                MoreCards = ui.Button(line, "MoreCards", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cards"), size: 18),
-                MoreCash = ui.Button(line, "MoreCash", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cash"), size: 18),
+                MoreCards = ui.Button(line, "MoreCards", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cards"), logic.onButtonGetMoreTrainingCards, size: 18),
+                MoreCash = ui.Button(line, "MoreCash", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cash"), logic.onButtonGetMoreCash, size: 18),
                 MaxMarker = ui.Text(line, "Max", new Rect(0.75f, 0.2f, 0.22f, 0.6f), "MAX", 30, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject,
                 Empty = ui.Text(line, "Empty", new Rect(0.53f, 0.85f, 0.2f, 0.15f), LocalizedText.Get("StaffInfo/No_Points"), 16, NotEnoughColor).SceneObject,
             };
             logic.rows[stat] = row;
         }
         return logic;
+    }
+
+    public void onButtonGetMoreTrainingCards()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_E);
+        controller?.onGetMoreTrainingCards();
+    }
+
+    public void onButtonGetMoreCash()
+    {
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_E);
+        controller?.onGetMoreCash();
     }
 
     public void Init(ProfileStaffData profileStaffData)

@@ -305,6 +305,10 @@ public static class GachaCardLayout
             staff.Card.SetStaffInfo(owned?.StaffID ?? -1, config, owned is not null);
             card = staff;
         }
+        else if (kind is ItemTypeEnum.DepartmentSkin or ItemTypeEnum.HospitalSkin)
+        {
+            card = SkinFace(face, kind, id, amount, duplicated);
+        }
         else
         {
             card = AddFace(face.SceneObject, kind);
@@ -319,6 +323,52 @@ public static class GachaCardLayout
         ui.Text(cover.SceneObject, "Mark", UiKit.Whole, "?", 120);
         card.Cover = cover.SceneObject;
         return card;
+    }
+
+    /// <summary>
+    /// A skin prize's face: name, picture, amount and description; a hospital skin already owned (a duplicated
+    /// reward) shows its duplicate group with the CVs paid instead. A skin the tables lack shows the plain face.
+    /// </summary>
+    private static GachaBaseCardLogic SkinFace(Image face, ItemTypeEnum kind, string id, int amount, bool duplicated)
+    {
+        var ui = ShellStyle.Ui;
+        var card = face.SceneObject.AddComponent<GachaSkinCardLogic>();
+        card._frame = face;
+        card._name = ui.Text(face.SceneObject, "Name", new Rect(0.05f, 0.8f, 0.9f, 0.14f), "", 24);
+        card._resourceImage = ui.Panel(face.SceneObject, "Picture", new Rect(0.12f, 0.42f, 0.76f, 0.36f), Color.White);
+        card._resourceImage.PreserveAspect = true;
+        card._amount = ui.Text(face.SceneObject, "Amount", new Rect(0.05f, 0.33f, 0.9f, 0.08f), "", 26);
+        card._description = ui.Text(face.SceneObject, "Description", new Rect(0.05f, 0.04f, 0.9f, 0.28f), "", 18);
+        var group = ui.Panel(face.SceneObject, "Duplicated", new Rect(0.05f, 0.04f, 0.9f, 0.3f), new Color(0.12f, 0.16f, 0.24f, 1f)).SceneObject;
+        ui.Text(group, "Title", new Rect(0.05f, 0.62f, 0.9f, 0.34f), LocalizedText.Get("Store/Gacha_Duplicated"), 20);
+        card._duplicatedObj = group;
+        card._hrContainerTransform = ui.Area(group, "Payout", new Rect(0.05f, 0.05f, 0.9f, 0.55f));
+        group.SetActive(false);
+        var data = DataManager.Instance;
+        if (kind == ItemTypeEnum.DepartmentSkin && data?.SkinDepartmentDataMap.GetValueOrDefault(id) is { } department)
+            card.ConfigureCard(amount, department);
+        else if (kind == ItemTypeEnum.HospitalSkin && data?.SkinDataDataMap.GetValueOrDefault(id) is { } hospital)
+        {
+            card.ConfigureCard(hospital);
+            if (duplicated && card.ActivateDuplicatedGroup() is { } payout) CvPayout(payout, amount);
+        }
+        else
+        {
+            GameLog.LogWarning("The target Department Skin for gacha box doesn't exixts in DataManager! id: " + id);
+            card._name!.Text = LocalizedText.Get(kind == ItemTypeEnum.HospitalSkin ? "Reward/HospitalSkin" : "Reward/DepartmentSkin");
+            card._amount!.Text = GachaCVCardLogic.Amount(amount);
+        }
+        return card;
+    }
+
+    // The CVs a duplicated hospital skin pays, as a currency card in the skin card's duplicate group.
+    private static void CvPayout(SceneObject payout, int amount)
+    {
+        var ui = ShellStyle.Ui;
+        var currency = payout.AddComponent<GachaCurrencyCardLogic>();
+        currency._name = ui.Text(payout, "Name", new Rect(0, 0, 0.6f, 1), "", 20, alignment: TextAnchor.MiddleLeft);
+        currency._amount = ui.Text(payout, "Amount", new Rect(0.6f, 0, 0.4f, 1), "", 24, alignment: TextAnchor.MiddleRight);
+        currency.ConfigureCard(amount, CurrencyTypes.CvCurrency);
     }
 
     private static GachaBaseCardLogic AddFace(SceneObject obj, ItemTypeEnum kind) => kind switch

@@ -161,7 +161,11 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
         var department = StaffTrayManager.Instance?.EditLogic?.Department;
         if (_occupiedInfo is { lastEnergyCheckState: not 1 } && department is not null)
         {
-            AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonCancel);
+            var stamina = (short)Math.Clamp((int)department.getEnergyConsumption(), short.MinValue, short.MaxValue);
+            PopUpManager.Instance?.ShowPopUp(new NotEnoughStaminaPopUpController.NotEnoughStaminaPopUpModel(department.DepartmentType, stamina)
+            {
+                onAcceptAction = () => PopUpManager.Instance?.CloseCurrentPopUp(),
+            });
             return;
         }
         StaffTrayManager.Instance?.onStaffSelected(_slotNumber, _currentStaffData, department?.DepartmentType ?? DepartmentType.NONE);
