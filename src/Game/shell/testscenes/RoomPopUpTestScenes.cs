@@ -84,7 +84,7 @@ public static class RoomPopUpTestScenes
                     Rewardid = "SkinCards", Itemidarray = ["DEFAULT_RECEPTION", "Skin_Autumn_Main"],
                     Itemtypeenumarray = [nameof(ItemTypeEnum.DepartmentSkin), nameof(ItemTypeEnum.HospitalSkin)], Amountarray = [1, 30],
                 },
-                isDuplicatedReward = true, givenStaffIndex = -1, automaticCardFlip = true, isPurchase = true,
+                isDuplicatedReward = true, givenStaffIndex = -1, automaticCardFlip = true, isPurchase = true, OpenFolderAutomatically = true,
             })),
             [gacha + "/Cards/Card 1/Duplicated/Payout/Amount"],
             TestStep.Check("both prizes show skin cards", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { Cards: [GachaSkinCardLogic, GachaSkinCardLogic { _duplicatedObj.ActiveSelf: true }] }));
