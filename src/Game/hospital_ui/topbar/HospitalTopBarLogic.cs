@@ -41,6 +41,8 @@ public sealed class HospitalTopBarLogic : Behaviour
     public SceneObject? _listMissionsNumber;
     public Label? _listMissionsNumberText;
     public SceneObject? _listMissionReward;
+    public SceneObject? _disasterMissionPresentIcon;
+    private float _disasterRefresh;
 
     private HospitalTopBarButtonLogic? _cancelButton;
     private HospitalTopBarButtonLogic? _storeButton;
@@ -119,6 +121,23 @@ public sealed class HospitalTopBarLogic : Behaviour
     }
 
     public void SetRewardAvailable(bool state) => _listMissionReward?.SetActive(state);
+
+    /// <summary>The disaster button's mark: the active hospital has a running disaster whose current mission is listed.</summary>
+    public void RefreshDisasterNotification()
+    {
+        if (_disasterMissionPresentIcon is null) return;
+        var present = Hospital?.HospitalId is { } id && DisasterManager.Instance?.GetCurrentDisasterMission(id) is { missionState: MissionStates.InList };
+        if (_disasterMissionPresentIcon.ActiveSelf != present) _disasterMissionPresentIcon.SetActive(present);
+    }
+
+    // A disaster starts and ends on its own clock: the mark follows it twice a second.
+    protected override void Update()
+    {
+        _disasterRefresh -= FrameTime.UnscaledDeltaTime;
+        if (_disasterRefresh > 0f) return;
+        _disasterRefresh = 0.5f;
+        RefreshDisasterNotification();
+    }
 
     private static IGridHospitalView? Hospital => HospitalPresenter.GetActiveHospital();
 
@@ -213,6 +232,8 @@ public sealed class HospitalTopBarLogic : Behaviour
         BoostIndicatorManager.Instance?.UpdateShowResearchButton();
         var disasters = DisasterManager.Instance?.IsDisasterSystemActive(Hospital?.HospitalId) == true;
         foreach (var button in buttons.Where(b => b.buttonType == HospitalTopBarButtons.DISASTER)) button.SceneObject.SetActive(disasters);
+        SceneObject.GetComponent<WorldMapButtonLogic>()?.Refresh();
+        RefreshDisasterNotification();
     }
 }
 

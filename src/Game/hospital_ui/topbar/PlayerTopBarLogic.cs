@@ -65,7 +65,8 @@ public sealed class PlayerTopBarLogic : Behaviour
     /// <summary>Shows the balances and the hospital's figures and follows the wallet (listeners join once).</summary>
     public void Init()
     {
-        _playerRank?.SetCurrentPlayerLevelAndRank();
+        _playerRank?.Init(false);
+        _playerRank?.RefreshAppareance(0, 0);
         Listen();
         if (GameData.Currencies is { } currencies)
         {
@@ -209,7 +210,10 @@ public sealed class PlayerTopBarLogic : Behaviour
     public void UpdateReputationValues(PlayerCurrency update)
     {
         GameServices.Current.RankBar.Refresh();
-        _playerRank?.SetCurrentPlayerLevelAndRank();
+        if (_playerRank is null) return;
+        if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView || GameServices.Current.EventWorld.IsInEventWorld)
+            _playerRank.RefreshAppareance((int)update.Delta, 0);
+        else _playerRank.SetCurrentPlayerLevelAndRank();
     }
 
     protected override void Update()

@@ -37,7 +37,6 @@ public static class HospitalScenes
         EventLayouts.IconOn(root, new Rect(0.01f, 0.62f, 0.1f, 0.17f), LocalizedText.Get("Event/Icon/Enter"));
         GodVoiceLayout.Build(root);
         HospitalInfoLogic.Build(root);
-        WelcomeBackTrigger.Build(root);
         HospitalSocialHooks.Build(root);
         StaffTransferAirplaneController.Build(root);
         return presenter;
@@ -62,6 +61,11 @@ public static class HospitalScenes
         var view = viewObject.AddComponent<HospitalMainViewController>();
         view._hospitalId = hospitalId;
         view._staffEnergyRegenerator = viewObject.AddComponent<StaffEnergyRegeneratorManager>();
+        var music = viewObject.AddComponent<SceneMusicController>();
+        music._normalMusicName = HospitalMusicClips.Hospital;
+        music._eventMusicName = HospitalMusicClips.EventHospital;
+        music._musicBundle = HospitalMusicClips.Bundle;
+        view._sceneMusicController = music;
 
         var cameraObject = new SceneObject("HospitalCamera", viewObject) { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();

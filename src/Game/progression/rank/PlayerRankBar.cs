@@ -4,11 +4,42 @@ using PellorinSDK;
 /// The rank bar's logic: it follows every change of the live-ops reputation balance, and when the reputation
 /// reaches the next level's requirement it grants that level's rewards, queues the rank-up popup (a rank rise
 /// when the level brings a new rank) and lets the profile level the player up. The top bar draws
-/// <see cref="ShownLevel"/> and <see cref="ShownReputation"/> against <see cref="NextRequirement"/>.
+/// <see cref="ShownLevel"/> and <see cref="ShownReputation"/> against <see cref="NextRequirement"/>. The queued
+/// popup waits until the hospital view asks for it, so that it never comes up over another popup or screen.
 /// </summary>
 public sealed class PlayerRankBar
 {
     private KREVBridge.GameCurrency? listenedTo;
+    private RankPopUpModel? _queuedRankUpModel;
+
+    public bool IsRankUpPopupQueued => _queuedRankUpModel is not null;
+
+    /// <summary>Queues a rank-up popup for the profile's level and reputation now, replacing a queued one.</summary>
+    public void RequestRankUpPopUp(bool rankedUp, bool fromTallyScreen)
+    {
+        if (Profile is not { } profile) return;
+        var level = profile.PlayerRankAndLevel.Level;
+        _queuedRankUpModel = new RankPopUpModel
+        {
+            CurrentPlayerRankAndLevel = profile.PlayerRankAndLevel,
+            CurrentReputation = ReputationHandler.GetReputation(),
+            HasRankUp = rankedUp,
+            FromTallyScreen = fromTallyScreen,
+            onAcceptAction = () => GodBoxTriggers.OnRankUpAccepted(level),
+        };
+    }
+
+    /// <summary>Shows the queued rank-up popup, if any; true when it was shown.</summary>
+    public bool CheckForQueuedRankUpPopUp()
+    {
+        if (_queuedRankUpModel is not { } model || PopUpManager.Instance is not { } popUps) return false;
+        _queuedRankUpModel = null;
+        popUps.ShowPopUp(model);
+        return true;
+    }
+
+    /// <summary>A new game or profile starts with nothing queued.</summary>
+    public void ClearQueue() => _queuedRankUpModel = null;
 
     /// <summary>Raised when a rank-up popup was queued, after the level's rewards were granted.</summary>
     public event Action<RankPopUpModel>? OnRankUp;
@@ -53,16 +84,9 @@ public sealed class PlayerRankBar
             profile.savePlayerRankAndLevel();
             if (profile.PlayerRankAndLevel.Level == level) return;
             ReputationHandler.Mirror("Reset", "Initialization", null, null);
-            var model = new RankPopUpModel
-            {
-                CurrentPlayerRankAndLevel = profile.PlayerRankAndLevel,
-                CurrentReputation = ReputationHandler.GetReputation(),
-                HasRankUp = profile.PlayerRankAndLevel.Rank != rankBefore,
-                onAcceptAction = () => GodBoxTriggers.OnRankUpAccepted(next),
-            };
+            RequestRankUpPopUp(profile.PlayerRankAndLevel.Rank != rankBefore, false);
             ProfileManager.Instance?.SaveProfile(false);
-            OnRankUp?.Invoke(model);
-            PopUpManager.Instance?.ShowPopUp(model);
+            OnRankUp?.Invoke(_queuedRankUpModel!);
         }
     }
 }
