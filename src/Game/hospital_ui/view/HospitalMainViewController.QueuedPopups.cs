@@ -20,9 +20,6 @@ public sealed partial class HospitalMainViewController
 
     private static readonly TimeSpan CooldownForFreeSpinAutoOpen = TimeSpan.FromHours(1);
 
-    private static readonly SceneIndexEnum[] ScenesThatHoldPopups =
-        [SceneIndexEnum.MissionNarrativeScene, SceneIndexEnum.VideoScene, SceneIndexEnum.StoreScene, SceneIndexEnum.GachaScene];
-
     public static bool IsThereAGodboxRequested => GodBoxManager.Instance?.IsThereAGodboxRequested() == true;
 
     public static bool IsAnyPopUpRequestedForLoadingNow => PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true };
@@ -35,7 +32,10 @@ public sealed partial class HospitalMainViewController
     public void HandleQueuedPopups(bool onInitialization, bool onFocusChange)
     {
         if (_selectionStateActivated || IsThereAGodboxRequested || IsAnyPopUpRequestedForLoadingNow) return;
-        if (SceneTransitionManager.Instance is { } transitions && (HoldsPopups(transitions.GetLastSceneIndexOnScreen()) || ComesOver(transitions.GetCurrentIndexRequestedForLoading()))) return;
+        // Only the hospital on top of the screens shows them (never under a narrative, film, store or gacha): a popup
+        // closing over another screen gives the focus to both.
+        if (SceneTransitionManager.Instance is { } transitions
+            && (transitions.GetLastSceneIndexOnScreen() != SceneIndexEnum.HospitalMainView || ComesOver(transitions.GetCurrentIndexRequestedForLoading()))) return;
         var notEvent = IsNotEventHospital;
         if (onFocusChange && GameServices.Current.RankBar.CheckForQueuedRankUpPopUp()) return;
         if (notEvent && TryShowFreeSpin()) return;
@@ -48,10 +48,8 @@ public sealed partial class HospitalMainViewController
         if (RequestGodBoxesOnHospitalView()) GameLog.Log("Opened god box.");
     }
 
-    private static bool HoldsPopups(SceneIndexEnum scene) => Array.IndexOf(ScenesThatHoldPopups, scene) >= 0;
-
-    // A screen on its way over the hospital (the map the player tapped) takes the focus back when it closes.
-    private static bool ComesOver(SceneIndexEnum loading) => loading is not (SceneIndexEnum.Max or SceneIndexEnum.HospitalMainView) || HoldsPopups(loading);
+    // A screen on its way over the hospital (a narrative, a film, the store, the map the player tapped) gives the focus back when it closes.
+    private static bool ComesOver(SceneIndexEnum loading) => loading is not (SceneIndexEnum.Max or SceneIndexEnum.HospitalMainView);
 
     /// <summary>The free spin opens by itself when a spin is due, at most once an hour of game time across all views.</summary>
     public bool TryShowFreeSpin()

@@ -181,6 +181,8 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
         if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();
         SetBuilderStatus(0);
+        // The focus the presenter gave while the screen was still loading shows its queued popup now that the hospital is on top.
+        HandleQueuedPopups(false, true);
     }
 
     /// <summary>Rewards that came in with a push notification or a deep link get their splash screen (and the push its credit).</summary>
@@ -211,6 +213,15 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     public override void OnFocus()
     {
         HospitalTopBarLogic.Instance?.OnHospitalFocus(_selectionStateActivated, _isInEditMode);
+        // Back on top of every screen: the player bar shows the hospital's figures again.
+        if (PlayerTopBarLogic.Instance is { } player && SceneTransitionManager.Instance?.GetLastSceneIndexOnScreen() == SceneIndexEnum.HospitalMainView)
+        {
+            player.ToggleResourceItemsInfo(false);
+            player.ToggleHospitalInfo(true);
+            player.ToggleReputationInfo(true);
+            player.ToggleTopBar(true);
+            player.toggleTrainingCardsInfo(false);
+        }
         if (SceneObject.GetComponentInChildren<BillboardUiConfig>(includeInactive: true) is { } billboard)
         {
             billboard.RefreshBillboard();

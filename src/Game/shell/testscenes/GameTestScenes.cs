@@ -78,6 +78,7 @@ public static class GameTestScenes
         catalog.AddRange(SpinAndSocialTestScenes.Entries());
         catalog.AddRange(EventTestScenes.Entries());
         catalog.AddRange(RewardPopUpTestScenes.Entries());
+        catalog.AddRange(HospitalTopBarTestScenes.Entries());
         catalog.Add(WorldMapTestScene.TransferPanelEntry(PopUps));
         catalog.Add(WelcomeBackTestScene.Entry(PopUps));
         catalog.Add(WorldMapTestScene.AnnouncementsEntry(PopUps));
