@@ -37,17 +37,22 @@ public sealed class HospitalInfoPopUpController : PopUpController
 
     public void OnHospitalInfoChanged(string _) => RefreshTitle();
 
+    /// <summary>The rename button: the naming popup opens over this one, whose title follows the new name.</summary>
+    public void OnChangeRequest() => HospitalHelper.DisplayHospitalNameChange(HospitalId, null);
+
     protected override void OnDestroy()
     {
         HospitalHelper.OnHospitalInfoChanged -= OnHospitalInfoChanged;
         base.OnDestroy();
     }
 
-    /// <summary>The popup's layout: the hospital's name, its figures and one close button in the middle.</summary>
+    /// <summary>The popup's layout: the hospital's name with its rename button, its figures and one close button in the middle.</summary>
     public static HospitalInfoPopUpController Build(PopUpSceneIndex kind)
     {
         var popUp = PopUpLayouts.Build<HospitalInfoPopUpController>(kind);
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.RectTransform?.Place(new Rect(0.34f, 0, 0.32f, 1));
+        var window = popUp._titleText!.SceneObject.Parent!;
+        ShellStyle.Ui.Button(window, "Rename", new Rect(0.78f, 0.8f, 0.18f, 0.14f), LocalizedText.Get("General/Message_Change"), popUp.OnChangeRequest, size: 22);
         return popUp;
     }
 }

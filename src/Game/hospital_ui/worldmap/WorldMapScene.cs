@@ -145,21 +145,32 @@ public sealed class WorldMapSceneController : SceneController
         if (hospitalId is null) return;
         var locked = HospitalHelper.IsHospitalLocked(hospitalId);
         if (_panelTitle is not null) _panelTitle.Text = HospitalHelper.GetHospitalName(hospitalId, true) ?? hospitalId;
-        _goButton.SceneObject.SetActive(!locked && HospitalPresenter.ActiveHospitalId != hospitalId);
-        _transferButton.SceneObject.SetActive(StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0);
+        // The event hospital is entered from its event's start scene, which its info button opens.
+        var eventHospital = HospitalHelper.IsEventHospital(hospitalId);
+        _goButton.SceneObject.SetActive(!locked && !eventHospital && HospitalPresenter.ActiveHospitalId != hospitalId);
+        _transferButton.SceneObject.SetActive(!eventHospital && (StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0));
         if (_transferButton.SceneObject.ActiveSelf) StaffTransferGodBoxes.OnTransferButtonShown();
         _infoButton.SceneObject.SetActive(!locked);
-        _perksButton.SceneObject.SetActive(!locked);
+        _perksButton.SceneObject.SetActive(!locked && !eventHospital);
         if (_status is not null) _status.Text = locked ? HospitalFigures.Requirements(hospitalId) : HospitalFigures.Summary(hospitalId, "   ");
     }
 
     /// <summary>
-    /// Shows the selected hospital's information popup; the map's selection is cleared while it is open and given
-    /// back when it closes either way.
+    /// Shows the selected hospital's information popup (for the event hospital, its event's start scene); the map's
+    /// selection is cleared while it is open and given back when it closes either way.
     /// </summary>
     public void OnShowInfo()
     {
         if (_selected is not { } id || HospitalHelper.GetHospitalData(id) is not { } entry) return;
+        if (entry.Iseventhospital && MissionEventManager.Instance is { } events)
+        {
+            events.SelectedEventHospitalData = entry;
+            events.SelectedEventHospitalTransform = GetHospitalIconControllerById(id)?.SceneObject;
+            events.ShowEventStartPopUp();
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
+            Select(null);
+            return;
+        }
         // The popup closes itself after its accept or an outside tap; every close gives the selection back.
         PopUpManager.Instance?.ShowPopUp(new HospitalInfoPopUpModel
         {
@@ -257,7 +268,8 @@ public sealed class WorldMapHospitalIcon : Behaviour
     public void Refresh()
     {
         var entry = HospitalHelper.GetHospitalData(HospitalId);
-        SceneObject.SetActive(entry is { Enabled: true, Iseventhospital: false });
+        // The event hospital stands on the map while its event runs.
+        SceneObject.SetActive(entry is { Enabled: true } && (!entry.Iseventhospital || MissionEventManager.Instance is { IsAnyEventActive: true }));
         if (entry is null) return;
         if (_name is not null) _name.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? HospitalId;
         var locked = HospitalHelper.IsHospitalLocked(HospitalId);
