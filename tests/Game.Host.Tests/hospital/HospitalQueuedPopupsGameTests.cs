@@ -68,6 +68,17 @@ public sealed class HospitalQueuedPopupsGameTests : IDisposable
         var rankUp = WaitForPopUp<RankPopUpController>(game);
         Assert.False(GameServices.Current.RankBar.IsRankUpPopupQueued);
         Assert.Equal("2", rankUp._levelLabel!.Text);
+        // Its level track: level 1 claimed, level 2 being claimed, level 3 still ahead.
+        Assert.Equal([RankUpState.Claimed, RankUpState.Claiming, RankUpState.NotClaimed], rankUp._levelTrack.Select(t => t.Reward.State));
+        Assert.True(rankUp._levelTrack[1].Reward._checkReference!.ActiveSelf);
+
+        // Level 4 unlocks a surgery: its place on the track names it.
+        RankUpTrack.Show(rankUp._levelTrack, 4, RankUpState.NextToBeClaimed);
+        var surgery = rankUp._levelTrack[1].Surgery;
+        Assert.True(surgery.SceneObject.ActiveSelf);
+        Assert.False(rankUp._levelTrack[1].Reward.SceneObject.ActiveSelf);
+        Assert.Equal(DataManager.Instance!.PlayerLevelSurgeriesDataMap[DataManager.Instance.PlayerLevelDataMap[4].Surgeryunlocked!].Titlekey, surgery._operationName!.Text);
+        Assert.Equal("Level 4", surgery._levelLabel!.Text);
     }
 
     [Fact]

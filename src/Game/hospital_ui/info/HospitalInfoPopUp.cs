@@ -57,7 +57,7 @@ public sealed class HospitalInfoPopUpController : PopUpController
     }
 }
 
-/// <summary>The figures the map shows of a hospital: staff, patients and beds, and what a locked one still needs.</summary>
+/// <summary>A hospital's figures in one text: staff, patients and beds.</summary>
 public static class HospitalFigures
 {
     private static string Amount(int value) => Constants.GetCultureLocalizedAmount(value);
@@ -68,15 +68,5 @@ public static class HospitalFigures
         return "Staff: " + Amount(StatisticManager.getIdValue(StatisticValues.TotalStaff, hospitalId))
             + separator + "Patients: " + Amount(flow?.CurrentPatients ?? 0) + "/" + Amount(flow?.TotalPatients ?? 0)
             + separator + "Beds: " + Amount(flow?.OccupiedBeds ?? 0) + "/" + Amount(flow?.TotalBeds ?? 0);
-    }
-
-    /// <summary>The level the player still lacks, else the mission that opens the hospital.</summary>
-    public static string Requirements(string hospitalId)
-    {
-        if (HospitalHelper.GetHospitalData(hospitalId) is not { } entry) return "";
-        var level = ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Level ?? 0;
-        if (level < entry.Leveltounlock) return LocalizedText.Format("General/Min_Level_Required", entry.Leveltounlock);
-        var mission = entry.Missiontounlock is { } id && DataManager.Instance?.MissionDataMap.GetValueOrDefault(id) is { } row ? LocalizedText.Get(row.Missiontitle) : entry.Missiontounlock ?? "";
-        return LocalizedText.Get("General/Message_Complete") + " " + mission;
     }
 }

@@ -134,6 +134,7 @@ public static class HospitalHudLayouts
         ];
         for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.2f, 0, 0.19f, 1));
         MissionsBadge(logic);
+        HiringMark(logic);
         var right = ShellStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
         logic._rightButtonsGroup = right;
         Button(right, logic, HospitalTopBarButtons.INFO, "Info", new Rect(0f, 0, 0.32f, 1));
@@ -178,6 +179,18 @@ public static class HospitalHudLayouts
         menu._container = items;
         items.SetActive(false);
         return menu;
+    }
+
+    // The hiring button shows once hiring opens, with a mark until its lesson was seen.
+    private static void HiringMark(HospitalTopBarLogic bar)
+    {
+        if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.HR) is not { } hr) return;
+        var behaviour = hr.SceneObject.AddComponent<HRButtonBehaviour>();
+        behaviour._buttonLogic = hr;
+        behaviour._buttonCanvas = hr.SceneObject.Find("Button");
+        behaviour._highlight = ShellStyle.Ui.Text(hr.SceneObject, "New", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
+        behaviour._highlight.SetActive(false);
+        behaviour._buttonCanvas?.GetComponent<Button>()?.OnClick.AddListener(behaviour.OnTapped);
     }
 
     // A mark in the disaster button's corner while a disaster's mission is under way.

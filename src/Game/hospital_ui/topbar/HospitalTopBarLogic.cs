@@ -323,6 +323,8 @@ public sealed class HospitalTopBarLogic : Behaviour
         var disasters = DisasterManager.Instance?.IsDisasterSystemActive(Hospital?.HospitalId) == true;
         foreach (var button in buttons.Where(b => b.buttonType == HospitalTopBarButtons.DISASTER)) button.SceneObject.SetActive(disasters);
         SceneObject.GetComponent<WorldMapButtonLogic>()?.Refresh();
+        foreach (var button in buttons)
+            if (button.buttonType == HospitalTopBarButtons.HR) button.SceneObject.GetComponent<HRButtonBehaviour>()?.Refresh();
         RefreshDisasterNotification();
     }
 }

@@ -29,8 +29,10 @@ public sealed class WorldMapSceneController : SceneController
     public UiButton _infoButton;
     public UiButton _perksButton;
     public Label? _transferBadge;
-    public Label? _status;
     public readonly List<WorldMapHospitalIcon> Icons = new();
+
+    /// <summary>The panels that open next to the selected hospital's icon (figures, event progress).</summary>
+    public readonly List<HospitalContextualInfo> _contextualPanels = new();
 
     private WorldMapSceneModel? _worldMapModel;
     private string? _selected;
@@ -140,6 +142,11 @@ public sealed class WorldMapSceneController : SceneController
             if (icon.HospitalId == hospitalId) balloon.Hide();
             else if (hospitalId is null) balloon.TryToShowBalloon(false);
         }
+        foreach (var panel in _contextualPanels)
+        {
+            if (hospitalId is null || GetHospitalIconControllerById(hospitalId) is not { } selectedIcon) panel.Hide();
+            else panel.ToggleDisplay(hospitalId, selectedIcon.SceneObject);
+        }
         if (_panel is null) return;
         _panel.SetActive(hospitalId is not null);
         if (hospitalId is null) return;
@@ -152,7 +159,7 @@ public sealed class WorldMapSceneController : SceneController
         if (_transferButton.SceneObject.ActiveSelf) StaffTransferGodBoxes.OnTransferButtonShown();
         _infoButton.SceneObject.SetActive(!locked);
         _perksButton.SceneObject.SetActive(!locked && !eventHospital);
-        if (_status is not null) _status.Text = locked ? HospitalFigures.Requirements(hospitalId) : HospitalFigures.Summary(hospitalId, "   ");
+
     }
 
     /// <summary>
@@ -328,6 +335,7 @@ public static class WorldMapSceneBuilder
             icon._lockedCanvas = ui.Text(place, "Locked", new Rect(0.05f, 0.15f, 0.9f, 0.3f), "Locked", 28).SceneObject;
             icon._hospitalLogo = HospitalLogoImage.Build(place, "Logo", new Rect(0.35f, 0.15f, 0.3f, 0.4f), id);
             icon._balloonNotification = HospitalBalloonNotificationController.Build(place);
+            HospitalMapPanels.Requirements(place, id);
             icon.DisplaySelectionElements(false);
             icon.Refresh();
             map.Icons.Add(icon);
@@ -337,7 +345,8 @@ public static class WorldMapSceneBuilder
         ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Window);
         map._panel = panel;
         map._panelTitle = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
-        map._status = ui.Text(panel, "Status", new Rect(0.05f, 0.38f, 0.9f, 0.22f), "", 24);
+        map._contextualPanels.Add(HospitalMapPanels.Summary(root, map));
+        map._contextualPanels.Add(HospitalMapPanels.EventSummary(root, map));
         map._goButton = ui.Button(panel, "GoTo", new Rect(0.03f, 0.06f, 0.22f, 0.3f), "Go there", map.OnGoToSelected);
         map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), "Staff transfers", map.OnTransfers);
         map._infoButton = ui.Button(panel, "Info", new Rect(0.51f, 0.06f, 0.22f, 0.3f), "Info", map.OnShowInfo);

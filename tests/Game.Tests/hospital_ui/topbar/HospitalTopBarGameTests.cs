@@ -52,6 +52,12 @@ public sealed class HospitalTopBarGameTests : IDisposable
     [MemberData(nameof(Screens))]
     public void A_top_bar_button_opens_its_screen(HospitalTopBarButtons button, string shown)
     {
+        if (button == HospitalTopBarButtons.HR)
+        {
+            // Hiring opens with its mission.
+            MissionManager.Instance!.GetStatus(DataManager.Instance!.HRGeneralDataMap[HRButtonBehaviour.c_showHREvent].Hrparams[0])!.missionState = MissionStates.InList;
+            HospitalTopBarLogic.Instance!.OnHospitalFocus(false, false);
+        }
         Click(button);
         driver.WaitFor(shown);
     }
@@ -189,5 +195,20 @@ public sealed class HospitalTopBarGameTests : IDisposable
         driver.Click(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/Resource_Vaccine/Buy");
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is ResourcesOfferPopUpController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
         Assert.Equal(LocalizedText.Get("Research/Resources_Offer_Title"), game.PopUps!.CurrentPopUpController!._titleText!.Text);
+    }
+
+    [Fact]
+    public void The_hiring_button_shows_once_its_mission_was_seen_with_a_mark_a_tap_takes_away()
+    {
+        var hr = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.HR);
+        Assert.Null(driver.FindShown(hr));
+        var mission = DataManager.Instance!.HRGeneralDataMap[HRButtonBehaviour.c_showHREvent].Hrparams[0];
+        MissionManager.Instance!.GetStatus(mission)!.missionState = MissionStates.InList;
+        HospitalTopBarLogic.Instance!.OnHospitalFocus(false, false);
+        driver.WaitFor(hr);
+        var behaviour = Scenes.FindFirstActive<HRButtonBehaviour>()!;
+        Assert.True(behaviour._highlight!.ActiveSelf);
+        driver.Click(hr);
+        Assert.False(behaviour._highlight.ActiveSelf);
     }
 }
