@@ -41,7 +41,7 @@ public static class HospitalTopBarTestScenes
                 Profile.ReputationData.currency_collected = DisasterManager.Config("DS001")?.Reputationthreshold ?? 0;
                 DisasterManager.Instance?.ActivateDisaster(Constants.MAIN_HOSPITAL_ID, new DisasterStatus("DS001", DisasterStatus.DisasterState.InPreparation));
             }),
-            TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Story/DISASTER/Present"),
+            TestStep.Check("the disaster button carries its mark", () => HospitalTopBarLogic.Instance?._disasterMissionPresentIcon is { ActiveSelf: true }),
         ]);
 
         yield return HospitalViewTestScene.OnTheHospitalView("RankBarGain", Group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/Rank/Logo"],

@@ -10,13 +10,18 @@ public abstract class HospitalContextualInfo : Behaviour
     public bool _hideOnAwake = true;
     public bool _toggleBehaviour = true;
 
+    /// <summary>Where the panel stands on the icon it opens on, in fractions of the icon.</summary>
+    public Rect _placeOnIcon = new(0.04f, 0.02f, 0.92f, 0.13f);
+
     /// <summary>Clears the map's selection when the panel is pressed again while open.</summary>
     public Action? OnUnselectAll;
 
     public bool IsDisplaying { get; private set; }
 
+    // A panel first woken by its own showing stays shown.
     protected override void Awake()
     {
+        if (IsDisplaying) return;
         _infoCanvas?.SetActive(!_hideOnAwake);
         IsDisplaying = !_hideOnAwake;
     }
@@ -28,9 +33,13 @@ public abstract class HospitalContextualInfo : Behaviour
             if (_toggleBehaviour) OnUnselectAll?.Invoke();
             return;
         }
-        if (_infoCanvas is { } canvas && !ReferenceEquals(canvas.Parent, icon)) canvas.SetParent(icon);
-        _infoCanvas?.SetActive(true);
+        if (_infoCanvas is { } canvas && !ReferenceEquals(canvas.Parent, icon))
+        {
+            canvas.SetParent(icon);
+            canvas.RectTransform?.Place(_placeOnIcon);
+        }
         IsDisplaying = true;
+        _infoCanvas?.SetActive(true);
     }
 
     public virtual void Hide()

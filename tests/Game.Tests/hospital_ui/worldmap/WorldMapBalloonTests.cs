@@ -50,6 +50,7 @@ public sealed class WorldMapBalloonTests : IDisposable
         // The locked beach hospital names what it still needs on its icon.
         var requirements = map.GetHospitalIconControllerById(Constants.BEACH_HOSPITAL_ID)!.SceneObject.GetComponentInChildren<HospitalRequirementsController>(includeInactive: true)!;
         Assert.True(requirements.IsDisplaying);
+        Assert.True(requirements._infoCanvas!.ActiveInHierarchy);
         Assert.Equal(HospitalRequirementsController.Text(Constants.BEACH_HOSPITAL_ID), requirements._requiredAmount!.Text);
         Assert.StartsWith(LocalizedText.Format("General/Min_Level_Required", HospitalHelper.GetHospitalData(Constants.BEACH_HOSPITAL_ID)!.Leveltounlock), requirements._requiredAmount.Text);
 
@@ -58,6 +59,7 @@ public sealed class WorldMapBalloonTests : IDisposable
         // The selected hospital's figures open on its icon.
         var summary = map._contextualPanels.OfType<HospitalSummaryInfoController>().Single();
         Assert.True(summary.IsDisplaying);
+        Assert.True(summary._infoCanvas!.ActiveInHierarchy);
         Assert.Same(map.GetHospitalIconControllerById(Constants.MAIN_HOSPITAL_ID)!.SceneObject, summary._infoCanvas!.Parent);
         var flow = HospitalFlowManager.FlowManager(Constants.MAIN_HOSPITAL_ID)!;
         Assert.Equal(flow.OccupiedBeds + "/" + flow.TotalBeds, summary.bedsValueGetter!.bedsValue!.Text);
