@@ -198,7 +198,13 @@ public sealed class PlayerRankView : Behaviour
         if (_rankImage is null || string.IsNullOrEmpty(path) || path == _loadedLogo) return;
         _loadedLogo = path;
         GameLog.Log("Loading rank asset: " + path + " " + rank);
-        CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(_rankImage, path, AssetLoaderAsyncOperation.NULL_AB_NAME, true));
+        var image = _rankImage;
+        // A path that names no picture keeps the logo shown, reported once for the path.
+        CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAsset<EngineObject>(path, AssetLoaderAsyncOperation.NULL_AB_NAME, true, loaded =>
+        {
+            if (loaded is null) GameLog.LogWarning("Rank " + rank + " names the picture " + path + ", which is not there.");
+            else if (AssetLoaderAsyncOperation.ObjectToSprite(loaded) is { } sprite && image.IsAlive()) image.Sprite = sprite;
+        }));
     }
 
     public void UpdateProgressText(PlayerLevelEntry? entry)

@@ -211,4 +211,20 @@ public sealed class HospitalTopBarGameTests : IDisposable
         driver.Click(hr);
         Assert.False(behaviour._highlight.ActiveSelf);
     }
+
+    [Fact]
+    public void A_rank_whose_picture_is_missing_keeps_its_logo_and_still_shows_its_level()
+    {
+        var rank = PlayerTopBarLogic.Instance!.PlayerRank!;
+        var entry = DataManager.Instance!.PlayerRankDataMap[Profile.PlayerRankAndLevel.Rank];
+        game.StepUntil(() => rank._rankImage!.Sprite is not null, 300);
+        var logo = rank._rankImage!.Sprite;
+        entry.Rankassetpath = "Ranks/No_Such_Rank";
+        Profile.PlayerRankAndLevel.Rank = entry.Rankid + 1;
+        DataManager.Instance.PlayerRankDataMap[entry.Rankid + 1].Rankassetpath = "Ranks/No_Such_Rank";
+        rank.SetCurrentPlayerLevelAndRank(0);
+        game.Host.Step(10);
+        Assert.Same(logo, rank._rankImage.Sprite);
+        Assert.Equal(Constants.GetCultureLocalizedAmount(Profile.PlayerRankAndLevel.Level), rank._levelText!.Text);
+    }
 }
