@@ -5,7 +5,8 @@ namespace Game.Tests.Startup;
 /// <summary>
 /// The hospital view's queued popups on the started game: a rank-up waits behind the popup on screen and comes up
 /// once it closes, and the free spin opens by itself once when the hospital comes back on top; the view plays its
-/// music, which the settings' switch silences.
+/// music, which the settings' switch silences, loads the season's images ahead and points its camera at the room of a
+/// listed mission.
 /// </summary>
 public sealed class HospitalQueuedPopupsGameTests : IDisposable
 {
@@ -122,5 +123,24 @@ public sealed class HospitalQueuedPopupsGameTests : IDisposable
         Assert.False(audio.Switches.isMusicEnabled);
         Assert.True(audio._masterMusicMixer!.GetFloat("MasterVolume", out var volume));
         Assert.Equal(AudioManager.c_minimumMixerVolume, volume);
+    }
+
+    [Fact]
+    public void The_view_loads_the_seasons_images_ahead_and_its_camera_goes_to_the_room_a_listed_mission_names()
+    {
+        using var game = Start();
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        var season = MissionManager.Instance!.CurrentSeasonData!;
+        game.StepUntil(() => view.MissionSeasonBanner is not null && view.MissionSeasonBackground is not null, 300);
+        Assert.Equal(season.Imgpathmissionsbanner, view.MissionSeasonBanner!.Name);
+
+        // No listed mission names a room at the start; MI008 names the ambulance bay, 101.
+        Assert.False(MissionManager.Instance.CheckInListMissionsForCameraFocus());
+        Profile.ListMissions.Add(new ProfileActiveMissionData("MI008"));
+        MissionManager.Instance.GetStatus("MI008")!.missionState = MissionStates.InList;
+        var before = view.InputCamera!.Position;
+        Assert.True(MissionManager.Instance.CheckInListMissionsForCameraFocus());
+        // The camera moves in toward the room.
+        game.StepUntil(() => view.InputCamera.Position != before, 300);
     }
 }
