@@ -57,6 +57,7 @@ public static class GameWorkbench
         catalog.AddRange(SpinAndSocialTestScenes.Entries());
         catalog.AddRange(EventTestScenes.Entries());
         catalog.AddRange(RewardPopUpTestScenes.Entries());
+        catalog.AddRange(HospitalTopBarTestScenes.Entries());
         catalog.Add(WorldMapTestScene.TransferPanelEntry(GameTestScenes.PopUps));
         catalog.Add(WelcomeBackTestScene.Entry(GameTestScenes.PopUps));
         catalog.Add(WorldMapTestScene.AnnouncementsEntry(GameTestScenes.PopUps));

@@ -163,6 +163,22 @@ public static class HospitalHelper
 
     public static void TriggerOnHospitalInfoChanged(string hospitalId) => State.Value.OnHospitalInfoChanged?.Invoke(hospitalId);
 
+    /// <summary>The naming popup for the hospital over whatever is on screen; the new name reaches every listener of the hospital's information.</summary>
+    public static void DisplayHospitalNameChange(string? hospitalId, Action? onDone)
+    {
+        if (hospitalId is null || PopUpManager.Instance is not { } popUps) return;
+        popUps.ShowPopUp(new HospitalNamePopUpModel
+        {
+            HospitalId = hospitalId, DefaultHospitalName = GetDefaultHospitalName(hospitalId),
+            titleTextKey = "Narrative/HospitalName_Title", buttonAcceptTextKey = "General/Message_Confirm",
+            onAcceptAction = () =>
+            {
+                TriggerOnHospitalInfoChanged(hospitalId);
+                onDone?.Invoke();
+            },
+        });
+    }
+
     /// <summary>Opens the hospital scene: the event hospital while the player is in an event world.</summary>
     public static void GoToHospital()
     {

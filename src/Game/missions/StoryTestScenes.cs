@@ -22,7 +22,7 @@ public static class StoryTestScenes
     public const string StartPopUp = "PopUp_" + nameof(PopUpSceneIndex.DisasterStartPopUp);
     public const string FailPopUp = "PopUp_" + nameof(PopUpSceneIndex.DisasterFailPopUp);
     public const string Collection = EpisodeCollectionSceneController.SceneName;
-    public const string DisasterButton = "HospitalMainView/StoryButtons/DISASTER/Button";
+    public static readonly string DisasterButton = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DISASTER);
 
     private static readonly TestStep Shown = TestStep.Check("the narrative is shown", () => Controller() is { IsInitialized: true });
 
@@ -164,7 +164,7 @@ public static class StoryTestScenes
         Steps =
         [
             HospitalReady,
-            TestStep.Click("HospitalMainView/StoryButtons/EPISODECOLLECTION/Button"),
+            TestStep.Click(HospitalTopBarLogic.MenuButtonPath), TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION)),
             TestStep.Expect(Collection + "/Cards/Card0/Play"), TestStep.Expect(Collection + "/Cards/Card1/Title"),
             TestStep.Click(Collection + "/Cards/Card0/Play"),
             TestStep.Check("EP01 is watched", () => ProfileManager.Instance?.LocalProfileData?.HasWatchedMovieEpisode("EP01") == true),

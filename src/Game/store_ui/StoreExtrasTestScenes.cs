@@ -101,10 +101,10 @@ public static class StoreExtrasTestScenes
             TestStep.Check("the limit counts down", () => Scenes.FindFirstActive<StoreAdsOfferLogic>() is { OfferState: StoreOfferState.StockCapReached, IsHoldingAdEffects: false }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
 
-        yield return HospitalViewTestScene.OnTheHospitalView("SkinScene", StoreTestScenes.Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)],
+        yield return HospitalViewTestScene.OnTheHospitalView("SkinScene", StoreTestScenes.Group, [HospitalTopBarLogic.MenuButtonPath],
         [
             new TestStep("have the price", _ => KREVBridge.GameData.Currencies?[nameof(CurrencyTypes.HardCurrency)]?.Balance(500, "Trade", "Test", null, null, null)),
-            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)), TestStep.Expect(Skins + "List_Hospital/Content/Skin_Autumn_Main/Select"), NoOverlay,
+            TestStep.Click(HospitalTopBarLogic.MenuButtonPath), TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)), TestStep.Expect(Skins + "List_Hospital/Content/Skin_Autumn_Main/Select"), NoOverlay,
             TestStep.Click(Skins + "List_Hospital/Content/Skin_Autumn_Main/Select"),
             TestStep.Click(Skins + "List_Hospital/Content/Skin_Autumn_Main/Selected/Buy/Confirm"),
             TestStep.Check("the skin is owned", () => Profile.GetOwnedSkinAmount("Skin_Autumn_Main") == 1),
@@ -118,13 +118,13 @@ public static class StoreExtrasTestScenes
             TestStep.Check("the hospital wears it", () => Profile.GetHospitalSkinId(Constants.MAIN_HOSPITAL_ID) == "Skin_Autumn_Main"),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("SkinScene_Department", StoreTestScenes.Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)],
+        yield return HospitalViewTestScene.OnTheHospitalView("SkinScene_Department", StoreTestScenes.Group, [HospitalTopBarLogic.MenuButtonPath],
         [
             new TestStep("own a teal operating room", _ =>
             {
                 if (Profile.GetOwnedDepartmentSkinAmount("DS_OR_Teal") == 0) Profile.AddDepartmentSkinToThePlayer("DS_OR_Teal");
             }),
-            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)), TestStep.Expect(Skins + "Tabs/Tab_CashGenerator"), NoOverlay,
+            TestStep.Click(HospitalTopBarLogic.MenuButtonPath), TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)), TestStep.Expect(Skins + "Tabs/Tab_CashGenerator"), NoOverlay,
             TestStep.Click(Skins + "Tabs/Tab_CashGenerator"), TestStep.Expect(Skins + "List_CashGenerator/Content/DS_OR_Teal/Select"), NoOverlay,
             TestStep.Click(Skins + "List_CashGenerator/Content/DS_OR_Teal/Select"),
             TestStep.Click(Skins + "List_CashGenerator/Content/DS_OR_Teal/Selected/Preview"),
@@ -165,6 +165,7 @@ public static class StoreExtrasTestScenes
                 HospitalSplashScreens.OnMissionRewardClaimed("MI004");
             }),
             TestStep.Expect(DailyBonusWindow.TemplateName + "/Window/Days/DayEntry0/" + DailyBonusWindow.CurrentImage),
+            new TestStep("open the menu of screens", _ => HospitalTopBarLogic.Instance?.HamburgerButton?.Open()),
             TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DAILYBONUS)),
         ]);
     }

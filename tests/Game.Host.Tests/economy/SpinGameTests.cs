@@ -57,8 +57,11 @@ public sealed class SpinGameTests : IDisposable
             Assert.Equal(7, popUp.Counters.Count);
             Assert.DoesNotContain(popUp.Counters, c => c.Completed);
             popUp.OnCloseClick();
-            game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 300);
-            Assert.Same(drawn, OpenPopUp(game).NextSpinData);
+            // Back on top, the hospital opens the due spin by itself (the first time), with the outcome already drawn.
+            SpinPopUpController? byItself = null;
+            game.StepUntil(() => (byItself = game.PopUps!.CurrentPopUpController as SpinPopUpController) is not null && !ReferenceEquals(byItself, popUp)
+                                 && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+            Assert.Same(drawn, byItself!.NextSpinData);
 
             var granted = new List<MissionRewardType>();
             MissionManager.OnGrantedReward += granted.Add;

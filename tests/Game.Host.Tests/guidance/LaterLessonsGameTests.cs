@@ -100,6 +100,8 @@ public sealed class LaterLessonsGameTests : IDisposable
     public void The_world_map_announcement_points_at_the_map_button_and_the_open_map_at_the_beach_hospital()
     {
         Profile.WorldMapUnlocked = true;
+        // The announcement is one of the hospital's queued popups: it comes when the hospital is back on top.
+        SceneTransitionManager.Instance!.RequestFocusOnLatestScene();
         Game.StepUntil(() => Game.PopUps!.CurrentPopUpController is { popUpIndex: PopUpSceneIndex.WorldMapUnlockedPopUp } && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
 

@@ -45,6 +45,13 @@ public sealed class NewFloorGameTests : IDisposable
         using (var game = new GameStartupHost(data))
         {
             game.StepToHospitalView();
+            // A level-8 player is greeted with the map's announcements first.
+            game.StepUntil(() =>
+            {
+                if (game.PopUps!.CurrentPopUpController is { } announcement && !game.PopUps.IsAnyPopUpRequestedForLoadingNow) game.PopUps.CloseCurrentPopUp();
+                return game.PopUps.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow && SceneTransitionManager.Instance!.IsAvailableForTransition;
+            }, 600);
+            game.Host.Step(30);
             var slot = Grid().DepartmentContainerList[0];
             Assert.Equal(DepartmentState.WaitingApproval, slot.GetCurrentRoomState());
             var floorRoom = slot.CurrentDepartment!.RoomBehaviour as ExpansionFloorRoom;

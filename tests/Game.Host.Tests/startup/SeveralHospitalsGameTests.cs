@@ -33,6 +33,8 @@ public sealed class SeveralHospitalsGameTests : IDisposable
             var rule = DataManager.Instance!.WorldmapUnlockData;
             Assert.False(WorldMapHelper.IsWorldMapUnlocked(), $"level {Profile.PlayerRankAndLevel.Level}, rule {rule.Leveltounlock} {rule.Missiontounlock}, unlocked {HospitalHelper.GetAmountOfUnlockedHospitals()}, flag {Profile.WorldMapUnlocked}");
             Profile.PlayerRankAndLevel.Level = 8;
+            // A level comes with its rank-up popup, whose close brings the hospital back on top with its queued announcements.
+            SceneTransitionManager.Instance!.RequestFocusOnLatestScene();
 
             game.StepUntil(() => game.PopUps!.CurrentPopUpController?.popUpIndex == PopUpSceneIndex.WorldMapUnlockedPopUp, 120);
             game.PopUps!.CloseCurrentPopUp();

@@ -43,6 +43,8 @@ public sealed class WorldMapGuidanceGameTests : IDisposable
         game.Host.Step(300);
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.None, 600);
         Profile.PlayerRankAndLevel.Level = 8;
+        // A level comes with its rank-up popup, whose close brings the hospital back on top with its queued announcements.
+        SceneTransitionManager.Instance!.RequestFocusOnLatestScene();
 
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is WorldMapUnlockedController, 300);
         game.PopUps!.CurrentPopUpController!.OnAcceptButton();

@@ -49,6 +49,7 @@ public sealed class SkinStoreGameTests : IDisposable
             GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.Balance(500, "Trade", "Test", null, null, null);
             game.StepUntil(() => GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.CurrentAmount >= 500, 120);
             var bar = Find(game.HospitalView.SceneObject, HospitalHudLayouts.HospitalTopBar);
+            Press(game, Find(Find(bar, HospitalHudLayouts.MenuButton), "Button"));
             Press(game, Find(bar, nameof(HospitalTopBarButtons.SKINS)).Children[0]);
             game.StepUntil(() => Skins is { IsInitialized: true } && !GameServices.Current.ServerOverlay.IsShowing, 600);
             var item = Find(Skins!.SceneObject, "Skin_Autumn_Main");
@@ -93,6 +94,7 @@ public sealed class SkinStoreGameTests : IDisposable
             game.StepToHospitalView();
             game.StepUntil(() => Ward is { ProfileDepartmentData: not null }, 300);
             var bar = Find(game.HospitalView.SceneObject, HospitalHudLayouts.HospitalTopBar);
+            Press(game, Find(Find(bar, HospitalHudLayouts.MenuButton), "Button"));
             Press(game, Find(bar, nameof(HospitalTopBarButtons.SKINS)).Children[0]);
             game.StepUntil(() => Skins is { IsInitialized: true } && !GameServices.Current.ServerOverlay.IsShowing, 600);
             Press(game, Find(Skins!.SceneObject, "Tab_" + SkinStoreTabsType.CashLimiter));

@@ -13,7 +13,13 @@ public class SceneMusicController : Behaviour
     public bool _playOneAfterAnother = true;
     public float _secondsUntilMusicRestarts;
 
+    /// <summary>Clip names in <see cref="_musicBundle"/> that <see cref="LoadClips"/> fills the two clips from.</summary>
+    public string? _normalMusicName;
+    public string? _eventMusicName;
+    public string _musicBundle = "";
+
     private AudioClip? _playingMusic;
+    private bool _playWhenLoaded;
     private bool _eventMusicPlayed;
     private Routine? waitForEnd;
 
@@ -22,9 +28,25 @@ public class SceneMusicController : Behaviour
     public bool CanPlayEventMusic() => GameServices.Current.Events.IsEventRunning;
 
     public AudioClip? CurrentMusicClip() =>
-        CanPlayEventMusic() && !(_eventMusicPlayed && _playOneAfterAnother) ? _eventMusic : _normalMusic;
+        CanPlayEventMusic() && _eventMusic is not null && !(_eventMusicPlayed && _playOneAfterAnother) ? _eventMusic : _normalMusic;
 
-    public void PlayMusic() => PlayMusic(CurrentMusicClip());
+    /// <summary>Whether the music asked for has a clip to play (the named clips may still be loading).</summary>
+    public bool HasClips => _normalMusic is not null;
+
+    /// <summary>Loads the named clips; music asked for meanwhile starts once they are in.</summary>
+    public IEnumerator LoadClips()
+    {
+        if (AudioManager.Instance is not { } audio) yield break;
+        if (_normalMusic is null && !string.IsNullOrEmpty(_normalMusicName)) yield return audio._loader.Load(_normalMusicName, _musicBundle, c => _normalMusic = c);
+        if (_eventMusic is null && !string.IsNullOrEmpty(_eventMusicName)) yield return audio._loader.Load(_eventMusicName, _musicBundle, c => _eventMusic = c);
+        if (_playWhenLoaded) PlayMusic();
+    }
+
+    public void PlayMusic()
+    {
+        _playWhenLoaded = !HasClips;
+        PlayMusic(CurrentMusicClip());
+    }
 
     public void PlayMusic(AudioClip? currentClip)
     {

@@ -62,6 +62,9 @@ public sealed class GamePromotions : GameDataCollectionHandler<Promotion>
 
     public static int GetValidPromotionsCount() => Shared.Value.PromotionsToShow.Count;
 
+    /// <summary>The promotion of that id among those to show, or none.</summary>
+    public static Promotion? GetPromotionToShow(int promotionId) => Shared.Value.PromotionsToShow.Find(p => p.Id == promotionId);
+
     /// <summary>The next promotion of the rotation, wrapping around; 0 when the rotation is empty.</summary>
     public static int GetNextPromotionId()
     {

@@ -154,11 +154,12 @@ public static class GodBoxStepOperations
         view.InputCamera?.SetTargetPosition(container.SceneObject.Transform.Position, useZoomOut);
     }
 
-    /// <summary>The hospital view's menu of screens; its entries are the top bar's buttons here, so it is open with the view.</summary>
+    /// <summary>Opens the top bar's menu of the hospital's other screens.</summary>
     public static bool OpenHamburgerMenu()
     {
         if (HospitalView is null) return false;
         Play(AudioEventsType.ButtonSelectHospital);
+        HospitalTopBarLogic.Instance?.HamburgerButton?.Open();
         return true;
     }
 
@@ -166,6 +167,7 @@ public static class GodBoxStepOperations
     {
         if (HospitalView is null || HospitalTopBarLogic.Instance is not { } topBar) return false;
         Play(AudioEventsType.ButtonSelectHospital);
+        topBar.HamburgerButton?.Open();
         topBar.OnButtonClick(button);
         return true;
     }

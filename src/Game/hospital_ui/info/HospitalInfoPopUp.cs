@@ -37,22 +37,27 @@ public sealed class HospitalInfoPopUpController : PopUpController
 
     public void OnHospitalInfoChanged(string _) => RefreshTitle();
 
+    /// <summary>The rename button: the naming popup opens over this one, whose title follows the new name.</summary>
+    public void OnChangeRequest() => HospitalHelper.DisplayHospitalNameChange(HospitalId, null);
+
     protected override void OnDestroy()
     {
         HospitalHelper.OnHospitalInfoChanged -= OnHospitalInfoChanged;
         base.OnDestroy();
     }
 
-    /// <summary>The popup's layout: the hospital's name, its figures and one close button in the middle.</summary>
+    /// <summary>The popup's layout: the hospital's name with its rename button, its figures and one close button in the middle.</summary>
     public static HospitalInfoPopUpController Build(PopUpSceneIndex kind)
     {
         var popUp = PopUpLayouts.Build<HospitalInfoPopUpController>(kind);
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.RectTransform?.Place(new Rect(0.34f, 0, 0.32f, 1));
+        var window = popUp._titleText!.SceneObject.Parent!;
+        ShellStyle.Ui.Button(window, "Rename", new Rect(0.78f, 0.8f, 0.18f, 0.14f), LocalizedText.Get("General/Message_Change"), popUp.OnChangeRequest, size: 22);
         return popUp;
     }
 }
 
-/// <summary>The figures the map shows of a hospital: staff, patients and beds, and what a locked one still needs.</summary>
+/// <summary>A hospital's figures in one text: staff, patients and beds.</summary>
 public static class HospitalFigures
 {
     private static string Amount(int value) => Constants.GetCultureLocalizedAmount(value);
@@ -63,15 +68,5 @@ public static class HospitalFigures
         return "Staff: " + Amount(StatisticManager.getIdValue(StatisticValues.TotalStaff, hospitalId))
             + separator + "Patients: " + Amount(flow?.CurrentPatients ?? 0) + "/" + Amount(flow?.TotalPatients ?? 0)
             + separator + "Beds: " + Amount(flow?.OccupiedBeds ?? 0) + "/" + Amount(flow?.TotalBeds ?? 0);
-    }
-
-    /// <summary>The level the player still lacks, else the mission that opens the hospital.</summary>
-    public static string Requirements(string hospitalId)
-    {
-        if (HospitalHelper.GetHospitalData(hospitalId) is not { } entry) return "";
-        var level = ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Level ?? 0;
-        if (level < entry.Leveltounlock) return LocalizedText.Format("General/Min_Level_Required", entry.Leveltounlock);
-        var mission = entry.Missiontounlock is { } id && DataManager.Instance?.MissionDataMap.GetValueOrDefault(id) is { } row ? LocalizedText.Get(row.Missiontitle) : entry.Missiontounlock ?? "";
-        return LocalizedText.Get("General/Message_Complete") + " " + mission;
     }
 }

@@ -10,6 +10,8 @@ public static class HospitalHudLayouts
     public const string PlayerTopBar = "PlayerTopBar";
     public const string HospitalTopBar = "HospitalTopBar";
     public const string DepartmentMenu = "DepartmentMenu";
+    public const string MenuButton = "Menu";
+    public const string MenuItems = "Items";
 
     private static readonly Color Strip = new(0.12f, 0.22f, 0.3f, 0.92f);
 
@@ -25,9 +27,18 @@ public static class HospitalHudLayouts
 
         var rankBox = ShellStyle.Ui.Area(bar, "Rank", new Rect(0.32f, 0.05f, 0.3f, 0.9f));
         var rank = rankBox.AddComponent<PlayerRankView>();
-        rank._levelText = ShellStyle.Ui.Text(rankBox, "Level", new Rect(0f, 0f, 0.15f, 1f), "", 36, Color.White);
-        rank._rankText = ShellStyle.Ui.Text(rankBox, "RankName", new Rect(0.15f, 0.5f, 0.85f, 0.5f), "", 22, Color.White);
-        rank._levelSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.17f, 0.08f, 0.5f, 0.38f), "").Control;
+        rank._rankImage = ShellStyle.Ui.Panel(rankBox, "Logo", new Rect(0f, 0.05f, 0.1f, 0.9f), Color.White);
+        rank._rankImage.PreserveAspect = true;
+        rank._levelText = ShellStyle.Ui.Text(rankBox, "Level", new Rect(0.1f, 0f, 0.1f, 1f), "", 36, Color.White);
+        rank._rankText = ShellStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 22, Color.White);
+        // The secondary bar moves over the main one while a gain is shown, the negative one while a loss is.
+        rank._levelSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
+        rank._secondaryLevelSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Gain", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
+        rank._negativeSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Loss", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
+        rank._secondaryLevelSlider.SceneObject.SetActive(false);
+        rank._negativeSlider.SceneObject.SetActive(false);
+        rank._smallRankAnimator = ShellStyle.Ui.Text(rankBox, "Spark", new Rect(0.06f, 0.55f, 0.08f, 0.45f), "+", 26, new Color(1f, 0.93f, 0.05f)).SceneObject;
+        rank._smallRankAnimator.SetActive(false);
         rank._innerLevelText = ShellStyle.Ui.Text(rankBox, "Reputation", new Rect(0.68f, 0.05f, 0.32f, 0.45f), "", 20, Color.White);
         var nextRank = rankBox.AddComponent<PlayerTopBarButtonLogic>();
         nextRank.buttonType = PlayerTopBarButtons.NEXT_RANK;
@@ -43,6 +54,24 @@ public static class HospitalHudLayouts
             counter.Text = ShellStyle.Ui.Text(box, "Amount", new Rect(0, 0, 1, 0.55f), "0", 30, Color.White);
             logic._trainingCardsCounters[i] = counter;
             logic._trainingCardsContainers[i] = box;
+            box.SetActive(false);
+        }
+
+        // The research resources, over the research screens, where the training points stand over the staff screens.
+        for (var i = 0; i < (int)ResearchResourceType.MAX; i++)
+        {
+            var type = (ResearchResourceType)i;
+            var box = ShellStyle.Ui.Area(bar, "Resource_" + type, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
+            ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 18, Color.White);
+            var counter = box.AddComponent<CountingLabel>();
+            counter.Text = ShellStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.55f, 0.55f), "0", 30, Color.White);
+            logic._resourceItemsSpentText[i] = ShellStyle.Ui.Text(box, "Spent", new Rect(0.55f, 0.55f, 0.45f, 0.4f), "", 18, new Color(1f, 0.5f, 0.45f));
+            logic._resourceItemsSpentText[i]!.SceneObject.SetActive(false);
+            var buy = box.AddComponent<PlayerTopBarButtonLogic>();
+            buy.buttonType = type switch { ResearchResourceType.Stethoscope => PlayerTopBarButtons.RESOURCE_STETHOSCOPE, ResearchResourceType.Bloodbag => PlayerTopBarButtons.RESOURCE_BLOODBAG, _ => PlayerTopBarButtons.RESOURCE_VACCINE };
+            ShellStyle.Ui.Button(box, "Buy", new Rect(0.58f, 0.04f, 0.4f, 0.5f), "+", buy.OnButtonClick, size: 20);
+            logic._resourceItemsValuesText[i] = counter;
+            logic._resourceItemsValuesContainer[i] = box;
             box.SetActive(false);
         }
 
@@ -105,29 +134,71 @@ public static class HospitalHudLayouts
         ];
         for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.2f, 0, 0.19f, 1));
         MissionsBadge(logic);
+        HiringMark(logic);
         var right = ShellStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
         logic._rightButtonsGroup = right;
         Button(right, logic, HospitalTopBarButtons.INFO, "Info", new Rect(0f, 0, 0.32f, 1));
-        Button(right, logic, HospitalTopBarButtons.ACHIEVEMENTS, "Achievements", new Rect(0.34f, 0, 0.32f, 1));
+        logic._hamburguerButton = Menu(right, logic, new Rect(0.34f, 0, 0.32f, 1));
         // The map button keeps its own behaviour: it shows once the map is unlocked and opens it.
         WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
-        var story = ShellStyle.Ui.Area(canvasRoot, "StoryButtons", new Rect(0.71f, 0.125f, 0.28f, 0.065f));
+        // Above the right group; part of the bar, so they leave with it during a skin preview. The middle stays free for the open menu.
+        var story = ShellStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
         Button(story, logic, HospitalTopBarButtons.NARRATIVE, "Story", new Rect(0f, 0, 0.32f, 1));
-        Button(story, logic, HospitalTopBarButtons.EPISODECOLLECTION, "Episodes", new Rect(0.34f, 0, 0.32f, 1));
         Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
+        DisasterMark(logic);
         Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
-        // Above the left group: the free spin (shown once it unlocks) and the social hub.
+        // Above the left group: the free spin (shown once it unlocks), the social hub and the two offers.
         Spin.SpinHudButtonLayout.Build(logic, root, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
         Button(root, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
+        var offers = ShellStyle.Ui.Area(root, "Offers", new Rect(0.23f, 1.04f, 0.21f, 0.62f));
+        Button(offers, logic, HospitalTopBarButtons.SPECIALOFFERIAP, LocalizedText.Get("Store/Tab_StarterPack"), new Rect(0f, 0, 0.48f, 1));
+        Button(offers, logic, HospitalTopBarButtons.STOREPOPUPOFFER, LocalizedText.Get("Store/Tab_SpecialOffers"), new Rect(0.52f, 0, 0.48f, 1));
         InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationFriendInvitesListener>(root.Find(HospitalTopBarButtons.SOCIAL.ToString())!);
-        InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationAchievementsListener>(right.Find(HospitalTopBarButtons.ACHIEVEMENTS.ToString())!);
-        // Under the story buttons; part of the bar, so they leave with it during a skin preview.
-        var extras = ShellStyle.Ui.Area(root, "Extras", new Rect(0.71f, 1.625f, 0.28f, 0.54f));
-        Button(extras, logic, HospitalTopBarButtons.SKINS, LocalizedText.Get("Skins/Button"), new Rect(0f, 0, 0.32f, 1));
-        Button(extras, logic, HospitalTopBarButtons.DAILYBONUS, LocalizedText.Get("DailyBonus/Button"), new Rect(0.34f, 0, 0.32f, 1));
+        InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationAchievementsListener>(
+            logic.buttons.Find(b => b.buttonType == HospitalTopBarButtons.ACHIEVEMENTS)!.SceneObject);
         BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
         return logic;
+    }
+
+    // The menu button over its column of the hospital's other screens, folded until pressed.
+    private static HospitalTopBarContainerButtonLogic Menu(SceneObject parent, HospitalTopBarLogic bar, Rect place)
+    {
+        var holder = ShellStyle.Ui.Area(parent, MenuButton, place);
+        var menu = holder.AddComponent<HospitalTopBarContainerButtonLogic>();
+        ShellStyle.Ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Menu"), menu.OnButtonClick, size: 26);
+        var items = ShellStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip).SceneObject;
+        (HospitalTopBarButtons Type, string Text)[] entries =
+        [
+            (HospitalTopBarButtons.ACHIEVEMENTS, "Achievements"),
+            (HospitalTopBarButtons.DAILYBONUS, LocalizedText.Get("DailyBonus/Button")),
+            (HospitalTopBarButtons.SKINS, LocalizedText.Get("Skins/Button")),
+            (HospitalTopBarButtons.EPISODECOLLECTION, "Episodes"),
+        ];
+        for (var i = 0; i < entries.Length; i++) Button(items, bar, entries[i].Type, entries[i].Text, new Rect(0.05f, 0.03f + i * 0.245f, 0.9f, 0.22f));
+        menu._container = items;
+        items.SetActive(false);
+        return menu;
+    }
+
+    // The hiring button shows once hiring opens, with a mark until its lesson was seen.
+    private static void HiringMark(HospitalTopBarLogic bar)
+    {
+        if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.HR) is not { } hr) return;
+        var behaviour = hr.SceneObject.AddComponent<HRButtonBehaviour>();
+        behaviour._buttonLogic = hr;
+        behaviour._buttonCanvas = hr.SceneObject.Find("Button");
+        behaviour._highlight = ShellStyle.Ui.Text(hr.SceneObject, "New", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
+        behaviour._highlight.SetActive(false);
+        behaviour._buttonCanvas?.GetComponent<Button>()?.OnClick.AddListener(behaviour.OnTapped);
+    }
+
+    // A mark in the disaster button's corner while a disaster's mission is under way.
+    private static void DisasterMark(HospitalTopBarLogic bar)
+    {
+        if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.DISASTER) is not { } disaster) return;
+        bar._disasterMissionPresentIcon = ShellStyle.Ui.Text(disaster.SceneObject, "Present", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, new Color(1f, 0.3f, 0.25f)).SceneObject;
+        bar._disasterMissionPresentIcon.SetActive(false);
     }
 
     // The number of listed missions in the missions button's corner, with a mark while a reward waits.

@@ -41,11 +41,26 @@ public sealed class HospitalTopBarLogic : Behaviour
     public SceneObject? _listMissionsNumber;
     public Label? _listMissionsNumberText;
     public SceneObject? _listMissionReward;
+    public SceneObject? _disasterMissionPresentIcon;
+    private float _disasterRefresh;
 
     private HospitalTopBarButtonLogic? _cancelButton;
     private HospitalTopBarButtonLogic? _storeButton;
     private HospitalTopBarButtonLogic? _achievementsButton;
+    private HospitalTopBarButtonLogic? _storeSpecialOfferButton;
+    private HospitalTopBarButtonLogic? _popupOfferButton;
     private MissionManager? _missions;
+    private int _playerLevelToDisplayPopupOffer = -1;
+    private ExtendedEntry? _starterPackOffer;
+
+    /// <summary>The menu button that folds the hospital's other screens.</summary>
+    public HospitalTopBarContainerButtonLogic? _hamburguerButton;
+
+    public HospitalTopBarContainerButtonLogic? HamburgerButton => _hamburguerButton;
+
+    /// <summary>The buttons that sit in the menu: a lesson or a test opens the menu before pressing them.</summary>
+    public static readonly HospitalTopBarButtons[] MenuButtons =
+        [HospitalTopBarButtons.EPISODECOLLECTION, HospitalTopBarButtons.SKINS, HospitalTopBarButtons.DAILYBONUS, HospitalTopBarButtons.ACHIEVEMENTS];
 
     public static HospitalTopBarLogic? Instance { get; private set; }
 
@@ -66,24 +81,36 @@ public sealed class HospitalTopBarLogic : Behaviour
     /// <summary>Path of a top-bar button's clickable part under the hospital screen, for tests and test scenes.</summary>
     public static string ButtonPath(HospitalTopBarButtons button)
     {
-        var group = button is HospitalTopBarButtons.INFO or HospitalTopBarButtons.ACHIEVEMENTS ? "Right/"
+        var group = Array.IndexOf(MenuButtons, button) >= 0 ? "Right/" + HospitalHudLayouts.MenuButton + "/" + HospitalHudLayouts.MenuItems + "/"
+            : button is HospitalTopBarButtons.INFO ? "Right/"
             : button is HospitalTopBarButtons.SHOP or HospitalTopBarButtons.CANCEL or HospitalTopBarButtons.SPIN or HospitalTopBarButtons.SOCIAL ? ""
-            : button is HospitalTopBarButtons.SKINS or HospitalTopBarButtons.DAILYBONUS ? "Extras/" : "Left/";
+            : button is HospitalTopBarButtons.SPECIALOFFERIAP or HospitalTopBarButtons.STOREPOPUPOFFER ? "Offers/"
+            : button is HospitalTopBarButtons.NARRATIVE or HospitalTopBarButtons.DISASTER ? "Story/" : "Left/";
         return nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/" + group + button + "/Button";
     }
+
+    /// <summary>Path of the menu button's clickable part.</summary>
+    public const string MenuButtonPath = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Right/" + HospitalHudLayouts.MenuButton + "/Button";
 
     public const string WorldMapButtonPath = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Right/" + WorldMapButtonLogic.ObjectName;
 
     public void Init()
     {
+        if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.PlayerLevelToDisplayPopupOffer) is { } level) _playerLevelToDisplayPopupOffer = level.Intvalue;
+        else GameLog.LogError("PlayerLevelToDisplayPopupOffer entry doesn's exist in GeneralDataMap! _playerLevelToDisplayPopupOffer: " + _playerLevelToDisplayPopupOffer);
+        _starterPackOffer = HospitalTopBarOffers.FindStarterPackOffer();
         foreach (var button in buttons)
         {
             button._controller = this;
             if (button.buttonType == HospitalTopBarButtons.SHOP) _storeButton = button;
             if (button.buttonType == HospitalTopBarButtons.CANCEL) _cancelButton = button;
             if (button.buttonType == HospitalTopBarButtons.ACHIEVEMENTS) _achievementsButton = button;
+            if (button.buttonType == HospitalTopBarButtons.SPECIALOFFERIAP) _storeSpecialOfferButton = button;
+            if (button.buttonType == HospitalTopBarButtons.STOREPOPUPOFFER) _popupOfferButton = button;
         }
+        _hamburguerButton?.Init();
         ToggleCancelButton(false);
+        RefreshOfferButtons();
         ToggleButton(HospitalTopBarButtons.DAILYBONUS, GameSplashes.HospitalSplashScreens.ShowDailyBonusAccess);
         RefreshAchievementsButtonDisplay();
         if (_missions is null && MissionManager.Instance is { } missions)
@@ -120,6 +147,23 @@ public sealed class HospitalTopBarLogic : Behaviour
 
     public void SetRewardAvailable(bool state) => _listMissionReward?.SetActive(state);
 
+    /// <summary>The disaster button's mark: the active hospital has a running disaster whose current mission is listed.</summary>
+    public void RefreshDisasterNotification()
+    {
+        if (_disasterMissionPresentIcon is null) return;
+        var present = Hospital?.HospitalId is { } id && DisasterManager.Instance?.GetCurrentDisasterMission(id) is { missionState: MissionStates.InList };
+        if (_disasterMissionPresentIcon.ActiveSelf != present) _disasterMissionPresentIcon.SetActive(present);
+    }
+
+    // A disaster starts and ends on its own clock: the mark follows it twice a second.
+    protected override void Update()
+    {
+        _disasterRefresh -= FrameTime.UnscaledDeltaTime;
+        if (_disasterRefresh > 0f) return;
+        _disasterRefresh = 0.5f;
+        RefreshDisasterNotification();
+    }
+
     private static IGridHospitalView? Hospital => HospitalPresenter.GetActiveHospital();
 
     public void OnButtonClick(HospitalTopBarButtons button)
@@ -151,6 +195,7 @@ public sealed class HospitalTopBarLogic : Behaviour
             case HospitalTopBarButtons.INFO:
                 SceneTransitionManager.Instance?.CurrentSceneController?.SceneObject.GetComponent<HospitalInfoLogic>()?.showMenu();
                 AnalyticsManager.UIElementClicked("MENU_006");
+                _hamburguerButton?.CancelHighlightedState(false);
                 break;
             case HospitalTopBarButtons.STAFFCOLLECTION:
                 StaffButtons.OpenCollection(hospital?.HospitalId);
@@ -185,7 +230,10 @@ public sealed class HospitalTopBarLogic : Behaviour
             case HospitalTopBarButtons.OPERATIONS:
                 SurgeryMenuLogic.Open();
                 AnalyticsManager.UIElementClicked("MENU_004");
+                _hamburguerButton?.CancelHighlightedState(false);
                 break;
+            case HospitalTopBarButtons.SPECIALOFFERIAP: HospitalTopBarOffers.RequestStarterPack(); break;
+            case HospitalTopBarButtons.STOREPOPUPOFFER: HospitalTopBarOffers.ShowNextPromotion(hospital); break;
         }
     }
 
@@ -202,17 +250,82 @@ public sealed class HospitalTopBarLogic : Behaviour
         if (_storeButton is null) GameLog.LogError("[HospitalTopBarLogic] ToggleCancelButton: _storeButton is null.");
         _storeButton?.SceneObject.SetActive(!enableCancel);
         _leftButtonsGroup?.SetActive(!enableCancel);
+        RefreshOfferButtons();
     }
+
+    /// <summary>Folds the menu with its transition.</summary>
+    public void ResetContainerButton() => _hamburguerButton?.CancelHighlightedState(true);
+
+    private void RefreshOfferButtons()
+    {
+        refreshSpecialOfferButtonState();
+        RefreshStoreOfferPopupButtonState();
+    }
+
+    /// <summary>
+    /// The starter pack's button: hidden where the configuration switches the offer off or its mission is not done
+    /// yet, and while its limited stock is sold out or a department is being placed.
+    /// </summary>
+    public void refreshSpecialOfferButtonState()
+    {
+        if (!CanRefreshOffer(_storeSpecialOfferButton, "special offer button because _storeSpecialOfferButton", out var hospital)) return;
+        var general = DataManager.Instance?.GeneralDataMap;
+        if (general?.GetValueOrDefault(GeneralDataEntriesId.ShowSpecialOffer) is { } show && bool.TryParse(show.Stringvalue, out var on) && !on)
+        {
+            _storeSpecialOfferButton!.SceneObject.SetActive(false);
+            return;
+        }
+        if (general?.GetValueOrDefault(GeneralDataEntriesId.MissionNeededToShowStarterPack)?.Stringvalue is { Length: > 0 } mission
+            && MissionManager.Instance is { } missions && !(missions.MissionHasBeenCompleted(mission) || missions.MissionHasBeenKilled(mission)))
+        {
+            _storeSpecialOfferButton!.SceneObject.SetActive(false);
+            return;
+        }
+        if (_starterPackOffer is null) return;
+        // An offer without stock settings is not limited: the rules above alone hide it.
+        var soldOut = _starterPackOffer.Offer?.StockOffer is { IsLimitedStock: true, StockLeft: < 1 };
+        ToggleSpecialOfferButton(!soldOut && !hospital!.IsInConstructionMode);
+    }
+
+    /// <summary>The promotion's button: from its level on, while a promotion is to be shown, outside placement.</summary>
+    public void RefreshStoreOfferPopupButtonState()
+    {
+        if (!CanRefreshOffer(_popupOfferButton, "popup offer button because _popupOfferButton", out var hospital)) return;
+        var level = ProfileManager.Instance!.LocalProfileData.PlayerRankAndLevel.Level;
+        TogglePopUpOfferButton(level >= _playerLevelToDisplayPopupOffer && KREVBridge.Promotions.GamePromotions.GetValidPromotionsCount() >= 1 && !hospital!.IsInConstructionMode);
+    }
+
+    private static bool CanRefreshOffer(HospitalTopBarButtonLogic? button, string what, out IGridHospitalView? hospital)
+    {
+        hospital = Hospital;
+        if (button is null) GameLog.LogWarning("Unable to refresh " + what + " object is null");
+        else if (ProfileManager.Instance?.LocalProfileData is null) GameLog.LogWarning("Unable to refresh " + what + " because ProfileManager.Instance or ProfileManager.Instance.LocalProfileData is null");
+        else if (hospital is null) GameLog.LogWarning("Unable to refresh " + what + " because _sceneController is null");
+        else return true;
+        return false;
+    }
+
+    public void ToggleSpecialOfferButton(bool toggle) => _storeSpecialOfferButton?.SceneObject.SetActive(toggle && !GameServices.Current.EventWorld.IsInEventWorld);
+
+    public void TogglePopUpOfferButton(bool toggle) => _popupOfferButton?.SceneObject.SetActive(toggle && !GameServices.Current.EventWorld.IsInEventWorld);
 
     /// <summary>The buttons as the hospital's modes want them when it comes back on top.</summary>
     public void OnHospitalFocus(bool isInConstructionSelectionState, bool isInEditMode)
     {
-        if (!isInEditMode && !isInConstructionSelectionState) ToggleCancelButton(false);
+        if (!isInEditMode && !isInConstructionSelectionState)
+        {
+            ToggleCancelButton(false);
+            _hamburguerButton?.CancelHighlightedState(false);
+        }
         RefreshAchievementsButtonDisplay();
         updateListMissionCount();
         BoostIndicatorManager.Instance?.UpdateShowResearchButton();
         var disasters = DisasterManager.Instance?.IsDisasterSystemActive(Hospital?.HospitalId) == true;
         foreach (var button in buttons.Where(b => b.buttonType == HospitalTopBarButtons.DISASTER)) button.SceneObject.SetActive(disasters);
+        SceneObject.GetComponent<WorldMapButtonLogic>()?.Refresh();
+        foreach (var button in buttons)
+            if (button.buttonType == HospitalTopBarButtons.HR) button.SceneObject.GetComponent<HRButtonBehaviour>()?.Refresh();
+        RefreshDisasterNotification();
     }
 }
 

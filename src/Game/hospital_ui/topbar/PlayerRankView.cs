@@ -1,54 +1,300 @@
+using System.Collections;
 using Engine;
 
 /// <summary>
-/// The player's level, rank and reputation toward the next level, as the rank bar of the progression keeps them;
-/// the level-up itself, its rewards and the rank-up popup are the rank bar's.
+/// The player's rank logo, level and reputation toward the next level. A reputation change animates the bar: a
+/// loss on the negative bar, a gain on the secondary bar, and a gain across the level's requirement fills the bar,
+/// then refills it from empty for the new level. The level-up itself, its rewards and the rank-up popup's queue
+/// are the rank bar's; the hospital view shows the queued popup when nothing covers it.
 /// </summary>
 public sealed class PlayerRankView : Behaviour
 {
+    public bool _useBigLogo;
+    public bool _inTallyScreen;
+    public float _animationDelay;
+    public float _animationLenght = 1f;
+    public SceneObject? _smallRankAnimator;
+    public float _smallAnimationLenght = 0.5f;
+    public Image? _rankImage;
     public Label? _levelText;
     public Label? _rankText;
     public Label? _innerLevelText;
     public Slider? _levelSlider;
+    public Slider? _secondaryLevelSlider;
+    public Slider? _negativeSlider;
 
     private int _shownLevel = -1;
     private int _shownReputation = -1;
     private int _shownRank = -1;
+    private string? _loadedLogo;
+    private bool _lastRequestDisplayedRankUp;
+    private readonly List<Routine> _animations = new();
+
+    public float AnimationLenght => _animationLenght;
+
+    /// <summary>Whether the last animation crossed a level.</summary>
+    public bool LastRequestDisplayedRankUp => _lastRequestDisplayedRankUp;
+
+    /// <summary>Whether a bar animation is running.</summary>
+    public bool IsAnimating
+    {
+        get
+        {
+            _animations.RemoveAll(r => r.IsDone);
+            return _animations.Count > 0;
+        }
+    }
 
     private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
 
-    protected override void OnEnable() => GameServices.Current.RankBar.OnRankUp += OnRankUp;
+    private static int CurrentReputation => ReputationHandler.GetReputation();
 
-    protected override void OnDisable() => GameServices.Current.RankBar.OnRankUp -= OnRankUp;
-
-    private void OnRankUp(RankPopUpModel model) => SetCurrentPlayerLevelAndRank();
-
-    /// <summary>Writes level, rank and progress; texts are rebuilt only when a shown value changed.</summary>
-    public void SetCurrentPlayerLevelAndRank()
+    public void Init(bool useBigIcon)
     {
-        if (Profile is not { } profile) return;
-        var bar = GameServices.Current.RankBar;
-        var (level, rank, reputation) = (bar.ShownLevel, profile.PlayerRankAndLevel.Rank, bar.ShownReputation);
-        if (level == _shownLevel && rank == _shownRank && reputation == _shownReputation) return;
-        (_shownLevel, _shownRank, _shownReputation) = (level, rank, reputation);
-        if (_levelText is not null) _levelText.Text = Constants.GetCultureLocalizedAmount(level);
-        if (_rankText is not null) _rankText.Text = RankName(rank);
-        var needed = bar.NextRequirement;
-        if (ReputationHandler.PlayerIsAtMaxLevel() || needed <= 0)
-        {
-            if (_levelSlider is not null) _levelSlider.Value = 1;
-            if (_innerLevelText is not null) _innerLevelText.Text = LocalizedText.Get("General/Max_Reputation");
-            return;
-        }
-        if (_levelSlider is not null) _levelSlider.Value = Math.Clamp((float)reputation / needed, 0, 1);
-        if (_innerLevelText is not null) _innerLevelText.Text = reputation + "/" + needed;
+        _useBigLogo = useBigIcon;
+        _lastRequestDisplayedRankUp = false;
+        InitializeBarValues();
     }
 
-    private static string RankName(int rank)
+    /// <summary>The profile's level and reputation become the shown values.</summary>
+    public void InitializeBarValues()
     {
-        foreach (var entry in ProfileTables.PlayerRanks)
-            if (entry.Rankid == rank) return LocalizedText.Get(entry.Ranknamekey);
-        GameLog.LogError("There is no rank logo assigned for Rank " + rank + "!");
-        return "";
+        if (Profile is not { } profile) return;
+        _shownLevel = profile.PlayerRankAndLevel.Level;
+        _shownReputation = CurrentReputation;
+        EngineRuntime.Current.Log.Info("Initializing with level and reputation: " + _shownLevel + " " + profile.PlayerRankAndLevel.Rank + " " + _shownReputation);
+    }
+
+    public bool IsRankUpPopupQueued() => GameServices.Current.RankBar.IsRankUpPopupQueued;
+
+    public bool CheckForQueuedRankUpPopUp() => GameServices.Current.RankBar.CheckForQueuedRankUpPopUp();
+
+    public void RequestRankUpPopUp(bool rankedUp, bool fromTallyScreen) => GameServices.Current.RankBar.RequestRankUpPopUp(rankedUp, fromTallyScreen);
+
+    /// <summary>Redraws after a reputation change of <paramref name="newAmount"/>, animated when the shown values differ from the profile's.</summary>
+    public void RefreshAppareance(int newAmount, float delayPreScreen)
+    {
+        _lastRequestDisplayedRankUp = false;
+        if (Profile is not { } profile) return;
+        if (ReputationHandler.PlayerIsAtMaxLevel())
+        {
+            CancelAnimation();
+            SetBars(1, 1, 0);
+            Adopt(profile);
+            SetCurrentPlayerLevelAndRank(0);
+            return;
+        }
+        if (_shownLevel < 1 || (_shownLevel == profile.PlayerRankAndLevel.Level && _shownReputation == CurrentReputation))
+        {
+            Adopt(profile);
+            SetCurrentPlayerLevelAndRank(0);
+            return;
+        }
+        AnimatedPlayerProgression(newAmount, delayPreScreen, profile);
+    }
+
+    private void AnimatedPlayerProgression(int newAmount, float delayPreScreen, LocalProfileData profile)
+    {
+        if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(_shownLevel + 1, out var entry) != true) return;
+        var requirement = Math.Max(1, entry!.Levelreputationrequirement);
+        var from = (float)_shownReputation;
+        CancelAnimation();
+        if (profile.PlayerRankAndLevel.Level > _shownLevel)
+        {
+            // A level was crossed: the bar fills to the requirement, the level and rank change, and the bar refills for the new level.
+            _lastRequestDisplayedRankUp = true;
+            ShowSecondary(from / requirement);
+            ShowSmallEffect();
+            Animate(from, requirement, delayPreScreen, v => ShowProgress(v, requirement), () =>
+            {
+                Adopt(profile);
+                SetCurrentPlayerLevelAndRank(0);
+                if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(_shownLevel + 1, out var next) != true) return;
+                var needed = Math.Max(1, next!.Levelreputationrequirement);
+                if (_levelSlider is not null) _levelSlider.Value = 0;
+                if (_secondaryLevelSlider is not null) _secondaryLevelSlider.Value = 0;
+                Animate(0, CurrentReputation, _animationDelay, v => ShowProgress(v, needed), OnAnimationsEnded);
+            });
+            return;
+        }
+        var to = (float)CurrentReputation;
+        _shownReputation = CurrentReputation;
+        if (newAmount < 0 || to < from)
+        {
+            if (_negativeSlider is not null)
+            {
+                _negativeSlider.SceneObject.SetActive(true);
+                _negativeSlider.Value = from / requirement;
+            }
+            if (_levelSlider is not null) _levelSlider.Value = from / requirement;
+            Animate(from, Math.Max(to, 0), delayPreScreen, v => ShowProgress(v, requirement), () => _negativeSlider?.SceneObject.SetActive(false));
+            return;
+        }
+        ShowSecondary(from / requirement);
+        ShowSmallEffect();
+        Animate(from, to, delayPreScreen, v => ShowProgress(v, requirement), () => SetCurrentPlayerLevelAndRank(0));
+    }
+
+    /// <summary>The bar from empty up to the reputation, as the rank popups show the next level.</summary>
+    public void ForceRefreshAppareanceFromStartNextRank()
+    {
+        CancelAnimation();
+        if (Profile is { } profile) Adopt(profile);
+        if (ReputationHandler.PlayerIsAtMaxLevel())
+        {
+            SetBars(0, 0, 0);
+            SetCurrentPlayerLevelAndRank(0);
+            return;
+        }
+        if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(_shownLevel + 1, out var entry) != true) return;
+        var needed = Math.Max(1, entry!.Levelreputationrequirement);
+        SetCurrentPlayerLevelAndRank(0);
+        if (_levelSlider is not null) _levelSlider.Value = 0;
+        Animate(0, CurrentReputation, _animationDelay, v => ShowProgress(v, needed), null);
+    }
+
+    /// <summary>Writes the shown values without animation (texts are rebuilt only when a value changed).</summary>
+    public void SetCurrentPlayerLevelAndRank()
+    {
+        if (IsAnimating) return;
+        if (Profile is { } profile) Adopt(profile);
+        SetCurrentPlayerLevelAndRank(0);
+    }
+
+    /// <summary>Rank logo and name of the shown rank plus <paramref name="rankModifier"/>, the level, and the bar at the reputation.</summary>
+    public void SetCurrentPlayerLevelAndRank(int rankModifier)
+    {
+        if (Profile is not { } profile) return;
+        var rank = profile.PlayerRankAndLevel.Rank + rankModifier;
+        if (rank != _shownRank)
+        {
+            _shownRank = rank;
+            ShowRank(rank);
+        }
+        if (_levelText is not null) _levelText.Text = Constants.GetCultureLocalizedAmount(_shownLevel);
+        if (ReputationHandler.PlayerIsAtMaxLevel())
+        {
+            SetBars(1, 1, 0);
+            UpdateProgressText(null);
+            return;
+        }
+        if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(_shownLevel + 1, out var entry) != true) return;
+        var bar = _secondaryLevelSlider is { SceneObject.ActiveSelf: true } ? _secondaryLevelSlider : _levelSlider;
+        if (bar is not null) bar.Value = Math.Clamp((float)CurrentReputation / Math.Max(1, entry!.Levelreputationrequirement), 0, 1);
+        if (bar == _secondaryLevelSlider && _levelSlider is not null) _levelSlider.Value = bar!.Value;
+        UpdateProgressText(entry);
+    }
+
+    private void ShowRank(int rank)
+    {
+        if (DataManager.Instance?.PlayerRankDataMap.GetValueOrDefault(rank) is not { } entry)
+        {
+            GameLog.LogError("There is no rank logo assigned for Rank " + rank + "!");
+            if (_rankText is not null) _rankText.Text = "";
+            return;
+        }
+        if (_rankText is not null) _rankText.Text = entry.Ranknamekey is { } key ? LocalizedText.Get(key) : "";
+        var path = _useBigLogo ? entry.Rankbigassetpath : entry.Rankassetpath;
+        if (_rankImage is null || string.IsNullOrEmpty(path) || path == _loadedLogo) return;
+        _loadedLogo = path;
+        GameLog.Log("Loading rank asset: " + path + " " + rank);
+        var image = _rankImage;
+        // A path that names no picture keeps the logo shown, reported once for the path.
+        CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAsset<EngineObject>(path, AssetLoaderAsyncOperation.NULL_AB_NAME, true, loaded =>
+        {
+            if (loaded is null) GameLog.LogWarning("Rank " + rank + " names the picture " + path + ", which is not there.");
+            else if (AssetLoaderAsyncOperation.ObjectToSprite(loaded) is { } sprite && image.IsAlive()) image.Sprite = sprite;
+        }));
+    }
+
+    public void UpdateProgressText(PlayerLevelEntry? entry)
+    {
+        if (_innerLevelText is null) return;
+        _innerLevelText.Text = entry is null
+            ? (ReputationHandler.PlayerIsAtMaxLevel() ? LocalizedText.Get("General/Max_Reputation") : _innerLevelText.Text)
+            : CurrentReputation + "/" + entry.Levelreputationrequirement;
+    }
+
+    /// <summary>One step of a bar animation: the secondary bar moves while it is shown, else the main bar; the text shows the real reputation.</summary>
+    public void UpdateCurrentLevelProgress(float value, PlayerLevelEntry entry)
+    {
+        ShowProgress(value, Math.Max(1, entry.Levelreputationrequirement));
+        UpdateProgressText(entry);
+    }
+
+    private void ShowProgress(float value, float requirement)
+    {
+        var bar = _secondaryLevelSlider is { SceneObject.ActiveInHierarchy: true } ? _secondaryLevelSlider : _levelSlider;
+        if (bar is not null) bar.Value = Math.Clamp(value / requirement, 0, 1);
+        if (_innerLevelText is not null && !ReputationHandler.PlayerIsAtMaxLevel())
+            _innerLevelText.Text = CurrentReputation + "/" + ReputationHandler.GetReputationNeededForRankUp();
+    }
+
+    public void CancelAnimation()
+    {
+        foreach (var routine in _animations) StopRoutine(routine);
+        _animations.Clear();
+        _secondaryLevelSlider?.SceneObject.SetActive(false);
+        _negativeSlider?.SceneObject.SetActive(false);
+    }
+
+    public void DelayedRankAnimatorDeactivator() => _smallRankAnimator?.SetActive(false);
+
+    private void Adopt(LocalProfileData profile)
+    {
+        _shownLevel = profile.PlayerRankAndLevel.Level;
+        _shownReputation = CurrentReputation;
+    }
+
+    private void ShowSecondary(float fraction)
+    {
+        if (_secondaryLevelSlider is null) return;
+        _secondaryLevelSlider.SceneObject.SetActive(true);
+        _secondaryLevelSlider.Value = fraction;
+        if (_levelSlider is not null) _levelSlider.Value = fraction;
+    }
+
+    private void ShowSmallEffect()
+    {
+        if (_smallRankAnimator is null) return;
+        _smallRankAnimator.SetActive(true);
+        _animations.Add(StartRoutine(HideAfter(_smallAnimationLenght)));
+    }
+
+    private IEnumerator HideAfter(float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        DelayedRankAnimatorDeactivator();
+    }
+
+    private void SetBars(float main, float secondary, float negative)
+    {
+        if (_levelSlider is not null) _levelSlider.Value = main;
+        if (_secondaryLevelSlider is not null) _secondaryLevelSlider.Value = secondary;
+        if (_negativeSlider is not null) _negativeSlider.Value = negative;
+    }
+
+    private void Animate(float from, float to, float delay, Action<float> step, Action? done) => _animations.Add(StartRoutine(Tween(from, to, delay, step, done)));
+
+    private IEnumerator Tween(float from, float to, float delay, Action<float> step, Action? done)
+    {
+        step(from);
+        if (delay > 0) yield return new WaitSeconds(delay);
+        for (var t = 0f; t < _animationLenght; t += FrameTime.DeltaTime)
+        {
+            step(from + (to - from) * (t / _animationLenght));
+            yield return null;
+        }
+        step(to);
+        done?.Invoke();
+    }
+
+    // Once the bar settled after a level, the queued rank-up popup may come up over an uncovered hospital.
+    private void OnAnimationsEnded()
+    {
+        _secondaryLevelSlider?.SceneObject.SetActive(false);
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController view && SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsAvailableForTransition: true }
+            && SceneTransitionManager.Instance.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView)
+            view.HandleQueuedPopups(false, true);
     }
 }

@@ -30,6 +30,16 @@ public sealed class PlayerTopBarLogic : Behaviour
     public SceneObject? _reputationContainer;
     private readonly GameItem?[] _listenedTraining = new GameItem?[3];
 
+    /// <summary>The research resources per kind (stethoscope, blood bag, vaccine), shown over the research screens.</summary>
+    public CountingLabel?[] _resourceItemsValuesText = new CountingLabel?[(int)ResearchResourceType.MAX];
+    public SceneObject?[] _resourceItemsValuesContainer = new SceneObject?[(int)ResearchResourceType.MAX];
+    public Label?[] _resourceItemsSpentText = new Label?[(int)ResearchResourceType.MAX];
+    private readonly GameItem?[] _listenedResources = new GameItem?[(int)ResearchResourceType.MAX];
+    private readonly float[] _resourceSpentLeft = new float[(int)ResearchResourceType.MAX];
+
+    /// <summary>Objects of the bar shown or hidden by kind (the CV counter is <see cref="PlayerTopBarButtons.HR_CVS"/>).</summary>
+    public readonly List<(PlayerTopBarButtons Type, SceneObject Container)> _topBarObjects = new();
+
     private GameCurrency? _listenedSoft;
     private GameCurrency? _listenedHard;
     private GameCurrency? _listenedReputation;
@@ -65,7 +75,8 @@ public sealed class PlayerTopBarLogic : Behaviour
     /// <summary>Shows the balances and the hospital's figures and follows the wallet (listeners join once).</summary>
     public void Init()
     {
-        _playerRank?.SetCurrentPlayerLevelAndRank();
+        _playerRank?.Init(false);
+        _playerRank?.RefreshAppareance(0, 0);
         Listen();
         if (GameData.Currencies is { } currencies)
         {
@@ -85,6 +96,17 @@ public sealed class PlayerTopBarLogic : Behaviour
         Rebind(ref _listenedHard, currencies[CurrencyTypes.HardCurrency.ToString()], UpdateHardCurrency);
         Rebind(ref _listenedReputation, currencies[CurrencyTypes.Reputation.ToString()], UpdateReputationValues);
         ListenToTrainingPoints();
+        ListenToResearchResources();
+    }
+
+    private void ListenToResearchResources()
+    {
+        for (var i = 0; i < _listenedResources.Length; i++)
+        {
+            if (_listenedResources[i] is { } old) old.OnBalanceChanged -= UpdateResearchResource;
+            _listenedResources[i] = GameData.Items?[Naming.Conventions.ResearchItemId((ResearchResourceType)i)];
+            if (_listenedResources[i] is { } item) item.OnBalanceChanged += UpdateResearchResource;
+        }
     }
 
     // The inventory may arrive after the bar starts: the counters join its items again whenever they show.
@@ -114,6 +136,8 @@ public sealed class PlayerTopBarLogic : Behaviour
         if (_listenedReputation is not null) _listenedReputation.OnBalanceChanged -= UpdateReputationValues;
         foreach (var item in _listenedTraining)
             if (item is not null) item.OnBalanceChanged -= UpdateTrainingPoints;
+        foreach (var item in _listenedResources)
+            if (item is not null) item.OnBalanceChanged -= UpdateResearchResource;
         if (Instance == this) Instance = null;
     }
 
@@ -137,6 +161,68 @@ public sealed class PlayerTopBarLogic : Behaviour
             setTrainingPointsInfo();
         }
         foreach (var container in _trainingCardsContainers) container?.SetActive(enable);
+        if (enable) ToggleResourceItemsInfo(false);
+    }
+
+    // ---- research resources ----
+
+    /// <summary>The research resources replace the training points, the CVs, the reputation and the hospital's figures.</summary>
+    public void ToggleResourceItemsInfo(bool enable)
+    {
+        if (enable)
+        {
+            ListenToResearchResources();
+            setResearchPointsInfo();
+        }
+        foreach (var container in _resourceItemsValuesContainer)
+            if (container is not null && container.ActiveSelf != enable) container.SetActive(enable);
+        if (!enable) return;
+        toggleTrainingCardsInfo(false);
+        ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, false);
+        _reputationContainer?.SetActive(false);
+        ToggleHospitalInfo(false);
+    }
+
+    public void setResearchPointsInfo()
+    {
+        if (HospitalPresenter.GetActiveHospital() is null) return;
+        for (var i = 0; i < _resourceItemsValuesText.Length; i++)
+            _resourceItemsValuesText[i]?.Set(ResearchNodeManager.ItemAmount((ResearchResourceType)i));
+    }
+
+    /// <summary>Shows the counter of one resource (the last one, for a kind without a counter).</summary>
+    public void ShowResourceItemStatus(ResearchResourceType type)
+    {
+        setResearchPointsInfo();
+        var index = (int)type;
+        if (index < 0 || index >= _resourceItemsValuesContainer.Length)
+        {
+            GameLog.LogWarningFormat("[ShowResourceItemStatus] - Unable to find container for key: {0}. Using last container instead", type);
+            index = _resourceItemsValuesContainer.Length - 1;
+        }
+        _resourceItemsValuesContainer[index]?.SetActive(true);
+    }
+
+    /// <summary>A research item's balance changed: its counter counts to the new balance, and a use shows the amount spent (not during an operation).</summary>
+    public void UpdateResearchResource(PlayerItem update)
+    {
+        if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.OperationScene) return;
+        var name = update.Name ?? "";
+        const string prefix = "Research_";
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || !Enum.TryParse<ResearchResourceType>(name[prefix.Length..], out var type) || type >= ResearchResourceType.MAX) return;
+        var index = (int)type;
+        _resourceItemsValuesText[index]?.CountTo(update.Amount);
+        if (update.Delta >= 0 || _resourceItemsSpentText[index] is not { } spent) return;
+        spent.Text = Constants.GetCultureLocalizedAmount(-update.Delta);
+        spent.SceneObject.SetActive(true);
+        _resourceSpentLeft[index] = _spentLabelSeconds;
+    }
+
+    /// <summary>Shows or hides every object of the bar of that kind.</summary>
+    public void ToggleTopBarObject(PlayerTopBarButtons type, bool show)
+    {
+        foreach (var (kind, container) in _topBarObjects)
+            if (kind == type && container.IsAlive()) container.SetActive(show);
     }
 
     public void setTrainingPointsInfo()
@@ -209,14 +295,34 @@ public sealed class PlayerTopBarLogic : Behaviour
     public void UpdateReputationValues(PlayerCurrency update)
     {
         GameServices.Current.RankBar.Refresh();
-        _playerRank?.SetCurrentPlayerLevelAndRank();
+        if (_playerRank is null) return;
+        if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView || GameServices.Current.EventWorld.IsInEventWorld)
+            _playerRank.RefreshAppareance((int)update.Delta, 0);
+        else _playerRank.SetCurrentPlayerLevelAndRank();
     }
 
     protected override void Update()
     {
         Tick(_softCurrSpendText, ref _softSpentLeft);
         Tick(_hardCurrSpendText, ref _hardSpentLeft);
+        for (var i = 0; i < _resourceSpentLeft.Length; i++) Tick(_resourceItemsSpentText[i], ref _resourceSpentLeft[i]);
     }
+
+    /// <summary>The store closed: the spent labels of the currencies go.</summary>
+    public void StopSpentSequence()
+    {
+        _softSpentLeft = _hardSpentLeft = 0;
+        _softCurrSpendText?.SceneObject.SetActive(false);
+        _hardCurrSpendText?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Shows or hides the whole bar.</summary>
+    public void ToggleTopBar(bool show) => SceneObject.SetActive(show);
+
+    public void ToggleReputationInfo(bool show) => _reputationContainer?.SetActive(show);
+
+    /// <summary>After the hospital screen's post-loading: the bar's buttons as the story allows them.</summary>
+    public void onPostLoadingCurrentScene() => _buttonsContainer?.SetActive(_buttonsToggle);
 
     private static void Tick(Label? spent, ref float left)
     {
@@ -225,12 +331,22 @@ public sealed class PlayerTopBarLogic : Behaviour
         if (left <= 0) spent?.SceneObject.SetActive(false);
     }
 
+    private bool _buttonsToggle = true;
+
+    public bool AreButtonsToggle => _buttonsToggle;
+
     /// <summary>Enables or disables the bar's buttons.</summary>
-    public void ToggleButtons(bool enabled) => _buttonsContainer?.SetActive(enabled);
+    public void ToggleButtons(bool enabled)
+    {
+        _buttonsToggle = enabled;
+        _buttonsContainer?.SetActive(enabled);
+    }
 
     public void ToggleHospitalInfo(bool show)
     {
         var visible = show && !GameServices.Current.EventWorld.IsInEventWorld;
+        if (_patientValueContainer is null || _bedsValueContainer is null)
+            GameLog.LogWarning("Unable to toggle hospital info because _bedsValueContainer or _patientValueContainer is null");
         _patientValueContainer?.SetActive(visible);
         _bedsValueContainer?.SetActive(visible);
     }
@@ -261,7 +377,10 @@ public enum PlayerTopBarButtons
     MAX = 11,
 }
 
-/// <summary>A currency button of the player top bar: the store opens on that currency's tab.</summary>
+/// <summary>
+/// A button of the player top bar: a currency or the event tokens open the store on their tab (or switch the open
+/// store to it), a research resource opens the research resources offer, the rank opens the next-rank popup.
+/// </summary>
 public sealed class PlayerTopBarButtonLogic : Behaviour
 {
     public PlayerTopBarButtons buttonType;
@@ -269,20 +388,43 @@ public sealed class PlayerTopBarButtonLogic : Behaviour
     public void OnButtonClick()
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
-        if (buttonType == PlayerTopBarButtons.NEXT_RANK)
+        switch (buttonType)
         {
-            NextRankPopUpModel.Open();
+            case PlayerTopBarButtons.NEXT_RANK:
+                NextRankPopUpModel.Open();
+                break;
+            case PlayerTopBarButtons.RESOURCE_VACCINE or PlayerTopBarButtons.RESOURCE_STETHOSCOPE or PlayerTopBarButtons.RESOURCE_BLOODBAG:
+                var offer = ResourcesOfferPopUpModel.ForResearch();
+                offer.onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
+                PopUpManager.Instance?.ShowPopUp(offer);
+                break;
+            case PlayerTopBarButtons.SOFT_CURRENCY:
+                AnalyticsManager.UIElementClicked("TBAR_001");
+                StoreStep();
+                break;
+            case PlayerTopBarButtons.HARD_CURRENCY:
+                AnalyticsManager.UIElementClicked("TBAR_002");
+                StoreStep();
+                break;
+            case PlayerTopBarButtons.EVENT_TOKENS:
+                StoreStep();
+                break;
+        }
+    }
+
+    // The store on the button's tab; with the store already on screen, only its tab changes.
+    private void StoreStep()
+    {
+        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true } transitions) return;
+        var model = new StoreSceneModel { hospitalController = HospitalPresenter.GetActiveHospital() };
+        if (buttonType == PlayerTopBarButtons.EVENT_TOKENS) model.SetFocusID(Constants.START_TAB + nameof(AvailableStores.EVENT_HOSPITAL));
+        else model.SetStoreTabForCurrencyType(buttonType == PlayerTopBarButtons.SOFT_CURRENCY ? CurrencyTypes.SoftCurrency : CurrencyTypes.HardCurrency);
+        if (transitions.GetLastSceneControllerOnScreen() is StoreSceneController store)
+        {
+            store.SelectTab(model.focusID, model.offerToFocus);
             return;
         }
-        var currency = buttonType switch
-        {
-            PlayerTopBarButtons.SOFT_CURRENCY => CurrencyTypes.SoftCurrency,
-            PlayerTopBarButtons.HARD_CURRENCY => CurrencyTypes.HardCurrency,
-            _ => CurrencyTypes.Max,
-        };
-        if (currency == CurrencyTypes.Max) return;
-        AnalyticsManager.UIElementClicked(currency == CurrencyTypes.SoftCurrency ? "TBAR_001" : "TBAR_002");
-        if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.StoreScene) return;
-        StoreSceneModel.OpenForCurrency(HospitalPresenter.GetActiveHospital(), currency);
+        if (transitions.GetLastSceneIndexOnScreen() == SceneIndexEnum.MissionMainScene) transitions.GetLastSceneControllerOnScreen()?.OnBackTransition();
+        StoreSceneModel.Open(model);
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     public StaffEnergyRegeneratorManager? _staffEnergyRegenerator;
     public SceneObject? _hudSkinPreviewMode;
     public SceneObject? _hudDepartmentSkinChooseMechanic;
+    public SceneMusicController? _sceneMusicController;
 
     private InputCamera? _inputCameraLogic;
     private HospitalMainViewModel? _hospitalModel;
@@ -102,6 +103,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         }
         if (_gridLogic is not null) yield return StartRoutine(_gridLogic.Init(this, _hospitalModel?.departmentsTypeList));
         foreach (var loader in SceneObject.GetComponentsInChildren<SkinCompositeLoader>(includeInactive: true)) loader.Initialize(this);
+        if (_sceneMusicController is not null) StartRoutine(_sceneMusicController.LoadClips());
         _hudSkinPreviewMode?.SetActive(false);
         _hudDepartmentSkinChooseMechanic?.SetActive(false);
         if (!_boostHandlerSubscribed)
@@ -114,6 +116,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         _loadingTimeWatcher.Stop();
         GameLog.Log("HospitalMainViewController ready! Time elapsed: " + _loadingTimeWatcher.Elapsed);
         _isInitialized = true;
+        if (HospitalPresenter.ActiveHospitalId == _hospitalId) HandleQueuedPopups(true, false);
     }
 
     // A new hospital's start departments and staff arrive when the SDK confirms their grants; the grid and the
@@ -138,6 +141,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     /// <summary>The set-up of the active hospital each time the hospital screen is shown: its camera is bound again.</summary>
     public IEnumerator Setup()
     {
+        if (AudioManager.Instance is { } audio) audio.RestartSceneMusic = RestartMusicAfterNarrative;
         _inputCameraLogic = InputCamera;
         _inputCameraLogic?.Init(_hospitalId);
         InputManager.Instance?.SetDragThresholdForHospital();
@@ -148,6 +152,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             billboard.RefreshBillboard();
             billboard.StartPresentationUpdate();
         }
+        onMissionSeasonChange();
         yield break;
     }
 
@@ -157,7 +162,9 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView) yield break;
         if (HospitalPresenter.GetActiveHospital()?.HospitalId != _hospitalId) yield break;
         MissionManager.Instance?.checkMissionsCompletion(true);
-        _inputCameraLogic?.ZoomOutInstantly();
+        HospitalTopBarLogic.Instance?.RefreshDisasterNotification();
+        HospitalTopBarLogic.Instance?.ToggleCancelButton(false);
+        if (MissionManager.Instance?.CheckInListMissionsForCameraFocus() != true) _inputCameraLogic?.ZoomOutInstantly();
         if (SceneTransitionManager.Instance?.CurrentSceneModel is HospitalMainViewModel { ShowEpisodeCollectionOnLoad: true } reopen)
         {
             reopen.ShowEpisodeCollectionOnLoad = false;
@@ -165,6 +172,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         }
         else if (!MissionNarratives.ShowBestNarrative())
         {
+            PlayHospitalMusic(false);
             GameSplashes.HospitalSplashScreens.CallInitialSplashScreens();
             TutorialManager.RequestOnHospitalView(loaded: true);
         }
@@ -173,6 +181,8 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
         if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();
         SetBuilderStatus(0);
+        // The focus the presenter gave while the screen was still loading shows its queued popup now that the hospital is on top.
+        HandleQueuedPopups(false, true);
     }
 
     /// <summary>Rewards that came in with a push notification or a deep link get their splash screen (and the push its credit).</summary>
@@ -197,19 +207,27 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     }
 
     /// <summary>
-    /// Back on top: the top bar follows the view's modes, a queued season-end popup comes up, the cameras come on and,
+    /// Back on top: the top bar follows the view's modes, one queued popup or lesson comes up, the cameras come on and,
     /// after a game boost started or ended, the camera shows the whole hospital; the listed achievements are recounted.
     /// </summary>
     public override void OnFocus()
     {
         HospitalTopBarLogic.Instance?.OnHospitalFocus(_selectionStateActivated, _isInEditMode);
+        // Back on top of every screen: the player bar shows the hospital's figures again.
+        if (PlayerTopBarLogic.Instance is { } player && SceneTransitionManager.Instance?.GetLastSceneIndexOnScreen() == SceneIndexEnum.HospitalMainView)
+        {
+            player.ToggleResourceItemsInfo(false);
+            player.ToggleHospitalInfo(true);
+            player.ToggleReputationInfo(true);
+            player.ToggleTopBar(true);
+            player.toggleTrainingCardsInfo(false);
+        }
         if (SceneObject.GetComponentInChildren<BillboardUiConfig>(includeInactive: true) is { } billboard)
         {
             billboard.RefreshBillboard();
             billboard.StartPresentationUpdate();
         }
-        if (!_selectionStateActivated && PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false })
-            MissionManager.Instance?.checkForQueuedSeasonEndPopUp();
+        HandleQueuedPopups(false, true);
         if (_zoomOutCameraBecauseOfGameBoostStarted)
         {
             _inputCameraLogic?.ZoomOutToWholeHospital(0);
@@ -282,6 +300,16 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         ToggleCamerasOnOff(enable, ignoreUiCamera && _UICameraForScene is { } ui ? [ui] : null);
 
     public bool IsSceneCameraEnabled() => mainCameraForScene is { Enabled: true };
+
+    /// <summary>The view's music (normal, or the event tune first while an event runs); the settings' music switch mutes its mixer.</summary>
+    public void PlayHospitalMusic(bool isAfterNarrative) => _sceneMusicController?.PlayMusic();
+
+    /// <summary>Narrative music gives the hospital's music back when it ends, while the hospital is the screen.</summary>
+    private void RestartMusicAfterNarrative()
+    {
+        if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView && HospitalPresenter.GetActiveHospital() == this)
+            PlayHospitalMusic(true);
+    }
 
     protected override void OnDestroy()
     {

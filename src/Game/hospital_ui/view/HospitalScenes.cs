@@ -38,7 +38,6 @@ public static class HospitalScenes
         GodVoiceLayout.Build(root);
         HospitalInfoLogic.Build(root);
         HospitalHudActivators.Attach(root);
-        WelcomeBackTrigger.Build(root);
         HospitalSocialHooks.Build(root);
         StaffTransferAirplaneController.Build(root);
         return presenter;
@@ -63,6 +62,11 @@ public static class HospitalScenes
         var view = viewObject.AddComponent<HospitalMainViewController>();
         view._hospitalId = hospitalId;
         view._staffEnergyRegenerator = viewObject.AddComponent<StaffEnergyRegeneratorManager>();
+        var music = viewObject.AddComponent<SceneMusicController>();
+        music._normalMusicName = HospitalMusicClips.Hospital;
+        music._eventMusicName = HospitalMusicClips.EventHospital;
+        music._musicBundle = HospitalMusicClips.Bundle;
+        view._sceneMusicController = music;
 
         var cameraObject = new SceneObject("HospitalCamera", viewObject) { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();

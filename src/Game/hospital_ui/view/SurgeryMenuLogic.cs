@@ -37,6 +37,8 @@ public sealed class SurgeryMenuLogic : Behaviour
     {
         if (surgeryMenuCanvas is not null) surgeryMenuCanvas.Enabled = enable;
         surgeryMenuWindow?.SetActive(enable);
+        // The menu covers the hospital: its world stops drawing underneath (the HUD's camera stays).
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInitialized: true } hospital) hospital.ToggleHospitalCamera(!enable, ignoreUiCamera: true);
         var input = InputManager.Instance;
         if (enable) input?.DeactivateInput(true);
         else if (input is not null && !input.IsInputActive()) input.ActivateInput();

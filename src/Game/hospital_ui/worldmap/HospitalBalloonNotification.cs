@@ -39,26 +39,82 @@ public static class HospitalBalloonIconConfig
 }
 
 /// <summary>
-/// The balloon over a hospital's icon on the map: shown while the hospital has something to tell and is neither
-/// locked nor selected, its picture stepping through the notifications once a second.
+/// The balloon's picture: it steps through the pictures of the hospital's notifications once a second while there
+/// are two or more, and with fewer counts them again every second until there are more.
 /// </summary>
-public sealed class HospitalBalloonNotificationController : Behaviour
+public sealed class HospitalBalloonIconCarouselController : Behaviour
 {
-    public SceneObject? _infoCanvas;
     public Image? _icon;
+    public float delay = 1f;
 
     private string? _hospitalId;
     private List<string> _currentNotificationIcons = new();
     private int _currentNotificationIndex = -1;
     private float _untilNext;
 
-    public bool IsDisplaying { get; private set; }
+    /// <summary>Whether the pictures step (two or more of them).</summary>
+    public bool IsAnimating { get; private set; }
+
+    public IReadOnlyList<string> Icons => _currentNotificationIcons;
 
     public string? ShownIcon => _currentNotificationIndex >= 0 && _currentNotificationIndex < _currentNotificationIcons.Count ? _currentNotificationIcons[_currentNotificationIndex] : null;
 
     public void Init(string hospitalId)
     {
         _hospitalId = hospitalId;
+        _currentNotificationIndex = -1;
+        _currentNotificationIcons = Read();
+        LoadNextNotificationIcon();
+        CheckIfCarrouselAnimationShouldHappen();
+    }
+
+    private List<string> Read() => _hospitalId is null ? new() : HospitalBalloonIconConfig.GetIcons(HospitalNotificationsHelper.GetAllNotifications(_hospitalId));
+
+    public void LoadNextNotificationIcon()
+    {
+        if (_currentNotificationIcons.Count == 0) return;
+        _currentNotificationIndex = (_currentNotificationIndex + 1) % _currentNotificationIcons.Count;
+        if (_icon is not null) SeasonArt.Show(_icon, _currentNotificationIcons[_currentNotificationIndex]);
+    }
+
+    /// <summary>Counts the pictures again; the carousel steps only with two or more.</summary>
+    public void CheckIfCarrouselAnimationShouldHappen()
+    {
+        _currentNotificationIcons = Read();
+        if (_currentNotificationIndex >= _currentNotificationIcons.Count) _currentNotificationIndex = -1;
+        if (_currentNotificationIndex < 0) LoadNextNotificationIcon();
+        IsAnimating = _currentNotificationIcons.Count >= 2;
+        _untilNext = delay;
+    }
+
+    protected override void Update()
+    {
+        _untilNext -= FrameTime.UnscaledDeltaTime;
+        if (_untilNext > 0f) return;
+        if (IsAnimating) LoadNextNotificationIcon();
+        CheckIfCarrouselAnimationShouldHappen();
+    }
+}
+
+/// <summary>
+/// The balloon over a hospital's icon on the map: shown while the hospital has something to tell and is neither
+/// locked nor selected, its picture from its carousel.
+/// </summary>
+public sealed class HospitalBalloonNotificationController : Behaviour
+{
+    public SceneObject? _infoCanvas;
+    public HospitalBalloonIconCarouselController? _iconCarousel;
+
+    private string? _hospitalId;
+
+    public bool IsDisplaying { get; private set; }
+
+    public string? ShownIcon => _iconCarousel?.ShownIcon;
+
+    public void Init(string hospitalId)
+    {
+        _hospitalId = hospitalId;
+        _iconCarousel?.Init(hospitalId);
         TryToShowBalloon(false);
     }
 
@@ -72,32 +128,13 @@ public sealed class HospitalBalloonNotificationController : Behaviour
         if ((!HospitalNotificationsHelper.IsThereAnyNotificationToShow(_hospitalId) && !force) || IsDisplaying) return;
         _infoCanvas?.SetActive(true);
         IsDisplaying = true;
-        _currentNotificationIndex = -1;
-        LoadNextNotificationIcon();
+        _iconCarousel?.Init(_hospitalId);
     }
 
     public void Hide()
     {
         _infoCanvas?.SetActive(false);
         IsDisplaying = false;
-    }
-
-    /// <summary>The next picture of the hospital's notifications, taken anew each time.</summary>
-    public void LoadNextNotificationIcon()
-    {
-        _untilNext = 1f;
-        if (_hospitalId is null) return;
-        _currentNotificationIcons = HospitalBalloonIconConfig.GetIcons(HospitalNotificationsHelper.GetAllNotifications(_hospitalId));
-        if (_currentNotificationIcons.Count == 0) return;
-        _currentNotificationIndex = (_currentNotificationIndex + 1) % _currentNotificationIcons.Count;
-        if (_icon is not null) SeasonArt.Show(_icon, _currentNotificationIcons[_currentNotificationIndex]);
-    }
-
-    protected override void Update()
-    {
-        if (!IsDisplaying) return;
-        _untilNext -= FrameTime.UnscaledDeltaTime;
-        if (_untilNext <= 0f) LoadNextNotificationIcon();
     }
 
     public static HospitalBalloonNotificationController Build(SceneObject icon)
@@ -107,8 +144,10 @@ public sealed class HospitalBalloonNotificationController : Behaviour
         var canvas = ui.Panel(icon, "Balloon", new Rect(0.7f, 0.78f, 0.26f, 0.2f), new Color(1f, 1f, 1f, 0.9f));
         canvas.RaycastTarget = false;
         balloon._infoCanvas = canvas.SceneObject;
-        balloon._icon = ui.Panel(canvas.SceneObject, "Icon", new Rect(0.1f, 0.1f, 0.8f, 0.8f), Color.White);
-        balloon._icon.RaycastTarget = false;
+        var picture = ui.Panel(canvas.SceneObject, "Icon", new Rect(0.1f, 0.1f, 0.8f, 0.8f), Color.White);
+        picture.RaycastTarget = false;
+        balloon._iconCarousel = canvas.SceneObject.AddComponent<HospitalBalloonIconCarouselController>();
+        balloon._iconCarousel._icon = picture;
         balloon._infoCanvas.SetActive(false);
         return balloon;
     }

@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>
-/// The hospital view's world-map button: shown once the map is unlocked, it opens the map over the view. While
-/// the view is on screen with no popup it also brings the map's and the second hospital's announcements, each once.
+/// The hospital view's world-map button: shown once the map is unlocked, it opens the map over the view. The map's
+/// and the second hospital's announcements are among the hospital view's queued popups.
 /// </summary>
 public sealed class WorldMapButtonLogic : Behaviour
 {
@@ -15,13 +15,14 @@ public sealed class WorldMapButtonLogic : Behaviour
     {
         refresh -= FrameTime.UnscaledDeltaTime;
         if (refresh > 0f) return;
+        Refresh();
+    }
+
+    /// <summary>Shows the button exactly while the map is unlocked.</summary>
+    public void Refresh()
+    {
         refresh = 0.5f;
-        var unlocked = WorldMapHelper.IsWorldMapUnlocked();
-        _button?.SetActive(unlocked);
-        if (!unlocked || !HospitalPresenter.IsHospitalScreenReady) return;
-        if (PopUpManager.Instance is not { CurrentPopUpController: null } || SceneTransitionManager.Instance is not { IsLoading: false }) return;
-        if (SceneTransitionManager.Instance.AdditiveScenes.Count > 0 || SceneTransitionManager.Instance.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView) return;
-        if (!WorldMapHelper.CheckForWorldMapPopup(true)) WorldMapHelper.CheckForSecondHospitalPopup(true, true);
+        _button?.SetActive(WorldMapHelper.IsWorldMapUnlocked());
     }
 
     /// <summary>Opens the world map on top of the hospital view; refused while scenes are loading.</summary>

@@ -29,8 +29,10 @@ public sealed class WorldMapSceneController : SceneController
     public UiButton _infoButton;
     public UiButton _perksButton;
     public Label? _transferBadge;
-    public Label? _status;
     public readonly List<WorldMapHospitalIcon> Icons = new();
+
+    /// <summary>The panels that open next to the selected hospital's icon (figures, event progress).</summary>
+    public readonly List<HospitalContextualInfo> _contextualPanels = new();
 
     private WorldMapSceneModel? _worldMapModel;
     private string? _selected;
@@ -140,26 +142,42 @@ public sealed class WorldMapSceneController : SceneController
             if (icon.HospitalId == hospitalId) balloon.Hide();
             else if (hospitalId is null) balloon.TryToShowBalloon(false);
         }
+        foreach (var panel in _contextualPanels)
+        {
+            if (hospitalId is null || GetHospitalIconControllerById(hospitalId) is not { } selectedIcon) panel.Hide();
+            else panel.ToggleDisplay(hospitalId, selectedIcon.SceneObject);
+        }
         if (_panel is null) return;
         _panel.SetActive(hospitalId is not null);
         if (hospitalId is null) return;
         var locked = HospitalHelper.IsHospitalLocked(hospitalId);
         if (_panelTitle is not null) _panelTitle.Text = HospitalHelper.GetHospitalName(hospitalId, true) ?? hospitalId;
-        _goButton.SceneObject.SetActive(!locked && HospitalPresenter.ActiveHospitalId != hospitalId);
-        _transferButton.SceneObject.SetActive(StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0);
+        // The event hospital is entered from its event's start scene, which its info button opens.
+        var eventHospital = HospitalHelper.IsEventHospital(hospitalId);
+        _goButton.SceneObject.SetActive(!locked && !eventHospital && HospitalPresenter.ActiveHospitalId != hospitalId);
+        _transferButton.SceneObject.SetActive(!eventHospital && (StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0));
         if (_transferButton.SceneObject.ActiveSelf) StaffTransferGodBoxes.OnTransferButtonShown();
         _infoButton.SceneObject.SetActive(!locked);
-        _perksButton.SceneObject.SetActive(!locked);
-        if (_status is not null) _status.Text = locked ? HospitalFigures.Requirements(hospitalId) : HospitalFigures.Summary(hospitalId, "   ");
+        _perksButton.SceneObject.SetActive(!locked && !eventHospital);
+
     }
 
     /// <summary>
-    /// Shows the selected hospital's information popup; the map's selection is cleared while it is open and given
-    /// back when it closes either way.
+    /// Shows the selected hospital's information popup (for the event hospital, its event's start scene); the map's
+    /// selection is cleared while it is open and given back when it closes either way.
     /// </summary>
     public void OnShowInfo()
     {
         if (_selected is not { } id || HospitalHelper.GetHospitalData(id) is not { } entry) return;
+        if (entry.Iseventhospital && MissionEventManager.Instance is { } events)
+        {
+            events.SelectedEventHospitalData = entry;
+            events.SelectedEventHospitalTransform = GetHospitalIconControllerById(id)?.SceneObject;
+            events.ShowEventStartPopUp();
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
+            Select(null);
+            return;
+        }
         // The popup closes itself after its accept or an outside tap; every close gives the selection back.
         PopUpManager.Instance?.ShowPopUp(new HospitalInfoPopUpModel
         {
@@ -257,7 +275,8 @@ public sealed class WorldMapHospitalIcon : Behaviour
     public void Refresh()
     {
         var entry = HospitalHelper.GetHospitalData(HospitalId);
-        SceneObject.SetActive(entry is { Enabled: true, Iseventhospital: false });
+        // The event hospital stands on the map while its event runs.
+        SceneObject.SetActive(entry is { Enabled: true } && (!entry.Iseventhospital || MissionEventManager.Instance is { IsAnyEventActive: true }));
         if (entry is null) return;
         if (_name is not null) _name.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? HospitalId;
         var locked = HospitalHelper.IsHospitalLocked(HospitalId);
@@ -316,6 +335,7 @@ public static class WorldMapSceneBuilder
             icon._lockedCanvas = ui.Text(place, "Locked", new Rect(0.05f, 0.15f, 0.9f, 0.3f), "Locked", 28).SceneObject;
             icon._hospitalLogo = HospitalLogoImage.Build(place, "Logo", new Rect(0.35f, 0.15f, 0.3f, 0.4f), id);
             icon._balloonNotification = HospitalBalloonNotificationController.Build(place);
+            HospitalMapPanels.Requirements(place, id);
             icon.DisplaySelectionElements(false);
             icon.Refresh();
             map.Icons.Add(icon);
@@ -325,7 +345,8 @@ public static class WorldMapSceneBuilder
         ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Window);
         map._panel = panel;
         map._panelTitle = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
-        map._status = ui.Text(panel, "Status", new Rect(0.05f, 0.38f, 0.9f, 0.22f), "", 24);
+        map._contextualPanels.Add(HospitalMapPanels.Summary(root, map));
+        map._contextualPanels.Add(HospitalMapPanels.EventSummary(root, map));
         map._goButton = ui.Button(panel, "GoTo", new Rect(0.03f, 0.06f, 0.22f, 0.3f), "Go there", map.OnGoToSelected);
         map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), "Staff transfers", map.OnTransfers);
         map._infoButton = ui.Button(panel, "Info", new Rect(0.51f, 0.06f, 0.22f, 0.3f), "Info", map.OnShowInfo);

@@ -38,6 +38,8 @@ public static class WorldMapTestScene
                 var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
                 profile.PlayerRankAndLevel.Level = 8;
                 if (MissionManager.Instance?.GetStatus("MI021") is { } status) status.missionState = MissionStates.Completed;
+                // The level comes with its rank-up, whose close brings the hospital back on top with its announcements.
+                SceneTransitionManager.Instance?.RequestFocusOnLatestScene();
             }),
             TestStep.Expect(Unlocked + "/Window/Buttons/Accept"),
             TestStep.Click(Unlocked + "/Window/Buttons/Accept"), TestStep.ExpectGone(Unlocked),
@@ -96,9 +98,20 @@ public static class WorldMapTestScene
             TestStep.Click(HospitalTopBarLogic.WorldMapButtonPath),
             TestStep.Expect(Beach + "/Icon"),
             TestStep.Click(Beach + "/Icon"), TestStep.Expect(Map + "/SelectedHospital/GoTo"),
+            TestStep.Expect(Beach + "/SummaryInfo/Beds/Value"), TestStep.Expect(Beach + "/SummaryInfo/Staff/Value"),
             TestStep.Click(Map + "/SelectedHospital/Info"), TestStep.Expect(HospitalInfo + "/Window/Title"),
             TestStep.Check("the information names the beach hospital", () =>
                 PopUpManager.Instance?.CurrentPopUpController is HospitalInfoPopUpController { _titleText.Text: var title } && title == HospitalHelper.GetHospitalName(Constants.BEACH_HOSPITAL_ID, true)),
+            TestStep.Click(HospitalInfo + "/Window/Rename"), TestStep.Expect("PopUp_" + nameof(PopUpSceneIndex.HospitalNamePopUp) + "/Window/Name"),
+            new TestStep("rename the beach hospital", _ =>
+            {
+                if (PopUpManager.Instance?.CurrentPopUpController is not HospitalNamePopUpController naming) throw new TestSceneFailure("The naming popup is not on top.");
+                if (naming._nameInput is { } field) field.Text = "Seaside Clinic";
+                naming.OnNameChange("Seaside Clinic");
+                naming.OnAcceptButton();
+            }),
+            TestStep.Check("the information follows the new name", () =>
+                PopUpManager.Instance?.CurrentPopUpController is HospitalInfoPopUpController { _titleText.Text: "Seaside Clinic" }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(HospitalInfo),
             TestStep.Expect(Map + "/SelectedHospital/GoTo"),
             TestStep.Click(Map + "/SelectedHospital/Perks"), TestStep.Expect(nameof(SceneIndexEnum.PerkScene)),

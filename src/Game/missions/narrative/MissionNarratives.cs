@@ -97,13 +97,17 @@ public static class MissionNarratives
     /// A claimed mission's end narratives, told once the claim's rewards, its popups (a level-up, a season's end)
     /// and any screen change are through, so the player meets them over the hospital rather than under a popup.
     /// </summary>
+    private static bool RankUpDue() =>
+        GameServices.Current.RankBar.IsRankUpPopupQueued && SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView;
+
     public static IEnumerator DisplayEndNarrative(MissionStatus status)
     {
         if (status.missionEndNarratives?.Where(n => n is not null).ToArray() is not { Length: > 0 } narratives) yield break;
         var row = status.missionData;
         yield return null;
+        // A level the rewards reached shows its rank-up popup first: the hospital view brings it up once its bar settled.
         while (MissionManager.Instance is { rewardsProcessing: > 0 } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }
-               || SceneTransitionManager.Instance is { IsLoading: true })
+               || SceneTransitionManager.Instance is { IsLoading: true } || RankUpDue())
             yield return null;
         MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
         {

@@ -369,8 +369,10 @@ public sealed class MissionsSceneController : SceneController
     {
         var season = MissionManager.Instance?.CurrentSeasonData;
         if (_seasonTitle is not null) _seasonTitle.Text = season is null ? "" : LocalizedText.Get(season.Title);
-        if (_seasonBanner is not null) SeasonArt.Show(_seasonBanner, season?.Imgpathmissionsbanner);
-        if (_background is not null) SeasonArt.Show(_background, season?.Imgpathmissionsbackground, new Color(0.35f, 0.35f, 0.4f));
+        // The hospital view loads the season's images ahead.
+        var cache = HospitalPresenter.GetActiveHospital() as HospitalMainViewController;
+        if (_seasonBanner is not null) SeasonArt.Show(_seasonBanner, season?.Imgpathmissionsbanner, null, cache?.MissionSeasonBanner);
+        if (_background is not null) SeasonArt.Show(_background, season?.Imgpathmissionsbackground, new Color(0.35f, 0.35f, 0.4f), cache?.MissionSeasonBackground);
         if (MissionManager.Instance is { } manager && hospitalId is not null) manager.HasSeasonEpisodeChanged[hospitalId] = false;
     }
 

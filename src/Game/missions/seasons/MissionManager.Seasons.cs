@@ -36,7 +36,9 @@ public sealed partial class MissionManager
 
     public void setSeasonEpisodeData(MissionSeasonsEntry? season)
     {
+        var changed = !ReferenceEquals(_currentSeasonData, season);
         _currentSeasonData = season;
+        if (changed) (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.onMissionSeasonChange();
         GameLog.MissionSeasonLog("[MissionManager] updated Season to " + season?.Entryid);
     }
 

@@ -34,6 +34,8 @@ public sealed class NextRankPopUpController : RankPopUpController
 
     public int ShownNextLevel { get; private set; }
 
+    protected override RankUpState TrackState => RankUpState.NextToBeClaimed;
+
     public override void Init(PopUpModel popUpModel)
     {
         var model = popUpModel as NextRankPopUpModel;

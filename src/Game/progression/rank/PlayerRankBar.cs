@@ -4,13 +4,47 @@ using PellorinSDK;
 /// The rank bar's logic: it follows every change of the live-ops reputation balance, and when the reputation
 /// reaches the next level's requirement it grants that level's rewards, queues the rank-up popup (a rank rise
 /// when the level brings a new rank) and lets the profile level the player up. The top bar draws
-/// <see cref="ShownLevel"/> and <see cref="ShownReputation"/> against <see cref="NextRequirement"/>.
+/// <see cref="ShownLevel"/> and <see cref="ShownReputation"/> against <see cref="NextRequirement"/>. The queued
+/// popup waits until the hospital view asks for it, so that it never comes up over another popup or screen.
 /// </summary>
 public sealed class PlayerRankBar
 {
     private KREVBridge.GameCurrency? listenedTo;
-    private readonly List<RankPopUpModel> held = new();
+    private RankPopUpModel? _queuedRankUpModel;
     private bool holding;
+
+    public bool IsRankUpPopupQueued => _queuedRankUpModel is not null;
+
+    /// <summary>Queues a rank-up popup for the profile's level and reputation now, replacing a queued one.</summary>
+    public void RequestRankUpPopUp(bool rankedUp, bool fromTallyScreen)
+    {
+        if (Profile is not { } profile) return;
+        var level = profile.PlayerRankAndLevel.Level;
+        _queuedRankUpModel = new RankPopUpModel
+        {
+            CurrentPlayerRankAndLevel = profile.PlayerRankAndLevel,
+            CurrentReputation = ReputationHandler.GetReputation(),
+            HasRankUp = rankedUp,
+            FromTallyScreen = fromTallyScreen,
+            onAcceptAction = () => GodBoxTriggers.OnRankUpAccepted(level),
+        };
+    }
+
+    /// <summary>Shows the queued rank-up popup, if any; true when it was shown.</summary>
+    public bool CheckForQueuedRankUpPopUp()
+    {
+        if (holding || _queuedRankUpModel is not { } model || PopUpManager.Instance is not { } popUps) return false;
+        _queuedRankUpModel = null;
+        popUps.ShowPopUp(model);
+        return true;
+    }
+
+    /// <summary>A new game or profile starts with nothing queued or held.</summary>
+    public void ClearQueue()
+    {
+        _queuedRankUpModel = null;
+        holding = false;
+    }
 
     /// <summary>Raised when a rank-up popup was queued, after the level's rewards were granted.</summary>
     public event Action<RankPopUpModel>? OnRankUp;
@@ -41,19 +75,19 @@ public sealed class PlayerRankBar
 
     private void OnReputationChanged(PlayerCurrency change) => Refresh();
 
-    /// <summary>Rank-ups from now on keep their popups until <see cref="ShowHeldRankUpPopUps"/> (a screen that counts the reputation up first).</summary>
+    /// <summary>
+    /// The queued rank-up popup waits, also for the hospital view, until <see cref="ShowHeldRankUpPopUps"/> (a screen
+    /// that counts the reputation up first shows it at its end).
+    /// </summary>
     public void HoldRankUpPopUps() => holding = true;
 
-    public bool HasHeldRankUp => held.Count > 0;
+    public bool HasHeldRankUp => holding && _queuedRankUpModel is not null;
 
-    /// <summary>Shows the popups held back, in order, and holds no more; true when there was one.</summary>
+    /// <summary>Holds no more and shows the queued popup at once; true when there was one.</summary>
     public bool ShowHeldRankUpPopUps()
     {
         holding = false;
-        if (held.Count == 0) return false;
-        foreach (var model in held) PopUpManager.Instance?.ShowPopUp(model);
-        held.Clear();
-        return true;
+        return CheckForQueuedRankUpPopUp();
     }
 
     /// <summary>Levels the player up while the reputation meets the next requirement, one level per step.</summary>
@@ -70,17 +104,9 @@ public sealed class PlayerRankBar
             profile.savePlayerRankAndLevel();
             if (profile.PlayerRankAndLevel.Level == level) return;
             ReputationHandler.Mirror("Reset", "Initialization", null, null);
-            var model = new RankPopUpModel
-            {
-                CurrentPlayerRankAndLevel = profile.PlayerRankAndLevel,
-                CurrentReputation = ReputationHandler.GetReputation(),
-                HasRankUp = profile.PlayerRankAndLevel.Rank != rankBefore,
-                onAcceptAction = () => GodBoxTriggers.OnRankUpAccepted(next),
-            };
+            RequestRankUpPopUp(profile.PlayerRankAndLevel.Rank != rankBefore, false);
             ProfileManager.Instance?.SaveProfile(false);
-            OnRankUp?.Invoke(model);
-            if (holding) held.Add(model);
-            else PopUpManager.Instance?.ShowPopUp(model);
+            OnRankUp?.Invoke(_queuedRankUpModel!);
         }
     }
 }

@@ -31,7 +31,13 @@ public class RankPopUpController : PopUpController
     public RankReward[] _possibleRankReward = [];
     public Label? _levelLabel;
     public SceneObject? _staffRefillReward;
+
+    /// <summary>The level track: the level before, the level of the popup and the one after.</summary>
+    public readonly List<(RankUpRewardSlot Reward, RankUpSurgerySlot Surgery)> _levelTrack = new();
     protected bool _closedPopup;
+
+    /// <summary>How the popup's own level stands on the track: being claimed here, next for the next-rank popup.</summary>
+    protected virtual RankUpState TrackState => RankUpState.Claiming;
     private bool _inputLock;
     private RankPopUpModel? model;
 
@@ -49,6 +55,7 @@ public class RankPopUpController : PopUpController
             var number = level.Level.ToString(CultureInfo.InvariantCulture);
             if (_titleText is not null) _titleText.Text = LocalizedText.Format(TitleKey, number);
             if (_levelLabel is not null) _levelLabel.Text = number;
+            RankUpTrack.Show(_levelTrack, level.Level, TrackState);
         }
         InitializeRewardObjects();
     }
@@ -132,6 +139,8 @@ public class RankPopUpController : PopUpController
         }
         controller._possibleRankReward = [.. slots];
         controller._staffRefillReward = ShellStyle.Ui.Text(rewards, "StaffRefill", new Rect(0, -0.3f, 1, 0.28f), "Staff energy refilled", 20).SceneObject;
+        var track = ShellStyle.Ui.Area(window, "LevelTrack", new Rect(0.36f, 0.03f, 0.62f, 0.15f));
+        for (var i = 0; i < 3; i++) controller._levelTrack.Add(RankUpTrack.Build(track, "Level" + i, new Rect(i * 0.34f, 0, 0.32f, 1)));
         return controller;
     }
 }

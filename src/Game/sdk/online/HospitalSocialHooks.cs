@@ -2,13 +2,11 @@ using Engine;
 
 /// <summary>
 /// What the hospital screen asks of the social services: the games-service set-up and sign-in once the screen is
-/// ready, the friend-list refresh, and the rate-us popup when the hospital comes back on top after a screen or a
-/// popup closed.
+/// ready, and the friend-list refresh. The rate-us popup is one of the hospital view's queued popups.
 /// </summary>
 public sealed class HospitalSocialHooks : Behaviour
 {
     private bool _initialized;
-    private bool _wasCovered;
 
     public static void Build(SceneObject canvasRoot) => canvasRoot.AddComponent<HospitalSocialHooks>();
 
@@ -22,9 +20,5 @@ public sealed class HospitalSocialHooks : Behaviour
             SocialManager.login();
             SocialUserManager.Instance?.StartRefreshingFriendListPerInterval();
         }
-        var covered = PopUpManager.Instance is { } popUps && (popUps.IsAnyActivePopUp || popUps.IsAnyPopUpRequestedForLoadingNow)
-                      || SceneTransitionManager.Instance is { } transitions && (transitions.IsLoading || transitions.AdditiveScenes.Count > 0);
-        if (_wasCovered && !covered) RateUsManager.Instance?.checkForRateUsPopUp();
-        _wasCovered = covered;
     }
 }

@@ -245,6 +245,35 @@ public sealed class AudioManagerTests : IDisposable
         controller.PlayMusic();
         Assert.True(audio._musicAudioSource.Loop);
     }
+
+    private sealed class EventRunning : IEventState
+    {
+        public bool IsEventRunning => true;
+    }
+
+    [Fact]
+    public void Scene_music_named_by_clip_loads_plays_once_loaded_and_keeps_the_normal_music_in_an_event_without_a_tune_of_its_own()
+    {
+        var controller = new SceneObject("Music").AddComponent<SceneMusicController>();
+        controller._normalMusicName = "theme";
+        controller._musicBundle = "audio_hospital";
+        // Asked for before its clip is in, the music starts once it has loaded.
+        controller.PlayMusic();
+        Assert.Null(controller.PlayingMusic);
+        var events = GameServices.Current.Events;
+        GameServices.Current.Events = new EventRunning();
+        try
+        {
+            controller.StartRoutine(controller.LoadClips());
+            host.Host.Step(5);
+            Assert.Equal("theme", controller.PlayingMusic?.Name);
+            Assert.True(audio.IsPlayingAudio(controller.PlayingMusic));
+        }
+        finally
+        {
+            GameServices.Current.Events = events;
+        }
+    }
 }
 
 internal static class AudioEventsAreas

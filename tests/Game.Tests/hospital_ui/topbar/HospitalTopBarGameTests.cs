@@ -25,6 +25,8 @@ public sealed class HospitalTopBarGameTests : IDisposable
 
     private void Click(HospitalTopBarButtons button)
     {
+        if (Array.IndexOf(HospitalTopBarLogic.MenuButtons, button) >= 0 && HospitalTopBarLogic.Instance!.HamburgerButton is { IsPressed: false })
+            driver.Click(HospitalTopBarLogic.MenuButtonPath);
         driver.WaitFor(HospitalTopBarLogic.ButtonPath(button));
         driver.Click(HospitalTopBarLogic.ButtonPath(button));
     }
@@ -50,6 +52,12 @@ public sealed class HospitalTopBarGameTests : IDisposable
     [MemberData(nameof(Screens))]
     public void A_top_bar_button_opens_its_screen(HospitalTopBarButtons button, string shown)
     {
+        if (button == HospitalTopBarButtons.HR)
+        {
+            // Hiring opens with its mission.
+            MissionManager.Instance!.GetStatus(DataManager.Instance!.HRGeneralDataMap[HRButtonBehaviour.c_showHREvent].Hrparams[0])!.missionState = MissionStates.InList;
+            HospitalTopBarLogic.Instance!.OnHospitalFocus(false, false);
+        }
         Click(button);
         driver.WaitFor(shown);
     }
@@ -89,5 +97,134 @@ public sealed class HospitalTopBarGameTests : IDisposable
         var listed = MissionManager.Instance!.GetInListMissions(HospitalPresenter.ActiveHospitalId).Count;
         Assert.True(listed > 0);
         driver.ExpectText(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/MISSIONS/Badge/Count", listed.ToString());
+    }
+
+    [Fact]
+    public void The_menu_button_opens_the_menu_of_screens_which_folds_when_the_hospital_comes_back_on_top()
+    {
+        var skins = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS);
+        Assert.Null(driver.FindShown(skins));
+        driver.Click(HospitalTopBarLogic.MenuButtonPath);
+        driver.WaitFor(skins);
+        driver.WaitFor(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION));
+        // A second press folds it; a lesson that holds it open keeps it open.
+        driver.Click(HospitalTopBarLogic.MenuButtonPath);
+        Assert.Null(driver.FindShown(skins));
+        var menu = HospitalTopBarLogic.Instance!.HamburgerButton!;
+        menu.Open();
+        menu.avoidToCancelOnFocus = true;
+        HospitalTopBarLogic.Instance.ResetContainerButton();
+        Assert.True(menu.IsPressed);
+        menu.avoidToCancelOnFocus = false;
+
+        Click(HospitalTopBarButtons.EPISODECOLLECTION);
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.EpisodeCollectionScene && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        SceneTransitionManager.Instance!.CloseAllAditiveScenes();
+        game.StepUntil(() => !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        Assert.False(menu.IsPressed);
+        Assert.Null(driver.FindShown(skins));
+    }
+
+    [Fact]
+    public void The_offer_buttons_show_once_their_rules_allow_and_open_the_starter_packs_card_and_the_promotion_in_the_store()
+    {
+        var starter = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPECIALOFFERIAP);
+        var promotion = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STOREPOPUPOFFER);
+        Assert.Null(driver.FindShown(starter));
+        Assert.Null(driver.FindShown(promotion));
+
+        // The starter pack waits for its mission, the promotion for its level.
+        MissionManager.Instance!.GetStatus("MI005")!.missionState = MissionStates.Killed;
+        Profile.PlayerRankAndLevel.Level = 5;
+        HospitalTopBarLogic.Instance!.OnHospitalFocus(false, false);
+        driver.WaitFor(starter);
+        driver.WaitFor(promotion);
+
+        driver.Click(starter);
+        game.StepUntil(() => NativeSdk.SplashFeature.Active is { IsShowing: true }, 300);
+        Assert.Equal("starter_pack", NativeSdk.SplashFeature.Active!.CardProduct);
+        NativeSdk.SplashFeature.Active.Buy();
+        game.StepUntil(() => NativeSdk.PurchaseFeature.Active?.CardProduct?.Id == "starter_pack", 300);
+
+        NativeSdk.PurchaseFeature.Active!.Cancel();
+        game.StepUntil(() => NativeSdk.PurchaseFeature.Active!.CardProduct is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        driver.Click(promotion);
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.StoreScene, 300);
+        StoreSceneController? store = null;
+        game.StepUntil(() => (store = Scenes.FindFirstActive<StoreSceneController>()) is { FocusedOffer: not null }, 300);
+        Assert.Equal(950002, store!.FocusedOffer!.Id);
+    }
+
+    [Fact]
+    public void The_disaster_mark_follows_a_disasters_start_and_end()
+    {
+        var disasters = DisasterManager.Instance!;
+        var mark = HospitalTopBarLogic.Instance!._disasterMissionPresentIcon!;
+        var main = Constants.MAIN_HOSPITAL_ID;
+        Assert.False(mark.ActiveSelf);
+        Profile.ReputationData.currency_collected = DisasterManager.Config("DS001")!.Reputationthreshold;
+        disasters.ActivateDisaster(main, new DisasterStatus("DS001", DisasterStatus.DisasterState.InPreparation));
+        game.StepUntil(() => mark.ActiveSelf, 120);
+
+        disasters.WinCurrentDisaster(main);
+        disasters.FinishCurrentDisaster(main);
+        game.StepUntil(() => !mark.ActiveSelf, 120);
+        // A disaster flag for a hospital that is not there shows nothing and breaks nothing.
+        Assert.Null(disasters.GetCurrentDisasterMission("NO_SUCH_HOSPITAL"));
+    }
+
+    [Fact]
+    public void The_research_resources_replace_the_hospitals_figures_count_their_items_and_open_their_offer()
+    {
+        var bar = PlayerTopBarLogic.Instance!;
+        bar.ToggleResourceItemsInfo(true);
+        Assert.All(bar._resourceItemsValuesContainer, c => Assert.True(c!.ActiveSelf));
+        Assert.False(bar._reputationContainer!.ActiveSelf);
+        Assert.False(bar._patientValueContainer!.ActiveSelf);
+
+        var stethoscope = (int)ResearchResourceType.Stethoscope;
+        var before = ResearchNodeManager.ItemAmount(ResearchResourceType.Stethoscope);
+        KREVBridge.GameData.Items![Naming.Conventions.ResearchItemId(ResearchResourceType.Stethoscope)]!.Balance(3, "Trade", "Test", null, null, null);
+        game.StepUntil(() => bar._resourceItemsValuesText[stethoscope]!.Target == before + 3 && !bar._resourceItemsValuesText[stethoscope]!.IsCounting, 300);
+
+        // Back on top, the hospital's figures return; a kind without a counter shows the last one.
+        bar.ToggleResourceItemsInfo(false);
+        Assert.All(bar._resourceItemsValuesContainer, c => Assert.False(c!.ActiveSelf));
+        bar.ShowResourceItemStatus(ResearchResourceType.MAX);
+        Assert.True(bar._resourceItemsValuesContainer[^1]!.ActiveSelf);
+        driver.Click(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/Resource_Vaccine/Buy");
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is ResourcesOfferPopUpController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        Assert.Equal(LocalizedText.Get("Research/Resources_Offer_Title"), game.PopUps!.CurrentPopUpController!._titleText!.Text);
+    }
+
+    [Fact]
+    public void The_hiring_button_shows_once_its_mission_was_seen_with_a_mark_a_tap_takes_away()
+    {
+        var hr = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.HR);
+        Assert.Null(driver.FindShown(hr));
+        var mission = DataManager.Instance!.HRGeneralDataMap[HRButtonBehaviour.c_showHREvent].Hrparams[0];
+        MissionManager.Instance!.GetStatus(mission)!.missionState = MissionStates.InList;
+        HospitalTopBarLogic.Instance!.OnHospitalFocus(false, false);
+        driver.WaitFor(hr);
+        var behaviour = Scenes.FindFirstActive<HRButtonBehaviour>()!;
+        Assert.True(behaviour._highlight!.ActiveSelf);
+        driver.Click(hr);
+        Assert.False(behaviour._highlight.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rank_whose_picture_is_missing_keeps_its_logo_and_still_shows_its_level()
+    {
+        var rank = PlayerTopBarLogic.Instance!.PlayerRank!;
+        var entry = DataManager.Instance!.PlayerRankDataMap[Profile.PlayerRankAndLevel.Rank];
+        game.StepUntil(() => rank._rankImage!.Sprite is not null, 300);
+        var logo = rank._rankImage!.Sprite;
+        entry.Rankassetpath = "Ranks/No_Such_Rank";
+        Profile.PlayerRankAndLevel.Rank = entry.Rankid + 1;
+        DataManager.Instance.PlayerRankDataMap[entry.Rankid + 1].Rankassetpath = "Ranks/No_Such_Rank";
+        rank.SetCurrentPlayerLevelAndRank(0);
+        game.Host.Step(10);
+        Assert.Same(logo, rank._rankImage.Sprite);
+        Assert.Equal(Constants.GetCultureLocalizedAmount(Profile.PlayerRankAndLevel.Level), rank._levelText!.Text);
     }
 }

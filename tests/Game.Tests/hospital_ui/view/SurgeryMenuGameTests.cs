@@ -2,7 +2,7 @@ using Game.Tests.Startup;
 
 namespace Game.Tests.HospitalUi.View;
 
-/// <summary>The surgery menu over the started game's hospital view: locks and new-surgery marks from the main thread, closing.</summary>
+/// <summary>The surgery menu over the started game's hospital view: locks and new-surgery marks from the main thread, the hospital's cameras and input under it, closing.</summary>
 public sealed class SurgeryMenuGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -41,13 +41,18 @@ public sealed class SurgeryMenuGameTests : IDisposable
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
         var input = InputManager.Instance!;
+        var hospital = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(hospital.IsSceneCameraEnabled());
         var menu = SurgeryMenuLogic.Open();
         Assert.False(input.IsInputActive());
+        // The hospital's world stops drawing under the menu.
+        Assert.False(hospital.IsSceneCameraEnabled());
 
         new MousePointer(game.Host).Click(SurgeryMenuLogic.ObjectName + "/Window/Close");
 
         Assert.False(menu.IsActive);
         Assert.True(input.IsInputActive());
+        Assert.True(hospital.IsSceneCameraEnabled());
         menu.ToggleMenu(false);
         Assert.True(input.IsInputActive());
     }

@@ -3,7 +3,10 @@ using Game.Tests.Startup;
 
 namespace Game.Tests.HospitalUi.WorldMap;
 
-/// <summary>The map's notification balloons on the started game: shown for a hospital with news, hidden while it is selected.</summary>
+/// <summary>
+/// The map's widgets on the started game: a balloon for a hospital with news (hidden while it is selected) with its
+/// picture carousel, the selected hospital's figures on its icon, a locked hospital's requirements, the value formats.
+/// </summary>
 public sealed class WorldMapBalloonTests : IDisposable
 {
     private sealed class RewardWaiting : IHospitalMissionLists
@@ -42,9 +45,53 @@ public sealed class WorldMapBalloonTests : IDisposable
         Assert.Equal(HospitalBalloonIconConfig.Prefix + nameof(HospitalNotificationTypes.MissionReward), main.ShownIcon);
         Assert.False(beach.IsDisplaying);
 
+        // One picture: the carousel stands still and counts again every second.
+        Assert.False(main._iconCarousel!.IsAnimating);
+        // The locked beach hospital names what it still needs on its icon.
+        var requirements = map.GetHospitalIconControllerById(Constants.BEACH_HOSPITAL_ID)!.SceneObject.GetComponentInChildren<HospitalRequirementsController>(includeInactive: true)!;
+        Assert.True(requirements.IsDisplaying);
+        Assert.True(requirements._infoCanvas!.ActiveInHierarchy);
+        Assert.Equal(HospitalRequirementsController.Text(Constants.BEACH_HOSPITAL_ID), requirements._requiredAmount!.Text);
+        Assert.StartsWith(LocalizedText.Format("General/Min_Level_Required", HospitalHelper.GetHospitalData(Constants.BEACH_HOSPITAL_ID)!.Leveltounlock), requirements._requiredAmount.Text);
+
         map.OnHospitalClicked(Constants.MAIN_HOSPITAL_ID);
         Assert.False(main.IsDisplaying);
+        // The selected hospital's figures open on its icon.
+        var summary = map._contextualPanels.OfType<HospitalSummaryInfoController>().Single();
+        Assert.True(summary.IsDisplaying);
+        Assert.True(summary._infoCanvas!.ActiveInHierarchy);
+        Assert.Same(map.GetHospitalIconControllerById(Constants.MAIN_HOSPITAL_ID)!.SceneObject, summary._infoCanvas!.Parent);
+        var flow = HospitalFlowManager.FlowManager(Constants.MAIN_HOSPITAL_ID)!;
+        Assert.Equal(flow.OccupiedBeds + "/" + flow.TotalBeds, summary.bedsValueGetter!.bedsValue!.Text);
+        Assert.Equal(StaffHelper.GetOwnedStaff(Constants.MAIN_HOSPITAL_ID).Count + "/" + DataManager.Instance!.StaffConfigurationDataMap.Count, summary.staffGetter!.staffValue!.Text);
+        Assert.False(map._contextualPanels.OfType<HospitalEventSummaryInfoController>().Single().IsDisplaying);
         map.OnHospitalClicked(Constants.MAIN_HOSPITAL_ID);
         Assert.True(main.IsDisplaying);
+        Assert.False(summary.IsDisplaying);
+        Assert.True(requirements.IsDisplaying);
+    }
+
+    [Theory]
+    [InlineData(BedsValueFormat.OccupiedByTotal, "{0}/{1}")]
+    [InlineData(BedsValueFormat.JustOccupied, "{0}")]
+    [InlineData(BedsValueFormat.JustTotal, "{1}")]
+    [InlineData(BedsValueFormat.Unoccupied, "{2}")]
+    public void The_beds_display_writes_its_format(BedsValueFormat format, string expected)
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var holder = ShellStyle.Ui.Canvas("Values", 1).Root;
+        var beds = holder.AddComponent<HospitalBedsValueGetterBehaviour>();
+        beds.bedsValue = ShellStyle.Ui.Text(holder, "Beds", UiKit.Whole, "", 20);
+        beds.bedsValueFormat = format;
+        beds.Init(Constants.MAIN_HOSPITAL_ID);
+        var flow = HospitalFlowManager.FlowManager(Constants.MAIN_HOSPITAL_ID)!;
+        Assert.Equal(string.Format(expected, flow.OccupiedBeds, flow.TotalBeds, flow.TotalBeds - flow.OccupiedBeds), beds.bedsValue.Text);
+        // A hospital that is not there shows zeros and breaks nothing; the perks show one share for every hospital.
+        beds.Init("NO_SUCH_HOSPITAL");
+        var perks = holder.AddComponent<HospitalPerksValueGetterBehaviour>();
+        perks.perkValue = ShellStyle.Ui.Text(holder, "Perks", UiKit.Whole, "", 20);
+        perks.Init(Constants.BEACH_HOSPITAL_ID);
+        Assert.Equal("66%", perks.perkValue.Text);
     }
 }

@@ -76,6 +76,10 @@ public sealed class ResearchOnTheStartedGameTests
             using (var later = new GameStartupHost(data, o => o.TimeOffset = TimeSpan.FromMinutes(6)))
             {
                 later.StepToHospitalView();
+                // A returning player above level 2 is greeted first.
+                later.StepUntil(() => later.PopUps!.CurrentPopUpController is PositiveLoginPopUpController && !later.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+                later.PopUps!.CloseCurrentPopUp();
+                later.StepUntil(() => later.PopUps!.CurrentPopUpController is null, 300);
                 // The boost ran out while the game was closed: the node waits for its claim and keeps its nurse.
                 Assert.Equal(ResearchNodeStates.CompletedWaitPrize, State("008.001"));
                 Assert.True(UsedStaffManager.Instance.IsBusy(nurse, StaffAssignationType.ResearchNode));

@@ -36,6 +36,8 @@ public sealed class PromotionContentRules : IContentRule
     private static void CheckAsset(ContentSet content, string where, JObject asset)
     {
         var name = (string?)asset["name"] ?? "";
+        // The splash flag is read as a switch, never placed or shown.
+        if (name == KREVBridge.Promotions.GamePromotionsExtensions.HasSplashScreenAsset) return;
         var type = (string?)asset["type"];
         var value = (string?)asset["value"] ?? "";
         var sticker = Enum.GetNames<GenericStickerType>().Contains(name, StringComparer.Ordinal);

@@ -61,6 +61,8 @@ public sealed class ResearchTopicsWindowSceneController : SceneController, ITabl
     public override void OnFocus()
     {
         base.OnFocus();
+        // The bar shows the research resources over the research screens.
+        PlayerTopBarLogic.Instance?.ToggleResourceItemsInfo(true);
         OnResearchTopicWindowFocus();
         HasFocus = true;
     }

@@ -57,8 +57,10 @@ public sealed class PositiveLoginMissionTab : Behaviour
 }
 
 /// <summary>
-/// The welcome-back missions tab: the active hospital's story missions that wait for their prize or keep running
-/// on their own (donations, cycles, statistics, timed events, rest in the break room). It reads mission state only.
+/// The welcome-back missions tab: the active hospital's listed missions of every kind (story, tasks, daily, progressive,
+/// secondary and the running event's) that wait for their prize, and the story, progressive, secondary and event
+/// missions of the families that keep running on their own (donations, cycles, statistics, timed events, rest in the
+/// break room). It reads mission state only; a listed mission without a table row is left out.
 /// </summary>
 public sealed class MissionStatisticsController : Behaviour
 {
@@ -70,36 +72,120 @@ public sealed class MissionStatisticsController : Behaviour
 
     public readonly List<PositiveLoginMissionTab> Rows = new();
 
+    private static LocalizationConstants Keys => Localization.Constants;
+
     public void Init()
     {
         Rows.Clear();
         var hospitalId = HospitalPresenter.ActiveHospitalId;
-        if (content is not null && MissionManager.Instance is { } missions && DataManager.Instance is { } data)
+        if (content is not null && HospitalPresenter.GetActiveHospital()?.Grid is not null && DataManager.Instance is { } data)
         {
-            foreach (var record in missions.GetInListMissions(hospitalId))
-            {
-                if (record.id is not { } id || !data.MissionDataMap.TryGetValue(id, out var config)) continue;
-                var waiting = missions.GetStatus(id)?.missionState == MissionStates.CompletedWaitPrize;
-                if (!waiting && !AlwaysListed.Contains(config.OBJECTIVEFAMILY)) continue;
-                var progress = missions.getProgress(record);
-                var tab = PositiveLoginMissionTab.Build(content, "Mission_" + id);
-                tab.Init(LocalizedText.Get(config.Missiontitle), LocalizedText.Get(StatusKey(config.OBJECTIVEFAMILY)), progress < 0 ? 1f : progress,
-                    progress < 1 ? missions.getProgressText(record) : "");
-                Rows.Add(tab);
-            }
+            AddMainMissions(hospitalId, data);
+            AddPassiveMissions(hospitalId, data);
+            AddGrindMissions(hospitalId, data);
+            AddProgressiveMissions(hospitalId, data);
+            AddSecondaryMissions(hospitalId, data);
+            AddEventMissions(data);
         }
         emptyState?.SetActive(Rows.Count == 0);
     }
 
-    private static string StatusKey(ObjectiveFamily family)
+    private static bool Listed(bool waitsForPrize, ObjectiveFamily family) => waitsForPrize || Array.IndexOf(AlwaysListed, family) >= 0;
+
+    private void AddMainMissions(string? hospitalId, DataManager data)
     {
-        var keys = Localization.Constants;
-        return family switch
+        if (MissionManager.Instance is not { } missions) return;
+        foreach (var record in missions.GetInListMissions(hospitalId))
         {
-            ObjectiveFamily.Surgeries => keys.ActiveKey,
-            ObjectiveFamily.ResearchPercent or ObjectiveFamily.ResearchTreeLevel or ObjectiveFamily.ResearchActive => keys.ResearchKey,
-            ObjectiveFamily.None => keys.PassiveKey,
-            _ => keys.ObjectiveKey,
-        };
+            if (record.id is not { } id || !data.MissionDataMap.TryGetValue(id, out var config)) continue;
+            if (!Listed(missions.GetStatus(id)?.missionState == MissionStates.CompletedWaitPrize, config.OBJECTIVEFAMILY)) continue;
+            var progress = missions.getProgress(record);
+            AddRow("Mission_" + id, config.Missiontitle, StatusKey(config.OBJECTIVEFAMILY), progress, progress < 1 ? missions.getProgressText(record) : "");
+        }
+    }
+
+    private void AddPassiveMissions(string? hospitalId, DataManager data)
+    {
+        if (PassiveMissionManager.Instance is not { } passive) return;
+        foreach (var record in passive.GetInListMissions(hospitalId))
+        {
+            if (record.id is not { } id || !data.PassiveMissionDataMap.TryGetValue(id, out var config)) continue;
+            if (passive.GetStatus(id)?.passiveMissionState != PassiveMissionStates.CompletedWaitPrize) continue;
+            AddRow("Passive_" + id, config.Title, Keys.PassiveKey, 1, "");
+        }
+    }
+
+    private void AddGrindMissions(string? hospitalId, DataManager data)
+    {
+        if (GrindMissionManager.Instance is not { } grind) return;
+        foreach (var record in grind.GetInListMissions(hospitalId))
+        {
+            if (record.id is not { } id || !data.GrindMissionDataMap.TryGetValue(id, out var config) || record.missionState != MissionStates.CompletedWaitPrize) continue;
+            AddRow("Grind_" + id, config.Missiontitle, Keys.PassiveKey, grind.getProgress(record), "");
+        }
+    }
+
+    private void AddProgressiveMissions(string? hospitalId, DataManager data)
+    {
+        if (ProgressiveMissionManager.Instance is not { } progressive) return;
+        foreach (var record in progressive.GetInListMissions(hospitalId))
+        {
+            if (record.id is not { } id || !data.ProgressiveMissionsDataMap.TryGetValue(id, out var config)) continue;
+            if (!Listed(record.missionState == ProgressiveMissionStates.CompletedWaitPrize, config.OBJECTIVEFAMILY)) continue;
+            // A progressive mission shows its id, as its table has no title.
+            AddRow("Progressive_" + id, null, Keys.PassiveKey, 1, "", config.Entryid ?? id);
+        }
+    }
+
+    private void AddSecondaryMissions(string? hospitalId, DataManager data)
+    {
+        if (SecondaryMissionManager.Instance is not { } secondary) return;
+        foreach (var record in secondary.GetInListMissions(hospitalId))
+        {
+            if (record.id is not { } id || !data.SecondaryMissionDataMap.TryGetValue(id, out var config)) continue;
+            if (!Listed(record.missionState == MissionStates.CompletedWaitPrize, config.OBJECTIVEFAMILY)) continue;
+            var progress = secondary.getProgress(record);
+            AddRow("Secondary_" + id, config.Missiontitle.FirstOrDefault(), SecondaryStatusKey(config), progress, progress < 1 ? secondary.getProgressText(record) : "");
+        }
+    }
+
+    private void AddEventMissions(DataManager data)
+    {
+        if (MissionEventManager.Instance is not { IsAnyEventActive: true, CurrentEvent: { } running } || MissionEventMissionManager.Instance is not { } events) return;
+        if (data.EventMissionDataMap.GetValueOrDefault(running.Id) is not { } rows) return;
+        foreach (var record in events.InListMissions)
+        {
+            if (record.id is not { } id || !rows.TryGetValue(id, out var config)) continue;
+            if (!Listed(events.Status(id)?.IsInState(MissionStates.CompletedWaitPrize) == true, config.OBJECTIVEFAMILY)) continue;
+            var progress = events.getProgress(record);
+            var status = config.OBJECTIVEFAMILY == ObjectiveFamily.TimeManagement ? null : StatusKey(config.OBJECTIVEFAMILY);
+            AddRow("Event_" + id, config.Missiontitle, status, progress, progress < 1 ? events.getProgressText(record) : "", statusText: status is null ? "Time Management" : null);
+        }
+    }
+
+    // A progress of -1 (nothing to count) shows a full bar.
+    private void AddRow(string name, string? titleKey, string? statusKey, float progress, string progressText, string? title = null, string? statusText = null)
+    {
+        var tab = PositiveLoginMissionTab.Build(content!, name);
+        tab.Init(title ?? LocalizedText.Get(titleKey ?? ""), statusText ?? LocalizedText.Get(statusKey ?? ""), progress < 0 ? 1f : progress, progressText);
+        Rows.Add(tab);
+    }
+
+    private static bool IsOperation(ObjectiveFamily family) => family is ObjectiveFamily.Surgeries or ObjectiveFamily.SurgeriesNotGrind or ObjectiveFamily.SurgeriesSucceed;
+
+    private static string StatusKey(ObjectiveFamily family) => family switch
+    {
+        _ when IsOperation(family) => Keys.ActiveKey,
+        ObjectiveFamily.ResearchPercent or ObjectiveFamily.ResearchTreeLevel or ObjectiveFamily.ResearchActive => Keys.ResearchKey,
+        ObjectiveFamily.None => Keys.PassiveKey,
+        _ => Keys.ObjectiveKey,
+    };
+
+    private static string SecondaryStatusKey(SecondaryMissionDataEntry config)
+    {
+        if (IsOperation(config.OBJECTIVEFAMILY)) return Keys.ActiveKey;
+        var social = config.OBJECTIVEFAMILY is ObjectiveFamily.Statistics or ObjectiveFamily.HospitalStatistics
+                     && Enum.TryParse<StatisticValues>(config.Objectiveid, out var statistic) && statistic is StatisticValues.SocialLogin or StatisticValues.InviteFriend;
+        return social ? Keys.SocialKey : Keys.ObjectiveKey;
     }
 }

@@ -216,34 +216,3 @@ public sealed class PositiveLoginPopUpController : PopUpController
         return popUp;
     }
 }
-
-/// <summary>
-/// Shows the welcome-back popup at most once per hospital and run, for a player above level 2, in a regular
-/// hospital that an earlier run already visited.
-/// </summary>
-public sealed class WelcomeBackTrigger : Behaviour
-{
-    private static readonly RunScoped<HashSet<string>> SessionVisited = new(() => new HashSet<string>(StringComparer.Ordinal));
-
-    // Checked every frame: a visit is recorded as soon as the hospital is on screen, before a quick save.
-    protected override void Update()
-    {
-        if (!HospitalPresenter.IsHospitalScreenReady || HospitalPresenter.ActiveHospitalId is not { } id) return;
-        if (SessionVisited.Value.Contains(id)) return;
-        if (PopUpManager.Instance is not { CurrentPopUpController: null, IsAnyPopUpRequestedForLoadingNow: false } popUps) return;
-        if (SceneTransitionManager.Instance is not { IsLoading: false, AdditiveScenes.Count: 0 }) return;
-        if (TryShow(id)) popUps.ShowPopUp(new PositiveLoginPopUpModel());
-    }
-
-    /// <summary>Records the visit; true when the popup is due for it.</summary>
-    public static bool TryShow(string hospitalId)
-    {
-        if (ProfileManager.Instance?.LocalProfileData is not { } profile) return false;
-        var firstThisRun = SessionVisited.Value.Add(hospitalId);
-        if (!firstThisRun) return false;
-        var visitedBefore = !profile.VisitedHospitals.Add(hospitalId);
-        return visitedBefore && profile.PlayerRankAndLevel.Level > 2 && !HospitalHelper.IsEventHospital(hospitalId);
-    }
-
-    public static void Build(SceneObject canvasRoot) => canvasRoot.AddComponent<WelcomeBackTrigger>();
-}

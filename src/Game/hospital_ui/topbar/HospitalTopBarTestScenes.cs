@@ -1,0 +1,60 @@
+using Engine;
+
+/// <summary>
+/// Workbench entries of the hospital's bars: the menu of screens, the two offer buttons, the disaster mark and a
+/// rank bar that animates a gain across a level and then brings up its queued rank-up popup.
+/// </summary>
+public static class HospitalTopBarTestScenes
+{
+    public const string Group = "Screens";
+
+    private static LocalProfileData Profile => ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
+
+    public static IEnumerable<TestSceneEntry> Entries()
+    {
+        yield return HospitalViewTestScene.OnTheHospitalView("HospitalTopBarMenu", Group, [HospitalTopBarLogic.MenuButtonPath],
+        [
+            TestStep.Click(HospitalTopBarLogic.MenuButtonPath),
+            TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)),
+            TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION)),
+            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION)),
+            TestStep.Check("the episodes open over the hospital", () => SceneTransitionManager.Instance?.GetLastSceneIndexOnScreen() == SceneIndexEnum.EpisodeCollectionScene),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView("HospitalTopBarOffers", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
+        [
+            new TestStep("finish MI005 and reach level 5", _ =>
+            {
+                if (MissionManager.Instance?.GetStatus("MI005") is { } mission) mission.missionState = MissionStates.Killed;
+                Profile.PlayerRankAndLevel.Level = 5;
+                HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
+            }),
+            TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STOREPOPUPOFFER)),
+            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPECIALOFFERIAP)),
+            TestStep.Expect("SplashCard/Backdrop/Card/Buy"),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView("HospitalDisasterMark", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
+        [
+            new TestStep("start a disaster", _ =>
+            {
+                Profile.ReputationData.currency_collected = DisasterManager.Config("DS001")?.Reputationthreshold ?? 0;
+                DisasterManager.Instance?.ActivateDisaster(Constants.MAIN_HOSPITAL_ID, new DisasterStatus("DS001", DisasterStatus.DisasterState.InPreparation));
+            }),
+            TestStep.Check("the disaster button carries its mark", () => HospitalTopBarLogic.Instance?._disasterMissionPresentIcon is { ActiveSelf: true }),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView("RankBarGain", Group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/Rank/Logo"],
+        [
+            new TestStep("earn the next level's reputation", _ =>
+            {
+                var amount = ReputationHandler.GetReputationNeededForRankUp() - ReputationHandler.GetReputation();
+                if (MissionManager.Instance is not { } missions) throw new TestSceneFailure("No mission manager.");
+                missions.giveReward(ref amount, MissionRewardType.Reputation, null, "test", null, RewardTexts.REASON_REWARD_MISSION);
+            }),
+            TestStep.Check("the bar animates toward the level", () => PlayerTopBarLogic.Instance?.PlayerRank is { IsAnimating: true } || GameServices.Current.RankBar.IsRankUpPopupQueued
+                || PopUpManager.Instance?.CurrentPopUpController is RankPopUpController),
+            TestStep.Expect("PopUp_" + nameof(PopUpSceneIndex.RankUpPopUpScene)),
+        ]);
+    }
+}

@@ -1,0 +1,77 @@
+using MissionEvent;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// The welcome-back popup's missions tab on the started game: one row for each listed mission of every kind that
+/// waits for its prize or keeps running on its own, and none for a listed mission the tables do not know.
+/// </summary>
+public sealed class WelcomeBackMissionsGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static void Quiet(GameStartupHost game) =>
+        game.StepUntil(() =>
+        {
+            if (game.PopUps!.CurrentPopUpController is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow) game.PopUps.CloseCurrentPopUp();
+            if (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true, IsAvailableForTransition: true } scenes) scenes.CloseAllAditiveScenes();
+            return game.InHospitalView && game.PopUps.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow
+                   && SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsAvailableForTransition: true };
+        }, 900);
+
+    private static IReadOnlyList<string> OpenTab(GameStartupHost game)
+    {
+        game.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
+        PositiveLoginPopUpController? popUp = null;
+        game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as PositiveLoginPopUpController) is { staffText.Text.Length: > 0 }, 600);
+        var names = popUp!.missionStatisticsController!.Rows.Select(r => r.SceneObject.Name).ToList();
+        game.PopUps.CloseCurrentPopUp();
+        game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 300);
+        return names;
+    }
+
+    [Fact]
+    public void The_missions_tab_lists_one_row_per_waiting_or_running_mission_of_each_kind()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        EventTestScenes.ClaimOpeningMission();
+        game.StepUntil(() => MissionEventManager.Instance!.CurrentEvent is not null, 300);
+        Quiet(game);
+        var main = Constants.MAIN_HOSPITAL_ID;
+
+        // A story mission waiting for its prize, a finished task, a daily mission and a secondary mission waiting for theirs.
+        MissionManager.Instance!.GetStatus("MI000")!.missionState = MissionStates.CompletedWaitPrize;
+        var passive = PassiveMissionManager.Instance!;
+        var task = passive.GetInListMissions(main).FirstOrDefault() ?? new ProfileProcessingPassiveMissionData("PM_RECEPTION_01");
+        if (!Profile.ListPassiveMissions.Contains(task)) Profile.ListPassiveMissions.Add(task);
+        passive.GetStatus(task.id)!.passiveMissionState = PassiveMissionStates.CompletedWaitPrize;
+        Profile.ListGrindMissions.Add(new ProfileActiveGrindMissionData("GM_ICU") { hospitalId = main, missionState = MissionStates.CompletedWaitPrize });
+        Profile.ListSecondaryMissions.Add(new ProfileActiveSecondaryMissionData("SM_OP_01") { missionState = MissionStates.CompletedWaitPrize });
+        // A donation of the running event keeps running on its own; a record no table knows is left out.
+        var events = MissionEventMissionManager.Instance!;
+        Assert.True(events.AddOneMissionToList(events.Status("EM02")!));
+        Profile.ListSecondaryMissions.Add(new ProfileActiveSecondaryMissionData("SM_NOT_IN_THE_TABLES") { missionState = MissionStates.CompletedWaitPrize });
+
+        var rows = OpenTab(game);
+        Assert.Contains("Mission_MI000", rows);
+        Assert.Contains("Passive_" + task.id, rows);
+        Assert.Contains("Grind_GM_ICU", rows);
+        Assert.Contains("Secondary_SM_OP_01", rows);
+        Assert.Contains("Event_EM02", rows);
+        Assert.DoesNotContain(rows, r => r.Contains("SM_NOT_IN_THE_TABLES", StringComparison.Ordinal));
+        Assert.Equal(rows.Count, rows.Distinct().Count());
+
+        // The beach hospital's progressive chain is listed there.
+        HospitalPresenter.ActivateHospital(Constants.BEACH_HOSPITAL_ID, true);
+        Profile.ListProgressiveMissions.Add(new ProfileActiveProgressiveMissionData("PG_B_01") { missionState = ProgressiveMissionStates.CompletedWaitPrize });
+        Assert.Contains("Progressive_PG_B_01", OpenTab(game));
+    }
+}
