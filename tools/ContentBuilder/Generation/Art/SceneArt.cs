@@ -1,0 +1,228 @@
+using SkiaSharp;
+
+namespace ContentBuilder.Generation.Art;
+
+/// <summary>Scenes and badges: the narrative's backdrops, season banners, the world map's hospitals, logos, ranks and cards.</summary>
+public static class SceneArt
+{
+    /// <summary>A narrative backdrop: a hallway, a ward, an operating theatre (also by night) or a hospice room.</summary>
+    public static void Backdrop(Sketch s, string place)
+    {
+        var dark = place.EndsWith("Dark", StringComparison.Ordinal);
+        var kind = place switch
+        {
+            "Ward" => "WARD",
+            "Surgery" or "SurgeryDark" => "OPERATING_ROOM",
+            "Hospice" => "BREAK_ROOM",
+            _ => null,
+        };
+        if (kind is null) Hallway(s);
+        else RoomArt.Draw(s, kind, 3, false, place == "Hospice" ? new SKColor(0xE8, 0xDC, 0xC8) : null);
+        if (dark) s.Rect(new SKRect(0, 0, s.Width, s.Height), new SKColor(0x10, 0x14, 0x30, 150));
+        // A soft vignette keeps the characters in front readable.
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(s.Width / 2f, s.Height / 2f), s.Width * 0.7f,
+            [SKColors.Transparent, new SKColor(0, 0, 0, 90)], SKShaderTileMode.Clamp);
+        s.Canvas.DrawRect(new SKRect(0, 0, s.Width, s.Height), paint);
+    }
+
+    private static void Hallway(Sketch s)
+    {
+        var w = s.Width;
+        var h = s.Height;
+        var wall = new SKColor(0xDC, 0xE8, 0xF0);
+        s.VerticalGradient(new SKRect(0, 0, w, h), Palette.Lighten(wall, 0.2f), wall);
+        // A corridor running away: floor and ceiling converge on a far door.
+        var vx = w / 2f;
+        var vy = h * 0.48f;
+        s.Polygon(new SKColor(0xC6, 0xA0, 0x78), new SKPoint(0, h), new SKPoint(w, h), new SKPoint(vx + w * 0.12f, vy + h * 0.12f), new SKPoint(vx - w * 0.12f, vy + h * 0.12f));
+        s.Polygon(Palette.Darken(wall, 0.1f), new SKPoint(0, 0), new SKPoint(w, 0), new SKPoint(vx + w * 0.12f, vy - h * 0.16f), new SKPoint(vx - w * 0.12f, vy - h * 0.16f));
+        s.Rect(new SKRect(vx - w * 0.12f, vy - h * 0.16f, vx + w * 0.12f, vy + h * 0.12f), Palette.Darken(wall, 0.05f));
+        s.Rect(new SKRect(vx - w * 0.04f, vy - h * 0.08f, vx + w * 0.04f, vy + h * 0.12f), new SKColor(0x6C, 0x9C, 0xC8));
+        for (var i = 0; i < 4; i++)
+        {
+            var t = i / 4f;
+            var y = h * 0.02f + t * (vy - h * 0.2f);
+            var half = w * (0.3f - t * 0.15f);
+            s.Round(new SKRect(vx - half * 0.3f, y, vx + half * 0.3f, y + h * 0.015f), 2, new SKColor(0xFF, 0xF8, 0xE0));
+        }
+        foreach (var side in new[] { -1, 1 })
+            for (var i = 0; i < 2; i++)
+            {
+                var x0 = vx + side * w * (0.42f - i * 0.14f);
+                var x1 = vx + side * w * (0.34f - i * 0.1f);
+                var top = h * (0.22f + i * 0.1f);
+                var bottom = h * (0.9f - i * 0.12f);
+                s.Polygon(new SKColor(0x8C, 0xB8, 0xD8), new SKPoint(x0, top), new SKPoint(x1, top + h * 0.03f), new SKPoint(x1, bottom - h * 0.03f), new SKPoint(x0, bottom));
+            }
+        s.Round(new SKRect(vx - w * 0.05f, h * 0.2f, vx + w * 0.05f, h * 0.26f), 3, Palette.Success);
+    }
+
+    /// <summary>An episode's poster: the theatre by night and the masked stranger in its door.</summary>
+    public static void Poster(Sketch s)
+    {
+        Backdrop(s, "SurgeryDark");
+        s.RadialGlow(s.Width / 2f, s.Height * 0.45f, s.Width * 0.5f, new SKColor(0xFF, 0xE0, 0xA0, 120));
+        PeopleArt.Figure(s, PeopleArt.Character("MaskedMan", "Normal"), 1, 0.8f);
+    }
+
+    /// <summary>A season's art: a wide background scene, a banner and the completed banner.</summary>
+    public static void Season(Sketch s, int season, string part)
+    {
+        SKColor[] themes = [new(0x3C, 0x78, 0xB8), new(0xE0, 0x80, 0x40), new(0x5C, 0xA8, 0x6C)];
+        var theme = themes[season % themes.Length];
+        var w = s.Width;
+        var h = s.Height;
+        s.Canvas.Save();
+        using (var clip = new SKPathBuilder())
+        {
+            clip.AddRoundRect(new SKRect(0, 0, w, h), h * 0.08f, h * 0.08f);
+            s.Canvas.ClipPath(clip.Detach(), SKClipOperation.Intersect, true);
+        }
+        s.VerticalGradient(new SKRect(0, 0, w, h), Palette.Lighten(theme, 0.3f), Palette.Darken(theme, 0.2f));
+        for (var i = 0; i < 8; i++)
+        {
+            s.Canvas.Save();
+            s.Canvas.RotateDegrees(i * 22.5f, w * 0.15f, h * 0.5f);
+            s.Polygon(SKColors.White.WithAlpha(28), new SKPoint(w * 0.15f, h * 0.5f), new SKPoint(w * 1.2f, h * 0.4f), new SKPoint(w * 1.2f, h * 0.6f));
+            s.Canvas.Restore();
+        }
+        string[] emblems = ["🏥", "🍂", "🌿"];
+        IconArt.Emoji(s, emblems[season % emblems.Length], w * 0.15f, h * 0.5f, h * 0.6f);
+        var trophy = part == "Complete";
+        for (var i = 0; i < 3; i++) s.Star(w * (0.4f + i * 0.1f), h * 0.5f, h * 0.14f, trophy ? Palette.Gold : SKColors.White.WithAlpha(120), trophy ? Palette.Darken(Palette.Gold, 0.3f) : null);
+        if (trophy) IconArt.Emoji(s, "🏆", w * 0.85f, h * 0.5f, h * 0.5f);
+        else if (part == "Background")
+        {
+            s.Rect(new SKRect(0, h * 0.8f, w, h), Palette.Darken(theme, 0.3f));
+            s.Shaded(new SKRect(w * 0.7f, h * 0.3f, w * 0.95f, h * 0.82f), 4, SKColors.White, 0.05f);
+            s.Cross(w * 0.825f, h * 0.42f, h * 0.12f, Palette.Danger);
+        }
+        s.Canvas.Restore();
+    }
+
+    /// <summary>A hospital on the world map: its building in small, pinned.</summary>
+    public static void MapHospital(Sketch s, string which)
+    {
+        var w = s.Width;
+        var h = s.Height;
+        var (wall, roof) = which switch
+        {
+            "BEACH" => (new SKColor(0xF4, 0xEE, 0xE0), new SKColor(0x3C, 0xA8, 0xB8)),
+            "EVENT" => (new SKColor(0xEE, 0xE8, 0xF4), new SKColor(0x8C, 0x5C, 0xC8)),
+            _ => (new SKColor(0xEE, 0xF2, 0xF6), new SKColor(0x3C, 0x78, 0xB8)),
+        };
+        s.Oval(new SKRect(w * 0.12f, h * 0.8f, w * 0.88f, h * 0.96f), new SKColor(0, 0, 0, 50));
+        s.WithShadow(() =>
+        {
+            s.Shaded(new SKRect(w * 0.2f, h * 0.32f, w * 0.8f, h * 0.88f), 4, wall, 0.08f, Palette.Darken(wall, 0.3f));
+            s.Polygon(roof, new SKPoint(w * 0.14f, h * 0.34f), new SKPoint(w * 0.5f, h * 0.12f), new SKPoint(w * 0.86f, h * 0.34f));
+        });
+        for (var c = 0; c < 3; c++) s.Round(new SKRect(w * (0.27f + c * 0.17f), h * 0.44f, w * (0.37f + c * 0.17f), h * 0.56f), 1.5f, Palette.Glass);
+        s.Rect(new SKRect(w * 0.44f, h * 0.66f, w * 0.56f, h * 0.88f), Palette.Lighten(Palette.Glass, 0.1f));
+        s.Circle(w * 0.5f, h * 0.27f, w * 0.06f, SKColors.White);
+        s.Cross(w * 0.5f, h * 0.27f, w * 0.08f, Palette.Danger);
+        if (which == "BEACH") IconArt.Emoji(s, "🌴", w * 0.86f, h * 0.7f, w * 0.26f);
+        if (which == "EVENT") IconArt.Emoji(s, "🎈", w * 0.86f, h * 0.32f, w * 0.26f);
+    }
+
+    /// <summary>A hospital's logo: a shield of its colour with the cross, a different shape for each.</summary>
+    public static void Logo(Sketch s, int number)
+    {
+        SKColor[] colours = [Palette.Primary, Palette.Danger, Palette.Success, new(0x9C, 0x6C, 0xD0), Palette.Accent, new(0x3C, 0xA8, 0xB8)];
+        var c = colours[(number - 1 + colours.Length) % colours.Length];
+        var w = s.Width;
+        var h = s.Height;
+        s.WithShadow(() =>
+        {
+            using var path = new SKPathBuilder();
+            switch (number % 3)
+            {
+                case 0:
+                    path.AddCircle(w / 2f, h / 2f, w * 0.42f);
+                    break;
+                case 1:
+                    path.MoveTo(w * 0.14f, h * 0.12f);
+                    path.LineTo(w * 0.86f, h * 0.12f);
+                    path.LineTo(w * 0.86f, h * 0.5f);
+                    path.QuadTo(w * 0.86f, h * 0.8f, w * 0.5f, h * 0.92f);
+                    path.QuadTo(w * 0.14f, h * 0.8f, w * 0.14f, h * 0.5f);
+                    path.Close();
+                    break;
+                default:
+                    path.AddRoundRect(new SKRect(w * 0.1f, h * 0.1f, w * 0.9f, h * 0.9f), w * 0.2f, h * 0.2f);
+                    break;
+            }
+            s.Path(path, c, SKColors.White, w * 0.04f);
+        });
+        s.Cross(w / 2f, h / 2f, w * 0.42f, SKColors.White);
+        s.Star(w * 0.5f, h * 0.5f, w * 0.1f, c);
+    }
+
+    /// <summary>A rank: a medal with its number of stars, bronze to gold.</summary>
+    public static void Rank(Sketch s, int rank)
+    {
+        var metal = rank <= 2 ? Palette.Bronze : rank <= 4 ? Palette.Silver : Palette.Gold;
+        var w = s.Width;
+        var h = s.Height;
+        s.Polygon(Palette.Danger, new SKPoint(w * 0.3f, 0), new SKPoint(w * 0.45f, 0), new SKPoint(w * 0.55f, h * 0.4f), new SKPoint(w * 0.4f, h * 0.4f));
+        s.Polygon(Palette.Primary, new SKPoint(w * 0.55f, 0), new SKPoint(w * 0.7f, 0), new SKPoint(w * 0.6f, h * 0.4f), new SKPoint(w * 0.45f, h * 0.4f));
+        s.WithShadow(() => s.Circle(w / 2f, h * 0.6f, w * 0.36f, metal, Palette.Darken(metal, 0.3f), w * 0.04f));
+        s.Circle(w / 2f, h * 0.6f, w * 0.27f, Palette.Lighten(metal, 0.25f));
+        var stars = Math.Clamp(rank, 1, 6);
+        var per = Math.Min(3, stars);
+        for (var i = 0; i < stars; i++)
+        {
+            var row = i / 3;
+            var inRow = row == 0 ? per : stars - 3;
+            var col = i % 3;
+            var x = w / 2f + (col - (inRow - 1) / 2f) * w * 0.15f;
+            var y = h * 0.6f + (stars > 3 ? (row == 0 ? -1 : 1) * h * 0.08f : 0);
+            s.Star(x, y, w * 0.075f, SKColors.White, Palette.Darken(metal, 0.35f));
+        }
+    }
+
+    /// <summary>A training card: the trait's picture on a card framed by its tier.</summary>
+    public static void TrainingCard(Sketch s, string trait, string tier)
+    {
+        var frame = tier switch { "GOLD" => Palette.Gold, "SILVER" => Palette.Silver, _ => new SKColor(0xC8, 0xB4, 0x98) };
+        var w = s.Width;
+        var h = s.Height;
+        s.WithShadow(() => s.Shaded(new SKRect(w * 0.16f, h * 0.06f, w * 0.84f, h * 0.94f), w * 0.08f, frame, 0.2f, Palette.Darken(frame, 0.3f)));
+        s.Round(new SKRect(w * 0.22f, h * 0.12f, w * 0.78f, h * 0.88f), w * 0.05f, Palette.Paper);
+        var icon = IconArt.Find(trait) ?? new IconArt.Icon("⭐", frame);
+        IconArt.Emoji(s, icon.Emoji, w / 2f, h * 0.45f, w * 0.4f);
+        var stars = tier switch { "GOLD" => 3, "SILVER" => 2, _ => 1 };
+        for (var i = 0; i < stars; i++) s.Star(w / 2f + (i - (stars - 1) / 2f) * w * 0.13f, h * 0.76f, w * 0.055f, frame, Palette.Darken(frame, 0.35f));
+    }
+
+    /// <summary>A round medallion behind an achievement or a staff card, in its tier's colours.</summary>
+    public static void Medallion(Sketch s, SKColor colour, bool rays)
+    {
+        var w = s.Width;
+        var h = s.Height;
+        if (rays)
+            for (var i = 0; i < 12; i++)
+            {
+                s.Canvas.Save();
+                s.Canvas.RotateDegrees(i * 30, w / 2f, h / 2f);
+                s.Polygon(Palette.Lighten(colour, 0.4f).WithAlpha(160), new SKPoint(w / 2f, h / 2f), new SKPoint(w * 0.44f, 0), new SKPoint(w * 0.56f, 0));
+                s.Canvas.Restore();
+            }
+        s.Circle(w / 2f, h / 2f, w * 0.4f, colour, Palette.Darken(colour, 0.3f), w * 0.03f);
+        s.RadialGlow(w / 2f, h * 0.38f, w * 0.32f, SKColors.White.WithAlpha(100));
+    }
+
+    /// <summary>A store offer: a gift with gems and cash on a bright card.</summary>
+    public static void Offer(Sketch s, string name)
+    {
+        var w = s.Width;
+        var h = s.Height;
+        var colour = Palette.Of(name);
+        s.Round(new SKRect(0, 0, w, h), w * 0.1f, Palette.Lighten(colour, 0.2f));
+        s.RadialGlow(w / 2f, h / 2f, w * 0.6f, SKColors.White.WithAlpha(140));
+        IconArt.Emoji(s, "🎁", w * 0.5f, h * 0.55f, w * 0.55f);
+        IconArt.Emoji(s, "💎", w * 0.24f, h * 0.26f, w * 0.26f);
+        IconArt.Emoji(s, "💵", w * 0.78f, h * 0.28f, w * 0.26f);
+    }
+}
