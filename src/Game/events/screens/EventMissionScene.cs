@@ -122,7 +122,10 @@ namespace MissionEvent
             Set(_titleLabel, LocalizedText.Get(row.Missiontitle));
             Set(_descriptionLabel, LocalizedText.Get(status.IsCompletedWaitPrize ? row.Successdescription : row.Missiondescription));
             Set(_stateLabel, LocalizedText.Get("Event/Mission/" + status.GetStateName()));
-            Set(_rewardsLabel, string.Join("   ", row.Missionrewardtype.Select((t, i) => (i < row.Missionrewardamount.Length ? row.Missionrewardamount[i] : "") + " " + LocalizedText.Get("Rewards/" + t))));
+            Set(_rewardsLabel, string.Join("   ", row.Missionrewardtype.Select((t, i) =>
+                i < row.Missionrewardamount.Length && int.TryParse(row.Missionrewardamount[i], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var amount)
+                    ? AmountTexts.Of(amount, $"{t}")
+                    : AmountTexts.KindName($"{t}"))));
             Set(_progressLabel, ProgressText(status, missions));
             var locked = status.IsDormant;
             _lockedHintLabel?.SceneObject.SetActive(locked);

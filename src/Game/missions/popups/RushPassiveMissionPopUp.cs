@@ -41,7 +41,7 @@ public sealed class RushPassiveMissionPopUpController : ProportionalRushPopUpCon
     protected override string FreeRushKey => c_freeRushKey;
 
     // The passive rush names its currency beside the price.
-    protected override string PriceText(int cost, CurrencyTypes currency) => Constants.GetCultureLocalizedAmount(cost) + " " + currency;
+    protected override string PriceText(int cost, CurrencyTypes currency) => AmountTexts.Of(cost, currency);
 
     public override void Init(PopUpModel model)
     {

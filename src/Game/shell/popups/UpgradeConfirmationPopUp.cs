@@ -57,7 +57,7 @@ public sealed class UpgradeConfirmationPopUpController : PopUpController
         var currentLevel = _model.CurrentDepartmentObjectLogic?.CurrentLevel ?? level;
         if (!DepartmentsHelper.GetUpgradePrice(config.DEPARTMENTTYPE, instance, hospitalId, currentLevel, false, out _doUpgradeCost, out upgradeCurrencyType))
             _doUpgradeCost = int.MaxValue;
-        if (_upgradeCostLabel is not null) _upgradeCostLabel.Text = _doUpgradeCost == int.MaxValue ? "-" : Constants.GetCultureLocalizedAmount(_doUpgradeCost) + " " + upgradeCurrencyType;
+        if (_upgradeCostLabel is not null) _upgradeCostLabel.Text = _doUpgradeCost == int.MaxValue ? "-" : AmountTexts.Of(_doUpgradeCost, upgradeCurrencyType);
         Constants.formatTimeAndSetText(_upgradeTimeCostLabel, TimeSpan.FromSeconds(DepartmentObjectLogic.getUpgradeDelay(config, level, hospitalId)));
         UpdateButtons();
     }
