@@ -11,8 +11,9 @@ namespace Desktop.Tests;
 /// </summary>
 public static partial class ScreenContentCheck
 {
-    private static readonly Lazy<HashSet<string>> TextKeys = new(() =>
-        JObject.Parse(File.ReadAllText(System.IO.Path.Combine(RepositoryContent, "texts", "en.json"))).Properties().Select(p => p.Name).ToHashSet(StringComparer.Ordinal));
+    private static readonly Lazy<Dictionary<string, string>> Texts = new(() =>
+        JObject.Parse(File.ReadAllText(System.IO.Path.Combine(RepositoryContent, "texts", "en.json"))).Properties()
+            .ToDictionary(p => p.Name, p => p.Value.Type == JTokenType.String ? p.Value.Value<string>()! : "", StringComparer.Ordinal));
 
     private static readonly Lazy<HashSet<string>> ArtNames = new(() =>
     {
@@ -59,7 +60,8 @@ public static partial class ScreenContentCheck
     {
         var trimmed = text.Trim();
         if (trimmed.Length == 0) return null;
-        if (TextKeys.Value.Contains(trimmed) || KeyPath().IsMatch(trimmed)) return "is a text key";
+        // A key whose text is the key itself ("Event store") reads the same either way.
+        if ((Texts.Value.TryGetValue(trimmed, out var own) && own != trimmed) || KeyPath().IsMatch(trimmed)) return "is a text key";
         if (ArtNames.Value.Contains(trimmed)) return "is an asset name";
         if (UpperSnake().Match(trimmed) is { Success: true } snake) return $"shows the id {snake.Value}";
         if (NumberAndId().Match(trimmed) is { Success: true } amount) return $"shows the id {amount.Groups["id"].Value}";

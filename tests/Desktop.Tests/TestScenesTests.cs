@@ -59,6 +59,10 @@ public class TestScenesTests
         using var game = new Game(TestSceneCatalog.ListScene);
         var entry = game.Host.Runtime.TestScenes.Find(name)!;
         TestSceneRunner.Run(game.Host, entry);
+        // The developers' demos show the engine's placeholders and their own ids on purpose; the game's screens never do.
+        if (entry.Group == GameTestScenes.Demos) return;
+        var faults = ScreenContentCheck.Faults(game.Host.Runtime);
+        Assert.True(faults.Count == 0, $"{name} shows what a player must not see:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
     }
 
     [Fact]

@@ -58,6 +58,51 @@ public static class SceneArt
         s.Round(new SKRect(vx - w * 0.05f, h * 0.2f, vx + w * 0.05f, h * 0.26f), 3, Palette.Success);
     }
 
+    /// <summary>
+    /// A film's picture: the intro shows the hospital on its sunny street, an episode the theatre by night with the
+    /// masked stranger; the row's first colour tints the sky.
+    /// </summary>
+    public static void FilmScene(Sketch s, string kind, Engine.Color tint)
+    {
+        if (kind == "episode")
+        {
+            Poster(s);
+            return;
+        }
+        var w = s.Width;
+        var h = s.Height;
+        var sky = new SKColor((byte)(tint.R * 255), (byte)(tint.G * 255), (byte)(tint.B * 255));
+        s.VerticalGradient(new SKRect(0, 0, w, h), sky, Palette.Lighten(sky, 0.6f));
+        s.RadialGlow(w * 0.82f, h * 0.18f, h * 0.3f, new SKColor(0xFF, 0xF0, 0xB0, 200));
+        s.Circle(w * 0.82f, h * 0.18f, h * 0.08f, new SKColor(0xFF, 0xE0, 0x70));
+        foreach (var (x, y, r) in new[] { (0.15f, 0.2f, 0.06f), (0.21f, 0.18f, 0.08f), (0.27f, 0.21f, 0.05f), (0.6f, 0.12f, 0.05f), (0.65f, 0.1f, 0.06f) })
+            s.Circle(w * x, h * y, h * r, SKColors.White.WithAlpha(220));
+        s.Rect(new SKRect(0, h * 0.8f, w, h), new SKColor(0x7C, 0xC0, 0x6C));
+        s.Rect(new SKRect(0, h * 0.86f, w, h * 0.93f), new SKColor(0xB8, 0xB4, 0xAC));
+        s.Canvas.Save();
+        s.Canvas.Translate(w * 0.25f, h * 0.22f);
+        using (var building = new Sketch((int)(w * 0.5f), (int)(h * 0.6f)))
+        {
+            BuildingArt.Draw(building, "SkinDefault_Main", "FACADE");
+            using var image = SKImage.FromEncodedData(building.EncodePng());
+            s.Canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), null);
+        }
+        s.Canvas.Restore();
+        s.Shaded(new SKRect(w * 0.24f, h * 0.18f, w * 0.76f, h * 0.23f), 3, new SKColor(0x3C, 0x78, 0xB8));
+        IconArt.Emoji(s, "🚑", w * 0.14f, h * 0.86f, h * 0.16f);
+        PeopleArt.Figure(Offset(s, w * 0.78f, h * 0.56f, w * 0.1f, h * 0.3f), PeopleArt.LookOf("DOCTOR", "Intro"), 1);
+        s.Canvas.Restore();
+    }
+
+    /// <summary>Saves the canvas and maps a region onto it, so that a painter of a whole picture draws there; the caller restores.</summary>
+    private static Sketch Offset(Sketch s, float x, float y, float w, float h)
+    {
+        s.Canvas.Save();
+        s.Canvas.Translate(x, y);
+        s.Canvas.Scale(w / s.Width, h / s.Height);
+        return s;
+    }
+
     /// <summary>An episode's poster: the theatre by night and the masked stranger in its door.</summary>
     public static void Poster(Sketch s)
     {
