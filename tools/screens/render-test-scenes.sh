@@ -16,10 +16,14 @@ trap 'rm -rf "$data"' EXIT
 "$hospital" --list-scenes --data-dir "$data/list" | grep '^Test/' > "$data/scenes.txt"
 render() {
   local scene=$1 name=${1#Test/}
+  # The player has answered the consent dialog already, so that it covers none of the screens.
+  mkdir -p "$data/$name"
+  printf '%s' "$consent" > "$data/$name/sdk-consent.json"
   xvfb-run -a -s "-screen 0 ${size}x24" "$hospital" --scene "$scene" --frames "$frames" \
     --data-dir "$data/$name" --screenshot "$out/$name.png" > "$data/$name.log" 2>&1 || echo "$scene failed: see $data/$name.log" >&2
 }
 export -f render
-export hospital size frames out data
+consent='{"AgeRange":null,"PrivacyAccepted":true,"PrivValue":-1}'
+export hospital size frames out data consent
 xargs -a "$data/scenes.txt" -P "$jobs" -I{} bash -c 'render "$1"' _ {}
 echo "$(ls "$out"/*.png | wc -l) of $(wc -l < "$data/scenes.txt") scenes rendered into $out"

@@ -20,7 +20,7 @@ public static partial class ArtGenerator
     public static byte[] Png(ArtPlaceholder row)
     {
         using var sketch = new Sketch(row.Width, row.Height);
-        var painter = PainterOf(row.Name, row.Colour is { } c ? Palette.Parse(c) : null);
+        var painter = row.Offer is { } offer ? s => SceneArt.Offer(s, row.Name, offer) : PainterOf(row.Name, row.Colour is { } c ? Palette.Parse(c) : null);
         if (painter is null)
         {
             FallbackNames.TryAdd(row.Name, 0);
@@ -94,7 +94,7 @@ public static partial class ArtGenerator
                 if (BabyWard(last, tint) is { } ward) return ward;
                 break;
             case "":
-                if (last.StartsWith("Offer_", StringComparison.Ordinal)) return s => SceneArt.Offer(s, last);
+                if (last.StartsWith("Offer_", StringComparison.Ordinal)) return s => SceneArt.Offer(s, last, "");
                 if (StaffFile().Match(last) is { Success: true } staff)
                 {
                     var look = PeopleArt.LookOf(PeopleArt.RoleOf(staff.Groups[1].Value), staff.Groups[1].Value);

@@ -3,8 +3,8 @@ using Newtonsoft.Json.Linq;
 
 namespace ContentBuilder.Generation;
 
-/// <summary>A row of content/art/placeholders.json: one generated picture.</summary>
-public sealed record ArtPlaceholder(string Name, int Width, int Height, string? Colour, string? Label, string Bundle);
+/// <summary>A row of content/art/placeholders.json: one generated picture; a store offer's carries what it sells.</summary>
+public sealed record ArtPlaceholder(string Name, int Width, int Height, string? Colour, string? Label, string Bundle, string? Offer = null);
 
 /// <summary>
 /// A row of content/sound/placeholders.json: one generated clip; music names a score of content/sound/music.json,
@@ -28,6 +28,7 @@ public static class PlaceholderManifests
     public static List<ArtPlaceholder> ReadArt(ContentTree tree, List<ContentFault> faults)
     {
         var result = new List<ArtPlaceholder>();
+        var offers = OfferHints.Read(tree);
         foreach (var (name, row, display) in Rows(tree, tree.ArtManifest, faults))
         {
             var size = row["size"] as JArray;
@@ -44,7 +45,7 @@ public static class PlaceholderManifests
                 continue;
             }
             if (!CheckTarget(name, row, display, faults, out var bundle)) continue;
-            result.Add(new ArtPlaceholder(name, size[0].Value<int>(), size[1].Value<int>(), colour, row["label"]?.Value<string>(), bundle));
+            result.Add(new ArtPlaceholder(name, size[0].Value<int>(), size[1].Value<int>(), colour, row["label"]?.Value<string>(), bundle, offers.GetValueOrDefault(name)));
         }
         return result;
     }

@@ -258,16 +258,56 @@ public static class SceneArt
         s.RadialGlow(w / 2f, h * 0.38f, w * 0.32f, SKColors.White.WithAlpha(100));
     }
 
-    /// <summary>A store offer: a gift with gems and cash on a bright card.</summary>
-    public static void Offer(Sketch s, string name)
+    /// <summary>
+    /// A store offer's picture by what it sells (<paramref name="offer"/> is "tab:bundle name"): a department as its room,
+    /// a currency or consumable as its icon (more of it for a larger amount), recruitment as a card pack; else a gift.
+    /// </summary>
+    public static void Offer(Sketch s, string name, string offer)
     {
         var w = s.Width;
         var h = s.Height;
-        var colour = Palette.Of(name);
+        var (tab, bundle) = offer.IndexOf(':') is var cut and >= 0 ? (offer[..cut], offer[(cut + 1)..]) : ("", "");
+        var words = bundle.Split('_');
+        if (tab == "Departments" && words.Length >= 3 && RoomArt.Parse((words[0] == "BEACH" ? "BEACH_" : "") + string.Join('_', words[1..^1])) is { } room)
+        {
+            RoomArt.DrawCard(s, room.Kind, 1, room.Beach, room.Tint);
+            return;
+        }
+        var colour = Palette.Of(bundle.Length > 0 ? bundle : name);
         s.Round(new SKRect(0, 0, w, h), w * 0.1f, Palette.Lighten(colour, 0.2f));
         s.RadialGlow(w / 2f, h / 2f, w * 0.6f, SKColors.White.WithAlpha(140));
-        IconArt.Emoji(s, "🎁", w * 0.5f, h * 0.55f, w * 0.55f);
+        var kind = words.Length >= 2 ? words[1] : "";
+        if (kind is "Research" or "Ad" && words.Length >= 3) kind = words[2];
+        if (tab == "Staff" && words.Length >= 3)
+        {
+            var person = string.Join('_', words[1..]);
+            PeopleArt.Portrait(s, PeopleArt.LookOf(PeopleArt.RoleOf(person), person));
+            return;
+        }
+        if (tab == "Recruitment")
+        {
+            var tier = bundle.Contains("Gold") ? Palette.Gold : bundle.Contains("Silver") ? Palette.Silver : new SKColor(0x8C, 0xB8, 0xE0);
+            for (var i = 2; i >= 0; i--)
+            {
+                s.Canvas.Save();
+                s.Canvas.RotateDegrees((i - 1) * 14, w / 2f, h * 0.9f);
+                s.Shaded(new SKRect(w * 0.3f, h * 0.18f, w * 0.7f, h * 0.78f), w * 0.05f, tier, 0.2f, Palette.Darken(tier, 0.3f));
+                s.Canvas.Restore();
+            }
+            IconArt.Emoji(s, "🥼", w / 2f, h * 0.46f, w * 0.32f);
+            return;
+        }
+        if (IconArt.Find(kind) is { } icon && tab is "Currencies" or "Consumables" or "Ad")
+        {
+            var amount = words.Length >= 3 && int.TryParse(words[^1], out var n) ? n : 1;
+            var copies = amount >= 100 ? 3 : amount >= 20 ? 2 : 1;
+            for (var i = copies - 1; i >= 0; i--)
+                IconArt.Emoji(s, icon.Emoji, w * (0.5f + (i - (copies - 1) / 2f) * 0.2f), h * (0.52f - i * 0.05f), w * 0.5f);
+            if (tab == "Ad") IconArt.Emoji(s, "📺", w * 0.78f, h * 0.24f, w * 0.3f);
+            return;
+        }
+        IconArt.Emoji(s, tab == "Ad" ? "📺" : "🎁", w * 0.5f, h * 0.55f, w * 0.55f);
+        if (tab is "" or "Staff") return;
         IconArt.Emoji(s, "💎", w * 0.24f, h * 0.26f, w * 0.26f);
-        IconArt.Emoji(s, "💵", w * 0.78f, h * 0.28f, w * 0.26f);
     }
 }
