@@ -45,7 +45,8 @@ public static partial class ScreenContentCheck
 
     private static void Visit(SceneObject node, List<string> faults)
     {
-        if (!node.ActiveInHierarchy) return;
+        // The developers' shell test menu names each screen by its scene, as a list of the workbench does.
+        if (!node.ActiveInHierarchy || node.Name == ShellScenes.TestMenuScene) return;
         foreach (var label in node.GetComponents<Label>())
             if (label.Enabled && LabelFault(RichText.Strip(label.Text)) is { } fault) faults.Add($"{PathOf(node)}: \"{label.Text}\" {fault}");
         foreach (var image in node.GetComponents<Image>())
@@ -66,6 +67,7 @@ public static partial class ScreenContentCheck
         if (UpperSnake().Match(trimmed) is { Success: true } snake) return $"shows the id {snake.Value}";
         if (NumberAndId().Match(trimmed) is { Success: true } amount) return $"shows the id {amount.Groups["id"].Value}";
         if (DottedId().Match(trimmed) is { Success: true } product) return $"shows the id {product.Value}";
+        if (CamelCaseWord().IsMatch(trimmed)) return "is an id";
         return null;
     }
 
@@ -89,6 +91,9 @@ public static partial class ScreenContentCheck
 
     [GeneratedRegex(@"(\d\s*[x×]?\s*(?<id>[A-Z][a-z]+(?:[A-Z][a-z0-9]*)+)\b)|(\b(?<id>[A-Z][a-z]+(?:[A-Z][a-z0-9]*)+)\s*[x×]?\s*\d)")]
     private static partial Regex NumberAndId();
+
+    [GeneratedRegex(@"^[A-Z][a-z]+(?:[A-Z][a-z0-9]+)+$")]
+    private static partial Regex CamelCaseWord();
 
     [GeneratedRegex(@"\b[a-z][a-z0-9]*(\.[a-z0-9_]+){2,}\b")]
     private static partial Regex DottedId();

@@ -11,6 +11,7 @@ public class ScreenContentCheckTests
     [InlineData("com.hospital.gems_small", true)]
     [InlineData("Achievements/Title", true)]
     [InlineData("WARD_L1", true)]
+    [InlineData("WelcomeOffer", true)]
     [InlineData("400 cash", false)]
     [InlineData("Maplewood City Hospital", false)]
     [InlineData("Level 2: 1,500", false)]
