@@ -224,7 +224,7 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
             var type = (ResearchResourceType)k;
             var owned = ResearchNodeManager.ItemAmount(type);
             var unavailable = !running && owned < amounts[k];
-            parts.Add($"{type} {owned}/{amounts[k]}{(unavailable ? " !" : "")}");
+            parts.Add($"{AmountTexts.KindName("ResearchResource" + type, amounts[k])} {owned}/{amounts[k]}{(unavailable ? " !" : "")}");
         }
         _resourcesText.Text = string.Join("   ", parts);
     }
