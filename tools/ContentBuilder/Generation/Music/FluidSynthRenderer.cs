@@ -32,6 +32,13 @@ public static class FluidSynthRenderer
         if (samples is null) return null;
         var count = (int)(length * rate);
         Array.Resize(ref samples, count);
+        // Every clip peaks at half the full scale, as the synthesised ones do, so that none is much quieter than the rest.
+        var peak = samples.Length == 0 ? 0 : samples.Max(MathF.Abs);
+        if (peak > 0)
+        {
+            var gain = Math.Min(4f, 0.5f / peak);
+            for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
+        }
         // The clip loops: a short fade at both ends joins the last bar to the first without a click.
         var fade = Math.Min(count / 2, rate / 100);
         for (var i = 0; i < fade; i++)

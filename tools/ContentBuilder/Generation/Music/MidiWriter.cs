@@ -30,9 +30,12 @@ public static class MidiWriter
         {
             var start = bar * 4 * TicksPerQuarter;
             var chord = score.Chords[bar % score.Chords.Length];
-            foreach (var third in new[] { 0, 2, 4 }) Note(1, score.Pitch(chord + third, -1), start, 4 * TicksPerQuarter, 52);
-            Note(2, score.Pitch(chord, -2), start, 2 * TicksPerQuarter, 90);
-            Note(2, score.Pitch(chord + 4, -2), start + 2 * TicksPerQuarter, 2 * TicksPerQuarter, 80);
+            if (score.Accompaniment)
+            {
+                foreach (var third in new[] { 0, 2, 4 }) Note(1, score.Pitch(chord + third, -1), start, 4 * TicksPerQuarter, 52);
+                Note(2, score.Pitch(chord, -2), start, 2 * TicksPerQuarter, 90);
+                Note(2, score.Pitch(chord + 4, -2), start + 2 * TicksPerQuarter, 2 * TicksPerQuarter, 80);
+            }
             if (score.Drums)
                 for (var beat = 0; beat < 8; beat++)
                 {

@@ -7,8 +7,19 @@ namespace ContentBuilder.Generation.Music;
 /// the bass, one chord (a degree of the scale) per bar and the lead's bars as eighth notes: a degree 1–7 ("'" an
 /// octave up, "," down), "-" holds the note before, "." is a rest.
 /// </summary>
-public sealed record Score(int Tempo, int Root, bool Minor, int Lead, int Pad, int Bass, int[] Chords, string[] Melody, bool Drums)
+public sealed record Score(int Tempo, int Root, bool Minor, int Lead, int Pad, int Bass, int[] Chords, string[] Melody, bool Drums,
+    bool Accompaniment = true)
 {
+    /// <summary>
+    /// A chime as a score: a rising major arpeggio on the celesta from the MIDI note nearest <paramref name="pitch"/>,
+    /// with no pad, bass or beat.
+    /// </summary>
+    public static Score Chime(double pitch)
+    {
+        var root = (int)Math.Clamp(Math.Round(69 + 12 * Math.Log2(pitch / 440)), 36, 96);
+        return new Score(240, root, false, 8, 0, 0, [1], ["1 3 5 1' - - - -"], false, Accompaniment: false);
+    }
+
     private static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
     private static readonly int[] MinorSteps = [0, 2, 3, 5, 7, 8, 10];
 
