@@ -112,6 +112,13 @@ public static class IconArt
         ["PLS_Brain"] = new("🧠", new SKColor(0xF0, 0xA0, 0xB8), "✨"),
         ["PLS_Polyp"] = new("🫁", new SKColor(0xF0, 0xA0, 0xB8), "✨"),
         ["PLS_Tumor"] = new("🫀", new SKColor(0xF0, 0xA0, 0xB8), "✨"),
+        // The surgery's tools.
+        ["Antiseptic"] = new("🧴", new SKColor(0xE8, 0xC0, 0x60)),
+        ["Scalpel"] = new("🔪", new SKColor(0x9C, 0xB8, 0xD0)),
+        ["Needle"] = new("🪡", new SKColor(0x90, 0xB0, 0x80)),
+        ["Laser"] = new("🔦", new SKColor(0xE0, 0x70, 0x70)),
+        ["Forceps"] = new("🥢", new SKColor(0xC8, 0xA0, 0x78)),
+        ["Suction"] = new("🌀", new SKColor(0x70, 0xA8, 0xD8)),
         // The wheel's own slots.
         ["Spin_Day"] = new("📅", new SKColor(0x5A, 0x90, 0xD0)),
         ["Spin_Jackpot"] = new("🎰", Palette.Gold),
