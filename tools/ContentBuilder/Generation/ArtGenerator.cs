@@ -86,6 +86,8 @@ public static partial class ArtGenerator
                 return s => SceneArt.Season(s, int.Parse(season.Groups[1].Value), season.Groups[2].Value);
             case "Episodes" when last.EndsWith("_Poster", StringComparison.Ordinal):
                 return SceneArt.Poster;
+            case "WorldMap" when last == "Map":
+                return SceneArt.Map;
             case "WorldMap" when last.EndsWith("_HOSPITAL_Icon", StringComparison.Ordinal):
                 return s => SceneArt.MapHospital(s, last[..last.IndexOf('_')]);
             case "Logos" when last.StartsWith("Logo_", StringComparison.Ordinal) && int.TryParse(last[5..], out var logo):

@@ -146,6 +146,66 @@ public static class SceneArt
         s.Canvas.Restore();
     }
 
+    /// <summary>The world map: sea, a coast with its beach, green land with roads, hills, trees and a compass.</summary>
+    public static void Map(Sketch s)
+    {
+        var w = s.Width;
+        var h = s.Height;
+        s.VerticalGradient(new SKRect(0, 0, w, h), new SKColor(0x4C, 0xA8, 0xD8), new SKColor(0x2C, 0x7C, 0xB8));
+        for (var i = 0; i < 14; i++)
+        {
+            var y = h * (0.1f + i * 0.065f);
+            var x = w * ((i * 37 % 10) / 10f);
+            s.Line(x, y, x + w * 0.05f, y, SKColors.White.WithAlpha(60), 2);
+        }
+        using (var land = new SKPathBuilder())
+        {
+            land.MoveTo(0, h * 0.12f);
+            land.CubicTo(w * 0.25f, h * 0.05f, w * 0.45f, h * 0.2f, w * 0.62f, h * 0.16f);
+            land.CubicTo(w * 0.72f, h * 0.4f, w * 0.6f, h * 0.6f, w * 0.7f, h * 0.78f);
+            land.CubicTo(w * 0.75f, h * 0.9f, w * 0.6f, h, w * 0.5f, h);
+            land.LineTo(0, h);
+            land.Close();
+            using var beach = land.Snapshot();
+            using var sand = Sketch.Stroke(new SKColor(0xF0, 0xDC, 0xA0), w * 0.02f);
+            s.Canvas.DrawPath(beach, sand);
+            s.Path(land, new SKColor(0x8C, 0xC8, 0x6C));
+        }
+        using (var island = new SKPathBuilder())
+        {
+            island.AddOval(new SKRect(w * 0.78f, h * 0.55f, w * 0.95f, h * 0.8f), SKPathDirection.Clockwise);
+            using var shape = island.Snapshot();
+            using var sand = Sketch.Stroke(new SKColor(0xF0, 0xDC, 0xA0), w * 0.015f);
+            s.Canvas.DrawPath(shape, sand);
+            s.Path(island, new SKColor(0x9C, 0xD0, 0x78));
+        }
+        using (var road = Sketch.Stroke(new SKColor(0xE8, 0xE0, 0xC8), w * 0.008f))
+        {
+            road.PathEffect = SKPathEffect.CreateDash([w * 0.02f, w * 0.012f], 0);
+            using var path = new SKPathBuilder();
+            path.MoveTo(w * 0.05f, h * 0.9f);
+            path.CubicTo(w * 0.2f, h * 0.6f, w * 0.35f, h * 0.75f, w * 0.5f, h * 0.5f);
+            path.CubicTo(w * 0.58f, h * 0.38f, w * 0.55f, h * 0.3f, w * 0.6f, h * 0.22f);
+            using var line = path.Detach();
+            s.Canvas.DrawPath(line, road);
+        }
+        foreach (var (x, y) in new[] { (0.12f, 0.3f), (0.2f, 0.24f), (0.3f, 0.34f), (0.42f, 0.7f), (0.08f, 0.62f), (0.56f, 0.84f) })
+        {
+            s.Circle(w * x, h * y, h * 0.03f, new SKColor(0x4C, 0xA0, 0x58));
+            s.Circle(w * x + h * 0.02f, h * y + h * 0.01f, h * 0.025f, new SKColor(0x5C, 0xB0, 0x64));
+        }
+        foreach (var x in new[] { 0.34f, 0.42f })
+            s.Polygon(new SKColor(0x9C, 0x8C, 0x78), new SKPoint(w * (x - 0.05f), h * 0.3f), new SKPoint(w * x, h * 0.16f), new SKPoint(w * (x + 0.05f), h * 0.3f));
+        // A compass in the sea's corner.
+        var cx = w * 0.9f;
+        var cy = h * 0.22f;
+        s.Circle(cx, cy, h * 0.07f, SKColors.White.WithAlpha(200), Palette.Ink, 2);
+        s.Polygon(Palette.Danger, new SKPoint(cx, cy - h * 0.06f), new SKPoint(cx - h * 0.015f, cy), new SKPoint(cx + h * 0.015f, cy));
+        s.Polygon(Palette.Ink, new SKPoint(cx, cy + h * 0.06f), new SKPoint(cx - h * 0.015f, cy), new SKPoint(cx + h * 0.015f, cy));
+        // The top band keeps the screen's title readable.
+        s.VerticalGradient(new SKRect(0, 0, w, h * 0.16f), new SKColor(0x10, 0x18, 0x28, 200), new SKColor(0x10, 0x18, 0x28, 0));
+    }
+
     /// <summary>A hospital on the world map: its building in small, pinned.</summary>
     public static void MapHospital(Sketch s, string which)
     {
