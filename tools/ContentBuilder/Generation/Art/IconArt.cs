@@ -112,6 +112,13 @@ public static class IconArt
         ["PLS_Brain"] = new("🧠", new SKColor(0xF0, 0xA0, 0xB8), "✨"),
         ["PLS_Polyp"] = new("🫁", new SKColor(0xF0, 0xA0, 0xB8), "✨"),
         ["PLS_Tumor"] = new("🫀", new SKColor(0xF0, 0xA0, 0xB8), "✨"),
+        // The kinds of operation on the surgery menu.
+        ["Stitch"] = new("🪡", new SKColor(0x90, 0xB0, 0x80)),
+        ["Polyp"] = new("🫁", new SKColor(0xE0, 0x80, 0x80)),
+        ["Glass"] = new("🩹", new SKColor(0x7C, 0xC8, 0xE8)),
+        ["Bone"] = new("🦴", new SKColor(0x7C, 0xA8, 0xD8)),
+        ["Tumor"] = new("🫀", new SKColor(0xB0, 0x70, 0xC0)),
+        ["Brain"] = new("🧠", new SKColor(0xD8, 0x8C, 0xB0)),
         // The surgery's tools.
         ["Antiseptic"] = new("🧴", new SKColor(0xE8, 0xC0, 0x60)),
         ["Scalpel"] = new("🔪", new SKColor(0x9C, 0xB8, 0xD0)),
