@@ -33,6 +33,8 @@ public static partial class ScreenContentCheck
         }
     }
 
+    private static readonly HashSet<string> DeveloperTools = [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen)];
+
     /// <summary>Every fault on the shown screens, one line each: the object's path and what is wrong.</summary>
     public static List<string> Faults(EngineRuntime runtime)
     {
@@ -45,8 +47,8 @@ public static partial class ScreenContentCheck
 
     private static void Visit(SceneObject node, List<string> faults)
     {
-        // The developers' shell test menu names each screen by its scene, as a list of the workbench does.
-        if (!node.ActiveInHierarchy || node.Name == ShellScenes.TestMenuScene) return;
+        // The developers' tools (the shell test menu, the SDK example screen, the debug menu) show scenes, ids and logs.
+        if (!node.ActiveInHierarchy || DeveloperTools.Contains(node.Name)) return;
         foreach (var label in node.GetComponents<Label>())
             if (label.Enabled && LabelFault(RichText.Strip(label.Text)) is { } fault) faults.Add($"{PathOf(node)}: \"{label.Text}\" {fault}");
         foreach (var image in node.GetComponents<Image>())
