@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Switches the development tools on (the debug menu on F1, the log viewer), as debug builds have them.</summary>
     public bool Development { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the test scenes' names ("Test/&lt;Name&gt;", one a line) and stop.</summary>
+    public bool ListScenes { get; init; }
     /// <summary>Stop once the hospital view is ready (with <see cref="Frames"/> as the limit if it never is).</summary>
     public bool UntilReady { get; init; }
     /// <summary>The application to run: the hospital game, or the stand-alone baby ward ("babyward").</summary>
@@ -37,6 +40,7 @@ public sealed record DesktopOptions
           --time-offset T      shift the server clock by T (seconds, or a time span such as 1.02:00:00)
           --scene NAME         start the registered scene NAME instead of the game: "Test" lists the test scenes,
                                "Test/<Name>" opens one of them (Test/EngineDemo: the engine demo)
+          --list-scenes        print the names of the test scenes, one a line, and stop
           --app NAME           run the application NAME: "hospital" (the game), "babyward" (the stand-alone baby
                                ward, keeping its data in the data folder's babyward/ sub-folder) or "babyward-single"
                                (the same with its screens as views of one scene)
@@ -67,6 +71,7 @@ public sealed record DesktopOptions
                     "--scene" => options with { Scene = NextValue() },
                     "--development" => options with { Development = true },
                     "--app" => options with { App = ParseApp(NextValue()) },
+                    "--list-scenes" => options with { ListScenes = true, Headless = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };

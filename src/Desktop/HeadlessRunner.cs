@@ -26,6 +26,17 @@ public static class HeadlessRunner
         Console.WriteLine($"hospital: ran {frames} frames headless; {where}; data in {runtime.DataPath}");
         return runtime.Exceptions.Count != 0 ? 1 : ready.ExitCode;
     }
+
+    /// <summary>Prints the scene name of every test-scene entry, one a line, for tools that visit them all.</summary>
+    public static int ListScenes(DesktopOptions options)
+    {
+        var runtime = new EngineRuntime(DesktopProduct.Options(options));
+        DesktopGame.Start(runtime, options with { Scene = TestSceneCatalog.ListScene }, standIn => standIn.ConsentForThisRunOnly = true);
+        runtime.RunFrame();
+        foreach (var entry in runtime.TestScenes.Entries) Console.WriteLine(entry.SceneName);
+        runtime.Shutdown();
+        return 0;
+    }
 }
 
 /// <summary>

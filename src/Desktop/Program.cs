@@ -18,6 +18,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ListScenes) return HeadlessRunner.ListScenes(options);
         if (options.Headless && options.ScreenshotPath is not null) Console.Error.WriteLine("hospital: --screenshot needs a window; ignored with --headless.");
         try
         {

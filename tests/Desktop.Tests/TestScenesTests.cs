@@ -58,7 +58,12 @@ public class TestScenesTests
         _ = part; // only in the test's name, where the shards' filters read it
         using var game = new Game(TestSceneCatalog.ListScene);
         var entry = game.Host.Runtime.TestScenes.Find(name)!;
-        TestSceneRunner.Run(game.Host, entry);
+        // What the entry shows once open and after each step; the developers' demos show the engine's placeholders
+        // and their own ids on purpose, the game's screens never do.
+        var faults = new List<string>();
+        void Inspect(string step) => faults.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(faults));
+        TestSceneRunner.Run(game.Host, entry, entry.Group == GameTestScenes.Demos ? null : Inspect);
+        Assert.True(faults.Count == 0, $"{name} shows what a player must not see:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public sealed class ContentTree
 
     public string SoundManifest => Path.Combine(Root, "sound", "placeholders.json");
 
+    public string MusicScores => Path.Combine(Root, "sound", "music.json");
+
     public string FilmManifest => Path.Combine(Root, "video", "placeholders.json");
 
     /// <summary>Folders under bundles/, each one bundle.</summary>

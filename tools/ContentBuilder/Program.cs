@@ -82,6 +82,9 @@ public static class Program
             var result = ContentBuild.Run(options, faults);
             Console.WriteLine($"ContentBuilder: {result.Manifest.GetAllAssetBundles().Length} bundle(s) in {result.VersionFolder}; resources in {result.ResourcesFolder}");
             foreach (var problem in result.FilmProblems) Console.WriteLine($"ContentBuilder: film: {problem}");
+            if (Generation.Art.Fonts.Emoji is null)
+                Console.WriteLine($"ContentBuilder: art: the colour emoji set ({Generation.Art.Fonts.EmojiFile}) is missing; icons are drawn as shapes.");
+            foreach (var name in Generation.ArtGenerator.Fallbacks) Console.WriteLine($"ContentBuilder: art: no drawing for \"{name}\"; drawn as a shape.");
             return 0;
         }
         catch (ContentBuildException e)

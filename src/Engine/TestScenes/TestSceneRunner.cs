@@ -6,7 +6,8 @@ namespace Engine;
 /// </summary>
 public static class TestSceneRunner
 {
-    public static void Run(HeadlessHost host, TestSceneEntry entry)
+    /// <param name="inspect">Called once the entry shows its objects and after each step, with the step's name.</param>
+    public static void Run(HeadlessHost host, TestSceneEntry entry, Action<string>? inspect = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(entry);
@@ -22,11 +23,13 @@ public static class TestSceneRunner
         {
             host.Boot(entry.SceneName);
             foreach (var path in entry.Shows) driver.WaitFor(path);
+            inspect?.Invoke(step);
             foreach (var s in entry.Steps)
             {
                 step = s.Name;
                 if (entry.Ready is { } ready) driver.WaitUntil(ready, "the entry to settle");
                 s.Run(driver);
+                inspect?.Invoke(step);
             }
             step = "settle";
             if (entry.Ready is { } settled) driver.WaitUntil(settled, "the entry to settle");

@@ -15,7 +15,8 @@ public sealed record FfmpegTools(string Ffmpeg, string Ffprobe)
         return ffmpeg is not null && ffprobe is not null ? new FfmpegTools(ffmpeg, ffprobe) : null;
     }
 
-    private static string? FindProgram(string name, string? searchPath)
+    /// <summary>A program of the name in an absolute folder of the search path, or null.</summary>
+    public static string? FindProgram(string name, string? searchPath)
     {
         if (string.IsNullOrEmpty(searchPath)) return null;
         foreach (var folder in searchPath.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

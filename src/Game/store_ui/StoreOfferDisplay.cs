@@ -68,7 +68,7 @@ public sealed class StoreOfferDisplay : Behaviour
         if (offer.Bundle.Prices.Count > 0)
         {
             offer.Bundle.BundlePrice(out var price, out var currency);
-            if (Price) Price!.Text = price.ToString(CultureInfo.InvariantCulture) + " " + currency;
+            if (Price) Price!.Text = AmountTexts.Of(price, $"{currency}");
         }
         SetOfferImage();
         Refresh();

@@ -51,9 +51,9 @@ public sealed class BabyWardGameTests : IDisposable
         Assert.True(level.Tutorial!.isTutorialFinished);
         Assert.Equal(
         [
-            "The client needs to get a Plain burger. Let's check the process on how to make it ",
-            "Fantastic! The client can be discharged now, take care of other client!",
-            "The more clients we discharge, the higher score we earn. Let's be sure to complete their food quickly for extra points!",
+            "This baby needs a fresh, powdered onesie. Let's see how to get one ready.",
+            "Fantastic! This baby is happy now. Let's look after the next one!",
+            "The more babies we care for, the higher our score. Answer their needs quickly for extra points!",
         ], player.Read);
         Assert.All(session.Ward.stations, s => Assert.False(session.Touch.IsDisabled(s)));
         // Every tracked step went out as a milestone, in order, with the play count.
@@ -104,8 +104,8 @@ public sealed class BabyWardGameTests : IDisposable
 
         var player = Play(game, session);
         Assert.True(Level()!.Tutorial!.isTutorialFinished);
-        Assert.Contains("Woah! There's a lot of clients coming in…", player.Read);
-        Assert.Contains("We did it, ! We make a pretty good team dontcha think? ", player.Read);
+        Assert.Contains("Whoa! So many babies need us at once…", player.Read);
+        Assert.Contains("We did it! We make a pretty good team, don't you think?", player.Read);
         // The lesson's rush was free: it used none of the paid rushes and took no coins.
         Assert.Equal((1, 0, false), (rushes, session.Buyoff.rushesUsed, session.Buyoff.freeUse));
         game.StepUntil(() => Coins() == coins + session.Score.rewardCoins, 120);
@@ -133,8 +133,8 @@ public sealed class BabyWardGameTests : IDisposable
         var session = Open(game, "MI022");
         var player = Play(game, session);
 
-        Assert.Equal("It is times like these we could use a little help. Allow me to show you how to burn stopper stuff!", player.Read[0]);
-        Assert.Contains("Great job, we no longer have to worry about burning food.", player.Read);
+        Assert.Equal("It is times like these we could use a little help. Let me show you how to keep bottles from overheating!", player.Read[0]);
+        Assert.Contains("Great job, now we no longer have to worry about overheated bottles.", player.Read);
         Assert.True(session.Boosters.IsEquiped(BoosterType.BURN_REMOVAL));
         Assert.All(session.Ward.stations.OfType<MachineStation>(), m => Assert.False(m.BurningResourcesEnabled));
         Assert.Equal(0, KREVBridge.GameData.Items![TimeManagementBoosterManager.BURN_REMOVAL_KREV_ID]!.CurrentAmount); // granted one, spent it

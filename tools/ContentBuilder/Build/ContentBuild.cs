@@ -72,6 +72,12 @@ public static class ContentBuild
         var resources = Path.Combine(output, Resources.FolderName);
         Recreate(resources);
         if (Directory.Exists(tree.ResourcesFolder)) CopyTree(tree.ResourcesFolder, resources);
+        // The icons are drawn from the colour emoji set: its licence ships with the art.
+        if (File.Exists(Generation.Art.Fonts.EmojiLicence))
+        {
+            Directory.CreateDirectory(Path.Combine(resources, "Licences"));
+            File.Copy(Generation.Art.Fonts.EmojiLicence, Path.Combine(resources, "Licences", "NotoColorEmoji-OFL.txt"), overwrite: true);
+        }
         var builtInEntries = builtIn.ToArray();
         var builtInMade = BundlePlan.MakeAll(builtInEntries.Select(e => e.Value).ToArray());
         for (var i = 0; i < builtInEntries.Length; i++)

@@ -1,115 +1,204 @@
-using Engine;
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using ContentBuilder.Generation.Art;
+using SkiaSharp;
 
 namespace ContentBuilder.Generation;
 
 /// <summary>
-/// Draws a placeholder picture: a flat colour derived from the name's hash (or the row's colour), a 2-pixel darker
-/// border, and the label (by default the last path segment of the name) in a small block font.
+/// Draws the content's pictures by their names: rooms by department kind and level, the building by skin, people by
+/// role, icons from the colour emoji set, scenes for the narrative and the seasons. A name no painter knows is drawn
+/// as a shape in a colour of its own and reported once (<see cref="Fallbacks"/>); the picture never carries a text.
 /// </summary>
-public static class ArtGenerator
+public static partial class ArtGenerator
 {
-    public static byte[] Png(ArtPlaceholder row) => Draw(row).EncodeToPng();
+    private static readonly ConcurrentDictionary<string, byte> FallbackNames = new(StringComparer.Ordinal);
 
-    public static Texture2D Draw(ArtPlaceholder row)
-    {
-        var texture = new Texture2D(row.Width, row.Height) { Name = row.Name };
-        var fill = row.Colour is not null && Color.TryParseHtml(row.Colour, out var given) ? given : ColourOf(row.Name);
-        var border = new Color(fill.R * 0.55f, fill.G * 0.55f, fill.B * 0.55f);
-        texture.Fill(fill.ToColor32());
-        for (var y = 0; y < row.Height; y++)
-            for (var x = 0; x < row.Width; x++)
-                if (x < 2 || y < 2 || x >= row.Width - 2 || y >= row.Height - 2) texture.SetPixel(x, y, border.ToColor32());
-        var label = (row.Label ?? row.Name[(row.Name.LastIndexOf('/') + 1)..]).ToUpperInvariant();
-        var ink = (fill.R * 0.3f + fill.G * 0.59f + fill.B * 0.11f) > 0.55f ? Color.Black : Color.White;
-        DrawLabel(texture, label, ink.ToColor32());
-        return texture;
-    }
+    /// <summary>The names this process drew as the stand-in shape, for the build's output.</summary>
+    public static IReadOnlyCollection<string> Fallbacks => FallbackNames.Keys.Order(StringComparer.Ordinal).ToArray();
 
-    /// <summary>A stable, fairly saturated colour for a name (FNV-1a hash to hue).</summary>
-    public static Color ColourOf(string name)
+    public static byte[] Png(ArtPlaceholder row)
     {
-        var hash = 2166136261u;
-        foreach (var c in name)
+        using var sketch = new Sketch(row.Width, row.Height);
+        var painter = row.Offer is { } offer ? s => SceneArt.Offer(s, row.Name, offer) : PainterOf(row.Name, row.Colour is { } c ? Palette.Parse(c) : null);
+        if (painter is null)
         {
-            hash ^= c;
-            hash *= 16777619u;
+            FallbackNames.TryAdd(row.Name, 0);
+            var colour = row.Colour is { } given ? Palette.Parse(given) : Palette.Of(row.Name);
+            IconArt.Shape(sketch, colour, row.Width / 2f, row.Height / 2f, Math.Min(row.Width, row.Height) * 0.4f);
         }
-        var hue = (hash % 360) / 60f;
-        var s = 0.45f + (hash >> 9) % 20 / 100f;
-        const float v = 0.82f;
-        var chroma = v * s;
-        var x = chroma * (1 - MathF.Abs(hue % 2 - 1));
-        var (r, g, b) = (int)hue switch
-        {
-            0 => (chroma, x, 0f),
-            1 => (x, chroma, 0f),
-            2 => (0f, chroma, x),
-            3 => (0f, x, chroma),
-            4 => (x, 0f, chroma),
-            _ => (chroma, 0f, x),
-        };
-        var m = v - chroma;
-        return new Color(r + m, g + m, b + m);
+        else painter(sketch);
+        return sketch.EncodePng();
     }
 
-    private static void DrawLabel(Texture2D texture, string label, Color32 ink)
+    /// <summary>Whether a picture of this name is drawn as the stand-in shape (no painter knows it).</summary>
+    public static bool IsFallback(string name) => PainterOf(name, null) is null;
+
+    /// <summary>The painter of a name, or null where none knows it.</summary>
+    public static Action<Sketch>? PainterOf(string name, SKColor? colour)
     {
-        var room = texture.Width - 8;
-        if (room < 6 || texture.Height < 12) return;
-        var maxChars = room / 6;
-        if (label.Length > maxChars) label = label[..maxChars];
-        var scale = Math.Max(1, Math.Min(room / (6 * Math.Max(1, label.Length)), (texture.Height - 8) / 8));
-        scale = Math.Min(scale, 4);
-        var width = label.Length * 6 * scale - scale;
-        var left = (texture.Width - width) / 2;
-        var top = (texture.Height + 7 * scale) / 2; // the glyph's top row, counted from the bottom
-        for (var i = 0; i < label.Length; i++)
+        var slash = name.LastIndexOf('/');
+        var folder = slash < 0 ? "" : name[..slash];
+        var last = name[(slash + 1)..];
+        var tint = colour ?? Palette.Of(name);
+        switch (folder)
         {
-            var glyph = BlockFont.Glyph(label[i]);
-            for (var row = 0; row < 7; row++)
-                for (var col = 0; col < 5; col++)
+            case "Departments" when last.StartsWith("Construction_", StringComparison.Ordinal):
+                var logic = last["Construction_".Length..];
+                var emblem = IconArt.Find("Logic_" + logic)?.Emoji ?? "🏗️";
+                return s => RoomArt.Construction(s, emblem);
+            case "Departments" when last == "RoomEmptySpace":
+                return RoomArt.EmptySpace;
+            case "Departments" when last == "RoomCovered":
+                return s => RoomArt.Covered(s, false);
+            case "Rooms" when last is "COVERED" or "BEACH_COVERED":
+                return s => RoomArt.Covered(s, last.StartsWith("BEACH", StringComparison.Ordinal));
+            case "Rooms" or "Event":
+                return RoomArt.Parse(last) is { } room ? s => RoomArt.Draw(s, room.Kind, room.Level, room.Beach, room.Tint) : null;
+            case "DeptSteps":
+                return DeptStep(last);
+            case "Skins" when SkinPart().Match(last) is { Success: true } part:
+                return DepartmentSkin(part.Groups[1].Value, part.Groups[2].Value);
+            case var f when f.StartsWith("Skins/", StringComparison.Ordinal):
+                return BuildingArt.Knows(last) ? s => BuildingArt.Draw(s, f, last) : null;
+            case "Seasonal":
+                return s => BuildingArt.Seasonal(s, last);
+            case "Figures":
+                return Figure(last);
+            case "StaffCategories" when PeopleArt.IsRole(last):
+                return s => PeopleArt.Portrait(s, PeopleArt.LookOf(last, last));
+            case "StaffDecorations":
+                return s => SceneArt.Medallion(s, last.StartsWith("Diamond", StringComparison.Ordinal) ? new SKColor(0x7C, 0xC8, 0xF0) : new SKColor(0xF0, 0xA0, 0x50), true);
+            case "SurgeryMessages":
+                return s => PeopleArt.Portrait(s, PeopleArt.LookOf("SURGEON", last));
+            case "Narrative" when last.StartsWith("Backdrop_", StringComparison.Ordinal):
+                return s => SceneArt.Backdrop(s, last["Backdrop_".Length..]);
+            case "Narrative/CharactersV2":
+                return Character(last);
+            case "Ranks" when RankName().Match(last) is { Success: true } rank:
+                return s => SceneArt.Rank(s, int.Parse(rank.Groups[1].Value));
+            case "TrainingCards" when last.Split('_') is [var trait, var tier]:
+                return s => SceneArt.TrainingCard(s, trait, tier);
+            case "Achievements" when last.StartsWith("RankBackground_", StringComparison.Ordinal):
+                var medal = last.EndsWith("GOLD", StringComparison.Ordinal) ? Palette.Gold : last.EndsWith("SILVER", StringComparison.Ordinal) ? Palette.Silver : new SKColor(0x8C, 0xB8, 0xE0);
+                return s => SceneArt.Medallion(s, medal, !last.EndsWith("NORMAL", StringComparison.Ordinal));
+            case "Seasons" when SeasonName().Match(last) is { Success: true } season:
+                return s => SceneArt.Season(s, int.Parse(season.Groups[1].Value), season.Groups[2].Value);
+            case "Episodes" when last.EndsWith("_Poster", StringComparison.Ordinal):
+                return SceneArt.Poster;
+            case "WorldMap" when last == "Map":
+                return SceneArt.Map;
+            case "WorldMap" when last.EndsWith("_HOSPITAL_Icon", StringComparison.Ordinal):
+                return s => SceneArt.MapHospital(s, last[..last.IndexOf('_')]);
+            case "Logos" when last.StartsWith("Logo_", StringComparison.Ordinal) && int.TryParse(last[5..], out var logo):
+                return s => SceneArt.Logo(s, logo);
+            case "TimeManagement" or "TimeManagement/Boosters" or "BabyWard":
+                if (BabyWard(last, tint) is { } ward) return ward;
+                break;
+            case "":
+                if (last.StartsWith("Offer_", StringComparison.Ordinal)) return s => SceneArt.Offer(s, last, "");
+                if (StaffFile().Match(last) is { Success: true } staff)
                 {
-                    if ((glyph[row] & (0x10 >> col)) == 0) continue;
-                    for (var dy = 0; dy < scale; dy++)
-                        for (var dx = 0; dx < scale; dx++)
-                        {
-                            var x = left + (i * 6 + col) * scale + dx;
-                            var y = top - row * scale - dy - 1;
-                            if (x >= 0 && y >= 0 && x < texture.Width && y < texture.Height) texture.SetPixel(x, y, ink);
-                        }
+                    var look = PeopleArt.LookOf(PeopleArt.RoleOf(staff.Groups[1].Value), staff.Groups[1].Value);
+                    return s => PeopleArt.Portrait(s, look);
                 }
+                break;
         }
+        if (last == "Airplane") return s => IconArt.Draw(s, IconArt.Find(last)!, badge: false);
+        return IconArt.Find(name) is { } icon ? s => IconArt.Draw(s, icon) : null;
     }
-}
 
-/// <summary>A 5×7 block font for digits, capitals and a few signs; anything else draws as a box.</summary>
-internal static class BlockFont
-{
-    private static readonly Dictionary<char, byte[]> Glyphs = new()
+    private static Action<Sketch>? DeptStep(string last)
     {
-        ['A'] = [0x0E, 0x11, 0x11, 0x1F, 0x11, 0x11, 0x11], ['B'] = [0x1E, 0x11, 0x11, 0x1E, 0x11, 0x11, 0x1E],
-        ['C'] = [0x0E, 0x11, 0x10, 0x10, 0x10, 0x11, 0x0E], ['D'] = [0x1E, 0x11, 0x11, 0x11, 0x11, 0x11, 0x1E],
-        ['E'] = [0x1F, 0x10, 0x10, 0x1E, 0x10, 0x10, 0x1F], ['F'] = [0x1F, 0x10, 0x10, 0x1E, 0x10, 0x10, 0x10],
-        ['G'] = [0x0E, 0x11, 0x10, 0x17, 0x11, 0x11, 0x0F], ['H'] = [0x11, 0x11, 0x11, 0x1F, 0x11, 0x11, 0x11],
-        ['I'] = [0x0E, 0x04, 0x04, 0x04, 0x04, 0x04, 0x0E], ['J'] = [0x07, 0x02, 0x02, 0x02, 0x02, 0x12, 0x0C],
-        ['K'] = [0x11, 0x12, 0x14, 0x18, 0x14, 0x12, 0x11], ['L'] = [0x10, 0x10, 0x10, 0x10, 0x10, 0x10, 0x1F],
-        ['M'] = [0x11, 0x1B, 0x15, 0x15, 0x11, 0x11, 0x11], ['N'] = [0x11, 0x11, 0x19, 0x15, 0x13, 0x11, 0x11],
-        ['O'] = [0x0E, 0x11, 0x11, 0x11, 0x11, 0x11, 0x0E], ['P'] = [0x1E, 0x11, 0x11, 0x1E, 0x10, 0x10, 0x10],
-        ['Q'] = [0x0E, 0x11, 0x11, 0x11, 0x15, 0x12, 0x0D], ['R'] = [0x1E, 0x11, 0x11, 0x1E, 0x14, 0x12, 0x11],
-        ['S'] = [0x0F, 0x10, 0x10, 0x0E, 0x01, 0x01, 0x1E], ['T'] = [0x1F, 0x04, 0x04, 0x04, 0x04, 0x04, 0x04],
-        ['U'] = [0x11, 0x11, 0x11, 0x11, 0x11, 0x11, 0x0E], ['V'] = [0x11, 0x11, 0x11, 0x11, 0x11, 0x0A, 0x04],
-        ['W'] = [0x11, 0x11, 0x11, 0x15, 0x15, 0x15, 0x0A], ['X'] = [0x11, 0x11, 0x0A, 0x04, 0x0A, 0x11, 0x11],
-        ['Y'] = [0x11, 0x11, 0x0A, 0x04, 0x04, 0x04, 0x04], ['Z'] = [0x1F, 0x01, 0x02, 0x04, 0x08, 0x10, 0x1F],
-        ['0'] = [0x0E, 0x11, 0x13, 0x15, 0x19, 0x11, 0x0E], ['1'] = [0x04, 0x0C, 0x04, 0x04, 0x04, 0x04, 0x0E],
-        ['2'] = [0x0E, 0x11, 0x01, 0x02, 0x04, 0x08, 0x1F], ['3'] = [0x1F, 0x02, 0x04, 0x02, 0x01, 0x11, 0x0E],
-        ['4'] = [0x02, 0x06, 0x0A, 0x12, 0x1F, 0x02, 0x02], ['5'] = [0x1F, 0x10, 0x1E, 0x01, 0x01, 0x11, 0x0E],
-        ['6'] = [0x06, 0x08, 0x10, 0x1E, 0x11, 0x11, 0x0E], ['7'] = [0x1F, 0x01, 0x02, 0x04, 0x08, 0x08, 0x08],
-        ['8'] = [0x0E, 0x11, 0x11, 0x0E, 0x11, 0x11, 0x0E], ['9'] = [0x0E, 0x11, 0x11, 0x0F, 0x01, 0x02, 0x0C],
-        ['_'] = [0, 0, 0, 0, 0, 0, 0x1F], ['-'] = [0, 0, 0, 0x1F, 0, 0, 0], ['.'] = [0, 0, 0, 0, 0, 0x0C, 0x0C],
-        [' '] = [0, 0, 0, 0, 0, 0, 0],
-    };
+        var match = StepName().Match(last);
+        if (!match.Success || RoomArt.Parse(match.Groups[1].Value) is not { } room) return null;
+        var step = int.Parse(match.Groups[2].Value);
+        return s => RoomArt.DrawCard(s, room.Kind, step >= 3 ? 1 : 0, room.Beach, null, step);
+    }
 
-    private static readonly byte[] Box = [0x1F, 0x11, 0x11, 0x11, 0x11, 0x11, 0x1F];
+    private static Action<Sketch>? DepartmentSkin(string department, string part)
+    {
+        if (department is "DEFAULT_COVERED" or "DEFAULT_BEACH_COVERED")
+            return s => RoomArt.DrawCard(s, "EXPANSION_FLOOR", 1, department.Contains("BEACH"), new SKColor(0x9C, 0x88, 0x70), covered: true);
+        var room = RoomArt.Parse(department.StartsWith("DEFAULT_", StringComparison.Ordinal) ? department["DEFAULT_".Length..] : department);
+        if (room is not { } r) return null;
+        return part == "Material"
+            ? s => RoomArt.Material(s, r.Kind, r.Tint)
+            : s => RoomArt.DrawCard(s, r.Kind, part == "Image" ? 3 : 1, r.Beach, r.Tint);
+    }
 
-    public static byte[] Glyph(char c) => Glyphs.GetValueOrDefault(c, Box);
+    private static Action<Sketch>? Figure(string last)
+    {
+        if (last == "PATIENT") return s => PeopleArt.Patient(s, last);
+        if (last == "PATIENT_EMPTY") return RoomArt.EmptyBed;
+        var match = FrameName().Match(last);
+        var role = match.Success ? match.Groups[1].Value : last;
+        var frame = match.Success ? int.Parse(match.Groups[2].Value) : 1;
+        return PeopleArt.IsRole(role) ? s => PeopleArt.Figure(s, PeopleArt.LookOf(role, role), frame) : null;
+    }
+
+    private static Action<Sketch>? Character(string last)
+    {
+        var cut = last.LastIndexOf('_');
+        if (cut < 0) return null;
+        var who = last[..cut];
+        var mood = last[(cut + 1)..];
+        return mood switch
+        {
+            "Normal" => s => PeopleArt.Figure(s, PeopleArt.Character(who, "Normal"), 1),
+            "Dark" => s =>
+            {
+                PeopleArt.Figure(s, PeopleArt.Character(who, "Normal"), 1);
+                using var shade = new SKPaint { Color = new SKColor(0x14, 0x18, 0x34, 170), BlendMode = SKBlendMode.SrcATop };
+                s.Canvas.DrawRect(new SKRect(0, 0, s.Width, s.Height), shade);
+            },
+            _ => s => PeopleArt.Portrait(s, PeopleArt.Character(who, mood)),
+        };
+    }
+
+    private static Action<Sketch>? BabyWard(string last, SKColor tint)
+    {
+        if (last.StartsWith("Station_", StringComparison.Ordinal))
+        {
+            var station = last["Station_".Length..];
+            return station == "INCUBATOR" || IconArt.BabyThing(station) is not null ? s => BabyWardArt.Station(s, station) : null;
+        }
+        if (last.StartsWith("Item_", StringComparison.Ordinal))
+        {
+            var item = last["Item_".Length..];
+            if (item == "NONE") return s => s.Circle(s.Width / 2f, s.Height / 2f, s.Unit * 0.3f, SKColors.White.WithAlpha(60));
+            return IconArt.BabyThing(item) is { } thing ? s => IconArt.Draw(s, thing, badge: false) : null;
+        }
+        if (NurseName().Match(last) is { Success: true } nurse)
+            return s => PeopleArt.BabyNurse(s, nurse.Groups[1].Value, int.Parse(nurse.Groups[2].Value));
+        if (BabyName().Match(last) is { Success: true } baby)
+            return s => PeopleArt.Baby(s, int.Parse(baby.Groups[1].Value), baby.Groups[2].Value, int.Parse(baby.Groups[3].Value));
+        if (last.EndsWith("_Card", StringComparison.Ordinal) && IconArt.Find(last) is { } card) return s => BabyWardArt.BoosterCard(s, card);
+        if (BabyWardArt.Knows(last)) return s => BabyWardArt.Shape(s, last, tint);
+        return null;
+    }
+
+    [GeneratedRegex(@"^(.+)_(Icon|Image|Material)$")]
+    private static partial Regex SkinPart();
+
+    [GeneratedRegex(@"^(.+)_F(\d)$")]
+    private static partial Regex FrameName();
+
+    [GeneratedRegex(@"^(.+)_(\d)$")]
+    private static partial Regex StepName();
+
+    [GeneratedRegex(@"^Rank_(\d)(_Big)?$")]
+    private static partial Regex RankName();
+
+    [GeneratedRegex(@"^S(\d{3})_(Background|Banner|Complete)$")]
+    private static partial Regex SeasonName();
+
+    [GeneratedRegex(@"^((?:Aux|Doctor|Nurse|Paramedic|Plastic|Specialist|Surgeon)_[A-Za-z]+)_(Icon|Photo)$")]
+    private static partial Regex StaffFile();
+
+    [GeneratedRegex(@"^Nurse_(.+)_(\d)$")]
+    private static partial Regex NurseName();
+
+    [GeneratedRegex(@"^Baby_(\d+)_(Happy|Neutral|Sad)_(\d)$")]
+    private static partial Regex BabyName();
 }

@@ -6,13 +6,14 @@ using Engine;
 namespace ContentBuilder.Generation;
 
 /// <summary>
-/// Makes the placeholder films with ffmpeg: the row's title over a slowly moving two-colour gradient, with a soft
-/// tone, faded in and out, encoded as H.264 and AAC in MP4. Films are kept in a cache by a key of their row, so a
-/// build encodes only what changed and copies the rest. Without ffmpeg no film is made.
+/// Makes the films with ffmpeg: a drawn scene (the hospital for the intro, the narrative's theatre by night for an
+/// episode) slowly zoomed, the row's title as its caption, with a soft tone, faded in and out, encoded as H.264 and AAC
+/// in MP4. Films are kept in a cache by a key of their row and scene, so a build encodes only what changed and copies
+/// the rest. Without ffmpeg no film is made.
 /// </summary>
 public static class FilmGenerator
 {
-    private const string Version = "3";
+    private const string Version = "4";
     private static readonly string[] FontFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -70,7 +71,16 @@ public static class FilmGenerator
 
     /// <summary>The row, the generator's version and the title font (a film made without one is remade once it is there).</summary>
     public static string Key(FilmPlaceholder film) =>
-        "placeholder-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{Version}|{film}|{TitleFont}")))[..16].ToLowerInvariant();
+        "placeholder-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(
+            $"{Version}|{film}|{TitleFont}|{Convert.ToHexString(SHA256.HashData(Scene(film)))}")))[..16].ToLowerInvariant();
+
+    /// <summary>The film's picture, drawn at its size.</summary>
+    public static byte[] Scene(FilmPlaceholder film)
+    {
+        using var sketch = new Art.Sketch(film.Width, film.Height);
+        Art.SceneArt.FilmScene(sketch, film.Place == "server" ? "episode" : "intro", Engine.Color.TryParseHtml(film.From, out var from) ? from : Engine.Color.White);
+        return sketch.EncodePng();
+    }
 
     private static string? TitleFont => FontFiles.FirstOrDefault(File.Exists);
 
@@ -83,14 +93,19 @@ public static class FilmGenerator
             var partial = Path.Combine(work.FullName, "film.mp4");
             var rate = film.Rate.ToString(CultureInfo.InvariantCulture);
             var length = film.Length.ToString("0.###", CultureInfo.InvariantCulture);
-            var picture = $"gradients=s={film.Width}x{film.Height}:r={rate}:d={length}:c0=0x{film.From.TrimStart('#')}:c1=0x{film.To.TrimStart('#')}:speed=0.02";
+            var scene = Path.Combine(work.FullName, "scene.png");
+            File.WriteAllBytes(scene, Scene(film));
+            // A slow zoom into the drawn scene over the whole film.
+            var frames = (int)Math.Ceiling(film.Length * film.Rate);
+            var picture = $"movie={scene},loop={frames}:size=1,setpts=N/({rate}*TB),fps={rate},scale={film.Width * 2}:{film.Height * 2},"
+                + $"zoompan=z='1+0.08*on/{frames}':x='iw/2-(iw/zoom/2)':y='ih/2-(ih/zoom/2)':d=1:s={film.Width}x{film.Height}:fps={rate},trim=duration={length}";
             // The title comes from a file, so no character of it needs escaping inside the filter text.
             if (film.Title.Length > 0 && TitleFont is { } font)
             {
                 var titleFile = Path.Combine(work.FullName, "title.txt");
                 File.WriteAllText(titleFile, film.Title);
-                var size = Math.Max(12, film.Height / 6);
-                picture += $",drawtext=fontfile={font}:textfile={titleFile}:fontcolor=white:fontsize={size}:x=(w-text_w)/2:y=(h-text_h)/2";
+                var size = Math.Max(12, film.Height / 11);
+                picture += $",drawtext=fontfile={font}:textfile={titleFile}:fontcolor=white:fontsize={size}:box=1:boxcolor=black@0.45:boxborderw={size / 3}:x=(w-text_w)/2:y=h-text_h-h/8";
             }
             // The film fades in from black and back to black, so what follows it starts on a dark screen.
             var fade = Math.Min(0.5, film.Length / 4).ToString("0.###", CultureInfo.InvariantCulture);

@@ -3,11 +3,14 @@ using Newtonsoft.Json.Linq;
 
 namespace ContentBuilder.Generation;
 
-/// <summary>A row of content/art/placeholders.json: one generated picture.</summary>
-public sealed record ArtPlaceholder(string Name, int Width, int Height, string? Colour, string? Label, string Bundle);
+/// <summary>A row of content/art/placeholders.json: one generated picture; a store offer's carries what it sells.</summary>
+public sealed record ArtPlaceholder(string Name, int Width, int Height, string? Colour, string? Label, string Bundle, string? Offer = null);
 
-/// <summary>A row of content/sound/placeholders.json: one generated clip.</summary>
-public sealed record SoundPlaceholder(string Name, string Kind, double Pitch, double Length, string Bundle);
+/// <summary>
+/// A row of content/sound/placeholders.json: one generated clip; music names a score of content/sound/music.json,
+/// kept here as its JSON text.
+/// </summary>
+public sealed record SoundPlaceholder(string Name, string Kind, double Pitch, double Length, string Bundle, string? Score = null);
 
 /// <summary>
 /// A row of content/video/placeholders.json: one generated film, the title over a moving gradient with a tone.
@@ -25,6 +28,7 @@ public static class PlaceholderManifests
     public static List<ArtPlaceholder> ReadArt(ContentTree tree, List<ContentFault> faults)
     {
         var result = new List<ArtPlaceholder>();
+        var offers = OfferHints.Read(tree);
         foreach (var (name, row, display) in Rows(tree, tree.ArtManifest, faults))
         {
             var size = row["size"] as JArray;
@@ -41,7 +45,7 @@ public static class PlaceholderManifests
                 continue;
             }
             if (!CheckTarget(name, row, display, faults, out var bundle)) continue;
-            result.Add(new ArtPlaceholder(name, size[0].Value<int>(), size[1].Value<int>(), colour, row["label"]?.Value<string>(), bundle));
+            result.Add(new ArtPlaceholder(name, size[0].Value<int>(), size[1].Value<int>(), colour, row["label"]?.Value<string>(), bundle, offers.GetValueOrDefault(name)));
         }
         return result;
     }
@@ -49,6 +53,7 @@ public static class PlaceholderManifests
     public static List<SoundPlaceholder> ReadSound(ContentTree tree, List<ContentFault> faults)
     {
         var result = new List<SoundPlaceholder>();
+        var scores = ReadScores(tree, faults);
         foreach (var (name, row, display) in Rows(tree, tree.SoundManifest, faults))
         {
             var kind = row["kind"]?.Value<string>();
@@ -65,9 +70,34 @@ public static class PlaceholderManifests
                 continue;
             }
             if (!CheckTarget(name, row, display, faults, out var bundle)) continue;
-            result.Add(new SoundPlaceholder(name, kind, pitch, length, bundle));
+            string? score = null;
+            if (row["score"]?.Value<string>() is { } scoreName && !scores.TryGetValue(scoreName, out score))
+            {
+                faults.Add(new ContentFault(display, $"\"{name}\"", $"score \"{scoreName}\" is not in {tree.Display(tree.MusicScores)}"));
+                continue;
+            }
+            result.Add(new SoundPlaceholder(name, kind, pitch, length, bundle, score));
         }
         return result;
+    }
+
+    /// <summary>The scores of content/sound/music.json by name, each as its JSON text; a bad score is a fault and left out.</summary>
+    private static Dictionary<string, string> ReadScores(ContentTree tree, List<ContentFault> faults)
+    {
+        var scores = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, row, display) in Rows(tree, tree.MusicScores, faults))
+        {
+            try
+            {
+                _ = Music.Score.Parse(row);
+                scores[name] = row.ToString(Formatting.None);
+            }
+            catch (FormatException e)
+            {
+                faults.Add(new ContentFault(display, $"\"{name}\"", e.Message));
+            }
+        }
+        return scores;
     }
 
     public static readonly string[] FilmPlaces = ["streaming", "server"];

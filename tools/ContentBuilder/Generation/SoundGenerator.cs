@@ -4,7 +4,8 @@ namespace ContentBuilder.Generation;
 
 /// <summary>
 /// Synthesises a placeholder clip as 16-bit mono WAV: click (short decaying blip), chime (two bell partials),
-/// noise (a seeded noise burst), loop (a seamless hum) and music (a looping arpeggio).
+/// noise (a seeded noise burst), loop (a seamless hum) and music (a looping arpeggio). Music with a score is rendered
+/// through FluidSynth where it is installed, and so are chimes, on its celesta.
 /// </summary>
 public static class SoundGenerator
 {
@@ -14,6 +15,13 @@ public static class SoundGenerator
 
     public static float[] Synthesise(SoundPlaceholder row)
     {
+        if (row.Score is { } text && Music.FluidSynthRenderer.Available
+            && Music.FluidSynthRenderer.Render(Music.Score.Parse(Newtonsoft.Json.Linq.JObject.Parse(text)), text, row.Length, Rate) is { } rendered)
+            return rendered;
+        // A chime rings on the sound font's celesta where FluidSynth is installed.
+        if (row.Kind == "chime" && Music.FluidSynthRenderer.Available
+            && Music.FluidSynthRenderer.Render(Music.Score.Chime(row.Pitch), $"chime|{Music.Score.Chime(row.Pitch).Root}", row.Length, Rate) is { } rung)
+            return rung;
         var length = row.Kind == "click" ? Math.Min(row.Length, 0.08) : row.Length;
         var count = Math.Max(1, (int)(length * Rate));
         var samples = new float[count];

@@ -110,7 +110,7 @@ public sealed partial class UiKit
         var shade = Panel(root, "Backdrop", Whole, backdrop ?? Style.Backdrop);
         var outside = shade.SceneObject.AddComponent<Button>();
         outside.ColorTransition = false;
-        var frame = Panel(root, "Window", window, windowColor ?? Style.Window).SceneObject;
+        var frame = Shaped(Panel(root, "Window", window, windowColor ?? Style.Window)).SceneObject;
         var label = Text(frame, "Title", new Rect(0.05f, 0.8f, 0.9f, 0.15f), title, Style.HeadingSize + 4);
         return new UiPopupFrame(outside, frame, label);
     }

@@ -68,6 +68,15 @@ public sealed partial class UiKit
         return image;
     }
 
+    /// <summary>Gives the image the style's shape, where the style has one.</summary>
+    public Image Shaped(Image image)
+    {
+        if (Style.Shape is not { } shape) return image;
+        image.Sprite = shape;
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
     /// <summary>A label that never takes the pointer, centred unless aligned otherwise.</summary>
     public Label Text(SceneObject parent, string name, Rect place, string text, float? size = null, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -96,7 +105,7 @@ public sealed partial class UiKit
     public (T Control, Label Label) Control<T>(SceneObject parent, string name, Rect place, string text, Color? color = null, float? size = null)
         where T : Selectable, new()
     {
-        var image = Panel(parent, name, place, color ?? Style.Button);
+        var image = Shaped(Panel(parent, name, place, color ?? Style.Button));
         var control = image.SceneObject.AddComponent<T>();
         control.TargetGraphic = image;
         return (control, Caption(image.SceneObject, text, size));

@@ -21,6 +21,9 @@ public sealed record UiStyle
 
     public Color Button { get; init; } = new(0.25f, 0.55f, 0.85f);
 
+    /// <summary>The nine-sliced shape of buttons and popup windows (tinted by their colour); plain boxes without one.</summary>
+    public Sprite? Shape { get; init; }
+
     public Color ButtonText { get; init; } = Color.White;
 
     public Color Text { get; init; } = Color.White;

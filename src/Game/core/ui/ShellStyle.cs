@@ -9,6 +9,7 @@ public static class ShellStyle
         Window = new Color(0.16f, 0.22f, 0.32f, 1f),
         Screen = new Color(0.12f, 0.16f, 0.22f, 1f),
         Button = new Color(0.25f, 0.55f, 0.85f, 1f),
+        Shape = UiShapes.RoundedBox(14),
         Check = new Color(0.16f, 0.22f, 0.32f, 1f),
         TitleSize = 48,
         HeadingSize = 36,

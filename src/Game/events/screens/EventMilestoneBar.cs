@@ -72,7 +72,9 @@ public sealed class EventMilestoneRewardsController : Behaviour
         {
             EventRewardState.Claimed => LocalizedText.Get("Event/Milestone/Claimed"),
             EventRewardState.NotClaimed => LocalizedText.Get(Localization.Constants.ClaimKey),
-            _ => reward.RewardType + " " + reward.missionrewardamount,
+            _ => int.TryParse($"{reward.missionrewardamount}", NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)
+                ? AmountTexts.Of(amount, $"{reward.RewardType}")
+                : AmountTexts.KindName($"{reward.RewardType}"),
         };
         return reward.score.ToString(CultureInfo.InvariantCulture) + "\n" + state;
     }

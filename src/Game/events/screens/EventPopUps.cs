@@ -43,7 +43,7 @@ public sealed class EventRushPassiveMissionPopUpController : PopUpController
         model.buttonDeniedTextKey = "General/Cancel";
         base.Init(model);
         if (_costLabel is not null && _model is not null)
-            _costLabel.Text = Constants.GetCultureLocalizedAmount(_model.Price) + " " + _model.ValueForRushingType + " · " + Constants.formatTime(_model.ProcessRemainingTime, true);
+            _costLabel.Text = AmountTexts.Of(_model.Price, _model.ValueForRushingType) + " · " + Constants.formatTime(_model.ProcessRemainingTime, true);
     }
 
     private void OnDoRush()
@@ -195,11 +195,11 @@ public sealed class EventRewardsPopUpController : PopUpController
     private static string RewardText(RuntimeEventReward reward)
     {
         if (Replacement(reward) is { Itemidarray.Length: > 0 } replacement)
-            return Constants.GetCultureLocalizedAmount(replacement.Amountarray.Length > 0 ? replacement.Amountarray[0] : 0) + " " + replacement.Itemidarray[0];
+            return AmountTexts.Of(replacement.Amountarray.Length > 0 ? replacement.Amountarray[0] : 0, replacement.Itemidarray[0]);
         var kind = reward.RewardType;
         if (kind == MissionRewardType.Staff)
             return ProfileTables.GetStaffType(reward.missionrewardamount) is { } staff ? LocalizedText.Get(staff.Namelocalizedkey) : reward.missionrewardamount ?? "";
-        return Constants.GetCultureLocalizedAmount(MissionManager.ParseRewardAmount(kind, reward.missionrewardamount)) + " " + kind;
+        return AmountTexts.Of(MissionManager.ParseRewardAmount(kind, reward.missionrewardamount), kind);
     }
 }
 

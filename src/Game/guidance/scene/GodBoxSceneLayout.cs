@@ -81,10 +81,19 @@ public static class GodBoxSceneLayout
         return dialog;
     }
 
+    private const string GuidePortrait = "Narrative/CharactersV2/Mentor_Happy";
+
     private static SceneObject Speaker(SceneObject bubble, string name, Rect place)
     {
         var speaker = Ui.Panel(bubble, name, place, SpeakerColour);
         speaker.RaycastTarget = false;
+        // The guide who speaks: the director's portrait, where the built-in pictures have it.
+        if (Resources.Exists(GuidePortrait, typeof(Sprite)) && Resources.Load<Sprite>(GuidePortrait) is { } portrait)
+        {
+            speaker.Sprite = portrait;
+            speaker.Color = Color.White;
+            speaker.PreserveAspect = true;
+        }
         return speaker.SceneObject;
     }
 

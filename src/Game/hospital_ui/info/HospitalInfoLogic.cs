@@ -313,7 +313,7 @@ public sealed class HospitalInfoLogic : Behaviour
             LogoSlots[i].SetSelectable(logos[i] != occupied);
         }
         if (RenameCost is not null)
-            RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + Constants.GetCultureLocalizedAmount(price.Price) + " " + price.Currency : "";
+            RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + AmountTexts.Of(price.Price, $"{price.Currency}") : "";
         UpdateChangeButton();
     }
 

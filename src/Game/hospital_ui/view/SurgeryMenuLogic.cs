@@ -149,6 +149,18 @@ public static class SurgeryMenuLayout
 
     private static readonly UiKit Ui = ShellStyle.Ui;
 
+    /// <summary>The kind's picture above its caption, where the built-in pictures have it.</summary>
+    private static void KindPicture(UiButton button, string title)
+    {
+        var name = "Surgery/Kinds/" + title;
+        if (!Resources.Exists(name, typeof(Sprite)) || Resources.Load<Sprite>(name) is not { } sprite) return;
+        var icon = Ui.Panel(button.SceneObject, "Picture", new Rect(0.25f, 0.3f, 0.5f, 0.55f), Color.White);
+        icon.Sprite = sprite;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        button.Label.SceneObject.RectTransform!.Place(new Rect(0, 0.04f, 1, 0.26f));
+    }
+
     public static SurgeryMenuLogic Build()
     {
         var (root, canvas) = Ui.Canvas(SurgeryMenuLogic.ObjectName, 8);
@@ -166,6 +178,7 @@ public static class SurgeryMenuLayout
             logic.buttonType = kind;
             logic.button = ui.Button;
             ui.Button.OnClick.AddListener(logic.OnButtonClick);
+            KindPicture(ui, title);
             logic.newSurgeryIcon = Ui.Text(ui.SceneObject, "New", new Rect(0.6f, 0.75f, 0.38f, 0.22f), "NEW", Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
             var locked = Ui.Panel(ui.SceneObject, "Locked", UiKit.Whole, new Color(0, 0, 0, 0.6f));
             locked.RaycastTarget = false;

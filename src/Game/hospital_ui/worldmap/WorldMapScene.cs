@@ -304,12 +304,20 @@ public static class WorldMapSceneBuilder
 {
     public static void Register(SceneCatalog catalog) => catalog.Register(WorldMapSceneController.SceneName, _ => Build());
 
+    private const string MapPicture = "WorldMap/Map";
+
     public static WorldMapSceneController Build()
     {
         var ui = ShellStyle.Ui;
         var (root, _) = ui.Canvas(WorldMapSceneController.SceneName, 5);
         var map = root.AddComponent<WorldMapSceneController>();
-        ui.Panel(root, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Screen);
+        var background = ui.Panel(root, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Screen);
+        // The drawn map behind the hospitals, where the built-in pictures have it.
+        if (Resources.Exists(MapPicture, typeof(Sprite)) && Resources.Load<Sprite>(MapPicture) is { } picture)
+        {
+            background.Sprite = picture;
+            background.Color = Color.White;
+        }
         ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), "World map", 44);
         ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), "Back", map.OnBackTransition);
 

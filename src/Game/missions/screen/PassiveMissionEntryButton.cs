@@ -68,7 +68,7 @@ public sealed class PassiveMissionEntryButton
     {
         PassiveMissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.ClaimKey),
         PassiveMissionStates.Processing when manager.CanRush(record) => manager.RushPrice(record) is { Price: > 0 } price
-            ? "Rush " + price.Price.ToString(CultureInfo.InvariantCulture) + " " + price.Currency
+            ? "Rush " + AmountTexts.Of(price.Price, $"{price.Currency}")
             : "Rush (free)",
         PassiveMissionStates.Processing => "Working",
         _ => "Start",

@@ -14,7 +14,7 @@ public static class PopUpLayouts
         controller.popUpIndex = kind;
         controller._mainCanvas = canvas;
 
-        var frame = ShellStyle.Ui.PopupFrame(root, new Rect(0.3f, 0.25f, 0.4f, 0.5f), kind.ToString());
+        var frame = ShellStyle.Ui.PopupFrame(root, new Rect(0.3f, 0.25f, 0.4f, 0.5f), LocalizedText.Get("PopUps/" + kind));
         frame.Backdrop.OnClick.AddListener(() => controller.OnOutsideTap());
         var window = frame.Window;
         controller._titleText = frame.Title;

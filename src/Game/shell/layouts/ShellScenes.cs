@@ -60,7 +60,7 @@ public static class ShellScenes
         var (root, _) = ShellStyle.Ui.Canvas(scene.ToString(), NotAdditive.Contains(scene) ? 0 : 5);
         var controller = root.AddComponent<PlaceholderSceneController>();
         ShellStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), ShellStyle.Look.Screen);
-        ShellStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.75f, 0.8f, 0.15f), scene.ToString(), 48);
+        ShellStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.75f, 0.8f, 0.15f), LocalizedText.Get("Scenes/" + scene), 48);
         ShellStyle.Ui.Button(root, "Close", new Rect(0.42f, 0.15f, 0.16f, 0.1f), "Close", controller.OnBackTransition);
         return controller;
     }

@@ -24,7 +24,7 @@ public sealed class HRStaffInfoCard : Behaviour, IStaffInfoShower
         _collectionController = controller;
         Card?.SetStaffInfo(-1, staffData, false);
         Card?.NotOwnedShade?.SetActive(false);
-        if (Cost) Cost!.Text = StaffHiring.Price(staffData).ToString(CultureInfo.InvariantCulture) + " CV";
+        if (Cost) Cost!.Text = AmountTexts.Of(StaffHiring.Price(staffData), nameof(CurrencyTypes.CvCurrency));
     }
 
     /// <summary>The card's tap: the hiring popup with the price and the buy button.</summary>

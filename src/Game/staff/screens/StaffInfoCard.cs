@@ -56,7 +56,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         if (staffData is null) return;
         if (NameLabel) NameLabel!.Text = LocalizedText.Get(staffData.Namelocalizedkey);
         if (CategoryLabel) CategoryLabel!.Text = LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staffData.STAFFCATEGORY, Pluralization.One));
-        if (RankLabel) RankLabel!.Text = staffData.STAFFRANK.ToString();
+        if (RankLabel) RankLabel!.Text = LocalizedText.Get("Staff/Rank_" + staffData.STAFFRANK);
         SetRankLook(staffData.STAFFRANK);
         if (NotOwnedShade) NotOwnedShade!.SetActive(_profileData is null);
         SetTrainingLevels();

@@ -277,7 +277,7 @@ public sealed class TrainingCanvasLogic : Behaviour
         row.Boost!.Text = BoostText(stat, config, offer.Level) + (offer.AtMax ? "" : " > " + BoostText(stat, config, offer.Level + 1));
         row.Points!.Text = offer.AtMax ? "" : "x" + offer.PointsRequired.ToString(CultureInfo.InvariantCulture);
         row.Points.Color = offer.EnoughPoints ? EnoughColor : NotEnoughColor;
-        row.Price!.Text = offer.AtMax ? "" : Constants.GetCultureLocalizedAmount(offer.Price) + " " + offer.Currency;
+        row.Price!.Text = offer.AtMax ? "" : AmountTexts.Of(offer.Price, offer.Currency);
         row.Price.Color = offer.EnoughCurrency ? EnoughColor : NotEnoughColor;
         row.Empty!.SetActive(offer.PointsOwned < 1);
         row.MaxMarker!.SetActive(offer.AtMax);

@@ -17,6 +17,18 @@ public static class OperationSceneLayout
         OperationToolEntries.SUCTION,
     ];
 
+    /// <summary>The tool's picture on the left of its button, the caption beside it, where the built-in pictures have it.</summary>
+    private static void ToolPicture(UiButton button, OperationToolEntries tool)
+    {
+        var name = "Surgery/Tools/" + ToolName(tool);
+        if (!Resources.Exists(name, typeof(Sprite)) || Resources.Load<Sprite>(name) is not { } sprite) return;
+        var icon = Ui.Panel(button.SceneObject, "Picture", new Rect(0.03f, 0.1f, 0.3f, 0.8f), Color.White);
+        icon.Sprite = sprite;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        button.Label.SceneObject.RectTransform!.Place(new Rect(0.33f, 0, 0.65f, 1));
+    }
+
     public static string ToolName(OperationToolEntries tool) => tool switch
     {
         OperationToolEntries.APPLICATOR => "Antiseptic",
@@ -93,6 +105,7 @@ public static class OperationSceneLayout
             var button = Ui.Button(hud._toolsGroupObj, ToolName(tool), place, ToolName(tool), () => hud.OnToolButtonClick(tool), SurgeryUi.ToolColour);
             hud._buttons[(int)tool] = button.Button;
             hud._buttonsToolNames.Add(button.Label.SceneObject);
+            ToolPicture(button, tool);
             var pressed = Ui.Panel(button.SceneObject, "Pressed", new Rect(0, 0, 0.08f, 1), SurgeryUi.GlowColour);
             pressed.RaycastTarget = false;
             pressed.SceneObject.SetActive(false);

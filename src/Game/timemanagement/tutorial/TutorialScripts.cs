@@ -48,31 +48,31 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
             OverwriteStationProcessingTime(washer, 3),
             SetMachinesDisableStatus(level, true),
             Wait(WaitForRequestsTutorialCommand.Wait.ActionShowed),
-            Message("The client needs to get a Plain burger. Let's check the process on how to make it ", true, false, true, true, T(1, 1)),
+            Message("This baby needs a fresh, powdered onesie. Let's see how to get one ready.", true, false, true, true, T(1, 1)),
             new ShowRecipeTutorialCommand(level, Resource.POWDERED_ONESIE, true, T(1, 2)),
-            new TutorialMultiCommand(T(1, 3), Message("Ok! First, tap on the Patty to grab it!", false, false, false, false, null),
+            new TutorialMultiCommand(T(1, 3), Message("First, tap the clothes rack to take a onesie!", false, false, false, false, null),
                 Interact(StationNames.CLOTHER_RACK, true, NONE, null)),
-            new TutorialMultiCommand(T(1, 4), Message("We need to make sure its fried well. Tap on the grill to fry it.", false, false, false, false, null),
+            new TutorialMultiCommand(T(1, 4), Message("It has to be clean. Tap the washer to wash it.", false, false, false, false, null),
                 Interact(StationNames.WASHER, true, NONE, null)),
-            new TutorialMultiCommand(T(1, 5), Message("Some steps like frying take time to complete.", false, false, false, false, null),
+            new TutorialMultiCommand(T(1, 5), Message("Some steps, like washing, take a moment to finish.", false, false, false, false, null),
                 new WaitForMachineEnd(washer, null)),
-            new TutorialMultiCommand(T(1, 6), Message("Nice and tasty! Let's get it ready for the client!", false, false, true, false, null),
+            new TutorialMultiCommand(T(1, 6), Message("Fresh and clean! Let's get it ready for the baby.", false, false, true, false, null),
                 Interact(StationNames.WASHER, true, NONE, null)),
             Interact(StationNames.BABY_POWDER, false, FROM_LEFT, T(1, 7)),
             Finish(Resource.POWDERED_ONESIE, false, T(1, 8)),
-            Message("Fantastic! The client can be discharged now, take care of other client!", true, false, false, true, T(1, 9)),
+            Message("Fantastic! This baby is happy now. Let's look after the next one!", true, false, false, true, T(1, 9)),
             HighlightTopBar(level, true),
-            Message("The more clients we discharge, the higher score we earn. Let's be sure to complete their food quickly for extra points!", true, false, true, true, T(1, 10)),
+            Message("The more babies we care for, the higher our score. Answer their needs quickly for extra points!", true, false, true, true, T(1, 10)),
             HighlightTopBar(level, false),
             Wait(WaitForRequestsTutorialCommand.Wait.RequestSpawned),
-            new TutorialMultiCommand(T(1, 11), Message("Another client is incoming. Let’s get to it!", false, false, true, false, null),
+            new TutorialMultiCommand(T(1, 11), Message("Another baby needs us. Let's get to it!", false, false, true, false, null),
                 Interact(StationNames.CLOTHER_RACK, false, FROM_LEFT, null)),
             Interact(StationNames.WASHER, false, FROM_LEFT, null),
             new WaitForMachineEnd(washer, null),
             Interact(StationNames.WASHER, false, FROM_LEFT, T(1, 12)),
             Interact(StationNames.BABY_POWDER, false, FROM_LEFT, T(1, 13)),
             Finish(Resource.POWDERED_ONESIE, false, T(1, 14)),
-            Message("Good job! Another happy client! ", false, false, true, false, T(1, 15), 3),
+            Message("Good job! Another happy baby!", false, false, true, false, T(1, 15), 3),
             OverwriteStationProcessingTime(washer, washerTime),
             SetMachinesDisableStatus(level, false));
     }
@@ -88,18 +88,18 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
             OverwriteMaxSimultaneousRequests(level, 1),
             SetMachinesDisableStatus(level, true),
             Wait(WaitForRequestsTutorialCommand.Wait.ActionShowed),
-            Message("This client is in need of some soda!", true, false, false, true, T(2, 2)),
+            Message("This baby is hungry and needs a bottle of formula!", true, false, false, true, T(2, 2)),
             new TutorialMultiCommand(T(2, 3),
-                Message("Some resources like soda need to be prepped. The machine will take care of this automatically.", false, true, false, true, null),
+                Message("Some things, like formula, need to be prepared. The formula station does this by itself.", false, true, false, true, null),
                 HighlightStation(level, StationNames.FORMULA_STATION, true, FROM_LEFT),
                 new WaitForMachineEnd(formula, null),
                 new UnpauseAfterTimeTutorialCommand(2, null)),
             EndHighlightStation(level, StationNames.FORMULA_STATION, true, NONE),
             OverwriteStationProcessingTime(formula, formulaTime),
-            new TutorialMultiCommand(T(2, 4), Message("Now that its ready, tap on the soda to equip it.", false, false, true, false, null),
+            new TutorialMultiCommand(T(2, 4), Message("Now that it's ready, tap the formula to pick it up.", false, false, true, false, null),
                 Interact(StationNames.FORMULA_STATION, false, FROM_LEFT, null)),
             Finish(Resource.FORMULA, false, T(2, 5)),
-            Message("Great! Let’s get the rest of the clients happy!", true, true, true, true, T(2, 6)),
+            Message("Great! Let's make the rest of the babies happy!", true, true, true, true, T(2, 6)),
             OverwriteMaxSimultaneousRequests(level, 2),
             SetMachinesDisableStatus(level, false),
             Wait(WaitForRequestsTutorialCommand.Wait.LevelEnd, T(2, 7)),
@@ -111,8 +111,8 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
         if (completedPlaythrough == 1)
         {
             Push(
-                Message("This shift isn't over yet! These clients will need a little more care before we can move on!", true, false, false, true, T(3, 8)),
-                Message("We need to get enough score to move on to the next clients! ", true, false, true, true, T(3, 9)));
+                Message("This shift isn't over yet! These babies need a little more care before we can move on!", true, false, false, true, T(3, 8)),
+                Message("We need a high enough score to move on to the next shift!", true, false, true, true, T(3, 9)));
             return;
         }
         if (completedPlaythrough != 0) return;
@@ -129,10 +129,10 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
             Wait(WaitForRequestsTutorialCommand.Wait.RequestSpawned),
             Wait(WaitForRequestsTutorialCommand.Wait.RequestSpawned),
             Wait(WaitForRequestsTutorialCommand.Wait.RequestSpawned),
-            Message("Woah! There's a lot of clients coming in…", true, true, false, true, T(3, 5)),
-            new TutorialMultiCommand(T(3, 6), Message("Let’s perform a rush to call in reinforcements to help out!", false, false, true, false, null),
+            Message("Whoa! So many babies need us at once…", true, true, false, true, T(3, 5)),
+            new TutorialMultiCommand(T(3, 6), Message("Let's call for a rush: more nurses come to help!", false, false, true, false, null),
                 new ClickUIBuyoffTutorialCommand(level, true, true, null)),
-            Message("We did it, ! We make a pretty good team dontcha think? ", true, false, true, true, T(3, 7)),
+            Message("We did it! We make a pretty good team, don't you think?", true, false, true, true, T(3, 7)),
             SetMachinesDisableStatus(level, false));
     }
 
@@ -206,10 +206,10 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
         {
             BoosterType.ACTION_THROWING => ("It is times like these we could use a little help. Allow me to show you how to throw stuff!",
                 "Great job, you can now throw stuff to save time. Give it a try!"),
-            BoosterType.ACTION_DROP => ("I must let you in on a secret... We have hidden supplies to help the clients quicker!",
+            BoosterType.ACTION_DROP => ("I must let you in on a secret... We have hidden supplies to help the babies quicker!",
                 "You are a genius. You can now pick up these Hidden Supplies during difficult times."),
-            BoosterType.BURN_REMOVAL => ("It is times like these we could use a little help. Allow me to show you how to burn stopper stuff!",
-                "Great job, we no longer have to worry about burning food."),
+            BoosterType.BURN_REMOVAL => ("It is times like these we could use a little help. Let me show you how to keep bottles from overheating!",
+                "Great job, now we no longer have to worry about overheated bottles."),
             _ => ("", ""),
         };
         TimeManagementTutorialTracking B(int step) => TimeManagementTutorialManager.GetBoosterTrackingData(booster, step, playthrough);

@@ -113,7 +113,7 @@ public sealed class UIBoosterEquippedItemCard
     {
         Type = type;
         SceneObject.Name = "Card_" + type;
-        Label.Text = type.ToString();
+        Label.Text = LocalizedText.Get("TimeManagement/Booster_" + type);
         SeasonArt.Show(icon, BoosterIcons.CardPath(type));
     }
 

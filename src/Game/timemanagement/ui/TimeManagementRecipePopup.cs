@@ -59,9 +59,12 @@ public sealed class TimeManagementRecipePopup
         row.Add(item.ToString());
         foreach (var piece in row) AddCreationPath(piece);
         Row = row;
-        resourceImage.Text = item.ToString();
+        resourceImage.Text = Shown(item.ToString());
         LayoutRebuilder.ForceRebuildLayoutImmediate(creationPath.RectTransform!);
     }
+
+    /// <summary>A thing's or station's name as the player reads it ("Powdered nappy"), never its id.</summary>
+    private static string Shown(string id) => LocalizedText.Get("TimeManagement/Thing_" + id);
 
     private void AddCreationPath(string text)
     {
@@ -69,7 +72,7 @@ public sealed class TimeManagementRecipePopup
         var piece = ShellStyle.Ui.Area(creationPath, "Piece_" + creationPath.Transform.ChildCount, UiKit.Whole);
         piece.AddComponent<LayoutElement>().PreferredWidth = sign ? SignWidth : PieceWidth;
         var face = ShellStyle.Ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f)).SceneObject;
-        ShellStyle.Ui.Text(face, "Label", UiKit.Whole, text, sign ? 40 : 18, sign ? Color.White : new Color(0.15f, 0.15f, 0.2f));
+        ShellStyle.Ui.Text(face, "Label", UiKit.Whole, sign ? text : Shown(text), sign ? 40 : 18, sign ? Color.White : new Color(0.15f, 0.15f, 0.2f));
         face.Transform.LocalScale = Vector3.Zero;
         pieces.Add((face.AddComponent<ClipPlayer>(), FirstPieceDelay + PieceDelay * pieces.Count));
     }

@@ -85,7 +85,7 @@ public abstract class StoreOfferPopUpItem : Behaviour
     {
         if (_offerNameText is not null) _offerNameText.Text = LocalizedText.Get(_titleKey);
         if (_quantityValue is not null) _quantityValue.Text = Constants.GetCultureLocalizedAmount(_amount);
-        if (_offerPriceText is not null) _offerPriceText.Text = Constants.GetCultureLocalizedAmount(_cost) + " " + _costType;
+        if (_offerPriceText is not null) _offerPriceText.Text = AmountTexts.Of(_cost, _costType);
     }
 
     public StoreOfferState checkOfferState() =>

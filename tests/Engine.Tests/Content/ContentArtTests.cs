@@ -1,0 +1,84 @@
+using ContentBuilder;
+using ContentBuilder.Generation;
+using ContentBuilder.Generation.Art;
+using ContentBuilder.Generation.Music;
+using Newtonsoft.Json.Linq;
+
+namespace Engine.Tests;
+
+/// <summary>The build's drawn pictures and rendered music, on the shipped content and on small cases.</summary>
+public class ContentArtTests
+{
+    private static readonly string Shipped = ContentLocator.FindSourceContent(AppContext.BaseDirectory)!;
+
+    [Fact]
+    public void Every_picture_the_content_names_has_a_painter()
+    {
+        var rows = PlaceholderManifests.ReadArt(new ContentTree(Shipped), []);
+        Assert.NotEmpty(rows);
+        Assert.Empty(rows.Where(r => r.Offer is null && ArtGenerator.IsFallback(r.Name)).Select(r => r.Name));
+    }
+
+    [Theory]
+    [InlineData("Rooms/WARD_L2", 256, 128)]
+    [InlineData("Figures/NURSE_F3", 64, 64)]
+    [InlineData("Rewards/SoftCurrency", 64, 64)]
+    [InlineData("No/Such_Picture", 64, 64)]
+    public void A_picture_is_drawn_at_its_size_and_is_not_blank(string name, int width, int height)
+    {
+        var texture = Texture2D.FromImage(ArtGenerator.Png(new ArtPlaceholder(name, width, height, null, null, "None")));
+        Assert.Equal((width, height), (texture.Width, texture.Height));
+        // Several colours and some transparency or shading: a drawing, not one flat box.
+        Assert.True(texture.GetPixels().Distinct().Count() > 8);
+    }
+
+    [Fact]
+    public void A_name_no_painter_knows_is_reported_as_a_stand_in()
+    {
+        ArtGenerator.Png(new ArtPlaceholder("No/Such_Picture", 32, 32, null, null, "None"));
+        Assert.Contains("No/Such_Picture", ArtGenerator.Fallbacks);
+        Assert.False(ArtGenerator.IsFallback("Rooms/ICU_L4"));
+    }
+
+    [Fact]
+    public void Offers_are_drawn_as_what_the_catalogue_sells()
+    {
+        var rows = PlaceholderManifests.ReadArt(new ContentTree(Shipped), []).Where(r => r.Name.StartsWith("Offer_", StringComparison.Ordinal)).ToList();
+        Assert.Equal("Departments:MAIN_WARD_1", rows.Single(r => r.Name == "Offer_101300").Offer);
+        Assert.StartsWith("Currencies:Store_HardCurrency", rows.Single(r => r.Name == "Offer_950004").Offer);
+    }
+
+    [Theory]
+    [InlineData("""{"chords": [0]}""", "chords")]
+    [InlineData("""{"melody": ["1 9 ."]}""", "melody")]
+    [InlineData("""{"tempo": 500}""", "tempo")]
+    [InlineData("""{"scale": "dorian"}""", "scale")]
+    public void A_bad_score_is_told_apart(string json, string fault) =>
+        Assert.Contains(fault, Assert.Throws<FormatException>(() => Score.Parse(JObject.Parse(json))).Message);
+
+    [Fact]
+    public void A_score_is_written_as_a_midi_file_of_its_bars()
+    {
+        var score = Score.Parse(JObject.Parse("""{"tempo": 120, "chords": [1, 5], "melody": ["1 - 3 . 5 - - ."], "drums": true}"""));
+        var midi = MidiWriter.Write(score, 2);
+        Assert.Equal("MThd"u8.ToArray(), midi[..4]);
+        Assert.Equal("MTrk"u8.ToArray(), midi[14..18]);
+        Assert.Equal([0xFF, 0x2F, 0x00], midi[^3..]);
+        Assert.Equal(64, score.Pitch(3));
+        Assert.Equal(72, score.Pitch(8));
+        Assert.Equal(59, score.Pitch(0));
+    }
+
+    [Fact]
+    public void The_shipped_music_has_a_score_for_every_piece_and_renders_where_fluidsynth_is_installed()
+    {
+        var faults = new List<ContentFault>();
+        var rows = PlaceholderManifests.ReadSound(new ContentTree(Shipped), faults);
+        Assert.Empty(faults);
+        var music = rows.Where(r => r.Kind == "music").ToList();
+        Assert.All(music, r => Assert.NotNull(r.Score));
+        var samples = SoundGenerator.Synthesise(music.First(r => r.Length <= 5));
+        Assert.Equal((int)(music.First(r => r.Length <= 5).Length * SoundGenerator.Rate), samples.Length);
+        if (FluidSynthRenderer.Available) Assert.True(samples.Max(MathF.Abs) > 0.05f);
+    }
+}
