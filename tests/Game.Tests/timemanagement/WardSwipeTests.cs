@@ -13,7 +13,7 @@ public sealed class WardSwipeTests : IDisposable
         SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController;
 
     [Fact]
-    public void A_fast_drag_over_a_queued_station_cancels_its_tap_and_taps_nothing_while_a_slow_drag_taps()
+    public void A_fast_drag_over_a_queued_station_cancels_its_tap_and_shrinks_its_mark_away_while_a_slow_drag_taps()
     {
         TimeManagementSceneController.RandomIndex = _ => 0;
         try
@@ -78,10 +78,15 @@ public sealed class WardSwipeTests : IDisposable
             Drag(swiped, WardTouchInput.SwipePixels + 10, 1);
             Assert.Equal([swiped], heard);
             Assert.Equal([first], session.Nurse.QueuedStations);
+            // Its mark shrinks away; the running one's stays.
+            game.StepUntil(() => !world.ViewOf(swiped)!.MarkShown);
+            Assert.True(world.ViewOf(first)!.MarkShown);
+            Assert.Equal(1f, world.ViewOf(first)!.MarkSize);
 
             Drag(dragged, WardTouchInput.SwipePixels / 3, 2);
             Assert.Equal([swiped], heard);
             Assert.Equal([first, dragged], session.Nurse.QueuedStations);
+            Assert.Equal(0.875f, world.ViewOf(dragged)!.MarkSize);
         }
         finally
         {

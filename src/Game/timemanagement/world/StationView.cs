@@ -48,7 +48,7 @@ public sealed class StationView
     public string? TimerShown { get; private set; }
 
     public bool MarkShown => mark.Enabled;
-    public float MarkSize => mark.Transform.LocalScale.X / MarkBaseScale;
+    public float MarkSize => CheckMark.CurrentSize;
     public bool GlowShown => glow.Enabled;
     public Resource ItemShown => shownItem;
     public Color TimerColour => timerFill.Color;
@@ -123,7 +123,7 @@ public sealed class StationView
         body.Color = tint;
         ShowItem(ItemOf(station));
         RefreshTimers(station);
-        RefreshMark(station);
+        RefreshMark();
     }
 
     // What the station shows: a supply its item when ready, a machine its product or what it works on, storage what it keeps.
@@ -196,16 +196,15 @@ public sealed class StationView
         }
     }
 
-    // A waiting tap shows a check mark; later ones in the queue show smaller.
-    private void RefreshMark(Station station)
+    /// <summary>The tap mark's state; the ward turns it on and off as the nurse's queue changes.</summary>
+    public UICheckmark CheckMark { get; } = new();
+
+    // The mark follows its tween's size and visibility.
+    private void RefreshMark()
     {
-        var queued = world.Session!.Nurse.QueuedStations;
-        var index = -1;
-        for (var i = 0; i < queued.Count; i++)
-            if (ReferenceEquals(queued[i], station)) { index = i; break; }
-        mark.Enabled = index >= 0;
-        if (index < 0) return;
-        var size = 1f - 0.5f * Math.Min(index, NurseView.MaxQueued) / NurseView.MaxQueued;
-        mark.Transform.LocalScale = new Vector3(MarkBaseScale * size, MarkBaseScale * size, 1);
+        mark.Enabled = CheckMark.IsActive;
+        if (!mark.Enabled) return;
+        var size = MarkBaseScale * CheckMark.CurrentSize;
+        mark.Transform.LocalScale = new Vector3(size, size, 1);
     }
 }

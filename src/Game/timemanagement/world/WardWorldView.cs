@@ -68,6 +68,9 @@ public sealed class WardWorldView : Behaviour
             else view.stations.Add(StationView.Build(root, view, station));
         }
         view.nurse = NurseView.Build(root, view, session.Nurse);
+        var marks = new CheckMarks(session.Nurse.MaxMoveInteractQuequed);
+        session.Nurse.onStationQueued += station => { if (view.ViewOf(station) is { } queued) marks.TurnOn(queued.CheckMark); };
+        session.Nurse.onStationReleased += station => { if (view.ViewOf(station) is { } released) marks.TurnOff(released.CheckMark); };
         // A station unlocked as play starts shows it where it stands.
         session.onStationUnlocked += station => view.Effects.Play(WardEffects.UnlockStation, view.WorldPosition(station));
         if (session.DropMachine is { } drop) drop.onDropped += dropped => view.Effects.Play(WardEffects.WhiteSmoke, view.WorldPosition(dropped));
@@ -157,7 +160,11 @@ public sealed class WardWorldView : Behaviour
     {
         if (session is null) return;
         FitCamera();
-        foreach (var view in stations) view.Refresh();
+        foreach (var view in stations)
+        {
+            view.CheckMark.Step(FrameTime.DeltaTime);
+            view.Refresh();
+        }
         foreach (var view in incubators) view.Refresh(FrameTime.DeltaTime);
         nurse?.Refresh();
         Effects?.Step(FrameTime.DeltaTime);
