@@ -71,7 +71,7 @@ public static class BabyWardTestScene
         };
     }
 
-    /// <summary>MI018 on its first play: the nappy recipe it teaches opens before the countdown, and its closing lets the countdown run.</summary>
+    /// <summary>MI018 on its first play: the nappy recipe it teaches opens before the countdown, and its closing leads to the hidden-supply booster lesson.</summary>
     public static TestSceneEntry RecipeEntry(string group)
     {
         const string Popup = Scene + "/" + TimeManagementRecipePopup.Name + "/Window";
@@ -85,7 +85,9 @@ public static class BabyWardTestScene
             [
                 TestStep.Check("the row reads NAPPIES = POWDERED_NAPPY", () => string.Join(" ", Level().RecipePopup!.Row) == "NAPPIES = POWDERED_NAPPY"),
                 TestStep.Wait(1.5f), TestStep.Click(Popup + "/Close"), TestStep.ExpectGone(Scene + "/" + TimeManagementRecipePopup.Name),
-                TestStep.Check("the countdown runs", () => Level().Session is { CountdownHeld: false }),
+                // The level teaches the hidden-supply booster: its choice comes next and holds the countdown.
+                TestStep.Check("the booster lesson holds the countdown", () => Level().Session is { CountdownHeld: true }
+                    && (Level().MessageBox is { ContinueShown: true } || Level().BoosterPopup is { IsShown: true })),
             ],
         };
     }
