@@ -42,6 +42,7 @@ public sealed class WardArtContentRule : IContentRule
             Made(content, TimeManagementContentRule.LayoutFile, WardArt.Folder + name);
         Made(content, TimeManagementContentRule.LayoutFile, WardEffects.WhiteSmoke);
         Made(content, TimeManagementContentRule.LayoutFile, WardEffects.Confetti);
+        foreach (var effect in MachineAnimation.Pictures) Made(content, TimeManagementContentRule.LayoutFile, effect);
     }
 
     private static void Made(ContentSet content, string file, string sprite)

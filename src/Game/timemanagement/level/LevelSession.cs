@@ -139,6 +139,9 @@ public sealed class LevelSession
         Touch.Touch(station);
     }
 
+    /// <summary>A swipe over a station cancels the nurse's work queued for it; switched-off stations are swiped too.</summary>
+    public void Swipe(Station station) => Nurse.Swipe(station);
+
     public void HoldCountdown() => CountdownHeld = true;
 
     /// <summary>

@@ -59,6 +59,9 @@ public sealed class TimeManagementSceneController : SceneController
     /// <summary>The drawn ward, once the level is set up.</summary>
     public WardWorldView? World => board?.World;
 
+    /// <summary>The pointer's taps and swipes on the drawn ward.</summary>
+    public WardTouchInput? Pointer => board?.Touch;
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -233,10 +233,10 @@ public sealed class WaitForRequestsTutorialCommand(TutorialLevel level, WaitForR
     public override string ToString() => "WaitFor" + wait;
 }
 
-/// <summary>Waits until a machine has finished making its item.</summary>
+/// <summary>Waits until a machine has finished making its item; storage and the bin make nothing, so are refused.</summary>
 public sealed class WaitForMachineEnd(Station? machine, TimeManagementTutorialTracking? trackingData) : TutorialBaseCommand(trackingData)
 {
-    public override bool isValid => machine is not null;
+    public override bool isValid => machine is SupplyStation or MachineStation;
 
     public override void execute() => machine!.onWorkCompleted += OnDone;
 

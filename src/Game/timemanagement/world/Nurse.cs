@@ -110,6 +110,7 @@ public sealed class Nurse
         chain.onAbort += OnChainEnded;
         stationCommands[station] = chain;
         queuedStations.Add(station);
+        onStationQueued?.Invoke(station);
         queue.pushCommand(chain);
         if (!queue.isProccessing) queue.startProccessing();
         return true;
@@ -130,9 +131,16 @@ public sealed class Nurse
             if (!ReferenceEquals(command, chain)) continue;
             stationCommands.Remove(station);
             queuedStations.Remove(station);
+            onStationReleased?.Invoke(station);
             return;
         }
     }
+
+    /// <summary>A chain was queued for a station (its check mark goes on).</summary>
+    public event Action<Station>? onStationQueued;
+
+    /// <summary>A station's chain ended, served, failed or aborted (its check mark goes off).</summary>
+    public event Action<Station>? onStationReleased;
 
     /// <summary>The stations of the taps waiting or being served, in the order they were tapped.</summary>
     public IReadOnlyList<Station> QueuedStations => queuedStations;

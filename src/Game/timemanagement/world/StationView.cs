@@ -23,6 +23,7 @@ public sealed class StationView
     private Resource shownItem = (Resource)(-1);
     private bool burnLookDisabled;
     private bool burnShownOnce;
+    private GrayOutTableController[] pieces = [];
 
     private StationView(WardWorldView world, Station model, SceneObject obj, SpriteRenderer body, BoxCollider2D collider, SpriteRenderer item,
         SceneObject timers, Image timerFill, SpriteRenderer glow, SpriteRenderer mark)
@@ -48,8 +49,11 @@ public sealed class StationView
     public string? TimerShown { get; private set; }
 
     public bool MarkShown => mark.Enabled;
-    public float MarkSize => mark.Transform.LocalScale.X / MarkBaseScale;
+    public float MarkSize => CheckMark.CurrentSize;
     public bool GlowShown => glow.Enabled;
+
+    /// <summary>The station's pieces that take its tint (what it shows, its name).</summary>
+    public IReadOnlyList<GrayOutTableController> Pieces => pieces;
     public Resource ItemShown => shownItem;
     public Color TimerColour => timerFill.Color;
 
@@ -71,7 +75,7 @@ public sealed class StationView
         item.Enabled = false;
 
         var label = WorldPanel.Create(obj, "Label", world.Camera!, new Vector2(2.2f, 0.4f), new Vector2(0, -0.95f));
-        WorldPanel.Text(label, "Name", UiKit.Whole, station is Incubator incubator ? "Incubator " + (incubator.Index + 1) : Title(station.Name), 22,
+        var name = WorldPanel.Text(label, "Name", UiKit.Whole, station is Incubator incubator ? "Incubator " + (incubator.Index + 1) : Title(station.Name), 22,
             new Color(0.12f, 0.14f, 0.2f));
 
         var timers = WorldPanel.Create(obj, "Timer", world.Camera!, new Vector2(0.6f, 0.6f), new Vector2(-0.55f, 0.55f), sortingOrder: 6);
@@ -90,6 +94,7 @@ public sealed class StationView
         var mark = WardArt.Add(obj, "CheckMark", WardArt.Folder + "CheckMark", new Vector2(0, 0.95f), new Vector2(0.45f), order: 3);
         mark.Enabled = false;
         var view = new StationView(world, station, obj, body, collider, item, timers, fill, glow, mark) { MarkBaseScale = mark.Transform.LocalScale.X };
+        view.pieces = [new GrayOutTableController(item), new GrayOutTableController(name)];
         view.Refresh();
         return view;
     }
@@ -120,10 +125,14 @@ public sealed class StationView
         }
         var tint = station.Locked ? Locked : Color.White;
         if (world.IsDimmed(station)) tint = new Color(tint.R * TutorialHighlightManager.DimLevel, tint.G * TutorialHighlightManager.DimLevel, tint.B * TutorialHighlightManager.DimLevel);
-        body.Color = tint;
+        if (body.Color != tint)
+        {
+            body.Color = tint;
+            foreach (var piece in pieces) piece.SetColorAsParent(body);
+        }
         ShowItem(ItemOf(station));
         RefreshTimers(station);
-        RefreshMark(station);
+        RefreshMark();
     }
 
     // What the station shows: a supply its item when ready, a machine its product or what it works on, storage what it keeps.
@@ -196,16 +205,15 @@ public sealed class StationView
         }
     }
 
-    // A waiting tap shows a check mark; later ones in the queue show smaller.
-    private void RefreshMark(Station station)
+    /// <summary>The tap mark's state; the ward turns it on and off as the nurse's queue changes.</summary>
+    public UICheckmark CheckMark { get; } = new();
+
+    // The mark follows its tween's size and visibility.
+    private void RefreshMark()
     {
-        var queued = world.Session!.Nurse.QueuedStations;
-        var index = -1;
-        for (var i = 0; i < queued.Count; i++)
-            if (ReferenceEquals(queued[i], station)) { index = i; break; }
-        mark.Enabled = index >= 0;
-        if (index < 0) return;
-        var size = 1f - 0.5f * Math.Min(index, NurseView.MaxQueued) / NurseView.MaxQueued;
-        mark.Transform.LocalScale = new Vector3(MarkBaseScale * size, MarkBaseScale * size, 1);
+        mark.Enabled = CheckMark.IsActive;
+        if (!mark.Enabled) return;
+        var size = MarkBaseScale * CheckMark.CurrentSize;
+        mark.Transform.LocalScale = new Vector3(size, size, 1);
     }
 }

@@ -29,7 +29,12 @@ public abstract class Station
     /// <summary>A machine finished making its item.</summary>
     public event Action<Station>? onWorkCompleted;
 
+    /// <summary>The station's working animation ended.</summary>
+    public event Action<Station>? onAnimationFinished;
+
     internal void NotifyInteraction() => onStationInteraction?.Invoke(this);
+
+    internal void NotifyAnimationFinished() => onAnimationFinished?.Invoke(this);
 
     protected void NotifyWorkCompleted() => onWorkCompleted?.Invoke(this);
 

@@ -14,6 +14,11 @@ public sealed class WardEffects
     private const int PoolSize = 8;
 
     private readonly (SpriteRenderer Renderer, float Age)[] pool = new (SpriteRenderer, float)[PoolSize];
+    // Counts the plays of each slot, so a handle to an effect that gave its slot away no longer reaches it.
+    private readonly int[] plays = new int[PoolSize];
+
+    /// <summary>One play of an effect, for stopping it while it still runs.</summary>
+    public readonly record struct Handle(int Slot, int Play);
 
     public WardEffects(SceneObject root)
     {
@@ -40,7 +45,7 @@ public sealed class WardEffects
     /// <summary>The last effect played, by its picture's name.</summary>
     public string? LastPlayed { get; private set; }
 
-    public void Play(string effect, Vector3 at)
+    public Handle Play(string effect, Vector3 at)
     {
         // The oldest effect gives way when every one is busy.
         var slot = 0;
@@ -51,8 +56,18 @@ public sealed class WardEffects
         renderer.Transform.Position = new Vector3(at.X, at.Y, 0);
         renderer.Enabled = true;
         pool[slot].Age = 0;
+        plays[slot]++;
         LastPlayed = effect;
         Step(0);
+        return new Handle(slot, plays[slot]);
+    }
+
+    public bool IsPlaying(Handle handle) => plays[handle.Slot] == handle.Play && pool[handle.Slot].Renderer.Enabled;
+
+    /// <summary>Ends an effect at once, when it still runs.</summary>
+    public void Stop(Handle handle)
+    {
+        if (IsPlaying(handle)) pool[handle.Slot].Renderer.Enabled = false;
     }
 
     public void Step(float seconds)

@@ -25,6 +25,7 @@ public sealed class WardWorldView : Behaviour
 
     private readonly List<StationView> stations = new();
     private readonly List<IncubatorView> incubators = new();
+    private readonly Dictionary<MachineStation, MachineAnimation> machineAnimations = new();
     private LevelSession? session;
     private Unity2DCamera? camera2D;
     private NurseView? nurse;
@@ -66,8 +67,13 @@ public sealed class WardWorldView : Behaviour
                 view.stations.Add(incubatorView.Station);
             }
             else view.stations.Add(StationView.Build(root, view, station));
+            if (station is MachineStation machine && MachineAnimation.Attach(machine, view.Effects, () => view.WorldPosition(machine)) is { } animation)
+                view.machineAnimations[machine] = animation;
         }
         view.nurse = NurseView.Build(root, view, session.Nurse);
+        var marks = new CheckMarks(session.Nurse.MaxMoveInteractQuequed);
+        session.Nurse.onStationQueued += station => { if (view.ViewOf(station) is { } queued) marks.TurnOn(queued.CheckMark); };
+        session.Nurse.onStationReleased += station => { if (view.ViewOf(station) is { } released) marks.TurnOff(released.CheckMark); };
         // A station unlocked as play starts shows it where it stands.
         session.onStationUnlocked += station => view.Effects.Play(WardEffects.UnlockStation, view.WorldPosition(station));
         if (session.DropMachine is { } drop) drop.onDropped += dropped => view.Effects.Play(WardEffects.WhiteSmoke, view.WorldPosition(dropped));
@@ -131,6 +137,9 @@ public sealed class WardWorldView : Behaviour
     /// <summary>Where a station is drawn, in world units.</summary>
     public Vector3 WorldPosition(Station station) => ViewOf(station)?.SceneObject.Transform.Position ?? Vector3.Zero;
 
+    /// <summary>The effects of a machine that plays one while it works.</summary>
+    public MachineAnimation? AnimationOf(MachineStation machine) => machineAnimations.GetValueOrDefault(machine);
+
     public StationView? ViewOf(Station station)
     {
         foreach (var view in stations)
@@ -157,7 +166,11 @@ public sealed class WardWorldView : Behaviour
     {
         if (session is null) return;
         FitCamera();
-        foreach (var view in stations) view.Refresh();
+        foreach (var view in stations)
+        {
+            view.CheckMark.Step(FrameTime.DeltaTime);
+            view.Refresh();
+        }
         foreach (var view in incubators) view.Refresh(FrameTime.DeltaTime);
         nurse?.Refresh();
         Effects?.Step(FrameTime.DeltaTime);

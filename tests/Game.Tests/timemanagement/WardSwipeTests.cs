@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Startup;
+
+namespace Game.Tests.TimeManagement;
+
+/// <summary>The pointer on the started ward: a fast drag over a queued station cancels its tap, a slow one taps.</summary>
+public sealed class WardSwipeTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    private static TimeManagementSceneController? Level() =>
+        SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController;
+
+    [Fact]
+    public void A_fast_drag_over_a_queued_station_cancels_its_tap_and_shrinks_its_mark_away_while_a_slow_drag_taps()
+    {
+        TimeManagementSceneController.RandomIndex = _ => 0;
+        try
+        {
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            // A replay: no lesson holds the taps.
+            var profile = ProfileManager.Instance!.LocalProfileData;
+            profile.AddTimeManagementRequestOrder("MI011", "");
+            profile.IncreaseLevelCompleteCounter("MI011");
+            TimeManagementEntry.TimeManagement("MI011");
+            game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
+            var level = Level()!;
+            var session = level.Session!;
+            var player = new ScriptedWardPlayer(session, level);
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!(session.AcceptsTaps && !session.Pause.IsPaused) && DateTime.UtcNow < deadline)
+            {
+                if (session.Clock.Running) game.Host.Step();
+                else
+                {
+                    player.Act();
+                    game.Host.Step();
+                }
+            }
+            Assert.True(session.AcceptsTaps, "the shift never took taps");
+
+            var input = game.Host.Runtime.Input;
+            var world = level.World!;
+            var stations = session.Ward.stations.Where(s => !s.Locked && s is not (Incubator or DropStation)).Take(3).ToList();
+            Assert.Equal(3, stations.Count);
+            var (first, swiped, dragged) = (stations[0], stations[1], stations[2]);
+            Vector2 Screen(Station s)
+            {
+                var p = world.Camera!.WorldToScreenPoint(world.WorldPosition(s));
+                return new Vector2(p.X, p.Y);
+            }
+            void Drag(Station s, float step, int steps)
+            {
+                var from = Screen(s) - new Vector2(step * steps / 2f, 0);
+                Assert.Same(s, level.Pointer!.StationUnder(from));
+                Assert.Same(s, level.Pointer!.StationUnder(from + new Vector2(step * steps, 0)));
+                input.SetMousePosition(from);
+                input.SetMouseButton(0, true);
+                game.Host.Step();
+                for (var i = 1; i <= steps; i++)
+                {
+                    input.SetMousePosition(from + new Vector2(step * i, 0));
+                    game.Host.Step();
+                }
+                input.SetMouseButton(0, false);
+                game.Host.Step();
+                game.Host.Step();
+            }
+
+            Drag(first, 0, 0);
+            Drag(swiped, 0, 0);
+            Assert.Equal([first, swiped], session.Nurse.QueuedStations);
+            var heard = new List<Station>();
+            level.Pointer!.onStationSwiped += heard.Add;
+
+            Drag(swiped, WardTouchInput.SwipePixels + 10, 1);
+            Assert.Equal([swiped], heard);
+            Assert.Equal([first], session.Nurse.QueuedStations);
+            // Its mark shrinks away; the running one's stays.
+            game.StepUntil(() => !world.ViewOf(swiped)!.MarkShown);
+            Assert.True(world.ViewOf(first)!.MarkShown);
+            Assert.Equal(1f, world.ViewOf(first)!.MarkSize);
+
+            Drag(dragged, WardTouchInput.SwipePixels / 3, 2);
+            Assert.Equal([swiped], heard);
+            Assert.Equal([first, dragged], session.Nurse.QueuedStations);
+            Assert.Equal(0.875f, world.ViewOf(dragged)!.MarkSize);
+        }
+        finally
+        {
+            TimeManagementSceneController.RandomIndex = count => Random.Shared.Next(count);
+        }
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+}
