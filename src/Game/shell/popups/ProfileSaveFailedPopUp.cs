@@ -44,13 +44,21 @@ public sealed class ProfileSaveFailedPopUp : IProfileSaveFailureNotice
         && screen is not (IntroSceneController or IntroVideoSceneController)
         && PopUpManager.Instance is { } popUps && popUps.IsAlive();
 
+    /// <summary>The system's words without the file they name: the player is told why, not where ("No space left on device").</summary>
+    public static string Reason(string failure)
+    {
+        var path = failure.IndexOf(" : '", StringComparison.Ordinal);
+        var reason = path > 0 ? failure[..path] : failure;
+        return System.Text.RegularExpressions.Regex.Replace(reason, @"\s*'[^']*[/\\][^']*'", "").Trim();
+    }
+
     /// <summary>The message popup for a save that failed with the system's words.</summary>
     public static SmallPopUpModel Model(string failure) => new()
     {
         titleTextKey = "General/Message_Warning",
         secondaryTitleKey = TitleKey,
         descriptionTextKey = DescriptionKey,
-        descParam = [failure],
+        descParam = [Reason(failure)],
         buttonAcceptTextKey = "General/Message_Confirm",
         isError = true,
         onAcceptAction = () => PopUpManager.Instance?.CloseCurrentPopUp(),

@@ -152,6 +152,28 @@ public static class IconArt
         ["Balloon_PatientPathWarning"] = new("⚠️", new SKColor(0xF2, 0xB2, 0x30)),
         ["Default"] = new("🎁", new SKColor(0xE0, 0x70, 0x80)),
         ["Promo_CashWeek_Badge"] = new("💵", new SKColor(0xF2, 0xB2, 0x30), "⭐"),
+
+        // A room's cycle: what it makes, and the boosted forms a game boost gives it.
+        ["Money"] = new("💵", new SKColor(0xF2, 0xD2, 0x4D)),
+        ["Patients"] = new("🤕", new SKColor(0xD9, 0x8F, 0x8F)),
+        ["Beds"] = new("🛏️", new SKColor(0x8F, 0xB3, 0xD9)),
+        ["Energy"] = new("☕", new SKColor(0x7F, 0xD9, 0x8F)),
+        ["ContentUnlocker"] = new("🩹", new SKColor(0xB3, 0x8F, 0xD9)),
+        ["Research"] = new("🔬", new SKColor(0x8F, 0xD9, 0xD9)),
+        ["BoostPatients"] = new("🤕", new SKColor(0xF2, 0xB2, 0x33), "⏩"),
+        ["BoostBeds"] = new("🛏️", new SKColor(0xF2, 0xB2, 0x33), "⏩"),
+        ["BoostEnergy"] = new("☕", new SKColor(0xF2, 0xB2, 0x33), "⏩"),
+        ["VideoBoostBar"] = new("📺", new SKColor(0xF2, 0xB2, 0x33)),
+
+        // The baby ward's station effects.
+        ["UnlockSparkle"] = new("✨", new SKColor(0x8B, 0xE3, 0x8B)),
+        ["Vfx_Bubbles"] = new("🫧", new SKColor(0xBF, 0xE8, 0xFF)),
+        ["Vfx_Smoke"] = new("💨", new SKColor(0xC8, 0xC8, 0xC8)),
+        ["Vfx_SoftFire"] = new("🔥", new SKColor(0xFF, 0xB0, 0x66)),
+        ["Vfx_Powder"] = new("✨", new SKColor(0xFF, 0xF3, 0xF8)),
+        ["Vfx_LabFire"] = new("🔥", new SKColor(0xFF, 0x6A, 0x3D)),
+        ["Vfx_HitRed"] = new("💢", new SKColor(0xE8, 0x4A, 0x4A)),
+        ["Vfx_Steam"] = new("♨️", new SKColor(0xEE, 0xF6, 0xFA)),
     };
 
     // The baby ward's things by their base name, and the marks their prepared forms add.
