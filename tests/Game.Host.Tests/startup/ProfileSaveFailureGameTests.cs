@@ -61,7 +61,8 @@ public sealed class ProfileSaveFailureGameTests : IDisposable
         profiles.LocalProfileData.HospitalName = "Unsaved";
         profiles.SaveProfile(false);
         var told = game.WaitForPopUp(p => IsSaveFailure(p));
-        Assert.Contains(blocker.FullName, (string)told.Model!.descParam[0]!);
+        // The player hears the system's reason; the file it names is left out.
+        Assert.Equal("Access to the path is denied.", (string)told.Model!.descParam[0]!);
         profiles.SaveProfile(false);
         game.Host.Step(30);
         Assert.Equal(1, notice.Shown);
