@@ -189,6 +189,8 @@ public sealed partial class GodBoxManager
                 PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
                 Next(GodBoxID.IntroductionToBreakRoomG);
             },
+            // Barry rests: someone else takes the reception, or the hospital would admit no patients.
+            GodBoxID.IntroductionToBreakRoomG => () => RestaffEmptyDepartment(DepartmentType.RECEPTION),
             GodBoxID.IntroductionToPassiveMissionA => () => Next(GodBoxID.IntroductionToPassiveMissionB),
             GodBoxID.IntroductionToPassiveMissionB => () => PerformMissionDescriptionStaffSlotClick(0),
             GodBoxID.IntroductionToPassiveMissionOpenTaskbar => () =>

@@ -88,6 +88,29 @@ public static class GodBoxStepOperations
         seats.Slots[slotIndex].onClickSlot();
     }
 
+    /// <summary>
+    /// Seats a rested staff member of the department's category in an unstaffed department, so that a lesson which
+    /// takes someone away (the break room's) never leaves the patient flow stopped. Nothing when the department has
+    /// staff or no free staff member can work there.
+    /// </summary>
+    public static bool RestaffEmptyDepartment(DepartmentType departmentType)
+    {
+        if (HospitalView?.Grid?.GetFirstDepartmentOfType(departmentType, strict: false)?.CurrentDepartment is not { CurrentCharacterNumber: 0 } department
+            || ProfileManager.Instance is not { } profiles)
+            return false;
+        var energy = department.getEnergyConsumption();
+        var free = profiles.LocalProfileData.StaffOwned
+            .Where(s => !profiles.StaffUsedByDepartments.ContainsKey(s.StaffID) && !UsedStaffManager.Instance.IsBusy(s.StaffID)
+                        && MissionManager.Instance?.isStaffAssignedToMission(s.StaffID) != true
+                        && CategoryOf(s) == department.GetRequiredStaff() && s.hasEnoughEnergyToBeAssigned(energy, false))
+            .OrderByDescending(s => s.EnergyCurrentFloat)
+            .FirstOrDefault();
+        return free is not null && department.AddCharacterToRoom(free.StaffID);
+    }
+
+    private static StaffCategory? CategoryOf(ProfileStaffData staff) =>
+        staff.StaffTypeID is { } type && DataManager.Instance?.StaffConfigurationDataMap.TryGetValue(type, out var row) == true ? row.STAFFCATEGORY : null;
+
     public static void PerformCurrentDepartmentBuildRush()
     {
         if (HospitalView is not { } view)
