@@ -111,6 +111,17 @@ public static class GodBoxStepOperations
     private static StaffCategory? CategoryOf(ProfileStaffData staff) =>
         staff.StaffTypeID is { } type && DataManager.Instance?.StaffConfigurationDataMap.TryGetValue(type, out var row) == true ? row.STAFFCATEGORY : null;
 
+    /// <summary>Chooses the first member the open staff tray offers, as a tap on its card does; nothing without a tray.</summary>
+    public static void PerformFirstTrayStaffClick()
+    {
+        if (StaffTrayManager.Instance is not { IsShown: true } tray || tray.GetFirstAvailableSlot() is not { } slot)
+        {
+            GameLog.LogError("Trying to choose staff in the tray when it isn't open!");
+            return;
+        }
+        slot.onClickSlot();
+    }
+
     public static void PerformCurrentDepartmentBuildRush()
     {
         if (HospitalView is not { } view)
