@@ -46,8 +46,9 @@ public sealed class FirstHourPlayThrough : IDisposable
         game.StepToHospitalView();
         foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
         Assert.Equal("Sam", Profile.PlayerName);
-        // The reception Barry left for the break room is staffed again: the hospital still admits patients.
-        Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.RECEPTION).StaffData);
+        // The seats the story emptied (Barry resting, the ward's nurse taken for MI002) are staffed again.
+        foreach (var type in new[] { DepartmentType.RECEPTION, DepartmentType.WARD, DepartmentType.OPERATING_ROOM })
+            Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
     }
 
     /// <summary>Plays as a player would until the mission's prize is collected; fails with the steps taken when stuck.</summary>
@@ -71,7 +72,7 @@ public sealed class FirstHourPlayThrough : IDisposable
                 Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
                             + $"Last steps: {string.Join(" > ", steps.TakeLast(12))}. {Describe()}");
         }
-        steps.Add(mission + " claimed");
+        steps.Add(mission + " claimed " + Departments().Split(';')[0]);
     }
 
     // One thing a player does on the screen as it is, the top layer first; false when nothing can be done yet.
@@ -93,7 +94,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         var scenes = SceneTransitionManager.Instance!;
         var boxes = GodBoxManager.Instance!;
         return $"{GameSetup.Describe(game.Host.Runtime)}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"}; "
-               + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}";
+               + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}; departments: {Departments()}";
     }
 
     private string Hit(string path)
@@ -102,6 +103,12 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (!target.ActiveInHierarchy) return "hidden";
         return target.RectTransform is { } r && UIScreenPoints.Center(r) is { } c ? "takes the pointer: " + UIRaycaster.RaycastTop(c)?.SceneObject.Name : "off screen";
     }
+
+    private static string Departments() => string.Join(", ", Profile.StaffOwned.Select(m => m.StaffTypeID + "@" + (ProfileManager.Instance!.StaffUsedByDepartments.GetValueOrDefault(m.StaffID)?.Type.ToString() ?? "free") + ":" + (int)m.EnergyCurrentFloat)) + "; " + string.Join(", ", Scenes.FindAllActive<DepartmentObjectLogic>().Where(d => d.HospitalId == Hospital && d.DepartmentType is not (DepartmentType.COVERED or DepartmentType.EMPTY)).Select(d =>
+        $"{d.DepartmentType} {d.State} ({d.GetLastDiagnosticWarning()}) staff {d.CurrentCharacterNumber} collect {d.UiConfig?.roomUiActiveGroup?.ActiveInHierarchy}"
+        + (d.RoomBehaviour is CashGeneratorRoomBase cash ? $" cash cycles {cash.AccumulatedCashCycles} x {cash.CashPerCycle} status {d.RoomBehaviour.GetType().Name}" : "")
+        + (d.UiConfig?.roomUiActiveGroup?.GetComponentsInChildren<Button>().FirstOrDefault() is { } b && b.SceneObject.RectTransform is { } r
+            ? $" at {UIScreenPoints.Center(r)} hit '{(UIScreenPoints.Center(r) is { } c ? UIRaycaster.RaycastTop(c)?.SceneObject.Name : "-")}'" : "")));
 
     private static string Story()
     {

@@ -195,8 +195,9 @@ public sealed partial class GodBoxManager
                 PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
                 Next(GodBoxID.IntroductionToBreakRoomG);
             },
-            // Barry rests: someone else takes the reception, or the hospital would admit no patients.
-            GodBoxID.IntroductionToBreakRoomG => () => RestaffEmptyDepartment(DepartmentType.RECEPTION),
+            // Barry rests: someone else takes the reception (and any seat the story's missions emptied), or the
+            // hospital would admit no patients.
+            GodBoxID.IntroductionToBreakRoomG => () => RestaffEmptyDepartments(),
             GodBoxID.IntroductionToPassiveMissionA => () => Next(GodBoxID.IntroductionToPassiveMissionB),
             GodBoxID.IntroductionToPassiveMissionB => () => PerformMissionDescriptionStaffSlotClick(0),
             GodBoxID.IntroductionToPassiveMissionOpenTaskbar => () =>

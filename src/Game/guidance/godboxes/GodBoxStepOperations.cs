@@ -89,23 +89,30 @@ public static class GodBoxStepOperations
     }
 
     /// <summary>
-    /// Seats a rested staff member of the department's category in an unstaffed department, so that a lesson which
-    /// takes someone away (the break room's) never leaves the patient flow stopped. Nothing when the department has
-    /// staff or no free staff member can work there.
+    /// Seats a rested staff member of the department's category in every working department of the hospital view
+    /// left without staff, so that a lesson which takes someone away (the break room's, or a mission's nurse taken
+    /// from the ward) never leaves the patient flow stopped. Departments with staff, or with no free staff member
+    /// who can work there, are left as they are. Returns how many were seated.
     /// </summary>
-    public static bool RestaffEmptyDepartment(DepartmentType departmentType)
+    public static int RestaffEmptyDepartments()
     {
-        if (HospitalView?.Grid?.GetFirstDepartmentOfType(departmentType, strict: false)?.CurrentDepartment is not { CurrentCharacterNumber: 0 } department
-            || ProfileManager.Instance is not { } profiles)
-            return false;
-        var energy = department.getEnergyConsumption();
-        var free = profiles.LocalProfileData.StaffOwned
-            .Where(s => !profiles.StaffUsedByDepartments.ContainsKey(s.StaffID) && !UsedStaffManager.Instance.IsBusy(s.StaffID)
-                        && MissionManager.Instance?.isStaffAssignedToMission(s.StaffID) != true
-                        && CategoryOf(s) == department.GetRequiredStaff() && s.hasEnoughEnergyToBeAssigned(energy, false))
-            .OrderByDescending(s => s.EnergyCurrentFloat)
-            .FirstOrDefault();
-        return free is not null && department.AddCharacterToRoom(free.StaffID);
+        if (HospitalView?.Grid is not { } grid || ProfileManager.Instance is not { } profiles) return 0;
+        var seated = 0;
+        foreach (var department in grid.DepartmentContainerList.Select(c => c.CurrentDepartment))
+        {
+            if (department is not { CurrentCharacterNumber: 0, ProfileDepartmentData: not null } || department.GetRequiredStaff() == StaffCategory.NONE
+                || !department.CanAddCharacterToRoom())
+                continue;
+            var energy = department.getEnergyConsumption();
+            var free = profiles.LocalProfileData.StaffOwned
+                .Where(s => !profiles.StaffUsedByDepartments.ContainsKey(s.StaffID) && !UsedStaffManager.Instance.IsBusy(s.StaffID)
+                            && MissionManager.Instance?.isStaffAssignedToMission(s.StaffID) != true
+                            && CategoryOf(s) == department.GetRequiredStaff() && s.hasEnoughEnergyToBeAssigned(energy, false))
+                .OrderByDescending(s => s.EnergyCurrentFloat)
+                .FirstOrDefault();
+            if (free is not null && department.AddCharacterToRoom(free.StaffID)) seated++;
+        }
+        return seated;
     }
 
     private static StaffCategory? CategoryOf(ProfileStaffData staff) =>
