@@ -134,6 +134,9 @@ public sealed class LessonStepsGameTests : IDisposable
         // MI002's level-up has just refilled Barry; the lesson tires him, so the break room's tray offers him.
         var barry = Profile.StaffOwned.Single(s => s.StaffTypeID == "Nurse_Barry");
         GodBoxStepOperations.SetStaffEnergy(barry, (int)barry.EnergyMaximumFloat);
+        // Nurse Daksha has joined with MI002's reward and waits unassigned.
+        var daksha = Profile.GetStaffProfileDataByID(Profile.AddNewStaff("Nurse_Daksha", 0, 0, 0, Hospital))!;
+        GodBoxStepOperations.SetStaffEnergy(daksha, (int)daksha.EnergyMaximumFloat);
         Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true));
         Tap(GodBoxID.IntroductionToBreakRoomA);
         Tap(GodBoxID.IntroductionToBreakRoomB);
@@ -149,6 +152,9 @@ public sealed class LessonStepsGameTests : IDisposable
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
         Tap(GodBoxID.IntroductionToBreakRoomG);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+        // Barry's rest leaves no hospital without its reception: the rested nurse has taken his seat.
+        var reception = Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.RECEPTION);
+        Assert.Equal(daksha.StaffID, Assert.Single(reception.StaffData));
     }
 
     [Fact]

@@ -34,6 +34,24 @@ public sealed class MissionGoToGameTests : IDisposable
     }
 
     [Fact]
+    public void A_retry_of_a_mission_whose_story_is_told_once_goes_straight_to_its_surgery()
+    {
+        var game = fresh.Game;
+        var missions = MissionManager.Instance!;
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
+        Assert.True(DataManager.Instance!.MissionDataMap["MI000"].Shownarrativeonce);
+        // The first go-to of this run told the story; the retry is the second press.
+        missions.GetStatus("MI000")!.hasShowNarrative = true;
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        screen!.OnEntryAction(0);
+
+        game.StepUntil(() => SceneTransitionManager.Instance!.CurrentSceneController is BriefSceneController, 900);
+        Assert.Null(Scenes.FindFirstActive<MissionNarrrativeSceneController>());
+    }
+
+    [Fact]
     public void A_mission_claimed_without_its_go_to_counts_as_told_so_the_mission_gated_on_its_story_lists()
     {
         var game = fresh.Game;

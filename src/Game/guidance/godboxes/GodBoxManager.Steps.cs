@@ -169,7 +169,13 @@ public sealed partial class GodBoxManager
                 PerformMissionDescriptionStaffSlotClick(0);
                 Next(GodBoxID.IntroductionToPrerequisitesD);
             },
-            GodBoxID.IntroductionToPrerequisitesD => () => Next(GodBoxID.IntroductionToPrerequisitesE),
+            // The box before opened the mission's tray; the player cannot reach it under the overlay, so the tap
+            // takes its first (most rested) member, and the next box's Operate has the staff it needs.
+            GodBoxID.IntroductionToPrerequisitesD => () =>
+            {
+                PerformFirstTrayStaffClick();
+                Next(GodBoxID.IntroductionToPrerequisitesE);
+            },
             GodBoxID.IntroductionToPrerequisitesE => PerformMissionDescriptionButtonClick,
             GodBoxID.IntroductionToBreakRoomA => () => Next(GodBoxID.IntroductionToBreakRoomB),
             GodBoxID.IntroductionToBreakRoomB => () => Next(GodBoxID.IntroductionToBreakRoomC),
@@ -189,6 +195,9 @@ public sealed partial class GodBoxManager
                 PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
                 Next(GodBoxID.IntroductionToBreakRoomG);
             },
+            // Barry rests: someone else takes the reception (and any seat the story's missions emptied), or the
+            // hospital would admit no patients.
+            GodBoxID.IntroductionToBreakRoomG => () => RestaffEmptyDepartments(),
             GodBoxID.IntroductionToPassiveMissionA => () => Next(GodBoxID.IntroductionToPassiveMissionB),
             GodBoxID.IntroductionToPassiveMissionB => () => PerformMissionDescriptionStaffSlotClick(0),
             GodBoxID.IntroductionToPassiveMissionOpenTaskbar => () =>

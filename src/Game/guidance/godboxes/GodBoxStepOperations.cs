@@ -88,6 +88,47 @@ public static class GodBoxStepOperations
         seats.Slots[slotIndex].onClickSlot();
     }
 
+    /// <summary>
+    /// Seats a rested staff member of the department's category in every working department of the hospital view
+    /// left without staff, so that a lesson which takes someone away (the break room's, or a mission's nurse taken
+    /// from the ward) never leaves the patient flow stopped. Departments with staff, or with no free staff member
+    /// who can work there, are left as they are. Returns how many were seated.
+    /// </summary>
+    public static int RestaffEmptyDepartments()
+    {
+        if (HospitalView?.Grid is not { } grid || ProfileManager.Instance is not { } profiles) return 0;
+        var seated = 0;
+        foreach (var department in grid.DepartmentContainerList.Select(c => c.CurrentDepartment))
+        {
+            if (department is not { CurrentCharacterNumber: 0, ProfileDepartmentData: not null } || department.GetRequiredStaff() == StaffCategory.NONE
+                || !department.CanAddCharacterToRoom())
+                continue;
+            var energy = department.getEnergyConsumption();
+            var free = profiles.LocalProfileData.StaffOwned
+                .Where(s => !profiles.StaffUsedByDepartments.ContainsKey(s.StaffID) && !UsedStaffManager.Instance.IsBusy(s.StaffID)
+                            && MissionManager.Instance?.isStaffAssignedToMission(s.StaffID) != true
+                            && CategoryOf(s) == department.GetRequiredStaff() && s.hasEnoughEnergyToBeAssigned(energy, false))
+                .OrderByDescending(s => s.EnergyCurrentFloat)
+                .FirstOrDefault();
+            if (free is not null && department.AddCharacterToRoom(free.StaffID)) seated++;
+        }
+        return seated;
+    }
+
+    private static StaffCategory? CategoryOf(ProfileStaffData staff) =>
+        staff.StaffTypeID is { } type && DataManager.Instance?.StaffConfigurationDataMap.TryGetValue(type, out var row) == true ? row.STAFFCATEGORY : null;
+
+    /// <summary>Chooses the first member the open staff tray offers, as a tap on its card does; nothing without a tray.</summary>
+    public static void PerformFirstTrayStaffClick()
+    {
+        if (StaffTrayManager.Instance is not { IsShown: true } tray || tray.GetFirstAvailableSlot() is not { } slot)
+        {
+            GameLog.LogError("Trying to choose staff in the tray when it isn't open!");
+            return;
+        }
+        slot.onClickSlot();
+    }
+
     public static void PerformCurrentDepartmentBuildRush()
     {
         if (HospitalView is not { } view)

@@ -153,8 +153,9 @@ public sealed class MissionCompletePanel
     public void Show(ProfileActiveMissionData record, MissionDataEntry row)
     {
         Record = record;
-        Title.Text = LocalizedText.Get(row.Successtitle);
-        Subtitle.Text = LocalizedText.Get(row.Successdescription);
+        // The story's texts name the player and the hospital as the profile holds them.
+        Title.Text = Constants.ParsePlayerAndHospitalName(row.Availableinhospitalid, LocalizedText.Get(row.Successtitle));
+        Subtitle.Text = Constants.ParsePlayerAndHospitalName(row.Availableinhospitalid, LocalizedText.Get(row.Successdescription));
         Rewards.Text = MissionEntryButton.RewardLine(row);
         Root.SetActive(true);
     }

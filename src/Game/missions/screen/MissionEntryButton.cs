@@ -89,12 +89,17 @@ public static class MissionScreenTexts
         _ => "Go",
     };
 
+    // A staff reward reads as the staff member's name, never as its id.
+    private static string StaffName(string staffType) =>
+        DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffType)?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : staffType;
+
     public static string RewardCaption(MissionRewardType kind, string? text) => kind switch
     {
         MissionRewardType.SoftCurrency => text + " cash",
         MissionRewardType.HardCurrency => text + " gems",
         MissionRewardType.Reputation => text + " rep",
-        MissionRewardType.Staff when DataManager.Instance?.RewardInstancesData.GetValueOrDefault(text ?? "") is { Itemidarray: [var first, ..] } => "Staff " + first,
+        MissionRewardType.Staff when DataManager.Instance?.RewardInstancesData.GetValueOrDefault(text ?? "") is { Itemidarray: [var first, ..] } => StaffName(first),
+        MissionRewardType.Staff when text is not null && DataManager.Instance?.StaffConfigurationDataMap.ContainsKey(text) == true => StaffName(text),
         _ => kind + (string.IsNullOrEmpty(text) ? "" : " " + text),
     };
 

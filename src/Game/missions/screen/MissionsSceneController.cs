@@ -524,7 +524,9 @@ public sealed class MissionsSceneController : SceneController
         }
         // A mission with start narratives tells them first (and counts them: later missions' conditions read it);
         // the narrative's own button then runs the call to action.
-        if (status.missionNarratives?.Where(n => n is not null).ToArray() is { Length: > 0 } narratives)
+        // A mission whose narrative is told once per run goes straight to its objective on a retry.
+        var toldOnce = status.hasShowNarrative && row.Shownarrativeonce;
+        if (!toldOnce && status.missionNarratives?.Where(n => n is not null).ToArray() is { Length: > 0 } narratives)
         {
             manager.countNarrativeShow(record);
             MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel

@@ -1,0 +1,273 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// A new player's first hour on the started game, from a fresh data folder with the story and its lessons on:
+/// every step clicks only what is on screen, through the pointer at the centre of its target, so a lesson that
+/// points at a control that is hidden, covered or not clickable fails. Surgeries are played by the scripted hands,
+/// popups are answered by their first button, the missions screen is opened from the top bar to start and claim the
+/// story's missions. The run fails, naming the step, when nothing on screen can be done for a minute of game time.
+/// </summary>
+public sealed class FirstHourPlayThrough : IDisposable
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+    private const float StuckSeconds = 60f;
+    private const int MaxActionsPerMission = 150;
+    private readonly string data = GameStartupHost.NewDataDir();
+    private readonly GameStartupHost game;
+    private readonly TestSceneDriver driver;
+    private readonly List<string> steps = [];
+
+    public FirstHourPlayThrough()
+    {
+        game = new GameStartupHost(data, overrides: s =>
+        {
+            s.ShowsForcedNarratives = true;
+            s.ShowsTutorialDialogs = true;
+        });
+        driver = new TestSceneDriver(game.Host);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static MissionManager Missions => MissionManager.Instance!;
+
+    [Fact]
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI003()
+    {
+        game.StepToHospitalView();
+        foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
+        Assert.Equal("Sam", Profile.PlayerName);
+        // The seats the story emptied (Barry resting, the ward's nurse taken for MI002) are staffed again.
+        foreach (var type in new[] { DepartmentType.RECEPTION, DepartmentType.WARD, DepartmentType.OPERATING_ROOM })
+            Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
+    }
+
+    /// <summary>Plays as a player would until the mission's prize is collected; fails with the steps taken when stuck.</summary>
+    private void PlayUntilClaimed(string mission)
+    {
+        var idleSince = FrameTime.UnscaledTime;
+        var actions = 0;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Missions.GetStatus(mission) is not { missionState: MissionStates.Killed or MissionStates.Completed })
+        {
+            if (Act(mission))
+            {
+                idleSince = FrameTime.UnscaledTime;
+                if (++actions > MaxActionsPerMission)
+                    Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Last steps: {string.Join(" > ", steps.TakeLast(12))}. {Describe()}");
+                continue;
+            }
+            game.Host.Step();
+            Thread.Sleep(1);
+            if (FrameTime.UnscaledTime - idleSince > StuckSeconds && waited.Elapsed.TotalSeconds > TestSceneDriver.RealTimeFloorSeconds)
+                Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
+                            + $"Last steps: {string.Join(" > ", steps.TakeLast(12))}. {Describe()}");
+        }
+        steps.Add(mission + " claimed " + Departments().Split(';')[0]);
+    }
+
+    // One thing a player does on the screen as it is, the top layer first; false when nothing can be done yet.
+    private bool Act(string mission)
+    {
+        var scenes = SceneTransitionManager.Instance!;
+        if (scenes.IsLoading || game.PopUps!.IsAnyPopUpRequestedForLoadingNow) return false;
+        if (Lesson() is { } lesson) return TapLesson(lesson);
+        if (game.PopUps.CurrentPopUpController is { } popUp) return AnswerPopUp(popUp);
+        if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is { IsInitialized: true } story) return ReadStory(story);
+        if (scenes.CurrentSceneController is BriefSceneController) return PlaySurgery();
+        if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } reveal) return Step("recruitment reveal closed", () => scenes.CloseAdditiveScene(reveal));
+        if (!scenes.IsAvailableForTransition || GodBoxManager.Instance!.IsThereAGodboxRequested()) return false;
+        return PlayMission(mission);
+    }
+
+    private string Describe()
+    {
+        var scenes = SceneTransitionManager.Instance!;
+        var boxes = GodBoxManager.Instance!;
+        return $"{GameSetup.Describe(game.Host.Runtime)}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"}; "
+               + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}; departments: {Departments()}";
+    }
+
+    private string Hit(string path)
+    {
+        if (game.Host.Find(path) is not { } target) return "absent";
+        if (!target.ActiveInHierarchy) return "hidden";
+        return target.RectTransform is { } r && UIScreenPoints.Center(r) is { } c ? "takes the pointer: " + UIRaycaster.RaycastTop(c)?.SceneObject.Name : "off screen";
+    }
+
+    private static string Departments() => string.Join(", ", Profile.StaffOwned.Select(m => m.StaffTypeID + "@" + (ProfileManager.Instance!.StaffUsedByDepartments.GetValueOrDefault(m.StaffID)?.Type.ToString() ?? "free") + ":" + (int)m.EnergyCurrentFloat)) + "; " + string.Join(", ", Scenes.FindAllActive<DepartmentObjectLogic>().Where(d => d.HospitalId == Hospital && d.DepartmentType is not (DepartmentType.COVERED or DepartmentType.EMPTY)).Select(d =>
+        $"{d.DepartmentType} {d.State} ({d.GetLastDiagnosticWarning()}) staff {d.CurrentCharacterNumber} collect {d.UiConfig?.roomUiActiveGroup?.ActiveInHierarchy}"
+        + (d.RoomBehaviour is CashGeneratorRoomBase cash ? $" cash cycles {cash.AccumulatedCashCycles} x {cash.CashPerCycle} status {d.RoomBehaviour.GetType().Name}" : "")
+        + (d.UiConfig?.roomUiActiveGroup?.GetComponentsInChildren<Button>().FirstOrDefault() is { } b && b.SceneObject.RectTransform is { } r
+            ? $" at {UIScreenPoints.Center(r)} hit '{(UIScreenPoints.Center(r) is { } c ? UIRaycaster.RaycastTop(c)?.SceneObject.Name : "-")}'" : "")));
+
+    private static string Story()
+    {
+        if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is not { _uiLogic: { } ui }) return "none";
+        var parts = new[] { ui._nextDialogButton, ui._callToActionButton }.Select(n => n is not { } b ? "-" : $"{b.SceneObject.Name} shown {b.SceneObject.ActiveInHierarchy} "
+            + $"interactable {b.Button.IsInteractable()} hit '{(b.SceneObject.RectTransform is { } r && UIScreenPoints.Center(r) is { } c ? UIRaycaster.RaycastTop(c)?.SceneObject.Name : "?")}'");
+        return string.Join(", ", parts) + $", dialog {ui._dialogContentObj?.ActiveInHierarchy}";
+    }
+
+    private static GodBoxSceneController? Lesson() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController is { IsInitialized: true, IsCloseRequested: false } overlay
+        && overlay.Element is { IsInitialized: true } element && element is not TapToContinueGodBoxElement { Interactable: false } ? overlay : null;
+
+    // A lesson's element offers the control it points at; the tap goes through the pointer, so it must be on top.
+    private bool TapLesson(GodBoxSceneController overlay)
+    {
+        var id = overlay.GodBoxModel?.GodBoxData?.GODBOXID ?? GodBoxID.None;
+        game.Host.Step();
+        var targets = overlay.Element!.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
+        if (targets.Count == 0)
+        {
+            // A tap-to-continue without its own control is closed by a tap anywhere on the overlay.
+            if (overlay.Element is not TapToContinueGodBoxElement || !Click(overlay._backgroundCollider!.SceneObject, atCentre: true))
+                Assert.Fail($"Lesson {id}: points at nothing that is on screen and clickable. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
+        }
+        else if (!targets.Any(b => Click(b.SceneObject)))
+            Assert.Fail($"Lesson {id}: its control '{targets[0].SceneObject.Name}' is covered or off screen. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
+        steps.Add("lesson " + id);
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id || overlay.IsCloseRequested, 120);
+        return true;
+    }
+
+    private bool AnswerPopUp(PopUpController popUp)
+    {
+        if (popUp is NamePopUpController { _nameInput: { } field } naming)
+        {
+            field.Text = naming is PlayerNamePopUpController ? "Sam" : "Sunny Vale";
+            game.Host.Step();
+        }
+        var buttons = popUp.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
+        var first = buttons.FirstOrDefault(b => b.SceneObject.Name == "Accept") ?? buttons.FirstOrDefault();
+        if (first is null || !Click(first.SceneObject)) return false;
+        steps.Add($"popup {popUp.GetType().Name} {first.SceneObject.Name}");
+        return true;
+    }
+
+    private bool ReadStory(MissionNarrrativeSceneController story)
+    {
+        var ui = story._uiLogic!;
+        foreach (var control in new[] { ui._callToActionButton, ui._nextDialogButton })
+            if (control is { } button && button.SceneObject.ActiveInHierarchy && button.Button.IsInteractable() && Click(button.SceneObject))
+                return Step("story " + button.SceneObject.Name);
+        return ui._dialogContentObj is { ActiveInHierarchy: true } dialog && Click(dialog) && Step("story line");
+    }
+
+    private bool PlaySurgery()
+    {
+        var mouse = new MousePointer(game.Host);
+        var script = new SurgeryScript(mouse);
+        // The surgery's own lessons (the quick-time events') are tapped as they come; their block waits meanwhile.
+        try { SurgeryScript.Run(game.Host, script.PlaySurgery(), TapSurgeryLesson); }
+        catch (TestSceneFailure failure) { Assert.Fail($"Surgery after {string.Join(" > ", steps.TakeLast(6))}: {failure.Message}"); }
+        Assert.True(SurgeryScript.Scene!.OperationWon, "The scripted surgery was lost. Last steps: " + string.Join(" > ", steps.TakeLast(8)));
+        SurgeryScript.Run(game.Host, script.LeaveScore());
+        return Step("surgery played");
+    }
+
+    private void TapSurgeryLesson()
+    {
+        if (Lesson() is not { } overlay)
+        {
+            // A lesson's tap counts after a dead time of real seconds, which a headless frame barely takes.
+            if (SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is GodBoxSceneController { IsInitialized: true }) Thread.Sleep(20);
+            return;
+        }
+        var id = overlay.GodBoxModel?.GodBoxData?.GODBOXID ?? GodBoxID.None;
+        var target = overlay.Element!.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && OnTop(b.SceneObject) is not null);
+        if (target is null && !(overlay.Element is TapToContinueGodBoxElement && OnTop(overlay._backgroundCollider!.SceneObject, atCentre: true) is not null))
+            Assert.Fail($"Lesson {id} in the surgery points at nothing that is on screen and clickable.");
+        if (target is not null) target.Press();
+        else overlay.Element!.OnInteraction();
+        steps.Add("lesson " + id);
+    }
+
+    // With nothing else on screen: a mission waiting for its prize is claimed, one to do is started, from the missions screen.
+    private bool PlayMission(string mission)
+    {
+        var state = Missions.GetStatus(mission)?.missionState;
+        if (Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true } screen)
+        {
+            if (screen._completePanel is { IsShown: true } prize) return Click(prize.Collect.SceneObject) && Step("prize collected");
+            var entry = screen._entries.FirstOrDefault(e => e.Root.ActiveInHierarchy && e.Title.Text == Title(mission));
+            if (entry is not null && entry.Action.Button.IsInteractable() && state is MissionStates.CompletedWaitPrize or MissionStates.InList && Due(mission + state, 5f))
+                return Click(entry.Action.SceneObject) && Step($"{mission} {entry.Action.Label.Text}");
+            // The screen may still be answering the last press (a claim greys its button until the prize is in).
+            if (entry is not null && state is MissionStates.CompletedWaitPrize || FrameTime.UnscaledTime - lastDone.GetValueOrDefault(mission + state) < 3f) return false;
+            return screen.SceneObject.Find("Header/Close") is { } close && Click(close)
+                   && Step($"missions screen closed (entry {(entry is null ? "absent" : entry.Action.Label.Text + " " + entry.Action.Button.IsInteractable())}, {state}, "
+                           + $"titles {string.Join("/", screen._entries.Where(e => e.Root.ActiveInHierarchy).Select(e => e.Title.Text))})");
+        }
+        if (!game.InHospitalView) return false;
+        if (CollectCash()) return true;
+        if (state is not (MissionStates.CompletedWaitPrize or MissionStates.InList) || !Due("open " + mission + state, 15f)) return false;
+        return driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } missions && Click(missions) && Step("Missions opened for " + mission);
+    }
+
+    private readonly Dictionary<string, float> lastDone = [];
+
+    // Whether the action of this key may be done now: the first time, then again only after a pause of game time.
+    private bool Due(string key, float pause)
+    {
+        var now = FrameTime.UnscaledTime;
+        if (lastDone.TryGetValue(key, out var at) && now - at < pause) return false;
+        lastDone[key] = now;
+        return true;
+    }
+
+    private static string Title(string mission) => LocalizedText.Get(DataManager.Instance!.MissionDataMap[mission].Missiontitle);
+
+    // The coins over the departments: a player collects what is ready.
+    private bool CollectCash()
+    {
+        foreach (var department in Scenes.FindAllActive<DepartmentObjectLogic>().Where(d => d.HospitalId == Hospital))
+        {
+            if (department.UiConfig?.roomUiActiveGroup is not { ActiveInHierarchy: true } group) continue;
+            if (group.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable()) is { } collect && Click(collect.SceneObject))
+                return Step("cash collected at " + department.DepartmentType);
+        }
+        return false;
+    }
+
+    private bool Step(string what, Action? action = null)
+    {
+        action?.Invoke();
+        steps.Add(what);
+        return true;
+    }
+
+    // A click through the pointer at the target's centre, only when the target is what the pointer hits there.
+    private bool Click(SceneObject target, bool atCentre = false)
+    {
+        if (OnTop(target, atCentre) is not { } centre) return false;
+        driver.ClickAt(centre);
+        return true;
+    }
+
+    // The screen point of the target's centre when the pointer there hits the target, not something over it.
+    private static Vector2? OnTop(SceneObject target, bool atCentre = false)
+    {
+        if (!target.ActiveInHierarchy || target.RectTransform is not { } rect) return null;
+        var point = atCentre ? new Vector2(Screen.Width / 2f, Screen.Height / 2f) : UIScreenPoints.Center(rect);
+        if (point is not { } centre || UIRaycaster.RaycastTop(centre) is not { } hit || !IsWithin(hit.SceneObject, target)) return null;
+        return centre;
+    }
+
+    private static bool IsWithin(SceneObject hit, SceneObject target)
+    {
+        for (var at = hit.Transform; at is not null; at = at.Parent)
+            if (at.SceneObject == target) return true;
+        return false;
+    }
+}
