@@ -51,6 +51,8 @@ public sealed class FirstHourPlayThrough : IDisposable
             Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
     }
 
+    private const string SplashCardClose = "SplashCard/Backdrop/Card/Close";
+
     /// <summary>Plays as a player would until the mission's prize is collected; fails with the steps taken when stuck.</summary>
     private void PlayUntilClaimed(string mission)
     {
@@ -80,6 +82,8 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         var scenes = SceneTransitionManager.Instance!;
         if (scenes.IsLoading || game.PopUps!.IsAnyPopUpRequestedForLoadingNow) return false;
+        // The SDK's news card lies over everything, a lesson too: a player closes it first.
+        if (game.Host.Find(SplashCardClose) is { ActiveInHierarchy: true } news) return Step("news card closed", () => driver.Click(SplashCardClose));
         if (Lesson() is { } lesson) return TapLesson(lesson);
         if (game.PopUps.CurrentPopUpController is { } popUp) return AnswerPopUp(popUp);
         if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is { IsInitialized: true } story) return ReadStory(story);

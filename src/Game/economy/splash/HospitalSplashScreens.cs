@@ -203,7 +203,8 @@ public static class HospitalSplashScreens
 
     public static void ShowSplashScreenOnDemand()
     {
-        if (!S.SplashScreenOnDemandAvailable) return;
+        // A card over a running lesson would cover the control the lesson waits for: the offer keeps until the next showing.
+        if (!S.SplashScreenOnDemandAvailable || GameServices.Current.GodBoxes.IsGodBoxRequested) return;
         S.SplashScreenOnDemandAvailable = false;
         SplashScreen.ShowSplashOnDemand();
     }
