@@ -537,9 +537,7 @@ public class EnterWound : WoundBase
         return MathF.Sqrt((offset - across * _woundHorizontaldirection).LengthSquared() + beyondLip * beyondLip);
     }
 
-    /// <summary>How far the right wall stands open at a distance along the line from its start, as shown now.</summary>
-    public float OpeningAt(float along) => OpeningAt(_pointsRightWall, along);
-
+    /// <summary>How far a wall stands open at a distance along the line from its start, as shown now.</summary>
     private static float OpeningAt(List<WoundVertex> wall, float along)
     {
         if (wall.Count == 0) return 0;
