@@ -527,7 +527,7 @@ public class EnterWound : WoundBase
     /// How far a point of the skin lies from the cut as the player sees it: across the wound it is measured from the
     /// opened lip on the point's side (a point in the gap lies on the cut), along it from the line's ends.
     /// </summary>
-    public float DistanceToCut(Vector3 localPoint)
+    private float DistanceToCut(Vector3 localPoint)
     {
         var offset = localPoint - ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint);
         var across = Vector3.Dot(offset, _woundHorizontaldirection);
