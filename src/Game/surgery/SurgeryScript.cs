@@ -91,7 +91,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         }
     }
 
-    private static IEnumerator WaitUntil(Func<bool> condition, string what, Func<string>? state = null)
+    public static IEnumerator WaitUntil(Func<bool> condition, string what, Func<string>? state = null)
     {
         var limit = FrameTime.UnscaledTime + WaitLimitSeconds;
         var waited = System.Diagnostics.Stopwatch.StartNew();

@@ -228,6 +228,17 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgeryLostScore", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(), () => Then(Self.StartNextOperation(), () => Then(LoseAllLives(), () =>
+            {
+                SurgeryScript.Scene!.failOperationScreen!.OnContinueButton();
+                return Empty();
+            })))), Ready = Opened,
+            Shows = [Op + "/Score/Banner", Op + "/Score/Reason", Op + "/Score/Lives", Op + "/Score/Time left"],
+            Steps = [TestStep.ExpectText(Op + "/Score/Reason", "No lives were left: the patient could take no more mistakes.")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryScore", Group = Group,
             Open = Opening(() => Then(OpenSurgery(), Self.PlaySurgery)), Ready = Opened,
             Shows = [Op + "/Score/Banner", Op + "/Score/Final score", Op + "/Score/PlayAgain", Op + "/Score/Difficulty", Op + "/Score/Rank/Level", Op + "/Score/Rank/Progress"],

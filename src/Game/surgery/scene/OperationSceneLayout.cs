@@ -282,7 +282,8 @@ public static class OperationSceneLayout
         var (canvas, _) = Ui.Canvas("Score", 14, root);
         var screen = canvas.AddComponent<ScoreScreenLogic>();
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
-        screen.banner = Ui.Text(canvas, "Banner", new Rect(0.1f, 0.84f, 0.8f, 0.12f), "", Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        screen.banner = Ui.Text(canvas, "Banner", new Rect(0.1f, 0.885f, 0.8f, 0.1f), "", Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        screen.reason = Ui.Text(canvas, "Reason", new Rect(0.1f, 0.83f, 0.8f, 0.055f), "", Ui.Style.SmallSize);
         screen.difficultyTitle = Ui.Text(canvas, "Difficulty", new Rect(0.15f, 0.77f, 0.45f, 0.06f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         screen.difficultyMultiplier = Ui.Text(canvas, "Multiplier", new Rect(0.6f, 0.77f, 0.2f, 0.06f), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
         screen.playerRankView = BuildRankView(canvas);

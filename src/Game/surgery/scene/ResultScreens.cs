@@ -53,7 +53,7 @@ public sealed class ScoreScreenLogic : Behaviour
 {
     public const float CountSeconds = 1f;
 
-    public Label? banner, lives, timeLeft, errors, lifePoints, timePoints, mistakePoints, score, finalScore, reputation;
+    public Label? banner, reason, lives, timeLeft, errors, lifePoints, timePoints, mistakePoints, score, finalScore, reputation;
     public SceneObject? playAgainButton, consumableIcons, insuranceIcon, campaignIcon;
     public Label? difficultyTitle, difficultyMultiplier;
     public PlayerRankView? playerRankView;
@@ -110,6 +110,7 @@ public sealed class ScoreScreenLogic : Behaviour
         _inAnimation = true;
         _left = false;
         if (banner is not null) banner.Text = record.failed ? (abandoned ? "Surgery abandoned" : "The patient was lost") : "Surgery successful!";
+        if (reason is not null) reason.Text = LossReason(record, abandoned);
         if (lives is not null) lives.Text = Numbers.Text(record.finishLifePoints);
         if (timeLeft is not null) timeLeft.Text = Numbers.Text((int)MathF.Floor(record.timeLeft));
         if (errors is not null) errors.Text = Numbers.Text(record.errors);
@@ -131,6 +132,14 @@ public sealed class ScoreScreenLogic : Behaviour
         if (record.failed && !abandoned) SocialManager.OnAchievement(SocialManager.c_achWoodenID);
         _shownAt = AnalyticsManager.canCheckForTutorialStepTavix() && record.missionId is { } id && TutorialSteps.ContainsKey(id) ? TimeManager.CurrentTime : null;
     }
+
+    /// <summary>Why a lost surgery was lost, read from what its record holds; empty for a won one.</summary>
+    public static string LossReason(ProfileSurgeryData record, bool abandoned) =>
+        !record.failed ? "" :
+        abandoned ? "You left the operation before it was finished." :
+        record.finishLifePoints < 1 ? "No lives were left: the patient could take no more mistakes." :
+        record.timeLeft <= 0 ? "The time ran out before the operation was finished." :
+        "The operation could not be finished.";
 
     // A scene closed before the rank view ended must not keep later rank-ups waiting.
     protected override void OnDestroy() => _rank.Release();

@@ -486,7 +486,7 @@ public class EnterWound : WoundBase
     private void stitchPress(Vector3 localPoint, MeshRaycastHit hit)
     {
         touchCorrectAction();
-        var near = Vector3.Distance(localPoint, ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint)) <= maxStitchDist;
+        var near = DistanceToCut(localPoint) <= maxStitchDist;
         if (_stitchDragingLine)
         {
             if (_stitchDragFail) return;
@@ -521,6 +521,35 @@ public class EnterWound : WoundBase
             _stitchDragFail = true;
             Fail();
         }
+    }
+
+    /// <summary>
+    /// How far a point of the skin lies from the cut as the player sees it: across the wound it is measured from the
+    /// opened lip on the point's side (a point in the gap lies on the cut), along it from the line's ends.
+    /// </summary>
+    private float DistanceToCut(Vector3 localPoint)
+    {
+        var offset = localPoint - ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint);
+        var across = Vector3.Dot(offset, _woundHorizontaldirection);
+        var along = Vector3.Distance(_woundStartPos, ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint));
+        var lip = OpeningAt(across >= 0 ? _pointsRightWall : _pointsLeftWall, along);
+        var beyondLip = MathF.Max(0, MathF.Abs(across) - lip);
+        return MathF.Sqrt((offset - across * _woundHorizontaldirection).LengthSquared() + beyondLip * beyondLip);
+    }
+
+    /// <summary>How far a wall stands open at a distance along the line from its start, as shown now.</summary>
+    private static float OpeningAt(List<WoundVertex> wall, float along)
+    {
+        if (wall.Count == 0) return 0;
+        if (along <= wall[0].distanceStart) return wall[0].currentDelta;
+        for (var i = 1; i < wall.Count; i++)
+        {
+            var (a, b) = (wall[i - 1], wall[i]);
+            if (along > b.distanceStart) continue;
+            var span = b.distanceStart - a.distanceStart;
+            return span <= 0 ? b.currentDelta : a.currentDelta + (b.currentDelta - a.currentDelta) * (along - a.distanceStart) / span;
+        }
+        return wall[^1].currentDelta;
     }
 
     private Vector3 WorldOf(Vector3 local) => myMeshFilter is null ? local : myMeshFilter.Transform.TransformPoint(local) + new Vector3(0, 0, -0.01f);

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Game.Tests.Startup;
+
+namespace Game.Tests.Surgery;
+
+/// <summary>What the surgeon says during MI001's two stitch wounds, against what the clock and the tool glows show at that moment.</summary>
+public sealed class SurgeryHintsGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private sealed record Said(string Text, float Remaining, bool ScalpelGlows, bool ApplicatorGlows);
+
+    [Fact]
+    public void The_reminder_after_a_pause_claims_no_lack_of_time_and_the_second_wounds_opening_words_follow_its_steps()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var row = DataManager.Instance!.MissionDataMap["MI001"];
+        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        var scene = SurgeryScript.Scene!;
+        var said = new List<Said>();
+        void Listen()
+        {
+            if (scene.hud is not { } hud || hud.Messages is not { MessageIsDisplayed: true, _messageLabel: { } label }) return;
+            if (said.Count == 0 || said[^1].Text != label.Text)
+                said.Add(new Said(label.Text, hud.getRemainingTime(), hud.IsGlowing(OperationToolEntries.SCALPEL), hud.IsGlowing(OperationToolEntries.APPLICATOR)));
+        }
+        SurgeryScript.Run(game.Host, script.StartNextOperation(), Listen);
+        var total = scene.hud!.getRemainingTime();
+        SurgeryScript.Run(game.Host, script.PlayStep(), Listen);
+        // Half the cut, then the hands rest past the reminder's delay.
+        var wound = SurgeryScript.Wound!;
+        Assert.Equal(EnterWoundState.Cut, wound.CurrentState);
+        SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.SCALPEL), Listen);
+        SurgeryScript.Run(game.Host, script.Drag([wound.WoundStart, Vector3.Lerp(wound.WoundStart, wound.WoundEnd, 0.5f)]), Listen);
+        var rested = Engine.FrameTime.TimeSinceSceneLoad + WoundBase.InactivitySeconds + 1;
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitUntil(() => Engine.FrameTime.TimeSinceSceneLoad > rested, "the rest"), Listen);
+        var reminder = said[^1];
+        Assert.True(reminder.Remaining > total * 0.5f);
+        Assert.DoesNotContain("running out", reminder.Text);
+
+        SurgeryScript.Run(game.Host, script.UntilBlock(1), Listen);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitUntil(() => scene.hud.IsGlowing(OperationToolEntries.SCALPEL) && said[^1].ScalpelGlows, "the second wound's opening words"), Listen);
+        // The second wound is cut first and cleaned last.
+        Assert.Equal(EnterWoundState.Cut, SurgeryScript.Wound!.CurrentState);
+        Assert.DoesNotContain("Clean the wound first", said[^1].Text);
+        Assert.DoesNotContain(said, s => s.Text.Contains("running out") && s.Remaining > total * 0.25f);
+    }
+}

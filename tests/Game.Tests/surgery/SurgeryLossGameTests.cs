@@ -1,0 +1,65 @@
+using Game.Tests.Startup;
+
+namespace Game.Tests.Surgery;
+
+/// <summary>MI001 lost in each of its three ways on the started game: the record keeps the clock and lives of the end, and the score says why.</summary>
+public sealed class SurgeryLossGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData("lives", "No lives were left")]
+    [InlineData("time", "The time ran out")]
+    [InlineData("abandoned", "You left the operation")]
+    public void A_lost_surgery_records_the_lives_and_time_of_its_end_and_the_score_shows_them_with_the_reason(string how, string reason)
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var row = DataManager.Instance!.MissionDataMap["MI001"];
+        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var mouse = new MousePointer(game.Host);
+        var script = new SurgeryScript(mouse);
+        var scene = SurgeryScript.Scene!;
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        SurgeryScript.Run(game.Host, script.PlayStep());
+        var hud = scene.hud!;
+        var livesBefore = hud.GetRemainingLifePoints();
+        switch (how)
+        {
+            case "lives":
+                SurgeryScript.Run(game.Host, script.LoseAllLives());
+                break;
+            case "time":
+                game.StepUntil(() => scene.failOperationScreen!.IsShowing, 60 * 60 * 4);
+                break;
+            default:
+                mouse.Click(SurgeryScript.Root + "/Hud/Pause");
+                mouse.Click(SurgeryScript.Root + "/Pause/Window/Exit");
+                game.StepUntil(() => game.Host.Find("PopUp_BaseSmallPopUp/Window/TwoButtons/Accept") is { ActiveInHierarchy: true }, 600);
+                mouse.Click("PopUp_BaseSmallPopUp/Window/TwoButtons/Accept");
+                break;
+        }
+        var (livesShown, clockShown, errorsShown) = (hud.GetRemainingLifePoints(), hud.getRemainingTime(), hud.getErrors());
+        if (how != "abandoned")
+        {
+            Assert.True(scene.failOperationScreen!.IsShowing);
+            mouse.Click(SurgeryScript.Root + "/FailOperation/Continue");
+        }
+        game.StepUntil(() => scene.scoreScreen!.IsShowing);
+
+        var record = scene.LastRecord!;
+        Assert.True(record.failed);
+        Assert.Equal((livesShown, clockShown, errorsShown), (record.finishLifePoints, record.timeLeft, record.errors));
+        Assert.Equal(how == "lives" ? 0 : livesBefore, record.finishLifePoints);
+        Assert.Equal(how == "time", record.timeLeft <= 0);
+        var screen = scene.scoreScreen!;
+        Assert.Equal((Numbers.Text(record.finishLifePoints), Numbers.Text((int)record.timeLeft), Numbers.Text(record.errors)), (screen.lives!.Text, screen.timeLeft!.Text, screen.errors!.Text));
+        Assert.StartsWith(reason, game.Host.Find(SurgeryScript.Root + "/Score/Reason")?.GetComponent<Engine.Label>()?.Text ?? "");
+    }
+}
