@@ -79,11 +79,11 @@ public static class DepartmentPrerequisitesLayouts
 
     public static DepartmentPrerequisitesController Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 7);
         var controller = root.AddComponent<DepartmentPrerequisitesController>();
         ui.Panel(root, "Veil", UiKit.Whole, new Color(0f, 0f, 0f, 0.5f));
-        var window = ui.Panel(root, "Window", new Rect(0.2f, 0.12f, 0.6f, 0.76f), ShellStyle.Look.Window).SceneObject;
+        var window = ui.Panel(root, "Window", new Rect(0.2f, 0.12f, 0.6f, 0.76f), GameStyle.Look.Window).SceneObject;
         ui.Text(window, "Heading", new Rect(0.05f, 0.88f, 0.9f, 0.1f), LocalizedText.Get("Store/Prerequisites"), 36);
         controller._departmentTitleText = ui.Text(window, "Department", new Rect(0.05f, 0.78f, 0.6f, 0.09f), "", 30, alignment: TextAnchor.MiddleLeft);
         controller._departmentInstanceText = ui.Text(window, "Instance", new Rect(0.65f, 0.78f, 0.3f, 0.09f), "", 28);
@@ -95,7 +95,7 @@ public static class DepartmentPrerequisitesLayouts
 
     public static void Row(SceneObject anchor, int index, string title, int current, int total)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var row = ui.Row(anchor, "Prerequisite " + index, 64).SceneObject;
         var done = DepartmentPrerequisiteValidationLogic.IsPrerequisiteDone(current, total);
         ui.Text(row, "Title", new Rect(0.03f, 0f, 0.5f, 1f), title, 24, alignment: TextAnchor.MiddleLeft);

@@ -15,10 +15,10 @@ public static class StoreLayouts
 
     public static StoreSceneController Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<StoreSceneController>();
-        ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), ShellStyle.Look.Screen);
+        ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), GameStyle.Look.Screen);
         controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.8f, 0.8f, 0.08f), "", 40);
         var bar = ui.Area(root, "Tabs", new Rect(0.07f, 0.71f, 0.86f, 0.08f));
         var row = bar.AddComponent<HorizontalLayoutGroup>();
@@ -34,9 +34,9 @@ public static class StoreLayouts
 
     private static PurchaseEntryConfirmationDisplay BuildConfirmation(SceneObject root, StoreSceneController controller)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var veil = ui.Panel(root, "Confirmation", UiKit.Whole, new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        var panel = ui.Panel(veil, "Panel", new Rect(0.3f, 0.3f, 0.4f, 0.4f), ShellStyle.Look.Window).SceneObject;
+        var panel = ui.Panel(veil, "Panel", new Rect(0.3f, 0.3f, 0.4f, 0.4f), GameStyle.Look.Window).SceneObject;
         var display = veil.AddComponent<PurchaseEntryConfirmationDisplay>();
         display._confirmationContainer = veil;
         display._offerActionTitleText = ui.Text(panel, "Question", new Rect(0.05f, 0.7f, 0.9f, 0.22f), "", 30);
@@ -50,7 +50,7 @@ public static class StoreLayouts
     }
 
     public static void TabButton(SceneObject bar, ExtendedTab tab, Action select) =>
-        ButtonHighlightController.Attach(ShellStyle.Ui.Button(bar, "Tab_" + tab.Name, new Rect(0, 0, 1, 1), LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), select, size: 22),
+        ButtonHighlightController.Attach(GameStyle.Ui.Button(bar, "Tab_" + tab.Name, new Rect(0, 0, 1, 1), LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), select, size: 22),
             HighlightIds.StoreTab + tab.Name);
 
     /// <summary>
@@ -64,7 +64,7 @@ public static class StoreLayouts
             StoreAdsOfferLayout.Build(list, row);
             return null;
         }
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var panel = ui.Row(list, row.Name, 110).SceneObject;
         if (row.Offer is { IconName: { } icon, IconBundle: { } bundle })
         {

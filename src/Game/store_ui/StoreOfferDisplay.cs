@@ -48,8 +48,8 @@ public sealed class StoreOfferDisplay : Behaviour
 
     public static StoreOfferDisplay Build(SceneObject parent, string name)
     {
-        var ui = ShellStyle.Ui;
-        var face = ui.Panel(parent, name, UiKit.Whole, ShellStyle.Look.Window);
+        var ui = GameStyle.Ui;
+        var face = ui.Panel(parent, name, UiKit.Whole, GameStyle.Look.Window);
         var display = face.SceneObject.AddComponent<StoreOfferDisplay>();
         display.Icon = ui.Panel(face.SceneObject, "Icon", new Rect(0.05f, 0.1f, 0.25f, 0.8f), Color.White);
         display.Icon.PreserveAspect = true;

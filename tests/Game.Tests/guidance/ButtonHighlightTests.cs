@@ -21,8 +21,8 @@ public sealed class ButtonHighlightTests : IDisposable
 
     private static ButtonHighlightController Button(string id)
     {
-        var (root, _) = ShellStyle.Ui.Canvas("Canvas");
-        return ButtonHighlightController.Attach(ShellStyle.Ui.Button(root, id, UiKit.Whole, id).Button, id);
+        var (root, _) = GameStyle.Ui.Canvas("Canvas");
+        return ButtonHighlightController.Attach(GameStyle.Ui.Button(root, id, UiKit.Whole, id).Button, id);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class GodVoiceTests : IDisposable
 
     private GodVoiceControlerLogic Voices(int pool)
     {
-        var (root, _) = ShellStyle.Ui.Canvas("Hospital");
+        var (root, _) = GameStyle.Ui.Canvas("Hospital");
         var voices = GodVoiceLayout.Build(root, pool);
         voices.Table = () => table;
         return voices;

@@ -81,7 +81,7 @@ public sealed class GuidanceContentRulesTests : IDisposable
     {
         using var host = new HeadlessHost();
         host.Runtime.MakeCurrent();
-        var (hud, _) = ShellStyle.Ui.Canvas("Hud");
+        var (hud, _) = GameStyle.Ui.Canvas("Hud");
         HospitalHudLayouts.Build(hud);
         var roots = new[]
         {

@@ -11,7 +11,7 @@ public sealed class WelcomeBackMissionsTests
     {
         using var host = new GameStartupHost(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
-        var list = ShellStyle.Ui.Canvas("MissionRows", 1).Root;
+        var list = GameStyle.Ui.Canvas("MissionRows", 1).Root;
 
         var complete = PositiveLoginMissionTab.Build(list, "Complete");
         complete.Init("MI", "Objective", 1f, "");

@@ -7,7 +7,7 @@ namespace Game.Tests.Staff;
 public sealed class HospitalSelectorTests
 {
     private static HospitalSelectorBehaviour NewSelector() =>
-        HospitalSelectorBehaviour.Build<HospitalSelectorBehaviour>(ShellStyle.Ui.Canvas("SelectorTest", 1).Root, "Hospitals", UiKit.Whole);
+        HospitalSelectorBehaviour.Build<HospitalSelectorBehaviour>(GameStyle.Ui.Canvas("SelectorTest", 1).Root, "Hospitals", UiKit.Whole);
 
     [Fact]
     public void The_selector_offers_the_open_hospitals_and_keeps_its_choice_against_unknown_ids()

@@ -194,8 +194,8 @@ public sealed class StaffScreensGameTests
     {
         using var host = Started("MI003");
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
-        var seat = StaffSlotLayout.Build(ShellStyle.Ui.Canvas("SeatRuleTest", 1).Root, "Seat", UiKit.Whole, withRemove: false);
-        var hidden = ShellStyle.Ui.Area(seat.SceneObject, "Hidden", UiKit.Whole);
+        var seat = StaffSlotLayout.Build(GameStyle.Ui.Canvas("SeatRuleTest", 1).Root, "Seat", UiKit.Whole, withRemove: false);
+        var hidden = GameStyle.Ui.Area(seat.SceneObject, "Hidden", UiKit.Whole);
         var editOnly = new StaffSlotElementsToDeactivateByMainThread { missionIDToDeactivatetOn = "MI003", deactivateInEditMode = true, elementsToDeactivate = [hidden] };
         seat._gameObjectsToDeactivateByMainThread = [editOnly];
 

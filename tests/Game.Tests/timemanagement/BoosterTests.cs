@@ -60,13 +60,13 @@ public sealed class BoosterTests : IDisposable
     public void The_choice_buys_in_its_shop_equips_spends_before_the_countdown_and_switches_burning_off()
     {
         var session = WardEconomy.Session(boosters: WardEconomy.ShippedBoosters(), unlockedBoosters: ["BURN_REMOVAL", "FLYING_CARPET"]);
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var popup = new TimeManagementBoosterPopup(root, session.Boosters);
         var shop = new TimeManagementBoosterShopPopup(root, session.Boosters);
         var equipped = new BoostersEquippedPopup(root, session.Boosters);
         // The coin counter sits in the HUD and is lifted over the shade while the choice is open.
-        var hud = ShellStyle.Ui.Area(root, "Hud", UiKit.Whole);
-        var counter = UIGoldHearts.Attach(ShellStyle.Ui.Text(hud, "Coins", UiKit.Whole, "", 20), hud, root);
+        var hud = GameStyle.Ui.Area(root, "Hud", UiKit.Whole);
+        var counter = UIGoldHearts.Attach(GameStyle.Ui.Text(hud, "Coins", UiKit.Whole, "", 20), hud, root);
         popup.CoinCounter = counter;
         var chain = new PreLevelChain(session, popup, shop, equipped, (_, _) => false, (_, _) => false);
         chain.Start();
@@ -115,7 +115,7 @@ public sealed class BoosterTests : IDisposable
     {
         var session = WardEconomy.Session(boosters: WardEconomy.ShippedBoosters(), booster: booster, unlockedBoosters: unlocked.ToList());
         session.Model.completedCount = 1;
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var popup = new TimeManagementBoosterPopup(root, session.Boosters);
         new PreLevelChain(session, popup, new TimeManagementBoosterShopPopup(root, session.Boosters), new BoostersEquippedPopup(root, session.Boosters),
             (_, _) => false, (_, _) => false).Start();

@@ -103,7 +103,7 @@ public sealed class DrawnWardTests : IDisposable
     public void The_shadow_overlay_fades_in_once_and_a_hide_while_it_comes_in_fades_it_out_at_once()
     {
         using var host = new HeadlessHost();
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var shadow = UIShadowOverlay.Build(root);
         shadow.animationTime = 0.5f;
         shadow.ShowImediate();

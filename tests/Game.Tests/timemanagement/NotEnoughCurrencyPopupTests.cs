@@ -19,7 +19,7 @@ public sealed class NotEnoughCurrencyPopupTests : IDisposable
         game.StepToHospitalView();
         var iap = IAPManager.Instance!;
         game.StepUntil(() => iap.IsInitialized, 300);
-        var (holder, _) = ShellStyle.Ui.Canvas("Holder", 50);
+        var (holder, _) = GameStyle.Ui.Canvas("Holder", 50);
 
         // Not ready yet: the unavailable state, and the entries appear once the service is ready, without reopening.
         var later = new SceneObject("LaterIap").AddComponent<IAPManager>();

@@ -24,7 +24,7 @@ public sealed class PauseScreenTests : IDisposable
         Preferences.SetFloat(sounds.musicName, 0.3f);
         Preferences.SetFloat(sounds.sfxName, 0f);
         var events = new List<string>();
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var pause = new TimeManagementPauseScreenLogic(root, () => events.Add("resume"), () => events.Add("exit"));
         pause.OnToggleMusic(false); // before Init: nothing changes
         Assert.Equal(0.3f, Preferences.GetFloat(sounds.musicName, -1), 3);

@@ -25,7 +25,7 @@ public sealed class RecipeTests : IDisposable
     [InlineData("FORMULA", "= FORMULA")] // made in one step: the row has no steps, never those of the recipe shown before
     public void The_row_shows_each_step_then_the_result(string item, string row)
     {
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var popup = new TimeManagementRecipePopup(root, Recipes);
         popup.Init("POWDERED_ONESIE");
         popup.Init(item);
@@ -36,7 +36,7 @@ public sealed class RecipeTests : IDisposable
     [Fact]
     public void The_popup_opens_pops_its_pieces_in_and_reports_its_closing_once()
     {
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var popup = new TimeManagementRecipePopup(root, Recipes);
         var closed = 0;
         popup.onClosed += () => closed++;

@@ -16,7 +16,7 @@ public sealed class ResultCountUpTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static Label Text() => ShellStyle.Ui.Text(ShellStyle.Ui.Canvas("Level").Item1, "Value", UiKit.Whole, "", 20);
+    private static Label Text() => GameStyle.Ui.Text(GameStyle.Ui.Canvas("Level").Item1, "Value", UiKit.Whole, "", 20);
 
     [Theory]
     [InlineData("count", 10, 0, 0.3f, 20, 0.3f, "10")]
@@ -49,7 +49,7 @@ public sealed class ResultCountUpTests : IDisposable
     [Fact]
     public void The_result_counts_its_figures_in_order_then_moves_the_bar_from_the_score_before_to_after_and_plays_the_star_once()
     {
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var sounds = new List<AudioEventsType>();
         var panel = new TimeManagementLevelCompletePanel(root, () => { }, () => { }, sounds.Add);
         var sheet = new ScoreData
@@ -80,7 +80,7 @@ public sealed class ResultCountUpTests : IDisposable
     [Fact]
     public void A_result_with_a_star_bursts_confetti_when_it_has_opened()
     {
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var panel = new TimeManagementLevelCompletePanel(root, () => { }, () => { }, _ => { });
         panel.Show(new ScoreData { difficultyMultiplier = 1, starsCount = 1, levelGoalScore = 100 });
         Assert.False(panel.ConfettiShown);

@@ -38,7 +38,7 @@ public sealed class TutorialScriptTests : IDisposable
 
     private static (TimeManagementTutorialManager Manager, TutorialScripts Scripts, TutorialLevel Level) LessonOf(LevelSession session)
     {
-        var (root, _) = ShellStyle.Ui.Canvas("Level");
+        var (root, _) = GameStyle.Ui.Canvas("Level");
         var level = new TutorialLevel(session, new TutorialHighlightManager(), UITutorialMessageBox.Build(root));
         var manager = new TimeManagementTutorialManager(level);
         return (manager, new TutorialScripts(manager, level, session.Model.playthroughs), level);

@@ -51,7 +51,7 @@ public sealed class CoreServicesDemoScene : Behaviour
         new SceneObject("VFXPoolManager", root).AddComponent<VFXPoolManager>();
         new SceneObject("VFXManager", root).AddComponent<VFXManager>();
 
-        var (canvas, _) = new UiKit(ShellStyle.Look with { MatchWidthOrHeight = 0.5f }).Canvas("Canvas", parent: root);
+        var (canvas, _) = new UiKit(GameStyle.Look with { MatchWidthOrHeight = 0.5f }).Canvas("Canvas", parent: root);
         root.AddComponent<CoreServicesDemoScene>().BuildCanvas(canvas);
         ShellScenes.EnsureManagers();
         root.AddComponent<IdleSceneController>();
@@ -84,7 +84,7 @@ public sealed class CoreServicesDemoScene : Behaviour
 
     private void BuildCanvas(SceneObject canvas)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var title = ui.Text(canvas, "Title", new Rect(0.03f, 0.88f, 0.6f, 0.1f), "Core services demo (F1: debug menu)", 44);
         gestures = ui.Text(canvas, "Gestures", new Rect(0.03f, 0.76f, 0.6f, 0.1f), "Tap, drag or turn the wheel", 32, new Color(0.8f, 0.9f, 1f));
         // The language's text options: a bold title aligned by its letters, an italic hint.
@@ -114,7 +114,7 @@ public sealed class CoreServicesDemoScene : Behaviour
     /// <summary>A button that plays its sound event when pressed.</summary>
     private static SingleTouchButton SoundButton(SceneObject parent, string text, Rect place, Color color, AudioEventsType sound)
     {
-        var (button, _) = ShellStyle.Ui.Control<SingleTouchButton>(parent, text, place, text, color);
+        var (button, _) = GameStyle.Ui.Control<SingleTouchButton>(parent, text, place, text, color);
         button.SceneObject.AddComponent<CustomSFXController>()._audioEventsType = sound;
         return button;
     }

@@ -11,7 +11,7 @@ public sealed class DebugMenuHotkey : Behaviour
     public const string ObjectName = "DevelopmentTools";
     public const int ReporterSortingOrder = 30;
 
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public ReporterToggle? Reporter { get; private set; }
 

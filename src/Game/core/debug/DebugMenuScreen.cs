@@ -10,7 +10,7 @@ public static class DebugMenuScreen
     public const string SceneName = nameof(SceneIndexEnum.DebugMenuScreen);
     public const int SortingOrder = 10;
 
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
     private static readonly Rect WindowPlace = new(0.04f, 0.04f, 0.92f, 0.92f);
     private static readonly float[] Columns = [0.02f, 0.35f, 0.68f];
     private const float ColumnWidth = 0.3f;

@@ -11,7 +11,7 @@ public sealed class DebugStatisticsView : Behaviour
     private const float TagRowHeight = 84;
     private const float LogRowHeight = 120;
 
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public SceneObject? _tagList;
     public DebugAnalyticTag? _tagTemplate;

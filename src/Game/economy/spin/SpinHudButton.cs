@@ -68,7 +68,7 @@ public static class SpinHudButtonLayout
 {
     public static SpinHudButton Build(HospitalTopBarLogic bar, SceneObject parent, Rect place)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var holder = ui.Area(parent, HospitalTopBarButtons.SPIN.ToString(), place);
         var logic = holder.AddComponent<HospitalTopBarButtonLogic>();
         logic.buttonType = HospitalTopBarButtons.SPIN;

@@ -15,7 +15,7 @@ public static class SpinLayouts
 
     public static SpinPopUpController Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var kind = PopUpSceneIndex.SpinPopUp;
         var (root, canvas) = ui.Canvas("PopUp_" + kind, 20);
         var popUp = root.AddComponent<SpinPopUpController>();
@@ -58,7 +58,7 @@ public static class SpinLayouts
 
     private static SpinCounter Counter(SceneObject parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var obj = ui.Area(parent, "Day", new Rect(0, 0, 0.13f, 1));
         obj.AddComponent<LayoutElement>().PreferredWidth = 90;
         var counter = obj.AddComponent<SpinCounter>();
@@ -73,7 +73,7 @@ public static class SpinLayouts
     /// <summary>The reel: a masked window, the blurred view over the moving column, and the centre marks.</summary>
     public static SpinReel Reel(SceneObject parent, Rect place)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var window = ui.Panel(parent, "Reel", place, ReelBack).SceneObject;
         window.AddComponent<RectMask>();
         var reel = window.AddComponent<SpinReel>();
@@ -103,9 +103,9 @@ public static class SpinLayouts
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(420, SymbolSize - 8);
-        ShellStyle.Ui.Panel(obj, "Back", UiKit.Whole, new Color(0.95f, 0.95f, 0.97f, 1f)).RaycastTarget = false;
+        GameStyle.Ui.Panel(obj, "Back", UiKit.Whole, new Color(0.95f, 0.95f, 0.97f, 1f)).RaycastTarget = false;
         var symbol = obj.AddComponent<SpinReelSymbol>();
-        var cluster = ShellStyle.Ui.Area(obj, "Rewards", UiKit.Whole);
+        var cluster = GameStyle.Ui.Area(obj, "Rewards", UiKit.Whole);
         var row = cluster.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildForceExpandWidth = false;
@@ -117,7 +117,7 @@ public static class SpinLayouts
 
     private static SpinReelSymbolRewardSlot Slot(SceneObject cluster)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var obj = ui.Area(cluster, "Reward", new Rect(0, 0, 0.5f, 1));
         obj.AddComponent<LayoutElement>().PreferredWidth = 200;
         var slot = obj.AddComponent<SpinReelSymbolRewardSlot>();

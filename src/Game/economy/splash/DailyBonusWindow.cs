@@ -32,36 +32,36 @@ public static class DailyBonusWindow
 
     private static SceneObject Build()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(TemplateName, SortingOrder);
-        ShellStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, ShellStyle.Look.Backdrop).SceneObject.AddComponent<Button>();
-        var window = ShellStyle.Ui.Panel(root, "Window", new Rect(0.1f, 0.2f, 0.8f, 0.6f), ShellStyle.Look.Window).SceneObject;
-        ShellStyle.Ui.Text(window, "Title", new Rect(0.05f, 0.82f, 0.9f, 0.15f), "Daily bonus", 44);
-        var days = ShellStyle.Ui.Area(window, "Days", new Rect(0.03f, 0.3f, 0.94f, 0.48f));
+        var (root, _) = GameStyle.Ui.Canvas(TemplateName, SortingOrder);
+        GameStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, GameStyle.Look.Backdrop).SceneObject.AddComponent<Button>();
+        var window = GameStyle.Ui.Panel(root, "Window", new Rect(0.1f, 0.2f, 0.8f, 0.6f), GameStyle.Look.Window).SceneObject;
+        GameStyle.Ui.Text(window, "Title", new Rect(0.05f, 0.82f, 0.9f, 0.15f), "Daily bonus", 44);
+        var days = GameStyle.Ui.Area(window, "Days", new Rect(0.03f, 0.3f, 0.94f, 0.48f));
         const float width = 1f / DayCount;
         var calendar = DailyBonusHelper.DailyBonus?.Days;
         for (var i = 0; i < DayCount; i++)
             DayEntry(days, i, i * width + 0.01f, (i + 1) * width - 0.01f, calendar is not null && i < calendar.Count ? calendar[i] : null);
-        ShellStyle.Ui.Button(window, "Collect", new Rect(0.35f, 0.06f, 0.3f, 0.16f), "Collect", () => WithHelper(h => h.CollectDailyBonusReward()));
-        ShellStyle.Ui.Button(window, "Close", new Rect(0.92f, 0.86f, 0.07f, 0.12f), "X", () => WithHelper(h => h.CloseDailyBonus()));
+        GameStyle.Ui.Button(window, "Collect", new Rect(0.35f, 0.06f, 0.3f, 0.16f), "Collect", () => WithHelper(h => h.CollectDailyBonusReward()));
+        GameStyle.Ui.Button(window, "Close", new Rect(0.92f, 0.86f, 0.07f, 0.12f), "X", () => WithHelper(h => h.CloseDailyBonus()));
         root.SetActive(false);
         return root;
     }
 
     private static void DayEntry(SceneObject parent, int index, float minX, float maxX, DailyBonus.DayConfig? day)
     {
-        var entry = ShellStyle.Ui.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), new Rect(minX, 0f, maxX - minX, 1f), EntryColor).SceneObject;
+        var entry = GameStyle.Ui.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), new Rect(minX, 0f, maxX - minX, 1f), EntryColor).SceneObject;
         StateImage(entry, CurrentImage, CurrentColor);
         StateImage(entry, NotCollectedImage, NotCollectedColor);
         StateImage(entry, CollectedImage, CollectedColor);
         // Drawn over the state images; the first label is the day's, which the helper names.
-        ShellStyle.Ui.Text(entry, "Label", new Rect(0, 0.05f, 1, 0.25f), "Day " + (index + 1).ToString(CultureInfo.InvariantCulture), 28);
-        var gift = ShellStyle.Ui.Text(entry, "Gift", new Rect(0.04f, 0.4f, 0.92f, 0.45f), day is null ? "" : DailyBonusGifts.Describe(day.Collectibles), 24);
+        GameStyle.Ui.Text(entry, "Label", new Rect(0, 0.05f, 1, 0.25f), "Day " + (index + 1).ToString(CultureInfo.InvariantCulture), 28);
+        var gift = GameStyle.Ui.Text(entry, "Gift", new Rect(0.04f, 0.4f, 0.92f, 0.45f), day is null ? "" : DailyBonusGifts.Describe(day.Collectibles), 24);
         gift.RaycastTarget = false;
     }
 
     private static void StateImage(SceneObject entry, string name, Color color)
     {
-        var image = ShellStyle.Ui.Panel(entry, name, new Rect(0.15f, 0.35f, 0.7f, 0.55f), color);
+        var image = GameStyle.Ui.Panel(entry, name, new Rect(0.15f, 0.35f, 0.7f, 0.55f), color);
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
     }

@@ -8,7 +8,7 @@ using MissionEvent;
 /// </summary>
 public static class EventLayouts
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     /// <summary>The departments the event hospital holds, in the order they stand.</summary>
     public static readonly string[] DepartmentIds = ["ED_TRIAGE", "ED_CLINIC", "ED_LAB"];

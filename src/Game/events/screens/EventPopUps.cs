@@ -168,7 +168,7 @@ public sealed class EventRewardsPopUpController : PopUpController
     /// <summary>A training card laid over <paramref name="parent"/>.</summary>
     public static GachaSkillCardLogic GetTrainingCard(TrainingCardEntry row, Engine.SceneObject parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var face = ui.Panel(parent, "TrainingCard", new Engine.Rect(0.08f, 0.2f, 0.84f, 0.5f), new Engine.Color(0.2f, 0.25f, 0.35f, 1f));
         var card = face.SceneObject.AddComponent<GachaSkillCardLogic>();
         card._frame = face;

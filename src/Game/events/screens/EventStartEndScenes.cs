@@ -144,9 +144,9 @@ public sealed class EventStartFirstTimeController : Behaviour
         if (_content is null) return;
         for (var i = _entries.Count; i < rewards.Count; i++)
         {
-            var entry = ShellStyle.Ui.Panel(_content, "Reward" + i.ToString(CultureInfo.InvariantCulture), new Rect(0, 0, 0, 1), EntryColor).SceneObject;
+            var entry = GameStyle.Ui.Panel(_content, "Reward" + i.ToString(CultureInfo.InvariantCulture), new Rect(0, 0, 0, 1), EntryColor).SceneObject;
             entry.AddComponent<LayoutElement>().PreferredWidth = 260;
-            _entries.Add(ShellStyle.Ui.Text(entry, "Text", UiKit.Whole, "", ShellStyle.Ui.Style.BodySize));
+            _entries.Add(GameStyle.Ui.Text(entry, "Text", UiKit.Whole, "", GameStyle.Ui.Style.BodySize));
         }
         for (var i = 0; i < _entries.Count; i++)
         {

@@ -81,7 +81,7 @@ public sealed class EventTimeAndProgressController : IDisposable
         for (var i = 0; i < scores.Count; i++)
         {
             var share = (float)((double)scores[i] / maxScore);
-            ShellStyle.Ui.Panel(container, "Mark" + i.ToString(CultureInfo.InvariantCulture), new Rect(share - 0.006f, 0, 0.012f, 1), MarkColor);
+            GameStyle.Ui.Panel(container, "Mark" + i.ToString(CultureInfo.InvariantCulture), new Rect(share - 0.006f, 0, 0.012f, 1), MarkColor);
         }
     }
 

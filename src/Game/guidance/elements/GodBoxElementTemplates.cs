@@ -23,7 +23,7 @@ public static class GodBoxElementTemplates
     public const string DepartmentStaffSlot = "GodBox_DepartmentStaffSlot";
     public const string DepartmentSkinTab = "GodBox_DepartmentSkinTab";
 
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
     private static readonly Color Card = new(0.18f, 0.24f, 0.34f, 0.97f);
     private static readonly Color Clear = new(0, 0, 0, 0);

@@ -68,9 +68,9 @@ public sealed class GodBoxSingleStoreTabDisplay : GodBoxElement
         for (var i = 0; i < tabs.Count; i++)
         {
             var tab = tabs[i];
-            var button = ShellStyle.Ui.Button(_tabsPresenter, "Tab_" + tab.Name, new Rect(i / (float)tabs.Count, 0, 1f / tabs.Count, 1),
+            var button = GameStyle.Ui.Button(_tabsPresenter, "Tab_" + tab.Name, new Rect(i / (float)tabs.Count, 0, 1f / tabs.Count, 1),
                 LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), OnInteraction, _toggleHighlight ? new Color(1f, 0.85f, 0.2f, 1f) : null, size: 22);
-            if (_toggleArrow) ShellStyle.Ui.Panel(button.SceneObject, "Arrow", new Rect(0.1f, 1.1f, 0.8f, 0.15f), new Color(1f, 0.85f, 0.2f, 1f)).RaycastTarget = false;
+            if (_toggleArrow) GameStyle.Ui.Panel(button.SceneObject, "Arrow", new Rect(0.1f, 1.1f, 0.8f, 0.15f), new Color(1f, 0.85f, 0.2f, 1f)).RaycastTarget = false;
             // Over the store, the tab sits on the store's own tab of that name.
             if (Store?._tabsBar?.Children.FirstOrDefault(c => c.Name == "Tab_" + tab.Name) is { } own)
                 GodBoxPointer.Frame(button.SceneObject.RectTransform, own.RectTransform, _tabsPresenter.RectTransform);

@@ -50,7 +50,7 @@ public class ButtonHighlightAutomaticController : Behaviour
     /// <summary>Adds a kind to a button with a glow of its own over it.</summary>
     public static T Attach<T>(Button button, string highlightId) where T : ButtonHighlightAutomaticController, new()
     {
-        var glow = ShellStyle.Ui.Panel(button.SceneObject, "CustomHighlight", UiKit.Whole, ButtonHighlightController.GlowColor);
+        var glow = GameStyle.Ui.Panel(button.SceneObject, "CustomHighlight", UiKit.Whole, ButtonHighlightController.GlowColor);
         glow.RaycastTarget = false;
         glow.SceneObject.SetActive(false);
         var controller = button.SceneObject.AddComponent<T>();

@@ -25,7 +25,7 @@ public sealed class ButtonHighlightController : Behaviour
     /// <summary>Gives a built button its glow and its id (a base id; <see cref="Initialize"/> may add a target to it).</summary>
     public static ButtonHighlightController Attach(Button button, string highlightId)
     {
-        var glow = ShellStyle.Ui.Panel(button.SceneObject, "Highlight", UiKit.Whole, GlowColor);
+        var glow = GameStyle.Ui.Panel(button.SceneObject, "Highlight", UiKit.Whole, GlowColor);
         glow.RaycastTarget = false;
         glow.SceneObject.SetActive(false);
         var controller = button.SceneObject.AddComponent<ButtonHighlightController>();

@@ -15,7 +15,7 @@ public static class GodBoxSceneLayout
     public const string TapToContinueTemplate = "GodBox_TapToContinue";
     public const string TapToContinueKey = "GodBox/TapToContinue";
 
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
     private static readonly Color BubbleColour = new(0.97f, 0.95f, 0.88f, 1f);
     private static readonly Color BubbleText = new(0.12f, 0.14f, 0.18f, 1f);
     private static readonly Color SpeakerColour = new(0.3f, 0.62f, 0.78f, 1f);

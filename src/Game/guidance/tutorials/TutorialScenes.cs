@@ -22,7 +22,7 @@ public static class TutorialScenes
         [TutorialId.InfoScreen] = (2, false),
     };
 
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public static string PageSetName(TutorialId set) => PageSetPrefix + set;
 

@@ -14,7 +14,7 @@ public static class GodVoiceLayout
 
     public static GodVoiceControlerLogic Build(SceneObject canvasRoot, int poolSize = PoolSize)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var layer = ui.Area(canvasRoot, LayerName, UiKit.Whole);
         var bubbles = new GodVoiceLogic[poolSize];
         for (var i = 0; i < poolSize; i++) bubbles[i] = BuildBubble(layer, "GodVoice" + i);
@@ -27,7 +27,7 @@ public static class GodVoiceLayout
 
     private static GodVoiceLogic BuildBubble(SceneObject layer, string name)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var root = ui.Area(layer, name, new Rect(0.5f, 0.5f, 0, 0));
         var rect = root.RectTransform!;
         rect.SizeDelta = new Vector2(360, 110);
@@ -58,7 +58,7 @@ public static class GodVoiceLayout
 
     private static SceneObject Arrow(SceneObject root, string name, Rect place)
     {
-        var arrow = ShellStyle.Ui.Panel(root, name, place, Body);
+        var arrow = GameStyle.Ui.Panel(root, name, place, Body);
         arrow.RaycastTarget = false;
         arrow.SceneObject.SetActive(false);
         return arrow.SceneObject;

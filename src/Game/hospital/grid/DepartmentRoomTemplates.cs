@@ -72,12 +72,12 @@ public static class DepartmentRoomTemplates
     private static HospitalFloorUiConfig FloorPanel(HospitalFloorUiConfig panel)
     {
         var active = panel.roomUiActiveGroup!;
-        panel._buildFloorText = ShellStyle.Ui.Text(active, "Title", new Rect(0, 0.5f, 1, 0.5f), "", 22, Color.White);
-        panel._floorPriceText = ShellStyle.Ui.Text(active, "Price", new Rect(0, 0, 0.6f, 0.5f), "", 22, Color.White);
-        panel._currencyIcon = ShellStyle.Ui.Panel(active, "CurrencyIcon", new Rect(0.6f, 0.1f, 0.15f, 0.3f), new Color(1f, 0.85f, 0.3f));
-        var button = ShellStyle.Ui.Button(active, "BuildButton", new Rect(0.76f, 0, 0.24f, 0.5f), LocalizedText.Get(HospitalFloorUiConfig._c_buildFloorTitleKey), null, size: 18);
+        panel._buildFloorText = GameStyle.Ui.Text(active, "Title", new Rect(0, 0.5f, 1, 0.5f), "", 22, Color.White);
+        panel._floorPriceText = GameStyle.Ui.Text(active, "Price", new Rect(0, 0, 0.6f, 0.5f), "", 22, Color.White);
+        panel._currencyIcon = GameStyle.Ui.Panel(active, "CurrencyIcon", new Rect(0.6f, 0.1f, 0.15f, 0.3f), new Color(1f, 0.85f, 0.3f));
+        var button = GameStyle.Ui.Button(active, "BuildButton", new Rect(0.76f, 0, 0.24f, 0.5f), LocalizedText.Get(HospitalFloorUiConfig._c_buildFloorTitleKey), null, size: 18);
         button.Label.SceneObject.Name = "BuildLabel";
-        ShellStyle.Ui.Panel(button.SceneObject, "BuildIcon", new Rect(0.8f, 0.6f, 0.2f, 0.4f), new Color(1, 1, 1, 0.01f));
+        GameStyle.Ui.Panel(button.SceneObject, "BuildIcon", new Rect(0.8f, 0.6f, 0.2f, 0.4f), new Color(1, 1, 1, 0.01f));
         return panel;
     }
 

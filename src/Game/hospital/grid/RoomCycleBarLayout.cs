@@ -10,7 +10,7 @@ public static class RoomCycleBarLayout
 
     public static void Build(DepartmentUiConfig panel, SceneObject group)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         panel._onBoostActiveGo = ui.Panel(group, "ResearchBoost", new Rect(0.15f, -0.1f, 0.58f, 1.2f), ResearchGlow).SceneObject;
         panel._onBoostActiveGo.GetComponent<Image>()!.RaycastTarget = false;
         panel._onBoostActiveGo.SetActive(false);

@@ -27,33 +27,33 @@ public static class RoomPanelLayout
         // A filler slot takes no taps: the wider department's own panel does.
         if (department._departmentType != DepartmentType.EMPTY)
         {
-            var tap = ShellStyle.Ui.Panel(panelObject, "TapArea", UiKit.Whole, new Color(1f, 1f, 1f, 0f));
+            var tap = GameStyle.Ui.Panel(panelObject, "TapArea", UiKit.Whole, new Color(1f, 1f, 1f, 0f));
             tap.SceneObject.AddComponent<RoomTapArea>().Department = department;
             // A slot offered for building is lit while placement mode lasts.
             department.OnOfferedForConstructionToggled += offered => tap.Color = offered ? OfferedColor : new Color(1f, 1f, 1f, 0f);
         }
 
-        panel.roomUiActiveGroup ??= ShellStyle.Ui.Area(panelObject, "Active", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
+        panel.roomUiActiveGroup ??= GameStyle.Ui.Area(panelObject, "Active", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
         if (collects)
-            ShellStyle.Ui.Button(panel.roomUiActiveGroup, "Collect", UiKit.Whole, "$", () => department.OnCollectCashButtonClick(true), size: 26);
-        panel.roomUiCollectedCashGroup = ShellStyle.Ui.Area(panelObject, "Collected", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
-        panel.roomUiCollectedCashText = ShellStyle.Ui.Text(panel.roomUiCollectedCashGroup, "Amount", UiKit.Whole, "", 26, new Color(1f, 0.9f, 0.3f));
+            GameStyle.Ui.Button(panel.roomUiActiveGroup, "Collect", UiKit.Whole, "$", () => department.OnCollectCashButtonClick(true), size: 26);
+        panel.roomUiCollectedCashGroup = GameStyle.Ui.Area(panelObject, "Collected", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
+        panel.roomUiCollectedCashText = GameStyle.Ui.Text(panel.roomUiCollectedCashGroup, "Amount", UiKit.Whole, "", 26, new Color(1f, 0.9f, 0.3f));
         panel.roomUiCollectedCashText.RaycastTarget = false;
         panel.roomUiCollectedCashGroup.SetActive(false);
 
-        panel.roomUiBuildingGroup = ShellStyle.Ui.Area(panelObject, "Building", new Rect(0.1f, 0.38f, 0.8f, 0.24f));
+        panel.roomUiBuildingGroup = GameStyle.Ui.Area(panelObject, "Building", new Rect(0.1f, 0.38f, 0.8f, 0.24f));
         // The timer only shows: a tap on it reaches the room's tap area below.
-        ShellStyle.Ui.Panel(panel.roomUiBuildingGroup, "Back", UiKit.Whole, new Color(0.1f, 0.1f, 0.12f, 0.75f)).RaycastTarget = false;
-        var timer = ShellStyle.Ui.Text(panel.roomUiBuildingGroup, "BuildingTime", UiKit.Whole, "", 24, Color.White);
+        GameStyle.Ui.Panel(panel.roomUiBuildingGroup, "Back", UiKit.Whole, new Color(0.1f, 0.1f, 0.12f, 0.75f)).RaycastTarget = false;
+        var timer = GameStyle.Ui.Text(panel.roomUiBuildingGroup, "BuildingTime", UiKit.Whole, "", 24, Color.White);
         timer.RaycastTarget = false;
         panel.buildingLabelTimeLogic = timer.SceneObject.AddComponent<TimeLabelLogic>();
         panel.buildingLabelTimeLogic.TextLabel = timer;
         panel.roomUiBuildingGroup.SetActive(false);
 
-        panel.roomUiWarningGroup = ShellStyle.Ui.Area(panelObject, "Warning", new Rect(0.02f, 0.62f, 0.2f, 0.34f));
-        panel.roomUiWarningIcon = ShellStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, new Color(1f, 0.75f, 0.2f));
+        panel.roomUiWarningGroup = GameStyle.Ui.Area(panelObject, "Warning", new Rect(0.02f, 0.62f, 0.2f, 0.34f));
+        panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, new Color(1f, 0.75f, 0.2f));
         panel.roomUiWarningGroup.SetActive(false);
-        panel.roomUiCycleGroup = ShellStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.04f, 0.8f, 0.14f));
+        panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.04f, 0.8f, 0.14f));
         // A filler slot of a wider department has no cycle of its own.
         if (department._departmentType != DepartmentType.EMPTY) RoomCycleBarLayout.Build(panel, panel.roomUiCycleGroup);
         else panel.roomUiCycleGroup.SetActive(false);
@@ -61,9 +61,9 @@ public static class RoomPanelLayout
         panel.alertsConfig = GrindAlerts(panelObject);
         panel.roomPassiveMissionGroup = PassiveMissionBadge.Build(panelObject);
 
-        var confirm = ShellStyle.Ui.Area(panelObject, "Confirm", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
-        ShellStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), "OK", department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);
-        ShellStyle.Ui.Button(confirm, "Cancel", new Rect(0.52f, 0, 0.48f, 1), "X", department.OnConstructionCancel, new Color(0.7f, 0.25f, 0.25f), 26);
+        var confirm = GameStyle.Ui.Area(panelObject, "Confirm", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
+        GameStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), "OK", department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);
+        GameStyle.Ui.Button(confirm, "Cancel", new Rect(0.52f, 0, 0.48f, 1), "X", department.OnConstructionCancel, new Color(0.7f, 0.25f, 0.25f), 26);
         confirm.SetActive(false);
         department.OnConstructionConfirmationToggled += confirm.SetActive;
         return panel;
@@ -72,9 +72,9 @@ public static class RoomPanelLayout
     // A daily-grind room's badge: its mission waiting, completed or failed; nothing while it cycles or lacks staff.
     private static DepartmentAlertsConfig[] GrindAlerts(SceneObject panelObject)
     {
-        var badge = ShellStyle.Ui.Area(panelObject, "GrindAlert", new Rect(0.25f, 0.62f, 0.5f, 0.3f));
-        ShellStyle.Ui.Panel(badge, "Back", UiKit.Whole, new Color(0.75f, 0.15f, 0.15f, 0.85f)).RaycastTarget = false;
-        var text = ShellStyle.Ui.Text(badge, "Text", UiKit.Whole, "", 22, Color.White);
+        var badge = GameStyle.Ui.Area(panelObject, "GrindAlert", new Rect(0.25f, 0.62f, 0.5f, 0.3f));
+        GameStyle.Ui.Panel(badge, "Back", UiKit.Whole, new Color(0.75f, 0.15f, 0.15f, 0.85f)).RaycastTarget = false;
+        var text = GameStyle.Ui.Text(badge, "Text", UiKit.Whole, "", 22, Color.White);
         text.RaycastTarget = false;
         badge.SetActive(false);
         DepartmentAlertsConfig Shown(GrindRoomState state, string key) =>

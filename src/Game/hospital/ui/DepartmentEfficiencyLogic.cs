@@ -130,7 +130,7 @@ public partial class DepartmentEfficiencyLogic : Behaviour
     /// <summary>Three slots in a row at <paramref name="place"/>: the rank frame, the portrait inside and the energy mark at its corner.</summary>
     public static DepartmentEfficiencyLogic Build(SceneObject parent, Rect place)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var emptySlot = Resources.Exists(EmptySlotSprite, typeof(Sprite)) ? Resources.Load<Sprite>(EmptySlotSprite) : null;
         var plain = StaffInfoConfigManager.Instance.GetEffiencyColorForStaffRank(StaffRank.NONE);
         var row = ui.Area(parent, "Efficiency", place);

@@ -49,7 +49,7 @@ public sealed class ChooseHospitalSettingPopUpController : PopUpController
         var popUp = PopUpLayouts.Build<ChooseHospitalSettingPopUpController>(kind);
         var window = popUp._titleText!.SceneObject.Parent!;
         popUp._descriptionText?.SceneObject.SetActive(false);
-        popUp._itemParent = ShellStyle.Ui.CentredRow(window, "Hospitals", new Rect(0.05f, 0.25f, 0.9f, 0.5f), spacing: 16, stretchHeight: true);
+        popUp._itemParent = GameStyle.Ui.CentredRow(window, "Hospitals", new Rect(0.05f, 0.25f, 0.9f, 0.5f), spacing: 16, stretchHeight: true);
         return popUp;
     }
 }
@@ -61,7 +61,7 @@ public sealed class ChooseHospitalSettingItem : Behaviour
 
     public static ChooseHospitalSettingItem Build(SceneObject parent, ProfileHospitalData hospital, Action<string> onChangeRequest)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var id = hospital.HospitalId ?? "";
         var button = ui.Button(parent, "Hospital_" + id, UiKit.Whole, "", () => onChangeRequest(id));
         button.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;

@@ -386,7 +386,7 @@ public sealed class HospitalInfoLogic : Behaviour
     private static readonly Color SwitchOnMark = new(0.95f, 0.95f, 0.9f, 1f);
 
     private static SceneObject ButtonRow(SceneObject panel, string name, float bottom) =>
-        ShellStyle.Ui.Area(panel, name, new Rect(0.04f, bottom, 0.92f, 0.075f));
+        GameStyle.Ui.Area(panel, name, new Rect(0.04f, bottom, 0.92f, 0.075f));
 
     /// <summary>Cell <paramref name="index"/> of <paramref name="count"/> equal cells with even gaps between them.</summary>
     private static Rect RowCell(int index, int count)
@@ -398,11 +398,11 @@ public sealed class HospitalInfoLogic : Behaviour
 
     public static HospitalInfoLogic Build(SceneObject canvasRoot)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var logic = canvasRoot.AddComponent<HospitalInfoLogic>();
         var panel = ui.Area(canvasRoot, ObjectName, new Rect(0.15f, 0.08f, 0.7f, 0.84f));
         logic.HospitalInfoCanvas = panel;
-        ui.Panel(panel, "Background", UiKit.Whole, ShellStyle.Look.Window);
+        ui.Panel(panel, "Background", UiKit.Whole, GameStyle.Look.Window);
         logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
         logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36);
         ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), "Rename", logic.OnHospitalNameChangeButton);
@@ -426,14 +426,14 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Button(bottom, "Close", RowCell(2, 4), "Close", logic.OnBackButton, size: 24);
         ui.Button(bottom, "MoreGames", RowCell(3, 4), "More games", logic.OnMoreAppsButtonOnClick, size: 24);
         var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
-        ui.Panel(credits, "Background", UiKit.Whole, ShellStyle.Look.Screen);
+        ui.Panel(credits, "Background", UiKit.Whole, GameStyle.Look.Screen);
         ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
         ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), "Back", () => logic.ToggleCredits(false));
         logic._creditsGroup = credits;
         credits.SetActive(false);
 
         var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.22f, 0.8f, 0.56f));
-        ui.Panel(rename, "Background", UiKit.Whole, ShellStyle.Look.Screen);
+        ui.Panel(rename, "Background", UiKit.Whole, GameStyle.Look.Screen);
         var logos = ui.Area(rename, "Logos", new Rect(0.05f, 0.74f, 0.9f, 0.22f));
         var count = DataManager.Instance?.HospitalLogoDataMap.Count is > 0 and var n ? n : 6;
         for (var i = 0; i < count; i++)

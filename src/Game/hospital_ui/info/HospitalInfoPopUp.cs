@@ -52,7 +52,7 @@ public sealed class HospitalInfoPopUpController : PopUpController
         var popUp = PopUpLayouts.Build<HospitalInfoPopUpController>(kind);
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.RectTransform?.Place(new Rect(0.34f, 0, 0.32f, 1));
         var window = popUp._titleText!.SceneObject.Parent!;
-        ShellStyle.Ui.Button(window, "Rename", new Rect(0.78f, 0.8f, 0.18f, 0.14f), LocalizedText.Get("General/Message_Change"), popUp.OnChangeRequest, size: 22);
+        GameStyle.Ui.Button(window, "Rename", new Rect(0.78f, 0.8f, 0.18f, 0.14f), LocalizedText.Get("General/Message_Change"), popUp.OnChangeRequest, size: 22);
         return popUp;
     }
 }

@@ -43,7 +43,7 @@ public sealed class HospitalLogoImage : Behaviour
 
     public static HospitalLogoImage Build(SceneObject parent, string name, Rect place, string? hospitalId = null)
     {
-        var image = ShellStyle.Ui.Panel(parent, name, place, Color.White);
+        var image = GameStyle.Ui.Panel(parent, name, place, Color.White);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var logo = image.SceneObject.AddComponent<HospitalLogoImage>();
@@ -107,8 +107,8 @@ public sealed class HospitalLogoSlotController : Behaviour
 
     public static HospitalLogoSlotController Build(SceneObject parent, string name, Rect place)
     {
-        var ui = ShellStyle.Ui;
-        var face = ui.Panel(parent, name, place, ShellStyle.Look.Screen);
+        var ui = GameStyle.Ui;
+        var face = ui.Panel(parent, name, place, GameStyle.Look.Screen);
         var slot = face.SceneObject.AddComponent<HospitalLogoSlotController>();
         slot._highlightObject = ui.Panel(face.SceneObject, "Highlight", UiKit.Whole, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
         slot._highlightObject.GetComponent<Image>()!.RaycastTarget = false;

@@ -12,23 +12,23 @@ public static class PerkSceneLayouts
 
     public static PerkSceneController Build()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(SceneName, 5);
+        var (root, _) = GameStyle.Ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<PerkSceneController>();
-        ShellStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), ShellStyle.Look.Screen);
-        controller._perkScreenTitleLabel = ShellStyle.Ui.Text(root, "Title", new Rect(0.15f, 0.8f, 0.7f, 0.08f), "", ShellStyle.Look.HeadingSize);
-        controller._perkParent = ShellStyle.Ui.Area(root, "Pages", new Rect(0.2f, 0.22f, 0.6f, 0.56f));
-        controller._buttonPrevious = ShellStyle.Ui.Button(root, "Previous", new Rect(0.12f, 0.45f, 0.07f, 0.1f), "<", () =>
+        GameStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), GameStyle.Look.Screen);
+        controller._perkScreenTitleLabel = GameStyle.Ui.Text(root, "Title", new Rect(0.15f, 0.8f, 0.7f, 0.08f), "", GameStyle.Look.HeadingSize);
+        controller._perkParent = GameStyle.Ui.Area(root, "Pages", new Rect(0.2f, 0.22f, 0.6f, 0.56f));
+        controller._buttonPrevious = GameStyle.Ui.Button(root, "Previous", new Rect(0.12f, 0.45f, 0.07f, 0.1f), "<", () =>
         {
             controller.onButtonPressed();
             controller.OnPreviousPage();
         }).SceneObject;
-        controller._buttonNext = ShellStyle.Ui.Button(root, "Next", new Rect(0.81f, 0.45f, 0.07f, 0.1f), ">", () =>
+        controller._buttonNext = GameStyle.Ui.Button(root, "Next", new Rect(0.81f, 0.45f, 0.07f, 0.1f), ">", () =>
         {
             controller.onButtonPressed();
             controller.OnNextPage();
         }).SceneObject;
-        controller._progressStepsParent = ShellStyle.Ui.Area(root, "Steps", new Rect(0.35f, 0.14f, 0.3f, 0.05f));
-        ShellStyle.Ui.Button(root, "Close", new Rect(0.78f, 0.82f, 0.1f, 0.06f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, size: 20);
+        controller._progressStepsParent = GameStyle.Ui.Area(root, "Steps", new Rect(0.35f, 0.14f, 0.3f, 0.05f));
+        GameStyle.Ui.Button(root, "Close", new Rect(0.78f, 0.82f, 0.1f, 0.06f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, size: 20);
         return controller;
     }
 
@@ -39,7 +39,7 @@ public static class PerkSceneLayouts
         while (controller._progressSteps.Count < pages)
         {
             var i = controller._progressSteps.Count;
-            controller._progressSteps.Add(ShellStyle.Ui.Panel(parent, "Step_" + i, new Rect(0, 0, 0.1f, 1f), Color.White));
+            controller._progressSteps.Add(GameStyle.Ui.Panel(parent, "Step_" + i, new Rect(0, 0, 0.1f, 1f), Color.White));
         }
         for (var i = 0; i < controller._progressSteps.Count; i++)
         {
@@ -56,39 +56,39 @@ public static class PerkSceneLayouts
 
     public static PerkCommonItemHandler BuildPage(SceneObject parent, int step)
     {
-        var page = ShellStyle.Ui.Area(parent, "Page_" + step, UiKit.Whole);
+        var page = GameStyle.Ui.Area(parent, "Page_" + step, UiKit.Whole);
         var handler = page.AddComponent<PerkCommonItemHandler>();
-        handler._perkTittleIcon = ShellStyle.Ui.Panel(page, "Icon", new Rect(0.02f, 0.8f, 0.12f, 0.18f), Color.White);
-        handler._perkTitleText = ShellStyle.Ui.Text(page, "PerkTitle", new Rect(0.16f, 0.84f, 0.82f, 0.12f), "", ShellStyle.Look.BodySize);
-        handler._perkDescriptionText = ShellStyle.Ui.Text(page, "Description", new Rect(0.02f, 0.66f, 0.96f, 0.14f), "", ShellStyle.Look.SmallSize);
+        handler._perkTittleIcon = GameStyle.Ui.Panel(page, "Icon", new Rect(0.02f, 0.8f, 0.12f, 0.18f), Color.White);
+        handler._perkTitleText = GameStyle.Ui.Text(page, "PerkTitle", new Rect(0.16f, 0.84f, 0.82f, 0.12f), "", GameStyle.Look.BodySize);
+        handler._perkDescriptionText = GameStyle.Ui.Text(page, "Description", new Rect(0.02f, 0.66f, 0.96f, 0.14f), "", GameStyle.Look.SmallSize);
 
-        handler._perkPreviousPercentageIcon = ShellStyle.Ui.Panel(page, "PreviousIcon", new Rect(0.1f, 0.46f, 0.08f, 0.14f), Color.White);
-        handler._perkPreviousPercentageText = ShellStyle.Ui.Text(page, "Previous", new Rect(0.19f, 0.46f, 0.2f, 0.14f), "", ShellStyle.Look.HeadingSize);
-        ShellStyle.Ui.Text(page, "Arrow", new Rect(0.42f, 0.46f, 0.16f, 0.14f), "->", ShellStyle.Look.HeadingSize);
-        handler._perkNextPercentageIcon = ShellStyle.Ui.Panel(page, "NextIcon", new Rect(0.6f, 0.46f, 0.08f, 0.14f), Color.White);
-        handler._perkNextPercentageText = ShellStyle.Ui.Text(page, "Next", new Rect(0.69f, 0.46f, 0.2f, 0.14f), "", ShellStyle.Look.HeadingSize);
+        handler._perkPreviousPercentageIcon = GameStyle.Ui.Panel(page, "PreviousIcon", new Rect(0.1f, 0.46f, 0.08f, 0.14f), Color.White);
+        handler._perkPreviousPercentageText = GameStyle.Ui.Text(page, "Previous", new Rect(0.19f, 0.46f, 0.2f, 0.14f), "", GameStyle.Look.HeadingSize);
+        GameStyle.Ui.Text(page, "Arrow", new Rect(0.42f, 0.46f, 0.16f, 0.14f), "->", GameStyle.Look.HeadingSize);
+        handler._perkNextPercentageIcon = GameStyle.Ui.Panel(page, "NextIcon", new Rect(0.6f, 0.46f, 0.08f, 0.14f), Color.White);
+        handler._perkNextPercentageText = GameStyle.Ui.Text(page, "Next", new Rect(0.69f, 0.46f, 0.2f, 0.14f), "", GameStyle.Look.HeadingSize);
 
-        handler._departmentLevelRequirementSlider = ShellStyle.Ui.Panel(page, "LevelBar", new Rect(0.1f, 0.36f, 0.6f, 0.06f), Obtained);
+        handler._departmentLevelRequirementSlider = GameStyle.Ui.Panel(page, "LevelBar", new Rect(0.1f, 0.36f, 0.6f, 0.06f), Obtained);
         handler._departmentLevelRequirementSlider.Type = ImageType.Filled;
-        handler._departmentLevelRequirementText = ShellStyle.Ui.Text(page, "Level", new Rect(0.72f, 0.34f, 0.16f, 0.1f), "", ShellStyle.Look.SmallSize);
-        handler._departmentLevelMetIcon = ShellStyle.Ui.Panel(page, "LevelMet", new Rect(0.9f, 0.35f, 0.05f, 0.08f), Obtained).SceneObject;
+        handler._departmentLevelRequirementText = GameStyle.Ui.Text(page, "Level", new Rect(0.72f, 0.34f, 0.16f, 0.1f), "", GameStyle.Look.SmallSize);
+        handler._departmentLevelMetIcon = GameStyle.Ui.Panel(page, "LevelMet", new Rect(0.9f, 0.35f, 0.05f, 0.08f), Obtained).SceneObject;
 
-        handler._perkUpgradeCostGradient = ShellStyle.Ui.Panel(page, "CostDiscount", new Rect(0.08f, 0.2f, 0.34f, 0.11f), Obtained).SceneObject;
-        handler._perkUpgradeCost = ShellStyle.Ui.Text(page, "Cost", new Rect(0.08f, 0.2f, 0.34f, 0.11f), "", ShellStyle.Look.BodySize);
-        handler._perkUpgradeTimeGradient = ShellStyle.Ui.Panel(page, "TimeDiscount", new Rect(0.58f, 0.2f, 0.34f, 0.11f), Obtained).SceneObject;
-        handler._perkUpgradeTime = ShellStyle.Ui.Text(page, "Time", new Rect(0.58f, 0.2f, 0.34f, 0.11f), "", ShellStyle.Look.BodySize);
+        handler._perkUpgradeCostGradient = GameStyle.Ui.Panel(page, "CostDiscount", new Rect(0.08f, 0.2f, 0.34f, 0.11f), Obtained).SceneObject;
+        handler._perkUpgradeCost = GameStyle.Ui.Text(page, "Cost", new Rect(0.08f, 0.2f, 0.34f, 0.11f), "", GameStyle.Look.BodySize);
+        handler._perkUpgradeTimeGradient = GameStyle.Ui.Panel(page, "TimeDiscount", new Rect(0.58f, 0.2f, 0.34f, 0.11f), Obtained).SceneObject;
+        handler._perkUpgradeTime = GameStyle.Ui.Text(page, "Time", new Rect(0.58f, 0.2f, 0.34f, 0.11f), "", GameStyle.Look.BodySize);
 
         var buttons = new Rect(0.3f, 0.02f, 0.4f, 0.14f);
-        handler._perkUpgradeButton = ShellStyle.Ui.Button(page, "Buy", buttons, LocalizedText.Get("DepartmentMenus/Menu_Upgrade"), handler.OnRequestUpgrade).SceneObject;
-        var more = ShellStyle.Ui.Button(page, "GetMore", buttons, LocalizedText.Get("Store/Get_More"), handler.OnRequestCurrency);
+        handler._perkUpgradeButton = GameStyle.Ui.Button(page, "Buy", buttons, LocalizedText.Get("DepartmentMenus/Menu_Upgrade"), handler.OnRequestUpgrade).SceneObject;
+        var more = GameStyle.Ui.Button(page, "GetMore", buttons, LocalizedText.Get("Store/Get_More"), handler.OnRequestCurrency);
         handler._needMoreCurrencyButton = more.SceneObject;
         handler._needMoreCurrencyText = more.Label;
-        handler._perkLockedButton = ShellStyle.Ui.Panel(page, "Locked", buttons, Locked).SceneObject;
-        handler._perkLockedText = ShellStyle.Ui.Text(handler._perkLockedButton, "Text", UiKit.Whole, "", ShellStyle.Look.SmallSize);
-        handler._perkInProgressButton = ShellStyle.Ui.Panel(page, "InProgress", buttons, ShellStyle.Look.Button).SceneObject;
-        handler._perkInProgressText = ShellStyle.Ui.Text(handler._perkInProgressButton, "Text", UiKit.Whole, "", ShellStyle.Look.SmallSize);
-        handler._perkObtained = ShellStyle.Ui.Panel(page, "Obtained", buttons, Obtained).SceneObject;
-        ShellStyle.Ui.Text(handler._perkObtained, "Text", UiKit.Whole, "OK", ShellStyle.Look.BodySize);
+        handler._perkLockedButton = GameStyle.Ui.Panel(page, "Locked", buttons, Locked).SceneObject;
+        handler._perkLockedText = GameStyle.Ui.Text(handler._perkLockedButton, "Text", UiKit.Whole, "", GameStyle.Look.SmallSize);
+        handler._perkInProgressButton = GameStyle.Ui.Panel(page, "InProgress", buttons, GameStyle.Look.Button).SceneObject;
+        handler._perkInProgressText = GameStyle.Ui.Text(handler._perkInProgressButton, "Text", UiKit.Whole, "", GameStyle.Look.SmallSize);
+        handler._perkObtained = GameStyle.Ui.Panel(page, "Obtained", buttons, Obtained).SceneObject;
+        GameStyle.Ui.Text(handler._perkObtained, "Text", UiKit.Whole, "OK", GameStyle.Look.BodySize);
         return handler;
     }
 }

@@ -251,20 +251,20 @@ public sealed class VendingMachineUiConfig : Behaviour
         var (machine, tap) = WorldSign.Build<VendingMachineUiConfig>(front, "VendingMachine", place, size, m => m.OnVendingMachineClick);
         machine._button = tap;
         var canvasObject = machine.SceneObject;
-        var container = ShellStyle.Ui.Area(canvasObject, "States", new Rect(-0.3f, 1.02f, 1.6f, 0.3f));
+        var container = GameStyle.Ui.Area(canvasObject, "States", new Rect(-0.3f, 1.02f, 1.6f, 0.3f));
         machine._mainContainer = container;
         string[] names = ["Idle", "Active", "Cooldown", "NoAd"];
         Color[] colours = [new(0.3f, 0.75f, 0.4f), new(0.25f, 0.55f, 0.85f), new(0.5f, 0.5f, 0.55f), new(0.75f, 0.35f, 0.3f)];
         for (var i = 0; i < 4; i++)
         {
-            var state = ShellStyle.Ui.Panel(container, names[i], UiKit.Whole, colours[i]);
+            var state = GameStyle.Ui.Panel(container, names[i], UiKit.Whole, colours[i]);
             state.RaycastTarget = false;
             machine._states[i] = state.SceneObject;
         }
-        ShellStyle.Ui.Text(machine._states[0]!, "Text", UiKit.Whole, "VIDEO", 22, Color.White).RaycastTarget = false;
-        machine._activeLabel = ShellStyle.Ui.Text(machine._states[1]!, "Time", UiKit.Whole, "", 22, Color.White);
-        machine._notAvailableLabel = ShellStyle.Ui.Text(machine._states[2]!, "Time", UiKit.Whole, "", 22, Color.White);
-        ShellStyle.Ui.Text(machine._states[3]!, "Text", UiKit.Whole, "NO AD", 22, Color.White).RaycastTarget = false;
+        GameStyle.Ui.Text(machine._states[0]!, "Text", UiKit.Whole, "VIDEO", 22, Color.White).RaycastTarget = false;
+        machine._activeLabel = GameStyle.Ui.Text(machine._states[1]!, "Time", UiKit.Whole, "", 22, Color.White);
+        machine._notAvailableLabel = GameStyle.Ui.Text(machine._states[2]!, "Time", UiKit.Whole, "", 22, Color.White);
+        GameStyle.Ui.Text(machine._states[3]!, "Text", UiKit.Whole, "NO AD", 22, Color.White).RaycastTarget = false;
         machine._activeLabel.RaycastTarget = machine._notAvailableLabel.RaycastTarget = false;
         container.SetActive(false);
         return machine;

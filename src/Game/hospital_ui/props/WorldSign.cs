@@ -17,7 +17,7 @@ public static class WorldSign
         // Just in front of the skin part it stands over.
         canvas.RectTransform.LocalPosition = place + new Vector3(0, 0, -0.1f);
         var sign = canvasObject.AddComponent<T>();
-        var tap = ShellStyle.Ui.Button(canvasObject, "Tap", UiKit.Whole, "", onTap(sign)).Button;
+        var tap = GameStyle.Ui.Button(canvasObject, "Tap", UiKit.Whole, "", onTap(sign)).Button;
         tap.SceneObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.01f);
         return (sign, tap);
     }

@@ -20,38 +20,38 @@ public static class HospitalHudLayouts
 
     public static PlayerTopBarLogic BuildPlayerTopBar(SceneObject canvasRoot)
     {
-        var bar = ShellStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), Strip).SceneObject;
+        var bar = GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), Strip).SceneObject;
         var logic = bar.AddComponent<PlayerTopBarLogic>();
         logic._patientValueContainer = Box(bar, "Patients", 0.01f, "Patients", out logic._patientValueText);
         logic._bedsValueContainer = Box(bar, "Beds", 0.15f, "Beds", out logic._bedsValueText);
 
-        var rankBox = ShellStyle.Ui.Area(bar, "Rank", new Rect(0.32f, 0.05f, 0.3f, 0.9f));
+        var rankBox = GameStyle.Ui.Area(bar, "Rank", new Rect(0.32f, 0.05f, 0.3f, 0.9f));
         var rank = rankBox.AddComponent<PlayerRankView>();
-        rank._rankImage = ShellStyle.Ui.Panel(rankBox, "Logo", new Rect(0f, 0.05f, 0.1f, 0.9f), Color.White);
+        rank._rankImage = GameStyle.Ui.Panel(rankBox, "Logo", new Rect(0f, 0.05f, 0.1f, 0.9f), Color.White);
         rank._rankImage.PreserveAspect = true;
-        rank._levelText = ShellStyle.Ui.Text(rankBox, "Level", new Rect(0.1f, 0f, 0.1f, 1f), "", 36, Color.White);
-        rank._rankText = ShellStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 22, Color.White);
+        rank._levelText = GameStyle.Ui.Text(rankBox, "Level", new Rect(0.1f, 0f, 0.1f, 1f), "", 36, Color.White);
+        rank._rankText = GameStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 22, Color.White);
         // The secondary bar moves over the main one while a gain is shown, the negative one while a loss is.
-        rank._levelSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
-        rank._secondaryLevelSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Gain", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
-        rank._negativeSlider = ShellStyle.Ui.Control<Slider>(rankBox, "Loss", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
+        rank._levelSlider = GameStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
+        rank._secondaryLevelSlider = GameStyle.Ui.Control<Slider>(rankBox, "Gain", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
+        rank._negativeSlider = GameStyle.Ui.Control<Slider>(rankBox, "Loss", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
         rank._secondaryLevelSlider.SceneObject.SetActive(false);
         rank._negativeSlider.SceneObject.SetActive(false);
-        rank._smallRankAnimator = ShellStyle.Ui.Text(rankBox, "Spark", new Rect(0.06f, 0.55f, 0.08f, 0.45f), "+", 26, new Color(1f, 0.93f, 0.05f)).SceneObject;
+        rank._smallRankAnimator = GameStyle.Ui.Text(rankBox, "Spark", new Rect(0.06f, 0.55f, 0.08f, 0.45f), "+", 26, new Color(1f, 0.93f, 0.05f)).SceneObject;
         rank._smallRankAnimator.SetActive(false);
-        rank._innerLevelText = ShellStyle.Ui.Text(rankBox, "Reputation", new Rect(0.68f, 0.05f, 0.32f, 0.45f), "", 20, Color.White);
+        rank._innerLevelText = GameStyle.Ui.Text(rankBox, "Reputation", new Rect(0.68f, 0.05f, 0.32f, 0.45f), "", 20, Color.White);
         var nextRank = rankBox.AddComponent<PlayerTopBarButtonLogic>();
         nextRank.buttonType = PlayerTopBarButtons.NEXT_RANK;
-        ShellStyle.Ui.Button(rankBox, "NextRank", new Rect(0.68f, 0.52f, 0.32f, 0.46f), LocalizedText.Get("NextRankUp/Button"), nextRank.OnButtonClick, size: 18);
+        GameStyle.Ui.Button(rankBox, "NextRank", new Rect(0.68f, 0.52f, 0.32f, 0.46f), LocalizedText.Get("NextRankUp/Button"), nextRank.OnButtonClick, size: 18);
         logic._playerRank = rank;
         logic._reputationContainer = rankBox;
         for (var i = 0; i < 3; i++)
         {
             var stat = (TrainingItemTypes)i;
-            var box = ShellStyle.Ui.Area(bar, "Training_" + stat, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
-            ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 20, Color.White);
+            var box = GameStyle.Ui.Area(bar, "Training_" + stat, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
+            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 20, Color.White);
             var counter = box.AddComponent<CountingLabel>();
-            counter.Text = ShellStyle.Ui.Text(box, "Amount", new Rect(0, 0, 1, 0.55f), "0", 30, Color.White);
+            counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 1, 0.55f), "0", 30, Color.White);
             logic._trainingCardsCounters[i] = counter;
             logic._trainingCardsContainers[i] = box;
             box.SetActive(false);
@@ -61,15 +61,15 @@ public static class HospitalHudLayouts
         for (var i = 0; i < (int)ResearchResourceType.MAX; i++)
         {
             var type = (ResearchResourceType)i;
-            var box = ShellStyle.Ui.Area(bar, "Resource_" + type, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
-            ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 18, Color.White);
+            var box = GameStyle.Ui.Area(bar, "Resource_" + type, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
+            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 18, Color.White);
             var counter = box.AddComponent<CountingLabel>();
-            counter.Text = ShellStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.55f, 0.55f), "0", 30, Color.White);
-            logic._resourceItemsSpentText[i] = ShellStyle.Ui.Text(box, "Spent", new Rect(0.55f, 0.55f, 0.45f, 0.4f), "", 18, new Color(1f, 0.5f, 0.45f));
+            counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.55f, 0.55f), "0", 30, Color.White);
+            logic._resourceItemsSpentText[i] = GameStyle.Ui.Text(box, "Spent", new Rect(0.55f, 0.55f, 0.45f, 0.4f), "", 18, new Color(1f, 0.5f, 0.45f));
             logic._resourceItemsSpentText[i]!.SceneObject.SetActive(false);
             var buy = box.AddComponent<PlayerTopBarButtonLogic>();
             buy.buttonType = type switch { ResearchResourceType.Stethoscope => PlayerTopBarButtons.RESOURCE_STETHOSCOPE, ResearchResourceType.Bloodbag => PlayerTopBarButtons.RESOURCE_BLOODBAG, _ => PlayerTopBarButtons.RESOURCE_VACCINE };
-            ShellStyle.Ui.Button(box, "Buy", new Rect(0.58f, 0.04f, 0.4f, 0.5f), "+", buy.OnButtonClick, size: 20);
+            GameStyle.Ui.Button(box, "Buy", new Rect(0.58f, 0.04f, 0.4f, 0.5f), "+", buy.OnButtonClick, size: 20);
             logic._resourceItemsValuesText[i] = counter;
             logic._resourceItemsValuesContainer[i] = box;
             box.SetActive(false);
@@ -80,15 +80,15 @@ public static class HospitalHudLayouts
         logic._insuranceLabelText = ConsumableTimer(bar, "Insurance", 0.84f, "Insurance");
         logic._campaignLabelText = ConsumableTimer(bar, "Campaign", 0.70f, LocalizedText.Get("Store/Campaign"));
         logic._builderLabelText = ConsumableTimer(bar, "Builder", 0.56f, LocalizedText.Get("Store/BuilderConsumable"));
-        ShellStyle.Ui.Button(bar, "Tutorial", new Rect(0.28f, 0.15f, 0.035f, 0.7f), "?", logic.OnTutorialButton, size: 26);
+        GameStyle.Ui.Button(bar, "Tutorial", new Rect(0.28f, 0.15f, 0.035f, 0.7f), "?", logic.OnTutorialButton, size: 26);
         return logic;
     }
 
     private static SceneObject Box(SceneObject bar, string name, float x, string caption, out Label? value)
     {
-        var box = ShellStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.13f, 0.9f));
-        ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 20, Color.White);
-        value = ShellStyle.Ui.Text(box, "Value", new Rect(0, 0, 1, 0.55f), "0/0", 30, Color.White);
+        var box = GameStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.13f, 0.9f));
+        GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 20, Color.White);
+        value = GameStyle.Ui.Text(box, "Value", new Rect(0, 0, 1, 0.55f), "0/0", 30, Color.White);
         return box;
     }
 
@@ -96,33 +96,33 @@ public static class HospitalHudLayouts
     // because its tab (the label's grandparent) is what the builder shows and hides.
     private static Label ConsumableTimer(SceneObject bar, string name, float x, string caption)
     {
-        var tab = ShellStyle.Ui.Panel(bar, name + "Tab", new Rect(x, -0.62f, 0.13f, 0.6f), Strip).SceneObject;
-        var box = name == "Builder" ? ShellStyle.Ui.Area(tab, name, new Rect(0, 0, 1, 1)) : tab;
-        ShellStyle.Ui.Text(box, "Caption", new Rect(0.02f, 0, 0.5f, 1), caption, 18, Color.White);
-        var time = ShellStyle.Ui.Text(box, "Time", new Rect(0.52f, 0, 0.46f, 1), "", 18, new Color(1f, 0.93f, 0.05f));
+        var tab = GameStyle.Ui.Panel(bar, name + "Tab", new Rect(x, -0.62f, 0.13f, 0.6f), Strip).SceneObject;
+        var box = name == "Builder" ? GameStyle.Ui.Area(tab, name, new Rect(0, 0, 1, 1)) : tab;
+        GameStyle.Ui.Text(box, "Caption", new Rect(0.02f, 0, 0.5f, 1), caption, 18, Color.White);
+        var time = GameStyle.Ui.Text(box, "Time", new Rect(0.52f, 0, 0.46f, 1), "", 18, new Color(1f, 0.93f, 0.05f));
         tab.SetActive(false);
         return time;
     }
 
     private static CountingLabel Counter(SceneObject bar, string name, float x, string caption, out Label? spent)
     {
-        var box = ShellStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.16f, 0.9f));
-        ShellStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 0.6f, 0.45f), caption, 20, Color.White);
+        var box = GameStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.16f, 0.9f));
+        GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 0.6f, 0.45f), caption, 20, Color.White);
         var counter = box.AddComponent<CountingLabel>();
-        counter.Text = ShellStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.6f, 0.55f), "0", 30, Color.White);
-        spent = ShellStyle.Ui.Text(box, "Spent", new Rect(0.6f, 0, 0.4f, 0.55f), "", 22, new Color(1f, 0.5f, 0.45f));
+        counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.6f, 0.55f), "0", 30, Color.White);
+        spent = GameStyle.Ui.Text(box, "Spent", new Rect(0.6f, 0, 0.4f, 0.55f), "", 22, new Color(1f, 0.5f, 0.45f));
         spent.SceneObject.SetActive(false);
         var buy = box.AddComponent<PlayerTopBarButtonLogic>();
         buy.buttonType = name == "SoftCurrency" ? PlayerTopBarButtons.SOFT_CURRENCY : PlayerTopBarButtons.HARD_CURRENCY;
-        ShellStyle.Ui.Button(box, "Buy", new Rect(0.62f, 0.55f, 0.36f, 0.43f), "+", buy.OnButtonClick, size: 22);
+        GameStyle.Ui.Button(box, "Buy", new Rect(0.62f, 0.55f, 0.36f, 0.43f), "+", buy.OnButtonClick, size: 22);
         return counter;
     }
 
     public static HospitalTopBarLogic BuildHospitalTopBar(SceneObject canvasRoot)
     {
-        var root = ShellStyle.Ui.Area(canvasRoot, HospitalTopBar, new Rect(0f, 0f, 1f, 0.12f));
+        var root = GameStyle.Ui.Area(canvasRoot, HospitalTopBar, new Rect(0f, 0f, 1f, 0.12f));
         var logic = root.AddComponent<HospitalTopBarLogic>();
-        var left = ShellStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.56f, 0.8f));
+        var left = GameStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.56f, 0.8f));
         logic._leftButtonsGroup = left;
         (HospitalTopBarButtons Type, string Text)[] leftButtons =
         [
@@ -135,7 +135,7 @@ public static class HospitalHudLayouts
         for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.2f, 0, 0.19f, 1));
         MissionsBadge(logic);
         HiringMark(logic);
-        var right = ShellStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
+        var right = GameStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
         logic._rightButtonsGroup = right;
         Button(right, logic, HospitalTopBarButtons.INFO, "Info", new Rect(0f, 0, 0.32f, 1));
         logic._hamburguerButton = Menu(right, logic, new Rect(0.34f, 0, 0.32f, 1));
@@ -143,7 +143,7 @@ public static class HospitalHudLayouts
         WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         // Above the right group; part of the bar, so they leave with it during a skin preview. The middle stays free for the open menu.
-        var story = ShellStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
+        var story = GameStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
         Button(story, logic, HospitalTopBarButtons.NARRATIVE, "Story", new Rect(0f, 0, 0.32f, 1));
         Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
         DisasterMark(logic);
@@ -151,7 +151,7 @@ public static class HospitalHudLayouts
         // Above the left group: the free spin (shown once it unlocks), the social hub and the two offers.
         Spin.SpinHudButtonLayout.Build(logic, root, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
         Button(root, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
-        var offers = ShellStyle.Ui.Area(root, "Offers", new Rect(0.23f, 1.04f, 0.21f, 0.62f));
+        var offers = GameStyle.Ui.Area(root, "Offers", new Rect(0.23f, 1.04f, 0.21f, 0.62f));
         Button(offers, logic, HospitalTopBarButtons.SPECIALOFFERIAP, LocalizedText.Get("Store/Tab_StarterPack"), new Rect(0f, 0, 0.48f, 1));
         Button(offers, logic, HospitalTopBarButtons.STOREPOPUPOFFER, LocalizedText.Get("Store/Tab_SpecialOffers"), new Rect(0.52f, 0, 0.48f, 1));
         InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationFriendInvitesListener>(root.Find(HospitalTopBarButtons.SOCIAL.ToString())!);
@@ -164,10 +164,10 @@ public static class HospitalHudLayouts
     // The menu button over its column of the hospital's other screens, folded until pressed.
     private static HospitalTopBarContainerButtonLogic Menu(SceneObject parent, HospitalTopBarLogic bar, Rect place)
     {
-        var holder = ShellStyle.Ui.Area(parent, MenuButton, place);
+        var holder = GameStyle.Ui.Area(parent, MenuButton, place);
         var menu = holder.AddComponent<HospitalTopBarContainerButtonLogic>();
-        ShellStyle.Ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Menu"), menu.OnButtonClick, size: 26);
-        var items = ShellStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip).SceneObject;
+        GameStyle.Ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Menu"), menu.OnButtonClick, size: 26);
+        var items = GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip).SceneObject;
         (HospitalTopBarButtons Type, string Text)[] entries =
         [
             (HospitalTopBarButtons.ACHIEVEMENTS, "Achievements"),
@@ -188,7 +188,7 @@ public static class HospitalHudLayouts
         var behaviour = hr.SceneObject.AddComponent<HRButtonBehaviour>();
         behaviour._buttonLogic = hr;
         behaviour._buttonCanvas = hr.SceneObject.Find("Button");
-        behaviour._highlight = ShellStyle.Ui.Text(hr.SceneObject, "New", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
+        behaviour._highlight = GameStyle.Ui.Text(hr.SceneObject, "New", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
         behaviour._highlight.SetActive(false);
         behaviour._buttonCanvas?.GetComponent<Button>()?.OnClick.AddListener(behaviour.OnTapped);
     }
@@ -197,7 +197,7 @@ public static class HospitalHudLayouts
     private static void DisasterMark(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.DISASTER) is not { } disaster) return;
-        bar._disasterMissionPresentIcon = ShellStyle.Ui.Text(disaster.SceneObject, "Present", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, new Color(1f, 0.3f, 0.25f)).SceneObject;
+        bar._disasterMissionPresentIcon = GameStyle.Ui.Text(disaster.SceneObject, "Present", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, new Color(1f, 0.3f, 0.25f)).SceneObject;
         bar._disasterMissionPresentIcon.SetActive(false);
     }
 
@@ -205,18 +205,18 @@ public static class HospitalHudLayouts
     private static void MissionsBadge(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.MISSIONS) is not { } missions) return;
-        var badge = ShellStyle.Ui.Panel(missions.SceneObject, "Badge", new Rect(0.78f, 0.6f, 0.22f, 0.4f), new Color(0.8f, 0.2f, 0.2f, 1f)).SceneObject;
+        var badge = GameStyle.Ui.Panel(missions.SceneObject, "Badge", new Rect(0.78f, 0.6f, 0.22f, 0.4f), new Color(0.8f, 0.2f, 0.2f, 1f)).SceneObject;
         bar._listMissionsNumber = badge;
-        bar._listMissionsNumberText = ShellStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);
-        bar._listMissionReward = ShellStyle.Ui.Text(missions.SceneObject, "Reward", new Rect(0f, 0.6f, 0.2f, 0.4f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
+        bar._listMissionsNumberText = GameStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);
+        bar._listMissionReward = GameStyle.Ui.Text(missions.SceneObject, "Reward", new Rect(0f, 0.6f, 0.2f, 0.4f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
     }
 
     private static void Button(SceneObject parent, HospitalTopBarLogic bar, HospitalTopBarButtons type, string text, Rect place)
     {
-        var logicObject = ShellStyle.Ui.Area(parent, type.ToString(), place);
+        var logicObject = GameStyle.Ui.Area(parent, type.ToString(), place);
         var button = logicObject.AddComponent<HospitalTopBarButtonLogic>();
         button.buttonType = type;
-        var shown = ShellStyle.Ui.Button(logicObject, "Button", UiKit.Whole, text, button.OnButtonClick, size: 26);
+        var shown = GameStyle.Ui.Button(logicObject, "Button", UiKit.Whole, text, button.OnButtonClick, size: 26);
         ButtonHighlightController.Attach(shown.Button, HighlightIds.ForTopBar(type));
         if (type == HospitalTopBarButtons.ACHIEVEMENTS)
             ButtonHighlightAutomaticController.Attach<AchievementsInGameHighlightAutomaticController>(shown.Button, CustomHighlights.AchievementsInGame)._button = shown.Button;
@@ -227,11 +227,11 @@ public static class HospitalHudLayouts
 
     public static DepartmentGroupMenuLogic BuildDepartmentMenu(SceneObject canvasRoot)
     {
-        var holder = ShellStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.13f, 0.6f, 0.16f));
+        var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.13f, 0.6f, 0.16f));
         var menu = holder.AddComponent<DepartmentGroupMenuLogic>();
-        var panel = ShellStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
+        var panel = GameStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
         menu._menuRoot = panel;
-        menu.DepartmentInformation = ShellStyle.Ui.Text(panel, "Information", new Rect(0.02f, 0.6f, 0.96f, 0.38f), "", 28, Color.White);
+        menu.DepartmentInformation = GameStyle.Ui.Text(panel, "Information", new Rect(0.02f, 0.6f, 0.96f, 0.38f), "", 28, Color.White);
         menu._dischargeCostCalculator = holder.AddComponent<ProportionalCostLogic>();
         var working = new[] { DepartmentState.EfficiencyIdle, DepartmentState.Working, DepartmentState.FinishedWork, DepartmentState.Blocked };
         var building = new[] { DepartmentState.OnConstruction, DepartmentState.Upgrading };
@@ -247,7 +247,7 @@ public static class HospitalHudLayouts
             (DepartmentGroupMenuButtons.THEMES, "DepartmentMenus/Menu_Themes", working),
             (DepartmentGroupMenuButtons.PERKS, "DepartmentMenus/Menu_Perks", working),
         ];
-        var row = ShellStyle.Ui.Area(panel, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.5f));
+        var row = GameStyle.Ui.Area(panel, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.5f));
         // The buttons the department's state allows keep their width, centred in the row.
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8;
@@ -256,31 +256,31 @@ public static class HospitalHudLayouts
         menu._buttonsContainer = row;
         foreach (var entry in entries)
         {
-            var slot = ShellStyle.Ui.Area(row, entry.Type.ToString(), new Rect(0, 0, 0.14f, 1));
+            var slot = GameStyle.Ui.Area(row, entry.Type.ToString(), new Rect(0, 0, 0.14f, 1));
             slot.AddComponent<LayoutElement>().PreferredWidth = 150;
             var button = slot.AddComponent<DepartmentGroupMenuButtonLogic>();
             button.buttonType = entry.Type;
             button.statesToShowButton.AddRange(entry.States);
-            var shown = ShellStyle.Ui.Button(slot, "Button", UiKit.Whole, LocalizedText.Get(entry.Key), button.OnButtonClick, size: 22);
+            var shown = GameStyle.Ui.Button(slot, "Button", UiKit.Whole, LocalizedText.Get(entry.Key), button.OnButtonClick, size: 22);
             ButtonHighlightController.Attach(shown.Button, HighlightIds.ForDepartmentMenu(entry.Type));
             if (entry.Type == DepartmentGroupMenuButtons.BEDS)
             {
                 shown.Label.RectTransform!.Place(new Rect(0, 0.5f, 1, 0.5f));
-                menu._bedsLabel = ShellStyle.Ui.Text(slot, "Beds", new Rect(0, 0, 1, 0.5f), "", 20);
+                menu._bedsLabel = GameStyle.Ui.Text(slot, "Beds", new Rect(0, 0, 1, 0.5f), "", 20);
             }
             if (entry.Type == DepartmentGroupMenuButtons.DISCHARGE)
             {
                 menu._dischargeTextLabel = shown.Label;
                 shown.Label.RectTransform!.Place(new Rect(0, 0.5f, 1, 0.5f));
-                menu._dischargeCostLabel = ShellStyle.Ui.Text(slot, "Cost", new Rect(0, 0, 1, 0.5f), "", 20);
+                menu._dischargeCostLabel = GameStyle.Ui.Text(slot, "Cost", new Rect(0, 0, 1, 0.5f), "", 20);
             }
             menu.buttons.Add(button);
         }
         // Over the whole panel, the department line included: the sub-menu has its own title.
-        var skins = ShellStyle.Ui.Panel(panel, "Skins", UiKit.Whole, Strip).SceneObject;
+        var skins = GameStyle.Ui.Panel(panel, "Skins", UiKit.Whole, Strip).SceneObject;
         menu._departmentSkinsGroupMenuLogic = skins.AddComponent<DepartmentSkinsGroupMenuLogic>();
-        menu._departmentSkinsGroupMenuLogic._roomNameTitle = ShellStyle.Ui.Text(skins, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 24, Color.White);
-        menu._departmentSkinsGroupMenuLogic._skinsButtonsContainer = ShellStyle.Ui.Area(skins, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.53f));
+        menu._departmentSkinsGroupMenuLogic._roomNameTitle = GameStyle.Ui.Text(skins, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 24, Color.White);
+        menu._departmentSkinsGroupMenuLogic._skinsButtonsContainer = GameStyle.Ui.Area(skins, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.53f));
         skins.SetActive(false);
         return menu;
     }

@@ -13,7 +13,7 @@ public static class HospitalHudTestScene
             Open = _ =>
             {
                 TestMenuSceneController.Build();
-                var (root, _) = ShellStyle.Ui.Canvas("HospitalHud", 1);
+                var (root, _) = GameStyle.Ui.Canvas("HospitalHud", 1);
                 var (player, hospital, menu) = HospitalHudLayouts.Build(root);
                 player.Init();
                 hospital.Init();

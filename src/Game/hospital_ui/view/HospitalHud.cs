@@ -75,12 +75,12 @@ public sealed class HospitalHud : Behaviour
     public static HospitalHud Build(SceneObject canvasRoot)
     {
         var hud = canvasRoot.AddComponent<HospitalHud>();
-        var header = ShellStyle.Ui.Panel(canvasRoot, "Header", new Rect(0.35f, 0.845f, 0.3f, 0.06f), new Color(0.16f, 0.5f, 0.36f, 0.9f));
-        hud._hospitalNameLabel = ShellStyle.Ui.Text(header.SceneObject, "HospitalName", new Rect(0.14f, 0, 0.84f, 1), "", 32);
+        var header = GameStyle.Ui.Panel(canvasRoot, "Header", new Rect(0.35f, 0.845f, 0.3f, 0.06f), new Color(0.16f, 0.5f, 0.36f, 0.9f));
+        hud._hospitalNameLabel = GameStyle.Ui.Text(header.SceneObject, "HospitalName", new Rect(0.14f, 0, 0.84f, 1), "", 32);
         HospitalLogoImage.Build(header.SceneObject, "Logo", new Rect(0.02f, 0.05f, 0.1f, 0.9f));
         hud._hospitalNameLabel.Color = Color.White;
-        var panel = ShellStyle.Ui.Panel(canvasRoot, "BalancesPanel", new Rect(0.01f, 0.62f, 0.2f, 0.26f), new Color(1f, 1f, 1f, 0.75f));
-        hud._balancesLabel = ShellStyle.Ui.Text(panel.SceneObject, "Balances", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", 22);
+        var panel = GameStyle.Ui.Panel(canvasRoot, "BalancesPanel", new Rect(0.01f, 0.62f, 0.2f, 0.26f), new Color(1f, 1f, 1f, 0.75f));
+        hud._balancesLabel = GameStyle.Ui.Text(panel.SceneObject, "Balances", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", 22);
         hud._balancesLabel.Color = new Color(0.1f, 0.2f, 0.15f, 1f);
         // The player top bar shows the balances; the list stays for the wallet's other currencies, out of sight.
         panel.SceneObject.SetActive(false);

@@ -29,7 +29,7 @@ public static class HospitalScenes
     /// <summary>The hospital screen: the presenter and the HUD with the active hospital's name and the wallet.</summary>
     public static HospitalPresenter BuildScreen()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(nameof(SceneIndexEnum.HospitalMainView), 0);
+        var (root, _) = GameStyle.Ui.Canvas(nameof(SceneIndexEnum.HospitalMainView), 0);
         var presenter = root.AddComponent<HospitalPresenter>();
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);

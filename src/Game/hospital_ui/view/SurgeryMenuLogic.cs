@@ -147,7 +147,7 @@ public static class SurgeryMenuLayout
         (OperationTypes.BoneFix, "Bone", 0), (OperationTypes.Tumor, "Tumor", 0), (OperationTypes.Brain, "Brain", 0),
     ];
 
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     /// <summary>The kind's picture above its caption, where the built-in pictures have it.</summary>
     private static void KindPicture(UiButton button, string title)

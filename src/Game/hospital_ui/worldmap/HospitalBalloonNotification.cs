@@ -139,7 +139,7 @@ public sealed class HospitalBalloonNotificationController : Behaviour
 
     public static HospitalBalloonNotificationController Build(SceneObject icon)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var balloon = icon.AddComponent<HospitalBalloonNotificationController>();
         var canvas = ui.Panel(icon, "Balloon", new Rect(0.7f, 0.78f, 0.26f, 0.2f), new Color(1f, 1f, 1f, 0.9f));
         canvas.RaycastTarget = false;

@@ -26,7 +26,7 @@ public static class HospitalMapPanels
 
     public static HospitalEventSummaryInfoController EventSummary(SceneObject root, WorldMapSceneController map)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var canvas = Canvas(root, "EventSummaryInfo");
         var panel = canvas.AddComponent<HospitalEventSummaryInfoController>();
         panel._infoCanvas = canvas;
@@ -48,23 +48,23 @@ public static class HospitalMapPanels
         panel._toggleBehaviour = false;
         panel._hospitalId = hospitalId;
         panel._hospitalIconTransform = icon;
-        panel._requiredAmount = ShellStyle.Ui.Text(canvas, "Text", UiKit.Whole, "", 18, Color.White);
+        panel._requiredAmount = GameStyle.Ui.Text(canvas, "Text", UiKit.Whole, "", 18, Color.White);
         canvas.SetActive(true);
         return panel;
     }
 
     private static SceneObject Canvas(SceneObject parent, string name)
     {
-        var image = ShellStyle.Ui.Panel(parent, name, UnderTheLogo, Back);
+        var image = GameStyle.Ui.Panel(parent, name, UnderTheLogo, Back);
         image.RaycastTarget = false;
         return image.SceneObject;
     }
 
     private static T Value<T>(SceneObject canvas, string name, float x, string caption, out Label value) where T : Behaviour, new()
     {
-        var cell = ShellStyle.Ui.Area(canvas, name, new Rect(x, 0, 1f / 3, 1));
-        ShellStyle.Ui.Text(cell, "Caption", new Rect(0.02f, 0, 0.5f, 1), caption, 16, Color.White);
-        value = ShellStyle.Ui.Text(cell, "Value", new Rect(0.52f, 0, 0.46f, 1), "", 18, Color.White);
+        var cell = GameStyle.Ui.Area(canvas, name, new Rect(x, 0, 1f / 3, 1));
+        GameStyle.Ui.Text(cell, "Caption", new Rect(0.02f, 0, 0.5f, 1), caption, 16, Color.White);
+        value = GameStyle.Ui.Text(cell, "Value", new Rect(0.52f, 0, 0.46f, 1), "", 18, Color.White);
         return cell.AddComponent<T>();
     }
 }

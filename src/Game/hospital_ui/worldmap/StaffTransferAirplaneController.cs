@@ -64,10 +64,10 @@ public sealed class StaffTransferAirplaneController : Behaviour
     {
         foreach (var route in new[] { AirplaneRoutes.MainToSecond, AirplaneRoutes.SecondToMain })
         {
-            var holder = ShellStyle.Ui.Area(canvasRoot, "Airplane_" + route, UiKit.Whole);
+            var holder = GameStyle.Ui.Area(canvasRoot, "Airplane_" + route, UiKit.Whole);
             var controller = holder.AddComponent<StaffTransferAirplaneController>();
             controller._airplaneRoute = route;
-            var plane = ShellStyle.Ui.Panel(holder, "Airplane", new Rect(0, route == AirplaneRoutes.MainToSecond ? 0.74f : 0.68f, 0.1f, 0.06f), Color.White);
+            var plane = GameStyle.Ui.Panel(holder, "Airplane", new Rect(0, route == AirplaneRoutes.MainToSecond ? 0.74f : 0.68f, 0.1f, 0.06f), Color.White);
             plane.RaycastTarget = false;
             plane.PreserveAspect = true;
             SeasonArt.Show(plane, AirplaneSprite);

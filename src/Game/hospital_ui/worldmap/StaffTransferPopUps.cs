@@ -173,7 +173,7 @@ public sealed class StaffTransferPanelController : PopUpController
     public static StaffTransferPanelController Build(PopUpSceneIndex kind)
     {
         var popUp = PopUpLayouts.Build<StaffTransferPanelController>(kind);
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var window = popUp._titleText!.SceneObject.Parent!;
         window.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.2f, 0.15f);
         window.RectTransform.AnchorMax = new System.Numerics.Vector2(0.8f, 0.85f);
@@ -203,7 +203,7 @@ public sealed class StaffTransferInProgressRow : Behaviour
 
     public static StaffTransferInProgressRow Build(SceneObject list, StaffBeingTransferedData transfer, Action<StaffTransferInProgressRow>? onClaimed)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var obj = ui.Row(list, "Transfer " + transfer.TransferId, 56).SceneObject;
         var row = obj.AddComponent<StaffTransferInProgressRow>();
         row._transferId = transfer.TransferId;

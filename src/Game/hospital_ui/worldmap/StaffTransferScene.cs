@@ -203,10 +203,10 @@ public static class StaffTransferSceneBuilder
 
     public static StaffTransferSceneController Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(StaffTransferSceneController.SceneName, 6);
         var screen = root.AddComponent<StaffTransferSceneController>();
-        ui.Panel(root, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Screen);
+        ui.Panel(root, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), "Staff transfer", 44);
         ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), "Back", screen.OnBackTransition);
 

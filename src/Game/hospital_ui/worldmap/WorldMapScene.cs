@@ -308,10 +308,10 @@ public static class WorldMapSceneBuilder
 
     public static WorldMapSceneController Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(WorldMapSceneController.SceneName, 5);
         var map = root.AddComponent<WorldMapSceneController>();
-        var background = ui.Panel(root, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Screen);
+        var background = ui.Panel(root, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Screen);
         // The drawn map behind the hospitals, where the built-in pictures have it.
         if (Resources.Exists(MapPicture, typeof(Sprite)) && Resources.Load<Sprite>(MapPicture) is { } picture)
         {
@@ -337,7 +337,7 @@ public static class WorldMapSceneBuilder
             icon._highlight = ui.Panel(place, "Highlight", new Rect(-0.03f, -0.03f, 1.06f, 1.06f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
             icon._highlight.GetComponent<Image>()!.RaycastTarget = false;
             icon._highlight.SetActive(false);
-            icon._outline = ui.Panel(place, "Outline", new Rect(0, 0, 1, 1), ShellStyle.Look.Button).SceneObject;
+            icon._outline = ui.Panel(place, "Outline", new Rect(0, 0, 1, 1), GameStyle.Look.Button).SceneObject;
             ui.Button(place, "Icon", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", () => map.OnHospitalClicked(id));
             icon._name = ui.Text(place, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.3f), id, 30);
             icon._lockedCanvas = ui.Text(place, "Locked", new Rect(0.05f, 0.15f, 0.9f, 0.3f), "Locked", 28).SceneObject;
@@ -350,7 +350,7 @@ public static class WorldMapSceneBuilder
         }
 
         var panel = ui.Area(root, "SelectedHospital", new Rect(0.1f, 0.02f, 0.8f, 0.26f));
-        ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), ShellStyle.Look.Window);
+        ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Window);
         map._panel = panel;
         map._panelTitle = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
         map._contextualPanels.Add(HospitalMapPanels.Summary(root, map));

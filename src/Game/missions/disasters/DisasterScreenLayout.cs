@@ -3,7 +3,7 @@ using Engine;
 /// <summary>The disaster screen's layout (tabs, pre-disaster panel, disaster panel, replay list) and the two disaster popups.</summary>
 public static class DisasterScreenLayout
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public static void Register(SceneCatalog catalog)
     {

@@ -49,7 +49,7 @@ public static class MissionDisplayConfig
     public static Color GetColor(MissionGraphic graphic)
     {
         var text = Colors.CanvasColors.FirstOrDefault(r => string.Equals(r.missiongraphic, graphic.ToString(), StringComparison.OrdinalIgnoreCase))?.color;
-        return TryParseColor(text, out var color) ? color : ShellStyle.Look.Window;
+        return TryParseColor(text, out var color) ? color : GameStyle.Look.Window;
     }
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>

@@ -3,7 +3,7 @@ using Engine;
 /// <summary>The layouts of the episode collection with its cards, the video player and the episode reward popup.</summary>
 public static class EpisodeScreensLayout
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public static void Register(SceneCatalog catalog)
     {

@@ -94,7 +94,7 @@ public abstract class NamePopUpController : PopUpController
     {
         var controller = PopUpLayouts.Build<T>(kind);
         var window = controller._titleText!.SceneObject.Parent!;
-        controller._nameInput = ShellStyle.Ui.InputField(window, "Name", new Rect(0.1f, 0.35f, 0.8f, 0.2f), "");
+        controller._nameInput = GameStyle.Ui.InputField(window, "Name", new Rect(0.1f, 0.35f, 0.8f, 0.2f), "");
         return controller;
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 /// <summary>The narrative scene's layout: the stage for the elements and the dialog overlay with its buttons.</summary>
 public static class NarrativeSceneLayout
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public static void Register(SceneCatalog catalog, TemplateCatalog templates)
     {

@@ -11,7 +11,7 @@ public static class NarrativeTemplates
     public const string PortraitFolder = "Narrative/CharactersV2/";
     public const string BackdropArtPrefix = "Narrative/Backdrop_";
 
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public static IEnumerable<NarrativeBackgoundType> Backdrops => Enum.GetValues<NarrativeBackgoundType>().Where(b => b != NarrativeBackgoundType.Max);
 

@@ -154,7 +154,7 @@ public sealed class PassiveMissionBadge : IPassiveMissionBadge
     /// <summary>The badge at the foot of a room's panel, hidden until its room takes a mission.</summary>
     public static PassiveMissionBadge Build(SceneObject panelObject)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var root = ui.Area(panelObject, "PassiveMission", new Rect(0.05f, 0.2f, 0.9f, 0.26f));
         ui.Panel(root, "Back", UiKit.Whole, new Color(0.15f, 0.35f, 0.7f, 0.85f)).RaycastTarget = false;
         var text = ui.Text(root, "Text", new Rect(0.02f, 0.5f, 0.6f, 0.5f), "", 16, Color.White, alignment: TextAnchor.MiddleLeft);

@@ -76,11 +76,11 @@ public sealed class MissionSeasonEndController : PopUpController
         var controller = PopUpLayouts.Build<MissionSeasonEndController>(PopUpSceneIndex.SeasonEndsPopUp);
         var window = controller._titleText!.SceneObject.Parent!;
         controller._descriptionText?.SceneObject.SetActive(false);
-        controller._finishedBanner = ShellStyle.Ui.Panel(window, "FinishedBanner", new Rect(0.1f, 0.5f, 0.8f, 0.25f));
-        var group = ShellStyle.Ui.Area(window, "NewSeason", new Rect(0.05f, 0.22f, 0.9f, 0.26f));
+        controller._finishedBanner = GameStyle.Ui.Panel(window, "FinishedBanner", new Rect(0.1f, 0.5f, 0.8f, 0.25f));
+        var group = GameStyle.Ui.Area(window, "NewSeason", new Rect(0.05f, 0.22f, 0.9f, 0.26f));
         controller._newSeasonGroup = group;
-        controller._newSeasonTitle = ShellStyle.Ui.Text(group, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 26);
-        controller._newBanner = ShellStyle.Ui.Panel(group, "Banner", new Rect(0.1f, 0, 0.8f, 0.58f));
+        controller._newSeasonTitle = GameStyle.Ui.Text(group, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 26);
+        controller._newBanner = GameStyle.Ui.Panel(group, "Banner", new Rect(0.1f, 0, 0.8f, 0.58f));
         return controller;
     }
 }

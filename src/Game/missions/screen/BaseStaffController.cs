@@ -30,7 +30,7 @@ public class BaseStaffController : Behaviour
     /// <summary>A row of seat cards side by side in <paramref name="place"/>; a highlight prefix gives each card its own id (prefix + seat number).</summary>
     public static T BuildRow<T>(SceneObject parent, string name, Rect place, float cardWidth, string? highlightPrefix) where T : BaseStaffController, new()
     {
-        var grid = ShellStyle.Ui.Area(parent, name, place);
+        var grid = GameStyle.Ui.Area(parent, name, place);
         var row = grid.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
         row.ChildForceExpandWidth = false;

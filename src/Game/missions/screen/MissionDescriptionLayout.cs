@@ -3,7 +3,7 @@ using Engine;
 /// <summary>The description panel's layout, the same on every screen that lists missions: texts above, staff seats, requirement and action below.</summary>
 public static class MissionDescriptionLayout
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     /// <summary>A hidden panel at <paramref name="place"/>; a highlight prefix gives each seat its own highlight id.</summary>
     public static MissionDescriptionPanel Build(SceneObject parent, Rect place, string? seatHighlightPrefix)

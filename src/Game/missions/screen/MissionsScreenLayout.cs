@@ -8,7 +8,7 @@ public static class MissionsScreenLayout
     private const float SeasonRowHeight = 84;
     private const float PassiveRowHeight = 104;
     private const float TaskRowHeight = 112;
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(MissionsSceneController.SceneName, _ => Build());
 

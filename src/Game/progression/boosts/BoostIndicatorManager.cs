@@ -133,7 +133,7 @@ public sealed class BoostIndicatorManager : Behaviour
     /// <summary>The entry on the hospital top bar: the research button with the icon, the boost's kind and time, and the mark.</summary>
     public static BoostIndicatorManager Build(SceneObject parent, HospitalTopBarLogic bar, Rect place)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var holder = ui.Area(parent, "ResearchIndicator", place);
         var indicator = holder.AddComponent<BoostIndicatorManager>();
         var entry = ui.Area(holder, "Research", UiKit.Whole);

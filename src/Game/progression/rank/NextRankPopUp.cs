@@ -77,5 +77,5 @@ public sealed class NextRankPopUpController : RankPopUpController
         return controller;
     }
 
-    private static UiKit Ui => ShellStyle.Ui;
+    private static UiKit Ui => GameStyle.Ui;
 }

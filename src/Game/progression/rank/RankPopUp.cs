@@ -118,8 +118,8 @@ public class RankPopUpController : PopUpController
         var controller = PopUpLayouts.Build<T>(kind);
         var window = controller._titleText!.SceneObject.Parent!;
         controller._descriptionText?.SceneObject.SetActive(false);
-        controller._levelLabel = ShellStyle.Ui.Text(window, "Level", new Rect(0.35f, 0.6f, 0.3f, 0.18f), "", 48);
-        var rewards = ShellStyle.Ui.Area(window, "Rewards", new Rect(0.05f, 0.26f, 0.9f, 0.3f));
+        controller._levelLabel = GameStyle.Ui.Text(window, "Level", new Rect(0.35f, 0.6f, 0.3f, 0.18f), "", 48);
+        var rewards = GameStyle.Ui.Area(window, "Rewards", new Rect(0.05f, 0.26f, 0.9f, 0.3f));
         var kinds = new (MissionRewardType Kind, TrainingItemTypes Training, string Name)[]
         {
             (MissionRewardType.SoftCurrency, TrainingItemTypes.Max, "Cash"),
@@ -131,15 +131,15 @@ public class RankPopUpController : PopUpController
         var slots = new List<RankReward>();
         for (var i = 0; i < kinds.Length; i++)
         {
-            var area = ShellStyle.Ui.Area(rewards, kinds[i].Name, new Rect(i * 0.2f, 0, 0.19f, 1));
-            var icon = ShellStyle.Ui.Panel(area, "Icon", new Rect(0.1f, 0.4f, 0.8f, 0.6f));
+            var area = GameStyle.Ui.Area(rewards, kinds[i].Name, new Rect(i * 0.2f, 0, 0.19f, 1));
+            var icon = GameStyle.Ui.Panel(area, "Icon", new Rect(0.1f, 0.4f, 0.8f, 0.6f));
             MissionRewardArt.ShowReward(icon, kinds[i].Kind, kinds[i].Training);
-            var text = ShellStyle.Ui.Text(area, "Amount", new Rect(0, 0, 1, 0.38f), "", 22);
+            var text = GameStyle.Ui.Text(area, "Amount", new Rect(0, 0, 1, 0.38f), "", 22);
             slots.Add(new RankReward { RewardObject = area, RewardText = text, RewardType = kinds[i].Kind, RewardTrainingType = kinds[i].Training });
         }
         controller._possibleRankReward = [.. slots];
-        controller._staffRefillReward = ShellStyle.Ui.Text(rewards, "StaffRefill", new Rect(0, -0.3f, 1, 0.28f), "Staff energy refilled", 20).SceneObject;
-        var track = ShellStyle.Ui.Area(window, "LevelTrack", new Rect(0.36f, 0.03f, 0.62f, 0.15f));
+        controller._staffRefillReward = GameStyle.Ui.Text(rewards, "StaffRefill", new Rect(0, -0.3f, 1, 0.28f), "Staff energy refilled", 20).SceneObject;
+        var track = GameStyle.Ui.Area(window, "LevelTrack", new Rect(0.36f, 0.03f, 0.62f, 0.15f));
         for (var i = 0; i < 3; i++) controller._levelTrack.Add(RankUpTrack.Build(track, "Level" + i, new Rect(i * 0.34f, 0, 0.32f, 1)));
         return controller;
     }

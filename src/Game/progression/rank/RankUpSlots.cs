@@ -115,15 +115,15 @@ public static class RankUpTrack
         var reward = Slot<RankUpRewardSlot>(parent, name + "_Reward", place);
         var surgery = Slot<RankUpSurgerySlot>(parent, name + "_Surgery", place);
         surgery._levelLabel!.RectTransform!.Place(new Rect(0, 0.66f, 1, 0.34f));
-        surgery._operationName = ShellStyle.Ui.Text(surgery.SceneObject, "Surgery", new Rect(0.3f, 0.05f, 0.68f, 0.55f), "", 16);
-        surgery._operationIcon = ShellStyle.Ui.Panel(surgery.SceneObject, "Icon", new Rect(0.02f, 0.05f, 0.26f, 0.55f), Color.White);
+        surgery._operationName = GameStyle.Ui.Text(surgery.SceneObject, "Surgery", new Rect(0.3f, 0.05f, 0.68f, 0.55f), "", 16);
+        surgery._operationIcon = GameStyle.Ui.Panel(surgery.SceneObject, "Icon", new Rect(0.02f, 0.05f, 0.26f, 0.55f), Color.White);
         surgery._operationIcon.PreserveAspect = true;
         return (reward, surgery);
     }
 
     private static T Slot<T>(SceneObject parent, string name, Rect place) where T : RankUpSlot, new()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var holder = ui.Panel(parent, name, place, new Color(0.1f, 0.16f, 0.22f, 1f)).SceneObject;
         var slot = holder.AddComponent<T>();
         slot._canvasGroup = holder.AddComponent<CanvasGroup>();

@@ -22,10 +22,10 @@ public static class ExampleGameTavixSDKLayout
     /// <summary>The screen, as a canvas of its own (under the parent when one is given); Escape and Close remove it.</summary>
     public static ExampleGameTavixSDK Build(SceneObject? parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 90, parent);
         UiKit.EnsureEventSystem(root);
-        ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), ShellStyle.Look.Screen);
+        ui.Panel(root, "Background", new Rect(0.05f, 0.05f, 0.9f, 0.9f), GameStyle.Look.Screen);
         var screen = root.AddComponent<ExampleGameTavixSDK>();
         root.AddComponent<CloseOnEscape>();
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.07f), "SDK example: try the SDK's services directly", 30);
@@ -36,7 +36,7 @@ public static class ExampleGameTavixSDKLayout
         ui.Button(root, "Previous", new Rect(0.08f, 0.07f, 0.16f, 0.07f), "Previous page", screen.btnPrevClick, size: 22);
         ui.Button(root, "Next", new Rect(0.26f, 0.07f, 0.16f, 0.07f), "Next page", screen.btnNextClick, size: 22);
         ui.Button(root, "Close", new Rect(0.76f, 0.07f, 0.16f, 0.07f), LocalizedText.Get("General/Message_Close"), () => EngineObject.Destroy(root), size: 22);
-        var box = ui.Panel(root, "Message", new Rect(0.3f, 0.35f, 0.4f, 0.3f), ShellStyle.Look.Window).SceneObject;
+        var box = ui.Panel(root, "Message", new Rect(0.3f, 0.35f, 0.4f, 0.3f), GameStyle.Look.Window).SceneObject;
         screen.pnlErrorMessage = box;
         screen.txtErrorMessage = ui.Text(box, "Text", new Rect(0.05f, 0.4f, 0.9f, 0.5f), "", 24);
         ui.Button(box, "Ok", new Rect(0.35f, 0.08f, 0.3f, 0.25f), "OK", screen.btnErrorMessageOkClick, size: 22);
@@ -47,8 +47,8 @@ public static class ExampleGameTavixSDKLayout
 
     private static SceneObject Page(SceneObject root, string name, string heading)
     {
-        var page = ShellStyle.Ui.Area(root, name, new Rect(0.08f, 0.16f, 0.84f, 0.68f));
-        ShellStyle.Ui.Text(page, "Heading", new Rect(0, 0.88f, 1, 0.1f), heading, 28);
+        var page = GameStyle.Ui.Area(root, name, new Rect(0.08f, 0.16f, 0.84f, 0.68f));
+        GameStyle.Ui.Text(page, "Heading", new Rect(0, 0.88f, 1, 0.1f), heading, 28);
         return page;
     }
 
@@ -68,16 +68,16 @@ public static class ExampleGameTavixSDKLayout
         for (var i = 0; i < buttons.Length; i++)
         {
             var (column, row) = (i % 4, i / 4);
-            var button = ShellStyle.Ui.Button(page, buttons[i].Name, new Rect(0.01f + column * 0.25f, 0.66f - row * 0.16f, 0.23f, 0.13f), buttons[i].Text, buttons[i].Click, size: 20);
+            var button = GameStyle.Ui.Button(page, buttons[i].Name, new Rect(0.01f + column * 0.25f, 0.66f - row * 0.16f, 0.23f, 0.13f), buttons[i].Text, buttons[i].Click, size: 20);
             screen._adButtons.Add(button.SceneObject);
         }
-        screen.txtStatus1 = ShellStyle.Ui.Text(page, "Status", new Rect(0.05f, 0.2f, 0.9f, 0.12f), "", 24);
+        screen.txtStatus1 = GameStyle.Ui.Text(page, "Status", new Rect(0.05f, 0.2f, 0.9f, 0.12f), "", 24);
         return page;
     }
 
     private static SceneObject WalletPage(SceneObject root, ExampleGameTavixSDK screen)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var page = Page(root, "Wallet", "Wallet and inventory: add or take 100 of a currency");
         screen.txtFirstCurrencyName = ui.Text(page, "FirstName", new Rect(0.02f, 0.72f, 0.3f, 0.1f), "", 24);
         screen.txtFirstCurrencyValue = ui.Text(page, "FirstValue", new Rect(0.32f, 0.72f, 0.2f, 0.1f), "", 24);
@@ -99,7 +99,7 @@ public static class ExampleGameTavixSDKLayout
 
     private static SceneObject ShopPage(SceneObject root, ExampleGameTavixSDK screen)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var page = Page(root, "Shop", "The SDK's shop: pick a tab, then buy a bundle of it");
         for (var k = 0; k < 4; k++)
         {
@@ -122,8 +122,8 @@ public static class ExampleGameTavixSDKLayout
     // The wallet page's list of items or bundles to pick from, over the page until a pick or Cancel.
     private static void SelectionList(SceneObject page, ExampleGameTavixSDK screen)
     {
-        var ui = ShellStyle.Ui;
-        var list = ui.Panel(page, "Selection", new Rect(0.1f, 0.02f, 0.8f, 0.96f), ShellStyle.Look.Window).SceneObject;
+        var ui = GameStyle.Ui;
+        var list = ui.Panel(page, "Selection", new Rect(0.1f, 0.02f, 0.8f, 0.96f), GameStyle.Look.Window).SceneObject;
         screen.pnlItems = list;
         screen.txtItemsMenuTitle = ui.Text(list, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", 26);
         for (var r = 0; r < ExampleGameTavixSDK.ItemRows; r++)
@@ -139,7 +139,7 @@ public static class ExampleGameTavixSDKLayout
 
     private static SceneObject SplashPage(SceneObject root, ExampleGameTavixSDK screen)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var page = Page(root, "Splash", "Splash screens and the daily bonus");
         ui.Button(page, "RequestSplash", new Rect(0.1f, 0.62f, 0.38f, 0.14f), "Request a splash screen", screen.btnRequestSplashScreenClick, size: 22);
         ui.Button(page, "RequestDailyBonus", new Rect(0.52f, 0.62f, 0.38f, 0.14f), "Request the daily bonus", screen.btnRequestDailyBonusScreenClick, size: 22);

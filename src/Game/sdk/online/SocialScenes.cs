@@ -15,16 +15,16 @@ public static class SocialScenes
 
     public static SocialHubController BuildHub()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(nameof(SceneIndexEnum.SocialHubScene), 5);
         var hub = root.AddComponent<SocialHubController>();
-        ui.Panel(root, "Background", new Rect(0.08f, 0.08f, 0.84f, 0.8f), ShellStyle.Look.Screen);
+        ui.Panel(root, "Background", new Rect(0.08f, 0.08f, 0.84f, 0.8f), GameStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.1f, 0.78f, 0.8f, 0.08f), LocalizedText.Get("InviteFriends/Hub_Title"), 44);
         ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), "Close", () => SceneTransitionManager.Instance?.CloseAllAditiveScenes(), size: 24);
 
         var friends = ui.Area(root, "FriendList", new Rect(0.1f, 0.18f, 0.38f, 0.58f));
         hub._friendListPanel = friends;
-        ui.Panel(friends, "Back", UiKit.Whole, ShellStyle.Look.Window);
+        ui.Panel(friends, "Back", UiKit.Whole, GameStyle.Look.Window);
         var list = friends.AddComponent<FriendListCanvasLogic>();
         ui.Text(friends, "Caption", new Rect(0.05f, 0.88f, 0.6f, 0.1f), "Friends playing", 26);
         list._friendsAmountText = ui.Text(friends, "Amount", new Rect(0.65f, 0.88f, 0.3f, 0.1f), "0", 28);
@@ -35,7 +35,7 @@ public static class SocialScenes
 
         var ladder = ui.Area(root, "InviteRewards", new Rect(0.52f, 0.18f, 0.38f, 0.58f));
         hub._friendInviteRewardsPanel = ladder;
-        ui.Panel(ladder, "Back", UiKit.Whole, ShellStyle.Look.Window);
+        ui.Panel(ladder, "Back", UiKit.Whole, GameStyle.Look.Window);
         var rewards = ladder.AddComponent<FriendInviteRewardsCanvasLogic>();
         ui.Text(ladder, "Caption", new Rect(0.05f, 0.88f, 0.9f, 0.1f), "Invite rewards", 26);
         var rows = ui.List(ladder, "Rows", new Rect(0.05f, 0.05f, 0.9f, 0.8f), 6);
@@ -55,7 +55,7 @@ public static class SocialScenes
 
     private static FriendItemEntryLogic FriendRow(SceneObject rows)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var row = ui.Row(rows, "Friend", 56, new Color(0.9f, 0.93f, 0.97f)).SceneObject;
         var logic = row.AddComponent<FriendItemEntryLogic>();
         logic._friendAvatar = ui.Panel(row, "Avatar", new Rect(0.02f, 0.1f, 0.12f, 0.8f), new Color(0.7f, 0.75f, 0.8f));
@@ -65,7 +65,7 @@ public static class SocialScenes
 
     private static FriendInviteRewardsItemEntryLogic Rung(SceneObject rows, int index)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var row = ui.Row(rows, "Rung" + index, 90, new Color(0.9f, 0.93f, 0.97f)).SceneObject;
         var logic = row.AddComponent<FriendInviteRewardsItemEntryLogic>();
         logic._friendsAmountText = ui.Text(row, "Friends", new Rect(0.02f, 0, 0.12f, 1), "", 30);
@@ -91,7 +91,7 @@ public static class SocialScenes
 
     public static FacebookInviteFriendsPopUpController BuildConnectPopup()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(nameof(SceneIndexEnum.FacebookInviteFriendsPopup), 6);
         var popUp = root.AddComponent<FacebookInviteFriendsPopUpController>();
         var frame = ui.PopupFrame(root, new Rect(0.3f, 0.25f, 0.4f, 0.5f), LocalizedText.Get("InviteFriends/FB_Connect_Title"));
@@ -103,7 +103,7 @@ public static class SocialScenes
 
     public static RateUsPopUpController BuildRateUs()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var controller = PopUpLayouts.Build<RateUsPopUpController>(PopUpSceneIndex.RateUsPopUp);
         var window = controller.SceneObject.Find("Window") ?? controller.SceneObject;
         var stars = ui.Area(window, "Stars", new Rect(0.1f, 0.25f, 0.8f, 0.11f));

@@ -14,12 +14,12 @@ public static class HospitalPopUpLayouts
     public static (Label Countdown, Label Cost, ProportionalCostLogic Calculator, SceneObject Store) RushParts(PopUpController popUp, Action onStore)
     {
         var window = popUp._titleText!.SceneObject.Parent!;
-        var countdown = ShellStyle.Ui.Text(window, "Countdown", new Rect(0.05f, 0.62f, 0.9f, 0.1f), "", 32);
-        var cost = ShellStyle.Ui.Text(window, "Cost", new Rect(0.05f, 0.24f, 0.9f, 0.08f), "", 30);
+        var countdown = GameStyle.Ui.Text(window, "Countdown", new Rect(0.05f, 0.62f, 0.9f, 0.1f), "", 32);
+        var cost = GameStyle.Ui.Text(window, "Cost", new Rect(0.05f, 0.24f, 0.9f, 0.08f), "", 30);
         if (popUp is ProportionalRushPopUpController rush) rush._costImage.Add(CurrencyPicture.Build(window, "CostIcon", new Rect(0.3f, 0.245f, 0.07f, 0.07f)));
         var calculator = popUp.SceneObject.AddComponent<ProportionalCostLogic>();
         var buttons = popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.Parent!;
-        var store = ShellStyle.Ui.Button(buttons, "NotEnoughCurrency", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("General/Not_Enough_Currency"), onStore);
+        var store = GameStyle.Ui.Button(buttons, "NotEnoughCurrency", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("General/Not_Enough_Currency"), onStore);
         store.SceneObject.SetActive(false);
         return (countdown, cost, calculator, store.SceneObject);
     }
@@ -32,7 +32,7 @@ public static class HospitalPopUpLayouts
     public static UpgradeConfirmationPopUpController Upgrade(PopUpSceneIndex kind)
     {
         var popUp = PopUpLayouts.Build<UpgradeConfirmationPopUpController>(kind);
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var window = popUp._titleText!.SceneObject.Parent!;
         window.RectTransform!.Place(new Rect(0.27f, 0.17f, 0.46f, 0.66f));
         popUp._descriptionText!.SceneObject.SetActive(false);
@@ -64,7 +64,7 @@ public static class HospitalPopUpLayouts
     // A figure's row at one of three places, top first: the title, the value now, an arrow and the value after.
     private static UpgradeConfirmationPopUpController.Row PairRow(SceneObject stats, string name, int place, string titleKey)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var row = ui.Area(stats, name, new Rect(0, 1f - (place + 1) / 3f, 1, 1f / 3f));
         return new UpgradeConfirmationPopUpController.Row
         {
@@ -77,7 +77,7 @@ public static class HospitalPopUpLayouts
 
     private static Label WithArrow(SceneObject row)
     {
-        ShellStyle.Ui.Text(row, "Arrow", new Rect(0.67f, 0, 0.08f, 1), ">", 26);
-        return ShellStyle.Ui.Text(row, "Upgraded", new Rect(0.75f, 0, 0.25f, 1), "", 26, Improved);
+        GameStyle.Ui.Text(row, "Arrow", new Rect(0.67f, 0, 0.08f, 1), ">", 26);
+        return GameStyle.Ui.Text(row, "Upgraded", new Rect(0.75f, 0, 0.25f, 1), "", 26, Improved);
     }
 }

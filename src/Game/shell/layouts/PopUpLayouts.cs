@@ -9,18 +9,18 @@ public static class PopUpLayouts
     /// <summary>Builds a popup of a kind with its controller; kinds owned by later screens show their title and close.</summary>
     public static T Build<T>(PopUpSceneIndex kind) where T : PopUpController, new()
     {
-        var (root, canvas) = ShellStyle.Ui.Canvas("PopUp_" + kind, 20);
+        var (root, canvas) = GameStyle.Ui.Canvas("PopUp_" + kind, 20);
         var controller = root.AddComponent<T>();
         controller.popUpIndex = kind;
         controller._mainCanvas = canvas;
 
-        var frame = ShellStyle.Ui.PopupFrame(root, new Rect(0.3f, 0.25f, 0.4f, 0.5f), LocalizedText.Get("PopUps/" + kind));
+        var frame = GameStyle.Ui.PopupFrame(root, new Rect(0.3f, 0.25f, 0.4f, 0.5f), LocalizedText.Get("PopUps/" + kind));
         frame.Backdrop.OnClick.AddListener(() => controller.OnOutsideTap());
         var window = frame.Window;
         controller._titleText = frame.Title;
-        controller._descriptionText = ShellStyle.Ui.Text(window, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.35f), "", 28);
+        controller._descriptionText = GameStyle.Ui.Text(window, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.35f), "", 28);
 
-        var buttons = ShellStyle.Ui.Area(window, "Buttons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
+        var buttons = GameStyle.Ui.Area(window, "Buttons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
         AddButtons(controller, buttons);
         if (controller is SmallPopUpController small) AddSmallParts(small, window, buttons);
         return controller;
@@ -28,9 +28,9 @@ public static class PopUpLayouts
 
     private static void AddButtons(PopUpController controller, SceneObject container)
     {
-        var accept = ShellStyle.Ui.Button(container, "Accept", new Rect(0, 0, 0.32f, 1), "OK", controller.OnAcceptButton);
-        var decline = ShellStyle.Ui.Button(container, "Decline", new Rect(0.34f, 0, 0.32f, 1), "Cancel", controller.OnDeclineButton);
-        var pass = ShellStyle.Ui.Button(container, "Pass", new Rect(0.68f, 0, 0.32f, 1), "Later", controller.OnPassButton);
+        var accept = GameStyle.Ui.Button(container, "Accept", new Rect(0, 0, 0.32f, 1), "OK", controller.OnAcceptButton);
+        var decline = GameStyle.Ui.Button(container, "Decline", new Rect(0.34f, 0, 0.32f, 1), "Cancel", controller.OnDeclineButton);
+        var pass = GameStyle.Ui.Button(container, "Pass", new Rect(0.68f, 0, 0.32f, 1), "Later", controller.OnPassButton);
         controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT] = accept.SceneObject;
         controller._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;
         controller._buttonObjects[(int)PopUpButtonIndexes.PASS] = pass.SceneObject;
@@ -41,16 +41,16 @@ public static class PopUpLayouts
 
     private static void AddSmallParts(SmallPopUpController small, SceneObject window, SceneObject normalButtons)
     {
-        small._secondaryTitleLabel = ShellStyle.Ui.Text(window, "SecondaryTitle", new Rect(0.05f, 0.66f, 0.9f, 0.12f), "", 30);
-        var icons = ShellStyle.Ui.Area(window, "WarningIcons", new Rect(0, 0.8f, 1, 0.15f));
-        ShellStyle.Ui.Text(icons, "Left", new Rect(0, 0, 0.08f, 1), "!", 44);
-        ShellStyle.Ui.Text(icons, "Right", new Rect(0.92f, 0, 0.08f, 1), "!", 44);
+        small._secondaryTitleLabel = GameStyle.Ui.Text(window, "SecondaryTitle", new Rect(0.05f, 0.66f, 0.9f, 0.12f), "", 30);
+        var icons = GameStyle.Ui.Area(window, "WarningIcons", new Rect(0, 0.8f, 1, 0.15f));
+        GameStyle.Ui.Text(icons, "Left", new Rect(0, 0, 0.08f, 1), "!", 44);
+        GameStyle.Ui.Text(icons, "Right", new Rect(0.92f, 0, 0.08f, 1), "!", 44);
         small._warningIconsContainer = icons;
         small._normalButtonsContainer = normalButtons;
 
-        var two = ShellStyle.Ui.Area(window, "TwoButtons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
-        var accept = ShellStyle.Ui.Button(two, "Accept", new Rect(0, 0, 0.48f, 1), "OK", small.OnAcceptButton);
-        var decline = ShellStyle.Ui.Button(two, "Decline", new Rect(0.52f, 0, 0.48f, 1), "Cancel", small.OnDeclineButton);
+        var two = GameStyle.Ui.Area(window, "TwoButtons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
+        var accept = GameStyle.Ui.Button(two, "Accept", new Rect(0, 0, 0.48f, 1), "OK", small.OnAcceptButton);
+        var decline = GameStyle.Ui.Button(two, "Decline", new Rect(0.52f, 0, 0.48f, 1), "Cancel", small.OnDeclineButton);
         small._2ButtonsContainer = two;
         small._2ButtonsAcceptButton = accept.SceneObject;
         small._2ButtonsDeclineButton = decline.SceneObject;

@@ -57,11 +57,11 @@ public static class ShellScenes
 
     public static PlaceholderSceneController BuildPlaceholderScene(SceneIndexEnum scene)
     {
-        var (root, _) = ShellStyle.Ui.Canvas(scene.ToString(), NotAdditive.Contains(scene) ? 0 : 5);
+        var (root, _) = GameStyle.Ui.Canvas(scene.ToString(), NotAdditive.Contains(scene) ? 0 : 5);
         var controller = root.AddComponent<PlaceholderSceneController>();
-        ShellStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), ShellStyle.Look.Screen);
-        ShellStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.75f, 0.8f, 0.15f), LocalizedText.Get("Scenes/" + scene), 48);
-        ShellStyle.Ui.Button(root, "Close", new Rect(0.42f, 0.15f, 0.16f, 0.1f), "Close", controller.OnBackTransition);
+        GameStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), GameStyle.Look.Screen);
+        GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.75f, 0.8f, 0.15f), LocalizedText.Get("Scenes/" + scene), 48);
+        GameStyle.Ui.Button(root, "Close", new Rect(0.42f, 0.15f, 0.16f, 0.1f), "Close", controller.OnBackTransition);
         return controller;
     }
 

@@ -68,28 +68,28 @@ public sealed class TestMenuSceneController : SceneController
         ShellScenes.EnsureManagers();
         if (InitializationManager.Instance is null) GameServices.Current.Startup = new AlwaysReady();
 
-        var (root, _) = ShellStyle.Ui.Canvas(ShellScenes.TestMenuScene);
+        var (root, _) = GameStyle.Ui.Canvas(ShellScenes.TestMenuScene);
         var controller = root.AddComponent<TestMenuSceneController>();
-        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, ShellStyle.Look.Screen);
-        ShellStyle.Ui.Text(root, "Title", new Rect(0.02f, 0.92f, 0.96f, 0.07f), "Shell test menu: Escape closes the top popup or screen", 36);
-        controller.Status = ShellStyle.Ui.Text(root, "Status", new Rect(0.02f, 0.86f, 0.96f, 0.06f), "", 24);
+        GameStyle.Ui.Panel(root, "Background", UiKit.Whole, GameStyle.Look.Screen);
+        GameStyle.Ui.Text(root, "Title", new Rect(0.02f, 0.92f, 0.96f, 0.07f), "Shell test menu: Escape closes the top popup or screen", 36);
+        controller.Status = GameStyle.Ui.Text(root, "Status", new Rect(0.02f, 0.86f, 0.96f, 0.06f), "", 24);
 
-        var grid = ShellStyle.Ui.Grid(root, "Buttons", new Rect(0.02f, 0.02f, 0.96f, 0.83f), new System.Numerics.Vector2(225, 52), new System.Numerics.Vector2(8, 8));
+        var grid = GameStyle.Ui.Grid(root, "Buttons", new Rect(0.02f, 0.02f, 0.96f, 0.83f), new System.Numerics.Vector2(225, 52), new System.Numerics.Vector2(8, 8));
         foreach (var scene in AdditiveScenes)
         {
             var index = scene;
-            ShellStyle.Ui.Item(grid, "Scene_" + scene, "+ " + scene, () => controller.OpenScene(index), size: 18);
+            GameStyle.Ui.Item(grid, "Scene_" + scene, "+ " + scene, () => controller.OpenScene(index), size: 18);
         }
         foreach (var level in TimeManagementLauncher.ShippedLevels)
         {
             var id = level;
-            ShellStyle.Ui.Item(grid, "BabyWard_" + id, "Baby ward " + id, () => TimeManagementLauncher.BootThenOpen(id), size: 18);
+            GameStyle.Ui.Item(grid, "BabyWard_" + id, "Baby ward " + id, () => TimeManagementLauncher.BootThenOpen(id), size: 18);
         }
         foreach (var kind in Enum.GetValues<PopUpSceneIndex>())
         {
             if (kind == PopUpSceneIndex.Max) continue;
             var popUp = kind;
-            ShellStyle.Ui.Item(grid, "PopUp_" + kind, kind.ToString(), () => OpenPopUp(popUp), size: 18);
+            GameStyle.Ui.Item(grid, "PopUp_" + kind, kind.ToString(), () => OpenPopUp(popUp), size: 18);
         }
         return root;
     }

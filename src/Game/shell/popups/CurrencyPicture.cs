@@ -32,7 +32,7 @@ public sealed class CurrencyPicture
     /// <summary>A square picture at <paramref name="place"/>, drawn white until its sprite arrives.</summary>
     public static Image Build(SceneObject parent, string name, Rect place)
     {
-        var image = ShellStyle.Ui.Panel(parent, name, place, Color.White);
+        var image = GameStyle.Ui.Panel(parent, name, place, Color.White);
         image.PreserveAspect = true;
         return image;
     }

@@ -97,7 +97,7 @@ public class DepartmentInfoPopUpController : PopUpController
         var window = controller._titleText!.SceneObject.Parent!;
         window.RectTransform!.Place(new Rect(0.27f, 0.15f, 0.46f, 0.7f));
         controller._descriptionText!.SceneObject.SetActive(false);
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         controller._departmentName = ui.Text(window, "Name", new Rect(0.05f, 0.76f, 0.9f, 0.07f), "", 30);
         controller._departmentStatus = ui.Text(window, "Status", new Rect(0.05f, 0.69f, 0.9f, 0.07f), "", 24);
         var active = ui.Area(window, "Active", new Rect(0.05f, 0.38f, 0.9f, 0.3f));
@@ -132,7 +132,7 @@ public class DepartmentInfoPopUpController : PopUpController
     // A title and its value at one of the container's rows, top first.
     private static InfoRow Row(SceneObject parent, string name, int place, string title, int rows = 4)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var row = ui.Area(parent, name, new Rect(0, 1f - (place + 1f) / rows, 1, 1f / rows));
         return new InfoRow
         {
@@ -358,7 +358,7 @@ public sealed class DepartmentInfoRegeneratorPopUpController : DepartmentInfoPop
     {
         var controller = Build<DepartmentInfoRegeneratorPopUpController>(PopUpSceneIndex.RoomInfoRegenerator);
         var window = controller._titleText!.SceneObject.Parent!;
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         for (var i = 0; i < Rows; i++)
         {
             var row = ui.Area(window, "Row " + i, new Rect(0.05f, 0.6f - i * 0.09f, 0.9f, 0.08f));
@@ -462,7 +462,7 @@ public sealed class DepartmentBedsPopUpController : PopUpController
     {
         var controller = PopUpLayouts.Build<DepartmentBedsPopUpController>(PopUpSceneIndex.RoomBeds);
         var window = controller._titleText!.SceneObject.Parent!;
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         controller._capacityLabel = ui.Text(window, "Capacity", new Rect(0.05f, 0.65f, 0.45f, 0.1f), "", 26);
         controller._usedBedsLabel = ui.Text(window, "UsedBeds", new Rect(0.5f, 0.65f, 0.45f, 0.1f), "", 26);
         controller._nextDischarge = ui.Text(window, "NextDischarge", new Rect(0.05f, 0.52f, 0.9f, 0.1f), "", 24);

@@ -34,7 +34,7 @@ public sealed class NotEnoughStaminaPopUpController : PopUpController
     {
         var popUp = PopUpLayouts.Build<NotEnoughStaminaPopUpController>(kind);
         var window = popUp._titleText!.SceneObject.Parent!;
-        popUp._staffCategoryIcon = ShellStyle.Ui.Panel(window, "StaffCategoryIcon", new Rect(0.44f, 0.64f, 0.12f, 0.13f), Color.White);
+        popUp._staffCategoryIcon = GameStyle.Ui.Panel(window, "StaffCategoryIcon", new Rect(0.44f, 0.64f, 0.12f, 0.13f), Color.White);
         popUp._staffCategoryIcon.PreserveAspect = true;
         popUp._descriptionText!.FontSize = 24;
         return popUp;

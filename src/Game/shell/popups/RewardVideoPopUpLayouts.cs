@@ -7,8 +7,8 @@ public static class RewardVideoPopUpLayouts
     {
         var popUp = Fill(PopUpLayouts.Build<RewardVideoPopUpController>(kind));
         var window = popUp._titleText!.SceneObject.Parent!;
-        popUp._rewardText = ShellStyle.Ui.Text(window, "Prize", new Rect(0.08f, 0.52f, 0.74f, 0.24f), "", 26);
-        popUp._informationButton = ShellStyle.Ui.Button(window, "Info", new Rect(0.84f, 0.58f, 0.1f, 0.14f), "?", popUp.DisplayInformationPopUp, size: 24).SceneObject;
+        popUp._rewardText = GameStyle.Ui.Text(window, "Prize", new Rect(0.08f, 0.52f, 0.74f, 0.24f), "", 26);
+        popUp._informationButton = GameStyle.Ui.Button(window, "Info", new Rect(0.84f, 0.58f, 0.1f, 0.14f), "?", popUp.DisplayInformationPopUp, size: 24).SceneObject;
         popUp._rewardText.SceneObject.SetActive(false);
         popUp._informationButton.SetActive(false);
         return popUp;
@@ -18,12 +18,12 @@ public static class RewardVideoPopUpLayouts
     {
         var popUp = Fill(PopUpLayouts.Build<VideoAdRewardedGameBoostPopUpController>(kind));
         var window = popUp._titleText!.SceneObject.Parent!;
-        popUp._boostEffectLabel = ShellStyle.Ui.Text(window, "Effect", new Rect(0.05f, 0.62f, 0.4f, 0.1f), "", 28);
-        popUp._boostTimeLabel = ShellStyle.Ui.Text(window, "BoostTime", new Rect(0.55f, 0.62f, 0.4f, 0.1f), "", 28);
-        popUp._boostProgress = ShellStyle.Ui.Panel(window, "Progress", new Rect(0.1f, 0.56f, 0.8f, 0.04f), new Color(0.3f, 0.75f, 0.4f));
+        popUp._boostEffectLabel = GameStyle.Ui.Text(window, "Effect", new Rect(0.05f, 0.62f, 0.4f, 0.1f), "", 28);
+        popUp._boostTimeLabel = GameStyle.Ui.Text(window, "BoostTime", new Rect(0.55f, 0.62f, 0.4f, 0.1f), "", 28);
+        popUp._boostProgress = GameStyle.Ui.Panel(window, "Progress", new Rect(0.1f, 0.56f, 0.8f, 0.04f), new Color(0.3f, 0.75f, 0.4f));
         popUp._boostProgress.Type = ImageType.Filled;
-        popUp._boostActiveButtonGroup = ShellStyle.Ui.Panel(window, "BoostActive", new Rect(0.25f, 0.05f, 0.5f, 0.17f), new Color(0.3f, 0.75f, 0.4f)).SceneObject;
-        ShellStyle.Ui.Text(popUp._boostActiveButtonGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Boost_Active"), 26, Color.White);
+        popUp._boostActiveButtonGroup = GameStyle.Ui.Panel(window, "BoostActive", new Rect(0.25f, 0.05f, 0.5f, 0.17f), new Color(0.3f, 0.75f, 0.4f)).SceneObject;
+        GameStyle.Ui.Text(popUp._boostActiveButtonGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Boost_Active"), 26, Color.White);
         popUp._boostActiveButtonGroup.SetActive(false);
         return popUp;
     }
@@ -35,15 +35,15 @@ public static class RewardVideoPopUpLayouts
         popUp._titleText.Text = LocalizedText.Get("General/Reward_Video_Title");
         var buttons = popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.Parent!;
         foreach (var button in popUp._buttonObjects) button?.SetActive(false);
-        popUp._viewVideoGroup = ShellStyle.Ui.Button(buttons, "Watch", new Rect(0.2f, 0, 0.6f, 1), LocalizedText.Get("General/Watch_Video"), popUp.OnAcceptButton).SceneObject;
+        popUp._viewVideoGroup = GameStyle.Ui.Button(buttons, "Watch", new Rect(0.2f, 0, 0.6f, 1), LocalizedText.Get("General/Watch_Video"), popUp.OnAcceptButton).SceneObject;
         var place = new Rect(0.05f, 0.3f, 0.9f, 0.2f);
-        popUp._timerGroup = ShellStyle.Ui.Area(window, "Cooldown", place);
-        popUp._timerText = ShellStyle.Ui.Text(popUp._timerGroup, "Time", UiKit.Whole, "", 30);
-        popUp._noAdAvailableGroup = ShellStyle.Ui.Area(window, "Waiting", place);
-        ShellStyle.Ui.Text(popUp._noAdAvailableGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Waiting_For_Video"), 28);
-        popUp._noMoreAdsGroup = ShellStyle.Ui.Area(window, "NoMoreAds", new Rect(0.05f, 0.22f, 0.9f, 0.08f));
-        ShellStyle.Ui.Text(popUp._noMoreAdsGroup, "Text", UiKit.Whole, LocalizedText.Get("General/No_More_Ads"), 22);
-        ShellStyle.Ui.Button(window, "Close", new Rect(0.8f, 0.85f, 0.18f, 0.12f), "X", popUp.OnOutsideTap, size: 24);
+        popUp._timerGroup = GameStyle.Ui.Area(window, "Cooldown", place);
+        popUp._timerText = GameStyle.Ui.Text(popUp._timerGroup, "Time", UiKit.Whole, "", 30);
+        popUp._noAdAvailableGroup = GameStyle.Ui.Area(window, "Waiting", place);
+        GameStyle.Ui.Text(popUp._noAdAvailableGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Waiting_For_Video"), 28);
+        popUp._noMoreAdsGroup = GameStyle.Ui.Area(window, "NoMoreAds", new Rect(0.05f, 0.22f, 0.9f, 0.08f));
+        GameStyle.Ui.Text(popUp._noMoreAdsGroup, "Text", UiKit.Whole, LocalizedText.Get("General/No_More_Ads"), 22);
+        GameStyle.Ui.Button(window, "Close", new Rect(0.8f, 0.85f, 0.18f, 0.12f), "X", popUp.OnOutsideTap, size: 24);
         foreach (var group in new[] { popUp._viewVideoGroup, popUp._timerGroup, popUp._noAdAvailableGroup, popUp._noMoreAdsGroup }) group.SetActive(false);
         return popUp;
     }

@@ -162,18 +162,18 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
 
     private static (Image, Image, SceneObject, SceneObject, Label, Label, Label, Label, Label, Label) Side(SceneObject window, string name, float x0, float x1)
     {
-        var panel = ShellStyle.Ui.Panel(window, name, new Rect(x0, 0.25f, x1 - x0, 0.53f), ShellStyle.Look.Screen);
-        var title = ShellStyle.Ui.Panel(panel.SceneObject, "Title", new Rect(0, 0.82f, 1, 0.18f), ShellStyle.Look.Backdrop);
-        ShellStyle.Ui.Text(title.SceneObject, "Label", UiKit.Whole, name == "Local" ? "This device" : "Cloud", 24);
-        var info = ShellStyle.Ui.Area(panel.SceneObject, "GameInfo", new Rect(0, 0.25f, 1, 0.55f));
-        Label Row(string label, float y0, float y1) => ShellStyle.Ui.Text(info, label, new Rect(0f, y0, 1f, y1 - y0), "", 22);
+        var panel = GameStyle.Ui.Panel(window, name, new Rect(x0, 0.25f, x1 - x0, 0.53f), GameStyle.Look.Screen);
+        var title = GameStyle.Ui.Panel(panel.SceneObject, "Title", new Rect(0, 0.82f, 1, 0.18f), GameStyle.Look.Backdrop);
+        GameStyle.Ui.Text(title.SceneObject, "Label", UiKit.Whole, name == "Local" ? "This device" : "Cloud", 24);
+        var info = GameStyle.Ui.Area(panel.SceneObject, "GameInfo", new Rect(0, 0.25f, 1, 0.55f));
+        Label Row(string label, float y0, float y1) => GameStyle.Ui.Text(info, label, new Rect(0f, y0, 1f, y1 - y0), "", 22);
         var hard = Row("HardCurrency", 0.75f, 1f);
         var soft = Row("SoftCurrency", 0.5f, 0.75f);
         var staff = Row("Staff", 0.25f, 0.5f);
         var reputation = Row("Reputation", 0f, 0.25f);
-        var date = ShellStyle.Ui.Text(panel.SceneObject, "Date", new Rect(0, 0.12f, 1, 0.13f), "", 20);
-        var device = ShellStyle.Ui.Text(panel.SceneObject, "Device", new Rect(0, 0, 1, 0.12f), "", 18);
-        var highlight = ShellStyle.Ui.Text(panel.SceneObject, "Latest", new Rect(0.85f, 0.82f, 0.15f, 0.18f), "★", 28).SceneObject;
+        var date = GameStyle.Ui.Text(panel.SceneObject, "Date", new Rect(0, 0.12f, 1, 0.13f), "", 20);
+        var device = GameStyle.Ui.Text(panel.SceneObject, "Device", new Rect(0, 0, 1, 0.12f), "", 18);
+        var highlight = GameStyle.Ui.Text(panel.SceneObject, "Latest", new Rect(0.85f, 0.82f, 0.15f, 0.18f), "★", 28).SceneObject;
         return (title, panel, info, highlight, date, device, hard, soft, staff, reputation);
     }
 }

@@ -318,7 +318,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         var parent = _loadingCanvasContainer;
         if (parent is null)
         {
-            var (root, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
+            var (root, _) = GameStyle.Ui.Canvas("LoadingCanvas", 40);
             root.Transform.SetParent(Transform, false);
             parent = root;
         }

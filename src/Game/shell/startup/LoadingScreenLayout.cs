@@ -17,7 +17,7 @@ public static class LoadingScreenLayout
     /// <summary>Builds the screen under a parent (a canvas), inactive until start-up shows it.</summary>
     public static LoadingScreenLogic Build(SceneObject parent)
     {
-        var root = ShellStyle.Ui.Area(parent, TemplateName, UiKit.Whole);
+        var root = GameStyle.Ui.Area(parent, TemplateName, UiKit.Whole);
         var background = root.AddComponent<Image>();
         background.Color = Background;
         var logic = root.AddComponent<LoadingScreenLogic>();
@@ -27,30 +27,30 @@ public static class LoadingScreenLayout
         logic._timesToStartAnimation = [0f, 7.5f, 15f, 22.5f];
         logic._tipsArray = (string[])Tips.Clone();
 
-        var title = ShellStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.62f, 0.8f, 0.2f), "Hospital", 96);
+        var title = GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.62f, 0.8f, 0.2f), "Hospital", 96);
         title.Color = Color.White;
-        logic._loadingHospitalName = ShellStyle.Ui.Text(root, "HospitalName", new Rect(0.1f, 0.54f, 0.8f, 0.08f), "", 40);
+        logic._loadingHospitalName = GameStyle.Ui.Text(root, "HospitalName", new Rect(0.1f, 0.54f, 0.8f, 0.08f), "", 40);
         logic._loadingHospitalName.Color = Color.White;
 
-        var status = ShellStyle.Ui.Area(root, "LoadingStatus", new Rect(0.2f, 0.3f, 0.6f, 0.18f));
+        var status = GameStyle.Ui.Area(root, "LoadingStatus", new Rect(0.2f, 0.3f, 0.6f, 0.18f));
         logic._loadingStatusGroup = status;
-        logic._loadingDescription = ShellStyle.Ui.Text(status, "Step", new Rect(0, 0.55f, 1, 0.45f), "", 34);
+        logic._loadingDescription = GameStyle.Ui.Text(status, "Step", new Rect(0, 0.55f, 1, 0.45f), "", 34);
         logic._loadingDescription.Color = Color.White;
-        ShellStyle.Ui.Panel(status, "BarBack", new Rect(0, 0.15f, 1, 0.3f), BarBack);
-        var fill = ShellStyle.Ui.Panel(status, "BarFill", new Rect(0, 0.15f, 1, 0.3f), BarFill);
+        GameStyle.Ui.Panel(status, "BarBack", new Rect(0, 0.15f, 1, 0.3f), BarBack);
+        var fill = GameStyle.Ui.Panel(status, "BarFill", new Rect(0, 0.15f, 1, 0.3f), BarFill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         logic._loadingProgression = fill;
-        logic._loadingPercentage = ShellStyle.Ui.Text(status, "Percentage", new Rect(0, 0.15f, 1, 0.3f), "", 28);
+        logic._loadingPercentage = GameStyle.Ui.Text(status, "Percentage", new Rect(0, 0.15f, 1, 0.3f), "", 28);
         logic._loadingPercentage.Color = Color.White;
 
-        var loop = ShellStyle.Ui.Area(root, "LoadingLoop", new Rect(0.2f, 0.3f, 0.6f, 0.18f));
+        var loop = GameStyle.Ui.Area(root, "LoadingLoop", new Rect(0.2f, 0.3f, 0.6f, 0.18f));
         logic._loadingLoopGroup = loop;
-        ShellStyle.Ui.Text(loop, "Loading", UiKit.Whole, "Loading…", 40).Color = Color.White;
+        GameStyle.Ui.Text(loop, "Loading", UiKit.Whole, "Loading…", 40).Color = Color.White;
         loop.SetActive(false);
 
-        logic._tipsText = ShellStyle.Ui.Text(root, "Tip", new Rect(0.1f, 0.1f, 0.8f, 0.12f), "", 32);
+        logic._tipsText = GameStyle.Ui.Text(root, "Tip", new Rect(0.1f, 0.1f, 0.8f, 0.12f), "", 32);
         logic._tipsText.Color = new Color(0.9f, 0.95f, 1f, 1f);
         root.SetActive(false);
         return logic;

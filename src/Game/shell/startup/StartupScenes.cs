@@ -43,8 +43,8 @@ public static class StartupScenes
     {
         var controller = PopUpLayouts.Build<InternetNotDetectedPopUpController>(PopUpSceneIndex.InternetNotDetectedPopUp);
         var window = controller.SceneObject.Find("Window") ?? controller.SceneObject;
-        controller._reconnectLabel = ShellStyle.Ui.Text(window, "Reconnect", new Rect(0.05f, 0.26f, 0.9f, 0.07f), "", 24);
-        var countdown = ShellStyle.Ui.Text(window, "ReconnectCountdown", new Rect(0.05f, 0.19f, 0.9f, 0.07f), "", 24);
+        controller._reconnectLabel = GameStyle.Ui.Text(window, "Reconnect", new Rect(0.05f, 0.26f, 0.9f, 0.07f), "", 24);
+        var countdown = GameStyle.Ui.Text(window, "ReconnectCountdown", new Rect(0.05f, 0.19f, 0.9f, 0.07f), "", 24);
         controller._reconnectCountdownLabel = countdown.SceneObject.AddComponent<TimeLabelLogic>();
         controller._reconnectCountdownLabel.TextLabel = countdown;
     }
@@ -78,11 +78,11 @@ public static class StartupScenes
         if (SceneSpecialBehaviours.Instance is null) shell.AddComponent<SceneSpecialBehaviours>();
         if (EventSystem.Current is null) shell.AddComponent<EventSystem>();
 
-        var (root, _) = ShellStyle.Ui.Canvas("Boot", 0);
+        var (root, _) = GameStyle.Ui.Canvas("Boot", 0);
         Camera(root, BootColor);
-        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
-        ShellStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.5f, 0.8f, 0.25f), "Hospital", 110).Color = Color.White;
-        var message = ShellStyle.Ui.Text(root, "Message", new Rect(0.02f, 0.85f, 0.96f, 0.1f), "", 30);
+        GameStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
+        GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.5f, 0.8f, 0.25f), "Hospital", 110).Color = Color.White;
+        var message = GameStyle.Ui.Text(root, "Message", new Rect(0.02f, 0.85f, 0.96f, 0.1f), "", 30);
         message.Color = new Color(1f, 0.85f, 0.6f, 1f);
         message.SceneObject.SetActive(false);
         var boot = new SceneObject("GameInitializer");
@@ -104,30 +104,30 @@ public static class StartupScenes
 
     internal static SceneObject BuildRetryingBanner(SceneObject container)
     {
-        var (root, _) = ShellStyle.Ui.Canvas("RetryingConnection", 60);
+        var (root, _) = GameStyle.Ui.Canvas("RetryingConnection", 60);
         root.SetParent(container);
-        var band = ShellStyle.Ui.Panel(root, "Band", new Rect(0, 0, 1, 0.08f), new Color(0f, 0f, 0f, 0.75f));
+        var band = GameStyle.Ui.Panel(root, "Band", new Rect(0, 0, 1, 0.08f), new Color(0f, 0f, 0f, 0.75f));
         band.RaycastTarget = false;
-        ShellStyle.Ui.Text(band.SceneObject, "Text", UiKit.Whole, "", 30).Color = Color.White;
+        GameStyle.Ui.Text(band.SceneObject, "Text", UiKit.Whole, "", 30).Color = Color.White;
         return root;
     }
 
     internal static SceneObject BuildServerOverlay(SceneObject container)
     {
-        var (root, _) = ShellStyle.Ui.Canvas("ServerLoading", 70);
+        var (root, _) = GameStyle.Ui.Canvas("ServerLoading", 70);
         root.SetParent(container);
-        ShellStyle.Ui.Panel(root, "Shade", UiKit.Whole, new Color(0f, 0f, 0f, 0.35f));
-        ShellStyle.Ui.Text(root, "Text", UiKit.Whole, "…", 60).Color = Color.White;
+        GameStyle.Ui.Panel(root, "Shade", UiKit.Whole, new Color(0f, 0f, 0f, 0.35f));
+        GameStyle.Ui.Text(root, "Text", UiKit.Whole, "…", 60).Color = Color.White;
         return root;
     }
 
     /// <summary>The intro: the logos play, then the intro controller adds the managers and waits for start-up.</summary>
     public static void BuildIntro()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(nameof(SceneIndexEnum.Intro), 0);
+        var (root, _) = GameStyle.Ui.Canvas(nameof(SceneIndexEnum.Intro), 0);
         Camera(root, BootColor);
-        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
-        var logo = ShellStyle.Ui.Text(root, "Logo", new Rect(0.1f, 0.4f, 0.8f, 0.3f), "Hospital", 120);
+        GameStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
+        var logo = GameStyle.Ui.Text(root, "Logo", new Rect(0.1f, 0.4f, 0.8f, 0.3f), "Hospital", 120);
         logo.Color = Color.White;
         var controller = root.AddComponent<IntroSceneController>();
         var animator = logo.SceneObject.AddComponent<Animator>();
@@ -191,7 +191,7 @@ public static class StartupScenes
         new SceneObject("TutorialManager", root).AddComponent<TutorialManager>();
         BuildCoreServices(root);
 
-        var (loadingCanvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
+        var (loadingCanvas, _) = GameStyle.Ui.Canvas("LoadingCanvas", 40);
         loadingCanvas.SetParent(root);
         var init = new SceneObject("InitializationManager", root);
         init.SetActive(false);
@@ -204,11 +204,11 @@ public static class StartupScenes
     /// <summary>The intro film with its caption; a film that cannot play leads through its error to the caption.</summary>
     public static void BuildIntroVideo()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(nameof(SceneIndexEnum.IntroVideo), 0);
+        var (root, _) = GameStyle.Ui.Canvas(nameof(SceneIndexEnum.IntroVideo), 0);
         Camera(root, Color.Black);
-        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, Color.Black);
+        GameStyle.Ui.Panel(root, "Background", UiKit.Whole, Color.Black);
         // Black, like the background, until the player gives it the film's picture.
-        var film = ShellStyle.Ui.Panel(root, "Film", UiKit.Whole, Color.Black);
+        var film = GameStyle.Ui.Panel(root, "Film", UiKit.Whole, Color.Black);
         film.PreserveAspect = true;
         film.RaycastTarget = false;
         var controller = root.AddComponent<IntroVideoSceneController>();
@@ -216,18 +216,18 @@ public static class StartupScenes
         controller._audioSource = root.AddComponent<AudioSource>();
         controller._mediaPlayerController.TargetImage = film;
         controller._mediaPlayerController.TargetAudioSource = controller._audioSource;
-        var container = ShellStyle.Ui.Area(root, "IntroText", new Rect(0.1f, 0.35f, 0.8f, 0.3f));
+        var container = GameStyle.Ui.Area(root, "IntroText", new Rect(0.1f, 0.35f, 0.8f, 0.3f));
         controller._introTextContainer = container;
-        controller._introText = ShellStyle.Ui.Text(container, "Caption", UiKit.Whole, LocalizedText.Get("Intro/Caption"), 64);
+        controller._introText = GameStyle.Ui.Text(container, "Caption", UiKit.Whole, LocalizedText.Get("Intro/Caption"), 64);
         controller._introText.Color = Color.White;
         controller._introTextRectTransform = controller._introText.SceneObject.RectTransform;
     }
 
     private static void BuildIdle()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(nameof(SceneIndexEnum.InitializationIdle), 0);
+        var (root, _) = GameStyle.Ui.Canvas(nameof(SceneIndexEnum.InitializationIdle), 0);
         Camera(root, BootColor);
-        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
+        GameStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
         root.AddComponent<IdleSceneController>();
     }
 }

@@ -171,7 +171,7 @@ public static class GameTestScenes
             Name = "LoadingScreen", Group = Startup,
             Open = _ =>
             {
-                var (canvas, _) = ShellStyle.Ui.Canvas("LoadingCanvas", 40);
+                var (canvas, _) = GameStyle.Ui.Canvas("LoadingCanvas", 40);
                 var logic = LoadingScreenLayout.Build(canvas);
                 logic.InitializeDownloadingScreen();
                 logic.SetDownloading("General/Step_DownloadAssets", 1, 2);

@@ -18,8 +18,8 @@ public sealed class ShellBenchController : SceneController
     public static ShellBenchController Build()
     {
         EnsureReadyGame();
-        var (root, _) = ShellStyle.Ui.Canvas(RootName);
-        ShellStyle.Ui.Panel(root, "Background", UiKit.Whole, StartupScenes.BootColor);
+        var (root, _) = GameStyle.Ui.Canvas(RootName);
+        GameStyle.Ui.Panel(root, "Background", UiKit.Whole, StartupScenes.BootColor);
         return root.AddComponent<ShellBenchController>();
     }
 

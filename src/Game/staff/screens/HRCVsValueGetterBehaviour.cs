@@ -54,7 +54,7 @@ public sealed class HRCVsValueGetterBehaviour : Behaviour
 
     public static HRCVsValueGetterBehaviour Build(SceneObject parent, string name, Rect place)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var area = ui.Area(parent, name, place);
         var counter = area.AddComponent<HRCVsValueGetterBehaviour>();
         counter._value = ui.Text(area, "Value", new Rect(0, 0, 0.6f, 1), "", 28);

@@ -113,16 +113,16 @@ public sealed class HRHiringPopupController : PopUpController
         // A wider window: the card on the left, the name, price and hospitals on the right.
         window.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.22f, 0.15f);
         window.RectTransform.AnchorMax = new System.Numerics.Vector2(0.78f, 0.85f);
-        controller._cardContainer = ShellStyle.Ui.Area(window, "Card", new Rect(0.04f, 0.24f, 0.3f, 0.6f));
+        controller._cardContainer = GameStyle.Ui.Area(window, "Card", new Rect(0.04f, 0.24f, 0.3f, 0.6f));
         controller._descriptionText!.SceneObject.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.38f, 0.68f);
         controller._descriptionText.SceneObject.RectTransform.AnchorMax = new System.Numerics.Vector2(0.96f, 0.82f);
-        controller._costText = ShellStyle.Ui.Text(window, "Cost", new Rect(0.38f, 0.56f, 0.58f, 0.1f), "", 30);
+        controller._costText = GameStyle.Ui.Text(window, "Cost", new Rect(0.38f, 0.56f, 0.58f, 0.1f), "", 30);
         controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(window, "Hospitals", new Rect(0.4f, 0.24f, 0.54f, 0.19f));
         TrainingItemTypes[] stats = [TrainingItemTypes.Skill, TrainingItemTypes.Dedication, TrainingItemTypes.Empathy];
         controller._statValues = stats.Select((stat, i) =>
             StaffTrainingValueGetterBehaviour.Build(window, "Stat_" + stat, new Rect(0.39f + i * 0.195f, 0.44f, 0.18f, 0.11f), stat)).ToArray();
         var buttons = controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.Parent!;
-        controller._getMoreButton = ShellStyle.Ui.Button(buttons, "GetMore", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("Store/Get_More"),
+        controller._getMoreButton = GameStyle.Ui.Button(buttons, "GetMore", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("Store/Get_More"),
             () => CoroutineUtils.Start(controller.loadStoreScene())).SceneObject;
         controller._getMoreButton.SetActive(false);
         return controller;
@@ -214,7 +214,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
 
     public static SceneController Build()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(SceneName, 5);
+        var (root, _) = GameStyle.Ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<HRStaffCollectionController>();
         controller._godBoxChain = root.AddComponent<GodBoxChainedBehaviour>();
         controller._godBoxChain._godBoxesChain = [GodBoxID.HRSeeCV, GodBoxID.HRTapStaff];
@@ -269,7 +269,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         var card = StaffCardLayout.Build(ContentAnchor!, entry.Stafftypeid ?? "Staff", _ => hr?.onStaffHiringPopUp());
         hr = card.SceneObject.AddComponent<HRStaffInfoCard>();
         hr.Card = card;
-        hr.Cost = ShellStyle.Ui.Text(card.SceneObject, "Cost", new Rect(0f, 0.88f, 1f, 0.12f), "", 24, new Color(0.6f, 0.9f, 1f, 1f));
+        hr.Cost = GameStyle.Ui.Text(card.SceneObject, "Cost", new Rect(0f, 0.88f, 1f, 0.12f), "", 24, new Color(0.6f, 0.9f, 1f, 1f));
         hr.SetStaffInfo(entry, this);
         _staffCardsCreated[entry] = hr;
     }
@@ -302,7 +302,7 @@ public sealed class HRGachasController : Behaviour
 
     public static HRGachasController Build(SceneObject root, HRStaffCollectionController controller)
     {
-        var area = ShellStyle.Ui.Area(root, "Store", new Rect(0.05f, 0.58f, 0.9f, 0.15f));
+        var area = GameStyle.Ui.Area(root, "Store", new Rect(0.05f, 0.58f, 0.9f, 0.15f));
         var row = area.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16;
         row.ChildForceExpandWidth = false;

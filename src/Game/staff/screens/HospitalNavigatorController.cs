@@ -50,7 +50,7 @@ public sealed class HospitalNavigatorController : Behaviour
 
     public static HospitalNavigatorController Build(SceneObject parent, string name, Rect place)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var area = ui.Area(parent, name, place);
         var navigator = area.AddComponent<HospitalNavigatorController>();
         ui.Button(area, "Previous", new Rect(0, 0, 0.14f, 1), "<", navigator.OnPreviousPressed);

@@ -26,7 +26,7 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
 
     public static SceneController Build()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(SceneName, 5);
+        var (root, _) = GameStyle.Ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<StaffCollectionController>();
         StaffCollectionLayout.Build(SceneName, null, controller, root);
         controller._hospitalNavigator = HospitalNavigatorController.Build(root, "HospitalNavigator", StaffCollectionLayout.TitlePlace);

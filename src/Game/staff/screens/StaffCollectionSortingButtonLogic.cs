@@ -47,7 +47,7 @@ public sealed class StaffCollectionSortingButtonLogic : Behaviour
     /// <summary>The "Sort" button with its choices, one per order, laid out under it and hidden until pressed.</summary>
     public static StaffCollectionSortingButtonLogic Build(SceneObject parent, Rect place, Action<StaffSortKind> sort)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var area = ui.Area(parent, "Sorts", place);
         var button = ui.Button(area, "SortMenu", UiKit.Whole, LocalizedText.Get("StaffInfo/Sort_Label"), size: 20);
         var logic = button.Button.SceneObject.AddComponent<StaffCollectionSortingButtonLogic>();

@@ -129,13 +129,13 @@ public sealed class StaffEnergyPanel : Behaviour
 
     public static StaffEnergyPanel Build(SceneObject area, StaffMoreInfoSceneController screen)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var panel = area.AddComponent<StaffEnergyPanel>();
         panel._screen = screen;
         for (var i = 0; i < StaffEnergyConsumables.Kinds.Length; i++)
         {
             var type = StaffEnergyConsumables.Kinds[i];
-            var box = ui.Panel(area, type.ToString(), new Rect(i * 0.25f, 0, 0.24f, 1), ShellStyle.Look.Window).SceneObject;
+            var box = ui.Panel(area, type.ToString(), new Rect(i * 0.25f, 0, 0.24f, 1), GameStyle.Look.Window).SceneObject;
             var column = new Column
             {
                 Owned = ui.Text(box, "Owned", new Rect(0.02f, 0.55f, 0.46f, 0.4f), "", 20),

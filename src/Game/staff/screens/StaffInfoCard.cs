@@ -210,7 +210,7 @@ public static class StaffCardLayout
 
     public static StaffInfoCard Build(SceneObject parent, string name, Action<StaffInfoCard>? onClick = null)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var face = ui.Panel(parent, name, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
         var card = face.SceneObject.AddComponent<StaffInfoCard>();
         card.RarityBackground = Decoration(face.SceneObject, "RarityBackground", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
@@ -253,7 +253,7 @@ public static class StaffCardLayout
 
     private static Image Decoration(SceneObject face, string name, Rect place)
     {
-        var image = ShellStyle.Ui.Panel(face, name, place, Color.White);
+        var image = GameStyle.Ui.Panel(face, name, place, Color.White);
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
         return image;

@@ -60,7 +60,7 @@ public sealed class StaffTrainingValueGetterBehaviour : Behaviour
     /// <summary>One stat's box: its name over its level and boost.</summary>
     public static StaffTrainingValueGetterBehaviour Build(SceneObject parent, string name, Rect place, TrainingItemTypes stat)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var row = ui.Area(parent, name, place);
         var getter = row.AddComponent<StaffTrainingValueGetterBehaviour>();
         getter.trainingStat = stat;

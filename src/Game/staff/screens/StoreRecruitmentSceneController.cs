@@ -43,7 +43,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
 
     public static SceneController Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 8);
         var controller = root.AddComponent<StoreRecruitmentSceneController>();
         ui.Panel(root, "Background", UiKit.Whole, new Color(0.05f, 0.07f, 0.12f, 1f));
@@ -65,7 +65,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         redo.Button.OnClick.AddListener(controller._redoGachaButton.OnGachaBuyShortcut);
         controller._staffCollectionButton = ui.Button(root, "StaffCollection", new Rect(0.68f, 0.05f, 0.24f, 0.09f), LocalizedText.Get("Store/Gacha_Collection"), controller.OnStaffCollection, size: 22).SceneObject;
         controller._equipNowButton = ui.Button(root, "EquipNow", new Rect(0.68f, 0.15f, 0.24f, 0.07f), LocalizedText.Get("Store/Gacha_EquipNow"), controller.OnDepartmentSkinEquip, size: 22).SceneObject;
-        var selector = ui.Panel(root, "HospitalSelector", new Rect(0.31f, 0.02f, 0.66f, 0.19f), ShellStyle.Look.Window).SceneObject;
+        var selector = ui.Panel(root, "HospitalSelector", new Rect(0.31f, 0.02f, 0.66f, 0.19f), GameStyle.Look.Window).SceneObject;
         ui.Text(selector, "Question", new Rect(0.02f, 0.72f, 0.96f, 0.26f), LocalizedText.Get("Store/Gacha_ChooseHospital"), 24);
         controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(selector, "Hospitals", new Rect(0.02f, 0.05f, 0.7f, 0.65f));
         ui.Button(selector, "Confirm", new Rect(0.75f, 0.12f, 0.23f, 0.5f), LocalizedText.Get("General/Message_Confirm"), controller.OnConfirmHospitalSelection, size: 24);
@@ -289,7 +289,7 @@ public static class GachaCardLayout
 {
     public static GachaBaseCardLogic? Build(SceneObject parent, int index, ItemTypeEnum kind, string id, int amount, bool duplicated)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var face = ui.Panel(parent, "Card " + index, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
         var element = face.SceneObject.AddComponent<LayoutElement>();
         element.PreferredWidth = StaffCardLayout.CellSize.X;
@@ -331,7 +331,7 @@ public static class GachaCardLayout
     /// </summary>
     private static GachaBaseCardLogic SkinFace(Image face, ItemTypeEnum kind, string id, int amount, bool duplicated)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var card = face.SceneObject.AddComponent<GachaSkinCardLogic>();
         card._frame = face;
         card._name = ui.Text(face.SceneObject, "Name", new Rect(0.05f, 0.8f, 0.9f, 0.14f), "", 24);
@@ -364,7 +364,7 @@ public static class GachaCardLayout
     // The CVs a duplicated hospital skin pays, as a currency card in the skin card's duplicate group.
     private static void CvPayout(SceneObject payout, int amount)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var currency = payout.AddComponent<GachaCurrencyCardLogic>();
         currency._name = ui.Text(payout, "Name", new Rect(0, 0, 0.6f, 1), "", 20, alignment: TextAnchor.MiddleLeft);
         currency._amount = ui.Text(payout, "Amount", new Rect(0.6f, 0, 0.4f, 1), "", 24, alignment: TextAnchor.MiddleRight);

@@ -46,7 +46,7 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         rect.LocalPosition = new Vector3(0, 0, -0.2f);
         for (var i = 0; i < SeatCount; i++)
             _slots.Add(StaffSlotLayout.Build(obj, "Seat " + i, new Rect(i / (float)SeatCount + 0.01f, 0.02f, 1f / SeatCount - 0.02f, 0.84f), withRemove: true));
-        _staffBoostContainer = ShellStyle.Ui.Area(obj, "StaffBoosts", new Rect(0.01f, 0.87f, 0.98f, 0.12f));
+        _staffBoostContainer = GameStyle.Ui.Area(obj, "StaffBoosts", new Rect(0.01f, 0.87f, 0.98f, 0.12f));
         _staffBoostSkillHandler = StaffBoostHUDHandler.Build(_staffBoostContainer, "Skill", new Rect(0, 0, 0.49f, 1), LocalizedText.Get("StaffInfo/Stat_Skill"), size: 30);
         _staffBoostEmpathyHandler = StaffBoostHUDHandler.Build(_staffBoostContainer, "Empathy", new Rect(0.51f, 0, 0.49f, 1), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: 30);
         _canvasObject = obj;

@@ -85,7 +85,7 @@ public class HospitalSelectorBehaviour : Behaviour
 
     public static T Build<T>(SceneObject parent, string name, Rect place) where T : HospitalSelectorBehaviour, new()
     {
-        var area = ShellStyle.Ui.Area(parent, name, place);
+        var area = GameStyle.Ui.Area(parent, name, place);
         var selector = area.AddComponent<T>();
         selector._logoGridContainer = area;
         return selector;

@@ -297,7 +297,7 @@ public static class StaffSlotLayout
 {
     public static StaffSlotController Build(SceneObject parent, string name, Rect place, bool withRemove, bool withRequirements = false, string? highlightId = null)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var face = ui.Panel(parent, name, place, new Color(0.1f, 0.14f, 0.2f, 0.9f));
         var slot = face.SceneObject.AddComponent<StaffSlotController>();
         var button = face.SceneObject.AddComponent<Button>();
@@ -341,7 +341,7 @@ public static class StaffSlotLayout
     // The unmet requirements over the seat's lower part, and the OK mark in its corner.
     private static void BuildRequirements(StaffSlotController slot, SceneObject face)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var panel = ui.Panel(face, "Requirements", new Rect(0, 0, 1, 0.36f), new Color(0.35f, 0.08f, 0.08f, 0.9f));
         panel.RaycastTarget = false;
         var requirements = panel.SceneObject.AddComponent<StaffSlotRequirementsController>();

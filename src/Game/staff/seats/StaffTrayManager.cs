@@ -68,7 +68,7 @@ public sealed class StaffTrayManager : Behaviour
 
     private static StaffTrayManager Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(RootName, BaseSortingOrder);
         root.KeepAcrossLoads();
         var tray = root.AddComponent<StaffTrayManager>();

@@ -6,7 +6,7 @@ public static class StoreAdsOfferLayout
 {
     public static StoreAdsOfferLogic Build(SceneObject list, StoreOfferRow row)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var panel = ui.Row(list, row.Name, 110).SceneObject;
         var logic = panel.AddComponent<StoreAdsOfferLogic>();
         logic._offerNameText = ui.Text(panel, "Name", new Rect(0.02f, 0.5f, 0.5f, 0.45f), "", 28, alignment: TextAnchor.MiddleLeft);

@@ -44,7 +44,7 @@ public static class StoreGodBoxTemplates
 
     private static SceneObject TraySlotPointer(SceneObject? parent, string name)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var root = ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
         var element = root.AddComponent<StaffTraySlotGodBoxElement>();
         var copy = ui.Button(root, "Slot", new Rect(0.4f, 0.1f, 0.1f, 0.2f), "", element.OnInteraction, Frame);
@@ -66,7 +66,7 @@ public static class StoreGodBoxTemplates
 
     private static SceneObject EntryPointer(SceneObject? parent, string name, DepartmentType type)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var root = ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
         var finder = root.AddComponent<GodBoxStoreEntryPresenterFinder>();
         finder._departmentType = type;

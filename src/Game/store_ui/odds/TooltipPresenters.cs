@@ -63,7 +63,7 @@ public static class TooltipPresenters
 
     public static TooltipItemPresenter Item(SceneObject parent, string name, string? picture, int amount, float shownChance, bool withChance = true)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var cell = SceneObject.CreateUI(name, parent);
         var presenter = cell.AddComponent<TooltipItemPresenter>();
         presenter._imagePresenter = ui.Panel(cell, "Picture", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
@@ -77,7 +77,7 @@ public static class TooltipPresenters
 
     public static TooltipItemCollectionPresenter Collection(SceneObject list, string name, GachaItemCollectionEntry? collection, float shownChance, bool golden)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var count = collection is null ? 0 : collection.Isstaff ? collection.Stafftoshow.Length : collection.Itemimagepaths.Length;
         var rows = Math.Max(1, (count + 6) / 7);
         var block = ui.Row(list, name, 50 + rows * 130).SceneObject;
@@ -102,7 +102,7 @@ public static class TooltipPresenters
 
     private static TooltipStaffPresenter Staff(SceneObject parent, string staffId, TooltipStaffPresenter.CustomStaffRank rank)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var cell = SceneObject.CreateUI(staffId, parent);
         var presenter = cell.AddComponent<TooltipStaffPresenter>();
         presenter._imagePresenter = ui.Panel(cell, "Portrait", new Rect(0.1f, 0.2f, 0.8f, 0.78f), Color.White);
@@ -133,9 +133,9 @@ public static class GachaInformationLayouts
 
     private static T Build<T>(string name, bool scroll) where T : GachaInformationControllerBase, new()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(name, 7);
-        var panel = ui.Panel(root, "Window", new Rect(0.12f, 0.06f, 0.76f, 0.88f), ShellStyle.Look.Window).SceneObject;
+        var panel = ui.Panel(root, "Window", new Rect(0.12f, 0.06f, 0.76f, 0.88f), GameStyle.Look.Window).SceneObject;
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         var controller = root.AddComponent<T>();

@@ -33,7 +33,7 @@ public static class StoreEntryVariants
 
     private static StoreOfferDepartmentInfoDisplay Department(SceneObject panel)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var display = panel.AddComponent<StoreOfferDepartmentInfoDisplay>();
         var cap = ui.Text(panel, "Cap", TopLine, "", 24).SceneObject.AddComponent<DepartmentCapDisplay>();
         display._ownedAmount = cap;
@@ -62,7 +62,7 @@ public static class StoreEntryVariants
 
     private static StoreOfferConsumableInfoDisplay Consumable(SceneObject panel)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var display = panel.AddComponent<StoreOfferConsumableInfoDisplay>();
         var line = panel.AddComponent<DurationAndEffectAmountDisplay>();
         line._descriptionDurationText = ui.Text(panel, "Duration", ConsumableLine, "", 20);
@@ -101,7 +101,7 @@ public static class StoreEntryVariants
 
     private static LimitedTimeDisplay Countdown(SceneObject panel, string name)
     {
-        var label = ShellStyle.Ui.Text(panel, name, TopLine, "", 22);
+        var label = GameStyle.Ui.Text(panel, name, TopLine, "", 22);
         var countdown = panel.AddComponent<LimitedTimeDisplay>();
         countdown._timeLimitContainer = label.SceneObject;
         countdown.timeLabelLogic = label.SceneObject.AddComponent<TimeLabelLogic>();
@@ -112,7 +112,7 @@ public static class StoreEntryVariants
 
     private static StockDisplay Stock(SceneObject panel)
     {
-        var label = ShellStyle.Ui.Text(panel, "Stock", BottomLine, "", 20);
+        var label = GameStyle.Ui.Text(panel, "Stock", BottomLine, "", 20);
         var stock = panel.AddComponent<StockDisplay>();
         stock._stockLimitContainer = label.SceneObject;
         stock._stockLimitText = label;

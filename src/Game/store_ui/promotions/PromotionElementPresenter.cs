@@ -19,9 +19,9 @@ public sealed class PromotionElementPresenter : Behaviour
     {
         var element = SceneObject.CreateUI(name, pivot);
         var presenter = element.AddComponent<PromotionElementPresenter>();
-        presenter._image = ShellStyle.Ui.Panel(element, "Image", UiKit.Whole, Color.White);
+        presenter._image = GameStyle.Ui.Panel(element, "Image", UiKit.Whole, Color.White);
         presenter._image.RaycastTarget = false;
-        presenter._text = ShellStyle.Ui.Text(element, "Text", UiKit.Whole, "", 8);
+        presenter._text = GameStyle.Ui.Text(element, "Text", UiKit.Whole, "", 8);
         presenter._image.SceneObject.SetActive(false);
         presenter._text.SceneObject.SetActive(false);
         return presenter;

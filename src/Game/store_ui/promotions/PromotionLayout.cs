@@ -17,7 +17,7 @@ public static class PromotionLayout
 
     public static PromotionPresenter Build(SceneObject row, Label? price)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var layer = ui.Area(row, "Promotion", UiKit.Whole);
         var presenter = layer.AddComponent<PromotionPresenter>();
         var pivot = ui.Area(layer, "Elements", UiKit.Whole);
@@ -49,7 +49,7 @@ public static class PromotionLayout
 
     private static GenericSticker TextSticker(SceneObject pivot, GenericStickerType type, Rect place)
     {
-        var text = ShellStyle.Ui.Text(pivot, type.ToString(), place, "", 18, StickerColor);
+        var text = GameStyle.Ui.Text(pivot, type.ToString(), place, "", 18, StickerColor);
         return Sticker(type, text.SceneObject, null, text);
     }
 

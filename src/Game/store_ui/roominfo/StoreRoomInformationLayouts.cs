@@ -9,11 +9,11 @@ public static class StoreRoomInformationLayouts
 
     public static StoreRoomInformationController Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 7);
         root.SetActive(false);
         ui.Panel(root, "Veil", UiKit.Whole, new Color(0f, 0f, 0f, 0.5f));
-        var window = ui.Panel(root, "Window", new Rect(0.15f, 0.08f, 0.7f, 0.84f), ShellStyle.Look.Window).SceneObject;
+        var window = ui.Panel(root, "Window", new Rect(0.15f, 0.08f, 0.7f, 0.84f), GameStyle.Look.Window).SceneObject;
         var fade = window.AddComponent<CanvasGroup>();
         var description = window.AddComponent<DepartmentExtendedDescriptionHandler>();
         description._departmentName = ui.Text(window, "Name", new Rect(0.05f, 0.86f, 0.9f, 0.1f), "", 38);
@@ -35,7 +35,7 @@ public static class StoreRoomInformationLayouts
 
     private static DepartmentStepDescriptionHandler Step(SceneObject list, int index)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var row = ui.Row(list, "Step " + (index + 1), 120).SceneObject;
         row.SetActive(false);
         var step = row.AddComponent<DepartmentStepDescriptionHandler>();

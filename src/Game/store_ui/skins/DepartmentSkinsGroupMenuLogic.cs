@@ -33,16 +33,16 @@ public sealed class DepartmentSkinsGroupMenuLogic : Behaviour
         for (var i = 0; i < count; i++)
         {
             if (ProfileTables.GetDepartmentSkin(ids[i]) is not { } skin) continue;
-            var slot = ShellStyle.Ui.Area(container, "Skin_" + ids[i], new Rect(i * width, 0, width * 0.95f, 1));
+            var slot = GameStyle.Ui.Area(container, "Skin_" + ids[i], new Rect(i * width, 0, width * 0.95f, 1));
             var button = slot.AddComponent<DepartmentSkinButtonController>();
             button.Build();
             button.Init(skin, ids[i] == department.CurrentDepartmentSkinId, OnDepartmentSkinSelected);
             _departmentSkinButtonList.Add(button);
         }
-        var cancelSlot = ShellStyle.Ui.Area(container, "Cancel", new Rect(count * width, 0, width * 0.95f, 1));
+        var cancelSlot = GameStyle.Ui.Area(container, "Cancel", new Rect(count * width, 0, width * 0.95f, 1));
         var cancel = cancelSlot.AddComponent<DepartmentSkinCancelButtonController>();
         cancel.OnDepartmentSkinMenuCancel = () => _onCancel?.Invoke();
-        ShellStyle.Ui.Button(cancelSlot, "Button", UiKit.Whole, LocalizedText.Get(Localization.Constants.CancelKey), cancel.TriggerDepartmentSkinMenuCancel, size: 22);
+        GameStyle.Ui.Button(cancelSlot, "Button", UiKit.Whole, LocalizedText.Get(Localization.Constants.CancelKey), cancel.TriggerDepartmentSkinMenuCancel, size: 22);
     }
 
     public void OnDepartmentSkinSelected(string skinId)
@@ -72,7 +72,7 @@ public sealed class DepartmentSkinButtonController : Behaviour
 
     public void Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         _selectButton = ui.Button(SceneObject, "Button", UiKit.Whole, "", OnButtonClick, size: 20).Button;
         // Inside the button, so that a click on the icon or the name presses it.
         var face = _selectButton.SceneObject;

@@ -3,7 +3,7 @@ using Engine;
 /// <summary>The look of the surgery screens.</summary>
 public static class SurgeryUi
 {
-    public static readonly UiKit Ui = ShellStyle.Ui;
+    public static readonly UiKit Ui = GameStyle.Ui;
     public static readonly Color StepColour = new(0.2f, 0.26f, 0.34f);
     public static readonly Color DoneColour = new(0.3f, 0.85f, 0.45f);
     public static readonly Color GoodColour = new(0.4f, 1f, 0.5f);

@@ -44,7 +44,7 @@ public sealed class TimeManagementSceneController : SceneController
 
     public static TimeManagementSceneController Build()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(SceneName, 0);
+        var (root, _) = GameStyle.Ui.Canvas(SceneName, 0);
         var controller = root.AddComponent<TimeManagementSceneController>();
         // Steps the commands that have no queue of their own.
         root.AddComponent<BabyWard.UpdateCommandManager>();
@@ -117,9 +117,9 @@ public sealed class TimeManagementSceneController : SceneController
         var layout = WardLayout.LoadDefault();
         if (index < 0 || layout is null)
         {
-            ShellStyle.Ui.Text(SceneObject, "Error", new Rect(0.1f, 0.4f, 0.8f, 0.2f),
+            GameStyle.Ui.Text(SceneObject, "Error", new Rect(0.1f, 0.4f, 0.8f, 0.2f),
                 layout is null ? "The ward layout could not be read." : $"Level {model.missionId} is not available.", 36);
-            ShellStyle.Ui.Button(SceneObject, "Exit", new Rect(0.4f, 0.2f, 0.2f, 0.1f), "Back", Host is null ? BackToHospital : () => Host.Leave(LevelExit.LevelSelector));
+            GameStyle.Ui.Button(SceneObject, "Exit", new Rect(0.4f, 0.2f, 0.2f, 0.1f), "Back", Host is null ? BackToHospital : () => Host.Leave(LevelExit.LevelSelector));
             return false;
         }
         var mission = levels[index]!;

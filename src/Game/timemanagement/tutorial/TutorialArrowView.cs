@@ -27,7 +27,7 @@ public sealed class TutorialArrowView : Behaviour
         view.root = root;
         view.highlight = highlight;
         view.stationRect = stationRect;
-        var image = ShellStyle.Ui.Panel(root, ArrowName, new Rect(0, 0, 0.08f, 0.07f), new Color(1f, 0.45f, 0.2f));
+        var image = GameStyle.Ui.Panel(root, ArrowName, new Rect(0, 0, 0.08f, 0.07f), new Color(1f, 0.45f, 0.2f));
         image.RaycastTarget = false;
         SeasonArt.Show(image, "TimeManagement/Arrow");
         view.arrow = image.SceneObject;

@@ -29,7 +29,7 @@ public sealed class UITutorialMessageBox : Behaviour
 
     public static UITutorialMessageBox Build(SceneObject parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var box = ui.Area(parent, BoxName, Shown);
         var component = box.AddComponent<UITutorialMessageBox>();
         component.box = box;

@@ -71,8 +71,8 @@ public static class BabyWardResultTestScenes
 
     private static System.Collections.IEnumerator? OpenResult()
     {
-        var (root, _) = ShellStyle.Ui.Canvas(Bench, 0);
-        ShellStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, new Color(0.62f, 0.72f, 0.8f));
+        var (root, _) = GameStyle.Ui.Canvas(Bench, 0);
+        GameStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, new Color(0.62f, 0.72f, 0.8f));
         panel = new TimeManagementLevelCompletePanel(root, () => { }, () => { }, _ => { });
         panel.Show(new ScoreData
         {

@@ -183,7 +183,7 @@ public static class BabyWardTestScene
         protected override void Update()
         {
             if (!HospitalPresenter.IsHospitalScreenReady) return;
-            var (holder, _) = ShellStyle.Ui.Canvas(HolderName, 40);
+            var (holder, _) = GameStyle.Ui.Canvas(HolderName, 40);
             Opened = TimeManagementNotEnoughCurrencyPopup.Build(holder);
             Opened.Init(WelcomeBackSums.Packages(DataManager.Instance?.PositiveLoginShopData?.HcPackagesIds));
             Opened.Show();

@@ -21,9 +21,9 @@ public sealed class BoostersEquippedPopup
     public BoostersEquippedPopup(SceneObject parent, TimeManagementBoosterManager manager)
     {
         this.manager = manager;
-        root = ShellStyle.Ui.Area(parent, Name, UiKit.Whole);
-        ShellStyle.Ui.Panel(root, "Shade", UiKit.Whole, new Color(0, 0, 0, 0.55f));
-        container = ShellStyle.Ui.Area(root, "Cards", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
+        root = GameStyle.Ui.Area(parent, Name, UiKit.Whole);
+        GameStyle.Ui.Panel(root, "Shade", UiKit.Whole, new Color(0, 0, 0, 0.55f));
+        container = GameStyle.Ui.Area(root, "Cards", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
         root.SetActive(false);
     }
 
@@ -44,7 +44,7 @@ public sealed class BoostersEquippedPopup
         var equipped = manager.Boosters.Where(b => manager.IsEquiped(b.Type)).ToList();
         for (var i = 0; i < equipped.Count; i++)
         {
-            var holder = ShellStyle.Ui.Area(container, "Holder_" + i, new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1));
+            var holder = GameStyle.Ui.Area(container, "Holder_" + i, new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1));
             var card = new UIBoosterEquippedItemCard(holder);
             cards.Add(card);
             card.onAnimationComplete += OnCardComplete;
@@ -92,10 +92,10 @@ public sealed class UIBoosterEquippedItemCard
 
     public UIBoosterEquippedItemCard(SceneObject holder)
     {
-        SceneObject = ShellStyle.Ui.Panel(holder, "Card", UiKit.Whole, new Color(0.95f, 0.92f, 0.85f)).SceneObject;
+        SceneObject = GameStyle.Ui.Panel(holder, "Card", UiKit.Whole, new Color(0.95f, 0.92f, 0.85f)).SceneObject;
         group = SceneObject.AddComponent<CanvasGroup>();
-        icon = ShellStyle.Ui.Panel(SceneObject, "Icon", new Rect(0.1f, 0.25f, 0.8f, 0.7f), new Color(0.5f, 0.7f, 0.9f));
-        Label = ShellStyle.Ui.Text(SceneObject, "Name", new Rect(0.05f, 0.03f, 0.9f, 0.2f), "", 20, new Color(0.15f, 0.15f, 0.2f));
+        icon = GameStyle.Ui.Panel(SceneObject, "Icon", new Rect(0.1f, 0.25f, 0.8f, 0.7f), new Color(0.5f, 0.7f, 0.9f));
+        Label = GameStyle.Ui.Text(SceneObject, "Name", new Rect(0.05f, 0.03f, 0.9f, 0.2f), "", 20, new Color(0.15f, 0.15f, 0.2f));
         player = SceneObject.AddComponent<ClipPlayer>();
         player.Finished += _ => OnAnimationComplete();
         SceneObject.AddComponent<DelayStep>().Card = this;

@@ -24,7 +24,7 @@ public sealed class TimeManagementPauseScreenLogic
     {
         this.onResume = onResume;
         this.onExit = onExit;
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.3f, 0.12f, 0.4f, 0.76f), "Paused");
         ui.Button(window, "Resume", new Rect(0.15f, 0.69f, 0.7f, 0.11f), "Resume", OnResumeButton);
         music = ui.Button(window, "Music", new Rect(0.15f, 0.56f, 0.7f, 0.11f), "", () => OnToggleMusic(!musicOn)).Label;
@@ -107,7 +107,7 @@ public static class LevelOverlay
 {
     public static (SceneObject Root, SceneObject Window) Build(SceneObject parent, string name, Rect window, string title)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var root = ui.Area(parent, name, UiKit.Whole);
         ui.Panel(root, "Shade", UiKit.Whole, new Color(0, 0, 0, 0.55f));
         var frame = ui.Panel(root, "Window", window).SceneObject;

@@ -25,8 +25,8 @@ public sealed class TimeManagementBoosterPopup
         this.manager = manager;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.12f, 0.12f, 0.76f, 0.76f), LocalizedText.Get("TM/Booster_Popup_Title"));
         animation = LevelPopupAnimation.On(root, window);
-        container = ShellStyle.Ui.Area(window, "Boosters", new Rect(0.03f, 0.2f, 0.94f, 0.62f));
-        accept = ShellStyle.Ui.Button(window, "Accept", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get("TM/Booster_Popup_Start"), OnAccept);
+        container = GameStyle.Ui.Area(window, "Boosters", new Rect(0.03f, 0.2f, 0.94f, 0.62f));
+        accept = GameStyle.Ui.Button(window, "Accept", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get("TM/Booster_Popup_Start"), OnAccept);
     }
 
     public bool IsShown => root.ActiveSelf;
@@ -139,7 +139,7 @@ public sealed class UIBoosterItem
     public UIBoosterItem(SceneObject parent, Rect place, TimeManagementBoosterManager manager)
     {
         this.manager = manager;
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         SceneObject = ui.Panel(parent, "Card", place, new Color(0.95f, 0.92f, 0.85f)).SceneObject;
         group = SceneObject.AddComponent<CanvasGroup>();
         Icon = ui.Panel(SceneObject, "Icon", new Rect(0.3f, 0.6f, 0.4f, 0.35f), new Color(0.5f, 0.7f, 0.9f));

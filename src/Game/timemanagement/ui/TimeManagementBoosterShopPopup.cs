@@ -27,9 +27,9 @@ public sealed class TimeManagementBoosterShopPopup
         this.manager = manager;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.2f, 0.15f, 0.6f, 0.7f), LocalizedText.Get("TM/Booster_Shop_Title"));
         animation = LevelPopupAnimation.On(root, window);
-        container = ShellStyle.Ui.Area(window, "Entries", new Rect(0.05f, 0.2f, 0.9f, 0.6f));
-        shopNotInitializedText = ShellStyle.Ui.Text(window, "NotInitialized", new Rect(0.05f, 0.4f, 0.9f, 0.2f), LocalizedText.Get("TM/Booster_Shop_Unavailable"), 24);
-        ShellStyle.Ui.Button(window, "Close", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get(Localization.Constants.CloseKey), OnClose);
+        container = GameStyle.Ui.Area(window, "Entries", new Rect(0.05f, 0.2f, 0.9f, 0.6f));
+        shopNotInitializedText = GameStyle.Ui.Text(window, "NotInitialized", new Rect(0.05f, 0.4f, 0.9f, 0.2f), LocalizedText.Get("TM/Booster_Shop_Unavailable"), 24);
+        GameStyle.Ui.Button(window, "Close", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get(Localization.Constants.CloseKey), OnClose);
     }
 
     public bool IsShown => root.ActiveSelf;
@@ -148,7 +148,7 @@ public sealed class UIBoosterShopItem
 
     public UIBoosterShopItem(SceneObject parent, Rect place)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         SceneObject = ui.Panel(parent, "Entry", place, new Color(0.95f, 0.92f, 0.85f)).SceneObject;
         icon = ui.Panel(SceneObject, "Icon", new Rect(0.02f, 0.1f, 0.14f, 0.8f), new Color(0.5f, 0.7f, 0.9f));
         boosterName = ui.Text(SceneObject, "Title", new Rect(0.18f, 0.5f, 0.45f, 0.45f), "", 22, new Color(0.15f, 0.15f, 0.2f));

@@ -30,7 +30,7 @@ public sealed class TimeManagementLevelCompletePanel
     public TimeManagementLevelCompletePanel(SceneObject parent, Action onContinue, Action onReplay, Action<AudioEventsType>? sound = null)
     {
         this.sound = sound ?? (s => TMAudioManager.PlaySFX(s));
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.25f, 0.06f, 0.5f, 0.88f), "Shift over");
         title = window.Find("Title")!.GetComponent<Label>()!;
         for (var i = 0; i < stars.Length; i++)

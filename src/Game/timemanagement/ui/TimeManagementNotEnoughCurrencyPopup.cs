@@ -38,7 +38,7 @@ public sealed class TimeManagementNotEnoughCurrencyPopup : Behaviour
 
     public static TimeManagementNotEnoughCurrencyPopup Build(SceneObject parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, frame) = LevelOverlay.Build(parent, ObjectName, new Rect(0.2f, 0.15f, 0.6f, 0.7f), "Get more gems");
         var popup = root.AddComponent<TimeManagementNotEnoughCurrencyPopup>();
         popup.window = frame;
@@ -268,7 +268,7 @@ public sealed class TimeManagementNotEnoughCurrencySlot : Behaviour
 
     public static TimeManagementNotEnoughCurrencySlot Build(SceneObject container, int slotIndex)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         const float width = 1f / 3;
         var root = ui.Panel(container, "Slot_" + slotIndex, new Rect(slotIndex % 3 * width + 0.01f, 0, width - 0.02f, 1), new Color(0.95f, 0.93f, 0.85f)).SceneObject;
         var slot = root.AddComponent<TimeManagementNotEnoughCurrencySlot>();

@@ -25,7 +25,7 @@ public sealed class TimeManagementRecipePopup
     public TimeManagementRecipePopup(SceneObject parent, ResourcesPaths recipes)
     {
         this.recipes = recipes;
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.1f, 0.2f, 0.8f, 0.6f), Title);
         animation = LevelPopupAnimation.On(root, window);
         root.AddComponent<PieceStep>().Popup = this;
@@ -69,10 +69,10 @@ public sealed class TimeManagementRecipePopup
     private void AddCreationPath(string text)
     {
         var sign = text is "→" or "=";
-        var piece = ShellStyle.Ui.Area(creationPath, "Piece_" + creationPath.Transform.ChildCount, UiKit.Whole);
+        var piece = GameStyle.Ui.Area(creationPath, "Piece_" + creationPath.Transform.ChildCount, UiKit.Whole);
         piece.AddComponent<LayoutElement>().PreferredWidth = sign ? SignWidth : PieceWidth;
-        var face = ShellStyle.Ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f)).SceneObject;
-        ShellStyle.Ui.Text(face, "Label", UiKit.Whole, sign ? text : Shown(text), sign ? 40 : 18, sign ? Color.White : new Color(0.15f, 0.15f, 0.2f));
+        var face = GameStyle.Ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f)).SceneObject;
+        GameStyle.Ui.Text(face, "Label", UiKit.Whole, sign ? text : Shown(text), sign ? 40 : 18, sign ? Color.White : new Color(0.15f, 0.15f, 0.2f));
         face.Transform.LocalScale = Vector3.Zero;
         pieces.Add((face.AddComponent<ClipPlayer>(), FirstPieceDelay + PieceDelay * pieces.Count));
     }

@@ -46,7 +46,7 @@ public sealed class UIRequest
         root = WorldPanel.Create(parent, "Bubble", camera, new Vector2(2.6f, 1.3f), place, sortingOrder: 8);
         group = root.AddComponent<CanvasGroup>();
         fadeOut = new BabyWard.FadeOutCommand(group, actionFadeInTime, setAlpha1: false);
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var bg = ui.Button(root, "Background", new Rect(0.5f, 0.5f, 0, 0), "", () => OnClick?.Invoke(), Color.White);
         bg.Button.SceneObject.GetComponent<Image>()!.Sprite = WardArt.Get(WardArt.Folder + "Bubble");
         background = bg.Button.SceneObject.RectTransform!;

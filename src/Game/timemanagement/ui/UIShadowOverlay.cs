@@ -22,7 +22,7 @@ public sealed class UIShadowOverlay : Behaviour
 
     public static UIShadowOverlay Build(SceneObject parent)
     {
-        var image = ShellStyle.Ui.Panel(parent, ObjectName, UiKit.Whole, new Color(0, 0, 0, 0));
+        var image = GameStyle.Ui.Panel(parent, ObjectName, UiKit.Whole, new Color(0, 0, 0, 0));
         var overlay = image.SceneObject.AddComponent<UIShadowOverlay>();
         overlay.image = image;
         overlay.Init();

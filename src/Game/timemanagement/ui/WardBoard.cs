@@ -28,7 +28,7 @@ public sealed class WardBoard
     public WardBoard(SceneObject root, SceneObject worldRoot, LevelSession session, Action onPause)
     {
         this.session = session;
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         World = WardWorldView.Build(worldRoot, session, ResourcesIcons.LoadDefault());
         Touch = WardTouchInput.Attach(World);
         World.onShowRecipe += item => onShowRecipe?.Invoke(item);

@@ -79,10 +79,10 @@ public sealed class StationView
             new Color(0.12f, 0.14f, 0.2f));
 
         var timers = WorldPanel.Create(obj, "Timer", world.Camera!, new Vector2(0.6f, 0.6f), new Vector2(-0.55f, 0.55f), sortingOrder: 6);
-        var back = ShellStyle.Ui.Panel(timers, "Back", UiKit.Whole, new Color(0.1f, 0.1f, 0.15f, 0.7f));
+        var back = GameStyle.Ui.Panel(timers, "Back", UiKit.Whole, new Color(0.1f, 0.1f, 0.15f, 0.7f));
         back.RaycastTarget = false;
         back.Sprite = WardArt.Get(WardArt.Folder + "TimerCircle");
-        var fill = ShellStyle.Ui.Panel(timers, "Fill", new Rect(0.1f, 0.1f, 0.8f, 0.8f), WorkColour);
+        var fill = GameStyle.Ui.Panel(timers, "Fill", new Rect(0.1f, 0.1f, 0.8f, 0.8f), WorkColour);
         fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;

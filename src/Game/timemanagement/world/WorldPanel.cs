@@ -25,7 +25,7 @@ public static class WorldPanel
     /// <summary>A label that takes no clicks, so taps reach the station under it.</summary>
     public static Label Text(SceneObject panel, string name, Rect place, string text, float size, Color color)
     {
-        var label = ShellStyle.Ui.Text(panel, name, place, text, size, color);
+        var label = GameStyle.Ui.Text(panel, name, place, text, size, color);
         label.RaycastTarget = false;
         return label;
     }

@@ -21,7 +21,7 @@ public sealed class SpinReelTests : IDisposable
     // A reel whose window is 2.5 symbols high.
     private SpinReel Reel()
     {
-        var (root, _) = ShellStyle.Ui.Canvas("ReelTest", 0);
+        var (root, _) = GameStyle.Ui.Canvas("ReelTest", 0);
         var reel = SpinLayouts.Reel(root, new Rect(0.3f, 0.3f, 0.4f, 0.4f));
         var window = reel._window!;
         window.AnchorMin = window.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -139,7 +139,7 @@ public sealed class UIParticlesTests : IDisposable
 
     private static UIParticles Emitter(float delay, float life)
     {
-        var (root, _) = ShellStyle.Ui.Canvas("Burst", 0);
+        var (root, _) = GameStyle.Ui.Canvas("Burst", 0);
         var emitter = root.AddComponent<UIParticles>();
         emitter._singleExplosionParticles = 5;
         emitter._delay = new Spin.Range(delay, delay);

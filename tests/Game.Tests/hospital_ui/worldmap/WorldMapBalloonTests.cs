@@ -80,9 +80,9 @@ public sealed class WorldMapBalloonTests : IDisposable
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        var holder = ShellStyle.Ui.Canvas("Values", 1).Root;
+        var holder = GameStyle.Ui.Canvas("Values", 1).Root;
         var beds = holder.AddComponent<HospitalBedsValueGetterBehaviour>();
-        beds.bedsValue = ShellStyle.Ui.Text(holder, "Beds", UiKit.Whole, "", 20);
+        beds.bedsValue = GameStyle.Ui.Text(holder, "Beds", UiKit.Whole, "", 20);
         beds.bedsValueFormat = format;
         beds.Init(Constants.MAIN_HOSPITAL_ID);
         var flow = HospitalFlowManager.FlowManager(Constants.MAIN_HOSPITAL_ID)!;
@@ -90,7 +90,7 @@ public sealed class WorldMapBalloonTests : IDisposable
         // A hospital that is not there shows zeros and breaks nothing; the perks show one share for every hospital.
         beds.Init("NO_SUCH_HOSPITAL");
         var perks = holder.AddComponent<HospitalPerksValueGetterBehaviour>();
-        perks.perkValue = ShellStyle.Ui.Text(holder, "Perks", UiKit.Whole, "", 20);
+        perks.perkValue = GameStyle.Ui.Text(holder, "Perks", UiKit.Whole, "", 20);
         perks.Init(Constants.BEACH_HOSPITAL_ID);
         Assert.Equal("66%", perks.perkValue.Text);
     }

@@ -11,7 +11,7 @@ public sealed class LoadingScreenTests : IDisposable
     {
         host.Runtime.SceneCatalog.Register("Loading", _ =>
         {
-            var (root, _) = ShellStyle.Ui.Canvas("Canvas");
+            var (root, _) = GameStyle.Ui.Canvas("Canvas");
             screen = LoadingScreenLayout.Build(root);
             screen._tipsArray = Enumerable.Range(1, 8).Select(i => "Tip" + i).ToArray();
         });

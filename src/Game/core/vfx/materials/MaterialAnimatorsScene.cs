@@ -36,19 +36,19 @@ public static class MaterialAnimatorsScene
         var reflection = Quad("Reflection", new Vector3(6f, 1.8f, 0), Stripes(new Color32(155, 89, 182), new Color32(236, 240, 241)));
         reflection.SceneObject.AddComponent<UVReflexion>().movementScale = 1f;
 
-        var (root, _) = ShellStyle.Ui.Canvas(SceneName + "Canvas");
-        ShellStyle.Ui.Text(root, "Title", new Rect(0.05f, 0.88f, 0.9f, 0.08f), "Texture-offset animators");
+        var (root, _) = GameStyle.Ui.Canvas(SceneName + "Canvas");
+        GameStyle.Ui.Text(root, "Title", new Rect(0.05f, 0.88f, 0.9f, 0.08f), "Texture-offset animators");
         string[] captions = ["Sky", "UV shifting (mesh)", "Ping-pong", "Reflection (arrow keys)"];
         for (var i = 0; i < captions.Length; i++)
-            ShellStyle.Ui.Text(root, "Caption" + i, new Rect(0.02f + i * 0.245f, 0.3f, 0.22f, 0.06f), captions[i], ShellStyle.Look.SmallSize);
-        var image = ShellStyle.Ui.Panel(root, "ShiftingImage", new Rect(0.4f, 0.05f, 0.2f, 0.2f), Color.White);
+            GameStyle.Ui.Text(root, "Caption" + i, new Rect(0.02f + i * 0.245f, 0.3f, 0.22f, 0.06f), captions[i], GameStyle.Look.SmallSize);
+        var image = GameStyle.Ui.Panel(root, "ShiftingImage", new Rect(0.4f, 0.05f, 0.2f, 0.2f), Color.White);
         var stripes = Stripes(new Color32(241, 196, 15), new Color32(44, 62, 80));
         image.Sprite = Sprite.FromTexture(stripes, "stripes");
         image.Material = new Material("ShiftingImage") { MainTexture = stripes };
         var imageShift = image.SceneObject.AddComponent<TextureUVShifting>();
         imageShift._targetImage = image;
         imageShift._shiftingSpeedY = -0.2f;
-        ShellStyle.Ui.Text(root, "ImageCaption", new Rect(0.35f, 0f, 0.3f, 0.05f), "UV shifting (image)", ShellStyle.Look.SmallSize);
+        GameStyle.Ui.Text(root, "ImageCaption", new Rect(0.35f, 0f, 0.3f, 0.05f), "UV shifting (image)", GameStyle.Look.SmallSize);
     }
 
     private static MeshRenderer Quad(string name, Vector3 position, Texture2D texture)

@@ -6,7 +6,7 @@ using Engine;
 /// </summary>
 public static class AchievementsInGameScreen
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public const float RowHeight = 120;
 

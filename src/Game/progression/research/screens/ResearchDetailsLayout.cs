@@ -3,7 +3,7 @@ using Engine;
 /// <summary>The details screen's layout: texts, boost, items, staff slots, requirement marks and the start-and-claim button.</summary>
 public static class ResearchDetailsLayout
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
 
     public static ResearchDetailsSceneController Build()
     {

@@ -298,7 +298,7 @@ public sealed class ResearchResourceItemController
     public static ResearchResourceItemController Build(SceneObject grid, ResearchResourceType kind, ResearchDetailsMainCanvasLogic content)
     {
         ResearchResourceItemController? item = null;
-        var button = ShellStyle.Ui.Button(grid, "Item_" + kind, UiKit.Whole, "", () => item?.OnButtonClick(), Enough, ShellStyle.Ui.Style.SmallSize);
+        var button = GameStyle.Ui.Button(grid, "Item_" + kind, UiKit.Whole, "", () => item?.OnButtonClick(), Enough, GameStyle.Ui.Style.SmallSize);
         button.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
         item = new ResearchResourceItemController { Button = button, Kind = kind, Content = content };
         button.SceneObject.SetActive(false);

@@ -6,7 +6,7 @@ using Engine;
 /// </summary>
 public static class ResearchScreens
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
     public static readonly Color Locked = new(0.3f, 0.3f, 0.34f);
     public static readonly Color Open = new(0.2f, 0.45f, 0.35f);
     public static readonly Color Done = new(0.75f, 0.6f, 0.2f);

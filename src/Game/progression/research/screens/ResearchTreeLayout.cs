@@ -4,7 +4,7 @@ using Engine;
 /// <summary>The tree screen's layout: title, back, the scrolling tree container, the loading cover, and the item template.</summary>
 public static class ResearchTreeLayout
 {
-    private static readonly UiKit Ui = ShellStyle.Ui;
+    private static readonly UiKit Ui = GameStyle.Ui;
     private static readonly NodeBranchConfiguration[] Sides =
         [NodeBranchConfiguration.Right, NodeBranchConfiguration.TopRight, NodeBranchConfiguration.BottomRight, NodeBranchConfiguration.Top, NodeBranchConfiguration.Bottom];
 

@@ -69,20 +69,20 @@ public static class ConsentScreens
 
     private static SceneObject Window(SceneObject root, bool portrait)
     {
-        ShellStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, ShellStyle.Look.Backdrop).SceneObject.AddComponent<Button>();
-        return ShellStyle.Ui.Panel(root, "Window", WindowRect(portrait), ShellStyle.Look.Window).SceneObject;
+        GameStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, GameStyle.Look.Backdrop).SceneObject.AddComponent<Button>();
+        return GameStyle.Ui.Panel(root, "Window", WindowRect(portrait), GameStyle.Look.Window).SceneObject;
     }
 
     private static SceneObject BuildAgeGate(bool portrait)
     {
-        var (root, _) = ShellStyle.Ui.Canvas(portrait ? AgeGatePortrait : AgeGateLandscape, SortingOrder);
+        var (root, _) = GameStyle.Ui.Canvas(portrait ? AgeGatePortrait : AgeGateLandscape, SortingOrder);
         var helper = root.AddComponent<AgeGateHelper>();
         var window = Window(root, portrait);
-        helper.ageGateQuestion = ShellStyle.Ui.Text(window, "Question", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "How old are you?", 40);
-        helper.ageGateRejectMessage = ShellStyle.Ui.Text(window, "RejectMessage", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "You are not old enough to play.", 34);
+        helper.ageGateQuestion = GameStyle.Ui.Text(window, "Question", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "How old are you?", 40);
+        helper.ageGateRejectMessage = GameStyle.Ui.Text(window, "RejectMessage", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "You are not old enough to play.", 34);
         helper.ageGateRejectMessage.SceneObject.SetActive(false);
-        helper.ageGateDescription = ShellStyle.Ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.35f), "", 26);
-        var buttons = ShellStyle.Ui.Area(window, "Choices", new Rect(0.05f, 0.05f, 0.9f, 0.23f));
+        helper.ageGateDescription = GameStyle.Ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.35f), "", 26);
+        var buttons = GameStyle.Ui.Area(window, "Choices", new Rect(0.05f, 0.05f, 0.9f, 0.23f));
         helper.ageGateFirstChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.YoungestRange, 0f);
         helper.ageGateSecondChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.MiddleRange, 0.34f);
         helper.ageGateThirdChoiceButton = ChoiceButton(buttons, helper, AgeGateHelper.OldestRange, 0.68f);
@@ -91,40 +91,40 @@ public static class ConsentScreens
     }
 
     private static Button ChoiceButton(SceneObject parent, AgeGateHelper helper, string range, float x) =>
-        ShellStyle.Ui.Button(parent, "Choice " + range, new Rect(x, 0f, 0.32f, 1f), range, () => helper.CheckAgeGate(range));
+        GameStyle.Ui.Button(parent, "Choice " + range, new Rect(x, 0f, 0.32f, 1f), range, () => helper.CheckAgeGate(range));
 
     private static SceneObject BuildPrivacyPolicy(bool portrait)
     {
-        var (root, _) = ShellStyle.Ui.Canvas(portrait ? PrivacyPolicyPortrait : PrivacyPolicyLandscape, SortingOrder);
+        var (root, _) = GameStyle.Ui.Canvas(portrait ? PrivacyPolicyPortrait : PrivacyPolicyLandscape, SortingOrder);
         var helper = root.AddComponent<PrivacyPolicyHelper>();
         var window = Window(root, portrait);
 
-        var main = ShellStyle.Ui.Area(window, "MainScreen", UiKit.Whole);
+        var main = GameStyle.Ui.Area(window, "MainScreen", UiKit.Whole);
         helper.MainScreen = main;
-        helper.MainDescription = ShellStyle.Ui.Text(main, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.62f), "", 28);
-        helper.MainAcceptButton = ShellStyle.Ui.Button(main, "Accept", new Rect(0.52f, 0.05f, 0.43f, 0.17f), "Accept", helper.PrivacyPolicyAccepted);
-        helper.MainSettingsButton = ShellStyle.Ui.Button(main, "Settings", new Rect(0.05f, 0.05f, 0.43f, 0.17f), "Settings", helper.ShowSettingsScreen);
+        helper.MainDescription = GameStyle.Ui.Text(main, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.62f), "", 28);
+        helper.MainAcceptButton = GameStyle.Ui.Button(main, "Accept", new Rect(0.52f, 0.05f, 0.43f, 0.17f), "Accept", helper.PrivacyPolicyAccepted);
+        helper.MainSettingsButton = GameStyle.Ui.Button(main, "Settings", new Rect(0.05f, 0.05f, 0.43f, 0.17f), "Settings", helper.ShowSettingsScreen);
 
-        var settings = ShellStyle.Ui.Area(window, "SettingsScreen", UiKit.Whole);
+        var settings = GameStyle.Ui.Area(window, "SettingsScreen", UiKit.Whole);
         helper.SettingsScreen = settings;
-        helper.SettingsTitle = ShellStyle.Ui.Text(settings, "Title", new Rect(0.05f, 0.88f, 0.9f, 0.1f), "", 36);
-        var content = ShellStyle.Ui.ScrollView(settings, "Viewport", new Rect(0.05f, 0.2f, 0.9f, 0.66f)).Content;
+        helper.SettingsTitle = GameStyle.Ui.Text(settings, "Title", new Rect(0.05f, 0.88f, 0.9f, 0.1f), "", 36);
+        var content = GameStyle.Ui.ScrollView(settings, "Viewport", new Rect(0.05f, 0.2f, 0.9f, 0.66f)).Content;
         helper.SettingsScrollViewContent = content;
         helper.SettingsContentToggle = Switch(content, "ContentToggle", 0.88f, helper.OnSettingsPersonalisedContentToggle);
         helper.SettingsAdsToggle = Switch(content, "AdsToggle", 0.76f, helper.OnSettingsPersonalisedAdsToggle);
-        helper.SettingsRememberText = ShellStyle.Ui.Text(content, "Remember", new Rect(0, 0.66f, 1, 0.09f), "", 22);
-        helper.SettingsUnderstandText = ShellStyle.Ui.Text(content, "Understand", new Rect(0, 0.57f, 1, 0.09f), "", 22);
-        helper.SettingsSocialMediaText = ShellStyle.Ui.Text(content, "SocialMedia", new Rect(0, 0.48f, 1, 0.09f), "", 22);
-        helper.SettingsDescription = ShellStyle.Ui.Text(content, "Description", new Rect(0, 0.3f, 1, 0.18f), "", 22);
-        helper.SettingsLearnMoreButton = ShellStyle.Ui.Button(settings, "LearnMore", new Rect(0.05f, 0.05f, 0.28f, 0.12f), "Learn more", helper.OpenLearnMoreLink);
-        helper.SettingsPrivacyPolicyButton = ShellStyle.Ui.Button(settings, "PrivacyPolicy", new Rect(0.36f, 0.05f, 0.28f, 0.12f), "Privacy policy", helper.OpenPrivacyPolicyLink);
-        helper.SettingsSaveButton = ShellStyle.Ui.Button(settings, "Save", new Rect(0.67f, 0.05f, 0.28f, 0.12f), "Save", helper.SaveSettings);
+        helper.SettingsRememberText = GameStyle.Ui.Text(content, "Remember", new Rect(0, 0.66f, 1, 0.09f), "", 22);
+        helper.SettingsUnderstandText = GameStyle.Ui.Text(content, "Understand", new Rect(0, 0.57f, 1, 0.09f), "", 22);
+        helper.SettingsSocialMediaText = GameStyle.Ui.Text(content, "SocialMedia", new Rect(0, 0.48f, 1, 0.09f), "", 22);
+        helper.SettingsDescription = GameStyle.Ui.Text(content, "Description", new Rect(0, 0.3f, 1, 0.18f), "", 22);
+        helper.SettingsLearnMoreButton = GameStyle.Ui.Button(settings, "LearnMore", new Rect(0.05f, 0.05f, 0.28f, 0.12f), "Learn more", helper.OpenLearnMoreLink);
+        helper.SettingsPrivacyPolicyButton = GameStyle.Ui.Button(settings, "PrivacyPolicy", new Rect(0.36f, 0.05f, 0.28f, 0.12f), "Privacy policy", helper.OpenPrivacyPolicyLink);
+        helper.SettingsSaveButton = GameStyle.Ui.Button(settings, "Save", new Rect(0.67f, 0.05f, 0.28f, 0.12f), "Save", helper.SaveSettings);
         settings.SetActive(false);
 
-        var info = ShellStyle.Ui.Area(window, "InfoScreen", UiKit.Whole);
+        var info = GameStyle.Ui.Area(window, "InfoScreen", UiKit.Whole);
         helper.InfoScreen = info;
-        helper.InfoDescription = ShellStyle.Ui.Text(info, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.6f), "", 28);
-        helper.InfoOkButton = ShellStyle.Ui.Button(info, "Ok", new Rect(0.3f, 0.05f, 0.4f, 0.17f), "OK", helper.InfoAccepted);
+        helper.InfoDescription = GameStyle.Ui.Text(info, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.6f), "", 28);
+        helper.InfoOkButton = GameStyle.Ui.Button(info, "Ok", new Rect(0.3f, 0.05f, 0.4f, 0.17f), "OK", helper.InfoAccepted);
         info.SetActive(false);
 
         root.SetActive(false);
@@ -133,7 +133,7 @@ public static class ConsentScreens
 
     private static Toggle Switch(SceneObject parent, string name, float top, Action onChanged)
     {
-        return ShellStyle.Ui.Toggle(parent, name, new Rect(0f, top - 0.1f, 1f, 0.1f), "", _ => onChanged());
+        return GameStyle.Ui.Toggle(parent, name, new Rect(0f, top - 0.1f, 1f, 0.1f), "", _ => onChanged());
     }
 
     private static SceneObject BuildPartnerRow(SceneObject? parent)
@@ -141,8 +141,8 @@ public static class ConsentScreens
         var row = SceneObject.CreateUI("PartnerRow", parent);
         row.RectTransform!.Place(new Rect(0f, 0f, 1f, 0.1f));
         var view = row.AddComponent<PartnerContainerView>();
-        view.titleLabel = ShellStyle.Ui.Text(row, "Title", new Rect(0, 0, 0.4f, 1), "", 22);
-        view.urlLabel = ShellStyle.Ui.Text(row, "Url", new Rect(0.42f, 0, 0.58f, 1), "", 18);
+        view.titleLabel = GameStyle.Ui.Text(row, "Title", new Rect(0, 0, 0.4f, 1), "", 22);
+        view.urlLabel = GameStyle.Ui.Text(row, "Url", new Rect(0.42f, 0, 0.58f, 1), "", 18);
         var button = row.AddComponent<Image>();
         button.Color = new Color(0f, 0f, 0f, 0f);
         row.AddComponent<Button>().OnClick.AddListener(view.OnViewClicked);

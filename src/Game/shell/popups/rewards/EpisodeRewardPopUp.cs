@@ -60,7 +60,7 @@ public sealed class EpisodeRewardPopUpController : PopUpController
         var popUp = PopUpLayouts.Build<EpisodeRewardPopUpController>(kind);
         var window = popUp._titleText!.SceneObject.Parent!;
         popUp._descriptionText?.SceneObject.SetActive(false);
-        popUp._contentAnchor = ShellStyle.Ui.Area(window, "Content", new Rect(0.3f, 0.24f, 0.4f, 0.56f));
+        popUp._contentAnchor = GameStyle.Ui.Area(window, "Content", new Rect(0.3f, 0.24f, 0.4f, 0.56f));
         return popUp;
     }
 }

@@ -85,8 +85,8 @@ public sealed class PurchaseRewardPopUpController : PopUpController
     public void initItem(MissionRewardType kind, TrainingItemTypes stat, int amount)
     {
         if (_rewardItemAnchor is null) return;
-        var ui = ShellStyle.Ui;
-        var face = ui.Panel(_rewardItemAnchor, "Reward_" + kind, UiKit.Whole, ShellStyle.Look.Window);
+        var ui = GameStyle.Ui;
+        var face = ui.Panel(_rewardItemAnchor, "Reward_" + kind, UiKit.Whole, GameStyle.Look.Window);
         face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 180;
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
         item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
@@ -130,7 +130,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
 
     private static SceneObject Row(SceneObject window, string name, Rect place)
     {
-        var area = ShellStyle.Ui.Area(window, name, place);
+        var area = GameStyle.Ui.Area(window, name, place);
         var row = area.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 12;
         row.ChildAlignment = TextAnchor.MiddleCenter;

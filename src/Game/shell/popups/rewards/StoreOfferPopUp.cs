@@ -131,8 +131,8 @@ public abstract class StoreOfferPopUpItem : Behaviour
     /// <summary>Builds an item's face with its parts.</summary>
     public static T Build<T>(SceneObject parent, string name, Rect place) where T : StoreOfferPopUpItem, new()
     {
-        var ui = ShellStyle.Ui;
-        var face = ui.Panel(parent, name, place, ShellStyle.Look.Screen);
+        var ui = GameStyle.Ui;
+        var face = ui.Panel(parent, name, place, GameStyle.Look.Screen);
         var item = face.SceneObject.AddComponent<T>();
         item._offerContainer = face.SceneObject;
         item._offerNameText = ui.Text(face.SceneObject, "Name", new Rect(0, 0.82f, 1, 0.16f), "", 20);
@@ -301,7 +301,7 @@ public sealed class StoreOfferPopUpController : PopUpController
     public static StoreOfferPopUpController Build(PopUpSceneIndex kind)
     {
         var popUp = PopUpLayouts.Build<StoreOfferPopUpController>(kind);
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var window = popUp._titleText!.SceneObject.Parent!;
         popUp._descriptionText?.SceneObject.SetActive(false);
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(false);

@@ -201,7 +201,7 @@ public sealed class StoreRewardPopUpController : PopUpController
     public static StoreRewardPopUpController Build(PopUpSceneIndex kind)
     {
         var popUp = PopUpLayouts.Build<StoreRewardPopUpController>(kind);
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var window = popUp._titleText!.SceneObject.Parent!;
         popUp._descriptionText?.SceneObject.SetActive(false);
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.Parent?.SetActive(false);

@@ -39,7 +39,7 @@ public sealed class PositiveLoginMissionTab : Behaviour
 
     public static PositiveLoginMissionTab Build(SceneObject list, string name)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var row = ui.Row(list, name, 52);
         var tab = row.SceneObject.AddComponent<PositiveLoginMissionTab>();
         tab.bgImage = row;

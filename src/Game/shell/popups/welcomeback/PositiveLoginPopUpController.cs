@@ -175,7 +175,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
 
     public static PositiveLoginPopUpController Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var kind = PopUpSceneIndex.PositiveLoginPopUp;
         var (root, canvas) = ui.Canvas("PopUp_" + kind, 20);
         var popUp = root.AddComponent<PositiveLoginPopUpController>();

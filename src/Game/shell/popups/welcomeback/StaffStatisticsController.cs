@@ -125,7 +125,7 @@ public sealed class StaffStatisticsController : Behaviour
     /// <summary>The tab's layout: a scrolling row of cards over the summary and the refill button.</summary>
     public static StaffStatisticsController Build(SceneObject tab)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var controller = tab.AddComponent<StaffStatisticsController>();
         var (scroll, content) = ui.ScrollView(tab, "Cards", new Rect(0, 0.36f, 1, 0.64f));
         scroll.Vertical = false;

@@ -23,7 +23,7 @@ public sealed class HostDebugPanel : Behaviour
 
     protected override void Start()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 60);
         root.SetParent(SceneObject);
         panel = ui.Panel(root, "Panel", new Rect(0.7f, 0.45f, 0.28f, 0.45f), new Color(0.1f, 0.1f, 0.1f, 0.85f)).SceneObject;

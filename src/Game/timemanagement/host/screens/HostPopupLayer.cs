@@ -39,7 +39,7 @@ public static class HostPopupLayer
 
     public static (PopupManager Manager, PopupFactory Factory) Build(SceneObject parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var templates = EngineRuntime.Current.Templates;
         foreach (var (name, build) in new (string, Func<SceneObject?, SceneObject>)[]
                  {

@@ -16,7 +16,7 @@ public static class HostPopupFrame
 {
     public static (SceneObject Root, SceneObject Window, Label Title) Build(SceneObject? parent, string name, string title)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var root = SceneObject.CreateUI(name, parent);
         root.RectTransform!.Stretch();
         var frame = ui.PopupFrame(root, new Rect(0.25f, 0.2f, 0.5f, 0.6f), title, backdrop: Color.Clear);
@@ -39,7 +39,7 @@ public sealed class LevelInfoPopup : Popup
 
     public static SceneObject Build(SceneObject? parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, window, title) = HostPopupFrame.Build(parent, nameof(PopupNames.LevelInfoPopup), "Level");
         var popup = root.AddComponent<LevelInfoPopup>();
         popup.levelNumberText = title;
@@ -117,7 +117,7 @@ public sealed class NotEnoughLifesPopup : Popup
 
     public static SceneObject Build(SceneObject? parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, window, _) = HostPopupFrame.Build(parent, nameof(PopupNames.NotEnoughPopup), "Not enough lives");
         var popup = root.AddComponent<NotEnoughLifesPopup>();
         popup.descriptionText = ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.4f), "", 28);
@@ -180,7 +180,7 @@ public sealed class SampleResultPopup : Popup
 
     public static SceneObject Build(SceneObject? parent)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, window, _) = HostPopupFrame.Build(parent, nameof(PopupNames.SampleResultPopup), "Result");
         var popup = root.AddComponent<SampleResultPopup>();
         // The message's colours are pure green and red: a dark window keeps them readable.

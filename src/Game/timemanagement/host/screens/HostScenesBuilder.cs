@@ -37,7 +37,7 @@ public sealed class StartScreen : Behaviour
 
     public static StartScreen Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 5);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         var screen = root.AddComponent<StartScreen>();
@@ -77,7 +77,7 @@ public sealed class LoadingProgressScreen : Behaviour
 
     public static LoadingProgressScreen Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 10);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         ui.Text(root, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);

@@ -13,7 +13,7 @@ public sealed class GameplayHUD : Behaviour
 
     public static GameplayHUD Attach(SceneObject canvas)
     {
-        var label = ShellStyle.Ui.Text(canvas, ObjectName, new Rect(0.01f, 0.01f, 0.14f, 0.05f), "", 24, HostLook.Ink);
+        var label = GameStyle.Ui.Text(canvas, ObjectName, new Rect(0.01f, 0.01f, 0.14f, 0.05f), "", 24, HostLook.Ink);
         label.RaycastTarget = false;
         var hud = label.SceneObject.AddComponent<GameplayHUD>();
         hud.levelNumber = label;

@@ -33,7 +33,7 @@ public sealed class LevelSelectorManager : Behaviour
 
     public static LevelSelectorManager Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 0);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         var manager = root.AddComponent<LevelSelectorManager>();
@@ -72,7 +72,7 @@ public sealed class LevelSelectorManager : Behaviour
             return;
         }
         GameLog.Log("LevelSelector - maxAvailableLevel: " + maxAvailable);
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         for (var p = 0; p < Math.Max(1, numberOfPages); p++) panels.Add(ui.Area(pagesRoot!, "Page_" + p, UiKit.Whole));
         var perPage = numberOfRowsPerPageMAX * numberOfCollumsPerPage;
         var focus = 0;
@@ -129,7 +129,7 @@ public sealed class LevelSelectorButton : Behaviour
 
     public static LevelSelectorButton Build(SceneObject page, Rect place, LevelSelectorManager manager)
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var holder = ui.Area(page, "Level", place);
         var button = holder.AddComponent<LevelSelectorButton>();
         button.manager = manager;

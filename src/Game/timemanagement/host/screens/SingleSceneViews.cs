@@ -14,7 +14,7 @@ public static class SingleSceneViews
     /// <summary>Each view is a screen-sized root of its own; the scene's first object holds the view manager.</summary>
     public static void Build()
     {
-        var ui = ShellStyle.Ui;
+        var ui = GameStyle.Ui;
         var views = new SceneObject(SceneName).AddComponent<SimpleViewManager>();
         var (menu, _) = ui.Canvas(MainMenu, 0);
         ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background);

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>The game's look: the colours and sizes every code-built screen, popup and window of the game is built with.</summary>
-public static class ShellStyle
+public static class GameStyle
 {
     public static readonly UiStyle Look = new()
     {
