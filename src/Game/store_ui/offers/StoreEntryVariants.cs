@@ -79,19 +79,13 @@ public static class StoreEntryVariants
         return display;
     }
 
-    private static StoreOfferEventInfoDisplay Event(SceneObject panel, StoreOfferInfoDisplay? inner)
-    {
-        var display = panel.AddComponent<StoreOfferEventInfoDisplay>();
-        display._storeOfferInfoDisplay = inner;
-        display._limitedTimeDisplay = Countdown(panel, "TimeLimit");
-        display._stockDisplay = Stock(panel);
-        display._soldOutLock = SoldOutLock(panel);
-        return display;
-    }
+    private static StoreOfferEventInfoDisplay Event(SceneObject panel, StoreOfferInfoDisplay? inner) => Wrapping<StoreOfferEventInfoDisplay>(panel, inner);
 
-    private static StoreOfferSpecialInfoDisplay Special(SceneObject panel, StoreOfferInfoDisplay? inner)
+    private static StoreOfferSpecialInfoDisplay Special(SceneObject panel, StoreOfferInfoDisplay? inner) => Wrapping<StoreOfferSpecialInfoDisplay>(panel, inner);
+
+    private static T Wrapping<T>(SceneObject panel, StoreOfferInfoDisplay? inner) where T : StoreOfferWrappingInfoDisplay, new()
     {
-        var display = panel.AddComponent<StoreOfferSpecialInfoDisplay>();
+        var display = panel.AddComponent<T>();
         display._storeOfferInfoDisplay = inner;
         display._limitedTimeDisplay = Countdown(panel, "TimeLimit");
         display._stockDisplay = Stock(panel);

@@ -2,18 +2,9 @@
 /// The offer of a tab's special-offer area: a count-down to the end of the current cycle (when the cycle rotates
 /// through more than one offer) and the stock of the cycle. When the cycle ends the area shows the next offer.
 /// </summary>
-public sealed class StoreOfferSpecialInfoDisplay : StoreOfferSoldOutInfoDisplay
+public sealed class StoreOfferSpecialInfoDisplay : StoreOfferWrappingInfoDisplay
 {
     public static event Action? OnSpecialOfferTimeEnds;
-
-    public LimitedTimeDisplay? _limitedTimeDisplay;
-    public StockDisplay? _stockDisplay;
-    public StoreOfferInfoDisplay? _storeOfferInfoDisplay;
-
-    private bool _hasTimeLimit;
-    private bool _hasStockLimit;
-
-    public bool TimeOut { get; private set; }
 
     public override void OnInitialize(StoreOffer? offer)
     {
@@ -34,36 +25,6 @@ public sealed class StoreOfferSpecialInfoDisplay : StoreOfferSoldOutInfoDisplay
                 });
             }
         }
-        _hasStockLimit = _stockDisplay is not null && _stockDisplay.Initialize(offer, !(_hasTimeLimit && offer.LimitedTimeOffer is { ShowLimitedTime: true }));
-        if (ReferenceEquals(_storeOfferInfoDisplay, this))
-        {
-            GameLog.LogErrorFormat("Recursive reference to event info display on {0}", Name);
-            return;
-        }
-        _storeOfferInfoDisplay?.Initialize(offer);
-        CheckIfSoldOut();
-    }
-
-    public override void SetStaticValues() { }
-
-    public override bool CheckIfSoldOut()
-    {
-        if (SoldOut) return true;
-        var soldOut = false;
-        if (_hasStockLimit && _stockDisplay is not null && _offer is not null)
-        {
-            _stockDisplay.UpdateStock(false, _offer);
-            soldOut = _stockDisplay.SoldOut;
-        }
-        if (!soldOut && _storeOfferInfoDisplay is StoreOfferSoldOutInfoDisplay wrapped && !ReferenceEquals(wrapped, this)) soldOut = wrapped.CheckIfSoldOut();
-        if (soldOut) SetSoldOut(true);
-        return soldOut;
-    }
-
-    public override void OnValidEntryPurchase(StoreOffer offer) => CheckIfSoldOut();
-
-    public override void ShowInfo()
-    {
-        if (_storeOfferInfoDisplay is not null && !ReferenceEquals(_storeOfferInfoDisplay, this)) _storeOfferInfoDisplay.ShowInfo();
+        InitializeStockAndWrapped(offer);
     }
 }
