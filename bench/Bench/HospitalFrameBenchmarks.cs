@@ -38,12 +38,13 @@ internal sealed class SteadyHospitalView : IDisposable
         if (menuOpen && HospitalPresenter.GetActiveHospital()?.Grid?.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)?.CurrentDepartment is { } room)
             DepartmentGroupMenuLogic.Instance?.OnShowDepartmentGroup(room);
         // Past the first view's one-off work (the save, the first text layouts, timers that start with it) and the
-        // rooms' first cycles, whose ends show the first patients (their figure's sprite loads once); the late
+        // rooms' first cycles, whose ends show the first patients (their figure's sprite loads once) and whose
+        // countdowns make the text of each second once (the first play's longest cycle is about 110 s); the late
         // game's rooms have longer cycles, and its first cycle ends come up to about 7,000 frames in.
         for (var i = 0; i < (lateGame ? WarmUpFramesLateGame : WarmUpFrames); i++) Frame();
     }
 
-    public const int WarmUpFrames = 1200;
+    public const int WarmUpFrames = 7200;
     public const int WarmUpFramesLateGame = 9000;
 
     public HeadlessHost Host { get; }

@@ -158,16 +158,51 @@ public static class Constants
         var hours = time.Hours;
         var minutes = time.Minutes;
         var seconds = time.Seconds;
-        if (days >= 1)
-            return hours >= 1 ? Unit(days, _daysSymbol) + " " + Unit(hours, _hoursSymbol) : Unit(days, _daysSymbol);
-        if (hours >= 1)
-            return minutes >= 1 ? Unit(hours, _hoursSymbol) + " " + Unit(minutes, _minutesSymbol) : Unit(hours, _hoursSymbol);
-        if (minutes >= 1)
-            return seconds >= 1 || showSeconds ? Unit(minutes, _minutesSymbol) + " " + Unit(seconds, _secondsSymbol) : Unit(minutes, _minutesSymbol);
-        return Unit(seconds, _secondsSymbol);
+        // The units shown, the rest left out (None): the text depends on these alone.
+        const int None = int.MinValue;
+        var shown = days >= 1 ? (days, hours >= 1 ? hours : None, None, None)
+            : hours >= 1 ? (None, hours, minutes >= 1 ? minutes : None, None)
+            : minutes >= 1 ? (None, None, minutes, seconds >= 1 || showSeconds ? seconds : None)
+            : (None, None, None, seconds);
+        return TimeTexts.Get(shown);
     }
 
     private static string Unit(int value, string symbol) => value.ToString(CultureInfo.InvariantCulture) + symbol;
+
+    /// <summary>
+    /// The texts of the spans shown so far, so that a countdown redrawn at every simulation step makes its text once
+    /// per value rather than at each step. Bounded: emptied when full, and whenever the unit symbols change.
+    /// </summary>
+    private static class TimeTexts
+    {
+        private const int Capacity = 8192;
+        private static readonly Dictionary<(int Days, int Hours, int Minutes, int Seconds), string> Made = new();
+
+        public static string Get((int Days, int Hours, int Minutes, int Seconds) shown)
+        {
+            lock (Made)
+            {
+                if (Made.TryGetValue(shown, out var text)) return text;
+                if (Made.Count >= Capacity) Made.Clear();
+                return Made[shown] = Compose(shown);
+            }
+        }
+
+        public static void Forget()
+        {
+            lock (Made) Made.Clear();
+        }
+
+        private static string Compose((int Days, int Hours, int Minutes, int Seconds) shown)
+        {
+            var parts = new List<string>(2);
+            if (shown.Days != int.MinValue) parts.Add(Unit(shown.Days, _daysSymbol));
+            if (shown.Hours != int.MinValue) parts.Add(Unit(shown.Hours, _hoursSymbol));
+            if (shown.Minutes != int.MinValue) parts.Add(Unit(shown.Minutes, _minutesSymbol));
+            if (shown.Seconds != int.MinValue) parts.Add(Unit(shown.Seconds, _secondsSymbol));
+            return string.Join(" ", parts);
+        }
+    }
 
     /// <summary>Writes the formatted span into the label, touching it only when the text changes.</summary>
     public static void formatTimeAndSetText(Label? textToUse, TimeSpan time, bool showSeconds = false)
@@ -185,6 +220,7 @@ public static class Constants
         _hoursSymbol = LocalizedText.Get(keys.HoursSymbol);
         _minutesSymbol = LocalizedText.Get(keys.MinutesSymbol);
         _secondsSymbol = LocalizedText.Get(keys.SecondsSymbol);
+        TimeTexts.Forget();
     }
 
     /// <summary>Puts the default unit symbols back (a new run starts with them).</summary>
@@ -194,6 +230,7 @@ public static class Constants
         _hoursSymbol = "h";
         _minutesSymbol = "m";
         _secondsSymbol = "s";
+        TimeTexts.Forget();
     }
 
     /// <summary>The amount with the format "#,##0" in the culture chosen at start, or in "en-US" without one.</summary>

@@ -30,6 +30,8 @@ public sealed class ConstantsTests : IDisposable
     [Fact]
     public void FormatTime_uses_the_localized_symbols_once_loaded()
     {
+        // Made once with the default symbols first: a text made before the symbols changed is not given again.
+        Assert.Equal("2d 3h", Constants.formatTime(new TimeSpan(2, 3, 0, 0)));
         LocalizedText.Store = new LocalizedTextStore("xx", new Dictionary<string, string>
         {
             ["General/Days_Symbol"] = "T", ["General/Hours_Symbol"] = "Std", ["General/Minutes_Symbol"] = "Min", ["General/Seconds_Symbol"] = "Sek",
