@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Decoded sound: interleaved float samples in -1..1, a channel count and a sample rate. The length is known
-/// without a sound device, so timing works the same headless. The encoded bytes are kept for backends that
-/// prefer to hand them to their own decoder.
+/// without a sound device, so timing works the same headless. Only the samples are kept, not the bytes they
+/// were decoded from.
 /// </summary>
 public sealed class AudioClip : Asset
 {
@@ -35,9 +35,6 @@ public sealed class AudioClip : Asset
     public double LengthSeconds => (double)SampleCount / Frequency;
 
     public ReadOnlySpan<float> Samples => samples;
-
-    /// <summary>The bytes the clip was decoded from, when it came from a file.</summary>
-    public byte[]? EncodedData { get; private init; }
 
     /// <summary>"wav", "ogg" or "" for clips made in code.</summary>
     public string EncodedFormat { get; private init; } = "";
@@ -103,7 +100,7 @@ public sealed class AudioClip : Asset
                 _ => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f,
             };
         }
-        return new AudioClip(name, result, channels, rate) { EncodedData = data, EncodedFormat = "wav" };
+        return new AudioClip(name, result, channels, rate) { EncodedFormat = "wav" };
     }
 
     /// <summary>Decodes OGG Vorbis; throws <see cref="InvalidDataException"/> when malformed or when its decode runs past its bounds.</summary>
@@ -114,7 +111,7 @@ public sealed class AudioClip : Asset
         try
         {
             var (samples, channels, rate) = OggVorbisDecoder.Decode(data, timeLimit);
-            return new AudioClip(name, samples, channels, rate) { EncodedData = data, EncodedFormat = "ogg" };
+            return new AudioClip(name, samples, channels, rate) { EncodedFormat = "ogg" };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -7,17 +7,22 @@ namespace Engine;
 /// <summary>
 /// A loaded bundle archive. The whole archive is read and checked when it loads (entry names, checksums), so a
 /// corrupt or hostile archive is refused whole and never half-loaded. Assets decode on first request and are
-/// shared until the bundle is unloaded with <c>unloadAllLoadedObjects</c>, which destroys them.
+/// shared until the bundle is unloaded with <c>unloadAllLoadedObjects</c>, which destroys them. A bundle read
+/// from a local file keeps only its small entries in memory: a large one (a sound) is read again from the file
+/// when an asset is made from it, so that a loaded bundle does not hold every sound it ships beside the few
+/// that play.
 /// </summary>
 public sealed class AssetBundle : EngineObject
 {
-    private readonly Dictionary<string, byte[]> entries;
+    // Entry bytes by path; null for an entry left in the bundle's file (see LeaveLargeEntriesInFile).
+    private readonly Dictionary<string, byte[]?> entries;
+    private BundleFile? file;
     private readonly Dictionary<string, string> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string Entry, Type Type), Asset> decoded = new();
     private readonly object gate = new();
     private BundleRegistry? registry;
 
-    private AssetBundle(string name, Dictionary<string, byte[]> entries)
+    private AssetBundle(string name, Dictionary<string, byte[]?> entries)
     {
         Name = name;
         this.entries = entries;
@@ -61,15 +66,10 @@ public sealed class AssetBundle : EngineObject
 
     public static AssetBundle? LoadFromFile(string path)
     {
-        try
-        {
-            return LoadFromMemory(File.ReadAllBytes(path), Path.GetFileName(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Bundle file '{path}' could not be read: {e.Message}");
-            return null;
-        }
+        var read = ReadFile(Path.GetFullPath(path));
+        var (bundle, error) = read.Error is null ? Register(read.Bundle!, BundleRegistry.Current) : (null, read.Error);
+        if (error is not null) Log.Error(error);
+        return bundle;
     }
 
     /// <summary>Reads an archive on a worker; the request completes at a frame step.</summary>
@@ -158,7 +158,10 @@ public sealed class AssetBundle : EngineObject
     {
         try
         {
-            return Parse(File.ReadAllBytes(path), Path.GetFileName(path));
+            var stamp = BundleFile.Stamp(path);
+            var result = Parse(File.ReadAllBytes(path), Path.GetFileName(path));
+            result.Bundle?.LeaveLargeEntriesInFile(new BundleFile(path, stamp));
+            return result;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -303,7 +306,7 @@ public sealed class AssetBundle : EngineObject
             }
             var distinct = wanted.Select(e => e.FullName).Distinct(StringComparer.Ordinal).Count() == wanted.Count;
             var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(data, wanted) : wanted.Select(Inflate).ToArray();
-            var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            var files = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
             string? name = null;
             for (var i = 0; i < wanted.Count; i++)
             {
@@ -445,12 +448,8 @@ public sealed class AssetBundle : EngineObject
         }
         try
         {
-            byte[] bytes;
-            lock (gate) bytes = entries[entry];
-            var asset = AssetDecoder.Decode(type, entry, bytes, sibling =>
-            {
-                lock (gate) return entries.GetValueOrDefault(sibling);
-            });
+            var bytes = EntryBytes(entry) ?? throw new InvalidDataException($"its entry could not be read again from '{file?.Path}' (changed or removed since the bundle loaded)");
+            var asset = AssetDecoder.Decode(type, entry, bytes, EntryBytes);
             lock (gate)
             {
                 if (IsUnloaded) return (null, $"Bundle '{Name}' was unloaded while '{name}' loaded.");
@@ -465,6 +464,32 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
+    // Entries at least this large stay in a local bundle's file until an asset is made from them.
+    internal const int LargeEntryBytes = 64 << 10;
+
+    private void LeaveLargeEntriesInFile(BundleFile source)
+    {
+        lock (gate)
+        {
+            foreach (var (path, bytes) in entries.ToArray())
+                if (bytes is { Length: >= LargeEntryBytes }) entries[path] = null;
+            file = source;
+        }
+    }
+
+    /// <summary>The entry's bytes: held, or read again from the bundle's file; null when missing or unreadable.</summary>
+    private byte[]? EntryBytes(string entry)
+    {
+        BundleFile? source;
+        lock (gate)
+        {
+            if (!entries.TryGetValue(entry, out var held)) return null;
+            if (held is not null) return held;
+            source = file;
+        }
+        return source?.Read(entry);
+    }
+
     private string? Resolve(string name, Type type)
     {
         lock (gate)
@@ -476,6 +501,40 @@ public sealed class AssetBundle : EngineObject
                 if (byName.TryGetValue(candidate, out var hit) && AssetDecoder.Accepts(type, AssetNames.Extension(hit))) return hit;
             }
             return byName.TryGetValue(name, out var entry) && AssetDecoder.Accepts(type, AssetNames.Extension(entry)) ? entry : null;
+        }
+    }
+}
+
+/// <summary>
+/// The local file a bundle was read from, for the entries it left there. The file's size and time are taken when
+/// the bundle loads; an entry is read again only from that same file, so a file replaced or removed since gives
+/// nothing rather than another version's bytes.
+/// </summary>
+internal sealed class BundleFile(string path, (long Length, DateTime Written) stamp)
+{
+    public string Path => path;
+
+    public static (long Length, DateTime Written) Stamp(string path)
+    {
+        var info = new FileInfo(path);
+        return (info.Length, info.LastWriteTimeUtc);
+    }
+
+    public byte[]? Read(string entry)
+    {
+        try
+        {
+            if (!File.Exists(path) || Stamp(path) != stamp) return null;
+            using var zip = ZipFile.OpenRead(path);
+            if (zip.GetEntry(entry) is not { } found || found.Length > int.MaxValue) return null;
+            var bytes = new byte[found.Length];
+            using (var stream = found.Open())
+                stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
         }
     }
 }

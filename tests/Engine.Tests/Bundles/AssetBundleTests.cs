@@ -150,6 +150,27 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Fact]
+    public void A_local_bundle_reads_its_large_entries_again_from_its_file_and_refuses_a_file_changed_since()
+    {
+        // 40,000 samples of 16-bit sound: an entry above the size a local bundle keeps in memory.
+        var tone = new AudioClip("tone", Enumerable.Range(0, 40_000).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray(), 1, 22_050);
+        var first = Path.Combine(Temp, "sounds_a");
+        var second = Path.Combine(Temp, "sounds_b");
+        File.WriteAllBytes(first, AssetBundleWriter.Write("sounds_a", [new("sfx_Tone.wav", tone.EncodeToWav()), new("note.txt", "hello"u8.ToArray())]));
+        File.WriteAllBytes(second, AssetBundleWriter.Write("sounds_b", [new("sfx_Tone.wav", tone.EncodeToWav()), new("note.txt", "hello"u8.ToArray())]));
+
+        var kept = AssetBundle.LoadFromFile(first)!;
+        var clip = kept.LoadAsset<AudioClip>("sfx_Tone");
+        Assert.NotNull(clip);
+        Assert.Equal(40_000, clip.SampleCount);
+
+        var changed = AssetBundle.LoadFromFile(second)!;
+        File.WriteAllBytes(second, AssetBundleWriter.Write("sounds_b", [new("note.txt", "other"u8.ToArray())]));
+        Assert.Null(changed.LoadAsset<AudioClip>("sfx_Tone"));
+        Assert.Equal("hello", changed.LoadAsset<TextAsset>("note")!.Text);
+    }
+
+    [Fact]
     public void A_damaged_image_in_a_bundle_loads_as_null_at_once_and_asynchronously()
     {
         var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("damaged", [new("Icons/Bad.png", Texture2DTests.DamagedPng)]))!;
