@@ -6,10 +6,11 @@ namespace Bench;
 /// <summary>
 /// A late game written into a data folder, for the frame benchmarks: a level-12 player with both hospitals open,
 /// every slot of both built (the start floors and the three expansion floors: 28 slots each), every member of the
-/// roster owned and seated where a department has a free seat of their category, and the rooms' missions that
-/// come with such a hospital (grind rooms, research department) running. Made with the game itself on the
-/// headless host: one run to reach the hospital view and write the buildings and the inventory, one to seat the
-/// staff the load took from the inventory.
+/// roster owned and seated where a department has a free seat of their category, and what such a player has
+/// running besides the rooms: a research node (its boost running), a daily mission in each hospital and the live
+/// event (the opening mission done, it starts at the next load). Made with the game itself on the headless host:
+/// one run to reach the hospital view and write the buildings and the inventory, one to seat the staff the load
+/// took from the inventory, one to start the research and the daily missions.
 /// </summary>
 internal static class LateGameProfile
 {
@@ -49,6 +50,50 @@ internal static class LateGameProfile
             var profile = ProfileManager.Instance!.LocalProfileData;
             SeatStaff(profile);
         });
+        Run(data, host =>
+        {
+            var profile = ProfileManager.Instance!.LocalProfileData;
+            StartResearch(profile, host);
+            StartDailyMission(profile, Constants.MAIN_HOSPITAL_ID, DepartmentType.EMERGENCY_ROOM, "GM_EMERGENCY_ROOM");
+            StartDailyMission(profile, Constants.BEACH_HOSPITAL_ID, DepartmentType.BEACH_EMERGENCY_ROOM, "GM_BEACH_EMERGENCY_ROOM");
+            EventTestScenes.ClaimOpeningMission();
+        });
+    }
+
+    public const string ResearchNode = "008.001";
+
+    // The first node of the first topic, its seat taken by a rested nurse (out of her room, as a player's pick does).
+    private static void StartResearch(LocalProfileData profile, HeadlessHost host)
+    {
+        ResearchScreensEntry.IntroduceResearch(Constants.MAIN_HOSPITAL_ID);
+        // The stethoscopes and cash it grants arrive through the wallet a few frames later.
+        var nodes = ResearchNodeManager.Instance!;
+        var entry = nodes.ResearchNodeStatus[ResearchNode].researchNodeData!;
+        for (var i = 0; i < 600 && !(nodes.HasEnoughResources(entry) && nodes.HasEnoughCurrency(entry)); i++) host.Step();
+        var status = nodes.ResearchNodeStatus[ResearchNode];
+        var topics = ResearchTopicManager.Instance!;
+        var topicId = status.researchNodeData!.Topicid!;
+        if (!topics.ProcessingTopics.ContainsKey(topicId)) topics.ProcessingTopics[topicId] = new ProfileResearchTopicData(topicId);
+        var record = new ProfileResearchNodeData(status);
+        nodes.ProcessingResearch[ResearchNode] = record;
+        var roster = DataManager.Instance!.StaffConfigurationDataMap;
+        var nurse = profile.StaffOwned.First(s => s.InHospitalId == Constants.MAIN_HOSPITAL_ID && s.StaffTypeID is { } type
+            && roster.TryGetValue(type, out var entry) && entry.STAFFCATEGORY == StaffCategory.NURSE && s.EnergyCurrentFloat >= 50);
+        record.staffIds[0] = nurse.StaffID;
+        if (!nodes.StartResearchNodeAndBoost(record))
+            throw new InvalidOperationException($"The late game's research node {ResearchNode} did not start: staff {nodes.HasStaffAndEnergy(record)}, items {nodes.HasEnoughResources(entry)}, cash {nodes.HasEnoughCurrency(entry)}.");
+    }
+
+    // A daily mission on the hospital's first room of the kind, as the missions screen offers it.
+    private static void StartDailyMission(LocalProfileData profile, string hospitalId, DepartmentType kind, string missionId)
+    {
+        var room = profile.DepartmentsOwned.First(d => d.HospitalId == hospitalId && d.Type == kind);
+        var now = GameServices.Current.Clock.Now;
+        profile.ListGrindMissions.Add(new ProfileActiveGrindMissionData(missionId)
+        {
+            hospitalId = hospitalId, roomNumber = room.RoomNumber, departmentType = kind, missionState = MissionStates.InList,
+            startTime = now, endCycletime = now.AddMinutes(15), grindMaxTimeWaiting = now.AddMinutes(30),
+        });
     }
 
     /// <summary>What the running game holds of the late game: level, hospitals, departments, staff and seats.</summary>
@@ -61,16 +106,20 @@ internal static class LateGameProfile
             Console.WriteLine(h.HospitalId + ": " + string.Join(" ", profile.DepartmentsOwned.Where(d => d.HospitalId == h.HospitalId).OrderBy(d => d.RoomNumber)
                 .Select(d => $"{d.RoomNumber}:{d.Type}/{d.StaffData.Count}")) + $" slots {profile.DimensionsByHospitalId![h.HospitalId!].departmentSlots}");
         return $"late game: level {profile.PlayerRankAndLevel.Level}, {profile.StaffOwned.Count} staff; {hospitals}; " +
-               $"{profile.ListMissions.Count} listed, {profile.ListPassiveMissions.Count} passive, {profile.ListGrindMissions.Count} grind, {profile.ListSecondaryMissions.Count} secondary missions";
+               $"{profile.ListMissions.Count} listed, {profile.ListPassiveMissions.Count} passive, {profile.ListGrindMissions.Count} grind, {profile.ListSecondaryMissions.Count} secondary missions; " +
+               $"research node {ResearchNode} {ResearchNodeManager.Instance?.ResearchNodeStatus.GetValueOrDefault(ResearchNode)?.researchNodeState}; " +
+               $"live event {MissionEventManager.Instance?.CurrentEvent?.Id ?? "none"}";
     }
 
-    private static void Run(string data, Action change)
+    private static void Run(string data, Action change) => Run(data, _ => change());
+
+    private static void Run(string data, Action<HeadlessHost> change)
     {
         AssetBundle.UnloadAllAssetBundles(true);
         using (var host = new HeadlessHost(data) { FailOnException = false })
         {
             GameRun.StepToHospitalView(host, data, TimeSpan.FromMinutes(2));
-            change();
+            change(host);
             ProfileManager.Instance!.SaveProfile(false);
             for (var i = 0; i < 10; i++) host.Step();
         }

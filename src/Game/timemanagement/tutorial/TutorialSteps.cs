@@ -233,19 +233,35 @@ public sealed class WaitForRequestsTutorialCommand(TutorialLevel level, WaitForR
     public override string ToString() => "WaitFor" + wait;
 }
 
-/// <summary>Waits until a machine has finished making its item; storage and the bin make nothing, so are refused.</summary>
+/// <summary>
+/// Waits until a machine has finished: a recipe machine its work, a supply station its making animation; the
+/// lesson's messages hide as it ends. Storage and the bin make nothing, so are refused.
+/// </summary>
 public sealed class WaitForMachineEnd(Station? machine, TimeManagementTutorialTracking? trackingData) : TutorialBaseCommand(trackingData)
 {
     public override bool isValid => machine is SupplyStation or MachineStation;
 
-    public override void execute() => machine!.onWorkCompleted += OnDone;
-
-    private void OnDone(Station _) => notifySuccess();
-
-    protected override void preNotifyClean()
+    public override void execute()
     {
-        if (machine is not null) machine.onWorkCompleted -= OnDone;
+        if (machine is MachineStation active) active.onWorkCompleted += OnDone;
+        else if (machine is SupplyStation passive) passive.onAnimationFinished += OnDone;
     }
+
+    private void OnDone(Station _)
+    {
+        NotifyOnHideAllMessages();
+        Detach();
+        notifySuccess();
+    }
+
+    private void Detach()
+    {
+        if (machine is null) return;
+        machine.onWorkCompleted -= OnDone;
+        machine.onAnimationFinished -= OnDone;
+    }
+
+    protected override void preNotifyClean() => Detach();
 }
 
 /// <summary>A step that does its work at once and succeeds.</summary>

@@ -1,7 +1,7 @@
 /// <summary>
-/// A machine's effects: its working animation plays an effect on the machine when the work starts, and leaving that
-/// animation clears what it spawned and tells the machine the animation has finished. The effect of each kind of
-/// machine is the ward's choice; a machine without one spawns nothing.
+/// A machine's effects: its working animation plays an effect on the machine from the start of the work, lasting
+/// until the animation is left at the work's end, which clears what it spawned. The effect of each kind of machine
+/// is the ward's choice; a machine without one spawns nothing.
 /// </summary>
 public sealed class MachineAnimation
 {
@@ -68,7 +68,7 @@ public sealed class MachineAnimation
 
     public void PlayVFX(particlePrefab particle)
     {
-        if (EffectOf(particle) is { } effect) particles.Add(vfxManager.Play(effect, position()));
+        if (EffectOf(particle) is { } effect) particles.Add(vfxManager.PlayLasting(effect, position()));
     }
 
     public void stopEmitting()
@@ -78,19 +78,20 @@ public sealed class MachineAnimation
     }
 
     /// <summary>
-    /// Plays the machine's effect as its work starts; the end of the work leaves the working animation: its effects
-    /// go and the machine hears that the animation finished.
+    /// Plays the machine's effect for as long as it works: a recipe machine from the item it takes, a supply station
+    /// from the start of the item it makes; the end of the work clears it. Null for a kind without an effect.
     /// </summary>
-    public static MachineAnimation? Attach(MachineStation machine, WardEffects effects, Func<System.Numerics.Vector3> position)
+    public static MachineAnimation? Attach(Station machine, WardEffects effects, Func<System.Numerics.Vector3> position)
     {
         if (WorkingEffectOf(machine.Name) is not { } particle) return null;
         var animation = new MachineAnimation(effects, position);
-        machine.onWorkStarted += _ => animation.PlayVFX(particle);
-        machine.onWorkCompleted += _ =>
+        switch (machine)
         {
-            animation.stopEmitting();
-            machine.NotifyAnimationFinished();
-        };
+            case MachineStation active: active.onWorkStarted += _ => animation.PlayVFX(particle); break;
+            case SupplyStation passive: passive.onMakingStarted += _ => animation.PlayVFX(particle); break;
+            default: return null;
+        }
+        machine.onWorkCompleted += _ => animation.stopEmitting();
         return animation;
     }
 }

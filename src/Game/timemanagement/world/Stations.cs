@@ -34,9 +34,12 @@ public abstract class Station
 
     internal void NotifyInteraction() => onStationInteraction?.Invoke(this);
 
-    internal void NotifyAnimationFinished() => onAnimationFinished?.Invoke(this);
-
-    protected void NotifyWorkCompleted() => onWorkCompleted?.Invoke(this);
+    // A working animation plays for as long as the work runs, so the work's end is also the animation's.
+    protected void NotifyWorkCompleted()
+    {
+        onWorkCompleted?.Invoke(this);
+        onAnimationFinished?.Invoke(this);
+    }
 
     /// <summary>Seconds the station takes to make its item; a tutorial may change it for a lesson.</summary>
     public virtual float ProcessingTime { get; set; }
@@ -76,8 +79,17 @@ public sealed class SupplyStation : Station
 
     public override float ProcessingTime { get => processingTime; set => processingTime = Math.Max(0, value); }
 
+    /// <summary>The station started making its next item (it takes its processing time).</summary>
+    public event Action<SupplyStation>? onMakingStarted;
+
     /// <summary>Starts making the next item now.</summary>
-    public void ForceRefill() => timeLeft = processingTime;
+    public void ForceRefill() => StartMaking();
+
+    private void StartMaking()
+    {
+        timeLeft = processingTime;
+        if (timeLeft > 0) onMakingStarted?.Invoke(this);
+    }
 
     public Resource Output { get; }
     public bool Ready => timeLeft <= 0;
@@ -90,7 +102,7 @@ public sealed class SupplyStation : Station
     public override Resource Use(Resource carried)
     {
         if (!CanUse(carried)) return carried;
-        timeLeft = processingTime;
+        StartMaking();
         return Output;
     }
 

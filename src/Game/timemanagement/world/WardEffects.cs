@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The ward's small effects: a puff of white smoke or a burst of confetti that swells and fades where it is played.
-/// A few sprite objects are made once and reused, so playing one allocates nothing.
+/// The ward's small effects: a puff of white smoke or a burst of confetti that swells and fades where it is played,
+/// and a machine's working effect, which swells and fades over and over until it is stopped. A few sprite objects
+/// are made once and reused, so playing one allocates nothing.
 /// </summary>
 public sealed class WardEffects
 {
@@ -11,9 +12,11 @@ public sealed class WardEffects
     public const string Confetti = WardArt.Folder + "Confetti";
     public const string UnlockStation = WardArt.Folder + "UnlockSparkle";
     public const float Duration = 0.5f;
-    private const int PoolSize = 8;
+    private const int PoolSize = 12;
 
     private readonly (SpriteRenderer Renderer, float Age)[] pool = new (SpriteRenderer, float)[PoolSize];
+    // The slots whose effect plays until stopped.
+    private readonly bool[] lasting = new bool[PoolSize];
     // Counts the plays of each slot, so a handle to an effect that gave its slot away no longer reaches it.
     private readonly int[] plays = new int[PoolSize];
 
@@ -45,12 +48,22 @@ public sealed class WardEffects
     /// <summary>The last effect played, by its picture's name.</summary>
     public string? LastPlayed { get; private set; }
 
-    public Handle Play(string effect, Vector3 at)
+    public Handle Play(string effect, Vector3 at) => Play(effect, at, lastingUntilStopped: false);
+
+    /// <summary>An effect that plays over and over until <see cref="Stop"/>: a machine's, while it works.</summary>
+    public Handle PlayLasting(string effect, Vector3 at) => Play(effect, at, lastingUntilStopped: true);
+
+    private Handle Play(string effect, Vector3 at, bool lastingUntilStopped)
     {
-        // The oldest effect gives way when every one is busy.
-        var slot = 0;
-        for (var i = 0; i < PoolSize; i++)
-            if (pool[i].Age > pool[slot].Age) slot = i;
+        // A free slot first; when every one is busy the oldest passing effect gives way, a lasting one only when
+        // nothing else is left.
+        var slot = -1;
+        for (var i = 0; i < PoolSize && slot < 0; i++)
+            if (!pool[i].Renderer.Enabled) slot = i;
+        if (slot < 0)
+            for (var i = 0; i < PoolSize; i++)
+                if (slot < 0 || (lasting[slot] && !lasting[i]) || (lasting[slot] == lasting[i] && pool[i].Age > pool[slot].Age)) slot = i;
+        lasting[slot] = lastingUntilStopped;
         var renderer = pool[slot].Renderer;
         renderer.Sprite = WardArt.Get(effect);
         renderer.Transform.Position = new Vector3(at.X, at.Y, 0);
@@ -78,12 +91,12 @@ public sealed class WardEffects
             if (!renderer.Enabled) continue;
             age += seconds;
             pool[i].Age = age;
-            if (age >= Duration)
+            if (age >= Duration && !lasting[i])
             {
                 renderer.Enabled = false;
                 continue;
             }
-            var t = age / Duration;
+            var t = age % Duration / Duration;
             WardArt.Fit(renderer, new Vector2(0.6f + 0.6f * t));
             renderer.Color = new Color(1, 1, 1, 1f - t);
         }

@@ -25,7 +25,7 @@ public sealed class WardWorldView : Behaviour
 
     private readonly List<StationView> stations = new();
     private readonly List<IncubatorView> incubators = new();
-    private readonly Dictionary<MachineStation, MachineAnimation> machineAnimations = new();
+    private readonly Dictionary<Station, MachineAnimation> machineAnimations = new();
     private LevelSession? session;
     private Unity2DCamera? camera2D;
     private NurseView? nurse;
@@ -67,8 +67,8 @@ public sealed class WardWorldView : Behaviour
                 view.stations.Add(incubatorView.Station);
             }
             else view.stations.Add(StationView.Build(root, view, station));
-            if (station is MachineStation machine && MachineAnimation.Attach(machine, view.Effects, () => view.WorldPosition(machine)) is { } animation)
-                view.machineAnimations[machine] = animation;
+            if (station is MachineStation or SupplyStation && MachineAnimation.Attach(station, view.Effects, () => view.WorldPosition(station)) is { } animation)
+                view.machineAnimations[station] = animation;
         }
         view.nurse = NurseView.Build(root, view, session.Nurse);
         var marks = new CheckMarks(session.Nurse.MaxMoveInteractQuequed);
@@ -138,7 +138,7 @@ public sealed class WardWorldView : Behaviour
     public Vector3 WorldPosition(Station station) => ViewOf(station)?.SceneObject.Transform.Position ?? Vector3.Zero;
 
     /// <summary>The effects of a machine that plays one while it works.</summary>
-    public MachineAnimation? AnimationOf(MachineStation machine) => machineAnimations.GetValueOrDefault(machine);
+    public MachineAnimation? AnimationOf(Station machine) => machineAnimations.GetValueOrDefault(machine);
 
     public StationView? ViewOf(Station station)
     {
