@@ -170,18 +170,22 @@ public static class Constants
     private static string Unit(int value, string symbol) => value.ToString(CultureInfo.InvariantCulture) + symbol;
 
     /// <summary>
-    /// The texts of the spans shown so far, so that a countdown redrawn at every simulation step makes its text once
-    /// per value rather than at each step. Bounded: emptied when full, and whenever the unit symbols change.
+    /// The texts of the spans a countdown shows, made once: every span under a month at the first use after the unit
+    /// symbols are set, so that a countdown redrawn at every simulation step or second never makes a text; longer
+    /// or negative spans are kept as they come. Bounded: emptied when full.
     /// </summary>
     private static class TimeTexts
     {
         private const int Capacity = 8192;
+        private const int None = int.MinValue;
         private static readonly Dictionary<(int Days, int Hours, int Minutes, int Seconds), string> Made = new();
+        private static bool filled;
 
         public static string Get((int Days, int Hours, int Minutes, int Seconds) shown)
         {
             lock (Made)
             {
+                if (!filled) Fill();
                 if (Made.TryGetValue(shown, out var text)) return text;
                 if (Made.Count >= Capacity) Made.Clear();
                 return Made[shown] = Compose(shown);
@@ -190,16 +194,44 @@ public static class Constants
 
         public static void Forget()
         {
-            lock (Made) Made.Clear();
+            lock (Made)
+            {
+                Made.Clear();
+                filled = false;
+            }
         }
+
+        // About 5,800 texts (a few hundred kilobytes), made in about a millisecond.
+        private static void Fill()
+        {
+            filled = true;
+            for (var s = 0; s < 60; s++) Add((None, None, None, s));
+            for (var m = 1; m < 60; m++)
+            {
+                Add((None, None, m, None));
+                for (var s = 0; s < 60; s++) Add((None, None, m, s));
+            }
+            for (var h = 1; h < 24; h++)
+            {
+                Add((None, h, None, None));
+                for (var m = 1; m < 60; m++) Add((None, h, m, None));
+            }
+            for (var d = 1; d <= 31; d++)
+            {
+                Add((d, None, None, None));
+                for (var h = 1; h < 24; h++) Add((d, h, None, None));
+            }
+        }
+
+        private static void Add((int Days, int Hours, int Minutes, int Seconds) shown) => Made[shown] = Compose(shown);
 
         private static string Compose((int Days, int Hours, int Minutes, int Seconds) shown)
         {
             var parts = new List<string>(2);
-            if (shown.Days != int.MinValue) parts.Add(Unit(shown.Days, _daysSymbol));
-            if (shown.Hours != int.MinValue) parts.Add(Unit(shown.Hours, _hoursSymbol));
-            if (shown.Minutes != int.MinValue) parts.Add(Unit(shown.Minutes, _minutesSymbol));
-            if (shown.Seconds != int.MinValue) parts.Add(Unit(shown.Seconds, _secondsSymbol));
+            if (shown.Days != None) parts.Add(Unit(shown.Days, _daysSymbol));
+            if (shown.Hours != None) parts.Add(Unit(shown.Hours, _hoursSymbol));
+            if (shown.Minutes != None) parts.Add(Unit(shown.Minutes, _minutesSymbol));
+            if (shown.Seconds != None) parts.Add(Unit(shown.Seconds, _secondsSymbol));
             return string.Join(" ", parts);
         }
     }

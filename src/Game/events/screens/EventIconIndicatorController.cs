@@ -90,10 +90,13 @@ public sealed class EventIconIndicatorController : Behaviour
         view.OnToggleSelectionModeEvent += HideEventButton;
     }
 
+    // One wait for every pass: the start popup may wait behind another screen for as long as the player stays there.
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     private static IEnumerator WaitForNoAdditiveScene()
     {
-        yield return new WaitSeconds(1f);
-        while (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true }) yield return new WaitSeconds(1f);
+        yield return OneSecond;
+        while (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true }) yield return OneSecond;
     }
 
     /// <summary>After the end: the end scene is offered until it opens; it marks itself seen then.</summary>

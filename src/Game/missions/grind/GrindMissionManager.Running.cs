@@ -21,7 +21,7 @@ public sealed partial class GrindMissionManager
             if (record.missionState == MissionStates.CompletedWaitPrize || RowOf(record) is not { } row) continue;
             var met = missions.checkCompletition(record.id!, row.Availableinhospitalid, ObjectiveFamily.SurgeriesSucceed, row.Objectiveid, ObjectiveAmountType.Local,
                 ObjectiveAmountDirection.Up, 1, ref record.initialAmount, ref record.objectiveProgress, ref forceSave);
-            if (met && !record.operationStarted && Listed.Any(r => r != record && r.id == record.id && r.operationStarted))
+            if (met && !record.operationStarted && AnotherStartedTheOperation(record))
             {
                 record.initialAmount = MissionManager.getDataValue(ObjectiveFamily.SurgeriesSucceed, row.Objectiveid, row.Availableinhospitalid, []);
                 record.objectiveProgress = 0;
@@ -34,6 +34,14 @@ public sealed partial class GrindMissionManager
         }
         if (completed || forceSave) SaveProfile();
         return completed;
+    }
+
+    // A loop, not a lambda: a lambda capturing the record would make its closure on every pass of the 3-second check.
+    private static bool AnotherStartedTheOperation(ProfileActiveGrindMissionData record)
+    {
+        foreach (var other in Listed)
+            if (other != record && other.id == record.id && other.operationStarted) return true;
+        return false;
     }
 
     /// <summary>The record waits for its prize; its staff are held and stop regenerating until the claim or dismissal.</summary>
