@@ -19,7 +19,7 @@ render() {
   # The player has answered the consent dialog already, so that it covers none of the screens.
   mkdir -p "$data/$name"
   printf '%s' "$consent" > "$data/$name/sdk-consent.json"
-  xvfb-run -a -s "-screen 0 ${size}x24" "$hospital" --scene "$scene" --frames "$frames" \
+  xvfb-run -a -s "-screen 0 ${size}x24" "$hospital" --scene "$scene" --frames "$frames" --window "$size" \
     --data-dir "$data/$name" --screenshot "$out/$name.png" > "$data/$name.log" 2>&1 || echo "$scene failed: see $data/$name.log" >&2
 }
 export -f render

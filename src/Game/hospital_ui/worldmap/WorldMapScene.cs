@@ -356,7 +356,7 @@ public static class WorldMapSceneBuilder
         map._contextualPanels.Add(HospitalMapPanels.Summary(root, map));
         map._contextualPanels.Add(HospitalMapPanels.EventSummary(root, map));
         map._goButton = ui.Button(panel, "GoTo", new Rect(0.03f, 0.06f, 0.22f, 0.3f), "Go there", map.OnGoToSelected);
-        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), "Staff transfers", map.OnTransfers);
+        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), LocalizedText.Get("WorldMap/Staff_Transfers"), map.OnTransfers);
         map._infoButton = ui.Button(panel, "Info", new Rect(0.51f, 0.06f, 0.22f, 0.3f), "Info", map.OnShowInfo);
         map._perksButton = ui.Button(panel, "Perks", new Rect(0.75f, 0.06f, 0.22f, 0.3f), "Perks", map.OnShowPerks);
         var badge = ui.Panel(map._transferButton.SceneObject, "Badge", new Rect(0.86f, 0.6f, 0.14f, 0.5f), new Color(0.85f, 0.2f, 0.2f, 1f)).SceneObject;
