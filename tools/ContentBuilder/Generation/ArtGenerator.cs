@@ -129,7 +129,8 @@ public static partial class ArtGenerator
 
     private static Action<Sketch>? Figure(string last)
     {
-        if (last == "PATIENT") return s => PeopleArt.Patient(s, last);
+        if (PatientFrame().Match(last) is { Success: true } patient)
+            return s => PeopleArt.Patient(s, patient.Groups[1].Value, int.Parse(patient.Groups[2].Value));
         if (last == "PATIENT_EMPTY") return RoomArt.EmptyBed;
         var match = FrameName().Match(last);
         var role = match.Success ? match.Groups[1].Value : last;
@@ -183,6 +184,9 @@ public static partial class ArtGenerator
 
     [GeneratedRegex(@"^(.+)_F(\d)$")]
     private static partial Regex FrameName();
+
+    [GeneratedRegex(@"^PATIENT_(BED|IDLE|WALK)_F([1-4])$")]
+    private static partial Regex PatientFrame();
 
     [GeneratedRegex(@"^(.+)_(\d)$")]
     private static partial Regex StepName();

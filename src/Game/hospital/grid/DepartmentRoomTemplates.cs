@@ -61,8 +61,7 @@ public static class DepartmentRoomTemplates
         if (logic is not (DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor or DepartmentLogicType.Max))
         {
             var width = Math.Max(1, DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.Slotsneeded ?? 1);
-            var holdsPatients = logic is DepartmentLogicType.PatientGenerator or DepartmentLogicType.CashLimiter;
-            department.Population = RoomFigures.AddTo(new SceneObject("Figures", root), width, holdsPatients);
+            department.Population = RoomFigures.AddTo(new SceneObject("Figures", root), width, RoomFigures.PatientPoseOf(type, logic));
             panel.efficiencyLogic = DepartmentEfficiencyLogic.Build(panel.SceneObject, new Rect(0.62f, 0.7f, 0.37f, 0.28f));
         }
         return root;
