@@ -88,6 +88,8 @@ public static partial class ArtGenerator
                 return SceneArt.Poster;
             case "WorldMap" when last == "Map":
                 return SceneArt.Map;
+            case "WorldMap" when last.EndsWith("_HOSPITAL", StringComparison.Ordinal):
+                return s => SceneArt.MapBuilding(s, last[..last.IndexOf('_')]);
             case "WorldMap" when last.EndsWith("_HOSPITAL_Icon", StringComparison.Ordinal):
                 return s => SceneArt.MapHospital(s, last[..last.IndexOf('_')]);
             case "Logos" when last.StartsWith("Logo_", StringComparison.Ordinal) && int.TryParse(last[5..], out var logo):
