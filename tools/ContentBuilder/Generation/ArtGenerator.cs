@@ -86,6 +86,8 @@ public static partial class ArtGenerator
                 return s => SceneArt.Season(s, int.Parse(season.Groups[1].Value), season.Groups[2].Value);
             case "Episodes" when last.EndsWith("_Poster", StringComparison.Ordinal):
                 return SceneArt.Poster;
+            case "Surgery/Surfaces" when SurgeryArt.Knows(last):
+                return s => SurgeryArt.Draw(s, last);
             case "WorldMap" when last == "Map":
                 return SceneArt.Map;
             case "WorldMap" when last.EndsWith("_HOSPITAL", StringComparison.Ordinal):
