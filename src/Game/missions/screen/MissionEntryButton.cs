@@ -90,7 +90,7 @@ public static class MissionScreenTexts
     };
 
     // A staff reward reads as the staff member's name, never as its id.
-    private static string StaffName(string staffType) =>
+    public static string StaffName(string staffType) =>
         DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffType)?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : staffType;
 
     public static string RewardCaption(MissionRewardType kind, string? text) => kind switch
