@@ -10,6 +10,8 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     public string? DataDir { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>The window's size in pixels; without it the window is 1280×720, or the screen's size where that is smaller.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public TimeSpan TimeOffset { get; init; }
     /// <summary>A registered scene to start instead of the game's boot: "Test" lists the test scenes, "Test/&lt;Name&gt;" opens one.</summary>
     public string? Scene { get; init; }
@@ -37,6 +39,8 @@ public sealed record DesktopOptions
           --until-ready        stop once the hospital view is ready (exit code 4 if --frames ran out first)
           --data-dir DIR       keep saves, caches and logs in DIR
           --screenshot FILE    write a PNG of the last frame (needs a window)
+          --window WxH         open the window at W×H pixels, such as 960x540 (default 1280x720, or the screen's
+                               size where that is smaller)
           --time-offset T      shift the server clock by T (seconds, or a time span such as 1.02:00:00)
           --scene NAME         start the registered scene NAME instead of the game: "Test" lists the test scenes,
                                "Test/<Name>" opens one of them (Test/EngineDemo: the engine demo)
@@ -67,6 +71,7 @@ public sealed record DesktopOptions
                     "--frames" => options with { Frames = ParseFrames(NextValue()) },
                     "--data-dir" => options with { DataDir = NextPath() },
                     "--screenshot" => options with { ScreenshotPath = NextPath() },
+                    "--window" => options with { WindowSize = ParseWindowSize(NextValue()) },
                     "--time-offset" => options with { TimeOffset = ParseOffset(NextValue()) },
                     "--scene" => options with { Scene = NextValue() },
                     "--development" => options with { Development = true },
@@ -88,6 +93,15 @@ public sealed record DesktopOptions
         text is HospitalApp or BabyWardApp or BabyWardSingleSceneApp
             ? text
             : throw new FormatException($"--app needs \"{HospitalApp}\", \"{BabyWardApp}\" or \"{BabyWardSingleSceneApp}\", not '{text}'.");
+
+    private static (int, int) ParseWindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 320 and <= 8192 && h is >= 200 and <= 8192
+            ? (w, h)
+            : throw new FormatException($"--window needs a size such as 960x540 (at least 320x200), not '{text}'.");
+    }
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0

@@ -15,7 +15,8 @@ public static class WindowedRunner
         RaylibWindow window;
         try
         {
-            window = RaylibWindow.Open(runtime, report: message => { Console.Error.WriteLine(message); runtime.Log.Warning(message); });
+            var size = options.WindowSize is { } given ? new WindowOptions { Width = given.Width, Height = given.Height, SizeGiven = true } : new WindowOptions();
+            window = RaylibWindow.Open(runtime, size, report: message => { Console.Error.WriteLine(message); runtime.Log.Warning(message); });
         }
         catch (DisplayUnavailableException e)
         {

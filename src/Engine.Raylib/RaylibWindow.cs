@@ -6,6 +6,8 @@ public sealed record WindowOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>The size was asked for: it is kept even where the screen is smaller.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>The window's title; the runtime's product title when none is given.</summary>
     public string? Title { get; init; }
     public bool Resizable { get; init; } = true;
@@ -126,6 +128,19 @@ public sealed class RaylibWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, title);
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver). Use --headless to run without one.");
+        if (!options.SizeGiven) FitToScreen(options.Width, options.Height);
+    }
+
+    // A window larger than the screen would hang over its edges, its lower buttons out of reach: on a smaller
+    // screen the window takes the screen's size, keeping the wanted aspect.
+    private static void FitToScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return;
+        var scale = Math.Min(screenWidth / (float)width, screenHeight / (float)height);
+        Raylib.SetWindowSize(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+        Raylib.SetWindowPosition(0, 0);
     }
 
     public void Dispose()

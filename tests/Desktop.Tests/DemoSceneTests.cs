@@ -54,6 +54,26 @@ public class DemoSceneTests
         Assert.Equal(frames, options.Frames);
     }
 
+    [Theory]
+    [InlineData("960x540", true, 960, 540)]
+    [InlineData("1920X1080", true, 1920, 1080)]
+    [InlineData("960", false, 0, 0)]
+    [InlineData("0x540", false, 0, 0)]
+    [InlineData("-960x540", false, 0, 0)]
+    [InlineData("960x540x2", false, 0, 0)]
+    public void The_window_size_option_takes_a_width_and_height(string size, bool valid, int width, int height)
+    {
+        var (options, error) = DesktopOptions.Parse(["--window", size]);
+        if (!valid)
+        {
+            Assert.Null(options);
+            Assert.Contains("--window", error);
+            return;
+        }
+        Assert.Null(error);
+        Assert.Equal((width, height), options!.WindowSize);
+    }
+
     [Fact]
     public void A_run_asked_to_reach_the_hospital_view_that_runs_out_of_frames_first_fails()
     {

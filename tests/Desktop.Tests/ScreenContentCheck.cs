@@ -88,7 +88,8 @@ public static partial class ScreenContentCheck
     [GeneratedRegex(@"^[A-Za-z]+(/[A-Za-z0-9_]+)+$")]
     private static partial Regex KeyPath();
 
-    [GeneratedRegex(@"\b[A-Z][A-Z0-9]*(_[A-Z0-9]+)+\b")]
+    // Upper snake case ("WARD_L1") and the staff and asset ids that join words by underscores ("Nurse_Barry").
+    [GeneratedRegex(@"\b[A-Za-z][A-Za-z0-9]*(_[A-Za-z0-9]+)+\b")]
     private static partial Regex UpperSnake();
 
     [GeneratedRegex(@"(\d\s*[x×]?\s*(?<id>[A-Z][a-z]+(?:[A-Z][a-z0-9]*)+)\b)|(\b(?<id>[A-Z][a-z]+(?:[A-Z][a-z0-9]*)+)\s*[x×]?\s*\d)")]

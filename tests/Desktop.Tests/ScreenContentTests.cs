@@ -11,6 +11,7 @@ public class ScreenContentCheckTests
     [InlineData("com.hospital.gems_small", true)]
     [InlineData("Achievements/Title", true)]
     [InlineData("WARD_L1", true)]
+    [InlineData("Nurse: Nurse_Barry (10/10 OK)", true)]
     [InlineData("WelcomeOffer", true)]
     [InlineData("400 cash", false)]
     [InlineData("Maplewood City Hospital", false)]

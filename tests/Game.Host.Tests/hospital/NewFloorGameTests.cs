@@ -57,6 +57,8 @@ public sealed class NewFloorGameTests : IDisposable
             var floorRoom = slot.CurrentDepartment!.RoomBehaviour as ExpansionFloorRoom;
             var panel = (HospitalFloorUiConfig)slot.CurrentDepartment.UiConfig!;
             Assert.NotNull(floorRoom);
+            // The floor's price shows its currency's picture, not a coloured box.
+            Assert.Equal(CurrencyPicture.SpriteFor(CurrencyTypes.SoftCurrency, CurrencyPicture.DefaultSprites), panel._currencyIcon!.Sprite?.Name);
 
             panel.BuildButton!.Press();
             HospitalFloorPrerequisitesController? screen = null;

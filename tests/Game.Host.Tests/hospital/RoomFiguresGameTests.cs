@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The started game's rooms: staffed ones animate their staff figures, empty ones have none.</summary>
+/// <summary>The started game's rooms: staffed ones animate their staff figures, empty ones have none; patients play their room's pose.</summary>
 public sealed class RoomFiguresGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -31,5 +31,27 @@ public sealed class RoomFiguresGameTests : IDisposable
 
         staffed[0].RemoveStaff();
         Assert.Empty(staffed[0].Figures!.AnimatedStaff);
+    }
+
+    [Fact]
+    public void Patients_at_the_started_games_reception_play_the_waiting_frames()
+    {
+        const DepartmentType type = DepartmentType.RECEPTION;
+        const PatientPose pose = PatientPose.Idle;
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var room = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList
+            .Select(c => c.CurrentDepartment).OfType<DepartmentObjectLogic>().First(d => d._departmentType == type);
+        room.Figures!.ShowAllCurrentPatients(1);
+        var patient = room.Figures._patientCharactersList[0].PatientObj!;
+        var book = patient.GetComponent<PatientFlipBook>()!;
+        game.StepUntil(() => book.Dressed, 300);
+
+        var figure = patient.GetComponent<StaffPopulationConfig>()!;
+        Assert.Equal(Enumerable.Range(1, RoomFigures.FrameCount).Select(i => RoomFigures.PatientFrameName(pose, i)), figure.StaffAnimTextures.Select(f => f.Name));
+        var seen = new HashSet<Sprite?>();
+        game.StepUntil(() => seen.Add(figure.StaffRenderer!.Sprite) && seen.Count >= 3, 900);
+        // A place without its patient shows the empty bed and plays nothing.
+        Assert.False(room.Figures._patientCharactersList[1].PatientObj!.ActiveInHierarchy);
     }
 }

@@ -86,8 +86,12 @@ public static partial class ArtGenerator
                 return s => SceneArt.Season(s, int.Parse(season.Groups[1].Value), season.Groups[2].Value);
             case "Episodes" when last.EndsWith("_Poster", StringComparison.Ordinal):
                 return SceneArt.Poster;
+            case "Surgery/Surfaces" when SurgeryArt.Knows(last):
+                return s => SurgeryArt.Draw(s, last);
             case "WorldMap" when last == "Map":
                 return SceneArt.Map;
+            case "WorldMap" when last.EndsWith("_HOSPITAL", StringComparison.Ordinal):
+                return s => SceneArt.MapBuilding(s, last[..last.IndexOf('_')]);
             case "WorldMap" when last.EndsWith("_HOSPITAL_Icon", StringComparison.Ordinal):
                 return s => SceneArt.MapHospital(s, last[..last.IndexOf('_')]);
             case "Logos" when last.StartsWith("Logo_", StringComparison.Ordinal) && int.TryParse(last[5..], out var logo):
@@ -129,7 +133,8 @@ public static partial class ArtGenerator
 
     private static Action<Sketch>? Figure(string last)
     {
-        if (last == "PATIENT") return s => PeopleArt.Patient(s, last);
+        if (PatientFrame().Match(last) is { Success: true } patient)
+            return s => PeopleArt.Patient(s, patient.Groups[1].Value, int.Parse(patient.Groups[2].Value));
         if (last == "PATIENT_EMPTY") return RoomArt.EmptyBed;
         var match = FrameName().Match(last);
         var role = match.Success ? match.Groups[1].Value : last;
@@ -183,6 +188,9 @@ public static partial class ArtGenerator
 
     [GeneratedRegex(@"^(.+)_F(\d)$")]
     private static partial Regex FrameName();
+
+    [GeneratedRegex(@"^PATIENT_(BED|IDLE|WALK)_F([1-4])$")]
+    private static partial Regex PatientFrame();
 
     [GeneratedRegex(@"^(.+)_(\d)$")]
     private static partial Regex StepName();

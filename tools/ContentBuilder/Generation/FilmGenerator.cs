@@ -104,7 +104,7 @@ public static class FilmGenerator
             {
                 var titleFile = Path.Combine(work.FullName, "title.txt");
                 File.WriteAllText(titleFile, film.Title);
-                var size = Math.Max(12, film.Height / 11);
+                var size = Math.Max(12, film.Height / 16);
                 picture += $",drawtext=fontfile={font}:textfile={titleFile}:fontcolor=white:fontsize={size}:box=1:boxcolor=black@0.45:boxborderw={size / 3}:x=(w-text_w)/2:y=h-text_h-h/8";
             }
             // The film fades in from black and back to black, so what follows it starts on a dark screen.

@@ -61,12 +61,13 @@ public static class DepartmentRoomTemplates
         if (logic is not (DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor or DepartmentLogicType.Max))
         {
             var width = Math.Max(1, DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.Slotsneeded ?? 1);
-            var holdsPatients = logic is DepartmentLogicType.PatientGenerator or DepartmentLogicType.CashLimiter;
-            department.Population = RoomFigures.AddTo(new SceneObject("Figures", root), width, holdsPatients);
+            department.Population = RoomFigures.AddTo(new SceneObject("Figures", root), width, RoomFigures.PatientPoseOf(type, logic));
             panel.efficiencyLogic = DepartmentEfficiencyLogic.Build(panel.SceneObject, new Rect(0.62f, 0.7f, 0.37f, 0.28f));
         }
         return root;
     }
+
+    private static Sprite? BuiltInSprite(string name) => Resources.Exists(name, typeof(Sprite)) ? Resources.Load<Sprite>(name) : null;
 
     // The new floor's price and build button; the button's parts show only while the floor can be bought.
     private static HospitalFloorUiConfig FloorPanel(HospitalFloorUiConfig panel)
@@ -74,7 +75,11 @@ public static class DepartmentRoomTemplates
         var active = panel.roomUiActiveGroup!;
         panel._buildFloorText = GameStyle.Ui.Text(active, "Title", new Rect(0, 0.5f, 1, 0.5f), "", 22, Color.White);
         panel._floorPriceText = GameStyle.Ui.Text(active, "Price", new Rect(0, 0, 0.6f, 0.5f), "", 22, Color.White);
-        panel._currencyIcon = GameStyle.Ui.Panel(active, "CurrencyIcon", new Rect(0.6f, 0.1f, 0.15f, 0.3f), new Color(1f, 0.85f, 0.3f));
+        panel._currencyIcon = GameStyle.Ui.Panel(active, "CurrencyIcon", new Rect(0.6f, 0.1f, 0.15f, 0.3f), Color.White);
+        panel._currencyIcon.PreserveAspect = true;
+        // The price's currency as its picture, the one the popups show for it.
+        panel._softCurrencyIcon = BuiltInSprite(CurrencyPicture.SpriteFor(CurrencyTypes.SoftCurrency, CurrencyPicture.DefaultSprites));
+        panel._hardCurrencyIcon = BuiltInSprite(CurrencyPicture.SpriteFor(CurrencyTypes.HardCurrency, CurrencyPicture.DefaultSprites));
         var button = GameStyle.Ui.Button(active, "BuildButton", new Rect(0.76f, 0, 0.24f, 0.5f), LocalizedText.Get(HospitalFloorUiConfig._c_buildFloorTitleKey), null, size: 18);
         button.Label.SceneObject.Name = "BuildLabel";
         GameStyle.Ui.Panel(button.SceneObject, "BuildIcon", new Rect(0.8f, 0.6f, 0.2f, 0.4f), new Color(1, 1, 1, 0.01f));

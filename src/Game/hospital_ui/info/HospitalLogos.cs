@@ -112,7 +112,8 @@ public sealed class HospitalLogoSlotController : Behaviour
         var slot = face.SceneObject.AddComponent<HospitalLogoSlotController>();
         slot._highlightObject = ui.Panel(face.SceneObject, "Highlight", UiKit.Whole, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
         slot._highlightObject.GetComponent<Image>()!.RaycastTarget = false;
-        slot._logoImage = ui.Panel(face.SceneObject, "Logo", new Rect(0.08f, 0.08f, 0.84f, 0.84f), Color.White);
+        // The logo stands above the name strip along the bottom, which shows where the slot names its hospital.
+        slot._logoImage = ui.Panel(face.SceneObject, "Logo", new Rect(0.08f, 0.24f, 0.84f, 0.7f), Color.White);
         slot._logoImage.PreserveAspect = true;
         slot._logoImage.RaycastTarget = false;
         slot._hospitalName = ui.Text(face.SceneObject, "Name", new Rect(0, 0, 1, 0.22f), "", 18);

@@ -141,7 +141,7 @@ public static class HospitalHudLayouts
         logic._hamburguerButton = Menu(right, logic, new Rect(0.34f, 0, 0.32f, 1));
         // The map button keeps its own behaviour: it shows once the map is unlocked and opens it.
         WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
-        Button(root, logic, HospitalTopBarButtons.SHOP, "SHOP", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        Button(root, logic, HospitalTopBarButtons.SHOP, LocalizedText.Get("HospitalView/Shop_Button"), new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         // Above the right group; part of the bar, so they leave with it during a skin preview. The middle stays free for the open menu.
         var story = GameStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
         Button(story, logic, HospitalTopBarButtons.NARRATIVE, "Story", new Rect(0f, 0, 0.32f, 1));

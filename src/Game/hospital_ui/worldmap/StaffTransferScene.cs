@@ -220,7 +220,7 @@ public static class StaffTransferSceneBuilder
         screen._timeText = ui.Text(root, "Time", new Rect(0.15f, 0.37f, 0.2f, 0.07f), "0", 26);
         ui.Text(root, "CostLabel", new Rect(0.37f, 0.37f, 0.1f, 0.07f), "Cost", 26);
         screen._costText = ui.Text(root, "Cost", new Rect(0.47f, 0.37f, 0.15f, 0.07f), "0", 26);
-        screen._confirmButton = ui.Button(root, "Confirm", new Rect(0.74f, 0.36f, 0.21f, 0.08f), "Send", screen.OnConfirmTransferButtonPressed);
+        screen._confirmButton = ui.Button(root, "Confirm", new Rect(0.74f, 0.36f, 0.21f, 0.08f), LocalizedText.Get("StaffInfo/StaffTransfer_Send"), screen.OnConfirmTransferButtonPressed);
         screen._getMoreCashButton = ui.Button(root, "GetMoreCash", new Rect(0.74f, 0.36f, 0.21f, 0.08f), "Get cash", screen.OnGetMoreCashButtonPressed);
         var list = ui.ScrollList(root, "InProgress", new Rect(0.05f, 0.02f, 0.9f, 0.32f));
         screen._inProgressList = list.Content;

@@ -260,10 +260,15 @@ public sealed class WorldMapSceneController : SceneController
     }
 }
 
-/// <summary>One hospital on the map: its name, its lock, and the outline that shows while it is selected.</summary>
+/// <summary>One hospital on the map: its building, its name, its lock, and the outline that shows while it is selected.</summary>
 public sealed class WorldMapHospitalIcon : Behaviour
 {
+    public const string BuildingName = "Building";
+    // A locked hospital's building stands in grey under its padlock.
+    private static readonly Color LockedTint = new(0.5f, 0.52f, 0.58f, 1f);
+
     public string HospitalId = "";
+    public Image? _building;
     public Label? _name;
     public SceneObject? _lockedCanvas;
     public SceneObject? _outline;
@@ -271,6 +276,9 @@ public sealed class WorldMapHospitalIcon : Behaviour
     public HospitalBalloonNotificationController? _balloonNotification;
 
     public bool IsSelected { get; private set; }
+
+    /// <summary>Whether the hospital is shown locked: its padlock up and its building greyed.</summary>
+    public bool ShowsLocked => _lockedCanvas?.ActiveSelf == true && _building?.Color == LockedTint;
 
     public void Refresh()
     {
@@ -281,6 +289,13 @@ public sealed class WorldMapHospitalIcon : Behaviour
         if (_name is not null) _name.Text = HospitalHelper.GetHospitalName(HospitalId, true) ?? HospitalId;
         var locked = HospitalHelper.IsHospitalLocked(HospitalId);
         _lockedCanvas?.SetActive(locked);
+        if (_building is not null)
+        {
+            if (_building.Sprite is null && entry.Hospitalworldmapimage is { Length: > 0 } picture && Resources.Exists(picture, typeof(Sprite)))
+                _building.Sprite = Resources.Load<Sprite>(picture);
+            _building.Color = locked ? LockedTint : Color.White;
+            _building.SceneObject.SetActive(_building.Sprite is not null);
+        }
         _hospitalLogo?.SceneObject.SetActive(!locked);
         if (!locked) _hospitalLogo?.RefreshLogo();
         _balloonNotification?.Init(HospitalId);
@@ -305,6 +320,23 @@ public static class WorldMapSceneBuilder
     public static void Register(SceneCatalog catalog) => catalog.Register(WorldMapSceneController.SceneName, _ => Build());
 
     private const string MapPicture = "WorldMap/Map";
+
+    private const string LockPicture = "WorldMap/Lock";
+
+    // A padlock over the middle of the building and the word under it.
+    private static SceneObject LockBadge(SceneObject place)
+    {
+        var ui = GameStyle.Ui;
+        var locked = ui.Area(place, "Locked", new Rect(0.25f, 0.2f, 0.5f, 0.52f));
+        var padlock = ui.Panel(locked, "Padlock", new Rect(0.25f, 0.3f, 0.5f, 0.7f), Color.White);
+        padlock.PreserveAspect = true;
+        padlock.RaycastTarget = false;
+        if (Resources.Exists(LockPicture, typeof(Sprite))) padlock.Sprite = Resources.Load<Sprite>(LockPicture);
+        var word = ui.Panel(locked, "Caption", new Rect(0.1f, 0f, 0.8f, 0.28f), new Color(0.1f, 0.16f, 0.22f, 0.85f));
+        word.RaycastTarget = false;
+        ui.Text(word.SceneObject, "Text", UiKit.Whole, LocalizedText.Get("WorldMap/Locked"), 24);
+        return locked;
+    }
 
     public static WorldMapSceneController Build()
     {
@@ -337,11 +369,17 @@ public static class WorldMapSceneBuilder
             icon._highlight = ui.Panel(place, "Highlight", new Rect(-0.03f, -0.03f, 1.06f, 1.06f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
             icon._highlight.GetComponent<Image>()!.RaycastTarget = false;
             icon._highlight.SetActive(false);
-            icon._outline = ui.Panel(place, "Outline", new Rect(0, 0, 1, 1), GameStyle.Look.Button).SceneObject;
-            ui.Button(place, "Icon", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", () => map.OnHospitalClicked(id));
-            icon._name = ui.Text(place, "Name", new Rect(0.05f, 0.6f, 0.9f, 0.3f), id, 30);
-            icon._lockedCanvas = ui.Text(place, "Locked", new Rect(0.05f, 0.15f, 0.9f, 0.3f), "Locked", 28).SceneObject;
-            icon._hospitalLogo = HospitalLogoImage.Build(place, "Logo", new Rect(0.35f, 0.15f, 0.3f, 0.4f), id);
+            icon._outline = ui.Panel(place, "Outline", new Rect(0, 0, 1, 1), GameStyle.Look.Button with { A = 0.55f }).SceneObject;
+            // The whole place takes the tap; the building stands on the map where a card would hide it.
+            ui.Button(place, "Icon", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", () => map.OnHospitalClicked(id)).SceneObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.01f);
+            icon._building = ui.Panel(place, WorldMapHospitalIcon.BuildingName, new Rect(0.1f, 0.14f, 0.8f, 0.66f), Color.White);
+            icon._building.PreserveAspect = true;
+            icon._building.RaycastTarget = false;
+            var plaque = ui.Panel(place, "Plaque", new Rect(0.1f, 0.8f, 0.8f, 0.16f), new Color(0.1f, 0.16f, 0.22f, 0.85f));
+            plaque.RaycastTarget = false;
+            icon._name = ui.Text(plaque.SceneObject, "Name", UiKit.Whole, id, 26);
+            icon._lockedCanvas = LockBadge(place);
+            icon._hospitalLogo = HospitalLogoImage.Build(place, "Logo", new Rect(0.7f, 0.18f, 0.16f, 0.22f), id);
             icon._balloonNotification = HospitalBalloonNotificationController.Build(place);
             HospitalMapPanels.Requirements(place, id);
             icon.DisplaySelectionElements(false);
@@ -356,7 +394,7 @@ public static class WorldMapSceneBuilder
         map._contextualPanels.Add(HospitalMapPanels.Summary(root, map));
         map._contextualPanels.Add(HospitalMapPanels.EventSummary(root, map));
         map._goButton = ui.Button(panel, "GoTo", new Rect(0.03f, 0.06f, 0.22f, 0.3f), "Go there", map.OnGoToSelected);
-        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), "Staff transfers", map.OnTransfers);
+        map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), LocalizedText.Get("WorldMap/Staff_Transfers"), map.OnTransfers);
         map._infoButton = ui.Button(panel, "Info", new Rect(0.51f, 0.06f, 0.22f, 0.3f), "Info", map.OnShowInfo);
         map._perksButton = ui.Button(panel, "Perks", new Rect(0.75f, 0.06f, 0.22f, 0.3f), "Perks", map.OnShowPerks);
         var badge = ui.Panel(map._transferButton.SceneObject, "Badge", new Rect(0.86f, 0.6f, 0.14f, 0.5f), new Color(0.85f, 0.2f, 0.2f, 1f)).SceneObject;

@@ -81,16 +81,16 @@ public static class MissionScreenTexts
     {
         CallToActionType.CollectReward => LocalizedText.Get(Localization.Constants.ClaimKey),
         CallToActionType.Max => LocalizedText.Get(Localization.Constants.ActiveKey),
-        CallToActionType.Operate => "Operate",
-        CallToActionType.BuildShop => "Build",
-        CallToActionType.UpgradeShop => "Upgrade",
-        CallToActionType.TimeManagement => "Play",
-        CallToActionType.Donation => "Donate",
-        _ => "Go",
+        CallToActionType.Operate => LocalizedText.Get("MissionList/Action_Operate"),
+        CallToActionType.BuildShop => LocalizedText.Get("MissionList/Action_Build"),
+        CallToActionType.UpgradeShop => LocalizedText.Get("MissionList/Action_Upgrade"),
+        CallToActionType.TimeManagement => LocalizedText.Get("MissionList/Action_Play"),
+        CallToActionType.Donation => LocalizedText.Get("MissionList/Action_Donate"),
+        _ => LocalizedText.Get("MissionList/Action_Go"),
     };
 
     // A staff reward reads as the staff member's name, never as its id.
-    private static string StaffName(string staffType) =>
+    public static string StaffName(string staffType) =>
         DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffType)?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : staffType;
 
     public static string RewardCaption(MissionRewardType kind, string? text) => kind switch

@@ -140,6 +140,7 @@ public static class GameTestScenes
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return HospitalViewTestScene.Entry(Startup);
         yield return WorldMapTestScene.Entry(Screens);
+        yield return WorldMapHospitalsTestScene.Entry(Screens);
         yield return HospitalInfoTestScene.Entry(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);

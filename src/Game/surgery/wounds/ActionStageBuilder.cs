@@ -11,7 +11,6 @@ public static class ActionStageBuilder
 {
     public const string StartState = "PartsStart", PartEndState = "PartEnd";
     public const float StartLength = 0.6f, PartEndLength = 0.4f;
-    private static readonly Color32 Healed = new(236, 170, 150);
 
     public static OperationActionController Build(SceneObject woundObject, MeshRenderer renderer, StageParameters p, SceneObject root)
     {
@@ -122,7 +121,7 @@ public static class ActionStageBuilder
     {
         var paint = woundObject.AddComponent<OperationPaint>();
         paint.myMeshFilter = renderer;
-        paint.paintTexture2d = GeneratedImages.Image("Healed", p.textureSize, (x, y) => GeneratedImages.Grain(Healed, x, y));
+        paint.paintTexture2d = GeneratedImages.Image("Healed", p.textureSize, SurgerySurfaces.Healed.Sampler());
         paint.brush = GeneratedImages.Brush("PaintBrush", Math.Max(3, p.brushSize / 2));
         var pixelsPerUnit = p.textureSize / p.width;
         var spotPixels = MathF.PI * MathF.Pow(p.paintRadius * pixelsPerUnit, 2);

@@ -8,8 +8,6 @@ using Engine;
 /// </summary>
 public static class BoneBuilder
 {
-    private static readonly Color32 Skin = new(233, 186, 160);
-    private static readonly Color32 Opening = new(150, 30, 38);
     private const float BoneWidth = 0.09f;
     private const float InFront = -0.02f;
 
@@ -28,11 +26,15 @@ public static class BoneBuilder
     }
 
     /// <summary>Skin with an oval opening around the bone.</summary>
-    public static Texture2D TissueTexture(StageParameters p) => GeneratedImages.Image("BoneTissue", p.textureSize, (x, y) =>
+    public static Texture2D TissueTexture(StageParameters p)
     {
-        var (u, v) = ((x + 0.5f) / p.textureSize - 0.5f, (y + 0.5f) / p.textureSize - 0.5f);
-        return GeneratedImages.Grain((u / 0.42f) * (u / 0.42f) + (v / 0.32f) * (v / 0.32f) < 1 ? Opening : Skin, x, y);
-    });
+        var (skin, flesh) = (SurgerySurfaces.Skin.Sampler(), SurgerySurfaces.Flesh.Sampler());
+        return GeneratedImages.Image("BoneTissue", p.textureSize, (x, y) =>
+        {
+            var (u, v) = ((x + 0.5f) / p.textureSize - 0.5f, (y + 0.5f) / p.textureSize - 0.5f);
+            return (u / 0.42f) * (u / 0.42f) + (v / 0.32f) * (v / 0.32f) < 1 ? flesh(x, y) : skin(x, y);
+        });
+    }
 
     /// <summary>Adds the bone, its fragments, the plate and the screws under the wound and hands them to it.</summary>
     public static void Build(BoneFracture wound, StageParameters p)

@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The images wounds draw in code: a picture from a colour per pixel, a light skin grain, and round soft brushes.</summary>
+/// <summary>The images wounds lay out in code: a picture from a colour per pixel, a light grain for a surface the build did not draw, and round soft brushes.</summary>
 public static class GeneratedImages
 {
     public static Texture2D Image(string name, int size, Func<int, int, Color32> colour)

@@ -11,10 +11,6 @@ public static class PolypBuilder
     public const string StartTexture = "PolypStart";
     private const int RimVertices = 24;
     private const float InFront = -0.01f;
-    private static readonly Color32 Tissue = new(214, 120, 118);
-    private static readonly Color32 PolypFlesh = new(176, 52, 70);
-    private static readonly Color32 Burnt = new(70, 36, 30);
-    private static readonly Color32 Healed = new(226, 160, 150);
 
     public static Mesh Mesh(StageParameters p)
     {
@@ -65,7 +61,7 @@ public static class PolypBuilder
 
     /// <summary>The tissue's material first, then one material per polyp, all showing the shared start look that the wound copies per polyp.</summary>
     public static Material[] Materials(StageParameters p, PaintTextures looks) =>
-        [new Material("Tissue") { MainTexture = GeneratedImages.Image("Tissue", p.textureSize, (x, y) => GeneratedImages.Grain(Tissue, x, y)) },
+        [new Material("Tissue") { MainTexture = GeneratedImages.Image("Tissue", p.textureSize, SurgerySurfaces.Tissue.Sampler()) },
          .. p.polyps.Select((_, i) => new Material("Polyp" + i) { MainTexture = looks.start })];
 
     public static PaintTextures Looks(int size, string prefix = "Polyp")
@@ -77,11 +73,12 @@ public static class PolypBuilder
             var shade = Math.Clamp(1.15f - 0.45f * Radius(x, y), 0.5f, 1.15f);
             return new Color32((byte)Math.Clamp(c.R * shade, 0, 255), (byte)Math.Clamp(c.G * shade, 0, 255), (byte)Math.Clamp(c.B * shade, 0, 255));
         }
+        var (flesh, burnt, healed) = (SurgerySurfaces.Polyp.Sampler(), SurgerySurfaces.Burnt.Sampler(), SurgerySurfaces.Healed.Sampler());
         return new PaintTextures
         {
-            start = GeneratedImages.Image(prefix + "Start", size, (x, y) => GeneratedImages.Grain(Lump(PolypFlesh, x, y), x, y)),
-            burn = GeneratedImages.Image(prefix + "Burn", size, (x, y) => GeneratedImages.Grain(Lump(Burnt, x, y), x, y)),
-            heal = GeneratedImages.Image(prefix + "Heal", size, (x, y) => Radius(x, y) < 0.25f ? new Color32(200, 130, 125) : GeneratedImages.Grain(Healed, x, y)),
+            start = GeneratedImages.Image(prefix + "Start", size, (x, y) => Lump(flesh(x, y), x, y)),
+            burn = GeneratedImages.Image(prefix + "Burn", size, (x, y) => Lump(burnt(x, y), x, y)),
+            heal = GeneratedImages.Image(prefix + "Heal", size, (x, y) => Radius(x, y) < 0.25f ? new Color32(200, 130, 125) : healed(x, y)),
         };
     }
 }

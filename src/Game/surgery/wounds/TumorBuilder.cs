@@ -10,7 +10,6 @@ public static class TumorBuilder
 {
     private const int Around = 32;
     private const int SkinRings = 6;
-    private static readonly Color32 Skin = new(233, 186, 160);
 
     /// <summary>The spot is a little wider than the tumour, so the cut around the tumour runs over it.</summary>
     public const float SpotShare = 1.05f;
@@ -104,7 +103,7 @@ public static class TumorBuilder
         return mesh;
     }
 
-    public static Texture2D SkinTexture(int size) => GeneratedImages.Image("TumorSkin", size, (x, y) => GeneratedImages.Grain(Skin, x, y));
+    public static Texture2D SkinTexture(int size) => GeneratedImages.Image("TumorSkin", size, SurgerySurfaces.Skin.Sampler());
 
     /// <summary>Triangles of a disc made of a centre vertex and rings of <paramref name="around"/> vertices each, the rings stored one after the other from the inside out.</summary>
     public static int[] RingFan(int around, int rings)

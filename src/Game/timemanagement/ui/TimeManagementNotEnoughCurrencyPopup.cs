@@ -289,7 +289,7 @@ public sealed class TimeManagementNotEnoughCurrencySlot : Behaviour
         // its offer's text, else the package's own name.
         if (_itemNameText is not null)
             _itemNameText.Text = !string.IsNullOrEmpty(entry.Label) ? LocalizedText.Get(entry.Label)
-                : entry.Offer?.DescriptionKey is { Length: > 0 } key ? LocalizedText.Get(key) : package.DisplayName ?? "";
+                : entry.Offer?.DescriptionKey is { Length: > 0 } key ? LocalizedText.Get(key) : LocalizedText.Get(package.DisplayName ?? "");
         if (_priceText is not null) _priceText.Text = iapProduct.LocalizedPriceString ?? "";
         if (_amountText is not null) _amountText.Text = "x" + Constants.GetCultureLocalizedAmount(package.Items[0].Amount);
         UpdateIcon(entry);

@@ -72,7 +72,7 @@ public sealed class RoomFiguresTests : IDisposable
     public void Patient_places_follow_the_counts_after_each_arrival_and_departure()
     {
         var room = new SceneObject("Room");
-        var population = RoomFigures.AddTo(room, 1, holdsPatients: true);
+        var population = RoomFigures.AddTo(room, 1, PatientPose.Bed);
         population.Init(null);
         bool[] Shown() => population._patientCharactersList.Select(p => p.PatientObj!.ActiveSelf).ToArray();
         Assert.All(population._patientCharactersList, p => Assert.True(p.NoPatientObj!.ActiveSelf));
@@ -91,5 +91,21 @@ public sealed class RoomFiguresTests : IDisposable
         Assert.Equal([true, true, false, false], Shown());
         population.ShowAllCurrentPatients(4);
         Assert.All(Shown(), Assert.True);
+    }
+
+    [Theory]
+    [InlineData(DepartmentType.WARD, DepartmentLogicType.CashLimiter, PatientPose.Bed)]
+    [InlineData(DepartmentType.RECEPTION, DepartmentLogicType.PatientGenerator, PatientPose.Idle)]
+    [InlineData(DepartmentType.AMBULANCE_DEPT, DepartmentLogicType.PatientGenerator, PatientPose.Walk)]
+    [InlineData(DepartmentType.BEACH_AMBULANCE_DEPT, DepartmentLogicType.PatientGenerator, PatientPose.Walk)]
+    [InlineData(DepartmentType.BREAK_ROOM, DepartmentLogicType.EnergyRegenerator, null)]
+    public void Patients_take_their_rooms_pose_and_rooms_without_patients_have_no_places(DepartmentType type, DepartmentLogicType logic, PatientPose? pose)
+    {
+        Assert.Equal(pose, RoomFigures.PatientPoseOf(type, logic));
+        var population = RoomFigures.AddTo(new SceneObject("Room"), 2, pose);
+        Assert.Equal(pose is null ? 0 : 2 * RoomFigures.PatientPlacesPerSlot, population._patientCharactersList.Count);
+        if (pose is { } p)
+            Assert.Equal("Figures/PATIENT_" + p.ToString().ToUpperInvariant() + "_F1|" + RoomFigures.StaffBundle,
+                population._patientCharactersList[0].PatientObj!.GetComponent<PatientFlipBook>()!.Keys[0]);
     }
 }

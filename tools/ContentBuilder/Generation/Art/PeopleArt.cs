@@ -270,17 +270,69 @@ public static class PeopleArt
             s.Round(new SKRect(x - r * 0.55f, mouthY - r * 0.2f, x + r * 0.55f, y + r * 0.85f), r * 0.15f, Palette.Lighten(look.Outfit, 0.45f));
     }
 
-    /// <summary>A patient: a figure in a hospital gown.</summary>
-    public static void Patient(Sketch s, string name)
+    private static Look PatientLook(string name, string mood = "Sad")
     {
         var hash = Palette.Hash(name);
-        var look = new Look(Palette.Skins[hash % Palette.Skins.Length], Palette.Hair[(hash >> 4) % Palette.Hair.Length], (int)(hash % 4),
-            Roles["PATIENT"].Outfit, false, false, SKColors.Transparent, "Sad");
-        Figure(s, look, 1, 0.92f);
+        return new Look(Palette.Skins[hash % Palette.Skins.Length], Palette.Hair[(hash >> 4) % Palette.Hair.Length], (int)(hash % 4),
+            Roles["PATIENT"].Outfit, false, false, SKColors.Transparent, mood);
+    }
+
+    /// <summary>
+    /// A patient's flip-book frame (1–4) in a pose: walking in, waiting on its feet (swaying, shifting its
+    /// weight from foot to foot) or lying in a bed, breathing under the blanket and dozing off.
+    /// </summary>
+    public static void Patient(Sketch s, string pose, int frame)
+    {
+        switch (pose)
+        {
+            case "WALK":
+                Patient(s, "PATIENT_WALK", frame, 0);
+                break;
+            case "IDLE":
+                Patient(s, "PATIENT_IDLE", frame == 3 ? 2 : 1, frame is 2 or 4 ? s.Height * 0.012f : 0);
+                break;
+            default:
+                PatientInBed(s, frame);
+                break;
+        }
+    }
+
+    private static void PatientInBed(Sketch s, int frame)
+    {
+        var look = PatientLook("PATIENT_BED", frame == 3 ? "Happy" : "Normal");
+        var blanket = new SKColor(0x8C, 0xB8, 0xE0);
+        var breath = frame switch { 2 or 4 => 3f, 3 => 5f, _ => 0f };
+        // The bed is stretched to the picture as the empty bed is; the head is drawn after, round.
+        var (sx, sy, top) = (s.Width / 60f, s.Height / 110f, s.Height * 0.1f);
+        const float floor = Furniture.Floor;
+        s.Canvas.Save();
+        s.Canvas.Translate(0, top);
+        s.Canvas.Scale(sx, sy);
+        s.Canvas.Translate(3, 0);
+        Furniture.Bed(s, 0, blanket);
+        // The blanket over the body rises and falls with the breath.
+        s.Round(new SKRect(19, floor - 30 - breath, 53, floor - 15), 4, blanket, Palette.Darken(blanket, 0.15f), 0.8f);
+        s.Line(22, floor - 24 - breath * 0.6f, 50, floor - 22, Palette.Darken(blanket, 0.1f), 0.8f);
+        s.Canvas.Restore();
+        var headX = 14 * sx;
+        var headY = top + (floor - 30) * sy;
+        Head(s, look, headX, headY, s.Width * 0.14f);
+        if (frame != 3) return;
+        s.Circle(headX + s.Width * 0.2f, headY - s.Height * 0.14f, s.Width * 0.03f, SKColors.White.WithAlpha(230), Palette.Metal, 0.6f);
+        s.Circle(headX + s.Width * 0.28f, headY - s.Height * 0.24f, s.Width * 0.045f, SKColors.White.WithAlpha(210), Palette.Metal, 0.6f);
+    }
+
+    private static void Patient(Sketch s, string name, int frame, float drop)
+    {
+        var look = PatientLook(name);
+        s.Canvas.Save();
+        s.Canvas.Translate(0, drop);
+        Figure(s, look, frame, 0.92f);
+        s.Canvas.Restore();
         // A plaster on the cheek says who is the patient.
         var fit = Math.Min(s.Width / 100f, s.Height / 150f) * 0.92f;
         var x = s.Width / 2f + 9 * fit;
-        var y = s.Height - 150 * fit + 34 * fit;
+        var y = s.Height - 150 * fit + 34 * fit + drop;
         s.Canvas.Save();
         s.Canvas.RotateDegrees(-30, x, y);
         s.Round(new SKRect(x - 5 * fit, y - 2 * fit, x + 5 * fit, y + 2 * fit), fit, new SKColor(0xF2, 0xD0, 0xA8));

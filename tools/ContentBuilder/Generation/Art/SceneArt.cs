@@ -231,6 +231,78 @@ public static class SceneArt
         if (which == "EVENT") IconArt.Emoji(s, "🎈", w * 0.86f, h * 0.32f, w * 0.26f);
     }
 
+    /// <summary>
+    /// A hospital standing on the world map: its ground (a city lawn with trees, a beach with palms and sea, a
+    /// festival meadow with tents and bunting) and the building, storeys of windows under the kind's roof colour.
+    /// </summary>
+    public static void MapBuilding(Sketch s, string which)
+    {
+        var w = s.Width;
+        var h = s.Height;
+        var (wall, roof, ground) = which switch
+        {
+            "BEACH" => (new SKColor(0xF6, 0xEE, 0xDC), new SKColor(0x3C, 0xA8, 0xB8), new SKColor(0xF0, 0xDC, 0xA0)),
+            "EVENT" => (new SKColor(0xF2, 0xEA, 0xF8), new SKColor(0x8C, 0x5C, 0xC8), new SKColor(0x9C, 0xD0, 0x6C)),
+            _ => (new SKColor(0xEE, 0xF2, 0xF6), new SKColor(0x3C, 0x78, 0xB8), new SKColor(0x8C, 0xC8, 0x6C)),
+        };
+        s.WithShadow(() => s.Oval(new SKRect(w * 0.02f, h * 0.66f, w * 0.98f, h * 0.98f), ground), 4, 2);
+        if (which == "BEACH")
+        {
+            using var sea = new SKPathBuilder();
+            sea.AddArc(new SKRect(w * 0.02f, h * 0.66f, w * 0.98f, h * 0.98f), 20, 70);
+            sea.LineTo(w * 0.98f, h * 0.82f);
+            sea.Close();
+            s.Path(sea, new SKColor(0x4C, 0xA8, 0xD8));
+        }
+        // The building: a main block with three storeys and a lower wing.
+        var block = new SKRect(w * 0.24f, h * 0.22f, w * 0.7f, h * 0.84f);
+        var wing = new SKRect(w * 0.68f, h * 0.48f, w * 0.86f, h * 0.84f);
+        s.WithShadow(() =>
+        {
+            s.Shaded(wing, 3, Palette.Darken(wall, 0.05f), 0.08f, Palette.Darken(wall, 0.3f));
+            s.Shaded(block, 4, wall, 0.08f, Palette.Darken(wall, 0.3f));
+        }, 3, 2);
+        s.Round(new SKRect(block.Left - w * 0.02f, block.Top - h * 0.04f, block.Right + w * 0.02f, block.Top + h * 0.01f), 3, roof);
+        s.Round(new SKRect(wing.Left, wing.Top - h * 0.03f, wing.Right + w * 0.015f, wing.Top + h * 0.005f), 2, Palette.Darken(roof, 0.1f));
+        for (var floor = 0; floor < 3; floor++)
+            for (var c = 0; c < 4; c++)
+            {
+                var x = block.Left + w * (0.03f + c * 0.108f);
+                var y = block.Top + h * (0.06f + floor * 0.14f);
+                s.Round(new SKRect(x, y, x + w * 0.075f, y + h * 0.09f), 1.5f, Palette.Glass, Palette.Darken(wall, 0.3f), 0.8f);
+            }
+        for (var c = 0; c < 2; c++)
+        {
+            var x = wing.Left + w * (0.025f + c * 0.08f);
+            s.Round(new SKRect(x, wing.Top + h * 0.06f, x + w * 0.06f, wing.Top + h * 0.14f), 1.5f, Palette.Glass, Palette.Darken(wall, 0.3f), 0.8f);
+        }
+        // The door under its sign with the cross.
+        var mid = (block.Left + block.Right) / 2;
+        s.Round(new SKRect(mid - w * 0.07f, h * 0.7f, mid + w * 0.07f, h * 0.84f), 2, Palette.Lighten(Palette.Glass, 0.1f), Palette.Darken(wall, 0.35f), 1);
+        s.Line(mid, h * 0.7f, mid, h * 0.84f, Palette.Darken(wall, 0.35f), 1);
+        s.Circle(mid, h * 0.15f, w * 0.055f, SKColors.White, Palette.Danger, 1.5f);
+        s.Cross(mid, h * 0.15f, w * 0.07f, Palette.Danger);
+        switch (which)
+        {
+            case "BEACH":
+                IconArt.Emoji(s, "🌴", w * 0.13f, h * 0.7f, w * 0.22f);
+                IconArt.Emoji(s, "⛱️", w * 0.88f, h * 0.9f, w * 0.14f);
+                break;
+            case "EVENT":
+                IconArt.Emoji(s, "🎪", w * 0.12f, h * 0.76f, w * 0.2f);
+                IconArt.Emoji(s, "🎈", w * 0.9f, h * 0.36f, w * 0.16f);
+                for (var i = 0; i < 6; i++)
+                    s.Polygon(i % 2 == 0 ? Palette.Accent : Palette.Danger, new SKPoint(block.Left + i * w * 0.08f, block.Top - h * 0.04f),
+                        new SKPoint(block.Left + (i + 1) * w * 0.08f, block.Top - h * 0.04f), new SKPoint(block.Left + (i + 0.5f) * w * 0.08f, block.Top + h * 0.02f));
+                break;
+            default:
+                s.Circle(w * 0.14f, h * 0.68f, w * 0.07f, Palette.Green, Palette.Darken(Palette.Green, 0.2f), 1);
+                s.Rect(new SKRect(w * 0.135f, h * 0.74f, w * 0.15f, h * 0.82f), Palette.Wood);
+                s.Circle(w * 0.92f, h * 0.76f, w * 0.05f, Palette.Green, Palette.Darken(Palette.Green, 0.2f), 1);
+                break;
+        }
+    }
+
     /// <summary>A hospital's logo: a shield of its colour with the cross, a different shape for each.</summary>
     public static void Logo(Sketch s, int number)
     {

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Engine;
 
+/// <summary>How the patients of a room are seen: lying in a bed (wards), waiting (reception) or walking in (ambulances).</summary>
+public enum PatientPose { Bed, Idle, Walk }
+
 /// <summary>
 /// The figure templates "Figures/&lt;CATEGORY&gt;" of the staff bundle, each a flip-book of the frames
-/// "Figures/&lt;CATEGORY&gt;_F1" … "_F4", and the anchors and patient places every room template gets.
+/// "Figures/&lt;CATEGORY&gt;_F1" … "_F4", and the anchors and patient places every room template gets; a patient is
+/// a flip-book of its room's pose, "Figures/PATIENT_&lt;POSE&gt;_F1" … "_F4".
 /// </summary>
 public static class RoomFigures
 {
     public const string StaffBundle = "hospital_staff";
     public const int FrameCount = 4;
-    public const string PatientSprite = "Figures/PATIENT";
     public const string EmptyPlaceSprite = "Figures/PATIENT_EMPTY";
     public const int AnchorsPerSlot = 3;
     public const int PatientPlacesPerSlot = 4;
@@ -20,6 +23,16 @@ public static class RoomFigures
     public static string TemplateName(StaffCategory category) => "Figures/" + category;
 
     public static string FrameName(StaffCategory category, int frame) => TemplateName(category) + "_F" + frame;
+
+    public static string PatientFrameName(PatientPose pose, int frame) => "Figures/PATIENT_" + pose.ToString().ToUpperInvariant() + "_F" + frame;
+
+    /// <summary>The pose of a room's patients, or none for a room that holds no patients.</summary>
+    public static PatientPose? PatientPoseOf(DepartmentType type, DepartmentLogicType logic) => logic switch
+    {
+        DepartmentLogicType.CashLimiter => PatientPose.Bed,
+        DepartmentLogicType.PatientGenerator => type is DepartmentType.AMBULANCE_DEPT or DepartmentType.BEACH_AMBULANCE_DEPT ? PatientPose.Walk : PatientPose.Idle,
+        _ => null,
+    };
 
     public static void EnsureRegistered(TemplateCatalog catalog)
     {
@@ -54,7 +67,7 @@ public static class RoomFigures
     }
 
     /// <summary>Gives a room its staff anchors and, for rooms that hold patients, its patient places.</summary>
-    public static DepartmentPopulationLogic AddTo(SceneObject room, int slotsWide, bool holdsPatients)
+    public static DepartmentPopulationLogic AddTo(SceneObject room, int slotsWide, PatientPose? patients)
     {
         var population = room.AddComponent<DepartmentPopulationLogic>();
         var left = -HospitalFloor.SlotWidth / 2;
@@ -66,7 +79,7 @@ public static class RoomFigures
             anchor.Transform.LocalPosition = new Vector3(left + width * (i + 0.5f) / anchors, 0.15f, 0);
             population._staffAnchorList.Add(anchor);
         }
-        if (!holdsPatients) return population;
+        if (patients is not { } pose) return population;
         var places = slotsWide * PatientPlacesPerSlot;
         for (var i = 0; i < places; i++)
         {
@@ -74,11 +87,24 @@ public static class RoomFigures
             place.Transform.LocalPosition = new Vector3(left + width * (i + 0.5f) / places, -0.4f, 0);
             population._patientCharactersList.Add(new PatientPopulationConfig
             {
-                PatientObj = PlaceFigure(place, "Patient", PatientSprite),
+                PatientObj = PatientFigure(place, pose),
                 NoPatientObj = PlaceFigure(place, "NoPatient", EmptyPlaceSprite),
             });
         }
         return population;
+    }
+
+    private static SceneObject PatientFigure(SceneObject place, PatientPose pose)
+    {
+        var node = new SceneObject("Patient", place);
+        var renderer = node.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = FigureSortingOrder;
+        var figure = node.AddComponent<StaffPopulationConfig>();
+        figure.StaffRenderer = renderer;
+        var player = node.AddComponent<PatientFlipBook>();
+        player.Keys = Enumerable.Range(1, FrameCount).Select(i => PatientFrameName(pose, i) + "|" + StaffBundle).ToArray();
+        player.Size = new Vector2(FigureSize * 0.8f, FigureSize * 0.8f);
+        return node;
     }
 
     private static SceneObject PlaceFigure(SceneObject place, string name, string sprite)
@@ -109,5 +135,44 @@ public sealed class FigureSpriteLoader : Behaviour
             Transform.LocalScale = SpriteFit.ScaleToSize(sprite, Size);
         }
         Enabled = false;
+    }
+}
+
+/// <summary>
+/// Plays a patient's flip-book while the patient is shown: the frames are dressed once the staff bundle has them,
+/// then played as staff figures are, with a pause between two plays.
+/// </summary>
+public sealed class PatientFlipBook : Behaviour
+{
+    public string[] Keys = [];
+    public Vector2 Size = Vector2.One;
+
+    public bool Dressed { get; private set; }
+
+    protected override void Update()
+    {
+        if (SceneObject.GetComponent<StaffPopulationConfig>() is not { } figure) return;
+        if (!Dressed && !Dress(figure)) return;
+        DepartmentPopulationLogic.UpdateAnimation(figure, FrameTime.DeltaTime);
+    }
+
+    private bool Dress(StaffPopulationConfig figure)
+    {
+        var frames = new List<Sprite>(Keys.Length);
+        foreach (var key in Keys)
+        {
+            var (known, sprite) = RoomSprites.Get(key);
+            if (!known) return false;
+            if (sprite is not null) frames.Add(sprite);
+        }
+        Dressed = true;
+        figure.StaffAnimTextures = frames.ToArray();
+        figure.ToggleStaff(true, null);
+        // Patients of one room do not move in step: each starts after a pause of its own.
+        figure.TimeUntilNextAnimCycle = RandomSource.Range(0f, figure.waitTimeRange.Y);
+        if (frames.Count == 0 || figure.StaffRenderer is not { } renderer) return true;
+        renderer.Sprite = frames[0];
+        Transform.LocalScale = SpriteFit.ScaleToSize(frames[0], Size);
+        return true;
     }
 }
