@@ -6,15 +6,6 @@ public static class PromotionLayout
 {
     private static readonly Color StickerColor = new(0.85f, 0.2f, 0.25f, 1f);
 
-    /// <summary>Adds the layer to an offer row and draws the offer's promotion when it has a valid one; the price label is the regular price shown.</summary>
-    public static PromotionPresenter? Attach(SceneObject row, StoreOfferRow offer, Label? price)
-    {
-        if (!offer.Entry.IsBundle || GamePromotions.Helper.GetBundlePromotion(offer.Entry.Id) is not { } promotion || !GamePromotions.IsValid(promotion)) return null;
-        var presenter = Build(row, price);
-        presenter.SetForPromotion(promotion);
-        return presenter;
-    }
-
     public static PromotionPresenter Build(SceneObject row, Label? price)
     {
         var ui = GameStyle.Ui;
