@@ -82,6 +82,8 @@ public sealed class StoreEntryPresenter : Behaviour
     {
         if (!IsValid)
         {
+            // The copy not for sale leaves the department's name to the copy that is.
+            SceneObject.Name = "Offer_" + _entryId.ToString(System.Globalization.CultureInfo.InvariantCulture);
             SceneObject.SetActive(false);
             return;
         }
@@ -96,7 +98,7 @@ public sealed class StoreEntryPresenter : Behaviour
         // Builder consumables are sold only through special-offer templates.
         if (_storeOffer.ConsumableOffer is { ConsumableType: ConsumableType.BuilderConsumable } && _prefabInstance.GetComponent<StoreOfferSpecialInfoDisplay>() is null)
         {
-            (_prefabInstance.Parent ?? _prefabInstance).SetActive(false);
+            SceneObject.SetActive(false);
             return;
         }
         DisplayHandler?.Initialize(_storeOffer, _storeOffer.PerksId);
