@@ -65,6 +65,13 @@ public static class StoreEntriesTestScenes
                 && special._limitedTimeDisplay is { TimeText.Length: > 0, _timeLimitContainer.ActiveSelf: true }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
 
+        // The staff tab: each member's card beside its offer, and the info button's panel slid out and back.
+        yield return StoreTestScenes.Entry("StoreStaffEntries", () => StoreTestScenes.Focused(nameof(StoreOfferType.Staff)), Offers + "Offer_950301/StaffCard/Card/Name",
+            TestStep.Check("the card names the member", () => Scenes.FindFirstActive<StoreOfferStaffInfoDisplay>() is { StaffData: not null, _staffInfoCard.NameLabel.Text.Length: > 0 }),
+            TestStep.Click(Offers + "Offer_950301/Info"), TestStep.Expect(Offers + "Offer_950301/InfoPanel/Text"),
+            TestStep.Click(Offers + "Offer_950301/Info"), TestStep.ExpectGone(Offers + "Offer_950301/InfoPanel"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
+
         const string gacha = StoreRecruitmentSceneController.SceneName;
         yield return StoreTestScenes.Entry("GachaFolderAndHospital", GoldReveal, gacha + "/Folder/Open",
             TestStep.Check("the reveal is up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }),

@@ -116,7 +116,7 @@ public static class StoreLayouts
             : "Offer_" + entry.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // A staff offer's row is as tall as the member's card needs.
-    private static float EntryHeight(ExtendedEntry entry) => entry.Offer?.OfferType == StoreOfferType.Staff ? 240 : 110;
+    private static float EntryHeight(ExtendedEntry entry) => entry.Offer?.OfferType == StoreOfferType.Staff ? 300 : 110;
 
     /// <summary>
     /// An offer's template: icon, entry label, name and text, price, status, ribbon and sale badge, the part its
@@ -126,14 +126,16 @@ public static class StoreLayouts
     {
         var ui = GameStyle.Ui;
         var display = panel.AddComponent<StoreOfferDisplay>();
+        // A staff member's card takes the picture's place, and more room.
+        var left = offer.OfferType == StoreOfferType.Staff ? StoreEntryVariants.StaffCardPlace.XMax + 0.02f : 0.13f;
         if (offer.OfferType != StoreOfferType.Staff)
         {
             display.Icon = ui.Panel(panel, "Icon", new Rect(0.01f, 0.08f, 0.1f, 0.84f), Color.White);
             display.Icon.PreserveAspect = true;
             display.Icon.RaycastTarget = false;
         }
-        display._storeOfferTitle = ui.Text(panel, "Name", new Rect(0.13f, 0.5f, 0.25f, 0.45f), "", 28, alignment: TextAnchor.MiddleLeft);
-        display._storeOfferDescription = ui.Text(panel, "Description", new Rect(0.13f, 0.05f, 0.25f, 0.45f), "", 20, alignment: TextAnchor.MiddleLeft);
+        display._storeOfferTitle = ui.Text(panel, "Name", new Rect(left, 0.5f, 0.38f - left, 0.45f), "", 28, alignment: TextAnchor.MiddleLeft);
+        display._storeOfferDescription = ui.Text(panel, "Description", new Rect(left, 0.05f, 0.38f - left, 0.45f), "", 20, alignment: TextAnchor.MiddleLeft);
         display.Price = ui.Text(panel, "Price", new Rect(0.54f, 0.3f, 0.2f, 0.45f), "", 26);
         display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 18);
         display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 16).SceneObject.AddComponent<EntryLabel>();

@@ -142,16 +142,14 @@ public sealed class StoreSceneController : SceneController
     /// <summary>A currency flies from the store to its counter on the top bar above the store.</summary>
     public override void PlayUiVfx(RectTransform target, AttractorType attractorType, bool forceSingleInstance)
     {
-        if (VFXManager.Instance is not { } effects) return;
         var bar = PlayerTopBarLogic.Instance;
-        var (id, counter) = attractorType switch
+        var counter = attractorType switch
         {
-            AttractorType.SoftCurrency => (VFXId.SoftCurrency, bar?._softCurrencyValue?.SceneObject.RectTransform ?? effects._softCurrencyTarget),
-            AttractorType.HardCurrency => (VFXId.HardCurrency, bar?._hardCurrencyValue?.SceneObject.RectTransform ?? effects._hardCurrencyTarget),
-            AttractorType.Reputation => (VFXId.Reputation, effects._reputationTarget),
-            _ => (VFXId.Unassigned, null),
+            AttractorType.SoftCurrency => bar?._softCurrencyValue?.SceneObject.RectTransform,
+            AttractorType.HardCurrency => bar?._hardCurrencyValue?.SceneObject.RectTransform,
+            _ => VFXManager.Instance?._reputationTarget,
         };
-        effects.PlayUIVfx(id, target.Transform, counter, forceSingleInstance);
+        CurrencyFlight.Launch(SceneObject, target, counter, attractorType);
     }
 
     private void OnEventOfferTimeOut(StoreOfferEventInfoDisplay display)

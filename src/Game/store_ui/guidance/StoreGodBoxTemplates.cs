@@ -21,6 +21,7 @@ public static class StoreGodBoxTemplates
     /// <summary>The event store's lesson puts a free copy of its first offer first in the list.</summary>
     public const string FreeEventEntry = "GodBox_StoreEntry_EventFree";
     public const int FreeEventEntryId = 950501;
+    public const string FreeEventCopy = "FreeOffer";
 
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
 
@@ -45,6 +46,7 @@ public static class StoreGodBoxTemplates
             var root = EntryPointer(parent, FreeEventEntry, StoreOfferType.EventStore, FreeEventEntryId, AvailableStores.EVENT_HOSPITAL);
             var finder = root.GetComponent<GodBoxStoreEntryPresenterFinder>()!;
             finder._injectIntoScrollRect = true;
+            finder._customHandler!.SceneObject.Name = FreeEventCopy;
             finder._customHandler!._editorDefinedOffer._perk = GamePerks.FreePurchase;
             finder._customHandler._editorDefinedOffer._returnPerkAfterPurchase = true;
             return root;

@@ -104,7 +104,7 @@ public static class StoreEntryVariants
         return WithInfoButton(display, panel, offer);
     }
 
-    public static readonly Rect StaffCardPlace = new(0.01f, 0.03f, 0.1f, 0.94f);
+    public static readonly Rect StaffCardPlace = new(0.01f, 0.03f, 0.16f, 0.94f);
 
     private static StoreOfferConsumableInfoDisplay Consumable(SceneObject panel, StoreOffer offer)
     {
