@@ -43,6 +43,7 @@ public static class StoreLayouts
         controller._entriesPresenter = root.AddComponent<StoreTabEntriesPresenter>();
         controller._entriesPresenter._tabEntriesPivot = list;
         root.AddComponent<EntrySortHandler>();
+        root.AddComponent<StoreGodBoxListener>();
         ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
         controller._confirmation = BuildConfirmation(root, controller);
         return controller;

@@ -121,9 +121,8 @@ public sealed class StoreSceneController : SceneController
 
     private void OnEntriesDisplayed(List<StoreTabBasePresenter.EntryInstance>? instances)
     {
-        if (!this.IsAlive() || StoreTabBasePresenter.CurrentTab is not { Tab: { } tab } shown) return;
+        if (!this.IsAlive() || StoreTabBasePresenter.CurrentTab is not { Tab: not null } shown) return;
         _currentStoreTab = shown;
-        StoreGodBoxListener.AfterEntriesDisplay(tab, instances?.Any(i => i.Presenter is { IsValid: true }) == true);
         if (_pendingFocus is not { } offerToFocus) return;
         _pendingFocus = null;
         if (ShownDisplays().FirstOrDefault(d => d.Row!.Entry.Id == offerToFocus.Id) is not { } focused) return;
