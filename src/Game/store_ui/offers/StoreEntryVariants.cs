@@ -47,7 +47,10 @@ public static class StoreEntryVariants
         return display;
     }
 
-    private static readonly Rect InfoPlace = new(0.66f, 0.72f, 0.09f, 0.26f);
+    private static readonly Rect InfoPlace = new(0.665f, 0.3f, 0.08f, 0.42f);
+
+    /// <summary>Where the template's price and status column starts.</summary>
+    private const float PriceColumn = 0.54f;
 
     /// <summary>
     /// The info button of the kinds that explain themselves in place: it slides the offer's description out
@@ -57,12 +60,25 @@ public static class StoreEntryVariants
     {
         var ui = GameStyle.Ui;
         var button = ui.Button(panel, "Info", InfoPlace, "i", display.ShowInfo, size: 20);
-        var info = ui.Panel(panel, "InfoPanel", new Rect(0.12f, 0.04f, 0.62f, 0.92f), GameStyle.Look.Window);
+        // Over the offer's name and text, beside the picture or card, clear of the price.
+        var left = offer.OfferType == StoreOfferType.Staff ? StaffCardPlace.XMax + 0.01f : 0.12f;
+        var info = ui.Panel(panel, "InfoPanel", new Rect(left, 0.06f, PriceColumn - 0.01f - left, 0.88f), GameStyle.Look.Window);
         info.RaycastTarget = false;
-        ui.Text(info.SceneObject, "Text", new Rect(0.03f, 0.05f, 0.94f, 0.9f), LocalizedText.Get(offer.DescriptionKey ?? ""), 20);
+        ui.Text(info.SceneObject, "Text", new Rect(0.03f, 0.05f, 0.94f, 0.9f), InfoText(offer), 24);
         info.SceneObject.SetActive(false);
         display._infoButtonAnimator = InfoButtonAnimation.Build(button.SceneObject, info.SceneObject);
         return display;
+    }
+
+    /// <summary>What the info panel tells: a member's category and rank, a currency's amount, else the offer's text.</summary>
+    public static string InfoText(StoreOffer offer)
+    {
+        var line = offer.Entry?.GetBundleFromEntry()?.Items.FirstOrDefault();
+        if (offer.OfferType == StoreOfferType.Staff && DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(line?.Item?.Name ?? "") is { } staff)
+            return LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staff.STAFFCATEGORY, Pluralization.One)) + " · " + LocalizedText.Get("Staff/Rank_" + staff.STAFFRANK);
+        if (offer.OfferType == StoreOfferType.Currencies && line?.Currency is { } currency)
+            return Constants.GetCultureLocalizedAmount(line.Amount) + " " + LocalizedText.Get("Store/" + currency.CurrencyType);
+        return LocalizedText.Get(offer.DescriptionKey ?? "");
     }
 
     private static StoreOfferDepartmentInfoDisplay Department(SceneObject panel)
