@@ -164,4 +164,46 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         game.StepUntil(() => !copy.IsAlive(), 60);
         Assert.True(Entry(store, "Offer_950501").ActiveSelf);
     }
+    [Fact]
+    public void A_department_unlock_offer_sells_out_once_its_kind_is_unlocked_and_its_info_opens_the_room_information()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        var entry = GameStore.AllEntries.First(e => e.Offer is { OfferType: StoreOfferType.Departments } && StoreLayouts.EntryName(e) == nameof(DepartmentType.PHARMACY));
+        var unlock = entry.Offer!.GetPerkOffer(entry.Offer.PerksId);
+        unlock.OfferType = StoreOfferType.DepartmentUnlock;
+        profile.DepartmentLock(DepartmentType.PHARMACY, true);
+        var store = Open(game, new StoreSceneModel());
+        var panel = GameStyle.Ui.Row(store._list!, "Unlock", 110).SceneObject;
+        StoreLayouts.OfferTemplate(panel, unlock, false);
+        var display = panel.GetComponent<StoreOfferDisplay>()!;
+        display.Initialize(unlock, unlock.PerksId);
+        var info = Assert.IsType<StoreOfferDepartmentUnlockInfoDisplay>(display.OfferInfoDisplay);
+        Assert.Equal(DepartmentType.PHARMACY, info.DepartmentType);
+        Assert.False(info.CheckIfSoldOut());
+        profile.DepartmentLock(DepartmentType.PHARMACY, false);
+        Assert.True(info.CheckIfSoldOut());
+        Assert.True(info._soldOutLock!.IsLocked);
+
+        Press(game, panel.Find("Info")!);
+        StoreRoomInformationController? screen = null;
+        game.StepUntil(() => (screen = SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreRoomInformationController>().SingleOrDefault()) is { IsInitialized: true }, 300);
+        Assert.Equal(DepartmentType.PHARMACY, screen!.DepartmentType);
+    }
+
+    [Fact]
+    public void A_currency_or_consumable_offer_shows_what_it_gives_and_a_department_its_copy()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var store = Open(game, Focused("Currencies"));
+        var cash = Entry(store, "Offer_950002").GetComponent<StoreOfferDisplay>()!;
+        Assert.Equal(5000, cash.OfferAmount!.Amount);
+        Assert.Equal("<size=20>x</size>5,000", cash._storeOfferDescription!.Text);
+        store.SelectTab("Departments", null);
+        var ward = Entry(store, "WARD").GetComponent<StoreOfferDisplay>()!;
+        Assert.Null(ward.OfferAmount);
+        Assert.Equal(ward.Row!.Description, ward._storeOfferDescription!.Text);
+    }
 }

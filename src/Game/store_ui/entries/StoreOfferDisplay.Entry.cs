@@ -10,6 +10,7 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
     public Label? _storeOfferTitle;
     public Label? _storeOfferDescription;
     public Label? _status;
+    public OfferAmountDisplay? _offerAmount;
     public Button? _prerequisitesButton;
     public PromotionPresenter? _promotion;
 
@@ -22,6 +23,8 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
     public StoreOffer? StoreOffer => _storeOffer;
 
     public EntryLabel? EntryLabel => _entryLabel;
+
+    public OfferAmountDisplay? OfferAmount => _offerAmount;
 
     public EntrySpecialOfferDisplay? SpecialOfferDisplay => _entrySpecialOfferDisplay;
 
@@ -64,6 +67,7 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
         }
         if (_storeOfferTitle) _storeOfferTitle!.Text = row.Title;
         if (_storeOfferDescription) _storeOfferDescription!.Text = row.Description;
+        _offerAmount?.Initialize(offer);
         if (Price) Price!.Text = row.StorePrice ?? StoreLayouts.PriceText(row.Price, row.Currency);
         _storeOfferInfoDisplay?.Initialize(offer);
         if (entry.IsBundle && KREVBridge.Promotions.GamePromotions.Helper.GetBundlePromotion(entry.Id) is { } promotion && KREVBridge.Promotions.GamePromotions.IsValid(promotion))
