@@ -206,4 +206,24 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         Assert.Null(ward.OfferAmount);
         Assert.Equal(ward.Row!.Description, ward._storeOfferDescription!.Text);
     }
+    [Fact]
+    public void When_the_special_offers_cycle_ends_the_area_shows_the_next_offer_of_the_cycle()
+    {
+        // The shipped cycle: three days per offer from 2024-01-01 at the change of day (09:00 UTC); the game clock
+        // starts twenty seconds before the current cycle's end.
+        var start = new DateTime(2024, 1, 1, 9, 0, 0, DateTimeKind.Utc);
+        var now = DateTime.UtcNow;
+        var end = start.AddDays(3 * (Math.Floor((now - start).TotalDays / 3) + 1));
+        using var game = new GameStartupHost(data, options => options.TimeOffset = end.AddSeconds(-20) - now);
+        game.StepToHospitalView();
+        var store = Open(game, Focused("Consumables"));
+        var before = StoreTabSpecialEntryPresenter.SpecialEntryInstance!;
+        Assert.True(before.Instance.ActiveInHierarchy);
+        Assert.Same(before.Instance, store.Entries[0]);
+        game.StepUntil(() => StoreTabSpecialEntryPresenter.SpecialEntryInstance is { } shown && shown != before, 6000);
+        var after = StoreTabSpecialEntryPresenter.SpecialEntryInstance!;
+        Assert.NotEqual(before.KrevStoreEntry.Id, after.KrevStoreEntry.Id);
+        Assert.Equal(store.CurrentTab!.SpecialEntryAt(GameStore.Now)!.Id, after.KrevStoreEntry.Id);
+        Assert.False(before.Instance.IsAlive());
+    }
 }
