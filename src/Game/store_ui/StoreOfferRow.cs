@@ -49,13 +49,6 @@ public sealed class StoreOfferRow
 
     public bool CanBuy => PrerequisitesMet && !AtRoomCap && !IsSoldOut && Affordable;
 
-    /// <summary>The offers of a tab that may be sold now, in the store's order: departments waiting on prerequisites, then those at their cap, go last.</summary>
-    public static List<StoreOfferRow> ForTab(ExtendedTab tab)
-    {
-        var rows = tab.ExtendedEntries.Select(Build).OfType<StoreOfferRow>().ToList();
-        return rows.Where(r => r.PrerequisitesMet && !r.AtRoomCap).Concat(rows.Where(r => !r.PrerequisitesMet && !r.AtRoomCap)).Concat(rows.Where(r => r.AtRoomCap)).ToList();
-    }
-
     /// <summary>The row of one entry, or none when it has no offer, no bundle or package, or may not be sold.</summary>
     public static StoreOfferRow? Build(ExtendedEntry entry) => entry.Offer is { } offer ? Build(entry, offer) : null;
 

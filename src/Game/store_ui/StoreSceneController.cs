@@ -18,6 +18,7 @@ public sealed class StoreSceneController : SceneController
     private StoreSceneModel? _model;
     private StorePurchaseEventListener? _listener;
     private StoreTab? _currentStoreTab;
+    private StoreTab? _lastSelectedTab;
     private ExtendedEntry? _pendingFocus;
     private bool _selectingByCode;
 
@@ -108,12 +109,13 @@ public sealed class StoreSceneController : SceneController
     private void OnStoreTabSelected(StoreTab tab)
     {
         if (!this.IsAlive() || tab.Tab is not { } config) return;
-        if (!_selectingByCode && tab != _currentStoreTab)
+        // A player's tap on another tab is heard and counted; the store's own selection is not.
+        if (!_selectingByCode && tab != _lastSelectedTab)
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_F);
             if (config.GetAnalytic("setTab") is { Length: > 0 } click) AnalyticsManager.UIElementClicked(click);
         }
-        _currentStoreTab = tab;
+        _lastSelectedTab = _currentStoreTab = tab;
         _confirmation?.HideConfirmation(false);
         if (_title is not null) _title.Text = LocalizedText.Get(config.LabelKey ?? "");
         StoreTabSelection.Raise(config);

@@ -30,9 +30,6 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
 
     public StoreOfferInfoDisplay? OfferInfoDisplay => _storeOfferInfoDisplay;
 
-    /// <summary>Whether the entry may be bought now: sellable, affordable, not sold out, timed out or held back by its prerequisites or cap.</summary>
-    public bool CanBuy => Row is { CanBuy: true } && !IsHeldBack;
-
     /// <summary>The info display marks the offer sold out (a staff member owned, its stock gone) or timed out.</summary>
     public bool IsHeldBack
     {
