@@ -193,7 +193,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     }
 
     [Fact]
-    public void A_currency_or_consumable_offer_shows_what_it_gives_and_a_department_its_copy()
+    public void A_currency_or_consumable_offer_shows_what_it_gives_a_consumable_its_kinds_icon_and_a_department_its_copy()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -201,6 +201,11 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         var cash = Entry(store, "Offer_950002").GetComponent<StoreOfferDisplay>()!;
         Assert.Equal(5000, cash.OfferAmount!.Amount);
         Assert.Equal("<size=20>x</size>5,000", cash._storeOfferDescription!.Text);
+        store.SelectTab("Consumables", null);
+        var drink = Entry(store, "Offer_4657");
+        Assert.Equal("<size=20>x</size>1", drink.GetComponent<StoreOfferDisplay>()!._storeOfferDescription!.Text);
+        Assert.True(drink.Find("EffectIcon")!.ActiveSelf);
+        Assert.NotNull(drink.Find("EffectIcon")!.GetComponent<Image>()!.Sprite);
         store.SelectTab("Departments", null);
         var ward = Entry(store, "WARD").GetComponent<StoreOfferDisplay>()!;
         Assert.Null(ward.OfferAmount);

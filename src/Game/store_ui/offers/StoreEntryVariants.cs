@@ -131,6 +131,10 @@ public static class StoreEntryVariants
         line._descriptionDurationContainer = line._descriptionDurationText.SceneObject;
         line._descriptionEffectAmountText = ui.Text(panel, "Effect", ConsumableLine, "", 20);
         line._descriptionEffectAmountContainer = line._descriptionEffectAmountText.SceneObject;
+        line._effectImg = ui.Panel(panel, "EffectIcon", new Rect(0.25f, 0.1f, 0.025f, 0.35f), Color.White);
+        line._effectImg.PreserveAspect = true;
+        line._effectImg.RaycastTarget = false;
+        line._consumableTypeIcons = ConsumableTypeIcons.FromResources();
         display._durationAndAmountEffectDisplay = line;
         var active = panel.AddComponent<ActivableDuringTimeDisplay>();
         var activeLabel = ui.Text(panel, "Active", new Rect(0.54f, 0.0f, 0.2f, 0.3f), LocalizedText.Get("Store/Active"), 18);
