@@ -108,6 +108,8 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
             yield break;
         }
         if (focusOnOffer && entryInstace is not null) store.FocusOffer(entryInstace.Instance);
+        // A copy just put into the list is laid out in the next frame.
+        yield return null;
         yield return WaitEndOfFrame.Instance;
         if (!GodBoxPointer.Frame(_pointer.RectTransform, rectTransform, SceneObject.RectTransform)) GameLog.LogError("Source or target rectTranform is null");
     }

@@ -47,7 +47,7 @@ public static class StoreEntryVariants
         return display;
     }
 
-    private static readonly Rect InfoPlace = new(0.665f, 0.3f, 0.08f, 0.42f);
+    private static readonly Rect InfoPlace = new(0.69f, 0.3f, 0.06f, 0.42f);
 
     /// <summary>Where the template's price and status column starts.</summary>
     private const float PriceColumn = 0.54f;

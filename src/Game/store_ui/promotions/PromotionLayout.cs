@@ -22,7 +22,7 @@ public static class PromotionLayout
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Discount, new Rect(0.44f, 0.78f, 0.1f, 0.2f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.ExtraValue, new Rect(0.44f, 0.02f, 0.1f, 0.2f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Promotion, new Rect(0.13f, 0.02f, 0.3f, 0.2f)));
-        var prices = ui.Area(pivot, "PriceOverride", new Rect(0.54f, 0.3f, 0.12f, 0.7f));
+        var prices = ui.Area(pivot, "PriceOverride", new Rect(0.535f, 0.3f, 0.15f, 0.7f));
         var priceSticker = prices.AddComponent<PriceOverrideSticker>();
         priceSticker._basePriceContainer = price?.SceneObject;
         priceSticker._basetext = price;
