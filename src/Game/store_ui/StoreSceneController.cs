@@ -133,11 +133,18 @@ public sealed class StoreSceneController : SceneController
         StoreLayouts.Highlight(focused.SceneObject);
     }
 
-    /// <summary>Scrolls the offers list so that the entry shows.</summary>
+    /// <summary>Scrolls the offers list just enough that the whole entry shows; an entry in view stays where it is.</summary>
     public void FocusOffer(SceneObject entry)
     {
-        if (_list?.GetComponentInParent<ScrollRect>() is { } scroll && entry.RectTransform is { } place)
-            scroll.SnapTo(new System.Numerics.Vector3(place.WorldRect.Center, 0), 0f, true);
+        if (_list?.GetComponentInParent<ScrollRect>() is not { Viewport: { } view, Content: { } content } scroll || entry.RectTransform is not { } place) return;
+        var shown = view.WorldRect;
+        var at = place.WorldRect;
+        // Positive when the entry sticks out above the view, negative below it (world units, y up).
+        var outside = at.YMax > shown.YMax ? at.YMax - shown.YMax : at.Y < shown.Y ? at.Y - shown.Y : 0f;
+        if (outside == 0f || content.Rect.Height <= 0) return;
+        var worldPerUnit = content.WorldRect.Height / content.Rect.Height;
+        content.AnchoredPosition -= new System.Numerics.Vector2(0, outside / worldPerUnit);
+        scroll.NormalizedPosition = System.Numerics.Vector2.Clamp(scroll.NormalizedPosition, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
     }
 
     /// <summary>A currency flies from the store to its counter on the top bar above the store.</summary>

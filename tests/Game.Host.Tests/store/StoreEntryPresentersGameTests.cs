@@ -231,4 +231,26 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         Assert.Equal(store.CurrentTab!.SpecialEntryAt(GameStore.Now)!.Id, after.KrevStoreEntry.Id);
         Assert.False(before.Instance.IsAlive());
     }
+    [Fact]
+    public void Focusing_an_entry_below_the_view_scrolls_it_wholly_into_view_and_one_in_view_stays()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var store = Open(game, Focused("Departments"));
+        game.Host.Step(2);
+        var scroll = store._list!.GetComponentInParent<ScrollRect>()!;
+        var view = scroll.Viewport!.WorldRect;
+        var shown = store.Entries.Select(e => e.RectTransform!).ToList();
+        var first = shown[0];
+        var last = shown[^1];
+        Assert.True(last.WorldRect.Y < view.Y, "the list's last entry starts out of view");
+
+        var before = scroll.Content!.AnchoredPosition;
+        store.FocusOffer(first.SceneObject);
+        Assert.Equal(before, scroll.Content.AnchoredPosition);
+        store.FocusOffer(last.SceneObject);
+        game.Host.Step(2);
+        Assert.InRange(last.WorldRect.Y, view.Y - 0.5f, view.YMax);
+        Assert.InRange(last.WorldRect.YMax, view.Y, view.YMax + 0.5f);
+    }
 }
