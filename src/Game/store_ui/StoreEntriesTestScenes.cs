@@ -45,6 +45,17 @@ public static class StoreEntriesTestScenes
         };
     }
 
+    // The event store over the hospital, then its free-item box (the workbench keeps lessons from asking for themselves).
+    private static System.Collections.IEnumerator EventStoreWithFreeItemLesson()
+    {
+        while (!StaffTestScenes.InHospitalView()) yield return null;
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(EventStore());
+        while (SceneTransitionManager.Instance.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition)
+            yield return null;
+        if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(GodBoxID.EventStoreItemFree) is { } row)
+            GodBoxManager.Instance!.DisplayGodBox(row, null, null, null, doNotSetSeenFlag: true);
+    }
+
     private static StoreRoomInformationController? Shown => Scenes.FindFirstActive<StoreRoomInformationController>();
 
     public static IEnumerable<TestSceneEntry> Entries()
@@ -64,6 +75,36 @@ public static class StoreEntriesTestScenes
             TestStep.Check("the special offer counts down to its cycle's end", () => Scenes.FindFirstActive<StoreOfferSpecialInfoDisplay>() is { TimeOut: false } special
                 && special._limitedTimeDisplay is { TimeText.Length: > 0, _timeLimitContainer.ActiveSelf: true }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
+
+        // The staff tab: each member's card beside its offer, and the info button's panel slid out and back.
+        yield return StoreTestScenes.Entry("StoreStaffEntries", () => StoreTestScenes.Focused(nameof(StoreOfferType.Staff)), Offers + "Offer_950301/StaffCard/Card/Name",
+            TestStep.Check("the card names the member", () => Scenes.FindFirstActive<StoreOfferStaffInfoDisplay>() is { StaffData: not null, _staffInfoCard.NameLabel.Text.Length: > 0 }),
+            TestStep.Click(Offers + "Offer_950301/Info"), TestStep.Expect(Offers + "Offer_950301/InfoPanel/Text"),
+            TestStep.Click(Offers + "Offer_950301/Info"), TestStep.ExpectGone(Offers + "Offer_950301/InfoPanel"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
+
+        // The event store's free-item lesson: a free copy of the first offer heads the list under the box's pointer.
+        const string overlay = GodBoxSceneLayout.SceneName;
+        yield return new TestSceneEntry
+        {
+            Name = "StoreEventFreeItemLesson", Group = StoreTestScenes.Group,
+            Open = _ =>
+            {
+                StartupScenes.BuildBoot();
+                CoroutineUtils.Start(EventStoreWithFreeItemLesson());
+                return null;
+            },
+            Ready = ShellBenchController.IsSettled,
+            Shows = [Offers + "Offer_950501/Buy"],
+            Steps =
+            [
+                TestStep.ExpectText(Offers + StoreGodBoxTemplates.FreeEventCopy + "/Price", LocalizedText.Get(Localization.Constants.FreeKey)),
+                TestStep.Check("the pointer frames the free copy", () => Scenes.FindFirstActive<GodBoxStoreEntryPresenterFinder>() is { Target.Name: StoreGodBoxTemplates.FreeEventCopy, CanvasGroup.Alpha: 1f }),
+                TestStep.Click(overlay + "/" + StoreGodBoxTemplates.FreeEventEntry + "/Pointer"), TestStep.ExpectGone(overlay),
+                TestStep.ExpectGone(Offers + StoreGodBoxTemplates.FreeEventCopy),
+                TestStep.Press(Key.Escape), TestStep.ExpectGone(Store),
+            ],
+        };
 
         const string gacha = StoreRecruitmentSceneController.SceneName;
         yield return StoreTestScenes.Entry("GachaFolderAndHospital", GoldReveal, gacha + "/Folder/Open",

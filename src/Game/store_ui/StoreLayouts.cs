@@ -5,6 +5,9 @@ public static class StoreLayouts
 {
     public const string SceneName = nameof(SceneIndexEnum.StoreScene);
 
+    /// <summary>The first row of the offers list, where a tab's special offer shows.</summary>
+    public const string SpecialOfferArea = "SpecialOffer";
+
     private static readonly Color Highlighted = new(0.98f, 0.86f, 0.45f, 1f);
 
     public static void Register(SceneCatalog catalog)
@@ -26,7 +29,21 @@ public static class StoreLayouts
         row.ChildForceExpandWidth = true;
         row.ChildForceExpandHeight = true;
         controller._tabsBar = bar;
-        controller._list = ui.ScrollList(root, "Offers", new Rect(0.08f, 0.16f, 0.84f, 0.54f)).Content;
+        controller._tabsPresenter = bar.AddComponent<StoreTabsPresenter>();
+        controller._tabsPresenter._storeTabsPivot = bar;
+        var list = ui.ScrollList(root, "Offers", new Rect(0.08f, 0.16f, 0.84f, 0.54f)).Content;
+        controller._list = list;
+        // The special-offer area hears a selection before the entries, which record the tab as shown.
+        var special = ui.Row(list, SpecialOfferArea, 110, new Color(0, 0, 0, 0));
+        special.RaycastTarget = false;
+        var specialPresenter = root.AddComponent<StoreTabSpecialEntryPresenter>();
+        specialPresenter._specialEntryContainer = special.SceneObject;
+        specialPresenter._specialEntryPivot = special.SceneObject;
+        special.SceneObject.SetActive(false);
+        controller._entriesPresenter = root.AddComponent<StoreTabEntriesPresenter>();
+        controller._entriesPresenter._tabEntriesPivot = list;
+        root.AddComponent<EntrySortHandler>();
+        root.AddComponent<StoreGodBoxListener>();
         ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
         controller._confirmation = BuildConfirmation(root, controller);
         return controller;
@@ -49,55 +66,101 @@ public static class StoreLayouts
         return display;
     }
 
-    public static void TabButton(SceneObject bar, ExtendedTab tab, Action select) =>
-        ButtonHighlightController.Attach(GameStyle.Ui.Button(bar, "Tab_" + tab.Name, new Rect(0, 0, 1, 1), LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), select, size: 22),
-            HighlightIds.StoreTab + tab.Name);
-
-    /// <summary>
-    /// One offer: its name and text, price, what holds it back, the part its kind shows (stock, count-down, cap,
-    /// duration) and the buy button (the row named after the department or the entry). Gives the row's object.
-    /// </summary>
-    public static SceneObject? OfferRow(SceneObject list, StoreOfferRow row, Action buy, Action showPrerequisites, bool special = false)
+    /// <summary>A tab of the bar: a button named after the tab, with its "new" marker and arrow (both hidden).</summary>
+    public static StoreTab StoreTabTemplate(SceneObject bar, ExtendedTab config)
     {
-        if (row.Offer.OfferType == StoreOfferType.Ad)
-        {
-            StoreAdsOfferLayout.Build(list, row);
-            return null;
-        }
         var ui = GameStyle.Ui;
-        var panel = ui.Row(list, row.Name, 110).SceneObject;
-        if (row.Offer is { IconName: { } icon, IconBundle: { } bundle })
+        var button = ui.Button(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22);
+        ButtonHighlightController.Attach(button.Button, HighlightIds.StoreTab + config.Name);
+        var tab = button.SceneObject.AddComponent<StoreTab>();
+        tab._name = button.Label;
+        tab._toggle = button.Button;
+        tab._highlight = ui.Panel(button.SceneObject, "New", new Rect(0.86f, 0.7f, 0.12f, 0.28f), Highlighted).SceneObject;
+        tab._arrow = ui.Panel(button.SceneObject, "Arrow", new Rect(0.1f, 1.05f, 0.8f, 0.15f), Highlighted).SceneObject;
+        foreach (var marker in new[] { tab._highlight, tab._arrow })
         {
-            var image = ui.Panel(panel, "Icon", new Rect(0.01f, 0.08f, 0.1f, 0.84f), Color.White);
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(image, icon, bundle, true));
+            marker.GetComponent<Image>()!.RaycastTarget = false;
+            marker.SetActive(false);
         }
-        ui.Text(panel, "Name", new Rect(0.13f, 0.5f, 0.25f, 0.45f), row.Title, 28, alignment: TextAnchor.MiddleLeft);
-        ui.Text(panel, "Description", new Rect(0.13f, 0.05f, 0.25f, 0.45f), row.Description, 20, alignment: TextAnchor.MiddleLeft);
-        var price = row.StorePrice ?? PriceText(row.Price, row.Currency);
-        var priceLabel = ui.Text(panel, "Price", new Rect(0.54f, 0.3f, 0.2f, 0.45f), price, 26);
-        var info = StoreEntryVariants.Attach(panel, row, special);
-        var soldOut = row.IsSoldOut || info is StoreOfferSoldOutInfoDisplay { SoldOut: true };
-        var status = !row.PrerequisitesMet ? LocalizedText.Get("Store/Prerequisites_Missing")
-            : row.AtRoomCap ? LocalizedText.Get("Store/Room_Cap_Reached")
-            : soldOut ? LocalizedText.Get("Store/Sold_Out") : "";
-        ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), status, 18);
-        if (row.Offer.SpecialOffer is { } specialOffer)
-        {
-            if (specialOffer.ShowsRibbon) ui.Text(panel, "Ribbon", new Rect(0.13f, 0.82f, 0.3f, 0.18f), LocalizedText.Get(specialOffer.RibbonText!), 18);
-            if (specialOffer.SaleBadgeText is { } sale) ui.Text(panel, "Sale", new Rect(0.44f, 0.82f, 0.1f, 0.18f), sale, 18);
-        }
-        if (row.Offer.GachaOffer?.GachaTooltip is { } tooltip)
-            ui.Button(panel, "Info", new Rect(0.66f, 0.72f, 0.09f, 0.26f), "?", () => StoreGachaScrolleableInformationModel.Open(tooltip, GachaOdds.PurchaseHospitalId), size: 20);
-        var button = !row.PrerequisitesMet
-            ? ui.Button(panel, "Prerequisites", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Prerequisites"), showPrerequisites, size: 22)
-            : ui.Button(panel, "Buy", new Rect(0.76f, 0.15f, 0.22f, 0.7f), LocalizedText.Get("Store/Buy"), buy);
-        if (row.PrerequisitesMet) button.Button.Interactable = !row.AtRoomCap && !soldOut;
-        PromotionLayout.Attach(panel, row, priceLabel);
-        if (row.PrerequisitesMet) ButtonHighlightController.Attach(button.Button, HighlightIds.StoreBuy + row.Name);
+        return tab;
+    }
+
+    /// <summary>An entry of a tab's list: a row named after the department or the entry, with the templates of every offer kind.</summary>
+    public static SceneObject EntryTemplate(SceneObject list, ExtendedEntry entry)
+    {
+        var panel = GameStyle.Ui.Row(list, EntryName(entry), EntryHeight(entry)).SceneObject;
+        var presenter = panel.AddComponent<StoreEntryPresenter>();
+        presenter._entryVariantsPrefabs.Add(new EntryVariantsPrefabs(StoreOfferType.Ad, (target, p) => StoreAdsOfferLayout.Fill(target, p.Entry!)));
+        presenter._entryVariantsPrefabs.Add(new EntryVariantsPrefabs(AllKinds & ~StoreOfferType.Ad, (target, p) => OfferTemplate(target, p.Offer!, false)));
+        presenter._eventStoreEntryVariantsPrefabs.Add(new EntryVariantsPrefabs(AllKinds & ~StoreOfferType.Ad, (target, p) => OfferTemplate(target, p.Offer!, false)));
         return panel;
     }
+
+    /// <summary>The special-offer area's entry: the offer template with the cycle's count-down and stock.</summary>
+    public static SceneObject SpecialEntryTemplate(SceneObject area, ExtendedEntry entry)
+    {
+        var panel = GameStyle.Ui.Panel(area, EntryName(entry), UiKit.Whole, GameStyle.Look.Window).SceneObject;
+        var presenter = panel.AddComponent<StoreEntryPresenter>();
+        foreach (var variants in new[] { presenter._entryVariantsPrefabs, presenter._eventStoreEntryVariantsPrefabs })
+            variants.Add(new EntryVariantsPrefabs(AllKinds, (target, p) => OfferTemplate(target, p.Offer!, true)));
+        return panel;
+    }
+
+    private const StoreOfferType AllKinds = StoreOfferType.Departments | StoreOfferType.Consumables | StoreOfferType.Recruitment | StoreOfferType.Currencies
+                                            | StoreOfferType.EventStore | StoreOfferType.Staff | StoreOfferType.DepartmentUnlock | StoreOfferType.Ad;
+
+    /// <summary>The row's name: the department it builds, else "Offer_" and the entry's id.</summary>
+    public static string EntryName(ExtendedEntry entry) =>
+        entry.Offer is { OfferType: StoreOfferType.Departments } && entry.GetBundleFromEntry() is { Items: [var line] }
+        && KREVBridge.Parsing.Parser.MatchesDepartmentInfo(line.Item?.Name, out _, out var type, out _)
+            ? type.ToString()
+            : "Offer_" + entry.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // A staff offer's row is as tall as the member's card needs.
+    private static float EntryHeight(ExtendedEntry entry) => entry.Offer?.OfferType == StoreOfferType.Staff ? 300 : 110;
+
+    /// <summary>
+    /// An offer's template: icon, entry label, name and text, price, status, ribbon and sale badge, the part its
+    /// kind shows (stock, count-down, cap, duration, staff card, info button) and the buy or prerequisites button.
+    /// </summary>
+    public static SceneObject OfferTemplate(SceneObject panel, StoreOffer offer, bool special)
+    {
+        var ui = GameStyle.Ui;
+        var display = panel.AddComponent<StoreOfferDisplay>();
+        // A staff member's card takes the picture's place, and more room.
+        var left = offer.OfferType == StoreOfferType.Staff ? StoreEntryVariants.StaffCardPlace.XMax + 0.02f : 0.13f;
+        if (offer.OfferType != StoreOfferType.Staff)
+        {
+            display.Icon = ui.Panel(panel, "Icon", new Rect(0.01f, 0.08f, 0.1f, 0.84f), Color.White);
+            display.Icon.PreserveAspect = true;
+            display.Icon.RaycastTarget = false;
+        }
+        display._storeOfferTitle = ui.Text(panel, "Name", new Rect(left, 0.5f, 0.38f - left, 0.45f), "", 28, alignment: TextAnchor.MiddleLeft);
+        display._storeOfferDescription = ui.Text(panel, "Description", new Rect(left, 0.05f, 0.38f - left, 0.45f), "", 20, alignment: TextAnchor.MiddleLeft);
+        // What a currency or consumable offer gives is its amount; a department's line names the copy instead.
+        if (offer.OfferType is StoreOfferType.Currencies or StoreOfferType.Consumables)
+        {
+            display._offerAmount = display._storeOfferDescription.SceneObject.AddComponent<OfferAmountDisplay>();
+            display._offerAmount._amountTexts.Add(display._storeOfferDescription);
+        }
+        display.Price = ui.Text(panel, "Price", new Rect(0.535f, 0.3f, 0.15f, 0.45f), "", 26);
+        display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 18);
+        display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 16).SceneObject.AddComponent<EntryLabel>();
+        display._entryLabel._labelText = display._entryLabel.GetComponent<Label>();
+        display._entrySpecialOfferDisplay = panel.AddComponent<EntrySpecialOfferDisplay>();
+        display._entrySpecialOfferDisplay._ribbonText = ui.Text(panel, "Ribbon", new Rect(0.13f, 0.82f, 0.3f, 0.18f), "", 18);
+        display._entrySpecialOfferDisplay._ribbonContainer = display._entrySpecialOfferDisplay._ribbonText.SceneObject;
+        display._entrySpecialOfferDisplay._saleText = ui.Text(panel, "Sale", new Rect(0.44f, 0.82f, 0.1f, 0.18f), "", 18);
+        display._entrySpecialOfferDisplay._saleContainer = display._entrySpecialOfferDisplay._saleText.SceneObject;
+        display._storeOfferInfoDisplay = StoreEntryVariants.Attach(panel, offer, special);
+        display._prerequisitesButton = ui.Button(panel, "Prerequisites", BuyPlace, LocalizedText.Get("Store/Prerequisites"), display.OnEntryPrerequisites, size: 22);
+        var buy = ui.Button(panel, "Buy", BuyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy);
+        display.BuyButton = buy.Button;
+        ButtonHighlightController.Attach(buy.Button, HighlightIds.StoreBuy + panel.Name);
+        return panel;
+    }
+
+    private static readonly Rect BuyPlace = new(0.76f, 0.15f, 0.22f, 0.7f);
 
     /// <summary>"Free" below 1, else the amount and the currency's name ("1,500 Cash").</summary>
     public static string PriceText(int price, CurrencyTypes currency) =>

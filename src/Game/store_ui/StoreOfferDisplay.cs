@@ -28,11 +28,13 @@ public static class StoreTabs
 }
 
 /// <summary>
-/// One offer's display: label, icon, price and a buy button. A bundle holding a gacha is bought and opened, and its
-/// prizes are revealed; other bundles are bought. The button is usable while the price is covered and no purchase
-/// of this display waits for its answer.
+/// One offer's display. In the staff screens: label, icon, price and a buy button; a bundle holding a gacha is
+/// bought and opened and its prizes revealed, other bundles are bought; the button is usable while the price is
+/// covered and no purchase of this display waits for its answer. As a store entry's template: the entry's label,
+/// ribbon, icon, price, the kind's info display, promotions, the status and the buy or prerequisites button,
+/// filled again each time the entry shows.
 /// </summary>
-public sealed class StoreOfferDisplay : Behaviour
+public sealed partial class StoreOfferDisplay : Behaviour
 {
     public Label? Label;
     public Label? Price;
@@ -85,7 +87,10 @@ public sealed class StoreOfferDisplay : Behaviour
         if (BuyButton) BuyButton!.Interactable = _offer is not null && !_purchasing && _offer.Bundle.Buyable;
     }
 
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        if (_offer is not null) Refresh();
+    }
 
     public void OnBuy()
     {

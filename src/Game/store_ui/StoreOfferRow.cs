@@ -49,17 +49,12 @@ public sealed class StoreOfferRow
 
     public bool CanBuy => PrerequisitesMet && !AtRoomCap && !IsSoldOut && Affordable;
 
-    /// <summary>The offers of a tab that may be sold now, in the store's order: departments waiting on prerequisites, then those at their cap, go last.</summary>
-    public static List<StoreOfferRow> ForTab(ExtendedTab tab)
-    {
-        var rows = tab.ExtendedEntries.Select(Build).OfType<StoreOfferRow>().ToList();
-        return rows.Where(r => r.PrerequisitesMet && !r.AtRoomCap).Concat(rows.Where(r => !r.PrerequisitesMet && !r.AtRoomCap)).Concat(rows.Where(r => r.AtRoomCap)).ToList();
-    }
-
     /// <summary>The row of one entry, or none when it has no offer, no bundle or package, or may not be sold.</summary>
-    public static StoreOfferRow? Build(ExtendedEntry entry)
+    public static StoreOfferRow? Build(ExtendedEntry entry) => entry.Offer is { } offer ? Build(entry, offer) : null;
+
+    /// <summary>The row of an entry sold as the given offer (a copy of the entry's offer with another perk, say).</summary>
+    public static StoreOfferRow? Build(ExtendedEntry entry, StoreOffer offer)
     {
-        if (entry.Offer is not { } offer) return null;
         var checker = new OfferRequirementsChecker(offer);
         if (entry.IsPackage)
         {
@@ -68,7 +63,7 @@ public sealed class StoreOfferRow
             var amount = package.Items.Count > 0 ? KREVBridge.Promotions.GamePromotions.GetPackageItemPromotionAmount(package.PackageId, package.Items[0]) : 0;
             return new StoreOfferRow(entry, offer)
             {
-                Title = Label(entry, offer), Description = amount > 0 ? "x" + Constants.GetCultureLocalizedAmount(amount) : "",
+                Title = Label(offer), Description = amount > 0 ? "x" + Constants.GetCultureLocalizedAmount(amount) : "",
                 StorePrice = product?.LocalizedPriceString ?? LocalizedText.Get("Store/NotAvailable"),
             };
         }
@@ -76,7 +71,7 @@ public sealed class StoreOfferRow
         var (price, currency) = offer.Price() ?? (0, CurrencyTypes.Max);
         var row = new StoreOfferRow(entry, offer)
         {
-            Title = Label(entry, offer), Price = price, Currency = currency,
+            Title = Label(offer), Price = price, Currency = currency,
             Description = bundle.Items[0].Amount > 1 ? "x" + Constants.GetCultureLocalizedAmount(bundle.Items[0].Amount) : "",
         };
         if (offer.OfferType != StoreOfferType.Departments || !Parser.MatchesDepartmentInfo(bundle.Items[0].Item?.Name, out var hospitalId, out var type, out var instance)) return row;
@@ -92,7 +87,6 @@ public sealed class StoreOfferRow
         };
     }
 
-    // The entry's configured label as it is, else the offer's description.
-    private static string Label(ExtendedEntry entry, StoreOffer offer) =>
-        !string.IsNullOrEmpty(entry.Label) ? entry.Label! : LocalizedText.Get(offer.DescriptionKey ?? "");
+    // The offer's description; the entry's own label shows beside it as it is.
+    private static string Label(StoreOffer offer) => LocalizedText.Get(offer.DescriptionKey ?? "");
 }

@@ -12,26 +12,44 @@ public sealed class StoreSceneController : SceneController
     public SceneObject? _list;
     public Label? _title;
     public PurchaseEntryConfirmationDisplay? _confirmation;
+    public StoreTabsPresenter? _tabsPresenter;
+    public StoreTabEntriesPresenter? _entriesPresenter;
 
     private StoreSceneModel? _model;
     private StorePurchaseEventListener? _listener;
-    private readonly List<ExtendedTab> _tabs = new();
-    private readonly List<StoreOfferRow> _rows = new();
-    private readonly List<SceneObject> _entries = new();
-    private bool _showing;
+    private StoreTab? _currentStoreTab;
+    private StoreTab? _lastSelectedTab;
+    private ExtendedEntry? _pendingFocus;
+    private bool _selectingByCode;
 
     public StoreSceneModel? StoreModel => _model;
 
     /// <summary>The tabs shown: those of the model's stores that have entries and whose earned-currency gate is open.</summary>
-    public IReadOnlyList<ExtendedTab> Tabs => _tabs;
+    public IReadOnlyList<ExtendedTab> Tabs => SelectableTabs.Select(t => t.Tab!).ToList();
 
-    public ExtendedTab? CurrentTab { get; private set; }
+    private IEnumerable<StoreTab> SelectableTabs => _tabsPresenter?.InstantiatedStoreTabs.Where(t => t.IsSelectable && t.Tab is not null) ?? [];
 
-    /// <summary>The offers of the current tab, in the order shown.</summary>
-    public IReadOnlyList<StoreOfferRow> Rows => _rows;
+    public ExtendedTab? CurrentTab => _currentStoreTab?.Tab;
+
+    public StoreTab? CurrentStoreTab => _currentStoreTab;
+
+    /// <summary>The entries of the current tab that may be sold, in the order shown: the special offer first.</summary>
+    public IReadOnlyList<StoreOfferRow> Rows => ShownDisplays().Select(d => d.Row!).ToList();
 
     /// <summary>The offer last focused (scrolled to) in this visit.</summary>
     public ExtendedEntry? FocusedOffer { get; private set; }
+
+    /// <summary>The object of each entry shown, the special offer first, then the list's order.</summary>
+    public IReadOnlyList<SceneObject> Entries => ShownDisplays().Select(d => d.SceneObject).ToList();
+
+    private IEnumerable<StoreOfferDisplay> ShownDisplays()
+    {
+        if (StoreTabSpecialEntryPresenter.SpecialEntryInstance is { Presenter.DisplayHandler: { Row: not null } special } && special.SceneObject.ActiveInHierarchy)
+            yield return special;
+        if (_currentStoreTab is null || !StoreTabEntriesPresenter.EntryInstances.TryGetValue(_currentStoreTab, out var instances)) yield break;
+        foreach (var instance in instances.Where(i => i.Instance.IsAlive() && i.Instance.ActiveSelf).OrderBy(i => i.Instance.SiblingIndex))
+            if (instance.Presenter is { IsValid: true, DisplayHandler: { Row: not null } display }) yield return display;
+    }
 
     public override IEnumerator InitSequence(SceneModel? model)
     {
@@ -40,12 +58,9 @@ public sealed class StoreSceneController : SceneController
         _listener = new StorePurchaseEventListener(this);
         _listener.Subscribe();
         StoreOfferEventInfoDisplay.OnTimeOut += OnEventOfferTimeOut;
-        StoreOfferSpecialInfoDisplay.OnSpecialOfferTimeEnds += OnSpecialOfferTimeEnds;
-        var state = GameServices.Current.Store;
-        _tabs.AddRange(GameStore.GetStoreTabs(_model.storeToShow)
-            .Where(t => t.ExtendedEntries.Count > 0 && (t.AvailableIfEarned == CurrencyTypes.Max || state.HasEarnedCurrencyInLifetime(t.AvailableIfEarned))));
-        if (_tabsBar is not null)
-            foreach (var tab in _tabs) StoreLayouts.TabButton(_tabsBar, tab, () => OnTabClicked(tab));
+        StoreTab.OnStoreTabSelected += OnStoreTabSelected;
+        StoreTabEntriesPresenter.AfterEntriesDisplay += OnEntriesDisplayed;
+        _tabsPresenter?.Initialize(_model.storeToShow);
         SelectTab(_model.focusID, _model.offerToFocus);
         InitializationManager.Instance?.HideServerLoadingOverlay();
         yield return base.InitSequence(_model);
@@ -62,17 +77,10 @@ public sealed class StoreSceneController : SceneController
     {
         _listener?.Unsubscribe();
         StoreOfferEventInfoDisplay.OnTimeOut -= OnEventOfferTimeOut;
-        StoreOfferSpecialInfoDisplay.OnSpecialOfferTimeEnds -= OnSpecialOfferTimeEnds;
+        StoreTab.OnStoreTabSelected -= OnStoreTabSelected;
+        StoreTabEntriesPresenter.AfterEntriesDisplay -= OnEntriesDisplayed;
         StoreTabSelection.Raise(null);
         base.OnDestroy();
-    }
-
-    private void OnTabClicked(ExtendedTab tab)
-    {
-        if (tab == CurrentTab) return;
-        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_F);
-        if (tab.GetAnalytic("setTab") is { Length: > 0 } click) AnalyticsManager.UIElementClicked(click);
-        Show(tab, null);
     }
 
     /// <summary>
@@ -81,61 +89,80 @@ public sealed class StoreSceneController : SceneController
     /// </summary>
     public void SelectTab(string focusId, ExtendedEntry? offerToFocus)
     {
-        var tab = _tabs.FirstOrDefault(t => t.HasFocusID(focusId));
+        var tab = SelectableTabs.FirstOrDefault(t => t.Tab!.HasFocusID(focusId));
         if (tab is null && !string.IsNullOrEmpty(focusId)) Log.Warning("The store has no tab with the focus id \"" + focusId + "\"; its first tab is shown.");
-        tab ??= _tabs.FirstOrDefault();
-        if (tab is not null) Show(tab, offerToFocus);
+        tab ??= SelectableTabs.FirstOrDefault();
+        if (tab is null) return;
+        _pendingFocus = offerToFocus;
+        _selectingByCode = true;
+        try
+        {
+            tab.Select();
+        }
+        finally
+        {
+            _selectingByCode = false;
+        }
     }
 
-    /// <summary>The object of each offer shown, in the order built (the sorter moves them).</summary>
-    public IReadOnlyList<SceneObject> Entries => _entries;
+    // The presenters have shown the tab's entries: the store follows with its title and the tab's followers.
+    private void OnStoreTabSelected(StoreTab tab)
+    {
+        if (!this.IsAlive() || tab.Tab is not { } config) return;
+        // A player's tap on another tab is heard and counted; the store's own selection is not.
+        if (!_selectingByCode && tab != _lastSelectedTab)
+        {
+            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_F);
+            if (config.GetAnalytic("setTab") is { Length: > 0 } click) AnalyticsManager.UIElementClicked(click);
+        }
+        _lastSelectedTab = _currentStoreTab = tab;
+        _confirmation?.HideConfirmation(false);
+        if (_title is not null) _title.Text = LocalizedText.Get(config.LabelKey ?? "");
+        StoreTabSelection.Raise(config);
+    }
+
+    private void OnEntriesDisplayed(List<StoreTabBasePresenter.EntryInstance>? instances)
+    {
+        if (!this.IsAlive() || StoreTabBasePresenter.CurrentTab is not { Tab: not null } shown) return;
+        _currentStoreTab = shown;
+        if (_pendingFocus is not { } offerToFocus) return;
+        _pendingFocus = null;
+        if (ShownDisplays().FirstOrDefault(d => d.Row!.Entry.Id == offerToFocus.Id) is not { } focused) return;
+        FocusedOffer = offerToFocus;
+        if (_model is not null) _model.offerToFocus = null;
+        StoreLayouts.Highlight(focused.SceneObject);
+    }
+
+    /// <summary>Scrolls the offers list just enough that the whole entry shows; an entry in view stays where it is.</summary>
+    public void FocusOffer(SceneObject entry)
+    {
+        if (_list?.GetComponentInParent<ScrollRect>() is not { Viewport: { } view, Content: { } content } scroll || entry.RectTransform is not { } place) return;
+        var shown = view.WorldRect;
+        var at = place.WorldRect;
+        // Positive when the entry sticks out above the view, negative below it (world units, y up).
+        var outside = at.YMax > shown.YMax ? at.YMax - shown.YMax : at.Y < shown.Y ? at.Y - shown.Y : 0f;
+        if (outside == 0f || content.Rect.Height <= 0) return;
+        var worldPerUnit = content.WorldRect.Height / content.Rect.Height;
+        content.AnchoredPosition -= new System.Numerics.Vector2(0, outside / worldPerUnit);
+        scroll.NormalizedPosition = System.Numerics.Vector2.Clamp(scroll.NormalizedPosition, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+    }
+
+    /// <summary>A currency flies from the store to its counter on the top bar above the store.</summary>
+    public override void PlayUiVfx(RectTransform target, AttractorType attractorType, bool forceSingleInstance)
+    {
+        var bar = PlayerTopBarLogic.Instance;
+        var counter = attractorType switch
+        {
+            AttractorType.SoftCurrency => bar?._softCurrencyValue?.SceneObject.RectTransform,
+            AttractorType.HardCurrency => bar?._hardCurrencyValue?.SceneObject.RectTransform,
+            _ => VFXManager.Instance?._reputationTarget,
+        };
+        CurrencyFlight.Launch(SceneObject, target, counter, attractorType);
+    }
 
     private void OnEventOfferTimeOut(StoreOfferEventInfoDisplay display)
     {
-        if (!_showing && this.IsAlive()) EntrySortHandler.Sort(_entries);
-    }
-
-    // The special offer's cycle ended: the tab shows again with the next offer of the cycle.
-    private void OnSpecialOfferTimeEnds()
-    {
-        if (!_showing && CurrentTab is { } tab && this.IsAlive()) Show(tab, null);
-    }
-
-    private void Show(ExtendedTab tab, ExtendedEntry? offerToFocus)
-    {
-        CurrentTab = tab;
-        StoreTabSelection.Raise(tab);
-        _confirmation?.HideConfirmation(false);
-        _rows.Clear();
-        _rows.AddRange(StoreOfferRow.ForTab(tab));
-        StoreOfferRow? specialRow = null;
-        if (tab.SpecialEntriesTab is not null && tab.SpecialEntry is { } special && (specialRow = StoreOfferRow.Build(special)) is not null)
-            _rows.Insert(0, specialRow);
-        if (_title is not null) _title.Text = LocalizedText.Get(tab.LabelKey ?? "");
-        _entries.Clear();
-        if (_list is not null)
-        {
-            _showing = true;
-            try
-            {
-                foreach (var child in _list.Children.ToList()) Destroy(child);
-                foreach (var row in _rows)
-                    if (StoreLayouts.OfferRow(_list, row, () => OnBuy(row), () => ShowPrerequisites(row), ReferenceEquals(row, specialRow)) is { } entry) _entries.Add(entry);
-            }
-            finally
-            {
-                _showing = false;
-            }
-            EntrySortHandler.Sort(_entries);
-        }
-        StoreGodBoxListener.AfterEntriesDisplay(tab, _rows.Count > 0);
-        if (offerToFocus is not null && _rows.Any(r => r.Entry.Id == offerToFocus.Id))
-        {
-            FocusedOffer = offerToFocus;
-            if (_model is not null) _model.offerToFocus = null;
-            if (_list?.Children.FirstOrDefault(c => c.Name.EndsWith("_" + offerToFocus.Id, StringComparison.Ordinal) || c.Name == "Offer_" + offerToFocus.Id) is { } focused)
-                StoreLayouts.Highlight(focused);
-        }
+        if (this.IsAlive()) EntrySortHandler.Sort(Entries);
     }
 
     /// <summary>A bundle opens its confirmation; a package is bought through the platform at once.</summary>
@@ -175,19 +202,9 @@ public sealed class StoreSceneController : SceneController
     }
 
     // An entry its info display marks sold out (a staff member owned) or timed out is not sold.
-    private bool IsHeldBack(StoreOfferRow row)
-    {
-        foreach (var entry in _entries)
-        {
-            if (!entry.IsAlive()) continue;
-            if (entry.GetComponent<StoreOfferInfoDisplay>() is not { } display || !ReferenceEquals(display.Offer, row.Offer)) continue;
-            foreach (var info in entry.GetComponents<StoreOfferInfoDisplay>())
-                if (info is StoreOfferSoldOutInfoDisplay { SoldOut: true } or StoreOfferEventInfoDisplay { TimeOut: true } or StoreOfferSpecialInfoDisplay { TimeOut: true }) return true;
-        }
-        return false;
-    }
+    private bool IsHeldBack(StoreOfferRow row) => ShownDisplays().Any(d => ReferenceEquals(d.Row!.Offer, row.Offer) && d.IsHeldBack);
 
-    private void ShowPrerequisites(StoreOfferRow row)
+    public void ShowPrerequisites(StoreOfferRow row)
     {
         if (!row.IsDepartment || DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(row.Type) is not { } config) return;
         var hospital = _model?.hospitalController?.HospitalId ?? GameServices.Current.ActiveHospital.ActiveHospitalId ?? "";
@@ -200,7 +217,10 @@ public sealed class StoreSceneController : SceneController
     /// <summary>A purchase is done: the current tab is shown again with the new balances and stock.</summary>
     public void PurchaseDone()
     {
-        if (CurrentTab is { } tab && this.IsAlive()) Show(tab, null);
+        if (!this.IsAlive() || _currentStoreTab is not { } tab) return;
+        _confirmation?.HideConfirmation(false);
+        StoreTabSpecialEntryPresenter.SpecialEntryInstance?.Presenter?.Display();
+        _entriesPresenter?.DisplayContent(tab);
     }
 
     /// <summary>After a department purchase: the store closes so that the hospital shows the placement.</summary>

@@ -172,6 +172,10 @@ public sealed class LaterLessonsGameTests : IDisposable
             RewardInstanceEntry = new RewardInstancesEntry { Rewardid = "Duplicate", Itemidarray = [], Itemtypeenumarray = [], Amountarray = [] },
             isDuplicatedReward = true, duplicatedStaff = staff, isPurchase = false,
         }));
+        // The lesson comes once the folder is open (or a card has turned).
+        StoreRecruitmentSceneController? reveal = null;
+        Game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true }, 300);
+        reveal!.OnUnboxRecruitmentItem();
         var cv = (CVGodBoxElement)Shown(GodBoxID.HRReceiveCV, tap: false);
         Assert.Equal(GodBoxTriggers.CvPayout(staff).ToString(System.Globalization.CultureInfo.InvariantCulture), cv._cvText!.Text);
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.HRReceiveCVOptional));

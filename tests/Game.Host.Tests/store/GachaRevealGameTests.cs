@@ -111,4 +111,31 @@ public sealed class GachaRevealGameTests : IDisposable
         // Gacha_Normal gives one staff member: a new one counts at the reveal, a duplicate when its bundle is given.
         Assert.Equal(recruitments + 1, profile.RecruitPurchased);
     }
+    [Fact]
+    public void A_duplicates_cv_lesson_waits_for_its_compensation_card_to_turn()
+    {
+        using var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
+        game.StepToHospitalView();
+        game.StepUntil(() => GodBoxManager.Instance!.CanExecuteGodBox(GodBoxID.HRReceiveCV) || GodBoxManager.Instance.CurrentGodBoxID != GodBoxID.None, 300);
+        var staff = StaffHelper.GetStaffData("Nurse_Barry")!;
+        var training = DataManager.Instance!.TrainingConfigData.Keys.First();
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel
+        {
+            RewardInstanceEntry = new RewardInstancesEntry
+            {
+                Rewardid = "Duplicate", Itemidarray = [training], Itemtypeenumarray = [nameof(ItemTypeEnum.TrainingItem)], Amountarray = [2],
+            },
+            isDuplicatedReward = true, duplicatedStaff = staff, isPurchase = false, automaticCardFlip = false,
+        }));
+        var reveal = WaitForReveal(game, null);
+        reveal.OnUnboxRecruitmentItem();
+        game.Host.Step(30);
+        Assert.Equal(GodBoxID.None, GodBoxManager.Instance!.CurrentGodBoxID);
+
+        // The card turns; its flip plays, and then the lesson shows.
+        reveal.OnClick();
+        var turned = FrameTime.UnscaledTime;
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.HRReceiveCV, 600);
+        Assert.True(FrameTime.UnscaledTime - turned >= StoreRecruitmentSceneController.CardFlipSeconds);
+    }
 }

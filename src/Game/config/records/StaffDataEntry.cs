@@ -1,6 +1,9 @@
 /// <summary>One staff type (a staff card).</summary>
 public sealed class StaffDataEntry
 {
+    /// <summary>A shallow copy, for a display that shows the row with another picture.</summary>
+    public StaffDataEntry Copy() => (StaffDataEntry)MemberwiseClone();
+
     [ContentKey]
     private string? stafftypeid;
     [TextKey]

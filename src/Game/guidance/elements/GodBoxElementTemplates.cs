@@ -185,7 +185,9 @@ public static class GodBoxElementTemplates
         var element = root.AddComponent<GodBoxSingleStoreTabDisplay>();
         element._fallback = WholeTap(root, "Fallback", element.OnInteraction);
         // Where the store's own tab bar runs along the top.
-        element._tabsPresenter = Ui.Area(root, "Tabs", new Rect(0.3f, 0.8f, 0.4f, 0.08f));
+        var bar = Ui.Area(root, "Tabs", new Rect(0.3f, 0.8f, 0.4f, 0.08f));
+        element._tabsPresenter = bar.AddComponent<StoreTabsPresenter>();
+        element._tabsPresenter._storeTabsPivot = bar;
         return root;
     }
 

@@ -41,14 +41,17 @@ public sealed class HospitalSelectorForStaffGodBoxElement : GodBoxElement
 }
 
 /// <summary>
-/// A dialog's copy of the store's tab bar for the active hospital's store, showing only the tabs that list this
-/// box among their focus ids (lit and marked); a tap on one closes the box. Without such a tab a tap anywhere does.
+/// A dialog's own tab bar for the active hospital's store: only the tabs that list this box among their focus ids
+/// stay visible (lit and marked), over the store's own tab; a tap on one closes the box. Without such a tab a tap
+/// anywhere does.
 /// </summary>
 public sealed class GodBoxSingleStoreTabDisplay : GodBoxElement
 {
+    private static readonly Color Lit = new(1f, 0.85f, 0.2f, 1f);
+
     public AvailableStores _availableStores = AvailableStores.MAIN_HOSPITAL;
     public bool useActiveHospitalStore = true;
-    public SceneObject? _tabsPresenter;
+    public StoreTabsPresenter? _tabsPresenter;
     public SceneObject? _fallback;
     public bool _toggleHighlight = true;
     public bool _toggleArrow = true;
@@ -64,19 +67,51 @@ public sealed class GodBoxSingleStoreTabDisplay : GodBoxElement
         base.Initialize(sceneController);
         var id = sceneController.GodBoxModel?.GodBoxData?.GODBOXID.ToString();
         if (_tabsPresenter is null) return;
-        var tabs = GameStore.GetStoreTabs(useActiveHospitalStore ? GameStore.GetActiveHospitalStore() : _availableStores).Where(t => t.HasFocusID(id)).ToList();
-        for (var i = 0; i < tabs.Count; i++)
+        _tabsPresenter._storeTabPrefab ??= TabTemplate;
+        _tabsPresenter.Initialize(useActiveHospitalStore ? GameStore.GetActiveHospitalStore() : _availableStores);
+        var built = _tabsPresenter.InstantiatedStoreTabs;
+        for (var i = 0; i < built.Count; i++)
         {
-            var tab = tabs[i];
-            var button = GameStyle.Ui.Button(_tabsPresenter, "Tab_" + tab.Name, new Rect(i / (float)tabs.Count, 0, 1f / tabs.Count, 1),
-                LocalizedText.Get(tab.LabelKey ?? tab.Name ?? ""), OnInteraction, _toggleHighlight ? new Color(1f, 0.85f, 0.2f, 1f) : null, size: 22);
-            if (_toggleArrow) GameStyle.Ui.Panel(button.SceneObject, "Arrow", new Rect(0.1f, 1.1f, 0.8f, 0.15f), new Color(1f, 0.85f, 0.2f, 1f)).RaycastTarget = false;
-            // Over the store, the tab sits on the store's own tab of that name.
-            if (Store?._tabsBar?.Children.FirstOrDefault(c => c.Name == "Tab_" + tab.Name) is { } own)
-                GodBoxPointer.Frame(button.SceneObject.RectTransform, own.RectTransform, _tabsPresenter.RectTransform);
-            ShownTabs.Add(tab);
+            var tab = built[i];
+            tab.SceneObject.RectTransform?.Place(new Rect(i / (float)built.Count, 0, 1f / built.Count, 1));
+            // The box's tabs select nothing in the store: a tap only closes the box.
+            tab.Toggle?.OnClick.RemoveAllListeners();
+            if (tab.Tab is { } config && config.HasFocusID(id) && tab.SceneObject.ActiveSelf)
+            {
+                tab.ToggleHighlight(_toggleHighlight);
+                tab.ToggleArrow(_toggleArrow);
+                tab.Toggle?.OnClick.AddListener(OnInteraction);
+                // Over the store, the tab sits on the store's own tab of that name.
+                if (Store?._tabsBar?.Children.FirstOrDefault(c => c.Name == tab.SceneObject.Name) is { } own && _tabsPresenter._storeTabsPivot is { } pivot)
+                    GodBoxPointer.Frame(tab.SceneObject.RectTransform, own.RectTransform, pivot.RectTransform);
+                ShownTabs.Add(config);
+                continue;
+            }
+            if (tab.Toggle is { } toggle) toggle.Interactable = false;
+            var group = tab.CanvasGroup ?? tab.SceneObject.AddComponent<CanvasGroup>();
+            group.Alpha = 0;
+            group.Interactable = false;
+            group.BlocksRaycasts = false;
         }
         _fallback?.SetActive(ShownTabs.Count == 0);
+    }
+
+    // The box's tab: the store's tab look with its light and arrow, and no lesson highlight of its own.
+    private static StoreTab TabTemplate(SceneObject bar, ExtendedTab config)
+    {
+        var ui = GameStyle.Ui;
+        var button = ui.Button(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22);
+        var tab = button.SceneObject.AddComponent<StoreTab>();
+        tab._name = button.Label;
+        tab._toggle = button.Button;
+        tab._highlight = ui.Panel(button.SceneObject, "Light", UiKit.Whole, Lit with { A = 0.35f }).SceneObject;
+        tab._arrow = ui.Panel(button.SceneObject, "Arrow", new Rect(0.1f, 1.1f, 0.8f, 0.15f), Lit).SceneObject;
+        foreach (var marker in new[] { tab._highlight, tab._arrow })
+        {
+            marker.GetComponent<Image>()!.RaycastTarget = false;
+            marker.SetActive(false);
+        }
+        return tab;
     }
 }
 

@@ -87,7 +87,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
         UpdateAction();
         AudioManager.Instance?.PlaySFX(AudioEventsType.FolderMovement);
         if (_model.OpenFolderAutomatically) OnUnboxRecruitmentItem();
-        GodBoxTriggers.OnDuplicateStaffRevealed(this, _model);
         yield return base.InitSequence(_model);
     }
 
@@ -122,7 +121,35 @@ public sealed class StoreRecruitmentSceneController : SceneController
         CardsAnchor?.SetActive(true);
         if (_model is { automaticCardFlip: true })
             foreach (var card in _cards) card.SetCardFlip();
+        // With no card to turn, a duplicate's lesson comes with the opened folder.
+        if (_cards.Count == 0) CheckGodBoxForDuplicate();
         UpdateAction();
+    }
+
+    /// <summary>How long a card's flip plays; a duplicate's lesson waits for it to end.</summary>
+    public const float CardFlipSeconds = 0.4f;
+
+    private readonly HashSet<GachaBaseCardLogic> _flipsSeen = new();
+    private bool _duplicateGodBoxChecked;
+
+    // A card has turned: once its flip has played, a duplicate's lesson may show.
+    private void OnCardFlipReady(GachaBaseCardLogic card)
+    {
+        if (!_flipsSeen.Add(card)) return;
+        StartRoutine(CheckGodBoxAfterFlip());
+    }
+
+    private IEnumerator CheckGodBoxAfterFlip()
+    {
+        yield return new WaitRealSeconds(CardFlipSeconds);
+        CheckGodBoxForDuplicate();
+    }
+
+    public void CheckGodBoxForDuplicate()
+    {
+        if (_duplicateGodBoxChecked || _model is not { isDuplicatedReward: true, duplicatedStaff: not null }) return;
+        _duplicateGodBoxChecked = true;
+        GodBoxTriggers.OnDuplicateStaffRevealed(this, _model);
     }
 
     /// <summary>The scene's button: the folder opens, then the next face-down card turns, then the scene leaves.</summary>
@@ -169,6 +196,8 @@ public sealed class StoreRecruitmentSceneController : SceneController
     protected override void Update()
     {
         base.Update();
+        foreach (var card in _cards)
+            if (card.HasFlipped) OnCardFlipReady(card);
         if (!_revealed && _isRecruitmentUnboxed && _cards.All(c => c.HasFlipped)) OnEveryCardFlipped();
     }
 

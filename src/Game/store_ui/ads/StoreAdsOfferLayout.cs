@@ -4,10 +4,10 @@ using KREVBridge;
 /// <summary>The ad offer's card in the store list: name, reward, and one of the waiting, watchable, locked and no-video views.</summary>
 public static class StoreAdsOfferLayout
 {
-    public static StoreAdsOfferLogic Build(SceneObject list, StoreOfferRow row)
+    /// <summary>Fills an entry's object with the ad offer's card; gives the card's object.</summary>
+    public static SceneObject Fill(SceneObject panel, ExtendedEntry entry)
     {
         var ui = GameStyle.Ui;
-        var panel = ui.Row(list, row.Name, 110).SceneObject;
         var logic = panel.AddComponent<StoreAdsOfferLogic>();
         logic._offerNameText = ui.Text(panel, "Name", new Rect(0.02f, 0.5f, 0.5f, 0.45f), "", 28, alignment: TextAnchor.MiddleLeft);
         logic._offerDescriptionText = ui.Text(panel, "Description", new Rect(0.02f, 0.05f, 0.5f, 0.45f), "", 20, alignment: TextAnchor.MiddleLeft);
@@ -27,15 +27,15 @@ public static class StoreAdsOfferLayout
         logic._offerLockedTimerText = ui.Text(locked, "Timer", new Rect(0, 0, 1, 0.33f), "", 22);
         logic._noAdAvailableObj = ui.Text(panel, "NoVideo", place, LocalizedText.Get("Store/hardCurrency_ads_offer_none"), 20).SceneObject;
         logic._noAdAvailableObj.SetActive(false);
-        var (amount, currency) = Reward(row);
+        var (amount, currency) = Reward(entry);
         logic.Init(amount, currency);
-        return logic;
+        return panel;
     }
 
     // The first content line of the offer's bundle: the currency and amount one video gives.
-    private static (int Amount, CurrencyTypes Currency) Reward(StoreOfferRow row)
+    private static (int Amount, CurrencyTypes Currency) Reward(ExtendedEntry entry)
     {
-        if (row.Entry.GetBundleFromEntry() is { Items: [var first, ..] } && first.Currency is { } currency)
+        if (entry.GetBundleFromEntry() is { Items: [var first, ..] } && first.Currency is { } currency)
             return (first.Amount, currency.CurrencyType);
         return (0, CurrencyTypes.SoftCurrency);
     }

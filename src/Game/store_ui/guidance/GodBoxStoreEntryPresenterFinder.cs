@@ -2,23 +2,24 @@ using System.Collections;
 using Engine;
 
 /// <summary>
-/// A tutorial dialog's pointer at one store entry: it waits until the store shows a tab of the entry's kind, then
-/// frames the entry's row; a tap on the frame closes the box, whose step buys the entry. When no row matches, a tap
-/// anywhere closes the box, so the player is never held under an overlay without a way on.
+/// A tutorial dialog's pointer at one store entry, named by its <see cref="EditorDefinedOfferHandler"/>: it waits
+/// until the store shows a tab of the entry's kind, then frames the entry; or it puts a copy of its own offer first
+/// in the shown tab's list and frames the copy. A tap on the frame closes the box (and takes the copy away). When
+/// nothing matches, a tap anywhere closes the box, so the player is never held under an overlay without a way on.
 /// </summary>
 public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
 {
-    public StoreOfferType _tabType = StoreOfferType.Departments;
-    public DepartmentType _departmentType = DepartmentType.NONE;
-    public int _entryId = -1;
+    public EditorDefinedOfferHandler? _customHandler;
+    public bool _injectIntoScrollRect;
     public bool _setAsFirstInShop;
+    public EditorDefinedOfferHandler? _copyInstance;
     public SceneObject? _pointer;
     public SceneObject? _fallback;
     public CanvasGroup? _canvasGroup;
 
     public CanvasGroup? CanvasGroup => _canvasGroup;
 
-    /// <summary>The store row the pointer frames, once found.</summary>
+    /// <summary>The store entry the pointer frames, once found (the injected copy when injecting).</summary>
     public SceneObject? Target { get; private set; }
 
     public override void Initialize(GodBoxSceneController sceneController)
@@ -33,31 +34,90 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
     private static StoreSceneController? Store =>
         SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController;
 
+    private StoreOfferType TabType => _customHandler?.DefinedOffer.TabType ?? StoreOfferType.Departments;
+
     public IEnumerator WaitForSelectedTab()
     {
         StoreSceneController? store;
-        while ((store = Store) is not { IsInitialized: true } || store.CurrentTab is null) yield return null;
+        while ((store = Store) is not { IsInitialized: true } || StoreTabBasePresenter.CurrentTab is null) yield return null;
         // A store opened on another tab is turned to the entry's kind.
-        if (!store.CurrentTab.HasFocusID(_tabType)) store.SelectTab(_tabType.ToString(), null);
-        var row = store.CurrentTab?.HasFocusID(_tabType) != true ? null : store.Rows.FirstOrDefault(r => _entryId >= 0 ? r.Entry.Id == _entryId : r.IsDepartment && r.Type == _departmentType);
-        var target = row is null ? null : store._list?.Children.FirstOrDefault(c => c.Name == row.Name);
-        if (target is null)
+        if (!_injectIntoScrollRect && StoreTabBasePresenter.CurrentTab?.Tab?.HasFocusID(TabType) != true) store.SelectTab(TabType.ToString(), null);
+        while (StoreTabBasePresenter.CurrentTab is not { } tab || (!_injectIntoScrollRect && tab.Tab?.HasFocusID(TabType) != true)) yield return null;
+        StoreTabEntriesPresenter.EntryInstances.TryGetValue(StoreTabBasePresenter.CurrentTab!, out var instances);
+        if (_injectIntoScrollRect) yield return Inject(instances);
+        else yield return PointAtEntry(instances);
+    }
+
+    private IEnumerator PointAtEntry(List<StoreTabBasePresenter.EntryInstance>? instances)
+    {
+        var found = instances?.FirstOrDefault(i => i.Instance.IsAlive() && i.Instance.ActiveSelf && _customHandler?.MatchesEntry(i.KrevStoreEntry) == true);
+        if (found is null)
         {
-            GameLog.LogError("No store entry for the god box pointer: " + (_entryId >= 0 ? _entryId.ToString(System.Globalization.CultureInfo.InvariantCulture) : _departmentType.ToString()));
-            _fallback?.SetActive(true);
-            if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
+            GameLog.LogError("No store entry for the god box pointer: " + _customHandler?.DefinedOffer);
+            ShowFallback();
             yield break;
         }
-        if (_setAsFirstInShop) target.SiblingIndex = 0;
-        yield return CopyPosition(target.RectTransform, SceneObject.RectTransform);
-        Target = target;
+        if (_setAsFirstInShop) found.Instance.SiblingIndex = FirstEntryIndex(found.Instance);
+        yield return CopyPosition(found.Instance.RectTransform, true, instances, found);
+        Target = found.Instance;
         if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
     }
 
-    /// <summary>Frames the source rectangle with the pointer: both canvases cover the screen, so their world rectangles compare.</summary>
-    public IEnumerator CopyPosition(RectTransform? source, RectTransform? screen)
+    // A copy of the box's own offer goes first in the shown list, beside the first entry shown.
+    private IEnumerator Inject(List<StoreTabBasePresenter.EntryInstance>? instances)
     {
+        var beside = instances?.FirstOrDefault(i => i.Instance.IsAlive() && i.Instance.ActiveInHierarchy && i.Presenter is { IsActiveAndEnabled: true });
+        if (beside?.Instance.Parent is { } list && _customHandler is not null)
+        {
+            var copy = SceneObject.Instantiate(_customHandler.SceneObject, list);
+            copy.SetActive(true);
+            if (copy.RectTransform is { } place)
+            {
+                place.AnchoredPosition = System.Numerics.Vector2.Zero;
+                copy.Transform.LocalScale = System.Numerics.Vector3.One;
+            }
+            copy.SiblingIndex = FirstEntryIndex(copy);
+            _copyInstance = copy.GetComponent<EditorDefinedOfferHandler>();
+            _copyInstance?.Bind();
+            yield return CopyPosition(copy.RectTransform, false, instances, null);
+            Target = copy;
+        }
+        else ShowFallback();
+        if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
+    }
+
+    // The front of the list comes after the special-offer area, which stays on top.
+    private static int FirstEntryIndex(SceneObject entry) => entry.Parent?.Children.FirstOrDefault()?.Name == StoreLayouts.SpecialOfferArea ? 1 : 0;
+
+    private void ShowFallback()
+    {
+        _fallback?.SetActive(true);
+        if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
+    }
+
+    /// <summary>
+    /// Frames the entry's rectangle with the pointer once the store has laid the list out (focusing the entry's
+    /// offer first when asked): both canvases cover the screen, so their world rectangles compare.
+    /// </summary>
+    public IEnumerator CopyPosition(RectTransform? rectTransform, bool focusOnOffer, List<StoreTabBasePresenter.EntryInstance>? instances, StoreTabBasePresenter.EntryInstance? entryInstace)
+    {
+        if (Store is not { } store) yield break;
+        if (rectTransform is null || _pointer?.RectTransform is null)
+        {
+            GameLog.LogError("Source or target rectTranform is null");
+            yield break;
+        }
+        if (focusOnOffer && entryInstace is not null) store.FocusOffer(entryInstace.Instance);
+        // A copy just put into the list is laid out in the next frame.
+        yield return null;
         yield return WaitEndOfFrame.Instance;
-        if (!GodBoxPointer.Frame(_pointer?.RectTransform, source, screen)) GameLog.LogError("Source or target rectTranform is null");
+        if (!GodBoxPointer.Frame(_pointer.RectTransform, rectTransform, SceneObject.RectTransform)) GameLog.LogError("Source or target rectTranform is null");
+    }
+
+    public override void OnInteraction()
+    {
+        if (_injectIntoScrollRect && _copyInstance is not null && _copyInstance.IsAlive()) Destroy(_copyInstance.SceneObject);
+        _copyInstance = null;
+        base.OnInteraction();
     }
 }

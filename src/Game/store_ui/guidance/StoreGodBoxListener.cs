@@ -2,11 +2,16 @@
 /// The store's own tutorial dialogs once a tab's entries are shown: the free event-store item for a player who has
 /// played a live event, else the free recruitment of a second hospital.
 /// </summary>
-public static class StoreGodBoxListener
+public sealed class StoreGodBoxListener : Engine.Behaviour
 {
-    public static void AfterEntriesDisplay(ExtendedTab? tab, bool hasEntries)
+    protected override void OnEnable() => StoreTabEntriesPresenter.AfterEntriesDisplay += AfterEntriesDisplay;
+
+    protected override void OnDisable() => StoreTabEntriesPresenter.AfterEntriesDisplay -= AfterEntriesDisplay;
+
+    public static void AfterEntriesDisplay(List<StoreTabBasePresenter.EntryInstance>? instances)
     {
-        if (tab is null || !hasEntries || GodBoxManager.Instance is not { } manager) return;
+        if (instances is not [var first, ..] || GodBoxManager.Instance is not { } manager) return;
+        var tab = first.KrevStoreEntry.ParentTab;
         if (HandleEventStoreGodBox(manager, tab)) return;
         HandleSecondHospitalFreeRecruitment(manager, tab);
     }

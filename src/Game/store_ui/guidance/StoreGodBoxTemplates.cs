@@ -15,12 +15,20 @@ public static class StoreGodBoxTemplates
     /// <summary>The recruitment a second hospital's lesson points at: the normal recruitment.</summary>
     public const int NormalRecruitmentEntryId = 950201;
 
+    /// <summary>The first copies of the ward and the garage, which the first lessons buy.</summary>
+    public const int WardEntryId = 101300, GarageEntryId = 101340;
+
+    /// <summary>The event store's lesson puts a free copy of its first offer first in the list.</summary>
+    public const string FreeEventEntry = "GodBox_StoreEntry_EventFree";
+    public const int FreeEventEntryId = 950501;
+    public const string FreeEventCopy = "FreeOffer";
+
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
 
     public static IEnumerable<(string Name, Func<SceneObject?, SceneObject> Build)> All()
     {
-        yield return (WardEntry, parent => EntryPointer(parent, WardEntry, DepartmentType.WARD));
-        yield return (GarageEntry, parent => EntryPointer(parent, GarageEntry, DepartmentType.AMBULANCE_DEPT));
+        yield return (WardEntry, parent => EntryPointer(parent, WardEntry, StoreOfferType.Departments, WardEntryId));
+        yield return (GarageEntry, parent => EntryPointer(parent, GarageEntry, StoreOfferType.Departments, GarageEntryId));
         yield return (StaffTraySlot, parent => TraySlotPointer(parent, StaffTraySlot));
         yield return (TiredStaffTraySlot, parent =>
         {
@@ -32,12 +40,15 @@ public static class StoreGodBoxTemplates
             element.drainStaffStamina = true;
             return root;
         });
-        yield return (RecruitmentEntry, parent =>
+        yield return (RecruitmentEntry, parent => EntryPointer(parent, RecruitmentEntry, StoreOfferType.Recruitment, NormalRecruitmentEntryId));
+        yield return (FreeEventEntry, parent =>
         {
-            var root = EntryPointer(parent, RecruitmentEntry, DepartmentType.NONE);
+            var root = EntryPointer(parent, FreeEventEntry, StoreOfferType.EventStore, FreeEventEntryId, AvailableStores.EVENT_HOSPITAL);
             var finder = root.GetComponent<GodBoxStoreEntryPresenterFinder>()!;
-            finder._tabType = StoreOfferType.Recruitment;
-            finder._entryId = NormalRecruitmentEntryId;
+            finder._injectIntoScrollRect = true;
+            finder._customHandler!.SceneObject.Name = FreeEventCopy;
+            finder._customHandler!._editorDefinedOffer._perk = GamePerks.FreePurchase;
+            finder._customHandler._editorDefinedOffer._returnPerkAfterPurchase = true;
             return root;
         });
     }
@@ -64,12 +75,17 @@ public static class StoreGodBoxTemplates
         return root;
     }
 
-    private static SceneObject EntryPointer(SceneObject? parent, string name, DepartmentType type)
+    private static SceneObject EntryPointer(SceneObject? parent, string name, StoreOfferType tabType, int entryId, AvailableStores store = AvailableStores.MAIN_HOSPITAL)
     {
         var ui = GameStyle.Ui;
         var root = ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
         var finder = root.AddComponent<GodBoxStoreEntryPresenterFinder>();
-        finder._departmentType = type;
+        // The offer the box names: also the template of the copy an injecting box puts into the store's list.
+        var offer = ui.Row(root, "Offer", 110).SceneObject;
+        finder._customHandler = offer.AddComponent<EditorDefinedOfferHandler>();
+        finder._customHandler._editorDefinedOffer = new EditorDefinedOffer { _tabType = tabType, _entryId = entryId, _store = store };
+        StoreLayouts.OfferTemplate(offer, GameStore.AllEntries.FirstOrDefault(e => e.Id == entryId)?.Offer ?? new StoreOffer { OfferType = tabType }, false);
+        offer.SetActive(false);
         var pointer = ui.Button(root, "Pointer", new Rect(0.3f, 0.45f, 0.4f, 0.1f), "", finder.OnInteraction, Frame);
         pointer.Label.RaycastTarget = false;
         finder._pointer = pointer.SceneObject;

@@ -5,8 +5,18 @@ using Engine;
 /// the end; an event offer whose time ran out is hidden and a sold-out one goes to the end. Entries only ever move
 /// to the end.
 /// </summary>
-public static class EntrySortHandler
+public sealed class EntrySortHandler : Behaviour
 {
+    protected override void OnEnable() => StoreTabEntriesPresenter.AfterEntriesDisplay += Sort;
+
+    protected override void OnDisable() => StoreTabEntriesPresenter.AfterEntriesDisplay -= Sort;
+
+    public static void Sort(List<StoreTabBasePresenter.EntryInstance>? instances)
+    {
+        if (instances is null) return;
+        Sort(instances.Where(i => i.Presenter is { DisplayHandler: not null }).Select(i => i.Instance).ToList());
+    }
+
     public static void Sort(IReadOnlyList<SceneObject> entries)
     {
         if (entries.Count == 0) return;

@@ -1,3 +1,4 @@
+using PellorinSDK;
 /// <summary>
 /// A consumable offer: its duration or effect line, and for an insurance or campaign whose effect runs, the
 /// active state with the time the effect has left.
@@ -17,6 +18,8 @@ public sealed class StoreOfferConsumableInfoDisplay : StoreOfferInfoDisplay
     }
 
     public override void SetStaticValues() { }
+
+    public override void SetDynamicValues(string? reason, PlayerDataUpdatedData data) => CheckIfActiveEffect();
 
     public bool CheckIfActiveEffect()
     {

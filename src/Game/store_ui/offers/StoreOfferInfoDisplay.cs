@@ -1,3 +1,4 @@
+using PellorinSDK;
 using Engine;
 
 /// <summary>
@@ -6,10 +7,17 @@ using Engine;
 /// </summary>
 public abstract class StoreOfferInfoDisplay : Behaviour
 {
+    public const string ShowTrigger = "Show";
+    public const string HideTrigger = "Hide";
+    public const string IdleTrigger = "Idle";
+
+    public Animator? _infoButtonAnimator;
     public StoreOffer? _offer;
     protected bool _isInfoDisplayed;
 
     public StoreOffer? Offer => _offer;
+
+    public bool IsInfoDisplayed => _isInfoDisplayed;
 
     public void Initialize(StoreOffer? offer)
     {
@@ -22,10 +30,18 @@ public abstract class StoreOfferInfoDisplay : Behaviour
 
     public abstract void SetStaticValues();
 
+    /// <summary>Any player-data update: the balances or the inventory changed.</summary>
+    public virtual void SetDynamicValues(string? reason, PlayerDataUpdatedData data) { }
+
     public virtual void OnValidEntryPurchase(StoreOffer offer) { }
 
+    /// <summary>The info button: its panel shows or hides; nothing while the button's animation is still switching.</summary>
     public virtual void ShowInfo()
     {
+        if (_infoButtonAnimator is null || IsInfoButtonSwitching) return;
+        var hospital = SceneTransitionManager.Instance?.IsCurrentSceneIndex(SceneIndexEnum.HospitalMainView) == true;
+        GameServices.Current.Sounds.PlaySfx(hospital ? AudioEventsType.ButtonSelectHospital : AudioEventsType.ButtonSelectSurgery);
+        SetInfoTrigger(_isInfoDisplayed ? HideTrigger : ShowTrigger);
         _isInfoDisplayed = !_isInfoDisplayed;
         if (!_isInfoDisplayed || _offer is null) return;
         var click = _offer.IsEventStoreOffer ? "STEV_003" : _offer.OfferType switch
@@ -38,11 +54,38 @@ public abstract class StoreOfferInfoDisplay : Behaviour
         if (click is not null) AnalyticsManager.UIElementClicked(click);
     }
 
+    // A trigger the running animator has not taken yet.
+    private bool IsInfoButtonSwitching =>
+        _infoButtonAnimator is { IsActiveAndEnabled: true } animator && (animator.GetTrigger(ShowTrigger) || animator.GetTrigger(HideTrigger) || animator.GetTrigger(IdleTrigger));
+
+    // One trigger at a time: a trigger no state takes must not hold the button for ever.
+    private void SetInfoTrigger(string trigger)
+    {
+        if (_infoButtonAnimator is not { } animator) return;
+        foreach (var other in new[] { ShowTrigger, HideTrigger, IdleTrigger }) animator.ResetTrigger(other);
+        animator.SetTrigger(trigger);
+    }
+
     public virtual void ShowPrerequisites() { }
 
-    protected override void OnEnable() => PurchaseStoreEntry.OnEntryPurchase += OnEntryPurchase;
+    public virtual void HideInfoButton()
+    {
+        if (!_isInfoDisplayed) return;
+        SetInfoTrigger(IdleTrigger);
+        _isInfoDisplayed = false;
+    }
 
-    protected override void OnDisable() => PurchaseStoreEntry.OnEntryPurchase -= OnEntryPurchase;
+    protected override void OnEnable()
+    {
+        PurchaseStoreEntry.OnEntryPurchase += OnEntryPurchase;
+        Pellorin.Instance.UserDataCallbacks.OnPlayerDataUpdated += SetDynamicValues;
+    }
+
+    protected override void OnDisable()
+    {
+        PurchaseStoreEntry.OnEntryPurchase -= OnEntryPurchase;
+        Pellorin.Instance.UserDataCallbacks.OnPlayerDataUpdated -= SetDynamicValues;
+    }
 
     private void OnEntryPurchase(StorePurchase purchase)
     {

@@ -1,6 +1,7 @@
-/// <summary>A staff member's offer: sold out once the member is owned.</summary>
+/// <summary>A staff member's offer: the member's card (with the offer's own picture), sold out once the member is owned.</summary>
 public sealed class StoreOfferStaffInfoDisplay : StoreOfferSoldOutInfoDisplay
 {
+    public StaffInfoCard? _staffInfoCard;
     public Action? OnPurchaseSuccess;
 
     private StaffDataEntry? _staffData;
@@ -11,7 +12,18 @@ public sealed class StoreOfferStaffInfoDisplay : StoreOfferSoldOutInfoDisplay
     {
         if (offer?.Entry?.GetBundleFromEntry() is not { Items.Count: 1 } bundle) return;
         _staffData = DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(bundle.Items[0].Item?.Name ?? "");
+        if (_staffInfoCard is not null && _staffData is not null) ShowCard(_staffInfoCard, _staffData, offer);
         CheckIfSoldOut();
+    }
+
+    // The card shows the member as owned (name and levels), with the offer's picture where it names one.
+    private static void ShowCard(StaffInfoCard card, StaffDataEntry row, StoreOffer offer)
+    {
+        var shown = row.Copy();
+        if (!string.IsNullOrEmpty(offer.IconName)) shown.Photoassetname = offer.IconName;
+        if (!string.IsNullOrEmpty(offer.IconBundle)) shown.Photoassetabpackage = offer.IconBundle;
+        card.SetStaffInfo(-1, shown, true);
+        card.NotOwnedShade?.SetActive(false);
     }
 
     public override void SetStaticValues() { }

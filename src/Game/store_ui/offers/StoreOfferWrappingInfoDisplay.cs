@@ -1,3 +1,4 @@
+using PellorinSDK;
 /// <summary>
 /// An info display around the info display of the kind an offer sells: a count-down and a stock line of its own,
 /// sold out when its stock or the wrapped display is.
@@ -27,6 +28,8 @@ public abstract class StoreOfferWrappingInfoDisplay : StoreOfferSoldOutInfoDispl
     }
 
     public override void SetStaticValues() { }
+
+    public override void SetDynamicValues(string? reason, PlayerDataUpdatedData data) => CheckIfSoldOut();
 
     public override bool CheckIfSoldOut()
     {

@@ -6,15 +6,6 @@ public static class PromotionLayout
 {
     private static readonly Color StickerColor = new(0.85f, 0.2f, 0.25f, 1f);
 
-    /// <summary>Adds the layer to an offer row and draws the offer's promotion when it has a valid one; the price label is the regular price shown.</summary>
-    public static PromotionPresenter? Attach(SceneObject row, StoreOfferRow offer, Label? price)
-    {
-        if (!offer.Entry.IsBundle || GamePromotions.Helper.GetBundlePromotion(offer.Entry.Id) is not { } promotion || !GamePromotions.IsValid(promotion)) return null;
-        var presenter = Build(row, price);
-        presenter.SetForPromotion(promotion);
-        return presenter;
-    }
-
     public static PromotionPresenter Build(SceneObject row, Label? price)
     {
         var ui = GameStyle.Ui;
@@ -31,7 +22,7 @@ public static class PromotionLayout
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Discount, new Rect(0.44f, 0.78f, 0.1f, 0.2f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.ExtraValue, new Rect(0.44f, 0.02f, 0.1f, 0.2f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Promotion, new Rect(0.13f, 0.02f, 0.3f, 0.2f)));
-        var prices = ui.Area(pivot, "PriceOverride", new Rect(0.54f, 0.3f, 0.2f, 0.7f));
+        var prices = ui.Area(pivot, "PriceOverride", new Rect(0.535f, 0.3f, 0.15f, 0.7f));
         var priceSticker = prices.AddComponent<PriceOverrideSticker>();
         priceSticker._basePriceContainer = price?.SceneObject;
         priceSticker._basetext = price;

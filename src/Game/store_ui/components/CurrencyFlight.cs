@@ -1,0 +1,62 @@
+using Engine;
+
+/// <summary>
+/// A currency's token flying from an offer to its counter across the store: it starts on the offer, eases to the
+/// counter in <see cref="Seconds"/> of real time and goes. Both rectangles are read as the screen shows them.
+/// </summary>
+public sealed class CurrencyFlight : Behaviour
+{
+    public const float Seconds = 0.6f;
+    private const float TokenSize = 0.03f;
+
+    private RectTransform? _from;
+    private RectTransform? _to;
+    private RectTransform? _screen;
+    private float _elapsed;
+
+    public AttractorType Currency { get; private set; }
+
+    public static CurrencyFlight Launch(SceneObject screen, RectTransform from, RectTransform? to, AttractorType currency)
+    {
+        var token = GameStyle.Ui.Panel(screen, "CurrencyFlight_" + currency, new Rect(0, 0, TokenSize, TokenSize), ColorOf(currency));
+        token.RaycastTarget = false;
+        var flight = token.SceneObject.AddComponent<CurrencyFlight>();
+        flight._from = from;
+        flight._to = to;
+        flight._screen = screen.RectTransform;
+        flight.Currency = currency;
+        flight.Place(0);
+        return flight;
+    }
+
+    private static Color ColorOf(AttractorType currency) => currency switch
+    {
+        AttractorType.SoftCurrency => new Color(1f, 0.82f, 0.2f, 1f),
+        AttractorType.HardCurrency => new Color(0.35f, 0.9f, 0.55f, 1f),
+        _ => new Color(0.7f, 0.5f, 1f, 1f),
+    };
+
+    protected override void Update()
+    {
+        _elapsed += FrameTime.UnscaledDeltaTime;
+        var t = Math.Min(1f, _elapsed / Seconds);
+        Place(1 - (1 - t) * (1 - t));
+        if (t >= 1f) Destroy(SceneObject);
+    }
+
+    // Along the line from the offer's centre to the counter's (straight up when the counter is not on screen).
+    private void Place(float t)
+    {
+        if (_screen is null || _from is null || SceneObject.RectTransform is not { } token) return;
+        var whole = _screen.WorldRect;
+        if (whole.Width <= 0 || whole.Height <= 0) return;
+        var start = Centre(_from.WorldRect, whole);
+        var end = _to is not null && _to.SceneObject.IsAlive() ? Centre(_to.WorldRect, whole) : (start.X, 1f);
+        var x = start.X + (end.Item1 - start.X) * t;
+        var y = start.Y + (end.Item2 - start.Y) * t;
+        token.Place(new Rect(x - TokenSize / 2, y - TokenSize / 2, TokenSize, TokenSize));
+    }
+
+    private static (float X, float Y) Centre(Rect rect, Rect whole) =>
+        ((rect.X + rect.Width / 2 - whole.X) / whole.Width, (rect.Y + rect.Height / 2 - whole.Y) / whole.Height);
+}

@@ -1,0 +1,109 @@
+using Engine;
+
+/// <summary>
+/// One tab of the store's tab bar. A tab without entries, or gated on a currency the player has never earned,
+/// stays hidden and cannot be selected; a selected tab raises <see cref="OnStoreTabSelected"/> and loses its
+/// "new" marker.
+/// </summary>
+public sealed class StoreTab : Behaviour
+{
+    private sealed class Handlers
+    {
+        public Action<StoreTab>? Selected;
+    }
+
+    private static readonly RunScoped<Handlers> Current = new(() => new Handlers());
+
+    public Label? _name;
+    public SceneObject? _notification;
+    public SceneObject? _sticker;
+    public SceneObject? _highlight;
+    public SceneObject? _arrow;
+    public Button? _toggle;
+    public CanvasGroup? _canvasGroup;
+
+    private bool _selectable;
+
+    public static event Action<StoreTab>? OnStoreTabSelected
+    {
+        add => Current.Value.Selected += value;
+        remove => Current.Value.Selected -= value;
+    }
+
+    public ExtendedTab? Tab { get; private set; }
+
+    public Button? Toggle => _toggle ??= GetComponent<Button>();
+
+    public CanvasGroup? CanvasGroup => _canvasGroup ??= GetComponent<CanvasGroup>();
+
+    /// <summary>Whether the player may select the tab: it has entries and its earned-currency gate is open.</summary>
+    public bool IsSelectable => _selectable;
+
+    public void Initialize(ExtendedTab tab)
+    {
+        if (_name is null)
+        {
+            GameLog.LogError("Trying to set the name for a null text component in the shop tab object");
+            return;
+        }
+        Tab = tab;
+        _name.Text = LocalizedText.Get(tab.LabelKey ?? tab.Name ?? "");
+        var state = GameServices.Current.Store;
+        _selectable = tab.ExtendedEntries.Count > 0 && (tab.AvailableIfEarned == CurrencyTypes.Max || state.HasEarnedCurrencyInLifetime(tab.AvailableIfEarned));
+        if (!_selectable)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        Toggle?.OnClick.AddListener(Select);
+    }
+
+    /// <summary>Switches the tab on: its listeners show its content, and the "new" marker goes after this first visit.</summary>
+    public void Select()
+    {
+        if (!_selectable) return;
+        Current.Value.Selected?.Invoke(this);
+        if (_highlight is { ActiveInHierarchy: true }) _highlight.SetActive(false);
+    }
+
+    public void ToggleHighlight(bool show) => _highlight?.SetActive(show);
+
+    public void ToggleArrow(bool show) => _arrow?.SetActive(show);
+
+    public bool HasAnyFocusID(IEnumerable<string> focusIds) => Tab is not null && Tab.HasAnyFocusID(focusIds);
+
+    public bool HasSpecialEntry => Tab?.HasSpecialEntry == true;
+}
+
+/// <summary>The store's tab bar: one <see cref="StoreTab"/> per configured tab of the given stores, in configuration order (hidden tabs included).</summary>
+public sealed class StoreTabsPresenter : Behaviour
+{
+    public SceneObject? _storeTabsPivot;
+
+    /// <summary>The tab template: builds a tab under the pivot.</summary>
+    public Func<SceneObject, ExtendedTab, StoreTab>? _storeTabPrefab;
+
+    private readonly List<ExtendedTab> _tabs = new();
+    private readonly List<StoreTab> _instantiatedStoreTabs = new();
+
+    public IReadOnlyList<StoreTab> InstantiatedStoreTabs => _instantiatedStoreTabs;
+
+    public void Initialize(AvailableStores stores)
+    {
+        _tabs.Clear();
+        _tabs.AddRange(GameStore.GetStoreTabs(stores));
+        _instantiatedStoreTabs.Clear();
+        var pivot = _storeTabsPivot ?? SceneObject;
+        foreach (var config in _tabs)
+        {
+            var tab = (_storeTabPrefab ?? StoreLayouts.StoreTabTemplate)(pivot, config);
+            tab.Initialize(config);
+            _instantiatedStoreTabs.Add(tab);
+        }
+    }
+
+    /// <summary>The first built tab with the focus id (hidden tabs count), or none.</summary>
+    public StoreTab? GetTabOfType(string? focusId) => _instantiatedStoreTabs.FirstOrDefault(t => t.Tab?.HasFocusID(focusId) == true);
+
+    public StoreTab? GetTabOfType(Enum focus) => GetTabOfType(focus.ToString());
+}
