@@ -25,6 +25,9 @@ public sealed class MissionEntryButton
     private float shownBar = -1;
     private string? shownAction;
 
+    /// <summary>An episode-piece mission stays at the end of the list; false without a status.</summary>
+    public bool mustForceToLastPosInList => Record is { } record && MissionManager.isEpisodePieceMission(MissionManager.Instance?.GetStatus(record.id)?.missionData);
+
     public void Bind(ProfileActiveMissionData? record)
     {
         Record = record;
