@@ -111,7 +111,7 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
         screen.Refresh();
         Assert.False(donation.Root.ActiveSelf);
         Assert.Equal(LocalizedText.Get(Localization.Constants.ClaimKey), panel.Action.Label.Text);
-        Assert.Equal(["60 " + LocalizedText.Get("Rewards/EventReputation"), "10 " + LocalizedText.Get("Rewards/EventTokens"), null],
+        Assert.Equal(["60 " + LocalizedText.Get("Rewards/EventReputation[many]"), "10 " + LocalizedText.Get("Rewards/EventTokens[many]"), null],
             panel.Rewards.Take(3).Select(r => r.IsShown ? r.rewardText.Text : null));
 
         var input = GameServices.Current.Input;
@@ -132,12 +132,13 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
 
     public static TheoryData<MissionRewardType, string, Func<string>> Captions => new()
     {
-        { MissionRewardType.SoftCurrency, "1000", () => Constants.GetCultureLocalizedAmount(1500) + " " + LocalizedText.Get("Rewards/SoftCurrency") },
+        { MissionRewardType.SoftCurrency, "1000", () => Constants.GetCultureLocalizedAmount(1500) + " " + AmountTexts.KindName(MissionRewardType.SoftCurrency, 1500) },
         { MissionRewardType.ConsumableInsurance, "90", () => Constants.formatTime(TimeSpan.FromMinutes(90)) + " " + LocalizedText.Get("Rewards/ConsumableInsurance") },
         { MissionRewardType.DepartmentSkin, "DEFAULT_RECEPTION", () => LocalizedText.Get(DataManager.Instance!.RoomsTypeDataMap[DepartmentType.RECEPTION].Namelocalizedkey) },
         { MissionRewardType.DepartmentSkin, "NO_SUCH_SKIN", () => LocalizedText.Get("Rewards/DepartmentSkin") },
         { MissionRewardType.HospitalSkin, "BEACH", () => LocalizedText.Get(Localization.Constants.HospitalSkin) },
-        { MissionRewardType.EventTokens, "10", () => "10 " + LocalizedText.Get("Rewards/EventTokens") },
+        { MissionRewardType.EventTokens, "10", () => "10 " + LocalizedText.Get("Rewards/EventTokens[many]") },
+        { MissionRewardType.EventTokens, "1", () => "1 " + LocalizedText.Get("Rewards/EventTokens") },
     };
 
     [Theory]

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace MissionEvent
 {
     /// <summary>
@@ -29,21 +27,17 @@ namespace MissionEvent
             {
                 case MissionRewardType.SoftCurrency:
                     var bonus = record?.totalStaffSkillBonusFactor ?? 0;
-                    return Named(kind, Constants.GetCultureLocalizedAmount(value + Constants.RoundToClosestInt(bonus * value)));
+                    return AmountTexts.Of(value + Constants.RoundToClosestInt(bonus * value), kind);
                 case MissionRewardType.ConsumableInsurance or MissionRewardType.ConsumableCampaign:
-                    return Named(kind, Constants.formatTime(TimeSpan.FromMinutes(Math.Max(0, value))));
+                    return Constants.formatTime(TimeSpan.FromMinutes(Math.Max(0, value))) + " " + AmountTexts.KindName(kind);
                 case MissionRewardType.DepartmentSkin:
-                    return DepartmentSkinName(text) ?? LocalizedText.Get(Prefix + kind);
+                    return DepartmentSkinName(text) ?? AmountTexts.KindName(kind);
                 case MissionRewardType.HospitalSkin:
                     return LocalizedText.Get(Localization.Constants.HospitalSkin);
                 default:
-                    return Named(kind, value.ToString(CultureInfo.InvariantCulture));
+                    return AmountTexts.Of(value, kind);
             }
         }
-
-        private const string Prefix = "Rewards/";
-
-        private static string Named(MissionRewardType kind, string amount) => amount + " " + LocalizedText.Get(Prefix + kind);
 
         // The name of the department the skin dresses; none when the skin or its department kind has no row.
         private static string? DepartmentSkinName(string? skinId)

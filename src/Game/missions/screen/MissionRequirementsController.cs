@@ -30,21 +30,27 @@ public sealed class MissionRequirementsController
         SceneObject Mark(string name, Rect at, string caption, Color color)
         {
             var tile = ui.Panel(area, name, at, color);
-            ui.Text(tile.SceneObject, "Text", UiKit.Whole, caption, ui.Style.SmallSize);
+            var text = ui.Text(tile.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), caption, ui.Style.SmallSize);
+            text.BestFit = true;
+            text.BestFitMinSize = 12;
+            text.BestFitMaxSize = ui.Style.SmallSize;
             return tile.SceneObject;
         }
-        var staff = LocalizedText.Get("MissionList/Requirement_Staff");
-        var room = LocalizedText.Get("MissionList/Requirement_Room");
         var left = new Rect(0, 0, 0.48f, 1);
         var right = new Rect(0.52f, 0, 0.48f, 1);
         return new MissionRequirementsController
         {
-            _staffRequirementSuccess = Mark("StaffSuccess", left, "\u2714 " + staff, Success),
-            _staffRequirementFailed = Mark("StaffFailed", left, "\u2716 " + staff, Failed),
-            _departmentRequirementSuccess = Mark("DepartmentSuccess", right, "\u2714 " + room, Success),
-            _departmentRequirementFailed = Mark("DepartmentFailed", right, "\u2716 " + room, Failed),
+            _staffRequirementSuccess = Mark("StaffSuccess", left, LocalizedText.Get(StaffMetKey), Success),
+            _staffRequirementFailed = Mark("StaffFailed", left, LocalizedText.Get(StaffMissingKey), Failed),
+            _departmentRequirementSuccess = Mark("DepartmentSuccess", right, LocalizedText.Get(RoomMetKey), Success),
+            _departmentRequirementFailed = Mark("DepartmentFailed", right, LocalizedText.Get(RoomMissingKey), Failed),
         };
     }
+
+    public const string StaffMetKey = "MissionList/Requirement_Staff_Met";
+    public const string StaffMissingKey = "MissionList/Requirement_Staff_Missing";
+    public const string RoomMetKey = "MissionList/Requirement_Room_Met";
+    public const string RoomMissingKey = "MissionList/Requirement_Room_Missing";
 
     public static readonly Color Success = new(0.2f, 0.55f, 0.3f);
     public static readonly Color Failed = new(0.7f, 0.2f, 0.2f);
