@@ -5,7 +5,7 @@ namespace Game.Tests.Missions;
 
 /// <summary>
 /// The missions screen's description panel on the started game: MI012's staff and room marks follow its needs, a
-/// rush sweeps its bar to full, its claim plays the reward slots before the list moves on; episode-piece rows stay
+/// rush sweeps its bar to full, its claim (and MI002's) plays the reward slots before the list moves on; episode-piece rows stay
 /// last and are chosen last, unless guidance points at a snippet mission.
 /// </summary>
 public sealed class MissionPanelOnTheStartedGameTests : IDisposable
@@ -121,5 +121,31 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         Assert.True(screen.checkForForcedMissionSelection());
         Assert.Equal("MI000", screen._description.Form?.MissionId);
         guidance.CleanCurrentGodBoxData();
+    }
+
+    [Fact]
+    public void MI002s_claim_plays_its_three_reward_slots_before_its_staff_reward_is_revealed()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var missions = MissionManager.Instance!;
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);
+        MissionsScreenEntry.FinishTheFirstTwoMissions(missions, Profile, Hospital);
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI002"), 300);
+        missions.SetState(missions.GetStatus("MI002")!, MissionStates.CompletedWaitPrize);
+        var screen = Open(game);
+        screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI002"));
+        var panel = screen._description!;
+        Assert.Equal(3, panel.Rewards.Count(r => r.IsShown));
+
+        screen.OnDescriptionAction();
+        Assert.True(screen._completePanel!.IsShown);
+        screen.OnCollectPrize();
+        game.Host.Step();
+        Assert.True(screen.IsAnimatingRewards);
+        Assert.Null(Scenes.FindFirstActive<StoreRecruitmentSceneController>());
+        game.StepUntil(() => !screen.IsAnimatingRewards, 600);
+        Assert.Equal(3, panel.Rewards.Count(r => r.Claimed));
+        game.StepUntil(() => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is not null, 600);
     }
 }

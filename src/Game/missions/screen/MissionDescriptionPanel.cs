@@ -129,9 +129,15 @@ public sealed class MissionDescriptionPanel
     /// <summary>
     /// The claim animation, run by the screens once a reward was granted: the action button is switched off and
     /// all input blocked, each shown slot plays its claim and a pause follows it, then input returns but for the
-    /// world gestures, which the hospital view gives back when nothing covers it.
+    /// world gestures, which the hospital view gives back when nothing covers it. It runs on the shared runner, so
+    /// a screen closed meanwhile never leaves the input blocked; the calling routine waits for it.
     /// </summary>
     public IEnumerator animateRewards()
+    {
+        if (CoroutineUtils.Start(PlayRewards()) is { } running) yield return running;
+    }
+
+    private IEnumerator PlayRewards()
     {
         IsAnimatingRewards = true;
         Action.Button.Interactable = false;

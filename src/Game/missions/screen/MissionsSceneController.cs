@@ -641,8 +641,20 @@ public sealed class MissionsSceneController : SceneController
         var missionId = record.id;
         var status = manager.GetStatus(missionId);
         manager.giveListMissionReward(record, null);
-        if (status?.missionEndNarratives is { Length: > 0 }) CoroutineUtils.Start(MissionNarratives.DisplayEndNarrative(status));
         actionRunning = false;
+        if (status?.missionEndNarratives is { Length: > 0 })
+        {
+            // The end narrative takes the screen's place at once.
+            CoroutineUtils.Start(MissionNarratives.DisplayEndNarrative(status));
+            AfterMainReward(manager, missionId);
+            return;
+        }
+        // Otherwise the rewards play in the description panel first, when it shows the mission claimed.
+        AfterClaim(record, () => AfterMainReward(manager, missionId));
+    }
+
+    private void AfterMainReward(MissionManager manager, string? missionId)
+    {
         // A staff reward's reveal takes the screen's place.
         var revealed = manager.checkForQueuedRecruitmentScene(true);
         if (missionId is not null) GameSplashes.HospitalSplashScreens.OnMissionRewardClaimed(missionId);
