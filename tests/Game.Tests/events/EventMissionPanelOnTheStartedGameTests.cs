@@ -178,6 +178,8 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
         Assert.Equal((0.25f, "1/4"), (bar.Shown, bar.Text.Text));
 
         // The campaign's end redraws the rewards at once, without the boost.
+        // The top bar's labels registered again (here: taken away) keep the screen's own handler.
+        consumables.UnregisterUILabels();
         // Half an hour on, the campaign is over.
         GameServices.Current.Clock = new SettableClock(GameServices.Current.Clock.Now.AddMinutes(31));
         game.StepUntil(() => !consumables.IsCampaignEffectActive, 300);
