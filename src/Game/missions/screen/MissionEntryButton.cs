@@ -92,8 +92,8 @@ public static class MissionScreenTexts
         _ => "Go",
     };
 
-    // A staff reward reads as the staff member's name, never as its id.
-    private static string StaffName(string staffType) =>
+    /// <summary>A staff type reads as the staff member's name, never as its id.</summary>
+    public static string StaffName(string staffType) =>
         DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffType)?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : staffType;
 
     public static string RewardCaption(MissionRewardType kind, string? text) => kind switch

@@ -33,12 +33,13 @@ public static class MissionStaffSlots
     /// <summary>A slot's line: its category, the member in it with their energy against the need, or "empty".</summary>
     public static string Describe(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)
     {
-        var category = CategoryOf(row, slot);
+        // The category and the member read as their names, never as ids.
+        var category = LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(CategoryOf(row, slot), Pluralization.One));
         var need = MissionManager.EnergyNeeded(slot < row.Energy.Length ? row.Energy[slot] : 0, row.HospitalId);
         var id = record.staffIds[slot];
         if (id < 0 || ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByID(id) is not { } member)
             return category + ": choose (energy " + need + ")";
         var ok = member.EnergyCurrentFloat >= need ? "OK" : "tired";
-        return category + ": " + member.StaffTypeID + " (" + (int)member.EnergyCurrentFloat + "/" + need + " " + ok + ")";
+        return category + ": " + MissionScreenTexts.StaffName(member.StaffTypeID ?? "") + " (" + (int)member.EnergyCurrentFloat + "/" + need + " " + ok + ")";
     }
 }

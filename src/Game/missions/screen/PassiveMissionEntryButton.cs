@@ -44,7 +44,8 @@ public sealed class PassiveMissionEntryButton
         if (record is null || Manager?.GetStatus(record.id) is not { } status) return;
         var row = status.passiveMissionData;
         Title.Text = LocalizedText.Get(row.Title);
-        Details.Text = RewardLine(row) + "   Room: " + row.DEPARTMENTTYPE + " level " + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture) + "+";
+        Details.Text = RewardLine(row) + "   " + Constants.GetDepartmentLocalizedNameByCategory(row.DEPARTMENTTYPE) + " | " + LocalizedText.Get("MissionList/Mission_Room_Level") + " "
+                       + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture) + "+";
         Refresh();
     }
 
