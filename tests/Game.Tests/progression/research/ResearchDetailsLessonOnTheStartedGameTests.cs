@@ -109,4 +109,21 @@ public sealed class ResearchDetailsLessonOnTheStartedGameTests : IDisposable
             Assert.Equal(7, Profile.SeenResearchDetailsHighlightSequence);
         }
     }
+
+    [Fact]
+    public void With_the_lesson_mission_already_done_the_lesson_lights_the_slot_on_its_own()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        ResearchScreensEntry.IntroduceResearch(Hospital);
+        var missions = MissionManager.Instance!;
+        missions.SetState(missions.GetStatus(ResearchDetailsMainCanvasLogic.HighlightLessonMission)!, MissionStates.Completed);
+        var details = Open(game, requestLesson: true);
+        Assert.NotEqual(ResearchDetailsMainCanvasLogic.HighlightLessonMission, HighlightManager.Instance!.RunningMissionId);
+        var slot = details._staffController!.GetStaffSlotIndex(0)!._slotButton!;
+        Assert.True(Glow(slot).ActiveSelf);
+        slot.Press();
+        Assert.False(Glow(slot).ActiveSelf);
+        Assert.Equal(ResearchDetailsMainCanvasLogic.HighlightStaffPressed, Profile.SeenResearchDetailsHighlightSequence);
+    }
 }

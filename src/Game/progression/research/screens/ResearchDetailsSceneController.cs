@@ -137,19 +137,12 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
     /// The details' lesson, run through the highlight manager on its mission's row: the shown staff slots light
     /// until one is pressed (saved 2), then, once the node can start, the start button lights until it is pressed
     /// (saved 3). A lesson saved at 1 or 2 resumes on the next visit; the saved value is written with the next
-    /// profile save. Without the row (or the manager) the buttons' own glows stand in.
+    /// profile save. Where the manager does not run the row, the buttons' own glows stand in.
     /// </summary>
     public IEnumerator TutorialHighlightSequence()
     {
         if (ProfileManager.Instance?.LocalProfileData is not { } profile || _researchNodeStatus?.researchNodeData is not { } entry) yield break;
         var saved = profile.SeenResearchDetailsHighlightSequence;
-        var highlights = HighlightManager.Instance;
-        var managed = highlights is not null && DataManager.Instance?.HighlightDataMap.ContainsKey(HighlightLessonMission) == true;
-        if (!managed && !_loggedMissingLessonRow)
-        {
-            _loggedMissingLessonRow = true;
-            Engine.Log.Warning("The research lesson's highlight row " + HighlightLessonMission + " is missing; its buttons light on their own.");
-        }
         var start = _startButton?._button?.SceneObject.GetComponent<ButtonHighlightController>();
         // The start button takes no part until the node can start.
         start?.ToggleHighlight(false);
@@ -162,7 +155,7 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
         else if (saved <= HighlightStarted)
         {
             profile.SeenResearchDetailsHighlightSequence = HighlightStarted;
-            if (managed) highlights!.RequestHighlightSequence(HighlightLessonMission, LessonStaffStep);
+            var managed = RunLessonStep(LessonStaffStep);
             foreach (var slot in ShownSlotHighlights())
             {
                 if (!managed) slot.HighlightObject?.SetActive(true);
@@ -176,20 +169,34 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
         while (Nodes?.CanStartResearch(entry) != true) yield return null;
         if (start?.HighlightObject is not { } startGlow) yield break;
         start.ToggleHighlight(true);
+        // A slot pressed already moved the sequence on; a resumed or unknown step starts it at the start button.
+        var highlights = HighlightManager.Instance;
+        var startManaged = highlights is { RunningMissionId: HighlightLessonMission, CurrentHighlightIndex: LessonStartStep };
+        if (startManaged) highlights!.RequestHighlightRefresh();
+        else startManaged = RunLessonStep(LessonStartStep);
+        if (!startManaged) startGlow.SetActive(true);
         start.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             profile.SeenResearchDetailsHighlightSequence = Math.Max(profile.SeenResearchDetailsHighlightSequence, HighlightStartPressed);
-            if (!managed) startGlow.SetActive(false);
+            if (!startManaged) startGlow.SetActive(false);
         });
-        if (!managed)
+    }
+
+    /// <summary>
+    /// Starts the lesson row at a step; false when the manager does not run it (its row missing, its mission
+    /// already done), so the buttons' own glows stand in.
+    /// </summary>
+    private static bool RunLessonStep(int step)
+    {
+        if (HighlightManager.Instance is not { } highlights) return false;
+        if (DataManager.Instance?.HighlightDataMap.ContainsKey(HighlightLessonMission) != true)
         {
-            startGlow.SetActive(true);
-            yield break;
+            if (!_loggedMissingLessonRow) Engine.Log.Warning("The research lesson's highlight row " + HighlightLessonMission + " is missing; its buttons light on their own.");
+            _loggedMissingLessonRow = true;
+            return false;
         }
-        // A slot pressed already moved the sequence on; a resumed or unknown step starts it at the start button.
-        if (highlights!.RunningMissionId != HighlightLessonMission || highlights.CurrentHighlightIndex != LessonStartStep)
-            highlights.RequestHighlightSequence(HighlightLessonMission, LessonStartStep);
-        else highlights.RequestHighlightRefresh();
+        highlights.RequestHighlightSequence(HighlightLessonMission, step);
+        return highlights is { RunningMissionId: HighlightLessonMission } && highlights.CurrentHighlightIndex == step;
     }
 
     /// <summary>The lesson row's steps: the staff slots, then the start button.</summary>
