@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using KREVBridge;
 
@@ -39,16 +38,10 @@ public sealed class MissionDonationLogic
         _canDonate = true;
         Root.SetActive(true);
         panel.SetActionCaption(ActionCaption);
-        CoroutineUtils.Start(CheckAffordability());
+        CheckBalance();
     }
 
     public void hide() => Root.SetActive(false);
-
-    private IEnumerator CheckAffordability()
-    {
-        CheckBalance();
-        yield break;
-    }
 
     /// <summary>One pass: the line switches state only when the balance's verdict differs from the one shown.</summary>
     public void CheckBalance()
