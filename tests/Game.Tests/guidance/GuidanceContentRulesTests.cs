@@ -86,13 +86,13 @@ public sealed class GuidanceContentRulesTests : IDisposable
         var roots = new[]
         {
             hud, MissionsScreenLayout.Build().SceneObject, ShellScenes.BuildPopUp(PopUpSceneIndex.UpgradeConfirmationPopUp).SceneObject,
-            StaffSlotLayout.Build(hud, "Seat", UiKit.Whole, withRemove: true).SceneObject,
+            StaffSlotLayout.Build(hud, "Seat", UiKit.Whole, withRemove: true).SceneObject, ResearchDetailsLayout.Build().SceneObject,
         };
         var ids = roots.SelectMany(r => r.GetComponentsInChildren<ButtonHighlightController>(includeInactive: true)).Select(c => c._originalHighlightID).ToList();
 
         Assert.All(ids, id => Assert.True(HighlightIds.Fixed.Contains(id) || HighlightIds.Prefixes.Keys.Any(id.StartsWith), id + " is registered"));
         var unused = HighlightIds.Fixed.Concat(HighlightIds.Prefixes.Keys).Where(r => !ids.Any(id => id.StartsWith(r, StringComparison.Ordinal))).ToList();
-        // The store's tabs and rows come with the live catalogue; the hospital's HUD, the missions screen, the upgrade popup and a seat carry the rest.
+        // The store's tabs and rows come with the live catalogue; the hospital's HUD, the missions screen, the upgrade popup, a seat and the research details carry the rest.
         Assert.True(unused.All(u => u is HighlightIds.StoreBuy or HighlightIds.StoreTab), "ids no button carries: " + string.Join(", ", unused));
     }
 }

@@ -69,11 +69,16 @@ public sealed class DisasterScreenOnTheStartedGameTests : IDisposable
         config.Rewardtypes = [.. config.Rewardtypes, nameof(MissionRewardType.HospitalSkin)];
         config.Rewardamounts = [.. config.Rewardamounts, skin];
         Disasters.WinCurrentDisaster(Main);
+        Record()!.successEndNarratives ??= [DataManager.Instance.DisasterNarrativeDataMap.Values.First()];
         screen = OpenScreen(game);
         screen.ClaimDisasterReward();
         game.StepUntil(() => game.PopUps!.CurrentPopUpController?.popUpIndex == PopUpSceneIndex.StoreRewardPopUpScene, 900);
         Assert.Equal(DisasterStatus.DisasterState.CompletedSuccesfully, Record()!.status);
         game.StepUntil(() => Scenes.FindFirstActive<DisasterMainSceneController>() is null, 300);
+        // The success narrative, when told, ends by pointing guidance at the hospital skins.
+        MissionNarrrativeSceneController? told = null;
+        game.StepUntil(() => (told = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is { IsInitialized: true }, 900);
+        Assert.Equal((Action)StoreRewardPopUpController.SkinsHamburgerGodbox, told!.Model.OnFinish);
     }
 
     [Theory]

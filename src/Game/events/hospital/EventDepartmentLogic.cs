@@ -27,7 +27,8 @@ public sealed class EventDepartmentLogic : Behaviour
     public Label? _timerLabel;
     public Label? _missionsCompleted;
     public Label? _levelLabel;
-    public Image? _evoImage;
+    /// <summary>The evo's picture, loaded into the department's asset anchor.</summary>
+    public EventDepartmentAssetLogic? _departmentAssetController;
     public Image? _highlight;
     /// <summary>The department's staff figures, which take its evo's staff template.</summary>
     public EventStaffPopulationAnimator? _staffAnimator;
@@ -36,9 +37,7 @@ public sealed class EventDepartmentLogic : Behaviour
     private bool _eventsReady;
     private DateTime? _timerEnd;
     private string _timerKey = "";
-    private int _shownEvo = -1;
     private int _depth;
-    private string? _evoKey;
     private long _shownSeconds = -1;
 
     public State CurrentState => _state;
@@ -70,11 +69,6 @@ public sealed class EventDepartmentLogic : Behaviour
     // A running timer (release or building) refreshes once it ends; its text is written only when it changes.
     protected override void Update()
     {
-        if (_evoKey is not null && _evoImage is not null && RoomSprites.Get(_evoKey) is { Known: true } art)
-        {
-            _evoImage.Sprite = art.Sprite;
-            _evoKey = null;
-        }
         if (_timerEnd is not { } end) return;
         var left = end - Now;
         if (left <= TimeSpan.Zero)
@@ -127,10 +121,12 @@ public sealed class EventDepartmentLogic : Behaviour
             ShowEvo(0);
             return;
         }
+        _departmentAssetController?.Init(_departmentId);
         departmentStatus = EventDepartmentRuntimeStatus.GetDepartmentStatus(current.Id, _departmentId);
         if (departmentStatus is not { } status)
         {
             SetState(State.None);
+            ShowEvo(0);
             return;
         }
         var saved = status.profileStatus;
@@ -263,14 +259,12 @@ public sealed class EventDepartmentLogic : Behaviour
         if (_stateLabel is not null) _stateLabel.Text = LocalizedText.Get("Event/Department/" + _state);
     }
 
+    // The evo's picture loads from its bundle (the anchor keeps the last one until it is there); its staff figures follow it.
     private void ShowEvo(int evo)
     {
-        if (evo == _shownEvo || _evoImage is null) return;
-        _shownEvo = evo;
         var row = departmentStatus?.departmentsData.Find(r => r.Evonumber == evo);
         _staffAnimator?.SetStaffTemplate(row?.Staffpopulationassetname, row?.Staffpopulationassetbundlename);
-        // The evo's picture loads from its bundle; the frame keeps the last one until it is there.
-        _evoKey = row?.Assetname is { } asset ? asset + "|" + (row.Assetbundlename ?? AssetLoaderAsyncOperation.NULL_AB_NAME) : null;
+        _departmentAssetController?.SetEvo(evo);
     }
 
     public void OnSelect(bool selected)

@@ -64,8 +64,9 @@ public static class EventLayouts
         department._highlight = Ui.Panel(panel, "Highlight", new Rect(0, 0.97f, 1, 0.03f), new Color(1f, 0.8f, 0.2f));
         department._highlight.Enabled = false;
         department._nameLabel = Ui.Text(panel, "Name", new Rect(0.05f, 0.86f, 0.9f, 0.1f), LocalizedText.Get("Event/" + id + "_Name"), Ui.Style.HeadingSize);
-        department._evoImage = Ui.Panel(panel, "Evo", new Rect(0.1f, 0.42f, 0.8f, 0.42f), Color.White);
-        department._evoImage.PreserveAspect = true;
+        var evo = Ui.Area(panel, "Evo", new Rect(0.1f, 0.42f, 0.8f, 0.42f));
+        department._departmentAssetController = evo.AddComponent<EventDepartmentAssetLogic>();
+        department._departmentAssetController._assetContainer = evo;
         department._stateLabel = Ui.Text(panel, "State", new Rect(0.05f, 0.3f, 0.9f, 0.1f), "", Ui.Style.BodySize);
         department._levelLabel = Ui.Text(panel, "Level", new Rect(0.05f, 0.21f, 0.43f, 0.08f), "", Ui.Style.BodySize);
         department._missionsCompleted = Ui.Text(panel, "Missions", new Rect(0.52f, 0.21f, 0.43f, 0.08f), "", Ui.Style.BodySize);

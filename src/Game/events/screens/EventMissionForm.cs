@@ -15,7 +15,24 @@ namespace MissionEvent
         public override string Title => LocalizedText.Get(Row.Missiontitle);
         public override string Description => LocalizedText.Get(status.IsCompletedWaitPrize ? Row.Successdescription : Row.Missiondescription);
         public override string Progress => MissionEventMissionManager.Instance is { } missions ? EventMissionSceneController.ProgressText(status, missions) : "";
-        public override string Rewards => EventMissionSceneController.RewardLine(Row);
+        public override IReadOnlyList<string> Rewards => EventMissionRewardCaptions.Of(Row, status.ProfileMissionData);
+        public override bool IsRewardBoosted(int index) => EventMissionRewardCaptions.IsBoosted(Row, index);
+
+        // A baby-ward mission counts its shifts on a second bar: the share of the objective, and "done/asked".
+        public override (float Share, string Text)? SecondProgress
+        {
+            get
+            {
+                if (Row.OBJECTIVEFAMILY != ObjectiveFamily.TimeManagement || status.profileData is not { } record || MissionEventMissionManager.Instance is not { } missions) return null;
+                var share = missions.getProgress(record);
+                var amount = Row.Objectiveamount;
+                return (share, ((int)Math.Floor(share * amount)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        public override (DonationTypes Type, int Amount)? Donation => !status.IsDormant && !status.IsCompletedWaitPrize
+            ? DonationOf(Row.OBJECTIVEFAMILY, Row.Objectiveid, Row.Objectiveamount)
+            : null;
 
         public override string Details => status.IsDormant
             ? LocalizedText.Get(status.missionCondition?.Conditionhintkey)

@@ -66,7 +66,19 @@ namespace MissionEvent
                 if (status.IsDormant) GameLog.LogFormat("Viewing locked mission: {0}", status.id);
             }
             _callToActionType = MissionManager.getCallToActionType(status.missionData.OBJECTIVEFAMILY, status.missionData.Objectiveid, status.missionData.OBJECTIVEAMOUNTDIRECTION);
+            // A campaign that ends takes its boost off the rewards shown; subscribed once.
+            if (ConsumableManager.Instance is { } consumables)
+            {
+                consumables.campaignEndAction -= Refresh;
+                consumables.campaignEndAction += Refresh;
+            }
             Refresh();
+        }
+
+        protected override void OnDestroy()
+        {
+            if (ConsumableManager.Instance is { } consumables) consumables.campaignEndAction -= Refresh;
+            base.OnDestroy();
         }
 
         /// <summary>Without a model: the first mission of the first department of the first scheduled event.</summary>
@@ -129,9 +141,6 @@ namespace MissionEvent
             staff.GetStaffSlotIndex(slot)?.onClickSlot();
         }
 
-        public static string RewardLine(EventMissionDataEntry row) =>
-            string.Join("   ", row.Missionrewardtype.Select((t, i) => (i < row.Missionrewardamount.Length ? row.Missionrewardamount[i] : "") + " " + LocalizedText.Get("Rewards/" + t)));
-
         public static string ProgressText(MissionStatus status, MissionEventMissionManager missions)
         {
             if (status.IsPassiveMission)
@@ -193,8 +202,11 @@ namespace MissionEvent
         {
             _animatingRewards = true;
             if (missions.giveListMissionReward(status)) MissionEventManager.Instance?.AddEventScore(status);
-            Refresh();
-            yield return new WaitSeconds(0.35f);
+            if (_missionDescriptionLogic is { } panel)
+            {
+                yield return panel.animateRewards();
+                panel.removeDescription();
+            }
             _animatingRewards = false;
             _ignoreButtonClick = false;
             Close();

@@ -77,12 +77,37 @@ public static class EventTestScenes
         ],
     };
 
-    private static System.Collections.IEnumerator OpenFirstMission()
+    private static System.Collections.IEnumerator OpenFirstMission() => OpenMission("ED_TRIAGE", "EM01");
+
+    private static System.Collections.IEnumerator OpenMission(string department, string mission)
     {
         yield return OpenEvent(narrativeSeen: true);
         while (Scenes.FindFirstActive<EventStartSceneController>() is not { IsInitialized: true }) yield return null;
-        MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel("EV001", "ED_TRIAGE", "EM01"));
+        MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel("EV001", department, mission));
     }
+
+    /// <summary>EM02 of the triage tent, a donation: the panel shows its price, and its action reads Donate or not-enough by the balance.</summary>
+    private static TestSceneEntry DonationEntry() => new()
+    {
+        Name = nameof(SceneIndexEnum.EventMissionScene) + "_Donation", Group = GameTestScenes.Screens,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenMission("ED_TRIAGE", "EM02");
+        },
+        Shows = [Mission + "/Donation/Amount"],
+        Steps =
+        [
+            TestStep.Check("EM02's price shows", () => DonationLine() is { Root.ActiveSelf: true } line && line.currencyAmount.Text == Constants.GetCultureLocalizedAmount(300)),
+            TestStep.Check("the action follows the balance", () => DonationLine() is { } line
+                && Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?._missionDescriptionLogic?.Action.Label.Text == line.ActionCaption
+                && line.CanDonate == (KREVBridge.GameData.Currencies?[CurrencyTypes.SoftCurrency]?.CurrentAmount >= 300)),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
+        ],
+    };
+
+    private static MissionDonationLogic? DonationLine() => Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?._missionDescriptionLogic?.donationContainer;
 
     /// <summary>In the event hospital, its camera brought to the triage tent, whose staff figures play.</summary>
     private static TestSceneEntry CameraEntry() => new()
@@ -118,6 +143,7 @@ public static class EventTestScenes
     public static IEnumerable<TestSceneEntry> Entries()
     {
         yield return MissionFormEntry();
+        yield return DonationEntry();
         yield return CameraEntry();
         yield return OnTheEvent(nameof(SceneIndexEnum.EventStart), [Start + "/Title", Start + "/Go"],
         [

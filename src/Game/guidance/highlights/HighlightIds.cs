@@ -15,7 +15,7 @@ public static class HighlightIds
 
     public const string MissionsTasksTab = "Missions_TasksTab";
 
-    /// <summary>The research details' staff slots (followed by the slot number) and start button, lit by the details' own lesson.</summary>
+    /// <summary>The research details' staff slots (followed by the slot number) and start button, lit by the research lesson's row.</summary>
     public const string ResearchStaffSlot = "ResearchStaffSlot_";
 
     public const string ResearchStart = "ResearchStart";
@@ -47,6 +47,7 @@ public static class HighlightIds
         [TopBar] = HighlightTarget.TopBarButton,
         [MissionAction] = HighlightTarget.Mission,
         [MissionStaffSlot] = HighlightTarget.SlotNumber,
+        [ResearchStaffSlot] = HighlightTarget.SlotNumber,
         [PassiveStaff] = HighlightTarget.Mission,
         [PassiveAction] = HighlightTarget.Mission,
         [StoreTab] = HighlightTarget.Any,
@@ -56,7 +57,7 @@ public static class HighlightIds
     };
 
     /// <summary>Ids used as they are.</summary>
-    public static readonly IReadOnlyList<string> Fixed = [MissionsTasksTab, UpgradeAccept, StaffRemove];
+    public static readonly IReadOnlyList<string> Fixed = [MissionsTasksTab, UpgradeAccept, StaffRemove, ResearchStart];
 
     public static string ForTopBar(HospitalTopBarButtons button) => TopBar + button;
 

@@ -26,7 +26,11 @@ public sealed class DisasterMissionForm(string hospitalId, string missionId, Dis
     public override string Progress => Row is not { } row || row.OBJECTIVEFAMILY == ObjectiveFamily.Donation ? ""
         : DisasterMainSceneController.Count(Waiting ? row.Objectiveamount : Math.Max(0, Current.profileActiveData.objectiveProgress), row.Objectiveamount);
 
-    public override string Rewards => "";
+    public override IReadOnlyList<string> Rewards => [];
+
+    public override (DonationTypes Type, int Amount)? Donation => Row is { } row && !Waiting && Current.missionState != MissionStates.Dormant
+        ? DonationOf(row.OBJECTIVEFAMILY, row.Objectiveid, row.Objectiveamount)
+        : null;
     public override string Details => Row is { } row && MissionManager.isOperationMission(row.OBJECTIVEFAMILY) ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
 
     public override MissionStaffNeeds? Staff => Row is not { } row

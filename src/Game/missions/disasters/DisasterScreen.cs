@@ -167,7 +167,7 @@ public sealed class DisasterMainSceneController : StoryScreenController
         _givingReward = false;
         OnBackTransition();
         if (skinPopUp is not null) PopUpManager.Instance?.ShowPopUp(skinPopUp);
-        if (narratives is not null) Manager?.DisplayNarrative(hospital, narratives, null);
+        if (narratives is not null) Manager?.DisplayNarrative(hospital, narratives, StoreRewardPopUpController.SkinsHamburgerGodbox);
     }
 
     /// <summary>The store reward popup of a won disaster's skin: the hospital skin when it pays one, else the department skin; none without a skin.</summary>

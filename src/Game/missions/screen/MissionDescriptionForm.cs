@@ -51,7 +51,15 @@ public abstract class MissionDescriptionForm
     public abstract string Title { get; }
     public abstract string Description { get; }
     public virtual string Progress => "";
-    public abstract string Rewards { get; }
+
+    /// <summary>One caption per reward slot, in display order.</summary>
+    public abstract IReadOnlyList<string> Rewards { get; }
+
+    /// <summary>The reward slot at <paramref name="index"/> shows a running boost (a campaign's, on reputation).</summary>
+    public virtual bool IsRewardBoosted(int index) => false;
+
+    /// <summary>A second progress bar, share and caption, for missions played in the baby ward; none for others.</summary>
+    public virtual (float Share, string Text)? SecondProgress => null;
 
     /// <summary>A duration or countdown line, empty when the kind has none.</summary>
     public virtual string Timer => "";
@@ -60,6 +68,18 @@ public abstract class MissionDescriptionForm
     public virtual string Details => "";
 
     public virtual MissionStaffNeeds? Staff => null;
+
+    /// <summary>The staff requirement is met: no seats, every seat ready, or the mission already under way or done.</summary>
+    public virtual bool StaffFulfilled => Staff is not { Any: true } needs || needs.Finished || needs.InProgress || needs.Ready;
+
+    /// <summary>The room the mission needs is there; kinds that need none always have it.</summary>
+    public virtual bool DepartmentFulfilled => true;
+
+    /// <summary>The mission waits for its prize (or is otherwise done): every requirement mark shows success.</summary>
+    public virtual bool IsFinished => Staff?.Finished == true;
+
+    /// <summary>The donation asked by a donation objective still to be paid, or none.</summary>
+    public virtual (DonationTypes Type, int Amount)? Donation => null;
 
     /// <summary>The assigned staff's skill boost shown on a soft-currency reward.</summary>
     public virtual float RewardBoost => 0;
@@ -96,9 +116,13 @@ public abstract class MissionDescriptionForm
         return MissionManager.getDataValue(family, objectiveId, hospitalId, []) == 1;
     }
 
-    /// <summary>The rewards' line; a soft-currency reward shows the assigned staff's skill bonus added, as the claim pays it.</summary>
-    public static string RewardLine(string[] types, string[] amounts, string what, float skillBonus = 0) =>
-        string.Join("  ", RewardRow.Read(types, amounts, what).Select(r => MissionScreenTexts.RewardCaption(r.Kind, WithBonus(r.Kind, r.Text, skillBonus))));
+    /// <summary>The rewards' captions; a soft-currency reward shows the assigned staff's skill bonus added, as the claim pays it.</summary>
+    public static string[] RewardCaptions(string[] types, string[] amounts, string what, float skillBonus = 0) =>
+        RewardRow.Read(types, amounts, what).Select(r => MissionScreenTexts.RewardCaption(r.Kind, WithBonus(r.Kind, r.Text, skillBonus))).ToArray();
+
+    /// <summary>The donation of a donation objective: its kind named by the objective id, and the amount.</summary>
+    public static (DonationTypes Type, int Amount)? DonationOf(ObjectiveFamily family, string? objectiveId, int amount) =>
+        family == ObjectiveFamily.Donation ? (Constants.ParseEnum<DonationTypes>(objectiveId), amount) : null;
 
     private static string? WithBonus(MissionRewardType kind, string? text, float skillBonus)
     {

@@ -5,6 +5,9 @@ public static class MissionDescriptionLayout
 {
     private static readonly UiKit Ui = GameStyle.Ui;
 
+    /// <summary>Reward slots on the panel: as many rewards as a mission row pays at most.</summary>
+    public const int RewardSlots = 4;
+
     /// <summary>A hidden panel at <paramref name="place"/>; a highlight prefix gives each seat its own highlight id.</summary>
     public static MissionDescriptionPanel Build(SceneObject parent, Rect place, string? seatHighlightPrefix)
     {
@@ -19,9 +22,12 @@ public static class MissionDescriptionLayout
             Details = Ui.Text(panel, "Details", new Rect(0.05f, 0.62f, 0.9f, 0.06f), "", Ui.Style.SmallSize),
             Progress = Ui.Text(panel, "Progress", new Rect(0.05f, 0.56f, 0.44f, 0.06f), "", Ui.Style.BodySize),
             Timer = Ui.Text(panel, "Timer", new Rect(0.51f, 0.56f, 0.44f, 0.06f), "", Ui.Style.BodySize),
-            Rewards = Ui.Text(panel, "Rewards", new Rect(0.05f, 0.47f, 0.9f, 0.08f), "", Ui.Style.SmallSize),
+            SecondProgress = SecondProgressBar.Build(panel, new Rect(0.51f, 0.565f, 0.44f, 0.05f)),
+            Rewards = MissionRewardHelper.BuildRow(panel, new Rect(0.05f, 0.47f, 0.9f, 0.08f), RewardSlots),
             Staff = staff,
-            Requirement = Ui.Text(panel, "Requirement", new Rect(0.05f, 0.13f, 0.9f, 0.07f), "", Ui.Style.SmallSize),
+            Requirement = Ui.Text(panel, "Requirement", new Rect(0.03f, 0.13f, 0.48f, 0.07f), "", Ui.Style.SmallSize),
+            RequirementMarks = MissionRequirementsController.Build(panel, new Rect(0.53f, 0.135f, 0.44f, 0.06f)),
+            donationContainer = MissionDonationLogic.Build(panel, new Rect(0.05f, 0.27f, 0.9f, 0.1f)),
             Action = Ui.Button(panel, "Action", new Rect(0.25f, 0.02f, 0.5f, 0.1f), "", () => description?.OnAction()),
             RewardBoost = StaffBoostHUDHandler.Build(panel, "RewardBoost", new Rect(0.77f, 0.03f, 0.21f, 0.08f), LocalizedText.Get("StaffInfo/Stat_Skill"), size: Ui.Style.SmallSize),
         };

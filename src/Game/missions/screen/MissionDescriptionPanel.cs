@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 /// <summary>
@@ -11,8 +12,19 @@ public sealed class MissionDescriptionPanel
     public required Label Title;
     public required Label Description;
     public required Label Progress;
-    public required Label Rewards;
+    /// <summary>The reward slots in display order; the claim animation plays them in turn.</summary>
+    public required MissionRewardHelper[] Rewards;
     public required Label Requirement;
+    /// <summary>The second progress bar of a baby-ward mission: its frame, fill and caption.</summary>
+    public SecondProgressBar? SecondProgress;
+    /// <summary>The staff and department requirement marks.</summary>
+    public MissionRequirementsController? RequirementMarks;
+    /// <summary>The donation line of a donation objective.</summary>
+    public MissionDonationLogic? donationContainer;
+    /// <summary>The pause after each claimed reward slot.</summary>
+    public float rewardAnimWaitTime = RewardAnimWaitTime;
+    public const float RewardAnimWaitTime = 0.83f;
+    public const float RewardAnimEndWait = 0.35f;
     /// <summary>A duration or countdown line (passive, grind, secondary, progressive, timed event missions).</summary>
     public Label? Timer;
     /// <summary>A difficulty, room or level-lock line.</summary>
@@ -38,6 +50,10 @@ public sealed class MissionDescriptionPanel
     private string? _announced;
     private object? _boundStaff;
     private bool _binding;
+    private bool _donationShown;
+
+    /// <summary>True while the reward claim animation runs.</summary>
+    public bool IsAnimatingRewards { get; private set; }
 
     public void Show(ProfileActiveMissionData? record) => Show(record is null ? null : new MainMissionForm(record, HospitalId?.Invoke(), OnMainAction));
 
@@ -46,6 +62,8 @@ public sealed class MissionDescriptionPanel
         Form = form;
         _announced = null;
         _boundStaff = null;
+        _donationShown = false;
+        donationContainer?.hide();
         Root.SetActive(form is not null);
         Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(form?.MissionId);
         Refresh();
@@ -58,6 +76,8 @@ public sealed class MissionDescriptionPanel
 
     public void Refresh()
     {
+        // A claimed mission leaves its list at once; its panel stays while its rewards play.
+        if (IsAnimatingRewards) return;
         if (Form is not { IsCurrent: true } form)
         {
             Root.SetActive(false);
@@ -66,15 +86,18 @@ public sealed class MissionDescriptionPanel
         Set(Title, form.Title);
         Set(Description, form.Description);
         Set(Progress, form.Progress);
-        Set(Rewards, form.Rewards);
+        ShowRewards(form);
+        SecondProgress?.Show(form.SecondProgress);
         if (Timer is not null) Set(Timer, form.Timer);
         if (Details is not null) Set(Details, form.Details);
         RewardBoost?.set(form.RewardBoost);
         RefreshStaff(form);
         Set(Requirement, form.Requirement);
+        SetMissionRequirementStatus(form.StaffFulfilled, form.DepartmentFulfilled, form.IsFinished);
         Action.SceneObject.SetActive(form.HasAction);
-        Set(Action.Label, form.ActionCaption);
-        Action.Button.Interactable = form.ActionEnabled;
+        RefreshDonation(form);
+        Set(Action.Label, _donationShown ? donationContainer!.ActionCaption : form.ActionCaption);
+        Action.Button.Interactable = form.ActionEnabled && !IsAnimatingRewards;
         if (!Root.ActiveInHierarchy) return;
         if (form.AppearButton is { } button) Announce(form.MissionId, button);
         if (form.Staff is { Any: true, CanChange: true } needs && !needs.Ready && !needs.HasStaffMatchingRequirements())
@@ -91,6 +114,80 @@ public sealed class MissionDescriptionPanel
         // Staff placed in the seats of a mission that just started leave the departments they work in.
         if (starting && form.Staff is { CanChange: false }) Staff.OnMissionStart();
         Refresh();
+    }
+
+    /// <summary>The requirement marks: both success once the mission is finished, else each follows its own requirement.</summary>
+    public void SetMissionRequirementStatus(bool staffFulfilled, bool departmentFulfilled, bool finished)
+    {
+        if (finished) RequirementMarks?.Initialize(true, true, true);
+        else RequirementMarks?.Initialize(staffFulfilled, departmentFulfilled, true);
+    }
+
+    /// <summary>The action's caption, as the donation line sets it.</summary>
+    public void SetActionCaption(string caption) => Set(Action.Label, caption);
+
+    /// <summary>
+    /// The claim animation, run by the screens once a reward was granted: the action button is switched off and
+    /// all input blocked, each shown slot plays its claim and a pause follows it, then input returns but for the
+    /// world gestures, which the hospital view gives back when nothing covers it. It runs on the shared runner, so
+    /// a screen closed meanwhile never leaves the input blocked; the calling routine waits for it.
+    /// </summary>
+    public IEnumerator animateRewards()
+    {
+        if (CoroutineUtils.Start(PlayRewards()) is { } running) yield return running;
+    }
+
+    private IEnumerator PlayRewards()
+    {
+        IsAnimatingRewards = true;
+        Action.Button.Interactable = false;
+        var input = GameServices.Current.Input;
+        input.DeactivateInput(false);
+        try
+        {
+            foreach (var slot in Rewards)
+            {
+                if (!slot.IsShown) continue;
+                slot.claimReward();
+                yield return new WaitSeconds(rewardAnimWaitTime);
+            }
+            yield return new WaitSeconds(RewardAnimEndWait);
+        }
+        finally
+        {
+            input.ActivateInput();
+            input.DeactivateInput(true);
+            IsAnimatingRewards = false;
+        }
+    }
+
+    private void ShowRewards(MissionDescriptionForm form)
+    {
+        // A claimed row keeps its look until the panel shows another form.
+        if (IsAnimatingRewards) return;
+        var captions = form.Rewards;
+        for (var i = 0; i < Rewards.Length; i++)
+        {
+            if (i < captions.Count) Rewards[i].showReward(captions[i], form.IsRewardBoosted(i));
+            else Rewards[i].hide();
+        }
+    }
+
+    // The donation line is set up when its mission first shows as one, and hidden once it no longer is.
+    private void RefreshDonation(MissionDescriptionForm form)
+    {
+        if (donationContainer is null) return;
+        var donation = form.Donation;
+        if (donation is { } line && !_donationShown)
+        {
+            _donationShown = true;
+            donationContainer.init(this, line.Type, line.Amount);
+        }
+        else if (donation is null && _donationShown)
+        {
+            _donationShown = false;
+            donationContainer.hide();
+        }
     }
 
     private void RefreshStaff(MissionDescriptionForm form)
@@ -131,6 +228,43 @@ public sealed class MissionDescriptionPanel
         if (key == _announced) return;
         _announced = key;
         GlobalEventDispatcher.Instance?.Dispatch(new ButtonAppearEvent(button, missionId));
+    }
+}
+
+/// <summary>A progress bar beside the main progress: a fill over its frame and a caption; hidden when the form has none.</summary>
+public sealed class SecondProgressBar
+{
+    public required SceneObject Root;
+    public required Image Fill;
+    public required Label Text;
+
+    public float Shown { get; private set; } = -1;
+
+    public void Show((float Share, string Text)? progress)
+    {
+        Root.SetActive(progress is not null);
+        if (progress is not { } value) return;
+        var share = Math.Clamp(value.Share, 0f, 1f);
+        if (share != Shown)
+        {
+            Shown = share;
+            Fill.RectTransform!.Place(new Rect(0, 0, share, 1));
+        }
+        if (Text.Text != value.Text) Text.Text = value.Text;
+    }
+
+    public static SecondProgressBar Build(SceneObject parent, Rect place)
+    {
+        var ui = GameStyle.Ui;
+        var frame = ui.Panel(parent, "SecondProgress", place, ui.Style.Backdrop).SceneObject;
+        var bar = new SecondProgressBar
+        {
+            Root = frame,
+            Fill = ui.Panel(frame, "Fill", new Rect(0, 0, 0, 1), new Color(0.3f, 0.8f, 0.4f)),
+            Text = ui.Text(frame, "Text", UiKit.Whole, "", ui.Style.SmallSize),
+        };
+        frame.SetActive(false);
+        return bar;
     }
 }
 

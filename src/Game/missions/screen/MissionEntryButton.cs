@@ -25,6 +25,9 @@ public sealed class MissionEntryButton
     private float shownBar = -1;
     private string? shownAction;
 
+    /// <summary>An episode-piece mission stays at the end of the list; false without a status.</summary>
+    public bool mustForceToLastPosInList => Record is { } record && MissionManager.isEpisodePieceMission(MissionManager.Instance?.GetStatus(record.id)?.missionData);
+
     public void Bind(ProfileActiveMissionData? record)
     {
         Record = record;
@@ -89,7 +92,11 @@ public static class MissionScreenTexts
         _ => LocalizedText.Get("MissionList/Action_Go"),
     };
 
+<<<<<<< HEAD
     // A staff reward reads as the staff member's name, never as its id.
+=======
+    /// <summary>A staff type reads as the staff member's name, never as its id.</summary>
+>>>>>>> issue-63
     public static string StaffName(string staffType) =>
         DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffType)?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : staffType;
 

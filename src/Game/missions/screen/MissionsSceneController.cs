@@ -100,7 +100,7 @@ public sealed class MissionsSceneController : SceneController
         if (tasksFirst) onToggleTabTasks();
         else onToggleTabSeason();
         _isInitialized = true;
-        StartRoutine(SelectAfterOpening());
+        if (!(IsOnSeasonTab && checkForForcedMissionSelection())) StartRoutine(SelectAfterOpening());
         yield break;
     }
 
@@ -162,9 +162,42 @@ public sealed class MissionsSceneController : SceneController
             if (!ReferenceEquals(_passiveEntries[i].Record, record)) _passiveEntries[i].Bind(record);
             else _passiveEntries[i].Refresh();
         }
+        reorderMissionsAccordingToConfiguration();
         RefreshTasks();
         ShowEpisodeProgress();
         ShowQueuedSeasonEnd();
+    }
+
+    // The season list's rows in the order the layout built them, taken before any is moved.
+    private List<SceneObject>? _seasonRows;
+
+    /// <summary>
+    /// The season list in its built order (story rows, the progressive rows, passive rows), then every
+    /// episode-piece story row and every episode-piece passive row moved to its end.
+    /// </summary>
+    public void reorderMissionsAccordingToConfiguration()
+    {
+        if (_entries.Length == 0 || _entries[0].Root.Parent is not { } list) return;
+        _seasonRows ??= list.Children.ToList();
+        for (var i = 0; i < _seasonRows.Count; i++)
+            if (_seasonRows[i].SiblingIndex != i) _seasonRows[i].SiblingIndex = i;
+        foreach (var entry in _entries)
+            if (entry.mustForceToLastPosInList) entry.Root.Transform.SetAsLastSibling();
+        foreach (var entry in _passiveEntries)
+            if (entry.mustForceToLastPosInList) entry.Root.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// While guidance points at an episode's snippet mission, the first episode-piece story row is selected; true
+    /// when one was.
+    /// </summary>
+    public bool checkForForcedMissionSelection()
+    {
+        if (GodBoxManager.Instance?.CurrentGodBoxID != GodBoxID.SnippetMissionButton) return false;
+        var index = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList);
+        if (index < 0) return false;
+        OnSelectEntry(index);
+        return true;
     }
 
     /// <summary>Binds the tasks tab's pools (secondary, daily grind) and the progressive row; the counters and banner follow.</summary>
@@ -187,7 +220,7 @@ public sealed class MissionsSceneController : SceneController
         ShowHideProgressiveMissionsPanel();
         updateMissionsNumberNotification();
         RefreshComingSoonBanner();
-        if (_description?.Form is { IsCurrent: false }) _description.removeDescription();
+        if (_description?.Form is { IsCurrent: false } && !_description.IsAnimatingRewards) _description.removeDescription();
         AnnounceRushes();
     }
 
@@ -246,11 +279,50 @@ public sealed class MissionsSceneController : SceneController
         actionRunning = true;
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
         var status = manager.GetStatus(record.id);
-        if (status?.missionState == ProgressiveMissionStates.CompletedWaitPrize) manager.CompleteMissionClaim(record.id);
+        var claimed = status?.missionState == ProgressiveMissionStates.CompletedWaitPrize;
+        if (claimed) manager.CompleteMissionClaim(record.id);
         else if (status?.missionState == ProgressiveMissionStates.FailedWaitDismiss) manager.FailMissionClaim(record.id);
         manager.CheckNewMissionsActivation();
         actionRunning = false;
-        RefreshTasks();
+        if (claimed) AfterClaim(record, () =>
+        {
+            RefreshTasks();
+            MissionManager.Instance?.checkForQueuedRecruitmentScene(true);
+        });
+        else RefreshTasks();
+    }
+
+    /// <summary>True while a claim's rewards play their animation in the description panel.</summary>
+    public bool IsAnimatingRewards => _animatingRewards;
+
+    private bool _animatingRewards;
+
+    // A claim made from the description panel plays its rewards there first; the lists follow once it ends.
+    private void AfterClaim(object record, Action refresh)
+    {
+        if (_description is not { } panel || !panel.Shows(record) || !panel.Root.ActiveInHierarchy)
+        {
+            refresh();
+            return;
+        }
+        StartRoutine(AnimateRewardsLogic(panel, refresh));
+    }
+
+    private IEnumerator AnimateRewardsLogic(MissionDescriptionPanel panel, Action then)
+    {
+        _animatingRewards = true;
+        actionRunning = true;
+        try
+        {
+            yield return panel.animateRewards();
+        }
+        finally
+        {
+            _animatingRewards = false;
+            actionRunning = false;
+        }
+        panel.removeDescription();
+        then();
     }
 
     /// <summary>A secondary mission's button: Claim pays it; otherwise its go-to, after its staff's energy is taken.</summary>
@@ -262,8 +334,10 @@ public sealed class MissionsSceneController : SceneController
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
             manager.giveListMissionReward(record);
+            AfterClaim(record, RefreshTasks);
+            return;
         }
-        else if (record.missionState == MissionStates.InList)
+        if (record.missionState == MissionStates.InList)
         {
             if (MissionManager.needsStaffEnergy(row.Staff, row.Staffenergyrequired)) manager.useEnergyForMission(record);
             manager.TriggerCallToActionMethod(SecondaryMissionEntryButton.CallToAction(record, row), record, false);
@@ -281,7 +355,8 @@ public sealed class MissionsSceneController : SceneController
             case MissionStates.CompletedWaitPrize:
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
                 manager.giveListMissionReward(record);
-                break;
+                AfterClaim(record, RefreshTasks);
+                return;
             case MissionStates.FailedGrind:
                 manager.onMissionDismissed(record);
                 break;
@@ -324,8 +399,13 @@ public sealed class MissionsSceneController : SceneController
             case PassiveMissionStates.CompletedWaitPrize:
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
                 manager.giveListMissionReward(record);
-                if (PassiveNarrative(status, isStart: false) is { } end) CoroutineUtils.Start(OpenAfterRewards(end));
-                break;
+                var end = PassiveNarrative(status, isStart: false);
+                AfterClaim(record, () =>
+                {
+                    RefreshList();
+                    if (end is not null) CoroutineUtils.Start(OpenAfterRewards(end));
+                });
+                return;
         }
         RefreshList();
     }
@@ -419,15 +499,28 @@ public sealed class MissionsSceneController : SceneController
         else SelectFirstMission();
     }
 
-    /// <summary>The first shown entry of the tab in view: passive missions first, then story missions; on the tasks tab secondary, then grind.</summary>
+    /// <summary>The first shown entry of the tab in view: passive missions first, then story missions, episode pieces after both; on the tasks tab secondary, then grind.</summary>
     public void SelectFirstMission()
     {
         if (IsOnSeasonTab)
         {
-            var passive = Array.FindIndex(_passiveEntries, e => e.Record is not null);
-            if (passive >= 0) SelectPassive(passive);
-            else if (_entries.Length > 0 && _entries[0].Record is not null) OnSelectEntry(0);
-            else if (_progressiveEntry?.Record is not null && _progressiveEntry.Root.ActiveSelf) SelectProgressive();
+            // Episode-piece rows, kept last in the list, are chosen last too.
+            foreach (var forcedLast in new[] { false, true })
+            {
+                var passive = Array.FindIndex(_passiveEntries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
+                if (passive >= 0)
+                {
+                    SelectPassive(passive);
+                    return;
+                }
+                var main = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
+                if (main >= 0)
+                {
+                    OnSelectEntry(main);
+                    return;
+                }
+            }
+            if (_progressiveEntry?.Record is not null && _progressiveEntry.Root.ActiveSelf) SelectProgressive();
             else _description?.removeDescription();
             return;
         }
@@ -548,8 +641,20 @@ public sealed class MissionsSceneController : SceneController
         var missionId = record.id;
         var status = manager.GetStatus(missionId);
         manager.giveListMissionReward(record, null);
-        if (status?.missionEndNarratives is { Length: > 0 }) CoroutineUtils.Start(MissionNarratives.DisplayEndNarrative(status));
         actionRunning = false;
+        if (status?.missionEndNarratives is { Length: > 0 })
+        {
+            // The end narrative takes the screen's place at once.
+            CoroutineUtils.Start(MissionNarratives.DisplayEndNarrative(status));
+            AfterMainReward(manager, missionId);
+            return;
+        }
+        // Otherwise the rewards play in the description panel first, when it shows the mission claimed.
+        AfterClaim(record, () => AfterMainReward(manager, missionId));
+    }
+
+    private void AfterMainReward(MissionManager manager, string? missionId)
+    {
         // A staff reward's reveal takes the screen's place.
         var revealed = manager.checkForQueuedRecruitmentScene(true);
         if (missionId is not null) GameSplashes.HospitalSplashScreens.OnMissionRewardClaimed(missionId);

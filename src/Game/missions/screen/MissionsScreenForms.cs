@@ -15,9 +15,9 @@ public sealed class MainMissionForm(ProfileActiveMissionData record, string? hos
     public override string Title => LocalizedText.Get(Status?.missionData.Missiontitle);
     public override string Description => LocalizedText.Get(Waiting ? Status?.missionData.Successdescription : Status?.missionData.Missiondescription);
     public override string Progress => Manager?.getProgressText(record) ?? "";
-    public override string Rewards => Status is { missionData: var row }
-        ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid, record.totalStaffSkillBonusFactor)
-        : "";
+    public override IReadOnlyList<string> Rewards => Status is { missionData: var row }
+        ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid, record.totalStaffSkillBonusFactor)
+                : [];
 
     public override string Details => Status is { } status && Manager!.isMissionBlockedByPlayerLevel(status)
         ? LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, status.missionData.Playerlevelrequired)
@@ -62,7 +62,7 @@ public sealed class PassiveMissionForm(ProfileProcessingPassiveMissionData recor
 
     public override string Description => LocalizedText.Get(State == PassiveMissionStates.CompletedWaitPrize ? Status?.passiveMissionData.Claimdescription : Status?.passiveMissionData.Description);
 
-    public override string Rewards => Status is { passiveMissionData: var row } ? RewardLine(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
+    public override IReadOnlyList<string> Rewards => Status is { passiveMissionData: var row } ? RewardCaptions(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
 
     public override string Details
     {
@@ -91,6 +91,8 @@ public sealed class PassiveMissionForm(ProfileProcessingPassiveMissionData recor
             State == PassiveMissionStates.InList, State == PassiveMissionStates.Processing, State == PassiveMissionStates.CompletedWaitPrize);
 
     private bool RoomFree => Status is { passiveMissionData: var row } && Manager!.hasEmptyDepartment(row);
+
+    public override bool DepartmentFulfilled => State != PassiveMissionStates.InList || RoomFree;
 
     public override string ActionCaption => Locked
         ? LocalizedText.Get(Localization.Constants.LockedKey)
@@ -138,7 +140,7 @@ public sealed class GrindMissionForm(ProfileActiveGrindMissionData record, Actio
     public override bool IsCurrent => Row is not null && GrindMissionManager.Instance?.GetInListMissions(record.hospitalId).Contains(record) == true && record.missionState != MissionStates.Killed;
     public override string Title => LocalizedText.Get(Row?.Missiontitle);
     public override string Description => LocalizedText.Get(record.missionState == MissionStates.CompletedWaitPrize ? Row?.Successdescription : Row?.Missiondescription);
-    public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
+    public override IReadOnlyList<string> Rewards => Row is { } row ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
     public override string Details => Row is { } row ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
 
     public override string Timer => record.missionState switch
@@ -188,7 +190,7 @@ public sealed class SecondaryMissionForm(ProfileActiveSecondaryMissionData recor
         LocalizedText.Get(Row is { } row ? SecondaryMissionEntryButton.Variant(Waiting ? row.Successdescription : row.Missiondescription, record.textToUseNumber) : null);
 
     public override string Progress => SecondaryMissionManager.Instance?.getProgressText(record) ?? "";
-    public override string Rewards => Row is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid, record.totalStaffSkillBonusFactor) : "";
+    public override IReadOnlyList<string> Rewards => Row is { } row ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
     public override string Details => Row is { } row && MissionManager.isOperationMission(row.OBJECTIVEFAMILY) ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
     public override string Timer => record.runningTimer && !Waiting ? MissionScreenTexts.Countdown(record.EndTime - GameServices.Current.Clock.Now) : "";
 
@@ -233,7 +235,7 @@ public sealed class ProgressiveMissionForm(ProfileActiveProgressiveMissionData r
 
     public override string Progress => Manager is { } manager ? ((int)(manager.GetProgress(record) * 100)).ToString(CultureInfo.InvariantCulture) + "%" : "";
 
-    public override string Rewards => Manager?.GetStatus(record.id)?.missionData is { } row ? RewardLine(row.Missionrewardtype, row.Missionrewardamount, "progressive mission " + row.Entryid) : "";
+    public override IReadOnlyList<string> Rewards => Manager?.GetStatus(record.id)?.missionData is { } row ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "progressive mission " + row.Entryid) : [];
 
     public override string Timer => State switch
     {
@@ -243,6 +245,7 @@ public sealed class ProgressiveMissionForm(ProfileActiveProgressiveMissionData r
     };
 
     public override bool HasAction => State is ProgressiveMissionStates.CompletedWaitPrize or ProgressiveMissionStates.FailedWaitDismiss;
+    public override bool IsFinished => State == ProgressiveMissionStates.CompletedWaitPrize;
 
     public override string ActionCaption => State == ProgressiveMissionStates.CompletedWaitPrize
         ? LocalizedText.Get(Localization.Constants.ClaimKey)

@@ -28,6 +28,10 @@ public sealed class PassiveMissionEntryButton
 
     private static PassiveMissionManager? Manager => PassiveMissionManager.Instance;
 
+    /// <summary>An episode-piece passive mission stays at the end of the list.</summary>
+    public bool mustForceToLastPosInList => Record is { } record
+        && Manager?.GetStatus(record.id)?.passiveMissionData.Rewardstype.Contains(nameof(MissionRewardType.EpisodePiece)) == true;
+
     public void Bind(ProfileProcessingPassiveMissionData? record)
     {
         Record = record;
@@ -35,10 +39,13 @@ public sealed class PassiveMissionEntryButton
         Staff.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         shownBar = -1;
+        _lastRecordedTime = null;
+        _filling = false;
         if (record is null || Manager?.GetStatus(record.id) is not { } status) return;
         var row = status.passiveMissionData;
         Title.Text = LocalizedText.Get(row.Title);
-        Details.Text = RewardLine(row) + "   Room: " + row.DEPARTMENTTYPE + " level " + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture) + "+";
+        Details.Text = RewardLine(row) + "   " + Constants.GetDepartmentLocalizedNameByCategory(row.DEPARTMENTTYPE) + " | " + LocalizedText.Get("MissionList/Mission_Room_Level") + " "
+                       + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture) + "+";
         Refresh();
     }
 
@@ -47,12 +54,16 @@ public sealed class PassiveMissionEntryButton
         if (Record is not { } record || Manager is not { } manager || manager.GetStatus(record.id) is not { } status) return;
         var row = status.passiveMissionData;
         manager.updatePassiveMissionData(record, out var passed, out var total);
-        var share = total > TimeSpan.Zero ? (float)(passed / total) : 0f;
-        var shown = Math.Clamp(share, 0f, 1f);
-        if (shown != shownBar)
+        if (status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize)
         {
-            shownBar = shown;
-            TimerBar.RectTransform!.Place(BarPlace(shown));
+            // A run that a rush finished sweeps its bar from the last drawn time to full once.
+            if (_lastRecordedTime is { } last && last < total && !_filling) CoroutineUtils.Start(RushFillAnimation(RushFillSeconds));
+            else if (!_filling) ShowBar(1f);
+        }
+        else
+        {
+            _lastRecordedTime = passed;
+            ShowBar(total > TimeSpan.Zero ? (float)(passed / total) : 0f);
         }
         TimeBoost?.set(status.passiveMissionState == PassiveMissionStates.CompletedWaitPrize ? 0 : record.totalEmpathySkillBonusFactor);
         var left = total - passed;
@@ -62,6 +73,48 @@ public sealed class PassiveMissionEntryButton
         Staff.SceneObject.SetActive(slots > 0);
         if (slots > 0) MissionScreenTexts.SetText(Staff.Label, MissionStaffSlots.Describe(record, needs, 0));
         MissionScreenTexts.SetText(Action.Label, ActionText(manager, record, status));
+    }
+
+    public const float RushFillSeconds = 0.15f;
+
+    // The elapsed time last drawn on the bar: where the rush's fill starts.
+    private TimeSpan? _lastRecordedTime;
+    private bool _filling;
+
+    /// <summary>True while the bar sweeps to full after a rush.</summary>
+    public bool IsFilling => _filling;
+
+    public float ShownBar => shownBar;
+
+    /// <summary>Animates the bar from the last drawn elapsed time to the whole run over <paramref name="time"/> seconds; a second run ends at once.</summary>
+    public System.Collections.IEnumerator RushFillAnimation(float time)
+    {
+        if (Record is not { } record || Manager is not { } manager) yield break;
+        _filling = true;
+        manager.updatePassiveMissionData(record, out _, out var total);
+        var start = (float)(_lastRecordedTime ?? total).TotalSeconds;
+        var end = (float)total.TotalSeconds;
+        var elapsed = 0f;
+        while (elapsed <= time && _lastRecordedTime != total && end > 0 && ReferenceEquals(Record, record))
+        {
+            ShowBar((start + (end - start) * (elapsed / time)) / end);
+            elapsed += FrameTime.DeltaTime;
+            yield return null;
+        }
+        if (ReferenceEquals(Record, record))
+        {
+            ShowBar(1f);
+            _lastRecordedTime = total;
+        }
+        _filling = false;
+    }
+
+    private void ShowBar(float share)
+    {
+        var shown = Math.Clamp(share, 0f, 1f);
+        if (shown == shownBar) return;
+        shownBar = shown;
+        TimerBar.RectTransform!.Place(BarPlace(shown));
     }
 
     private static string ActionText(PassiveMissionManager manager, ProfileProcessingPassiveMissionData record, PassiveMissionStatus status) => status.passiveMissionState switch

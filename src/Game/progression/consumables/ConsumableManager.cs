@@ -36,9 +36,10 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IBuilderCo
 
     /// <summary>
     /// Called when the campaign's run ends. Screens that draw boosted rewards add and remove their own handlers;
-    /// the top bar's registration replaces the whole action and its unregistration clears it.
+    /// the top bar's label keeps its own, so its registration never drops theirs.
     /// </summary>
     public Action? campaignEndAction;
+    private Action? _campaignLabelEndAction;
 
     /// <summary>Raised when a timed consumable or the builder was bought; department views restart their timers on it.</summary>
     public event Action<ConsumableType>? OnEffectConsumableBought;
@@ -269,7 +270,7 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IBuilderCo
         _insuranceLabel = insurance;
         _insuranceEndAction = insuranceEnd;
         _campaignLabel = campaign;
-        campaignEndAction = campaignEnd;
+        _campaignLabelEndAction = campaignEnd;
         _builderLabel = builder;
         _builderEndAction = builderEnd;
     }
@@ -302,7 +303,12 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IBuilderCo
         {
             GameLog.Log(overMessage);
             end = -1;
-            (type == ConsumableType.Insurance ? _insuranceEndAction : campaignEndAction)?.Invoke();
+            if (type == ConsumableType.Insurance) _insuranceEndAction?.Invoke();
+            else
+            {
+                _campaignLabelEndAction?.Invoke();
+                campaignEndAction?.Invoke();
+            }
             return;
         }
         if (label?.SceneObject.Parent is not { } parent) return;

@@ -55,11 +55,16 @@ public sealed class ResearchDetailsLessonOnTheStartedGameTests : IDisposable
             Assert.False(item.IsUnavailable);
 
             Assert.Equal(ResearchDetailsMainCanvasLogic.HighlightStarted, Profile.SeenResearchDetailsHighlightSequence);
+            // The lesson runs as its mission's highlight row: the slot is its first step, the start button waits dark.
+            var highlights = HighlightManager.Instance!;
+            Assert.Equal((ResearchDetailsMainCanvasLogic.HighlightLessonMission, ResearchDetailsMainCanvasLogic.LessonStaffStep), (highlights.RunningMissionId, highlights.CurrentHighlightIndex));
             var slot = details._staffController!.GetStaffSlotIndex(0)!._slotButton!;
             Assert.True(Glow(slot).ActiveSelf);
             slot.Press();
             Assert.Equal(ResearchDetailsMainCanvasLogic.HighlightStaffPressed, Profile.SeenResearchDetailsHighlightSequence);
+            Assert.Equal(ResearchDetailsMainCanvasLogic.LessonStartStep, highlights.CurrentHighlightIndex);
             Assert.False(Glow(slot).ActiveSelf);
+            Assert.False(Glow(details._startButton!._button!).ActiveSelf);
             StaffTrayManager.Instance!.hideTray();
 
             // Short of stethoscopes: the item turns unavailable and a press opens the research items' offer.
@@ -84,9 +89,12 @@ public sealed class ResearchDetailsLessonOnTheStartedGameTests : IDisposable
             details.OnStaffSlot(0);
             StaffTrayManager.Instance!.ShownEntries.First(e => !e.IsStaffBusy()).onClickSlot();
             again.StepUntil(() => Glow(start).ActiveSelf, 300);
+            Assert.Equal(ResearchDetailsMainCanvasLogic.HighlightLessonMission, HighlightManager.Instance!.RunningMissionId);
             start.Press();
             Assert.Equal(ResearchDetailsMainCanvasLogic.HighlightStartPressed, Profile.SeenResearchDetailsHighlightSequence);
             Assert.False(Glow(start).ActiveSelf);
+            // The row's last step pressed, the sequence is over.
+            Assert.Equal("", HighlightManager.Instance.RunningMissionId);
 
             // While topic 008 is researched, a mission's research go-to runs only for that topic; other objectives always run.
             again.StepUntil(() => ResearchTopicManager.Instance!.IsAnyResearchTopicActive, 300);
@@ -100,5 +108,22 @@ public sealed class ResearchDetailsLessonOnTheStartedGameTests : IDisposable
             Assert.False(Glow(details._staffController!.GetStaffSlotIndex(0)!._slotButton!).ActiveSelf);
             Assert.Equal(7, Profile.SeenResearchDetailsHighlightSequence);
         }
+    }
+
+    [Fact]
+    public void With_the_lesson_mission_already_done_the_lesson_lights_the_slot_on_its_own()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        ResearchScreensEntry.IntroduceResearch(Hospital);
+        var missions = MissionManager.Instance!;
+        missions.SetState(missions.GetStatus(ResearchDetailsMainCanvasLogic.HighlightLessonMission)!, MissionStates.Completed);
+        var details = Open(game, requestLesson: true);
+        Assert.NotEqual(ResearchDetailsMainCanvasLogic.HighlightLessonMission, HighlightManager.Instance!.RunningMissionId);
+        var slot = details._staffController!.GetStaffSlotIndex(0)!._slotButton!;
+        Assert.True(Glow(slot).ActiveSelf);
+        slot.Press();
+        Assert.False(Glow(slot).ActiveSelf);
+        Assert.Equal(ResearchDetailsMainCanvasLogic.HighlightStaffPressed, Profile.SeenResearchDetailsHighlightSequence);
     }
 }

@@ -130,15 +130,22 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
 
     private static bool _loggedBadHighlightStep;
 
+    /// <summary>The research lesson's mission, whose highlight row lights the details' staff slots, then its start button.</summary>
+    public const string HighlightLessonMission = MissionManager.c_entryIdResearchTutorial;
+
     /// <summary>
-    /// The details' lesson: the shown staff slots light until one is pressed (saved 2), then, once the node can
-    /// start, the start button lights until it is pressed (saved 3). A lesson saved at 1 or 2 resumes on the next
-    /// visit; the saved value is written with the next profile save.
+    /// The details' lesson, run through the highlight manager on its mission's row: the shown staff slots light
+    /// until one is pressed (saved 2), then, once the node can start, the start button lights until it is pressed
+    /// (saved 3). A lesson saved at 1 or 2 resumes on the next visit; the saved value is written with the next
+    /// profile save. Where the manager does not run the row, the buttons' own glows stand in.
     /// </summary>
     public IEnumerator TutorialHighlightSequence()
     {
         if (ProfileManager.Instance?.LocalProfileData is not { } profile || _researchNodeStatus?.researchNodeData is not { } entry) yield break;
         var saved = profile.SeenResearchDetailsHighlightSequence;
+        var start = _startButton?._button?.SceneObject.GetComponent<ButtonHighlightController>();
+        // The start button takes no part until the node can start.
+        start?.ToggleHighlight(false);
         if (saved is < HighlightNotShown or > HighlightStartPressed)
         {
             // A step the lesson does not know: it is shown from its start button on and the saved value is kept.
@@ -148,26 +155,62 @@ public sealed class ResearchDetailsMainCanvasLogic : Behaviour
         else if (saved <= HighlightStarted)
         {
             profile.SeenResearchDetailsHighlightSequence = HighlightStarted;
-            for (var i = 0; _staffController is not null && i < _staffController.ActiveSlots; i++)
+            var managed = RunLessonStep(LessonStaffStep);
+            foreach (var slot in ShownSlotHighlights())
             {
-                if (_staffController.GetStaffSlotIndex(i) is not { SceneObject.ActiveSelf: true, _slotButton: { } slot }
-                    || slot.SceneObject.GetComponent<ButtonHighlightController>()?.HighlightObject is not { } glow) continue;
-                glow.SetActive(true);
-                slot.OnClick.AddListener(() =>
+                if (!managed) slot.HighlightObject?.SetActive(true);
+                slot.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() =>
                 {
                     if (profile.SeenResearchDetailsHighlightSequence < HighlightStaffPressed) profile.SeenResearchDetailsHighlightSequence = HighlightStaffPressed;
-                    glow.SetActive(false);
+                    if (!managed) slot.HighlightObject?.SetActive(false);
                 });
             }
         }
         while (Nodes?.CanStartResearch(entry) != true) yield return null;
-        if (_startButton?._button is not { } start || start.SceneObject.GetComponent<ButtonHighlightController>()?.HighlightObject is not { } startGlow) yield break;
-        startGlow.SetActive(true);
-        start.OnClick.AddListener(() =>
+        if (start?.HighlightObject is not { } startGlow) yield break;
+        start.ToggleHighlight(true);
+        // A slot pressed already moved the sequence on; a resumed or unknown step starts it at the start button.
+        var highlights = HighlightManager.Instance;
+        var startManaged = highlights is { RunningMissionId: HighlightLessonMission, CurrentHighlightIndex: LessonStartStep };
+        if (startManaged) highlights!.RequestHighlightRefresh();
+        else startManaged = RunLessonStep(LessonStartStep);
+        if (!startManaged) startGlow.SetActive(true);
+        start.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             profile.SeenResearchDetailsHighlightSequence = Math.Max(profile.SeenResearchDetailsHighlightSequence, HighlightStartPressed);
-            startGlow.SetActive(false);
+            if (!startManaged) startGlow.SetActive(false);
         });
+    }
+
+    /// <summary>
+    /// Starts the lesson row at a step; false when the manager does not run it (its row missing, its mission
+    /// already done), so the buttons' own glows stand in.
+    /// </summary>
+    private static bool RunLessonStep(int step)
+    {
+        if (HighlightManager.Instance is not { } highlights) return false;
+        if (DataManager.Instance?.HighlightDataMap.ContainsKey(HighlightLessonMission) != true)
+        {
+            if (!_loggedMissingLessonRow) Engine.Log.Warning("The research lesson's highlight row " + HighlightLessonMission + " is missing; its buttons light on their own.");
+            _loggedMissingLessonRow = true;
+            return false;
+        }
+        highlights.RequestHighlightSequence(HighlightLessonMission, step);
+        return highlights is { RunningMissionId: HighlightLessonMission } && highlights.CurrentHighlightIndex == step;
+    }
+
+    /// <summary>The lesson row's steps: the staff slots, then the start button.</summary>
+    public const int LessonStaffStep = 0;
+    public const int LessonStartStep = 1;
+
+    private static bool _loggedMissingLessonRow;
+
+    private IEnumerable<ButtonHighlightController> ShownSlotHighlights()
+    {
+        for (var i = 0; _staffController is not null && i < _staffController.ActiveSlots; i++)
+            if (_staffController.GetStaffSlotIndex(i) is { SceneObject.ActiveSelf: true, _slotButton: { } slot }
+                && slot.SceneObject.GetComponent<ButtonHighlightController>() is { HighlightObject: not null } glow)
+                yield return glow;
     }
 
     public void UpdateStaticDescription()

@@ -44,6 +44,13 @@ public sealed class StoreRewardPopUpController : PopUpController
 {
     public const string DefaultClaimKey = "MissionList/Mission_Complete_Button";
 
+    /// <summary>While the player owns fewer than three hospital skins, guidance points to the skins menu.</summary>
+    public static void SkinsHamburgerGodbox()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is { } profile && profile.OwnedSkins.Count(s => s.Value > 0) < 3)
+            GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.HospitalSkinsHamburgerButton);
+    }
+
     public Label? _rewardName;
     public Label? _rewardDescription;
     public Label? _rewardAmount;

@@ -1,0 +1,151 @@
+using Engine;
+using Game.Tests.Startup;
+
+namespace Game.Tests.Missions;
+
+/// <summary>
+/// The missions screen's description panel on the started game: MI012's staff and room marks follow its needs, a
+/// rush sweeps its bar to full, its claim (and MI002's) plays the reward slots before the list moves on; episode-piece rows stay
+/// last and are chosen last, unless guidance points at a snippet mission.
+/// </summary>
+public sealed class MissionPanelOnTheStartedGameTests : IDisposable
+{
+    private const string Hospital = "MAIN_HOSPITAL";
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static PassiveMissionManager Passive => PassiveMissionManager.Instance!;
+
+    private static MissionsSceneController Open(GameStartupHost game)
+    {
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        return screen!;
+    }
+
+    private static (bool StaffOk, bool StaffFailed, bool RoomOk, bool RoomFailed) Marks(MissionDescriptionPanel panel)
+    {
+        var marks = panel.RequirementMarks!;
+        return (marks._staffRequirementSuccess.ActiveSelf, marks._staffRequirementFailed.ActiveSelf, marks._departmentRequirementSuccess.ActiveSelf, marks._departmentRequirementFailed.ActiveSelf);
+    }
+
+    [Fact]
+    public void MI012s_marks_follow_its_room_and_staff_a_rush_sweeps_its_bar_and_its_claim_plays_its_rewards_before_the_list_moves_on()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
+        var nurse = Profile.StaffOwned.First(s => Profile.GetStaffDataById(s.StaffID)?.STAFFCATEGORY == StaffCategory.NURSE).StaffID;
+        Profile.GetStaffProfileDataByID(nurse)!.EnergyCurrentFloat = 100;
+        var screen = Open(game);
+        var index = Array.FindIndex(screen._passiveEntries, e => e.Record?.id == "MI012");
+        var entry = screen._passiveEntries[index];
+        var record = entry.Record!;
+        Array.Fill(record.staffIds, ProfileMissionDataBase.EmptySlot);
+        screen.SelectPassive(index);
+        var panel = screen._description!;
+
+        // No ward yet and no nurse chosen: both marks fail; the room built, its mark turns; the nurse chosen, the staff's.
+        Assert.Equal((false, true, false, true), Marks(panel));
+        Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
+        panel.Refresh();
+        Assert.Equal((false, true, true, false), Marks(panel));
+        screen.OnStaffSlot(0);
+        StaffTrayManager.Instance!.ShownEntries.Single(e => e.CurrentStaffData?.StaffID == nurse).onClickSlot();
+        Assert.Equal((true, false, true, false), Marks(panel));
+
+        // Started and a third of the way through, the rush finishes it: the bar sweeps from there to full.
+        screen.OnPassiveAction(index);
+        record.startTime -= TimeSpan.FromTicks(Passive.GetStatus("MI012")!.cycleTime.Ticks / 3);
+        entry.Refresh();
+        var drawn = entry.ShownBar;
+        Assert.InRange(drawn, 0.3f, 0.4f);
+        Passive.rushPassiveMission(record, 0, CurrencyTypes.HardCurrency);
+        entry.Refresh();
+        game.Host.Step();
+        Assert.True(entry.IsFilling);
+        Assert.InRange(entry.ShownBar, drawn, 0.999f);
+        game.StepUntil(() => !entry.IsFilling, 120);
+        Assert.Equal(1f, entry.ShownBar);
+
+        // The claim from the panel: every shown reward slot plays, input held, then the panel closes and MI012 leaves the list.
+        panel.Refresh();
+        var shown = panel.Rewards.Count(r => r.IsShown);
+        Assert.True(shown > 0);
+        panel.OnAction();
+        game.Host.Step();
+        Assert.True(screen.IsAnimatingRewards);
+        Assert.False(GameServices.Current.Input.IsInputActive);
+        Assert.Same(record, (panel.Form as PassiveMissionForm)?.Record);
+        game.StepUntil(() => !screen.IsAnimatingRewards, 600);
+        Assert.All(panel.Rewards.Where(r => r.IsShown), r => Assert.True(r.Claimed));
+        Assert.Null(panel.Form);
+        Assert.Equal(PassiveMissionStates.Killed, Passive.GetStatus("MI012")!.passiveMissionState);
+        Assert.DoesNotContain(screen._passiveEntries, e => ReferenceEquals(e.Record, record));
+    }
+
+    [Fact]
+    public void Episode_piece_rows_stay_last_and_are_chosen_last_unless_guidance_points_at_a_snippet_mission()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        // MI012 follows MI006; MI000, the one story mission listed, becomes an episode piece.
+        MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
+        var mi000 = MissionManager.Instance.GetStatus("MI000")!.missionData;
+        mi000.Missionrewardtype = [.. mi000.Missionrewardtype, nameof(MissionRewardType.EpisodePiece)];
+        var mi012 = Passive.GetStatus("MI012")!.passiveMissionData;
+        mi012.Rewardstype = [.. mi012.Rewardstype, nameof(MissionRewardType.EpisodePiece)];
+        var screen = Open(game);
+        var main = screen._entries.Single(e => e.Record?.id == "MI000");
+        var passive = screen._passiveEntries.Single(e => e.Record?.id == "MI012");
+        Assert.True(main.mustForceToLastPosInList && passive.mustForceToLastPosInList);
+
+        // The episode pieces close the list: the story one, then the passive one.
+        var rows = main.Root.Parent!.Children;
+        Assert.Equal([main.Root, passive.Root], rows.TakeLast(2));
+        // With nothing else listed, the first choice takes the passive episode piece before the story one.
+        game.StepUntil(() => screen._description!.Form is not null, 120);
+        Assert.Equal("MI012", screen._description!.Form!.MissionId);
+
+        // A snippet mission under guidance: the episode-piece story row is chosen instead.
+        var guidance = GodBoxManager.Instance!;
+        Assert.False(screen.checkForForcedMissionSelection());
+        guidance.DisplayGodBox(new GodBoxDataEntry { GODBOXID = GodBoxID.SnippetMissionButton }, null, null, null, doNotSetSeenFlag: true);
+        Assert.True(screen.checkForForcedMissionSelection());
+        Assert.Equal("MI000", screen._description.Form?.MissionId);
+        guidance.CleanCurrentGodBoxData();
+    }
+
+    [Fact]
+    public void MI002s_claim_plays_its_three_reward_slots_before_its_staff_reward_is_revealed()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var missions = MissionManager.Instance!;
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);
+        MissionsScreenEntry.FinishTheFirstTwoMissions(missions, Profile, Hospital);
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI002"), 300);
+        missions.SetState(missions.GetStatus("MI002")!, MissionStates.CompletedWaitPrize);
+        var screen = Open(game);
+        screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI002"));
+        var panel = screen._description!;
+        Assert.Equal(3, panel.Rewards.Count(r => r.IsShown));
+
+        screen.OnDescriptionAction();
+        Assert.True(screen._completePanel!.IsShown);
+        screen.OnCollectPrize();
+        game.Host.Step();
+        Assert.True(screen.IsAnimatingRewards);
+        Assert.Null(Scenes.FindFirstActive<StoreRecruitmentSceneController>());
+        game.StepUntil(() => !screen.IsAnimatingRewards, 600);
+        Assert.Equal(3, panel.Rewards.Count(r => r.Claimed));
+        game.StepUntil(() => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is not null, 600);
+    }
+}
