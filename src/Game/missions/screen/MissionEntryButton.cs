@@ -92,11 +92,7 @@ public static class MissionScreenTexts
         _ => LocalizedText.Get("MissionList/Action_Go"),
     };
 
-<<<<<<< HEAD
-    // A staff reward reads as the staff member's name, never as its id.
-=======
     /// <summary>A staff type reads as the staff member's name, never as its id.</summary>
->>>>>>> issue-63
     public static string StaffName(string staffType) =>
         DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffType)?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : staffType;
 
