@@ -51,6 +51,9 @@ public static partial class ArtGenerator
                 return RoomArt.EmptySpace;
             case "Departments" when last == "RoomCovered":
                 return s => RoomArt.Covered(s, false);
+            // The event hospital's stand-in for a department it has no picture of: an empty slot.
+            case "Event" when last == "ED_NotDefined":
+                return RoomArt.EmptySpace;
             case "Rooms" when last is "COVERED" or "BEACH_COVERED":
                 return s => RoomArt.Covered(s, last.StartsWith("BEACH", StringComparison.Ordinal));
             case "Rooms" or "Event":
