@@ -158,12 +158,13 @@ public sealed partial class GodBoxManager
                 PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
                 Next(GodBoxID.IntroductionToPrerequisitesA);
             },
-            GodBoxID.IntroductionToPrerequisitesA => () => Next(GodBoxID.IntroductionToPrerequisitesB),
-            GodBoxID.IntroductionToPrerequisitesB => () =>
+            // The next box speaks of the mission's icons: the missions screen opens first.
+            GodBoxID.IntroductionToPrerequisitesA => () =>
             {
                 PerformHospitalHudButtonClick(HospitalTopBarButtons.MISSIONS);
-                Next(GodBoxID.IntroductionToPrerequisitesC);
+                Next(GodBoxID.IntroductionToPrerequisitesB);
             },
+            GodBoxID.IntroductionToPrerequisitesB => () => Next(GodBoxID.IntroductionToPrerequisitesC),
             GodBoxID.IntroductionToPrerequisitesC => () =>
             {
                 PerformMissionDescriptionStaffSlotClick(0);

@@ -129,13 +129,24 @@ public static class GodBoxTriggers
         manager.RequestGodBoxDisplay(id);
     }
 
-    /// <summary>A story ended: the box it names, else the staff lesson of its mission.</summary>
+    /// <summary>
+    /// A story ended: the box it names, else the staff lesson of its mission. A ward the player has staffed already
+    /// skips the staffing steps (there is no empty seat to point at) and goes on to the prerequisites.
+    /// </summary>
     public static void OnStoryFinished(string? missionId, GodBoxID godBoxOnFinish)
     {
         if (Manager is not { } manager) return;
         if (godBoxOnFinish != GodBoxID.None) manager.RequestGodBoxDisplay(godBoxOnFinish);
+        else if (Profile is { } profile && IsWardStaffed(profile) && manager.CanExecuteGodBox(GodBoxID.AssignStaffToWardClickStaffButton, missionId, checkCompleted: true))
+        {
+            GodBoxManager.SetGodBoxSeenDataRange(profile, GodBoxID.AssignStaffToWardClickStaffButton, GodBoxID.AssignStaffToWardClickStaffLeaveButton, "");
+            manager.RequestGodBoxDisplay(GodBoxID.IntroductionToPrerequisitesA);
+        }
         else manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, missionId, checkCompleted: true);
     }
+
+    private static bool IsWardStaffed(LocalProfileData profile) =>
+        profile.DepartmentsOwned.Any(d => d.HospitalId == Constants.MAIN_HOSPITAL_ID && d.Type == DepartmentType.WARD && d.StaffData.Count > 0);
 
     /// <summary>A recruitment screen closed: the break-room lesson.</summary>
     public static void OnRecruitmentClosed() => Manager?.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true);

@@ -34,10 +34,10 @@ public static class ScreenLessonTestScenes
         [
             TestStep.Check("the box counts the CVs", () => Shown()?.Element is CVGodBoxElement { _cvText.Text: { Length: > 0 } }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.ReceiveCV + "/Card"), TestStep.ExpectGone(Overlay),
-            new TestStep("show the card's box", _ => Display(GodBoxID.HRTapStaff, Scenes.FindFirstActive<HRStaffCollectionController>()?.VisibleCards.FirstOrDefault()?.SceneObject)),
-            TestStep.Check("the box shows a still copy of the first card", () => Shown()?.Element is HRStaffGodBoxElement { Copy.CardButton.Interactable: false }),
-            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HRStaff + "/Tap"), TestStep.ExpectGone(Overlay),
+            new TestStep("show the card's box", _ => Display(GodBoxID.HRTapStaff, Scenes.FindFirstActive<HRStaffCollectionController>()?.LessonCard()?.SceneObject)),
+            .. HRCardSteps,
         ]);
+        yield return Entry(group, "_HRCard", ShowOverHR(GodBoxID.HRTapStaff), HRCardSteps);
     }
 
     private static TestSceneEntry Entry(string group, string suffix, IEnumerator show, TestStep[] steps) => new()
@@ -102,11 +102,23 @@ public static class ScreenLessonTestScenes
         Display(GodBoxID.SecondHospitalChooseHospitalButton, ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault()?.StaffTypeID);
     }
 
-    private static IEnumerator ShowOverHR()
+    // The card's box lies over the card it points at, and its tap opens that card's hiring popup.
+    private static readonly TestStep[] HRCardSteps =
+    [
+        TestStep.Check("the copy lies over the card it points at", () => Shown()?.Element is HRStaffGodBoxElement { Copy: { } copy, Original: { } card }
+            && copy.SceneObject.RectTransform!.WorldRect == card.SceneObject.RectTransform!.WorldRect),
+        TestStep.ClickAt("the card's copy", () => UIScreenPoints.Center(((HRStaffGodBoxElement)Shown()!.Element!).Copy!.SceneObject.RectTransform!) ?? default),
+        TestStep.ExpectGone(Overlay),
+        TestStep.Check("the card's hiring popup opens", () => PopUpManager.Instance?.CurrentPopUpController is HRHiringPopupController),
+    ];
+
+    private static IEnumerator ShowOverHR(GodBoxID box = GodBoxID.HRSeeCV)
     {
         yield return GodBoxTestScenes.HospitalSettled();
         yield return SceneTransitionManager.Instance!.AddSceneAsync(new HRStaffCollectionSceneModel());
-        while (Scenes.FindFirstActive<HRStaffCollectionController>() is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
-        Display(GodBoxID.HRSeeCV, StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        HRStaffCollectionController? hr;
+        while ((hr = Scenes.FindFirstActive<HRStaffCollectionController>()) is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        if (box == GodBoxID.HRTapStaff) Display(box, hr.LessonCard()?.SceneObject);
+        else Display(GodBoxID.HRSeeCV, StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

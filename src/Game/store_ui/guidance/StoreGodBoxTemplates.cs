@@ -58,9 +58,6 @@ public static class StoreGodBoxTemplates
         bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
         element._staffEnergySliderImage = bar;
-        var fallback = ui.Button(root, "Fallback", UiKit.Whole, "", element.OnInteraction, new Color(0, 0, 0, 0));
-        fallback.Label.RaycastTarget = false;
-        element._fallback = fallback.SceneObject;
         return root;
     }
 
