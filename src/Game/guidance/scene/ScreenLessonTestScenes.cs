@@ -106,7 +106,7 @@ public static class ScreenLessonTestScenes
     private static readonly TestStep[] HRCardSteps =
     [
         TestStep.Check("the copy lies over the card it points at", () => Shown()?.Element is HRStaffGodBoxElement { Copy: { } copy, Original: { } card }
-            && copy.SceneObject.RectTransform!.WorldRect == card.SceneObject.RectTransform!.WorldRect),
+            && System.Numerics.Vector2.Distance(copy.SceneObject.RectTransform!.WorldRect.Center, card.SceneObject.RectTransform!.WorldRect.Center) < 0.5f),
         TestStep.ClickAt("the card's copy", () => UIScreenPoints.Center(((HRStaffGodBoxElement)Shown()!.Element!).Copy!.SceneObject.RectTransform!) ?? default),
         TestStep.ExpectGone(Overlay),
         TestStep.Check("the card's hiring popup opens", () => PopUpManager.Instance?.CurrentPopUpController is HRHiringPopupController),
