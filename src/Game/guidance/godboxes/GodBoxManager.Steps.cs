@@ -375,8 +375,20 @@ public sealed partial class GodBoxManager
         model.givenStaffIndex = RecruitmentRewardFlowHandler.UpdateProfileWithRewards(reward, hospital);
         RecruitmentRewardFlowHandler.GrantStaffCardsToInventory(reward, "Tutorial", nameof(GodBoxID.IntroductionToStaffRecruitmentD));
         ProfileManager.Instance?.SaveProfile(false);
-        model.onCloseAction += () => Next(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+        model.onCloseAction += () => CoroutineUtils.Start(BackToTheGarage());
         CoroutineUtils.Start(OpenAfterTransitions(model));
+    }
+
+    /// <summary>
+    /// Box 111 points at the garage: the store the recruitment came from closes first, and the box waits until the
+    /// hospital is on top with nothing over it.
+    /// </summary>
+    private IEnumerator BackToTheGarage()
+    {
+        yield return WaitForTransitions();
+        SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+        while (!GodBoxTriggers.IsHospitalViewFree()) yield return null;
+        Next(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
     }
 
     private static IEnumerator OpenAfterTransitions(SceneModel model)

@@ -37,11 +37,7 @@ public static class GodBoxTriggers
     public static void OnHospitalViewShown(IGridHospitalView view)
     {
         if (Manager is not { } manager || Profile is not { } profile || view.HospitalId != Constants.MAIN_HOSPITAL_ID || !GodBoxManager.RequestsAllowed) return;
-        if (HospitalPresenter.GetActiveHospital()?.HospitalId != view.HospitalId || view.IsInConstructionMode) return;
-        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true, IsAnyAdditiveSceneActive: false } transitions
-            || transitions.IsAnySceneRequestedForLoadingNow()) return;
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }) return;
-        if (manager.IsThereAGodboxRequested()) return;
+        if (HospitalPresenter.GetActiveHospital()?.HospitalId != view.HospitalId || !IsHospitalViewFree()) return;
         if (manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickTasksButton, checkCompleted: true)) return;
         foreach (var id in HospitalViewBoxes)
         {
@@ -49,6 +45,19 @@ public static class GodBoxTriggers
             if (manager.RequestGodBoxDisplay(id, onCloseAction: CloseActionOnTheHospitalView(id))) return;
         }
         RequestEnergyLesson(manager, profile);
+    }
+
+    /// <summary>
+    /// Whether the active hospital view is on top with nothing over it or coming (no screen, popup or lesson) and
+    /// not placing a department: the hospital's own lessons wait until then.
+    /// </summary>
+    public static bool IsHospitalViewFree()
+    {
+        if (HospitalPresenter.GetActiveHospital() is not { IsInConstructionMode: false }) return false;
+        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true, IsAnyAdditiveSceneActive: false } transitions
+            || transitions.IsAnySceneRequestedForLoadingNow()) return false;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }) return false;
+        return GodBoxManager.Instance?.IsThereAGodboxRequested() != true;
     }
 
     /// <summary>

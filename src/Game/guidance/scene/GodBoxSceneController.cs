@@ -172,8 +172,9 @@ public sealed class GodBoxSceneController : SceneController
     }
 
     /// <summary>
-    /// Moves the bubble to the other side of its row when it lies over the element's target, which the player
-    /// must see to tap; a big bubble stays where it is.
+    /// Moves the bubble off the element's target, which the player must see to tap: to the first anchor where it
+    /// leaves the target clear, its own row first (the far side first), then the middle, top and bottom rows. A big
+    /// bubble stays where it is.
     /// </summary>
     public void KeepDialogClearOf(RectTransform? target)
     {
@@ -181,8 +182,17 @@ public sealed class GodBoxSceneController : SceneController
             || _godboxModel?.GodBoxData is not { Usebiggodbox: false } row || row.Godboxlocation < 0 || row.Godboxlocation >= PivotCount) return;
         var at = target.WorldRect;
         if (!rect.WorldRect.Overlaps(at) || screen.WorldRect.Width <= 0) return;
-        var middle = (at.Center.X - screen.WorldRect.X) / screen.WorldRect.Width;
-        if (_pivotPoints[row.Godboxlocation / 3 * 3 + (middle < 0.5f ? 2 : 0)] is { } other) PlaceAt(bubble, other);
+        var farSide = (at.Center.X - screen.WorldRect.X) / screen.WorldRect.Width < 0.5f ? 2 : 0;
+        var ownRow = row.Godboxlocation / 3;
+        int[] rows = [ownRow, .. new[] { 1, 0, 2 }.Where(r => r != ownRow)];
+        foreach (var line in rows)
+            foreach (var column in new[] { farSide, 1, 2 - farSide })
+            {
+                if (_pivotPoints[line * 3 + column] is not { } anchor) continue;
+                PlaceAt(bubble, anchor);
+                if (!rect.WorldRect.Overlaps(at)) return;
+            }
+        if (_pivotPoints[row.Godboxlocation] is { } own) PlaceAt(bubble, own);
     }
 
     /// <summary>Shows or hides the bubble: an element whose target is not on screen yet keeps it hidden.</summary>

@@ -50,6 +50,7 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
         }
         if (_setAsFirstInShop) target.SiblingIndex = 0;
         yield return CopyPosition(target.RectTransform, SceneObject.RectTransform);
+        _sceneController?.KeepDialogClearOf(_pointer?.RectTransform);
         Target = target;
         if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
     }

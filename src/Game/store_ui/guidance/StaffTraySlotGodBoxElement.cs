@@ -76,7 +76,9 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
         var shown = _slot is not null && _slot.IsAlive() && _slot.SceneObject.ActiveInHierarchy && StaffTrayManager.Instance is { IsShown: true };
         _fakeSlotContainer.SetActive(shown);
         _sceneController?.ShowDialog(shown);
-        if (shown) GodBoxPointer.Frame(_fakeSlotContainer.RectTransform, _slot!.SceneObject.RectTransform, SceneObject.RectTransform);
+        if (!shown) return;
+        GodBoxPointer.Frame(_fakeSlotContainer.RectTransform, _slot!.SceneObject.RectTransform, SceneObject.RectTransform);
+        _sceneController?.KeepDialogClearOf(_fakeSlotContainer.RectTransform);
     }
 
     public void SetupStaff(ProfileStaffData? profileData)
