@@ -91,9 +91,13 @@ public sealed class LessonStepsGameTests : IDisposable
         Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James");
         // Held in the inventory too, so the next start's consistency check keeps him.
         game.StepUntil(() => GameData.Items!.Exists("Paramedic_James", out var item) && item!.HasItem, 300);
+        // By the garage's mission the break-room lesson (which the reveal's close asks for) was seen long ago.
+        Profile.SaveGodBoxSeenData(GodBoxID.IntroductionToBreakRoomA);
         reveal!.OnBackTransition();
         reveal.OnBackTransition();
+        // The store the recruitment came from closes: the garage's box speaks over the hospital.
         Tap(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+        Assert.Null(SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene));
     }
 
     [Fact]

@@ -381,14 +381,18 @@ public sealed partial class GodBoxManager
 
     /// <summary>
     /// Box 111 points at the garage: the store the recruitment came from closes first, and the box waits until the
-    /// hospital is on top with nothing over it.
+    /// hospital is on top with nothing over it (a lesson the hospital view opened meanwhile goes first).
     /// </summary>
     private IEnumerator BackToTheGarage()
     {
         yield return WaitForTransitions();
         SceneTransitionManager.Instance?.CloseAllAditiveScenes();
-        while (!GodBoxTriggers.IsHospitalViewFree()) yield return null;
-        Next(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+        while (Profile is { } profile && !profile.HasGodBoxBeenSeen(GodBoxID.AssignStaffMemberToAmbulanceGarageA))
+        {
+            if (GodBoxTriggers.IsHospitalViewFree() && !CanExecuteGodBox(GodBoxID.AssignStaffMemberToAmbulanceGarageA)) yield break;
+            if (GodBoxTriggers.IsHospitalViewFree()) Next(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+            yield return null;
+        }
     }
 
     private static IEnumerator OpenAfterTransitions(SceneModel model)

@@ -150,6 +150,8 @@ public sealed class GodBoxSceneController : SceneController
     public override IEnumerator OnPostLoading()
     {
         GameServices.Current.Input.DeactivateInput(justGestures: true);
+        // The lesson speaks alone: the hospital's voice bubbles wait under it.
+        GodVoiceControlerLogic.Instance?.showGodVoices(false);
         if (_elementFailed) RequestGodboxClose();
         yield break;
     }
@@ -159,6 +161,7 @@ public sealed class GodBoxSceneController : SceneController
         // Closed from outside (a screen that closes every other) before its box was used: the box comes back on top.
         if (!_closeRequested && GodBoxManager.Instance is { } manager && _godboxModel is not null) manager.OnOverlayLost(_godboxModel);
         GameServices.Current.Input.ActivateInput();
+        if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null) GodVoiceControlerLogic.Instance?.showGodVoices(true);
         yield return base.OnDispose();
     }
 
