@@ -154,4 +154,61 @@ public sealed class LessonTargetsGameTests : IDisposable
         Assert.Contains(buttons, b => b.Name.Length > 0);
         Assert.All(buttons, b => Assert.False(b.RectTransform!.WorldRect.Overlaps(hint), $"'Tap to continue' lies over '{b.Name}'."));
     }
+
+    [Fact]
+    public void A_ward_finished_under_the_missions_screen_keeps_its_patient_path_lesson_for_the_hospital_view()
+    {
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.BuyWardPlaceAndBuild, "");
+        // The missions screen's own first-mission box is another lesson's.
+        Profile.SaveGodBoxSeenData(GodBoxID.IntroductionToTaskBarStartMission);
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward = null;
+        game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
+        MissionsScreen.Open();
+        MissionsSceneController? screen = null;
+        game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+
+        ward!.SetRoomConstructionAsFinished();
+        game.Host.Step(90);
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+        screen!.OnBackTransition();
+        Shown(GodBoxID.IntroductionPatientPathIntro);
+        Assert.Null(Scenes.FindFirstActive<MissionsSceneController>());
+    }
+
+    [Fact]
+    public void The_store_entry_box_leaves_the_tabs_and_its_entry_in_sight()
+    {
+        StoreSceneModel.Open(new StoreSceneModel { hospitalController = HospitalPresenter.GetActiveHospital() as IGridHospitalView });
+        StoreSceneController? store = null;
+        game.StepUntil(() => (store = SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController) is { IsInitialized: true }
+                             && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        Boxes.DisplayGodBox(DataManager.Instance!.GodboxDataMap[GodBoxID.BuyWardClickStoreItem], null, null, null, doNotSetSeenFlag: true);
+        var overlay = Shown(GodBoxID.BuyWardClickStoreItem);
+        var pointer = (GodBoxStoreEntryPresenterFinder)overlay.Element!;
+        game.StepUntil(() => pointer.Target is not null, 300);
+        game.Host.Step(10);
+        var bubble = overlay.Dialog!.SceneObject.RectTransform!.WorldRect;
+        Assert.False(bubble.Overlaps(store!._tabsBar!.RectTransform!.WorldRect), "The bubble lies over the store's tabs.");
+        Assert.False(bubble.Overlaps(pointer.Target!.RectTransform!.WorldRect), $"The bubble at {bubble} lies over the entry it points at, at {pointer.Target!.RectTransform!.WorldRect}, pointer {pointer._pointer!.RectTransform!.WorldRect}.");
+    }
+
+    [Fact]
+    public void The_hospitals_voice_bubbles_wait_under_a_lesson_and_come_back_after_it()
+    {
+        var voices = GodVoiceControlerLogic.Instance!;
+        voices.addGodVoices([DataManager.Instance!.GodVoiceDataMap["GV_MI004_01"]]);
+        voices.onHospitalFocus();
+        var bubble = voices.Active["GV_MI004_01"];
+        Assert.True(bubble.SceneObject.ActiveInHierarchy);
+        Boxes.DisplayGodBox(DataManager.Instance.GodboxDataMap[GodBoxID.BuyWardIntro], null, null, null, doNotSetSeenFlag: true);
+        Shown(GodBoxID.BuyWardIntro);
+        game.Host.Step();
+        Assert.False(bubble.SceneObject.ActiveInHierarchy);
+        Continue(GodBoxID.BuyWardIntro);
+        game.StepUntil(() => Overlay() is null, 300);
+        Assert.True(bubble.SceneObject.ActiveInHierarchy);
+    }
 }

@@ -38,6 +38,12 @@ public static class ScreenLessonTestScenes
             .. HRCardSteps,
         ]);
         yield return Entry(group, "_HRCard", ShowOverHR(GodBoxID.HRTapStaff), HRCardSteps);
+        // The seat lesson over edit mode: the camera shows the break room, the bubble speaks from the top.
+        yield return Entry(group, "_BreakRoomSeat", ShowOverTheBreakRoom(),
+        [
+            TestStep.Check("the box speaks from the top", () => Shown()?.Dialog?.SceneObject.RectTransform?.AnchorMin.Y >= 0.6f),
+            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"), TestStep.ExpectGone(Overlay),
+        ]);
     }
 
     private static TestSceneEntry Entry(string group, string suffix, IEnumerator show, TestStep[] steps) => new()
@@ -100,6 +106,14 @@ public static class ScreenLessonTestScenes
     {
         yield return AtTheBeach();
         Display(GodBoxID.SecondHospitalChooseHospitalButton, ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault()?.StaffTypeID);
+    }
+
+    private static IEnumerator ShowOverTheBreakRoom()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+        while (HospitalPresenter.GetActiveHospital() is not { IsInStaffEditMode: true }) yield return null;
+        Display(GodBoxID.IntroductionToBreakRoomD, null);
     }
 
     // The card's box lies over the card it points at, and its tap opens that card's hiring popup.
