@@ -85,7 +85,9 @@ public sealed class LessonStepsGameTests : IDisposable
         Tap(GodBoxID.IntroductionToStaffRecruitmentA);
         Tap(GodBoxID.IntroductionToStaffRecruitmentB);
         game.StepUntil(() => GodBoxStepOperations.StoreScreen?.CurrentTab?.HasFocusID(StoreOfferType.Recruitment) == true, 300);
-        Tap(GodBoxID.IntroductionToStaffRecruitmentD);
+        // The free recruitment's box frames the recruitment entry it speaks of.
+        var recruitment = (GodBoxStoreEntryPresenterFinder)Tap(GodBoxID.IntroductionToStaffRecruitmentD).Element!;
+        Assert.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), recruitment.Target!.Name, StringComparison.Ordinal);
         StoreRecruitmentSceneController? reveal = null;
         game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
         Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James");

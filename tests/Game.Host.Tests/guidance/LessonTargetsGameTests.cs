@@ -211,4 +211,23 @@ public sealed class LessonTargetsGameTests : IDisposable
         game.StepUntil(() => Overlay() is null, 300);
         Assert.True(bubble.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_garage_placements_continue_tap_outside_the_building_is_the_lessons_and_builds_the_garage()
+    {
+        world.List("MI007");
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToAmbulanceGarageA));
+        Continue(GodBoxID.IntroductionToAmbulanceGarageA);
+        var entry = (GodBoxStoreEntryPresenterFinder)Shown(GodBoxID.IntroductionToAmbulanceGarageB).Element!;
+        game.StepUntil(() => entry.Target is not null, 300);
+        entry._pointer!.GetComponent<Button>()!.Press();
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: true }, 300);
+
+        // The player taps to continue where the building is not: on the sky at the left.
+        var overlay = Shown(GodBoxID.IntroductionToAmbulanceGarageC);
+        game.StepUntil(() => overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 900);
+        driver.ClickAt(new Vector2(Screen.Width * 0.03f, Screen.Height * 0.5f));
+        game.StepUntil(() => Profile.GetOwnedRoomAmount(DepartmentType.AMBULANCE_DEPT, Hospital) == 1, 300);
+        Assert.Null(SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene));
+    }
 }
