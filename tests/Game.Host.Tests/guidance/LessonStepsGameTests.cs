@@ -110,15 +110,17 @@ public sealed class LessonStepsGameTests : IDisposable
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
         game.PlaceFinishedWard(Hospital);
         WaitSettled();
-        // MI001 claimed: its end narrative's close asks for the lesson.
+        // MI001 claimed: Nurse Amara has joined, and its end narrative's close asks for the lesson.
         world.Claim("MI001");
+        var amara = Profile.GetStaffProfileDataByID(Profile.AddNewStaff(StoreGodBoxTemplates.WardLessonNurse, 0, 0, 0, Hospital))!;
+        GodBoxStepOperations.SetStaffEnergy(amara, (int)amara.EnergyMaximumFloat);
         Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, "MI001", checkCompleted: true));
         Tap(GodBoxID.AssignStaffToWardClickStaffButton);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
         Tap(GodBoxID.AssignStaffToWardClickDepartmentStaffSlot);
-        // The ward's seat opened the staff tray; the tray box frames a staff member's slot, and its tap puts that member in the ward.
+        // The ward's seat opened the staff tray; the tray box frames the slot of the nurse it names, and its tap puts her in the ward.
         var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.AssignStaffToWardClickTrayStaffSlot).Element!;
-        Assert.NotNull(tray.Slot);
+        Assert.Equal(StoreGodBoxTemplates.WardLessonNurse, tray.Slot!.CurrentStaffData!.StaffTypeID);
         game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).StaffData.Count == 1, 120);
         Tap(GodBoxID.AssignStaffToWardClickStaffLeaveButton);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);

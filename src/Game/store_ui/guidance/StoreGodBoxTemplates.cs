@@ -8,6 +8,9 @@ public static class StoreGodBoxTemplates
     public const string StaffTraySlot = "GodBox_StaffTraySlot";
     public const string TiredStaffTraySlot = "GodBox_StaffTraySlot_Tired";
 
+    /// <summary>The nurse the ward's staffing lesson names.</summary>
+    public const string WardLessonNurse = "Nurse_Amara";
+
     /// <summary>The energy the break-room lesson gives the reception's member before pointing at its tray slot.</summary>
     public const int TiredStaffEnergy = 10;
     public const string RecruitmentEntry = "GodBox_StoreEntry_Recruitment";
@@ -21,7 +24,13 @@ public static class StoreGodBoxTemplates
     {
         yield return (WardEntry, parent => EntryPointer(parent, WardEntry, DepartmentType.WARD));
         yield return (GarageEntry, parent => EntryPointer(parent, GarageEntry, DepartmentType.AMBULANCE_DEPT));
-        yield return (StaffTraySlot, parent => TraySlotPointer(parent, StaffTraySlot));
+        yield return (StaffTraySlot, parent =>
+        {
+            // The ward's lesson names the nurse MI001 brought: her slot, where the tray shows her.
+            var root = TraySlotPointer(parent, StaffTraySlot);
+            root.GetComponent<StaffTraySlotGodBoxElement>()!._staffId = WardLessonNurse;
+            return root;
+        });
         yield return (TiredStaffTraySlot, parent =>
         {
             var root = TraySlotPointer(parent, TiredStaffTraySlot);
