@@ -38,11 +38,22 @@ public static class ScreenLessonTestScenes
             .. HRCardSteps,
         ]);
         yield return Entry(group, "_HRCard", ShowOverHR(GodBoxID.HRTapStaff), HRCardSteps);
+        // The garage lesson's free recruitment: its box frames the store's recruitment, clear of the tabs.
+        yield return Entry(group, "_FreeRecruitment", ShowTheFreeRecruitment(),
+        [
+            TestStep.Check("the pointer frames the recruitment", () => Shown()?.Element is GodBoxStoreEntryPresenterFinder { Target: { } target, CanvasGroup.Alpha: 1f } finder
+                && target.Name.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                && System.Numerics.Vector2.Distance(finder._pointer!.RectTransform!.WorldRect.Center, target.RectTransform!.WorldRect.Center) < 1f),
+            TestStep.Click(Overlay + "/" + StoreGodBoxTemplates.RecruitmentEntry + "/Pointer"), TestStep.ExpectGone(Overlay),
+        ]);
         // The seat lesson over edit mode: the camera shows the break room, the bubble speaks from the top.
         yield return Entry(group, "_BreakRoomSeat", ShowOverTheBreakRoom(),
         [
             TestStep.Check("the box speaks from the top", () => Shown()?.Dialog?.SceneObject.RectTransform?.AnchorMin.Y >= 0.6f),
-            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"), TestStep.ExpectGone(Overlay),
+            // Its tap presses the break room's seat, once its hint shows that taps count.
+            TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
+            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"),
+            TestStep.Check("the box closes", () => Shown()?.GodBoxModel?.GodBoxData?.GODBOXID != GodBoxID.IntroductionToBreakRoomD),
         ]);
     }
 
@@ -106,6 +117,14 @@ public static class ScreenLessonTestScenes
     {
         yield return AtTheBeach();
         Display(GodBoxID.SecondHospitalChooseHospitalButton, ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault()?.StaffTypeID);
+    }
+
+    private static IEnumerator ShowTheFreeRecruitment()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(new StoreSceneModel { storeToShow = AvailableStores.MAIN_HOSPITAL });
+        while (Store is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        Display(GodBoxID.IntroductionToStaffRecruitmentD, null);
     }
 
     private static IEnumerator ShowOverTheBreakRoom()

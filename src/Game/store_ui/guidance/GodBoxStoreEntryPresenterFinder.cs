@@ -37,10 +37,15 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
     {
         StoreSceneController? store;
         while ((store = Store) is not { IsInitialized: true } || store.CurrentTab is null) yield return null;
-        // A store opened on another tab is turned to the entry's kind.
+        // A store opened on another tab is turned to the entry's kind; the pointer waits for the tab's rows.
         if (!store.CurrentTab.HasFocusID(_tabType)) store.SelectTab(_tabType.ToString(), null);
-        var row = store.CurrentTab?.HasFocusID(_tabType) != true ? null : store.Rows.FirstOrDefault(r => _entryId >= 0 ? r.Entry.Id == _entryId : r.IsDepartment && r.Type == _departmentType);
-        var target = row is null ? null : store._list?.Children.FirstOrDefault(c => c.Name == row.Name);
+        SceneObject? target;
+        var waited = 0f;
+        while ((target = FindRow(store)) is null && waited < TabWaitSeconds && store.IsAlive())
+        {
+            waited += FrameTime.UnscaledDeltaTime;
+            yield return null;
+        }
         if (target is null)
         {
             GameLog.LogError("No store entry for the god box pointer: " + (_entryId >= 0 ? _entryId.ToString(System.Globalization.CultureInfo.InvariantCulture) : _departmentType.ToString()));
@@ -53,6 +58,25 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
         _sceneController?.KeepDialogClearOf(_pointer?.RectTransform);
         Target = target;
         if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
+    }
+
+    // A row of a tab just turned to is laid out a frame later, and the list may scroll: the pointer follows it.
+    protected override void LateUpdate()
+    {
+        if (Target is not { } target || !target.IsAlive() || _pointer?.RectTransform is not { } pointer || target.RectTransform is not { } row) return;
+        if (pointer.WorldRect == row.WorldRect) return;
+        GodBoxPointer.Frame(pointer, row, SceneObject.RectTransform);
+        _sceneController?.KeepDialogClearOf(pointer);
+    }
+
+    /// <summary>Seconds the pointer waits for the store to show the entry's tab and row before it gives up.</summary>
+    public const float TabWaitSeconds = 3f;
+
+    private SceneObject? FindRow(StoreSceneController store)
+    {
+        if (store.CurrentTab?.HasFocusID(_tabType) != true) return null;
+        var row = store.Rows.FirstOrDefault(r => _entryId >= 0 ? r.Entry.Id == _entryId : r.IsDepartment && r.Type == _departmentType);
+        return row is null ? null : store._list?.Children.FirstOrDefault(c => c.Name == row.Name && c.ActiveInHierarchy);
     }
 
     /// <summary>Frames the source rectangle with the pointer: both canvases cover the screen, so their world rectangles compare.</summary>
