@@ -38,3 +38,20 @@ internal static class GuidedGameSetups
         return ward;
     }
 }
+
+/// <summary>The game's readings, with some missions taken as listed.</summary>
+internal sealed class ListedMissions(IGodBoxWorld game, params string[] listedAtStart) : GodBoxWorldOver(game)
+{
+    private readonly HashSet<string> listed = [.. listedAtStart];
+
+    private readonly HashSet<string> claimed = [];
+
+    public void List(string missionId) => listed.Add(missionId);
+
+    public void Claim(string missionId) => claimed.Add(missionId);
+
+    public override bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || claimed.Contains(missionId) || base.MissionHasBeenSeen(missionId);
+    public override bool MissionHasBeenCompleted(string missionId) => claimed.Contains(missionId) || !listed.Contains(missionId) && base.MissionHasBeenCompleted(missionId);
+    public override bool IsMissionActive(string missionId) => listed.Contains(missionId) || base.IsMissionActive(missionId);
+    public override string? MainMissionState(string missionId) => listed.Contains(missionId) ? nameof(MissionStates.InList) : base.MainMissionState(missionId);
+}

@@ -85,15 +85,21 @@ public sealed class LessonStepsGameTests : IDisposable
         Tap(GodBoxID.IntroductionToStaffRecruitmentA);
         Tap(GodBoxID.IntroductionToStaffRecruitmentB);
         game.StepUntil(() => GodBoxStepOperations.StoreScreen?.CurrentTab?.HasFocusID(StoreOfferType.Recruitment) == true, 300);
-        Tap(GodBoxID.IntroductionToStaffRecruitmentD);
+        // The free recruitment's box frames the recruitment entry it speaks of.
+        var recruitment = (GodBoxStoreEntryPresenterFinder)Tap(GodBoxID.IntroductionToStaffRecruitmentD).Element!;
+        Assert.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), recruitment.Target!.Name, StringComparison.Ordinal);
         StoreRecruitmentSceneController? reveal = null;
         game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
         Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James");
         // Held in the inventory too, so the next start's consistency check keeps him.
         game.StepUntil(() => GameData.Items!.Exists("Paramedic_James", out var item) && item!.HasItem, 300);
+        // By the garage's mission the break-room lesson (which the reveal's close asks for) was seen long ago.
+        Profile.SaveGodBoxSeenData(GodBoxID.IntroductionToBreakRoomA);
         reveal!.OnBackTransition();
         reveal.OnBackTransition();
+        // The store the recruitment came from closes: the garage's box speaks over the hospital.
         Tap(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+        Assert.Null(SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene));
     }
 
     [Fact]
@@ -104,15 +110,17 @@ public sealed class LessonStepsGameTests : IDisposable
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
         game.PlaceFinishedWard(Hospital);
         WaitSettled();
-        // MI001 claimed: its end narrative's close asks for the lesson.
+        // MI001 claimed: Nurse Amara has joined, and its end narrative's close asks for the lesson.
         world.Claim("MI001");
+        var amara = Profile.GetStaffProfileDataByID(Profile.AddNewStaff(StoreGodBoxTemplates.WardLessonNurse, 0, 0, 0, Hospital))!;
+        GodBoxStepOperations.SetStaffEnergy(amara, (int)amara.EnergyMaximumFloat);
         Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, "MI001", checkCompleted: true));
         Tap(GodBoxID.AssignStaffToWardClickStaffButton);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
         Tap(GodBoxID.AssignStaffToWardClickDepartmentStaffSlot);
-        // The ward's seat opened the staff tray; the tray box frames a staff member's slot, and its tap puts that member in the ward.
+        // The ward's seat opened the staff tray; the tray box frames the slot of the nurse it names, and its tap puts her in the ward.
         var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.AssignStaffToWardClickTrayStaffSlot).Element!;
-        Assert.NotNull(tray.Slot);
+        Assert.Equal(StoreGodBoxTemplates.WardLessonNurse, tray.Slot!.CurrentStaffData!.StaffTypeID);
         game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).StaffData.Count == 1, 120);
         Tap(GodBoxID.AssignStaffToWardClickStaffLeaveButton);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
@@ -227,22 +235,5 @@ public sealed class LessonStepsGameTests : IDisposable
         StaffTransferGodBoxes.OnTransferCallToAction();
         game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is { IsInitialized: true }, 300);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
-    }
-
-    /// <summary>The game's readings, with some missions taken as listed.</summary>
-    private sealed class ListedMissions(IGodBoxWorld game, params string[] listedAtStart) : GodBoxWorldOver(game)
-    {
-        private readonly HashSet<string> listed = [.. listedAtStart];
-
-        private readonly HashSet<string> claimed = [];
-
-        public void List(string missionId) => listed.Add(missionId);
-
-        public void Claim(string missionId) => claimed.Add(missionId);
-
-        public override bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || claimed.Contains(missionId) || base.MissionHasBeenSeen(missionId);
-        public override bool MissionHasBeenCompleted(string missionId) => claimed.Contains(missionId) || !listed.Contains(missionId) && base.MissionHasBeenCompleted(missionId);
-        public override bool IsMissionActive(string missionId) => listed.Contains(missionId) || base.IsMissionActive(missionId);
-        public override string? MainMissionState(string missionId) => listed.Contains(missionId) ? nameof(MissionStates.InList) : base.MainMissionState(missionId);
     }
 }

@@ -203,7 +203,7 @@ public sealed class ScreenLessonsGameTests : IDisposable
     }
 
     [Fact]
-    public void With_cvs_to_spend_the_hospital_view_points_at_hr_whose_lessons_show_the_cv_count_and_a_copy_of_the_first_card()
+    public void With_cvs_to_spend_the_hospital_view_points_at_hr_whose_lessons_show_the_cv_count_and_a_copy_of_a_card_they_pay_for()
     {
         MarkSeen(GodBoxID.HRReceiveCV, GodBoxID.HRReceiveCVOptional);
         Give(CurrencyTypes.CvCurrency, 30);
@@ -216,9 +216,12 @@ public sealed class ScreenLessonsGameTests : IDisposable
         Assert.Equal(StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture), cvs._cvText!.Text);
         cvs.OnInteraction();
         var card = (HRStaffGodBoxElement)Shown(GodBoxID.HRTapStaff, tap: false);
-        Assert.Equal(hr!.VisibleCards.First().StaffData, card.Copy!.StaffData);
-        Assert.False(card.Copy.CardButton!.Interactable);
+        Assert.Equal(hr!.LessonCard()!.StaffData, card.Copy!.StaffData);
+        Assert.True(StaffHiring.CanBuy(card.Copy.StaffData!));
+        // The copy is the card to tap: it opens the card's hire, and HR stays open under it.
+        Assert.True(card.Copy.CardButton!.Interactable);
         card.OnInteraction();
-        Game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.None && Overlay() is null, 300);
+        Game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.None && Overlay() is null && Game.PopUps!.CurrentPopUpController is HRHiringPopupController, 300);
+        Assert.NotNull(Scenes.FindFirstActive<HRStaffCollectionController>());
     }
 }

@@ -248,6 +248,32 @@ public sealed class BabyWardGameTests : IDisposable
         Assert.False(SceneTransitionManager.Instance!.IsLoading);
     }
 
+    [Fact]
+    public void The_pause_screen_opened_during_a_lesson_lies_over_its_speech_box_and_takes_the_pointer()
+    {
+        TimeManagementSceneController.RandomIndex = count => 0;
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
+        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
+        var level = Level()!;
+        game.StepUntil(() => level.MessageBox is { IsShown: true, ContinueShown: true }, 60 * 60);
+
+        PressEscape(game);
+        Assert.True(level.IsPauseShown);
+        game.Host.Step();
+        // The speech box lies across the middle of the screen, where the sound switch and the tutorial list are.
+        foreach (var name in new[] { "Sound", "Tutorial" })
+        {
+            var button = Find<Button>(TimeManagementPauseScreenLogic.Name + "/Window/" + name).SceneObject;
+            if (!button.ActiveInHierarchy) continue;
+            Assert.True(button.RectTransform!.WorldRect.Overlaps(level.MessageBox!.SceneObject.RectTransform!.WorldRect));
+            var centre = UIScreenPoints.Center(button.RectTransform!)!.Value;
+            var hit = UIRaycaster.RaycastTop(centre)?.SceneObject;
+            Assert.True(hit is not null && (hit == button || hit.Transform.Parent?.SceneObject == button), $"The pause screen's {name} is under '{hit?.Name}'.");
+        }
+    }
+
     private static void PressEscape(GameStartupHost game)
     {
         game.Host.Runtime.Input.SetKey(Key.Escape, true);

@@ -165,7 +165,7 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, HRStaff);
         var element = root.AddComponent<HRStaffGodBoxElement>();
-        WholeTap(root, "Tap", element.OnInteraction);
+        element._fallback = WholeTap(root, "Tap", element.OnInteraction);
         element._content = Ui.Area(root, "Card", CardPlace);
         return root;
     }

@@ -50,6 +50,21 @@ public sealed class TapToContinueGodBoxElement : GodBoxElement
         _textContainer?.SetActive(value);
     }
 
+    /// <summary>
+    /// Moves the hint into the bubble, under its text: at the foot of the screen it lay over the bottom bar's
+    /// buttons (Edit staff), which the tap does not press.
+    /// </summary>
+    public void DockHint(GodBoxDialog bubble)
+    {
+        if (_textContainer is null || bubble._dialogText is not { } text) return;
+        _textContainer.Transform.SetParent(bubble.SceneObject.Transform, false);
+        _textContainer.RectTransform?.Place(new Rect(0.22f, 0.03f, 0.56f, 0.2f));
+        text.SceneObject.RectTransform?.Place(new Rect(0.22f, 0.22f, 0.56f, 0.74f));
+        if (_textContainer.GetComponent<Label>() is not { } hint) return;
+        hint.Color = text.Color;
+        hint.FontSize = text.FontSize;
+    }
+
     /// <summary>Taps count only once the pan over the hospital has ended as well.</summary>
     public void WaitFor(HospitalCameraPan pan) => _pan = pan;
 

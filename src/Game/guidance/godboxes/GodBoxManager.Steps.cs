@@ -158,12 +158,13 @@ public sealed partial class GodBoxManager
                 PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
                 Next(GodBoxID.IntroductionToPrerequisitesA);
             },
-            GodBoxID.IntroductionToPrerequisitesA => () => Next(GodBoxID.IntroductionToPrerequisitesB),
-            GodBoxID.IntroductionToPrerequisitesB => () =>
+            // The next box speaks of the mission's icons: the missions screen opens first.
+            GodBoxID.IntroductionToPrerequisitesA => () =>
             {
                 PerformHospitalHudButtonClick(HospitalTopBarButtons.MISSIONS);
-                Next(GodBoxID.IntroductionToPrerequisitesC);
+                Next(GodBoxID.IntroductionToPrerequisitesB);
             },
+            GodBoxID.IntroductionToPrerequisitesB => () => Next(GodBoxID.IntroductionToPrerequisitesC),
             GodBoxID.IntroductionToPrerequisitesC => () =>
             {
                 PerformMissionDescriptionStaffSlotClick(0);
@@ -374,8 +375,24 @@ public sealed partial class GodBoxManager
         model.givenStaffIndex = RecruitmentRewardFlowHandler.UpdateProfileWithRewards(reward, hospital);
         RecruitmentRewardFlowHandler.GrantStaffCardsToInventory(reward, "Tutorial", nameof(GodBoxID.IntroductionToStaffRecruitmentD));
         ProfileManager.Instance?.SaveProfile(false);
-        model.onCloseAction += () => Next(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+        model.onCloseAction += () => CoroutineUtils.Start(BackToTheGarage());
         CoroutineUtils.Start(OpenAfterTransitions(model));
+    }
+
+    /// <summary>
+    /// Box 111 points at the garage: the store the recruitment came from closes first, and the box waits until the
+    /// hospital is on top with nothing over it (a lesson the hospital view opened meanwhile goes first).
+    /// </summary>
+    private IEnumerator BackToTheGarage()
+    {
+        yield return WaitForTransitions();
+        SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+        while (Profile is { } profile && !profile.HasGodBoxBeenSeen(GodBoxID.AssignStaffMemberToAmbulanceGarageA))
+        {
+            if (GodBoxTriggers.IsHospitalViewFree() && !CanExecuteGodBox(GodBoxID.AssignStaffMemberToAmbulanceGarageA)) yield break;
+            if (GodBoxTriggers.IsHospitalViewFree()) Next(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+            yield return null;
+        }
     }
 
     private static IEnumerator OpenAfterTransitions(SceneModel model)

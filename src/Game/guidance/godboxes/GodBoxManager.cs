@@ -176,9 +176,13 @@ public sealed partial class GodBoxManager : Singleton<GodBoxManager>
         if (CurrentGodBoxID == GodBoxID.RushDepartmentButton) SceneTransitionManager.Instance?.CloseAllAditiveScenes();
     }
 
+    /// <summary>
+    /// The hospital's lessons a finished construction makes due, only while the hospital view is on top and free:
+    /// over another screen they would speak of what is not shown, and the view asks for them itself when it is back.
+    /// </summary>
     public void CheckPendingGodBoxes()
     {
-        if (Profile is not { } profile) return;
+        if (Profile is not { } profile || !GodBoxTriggers.IsHospitalViewFree()) return;
         var opened = profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) == 1
                      && RequestGodBoxDisplay(GodBoxID.IntroductionPatientPathIntro);
         if (!opened && profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) == 1)

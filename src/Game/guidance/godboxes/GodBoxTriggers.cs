@@ -37,11 +37,7 @@ public static class GodBoxTriggers
     public static void OnHospitalViewShown(IGridHospitalView view)
     {
         if (Manager is not { } manager || Profile is not { } profile || view.HospitalId != Constants.MAIN_HOSPITAL_ID || !GodBoxManager.RequestsAllowed) return;
-        if (HospitalPresenter.GetActiveHospital()?.HospitalId != view.HospitalId || view.IsInConstructionMode) return;
-        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true, IsAnyAdditiveSceneActive: false } transitions
-            || transitions.IsAnySceneRequestedForLoadingNow()) return;
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }) return;
-        if (manager.IsThereAGodboxRequested()) return;
+        if (HospitalPresenter.GetActiveHospital()?.HospitalId != view.HospitalId || !IsHospitalViewFree()) return;
         if (manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickTasksButton, checkCompleted: true)) return;
         foreach (var id in HospitalViewBoxes)
         {
@@ -49,6 +45,19 @@ public static class GodBoxTriggers
             if (manager.RequestGodBoxDisplay(id, onCloseAction: CloseActionOnTheHospitalView(id))) return;
         }
         RequestEnergyLesson(manager, profile);
+    }
+
+    /// <summary>
+    /// Whether the active hospital view is on top with nothing over it or coming (no screen, popup or lesson) and
+    /// not placing a department: the hospital's own lessons wait until then.
+    /// </summary>
+    public static bool IsHospitalViewFree()
+    {
+        if (HospitalPresenter.GetActiveHospital() is not { IsInConstructionMode: false }) return false;
+        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true, IsAnyAdditiveSceneActive: false } transitions
+            || transitions.IsAnySceneRequestedForLoadingNow()) return false;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }) return false;
+        return GodBoxManager.Instance?.IsThereAGodboxRequested() != true;
     }
 
     /// <summary>
@@ -129,13 +138,24 @@ public static class GodBoxTriggers
         manager.RequestGodBoxDisplay(id);
     }
 
-    /// <summary>A story ended: the box it names, else the staff lesson of its mission.</summary>
+    /// <summary>
+    /// A story ended: the box it names, else the staff lesson of its mission. A ward the player has staffed already
+    /// skips the staffing steps (there is no empty seat to point at) and goes on to the prerequisites.
+    /// </summary>
     public static void OnStoryFinished(string? missionId, GodBoxID godBoxOnFinish)
     {
         if (Manager is not { } manager) return;
         if (godBoxOnFinish != GodBoxID.None) manager.RequestGodBoxDisplay(godBoxOnFinish);
+        else if (Profile is { } profile && IsWardStaffed(profile) && manager.CanExecuteGodBox(GodBoxID.AssignStaffToWardClickStaffButton, missionId, checkCompleted: true))
+        {
+            GodBoxManager.SetGodBoxSeenDataRange(profile, GodBoxID.AssignStaffToWardClickStaffButton, GodBoxID.AssignStaffToWardClickStaffLeaveButton, "");
+            manager.RequestGodBoxDisplay(GodBoxID.IntroductionToPrerequisitesA);
+        }
         else manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, missionId, checkCompleted: true);
     }
+
+    private static bool IsWardStaffed(LocalProfileData profile) =>
+        profile.DepartmentsOwned.Any(d => d.HospitalId == Constants.MAIN_HOSPITAL_ID && d.Type == DepartmentType.WARD && d.StaffData.Count > 0);
 
     /// <summary>A recruitment screen closed: the break-room lesson.</summary>
     public static void OnRecruitmentClosed() => Manager?.RequestGodBoxDisplay(GodBoxID.IntroductionToBreakRoomA, checkCompleted: true);

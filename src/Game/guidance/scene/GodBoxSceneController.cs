@@ -124,17 +124,12 @@ public sealed class GodBoxSceneController : SceneController
         var bubble = SceneObject.Instantiate(prefab.SceneObject, row.Usebiggodbox ? anchor : SceneObject);
         bubble.Name = BubbleName;
         bubble.SetActive(true);
-        if (!row.Usebiggodbox && bubble.RectTransform is { } rect && anchor.RectTransform is { } anchorRect)
-        {
-            rect.AnchorMin = anchorRect.AnchorMin;
-            rect.AnchorMax = anchorRect.AnchorMax;
-            rect.Pivot = anchorRect.Pivot;
-            rect.AnchoredPosition = anchorRect.AnchoredPosition;
-        }
+        if (!row.Usebiggodbox) PlaceAt(bubble, anchor);
         bubble.Transform.SetAsLastSibling();
         bubble.Transform.LocalScale = System.Numerics.Vector3.One;
         _dialogObject = bubble.GetComponent<GodBoxDialog>();
         _dialogObject?.Initialize(row);
+        if (_dialogObject is not null && _element is TapToContinueGodBoxElement tap) tap.DockHint(_dialogObject);
         Layers.SetRecursively(bubble, Layers.NameToLayer(GODBOX_LAYER_NAME));
     }
 
@@ -155,6 +150,8 @@ public sealed class GodBoxSceneController : SceneController
     public override IEnumerator OnPostLoading()
     {
         GameServices.Current.Input.DeactivateInput(justGestures: true);
+        // The lesson speaks alone: the hospital's voice bubbles wait under it.
+        GodVoiceControlerLogic.Instance?.showGodVoices(false);
         if (_elementFailed) RequestGodboxClose();
         yield break;
     }
@@ -164,7 +161,47 @@ public sealed class GodBoxSceneController : SceneController
         // Closed from outside (a screen that closes every other) before its box was used: the box comes back on top.
         if (!_closeRequested && GodBoxManager.Instance is { } manager && _godboxModel is not null) manager.OnOverlayLost(_godboxModel);
         GameServices.Current.Input.ActivateInput();
+        if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null) GodVoiceControlerLogic.Instance?.showGodVoices(true);
         yield return base.OnDispose();
+    }
+
+    private static void PlaceAt(SceneObject bubble, SceneObject anchor)
+    {
+        if (bubble.RectTransform is not { } rect || anchor.RectTransform is not { } anchorRect) return;
+        rect.AnchorMin = anchorRect.AnchorMin;
+        rect.AnchorMax = anchorRect.AnchorMax;
+        rect.Pivot = anchorRect.Pivot;
+        rect.AnchoredPosition = anchorRect.AnchoredPosition;
+    }
+
+    /// <summary>
+    /// Moves the bubble off the element's target, which the player must see to tap: to the first anchor where it
+    /// leaves the target clear, its own row first (the far side first), then the middle, top and bottom rows. A big
+    /// bubble stays where it is.
+    /// </summary>
+    public void KeepDialogClearOf(RectTransform? target)
+    {
+        if (target is null || _dialogObject?.SceneObject is not { } bubble || bubble.RectTransform is not { } rect || SceneObject.RectTransform is not { } screen
+            || _godboxModel?.GodBoxData is not { Usebiggodbox: false } row || row.Godboxlocation < 0 || row.Godboxlocation >= PivotCount) return;
+        var at = target.WorldRect;
+        if (!rect.WorldRect.Overlaps(at) || screen.WorldRect.Width <= 0) return;
+        var farSide = (at.Center.X - screen.WorldRect.X) / screen.WorldRect.Width < 0.5f ? 2 : 0;
+        var ownRow = row.Godboxlocation / 3;
+        int[] rows = [ownRow, .. new[] { 1, 0, 2 }.Where(r => r != ownRow)];
+        foreach (var line in rows)
+            foreach (var column in new[] { farSide, 1, 2 - farSide })
+            {
+                if (_pivotPoints[line * 3 + column] is not { } anchor) continue;
+                PlaceAt(bubble, anchor);
+                if (!rect.WorldRect.Overlaps(at)) return;
+            }
+        if (_pivotPoints[row.Godboxlocation] is { } own) PlaceAt(bubble, own);
+    }
+
+    /// <summary>Shows or hides the bubble: an element whose target is not on screen yet keeps it hidden.</summary>
+    public void ShowDialog(bool shown)
+    {
+        if (_dialogObject is { } bubble && bubble.SceneObject.ActiveSelf != shown) bubble.SceneObject.SetActive(shown);
     }
 
     /// <summary>The back key never closes a tutorial dialog.</summary>

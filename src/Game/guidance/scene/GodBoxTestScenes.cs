@@ -19,7 +19,8 @@ public static class GodBoxTestScenes
             TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Text"),
             // The first lesson pans over the hospital before its tap counts.
             TestStep.Check("the pan over the hospital ends", () => Scenes.FindFirstActive<HospitalCameraPan>() is { Completed: true }),
-            TestStep.Expect(Overlay + "/" + GodBoxElementTemplates.HospitalOverview + "/Hint"),
+            // Its hint sits in the bubble, under the text.
+            TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
             // The back key never closes a tutorial dialog.
             TestStep.Press(Key.Escape), TestStep.Wait(0.2f), TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HospitalOverview + "/Tap"), TestStep.ExpectGone(Overlay),

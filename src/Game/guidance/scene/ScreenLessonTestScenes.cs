@@ -34,9 +34,26 @@ public static class ScreenLessonTestScenes
         [
             TestStep.Check("the box counts the CVs", () => Shown()?.Element is CVGodBoxElement { _cvText.Text: { Length: > 0 } }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.ReceiveCV + "/Card"), TestStep.ExpectGone(Overlay),
-            new TestStep("show the card's box", _ => Display(GodBoxID.HRTapStaff, Scenes.FindFirstActive<HRStaffCollectionController>()?.VisibleCards.FirstOrDefault()?.SceneObject)),
-            TestStep.Check("the box shows a still copy of the first card", () => Shown()?.Element is HRStaffGodBoxElement { Copy.CardButton.Interactable: false }),
-            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HRStaff + "/Tap"), TestStep.ExpectGone(Overlay),
+            new TestStep("show the card's box", _ => Display(GodBoxID.HRTapStaff, Scenes.FindFirstActive<HRStaffCollectionController>()?.LessonCard()?.SceneObject)),
+            .. HRCardSteps,
+        ]);
+        yield return Entry(group, "_HRCard", ShowOverHR(GodBoxID.HRTapStaff), HRCardSteps);
+        // The garage lesson's free recruitment: its box frames the store's recruitment, clear of the tabs.
+        yield return Entry(group, "_FreeRecruitment", ShowTheFreeRecruitment(),
+        [
+            TestStep.Check("the pointer frames the recruitment", () => Shown()?.Element is GodBoxStoreEntryPresenterFinder { Target: { } target, CanvasGroup.Alpha: 1f } finder
+                && target.Name.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                && System.Numerics.Vector2.Distance(finder._pointer!.RectTransform!.WorldRect.Center, target.RectTransform!.WorldRect.Center) < 1f),
+            TestStep.Click(Overlay + "/" + StoreGodBoxTemplates.RecruitmentEntry + "/Pointer"), TestStep.ExpectGone(Overlay),
+        ]);
+        // The seat lesson over edit mode: the camera shows the break room, the bubble speaks from the top.
+        yield return Entry(group, "_BreakRoomSeat", ShowOverTheBreakRoom(),
+        [
+            TestStep.Check("the box speaks from the top", () => Shown()?.Dialog?.SceneObject.RectTransform?.AnchorMin.Y >= 0.6f),
+            // Its tap presses the break room's seat, once its hint shows that taps count.
+            TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
+            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"),
+            TestStep.Check("the box closes", () => Shown()?.GodBoxModel?.GodBoxData?.GODBOXID != GodBoxID.IntroductionToBreakRoomD),
         ]);
     }
 
@@ -102,11 +119,39 @@ public static class ScreenLessonTestScenes
         Display(GodBoxID.SecondHospitalChooseHospitalButton, ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault()?.StaffTypeID);
     }
 
-    private static IEnumerator ShowOverHR()
+    private static IEnumerator ShowTheFreeRecruitment()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(new StoreSceneModel { storeToShow = AvailableStores.MAIN_HOSPITAL });
+        while (Store is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        Display(GodBoxID.IntroductionToStaffRecruitmentD, null);
+    }
+
+    private static IEnumerator ShowOverTheBreakRoom()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+        while (HospitalPresenter.GetActiveHospital() is not { IsInStaffEditMode: true }) yield return null;
+        Display(GodBoxID.IntroductionToBreakRoomD, null);
+    }
+
+    // The card's box lies over the card it points at, and its tap opens that card's hiring popup.
+    private static readonly TestStep[] HRCardSteps =
+    [
+        TestStep.Check("the copy lies over the card it points at", () => Shown()?.Element is HRStaffGodBoxElement { Copy: { } copy, Original: { } card }
+            && System.Numerics.Vector2.Distance(copy.SceneObject.RectTransform!.WorldRect.Center, card.SceneObject.RectTransform!.WorldRect.Center) < 0.5f),
+        TestStep.ClickAt("the card's copy", () => UIScreenPoints.Center(((HRStaffGodBoxElement)Shown()!.Element!).Copy!.SceneObject.RectTransform!) ?? default),
+        TestStep.ExpectGone(Overlay),
+        TestStep.Check("the card's hiring popup opens", () => PopUpManager.Instance?.CurrentPopUpController is HRHiringPopupController),
+    ];
+
+    private static IEnumerator ShowOverHR(GodBoxID box = GodBoxID.HRSeeCV)
     {
         yield return GodBoxTestScenes.HospitalSettled();
         yield return SceneTransitionManager.Instance!.AddSceneAsync(new HRStaffCollectionSceneModel());
-        while (Scenes.FindFirstActive<HRStaffCollectionController>() is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
-        Display(GodBoxID.HRSeeCV, StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        HRStaffCollectionController? hr;
+        while ((hr = Scenes.FindFirstActive<HRStaffCollectionController>()) is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        if (box == GodBoxID.HRTapStaff) Display(box, hr.LessonCard()?.SceneObject);
+        else Display(GodBoxID.HRSeeCV, StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -22,6 +22,8 @@ public sealed partial class DepartmentObjectLogic
             GameLog.LogWarning("Maximum upgrade level reached for room index #" + _container?.GridIndex);
             return;
         }
+        // A voice that asks for works goes once they start, an upgrade's as a new department's.
+        GodVoiceControlerLogic.Instance?.checkForceChange(ForceCloseCondition.StartConstruct);
         RemoveStaff();
         Profile?.StartUpgradeInDepartment(HospitalId, RoomNumber, isPerk);
         SetUpgradingState(true, isPerk);

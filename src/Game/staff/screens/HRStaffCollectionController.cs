@@ -237,21 +237,26 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
     }
 
     /// <summary>
-    /// With a card to hire and the lesson due, the lesson's boxes point at the CV count and at the first card; its
-    /// end closes the screen on top.
+    /// With a card to hire and the lesson due, the lesson's boxes point at the CV count and at the card to hire:
+    /// the first the CVs pay for, else the first shown. The card's tap opens its hiring popup, so the screen stays
+    /// open after the lesson (closing it would take the popup's screen away from under it).
     /// </summary>
     private void ShowLesson()
     {
         if (_godBoxChain is null || _staffCardsOrdered.Count == 0 || GodBoxManager.Instance is not { } manager
             || !manager.CanExecuteGodBox(GodBoxID.HRTapStaff)) return;
         var chain = _godBoxChain;
-        _godBoxChain.ShowGodboxChain(() => SceneTransitionManager.Instance?.CloseCurrentAdditiveScene(), null, () => chain.Current switch
+        _godBoxChain.ShowGodboxChain(null, null, () => chain.Current switch
         {
             GodBoxID.HRSeeCV => StaffHiring.CvBalance.ToString(CultureInfo.InvariantCulture),
-            GodBoxID.HRTapStaff => VisibleCards.FirstOrDefault()?.SceneObject,
+            GodBoxID.HRTapStaff => LessonCard()?.SceneObject,
             _ => null,
         });
     }
+
+    /// <summary>The card the hiring lesson points at: the first shown that the CVs pay for, else the first shown.</summary>
+    public HRStaffInfoCard? LessonCard() =>
+        VisibleCards.FirstOrDefault(c => c.StaffData is { } entry && StaffHiring.CanBuy(entry)) ?? VisibleCards.FirstOrDefault();
 
     public void initializeAllStaff()
     {

@@ -59,8 +59,18 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
         }
         if (_setAsFirstInShop) found.Instance.SiblingIndex = FirstEntryIndex(found.Instance);
         yield return CopyPosition(found.Instance.RectTransform, true, instances, found);
+        _sceneController?.KeepDialogClearOf(_pointer?.RectTransform);
         Target = found.Instance;
         if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
+    }
+
+    // A row of a tab just turned to is laid out a frame later, and the list may scroll: the pointer follows it.
+    protected override void LateUpdate()
+    {
+        if (Target is not { } target || !target.IsAlive() || _pointer?.RectTransform is not { } pointer || target.RectTransform is not { } row) return;
+        if (pointer.WorldRect == row.WorldRect) return;
+        GodBoxPointer.Frame(pointer, row, SceneObject.RectTransform);
+        _sceneController?.KeepDialogClearOf(pointer);
     }
 
     // A copy of the box's own offer goes first in the shown list, beside the first entry shown.
@@ -80,6 +90,7 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
             _copyInstance = copy.GetComponent<EditorDefinedOfferHandler>();
             _copyInstance?.Bind();
             yield return CopyPosition(copy.RectTransform, false, instances, null);
+            _sceneController?.KeepDialogClearOf(_pointer?.RectTransform);
             Target = copy;
         }
         else ShowFallback();

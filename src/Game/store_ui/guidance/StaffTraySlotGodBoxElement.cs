@@ -4,9 +4,10 @@ using Engine;
 /// <summary>
 /// A tutorial dialog's pointer at a staff member's slot in the staff tray: it frames the slot (the named staff
 /// type's, else the first shown) and follows it; a tap presses the real slot, which assigns that staff member, and
-/// closes the box. Without a tray or a slot a tap anywhere closes the box. With a finder and no staff type named,
-/// the finder's member is pointed at, its energy first set to the lesson's value. The copy shows the member's
-/// energy and rarity badge.
+/// closes the box. The bubble and the copy show only while the tray is up: the box speaks of the tray. A tray that
+/// does not come up in time, or shows nobody, skips the step. With a finder and no staff type named, the finder's
+/// member is pointed at, its energy first set to the lesson's value. The copy shows the member's energy and rarity
+/// badge.
 /// </summary>
 public sealed class StaffTraySlotGodBoxElement : GodBoxElement
 {
@@ -20,7 +21,6 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
     public Image? _rarityBackground;
     public Image? _raritySpecial;
     public Image? _rarityBackgroundSpecial;
-    public SceneObject? _fallback;
     public StaffMemberFinderForGodBox? _staffFinder;
     public bool drainStaffStamina;
 
@@ -33,7 +33,6 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
     {
         base.Initialize(sceneController);
         _fakeSlotContainer?.SetActive(false);
-        _fallback?.SetActive(false);
         if (_staffFinder is not null && string.IsNullOrEmpty(_staffId) && drainStaffStamina) _staffId = _staffFinder.FindAndDrainStamina() ?? "";
         StartRoutine(FindSlot());
     }
@@ -48,10 +47,10 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
             if (waited > TrayWaitSeconds) break;
             yield return null;
         }
-        if (tray is null)
+        if (tray is not { IsShown: true })
         {
-            GameLog.LogError("Staff tray manager is not available.");
-            _fallback?.SetActive(true);
+            GameLog.LogError("The staff tray did not come up for the lesson; its step is skipped.");
+            base.OnInteraction();
             yield break;
         }
         var entries = tray.ShownEntries.ToList();
@@ -61,20 +60,25 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
         if (_slot is null)
         {
             GameLog.LogError("Can't find any available slot in staff tray.'");
-            _fallback?.SetActive(true);
+            base.OnInteraction();
             yield break;
         }
         SetupStaff(_slot.CurrentStaffData);
-        _fakeSlotContainer?.SetActive(true);
         UpdatePosition();
     }
 
     protected override void LateUpdate() => UpdatePosition();
 
+    /// <summary>Frames the slot while the tray shows it; hides the copy and the bubble while it does not.</summary>
     public void UpdatePosition()
     {
-        if (_fakeSlotContainer is { ActiveSelf: true } && _slot is not null && _slot.IsAlive())
-            GodBoxPointer.Frame(_fakeSlotContainer.RectTransform, _slot.SceneObject.RectTransform, SceneObject.RectTransform);
+        if (_fakeSlotContainer is null) return;
+        var shown = _slot is not null && _slot.IsAlive() && _slot.SceneObject.ActiveInHierarchy && StaffTrayManager.Instance is { IsShown: true };
+        _fakeSlotContainer.SetActive(shown);
+        _sceneController?.ShowDialog(shown);
+        if (!shown) return;
+        GodBoxPointer.Frame(_fakeSlotContainer.RectTransform, _slot!.SceneObject.RectTransform, SceneObject.RectTransform);
+        _sceneController?.KeepDialogClearOf(_fakeSlotContainer.RectTransform);
     }
 
     public void SetupStaff(ProfileStaffData? profileData)
@@ -118,7 +122,8 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
 
     public override void OnInteraction()
     {
-        _fakeSlotContainer?.SetActive(false);
+        if (_fakeSlotContainer is not { ActiveSelf: true }) return;
+        _fakeSlotContainer.SetActive(false);
         if (_slot is not null && _slot.IsAlive()) _slot.onClickSlot();
         base.OnInteraction();
     }

@@ -8,6 +8,9 @@ public static class StoreGodBoxTemplates
     public const string StaffTraySlot = "GodBox_StaffTraySlot";
     public const string TiredStaffTraySlot = "GodBox_StaffTraySlot_Tired";
 
+    /// <summary>The nurse the ward's staffing lesson names.</summary>
+    public const string WardLessonNurse = "Nurse_Amara";
+
     /// <summary>The energy the break-room lesson gives the reception's member before pointing at its tray slot.</summary>
     public const int TiredStaffEnergy = 10;
     public const string RecruitmentEntry = "GodBox_StoreEntry_Recruitment";
@@ -29,7 +32,13 @@ public static class StoreGodBoxTemplates
     {
         yield return (WardEntry, parent => EntryPointer(parent, WardEntry, StoreOfferType.Departments, WardEntryId));
         yield return (GarageEntry, parent => EntryPointer(parent, GarageEntry, StoreOfferType.Departments, GarageEntryId));
-        yield return (StaffTraySlot, parent => TraySlotPointer(parent, StaffTraySlot));
+        yield return (StaffTraySlot, parent =>
+        {
+            // The ward's lesson names the nurse MI001 brought: her slot, where the tray shows her.
+            var root = TraySlotPointer(parent, StaffTraySlot);
+            root.GetComponent<StaffTraySlotGodBoxElement>()!._staffId = WardLessonNurse;
+            return root;
+        });
         yield return (TiredStaffTraySlot, parent =>
         {
             var root = TraySlotPointer(parent, TiredStaffTraySlot);
@@ -69,9 +78,6 @@ public static class StoreGodBoxTemplates
         bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
         element._staffEnergySliderImage = bar;
-        var fallback = ui.Button(root, "Fallback", UiKit.Whole, "", element.OnInteraction, new Color(0, 0, 0, 0));
-        fallback.Label.RaycastTarget = false;
-        element._fallback = fallback.SceneObject;
         return root;
     }
 

@@ -56,7 +56,12 @@ public sealed class TimeManagementPauseScreenLogic
         _isInitialized = true;
     }
 
-    public void ToggleMenu(bool show) => root.SetActive(show);
+    /// <summary>Shows or hides the menu; shown, it lies over everything in the level, the tutorial's speech box too.</summary>
+    public void ToggleMenu(bool show)
+    {
+        if (show) root.Transform.SetAsLastSibling();
+        root.SetActive(show);
+    }
 
     public void OnResumeButton()
     {
