@@ -29,8 +29,9 @@ public static class StoreTabs
 
 /// <summary>
 /// One offer's display: label, icon, price and a buy button. A bundle holding a gacha is bought and opened, and its
-/// prizes are revealed; other bundles are bought. The button is usable while the price is covered and no purchase
-/// of this display waits for its answer.
+/// prizes are revealed; other bundles are bought. A priced bundle is bought only once the screen's confirmation
+/// panel was answered, where the screen gives one. The button is usable while no purchase of this display waits for
+/// its answer.
 /// </summary>
 public sealed class StoreOfferDisplay : Behaviour
 {
@@ -43,6 +44,9 @@ public sealed class StoreOfferDisplay : Behaviour
     private bool _purchasing;
 
     public StoreTabOffer? Offer => _offer;
+
+    /// <summary>The screen's question before a priced bundle is bought; the display buys when it is answered with Confirm.</summary>
+    public Action<StoreOfferDisplay, StoreOfferRow>? AskToConfirm;
 
     public bool IsPurchasing => _purchasing;
 
@@ -88,6 +92,22 @@ public sealed class StoreOfferDisplay : Behaviour
     protected override void Update() => Refresh();
 
     public void OnBuy()
+    {
+        if (_offer is not { } offer || _purchasing || !offer.Bundle.Buyable) return;
+        if (AskToConfirm is { } ask && Row(offer) is { Price: > 0 } row)
+        {
+            ask(this, row);
+            return;
+        }
+        Purchase();
+    }
+
+    // The store's view of the offer: its price after the perk and the question of its kind.
+    private static StoreOfferRow? Row(StoreTabOffer offer) =>
+        GameStore.AllEntries.FirstOrDefault(e => e.Id == offer.Entry.Id && e.IsBundle) is { } entry ? StoreOfferRow.Build(entry) : null;
+
+    /// <summary>Buys the offer now (the confirmation, where there is one, was answered).</summary>
+    public void Purchase()
     {
         if (_offer is not { } offer || _purchasing || !offer.Bundle.Buyable) return;
         _purchasing = true;
