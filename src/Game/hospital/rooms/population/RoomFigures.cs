@@ -68,6 +68,7 @@ public static class RoomFigures
         }
         if (!holdsPatients) return population;
         var places = slotsWide * PatientPlacesPerSlot;
+        population.PlacesSpan = (left, width);
         for (var i = 0; i < places; i++)
         {
             var place = new SceneObject("PatientPlace_" + i, room);
