@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// Layout on the started game: a wheel notch zooms the hospital by a step one sees, HR's prices stand clear of the
+/// photos, and a popup with one button shows it in the middle of its row.
+/// </summary>
+public sealed class LayoutGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) ScreenBox(RectTransform rect)
+    {
+        var r = rect.Rect;
+        var a = UIScreenPoints.ToScreen(rect, new Vector2(r.X, r.Y))!.Value;
+        var b = UIScreenPoints.ToScreen(rect, new Vector2(r.X + r.Width, r.Y + r.Height))!.Value;
+        return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    [Fact]
+    public void A_wheel_notch_zooms_a_tenth_of_the_range_and_hr_prices_and_popup_buttons_stand_clear()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var camera = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).InputCamera!;
+        var input = game.Host.Runtime.Input;
+        input.SetMousePosition(new Vector2(640, 400));
+        var before = camera.Position.Z;
+        input.AddWheel(camera.Position.Z < camera.maxZDistance - 3 ? 1 : -1);
+        game.Host.Step(30);
+        Assert.True(MathF.Abs(camera.Position.Z - before) >= (camera.maxZDistance - camera.minZDistance) / 10 - 0.01f,
+            "one notch moved the camera from " + before + " to " + camera.Position.Z);
+
+        var driver = game.Driver();
+        StaffButtons.OpenHR();
+        driver.WaitFor(HRStaffCollectionController.SceneName + "/Store/Offer_950701/Buy");
+        game.Host.Step(5);
+        var cards = Scenes.FindFirstActive<HRStaffCollectionController>()!.SceneObject.GetComponentsInChildren<HRStaffInfoCard>(false).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var price = ScreenBox(card.Cost!.SceneObject.RectTransform!);
+            var photo = ScreenBox(card.Card!.Photo!.SceneObject.RectTransform!);
+            Assert.True(price.Top <= photo.Bottom + 0.5f || price.Bottom >= photo.Top - 0.5f, card.SceneObject.Name + "'s price lies over its photo");
+        }
+        driver.Press(Key.Escape);
+        driver.WaitGone(HRStaffCollectionController.SceneName);
+
+        PopUpManager.Instance!.ShowPopUp(new SmallPopUpModel { titleTextKey = "General/Message_Warning", buttonAcceptTextKey = "General/Message_Close", onAcceptAction = () => { } });
+        var popUp = game.WaitForPopUp();
+        game.Host.Step(3);
+        var accept = ScreenBox(popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.RectTransform!);
+        var window = ScreenBox(popUp._titleText!.SceneObject.Parent!.RectTransform!);
+        Assert.Equal((window.Left + window.Right) / 2, (accept.Left + accept.Right) / 2, 1f);
+    }
+}
