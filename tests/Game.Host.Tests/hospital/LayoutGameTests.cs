@@ -4,8 +4,9 @@ using Engine;
 namespace Game.Tests.Startup;
 
 /// <summary>
-/// Layout on the started game: a wheel notch zooms the hospital by a step one sees, HR's prices stand clear of the
-/// photos, and a popup with one button shows it in the middle of its row.
+/// Layout on the started game: a wheel notch zooms the hospital by a step one sees, the name sign stays on the roof
+/// as the building zooms and pans, HR's prices stand clear of the photos, and a popup with one button shows it in
+/// the middle of its row.
 /// </summary>
 public sealed class LayoutGameTests : IDisposable
 {
@@ -25,7 +26,7 @@ public sealed class LayoutGameTests : IDisposable
     }
 
     [Fact]
-    public void A_wheel_notch_zooms_a_tenth_of_the_range_and_hr_prices_and_popup_buttons_stand_clear()
+    public void A_wheel_notch_zooms_a_tenth_of_the_range_the_sign_follows_the_roof_and_hr_prices_and_popup_buttons_stand_clear()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -37,6 +38,16 @@ public sealed class LayoutGameTests : IDisposable
         game.Host.Step(30);
         Assert.True(MathF.Abs(camera.Position.Z - before) >= (camera.maxZDistance - camera.minZDistance) / 10 - 0.01f,
             "one notch moved the camera from " + before + " to " + camera.Position.Z);
+
+        // The name sign stands on the roof wherever the zoom and a pan take the building.
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        var roof = view.SceneObject.GetComponent<HospitalBuildingFit>()!._roof!;
+        var sign = Scenes.FindFirstActive<HospitalNameSign>()!.SceneObject.RectTransform!;
+        camera.SetCameraToPosition(camera.Position + new Vector3(1.5f, -0.5f, 0));
+        game.Host.Step(2);
+        var onScreen = view.mainCameraForScene!.WorldToViewportPoint(roof.Position);
+        Assert.Equal(onScreen.X, (sign.AnchorMin.X + sign.AnchorMax.X) / 2, 3);
+        Assert.Equal(onScreen.Y, sign.AnchorMin.Y, 3);
 
         var driver = game.Driver();
         StaffButtons.OpenHR();
