@@ -5,8 +5,8 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// Layout on the started game: a wheel notch zooms the hospital by a step one sees, the name sign stays on the roof
-/// as the building zooms and pans, HR's prices stand clear of the photos, and a popup with one button shows it in
-/// the middle of its row.
+/// as the building zooms and pans, the staff edit mode's seats read at the zoom it opens with, HR's prices stand
+/// clear of the photos, and a popup with one button shows it in the middle of its row.
 /// </summary>
 public sealed class LayoutGameTests : IDisposable
 {
@@ -33,6 +33,7 @@ public sealed class LayoutGameTests : IDisposable
         var camera = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).InputCamera!;
         var input = game.Host.Runtime.Input;
         input.SetMousePosition(new Vector2(640, 400));
+        var start = camera.Position;
         var before = camera.Position.Z;
         input.AddWheel(camera.Position.Z < camera.maxZDistance - 3 ? 1 : -1);
         game.Host.Step(30);
@@ -63,6 +64,22 @@ public sealed class LayoutGameTests : IDisposable
         }
         driver.Press(Key.Escape);
         driver.WaitGone(HRStaffCollectionController.SceneName);
+
+        // In the staff edit mode, at the zoom it opens with, a seat's words are large enough to read.
+        camera.SetCameraToPosition(start);
+        driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE));
+        game.StepUntil(() => Scenes.FindAllActive<DepartmentEditStaffLogic>().Any(l => l.IsShown));
+        game.Host.Step(30);
+        foreach (var seats in Scenes.FindAllActive<DepartmentEditStaffLogic>().Where(l => l.IsShown))
+        {
+            var label = seats.Slots[0]._neededLabel!;
+            var rect = label.SceneObject.RectTransform!;
+            var low = UIScreenPoints.ToScreen(rect, Vector2.Zero)!.Value;
+            var high = UIScreenPoints.ToScreen(rect, new Vector2(0, label.FontSize))!.Value;
+            Assert.True(Vector2.Distance(low, high) >= 10f, seats.Department!.DepartmentType + "'s seat text is " + Vector2.Distance(low, high) + " px high");
+        }
+        driver.Press(Key.Escape);
+        game.StepUntil(() => !Scenes.FindAllActive<DepartmentEditStaffLogic>().Any(l => l.IsShown));
 
         PopUpManager.Instance!.ShowPopUp(new SmallPopUpModel { titleTextKey = "General/Message_Warning", buttonAcceptTextKey = "General/Message_Close", onAcceptAction = () => { } });
         var popUp = game.WaitForPopUp();
