@@ -4,8 +4,9 @@ using Engine;
 namespace Game.Tests.Startup;
 
 /// <summary>
-/// Buttons of the started game that answer every tap: a room's face opens its menu wherever it is tapped (its own
-/// buttons aside), the first tap after a selection ended elsewhere too, and Story says when no narrative is due.
+/// Buttons of the started game that answer every tap: a room's face reaches its tap area wherever it is tapped (its
+/// own buttons aside), Story says when no narrative is due, a begun episode shows its lock and pieces, and the
+/// disaster screen marks the tab it shows.
 /// </summary>
 public sealed class ButtonsAnswerGameTests : IDisposable
 {
