@@ -1,12 +1,13 @@
 using Engine;
 using KREVBridge;
 using NativeSdk;
+using NativeSdk.Economy;
 
 namespace Game.Tests.Startup;
 
 /// <summary>
-/// What a purchase says on the started game: a spend of gems on the HR screen asks once before anything is
-/// spent, a bought energy drink shows what arrived, and a package of gems bought through the stand-in's card is
+/// What a purchase says on the started game: a spend of gems on the HR screen or in the staff tray asks once
+/// before anything is spent, a bought energy drink shows what arrived, and a package of gems bought through the stand-in's card is
 /// credited once with no second popup asking to claim it.
 /// </summary>
 public sealed class PurchaseAnswersGameTests : IDisposable
@@ -109,5 +110,40 @@ public sealed class PurchaseAnswersGameTests : IDisposable
         game.Host.Step(30);
         Assert.False(PopUpManager.Instance!.IsAnyActivePopUp, "a popup came after the granted gems: " + PopUpManager.Instance.CurrentPopUpScene);
         Assert.Equal(hard + 100, Balance(CurrencyTypes.HardCurrency));
+    }
+
+    [Fact]
+    public void A_recruitment_bought_in_the_staff_tray_asks_before_it_spends_gems()
+    {
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            var economy = first.StandIn.Options.Features.OfType<EconomyFeature>().Single();
+            economy.State.Balances[2] = 500;
+            economy.State.Save(economy.StatePath);
+        }
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var driver = game.Driver();
+        driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE));
+        DepartmentEditStaffLogic? seats = null;
+        game.StepUntil(() => (seats = Scenes.FindAllActive<DepartmentEditStaffLogic>().FirstOrDefault(l => l.IsShown && l.Department?.DepartmentType == DepartmentType.RECEPTION)) is not null);
+        seats!.Slots[0].removeStaffFromSlot();
+        seats.Slots[0].onClickSlot();
+        const string offer = StaffTrayManager.RootName + "/Panel/List/Content/Recruit_950202/Buy";
+        driver.WaitFor(offer);
+        Settle(game);
+        var gems = Balance(CurrencyTypes.HardCurrency);
+        Assert.Equal(500, gems);
+
+        driver.Click(offer);
+        var question = game.WaitForPopUp();
+        Assert.Equal(LocalizedText.Get("StaffTray/BuyRecruitmentConfirmation"), question._descriptionText!.Text);
+        Settle(game);
+        Assert.Equal(gems, Balance(CurrencyTypes.HardCurrency));
+        question.OnDeclineButton();
+        game.StepUntil(() => !PopUpManager.Instance!.IsAnyActivePopUp);
+        Settle(game);
+        Assert.Equal(gems, Balance(CurrencyTypes.HardCurrency));
     }
 }
