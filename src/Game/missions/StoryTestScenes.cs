@@ -10,6 +10,7 @@ public static class StoryTestScenes
     public const string Group = "Story";
     public const string Narrative = MissionNarrrativeSceneController.SceneName;
     public const string Dialog = Narrative + "/Overlay/Dialog";
+    private const string ReplayQuestion = "PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp);
 
     /// <summary>Screens with entries of their own here instead of the shell's titled placeholder.</summary>
     public static readonly SceneIndexEnum[] Screens =
@@ -145,6 +146,10 @@ public static class StoryTestScenes
             TestStep.Check("the disaster failed", () => Record()?.status == DisasterStatus.DisasterState.CompletedWithFailure),
             TestStep.Check("the hospital settles", ShellBenchController.IsSettled), TestStep.Click(DisasterButton), ScreenShown,
             TestStep.Click(DisasterScreen + "/Header/ReplayTab"), TestStep.Click(DisasterScreen + "/Replay/Rows/Row0/PlayAgain"),
+            TestStep.Expect(ReplayQuestion + "/Window/TwoButtons/Accept"),
+            TestStep.Check("the replay asks before it spends", () => Record()?.status == DisasterStatus.DisasterState.CompletedWithFailure
+                && PopUpManager.Instance?.CurrentPopUpController is SmallPopUpController),
+            TestStep.Click(ReplayQuestion + "/Window/TwoButtons/Accept"),
             TestStep.ExpectGone(DisasterScreen), TestStep.Expect(StartPopUp + "/Window/Title"),
             TestStep.Check("the replay prepares", () => Record()?.status == DisasterStatus.DisasterState.InPreparation),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StartPopUp),

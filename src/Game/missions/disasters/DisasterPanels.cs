@@ -217,7 +217,7 @@ public sealed class ReplayDisasterPanel : Behaviour
         var free = manager.IsInInterDisasterColdown(hospital) || current is null || current.status == State.WaitingForReputation;
         if (!free) return row;
         var play = ui.Button(row, "PlayAgain", new Rect(0.55f, 0.1f, 0.43f, 0.8f), LocalizedText.Get("Disaster/Replay_Button") + " · " + DisasterMainSceneController.Labelled("Disaster/Label_Cost", cost.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            () => ReplayDisaster(hospital, record));
+            () => AskToReplay(hospital, record, cost));
         play.Button.Interactable = HardCurrency() >= cost;
         return row;
     }
@@ -225,6 +225,20 @@ public sealed class ReplayDisasterPanel : Behaviour
     private static int HardCurrency() => KREVBridge.GameData.Currencies?[CurrencyTypes.HardCurrency]?.CurrentAmount ?? 0;
 
     /// <summary>Buys the replay: the failed disaster prepares again under its id, which queues its start popup.</summary>
+    // The replay spends gems: it asks once, and only Confirm buys it.
+    private static void AskToReplay(string hospital, DisasterStatus record, int cost) =>
+        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = "General/Message_Confirm",
+            descriptionTextKey = "Disaster/Replay_Confirm",
+            descParam = [cost.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            buttonAcceptTextKey = "General/Buy_Label",
+            buttonDeniedTextKey = "General/Message_Cancel",
+            is2ButtonsDisplay = true,
+            onAcceptAction = () => ReplayDisaster(hospital, record),
+            onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp(),
+        });
+
     public static void ReplayDisaster(string hospital, DisasterStatus record)
     {
         var cost = DisasterManager.Config(record.id)?.Replaycost ?? 0;
