@@ -10,6 +10,7 @@ public static class StoryTestScenes
     public const string Group = "Story";
     public const string Narrative = MissionNarrrativeSceneController.SceneName;
     public const string Dialog = Narrative + "/Overlay/Dialog";
+    private const string ReplayQuestion = "PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp);
 
     /// <summary>Screens with entries of their own here instead of the shell's titled placeholder.</summary>
     public static readonly SceneIndexEnum[] Screens =
@@ -29,9 +30,11 @@ public static class StoryTestScenes
     public static IEnumerable<TestSceneEntry> Entries()
     {
         yield return DisasterScreenEntry();
+        yield return DisasterLabelsEntry();
         yield return DisasterRunEntry();
         yield return DisasterMissionEntry();
         yield return EpisodeEntry();
+        yield return LockedEpisodeEntry();
         yield return new TestSceneEntry
         {
             Name = Narrative, Group = Group,
@@ -95,6 +98,32 @@ public static class StoryTestScenes
         ],
     };
 
+    /// <summary>The disaster screen opened by itself: its figures say what they are, its shown tab is marked, and the other tab switches.</summary>
+    private static TestSceneEntry DisasterLabelsEntry() => new()
+    {
+        Name = DisasterScreen + "_Labels", Group = Group,
+        Open = _ => Boot(Then(Hospital(ready: true), () => DisasterSceneModel.Open(Main))),
+        Shows = [DisasterScreen + "/PreDisaster/Regular/Reputation", DisasterScreen + "/Header/DisasterTab/Shown"],
+        Steps =
+        [
+            TestStep.Check("the reputation is a goal and the rewards a reward", () =>
+                Scenes.FindFirstActive<DisasterMainSceneController>()?._preDisasterUi is { _reputationLabel.Text: var goal, _rewardsLabel.Text: var reward }
+                && goal.StartsWith("Goal:", StringComparison.Ordinal) && reward.StartsWith("Reward:", StringComparison.Ordinal)),
+            TestStep.Click(DisasterScreen + "/Header/ReplayTab"), TestStep.Expect(DisasterScreen + "/Replay/Empty"),
+            TestStep.Expect(DisasterScreen + "/Header/ReplayTab/Shown"), TestStep.ExpectGone(DisasterScreen + "/Header/DisasterTab/Shown"),
+            TestStep.Click(DisasterScreen + "/Header/DisasterTab"), TestStep.Expect(DisasterScreen + "/PreDisaster/Regular/Reputation"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(DisasterScreen),
+        ],
+    };
+
+    // Runs a preparation, then one step more.
+    private static IEnumerator Then(IEnumerator first, Action next)
+    {
+        yield return first;
+        while (!ShellBenchController.IsSettled()) yield return null;
+        next();
+    }
+
     /// <summary>DS001 with the debug panel's cheats: start popup, the disaster screen, failure popup and narrative, then the paid replay.</summary>
     private static TestSceneEntry DisasterRunEntry() => new()
     {
@@ -117,6 +146,10 @@ public static class StoryTestScenes
             TestStep.Check("the disaster failed", () => Record()?.status == DisasterStatus.DisasterState.CompletedWithFailure),
             TestStep.Check("the hospital settles", ShellBenchController.IsSettled), TestStep.Click(DisasterButton), ScreenShown,
             TestStep.Click(DisasterScreen + "/Header/ReplayTab"), TestStep.Click(DisasterScreen + "/Replay/Rows/Row0/PlayAgain"),
+            TestStep.Expect(ReplayQuestion + "/Window/TwoButtons/Accept"),
+            TestStep.Check("the replay asks before it spends", () => Record()?.status == DisasterStatus.DisasterState.CompletedWithFailure
+                && PopUpManager.Instance?.CurrentPopUpController is SmallPopUpController),
+            TestStep.Click(ReplayQuestion + "/Window/TwoButtons/Accept"),
             TestStep.ExpectGone(DisasterScreen), TestStep.Expect(StartPopUp + "/Window/Title"),
             TestStep.Check("the replay prepares", () => Record()?.status == DisasterStatus.DisasterState.InPreparation),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StartPopUp),
@@ -154,6 +187,21 @@ public static class StoryTestScenes
         while (!ShellBenchController.IsSettled() || DisasterManager.Instance is { HasDisasterPopUpInQueue: true }) yield return null;
         DisasterSceneModel.Open(Main);
     }
+
+    /// <summary>EP01 with one piece of its three: the card keeps its button, locked, with the pieces it has.</summary>
+    private static TestSceneEntry LockedEpisodeEntry() => new()
+    {
+        Name = Collection + "_Locked", Group = Group,
+        Open = _ => Boot(Then(Hospital(ready: false, pieces: 1), () => EpisodeCollectionSceneModel.Open(Main))),
+        Shows = [Collection + "/Cards/Card0/Play"],
+        Steps =
+        [
+            TestStep.Check("the locked button says 1 of 3 pieces and takes no tap", () =>
+                Scenes.FindFirstActive<EpisodeCollectionSceneController>()?.SceneObject.Find("Cards/Card0/Play") is { } play
+                && play.GetComponent<Button>() is { Interactable: false } && play.GetComponentInChildren<Label>()?.Text == LocalizedText.Format("VideoMenus/Episode_Locked_Pieces", "1", "3")),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Collection),
+        ],
+    };
 
     /// <summary>EP01 with its pieces: the collection from the top bar, the player, Skip back to the hospital, which reopens the collection.</summary>
     private static TestSceneEntry EpisodeEntry() => new()
@@ -206,7 +254,7 @@ public static class StoryTestScenes
 
     // Over the hospital after the forced first narrative was left: a player past the tutorial season at level 10
     // with the reputation DS001 needs (disasters) or with EP01's pieces (episodes).
-    private static IEnumerator Hospital(bool ready)
+    private static IEnumerator Hospital(bool ready, int pieces = 3)
     {
         prepared = false;
         yield return WaitForNarrative();
@@ -224,7 +272,7 @@ public static class StoryTestScenes
         else
         {
             if (!profile.MovieEpisodesInGame.ContainsKey("EP01")) profile.CreateMovieEpisode(new ProfileEpisodeMoviesData("EP01", false));
-            profile.updateMovieEpisodeUnlockProgress("EP01", 3);
+            profile.updateMovieEpisodeUnlockProgress("EP01", pieces);
         }
         prepared = true;
     }

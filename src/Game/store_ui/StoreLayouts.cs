@@ -45,11 +45,12 @@ public static class StoreLayouts
         root.AddComponent<EntrySortHandler>();
         root.AddComponent<StoreGodBoxListener>();
         ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
-        controller._confirmation = BuildConfirmation(root, controller);
+        controller._confirmation = BuildConfirmation(root, controller.OnConfirm, controller.OnGetMore, controller.OnCancelConfirmation);
         return controller;
     }
 
-    private static PurchaseEntryConfirmationDisplay BuildConfirmation(SceneObject root, StoreSceneController controller)
+    /// <summary>The confirmation panel over a whole screen: the question, the price, and Confirm or Get more beside Cancel.</summary>
+    public static PurchaseEntryConfirmationDisplay BuildConfirmation(SceneObject root, Action confirm, Action getMore, Action cancel)
     {
         var ui = GameStyle.Ui;
         var veil = ui.Panel(root, "Confirmation", UiKit.Whole, new Color(0f, 0f, 0f, 0.55f)).SceneObject;
@@ -59,9 +60,9 @@ public static class StoreLayouts
         display._offerActionTitleText = ui.Text(panel, "Question", new Rect(0.05f, 0.7f, 0.9f, 0.22f), "", 30);
         display._priceText = ui.Text(panel, "Price", new Rect(0.05f, 0.5f, 0.9f, 0.18f), "", 34);
         display._notEnoughCurrencyText = ui.Text(panel, "NotEnough", new Rect(0.05f, 0.34f, 0.9f, 0.14f), "", 24);
-        display._confirmButton = ui.Button(panel, "Confirm", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Buy"), controller.OnConfirm).SceneObject;
-        display._getMoreButton = ui.Button(panel, "GetMore", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Get_More"), controller.OnGetMore).SceneObject;
-        ui.Button(panel, "Cancel", new Rect(0.06f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Cancel"), controller.OnCancelConfirmation);
+        display._confirmButton = ui.Button(panel, "Confirm", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Buy"), confirm).SceneObject;
+        display._getMoreButton = ui.Button(panel, "GetMore", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Get_More"), getMore).SceneObject;
+        ui.Button(panel, "Cancel", new Rect(0.06f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Cancel"), cancel);
         veil.SetActive(false);
         return display;
     }

@@ -29,7 +29,8 @@ public static class StoreTabs
 
 /// <summary>
 /// One offer's display. In the staff screens: label, icon, price and a buy button; a bundle holding a gacha is
-/// bought and opened and its prizes revealed, other bundles are bought; the button is usable while the price is
+/// bought and opened and its prizes revealed, other bundles are bought; a priced bundle is bought only once the
+/// screen's confirmation panel was answered, where the screen gives one; the button is usable while the price is
 /// covered and no purchase of this display waits for its answer. As a store entry's template: the entry's label,
 /// ribbon, icon, price, the kind's info display, promotions, the status and the buy or prerequisites button,
 /// filled again each time the entry shows.
@@ -45,6 +46,9 @@ public sealed partial class StoreOfferDisplay : Behaviour
     private bool _purchasing;
 
     public StoreTabOffer? Offer => _offer;
+
+    /// <summary>The screen's question before a priced bundle is bought; the display buys when it is answered with Confirm.</summary>
+    public Action<StoreOfferDisplay, StoreOfferRow>? AskToConfirm;
 
     public bool IsPurchasing => _purchasing;
 
@@ -93,6 +97,22 @@ public sealed partial class StoreOfferDisplay : Behaviour
     }
 
     public void OnBuy()
+    {
+        if (_offer is not { } offer || _purchasing || !offer.Bundle.Buyable) return;
+        if (AskToConfirm is { } ask && StoreRowOf(offer) is { Price: > 0 } row)
+        {
+            ask(this, row);
+            return;
+        }
+        Purchase();
+    }
+
+    // The store's view of the offer: its price after the perk and the question of its kind.
+    private static StoreOfferRow? StoreRowOf(StoreTabOffer offer) =>
+        GameStore.AllEntries.FirstOrDefault(e => e.Id == offer.Entry.Id && e.IsBundle) is { } entry ? StoreOfferRow.Build(entry) : null;
+
+    /// <summary>Buys the offer now (the confirmation, where there is one, was answered).</summary>
+    public void Purchase()
     {
         if (_offer is not { } offer || _purchasing || !offer.Bundle.Buyable) return;
         _purchasing = true;

@@ -86,11 +86,27 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
             return;
         }
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
+        var reward = ToStoreRewardModel(offer);
+        reward.perkBonusItemAmount = amount;
+        reward.hasPerkBonus = false;
         if (offer.ConsumableOffer is { } consumable)
+        {
             ConsumableManager.Instance?.OnConsumableReceived(consumable.ConsumableType, amount, consumable.EffectAmount, consumable.Duration, raiseBought: true);
+            var duration = Constants.formatTime(TimeSpan.FromMinutes(consumable.Duration), true);
+            reward.descParam = consumable.ConsumableType == ConsumableType.BuilderConsumable ? [(double)consumable.EffectAmount * 100, duration] : [duration];
+        }
+        // What arrived is shown: the popup only tells, the item was credited by the purchase.
+        PopUpManager.Instance?.ShowPopUp(reward);
         _store?.PurchaseDone();
         ProfileManager.Instance?.SaveProfile(false);
     }
+
+    /// <summary>The store reward popup of an offer: its entry, label, description and icon.</summary>
+    public static StoreRewardPopUpModel ToStoreRewardModel(StoreOffer offer) => new()
+    {
+        krevId = offer.Entry?.Id ?? 0, titleTextKey = offer.Entry?.Label, descriptionTextKey = offer.DescriptionKey,
+        iconName = offer.IconName, iconBundle = offer.IconBundle, storeOffer = offer,
+    };
 
     public override void HandleGachaPurchase(GameGacha gacha) => _store?.PurchaseDone();
 
@@ -135,10 +151,15 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
             });
     }
 
+    /// <summary>
+    /// The package was granted by the purchase flow; one holding more than currencies shows what it gave. Currencies
+    /// alone show in the balances, which the grant raised.
+    /// </summary>
     public override void HandleIAPOfferSuccess(Package package)
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
         _store?.PurchaseDone();
+        if (package.Items.All(i => i.ToItemTypeEnum() == ItemTypeEnum.CurrencyType)) return;
         PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.For(package));
     }
 

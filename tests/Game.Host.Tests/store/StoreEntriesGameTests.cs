@@ -86,6 +86,10 @@ public sealed class StoreEntriesGameTests : IDisposable
             Press(game, Find(store.SceneObject, "Confirm"));
             Settle(game);
             game.StepUntil(() => tokens.CurrentAmount == before - 40, 120);
+            // The bought item is shown; the player closes that before buying the next.
+            game.StepUntil(() => PopUpManager.Instance!.CurrentPopUpController is StoreRewardPopUpController, 120);
+            PressEscape(game);
+            game.StepUntil(() => !PopUpManager.Instance!.IsAnyActivePopUp, 120);
         }
         var soldOut = Find(store.SceneObject, "Offer_950501");
         Assert.Equal("0 left", Find(soldOut, "Stock").GetComponent<Label>()!.Text);

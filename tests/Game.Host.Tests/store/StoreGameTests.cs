@@ -95,6 +95,10 @@ public sealed class StoreGameTests : IDisposable
         second.Unsubscribe();
         Assert.Equal(gold + 1, GameData.Items!["EnergyGold"]!.CurrentAmount);
         Assert.Equal(collected + 1, ProfileManager.Instance!.LocalProfileData.GetConsumableDescriptor(ConsumableType.EnergyGold).collected);
+        // The consumable is shown once, by one reward popup, which the player closes.
+        game.StepUntil(() => PopUpManager.Instance!.CurrentPopUpController is StoreRewardPopUpController, 120);
+        PressEscape(game);
+        game.StepUntil(() => !PopUpManager.Instance!.IsAnyActivePopUp, 120);
 
         // Escape closes the panel first, then the store.
         Buy(game, store, "Currencies", 950002);

@@ -210,6 +210,8 @@ public static class EventTestScenes
             TestStep.Click(Hospital + "/Header/Store"), TestStep.Expect(StoreOffers + "Offer_950501/Buy"),
             TestStep.Click(StoreOffers + "Offer_950501/Buy"), TestStep.Click(StoreLayouts.SceneName + "/Confirmation/Panel/Confirm"),
             TestStep.Check("the store took 40 event tokens", () => Tokens == 20),
+            TestStep.Expect("PopUp_" + PopUpSceneIndex.StoreRewardPopUpScene + "/Window/Title"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + PopUpSceneIndex.StoreRewardPopUpScene),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName),
         ]);
         yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardPopUpScene), [Start + "/Go"],

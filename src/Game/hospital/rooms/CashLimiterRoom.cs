@@ -50,6 +50,7 @@ public sealed class CashLimiterRoom : RoomBehaviourBase, IBedHolder
         _behaviourLogic = entry;
         baseRoomLapseInSecs = ValueAtLevel(entry.Patientlapsesecs, level, -1f, "discharge lapse");
         _bedsAmount = ValueAtLevel(entry.Bedsamount, level, 0, "beds");
+        _roomLogic?.Population?.UsePlaces(_bedsAmount);
         return true;
     }
 

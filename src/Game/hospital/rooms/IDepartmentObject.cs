@@ -68,4 +68,7 @@ public interface IRoomPopulation
 
     /// <summary>Shows or hides every patient figure at once.</summary>
     void ToggleAllPatients(bool show);
+
+    /// <summary>The room holds this many patients at its level: as many places show, the others are not drawn.</summary>
+    void UsePlaces(int capacity);
 }

@@ -45,6 +45,7 @@ public sealed class PatientGeneratorRoom : RoomBehaviourBase, IPatientSource
         _behaviourLogic = entry;
         baseRoomLapseInSecs = ValueAtLevel(entry.Patientlapsesecs, level, -1f, "patient lapse");
         _patientCapacity = ValueAtLevel(entry.Patientcapacity, level, 0, "patient capacity");
+        _roomLogic?.Population?.UsePlaces(_patientCapacity);
         return true;
     }
 

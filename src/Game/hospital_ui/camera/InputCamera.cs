@@ -19,7 +19,9 @@ public sealed class InputCamera : Behaviour
     public float mouseZDistance = 10f;
     public float movementEasingMinZoom = 2f;
     public float movementEasingMaxZoom = 0.5f;
-    public float pinchFixedZoomDiff = 1f;
+    // One pinch step (a wheel notch in the window) moves a tenth of the zoom range, so a few notches go from the
+    // whole hospital to one room.
+    public float pinchFixedZoomDiff = 4.4f;
     public float inertiaDelay = 2f;
     public float inertiaEaseFactor = 0.25f;
     public bool scaledInertia = true;

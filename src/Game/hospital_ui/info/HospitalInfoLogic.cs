@@ -121,10 +121,31 @@ public sealed class HospitalInfoLogic : Behaviour
         _isInitialized = true;
     }
 
+    // The figures last written, so that the open panel is rewritten only when one of them changes.
+    private (int Patients, int Capacity, int Beds, int TotalBeds, int Staff, int Departments, int Reputation) _shownFigures;
+
+    private static (int, int, int, int, int, int, int) CurrentFigures(LocalProfileData profile, string? id)
+    {
+        var flow = HospitalFlowManager.FlowManager(id);
+        return (flow?.CurrentPatients ?? 0, flow?.TotalPatients ?? 0, flow?.OccupiedBeds ?? 0, flow?.TotalBeds ?? 0,
+            StatisticManager.getIdValue(StatisticValues.TotalStaff, id), StatisticManager.getIdValue(StatisticValues.TotalDepartments, id), profile.GetReputation());
+    }
+
+    /// <summary>
+    /// While open, the panel follows the hospital: its figures are the ones the top bar shows at the same moment,
+    /// read after the frame's simulation steps.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!IsActive || ProfileManager.Instance?.LocalProfileData is not { } profile) return;
+        if (CurrentFigures(profile, HospitalId) != _shownFigures) InitializeData();
+    }
+
     public void InitializeData()
     {
         if (ProfileManager.Instance?.LocalProfileData is not { } profile) return;
         var id = HospitalId;
+        _shownFigures = CurrentFigures(profile, id);
         if (Figures is not null) Figures.Text = FiguresText(profile, id);
         var inEventWorld = GameServices.Current.EventWorld.IsInEventWorld;
         PatientsAndBeds?.SceneObject.SetActive(!inEventWorld);

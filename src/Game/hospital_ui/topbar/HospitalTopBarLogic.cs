@@ -215,7 +215,7 @@ public sealed class HospitalTopBarLogic : Behaviour
                 break;
             case HospitalTopBarButtons.NARRATIVE:
                 MissionManager.Instance?.checkMissionsCompletion(false);
-                MissionNarratives.ShowBestNarrative();
+                MissionNarratives.ShowBestNarrativeOrSayNone();
                 AnalyticsManager.UIElementClicked("MENU_003");
                 break;
             case HospitalTopBarButtons.EPISODECOLLECTION:

@@ -79,6 +79,7 @@ public sealed class HospitalHud : Behaviour
         hud._hospitalNameLabel = GameStyle.Ui.Text(header.SceneObject, "HospitalName", new Rect(0.14f, 0, 0.84f, 1), "", 32);
         HospitalLogoImage.Build(header.SceneObject, "Logo", new Rect(0.02f, 0.05f, 0.1f, 0.9f));
         hud._hospitalNameLabel.Color = Color.White;
+        header.SceneObject.AddComponent<HospitalNameSign>().NameLabel = hud._hospitalNameLabel;
         var panel = GameStyle.Ui.Panel(canvasRoot, "BalancesPanel", new Rect(0.01f, 0.62f, 0.2f, 0.26f), new Color(1f, 1f, 1f, 0.75f));
         hud._balancesLabel = GameStyle.Ui.Text(panel.SceneObject, "Balances", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", 22);
         hud._balancesLabel.Color = new Color(0.1f, 0.2f, 0.15f, 1f);

@@ -28,7 +28,7 @@ public sealed class PreDisasterPanel : Behaviour
         if (_disasterData is { } config)
         {
             if (_titleLabel is not null) _titleLabel.Text = LocalizedText.Get(config.Titlekey);
-            if (_rewardsLabel is not null) _rewardsLabel.Text = DisasterMainSceneController.RewardLine(config);
+            if (_rewardsLabel is not null) _rewardsLabel.Text = DisasterMainSceneController.Labelled("Disaster/Label_Reward", DisasterMainSceneController.RewardLine(config));
         }
         DisasterGodBoxes.OnPreDisasterPanelShown(controller.HospitalId);
         _isInitialized = true;
@@ -44,13 +44,14 @@ public sealed class PreDisasterPanel : Behaviour
     {
         if (!_isInitialized || _disasterData is not { } config || DisasterManager.Instance is not { } manager) return;
         if (_reputationLabel is not null)
-            _reputationLabel.Text = DisasterMainSceneController.Count(ReputationHandler.GetReputationCollected(), config.Reputationthreshold) + " rep";
+            _reputationLabel.Text = DisasterMainSceneController.Labelled("Disaster/Label_Reputation_Goal",
+                DisasterMainSceneController.Count(ReputationHandler.GetReputationCollected(), config.Reputationthreshold));
         if (_disasterRemainingTime is null) return;
         var profile = ProfileManager.Instance?.LocalProfileData;
         if (manager.IsInInterDisasterColdown(hospitalId) && profile?.InterDisasterGenerationColdownEndByHospital.GetValueOrDefault(hospitalId) is { } end)
-            _disasterRemainingTime.Text = DisasterMainSceneController.Remaining(end);
+            _disasterRemainingTime.Text = DisasterMainSceneController.Labelled("Disaster/Label_Starts_In", DisasterMainSceneController.Remaining(end));
         else if (manager.LoadCurrentDisasterFromProfile(hospitalId) is { status: State.InPreparation } preparing)
-            _disasterRemainingTime.Text = DisasterMainSceneController.Remaining(preparing.preparationTimeEnding);
+            _disasterRemainingTime.Text = DisasterMainSceneController.Labelled("Disaster/Label_Starts_In", DisasterMainSceneController.Remaining(preparing.preparationTimeEnding));
         else _disasterRemainingTime.Text = "";
     }
 }
@@ -91,7 +92,7 @@ public sealed class DisasterPanel : Behaviour
         {
             if (_titleLabel is not null) _titleLabel.Text = LocalizedText.Get(config.Titlekey);
             if (_descriptionLabel is not null) _descriptionLabel.Text = LocalizedText.Get(config.Descriptionkey);
-            if (_rewardsLabel is not null) _rewardsLabel.Text = DisasterMainSceneController.RewardLine(config);
+            if (_rewardsLabel is not null) _rewardsLabel.Text = DisasterMainSceneController.Labelled("Disaster/Label_Reward", DisasterMainSceneController.RewardLine(config));
         }
         _isInitialized = true;
         if (controller.HospitalId is { } hospital) updateListMissions(hospital);
@@ -111,7 +112,7 @@ public sealed class DisasterPanel : Behaviour
         if (DisasterManager.Instance is not { } manager) return;
         var record = manager.GetCurrentDisaster(hospitalId);
         if (_disasterProgressLabel is not null)
-            _disasterProgressLabel.Text = DisasterMainSceneController.Count(record?.GetMissionsCompleted() ?? 0, record?.currentMissionStatuses?.Count ?? 0);
+            _disasterProgressLabel.Text = DisasterMainSceneController.Labelled("Disaster/Label_Missions", DisasterMainSceneController.Count(record?.GetMissionsCompleted() ?? 0, record?.currentMissionStatuses?.Count ?? 0));
         var mission = manager.GetCurrentDisasterMission(hospitalId);
         var row = mission?.GetMissionDataEntriesData();
         _missionsPanel?.SetActive(row is not null);
@@ -141,14 +142,14 @@ public sealed class DisasterPanel : Behaviour
         switch (record.status)
         {
             case State.Active:
-                if (_disasterRemainingTime is not null) _disasterRemainingTime.Text = DisasterMainSceneController.Remaining(record.disasterTimeEnding);
+                if (_disasterRemainingTime is not null) _disasterRemainingTime.Text = DisasterMainSceneController.Labelled("Disaster/Label_Time_Left", DisasterMainSceneController.Remaining(record.disasterTimeEnding));
                 RefreshMission(hospitalId, manager);
                 break;
             case State.WaitingForReward or State.CompletedSuccesfully:
                 _claimButton?.SceneObject.SetActive(true);
                 _missionsPanel?.SetActive(false);
                 _missionDescriptionLogic?.removeDescription();
-                if (_disasterProgressLabel is not null) _disasterProgressLabel.Text = DisasterMainSceneController.Count(record.GetMissionsCompleted(), record.currentMissionStatuses?.Count ?? 0);
+                if (_disasterProgressLabel is not null) _disasterProgressLabel.Text = DisasterMainSceneController.Labelled("Disaster/Label_Missions", DisasterMainSceneController.Count(record.GetMissionsCompleted(), record.currentMissionStatuses?.Count ?? 0));
                 break;
             case State.WaitingForFailureConfirmation or State.CompletedWithFailure:
                 _missionsPanel?.SetActive(false);
@@ -166,8 +167,9 @@ public sealed class DisasterPanel : Behaviour
             updateListMissions(hospitalId);
         _missionDescriptionLogic?.Refresh();
         if (mission?.GetMissionDataEntriesData() is { } row && _missionProgress is not null)
-            _missionProgress.Text = collect ? DisasterMainSceneController.Count(row.Objectiveamount, row.Objectiveamount)
-                : row.OBJECTIVEFAMILY == ObjectiveFamily.Donation ? "" : DisasterMainSceneController.Count(Math.Max(0, mission.profileActiveData.objectiveProgress), row.Objectiveamount);
+            _missionProgress.Text = collect ? DisasterMainSceneController.Labelled("Disaster/Label_Goal", DisasterMainSceneController.Count(row.Objectiveamount, row.Objectiveamount))
+                : row.OBJECTIVEFAMILY == ObjectiveFamily.Donation ? ""
+                : DisasterMainSceneController.Labelled("Disaster/Label_Goal", DisasterMainSceneController.Count(Math.Max(0, mission.profileActiveData.objectiveProgress), row.Objectiveamount));
     }
 
     public void OnMissionButton()
@@ -214,8 +216,8 @@ public sealed class ReplayDisasterPanel : Behaviour
         var current = manager.GetCurrentDisaster(hospital);
         var free = manager.IsInInterDisasterColdown(hospital) || current is null || current.status == State.WaitingForReputation;
         if (!free) return row;
-        var play = ui.Button(row, "PlayAgain", new Rect(0.55f, 0.1f, 0.43f, 0.8f), LocalizedText.Get("Disaster/Replay_Button") + " " + cost.ToString(System.Globalization.CultureInfo.InvariantCulture) + " gems",
-            () => ReplayDisaster(hospital, record));
+        var play = ui.Button(row, "PlayAgain", new Rect(0.55f, 0.1f, 0.43f, 0.8f), LocalizedText.Get("Disaster/Replay_Button") + " · " + DisasterMainSceneController.Labelled("Disaster/Label_Cost", cost.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            () => AskToReplay(hospital, record, cost));
         play.Button.Interactable = HardCurrency() >= cost;
         return row;
     }
@@ -223,6 +225,20 @@ public sealed class ReplayDisasterPanel : Behaviour
     private static int HardCurrency() => KREVBridge.GameData.Currencies?[CurrencyTypes.HardCurrency]?.CurrentAmount ?? 0;
 
     /// <summary>Buys the replay: the failed disaster prepares again under its id, which queues its start popup.</summary>
+    // The replay spends gems: it asks once, and only Confirm buys it.
+    private static void AskToReplay(string hospital, DisasterStatus record, int cost) =>
+        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = "General/Message_Confirm",
+            descriptionTextKey = "Disaster/Replay_Confirm",
+            descParam = [cost.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            buttonAcceptTextKey = "General/Buy_Label",
+            buttonDeniedTextKey = "General/Message_Cancel",
+            is2ButtonsDisplay = true,
+            onAcceptAction = () => ReplayDisaster(hospital, record),
+            onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp(),
+        });
+
     public static void ReplayDisaster(string hospital, DisasterStatus record)
     {
         var cost = DisasterManager.Config(record.id)?.Replaycost ?? 0;

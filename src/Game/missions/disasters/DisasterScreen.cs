@@ -54,17 +54,36 @@ public sealed class DisasterMainSceneController : StoryScreenController
         _hospitalId = (model as DisasterSceneModel)?.sceneController ?? GameServices.Current.MissionHospitalView.ActiveHospitalId;
         if (_hospitalId is not null) Manager?.RefreshDisasterState(_hospitalId);
         _activeDisasterWindowType = DisasterWindowType.Disaster;
+        MarkTabs();
         DisplayActiveDisasterWindow();
         _isInitialized = true;
         yield break;
     }
 
+    /// <summary>The two tabs; the one shown is marked and takes no tap.</summary>
+    public Button? _disasterTab;
+    public Button? _replayTab;
+
     public void SwitchDisasterPanel(DisasterWindowType target)
     {
         if (target == _activeDisasterWindowType) return;
         _activeDisasterWindowType = target;
+        MarkTabs();
         if (target == DisasterWindowType.Replay) DisplayReplayWindow();
         else DisplayActiveDisasterWindow();
+    }
+
+    private void MarkTabs()
+    {
+        MarkTab(_disasterTab, _activeDisasterWindowType == DisasterWindowType.Disaster);
+        MarkTab(_replayTab, _activeDisasterWindowType == DisasterWindowType.Replay);
+    }
+
+    private static void MarkTab(Button? tab, bool shown)
+    {
+        if (tab is null) return;
+        tab.Interactable = !shown;
+        tab.SceneObject.Find("Shown")?.SetActive(shown);
     }
 
     /// <summary>The panel the hospital's disaster state asks for.</summary>
@@ -199,6 +218,9 @@ public sealed class DisasterMainSceneController : StoryScreenController
 
     public static string RewardLine(DisasterDataEntry config) =>
         string.Join("  ", RewardRow.Read(config.Rewardtypes, config.Rewardamounts, "disaster " + config.Id).Select(r => MissionScreenTexts.RewardCaption(r.Kind, r.Text)));
+
+    /// <summary>A figure with what it is (a goal, a cost, a reward, the time): the key's text with the figure in it.</summary>
+    public static string Labelled(string key, string figure) => LocalizedText.Format(key, figure);
 
     public static string Count(int done, int total) =>
         done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);

@@ -19,14 +19,24 @@ public static class DisasterScreenLayout
         Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
         var header = Ui.Area(root, "Header", new Rect(0.02f, 0.86f, 0.96f, 0.13f));
         Ui.Text(header, "Title", new Rect(0, 0, 0.5f, 1), LocalizedText.Get("Disaster/Screen_Title"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
-        Ui.Button(header, "DisasterTab", new Rect(0.52f, 0.2f, 0.15f, 0.6f), LocalizedText.Get("Disaster/Tab_Disaster"), () => controller.SwitchDisasterPanel(DisasterMainSceneController.DisasterWindowType.Disaster));
-        Ui.Button(header, "ReplayTab", new Rect(0.69f, 0.2f, 0.15f, 0.6f), LocalizedText.Get("Disaster/Tab_Replay"), () => controller.SwitchDisasterPanel(DisasterMainSceneController.DisasterWindowType.Replay));
+        controller._disasterTab = Tab(header, "DisasterTab", new Rect(0.52f, 0.2f, 0.15f, 0.6f), "Disaster/Tab_Disaster", () => controller.SwitchDisasterPanel(DisasterMainSceneController.DisasterWindowType.Disaster));
+        controller._replayTab = Tab(header, "ReplayTab", new Rect(0.69f, 0.2f, 0.15f, 0.6f), "Disaster/Tab_Replay", () => controller.SwitchDisasterPanel(DisasterMainSceneController.DisasterWindowType.Replay));
         Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), "Close", controller.OnBackTransition);
         var body = new Rect(0.02f, 0.02f, 0.96f, 0.83f);
         controller._preDisasterUi = PrePanel(root, body);
         controller._disasterUi = DisasterPanel(root, body, controller);
         controller._replayUi = ReplayPanel(root, body);
         return controller;
+    }
+
+    // A tab with the bar under it that marks it as the one shown.
+    private static Button Tab(SceneObject header, string name, Rect place, string key, Action select)
+    {
+        var tab = Ui.Button(header, name, place, LocalizedText.Get(key), select);
+        var mark = Ui.Panel(tab.SceneObject, "Shown", new Rect(0.05f, -0.18f, 0.9f, 0.1f), new Color(0.98f, 0.86f, 0.45f, 1f));
+        mark.RaycastTarget = false;
+        mark.SceneObject.SetActive(false);
+        return tab.Button;
     }
 
     private static PreDisasterPanel PrePanel(SceneObject root, Rect place)

@@ -54,7 +54,14 @@ public sealed class EpisodeInfoCard : Behaviour
         _unlockedFullEpisode = profile?.isMovieEpisodeUnlockedWithPieces(_episodeId) == true;
         var hasPieces = _currentPiecesCollected != 0;
         _lockedGameObj?.SetActive(!hasPieces);
-        _episodeSelectedButton?.SceneObject.SetActive(hasPieces && _unlockedFullEpisode);
+        // An episode begun but not complete keeps its button, locked, saying how many pieces it has of how many.
+        if (_episodeSelectedButton is { } play)
+        {
+            play.SceneObject.SetActive(hasPieces);
+            play.Button.Interactable = _unlockedFullEpisode;
+            play.Label.Text = _unlockedFullEpisode ? LocalizedText.Get("VideoMenus/Play")
+                : LocalizedText.Format("VideoMenus/Episode_Locked_Pieces", _currentPiecesCollected.ToString(System.Globalization.CultureInfo.InvariantCulture), _required.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         _unlockedParticlesContainer?.SetActive(false);
         ShowPieces(_lastPiecesCollected);
     }

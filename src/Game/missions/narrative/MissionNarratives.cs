@@ -61,6 +61,25 @@ public static class MissionNarratives
         return true;
     }
 
+    /// <summary>The Story button: the narrative due now, or, when none is, a message that says so.</summary>
+    public static void ShowBestNarrativeOrSayNone()
+    {
+        if (IsWorkbenchOfAnotherScreen()) return;
+        if (hasBestNarrative(out var mission, out var record, out var isEnd))
+        {
+            if (GameServices.Current.ShowsForcedNarratives) CoroutineUtils.Start(DisplayNarrativeScreen(mission!, record, isEnd));
+            return;
+        }
+        if (PopUpManager.Instance is not { } popUps || popUps.IsAnyActivePopUp) return;
+        popUps.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = "Story/Nothing_Due_Title",
+            descriptionTextKey = "Story/Nothing_Due_Desc",
+            buttonAcceptTextKey = "General/Message_Close",
+            onAcceptAction = () => { },
+        });
+    }
+
     // The workbench's entries of other screens try the hospital view itself, uncovered; the story's entries want the narrative.
     private static bool IsWorkbenchOfAnotherScreen() =>
         Scenes.FindFirstActive<TestBench>()?.Entry is { } entry && entry.Group != StoryTestScenes.Group;

@@ -139,6 +139,8 @@ public class RankPopUpController : PopUpController
         }
         controller._possibleRankReward = [.. slots];
         controller._staffRefillReward = GameStyle.Ui.Text(rewards, "StaffRefill", new Rect(0, -0.3f, 1, 0.28f), "Staff energy refilled", 20).SceneObject;
+        // The level track stands beside the buttons, which keep their places on the left.
+        if (controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.Parent?.GetComponent<CentredButtonRow>() is { } row) row.Enabled = false;
         var track = GameStyle.Ui.Area(window, "LevelTrack", new Rect(0.36f, 0.03f, 0.62f, 0.15f));
         for (var i = 0; i < 3; i++) controller._levelTrack.Add(RankUpTrack.Build(track, "Level" + i, new Rect(i * 0.34f, 0, 0.32f, 1)));
         return controller;

@@ -21,6 +21,7 @@ public static class PopUpLayouts
         controller._descriptionText = GameStyle.Ui.Text(window, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.35f), "", 28);
 
         var buttons = GameStyle.Ui.Area(window, "Buttons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
+        buttons.AddComponent<CentredButtonRow>();
         AddButtons(controller, buttons);
         if (controller is SmallPopUpController small) AddSmallParts(small, window, buttons);
         return controller;
@@ -49,6 +50,7 @@ public static class PopUpLayouts
         small._normalButtonsContainer = normalButtons;
 
         var two = GameStyle.Ui.Area(window, "TwoButtons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
+        two.AddComponent<CentredButtonRow>();
         var accept = GameStyle.Ui.Button(two, "Accept", new Rect(0, 0, 0.48f, 1), "OK", small.OnAcceptButton);
         var decline = GameStyle.Ui.Button(two, "Decline", new Rect(0.52f, 0, 0.48f, 1), "Cancel", small.OnDeclineButton);
         small._2ButtonsContainer = two;

@@ -226,6 +226,13 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         return controller;
     }
 
+    /// <summary>An open purchase question closes first, then the screen.</summary>
+    public override void OnBackTransition()
+    {
+        if (Gachas?.CloseQuestion() == true) return;
+        base.OnBackTransition();
+    }
+
     public override IEnumerator InitSequence(SceneModel? model)
     {
         initializeAllStaff();
@@ -274,7 +281,9 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         var card = StaffCardLayout.Build(ContentAnchor!, entry.Stafftypeid ?? "Staff", _ => hr?.onStaffHiringPopUp());
         hr = card.SceneObject.AddComponent<HRStaffInfoCard>();
         hr.Card = card;
-        hr.Cost = GameStyle.Ui.Text(card.SceneObject, "Cost", new Rect(0f, 0.88f, 1f, 0.12f), "", 24, new Color(0.6f, 0.9f, 1f, 1f));
+        // The price takes the energy row, clear of the photo: an unhired member's energy is only its maximum.
+        card.EnergyBar?.SceneObject.Parent?.SetActive(false);
+        hr.Cost = GameStyle.Ui.Text(card.SceneObject, "Cost", new Rect(0.05f, 0.215f, 0.9f, 0.075f), "", 22, new Color(0.6f, 0.9f, 1f, 1f));
         hr.SetStaffInfo(entry, this);
         _staffCardsCreated[entry] = hr;
     }
@@ -302,8 +311,13 @@ public sealed class HRGachasController : Behaviour
     public SceneObject? _contentAnchor;
     private HRStaffCollectionController? _collectionController;
     private readonly List<StoreOfferDisplay> _displays = new();
+    private PurchaseEntryConfirmationDisplay? _confirmation;
+    private StoreOfferDisplay? _asking;
 
     public IReadOnlyList<StoreOfferDisplay> Displays => _displays;
+
+    /// <summary>The question asked before an offer spends the player's currency.</summary>
+    public PurchaseEntryConfirmationDisplay? Confirmation => _confirmation;
 
     public static HRGachasController Build(SceneObject root, HRStaffCollectionController controller)
     {
@@ -314,6 +328,7 @@ public sealed class HRGachasController : Behaviour
         var gachas = area.AddComponent<HRGachasController>();
         gachas._contentAnchor = area;
         gachas._collectionController = controller;
+        gachas._confirmation = StoreLayouts.BuildConfirmation(root, gachas.OnConfirm, gachas.OnGetMore, () => gachas._confirmation?.HideConfirmation(true));
         return gachas;
     }
 
@@ -330,7 +345,41 @@ public sealed class HRGachasController : Behaviour
         var element = display.SceneObject.AddComponent<LayoutElement>();
         element.PreferredWidth = 360;
         display.Initialize(offer);
+        display.AskToConfirm = Ask;
         _displays.Add(display);
+    }
+
+    private void Ask(StoreOfferDisplay display, StoreOfferRow row)
+    {
+        AudioManager.Instance?.PlaySFX(AudioEventsType.ButtonAccept_D);
+        _asking = display;
+        _confirmation?.DisplayConfirmation(row);
+    }
+
+    private void OnConfirm()
+    {
+        if (_confirmation is not { IsShown: true } panel || _asking is not { } display) return;
+        panel.HideConfirmation(false);
+        _asking = null;
+        display.Purchase();
+    }
+
+    // The price is more than the balance: the store opens on that currency's tab and comes back here.
+    private void OnGetMore()
+    {
+        if (_confirmation?.Row is not { } row) return;
+        _confirmation.HideConfirmation(false);
+        _asking = null;
+        StoreSceneModel.OpenForCurrency(HospitalPresenter.GetActiveHospital() as IGridHospitalView, row.Currency);
+    }
+
+    /// <summary>Escape closes an open question before the screen.</summary>
+    public bool CloseQuestion()
+    {
+        if (_confirmation is not { IsShown: true } panel) return false;
+        panel.HideConfirmation(true);
+        _asking = null;
+        return true;
     }
 
     private void HandleOnGachaResolve(PellorinSDK.PlayerDataUpdatedData updatedData, KREVBridge.GameGachaContent gacha)

@@ -86,6 +86,9 @@ public static class StaffTestScenes
 
         yield return Entry(Hr, () => new HRStaffCollectionSceneModel(), Hr + "/Store/Offer_950701/Buy",
             TestStep.Click(Hr + "/Store/Offer_950701/Buy"),
+            TestStep.Expect(Hr + "/Confirmation/Panel/Confirm"),
+            TestStep.Check("nothing is spent before the answer", () => StaffHiring.CvBalance == 0),
+            TestStep.Click(Hr + "/Confirmation/Panel/Confirm"), TestStep.ExpectGone(Hr + "/Confirmation/Panel/Confirm"),
             TestStep.Check("50 CVs were bought with hard currency", () => StaffHiring.CvBalance == 50),
             TestStep.Check("the CV counter counts up to them", () => Scenes.FindFirstActive<HRCVsValueGetterBehaviour>()?._value?.Text == "50"),
             TestStep.Click(Hr + "/Tabs/Tab_NURSE"),

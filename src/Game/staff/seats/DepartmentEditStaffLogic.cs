@@ -23,6 +23,9 @@ public sealed class DepartmentEditStaffLogic : Behaviour
 
     public IReadOnlyList<StaffSlotController> Slots => _slots;
 
+    /// <summary>A one-slot room's seat canvas in canvas units (its height fits the floor).</summary>
+    private const float SeatCanvasWidth = 390f, SeatCanvasHeight = 205f;
+
     public bool IsShown => _canvasObject is { ActiveSelf: true };
 
     public static DepartmentEditStaffLogic Ensure(DepartmentObjectLogic department, Camera? camera)
@@ -40,10 +43,13 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldCamera = camera;
         obj.AddComponent<CanvasScaler>().DynamicPixelsPerUnit = 2;
+        // The seats take the room's whole face, on a canvas of few units so that a card's name and stats read at
+        // the default zoom; a wider department gives its seats more room.
+        var slots = Math.Max(1, Department?.DepartmentData?.Slotsneeded ?? 1);
         var rect = canvas.RectTransform;
-        rect.SizeDelta = new Vector2(780, 400);
-        rect.LocalScale = new Vector3(0.003f);
-        rect.LocalPosition = new Vector3(0, 0, -0.2f);
+        rect.SizeDelta = new Vector2(SeatCanvasWidth * slots, SeatCanvasHeight);
+        rect.LocalScale = new Vector3(HospitalFloor.SlotWidth * 0.98f / SeatCanvasWidth);
+        rect.LocalPosition = new Vector3((slots - 1) * HospitalFloor.SlotWidth / 2, 0, -0.2f);
         for (var i = 0; i < SeatCount; i++)
             _slots.Add(StaffSlotLayout.Build(obj, "Seat " + i, new Rect(i / (float)SeatCount + 0.01f, 0.02f, 1f / SeatCount - 0.02f, 0.84f), withRemove: true));
         _staffBoostContainer = GameStyle.Ui.Area(obj, "StaffBoosts", new Rect(0.01f, 0.87f, 0.98f, 0.12f));

@@ -114,9 +114,23 @@ public sealed class StaffTrayManager : Behaviour
             var element = display.SceneObject.AddComponent<LayoutElement>();
             element.PreferredWidth = 300;
             display.Initialize(offer);
+            display.AskToConfirm = AskToBuyRecruitment;
             _gachaHandlers.Add(display);
         }
     }
+
+    // A priced recruitment asks once before it spends; the answer buys it or leaves everything as it was.
+    private static void AskToBuyRecruitment(StoreOfferDisplay display, StoreOfferRow row) =>
+        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = "General/Message_Confirm",
+            descriptionTextKey = "StaffTray/BuyRecruitmentConfirmation",
+            buttonAcceptTextKey = "General/Buy_Label",
+            buttonDeniedTextKey = "General/Message_Cancel",
+            is2ButtonsDisplay = true,
+            onAcceptAction = display.Purchase,
+            onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp(),
+        });
 
     public void showTray(StaffCategory requiredCategory, bool skipStaffOnTask, bool filterByHospital, StaffSlotController staffSlotTrayCaller,
         StaffSlotController.FilterSpecificStaffEventHandler? filterSpecificEvent, bool descendingStaffSortOnTray, DepartmentEditStaffLogic? editLogic,

@@ -165,19 +165,42 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
     public void OnPatientAdded(int patients)
     {
         var place = patients - 1;
-        if (place >= 0 && place < _patientCharactersList.Count) _patientCharactersList[place].TogglePatient(true);
+        if (place >= 0 && place < PlacesInUse) _patientCharactersList[place].TogglePatient(true);
     }
 
     /// <summary>The place past the remaining patients empties; <paramref name="patientsLeft"/> counts them after the departure.</summary>
     public void OnPatientRemoved(int patientsLeft)
     {
-        if (patientsLeft >= 0 && patientsLeft < _patientCharactersList.Count) _patientCharactersList[patientsLeft].TogglePatient(false);
+        if (patientsLeft >= 0 && patientsLeft < PlacesInUse) _patientCharactersList[patientsLeft].TogglePatient(false);
     }
 
     public void HideAllPatients() => ToggleAllPatients(false);
 
     public void ToggleAllPatients(bool show)
     {
-        foreach (var place in _patientCharactersList) place.TogglePatient(show);
+        for (var i = 0; i < PlacesInUse; i++) _patientCharactersList[i].TogglePatient(show);
+    }
+
+    /// <summary>The places the room's capacity uses, first to last; all of them until the capacity is known.</summary>
+    public int PlacesInUse => Math.Min(_placesInUse, _patientCharactersList.Count);
+
+    private int _placesInUse = int.MaxValue;
+
+    /// <summary>Where the places stand across the room (its left edge and width), to spread the places in use.</summary>
+    public (float Left, float Width) PlacesSpan;
+
+    /// <summary>The places in use spread evenly across the room; the others hide with their empty bed or chair.</summary>
+    public void UsePlaces(int capacity)
+    {
+        _placesInUse = Math.Max(0, capacity);
+        var used = PlacesInUse;
+        for (var i = 0; i < _patientCharactersList.Count; i++)
+        {
+            var place = _patientCharactersList[i];
+            if ((place.PatientObj ?? place.NoPatientObj)?.Parent is not { } node) continue;
+            node.SetActive(i < used);
+            if (i < used && PlacesSpan.Width > 0)
+                node.Transform.LocalPosition = node.Transform.LocalPosition with { X = PlacesSpan.Left + PlacesSpan.Width * (i + 0.5f) / used };
+        }
     }
 }

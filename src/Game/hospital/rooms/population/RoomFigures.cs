@@ -81,6 +81,7 @@ public static class RoomFigures
         }
         if (patients is not { } pose) return population;
         var places = slotsWide * PatientPlacesPerSlot;
+        population.PlacesSpan = (left, width);
         for (var i = 0; i < places; i++)
         {
             var place = new SceneObject("PatientPlace_" + i, room);

@@ -62,6 +62,8 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         if (_titleText is not null) _titleText.Text = LocalizedText.Get(model.titleTextKey);
         if (_buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT] is { } accept) accept.Text = LocalizedText.Get(claimKey);
         _buttonObjects[(int)PopUpButtonIndexes.PASS]?.SetActive(false);
+        // Nothing is left to cancel: the purchase was granted. A tap outside or Escape closes it as Claim does.
+        _buttonObjects[(int)PopUpButtonIndexes.DECLINE]?.SetActive(false);
         if (purchase is not null) initRewardItems(purchase);
     }
 
