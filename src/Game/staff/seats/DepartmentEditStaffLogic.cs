@@ -15,6 +15,9 @@ public sealed class DepartmentEditStaffLogic : Behaviour
     private readonly List<StaffSlotController> _slots = new();
     private SceneObject? _canvasObject;
 
+    // While this mission runs (the break-room lesson) a break room's tray offers everyone, rested staff included.
+    private string? _missionToIgnoreBreakRoomFilter;
+
     // The department's skill and empathy training boosts, shown over the seats.
     public SceneObject? _staffBoostContainer;
     public StaffBoostHUDHandler? _staffBoostSkillHandler, _staffBoostEmpathyHandler;
@@ -29,6 +32,9 @@ public sealed class DepartmentEditStaffLogic : Behaviour
     {
         var logic = department.SceneObject.GetComponent<DepartmentEditStaffLogic>() ?? department.SceneObject.AddComponent<DepartmentEditStaffLogic>();
         logic.Department = department;
+        logic._missionToIgnoreBreakRoomFilter = DepartmentsHelper.IsLikeType(DepartmentType.BREAK_ROOM, department.DepartmentType)
+            ? DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionToDisableStaffTrayFilter)?.Stringvalue
+            : null;
         if (logic._canvasObject is null) logic.BuildCanvas(camera);
         return logic;
     }
@@ -76,7 +82,7 @@ public sealed class DepartmentEditStaffLogic : Behaviour
                 continue;
             }
             var occupant = i < record.StaffData.Count ? ProfileManager.CurrentProfile?.GetStaffProfileDataByID(record.StaffData[i]) : null;
-            slot.initForSelection(i, category, true, occupant, isBreakRoom ? FullEnergyStaff : null, isBreakRoom, isBreakRoom, onStaffSelected,
+            slot.initForSelection(i, category, true, occupant, isBreakRoom ? filterFullEnergyStaff : null, isBreakRoom, isBreakRoom, onStaffSelected,
                 StaffSlotController.OccupiedSlotClickType.ContextualMenu, !isBreakRoom);
         }
         ShowStaffBoosts(Department, record.StaffData.Count > 0);
@@ -96,8 +102,12 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         _staffBoostContainer?.SetActive(logic != DepartmentLogicType.ContentUnlocker && staffAssigned && anyShown);
     }
 
-    /// <summary>A break room's tray leaves out staff already at full energy.</summary>
-    private static bool FullEnergyStaff(int staffId) => ProfileManager.CurrentProfile?.GetStaffProfileDataByID(staffId)?.isAtFullEnergy() == true;
+    /// <summary>A break room's tray leaves out staff already at full energy, except while the break-room lesson's mission runs.</summary>
+    public bool filterFullEnergyStaff(int staffId)
+    {
+        if (!string.IsNullOrEmpty(_missionToIgnoreBreakRoomFilter) && MissionManager.Instance?.isMissionActive(_missionToIgnoreBreakRoomFilter) == true) return false;
+        return ProfileManager.CurrentProfile?.GetStaffProfileDataByID(staffId)?.isAtFullEnergy() == true;
+    }
 
     /// <summary>Writes a seat's choice or removal into the departments.</summary>
     public void onStaffSelected(int slot, ProfileStaffData? staffData)
