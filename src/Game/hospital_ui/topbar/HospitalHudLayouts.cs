@@ -78,6 +78,11 @@ public static class HospitalHudLayouts
             box.SetActive(false);
         }
 
+        // The CV count, over the hiring screen in place of the hospital's figures.
+        var cvs = HRCVsValueGetterBehaviour.Build(bar, "CVs", new Rect(0.01f, 0.2f, 0.14f, 0.6f)).SceneObject;
+        logic._topBarObjects.Add((PlayerTopBarButtons.HR_CVS, cvs));
+        cvs.SetActive(false);
+
         logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, "Cash", out logic._softCurrSpendText);
         logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, "Gems", out logic._hardCurrSpendText);
         logic._insuranceLabelText = ConsumableTimer(bar, "Insurance", 0.84f, "Insurance");

@@ -60,7 +60,21 @@ public sealed class WorldMapSceneController : SceneController
         foreach (var icon in Icons) icon.Refresh();
         WorldMapHospitalsNotifier.TriggerAllHospitalsUnselect();
         _worldMapModel?.OnPostInitAction?.Invoke();
+        ResetTopBars();
+    }
+
+    public override void OnFocus()
+    {
+        ResetTopBars();
+        base.OnFocus();
+    }
+
+    // The map shows no staff counters: the menu folds and the training cards and CVs leave the player bar.
+    private static void ResetTopBars()
+    {
         HospitalTopBarLogic.Instance?.ResetContainerButton();
+        PlayerTopBarLogic.Instance?.toggleTrainingCardsInfo(false);
+        PlayerTopBarLogic.Instance?.ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, false);
     }
 
     public override void OnBackTransition()
@@ -377,7 +391,8 @@ public static class WorldMapSceneBuilder
 
         var panel = ui.Area(root, "SelectedHospital", new Rect(0.1f, 0.02f, 0.8f, 0.26f));
         ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Window);
-        var group = panel.AddComponent<HospitalGroupCanvasController>();
+        // On the map itself: the panel it shows and hides starts hidden.
+        var group = root.AddComponent<HospitalGroupCanvasController>();
         group._hospitalGroupCanvasGO = panel;
         map._hospitalGroupCanvasController = group;
         group._hospitalName = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);

@@ -310,4 +310,29 @@ public sealed class HospitalTopBarGameTests : IDisposable
             WorldMapHospitalsNotifier.OnHospitalsUnselected -= Count;
         }
     }
+
+    [Fact]
+    public void The_hiring_screen_counts_the_CVs_on_the_top_bar_and_a_currency_press_closes_the_hiring_popup_for_the_store()
+    {
+        MissionManager.Instance!.GetStatus(DataManager.Instance!.HRGeneralDataMap[HRButtonBehaviour.c_showHREvent].Hrparams[0])!.missionState = MissionStates.InList;
+        HospitalTopBarLogic.Instance!.OnHospitalFocus(false, false);
+        var cvs = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/CVs/Value";
+        Assert.Null(driver.FindShown(cvs));
+        Click(HospitalTopBarButtons.HR);
+        driver.WaitFor(HRStaffCollectionController.SceneName);
+        driver.ExpectText(cvs, Constants.GetCultureLocalizedAmount(StaffHiring.CvBalance));
+        Assert.False(PlayerTopBarLogic.Instance!._patientValueContainer!.ActiveSelf);
+
+        PopUpManager.Instance!.ShowPopUp(new HRHiringPopupModel { titleTextKey = "HR/HiringPopUp", cardData = DataManager.Instance.StaffConfigurationDataMap["Nurse_Amara"], cost = 1 });
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is HRHiringPopupController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        // The popup covers the bar; the press comes from the bar's button itself.
+        Scenes.FindAllActive<PlayerTopBarButtonLogic>().First(b => b.buttonType == PlayerTopBarButtons.SOFT_CURRENCY).OnButtonClick();
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.StoreScene && game.PopUps!.CurrentPopUpController is null, 300);
+
+        // Back on the hospital the CVs make way for its figures again.
+        SceneTransitionManager.Instance!.CloseAllAditiveScenes();
+        game.StepUntil(() => !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        Assert.Null(driver.FindShown(cvs));
+        Assert.True(PlayerTopBarLogic.Instance._patientValueContainer.ActiveSelf);
+    }
 }
