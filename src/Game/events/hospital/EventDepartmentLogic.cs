@@ -29,6 +29,9 @@ public sealed class EventDepartmentLogic : Behaviour
     public Label? _levelLabel;
     public Image? _evoImage;
     public Image? _highlight;
+    /// <summary>The running passive mission's badge, driven by its event timer.</summary>
+    public PassiveMissionBadge? _passiveBadge;
+
     /// <summary>The department's staff figures, which take its evo's staff template.</summary>
     public EventStaffPopulationAnimator? _staffAnimator;
 
@@ -173,6 +176,7 @@ public sealed class EventDepartmentLogic : Behaviour
             {
                 StartTimer(now + (total - passed), "Event/General/Processing");
                 SetState(State.ProcessingPassive);
+                ShowPassiveBadge(running);
             }
             else SetState(State.ReadyToClaim);
             ShowEvo(saved.currentEvo);
@@ -251,8 +255,19 @@ public sealed class EventDepartmentLogic : Behaviour
         }
     }
 
+    // The badge counts the mission down every second and refreshes the department when it is done; the timer text gives way to it.
+    private void ShowPassiveBadge(MissionEvent.MissionStatus running)
+    {
+        if (_passiveBadge is null || running is not MissionEvent.PassiveMissionStatus { passiveProfileData: { } record }) return;
+        _timerLabel?.SceneObject.SetActive(false);
+        _passiveBadge.SetVisible(true);
+        _passiveBadge.Text.Text = LocalizedText.Get("Event/General/Processing");
+        _passiveBadge.StartEventPassiveMission(record, null, Init);
+    }
+
     private void SetState(State state)
     {
+        if (state != State.ProcessingPassive) _passiveBadge?.SetVisible(false);
         _state = state;
         if (_timerEnd is null && _timerLabel is not null) _timerLabel.SceneObject.SetActive(false);
         UpdateVisualState();
