@@ -149,6 +149,7 @@ public static class EventTestScenes
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Check("EM01 runs with a nurse, busy until the claim",
                 () => Status("EM01").IsProcessing && Status("EM01").ProfileMissionData?.staffIds[0] is >= 0 and var id && UsedStaffManager.Instance.IsBusy(id)),
+            TestStep.Expect(Triage + "/PassiveMission/Timer"),
             TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.Expect("PopUp_EventRushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRushPassiveMissionPopUp"),

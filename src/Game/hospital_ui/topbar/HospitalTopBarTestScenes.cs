@@ -23,15 +23,43 @@ public static class HospitalTopBarTestScenes
 
         yield return HospitalViewTestScene.OnTheHospitalView("HospitalTopBarOffers", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
         [
-            new TestStep("finish MI005 and reach level 5", _ =>
+            new TestStep("finish MI005 and reach level 5 with the full content", _ =>
             {
                 if (MissionManager.Instance?.GetStatus("MI005") is { } mission) mission.missionState = MissionStates.Killed;
                 Profile.PlayerRankAndLevel.Level = 5;
+                InitialConfigManager.IsFirstABDownload = false;
                 HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
             }),
             TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STOREPOPUPOFFER)),
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPECIALOFFERIAP)),
             TestStep.Expect("SplashCard/Backdrop/Card/Buy"),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView("HospitalTopBarStoryRules", Group, [HospitalTopBarLogic.MenuButtonPath],
+        [
+            new TestStep("list the ward lesson's mission", _ =>
+            {
+                var lesson = HospitalHudLayouts.WardLessonMissionId;
+                if (MissionManager.Instance?.GetStatus(lesson) is not { } status) throw new TestSceneFailure("No " + lesson + ".");
+                status.missionState = MissionStates.InList;
+                if (Profile.ListMissions.All(r => r.id != lesson)) Profile.ListMissions.Add(new ProfileActiveMissionData(lesson));
+                HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
+            }),
+            TestStep.ExpectGone(HospitalTopBarLogic.MenuButtonPath),
+            TestStep.Check("the task glow frames the missions button", () => HospitalTopBarLogic.Instance?._taskHighlight is { ActiveInHierarchy: true }),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView("HiringCvCounter", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
+        [
+            new TestStep("open hiring", _ =>
+            {
+                if (DataManager.Instance?.HRGeneralDataMap.GetValueOrDefault(HRButtonBehaviour.c_showHREvent)?.Hrparams.FirstOrDefault() is { } mission
+                    && MissionManager.Instance?.GetStatus(mission) is { } status) status.missionState = MissionStates.InList;
+                HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
+                HospitalTopBarLogic.Instance?.OnButtonClick(HospitalTopBarButtons.HR);
+            }),
+            TestStep.Expect(HRStaffCollectionController.SceneName),
+            TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/CVs/Value"),
         ]);
 
         yield return HospitalViewTestScene.OnTheHospitalView("HospitalDisasterMark", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
