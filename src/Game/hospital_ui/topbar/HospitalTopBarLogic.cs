@@ -358,7 +358,9 @@ public sealed class HospitalTopBarLogic : Behaviour
     public void OverrideButtonsConfigurationForFTUE()
     {
         _hamburguerButton?.SceneObject.SetActive(true);
-        foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
+        // A bar shown before the game's managers are up (the start-up's screens) has no story to follow yet.
+        if (GameServices.Current.ActiveMissions.ManagersPresent && ProfileManager.Instance is not null)
+            foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
         checkForHighlightsToTrigger();
         if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionNeededToShowStarterPack)?.Stringvalue is { Length: > 0 } mission
             && _storeSpecialOfferButton is not null && MissionManager.Instance is { } missions && !(missions.MissionHasBeenCompleted(mission) || missions.MissionHasBeenKilled(mission)))

@@ -35,32 +35,20 @@ public static class HospitalTopBarTestScenes
             TestStep.Expect("SplashCard/Backdrop/Card/Buy"),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("HospitalTopBarStoryRules", Group, [HospitalTopBarLogic.MenuButtonPath],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarStoryRules", Group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/MISSIONS/TaskGlow"],
+            ListTheWardLesson,
         [
-            new TestStep("list the ward lesson's mission", _ =>
-            {
-                var lesson = HospitalHudLayouts.WardLessonMissionId;
-                if (MissionManager.Instance?.GetStatus(lesson) is not { } status) throw new TestSceneFailure("No " + lesson + ".");
-                status.missionState = MissionStates.InList;
-                if (Profile.ListMissions.All(r => r.id != lesson)) Profile.ListMissions.Add(new ProfileActiveMissionData(lesson));
-                HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
-            }),
             TestStep.ExpectGone(HospitalTopBarLogic.MenuButtonPath),
             TestStep.Check("the task glow frames the missions button", () => HospitalTopBarLogic.Instance?._taskHighlight is { ActiveInHierarchy: true }),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("HiringCvCounter", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HiringCvCounter", Group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/CVs/Value"], OpenHiring,
         [
-            new TestStep("open hiring", _ =>
-            {
-                if (DataManager.Instance?.HRGeneralDataMap.GetValueOrDefault(HRButtonBehaviour.c_showHREvent)?.Hrparams.FirstOrDefault() is { } mission
-                    && MissionManager.Instance?.GetStatus(mission) is { } status) status.missionState = MissionStates.InList;
-                HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
-                HospitalTopBarLogic.Instance?.OnButtonClick(HospitalTopBarButtons.HR);
-            }),
             TestStep.Expect(HRStaffCollectionController.SceneName),
-            TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/CVs/Value"),
+            TestStep.Check("the bar counts the player's CVs", () => PlayerTopBarLogic.Instance?._topBarObjects.Any(o => o.Type == PlayerTopBarButtons.HR_CVS && o.Container.ActiveInHierarchy) == true),
         ]);
+
+        yield return WorldMapTestScene.InfoEntry(Group);
 
         yield return HospitalViewTestScene.OnTheHospitalView("HospitalDisasterMark", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
         [
@@ -84,5 +72,22 @@ public static class HospitalTopBarTestScenes
                 || PopUpManager.Instance?.CurrentPopUpController is RankPopUpController),
             TestStep.Expect("PopUp_" + nameof(PopUpSceneIndex.RankUpPopUpScene)),
         ]);
+    }
+
+    private static void ListTheWardLesson()
+    {
+        var lesson = HospitalHudLayouts.WardLessonMissionId;
+        if (MissionManager.Instance?.GetStatus(lesson) is not { } status) throw new TestSceneFailure("No " + lesson + ".");
+        status.missionState = MissionStates.InList;
+        if (Profile.ListMissions.All(r => r.id != lesson)) Profile.ListMissions.Add(new ProfileActiveMissionData(lesson));
+        HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
+    }
+
+    private static void OpenHiring()
+    {
+        if (DataManager.Instance?.HRGeneralDataMap.GetValueOrDefault(HRButtonBehaviour.c_showHREvent)?.Hrparams.FirstOrDefault() is { } mission
+            && MissionManager.Instance?.GetStatus(mission) is { } status) status.missionState = MissionStates.InList;
+        HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
+        HospitalTopBarLogic.Instance?.OnButtonClick(HospitalTopBarButtons.HR);
     }
 }
