@@ -59,8 +59,8 @@ public static class RoomPanelLayout
         if (department._departmentType != DepartmentType.EMPTY) RoomCycleBarLayout.Build(panel, panel.roomUiCycleGroup);
         else panel.roomUiCycleGroup.SetActive(false);
 
-        // The staff boosts over the seats that edit mode opens in front of the room.
-        panel._staffBoostContainer = GameStyle.Ui.Area(panelObject, "StaffBoosts", new Rect(0.06f, 0.82f, 0.88f, 0.1f));
+        // The staff boosts over the seats that edit mode opens in front of the room, left of the staff portraits.
+        panel._staffBoostContainer = GameStyle.Ui.Area(panelObject, "StaffBoosts", new Rect(0.02f, 0.82f, 0.58f, 0.1f));
         panel._staffBoostSkillHandler = StaffBoostHUDHandler.Build(panel._staffBoostContainer, "Skill", new Rect(0, 0, 0.49f, 1), LocalizedText.Get("StaffInfo/Stat_Skill"), size: 9);
         panel._staffBoostEmpathyHandler = StaffBoostHUDHandler.Build(panel._staffBoostContainer, "Empathy", new Rect(0.51f, 0, 0.49f, 1), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: 9);
         panel._staffBoostContainer.SetActive(false);
