@@ -55,6 +55,7 @@ public sealed class DisasterMainSceneController : StoryScreenController
         if (_hospitalId is not null) Manager?.RefreshDisasterState(_hospitalId);
         _activeDisasterWindowType = DisasterWindowType.Disaster;
         DisplayActiveDisasterWindow();
+        HospitalTopBarLogic.Instance?.SetButtonGroupActivation(false, false, false, false);
         _isInitialized = true;
         yield break;
     }
