@@ -49,6 +49,7 @@ public static class HospitalTopBarTestScenes
         ]);
 
         yield return WorldMapTestScene.InfoEntry(Group);
+        yield return WelcomeBackTestScene.MissionsEntry(GameTestScenes.PopUps);
 
         yield return HospitalViewTestScene.OnTheHospitalView("HospitalDisasterMark", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
         [

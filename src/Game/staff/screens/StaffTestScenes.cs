@@ -102,7 +102,7 @@ public static class StaffTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hr));
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith("EditModeStaffBoosts", Group,
-            [nameof(SceneIndexEnum.HospitalMainView) + "/Hospital_" + Constants.MAIN_HOSPITAL_ID], TrainedSurgeonInEditMode,
+            [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"], TrainedSurgeonInEditMode,
         [
             TestStep.Check("the operating room's panel shows its skill boost", () => OperatingRoom()?.UiConfig is { _staffBoostContainer.ActiveInHierarchy: true, _staffBoostSkillHandler.IsShown: true }),
             TestStep.Press(Key.Escape),
