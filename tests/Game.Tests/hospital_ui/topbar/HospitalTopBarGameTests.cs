@@ -335,4 +335,21 @@ public sealed class HospitalTopBarGameTests : IDisposable
         Assert.Null(driver.FindShown(cvs));
         Assert.True(PlayerTopBarLogic.Instance._patientValueContainer.ActiveSelf);
     }
+
+    [Fact]
+    public void A_story_over_the_hospital_puts_the_bars_buttons_away_with_the_story_button_in_place_until_the_hospital_is_back()
+    {
+        var bar = HospitalTopBarLogic.Instance!;
+        MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
+        {
+            narrativeDataArray = DataManager.Instance!.NarrativeDataMap.Values.Take(2).ToArray(), callToActionType = CallToActionType.Manage, isStartNarrative = true,
+        });
+        game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is { IsInitialized: true }, 300);
+        Assert.False(bar._leftButtonsGroup!.ActiveSelf || bar._rightButtonsGroup!.ActiveSelf || bar._middleRightButtonsGroup!.ActiveSelf);
+        Assert.True(bar._narrativeButton!.ActiveSelf);
+
+        SceneTransitionManager.Instance!.CloseAllAditiveScenes();
+        game.StepUntil(() => !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        Assert.True(bar._leftButtonsGroup.ActiveSelf && bar._rightButtonsGroup!.ActiveSelf && bar._middleRightButtonsGroup!.ActiveSelf);
+    }
 }
