@@ -43,7 +43,7 @@ public sealed class HospitalTopBarLogic : Behaviour
     public SceneObject? _narrativeButton;
     public SceneObject? _taskHighlight;
 
-    /// <summary>Parts of the bar that the early story keeps out of the player's way (the menu while the first surgery runs).</summary>
+    /// <summary>Parts of the bar that the early story keeps out of the player's way (the menu during the ward lesson).</summary>
     public ElementsToDeactivateByMainThread[] _gameObjectsToDeactivateByMainThread = [];
     public SceneObject? _listMissionsNumber;
     public Label? _listMissionsNumberText;
