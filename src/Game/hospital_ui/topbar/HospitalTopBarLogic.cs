@@ -414,17 +414,25 @@ public sealed class HospitalTopBarButtonLogic : Behaviour
     public HospitalTopBarButtons buttonType;
     public HospitalTopBarLogic? _controller;
 
+    // The first content download under way, started by any of the bar's buttons.
+    private static Routine? s_initialDownload;
+
+    /// <summary>Whether a press started the first content download and it has not ended yet.</summary>
+    public static bool IsInitialDownloadRunning => s_initialDownload is { IsDone: false };
+
     /// <summary>
     /// A player who reached the download level on the shipped content gets the first content download from the
-    /// next press instead of the button's screen.
+    /// next press instead of the button's screen; presses while it runs start no second one.
     /// </summary>
     public void OnButtonClick()
     {
         GameServices.Current.Sounds.PlaySfx(buttonType == HospitalTopBarButtons.EDITMODE ? AudioEventsType.ButtonUpgrade : AudioEventsType.ButtonSelectHospital);
+        if (IsInitialDownloadRunning) return;
         if (InitialConfigManager.IsFirstABDownload && ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Level >= InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD
             && InitialConfigManager.Instance is { } initial)
         {
-            StartRoutine(initial.DownloadInitialAssets());
+            // On the shared runner: the download outlives the scenes its table rebuild resets, this button among them.
+            s_initialDownload = CoroutineUtils.Start(initial.DownloadInitialAssets());
             return;
         }
         _controller?.OnButtonClick(buttonType);

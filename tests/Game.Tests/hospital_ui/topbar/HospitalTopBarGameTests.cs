@@ -278,7 +278,11 @@ public sealed class HospitalTopBarGameTests : IDisposable
         Profile.PlayerRankAndLevel.Level = InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD;
         InitialConfigManager.IsFirstABDownload = true;
         Click(HospitalTopBarButtons.MISSIONS);
-        game.StepUntil(() => !InitialConfigManager.IsFirstABDownload && DataManager.Instance is { IsDataReady: true }
+        // A second press while it runs starts no second download.
+        Assert.True(HospitalTopBarButtonLogic.IsInitialDownloadRunning);
+        Click(HospitalTopBarButtons.STAFFCOLLECTION);
+        Assert.True(HospitalTopBarButtonLogic.IsInitialDownloadRunning);
+        game.StepUntil(() => !HospitalTopBarButtonLogic.IsInitialDownloadRunning && !InitialConfigManager.IsFirstABDownload && DataManager.Instance is { IsDataReady: true }
             && SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 600);
         Assert.NotEqual(SceneIndexEnum.MissionMainScene, SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen());
 
