@@ -356,4 +356,23 @@ public sealed class HospitalTopBarGameTests : IDisposable
         game.StepUntil(() => !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
         Assert.True(bar._leftButtonsGroup.ActiveSelf && bar._rightButtonsGroup!.ActiveSelf && bar._middleRightButtonsGroup!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_rank_up_popup_from_a_tally_screen_opens_as_such_and_a_rank_rise_pulses_its_rank_icon(bool fromTally, bool rankedUp)
+    {
+        var bar = GameServices.Current.RankBar;
+        bar.RequestRankUpPopUp(rankedUp, false);
+        bar.MarkQueuedFromTallyScreen(fromTally);
+        Assert.True(bar.CheckForQueuedRankUpPopUp());
+        RankPopUpController? popUp = null;
+        game.StepUntil(() => (popUp = game.PopUps!.CurrentPopUpController as RankPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+
+        Assert.Equal(fromTally ? "TallyTrigger" : "TopBarTrigger", popUp!.Trigger);
+        var icon = popUp._playerRankView!._rankAnimator!;
+        Assert.Equal(rankedUp, icon.IsPlaying);
+        // The pulse settles and the icon hides again.
+        game.StepUntil(() => !icon.IsPlaying && !icon.SceneObject.ActiveSelf, 300);
+    }
 }
