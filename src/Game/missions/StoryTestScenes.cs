@@ -264,6 +264,7 @@ public static class StoryTestScenes
         if (ready)
         {
             profile.PlayerRankAndLevel.Level = 10;
+            InitialConfigManager.IsFirstABDownload = false; // such a player got the full content long ago
             profile.ReputationData.currency_collected = Math.Max(profile.ReputationData.currency_collected, 150);
             if (DataManager.Instance?.MissionSeasonsDataMap.GetValueOrDefault("S001") is { } season) MissionManager.Instance?.setSeasonEpisodeData(season);
             DisasterManager.Instance?.RefreshDisasterState(Main);

@@ -26,12 +26,15 @@ public sealed class WelcomeBackMissionsGameTests : IDisposable
                    && SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsAvailableForTransition: true };
         }, 900);
 
+    private static Dictionary<string, CallToActionType> Icons = new();
+
     private static IReadOnlyList<string> OpenTab(GameStartupHost game)
     {
         game.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
         PositiveLoginPopUpController? popUp = null;
         game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as PositiveLoginPopUpController) is { staffText.Text.Length: > 0 }, 600);
         var names = popUp!.missionStatisticsController!.Rows.Select(r => r.SceneObject.Name).ToList();
+        Icons = popUp.missionStatisticsController.Rows.ToDictionary(r => r.SceneObject.Name, r => r.IconKind);
         game.PopUps.CloseCurrentPopUp();
         game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 300);
         return names;
@@ -68,6 +71,13 @@ public sealed class WelcomeBackMissionsGameTests : IDisposable
         Assert.Contains("Event_EM02", rows);
         Assert.DoesNotContain(rows, r => r.Contains("SM_NOT_IN_THE_TABLES", StringComparison.Ordinal));
         Assert.Equal(rows.Count, rows.Distinct().Count());
+        // Each row's icon is its call to action: the story's own, the tasks' management, the secondary's claim.
+        Assert.Equal(CallToActionType.Operate, Icons["Mission_MI000"]);
+        Assert.Equal(CallToActionType.Manage, Icons["Passive_" + task.id]);
+        Assert.Equal(CallToActionType.Manage, Icons["Grind_GM_ICU"]);
+        Assert.Equal(CallToActionType.CollectReward, Icons["Secondary_SM_OP_01"]);
+        var em02 = DataManager.Instance!.EventMissionDataMap[MissionEventManager.Instance!.CurrentEvent!.Id]["EM02"];
+        Assert.Equal(MissionManager.getCallToActionType(em02.OBJECTIVEFAMILY, em02.Objectiveid, em02.OBJECTIVEAMOUNTDIRECTION), Icons["Event_EM02"]);
 
         // The beach hospital's progressive chain is listed there.
         HospitalPresenter.ActivateHospital(Constants.BEACH_HOSPITAL_ID, true);

@@ -161,6 +161,15 @@ public sealed class EventsOnTheStartedGameTests
             var waited = grid.StartRoutine(grid.TargetCameraToDepartmentWhenReady(5));
             game.StepUntil(() => waited.IsDone, 300);
             Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(grid.Departments["ED_TRIAGE"].Transform)!.Value.X, 1);
+
+            // A passive mission under way counts down on the department's badge; once it is done the badge makes way for the claim.
+            var em01 = Missions.Status("EM01")!;
+            Missions.AddOneMissionToList(em01);
+            Missions.StartPassiveMission(em01);
+            var badge = triage._passiveBadge!;
+            game.StepUntil(() => triage.CurrentState == EventDepartmentLogic.State.ProcessingPassive && badge.Root.ActiveSelf && badge._timer!.Text.Length > 0, 300);
+            Missions.rushPassiveMission(Missions.InListPassiveMissions.Single(r => r.id == "EM01"));
+            game.StepUntil(() => triage.CurrentState == EventDepartmentLogic.State.ReadyToClaim && !badge.Root.ActiveSelf, 300);
         }
         finally
         {

@@ -14,9 +14,9 @@ public sealed class WelcomeBackMissionsTests
         var list = GameStyle.Ui.Canvas("MissionRows", 1).Root;
 
         var complete = PositiveLoginMissionTab.Build(list, "Complete");
-        complete.Init("MI", "Objective", 1f, "");
+        complete.Init("MI", CallToActionType.Operate, "Objective", 1f, "");
         var open = PositiveLoginMissionTab.Build(list, "Open");
-        open.Init("MI", "Objective", 0.99f, "99/100");
+        open.Init("MI", CallToActionType.Manage, "Objective", 0.99f, "99/100");
 
         Assert.True(complete.IsComplete);
         Assert.Equal(PositiveLoginMissionTab.CompleteBackground, complete.bgImage!.Color);

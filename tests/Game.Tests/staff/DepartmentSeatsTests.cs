@@ -67,17 +67,21 @@ public sealed class DepartmentSeatsTests
         view.ToggleEditMode();
         var surgerySeats = surgery.SceneObject.GetComponent<DepartmentEditStaffLogic>()!;
         var receptionSeats = reception.SceneObject.GetComponent<DepartmentEditStaffLogic>()!;
-        Assert.True(surgerySeats._staffBoostContainer!.ActiveSelf);
-        Assert.Equal(StaffBoostHUDHandler.Percent(surgery.CurrentStaffSkillBonusFactor), surgerySeats._staffBoostSkillHandler!.ShownText);
+        var surgeryPanel = surgery.UiConfig!;
+        var receptionPanel = reception.UiConfig!;
+        Assert.True(surgeryPanel._staffBoostContainer!.ActiveSelf);
+        Assert.Equal(StaffBoostHUDHandler.Percent(surgery.CurrentStaffSkillBonusFactor), surgeryPanel._staffBoostSkillHandler!.ShownText);
         // Skill earns a reception nothing: only its empathy shows.
-        Assert.False(receptionSeats._staffBoostSkillHandler!.IsShown);
-        Assert.Equal(StaffBoostHUDHandler.Percent(reception.CurrentStaffEmpathyBonusFactor), receptionSeats._staffBoostEmpathyHandler!.ShownText);
+        Assert.False(receptionPanel._staffBoostSkillHandler!.IsShown);
+        Assert.Equal(StaffBoostHUDHandler.Percent(reception.CurrentStaffEmpathyBonusFactor), receptionPanel._staffBoostEmpathyHandler!.ShownText);
         surgerySeats.Slots[0].removeStaffFromSlot();
-        Assert.False(surgerySeats._staffBoostContainer.ActiveSelf);
+        Assert.False(surgeryPanel._staffBoostSkillHandler.IsShown || surgeryPanel._staffBoostEmpathyHandler!.IsShown);
         receptionSeats.Slots[0].removeStaffFromSlot();
         receptionSeats.Slots[0].onClickSlot();
         StaffTrayManager.Instance!.ShownEntries.Single(e => e.CurrentStaffData?.StaffTypeID == "Nurse_Barry").onClickSlot();
         view.ToggleEditMode();
+        Assert.False(surgeryPanel._staffBoostContainer.ActiveSelf || receptionPanel._staffBoostContainer!.ActiveSelf);
+        Assert.True(surgeryPanel._tapArea!.ActiveSelf);
 
         DepartmentInfoPopups.ShowInfo(reception);
         DepartmentInfoPopUpController? info = null;
@@ -112,5 +116,24 @@ public sealed class DepartmentSeatsTests
         var store = (StoreSceneController)SceneTransitionManager.Instance!.AdditiveScenes.Last();
         Assert.True(store.CurrentTab!.HasFocusID(nameof(StoreOfferType.Recruitment)));
         Assert.Empty(host.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void A_break_rooms_tray_leaves_out_rested_staff_except_while_the_break_room_lesson_runs()
+    {
+        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        host.StepToHospitalView();
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        var breakRoom = view.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>().First(d => DepartmentsHelper.IsLikeType(DepartmentType.BREAK_ROOM, d.DepartmentType));
+        var seats = DepartmentEditStaffLogic.Ensure(breakRoom, view.mainCameraForScene);
+        var rested = ProfileManager.CurrentProfile!.StaffOwned.First(s => s.isAtFullEnergy());
+        Assert.True(seats.filterFullEnergyStaff(rested.StaffID));
+
+        var lesson = DataManager.Instance!.GeneralDataMap[GeneralDataEntriesId.MissionToDisableStaffTrayFilter].Stringvalue!;
+        var listed = new ProfileActiveMissionData(lesson);
+        ProfileManager.CurrentProfile.ListMissions.Add(listed);
+        Assert.False(seats.filterFullEnergyStaff(rested.StaffID));
+        ProfileManager.CurrentProfile.ListMissions.Remove(listed);
+        Assert.True(seats.filterFullEnergyStaff(rested.StaffID));
     }
 }

@@ -19,6 +19,8 @@ public static class SpinAndSocialTestScenes
     public static void UnlockSpin()
     {
         if (ProfileManager.Instance?.LocalProfileData is { } profile && profile.PlayerRankAndLevel.Level < 3) profile.PlayerRankAndLevel.Level = 3;
+        // The level's first content download is behind this player: the top bar's buttons do what they say.
+        InitialConfigManager.IsFirstABDownload = false;
         if (MissionManager.Instance?.GetStatus("MI004") is { } mission) mission.missionState = MissionStates.Killed;
     }
 

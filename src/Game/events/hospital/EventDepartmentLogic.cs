@@ -30,6 +30,9 @@ public sealed class EventDepartmentLogic : Behaviour
     /// <summary>The evo's picture, loaded into the department's asset anchor.</summary>
     public EventDepartmentAssetLogic? _departmentAssetController;
     public Image? _highlight;
+    /// <summary>The running passive mission's badge, driven by its event timer.</summary>
+    public PassiveMissionBadge? _passiveBadge;
+
     /// <summary>The department's staff figures, which take its evo's staff template.</summary>
     public EventStaffPopulationAnimator? _staffAnimator;
 
@@ -169,6 +172,7 @@ public sealed class EventDepartmentLogic : Behaviour
             {
                 StartTimer(now + (total - passed), "Event/General/Processing");
                 SetState(State.ProcessingPassive);
+                ShowPassiveBadge(running);
             }
             else SetState(State.ReadyToClaim);
             ShowEvo(saved.currentEvo);
@@ -247,8 +251,19 @@ public sealed class EventDepartmentLogic : Behaviour
         }
     }
 
+    // The badge counts the mission down every second and refreshes the department when it is done; the timer text gives way to it.
+    private void ShowPassiveBadge(MissionEvent.MissionStatus running)
+    {
+        if (_passiveBadge is null || running is not MissionEvent.PassiveMissionStatus { passiveProfileData: { } record }) return;
+        _timerLabel?.SceneObject.SetActive(false);
+        _passiveBadge.SetVisible(true);
+        _passiveBadge.Text.Text = LocalizedText.Get("Event/General/Processing");
+        _passiveBadge.StartEventPassiveMission(record, null, Init);
+    }
+
     private void SetState(State state)
     {
+        if (state != State.ProcessingPassive) _passiveBadge?.SetVisible(false);
         _state = state;
         if (_timerEnd is null && _timerLabel is not null) _timerLabel.SceneObject.SetActive(false);
         UpdateVisualState();

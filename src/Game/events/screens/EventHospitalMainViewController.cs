@@ -27,6 +27,11 @@ public sealed class EventHospitalMainViewController : SceneController
         while (MissionEventManager.Instance is not { Initialized: true } || Missions is not { Initialized: true }) yield return null;
         if (_titleLabel is not null && MissionEventManager.Instance.CurrentEvent is { } current) _titleLabel.Text = LocalizedText.Get("Event_Title." + current.Id);
         if (_music is not null) yield return _music.Load();
+        // A narrative's music ends back on the event hospital's.
+        if (AudioManager.Instance is { } audio) audio.RestartSceneMusic = () =>
+        {
+            if (SceneObject.IsAlive()) PlayHospitalMusic(true);
+        };
         yield return base.InitSequence(model ?? new HospitalMainViewModel { sceneIndex = SceneIndexEnum.EventHospital });
         EventDepartmentGridLogic.Instance?._inputCameraLogic?.ZoomOutToWholeHospital();
     }

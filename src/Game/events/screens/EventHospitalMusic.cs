@@ -2,9 +2,9 @@ using System.Collections;
 using Engine;
 
 /// <summary>
-/// The event hospital's sounds: its music, played through the scene's music controller, and the intro sound over
-/// it, faded in unless it is playing already. Both clips come from the event hospital's bundle; a missing clip
-/// leaves the scene without it.
+/// The event hospital's sounds: its music, loaded and played through the scene's music controller as the hospitals'
+/// is, and the intro sound over it, faded in unless it is playing already. Both clips come from the event hospital's
+/// bundle; a missing clip leaves the scene without it.
 /// </summary>
 public sealed class EventHospitalMusic : Behaviour
 {
@@ -19,22 +19,32 @@ public sealed class EventHospitalMusic : Behaviour
 
     public bool IsLoaded => _loaded;
 
-    /// <summary>Loads the two clips into the music controller and the intro's source.</summary>
+    /// <summary>Loads the music by its names into the music controller, and the intro's clip into its source.</summary>
     public IEnumerator Load()
     {
         if (AudioManager.Instance is not { } audio) yield break;
-        AudioClip? music = null, intro = null;
-        yield return audio._loader.Load(MusicClip, Bundle, c => music = c);
+        if (_sceneMusicController is not null) yield return _sceneMusicController.LoadClips();
+        AudioClip? intro = null;
         yield return audio._loader.Load(IntroClip, Bundle, c => intro = c);
-        if (_sceneMusicController is not null) _sceneMusicController._normalMusic = _sceneMusicController._eventMusic = music;
         if (_introSfx?.GetComponent<AudioSource>() is { } source) source.Clip = intro;
         _loaded = true;
     }
 
-    /// <summary>The scene's music, then the intro sound faded in when it is not playing yet.</summary>
-    public void PlayHospitalMusic()
+    /// <summary>The scene's music, then the intro sound faded in when it is not playing yet, as every hospital view plays it.</summary>
+    public void PlayHospitalMusic() => HospitalMusic.Play(_sceneMusicController, _introSfx);
+
+    /// <summary>The music controller and the intro's source, the music named in the event hospital's bundle.</summary>
+    public static EventHospitalMusic Build(SceneObject root)
     {
-        _sceneMusicController?.PlayMusic();
-        if (_introSfx is not null && !_introSfx.IsPlaying()) _introSfx.PlayFadeIn();
+        var holder = new SceneObject("Music", root);
+        var music = holder.AddComponent<EventHospitalMusic>();
+        var controller = holder.AddComponent<SceneMusicController>();
+        controller._normalMusicName = controller._eventMusicName = MusicClip;
+        controller._musicBundle = Bundle;
+        music._sceneMusicController = controller;
+        var intro = new SceneObject("IntroSfx", holder);
+        intro.AddComponent<AudioSource>();
+        music._introSfx = intro.AddComponent<AutoFadeInAudioSource>();
+        return music;
     }
 }

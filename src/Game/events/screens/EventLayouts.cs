@@ -31,7 +31,7 @@ public static class EventLayouts
         var (root, _) = Ui.Canvas(nameof(SceneIndexEnum.EventHospital), 0);
         var view = root.AddComponent<EventHospitalMainViewController>();
         root.AddComponent<EventDepartmentGridLogic>();
-        view._music = Music(root);
+        view._music = EventHospitalMusic.Build(root);
         Ui.Panel(root, "Background", UiKit.Whole, new Color(0.93f, 0.86f, 0.78f));
         var header = Ui.Panel(root, "Header", new Rect(0, 0.88f, 1, 0.12f), Ui.Style.Window).SceneObject;
         view._titleLabel = Ui.Text(header, "Title", new Rect(0.02f, 0, 0.4f, 1), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
@@ -71,20 +71,10 @@ public static class EventLayouts
         department._levelLabel = Ui.Text(panel, "Level", new Rect(0.05f, 0.21f, 0.43f, 0.08f), "", Ui.Style.BodySize);
         department._missionsCompleted = Ui.Text(panel, "Missions", new Rect(0.52f, 0.21f, 0.43f, 0.08f), "", Ui.Style.BodySize);
         department._timerLabel = Ui.Text(panel, "Timer", new Rect(0.05f, 0.13f, 0.9f, 0.08f), "", Ui.Style.BodySize);
+        // A running passive mission's time and bar, in the timer's place (the timer gives way to it).
+        department._passiveBadge = PassiveMissionBadge.Build(panel, new Rect(0.05f, 0.125f, 0.9f, 0.09f), 16);
         Ui.Button(panel, "Open", new Rect(0.2f, 0.02f, 0.6f, 0.1f), LocalizedText.Get("Event/Department/Open"), department.OnClick);
         department._staffAnimator = StaffFigures(panel);
-    }
-
-    // The scene's music controller and the intro sound's source, on objects of their own.
-    private static EventHospitalMusic Music(SceneObject root)
-    {
-        var holder = new SceneObject("Music", root);
-        var music = holder.AddComponent<EventHospitalMusic>();
-        music._sceneMusicController = holder.AddComponent<SceneMusicController>();
-        var intro = new SceneObject("IntroSfx", holder);
-        intro.AddComponent<AudioSource>();
-        music._introSfx = intro.AddComponent<AutoFadeInAudioSource>();
-        return music;
     }
 
     // Two staff figures at the foot of the department's picture, standing in anchors of their own.

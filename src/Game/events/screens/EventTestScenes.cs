@@ -130,6 +130,29 @@ public static class EventTestScenes
         ],
     };
 
+    /// <summary>In the event hospital with EM01 under way: the triage tent's badge counts it down.</summary>
+    private static TestSceneEntry PassiveMissionEntry() => new()
+    {
+        Name = Hospital + "_PassiveMission", Group = GameTestScenes.Screens,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false }
+            && EventDepartmentGridLogic.Instance?.Departments.GetValueOrDefault("ED_TRIAGE") is { CurrentState: EventDepartmentLogic.State.ProcessingPassive },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return StartEm01(IntoTheEventHospital());
+        },
+        Shows = [Triage + "/PassiveMission/Timer", Triage + "/PassiveMission/Bar"],
+        Steps = [TestStep.Check("the badge counts EM01 down", () => EventDepartmentGridLogic.Instance?.Departments["ED_TRIAGE"]._passiveBadge is { IsCompleted: false })],
+    };
+
+    private static System.Collections.IEnumerator StartEm01(System.Collections.IEnumerator into)
+    {
+        yield return into;
+        if (MissionEventMissionManager.Instance is not { } missions || missions.Status("EM01") is not { } em01) yield break;
+        missions.AddOneMissionToList(em01);
+        missions.StartPassiveMission(em01);
+    }
+
     private static System.Collections.IEnumerator IntoTheEventHospital()
     {
         yield return OpenEvent(narrativeSeen: true);
@@ -145,6 +168,7 @@ public static class EventTestScenes
         yield return MissionFormEntry();
         yield return DonationEntry();
         yield return CameraEntry();
+        yield return PassiveMissionEntry();
         yield return OnTheEvent(nameof(SceneIndexEnum.EventStart), [Start + "/Title", Start + "/Go"],
         [
             TestStep.Check("EV001 is current", () => Events.CurrentEvent?.Id == "EV001"),
@@ -175,6 +199,7 @@ public static class EventTestScenes
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Check("EM01 runs with a nurse, busy until the claim",
                 () => Status("EM01").IsProcessing && Status("EM01").ProfileMissionData?.staffIds[0] is >= 0 and var id && UsedStaffManager.Instance.IsBusy(id)),
+            TestStep.Expect(Triage + "/PassiveMission/Timer"),
             TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.Expect("PopUp_EventRushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRushPassiveMissionPopUp"),

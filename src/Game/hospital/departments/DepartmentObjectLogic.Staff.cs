@@ -86,6 +86,13 @@ public sealed partial class DepartmentObjectLogic
         var boost = staff.getTrainingStatBoostForCurrentLevel(stat);
         if (stat == TrainingItemTypes.Skill) _currentStaffSkillBonusFactor = AddFactor(_currentStaffSkillBonusFactor, boost, assigned);
         else if (stat == TrainingItemTypes.Empathy) _currentStaffEmpathyBonusFactor = AddFactor(_currentStaffEmpathyBonusFactor, boost, assigned);
+        if (_isInEditMode)
+            _uiConfig?.onToggleStaffStatsBoosts(stat, stat switch
+            {
+                TrainingItemTypes.Skill => _currentStaffSkillBonusFactor,
+                TrainingItemTypes.Empathy => _currentStaffEmpathyBonusFactor,
+                _ => 0,
+            }, assigned);
     }
 
     private static float AddFactor(float factor, float boost, bool assigned) =>

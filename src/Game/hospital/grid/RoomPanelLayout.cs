@@ -29,6 +29,7 @@ public static class RoomPanelLayout
         {
             var tap = GameStyle.Ui.Panel(panelObject, "TapArea", UiKit.Whole, new Color(1f, 1f, 1f, 0f));
             tap.SceneObject.AddComponent<RoomTapArea>().Department = department;
+            panel._tapArea = tap.SceneObject;
             // A slot offered for building is lit while placement mode lasts.
             department.OnOfferedForConstructionToggled += offered => tap.Color = offered ? OfferedColor : new Color(1f, 1f, 1f, 0f);
         }
@@ -57,6 +58,12 @@ public static class RoomPanelLayout
         // A filler slot of a wider department has no cycle of its own.
         if (department._departmentType != DepartmentType.EMPTY) RoomCycleBarLayout.Build(panel, panel.roomUiCycleGroup);
         else panel.roomUiCycleGroup.SetActive(false);
+
+        // The staff boosts over the seats that edit mode opens in front of the room, left of the staff portraits.
+        panel._staffBoostContainer = GameStyle.Ui.Area(panelObject, "StaffBoosts", new Rect(0.02f, 0.82f, 0.58f, 0.1f));
+        panel._staffBoostSkillHandler = StaffBoostHUDHandler.Build(panel._staffBoostContainer, "Skill", new Rect(0, 0, 0.49f, 1), LocalizedText.Get("StaffInfo/Stat_Skill"), size: 9);
+        panel._staffBoostEmpathyHandler = StaffBoostHUDHandler.Build(panel._staffBoostContainer, "Empathy", new Rect(0.51f, 0, 0.49f, 1), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: 9);
+        panel._staffBoostContainer.SetActive(false);
 
         panel.alertsConfig = GrindAlerts(panelObject);
         panel.roomPassiveMissionGroup = PassiveMissionBadge.Build(panelObject);

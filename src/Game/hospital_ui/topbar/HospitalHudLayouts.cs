@@ -13,6 +13,9 @@ public static class HospitalHudLayouts
     public const string MenuButton = "Menu";
     public const string MenuItems = "Items";
 
+    /// <summary>The story's ward lesson (the second surgery's), during which the menu of other screens stays hidden.</summary>
+    public const string WardLessonMissionId = "MI001";
+
     private static readonly Color Strip = new(0.12f, 0.22f, 0.3f, 0.92f);
 
     public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot) =>
@@ -74,6 +77,11 @@ public static class HospitalHudLayouts
             logic._resourceItemsValuesContainer[i] = box;
             box.SetActive(false);
         }
+
+        // The CV count, over the hiring screen in place of the hospital's figures.
+        var cvs = HRCVsValueGetterBehaviour.Build(bar, "CVs", new Rect(0.01f, 0.2f, 0.14f, 0.6f)).SceneObject;
+        logic._topBarObjects.Add((PlayerTopBarButtons.HR_CVS, cvs));
+        cvs.SetActive(false);
 
         logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, "Cash", out logic._softCurrSpendText);
         logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, "Gems", out logic._hardCurrSpendText);
@@ -139,12 +147,19 @@ public static class HospitalHudLayouts
         logic._rightButtonsGroup = right;
         Button(right, logic, HospitalTopBarButtons.INFO, "Info", new Rect(0f, 0, 0.32f, 1));
         logic._hamburguerButton = Menu(right, logic, new Rect(0.34f, 0, 0.32f, 1));
+        // The ward lesson keeps the menu of other screens out of the way; the menu comes back with the next check after it.
+        logic._gameObjectsToDeactivateByMainThread =
+        [
+            new ElementsToDeactivateByMainThread { missionIDToDeactivatetOn = WardLessonMissionId, elementsToDeactivate = [logic._hamburguerButton.SceneObject] },
+        ];
         // The map button keeps its own behaviour: it shows once the map is unlocked and opens it.
         WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.SHOP, LocalizedText.Get("HospitalView/Shop_Button"), new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         // Above the right group; part of the bar, so they leave with it during a skin preview. The middle stays free for the open menu.
         var story = GameStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
+        logic._middleRightButtonsGroup = story;
         Button(story, logic, HospitalTopBarButtons.NARRATIVE, "Story", new Rect(0f, 0, 0.32f, 1));
+        logic._narrativeButton = logic.buttons[^1].SceneObject;
         Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
         DisasterMark(logic);
         Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
@@ -209,6 +224,12 @@ public static class HospitalHudLayouts
         bar._listMissionsNumber = badge;
         bar._listMissionsNumberText = GameStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);
         bar._listMissionReward = GameStyle.Ui.Text(missions.SceneObject, "Reward", new Rect(0f, 0.6f, 0.2f, 0.4f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
+        // The task glow: a frame around the button while a mission the story wants looked at is listed.
+        var glow = GameStyle.Ui.Panel(missions.SceneObject, "TaskGlow", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), ButtonHighlightController.GlowColor);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SiblingIndex = 0;
+        bar._taskHighlight = glow.SceneObject;
+        bar._taskHighlight.SetActive(false);
     }
 
     private static void Button(SceneObject parent, HospitalTopBarLogic bar, HospitalTopBarButtons type, string text, Rect place)

@@ -17,19 +17,29 @@ public sealed class HospitalTopBarContainerButtonLogic : Behaviour
     /// <summary>Whether the menu is open.</summary>
     public bool IsPressed => _isPressed;
 
-    public void Init() => Show(false);
+    /// <summary>Folded at start; a hospital picked on the world map folds it too.</summary>
+    public void Init()
+    {
+        Show(false);
+        WorldMapHospitalsNotifier.OnHospitalSelected -= OnHospitalSelected;
+        WorldMapHospitalsNotifier.OnHospitalSelected += OnHospitalSelected;
+    }
+
+    public void OnHospitalSelected(string hospitalId, SceneObject? iconTransform) => CancelHighlightedState(false);
+
+    protected override void OnDestroy() => WorldMapHospitalsNotifier.OnHospitalSelected -= OnHospitalSelected;
 
     public void OnButtonClick()
     {
         GameLog.Log("Social login: hamburger button was clicked! is pressed? " + _isPressed + ".");
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
-        if (_isPressed)
+        if (_isPressed) CancelHighlightedState(true);
+        else
         {
-            CancelHighlightedState(true);
-            return;
+            Show(true);
+            HospitalPresenter.GetActiveHospital()?.Grid?.DeselectLastRoom();
         }
-        Show(true);
-        HospitalPresenter.GetActiveHospital()?.Grid?.DeselectLastRoom();
+        WorldMapHospitalsNotifier.TriggerAllHospitalsUnselect();
     }
 
     /// <summary>Folds the menu, unless a lesson keeps it open.</summary>

@@ -38,6 +38,13 @@ public sealed class HospitalTopBarLogic : Behaviour
     public readonly List<HospitalTopBarButtonLogic> buttons = new();
     public SceneObject? _leftButtonsGroup;
     public SceneObject? _rightButtonsGroup;
+    public SceneObject? _middleRightButtonsGroup;
+    public SceneObject? _departmentsButton;
+    public SceneObject? _narrativeButton;
+    public SceneObject? _taskHighlight;
+
+    /// <summary>Parts of the bar that the early story keeps out of the player's way (the menu during the ward lesson).</summary>
+    public ElementsToDeactivateByMainThread[] _gameObjectsToDeactivateByMainThread = [];
     public SceneObject? _listMissionsNumber;
     public Label? _listMissionsNumberText;
     public SceneObject? _listMissionReward;
@@ -110,7 +117,6 @@ public sealed class HospitalTopBarLogic : Behaviour
         }
         _hamburguerButton?.Init();
         ToggleCancelButton(false);
-        RefreshOfferButtons();
         ToggleButton(HospitalTopBarButtons.DAILYBONUS, GameSplashes.HospitalSplashScreens.ShowDailyBonusAccess);
         RefreshAchievementsButtonDisplay();
         if (_missions is null && MissionManager.Instance is { } missions)
@@ -246,21 +252,16 @@ public sealed class HospitalTopBarLogic : Behaviour
     /// <summary>The cancel button instead of the shop and the left group while a department is being placed.</summary>
     public void ToggleCancelButton(bool enableCancel)
     {
+        if (_cancelButton is null) GameLog.LogError("[HospitalTopBarLogic] ToggleCancelButton: _cancelbutton is null.");
         _cancelButton?.SceneObject.SetActive(enableCancel);
         if (_storeButton is null) GameLog.LogError("[HospitalTopBarLogic] ToggleCancelButton: _storeButton is null.");
         _storeButton?.SceneObject.SetActive(!enableCancel);
-        _leftButtonsGroup?.SetActive(!enableCancel);
-        RefreshOfferButtons();
+        SetButtonGroupActivation(!enableCancel, true, !enableCancel, false);
+        OverrideButtonsConfigurationForFTUE();
     }
 
     /// <summary>Folds the menu with its transition.</summary>
     public void ResetContainerButton() => _hamburguerButton?.CancelHighlightedState(true);
-
-    private void RefreshOfferButtons()
-    {
-        refreshSpecialOfferButtonState();
-        RefreshStoreOfferPopupButtonState();
-    }
 
     /// <summary>
     /// The starter pack's button: hidden where the configuration switches the offer off or its mission is not done
@@ -312,20 +313,98 @@ public sealed class HospitalTopBarLogic : Behaviour
     /// <summary>The buttons as the hospital's modes want them when it comes back on top.</summary>
     public void OnHospitalFocus(bool isInConstructionSelectionState, bool isInEditMode)
     {
-        if (!isInEditMode && !isInConstructionSelectionState)
+        if (!isInEditMode)
         {
-            ToggleCancelButton(false);
-            _hamburguerButton?.CancelHighlightedState(false);
+            OverrideButtonsConfigurationForFTUE();
+            if (!isInConstructionSelectionState)
+            {
+                SetButtonGroupActivation(true, true, true, false);
+                _hamburguerButton?.CancelHighlightedState(false);
+                var disasters = DisasterManager.Instance?.IsDisasterSystemActive(Hospital?.HospitalId) == true && !GameServices.Current.EventWorld.IsInEventWorld;
+                if (disasters) ToggleButton(HospitalTopBarButtons.DISASTER, true);
+            }
         }
-        RefreshAchievementsButtonDisplay();
         updateListMissionCount();
         BoostIndicatorManager.Instance?.UpdateShowResearchButton();
-        var disasters = DisasterManager.Instance?.IsDisasterSystemActive(Hospital?.HospitalId) == true;
-        foreach (var button in buttons.Where(b => b.buttonType == HospitalTopBarButtons.DISASTER)) button.SceneObject.SetActive(disasters);
-        SceneObject.GetComponent<WorldMapButtonLogic>()?.Refresh();
         foreach (var button in buttons)
             if (button.buttonType == HospitalTopBarButtons.HR) button.SceneObject.GetComponent<HRButtonBehaviour>()?.Refresh();
         RefreshDisasterNotification();
+    }
+
+    /// <summary>Shows or hides the button groups (the middle-right one only with the right one), then re-applies the offers and the early-story rules.</summary>
+    public void SetButtonGroupActivation(bool left, bool right, bool middleRight, bool forceEnableShopButton)
+    {
+        _leftButtonsGroup?.SetActive(left);
+        _rightButtonsGroup?.SetActive(right);
+        _middleRightButtonsGroup?.SetActive(middleRight && right);
+        if (forceEnableShopButton) ToggleCancelButton(false);
+        refreshSpecialOfferButtonState();
+        OverrideButtonsConfigurationForFTUE();
+        RefreshStoreOfferPopupButtonState();
+    }
+
+    /// <summary>The departments button, or the story button in its place.</summary>
+    public void SwitchNarrativeButton(bool active)
+    {
+        _departmentsButton?.SetActive(active);
+        _narrativeButton?.SetActive(!active);
+        OverrideButtonsConfigurationForFTUE();
+    }
+
+    /// <summary>
+    /// The early story's rules over the bar: the menu comes back first, then each rule hides what its step keeps
+    /// away; the task glow, the starter pack's mission, the disaster and map buttons and the achievements follow.
+    /// </summary>
+    public void OverrideButtonsConfigurationForFTUE()
+    {
+        _hamburguerButton?.SceneObject.SetActive(true);
+        // A bar shown before the game's managers are up (the start-up's screens) has no story to follow yet.
+        if (GameServices.Current.ActiveMissions.ManagersPresent && ProfileManager.Instance is not null)
+            foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
+        checkForHighlightsToTrigger();
+        if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionNeededToShowStarterPack)?.Stringvalue is { Length: > 0 } mission
+            && _storeSpecialOfferButton is not null && MissionManager.Instance is { } missions && !(missions.MissionHasBeenCompleted(mission) || missions.MissionHasBeenKilled(mission)))
+            _storeSpecialOfferButton.SceneObject.SetActive(false);
+        var disasters = DisasterManager.Instance?.IsDisasterSystemActive(Hospital?.HospitalId) == true;
+        foreach (var button in buttons)
+        {
+            if (button.buttonType == HospitalTopBarButtons.DISASTER && !disasters) button.SceneObject.SetActive(false);
+            if (button.buttonType == HospitalTopBarButtons.WORLDMAP) button.SceneObject.SetActive(WorldMapHelper.IsWorldMapUnlocked());
+        }
+        SceneObject.GetComponent<WorldMapButtonLogic>()?.Refresh();
+        RefreshAchievementsButtonDisplay();
+    }
+
+    /// <summary>
+    /// The task glow while one of the configured missions is listed, and the shop's glow while the content-unlocker
+    /// lesson may open (a lesson's own glow on the shop is given back by the highlights).
+    /// </summary>
+    public void checkForHighlightsToTrigger()
+    {
+        var glow = false;
+        if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionToGlowTaskButton)?.Stringvalue is { Length: > 0 } ids)
+        {
+            foreach (var raw in ids.Split(','))
+            {
+                var id = raw.Trim();
+                var main = MissionManager.Instance?.GetStatus(id);
+                var passive = PassiveMissionManager.Instance?.GetStatus(id);
+                if (main is { missionState: MissionStates.InList } || passive is { passiveMissionState: PassiveMissionStates.InList })
+                {
+                    glow = true;
+                    break;
+                }
+                if (main is null && passive is null) GameLog.LogErrorFormat("Invalid mission id {0} in general data entry {1}.", id, nameof(GeneralDataEntriesId.MissionToGlowTaskButton));
+            }
+        }
+        if (_taskHighlight is not null && _taskHighlight.ActiveSelf != glow) _taskHighlight.SetActive(glow);
+        if (_storeButton?.SceneObject.Find("Button")?.GetComponent<ButtonHighlightController>() is not { } shopGlow) return;
+        if (GodBoxManager.Instance?.CanExecuteGodBox(GodBoxID.DepartmentContentUnlocker, "", null, false) == true) shopGlow.RequestHighlightNoStep();
+        else
+        {
+            shopGlow.DisableHighlightNoStep();
+            if (HighlightManager.Instance is { } highlights && highlights.IsAlive()) highlights.RequestHighlightRefresh();
+        }
     }
 }
 
@@ -335,9 +414,27 @@ public sealed class HospitalTopBarButtonLogic : Behaviour
     public HospitalTopBarButtons buttonType;
     public HospitalTopBarLogic? _controller;
 
+    // The first content download under way, started by any of the bar's buttons.
+    private static Routine? s_initialDownload;
+
+    /// <summary>Whether a press started the first content download and it has not ended yet.</summary>
+    public static bool IsInitialDownloadRunning => s_initialDownload is { IsDone: false };
+
+    /// <summary>
+    /// A player who reached the download level on the shipped content gets the first content download from the
+    /// next press instead of the button's screen; presses while it runs start no second one.
+    /// </summary>
     public void OnButtonClick()
     {
         GameServices.Current.Sounds.PlaySfx(buttonType == HospitalTopBarButtons.EDITMODE ? AudioEventsType.ButtonUpgrade : AudioEventsType.ButtonSelectHospital);
+        if (IsInitialDownloadRunning) return;
+        if (InitialConfigManager.IsFirstABDownload && ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Level >= InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD
+            && InitialConfigManager.Instance is { } initial)
+        {
+            // On the shared runner: the download outlives the scenes its table rebuild resets, this button among them.
+            s_initialDownload = CoroutineUtils.Start(initial.DownloadInitialAssets());
+            return;
+        }
         _controller?.OnButtonClick(buttonType);
     }
 }

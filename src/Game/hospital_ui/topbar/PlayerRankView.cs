@@ -14,6 +14,9 @@ public sealed class PlayerRankView : Behaviour
     public float _animationDelay;
     public float _animationLenght = 1f;
     public SceneObject? _smallRankAnimator;
+
+    /// <summary>The rank-up icon's animation, started by the rank-up popup for a rank rise.</summary>
+    public RankUpIconAnimation? _rankAnimator;
     public float _smallAnimationLenght = 0.5f;
     public Image? _rankImage;
     public Label? _levelText;
@@ -71,6 +74,8 @@ public sealed class PlayerRankView : Behaviour
 
     public void RequestRankUpPopUp(bool rankedUp, bool fromTallyScreen) => GameServices.Current.RankBar.RequestRankUpPopUp(rankedUp, fromTallyScreen);
 
+    public void ExecuteRankUpIconAnimation() => _rankAnimator?.Play();
+
     /// <summary>Redraws after a reputation change of <paramref name="newAmount"/>, animated when the shown values differ from the profile's.</summary>
     public void RefreshAppareance(int newAmount, float delayPreScreen)
     {
@@ -107,6 +112,8 @@ public sealed class PlayerRankView : Behaviour
             ShowSmallEffect();
             Animate(from, requirement, delayPreScreen, v => ShowProgress(v, requirement), () =>
             {
+                // The popup queued at the level-up tells where it comes from: this view's tally screen or the top bar.
+                GameServices.Current.RankBar.MarkQueuedFromTallyScreen(_inTallyScreen);
                 Adopt(profile);
                 SetCurrentPlayerLevelAndRank(0);
                 if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(_shownLevel + 1, out var next) != true) return;
@@ -296,5 +303,33 @@ public sealed class PlayerRankView : Behaviour
         if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController view && SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsAvailableForTransition: true }
             && SceneTransitionManager.Instance.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView)
             view.HandleQueuedPopups(false, true);
+    }
+}
+
+/// <summary>The rank-up icon's pulse: shown, it swells and settles a few times, then hides.</summary>
+public sealed class RankUpIconAnimation : Behaviour
+{
+    public float _length = 1.2f;
+    public int _pulses = 3;
+    private float _elapsed = -1f;
+
+    public bool IsPlaying => _elapsed >= 0f;
+
+    public void Play()
+    {
+        _elapsed = 0f;
+        SceneObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (_elapsed < 0f) return;
+        _elapsed += FrameTime.DeltaTime;
+        var t = Math.Clamp(_elapsed / _length, 0f, 1f);
+        var scale = 1f + 0.3f * MathF.Abs(MathF.Sin(t * _pulses * MathF.PI)) * (1f - t);
+        SceneObject.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        if (t < 1f) return;
+        _elapsed = -1f;
+        SceneObject.SetActive(false);
     }
 }

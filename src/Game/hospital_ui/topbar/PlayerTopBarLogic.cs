@@ -425,6 +425,9 @@ public sealed class PlayerTopBarButtonLogic : Behaviour
             return;
         }
         if (transitions.GetLastSceneIndexOnScreen() == SceneIndexEnum.MissionMainScene) transitions.GetLastSceneControllerOnScreen()?.OnBackTransition();
+        // The store takes the screen: the staff tray goes away, and the hiring popup closes.
+        if (HospitalPresenter.GetActiveHospital() is not null && StaffTrayManager.Instance is { IsShown: true } tray) tray.hideTray();
+        if (PopUpManager.Instance is { CurrentPopUpController: HRHiringPopupController } popUps) popUps.CloseCurrentPopUp();
         StoreSceneModel.Open(model);
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     public SceneObject? _hudDepartmentSkinChooseMechanic;
     public SceneMusicController? _sceneMusicController;
 
+    /// <summary>A sound faded in over the music when it starts; the hospitals have none.</summary>
+    public AutoFadeInAudioSource? _introSfx;
+
     private InputCamera? _inputCameraLogic;
     private HospitalMainViewModel? _hospitalModel;
     private readonly Stopwatch _loadingTimeWatcher = new();
@@ -221,6 +224,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             player.ToggleReputationInfo(true);
             player.ToggleTopBar(true);
             player.toggleTrainingCardsInfo(false);
+            player.ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, false);
         }
         if (SceneObject.GetComponentInChildren<BillboardUiConfig>(includeInactive: true) is { } billboard)
         {
@@ -302,7 +306,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     public bool IsSceneCameraEnabled() => mainCameraForScene is { Enabled: true };
 
     /// <summary>The view's music (normal, or the event tune first while an event runs); the settings' music switch mutes its mixer.</summary>
-    public void PlayHospitalMusic(bool isAfterNarrative) => _sceneMusicController?.PlayMusic();
+    public void PlayHospitalMusic(bool isAfterNarrative) => HospitalMusic.Play(_sceneMusicController, _introSfx);
 
     /// <summary>Narrative music gives the hospital's music back when it ends, while the hospital is the screen.</summary>
     private void RestartMusicAfterNarrative()

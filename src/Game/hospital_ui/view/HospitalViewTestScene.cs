@@ -27,6 +27,40 @@ public static class HospitalViewTestScene
         Steps = steps,
     };
 
+    /// <summary>The hospital view as a player reaches it, then brought into a state of the entry's own.</summary>
+    public static TestSceneEntry OnTheHospitalViewWith(string name, string group, string[] shows, Action setUp, TestStep[] steps) =>
+        OnTheHospitalViewWith(name, group, shows, () => Once(setUp), steps);
+
+    private static System.Collections.IEnumerator Once(Action action)
+    {
+        action();
+        yield break;
+    }
+
+    /// <summary>The hospital view as a player reaches it, then brought into a state of the entry's own by a routine.</summary>
+    public static TestSceneEntry OnTheHospitalViewWith(string name, string group, string[] shows, Func<System.Collections.IEnumerator> setUp, TestStep[] steps)
+    {
+        var entry = OnTheHospitalView(name, group, shows, steps);
+        var done = false;
+        System.Collections.IEnumerator ThenSetUp()
+        {
+            while (!HospitalPresenter.IsHospitalScreenReady || SceneTransitionManager.Instance is not { IsLoading: false, IsAvailableForTransition: true }) yield return null;
+            yield return setUp();
+            done = true;
+        }
+        return new TestSceneEntry
+        {
+            Name = entry.Name, Group = entry.Group, Shows = entry.Shows, Steps = entry.Steps,
+            Ready = () => done && entry.Ready!(),
+            Open = context =>
+            {
+                done = false;
+                entry.Open(context);
+                return ThenSetUp();
+            },
+        };
+    }
+
     private static Vector3 CameraAt() => Active().InputCamera?.Position ?? throw new TestSceneFailure("The hospital has no camera.");
 
     public static TestSceneEntry Entry(string group) =>

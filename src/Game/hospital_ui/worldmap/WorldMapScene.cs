@@ -22,12 +22,9 @@ public sealed class WorldMapSceneController : SceneController
     public const string SceneName = nameof(SceneIndexEnum.WorldMap);
 
     public ScrollRect? _mapScrollRect;
-    public SceneObject? _panel;
-    public Label? _panelTitle;
+    public HospitalGroupCanvasController? _hospitalGroupCanvasController;
     public UiButton _goButton;
     public UiButton _transferButton;
-    public UiButton _infoButton;
-    public UiButton _perksButton;
     public Label? _transferBadge;
     public readonly List<WorldMapHospitalIcon> Icons = new();
 
@@ -41,14 +38,43 @@ public sealed class WorldMapSceneController : SceneController
 
     public string? SelectedHospitalId => _selected;
 
+    protected override void Start()
+    {
+        base.Start();
+        WorldMapHospitalsNotifier.OnHospitalSelected += OnHospitalSelected;
+        WorldMapHospitalsNotifier.OnHospitalsUnselected += OnHospitalsUnselected;
+    }
+
+    protected override void OnDestroy()
+    {
+        WorldMapHospitalsNotifier.OnHospitalSelected -= OnHospitalSelected;
+        WorldMapHospitalsNotifier.OnHospitalsUnselected -= OnHospitalsUnselected;
+        base.OnDestroy();
+    }
+
     public override IEnumerator InitSequence(SceneModel? model)
     {
         _worldMapModel = model as WorldMapSceneModel;
         yield return base.InitSequence(model);
         if (HospitalPresenter.GetActiveHospital() is not null) HospitalPresenter.ToggleRunningHospitals(false);
         foreach (var icon in Icons) icon.Refresh();
-        Select(null);
+        WorldMapHospitalsNotifier.TriggerAllHospitalsUnselect();
         _worldMapModel?.OnPostInitAction?.Invoke();
+        ResetTopBars();
+    }
+
+    public override void OnFocus()
+    {
+        ResetTopBars();
+        base.OnFocus();
+    }
+
+    // The map shows no staff counters: the menu folds and the training cards and CVs leave the player bar.
+    private static void ResetTopBars()
+    {
+        HospitalTopBarLogic.Instance?.ResetContainerButton();
+        PlayerTopBarLogic.Instance?.toggleTrainingCardsInfo(false);
+        PlayerTopBarLogic.Instance?.ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, false);
     }
 
     public override void OnBackTransition()
@@ -106,6 +132,7 @@ public sealed class WorldMapSceneController : SceneController
             }
             if (icon.HospitalId != _godBox2ndHospitalId) continue;
             if (_selected != icon.HospitalId) OnHospitalClicked(icon.HospitalId);
+            _hospitalGroupCanvasController?.ToggleHospitalButtonHighlight(true);
             break;
         }
     }
@@ -117,14 +144,20 @@ public sealed class WorldMapSceneController : SceneController
     {
         if (_selected == hospitalId)
         {
-            Select(null);
+            WorldMapHospitalsNotifier.TriggerAllHospitalsUnselect();
             return;
         }
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
-        Select(hospitalId);
-        if (GetHospitalIconControllerById(hospitalId) is { } icon && _mapScrollRect is not null)
-            _mapScrollRect.SnapTo(icon.SceneObject.Transform.Position, 0.35f, false);
+        WorldMapHospitalsNotifier.TriggerHospitalSelected(hospitalId, GetHospitalIconControllerById(hospitalId)?.SceneObject);
     }
+
+    private void OnHospitalSelected(string hospitalId, SceneObject? icon)
+    {
+        Select(hospitalId);
+        if (icon is not null && _mapScrollRect is not null) _mapScrollRect.SnapTo(icon.Transform.Position, 0.35f, false);
+    }
+
+    private void OnHospitalsUnselected() => Select(null);
 
     private void Select(string? hospitalId)
     {
@@ -147,35 +180,32 @@ public sealed class WorldMapSceneController : SceneController
             if (hospitalId is null || GetHospitalIconControllerById(hospitalId) is not { } selectedIcon) panel.Hide();
             else panel.ToggleDisplay(hospitalId, selectedIcon.SceneObject);
         }
-        if (_panel is null) return;
-        _panel.SetActive(hospitalId is not null);
         if (hospitalId is null) return;
-        var locked = HospitalHelper.IsHospitalLocked(hospitalId);
-        if (_panelTitle is not null) _panelTitle.Text = HospitalHelper.GetHospitalName(hospitalId, true) ?? hospitalId;
-        // The event hospital is entered from its event's start scene, which its info button opens.
         var eventHospital = HospitalHelper.IsEventHospital(hospitalId);
-        _goButton.SceneObject.SetActive(!locked && !eventHospital && HospitalPresenter.ActiveHospitalId != hospitalId);
         _transferButton.SceneObject.SetActive(!eventHospital && (StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0));
         if (_transferButton.SceneObject.ActiveSelf) StaffTransferGodBoxes.OnTransferButtonShown();
-        _infoButton.SceneObject.SetActive(!locked);
-        _perksButton.SceneObject.SetActive(!locked && !eventHospital);
+    }
 
+    /// <summary>The selected hospital's information (the info button's action).</summary>
+    public void OnShowInfo()
+    {
+        if (_selected is { } id && HospitalHelper.GetHospitalData(id) is { } entry) ShowInfo(entry, GetHospitalIconControllerById(id)?.SceneObject);
     }
 
     /// <summary>
-    /// Shows the selected hospital's information popup (for the event hospital, its event's start scene); the map's
-    /// selection is cleared while it is open and given back when it closes either way.
+    /// Shows a hospital's information popup (for the event hospital, its event's start scene); the map's selection
+    /// is cleared while it is open and given back when it closes either way.
     /// </summary>
-    public void OnShowInfo()
+    public void ShowInfo(HospitalDataEntry entry, SceneObject? icon)
     {
-        if (_selected is not { } id || HospitalHelper.GetHospitalData(id) is not { } entry) return;
+        if (entry.Hospitalid is not { } id) return;
         if (entry.Iseventhospital && MissionEventManager.Instance is { } events)
         {
             events.SelectedEventHospitalData = entry;
-            events.SelectedEventHospitalTransform = GetHospitalIconControllerById(id)?.SceneObject;
+            events.SelectedEventHospitalTransform = icon;
             events.ShowEventStartPopUp();
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
-            Select(null);
+            WorldMapHospitalsNotifier.TriggerAllHospitalsUnselect();
             return;
         }
         // The popup closes itself after its accept or an outside tap; every close gives the selection back.
@@ -186,24 +216,34 @@ public sealed class WorldMapSceneController : SceneController
             onCloseAction = () => GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel),
             onForceCloseAction = () =>
             {
-                if (SceneObject.IsAlive()) Select(id);
+                if (SceneObject.IsAlive()) WorldMapHospitalsNotifier.TriggerHospitalSelected(id, icon);
             },
         });
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
-        Select(null);
+        WorldMapHospitalsNotifier.TriggerAllHospitalsUnselect();
     }
 
     /// <summary>Opens the perks of the selected hospital over the map.</summary>
     public void OnShowPerks()
     {
-        if (_selected is not { } id || SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
-        StartRoutine(scenes.AddSceneAsync(new PerkSceneModel { HospitalId = id }));
+        if (_selected is { } id) ShowPerks(id);
+    }
+
+    public void ShowPerks(string hospitalId)
+    {
+        if (SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
+        StartRoutine(scenes.AddSceneAsync(new PerkSceneModel { HospitalId = hospitalId }));
     }
 
     /// <summary>Makes the selected hospital the active one and goes back to the hospital view; refused while scenes are loading.</summary>
     public void OnGoToSelected()
     {
-        if (_selected is not { } id || HospitalHelper.IsHospitalLocked(id)) return;
+        if (_selected is { } id) GoTo(id);
+    }
+
+    public void GoTo(string id)
+    {
+        if (HospitalHelper.IsHospitalLocked(id)) return;
         if (SceneTransitionManager.Instance is { IsLoading: true }) return;
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_D);
         var owned = ProfileManager.Instance?.LocalProfileData.HospitalsOwned.FirstOrDefault(h => h.HospitalId == id);
@@ -389,19 +429,36 @@ public static class WorldMapSceneBuilder
 
         var panel = ui.Area(root, "SelectedHospital", new Rect(0.1f, 0.02f, 0.8f, 0.26f));
         ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Window);
-        map._panel = panel;
-        map._panelTitle = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
+        // On the map itself: the panel it shows and hides starts hidden.
+        var group = root.AddComponent<HospitalGroupCanvasController>();
+        group._hospitalGroupCanvasGO = panel;
+        map._hospitalGroupCanvasController = group;
+        group._hospitalName = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
         map._contextualPanels.Add(HospitalMapPanels.Summary(root, map));
         map._contextualPanels.Add(HospitalMapPanels.EventSummary(root, map));
-        map._goButton = ui.Button(panel, "GoTo", new Rect(0.03f, 0.06f, 0.22f, 0.3f), "Go there", map.OnGoToSelected);
+        map._goButton = ActionButton<HospitalGoToBehaviour>(panel, map, "GoTo", 0.03f, "Go there");
+        group._hospitalButtonHighlight = ui.Panel(map._goButton.SceneObject, "Highlight", new Rect(-0.04f, -0.1f, 1.08f, 1.2f), ButtonHighlightController.GlowColor).SceneObject;
+        group._hospitalButtonHighlight.GetComponent<Image>()!.RaycastTarget = false;
+        group._hospitalButtonHighlight.SiblingIndex = 0;
         map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), LocalizedText.Get("WorldMap/Staff_Transfers"), map.OnTransfers);
-        map._infoButton = ui.Button(panel, "Info", new Rect(0.51f, 0.06f, 0.22f, 0.3f), "Info", map.OnShowInfo);
-        map._perksButton = ui.Button(panel, "Perks", new Rect(0.75f, 0.06f, 0.22f, 0.3f), "Perks", map.OnShowPerks);
+        ActionButton<HospitalShowInfoBehaviour>(panel, map, "Info", 0.51f, "Info");
+        ActionButton<HospitalShowPerksBehaviour>(panel, map, "Perks", 0.75f, "Perks");
         var badge = ui.Panel(map._transferButton.SceneObject, "Badge", new Rect(0.86f, 0.6f, 0.14f, 0.5f), new Color(0.85f, 0.2f, 0.2f, 1f)).SceneObject;
         badge.GetComponent<Image>()!.RaycastTarget = false;
         map._transferBadge = ui.Text(badge, "Count", UiKit.Whole, "", 22);
         badge.SetActive(false);
         panel.SetActive(false);
         return map;
+    }
+
+    // One of the panel's buttons bound to the selected hospital through its behaviour.
+    private static UiButton ActionButton<T>(SceneObject panel, WorldMapSceneController map, string name, float x, string text) where T : HospitalInfoBaseBehaviour, new()
+    {
+        HospitalInfoBaseBehaviour? behaviour = null;
+        var button = GameStyle.Ui.Button(panel, name, new Rect(x, 0.06f, 0.22f, 0.3f), text, () => behaviour?.ExecuteAction());
+        behaviour = button.SceneObject.AddComponent<T>();
+        behaviour._map = map;
+        map._hospitalGroupCanvasController!._buttonsBehaviours.Add(behaviour);
+        return button;
     }
 }

@@ -49,6 +49,30 @@ public static class WorldMapTestScene
             TestStep.Check("both announcements count as seen", () => WorldMapHelper.HasSeenWorldMapUnlockPopup() && WorldMapHelper.HasSeenSecondHospitalUnlockPopup()),
         ]);
 
+    /// <summary>The world map with the beach hospital selected: its panel and its figures, and its information popup over them.</summary>
+    public static TestSceneEntry InfoEntry(string group) =>
+        HospitalViewTestScene.OnTheHospitalViewWith("WorldMapHospitalInfo", group, [HospitalInfo + "/Window/Figures/Beds/Value", HospitalInfo + "/Window/Rename"], ShowTheBeachHospitalsInfo,
+        [
+            TestStep.Check("the figures are the beach hospital's", () => PopUpManager.Instance?.CurrentPopUpController is HospitalInfoPopUpController
+            {
+                _perkGetter.perkValue.Text: HospitalPerksValueGetterBehaviour.PerksShare,
+            }),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(HospitalInfo),
+            TestStep.Expect(Map + "/SelectedHospital/GoTo"),
+        ]);
+
+    private static System.Collections.IEnumerator ShowTheBeachHospitalsInfo()
+    {
+        OpenTheBeachHospital();
+        HospitalHelper.ClearCaches();
+        (Scenes.FindFirstActive<WorldMapButtonLogic>() ?? throw new TestSceneFailure("No world map button.")).OnWorldMapButtonPressed();
+        WorldMapSceneController? map;
+        while ((map = Scenes.FindFirstActive<WorldMapSceneController>()) is not { IsInitialized: true } || SceneTransitionManager.Instance is { IsLoading: true }) yield return null;
+        map.OnHospitalClicked(Constants.BEACH_HOSPITAL_ID);
+        map.OnShowInfo();
+        while (PopUpManager.Instance is not { CurrentPopUpController: HospitalInfoPopUpController, IsAnyPopUpRequestedForLoadingNow: false }) yield return null;
+    }
+
     private static void OpenTheBeachHospital()
     {
         var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");

@@ -56,6 +56,7 @@ public sealed class DisasterMainSceneController : StoryScreenController
         _activeDisasterWindowType = DisasterWindowType.Disaster;
         MarkTabs();
         DisplayActiveDisasterWindow();
+        HospitalTopBarLogic.Instance?.SetButtonGroupActivation(false, false, false, false);
         _isInitialized = true;
         yield break;
     }

@@ -54,6 +54,12 @@ public sealed class MissionNarrrativeSceneController : StoryScreenController
         _uiLogic?.Init(this);
         _hospitalId = GameServices.Current.MissionHospitalView.ActiveHospitalId;
         if (_hospitalId is null) GameLog.LogWarning("Cannot retrieve the hospital scene controller!! UI logic will not be available");
+        else
+        {
+            // The story covers the hospital: its bar's buttons make way, the story button in the departments' place, until the hospital is back on top.
+            HospitalTopBarLogic.Instance?.SetButtonGroupActivation(false, false, false, false);
+            HospitalTopBarLogic.Instance?.SwitchNarrativeButton(false);
+        }
         GameLog.Log("Narratives to show: " + string.Concat(_model.narrativeDataArray.Select(e => (e?.Entryid ?? "EntryId NOT FOUND") + ", ")));
         yield return LoadElements();
         if (_narrativeDataObjects.Count == 0)

@@ -152,14 +152,14 @@ public sealed class PassiveMissionBadge : IPassiveMissionBadge
     }
 
     /// <summary>The badge at the foot of a room's panel, hidden until its room takes a mission.</summary>
-    public static PassiveMissionBadge Build(SceneObject panelObject)
+    public static PassiveMissionBadge Build(SceneObject panelObject, Rect? place = null, float textSize = 16)
     {
         var ui = GameStyle.Ui;
-        var root = ui.Area(panelObject, "PassiveMission", new Rect(0.05f, 0.2f, 0.9f, 0.26f));
+        var root = ui.Area(panelObject, "PassiveMission", place ?? new Rect(0.05f, 0.2f, 0.9f, 0.26f));
         ui.Panel(root, "Back", UiKit.Whole, new Color(0.15f, 0.35f, 0.7f, 0.85f)).RaycastTarget = false;
-        var text = ui.Text(root, "Text", new Rect(0.02f, 0.5f, 0.6f, 0.5f), "", 16, Color.White, alignment: TextAnchor.MiddleLeft);
+        var text = ui.Text(root, "Text", new Rect(0.02f, 0.5f, 0.6f, 0.5f), "", textSize, Color.White, alignment: TextAnchor.MiddleLeft);
         text.RaycastTarget = false;
-        var timer = ui.Text(root, "Timer", new Rect(0.62f, 0.5f, 0.36f, 0.5f), "", 16, Color.White, alignment: TextAnchor.MiddleRight);
+        var timer = ui.Text(root, "Timer", new Rect(0.62f, 0.5f, 0.36f, 0.5f), "", textSize, Color.White, alignment: TextAnchor.MiddleRight);
         timer.RaycastTarget = false;
         var barBack = ui.Panel(root, "Bar", new Rect(0.03f, 0.1f, 0.94f, 0.32f), new Color(0.05f, 0.1f, 0.2f, 0.9f));
         barBack.RaycastTarget = false;
@@ -171,7 +171,7 @@ public sealed class PassiveMissionBadge : IPassiveMissionBadge
         bar.Value = 0;
         var ready = ui.Panel(root, "Ready", new Rect(0.62f, 0.5f, 0.36f, 0.5f), new Color(0.3f, 0.75f, 0.35f, 1f));
         ready.RaycastTarget = false;
-        ui.Text(ready.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(Localization.Constants.CompletedKey), 16, Color.White).RaycastTarget = false;
+        ui.Text(ready.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(Localization.Constants.CompletedKey), textSize, Color.White).RaycastTarget = false;
         ready.SceneObject.SetActive(false);
         root.SetActive(false);
         return new PassiveMissionBadge { Root = root, Text = text, _timer = timer, _timerBar = bar, _readyGroup = ready.SceneObject };

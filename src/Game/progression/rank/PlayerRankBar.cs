@@ -30,6 +30,12 @@ public sealed class PlayerRankBar
         };
     }
 
+    /// <summary>The queued popup opens the way a tally screen's or the top bar's does.</summary>
+    public void MarkQueuedFromTallyScreen(bool fromTallyScreen)
+    {
+        if (_queuedRankUpModel is not null) _queuedRankUpModel.FromTallyScreen = fromTallyScreen;
+    }
+
     /// <summary>Shows the queued rank-up popup, if any; true when it was shown.</summary>
     public bool CheckForQueuedRankUpPopUp()
     {

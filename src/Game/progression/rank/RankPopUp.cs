@@ -30,6 +30,9 @@ public class RankPopUpController : PopUpController
     public const string TitleKey = "General/LVL_Rank_Up";
     public RankReward[] _possibleRankReward = [];
     public Label? _levelLabel;
+
+    /// <summary>The popup's rank view: the logo of the rank reached and the bar refilled for the next level.</summary>
+    public PlayerRankView? _playerRankView;
     public SceneObject? _staffRefillReward;
 
     /// <summary>The level track: the level before, the level of the popup and the one after.</summary>
@@ -49,7 +52,13 @@ public class RankPopUpController : PopUpController
         popUpModel.onAcceptAction ??= () => { };
         base.Init(popUpModel);
         model = popUpModel as RankPopUpModel;
+        if (_playerRankView is not null)
+        {
+            _playerRankView.Init(false);
+            _playerRankView.ForceRefreshAppareanceFromStartNextRank();
+        }
         Trigger = model is { FromTallyScreen: true } ? "TallyTrigger" : "TopBarTrigger";
+        if (model is { HasRankUp: true }) _playerRankView?.ExecuteRankUpIconAnimation();
         if (model?.CurrentPlayerRankAndLevel is { } level)
         {
             var number = level.Level.ToString(CultureInfo.InvariantCulture);
@@ -110,7 +119,25 @@ public class RankPopUpController : PopUpController
         MissionManager.Instance?.checkForQueuedSeasonEndPopUp();
     }
 
-    public static RankPopUpController Build() => Build<RankPopUpController>(PopUpSceneIndex.RankUpPopUpScene);
+    /// <summary>The rank-up popup: the shared layout with the rank view beside the level.</summary>
+    public static RankPopUpController Build()
+    {
+        var controller = Build<RankPopUpController>(PopUpSceneIndex.RankUpPopUpScene);
+        var window = controller._titleText!.SceneObject.Parent!;
+        var box = GameStyle.Ui.Area(window, "Rank", new Rect(0.05f, 0.6f, 0.28f, 0.18f));
+        var view = box.AddComponent<PlayerRankView>();
+        view._rankImage = GameStyle.Ui.Panel(box, "Logo", new Rect(0f, 0.3f, 0.3f, 0.7f), Color.White);
+        view._rankImage.PreserveAspect = true;
+        view._rankText = GameStyle.Ui.Text(box, "RankName", new Rect(0.32f, 0.5f, 0.68f, 0.5f), "", 20);
+        view._levelSlider = GameStyle.Ui.Control<Slider>(box, "Progress", new Rect(0.32f, 0.1f, 0.68f, 0.3f), "").Control;
+        var glow = GameStyle.Ui.Panel(box, "RankUp", new Rect(-0.02f, 0.26f, 0.34f, 0.78f), ButtonHighlightController.GlowColor);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SiblingIndex = 0;
+        view._rankAnimator = glow.SceneObject.AddComponent<RankUpIconAnimation>();
+        glow.SceneObject.SetActive(false);
+        controller._playerRankView = view;
+        return controller;
+    }
 
     /// <summary>The rank-up layout (level, reward slots, staff refill) with the controller of a popup kind built on it.</summary>
     public static T Build<T>(PopUpSceneIndex kind) where T : RankPopUpController, new()

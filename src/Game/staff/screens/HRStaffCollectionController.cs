@@ -239,6 +239,13 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         Sort(StaffSortKind.Category);
         ShowLesson();
         StaffTopBarCounters.Hide();
+        // Over the hospital the top bar counts the CVs; on its own the screen shows its counter.
+        if (PlayerTopBarLogic.Instance is { } bar && bar._topBarObjects.Any(o => o.Type == PlayerTopBarButtons.HR_CVS))
+        {
+            bar.ToggleHospitalInfo(false);
+            bar.ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, true);
+            CvBalance?.SceneObject.SetActive(false);
+        }
         Gachas?.Init();
         yield return base.InitSequence(model ?? new HRStaffCollectionSceneModel());
     }

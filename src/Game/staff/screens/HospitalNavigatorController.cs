@@ -17,6 +17,12 @@ public sealed class HospitalNavigatorController : Behaviour
 
     public string? CurrentHospitalIdDisplayed { get; private set; }
 
+    // Until a screen tells it which, the navigator shows the active hospital.
+    protected override void Start()
+    {
+        if (CurrentHospitalIdDisplayed is null) UpdateHospitalInfo(null);
+    }
+
     public void Init(string? hospitalId, Action<string>? onHospitalSelectionChange)
     {
         _onHospitalSelectionChange = null;

@@ -104,6 +104,14 @@ public static class StaffTestScenes
             TestStep.ExpectGone(Hr + "/Cards/Content/Nurse_Amara"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hr));
 
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("EditModeStaffBoosts", Group,
+            [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"], TrainedSurgeonInEditMode,
+        [
+            TestStep.Check("the operating room's panel shows its skill boost", () => OperatingRoom()?.UiConfig is { _staffBoostContainer.ActiveInHierarchy: true, _staffBoostSkillHandler.IsShown: true }),
+            TestStep.Press(Key.Escape),
+            TestStep.Check("leaving edit mode takes the boosts away", () => OperatingRoom()?.UiConfig is { _staffBoostContainer.ActiveSelf: false }),
+        ]);
+
         yield return new TestSceneEntry
         {
             Name = "StaffSeats", Group = Group,
@@ -142,5 +150,20 @@ public static class StaffTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha + "/Cards/Card 2/Cover"),
             TestStep.Expect(Gacha + "/StaffCollection"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha));
+    }
+
+    private static DepartmentObjectLogic? OperatingRoom() =>
+        (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>()
+        .FirstOrDefault(d => d.DepartmentType == DepartmentType.OPERATING_ROOM);
+
+    // The surgeon at the top of his training: edit mode shows what his skill and empathy add to the operating room.
+    private static void TrainedSurgeonInEditMode()
+    {
+        if (Owned("Surgeon_Okafor") is not { } surgeon || DataManager.Instance is not { } data || OperatingRoom() is not { } room) throw new TestSceneFailure("No trained surgeon to show.");
+        var rank = data.StaffConfigurationDataMap["Surgeon_Okafor"].STAFFRANK;
+        surgeon.Skill = data.getTotalPointsForMaxStaffTrainingStat(rank, TrainingItemTypes.Skill);
+        surgeon.Empathy = data.getTotalPointsForMaxStaffTrainingStat(rank, TrainingItemTypes.Empathy);
+        room.refreshCurrentStaffStatsBonusFactor();
+        ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).ToggleEditMode();
     }
 }

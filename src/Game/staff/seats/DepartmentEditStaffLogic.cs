@@ -15,9 +15,8 @@ public sealed class DepartmentEditStaffLogic : Behaviour
     private readonly List<StaffSlotController> _slots = new();
     private SceneObject? _canvasObject;
 
-    // The department's skill and empathy training boosts, shown over the seats.
-    public SceneObject? _staffBoostContainer;
-    public StaffBoostHUDHandler? _staffBoostSkillHandler, _staffBoostEmpathyHandler;
+    // While this mission runs (the break-room lesson) a break room's tray offers everyone, rested staff included.
+    private string? _missionToIgnoreBreakRoomFilter;
 
     public DepartmentObjectLogic? Department { get; private set; }
 
@@ -32,6 +31,9 @@ public sealed class DepartmentEditStaffLogic : Behaviour
     {
         var logic = department.SceneObject.GetComponent<DepartmentEditStaffLogic>() ?? department.SceneObject.AddComponent<DepartmentEditStaffLogic>();
         logic.Department = department;
+        logic._missionToIgnoreBreakRoomFilter = DepartmentsHelper.IsLikeType(DepartmentType.BREAK_ROOM, department.DepartmentType)
+            ? DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionToDisableStaffTrayFilter)?.Stringvalue
+            : null;
         if (logic._canvasObject is null) logic.BuildCanvas(camera);
         return logic;
     }
@@ -52,9 +54,6 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         rect.LocalPosition = new Vector3((slots - 1) * HospitalFloor.SlotWidth / 2, 0, -0.2f);
         for (var i = 0; i < SeatCount; i++)
             _slots.Add(StaffSlotLayout.Build(obj, "Seat " + i, new Rect(i / (float)SeatCount + 0.01f, 0.02f, 1f / SeatCount - 0.02f, 0.84f), withRemove: true));
-        _staffBoostContainer = GameStyle.Ui.Area(obj, "StaffBoosts", new Rect(0.01f, 0.87f, 0.98f, 0.12f));
-        _staffBoostSkillHandler = StaffBoostHUDHandler.Build(_staffBoostContainer, "Skill", new Rect(0, 0, 0.49f, 1), LocalizedText.Get("StaffInfo/Stat_Skill"), size: 30);
-        _staffBoostEmpathyHandler = StaffBoostHUDHandler.Build(_staffBoostContainer, "Empathy", new Rect(0.51f, 0, 0.49f, 1), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: 30);
         _canvasObject = obj;
         obj.SetActive(false);
     }
@@ -82,28 +81,17 @@ public sealed class DepartmentEditStaffLogic : Behaviour
                 continue;
             }
             var occupant = i < record.StaffData.Count ? ProfileManager.CurrentProfile?.GetStaffProfileDataByID(record.StaffData[i]) : null;
-            slot.initForSelection(i, category, true, occupant, isBreakRoom ? FullEnergyStaff : null, isBreakRoom, isBreakRoom, onStaffSelected,
+            slot.initForSelection(i, category, true, occupant, isBreakRoom ? filterFullEnergyStaff : null, isBreakRoom, isBreakRoom, onStaffSelected,
                 StaffSlotController.OccupiedSlotClickType.ContextualMenu, !isBreakRoom);
         }
-        ShowStaffBoosts(Department, record.StaffData.Count > 0);
     }
 
-    /// <summary>
-    /// The skill badge is left out where skill earns nothing (reception, discharge); content-unlocking rooms show no
-    /// badges; the row shows while someone works here and a boost is above 0.
-    /// </summary>
-    private void ShowStaffBoosts(DepartmentObjectLogic department, bool staffAssigned)
+    /// <summary>A break room's tray leaves out staff already at full energy, except while the break-room lesson's mission runs.</summary>
+    public bool filterFullEnergyStaff(int staffId)
     {
-        var logic = department.GetDepartmentLogicType();
-        if (logic is DepartmentLogicType.CashLimiter or DepartmentLogicType.PatientGenerator) _staffBoostSkillHandler?.hide();
-        else _staffBoostSkillHandler?.set(department.CurrentStaffSkillBonusFactor);
-        _staffBoostEmpathyHandler?.set(department.CurrentStaffEmpathyBonusFactor);
-        var anyShown = _staffBoostSkillHandler?.IsShown == true || _staffBoostEmpathyHandler?.IsShown == true;
-        _staffBoostContainer?.SetActive(logic != DepartmentLogicType.ContentUnlocker && staffAssigned && anyShown);
+        if (!string.IsNullOrEmpty(_missionToIgnoreBreakRoomFilter) && MissionManager.Instance?.isMissionActive(_missionToIgnoreBreakRoomFilter) == true) return false;
+        return ProfileManager.CurrentProfile?.GetStaffProfileDataByID(staffId)?.isAtFullEnergy() == true;
     }
-
-    /// <summary>A break room's tray leaves out staff already at full energy.</summary>
-    private static bool FullEnergyStaff(int staffId) => ProfileManager.CurrentProfile?.GetStaffProfileDataByID(staffId)?.isAtFullEnergy() == true;
 
     /// <summary>Writes a seat's choice or removal into the departments.</summary>
     public void onStaffSelected(int slot, ProfileStaffData? staffData)
@@ -150,16 +138,6 @@ public static class StaffSeats
     {
         StaffTrayManager.Ensure().hideTray();
         var camera = view.mainCameraForScene;
-        foreach (var department in view.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>())
-        {
-            if (!editMode)
-            {
-                department.SceneObject.GetComponent<DepartmentEditStaffLogic>()?.Show(false);
-                continue;
-            }
-            if (department.DepartmentData is null || department.ProfileDepartmentData is null) continue;
-            if (DepartmentObjectLogic.getStaffSlots(department.DepartmentData, department.CurrentLevel) <= 0) continue;
-            DepartmentEditStaffLogic.Ensure(department, camera).Show(true);
-        }
+        foreach (var department in view.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>()) department.ToggleEditMode(editMode, camera);
     }
 }

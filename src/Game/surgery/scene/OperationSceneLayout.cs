@@ -269,6 +269,7 @@ public static class OperationSceneLayout
     {
         var box = Ui.Panel(canvas, "Rank", new Rect(0.82f, 0.45f, 0.16f, 0.3f), new Color(0, 0, 0, 0.35f)).SceneObject;
         var rank = box.AddComponent<PlayerRankView>();
+        rank._inTallyScreen = true;
         Ui.Text(box, "Caption", new Rect(0.05f, 0.78f, 0.9f, 0.18f), "Rank", Ui.Style.SmallSize, SurgeryUi.GlowColour);
         rank._levelText = Ui.Text(box, "Level", new Rect(0.05f, 0.5f, 0.9f, 0.28f), "", Ui.Style.HeadingSize);
         rank._rankText = Ui.Text(box, "RankName", new Rect(0.05f, 0.34f, 0.9f, 0.16f), "", Ui.Style.SmallSize);

@@ -55,6 +55,7 @@ public sealed class ScoreRankAnimation
             slider.Value = Math.Clamp((float)bar.ShownReputation / bar.NextRequirement, 0, 1);
             text.Text = bar.ShownReputation + "/" + bar.NextRequirement;
         }
+        GameServices.Current.RankBar.MarkQueuedFromTallyScreen(_view?._inTallyScreen == true);
         GameServices.Current.RankBar.ShowHeldRankUpPopUps();
     }
 

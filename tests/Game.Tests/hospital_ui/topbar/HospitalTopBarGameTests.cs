@@ -133,9 +133,10 @@ public sealed class HospitalTopBarGameTests : IDisposable
         Assert.Null(driver.FindShown(starter));
         Assert.Null(driver.FindShown(promotion));
 
-        // The starter pack waits for its mission, the promotion for its level.
+        // The starter pack waits for its mission, the promotion for its level (a player who got the full content).
         MissionManager.Instance!.GetStatus("MI005")!.missionState = MissionStates.Killed;
         Profile.PlayerRankAndLevel.Level = 5;
+        InitialConfigManager.IsFirstABDownload = false;
         HospitalTopBarLogic.Instance!.OnHospitalFocus(false, false);
         driver.WaitFor(starter);
         driver.WaitFor(promotion);
@@ -226,5 +227,152 @@ public sealed class HospitalTopBarGameTests : IDisposable
         game.Host.Step(10);
         Assert.Same(logo, rank._rankImage.Sprite);
         Assert.Equal(Constants.GetCultureLocalizedAmount(Profile.PlayerRankAndLevel.Level), rank._levelText!.Text);
+    }
+
+    [Fact]
+    public void The_story_rules_hide_the_menu_during_the_ward_lesson_and_light_the_task_glow_while_its_mission_is_listed()
+    {
+        var bar = HospitalTopBarLogic.Instance!;
+        var missions = MissionManager.Instance!;
+        var ward = missions.GetStatus(HospitalHudLayouts.WardLessonMissionId)!;
+        var before = ward.missionState;
+
+        var listed = new ProfileActiveMissionData(ward.id);
+        Profile.ListMissions.Add(listed);
+        ward.missionState = MissionStates.InList;
+        bar.OnHospitalFocus(false, false);
+        Assert.Null(driver.FindShown(HospitalTopBarLogic.MenuButtonPath));
+        Assert.True(bar._taskHighlight!.ActiveSelf);
+
+        // Past the lesson the next check gives the menu back and puts the glow out.
+        Profile.ListMissions.Remove(listed);
+        ward.missionState = MissionStates.Completed;
+        bar.OnHospitalFocus(false, false);
+        driver.WaitFor(HospitalTopBarLogic.MenuButtonPath);
+        Assert.False(bar._taskHighlight.ActiveSelf);
+        ward.missionState = before;
+    }
+
+    [Fact]
+    public void Placing_a_department_hides_the_left_and_story_groups_and_a_screen_can_hide_them_all_until_the_hospital_is_back_on_top()
+    {
+        var bar = HospitalTopBarLogic.Instance!;
+        bar.ToggleCancelButton(true);
+        Assert.False(bar._leftButtonsGroup!.ActiveSelf);
+        Assert.False(bar._middleRightButtonsGroup!.ActiveSelf);
+        Assert.True(bar._rightButtonsGroup!.ActiveSelf);
+        driver.WaitFor(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.CANCEL));
+
+        bar.SetButtonGroupActivation(false, false, true, true);
+        Assert.Null(driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.CANCEL)));
+        bar.SetButtonGroupActivation(false, false, true, false);
+        Assert.False(bar._rightButtonsGroup.ActiveSelf);
+        Assert.False(bar._middleRightButtonsGroup.ActiveSelf);
+        bar.OnHospitalFocus(false, false);
+        Assert.True(bar._leftButtonsGroup.ActiveSelf && bar._rightButtonsGroup.ActiveSelf && bar._middleRightButtonsGroup.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_who_reached_the_download_level_on_the_shipped_content_gets_the_first_download_from_the_next_press()
+    {
+        Profile.PlayerRankAndLevel.Level = InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD;
+        InitialConfigManager.IsFirstABDownload = true;
+        Click(HospitalTopBarButtons.MISSIONS);
+        // A second press while it runs starts no second download.
+        Assert.True(HospitalTopBarButtonLogic.IsInitialDownloadRunning);
+        Click(HospitalTopBarButtons.STAFFCOLLECTION);
+        Assert.True(HospitalTopBarButtonLogic.IsInitialDownloadRunning);
+        game.StepUntil(() => !HospitalTopBarButtonLogic.IsInitialDownloadRunning && !InitialConfigManager.IsFirstABDownload && DataManager.Instance is { IsDataReady: true }
+            && SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 600);
+        Assert.NotEqual(SceneIndexEnum.MissionMainScene, SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen());
+
+        // From then on the button does what it says.
+        game.StepToHospitalView();
+        Click(HospitalTopBarButtons.MISSIONS);
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.MissionMainScene, 300);
+    }
+
+    [Fact]
+    public void Picking_a_hospital_on_the_world_map_folds_the_menu_and_opening_the_menu_clears_the_maps_selection()
+    {
+        var menu = HospitalTopBarLogic.Instance!.HamburgerButton!;
+        menu.Open();
+        var unselected = 0;
+        void Count() => unselected++;
+        WorldMapHospitalsNotifier.OnHospitalsUnselected += Count;
+        try
+        {
+            WorldMapHospitalsNotifier.TriggerHospitalSelected(Constants.MAIN_HOSPITAL_ID, null);
+            Assert.False(menu.IsPressed);
+            unselected = 0;
+            driver.Click(HospitalTopBarLogic.MenuButtonPath);
+            Assert.True(menu.IsPressed);
+            Assert.Equal(1, unselected);
+        }
+        finally
+        {
+            WorldMapHospitalsNotifier.OnHospitalsUnselected -= Count;
+        }
+    }
+
+    [Fact]
+    public void The_hiring_screen_counts_the_CVs_on_the_top_bar_and_a_currency_press_closes_the_hiring_popup_for_the_store()
+    {
+        MissionManager.Instance!.GetStatus(DataManager.Instance!.HRGeneralDataMap[HRButtonBehaviour.c_showHREvent].Hrparams[0])!.missionState = MissionStates.InList;
+        HospitalTopBarLogic.Instance!.OnHospitalFocus(false, false);
+        var cvs = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/CVs/Value";
+        Assert.Null(driver.FindShown(cvs));
+        Click(HospitalTopBarButtons.HR);
+        driver.WaitFor(HRStaffCollectionController.SceneName);
+        driver.ExpectText(cvs, Constants.GetCultureLocalizedAmount(StaffHiring.CvBalance));
+        Assert.False(PlayerTopBarLogic.Instance!._patientValueContainer!.ActiveSelf);
+
+        PopUpManager.Instance!.ShowPopUp(new HRHiringPopupModel { titleTextKey = "HR/HiringPopUp", cardData = DataManager.Instance.StaffConfigurationDataMap["Nurse_Amara"], cost = 1 });
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is HRHiringPopupController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        // The popup covers the bar; the press comes from the bar's button itself.
+        Scenes.FindAllActive<PlayerTopBarButtonLogic>().First(b => b.buttonType == PlayerTopBarButtons.SOFT_CURRENCY).OnButtonClick();
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.StoreScene && game.PopUps!.CurrentPopUpController is null, 300);
+
+        // Back on the hospital the CVs make way for its figures again.
+        SceneTransitionManager.Instance!.CloseAllAditiveScenes();
+        game.StepUntil(() => !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        Assert.Null(driver.FindShown(cvs));
+        Assert.True(PlayerTopBarLogic.Instance._patientValueContainer.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_story_over_the_hospital_puts_the_bars_buttons_away_with_the_story_button_in_place_until_the_hospital_is_back()
+    {
+        var bar = HospitalTopBarLogic.Instance!;
+        MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
+        {
+            narrativeDataArray = DataManager.Instance!.NarrativeDataMap.Values.Take(2).ToArray(), callToActionType = CallToActionType.Manage, isStartNarrative = true,
+        });
+        game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is { IsInitialized: true }, 300);
+        Assert.False(bar._leftButtonsGroup!.ActiveSelf || bar._rightButtonsGroup!.ActiveSelf || bar._middleRightButtonsGroup!.ActiveSelf);
+        Assert.True(bar._narrativeButton!.ActiveSelf);
+
+        SceneTransitionManager.Instance!.CloseAllAditiveScenes();
+        game.StepUntil(() => !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        Assert.True(bar._leftButtonsGroup.ActiveSelf && bar._rightButtonsGroup!.ActiveSelf && bar._middleRightButtonsGroup!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_rank_up_popup_from_a_tally_screen_opens_as_such_and_a_rank_rise_pulses_its_rank_icon(bool fromTally, bool rankedUp)
+    {
+        var bar = GameServices.Current.RankBar;
+        bar.RequestRankUpPopUp(rankedUp, false);
+        bar.MarkQueuedFromTallyScreen(fromTally);
+        Assert.True(bar.CheckForQueuedRankUpPopUp());
+        RankPopUpController? popUp = null;
+        game.StepUntil(() => (popUp = game.PopUps!.CurrentPopUpController as RankPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+
+        Assert.Equal(fromTally ? "TallyTrigger" : "TopBarTrigger", popUp!.Trigger);
+        var icon = popUp._playerRankView!._rankAnimator!;
+        Assert.Equal(rankedUp, icon.IsPlaying);
+        // The pulse settles and the icon hides again.
+        game.StepUntil(() => !icon.IsPlaying && !icon.SceneObject.ActiveSelf, 300);
     }
 }

@@ -45,6 +45,7 @@ public sealed class ResearchOnTheStartedGameTests
                 game.HospitalView.GetComponentInChildren<HospitalTopBarLogic>()!.OnButtonClick(HospitalTopBarButtons.RESEARCH);
                 var topics = Screen<ResearchTopicsWindowSceneController>(game);
                 Assert.Equal("008", topics.TopicsList[0].Entryid);
+                Assert.False(HospitalTopBarLogic.Instance!._leftButtonsGroup!.ActiveSelf || HospitalTopBarLogic.Instance._rightButtonsGroup!.ActiveSelf);
                 topics.tableView!.VisibleCells.OfType<ResearchTopicListCellItem>().First().researchTopicListItems[0].OnClick();
                 var tree = Screen<ResearchTreeWindowSceneController>(game);
                 Assert.Equal(ResearchNodeStates.InList, tree.ResearchTreeItems["008.001"].DisplayedState);

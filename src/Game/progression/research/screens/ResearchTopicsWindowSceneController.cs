@@ -32,6 +32,7 @@ public sealed class ResearchTopicsWindowSceneController : SceneController, ITabl
     {
         _model = model as ResearchTopicsWindowSceneModel ?? new ResearchTopicsWindowSceneModel(HospitalPresenter.GetActiveHospital());
         SceneTransitionManager.Instance?.ToggleLastSceneCamera(this, false);
+        HospitalTopBarLogic.Instance?.SetButtonGroupActivation(false, false, false, false);
         var topics = ResearchTopicManager.Instance;
         _topicsList = [.. (DataManager.Instance?.ResearchTopicDataMap.Values ?? Enumerable.Empty<ResearchTopicDataEntry>())];
         topics?.UpdateAllTopicStatesByUnlockStatus();
@@ -61,8 +62,9 @@ public sealed class ResearchTopicsWindowSceneController : SceneController, ITabl
     public override void OnFocus()
     {
         base.OnFocus();
-        // The bar shows the research resources over the research screens.
+        // The bar shows the research resources over the research screens; the hospital's buttons make way.
         PlayerTopBarLogic.Instance?.ToggleResourceItemsInfo(true);
+        HospitalTopBarLogic.Instance?.SetButtonGroupActivation(false, false, false, false);
         OnResearchTopicWindowFocus();
         HasFocus = true;
     }

@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>
-/// One mission row of the welcome-back missions tab: name, status word, progress bar and text; a complete entry
-/// (bar full) shows the claim icon on green, an open one the magnifier on yellow.
+/// One mission row of the welcome-back missions tab: name, the icon of its call to action, status word, progress bar
+/// and text; a complete entry (bar full) shows the claim icon on green, an open one the magnifier on yellow.
 /// </summary>
 public sealed class PositiveLoginMissionTab : Behaviour
 {
@@ -19,14 +19,19 @@ public sealed class PositiveLoginMissionTab : Behaviour
     public Image? buttonBg;
     public SceneObject? claimIcon;
     public SceneObject? magnifierIcon;
+    public Image? missionIcon;
 
     public bool IsComplete { get; private set; }
 
+    /// <summary>The call to action whose icon the row shows.</summary>
+    public CallToActionType IconKind { get; private set; } = CallToActionType.Max;
+
     private static Color Color32(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f, 1f);
 
-    public void Init(string missionName, string statusName, float sliderValue, string progress)
+    public void Init(string missionName, CallToActionType icon, string statusName, float sliderValue, string progress)
     {
         if (titleText is not null) titleText.Text = missionName;
+        ShowIcon(icon);
         if (statusText is not null) statusText.Text = statusName;
         if (slider is not null) slider.FillAmount = Math.Clamp(sliderValue, 0f, 1f);
         if (progressText is not null) progressText.Text = progress;
@@ -37,14 +42,28 @@ public sealed class PositiveLoginMissionTab : Behaviour
         claimIcon?.SetActive(IsComplete);
     }
 
+    // The icon of the call to action where the built-in pictures have one; without a picture the row shows none.
+    private void ShowIcon(CallToActionType icon)
+    {
+        IconKind = icon;
+        if (missionIcon is null) return;
+        var path = MissionDisplayConfig.GetSprite(icon);
+        var sprite = path is not null && Resources.Exists(path, typeof(Sprite)) ? Resources.Load<Sprite>(path) : null;
+        if (sprite is not null) missionIcon.Sprite = sprite;
+        missionIcon.SceneObject.SetActive(sprite is not null);
+    }
+
     public static PositiveLoginMissionTab Build(SceneObject list, string name)
     {
         var ui = GameStyle.Ui;
         var row = ui.Row(list, name, 52);
         var tab = row.SceneObject.AddComponent<PositiveLoginMissionTab>();
         tab.bgImage = row;
-        tab.titleText = ui.Text(row.SceneObject, "Name", new Rect(0.02f, 0.5f, 0.5f, 0.5f), "", 20, alignment: TextAnchor.MiddleLeft);
-        tab.statusText = ui.Text(row.SceneObject, "Status", new Rect(0.02f, 0, 0.3f, 0.5f), "", 16, alignment: TextAnchor.MiddleLeft);
+        tab.missionIcon = ui.Panel(row.SceneObject, "Icon", new Rect(0.01f, 0.1f, 0.06f, 0.8f), Color.White);
+        tab.missionIcon.PreserveAspect = true;
+        tab.missionIcon.SceneObject.SetActive(false);
+        tab.titleText = ui.Text(row.SceneObject, "Name", new Rect(0.08f, 0.5f, 0.45f, 0.5f), "", 20, alignment: TextAnchor.MiddleLeft);
+        tab.statusText = ui.Text(row.SceneObject, "Status", new Rect(0.08f, 0, 0.3f, 0.5f), "", 16, alignment: TextAnchor.MiddleLeft);
         var track = ui.Panel(row.SceneObject, "Track", new Rect(0.54f, 0.35f, 0.3f, 0.3f), new Color(0, 0, 0, 0.4f));
         tab.slider = ui.Panel(track.SceneObject, "Fill", UiKit.Whole, Color.White);
         tab.slider.Type = ImageType.Filled;
@@ -100,7 +119,8 @@ public sealed class MissionStatisticsController : Behaviour
             if (record.id is not { } id || !data.MissionDataMap.TryGetValue(id, out var config)) continue;
             if (!Listed(missions.GetStatus(id)?.missionState == MissionStates.CompletedWaitPrize, config.OBJECTIVEFAMILY)) continue;
             var progress = missions.getProgress(record);
-            AddRow("Mission_" + id, config.Missiontitle, StatusKey(config.OBJECTIVEFAMILY), progress, progress < 1 ? missions.getProgressText(record) : "");
+            AddRow("Mission_" + id, config.Missiontitle, MissionManager.getCallToActionType(config.OBJECTIVEFAMILY, config.Objectiveid, config.OBJECTIVEAMOUNTDIRECTION),
+                StatusKey(config.OBJECTIVEFAMILY), progress, progress < 1 ? missions.getProgressText(record) : "");
         }
     }
 
@@ -111,7 +131,7 @@ public sealed class MissionStatisticsController : Behaviour
         {
             if (record.id is not { } id || !data.PassiveMissionDataMap.TryGetValue(id, out var config)) continue;
             if (passive.GetStatus(id)?.passiveMissionState != PassiveMissionStates.CompletedWaitPrize) continue;
-            AddRow("Passive_" + id, config.Title, Keys.PassiveKey, 1, "");
+            AddRow("Passive_" + id, config.Title, CallToActionType.Manage, Keys.PassiveKey, 1, "");
         }
     }
 
@@ -121,7 +141,7 @@ public sealed class MissionStatisticsController : Behaviour
         foreach (var record in grind.GetInListMissions(hospitalId))
         {
             if (record.id is not { } id || !data.GrindMissionDataMap.TryGetValue(id, out var config) || record.missionState != MissionStates.CompletedWaitPrize) continue;
-            AddRow("Grind_" + id, config.Missiontitle, Keys.PassiveKey, grind.getProgress(record), "");
+            AddRow("Grind_" + id, config.Missiontitle, CallToActionType.Manage, Keys.PassiveKey, grind.getProgress(record), "");
         }
     }
 
@@ -133,7 +153,7 @@ public sealed class MissionStatisticsController : Behaviour
             if (record.id is not { } id || !data.ProgressiveMissionsDataMap.TryGetValue(id, out var config)) continue;
             if (!Listed(record.missionState == ProgressiveMissionStates.CompletedWaitPrize, config.OBJECTIVEFAMILY)) continue;
             // A progressive mission shows its id, as its table has no title.
-            AddRow("Progressive_" + id, null, Keys.PassiveKey, 1, "", config.Entryid ?? id);
+            AddRow("Progressive_" + id, null, CallToActionType.Manage, Keys.PassiveKey, 1, "", config.Entryid ?? id);
         }
     }
 
@@ -145,7 +165,8 @@ public sealed class MissionStatisticsController : Behaviour
             if (record.id is not { } id || !data.SecondaryMissionDataMap.TryGetValue(id, out var config)) continue;
             if (!Listed(record.missionState == MissionStates.CompletedWaitPrize, config.OBJECTIVEFAMILY)) continue;
             var progress = secondary.getProgress(record);
-            AddRow("Secondary_" + id, config.Missiontitle.FirstOrDefault(), SecondaryStatusKey(config), progress, progress < 1 ? secondary.getProgressText(record) : "");
+            AddRow("Secondary_" + id, config.Missiontitle.FirstOrDefault(), CallToActionType.CollectReward, SecondaryStatusKey(config), progress,
+                progress < 1 ? secondary.getProgressText(record) : "");
         }
     }
 
@@ -159,15 +180,16 @@ public sealed class MissionStatisticsController : Behaviour
             if (!Listed(events.Status(id)?.IsInState(MissionStates.CompletedWaitPrize) == true, config.OBJECTIVEFAMILY)) continue;
             var progress = events.getProgress(record);
             var status = config.OBJECTIVEFAMILY == ObjectiveFamily.TimeManagement ? null : StatusKey(config.OBJECTIVEFAMILY);
-            AddRow("Event_" + id, config.Missiontitle, status, progress, progress < 1 ? events.getProgressText(record) : "", statusText: status is null ? "Time Management" : null);
+            AddRow("Event_" + id, config.Missiontitle, MissionManager.getCallToActionType(config.OBJECTIVEFAMILY, config.Objectiveid, config.OBJECTIVEAMOUNTDIRECTION), status, progress,
+                progress < 1 ? events.getProgressText(record) : "", statusText: status is null ? "Time Management" : null);
         }
     }
 
     // A progress of -1 (nothing to count) shows a full bar.
-    private void AddRow(string name, string? titleKey, string? statusKey, float progress, string progressText, string? title = null, string? statusText = null)
+    private void AddRow(string name, string? titleKey, CallToActionType icon, string? statusKey, float progress, string progressText, string? title = null, string? statusText = null)
     {
         var tab = PositiveLoginMissionTab.Build(content!, name);
-        tab.Init(title ?? LocalizedText.Get(titleKey ?? ""), statusText ?? LocalizedText.Get(statusKey ?? ""), progress < 0 ? 1f : progress, progressText);
+        tab.Init(title ?? LocalizedText.Get(titleKey ?? ""), icon, statusText ?? LocalizedText.Get(statusKey ?? ""), progress < 0 ? 1f : progress, progressText);
         Rows.Add(tab);
     }
 

@@ -46,6 +46,25 @@ public static class WelcomeBackTestScene
         ],
     };
 
+    /// <summary>The missions tab with a story mission waiting for its prize and a finished task: each row with its call to action's icon.</summary>
+    public static TestSceneEntry MissionsEntry(string group) =>
+        HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.PositiveLoginPopUp) + "_Missions", group,
+            [PopUp + "/Window/MissionsTab"], MissionsWaiting,
+        [
+            TestStep.Check("the story mission's row shows its surgery's icon", () => Scenes.FindAllActive<PositiveLoginMissionTab>()
+                .Any(r => r.Name == "Mission_MI000" && r.IconKind == CallToActionType.Operate && r.missionIcon is { SceneObject.ActiveInHierarchy: true, Sprite: not null })),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(PopUp),
+        ]);
+
+    private static System.Collections.IEnumerator MissionsWaiting()
+    {
+        if (MissionManager.Instance?.GetStatus("MI000") is { } first) first.missionState = MissionStates.CompletedWaitPrize;
+        PopUpManager.Instance?.ShowPopUp(new PositiveLoginPopUpModel());
+        PositiveLoginPopUpController? popUp;
+        while ((popUp = PopUpManager.Instance?.CurrentPopUpController as PositiveLoginPopUpController) is null || PopUpManager.Instance!.IsAnyPopUpRequestedForLoadingNow) yield return null;
+        popUp.ShowTab(2);
+    }
+
     /// <summary>Once the hospital view is shown: tires Nurse_Barry, spends the gems, then shows the popup.</summary>
     private sealed class Opener : Behaviour
     {
