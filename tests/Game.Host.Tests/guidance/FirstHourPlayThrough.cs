@@ -141,7 +141,8 @@ public sealed class FirstHourPlayThrough : IDisposable
         else if (!targets.Any(b => Click(b.SceneObject)))
             Assert.Fail($"Lesson {id}: its control '{targets[0].SceneObject.Name}' is covered or off screen. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
         steps.Add("lesson " + id);
-        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id || overlay.IsCloseRequested, 120);
+        try { game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id || overlay.IsCloseRequested, 120); }
+        catch (TimeoutException) { Assert.Fail($"Lesson {id}: its tap did not close it; element {overlay.Element?.GetType().Name}; targets {string.Join(",", targets.Select(t => t.SceneObject.Name))}; steps {string.Join(" > ", steps.TakeLast(8))}"); }
         return true;
     }
 

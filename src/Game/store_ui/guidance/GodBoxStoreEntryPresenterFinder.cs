@@ -64,15 +64,6 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
         if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
     }
 
-    // A row of a tab just turned to is laid out a frame later, and the list may scroll: the pointer follows it.
-    protected override void LateUpdate()
-    {
-        if (Target is not { } target || !target.IsAlive() || _pointer?.RectTransform is not { } pointer || target.RectTransform is not { } row) return;
-        if (pointer.WorldRect == row.WorldRect) return;
-        GodBoxPointer.Frame(pointer, row, SceneObject.RectTransform);
-        _sceneController?.KeepDialogClearOf(pointer);
-    }
-
     // A copy of the box's own offer goes first in the shown list, beside the first entry shown.
     private IEnumerator Inject(List<StoreTabBasePresenter.EntryInstance>? instances)
     {
