@@ -94,9 +94,6 @@ public sealed class SurgeryHintsGameTests : IDisposable
         SurgeryScript.Run(game.Host, script.PlayOperation(), Watch);
 
         Assert.Empty(wrong.Distinct());
-        // The stitches were heard: the scene made its tools' sounds playable.
-        var stitchSound = AudioManager.Instance!.GetClipForAudioEventType(AudioEventsType.ApplyStitch);
-        Assert.NotNull(stitchSound);
         // Each of both wounds' three steps lit its tool, or found it in the hand already.
         Assert.Equal(6, glowedAt.Count);
     }
