@@ -95,6 +95,59 @@ public sealed class SpinGameTests : IDisposable
         Assert.True(Spin.CanSpin);
     }
 
+    private const string PopUpPath = "PopUp_" + nameof(PopUpSceneIndex.SpinPopUp);
+
+    private static int Figure(string text) => int.Parse(new string(text.Where(char.IsDigit).ToArray()), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The first preset's sets by index: 250 cash, 2 gems and one energy pack; the top bar shows the first two.</summary>
+    [Theory]
+    [InlineData(1, "SoftCurrency")]
+    [InlineData(5, "HardCurrency")]
+    [InlineData(3, null)]
+    public void The_stopped_reel_presents_the_won_set_in_the_reward_area_with_its_burst_and_sound_and_the_balance_shows_the_prize(int wonSet, string? topBarCounter)
+    {
+        using var game = Start(data);
+        var sets = Spin.Config!.rewardPresets![0].availableRewardSets!;
+        for (var i = 0; i < sets.Count; i++) sets[i].probability = i == wonSet ? 1 : 0;
+        var prize = sets[wonSet].rewards!.Single();
+        Unlock(game);
+        var popUp = OpenPopUp(game);
+        Assert.Equal(wonSet, popUp.NextSpinData!.rewardIndex);
+        var rewardArea = game.Host.Find(PopUpPath + "/Window/RewardContainer")!;
+        Assert.False(rewardArea.ActiveInHierarchy);
+        var counter = topBarCounter is null ? null : game.Host.Find($"{nameof(SceneIndexEnum.HospitalMainView)}/{HospitalHudLayouts.PlayerTopBar}/{topBarCounter}/Amount")!.GetComponent<Engine.Label>()!;
+        var shownBefore = counter is null ? 0 : Figure(counter.Text);
+
+        game.Driver().Click(PopUpPath + "/Window/Ready/Spin");
+        game.StepUntil(() => popUp.RewardInProgress, 3000);
+
+        // The won cluster has left the reel for the reward area, which shows over it; the burst flies with its pictures.
+        Assert.True(rewardArea.ActiveInHierarchy);
+        var slots = rewardArea.GetComponentsInChildren<SpinReelSymbolRewardSlot>();
+        var slot = Assert.Single(slots);
+        Assert.Equal(prize.amount + (prize.type is MissionRewardType.SoftCurrency ? "" : "x"), slot._text!.Text);
+        var picture = RewardIconsMap.Instance.Get(prize);
+        Assert.NotNull(picture);
+        Assert.Same(picture, slot._icon!.Sprite);
+        var cluster = slot.SceneObject.Transform.Parent!.SceneObject;
+        Assert.Same(rewardArea.Transform, cluster.Transform.Parent);
+        Assert.Contains(popUp._reel!.Symbols, s => ReferenceEquals(s._container, cluster));
+        var burst = popUp._rewardParticles!;
+        Assert.NotEmpty(burst.LiveParticles);
+        Assert.All(burst.LiveParticles, p => Assert.Same(picture, p.image.Sprite));
+        var sound = AudioManager.Instance!.GetClipForAudioEventType(AudioEventsType.SpinReward);
+        Assert.NotNull(sound);
+        Assert.Contains(Engine.AudioSystem.Current.Voices, v => ReferenceEquals(v.Clip, sound));
+        Assert.True(popUp.Counters[0].Completed);
+        // The area stands out over the reel while the presentation plays.
+        game.StepUntil(() => rewardArea.Transform.LocalScale.X >= SpinPopUpController.RewardPopScale, 120);
+
+        // The popup closes by itself once the presentation has played, and the balance shows what was won.
+        game.StepUntil(() => game.Host.Find(PopUpPath) is null, 600);
+        if (counter is not null) game.StepUntil(() => Figure(counter.Text) == shownBefore + prize.amount, 600);
+        Assert.Equal(1, Spin.History!.lastSpinNumber);
+    }
+
     [Fact]
     public void A_saved_history_from_the_future_or_below_zero_is_brought_back_to_the_clock_and_the_cycle()
     {

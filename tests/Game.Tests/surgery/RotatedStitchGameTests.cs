@@ -30,9 +30,7 @@ public sealed class RotatedStitchGameTests : IDisposable
         return opening;
     }
 
-    // On the whole game the first swipe places no stitch in about half of the runs (same geometry, same screen points):
-    // something the run's timing decides, not yet found. Skipped until it is, so that no run depends on the luck.
-    [Fact(Skip = "The rotated wound's first stitch is placed in about half of the runs only; the cause is not found yet.")]
+    [Fact]
     public void Swipes_from_beside_one_lip_across_the_open_cut_close_the_rotated_wound_and_only_a_swipe_begun_away_from_it_costs_a_life()
     {
         using var game = new GameStartupHost(data);
@@ -49,6 +47,9 @@ public sealed class RotatedStitchGameTests : IDisposable
         Assert.True(SurgeryScript.ToScreen(wound.WoundStart).Y - SurgeryScript.ToScreen(wound.WoundEnd).Y > 100);
         SurgeryScript.Run(game.Host, script.PlayStep());
         Assert.Equal(EnterWoundState.Stitch, wound.CurrentState);
+        // The block's quick-time event comes after a step drawn at random; after the cut it holds the wound's touches
+        // until it is answered, as a player answers it.
+        if (SurgeryScript.Stage!.IsOnQte) SurgeryScript.Run(game.Host, script.PlayQte(scene.operationController!));
         SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.NEEDLE_THREAD));
         var lives = scene.hud!.GetRemainingLifePoints();
 

@@ -53,4 +53,69 @@ public sealed class SurgeryHintsGameTests : IDisposable
         Assert.DoesNotContain("Clean the wound first", said[^1].Text);
         Assert.DoesNotContain(said, s => s.Text.Contains("running out") && s.Remaining > total * 0.25f);
     }
+    private static OperationToolEntries ToolOf(EnterWoundState state) => state switch
+    {
+        EnterWoundState.Antiseptic => OperationToolEntries.APPLICATOR,
+        EnterWoundState.Cut => OperationToolEntries.SCALPEL,
+        EnterWoundState.Stitch => OperationToolEntries.NEEDLE_THREAD,
+        _ => OperationToolEntries.MAX,
+    };
+
+    private static HelperType MarksOf(EnterWoundState state) => state switch
+    {
+        EnterWoundState.Antiseptic => HelperType.Antiseptic,
+        EnterWoundState.Cut => HelperType.Cut,
+        EnterWoundState.Stitch => HelperType.Stitch,
+        _ => HelperType.None,
+    };
+
+    [Fact]
+    public void At_every_step_of_both_wounds_only_the_steps_tool_glows_and_the_marks_are_the_steps()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var row = DataManager.Instance!.MissionDataMap["MI001"];
+        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        var scene = SurgeryScript.Scene!;
+        var glowedAt = new HashSet<(EnterWound, EnterWoundState)>();
+        var wrong = new List<string>();
+        void Watch()
+        {
+            if (SurgeryScript.Wound is not { Finished: false } wound || SurgeryScript.Stage is not { isCameraMoving: false, IsOnQte: false } stage || scene.hud is not { } hud) return;
+            var state = wound.CurrentState;
+            var glowing = Enum.GetValues<OperationToolEntries>().Where(t => t < OperationToolEntries.MAX && hud.IsGlowing(t)).ToList();
+            if (glowing.Any(t => t != ToolOf(state))) wrong.Add($"{state}: {string.Join(", ", glowing)} glow");
+            if (glowing.Contains(ToolOf(state)) || hud.SelectedTool == ToolOf(state)) glowedAt.Add((wound, state));
+            if (stage.getWoundHelper() is { Current: var marks } && marks != HelperType.None && marks != MarksOf(state)) wrong.Add($"{state}: the {marks} marks show");
+        }
+        SurgeryScript.Run(game.Host, script.StartNextOperation(), Watch);
+        SurgeryScript.Run(game.Host, script.PlayOperation(), Watch);
+
+        Assert.Empty(wrong.Distinct());
+        // Each of both wounds' three steps lit its tool, or found it in the hand already.
+        Assert.Equal(6, glowedAt.Count);
+    }
+    [Fact]
+    public void The_time_out_warning_waits_for_the_clocks_last_third()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var row = DataManager.Instance!.MissionDataMap["MI001"];
+        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        var scene = SurgeryScript.Scene!;
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var hud = scene.hud!;
+        var clock = hud._surgeryTimerLogic;
+        var total = hud.getRemainingTime();
+        var calm = clock._textLabel!.Color;
+        // The hands rest: the clock alone decides when the warning comes.
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitUntil(() => hud.getRemainingTime() < total * (GameTimeLabelLogic.TimeOutShare + 0.02f), "the clock to near its last third"));
+        Assert.Equal((false, false, calm), (clock.InTimeOut, scene.IsPlayingWarningMusic, clock._textLabel.Color));
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitUntil(() => hud.getRemainingTime() < total * (GameTimeLabelLogic.TimeOutShare - 0.01f), "the clock's last third"));
+        Assert.Equal((true, true, SurgeryUi.BadColour), (clock.InTimeOut, scene.IsPlayingWarningMusic, clock._textLabel.Color));
+    }
 }

@@ -46,6 +46,7 @@ public sealed class SurgeryLossGameTests : IDisposable
                 break;
         }
         var (livesShown, clockShown, errorsShown) = (hud.GetRemainingLifePoints(), hud.getRemainingTime(), hud.getErrors());
+        var clockText = hud._surgeryTimerLogic._textLabel!.Text;
         if (how != "abandoned")
         {
             Assert.True(scene.failOperationScreen!.IsShowing);
@@ -59,7 +60,43 @@ public sealed class SurgeryLossGameTests : IDisposable
         Assert.Equal(how == "lives" ? 0 : livesBefore, record.finishLifePoints);
         Assert.Equal(how == "time", record.timeLeft <= 0);
         var screen = scene.scoreScreen!;
-        Assert.Equal((Numbers.Text(record.finishLifePoints), Numbers.Text((int)record.timeLeft), Numbers.Text(record.errors)), (screen.lives!.Text, screen.timeLeft!.Text, screen.errors!.Text));
+        // The time left reads as the clock did at the end.
+        Assert.Equal((Numbers.Text(record.finishLifePoints), clockText, Numbers.Text(record.errors)), (screen.lives!.Text, screen.timeLeft!.Text, screen.errors!.Text));
         Assert.StartsWith(reason, game.Host.Find(SurgeryScript.Root + "/Score/Reason")?.GetComponent<Engine.Label>()?.Text ?? "");
+    }
+    /// <summary>A practice surgery lost on its lives, played again from its score and lost again: the second score holds the second surgery's figures only.</summary>
+    [Fact]
+    public void A_practice_surgery_played_again_after_a_loss_scores_its_own_lives_time_and_errors()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var mouse = new MousePointer(game.Host);
+        SurgeryMenuLogic.Open();
+        mouse.Click(SurgeryMenuLogic.ObjectName + "/Window/Stitch");
+        for (var round = 0; round < 2; round++)
+        {
+            SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+            var scene = SurgeryScript.Scene!;
+            var script = new SurgeryScript(mouse);
+            SurgeryScript.Run(game.Host, script.StartNextOperation());
+            var hud = scene.hud!;
+            var startLives = hud.GetRemainingLifePoints();
+            SurgeryScript.Run(game.Host, script.LoseAllLives());
+            var clockText = hud._surgeryTimerLogic._textLabel!.Text;
+            game.StepUntil(() => scene.failOperationScreen!.IsShowing);
+            mouse.Click(SurgeryScript.Root + "/FailOperation/Continue");
+            game.StepUntil(() => scene.scoreScreen!.IsShowing);
+
+            var record = scene.LastRecord!;
+            Assert.Equal((true, 0, startLives), (record.failed, record.finishLifePoints, record.errors));
+            var screen = scene.scoreScreen!;
+            Assert.Equal(("0", clockText, Numbers.Text(startLives)), (screen.lives!.Text, screen.timeLeft!.Text, screen.errors!.Text));
+            Assert.StartsWith("No lives were left", screen.reason!.Text);
+            if (round == 0)
+            {
+                mouse.Click(SurgeryScript.Root + "/Score/PlayAgain");
+                game.StepUntil(() => SurgeryScript.Scene is { } next && !ReferenceEquals(next, scene));
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 /// <summary>
@@ -47,6 +48,19 @@ public static class SpinAndSocialTestScenes
             new TestStep("stop counting", _ => MissionManager.OnGrantedReward -= Count),
         ]);
 
+        // The spin plays by itself up to its reward presentation, so that the window shows what a player sees when the reel stops.
+        yield return new TestSceneEntry
+        {
+            Name = "SpinPopUp_Reward", Group = Group, Open = _ => SpinToReward(), Ready = () => spunToReward,
+            Shows = [SpinPopUp + "/Window/RewardContainer/Rewards/Reward/Icon"],
+            Steps =
+            [
+                TestStep.Check("the burst flies with the won rewards' pictures", () => Scenes.FindFirstActive<Spin.UIParticles>() is { LiveParticles.Count: > 0 }),
+                TestStep.ExpectGone(SpinPopUp),
+                TestStep.Check("the spin was recorded", () => Spin.SpinManager.Instance is { CanSpin: false, History.lastSpinNumber: 1 }),
+            ],
+        };
+
         yield return HospitalViewTestScene.OnTheHospitalView("SocialHub_Login", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)],
         [
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)), TestStep.Expect(Connect + "/Window/Connect"),
@@ -60,6 +74,28 @@ public static class SpinAndSocialTestScenes
             [TestStep.Press(Key.Escape), TestStep.ExpectGone(Connect), TestStep.ExpectGone(Hub)]);
         yield return OverTheShell(Connect, () => new FacebookInviteFriendsPopUpSceneModel(), [Connect + "/Window/Title", Connect + "/Window/Connect"],
             [TestStep.Click(Connect + "/Window/Close"), TestStep.ExpectGone(Connect)]);
+    }
+
+    private static bool spunToReward;
+
+    private static IEnumerator SpinToReward()
+    {
+        spunToReward = false;
+        StartupScenes.BuildBoot();
+        while (!HospitalPresenter.IsHospitalScreenReady || SceneTransitionManager.Instance is not { IsAvailableForTransition: true }) yield return null;
+        UnlockSpin();
+        Spin.SpinPopUpController? popUp = null;
+        while ((popUp = PopUpManager.Instance?.CurrentPopUpController as Spin.SpinPopUpController) is null)
+        {
+            // Another popup on top (a welcome back, the news) is closed as a player closes it.
+            if (PopUpManager.Instance is { IsAnyPopUpRequestedForLoadingNow: false, CurrentPopUpController: not null } popUps) popUps.CloseCurrentPopUp();
+            else if (Spin.SpinManager.Instance is { CanSpin: true }) Spin.SpinPopUpModel.Open();
+            for (var i = 0; i < 10; i++) yield return null;
+        }
+        while (PopUpManager.Instance!.IsAnyPopUpRequestedForLoadingNow || popUp.NextSpinData is null) yield return null;
+        popUp.OnStartSpinClick();
+        while (!popUp.RewardInProgress) yield return null;
+        spunToReward = true;
     }
 
     // A screen added over the plain first screen of the shell.

@@ -10,6 +10,9 @@ public static class SpinLayouts
     private static readonly Color ReelBack = new(0.1f, 0.16f, 0.24f, 1f);
     private static readonly Color Done = new(0.3f, 0.7f, 0.35f, 1f);
     private static readonly Color Open = new(0.85f, 0.86f, 0.88f, 1f);
+    private static readonly Color DayNumber = new(0.12f, 0.16f, 0.24f, 1f);
+    private static readonly Color RewardBack = new(1f, 0.8f, 0.2f, 1f);
+    private static readonly Color RewardInner = new(1f, 0.97f, 0.85f, 1f);
 
     public static void Register(SceneCatalog catalog) => catalog.Register(nameof(PopUpSceneIndex.SpinPopUp), _ => Build());
 
@@ -33,7 +36,13 @@ public static class SpinLayouts
         Row(popUp._spinCountersContainer);
         popUp._spinCounterTemplate = parent => Counter(parent);
         popUp._reel = Reel(ready, new Rect(0.25f, 0.27f, 0.5f, 0.39f));
-        popUp._rewardContainer = ui.Area(window, "RewardContainer", new Rect(0.3f, 0.4f, 0.4f, 0.14f));
+        // The reward area stands over the reel's centre row, wider and taller than a symbol, in the marks' gold:
+        // it shows once the reel has stopped and the won cluster has moved into it.
+        var reward = ui.Panel(window, "RewardContainer", new Rect(0.22f, 0.39f, 0.56f, 0.16f), RewardBack);
+        reward.RaycastTarget = false;
+        ui.Panel(reward.SceneObject, "Inner", new Rect(0.02f, 0.07f, 0.96f, 0.86f), RewardInner).RaycastTarget = false;
+        reward.SceneObject.SetActive(false);
+        popUp._rewardContainer = reward.SceneObject;
         var burst = ui.Area(window, "Burst", new Rect(0.3f, 0.4f, 0.4f, 0.14f));
         popUp._rewardParticles = burst.AddComponent<UIParticles>();
         popUp._timerContainer = ui.Area(ready, "Timer", new Rect(0.2f, 0.17f, 0.6f, 0.08f));
@@ -64,9 +73,10 @@ public static class SpinLayouts
         var counter = obj.AddComponent<SpinCounter>();
         counter._stateIncomplete = ui.Panel(obj, "Open", UiKit.Whole, Open).SceneObject;
         counter._stateComplete = ui.Panel(obj, "Done", UiKit.Whole, Done).SceneObject;
-        counter._icon = ui.Panel(obj, "Icon", new Rect(0.15f, 0.35f, 0.7f, 0.6f), Color.White);
+        // The icon keeps to the upper part, the day's number to the lower, dark enough to read on both visuals.
+        counter._icon = ui.Panel(obj, "Icon", new Rect(0.2f, 0.42f, 0.6f, 0.54f), Color.White);
         counter._icon.PreserveAspect = true;
-        counter._spinNumberLabel = ui.Text(obj, "Number", new Rect(0, 0, 1, 0.35f), "", 24);
+        counter._spinNumberLabel = ui.Text(obj, "Number", new Rect(0, 0.02f, 1, 0.38f), "", 28, DayNumber);
         return counter;
     }
 

@@ -31,8 +31,12 @@ public sealed class SpinPopUpController : PopUpController
     public const string SpinButtonKey = "spin/popup/spin_button";
     public const string ConsumeFailKey = "spin/errors/spin_consume_fail";
 
-    /// <summary>How long the reward presentation plays before the popup closes.</summary>
-    public float RewardPresentationSeconds = 1.6f;
+    /// <summary>How long the reward presentation plays before the popup closes: long enough to read the prize and see the balances count.</summary>
+    public float RewardPresentationSeconds = 2.6f;
+
+    /// <summary>The reward area grows to this scale over the first <see cref="RewardPopSeconds"/> of the presentation.</summary>
+    public const float RewardPopScale = 1.2f;
+    public const float RewardPopSeconds = 0.3f;
 
     public SceneObject? _stateInitializing;
     public SceneObject? _stateReady;
@@ -152,6 +156,7 @@ public sealed class SpinPopUpController : PopUpController
         UpdateTimer();
         if (!_rewardInProgress) return;
         _rewardTimeLeft -= FrameTime.DeltaTime;
+        PopRewardArea(RewardPresentationSeconds - _rewardTimeLeft);
         if (_rewardTimeLeft <= 0) OnRewardAnimationComplete();
     }
 
@@ -240,6 +245,8 @@ public sealed class SpinPopUpController : PopUpController
     private void PlayRewardPresentation(SpinData spin)
     {
         _rewardInProgress = true;
+        _rewardContainer?.SetActive(true);
+        PopRewardArea(0);
         if (_reel?.GetWonCluster() is { } cluster && _rewardContainer is not null)
         {
             cluster.SetParent(_rewardContainer);
@@ -253,6 +260,13 @@ public sealed class SpinPopUpController : PopUpController
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.SpinReward);
         _rewardTimeLeft = RewardPresentationSeconds;
         UpdateCloseButton();
+    }
+
+    private void PopRewardArea(float elapsed)
+    {
+        if (_rewardContainer is null) return;
+        var scale = 1 + (RewardPopScale - 1) * Math.Clamp(elapsed / RewardPopSeconds, 0, 1);
+        _rewardContainer.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
     public void OnRewardAnimationComplete()

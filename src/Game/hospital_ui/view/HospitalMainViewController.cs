@@ -32,6 +32,9 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     /// <summary>A sound faded in over the music when it starts; the hospitals have none.</summary>
     public AutoFadeInAudioSource? _introSfx;
 
+    /// <summary>The sound areas whose clips the view makes playable: the buttons' and the hospital's own (departments, boosts, the free spin).</summary>
+    public AudioEventAreaType[] AudioAreasUsedInScene = [AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL];
+
     private InputCamera? _inputCameraLogic;
     private HospitalMainViewModel? _hospitalModel;
     private readonly Stopwatch _loadingTimeWatcher = new();
@@ -75,7 +78,11 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     /// </summary>
     public override IEnumerator InitSequence(SceneModel? model)
     {
-        if (_isInitialized) yield break;
+        if (_isInitialized)
+        {
+            yield return LoadSoundEffects();
+            yield break;
+        }
         _loadingTimeWatcher.Restart();
         _sceneModel = model;
         _hospitalModel = model as HospitalMainViewModel;
@@ -106,6 +113,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         }
         if (_gridLogic is not null) yield return StartRoutine(_gridLogic.Init(this, _hospitalModel?.departmentsTypeList));
         foreach (var loader in SceneObject.GetComponentsInChildren<SkinCompositeLoader>(includeInactive: true)) loader.Initialize(this);
+        yield return LoadSoundEffects();
         if (_sceneMusicController is not null) StartRoutine(_sceneMusicController.LoadClips());
         _hudSkinPreviewMode?.SetActive(false);
         _hudDepartmentSkinChooseMechanic?.SetActive(false);
@@ -120,6 +128,11 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         GameLog.Log("HospitalMainViewController ready! Time elapsed: " + _loadingTimeWatcher.Elapsed);
         _isInitialized = true;
         if (HospitalPresenter.ActiveHospitalId == _hospitalId) HandleQueuedPopups(true, false);
+    }
+
+    private IEnumerator LoadSoundEffects()
+    {
+        if (AudioManager.Instance is { } audio) yield return audio.LoadSFXForScene(AudioAreasUsedInScene);
     }
 
     // A new hospital's start departments and staff arrive when the SDK confirms their grants; the grid and the

@@ -96,8 +96,11 @@ public sealed class PlayerRankBar
         return CheckForQueuedRankUpPopUp();
     }
 
-    /// <summary>Levels the player up while the reputation meets the next requirement, one level per step.</summary>
-    public void Refresh()
+    /// <summary>
+    /// Levels the player up while the reputation meets the next requirement, one level per step. Each level-up
+    /// brings the live-ops balance to the reputation left, unless the caller asks for the balance itself afterwards.
+    /// </summary>
+    public void Refresh(bool mirrorLevelUps = true)
     {
         if (Profile is not { } profile) return;
         for (var guard = 0; guard < 100; guard++)
@@ -109,7 +112,7 @@ public sealed class PlayerRankBar
             MissionManager.Instance?.giveLevelUpRewards(next);
             profile.savePlayerRankAndLevel();
             if (profile.PlayerRankAndLevel.Level == level) return;
-            ReputationHandler.Mirror("Reset", "Initialization", null, null);
+            if (mirrorLevelUps) ReputationHandler.Mirror("Reset", "Initialization", null, null);
             RequestRankUpPopUp(profile.PlayerRankAndLevel.Rank != rankBefore, false);
             ProfileManager.Instance?.SaveProfile(false);
             OnRankUp?.Invoke(_queuedRankUpModel!);

@@ -113,6 +113,9 @@ public sealed class GameTimeLabelLogic
 
     public bool IsCounting => _isInitialized;
 
+    /// <summary>Less than <see cref="TimeOutShare"/> of the time is left: the time-out warning has fired.</summary>
+    public bool InTimeOut => _inTimeOut;
+
     public void Init(float seconds, Action? second, Action? end, Action? timeOut)
     {
         if (_textLabel is null)

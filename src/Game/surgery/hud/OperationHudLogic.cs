@@ -109,7 +109,12 @@ public sealed class OperationHudLogic : Behaviour
 
     private void finishTime() => _sceneController?.ShowFailOperationScreen();
 
-    private void startTimeOut() => _sceneController?.PlayWarningMusic();
+    /// <summary>The clock's last third: it turns to the warning colour and the warning music plays.</summary>
+    private void startTimeOut()
+    {
+        if (_surgeryTimerLogic._textLabel is { } clock) clock.Color = SurgeryUi.BadColour;
+        _sceneController?.PlayWarningMusic();
+    }
 
     public int GetRemainingLifePoints() => _lifeLabelLogic.getRemainingLife();
 

@@ -12,6 +12,7 @@ public static class SurgeryUi
     public static readonly Color GlowColour = new(1f, 0.85f, 0.2f);
     public static readonly Color PressedColour = new(1f, 1f, 1f, 0.35f);
     public static readonly Color ToolColour = new(0.18f, 0.42f, 0.6f);
+    public static readonly Color MutedColour = new(0.65f, 0.7f, 0.78f);
 
     /// <summary>Points in the colour of what they are: a gain, a loss, or nothing.</summary>
     public static Color PointsColour(int points) => points > 0 ? GoodColour : points < 0 ? BadColour : Color.White;

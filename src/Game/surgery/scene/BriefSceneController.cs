@@ -378,7 +378,11 @@ public sealed class BriefSceneController : SceneController
             CampaignActive ? ConsumableManager.Instance?.GetCampaignEffectAmount() ?? 1f : null);
         scoreScreen?.HoldRankView();
         // The profile keeps the reputation and the live-ops balance mirrors it.
-        ReputationHandler.UpdateReputation(Math.Abs(record.reputationFinal), record.reputationFinal > 0, "Collection", record.missionId, "Surgery", null);
+        // The level and rank follow the new reputation at once, not when the live-ops balance answers (which may be
+        // late); the balance is then asked once for the result, since two requests in flight would both start from the old balance.
+        ReputationHandler.UpdateReputation(Math.Abs(record.reputationFinal), record.reputationFinal > 0);
+        GameServices.Current.RankBar.Refresh(mirrorLevelUps: false);
+        ReputationHandler.Mirror("Collection", record.missionId, "Surgery", null);
         var profiles = ProfileManager.Instance;
         profiles?.LocalProfileData.addSurgeryData(record);
         AnalyticsManager.GameSurgeryEnd(Model.operationEntryId, Model.operationType.ToString(), _surgeryDifficulty, won, record.speed, record.accuracy, record.efficiency,

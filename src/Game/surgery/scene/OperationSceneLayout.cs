@@ -289,9 +289,12 @@ public static class OperationSceneLayout
         screen.difficultyMultiplier = Ui.Text(canvas, "Multiplier", new Rect(0.6f, 0.77f, 0.2f, 0.06f), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
         screen.playerRankView = BuildRankView(canvas);
         string[] names = ["Lives", "Time left", "Errors"];
+        // The two columns are told apart: what the surgery ended with, and the points it brought.
+        Ui.Text(canvas, "Figures caption", new Rect(0.4f, 0.715f, 0.15f, 0.05f), "At the end", Ui.Style.SmallSize, SurgeryUi.MutedColour);
+        Ui.Text(canvas, "Points caption", new Rect(0.6f, 0.715f, 0.2f, 0.05f), "Points", Ui.Style.SmallSize, SurgeryUi.MutedColour);
         for (var i = 0; i < 3; i++)
         {
-            var y = 0.68f - i * 0.1f;
+            var y = 0.63f - i * 0.09f;
             Ui.Text(canvas, names[i] + " caption", new Rect(0.15f, y, 0.3f, 0.08f), names[i], Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
             var value = Ui.Text(canvas, names[i], new Rect(0.4f, y, 0.15f, 0.08f), "0", Ui.Style.BodySize);
             var points = Ui.Text(canvas, names[i] + " points", new Rect(0.6f, y, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);

@@ -112,7 +112,8 @@ public sealed class ScoreScreenLogic : Behaviour
         if (banner is not null) banner.Text = record.failed ? (abandoned ? "Surgery abandoned" : "The patient was lost") : "Surgery successful!";
         if (reason is not null) reason.Text = LossReason(record, abandoned);
         if (lives is not null) lives.Text = Numbers.Text(record.finishLifePoints);
-        if (timeLeft is not null) timeLeft.Text = Numbers.Text((int)MathF.Floor(record.timeLeft));
+        // The time left reads as the clock read it when the surgery ended.
+        if (timeLeft is not null) timeLeft.Text = GameTimeLabelLogic.ClockText(record.timeLeft);
         if (errors is not null) errors.Text = Numbers.Text(record.errors);
         foreach (var (label, _, _) in Counts)
             if (label is not null)
