@@ -24,6 +24,8 @@ public sealed class PracticeReputationGameTests : IDisposable
     {
         CloseEveryPopUp(game);
         game.StepUntil(() => Shown(game, Rank + "/Level") == level.ToString() && Shown(game, Rank + "/Reputation") == $"{reputation}/{needed}", 600);
+        // The shipped content's first download is done: a player above level 3 gets the buttons' screens.
+        InitialConfigManager.IsFirstABDownload = false;
         var driver = game.Driver();
         driver.Click(Rank + "/NextRank");
         NextRankPopUpController? next = null;
