@@ -146,7 +146,9 @@ public sealed class EventsOnTheStartedGameTests
             Assert.Equal(1f, camera.Transform.LocalScale.X);
             game.StepUntil(() => triage.CurrentState == EventDepartmentLogic.State.Available, 300);
             triage.OnClick();
-            game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled && Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is { IsInitialized: true }, 300);
+            // The move may start after the mission's screen is up (its bundle loads on a worker): it waits for the arrival.
+            game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled && Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is { IsInitialized: true }
+                                 && Math.Abs(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X - EventHospitalCamera.Centre(triage.Transform)!.Value.X) < 1, 300);
             Assert.Equal(camera.zoomedScale, camera.Transform.LocalScale.X, 3);
             Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(triage.Transform)!.Value.X, 1);
             Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()!.OnBackTransition();
