@@ -41,10 +41,10 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static MissionManager Missions => MissionManager.Instance!;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI003()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI004()
     {
         game.StepToHospitalView();
-        foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
+        foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003", "MI004" }) PlayUntilClaimed(mission);
         Assert.Equal("Sam", Profile.PlayerName);
         // The seats the story emptied (Barry resting, the ward's nurse taken for MI002) are staffed again.
         foreach (var type in new[] { DepartmentType.RECEPTION, DepartmentType.WARD, DepartmentType.OPERATING_ROOM })
@@ -58,24 +58,30 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         var idleSince = FrameTime.UnscaledTime;
         var actions = 0;
+        var progress = Progress(mission);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (Missions.GetStatus(mission) is not { missionState: MissionStates.Killed or MissionStates.Completed })
         {
+            // What the player does counts towards the limit only while the mission shows no progress.
+            if (Progress(mission) is var now && now != progress) (progress, actions) = (now, 0);
             if (Act(mission))
             {
                 idleSince = FrameTime.UnscaledTime;
                 if (++actions > MaxActionsPerMission)
-                    Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Last steps: {string.Join(" > ", steps.TakeLast(12))}. {Describe()}");
+                    Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Last steps: {string.Join(" > ", steps.TakeLast(40))}. {Describe()}");
                 continue;
             }
             game.Host.Step();
             Thread.Sleep(1);
             if (FrameTime.UnscaledTime - idleSince > StuckSeconds && waited.Elapsed.TotalSeconds > TestSceneDriver.RealTimeFloorSeconds)
                 Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
-                            + $"Last steps: {string.Join(" > ", steps.TakeLast(12))}. {Describe()}");
+                            + $"Last steps: {string.Join(" > ", steps.TakeLast(40))}. {Describe()}");
         }
         steps.Add(mission + " claimed " + Departments().Split(';')[0]);
     }
+
+    private static string Progress(string mission) =>
+        $"{Missions.GetStatus(mission)?.missionState} {Missions.GetInListMissions(Hospital).FirstOrDefault(r => r.id == mission)?.objectiveProgress}";
 
     // One thing a player does on the screen as it is, the top layer first; false when nothing can be done yet.
     private bool Act(string mission)
@@ -97,8 +103,8 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         var scenes = SceneTransitionManager.Instance!;
         var boxes = GodBoxManager.Instance!;
-        return $"{GameSetup.Describe(game.Host.Runtime)}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"}; "
-               + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}; departments: {Departments()}";
+        return $"{GameSetup.Describe(game.Host.Runtime)}; progress {Progress(Missions.GetInListMissions(Hospital).FirstOrDefault()?.id ?? "")}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"}; "
+               + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; camera {(HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.InputCamera?.Position}; seen {string.Join(",", Profile.GodBoxSeenStates?.Keys.ToArray() ?? [])}; scenes {string.Join(",", scenes.AdditiveScenes.Select(a => a.GetType().Name))}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}; departments: {Departments()}";
     }
 
     private string Hit(string path)
