@@ -41,17 +41,20 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static MissionManager Missions => MissionManager.Instance!;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI004()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI006_while_the_hospital_earns()
     {
         game.StepToHospitalView();
-        foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003", "MI004" }) PlayUntilClaimed(mission);
+        foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
         Assert.Equal("Sam", Profile.PlayerName);
         // The seats the story emptied (Barry resting, the ward's nurse taken for MI002) are staffed again.
         foreach (var type in new[] { DepartmentType.RECEPTION, DepartmentType.WARD, DepartmentType.OPERATING_ROOM })
             Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
+        // Cash collected, the daily bonus and the free spin, the ward upgraded, a passive mission run.
+        foreach (var mission in new[] { "MI004", "MI005", "MI006" }) PlayUntilClaimed(mission);
     }
 
     private const string SplashCardClose = "SplashCard/Backdrop/Card/Close";
+    private static readonly string DailyBonusCollect = DailyBonusWindow.TemplateName + "/Window/Collect";
 
     /// <summary>Plays as a player would until the mission's prize is collected; fails with the steps taken when stuck.</summary>
     private void PlayUntilClaimed(string mission)
@@ -59,6 +62,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         var idleSince = FrameTime.UnscaledTime;
         var actions = 0;
         var progress = Progress(mission);
+        var first = steps.Count;
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (Missions.GetStatus(mission) is not { missionState: MissionStates.Killed or MissionStates.Completed })
         {
@@ -68,17 +72,30 @@ public sealed class FirstHourPlayThrough : IDisposable
             {
                 idleSince = FrameTime.UnscaledTime;
                 if (++actions > MaxActionsPerMission)
-                    Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Last steps: {string.Join(" > ", steps.TakeLast(40))}. {Describe()}");
+                    Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Steps of {mission}: {Since(first)}. {Describe()}");
                 continue;
             }
             game.Host.Step();
             Thread.Sleep(1);
             if (FrameTime.UnscaledTime - idleSince > StuckSeconds && waited.Elapsed.TotalSeconds > TestSceneDriver.RealTimeFloorSeconds)
                 Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
-                            + $"Last steps: {string.Join(" > ", steps.TakeLast(40))}. {Describe()}");
+                            + $"Steps of {mission}: {Since(first)}. {Describe()}");
         }
         steps.Add(mission + " claimed " + Departments().Split(';')[0]);
+        AssertTheHospitalEarns(mission);
     }
+
+    // After every lesson and claim a cash room works or holds cash to collect: the story never leaves the hospital without income.
+    private void AssertTheHospitalEarns(string mission)
+    {
+        var earning = Scenes.FindAllActive<DepartmentObjectLogic>().Any(d => d.HospitalId == Hospital && d.RoomBehaviour is CashGeneratorRoomBase cash
+            && (d.State is DepartmentState.Working or DepartmentState.FinishedWork || cash.AccumulatedCashCycles > 0));
+        Assert.True(earning, $"After {mission} no department earns cash. {Describe()}");
+    }
+
+    // The mission's first steps and its last ones, without the repeats between.
+    private string Since(int first) =>
+        string.Join(" > ", steps.Skip(first).Take(25)) + (steps.Count - first > 40 ? " ... " + string.Join(" > ", steps.TakeLast(15)) : string.Join(" > ", steps.Skip(first + 25)));
 
     private static string Progress(string mission) =>
         $"{Missions.GetStatus(mission)?.missionState} {Missions.GetInListMissions(Hospital).FirstOrDefault(r => r.id == mission)?.objectiveProgress}";
@@ -90,12 +107,15 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (scenes.IsLoading || game.PopUps!.IsAnyPopUpRequestedForLoadingNow) return false;
         // The SDK's news card lies over everything, a lesson too: a player closes it first.
         if (game.Host.Find(SplashCardClose) is { ActiveInHierarchy: true } news) return Step("news card closed", () => driver.Click(SplashCardClose));
+        // The daily bonus comes after MI004's claim, over whatever is on screen.
+        if (game.Host.Find(DailyBonusCollect) is { ActiveInHierarchy: true } bonus && Click(bonus)) return Step("daily bonus collected");
         if (Lesson() is { } lesson) return TapLesson(lesson);
         if (game.PopUps.CurrentPopUpController is { } popUp) return AnswerPopUp(popUp);
         if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is { IsInitialized: true } story) return ReadStory(story);
         if (scenes.CurrentSceneController is BriefSceneController) return PlaySurgery();
         if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } reveal) return Step("recruitment reveal closed", () => scenes.CloseAdditiveScene(reveal));
         if (!scenes.IsAvailableForTransition || GodBoxManager.Instance!.IsThereAGodboxRequested()) return false;
+        if (StaffTrayManager.Instance is { IsShown: true } tray) return PickFromTray(tray);
         return PlayMission(mission);
     }
 
@@ -103,7 +123,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         var scenes = SceneTransitionManager.Instance!;
         var boxes = GodBoxManager.Instance!;
-        return $"{GameSetup.Describe(game.Host.Runtime)}; progress {Progress(Missions.GetInListMissions(Hospital).FirstOrDefault()?.id ?? "")}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"}; "
+        return $"{GameSetup.Describe(game.Host.Runtime)}; progress {Progress(Missions.GetInListMissions(Hospital).FirstOrDefault()?.id ?? "")}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"} ({string.Join("/", game.PopUps.CurrentPopUpController?.SceneObject.GetComponentsInChildren<Button>().Select(b => $"{b.SceneObject.Name} {b.SceneObject.ActiveInHierarchy} {b.IsInteractable()}") ?? [])}); "
                + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; camera {(HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.InputCamera?.Position}; seen {string.Join(",", Profile.GodBoxSeenStates?.Keys.ToArray() ?? [])}; scenes {string.Join(",", scenes.AdditiveScenes.Select(a => a.GetType().Name))}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}; departments: {Departments()}";
     }
 
@@ -124,9 +144,11 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is not { _uiLogic: { } ui }) return "none";
         var parts = new[] { ui._nextDialogButton, ui._callToActionButton }.Select(n => n is not { } b ? "-" : $"{b.SceneObject.Name} shown {b.SceneObject.ActiveInHierarchy} "
-            + $"interactable {b.Button.IsInteractable()} hit '{(b.SceneObject.RectTransform is { } r && UIScreenPoints.Center(r) is { } c ? UIRaycaster.RaycastTop(c)?.SceneObject.Name : "?")}'");
+            + $"interactable {b.Button.IsInteractable()} hit '{(b.SceneObject.RectTransform is { } r && UIScreenPoints.Center(r) is { } c ? PathOf(UIRaycaster.RaycastTop(c)?.SceneObject) : "?")}'");
         return string.Join(", ", parts) + $", dialog {ui._dialogContentObj?.ActiveInHierarchy}";
     }
+
+    private static string PathOf(SceneObject? at) => at is null ? "-" : at.Transform.Parent is { } parent ? PathOf(parent.SceneObject) + "/" + at.Name : at.Name;
 
     private static GodBoxSceneController? Lesson() =>
         SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController is { IsInitialized: true, IsCloseRequested: false } overlay
@@ -158,9 +180,10 @@ public sealed class FirstHourPlayThrough : IDisposable
             field.Text = naming is PlayerNamePopUpController ? "Sam" : "Sunny Vale";
             game.Host.Step();
         }
-        var buttons = popUp.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
-        var first = buttons.FirstOrDefault(b => b.SceneObject.Name == "Accept") ?? buttons.FirstOrDefault();
-        if (first is null || !Click(first.SceneObject)) return false;
+        // Its accept button, else the first one shown that the pointer reaches (a spin popup's Spin, once it is ready).
+        var buttons = popUp.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && b.SceneObject.ActiveInHierarchy).OrderBy(b => b.SceneObject.Name != "Accept").ToList();
+        var first = buttons.FirstOrDefault(b => Click(b.SceneObject));
+        if (first is null) return false;
         steps.Add($"popup {popUp.GetType().Name} {first.SceneObject.Name}");
         return true;
     }
@@ -203,6 +226,15 @@ public sealed class FirstHourPlayThrough : IDisposable
         steps.Add("lesson " + id);
     }
 
+    // A seat that opened the staff tray is filled with the first member the tray offers that the pointer reaches.
+    private bool PickFromTray(StaffTrayManager tray)
+    {
+        foreach (var entry in tray.ShownEntries)
+            if (entry.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && Click(b.SceneObject)) is not null)
+                return Step($"{entry.CurrentStaffData?.StaffTypeID} picked in the staff tray");
+        return tray._panel?.Find("Close") is { } close && Click(close) && Step("staff tray closed: nobody to pick");
+    }
+
     // With nothing else on screen: a mission waiting for its prize is claimed, one to do is started, from the missions screen.
     private bool PlayMission(string mission)
     {
@@ -210,6 +242,9 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true } screen)
         {
             if (screen._completePanel is { IsShown: true } prize) return Click(prize.Collect.SceneObject) && Step("prize collected");
+            // A passive mission shown with its staff seated is started (later rushed or claimed) from its description.
+            if (screen._description is { Form: PassiveMissionForm passive, Action: { } start } && start.Button.IsInteractable() && Due("passive " + passive.ActionCaption, 3f) && Click(start.SceneObject))
+                return Step($"passive {passive.MissionId} {start.Label.Text}");
             var entry = screen._entries.FirstOrDefault(e => e.Root.ActiveInHierarchy && e.Title.Text == Title(mission));
             if (entry is not null && entry.Action.Button.IsInteractable() && state is MissionStates.CompletedWaitPrize or MissionStates.InList && Due(mission + state, 5f))
                 return Click(entry.Action.SceneObject) && Step($"{mission} {entry.Action.Label.Text}");
