@@ -41,7 +41,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static MissionManager Missions => MissionManager.Instance!;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI006_while_the_hospital_earns()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI007_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
@@ -50,7 +50,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         foreach (var type in new[] { DepartmentType.RECEPTION, DepartmentType.WARD, DepartmentType.OPERATING_ROOM })
             Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
         // Cash collected, the daily bonus and the free spin, the ward upgraded, a passive mission run.
-        foreach (var mission in new[] { "MI004", "MI005", "MI006" }) PlayUntilClaimed(mission);
+        foreach (var mission in new[] { "MI004", "MI005", "MI006", "MI007" }) PlayUntilClaimed(mission);
     }
 
     private const string SplashCardClose = "SplashCard/Backdrop/Card/Close";
@@ -81,7 +81,7 @@ public sealed class FirstHourPlayThrough : IDisposable
                 Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
                             + $"Steps of {mission}: {Since(first)}. {Describe()}");
         }
-        steps.Add(mission + " claimed " + Departments().Split(';')[0]);
+        steps.Add($"{mission} claimed at level {Profile.PlayerRankAndLevel.Level} " + Departments().Split(';')[0]);
         AssertTheHospitalEarns(mission);
     }
 
@@ -116,6 +116,8 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } reveal) return Step("recruitment reveal closed", () => scenes.CloseAdditiveScene(reveal));
         if (!scenes.IsAvailableForTransition || GodBoxManager.Instance!.IsThereAGodboxRequested()) return false;
         if (StaffTrayManager.Instance is { IsShown: true } tray) return PickFromTray(tray);
+        if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return LeaveStore(store);
+        storeIdleSince = null;
         return PlayMission(mission);
     }
 
@@ -123,7 +125,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         var scenes = SceneTransitionManager.Instance!;
         var boxes = GodBoxManager.Instance!;
-        return $"{GameSetup.Describe(game.Host.Runtime)}; progress {Progress(Missions.GetInListMissions(Hospital).FirstOrDefault()?.id ?? "")}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"} ({string.Join("/", game.PopUps.CurrentPopUpController?.SceneObject.GetComponentsInChildren<Button>().Select(b => $"{b.SceneObject.Name} {b.SceneObject.ActiveInHierarchy} {b.IsInteractable()}") ?? [])}); "
+        return $"{GameSetup.Describe(game.Host.Runtime)}; level {Profile.PlayerRankAndLevel.Level}, cash {Profile.SoftCurrencyData}; progress {Progress(Missions.GetInListMissions(Hospital).FirstOrDefault()?.id ?? "")}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"} ({string.Join("/", game.PopUps.CurrentPopUpController?.SceneObject.GetComponentsInChildren<Button>().Select(b => $"{b.SceneObject.Name} {b.SceneObject.ActiveInHierarchy} {b.IsInteractable()}") ?? [])}); "
                + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; camera {(HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.InputCamera?.Position}; seen {string.Join(",", Profile.GodBoxSeenStates?.Keys.ToArray() ?? [])}; scenes {string.Join(",", scenes.AdditiveScenes.Select(a => a.GetType().Name))}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}; departments: {Departments()}";
     }
 
@@ -224,6 +226,17 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (target is not null) target.Press();
         else overlay.Element!.OnInteraction();
         steps.Add("lesson " + id);
+    }
+
+    private float? storeIdleSince;
+
+    // A store that no lesson points into for a few seconds is left as a player leaves it, by its Close button.
+    private bool LeaveStore(StoreSceneController store)
+    {
+        storeIdleSince ??= FrameTime.UnscaledTime;
+        if (FrameTime.UnscaledTime - storeIdleSince < 5f) return false;
+        storeIdleSince = null;
+        return store.SceneObject.Find("Close") is { } close && Click(close) && Step("store closed: no lesson in it");
     }
 
     // A seat that opened the staff tray is filled with the first member the tray offers that the pointer reaches.
