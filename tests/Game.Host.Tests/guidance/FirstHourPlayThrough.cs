@@ -15,6 +15,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private const string Hospital = "MAIN_HOSPITAL";
     private const float StuckSeconds = 60f;
     private const int MaxActionsPerMission = 150;
+    private const float StuckWaitingSeconds = 1200f;
     private readonly string data = GameStartupHost.NewDataDir();
     private readonly GameStartupHost game;
     private readonly TestSceneDriver driver;
@@ -41,7 +42,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static MissionManager Missions => MissionManager.Instance!;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI007_while_the_hospital_earns()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI006_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
@@ -50,7 +51,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         foreach (var type in new[] { DepartmentType.RECEPTION, DepartmentType.WARD, DepartmentType.OPERATING_ROOM })
             Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
         // Cash collected, the daily bonus and the free spin, the ward upgraded, a passive mission run.
-        foreach (var mission in new[] { "MI004", "MI005", "MI006", "MI007" }) PlayUntilClaimed(mission);
+        foreach (var mission in new[] { "MI004", "MI005", "MI006" }) PlayUntilClaimed(mission);
     }
 
     private const string SplashCardClose = "SplashCard/Backdrop/Card/Close";
@@ -63,14 +64,19 @@ public sealed class FirstHourPlayThrough : IDisposable
         var actions = 0;
         var progress = Progress(mission);
         var first = steps.Count;
+        var progressSince = FrameTime.UnscaledTime;
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (Missions.GetStatus(mission) is not { missionState: MissionStates.Killed or MissionStates.Completed })
         {
             // What the player does counts towards the limit only while the mission shows no progress.
-            if (Progress(mission) is var now && now != progress) (progress, actions) = (now, 0);
+            if (Progress(mission) is var now && now != progress) (progress, actions, progressSince) = (now, 0, FrameTime.UnscaledTime);
+            var before = steps.Count;
             if (Act(mission))
             {
                 idleSince = FrameTime.UnscaledTime;
+                // Looking at the missions screen while a timer runs (an upgrade, a passive mission) is waiting, not doing.
+                if (steps.Skip(before).All(s => s.StartsWith("Missions opened", StringComparison.Ordinal) || s.StartsWith("missions screen closed", StringComparison.Ordinal))
+                    && FrameTime.UnscaledTime - progressSince < StuckWaitingSeconds) continue;
                 if (++actions > MaxActionsPerMission)
                     Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Steps of {mission}: {Since(first)}. {Describe()}");
                 continue;

@@ -10,7 +10,7 @@ public static class GodBoxTriggers
     [
         GodBoxID.BuyWardIntro, GodBoxID.IntroductionPatientPathIntro, GodBoxID.IntroductionToTaskBar,
         GodBoxID.IntroductionToPassiveMissionOpenTaskbar, GodBoxID.CollectCashMissionButton, GodBoxID.DepartmentUpgradeSelect,
-        GodBoxID.IntroductionToAmbulanceGarageA, GodBoxID.IntroductionToDepartmentsCustomizationA, GodBoxID.IntroductionToStaffRecruitmentA, GodBoxID.ResearchTopics, GodBoxID.HROpen,
+        GodBoxID.IntroductionToDepartmentsCustomizationA, GodBoxID.IntroductionToStaffRecruitmentA, GodBoxID.ResearchTopics, GodBoxID.HROpen,
     ];
 
     // What the hospital view's own lessons do on close beyond their taught step: the HR lesson opens HR.
@@ -98,8 +98,6 @@ public static class GodBoxTriggers
         GodBoxID.BuyWardIntro => profile.GetOwnedRoomAmount(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) == 0,
         GodBoxID.IntroductionPatientPathIntro => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) == 1,
         GodBoxID.IntroductionToTaskBar => profile.HasGodBoxBeenSeen(GodBoxID.IntroductionPatientPathSummary),
-        // The rank-up that asks first comes while the mission before the garage's is still listed, and is refused.
-        GodBoxID.IntroductionToAmbulanceGarageA => profile.GetOwnedRoomAmount(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) == 0,
         GodBoxID.IntroductionToStaffRecruitmentA => profile.GetOwnedRoomAmountNotInConstruction(DepartmentType.AMBULANCE_DEPT, Constants.MAIN_HOSPITAL_ID) == 1,
         GodBoxID.ResearchTopics => BoostIndicatorManager.Instance?.IsEntryShown == true,
         GodBoxID.HROpen => !profile.HasGodBoxBeenSeen(id) && StaffHiring.CvBalance > 0 && StaffHelper.GetNotOwnedStaff().Count > 0,
@@ -112,8 +110,8 @@ public static class GodBoxTriggers
     public const float RankUpBoxDelay = 0.5f;
 
     /// <summary>
-    /// The rank-up popup was accepted: the hospital overview at level 2, the garage at level 5 (asked again by the
-    /// hospital view while its mission is listed), each once the hospital is on top again. A mission's end narrative opens right after the popup, and a box shown over it
+    /// The rank-up popup was accepted: the hospital overview at level 2, the garage at level 5, each once the
+    /// hospital is on top again. A mission's end narrative opens right after the popup, and a box shown over it
     /// would be spent on the narrative instead of the hospital it points at.
     /// </summary>
     public static void OnRankUpAccepted(int level)
