@@ -15,6 +15,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private const string Hospital = "MAIN_HOSPITAL";
     private const float StuckSeconds = 60f;
     private const int MaxActionsPerMission = 150;
+    private const float StuckWaitingSeconds = 1200f;
     private readonly string data = GameStartupHost.NewDataDir();
     private readonly GameStartupHost game;
     private readonly TestSceneDriver driver;
@@ -41,7 +42,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static MissionManager Missions => MissionManager.Instance!;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI003()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI006_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
@@ -49,33 +50,61 @@ public sealed class FirstHourPlayThrough : IDisposable
         // The seats the story emptied (Barry resting, the ward's nurse taken for MI002) are staffed again.
         foreach (var type in new[] { DepartmentType.RECEPTION, DepartmentType.WARD, DepartmentType.OPERATING_ROOM })
             Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
+        // Cash collected, the daily bonus and the free spin, the ward upgraded, a passive mission run.
+        foreach (var mission in new[] { "MI004", "MI005", "MI006" }) PlayUntilClaimed(mission);
     }
 
     private const string SplashCardClose = "SplashCard/Backdrop/Card/Close";
+    private static readonly string DailyBonusCollect = DailyBonusWindow.TemplateName + "/Window/Collect";
 
     /// <summary>Plays as a player would until the mission's prize is collected; fails with the steps taken when stuck.</summary>
     private void PlayUntilClaimed(string mission)
     {
         var idleSince = FrameTime.UnscaledTime;
         var actions = 0;
+        var progress = Progress(mission);
+        var first = steps.Count;
+        var progressSince = FrameTime.UnscaledTime;
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (Missions.GetStatus(mission) is not { missionState: MissionStates.Killed or MissionStates.Completed })
         {
+            // What the player does counts towards the limit only while the mission shows no progress.
+            if (Progress(mission) is var now && now != progress) (progress, actions, progressSince) = (now, 0, FrameTime.UnscaledTime);
+            var before = steps.Count;
             if (Act(mission))
             {
                 idleSince = FrameTime.UnscaledTime;
+                // Looking at the missions screen while a timer runs (an upgrade, a passive mission) is waiting, not doing.
+                if (steps.Skip(before).All(s => s.StartsWith("Missions opened", StringComparison.Ordinal) || s.StartsWith("missions screen closed", StringComparison.Ordinal))
+                    && FrameTime.UnscaledTime - progressSince < StuckWaitingSeconds) continue;
                 if (++actions > MaxActionsPerMission)
-                    Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Last steps: {string.Join(" > ", steps.TakeLast(12))}. {Describe()}");
+                    Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Steps of {mission}: {Since(first)}. {Describe()}");
                 continue;
             }
             game.Host.Step();
             Thread.Sleep(1);
             if (FrameTime.UnscaledTime - idleSince > StuckSeconds && waited.Elapsed.TotalSeconds > TestSceneDriver.RealTimeFloorSeconds)
                 Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
-                            + $"Last steps: {string.Join(" > ", steps.TakeLast(12))}. {Describe()}");
+                            + $"Steps of {mission}: {Since(first)}. {Describe()}");
         }
-        steps.Add(mission + " claimed " + Departments().Split(';')[0]);
+        steps.Add($"{mission} claimed at level {Profile.PlayerRankAndLevel.Level} " + Departments().Split(';')[0]);
+        AssertTheHospitalEarns(mission);
     }
+
+    // After every lesson and claim a cash room works or holds cash to collect: the story never leaves the hospital without income.
+    private void AssertTheHospitalEarns(string mission)
+    {
+        var earning = Scenes.FindAllActive<DepartmentObjectLogic>().Any(d => d.HospitalId == Hospital && d.RoomBehaviour is CashGeneratorRoomBase cash
+            && (d.State is DepartmentState.Working or DepartmentState.FinishedWork || cash.AccumulatedCashCycles > 0));
+        Assert.True(earning, $"After {mission} no department earns cash. {Describe()}");
+    }
+
+    // The mission's first steps and its last ones, without the repeats between.
+    private string Since(int first) =>
+        string.Join(" > ", steps.Skip(first).Take(25)) + (steps.Count - first > 40 ? " ... " + string.Join(" > ", steps.TakeLast(15)) : string.Join(" > ", steps.Skip(first + 25)));
+
+    private static string Progress(string mission) =>
+        $"{Missions.GetStatus(mission)?.missionState} {Missions.GetInListMissions(Hospital).FirstOrDefault(r => r.id == mission)?.objectiveProgress}";
 
     // One thing a player does on the screen as it is, the top layer first; false when nothing can be done yet.
     private bool Act(string mission)
@@ -84,12 +113,17 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (scenes.IsLoading || game.PopUps!.IsAnyPopUpRequestedForLoadingNow) return false;
         // The SDK's news card lies over everything, a lesson too: a player closes it first.
         if (game.Host.Find(SplashCardClose) is { ActiveInHierarchy: true } news) return Step("news card closed", () => driver.Click(SplashCardClose));
+        // The daily bonus comes after MI004's claim, over whatever is on screen.
+        if (game.Host.Find(DailyBonusCollect) is { ActiveInHierarchy: true } bonus && Click(bonus)) return Step("daily bonus collected");
         if (Lesson() is { } lesson) return TapLesson(lesson);
         if (game.PopUps.CurrentPopUpController is { } popUp) return AnswerPopUp(popUp);
         if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is { IsInitialized: true } story) return ReadStory(story);
         if (scenes.CurrentSceneController is BriefSceneController) return PlaySurgery();
         if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } reveal) return Step("recruitment reveal closed", () => scenes.CloseAdditiveScene(reveal));
         if (!scenes.IsAvailableForTransition || GodBoxManager.Instance!.IsThereAGodboxRequested()) return false;
+        if (StaffTrayManager.Instance is { IsShown: true } tray) return PickFromTray(tray);
+        if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return LeaveStore(store);
+        storeIdleSince = null;
         return PlayMission(mission);
     }
 
@@ -97,8 +131,8 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         var scenes = SceneTransitionManager.Instance!;
         var boxes = GodBoxManager.Instance!;
-        return $"{GameSetup.Describe(game.Host.Runtime)}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"}; "
-               + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}; departments: {Departments()}";
+        return $"{GameSetup.Describe(game.Host.Runtime)}; level {Profile.PlayerRankAndLevel.Level}, cash {Profile.SoftCurrencyData}; progress {Progress(Missions.GetInListMissions(Hospital).FirstOrDefault()?.id ?? "")}; lesson {boxes.CurrentGodBoxID} (requested: {boxes.IsThereAGodboxRequested()}); popup {game.PopUps!.CurrentPopUpController?.GetType().Name ?? "none"} ({string.Join("/", game.PopUps.CurrentPopUpController?.SceneObject.GetComponentsInChildren<Button>().Select(b => $"{b.SceneObject.Name} {b.SceneObject.ActiveInHierarchy} {b.IsInteractable()}") ?? [])}); "
+               + $"screen free: {scenes.IsAvailableForTransition}; hospital view: {game.InHospitalView}; camera {(HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.InputCamera?.Position}; seen {string.Join(",", Profile.GodBoxSeenStates?.Keys.ToArray() ?? [])}; scenes {string.Join(",", scenes.AdditiveScenes.Select(a => a.GetType().Name))}; story: {Story()}; missions button: {Hit(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))}; departments: {Departments()}";
     }
 
     private string Hit(string path)
@@ -118,9 +152,11 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is not { _uiLogic: { } ui }) return "none";
         var parts = new[] { ui._nextDialogButton, ui._callToActionButton }.Select(n => n is not { } b ? "-" : $"{b.SceneObject.Name} shown {b.SceneObject.ActiveInHierarchy} "
-            + $"interactable {b.Button.IsInteractable()} hit '{(b.SceneObject.RectTransform is { } r && UIScreenPoints.Center(r) is { } c ? UIRaycaster.RaycastTop(c)?.SceneObject.Name : "?")}'");
+            + $"interactable {b.Button.IsInteractable()} hit '{(b.SceneObject.RectTransform is { } r && UIScreenPoints.Center(r) is { } c ? PathOf(UIRaycaster.RaycastTop(c)?.SceneObject) : "?")}'");
         return string.Join(", ", parts) + $", dialog {ui._dialogContentObj?.ActiveInHierarchy}";
     }
+
+    private static string PathOf(SceneObject? at) => at is null ? "-" : at.Transform.Parent is { } parent ? PathOf(parent.SceneObject) + "/" + at.Name : at.Name;
 
     private static GodBoxSceneController? Lesson() =>
         SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController is { IsInitialized: true, IsCloseRequested: false } overlay
@@ -153,9 +189,10 @@ public sealed class FirstHourPlayThrough : IDisposable
             field.Text = naming is PlayerNamePopUpController ? "Sam" : "Sunny Vale";
             game.Host.Step();
         }
-        var buttons = popUp.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
-        var first = buttons.FirstOrDefault(b => b.SceneObject.Name == "Accept") ?? buttons.FirstOrDefault();
-        if (first is null || !Click(first.SceneObject)) return false;
+        // Its accept button, else the first one shown that the pointer reaches (a spin popup's Spin, once it is ready).
+        var buttons = popUp.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && b.SceneObject.ActiveInHierarchy).OrderBy(b => b.SceneObject.Name != "Accept").ToList();
+        var first = buttons.FirstOrDefault(b => Click(b.SceneObject));
+        if (first is null) return false;
         steps.Add($"popup {popUp.GetType().Name} {first.SceneObject.Name}");
         return true;
     }
@@ -198,6 +235,26 @@ public sealed class FirstHourPlayThrough : IDisposable
         steps.Add("lesson " + id);
     }
 
+    private float? storeIdleSince;
+
+    // A store that no lesson points into for a few seconds is left as a player leaves it, by its Close button.
+    private bool LeaveStore(StoreSceneController store)
+    {
+        storeIdleSince ??= FrameTime.UnscaledTime;
+        if (FrameTime.UnscaledTime - storeIdleSince < 5f) return false;
+        storeIdleSince = null;
+        return store.SceneObject.Find("Close") is { } close && Click(close) && Step("store closed: no lesson in it");
+    }
+
+    // A seat that opened the staff tray is filled with the first member the tray offers that the pointer reaches.
+    private bool PickFromTray(StaffTrayManager tray)
+    {
+        foreach (var entry in tray.ShownEntries)
+            if (entry.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && Click(b.SceneObject)) is not null)
+                return Step($"{entry.CurrentStaffData?.StaffTypeID} picked in the staff tray");
+        return tray._panel?.Find("Close") is { } close && Click(close) && Step("staff tray closed: nobody to pick");
+    }
+
     // With nothing else on screen: a mission waiting for its prize is claimed, one to do is started, from the missions screen.
     private bool PlayMission(string mission)
     {
@@ -205,6 +262,9 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true } screen)
         {
             if (screen._completePanel is { IsShown: true } prize) return Click(prize.Collect.SceneObject) && Step("prize collected");
+            // A passive mission shown with its staff seated is started (later rushed or claimed) from its description.
+            if (screen._description is { Form: PassiveMissionForm passive, Action: { } start } && start.Button.IsInteractable() && Due("passive " + passive.ActionCaption, 3f) && Click(start.SceneObject))
+                return Step($"passive {passive.MissionId} {start.Label.Text}");
             var entry = screen._entries.FirstOrDefault(e => e.Root.ActiveInHierarchy && e.Title.Text == Title(mission));
             if (entry is not null && entry.Action.Button.IsInteractable() && state is MissionStates.CompletedWaitPrize or MissionStates.InList && Due(mission + state, 5f))
                 return Click(entry.Action.SceneObject) && Step($"{mission} {entry.Action.Label.Text}");

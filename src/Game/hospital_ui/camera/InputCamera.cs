@@ -272,10 +272,12 @@ public sealed class InputCamera : Behaviour
         });
     }
 
+    // A move that cuts the overview short still ends it square to the hospital: a camera left turned shows the
+    // rooms askew, with the far ones and their buttons off the screen.
     private void CancelTweens()
     {
         _positionTween?.Kill();
-        _rotationTween?.Kill();
+        _rotationTween?.Kill(complete: true);
         _positionTween = _rotationTween = null;
     }
 

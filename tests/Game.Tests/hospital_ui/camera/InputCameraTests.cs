@@ -152,6 +152,19 @@ public sealed class InputCameraTests : IDisposable
     }
 
     [Fact]
+    public void An_overview_cut_short_by_another_move_leaves_the_camera_square_to_the_hospital()
+    {
+        camera.SetCameraToPosition(new Vector3(1, 1, 11));
+        camera.PanOverHospital(null);
+        context.Host.Step(30);
+        Assert.NotEqual(Quaternion.Identity, camera.SceneObject.Transform.LocalRotation);
+        camera.ZoomToWorldPoint(new Vector3(2, 2, 0), zAxisOverride: true);
+        context.Host.Step(45);
+        Assert.Equal(new Vector3(2, 2, 33), At);
+        Assert.Equal(Quaternion.Identity, camera.SceneObject.Transform.LocalRotation);
+    }
+
+    [Fact]
     public void Without_movement_nothing_moves_the_camera_but_a_press_still_stops_inertia()
     {
         camera.SetCameraToPosition(new Vector3(1, 1, 20));
