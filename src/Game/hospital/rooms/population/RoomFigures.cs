@@ -159,13 +159,12 @@ public sealed class PatientFlipBook : Behaviour
 
     private bool Dress(StaffPopulationConfig figure)
     {
+        // Waiting for the pictures to load costs nothing per frame: the frames are gathered once they are all known.
+        foreach (var key in Keys)
+            if (!RoomSprites.Get(key).Known) return false;
         var frames = new List<Sprite>(Keys.Length);
         foreach (var key in Keys)
-        {
-            var (known, sprite) = RoomSprites.Get(key);
-            if (!known) return false;
-            if (sprite is not null) frames.Add(sprite);
-        }
+            if (RoomSprites.Get(key).Sprite is { } sprite) frames.Add(sprite);
         Dressed = true;
         figure.StaffAnimTextures = frames.ToArray();
         figure.ToggleStaff(true, null);
