@@ -124,6 +124,8 @@ public sealed class EventsOnTheStartedGameTests
             EventStartSceneController? start = null;
             game.StepUntil(() => (start = Engine.Scenes.FindFirstActive<EventStartSceneController>()) is { IsInitialized: true }, 900);
             Events.CurrentEvent!.SeenCurrentEventNarrative = true;
+            // A returning visitor: the first visit's box, which brings the clinic into view itself, is behind them.
+            ProfileManager.Instance!.LocalProfileData.SaveGodBoxSeenData(GodBoxID.EventFirstMissionStart);
             start!.GoToEventWorld();
             EventHospitalMainViewController? view = null;
             game.StepUntil(() => (view = Engine.Scenes.FindFirstActive<EventHospitalMainViewController>()) is { IsInitialized: true }
