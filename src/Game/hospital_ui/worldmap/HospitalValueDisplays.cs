@@ -38,7 +38,7 @@ public sealed class HospitalBedsValueGetterBehaviour : Behaviour
             BedsValueFormat.JustOccupied => HospitalValueText.Amount(occupied),
             BedsValueFormat.JustTotal => HospitalValueText.Amount(total),
             BedsValueFormat.Unoccupied => HospitalValueText.Amount(total - occupied),
-            _ => HospitalValueText.Amount(occupied) + "/" + HospitalValueText.Amount(total),
+            _ => HospitalValueText.OfTotal(occupied, total),
         };
     }
 }
@@ -58,7 +58,7 @@ public sealed class HospitalPatientsValueGetterBehaviour : Behaviour
         {
             PatientsValueFormat.JustCurrent => HospitalValueText.Amount(current),
             PatientsValueFormat.JustTotal => HospitalValueText.Amount(total),
-            _ => HospitalValueText.Amount(current) + "/" + HospitalValueText.Amount(total),
+            _ => HospitalValueText.OfTotal(current, total),
         };
     }
 }
@@ -78,7 +78,7 @@ public sealed class HospitalStaffValueGetterBehaviour : Behaviour
         {
             StaffValueFormat.JustOwned => HospitalValueText.Amount(owned),
             StaffValueFormat.JustTotal => HospitalValueText.Amount(total),
-            _ => HospitalValueText.Amount(owned) + "/" + HospitalValueText.Amount(total),
+            _ => HospitalValueText.OfTotal(owned, total),
         };
     }
 }
@@ -100,6 +100,8 @@ public sealed class HospitalPerksValueGetterBehaviour : Behaviour
 internal static class HospitalValueText
 {
     public static string Amount(int value) => Constants.GetCultureLocalizedAmount(value);
+
+    public static string OfTotal(int part, int total) => Amount(part) + "/" + Amount(total);
 
     // A hospital without a flow entry (no view loaded yet) shows zeros, logged once per hospital.
     public static HospitalFlowParameters? Flow(string hospitalId)
