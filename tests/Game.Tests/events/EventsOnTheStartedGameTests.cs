@@ -147,6 +147,8 @@ public sealed class EventsOnTheStartedGameTests
             var camera = grid._inputCameraLogic!;
             Assert.Equal(1f, camera.Transform.LocalScale.X);
             game.StepUntil(() => triage.CurrentState == EventDepartmentLogic.State.Available, 300);
+            // The tap comes once the view's own camera work has settled, as a player's does.
+            game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled, 300);
             triage.OnClick();
             // The move may start after the mission's screen is up (its bundle loads on a worker): it waits for the arrival.
             game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled && Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is { IsInitialized: true }
