@@ -88,6 +88,8 @@ public sealed class LessonTargetsGameTests : IDisposable
     {
         var cvs = GameData.Currencies![CurrencyTypes.CvCurrency]!;
         var paid = false;
+        // HR is opened here directly: the hospital view's box that points at its button would race the opening.
+        ProfileManager.Instance!.LocalProfileData.SaveGodBoxSeenData(GodBoxID.HROpen);
         cvs.Balance(25, "Test", "Test", "", null, _ => paid = true);
         game.StepUntil(() => paid, 300);
         CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new HRStaffCollectionSceneModel()));
