@@ -1,10 +1,16 @@
+using System.Collections;
+
 /// <summary>Where a displayed box goes on screen.</summary>
 public interface IGodBoxScreen
 {
     void Show(GodBoxSceneModel model);
 }
 
-/// <summary>Adds the god-box overlay over the current screen; behind a scene load in progress the add waits its turn.</summary>
+/// <summary>
+/// Adds the god-box overlay over the current screen; behind a scene load in progress the add waits its turn. An
+/// add that put no overlay up (its scene did not load) counts as an overlay lost, so the box never stays current
+/// with nothing on screen.
+/// </summary>
 public sealed class GodBoxOverlayScreen : IGodBoxScreen
 {
     public void Show(GodBoxSceneModel model)
@@ -15,6 +21,13 @@ public sealed class GodBoxOverlayScreen : IGodBoxScreen
             return;
         }
         var host = (Engine.Behaviour?)GodBoxManager.Instance ?? transitions;
-        host.StartRoutine(transitions.AddSceneAsync(model, closeLastAdditiveScene: false, closeAllAditiveScenes: false, queueLoad: true, showServerLoadingOverlay: false));
+        host.StartRoutine(Add(transitions, model));
+    }
+
+    private static IEnumerator Add(SceneTransitionManager transitions, GodBoxSceneModel model)
+    {
+        var taken = model.OverlaysTaken;
+        yield return transitions.AddSceneAsync(model, closeLastAdditiveScene: false, closeAllAditiveScenes: false, queueLoad: true, showServerLoadingOverlay: false);
+        if (model.OverlaysTaken == taken) GodBoxManager.Instance?.OnOverlayLost(model);
     }
 }

@@ -54,6 +54,7 @@ public sealed class GodBoxSceneController : SceneController
     {
         _sceneModel = model;
         _godboxModel = model as GodBoxSceneModel;
+        if (_godboxModel is not null) _godboxModel.OverlaysTaken++;
         var row = _godboxModel?.GodBoxData;
         _bgTargetColor = ParseBackground(row?.Backgroundcolor);
         if (row is not null) yield return LoadGodBox(row);

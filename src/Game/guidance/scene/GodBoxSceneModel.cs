@@ -5,6 +5,9 @@ public sealed class GodBoxSceneModel : SceneModel
 
     public GodBoxDataEntry? GodBoxData { get; set; }
 
+    /// <summary>How many overlays have taken this model; an add that leaves it unchanged put nothing on screen.</summary>
+    public int OverlaysTaken { get; set; }
+
     /// <summary>Run once the element is in place.</summary>
     public Action? OnOpenAction { get; set; }
 

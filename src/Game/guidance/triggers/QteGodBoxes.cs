@@ -13,6 +13,9 @@ public static class QteGodBoxes
         return true;
     }
 
+    /// <summary>Whether the dialog is still the current one, on screen or on its way there.</summary>
+    public static bool IsShowing(GodBoxID id) => id != GodBoxID.None && GodBoxManager.Instance is { } manager && manager.CurrentGodBoxID == id;
+
     /// <summary>The close of a quick-time dialog: the operation's block plays on.</summary>
     public static void ResumeOperation()
     {

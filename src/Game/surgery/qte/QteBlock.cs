@@ -32,12 +32,16 @@ public sealed class QteBlock : Behaviour
     private float _timer;
     private int _step = -1;
     private int _level;
+    private GodBoxID _heldForLesson = GodBoxID.None;
 
     public QteStates State { get; private set; } = QteStates.Stopped;
 
     public bool Paused { get; private set; }
 
     public int CurrentStep => _step;
+
+    /// <summary>The lesson the block waits for; <see cref="GodBoxID.None"/> when it waits for none.</summary>
+    public GodBoxID HeldForLesson => _heldForLesson;
 
     /// <summary>The prompt of the step that started last.</summary>
     public QteElementBase? CurrentElement => _step >= 0 && _step < qteParts.Count ? qteParts[_step].qte : null;
@@ -58,6 +62,7 @@ public sealed class QteBlock : Behaviour
             part.qte.init(this, _level);
         }
         Paused = false;
+        _heldForLesson = GodBoxID.None;
         scene.HudLogic?.showMessage(startMessage);
         if (firstQte)
         {
@@ -77,10 +82,23 @@ public sealed class QteBlock : Behaviour
 
     public void pause() => Paused = true;
 
+    /// <summary>
+    /// Holds the block before its step's lesson is asked for, so that a lesson ending while it is being asked lifts
+    /// the hold it found, not one set after it; a lesson that cannot show holds nothing.
+    /// </summary>
+    private void HoldForLesson(GodBoxID lesson)
+    {
+        if (lesson == GodBoxID.None) return;
+        Paused = true;
+        _heldForLesson = lesson;
+        if (!QteGodBoxes.ShowStepBox(lesson)) resume();
+    }
+
     /// <summary>Lifts the hold; a block waiting in its countdown starts playing.</summary>
     public void resume()
     {
         Paused = false;
+        _heldForLesson = GodBoxID.None;
         if (State == QteStates.Countdown) StartPlay();
     }
 
@@ -88,7 +106,11 @@ public sealed class QteBlock : Behaviour
 
     protected override void Update()
     {
-        if (_scene is null || _scene.IsPaused || Paused) return;
+        if (_scene is null) return;
+        // However the lesson ended (its tap, an overlay other screens closed for good, a load that failed), the
+        // block it held plays on: a hold with no lesson left to tap would keep the player in the event for ever.
+        if (Paused && _heldForLesson != GodBoxID.None && !QteGodBoxes.IsShowing(_heldForLesson)) resume();
+        if (_scene.IsPaused || Paused) return;
         var dt = FrameTime.DeltaTime;
         switch (State)
         {
@@ -100,7 +122,7 @@ public sealed class QteBlock : Behaviour
                     {
                         qteParts[_step].qte.startQte(_step);
                         _timer = qteParts[_step].TimeFor(_level);
-                        if (QteGodBoxes.ShowStepBox(qteParts[_step].startGodBox)) Paused = true;
+                        HoldForLesson(qteParts[_step].startGodBox);
                     }
                     else
                     {

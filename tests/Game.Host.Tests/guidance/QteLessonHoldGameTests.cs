@@ -1,0 +1,92 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// A quick-time step's lesson holds its block only while the lesson lives: on the started game, a lesson that ends
+/// without its tap, in the orderings that once left the block held for ever, lets the event play on to its end.
+/// </summary>
+public sealed class QteLessonHoldGameTests : IDisposable
+{
+    private readonly GuidedGame fresh = new();
+
+    public QteLessonHoldGameTests()
+    {
+        GodBoxManager.SetGodBoxSeenDataRange(fresh.Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
+        Settle();
+        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
+        {
+            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
+            Settle();
+        }
+    }
+
+    public void Dispose() => fresh.Dispose();
+
+    private GameStartupHost Game => fresh.Game;
+
+    private void Settle() => Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+
+    private static GodBoxSceneController? Overlay() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    /// <summary>The slider's lesson ends inside its own ask, before the ask returns to the block.</summary>
+    private sealed class EndsSliderLessonAtOnce(IGodBoxScreen screen) : IGodBoxScreen
+    {
+        public void Show(GodBoxSceneModel model)
+        {
+            if (model.GodBoxData?.GODBOXID == GodBoxID.QteSlider) model.OnCloseAction?.Invoke();
+            else screen.Show(model);
+        }
+    }
+
+    private const string ClosedByOthers = "overlay closed by other screens until the box gives up";
+    private const string EndedInsideItsAsk = "lesson ended inside its ask";
+
+    public static TheoryData<string> Endings => [ClosedByOthers, EndedInsideItsAsk];
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void A_quick_time_lesson_that_ends_without_its_tap_leaves_no_block_held_and_the_surgery_ends_won(string ending)
+    {
+        var services = GameServices.Current;
+        var realScreen = services.GodBoxScreen;
+        if (ending == EndedInsideItsAsk) services.GodBoxScreen = new EndsSliderLessonAtOnce(realScreen);
+        var block = DataManager.Instance!.OperationsOpblocksDataMap["OB_Tumor_01"];
+        (block.Qteid, block.Steptoshowqte) = ("QTE_Defib", 4);
+        var mouse = new MousePointer(Game.Host);
+        SurgeryMenuLogic.Open();
+        mouse.Click(SurgeryMenuLogic.ObjectName + "/Window/Tumor");
+        SurgeryScript.Run(Game.Host, SurgeryScript.WaitForBriefing());
+        var scene = SurgeryScript.Scene!;
+
+        var closes = 0;
+        var sliderHeld = false;
+        try
+        {
+            SurgeryScript.Run(Game.Host, new SurgeryScript(mouse) { TapsLessons = false }.PlaySurgery(), () =>
+            {
+                var manager = GodBoxManager.Instance!;
+                var qte = scene.Controllers[0].Qte.CurrentBlock;
+                if (qte?.HeldForLesson == GodBoxID.QteSlider) sliderHeld = true;
+                if (Overlay() is not { IsInitialized: true, IsCloseRequested: false } overlay || !SceneTransitionManager.Instance!.IsAvailableForTransition) return;
+                var id = overlay.GodBoxModel?.GodBoxData?.GODBOXID;
+                if (ending == ClosedByOthers && id == GodBoxID.QteButton)
+                {
+                    // Each time the box comes back, another screen closes every scene over the surgery again.
+                    SceneTransitionManager.Instance.CloseAllAditiveScenes();
+                    closes++;
+                }
+                else if (overlay.Element is TapToContinueGodBoxElement { Interactable: true } element && manager.CurrentGodBoxID == id) element.OnInteraction();
+            });
+        }
+        finally
+        {
+            services.GodBoxScreen = realScreen;
+        }
+
+        if (ending == ClosedByOthers) Assert.Equal(GodBoxManager.OverlayReshows + 1, closes);
+        else Assert.False(sliderHeld);
+        Assert.True(scene.OperationWon);
+    }
+}
