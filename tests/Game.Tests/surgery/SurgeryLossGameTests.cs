@@ -64,6 +64,51 @@ public sealed class SurgeryLossGameTests : IDisposable
         Assert.Equal((Numbers.Text(record.finishLifePoints), clockText, Numbers.Text(record.errors)), (screen.lives!.Text, screen.timeLeft!.Text, screen.errors!.Text));
         Assert.StartsWith(reason, game.Host.Find(SurgeryScript.Root + "/Score/Reason")?.GetComponent<Engine.Label>()?.Text ?? "");
     }
+    /// <summary>
+    /// The last life lost on a quick-time prompt, after wrong tools took the others: the fail screen comes over the
+    /// event, and the score shows the lives, clock and errors the record holds, with the loss's reason.
+    /// </summary>
+    [Fact]
+    public void The_last_life_lost_inside_a_quick_time_event_scores_the_records_figures_and_says_no_lives_were_left()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var block = DataManager.Instance!.OperationsOpblocksDataMap["OB_Tumor_01"];
+        (block.Qteid, block.Steptoshowqte) = ("QTE_Defib", 4);
+        var mouse = new MousePointer(game.Host);
+        SurgeryMenuLogic.Open();
+        mouse.Click(SurgeryMenuLogic.ObjectName + "/Window/Tumor");
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var scene = SurgeryScript.Scene!;
+        var script = new SurgeryScript(mouse);
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var hud = scene.hud!;
+        var startLives = hud.GetRemainingLifePoints();
+        var wrong = new[] { OperationToolEntries.SCALPEL, OperationToolEntries.NEEDLE_THREAD };
+        for (var i = 0; hud.GetRemainingLifePoints() > 1 && i < 50; i++) SurgeryScript.Run(game.Host, script.SelectToolRoutine(wrong[i % 2]));
+        Assert.Equal(1, hud.GetRemainingLifePoints());
+        var qte = scene.Controllers[0].Qte;
+        for (var i = 0; !qte.IsPlaying && i < 40; i++) SurgeryScript.Run(game.Host, script.PlayStep());
+        Assert.True(qte.IsPlaying);
+
+        // The event's prompts go unanswered: the first one missed takes the last life.
+        game.StepUntil(() => scene.failOperationScreen!.IsShowing, 60 * 60);
+        Assert.Equal(0, hud.GetRemainingLifePoints());
+        Assert.True(scene.failOperationScreen!.SceneObject.ActiveInHierarchy);
+        var (clockShown, errorsShown) = (hud.getRemainingTime(), hud.getErrors());
+        var clockText = hud._surgeryTimerLogic._textLabel!.Text;
+        Assert.True(clockShown > 0);
+        mouse.Click(SurgeryScript.Root + "/FailOperation/Continue");
+        game.StepUntil(() => scene.scoreScreen!.IsShowing);
+
+        var record = scene.LastRecord!;
+        Assert.Equal((true, 0, clockShown, startLives), (record.failed, record.finishLifePoints, record.timeLeft, record.errors));
+        Assert.Equal(startLives, errorsShown);
+        var screen = scene.scoreScreen!;
+        Assert.Equal(("0", clockText, Numbers.Text(startLives)), (screen.lives!.Text, screen.timeLeft!.Text, screen.errors!.Text));
+        Assert.StartsWith("No lives were left", screen.reason!.Text);
+    }
+
     /// <summary>A practice surgery lost on its lives, played again from its score and lost again: the second score holds the second surgery's figures only.</summary>
     [Fact]
     public void A_practice_surgery_played_again_after_a_loss_scores_its_own_lives_time_and_errors()
