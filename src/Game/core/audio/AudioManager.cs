@@ -4,7 +4,9 @@ using Engine;
 /// <summary>
 /// Plays the game's sound by event: each scene names its sound areas, whose clips load into a per-scene table;
 /// sound events, a queued follow-up on the audio clock, scene music, ambience and narrative music play from it.
-/// The profile's music and sound switches drive the "MasterVolume" of two mixers.
+/// The profile's music and sound switches drive the "MasterVolume" of two mixers. A clip is loaded once and kept:
+/// a scene that names an area loaded before (the hospital after a surgery) has its table at once, without waiting
+/// on the bundles again.
 /// </summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
@@ -28,14 +30,25 @@ public sealed class AudioManager : Singleton<AudioManager>
     private float _maximumSfxMixerVolume;
     private readonly List<AudioClip> _currentFrameRequestedAudioClips = new();
     private readonly Dictionary<AudioEventsType, AudioClip> _sfxsInScene = new();
+    private readonly Dictionary<(string Bundle, string Asset), AudioClip> _loadedClips = new();
     private AudioEventAreaType[]? _currentAudioAreaTypes;
+    private SoundEventTables _tables = SoundEventTables.Empty;
     private AudioEventsType _currentNarrativeAudioEvent = AudioEventsType.None;
     private Routine? clearFrameList;
     private Routine? fadeOut;
     private bool initialised;
 
     /// <summary>The audio rows of the configuration store, split by area.</summary>
-    public SoundEventTables Tables { get; set; } = SoundEventTables.Empty;
+    public SoundEventTables Tables
+    {
+        get => _tables;
+        set
+        {
+            // New rows may name other clips under the same names: nothing loaded for the old ones is kept.
+            _tables = value;
+            _loadedClips.Clear();
+        }
+    }
 
     /// <summary>The profile's two switches.</summary>
     public IAudioSwitches Switches { get; set; } = new InMemoryAudioSwitches();
@@ -111,13 +124,20 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         foreach (var (eventType, entry) in table)
         {
+            var key = (entry.Assetbundlename ?? "", entry.Audioassetname ?? "");
+            if (_loadedClips.TryGetValue(key, out var kept))
+            {
+                _sfxsInScene[eventType] = kept;
+                continue;
+            }
             AudioClip? clip = null;
-            yield return _loader.Load(entry.Audioassetname ?? "", entry.Assetbundlename ?? "", c => clip = c);
+            yield return _loader.Load(key.Item2, key.Item1, c => clip = c);
             if (clip is null)
             {
                 GameLog.LogError("The target asset:" + entry.Audioassetname + " is null! Bundle path " + entry.Assetbundlename);
                 yield break;
             }
+            _loadedClips[key] = clip;
             _sfxsInScene[eventType] = clip;
         }
     }

@@ -71,6 +71,9 @@ public sealed class BriefSceneController : SceneController
     public bool IsPaused { get; set; }
     public bool OperationWon { get; private set; }
     public bool IsPlayingWarningMusic { get; private set; }
+
+    /// <summary>The sound areas whose clips the scene makes playable: the buttons' and the surgery's (tools, events).</summary>
+    public AudioEventAreaType[] AudioAreasUsedInScene = [AudioEventAreaType.COMMON, AudioEventAreaType.SURGERY];
     public bool Ragequit => _ragequit;
     public bool InBriefing => briefingScreen?.ActiveSelf == true && !_isInSelectedOperationTransition;
     public string? ContentError { get; private set; }
@@ -120,6 +123,7 @@ public sealed class BriefSceneController : SceneController
         if (briefingTitle is not null) briefingTitle.Text = m.isGrindingSurgery ? "Practice surgery" : "Surgery";
         _selectedOperation = -1;
         _firstOperation = true;
+        if (AudioManager.Instance is { } audio) yield return audio.LoadSFXForScene(AudioAreasUsedInScene);
         for (var i = 0; i < _surgeryControlers.Count; i++) yield return _surgeryControlers[i].loadOpblocksRoutine(_operations[i], this);
         if (_surgeryControlers.FirstOrDefault(c => c.operationBlocks.Count == 0) is { } empty)
         {

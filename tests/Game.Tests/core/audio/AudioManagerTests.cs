@@ -76,14 +76,17 @@ public sealed class AudioManagerTests : IDisposable
     private static double Now => AudioSystem.Current.DspTime;
 
     [Fact]
-    public void The_same_areas_in_the_same_order_keep_the_table_and_another_order_reloads()
+    public void The_same_areas_keep_the_table_and_another_list_is_built_from_the_clips_loaded_once()
     {
         Load(AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL);
         Assert.Equal(3, loader.Loaded.Count);
         Load(AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL);
         Assert.Equal(3, loader.Loaded.Count);
+        Load(AudioEventAreaType.COMMON);
+        Assert.Equal(3, loader.Loaded.Count);
+        Assert.Null(audio.GetClipForAudioEventType(AudioEventsType.CollectDepartmentCash));
         Load(AudioEventAreaType.HOSPITAL, AudioEventAreaType.COMMON);
-        Assert.Equal(6, loader.Loaded.Count);
+        Assert.Equal(3, loader.Loaded.Count);
         Assert.Equal(3, audio.SfxInScene.Count);
     }
 
