@@ -68,6 +68,30 @@ public sealed class FiguresAgreeGameTests : IDisposable
     }
 
     [Fact]
+    public void A_rooms_seat_offers_in_its_tray_only_the_members_of_its_hospital_the_info_panel_counts()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        // The second hospital's start staff are owned from the start, while it is still locked.
+        Assert.Contains(profile.StaffOwned, s => s.InHospitalId != Constants.MAIN_HOSPITAL_ID);
+        var driver = game.Driver();
+        driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE));
+        DepartmentEditStaffLogic? seats = null;
+        game.StepUntil(() => (seats = Scenes.FindAllActive<DepartmentEditStaffLogic>().FirstOrDefault(l => l.IsShown && l.Department?.DepartmentType == DepartmentType.RECEPTION)) is not null);
+        seats!.Slots[0].removeStaffFromSlot();
+        seats.Slots[0].onClickSlot();
+        game.StepUntil(() => StaffTrayManager.Instance is { IsShown: true });
+
+        var offered = StaffTrayManager.Instance!.ShownEntries.Select(e => e.CurrentStaffData!).ToList();
+        Assert.NotEmpty(offered);
+        Assert.All(offered, member => Assert.Equal(Constants.MAIN_HOSPITAL_ID, member.InHospitalId));
+        var category = StaffTrayManager.Instance.ShownEntries.First().CurrentStaffConfigData!.STAFFCATEGORY;
+        Assert.Equal(StaffHelper.GetOwnedStaff(Constants.MAIN_HOSPITAL_ID).Count(s => StaffHelper.GetStaffData(s.StaffTypeID)?.STAFFCATEGORY is { } c && (c == category || c == StaffCategory.SPECIALIST)), offered.Count);
+        Assert.Equal("Staff: " + StaffHelper.GetOwnedStaff(Constants.MAIN_HOSPITAL_ID).Count, Line(HospitalInfoLogic.FiguresText(profile, Constants.MAIN_HOSPITAL_ID), "Staff"));
+    }
+
+    [Fact]
     public void A_level_one_ward_draws_its_beds_and_an_upgraded_operating_room_keeps_its_surgeons()
     {
         WriteWard();

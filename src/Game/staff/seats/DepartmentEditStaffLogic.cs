@@ -81,7 +81,9 @@ public sealed class DepartmentEditStaffLogic : Behaviour
                 continue;
             }
             var occupant = i < record.StaffData.Count ? ProfileManager.CurrentProfile?.GetStaffProfileDataByID(record.StaffData[i]) : null;
-            slot.initForSelection(i, category, true, occupant, isBreakRoom ? filterFullEnergyStaff : null, isBreakRoom, isBreakRoom, onStaffSelected,
+            // Every seat offers only its hospital's members: the second hospital's start staff are owned while it is
+            // still locked, and would show in the first one's tray.
+            slot.initForSelection(i, category, true, occupant, isBreakRoom ? filterFullEnergyStaff : null, isBreakRoom, true, onStaffSelected,
                 StaffSlotController.OccupiedSlotClickType.ContextualMenu, !isBreakRoom);
         }
     }
