@@ -18,6 +18,15 @@ public sealed partial class DepartmentObjectLogic
 
     public bool IsSelected => _isSelected;
 
+    /// <summary>
+    /// Whether the department's menu is on screen, as the hospital view's menu answers; with no menu to ask, a
+    /// selected department counts as shown.
+    /// </summary>
+    public static Func<DepartmentObjectLogic, bool>? IsMenuShownFor;
+
+    /// <summary>Selected with its menu on screen: a tap on it now closes the menu rather than opening it.</summary>
+    public bool IsShownSelected => _isSelected && (!HasMenu || (IsMenuShownFor?.Invoke(this) ?? true));
+
     public bool IsOfferedForConstruction => _isOfferedForConstruction;
 
     public bool IsConstructionConfirmationShown => _isConstructionConfirmationShown;

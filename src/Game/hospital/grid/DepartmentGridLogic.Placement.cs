@@ -93,10 +93,15 @@ public sealed partial class DepartmentGridLogic
         if (gridIndex >= 0 && gridIndex < _departmentContainerList.Count) _currentSelectedIndex = gridIndex;
     }
 
-    /// <summary>Clears the selection; false when the index was the selected one (the tap only deselected).</summary>
+    /// <summary>
+    /// Clears the selection; false when the index was the selected one with its menu on screen (the tap only
+    /// deselected). A selection whose menu went away without it (the view shown again after another screen) lets
+    /// the tap open the menu at once, not on the next tap.
+    /// </summary>
     public bool OnRoomDeselection(int gridIndex)
     {
-        var wasSelected = gridIndex != -1 && gridIndex == _currentSelectedIndex;
+        var wasSelected = gridIndex != -1 && gridIndex == _currentSelectedIndex && gridIndex < _departmentContainerList.Count
+                          && _departmentContainerList[gridIndex].CurrentDepartment is { IsShownSelected: true };
         if (_currentSelectedIndex >= 0 && _currentSelectedIndex < _departmentContainerList.Count)
             _departmentContainerList[_currentSelectedIndex].CurrentDepartment?.DeselectRoom();
         _currentSelectedIndex = -1;

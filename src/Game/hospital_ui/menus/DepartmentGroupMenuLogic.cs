@@ -79,13 +79,17 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         DepartmentObjectLogic.OnDepartmentSelected += OnShowDepartmentGroup;
         DepartmentObjectLogic.OnDepartmentDeselected -= OnDeselected;
         DepartmentObjectLogic.OnDepartmentDeselected += OnDeselected;
+        DepartmentObjectLogic.IsMenuShownFor = IsMenuShownOn;
     }
+
+    private bool IsMenuShownOn(DepartmentObjectLogic department) => _menuRoot is { ActiveInHierarchy: true } && ReferenceEquals(department, _selectedDepartmentLogic);
 
     protected override void OnDestroy()
     {
         UnsubscribeEvents();
         DepartmentObjectLogic.OnDepartmentSelected -= OnShowDepartmentGroup;
         DepartmentObjectLogic.OnDepartmentDeselected -= OnDeselected;
+        if (DepartmentObjectLogic.IsMenuShownFor?.Target == this) DepartmentObjectLogic.IsMenuShownFor = null;
         if (Instance == this) Instance = null;
     }
 

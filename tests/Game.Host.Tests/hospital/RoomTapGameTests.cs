@@ -1,0 +1,44 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// A room's tap on the started game opens its menu whenever the menu is not on screen, also for the room last
+/// selected before the hospital view was left and shown again.
+/// </summary>
+public sealed class RoomTapGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static DepartmentObjectLogic Room(DepartmentType type) =>
+        HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList.Select(c => c.CurrentDepartment).OfType<DepartmentObjectLogic>().First(d => d.DepartmentType == type);
+
+    [Fact]
+    public void The_first_tap_on_the_room_selected_before_a_surgery_opens_its_menu_again()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var menu = DepartmentGroupMenuLogic.Instance!;
+        Room(DepartmentType.RECEPTION).OnSelectionClick();
+        Assert.True(menu.IsShown);
+
+        SurgeryMenuLogic.Open();
+        new MousePointer(game.Host).Click(SurgeryMenuLogic.ObjectName + "/Window/Stitch");
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        SurgeryScript.Scene!.GoToHospital();
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView
+                             && SceneTransitionManager.Instance.IsAvailableForTransition && HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInitialized: true }, 3000);
+        Assert.False(DepartmentGroupMenuLogic.Instance!.IsShown);
+
+        Room(DepartmentType.RECEPTION).OnSelectionClick();
+        Assert.True(DepartmentGroupMenuLogic.Instance!.IsShown);
+        // A second tap on the room whose menu shows closes it, as before.
+        Room(DepartmentType.RECEPTION).OnSelectionClick();
+        Assert.False(DepartmentGroupMenuLogic.Instance!.IsShown);
+    }
+}
