@@ -274,6 +274,32 @@ public sealed class BabyWardGameTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_recipe_a_held_icon_opens_during_a_lesson_lies_over_its_speech_box_and_takes_the_pointer()
+    {
+        TimeManagementSceneController.RandomIndex = count => 0;
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
+        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
+        var level = Level()!;
+        game.StepUntil(() => level.MessageBox is { IsShown: true, ContinueShown: true }, 60 * 60);
+
+        // The player holds a baby's request icon: the recipe of what it asks for opens over the lesson.
+        level.ShowInGameRecipePopup(nameof(Resource.ONESIE));
+        game.StepUntil(() => level.RecipePopup is { IsShown: true, IsAnimating: false }, 600);
+        var speech = level.MessageBox!.SceneObject.RectTransform!.WorldRect;
+        Assert.True(level.RecipePopup!.RowObject.RectTransform!.WorldRect.Overlaps(speech));
+        foreach (var part in new[] { level.RecipePopup.RowObject, Find<Button>(TimeManagementRecipePopup.Name + "/Window/Close").SceneObject })
+        {
+            var centre = UIScreenPoints.Center(part.RectTransform!)!.Value;
+            var hit = UIRaycaster.RaycastTop(centre)?.SceneObject;
+            var inSpeech = false;
+            for (var at = hit?.Transform; at is not null; at = at.Parent) inSpeech |= at.SceneObject == level.MessageBox.SceneObject;
+            Assert.False(inSpeech, $"The recipe's {part.Name} is under the lesson's speech box.");
+        }
+    }
+
     private static void PressEscape(GameStartupHost game)
     {
         game.Host.Runtime.Input.SetKey(Key.Escape, true);

@@ -77,9 +77,11 @@ public sealed class TimeManagementRecipePopup
         pieces.Add((face.AddComponent<ClipPlayer>(), FirstPieceDelay + PieceDelay * pieces.Count));
     }
 
+    /// <summary>Opens the recipe over everything in the level: a lesson's speech box up at the time lay across its row.</summary>
     public void Show()
     {
         piecesTime = -1;
+        root.Transform.SetAsLastSibling();
         animation.Show();
     }
 
