@@ -103,6 +103,27 @@ public sealed class LessonStepsGameTests : IDisposable
     }
 
     [Fact]
+    public void The_garages_placing_box_tapped_beside_the_building_places_the_garage_and_leaves_the_store_shut()
+    {
+        WaitSettled();
+        Assert.True(Boxes.RequestGodBoxDisplay(GodBoxID.IntroductionToAmbulanceGarageA));
+        Tap(GodBoxID.IntroductionToAmbulanceGarageA);
+        Tap(GodBoxID.IntroductionToAmbulanceGarageB);
+        game.StepUntil(() => HospitalPresenter.GetActiveHospital()!.IsInConstructionMode, 300);
+        game.StepUntil(() => Overlay() is { IsInitialized: true, IsCloseRequested: false, Element: TapToContinueGodBoxElement { Interactable: true } } overlay
+                             && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.IntroductionToAmbulanceGarageC, 900);
+
+        // The player taps to continue at the screen's left edge, beside the building, as a player may.
+        var pointer = new MousePointer(game.Host);
+        pointer.Down(new System.Numerics.Vector2(12, 360));
+        game.Host.Step();
+        pointer.Up();
+        game.StepUntil(() => Profile.GetOwnedRoomAmount(DepartmentType.AMBULANCE_DEPT, Hospital) == 1, 300);
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        Assert.Null(SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene));
+    }
+
+    [Fact]
     public void Staffing_the_ward_runs_from_edit_mode_through_its_seat_and_the_tray_to_the_prerequisites_on_the_missions_screen()
     {
         WaitSettled();
