@@ -1,15 +1,20 @@
 using Engine;
 using Tessaro;
+using Tessaro.SFX;
 
 namespace TimeManagementHost;
 
-/// <summary>A host state: takes the host's services at its first entry and its app-event handlers live from entry to exit.</summary>
-public abstract class HostState(StateMachine machine, string name, BabyWardHost host) : State(machine, name)
+/// <summary>A host state: takes the host's services from the registry and its app-event handlers live from entry to exit.</summary>
+public abstract class HostState(StateMachine machine, string name, GameComponents gameComponents) : State(machine, name)
 {
-    protected readonly BabyWardHost host = host;
+    protected readonly GameComponents components = gameComponents ?? throw new ArgumentNullException(nameof(gameComponents));
     private readonly List<(string Name, Action<Event> Handler)> handlers = new();
 
-    protected IEventDispatcher Dispatcher => host.Dispatcher;
+    protected IEventDispatcher Dispatcher => components.Get<IEventDispatcher>();
+
+    protected SoundManager? Sounds => components.TryGet<SoundManager>();
+
+    protected IDataStore DataStore => components.Get<IDataStore>();
 
     protected void Handle(string name, Action<Event> handler)
     {
@@ -26,20 +31,20 @@ public abstract class HostState(StateMachine machine, string name, BabyWardHost 
 }
 
 /// <summary>A state that shows a screen and moves on by <see cref="onComplete"/> once it is shown.</summary>
-public abstract class HostLoadingState(StateMachine machine, string name, BabyWardHost host) : HostState(machine, name, host)
+public abstract class HostLoadingState(StateMachine machine, string name, GameComponents gameComponents) : HostState(machine, name, gameComponents)
 {
     public Transition? onComplete;
 }
 
 /// <summary>Waits for the SDK and the configuration, then moves on with the configuration in the value store.</summary>
-public sealed class InitState(StateMachine machine, BabyWardHost host) : HostState(machine, "start", host)
+public sealed class InitState(StateMachine machine, GameComponents gameComponents) : HostState(machine, "start", gameComponents)
 {
     public Transition? onInitComplete;
 
     protected override void OnEnter()
     {
         EventManager.Subscribe<EvApplicationInitialized>(OnApplicationInitialized);
-        host.StartSdk();
+        components.Get<PellorinSDKController>().StartSdk();
     }
 
     protected override void OnExit()
@@ -57,28 +62,33 @@ public sealed class InitState(StateMachine machine, BabyWardHost host) : HostSta
 }
 
 /// <summary>
-/// Shows the loading scene in place of the open scenes, loads the target next to it and shows the bar: 95 % for
-/// the load, the last 5 % over the rest of the minimum display time; then drops the loading scene.
+/// Shows the loading scene in place of the open scenes, loads the target next to it and shows the bar: the load's
+/// share, then the share of the target's own initialisation (its <see cref="SceneInitializer"/>, when it has one),
+/// the last 5 % over the rest of the minimum display time; then drops the loading scene.
 /// </summary>
-public sealed class LoadNextSceneState(StateMachine machine, string name, BabyWardHost host, string loadingSceneName, string loadedSceneName)
-    : HostLoadingState(machine, name, host)
+public sealed class LoadNextSceneState(StateMachine machine, string name, GameComponents gameComponents, string loadingSceneName, string loadedSceneName)
+    : HostLoadingState(machine, name, gameComponents)
 {
     public float minLoadingTime = 2f;
     public float sceneLoadingProgressFactor = 0.95f;
     public float initProgressFactor;
     private float loadTimeStart, loadingSceneShownAt;
     private SceneLoadOperation? loading;
-    private bool loadingComplete, targetStarted;
+    private bool loadingComplete, initializationStarted, initializationComplete, targetStarted;
 
     public string LoadedSceneName => loadedSceneName;
 
     public float Progress { get; private set; }
 
+    /// <summary>The target's initialiser this state last started, when the target had one.</summary>
+    public SceneInitializer? Initializer { get; private set; }
+
     protected override void OnEnter()
     {
         Progress = 0;
-        loadingComplete = targetStarted = false;
+        loadingComplete = initializationStarted = initializationComplete = targetStarted = false;
         loading = null;
+        Initializer = null;
         Scenes.LoadAsync(loadingSceneName, SceneLoadMode.Single);
         loadingSceneShownAt = FrameTime.Time;
     }
@@ -99,8 +109,10 @@ public sealed class LoadNextSceneState(StateMachine machine, string name, BabyWa
             SetProgress(sceneLoadingProgressFactor * Math.Min(loading!.Progress / 0.9f, 0.9f));
             if (!loading.IsDone) return;
             loadingComplete = true;
-            SetProgress(sceneLoadingProgressFactor + initProgressFactor);
+            SetProgress(sceneLoadingProgressFactor);
         }
+        if (!initializationStarted) StartInitialization();
+        if (!initializationComplete) return;
         var waited = FrameTime.Time - loadTimeStart;
         SetProgress(0.95f + 0.05f * Math.Min(waited / minLoadingTime, 1f));
         if (waited <= minLoadingTime) return;
@@ -110,15 +122,31 @@ public sealed class LoadNextSceneState(StateMachine machine, string name, BabyWa
         onComplete?.Perform();
     }
 
+    // A target without an initialiser counts as initialised at once.
+    private void StartInitialization()
+    {
+        initializationStarted = true;
+        Initializer = Scenes.FindFirstActive<SceneInitializer>();
+        if (Initializer is null)
+        {
+            SetProgress(sceneLoadingProgressFactor + initProgressFactor);
+            initializationComplete = true;
+            return;
+        }
+        Initializer.onProgress += p => SetProgress(sceneLoadingProgressFactor + initProgressFactor * p);
+        Initializer.onFinish += () => initializationComplete = true;
+        Initializer.StartInitialization();
+    }
+
     private void SetProgress(float value)
     {
         Progress = value;
-        host.Components.TryGet<LoadingProgressScreen>()?.SetProgress(value);
+        components.TryGet<LoadingProgressScreen>()?.SetProgress(value);
     }
 }
 
 /// <summary>The main menu: on to the selector, or out of the application.</summary>
-public sealed class MainMenuState(StateMachine machine, BabyWardHost host) : HostState(machine, "mainMenu", host)
+public sealed class MainMenuState(StateMachine machine, GameComponents gameComponents) : HostState(machine, "mainMenu", gameComponents)
 {
     public Transition? onGoToLevelSelector, onApplicationExit;
 
@@ -126,12 +154,12 @@ public sealed class MainMenuState(StateMachine machine, BabyWardHost host) : Hos
     {
         Handle(BaseEvents.GoToLevelSelector, _ => onGoToLevelSelector?.Perform());
         Handle(BaseEvents.QuitApplication, _ => onApplicationExit?.Perform());
-        host.Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_MENU));
+        Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_MENU));
     }
 }
 
 /// <summary>The level selector: lays out the levels and, on "LEVEL_SELECTED", goes to the chosen level.</summary>
-public sealed class LevelSelectorState(StateMachine machine, BabyWardHost host) : HostState(machine, "levelSelector", host)
+public sealed class LevelSelectorState(StateMachine machine, GameComponents gameComponents) : HostState(machine, HostStateNames.LevelSelector, gameComponents)
 {
     public Transition? goToMainMenu, goToGameplay;
 
@@ -145,7 +173,7 @@ public sealed class LevelSelectorState(StateMachine machine, BabyWardHost host) 
             goToGameplay?.Perform();
         });
         var config = Machine.GetObject<TimeManagementConfig>(GameplayStateData.TM_CONFIG)!;
-        var selector = host.Components.Get<LevelSelectorManager>();
+        var selector = components.Get<LevelSelectorManager>();
         selector.InitLevels(config);
         if (Machine.PopStruct<bool>(GameplayStateData.NOT_ENOUGH_LIVES)) selector.ShowNotEnoughLives();
     }
@@ -153,13 +181,13 @@ public sealed class LevelSelectorState(StateMachine machine, BabyWardHost host) 
     // The selector's popups live on the host's layer, which outlasts the selector: they go with it.
     protected override void OnExit()
     {
-        host.Components.TryGet<Tessaro.PopupManager>()?.CloseAllPopups(true);
+        components.TryGet<Tessaro.PopupManager>()?.CloseAllPopups(true);
         base.OnExit();
     }
 }
 
 /// <summary>Quits the application.</summary>
-public sealed class ApplicationExitState(StateMachine machine, BabyWardHost host) : HostState(machine, "applicationExit", host)
+public sealed class ApplicationExitState(StateMachine machine, GameComponents gameComponents) : HostState(machine, "applicationExit", gameComponents)
 {
     protected override void OnEnter() => Engine.App.Quit();
 }

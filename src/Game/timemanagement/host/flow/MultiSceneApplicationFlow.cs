@@ -40,17 +40,17 @@ public sealed class MultiSceneApplicationFlow : HostApplicationFlow
 {
     public readonly LoadNextSceneState initmainmenu, initlevelselector, initgameplay;
 
-    public MultiSceneApplicationFlow(BabyWardHost host)
+    public MultiSceneApplicationFlow(GameComponents gameComponents)
     {
         name = "MultiSceneApplicationFlow";
-        start = new InitState(this, host);
-        initmainmenu = new LoadNextSceneState(this, "initmainmenu", host, HostScenes.Loading, HostScenes.LevelSelector);
-        initlevelselector = new LoadNextSceneState(this, "initlevelselector", host, HostScenes.Loading, HostScenes.LevelSelector);
-        initgameplay = new LoadNextSceneState(this, "initgameplay", host, HostScenes.Loading, HostScenes.Gameplay);
-        levelselector = new LevelSelectorState(this, host);
-        applicationexit = new ApplicationExitState(this, host);
-        mainmenu = new MainMenuState(this, host);
-        gameplay = new GameplayState(this, host);
+        start = new InitState(this, gameComponents);
+        initmainmenu = new LoadNextSceneState(this, "initmainmenu", gameComponents, HostScenes.Loading, HostScenes.LevelSelector);
+        initlevelselector = new LoadNextSceneState(this, "initlevelselector", gameComponents, HostScenes.Loading, HostScenes.LevelSelector);
+        initgameplay = new LoadNextSceneState(this, "initgameplay", gameComponents, HostScenes.Loading, HostScenes.Gameplay);
+        levelselector = new LevelSelectorState(this, gameComponents);
+        applicationexit = new ApplicationExitState(this, gameComponents);
+        mainmenu = new MainMenuState(this, gameComponents);
+        gameplay = new GameplayState(this, gameComponents);
 
         Connect(initlevelselector, initmainmenu, initlevelselector, initgameplay);
     }

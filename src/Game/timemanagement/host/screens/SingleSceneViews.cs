@@ -25,6 +25,7 @@ public static class SingleSceneViews
         views.views[LevelSelector] = LevelSelectorManager.Build().SceneObject;
         views.views[Gameplay] = new SceneObject(Gameplay);
         // Every visit of the gameplay view plays on a fresh level.
+        GameComponentRegisterer.On(views.SceneObject, views);
         views.Refresh[Gameplay] = old =>
         {
             EngineObject.DestroyNow(old);
@@ -46,10 +47,6 @@ public sealed class SimpleViewManager : Behaviour
     private bool isInitialized;
 
     public SceneObject? CurrentView { get; private set; }
-
-    protected override void Awake() => BabyWardHost.Current?.Components.Register(this, [typeof(SimpleViewManager)]);
-
-    protected override void OnDestroy() => BabyWardHost.Current?.Components.Unregister(this);
 
     public AsyncRequest LoadView(string name)
     {

@@ -1,0 +1,74 @@
+using Engine;
+
+namespace TimeManagementHost;
+
+/// <summary>A scene's own initialisation with progress: the loading state and the scene's starter wait for it to finish.</summary>
+public abstract class SceneInitializer : Behaviour
+{
+    /// <summary>Progress of the initialisation, 0..1.</summary>
+    public Action<float>? onProgress;
+    public Action? onFinish;
+
+    public abstract void StartInitialization();
+
+    public virtual void Finish() => onFinish?.Invoke();
+}
+
+/// <summary>
+/// Makes sure the run's flow holds the baby ward's configuration before the scene's state is entered: at once when
+/// an earlier state stored it, else from the application manager once the SDK has started and the configuration
+/// has been read. A host scene opened on its own thus plays on the same configuration as one reached through the
+/// flow.
+/// </summary>
+public sealed class HostConfigurationInitializer : SceneInitializer
+{
+    private HostApplicationFlow? flow;
+    private bool waiting;
+
+    /// <summary>Whether the configuration was in the flow when the initialisation finished.</summary>
+    public bool IsFinished { get; private set; }
+
+    public override void StartInitialization()
+    {
+        var components = ComponentsProvider.Shared.components ?? throw new InvalidOperationException("The host's registry is not built yet.");
+        flow = components.Get<HostApplicationFlow>();
+        if (flow.GetObject<TimeManagementConfig>(GameplayStateData.TM_CONFIG) is not null)
+        {
+            Complete();
+            return;
+        }
+        if (components.Get<ApplicationManager>().config is { } read)
+        {
+            Store(read);
+            return;
+        }
+        waiting = true;
+        EventManager.Subscribe<EvApplicationInitialized>(OnApplicationInitialized);
+        components.Get<PellorinSDKController>().StartSdk();
+    }
+
+    private void OnApplicationInitialized(EvApplicationInitialized record) => Store(record.config);
+
+    private void Store(TimeManagementConfig config)
+    {
+        StopWaiting();
+        flow!.StoreValue(GameplayStateData.TM_CONFIG, config);
+        Complete();
+    }
+
+    private void Complete()
+    {
+        IsFinished = true;
+        onProgress?.Invoke(1f);
+        Finish();
+    }
+
+    private void StopWaiting()
+    {
+        if (!waiting) return;
+        waiting = false;
+        EventManager.Unsubscribe<EvApplicationInitialized>(OnApplicationInitialized);
+    }
+
+    protected override void OnDestroy() => StopWaiting();
+}
