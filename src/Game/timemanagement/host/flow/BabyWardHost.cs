@@ -32,7 +32,10 @@ public sealed class BabyWardHost : Behaviour
     public ComponentsProvider componentsProvider = null!;
 
     public HostEnvironment Environment { get; private set; } = null!;
-    public GameComponents Components => componentsProvider.components!;
+    private GameComponents registry = null!;
+
+    /// <summary>The run's registry, which the host shares through <see cref="componentsProvider"/>.</summary>
+    public GameComponents Components => registry;
     public IEventDispatcher Dispatcher => Components.Get<IEventDispatcher>();
     public IDataStore DataStore => Components.Get<IDataStore>();
     public UnityLogToFile? LogFile => Components.TryGet<UnityLogToFile>();
@@ -91,6 +94,7 @@ public sealed class BabyWardHost : Behaviour
         Current = this;
         // The bootstrap starts the run's registry afresh; the services of a scene opened on its own join the one there is.
         if (bootstrap || componentsProvider.components is null) componentsProvider.components = new GameComponents();
+        registry = componentsProvider.components;
         BasicComponentsInitializer.Initialize(Components, () => ticker);
         Session.applicationType = SingleScene ? ApplicationType.SINGLE_SCENE : ApplicationType.MULTI_SCENE;
         RegisterOnce(popupManager);
@@ -118,7 +122,12 @@ public sealed class BabyWardHost : Behaviour
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
+        // The run ends with its host: the flow's current state leaves, so that none of its handlers on the
+        // process-wide event bus acts on a later run.
+        Components.TryGet<HostApplicationFlow>()?.Exit();
         LogFile?.Dispose();
+        // The run's registry goes with the host: a host scene opened afterwards starts on a new one.
+        if (ReferenceEquals(componentsProvider.components, registry)) componentsProvider.components = null;
     }
 
     protected override void OnApplicationPause(bool paused)
