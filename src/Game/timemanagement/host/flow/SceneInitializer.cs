@@ -1,3 +1,4 @@
+using KREVBridge;
 using Engine;
 
 namespace TimeManagementHost;
@@ -17,13 +18,13 @@ public abstract class SceneInitializer : Behaviour
 /// <summary>
 /// Makes sure the run's flow holds the baby ward's configuration before the scene's state is entered: at once when
 /// an earlier state stored it, else from the application manager once the SDK has started and the configuration
-/// has been read. A host scene opened on its own thus plays on the same configuration as one reached through the
-/// flow.
+/// has been read; on the SDK it also waits for the live-ops collections, so that the wallet reads the lives a
+/// level costs. A host scene opened on its own thus plays on what a scene reached through the flow plays on.
 /// </summary>
 public sealed class HostConfigurationInitializer : SceneInitializer
 {
     private HostApplicationFlow? flow;
-    private bool waiting;
+    private bool waiting, waitingForWallet;
 
     /// <summary>Whether the configuration was in the flow when the initialisation finished.</summary>
     public bool IsFinished { get; private set; }
@@ -58,9 +59,23 @@ public sealed class HostConfigurationInitializer : SceneInitializer
 
     private void Complete()
     {
+        // The SDK glue announces itself before the live-ops collections are read, which the wallet's lives need.
+        if (ComponentsProvider.Shared.components?.TryGet<PellorinSDKController>() is { Environment.StartSdk: true }
+            && GameData.Items?[nameof(ConsumableType.Live)] is null)
+        {
+            waitingForWallet = true;
+            onProgress?.Invoke(0.5f);
+            return;
+        }
+        waitingForWallet = false;
         IsFinished = true;
         onProgress?.Invoke(1f);
         Finish();
+    }
+
+    protected override void Update()
+    {
+        if (waitingForWallet) Complete();
     }
 
     private void StopWaiting()
