@@ -278,7 +278,10 @@ public sealed class BabyWardHostGameTests : IDisposable
         run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.Buttons.Count > 0, "the selector of the selector scene");
         Assert.Equal([2, 0], run.Selector.Buttons.Take(2).Select(b => b.numberOfFilledStars));
         Assert.Equal([true, true, false], run.Selector.Buttons.Take(3).Select(b => b.isUnlocked));
-        run.Selector.Buttons[1].OpenLevelInfoPopup();
+        // The level's button sounds its click through the framework's button sounds.
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/Pages/Page_0/Level_2/Button");
+        Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.BUTTON_CLICK)));
+        run.StepUntil(() => run.Selector.TopPopup is LevelInfoPopup { popupState: Tessaro.PopupState.Showed }, "the level's information");
         ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
         run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
         Assert.Equal(4, run.Lives);

@@ -1,5 +1,6 @@
 using Engine;
 using Tessaro;
+using Tessaro.SFX;
 
 namespace TimeManagementHost;
 
@@ -74,4 +75,19 @@ public sealed class DispatchEventOnClick : Behaviour
     protected override void OnDisable() => _button?.OnClick.RemoveListener(Dispatch);
 
     private void Dispatch() => _eventDispatcher?.Dispatch(new Event(eventName, false, false));
+}
+
+/// <summary>The host's buttons sound their clicks through the framework's button sounds and the host's sound list.</summary>
+public static class HostButtonSounds
+{
+    public static UiButton Sounding(this UiButton button, SampleSounds sound = SampleSounds.BUTTON_CLICK)
+    {
+        var obj = button.Button.SceneObject;
+        var active = obj.ActiveSelf;
+        // The sound is named before the component wakes and attaches itself to the button.
+        obj.SetActive(false);
+        obj.AddComponent<ButtonSounds>().clickSound = sound.ToString();
+        obj.SetActive(active);
+        return button;
+    }
 }
