@@ -286,4 +286,26 @@ public sealed class BabyWardHostGameTests : IDisposable
         run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
         Assert.Equal(4, run.Lives);
     }
+
+    [Fact]
+    public void While_the_loading_scene_covers_the_next_screen_only_its_audio_listener_hears_and_the_bar_waits_for_the_load()
+    {
+        using var run = new Run(HostData);
+        var listeners = new Dictionary<string, AudioListener>();
+        Scenes.SceneLoaded += (scene, _) => listeners[scene.Name] = new SceneObject("Ears", scene.GetRootObjects()[0]).AddComponent<AudioListener>();
+        var loading = ((MultiSceneApplicationFlow)run.Flow).initlevelselector;
+        var beforeLoaded = 0f;
+        run.StepUntil(() =>
+        {
+            if (loading.IsActive && !loading.loadingComplete && !loading.initializationComplete) beforeLoaded = Math.Max(beforeLoaded, loading.Progress);
+            return loading is { IsActive: true, Progress: > 0.95f };
+        }, "the bar's last part");
+        Assert.InRange(beforeLoaded, 0f, 0.95f);
+        Assert.NotNull(Scenes.FindObject(AsyncSceneLoadingComponent.ObjectName));
+        Assert.True(listeners[HostScenes.Loading].Enabled);
+        Assert.False(listeners[HostScenes.LevelSelector].Enabled);
+        run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
+        Assert.True(listeners[HostScenes.LevelSelector].Enabled);
+        Assert.True(loading.audioListenersFixed);
+    }
 }

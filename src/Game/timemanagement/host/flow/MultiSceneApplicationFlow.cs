@@ -44,9 +44,9 @@ public sealed class MultiSceneApplicationFlow : HostApplicationFlow
     {
         name = "MultiSceneApplicationFlow";
         start = new InitState(this, gameComponents);
-        initmainmenu = new LoadNextSceneState(this, "initmainmenu", gameComponents, HostScenes.Loading, HostScenes.LevelSelector);
-        initlevelselector = new LoadNextSceneState(this, "initlevelselector", gameComponents, HostScenes.Loading, HostScenes.LevelSelector);
-        initgameplay = new LoadNextSceneState(this, "initgameplay", gameComponents, HostScenes.Loading, HostScenes.Gameplay);
+        initmainmenu = Loading("initmainmenu", HostScenes.LevelSelector, gameComponents);
+        initlevelselector = Loading("initlevelselector", HostScenes.LevelSelector, gameComponents);
+        initgameplay = Loading("initgameplay", HostScenes.Gameplay, gameComponents);
         levelselector = new LevelSelectorState(this, gameComponents);
         applicationexit = new ApplicationExitState(this, gameComponents);
         mainmenu = new MainMenuState(this, gameComponents);
@@ -54,4 +54,12 @@ public sealed class MultiSceneApplicationFlow : HostApplicationFlow
 
         Connect(initlevelselector, initmainmenu, initlevelselector, initgameplay);
     }
+
+    // Every screen is added next to the loading scene; the load takes 95 % of the bar, the initialisation none.
+    private LoadNextSceneState Loading(string name, string scene, GameComponents gameComponents) =>
+        new(this, name, HostScenes.Loading, scene, true, 1, 0, gameComponents)
+        {
+            sceneLoadingProgressFactor = 0.95f,
+            initProgressFactor = 0,
+        };
 }
