@@ -265,7 +265,11 @@ public sealed class BabyWardHostGameTests : IDisposable
         var loading = ((MultiSceneApplicationFlow)run.Flow).initlevelselector;
         Assert.True(loading.Initializer is HostConfigurationInitializer { IsFinished: true });
         Assert.Equal(1f, loading.Progress);
-        Assert.Single(Scenes.FindAllActive<SceneStateMachineStarter>());
+        // The selector scene's own starter found the flow there was: one flow, entered once.
+        Assert.Same(run.Flow, Assert.Single(Scenes.FindAllActive<SceneStateMachineStarter>()).Flow);
+        var flows = new List<Tessaro.StateMachine>();
+        run.App.Components.GetAll(flows);
+        Assert.Single(flows);
         Assert.True(run.Selector.Buttons[0].isUnlocked);
     }
 
