@@ -312,4 +312,15 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.True(listeners[HostScenes.LevelSelector].Enabled);
         Assert.True(loading.audioListenersFixed);
     }
+
+    [Fact]
+    public void The_single_scene_opened_on_its_own_starts_its_flow_from_the_start_and_reaches_the_selector()
+    {
+        using var run = new Run(HostData, scene: SingleSceneViews.SceneName);
+        run.ToSelector();
+        Assert.IsType<SingleSceneApplicationFlow>(run.Flow);
+        Assert.Equal(BabyWardHost.ApplicationType.SINGLE_SCENE, run.App.Session.applicationType);
+        Assert.Equal(5, run.Lives);
+        Assert.True(run.Selector.Buttons[0].isUnlocked);
+    }
 }

@@ -37,7 +37,7 @@ public abstract class HostLoadingState(StateMachine machine, string name, GameCo
 }
 
 /// <summary>Waits for the SDK and the configuration, then moves on with the configuration in the value store.</summary>
-public sealed class InitState(StateMachine machine, GameComponents gameComponents) : HostState(machine, "start", gameComponents)
+public sealed class InitState(StateMachine machine, GameComponents gameComponents) : HostState(machine, HostStateNames.Start, gameComponents)
 {
     public Transition? onInitComplete;
 

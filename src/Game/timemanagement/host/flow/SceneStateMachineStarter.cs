@@ -22,15 +22,20 @@ public sealed class SceneStateMachineStarter : Behaviour
     /// <summary>The flow this starter found or built.</summary>
     public HostApplicationFlow? Flow => _applicationFlow;
 
-    /// <summary>The starter of a host scene, with the initialiser that loads the configuration on its object.</summary>
-    public static SceneStateMachineStarter Build(string stateName)
+    /// <summary>
+    /// The starter of a host scene, first in its scene so that the registry is there for the rest of it; with the
+    /// initialiser that loads the configuration on its object, unless the state entered reads it itself.
+    /// </summary>
+    public static SceneStateMachineStarter Build(string stateName, BabyWardHost.ApplicationType applicationType = BabyWardHost.ApplicationType.MULTI_SCENE,
+        bool loadsConfiguration = true)
     {
         var root = new SceneObject(ObjectName);
         root.SetActive(false);
         var starter = root.AddComponent<SceneStateMachineStarter>();
         starter.componentProvider = ComponentsProvider.Shared;
+        starter.applicationType = applicationType;
         starter.stateName = stateName;
-        root.AddComponent<HostConfigurationInitializer>();
+        if (loadsConfiguration) root.AddComponent<HostConfigurationInitializer>();
         root.SetActive(true);
         return starter;
     }

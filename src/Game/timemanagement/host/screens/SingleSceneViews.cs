@@ -15,6 +15,8 @@ public static class SingleSceneViews
     public static void Build()
     {
         var ui = GameStyle.Ui;
+        // Opened on its own, the scene starts the host's single-scene flow from its start, which reads the configuration.
+        SceneStateMachineStarter.Build(HostStateNames.Start, BabyWardHost.ApplicationType.SINGLE_SCENE, loadsConfiguration: false);
         var views = new SceneObject(SceneName).AddComponent<SimpleViewManager>();
         var (menu, _) = ui.Canvas(MainMenu, 0);
         ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background);
