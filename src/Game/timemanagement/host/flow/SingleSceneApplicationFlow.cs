@@ -27,13 +27,19 @@ public sealed class SingleSceneApplicationFlow : HostApplicationFlow
 }
 
 /// <summary>Shows a view of the single scene, then moves on; a view that does not exist is an error.</summary>
-public sealed class InitializeViewState(StateMachine machine, string name, GameComponents gameComponents, string viewName) : HostLoadingState(machine, name, gameComponents)
+public sealed class InitializeViewState : HostLoadingState
 {
+    private readonly string viewName;
     private bool shown;
+
+    public InitializeViewState(StateMachine machine, string name, GameComponents gameComponents, string viewName) : base(machine, name, gameComponents)
+    {
+        if (string.IsNullOrEmpty(viewName)) throw new ArgumentNullException(nameof(viewName), "is null or empty");
+        this.viewName = viewName;
+    }
 
     protected override void OnEnter()
     {
-        if (string.IsNullOrEmpty(viewName)) throw new ArgumentNullException(nameof(viewName), "is null or empty");
         var request = components.Get<SimpleViewManager>().LoadView(viewName);
         if (request.IsFailed) throw new InvalidOperationException(request.FailDescription);
         shown = true;
