@@ -40,7 +40,7 @@ public sealed class InitializeViewState : HostLoadingState
 
     protected override void OnEnter()
     {
-        var request = components.Get<SimpleViewManager>().LoadView(viewName);
+        var request = components.Get<IViewManager>().LoadView(viewName);
         if (request.IsFailed) throw new InvalidOperationException(request.FailDescription);
         shown = true;
     }

@@ -40,8 +40,14 @@ public static class SingleSceneViews
 
 }
 
+/// <summary>Switches the single scene's views.</summary>
+public interface IViewManager
+{
+    AsyncRequest LoadView(string name);
+}
+
 /// <summary>Shows one view at a time, found by its object name.</summary>
-public sealed class SimpleViewManager : Behaviour
+public sealed class SimpleViewManager : Behaviour, IViewManager
 {
     public readonly Dictionary<string, SceneObject> views = new();
     /// <summary>Views rebuilt on every visit: the old object in, the new one out.</summary>
