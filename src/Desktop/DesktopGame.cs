@@ -28,6 +28,8 @@ public static class DesktopGame
             TimeManagementHost.BabyWardApplication.Start(runtime, BabyWardEnvironment(runtime, sdk), options.App == DesktopOptions.BabyWardSingleSceneApp);
             return sdk;
         }
+        // A host scene opened on its own in the baby ward keeps the application's progress; elsewhere it runs on memory.
+        if (options.IsBabyWard) TimeManagementHost.BabyWardApplication.OpenScenesOn(runtime, BabyWardEnvironment(runtime, sdk));
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!runtime.SceneCatalog.Contains(first))
         {

@@ -36,6 +36,29 @@ public sealed class BabyWardApplicationTests
         }
     }
 
+    [Fact]
+    public void The_gameplay_scene_opened_with_the_scene_option_plays_on_the_baby_wards_own_sdk_state()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "hospital-babyward-" + Guid.NewGuid().ToString("N"));
+        var output = new StringWriter();
+        var saved = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--app", "babyward", "--scene", TimeManagementHost.HostScenes.Gameplay, "--headless", "--frames", "300", "--data-dir", data]));
+            Assert.Contains("scene " + TimeManagementHost.HostScenes.Gameplay, output.ToString());
+            // The level is still played at the end, its life spent from the first five in the baby ward's own SDK files.
+            var lives = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(data, "babyward", "sdk-player-data.json")))["Amounts"]!["105122"];
+            Assert.Equal(4, (int)lives!);
+            Assert.Equal(["babyward"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Console.SetOut(saved);
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
     [Theory]
     [InlineData("babyward", true)]
     [InlineData("hospital", false)]

@@ -104,6 +104,16 @@ public class TestScenesTests
     }
 
     [Fact]
+    public void A_baby_ward_host_left_waiting_at_its_start_does_not_act_on_the_next_run()
+    {
+        using (var stuck = new Game(TestSceneCatalog.ListScene))
+            TestSceneRunner.Run(stuck.Host, stuck.Host.Runtime.TestScenes.Find("BabyWardHostConfigError")!, null);
+        // The next run's configuration reaches every start state still listening: the old one must have left.
+        using var next = new Game(TestSceneCatalog.ListScene);
+        TestSceneRunner.Run(next.Host, next.Host.Runtime.TestScenes.Find("BabyWardHostSingleScene")!, null);
+    }
+
+    [Fact]
     public void An_unknown_test_scene_opens_the_list_instead()
     {
         using var game = new Game(TestSceneCatalog.Prefix + "NoSuchScreen");
@@ -125,7 +135,7 @@ public class TestScenesTests
         [TimeManagementHost.HostScenes.Bootstrap] = "BabyWardHostConfigError",
         [TimeManagementHost.HostScenes.Loading] = "BabyWardHostLoading",
         [TimeManagementHost.HostScenes.LevelSelector] = "BabyWardHostSelector",
-        [TimeManagementHost.HostScenes.Gameplay] = "BabyWardHostWin",
+        [TimeManagementHost.HostScenes.Gameplay] = "BabyWardHostGameplayScene",
         [TimeManagementHost.SingleSceneViews.SceneName] = "BabyWardHostSingleScene",
         [SingletonManagerSceneLogic.SceneName] = null,
         [nameof(SceneIndexEnum.VideoScene)] = nameof(SceneIndexEnum.EpisodeCollectionScene),

@@ -23,7 +23,8 @@ public sealed class BabyWardHostGameTests : IDisposable
     /// <summary>One run of the application on the data folder.</summary>
     private sealed class Run : IDisposable
     {
-        public Run(string dataPath, bool singleScene = false)
+        /// <summary>Started as the application starts, or (<paramref name="scene"/>) by opening one of its scenes on its own, as <c>--scene</c> does.</summary>
+        public Run(string dataPath, bool singleScene = false, string? scene = null)
         {
             _ = GameStartupHost.BuildFolder;
             AssetBundle.UnloadAllAssetBundles(true);
@@ -35,7 +36,14 @@ public sealed class BabyWardHostGameTests : IDisposable
             options.ConsentForThisRunOnly = true;
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
-            App = BabyWardApplication.Start(Host.Runtime, HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn)), singleScene);
+            var environment = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
+            if (scene is null) App = BabyWardApplication.Start(Host.Runtime, environment, singleScene);
+            else
+            {
+                BabyWardApplication.OpenScenesOn(Host.Runtime, environment);
+                Host.Runtime.LoadSceneNow(scene);
+                App = BabyWardHost.Current!;
+            }
             Driver = new TestSceneDriver(Host);
         }
 
@@ -229,5 +237,90 @@ public sealed class BabyWardHostGameTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         again.StepUntil(() => File.ReadAllText(sdkFile).Contains("\"MaxUnlockedLevelId\":1"), "the progress file restored");
+    }
+
+    [Fact]
+    public void The_gameplay_scene_opened_on_its_own_plays_its_level_on_the_loaded_configuration_and_the_flow_goes_on_from_there()
+    {
+        using var run = new Run(HostData, scene: HostScenes.Gameplay);
+        Assert.False(run.Flow.IsActive);
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level of the gameplay scene");
+        Assert.IsType<MultiSceneApplicationFlow>(run.Flow);
+        Assert.Same(run.Flow, Scenes.FindFirstActive<SceneStateMachineStarter>()!.Flow);
+        Assert.False(run.Flow.start.IsActive);
+        var config = run.Flow.GetObject<TimeManagementConfig>(GameplayStateData.TM_CONFIG);
+        Assert.NotNull(config);
+        Assert.Same(run.App.Components.Get<ApplicationManager>().config, config);
+        Assert.True(Scenes.FindFirstActive<HostConfigurationInitializer>()!.IsFinished);
+        Assert.Equal(0, run.Flow.gameplay.levelIndex);
+        Assert.Equal(4, run.Lives);
+        Assert.Equal("LEVEL 1", run.App.Components.Get<GameplayHUD>().Text);
+        Assert.Equal("Sound/Host/MusicGameplay", run.App.Sounds!.Music.currentMusic?.currentClip?.Name);
+        Assert.Equal(BabyWardHost.ApplicationType.MULTI_SCENE, run.App.Session.applicationType);
+
+        // Leaving goes through the loading state, whose target's initialiser finds the configuration already stored.
+        run.Flow.gameplay.Level!.SetPausePopupActive(true);
+        run.Driver.Click(HostScenes.ControllerObject + "/PauseScreen/Window/Exit");
+        run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
+        var loading = ((MultiSceneApplicationFlow)run.Flow).initlevelselector;
+        Assert.True(loading.Initializer is HostConfigurationInitializer { IsFinished: true });
+        Assert.Equal(1f, loading.Progress);
+        // The selector scene's own starter found the flow there was: one flow, entered once.
+        Assert.Same(run.Flow, Assert.Single(Scenes.FindAllActive<SceneStateMachineStarter>()).Flow);
+        var flows = new List<Tessaro.StateMachine>();
+        run.App.Components.GetAll(flows);
+        Assert.Single(flows);
+        Assert.True(run.Selector.Buttons[0].isUnlocked);
+    }
+
+    [Fact]
+    public void The_selector_scene_opened_on_its_own_lays_out_the_saved_progress_and_plays_a_level()
+    {
+        Directory.CreateDirectory(HostData);
+        File.WriteAllText(Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName), "{\"LevelStats\":[{\"id\":0,\"starsCount\":2}],\"MaxUnlockedLevelId\":1}");
+        using var run = new Run(HostData, scene: HostScenes.LevelSelector);
+        run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.Buttons.Count > 0, "the selector of the selector scene");
+        Assert.Equal([2, 0], run.Selector.Buttons.Take(2).Select(b => b.numberOfFilledStars));
+        Assert.Equal([true, true, false], run.Selector.Buttons.Take(3).Select(b => b.isUnlocked));
+        // The level's button sounds its click through the framework's button sounds.
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/Pages/Page_0/Level_2/Button");
+        Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.BUTTON_CLICK)));
+        run.StepUntil(() => run.Selector.TopPopup is LevelInfoPopup { popupState: Tessaro.PopupState.Showed }, "the level's information");
+        ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
+        run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
+        Assert.Equal(4, run.Lives);
+    }
+
+    [Fact]
+    public void While_the_loading_scene_covers_the_next_screen_only_its_audio_listener_hears_and_the_bar_waits_for_the_load()
+    {
+        using var run = new Run(HostData);
+        var listeners = new Dictionary<string, AudioListener>();
+        Scenes.SceneLoaded += (scene, _) => listeners[scene.Name] = new SceneObject("Ears", scene.GetRootObjects()[0]).AddComponent<AudioListener>();
+        var loading = ((MultiSceneApplicationFlow)run.Flow).initlevelselector;
+        var beforeLoaded = 0f;
+        run.StepUntil(() =>
+        {
+            if (loading.IsActive && !loading.loadingComplete && !loading.initializationComplete) beforeLoaded = Math.Max(beforeLoaded, loading.Progress);
+            return loading is { IsActive: true, Progress: > 0.95f };
+        }, "the bar's last part");
+        Assert.InRange(beforeLoaded, 0f, 0.95f);
+        Assert.NotNull(Scenes.FindObject(AsyncSceneLoadingComponent.ObjectName));
+        Assert.True(listeners[HostScenes.Loading].Enabled);
+        Assert.False(listeners[HostScenes.LevelSelector].Enabled);
+        run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
+        Assert.True(listeners[HostScenes.LevelSelector].Enabled);
+        Assert.True(loading.audioListenersFixed);
+    }
+
+    [Fact]
+    public void The_single_scene_opened_on_its_own_starts_its_flow_from_the_start_and_reaches_the_selector()
+    {
+        using var run = new Run(HostData, scene: SingleSceneViews.SceneName);
+        run.ToSelector();
+        Assert.IsType<SingleSceneApplicationFlow>(run.Flow);
+        Assert.Equal(BabyWardHost.ApplicationType.SINGLE_SCENE, run.App.Session.applicationType);
+        Assert.Equal(5, run.Lives);
+        Assert.True(run.Selector.Buttons[0].isUnlocked);
     }
 }

@@ -43,7 +43,7 @@ public sealed class WardSwipeTests : IDisposable
 
             var input = game.Host.Runtime.Input;
             var world = level.World!;
-            var stations = session.Ward.stations.Where(s => !s.Locked && s is not (Incubator or DropStation)).Take(3).ToList();
+            var stations = session.Ward.stations.Where(s => !s.Locked && s is not (Incubator or ActionDropMachine)).Take(3).ToList();
             Assert.Equal(3, stations.Count);
             var (first, swiped, dragged) = (stations[0], stations[1], stations[2]);
             Vector2 Screen(Station s)

@@ -72,7 +72,7 @@ public sealed class LevelSession
     /// <summary>A station locked until play started was unlocked.</summary>
     public event Action<Station>? onStationUnlocked;
 
-    public DropStation? DropMachine => Ward.stations.OfType<DropStation>().FirstOrDefault();
+    public ActionDropMachine? DropMachine => Ward.stations.OfType<ActionDropMachine>().FirstOrDefault();
 
     private static float AnimationSpeed(TimeManagementConfig config, string name) =>
         config.animationsData?.FirstOrDefault(a => a?.name == name)?.playingSpeed is > 0 and var speed ? speed : 1f;
@@ -83,6 +83,12 @@ public sealed class LevelSession
     {
         Machines.SetLevelStarted();
         DropMachine?.Start(Boosters.IsInitialized && Boosters.IsEquiped(BoosterType.ACTION_DROP), Requests);
+        UnlockMachines();
+    }
+
+    /// <summary>Unlocks every station that waited for the start; the view plays the unlock effect at each.</summary>
+    private void UnlockMachines()
+    {
         foreach (var station in Ward.stations)
         {
             if (!station.ToUnlockAtStart) continue;

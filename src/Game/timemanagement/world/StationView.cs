@@ -117,7 +117,7 @@ public sealed class StationView
     {
         var station = Model;
         // The hidden supply shows only with its booster, and takes taps only while an item waits.
-        if (station is DropStation drop)
+        if (station is ActionDropMachine drop)
         {
             var shown = drop.BoosterEnabled;
             if (SceneObject.ActiveSelf != shown) SceneObject.SetActive(shown);
@@ -142,7 +142,7 @@ public sealed class StationView
         SupplyStation supply => supply.Ready ? supply.Output : Resource.NONE,
         MachineStation machine => machine.Product != Resource.NONE ? machine.Product : machine.Processing,
         StorageStation storage => storage.Stored,
-        DropStation drop => drop.ResourceAvailable ? drop.CurrentResource : Resource.NONE,
+        ActionDropMachine drop => drop.ResourceAvailable ? drop.CurrentResource : Resource.NONE,
         _ => Resource.NONE,
     };
 

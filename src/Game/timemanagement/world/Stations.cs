@@ -329,7 +329,7 @@ public sealed class Incubator((int, int) cell, (int, int) access, int index) : S
 /// after every second one, drops after its processing time an item that an open action with enough time left needs;
 /// the nurse picks it up like a supply's. Without the booster it stays hidden and does nothing.
 /// </summary>
-public sealed class DropStation : Station
+public sealed class ActionDropMachine : Station
 {
     public const float DefaultMinimumTimeLeft = 15f;
     public const int MaxDraws = 52;
@@ -342,7 +342,7 @@ public sealed class DropStation : Station
     private int completedRequestCount;
     private Resource fallbackResource;
 
-    public DropStation((int, int) cell, (int, int) access, IEnumerable<Resource> pool, float processingTime, Func<int, int> randomIndex)
+    public ActionDropMachine((int, int) cell, (int, int) access, IEnumerable<Resource> pool, float processingTime, Func<int, int> randomIndex)
         : base(StationNames.ACTION_DROP_BOOSTER, cell, access)
     {
         this.pool = pool.Where(r => r is not (Resource.NONE or Resource.BURNED_RESOURCE)).ToHashSet();
@@ -351,7 +351,7 @@ public sealed class DropStation : Station
     }
 
     /// <summary>An item was dropped and waits to be picked up.</summary>
-    public event Action<DropStation>? onDropped;
+    public event Action<ActionDropMachine>? onDropped;
 
     public IReadOnlyCollection<Resource> Pool => pool;
     public float MinimumTimeLeft { get; set; } = DefaultMinimumTimeLeft;

@@ -63,7 +63,7 @@ public sealed class Ward
                 foreach (var poolItem in entry.pool ?? [])
                     if (ExactEnum.TryParse<Resource>(poolItem, out var dropped) && dropped != Resource.NONE) pool.Add(dropped);
                     else Log.Warning($"Ward layout: the hidden supply's item \"{poolItem}\" is no item; skipped.");
-                return new DropStation(cell, access, pool, timing?.processingTime ?? 10f, randomIndex);
+                return new ActionDropMachine(cell, access, pool, timing?.processingTime ?? 10f, randomIndex);
         }
         if (entry.recipes is { Count: > 0 })
         {

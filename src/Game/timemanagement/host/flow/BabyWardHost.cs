@@ -10,9 +10,10 @@ namespace TimeManagementHost;
 /// <summary>
 /// The stand-alone baby-ward application's start-up object: builds the host's registry and basic services (session
 /// data, the app event dispatcher, the scrambled counters store, the file log, the sound manager), the popup layer,
-/// the SDK facade and live-ops collections, the SDK glue, the application manager and the flow, and enters the
-/// flow when it starts. Kept for the whole run; the store is synchronised and the log flushed when the
-/// application loses focus, pauses or quits.
+/// the SDK facade and live-ops collections, the SDK glue and the application manager. As the bootstrap it builds
+/// the flow too and enters it at its first state when it starts; a host scene opened on its own makes one that
+/// only holds the services, and its <see cref="SceneStateMachineStarter"/> builds and enters the flow. Kept for
+/// the whole run; the store is synchronised and the log flushed when the application loses focus, pauses or quits.
 /// </summary>
 public sealed class BabyWardHost : Behaviour
 {
@@ -25,15 +26,23 @@ public sealed class BabyWardHost : Behaviour
 
     private PopupManager? popupManager;
     private PopupFactory? popupFactory;
+    private bool bootstrap;
+    private HostApplicationFlow? flow;
+
+    public ComponentsProvider componentsProvider = null!;
 
     public HostEnvironment Environment { get; private set; } = null!;
-    public GameComponents Components { get; } = new();
+    private GameComponents registry = null!;
+
+    /// <summary>The run's registry, which the host shares through <see cref="componentsProvider"/>.</summary>
+    public GameComponents Components => registry;
     public IEventDispatcher Dispatcher => Components.Get<IEventDispatcher>();
     public IDataStore DataStore => Components.Get<IDataStore>();
     public UnityLogToFile? LogFile => Components.TryGet<UnityLogToFile>();
     public SoundManager? Sounds => Components.TryGet<SoundManager>();
     public SessionData Session => Components.Get<SessionData>();
-    public HostApplicationFlow Flow { get; private set; } = null!;
+    /// <summary>The flow of the run, built by the bootstrap or by the starter of the scene opened first.</summary>
+    public HostApplicationFlow Flow => flow ??= Components.Get<HostApplicationFlow>();
 
     /// <summary>Whether the screens are views of one scene rather than scenes of their own.</summary>
     public bool SingleScene { get; private set; }
@@ -44,14 +53,19 @@ public sealed class BabyWardHost : Behaviour
     /// <summary>The host of the current run, when one runs.</summary>
     public static BabyWardHost? Current { get; private set; }
 
-    /// <summary>Builds the bootstrap object on the given environment.</summary>
-    public static BabyWardHost Create(HostEnvironment environment, bool singleScene = false)
+    /// <summary>
+    /// Builds the host's object on the given environment: the bootstrap, which builds and enters the flow, or
+    /// (<paramref name="bootstrap"/> false) the services alone, for a scene's starter to enter the flow.
+    /// </summary>
+    public static BabyWardHost Create(HostEnvironment environment, bool singleScene = false, bool bootstrap = true)
     {
-        var root = new SceneObject("BabyWardBootstrap");
+        var root = new SceneObject(HostScenes.Bootstrap);
         root.SetActive(false);
         var host = root.AddComponent<BabyWardHost>();
+        host.componentsProvider = ComponentsProvider.Shared;
         host.Environment = environment;
         host.SingleScene = singleScene;
+        host.bootstrap = bootstrap;
         if (environment.StartSdk)
         {
             // The SDK's answers reach the facade; the live-ops collections mirror the wallet and inventory.
@@ -78,24 +92,42 @@ public sealed class BabyWardHost : Behaviour
     {
         SceneObject.KeepAcrossLoads();
         Current = this;
+        // The bootstrap starts the run's registry afresh; the services of a scene opened on its own join the one there is.
+        if (bootstrap || componentsProvider.components is null) componentsProvider.components = new GameComponents();
+        registry = componentsProvider.components;
         BasicComponentsInitializer.Initialize(Components, () => ticker);
         Session.applicationType = SingleScene ? ApplicationType.SINGLE_SCENE : ApplicationType.MULTI_SCENE;
-        if (popupManager is not null && Components.TryGet<PopupManager>() is null) Components.Register(popupManager);
-        if (popupFactory is not null && Components.TryGet<PopupFactory>() is null) Components.Register(popupFactory);
-        Flow = SingleScene ? new SingleSceneApplicationFlow(this) : new MultiSceneApplicationFlow(this);
-        Components.Register(Flow);
+        RegisterOnce(popupManager);
+        RegisterOnce(popupFactory);
+        RegisterOnce(SdkController);
+        RegisterOnce(Application);
+        if (!bootstrap) return;
+        flow = SingleScene ? new SingleSceneApplicationFlow(Components) : new MultiSceneApplicationFlow(Components);
+        Components.Register(flow);
+        if (Components.TryGet<StateMachineTicker>() is { } found && found.IsAlive()) found.Register(flow);
+    }
+
+    private void RegisterOnce<T>(T? component) where T : class
+    {
+        if (component is not null && Components.TryGet<T>() is null) Components.Register(component);
     }
 
     protected override void Start()
     {
-        ticker.Register(Flow);
+        if (!bootstrap) return;
+        BasicComponentsInitializer.InitializeRegistered(Components);
         Flow.Enter();
     }
 
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
+        // The run ends with its host: the flow's current state leaves, so that none of its handlers on the
+        // process-wide event bus acts on a later run.
+        Components.TryGet<HostApplicationFlow>()?.Exit();
         LogFile?.Dispose();
+        // The run's registry goes with the host: a host scene opened afterwards starts on a new one.
+        if (ReferenceEquals(componentsProvider.components, registry)) componentsProvider.components = null;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -114,17 +146,6 @@ public sealed class BabyWardHost : Behaviour
     {
         DataStore.Synchronize();
         LogFile?.Flush();
-    }
-
-    /// <summary>Starts the publishing SDK, or, on the workbench, the glue at once.</summary>
-    public void StartSdk()
-    {
-        if (!Environment.StartSdk)
-        {
-            SdkController.StartWithoutSdk();
-            return;
-        }
-        Pellorin.SceneInstance.Initialize(null);
     }
 
     /// <summary>Asks for the configuration again after it could not be read.</summary>

@@ -38,6 +38,14 @@ public static class BasicComponentsInitializer
             components.Register(sounds);
         }
     }
+
+    /// <summary>Initialises every registered initializable service, in the registry's order, then its parent's.</summary>
+    public static void InitializeRegistered(GameComponents components)
+    {
+        var initializables = new List<IInitializable>();
+        components.GetAll(initializables);
+        foreach (var initializable in initializables) initializable.Initialize();
+    }
 }
 
 /// <summary>The host's sounds by the names its sound list gives them.</summary>

@@ -9,7 +9,7 @@ namespace TimeManagementHost;
 /// and the victory or loss sound; its Finish leads back to the selector. Without the lives the level is not
 /// entered: the player goes back to the selector, which tells them.
 /// </summary>
-public sealed class GameplayState(StateMachine machine, BabyWardHost host) : HostState(machine, "gameplay", host), ILevelHost
+public sealed class GameplayState(StateMachine machine, GameComponents gameComponents) : HostState(machine, HostStateNames.Gameplay, gameComponents), ILevelHost
 {
     public Transition? onGoToLevelSelector, onReplayGameplay, onGameplayWin, onGameplayLose;
     public int levelIndex;
@@ -38,7 +38,7 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
         });
         Handle(BaseEvents.PlayNextLevel, _ => PlayNextLevel());
         levelIndex = Machine.PopStruct<int>(GameplayStateData.LEVEL_INDEX);
-        host.Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_GAMEPLAY));
+        Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_GAMEPLAY));
         config = Machine.GetObject<TimeManagementConfig>(GameplayStateData.TM_CONFIG)!;
         var mission = config.missionData![levelIndex]!;
         refused = !SpendLives(mission.liveCost, levelIndex);
@@ -46,7 +46,7 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
         Level = Scenes.FindObject(HostScenes.ControllerObject)?.GetComponent<TimeManagementSceneController>();
         if (Level is null) Log.Error("The gameplay scene holds no level controller.");
         else Level.InitHost(config, levelIndex, this);
-        host.Components.TryGet<GameplayHUD>()?.Init(levelIndex);
+        components.TryGet<GameplayHUD>()?.Init(levelIndex);
     }
 
     protected override void OnUpdate()
@@ -62,9 +62,9 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
     {
         Level = null;
         ResultPopup = null;
-        host.Components.TryGet<PopupManager>()?.CloseAllPopups(true);
+        components.TryGet<PopupManager>()?.CloseAllPopups(true);
         base.OnExit();
-        host.Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_MENU));
+        Sounds?.PLayMusic(nameof(SampleSounds.MUSIC_MENU));
     }
 
     /// <summary>Spends a level's lives; false when the balance does not cover them (nothing is spent then).</summary>
@@ -95,9 +95,9 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
     {
         levelWon = won;
         var key = won ? StoredDataKeys.WIN_COUNT : StoredDataKeys.LOOSES_COUNT;
-        host.DataStore.SetInt(key, host.DataStore.GetInt(key) + 1);
+        DataStore.SetInt(key, DataStore.GetInt(key) + 1);
         ShowResultPopup();
-        host.Sounds?.PlaySound((won ? SampleSounds.VICTORY_SOUND : SampleSounds.LOOSE_SOUND).ToString());
+        Sounds?.PlaySound((won ? SampleSounds.VICTORY_SOUND : SampleSounds.LOOSE_SOUND).ToString());
     }
 
     // Finish closes the popup and leaves for the selector; Restart only closes it, back to the level's own result.
@@ -105,7 +105,7 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
     {
         ResultPopup = HostPopupLayer.Show<SampleResultPopup>(PopupNames.SampleResultPopup, popup =>
         {
-            popup.Init(levelWon, host.DataStore.GetInt(StoredDataKeys.WIN_COUNT), host.DataStore.GetInt(StoredDataKeys.LOOSES_COUNT));
+            popup.Init(levelWon, DataStore.GetInt(StoredDataKeys.WIN_COUNT), DataStore.GetInt(StoredDataKeys.LOOSES_COUNT));
             popup.onFinish = OnResultFinished;
             popup.onRestart = _ => { };
         });
@@ -118,9 +118,9 @@ public sealed class GameplayState(StateMachine machine, BabyWardHost host) : Hos
         else onGameplayLose?.Perform();
     };
 
-    public int Wins => host.DataStore.GetInt(StoredDataKeys.WIN_COUNT);
+    public int Wins => DataStore.GetInt(StoredDataKeys.WIN_COUNT);
 
-    public int Looses => host.DataStore.GetInt(StoredDataKeys.LOOSES_COUNT);
+    public int Looses => DataStore.GetInt(StoredDataKeys.LOOSES_COUNT);
 
     public bool LevelWon => levelWon;
 

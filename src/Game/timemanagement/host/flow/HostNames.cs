@@ -22,6 +22,14 @@ public static class GameplayStateData
     public const string NOT_ENOUGH_LIVES = "NOT_ENOUGH_LIVES";
 }
 
+/// <summary>Names of the flows' states that a host scene opened on its own enters.</summary>
+public static class HostStateNames
+{
+    public const string Start = "start";
+    public const string LevelSelector = "levelSelector";
+    public const string Gameplay = "gameplay";
+}
+
 /// <summary>Counters of the host's scrambled data store.</summary>
 public static class StoredDataKeys
 {

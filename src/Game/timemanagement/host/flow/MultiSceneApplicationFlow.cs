@@ -40,18 +40,26 @@ public sealed class MultiSceneApplicationFlow : HostApplicationFlow
 {
     public readonly LoadNextSceneState initmainmenu, initlevelselector, initgameplay;
 
-    public MultiSceneApplicationFlow(BabyWardHost host)
+    public MultiSceneApplicationFlow(GameComponents gameComponents)
     {
         name = "MultiSceneApplicationFlow";
-        start = new InitState(this, host);
-        initmainmenu = new LoadNextSceneState(this, "initmainmenu", host, HostScenes.Loading, HostScenes.LevelSelector);
-        initlevelselector = new LoadNextSceneState(this, "initlevelselector", host, HostScenes.Loading, HostScenes.LevelSelector);
-        initgameplay = new LoadNextSceneState(this, "initgameplay", host, HostScenes.Loading, HostScenes.Gameplay);
-        levelselector = new LevelSelectorState(this, host);
-        applicationexit = new ApplicationExitState(this, host);
-        mainmenu = new MainMenuState(this, host);
-        gameplay = new GameplayState(this, host);
+        start = new InitState(this, gameComponents);
+        initmainmenu = Loading("initmainmenu", HostScenes.LevelSelector, gameComponents);
+        initlevelselector = Loading("initlevelselector", HostScenes.LevelSelector, gameComponents);
+        initgameplay = Loading("initgameplay", HostScenes.Gameplay, gameComponents);
+        levelselector = new LevelSelectorState(this, gameComponents);
+        applicationexit = new ApplicationExitState(this, gameComponents);
+        mainmenu = new MainMenuState(this, gameComponents);
+        gameplay = new GameplayState(this, gameComponents);
 
         Connect(initlevelselector, initmainmenu, initlevelselector, initgameplay);
     }
+
+    // Every screen is added next to the loading scene; the load takes 95 % of the bar, the initialisation none.
+    private LoadNextSceneState Loading(string name, string scene, GameComponents gameComponents) =>
+        new(this, name, HostScenes.Loading, scene, true, 1, 0, gameComponents)
+        {
+            sceneLoadingProgressFactor = 0.95f,
+            initProgressFactor = 0,
+        };
 }

@@ -10,31 +10,37 @@ public sealed class SingleSceneApplicationFlow : HostApplicationFlow
 {
     public readonly InitializeViewState initlevelselector, initgameplay, initmainmenu;
 
-    public SingleSceneApplicationFlow(BabyWardHost host)
+    public SingleSceneApplicationFlow(GameComponents gameComponents)
     {
         name = "SingleSceneApplicationFlow";
-        start = new InitState(this, host);
-        initlevelselector = new InitializeViewState(this, "initlevelselector", host, SingleSceneViews.LevelSelector);
-        mainmenu = new MainMenuState(this, host);
-        levelselector = new LevelSelectorState(this, host);
-        initgameplay = new InitializeViewState(this, "initgameplay", host, SingleSceneViews.Gameplay);
-        applicationexit = new ApplicationExitState(this, host);
-        initmainmenu = new InitializeViewState(this, "initmainmenu", host, SingleSceneViews.MainMenu);
-        gameplay = new GameplayState(this, host);
+        start = new InitState(this, gameComponents);
+        initlevelselector = new InitializeViewState(this, "initlevelselector", gameComponents, SingleSceneViews.LevelSelector);
+        mainmenu = new MainMenuState(this, gameComponents);
+        levelselector = new LevelSelectorState(this, gameComponents);
+        initgameplay = new InitializeViewState(this, "initgameplay", gameComponents, SingleSceneViews.Gameplay);
+        applicationexit = new ApplicationExitState(this, gameComponents);
+        initmainmenu = new InitializeViewState(this, "initmainmenu", gameComponents, SingleSceneViews.MainMenu);
+        gameplay = new GameplayState(this, gameComponents);
 
         Connect(initmainmenu, initmainmenu, initlevelselector, initgameplay);
     }
 }
 
 /// <summary>Shows a view of the single scene, then moves on; a view that does not exist is an error.</summary>
-public sealed class InitializeViewState(StateMachine machine, string name, BabyWardHost host, string viewName) : HostLoadingState(machine, name, host)
+public sealed class InitializeViewState : HostLoadingState
 {
+    private readonly string viewName;
     private bool shown;
+
+    public InitializeViewState(StateMachine machine, string name, GameComponents gameComponents, string viewName) : base(machine, name, gameComponents)
+    {
+        if (string.IsNullOrEmpty(viewName)) throw new ArgumentNullException(nameof(viewName), "is null or empty");
+        this.viewName = viewName;
+    }
 
     protected override void OnEnter()
     {
-        if (string.IsNullOrEmpty(viewName)) throw new ArgumentNullException(nameof(viewName), "is null or empty");
-        var request = host.Components.Get<SimpleViewManager>().LoadView(viewName);
+        var request = components.Get<IViewManager>().LoadView(viewName);
         if (request.IsFailed) throw new InvalidOperationException(request.FailDescription);
         shown = true;
     }

@@ -72,17 +72,17 @@ public static class HostPopupLayer
     /// <summary>Makes the named popup through the host's factory, fills it and shows it through the host's manager, without a parent.</summary>
     public static T? Show<T>(PopupNames name, Action<T> init) where T : Popup
     {
-        if (BabyWardHost.Current is not { } host)
+        if (ComponentsProvider.Shared.components is not { } components)
         {
             Log.Error("components is null");
             return null;
         }
-        var popup = (T)host.Components.Get<PopupFactory>().Create(name.ToString());
+        var popup = (T)components.Get<PopupFactory>().Create(name.ToString());
         init(popup);
-        popup.Show(host.Components.Get<PopupManager>());
+        popup.Show(components.Get<PopupManager>());
         return popup;
     }
 
     /// <summary>The popup on top, when one is open.</summary>
-    public static Popup? Current => BabyWardHost.Current?.Components.TryGet<PopupManager>()?.CurrentPopup;
+    public static Popup? Current => EngineRuntime.HasCurrent ? ComponentsProvider.Shared.components?.TryGet<PopupManager>()?.CurrentPopup : null;
 }

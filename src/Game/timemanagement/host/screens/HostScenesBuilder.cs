@@ -9,8 +9,16 @@ public static class HostScenesBuilder
     {
         catalog.Register(HostScenes.Bootstrap, _ => StartScreen.Build());
         catalog.Register(HostScenes.Loading, _ => LoadingProgressScreen.Build());
-        catalog.Register(HostScenes.LevelSelector, _ => LevelSelectorManager.Build());
-        catalog.Register(HostScenes.Gameplay, _ => BuildGameplay());
+        catalog.Register(HostScenes.LevelSelector, _ =>
+        {
+            SceneStateMachineStarter.Build(HostStateNames.LevelSelector);
+            LevelSelectorManager.Build();
+        });
+        catalog.Register(HostScenes.Gameplay, _ =>
+        {
+            SceneStateMachineStarter.Build(HostStateNames.Gameplay);
+            BuildGameplay();
+        });
         catalog.Register(SingleSceneViews.SceneName, _ =>
         {
             SingleSceneViews.Build();
@@ -70,6 +78,7 @@ public sealed class StartScreen : Behaviour
 public sealed class LoadingProgressScreen : Behaviour
 {
     public const string ObjectName = "BabyWardLoading";
+    public ComponentsProvider? componentProvider;
     private Label? loadingText;
     private Image? loadingSlider;
 
@@ -82,19 +91,23 @@ public sealed class LoadingProgressScreen : Behaviour
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         ui.Text(root, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
         ui.Panel(root, "Bar", new Rect(0.2f, 0.4f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.25f));
+        root.SetActive(false);
         var screen = root.AddComponent<LoadingProgressScreen>();
+        screen.componentProvider = ComponentsProvider.Shared;
         screen.loadingSlider = ui.Panel(root, "Fill", new Rect(0.2f, 0.4f, 0f, 0.05f), HostLook.Accent);
         screen.loadingText = ui.Text(root, "Text", new Rect(0.2f, 0.3f, 0.6f, 0.08f), "", 28, HostLook.Ink);
+        root.SetActive(true);
         return screen;
     }
 
     protected override void Awake()
     {
-        BabyWardHost.Current?.Components.Register(this, [typeof(LoadingProgressScreen)]);
+        if (componentProvider is null) throw new ArgumentNullException(nameof(componentProvider));
+        componentProvider.components?.Register(this, [typeof(LoadingProgressScreen)]);
         SetProgress(0);
     }
 
-    protected override void OnDestroy() => BabyWardHost.Current?.Components.Unregister(this);
+    protected override void OnDestroy() => componentProvider?.Unregister(this);
 
     public void SetProgress(float p)
     {

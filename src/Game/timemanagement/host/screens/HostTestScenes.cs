@@ -136,6 +136,19 @@ public static class HostTestScenes
             TestStep.Click(Controller + "/LevelComplete/Window/Replay"),
             TestStep.Check("the replay plays the level again", () => Host().Flow.gameplay is { levelIndex: 0, Level.Session.IsLevelFinished: false }),
         ]);
+        yield return WithSteps(new TestSceneEntry
+            {
+                Name = "BabyWardHostGameplayScene", Group = group, Open = _ => OpenScene(HostScenes.Gameplay),
+                Ready = () => BabyWardHost.Current?.Flow.gameplay is { IsActive: true, Level.Session: not null } || InSelector(),
+            },
+            [Controller + "/" + GameplayHUD.ObjectName],
+        [
+            TestStep.Check("the level plays on the loaded configuration", () => Host().Flow.gameplay is { levelIndex: 0, Level.Session: not null }
+                && Host().Flow.GetObject<TimeManagementConfig>(GameplayStateData.TM_CONFIG) is not null),
+            TestStep.ExpectText(Controller + "/" + GameplayHUD.ObjectName, "LEVEL 1"),
+            TestStep.Press(Key.Escape), TestStep.Click(Controller + "/PauseScreen/Window/Exit"),
+            TestStep.Check("the flow goes on to the selector", InSelector),
+        ]);
         yield return WithSteps(Entry("Debug", group, () => HostEnvironment.InMemory(), Settled),
             [Level1],
         [
@@ -151,6 +164,15 @@ public static class HostTestScenes
         yield return null;
         loadingSeen = false;
         BabyWardApplication.Start(EngineRuntime.Current, environment(), singleScene);
+    }
+
+    /// <summary>Opens a host scene on its own, as <c>--scene</c> does, on memory.</summary>
+    private static System.Collections.IEnumerator OpenScene(string scene)
+    {
+        yield return null;
+        var runtime = EngineRuntime.Current;
+        BabyWardApplication.OpenScenesOn(runtime, HostEnvironment.InMemory());
+        runtime.LoadSceneNow(scene);
     }
 
     private static TestSceneEntry WithSteps(TestSceneEntry entry, IReadOnlyList<string> shows, IReadOnlyList<TestStep> steps) => new()

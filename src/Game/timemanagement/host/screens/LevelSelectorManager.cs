@@ -11,6 +11,7 @@ namespace TimeManagementHost;
 public sealed class LevelSelectorManager : Behaviour
 {
     public const string ObjectName = "LevelSelector";
+    public ComponentsProvider? componentProvider;
     public int numberOfCollumsPerPage = 5;
     public int numberOfRowsPerPageMAX = 3;
     public int numberOfLevels, numberOfRowsOnPage, numberOfPages;
@@ -36,22 +37,29 @@ public sealed class LevelSelectorManager : Behaviour
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 0);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
+        root.SetActive(false);
         var manager = root.AddComponent<LevelSelectorManager>();
+        manager.componentProvider = ComponentsProvider.Shared;
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56, HostLook.Ink);
         SeasonArt.Show(ui.Panel(root, "Heart", new Rect(0.02f, 0.885f, 0.04f, 0.07f)), HostArt.Heart);
         manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.12f, 0.08f), "", 26, HostLook.Ink);
         manager.livesBar = UILiveBarView.Attach(manager.livesText, ui.Text(root, "LifeTimer", new Rect(0.17f, 0.88f, 0.1f, 0.08f), "", 26, HostLook.Ink));
         manager.coinsText = ui.Text(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
         manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
-        ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1));
-        ui.Button(root, "NextPage", new Rect(0.92f, 0.42f, 0.07f, 0.14f), ">", () => manager.ShowPage(manager.CurrentPage + 1));
+        ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1)).Sounding(SampleSounds.BUTTON_CLICK2);
+        ui.Button(root, "NextPage", new Rect(0.92f, 0.42f, 0.07f, 0.14f), ">", () => manager.ShowPage(manager.CurrentPage + 1)).Sounding(SampleSounds.BUTTON_CLICK2);
         manager.pageLabel = ui.Text(root, "Pagination", new Rect(0.4f, 0.04f, 0.2f, 0.08f), "", 26, HostLook.Ink);
+        root.SetActive(true);
         return manager;
     }
 
-    protected override void Awake() => BabyWardHost.Current?.Components.Register(this, [typeof(LevelSelectorManager)]);
+    protected override void Awake()
+    {
+        if (componentProvider is null) throw new ArgumentNullException(nameof(componentProvider));
+        componentProvider.components?.Register(this, [typeof(LevelSelectorManager)]);
+    }
 
-    protected override void OnDestroy() => BabyWardHost.Current?.Components.Unregister(this);
+    protected override void OnDestroy() => componentProvider?.Unregister(this);
 
     /// <summary>Lays the levels out on pages and unlocks them up to the saved highest level.</summary>
     public void InitLevels(TimeManagementConfig configuration)
@@ -133,7 +141,7 @@ public sealed class LevelSelectorButton : Behaviour
         var holder = ui.Area(page, "Level", place);
         var button = holder.AddComponent<LevelSelectorButton>();
         button.manager = manager;
-        var click = ui.Button(holder, "Button", UiKit.Whole, "", button.OpenLevelInfoPopup, HostLook.Open);
+        var click = ui.Button(holder, "Button", UiKit.Whole, "", button.OpenLevelInfoPopup, HostLook.Open).Sounding();
         button.face = click.Button.SceneObject.GetComponent<Image>();
         button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.4f, 1, 0.5f), "", 40);
         button.stars = ui.Area(holder, "Stars", new Rect(0.2f, 0.17f, 0.6f, 0.24f));

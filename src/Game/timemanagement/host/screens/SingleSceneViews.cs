@@ -15,16 +15,19 @@ public static class SingleSceneViews
     public static void Build()
     {
         var ui = GameStyle.Ui;
+        // Opened on its own, the scene starts the host's single-scene flow from its start, which reads the configuration.
+        SceneStateMachineStarter.Build(HostStateNames.Start, BabyWardHost.ApplicationType.SINGLE_SCENE, loadsConfiguration: false);
         var views = new SceneObject(SceneName).AddComponent<SimpleViewManager>();
         var (menu, _) = ui.Canvas(MainMenu, 0);
         ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background);
         ui.Text(menu, "Title", new Rect(0.1f, 0.65f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
-        DispatchEventOnClick.On(ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), "Play"), BaseEvents.GoToLevelSelector);
-        DispatchEventOnClick.On(ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), "Quit"), BaseEvents.QuitApplication);
+        DispatchEventOnClick.On(ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), "Play").Sounding(), BaseEvents.GoToLevelSelector);
+        DispatchEventOnClick.On(ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), "Quit").Sounding(SampleSounds.BUTTON_CLICK2), BaseEvents.QuitApplication);
         views.views[MainMenu] = menu;
         views.views[LevelSelector] = LevelSelectorManager.Build().SceneObject;
         views.views[Gameplay] = new SceneObject(Gameplay);
         // Every visit of the gameplay view plays on a fresh level.
+        GameComponentRegisterer.On(views.SceneObject, views);
         views.Refresh[Gameplay] = old =>
         {
             EngineObject.DestroyNow(old);
@@ -37,8 +40,14 @@ public static class SingleSceneViews
 
 }
 
+/// <summary>Switches the single scene's views.</summary>
+public interface IViewManager
+{
+    AsyncRequest LoadView(string name);
+}
+
 /// <summary>Shows one view at a time, found by its object name.</summary>
-public sealed class SimpleViewManager : Behaviour
+public sealed class SimpleViewManager : Behaviour, IViewManager
 {
     public readonly Dictionary<string, SceneObject> views = new();
     /// <summary>Views rebuilt on every visit: the old object in, the new one out.</summary>
@@ -46,10 +55,6 @@ public sealed class SimpleViewManager : Behaviour
     private bool isInitialized;
 
     public SceneObject? CurrentView { get; private set; }
-
-    protected override void Awake() => BabyWardHost.Current?.Components.Register(this, [typeof(SimpleViewManager)]);
-
-    protected override void OnDestroy() => BabyWardHost.Current?.Components.Unregister(this);
 
     public AsyncRequest LoadView(string name)
     {

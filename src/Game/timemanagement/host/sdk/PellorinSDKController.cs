@@ -56,6 +56,17 @@ public sealed class PellorinSDKController : Behaviour
         privateGameStateOrNull = null;
     }
 
+    /// <summary>Starts the publishing SDK, or, on the workbench, the glue at once.</summary>
+    public void StartSdk()
+    {
+        if (Environment is not { StartSdk: true })
+        {
+            StartWithoutSdk();
+            return;
+        }
+        Pellorin.SceneInstance.Initialize(null);
+    }
+
     /// <summary>Without the SDK (the workbench) the glue starts at once on the environment's own store and wallet.</summary>
     public void StartWithoutSdk()
     {
