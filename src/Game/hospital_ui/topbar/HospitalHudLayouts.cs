@@ -221,7 +221,8 @@ public static class HospitalHudLayouts
         behaviour._buttonCanvas?.GetComponent<Button>()?.OnClick.AddListener(behaviour.OnTapped);
     }
 
-    // The edit-mode button's pressed look, and the rest lessons it asks for when it opens the edit mode.
+    // The edit-mode button's pressed look, and its list of lessons to ask for when it opens the edit mode: empty, as
+    // the rest lessons of the shipped story come with the break-room lesson's chain, which presses this button itself.
     private static void EditModeLook(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.EDITMODE) is not { } edit) return;
@@ -231,7 +232,6 @@ public static class HospitalHudLayouts
         edit._highlightedLook = look.SceneObject;
         look.SceneObject.SetActive(false);
         bar._editModeGodBoxController = edit.SceneObject.AddComponent<ButtonGodBoxController>();
-        bar._editModeGodBoxController._missionGodBoxes.AddRange([GodBoxID.StaffRemovalButton, GodBoxID.StaffAddButton]);
     }
 
     // A mark in the disaster button's corner while a disaster's mission is under way.
@@ -274,7 +274,8 @@ public static class HospitalHudLayouts
 
     public static DepartmentGroupMenuLogic BuildDepartmentMenu(SceneObject canvasRoot)
     {
-        var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.17f, 0.13f, 0.53f, 0.16f));
+        // Above both rows of the hospital top bar, which stay in reach while a room is selected.
+        var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.21f, 0.6f, 0.16f));
         var menu = holder.AddComponent<DepartmentGroupMenuLogic>();
         var panel = GameStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
         menu._menuRoot = panel;

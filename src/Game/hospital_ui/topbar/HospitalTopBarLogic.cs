@@ -139,6 +139,9 @@ public sealed class HospitalTopBarLogic : Behaviour
             missions.OnMissionListChanged += OnMissionListChanged;
         }
         updateListMissionCount();
+        // The bar's parts shown by the live event's state that wait to be set up by their owner.
+        foreach (var part in SceneObject.GetComponentsInChildren<HideShowOnMissionEventState>(true))
+            if (!part.InitializeOnStart) part.Init();
     }
 
     /// <summary>Shows or hides every button of the kind.</summary>
@@ -162,7 +165,8 @@ public sealed class HospitalTopBarLogic : Behaviour
         var listed = MissionManager.Instance?.CountInListMissions(hospitalId) ?? 0;
         if (_listMissionsNumberText is not null) _listMissionsNumberText.Text = listed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _listMissionsNumber?.SetActive(listed > 0);
-        SetRewardAvailable(MissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0);
+        if (hospitalId is null) SetRewardAvailable(false);
+        else updateReadyToClaimIcons(hospitalId);
     }
 
     public void SetRewardAvailable(bool state) => _listMissionReward?.SetActive(state);
