@@ -199,6 +199,8 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         HighlightManager.Instance?.Init();
         // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
         if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();
+        // A rewarded video made ready for the hospital's offers (the billboard, the welcome-back bonus).
+        PellorinSDK.Pellorin.Instance.RequestRewardVideo(RewardVideoPopUpController.Location, null);
         SetBuilderStatus(0);
         // The focus the presenter gave while the screen was still loading shows its queued popup now that the hospital is on top.
         HandleQueuedPopups(false, true);
