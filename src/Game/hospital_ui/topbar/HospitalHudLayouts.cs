@@ -19,8 +19,19 @@ public static class HospitalHudLayouts
 
     private static readonly Color Strip = new(0.12f, 0.22f, 0.3f, 0.92f);
 
-    public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot) =>
-        (BuildPlayerTopBar(canvasRoot), BuildHospitalTopBar(canvasRoot), BuildDepartmentMenu(canvasRoot));
+    public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot)
+    {
+        var player = BuildPlayerTopBar(canvasRoot);
+        var hospital = BuildHospitalTopBar(canvasRoot);
+        // The rewards earned over the hospital fly to the player bar's counters.
+        hospital._currencyVfxAttractors.AddRange(
+        [
+            (AttractorType.SoftCurrency, player._softCurrencyValue?.SceneObject.RectTransform),
+            (AttractorType.HardCurrency, player._hardCurrencyValue?.SceneObject.RectTransform),
+            (AttractorType.Reputation, player._reputationContainer?.RectTransform),
+        ]);
+        return (player, hospital, BuildDepartmentMenu(canvasRoot));
+    }
 
     public static PlayerTopBarLogic BuildPlayerTopBar(SceneObject canvasRoot)
     {

@@ -43,6 +43,11 @@ public sealed class HospitalTopBarLogic : Behaviour
     public SceneObject? _bottomLeftButtonsGroup;
     public SceneObject? _editModeBackground;
 
+    /// <summary>Where each currency's reward effect flies to: its counter on the player bar.</summary>
+    public readonly List<(AttractorType Type, RectTransform? Attractor)> _currencyVfxAttractors = new();
+
+    public IReadOnlyList<(AttractorType Type, RectTransform? Attractor)> CurrencyVfxAttractors => _currencyVfxAttractors;
+
     /// <summary>The lessons the edit-mode button asks for when it opens the edit mode.</summary>
     public ButtonGodBoxController? _editModeGodBoxController;
     public SceneObject? _departmentsButton;
