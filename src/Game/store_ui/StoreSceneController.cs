@@ -80,6 +80,8 @@ public sealed class StoreSceneController : SceneController
         StoreTab.OnStoreTabSelected -= OnStoreTabSelected;
         StoreTabEntriesPresenter.AfterEntriesDisplay -= OnEntriesDisplayed;
         StoreTabSelection.Raise(null);
+        // The bar's spent labels belong to the purchases made here.
+        PlayerTopBarLogic.Instance?.StopSpentSequence();
         base.OnDestroy();
     }
 

@@ -59,6 +59,8 @@ public sealed class ButtonsAnswerGameTests : IDisposable
         game.StepToHospitalView();
         var driver = game.Driver();
         var story = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.NARRATIVE);
+        // The story button stands where the bar puts it while a story is over the hospital.
+        HospitalTopBarLogic.Instance!.SwitchNarrativeButton(false);
         // MI000's narrative is due: the button never says there is none (this host leaves forced narratives off).
         Assert.True(MissionNarratives.hasBestNarrative(out _, out _, out _));
         driver.Click(story);

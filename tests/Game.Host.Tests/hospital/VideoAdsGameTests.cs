@@ -148,4 +148,22 @@ public sealed class VideoAdsGameTests : IDisposable
         Assert.False(machine.IsGrantPending);
         Assert.Equal(1, Profile.BreakRoomAdsCurrentWatchedAmount);
     }
+
+    [Fact]
+    public void The_hospital_view_asks_for_a_rewarded_video_each_time_it_loads()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var keeper = AdHandler.Instance!;
+        PellorinSDK.Pellorin.Instance.RequestRewardVideo("test", "rewardVideo");
+        game.StepUntil(() => keeper.AdAvailable, 10);
+
+        // A video known to be ready: the other asking parts (the vending machine) stay quiet, the hospital asks anyway.
+        int Requests() => game.StandIn.Recorder.CallsTo("requestRewardVideo").Count(c => Equals(c.Args[0], RewardVideoPopUpController.Location));
+        var before = Requests();
+        var view = game.HospitalView;
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
+        game.StepUntil(() => game.InHospitalView && !ReferenceEquals(game.HospitalView, view));
+        game.StepUntil(() => Requests() > before, 120);
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Startup;
 using KREVBridge;
 
@@ -66,5 +67,29 @@ public sealed class WelcomeBackPopUpTests : IDisposable
         Assert.False(popUp.claimCashButton.Button.Interactable);
         game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 180);
         Assert.Equal(before, soft.CurrentAmount);
+    }
+
+    [Fact]
+    public void Collecting_the_hospitals_cash_flies_it_from_the_popup_to_the_cash_counter()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        // The operating room holds a store of cash left from earlier cycles.
+        var room = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).GridLogic!.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)!.CurrentDepartment!;
+        (room.ProfileDepartmentData!.NotConsumedCycles, room.ProfileDepartmentData.NotConsumedResource) = (1, 100);
+        game.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
+        game.StepUntil(() => game.PopUps.CurrentPopUpController is PositiveLoginPopUpController { staffText.Text.Length: > 0 });
+        var popUp = (PositiveLoginPopUpController)game.PopUps.CurrentPopUpController!;
+        Assert.True(popUp.MoneyToGet > 0);
+
+        popUp.CollectAllCash();
+        var flight = Scenes.FindAllActive<CurrencyFlight>().Single();
+        Assert.Equal(AttractorType.SoftCurrency, flight.Currency);
+        var counter = PlayerTopBarLogic.Instance!._softCurrencyValue!.SceneObject.RectTransform!.WorldRect;
+        float Distance() => System.Numerics.Vector2.Distance(flight.SceneObject.RectTransform!.WorldRect.Center, counter.Center);
+        var start = Distance();
+        game.Host.Step(20);
+        Assert.True(Distance() < start / 2, "the token flies toward the cash counter");
+        game.StepUntil(() => !flight.IsAlive(), 120);
     }
 }

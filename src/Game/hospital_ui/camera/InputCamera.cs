@@ -251,9 +251,11 @@ public sealed class InputCamera : Behaviour
         TweenTo(new Vector3(0, y, minZDistance), true, null);
     }
 
+    /// <summary>Back to the farthest zoom; a camera already there stays, and input stays with the player.</summary>
     public void ZoomOut()
     {
         var p = Position;
+        if (p.Z <= minZDistance) return;
         TweenTo(new Vector3(p.X, p.Y, minZDistance), true, null);
     }
 

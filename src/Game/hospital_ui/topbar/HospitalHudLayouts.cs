@@ -12,14 +12,26 @@ public static class HospitalHudLayouts
     public const string DepartmentMenu = "DepartmentMenu";
     public const string MenuButton = "Menu";
     public const string MenuItems = "Items";
+    public const string MiddleLeft = "MiddleLeft";
 
     /// <summary>The story's ward lesson (the second surgery's), during which the menu of other screens stays hidden.</summary>
     public const string WardLessonMissionId = "MI001";
 
     private static readonly Color Strip = new(0.12f, 0.22f, 0.3f, 0.92f);
 
-    public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot) =>
-        (BuildPlayerTopBar(canvasRoot), BuildHospitalTopBar(canvasRoot), BuildDepartmentMenu(canvasRoot));
+    public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot)
+    {
+        var player = BuildPlayerTopBar(canvasRoot);
+        var hospital = BuildHospitalTopBar(canvasRoot);
+        // The rewards earned over the hospital fly to the player bar's counters.
+        hospital._currencyVfxAttractors.AddRange(
+        [
+            (AttractorType.SoftCurrency, player._softCurrencyValue?.SceneObject.RectTransform),
+            (AttractorType.HardCurrency, player._hardCurrencyValue?.SceneObject.RectTransform),
+            (AttractorType.Reputation, player._reputationContainer?.RectTransform),
+        ]);
+        return (player, hospital, BuildDepartmentMenu(canvasRoot));
+    }
 
     public static PlayerTopBarLogic BuildPlayerTopBar(SceneObject canvasRoot)
     {
@@ -45,7 +57,7 @@ public static class HospitalHudLayouts
         rank._innerLevelText = GameStyle.Ui.Text(rankBox, "Reputation", new Rect(0.68f, 0.05f, 0.32f, 0.45f), "", 20, Color.White);
         var nextRank = rankBox.AddComponent<PlayerTopBarButtonLogic>();
         nextRank.buttonType = PlayerTopBarButtons.NEXT_RANK;
-        GameStyle.Ui.Button(rankBox, "NextRank", new Rect(0.68f, 0.52f, 0.32f, 0.46f), LocalizedText.Get("NextRankUp/Button"), nextRank.OnButtonClick, size: 18);
+        nextRank._button = GameStyle.Ui.Button(rankBox, "NextRank", new Rect(0.68f, 0.52f, 0.32f, 0.46f), LocalizedText.Get("NextRankUp/Button"), nextRank.OnButtonClick, size: 18).Button;
         logic._playerRank = rank;
         logic._reputationContainer = rankBox;
         for (var i = 0; i < 3; i++)
@@ -72,7 +84,7 @@ public static class HospitalHudLayouts
             logic._resourceItemsSpentText[i]!.SceneObject.SetActive(false);
             var buy = box.AddComponent<PlayerTopBarButtonLogic>();
             buy.buttonType = type switch { ResearchResourceType.Stethoscope => PlayerTopBarButtons.RESOURCE_STETHOSCOPE, ResearchResourceType.Bloodbag => PlayerTopBarButtons.RESOURCE_BLOODBAG, _ => PlayerTopBarButtons.RESOURCE_VACCINE };
-            GameStyle.Ui.Button(box, "Buy", new Rect(0.58f, 0.04f, 0.4f, 0.5f), "+", buy.OnButtonClick, size: 20);
+            buy._button = GameStyle.Ui.Button(box, "Buy", new Rect(0.58f, 0.04f, 0.4f, 0.5f), "+", buy.OnButtonClick, size: 20).Button;
             logic._resourceItemsValuesText[i] = counter;
             logic._resourceItemsValuesContainer[i] = box;
             box.SetActive(false);
@@ -122,7 +134,7 @@ public static class HospitalHudLayouts
         spent.SceneObject.SetActive(false);
         var buy = box.AddComponent<PlayerTopBarButtonLogic>();
         buy.buttonType = name == "SoftCurrency" ? PlayerTopBarButtons.SOFT_CURRENCY : PlayerTopBarButtons.HARD_CURRENCY;
-        GameStyle.Ui.Button(box, "Buy", new Rect(0.62f, 0.55f, 0.36f, 0.43f), "+", buy.OnButtonClick, size: 22);
+        buy._button = GameStyle.Ui.Button(box, "Buy", new Rect(0.62f, 0.55f, 0.36f, 0.43f), "+", buy.OnButtonClick, size: 22).Button;
         return counter;
     }
 
@@ -130,6 +142,11 @@ public static class HospitalHudLayouts
     {
         var root = GameStyle.Ui.Area(canvasRoot, HospitalTopBar, new Rect(0f, 0f, 1f, 0.12f));
         var logic = root.AddComponent<HospitalTopBarLogic>();
+        // Behind the left group while the staff edit mode lasts.
+        var editBackground = GameStyle.Ui.Panel(root, "EditModeBackground", new Rect(0f, 0f, 0.575f, 1f), new Color(0.95f, 0.75f, 0.2f, 0.35f));
+        editBackground.RaycastTarget = false;
+        logic._editModeBackground = editBackground.SceneObject;
+        logic._editModeBackground.SetActive(false);
         var left = GameStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.56f, 0.8f));
         logic._leftButtonsGroup = left;
         (HospitalTopBarButtons Type, string Text)[] leftButtons =
@@ -142,6 +159,7 @@ public static class HospitalHudLayouts
         ];
         for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.2f, 0, 0.19f, 1));
         MissionsBadge(logic);
+        EditModeLook(logic);
         HiringMark(logic);
         var right = GameStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
         logic._rightButtonsGroup = right;
@@ -158,18 +176,24 @@ public static class HospitalHudLayouts
         // Above the right group; part of the bar, so they leave with it during a skin preview. The middle stays free for the open menu.
         var story = GameStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
         logic._middleRightButtonsGroup = story;
+        // The departments button and the story button share one place: the hospital shows the first, a story over it the second.
+        Button(story, logic, HospitalTopBarButtons.DEPARTMENTS, "Departments", new Rect(0f, 0, 0.32f, 1), size: 22);
+        logic._departmentsButton = logic.buttons[^1].SceneObject;
         Button(story, logic, HospitalTopBarButtons.NARRATIVE, "Story", new Rect(0f, 0, 0.32f, 1));
         logic._narrativeButton = logic.buttons[^1].SceneObject;
+        logic._narrativeButton.SetActive(false);
         Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
         DisasterMark(logic);
         Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
-        // Above the left group: the free spin (shown once it unlocks), the social hub and the two offers.
-        Spin.SpinHudButtonLayout.Build(logic, root, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
-        Button(root, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
-        var offers = GameStyle.Ui.Area(root, "Offers", new Rect(0.23f, 1.04f, 0.21f, 0.62f));
+        // Above the left group: the free spin (shown once it unlocks), the social hub and the two offers; they make way in the edit mode.
+        var middleLeft = GameStyle.Ui.Area(root, MiddleLeft, UiKit.Whole);
+        logic._middleLeftButtonsGroup = middleLeft;
+        Spin.SpinHudButtonLayout.Build(logic, middleLeft, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
+        Button(middleLeft, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
+        var offers = GameStyle.Ui.Area(middleLeft, "Offers", new Rect(0.23f, 1.04f, 0.21f, 0.62f));
         Button(offers, logic, HospitalTopBarButtons.SPECIALOFFERIAP, LocalizedText.Get("Store/Tab_StarterPack"), new Rect(0f, 0, 0.48f, 1));
         Button(offers, logic, HospitalTopBarButtons.STOREPOPUPOFFER, LocalizedText.Get("Store/Tab_SpecialOffers"), new Rect(0.52f, 0, 0.48f, 1));
-        InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationFriendInvitesListener>(root.Find(HospitalTopBarButtons.SOCIAL.ToString())!);
+        InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationFriendInvitesListener>(middleLeft.Find(HospitalTopBarButtons.SOCIAL.ToString())!);
         InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationAchievementsListener>(
             logic.buttons.Find(b => b.buttonType == HospitalTopBarButtons.ACHIEVEMENTS)!.SceneObject);
         BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
@@ -208,6 +232,19 @@ public static class HospitalHudLayouts
         behaviour._buttonCanvas?.GetComponent<Button>()?.OnClick.AddListener(behaviour.OnTapped);
     }
 
+    // The edit-mode button's pressed look, and its list of lessons to ask for when it opens the edit mode: empty, as
+    // the rest lessons of the shipped story come with the break-room lesson's chain, which presses this button itself.
+    private static void EditModeLook(HospitalTopBarLogic bar)
+    {
+        if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.EDITMODE) is not { } edit) return;
+        var look = GameStyle.Ui.Panel(edit.SceneObject, "Pressed", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), new Color(1f, 0.85f, 0.2f, 1f));
+        look.RaycastTarget = false;
+        look.SceneObject.SiblingIndex = 0;
+        edit._highlightedLook = look.SceneObject;
+        look.SceneObject.SetActive(false);
+        bar._editModeGodBoxController = edit.SceneObject.AddComponent<ButtonGodBoxController>();
+    }
+
     // A mark in the disaster button's corner while a disaster's mission is under way.
     private static void DisasterMark(HospitalTopBarLogic bar)
     {
@@ -232,12 +269,12 @@ public static class HospitalHudLayouts
         bar._taskHighlight.SetActive(false);
     }
 
-    private static void Button(SceneObject parent, HospitalTopBarLogic bar, HospitalTopBarButtons type, string text, Rect place)
+    private static void Button(SceneObject parent, HospitalTopBarLogic bar, HospitalTopBarButtons type, string text, Rect place, int size = 26)
     {
         var logicObject = GameStyle.Ui.Area(parent, type.ToString(), place);
         var button = logicObject.AddComponent<HospitalTopBarButtonLogic>();
         button.buttonType = type;
-        var shown = GameStyle.Ui.Button(logicObject, "Button", UiKit.Whole, text, button.OnButtonClick, size: 26);
+        var shown = GameStyle.Ui.Button(logicObject, "Button", UiKit.Whole, text, button.OnButtonClick, size: size);
         ButtonHighlightController.Attach(shown.Button, HighlightIds.ForTopBar(type));
         if (type == HospitalTopBarButtons.ACHIEVEMENTS)
             ButtonHighlightAutomaticController.Attach<AchievementsInGameHighlightAutomaticController>(shown.Button, CustomHighlights.AchievementsInGame)._button = shown.Button;
@@ -248,7 +285,8 @@ public static class HospitalHudLayouts
 
     public static DepartmentGroupMenuLogic BuildDepartmentMenu(SceneObject canvasRoot)
     {
-        var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.13f, 0.6f, 0.16f));
+        // Above both rows of the hospital top bar, which stay in reach while a room is selected.
+        var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.21f, 0.6f, 0.16f));
         var menu = holder.AddComponent<DepartmentGroupMenuLogic>();
         var panel = GameStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
         menu._menuRoot = panel;

@@ -39,6 +39,17 @@ public sealed class HospitalTopBarLogic : Behaviour
     public SceneObject? _leftButtonsGroup;
     public SceneObject? _rightButtonsGroup;
     public SceneObject? _middleRightButtonsGroup;
+    public SceneObject? _middleLeftButtonsGroup;
+    public SceneObject? _bottomLeftButtonsGroup;
+    public SceneObject? _editModeBackground;
+
+    /// <summary>Where each currency's reward effect flies to: its counter on the player bar.</summary>
+    public readonly List<(AttractorType Type, RectTransform? Attractor)> _currencyVfxAttractors = new();
+
+    public IReadOnlyList<(AttractorType Type, RectTransform? Attractor)> CurrencyVfxAttractors => _currencyVfxAttractors;
+
+    /// <summary>The lessons the edit-mode button asks for when it opens the edit mode.</summary>
+    public ButtonGodBoxController? _editModeGodBoxController;
     public SceneObject? _departmentsButton;
     public SceneObject? _narrativeButton;
     public SceneObject? _taskHighlight;
@@ -56,6 +67,7 @@ public sealed class HospitalTopBarLogic : Behaviour
     private HospitalTopBarButtonLogic? _achievementsButton;
     private HospitalTopBarButtonLogic? _storeSpecialOfferButton;
     private HospitalTopBarButtonLogic? _popupOfferButton;
+    private HospitalTopBarButtonLogic? _editModeButton;
     private MissionManager? _missions;
     private int _playerLevelToDisplayPopupOffer = -1;
     private ExtendedEntry? _starterPackOffer;
@@ -64,6 +76,10 @@ public sealed class HospitalTopBarLogic : Behaviour
     public HospitalTopBarContainerButtonLogic? _hamburguerButton;
 
     public HospitalTopBarContainerButtonLogic? HamburgerButton => _hamburguerButton;
+
+    public HospitalTopBarButtonLogic? EditModeButton => _editModeButton;
+
+    public SceneObject? NarrativeButton => _narrativeButton;
 
     /// <summary>The buttons that sit in the menu: a lesson or a test opens the menu before pressing them.</summary>
     public static readonly HospitalTopBarButtons[] MenuButtons =
@@ -90,9 +106,10 @@ public sealed class HospitalTopBarLogic : Behaviour
     {
         var group = Array.IndexOf(MenuButtons, button) >= 0 ? "Right/" + HospitalHudLayouts.MenuButton + "/" + HospitalHudLayouts.MenuItems + "/"
             : button is HospitalTopBarButtons.INFO ? "Right/"
-            : button is HospitalTopBarButtons.SHOP or HospitalTopBarButtons.CANCEL or HospitalTopBarButtons.SPIN or HospitalTopBarButtons.SOCIAL ? ""
-            : button is HospitalTopBarButtons.SPECIALOFFERIAP or HospitalTopBarButtons.STOREPOPUPOFFER ? "Offers/"
-            : button is HospitalTopBarButtons.NARRATIVE or HospitalTopBarButtons.DISASTER ? "Story/" : "Left/";
+            : button is HospitalTopBarButtons.SHOP or HospitalTopBarButtons.CANCEL ? ""
+            : button is HospitalTopBarButtons.SPIN or HospitalTopBarButtons.SOCIAL ? HospitalHudLayouts.MiddleLeft + "/"
+            : button is HospitalTopBarButtons.SPECIALOFFERIAP or HospitalTopBarButtons.STOREPOPUPOFFER ? HospitalHudLayouts.MiddleLeft + "/Offers/"
+            : button is HospitalTopBarButtons.NARRATIVE or HospitalTopBarButtons.DEPARTMENTS or HospitalTopBarButtons.DISASTER ? "Story/" : "Left/";
         return nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/" + group + button + "/Button";
     }
 
@@ -109,11 +126,13 @@ public sealed class HospitalTopBarLogic : Behaviour
         foreach (var button in buttons)
         {
             button._controller = this;
+            button.Init();
             if (button.buttonType == HospitalTopBarButtons.SHOP) _storeButton = button;
             if (button.buttonType == HospitalTopBarButtons.CANCEL) _cancelButton = button;
             if (button.buttonType == HospitalTopBarButtons.ACHIEVEMENTS) _achievementsButton = button;
             if (button.buttonType == HospitalTopBarButtons.SPECIALOFFERIAP) _storeSpecialOfferButton = button;
             if (button.buttonType == HospitalTopBarButtons.STOREPOPUPOFFER) _popupOfferButton = button;
+            if (button.buttonType == HospitalTopBarButtons.EDITMODE) _editModeButton = button;
         }
         _hamburguerButton?.Init();
         ToggleCancelButton(false);
@@ -125,6 +144,9 @@ public sealed class HospitalTopBarLogic : Behaviour
             missions.OnMissionListChanged += OnMissionListChanged;
         }
         updateListMissionCount();
+        // The bar's parts shown by the live event's state that wait to be set up by their owner.
+        foreach (var part in SceneObject.GetComponentsInChildren<HideShowOnMissionEventState>(true))
+            if (!part.InitializeOnStart) part.Init();
     }
 
     /// <summary>Shows or hides every button of the kind.</summary>
@@ -148,10 +170,14 @@ public sealed class HospitalTopBarLogic : Behaviour
         var listed = MissionManager.Instance?.CountInListMissions(hospitalId) ?? 0;
         if (_listMissionsNumberText is not null) _listMissionsNumberText.Text = listed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _listMissionsNumber?.SetActive(listed > 0);
-        SetRewardAvailable(MissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0);
+        if (hospitalId is null) SetRewardAvailable(false);
+        else updateReadyToClaimIcons(hospitalId);
     }
 
     public void SetRewardAvailable(bool state) => _listMissionReward?.SetActive(state);
+
+    /// <summary>The reward mark while any mission of the hospital waits for its claim.</summary>
+    public void updateReadyToClaimIcons(string hospitalId) => SetRewardAvailable(MissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0);
 
     /// <summary>The disaster button's mark: the active hospital has a running disaster whose current mission is listed.</summary>
     public void RefreshDisasterNotification()
@@ -192,7 +218,10 @@ public sealed class HospitalTopBarLogic : Behaviour
                 AnalyticsManager.UIElementClicked("STDP_005");
                 break;
             case HospitalTopBarButtons.EDITMODE:
-                hospital?.ToggleEditMode();
+                if (hospital?.ToggleEditMode() != true) break;
+                // Entering: a lesson of the edit mode that may open now, else a step back to see more rooms.
+                if (_editModeGodBoxController is { HasActiveGodBox: true } lessons) lessons.RequestGodBoxDisplay();
+                else (hospital as HospitalMainViewController)?.InputCamera?.ZoomOut();
                 break;
             case HospitalTopBarButtons.MISSIONS:
                 MissionsScreen.Open(hospital?.HospitalId);
@@ -231,7 +260,6 @@ public sealed class HospitalTopBarLogic : Behaviour
             case HospitalTopBarButtons.ACHIEVEMENTS: AchievementsInGameScreen.Open(); break;
             case HospitalTopBarButtons.RESEARCH:
                 ResearchScreens.OpenFromTopBar(hospital as IPresentedHospitalView);
-                AnalyticsManager.UIElementClicked("MENU_003");
                 break;
             case HospitalTopBarButtons.OPERATIONS:
                 SurgeryMenuLogic.Open();
@@ -257,6 +285,23 @@ public sealed class HospitalTopBarLogic : Behaviour
         if (_storeButton is null) GameLog.LogError("[HospitalTopBarLogic] ToggleCancelButton: _storeButton is null.");
         _storeButton?.SceneObject.SetActive(!enableCancel);
         SetButtonGroupActivation(!enableCancel, true, !enableCancel, false);
+        OverrideButtonsConfigurationForFTUE();
+    }
+
+    /// <summary>The shop button alone.</summary>
+    public void ToggleStoreButton(bool toggle) => _storeButton?.SceneObject.SetActive(toggle);
+
+    /// <summary>
+    /// The edit mode's layout: the right and the two lower-left groups make way, the edit-mode background shows and
+    /// the edit-mode button looks pressed while it lasts.
+    /// </summary>
+    public void onEditModeActivation(bool editModeActive)
+    {
+        _rightButtonsGroup?.SetActive(!editModeActive);
+        _middleLeftButtonsGroup?.SetActive(!editModeActive);
+        _bottomLeftButtonsGroup?.SetActive(!editModeActive);
+        _editModeBackground?.SetActive(editModeActive);
+        _editModeButton?.onSelection();
         OverrideButtonsConfigurationForFTUE();
     }
 
@@ -413,6 +458,31 @@ public sealed class HospitalTopBarButtonLogic : Behaviour
 {
     public HospitalTopBarButtons buttonType;
     public HospitalTopBarLogic? _controller;
+
+    /// <summary>The button's pressed look (a frame around it), shown while it is selected.</summary>
+    public SceneObject? _highlightedLook;
+    private bool _isPressed;
+
+    public bool IsPressed => _isPressed;
+
+    public void Init() => CancelHighlightedState(false);
+
+    /// <summary>A press on a selected button gives its normal look back; otherwise it looks pressed.</summary>
+    public void onSelection()
+    {
+        if (_isPressed) CancelHighlightedState(true);
+        else
+        {
+            _isPressed = true;
+            _highlightedLook?.SetActive(true);
+        }
+    }
+
+    public void CancelHighlightedState(bool useTransition)
+    {
+        _isPressed = false;
+        _highlightedLook?.SetActive(false);
+    }
 
     // The first content download under way, started by any of the bar's buttons.
     private static Routine? s_initialDownload;

@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// Workbench entries of the hospital's bars: the menu of screens, the two offer buttons, the disaster mark and a
-/// rank bar that animates a gain across a level and then brings up its queued rank-up popup.
+/// Workbench entries of the hospital's bars: the menu of screens, the departments button letting a room go, the edit
+/// mode's layout, the two offer buttons, the disaster mark and a rank bar that animates a gain across a level and
+/// then brings up its queued rank-up popup.
 /// </summary>
 public static class HospitalTopBarTestScenes
 {
@@ -19,6 +20,30 @@ public static class HospitalTopBarTestScenes
             TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION)),
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION)),
             TestStep.Check("the episodes open over the hospital", () => SceneTransitionManager.Instance?.GetLastSceneIndexOnScreen() == SceneIndexEnum.EpisodeCollectionScene),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarMenuOpen", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)],
+            () => HospitalTopBarLogic.Instance?.HamburgerButton?.Open(),
+        [
+            TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION)),
+            TestStep.Click(HospitalTopBarLogic.MenuButtonPath),
+            TestStep.ExpectGone(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarDepartments", Group, [DepartmentMenuPanel, HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS)],
+            SelectTheReception,
+        [
+            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS)),
+            TestStep.ExpectGone(DepartmentMenuPanel),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarEditMode", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)],
+            () => HospitalTopBarLogic.Instance?.OnButtonClick(HospitalTopBarButtons.EDITMODE),
+        [
+            TestStep.ExpectGone(HospitalTopBarLogic.MenuButtonPath),
+            TestStep.Check("the edit mode's layout is on", () => HospitalTopBarLogic.Instance is { EditModeButton.IsPressed: true, _editModeBackground.ActiveSelf: true }),
+            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)),
+            TestStep.Expect(HospitalTopBarLogic.MenuButtonPath),
         ]);
 
         yield return HospitalViewTestScene.OnTheHospitalView("HospitalTopBarOffers", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
@@ -73,6 +98,14 @@ public static class HospitalTopBarTestScenes
                 || PopUpManager.Instance?.CurrentPopUpController is RankPopUpController),
             TestStep.Expect("PopUp_" + nameof(PopUpSceneIndex.RankUpPopUpScene)),
         ]);
+    }
+
+    private static readonly string DepartmentMenuPanel = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel";
+
+    private static void SelectTheReception()
+    {
+        if (HospitalPresenter.GetActiveHospital()?.Grid is not { } grid) throw new TestSceneFailure("No grid.");
+        grid.OnRoomSelection(grid.DepartmentContainerList.ToList().FindIndex(c => c.GetCurrentRoomType() == DepartmentType.RECEPTION));
     }
 
     private static void ListTheWardLesson()

@@ -18,7 +18,6 @@ public sealed class PlayerTopBarLogic : Behaviour
     public Label? _softCurrSpendText;
     public Label? _hardCurrSpendText;
     public PlayerRankView? _playerRank;
-    public SceneObject? _buttonsContainer;
     public Label? _insuranceLabelText;
     public Label? _campaignLabelText;
     public Label? _builderLabelText;
@@ -322,7 +321,7 @@ public sealed class PlayerTopBarLogic : Behaviour
     public void ToggleReputationInfo(bool show) => _reputationContainer?.SetActive(show);
 
     /// <summary>After the hospital screen's post-loading: the bar's buttons as the story allows them.</summary>
-    public void onPostLoadingCurrentScene() => _buttonsContainer?.SetActive(_buttonsToggle);
+    public void onPostLoadingCurrentScene() => ToggleButtons(_buttonsToggle);
 
     private static void Tick(Label? spent, ref float left)
     {
@@ -335,11 +334,11 @@ public sealed class PlayerTopBarLogic : Behaviour
 
     public bool AreButtonsToggle => _buttonsToggle;
 
-    /// <summary>Enables or disables the bar's buttons.</summary>
+    /// <summary>Enables or disables the bar's buttons (the buy buttons and the next rank's).</summary>
     public void ToggleButtons(bool enabled)
     {
         _buttonsToggle = enabled;
-        _buttonsContainer?.SetActive(enabled);
+        foreach (var button in SceneObject.GetComponentsInChildren<PlayerTopBarButtonLogic>(true)) button.ToggleButton(enabled);
     }
 
     public void ToggleHospitalInfo(bool show)
@@ -384,6 +383,12 @@ public enum PlayerTopBarButtons
 public sealed class PlayerTopBarButtonLogic : Behaviour
 {
     public PlayerTopBarButtons buttonType;
+    public Button? _button;
+
+    public void ToggleButton(bool enabled)
+    {
+        if (_button is not null) _button.Interactable = enabled;
+    }
 
     public void OnButtonClick()
     {

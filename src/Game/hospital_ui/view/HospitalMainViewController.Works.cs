@@ -1,5 +1,6 @@
 using AchievementsInGame;
-// Works under way, their limits, the construction selection and the edit mode.
+using Engine;
+// Works under way, their limits, the reward effects, the construction selection and the edit mode.
 public sealed partial class HospitalMainViewController
 {
     private readonly List<int> _roomIndexesUnderContruction = new();
@@ -102,6 +103,28 @@ public sealed partial class HospitalMainViewController
         for (var i = 0; i < _roomIndexesUnderUpgrading.Count; i++) _roomIndexesUnderUpgrading[i] += row;
     }
 
+    // ---- reward effects ----
+
+    /// <summary>
+    /// A reward earned over the hospital flies from where it was earned to its counter on the player bar (the top
+    /// bar's attractor of its kind); with <paramref name="forceSingleInstance"/> a flight of the kind under way is enough.
+    /// </summary>
+    public override void PlayWorldUiVfx(Transform target, AttractorType attractorType, bool forceSingleInstance)
+    {
+        if (HospitalTopBarLogic.Instance is not { } bar) return;
+        if (target is not RectTransform origin)
+        {
+            GameLog.LogWarning("[HospitalMainViewController] A reward effect starts on a screen element; " + target.SceneObject.Name + " is none.");
+            return;
+        }
+        // Drawn on the origin's own screen (a popup's is above the bar), so that the whole flight shows.
+        var screen = origin.SceneObject;
+        while (screen.Parent is { } up) screen = up;
+        if (forceSingleInstance && screen.GetComponentsInChildren<CurrencyFlight>(false).Any(f => f.Currency == attractorType)) return;
+        var counter = bar.CurrencyVfxAttractors.FirstOrDefault(a => a.Type == attractorType).Attractor;
+        CurrencyFlight.Launch(screen, origin, counter, attractorType);
+    }
+
     // ---- selection and edit mode ----
 
     public void OnToggleSelectionMode(bool activate) => OnToggleSelectionModeEvent(activate);
@@ -122,8 +145,16 @@ public sealed partial class HospitalMainViewController
         AchievementsInGameHelper.CalculateAndUpdateListedAchievements();
         if (_selectionStateActivated) return _isInEditMode;
         _isInEditMode = !_isInEditMode;
-        if (_isInEditMode) _gridLogic?.DeselectLastRoom();
         OnToggleEditMode(_isInEditMode);
+        // The bars take the edit mode's layout; the staff tray goes with the mode.
+        HospitalTopBarLogic.Instance?.onEditModeActivation(_isInEditMode);
+        PlayerTopBarLogic.Instance?.ToggleButtons(!_isInEditMode);
+        if (_isInEditMode)
+        {
+            _gridLogic?.DeselectLastRoom();
+            TutorialManager.OnScreenLoaded(TutorialId.ManagementMode);
+        }
+        else StaffTrayManager.Instance?.hideTray();
         return _isInEditMode;
     }
 

@@ -178,6 +178,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         if (SceneTransitionManager.Instance?.GetCurrentSceneIndex() != SceneIndexEnum.HospitalMainView) yield break;
         if (HospitalPresenter.GetActiveHospital()?.HospitalId != _hospitalId) yield break;
         MissionManager.Instance?.checkMissionsCompletion(true);
+        PlayerTopBarLogic.Instance?.onPostLoadingCurrentScene();
         HospitalTopBarLogic.Instance?.RefreshDisasterNotification();
         HospitalTopBarLogic.Instance?.ToggleCancelButton(false);
         if (MissionManager.Instance?.CheckInListMissionsForCameraFocus() != true) _inputCameraLogic?.ZoomOutInstantly();
@@ -190,15 +191,36 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
         {
             PlayHospitalMusic(false);
             GameSplashes.HospitalSplashScreens.CallInitialSplashScreens();
-            TutorialManager.RequestOnHospitalView(loaded: true);
+            ReturnToTheScreenBeforeTheOperation();
         }
+        // Read once: a later load of the hospital (from the map, after a story) starts from the hospital itself.
+        if (SceneTransitionManager.Instance is { } scenes) scenes.menuBeforeOperation = MenuBeforeOperationEnum.None;
         RequestRewardSplashScreens();
         HighlightManager.Instance?.Init();
         // The first-time experience ends once the player has reached the hospital: the next start skips the intro.
         if (ProfileManager.Instance is { LocalProfileData.InitializeFTUE: true } profiles) profiles.SetProfileForFTUE();
+        // A rewarded video made ready for the hospital's offers (the billboard, the welcome-back bonus).
+        PellorinSDK.Pellorin.Instance.RequestRewardVideo(RewardVideoPopUpController.Location, null);
         SetBuilderStatus(0);
         // The focus the presenter gave while the screen was still loading shows its queued popup now that the hospital is on top.
         HandleQueuedPopups(false, true);
+    }
+
+    // Back from an operation, the player lands on the screen they left for it: the missions or the disaster panel.
+    private void ReturnToTheScreenBeforeTheOperation()
+    {
+        switch (SceneTransitionManager.Instance?.menuBeforeOperation)
+        {
+            case MenuBeforeOperationEnum.Missions:
+                MissionsScreen.Open(_hospitalId);
+                break;
+            case MenuBeforeOperationEnum.Disaster:
+                if (IsNotEventHospital) HospitalTopBarLogic.Instance?.OnButtonClick(HospitalTopBarButtons.DISASTER);
+                break;
+            default:
+                TutorialManager.RequestOnHospitalView(loaded: true);
+                break;
+        }
     }
 
     /// <summary>Rewards that came in with a push notification or a deep link get their splash screen (and the push its credit).</summary>

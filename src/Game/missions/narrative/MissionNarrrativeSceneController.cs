@@ -82,6 +82,12 @@ public sealed class MissionNarrrativeSceneController : StoryScreenController
     public override IEnumerator OnDispose()
     {
         AudioManager.Instance?.StopMusicForNarrative();
+        // Back on the hospital: its bar's groups return, the shop in the cancel button's place, and the departments button in the story's.
+        if (_hospitalId is not null && HospitalTopBarLogic.Instance is { } bar && bar.IsAlive())
+        {
+            bar.SetButtonGroupActivation(true, true, true, true);
+            bar.SwitchNarrativeButton(true);
+        }
         GodVoiceControlerLogic.Instance?.showGodVoices(true);
         return base.OnDispose();
     }

@@ -352,9 +352,38 @@ public sealed class HospitalTopBarGameTests : IDisposable
         Assert.False(bar._leftButtonsGroup!.ActiveSelf || bar._rightButtonsGroup!.ActiveSelf || bar._middleRightButtonsGroup!.ActiveSelf);
         Assert.True(bar._narrativeButton!.ActiveSelf);
 
+        Assert.False(bar._departmentsButton!.ActiveSelf);
+
         SceneTransitionManager.Instance!.CloseAllAditiveScenes();
         game.StepUntil(() => !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
         Assert.True(bar._leftButtonsGroup.ActiveSelf && bar._rightButtonsGroup!.ActiveSelf && bar._middleRightButtonsGroup!.ActiveSelf);
+        // The story gone, the departments button is back in its place.
+        driver.WaitFor(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS));
+        Assert.False(bar._narrativeButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_departments_button_lets_the_selected_room_go_and_closes_the_screen_over_the_hospital()
+    {
+        var bar = HospitalTopBarLogic.Instance!;
+        var departments = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS);
+        driver.WaitFor(departments);
+        Assert.Null(driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.NARRATIVE)));
+
+        var grid = View.Grid!;
+        var reception = grid.DepartmentContainerList.ToList().FindIndex(c => c.GetCurrentRoomType() == DepartmentType.RECEPTION);
+        grid.OnRoomSelection(reception);
+        Assert.True(grid.IsDepartmentSelected(reception));
+        driver.Click(departments);
+        Assert.False(grid.IsDepartmentSelected(reception));
+
+        // Over a screen the press takes the player back to the hospital (a lesson presses it from there).
+        Click(HospitalTopBarButtons.STAFFCOLLECTION);
+        driver.WaitFor(StaffCollectionController.SceneName);
+        game.StepUntil(() => SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true });
+        bar.OnButtonClick(HospitalTopBarButtons.DEPARTMENTS);
+        driver.WaitGone(StaffCollectionController.SceneName);
+        game.StepUntil(() => SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsLoading: false });
     }
 
     [Theory]

@@ -43,6 +43,30 @@ public sealed class HospitalScreenGameTests : IDisposable
         Assert.InRange((HospitalSimulationManager.Instance.CurrentSimulationTime - start).TotalSeconds, 9, 11);
     }
 
+    [Theory]
+    [InlineData(MenuBeforeOperationEnum.Missions, SceneIndexEnum.MissionMainScene)]
+    [InlineData(MenuBeforeOperationEnum.Disaster, SceneIndexEnum.DisasterMainPanel)]
+    [InlineData(MenuBeforeOperationEnum.Surgeries, SceneIndexEnum.HospitalMainView)]
+    public void Back_from_an_operation_the_hospital_reopens_the_screen_it_was_left_from_once(MenuBeforeOperationEnum leftFrom, SceneIndexEnum shown)
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var scenes = SceneTransitionManager.Instance!;
+        for (var visit = 0; visit < 2; visit++)
+        {
+            if (visit == 0) scenes.menuBeforeOperation = leftFrom;
+            var view = game.HospitalView;
+            CoroutineUtils.Start(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
+            game.StepUntil(() => game.InHospitalView && !ReferenceEquals(game.HospitalView, view));
+            game.StepUntil(() => scenes is { IsLoading: false, IsAvailableForTransition: true } && scenes.GetCurrentIndexRequestedForLoading() == SceneIndexEnum.Max);
+            // The first visit lands on the screen; the next one, with nothing left, on the hospital itself.
+            Assert.Equal(visit == 0 ? shown : SceneIndexEnum.HospitalMainView, scenes.GetLastSceneIndexOnScreen());
+            Assert.Equal(MenuBeforeOperationEnum.None, scenes.menuBeforeOperation);
+            scenes.CloseAllAditiveScenes();
+            game.StepUntil(() => scenes is { IsAnyAdditiveSceneActive: false, IsLoading: false, IsAvailableForTransition: true });
+        }
+    }
+
     [Fact]
     public void A_start_three_hours_later_catches_up_every_hospital_the_hidden_one_too()
     {

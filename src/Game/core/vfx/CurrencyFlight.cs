@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// A currency's token flying from an offer to its counter across the store: it starts on the offer, eases to the
-/// counter in <see cref="Seconds"/> of real time and goes. Both rectangles are read as the screen shows them.
+/// A currency's token flying from where it was earned (a store offer, a collect button) to its counter across a
+/// screen: it starts on the origin, eases to the counter in <see cref="Seconds"/> of real time and goes. Both
+/// rectangles are read as the screen shows them.
 /// </summary>
 public sealed class CurrencyFlight : Behaviour
 {
@@ -44,7 +45,7 @@ public sealed class CurrencyFlight : Behaviour
         if (t >= 1f) Destroy(SceneObject);
     }
 
-    // Along the line from the offer's centre to the counter's (straight up when the counter is not on screen).
+    // Along the line from the origin's centre to the counter's (straight up when the counter is not on screen).
     private void Place(float t)
     {
         if (_screen is null || _from is null || SceneObject.RectTransform is not { } token) return;

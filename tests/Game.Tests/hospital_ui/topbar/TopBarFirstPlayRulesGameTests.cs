@@ -1,0 +1,147 @@
+using Engine;
+using Game.Tests.Startup;
+
+namespace Game.Tests.HospitalUi.TopBar;
+
+/// <summary>
+/// The started game, headless: the top bar's first-play rules, each brought about by the story's state and applied
+/// when the hospital view comes back on top (a screen opened from the bar and closed), and the edit mode's layout.
+/// </summary>
+public sealed class TopBarFirstPlayRulesGameTests : IDisposable
+{
+    private readonly GameStartupHost game;
+    private readonly TestSceneDriver driver;
+
+    public TopBarFirstPlayRulesGameTests()
+    {
+        game = new GameStartupHost(GameStartupHost.NewDataDir());
+        game.StepToHospitalView();
+        driver = game.Driver();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static MissionManager Missions => MissionManager.Instance!;
+
+    private static HospitalTopBarLogic Bar => HospitalTopBarLogic.Instance!;
+
+    private static void SetMission(string id, MissionStates state)
+    {
+        Missions.GetStatus(id)!.missionState = state;
+        if (state == MissionStates.InList && Profile.ListMissions.All(r => r.id != id)) Profile.ListMissions.Add(new ProfileActiveMissionData(id));
+        if (state != MissionStates.InList) Profile.ListMissions.RemoveAll(r => r.id == id);
+    }
+
+    // A player who got the full content, at a level.
+    private static void AtLevel(int level)
+    {
+        Profile.PlayerRankAndLevel.Level = level;
+        InitialConfigManager.IsFirstABDownload = false;
+    }
+
+    private static SceneObject? Button(HospitalTopBarButtons type) => Bar.buttons.Find(b => b.buttonType == type)?.SceneObject;
+
+    private static SceneObject? MapButton() => Scenes.FindFirstActive<WorldMapButtonLogic>()?._button;
+
+    private static void OutOfTheTutorialSeason() => Missions.setSeasonEpisodeData(Missions.getSeasonContainerForEpisode(2));
+
+    private static readonly Dictionary<string, (Action SetUp, Func<SceneObject?> Target, bool Shown)> Rules = new()
+    {
+        ["the menu hides while the ward lesson is listed"] = (() => SetMission("MI001", MissionStates.InList), () => Bar.HamburgerButton?.SceneObject, false),
+        ["the menu is back once the ward lesson is over"] = (() => SetMission("MI001", MissionStates.Killed), () => Bar.HamburgerButton?.SceneObject, true),
+        ["the task glow lights while its mission is listed"] = (() => SetMission("MI001", MissionStates.InList), () => Bar._taskHighlight, true),
+        ["the task glow is out once its mission was claimed"] = (() => SetMission("MI001", MissionStates.Killed), () => Bar._taskHighlight, false),
+        ["the starter pack waits for its mission"] = (() =>
+        {
+            AtLevel(5);
+            SetMission("MI005", MissionStates.InList);
+        }, () => Button(HospitalTopBarButtons.SPECIALOFFERIAP), false),
+        ["the starter pack shows once its mission was claimed"] = (() =>
+        {
+            AtLevel(5);
+            SetMission("MI005", MissionStates.Killed);
+        }, () => Button(HospitalTopBarButtons.SPECIALOFFERIAP), true),
+        ["the starter pack stays hidden while the configuration switches it off"] = (() =>
+        {
+            AtLevel(5);
+            SetMission("MI005", MissionStates.Killed);
+            DataManager.Instance!.GeneralDataMap[GeneralDataEntriesId.ShowSpecialOffer].Stringvalue = "False";
+        }, () => Button(HospitalTopBarButtons.SPECIALOFFERIAP), false),
+        ["the promotion waits for its level"] = (() => AtLevel(4), () => Button(HospitalTopBarButtons.STOREPOPUPOFFER), false),
+        ["the promotion shows from its level"] = (() => AtLevel(5), () => Button(HospitalTopBarButtons.STOREPOPUPOFFER), true),
+        ["the disaster button hides in the tutorial season"] = (() => AtLevel(10), () => Button(HospitalTopBarButtons.DISASTER), false),
+        ["the disaster button hides below the disasters' level"] = (() =>
+        {
+            AtLevel(9);
+            OutOfTheTutorialSeason();
+        }, () => Button(HospitalTopBarButtons.DISASTER), false),
+        ["the disaster button shows once disasters run"] = (() =>
+        {
+            AtLevel(10);
+            OutOfTheTutorialSeason();
+        }, () => Button(HospitalTopBarButtons.DISASTER), true),
+        ["the world map waits for its mission"] = (() => AtLevel(8), MapButton, false),
+        ["the world map shows with its mission and level"] = (() =>
+        {
+            AtLevel(8);
+            SetMission("MI021", MissionStates.Killed);
+        }, MapButton, true),
+        ["the achievements wait for their mission"] = (() => SetMission("MI010", MissionStates.InList), () => Button(HospitalTopBarButtons.ACHIEVEMENTS), false),
+        ["the achievements show once their mission was claimed"] = (() => SetMission("MI010", MissionStates.Killed), () => Button(HospitalTopBarButtons.ACHIEVEMENTS), true),
+    };
+
+    public static TheoryData<string> RuleNames => new(Rules.Keys);
+
+    [Theory]
+    [MemberData(nameof(RuleNames))]
+    public void A_first_play_rule_applies_when_the_hospital_comes_back_on_top(string rule)
+    {
+        var (setUp, target, shown) = Rules[rule];
+        setUp();
+        // The staff collection opened from the bar and closed again: the hospital view's own focus applies the rules.
+        driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STAFFCOLLECTION));
+        driver.WaitFor(StaffCollectionController.SceneName);
+        game.StepUntil(() => SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true });
+        driver.Press(Key.Escape);
+        driver.WaitGone(StaffCollectionController.SceneName);
+        game.StepUntil(() => SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsLoading: false, IsAvailableForTransition: true });
+
+        var element = target();
+        Assert.NotNull(element);
+        // The menu's entries sit in the folded menu: their own state is what the rule set.
+        var inMenu = Array.IndexOf(HospitalTopBarLogic.MenuButtons, Bar.buttons.Find(b => b.SceneObject == element)?.buttonType ?? HospitalTopBarButtons.MAX) >= 0;
+        Assert.Equal(shown, inMenu || element == Bar._taskHighlight ? element!.ActiveSelf : element!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_edit_mode_puts_the_right_and_upper_groups_away_marks_its_button_and_locks_the_players_bar_until_it_ends()
+    {
+        var bar = Bar;
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        var camera = view.InputCamera!;
+        camera.SetCameraToPosition(camera.Position with { Z = (camera.minZDistance + camera.maxZDistance) / 2 });
+        var buy = Scenes.FindAllActive<PlayerTopBarButtonLogic>().First(b => b.buttonType == PlayerTopBarButtons.SOFT_CURRENCY)._button!;
+        Assert.True(buy.Interactable);
+
+        driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE));
+        Assert.True(view.IsInEditMode);
+        Assert.False(bar._rightButtonsGroup!.ActiveSelf);
+        Assert.False(bar._middleLeftButtonsGroup!.ActiveSelf);
+        Assert.True(bar._leftButtonsGroup!.ActiveSelf);
+        Assert.True(bar._editModeBackground!.ActiveSelf);
+        Assert.True(bar.EditModeButton!.IsPressed);
+        Assert.False(buy.Interactable);
+        // No lesson of the edit mode is due: the camera steps back instead.
+        game.StepUntil(() => camera.Position.Z <= camera.minZDistance && GameServices.Current.Input.IsInputActive, 300);
+
+        // The back key leaves the edit mode through the same switch.
+        driver.Press(Key.Escape);
+        game.StepUntil(() => !view.IsInEditMode, 120);
+        Assert.True(bar._rightButtonsGroup.ActiveSelf && bar._middleLeftButtonsGroup.ActiveSelf);
+        Assert.False(bar._editModeBackground.ActiveSelf);
+        Assert.False(bar.EditModeButton.IsPressed);
+        Assert.True(buy.Interactable);
+    }
+}
