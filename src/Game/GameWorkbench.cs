@@ -25,6 +25,7 @@ public static class GameWorkbench
         catalog.Add(MissionsScreenEntry.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.StaffEntry(GameTestScenes.Screens));
+        catalog.Add(MissionsScreenEntry.EpisodeRewardEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.GrindEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.SecondaryEntry(GameTestScenes.Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(GameTestScenes.Screens));

@@ -166,9 +166,10 @@ public sealed class MissionDescriptionPanel
         // A claimed row keeps its look until the panel shows another form.
         if (IsAnimatingRewards) return;
         var captions = form.Rewards;
+        var pictures = form.RewardPictures;
         for (var i = 0; i < Rewards.Length; i++)
         {
-            if (i < captions.Count) Rewards[i].showReward(captions[i], form.IsRewardBoosted(i));
+            if (i < captions.Count) Rewards[i].showReward(captions[i], i < pictures.Count ? pictures[i] : null, form.IsRewardBoosted(i));
             else Rewards[i].hide();
         }
     }
