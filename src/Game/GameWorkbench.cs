@@ -26,6 +26,7 @@ public static class GameWorkbench
         catalog.Add(MissionsScreenEntry.TasksEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.StaffEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.EpisodeRewardEntry(GameTestScenes.Screens));
+        catalog.Add(MissionsScreenEntry.EpisodeRewardClaimEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.GrindEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.SecondaryEntry(GameTestScenes.Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(GameTestScenes.Screens));

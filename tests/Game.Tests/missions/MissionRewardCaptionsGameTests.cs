@@ -38,7 +38,9 @@ public sealed class MissionRewardCaptionsGameTests : IDisposable
         game.StepUntil(() => screen._entries[index].Action.Label.Text == LocalizedText.Get(Localization.Constants.ClaimKey), 120);
         screen.OnEntryAction(index);
         Assert.True(screen._completePanel!.IsShown);
-        Assert.Equal("150 cash  30 rep  " + EpisodePiece, screen._completePanel.Rewards.Text);
+        var prize = screen._completePanel.Rewards.Where(r => r.IsShown).ToList();
+        Assert.Equal(["150 cash", "30 rep", EpisodePiece], prize.Select(r => r.rewardText.Text));
+        Assert.Equal("Rewards/EpisodePiece", prize[2].Picture.Sprite?.Name);
     }
 
     [Theory]

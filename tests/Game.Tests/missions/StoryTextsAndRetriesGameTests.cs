@@ -58,7 +58,7 @@ public sealed class StoryTextsAndRetriesGameTests : IDisposable
         var prize = screen._completePanel!.Subtitle.Text;
         Assert.Contains("Sunny Side", prize, StringComparison.Ordinal);
         Assert.DoesNotContain("joined", prize, StringComparison.Ordinal);
-        Assert.Contains("Nurse Daksha", screen._completePanel.Rewards.Text, StringComparison.Ordinal);
+        Assert.Contains("Nurse Daksha", screen._completePanel.Rewards.Where(r => r.IsShown).Select(r => r.rewardText.Text));
         Assert.Null(fresh.Profile.GetStaffProfileDataByType("Nurse_Daksha"));
     }
 

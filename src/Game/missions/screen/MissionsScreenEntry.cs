@@ -101,9 +101,33 @@ public static class MissionsScreenEntry
             }),
             TestStep.Click(FirstEntry + "/Action"),
             TestStep.Check("the prize screen names the piece", () =>
-                Scenes.FindFirstActive<MissionsSceneController>()?._completePanel is { IsShown: true } panel && panel.Rewards.Text.Contains("1 episode piece (A Fresh Start)", StringComparison.Ordinal)),
+                Scenes.FindFirstActive<MissionsSceneController>()?._completePanel is { IsShown: true } panel && panel.Rewards[2].rewardText.Text == "1 episode piece (A Fresh Start)"),
+            TestStep.Expect(Screen + "/Prize/Window/Rewards/Reward2/Picture"),
         ],
     };
+
+    /// <summary>MI004 done: its prize screen, with the episode piece among its rewards.</summary>
+    public static TestSceneEntry EpisodeRewardClaimEntry(string group) => new()
+    {
+        Name = Screen + "_EpisodeRewardClaim", Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenWithAnEpisodeMissionDone();
+        },
+        Shows = ["Boot/Title"],
+        Steps = [TestStep.Expect(Screen + "/Prize/Window/Rewards/Reward2/Picture"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window")],
+    };
+
+    private static System.Collections.IEnumerator OpenWithAnEpisodeMissionDone()
+    {
+        yield return OpenWithAnEpisodeMission();
+        if (MissionManager.Instance?.GetStatus("MI004") is { } status) MissionManager.Instance.SetState(status, MissionStates.CompletedWaitPrize);
+        MissionsSceneController? screen;
+        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is null) yield return null;
+        yield return null;
+        screen.OnEntryAction(Array.FindIndex(screen._entries, e => e.Record?.id == "MI004"));
+    }
 
     // The story up to MI004: MI000 to MI003 done as the story does them.
     private static System.Collections.IEnumerator OpenWithAnEpisodeMission()
