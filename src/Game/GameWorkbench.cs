@@ -25,6 +25,8 @@ public static class GameWorkbench
         catalog.Add(MissionsScreenEntry.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.StaffEntry(GameTestScenes.Screens));
+        catalog.Add(MissionsScreenEntry.EpisodeRewardEntry(GameTestScenes.Screens));
+        catalog.Add(MissionsScreenEntry.EpisodeRewardClaimEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.GrindEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.SecondaryEntry(GameTestScenes.Screens));
         catalog.Add(AchievementsInGameScreenEntry.Entry(GameTestScenes.Screens));
@@ -46,6 +48,7 @@ public static class GameWorkbench
         catalog.Add(PerkScreenTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.Entry(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.StoreEntry(GameTestScenes.Screens));
+        catalog.Add(GodBoxTestScenes.GarageStoreEntry(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.Perk(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.WorldMap(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.EnergyItems(GameTestScenes.Screens));

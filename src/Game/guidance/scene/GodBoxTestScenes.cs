@@ -28,22 +28,29 @@ public static class GodBoxTestScenes
     };
 
     /// <summary>The store's box over the store: its pointer frames the ward's entry, and its tap leaves the store to place the ward.</summary>
-    public static TestSceneEntry StoreEntry(string group) => new()
+    public static TestSceneEntry StoreEntry(string group) =>
+        OverAStoreEntry(Overlay + "_StoreEntry", group, GodBoxID.BuyWardClickStoreItem, StoreGodBoxTemplates.WardEntry, nameof(DepartmentType.WARD));
+
+    /// <summary>The garage's box over the store: the garage's row, below the first rows, is scrolled into view and framed there.</summary>
+    public static TestSceneEntry GarageStoreEntry(string group) =>
+        OverAStoreEntry(Overlay + "_GarageStoreEntry", group, GodBoxID.IntroductionToAmbulanceGarageB, StoreGodBoxTemplates.GarageEntry, nameof(DepartmentType.AMBULANCE_DEPT));
+
+    private static TestSceneEntry OverAStoreEntry(string name, string group, GodBoxID id, string template, string entry) => new()
     {
-        Name = Overlay + "_StoreEntry", Group = group,
+        Name = name, Group = group,
         Open = _ =>
         {
             StartupScenes.BuildBoot();
-            return ShowOverTheStore(GodBoxID.BuyWardClickStoreItem);
+            return ShowOverTheStore(id);
         },
         Shows = ["Boot/Title"],
         Steps =
         [
-            TestStep.Check("the pointer frames the ward's entry", () =>
+            TestStep.Check("the pointer frames the entry", () =>
                 (SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController)?.Element
-                    is GodBoxStoreEntryPresenterFinder { Target.Name: "WARD" }),
-            TestStep.Click(Overlay + "/" + StoreGodBoxTemplates.WardEntry + "/Pointer"), TestStep.ExpectGone(Overlay),
-            TestStep.Check("the hospital waits for the ward's place", () => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: true }),
+                    is GodBoxStoreEntryPresenterFinder { Target.Name: var target } && target == entry),
+            TestStep.Click(Overlay + "/" + template + "/Pointer"), TestStep.ExpectGone(Overlay),
+            TestStep.Check("the hospital waits for the department's place", () => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: true }),
         ],
     };
 

@@ -103,8 +103,21 @@ public static class MissionScreenTexts
         MissionRewardType.Reputation => text + " rep",
         MissionRewardType.Staff when DataManager.Instance?.RewardInstancesData.GetValueOrDefault(text ?? "") is { Itemidarray: [var first, ..] } => StaffName(first),
         MissionRewardType.Staff when text is not null && DataManager.Instance?.StaffConfigurationDataMap.ContainsKey(text) == true => StaffName(text),
-        _ => kind + (string.IsNullOrEmpty(text) ? "" : " " + text),
+        MissionRewardType.EpisodePiece => EpisodePieceCaption(text),
+        MissionRewardType.TrainingCardEntry when MissionRewardArt.TrainingStatOf(kind, text) is var stat && stat != TrainingItemTypes.Max => AmountTexts.KindName(stat),
+        _ => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount) ? AmountTexts.Of(amount, kind) : AmountTexts.KindName(kind),
     };
+
+    /// <summary>"1 episode piece (A Fresh Start)": the pieces the reward row adds and the episode's poster title.</summary>
+    private static string EpisodePieceCaption(string? rewardId)
+    {
+        if (rewardId is null || DataManager.Instance is not { } data || !data.MovieEpisodesRewardsDataMap.TryGetValue(rewardId, out var piece))
+            return AmountTexts.KindName(MissionRewardType.EpisodePiece);
+        var pieces = AmountTexts.Of(piece.Totalepisodepiecescollected, MissionRewardType.EpisodePiece);
+        return piece.Movieepisodeid is { } id && data.MovieEpisodesDataMap.GetValueOrDefault(id)?.Episodepostertitlelockey is { } title
+            ? pieces + " (" + LocalizedText.Get(title) + ")"
+            : pieces;
+    }
 
     /// <summary>Time left as hours, minutes and seconds; nothing left reads 00:00:00.</summary>
     public static string Countdown(TimeSpan left)

@@ -1,12 +1,14 @@
 using Engine;
 
 /// <summary>
-/// One reward slot of the description panel: the reward's caption on its own tile. Claiming plays a short pop and
+/// One reward slot of the description panel: the reward's picture, where the game has one, and its caption on its own
+/// tile. Claiming plays a short pop and
 /// turns the tile to the claimed colour; showing a reward again restores it.
 /// </summary>
 public sealed class MissionRewardHelper
 {
     public const float ClaimSeconds = 0.4f;
+    private const float PictureWidth = 0.24f;
     public static readonly Color ShownColor = new(0.2f, 0.3f, 0.45f);
     public static readonly Color ClaimedColor = new(0.25f, 0.6f, 0.35f);
     public static readonly Color BoostedColor = new(0.6f, 0.45f, 0.1f);
@@ -14,6 +16,8 @@ public sealed class MissionRewardHelper
     public required SceneObject Root;
     public required Image Background;
     public required Label rewardText;
+    public required Image Picture;
+    private string? shownPicture;
 
     public bool IsShown => Root.ActiveSelf;
 
@@ -23,9 +27,10 @@ public sealed class MissionRewardHelper
     /// <summary>A boosted reward stands out in the boost colour while its boost runs.</summary>
     public bool Boosted { get; private set; }
 
-    public void showReward(string caption, bool boosted = false)
+    public void showReward(string caption, string? picture = null, bool boosted = false)
     {
         if (rewardText.Text != caption) rewardText.Text = caption;
+        ShowPicture(picture);
         if (Root.ActiveSelf && !Claimed && Boosted == boosted) return;
         Claimed = false;
         Boosted = boosted;
@@ -35,6 +40,18 @@ public sealed class MissionRewardHelper
     }
 
     public void hide() => Root.SetActive(false);
+
+    // A reward without a picture gives its caption the whole tile.
+    private void ShowPicture(string? picture)
+    {
+        if (picture == shownPicture) return;
+        shownPicture = picture;
+        var shows = picture is not null && Resources.Exists(picture, typeof(Texture2D));
+        Picture.SceneObject.SetActive(shows);
+        if (shows) SeasonArt.Show(Picture, picture);
+        var text = rewardText.RectTransform;
+        text.AnchorMin = new System.Numerics.Vector2(shows ? PictureWidth + 0.02f : 0.04f, 0);
+    }
 
     public void claimReward()
     {
@@ -54,12 +71,16 @@ public sealed class MissionRewardHelper
         for (var i = 0; i < count; i++)
         {
             var tile = ui.Panel(row, "Reward" + i, new Rect(i * width + 0.01f, 0, width - 0.02f, 1), ShownColor);
+            var picture = ui.Panel(tile.SceneObject, "Picture", new Rect(0.02f, 0.1f, PictureWidth - 0.02f, 0.8f), Color.White);
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            picture.SceneObject.SetActive(false);
             var text = ui.Text(tile.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), "", ui.Style.SmallSize);
             // A long name (a staff member's) shrinks to fit its tile.
             text.BestFit = true;
             text.BestFitMinSize = 12;
             text.BestFitMaxSize = ui.Style.SmallSize;
-            slots[i] = new MissionRewardHelper { Root = tile.SceneObject, Background = tile, rewardText = text };
+            slots[i] = new MissionRewardHelper { Root = tile.SceneObject, Background = tile, rewardText = text, Picture = picture };
             tile.SceneObject.SetActive(false);
         }
         return slots;

@@ -77,13 +77,85 @@ public static class MissionsScreenEntry
         screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI002"));
     }
 
+    /// <summary>MI004 listed: its rewards read as a player reads them, the episode piece named by its episode with its picture; its claim's prize screen too.</summary>
+    public static TestSceneEntry EpisodeRewardEntry(string group) => new()
+    {
+        Name = Screen + "_EpisodeReward", Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenWithAnEpisodeMission();
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Expect(Screen + "/Description/Rewards/Reward2/Picture"),
+            TestStep.Check("MI004 is shown", () => Scenes.FindFirstActive<MissionsSceneController>()?._description?.Record?.id == "MI004"),
+            TestStep.Check("the episode piece reads by its episode", () =>
+                Scenes.FindFirstActive<MissionsSceneController>()?._description?.Rewards[2].rewardText.Text == "1 episode piece (A Fresh Start)"),
+            TestStep.Check("MI004 is done", () =>
+            {
+                if (MissionManager.Instance?.GetStatus("MI004") is not { } status) return false;
+                MissionManager.Instance.SetState(status, MissionStates.CompletedWaitPrize);
+                return true;
+            }),
+            TestStep.Click(FirstEntry + "/Action"),
+            TestStep.Check("the prize screen names the piece", () =>
+                Scenes.FindFirstActive<MissionsSceneController>()?._completePanel is { IsShown: true } panel && panel.Rewards[2].rewardText.Text == "1 episode piece (A Fresh Start)"),
+            TestStep.Expect(Screen + "/Prize/Window/Rewards/Reward2/Picture"),
+        ],
+    };
+
+    /// <summary>MI004 done: its prize screen, with the episode piece among its rewards.</summary>
+    public static TestSceneEntry EpisodeRewardClaimEntry(string group) => new()
+    {
+        Name = Screen + "_EpisodeRewardClaim", Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenWithAnEpisodeMissionDone();
+        },
+        Shows = ["Boot/Title"],
+        Steps = [TestStep.Expect(Screen + "/Prize/Window/Rewards/Reward2/Picture"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window")],
+    };
+
+    private static System.Collections.IEnumerator OpenWithAnEpisodeMissionDone()
+    {
+        yield return OpenWithAnEpisodeMission();
+        if (MissionManager.Instance?.GetStatus("MI004") is { } status) MissionManager.Instance.SetState(status, MissionStates.CompletedWaitPrize);
+        MissionsSceneController? screen;
+        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is null) yield return null;
+        yield return null;
+        screen.OnEntryAction(Array.FindIndex(screen._entries, e => e.Record?.id == "MI004"));
+    }
+
+    // The story up to MI004: MI000 to MI003 done as the story does them.
+    private static System.Collections.IEnumerator OpenWithAnEpisodeMission()
+    {
+        while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;
+        var hospital = GameServices.Current.MissionHospitalView.CheckingHospitalId;
+        if (MissionManager.Instance is { } manager && ProfileManager.Instance?.LocalProfileData is { } profile && manager.GetStatus("MI004") is { missionState: MissionStates.Dormant })
+        {
+            FinishTheStory(manager, profile, hospital!, ["MI000", "MI001", "MI002", "MI003"]);
+            while (manager.GetInListMissions(hospital).All(r => r.id != "MI004")) yield return null;
+            if (manager.GetStatus("MI004") is { } mi004) mi004.hasShowNarrative = true;
+        }
+        MissionsScreen.Open();
+        MissionsSceneController? screen;
+        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is not { IsInitialized: true }) yield return null;
+        screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI004"));
+    }
+
     /// <summary>
     /// MI000 and MI001 done as the story does them (told, claimed, an operation won), so that MI002's activation
     /// check lists it; the caller waits for the listing.
     /// </summary>
-    internal static void FinishTheFirstTwoMissions(MissionManager manager, LocalProfileData profile, string hospital)
+    internal static void FinishTheFirstTwoMissions(MissionManager manager, LocalProfileData profile, string hospital) =>
+        FinishTheStory(manager, profile, hospital, ["MI000", "MI001"]);
+
+    internal static void FinishTheStory(MissionManager manager, LocalProfileData profile, string hospital, string[] missions)
     {
-        foreach (var id in new[] { "MI000", "MI001" })
+        foreach (var id in missions)
         {
             if (manager.GetStatus(id) is not { } status) continue;
             status.hasShowNarrative = true;
@@ -91,7 +163,7 @@ public static class MissionsScreenEntry
             manager.SetState(status, MissionStates.Killed);
         }
         profile.addSurgeryData(new ProfileSurgeryData { type = OperationTypes.Stitch, missionId = "MI001" });
-        profile.JumpToMainNarrativeThread(2, hospital);
+        profile.JumpToMainNarrativeThread(missions.Length, hospital);
         manager.checkNewMissionsActivation(true);
     }
 

@@ -202,7 +202,7 @@ public static class MissionsScreenLayout
             Root = prize,
             Title = frame.Title,
             Subtitle = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.45f, 0.9f, 0.3f), "", Ui.Style.BodySize),
-            Rewards = Ui.Text(window, "Rewards", new Rect(0.05f, 0.28f, 0.9f, 0.15f), "", Ui.Style.BodySize),
+            Rewards = MissionRewardHelper.BuildRow(window, new Rect(0.05f, 0.27f, 0.9f, 0.16f), MissionDescriptionLayout.RewardSlots),
             Collect = Ui.Button(window, "Collect", new Rect(0.3f, 0.05f, 0.4f, 0.17f), LocalizedText.Get(Localization.Constants.ClaimKey), controller.OnCollectPrize),
         };
         return panel;

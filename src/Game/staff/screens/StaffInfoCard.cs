@@ -110,8 +110,12 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         return DataManager.Instance?.getCurrentTrainingStatLevelByStaffType(_staffData, stat, points, out _, out _) ?? 0;
     }
 
-    private string LevelText(string name, TrainingItemTypes stat) =>
-        name + " " + LocalizedText.Format("General/LVL_Label", GetLevel(stat));
+    /// <summary>A card laid out for a seat shows each training level as its number beside the stat's picture.</summary>
+    public bool ShowsLevelsAlone;
+
+    private string LevelText(string name, TrainingItemTypes stat) => ShowsLevelsAlone
+        ? GetLevel(stat).ToString(CultureInfo.InvariantCulture)
+        : name + " " + LocalizedText.Format("General/LVL_Label", GetLevel(stat));
 
     /// <summary>
     /// Redraws the energy text and bar; an animated change replaces any animation still running on the bar. True
@@ -249,6 +253,48 @@ public static class StaffCardLayout
         if (onClick is not null) button.OnClick.AddListener(() => onClick(card));
         card.CardButton = button;
         return card;
+    }
+
+    /// <summary>
+    /// Lays a card out for a room's seat, a few times smaller than a list's cell: the photo, the name on a line of
+    /// its own, the energy bar with its figures, and the three training levels in one row, each by its picture;
+    /// the category and rank, which the seat's room and frame already tell, are left out.
+    /// </summary>
+    public static void FitToSeat(StaffInfoCard card)
+    {
+        card.ShowsLevelsAlone = true;
+        card.Photo?.RectTransform.Place(new Rect(0.15f, 0.56f, 0.7f, 0.42f));
+        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(new Rect(0.1f, 0.55f, 0.8f, 0.44f));
+        if (card.NameLabel is { } name)
+        {
+            name.RectTransform.Place(new Rect(0.02f, 0.4f, 0.96f, 0.15f));
+            Fit(name, 24, 16);
+        }
+        card.CategoryLabel?.SceneObject.SetActive(false);
+        card.RankLabel?.SceneObject.SetActive(false);
+        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(new Rect(0.06f, 0.26f, 0.88f, 0.12f));
+        if (card.EnergyLabel is { } energy) Fit(energy, 18, 12);
+        var levels = new[] { (card.SkillLabel, TrainingItemTypes.Skill), (card.DedicationLabel, TrainingItemTypes.Dedication), (card.EmpathyLabel, TrainingItemTypes.Empathy) };
+        for (var i = 0; i < levels.Length; i++)
+        {
+            if (levels[i].Item1 is not { } label) continue;
+            var cell = new Rect(i / 3f, 0.03f, 1 / 3f, 0.2f);
+            var picture = GameStyle.Ui.Panel(label.SceneObject.Parent!, label.SceneObject.Name + "Picture", new Rect(cell.X + 0.01f, cell.Y + 0.02f, cell.Width * 0.45f, cell.Height - 0.04f), Color.White);
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            SeasonArt.Show(picture, MissionRewardArt.SpriteName(MissionRewardArt.Key(levels[i].Item2)));
+            label.RectTransform.Place(new Rect(cell.X + cell.Width * 0.45f, cell.Y, cell.Width * 0.55f, cell.Height));
+            label.Alignment = TextAnchor.MiddleLeft;
+            Fit(label, 26, 16);
+        }
+    }
+
+    private static void Fit(Label label, int largest, int smallest)
+    {
+        label.FontSize = largest;
+        label.BestFit = true;
+        label.BestFitMaxSize = largest;
+        label.BestFitMinSize = smallest;
     }
 
     private static Image Decoration(SceneObject face, string name, Rect place)

@@ -53,7 +53,11 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         rect.LocalScale = new Vector3(HospitalFloor.SlotWidth * 0.98f / SeatCanvasWidth);
         rect.LocalPosition = new Vector3((slots - 1) * HospitalFloor.SlotWidth / 2, 0, -0.2f);
         for (var i = 0; i < SeatCount; i++)
-            _slots.Add(StaffSlotLayout.Build(obj, "Seat " + i, new Rect(i / (float)SeatCount + 0.01f, 0.02f, 1f / SeatCount - 0.02f, 0.84f), withRemove: true));
+        {
+            var seat = StaffSlotLayout.Build(obj, "Seat " + i, new Rect(i / (float)SeatCount + 0.01f, 0.02f, 1f / SeatCount - 0.02f, 0.84f), withRemove: true);
+            if (seat._occupiedInfo is { } card) StaffCardLayout.FitToSeat(card);
+            _slots.Add(seat);
+        }
         _canvasObject = obj;
         obj.SetActive(false);
     }

@@ -53,7 +53,8 @@ public sealed class TimeManagementLevelCompletePanel
         score = Row("RequestScore", "Score");
         timeBonus = Row("TimeBonus", "Time bonus");
         difficulty = Row("Difficulty", "Difficulty bonus");
-        served = Row("Served", "Babies served");
+        // Every baby whose visit ended, served or not: the angry ones count here too.
+        served = Row("Served", "Babies gone home");
         timeLeft = Row("TimeLeft", "Time left");
         finalScore = Row("FinalScore", "Final score");
         coins = Row("Coins", "Coins won");
