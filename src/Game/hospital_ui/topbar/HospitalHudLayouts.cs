@@ -83,9 +83,9 @@ public static class HospitalHudLayouts
         logic._topBarObjects.Add((PlayerTopBarButtons.HR_CVS, cvs));
         cvs.SetActive(false);
 
-        logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, "Cash", out logic._softCurrSpendText);
-        logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, "Gems", out logic._hardCurrSpendText);
-        logic._insuranceLabelText = ConsumableTimer(bar, "Insurance", 0.84f, "Insurance");
+        logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, out logic._softCurrSpendText);
+        logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, out logic._hardCurrSpendText);
+        logic._insuranceLabelText = ConsumableTimer(bar, "Insurance", 0.84f, LocalizedText.Get("Store/Insurance"));
         logic._campaignLabelText = ConsumableTimer(bar, "Campaign", 0.70f, LocalizedText.Get("Store/Campaign"));
         logic._builderLabelText = ConsumableTimer(bar, "Builder", 0.56f, LocalizedText.Get("Store/BuilderConsumable"));
         GameStyle.Ui.Button(bar, "Tutorial", new Rect(0.28f, 0.15f, 0.035f, 0.7f), "?", logic.OnTutorialButton, size: 26);
@@ -112,12 +112,13 @@ public static class HospitalHudLayouts
         return time;
     }
 
-    private static CountingLabel Counter(SceneObject bar, string name, float x, string caption, out Label? spent)
+    private static CountingLabel Counter(SceneObject bar, string name, float x, out Label? spent)
     {
         var box = GameStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.16f, 0.9f));
-        GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 0.6f, 0.45f), caption, 20, Color.White);
+        var amount = AmountView.Build(box, "Amount", new Rect(0, 0.1f, 0.6f, 0.8f), 30, Color.White);
+        amount.Show("0", name);
         var counter = box.AddComponent<CountingLabel>();
-        counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.6f, 0.55f), "0", 30, Color.White);
+        counter.Text = amount.Number;
         spent = GameStyle.Ui.Text(box, "Spent", new Rect(0.6f, 0, 0.4f, 0.55f), "", 22, new Color(1f, 0.5f, 0.45f));
         spent.SceneObject.SetActive(false);
         var buy = box.AddComponent<PlayerTopBarButtonLogic>();
@@ -293,7 +294,7 @@ public static class HospitalHudLayouts
             {
                 menu._dischargeTextLabel = shown.Label;
                 shown.Label.RectTransform!.Place(new Rect(0, 0.5f, 1, 0.5f));
-                menu._dischargeCostLabel = GameStyle.Ui.Text(slot, "Cost", new Rect(0, 0, 1, 0.5f), "", 20);
+                menu._dischargeCostLabel = AmountView.Build(slot, "Cost", new Rect(0, 0, 1, 0.5f), 20).Number;
             }
             menu.buttons.Add(button);
         }

@@ -166,9 +166,10 @@ public sealed class MissionDescriptionPanel
         // A claimed row keeps its look until the panel shows another form.
         if (IsAnimatingRewards) return;
         var captions = form.Rewards;
+        var kinds = form.RewardKinds;
         for (var i = 0; i < Rewards.Length; i++)
         {
-            if (i < captions.Count) Rewards[i].showReward(captions[i], form.IsRewardBoosted(i));
+            if (i < captions.Count) Rewards[i].showReward(captions[i], form.IsRewardBoosted(i), i < kinds.Count ? kinds[i] : null);
             else Rewards[i].hide();
         }
     }
@@ -277,7 +278,7 @@ public sealed class MissionCompletePanel
     public required SceneObject Root;
     public required Label Title;
     public required Label Subtitle;
-    public required Label Rewards;
+    public required SceneObject Rewards;
     public required UiButton Collect;
 
     public ProfileActiveMissionData? Record { get; private set; }
@@ -290,7 +291,7 @@ public sealed class MissionCompletePanel
         // The story's texts name the player and the hospital as the profile holds them.
         Title.Text = Constants.ParsePlayerAndHospitalName(row.Availableinhospitalid, LocalizedText.Get(row.Successtitle));
         Subtitle.Text = Constants.ParsePlayerAndHospitalName(row.Availableinhospitalid, LocalizedText.Get(row.Successdescription));
-        Rewards.Text = MissionEntryButton.RewardLine(row);
+        AmountView.ShowAll(Rewards, MissionEntryButton.RewardAmounts(row));
         Root.SetActive(true);
     }
 

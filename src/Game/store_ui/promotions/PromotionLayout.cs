@@ -24,7 +24,7 @@ public static class PromotionLayout
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Promotion, new Rect(0.13f, 0.02f, 0.3f, 0.2f)));
         var prices = ui.Area(pivot, "PriceOverride", new Rect(0.535f, 0.3f, 0.15f, 0.7f));
         var priceSticker = prices.AddComponent<PriceOverrideSticker>();
-        priceSticker._basePriceContainer = price?.SceneObject;
+        priceSticker._basePriceContainer = price is null ? null : AmountView.HolderOf(price);
         priceSticker._basetext = price;
         priceSticker._newBaseText = ui.Text(prices, "OldPrice", new Rect(0, 0.55f, 1, 0.45f), "", 20, new Color(0.6f, 0.6f, 0.6f, 1f));
         priceSticker._overrideText = ui.Text(prices, "NewPrice", new Rect(0, 0, 1, 0.55f), "", 26, StickerColor);
