@@ -69,7 +69,7 @@ public static class RoomPanelLayout
         panel.roomPassiveMissionGroup = PassiveMissionBadge.Build(panelObject);
 
         var confirm = GameStyle.Ui.Area(panelObject, "Confirm", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
-        GameStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), "OK", department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);
+        GameStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), LocalizedText.Get("General/Message_Confirm"), department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);
         GameStyle.Ui.Button(confirm, "Cancel", new Rect(0.52f, 0, 0.48f, 1), "X", department.OnConstructionCancel, new Color(0.7f, 0.25f, 0.25f), 26);
         confirm.SetActive(false);
         department.OnConstructionConfirmationToggled += confirm.SetActive;

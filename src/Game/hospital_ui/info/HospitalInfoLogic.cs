@@ -426,7 +426,7 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Panel(panel, "Background", UiKit.Whole, GameStyle.Look.Window);
         logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
         logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36);
-        ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), "Rename", logic.OnHospitalNameChangeButton);
+        ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), LocalizedText.Get("General/Label_Rename"), logic.OnHospitalNameChangeButton);
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.5f, 0.5f, 0.34f), "", 24);
         logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.6f, 0.4f, 0.2f), "", 24);
         logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.18f), "", 20);
@@ -442,14 +442,14 @@ public sealed class HospitalInfoLogic : Behaviour
         Action[] linkActions = [logic.OnContactUsButton, logic.OnTermsOfUseButton, logic.OnPrivacyPolicyButton, logic.OnRateUs, logic.OnAchievementButton, logic.OnFacebookClick];
         for (var i = 0; i < linkNames.Length; i++) ui.Button(links, linkNames[i], RowCell(i, linkNames.Length), linkTexts[i], linkActions[i], size: 24);
         var bottom = ButtonRow(panel, "Bottom", 0.025f);
-        ui.Button(bottom, "Credits", RowCell(0, 4), "Credits", () => logic.ToggleCredits(true), size: 24);
+        ui.Button(bottom, "Credits", RowCell(0, 4), LocalizedText.Get("General/Label_Credits"), () => logic.ToggleCredits(true), size: 24);
         logic._tutorialButton = ui.Button(bottom, "Tutorials", RowCell(1, 4), LocalizedText.Get("Tutorial/List_Title"), TutorialListSceneModel.Open, size: 24).SceneObject;
-        ui.Button(bottom, "Close", RowCell(2, 4), "Close", logic.OnBackButton, size: 24);
-        ui.Button(bottom, "MoreGames", RowCell(3, 4), "More games", logic.OnMoreAppsButtonOnClick, size: 24);
+        ui.Button(bottom, "Close", RowCell(2, 4), LocalizedText.Get("General/Message_Close"), logic.OnBackButton, size: 24);
+        ui.Button(bottom, "MoreGames", RowCell(3, 4), LocalizedText.Get("General/Label_MoreGames"), logic.OnMoreAppsButtonOnClick, size: 24);
         var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
         ui.Panel(credits, "Background", UiKit.Whole, GameStyle.Look.Screen);
         ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
-        ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), "Back", () => logic.ToggleCredits(false));
+        ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), LocalizedText.Get("General/Label_Back"), () => logic.ToggleCredits(false));
         logic._creditsGroup = credits;
         credits.SetActive(false);
 
@@ -463,8 +463,8 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.RenameField.CharacterLimit = HospitalNaming.MaxLength;
         logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
         logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), "", 24);
-        logic._changeButton = ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), "Change", logic.OnRenameConfirm);
-        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), "Cancel", () => rename.SetActive(false));
+        logic._changeButton = ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Change"), logic.OnRenameConfirm);
+        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Cancel"), () => rename.SetActive(false));
         logic.RenamePanel = rename;
         rename.SetActive(false);
         panel.SetActive(false);

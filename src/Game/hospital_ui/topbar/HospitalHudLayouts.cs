@@ -25,8 +25,8 @@ public static class HospitalHudLayouts
     {
         var bar = GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), Strip).SceneObject;
         var logic = bar.AddComponent<PlayerTopBarLogic>();
-        logic._patientValueContainer = Box(bar, "Patients", 0.01f, "Patients", out logic._patientValueText);
-        logic._bedsValueContainer = Box(bar, "Beds", 0.15f, "Beds", out logic._bedsValueText);
+        logic._patientValueContainer = Box(bar, "Patients", 0.01f, LocalizedText.Get("General/Label_Patients"), out logic._patientValueText);
+        logic._bedsValueContainer = Box(bar, "Beds", 0.15f, LocalizedText.Get("General/Label_Beds"), out logic._bedsValueText);
 
         var rankBox = GameStyle.Ui.Area(bar, "Rank", new Rect(0.32f, 0.05f, 0.3f, 0.9f));
         var rank = rankBox.AddComponent<PlayerRankView>();
@@ -135,8 +135,8 @@ public static class HospitalHudLayouts
         logic._leftButtonsGroup = left;
         (HospitalTopBarButtons Type, string Text)[] leftButtons =
         [
-            (HospitalTopBarButtons.MISSIONS, "Missions"),
-            (HospitalTopBarButtons.OPERATIONS, "Operations"),
+            (HospitalTopBarButtons.MISSIONS, LocalizedText.Get("General/Label_Missions")),
+            (HospitalTopBarButtons.OPERATIONS, LocalizedText.Get("General/Label_Operations")),
             (HospitalTopBarButtons.STAFFCOLLECTION, LocalizedText.Get("StaffInfo/Collection_Title")),
             (HospitalTopBarButtons.HR, LocalizedText.Get("HR/Button")),
             (HospitalTopBarButtons.EDITMODE, LocalizedText.Get("StaffInfo/Edit_Mode")),
@@ -146,7 +146,7 @@ public static class HospitalHudLayouts
         HiringMark(logic);
         var right = GameStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
         logic._rightButtonsGroup = right;
-        Button(right, logic, HospitalTopBarButtons.INFO, "Info", new Rect(0f, 0, 0.32f, 1));
+        Button(right, logic, HospitalTopBarButtons.INFO, LocalizedText.Get("General/Label_Info"), new Rect(0f, 0, 0.32f, 1));
         logic._hamburguerButton = Menu(right, logic, new Rect(0.34f, 0, 0.32f, 1));
         // The ward lesson keeps the menu of other screens out of the way; the menu comes back with the next check after it.
         logic._gameObjectsToDeactivateByMainThread =
@@ -159,14 +159,14 @@ public static class HospitalHudLayouts
         // Above the right group; part of the bar, so they leave with it during a skin preview. The middle stays free for the open menu.
         var story = GameStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
         logic._middleRightButtonsGroup = story;
-        Button(story, logic, HospitalTopBarButtons.NARRATIVE, "Story", new Rect(0f, 0, 0.32f, 1));
+        Button(story, logic, HospitalTopBarButtons.NARRATIVE, LocalizedText.Get("General/Label_Story"), new Rect(0f, 0, 0.32f, 1));
         logic._narrativeButton = logic.buttons[^1].SceneObject;
-        Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
+        Button(story, logic, HospitalTopBarButtons.DISASTER, LocalizedText.Get("General/Label_Disaster"), new Rect(0.68f, 0, 0.32f, 1));
         DisasterMark(logic);
-        Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        Button(root, logic, HospitalTopBarButtons.CANCEL, LocalizedText.Get("General/Cancel"), new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         // Above the left group: the free spin (shown once it unlocks), the social hub and the two offers.
         Spin.SpinHudButtonLayout.Build(logic, root, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
-        Button(root, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
+        Button(root, logic, HospitalTopBarButtons.SOCIAL, LocalizedText.Get("General/message_Social"), new Rect(0.12f, 1.04f, 0.1f, 0.62f));
         var offers = GameStyle.Ui.Area(root, "Offers", new Rect(0.23f, 1.04f, 0.21f, 0.62f));
         Button(offers, logic, HospitalTopBarButtons.SPECIALOFFERIAP, LocalizedText.Get("Store/Tab_StarterPack"), new Rect(0f, 0, 0.48f, 1));
         Button(offers, logic, HospitalTopBarButtons.STOREPOPUPOFFER, LocalizedText.Get("Store/Tab_SpecialOffers"), new Rect(0.52f, 0, 0.48f, 1));
@@ -186,10 +186,10 @@ public static class HospitalHudLayouts
         var items = GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip).SceneObject;
         (HospitalTopBarButtons Type, string Text)[] entries =
         [
-            (HospitalTopBarButtons.ACHIEVEMENTS, "Achievements"),
+            (HospitalTopBarButtons.ACHIEVEMENTS, LocalizedText.Get("General/Label_Achievements")),
             (HospitalTopBarButtons.DAILYBONUS, LocalizedText.Get("DailyBonus/Button")),
             (HospitalTopBarButtons.SKINS, LocalizedText.Get("Skins/Button")),
-            (HospitalTopBarButtons.EPISODECOLLECTION, "Episodes"),
+            (HospitalTopBarButtons.EPISODECOLLECTION, LocalizedText.Get("General/Label_Episodes")),
         ];
         for (var i = 0; i < entries.Length; i++) Button(items, bar, entries[i].Type, entries[i].Text, new Rect(0.05f, 0.03f + i * 0.245f, 0.9f, 0.22f));
         menu._container = items;

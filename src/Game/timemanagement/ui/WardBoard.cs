@@ -43,7 +43,7 @@ public sealed class WardBoard
         CoinCounter = UIGoldHearts.Attach(Coins, hud, root);
         hudColour = Clock.Color;
         rush = ui.Button(hud, RushName, new Rect(0.65f, 0.15f, 0.19f, 0.7f), "", session.Buyoff.OnBuyoff, RushColour, 22);
-        ui.Button(hud, "Pause", new Rect(0.86f, 0.15f, 0.12f, 0.7f), "Pause", onPause);
+        ui.Button(hud, "Pause", new Rect(0.86f, 0.15f, 0.12f, 0.7f), LocalizedText.Get("General/Label_Pause"), onPause);
         Countdown = ui.Text(root, "Countdown", new Rect(0.3f, 0.35f, 0.4f, 0.3f), "", 120, new Color(0.9f, 0.2f, 0.3f));
 
         flight = WardArt.Add(worldRoot, "RushFlight", WardArt.Folder + "Coin", Vector2.Zero, new Vector2(0.6f), order: 15);

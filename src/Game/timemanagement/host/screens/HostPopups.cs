@@ -47,8 +47,8 @@ public sealed class LevelInfoPopup : Popup
         popup.starsList = Enumerable.Range(0, 3).Select(i => ui.Panel(stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1))).ToArray();
         popup.costText = ui.Text(window, "Cost", new Rect(0.05f, 0.5f, 0.9f, 0.1f), "", 26);
         popup.boostersText = ui.Text(window, "Boosters", new Rect(0.05f, 0.38f, 0.9f, 0.1f), "", 22);
-        ui.Button(window, "Play", new Rect(0.08f, 0.06f, 0.4f, 0.18f), "Play", popup.OnPlay);
-        ui.Button(window, "Close", new Rect(0.52f, 0.06f, 0.4f, 0.18f), "Close", popup.Close);
+        ui.Button(window, "Play", new Rect(0.08f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Label_Play"), popup.OnPlay);
+        ui.Button(window, "Close", new Rect(0.52f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Close"), popup.Close);
         return root;
     }
 
@@ -121,7 +121,7 @@ public sealed class NotEnoughLifesPopup : Popup
         var (root, window, _) = HostPopupFrame.Build(parent, nameof(PopupNames.NotEnoughPopup), "Not enough lives");
         var popup = root.AddComponent<NotEnoughLifesPopup>();
         popup.descriptionText = ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.4f), "", 28);
-        ui.Button(window, "Close", new Rect(0.3f, 0.06f, 0.4f, 0.18f), "OK", popup.Close);
+        ui.Button(window, "Close", new Rect(0.3f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Confirm"), popup.Close);
         return root;
     }
 
@@ -188,8 +188,8 @@ public sealed class SampleResultPopup : Popup
         popup.messageText = ui.Text(window, "Message", new Rect(0.05f, 0.55f, 0.9f, 0.2f), "", 48);
         popup.winsCountText = ui.Text(window, "Wins", new Rect(0.05f, 0.4f, 0.9f, 0.1f), "", 30, Color.White);
         popup.loosesCountText = ui.Text(window, "Looses", new Rect(0.05f, 0.29f, 0.9f, 0.1f), "", 30, Color.White);
-        ui.Button(window, "Finish", new Rect(0.08f, 0.06f, 0.4f, 0.18f), "Finish", popup.OnFinishButton);
-        ui.Button(window, "Restart", new Rect(0.52f, 0.06f, 0.4f, 0.18f), "Restart", popup.OnRestartButton);
+        ui.Button(window, "Finish", new Rect(0.08f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Label_Finish"), popup.OnFinishButton);
+        ui.Button(window, "Restart", new Rect(0.52f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Label_Restart"), popup.OnRestartButton);
         return root;
     }
 

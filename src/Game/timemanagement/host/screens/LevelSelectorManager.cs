@@ -37,7 +37,7 @@ public sealed class LevelSelectorManager : Behaviour
         var (root, _) = ui.Canvas(ObjectName, 0);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
         var manager = root.AddComponent<LevelSelectorManager>();
-        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56, HostLook.Ink);
+        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("General/Time_Management"), 56, HostLook.Ink);
         SeasonArt.Show(ui.Panel(root, "Heart", new Rect(0.02f, 0.885f, 0.04f, 0.07f)), HostArt.Heart);
         manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.12f, 0.08f), "", 26, HostLook.Ink);
         manager.livesBar = UILiveBarView.Attach(manager.livesText, ui.Text(root, "LifeTimer", new Rect(0.17f, 0.88f, 0.1f, 0.08f), "", 26, HostLook.Ink));
