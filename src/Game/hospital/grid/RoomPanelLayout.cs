@@ -54,7 +54,8 @@ public static class RoomPanelLayout
         panel.roomUiWarningGroup = GameStyle.Ui.Area(panelObject, "Warning", new Rect(0.02f, 0.62f, 0.2f, 0.34f));
         panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, new Color(1f, 0.75f, 0.2f));
         panel.roomUiWarningGroup.SetActive(false);
-        panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.04f, 0.8f, 0.14f));
+        // A thin strip along the bottom edge, below where the room's patients and beds stand.
+        panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.02f, 0.8f, 0.11f));
         // A filler slot of a wider department has no cycle of its own.
         if (department._departmentType != DepartmentType.EMPTY) RoomCycleBarLayout.Build(panel, panel.roomUiCycleGroup);
         else panel.roomUiCycleGroup.SetActive(false);
