@@ -152,8 +152,8 @@ public sealed class HospitalInfoLogic : Behaviour
         if (!inEventWorld && PatientsAndBeds is not null)
         {
             var flow = HospitalFlowManager.FlowManager(id);
-            PatientsAndBeds.Text = "Patients: " + Amount(flow?.CurrentPatients ?? 0) + "/" + Amount(flow?.TotalPatients ?? 0)
-                + "\nBeds: " + Amount(flow?.OccupiedBeds ?? 0) + "/" + Amount(flow?.TotalBeds ?? 0);
+            PatientsAndBeds.Text = LocalizedText.Format("General/Label_PatientsAndBeds", Amount(flow?.CurrentPatients ?? 0), Amount(flow?.TotalPatients ?? 0),
+                Amount(flow?.OccupiedBeds ?? 0), Amount(flow?.TotalBeds ?? 0));
         }
         RefreshHospitalCustomInfo();
     }
@@ -334,7 +334,7 @@ public sealed class HospitalInfoLogic : Behaviour
             LogoSlots[i].SetSelectable(logos[i] != occupied);
         }
         if (RenameCost is not null)
-            RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + AmountTexts.Of(price.Price, $"{price.Currency}") : "";
+            RenameCost.ShowAmount(HospitalNaming.ChangePrice() is { } price ? Constants.GetCultureLocalizedAmount(price.Price) : "", HospitalNaming.ChangePrice()?.Currency.ToString());
         UpdateChangeButton();
     }
 
@@ -462,7 +462,7 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.RenameField = ui.InputField(rename, "Name", new Rect(0.05f, 0.5f, 0.9f, 0.18f), "Hospital name");
         logic.RenameField.CharacterLimit = HospitalNaming.MaxLength;
         logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
-        logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), "", 24);
+        logic.RenameCost = AmountView.Build(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), 24).Number;
         logic._changeButton = ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Change"), logic.OnRenameConfirm);
         ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Cancel"), () => rename.SetActive(false));
         logic.RenamePanel = rename;

@@ -258,7 +258,7 @@ public static class OperationSceneLayout
         var effect = Ui.Panel(consumables, "Effect", new Rect(-0.03f, -0.1f, 1.06f, 1.2f), SurgeryUi.GlowColour);
         effect.RaycastTarget = false;
         brief.hypothermyEffect = effect.SceneObject;
-        var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), "Hypothermia: off", brief.OnToggleClick);
+        var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), LocalizedText.Get("Surgery/Hypothermia_Off"), brief.OnToggleClick);
         (brief.hypothermyToggle, brief.hypothermyToggleText) = (toggle.Button, toggle.Label);
         brief.hypothermyAmountText = Ui.Text(consumables, "Amount", new Rect(0.76f, 0, 0.24f, 1), "×0", Ui.Style.BodySize);
         brief.hypothermyFeedback = Ui.Text(canvas, "HypothermiaUsed", new Rect(0.36f, 0.2f, 0.28f, 0.03f), "Hypothermia blanket in use: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;

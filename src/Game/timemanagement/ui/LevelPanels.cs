@@ -102,8 +102,8 @@ public sealed class TimeManagementPauseScreenLogic
 
     private void Refresh()
     {
-        music.Text = "Music: " + (musicOn ? "on" : "off");
-        sound.Text = "Sound: " + (sfxOn ? "on" : "off");
+        music.Text = LocalizedText.Get(musicOn ? "TimeManagement/Music_On" : "TimeManagement/Music_Off");
+        sound.Text = LocalizedText.Get(sfxOn ? "TimeManagement/Sound_On" : "TimeManagement/Sound_Off");
     }
 }
 

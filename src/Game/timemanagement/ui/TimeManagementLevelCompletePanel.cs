@@ -12,7 +12,7 @@ using Engine;
 public sealed class TimeManagementLevelCompletePanel
 {
     public const string Name = "LevelComplete";
-    public const string FailedTitle = "Level Failed";
+    public const string FailedTitleKey = "TimeManagement/Result_Failed";
     private static readonly Color EmptyStar = new(0.35f, 0.35f, 0.4f), FullStar = new(1f, 0.8f, 0.2f);
 
     private readonly SceneObject root;
@@ -114,7 +114,7 @@ public sealed class TimeManagementLevelCompletePanel
         coins.Text = "0";
         coinCount = Tween.Value(0, sheet.rewardCoins, 0.3f, v => coins.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture), coins);
         showConfetti = sheet.starsCount >= 1;
-        title.Text = showConfetti ? "Shift over" : FailedTitle;
+        title.Text = LocalizedText.Get(showConfetti ? "TimeManagement/Result_ShiftOver" : FailedTitleKey);
 
         replayText.Text = sheet.replayCost > 0 ? "Replay\n" + sheet.replayCost.ToString(CultureInfo.InvariantCulture) + (sheet.replayCost == 1 ? " life" : " lives") : "Replay";
         replay.Button.Interactable = !(sheet.replayCost > 0 && livesLeft is { } lives && lives < sheet.replayCost);

@@ -48,7 +48,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
     {
         _canCloseFromBackTransition = true;
         var profile = ProfileManager.Instance?.LocalProfileData;
-        if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
+        if (titleText is not null) titleText.Text = LocalizedText.Format("WelcomeBack/Title_Player", profile?.PlayerName ?? "");
         var shop = DataManager.Instance?.PositiveLoginShopData;
         notEnoughCurrencyPopup?.Init(WelcomeBackSums.Packages(shop?.HcPackagesIds));
         if (model is PositiveLoginPopUpModel positive) PopUpManager.Instance?.SetPopUpSortOrder(positive.isError);
@@ -59,7 +59,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         missionStatisticsController?.Init();
         ShowTab(0);
         base.Init(model);
-        if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
+        if (titleText is not null) titleText.Text = LocalizedText.Format("WelcomeBack/Title_Player", profile?.PlayerName ?? "");
     }
 
     public void ShowTab(int index)
@@ -181,7 +181,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         var popUp = root.AddComponent<PositiveLoginPopUpController>();
         popUp.popUpIndex = kind;
         popUp._mainCanvas = canvas;
-        var frame = ui.PopupFrame(root, new Rect(0.2f, 0.12f, 0.6f, 0.76f), "Welcome Back!");
+        var frame = ui.PopupFrame(root, new Rect(0.2f, 0.12f, 0.6f, 0.76f), LocalizedText.Get("WelcomeBack/Title"));
         frame.Backdrop.OnClick.AddListener(popUp.OnOutsideTap);
         popUp._titleText = frame.Title;
         popUp.titleText = frame.Title;
