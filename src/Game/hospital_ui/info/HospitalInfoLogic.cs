@@ -430,8 +430,8 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.5f, 0.5f, 0.34f), "", 24);
         logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.6f, 0.4f, 0.2f), "", 24);
         logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.18f), "", 20);
-        logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.21f, 0.4f, 0.07f), "Music", logic.OnToggleMusic);
-        logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.21f, 0.4f, 0.07f), "Sound", logic.OnToggleSfx);
+        logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Music"), logic.OnToggleMusic);
+        logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Sound"), logic.OnToggleSfx);
         // A switched-on sound shows a light mark in its box, which would not stand out in the panel's own colour.
         foreach (var toggle in new[] { logic.ToggleMusic, logic.ToggleSfx })
             if (toggle.Graphic is Image mark) mark.Color = SwitchOnMark;

@@ -61,13 +61,16 @@ public sealed class LevelInfoPopup : Popup
         levelLiveCountRequirement = button.GetLivesRequirement();
         UpdateView();
         FillStars(button.GetNumberOfFilledStars());
-        costText!.Text = $"Costs {levelLiveCountRequirement} lives";
-        boostersText!.Text = "Boosters: " + (button.Boosters.Count == 0 ? "no boosters" : string.Join(", ", button.Boosters));
+        costText!.Text = LocalizedText.Format("TimeManagement/Host_Cost", levelLiveCountRequirement);
+        // Each booster by its name, never its id.
+        boostersText!.Text = LocalizedText.Format("TimeManagement/Host_Boosters", button.Boosters.Count == 0
+            ? LocalizedText.Get("TimeManagement/Host_NoBoosters")
+            : string.Join(", ", button.Boosters.Select(b => LocalizedText.Get("TimeManagement/Booster_" + b))));
     }
 
     public void UpdateView()
     {
-        if (levelNumberText is not null) levelNumberText.Text = "Level " + levelNumber;
+        if (levelNumberText is not null) levelNumberText.Text = LocalizedText.Format("General/Label_LevelN", levelNumber);
     }
 
     /// <summary>The first stars are full; a count above the star images fills none.</summary>
@@ -141,7 +144,7 @@ public sealed class NotEnoughLifesPopup : Popup
     }
 
     private void Describe(long millisecondsLeft) =>
-        descriptionText!.Text = "Wait " + TimerUtils.CreateTimeStringAdvanced(millisecondsLeft / 1000, 3).TrimEnd() + " to play again!";
+        descriptionText!.Text = LocalizedText.Format("TimeManagement/Host_Wait", TimerUtils.CreateTimeStringAdvanced(millisecondsLeft / 1000, 3).TrimEnd());
 
     private void Unsubscribe()
     {
