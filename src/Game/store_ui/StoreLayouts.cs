@@ -137,7 +137,7 @@ public static class StoreLayouts
             display.Icon.RaycastTarget = false;
         }
         display._storeOfferTitle = ui.Text(panel, "Name", new Rect(left, 0.5f, 0.38f - left, 0.45f), "", 28, alignment: TextAnchor.MiddleLeft);
-        display._storeOfferDescription = ui.Text(panel, "Description", new Rect(left, 0.05f, 0.38f - left, 0.45f), "", 20, alignment: TextAnchor.MiddleLeft);
+        display._storeOfferDescription = ui.Text(panel, "Description", new Rect(left, 0.05f, 0.38f - left, 0.45f), "", 22, alignment: TextAnchor.MiddleLeft);
         // What a currency or consumable offer gives is its amount; a department's line names the copy instead.
         if (offer.OfferType is StoreOfferType.Currencies or StoreOfferType.Consumables)
         {
@@ -145,8 +145,8 @@ public static class StoreLayouts
             display._offerAmount._amountTexts.Add(display._storeOfferDescription);
         }
         display.Price = AmountView.Build(panel, "Price", new Rect(0.535f, 0.3f, 0.15f, 0.45f), 26).Number;
-        display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 18);
-        display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 16).SceneObject.AddComponent<EntryLabel>();
+        display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20);
+        display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 18).SceneObject.AddComponent<EntryLabel>();
         display._entryLabel._labelText = display._entryLabel.GetComponent<Label>();
         display._entrySpecialOfferDisplay = panel.AddComponent<EntrySpecialOfferDisplay>();
         display._entrySpecialOfferDisplay._ribbonText = ui.Text(panel, "Ribbon", new Rect(0.13f, 0.82f, 0.3f, 0.18f), "", 18);

@@ -33,7 +33,7 @@ public static class HospitalHudLayouts
         rank._rankImage = GameStyle.Ui.Panel(rankBox, "Logo", new Rect(0f, 0.05f, 0.1f, 0.9f), Color.White);
         rank._rankImage.PreserveAspect = true;
         rank._levelText = GameStyle.Ui.Text(rankBox, "Level", new Rect(0.1f, 0f, 0.1f, 1f), "", 36, Color.White);
-        rank._rankText = GameStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 22, Color.White);
+        rank._rankText = GameStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 24, Color.White);
         // The secondary bar moves over the main one while a gain is shown, the negative one while a loss is.
         rank._levelSlider = GameStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
         rank._secondaryLevelSlider = GameStyle.Ui.Control<Slider>(rankBox, "Gain", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
@@ -52,7 +52,7 @@ public static class HospitalHudLayouts
         {
             var stat = (TrainingItemTypes)i;
             var box = GameStyle.Ui.Area(bar, "Training_" + stat, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
-            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 20, Color.White);
+            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 24, Color.White);
             var counter = box.AddComponent<CountingLabel>();
             counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 1, 0.55f), "0", 30, Color.White);
             logic._trainingCardsCounters[i] = counter;
@@ -65,7 +65,7 @@ public static class HospitalHudLayouts
         {
             var type = (ResearchResourceType)i;
             var box = GameStyle.Ui.Area(bar, "Resource_" + type, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
-            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 18, Color.White);
+            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 22, Color.White);
             var counter = box.AddComponent<CountingLabel>();
             counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.55f, 0.55f), "0", 30, Color.White);
             logic._resourceItemsSpentText[i] = GameStyle.Ui.Text(box, "Spent", new Rect(0.55f, 0.55f, 0.45f, 0.4f), "", 18, new Color(1f, 0.5f, 0.45f));
@@ -95,7 +95,7 @@ public static class HospitalHudLayouts
     private static SceneObject Box(SceneObject bar, string name, float x, string caption, out Label? value)
     {
         var box = GameStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.13f, 0.9f));
-        GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 20, Color.White);
+        GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 24, Color.White);
         value = GameStyle.Ui.Text(box, "Value", new Rect(0, 0, 1, 0.55f), "0/0", 30, Color.White);
         return box;
     }
