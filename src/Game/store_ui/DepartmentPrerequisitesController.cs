@@ -47,7 +47,7 @@ public sealed class DepartmentPrerequisitesController : SceneController
         if (_departmentTitleText is not null) _departmentTitleText.Text = LocalizedText.Get(config.Namelocalizedkey ?? "");
         if (_departmentInstanceText is not null) _departmentInstanceText.Text = instance.ToString(CultureInfo.InvariantCulture) + "/" + (config.Reputationlimits?.Length ?? 0).ToString(CultureInfo.InvariantCulture);
         if (_departmentCostText is not null && DepartmentsHelper.GetDepartmentCost(config.DEPARTMENTTYPE, instance - 1, HospitalId, out var price, out var currency))
-            _departmentCostText.Text = StoreLayouts.PriceText(price, currency);
+            _departmentCostText.ShowPrice(price, currency);
     }
 
     private void InitializePrerequisitesData()
@@ -87,7 +87,7 @@ public static class DepartmentPrerequisitesLayouts
         ui.Text(window, "Heading", new Rect(0.05f, 0.88f, 0.9f, 0.1f), LocalizedText.Get("Store/Prerequisites"), 36);
         controller._departmentTitleText = ui.Text(window, "Department", new Rect(0.05f, 0.78f, 0.6f, 0.09f), "", 30, alignment: TextAnchor.MiddleLeft);
         controller._departmentInstanceText = ui.Text(window, "Instance", new Rect(0.65f, 0.78f, 0.3f, 0.09f), "", 28);
-        controller._departmentCostText = ui.Text(window, "Cost", new Rect(0.05f, 0.69f, 0.9f, 0.08f), "", 26, alignment: TextAnchor.MiddleLeft);
+        controller._departmentCostText = AmountView.Build(window, "Cost", new Rect(0.05f, 0.69f, 0.9f, 0.08f), 26, alignment: TextAnchor.MiddleLeft).Number;
         controller._prerequisitesAnchor = ui.List(window, "Prerequisites", new Rect(0.05f, 0.18f, 0.9f, 0.5f));
         ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.11f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
         return controller;

@@ -52,7 +52,7 @@ public sealed class PurchaseEntryConfirmationDisplay : Behaviour
     {
         _row = row;
         if (_offerActionTitleText is not null && ConfirmationKey(row.Offer.OfferType) is { } key) _offerActionTitleText.Text = LocalizedText.Get(key);
-        if (_priceText is not null) _priceText.Text = StoreLayouts.PriceText(row.Price, row.Currency);
+        if (_priceText is not null) _priceText.ShowPrice(row.Price, row.Currency);
         if (_notEnoughCurrencyText is not null && NotEnoughKey(row.Currency) is { } notEnough) _notEnoughCurrencyText.Text = LocalizedText.Get(notEnough);
         _purchaseState = (GameData.Currencies?[row.Currency.ToString()]?.FetchCurrentBalance() ?? 0) < row.Price ? PurchaseState.NotEnoughCash : PurchaseState.Buyable;
         ToggleDisplay(true);

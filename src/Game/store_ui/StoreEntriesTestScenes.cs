@@ -98,7 +98,7 @@ public static class StoreEntriesTestScenes
             Shows = [Offers + "Offer_950501/Buy"],
             Steps =
             [
-                TestStep.ExpectText(Offers + StoreGodBoxTemplates.FreeEventCopy + "/Price", LocalizedText.Get(Localization.Constants.FreeKey)),
+                TestStep.ExpectText(Offers + StoreGodBoxTemplates.FreeEventCopy + "/Price/Number", LocalizedText.Get(Localization.Constants.FreeKey)),
                 TestStep.Check("the pointer frames the free copy", () => Scenes.FindFirstActive<GodBoxStoreEntryPresenterFinder>() is { Target.Name: StoreGodBoxTemplates.FreeEventCopy, CanvasGroup.Alpha: 1f }),
                 TestStep.Click(overlay + "/" + StoreGodBoxTemplates.FreeEventEntry + "/Pointer"), TestStep.ExpectGone(overlay),
                 TestStep.ExpectGone(Offers + StoreGodBoxTemplates.FreeEventCopy),

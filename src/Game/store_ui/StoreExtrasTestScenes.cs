@@ -76,8 +76,8 @@ public static class StoreExtrasTestScenes
 
         const string promoted = Offers + "Offer_950002/Promotion/Elements/";
         var gems = 0;
-        yield return StoreTestScenes.Entry("StorePromotion", () => StoreTestScenes.Focused(nameof(StoreOfferType.Currencies)), promoted + "PriceOverride/NewPrice",
-            TestStep.ExpectText(promoted + "PriceOverride/OldPrice", "45 Gems"), TestStep.ExpectText(promoted + "PriceOverride/NewPrice", "30 Gems"),
+        yield return StoreTestScenes.Entry("StorePromotion", () => StoreTestScenes.Focused(nameof(StoreOfferType.Currencies)), promoted + "PriceOverride/NewPrice/Number",
+            TestStep.ExpectText(promoted + "PriceOverride/OldPrice/Number", "45"), TestStep.ExpectText(promoted + "PriceOverride/NewPrice/Number", "30"),
             TestStep.Expect(promoted + "Timer"), TestStep.Expect(promoted + "Ribbon"),
             TestStep.Expect(promoted + "Badge/Image"),
             new TestStep("note the gems", _ => gems = Hard),

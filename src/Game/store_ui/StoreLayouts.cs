@@ -58,7 +58,7 @@ public static class StoreLayouts
         var display = veil.AddComponent<PurchaseEntryConfirmationDisplay>();
         display._confirmationContainer = veil;
         display._offerActionTitleText = ui.Text(panel, "Question", new Rect(0.05f, 0.7f, 0.9f, 0.22f), "", 30);
-        display._priceText = ui.Text(panel, "Price", new Rect(0.05f, 0.5f, 0.9f, 0.18f), "", 34);
+        display._priceText = AmountView.Build(panel, "Price", new Rect(0.05f, 0.5f, 0.9f, 0.18f), 34).Number;
         display._notEnoughCurrencyText = ui.Text(panel, "NotEnough", new Rect(0.05f, 0.34f, 0.9f, 0.14f), "", 24);
         display._confirmButton = ui.Button(panel, "Confirm", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Buy"), confirm).SceneObject;
         display._getMoreButton = ui.Button(panel, "GetMore", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Get_More"), getMore).SceneObject;
@@ -137,16 +137,16 @@ public static class StoreLayouts
             display.Icon.RaycastTarget = false;
         }
         display._storeOfferTitle = ui.Text(panel, "Name", new Rect(left, 0.5f, 0.38f - left, 0.45f), "", 28, alignment: TextAnchor.MiddleLeft);
-        display._storeOfferDescription = ui.Text(panel, "Description", new Rect(left, 0.05f, 0.38f - left, 0.45f), "", 20, alignment: TextAnchor.MiddleLeft);
+        display._storeOfferDescription = ui.Text(panel, "Description", new Rect(left, 0.05f, 0.38f - left, 0.45f), "", 22, alignment: TextAnchor.MiddleLeft);
         // What a currency or consumable offer gives is its amount; a department's line names the copy instead.
         if (offer.OfferType is StoreOfferType.Currencies or StoreOfferType.Consumables)
         {
             display._offerAmount = display._storeOfferDescription.SceneObject.AddComponent<OfferAmountDisplay>();
             display._offerAmount._amountTexts.Add(display._storeOfferDescription);
         }
-        display.Price = ui.Text(panel, "Price", new Rect(0.535f, 0.3f, 0.15f, 0.45f), "", 26);
-        display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 18);
-        display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 16).SceneObject.AddComponent<EntryLabel>();
+        display.Price = AmountView.Build(panel, "Price", new Rect(0.535f, 0.3f, 0.15f, 0.45f), 26).Number;
+        display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20);
+        display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 18).SceneObject.AddComponent<EntryLabel>();
         display._entryLabel._labelText = display._entryLabel.GetComponent<Label>();
         display._entrySpecialOfferDisplay = panel.AddComponent<EntrySpecialOfferDisplay>();
         display._entrySpecialOfferDisplay._ribbonText = ui.Text(panel, "Ribbon", new Rect(0.13f, 0.82f, 0.3f, 0.18f), "", 18);
@@ -162,10 +162,6 @@ public static class StoreLayouts
     }
 
     private static readonly Rect BuyPlace = new(0.76f, 0.15f, 0.22f, 0.7f);
-
-    /// <summary>"Free" below 1, else the amount and the currency's name ("1,500 Cash").</summary>
-    public static string PriceText(int price, CurrencyTypes currency) =>
-        price < 1 ? LocalizedText.Get(Localization.Constants.FreeKey) : Constants.GetCultureLocalizedAmount(price) + " " + LocalizedText.Get("Store/" + currency);
 
     public static void Highlight(SceneObject row)
     {

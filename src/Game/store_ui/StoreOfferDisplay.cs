@@ -63,7 +63,7 @@ public sealed partial class StoreOfferDisplay : Behaviour
         display.Label = ui.Text(face.SceneObject, "Label", new Rect(0.32f, 0.5f, 0.66f, 0.45f), "", 22);
         var buy = ui.Button(face.SceneObject, "Buy", new Rect(0.35f, 0.08f, 0.6f, 0.38f), "", display.OnBuy, size: 20);
         display.BuyButton = buy.Button;
-        display.Price = buy.Label;
+        display.Price = AmountView.Build(buy.SceneObject, "Price", UiKit.Whole, 20, GameStyle.Look.ButtonText).Number;
         return display;
     }
 
@@ -74,7 +74,7 @@ public sealed partial class StoreOfferDisplay : Behaviour
         if (offer.Bundle.Prices.Count > 0)
         {
             offer.Bundle.BundlePrice(out var price, out var currency);
-            if (Price) Price!.Text = AmountTexts.Of(price, $"{currency}");
+            if (Price) Price!.ShowAmount(price, $"{currency}");
         }
         SetOfferImage();
         Refresh();

@@ -37,6 +37,34 @@ public class UiKitTests
         Assert.Equal(new Vector2(576, 432), rect.Size, new Vector2Comparer());
     }
 
+    [Theory]
+    [InlineData("1,500", true, TextAnchor.MiddleCenter)]
+    [InlineData("1,500", false, TextAnchor.MiddleCenter)]
+    [InlineData("1,500", true, TextAnchor.MiddleLeft)]
+    [InlineData("123,456,789,012,345", true, TextAnchor.MiddleCenter)]
+    public void An_amount_stands_its_picture_before_its_number_aligned_in_its_place_and_never_past_it(string number, bool picture, TextAnchor alignment)
+    {
+        using var ui = new UITestScene();
+        var (canvas, _) = Ui.Canvas("Canvas");
+        var icon = picture ? UiShapes.RoundedBox(8) : null;
+        var amount = Ui.Amount(canvas, "Amount", new Rect(0.4f, 0.4f, 0.15f, 0.05f), number, 28, alignment: alignment, icon: icon);
+        ui.Frame();
+        var place = amount.SceneObject.RectTransform!.WorldRect;
+        var text = amount.Number.RectTransform.WorldRect;
+        Assert.Equal(picture, amount.Icon.SceneObject.ActiveSelf);
+        var left = text.XMin;
+        if (picture)
+        {
+            var square = amount.Icon.RectTransform.WorldRect;
+            Assert.Equal(square.Width, square.Height, 3);
+            Assert.True(square.XMax <= text.XMin && square.YMin >= place.YMin - 0.01f && square.YMax <= place.YMax + 0.01f, $"{square} beside {text} in {place}");
+            left = square.XMin;
+        }
+        Assert.True(left >= place.XMin - 0.01f && text.XMax <= place.XMax + 0.01f, $"{left}..{text.XMax} in {place}");
+        if (alignment == TextAnchor.MiddleLeft) Assert.Equal(place.XMin, left, 2);
+        else Assert.Equal(left - place.XMin, place.XMax - text.XMax, 1);
+    }
+
     [Fact]
     public void A_popup_frame_takes_every_touch_outside_its_window_and_leaves_the_window_its_own()
     {

@@ -115,7 +115,7 @@ public sealed class SpinGameTests : IDisposable
         Assert.Equal(wonSet, popUp.NextSpinData!.rewardIndex);
         var rewardArea = game.Host.Find(PopUpPath + "/Window/RewardContainer")!;
         Assert.False(rewardArea.ActiveInHierarchy);
-        var counter = topBarCounter is null ? null : game.Host.Find($"{nameof(SceneIndexEnum.HospitalMainView)}/{HospitalHudLayouts.PlayerTopBar}/{topBarCounter}/Amount")!.GetComponent<Engine.Label>()!;
+        var counter = topBarCounter is null ? null : game.Host.Find($"{nameof(SceneIndexEnum.HospitalMainView)}/{HospitalHudLayouts.PlayerTopBar}/{topBarCounter}/Amount/Number")!.GetComponent<Engine.Label>()!;
         var shownBefore = counter is null ? 0 : Figure(counter.Text);
 
         game.Driver().Click(PopUpPath + "/Window/Ready/Spin");

@@ -105,14 +105,14 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
         Assert.Equal(LocalizedText.Get(MissionDonationLogic.DonateKey), panel.Action.Label.Text);
         Assert.All(panel.RequirementMarks is { } marks ? new[] { marks._staffRequirementSuccess, marks._departmentRequirementSuccess } : [], m => Assert.True(m.ActiveSelf));
 
-        // Paid: the line goes, the action claims; both rewards show, by their names.
+        // Paid: the line goes, the action claims; both rewards show, by their amounts beside their kinds' pictures.
         Missions.TriggerCallToActionMethod(CallToActionType.Donation, em02.profileData!, false, em02.missionData.Objectiveid);
         Assert.True(em02.IsCompletedWaitPrize);
         screen.Refresh();
         Assert.False(donation.Root.ActiveSelf);
         Assert.Equal(LocalizedText.Get(Localization.Constants.ClaimKey), panel.Action.Label.Text);
-        Assert.Equal(["60 " + LocalizedText.Get("Rewards/EventReputation[many]"), "10 " + LocalizedText.Get("Rewards/EventTokens[many]"), null],
-            panel.Rewards.Take(3).Select(r => r.IsShown ? r.rewardText.Text : null));
+        Assert.Equal(["60", "10", null], panel.Rewards.Take(3).Select(r => r.IsShown ? r.rewardText.Text : null));
+        Assert.All(panel.Rewards.Take(2), r => Assert.NotNull(r.rewardText.SceneObject.Parent!.Children[0].GetComponent<Engine.Image>()!.Sprite));
 
         var input = GameServices.Current.Input;
         var began = Engine.FrameTime.Time;

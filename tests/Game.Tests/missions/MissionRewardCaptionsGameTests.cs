@@ -30,17 +30,18 @@ public sealed class MissionRewardCaptionsGameTests : IDisposable
         game.StepUntil(() => screen._description!.Rewards[2].IsShown, 120);
 
         var slots = screen._description!.Rewards;
-        Assert.Equal(["150 cash", "30 rep", EpisodePiece], slots.Where(s => s.IsShown).Select(s => s.rewardText.Text));
-        Assert.True(slots[2].Picture.SceneObject.ActiveSelf);
-        Assert.Equal("Rewards/EpisodePiece", slots[2].Picture.Sprite?.Name);
+        Assert.Equal(["150", "30", EpisodePiece], slots.Where(s => s.IsShown).Select(s => s.rewardText.Text));
+        var piece = AmountView.ViewOf(slots[2].rewardText.SceneObject.Parent!);
+        Assert.True(piece.Icon.SceneObject.ActiveSelf);
+        Assert.Equal("Rewards/EpisodePiece", piece.Icon.Sprite?.Name);
 
         missions.SetState(missions.GetStatus("MI004")!, MissionStates.CompletedWaitPrize);
         game.StepUntil(() => screen._entries[index].Action.Label.Text == LocalizedText.Get(Localization.Constants.ClaimKey), 120);
         screen.OnEntryAction(index);
         Assert.True(screen._completePanel!.IsShown);
-        var prize = screen._completePanel.Rewards.Where(r => r.IsShown).ToList();
-        Assert.Equal(["150 cash", "30 rep", EpisodePiece], prize.Select(r => r.rewardText.Text));
-        Assert.Equal("Rewards/EpisodePiece", prize[2].Picture.Sprite?.Name);
+        var prize = screen._completePanel.Rewards.Children.Where(r => r.ActiveSelf).Select(AmountView.ViewOf).ToList();
+        Assert.Equal(["150", "30", EpisodePiece], prize.Select(r => r.Number.Text));
+        Assert.Equal("Rewards/EpisodePiece", prize[2].Icon.Sprite?.Name);
     }
 
     [Theory]

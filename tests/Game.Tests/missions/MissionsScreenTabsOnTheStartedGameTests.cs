@@ -124,7 +124,7 @@ public sealed class MissionsScreenTabsOnTheStartedGameTests : IDisposable
         var grindRecord = screen._grindEntries[0].Record!;
         var cash = int.Parse(GrindMissionManager.RowOf(grindRecord)!.Missionrewardamount[0], System.Globalization.CultureInfo.InvariantCulture);
         grindRecord.totalStaffSkillBonusFactor = 0.5f;
-        Assert.StartsWith((cash + Constants.RoundToClosestInt(cash * 0.5f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " cash", grind.Rewards[0]);
+        Assert.Equal(Constants.GetCultureLocalizedAmount(cash + Constants.RoundToClosestInt(cash * 0.5f)), grind.Rewards[0]);
         grindRecord.totalStaffSkillBonusFactor = 0;
         Assert.True(screen._description.Root.ActiveInHierarchy);
         Assert.True(grind.Staff is { Any: true });

@@ -58,7 +58,7 @@ public sealed class StoryTextsAndRetriesGameTests : IDisposable
         var prize = screen._completePanel!.Subtitle.Text;
         Assert.Contains("Sunny Side", prize, StringComparison.Ordinal);
         Assert.DoesNotContain("joined", prize, StringComparison.Ordinal);
-        Assert.Contains("Nurse Daksha", screen._completePanel.Rewards.Where(r => r.IsShown).Select(r => r.rewardText.Text));
+        Assert.Contains("Nurse Daksha", screen._completePanel.Rewards.Children.Where(r => r.ActiveSelf).Select(r => AmountView.ViewOf(r).Number.Text));
         Assert.Null(fresh.Profile.GetStaffProfileDataByType("Nurse_Daksha"));
     }
 

@@ -60,7 +60,7 @@ public sealed class ResultCountUpTests : IDisposable
         panel.Show(sheet, livesLeft: 1);
         Assert.Equal(0.2f, panel.ScoreBar.Value, 3);
         Assert.Contains(("Served", "0/9"), panel.Figures());
-        Assert.Equal(TimeManagementLevelCompletePanel.FailedTitle, root.Find("LevelComplete/Window/Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal(LocalizedText.Get(TimeManagementLevelCompletePanel.FailedTitleKey), root.Find("LevelComplete/Window/Title")!.GetComponent<Label>()!.Text);
         Assert.False(root.Find("LevelComplete/Window/Replay")!.GetComponent<Button>()!.Interactable);
 
         // The final score waits for everything before it; a shift without a star has no confetti.

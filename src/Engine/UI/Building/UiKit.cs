@@ -16,6 +16,12 @@ public readonly record struct UiScrollView(ScrollRect Scroll, SceneObject Conten
     public SceneObject SceneObject => Scroll.SceneObject;
 }
 
+/// <summary>An amount the kit built: its layout, the picture of its kind and the number.</summary>
+public readonly record struct UiAmount(AmountLayout Layout, Image Icon, Label Number)
+{
+    public SceneObject SceneObject => Layout.SceneObject;
+}
+
 /// <summary>A popup frame the kit built: the backdrop's button (the outside tap), the window and its title.</summary>
 public readonly record struct UiPopupFrame(Button Backdrop, SceneObject Window, Label Title);
 
@@ -88,6 +94,30 @@ public sealed partial class UiKit
         label.Alignment = alignment;
         label.RaycastTarget = false;
         return label;
+    }
+
+    /// <summary>
+    /// An amount of a currency or an item: the picture of its kind and the number beside it, the pair aligned in
+    /// <paramref name="place"/> as a label's text would be. The picture stays hidden until it is given a sprite.
+    /// </summary>
+    public UiAmount Amount(SceneObject parent, string name, Rect place, string number = "", float? size = null, Color? color = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Sprite? icon = null)
+    {
+        var area = Area(parent, name, place);
+        var layout = area.AddComponent<AmountLayout>();
+        layout.ChildAlignment = alignment;
+        var picture = SceneObject.CreateUI("Icon", area).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.Sprite = icon;
+        picture.SceneObject.SetActive(icon is not null);
+        var label = Text(area, "Number", Whole, number, size, color, (TextAnchor)((int)alignment / 3 * 3));
+        // One line, shrunk to what the picture leaves: an amount never wraps under its picture.
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.BestFit = true;
+        label.BestFitMaxSize = label.FontSize;
+        label.BestFitMinSize = Math.Min(Style.ButtonTextMinSize, label.FontSize);
+        return new UiAmount(layout, picture, label);
     }
 
     /// <summary>A coloured button with a centred caption; a click runs <paramref name="onClick"/>.</summary>

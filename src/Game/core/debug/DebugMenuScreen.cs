@@ -26,8 +26,8 @@ public static class DebugMenuScreen
         var menu = root.AddComponent<DebugMenuController>();
         Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
         var window = Ui.Panel(root, "Window", WindowPlace).SceneObject;
-        Ui.Text(window, "Title", new Rect(0.02f, 0.9f, 0.6f, 0.08f), "Debug menu", Ui.Style.TitleSize, alignment: TextAnchor.MiddleLeft);
-        Ui.Button(window, "Close", new Rect(0.84f, 0.9f, 0.14f, 0.08f), "Close", menu.CloseDebugMenu);
+        Ui.Text(window, "Title", new Rect(0.02f, 0.9f, 0.6f, 0.08f), LocalizedText.Get("General/Label_DebugMenu"), Ui.Style.TitleSize, alignment: TextAnchor.MiddleLeft);
+        Ui.Button(window, "Close", new Rect(0.84f, 0.9f, 0.14f, 0.08f), LocalizedText.Get("General/Message_Close"), menu.CloseDebugMenu);
         var status = Ui.Text(window, "Status", new Rect(0.02f, 0.01f, 0.96f, 0.06f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
         void Show(string text) => status.Text = text;
 
@@ -42,17 +42,17 @@ public static class DebugMenuScreen
             var (run, name) = (cheats[i], cheatNames[i]);
             Ui.Button(window, name, Cell(0, i), name, () => { run(); Show(name + ": done"); });
         }
-        Ui.Button(window, "Delete bundle cache", Cell(0, 5), "Delete bundle cache", menu.DeleteAssetBundleCache);
-        Ui.Button(window, "Delete bundle size cache", Cell(0, 6), "Delete bundle size cache", () =>
+        Ui.Button(window, "Delete bundle cache", Cell(0, 5), LocalizedText.Get("General/Label_DeleteBundleCache"), menu.DeleteAssetBundleCache);
+        Ui.Button(window, "Delete bundle size cache", Cell(0, 6), LocalizedText.Get("General/Label_DeleteBundleSizeCache"), () =>
         {
             menu.DeleteAssetBundleSizeCache();
             Show("Bundle size cache deleted");
         });
         var keys = Localization.Constants;
-        Ui.Button(window, "Info popup", Cell(0, 7), "Info popup", () => menu.ShowInfoPopup(keys.WarningKey, "", keys.ConnectionErrorDescriptionKey, true));
+        Ui.Button(window, "Info popup", Cell(0, 7), LocalizedText.Get("General/Label_InfoPopup"), () => menu.ShowInfoPopup(keys.WarningKey, "", keys.ConnectionErrorDescriptionKey, true));
         // The hospital top bar's Missions and Operations buttons open these too.
-        Ui.Button(window, "Missions", Cell(0, 8), "Missions", () => MissionsScreen.Open());
-        Ui.Button(window, "Operations", Cell(0, 9), "Operations", () =>
+        Ui.Button(window, "Missions", Cell(0, 8), LocalizedText.Get("General/Label_Missions"), () => MissionsScreen.Open());
+        Ui.Button(window, "Operations", Cell(0, 9), LocalizedText.Get("General/Label_Operations"), () =>
         {
             menu.CloseDebugMenu();
             SurgeryMenuLogic.Open();
@@ -68,15 +68,15 @@ public static class DebugMenuScreen
         // The modifier multiplies the rooms' cycle lengths: a faster game has shorter cycles.
         Ui.Button(window, "Faster", Cell(1, 1), "Speed x2", () => SetSpeed(DebugMenuController.SpeedModifier / 2));
         Ui.Button(window, "Slower", Cell(1, 2), "Speed /2", () => SetSpeed(DebugMenuController.SpeedModifier * 2));
-        Ui.Button(window, "Normal speed", Cell(1, 3), "Normal speed", () => SetSpeed(1));
-        Ui.Button(window, "Show god box", Cell(1, 4), "Show god box", menu.OnGodBoxShowClick);
-        Ui.Button(window, "Close god box", Cell(1, 5), "Close god box", menu.OnGodBoxCloseClick);
+        Ui.Button(window, "Normal speed", Cell(1, 3), LocalizedText.Get("General/Label_NormalSpeed"), () => SetSpeed(1));
+        Ui.Button(window, "Show god box", Cell(1, 4), LocalizedText.Get("General/Label_ShowGodBox"), menu.OnGodBoxShowClick);
+        Ui.Button(window, "Close god box", Cell(1, 5), LocalizedText.Get("General/Label_CloseGodBox"), menu.OnGodBoxCloseClick);
         Ui.Button(window, "Fake god-box interaction", Cell(1, 6), "Fake god-box interaction", menu.OnGodBoxFakeInteractionClick);
         var range = Cell(1, 7);
         menu._firstGodBoxIdToClear = GodBoxChoice(window, "First god box", range with { Width = range.Width * 0.48f }, DebugMenuController.KeyFirstGodBoxIdToClear);
         menu._lastGodBoxIdToClear = GodBoxChoice(window, "Last god box", range with { X = range.X + range.Width * 0.52f, Width = range.Width * 0.48f },
             DebugMenuController.KeyLastGodBoxIdToClear);
-        Ui.Button(window, "Clear seen god boxes", Cell(1, 8), "Clear seen god boxes", () =>
+        Ui.Button(window, "Clear seen god boxes", Cell(1, 8), LocalizedText.Get("General/Label_ClearSeenGodBoxes"), () =>
         {
             var (first, last) = menu.OnGodBoxClearSeenDataRange();
             Show($"God boxes {first} to {last} unseen");
@@ -84,21 +84,21 @@ public static class DebugMenuScreen
 
         Heading(window, 2, "Analytics");
         Ui.Toggle(window, "Record analytics", Cell(2, 0), "Record analytics", on => AnalyticsRecorder.Recording = on, AnalyticsRecorder.Recording);
-        Ui.Button(window, "Save analytics", Cell(2, 1), "Save analytics", () =>
+        Ui.Button(window, "Save analytics", Cell(2, 1), LocalizedText.Get("General/Label_SaveAnalytics"), () =>
         {
             AnalyticsRecorder.SaveRecordsToFile();
             Show("Saved " + AnalyticsRecorder.FileName);
         });
-        Ui.Button(window, "Load analytics", Cell(2, 2), "Load analytics", () =>
+        Ui.Button(window, "Load analytics", Cell(2, 2), LocalizedText.Get("General/Label_LoadAnalytics"), () =>
         {
             AnalyticsRecorder.LoadRecordsFromFile();
             Show("Loaded " + AnalyticsRecorder.FileName);
         });
         // Row 4 is the log viewer's switch, which lives with the viewer above every screen.
         var statistics = DebugStatisticsView.Build(root, WindowPlace);
-        Ui.Button(window, "Statistics", Cell(2, 3), "Statistics", statistics.Show);
-        Ui.Button(window, "SDK example", Cell(2, 6), "SDK example screen", () => PellorinSDK.ExampleGameTavixSDKLayout.Build(null));
-        Ui.Button(window, "Download episode videos", Cell(2, 5), "Download episode videos", () =>
+        Ui.Button(window, "Statistics", Cell(2, 3), LocalizedText.Get("General/Label_Statistics"), statistics.Show);
+        Ui.Button(window, "SDK example", Cell(2, 6), LocalizedText.Get("General/Label_SDKExampleScreen"), () => PellorinSDK.ExampleGameTavixSDKLayout.Build(null));
+        Ui.Button(window, "Download episode videos", Cell(2, 5), LocalizedText.Get("General/Label_DownloadEpisodeVideos"), () =>
         {
             VideoDownloadManager.Instance?.Init();
             Show("Episode videos: downloading");

@@ -22,8 +22,8 @@ public sealed class DebugStatisticsView : Behaviour
     {
         var panel = Ui.Panel(parent, "Statistics", place).SceneObject;
         var view = panel.AddComponent<DebugStatisticsView>();
-        Ui.Text(panel, "Title", new Rect(0.02f, 0.9f, 0.6f, 0.08f), "Recorded analytics", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
-        Ui.Button(panel, "Back", new Rect(0.84f, 0.9f, 0.14f, 0.08f), "Back", view.Hide);
+        Ui.Text(panel, "Title", new Rect(0.02f, 0.9f, 0.6f, 0.08f), LocalizedText.Get("General/Label_RecordedAnalytics"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
+        Ui.Button(panel, "Back", new Rect(0.84f, 0.9f, 0.14f, 0.08f), LocalizedText.Get("General/Label_Back"), view.Hide);
 
         var animator = panel.AddComponent<Animator>();
         animator.AddState(ClosedState, 0f);

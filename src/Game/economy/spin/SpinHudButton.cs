@@ -74,7 +74,7 @@ public static class SpinHudButtonLayout
         logic.buttonType = HospitalTopBarButtons.SPIN;
         bar.buttons.Add(logic);
         var hud = holder.AddComponent<SpinHudButton>();
-        var button = ui.Button(holder, "Button", UiKit.Whole, "Spin", logic.OnButtonClick, size: 26);
+        var button = ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Label_Spin"), logic.OnButtonClick, size: 26);
         button.Label.RectTransform!.Place(new Rect(0, 0.45f, 1, 0.55f));
         hud._button = button.Button;
         hud._readyToSpinContainer = ui.Area(button.SceneObject, "Ready", new Rect(0, 0.05f, 1, 0.4f));

@@ -46,12 +46,12 @@ public static class SpinLayouts
         var burst = ui.Area(window, "Burst", new Rect(0.3f, 0.4f, 0.4f, 0.14f));
         popUp._rewardParticles = burst.AddComponent<UIParticles>();
         popUp._timerContainer = ui.Area(ready, "Timer", new Rect(0.2f, 0.17f, 0.6f, 0.08f));
-        ui.Text(popUp._timerContainer, "Caption", new Rect(0, 0, 0.45f, 1), "Next spin in", 24);
+        ui.Text(popUp._timerContainer, "Caption", new Rect(0, 0, 0.45f, 1), LocalizedText.Get("General/Label_NextSpinIn"), 24);
         popUp._timerLabel = ui.Text(popUp._timerContainer, "Value", new Rect(0.45f, 0, 0.55f, 1), "", 34);
         var spin = ui.Button(ready, "Spin", new Rect(0.3f, 0.05f, 0.4f, 0.11f), "", null, size: 40);
         popUp._spinButton = spin.Button;
         popUp._spinButtonLabel = spin.Label;
-        var close = ui.Button(window, "Close", new Rect(0.84f, 0.9f, 0.14f, 0.08f), "Close", null, size: 24);
+        var close = ui.Button(window, "Close", new Rect(0.84f, 0.9f, 0.14f, 0.08f), LocalizedText.Get("General/Message_Close"), null, size: 24);
         popUp._closeButton = close.Button;
         return popUp;
     }

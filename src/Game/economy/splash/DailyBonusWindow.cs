@@ -35,13 +35,13 @@ public static class DailyBonusWindow
         var (root, _) = GameStyle.Ui.Canvas(TemplateName, SortingOrder);
         GameStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, GameStyle.Look.Backdrop).SceneObject.AddComponent<Button>();
         var window = GameStyle.Ui.Panel(root, "Window", new Rect(0.1f, 0.2f, 0.8f, 0.6f), GameStyle.Look.Window).SceneObject;
-        GameStyle.Ui.Text(window, "Title", new Rect(0.05f, 0.82f, 0.9f, 0.15f), "Daily bonus", 44);
+        GameStyle.Ui.Text(window, "Title", new Rect(0.05f, 0.82f, 0.9f, 0.15f), LocalizedText.Get("General/Label_DailyBonus"), 44);
         var days = GameStyle.Ui.Area(window, "Days", new Rect(0.03f, 0.3f, 0.94f, 0.48f));
         const float width = 1f / DayCount;
         var calendar = DailyBonusHelper.DailyBonus?.Days;
         for (var i = 0; i < DayCount; i++)
             DayEntry(days, i, i * width + 0.01f, (i + 1) * width - 0.01f, calendar is not null && i < calendar.Count ? calendar[i] : null);
-        GameStyle.Ui.Button(window, "Collect", new Rect(0.35f, 0.06f, 0.3f, 0.16f), "Collect", () => WithHelper(h => h.CollectDailyBonusReward()));
+        GameStyle.Ui.Button(window, "Collect", new Rect(0.35f, 0.06f, 0.3f, 0.16f), LocalizedText.Get("General/Label_Collect"), () => WithHelper(h => h.CollectDailyBonusReward()));
         GameStyle.Ui.Button(window, "Close", new Rect(0.92f, 0.86f, 0.07f, 0.12f), "X", () => WithHelper(h => h.CloseDailyBonus()));
         root.SetActive(false);
         return root;

@@ -16,6 +16,7 @@ namespace MissionEvent
         public override string Description => LocalizedText.Get(status.IsCompletedWaitPrize ? Row.Successdescription : Row.Missiondescription);
         public override string Progress => MissionEventMissionManager.Instance is { } missions ? EventMissionSceneController.ProgressText(status, missions) : "";
         public override IReadOnlyList<string> Rewards => EventMissionRewardCaptions.Of(Row, status.ProfileMissionData);
+        public override IReadOnlyList<string?> RewardKinds => EventMissionRewardCaptions.KindsOf(Row);
         public override bool IsRewardBoosted(int index) => EventMissionRewardCaptions.IsBoosted(Row, index);
 
         // A baby-ward mission counts its shifts on a second bar: the share of the objective, and "done/asked".

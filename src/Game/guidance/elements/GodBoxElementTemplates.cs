@@ -154,7 +154,7 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, ReceiveCV);
         var element = root.AddComponent<CVGodBoxElement>();
-        var card = Ui.Button(root, "Card", CardPlace, "CV", element.OnInteraction, Card);
+        var card = Ui.Button(root, "Card", CardPlace, LocalizedText.Get("General/Label_CV"), element.OnInteraction, Card);
         card.Label.RaycastTarget = false;
         element._cvText = Ui.Text(card.SceneObject, "Amount", new Rect(0.05f, 0.1f, 0.9f, 0.25f), "", 32);
         element._cvText.RaycastTarget = false;

@@ -54,7 +54,8 @@ public static class RoomPanelLayout
         panel.roomUiWarningGroup = GameStyle.Ui.Area(panelObject, "Warning", new Rect(0.02f, 0.62f, 0.2f, 0.34f));
         panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, new Color(1f, 0.75f, 0.2f));
         panel.roomUiWarningGroup.SetActive(false);
-        panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.04f, 0.8f, 0.14f));
+        // A thin strip along the bottom edge, below where the room's patients and beds stand.
+        panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.02f, 0.8f, 0.11f));
         // A filler slot of a wider department has no cycle of its own.
         if (department._departmentType != DepartmentType.EMPTY) RoomCycleBarLayout.Build(panel, panel.roomUiCycleGroup);
         else panel.roomUiCycleGroup.SetActive(false);
@@ -69,7 +70,7 @@ public static class RoomPanelLayout
         panel.roomPassiveMissionGroup = PassiveMissionBadge.Build(panelObject);
 
         var confirm = GameStyle.Ui.Area(panelObject, "Confirm", new Rect(0.15f, 0.3f, 0.7f, 0.4f));
-        GameStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), "OK", department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);
+        GameStyle.Ui.Button(confirm, "Accept", new Rect(0, 0, 0.48f, 1), LocalizedText.Get("General/Message_Confirm"), department.OnConstructionAccept, new Color(0.2f, 0.6f, 0.3f), 26);
         GameStyle.Ui.Button(confirm, "Cancel", new Rect(0.52f, 0, 0.48f, 1), "X", department.OnConstructionCancel, new Color(0.7f, 0.25f, 0.25f), 26);
         confirm.SetActive(false);
         department.OnConstructionConfirmationToggled += confirm.SetActive;

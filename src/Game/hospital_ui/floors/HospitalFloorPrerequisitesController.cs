@@ -46,7 +46,7 @@ public sealed class HospitalFloorPrerequisitesController : SceneController
             && GameServices.Current.Prerequisites.AreAllPrerequisitesDone(config, owned, hospitalId);
         ListPrerequisites(owned, hospitalId);
         if (_title is not null) _title.Text = LocalizedText.Get(HospitalFloorUiConfig._c_buildFloorTitleKey);
-        if (_priceText is not null) _priceText.Text = priced ? AmountTexts.Of(price, currency) : "";
+        if (_priceText is not null) _priceText.ShowAmount(priced ? Constants.GetCultureLocalizedAmount(price) : "", priced ? currency.ToString() : null);
         _acceptButton?.SetActive(!(isShort && done));
         if (_acceptButton?.GetComponent<Button>() is { } accept) accept.Interactable = done && !isShort;
         _getMoreButton?.SetActive(isShort && done);

@@ -152,8 +152,8 @@ public sealed class HospitalInfoLogic : Behaviour
         if (!inEventWorld && PatientsAndBeds is not null)
         {
             var flow = HospitalFlowManager.FlowManager(id);
-            PatientsAndBeds.Text = "Patients: " + Amount(flow?.CurrentPatients ?? 0) + "/" + Amount(flow?.TotalPatients ?? 0)
-                + "\nBeds: " + Amount(flow?.OccupiedBeds ?? 0) + "/" + Amount(flow?.TotalBeds ?? 0);
+            PatientsAndBeds.Text = LocalizedText.Format("General/Label_PatientsAndBeds", Amount(flow?.CurrentPatients ?? 0), Amount(flow?.TotalPatients ?? 0),
+                Amount(flow?.OccupiedBeds ?? 0), Amount(flow?.TotalBeds ?? 0));
         }
         RefreshHospitalCustomInfo();
     }
@@ -334,7 +334,7 @@ public sealed class HospitalInfoLogic : Behaviour
             LogoSlots[i].SetSelectable(logos[i] != occupied);
         }
         if (RenameCost is not null)
-            RenameCost.Text = HospitalNaming.ChangePrice() is { } price ? "Price: " + AmountTexts.Of(price.Price, $"{price.Currency}") : "";
+            RenameCost.ShowAmount(HospitalNaming.ChangePrice() is { } price ? Constants.GetCultureLocalizedAmount(price.Price) : "", HospitalNaming.ChangePrice()?.Currency.ToString());
         UpdateChangeButton();
     }
 
@@ -426,12 +426,12 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Panel(panel, "Background", UiKit.Whole, GameStyle.Look.Window);
         logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
         logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36);
-        ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), "Rename", logic.OnHospitalNameChangeButton);
+        ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), LocalizedText.Get("General/Label_Rename"), logic.OnHospitalNameChangeButton);
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.5f, 0.5f, 0.34f), "", 24);
         logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.6f, 0.4f, 0.2f), "", 24);
         logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.18f), "", 20);
-        logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.21f, 0.4f, 0.07f), "Music", logic.OnToggleMusic);
-        logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.21f, 0.4f, 0.07f), "Sound", logic.OnToggleSfx);
+        logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Music"), logic.OnToggleMusic);
+        logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Sound"), logic.OnToggleSfx);
         // A switched-on sound shows a light mark in its box, which would not stand out in the panel's own colour.
         foreach (var toggle in new[] { logic.ToggleMusic, logic.ToggleSfx })
             if (toggle.Graphic is Image mark) mark.Color = SwitchOnMark;
@@ -442,14 +442,14 @@ public sealed class HospitalInfoLogic : Behaviour
         Action[] linkActions = [logic.OnContactUsButton, logic.OnTermsOfUseButton, logic.OnPrivacyPolicyButton, logic.OnRateUs, logic.OnAchievementButton, logic.OnFacebookClick];
         for (var i = 0; i < linkNames.Length; i++) ui.Button(links, linkNames[i], RowCell(i, linkNames.Length), linkTexts[i], linkActions[i], size: 24);
         var bottom = ButtonRow(panel, "Bottom", 0.025f);
-        ui.Button(bottom, "Credits", RowCell(0, 4), "Credits", () => logic.ToggleCredits(true), size: 24);
+        ui.Button(bottom, "Credits", RowCell(0, 4), LocalizedText.Get("General/Label_Credits"), () => logic.ToggleCredits(true), size: 24);
         logic._tutorialButton = ui.Button(bottom, "Tutorials", RowCell(1, 4), LocalizedText.Get("Tutorial/List_Title"), TutorialListSceneModel.Open, size: 24).SceneObject;
-        ui.Button(bottom, "Close", RowCell(2, 4), "Close", logic.OnBackButton, size: 24);
-        ui.Button(bottom, "MoreGames", RowCell(3, 4), "More games", logic.OnMoreAppsButtonOnClick, size: 24);
+        ui.Button(bottom, "Close", RowCell(2, 4), LocalizedText.Get("General/Message_Close"), logic.OnBackButton, size: 24);
+        ui.Button(bottom, "MoreGames", RowCell(3, 4), LocalizedText.Get("General/Label_MoreGames"), logic.OnMoreAppsButtonOnClick, size: 24);
         var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
         ui.Panel(credits, "Background", UiKit.Whole, GameStyle.Look.Screen);
         ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
-        ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), "Back", () => logic.ToggleCredits(false));
+        ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), LocalizedText.Get("General/Label_Back"), () => logic.ToggleCredits(false));
         logic._creditsGroup = credits;
         credits.SetActive(false);
 
@@ -462,9 +462,9 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.RenameField = ui.InputField(rename, "Name", new Rect(0.05f, 0.5f, 0.9f, 0.18f), "Hospital name");
         logic.RenameField.CharacterLimit = HospitalNaming.MaxLength;
         logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
-        logic.RenameCost = ui.Text(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), "", 24);
-        logic._changeButton = ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), "Change", logic.OnRenameConfirm);
-        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), "Cancel", () => rename.SetActive(false));
+        logic.RenameCost = AmountView.Build(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), 24).Number;
+        logic._changeButton = ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Change"), logic.OnRenameConfirm);
+        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Cancel"), () => rename.SetActive(false));
         logic.RenamePanel = rename;
         rename.SetActive(false);
         panel.SetActive(false);

@@ -88,7 +88,7 @@ public static class PerkSceneLayouts
         handler._perkInProgressButton = GameStyle.Ui.Panel(page, "InProgress", buttons, GameStyle.Look.Button).SceneObject;
         handler._perkInProgressText = GameStyle.Ui.Text(handler._perkInProgressButton, "Text", UiKit.Whole, "", GameStyle.Look.SmallSize);
         handler._perkObtained = GameStyle.Ui.Panel(page, "Obtained", buttons, Obtained).SceneObject;
-        GameStyle.Ui.Text(handler._perkObtained, "Text", UiKit.Whole, "OK", GameStyle.Look.BodySize);
+        GameStyle.Ui.Text(handler._perkObtained, "Text", UiKit.Whole, LocalizedText.Get("General/Message_Confirm"), GameStyle.Look.BodySize);
         return handler;
     }
 }

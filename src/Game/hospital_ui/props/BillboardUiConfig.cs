@@ -200,12 +200,12 @@ public sealed class BillboardUiConfig : Behaviour
         var canvasObject = sign.SceneObject;
         var strip = new Rect(0.1f, 0.05f, 0.8f, 0.3f);
         sign._activeBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "Active", strip, new Color(0.3f, 0.75f, 0.4f)).SceneObject;
-        GameStyle.Ui.Text(sign._activeBillboardUiGroup, "Text", UiKit.Whole, "WATCH A VIDEO", 24, Color.White).RaycastTarget = false;
+        GameStyle.Ui.Text(sign._activeBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_WATCHAVIDEO"), 24, Color.White).RaycastTarget = false;
         sign._inColdownBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "Cooldown", strip, new Color(0.5f, 0.5f, 0.55f)).SceneObject;
         sign._adColdownText = GameStyle.Ui.Text(sign._inColdownBillboardUiGroup, "Time", UiKit.Whole, "", 24, Color.White);
         sign._adColdownText.RaycastTarget = false;
         sign._noMoreAdsBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "NoAds", strip, new Color(0.75f, 0.35f, 0.3f)).SceneObject;
-        GameStyle.Ui.Text(sign._noMoreAdsBillboardUiGroup, "Text", UiKit.Whole, "NO AD", 24, Color.White).RaycastTarget = false;
+        GameStyle.Ui.Text(sign._noMoreAdsBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_NOAD"), 24, Color.White).RaycastTarget = false;
         foreach (var g in new[] { sign._activeBillboardUiGroup, sign._inColdownBillboardUiGroup, sign._noMoreAdsBillboardUiGroup })
         {
             g.GetComponent<Image>()!.RaycastTarget = false;

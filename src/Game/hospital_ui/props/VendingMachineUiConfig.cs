@@ -261,10 +261,10 @@ public sealed class VendingMachineUiConfig : Behaviour
             state.RaycastTarget = false;
             machine._states[i] = state.SceneObject;
         }
-        GameStyle.Ui.Text(machine._states[0]!, "Text", UiKit.Whole, "VIDEO", 22, Color.White).RaycastTarget = false;
+        GameStyle.Ui.Text(machine._states[0]!, "Text", UiKit.Whole, LocalizedText.Get("General/Label_VIDEO"), 22, Color.White).RaycastTarget = false;
         machine._activeLabel = GameStyle.Ui.Text(machine._states[1]!, "Time", UiKit.Whole, "", 22, Color.White);
         machine._notAvailableLabel = GameStyle.Ui.Text(machine._states[2]!, "Time", UiKit.Whole, "", 22, Color.White);
-        GameStyle.Ui.Text(machine._states[3]!, "Text", UiKit.Whole, "NO AD", 22, Color.White).RaycastTarget = false;
+        GameStyle.Ui.Text(machine._states[3]!, "Text", UiKit.Whole, LocalizedText.Get("General/Label_NOAD"), 22, Color.White).RaycastTarget = false;
         machine._activeLabel.RaycastTarget = machine._notAvailableLabel.RaycastTarget = false;
         container.SetActive(false);
         return machine;

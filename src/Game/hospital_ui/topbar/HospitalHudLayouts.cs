@@ -37,15 +37,15 @@ public static class HospitalHudLayouts
     {
         var bar = GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), Strip).SceneObject;
         var logic = bar.AddComponent<PlayerTopBarLogic>();
-        logic._patientValueContainer = Box(bar, "Patients", 0.01f, "Patients", out logic._patientValueText);
-        logic._bedsValueContainer = Box(bar, "Beds", 0.15f, "Beds", out logic._bedsValueText);
+        logic._patientValueContainer = Box(bar, "Patients", 0.01f, LocalizedText.Get("General/Label_Patients"), out logic._patientValueText);
+        logic._bedsValueContainer = Box(bar, "Beds", 0.15f, LocalizedText.Get("General/Label_Beds"), out logic._bedsValueText);
 
         var rankBox = GameStyle.Ui.Area(bar, "Rank", new Rect(0.32f, 0.05f, 0.3f, 0.9f));
         var rank = rankBox.AddComponent<PlayerRankView>();
         rank._rankImage = GameStyle.Ui.Panel(rankBox, "Logo", new Rect(0f, 0.05f, 0.1f, 0.9f), Color.White);
         rank._rankImage.PreserveAspect = true;
         rank._levelText = GameStyle.Ui.Text(rankBox, "Level", new Rect(0.1f, 0f, 0.1f, 1f), "", 36, Color.White);
-        rank._rankText = GameStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 22, Color.White);
+        rank._rankText = GameStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 24, Color.White);
         // The secondary bar moves over the main one while a gain is shown, the negative one while a loss is.
         rank._levelSlider = GameStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
         rank._secondaryLevelSlider = GameStyle.Ui.Control<Slider>(rankBox, "Gain", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
@@ -64,7 +64,7 @@ public static class HospitalHudLayouts
         {
             var stat = (TrainingItemTypes)i;
             var box = GameStyle.Ui.Area(bar, "Training_" + stat, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
-            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 20, Color.White);
+            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 24, Color.White);
             var counter = box.AddComponent<CountingLabel>();
             counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 1, 0.55f), "0", 30, Color.White);
             logic._trainingCardsCounters[i] = counter;
@@ -77,7 +77,7 @@ public static class HospitalHudLayouts
         {
             var type = (ResearchResourceType)i;
             var box = GameStyle.Ui.Area(bar, "Resource_" + type, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
-            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 18, Color.White);
+            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 22, Color.White);
             var counter = box.AddComponent<CountingLabel>();
             counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.55f, 0.55f), "0", 30, Color.White);
             logic._resourceItemsSpentText[i] = GameStyle.Ui.Text(box, "Spent", new Rect(0.55f, 0.55f, 0.45f, 0.4f), "", 18, new Color(1f, 0.5f, 0.45f));
@@ -95,9 +95,9 @@ public static class HospitalHudLayouts
         logic._topBarObjects.Add((PlayerTopBarButtons.HR_CVS, cvs));
         cvs.SetActive(false);
 
-        logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, "Cash", out logic._softCurrSpendText);
-        logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, "Gems", out logic._hardCurrSpendText);
-        logic._insuranceLabelText = ConsumableTimer(bar, "Insurance", 0.84f, "Insurance");
+        logic._softCurrencyValue = Counter(bar, "SoftCurrency", 0.66f, out logic._softCurrSpendText);
+        logic._hardCurrencyValue = Counter(bar, "HardCurrency", 0.83f, out logic._hardCurrSpendText);
+        logic._insuranceLabelText = ConsumableTimer(bar, "Insurance", 0.84f, LocalizedText.Get("Store/Insurance"));
         logic._campaignLabelText = ConsumableTimer(bar, "Campaign", 0.70f, LocalizedText.Get("Store/Campaign"));
         logic._builderLabelText = ConsumableTimer(bar, "Builder", 0.56f, LocalizedText.Get("Store/BuilderConsumable"));
         GameStyle.Ui.Button(bar, "Tutorial", new Rect(0.28f, 0.15f, 0.035f, 0.7f), "?", logic.OnTutorialButton, size: 26);
@@ -107,7 +107,7 @@ public static class HospitalHudLayouts
     private static SceneObject Box(SceneObject bar, string name, float x, string caption, out Label? value)
     {
         var box = GameStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.13f, 0.9f));
-        GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 20, Color.White);
+        GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 24, Color.White);
         value = GameStyle.Ui.Text(box, "Value", new Rect(0, 0, 1, 0.55f), "0/0", 30, Color.White);
         return box;
     }
@@ -124,12 +124,13 @@ public static class HospitalHudLayouts
         return time;
     }
 
-    private static CountingLabel Counter(SceneObject bar, string name, float x, string caption, out Label? spent)
+    private static CountingLabel Counter(SceneObject bar, string name, float x, out Label? spent)
     {
         var box = GameStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.16f, 0.9f));
-        GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 0.6f, 0.45f), caption, 20, Color.White);
+        var amount = AmountView.Build(box, "Amount", new Rect(0, 0.1f, 0.6f, 0.8f), 30, Color.White);
+        amount.Show("0", name);
         var counter = box.AddComponent<CountingLabel>();
-        counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.6f, 0.55f), "0", 30, Color.White);
+        counter.Text = amount.Number;
         spent = GameStyle.Ui.Text(box, "Spent", new Rect(0.6f, 0, 0.4f, 0.55f), "", 22, new Color(1f, 0.5f, 0.45f));
         spent.SceneObject.SetActive(false);
         var buy = box.AddComponent<PlayerTopBarButtonLogic>();
@@ -151,8 +152,8 @@ public static class HospitalHudLayouts
         logic._leftButtonsGroup = left;
         (HospitalTopBarButtons Type, string Text)[] leftButtons =
         [
-            (HospitalTopBarButtons.MISSIONS, "Missions"),
-            (HospitalTopBarButtons.OPERATIONS, "Operations"),
+            (HospitalTopBarButtons.MISSIONS, LocalizedText.Get("General/Label_Missions")),
+            (HospitalTopBarButtons.OPERATIONS, LocalizedText.Get("General/Label_Operations")),
             (HospitalTopBarButtons.STAFFCOLLECTION, LocalizedText.Get("StaffInfo/Collection_Title")),
             (HospitalTopBarButtons.HR, LocalizedText.Get("HR/Button")),
             (HospitalTopBarButtons.EDITMODE, LocalizedText.Get("StaffInfo/Edit_Mode")),
@@ -163,7 +164,7 @@ public static class HospitalHudLayouts
         HiringMark(logic);
         var right = GameStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
         logic._rightButtonsGroup = right;
-        Button(right, logic, HospitalTopBarButtons.INFO, "Info", new Rect(0f, 0, 0.32f, 1));
+        Button(right, logic, HospitalTopBarButtons.INFO, LocalizedText.Get("General/Label_Info"), new Rect(0f, 0, 0.32f, 1));
         logic._hamburguerButton = Menu(right, logic, new Rect(0.34f, 0, 0.32f, 1));
         // The ward lesson keeps the menu of other screens out of the way; the menu comes back with the next check after it.
         logic._gameObjectsToDeactivateByMainThread =
@@ -177,19 +178,19 @@ public static class HospitalHudLayouts
         var story = GameStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
         logic._middleRightButtonsGroup = story;
         // The departments button and the story button share one place: the hospital shows the first, a story over it the second.
-        Button(story, logic, HospitalTopBarButtons.DEPARTMENTS, "Departments", new Rect(0f, 0, 0.32f, 1), size: 22);
+        Button(story, logic, HospitalTopBarButtons.DEPARTMENTS, LocalizedText.Get("General/Label_Departments"), new Rect(0f, 0, 0.32f, 1), size: 22);
         logic._departmentsButton = logic.buttons[^1].SceneObject;
-        Button(story, logic, HospitalTopBarButtons.NARRATIVE, "Story", new Rect(0f, 0, 0.32f, 1));
+        Button(story, logic, HospitalTopBarButtons.NARRATIVE, LocalizedText.Get("General/Label_Story"), new Rect(0f, 0, 0.32f, 1));
         logic._narrativeButton = logic.buttons[^1].SceneObject;
         logic._narrativeButton.SetActive(false);
-        Button(story, logic, HospitalTopBarButtons.DISASTER, "Disaster", new Rect(0.68f, 0, 0.32f, 1));
+        Button(story, logic, HospitalTopBarButtons.DISASTER, LocalizedText.Get("General/Label_Disaster"), new Rect(0.68f, 0, 0.32f, 1));
         DisasterMark(logic);
-        Button(root, logic, HospitalTopBarButtons.CANCEL, "Cancel", new Rect(0.58f, 0.16f, 0.12f, 0.68f));
+        Button(root, logic, HospitalTopBarButtons.CANCEL, LocalizedText.Get("General/Cancel"), new Rect(0.58f, 0.16f, 0.12f, 0.68f));
         // Above the left group: the free spin (shown once it unlocks), the social hub and the two offers; they make way in the edit mode.
         var middleLeft = GameStyle.Ui.Area(root, MiddleLeft, UiKit.Whole);
         logic._middleLeftButtonsGroup = middleLeft;
         Spin.SpinHudButtonLayout.Build(logic, middleLeft, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
-        Button(middleLeft, logic, HospitalTopBarButtons.SOCIAL, "Social", new Rect(0.12f, 1.04f, 0.1f, 0.62f));
+        Button(middleLeft, logic, HospitalTopBarButtons.SOCIAL, LocalizedText.Get("General/message_Social"), new Rect(0.12f, 1.04f, 0.1f, 0.62f));
         var offers = GameStyle.Ui.Area(middleLeft, "Offers", new Rect(0.23f, 1.04f, 0.21f, 0.62f));
         Button(offers, logic, HospitalTopBarButtons.SPECIALOFFERIAP, LocalizedText.Get("Store/Tab_StarterPack"), new Rect(0f, 0, 0.48f, 1));
         Button(offers, logic, HospitalTopBarButtons.STOREPOPUPOFFER, LocalizedText.Get("Store/Tab_SpecialOffers"), new Rect(0.52f, 0, 0.48f, 1));
@@ -209,10 +210,10 @@ public static class HospitalHudLayouts
         var items = GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip).SceneObject;
         (HospitalTopBarButtons Type, string Text)[] entries =
         [
-            (HospitalTopBarButtons.ACHIEVEMENTS, "Achievements"),
+            (HospitalTopBarButtons.ACHIEVEMENTS, LocalizedText.Get("General/Label_Achievements")),
             (HospitalTopBarButtons.DAILYBONUS, LocalizedText.Get("DailyBonus/Button")),
             (HospitalTopBarButtons.SKINS, LocalizedText.Get("Skins/Button")),
-            (HospitalTopBarButtons.EPISODECOLLECTION, "Episodes"),
+            (HospitalTopBarButtons.EPISODECOLLECTION, LocalizedText.Get("General/Label_Episodes")),
         ];
         for (var i = 0; i < entries.Length; i++) Button(items, bar, entries[i].Type, entries[i].Text, new Rect(0.05f, 0.03f + i * 0.245f, 0.9f, 0.22f));
         menu._container = items;
@@ -331,7 +332,7 @@ public static class HospitalHudLayouts
             {
                 menu._dischargeTextLabel = shown.Label;
                 shown.Label.RectTransform!.Place(new Rect(0, 0.5f, 1, 0.5f));
-                menu._dischargeCostLabel = GameStyle.Ui.Text(slot, "Cost", new Rect(0, 0, 1, 0.5f), "", 20);
+                menu._dischargeCostLabel = AmountView.Build(slot, "Cost", new Rect(0, 0, 1, 0.5f), 20).Number;
             }
             menu.buttons.Add(button);
         }

@@ -168,7 +168,7 @@ public static class SurgeryMenuLayout
         menu.surgeryMenuCanvas = canvas;
         var window = Ui.Panel(root, "Window", new Rect(0.1f, 0.12f, 0.8f, 0.76f)).SceneObject;
         menu.surgeryMenuWindow = window;
-        Ui.Text(window, "Title", new Rect(0.05f, 0.85f, 0.9f, 0.12f), "Operations", Ui.Style.TitleSize);
+        Ui.Text(window, "Title", new Rect(0.05f, 0.85f, 0.9f, 0.12f), LocalizedText.Get("General/Label_Operations"), Ui.Style.TitleSize);
         for (var i = 0; i < Kinds.Length; i++)
         {
             var (kind, title, minimum) = Kinds[i];
@@ -179,14 +179,14 @@ public static class SurgeryMenuLayout
             logic.button = ui.Button;
             ui.Button.OnClick.AddListener(logic.OnButtonClick);
             KindPicture(ui, title);
-            logic.newSurgeryIcon = Ui.Text(ui.SceneObject, "New", new Rect(0.6f, 0.75f, 0.38f, 0.22f), "NEW", Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
+            logic.newSurgeryIcon = Ui.Text(ui.SceneObject, "New", new Rect(0.6f, 0.75f, 0.38f, 0.22f), LocalizedText.Get("General/Label_NEW"), Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
             var locked = Ui.Panel(ui.SceneObject, "Locked", UiKit.Whole, new Color(0, 0, 0, 0.6f));
             locked.RaycastTarget = false;
-            Ui.Text(locked.SceneObject, "Text", new Rect(0, 0, 1, 0.35f), "Locked", Ui.Style.SmallSize);
+            Ui.Text(locked.SceneObject, "Text", new Rect(0, 0, 1, 0.35f), LocalizedText.Get("General/Message_Locked"), Ui.Style.SmallSize);
             logic.lockedIcon = locked.SceneObject;
             menu.buttonsConfiguration.Add(new SurgeryMenuLogic.buttonsActivationConfig(logic, minimum));
         }
-        Ui.Button(window, "Close", new Rect(0.8f, 0.88f, 0.17f, 0.09f), "Close", menu.OnBackButton);
+        Ui.Button(window, "Close", new Rect(0.8f, 0.88f, 0.17f, 0.09f), LocalizedText.Get("General/Message_Close"), menu.OnBackButton);
         menu.Init();
         return menu;
     }

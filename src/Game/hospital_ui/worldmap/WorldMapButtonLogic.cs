@@ -37,7 +37,7 @@ public sealed class WorldMapButtonLogic : Behaviour
     public static WorldMapButtonLogic Build(SceneObject owner, SceneObject parent, Rect place)
     {
         var logic = owner.AddComponent<WorldMapButtonLogic>();
-        logic._button = GameStyle.Ui.Button(parent, ObjectName, place, "World map", logic.OnWorldMapButtonPressed, size: 26).SceneObject;
+        logic._button = GameStyle.Ui.Button(parent, ObjectName, place, LocalizedText.Get("General/Label_WorldMap"), logic.OnWorldMapButtonPressed, size: 26).SceneObject;
         logic._button.SetActive(false);
         return logic;
     }

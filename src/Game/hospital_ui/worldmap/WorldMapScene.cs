@@ -390,8 +390,8 @@ public static class WorldMapSceneBuilder
             background.Sprite = picture;
             background.Color = Color.White;
         }
-        ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), "World map", 44);
-        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), "Back", map.OnBackTransition);
+        ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), LocalizedText.Get("General/Label_WorldMap"), 44);
+        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), LocalizedText.Get("General/Label_Back"), map.OnBackTransition);
 
         var scroll = ui.ScrollView(root, "Map", new Rect(0.02f, 0.3f, 0.96f, 0.56f));
         scroll.Scroll.Vertical = false;
@@ -436,13 +436,13 @@ public static class WorldMapSceneBuilder
         group._hospitalName = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
         map._contextualPanels.Add(HospitalMapPanels.Summary(root, map));
         map._contextualPanels.Add(HospitalMapPanels.EventSummary(root, map));
-        map._goButton = ActionButton<HospitalGoToBehaviour>(panel, map, "GoTo", 0.03f, "Go there");
+        map._goButton = ActionButton<HospitalGoToBehaviour>(panel, map, "GoTo", 0.03f, LocalizedText.Get("General/Label_GoThere"));
         group._hospitalButtonHighlight = ui.Panel(map._goButton.SceneObject, "Highlight", new Rect(-0.04f, -0.1f, 1.08f, 1.2f), ButtonHighlightController.GlowColor).SceneObject;
         group._hospitalButtonHighlight.GetComponent<Image>()!.RaycastTarget = false;
         group._hospitalButtonHighlight.SiblingIndex = 0;
         map._transferButton = ui.Button(panel, "Transfers", new Rect(0.27f, 0.06f, 0.22f, 0.3f), LocalizedText.Get("WorldMap/Staff_Transfers"), map.OnTransfers);
-        ActionButton<HospitalShowInfoBehaviour>(panel, map, "Info", 0.51f, "Info");
-        ActionButton<HospitalShowPerksBehaviour>(panel, map, "Perks", 0.75f, "Perks");
+        ActionButton<HospitalShowInfoBehaviour>(panel, map, "Info", 0.51f, LocalizedText.Get("General/Label_Info"));
+        ActionButton<HospitalShowPerksBehaviour>(panel, map, "Perks", 0.75f, LocalizedText.Get("General/Label_Perks"));
         var badge = ui.Panel(map._transferButton.SceneObject, "Badge", new Rect(0.86f, 0.6f, 0.14f, 0.5f), new Color(0.85f, 0.2f, 0.2f, 1f)).SceneObject;
         badge.GetComponent<Image>()!.RaycastTarget = false;
         map._transferBadge = ui.Text(badge, "Count", UiKit.Whole, "", 22);

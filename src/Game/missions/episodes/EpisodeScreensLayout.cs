@@ -17,7 +17,7 @@ public static class EpisodeScreensLayout
         var controller = root.AddComponent<EpisodeCollectionSceneController>();
         Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
         Ui.Text(root, "Title", new Rect(0.02f, 0.86f, 0.6f, 0.12f), LocalizedText.Get("VideoMenus/Collection_Title"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
-        Ui.Button(root, "Close", new Rect(0.84f, 0.88f, 0.14f, 0.09f), "Close", controller.OnBackTransition);
+        Ui.Button(root, "Close", new Rect(0.84f, 0.88f, 0.14f, 0.09f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
         controller._contentAnchor = Ui.Area(root, "Cards", new Rect(0.02f, 0.05f, 0.96f, 0.78f));
         controller._cardTemplate = Card;
         return controller;
@@ -50,8 +50,8 @@ public static class EpisodeScreensLayout
         var controls = Ui.Area(root, "Controls", new Rect(0.02f, 0.02f, 0.96f, 0.12f));
         controller._controls = controls;
         Ui.Button(controls, "Rewind", new Rect(0f, 0, 0.12f, 1), "<<", controller.OnRewindButton);
-        controller._videoControlButtonPlay = Ui.Button(controls, "Play", new Rect(0.14f, 0, 0.12f, 1), "Play", controller.OnPlayButton);
-        controller._videoControlButtonPause = Ui.Button(controls, "Pause", new Rect(0.14f, 0, 0.12f, 1), "Pause", controller.OnPauseButton);
+        controller._videoControlButtonPlay = Ui.Button(controls, "Play", new Rect(0.14f, 0, 0.12f, 1), LocalizedText.Get("General/Label_Play"), controller.OnPlayButton);
+        controller._videoControlButtonPause = Ui.Button(controls, "Pause", new Rect(0.14f, 0, 0.12f, 1), LocalizedText.Get("General/Label_Pause"), controller.OnPauseButton);
         Ui.Button(controls, "Forward", new Rect(0.28f, 0, 0.12f, 1), ">>", controller.OnForwardButton);
         var bar = Ui.Panel(controls, "Timer", new Rect(0.42f, 0.35f, 0.36f, 0.3f), Color.White);
         bar.Type = ImageType.Filled;

@@ -55,8 +55,8 @@ public abstract class MissionDescriptionForm
     /// <summary>One caption per reward slot, in display order.</summary>
     public abstract IReadOnlyList<string> Rewards { get; }
 
-    /// <summary>The picture of each reward slot, beside <see cref="Rewards"/>; a kind without one shows its caption alone.</summary>
-    public virtual IReadOnlyList<string?> RewardPictures => [];
+    /// <summary>The kind of each reward slot, whose picture stands beside its caption; none where a caption says it all.</summary>
+    public virtual IReadOnlyList<string?> RewardKinds => [];
 
     /// <summary>The reward slot at <paramref name="index"/> shows a running boost (a campaign's, on reputation).</summary>
     public virtual bool IsRewardBoosted(int index) => false;
@@ -121,11 +121,11 @@ public abstract class MissionDescriptionForm
 
     /// <summary>The rewards' captions; a soft-currency reward shows the assigned staff's skill bonus added, as the claim pays it.</summary>
     public static string[] RewardCaptions(string[] types, string[] amounts, string what, float skillBonus = 0) =>
-        RewardRow.Read(types, amounts, what).Select(r => MissionScreenTexts.RewardCaption(r.Kind, WithBonus(r.Kind, r.Text, skillBonus))).ToArray();
+        RewardRow.Read(types, amounts, what).Select(r => MissionScreenTexts.RewardAmount(r.Kind, WithBonus(r.Kind, r.Text, skillBonus)).Text).ToArray();
 
-    /// <summary>The pictures of the rewards <see cref="RewardCaptions"/> reads, slot for slot.</summary>
-    public static string?[] RewardPictureNames(string[] types, string[] amounts, string what) =>
-        RewardRow.Read(types, amounts, what).Select(r => MissionRewardArt.GetSpriteForRewardType(r.Kind, MissionRewardArt.TrainingStatOf(r.Kind, r.Text))).ToArray();
+    /// <summary>The kinds of the rewards <see cref="RewardCaptions"/> shows, slot by slot.</summary>
+    public static string?[] RewardKindsOf(string[] types, string[] amounts, string what) =>
+        MissionScreenTexts.RewardAmounts(types, amounts, what).Select(r => r.Kind).ToArray();
 
     /// <summary>The donation of a donation objective: its kind named by the objective id, and the amount.</summary>
     public static (DonationTypes Type, int Amount)? DonationOf(ObjectiveFamily family, string? objectiveId, int amount) =>

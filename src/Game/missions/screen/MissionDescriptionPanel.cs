@@ -166,10 +166,10 @@ public sealed class MissionDescriptionPanel
         // A claimed row keeps its look until the panel shows another form.
         if (IsAnimatingRewards) return;
         var captions = form.Rewards;
-        var pictures = form.RewardPictures;
+        var kinds = form.RewardKinds;
         for (var i = 0; i < Rewards.Length; i++)
         {
-            if (i < captions.Count) Rewards[i].showReward(captions[i], i < pictures.Count ? pictures[i] : null, form.IsRewardBoosted(i));
+            if (i < captions.Count) Rewards[i].showReward(captions[i], form.IsRewardBoosted(i), i < kinds.Count ? kinds[i] : null);
             else Rewards[i].hide();
         }
     }
@@ -278,7 +278,7 @@ public sealed class MissionCompletePanel
     public required SceneObject Root;
     public required Label Title;
     public required Label Subtitle;
-    public required MissionRewardHelper[] Rewards;
+    public required SceneObject Rewards;
     public required UiButton Collect;
 
     public ProfileActiveMissionData? Record { get; private set; }
@@ -291,15 +291,7 @@ public sealed class MissionCompletePanel
         // The story's texts name the player and the hospital as the profile holds them.
         Title.Text = Constants.ParsePlayerAndHospitalName(row.Availableinhospitalid, LocalizedText.Get(row.Successtitle));
         Subtitle.Text = Constants.ParsePlayerAndHospitalName(row.Availableinhospitalid, LocalizedText.Get(row.Successdescription));
-        // The rewards read as the description's slots read them, each with its picture.
-        var what = "mission " + row.Entryid;
-        var captions = MissionDescriptionForm.RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, what, record.totalStaffSkillBonusFactor);
-        var pictures = MissionDescriptionForm.RewardPictureNames(row.Missionrewardtype, row.Missionrewardamount, what);
-        for (var i = 0; i < Rewards.Length; i++)
-        {
-            if (i < captions.Length) Rewards[i].showReward(captions[i], pictures[i]);
-            else Rewards[i].hide();
-        }
+        AmountView.ShowAll(Rewards, MissionEntryButton.RewardAmounts(row));
         Root.SetActive(true);
     }
 

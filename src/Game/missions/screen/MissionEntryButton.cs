@@ -14,7 +14,7 @@ public sealed class MissionEntryButton
     public required Label Title;
     public required Label ProgressText;
     public required Image ProgressBar;
-    public required Label Rewards;
+    public required SceneObject Rewards;
     public required UiButton Action;
     public required Button Select;
 
@@ -37,7 +37,7 @@ public sealed class MissionEntryButton
         shownBar = -1;
         if (record is null || MissionManager.Instance?.GetStatus(record.id) is not { } status) return;
         Background.Color = MissionDisplayConfig.GetColor(status.missionData.MISSIONGRAPHIC);
-        Rewards.Text = RewardLine(status.missionData);
+        AmountView.ShowAll(Rewards, RewardAmounts(status.missionData));
         Refresh();
     }
 
@@ -72,9 +72,9 @@ public sealed class MissionEntryButton
         label.Text = text;
     }
 
-    public static string RewardLine(MissionDataEntry row) =>
-        string.Join("  ", RewardRow.Read(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid)
-            .Select(r => MissionScreenTexts.RewardCaption(r.Kind, r.Text)));
+    /// <summary>A mission's rewards as amounts: each kind's picture and its amount.</summary>
+    public static IReadOnlyList<(string Text, string? Kind)> RewardAmounts(MissionDataEntry row) =>
+        MissionScreenTexts.RewardAmounts(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid);
 }
 
 /// <summary>The captions the missions screen writes for go-tos and rewards.</summary>
@@ -96,16 +96,27 @@ public static class MissionScreenTexts
     public static string StaffName(string staffType) =>
         DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffType)?.Namelocalizedkey is { } key ? LocalizedText.Get(key) : staffType;
 
-    public static string RewardCaption(MissionRewardType kind, string? text) => kind switch
+    /// <summary>A reward as one line of text: the amount and the kind's text, or the staff member's name.</summary>
+    public static string RewardCaption(MissionRewardType kind, string? text)
     {
-        MissionRewardType.SoftCurrency => text + " cash",
-        MissionRewardType.HardCurrency => text + " gems",
-        MissionRewardType.Reputation => text + " rep",
-        MissionRewardType.Staff when DataManager.Instance?.RewardInstancesData.GetValueOrDefault(text ?? "") is { Itemidarray: [var first, ..] } => StaffName(first),
-        MissionRewardType.Staff when text is not null && DataManager.Instance?.StaffConfigurationDataMap.ContainsKey(text) == true => StaffName(text),
-        MissionRewardType.EpisodePiece => EpisodePieceCaption(text),
-        MissionRewardType.TrainingCardEntry when MissionRewardArt.TrainingStatOf(kind, text) is var stat && stat != TrainingItemTypes.Max => AmountTexts.KindName(stat),
-        _ => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount) ? AmountTexts.Of(amount, kind) : AmountTexts.KindName(kind),
+        var (shown, picture) = RewardAmount(kind, text);
+        // A reward whose text names it (a member, an episode, a training) reads alone; an amount reads with its kind.
+        var named = shown.Length > 0 && !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+        return picture is null || named ? shown : (shown + " " + AmountTexts.KindName(picture, AmountOf(text))).Trim();
+    }
+
+    /// <summary>
+    /// A reward as an amount view shows it: the amount in the player's culture (or the staff member's name) and
+    /// the kind whose picture stands beside it.
+    /// </summary>
+    public static (string Text, string? Kind) RewardAmount(MissionRewardType kind, string? text) => kind switch
+    {
+        MissionRewardType.Staff when DataManager.Instance?.RewardInstancesData.GetValueOrDefault(text ?? "") is { Itemidarray: [var first, ..] } => (StaffName(first), kind.ToString()),
+        MissionRewardType.Staff when text is not null && DataManager.Instance?.StaffConfigurationDataMap.ContainsKey(text) == true => (StaffName(text), kind.ToString()),
+        MissionRewardType.EpisodePiece => (EpisodePieceCaption(text), kind.ToString()),
+        MissionRewardType.TrainingCardEntry when MissionRewardArt.TrainingStatOf(kind, text) is var stat && stat != TrainingItemTypes.Max => (AmountTexts.KindName(stat), kind.ToString()),
+        _ when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount) => (Constants.GetCultureLocalizedAmount(amount), kind.ToString()),
+        _ => ("", kind.ToString()),
     };
 
     /// <summary>"1 episode piece (A Fresh Start)": the pieces the reward row adds and the episode's poster title.</summary>
@@ -118,6 +129,11 @@ public static class MissionScreenTexts
             ? pieces + " (" + LocalizedText.Get(title) + ")"
             : pieces;
     }
+
+    public static IReadOnlyList<(string Text, string? Kind)> RewardAmounts(string[] types, string[] amounts, string what) =>
+        RewardRow.Read(types, amounts, what).Select(r => RewardAmount(r.Kind, r.Text)).ToArray();
+
+    private static int AmountOf(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount) ? amount : 1;
 
     /// <summary>Time left as hours, minutes and seconds; nothing left reads 00:00:00.</summary>
     public static string Countdown(TimeSpan left)

@@ -27,10 +27,10 @@ public sealed class MissionRewardHelper
     /// <summary>A boosted reward stands out in the boost colour while its boost runs.</summary>
     public bool Boosted { get; private set; }
 
-    public void showReward(string caption, string? picture = null, bool boosted = false)
+    /// <summary>Shows a reward's caption, beside the picture of its <paramref name="kind"/> where it has one.</summary>
+    public void showReward(string caption, bool boosted = false, string? kind = null)
     {
-        if (rewardText.Text != caption) rewardText.Text = caption;
-        ShowPicture(picture);
+        rewardText.ShowAmount(caption, kind);
         if (Root.ActiveSelf && !Claimed && Boosted == boosted) return;
         Claimed = false;
         Boosted = boosted;
@@ -71,16 +71,9 @@ public sealed class MissionRewardHelper
         for (var i = 0; i < count; i++)
         {
             var tile = ui.Panel(row, "Reward" + i, new Rect(i * width + 0.01f, 0, width - 0.02f, 1), ShownColor);
-            var picture = ui.Panel(tile.SceneObject, "Picture", new Rect(0.02f, 0.1f, PictureWidth - 0.02f, 0.8f), Color.White);
-            picture.PreserveAspect = true;
-            picture.RaycastTarget = false;
-            picture.SceneObject.SetActive(false);
-            var text = ui.Text(tile.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), "", ui.Style.SmallSize);
             // A long name (a staff member's) shrinks to fit its tile.
-            text.BestFit = true;
-            text.BestFitMinSize = 12;
-            text.BestFitMaxSize = ui.Style.SmallSize;
-            slots[i] = new MissionRewardHelper { Root = tile.SceneObject, Background = tile, rewardText = text, Picture = picture };
+            var text = AmountView.Build(tile.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), ui.Style.SmallSize).Number;
+            slots[i] = new MissionRewardHelper { Root = tile.SceneObject, Background = tile, rewardText = text };
             tile.SceneObject.SetActive(false);
         }
         return slots;

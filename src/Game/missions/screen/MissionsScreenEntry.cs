@@ -89,7 +89,7 @@ public static class MissionsScreenEntry
         Shows = ["Boot/Title"],
         Steps =
         [
-            TestStep.Expect(Screen + "/Description/Rewards/Reward2/Picture"),
+            TestStep.Expect(Screen + "/Description/Rewards/Reward2/Text/Icon"),
             TestStep.Check("MI004 is shown", () => Scenes.FindFirstActive<MissionsSceneController>()?._description?.Record?.id == "MI004"),
             TestStep.Check("the episode piece reads by its episode", () =>
                 Scenes.FindFirstActive<MissionsSceneController>()?._description?.Rewards[2].rewardText.Text == "1 episode piece (A Fresh Start)"),
@@ -101,8 +101,8 @@ public static class MissionsScreenEntry
             }),
             TestStep.Click(FirstEntry + "/Action"),
             TestStep.Check("the prize screen names the piece", () =>
-                Scenes.FindFirstActive<MissionsSceneController>()?._completePanel is { IsShown: true } panel && panel.Rewards[2].rewardText.Text == "1 episode piece (A Fresh Start)"),
-            TestStep.Expect(Screen + "/Prize/Window/Rewards/Reward2/Picture"),
+                Scenes.FindFirstActive<MissionsSceneController>()?._completePanel is { IsShown: true } panel && AmountView.ViewOf(panel.Rewards.Children[2]).Number.Text == "1 episode piece (A Fresh Start)"),
+            TestStep.Expect(Screen + "/Prize/Window/Rewards/Amount_2/Icon"),
         ],
     };
 
@@ -116,7 +116,7 @@ public static class MissionsScreenEntry
             return OpenWithAnEpisodeMissionDone();
         },
         Shows = ["Boot/Title"],
-        Steps = [TestStep.Expect(Screen + "/Prize/Window/Rewards/Reward2/Picture"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window")],
+        Steps = [TestStep.Expect(Screen + "/Prize/Window/Rewards/Amount_2/Icon"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window")],
     };
 
     private static System.Collections.IEnumerator OpenWithAnEpisodeMissionDone()

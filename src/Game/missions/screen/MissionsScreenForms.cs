@@ -18,8 +18,7 @@ public sealed class MainMissionForm(ProfileActiveMissionData record, string? hos
     public override IReadOnlyList<string> Rewards => Status is { missionData: var row }
         ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid, record.totalStaffSkillBonusFactor)
                 : [];
-
-    public override IReadOnlyList<string?> RewardPictures => Status is { missionData: var row } ? RewardPictureNames(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid) : [];
+    public override IReadOnlyList<string?> RewardKinds => Status is { missionData: var row } ? RewardKindsOf(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid) : [];
 
     public override string Details => Status is { } status && Manager!.isMissionBlockedByPlayerLevel(status)
         ? LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, status.missionData.Playerlevelrequired)
@@ -65,8 +64,7 @@ public sealed class PassiveMissionForm(ProfileProcessingPassiveMissionData recor
     public override string Description => LocalizedText.Get(State == PassiveMissionStates.CompletedWaitPrize ? Status?.passiveMissionData.Claimdescription : Status?.passiveMissionData.Description);
 
     public override IReadOnlyList<string> Rewards => Status is { passiveMissionData: var row } ? RewardCaptions(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
-
-    public override IReadOnlyList<string?> RewardPictures => Status is { passiveMissionData: var row } ? RewardPictureNames(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid) : [];
+    public override IReadOnlyList<string?> RewardKinds => Status is { passiveMissionData: var row } ? RewardKindsOf(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid) : [];
 
     public override string Details
     {
@@ -145,8 +143,7 @@ public sealed class GrindMissionForm(ProfileActiveGrindMissionData record, Actio
     public override string Title => LocalizedText.Get(Row?.Missiontitle);
     public override string Description => LocalizedText.Get(record.missionState == MissionStates.CompletedWaitPrize ? Row?.Successdescription : Row?.Missiondescription);
     public override IReadOnlyList<string> Rewards => Row is { } row ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
-
-    public override IReadOnlyList<string?> RewardPictures => Row is { } row ? RewardPictureNames(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid) : [];
+    public override IReadOnlyList<string?> RewardKinds => Row is { } row ? RewardKindsOf(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid) : [];
     public override string Details => Row is { } row ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
 
     public override string Timer => record.missionState switch
@@ -197,8 +194,7 @@ public sealed class SecondaryMissionForm(ProfileActiveSecondaryMissionData recor
 
     public override string Progress => SecondaryMissionManager.Instance?.getProgressText(record) ?? "";
     public override IReadOnlyList<string> Rewards => Row is { } row ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
-
-    public override IReadOnlyList<string?> RewardPictures => Row is { } row ? RewardPictureNames(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid) : [];
+    public override IReadOnlyList<string?> RewardKinds => Row is { } row ? RewardKindsOf(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid) : [];
     public override string Details => Row is { } row && MissionManager.isOperationMission(row.OBJECTIVEFAMILY) ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
     public override string Timer => record.runningTimer && !Waiting ? MissionScreenTexts.Countdown(record.EndTime - GameServices.Current.Clock.Now) : "";
 
@@ -244,8 +240,7 @@ public sealed class ProgressiveMissionForm(ProfileActiveProgressiveMissionData r
     public override string Progress => Manager is { } manager ? ((int)(manager.GetProgress(record) * 100)).ToString(CultureInfo.InvariantCulture) + "%" : "";
 
     public override IReadOnlyList<string> Rewards => Manager?.GetStatus(record.id)?.missionData is { } row ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "progressive mission " + row.Entryid) : [];
-
-    public override IReadOnlyList<string?> RewardPictures => Manager?.GetStatus(record.id)?.missionData is { } row ? RewardPictureNames(row.Missionrewardtype, row.Missionrewardamount, "progressive mission " + row.Entryid) : [];
+    public override IReadOnlyList<string?> RewardKinds => Manager?.GetStatus(record.id)?.missionData is { } row ? RewardKindsOf(row.Missionrewardtype, row.Missionrewardamount, "progressive mission " + row.Entryid) : [];
 
     public override string Timer => State switch
     {

@@ -23,9 +23,9 @@ public static class MissionsScreenLayout
         controller._seasonBanner = Ui.Panel(header, "Banner", new Rect(0, 0, 0.3f, 1), Ui.Style.Window);
         controller._seasonTitle = Ui.Text(header, "SeasonTitle", new Rect(0.32f, 0.5f, 0.4f, 0.5f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         controller._episodeProgress = Ui.Text(header, "EpisodeProgress", new Rect(0.32f, 0, 0.4f, 0.5f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), "Close", controller.OnBackTransition);
-        var seasonTab = Ui.Button(header, "SeasonTab", new Rect(0.73f, 0.55f, 0.12f, 0.42f), "Season", controller.onToggleTabSeason);
-        var tasksTab = Ui.Button(header, "TasksTab", new Rect(0.73f, 0.05f, 0.12f, 0.42f), "Tasks", controller.onToggleTabTasks);
+        Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        var seasonTab = Ui.Button(header, "SeasonTab", new Rect(0.73f, 0.55f, 0.12f, 0.42f), LocalizedText.Get("General/Label_Season"), controller.onToggleTabSeason);
+        var tasksTab = Ui.Button(header, "TasksTab", new Rect(0.73f, 0.05f, 0.12f, 0.42f), LocalizedText.Get("General/Label_Tasks"), controller.onToggleTabTasks);
         ButtonHighlightController.Attach(tasksTab.Button, HighlightIds.MissionsTasksTab);
         (controller._seasonMissionsNumberContainer, controller._seasonMissionsNumberText) = Badge(seasonTab.SceneObject);
         (controller._tasksMissionsNumberContainer, controller._tasksMissionsNumberText) = Badge(tasksTab.SceneObject);
@@ -49,7 +49,7 @@ public static class MissionsScreenLayout
             Ui.Panel(row, "BarBack", new Rect(0.02f, 0.08f, MissionEntryButton.BarWidth, 0.1f), Ui.Style.Backdrop);
             var bar = Ui.Panel(row, "Bar", new Rect(0.02f, 0.08f, 0, 0.1f), Ui.Style.Check);
             bar.Color = new Color(0.3f, 0.8f, 0.4f);
-            var rewards = Ui.Text(row, "Rewards", new Rect(0.02f, 0.2f, 0.5f, 0.3f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
+            var rewards = AmountView.BuildRow(row, "Rewards", new Rect(0.02f, 0.2f, 0.5f, 0.3f), Ui.Style.SmallSize);
             var action = Ui.Button(row, "Action", new Rect(0.72f, 0.15f, 0.26f, 0.7f), "", () => controller.OnEntryAction(index));
             ButtonHighlightController.Attach(action.Button, HighlightIds.MissionAction);
             entries[i] = new MissionEntryButton
@@ -202,7 +202,7 @@ public static class MissionsScreenLayout
             Root = prize,
             Title = frame.Title,
             Subtitle = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.45f, 0.9f, 0.3f), "", Ui.Style.BodySize),
-            Rewards = MissionRewardHelper.BuildRow(window, new Rect(0.05f, 0.27f, 0.9f, 0.16f), MissionDescriptionLayout.RewardSlots),
+            Rewards = AmountView.BuildRow(window, "Rewards", new Rect(0.05f, 0.28f, 0.9f, 0.15f), Ui.Style.BodySize, alignment: TextAnchor.MiddleCenter),
             Collect = Ui.Button(window, "Collect", new Rect(0.3f, 0.05f, 0.4f, 0.17f), LocalizedText.Get(Localization.Constants.ClaimKey), controller.OnCollectPrize),
         };
         return panel;

@@ -121,10 +121,10 @@ public sealed class PassiveMissionEntryButton
     {
         PassiveMissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.ClaimKey),
         PassiveMissionStates.Processing when manager.CanRush(record) => manager.RushPrice(record) is { Price: > 0 } price
-            ? "Rush " + AmountTexts.Of(price.Price, $"{price.Currency}")
-            : "Rush (free)",
-        PassiveMissionStates.Processing => "Working",
-        _ => "Start",
+            ? LocalizedText.Format("MissionList/Action_Rush", AmountTexts.Of(price.Price, $"{price.Currency}"))
+            : LocalizedText.Get("MissionList/Action_RushFree"),
+        PassiveMissionStates.Processing => LocalizedText.Get("MissionList/Action_Working"),
+        _ => LocalizedText.Get(Localization.Constants.StartKey),
     };
 
 

@@ -165,7 +165,7 @@ public class RankPopUpController : PopUpController
             slots.Add(new RankReward { RewardObject = area, RewardText = text, RewardType = kinds[i].Kind, RewardTrainingType = kinds[i].Training });
         }
         controller._possibleRankReward = [.. slots];
-        controller._staffRefillReward = GameStyle.Ui.Text(rewards, "StaffRefill", new Rect(0, -0.3f, 1, 0.28f), "Staff energy refilled", 20).SceneObject;
+        controller._staffRefillReward = GameStyle.Ui.Text(rewards, "StaffRefill", new Rect(0, -0.3f, 1, 0.28f), LocalizedText.Get("General/Label_StaffEnergyRefilled"), 20).SceneObject;
         // The level track stands beside the buttons, which keep their places on the left.
         if (controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.Parent?.GetComponent<CentredButtonRow>() is { } row) row.Enabled = false;
         var track = GameStyle.Ui.Area(window, "LevelTrack", new Rect(0.36f, 0.03f, 0.62f, 0.15f));

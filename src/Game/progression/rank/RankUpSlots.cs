@@ -42,7 +42,7 @@ public abstract class RankUpSlot : Behaviour
 
     public void SetLevelText(int level)
     {
-        if (_levelLabel is not null) _levelLabel.Text = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_levelLabel is not null) _levelLabel.Text = LocalizedText.Format("General/Label_LevelN", level);
     }
 
     public void SetState(RankUpState state)

@@ -33,13 +33,13 @@ public static class ExampleGameTavixSDKLayout
         screen._panels.Add(WalletPage(root, screen));
         screen._panels.Add(ShopPage(root, screen));
         screen._panels.Add(SplashPage(root, screen));
-        ui.Button(root, "Previous", new Rect(0.08f, 0.07f, 0.16f, 0.07f), "Previous page", screen.btnPrevClick, size: 22);
-        ui.Button(root, "Next", new Rect(0.26f, 0.07f, 0.16f, 0.07f), "Next page", screen.btnNextClick, size: 22);
+        ui.Button(root, "Previous", new Rect(0.08f, 0.07f, 0.16f, 0.07f), LocalizedText.Get("General/Label_PreviousPage"), screen.btnPrevClick, size: 22);
+        ui.Button(root, "Next", new Rect(0.26f, 0.07f, 0.16f, 0.07f), LocalizedText.Get("General/Label_NextPage"), screen.btnNextClick, size: 22);
         ui.Button(root, "Close", new Rect(0.76f, 0.07f, 0.16f, 0.07f), LocalizedText.Get("General/Message_Close"), () => EngineObject.Destroy(root), size: 22);
         var box = ui.Panel(root, "Message", new Rect(0.3f, 0.35f, 0.4f, 0.3f), GameStyle.Look.Window).SceneObject;
         screen.pnlErrorMessage = box;
         screen.txtErrorMessage = ui.Text(box, "Text", new Rect(0.05f, 0.4f, 0.9f, 0.5f), "", 24);
-        ui.Button(box, "Ok", new Rect(0.35f, 0.08f, 0.3f, 0.25f), "OK", screen.btnErrorMessageOkClick, size: 22);
+        ui.Button(box, "Ok", new Rect(0.35f, 0.08f, 0.3f, 0.25f), LocalizedText.Get("General/Message_Confirm"), screen.btnErrorMessageOkClick, size: 22);
         box.SetActive(false);
         screen.setCurrentPanel(0);
         return screen;
@@ -88,11 +88,11 @@ public static class ExampleGameTavixSDKLayout
         ui.Button(page, "AddSecond", new Rect(0.54f, 0.58f, 0.2f, 0.1f), "Add 100", screen.addSecondCurrencyValue, size: 20);
         ui.Button(page, "SubtractSecond", new Rect(0.76f, 0.58f, 0.2f, 0.1f), "Take 100", screen.subtractSecondCurrencyValue, size: 20);
         for (var i = 0; i < 4; i++) screen._inventoryRows.Add(ui.Text(page, "Item " + i, new Rect(0.02f, 0.42f - i * 0.1f, 0.62f, 0.09f), "", 20, alignment: TextAnchor.MiddleLeft));
-        ui.Button(page, "ItemsPrevious", new Rect(0.66f, 0.33f, 0.15f, 0.09f), "Items back", screen.pnlItemPreviousPage, size: 18);
-        ui.Button(page, "ItemsNext", new Rect(0.83f, 0.33f, 0.15f, 0.09f), "Items on", screen.pnlItemNextPage, size: 18);
-        ui.Button(page, "AddItem", new Rect(0.66f, 0.22f, 0.32f, 0.09f), "Add an item", screen.addItem, size: 18);
-        ui.Button(page, "SubtractItem", new Rect(0.66f, 0.12f, 0.32f, 0.09f), "Take an item", screen.subtractItem, size: 18);
-        ui.Button(page, "BuyBundle", new Rect(0.66f, 0.02f, 0.32f, 0.09f), "Buy a bundle", screen.buyBundle, size: 18);
+        ui.Button(page, "ItemsPrevious", new Rect(0.66f, 0.33f, 0.15f, 0.09f), LocalizedText.Get("General/Label_ItemsBack"), screen.pnlItemPreviousPage, size: 18);
+        ui.Button(page, "ItemsNext", new Rect(0.83f, 0.33f, 0.15f, 0.09f), LocalizedText.Get("General/Label_ItemsOn"), screen.pnlItemNextPage, size: 18);
+        ui.Button(page, "AddItem", new Rect(0.66f, 0.22f, 0.32f, 0.09f), LocalizedText.Get("General/Label_AddAnItem"), screen.addItem, size: 18);
+        ui.Button(page, "SubtractItem", new Rect(0.66f, 0.12f, 0.32f, 0.09f), LocalizedText.Get("General/Label_TakeAnItem"), screen.subtractItem, size: 18);
+        ui.Button(page, "BuyBundle", new Rect(0.66f, 0.02f, 0.32f, 0.09f), LocalizedText.Get("General/Label_BuyABundle"), screen.buyBundle, size: 18);
         SelectionList(page, screen);
         return page;
     }
@@ -110,12 +110,12 @@ public static class ExampleGameTavixSDKLayout
         {
             var row = r;
             screen._shopRows.Add(ui.Text(page, "Row " + r, new Rect(0.02f, 0.66f - r * 0.095f, 0.6f, 0.085f), "", 20, alignment: TextAnchor.MiddleLeft));
-            ui.Button(page, "Buy " + r, new Rect(0.64f, 0.66f - r * 0.095f, 0.14f, 0.085f), "Buy", () => screen.btnShopItemClick(row), size: 18);
+            ui.Button(page, "Buy " + r, new Rect(0.64f, 0.66f - r * 0.095f, 0.14f, 0.085f), LocalizedText.Get("General/Buy_Label"), () => screen.btnShopItemClick(row), size: 18);
         }
-        ui.Button(page, "MoreRows", new Rect(0.8f, 0.1f, 0.18f, 0.085f), "More rows", screen.btnShopItemDown, size: 18);
-        ui.Button(page, "EarlierRows", new Rect(0.8f, 0.2f, 0.18f, 0.085f), "Earlier rows", screen.btnShopItemUp, size: 18);
-        ui.Button(page, "PreviousTabs", new Rect(0.8f, 0.5f, 0.18f, 0.085f), "Earlier tabs", screen.btnPreviousTabClick, size: 18);
-        ui.Button(page, "NextTabs", new Rect(0.8f, 0.6f, 0.18f, 0.085f), "More tabs", screen.btnNextTabClick, size: 18);
+        ui.Button(page, "MoreRows", new Rect(0.8f, 0.1f, 0.18f, 0.085f), LocalizedText.Get("General/Label_MoreRows"), screen.btnShopItemDown, size: 18);
+        ui.Button(page, "EarlierRows", new Rect(0.8f, 0.2f, 0.18f, 0.085f), LocalizedText.Get("General/Label_EarlierRows"), screen.btnShopItemUp, size: 18);
+        ui.Button(page, "PreviousTabs", new Rect(0.8f, 0.5f, 0.18f, 0.085f), LocalizedText.Get("General/Label_EarlierTabs"), screen.btnPreviousTabClick, size: 18);
+        ui.Button(page, "NextTabs", new Rect(0.8f, 0.6f, 0.18f, 0.085f), LocalizedText.Get("General/Label_MoreTabs"), screen.btnNextTabClick, size: 18);
         return page;
     }
 
@@ -131,8 +131,8 @@ public static class ExampleGameTavixSDKLayout
             var row = r;
             screen._selectRows.Add(ui.Button(list, "Pick " + r, new Rect(0.05f, 0.7f - r * 0.15f, 0.9f, 0.13f), "", () => screen.txtPnlSelectItemsClick(row), size: 20).Label);
         }
-        ui.Button(list, "Previous", new Rect(0.05f, 0.04f, 0.28f, 0.11f), "Back a page", screen.pnlSelectItemPreviousPage, size: 18);
-        ui.Button(list, "Next", new Rect(0.36f, 0.04f, 0.28f, 0.11f), "On a page", screen.pnlSelectItemNextPage, size: 18);
+        ui.Button(list, "Previous", new Rect(0.05f, 0.04f, 0.28f, 0.11f), LocalizedText.Get("General/Label_BackAPage"), screen.pnlSelectItemPreviousPage, size: 18);
+        ui.Button(list, "Next", new Rect(0.36f, 0.04f, 0.28f, 0.11f), LocalizedText.Get("General/Label_OnAPage"), screen.pnlSelectItemNextPage, size: 18);
         ui.Button(list, "Cancel", new Rect(0.67f, 0.04f, 0.28f, 0.11f), LocalizedText.Get("General/Message_Cancel"), screen.itemPanelCancelBtn, size: 18);
         list.SetActive(false);
     }
@@ -141,8 +141,8 @@ public static class ExampleGameTavixSDKLayout
     {
         var ui = GameStyle.Ui;
         var page = Page(root, "Splash", "Splash screens and the daily bonus");
-        ui.Button(page, "RequestSplash", new Rect(0.1f, 0.62f, 0.38f, 0.14f), "Request a splash screen", screen.btnRequestSplashScreenClick, size: 22);
-        ui.Button(page, "RequestDailyBonus", new Rect(0.52f, 0.62f, 0.38f, 0.14f), "Request the daily bonus", screen.btnRequestDailyBonusScreenClick, size: 22);
+        ui.Button(page, "RequestSplash", new Rect(0.1f, 0.62f, 0.38f, 0.14f), LocalizedText.Get("General/Label_RequestASplashScreen"), screen.btnRequestSplashScreenClick, size: 22);
+        ui.Button(page, "RequestDailyBonus", new Rect(0.52f, 0.62f, 0.38f, 0.14f), LocalizedText.Get("General/Label_RequestTheDailyBonus"), screen.btnRequestDailyBonusScreenClick, size: 22);
         screen.txtWebStatus1 = ui.Text(page, "Status", new Rect(0.05f, 0.45f, 0.9f, 0.1f), "", 24);
         screen.txtWebStatus2 = ui.Text(page, "Events", new Rect(0.05f, 0.05f, 0.9f, 0.38f), "", 20);
         return page;

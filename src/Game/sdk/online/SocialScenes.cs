@@ -20,13 +20,13 @@ public static class SocialScenes
         var hub = root.AddComponent<SocialHubController>();
         ui.Panel(root, "Background", new Rect(0.08f, 0.08f, 0.84f, 0.8f), GameStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.1f, 0.78f, 0.8f, 0.08f), LocalizedText.Get("InviteFriends/Hub_Title"), 44);
-        ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), "Close", () => SceneTransitionManager.Instance?.CloseAllAditiveScenes(), size: 24);
+        ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), () => SceneTransitionManager.Instance?.CloseAllAditiveScenes(), size: 24);
 
         var friends = ui.Area(root, "FriendList", new Rect(0.1f, 0.18f, 0.38f, 0.58f));
         hub._friendListPanel = friends;
         ui.Panel(friends, "Back", UiKit.Whole, GameStyle.Look.Window);
         var list = friends.AddComponent<FriendListCanvasLogic>();
-        ui.Text(friends, "Caption", new Rect(0.05f, 0.88f, 0.6f, 0.1f), "Friends playing", 26);
+        ui.Text(friends, "Caption", new Rect(0.05f, 0.88f, 0.6f, 0.1f), LocalizedText.Get("General/Label_FriendsPlaying"), 26);
         list._friendsAmountText = ui.Text(friends, "Amount", new Rect(0.65f, 0.88f, 0.3f, 0.1f), "0", 28);
         list._friendItemsContainer = ui.List(friends, "Rows", new Rect(0.05f, 0.05f, 0.9f, 0.8f), 6);
         list._friendItemTemplate = FriendRow;
@@ -37,17 +37,17 @@ public static class SocialScenes
         hub._friendInviteRewardsPanel = ladder;
         ui.Panel(ladder, "Back", UiKit.Whole, GameStyle.Look.Window);
         var rewards = ladder.AddComponent<FriendInviteRewardsCanvasLogic>();
-        ui.Text(ladder, "Caption", new Rect(0.05f, 0.88f, 0.9f, 0.1f), "Invite rewards", 26);
+        ui.Text(ladder, "Caption", new Rect(0.05f, 0.88f, 0.9f, 0.1f), LocalizedText.Get("General/Label_InviteRewards"), 26);
         var rows = ui.List(ladder, "Rows", new Rect(0.05f, 0.05f, 0.9f, 0.8f), 6);
         for (var i = 0; i < LadderRows; i++) rewards._entriesLogicList.Add(Rung(rows, i));
         rewards._loadingCanvas = ui.Text(ladder, "Loading", new Rect(0, 0.4f, 1, 0.2f), "…", 40).SceneObject;
         hub._friendInviteRewardsUILogic = rewards;
 
         var buttons = ui.Area(root, "Buttons", new Rect(0.1f, 0.1f, 0.8f, 0.07f));
-        ui.Button(buttons, "Invite", new Rect(0, 0, 0.24f, 1), "Invite", hub.OnInviteClick, size: 24);
-        ui.Button(buttons, "Request", new Rect(0.25f, 0, 0.24f, 1), "Request", hub.OnRequestClick, size: 24);
-        ui.Button(buttons, "Follow", new Rect(0.5f, 0, 0.24f, 1), "Follow", hub.OnFollowClick, size: 24);
-        hub._disconnectButton = ui.Button(buttons, "Disconnect", new Rect(0.75f, 0, 0.25f, 1), "Disconnect", hub.OnLogoutClick, size: 24).Button;
+        ui.Button(buttons, "Invite", new Rect(0, 0, 0.24f, 1), LocalizedText.Get("General/Label_Invite"), hub.OnInviteClick, size: 24);
+        ui.Button(buttons, "Request", new Rect(0.25f, 0, 0.24f, 1), LocalizedText.Get("General/Label_Request"), hub.OnRequestClick, size: 24);
+        ui.Button(buttons, "Follow", new Rect(0.5f, 0, 0.24f, 1), LocalizedText.Get("General/Label_Follow"), hub.OnFollowClick, size: 24);
+        hub._disconnectButton = ui.Button(buttons, "Disconnect", new Rect(0.75f, 0, 0.25f, 1), LocalizedText.Get("General/Label_Disconnect"), hub.OnLogoutClick, size: 24).Button;
 
         hub._contentLoading = ui.Text(root, "ContentLoading", new Rect(0.3f, 0.4f, 0.4f, 0.15f), "Connecting…", 40).SceneObject;
         return hub;
@@ -79,9 +79,9 @@ public static class SocialScenes
             helper.staffRewardContainer = slot;
             logic._rewardItemsLogicList.Add(helper);
         }
-        var locked = ui.Text(row, "Locked", new Rect(0.76f, 0.2f, 0.22f, 0.6f), "Locked", 22).SceneObject;
+        var locked = ui.Text(row, "Locked", new Rect(0.76f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("General/Message_Locked"), 22).SceneObject;
         var claim = ui.Button(row, "Claim", new Rect(0.76f, 0.2f, 0.22f, 0.6f), LocalizedText.Get(Localization.Constants.ClaimKey), logic.OnClaimButtonClick, size: 22).SceneObject;
-        var claimed = ui.Text(row, "Claimed", new Rect(0.76f, 0.2f, 0.22f, 0.6f), "Claimed", 22).SceneObject;
+        var claimed = ui.Text(row, "Claimed", new Rect(0.76f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("General/Label_Claimed"), 22).SceneObject;
         logic._lockedState = [locked];
         logic._readyToClaimState = [claim];
         logic._claimedState = [claimed];
@@ -97,7 +97,7 @@ public static class SocialScenes
         var frame = ui.PopupFrame(root, new Rect(0.3f, 0.25f, 0.4f, 0.5f), LocalizedText.Get("InviteFriends/FB_Connect_Title"));
         ui.Text(frame.Window, "Description", new Rect(0.06f, 0.38f, 0.88f, 0.34f), LocalizedText.Get("InviteFriends/FB_Connect_Description"), 26);
         popUp._connectButton = ui.Button(frame.Window, "Connect", new Rect(0.08f, 0.08f, 0.4f, 0.18f), LocalizedText.Get(SocialUserManager.c_loginTextKey), popUp.OnConnectClick).Button;
-        ui.Button(frame.Window, "Close", new Rect(0.52f, 0.08f, 0.4f, 0.18f), "Close", popUp.OnCloseButtonClick);
+        ui.Button(frame.Window, "Close", new Rect(0.52f, 0.08f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Close"), popUp.OnCloseButtonClick);
         return popUp;
     }
 

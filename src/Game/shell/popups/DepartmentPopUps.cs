@@ -526,7 +526,7 @@ public sealed class DepartmentBedsPopUpController : PopUpController
     {
         _dischargeCost = newCost;
         _dischargeCostType = costType;
-        if (_dischargeCostLabel) _dischargeCostLabel!.Text = AmountTexts.Of(newCost, costType);
+        if (_dischargeCostLabel) _dischargeCostLabel!.ShowAmount(newCost, costType.ToString());
         UpdateButtons();
     }
 

@@ -27,7 +27,7 @@ public static class LoadingScreenLayout
         logic._timesToStartAnimation = [0f, 7.5f, 15f, 22.5f];
         logic._tipsArray = (string[])Tips.Clone();
 
-        var title = GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.62f, 0.8f, 0.2f), "Hospital", 96);
+        var title = GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.62f, 0.8f, 0.2f), LocalizedText.Get("General/Label_Hospital"), 96);
         title.Color = Color.White;
         logic._loadingHospitalName = GameStyle.Ui.Text(root, "HospitalName", new Rect(0.1f, 0.54f, 0.8f, 0.08f), "", 40);
         logic._loadingHospitalName.Color = Color.White;

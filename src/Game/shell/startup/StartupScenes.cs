@@ -81,7 +81,7 @@ public static class StartupScenes
         var (root, _) = GameStyle.Ui.Canvas("Boot", 0);
         Camera(root, BootColor);
         GameStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
-        GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.5f, 0.8f, 0.25f), "Hospital", 110).Color = Color.White;
+        GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.5f, 0.8f, 0.25f), LocalizedText.Get("General/Label_Hospital"), 110).Color = Color.White;
         var message = GameStyle.Ui.Text(root, "Message", new Rect(0.02f, 0.85f, 0.96f, 0.1f), "", 30);
         message.Color = new Color(1f, 0.85f, 0.6f, 1f);
         message.SceneObject.SetActive(false);
@@ -127,7 +127,7 @@ public static class StartupScenes
         var (root, _) = GameStyle.Ui.Canvas(nameof(SceneIndexEnum.Intro), 0);
         Camera(root, BootColor);
         GameStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
-        var logo = GameStyle.Ui.Text(root, "Logo", new Rect(0.1f, 0.4f, 0.8f, 0.3f), "Hospital", 120);
+        var logo = GameStyle.Ui.Text(root, "Logo", new Rect(0.1f, 0.4f, 0.8f, 0.3f), LocalizedText.Get("General/Label_Hospital"), 120);
         logo.Color = Color.White;
         var controller = root.AddComponent<IntroSceneController>();
         var animator = logo.SceneObject.AddComponent<Animator>();

@@ -58,7 +58,7 @@ public sealed class HRCVsValueGetterBehaviour : Behaviour
         var area = ui.Area(parent, name, place);
         var counter = area.AddComponent<HRCVsValueGetterBehaviour>();
         counter._value = ui.Text(area, "Value", new Rect(0, 0, 0.6f, 1), "", 28);
-        ui.Text(area, "Unit", new Rect(0.6f, 0, 0.4f, 1), "CV", 28);
+        ui.Text(area, "Unit", new Rect(0.6f, 0, 0.4f, 1), LocalizedText.Get("General/Label_CV"), 28);
         counter._spendText = ui.Text(area, "Spent", new Rect(0, -0.8f, 0.6f, 0.8f), "", 24, new Color(1f, 0.4f, 0.4f, 1f));
         counter._spendText.SceneObject.SetActive(false);
         return counter;

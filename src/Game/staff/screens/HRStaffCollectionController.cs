@@ -24,7 +24,7 @@ public sealed class HRStaffInfoCard : Behaviour, IStaffInfoShower
         _collectionController = controller;
         Card?.SetStaffInfo(-1, staffData, false);
         Card?.NotOwnedShade?.SetActive(false);
-        if (Cost) Cost!.Text = AmountTexts.Of(StaffHiring.Price(staffData), nameof(CurrencyTypes.CvCurrency));
+        if (Cost) Cost!.ShowAmount(StaffHiring.Price(staffData), nameof(CurrencyTypes.CvCurrency));
     }
 
     /// <summary>The card's tap: the hiring popup with the price and the buy button.</summary>
@@ -290,7 +290,7 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         hr.Card = card;
         // The price takes the energy row, clear of the photo: an unhired member's energy is only its maximum.
         card.EnergyBar?.SceneObject.Parent?.SetActive(false);
-        hr.Cost = GameStyle.Ui.Text(card.SceneObject, "Cost", new Rect(0.05f, 0.215f, 0.9f, 0.075f), "", 22, new Color(0.6f, 0.9f, 1f, 1f));
+        hr.Cost = AmountView.Build(card.SceneObject, "Cost", new Rect(0.05f, 0.215f, 0.9f, 0.075f), 22, new Color(0.6f, 0.9f, 1f, 1f)).Number;
         hr.SetStaffInfo(entry, this);
         _staffCardsCreated[entry] = hr;
     }

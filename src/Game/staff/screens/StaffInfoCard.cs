@@ -240,7 +240,7 @@ public static class StaffCardLayout
         var shade = ui.Panel(face.SceneObject, "NotOwned", UiKit.Whole, new Color(0f, 0f, 0f, 0.45f));
         shade.RaycastTarget = false;
         card.NotOwnedShade = shade.SceneObject;
-        var busy = ui.Text(face.SceneObject, "Busy", new Rect(0f, 0.85f, 1f, 0.15f), "BUSY", 24, new Color(1f, 0.8f, 0.2f, 1f));
+        var busy = ui.Text(face.SceneObject, "Busy", new Rect(0f, 0.85f, 1f, 0.15f), LocalizedText.Get("General/Label_BUSY"), 24, new Color(1f, 0.8f, 0.2f, 1f));
         card.BusyMarker = busy.SceneObject;
         card.BusyMarker.SetActive(false);
         var duplicated = ui.Panel(face.SceneObject, "Duplicated", new Rect(0.05f, 0.78f, 0.9f, 0.1f), new Color(0.85f, 0.55f, 0.1f, 0.9f));

@@ -39,7 +39,7 @@ public sealed class StaffMoreInfoSceneController : SceneController
         var controller = root.AddComponent<StaffMoreInfoSceneController>();
         ui.Panel(root, "Background", new Rect(0.05f, 0.03f, 0.9f, 0.87f), GameStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.08f, 0.81f, 0.6f, 0.08f), LocalizedText.Get("StaffInfo/More_Info_Title"), 40);
-        ui.Button(root, "Close", new Rect(0.83f, 0.81f, 0.1f, 0.07f), "Close", controller.OnBackTransition);
+        ui.Button(root, "Close", new Rect(0.83f, 0.81f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
         var cardArea = ui.Area(root, "CardArea", new Rect(0.08f, 0.2f, 0.22f, 0.58f));
         controller.Card = StaffCardLayout.Build(cardArea, "Card");
         controller.Card.CardButton!.Interactable = false;
@@ -231,11 +231,11 @@ public sealed class TrainingCanvasLogic : Behaviour
                 Level = ui.Text(line, "Level", new Rect(0.33f, 0.6f, 0.2f, 0.35f), "", 24),
                 Boost = ui.Text(line, "Boost", new Rect(0.02f, 0.1f, 0.5f, 0.4f), "", 22, alignment: TextAnchor.MiddleLeft),
                 Points = ui.Text(line, "Points", new Rect(0.53f, 0.6f, 0.15f, 0.35f), "", 24),
-                Price = ui.Text(line, "Price", new Rect(0.53f, 0.1f, 0.2f, 0.4f), "", 22),
+                Price = AmountView.Build(line, "Price", new Rect(0.53f, 0.1f, 0.2f, 0.4f), 22).Number,
                 Train = ui.Button(line, "Train", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Train"), () => logic.OnCardUsed(stat)),
                 MoreCards = ui.Button(line, "MoreCards", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cards"), logic.onButtonGetMoreTrainingCards, size: 18),
                 MoreCash = ui.Button(line, "MoreCash", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cash"), logic.onButtonGetMoreCash, size: 18),
-                MaxMarker = ui.Text(line, "Max", new Rect(0.75f, 0.2f, 0.22f, 0.6f), "MAX", 30, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject,
+                MaxMarker = ui.Text(line, "Max", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("General/Label_MAX"), 30, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject,
                 Empty = ui.Text(line, "Empty", new Rect(0.53f, 0.85f, 0.2f, 0.15f), LocalizedText.Get("StaffInfo/No_Points"), 16, NotEnoughColor).SceneObject,
             };
             logic.rows[stat] = row;
@@ -277,8 +277,8 @@ public sealed class TrainingCanvasLogic : Behaviour
         row.Boost!.Text = BoostText(stat, config, offer.Level) + (offer.AtMax ? "" : " > " + BoostText(stat, config, offer.Level + 1));
         row.Points!.Text = offer.AtMax ? "" : "x" + offer.PointsRequired.ToString(CultureInfo.InvariantCulture);
         row.Points.Color = offer.EnoughPoints ? EnoughColor : NotEnoughColor;
-        row.Price!.Text = offer.AtMax ? "" : AmountTexts.Of(offer.Price, offer.Currency);
-        row.Price.Color = offer.EnoughCurrency ? EnoughColor : NotEnoughColor;
+        row.Price!.ShowAmount(offer.AtMax ? "" : Constants.GetCultureLocalizedAmount(offer.Price), offer.AtMax ? null : offer.Currency.ToString());
+        row.Price!.Color = offer.EnoughCurrency ? EnoughColor : NotEnoughColor;
         row.Empty!.SetActive(offer.PointsOwned < 1);
         row.MaxMarker!.SetActive(offer.AtMax);
         var waiting = StaffTraining.IsTraining(staff.StaffID);

@@ -351,7 +351,7 @@ public static class StaffSlotLayout
         slot._requirements = requirements;
         var ok = ui.Panel(face, "Ok", new Rect(0.7f, 0.86f, 0.28f, 0.12f), new Color(0.2f, 0.7f, 0.3f, 1f));
         ok.RaycastTarget = false;
-        ui.Text(ok.SceneObject, "Label", UiKit.Whole, "OK", 18);
+        ui.Text(ok.SceneObject, "Label", UiKit.Whole, LocalizedText.Get("General/Message_Confirm"), 18);
         slot._okMarker = ok.SceneObject;
         panel.SceneObject.SetActive(false);
         ok.SceneObject.SetActive(false);

@@ -65,7 +65,8 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
         if (_storeOfferTitle) _storeOfferTitle!.Text = row.Title;
         if (_storeOfferDescription) _storeOfferDescription!.Text = row.Description;
         _offerAmount?.Initialize(offer);
-        if (Price) Price!.Text = row.StorePrice ?? StoreLayouts.PriceText(row.Price, row.Currency);
+        if (Price && row.StorePrice is { } storePrice) Price!.ShowAmount(storePrice, null);
+        else if (Price) Price!.ShowPrice(row.Price, row.Currency);
         _storeOfferInfoDisplay?.Initialize(offer);
         if (entry.IsBundle && KREVBridge.Promotions.GamePromotions.Helper.GetBundlePromotion(entry.Id) is { } promotion && KREVBridge.Promotions.GamePromotions.IsValid(promotion))
         {

@@ -107,9 +107,9 @@ public static class TooltipPresenters
         var presenter = cell.AddComponent<TooltipStaffPresenter>();
         presenter._imagePresenter = ui.Panel(cell, "Portrait", new Rect(0.1f, 0.2f, 0.8f, 0.78f), Color.White);
         presenter._imagePresenter.PreserveAspect = true;
-        presenter._goldenRank = ui.Text(cell, "Gold", new Rect(0, 0, 1, 0.2f), "Gold", 16, Golden).SceneObject;
-        presenter._silverRank = ui.Text(cell, "Silver", new Rect(0, 0, 1, 0.2f), "Silver", 16, new Color(0.75f, 0.78f, 0.82f, 1f)).SceneObject;
-        presenter._normalRank = ui.Text(cell, "Normal", new Rect(0, 0, 1, 0.2f), "Normal", 16).SceneObject;
+        presenter._goldenRank = ui.Text(cell, "Gold", new Rect(0, 0, 1, 0.2f), LocalizedText.Get("General/Label_Gold"), 16, Golden).SceneObject;
+        presenter._silverRank = ui.Text(cell, "Silver", new Rect(0, 0, 1, 0.2f), LocalizedText.Get("General/Label_Silver"), 16, new Color(0.75f, 0.78f, 0.82f, 1f)).SceneObject;
+        presenter._normalRank = ui.Text(cell, "Normal", new Rect(0, 0, 1, 0.2f), LocalizedText.Get("General/Label_Normal"), 16).SceneObject;
         if (DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffId) is { Staffcollectioniconname: { Length: > 0 } icon } staff)
             CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(presenter._imagePresenter, icon, staff.Staffcollectioniconabpackage ?? staff.Efficiencyiconabpackage ?? AssetLoaderAsyncOperation.NULL_AB_NAME, true));
         else

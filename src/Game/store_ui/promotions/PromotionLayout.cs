@@ -18,18 +18,18 @@ public static class PromotionLayout
         var border = ui.Panel(pivot, "Border", new Rect(0, 0.94f, 1, 0.06f), StickerColor);
         border.RaycastTarget = false;
         presenter._genericStickers.Add(Sticker(GenericStickerType.Border, border.SceneObject, border, null));
-        presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Ribbon, new Rect(0.13f, 0.78f, 0.3f, 0.2f)));
+        presenter._genericStickers.Add(RibbonSticker(pivot, new Rect(0.13f, 0.86f, 0.26f, 0.22f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Discount, new Rect(0.44f, 0.78f, 0.1f, 0.2f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.ExtraValue, new Rect(0.44f, 0.02f, 0.1f, 0.2f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Promotion, new Rect(0.13f, 0.02f, 0.3f, 0.2f)));
         var prices = ui.Area(pivot, "PriceOverride", new Rect(0.535f, 0.3f, 0.15f, 0.7f));
         var priceSticker = prices.AddComponent<PriceOverrideSticker>();
-        priceSticker._basePriceContainer = price?.SceneObject;
+        priceSticker._basePriceContainer = price is null ? null : AmountView.HolderOf(price);
         priceSticker._basetext = price;
-        priceSticker._newBaseText = ui.Text(prices, "OldPrice", new Rect(0, 0.55f, 1, 0.45f), "", 20, new Color(0.6f, 0.6f, 0.6f, 1f));
-        priceSticker._overrideText = ui.Text(prices, "NewPrice", new Rect(0, 0, 1, 0.55f), "", 26, StickerColor);
+        priceSticker._newBaseText = AmountView.Build(prices, "OldPrice", new Rect(0, 0.55f, 1, 0.45f), 20, new Color(0.6f, 0.6f, 0.6f, 1f)).Number;
+        priceSticker._overrideText = AmountView.Build(prices, "NewPrice", new Rect(0, 0, 1, 0.55f), 26, StickerColor).Number;
         presenter._genericStickers.Add(Sticker(GenericStickerType.PriceOverride, prices, null, null));
-        var timer = ui.Text(pivot, "Timer", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 18, StickerColor);
+        var timer = ui.Text(pivot, "Timer", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20, StickerColor);
         var countdown = timer.SceneObject.AddComponent<TimeLabelLogic>();
         countdown.TextLabel = timer;
         timer.SceneObject.AddComponent<TimerSticker>()._timeLabelLogic = countdown;
@@ -42,6 +42,18 @@ public static class PromotionLayout
     {
         var text = GameStyle.Ui.Text(pivot, type.ToString(), place, "", 18, StickerColor);
         return Sticker(type, text.SceneObject, null, text);
+    }
+
+    // The promotion's name as a tag on the row's top edge, white on the sticker colour, clear of the offer's title.
+    private static GenericSticker RibbonSticker(SceneObject pivot, Rect place)
+    {
+        var tag = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(pivot, nameof(GenericStickerType.Ribbon), place, StickerColor));
+        tag.RaycastTarget = false;
+        var text = GameStyle.Ui.Text(tag.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), "", 20, Color.White);
+        text.BestFit = true;
+        text.BestFitMinSize = 14;
+        text.BestFitMaxSize = 20;
+        return Sticker(GenericStickerType.Ribbon, tag.SceneObject, null, text);
     }
 
     private static GenericSticker Sticker(GenericStickerType type, SceneObject container, Image? image, Label? text) =>

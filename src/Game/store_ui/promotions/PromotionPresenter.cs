@@ -72,17 +72,14 @@ public sealed class PriceOverrideSticker : CustomSticker
 
     public override void Setup(Promotion promotion, GameAsset asset)
     {
-        if (_newBaseText is not null && _basetext is not null) _newBaseText.Text = _basetext.Text;
+        if (_newBaseText is not null && _basetext is not null) _newBaseText.ShowAmount(_basetext.Text, null);
         // The old price is the bundle's regular price: the bundle's own price already carries the override.
         if (promotion.AffectedEntities.FirstOrDefault() is { } entity && GameData.Bundles?[entity.Id] is { Prices: [var regular, ..] } && _newBaseText is not null)
-            _newBaseText.Text = PriceLine(regular.Value, regular.Currency?.CurrencyType);
+            _newBaseText.ShowAmount(regular.Value, regular.Currency?.CurrencyType.ToString());
         _basePriceContainer?.SetActive(false);
         if (promotion.PriceOverride.FirstOrDefault() is { } price && GameData.Currencies?[price.Id] is { } currency && _overrideText is not null)
-            _overrideText.Text = PriceLine(price.Amount, currency.CurrencyType);
+            _overrideText.ShowAmount(price.Amount, currency.CurrencyType.ToString());
     }
-
-    private static string PriceLine(int amount, CurrencyTypes? currency) =>
-        amount.ToString(CultureInfo.InvariantCulture) + (currency is { } c ? " " + LocalizedText.Get("Store/" + c) : "");
 }
 
 /// <summary>The promotion's countdown; with a number of minutes as its value it shows only that long before the end.</summary>

@@ -106,7 +106,7 @@ public class SkinItemController : Behaviour
             && GameData.Bundles?[_departmentSkinId] is not null;
         if (!_hasSale || GameData.Bundles?[_departmentSkinId] is not { } bundle) return;
         bundle.BundlePrice(out _cost, out _costType);
-        if (_skinPriceText is not null) _skinPriceText.Text = StoreLayouts.PriceText(_cost, _costType);
+        if (_skinPriceText is not null) _skinPriceText.ShowPrice(_cost, _costType);
         var canBuy = CanAfford;
         _skinConfirmationCanBuyBg?.SetActive(canBuy && _isSelected);
         _skinConfirmationCannotBuyBg?.SetActive(!canBuy && _isSelected);

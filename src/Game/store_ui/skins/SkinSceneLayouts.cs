@@ -85,7 +85,7 @@ public static class SkinItemLayout
         item._skinOwnedText = ui.Text(owned, "Count", UiKit.Whole, "", 22, alignment: TextAnchor.MiddleLeft);
         var notOwned = ui.Area(panel, "ForSale", new Rect(0.13f, 0.05f, 0.32f, 0.45f));
         item._notOwnedContainer = notOwned;
-        item._skinPriceText = ui.Text(notOwned, "Price", UiKit.Whole, "", 22, alignment: TextAnchor.MiddleLeft);
+        item._skinPriceText = AmountView.Build(notOwned, "Price", UiKit.Whole, 22, alignment: TextAnchor.MiddleLeft).Number;
         item._currentlyActive = ui.Text(panel, "Active", new Rect(0.46f, 0.55f, 0.16f, 0.4f), LocalizedText.Get("Skins/Active"), 20).SceneObject;
         item._noMoreSlots = ui.Text(panel, "NoMoreSlots", new Rect(0.46f, 0.1f, 0.16f, 0.4f), LocalizedText.Get("Skins/No_More_Slots"), 18).SceneObject;
         item._notAvailableContainer = ui.Text(panel, "NotAvailable", new Rect(0.46f, 0.1f, 0.16f, 0.4f), LocalizedText.Get("Store/NotAvailable"), 18).SceneObject;

@@ -120,7 +120,7 @@ public sealed class BriefSceneController : SceneController
         var descriptions = _requiresSpecificOperations ? m.requiredOperationsDescriptions : _selectedGrindSurgery?.Briefdescription ?? [];
         if (descriptionText is not null)
             descriptionText.Text = descriptions.Length > 0 ? Constants.ParsePlayerAndHospitalName(data!.getDefaultHospitalId(), LocalizedText.Get(descriptions[0])) : "";
-        if (briefingTitle is not null) briefingTitle.Text = m.isGrindingSurgery ? "Practice surgery" : "Surgery";
+        if (briefingTitle is not null) briefingTitle.Text = LocalizedText.Get(m.isGrindingSurgery ? "Surgery/Brief_PracticeTitle" : "Surgery/Brief_Title");
         _selectedOperation = -1;
         _firstOperation = true;
         if (AudioManager.Instance is { } audio) yield return audio.LoadSFXForScene(AudioAreasUsedInScene);
@@ -222,9 +222,9 @@ public sealed class BriefSceneController : SceneController
     {
         var lives = _firstOperation ? SurgeryLifePoints : hud?.GetRemainingLifePoints() ?? SurgeryLifePoints;
         if (!IsHypothermicActive && briefScreen?.hypothermyOn == true) lives += Constants.ADDITIONAL_LIFES_PER_HYPOTERMY;
-        if (livesText is not null) livesText.Text = "Lives: " + Numbers.Text(lives);
+        if (livesText is not null) livesText.Text = LocalizedText.Format("Surgery/Brief_Lives", Numbers.Text(lives));
         var time = _firstOperation ? operationTime : hud?.getRemainingTime() ?? 0;
-        if (totalTimeText is not null) totalTimeText.Text = "Time: " + GameTimeLabelLogic.ClockText(time);
+        if (totalTimeText is not null) totalTimeText.Text = LocalizedText.Format("Surgery/Brief_Time", GameTimeLabelLogic.ClockText(time));
     }
 
     /// <summary>A content fault found while the surgery runs: reported once with a popup that leads back to the hospital.</summary>

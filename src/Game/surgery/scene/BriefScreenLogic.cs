@@ -103,6 +103,6 @@ public sealed class BriefScreenLogic : Behaviour
 
     private void WriteToggle()
     {
-        if (hypothermyToggleText is not null) hypothermyToggleText.Text = "Hypothermia: " + (_on ? "on" : "off");
+        if (hypothermyToggleText is not null) hypothermyToggleText.Text = LocalizedText.Get(_on ? "Surgery/Hypothermia_On" : "Surgery/Hypothermia_Off");
     }
 }

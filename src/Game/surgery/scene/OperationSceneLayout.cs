@@ -40,6 +40,18 @@ public static class OperationSceneLayout
         _ => tool.ToString(),
     };
 
+    /// <summary>The tool's name as its button shows it.</summary>
+    public static string ToolCaption(OperationToolEntries tool) => tool switch
+    {
+        OperationToolEntries.APPLICATOR => LocalizedText.Get("General/Label_Antiseptic"),
+        OperationToolEntries.SCALPEL => LocalizedText.Get("General/Label_Scalpel"),
+        OperationToolEntries.NEEDLE_THREAD => LocalizedText.Get("General/Label_Needle"),
+        OperationToolEntries.LASER => LocalizedText.Get("General/Label_Laser"),
+        OperationToolEntries.FORCEPS => LocalizedText.Get("General/Label_Forceps"),
+        OperationToolEntries.SUCTION => LocalizedText.Get("General/Label_Suction"),
+        _ => "",
+    };
+
     public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
 
     public static BriefSceneController Build()
@@ -81,7 +93,7 @@ public static class OperationSceneLayout
         hud.blackOutImage = black;
         var top = Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
         hud._lifeObject = Ui.Area(top, "Lives", new Rect(0.02f, 0, 0.25f, 1));
-        Ui.Text(hud._lifeObject, "Caption", new Rect(0, 0, 0.55f, 1), "Lives", Ui.Style.BodySize);
+        Ui.Text(hud._lifeObject, "Caption", new Rect(0, 0, 0.55f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
         hud._lifeLabelLogic._textLabel = Ui.Text(hud._lifeObject, "Value", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
         hud._surgeryTimerLogic._textLabel = Ui.Text(top, "Clock", new Rect(0.72f, 0.35f, 0.26f, 0.65f), "0:00", Ui.Style.HeadingSize);
         var bar = Ui.Panel(top, "TimeBar", new Rect(0.72f, 0.08f, 0.26f, 0.22f), SurgeryUi.GoodColour);
@@ -91,7 +103,7 @@ public static class OperationSceneLayout
         hud._progressStepsContainer = Ui.Area(top, "Steps", new Rect(0.32f, 0.2f, 0.36f, 0.6f));
         hud._consumableHypothermyObj = Ui.Text(canvas, "Hypothermia", new Rect(0.2f, 0.85f, 0.2f, 0.05f), "Hypothermia blanket: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
         hud._consumableHypothermyObj.SetActive(false);
-        hud._pauseButton = Ui.Button(canvas, "Pause", new Rect(0.88f, 0.9f, 0.1f, 0.08f), "Pause", hud.showPauseScreen).SceneObject;
+        hud._pauseButton = Ui.Button(canvas, "Pause", new Rect(0.88f, 0.9f, 0.1f, 0.08f), LocalizedText.Get("General/Label_Pause"), hud.showPauseScreen).SceneObject;
 
         hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.03f, 0.14f, 0.62f));
         for (var i = 0; i < StripTools.Length; i++)
@@ -102,7 +114,7 @@ public static class OperationSceneLayout
             glow.RaycastTarget = false;
             glow.SceneObject.SetActive(false);
             hud._buttonsGlow[(int)tool] = glow.SceneObject;
-            var button = Ui.Button(hud._toolsGroupObj, ToolName(tool), place, ToolName(tool), () => hud.OnToolButtonClick(tool), SurgeryUi.ToolColour);
+            var button = Ui.Button(hud._toolsGroupObj, ToolName(tool), place, ToolCaption(tool), () => hud.OnToolButtonClick(tool), SurgeryUi.ToolColour);
             hud._buttons[(int)tool] = button.Button;
             hud._buttonsToolNames.Add(button.Label.SceneObject);
             ToolPicture(button, tool);
@@ -127,7 +139,7 @@ public static class OperationSceneLayout
 
         var message = Ui.Panel(canvas, "Message", new Rect(0.2f, 0.02f, 0.6f, 0.12f), new Color(0.05f, 0.1f, 0.16f, 0.85f));
         message.RaycastTarget = false;
-        Ui.Text(message.SceneObject, "Surgeon", new Rect(0.01f, 0.1f, 0.15f, 0.8f), "Surgeon", Ui.Style.SmallSize, SurgeryUi.GlowColour);
+        Ui.Text(message.SceneObject, "Surgeon", new Rect(0.01f, 0.1f, 0.15f, 0.8f), LocalizedText.Get("General/Label_Surgeon"), Ui.Style.SmallSize, SurgeryUi.GlowColour);
         hud.Messages._messageLabel = Ui.Text(message.SceneObject, "Text", new Rect(0.17f, 0.05f, 0.81f, 0.9f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         hud.Messages._messagePanel = message.SceneObject;
         message.SceneObject.SetActive(false);
@@ -196,7 +208,7 @@ public static class OperationSceneLayout
         var qte = canvas.AddComponent<OperationQteHudLogic>();
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.05f, 0.06f, 0.1f));
         var top = Ui.Panel(canvas, "TopBar", new Rect(0.35f, 0.9f, 0.3f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
-        Ui.Text(top, "Caption", new Rect(0, 0, 0.55f, 1), "Lives", Ui.Style.BodySize);
+        Ui.Text(top, "Caption", new Rect(0, 0, 0.55f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
         qte.lives = Ui.Text(top, "Lives", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
         scene.qteContainer = Ui.Area(canvas, "Qte", UiKit.Whole);
         qte.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.72f, 0.4f, 0.1f));
@@ -218,7 +230,7 @@ public static class OperationSceneLayout
         var (canvas, _) = Ui.Canvas("Briefing", 10, root);
         scene.briefingScreen = canvas;
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.09f, 0.14f, 0.2f, 0.97f));
-        scene.briefingTitle = Ui.Text(canvas, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.1f), "Surgery", Ui.Style.TitleSize);
+        scene.briefingTitle = Ui.Text(canvas, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.1f), LocalizedText.Get("General/Label_Surgery"), Ui.Style.TitleSize);
         scene.descriptionText = Ui.Text(canvas, "Description", new Rect(0.1f, 0.68f, 0.8f, 0.16f), "", Ui.Style.BodySize);
         var figures = Ui.Area(canvas, "Figures", new Rect(0.1f, 0.58f, 0.8f, 0.08f));
         scene.difficultyText = Ui.Text(figures, "Difficulty", new Rect(0, 0, 0.33f, 1), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
@@ -230,13 +242,13 @@ public static class OperationSceneLayout
             var ui = Ui.Button(canvas, "Operation" + (i + 1), new Rect(0.08f + i * 0.29f, 0.22f, 0.26f, 0.3f), "", () => scene.selectOperation(button));
             scene.operationButtons[i] = ui.Button;
             scene.operationTitles[i] = ui.Label;
-            var done = Ui.Text(canvas, "Done" + (i + 1), new Rect(0.08f + i * 0.29f, 0.22f, 0.26f, 0.3f), "Done", Ui.Style.HeadingSize, SurgeryUi.DoneColour);
+            var done = Ui.Text(canvas, "Done" + (i + 1), new Rect(0.08f + i * 0.29f, 0.22f, 0.26f, 0.3f), LocalizedText.Get("General/Label_Done"), Ui.Style.HeadingSize, SurgeryUi.DoneColour);
             done.SceneObject.SetActive(false);
             scene.finishMarks[i] = done.SceneObject;
             ui.SceneObject.SetActive(false);
         }
-        Ui.Button(canvas, "Back", new Rect(0.02f, 0.03f, 0.14f, 0.08f), "Back", scene.OnBriefingBack);
-        var store = Ui.Button(canvas, "Store", new Rect(0.84f, 0.03f, 0.14f, 0.08f), "Store", scene.OnStoreButtonClick);
+        Ui.Button(canvas, "Back", new Rect(0.02f, 0.03f, 0.14f, 0.08f), LocalizedText.Get("General/Label_Back"), scene.OnBriefingBack);
+        var store = Ui.Button(canvas, "Store", new Rect(0.84f, 0.03f, 0.14f, 0.08f), LocalizedText.Get("General/Label_Store"), scene.OnStoreButtonClick);
         var brief = canvas.AddComponent<BriefScreenLogic>();
         scene.briefScreen = brief;
         brief.changed = scene.ShowBriefingFigures;
@@ -246,11 +258,11 @@ public static class OperationSceneLayout
         var effect = Ui.Panel(consumables, "Effect", new Rect(-0.03f, -0.1f, 1.06f, 1.2f), SurgeryUi.GlowColour);
         effect.RaycastTarget = false;
         brief.hypothermyEffect = effect.SceneObject;
-        var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), "Hypothermia: off", brief.OnToggleClick);
+        var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), LocalizedText.Get("Surgery/Hypothermia_Off"), brief.OnToggleClick);
         (brief.hypothermyToggle, brief.hypothermyToggleText) = (toggle.Button, toggle.Label);
         brief.hypothermyAmountText = Ui.Text(consumables, "Amount", new Rect(0.76f, 0, 0.24f, 1), "×0", Ui.Style.BodySize);
         brief.hypothermyFeedback = Ui.Text(canvas, "HypothermiaUsed", new Rect(0.36f, 0.2f, 0.28f, 0.03f), "Hypothermia blanket in use: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
-        Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), "Pick an operation to begin", Ui.Style.SmallSize);
+        Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), LocalizedText.Get("General/Label_PickAnOperationToBegin"), Ui.Style.SmallSize);
     }
 
     private static EndOperationScreenLogic BuildEndScreen(SceneObject root, string name, Color colour)
@@ -259,7 +271,7 @@ public static class OperationSceneLayout
         var screen = canvas.AddComponent<EndOperationScreenLogic>();
         Ui.Panel(canvas, "Background", new Rect(0.2f, 0.3f, 0.6f, 0.4f), colour);
         screen.title = Ui.Text(canvas, "Title", new Rect(0.22f, 0.5f, 0.56f, 0.15f), "", Ui.Style.HeadingSize);
-        Ui.Button(canvas, "Continue", new Rect(0.42f, 0.34f, 0.16f, 0.09f), "Continue", screen.OnContinueButton);
+        Ui.Button(canvas, "Continue", new Rect(0.42f, 0.34f, 0.16f, 0.09f), LocalizedText.Get("General/Message_Continue"), screen.OnContinueButton);
         canvas.SetActive(false);
         return screen;
     }
@@ -270,7 +282,7 @@ public static class OperationSceneLayout
         var box = Ui.Panel(canvas, "Rank", new Rect(0.82f, 0.45f, 0.16f, 0.3f), new Color(0, 0, 0, 0.35f)).SceneObject;
         var rank = box.AddComponent<PlayerRankView>();
         rank._inTallyScreen = true;
-        Ui.Text(box, "Caption", new Rect(0.05f, 0.78f, 0.9f, 0.18f), "Rank", Ui.Style.SmallSize, SurgeryUi.GlowColour);
+        Ui.Text(box, "Caption", new Rect(0.05f, 0.78f, 0.9f, 0.18f), LocalizedText.Get("General/Label_Rank"), Ui.Style.SmallSize, SurgeryUi.GlowColour);
         rank._levelText = Ui.Text(box, "Level", new Rect(0.05f, 0.5f, 0.9f, 0.28f), "", Ui.Style.HeadingSize);
         rank._rankText = Ui.Text(box, "RankName", new Rect(0.05f, 0.34f, 0.9f, 0.16f), "", Ui.Style.SmallSize);
         rank._levelSlider = Ui.Control<Slider>(box, "Progress", new Rect(0.08f, 0.2f, 0.84f, 0.1f), "").Control;
@@ -289,13 +301,14 @@ public static class OperationSceneLayout
         screen.difficultyMultiplier = Ui.Text(canvas, "Multiplier", new Rect(0.6f, 0.77f, 0.2f, 0.06f), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
         screen.playerRankView = BuildRankView(canvas);
         string[] names = ["Lives", "Time left", "Errors"];
+        string[] captions = [LocalizedText.Get("General/Label_Lives"), LocalizedText.Get("General/Label_TimeLeft"), LocalizedText.Get("General/Label_Errors")];
         // The two columns are told apart: what the surgery ended with, and the points it brought.
-        Ui.Text(canvas, "Figures caption", new Rect(0.4f, 0.715f, 0.15f, 0.05f), "At the end", Ui.Style.SmallSize, SurgeryUi.MutedColour);
-        Ui.Text(canvas, "Points caption", new Rect(0.6f, 0.715f, 0.2f, 0.05f), "Points", Ui.Style.SmallSize, SurgeryUi.MutedColour);
+        Ui.Text(canvas, "Figures caption", new Rect(0.4f, 0.715f, 0.15f, 0.05f), LocalizedText.Get("General/Label_AtTheEnd"), Ui.Style.SmallSize, SurgeryUi.MutedColour);
+        Ui.Text(canvas, "Points caption", new Rect(0.6f, 0.715f, 0.2f, 0.05f), LocalizedText.Get("General/Label_Points"), Ui.Style.SmallSize, SurgeryUi.MutedColour);
         for (var i = 0; i < 3; i++)
         {
             var y = 0.63f - i * 0.09f;
-            Ui.Text(canvas, names[i] + " caption", new Rect(0.15f, y, 0.3f, 0.08f), names[i], Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+            Ui.Text(canvas, names[i] + " caption", new Rect(0.15f, y, 0.3f, 0.08f), captions[i], Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
             var value = Ui.Text(canvas, names[i], new Rect(0.4f, y, 0.15f, 0.08f), "0", Ui.Style.BodySize);
             var points = Ui.Text(canvas, names[i] + " points", new Rect(0.6f, y, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
             switch (i)
@@ -305,18 +318,18 @@ public static class OperationSceneLayout
                 default: (screen.errors, screen.mistakePoints) = (value, points); break;
             }
         }
-        Ui.Text(canvas, "Score caption", new Rect(0.15f, 0.36f, 0.3f, 0.08f), "Score", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        Ui.Text(canvas, "Score caption", new Rect(0.15f, 0.36f, 0.3f, 0.08f), LocalizedText.Get("General/Label_Score"), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         screen.score = Ui.Text(canvas, "Score", new Rect(0.6f, 0.36f, 0.2f, 0.08f), "0", Ui.Style.BodySize);
-        Ui.Text(canvas, "Final caption", new Rect(0.15f, 0.27f, 0.3f, 0.08f), "Final score", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
+        Ui.Text(canvas, "Final caption", new Rect(0.15f, 0.27f, 0.3f, 0.08f), LocalizedText.Get("General/Label_FinalScore"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         screen.finalScore = Ui.Text(canvas, "Final score", new Rect(0.6f, 0.27f, 0.2f, 0.08f), "0", Ui.Style.HeadingSize, SurgeryUi.GlowColour);
-        Ui.Text(canvas, "Reputation caption", new Rect(0.15f, 0.18f, 0.3f, 0.08f), "Reputation", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        Ui.Text(canvas, "Reputation caption", new Rect(0.15f, 0.18f, 0.3f, 0.08f), LocalizedText.Get("General/Reputation_Label"), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         screen.reputation = Ui.Text(canvas, "Reputation", new Rect(0.6f, 0.18f, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
-        Ui.Button(canvas, "Continue", new Rect(0.6f, 0.04f, 0.2f, 0.09f), "Continue", screen.OnGoToHospital);
-        screen.playAgainButton = Ui.Button(canvas, "PlayAgain", new Rect(0.2f, 0.04f, 0.2f, 0.09f), "Play again", screen.OnPlayAgainButton).SceneObject;
+        Ui.Button(canvas, "Continue", new Rect(0.6f, 0.04f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Continue"), screen.OnGoToHospital);
+        screen.playAgainButton = Ui.Button(canvas, "PlayAgain", new Rect(0.2f, 0.04f, 0.2f, 0.09f), LocalizedText.Get("General/Label_PlayAgain"), screen.OnPlayAgainButton).SceneObject;
         var icons = Ui.Area(canvas, "Consumables", new Rect(0.82f, 0.18f, 0.16f, 0.2f));
         screen.consumableIcons = icons;
-        screen.insuranceIcon = Ui.Text(icons, "Insurance", new Rect(0, 0.5f, 1, 0.5f), "Insured", Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
-        screen.campaignIcon = Ui.Text(icons, "Campaign", new Rect(0, 0, 1, 0.5f), "Campaign bonus", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
+        screen.insuranceIcon = Ui.Text(icons, "Insurance", new Rect(0, 0.5f, 1, 0.5f), LocalizedText.Get("General/Label_Insured"), Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
+        screen.campaignIcon = Ui.Text(icons, "Campaign", new Rect(0, 0, 1, 0.5f), LocalizedText.Get("General/Label_CampaignBonus"), Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
         canvas.SetActive(false);
         return screen;
     }
@@ -326,7 +339,7 @@ public static class OperationSceneLayout
         var (canvas, _) = Ui.Canvas("UnlockRewards", 15, root);
         var screen = canvas.AddComponent<UnlockRewardScreenLogic>();
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
-        Ui.Text(canvas, "Title", new Rect(0.1f, 0.84f, 0.8f, 0.12f), "Unlocked!", Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        Ui.Text(canvas, "Title", new Rect(0.1f, 0.84f, 0.8f, 0.12f), LocalizedText.Get("General/Label_Unlocked"), Ui.Style.TitleSize, SurgeryUi.GlowColour);
         screen.container = Ui.List(canvas, "Items", new Rect(0.2f, 0.2f, 0.6f, 0.6f), 12);
         screen.itemTemplate = list =>
         {
@@ -336,7 +349,7 @@ public static class OperationSceneLayout
             var description = Ui.Text(row, "Description", new Rect(0.28f, 0.05f, 0.7f, 0.5f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
             return new UnlockRewardItem { root = row, picture = picture, typeTitle = type, description = description };
         };
-        Ui.Button(canvas, "Continue", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "Continue", screen.OnContinueButton);
+        Ui.Button(canvas, "Continue", new Rect(0.4f, 0.05f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Continue"), screen.OnContinueButton);
         canvas.SetActive(false);
         return screen;
     }
@@ -346,28 +359,28 @@ public static class OperationSceneLayout
         var (canvas, _) = Ui.Canvas("Pause", 16, root);
         Ui.Panel(canvas, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
         var window = Ui.Panel(canvas, "Window", new Rect(0.35f, 0.25f, 0.3f, 0.5f)).SceneObject;
-        Ui.Text(window, "Title", new Rect(0, 0.78f, 1, 0.2f), "Paused", Ui.Style.TitleSize);
+        Ui.Text(window, "Title", new Rect(0, 0.78f, 1, 0.2f), LocalizedText.Get("General/Label_Paused"), Ui.Style.TitleSize);
         // The switches start from the profile's; the audio manager flips them and the profile keeps them.
         var audio = AudioManager.Instance?.Switches;
-        Ui.Toggle(window, "Music", new Rect(0.15f, 0.64f, 0.7f, 0.11f), "Music", _ =>
+        Ui.Toggle(window, "Music", new Rect(0.15f, 0.64f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Music"), _ =>
         {
             AudioManager.Instance?.ToggleMusic();
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             AnalyticsManager.UIElementClicked("PAUS_004");
         }, audio?.isMusicEnabled ?? true);
-        Ui.Toggle(window, "Sound", new Rect(0.15f, 0.51f, 0.7f, 0.11f), "Sound", _ =>
+        Ui.Toggle(window, "Sound", new Rect(0.15f, 0.51f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Sound"), _ =>
         {
             AudioManager.Instance?.ToggleSfx();
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             AnalyticsManager.UIElementClicked("PAUS_003");
         }, audio?.isSfxEnabled ?? true);
-        Ui.Button(window, "Resume", new Rect(0.15f, 0.28f, 0.7f, 0.16f), "Resume", () =>
+        Ui.Button(window, "Resume", new Rect(0.15f, 0.28f, 0.7f, 0.16f), LocalizedText.Get("General/Label_Resume"), () =>
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             scene.resumeOperation();
             AnalyticsManager.UIElementClicked("PAUS_001");
         });
-        Ui.Button(window, "Exit", new Rect(0.15f, 0.06f, 0.7f, 0.16f), "Leave surgery", () =>
+        Ui.Button(window, "Exit", new Rect(0.15f, 0.06f, 0.7f, 0.16f), LocalizedText.Get("General/Label_LeaveSurgery"), () =>
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             scene.OnTryToExitOperation();

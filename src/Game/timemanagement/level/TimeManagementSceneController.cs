@@ -119,7 +119,7 @@ public sealed class TimeManagementSceneController : SceneController
         {
             GameStyle.Ui.Text(SceneObject, "Error", new Rect(0.1f, 0.4f, 0.8f, 0.2f),
                 layout is null ? "The ward layout could not be read." : $"Level {model.missionId} is not available.", 36);
-            GameStyle.Ui.Button(SceneObject, "Exit", new Rect(0.4f, 0.2f, 0.2f, 0.1f), "Back", Host is null ? BackToHospital : () => Host.Leave(LevelExit.LevelSelector));
+            GameStyle.Ui.Button(SceneObject, "Exit", new Rect(0.4f, 0.2f, 0.2f, 0.1f), LocalizedText.Get("General/Label_Back"), Host is null ? BackToHospital : () => Host.Leave(LevelExit.LevelSelector));
             return false;
         }
         var mission = levels[index]!;

@@ -3,8 +3,8 @@ using static TutorialArrowDirection;
 using static TutorialImmediateSteps;
 
 /// <summary>
-/// The content of the baby ward's lessons: fixed lists of steps with their stations, English texts (shown as they
-/// are written) and tracking ids. A script only pushes its steps when its guard on earlier completed plays holds.
+/// The content of the baby ward's lessons: fixed lists of steps with their stations, text keys and tracking ids.
+/// A script only pushes its steps when its guard on earlier completed plays holds.
 /// </summary>
 public sealed class TutorialScripts(TimeManagementTutorialManager manager, TutorialLevel level, int playthrough)
 {
@@ -22,8 +22,43 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
 
     private TimeManagementTutorialTracking T(int mission, int step) => TimeManagementTutorialManager.GetMissionTrackingData(mission, step, playthrough);
 
-    private ShowMessageTutorialCommand Message(string text, bool c, bool o, bool h, bool p, TimeManagementTutorialTracking? tracking, float autoClose = 0) =>
-        new(level, new TutorialMessageData(text, c, o, h), p, tracking, autoClose);
+    // A lesson's message names its text by key; the texts live in the text tables with the rest of the game's.
+    private ShowMessageTutorialCommand Message(string key, bool c, bool o, bool h, bool p, TimeManagementTutorialTracking? tracking, float autoClose = 0) =>
+        new(level, new TutorialMessageData(LocalizedText.Get(key), c, o, h), p, tracking, autoClose);
+
+    /// <summary>The text keys of every lesson message, for the content check.</summary>
+    public static readonly string[] MessageKeys =
+    [
+        "TimeManagement/Lesson_1_01",
+        "TimeManagement/Lesson_1_02",
+        "TimeManagement/Lesson_1_03",
+        "TimeManagement/Lesson_1_04",
+        "TimeManagement/Lesson_1_05",
+        "TimeManagement/Lesson_1_06",
+        "TimeManagement/Lesson_1_07",
+        "TimeManagement/Lesson_1_08",
+        "TimeManagement/Lesson_1_09",
+        "TimeManagement/Lesson_2_01",
+        "TimeManagement/Lesson_2_02",
+        "TimeManagement/Lesson_2_03",
+        "TimeManagement/Lesson_2_04",
+        "TimeManagement/Lesson_2_05",
+        "TimeManagement/Lesson_3_01",
+        "TimeManagement/Lesson_3_02",
+        "TimeManagement/Lesson_3_03",
+        "TimeManagement/Lesson_3_04",
+        "TimeManagement/Lesson_3_05",
+        "TimeManagement/Lesson_4_01",
+        "TimeManagement/Lesson_4_02",
+        "TimeManagement/Lesson_5_01",
+        "TimeManagement/Lesson_5_02",
+        "TimeManagement/Lesson_Booster_ACTION_THROWING_Opening",
+        "TimeManagement/Lesson_Booster_ACTION_THROWING_Closing",
+        "TimeManagement/Lesson_Booster_ACTION_DROP_Opening",
+        "TimeManagement/Lesson_Booster_ACTION_DROP_Closing",
+        "TimeManagement/Lesson_Booster_BURN_REMOVAL_Opening",
+        "TimeManagement/Lesson_Booster_BURN_REMOVAL_Closing",
+    ];
 
     private InteractWithStationTutorialCommand Interact(StationNames station, bool highlight, TutorialArrowDirection arrow, TimeManagementTutorialTracking? tracking) =>
         new(level, station, highlight, arrow, tracking);
@@ -48,31 +83,31 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
             OverwriteStationProcessingTime(washer, 3),
             SetMachinesDisableStatus(level, true),
             Wait(WaitForRequestsTutorialCommand.Wait.ActionShowed),
-            Message("This baby needs a fresh, powdered onesie. Let's see how to get one ready.", true, false, true, true, T(1, 1)),
+            Message("TimeManagement/Lesson_1_01", true, false, true, true, T(1, 1)),
             new ShowRecipeTutorialCommand(level, Resource.POWDERED_ONESIE, true, T(1, 2)),
-            new TutorialMultiCommand(T(1, 3), Message("First, tap the clothes rack to take a onesie!", false, false, false, false, null),
+            new TutorialMultiCommand(T(1, 3), Message("TimeManagement/Lesson_1_02", false, false, false, false, null),
                 Interact(StationNames.CLOTHER_RACK, true, NONE, null)),
-            new TutorialMultiCommand(T(1, 4), Message("It has to be clean. Tap the washer to wash it.", false, false, false, false, null),
+            new TutorialMultiCommand(T(1, 4), Message("TimeManagement/Lesson_1_03", false, false, false, false, null),
                 Interact(StationNames.WASHER, true, NONE, null)),
-            new TutorialMultiCommand(T(1, 5), Message("Some steps, like washing, take a moment to finish.", false, false, false, false, null),
+            new TutorialMultiCommand(T(1, 5), Message("TimeManagement/Lesson_1_04", false, false, false, false, null),
                 new WaitForMachineEnd(washer, null)),
-            new TutorialMultiCommand(T(1, 6), Message("Fresh and clean! Let's get it ready for the baby.", false, false, true, false, null),
+            new TutorialMultiCommand(T(1, 6), Message("TimeManagement/Lesson_1_05", false, false, true, false, null),
                 Interact(StationNames.WASHER, true, NONE, null)),
             Interact(StationNames.BABY_POWDER, false, FROM_LEFT, T(1, 7)),
             Finish(Resource.POWDERED_ONESIE, false, T(1, 8)),
-            Message("Fantastic! This baby is happy now. Let's look after the next one!", true, false, false, true, T(1, 9)),
+            Message("TimeManagement/Lesson_1_06", true, false, false, true, T(1, 9)),
             HighlightTopBar(level, true),
-            Message("The more babies we care for, the higher our score. Answer their needs quickly for extra points!", true, false, true, true, T(1, 10)),
+            Message("TimeManagement/Lesson_1_07", true, false, true, true, T(1, 10)),
             HighlightTopBar(level, false),
             Wait(WaitForRequestsTutorialCommand.Wait.RequestSpawned),
-            new TutorialMultiCommand(T(1, 11), Message("Another baby needs us. Let's get to it!", false, false, true, false, null),
+            new TutorialMultiCommand(T(1, 11), Message("TimeManagement/Lesson_1_08", false, false, true, false, null),
                 Interact(StationNames.CLOTHER_RACK, false, FROM_LEFT, null)),
             Interact(StationNames.WASHER, false, FROM_LEFT, null),
             new WaitForMachineEnd(washer, null),
             Interact(StationNames.WASHER, false, FROM_LEFT, T(1, 12)),
             Interact(StationNames.BABY_POWDER, false, FROM_LEFT, T(1, 13)),
             Finish(Resource.POWDERED_ONESIE, false, T(1, 14)),
-            Message("Good job! Another happy baby!", false, false, true, false, T(1, 15), 3),
+            Message("TimeManagement/Lesson_1_09", false, false, true, false, T(1, 15), 3),
             OverwriteStationProcessingTime(washer, washerTime),
             SetMachinesDisableStatus(level, false));
     }
@@ -88,22 +123,22 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
             OverwriteMaxSimultaneousRequests(level, 1),
             SetMachinesDisableStatus(level, true),
             Wait(WaitForRequestsTutorialCommand.Wait.ActionShowed),
-            Message("This baby is hungry and needs a bottle of formula!", true, false, false, true, T(2, 2)),
+            Message("TimeManagement/Lesson_2_01", true, false, false, true, T(2, 2)),
             new TutorialMultiCommand(T(2, 3),
-                Message("Some things, like formula, need to be prepared. The formula station does this by itself.", false, true, false, true, null),
+                Message("TimeManagement/Lesson_2_02", false, true, false, true, null),
                 HighlightStation(level, StationNames.FORMULA_STATION, true, FROM_LEFT),
                 new WaitForMachineEnd(formula, null),
                 new UnpauseAfterTimeTutorialCommand(2, null)),
             EndHighlightStation(level, StationNames.FORMULA_STATION, true, NONE),
             OverwriteStationProcessingTime(formula, formulaTime),
-            new TutorialMultiCommand(T(2, 4), Message("Now that it's ready, tap the formula to pick it up.", false, false, true, false, null),
+            new TutorialMultiCommand(T(2, 4), Message("TimeManagement/Lesson_2_03", false, false, true, false, null),
                 Interact(StationNames.FORMULA_STATION, false, FROM_LEFT, null)),
             Finish(Resource.FORMULA, false, T(2, 5)),
-            Message("Great! Let's make the rest of the babies happy!", true, true, true, true, T(2, 6)),
+            Message("TimeManagement/Lesson_2_04", true, true, true, true, T(2, 6)),
             OverwriteMaxSimultaneousRequests(level, 2),
             SetMachinesDisableStatus(level, false),
             Wait(WaitForRequestsTutorialCommand.Wait.LevelEnd, T(2, 7)),
-            Message("Great work as always!", true, false, true, true, T(2, 8)));
+            Message("TimeManagement/Lesson_2_05", true, false, true, true, T(2, 8)));
     }
 
     public void InitTutorial3(int completedPlaythrough)
@@ -111,8 +146,8 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
         if (completedPlaythrough == 1)
         {
             Push(
-                Message("This shift isn't over yet! These babies need a little more care before we can move on!", true, false, false, true, T(3, 8)),
-                Message("We need a high enough score to move on to the next shift!", true, false, true, true, T(3, 9)));
+                Message("TimeManagement/Lesson_3_01", true, false, false, true, T(3, 8)),
+                Message("TimeManagement/Lesson_3_02", true, false, true, true, T(3, 9)));
             return;
         }
         if (completedPlaythrough != 0) return;
@@ -129,10 +164,10 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
             Wait(WaitForRequestsTutorialCommand.Wait.RequestSpawned),
             Wait(WaitForRequestsTutorialCommand.Wait.RequestSpawned),
             Wait(WaitForRequestsTutorialCommand.Wait.RequestSpawned),
-            Message("Whoa! So many babies need us at once…", true, true, false, true, T(3, 5)),
-            new TutorialMultiCommand(T(3, 6), Message("Let's call for a rush: more nurses come to help!", false, false, true, false, null),
+            Message("TimeManagement/Lesson_3_03", true, true, false, true, T(3, 5)),
+            new TutorialMultiCommand(T(3, 6), Message("TimeManagement/Lesson_3_04", false, false, true, false, null),
                 new ClickUIBuyoffTutorialCommand(level, true, true, null)),
-            Message("We did it! We make a pretty good team, don't you think?", true, false, true, true, T(3, 7)),
+            Message("TimeManagement/Lesson_3_05", true, false, true, true, T(3, 7)),
             SetMachinesDisableStatus(level, false));
     }
 
@@ -146,10 +181,10 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
             SetRequestsSpawnLock(level, true),
             BlockBuyoff(level, true),
             FinishPassiveMachineProcessing(formula),
-            Message("", true, false, true, true, T(mission, 1)),
+            Message(mission == 4 ? "TimeManagement/Lesson_4_01" : "TimeManagement/Lesson_5_01", true, false, true, true, T(mission, 1)),
             Interact(StationNames.FORMULA_STATION, false, FROM_LEFT, T(mission, 2)),
             Interact(target, false, arrow, T(mission, 3)),
-            Message("", true, false, true, true, T(mission, 4)),
+            Message(mission == 4 ? "TimeManagement/Lesson_4_02" : "TimeManagement/Lesson_5_02", true, false, true, true, T(mission, 4)),
             SetMachinesDisableStatus(level, false),
             SetRequestsSpawnLock(level, false),
             BlockBuyoff(level, false));
@@ -202,16 +237,7 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
 
     public void InitBoosterTutorial(TutorialQueue queue, BoosterType booster)
     {
-        var (opening, closing) = booster switch
-        {
-            BoosterType.ACTION_THROWING => ("It is times like these we could use a little help. Allow me to show you how to throw stuff!",
-                "Great job, you can now throw stuff to save time. Give it a try!"),
-            BoosterType.ACTION_DROP => ("I must let you in on a secret... We have hidden supplies to help the babies quicker!",
-                "You are a genius. You can now pick up these Hidden Supplies during difficult times."),
-            BoosterType.BURN_REMOVAL => ("It is times like these we could use a little help. Let me show you how to keep bottles from overheating!",
-                "Great job, now we no longer have to worry about overheated bottles."),
-            _ => ("", ""),
-        };
+        var (opening, closing) = ("TimeManagement/Lesson_Booster_" + booster + "_Opening", "TimeManagement/Lesson_Booster_" + booster + "_Closing");
         TimeManagementTutorialTracking B(int step) => TimeManagementTutorialManager.GetBoosterTrackingData(booster, step, playthrough);
         foreach (var command in new TutorialBaseCommand[]
                  {

@@ -37,7 +37,7 @@ public sealed class UITutorialMessageBox : Behaviour
         var label = ui.Text(component.background, "Text", new Rect(0.04f, 0.05f, 0.7f, 0.9f), "", 22, new Color(0.15f, 0.15f, 0.2f));
         component.textField = label.SceneObject.AddComponent<TextTypewriteEffect>();
         component.textField.label = label;
-        component.buttonContinue = ui.Button(component.background, "Continue", new Rect(0.77f, 0.2f, 0.2f, 0.6f), "Continue", component.OnContinueClicked).SceneObject;
+        component.buttonContinue = ui.Button(component.background, "Continue", new Rect(0.77f, 0.2f, 0.2f, 0.6f), LocalizedText.Get("General/Message_Continue"), component.OnContinueClicked).SceneObject;
         component.HideAllElements();
         return component;
     }

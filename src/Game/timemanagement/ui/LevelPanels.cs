@@ -26,13 +26,13 @@ public sealed class TimeManagementPauseScreenLogic
         this.onExit = onExit;
         var ui = GameStyle.Ui;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.3f, 0.12f, 0.4f, 0.76f), "Paused");
-        ui.Button(window, "Resume", new Rect(0.15f, 0.69f, 0.7f, 0.11f), "Resume", OnResumeButton);
+        ui.Button(window, "Resume", new Rect(0.15f, 0.69f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Resume"), OnResumeButton);
         music = ui.Button(window, "Music", new Rect(0.15f, 0.56f, 0.7f, 0.11f), "", () => OnToggleMusic(!musicOn)).Label;
         sound = ui.Button(window, "Sound", new Rect(0.15f, 0.43f, 0.7f, 0.11f), "", () => OnToggleSfx(!sfxOn)).Label;
-        tutorialButton = ui.Button(window, "Tutorial", new Rect(0.15f, 0.30f, 0.7f, 0.11f), "Tutorials", TutorialListSceneModel.Open).SceneObject;
-        ui.Button(window, "Privacy", new Rect(0.15f, 0.17f, 0.34f, 0.1f), "Privacy", PrivacyPolicy, size: 24);
-        ui.Button(window, "Terms", new Rect(0.51f, 0.17f, 0.34f, 0.1f), "Terms", TermsOfUse, size: 24);
-        ui.Button(window, "Exit", new Rect(0.15f, 0.03f, 0.7f, 0.11f), "Exit", OnExitButton);
+        tutorialButton = ui.Button(window, "Tutorial", new Rect(0.15f, 0.30f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Tutorials"), TutorialListSceneModel.Open).SceneObject;
+        ui.Button(window, "Privacy", new Rect(0.15f, 0.17f, 0.34f, 0.1f), LocalizedText.Get("General/Label_Privacy"), PrivacyPolicy, size: 24);
+        ui.Button(window, "Terms", new Rect(0.51f, 0.17f, 0.34f, 0.1f), LocalizedText.Get("General/Label_Terms"), TermsOfUse, size: 24);
+        ui.Button(window, "Exit", new Rect(0.15f, 0.03f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Exit"), OnExitButton);
     }
 
     public bool isToggled => root.ActiveSelf;
@@ -102,8 +102,8 @@ public sealed class TimeManagementPauseScreenLogic
 
     private void Refresh()
     {
-        music.Text = "Music: " + (musicOn ? "on" : "off");
-        sound.Text = "Sound: " + (sfxOn ? "on" : "off");
+        music.Text = LocalizedText.Get(musicOn ? "TimeManagement/Music_On" : "TimeManagement/Music_Off");
+        sound.Text = LocalizedText.Get(sfxOn ? "TimeManagement/Sound_On" : "TimeManagement/Sound_Off");
     }
 }
 

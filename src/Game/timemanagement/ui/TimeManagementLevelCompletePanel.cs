@@ -12,7 +12,7 @@ using Engine;
 public sealed class TimeManagementLevelCompletePanel
 {
     public const string Name = "LevelComplete";
-    public const string FailedTitle = "Level Failed";
+    public const string FailedTitleKey = "TimeManagement/Result_Failed";
     private static readonly Color EmptyStar = new(0.35f, 0.35f, 0.4f), FullStar = new(1f, 0.8f, 0.2f);
 
     private readonly SceneObject root;
@@ -47,17 +47,17 @@ public sealed class TimeManagementLevelCompletePanel
             value.Alignment = TextAnchor.MiddleRight;
             return value;
         }
-        happy = Row("Happy", "Happy babies");
-        sad = Row("Sad", "Sad babies");
-        angry = Row("Angry", "Angry babies");
-        score = Row("RequestScore", "Score");
-        timeBonus = Row("TimeBonus", "Time bonus");
-        difficulty = Row("Difficulty", "Difficulty bonus");
+        happy = Row("Happy", LocalizedText.Get("General/Label_HappyBabies"));
+        sad = Row("Sad", LocalizedText.Get("General/Label_SadBabies"));
+        angry = Row("Angry", LocalizedText.Get("General/Label_AngryBabies"));
+        score = Row("RequestScore", LocalizedText.Get("General/Label_Score"));
+        timeBonus = Row("TimeBonus", LocalizedText.Get("General/Label_TimeBonus"));
+        difficulty = Row("Difficulty", LocalizedText.Get("General/Label_DifficultyBonus"));
         // Every baby whose visit ended, served or not: the angry ones count here too.
-        served = Row("Served", "Babies gone home");
-        timeLeft = Row("TimeLeft", "Time left");
-        finalScore = Row("FinalScore", "Final score");
-        coins = Row("Coins", "Coins won");
+        served = Row("Served", LocalizedText.Get("General/Label_BabiesServed"));
+        timeLeft = Row("TimeLeft", LocalizedText.Get("General/Label_TimeLeft"));
+        finalScore = Row("FinalScore", LocalizedText.Get("General/Label_FinalScore"));
+        coins = Row("Coins", LocalizedText.Get("General/Label_CoinsWon"));
 
         var track = ui.Panel(window, "ScoreBar", new Rect(0.1f, 0.2f, 0.8f, 0.05f), new Color(0.2f, 0.2f, 0.2f));
         var fill = ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.3f, 0.8f, 0.4f));
@@ -68,8 +68,8 @@ public sealed class TimeManagementLevelCompletePanel
         bar._animateFirstTime = true;
         bar._animTweenDelay = 0.8f;
         barText = ui.Text(window, "ScoreBarText", new Rect(0.1f, 0.14f, 0.8f, 0.05f), "", 20);
-        ui.Button(window, "Continue", new Rect(0.08f, 0.03f, 0.4f, 0.1f), "Continue", () => Close(onContinue));
-        replay = ui.Button(window, "Replay", new Rect(0.52f, 0.03f, 0.4f, 0.1f), "Replay", () => Close(onReplay));
+        ui.Button(window, "Continue", new Rect(0.08f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Message_Continue"), () => Close(onContinue));
+        replay = ui.Button(window, "Replay", new Rect(0.52f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Label_Replay"), () => Close(onReplay));
         replayText = replay.Label;
 
         // Confetti bursts at both sides of the window when the result opens with a star, and again as it closes.
@@ -115,7 +115,7 @@ public sealed class TimeManagementLevelCompletePanel
         coins.Text = "0";
         coinCount = Tween.Value(0, sheet.rewardCoins, 0.3f, v => coins.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture), coins);
         showConfetti = sheet.starsCount >= 1;
-        title.Text = showConfetti ? "Shift over" : FailedTitle;
+        title.Text = LocalizedText.Get(showConfetti ? "TimeManagement/Result_ShiftOver" : FailedTitleKey);
 
         replayText.Text = sheet.replayCost > 0 ? "Replay\n" + sheet.replayCost.ToString(CultureInfo.InvariantCulture) + (sheet.replayCost == 1 ? " life" : " lives") : "Replay";
         replay.Button.Interactable = !(sheet.replayCost > 0 && livesLeft is { } lives && lives < sheet.replayCost);

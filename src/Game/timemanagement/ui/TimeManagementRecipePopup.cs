@@ -36,7 +36,7 @@ public sealed class TimeManagementRecipePopup
         row.Spacing = 12;
         row.ChildForceExpandWidth = false;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        ui.Button(window, "Close", new Rect(0.38f, 0.04f, 0.24f, 0.13f), "OK", OnClose);
+        ui.Button(window, "Close", new Rect(0.38f, 0.04f, 0.24f, 0.13f), LocalizedText.Get("General/Message_Confirm"), OnClose);
     }
 
     public bool IsShown => root.ActiveSelf;

@@ -20,7 +20,8 @@ public sealed class UIGoldHearts : Behaviour
 
     public static UIGoldHearts Attach(Label label, SceneObject hud, SceneObject overlay)
     {
-        var counter = label.SceneObject.AddComponent<UIGoldHearts>();
+        // The counter moves as a whole, its picture with it, when the overlay takes it.
+        var counter = AmountView.HolderOf(label).AddComponent<UIGoldHearts>();
         counter.heartsText = label;
         counter.hudContainer = hud;
         counter.overlayContainer = overlay;
@@ -65,7 +66,7 @@ public sealed class UIGoldHearts : Behaviour
     {
         if (amount == heartsAmount && heartsText?.Text.Length > 0) return;
         heartsAmount = amount;
-        if (heartsText is not null) heartsText.Text = "Coins " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        heartsText?.ShowAmount(amount, Currency);
     }
 
     public void ToggleVisiblityOnOverlay(bool toggle)

@@ -42,7 +42,7 @@ public sealed class UILiveBarView : Behaviour
         var consumable = EventManager.SyncBroadcast(new SyncConsumable(type));
         Count = consumable.count + consumable.localDetla;
         var max = EventManager.SyncBroadcast(new SyncMaxLives()).count;
-        livesCount.Text = $"Lives {Count}/{max}";
+        livesCount.Text = LocalizedText.Format("TimeManagement/Hud_Lives", Count, max);
         timerText?.SceneObject.SetActive(Count != max);
     }
 

@@ -39,11 +39,11 @@ public sealed class WardBoard
         Clock = ui.Text(hud, HudClock, new Rect(0.01f, 0.1f, 0.12f, 0.8f), "", 34);
         Score = ui.Text(hud, HudScore, new Rect(0.14f, 0.1f, 0.16f, 0.8f), "", 30);
         RequestsLeft = ui.Text(hud, "Requests", new Rect(0.31f, 0.1f, 0.18f, 0.8f), "", 26);
-        Coins = ui.Text(hud, "Coins", new Rect(0.5f, 0.1f, 0.14f, 0.8f), "", 26);
+        Coins = AmountView.Build(hud, "Coins", new Rect(0.5f, 0.1f, 0.14f, 0.8f), 26).Number;
         CoinCounter = UIGoldHearts.Attach(Coins, hud, root);
         hudColour = Clock.Color;
         rush = ui.Button(hud, RushName, new Rect(0.65f, 0.15f, 0.19f, 0.7f), "", session.Buyoff.OnBuyoff, RushColour, 22);
-        ui.Button(hud, "Pause", new Rect(0.86f, 0.15f, 0.12f, 0.7f), "Pause", onPause);
+        ui.Button(hud, "Pause", new Rect(0.86f, 0.15f, 0.12f, 0.7f), LocalizedText.Get("General/Label_Pause"), onPause);
         Countdown = ui.Text(root, "Countdown", new Rect(0.3f, 0.35f, 0.4f, 0.3f), "", 120, new Color(0.9f, 0.2f, 0.3f));
 
         flight = WardArt.Add(worldRoot, "RushFlight", WardArt.Folder + "Coin", Vector2.Zero, new Vector2(0.6f), order: 15);
@@ -101,12 +101,12 @@ public sealed class WardBoard
         if (session.Score.requestsScore != shownScore)
         {
             shownScore = session.Score.requestsScore;
-            Score.Text = "Score " + shownScore;
+            Score.Text = LocalizedText.Format("TimeManagement/Hud_Score", shownScore);
         }
         if (session.Requests.remainingRequestsCount != shownLeft)
         {
             shownLeft = session.Requests.remainingRequestsCount;
-            RequestsLeft.Text = "Babies left " + shownLeft;
+            RequestsLeft.Text = LocalizedText.Format("TimeManagement/Hud_BabiesLeft", shownLeft);
         }
         var countdown = session.Clock.CountdownText;
         if (!ReferenceEquals(countdown, shownCountdown) && countdown != shownCountdown)
@@ -118,7 +118,8 @@ public sealed class WardBoard
         if (!ReferenceEquals(buyoff.PriceText, shownPrice))
         {
             shownPrice = buyoff.PriceText;
-            rush.Label.Text = buyoff.PriceText.Length == 0 ? "Rush" : "Rush\n" + buyoff.PriceText + " Coins";
+            var rushCaption = LocalizedText.Get("General/Message_Rush");
+            rush.Label.Text = buyoff.PriceText.Length == 0 ? rushCaption : rushCaption + "\n" + buyoff.PriceText + " " + AmountTexts.KindName(UIGoldHearts.Currency, 2);
         }
         rush.Button.Interactable = !buyoff.IsGrey && !buyoff.buyOffPurchaseInProgress;
         rush.Button.SetBaseColor(Dim(buyoff.IsGrey ? LockedColour : RushColour, hudDim && Highlight!.IsDimmed(RushName)));

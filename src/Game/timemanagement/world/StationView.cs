@@ -75,7 +75,7 @@ public sealed class StationView
         item.Enabled = false;
 
         var label = WorldPanel.Create(obj, "Label", world.Camera!, new Vector2(2.2f, 0.4f), new Vector2(0, -0.95f));
-        var name = WorldPanel.Text(label, "Name", UiKit.Whole, station is Incubator incubator ? "Incubator " + (incubator.Index + 1) : Title(station.Name), 22,
+        var name = WorldPanel.Text(label, "Name", UiKit.Whole, station is Incubator incubator ? LocalizedText.Format("TimeManagement/Station_Incubator", incubator.Index + 1) : Title(station.Name), 22,
             new Color(0.12f, 0.14f, 0.2f));
 
         var timers = WorldPanel.Create(obj, "Timer", world.Camera!, new Vector2(0.6f, 0.6f), new Vector2(-0.55f, 0.55f), sortingOrder: 6);

@@ -25,6 +25,9 @@ public sealed class LessonTextsContentTests : IDisposable
         texts["Narrative/NA009_01_1"] = "Tap Nurse Barry and a Plain burger.";
         texts[BabyWardThingTexts.Prefix + "BURGER"] = "Plain burger";
         texts.Remove(BabyWardThingTexts.Prefix + "WASHER");
+        texts.Remove(TutorialScripts.MessageKeys[0]);
+        texts[BabyWardLessonTexts.Prefix + "9_01"] = "Serve the customer a burger.";
+        texts[TutorialScripts.MessageKeys[1]] = "First, tap the Grill to cook a patty!";
         File.WriteAllText(path, texts.ToString());
 
         var report = ContentChecker.Check(temp);
@@ -34,6 +37,9 @@ public sealed class LessonTextsContentTests : IDisposable
             "content/texts/en.json: GodBox/BuyWardClickStoreButton: \"Tap Marketplace to buy a…\" names a control that no label of the game reads",
             "content/texts/en.json: TimeManagement/Thing_BURGER names \"BURGER\", which is no item or station of the baby ward",
             "content/resources/TimeManagement/WardLayout.json: \"WASHER\" has no text TimeManagement/Thing_WASHER, so the recipe card would show its id",
+            $"content/texts/en.json: {TutorialScripts.MessageKeys[0]}: a baby-ward lesson shows this message, but it has no text",
+            "content/texts/en.json: TimeManagement/Lesson_9_01: no baby-ward lesson shows this message",
+            $"content/texts/en.json: {TutorialScripts.MessageKeys[1]}: \"Tap Grill to cook a…\" names a control that no label of the game reads",
         ];
         var missing = expected.Where(l => !report.Contains(l)).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join("\n", missing) + "\nreport:\n" + string.Join("\n", report));

@@ -20,6 +20,8 @@ public static class IconArt
         ["EventReputation"] = new("🎖️", new SKColor(0xE0, 0x80, 0x40)),
         ["CvCurrency"] = new("🪙", new SKColor(0xE8, 0xB8, 0x40)),
         ["EventTokens"] = new("🎟️", new SKColor(0xC0, 0x6C, 0xD8)),
+        ["Coins"] = new("🪙", new SKColor(0xF5, 0xC5, 0x42)),
+        ["EventCurrency"] = new("🎫", new SKColor(0xC0, 0x6C, 0xD8)),
         ["ConsumableHypothermy"] = new("🧊", new SKColor(0x7C, 0xC8, 0xE8)),
         ["ConsumableInsurance"] = new("🛡️", new SKColor(0x60, 0x90, 0xD0)),
         ["ConsumableCampaign"] = new("📣", new SKColor(0xE8, 0x70, 0x60)),

@@ -7,7 +7,7 @@ using System.Text.RegularExpressions;
 /// </summary>
 public sealed partial class LessonTextsNameControls : IContentRule
 {
-    private static readonly string[] LessonKeyPrefixes = ["GodBox/", "GodVoice/", "Tutorials/", "SurgeryTutorials/", "Narrative/"];
+    private static readonly string[] LessonKeyPrefixes = ["GodBox/", "GodVoice/", "Tutorials/", "SurgeryTutorials/", "Narrative/", BabyWardLessonTexts.Prefix];
     private const int LabelWords = 4;
 
     public void Check(ContentSet content)

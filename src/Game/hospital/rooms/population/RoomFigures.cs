@@ -19,6 +19,7 @@ public static class RoomFigures
 
     private const float FigureSize = 0.5f;
     private const int FigureSortingOrder = 2;
+    private const float PatientPlaceHeight = -0.25f;
 
     public static string TemplateName(StaffCategory category) => "Figures/" + category;
 
@@ -85,7 +86,8 @@ public static class RoomFigures
         for (var i = 0; i < places; i++)
         {
             var place = new SceneObject("PatientPlace_" + i, room);
-            place.Transform.LocalPosition = new Vector3(left + width * (i + 0.5f) / places, -0.4f, 0);
+            // Standing on the floor above the room's cycle bar, which runs along the slot's bottom edge.
+            place.Transform.LocalPosition = new Vector3(left + width * (i + 0.5f) / places, PatientPlaceHeight, 0);
             population._patientCharactersList.Add(new PatientPopulationConfig
             {
                 PatientObj = PatientFigure(place, pose),

@@ -13,7 +13,7 @@ public static class ResearchDetailsLayout
         var window = Ui.Panel(root, "Window", new Rect(0.1f, 0.06f, 0.8f, 0.88f), Ui.Style.Window).SceneObject;
         var content = window.AddComponent<ResearchDetailsMainCanvasLogic>();
         controller._uiLogic = content;
-        Ui.Button(window, "Back", new Rect(0.86f, 0.9f, 0.12f, 0.08f), "Back", controller.OnBackTransition);
+        Ui.Button(window, "Back", new Rect(0.86f, 0.9f, 0.12f, 0.08f), LocalizedText.Get("General/Label_Back"), controller.OnBackTransition);
         content._researchTitle = Ui.Text(window, "Title", new Rect(0.03f, 0.88f, 0.8f, 0.1f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         content._researchDescription = Ui.Text(window, "Description", new Rect(0.03f, 0.78f, 0.94f, 0.1f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
         Ui.Text(window, "RewardCaption", new Rect(0.03f, 0.7f, 0.3f, 0.07f), LocalizedText.Get("Research/Reward"), Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
@@ -28,12 +28,12 @@ public static class ResearchDetailsLayout
         content._itemControllers = new ResearchResourceItemController[(int)ResearchResourceType.MAX];
         for (var k = 0; k < content._itemControllers.Length; k++)
             content._itemControllers[k] = ResearchResourceItemController.Build(grid, (ResearchResourceType)k, content);
-        content._resourcesRequirementSuccess = Ui.Text(items, "Met", new Rect(0.86f, 0, 0.14f, 1), "OK", Ui.Style.BodySize, new Color(0.4f, 0.9f, 0.5f)).SceneObject;
+        content._resourcesRequirementSuccess = Ui.Text(items, "Met", new Rect(0.86f, 0, 0.14f, 1), LocalizedText.Get("General/Message_Confirm"), Ui.Style.BodySize, new Color(0.4f, 0.9f, 0.5f)).SceneObject;
         content._resourcesRequirementFailed = Ui.Text(items, "Missing", new Rect(0.86f, 0, 0.14f, 1), "X", Ui.Style.BodySize, new Color(0.95f, 0.4f, 0.4f)).SceneObject;
         var staff = Ui.Area(window, "Staff", new Rect(0.03f, 0.03f, 0.5f, 0.36f));
         content._staffRow = staff;
         content._staffController = BaseStaffController.BuildRow<ResearchStaffController>(staff, "Slots", new Rect(0, 0, 0.85f, 1), 190, HighlightIds.ResearchStaffSlot);
-        content._staffRequirementSuccess = Ui.Text(staff, "Met", new Rect(0.86f, 0, 0.14f, 1), "OK", Ui.Style.BodySize, new Color(0.4f, 0.9f, 0.5f)).SceneObject;
+        content._staffRequirementSuccess = Ui.Text(staff, "Met", new Rect(0.86f, 0, 0.14f, 1), LocalizedText.Get("General/Message_Confirm"), Ui.Style.BodySize, new Color(0.4f, 0.9f, 0.5f)).SceneObject;
         content._staffRequirementFailed = Ui.Text(staff, "Missing", new Rect(0.86f, 0, 0.14f, 1), "X", Ui.Style.BodySize, new Color(0.95f, 0.4f, 0.4f)).SceneObject;
         content._startButton = BuildStartButton(window);
         return controller;

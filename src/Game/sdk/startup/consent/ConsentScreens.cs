@@ -78,8 +78,8 @@ public static class ConsentScreens
         var (root, _) = GameStyle.Ui.Canvas(portrait ? AgeGatePortrait : AgeGateLandscape, SortingOrder);
         var helper = root.AddComponent<AgeGateHelper>();
         var window = Window(root, portrait);
-        helper.ageGateQuestion = GameStyle.Ui.Text(window, "Question", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "How old are you?", 40);
-        helper.ageGateRejectMessage = GameStyle.Ui.Text(window, "RejectMessage", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "You are not old enough to play.", 34);
+        helper.ageGateQuestion = GameStyle.Ui.Text(window, "Question", new Rect(0.05f, 0.72f, 0.9f, 0.2f), LocalizedText.Get("General/Label_HowOldAreYou"), 40);
+        helper.ageGateRejectMessage = GameStyle.Ui.Text(window, "RejectMessage", new Rect(0.05f, 0.72f, 0.9f, 0.2f), LocalizedText.Get("General/Label_YouAreNotOldEnoughToPlay"), 34);
         helper.ageGateRejectMessage.SceneObject.SetActive(false);
         helper.ageGateDescription = GameStyle.Ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.35f), "", 26);
         var buttons = GameStyle.Ui.Area(window, "Choices", new Rect(0.05f, 0.05f, 0.9f, 0.23f));
@@ -102,8 +102,8 @@ public static class ConsentScreens
         var main = GameStyle.Ui.Area(window, "MainScreen", UiKit.Whole);
         helper.MainScreen = main;
         helper.MainDescription = GameStyle.Ui.Text(main, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.62f), "", 28);
-        helper.MainAcceptButton = GameStyle.Ui.Button(main, "Accept", new Rect(0.52f, 0.05f, 0.43f, 0.17f), "Accept", helper.PrivacyPolicyAccepted);
-        helper.MainSettingsButton = GameStyle.Ui.Button(main, "Settings", new Rect(0.05f, 0.05f, 0.43f, 0.17f), "Settings", helper.ShowSettingsScreen);
+        helper.MainAcceptButton = GameStyle.Ui.Button(main, "Accept", new Rect(0.52f, 0.05f, 0.43f, 0.17f), LocalizedText.Get("General/Label_Accept"), helper.PrivacyPolicyAccepted);
+        helper.MainSettingsButton = GameStyle.Ui.Button(main, "Settings", new Rect(0.05f, 0.05f, 0.43f, 0.17f), LocalizedText.Get("General/Label_Settings"), helper.ShowSettingsScreen);
 
         var settings = GameStyle.Ui.Area(window, "SettingsScreen", UiKit.Whole);
         helper.SettingsScreen = settings;
@@ -116,15 +116,15 @@ public static class ConsentScreens
         helper.SettingsUnderstandText = GameStyle.Ui.Text(content, "Understand", new Rect(0, 0.57f, 1, 0.09f), "", 22);
         helper.SettingsSocialMediaText = GameStyle.Ui.Text(content, "SocialMedia", new Rect(0, 0.48f, 1, 0.09f), "", 22);
         helper.SettingsDescription = GameStyle.Ui.Text(content, "Description", new Rect(0, 0.3f, 1, 0.18f), "", 22);
-        helper.SettingsLearnMoreButton = GameStyle.Ui.Button(settings, "LearnMore", new Rect(0.05f, 0.05f, 0.28f, 0.12f), "Learn more", helper.OpenLearnMoreLink);
-        helper.SettingsPrivacyPolicyButton = GameStyle.Ui.Button(settings, "PrivacyPolicy", new Rect(0.36f, 0.05f, 0.28f, 0.12f), "Privacy policy", helper.OpenPrivacyPolicyLink);
-        helper.SettingsSaveButton = GameStyle.Ui.Button(settings, "Save", new Rect(0.67f, 0.05f, 0.28f, 0.12f), "Save", helper.SaveSettings);
+        helper.SettingsLearnMoreButton = GameStyle.Ui.Button(settings, "LearnMore", new Rect(0.05f, 0.05f, 0.28f, 0.12f), LocalizedText.Get("General/Label_LearnMore"), helper.OpenLearnMoreLink);
+        helper.SettingsPrivacyPolicyButton = GameStyle.Ui.Button(settings, "PrivacyPolicy", new Rect(0.36f, 0.05f, 0.28f, 0.12f), LocalizedText.Get("General/Label_PrivacyPolicy"), helper.OpenPrivacyPolicyLink);
+        helper.SettingsSaveButton = GameStyle.Ui.Button(settings, "Save", new Rect(0.67f, 0.05f, 0.28f, 0.12f), LocalizedText.Get("General/Label_Save"), helper.SaveSettings);
         settings.SetActive(false);
 
         var info = GameStyle.Ui.Area(window, "InfoScreen", UiKit.Whole);
         helper.InfoScreen = info;
         helper.InfoDescription = GameStyle.Ui.Text(info, "Description", new Rect(0.05f, 0.3f, 0.9f, 0.6f), "", 28);
-        helper.InfoOkButton = GameStyle.Ui.Button(info, "Ok", new Rect(0.3f, 0.05f, 0.4f, 0.17f), "OK", helper.InfoAccepted);
+        helper.InfoOkButton = GameStyle.Ui.Button(info, "Ok", new Rect(0.3f, 0.05f, 0.4f, 0.17f), LocalizedText.Get("General/Message_Confirm"), helper.InfoAccepted);
         info.SetActive(false);
 
         root.SetActive(false);

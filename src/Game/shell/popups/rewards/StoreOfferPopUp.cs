@@ -85,7 +85,7 @@ public abstract class StoreOfferPopUpItem : Behaviour
     {
         if (_offerNameText is not null) _offerNameText.Text = LocalizedText.Get(_titleKey);
         if (_quantityValue is not null) _quantityValue.Text = Constants.GetCultureLocalizedAmount(_amount);
-        if (_offerPriceText is not null) _offerPriceText.Text = AmountTexts.Of(_cost, _costType);
+        if (_offerPriceText is not null) _offerPriceText.ShowAmount(_cost, _costType.ToString());
     }
 
     public StoreOfferState checkOfferState() =>
@@ -149,7 +149,7 @@ public abstract class StoreOfferPopUpItem : Behaviour
         item._offerEffectAmountContainer.SetActive(false);
         var buy = ui.Button(face.SceneObject, "Buy", new Rect(0.08f, 0.04f, 0.84f, 0.22f), "", item.onOfferClick, size: 20);
         item._offerPurchaseButton = buy.Button;
-        item._offerPriceText = buy.Label;
+        item._offerPriceText = AmountView.Build(buy.SceneObject, "Price", UiKit.Whole, 20, GameStyle.Look.ButtonText).Number;
         return item;
     }
 }

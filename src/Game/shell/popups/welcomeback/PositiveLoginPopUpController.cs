@@ -48,7 +48,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
     {
         _canCloseFromBackTransition = true;
         var profile = ProfileManager.Instance?.LocalProfileData;
-        if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
+        if (titleText is not null) titleText.Text = LocalizedText.Format("WelcomeBack/Title_Player", profile?.PlayerName ?? "");
         var shop = DataManager.Instance?.PositiveLoginShopData;
         notEnoughCurrencyPopup?.Init(WelcomeBackSums.Packages(shop?.HcPackagesIds));
         if (model is PositiveLoginPopUpModel positive) PopUpManager.Instance?.SetPopUpSortOrder(positive.isError);
@@ -59,7 +59,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         missionStatisticsController?.Init();
         ShowTab(0);
         base.Init(model);
-        if (titleText is not null) titleText.Text = "Welcome Back! " + (profile?.PlayerName ?? "");
+        if (titleText is not null) titleText.Text = LocalizedText.Format("WelcomeBack/Title_Player", profile?.PlayerName ?? "");
     }
 
     public void ShowTab(int index)
@@ -181,7 +181,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         var popUp = root.AddComponent<PositiveLoginPopUpController>();
         popUp.popUpIndex = kind;
         popUp._mainCanvas = canvas;
-        var frame = ui.PopupFrame(root, new Rect(0.2f, 0.12f, 0.6f, 0.76f), "Welcome Back!");
+        var frame = ui.PopupFrame(root, new Rect(0.2f, 0.12f, 0.6f, 0.76f), LocalizedText.Get("WelcomeBack/Title"));
         frame.Backdrop.OnClick.AddListener(popUp.OnOutsideTap);
         popUp._titleText = frame.Title;
         popUp.titleText = frame.Title;
@@ -196,20 +196,20 @@ public sealed class PositiveLoginPopUpController : PopUpController
         var cash = ui.Area(window, "CashTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
         popUp.moneyText = ui.Text(cash, "Money", new Rect(0, 0.6f, 1, 0.35f), "", 36);
         popUp.bonusCashText = ui.Text(cash, "Bonus", new Rect(0, 0.4f, 1, 0.2f), "", 26);
-        popUp.watchAdButton = ui.Button(cash, "WatchAd", new Rect(0.05f, 0.02f, 0.42f, 0.32f), "Watch ad", popUp.WatchAdForBonusCash);
-        popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), "COLLECT", popUp.CollectAllCash);
+        popUp.watchAdButton = ui.Button(cash, "WatchAd", new Rect(0.05f, 0.02f, 0.42f, 0.32f), LocalizedText.Get("General/Label_WatchAd"), popUp.WatchAdForBonusCash);
+        popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), LocalizedText.Get("General/Label_COLLECT"), popUp.CollectAllCash);
         popUp.claimButtonText = popUp.claimCashButton.Label;
         popUp.moneyIcon = popUp.moneyText.SceneObject;
         var staff = ui.Area(window, "StaffTab", new Rect(0.05f, 0.16f, 0.9f, 0.54f));
         popUp.staffStatisticsController = StaffStatisticsController.Build(staff);
         var missions = ui.Area(window, "MissionsTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
-        popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, "No missions under way.", 28);
+        popUp.missionsText = ui.Text(missions, "Empty", UiKit.Whole, LocalizedText.Get("General/Label_NoMissionsUnderWay"), 28);
         var list = ui.ScrollList(missions, "List", UiKit.Whole);
         popUp.missionStatisticsController = missions.AddComponent<MissionStatisticsController>();
         popUp.missionStatisticsController.content = list.Content;
         popUp.missionStatisticsController.emptyState = popUp.missionsText.SceneObject;
         popUp.tabs.AddRange([cash, staff, missions]);
-        var decline = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), "Close", popUp.OnDeclineButton);
+        var decline = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"), popUp.OnDeclineButton);
         popUp._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;
         popUp._buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] = decline.Label;
         popUp.notEnoughCurrencyPopup = TimeManagementNotEnoughCurrencyPopup.Build(root);

@@ -27,8 +27,8 @@ public sealed class HostDebugPanel : Behaviour
         var (root, _) = ui.Canvas(ObjectName, 60);
         root.SetParent(SceneObject);
         panel = ui.Panel(root, "Panel", new Rect(0.7f, 0.45f, 0.28f, 0.45f), new Color(0.1f, 0.1f, 0.1f, 0.85f)).SceneObject;
-        ui.Text(panel, "Title", new Rect(0, 0.84f, 1, 0.14f), "Debug", 24).Color = Color.White;
-        ui.Button(panel, "UnlockAll", new Rect(0.08f, 0.64f, 0.84f, 0.17f), "Unlock all levels", UnlockAllLevels);
+        ui.Text(panel, "Title", new Rect(0, 0.84f, 1, 0.14f), LocalizedText.Get("General/Label_Debug"), 24).Color = Color.White;
+        ui.Button(panel, "UnlockAll", new Rect(0.08f, 0.64f, 0.84f, 0.17f), LocalizedText.Get("General/Label_UnlockAllLevels"), UnlockAllLevels);
         ui.Button(panel, "AddCoins", new Rect(0.08f, 0.44f, 0.84f, 0.17f), "+50 coins", AddCoins);
         channels = ui.Text(panel, "Channels", new Rect(0.05f, 0.02f, 0.9f, 0.4f), "", 16);
         channels.Color = Color.White;

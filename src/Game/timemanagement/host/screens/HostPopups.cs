@@ -47,8 +47,8 @@ public sealed class LevelInfoPopup : Popup
         popup.starsList = Enumerable.Range(0, 3).Select(i => ui.Panel(stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1))).ToArray();
         popup.costText = ui.Text(window, "Cost", new Rect(0.05f, 0.5f, 0.9f, 0.1f), "", 26);
         popup.boostersText = ui.Text(window, "Boosters", new Rect(0.05f, 0.38f, 0.9f, 0.1f), "", 22);
-        ui.Button(window, "Play", new Rect(0.08f, 0.06f, 0.4f, 0.18f), "Play", popup.OnPlay).Sounding();
-        ui.Button(window, "Close", new Rect(0.52f, 0.06f, 0.4f, 0.18f), "Close", popup.Close).Sounding(SampleSounds.BUTTON_CLICK2);
+        ui.Button(window, "Play", new Rect(0.08f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Label_Play"), popup.OnPlay).Sounding();
+        ui.Button(window, "Close", new Rect(0.52f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Close"), popup.Close).Sounding(SampleSounds.BUTTON_CLICK2);
         return root;
     }
 
@@ -61,13 +61,16 @@ public sealed class LevelInfoPopup : Popup
         levelLiveCountRequirement = button.GetLivesRequirement();
         UpdateView();
         FillStars(button.GetNumberOfFilledStars());
-        costText!.Text = $"Costs {levelLiveCountRequirement} lives";
-        boostersText!.Text = "Boosters: " + (button.Boosters.Count == 0 ? "no boosters" : string.Join(", ", button.Boosters));
+        costText!.Text = LocalizedText.Format("TimeManagement/Host_Cost", levelLiveCountRequirement);
+        // Each booster by its name, never its id.
+        boostersText!.Text = LocalizedText.Format("TimeManagement/Host_Boosters", button.Boosters.Count == 0
+            ? LocalizedText.Get("TimeManagement/Host_NoBoosters")
+            : string.Join(", ", button.Boosters.Select(b => LocalizedText.Get("TimeManagement/Booster_" + b))));
     }
 
     public void UpdateView()
     {
-        if (levelNumberText is not null) levelNumberText.Text = "Level " + levelNumber;
+        if (levelNumberText is not null) levelNumberText.Text = LocalizedText.Format("General/Label_LevelN", levelNumber);
     }
 
     /// <summary>The first stars are full; a count above the star images fills none.</summary>
@@ -121,7 +124,7 @@ public sealed class NotEnoughLifesPopup : Popup
         var (root, window, _) = HostPopupFrame.Build(parent, nameof(PopupNames.NotEnoughPopup), "Not enough lives");
         var popup = root.AddComponent<NotEnoughLifesPopup>();
         popup.descriptionText = ui.Text(window, "Description", new Rect(0.05f, 0.35f, 0.9f, 0.4f), "", 28);
-        ui.Button(window, "Close", new Rect(0.3f, 0.06f, 0.4f, 0.18f), "OK", popup.Close).Sounding(SampleSounds.BUTTON_CLICK2);
+        ui.Button(window, "Close", new Rect(0.3f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Confirm"), popup.Close).Sounding(SampleSounds.BUTTON_CLICK2);
         return root;
     }
 
@@ -141,7 +144,7 @@ public sealed class NotEnoughLifesPopup : Popup
     }
 
     private void Describe(long millisecondsLeft) =>
-        descriptionText!.Text = "Wait " + TimerUtils.CreateTimeStringAdvanced(millisecondsLeft / 1000, 3).TrimEnd() + " to play again!";
+        descriptionText!.Text = LocalizedText.Format("TimeManagement/Host_Wait", TimerUtils.CreateTimeStringAdvanced(millisecondsLeft / 1000, 3).TrimEnd());
 
     private void Unsubscribe()
     {
@@ -188,8 +191,8 @@ public sealed class SampleResultPopup : Popup
         popup.messageText = ui.Text(window, "Message", new Rect(0.05f, 0.55f, 0.9f, 0.2f), "", 48);
         popup.winsCountText = ui.Text(window, "Wins", new Rect(0.05f, 0.4f, 0.9f, 0.1f), "", 30, Color.White);
         popup.loosesCountText = ui.Text(window, "Looses", new Rect(0.05f, 0.29f, 0.9f, 0.1f), "", 30, Color.White);
-        ui.Button(window, "Finish", new Rect(0.08f, 0.06f, 0.4f, 0.18f), "Finish", popup.OnFinishButton).Sounding();
-        ui.Button(window, "Restart", new Rect(0.52f, 0.06f, 0.4f, 0.18f), "Restart", popup.OnRestartButton).Sounding(SampleSounds.BUTTON_CLICK2);
+        ui.Button(window, "Finish", new Rect(0.08f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Label_Finish"), popup.OnFinishButton).Sounding();
+        ui.Button(window, "Restart", new Rect(0.52f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Label_Restart"), popup.OnRestartButton).Sounding(SampleSounds.BUTTON_CLICK2);
         return root;
     }
 

@@ -53,8 +53,8 @@ public sealed class StartScreen : Behaviour
         var (panel, window) = LevelOverlay.Build(root, "ConfigError", new Rect(0.2f, 0.25f, 0.6f, 0.5f), "Cannot start");
         screen.error = panel;
         screen.errorText = ui.Text(window, "Message", new Rect(0.05f, 0.35f, 0.9f, 0.45f), "", 24);
-        ui.Button(window, "Retry", new Rect(0.08f, 0.06f, 0.4f, 0.18f), "Retry", () => BabyWardHost.Current?.RetryConfiguration());
-        ui.Button(window, "Quit", new Rect(0.52f, 0.06f, 0.4f, 0.18f), "Quit", App.Quit);
+        ui.Button(window, "Retry", new Rect(0.08f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Retry"), () => BabyWardHost.Current?.RetryConfiguration());
+        ui.Button(window, "Quit", new Rect(0.52f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Startup_Error_Quit"), App.Quit);
         return screen;
     }
 
@@ -89,7 +89,7 @@ public sealed class LoadingProgressScreen : Behaviour
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 10);
         ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
-        ui.Text(root, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
+        ui.Text(root, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.15f), LocalizedText.Get("General/Time_Management"), 72, HostLook.Ink);
         ui.Panel(root, "Bar", new Rect(0.2f, 0.4f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.25f));
         root.SetActive(false);
         var screen = root.AddComponent<LoadingProgressScreen>();

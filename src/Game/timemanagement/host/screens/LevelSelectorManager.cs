@@ -40,11 +40,11 @@ public sealed class LevelSelectorManager : Behaviour
         root.SetActive(false);
         var manager = root.AddComponent<LevelSelectorManager>();
         manager.componentProvider = ComponentsProvider.Shared;
-        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), "Baby Ward", 56, HostLook.Ink);
+        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("General/Time_Management"), 56, HostLook.Ink);
         SeasonArt.Show(ui.Panel(root, "Heart", new Rect(0.02f, 0.885f, 0.04f, 0.07f)), HostArt.Heart);
         manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.12f, 0.08f), "", 26, HostLook.Ink);
         manager.livesBar = UILiveBarView.Attach(manager.livesText, ui.Text(root, "LifeTimer", new Rect(0.17f, 0.88f, 0.1f, 0.08f), "", 26, HostLook.Ink));
-        manager.coinsText = ui.Text(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), "", 26, HostLook.Ink);
+        manager.coinsText = AmountView.Build(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), 26, HostLook.Ink).Number;
         manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
         ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1)).Sounding(SampleSounds.BUTTON_CLICK2);
         ui.Button(root, "NextPage", new Rect(0.92f, 0.42f, 0.07f, 0.14f), ">", () => manager.ShowPage(manager.CurrentPage + 1)).Sounding(SampleSounds.BUTTON_CLICK2);
@@ -111,7 +111,7 @@ public sealed class LevelSelectorManager : Behaviour
 
     protected override void Update()
     {
-        coinsText!.Text = "Coins " + EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count;
+        coinsText!.ShowAmount(EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count, nameof(ConsumableType.Coins));
         if (Input.GetKeyDown(Key.Escape) && TopPopup is { popupState: PopupState.Showed } top) top.OnEscapeButton();
     }
 
@@ -166,7 +166,7 @@ public sealed class LevelSelectorButton : Behaviour
         mission = config.missionData?[index];
         SceneObject.Name = "Level_" + (index + 1);
         levelNumberText!.Text = GetLevelNumber().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        liveText!.Text = "Lives " + GetLivesRequirement();
+        liveText!.Text = LocalizedText.Format("TimeManagement/Host_LivesNeeded", GetLivesRequirement());
         FillStars(EventManager.SyncBroadcast(new SyncCaseStarsStats(index)).starsCount);
         BabyWardHost.Current?.Sounds?.InitSoundsVolume();
     }

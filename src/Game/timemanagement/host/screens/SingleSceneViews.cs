@@ -20,9 +20,9 @@ public static class SingleSceneViews
         var views = new SceneObject(SceneName).AddComponent<SimpleViewManager>();
         var (menu, _) = ui.Canvas(MainMenu, 0);
         ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background);
-        ui.Text(menu, "Title", new Rect(0.1f, 0.65f, 0.8f, 0.15f), "Baby Ward", 72, HostLook.Ink);
-        DispatchEventOnClick.On(ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), "Play").Sounding(), BaseEvents.GoToLevelSelector);
-        DispatchEventOnClick.On(ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), "Quit").Sounding(SampleSounds.BUTTON_CLICK2), BaseEvents.QuitApplication);
+        ui.Text(menu, "Title", new Rect(0.1f, 0.65f, 0.8f, 0.15f), LocalizedText.Get("General/Time_Management"), 72, HostLook.Ink);
+        DispatchEventOnClick.On(ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), LocalizedText.Get("General/Label_Play")).Sounding(), BaseEvents.GoToLevelSelector);
+        DispatchEventOnClick.On(ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), LocalizedText.Get("General/Startup_Error_Quit")).Sounding(SampleSounds.BUTTON_CLICK2), BaseEvents.QuitApplication);
         views.views[MainMenu] = menu;
         views.views[LevelSelector] = LevelSelectorManager.Build().SceneObject;
         views.views[Gameplay] = new SceneObject(Gameplay);
