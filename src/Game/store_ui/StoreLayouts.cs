@@ -180,6 +180,8 @@ public static class StoreLayouts
         var buy = ui.Button(panel, "Buy", BuyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy);
         display.BuyButton = buy.Button;
         ButtonHighlightController.Attach(buy.Button, HighlightIds.StoreBuy + panel.Name);
+        // An offer that sells out while shown (its department kind unlocked on the purchase's answer) stops selling.
+        foreach (var info in panel.GetComponents<StoreOfferSoldOutInfoDisplay>()) info.OnSoldOut += display.RefreshState;
         return panel;
     }
 

@@ -75,8 +75,8 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
         RefreshState();
     }
 
-    // The status word and the one button the entry offers: its prerequisites while they are missing, else buy.
-    private void RefreshState()
+    /// <summary>The status word and the one button the entry offers: its prerequisites while they are missing, else buy.</summary>
+    public void RefreshState()
     {
         if (Row is not { } row) return;
         var heldBack = row.IsSoldOut || IsHeldBack;
