@@ -167,6 +167,8 @@ public static class StoreLayouts
             display._offerAmount._amountTexts.Add(display._storeOfferDescription);
         }
         display.Price = ui.Text(panel, "Price", new Rect(0.535f, 0.3f, 0.15f, 0.45f), "", 26);
+        display._offerPrice = display.Price.SceneObject.AddComponent<OfferPriceDisplay>();
+        display._offerPrice._prices.Add(display.Price);
         display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 18);
         display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 16).SceneObject.AddComponent<EntryLabel>();
         display._entryLabel._labelText = display._entryLabel.GetComponent<Label>();

@@ -7,8 +7,8 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// The store's tab bar on the started game: the tabs are toggles of one group whose selected look fades with
-/// them, the stores other screens open show their tab, and a purchase the SDK refuses leaves the store as it was,
-/// charging nothing, so that the next purchase goes through once.
+/// them, the stores other screens open show their tab, a package's price follows the purchase catalogue, and a
+/// purchase the SDK refuses leaves the store as it was, charging nothing, so that the next purchase goes through once.
 /// </summary>
 public sealed class StoreTabsGameTests : IDisposable
 {
@@ -96,6 +96,28 @@ public sealed class StoreTabsGameTests : IDisposable
             Assert.Equal(store.CurrentTab!.ExtendedEntries.Count, StoreTabEntriesPresenter.EntryInstances[store.CurrentStoreTab!].Count);
             Close(game);
         }
+    }
+
+    [Fact]
+    public void A_packages_price_is_shown_again_when_the_purchase_catalogue_changes_and_a_bundles_is_its_price_in_its_currency()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        game.StepUntil(() => IAPManager.Instance is { IsInitialized: true }, 120);
+        var model = new StoreSceneModel();
+        model.SetFocusID(nameof(StoreOfferType.Currencies));
+        var store = Open(game, model);
+        var package = store.SceneObject.Find("Offers/Content/Offer_1")!.GetComponent<StoreOfferDisplay>()!;
+        Assert.Equal("$0.99", package.Price!.Text);
+        var bundle = store.SceneObject.Find("Offers/Content/Offer_950001")!.GetComponent<StoreOfferDisplay>()!.OfferPrice!;
+        Assert.Equal((10, CurrencyTypes.HardCurrency), (bundle.Cost, bundle.Currency));
+
+        // The catalogue comes again without the product, then with a new price: the shown entry follows.
+        IAPManager.Instance!.OnInitialized("[]");
+        Assert.Equal(LocalizedText.Get("Store/NotAvailable"), package.Price.Text);
+        IAPManager.Instance.OnInitialized("""[{"id":"hc_pack_small","localizedPriceString":"$1.09"}]""");
+        Assert.Equal("$1.09", package.Price.Text);
+        Close(game);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
     public Label? _storeOfferDescription;
     public Label? _status;
     public OfferAmountDisplay? _offerAmount;
+    public OfferPriceDisplay? _offerPrice;
     public Button? _prerequisitesButton;
     public PromotionPresenter? _promotion;
 
@@ -25,6 +26,8 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
     public EntryLabel? EntryLabel => _entryLabel;
 
     public OfferAmountDisplay? OfferAmount => _offerAmount;
+
+    public OfferPriceDisplay? OfferPrice => _offerPrice;
 
     public EntrySpecialOfferDisplay? SpecialOfferDisplay => _entrySpecialOfferDisplay;
 
@@ -65,7 +68,9 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
         if (_storeOfferTitle) _storeOfferTitle!.Text = row.Title;
         if (_storeOfferDescription) _storeOfferDescription!.Text = row.Description;
         _offerAmount?.Initialize(offer);
-        if (Price) Price!.Text = row.StorePrice ?? StoreLayouts.PriceText(row.Price, row.Currency);
+        // A department's copy costs what its build costs, not its bundle's price.
+        if (_offerPrice is not null && !row.IsDepartment) _offerPrice.Initialize(offer);
+        else if (Price) Price!.Text = row.StorePrice ?? StoreLayouts.PriceText(row.Price, row.Currency);
         _storeOfferInfoDisplay?.Initialize(offer);
         if (entry.IsBundle && KREVBridge.Promotions.GamePromotions.Helper.GetBundlePromotion(entry.Id) is { } promotion && KREVBridge.Promotions.GamePromotions.IsValid(promotion))
         {
