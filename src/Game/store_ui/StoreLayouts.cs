@@ -89,7 +89,7 @@ public static class StoreLayouts
         var face = toggle.SceneObject;
         var selected = ui.Area(face, "Selected", UiKit.Whole);
         selected.SiblingIndex = 0;
-        ui.Panel(selected, "Lit", UiKit.Whole, Highlighted with { A = 0.45f }).RaycastTarget = false;
+        ui.Panel(selected, "Lit", UiKit.Whole, new Color(1f, 1f, 1f, 0.3f)).RaycastTarget = false;
         var underline = ui.Panel(selected, "Underline", new Rect(0.06f, 0f, 0.88f, 0.1f), Highlighted);
         underline.RaycastTarget = false;
         toggle.Graphic = underline;

@@ -57,7 +57,7 @@ public sealed class StoreTabsGameTests : IDisposable
         var currencies = Tab(store, "Currencies");
         Assert.Same(departments, store.CurrentStoreTab);
         Assert.Equal([departments], store._tabsPresenter!.ToggleGroup.ActiveToggles().Select(t => t.GetComponent<StoreTab>()));
-        Assert.True(Lit(departments) > 0.3f);
+        Assert.True(Lit(departments) > 0.2f);
         Assert.Equal(0f, Lit(currencies));
         Assert.False(store._loadingContentObj!.ActiveSelf);
 
@@ -69,7 +69,7 @@ public sealed class StoreTabsGameTests : IDisposable
         Assert.True(currencies.Toggle!.IsOn);
         Assert.False(departments.Toggle!.IsOn);
         Assert.Equal(0f, Lit(departments));
-        Assert.True(Lit(currencies) > 0.3f);
+        Assert.True(Lit(currencies) > 0.2f);
         Assert.Equal(1, taps);
 
         // A tap on the tab already on leaves it on and shows nothing anew, and is still heard.
