@@ -7,7 +7,7 @@ using KREVBridge;
 /// </summary>
 public sealed class RedoGachaButtonShortcut : Behaviour
 {
-    public Label? _bundlePrice;
+    public OfferPriceDisplay? _bundlePrice;
 
     private StoreOffer? _offer;
     private Action? _onRedoBuy;
@@ -24,7 +24,7 @@ public sealed class RedoGachaButtonShortcut : Behaviour
         var affordable = price?.Currency is { } currency && currency.CurrentAmount >= price.Value;
         var show = affordable && HasStockLeft(offer) && IsInTime(offer);
         SceneObject.SetActive(show);
-        if (show && _bundlePrice is not null && offer.Price() is { } shown) _bundlePrice.ShowPrice(shown.Price, shown.Currency);
+        if (show) _bundlePrice?.Initialize(offer);
     }
 
     private static bool HasStockLeft(StoreOffer offer) => offer.StockOffer is not { IsLimitedStock: true } stock || stock.StockLeft >= 1;

@@ -63,6 +63,7 @@ public static class StoreEntriesTestScenes
         yield return StoreTestScenes.Entry("StoreEventEntries", EventStore, Offers + "Offer_950502/Stock",
             TestStep.ExpectText(Offers + "Offer_950502/Stock", "1 left"), TestStep.Expect(Offers + "Offer_950501/TimeLimit"),
             TestStep.Check("the count-down runs", () => Scenes.FindFirstActive<StoreOfferEventInfoDisplay>()?._limitedTimeDisplay is { TimedOut: false, TimeText.Length: > 0 }),
+            TestStep.Expect(Offers + "Offer_950503/Info"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
 
         yield return StoreTestScenes.Entry("StoreDepartmentEntries", () => StoreTestScenes.Focused("Departments"), Offers + "WARD/Cap",

@@ -42,11 +42,22 @@ public static class StoreLayouts
         special.SceneObject.SetActive(false);
         controller._entriesPresenter = root.AddComponent<StoreTabEntriesPresenter>();
         controller._entriesPresenter._tabEntriesPivot = list;
+        controller._loadingContentObj = BuildLoadingCover(root, new Rect(0.08f, 0.16f, 0.84f, 0.54f));
         root.AddComponent<EntrySortHandler>();
         root.AddComponent<StoreGodBoxListener>();
         ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
         controller._confirmation = BuildConfirmation(root, controller.OnConfirm, controller.OnGetMore, controller.OnCancelConfirmation);
         return controller;
+    }
+
+    // Over the offers list: it takes the taps meant for the entries while they are being built or framed.
+    private static SceneObject BuildLoadingCover(SceneObject root, Rect place)
+    {
+        var ui = GameStyle.Ui;
+        var cover = ui.Panel(root, "Loading", place, new Color(0f, 0f, 0f, 0.35f)).SceneObject;
+        ui.Text(cover, "Label", new Rect(0.3f, 0.4f, 0.4f, 0.2f), LocalizedText.Get("Scenes/SceneLoader"), 30);
+        cover.SetActive(false);
+        return cover;
     }
 
     /// <summary>The confirmation panel over a whole screen: the question, the price, and Confirm or Get more beside Cancel.</summary>
@@ -67,17 +78,28 @@ public static class StoreLayouts
         return display;
     }
 
-    /// <summary>A tab of the bar: a button named after the tab, with its "new" marker and arrow (both hidden).</summary>
+    /// <summary>
+    /// A tab of the bar: a toggle named after the tab, whose selected look (a lit face and an underline) fades in
+    /// and out with it, with its "new" marker and arrow (both hidden).
+    /// </summary>
     public static StoreTab StoreTabTemplate(SceneObject bar, ExtendedTab config)
     {
         var ui = GameStyle.Ui;
-        var button = ui.Button(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22);
-        ButtonHighlightController.Attach(button.Button, HighlightIds.StoreTab + config.Name);
-        var tab = button.SceneObject.AddComponent<StoreTab>();
-        tab._name = button.Label;
-        tab._toggle = button.Button;
-        tab._highlight = ui.Panel(button.SceneObject, "New", new Rect(0.86f, 0.7f, 0.12f, 0.28f), Highlighted).SceneObject;
-        tab._arrow = ui.Panel(button.SceneObject, "Arrow", new Rect(0.1f, 1.05f, 0.8f, 0.15f), Highlighted).SceneObject;
+        var (toggle, label) = ui.Control<Toggle>(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22);
+        var face = toggle.SceneObject;
+        var selected = ui.Area(face, "Selected", UiKit.Whole);
+        selected.SiblingIndex = 0;
+        ui.Panel(selected, "Lit", UiKit.Whole, new Color(1f, 1f, 1f, 0.3f)).RaycastTarget = false;
+        var underline = ui.Panel(selected, "Underline", new Rect(0.06f, 0f, 0.88f, 0.1f), Highlighted);
+        underline.RaycastTarget = false;
+        toggle.Graphic = underline;
+        face.AddComponent<MultipleGraphicsToggle>();
+        var tab = face.AddComponent<StoreTab>();
+        ButtonHighlightController.Attach(face, tab.Tapped, HighlightIds.StoreTab + config.Name);
+        tab._name = label;
+        tab._toggle = toggle;
+        tab._highlight = ui.Panel(face, "New", new Rect(0.86f, 0.7f, 0.12f, 0.28f), Highlighted).SceneObject;
+        tab._arrow = ui.Panel(face, "Arrow", new Rect(0.1f, 1.05f, 0.8f, 0.15f), Highlighted).SceneObject;
         foreach (var marker in new[] { tab._highlight, tab._arrow })
         {
             marker.GetComponent<Image>()!.RaycastTarget = false;
@@ -145,6 +167,8 @@ public static class StoreLayouts
             display._offerAmount._amountTexts.Add(display._storeOfferDescription);
         }
         display.Price = AmountView.Build(panel, "Price", new Rect(0.535f, 0.3f, 0.15f, 0.45f), 26).Number;
+        display._offerPrice = display.Price.SceneObject.AddComponent<OfferPriceDisplay>();
+        display._offerPrice._prices.Add(display.Price);
         display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20);
         display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 18).SceneObject.AddComponent<EntryLabel>();
         display._entryLabel._labelText = display._entryLabel.GetComponent<Label>();
@@ -158,6 +182,8 @@ public static class StoreLayouts
         var buy = ui.Button(panel, "Buy", BuyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy);
         display.BuyButton = buy.Button;
         ButtonHighlightController.Attach(buy.Button, HighlightIds.StoreBuy + panel.Name);
+        // An offer that sells out while shown (its department kind unlocked on the purchase's answer) stops selling.
+        foreach (var info in panel.GetComponents<StoreOfferSoldOutInfoDisplay>()) info.OnSoldOut += display.RefreshState;
         return panel;
     }
 

@@ -15,12 +15,16 @@ public sealed class StoreSceneController : SceneController
     public StoreTabsPresenter? _tabsPresenter;
     public StoreTabEntriesPresenter? _entriesPresenter;
 
+    /// <summary>The cover over the offers while a tab's entries are built or a lesson frames one of them.</summary>
+    public SceneObject? _loadingContentObj;
+
     private StoreSceneModel? _model;
     private StorePurchaseEventListener? _listener;
     private StoreTab? _currentStoreTab;
     private StoreTab? _lastSelectedTab;
     private ExtendedEntry? _pendingFocus;
     private bool _selectingByCode;
+    private bool _waitingForLoadingContent;
 
     public StoreSceneModel? StoreModel => _model;
 
@@ -59,8 +63,11 @@ public sealed class StoreSceneController : SceneController
         _listener.Subscribe();
         StoreOfferEventInfoDisplay.OnTimeOut += OnEventOfferTimeOut;
         StoreTab.OnStoreTabSelected += OnStoreTabSelected;
+        StoreTabEntriesPresenter.BeforeEntriesDisplay += OnBeforeEntriesDisplay;
         StoreTabEntriesPresenter.AfterEntriesDisplay += OnEntriesDisplayed;
         _tabsPresenter?.Initialize(_model.storeToShow);
+        // Up until the first tab's entries are shown.
+        _loadingContentObj?.SetActive(true);
         SelectTab(_model.focusID, _model.offerToFocus);
         InitializationManager.Instance?.HideServerLoadingOverlay();
         yield return base.InitSequence(_model);
@@ -78,6 +85,7 @@ public sealed class StoreSceneController : SceneController
         _listener?.Unsubscribe();
         StoreOfferEventInfoDisplay.OnTimeOut -= OnEventOfferTimeOut;
         StoreTab.OnStoreTabSelected -= OnStoreTabSelected;
+        StoreTabEntriesPresenter.BeforeEntriesDisplay -= OnBeforeEntriesDisplay;
         StoreTabEntriesPresenter.AfterEntriesDisplay -= OnEntriesDisplayed;
         StoreTabSelection.Raise(null);
         // The bar's spent labels belong to the purchases made here.
@@ -112,7 +120,7 @@ public sealed class StoreSceneController : SceneController
     {
         if (!this.IsAlive() || tab.Tab is not { } config) return;
         // A player's tap on another tab is heard and counted; the store's own selection is not.
-        if (!_selectingByCode && tab != _lastSelectedTab)
+        if (!_selectingByCode && !_waitingForLoadingContent && tab != _lastSelectedTab)
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_F);
             if (config.GetAnalytic("setTab") is { Length: > 0 } click) AnalyticsManager.UIElementClicked(click);
@@ -123,9 +131,35 @@ public sealed class StoreSceneController : SceneController
         StoreTabSelection.Raise(config);
     }
 
+    /// <summary>Shows or hides the cover over the offers; tab selections wait while it is up.</summary>
+    public void ToggleLoadingCanvas(bool show)
+    {
+        _loadingContentObj?.SetActive(show);
+        _waitingForLoadingContent = show;
+    }
+
+    public bool IsLoadingContent => _waitingForLoadingContent;
+
+    /// <summary>Lets the player switch tabs, or not.</summary>
+    public void ToggleTabs(bool interactable)
+    {
+        foreach (var tab in _tabsPresenter?.InstantiatedStoreTabs ?? [])
+            if (tab.Toggle is { } toggle) toggle.Interactable = interactable;
+    }
+
+    private void OnBeforeEntriesDisplay(List<StoreTabBasePresenter.EntryInstance>? instances)
+    {
+        if (!this.IsAlive()) return;
+        ToggleTabs(false);
+        ToggleLoadingCanvas(true);
+    }
+
     private void OnEntriesDisplayed(List<StoreTabBasePresenter.EntryInstance>? instances)
     {
-        if (!this.IsAlive() || StoreTabBasePresenter.CurrentTab is not { Tab: not null } shown) return;
+        if (!this.IsAlive()) return;
+        ToggleLoadingCanvas(false);
+        ToggleTabs(true);
+        if (StoreTabBasePresenter.CurrentTab is not { Tab: not null } shown) return;
         _currentStoreTab = shown;
         if (_pendingFocus is not { } offerToFocus) return;
         _pendingFocus = null;

@@ -129,7 +129,8 @@ public sealed class LaterLessonsGameTests : IDisposable
             return new ProfileProcessingPassiveMissionData { id = id };
         }).ToArray();
         MissionInfoEvents.AnnouncePassiveRequirements(shown);
-        Shown(GodBoxID.IntroductionToMissingDepartment);
+        // The missing department's box names the room as the missions screen's requirement line does.
+        Assert.NotNull(Shown(GodBoxID.IntroductionToMissingDepartment).GetComponent<CopyMissionLockReasonText>());
         // Told once per showing of the screen; the next showing brings the upgrade's lesson.
         MissionInfoEvents.AnnouncePassiveRequirements(shown);
         Assert.Equal(GodBoxID.None, GodBoxManager.Instance!.CurrentGodBoxID);

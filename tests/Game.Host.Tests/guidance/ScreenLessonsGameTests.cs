@@ -134,10 +134,23 @@ public sealed class ScreenLessonsGameTests : IDisposable
 
         var tabs = (GodBoxSingleStoreTabDisplay)Shown(GodBoxID.SecondHospitalStoreTabButton, tap: false);
         Assert.Equal([nameof(StoreOfferType.Recruitment)], tabs.ShownTabs.Select(t => t.Name));
+        // The pointed tab's "new" marker and arrow are on.
+        var pointed = tabs._tabsPresenter!.InstantiatedStoreTabs.Single(t => t.Tab?.Name == nameof(StoreOfferType.Recruitment));
+        Assert.True(pointed._highlight!.ActiveSelf && pointed._arrow!.ActiveSelf);
+        var entry = (GodBoxStoreEntryPresenterFinder?)null;
+        var store = Scenes.FindFirstActive<StoreSceneController>()!;
+        var covered = false;
         tabs.OnInteraction();
-        var entry = (GodBoxStoreEntryPresenterFinder)Shown(GodBoxID.SecondHospitalStoreItemButton, tap: false);
-        Assert.True(Scenes.FindFirstActive<StoreSceneController>()!.CurrentTab!.HasFocusID(StoreOfferType.Recruitment));
-        Game.StepUntil(() => entry.Target is not null, 300);
+        entry = (GodBoxStoreEntryPresenterFinder)Shown(GodBoxID.SecondHospitalStoreItemButton, tap: false);
+        Assert.True(store.CurrentTab!.HasFocusID(StoreOfferType.Recruitment));
+        // The store's offers stay covered while the pointer frames its entry, and only then.
+        Game.StepUntil(() =>
+        {
+            covered |= store._loadingContentObj!.ActiveSelf;
+            return entry.Target is not null;
+        }, 300);
+        Assert.True(covered);
+        Assert.False(store._loadingContentObj!.ActiveSelf);
         Assert.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.Target!.Name);
     }
 

@@ -53,6 +53,10 @@ public sealed class SkinStoreGameTests : IDisposable
             Press(game, Find(bar, nameof(HospitalTopBarButtons.SKINS)).Children[0]);
             game.StepUntil(() => Skins is { IsInitialized: true } && !GameServices.Current.ServerOverlay.IsShowing, 600);
             var item = Find(Skins!.SceneObject, "Skin_Autumn_Main");
+            // The price is the skin's bundle price, in digits beside the gems' picture.
+            var price = Find(item, "ForSale").GetComponent<KrevPriceLoader>()!;
+            Assert.Equal(("150", CurrencyTypes.HardCurrency), (Find(item, "Price").GetComponent<Label>()!.Text, price.Currency));
+            game.StepUntil(() => Find(item, "Currency").GetComponent<Image>()!.Sprite is not null, 120);
             Press(game, Find(item, "Select"));
             Press(game, Find(item, "Confirm"));
             game.StepUntil(() => ProfileManager.Instance!.LocalProfileData.GetOwnedSkinAmount("Skin_Autumn_Main") == 1, 300);

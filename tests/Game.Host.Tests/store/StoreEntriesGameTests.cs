@@ -109,6 +109,36 @@ public sealed class StoreEntriesGameTests : IDisposable
     }
 
     [Fact]
+    public void The_event_stores_department_unlock_sells_for_its_tokens_once_unlocks_the_kind_and_then_shows_sold_out()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        Assert.True(profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM));
+        EarnEventTokens(game, 500);
+        var store = Open(game, new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
+        var offer = Find(store.SceneObject, "Offer_950503");
+        var info = offer.GetComponent<StoreOfferEventInfoDisplay>()!;
+        Assert.IsType<StoreOfferDepartmentUnlockInfoDisplay>(info._storeOfferInfoDisplay);
+        Assert.False(info.SoldOut);
+        var tokens = GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!;
+
+        Press(game, Find(offer, "Buy"));
+        Press(game, Find(store.SceneObject, "Confirm"));
+        Settle(game);
+        game.StepUntil(() => !profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM) && PopUpManager.Instance!.CurrentPopUpController is StoreRewardPopUpController, 300);
+        Assert.Equal(350, tokens.CurrentAmount);
+        PressEscape(game);
+        game.StepUntil(() => !PopUpManager.Instance!.IsAnyActivePopUp, 120);
+        offer = Find(store.SceneObject, "Offer_950503");
+        Assert.True(offer.GetComponent<StoreOfferEventInfoDisplay>()!.SoldOut);
+        Assert.False(Find(offer, "Buy").GetComponent<Button>()!.Interactable);
+        store.OnBuy(store.Rows.Single(r => r.Entry.Id == 950503));
+        Settle(game);
+        Assert.Equal(350, tokens.CurrentAmount);
+    }
+
+    [Fact]
     public void A_limited_time_offer_counts_down_on_the_game_clock_and_leaves_the_list_when_it_ends()
     {
         // The game clock starts a minute before the next change of day (09:00 UTC), the offer's last day, and the

@@ -58,7 +58,8 @@ public sealed class StoreGameTests : IDisposable
 
     private static void Buy(GameStartupHost game, StoreSceneController store, string tab, int entryId)
     {
-        Press(game, Find(store.SceneObject, "Tab_" + tab));
+        Find(store.SceneObject, "Tab_" + tab).GetComponent<StoreTab>()!.Select();
+        game.Host.Step(2);
         Press(game, Find(Find(store.SceneObject, "Offer_" + entryId), "Buy"));
     }
 

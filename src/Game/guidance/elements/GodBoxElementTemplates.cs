@@ -22,6 +22,7 @@ public static class GodBoxElementTemplates
     public const string HospitalOverview = "GodBox_HospitalOverview";
     public const string DepartmentStaffSlot = "GodBox_DepartmentStaffSlot";
     public const string DepartmentSkinTab = "GodBox_DepartmentSkinTab";
+    public const string MissingDepartment = "GodBox_MissingDepartment";
 
     private static readonly UiKit Ui = GameStyle.Ui;
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
@@ -46,6 +47,7 @@ public static class GodBoxElementTemplates
         yield return (HospitalOverview, BuildHospitalOverview);
         yield return (DepartmentStaffSlot, BuildDepartmentStaffSlot);
         yield return (DepartmentSkinTab, BuildDepartmentSkinTab);
+        yield return (MissingDepartment, BuildMissingDepartment);
     }
 
     // The first lesson's tap to continue, after a pan over the hospital: taps count once the pan has ended.
@@ -59,6 +61,21 @@ public static class GodBoxElementTemplates
         element._textContainer = hint.SceneObject;
         var pan = root.AddComponent<HospitalCameraPan>();
         element.WaitFor(pan);
+        return root;
+    }
+
+    // A locked mission's tap to continue, naming the room the mission waits for as the missions screen does.
+    private static SceneObject BuildMissingDepartment(SceneObject? parent)
+    {
+        var root = Root(parent, MissingDepartment);
+        var element = root.AddComponent<TapToContinueGodBoxElement>();
+        WholeTap(root, "Tap", element.OnInteraction);
+        var hint = Ui.Text(root, "Hint", new Rect(0.3f, 0.03f, 0.4f, 0.07f), LocalizedText.Get(GodBoxSceneLayout.TapToContinueKey), Ui.Style.BodySize, Color.White);
+        hint.RaycastTarget = false;
+        element._textContainer = hint.SceneObject;
+        var room = Ui.Text(root, "Room", new Rect(0.2f, 0.11f, 0.6f, 0.07f), "", Ui.Style.BodySize + 4, Color.White);
+        room.RaycastTarget = false;
+        root.AddComponent<CopyMissionLockReasonText>()._roomName = room;
         return root;
     }
 

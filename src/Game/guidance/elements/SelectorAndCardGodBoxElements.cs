@@ -75,12 +75,12 @@ public sealed class GodBoxSingleStoreTabDisplay : GodBoxElement
             var tab = built[i];
             tab.SceneObject.RectTransform?.Place(new Rect(i / (float)built.Count, 0, 1f / built.Count, 1));
             // The box's tabs select nothing in the store: a tap only closes the box.
-            tab.Toggle?.OnClick.RemoveAllListeners();
+            tab.Toggle?.OnValueChanged.RemoveAllListeners();
             if (tab.Tab is { } config && config.HasFocusID(id) && tab.SceneObject.ActiveSelf)
             {
                 tab.ToggleHighlight(_toggleHighlight);
                 tab.ToggleArrow(_toggleArrow);
-                tab.Toggle?.OnClick.AddListener(OnInteraction);
+                tab.Toggle?.OnValueChanged.AddListener(_ => OnInteraction());
                 // Over the store, the tab sits on the store's own tab of that name.
                 if (Store?._tabsBar?.Children.FirstOrDefault(c => c.Name == tab.SceneObject.Name) is { } own && _tabsPresenter._storeTabsPivot is { } pivot)
                     GodBoxPointer.Frame(tab.SceneObject.RectTransform, own.RectTransform, pivot.RectTransform);
@@ -100,12 +100,12 @@ public sealed class GodBoxSingleStoreTabDisplay : GodBoxElement
     private static StoreTab TabTemplate(SceneObject bar, ExtendedTab config)
     {
         var ui = GameStyle.Ui;
-        var button = ui.Button(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22);
-        var tab = button.SceneObject.AddComponent<StoreTab>();
-        tab._name = button.Label;
-        tab._toggle = button.Button;
-        tab._highlight = ui.Panel(button.SceneObject, "Light", UiKit.Whole, Lit with { A = 0.35f }).SceneObject;
-        tab._arrow = ui.Panel(button.SceneObject, "Arrow", new Rect(0.1f, 1.1f, 0.8f, 0.15f), Lit).SceneObject;
+        var (toggle, label) = ui.Control<Toggle>(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22);
+        var tab = toggle.SceneObject.AddComponent<StoreTab>();
+        tab._name = label;
+        tab._toggle = toggle;
+        tab._highlight = ui.Panel(toggle.SceneObject, "Light", UiKit.Whole, Lit with { A = 0.35f }).SceneObject;
+        tab._arrow = ui.Panel(toggle.SceneObject, "Arrow", new Rect(0.1f, 1.1f, 0.8f, 0.15f), Lit).SceneObject;
         foreach (var marker in new[] { tab._highlight, tab._arrow })
         {
             marker.GetComponent<Image>()!.RaycastTarget = false;

@@ -23,16 +23,19 @@ public sealed class ButtonHighlightController : Behaviour
     public bool IsHighlighted => _highlightEnabled;
 
     /// <summary>Gives a built button its glow and its id (a base id; <see cref="Initialize"/> may add a target to it).</summary>
-    public static ButtonHighlightController Attach(Button button, string highlightId)
+    public static ButtonHighlightController Attach(Button button, string highlightId) => Attach(button.SceneObject, button.OnClick, highlightId);
+
+    /// <summary>Gives a built control its glow and its id; each call of <paramref name="tapped"/> is the step's interaction.</summary>
+    public static ButtonHighlightController Attach(SceneObject control, UIEvent tapped, string highlightId)
     {
-        var glow = GameStyle.Ui.Panel(button.SceneObject, "Highlight", UiKit.Whole, GlowColor);
+        var glow = GameStyle.Ui.Panel(control, "Highlight", UiKit.Whole, GlowColor);
         glow.RaycastTarget = false;
         glow.SceneObject.SetActive(false);
-        var controller = button.SceneObject.AddComponent<ButtonHighlightController>();
+        var controller = control.AddComponent<ButtonHighlightController>();
         controller._highlightObject = glow.SceneObject;
         controller._highlightID = highlightId;
         controller._originalHighlightID = highlightId;
-        button.OnClick.AddListener(controller.RequestHighlightInteraction);
+        tapped.AddListener(controller.RequestHighlightInteraction);
         RefreshFromManager();
         return controller;
     }

@@ -1,14 +1,12 @@
 using Engine;
 
 /// <summary>
-/// One reward slot of the description panel: the reward's picture, where the game has one, and its caption on its own
-/// tile. Claiming plays a short pop and
+/// One reward slot of the description panel: the reward's caption on its own tile. Claiming plays a short pop and
 /// turns the tile to the claimed colour; showing a reward again restores it.
 /// </summary>
 public sealed class MissionRewardHelper
 {
     public const float ClaimSeconds = 0.4f;
-    private const float PictureWidth = 0.24f;
     public static readonly Color ShownColor = new(0.2f, 0.3f, 0.45f);
     public static readonly Color ClaimedColor = new(0.25f, 0.6f, 0.35f);
     public static readonly Color BoostedColor = new(0.6f, 0.45f, 0.1f);
@@ -16,8 +14,6 @@ public sealed class MissionRewardHelper
     public required SceneObject Root;
     public required Image Background;
     public required Label rewardText;
-    public required Image Picture;
-    private string? shownPicture;
 
     public bool IsShown => Root.ActiveSelf;
 
@@ -40,18 +36,6 @@ public sealed class MissionRewardHelper
     }
 
     public void hide() => Root.SetActive(false);
-
-    // A reward without a picture gives its caption the whole tile.
-    private void ShowPicture(string? picture)
-    {
-        if (picture == shownPicture) return;
-        shownPicture = picture;
-        var shows = picture is not null && Resources.Exists(picture, typeof(Texture2D));
-        Picture.SceneObject.SetActive(shows);
-        if (shows) SeasonArt.Show(Picture, picture);
-        var text = rewardText.RectTransform;
-        text.AnchorMin = new System.Numerics.Vector2(shows ? PictureWidth + 0.02f : 0.04f, 0);
-    }
 
     public void claimReward()
     {

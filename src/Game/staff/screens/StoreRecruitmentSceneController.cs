@@ -59,7 +59,9 @@ public sealed class StoreRecruitmentSceneController : SceneController
         controller._openBoxButton = ui.Button(folder.SceneObject, "Open", new Rect(0.15f, 0.08f, 0.7f, 0.16f), LocalizedText.Get("Store/Gacha_Open"), controller.OnUnboxRecruitmentItem).SceneObject;
         var redo = ui.Button(root, "BuyAgain", new Rect(0.04f, 0.05f, 0.24f, 0.09f), "", size: 22);
         controller._redoGachaButton = redo.SceneObject.AddComponent<RedoGachaButtonShortcut>();
-        controller._redoGachaButton._bundlePrice = AmountView.Build(redo.SceneObject, "Price", new Rect(0.05f, 0f, 0.9f, 0.45f), 18).Number;
+        var redoPrice = AmountView.Build(redo.SceneObject, "Price", new Rect(0.05f, 0f, 0.9f, 0.45f), 18).Number;
+        controller._redoGachaButton._bundlePrice = redoPrice.SceneObject.AddComponent<OfferPriceDisplay>();
+        controller._redoGachaButton._bundlePrice._prices.Add(redoPrice);
         redo.Label.Text = LocalizedText.Get("Store/Gacha_BuyAgain");
         redo.Label.RectTransform.AnchorMin = new System.Numerics.Vector2(0f, 0.4f);
         redo.Button.OnClick.AddListener(controller._redoGachaButton.OnGachaBuyShortcut);

@@ -27,16 +27,10 @@ public static class StoreAdsOfferLayout
         logic._offerLockedTimerText = ui.Text(locked, "Timer", new Rect(0, 0, 1, 0.33f), "", 22);
         logic._noAdAvailableObj = ui.Text(panel, "NoVideo", place, LocalizedText.Get("Store/hardCurrency_ads_offer_none"), 20).SceneObject;
         logic._noAdAvailableObj.SetActive(false);
-        var (amount, currency) = Reward(entry);
-        logic.Init(amount, currency);
+        // One video gives the first content line of the offer's bundle.
+        var info = panel.AddComponent<StoreOfferAdInfoDisplay>();
+        info._adsOfferLogic = logic;
+        info.Initialize(entry.Offer);
         return panel;
-    }
-
-    // The first content line of the offer's bundle: the currency and amount one video gives.
-    private static (int Amount, CurrencyTypes Currency) Reward(ExtendedEntry entry)
-    {
-        if (entry.GetBundleFromEntry() is { Items: [var first, ..] } && first.Currency is { } currency)
-            return (first.Amount, currency.CurrencyType);
-        return (0, CurrencyTypes.SoftCurrency);
     }
 }

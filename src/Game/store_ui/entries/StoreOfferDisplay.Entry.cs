@@ -11,6 +11,7 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
     public Label? _storeOfferDescription;
     public Label? _status;
     public OfferAmountDisplay? _offerAmount;
+    public OfferPriceDisplay? _offerPrice;
     public Button? _prerequisitesButton;
     public PromotionPresenter? _promotion;
 
@@ -25,6 +26,8 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
     public EntryLabel? EntryLabel => _entryLabel;
 
     public OfferAmountDisplay? OfferAmount => _offerAmount;
+
+    public OfferPriceDisplay? OfferPrice => _offerPrice;
 
     public EntrySpecialOfferDisplay? SpecialOfferDisplay => _entrySpecialOfferDisplay;
 
@@ -65,7 +68,9 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
         if (_storeOfferTitle) _storeOfferTitle!.Text = row.Title;
         if (_storeOfferDescription) _storeOfferDescription!.Text = row.Description;
         _offerAmount?.Initialize(offer);
-        if (Price && row.StorePrice is { } storePrice) Price!.ShowAmount(storePrice, null);
+        // A department's copy costs what its build costs, not its bundle's price.
+        if (_offerPrice is not null && !row.IsDepartment) _offerPrice.Initialize(offer);
+        else if (Price && row.StorePrice is { } storePrice) Price!.ShowAmount(storePrice, null);
         else if (Price) Price!.ShowPrice(row.Price, row.Currency);
         _storeOfferInfoDisplay?.Initialize(offer);
         if (entry.IsBundle && KREVBridge.Promotions.GamePromotions.Helper.GetBundlePromotion(entry.Id) is { } promotion && KREVBridge.Promotions.GamePromotions.IsValid(promotion))
@@ -76,8 +81,8 @@ public sealed partial class StoreOfferDisplay : IOfferInitializer
         RefreshState();
     }
 
-    // The status word and the one button the entry offers: its prerequisites while they are missing, else buy.
-    private void RefreshState()
+    /// <summary>The status word and the one button the entry offers: its prerequisites while they are missing, else buy.</summary>
+    public void RefreshState()
     {
         if (Row is not { } row) return;
         var heldBack = row.IsSoldOut || IsHeldBack;

@@ -1,11 +1,12 @@
 using Engine;
 
 /// <summary>
-/// One tab of the store's tab bar. A tab without entries, or gated on a currency the player has never earned,
-/// stays hidden and cannot be selected; a selected tab raises <see cref="OnStoreTabSelected"/> and loses its
-/// "new" marker.
+/// One tab of the store's tab bar, a toggle of the bar's group. A tab without entries, or gated on a currency the
+/// player has never earned, stays hidden and cannot be selected; a tab switched on raises
+/// <see cref="OnStoreTabSelected"/> and loses its "new" marker. Every tap of the player on a usable tab is also
+/// told through <see cref="Tapped"/>, even on the tab already on, which its toggle leaves as it is.
 /// </summary>
-public sealed class StoreTab : Behaviour
+public sealed class StoreTab : Behaviour, IPointerClickHandler
 {
     private sealed class Handlers
     {
@@ -19,7 +20,7 @@ public sealed class StoreTab : Behaviour
     public SceneObject? _sticker;
     public SceneObject? _highlight;
     public SceneObject? _arrow;
-    public Button? _toggle;
+    public Toggle? _toggle;
     public CanvasGroup? _canvasGroup;
 
     private bool _selectable;
@@ -32,7 +33,10 @@ public sealed class StoreTab : Behaviour
 
     public ExtendedTab? Tab { get; private set; }
 
-    public Button? Toggle => _toggle ??= GetComponent<Button>();
+    public Toggle? Toggle => _toggle ??= GetComponent<Toggle>();
+
+    /// <summary>A tap of the player on the tab while its toggle takes taps (a lesson's step hears it).</summary>
+    public UIEvent Tapped { get; } = new();
 
     public CanvasGroup? CanvasGroup => _canvasGroup ??= GetComponent<CanvasGroup>();
 
@@ -55,13 +59,37 @@ public sealed class StoreTab : Behaviour
             SceneObject.SetActive(false);
             return;
         }
-        Toggle?.OnClick.AddListener(Select);
+        Toggle?.OnValueChanged.AddListener(OnToggleChanged);
     }
 
-    /// <summary>Switches the tab on: its listeners show its content, and the "new" marker goes after this first visit.</summary>
+    /// <summary>
+    /// Switches the tab's toggle on (its group switches the others off), which shows its content; a tab already on
+    /// shows its content again.
+    /// </summary>
     public void Select()
     {
         if (!_selectable) return;
+        if (Toggle is { IsOn: false } toggle)
+        {
+            toggle.IsOn = true;
+            return;
+        }
+        RaiseSelected();
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (_selectable && Toggle?.IsInteractable() != false) Tapped.Invoke();
+    }
+
+    private void OnToggleChanged(bool on)
+    {
+        if (on) RaiseSelected();
+    }
+
+    // Its listeners show its content, and the "new" marker goes after this first visit.
+    private void RaiseSelected()
+    {
         Current.Value.Selected?.Invoke(this);
         if (_highlight is { ActiveInHierarchy: true }) _highlight.SetActive(false);
     }
@@ -75,10 +103,14 @@ public sealed class StoreTab : Behaviour
     public bool HasSpecialEntry => Tab?.HasSpecialEntry == true;
 }
 
-/// <summary>The store's tab bar: one <see cref="StoreTab"/> per configured tab of the given stores, in configuration order (hidden tabs included).</summary>
+/// <summary>
+/// The store's tab bar: one <see cref="StoreTab"/> per configured tab of the given stores, in configuration order
+/// (hidden tabs included), their toggles in one group that keeps one of them on.
+/// </summary>
 public sealed class StoreTabsPresenter : Behaviour
 {
     public SceneObject? _storeTabsPivot;
+    public ToggleGroup? _toggleGroup;
 
     /// <summary>The tab template: builds a tab under the pivot.</summary>
     public Func<SceneObject, ExtendedTab, StoreTab>? _storeTabPrefab;
@@ -87,6 +119,8 @@ public sealed class StoreTabsPresenter : Behaviour
     private readonly List<StoreTab> _instantiatedStoreTabs = new();
 
     public IReadOnlyList<StoreTab> InstantiatedStoreTabs => _instantiatedStoreTabs;
+
+    public ToggleGroup ToggleGroup => _toggleGroup ??= GetComponent<ToggleGroup>() ?? SceneObject.AddComponent<ToggleGroup>();
 
     public void Initialize(AvailableStores stores)
     {
@@ -99,6 +133,7 @@ public sealed class StoreTabsPresenter : Behaviour
             var tab = (_storeTabPrefab ?? StoreLayouts.StoreTabTemplate)(pivot, config);
             tab.Initialize(config);
             _instantiatedStoreTabs.Add(tab);
+            if (tab.Toggle is { } toggle) toggle.Group = ToggleGroup;
         }
     }
 

@@ -99,14 +99,19 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
 
     /// <summary>
     /// Frames the entry's rectangle with the pointer once the store has laid the list out (focusing the entry's
-    /// offer first when asked): both canvases cover the screen, so their world rectangles compare.
+    /// offer first when asked), under the store's loading cover meanwhile: both canvases cover the screen, so their
+    /// world rectangles compare.
     /// </summary>
     public IEnumerator CopyPosition(RectTransform? rectTransform, bool focusOnOffer, List<StoreTabBasePresenter.EntryInstance>? instances, StoreTabBasePresenter.EntryInstance? entryInstace)
     {
         if (Store is not { } store) yield break;
+        store.ToggleLoadingCanvas(true);
+        _coveredStore = store;
         if (rectTransform is null || _pointer?.RectTransform is null)
         {
             GameLog.LogError("Source or target rectTranform is null");
+            // The cover would otherwise keep the offers from the player for the rest of the visit.
+            Uncover();
             yield break;
         }
         // A copy just put into the list, or the rows of a tab just turned to, are laid out in the next frame: the
@@ -120,7 +125,19 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
             yield return WaitEndOfFrame.Instance;
         }
         if (!GodBoxPointer.Frame(_pointer.RectTransform, rectTransform, SceneObject.RectTransform)) GameLog.LogError("Source or target rectTranform is null");
+        Uncover();
     }
+
+    private StoreSceneController? _coveredStore;
+
+    private void Uncover()
+    {
+        if (_coveredStore is { } store && store.IsAlive()) store.ToggleLoadingCanvas(false);
+        _coveredStore = null;
+    }
+
+    // A box closed while it framed its entry leaves the store's offers uncovered.
+    protected override void OnDestroy() => Uncover();
 
     public override void OnInteraction()
     {

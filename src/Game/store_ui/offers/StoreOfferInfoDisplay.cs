@@ -100,11 +100,16 @@ public abstract class StoreOfferSoldOutInfoDisplay : StoreOfferInfoDisplay
 
     public bool SoldOut { get; private set; }
 
+    /// <summary>The offer has just sold out (its entry stops offering the purchase).</summary>
+    public event Action? OnSoldOut;
+
     public abstract bool CheckIfSoldOut();
 
     public void SetSoldOut(bool soldOut)
     {
+        var now = soldOut && !SoldOut;
         SoldOut = soldOut;
         if (soldOut) _soldOutLock?.ToggleLock(true);
+        if (now) OnSoldOut?.Invoke();
     }
 }

@@ -20,6 +20,7 @@ public class SkinItemController : Behaviour
     public SceneObject? _notOwnedContainer;
     public SceneObject? _notAvailableContainer;
     public Label? _skinPriceText;
+    public KrevPriceLoader? _skinPrice;
     public Button? _skinSelectionButton;
     public SceneObject? _selectedPanel;
     public SceneObject? _confirmationApplyObj;
@@ -106,7 +107,12 @@ public class SkinItemController : Behaviour
             && GameData.Bundles?[_departmentSkinId] is not null;
         if (!_hasSale || GameData.Bundles?[_departmentSkinId] is not { } bundle) return;
         bundle.BundlePrice(out _cost, out _costType);
-        if (_skinPriceText is not null) _skinPriceText.ShowPrice(_cost, _costType);
+        if (_skinPrice is not null)
+        {
+            _skinPrice._itemKey = _departmentSkinId;
+            _skinPrice.Refresh();
+        }
+        else if (_skinPriceText is not null) _skinPriceText.ShowPrice(_cost, _costType);
         var canBuy = CanAfford;
         _skinConfirmationCanBuyBg?.SetActive(canBuy && _isSelected);
         _skinConfirmationCannotBuyBg?.SetActive(!canBuy && _isSelected);

@@ -85,7 +85,10 @@ public static class SkinItemLayout
         item._skinOwnedText = ui.Text(owned, "Count", UiKit.Whole, "", 22, alignment: TextAnchor.MiddleLeft);
         var notOwned = ui.Area(panel, "ForSale", new Rect(0.13f, 0.05f, 0.32f, 0.45f));
         item._notOwnedContainer = notOwned;
-        item._skinPriceText = AmountView.Build(notOwned, "Price", UiKit.Whole, 22, alignment: TextAnchor.MiddleLeft).Number;
+        // The skin's bundle price: its currency's picture, then the amount.
+        item._skinPrice = notOwned.AddComponent<KrevPriceLoader>();
+        item._skinPrice._costSprite = CurrencyPicture.Build(notOwned, "Currency", new Rect(0f, 0.1f, 0.12f, 0.8f));
+        item._skinPrice._costText = item._skinPriceText = ui.Text(notOwned, "Price", new Rect(0.14f, 0f, 0.86f, 1f), "", 22, alignment: TextAnchor.MiddleLeft);
         item._currentlyActive = ui.Text(panel, "Active", new Rect(0.46f, 0.55f, 0.16f, 0.4f), LocalizedText.Get("Skins/Active"), 20).SceneObject;
         item._noMoreSlots = ui.Text(panel, "NoMoreSlots", new Rect(0.46f, 0.1f, 0.16f, 0.4f), LocalizedText.Get("Skins/No_More_Slots"), 18).SceneObject;
         item._notAvailableContainer = ui.Text(panel, "NotAvailable", new Rect(0.46f, 0.1f, 0.16f, 0.4f), LocalizedText.Get("Store/NotAvailable"), 18).SceneObject;

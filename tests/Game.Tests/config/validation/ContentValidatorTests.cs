@@ -53,6 +53,8 @@ public sealed class ContentValidatorTests : IDisposable
             "content/bundles/basicconfiguration/DepartmentsData.json: CashLimiterEntries[0] \"CL_WARD\": bedsamount: has 2 elements, maxlevel needs 4"),
         ("bundles/basicconfiguration/ResearchData.json", f => ((JArray)f["TreeLevelScaleDataEntries"]!).Last!.Remove(),
             "content/bundles/basicconfiguration/ResearchData.json: TreeLevelScaleDataEntries: mandatory row \"10000\" missing"),
+        (StoreShopContent.Departments, f => Row(f, "departmentEntriesData", "BEACH_PLASTIC_SURGERY_ROOM")["initiallylocked"] = false,
+            "content/sdk/shop.json: tab EventStore, entry 950503: sells the unlock of BEACH_PLASTIC_SURGERY_ROOM_1, whose kind is not locked at first (live/prod/GameData/departmentsData.json initiallylocked)"),
         (Hospitals, f => Row(f, "hospitalDataEntriesData", "BEACH_HOSPITAL")["defaultskinid"] = "SkinMissing",
             "content/live/prod/GameData/hospitalsData.json: hospitalDataEntriesData[1] \"BEACH_HOSPITAL\": defaultskinid: \"SkinMissing\" not found"),
         (Hospitals, f => Row(f, "hospitalDataEntriesData", "MAIN_HOSPITAL")["departmenttypename"] = new JArray("RECEPTION", "NOT_A_ROOM", "OPERATING_ROOM"),

@@ -4,8 +4,8 @@ using Newtonsoft.Json.Linq;
 /// <summary>
 /// The store's shop: the main store's start tab, the department tab with the garage lesson's entry, entries that
 /// sell exactly one line of an existing bundle or an existing package, offer kinds that match what is sold (never
-/// the event-store kind, which no rule sells), a product and an IAP configuration row for every package, and
-/// every offer icon among the pictures the build makes.
+/// the event-store kind, which no rule sells; a department's unlock only for a kind locked at first), a product
+/// and an IAP configuration row for every package, and every offer icon among the pictures the build makes.
 /// </summary>
 public sealed class StoreShopContent : IContentRule
 {
@@ -16,6 +16,7 @@ public sealed class StoreShopContent : IContentRule
     public const string Products = "sdk/iap-products.json";
     public const string IapConfig = "resources/config/IAPInitializationConfig.json";
     public const string GarageEntry = "101340";
+    public const string Departments = "live/prod/GameData/departmentsData.json";
 
     public void Check(ContentSet content)
     {
@@ -24,6 +25,7 @@ public sealed class StoreShopContent : IContentRule
         var items = Folder(content, Items);
         var staff = Array(content, Items + "/staff.json")?.Select(s => (string?)s["id"] ?? "").ToHashSet() ?? [];
         var packages = Array(content, Packages)?.OfType<JObject>().ToDictionary(p => (string?)p["id"] ?? "", p => p) ?? new();
+        var locked = LockedAtFirst(content);
         var hasStart = false;
         var hasGarage = false;
         foreach (var tab in tabs.OfType<JObject>())
@@ -39,7 +41,7 @@ public sealed class StoreShopContent : IContentRule
             {
                 var id = (string?)entry["id"] ?? "?";
                 if (name == "Departments" && id == GarageEntry) hasGarage = true;
-                CheckEntry(content, name, id, entry, bundles, items, staff, packages);
+                CheckEntry(content, name, id, entry, bundles, items, staff, packages, locked);
             }
         }
         if (!hasStart) content.Fault(Shop, $"no MAIN_HOSPITAL tab has the focus id {StoreSceneModel.DefaultFocusID}");
@@ -47,7 +49,32 @@ public sealed class StoreShopContent : IContentRule
         CheckPackages(content, packages);
     }
 
-    private static void CheckEntry(ContentSet content, string tab, string id, JObject entry, Dictionary<string, JObject> bundles, Dictionary<string, JObject> items, HashSet<string> staff, Dictionary<string, JObject> packages)
+    // A copy's item ("MAIN_WARD_2", "BEACH_WARD_2") names its kind without the copy number, the main hospital's without its prefix.
+    private static string DepartmentKind(string itemName)
+    {
+        var kind = itemName[..Math.Max(0, itemName.LastIndexOf('_'))];
+        return kind.StartsWith("MAIN_", StringComparison.Ordinal) ? kind["MAIN_".Length..] : kind;
+    }
+
+    // The department kinds a new player starts with locked: only their unlock can be sold.
+    private static HashSet<string> LockedAtFirst(ContentSet content)
+    {
+        var path = content.PathOf(Departments);
+        if (!File.Exists(path)) return [];
+        try
+        {
+            return (JObject.Parse(File.ReadAllText(path))["departmentEntriesData"] as JArray ?? [])
+                .Where(d => (bool?)d["initiallylocked"] == true).Select(d => (string?)d["departmenttype"] ?? "").ToHashSet(StringComparer.Ordinal);
+        }
+        catch (JsonException)
+        {
+            // The tables' own rules report a file that does not parse.
+            return [];
+        }
+    }
+
+    private static void CheckEntry(ContentSet content, string tab, string id, JObject entry, Dictionary<string, JObject> bundles, Dictionary<string, JObject> items, HashSet<string> staff,
+        Dictionary<string, JObject> packages, HashSet<string> locked)
     {
         var where = $"tab {tab}, entry {id}";
         var offer = entry["properties"]?["storeOffer"] as JObject;
@@ -88,6 +115,12 @@ public sealed class StoreShopContent : IContentRule
             _ when staff.Contains((string?)line["id"] ?? "") => nameof(StoreOfferType.Staff),
             _ => nameof(StoreOfferType.Consumables),
         };
+        if (expected == nameof(StoreOfferType.Departments) && kind == nameof(StoreOfferType.DepartmentUnlock))
+        {
+            if (!locked.Contains(DepartmentKind(itemName!)))
+                content.Fault(Shop, $"{where}: sells the unlock of {itemName}, whose kind is not locked at first ({Departments} initiallylocked)");
+            return;
+        }
         if (kind != expected) content.Fault(Shop, $"{where}: OfferType {kind} does not match its content ({lineType} {itemName}); expected {expected}");
     }
 
