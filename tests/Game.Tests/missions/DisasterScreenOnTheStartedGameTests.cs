@@ -81,6 +81,38 @@ public sealed class DisasterScreenOnTheStartedGameTests : IDisposable
         Assert.Equal((Action)StoreRewardPopUpController.SkinsHamburgerGodbox, told!.Model.OnFinish);
     }
 
+    private static int Balance(CurrencyTypes currency) => KREVBridge.GameData.Currencies![currency]!.CurrentAmount;
+
+    [Fact]
+    public void The_claim_plays_each_reward_slot_with_input_held_and_a_screen_closed_meanwhile_still_finishes_the_disaster_paid_once()
+    {
+        using var game = new GameStartupHost(data);
+        RunDS001(game);
+        Disasters.WinCurrentDisaster(Main);
+        Record()!.successEndNarratives = null;
+        var hard = Balance(CurrencyTypes.HardCurrency);
+        var screen = OpenScreen(game);
+        var slots = screen._disasterUi!._missionRewardsPresenters;
+        // DS001 pays hard and soft currency: two slots, named by what they pay.
+        Assert.Equal(2, slots.Count(s => s.IsShown));
+        Assert.All(slots.Where(s => s.IsShown), s => Assert.DoesNotContain("Currency", s.rewardText.Text));
+
+        screen.ClaimDisasterReward();
+        game.Host.Step();
+        Assert.True(screen.IsAnimatingRewards);
+        Assert.False(GameServices.Current.Input.IsInputActive);
+        Assert.True(slots[0].Claimed);
+        // A second tap, and the screen closed by another flow while the slots still play.
+        screen.ClaimDisasterReward();
+        SceneTransitionManager.Instance!.CloseAllAditiveScenes();
+        game.StepUntil(() => Record() is { status: DisasterStatus.DisasterState.CompletedSuccesfully }, 600);
+        game.StepUntil(() => Balance(CurrencyTypes.HardCurrency) == hard + 20, 300);
+        game.StepUntil(() => GameServices.Current.Input.IsInputActive, 600);
+        game.Host.Step(120);
+        Assert.Equal(hard + 20, Balance(CurrencyTypes.HardCurrency));
+        Assert.True(GameServices.Current.Input.IsInputActive);
+    }
+
     [Theory]
     [InlineData(new[] { "HardCurrency", "DepartmentSkin", "HospitalSkin" }, "HospitalSkin", "H")]
     [InlineData(new[] { "SoftCurrency", "DepartmentSkin" }, "DepartmentSkin", "D")]

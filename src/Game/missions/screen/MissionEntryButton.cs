@@ -103,8 +103,15 @@ public static class MissionScreenTexts
         MissionRewardType.Reputation => text + " rep",
         MissionRewardType.Staff when DataManager.Instance?.RewardInstancesData.GetValueOrDefault(text ?? "") is { Itemidarray: [var first, ..] } => StaffName(first),
         MissionRewardType.Staff when text is not null && DataManager.Instance?.StaffConfigurationDataMap.ContainsKey(text) == true => StaffName(text),
+        MissionRewardType.HospitalSkin => LocalizedText.Get(Localization.Constants.HospitalSkin),
+        MissionRewardType.DepartmentSkin when DepartmentOfSkin(text) is { } key => LocalizedText.Get(key),
         _ => kind + (string.IsNullOrEmpty(text) ? "" : " " + text),
     };
+
+    // A department skin reads as the name of the first department kind it dresses.
+    private static string? DepartmentOfSkin(string? skinId) =>
+        DataManager.Instance is { } data && data.SkinDepartmentDataMap.GetValueOrDefault(skinId ?? "")?.Departmenttype is [var first, ..]
+        && Enum.TryParse<DepartmentType>(first, true, out var type) ? data.RoomsTypeDataMap.GetValueOrDefault(type)?.Namelocalizedkey : null;
 
     /// <summary>Time left as hours, minutes and seconds; nothing left reads 00:00:00.</summary>
     public static string Countdown(TimeSpan left)
