@@ -18,6 +18,9 @@ public sealed class MissionEntryButton
     public required UiButton Action;
     public required Button Select;
 
+    /// <summary>The row's staff and room marks.</summary>
+    public EntryRequirementMarks? Requirements;
+
     public ProfileActiveMissionData? Record { get; private set; }
 
     private string? shownTitle;
@@ -31,6 +34,7 @@ public sealed class MissionEntryButton
     public void Bind(ProfileActiveMissionData? record)
     {
         Record = record;
+        Requirements?.Bind(record is null ? null : new MainMissionForm(record, null, null));
         Root.SetActive(record is not null);
         Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         shownTitle = shownProgress = shownAction = null;
@@ -41,9 +45,10 @@ public sealed class MissionEntryButton
         Refresh();
     }
 
-    /// <summary>Redraws what changed; nothing is allocated while nothing changed.</summary>
+    /// <summary>Redraws what changed; the texts are set only when they differ.</summary>
     public void Refresh()
     {
+        Requirements?.Refresh();
         if (Record is null || MissionManager.Instance is not { } manager || manager.GetStatus(Record.id) is not { } status) return;
         var row = status.missionData;
         Set(Title, ref shownTitle, LocalizedText.Get(row.Missiontitle));
