@@ -125,12 +125,24 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         game.StepUntil(() => screen._description!.Form is not null, 120);
         Assert.Equal("MI012", screen._description!.Form!.MissionId);
 
-        // A snippet mission under guidance: the episode-piece story row is chosen instead.
-        var guidance = GodBoxManager.Instance!;
         Assert.False(screen.checkForForcedMissionSelection());
-        guidance.DisplayGodBox(new GodBoxDataEntry { GODBOXID = GodBoxID.SnippetMissionButton }, null, null, null, doNotSetSeenFlag: true);
-        Assert.True(screen.checkForForcedMissionSelection());
-        Assert.Equal("MI000", screen._description.Form?.MissionId);
+        screen.OnBackTransition();
+        game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+
+        // With guidance pointing at a snippet mission, the screen opened from the top bar shows the bottom of its
+        // list and chooses the episode-piece story row there.
+        var guidance = GodBoxManager.Instance!;
+        var row = Newtonsoft.Json.JsonConvert.DeserializeObject<GodBoxDataEntry>(Newtonsoft.Json.JsonConvert.SerializeObject(DataManager.Instance!.GodboxDataMap[GodBoxID.DisasterButton]))!;
+        row.GODBOXID = GodBoxID.SnippetMissionButton;
+        guidance.DisplayGodBox(row, null, null, null, doNotSetSeenFlag: true);
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is { IsInitialized: true }
+            && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        HospitalTopBarLogic.Instance!.OnButtonClick(HospitalTopBarButtons.MISSIONS);
+        game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()!) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        game.Host.Step(3);
+        Assert.Equal(GodBoxID.SnippetMissionButton, guidance.CurrentGodBoxID);
+        Assert.Equal("MI000", screen._description!.Form?.MissionId);
+        Assert.Equal(0f, screen._seasonScroll!.VerticalNormalizedPosition, 0.01f);
         guidance.CleanCurrentGodBoxData();
     }
 

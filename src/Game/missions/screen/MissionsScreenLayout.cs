@@ -37,7 +37,10 @@ public static class MissionsScreenLayout
         var lists = new Rect(0.02f, 0.02f, 0.54f, 0.83f);
         var season = Ui.Area(root, "Season", lists);
         controller._seasonTab = season;
-        var list = Ui.List(season, "Missions", UiKit.Whole, spacing: 6);
+        // Six story rows, the progressive row and the passive rows may be taller than the view: the list scrolls.
+        var scroll = Ui.ScrollList(season, "Missions", UiKit.Whole, spacing: 6, padding: 0);
+        controller._seasonScroll = scroll.Scroll;
+        var list = scroll.Content;
         var entries = new MissionEntryButton[Entries];
         for (var i = 0; i < Entries; i++)
         {
