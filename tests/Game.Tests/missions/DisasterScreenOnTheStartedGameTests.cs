@@ -65,20 +65,79 @@ public sealed class DisasterScreenOnTheStartedGameTests : IDisposable
 
         // Won, paying a hospital skin besides its own rewards.
         var config = DisasterManager.Config("DS001")!;
-        var skin = DataManager.Instance!.SkinDataDataMap.Keys.First();
+        const string skin = "Skin_Autumn_Main";
         config.Rewardtypes = [.. config.Rewardtypes, nameof(MissionRewardType.HospitalSkin)];
         config.Rewardamounts = [.. config.Rewardamounts, skin];
         Disasters.WinCurrentDisaster(Main);
-        Record()!.successEndNarratives ??= [DataManager.Instance.DisasterNarrativeDataMap.Values.First()];
+        Record()!.successEndNarratives ??= [DataManager.Instance!.DisasterNarrativeDataMap.Values.First()];
         screen = OpenScreen(game);
         screen.ClaimDisasterReward();
-        game.StepUntil(() => game.PopUps!.CurrentPopUpController?.popUpIndex == PopUpSceneIndex.StoreRewardPopUpScene, 900);
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController?.popUpIndex == PopUpSceneIndex.StoreRewardPopUpScene && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 900);
         Assert.Equal(DisasterStatus.DisasterState.CompletedSuccesfully, Record()!.status);
+        Assert.Equal(1, Profile.OwnedSkins.GetValueOrDefault(skin));
+        game.Host.Step(2);
+        ((StoreRewardPopUpController)game.PopUps!.CurrentPopUpController!).onContinueAction();
         game.StepUntil(() => Scenes.FindFirstActive<DisasterMainSceneController>() is null, 300);
         // The success narrative, when told, ends by pointing guidance at the hospital skins.
         MissionNarrrativeSceneController? told = null;
         game.StepUntil(() => (told = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is { IsInitialized: true }, 900);
         Assert.Equal((Action)StoreRewardPopUpController.SkinsHamburgerGodbox, told!.Model.OnFinish);
+
+        // Read to its end, the story hands over to guidance (switched on here, the first play's lessons behind the
+        // player): the skins lesson frames the skins button of the opened menu, and its tap opens the skins screen.
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
+        game.Services.ShowsTutorialDialogs = true;
+        game.StepUntil(() =>
+        {
+            if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is not { IsInitialized: true } story) return true;
+            // Line by line as the player taps, then the end button.
+            if (story.IsAnyNarrativeLeft()) story.NextNarrativeLogic();
+            else story.OnCallToActionButton(false);
+            return false;
+        }, 900);
+        HospitalSkinsGodBoxElement? lesson = null;
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.HospitalSkinsHamburgerButton
+            && (lesson = Scenes.FindFirstActive<HospitalSkinsGodBoxElement>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 900);
+        game.Host.Step(2);
+        Assert.True(HospitalTopBarLogic.Instance!.HamburgerButton!.IsPressed);
+        Assert.True(lesson!._pointer!.ActiveSelf);
+        Assert.False(lesson._fallback!.ActiveSelf);
+        Assert.Equal(lesson.Target!.WorldRect, lesson._pointer.RectTransform!.WorldRect);
+        Assert.Same(HospitalTopBarLogic.Instance.buttons.First(b => b.buttonType == HospitalTopBarButtons.SKINS).SceneObject, lesson.Target.SceneObject.Parent);
+        lesson._pointer.GetComponent<Button>()!.Press();
+        game.StepUntil(() => Scenes.FindFirstActive<SkinSceneController>() is { IsInitialized: true } && GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.None, 600);
+    }
+
+    private static int Balance(CurrencyTypes currency) => KREVBridge.GameData.Currencies![currency]!.CurrentAmount;
+
+    [Fact]
+    public void The_claim_plays_each_reward_slot_with_input_held_and_a_screen_closed_meanwhile_still_finishes_the_disaster_paid_once()
+    {
+        using var game = new GameStartupHost(data);
+        RunDS001(game);
+        Disasters.WinCurrentDisaster(Main);
+        Record()!.successEndNarratives = null;
+        var hard = Balance(CurrencyTypes.HardCurrency);
+        var screen = OpenScreen(game);
+        var slots = screen._disasterUi!._missionRewardsPresenters;
+        // DS001 pays hard and soft currency: two slots, named by what they pay.
+        Assert.Equal(2, slots.Count(s => s.IsShown));
+        Assert.All(slots.Where(s => s.IsShown), s => Assert.DoesNotContain("Currency", s.rewardText.Text));
+
+        screen.ClaimDisasterReward();
+        game.Host.Step();
+        Assert.True(screen.IsAnimatingRewards);
+        Assert.False(GameServices.Current.Input.IsInputActive);
+        Assert.True(slots[0].Claimed);
+        // A second tap, and the screen closed by another flow while the slots still play.
+        screen.ClaimDisasterReward();
+        SceneTransitionManager.Instance!.CloseAllAditiveScenes();
+        game.StepUntil(() => Record() is { status: DisasterStatus.DisasterState.CompletedSuccesfully }, 600);
+        game.StepUntil(() => Balance(CurrencyTypes.HardCurrency) == hard + 20, 300);
+        game.StepUntil(() => GameServices.Current.Input.IsInputActive, 600);
+        game.Host.Step(120);
+        Assert.Equal(hard + 20, Balance(CurrencyTypes.HardCurrency));
+        Assert.True(GameServices.Current.Input.IsInputActive);
     }
 
     [Theory]

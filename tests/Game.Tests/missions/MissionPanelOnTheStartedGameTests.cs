@@ -30,11 +30,10 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         return screen!;
     }
 
-    private static (bool StaffOk, bool StaffFailed, bool RoomOk, bool RoomFailed) Marks(MissionDescriptionPanel panel)
-    {
-        var marks = panel.RequirementMarks!;
-        return (marks._staffRequirementSuccess.ActiveSelf, marks._staffRequirementFailed.ActiveSelf, marks._departmentRequirementSuccess.ActiveSelf, marks._departmentRequirementFailed.ActiveSelf);
-    }
+    private static (bool StaffOk, bool StaffFailed, bool RoomOk, bool RoomFailed) Marks(MissionDescriptionPanel panel) => Marks(panel.RequirementMarks!);
+
+    private static (bool StaffOk, bool StaffFailed, bool RoomOk, bool RoomFailed) Marks(MissionRequirementsController marks) =>
+        (marks._staffRequirementSuccess.ActiveSelf, marks._staffRequirementFailed.ActiveSelf, marks._departmentRequirementSuccess.ActiveSelf, marks._departmentRequirementFailed.ActiveSelf);
 
     [Fact]
     public void MI012s_marks_follow_its_room_and_staff_a_rush_sweeps_its_bar_and_its_claim_plays_its_rewards_before_the_list_moves_on()
@@ -52,14 +51,26 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         screen.SelectPassive(index);
         var panel = screen._description!;
 
-        // No ward yet and no nurse chosen: both marks fail; the room built, its mark turns; the nurse chosen, the staff's.
+        // No ward yet and no nurse chosen: both marks fail, in the panel and on the row; the room built, its mark
+        // turns; the nurse chosen, the staff's. The story row beside it marks only its staff.
+        var row = entry.Requirements!;
+        entry.Refresh();
+        Assert.True(row.Root.ActiveSelf);
         Assert.Equal((false, true, false, true), Marks(panel));
+        Assert.Equal((false, true, false, true), Marks(row.Marks));
         Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
         panel.Refresh();
+        entry.Refresh();
         Assert.Equal((false, true, true, false), Marks(panel));
+        Assert.Equal((false, true, true, false), Marks(row.Marks));
         screen.OnStaffSlot(0);
         StaffTrayManager.Instance!.ShownEntries.Single(e => e.CurrentStaffData?.StaffID == nurse).onClickSlot();
+        entry.Refresh();
         Assert.Equal((true, false, true, false), Marks(panel));
+        Assert.Equal((true, false, true, false), Marks(row.Marks));
+        var story = screen._entries.First(e => e.Record is not null);
+        Assert.True(story.Requirements!.Root.ActiveSelf);
+        Assert.False(story.Requirements.Marks._departmentRequirementSuccess.ActiveSelf || story.Requirements.Marks._departmentRequirementFailed.ActiveSelf);
 
         // Started and a third of the way through, the rush finishes it: the bar sweeps from there to full.
         screen.OnPassiveAction(index);
@@ -114,12 +125,24 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         game.StepUntil(() => screen._description!.Form is not null, 120);
         Assert.Equal("MI012", screen._description!.Form!.MissionId);
 
-        // A snippet mission under guidance: the episode-piece story row is chosen instead.
-        var guidance = GodBoxManager.Instance!;
         Assert.False(screen.checkForForcedMissionSelection());
-        guidance.DisplayGodBox(new GodBoxDataEntry { GODBOXID = GodBoxID.SnippetMissionButton }, null, null, null, doNotSetSeenFlag: true);
-        Assert.True(screen.checkForForcedMissionSelection());
-        Assert.Equal("MI000", screen._description.Form?.MissionId);
+        screen.OnBackTransition();
+        game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+
+        // With guidance pointing at a snippet mission, the screen opened from the top bar shows the bottom of its
+        // list and chooses the episode-piece story row there.
+        var guidance = GodBoxManager.Instance!;
+        var row = Newtonsoft.Json.JsonConvert.DeserializeObject<GodBoxDataEntry>(Newtonsoft.Json.JsonConvert.SerializeObject(DataManager.Instance!.GodboxDataMap[GodBoxID.DisasterButton]))!;
+        row.GODBOXID = GodBoxID.SnippetMissionButton;
+        guidance.DisplayGodBox(row, null, null, null, doNotSetSeenFlag: true);
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is { IsInitialized: true }
+            && SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        HospitalTopBarLogic.Instance!.OnButtonClick(HospitalTopBarButtons.MISSIONS);
+        game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()!) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        game.Host.Step(3);
+        Assert.Equal(GodBoxID.SnippetMissionButton, guidance.CurrentGodBoxID);
+        Assert.Equal("MI000", screen._description!.Form?.MissionId);
+        Assert.Equal(0f, screen._seasonScroll!.VerticalNormalizedPosition, 0.01f);
         guidance.CleanCurrentGodBoxData();
     }
 

@@ -23,6 +23,7 @@ public static class GodBoxElementTemplates
     public const string DepartmentStaffSlot = "GodBox_DepartmentStaffSlot";
     public const string DepartmentSkinTab = "GodBox_DepartmentSkinTab";
     public const string MissingDepartment = "GodBox_MissingDepartment";
+    public const string HospitalSkinsButton = "GodBox_HospitalSkinsButton";
 
     private static readonly UiKit Ui = GameStyle.Ui;
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
@@ -48,6 +49,7 @@ public static class GodBoxElementTemplates
         yield return (DepartmentStaffSlot, BuildDepartmentStaffSlot);
         yield return (DepartmentSkinTab, BuildDepartmentSkinTab);
         yield return (MissingDepartment, BuildMissingDepartment);
+        yield return (HospitalSkinsButton, BuildHospitalSkinsButton);
     }
 
     // The first lesson's tap to continue, after a pan over the hospital: taps count once the pan has ended.
@@ -254,6 +256,14 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, WorldMapButton);
         var element = root.AddComponent<WorldMapButtonGodBoxElement>();
+        (element._pointer, element._fallback) = PointerAndFallback(root, element.OnInteraction);
+        return root;
+    }
+
+    private static SceneObject BuildHospitalSkinsButton(SceneObject? parent)
+    {
+        var root = Root(parent, HospitalSkinsButton);
+        var element = root.AddComponent<HospitalSkinsGodBoxElement>();
         (element._pointer, element._fallback) = PointerAndFallback(root, element.OnInteraction);
         return root;
     }

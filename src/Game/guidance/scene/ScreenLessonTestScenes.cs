@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// Workbench entries of the lessons the later screens ask for: the second hospital's store tab and recruitment,
-/// the staff hospital selector, and HR's CV count and card. The workbench keeps lessons from asking for
+/// the staff hospital selector, the skins menu, and HR's CV count and card. The workbench keeps lessons from asking for
 /// themselves, so each entry shows its boxes over the real screen without marking them seen.
 /// </summary>
 public static class ScreenLessonTestScenes
@@ -54,6 +54,14 @@ public static class ScreenLessonTestScenes
             TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
             TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"),
             TestStep.Check("the box closes", () => Shown()?.GodBoxModel?.GodBoxData?.GODBOXID != GodBoxID.IntroductionToBreakRoomD),
+        ]);
+        // The skins lesson a won disaster's story ends with: the menu opens, the pointer frames its skins button.
+        yield return Entry(group, "_HospitalSkins", ShowOverTheHospital(GodBoxID.HospitalSkinsHamburgerButton),
+        [
+            TestStep.Check("the pointer frames the menu's skins button", () => Shown()?.Element is HospitalSkinsGodBoxElement { _pointer.ActiveSelf: true, Target: { } target } element
+                && element._pointer.RectTransform!.WorldRect == target.WorldRect && HospitalTopBarLogic.Instance?.HamburgerButton is { IsPressed: true }),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HospitalSkinsButton + "/Pointer"), TestStep.ExpectGone(Overlay),
+            TestStep.Check("the skins screen opens", () => Scenes.FindFirstActive<SkinSceneController>() is { IsInitialized: true }),
         ]);
     }
 
@@ -125,6 +133,12 @@ public static class ScreenLessonTestScenes
         yield return SceneTransitionManager.Instance!.AddSceneAsync(new StoreSceneModel { storeToShow = AvailableStores.MAIN_HOSPITAL });
         while (Store is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
         Display(GodBoxID.IntroductionToStaffRecruitmentD, null);
+    }
+
+    private static IEnumerator ShowOverTheHospital(GodBoxID box)
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        Display(box, null);
     }
 
     private static IEnumerator ShowOverTheBreakRoom()

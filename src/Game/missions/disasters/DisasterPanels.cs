@@ -66,7 +66,8 @@ public sealed class DisasterPanel : Behaviour
     public Label? _descriptionLabel;
     public Label? _disasterProgressLabel;
     public Label? _disasterRemainingTime;
-    public Label? _rewardsLabel;
+    /// <summary>One slot per reward of the disaster; each plays its claim when the rewards are claimed.</summary>
+    public MissionRewardHelper[] _missionRewardsPresenters = [];
     public SceneObject? _missionsPanel;
     public Label? _missionTitle;
     public Label? _missionDescription;
@@ -92,12 +93,26 @@ public sealed class DisasterPanel : Behaviour
         {
             if (_titleLabel is not null) _titleLabel.Text = LocalizedText.Get(config.Titlekey);
             if (_descriptionLabel is not null) _descriptionLabel.Text = LocalizedText.Get(config.Descriptionkey);
-            if (_rewardsLabel is not null) _rewardsLabel.Text = DisasterMainSceneController.Labelled("Disaster/Label_Reward", DisasterMainSceneController.RewardLine(config));
+            DisplayDisasterRewards(config);
         }
         _isInitialized = true;
         if (controller.HospitalId is { } hospital) updateListMissions(hospital);
         DisasterGodBoxes.OnDisasterPanelShown();
     }
+
+    /// <summary>A shown slot per reward of the row, the others hidden.</summary>
+    public void DisplayDisasterRewards(DisasterDataEntry config)
+    {
+        var rewards = RewardRow.Read(config.Rewardtypes, config.Rewardamounts, "disaster " + config.Id);
+        for (var i = 0; i < _missionRewardsPresenters.Length; i++)
+        {
+            if (i < rewards.Count) _missionRewardsPresenters[i].showReward(MissionScreenTexts.RewardCaption(rewards[i].Kind, rewards[i].Text));
+            else _missionRewardsPresenters[i].hide();
+        }
+    }
+
+    /// <summary>The claim of every shown reward slot, in order.</summary>
+    public IEnumerable<Action> RewardClaims() => _missionRewardsPresenters.Where(slot => slot.IsShown).Select(slot => (Action)slot.claimReward).ToList();
 
     public void Hide()
     {

@@ -161,31 +161,36 @@ public sealed class DisasterMainSceneController : StoryScreenController
         }
     }
 
-    /// <summary>Grants the disaster's rewards once, finishes it, goes back and plays its success narrative.</summary>
+    /// <summary>
+    /// Grants the disaster's rewards once, plays their claim, finishes it, goes back and plays its success narrative.
+    /// The claim runs on the shared runner: a screen closed meanwhile neither leaves the input held nor the
+    /// disaster waiting for a reward already paid.
+    /// </summary>
     public void ClaimDisasterReward()
     {
         if (_givingReward || _hospitalId is not { } hospital || Manager is not { } manager) return;
         if (manager.GetCurrentDisaster(hospital) is not { status: State.WaitingForReward } record) return;
-        StartRoutine(GiveReward(hospital, record));
+        _givingReward = true;
+        CoroutineUtils.Start(GiveReward(hospital, record));
     }
 
     private IEnumerator GiveReward(string hospital, DisasterStatus record)
     {
-        _givingReward = true;
         var narratives = record.successEndNarratives;
-        if (DisasterManager.Config(record.id) is { } config && MissionManager.Instance is { } missions)
+        var config = DisasterManager.Config(record.id);
+        if (config is not null && MissionManager.Instance is { } missions)
             foreach (var (kind, text) in RewardRow.Read(config.Rewardtypes, config.Rewardamounts, "disaster " + config.Id))
             {
                 var amount = MissionManager.ParseRewardAmount(kind, text);
                 if (amount < 0) continue;
                 missions.giveReward(ref amount, kind, MissionManager.ParseRewardId(kind, text), config.Id, null, RewardTexts.REASON_REWARD_MISSION);
-                yield return new WaitSeconds(RewardAnimWaitTime);
             }
-        yield return new WaitSeconds(0.5f);
-        var skinPopUp = DisasterManager.Config(record.id) is { } won ? SkinRewardPopUp(won) : null;
+        var claims = this.IsAlive() && _disasterUi is { } panel ? panel.RewardClaims() : [];
+        yield return RewardClaimAnimation.Play(claims, RewardAnimWaitTime, 0.5f);
+        var skinPopUp = config is not null ? SkinRewardPopUp(config) : null;
         Manager?.FinishCurrentDisaster(hospital);
         _givingReward = false;
-        OnBackTransition();
+        if (this.IsAlive()) OnBackTransition();
         if (skinPopUp is not null) PopUpManager.Instance?.ShowPopUp(skinPopUp);
         if (narratives is not null) Manager?.DisplayNarrative(hospital, narratives, StoreRewardPopUpController.SkinsHamburgerGodbox);
     }

@@ -63,7 +63,8 @@ public static class DisasterScreenLayout
         panel._disasterRemainingTime = Ui.Text(area, "Time", new Rect(0.65f, 0.86f, 0.32f, 0.12f), "", Ui.Style.BodySize);
         panel._descriptionLabel = Ui.Text(area, "Story", new Rect(0.03f, 0.68f, 0.94f, 0.17f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
         panel._disasterProgressLabel = Ui.Text(area, "Progress", new Rect(0.03f, 0.58f, 0.3f, 0.09f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        panel._rewardsLabel = Ui.Text(area, "Rewards", new Rect(0.35f, 0.58f, 0.62f, 0.09f), "", Ui.Style.BodySize);
+        Ui.Text(area, "RewardsCaption", new Rect(0.35f, 0.58f, 0.14f, 0.09f), DisasterMainSceneController.Labelled("Disaster/Label_Reward", "").Trim(), Ui.Style.BodySize, alignment: TextAnchor.MiddleRight);
+        panel._missionRewardsPresenters = MissionRewardHelper.BuildRow(area, new Rect(0.5f, 0.58f, 0.47f, 0.09f), 3);
         var mission = Ui.Panel(area, "Mission", new Rect(0.03f, 0.05f, 0.42f, 0.5f), Ui.Style.Backdrop).SceneObject;
         panel._missionsPanel = mission;
         panel._missionTitle = Ui.Text(mission, "Title", new Rect(0.04f, 0.7f, 0.92f, 0.25f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);

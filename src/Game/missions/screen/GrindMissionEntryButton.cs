@@ -17,6 +17,9 @@ public sealed class GrindMissionEntryButton
     public required Label TimerText;
     public required UiButton Action;
 
+    /// <summary>The row's staff and room marks.</summary>
+    public EntryRequirementMarks? Requirements;
+
     public ProfileActiveGrindMissionData? Record { get; private set; }
 
     private static GrindMissionManager? Manager => GrindMissionManager.Instance;
@@ -28,6 +31,7 @@ public sealed class GrindMissionEntryButton
     public void Bind(ProfileActiveGrindMissionData? record)
     {
         Record = record;
+        Requirements?.Bind(record is null ? null : new GrindMissionForm(record, static () => { }));
         Root.SetActive(record is not null);
         if (record is null || GrindMissionManager.RowOf(record) is not { } row) return;
         Title.Text = LocalizedText.Get(row.Missiontitle);
@@ -40,6 +44,7 @@ public sealed class GrindMissionEntryButton
     /// <summary>Counts down to the deadline; past it an unfinished mission fails.</summary>
     public void Refresh()
     {
+        Requirements?.Refresh();
         if (Record is not { } record || Manager is not { } manager) return;
         manager.CheckDeadline(record);
         var keys = Localization.Constants;

@@ -128,37 +128,14 @@ public sealed class MissionDescriptionPanel
 
     /// <summary>
     /// The claim animation, run by the screens once a reward was granted: the action button is switched off and
-    /// all input blocked, each shown slot plays its claim and a pause follows it, then input returns but for the
-    /// world gestures, which the hospital view gives back when nothing covers it. It runs on the shared runner, so
-    /// a screen closed meanwhile never leaves the input blocked; the calling routine waits for it.
+    /// each shown slot plays its claim, with input held as every claim's animation holds it.
     /// </summary>
     public IEnumerator animateRewards()
     {
-        if (CoroutineUtils.Start(PlayRewards()) is { } running) yield return running;
-    }
-
-    private IEnumerator PlayRewards()
-    {
         IsAnimatingRewards = true;
         Action.Button.Interactable = false;
-        var input = GameServices.Current.Input;
-        input.DeactivateInput(false);
-        try
-        {
-            foreach (var slot in Rewards)
-            {
-                if (!slot.IsShown) continue;
-                slot.claimReward();
-                yield return new WaitSeconds(rewardAnimWaitTime);
-            }
-            yield return new WaitSeconds(RewardAnimEndWait);
-        }
-        finally
-        {
-            input.ActivateInput();
-            input.DeactivateInput(true);
-            IsAnimatingRewards = false;
-        }
+        var claims = Rewards.Where(slot => slot.IsShown).Select(slot => (Action)slot.claimReward).ToList();
+        return RewardClaimAnimation.Play(claims, rewardAnimWaitTime, RewardAnimEndWait, () => IsAnimatingRewards = false);
     }
 
     private void ShowRewards(MissionDescriptionForm form)

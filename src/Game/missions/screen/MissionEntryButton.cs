@@ -18,6 +18,9 @@ public sealed class MissionEntryButton
     public required UiButton Action;
     public required Button Select;
 
+    /// <summary>The row's staff and room marks.</summary>
+    public EntryRequirementMarks? Requirements;
+
     public ProfileActiveMissionData? Record { get; private set; }
 
     private string? shownTitle;
@@ -31,6 +34,7 @@ public sealed class MissionEntryButton
     public void Bind(ProfileActiveMissionData? record)
     {
         Record = record;
+        Requirements?.Bind(record is null ? null : new MainMissionForm(record, null, null));
         Root.SetActive(record is not null);
         Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         shownTitle = shownProgress = shownAction = null;
@@ -41,9 +45,10 @@ public sealed class MissionEntryButton
         Refresh();
     }
 
-    /// <summary>Redraws what changed; nothing is allocated while nothing changed.</summary>
+    /// <summary>Redraws what changed; the texts are set only when they differ.</summary>
     public void Refresh()
     {
+        Requirements?.Refresh();
         if (Record is null || MissionManager.Instance is not { } manager || manager.GetStatus(Record.id) is not { } status) return;
         var row = status.missionData;
         Set(Title, ref shownTitle, LocalizedText.Get(row.Missiontitle));
@@ -114,6 +119,8 @@ public static class MissionScreenTexts
         MissionRewardType.Staff when DataManager.Instance?.RewardInstancesData.GetValueOrDefault(text ?? "") is { Itemidarray: [var first, ..] } => (StaffName(first), kind.ToString()),
         MissionRewardType.Staff when text is not null && DataManager.Instance?.StaffConfigurationDataMap.ContainsKey(text) == true => (StaffName(text), kind.ToString()),
         MissionRewardType.EpisodePiece => (EpisodePieceCaption(text), kind.ToString()),
+        MissionRewardType.HospitalSkin => (LocalizedText.Get(Localization.Constants.HospitalSkin), kind.ToString()),
+        MissionRewardType.DepartmentSkin when DepartmentOfSkin(text) is { } key => (LocalizedText.Get(key), kind.ToString()),
         MissionRewardType.TrainingCardEntry when MissionRewardArt.TrainingStatOf(kind, text) is var stat && stat != TrainingItemTypes.Max => (AmountTexts.KindName(stat), kind.ToString()),
         _ when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount) => (Constants.GetCultureLocalizedAmount(amount), kind.ToString()),
         _ => ("", kind.ToString()),
@@ -129,6 +136,11 @@ public static class MissionScreenTexts
             ? pieces + " (" + LocalizedText.Get(title) + ")"
             : pieces;
     }
+
+    // A department skin reads as the name of the first department kind it dresses.
+    private static string? DepartmentOfSkin(string? skinId) =>
+        DataManager.Instance is { } data && data.SkinDepartmentDataMap.GetValueOrDefault(skinId ?? "")?.Departmenttype is [var first, ..]
+        && Enum.TryParse<DepartmentType>(first, true, out var type) ? data.RoomsTypeDataMap.GetValueOrDefault(type)?.Namelocalizedkey : null;
 
     public static IReadOnlyList<(string Text, string? Kind)> RewardAmounts(string[] types, string[] amounts, string what) =>
         RewardRow.Read(types, amounts, what).Select(r => RewardAmount(r.Kind, r.Text)).ToArray();

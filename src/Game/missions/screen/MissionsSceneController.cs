@@ -38,6 +38,8 @@ public sealed class MissionsSceneController : SceneController
     public Image? _seasonBanner;
     public Image? _background;
     public SceneObject? _seasonTab;
+    /// <summary>The season tab's list of rows, which scrolls when they are taller than the view.</summary>
+    public ScrollRect? _seasonScroll;
     public SceneObject? _tasksTab;
     /// <summary>Shown when the tab in view lists nothing.</summary>
     public SceneObject? _comingSoonDataContainer;
@@ -196,8 +198,18 @@ public sealed class MissionsSceneController : SceneController
         if (GodBoxManager.Instance?.CurrentGodBoxID != GodBoxID.SnippetMissionButton) return false;
         var index = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList);
         if (index < 0) return false;
+        // The episode pieces close the list: it shows its bottom, where the selected row is.
+        _seasonScroll?.VerticalNormalizedPosition = 0;
+        StartRoutine(ScrollToBottomOnceLaidOut());
         OnSelectEntry(index);
         return true;
+    }
+
+    // Rows bound this frame get their sizes at the next layout pass; the bottom is set again after it.
+    private IEnumerator ScrollToBottomOnceLaidOut()
+    {
+        yield return null;
+        _seasonScroll?.VerticalNormalizedPosition = 0;
     }
 
     /// <summary>Binds the tasks tab's pools (secondary, daily grind) and the progressive row; the counters and banner follow.</summary>

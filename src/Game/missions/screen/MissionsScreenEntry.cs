@@ -7,8 +7,8 @@ using Engine;
 public static class MissionsScreenEntry
 {
     private const string Screen = MissionsSceneController.SceneName;
-    public const string FirstEntry = Screen + "/Season/Missions/Entry0";
-    private const string Passive = Screen + "/Season/Missions/Passive0";
+    public const string FirstEntry = Screen + "/Season/Missions/Content/Entry0";
+    private const string Passive = Screen + "/Season/Missions/Content/Passive0";
 
     public static TestSceneEntry Entry(string group) => new()
     {

@@ -10,6 +10,9 @@ public static class MissionsScreenLayout
     private const float TaskRowHeight = 112;
     private static readonly UiKit Ui = GameStyle.Ui;
 
+    // A task row's marks sit right of its title, clear of the action button.
+    private static readonly Rect TaskMarks = new(0.56f, 0.62f, 0.17f, 0.3f);
+
     public static void Register(SceneCatalog catalog) => catalog.Register(MissionsSceneController.SceneName, _ => Build());
 
     public static MissionsSceneController Build()
@@ -34,7 +37,10 @@ public static class MissionsScreenLayout
         var lists = new Rect(0.02f, 0.02f, 0.54f, 0.83f);
         var season = Ui.Area(root, "Season", lists);
         controller._seasonTab = season;
-        var list = Ui.List(season, "Missions", UiKit.Whole, spacing: 6);
+        // Six story rows, the progressive row and the passive rows may be taller than the view: the list scrolls.
+        var scroll = Ui.ScrollList(season, "Missions", UiKit.Whole, spacing: 6, padding: 0);
+        controller._seasonScroll = scroll.Scroll;
+        var list = scroll.Content;
         var entries = new MissionEntryButton[Entries];
         for (var i = 0; i < Entries; i++)
         {
@@ -44,7 +50,7 @@ public static class MissionsScreenLayout
             var row = select.SceneObject;
             row.AddComponent<LayoutElement>().PreferredHeight = SeasonRowHeight;
             var background = row.GetComponent<Image>()!;
-            var title = Ui.Text(row, "Title", new Rect(0.02f, 0.5f, 0.66f, 0.45f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+            var title = Ui.Text(row, "Title", new Rect(0.02f, 0.5f, 0.5f, 0.45f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
             var progress = Ui.Text(row, "Progress", new Rect(0.54f, 0.05f, 0.14f, 0.4f), "", Ui.Style.SmallSize);
             Ui.Panel(row, "BarBack", new Rect(0.02f, 0.08f, MissionEntryButton.BarWidth, 0.1f), Ui.Style.Backdrop);
             var bar = Ui.Panel(row, "Bar", new Rect(0.02f, 0.08f, 0, 0.1f), Ui.Style.Check);
@@ -55,6 +61,7 @@ public static class MissionsScreenLayout
             entries[i] = new MissionEntryButton
             {
                 Root = row, Background = background, Title = title, ProgressText = progress, ProgressBar = bar, Rewards = rewards, Action = action, Select = select,
+                Requirements = EntryRequirementMarks.Build(row, new Rect(0.54f, 0.56f, 0.15f, 0.36f), usesDepartment: false),
             };
             row.SetActive(false);
         }
@@ -85,13 +92,14 @@ public static class MissionsScreenLayout
             entries[i] = new PassiveMissionEntryButton
             {
                 Root = row,
-                Title = Ui.Text(row, "Title", new Rect(0.02f, 0.6f, 0.72f, 0.38f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
+                Title = Ui.Text(row, "Title", new Rect(0.02f, 0.6f, 0.46f, 0.38f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
                 Details = Ui.Text(row, "Details", new Rect(0.02f, 0.4f, 0.72f, 0.2f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
                 TimeText = Ui.Text(row, "Time", new Rect(0.5f, 0.1f, 0.24f, 0.28f), "", Ui.Style.SmallSize),
                 TimerBar = bar,
                 Staff = Ui.Button(row, "Staff", new Rect(0.02f, 0.1f, 0.46f, 0.28f), "", () => controller.OnPassiveStaff(index), size: Ui.Style.SmallSize),
                 Action = Ui.Button(row, "Action", new Rect(0.76f, 0.12f, 0.22f, 0.56f), "", () => controller.OnPassiveAction(index)),
                 TimeBoost = StaffBoostHUDHandler.Build(row, "TimeBoost", new Rect(0.76f, 0.72f, 0.22f, 0.26f), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: Ui.Style.SmallSize),
+                Requirements = EntryRequirementMarks.Build(row, new Rect(0.49f, 0.64f, 0.26f, 0.3f), usesDepartment: true),
             };
             ButtonHighlightController.Attach(entries[i].Staff.Button, HighlightIds.PassiveStaff);
             ButtonHighlightController.Attach(entries[i].Action.Button, HighlightIds.PassiveAction);
@@ -129,10 +137,11 @@ public static class MissionsScreenLayout
             {
                 Root = row,
                 Background = row.GetComponent<Image>()!,
-                Title = Ui.Text(row, "Title", new Rect(0.03f, 0.55f, 0.7f, 0.4f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
+                Title = Ui.Text(row, "Title", new Rect(0.03f, 0.55f, 0.46f, 0.4f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
                 Details = Ui.Text(row, "Details", new Rect(0.03f, 0.3f, 0.7f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
                 TimerText = Ui.Text(row, "Timer", new Rect(0.03f, 0.05f, 0.4f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
                 Action = Ui.Button(row, "Action", new Rect(0.75f, 0.2f, 0.23f, 0.6f), "", () => controller.OnGrindAction(index)),
+                Requirements = EntryRequirementMarks.Build(row, TaskMarks, usesDepartment: false),
             };
             row.SetActive(false);
         }
@@ -171,11 +180,12 @@ public static class MissionsScreenLayout
             entries[i] = new SecondaryMissionEntryButton
             {
                 Root = row,
-                Title = Ui.Text(row, "Title", new Rect(0.03f, 0.55f, 0.7f, 0.4f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
+                Title = Ui.Text(row, "Title", new Rect(0.03f, 0.55f, 0.46f, 0.4f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
                 Details = Ui.Text(row, "Details", new Rect(0.03f, 0.3f, 0.7f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
                 Progress = Ui.Text(row, "Progress", new Rect(0.03f, 0.05f, 0.3f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
                 TimerText = Ui.Text(row, "Timer", new Rect(0.35f, 0.05f, 0.35f, 0.25f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
                 Action = Ui.Button(row, "Action", new Rect(0.75f, 0.2f, 0.23f, 0.6f), "", () => controller.OnSecondaryAction(index)),
+                Requirements = EntryRequirementMarks.Build(row, TaskMarks, usesDepartment: false),
             };
             row.SetActive(false);
         }

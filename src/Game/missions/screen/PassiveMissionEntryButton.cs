@@ -22,6 +22,9 @@ public sealed class PassiveMissionEntryButton
     /// <summary>The assigned staff's empathy boost of the duration.</summary>
     public StaffBoostHUDHandler? TimeBoost;
 
+    /// <summary>The row's staff and room marks.</summary>
+    public EntryRequirementMarks? Requirements;
+
     public ProfileProcessingPassiveMissionData? Record { get; private set; }
 
     private float shownBar = -1;
@@ -35,6 +38,7 @@ public sealed class PassiveMissionEntryButton
     public void Bind(ProfileProcessingPassiveMissionData? record)
     {
         Record = record;
+        Requirements?.Bind(record is null ? null : new PassiveMissionForm(record, static () => { }));
         Root.SetActive(record is not null);
         Staff.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
@@ -51,6 +55,7 @@ public sealed class PassiveMissionEntryButton
 
     public void Refresh()
     {
+        Requirements?.Refresh();
         if (Record is not { } record || Manager is not { } manager || manager.GetStatus(record.id) is not { } status) return;
         var row = status.passiveMissionData;
         manager.updatePassiveMissionData(record, out var passed, out var total);

@@ -13,6 +13,9 @@ public sealed class SecondaryMissionEntryButton
     public required Label TimerText;
     public required UiButton Action;
 
+    /// <summary>The row's staff and room marks.</summary>
+    public EntryRequirementMarks? Requirements;
+
     public ProfileActiveSecondaryMissionData? Record { get; private set; }
 
     private static SecondaryMissionManager? Manager => SecondaryMissionManager.Instance;
@@ -20,6 +23,7 @@ public sealed class SecondaryMissionEntryButton
     public void Bind(ProfileActiveSecondaryMissionData? record)
     {
         Record = record;
+        Requirements?.Bind(record is null ? null : new SecondaryMissionForm(record, static () => { }));
         Root.SetActive(record is not null);
         if (record is null || SecondaryMissionManager.RowOf(record) is not { } row) return;
         Title.Text = LocalizedText.Get(Variant(row.Missiontitle, record.textToUseNumber));
@@ -35,6 +39,7 @@ public sealed class SecondaryMissionEntryButton
     /// <summary>Progress and button follow the record; a timed row counts down, and past its end the screen's check expires it.</summary>
     public void Refresh()
     {
+        Requirements?.Refresh();
         if (Record is not { } record || Manager is not { } manager || SecondaryMissionManager.RowOf(record) is not { } row) return;
         MissionScreenTexts.SetText(Progress, manager.getProgressText(record));
         TimerText.SceneObject.SetActive(record.runningTimer);

@@ -44,10 +44,15 @@ public sealed class StoreRewardPopUpController : PopUpController
 {
     public const string DefaultClaimKey = "MissionList/Mission_Complete_Button";
 
-    /// <summary>While the player owns fewer than three hospital skins, guidance points to the skins menu.</summary>
+    /// <summary>
+    /// While the player owns fewer than three hospital skins, guidance points to the skins menu. Every hospital's
+    /// own default skin is owned from the start and is no skin won, so those are left out of the count.
+    /// </summary>
     public static void SkinsHamburgerGodbox()
     {
-        if (ProfileManager.Instance?.LocalProfileData is { } profile && profile.OwnedSkins.Count(s => s.Value > 0) < 3)
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) return;
+        var defaults = DataManager.Instance?.HospitalEntriesData.Values.Select(h => h.Defaultskinid).OfType<string>().ToHashSet() ?? [];
+        if (profile.OwnedSkins.Count(s => s.Value > 0 && !defaults.Contains(s.Key)) < 3)
             GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.HospitalSkinsHamburgerButton);
     }
 
