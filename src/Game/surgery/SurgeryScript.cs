@@ -516,10 +516,18 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         yield return WaitForStage();
     }
 
-    /// <summary>The tap-to-continue lesson over the scene once it takes taps.</summary>
-    private static TapToContinueGodBoxElement? ReadyLesson() =>
-        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is GodBoxSceneController { IsInitialized: true, IsCloseRequested: false } overlay
-        && overlay.Element is TapToContinueGodBoxElement { Interactable: true } element ? element : null;
+    /// <summary>
+    /// The tap-to-continue lesson over the scene once it takes taps: the topmost overlay still open, so that one
+    /// whose close is under way beneath a new lesson does not hide it.
+    /// </summary>
+    private static TapToContinueGodBoxElement? ReadyLesson()
+    {
+        if (SceneTransitionManager.Instance?.AdditiveScenes is not { } stack) return null;
+        for (var i = stack.Count - 1; i >= 0; i--)
+            if (stack[i] is GodBoxSceneController { IsInitialized: true, IsCloseRequested: false } overlay)
+                return overlay.Element is TapToContinueGodBoxElement { Interactable: true } element ? element : null;
+        return null;
+    }
 
     private static string PathOf(Behaviour component)
     {
