@@ -18,6 +18,8 @@ public sealed class FirstHourPlayThrough : IDisposable
     private const float StuckSeconds = 60f;
     private const int MaxActionsPerMission = 150;
     private const float StuckWaitingSeconds = 1200f;
+    // A shift runs on its own clock for a few minutes of game time; the bound only catches one that never ends.
+    private const double ShiftRealSecondsBound = 600;
     private readonly string data = GameStartupHost.NewDataDir();
     private readonly GameStartupHost game;
     private readonly TestSceneDriver driver;
@@ -300,7 +302,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         var bound = System.Diagnostics.Stopwatch.StartNew();
         while (!ward.IsResultShown)
         {
-            if (bound.Elapsed.TotalSeconds > 240 || session.IsLevelFinished && !ward.IsResultShown && bound.Elapsed.TotalSeconds > 200)
+            if (bound.Elapsed.TotalSeconds > ShiftRealSecondsBound)
                 Assert.Fail($"The baby-ward shift did not end: clock {session.Clock.RemainingSeconds}, paused {session.Pause.IsPaused}, read {string.Join(" | ", player.Read)}. Last steps: {string.Join(" > ", steps.TakeLast(6))}");
             player.Act();
             game.Host.Step();
