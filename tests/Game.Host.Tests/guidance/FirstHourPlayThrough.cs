@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Startup;
 
@@ -7,8 +8,9 @@ namespace Game.Tests.Startup;
 /// A new player's first hour on the started game, from a fresh data folder with the story and its lessons on:
 /// every step clicks only what is on screen, through the pointer at the centre of its target, so a lesson that
 /// points at a control that is hidden, covered or not clickable fails. Surgeries are played by the scripted hands,
-/// popups are answered by their first button, the missions screen is opened from the top bar to start and claim the
-/// story's missions. The run fails, naming the step, when nothing on screen can be done for a minute of game time.
+/// the baby-ward shift by the scripted ward player's clicks, popups are answered by their first button, the missions
+/// screen is opened from the top bar to start and claim the story's missions, and a screen no lesson speaks of is
+/// left. The run fails, naming the step, when nothing on screen can be done for a minute of game time.
 /// </summary>
 public sealed class FirstHourPlayThrough : IDisposable
 {
@@ -16,13 +18,18 @@ public sealed class FirstHourPlayThrough : IDisposable
     private const float StuckSeconds = 60f;
     private const int MaxActionsPerMission = 150;
     private const float StuckWaitingSeconds = 1200f;
+    // A shift runs on its own clock for a few minutes of game time; the bound only catches one that never ends.
+    private const double ShiftRealSecondsBound = 600;
     private readonly string data = GameStartupHost.NewDataDir();
     private readonly GameStartupHost game;
     private readonly TestSceneDriver driver;
     private readonly List<string> steps = [];
 
-    public FirstHourPlayThrough()
+    private readonly ITestOutputHelper output;
+
+    public FirstHourPlayThrough(ITestOutputHelper output)
     {
+        this.output = output;
         game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsForcedNarratives = true;
@@ -33,6 +40,7 @@ public sealed class FirstHourPlayThrough : IDisposable
 
     public void Dispose()
     {
+        output.WriteLine(string.Join(Environment.NewLine, steps));
         game.Dispose();
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
@@ -42,7 +50,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static MissionManager Missions => MissionManager.Instance!;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI006_while_the_hospital_earns()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI010_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
@@ -52,6 +60,10 @@ public sealed class FirstHourPlayThrough : IDisposable
             Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
         // Cash collected, the daily bonus and the free spin, the ward upgraded, a passive mission run.
         foreach (var mission in new[] { "MI004", "MI005", "MI006" }) PlayUntilClaimed(mission);
+        // The garage built and staffed with the recruited paramedic, the first baby-ward shift, a training card used.
+        foreach (var mission in new[] { "MI007", "MI008", "MI009", "MI010" }) PlayUntilClaimed(mission);
+        Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James" && ProfileManager.Instance!.StaffUsedByDepartments.GetValueOrDefault(s.StaffID)?.Type == DepartmentType.AMBULANCE_DEPT);
+        Assert.True(Profile.GetTimeManagementScore("MI009") >= DataManager.Instance!.MissionDataMap["MI009"].Objectiveamount);
     }
 
     private const string SplashCardClose = "SplashCard/Backdrop/Card/Close";
@@ -97,7 +109,15 @@ public sealed class FirstHourPlayThrough : IDisposable
         var earning = Scenes.FindAllActive<DepartmentObjectLogic>().Any(d => d.HospitalId == Hospital && d.RoomBehaviour is CashGeneratorRoomBase cash
             && (d.State is DepartmentState.Working or DepartmentState.FinishedWork || cash.AccumulatedCashCycles > 0));
         Assert.True(earning, $"After {mission} no department earns cash. {Describe()}");
+        // Once every alert is on, a department left without staff (the ward after its upgrade) says so over its room.
+        if (!Missions.MissionHasBeenKilled(AllAlertsMission)) return;
+        List<DepartmentType> Silent() => Scenes.FindAllActive<DepartmentObjectLogic>().Where(d => d.HospitalId == Hospital && d.State == DepartmentState.Blocked
+            && d.GetLastDiagnosticWarning() == RoomDiagnosticWarning.StaffEmpty && d.UiConfig?.roomUiWarningGroup is not { ActiveInHierarchy: true }).Select(d => d.DepartmentType).ToList();
+        try { game.StepUntil(() => Silent().Count == 0, 300); }
+        catch (TimeoutException) { Assert.Fail($"After {mission} {string.Join(", ", Silent())} has no staff and shows no warning. {Describe()}"); }
     }
+
+    private static string AllAlertsMission => DataManager.Instance!.GeneralDataMap[GeneralDataEntriesId.MissionToActiveAllAlerts].Stringvalue!;
 
     // The mission's first steps and its last ones, without the repeats between.
     private string Since(int first) =>
@@ -119,11 +139,15 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (game.PopUps.CurrentPopUpController is { } popUp) return AnswerPopUp(popUp);
         if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is { IsInitialized: true } story) return ReadStory(story);
         if (scenes.CurrentSceneController is BriefSceneController) return PlaySurgery();
-        if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } reveal) return Step("recruitment reveal closed", () => scenes.CloseAdditiveScene(reveal));
+        if (scenes.CurrentSceneController is TimeManagementSceneController { Session: not null } ward) return PlayShift(ward);
+        // The reveal's one button opens the folder, turns the cards, then leaves.
+        if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true, _backButton: { } next }) return Click(next) && Step("recruitment reveal " + next.GetComponentInChildren<Label>()?.Text);
         if (!scenes.IsAvailableForTransition || GodBoxManager.Instance!.IsThereAGodboxRequested()) return false;
         if (StaffTrayManager.Instance is { IsShown: true } tray) return PickFromTray(tray);
         if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return LeaveStore(store);
-        storeIdleSince = null;
+        if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return LeaveEditMode();
+        if (scenes.AdditiveScenes.LastOrDefault() is { IsInitialized: true } screen && screen is not (MissionsSceneController or GodBoxSceneController)) return LeaveScreen(screen);
+        idleSince.Clear();
         return PlayMission(mission);
     }
 
@@ -167,7 +191,11 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         var id = overlay.GodBoxModel?.GodBoxData?.GODBOXID ?? GodBoxID.None;
         game.Host.Step();
-        var targets = overlay.Element!.GetComponentsInChildren<Button>().Where(b => b.IsInteractable()).ToList();
+        // A pointer may come a moment after its box (once the camera shows the seat it frames): a player waits for it.
+        List<Button> Targets() => overlay.Element!.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && b.SceneObject.ActiveInHierarchy).ToList();
+        var shownBy = FrameTime.UnscaledTime + 3f;
+        while (Targets().Count == 0 && overlay.Element is not TapToContinueGodBoxElement && FrameTime.UnscaledTime < shownBy) game.Host.Step();
+        var targets = Targets();
         if (targets.Count == 0)
         {
             // A tap-to-continue without its own control is closed by a tap anywhere on the overlay.
@@ -235,15 +263,51 @@ public sealed class FirstHourPlayThrough : IDisposable
         steps.Add("lesson " + id);
     }
 
-    private float? storeIdleSince;
+    private readonly Dictionary<string, float> idleSince = [];
+
+    // Whether the player has looked at this for a few seconds of game time with no lesson pointing anywhere.
+    private bool IdleFor(string what, float seconds = 5f)
+    {
+        var since = idleSince.TryAdd(what, FrameTime.UnscaledTime) ? FrameTime.UnscaledTime : idleSince[what];
+        if (FrameTime.UnscaledTime - since < seconds) return false;
+        idleSince.Remove(what);
+        return true;
+    }
 
     // A store that no lesson points into for a few seconds is left as a player leaves it, by its Close button.
-    private bool LeaveStore(StoreSceneController store)
+    private bool LeaveStore(StoreSceneController store) =>
+        IdleFor("store") && store.SceneObject.Find("Close") is { } close && Click(close) && Step("store closed: no lesson in it");
+
+    // Edit mode that no lesson speaks of any more is left by the button that opened it.
+    private bool LeaveEditMode() =>
+        IdleFor("edit mode") && driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)) is { } edit && Click(edit) && Step("edit mode left");
+
+    // Any other screen no lesson points into is left by the back key, as a player leaves it.
+    private bool LeaveScreen(SceneController screen)
     {
-        storeIdleSince ??= FrameTime.UnscaledTime;
-        if (FrameTime.UnscaledTime - storeIdleSince < 5f) return false;
-        storeIdleSince = null;
-        return store.SceneObject.Find("Close") is { } close && Click(close) && Step("store closed: no lesson in it");
+        if (!IdleFor(screen.GetType().Name)) return false;
+        driver.Press(Key.Escape);
+        return Step(screen.GetType().Name + " left by the back key");
+    }
+
+    // A baby-ward shift: the scripted player taps the stations through the pointer and reads the lesson; the result's Continue leads back.
+    private bool PlayShift(TimeManagementSceneController ward)
+    {
+        // The result closes with an animation before it leads on; a player taps Continue once.
+        if (ward.IsResultShown)
+            return Due("shift continue", 5f) && ward.SceneObject.Find(TimeManagementLevelCompletePanel.Name + "/Window/Continue") is { } next && Click(next)
+                   && Step($"shift over, score {ward.Session!.Score.finalScore}: Continue");
+        var session = ward.Session!;
+        var player = new Game.Tests.TimeManagement.ScriptedWardPlayer(session, ward) { Mouse = game.Host.Runtime.Input };
+        var bound = System.Diagnostics.Stopwatch.StartNew();
+        while (!ward.IsResultShown)
+        {
+            if (bound.Elapsed.TotalSeconds > ShiftRealSecondsBound)
+                Assert.Fail($"The baby-ward shift did not end: clock {session.Clock.RemainingSeconds}, paused {session.Pause.IsPaused}, read {string.Join(" | ", player.Read)}. Last steps: {string.Join(" > ", steps.TakeLast(6))}");
+            player.Act();
+            game.Host.Step();
+        }
+        return Step($"shift played, {player.Taps} taps, {session.Score.starsCount} stars");
     }
 
     // A seat that opened the staff tray is filled with the first member the tray offers that the pointer reaches.

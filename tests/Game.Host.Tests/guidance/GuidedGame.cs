@@ -48,6 +48,8 @@ internal sealed class ListedMissions(IGodBoxWorld game, params string[] listedAt
 
     public void List(string missionId) => listed.Add(missionId);
 
+    public void Unlist(string missionId) => listed.Remove(missionId);
+
     public void Claim(string missionId) => claimed.Add(missionId);
 
     public override bool MissionHasBeenSeen(string missionId) => listed.Contains(missionId) || claimed.Contains(missionId) || base.MissionHasBeenSeen(missionId);

@@ -41,7 +41,8 @@ public sealed class LessonStepsGameTests : IDisposable
     {
         GodBoxSceneController? overlay = null;
         game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
-                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null } or StaffTraySlotGodBoxElement { Slot: not null }, 900);
+                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null } or StaffTraySlotGodBoxElement { Slot: not null }
+                                 or DepartmentSeatGodBoxElement { Seat: not null }, 900);
         overlay!.Element!.OnInteraction();
         game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
         return overlay;
@@ -97,9 +98,31 @@ public sealed class LessonStepsGameTests : IDisposable
         Profile.SaveGodBoxSeenData(GodBoxID.IntroductionToBreakRoomA);
         reveal!.OnBackTransition();
         reveal.OnBackTransition();
-        // The store the recruitment came from closes: the garage's box speaks over the hospital.
-        Tap(GodBoxID.AssignStaffMemberToAmbulanceGarageA);
+        // The store the recruitment came from closes: the garage's box opens edit mode, frames the garage's seat over
+        // the seat itself, and its tap presses the seat, whose tray offers the paramedic.
+        var seat = (DepartmentSeatGodBoxElement)Tap(GodBoxID.AssignStaffMemberToAmbulanceGarageA).Element!;
         Assert.Null(SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene));
+        Assert.True(HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true });
+        Assert.Equal(DepartmentType.AMBULANCE_DEPT, seat.Seat!.EditLogic!.Department!.DepartmentType);
+        game.StepUntil(() => StaffTrayManager.Instance is { IsShown: true } tray && tray.ShownEntries.Any(), 300);
+        var james = StaffTrayManager.Instance!.ShownEntries.Single(e => e.CurrentStaffData?.StaffTypeID == "Paramedic_James");
+        james.SceneObject.GetComponentsInChildren<Button>().First(b => b.IsInteractable()).Press();
+        game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.AMBULANCE_DEPT).StaffData.Count == 1, 300);
+    }
+
+    [Fact]
+    public void A_level_5_rank_up_accepted_before_the_garage_mission_is_listed_opens_the_garage_lesson_once_it_is()
+    {
+        WaitSettled();
+        world.Unlist("MI007");
+        GodBoxTriggers.OnRankUpAccepted(5);
+        for (var i = 0; i < 240; i++) game.Host.Step();
+        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+        Assert.False(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToAmbulanceGarageA));
+        // The mission before it is claimed and the garage's is listed: the rank-up's box opens over the free hospital.
+        world.List("MI007");
+        Tap(GodBoxID.IntroductionToAmbulanceGarageA);
+        game.StepUntil(() => GodBoxStepOperations.StoreScreen is { IsInitialized: true }, 300);
     }
 
     [Fact]

@@ -110,6 +110,27 @@ public sealed class DepartmentWarningTests
     }
 
     [Fact]
+    public void A_room_blocked_for_want_of_staff_before_all_alerts_were_on_shows_its_warning_once_they_are()
+    {
+        var killed = new List<string> { DiagnosticMission };
+        var sounds = new TestSupport.RecordingSounds();
+        using var host = NewHost(new KilledMissions(killed), sounds);
+        var reception = host.Reception();
+        host.SetUp();
+        reception.SetBlockedState(RoomDiagnosticWarning.StaffEmpty);
+        host.Simulation.Context.Host.Step(90);
+        Assert.False(reception.UiConfig!.roomUiWarningGroup!.ActiveSelf);
+
+        // The alerts mission ends while the room is still blocked: within a second its warning shows, with its sound.
+        killed.Add(AllAlertsMission);
+        sounds.Played.Clear();
+        host.Simulation.Context.Host.Step(90);
+        Assert.True(reception.UiConfig.roomUiWarningGroup.ActiveSelf);
+        Assert.Equal(RoomDiagnosticWarning.StaffEmpty, reception.GetLastDiagnosticWarning());
+        Assert.Single(sounds.Played, AudioEventsType.NewScreen);
+    }
+
+    [Fact]
     public void A_general_data_mission_the_mission_manager_lacks_counts_as_not_over_and_throws_nothing()
     {
         using var host = NewHost(new MissionManagerState(), new TestSupport.RecordingSounds());
@@ -134,7 +155,7 @@ public sealed class DepartmentWarningTests
         return host;
     }
 
-    private sealed class KilledMissions(string[] killed) : IMissionState
+    private sealed class KilledMissions(IReadOnlyCollection<string> killed) : IMissionState
     {
         public MissionStates? MissionState(string missionId) => killed.Contains(missionId) ? MissionStates.Killed : MissionStates.InList;
 

@@ -21,6 +21,7 @@ public static class GodBoxElementTemplates
     public const string SingleStoreTab = "GodBox_SingleStoreTab";
     public const string HospitalOverview = "GodBox_HospitalOverview";
     public const string DepartmentStaffSlot = "GodBox_DepartmentStaffSlot";
+    public const string GarageSeat = "GodBox_GarageSeat";
     public const string DepartmentSkinTab = "GodBox_DepartmentSkinTab";
     public const string MissingDepartment = "GodBox_MissingDepartment";
     public const string HospitalSkinsButton = "GodBox_HospitalSkinsButton";
@@ -47,6 +48,7 @@ public static class GodBoxElementTemplates
         yield return (SingleStoreTab, BuildSingleStoreTab);
         yield return (HospitalOverview, BuildHospitalOverview);
         yield return (DepartmentStaffSlot, BuildDepartmentStaffSlot);
+        yield return (GarageSeat, BuildGarageSeat);
         yield return (DepartmentSkinTab, BuildDepartmentSkinTab);
         yield return (MissingDepartment, BuildMissingDepartment);
         yield return (HospitalSkinsButton, BuildHospitalSkinsButton);
@@ -86,6 +88,18 @@ public static class GodBoxElementTemplates
         var root = Root(parent, DepartmentStaffSlot);
         var element = root.AddComponent<AssignStaffToDeparmentClickStaffSlotGodBoxElement>();
         WholeTap(root, "Tap", element.OnInteraction);
+        return root;
+    }
+
+    // A frame over the garage's first seat in edit mode; a tap on it presses the seat.
+    private static SceneObject BuildGarageSeat(SceneObject? parent)
+    {
+        var root = Root(parent, GarageSeat);
+        var element = root.AddComponent<DepartmentSeatGodBoxElement>();
+        element._departmentType = DepartmentType.AMBULANCE_DEPT;
+        var pointer = Ui.Button(root, "Pointer", new Rect(0.4f, 0.4f, 0.2f, 0.2f), "", element.OnInteraction, Frame);
+        pointer.Label.RaycastTarget = false;
+        element._pointer = pointer.SceneObject;
         return root;
     }
 

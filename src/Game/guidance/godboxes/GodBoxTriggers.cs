@@ -118,6 +118,9 @@ public static class GodBoxTriggers
     /// <summary>Seconds the boxes of a rank-up wait for what the claim opens after the popup (an end narrative) to show.</summary>
     public const float RankUpBoxDelay = 0.5f;
 
+    /// <summary>Seconds between the rank-up's tries of a box its gate refused.</summary>
+    public const float RankUpBoxRetrySeconds = 0.5f;
+
     /// <summary>
     /// The rank-up popup was accepted: the hospital overview at level 2, the garage at level 5, each once the
     /// hospital is on top again. A mission's end narrative opens right after the popup, and a box shown over it
@@ -127,15 +130,24 @@ public static class GodBoxTriggers
     {
         if (Manager is not { } manager) return;
         var id = level switch { 2 => GodBoxID.OverviewHospital, 5 => GodBoxID.IntroductionToAmbulanceGarageA, _ => GodBoxID.None };
-        if (id != GodBoxID.None) manager.StartRoutine(RequestOnceTheHospitalIsOnTop(manager, id));
+        if (id != GodBoxID.None) manager.StartRoutine(RequestUntilShown(manager, id));
     }
 
-    private static System.Collections.IEnumerator RequestOnceTheHospitalIsOnTop(GodBoxManager manager, GodBoxID id)
+    // The level can come before the box's mission is listed (the garage's reputation may be earned while the mission
+    // before it runs): the rank-up tries again while the hospital is free, until the box has shown.
+    private static System.Collections.IEnumerator RequestUntilShown(GodBoxManager manager, GodBoxID id)
     {
         yield return new Engine.WaitSeconds(RankUpBoxDelay);
-        while (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true } or { IsLoading: true } || PopUpManager.Instance is { IsAnyActivePopUp: true })
-            yield return null;
-        manager.RequestGodBoxDisplay(id);
+        while (Profile is { } profile && !profile.HasGodBoxBeenSeen(id) && GameServices.Current.GodBoxWorld.Boxes?.ContainsKey(id) == true)
+        {
+            if (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true } or { IsLoading: true } || PopUpManager.Instance is { IsAnyActivePopUp: true })
+            {
+                yield return null;
+                continue;
+            }
+            if (manager.RequestGodBoxDisplay(id)) yield break;
+            yield return new Engine.WaitSeconds(RankUpBoxRetrySeconds);
+        }
     }
 
     /// <summary>

@@ -63,6 +63,32 @@ public static class ScreenLessonTestScenes
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HospitalSkinsButton + "/Pointer"), TestStep.ExpectGone(Overlay),
             TestStep.Check("the skins screen opens", () => Scenes.FindFirstActive<SkinSceneController>() is { IsInitialized: true }),
         ]);
+        // The paramedic's lesson over a finished garage: it opens edit mode and frames the garage's seat, whose tray its tap opens.
+        yield return Entry(group, "_GarageSeat", ShowOverTheGarage(),
+        [
+            TestStep.Check("the frame lies over the garage's seat", () => Shown()?.Element is DepartmentSeatGodBoxElement { Seat: { } seat, _pointer: { ActiveInHierarchy: true } pointer }
+                && UIScreenPoints.Center(seat.SceneObject.RectTransform!) is { } centre && UIRaycaster.RaycastTop(centre)?.SceneObject == pointer),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.GarageSeat + "/Pointer"),
+            TestStep.Check("the box closes", () => Shown()?.GodBoxModel?.GodBoxData?.GODBOXID != GodBoxID.AssignStaffMemberToAmbulanceGarageA),
+            TestStep.Check("the seat's tray offers the paramedic", () => StaffTrayManager.Instance is { IsShown: true } tray
+                && tray.ShownEntries.Any(e => e.CurrentStaffData?.StaffTypeID == GarageLessonParamedic)),
+        ]);
+    }
+
+    private const string GarageLessonParamedic = "Paramedic_James";
+
+    private static IEnumerator ShowOverTheGarage()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController view && view.SetSelectionState(DepartmentType.AMBULANCE_DEPT))
+            GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.AMBULANCE_DEPT);
+        DepartmentObjectLogic? garage;
+        while ((garage = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.AMBULANCE_DEPT)) is null) yield return null;
+        garage.SetRoomConstructionAsFinished();
+        if (ProfileManager.Instance?.LocalProfileData is { } profile && profile.StaffOwned.All(s => s.StaffTypeID != GarageLessonParamedic))
+            profile.AddNewStaff(GarageLessonParamedic, 0, 0, 0, Constants.MAIN_HOSPITAL_ID);
+        while (garage.State == DepartmentState.OnConstruction) yield return null;
+        Display(GodBoxID.AssignStaffMemberToAmbulanceGarageA, null);
     }
 
     private static TestSceneEntry Entry(string group, string suffix, IEnumerator show, TestStep[] steps) => new()

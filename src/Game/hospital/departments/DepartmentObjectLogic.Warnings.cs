@@ -11,13 +11,20 @@ public sealed partial class DepartmentObjectLogic
     private bool _playedWarningSFX = true;
     private bool _justBuiltDepartment;
 
+    // A block whose warning waits for the alerts mission to end: the room stays blocked past it (the ward its upgrade
+    // left without staff), and no new block comes to show the warning then.
+    private bool _warningWaitsForAlerts;
+    private float _alertsCheckIn;
+
     /// <summary>The room behaviour stops the department; the warning icon shows once the player may see it.</summary>
     public void SetBlockedState(RoomDiagnosticWarning warning)
     {
         _state = DepartmentState.Blocked;
         _lastBlockedStateType = warning;
+        var alertsOnly = warning is not (RoomDiagnosticWarning.StaffEfficiency or RoomDiagnosticWarning.RunningResearch);
+        _warningWaitsForAlerts = alertsOnly && !AllAlertsEnabled() && CanShowIconForDiagnosticWarning(warning);
         if (CanShowIconForDiagnosticWarning(warning) && MissionKilled(GeneralDataEntriesId.MissionToEnableDepartmentDiagnosticButton)
-            && (warning is RoomDiagnosticWarning.StaffEfficiency or RoomDiagnosticWarning.RunningResearch || AllAlertsEnabled()))
+            && (!alertsOnly || AllAlertsEnabled()))
         {
             SetIconForStatus(RoomDiagnosticWarning.Max);
             _uiConfig?.roomUiWarningGroup?.SetActive(true);
@@ -94,9 +101,15 @@ public sealed partial class DepartmentObjectLogic
         };
     }
 
-    // A warning that came into view plays its sound once.
+    // A warning that came into view plays its sound once; a waiting one shows once the alerts are on (checked each second).
     protected override void Update()
     {
+        if (_warningWaitsForAlerts && (_alertsCheckIn -= FrameTime.UnscaledDeltaTime) <= 0f)
+        {
+            _alertsCheckIn = 1f;
+            if (_state != DepartmentState.Blocked) _warningWaitsForAlerts = false;
+            else if (AllAlertsEnabled()) SetBlockedState(_lastBlockedStateType);
+        }
         if (_playedWarningSFX || _uiConfig?.roomUiWarningGroup is not { ActiveInHierarchy: true }) return;
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.NewScreen);
         _playedWarningSFX = true;
