@@ -40,6 +40,7 @@ public sealed class HospitalTopBarLogic : Behaviour
     public SceneObject? _rightButtonsGroup;
     public SceneObject? _middleRightButtonsGroup;
     public SceneObject? _middleLeftButtonsGroup;
+    // None in the hospital screen's layout: the edit mode skips it.
     public SceneObject? _bottomLeftButtonsGroup;
     public SceneObject? _editModeBackground;
 
@@ -301,7 +302,8 @@ public sealed class HospitalTopBarLogic : Behaviour
         _middleLeftButtonsGroup?.SetActive(!editModeActive);
         _bottomLeftButtonsGroup?.SetActive(!editModeActive);
         _editModeBackground?.SetActive(editModeActive);
-        _editModeButton?.onSelection();
+        // Its look follows the mode, even where the bar was set up again in between.
+        if (_editModeButton is { } edit && edit.IsPressed != editModeActive) edit.onSelection();
         OverrideButtonsConfigurationForFTUE();
     }
 

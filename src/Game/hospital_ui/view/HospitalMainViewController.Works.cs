@@ -145,15 +145,12 @@ public sealed partial class HospitalMainViewController
         AchievementsInGameHelper.CalculateAndUpdateListedAchievements();
         if (_selectionStateActivated) return _isInEditMode;
         _isInEditMode = !_isInEditMode;
+        if (_isInEditMode) _gridLogic?.DeselectLastRoom();
         OnToggleEditMode(_isInEditMode);
         // The bars take the edit mode's layout; the staff tray goes with the mode.
         HospitalTopBarLogic.Instance?.onEditModeActivation(_isInEditMode);
         PlayerTopBarLogic.Instance?.ToggleButtons(!_isInEditMode);
-        if (_isInEditMode)
-        {
-            _gridLogic?.DeselectLastRoom();
-            TutorialManager.OnScreenLoaded(TutorialId.ManagementMode);
-        }
+        if (_isInEditMode) TutorialManager.OnScreenLoaded(TutorialId.ManagementMode);
         else StaffTrayManager.Instance?.hideTray();
         return _isInEditMode;
     }
