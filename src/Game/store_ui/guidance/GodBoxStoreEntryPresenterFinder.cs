@@ -115,15 +115,10 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
             yield break;
         }
         // A copy just put into the list, or the rows of a tab just turned to, are laid out in the next frame: the
-        // list scrolls to the row where it was laid out, and the pointer frames it where the scroll left it.
+        // list then scrolls to the row where it was laid out, and the pointer frames it where the scroll left it.
         yield return null;
         yield return WaitEndOfFrame.Instance;
-        if (focusOnOffer && entryInstace is not null)
-        {
-            store.FocusOffer(entryInstace.Instance);
-            yield return null;
-            yield return WaitEndOfFrame.Instance;
-        }
+        if (focusOnOffer && entryInstace is not null) store.FocusOffer(entryInstace.Instance);
         if (!GodBoxPointer.Frame(_pointer.RectTransform, rectTransform, SceneObject.RectTransform)) GameLog.LogError("Source or target rectTranform is null");
         Uncover();
     }
