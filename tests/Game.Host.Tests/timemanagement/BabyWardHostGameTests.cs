@@ -24,7 +24,7 @@ public sealed class BabyWardHostGameTests : IDisposable
     private sealed class Run : IDisposable
     {
         /// <summary>Started as the application starts, or (<paramref name="scene"/>) by opening one of its scenes on its own, as <c>--scene</c> does.</summary>
-        public Run(string dataPath, bool singleScene = false, string? scene = null)
+        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null)
         {
             _ = GameStartupHost.BuildFolder;
             AssetBundle.UnloadAllAssetBundles(true);
@@ -40,7 +40,7 @@ public sealed class BabyWardHostGameTests : IDisposable
             if (scene is null) App = BabyWardApplication.Start(Host.Runtime, environment, singleScene);
             else
             {
-                BabyWardApplication.OpenScenesOn(Host.Runtime, environment);
+                BabyWardApplication.OpenScenesOn(Host.Runtime, sceneEnvironment?.Invoke(StandIn) ?? environment);
                 Host.Runtime.LoadSceneNow(scene);
                 App = BabyWardHost.Current!;
             }
@@ -322,5 +322,29 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.Equal(BabyWardHost.ApplicationType.SINGLE_SCENE, run.App.Session.applicationType);
         Assert.Equal(5, run.Lives);
         Assert.True(run.Selector.Buttons[0].isUnlocked);
+    }
+
+    [Fact]
+    public void A_host_scene_opened_on_its_own_without_a_readable_configuration_says_so_and_plays_once_a_retry_reads_it()
+    {
+        var readable = false;
+        HostEnvironment Environment(NativeSdkStandIn standIn)
+        {
+            var sdk = HostEnvironment.OnSdk(HostData, Run.SdkStateFile(standIn));
+            return new HostEnvironment
+            {
+                Store = sdk.Store, Wallet = sdk.Wallet, StartSdk = true, DataFolder = HostData,
+                ReadConfig = () => readable ? sdk.ReadConfig() : "{\"timeManagementData\":",
+            };
+        }
+        using var run = new Run(HostData, scene: HostScenes.Gameplay, sceneEnvironment: Environment);
+        run.StepUntil(() => run.App.Application.ConfigError is not null, "the configuration error");
+        run.Host.Step(3);
+        Assert.False(run.Flow.IsActive);
+        Assert.True(run.Host.Find(StartScreen.ObjectName + "/ConfigError")!.ActiveInHierarchy);
+        readable = true;
+        run.Driver.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry");
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level after the retry");
+        run.StepUntil(() => run.Host.Find(StartScreen.ObjectName) is null, "the start screen gone");
     }
 }

@@ -44,7 +44,12 @@ public sealed class SceneStateMachineStarter : Behaviour
     {
         if (componentProvider is null) throw new ArgumentNullException(nameof(componentProvider));
         if (componentProvider.components is null)
+        {
             BabyWardHost.Create(BabyWardApplication.EnvironmentForScenes(EngineRuntime.Current), applicationType == BabyWardHost.ApplicationType.SINGLE_SCENE, bootstrap: false);
+            // Without the bootstrap's start screen, the scene shows its own while the configuration is read, and
+            // says so when it cannot be.
+            if (GetComponent<SceneInitializer>() is not null) StartScreen.Build().untilFlowRuns = true;
+        }
         var components = componentProvider.components ??= new GameComponents();
         BasicComponentsInitializer.Initialize(components, () => null);
         components.Get<SessionData>().applicationType = applicationType;

@@ -31,6 +31,7 @@ public static class HostPopupFrame
 public sealed class LevelInfoPopup : Popup
 {
     public const string TemplateName = "BabyWard/LevelInfoPopup";
+    public ComponentsProvider? componentsProvider;
     private Label? levelNumberText, costText, boostersText;
     private Image[] starsList = [];
     private bool openNotEnoughPopup, played;
@@ -42,6 +43,7 @@ public sealed class LevelInfoPopup : Popup
         var ui = GameStyle.Ui;
         var (root, window, title) = HostPopupFrame.Build(parent, nameof(PopupNames.LevelInfoPopup), "Level");
         var popup = root.AddComponent<LevelInfoPopup>();
+        popup.componentsProvider = ComponentsProvider.Shared;
         popup.levelNumberText = title;
         var stars = ui.Area(window, "Stars", new Rect(0.3f, 0.62f, 0.4f, 0.15f));
         popup.starsList = Enumerable.Range(0, 3).Select(i => ui.Panel(stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1))).ToArray();
@@ -55,7 +57,7 @@ public sealed class LevelInfoPopup : Popup
     /// <summary>Fills the popup from the level's button.</summary>
     public void Init(LevelSelectorButton button)
     {
-        BabyWardHost.Current?.Sounds?.InitSoundsVolume();
+        Tessaro.SFX.SoundManager.instance?.InitSoundsVolume();
         levelIndex = button.levelIndex;
         levelNumber = button.GetLevelNumber();
         levelLiveCountRequirement = button.GetLivesRequirement();
@@ -93,7 +95,7 @@ public sealed class LevelInfoPopup : Popup
             return;
         }
         played = true;
-        BabyWardHost.Current?.Dispatcher.Dispatch(new LevelSelectorEvent(LevelSelectorEvent.LEVEL_SELECTED, levelIndex, false, false));
+        componentsProvider?.components?.TryGet<IEventDispatcher>()?.Dispatch(new LevelSelectorEvent(LevelSelectorEvent.LEVEL_SELECTED, levelIndex, false, false));
     }
 
     public override void OnEscapeButton() => Close();

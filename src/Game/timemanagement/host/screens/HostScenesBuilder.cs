@@ -39,6 +39,8 @@ public static class HostScenesBuilder
 public sealed class StartScreen : Behaviour
 {
     public const string ObjectName = "BabyWardStart";
+    /// <summary>Set when it lies over a host scene opened on its own: it goes once the flow runs.</summary>
+    public bool untilFlowRuns;
     private Label? status;
     private SceneObject? error;
     private Label? errorText;
@@ -60,8 +62,10 @@ public sealed class StartScreen : Behaviour
 
     protected override void Update()
     {
-        // In the single scene the start screen lies over the views until the flow has left its start.
-        if (BabyWardHost.Current is { SingleScene: true, Flow.start.IsActive: false, Application.ConfigError: null })
+        // In the single scene the start screen lies over the views until the flow has left its start; over a scene
+        // opened on its own, until the flow runs.
+        if (BabyWardHost.Current is { SingleScene: true, Flow.start.IsActive: false, Application.ConfigError: null }
+            || untilFlowRuns && BabyWardHost.Current is { Flow.IsActive: true })
         {
             SceneObject.Destroy(SceneObject);
             return;
