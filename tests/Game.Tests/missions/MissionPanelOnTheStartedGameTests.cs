@@ -147,6 +147,29 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
     }
 
     [Fact]
+    public void Choosing_an_episode_piece_mission_shows_its_snippet_lesson_whose_tap_presses_the_missions_button()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var mi000 = MissionManager.Instance!.GetStatus("MI000")!.missionData;
+        mi000.Missionrewardtype = [.. mi000.Missionrewardtype, nameof(MissionRewardType.EpisodePiece)];
+        // The lesson's own mission comes later in the story; the first mission, made an episode piece, stands for it.
+        DataManager.Instance!.GodboxDataMap[GodBoxID.SnippetMissionButton].Missionrequriementid = ["MI000"];
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
+        game.Services.ShowsTutorialDialogs = true;
+        var screen = Open(game);
+
+        TapToContinueGodBoxElement? lesson = null;
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.SnippetMissionButton
+            && (lesson = Scenes.FindFirstActive<TapToContinueGodBoxElement>()) is { Interactable: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
+        Assert.Equal("MI000", screen._description!.Form?.MissionId);
+        lesson!.OnInteraction();
+        // MI000's go-to tells its story before its surgery.
+        game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is not null || SceneTransitionManager.Instance!.CurrentSceneController is BriefSceneController, 900);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.SnippetMissionButton));
+    }
+
+    [Fact]
     public void MI002s_claim_plays_its_three_reward_slots_before_its_staff_reward_is_revealed()
     {
         using var game = new GameStartupHost(data);

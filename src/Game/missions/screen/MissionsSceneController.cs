@@ -587,7 +587,11 @@ public sealed class MissionsSceneController : SceneController
     public void OnSelectEntry(int index)
     {
         if (index >= _entries.Length || _entries[index].Record is not { } record) return;
+        if (_description?.Shows(record) == true) return;
         _description?.Show(record);
+        // A mission that earns a piece of an episode has guidance of its own while it is to be done.
+        if (_entries[index].mustForceToLastPosInList && MissionManager.Instance?.GetStatus(record.id) is { missionState: not MissionStates.CompletedWaitPrize })
+            GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.SnippetMissionButton, record.id);
         if (record.id is { } id) HighlightManager.Instance?.RequestHighlightSequence(id, 0);
     }
 
