@@ -147,6 +147,21 @@ public sealed class StoreRecruitmentSceneController : SceneController
         CheckGodBoxForDuplicate();
     }
 
+    /// <summary>
+    /// The card of training cards bought by their kind's name (not a configured card): the amount, the kind, no rank,
+    /// and the picture of the first configured card of that kind; none for a name that is no training kind.
+    /// </summary>
+    public static TrainingCardEntry? GetDummyTrainingCardData(string typeName, int amount)
+    {
+        if (!Enum.TryParse<TrainingItemTypes>(typeName, out var kind)) return null;
+        var picture = DataManager.Instance?.TrainingConfigData.Values.FirstOrDefault(c => c.TRAININGITEMTYPES == kind);
+        return new TrainingCardEntry
+        {
+            Amount = amount, Duplicateexclusive = false, Trainingcardid = "dummy_tc_" + typeName, TRAININGITEMTYPES = kind, STAFFRANK = StaffRank.NONE,
+            Imageasset = picture?.Imageasset, Imagebundle = picture?.Imagebundle,
+        };
+    }
+
     public void CheckGodBoxForDuplicate()
     {
         if (_duplicateGodBoxChecked || _model is not { isDuplicatedReward: true, duplicatedStaff: not null }) return;
@@ -416,6 +431,9 @@ public static class GachaCardLayout
     {
         switch (card)
         {
+            case GachaSkillCardLogic skill when kind == ItemTypeEnum.DirectTrainingCardItem && StoreRecruitmentSceneController.GetDummyTrainingCardData(id, amount) is { } direct:
+                skill.ConfigureCard(direct);
+                return;
             case GachaSkillCardLogic skill when DataManager.Instance?.TrainingConfigData.GetValueOrDefault(id) is { } training:
                 skill.ConfigureCard(training);
                 return;
