@@ -23,6 +23,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public SceneObject? _hospitalSelectorContainer;
     public HospitalSelectorForStaffBehaviour? _hospitalSelector;
     public RedoGachaButtonShortcut? _redoGachaButton;
+    public SceneObject? _tutorialHighlightCloseButton;
 
     private readonly List<GachaBaseCardLogic> _cards = new();
     private StoreRecruitmentSceneModel? _model;
@@ -51,6 +52,11 @@ public sealed class StoreRecruitmentSceneController : SceneController
         var flip = ui.Button(root, "Flip", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "", controller.OnClick);
         controller.ActionLabel = flip.Label;
         controller._backButton = flip.SceneObject;
+        // The lesson's glow on the close button, lit while the tutorial's recruitment is shown.
+        var glow = ui.Panel(flip.SceneObject, "TutorialHighlight", UiKit.Whole, ButtonHighlightController.GlowColor);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SetActive(false);
+        controller._tutorialHighlightCloseButton = glow.SceneObject;
         controller.CardsAnchor = ui.CentredRow(root, "Cards", new Rect(0.05f, 0.2f, 0.9f, 0.64f), spacing: 24, stretchHeight: false);
         var folder = ui.Panel(root, "Folder", new Rect(0.36f, 0.24f, 0.28f, 0.56f), FolderColorByGachaRank[(int)GachaRank.NORMAL]);
         controller._boxContainer = folder.SceneObject;
@@ -161,6 +167,11 @@ public sealed class StoreRecruitmentSceneController : SceneController
             Imageasset = picture?.Imageasset, Imagebundle = picture?.Imagebundle,
         };
     }
+
+    /// <summary>Lights or puts out the lesson's glow on the close button (a lesson's recruitment leads on from there).</summary>
+    public void SetTutorialMode(bool on) => _tutorialHighlightCloseButton?.SetActive(on);
+
+    public bool IsInTutorialMode => _tutorialHighlightCloseButton is { ActiveSelf: true };
 
     public void CheckGodBoxForDuplicate()
     {
