@@ -150,6 +150,11 @@ public sealed class StoreSceneController : SceneController
     private void OnBeforeEntriesDisplay(List<StoreTabBasePresenter.EntryInstance>? instances)
     {
         if (!this.IsAlive()) return;
+        // Another tab, or one shown for the first time, starts at the top of its list unless an offer is to be
+        // focused; the current tab shown again after a purchase keeps its place.
+        var tab = instances is null ? null : StoreTabEntriesPresenter.EntryInstances.FirstOrDefault(p => ReferenceEquals(p.Value, instances)).Key;
+        if (IsInitialized && _pendingFocus is null && (tab is null || tab != _currentStoreTab) && _list?.GetComponentInParent<ScrollRect>() is { } scroll)
+            scroll.NormalizedPosition = new System.Numerics.Vector2(0, 1);
         ToggleTabs(false);
         ToggleLoadingCanvas(true);
     }

@@ -92,6 +92,8 @@ public sealed class LessonStepsGameTests : IDisposable
         StoreRecruitmentSceneController? reveal = null;
         game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
         Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James");
+        // The lesson's recruitment lights its close button.
+        game.StepUntil(() => reveal!.IsInTutorialMode, 120);
         // Held in the inventory too, so the next start's consistency check keeps him.
         game.StepUntil(() => GameData.Items!.Exists("Paramedic_James", out var item) && item!.HasItem, 300);
         // By the garage's mission the break-room lesson (which the reveal's close asks for) was seen long ago.

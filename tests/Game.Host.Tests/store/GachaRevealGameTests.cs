@@ -112,6 +112,21 @@ public sealed class GachaRevealGameTests : IDisposable
         Assert.Equal(recruitments + 1, profile.RecruitPurchased);
     }
     [Fact]
+    public void Training_cards_bought_by_their_kind_show_a_card_of_that_kind_with_the_first_configured_cards_picture()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var reward = new RewardInstancesEntry { Rewardid = "PopupOffer", Itemidarray = ["Dedication"], Itemtypeenumarray = [nameof(ItemTypeEnum.DirectTrainingCardItem)], Amountarray = [3] };
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel { RewardInstanceEntry = reward, isDuplicatedReward = true, OpenFolderAutomatically = true }));
+        var reveal = WaitForReveal(game, null);
+        game.StepUntil(() => reveal.Cards.Count == 1, 300);
+        var card = Assert.IsType<GachaSkillCardLogic>(reveal.Cards[0]).CardData!;
+        var first = DataManager.Instance!.TrainingConfigData.Values.First(c => c.TRAININGITEMTYPES == TrainingItemTypes.Dedication);
+        Assert.Equal(("dummy_tc_Dedication", TrainingItemTypes.Dedication, 3, StaffRank.NONE, first.Imageasset), (card.Trainingcardid, card.TRAININGITEMTYPES, card.Amount, card.STAFFRANK, card.Imageasset));
+        Assert.Null(StoreRecruitmentSceneController.GetDummyTrainingCardData("NoSuchKind", 1));
+    }
+
+    [Fact]
     public void A_duplicates_cv_lesson_waits_for_its_compensation_card_to_turn()
     {
         using var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);

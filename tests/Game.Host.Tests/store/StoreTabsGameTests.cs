@@ -63,8 +63,12 @@ public sealed class StoreTabsGameTests : IDisposable
 
         var taps = 0;
         currencies.Tapped.AddListener(() => taps++);
+        var scroll = store._list!.GetComponentInParent<ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0;
         game.Driver().Click(StoreLayouts.SceneName + "/Tabs/Tab_Currencies");
         game.Host.Step(30);
+        // Another tab starts at the top of its list.
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 0.01f);
         Assert.Same(currencies, store.CurrentStoreTab);
         Assert.True(currencies.Toggle!.IsOn);
         Assert.False(departments.Toggle!.IsOn);

@@ -376,7 +376,16 @@ public sealed partial class GodBoxManager
         RecruitmentRewardFlowHandler.GrantStaffCardsToInventory(reward, "Tutorial", nameof(GodBoxID.IntroductionToStaffRecruitmentD));
         ProfileManager.Instance?.SaveProfile(false);
         model.onCloseAction += () => CoroutineUtils.Start(BackToTheGarage());
-        CoroutineUtils.Start(OpenAfterTransitions(model));
+        CoroutineUtils.Start(OpenInTutorialMode(model));
+    }
+
+    // The lesson's recruitment lights its close button, the way on to the next box.
+    private static IEnumerator OpenInTutorialMode(StoreRecruitmentSceneModel model)
+    {
+        yield return OpenAfterTransitions(model);
+        StoreRecruitmentSceneController? reveal = null;
+        for (var frames = 0; frames < 600 && (reveal = Engine.Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is not { IsInitialized: true }; frames++) yield return null;
+        if (reveal is not null && ReferenceEquals(reveal.SceneModel, model)) reveal.SetTutorialMode(true);
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public SceneObject? _hospitalSelectorContainer;
     public HospitalSelectorForStaffBehaviour? _hospitalSelector;
     public RedoGachaButtonShortcut? _redoGachaButton;
+    public SceneObject? _tutorialHighlightCloseButton;
 
     private readonly List<GachaBaseCardLogic> _cards = new();
     private StoreRecruitmentSceneModel? _model;
@@ -51,6 +52,11 @@ public sealed class StoreRecruitmentSceneController : SceneController
         var flip = ui.Button(root, "Flip", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "", controller.OnClick);
         controller.ActionLabel = flip.Label;
         controller._backButton = flip.SceneObject;
+        // The lesson's glow on the close button, lit while the tutorial's recruitment is shown.
+        var glow = ui.Panel(flip.SceneObject, "TutorialHighlight", UiKit.Whole, ButtonHighlightController.GlowColor);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SetActive(false);
+        controller._tutorialHighlightCloseButton = glow.SceneObject;
         controller.CardsAnchor = ui.CentredRow(root, "Cards", new Rect(0.05f, 0.2f, 0.9f, 0.64f), spacing: 24, stretchHeight: false);
         var folder = ui.Panel(root, "Folder", new Rect(0.36f, 0.24f, 0.28f, 0.56f), FolderColorByGachaRank[(int)GachaRank.NORMAL]);
         controller._boxContainer = folder.SceneObject;
@@ -146,6 +152,26 @@ public sealed class StoreRecruitmentSceneController : SceneController
         yield return new WaitRealSeconds(CardFlipSeconds);
         CheckGodBoxForDuplicate();
     }
+
+    /// <summary>
+    /// The card of training cards bought by their kind's name (not a configured card): the amount, the kind, no rank,
+    /// and the picture of the first configured card of that kind; none for a name that is no training kind.
+    /// </summary>
+    public static TrainingCardEntry? GetDummyTrainingCardData(string typeName, int amount)
+    {
+        if (!Enum.TryParse<TrainingItemTypes>(typeName, out var kind)) return null;
+        var picture = DataManager.Instance?.TrainingConfigData.Values.FirstOrDefault(c => c.TRAININGITEMTYPES == kind);
+        return new TrainingCardEntry
+        {
+            Amount = amount, Duplicateexclusive = false, Trainingcardid = "dummy_tc_" + typeName, TRAININGITEMTYPES = kind, STAFFRANK = StaffRank.NONE,
+            Imageasset = picture?.Imageasset, Imagebundle = picture?.Imagebundle,
+        };
+    }
+
+    /// <summary>Lights or puts out the lesson's glow on the close button (a lesson's recruitment leads on from there).</summary>
+    public void SetTutorialMode(bool on) => _tutorialHighlightCloseButton?.SetActive(on);
+
+    public bool IsInTutorialMode => _tutorialHighlightCloseButton is { ActiveSelf: true };
 
     public void CheckGodBoxForDuplicate()
     {
@@ -416,6 +442,9 @@ public static class GachaCardLayout
     {
         switch (card)
         {
+            case GachaSkillCardLogic skill when kind == ItemTypeEnum.DirectTrainingCardItem && StoreRecruitmentSceneController.GetDummyTrainingCardData(id, amount) is { } direct:
+                skill.ConfigureCard(direct);
+                return;
             case GachaSkillCardLogic skill when DataManager.Instance?.TrainingConfigData.GetValueOrDefault(id) is { } training:
                 skill.ConfigureCard(training);
                 return;
