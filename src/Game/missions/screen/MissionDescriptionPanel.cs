@@ -300,6 +300,7 @@ public sealed class MissionCompletePanel
             if (i < captions.Length) Rewards[i].showReward(captions[i], pictures[i]);
             else Rewards[i].hide();
         }
+        MissionRewardHelper.CentreShown(Rewards, captions.Length);
         Root.SetActive(true);
     }
 

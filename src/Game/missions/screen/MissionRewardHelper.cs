@@ -61,6 +61,15 @@ public sealed class MissionRewardHelper
         Tween.Value(0, 1, ClaimSeconds, t => transform.LocalScale = System.Numerics.Vector3.One * (1 + 0.15f * MathF.Sin(MathF.PI * t)), Root).SetUnscaled();
     }
 
+    /// <summary>Places the first <paramref name="shown"/> slots of a row in its middle, as a popup shows its contents.</summary>
+    public static void CentreShown(MissionRewardHelper[] slots, int shown)
+    {
+        if (slots.Length == 0) return;
+        var width = 1f / slots.Length;
+        var start = (slots.Length - Math.Clamp(shown, 0, slots.Length)) * width / 2;
+        for (var i = 0; i < slots.Length; i++) slots[i].Root.RectTransform?.Place(new Rect(start + i * width + 0.01f, 0, width - 0.02f, 1));
+    }
+
     /// <summary>A row of <paramref name="count"/> hidden slots across <paramref name="place"/>.</summary>
     public static MissionRewardHelper[] BuildRow(SceneObject parent, Rect place, int count)
     {
