@@ -138,8 +138,6 @@ public sealed class StoreSceneController : SceneController
         _waitingForLoadingContent = show;
     }
 
-    public bool IsLoadingContent => _waitingForLoadingContent;
-
     /// <summary>Lets the player switch tabs, or not.</summary>
     public void ToggleTabs(bool interactable)
     {
