@@ -216,7 +216,7 @@ public static class SurgeryTestScenes
                 TestStep.Press(Key.Escape), TestStep.Expect(Op + "/Pause/Window"),
                 TestStep.Click(Op + "/Pause/Window/Exit"), TestStep.Expect("PopUp_BaseSmallPopUp/Window/TwoButtons/Accept"),
                 TestStep.Click("PopUp_BaseSmallPopUp/Window/TwoButtons/Accept"),
-                TestStep.ExpectText(Op + "/Score/Banner", "Surgery abandoned"),
+                TestStep.ExpectText(Op + "/Score/Banner", LocalizedText.Get("Surgery/Banner_Abandoned")),
             ],
         };
         yield return new TestSceneEntry
@@ -224,7 +224,7 @@ public static class SurgeryTestScenes
             Name = "SurgeryFailed", Group = Group,
             Open = Opening(() => Then(OpenSurgery(), () => Then(Self.StartNextOperation(), LoseAllLives))), Ready = Opened,
             Shows = [Op + "/FailOperation/Title", Op + "/FailOperation/Continue"],
-            Steps = [TestStep.Click(Op + "/FailOperation/Continue"), TestStep.ExpectText(Op + "/Score/Banner", "The patient was lost")],
+            Steps = [TestStep.Click(Op + "/FailOperation/Continue"), TestStep.ExpectText(Op + "/Score/Banner", LocalizedText.Get("Surgery/Banner_Lost"))],
         };
         yield return new TestSceneEntry
         {

@@ -117,6 +117,8 @@ public sealed class SpinGameTests : IDisposable
         Assert.False(rewardArea.ActiveInHierarchy);
         var counter = topBarCounter is null ? null : game.Host.Find($"{nameof(SceneIndexEnum.HospitalMainView)}/{HospitalHudLayouts.PlayerTopBar}/{topBarCounter}/Amount/Number")!.GetComponent<Engine.Label>()!;
         var shownBefore = counter is null ? 0 : Figure(counter.Text);
+        // The balance stands beside its currency's picture, never its name.
+        if (counter is not null) Assert.NotNull(counter.SceneObject.Parent!.Children[0].GetComponent<Engine.Image>()!.Sprite);
 
         game.Driver().Click(PopUpPath + "/Window/Ready/Spin");
         game.StepUntil(() => popUp.RewardInProgress, 3000);

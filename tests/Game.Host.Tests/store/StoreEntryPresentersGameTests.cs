@@ -148,6 +148,9 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         var own = Entry(store, "Offer_950501").GetComponent<StoreOfferDisplay>()!;
         Assert.NotEqual(GamePerks.FreePurchase, own.StoreOffer!.PerksId);
         Assert.NotEqual(display.Price.Text, own.Price!.Text);
+        // A free copy reads "Free" alone; the priced entry's amount stands beside its currency's picture.
+        Assert.Equal((false, true), (PriceIcon(display).ActiveSelf, PriceIcon(own).ActiveSelf));
+        Assert.NotNull(PriceIcon(own).GetComponent<Engine.Image>()!.Sprite);
 
         // The copy is bought for nothing; the bundle's next balance change takes the free perk back.
         var tokens = GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!.CurrentAmount;
@@ -253,4 +256,6 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         Assert.InRange(last.WorldRect.Y, view.Y - 0.5f, view.YMax);
         Assert.InRange(last.WorldRect.YMax, view.Y, view.YMax + 0.5f);
     }
+
+    private static SceneObject PriceIcon(StoreOfferDisplay display) => display.Price!.SceneObject.Parent!.Children[0];
 }

@@ -22,18 +22,22 @@ public sealed class CurrencyPicture
         {
             if (image is null || sprite.Length == 0 || shown.TryGetValue(image, out var current) && current == sprite) continue;
             shown[image] = sprite;
-            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(image, sprite, "None", true));
+            image.Enabled = true;
+            // A built-in picture is there at once; another arrives by the loader.
+            if (Resources.Exists(sprite, typeof(Sprite)) && Resources.Load<Sprite>(sprite) is { } picture) image.Sprite = picture;
+            else CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(image, sprite, "None", true));
         }
     }
 
     /// <summary>The resource name an image was last given, or none.</summary>
     public string? ShownOn(Image? image) => image is not null && shown.TryGetValue(image, out var sprite) ? sprite : null;
 
-    /// <summary>A square picture at <paramref name="place"/>, drawn white until its sprite arrives.</summary>
+    /// <summary>A square picture at <paramref name="place"/>, hidden until it is shown a currency.</summary>
     public static Image Build(SceneObject parent, string name, Rect place)
     {
         var image = GameStyle.Ui.Panel(parent, name, place, Color.White);
         image.PreserveAspect = true;
+        image.Enabled = false;
         return image;
     }
 }

@@ -18,7 +18,7 @@ public sealed class EndOperationScreenLogic : Behaviour
     {
         _scene = scene;
         _playerWon = won;
-        if (title is not null) title.Text = (won ? "Operation complete: " : "Operation failed: ") + LocalizedText.Get(operation.Brieftitle ?? "");
+        if (title is not null) title.Text = LocalizedText.Format(won ? "Surgery/Result_Complete" : "Surgery/Result_Failed", LocalizedText.Get(operation.Brieftitle ?? ""));
         _timer = _nextScreenDelay;
         SceneObject.SetActive(true);
     }
@@ -109,7 +109,7 @@ public sealed class ScoreScreenLogic : Behaviour
         _elapsed = 0;
         _inAnimation = true;
         _left = false;
-        if (banner is not null) banner.Text = record.failed ? (abandoned ? "Surgery abandoned" : "The patient was lost") : "Surgery successful!";
+        if (banner is not null) banner.Text = LocalizedText.Get(record.failed ? (abandoned ? "Surgery/Banner_Abandoned" : "Surgery/Banner_Lost") : "Surgery/Banner_Success");
         if (reason is not null) reason.Text = LossReason(record, abandoned);
         if (lives is not null) lives.Text = Numbers.Text(record.finishLifePoints);
         // The time left reads as the clock read it when the surgery ended.
@@ -137,10 +137,10 @@ public sealed class ScoreScreenLogic : Behaviour
     /// <summary>Why a lost surgery was lost, read from what its record holds; empty for a won one.</summary>
     public static string LossReason(ProfileSurgeryData record, bool abandoned) =>
         !record.failed ? "" :
-        abandoned ? "You left the operation before it was finished." :
-        record.finishLifePoints < 1 ? "No lives were left: the patient could take no more mistakes." :
-        record.timeLeft <= 0 ? "The time ran out before the operation was finished." :
-        "The operation could not be finished.";
+        LocalizedText.Get(abandoned ? "Surgery/Loss_Abandoned" :
+            record.finishLifePoints < 1 ? "Surgery/Loss_NoLives" :
+            record.timeLeft <= 0 ? "Surgery/Loss_Time" :
+            "Surgery/Loss_Other");
 
     // A scene closed before the rank view ended must not keep later rank-ups waiting.
     protected override void OnDestroy() => _rank.Release();
