@@ -183,6 +183,9 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI002"));
         var panel = screen._description!;
         Assert.Equal(3, panel.Rewards.Count(r => r.IsShown));
+        // Its success text names the hospital, never its placeholder.
+        Assert.DoesNotContain("{", panel.Form!.Description);
+        Assert.Contains(HospitalLookup.HospitalDisplayName(Hospital)!, panel.Form.Description);
 
         screen.OnDescriptionAction();
         Assert.True(screen._completePanel!.IsShown);

@@ -13,7 +13,8 @@ namespace MissionEvent
         public override string? MissionId => status.id;
         public override bool IsCurrent => !status.IsKilled;
         public override string Title => LocalizedText.Get(Row.Missiontitle);
-        public override string Description => LocalizedText.Get(status.IsCompletedWaitPrize ? Row.Successdescription : Row.Missiondescription);
+        public override string Description =>
+            MissionDescriptionHelper.getDescriptionInfo(Row.OBJECTIVEFAMILY, Row.Objectiveid, Row.Objectiveamount, status.IsCompletedWaitPrize ? Row.Successdescription : Row.Missiondescription, null);
         public override string Progress => MissionEventMissionManager.Instance is { } missions ? EventMissionSceneController.ProgressText(status, missions) : "";
         public override IReadOnlyList<string> Rewards => EventMissionRewardCaptions.Of(Row, status.ProfileMissionData);
         public override IReadOnlyList<string?> RewardKinds => EventMissionRewardCaptions.KindsOf(Row);

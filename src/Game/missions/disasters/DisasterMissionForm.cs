@@ -21,7 +21,9 @@ public sealed class DisasterMissionForm(string hospitalId, string missionId, Dis
     public override bool IsCurrent => Current.missionState is MissionStates.InList or MissionStates.CompletedWaitPrize;
 
     public override string Title => Constants.ParsePlayerAndHospitalName(hospitalId, LocalizedText.Get(Row?.Missiontitle));
-    public override string Description => LocalizedText.Get(Waiting ? Row?.Successdescription : Row?.Missiondescription);
+    public override string Description => Row is { } row
+        ? MissionDescriptionHelper.getDescriptionInfo(row.OBJECTIVEFAMILY, row.Objectiveid, row.Objectiveamount, Waiting ? row.Successdescription : row.Missiondescription, hospitalId)
+        : "";
 
     public override string Progress => Row is not { } row || row.OBJECTIVEFAMILY == ObjectiveFamily.Donation ? ""
         : DisasterMainSceneController.Count(Waiting ? row.Objectiveamount : Math.Max(0, Current.profileActiveData.objectiveProgress), row.Objectiveamount);

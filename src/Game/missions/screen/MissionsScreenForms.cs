@@ -13,7 +13,9 @@ public sealed class MainMissionForm(ProfileActiveMissionData record, string? hos
     public override string? MissionId => record.id;
     public override bool IsCurrent => Manager?.GetInListMissions(hospitalId).Contains(record) == true;
     public override string Title => LocalizedText.Get(Status?.missionData.Missiontitle);
-    public override string Description => LocalizedText.Get(Waiting ? Status?.missionData.Successdescription : Status?.missionData.Missiondescription);
+    public override string Description => Status is { missionData: var row }
+        ? MissionDescriptionHelper.getDescriptionInfo(row.OBJECTIVEFAMILY, row.Objectiveid, row.Objectiveamount, Waiting ? row.Successdescription : row.Missiondescription, hospitalId)
+        : "";
     public override string Progress => Manager?.getProgressText(record) ?? "";
     public override IReadOnlyList<string> Rewards => Status is { missionData: var row }
         ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid, record.totalStaffSkillBonusFactor)
@@ -61,7 +63,9 @@ public sealed class PassiveMissionForm(ProfileProcessingPassiveMissionData recor
     public override bool IsCurrent => Status is not null && State != PassiveMissionStates.Killed;
     public override string Title => LocalizedText.Get(Status?.passiveMissionData.Title);
 
-    public override string Description => LocalizedText.Get(State == PassiveMissionStates.CompletedWaitPrize ? Status?.passiveMissionData.Claimdescription : Status?.passiveMissionData.Description);
+    public override string Description => Status is { passiveMissionData: var row }
+        ? MissionDescriptionHelper.getDescriptionInfo(ObjectiveFamily.None, "", 1, State == PassiveMissionStates.CompletedWaitPrize ? row.Claimdescription : row.Description, row.Availableinhospitalid)
+        : "";
 
     public override IReadOnlyList<string> Rewards => Status is { passiveMissionData: var row } ? RewardCaptions(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
     public override IReadOnlyList<string?> RewardKinds => Status is { passiveMissionData: var row } ? RewardKindsOf(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid) : [];
@@ -141,7 +145,9 @@ public sealed class GrindMissionForm(ProfileActiveGrindMissionData record, Actio
     public override string? MissionId => record.id;
     public override bool IsCurrent => Row is not null && GrindMissionManager.Instance?.GetInListMissions(record.hospitalId).Contains(record) == true && record.missionState != MissionStates.Killed;
     public override string Title => LocalizedText.Get(Row?.Missiontitle);
-    public override string Description => LocalizedText.Get(record.missionState == MissionStates.CompletedWaitPrize ? Row?.Successdescription : Row?.Missiondescription);
+    public override string Description => Row is { } row
+        ? MissionDescriptionHelper.getDescriptionInfo(ObjectiveFamily.SurgeriesSucceed, row.Objectiveid, 1, record.missionState == MissionStates.CompletedWaitPrize ? row.Successdescription : row.Missiondescription, record.hospitalId)
+        : "";
     public override IReadOnlyList<string> Rewards => Row is { } row ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
     public override IReadOnlyList<string?> RewardKinds => Row is { } row ? RewardKindsOf(row.Missionrewardtype, row.Missionrewardamount, "grind mission " + row.Entryid) : [];
     public override string Details => Row is { } row ? MissionScreenTexts.DifficultyLine(row.Difficulty) : "";
@@ -189,8 +195,10 @@ public sealed class SecondaryMissionForm(ProfileActiveSecondaryMissionData recor
     public override bool IsCurrent => Row is not null && record.missionState is MissionStates.InList or MissionStates.CompletedWaitPrize;
     public override string Title => LocalizedText.Get(Row is { } row ? SecondaryMissionEntryButton.Variant(row.Missiontitle, record.textToUseNumber) : null);
 
-    public override string Description =>
-        LocalizedText.Get(Row is { } row ? SecondaryMissionEntryButton.Variant(Waiting ? row.Successdescription : row.Missiondescription, record.textToUseNumber) : null);
+    public override string Description => Row is { } row
+        ? MissionDescriptionHelper.getDescriptionInfo(row.OBJECTIVEFAMILY, row.Objectiveid, row.Objectiveamount,
+            SecondaryMissionEntryButton.Variant(Waiting ? row.Successdescription : row.Missiondescription, record.textToUseNumber), row.Availableinhospitalid)
+        : "";
 
     public override string Progress => SecondaryMissionManager.Instance?.getProgressText(record) ?? "";
     public override IReadOnlyList<string> Rewards => Row is { } row ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "secondary mission " + row.Entryid, record.totalStaffSkillBonusFactor) : [];
@@ -234,8 +242,16 @@ public sealed class ProgressiveMissionForm(ProfileActiveProgressiveMissionData r
     public override bool IsCurrent => State is ProgressiveMissionStates.InList or ProgressiveMissionStates.CompletedWaitPrize or ProgressiveMissionStates.FailedWaitDismiss;
     public override string Title => LocalizedText.Get(string.Format(CultureInfo.InvariantCulture, ProgressiveMissionEntryButton.TitleFormat, record.id));
 
-    public override string Description => LocalizedText.Get(string.Format(CultureInfo.InvariantCulture,
-        State == ProgressiveMissionStates.CompletedWaitPrize ? SuccessDescriptionFormat : DescriptionFormat, record.id));
+    public override string Description
+    {
+        get
+        {
+            var key = string.Format(CultureInfo.InvariantCulture, State == ProgressiveMissionStates.CompletedWaitPrize ? SuccessDescriptionFormat : DescriptionFormat, record.id);
+            return Manager?.GetStatus(record.id)?.missionData is { } row
+                ? MissionDescriptionHelper.getDescriptionInfo(row.OBJECTIVEFAMILY, row.Objectiveid, row.Objectiveamount, key, row.Availableinhospitalid)
+                : LocalizedText.Get(key);
+        }
+    }
 
     public override string Progress => Manager is { } manager ? ((int)(manager.GetProgress(record) * 100)).ToString(CultureInfo.InvariantCulture) + "%" : "";
 
