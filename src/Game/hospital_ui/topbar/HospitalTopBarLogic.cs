@@ -60,6 +60,7 @@ public sealed class HospitalTopBarLogic : Behaviour
     public SceneObject? _listMissionsNumber;
     public Label? _listMissionsNumberText;
     public SceneObject? _listMissionReward;
+    public SceneObject? _listMissionNoRewardBG;
     public SceneObject? _disasterMissionPresentIcon;
     private float _disasterRefresh;
 
@@ -175,7 +176,11 @@ public sealed class HospitalTopBarLogic : Behaviour
         else updateReadyToClaimIcons(hospitalId);
     }
 
-    public void SetRewardAvailable(bool state) => _listMissionReward?.SetActive(state);
+    public void SetRewardAvailable(bool state)
+    {
+        _listMissionReward?.SetActive(state);
+        _listMissionNoRewardBG?.SetActive(!state);
+    }
 
     /// <summary>The reward mark while any mission of the hospital waits for its claim.</summary>
     public void updateReadyToClaimIcons(string hospitalId) => SetRewardAvailable(MissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0);
@@ -408,6 +413,7 @@ public sealed class HospitalTopBarLogic : Behaviour
         // A bar shown before the game's managers are up (the start-up's screens) has no story to follow yet.
         if (GameServices.Current.ActiveMissions.ManagersPresent && ProfileManager.Instance is not null)
             foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
+        PlayerTopBarLogic.Instance?.ButtonOverrideForMainThread();
         checkForHighlightsToTrigger();
         if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionNeededToShowStarterPack)?.Stringvalue is { Length: > 0 } mission
             && _storeSpecialOfferButton is not null && MissionManager.Instance is { } missions && !(missions.MissionHasBeenCompleted(mission) || missions.MissionHasBeenKilled(mission)))
