@@ -240,8 +240,8 @@ public static class HospitalHudLayouts
         behaviour._buttonCanvas?.GetComponent<Button>()?.OnClick.AddListener(behaviour.OnTapped);
     }
 
-    // The edit-mode button's pressed look, and its list of lessons to ask for when it opens the edit mode: empty, as
-    // the rest lessons of the shipped story come with the break-room lesson's chain, which presses this button itself.
+    // The edit-mode button's pressed look, and its lessons to ask for when it opens the edit mode: the rest lessons
+    // (a tired nurse off the reception, a rest in the break room).
     private static void EditModeLook(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.EDITMODE) is not { } edit) return;
@@ -251,6 +251,7 @@ public static class HospitalHudLayouts
         edit._highlightedLook = look.SceneObject;
         look.SceneObject.SetActive(false);
         bar._editModeGodBoxController = edit.SceneObject.AddComponent<ButtonGodBoxController>();
+        bar._editModeGodBoxController._missionGodBoxes.AddRange([GodBoxID.StaffRemovalButton, GodBoxID.StaffAddButton]);
     }
 
     // A mark in the disaster button's corner while a disaster's mission is under way.

@@ -225,8 +225,10 @@ public sealed class HospitalTopBarLogic : Behaviour
                 break;
             case HospitalTopBarButtons.EDITMODE:
                 if (hospital?.ToggleEditMode() != true) break;
-                // Entering: a lesson of the edit mode that may open now, else a step back to see more rooms.
-                if (_editModeGodBoxController is { HasActiveGodBox: true } lessons) lessons.RequestGodBoxDisplay();
+                // Entering: a lesson of the edit mode that may open now, else a step back to see more rooms. A lesson
+                // chain that presses this button itself (the break room's) goes on undisturbed.
+                if (GodBoxManager.Instance is { } boxes && !boxes.IsLessonChainUnderWay() && _editModeGodBoxController is { HasActiveGodBox: true } lessons)
+                    lessons.RequestGodBoxDisplay();
                 else (hospital as HospitalMainViewController)?.InputCamera?.ZoomOut();
                 break;
             case HospitalTopBarButtons.MISSIONS:
