@@ -67,7 +67,6 @@ public sealed partial class GodBoxManager
         return false;
     }
 
-    /// <summary>Every required box that is a box name has been seen; an entry that names no box is logged and refuses.</summary>
     /// <summary>
     /// A lesson is on screen or asked for, or a chain of lessons is part-way: one of its later boxes is unseen while
     /// every box it follows was seen. Between two boxes of a chain (a box's close presses a button, then asks for the
@@ -87,6 +86,7 @@ public sealed partial class GodBoxManager
         return false;
     }
 
+    /// <summary>Every required box that is a box name has been seen; an entry that names no box is logged and refuses.</summary>
     public bool CheckGodboxRequirementIds(GodBoxDataEntry row)
     {
         var profile = World.Profile;
