@@ -58,7 +58,14 @@ public sealed class SecondarySocialLoginGuidanceTests : IDisposable
         Assert.Null(Scenes.FindFirstActive<MissionsSceneController>());
 
         overlay!.Element!.OnInteraction();
+        var menu = HospitalTopBarLogic.Instance!.HamburgerButton!;
+        Assert.True(menu.IsPressed && menu.avoidToCancelOnFocus);
         game.StepUntil(() => GodBoxManager.Instance.CurrentGodBoxID == GodBoxID.SocialLoginHudButton, 300);
+        // The social button's box is up: the menu may fold again, and closing the box leads to the social login.
+        Assert.False(menu.avoidToCancelOnFocus);
+        game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true } && overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 600);
+        overlay!.Element!.OnInteraction();
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.SocialHubScene, 600);
     }
 
     [Theory]

@@ -67,6 +67,25 @@ public sealed partial class GodBoxManager
         return false;
     }
 
+    /// <summary>
+    /// A lesson is on screen or asked for, or a chain of lessons is part-way: one of its later boxes is unseen while
+    /// every box it follows was seen. Between two boxes of a chain (a box's close presses a button, then asks for the
+    /// next box) no box is current, yet a button's own lessons must not cut in.
+    /// </summary>
+    public bool IsLessonChainUnderWay()
+    {
+        if (IsThereAGodboxRequested() || CurrentGodBoxID != GodBoxID.None) return true;
+        var world = World;
+        if (world.Boxes is not { } boxes || world.Profile is not { } profile) return false;
+        foreach (var row in boxes.Values)
+        {
+            if (!row.IsEnabled || profile.HasGodBoxBeenSeen(row.GODBOXID)) continue;
+            var follows = (row.Godboxrequirementid ?? []).Where(n => n != NoneEntry).ToArray();
+            if (follows.Length > 0 && follows.All(n => Enum.TryParse<GodBoxID>(n, out var id) && profile.HasGodBoxBeenSeen(id))) return true;
+        }
+        return false;
+    }
+
     /// <summary>Every required box that is a box name has been seen; an entry that names no box is logged and refuses.</summary>
     public bool CheckGodboxRequirementIds(GodBoxDataEntry row)
     {

@@ -40,6 +40,9 @@ public sealed partial class DepartmentObjectLogic : Behaviour, IDepartmentObject
     public DepartmentState State => _state;
     public DepartmentDataEntry? DepartmentData => _departmentData;
     public DepartmentUiConfig? UiConfig => _uiConfig;
+
+    /// <summary>The collected cash's place on the room's panel, else the department itself.</summary>
+    public Transform? ParticlesSource => _uiConfig?.roomUiCollectedCashGroup?.RectTransform ?? (Transform?)Transform;
     public ProfileDepartmentData? ProfileDepartmentData => _profileDepartmentData;
     public float CurrentStaffEfficiency => _currentStaffEfficiency;
     public int CurrentCharacterNumber => _currentCharactersNumber;

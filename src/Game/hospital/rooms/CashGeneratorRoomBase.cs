@@ -208,6 +208,7 @@ public abstract class CashGeneratorRoomBase : RoomBehaviourBase
             _roomProfileData.NotConsumedCycles = 0;
         }
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.CollectDepartmentCash);
+        if (showParticles && _roomLogic?.ParticlesSource is { } source) HospitalPresenter.GetActiveHospital()?.PlayWorldUiVfx(source, AttractorType.SoftCurrency, false);
         if (_state != CashGeneratorState.WaitForCash) return false;
         startNewCashGenerationCycle();
         return true;

@@ -6,6 +6,9 @@ public interface IDepartmentObject
 {
     string HospitalId { get; }
 
+    /// <summary>Where the department's earnings start their flight to the player's counters; none without a look.</summary>
+    Engine.Transform? ParticlesSource => null;
+
     /// <summary>The room number of the department's grid slot.</summary>
     int RoomNumber { get; }
 

@@ -101,6 +101,13 @@ public static class HospitalHudLayouts
         logic._campaignLabelText = ConsumableTimer(bar, "Campaign", 0.70f, LocalizedText.Get("Store/Campaign"));
         logic._builderLabelText = ConsumableTimer(bar, "Builder", 0.56f, LocalizedText.Get("Store/BuilderConsumable"));
         GameStyle.Ui.Button(bar, "Tutorial", new Rect(0.28f, 0.15f, 0.035f, 0.7f), "?", logic.OnTutorialButton, size: 26);
+        // During the ward lesson the buy buttons would take the player into the store in the middle of it.
+        var buyButtons = bar.GetComponentsInChildren<PlayerTopBarButtonLogic>(true)
+            .Where(b => b.buttonType is PlayerTopBarButtons.SOFT_CURRENCY or PlayerTopBarButtons.HARD_CURRENCY).Select(b => b._button).ToArray();
+        logic._gameObjectsToDeactivateByMainThread =
+        [
+            new ElementsToDeactivateByMainThread { missionIDToDeactivatetOn = WardLessonMissionId, buttonsToDisable = buyButtons },
+        ];
         return logic;
     }
 
@@ -233,8 +240,8 @@ public static class HospitalHudLayouts
         behaviour._buttonCanvas?.GetComponent<Button>()?.OnClick.AddListener(behaviour.OnTapped);
     }
 
-    // The edit-mode button's pressed look, and its list of lessons to ask for when it opens the edit mode: empty, as
-    // the rest lessons of the shipped story come with the break-room lesson's chain, which presses this button itself.
+    // The edit-mode button's pressed look, and its lessons to ask for when it opens the edit mode: the rest lessons
+    // (a tired nurse off the reception, a rest in the break room).
     private static void EditModeLook(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.EDITMODE) is not { } edit) return;
@@ -244,6 +251,7 @@ public static class HospitalHudLayouts
         edit._highlightedLook = look.SceneObject;
         look.SceneObject.SetActive(false);
         bar._editModeGodBoxController = edit.SceneObject.AddComponent<ButtonGodBoxController>();
+        bar._editModeGodBoxController._missionGodBoxes.AddRange([GodBoxID.StaffRemovalButton, GodBoxID.StaffAddButton]);
     }
 
     // A mark in the disaster button's corner while a disaster's mission is under way.
@@ -258,10 +266,13 @@ public static class HospitalHudLayouts
     private static void MissionsBadge(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.MISSIONS) is not { } missions) return;
-        var badge = GameStyle.Ui.Panel(missions.SceneObject, "Badge", new Rect(0.78f, 0.6f, 0.22f, 0.4f), new Color(0.8f, 0.2f, 0.2f, 1f)).SceneObject;
+        var badge = GameStyle.Ui.Area(missions.SceneObject, "Badge", new Rect(0.78f, 0.6f, 0.22f, 0.4f));
         bar._listMissionsNumber = badge;
+        // The badge's ground: plain red, gold while a reward waits; the count stays on top of either.
+        bar._listMissionNoRewardBG = GameStyle.Ui.Panel(badge, "NoRewardBG", UiKit.Whole, new Color(0.8f, 0.2f, 0.2f, 1f)).SceneObject;
+        bar._listMissionReward = GameStyle.Ui.Panel(badge, "Reward", UiKit.Whole, new Color(0.95f, 0.7f, 0.1f, 1f)).SceneObject;
+        bar._listMissionReward.SetActive(false);
         bar._listMissionsNumberText = GameStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);
-        bar._listMissionReward = GameStyle.Ui.Text(missions.SceneObject, "Reward", new Rect(0f, 0.6f, 0.2f, 0.4f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
         // The task glow: a frame around the button while a mission the story wants looked at is listed.
         var glow = GameStyle.Ui.Panel(missions.SceneObject, "TaskGlow", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), ButtonHighlightController.GlowColor);
         glow.RaycastTarget = false;

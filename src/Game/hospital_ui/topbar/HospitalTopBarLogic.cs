@@ -60,6 +60,7 @@ public sealed class HospitalTopBarLogic : Behaviour
     public SceneObject? _listMissionsNumber;
     public Label? _listMissionsNumberText;
     public SceneObject? _listMissionReward;
+    public SceneObject? _listMissionNoRewardBG;
     public SceneObject? _disasterMissionPresentIcon;
     private float _disasterRefresh;
 
@@ -175,7 +176,11 @@ public sealed class HospitalTopBarLogic : Behaviour
         else updateReadyToClaimIcons(hospitalId);
     }
 
-    public void SetRewardAvailable(bool state) => _listMissionReward?.SetActive(state);
+    public void SetRewardAvailable(bool state)
+    {
+        _listMissionReward?.SetActive(state);
+        _listMissionNoRewardBG?.SetActive(!state);
+    }
 
     /// <summary>The reward mark while any mission of the hospital waits for its claim.</summary>
     public void updateReadyToClaimIcons(string hospitalId) => SetRewardAvailable(MissionManager.Instance?.missionsReadyToClaim(hospitalId) > 0);
@@ -220,8 +225,10 @@ public sealed class HospitalTopBarLogic : Behaviour
                 break;
             case HospitalTopBarButtons.EDITMODE:
                 if (hospital?.ToggleEditMode() != true) break;
-                // Entering: a lesson of the edit mode that may open now, else a step back to see more rooms.
-                if (_editModeGodBoxController is { HasActiveGodBox: true } lessons) lessons.RequestGodBoxDisplay();
+                // Entering: a lesson of the edit mode that may open now, else a step back to see more rooms. A lesson
+                // chain that presses this button itself (the break room's) goes on undisturbed.
+                if (GodBoxManager.Instance is { } boxes && !boxes.IsLessonChainUnderWay() && _editModeGodBoxController is { HasActiveGodBox: true } lessons)
+                    lessons.RequestGodBoxDisplay();
                 else (hospital as HospitalMainViewController)?.InputCamera?.ZoomOut();
                 break;
             case HospitalTopBarButtons.MISSIONS:
@@ -408,6 +415,7 @@ public sealed class HospitalTopBarLogic : Behaviour
         // A bar shown before the game's managers are up (the start-up's screens) has no story to follow yet.
         if (GameServices.Current.ActiveMissions.ManagersPresent && ProfileManager.Instance is not null)
             foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
+        PlayerTopBarLogic.Instance?.ButtonOverrideForMainThread();
         checkForHighlightsToTrigger();
         if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionNeededToShowStarterPack)?.Stringvalue is { Length: > 0 } mission
             && _storeSpecialOfferButton is not null && MissionManager.Instance is { } missions && !(missions.MissionHasBeenCompleted(mission) || missions.MissionHasBeenKilled(mission)))

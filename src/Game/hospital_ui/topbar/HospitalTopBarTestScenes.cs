@@ -73,6 +73,17 @@ public static class HospitalTopBarTestScenes
             TestStep.Check("the bar counts the player's CVs", () => PlayerTopBarLogic.Instance?._topBarObjects.Any(o => o.Type == PlayerTopBarButtons.HR_CVS && o.Container.ActiveInHierarchy) == true),
         ]);
 
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarMissionReward", Group, [MissionsBadge + "/Reward"], AMissionWaitsForItsClaim,
+        [
+            TestStep.ExpectGone(MissionsBadge + "/NoRewardBG"),
+            TestStep.Expect(MissionsBadge + "/Count"),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalCashFlight", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)], KeepTheReceptionsCashFlying,
+        [
+            TestStep.Check("cash flies from the reception to the counter", () => Scenes.FindFirstActive<CurrencyFlight>() is { Currency: AttractorType.SoftCurrency }),
+        ]);
+
         yield return WorldMapTestScene.InfoEntry(Group);
         yield return WelcomeBackTestScene.MissionsEntry(GameTestScenes.PopUps);
 
@@ -106,6 +117,34 @@ public static class HospitalTopBarTestScenes
     {
         if (HospitalPresenter.GetActiveHospital()?.Grid is not { } grid) throw new TestSceneFailure("No grid.");
         grid.OnRoomSelection(grid.DepartmentContainerList.ToList().FindIndex(c => c.GetCurrentRoomType() == DepartmentType.RECEPTION));
+    }
+
+    private static readonly string MissionsBadge = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/MISSIONS/Badge";
+
+    private static void AMissionWaitsForItsClaim()
+    {
+        if (MissionManager.Instance is not { } missions || missions.GetInListMissions(Constants.MAIN_HOSPITAL_ID).FirstOrDefault() is not { } listed)
+            throw new TestSceneFailure("No listed mission.");
+        missions.GetStatus(listed.id)!.missionState = MissionStates.CompletedWaitPrize;
+        HospitalTopBarLogic.Instance?.updateListMissionCount();
+    }
+
+    // Flights one after another for a while, so that a look at any moment catches one on its way.
+    private static void KeepTheReceptionsCashFlying()
+    {
+        if (HospitalPresenter.GetActiveHospital() is not HospitalMainViewController view
+            || view.GridLogic?.GetFirstDepartmentOfType(DepartmentType.RECEPTION, true)?.CurrentDepartment?.ParticlesSource is not { } source)
+            throw new TestSceneFailure("No reception.");
+        view.StartRoutine(Flights(view, source));
+    }
+
+    private static System.Collections.IEnumerator Flights(HospitalMainViewController view, Transform source)
+    {
+        for (var i = 0; i < 400; i++)
+        {
+            view.PlayWorldUiVfx(source, AttractorType.SoftCurrency, false);
+            yield return new WaitSeconds(0.25f);
+        }
     }
 
     private static void ListTheWardLesson()

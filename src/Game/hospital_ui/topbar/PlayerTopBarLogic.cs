@@ -86,6 +86,7 @@ public sealed class PlayerTopBarLogic : Behaviour
         _hardCurrSpendText?.SceneObject.SetActive(false);
         UpdatePatients();
         UpdateBeds(false);
+        ButtonOverrideForMainThread();
     }
 
     private void Listen()
@@ -334,11 +335,33 @@ public sealed class PlayerTopBarLogic : Behaviour
 
     public bool AreButtonsToggle => _buttonsToggle;
 
-    /// <summary>Enables or disables the bar's buttons (the buy buttons and the next rank's).</summary>
+    /// <summary>Parts of the bar the first play keeps out of reach while its lessons run.</summary>
+    public ElementsToDeactivateByMainThread[] _gameObjectsToDeactivateByMainThread = [];
+
+    /// <summary>Enables or disables the bar's buttons (the buy buttons and the next rank's); the lessons' rules still hold.</summary>
     public void ToggleButtons(bool enabled)
     {
         _buttonsToggle = enabled;
-        foreach (var button in SceneObject.GetComponentsInChildren<PlayerTopBarButtonLogic>(true)) button.ToggleButton(enabled);
+        ButtonOverrideForMainThread();
+    }
+
+    /// <summary>Shows or hides every button of the bar.</summary>
+    public void ShowButtons(bool show)
+    {
+        foreach (var button in SceneObject.GetComponentsInChildren<PlayerTopBarButtonLogic>(true))
+            button._button?.SceneObject.SetActive(show);
+    }
+
+    /// <summary>
+    /// The buttons as last toggled, then the first play's rules disable what the running lesson keeps out of reach;
+    /// a lesson's rule thus lets go of its buttons at the first check after the lesson.
+    /// </summary>
+    public void ButtonOverrideForMainThread()
+    {
+        foreach (var button in SceneObject.GetComponentsInChildren<PlayerTopBarButtonLogic>(true)) button.ToggleButton(_buttonsToggle);
+        // A bar shown before the game's managers are up (the start-up's screens) has no story to follow yet.
+        if (!GameServices.Current.ActiveMissions.ManagersPresent || ProfileManager.Instance is null) return;
+        foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
     }
 
     public void ToggleHospitalInfo(bool show)

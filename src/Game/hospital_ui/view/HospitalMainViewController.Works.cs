@@ -108,21 +108,21 @@ public sealed partial class HospitalMainViewController
     /// <summary>
     /// A reward earned over the hospital flies from where it was earned to its counter on the player bar (the top
     /// bar's attractor of its kind); with <paramref name="forceSingleInstance"/> a flight of the kind under way is enough.
+    /// An origin on a screen (a popup's button) flies on that screen; one in the world (a department) is seen
+    /// through the hospital's camera and flies over the bar's screen.
     /// </summary>
     public override void PlayWorldUiVfx(Transform target, AttractorType attractorType, bool forceSingleInstance)
     {
         if (HospitalTopBarLogic.Instance is not { } bar) return;
-        if (target is not RectTransform origin)
-        {
-            GameLog.LogWarning("[HospitalMainViewController] A reward effect starts on a screen element; " + target.SceneObject.Name + " is none.");
-            return;
-        }
+        var onScreen = target is RectTransform rect && rect.SceneObject.GetComponentInParent<Canvas>() is { IsWorldSpace: false };
         // Drawn on the origin's own screen (a popup's is above the bar), so that the whole flight shows.
-        var screen = origin.SceneObject;
+        var screen = onScreen ? target.SceneObject : bar.SceneObject;
         while (screen.Parent is { } up) screen = up;
         if (forceSingleInstance && screen.GetComponentsInChildren<CurrencyFlight>(false).Any(f => f.Currency == attractorType)) return;
         var counter = bar.CurrencyVfxAttractors.FirstOrDefault(a => a.Type == attractorType).Attractor;
-        CurrencyFlight.Launch(screen, origin, counter, attractorType);
+        if (onScreen) CurrencyFlight.Launch(screen, (RectTransform)target, counter, attractorType);
+        else if (mainCameraForScene is { } camera) CurrencyFlight.LaunchFromWorld(screen, target, camera, counter, attractorType);
+        else GameLog.LogWarning("[HospitalMainViewController] No hospital camera to see " + target.SceneObject.Name + " through; its reward flies without its effect.");
     }
 
     // ---- selection and edit mode ----

@@ -1,15 +1,12 @@
-using System.Collections;
 using Engine;
 
 /// <summary>
 /// The secondary mission named by the general data as the way to the social login leads there through the tutorial
-/// dialogs instead of its plain go-to: the missions screen closes, the box points at the top bar, and closing it
-/// points at the social button.
+/// dialogs instead of its plain go-to: the missions screen closes, the box points at the top bar's menu, and closing it
+/// opens the menu and points at the social button.
 /// </summary>
 public static class SecondarySocialLoginGuidance
 {
-    public const float SocialButtonBoxDelay = 0.3f;
-
     /// <summary>True when <paramref name="missionId"/> is the configured social-login mission and the box may run now.</summary>
     public static bool IsSocialMissionCandidateForGodBox(GodBoxID box, string? missionId)
     {
@@ -28,17 +25,16 @@ public static class SecondarySocialLoginGuidance
         return GodBoxManager.Instance!.RequestGodBoxDisplay(GodBoxID.SocialLoginHamburgerButton, missionId,
             onCloseAction: () =>
             {
-                // The top bar shows its buttons without a menu to open, so the social button's box follows at once.
+                // The menu opens as if pressed and stays open until the social button's box is up.
                 GameLog.Log("Social login: trying to open hamburger button as it was clicked");
-                Scenes.FindFirstActive<HospitalMainViewController>()?.StartRoutine(SocialButtonBox(missionId));
+                if (HospitalTopBarLogic.Instance?.HamburgerButton is { } menu)
+                {
+                    menu.avoidToCancelOnFocus = true;
+                    menu.Open();
+                }
+                Scenes.FindFirstActive<HospitalMainViewController>()?.TriggerSocialHudButtonGodBox();
             },
             onOpenAction: CloseMissionsScreen);
-    }
-
-    private static IEnumerator SocialButtonBox(string? missionId)
-    {
-        yield return new WaitSeconds(SocialButtonBoxDelay);
-        GodBoxManager.Instance?.RequestGodBoxDisplay(GodBoxID.SocialLoginHudButton, missionId);
     }
 
     private static void CloseMissionsScreen()

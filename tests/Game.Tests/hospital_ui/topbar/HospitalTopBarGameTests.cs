@@ -96,7 +96,19 @@ public sealed class HospitalTopBarGameTests : IDisposable
     {
         var listed = MissionManager.Instance!.GetInListMissions(HospitalPresenter.ActiveHospitalId).Count;
         Assert.True(listed > 0);
-        driver.ExpectText(nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/MISSIONS/Badge/Count", listed.ToString());
+        var badge = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/MISSIONS/Badge/";
+        driver.ExpectText(badge + "Count", listed.ToString());
+        Assert.NotNull(driver.FindShown(badge + "NoRewardBG"));
+        Assert.Null(driver.FindShown(badge + "Reward"));
+
+        // A listed mission waiting for its claim turns the plain ground into the reward's.
+        var waiting = MissionManager.Instance.GetStatus(MissionManager.Instance.GetInListMissions(HospitalPresenter.ActiveHospitalId)[0].id)!;
+        var state = waiting.missionState;
+        waiting.missionState = MissionStates.CompletedWaitPrize;
+        HospitalTopBarLogic.Instance!.updateListMissionCount();
+        Assert.NotNull(driver.FindShown(badge + "Reward"));
+        Assert.Null(driver.FindShown(badge + "NoRewardBG"));
+        waiting.missionState = state;
     }
 
     [Fact]

@@ -115,6 +115,40 @@ public sealed class TopBarFirstPlayRulesGameTests : IDisposable
         Assert.Equal(shown, inMenu || element == Bar._taskHighlight ? element!.ActiveSelf : element!.ActiveInHierarchy);
     }
 
+    private static Button BuyButton(PlayerTopBarButtons type) => Scenes.FindAllActive<PlayerTopBarButtonLogic>().First(b => b.buttonType == type)._button!;
+
+    public static TheoryData<string, MissionStates, bool, bool> PlayerBarRules => new()
+    {
+        { "the ward lesson listed keeps the buy buttons out of reach", MissionStates.InList, true, false },
+        { "the ward lesson over gives them back", MissionStates.Killed, true, true },
+        { "the ward lesson over leaves buttons the screen switched off alone", MissionStates.Killed, false, false },
+        { "the ward lesson listed keeps them off whatever the screen wants", MissionStates.InList, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayerBarRules))]
+    public void The_player_bars_first_play_rule_holds_over_the_screens_toggle(string rule, MissionStates wardLesson, bool screenWants, bool interactable)
+    {
+        SetMission(HospitalHudLayouts.WardLessonMissionId, wardLesson);
+        var player = PlayerTopBarLogic.Instance!;
+        player.ToggleButtons(screenWants);
+        foreach (var type in new[] { PlayerTopBarButtons.SOFT_CURRENCY, PlayerTopBarButtons.HARD_CURRENCY })
+            Assert.True(BuyButton(type).Interactable == interactable, rule + ": " + type);
+        // The next rank's button follows the screen only.
+        Assert.Equal(screenWants, BuyButton(PlayerTopBarButtons.NEXT_RANK).Interactable);
+
+        // The hospital coming back on top after the lesson lets go of the buttons.
+        player.ToggleButtons(true);
+        SetMission(HospitalHudLayouts.WardLessonMissionId, MissionStates.Killed);
+        Bar.SwitchNarrativeButton(true);
+        Assert.True(BuyButton(PlayerTopBarButtons.SOFT_CURRENCY).Interactable);
+
+        player.ShowButtons(false);
+        Assert.False(BuyButton(PlayerTopBarButtons.HARD_CURRENCY).SceneObject.ActiveSelf);
+        player.ShowButtons(true);
+        Assert.True(BuyButton(PlayerTopBarButtons.HARD_CURRENCY).SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_edit_mode_puts_the_right_and_upper_groups_away_marks_its_button_and_locks_the_players_bar_until_it_ends()
     {

@@ -156,6 +156,16 @@ public sealed class BuildingInTheGameTests : IDisposable
         var before = Balance(CurrencyTypes.SoftCurrency);
         Click(game, Find(operating.CurrentRoomObject!, "Collect"));
         game.StepUntil(() => Balance(CurrencyTypes.SoftCurrency) > before, 60);
+        // The cash flies from where the hospital's camera shows the room's collected amount to the cash counter.
+        var flight = Screen.GetComponentsInChildren<CurrencyFlight>(false).Single(f => f.Currency == AttractorType.SoftCurrency);
+        var collected = operating.CurrentDepartment!.UiConfig!.roomUiCollectedCashGroup!.RectTransform!;
+        var corners = collected.GetWorldCorners();
+        var seen = View.mainCameraForScene!.WorldToViewportPoint((corners[0] + corners[1] + corners[2] + corners[3]) / 4);
+        var whole = Screen.RectTransform!.WorldRect;
+        var token = flight.SceneObject.RectTransform!.WorldRect;
+        var start = new Vector2((token.X + token.Width / 2 - whole.X) / whole.Width, (token.Y + token.Height / 2 - whole.Y) / whole.Height);
+        Assert.True(Vector2.Distance(start, new Vector2(seen.X, seen.Y)) < 0.05f && seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"{start} {seen}");
+        game.StepUntil(() => !flight.SceneObject.IsAlive() || !flight.SceneObject.ActiveInHierarchy, 120);
         game.Host.Step(10);
         Assert.InRange(topBar._softCurrencyValue!.Shown, before, Balance(CurrencyTypes.SoftCurrency) - 1);
         game.Host.Step(90);
