@@ -4,7 +4,7 @@ using KREVBridge;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The daily bonus on the started game: each day of the window shows its gift, and the collected one arrives.</summary>
+/// <summary>The daily bonus on the started game: each day of the window shows its gift as picture and number, and the collected one arrives.</summary>
 public sealed class DailyBonusGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -28,9 +28,15 @@ public sealed class DailyBonusGameTests : IDisposable
         driver.WaitFor(days + "DayEntry0/" + DailyBonusWindow.CurrentImage);
 
         Assert.Equal("Today", game.Host.Get<Label>(days + "DayEntry0/Label").Text);
-        Assert.Equal("200 Cash", game.Host.Get<Label>(days + "DayEntry0/Gift").Text);
-        Assert.Equal("1 Energy drink", game.Host.Get<Label>(days + "DayEntry1/Gift").Text);
-        Assert.Equal("5 Gems", game.Host.Get<Label>(days + "DayEntry3/Gift").Text);
+        // Each gift is its picture and its number, never the kind's name or id.
+        foreach (var (day, number, picture) in new[] { (0, "200", "SoftCurrency"), (1, "1", "ConsumableEnergyNormal"), (3, "5", "HardCurrency") })
+        {
+            var gift = days + $"DayEntry{day}/Gift/Amount_0/";
+            Assert.Equal(number, game.Host.Get<Label>(gift + "Number").Text);
+            var icon = game.Host.Get<Image>(gift + "Icon");
+            Assert.True(icon.SceneObject.ActiveSelf);
+            Assert.Equal(AmountView.IconPrefix + picture, icon.Sprite?.Name);
+        }
 
         var before = Cash();
         driver.Click(DailyBonusWindow.TemplateName + "/Window/Collect");

@@ -68,6 +68,11 @@ public sealed class EventsOnTheStartedGameTests
 
                 // The milestone shows itself claimed at once; its reward follows half a second later, saved then.
                 var bar = Engine.Scenes.FindFirstActive<EventMilestoneRewardsController>()!;
+                // Each milestone shows its score over its reward's picture and amount, or over the claim it waits for.
+                var next = AmountView.ViewOf(bar._eventMilestones[1].Button.SceneObject.Find(EventMilestoneRewardsController.RewardName)!);
+                Assert.Equal(("300", "20", AmountView.IconPrefix + "HardCurrency"), (bar._eventMilestones[1].Label.Text, next.Number.Text, next.Icon.Sprite?.Name));
+                var reached = AmountView.ViewOf(bar._eventMilestones[0].Button.SceneObject.Find(EventMilestoneRewardsController.RewardName)!);
+                Assert.Equal(("Claim", false), (reached.Number.Text, reached.Icon.SceneObject.ActiveSelf));
                 bar.OnInteract(0);
                 bar.OnInteract(0);
                 Assert.False(bar._eventMilestones[0].Button.Interactable);
@@ -75,6 +80,9 @@ public sealed class EventsOnTheStartedGameTests
                 game.StepUntil(() => EventProfileRecords.Get("EV001")!.EventEarnedRewards.Count > 0, 120);
                 Assert.Equal(["T1"], EventProfileRecords.Get("EV001")!.EventEarnedRewards);
                 game.StepUntil(() => game.PopUps?.CurrentPopUpController is EventRewardsPopUpController, 300);
+                var prize = AmountView.ViewOf(game.PopUps!.CurrentPopUpController!.SceneObject.Find("Window/Reward")!);
+                game.StepUntil(() => prize.Number.Text.Length > 0, 300);
+                Assert.Equal((Constants.GetCultureLocalizedAmount(1000), AmountView.IconPrefix + "SoftCurrency"), (prize.Number.Text, prize.Icon.Sprite?.Name));
             }
             using (var later = new GameStartupHost(data, o => o.TimeOffset = TimeSpan.FromDays(14)))
             {

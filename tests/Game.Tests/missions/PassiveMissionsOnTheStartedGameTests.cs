@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Startup;
 using KREVBridge;
 
@@ -55,6 +56,21 @@ public sealed class PassiveMissionsOnTheStartedGameTests
                 Assert.True(passed >= TimeSpan.FromSeconds(30) && passed < total, $"{passed} of {total}");
                 Assert.Equal(0, Passive.RushPrice(record).Price);
                 Assert.Equal("Rush (free)", entry.Action.Label.Text);
+
+                // Without the free rush the button names its action beside the price's picture and number.
+                var freeRush = DataManager.Instance!.GeneralDataMap[GeneralDataEntriesId.FreeRushPassiveMissionId];
+                var freeMission = freeRush.Stringvalue;
+                freeRush.Stringvalue = "";
+                entry.Refresh();
+                var (paid, currency) = Passive.RushPrice(record);
+                var priced = entry.Action.Button.SceneObject.Find(PricedCaption.Name)!;
+                Assert.True(paid > 0 && priced.ActiveSelf && !entry.Action.Label.SceneObject.ActiveSelf);
+                Assert.Equal("Rush", priced.Find(PricedCaption.WordName)!.GetComponent<Label>()!.Text);
+                var price = AmountView.ViewOf(priced.Find(PricedCaption.PriceName)!);
+                Assert.Equal((Constants.GetCultureLocalizedAmount(paid), AmountView.IconPrefix + currency), (price.Number.Text, price.Icon.Sprite?.Name));
+                freeRush.Stringvalue = freeMission;
+                entry.Refresh();
+                Assert.Equal(("Rush (free)", false), (entry.Action.Label.Text, priced.ActiveSelf));
 
                 screen.OnPassiveAction(index);
                 RushPassiveMissionPopUpController? rush = null;

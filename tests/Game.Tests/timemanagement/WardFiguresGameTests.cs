@@ -39,6 +39,14 @@ public sealed class WardFiguresGameTests : IDisposable
         var left = level.SceneObject.Find(WardBoard.HudName + "/Requests")!.GetComponent<Label>()!;
         var score = level.SceneObject.Find(WardBoard.HudName + "/" + WardBoard.HudScore)!.GetComponent<Label>()!;
 
+        // The rush button names its action beside the price's picture and number.
+        game.Host.Step();
+        var rush = level.SceneObject.Find(WardBoard.HudName + "/" + WardBoard.RushName + "/" + PricedCaption.Name)!;
+        Assert.True(rush.ActiveSelf);
+        Assert.Equal("Rush", rush.Find(PricedCaption.WordName)!.GetComponent<Label>()!.Text);
+        var price = AmountView.ViewOf(rush.Find(PricedCaption.PriceName)!);
+        Assert.Equal((Text(session.Buyoff.buyoffPrice), AmountView.IconPrefix + "Coins"), (price.Number.Text, price.Icon.Sprite?.Name));
+
         // The player leaves the first babies waiting until they give up, then cares for the rest.
         var player = new ScriptedWardPlayer(session, level);
         var idleUntil = -1f;

@@ -4,8 +4,8 @@ using PellorinSDK;
 
 /// <summary>
 /// The template of the game's own daily-bonus window, built in code with the shell's layout helpers: a row of
-/// seven day entries ("DayEntry0".."DayEntry6", each with the three state images, hidden, one label and the day's
-/// gift from the calendar the SDK sent) and the collect and close buttons. The daily-bonus bundle carries a
+/// seven day entries ("DayEntry0".."DayEntry6", each with the three state images, hidden, one label and a column
+/// of the day's gifts from the calendar the SDK sent, each its picture and number) and the collect and close buttons. The daily-bonus bundle carries a
 /// template asset that names it.
 /// </summary>
 public static class DailyBonusWindow
@@ -55,9 +55,22 @@ public static class DailyBonusWindow
         StateImage(entry, CollectedImage, CollectedColor);
         // Drawn over the state images; the first label is the day's, which the helper names.
         GameStyle.Ui.Text(entry, "Label", new Rect(0, 0.05f, 1, 0.25f), "Day " + (index + 1).ToString(CultureInfo.InvariantCulture), 28);
-        var gift = GameStyle.Ui.Text(entry, "Gift", new Rect(0.04f, 0.4f, 0.92f, 0.45f), day is null ? "" : DailyBonusGifts.Describe(day.Collectibles), 24);
-        gift.RaycastTarget = false;
+        var gifts = GameStyle.Ui.Area(entry, "Gift", new Rect(0.04f, 0.4f, 0.92f, 0.45f));
+        var column = gifts.AddComponent<VerticalLayoutGroup>();
+        column.ChildAlignment = TextAnchor.MiddleCenter;
+        column.ChildForceExpandHeight = false;
+        if (day is not null) ShowGifts(entry, DailyBonusGifts.Of(day.Collectibles));
     }
+
+    /// <summary>Fills a day entry's gift column: one amount view per gift, its picture beside its number.</summary>
+    public static void ShowGifts(SceneObject entry, IReadOnlyList<(int Amount, string Kind)> gifts)
+    {
+        if (entry.Find("Gift") is not { } column) return;
+        for (var i = 0; i < gifts.Count; i++)
+            AmountView.Build(column, "Amount_" + i.ToString(CultureInfo.InvariantCulture), UiKit.Whole, GiftSize).Show(gifts[i].Amount, gifts[i].Kind);
+    }
+
+    private const float GiftSize = 26;
 
     private static void StateImage(SceneObject entry, string name, Color color)
     {

@@ -108,7 +108,9 @@ public static class EventLayouts
         for (var i = 0; i < 3; i++)
         {
             var index = i;
-            bar._eventMilestones.Add(Ui.Button(hud, "Milestone" + i, new Rect(0.23f + i * 0.25f, 0.05f, 0.23f, 0.62f), "", () => bar.OnInteract(index)));
+            var milestone = Ui.Button(hud, "Milestone" + i, new Rect(0.23f + i * 0.25f, 0.05f, 0.23f, 0.62f), "", () => bar.OnInteract(index));
+            EventMilestoneRewardsController.Lay(milestone.Label);
+            bar._eventMilestones.Add(milestone);
         }
         return bar;
     }
@@ -222,7 +224,7 @@ public static class EventLayouts
     {
         var popUp = PopUpLayouts.Build<EventRewardsPopUpController>(PopUpSceneIndex.EventRewardPopUpScene);
         var window = popUp.SceneObject.Find("Window")!;
-        popUp._rewardLabel = Ui.Text(window, "Reward", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", Ui.Style.HeadingSize);
+        popUp._rewardLabel = AmountView.Build(window, "Reward", new Rect(0.05f, 0.22f, 0.9f, 0.1f), Ui.Style.HeadingSize).Number;
         // A staff member's card stands beside the window.
         popUp._cardAnchor = Ui.Area(popUp.SceneObject, "Card", new Rect(0.71f, 0.28f, 0.16f, 0.44f));
         return popUp;
@@ -232,7 +234,7 @@ public static class EventLayouts
     {
         var popUp = PopUpLayouts.Build<EventRushPassiveMissionPopUpController>(PopUpSceneIndex.EventRushPassiveMissionPopUp);
         var window = popUp.SceneObject.Find("Window")!;
-        popUp._costLabel = Ui.Text(window, "Cost", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", Ui.Style.HeadingSize);
+        popUp._costLabel = AmountView.Build(window, "Cost", new Rect(0.05f, 0.22f, 0.9f, 0.1f), Ui.Style.HeadingSize).Number;
         return popUp;
     }
 }

@@ -60,23 +60,35 @@ public sealed class EventMilestoneRewardsController : Behaviour
             var reward = rewards is not null && i < rewards.Count ? rewards[i] : null;
             item.SceneObject.SetActive(reward is not null);
             if (reward is null) continue;
-            item.Label.Text = Describe(reward);
+            Show(item.Label, reward);
             item.Button.Interactable = reward.state == EventRewardState.NotClaimed;
         }
     }
 
-    /// <summary>A milestone as its entry shows it: its score over its reward, or over "Claim" or "Claimed".</summary>
-    public static string Describe(RuntimeEventReward reward)
+    public const string RewardName = "Reward";
+
+    /// <summary>Lays a milestone out in the holder of its score label: the score on top, its reward's amount below.</summary>
+    public static void Lay(Label score)
     {
-        var state = reward.state switch
+        score.RectTransform!.Place(new Rect(0.02f, 0.52f, 0.96f, 0.44f));
+        AmountView.Build(score.SceneObject.Parent!, RewardName, new Rect(0.04f, 0.06f, 0.92f, 0.44f), score.FontSize);
+    }
+
+    /// <summary>A milestone as its entry shows it: its score over its reward's picture and amount, or over "Claim" or "Claimed".</summary>
+    public static void Show(Label score, RuntimeEventReward reward)
+    {
+        score.Text = reward.score.ToString(CultureInfo.InvariantCulture);
+        if (score.SceneObject.Parent?.Find(RewardName) is not { } holder) return;
+        var view = AmountView.ViewOf(holder);
+        switch (reward.state)
         {
-            EventRewardState.Claimed => LocalizedText.Get("Event/Milestone/Claimed"),
-            EventRewardState.NotClaimed => LocalizedText.Get(Localization.Constants.ClaimKey),
-            _ => int.TryParse($"{reward.missionrewardamount}", NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)
-                ? AmountTexts.Of(amount, $"{reward.RewardType}")
-                : AmountTexts.KindName($"{reward.RewardType}"),
-        };
-        return reward.score.ToString(CultureInfo.InvariantCulture) + "\n" + state;
+            case EventRewardState.Claimed: view.Show(LocalizedText.Get("Event/Milestone/Claimed"), null); break;
+            case EventRewardState.NotClaimed: view.Show(LocalizedText.Get(Localization.Constants.ClaimKey), null); break;
+            default:
+                if (int.TryParse($"{reward.missionrewardamount}", NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)) view.Show(amount, $"{reward.RewardType}");
+                else view.Show("", $"{reward.RewardType}");
+                break;
+        }
     }
 
     private void ShowProgress(RuntimeEventPlayerProgress progress)
@@ -104,7 +116,8 @@ public sealed class EventMilestoneRewardsController : Behaviour
         _onRewardClaimCb?.Invoke();
         if (index < _eventMilestones.Count)
         {
-            _eventMilestones[index].Label.Text = reward.score.ToString(CultureInfo.InvariantCulture) + "\n" + LocalizedText.Get("Event/Milestone/Claimed");
+            if (_eventMilestones[index].Button.SceneObject.Find(RewardName) is { } shown)
+                AmountView.ViewOf(shown).Show(LocalizedText.Get("Event/Milestone/Claimed"), null);
             _eventMilestones[index].Button.Interactable = false;
         }
         CoroutineUtils.Start(ClaimAfterDelay(current, reward.id));

@@ -43,7 +43,7 @@ public sealed class EventRushPassiveMissionPopUpController : PopUpController
         model.buttonDeniedTextKey = "General/Cancel";
         base.Init(model);
         if (_costLabel is not null && _model is not null)
-            _costLabel.Text = AmountTexts.Of(_model.Price, _model.ValueForRushingType) + " · " + Constants.formatTime(_model.ProcessRemainingTime, true);
+            _costLabel.ShowAmount(Constants.GetCultureLocalizedAmount(_model.Price) + " · " + Constants.formatTime(_model.ProcessRemainingTime, true), $"{_model.ValueForRushingType}", _model.Price);
     }
 
     private void OnDoRush()
@@ -124,7 +124,7 @@ public sealed class EventRewardsPopUpController : PopUpController
         if (_titleText is not null) _titleText.Text = LocalizedText.Get(reward.titleid);
         var description = string.Equals(reward.descriptionid, Constants.TARGET_NONE, StringComparison.OrdinalIgnoreCase) || reward.WasOwnedBeforeClaiming ? "" : LocalizedText.Get(reward.descriptionid);
         if (_descriptionText is not null) _descriptionText.Text = description;
-        if (_rewardLabel is not null) _rewardLabel.Text = RewardText(reward);
+        if (_rewardLabel is not null) ShowReward(_rewardLabel, reward);
         ShowStaffCard(reward);
     }
 
@@ -192,14 +192,18 @@ public sealed class EventRewardsPopUpController : PopUpController
             ? DataManager.Instance?.RewardInstancesData.GetValueOrDefault(reward.rewardinstanceidonduplicate!)
             : null;
 
-    private static string RewardText(RuntimeEventReward reward)
+    // The reward's picture beside its amount; a staff member by name, the card beside the window showing them.
+    private static void ShowReward(Engine.Label label, RuntimeEventReward reward)
     {
         if (Replacement(reward) is { Itemidarray.Length: > 0 } replacement)
-            return AmountTexts.Of(replacement.Amountarray.Length > 0 ? replacement.Amountarray[0] : 0, replacement.Itemidarray[0]);
+        {
+            label.ShowAmount(replacement.Amountarray.Length > 0 ? replacement.Amountarray[0] : 0, replacement.Itemidarray[0]);
+            return;
+        }
         var kind = reward.RewardType;
         if (kind == MissionRewardType.Staff)
-            return ProfileTables.GetStaffType(reward.missionrewardamount) is { } staff ? LocalizedText.Get(staff.Namelocalizedkey) : reward.missionrewardamount ?? "";
-        return AmountTexts.Of(MissionManager.ParseRewardAmount(kind, reward.missionrewardamount), kind);
+            label.ShowAmount(ProfileTables.GetStaffType(reward.missionrewardamount) is { } staff ? LocalizedText.Get(staff.Namelocalizedkey) : reward.missionrewardamount ?? "", null);
+        else label.ShowAmount(MissionManager.ParseRewardAmount(kind, reward.missionrewardamount), $"{kind}");
     }
 }
 

@@ -146,12 +146,14 @@ public sealed class EventStartFirstTimeController : Behaviour
         {
             var entry = GameStyle.Ui.Panel(_content, "Reward" + i.ToString(CultureInfo.InvariantCulture), new Rect(0, 0, 0, 1), EntryColor).SceneObject;
             entry.AddComponent<LayoutElement>().PreferredWidth = 260;
-            _entries.Add(GameStyle.Ui.Text(entry, "Text", UiKit.Whole, "", GameStyle.Ui.Style.BodySize));
+            var text = GameStyle.Ui.Text(entry, "Text", UiKit.Whole, "", GameStyle.Ui.Style.BodySize);
+            EventMilestoneRewardsController.Lay(text);
+            _entries.Add(text);
         }
         for (var i = 0; i < _entries.Count; i++)
         {
             _entries[i].SceneObject.Parent!.SetActive(i < rewards.Count);
-            if (i < rewards.Count) _entries[i].Text = EventMilestoneRewardsController.Describe(rewards[i]);
+            if (i < rewards.Count) EventMilestoneRewardsController.Show(_entries[i], rewards[i]);
         }
         StartRoutine(ScrollToLastItem(rewards));
     }

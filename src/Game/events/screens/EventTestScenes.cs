@@ -202,6 +202,8 @@ public static class EventTestScenes
             TestStep.Expect(Triage + "/PassiveMission/Timer"),
             TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.Expect("PopUp_EventRushPassiveMissionPopUp/Window/Cost"),
+            // The rush's price stands beside its currency's picture.
+            TestStep.Expect("PopUp_EventRushPassiveMissionPopUp/Window/Cost/Icon"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRushPassiveMissionPopUp"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hospital),

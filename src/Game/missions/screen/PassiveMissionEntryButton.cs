@@ -77,7 +77,9 @@ public sealed class PassiveMissionEntryButton
         var slots = MissionStaffSlots.RequiredSlots(needs);
         Staff.SceneObject.SetActive(slots > 0);
         if (slots > 0) MissionScreenTexts.SetText(Staff.Label, MissionStaffSlots.Describe(record, needs, 0));
-        MissionScreenTexts.SetText(Action.Label, ActionText(manager, record, status));
+        if (status.passiveMissionState == PassiveMissionStates.Processing && manager.CanRush(record) && manager.RushPrice(record) is { Price: > 0 } price)
+            Action.ShowPriced(LocalizedText.Get("General/Message_Rush"), price.Price, $"{price.Currency}");
+        else Action.ShowPlain(ActionText(manager, record, status));
     }
 
     public const float RushFillSeconds = 0.15f;
@@ -125,9 +127,7 @@ public sealed class PassiveMissionEntryButton
     private static string ActionText(PassiveMissionManager manager, ProfileProcessingPassiveMissionData record, PassiveMissionStatus status) => status.passiveMissionState switch
     {
         PassiveMissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.ClaimKey),
-        PassiveMissionStates.Processing when manager.CanRush(record) => manager.RushPrice(record) is { Price: > 0 } price
-            ? LocalizedText.Format("MissionList/Action_Rush", AmountTexts.Of(price.Price, $"{price.Currency}"))
-            : LocalizedText.Get("MissionList/Action_RushFree"),
+        PassiveMissionStates.Processing when manager.CanRush(record) => LocalizedText.Get("MissionList/Action_RushFree"),
         PassiveMissionStates.Processing => LocalizedText.Get("MissionList/Action_Working"),
         _ => LocalizedText.Get(Localization.Constants.StartKey),
     };

@@ -309,6 +309,9 @@ public static class GameTestScenes
                 window.Find("Window/Days/DayEntry0/" + DailyBonusWindow.CurrentImage)?.SetActive(true);
                 for (var day = 1; day < DailyBonusWindow.DayCount; day++)
                     window.Find($"Window/Days/DayEntry{day}/{DailyBonusWindow.NotCollectedImage}")?.SetActive(true);
+                for (var day = 0; day < DailyBonusWindow.DayCount; day++)
+                    if (window.Find($"Window/Days/DayEntry{day}") is { } entry)
+                        DailyBonusWindow.ShowGifts(entry, day == 6 ? [(10, "HardCurrency"), (2, "EnergyGold")] : [((day + 1) * 100, "SoftCurrency")]);
                 window.SetActive(true);
                 return null;
             },

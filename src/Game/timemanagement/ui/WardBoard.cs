@@ -119,7 +119,8 @@ public sealed class WardBoard
         {
             shownPrice = buyoff.PriceText;
             var rushCaption = LocalizedText.Get("General/Message_Rush");
-            rush.Label.Text = buyoff.PriceText.Length == 0 ? rushCaption : rushCaption + "\n" + buyoff.PriceText + " " + AmountTexts.KindName(UIGoldHearts.Currency, 2);
+            if (buyoff.PriceText.Length == 0) rush.ShowPlain(rushCaption);
+            else rush.ShowPriced(rushCaption, buyoff.buyoffPrice, UIGoldHearts.Currency);
         }
         rush.Button.Interactable = !buyoff.IsGrey && !buyoff.buyOffPurchaseInProgress;
         rush.Button.SetBaseColor(Dim(buyoff.IsGrey ? LockedColour : RushColour, hudDim && Highlight!.IsDimmed(RushName)));
