@@ -41,4 +41,26 @@ public sealed class RoomTapGameTests : IDisposable
         Room(DepartmentType.RECEPTION).OnSelectionClick();
         Assert.False(DepartmentGroupMenuLogic.Instance!.IsShown);
     }
+
+    [Fact]
+    public void A_camera_move_cut_short_by_another_gives_the_input_back_when_the_last_one_ends_and_the_next_room_tap_opens_its_menu()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && SceneTransitionManager.Instance!.IsAvailableForTransition && GameServices.Current.Input.IsInputActive, 600);
+        var camera = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).InputCamera!;
+        var start = camera.Position;
+        var reception = Room(DepartmentType.RECEPTION);
+        camera.MoveToWorldPoint(start + new System.Numerics.Vector3(3, 0, 0), true);
+        game.Host.Step(3);
+        Assert.False(GameServices.Current.Input.IsInputActive);
+        // A second move starts while the first runs: the camera moves on, and the input comes back at its end.
+        camera.MoveToWorldPoint(reception.SceneObject.Transform.Position, true);
+        game.Host.Step(3);
+        Assert.NotEqual(start, camera.Position);
+        game.StepUntil(() => GameServices.Current.Input.IsInputActive, 600);
+
+        reception.OnSelectionClick();
+        Assert.True(DepartmentGroupMenuLogic.Instance!.IsShown);
+    }
 }

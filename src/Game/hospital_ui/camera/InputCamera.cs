@@ -229,6 +229,7 @@ public sealed class InputCamera : Behaviour
         if (!MovementEnabled) return;
         CancelTweens();
         SetLocal(target);
+        if (enableInputOnEnd) ReleaseHeldInput();
     }
 
     /// <summary>A floor stands on top of the hospital: the camera may pan higher and zoom out farther.</summary>
@@ -263,15 +264,34 @@ public sealed class InputCamera : Behaviour
     private void TweenTo(Vector3 target, bool enableInputOnEnd, Action? done)
     {
         if (!MovementEnabled || _mainCameraTransform is null) return;
-        var input = GameServices.Current.Input;
-        var blocked = input.IsInputActive;
-        if (blocked) input.DeactivateInput(false);
+        var blocked = HoldInput();
         CancelTweens();
         _positionTween = Tween.Move(_mainCameraTransform, target, zoomToWorldTotalTime).SetEase(zoomToWorldEaseType).OnComplete(() =>
         {
+            _inputHeldByMove = false;
             if (blocked && enableInputOnEnd) GameServices.Current.Input.ActivateInput();
             done?.Invoke();
         });
+    }
+
+    private bool _inputHeldByMove;
+
+    // A move switches the player's input off while it runs; one that cuts a running move short takes over that
+    // move's hold, since a killed move never reaches the end that gives the input back.
+    private bool HoldInput()
+    {
+        var input = GameServices.Current.Input;
+        var held = input.IsInputActive || _inputHeldByMove;
+        if (input.IsInputActive) input.DeactivateInput(false);
+        _inputHeldByMove = held;
+        return held;
+    }
+
+    // A jump ends a running move at once: the input it held comes back here, as that move's end would have given it.
+    private void ReleaseHeldInput()
+    {
+        if (_inputHeldByMove) GameServices.Current.Input.ActivateInput();
+        _inputHeldByMove = false;
     }
 
     // A move that cuts the overview short still ends it square to the hospital: a camera left turned shows the
@@ -289,6 +309,7 @@ public sealed class InputCamera : Behaviour
     {
         if (!MovementEnabled) return;
         CancelTweens();
+        ReleaseHeldInput();
         SetLocal(new Vector3(0, 1.4f, minZDistance));
     }
 
@@ -314,12 +335,11 @@ public sealed class InputCamera : Behaviour
         var rotation = transform.LocalRotation;
         transform.LocalPosition = new Vector3(18.85f, 1.4f, -9.53f);
         transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -21.717f * MathF.PI / 180f);
-        var input = GameServices.Current.Input;
-        var blocked = input.IsInputActive;
-        if (blocked) input.DeactivateInput(false);
+        var blocked = HoldInput();
         _rotationTween = Tween.Rotate(transform, rotation, 3.5f);
         _positionTween = Tween.Move(transform, position, 3.5f).OnComplete(() =>
         {
+            _inputHeldByMove = false;
             callback?.Invoke();
             if (blocked) GameServices.Current.Input.ActivateInput();
         });

@@ -1,0 +1,133 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// A rank-up popup accepted with the passive mission's lessons due, on the started game: the lessons that follow
+/// come over no popup and under none, and each one's tap is what the pointer reaches.
+/// </summary>
+public sealed class LessonAfterRankUpGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+    private readonly ListedMissions world = new(new GameGodBoxWorld());
+    private readonly GameStartupHost game;
+    private readonly TestSceneDriver driver;
+
+    public LessonAfterRankUpGameTests()
+    {
+        game = new GameStartupHost(data, overrides: s =>
+        {
+            s.ShowsTutorialDialogs = true;
+            s.GodBoxWorld = world;
+        });
+        driver = new TestSceneDriver(game.Host);
+        game.StepToHospitalView();
+        game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !Boxes.IsThereAGodboxRequested() && game.PopUps!.CurrentPopUpController is null, 600);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static GodBoxManager Boxes => GodBoxManager.Instance!;
+
+    private static GodBoxSceneController? Overlay() =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
+
+    private static bool IsWithin(SceneObject? hit, SceneObject target)
+    {
+        for (var at = hit?.Transform; at is not null; at = at.Parent)
+            if (at.SceneObject == target) return true;
+        return false;
+    }
+
+    // What the pointer reaches at the centre of the control, by its path.
+    private static string Covering(SceneObject control)
+    {
+        if (control.RectTransform is not { } rect || UIScreenPoints.Center(rect) is not { } centre) return "off screen";
+        var hit = UIRaycaster.RaycastTop(centre)?.SceneObject;
+        var path = "";
+        for (var at = hit?.Transform; at is not null; at = at.Parent) path = "/" + at.SceneObject.Name + path;
+        return path.Length == 0 ? "nothing" : path;
+    }
+
+    private void GiveReputation(int amount)
+    {
+        var given = MissionManager.ParseRewardAmount(MissionRewardType.Reputation, amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MissionManager.Instance!.giveReward(ref given, MissionRewardType.Reputation, null, "test", null, RewardTexts.REASON_REWARD_MISSION);
+    }
+
+    // Waits for the box to take taps, checking on every frame meanwhile that no popup is on screen under or over it.
+    private GodBoxSceneController Shown(GodBoxID id)
+    {
+        GodBoxSceneController? overlay = null;
+        var answered = new List<string>();
+        try
+        {
+            game.StepUntil(() =>
+            {
+                if (Overlay() is { IsInitialized: true, IsCloseRequested: false } shown && game.PopUps!.CurrentPopUpController is { } popUp)
+                    Assert.Fail($"Lesson {shown.GodBoxModel?.GodBoxData?.GODBOXID} is on screen with the popup {popUp.GetType().Name}.");
+                if (Overlay() is null) AnswerPopUp(answered);
+                return (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                       && overlay.Element is TapToContinueGodBoxElement { Interactable: true };
+            }, 1200);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"{id} never shown (popups answered: {string.Join(", ", answered)}); box {Boxes.CurrentGodBoxID}; popup {game.PopUps!.CurrentPopUpController?.GetType().Name}; "
+                        + $"on top {SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen()}.");
+        }
+        return overlay!;
+    }
+
+    // A popup the rank-up brings is answered as a player does, by its button the pointer reaches.
+    private void AnswerPopUp(List<string> answered)
+    {
+        if (game.PopUps!.CurrentPopUpController is not { } popUp || game.PopUps.IsAnyPopUpRequestedForLoadingNow) return;
+        var answer = popUp.SceneObject.GetComponentsInChildren<Button>().OrderBy(b => b.SceneObject.Name != "Accept")
+            .FirstOrDefault(b => b.IsInteractable() && b.SceneObject.RectTransform is { } r && UIScreenPoints.Center(r) is { } c && IsWithin(UIRaycaster.RaycastTop(c)?.SceneObject, b.SceneObject));
+        if (answer is null) return;
+        var texts = popUp.SceneObject.GetComponentsInChildren<Label>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Text).Take(3);
+        answered.Add($"{popUp.GetType().Name} '{string.Join("/", texts)}' {answer.SceneObject.Name}");
+        driver.ClickAt(UIScreenPoints.Center(answer.SceneObject.RectTransform!)!.Value);
+    }
+
+    private void TapThrough(GodBoxID id)
+    {
+        var overlay = Shown(id);
+        game.Host.Step(2);
+        var tap = overlay.Element!.GetComponentsInChildren<Button>().First(b => b.IsInteractable()).SceneObject;
+        Assert.True(IsWithin(UIRaycaster.RaycastTop(UIScreenPoints.Center(tap.RectTransform!)!.Value)?.SceneObject, tap), $"Lesson {id}: its '{tap.Name}' is covered by {Covering(tap)}.");
+        driver.ClickAt(UIScreenPoints.Center(tap.RectTransform!)!.Value);
+        game.StepUntil(() => Boxes.CurrentGodBoxID != id, 120);
+    }
+
+    [Fact]
+    public void The_passive_missions_lessons_after_an_accepted_rank_up_lie_over_no_popup_and_take_their_taps()
+    {
+        const int level = 2;
+        // MI006 comes into the list with the reputation that ranks the player up, as MI005's claim brings both.
+        world.List("MI006");
+        game.StepUntil(() =>
+        {
+            if (Profile.PlayerRankAndLevel.Level < level) GiveReputation(10);
+            return Profile.PlayerRankAndLevel.Level == level && GameServices.Current.RankBar.IsRankUpPopupQueued;
+        }, 1200);
+        Assert.True(GameServices.Current.RankBar.CheckForQueuedRankUpPopUp());
+        RankPopUpController? rankUp = null;
+        game.StepUntil(() => (rankUp = game.PopUps!.CurrentPopUpController as RankPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
+        game.Host.Step(30);
+        var accept = rankUp!.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "Accept" && b.IsInteractable()).SceneObject;
+        Assert.True(IsWithin(UIRaycaster.RaycastTop(UIScreenPoints.Center(accept.RectTransform!)!.Value)?.SceneObject, accept), $"The rank-up's Accept is covered by {Covering(accept)}.");
+        driver.ClickAt(UIScreenPoints.Center(accept.RectTransform!)!.Value);
+
+        TapThrough(GodBoxID.IntroductionToPassiveMissionA);
+        TapThrough(GodBoxID.IntroductionToPassiveMissionB);
+    }
+}
