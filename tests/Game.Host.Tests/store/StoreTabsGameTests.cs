@@ -19,14 +19,9 @@ public sealed class StoreTabsGameTests : IDisposable
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
-    private static StoreSceneController? Store => SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreSceneController>().SingleOrDefault();
+    private static StoreSceneController? Store => OpenedStore.Current;
 
-    private static StoreSceneController Open(GameStartupHost game, StoreSceneModel model)
-    {
-        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(model));
-        game.StepUntil(() => Store is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
-        return Store!;
-    }
+    private static StoreSceneController Open(GameStartupHost game, StoreSceneModel model) => OpenedStore.Open(game, model);
 
     private static void Close(GameStartupHost game)
     {
