@@ -25,6 +25,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public HospitalSelectorForStaffBehaviour? _hospitalSelector;
     public RedoGachaButtonShortcut? _redoGachaButton;
     public SceneObject? _tutorialHighlightCloseButton;
+    public List<CardByRarityConfig> _staffCardsPrefab = CardByRarityConfig.Default();
 
     private readonly List<GachaBaseCardLogic> _cards = new();
     private StoreRecruitmentSceneModel? _model;
@@ -115,7 +116,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
                 GameLog.LogWarningFormat("Gacha reveal: unknown prize kind {0}.", reward.Itemtypeenumarray[i]);
                 continue;
             }
-            if (GachaCardLayout.Build(CardsAnchor!, i, kind, reward.Itemidarray[i], reward.Amountarray[i], model.isDuplicatedReward) is { } card)
+            if (GachaCardLayout.Build(CardsAnchor!, i, kind, reward.Itemidarray[i], reward.Amountarray[i], model.isDuplicatedReward, _staffCardsPrefab) is { } card)
                 _cards.Add(card);
         }
     }
@@ -374,7 +375,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
 /// <summary>Builds one prize card by the prize's kind, as the reveal's card templates would.</summary>
 public static class GachaCardLayout
 {
-    public static GachaBaseCardLogic? Build(SceneObject parent, int index, ItemTypeEnum kind, string id, int amount, bool duplicated)
+    public static GachaBaseCardLogic? Build(SceneObject parent, int index, ItemTypeEnum kind, string id, int amount, bool duplicated, IReadOnlyList<CardByRarityConfig> staffCards)
     {
         var ui = GameStyle.Ui;
         var face = ui.Panel(parent, "Card " + index, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
@@ -385,9 +386,9 @@ public static class GachaCardLayout
         if (kind == ItemTypeEnum.StaffCard)
         {
             var staff = face.SceneObject.AddComponent<GachaStaffCardLogic>();
-            staff.Card = StaffCardLayout.Build(face.SceneObject, "Staff");
-            staff.Card.CardButton!.Interactable = false;
             var config = StaffHelper.GetStaffData(id);
+            staff.Card = CardByRarityConfig.TemplateFor(staffCards, config?.STAFFRANK ?? StaffRank.NONE)(face.SceneObject, "Staff");
+            staff.Card.CardButton!.Interactable = false;
             var owned = StaffHelper.GetProfileStaffData(id);
             staff.Card.SetStaffInfo(owned?.StaffID ?? -1, config, owned is not null);
             card = staff;
