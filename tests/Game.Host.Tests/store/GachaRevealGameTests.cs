@@ -112,6 +112,63 @@ public sealed class GachaRevealGameTests : IDisposable
         Assert.Equal(recruitments + 1, profile.RecruitPurchased);
     }
     [Fact]
+    public void The_hospital_choice_confirms_only_with_a_hospital_chosen_and_the_map_leads_back_to_the_hospital()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
+        var staff = DataManager.Instance!.StaffConfigurationDataMap.Values.First(s => s.Stafftypeid is { } t && !profile.hasStaffProfileDataByType(t));
+        Assert.True(RecruitmentRewardFlowHandler.UpdateProfileWithStaffReward(staff, HospitalPresenter.ActiveHospitalId) >= 0);
+        var reward = new RewardInstancesEntry { Rewardid = "GachaReward", Itemidarray = [staff.Stafftypeid!], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1] };
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel { RewardInstanceEntry = reward, OpenFolderAutomatically = true }));
+        var reveal = WaitForReveal(game, null);
+        game.StepUntil(() => reveal.IsHospitalSelectorShown, 300);
+        var confirm = Find(Find(reveal.SceneObject, "HospitalSelector"), "Confirm");
+        Assert.True(confirm.ActiveInHierarchy && confirm.GetComponent<Button>()!.Interactable);
+
+        // No hospital chosen (a default that is not open): confirming waits for a choice.
+        reveal._hospitalSelector!.Init(staff.Stafftypeid, null, null, "NoSuchHospital");
+        game.Host.Step(2);
+        Assert.False(confirm.GetComponent<Button>()!.Interactable);
+        reveal._hospitalSelector.SelectHospital(Constants.BEACH_HOSPITAL_ID);
+        game.Host.Step(2);
+        Assert.True(confirm.GetComponent<Button>()!.Interactable);
+
+        // The map replaces the hospital view; its back brings the hospital view again.
+        Press(game, Find(reveal.SceneObject, "WorldMap"));
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetCurrentSceneIndex() == SceneIndexEnum.WorldMap && !SceneTransitionManager.Instance.IsLoading, 900);
+        Assert.False(reveal.IsAlive());
+        Assert.Empty(SceneTransitionManager.Instance!.AdditiveScenes);
+        SceneTransitionManager.Instance.CurrentSceneController!.OnBackTransition();
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView && !SceneTransitionManager.Instance.IsLoading, 900);
+    }
+
+    [Fact]
+    public void Each_staff_card_wears_the_template_of_its_rank()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var staff = DataManager.Instance!.StaffConfigurationDataMap.Values;
+        var ranks = new[] { StaffRank.GOLD, StaffRank.SILVER, StaffRank.DIAMOND }.Where(r => staff.Any(s => s.STAFFRANK == r)).ToList();
+        Assert.True(ranks.Count >= 2, "the roster has too few ranks");
+        var ids = ranks.Select(r => staff.First(s => s.STAFFRANK == r).Stafftypeid!).ToArray();
+        var reward = new RewardInstancesEntry { Rewardid = "GachaReward", Itemidarray = ids, Itemtypeenumarray = ids.Select(_ => nameof(ItemTypeEnum.StaffCard)).ToArray(), Amountarray = ids.Select(_ => 1).ToArray() };
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel { RewardInstanceEntry = reward, OpenFolderAutomatically = true }));
+        var reveal = WaitForReveal(game, null);
+        game.StepUntil(() => reveal.Cards.Count == ids.Length, 300);
+        var frames = reveal.Cards.Select(c => c.SceneObject.GetComponentsInChildren<CardRankFrame>().Single()).ToList();
+        Assert.Equal(ranks, frames.Select(f => f.Rank));
+        Assert.Equal(ranks.Select(r => StaffInfoConfigManager.Instance.GetCircleBorderColorForStaff(r)), frames.Select(f => f.GetComponent<Image>()!.Color));
+        Assert.Equal(ranks.Count, frames.Select(f => f.GetComponent<Image>()!.Color).Distinct().Count());
+
+        // A list that does not reach a rank still shows the prize, on the plain card.
+        var plain = CardByRarityConfig.TemplateFor(reveal._staffCardsPrefab.Take(1).ToList(), StaffRank.DIAMOND)(reveal.SceneObject, "Probe");
+        Assert.Empty(plain.SceneObject.GetComponentsInChildren<CardRankFrame>());
+        EngineObject.Destroy(plain.SceneObject);
+    }
+
+    [Fact]
     public void Training_cards_bought_by_their_kind_show_a_card_of_that_kind_with_the_first_configured_cards_picture()
     {
         using var game = new GameStartupHost(data);

@@ -81,6 +81,43 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
     }
 
     [Fact]
+    public void Queued_reveals_of_one_kind_show_together_and_a_duplicate_follows_in_its_own_reveal()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var followUps = 0;
+        var amount = 1;
+        Missions.giveReward(ref amount, MissionRewardType.Staff, "RI0002", "MI002", () => followUps++);
+        Missions.giveReward(ref amount, MissionRewardType.Staff, "RI0035", "MI002", () => followUps++);
+        var merged = Missions.QueuedRecruitmentScene!;
+        Assert.Equal(["Nurse_Daksha", "Paramedic_James"], merged.RewardInstanceEntry!.Itemidarray);
+        Assert.False(merged.isDuplicatedReward);
+
+        // Daksha is owned now: her second grant pays her duplicate, revealed on its own after the merged reveal.
+        var cvs = Cvs;
+        Missions.giveReward(ref amount, MissionRewardType.Staff, "RI0002", "MI002", () => followUps++);
+        game.StepUntil(() => Cvs == cvs + 20, 300);
+        game.Host.Step(5);
+        Assert.Same(merged, Missions.QueuedRecruitmentScene);
+
+        Assert.True(Missions.checkForQueuedRecruitmentScene(false));
+        StoreRecruitmentSceneController? reveal = null;
+        game.StepUntil(() => (reveal = Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        reveal!.OnUnboxRecruitmentItem();
+        Assert.Equal(2, reveal.Cards.OfType<GachaStaffCardLogic>().Count());
+        SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.CloseCurrentAdditiveSceneRoutine(cleaningResources: true));
+        game.StepUntil(() => followUps == 2, 300);
+
+        game.StepUntil(() => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true, SceneModel: StoreRecruitmentSceneModel { isDuplicatedReward: true } }
+            && !SceneTransitionManager.Instance.IsLoading, 600);
+        Assert.Equal(1, Missions.rewardsProcessing);
+        CloseReveal(game);
+        Assert.Equal(3, followUps);
+        Assert.Equal(0, Missions.rewardsProcessing);
+        Assert.Null(Missions.QueuedRecruitmentScene);
+    }
+
+    [Fact]
     public void A_duplicate_whose_rank_has_no_bundle_pays_nothing_holds_nothing_and_runs_its_follow_up()
     {
         using var game = new GameStartupHost(data);

@@ -342,13 +342,37 @@ public sealed partial class MissionManager
         return true;
     }
 
-    /// <summary>Queues a reveal for the claiming screen; one already queued is merged in, its closing actions kept.</summary>
+    /// <summary>
+    /// Queues a reveal for the claiming screen. One already queued is merged with it when the two are of one kind
+    /// (both new prizes, or both a duplicate's compensation of one member) and their prizes fit the reveal's places;
+    /// otherwise the new reveal opens when the queued one closes, so every prize is shown.
+    /// </summary>
     private void QueueRecruitmentScene(StoreRecruitmentSceneModel model, Action? followUp)
     {
-        if (_queuedRecruitmentScene?.onCloseAction is { } earlier) model.onCloseAction += earlier;
         if (followUp is not null) model.onCloseAction += followUp;
-        _queuedRecruitmentScene = model;
+        if (_queuedRecruitmentScene is not { } queued)
+        {
+            _queuedRecruitmentScene = model;
+            return;
+        }
+        if (CanMergeReveals(queued, model))
+        {
+            var merged = queued + model;
+            if (_revealsAfter.Remove(queued, out var after)) _revealsAfter[merged] = after;
+            _queuedRecruitmentScene = merged;
+            return;
+        }
+        var last = queued;
+        while (_revealsAfter.TryGetValue(last, out var next)) last = next;
+        _revealsAfter[last] = model;
     }
+
+    private static bool CanMergeReveals(StoreRecruitmentSceneModel queued, StoreRecruitmentSceneModel model) =>
+        queued.isDuplicatedReward == model.isDuplicatedReward && queued.duplicatedStaff == model.duplicatedStaff
+        && StoreRecruitmentSceneModel.PrizeCount(queued) + StoreRecruitmentSceneModel.PrizeCount(model) <= StoreRecruitmentSceneController.GACHA_ENTRIES_AMOUNT;
+
+    // Reveals that could not be merged, each opening when the one before it closes.
+    private readonly Dictionary<StoreRecruitmentSceneModel, StoreRecruitmentSceneModel> _revealsAfter = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The reveal waiting for the claiming screen, if any.</summary>
     public StoreRecruitmentSceneModel? QueuedRecruitmentScene => _queuedRecruitmentScene;
@@ -358,6 +382,14 @@ public sealed partial class MissionManager
     {
         if (_queuedRecruitmentScene is not { } model || SceneTransitionManager.Instance is not { } scenes) return false;
         _queuedRecruitmentScene = null;
+        if (_revealsAfter.Remove(model, out var next))
+        {
+            model.onCloseAction += () =>
+            {
+                _queuedRecruitmentScene = next;
+                checkForQueuedRecruitmentScene(false);
+            };
+        }
         scenes.StartRoutine(scenes.AddSceneAsync(model, closeLastAdditiveScene: closeAllAdditiveScenes, queueLoad: true));
         return true;
     }

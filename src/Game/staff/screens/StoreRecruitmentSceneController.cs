@@ -21,9 +21,11 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public SceneObject? _staffCollectionButton;
     public SceneObject? _equipNowButton;
     public SceneObject? _hospitalSelectorContainer;
+    public Button? _confirmHospitalSelectionButton;
     public HospitalSelectorForStaffBehaviour? _hospitalSelector;
     public RedoGachaButtonShortcut? _redoGachaButton;
     public SceneObject? _tutorialHighlightCloseButton;
+    public List<CardByRarityConfig> _staffCardsPrefab = CardByRarityConfig.Default();
 
     private readonly List<GachaBaseCardLogic> _cards = new();
     private StoreRecruitmentSceneModel? _model;
@@ -74,9 +76,10 @@ public sealed class StoreRecruitmentSceneController : SceneController
         controller._staffCollectionButton = ui.Button(root, "StaffCollection", new Rect(0.68f, 0.05f, 0.24f, 0.09f), LocalizedText.Get("Store/Gacha_Collection"), controller.OnStaffCollection, size: 22).SceneObject;
         controller._equipNowButton = ui.Button(root, "EquipNow", new Rect(0.68f, 0.15f, 0.24f, 0.07f), LocalizedText.Get("Store/Gacha_EquipNow"), controller.OnDepartmentSkinEquip, size: 22).SceneObject;
         var selector = ui.Panel(root, "HospitalSelector", new Rect(0.31f, 0.02f, 0.66f, 0.19f), GameStyle.Look.Window).SceneObject;
-        ui.Text(selector, "Question", new Rect(0.02f, 0.72f, 0.96f, 0.26f), LocalizedText.Get("Store/Gacha_ChooseHospital"), 24);
+        ui.Text(selector, "Question", new Rect(0.02f, 0.72f, 0.7f, 0.26f), LocalizedText.Get("Store/Gacha_ChooseHospital"), 24);
         controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(selector, "Hospitals", new Rect(0.02f, 0.05f, 0.7f, 0.65f));
-        ui.Button(selector, "Confirm", new Rect(0.75f, 0.12f, 0.23f, 0.5f), LocalizedText.Get("General/Message_Confirm"), controller.OnConfirmHospitalSelection, size: 24);
+        controller._confirmHospitalSelectionButton = ui.Button(selector, "Confirm", new Rect(0.75f, 0.08f, 0.23f, 0.5f), LocalizedText.Get("General/Message_Confirm"), controller.OnConfirmHospitalSelection, size: 24).Button;
+        ui.Button(selector, "WorldMap", new Rect(0.75f, 0.64f, 0.23f, 0.32f), LocalizedText.Get("General/Label_WorldMap"), controller.GoToMap, size: 18);
         controller._hospitalSelectorContainer = selector;
         foreach (var hidden in new[] { controller._staffCollectionButton, controller._equipNowButton, selector, redo.SceneObject }) hidden.SetActive(false);
         return controller;
@@ -113,7 +116,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
                 GameLog.LogWarningFormat("Gacha reveal: unknown prize kind {0}.", reward.Itemtypeenumarray[i]);
                 continue;
             }
-            if (GachaCardLayout.Build(CardsAnchor!, i, kind, reward.Itemidarray[i], reward.Amountarray[i], model.isDuplicatedReward) is { } card)
+            if (GachaCardLayout.Build(CardsAnchor!, i, kind, reward.Itemidarray[i], reward.Amountarray[i], model.isDuplicatedReward, _staffCardsPrefab) is { } card)
                 _cards.Add(card);
         }
     }
@@ -227,6 +230,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         foreach (var card in _cards)
             if (card.HasFlipped) OnCardFlipReady(card);
         if (!_revealed && _isRecruitmentUnboxed && _cards.All(c => c.HasFlipped)) OnEveryCardFlipped();
+        if (IsHospitalSelectorShown) RefreshConfirmHospitalSelection();
     }
 
     // Revealed: the back button, then by the prizes the hospital selector or the staff collection, equip-now and buy again.
@@ -237,8 +241,8 @@ public sealed class StoreRecruitmentSceneController : SceneController
         UpdateAction();
         var selector = CanShowHospitalSelector();
         if (selector) ToggleHospitalSelector(true);
-        _staffCollectionButton?.SetActive(!selector && _cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
-        _equipNowButton?.SetActive(CanEquipNow());
+        ToggleStaffCollectionButton(!selector && _cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
+        ToggleDepartmentSkinEquipNowButton(CanEquipNow());
         if (_redoGachaButton is not null)
         {
             var redo = _model is { FromHRScreen: false, FromScoreScreen: false, storeOfferLogic: not null };
@@ -259,12 +263,39 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public void ToggleHospitalSelector(bool show)
     {
         _hospitalSelectorContainer?.SetActive(show);
+        ToggleConfirmHospitalSelectionButton(show);
         if (!show || _hospitalSelector is null) return;
         _backButton?.SetActive(false);
         _staffCollectionButton?.SetActive(false);
         var staffType = FirstStaffPrize();
         _hospitalSelector.Init(staffType, OnHospitalChosen, () => ProfileManager.Instance?.SaveProfile(false), HospitalPresenter.ActiveHospitalId);
+        RefreshConfirmHospitalSelection();
         SecondHospitalGodBoxes.OnStaffHospitalSelectorShown(_hospitalSelector, staffType);
+    }
+
+    public void ToggleBackButton(bool show) => _backButton?.SetActive(show);
+
+    public void ToggleStaffCollectionButton(bool show) => _staffCollectionButton?.SetActive(show);
+
+    // Equip now never shows in the event world: its rooms are the regular hospital's.
+    public void ToggleDepartmentSkinEquipNowButton(bool show) => _equipNowButton?.SetActive(show && !GameServices.Current.EventWorld.IsInEventWorld);
+
+    public void ToggleConfirmHospitalSelectionButton(bool show) => _confirmHospitalSelectionButton?.SceneObject.SetActive(show);
+
+    // Confirming places the member, so it waits for a hospital to be chosen (a locked or excluded default leaves none).
+    private void RefreshConfirmHospitalSelection()
+    {
+        if (_confirmHospitalSelectionButton is not null) _confirmHospitalSelectionButton.Interactable = _hospitalSelector is { HasSelection: true };
+    }
+
+    /// <summary>Leaves for the world map in place of the hospital view; the map's back leads to the hospital view.</summary>
+    public void GoToMap()
+    {
+        if (SceneTransitionManager.Instance is not { IsLoading: false } scenes) return;
+        scenes.StartRoutine(scenes.LoadSceneAsync(SceneIndexEnum.WorldMap, new WorldMapSceneModel
+        {
+            OnBackTransitionAction = () => SceneTransitionManager.Instance?.StartRoutine(SceneTransitionManager.Instance.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel())),
+        }));
     }
 
     private string? FirstStaffPrize()
@@ -282,9 +313,9 @@ public sealed class StoreRecruitmentSceneController : SceneController
     {
         _selectorConfirmed = true;
         ProfileManager.Instance?.SaveProfile(false);
-        _hospitalSelectorContainer?.SetActive(false);
-        _backButton?.SetActive(true);
-        _staffCollectionButton?.SetActive(_cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
+        ToggleHospitalSelector(false);
+        ToggleBackButton(true);
+        ToggleStaffCollectionButton(_cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
     }
 
     // Equip now: a won department skin that a room of its kinds could still wear (owned, not wearing it, not being built).
@@ -344,7 +375,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
 /// <summary>Builds one prize card by the prize's kind, as the reveal's card templates would.</summary>
 public static class GachaCardLayout
 {
-    public static GachaBaseCardLogic? Build(SceneObject parent, int index, ItemTypeEnum kind, string id, int amount, bool duplicated)
+    public static GachaBaseCardLogic? Build(SceneObject parent, int index, ItemTypeEnum kind, string id, int amount, bool duplicated, IReadOnlyList<CardByRarityConfig> staffCards)
     {
         var ui = GameStyle.Ui;
         var face = ui.Panel(parent, "Card " + index, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
@@ -355,9 +386,9 @@ public static class GachaCardLayout
         if (kind == ItemTypeEnum.StaffCard)
         {
             var staff = face.SceneObject.AddComponent<GachaStaffCardLogic>();
-            staff.Card = StaffCardLayout.Build(face.SceneObject, "Staff");
-            staff.Card.CardButton!.Interactable = false;
             var config = StaffHelper.GetStaffData(id);
+            staff.Card = CardByRarityConfig.TemplateFor(staffCards, config?.STAFFRANK ?? StaffRank.NONE)(face.SceneObject, "Staff");
+            staff.Card.CardButton!.Interactable = false;
             var owned = StaffHelper.GetProfileStaffData(id);
             staff.Card.SetStaffInfo(owned?.StaffID ?? -1, config, owned is not null);
             card = staff;
