@@ -682,5 +682,6 @@ public sealed class MissionsSceneController : SceneController
         }
         ShowSeason();
         RefreshList();
+        GodBoxTriggers.OnMissionsListRefreshed();
     }
 }

@@ -3,16 +3,17 @@ using Engine;
 namespace Game.Tests.Startup;
 
 /// <summary>
-/// The garage mission's go-to on the started game: Build on the missions screen, pressed through the pointer,
-/// leads into the store with its way lit, the store's departments tab and then the garage's buy button.
+/// Guidance on the story's screens of the started game, driven through the pointer: the garage mission's Build leads
+/// into the store with its way lit (the departments tab, then the garage's buy button), and the claim that lists the
+/// first baby-ward shift introduces the side missions over the missions screen.
 /// </summary>
-public sealed class GarageGoToGameTests : IDisposable
+public sealed class StoryScreensGuidanceGameTests : IDisposable
 {
     private const string Garage = "MI007";
     private readonly string data = GameStartupHost.NewDataDir();
     private readonly TestSceneDriver driver;
 
-    public GarageGoToGameTests()
+    public StoryScreensGuidanceGameTests()
     {
         Game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
         driver = new TestSceneDriver(Game.Host);
@@ -31,32 +32,78 @@ public sealed class GarageGoToGameTests : IDisposable
 
     private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
 
-    // The story has come to the garage: the earlier missions are done and MI007 is the one to do.
-    private static void ListTheGarageMission()
+    // The story has come to this mission: the earlier ones are done, their lessons seen, and it is the one listed.
+    private static void ListOnly(string mission, MissionStates state)
     {
         Profile.PlayerRankAndLevel.Level = 5;
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.IntroductionToPassiveMissionRushB, "");
-        Profile.SaveGodBoxSeenData(GodBoxID.MissionStructureButton);
         foreach (var done in Profile.ListMissions.Select(m => m.id).ToList())
             MissionManager.Instance!.GetStatus(done)!.missionState = MissionStates.Killed;
         Profile.ListMissions.Clear();
-        Profile.ListMissions.Add(new ProfileActiveMissionData(Garage));
-        MissionManager.Instance!.GetStatus(Garage)!.missionState = MissionStates.InList;
-        Profile.MissionStates[Garage] = new ProfileMissionData { missionState = MissionStates.InList };
+        Profile.ListMissions.Add(new ProfileActiveMissionData(mission));
+        MissionManager.Instance!.GetStatus(mission)!.missionState = state;
+        Profile.MissionStates[mission] = new ProfileMissionData { missionState = state };
+    }
+
+    private static void ListTheGarageMission()
+    {
+        ListOnly(Garage, MissionStates.InList);
+        Profile.SaveGodBoxSeenData(GodBoxID.MissionStructureButton);
+    }
+
+    private MissionsSceneController OpenMissions()
+    {
+        MissionsScreen.Open();
+        MissionsSceneController? missions = null;
+        Game.StepUntil(() => (missions = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        return missions!;
+    }
+
+    [Fact]
+    public void Claiming_the_mission_before_the_first_shift_introduces_the_side_missions_over_the_missions_screen()
+    {
+        ListOnly("MI008", MissionStates.CompletedWaitPrize);
+        var missions = OpenMissions();
+        var title = LocalizedText.Get(DataManager.Instance!.MissionDataMap["MI008"].Missiontitle);
+        var claim = missions._entries.Single(e => e.Root.ActiveInHierarchy && e.Title.Text == title).Action.SceneObject;
+        // The screen takes taps once it has settled in; a player taps Claim again until the prize shows.
+        for (var tries = 0; missions._completePanel is not { IsShown: true }; tries++)
+        {
+            Assert.True(tries < 20, $"Claim does not show the prize: MI008 {MissionManager.Instance!.GetStatus("MI008")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
+            Click(claim);
+            Game.Host.Step(10);
+        }
+        // The claim lists the first shift while the screen stays open (its season's opening is not part of this start).
+        Profile.ListMissions.Add(new ProfileActiveMissionData("MI009"));
+        MissionManager.Instance!.GetStatus("MI009")!.missionState = MissionStates.InList;
+        Click(missions._completePanel!.Collect.SceneObject);
+        // The popups the claim brings (the season's end) are answered as they come; the lesson follows on the screen.
+        GodBoxSceneController? lesson = null;
+        try
+        {
+            Game.StepUntil(() =>
+            {
+                if (Game.PopUps!.CurrentPopUpController is { } popUp && popUp.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && OnTop(b.SceneObject) is not null) is { } answer)
+                    driver.ClickAt(OnTop(answer.SceneObject)!.Value);
+                return (lesson = SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController) is { IsInitialized: true }
+                       && lesson.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.MissionStructureButton && lesson.Element is { IsInitialized: true };
+            }, 1200);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"No side-missions lesson: MI009 {MissionManager.Instance!.GetStatus("MI009")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}, popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, "
+                        + $"screen {Scenes.FindFirstActive<MissionsSceneController>() is not null}.");
+        }
+        Assert.Same(missions, Scenes.FindFirstActive<MissionsSceneController>());
     }
 
     [Fact]
     public void Build_on_the_garage_mission_lights_the_stores_departments_tab_then_the_garages_buy_button()
     {
         ListTheGarageMission();
-        MissionsScreen.Open();
-        MissionsSceneController? missions = null;
-        try { Game.StepUntil(() => (missions = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300); }
-        catch (TimeoutException)
-        {
-            Assert.Fail($"The missions screen is not free: {missions is not null}, lesson {GodBoxManager.Instance!.CurrentGodBoxID} requested {GodBoxManager.Instance.IsThereAGodboxRequested()}, "
-                        + $"scenes {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.GetType().Name))}, popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}.");
-        }
+        // The rank-up to level 5 asked for the garage's lesson; it waits for the hospital to be free of screens.
+        GodBoxTriggers.OnRankUpAccepted(5);
+        var missions = OpenMissions();
         var title = LocalizedText.Get(DataManager.Instance!.MissionDataMap[Garage].Missiontitle);
         var entry = missions!._entries.Single(e => e.Root.ActiveInHierarchy && e.Title.Text == title);
         var build = entry.Action.SceneObject;
@@ -85,6 +132,20 @@ public sealed class GarageGoToGameTests : IDisposable
         Click(buy.SceneObject);
         // The press was the sequence's last step: it ends, and every glow goes off.
         Game.StepUntil(() => HighlightManager.Instance!.RunningMissionId.Length == 0 && !Glows(buy.SceneObject), 120);
+        // The store asks once before it spends; the player confirms.
+        Game.StepUntil(() => store!._confirmation?._confirmationContainer is { ActiveInHierarchy: true }, 120);
+        Click(store!._confirmation!._confirmButton!);
+        // The garage on its way, the waiting lesson does not send the player back to the store.
+        try { Game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: true } && SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is null, 600); }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"No placement after the buy: confirmation {store!._confirmation?.SceneObject.ActiveInHierarchy}, cash {Profile.SoftCurrencyData}, popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
+        }
+        var settled = FrameTime.UnscaledTime + 3f;
+        Game.StepUntil(() => FrameTime.UnscaledTime > settled, 3000);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToAmbulanceGarageA));
+        Assert.NotEqual(GodBoxID.IntroductionToAmbulanceGarageA, GodBoxManager.Instance!.CurrentGodBoxID);
+        Assert.Null(SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene));
     }
 
     // The mission's opening story is read through to its call to action, as a player taps it; true once none is on screen.
