@@ -4,8 +4,7 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// Guidance on the story's screens of the started game, driven through the pointer: the garage mission's Build leads
-/// into the store with its way lit (the departments tab, then the garage's buy button), and the claim that lists the
-/// first baby-ward shift introduces the side missions over the missions screen.
+/// into the store with its way lit (the departments tab, then the garage's buy button),.
 /// </summary>
 public sealed class StoryScreensGuidanceGameTests : IDisposable
 {
@@ -57,44 +56,6 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
         MissionsSceneController? missions = null;
         Game.StepUntil(() => (missions = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
         return missions!;
-    }
-
-    [Fact]
-    public void Claiming_the_mission_before_the_first_shift_introduces_the_side_missions_over_the_missions_screen()
-    {
-        ListOnly("MI008", MissionStates.CompletedWaitPrize);
-        var missions = OpenMissions();
-        var title = LocalizedText.Get(DataManager.Instance!.MissionDataMap["MI008"].Missiontitle);
-        var claim = missions._entries.Single(e => e.Root.ActiveInHierarchy && e.Title.Text == title).Action.SceneObject;
-        // The screen takes taps once it has settled in; a player taps Claim again until the prize shows.
-        for (var tries = 0; missions._completePanel is not { IsShown: true }; tries++)
-        {
-            Assert.True(tries < 20, $"Claim does not show the prize: MI008 {MissionManager.Instance!.GetStatus("MI008")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
-            Click(claim);
-            Game.Host.Step(10);
-        }
-        // The claim lists the first shift while the screen stays open (its season's opening is not part of this start).
-        Profile.ListMissions.Add(new ProfileActiveMissionData("MI009"));
-        MissionManager.Instance!.GetStatus("MI009")!.missionState = MissionStates.InList;
-        Click(missions._completePanel!.Collect.SceneObject);
-        // The popups the claim brings (the season's end) are answered as they come; the lesson follows on the screen.
-        GodBoxSceneController? lesson = null;
-        try
-        {
-            Game.StepUntil(() =>
-            {
-                if (Game.PopUps!.CurrentPopUpController is { } popUp && popUp.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && OnTop(b.SceneObject) is not null) is { } answer)
-                    driver.ClickAt(OnTop(answer.SceneObject)!.Value);
-                return (lesson = SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController) is { IsInitialized: true }
-                       && lesson.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.MissionStructureButton && lesson.Element is { IsInitialized: true };
-            }, 1200);
-        }
-        catch (TimeoutException)
-        {
-            Assert.Fail($"No side-missions lesson: MI009 {MissionManager.Instance!.GetStatus("MI009")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}, popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, "
-                        + $"screen {Scenes.FindFirstActive<MissionsSceneController>() is not null}.");
-        }
-        Assert.Same(missions, Scenes.FindFirstActive<MissionsSceneController>());
     }
 
     [Fact]

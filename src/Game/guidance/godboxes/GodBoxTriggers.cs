@@ -243,22 +243,6 @@ public static class GodBoxTriggers
     public static void OnMissionsScreenShown() => Manager?.RequestGodBoxDisplay(GodBoxID.MissionStructureButton);
 
     /// <summary>
-    /// A prize claimed on the missions screen listed what comes next: the side missions' lesson waits for the mission
-    /// it belongs to, which is listed this way while the screen stays open, so it is asked again once popups are gone.
-    /// </summary>
-    public static void OnMissionsListRefreshed()
-    {
-        if (Manager is { } manager && Profile is { } profile && !profile.HasGodBoxBeenSeen(GodBoxID.MissionStructureButton))
-            manager.StartRoutine(RequestOverMissionsScreen(manager));
-    }
-
-    private static System.Collections.IEnumerator RequestOverMissionsScreen(GodBoxManager manager)
-    {
-        while (SceneTransitionManager.Instance is { IsLoading: true } || PopUpManager.Instance is { IsAnyActivePopUp: true }) yield return null;
-        if (Engine.Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true }) manager.RequestGodBoxDisplay(GodBoxID.MissionStructureButton);
-    }
-
-    /// <summary>
     /// An expansion floor was added: the camera shows the whole hospital, then the expansion lesson, whose close
     /// opens the new floor's prerequisites. Always true, so the caller's result stands.
     /// </summary>

@@ -682,6 +682,5 @@ public sealed class MissionsSceneController : SceneController
         }
         ShowSeason();
         RefreshList();
-        GodBoxTriggers.OnMissionsListRefreshed();
     }
 }
