@@ -4,7 +4,7 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// Guidance on the story's screens of the started game, driven through the pointer: the garage mission's Build leads
-/// into the store with its way lit (the departments tab, then the garage's buy button),.
+/// into the store with its way lit (the departments tab, then the garage's buy button), and the garage's waiting lesson stands down.
 /// </summary>
 public sealed class StoryScreensGuidanceGameTests : IDisposable
 {
