@@ -140,6 +140,12 @@ public static class GodBoxTriggers
         yield return new Engine.WaitSeconds(RankUpBoxDelay);
         while (Profile is { } profile && !profile.HasGodBoxBeenSeen(id) && GameServices.Current.GodBoxWorld.Boxes?.ContainsKey(id) == true)
         {
+            // The missions' go-to may have led the player to buy the garage meanwhile: its lesson would only open the store again.
+            if (id == GodBoxID.IntroductionToAmbulanceGarageA && IsGarageUnderWay(profile))
+            {
+                GodBoxManager.SetGodBoxSeenDataRange(profile, GodBoxID.IntroductionToAmbulanceGarageA, GodBoxID.IntroductionToAmbulanceGarageB, "");
+                yield break;
+            }
             if (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true } or { IsLoading: true } || PopUpManager.Instance is { IsAnyActivePopUp: true })
             {
                 yield return null;
@@ -149,6 +155,11 @@ public static class GodBoxTriggers
             yield return new Engine.WaitSeconds(RankUpBoxRetrySeconds);
         }
     }
+
+    // A garage owned, being built, or being placed.
+    private static bool IsGarageUnderWay(LocalProfileData profile) =>
+        profile.DepartmentsOwned.Any(d => d.Type == DepartmentType.AMBULANCE_DEPT)
+        || HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInConstructionMode: true, SelectionTargetRoom: DepartmentType.AMBULANCE_DEPT };
 
     /// <summary>
     /// A story ended: the box it names, else the staff lesson of its mission. A ward the player has staffed already

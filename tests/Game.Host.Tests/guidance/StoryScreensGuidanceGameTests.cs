@@ -1,0 +1,167 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// Guidance on the story's screens of the started game, driven through the pointer: the garage mission's Build leads
+/// into the store with its way lit (the departments tab, then the garage's buy button), and the garage's waiting lesson stands down.
+/// </summary>
+public sealed class StoryScreensGuidanceGameTests : IDisposable
+{
+    private const string Garage = "MI007";
+    private readonly string data = GameStartupHost.NewDataDir();
+    private readonly TestSceneDriver driver;
+
+    public StoryScreensGuidanceGameTests()
+    {
+        Game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
+        driver = new TestSceneDriver(Game.Host);
+        Game.StepToHospitalView();
+        Game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
+        Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !GodBoxManager.Instance!.IsThereAGodboxRequested() && Game.PopUps!.CurrentPopUpController is null, 600);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private GameStartupHost Game { get; }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    // The story has come to this mission: the earlier ones are done, their lessons seen, and it is the one listed.
+    private static void ListOnly(string mission, MissionStates state)
+    {
+        Profile.PlayerRankAndLevel.Level = 5;
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.IntroductionToPassiveMissionRushB, "");
+        foreach (var done in Profile.ListMissions.Select(m => m.id).ToList())
+            MissionManager.Instance!.GetStatus(done)!.missionState = MissionStates.Killed;
+        Profile.ListMissions.Clear();
+        Profile.ListMissions.Add(new ProfileActiveMissionData(mission));
+        MissionManager.Instance!.GetStatus(mission)!.missionState = state;
+        Profile.MissionStates[mission] = new ProfileMissionData { missionState = state };
+    }
+
+    private static void ListTheGarageMission()
+    {
+        ListOnly(Garage, MissionStates.InList);
+        Profile.SaveGodBoxSeenData(GodBoxID.MissionStructureButton);
+    }
+
+    private MissionsSceneController OpenMissions()
+    {
+        MissionsScreen.Open();
+        MissionsSceneController? missions = null;
+        Game.StepUntil(() => (missions = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        return missions!;
+    }
+
+    [Fact]
+    public void Build_on_the_garage_mission_lights_the_stores_departments_tab_then_the_garages_buy_button()
+    {
+        ListTheGarageMission();
+        // The rank-up to level 5 asked for the garage's lesson; it waits for the hospital to be free of screens.
+        GodBoxTriggers.OnRankUpAccepted(5);
+        var missions = OpenMissions();
+        var title = LocalizedText.Get(DataManager.Instance!.MissionDataMap[Garage].Missiontitle);
+        var entry = missions!._entries.Single(e => e.Root.ActiveInHierarchy && e.Title.Text == title);
+        var build = entry.Action.SceneObject;
+        try { Game.StepUntil(() => Glows(build), 120); }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"Build '{entry.Action.Label.Text}' ({build.GetComponent<ButtonHighlightController>()?.HighlightID}) does not glow; the sequence is {HighlightManager.Instance!.RunningMissionId} at '{HighlightManager.Instance.NextHighlightID}'; "
+                        + $"described {missions._description?.Record?.id}; lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
+        }
+        Click(build);
+
+        StoreSceneController? store = null;
+        try
+        {
+            Game.StepUntil(() => ReadStory() && (store = SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController) is { IsInitialized: true }
+                                 && SceneTransitionManager.Instance.IsAvailableForTransition, 1200);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"Build did not open the store: scenes {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.GetType().Name))}, current {SceneTransitionManager.Instance.CurrentSceneController?.GetType().Name}, "
+                        + $"popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}, MI007 {MissionManager.Instance!.GetStatus(Garage)?.missionState}, label '{entry.Action.Label.Text}'.");
+        }
+        var tab = Lit(store!, HighlightIds.StoreTab + nameof(StoreOfferType.Departments));
+        Click(tab.SceneObject);
+        var buy = Lit(store!, HighlightIds.StoreBuy + nameof(DepartmentType.AMBULANCE_DEPT));
+        Click(buy.SceneObject);
+        // The press was the sequence's last step: it ends, and every glow goes off.
+        Game.StepUntil(() => HighlightManager.Instance!.RunningMissionId.Length == 0 && !Glows(buy.SceneObject), 120);
+        // The store asks once before it spends; the player confirms.
+        Game.StepUntil(() => store!._confirmation?._confirmationContainer is { ActiveInHierarchy: true }, 120);
+        Click(store!._confirmation!._confirmButton!);
+        // The garage on its way, the waiting lesson does not send the player back to the store.
+        try { Game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: true } && SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is null, 600); }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"No placement after the buy: confirmation {store!._confirmation?.SceneObject.ActiveInHierarchy}, cash {Profile.SoftCurrencyData}, popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
+        }
+        var settled = FrameTime.UnscaledTime + 3f;
+        Game.StepUntil(() => FrameTime.UnscaledTime > settled, 3000);
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.IntroductionToAmbulanceGarageA));
+        Assert.NotEqual(GodBoxID.IntroductionToAmbulanceGarageA, GodBoxManager.Instance!.CurrentGodBoxID);
+        Assert.Null(SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene));
+    }
+
+    // The mission's opening story is read through to its call to action, as a player taps it; true once none is on screen.
+    private bool ReadStory()
+    {
+        if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is not { IsInitialized: true, _uiLogic: { } ui }) return true;
+        if (SceneTransitionManager.Instance!.IsLoading) return false;
+        foreach (var control in new[] { ui._callToActionButton, ui._nextDialogButton })
+            if (control is { } button && button.SceneObject.ActiveInHierarchy && button.Button.IsInteractable() && OnTop(button.SceneObject) is { } at)
+            {
+                driver.ClickAt(at);
+                return false;
+            }
+        if (ui._dialogContentObj is { ActiveInHierarchy: true } dialog && OnTop(dialog) is { } line) driver.ClickAt(line);
+        return false;
+    }
+
+    private static System.Numerics.Vector2? OnTop(SceneObject target) =>
+        target.RectTransform is { } r && UIScreenPoints.Center(r) is { } c && UIRaycaster.RaycastTop(c) is { } hit && IsWithin(hit.SceneObject, target) ? c : null;
+
+    private static bool Glows(SceneObject control) => control.GetComponent<ButtonHighlightController>() is { IsHighlighted: true, HighlightObject.ActiveInHierarchy: true };
+
+    // The control of this highlight id in the store, once it glows; it must then be what the pointer reaches.
+    private ButtonHighlightController Lit(StoreSceneController store, string id)
+    {
+        ButtonHighlightController? found = null;
+        try
+        {
+            Game.StepUntil(() => (found = store.SceneObject.GetComponentsInChildren<ButtonHighlightController>().FirstOrDefault(c => c.HighlightID.Contains(id, StringComparison.Ordinal))) is not null
+                                 && found.SceneObject.ActiveInHierarchy && Glows(found.SceneObject), 300);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"'{id}' does not glow in the store (found: {found is not null}); the running sequence is {HighlightManager.Instance!.RunningMissionId} at {HighlightManager.Instance.NextHighlightID}.");
+        }
+        return found!;
+    }
+
+    // A tap through the pointer at the control's centre, once the screen has laid it out where the pointer reaches it.
+    private void Click(SceneObject target)
+    {
+        try { Game.StepUntil(() => OnTop(target) is not null, 60); }
+        catch (TimeoutException)
+        {
+            var centre = UIScreenPoints.Center(target.RectTransform!);
+            Assert.Fail($"'{target.Name}' at {centre} is covered by '{(centre is { } c ? UIRaycaster.RaycastTop(c)?.SceneObject.Name : "-")}'.");
+        }
+        driver.ClickAt(OnTop(target)!.Value);
+        Game.Host.Step(2);
+    }
+
+    private static bool IsWithin(SceneObject hit, SceneObject target)
+    {
+        for (var at = hit.Transform; at is not null; at = at.Parent)
+            if (at.SceneObject == target) return true;
+        return false;
+    }
+}
