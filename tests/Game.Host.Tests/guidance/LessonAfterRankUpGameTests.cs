@@ -8,29 +8,15 @@ namespace Game.Tests.Startup;
 /// </summary>
 public sealed class LessonAfterRankUpGameTests : IDisposable
 {
-    private readonly string data = GameStartupHost.NewDataDir();
-    private readonly ListedMissions world = new(new GameGodBoxWorld());
-    private readonly GameStartupHost game;
-    private readonly TestSceneDriver driver;
+    private readonly SettledLessonHospital started = new();
 
-    public LessonAfterRankUpGameTests()
-    {
-        game = new GameStartupHost(data, overrides: s =>
-        {
-            s.ShowsTutorialDialogs = true;
-            s.GodBoxWorld = world;
-        });
-        driver = new TestSceneDriver(game.Host);
-        game.StepToHospitalView();
-        game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
-        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !Boxes.IsThereAGodboxRequested() && game.PopUps!.CurrentPopUpController is null, 600);
-    }
+    private GameStartupHost game => started.Game;
 
-    public void Dispose()
-    {
-        game.Dispose();
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-    }
+    private TestSceneDriver driver => started.Driver;
+
+    private ListedMissions world => started.World;
+
+    public void Dispose() => started.Dispose();
 
     private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
 

@@ -11,29 +11,16 @@ namespace Game.Tests.Startup;
 public sealed class LessonTargetsGameTests : IDisposable
 {
     private const string Hospital = "MAIN_HOSPITAL";
-    private readonly string data = GameStartupHost.NewDataDir();
-    private readonly GameStartupHost game;
-    private readonly TestSceneDriver driver;
-    private readonly ListedMissions world = new(new GameGodBoxWorld());
 
-    public LessonTargetsGameTests()
-    {
-        game = new GameStartupHost(data, overrides: s =>
-        {
-            s.ShowsTutorialDialogs = true;
-            s.GodBoxWorld = world;
-        });
-        driver = new TestSceneDriver(game.Host);
-        game.StepToHospitalView();
-        game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && GodBoxManager.Instance is { IsReady: true }, 300);
-        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !Boxes.IsThereAGodboxRequested() && game.PopUps!.CurrentPopUpController is null, 600);
-    }
+    private readonly SettledLessonHospital started = new();
 
-    public void Dispose()
-    {
-        game.Dispose();
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-    }
+    private GameStartupHost game => started.Game;
+
+    private TestSceneDriver driver => started.Driver;
+
+    private ListedMissions world => started.World;
+
+    public void Dispose() => started.Dispose();
 
     private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
 
