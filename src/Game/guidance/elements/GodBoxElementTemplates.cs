@@ -58,11 +58,7 @@ public static class GodBoxElementTemplates
     private static SceneObject BuildHospitalOverview(SceneObject? parent)
     {
         var root = Root(parent, HospitalOverview);
-        var element = root.AddComponent<TapToContinueGodBoxElement>();
-        WholeTap(root, "Tap", element.OnInteraction);
-        var hint = Ui.Text(root, "Hint", new Rect(0.3f, 0.03f, 0.4f, 0.07f), LocalizedText.Get(GodBoxSceneLayout.TapToContinueKey), Ui.Style.BodySize, Color.White);
-        hint.RaycastTarget = false;
-        element._textContainer = hint.SceneObject;
+        var element = GodBoxSceneLayout.AddTapToContinue(root);
         var pan = root.AddComponent<HospitalCameraPan>();
         element.WaitFor(pan);
         return root;
@@ -72,11 +68,7 @@ public static class GodBoxElementTemplates
     private static SceneObject BuildMissingDepartment(SceneObject? parent)
     {
         var root = Root(parent, MissingDepartment);
-        var element = root.AddComponent<TapToContinueGodBoxElement>();
-        WholeTap(root, "Tap", element.OnInteraction);
-        var hint = Ui.Text(root, "Hint", new Rect(0.3f, 0.03f, 0.4f, 0.07f), LocalizedText.Get(GodBoxSceneLayout.TapToContinueKey), Ui.Style.BodySize, Color.White);
-        hint.RaycastTarget = false;
-        element._textContainer = hint.SceneObject;
+        GodBoxSceneLayout.AddTapToContinue(root);
         var room = Ui.Text(root, "Room", new Rect(0.2f, 0.11f, 0.6f, 0.07f), "", Ui.Style.BodySize + 4, Color.White);
         room.RaycastTarget = false;
         root.AddComponent<CopyMissionLockReasonText>()._roomName = room;

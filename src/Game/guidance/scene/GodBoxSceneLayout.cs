@@ -101,12 +101,19 @@ public static class GodBoxSceneLayout
     private static SceneObject TapToContinue(SceneObject? parent)
     {
         var root = Ui.Area(parent ?? SceneObject.CreateUI(TapToContinueTemplate), TapToContinueTemplate, UiKit.Whole);
+        AddTapToContinue(root);
+        return root;
+    }
+
+    /// <summary>Makes <paramref name="root"/> a tap-to-continue element: a tap anywhere on it answers, its hint below.</summary>
+    internal static TapToContinueGodBoxElement AddTapToContinue(SceneObject root)
+    {
         var element = root.AddComponent<TapToContinueGodBoxElement>();
         var tap = Ui.Button(root, "Tap", UiKit.Whole, "", element.OnInteraction, new Color(0, 0, 0, 0));
         tap.Label.RaycastTarget = false;
         var hint = Ui.Text(root, "Hint", new Rect(0.3f, 0.03f, 0.4f, 0.07f), LocalizedText.Get(TapToContinueKey), Ui.Style.BodySize, Color.White);
         hint.RaycastTarget = false;
         element._textContainer = hint.SceneObject;
-        return root;
+        return element;
     }
 }
