@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Engine;
 using Game.Tests.Startup;
 
 namespace Game.Tests.Surgery;
@@ -30,10 +32,9 @@ public sealed class RotatedStitchGameTests : IDisposable
         return opening;
     }
 
-    [Fact]
-    public void Swipes_from_beside_one_lip_across_the_open_cut_close_the_rotated_wound_and_only_a_swipe_begun_away_from_it_costs_a_life()
+    /// <summary>MI001 played to its second skin, cut open, the needle in hand and the step's grace time over.</summary>
+    private static (BriefSceneController scene, EnterWound wound, SurgeryScript script) NeedleOnSecondWound(GameStartupHost game)
     {
-        using var game = new GameStartupHost(data);
         game.StepToHospitalView();
         var row = DataManager.Instance!.MissionDataMap["MI001"];
         MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
@@ -51,14 +52,23 @@ public sealed class RotatedStitchGameTests : IDisposable
         // until it is answered, as a player answers it.
         if (SurgeryScript.Stage!.IsOnQte) SurgeryScript.Run(game.Host, script.PlayQte(scene.operationController!));
         SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.NEEDLE_THREAD));
+        // Mistakes count once the step's grace time is over.
+        var graceOver = Engine.FrameTime.TimeSinceSceneLoad + OperationHudLogic.LifeMistakeCooldown;
+        game.StepUntil(() => Engine.FrameTime.TimeSinceSceneLoad > graceOver, 600);
+        return (scene, wound, script);
+    }
+
+    [Fact]
+    public void Swipes_from_beside_one_lip_across_the_open_cut_close_the_rotated_wound_and_only_a_swipe_begun_away_from_it_costs_a_life()
+    {
+        using var game = new GameStartupHost(data);
+        var (scene, wound, script) = NeedleOnSecondWound(game);
         var lives = scene.hud!.GetRemainingLifePoints();
 
         var (start, end) = (wound.WoundStart, wound.WoundEnd);
         var along = Vector3.Normalize(end - start);
         var across = new Vector3(-along.Y, along.X, 0);
-        // A swipe begun well away from the drawn lip is the mistake the guide warns of (once the step's grace time is over).
-        var graceOver = Engine.FrameTime.TimeSinceSceneLoad + OperationHudLogic.LifeMistakeCooldown;
-        game.StepUntil(() => Engine.FrameTime.TimeSinceSceneLoad > graceOver, 600);
+        // A swipe begun well away from the drawn lip is the mistake the guide warns of.
         var far = start + along * wound.WoundTotalLength * 0.05f;
         var farOut = OpeningBeside(wound, far) + 0.25f;
         SurgeryScript.Run(game.Host, script.Drag([far + across * farOut, far - across * farOut]));
@@ -76,5 +86,47 @@ public sealed class RotatedStitchGameTests : IDisposable
         }
         game.StepUntil(() => wound.CurrentState != EnterWoundState.Stitch, 120);
         Assert.Equal(EnterWoundState.Antiseptic, wound.CurrentState);
+    }
+
+    /// <summary>A quick swipe as a mouse makes it: pressed and moved at once, a stretch every frame, let go at its end.</summary>
+    private static IEnumerator Swipe(HeadlessHost host, Vector2 from, Vector2 to, float pixelsPerFrame)
+    {
+        host.Runtime.Input.SetMousePosition(from);
+        host.Runtime.Input.SetMouseButton(0, true);
+        yield return null;
+        var frames = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / pixelsPerFrame));
+        for (var i = 1; i <= frames; i++)
+        {
+            host.Runtime.Input.SetMousePosition(Vector2.Lerp(from, to, i / (float)frames));
+            yield return null;
+        }
+        host.Runtime.Input.SetMouseButton(0, false);
+        for (var i = 0; i < 3; i++) yield return null;
+    }
+
+    [Fact]
+    public void Quick_swipes_across_the_rotated_cut_short_or_long_and_near_its_ends_each_place_a_stitch()
+    {
+        using var game = new GameStartupHost(data);
+        var (scene, wound, _) = NeedleOnSecondWound(game);
+        var lives = scene.hud!.GetRemainingLifePoints();
+        var (start, end) = (SurgeryScript.ToScreen(wound.WoundStart), SurgeryScript.ToScreen(wound.WoundEnd));
+        var across = Vector2.Normalize(new Vector2(start.Y - end.Y, end.X - start.X));
+        // Where along the drawn cut, where the swipe begins and ends (screen pixels off the line, on either side) and how
+        // fast: a player's flick begins about a lip's width off the line (the lips close in near the ends), a long one
+        // runs on well past the other lip, and the touch manager reports the drag only a frame or two after the press.
+        (float along, float from, float to, float perFrame)[] swipes =
+        [
+            (0.03f, 35, 35, 20), (0.2f, 60, 60, 30), (0.35f, 60, 220, 40), (0.5f, 70, 70, 12), (0.65f, 80, 160, 35), (0.8f, 60, 60, 30),
+            (0.97f, 35, 35, 20),
+        ];
+        for (var k = 0; k < swipes.Length; k++)
+        {
+            var (along, from, to, perFrame) = swipes[k];
+            var at = Vector2.Lerp(start, end, along);
+            var side = k % 2 == 0 ? across : -across;
+            SurgeryScript.Run(game.Host, Swipe(game.Host, at + side * from, at - side * to, perFrame));
+            Assert.Equal((k, along, k + 1, lives), (k, along, wound.StitchCount, scene.hud.GetRemainingLifePoints()));
+        }
     }
 }

@@ -94,6 +94,8 @@ public class EnterWound : WoundBase
     private Vector2 _stitch2dLineStart, _stitch2dLineEnd, _stitch2dLineStartUV, _stitch2dLineEndUV;
     private LineRenderer? _stitchLine;
     private int _stitchCount;
+    private Vector2 _pressFinger, _woundCameraStartPos, _woundCameraEndPos;
+    private bool _pressUnread;
     private readonly List<StitchPoint> _stitchPoints = new();
 
     private readonly Action<float> cutUpdate;
@@ -356,8 +358,8 @@ public class EnterWound : WoundBase
             var p = mainCamera.WorldToScreenPoint(transform.TransformPoint(local));
             return new Vector2(p.X, p.Y);
         }
-        var start = Screen(_woundStartPos);
-        var end = Screen(_woundEndPos);
+        var start = _woundCameraStartPos = Screen(_woundStartPos);
+        var end = _woundCameraEndPos = Screen(_woundEndPos);
         var d = end - start;
         _woundCameraDirection = d.LengthSquared() > 0 ? Vector2.Normalize(d) : Vector2.UnitX;
         foreach (var v in _pointsRightWall) v.initialScreenPosition = Screen(v.initialPosition);
@@ -486,41 +488,65 @@ public class EnterWound : WoundBase
     private void stitchPress(Vector3 localPoint, MeshRaycastHit hit)
     {
         touchCorrectAction();
-        var near = DistanceToCut(localPoint) <= maxStitchDist;
-        if (_stitchDragingLine)
+        if (!_stitchDragingLine && TakePressHit() is { } pressed)
         {
+            BeginStitchLine(Vector3.Transform(pressed.Point, myMeshFilter!.Transform.WorldToLocal), pressed, _pressFinger);
             if (_stitchDragFail) return;
-            if (_stitchLine is not null) _stitchLine.EndPoint = WorldOf(localPoint);
-            if (near)
-            {
-                _stitch2dLineEnd = lastFingerPos;
-                _stitch2dLineEndUV = UvPixels(hit.UV);
-            }
-            else
-            {
-                _stitchDragFail = true;
-                HideLine();
-                tryStitch();
-            }
+        }
+        if (!_stitchDragingLine)
+        {
+            BeginStitchLine(localPoint, hit, lastFingerPos);
             return;
         }
-        _stitchDragingLine = true;
-        if (near)
+        if (_stitchDragFail) return;
+        if (_stitchLine is not null) _stitchLine.EndPoint = WorldOf(localPoint);
+        if (DistanceToCut(localPoint) <= maxStitchDist)
         {
-            _stitchDragFail = false;
-            _stitch2dLineStart = _stitch2dLineEnd = lastFingerPos;
-            _stitch2dLineStartUV = _stitch2dLineEndUV = UvPixels(hit.UV);
-            if (_stitchLine is not null)
-            {
-                _stitchLine.StartPoint = _stitchLine.EndPoint = WorldOf(localPoint);
-                _stitchLine.Visible = true;
-            }
+            _stitch2dLineEnd = lastFingerPos;
+            _stitch2dLineEndUV = UvPixels(hit.UV);
+            return;
         }
-        else
+        _stitchDragFail = true;
+        HideLine();
+        tryStitch();
+    }
+
+    private void BeginStitchLine(Vector3 localPoint, MeshRaycastHit hit, Vector2 finger)
+    {
+        _stitchDragingLine = true;
+        if (DistanceToCut(localPoint) > maxStitchDist)
         {
             _stitchDragFail = true;
             Fail();
+            return;
         }
+        _stitchDragFail = false;
+        _stitch2dLineStart = _stitch2dLineEnd = finger;
+        _stitch2dLineStartUV = _stitch2dLineEndUV = UvPixels(hit.UV);
+        if (_stitchLine is null) return;
+        _stitchLine.StartPoint = _stitchLine.EndPoint = WorldOf(localPoint);
+        _stitchLine.Visible = true;
+    }
+
+    /// <summary>
+    /// The touch manager reports a drag only once it counts as running, a frame or two after the finger went down, so a
+    /// quick swipe's first reported point lies well inside it: the stitch begins where the finger went down, when that
+    /// was on the wound.
+    /// </summary>
+    private MeshRaycastHit? TakePressHit()
+    {
+        if (!_pressUnread) return null;
+        _pressUnread = false;
+        if (mainCamera is null || myMeshFilter is null) return null;
+        var (origin, direction) = mainCamera.ScreenPointToRay(_pressFinger);
+        return SurgeryRays.Nearest(new Ray(origin, direction)) is { } hit && hit.Collider.SceneObject == myMeshFilter.SceneObject && woundTriangles.Contains(hit.TriangleIndex)
+            ? hit : null;
+    }
+
+    public override void onPress(Vector2 finger)
+    {
+        base.onPress(finger);
+        (_pressFinger, _pressUnread) = (finger, CurrentState == EnterWoundState.Stitch);
     }
 
     /// <summary>
@@ -585,17 +611,28 @@ public class EnterWound : WoundBase
     {
         base.onRelease();
         _stitchIsPressing = false;
+        _pressUnread = false;
     }
+
+    /// <summary>
+    /// The drawn cut as the needle crosses it: the line's start, the right wall's vertices in order, the line's end, each
+    /// with its screen position at rest and its distance along the line. The ends count, so a stitch near either end of
+    /// the cut is one.
+    /// </summary>
+    private (Vector2 screen, float along) SeamPoint(int i) =>
+        i == 0 ? (_woundCameraStartPos, 0)
+        : i > _pointsRightWall.Count ? (_woundCameraEndPos, _woundTotalLength)
+        : (_pointsRightWall[i - 1].initialScreenPosition, _pointsRightWall[i - 1].distanceStart);
 
     private void tryStitch()
     {
         var found = false;
         float t = 0, s = 0, d1 = 0, d2 = 0;
-        for (var i = 0; i + 1 < _pointsRightWall.Count && !found; i++)
+        for (var i = 0; i <= _pointsRightWall.Count && !found; i++)
         {
-            var (a, b) = (_pointsRightWall[i], _pointsRightWall[i + 1]);
-            if (!HasLineIntersection(a.initialScreenPosition, b.initialScreenPosition, _stitch2dLineStart, _stitch2dLineEnd, out t, out s)) continue;
-            (d1, d2, found) = (a.distanceStart, b.distanceStart, true);
+            var (a, b) = (SeamPoint(i), SeamPoint(i + 1));
+            if (!HasLineIntersection(a.screen, b.screen, _stitch2dLineStart, _stitch2dLineEnd, out t, out s)) continue;
+            (d1, d2, found) = (a.along, b.along, true);
         }
         var stitch = _stitch2dLineEnd - _stitch2dLineStart;
         if (!found || stitch.LengthSquared() <= 0 || MathF.Abs(Vector2.Dot(_woundCameraDirection, Vector2.Normalize(stitch))) >= 0.95f)
