@@ -32,8 +32,11 @@ public sealed class RotatedStitchGameTests : IDisposable
         return opening;
     }
 
-    /// <summary>MI001 played to its second skin, cut open, the needle in hand and the step's grace time over.</summary>
-    private static (BriefSceneController scene, EnterWound wound, SurgeryScript script) NeedleOnSecondWound(GameStartupHost game)
+    /// <summary>
+    /// MI001 played to its second skin, cut open by <paramref name="cut"/> (the script's steady stroke when null), the
+    /// needle in hand and the step's grace time over.
+    /// </summary>
+    private static (BriefSceneController scene, EnterWound wound, SurgeryScript script) NeedleOnSecondWound(GameStartupHost game, Func<EnterWound, IEnumerator>? cut = null)
     {
         game.StepToHospitalView();
         var row = DataManager.Instance!.MissionDataMap["MI001"];
@@ -46,7 +49,12 @@ public sealed class RotatedStitchGameTests : IDisposable
         var wound = SurgeryScript.Wound!;
         // The rolled camera draws the cut slanting down across the screen.
         Assert.True(SurgeryScript.ToScreen(wound.WoundStart).Y - SurgeryScript.ToScreen(wound.WoundEnd).Y > 100);
-        SurgeryScript.Run(game.Host, script.PlayStep());
+        if (cut is null) SurgeryScript.Run(game.Host, script.PlayStep());
+        else
+        {
+            SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.SCALPEL));
+            SurgeryScript.Run(game.Host, cut(wound));
+        }
         Assert.Equal(EnterWoundState.Stitch, wound.CurrentState);
         // The block's quick-time event comes after a step drawn at random; after the cut it holds the wound's touches
         // until it is answered, as a player answers it.
@@ -105,10 +113,15 @@ public sealed class RotatedStitchGameTests : IDisposable
     }
 
     [Fact]
-    public void Quick_swipes_across_the_rotated_cut_short_or_long_and_near_its_ends_each_place_a_stitch()
+    public void A_quick_scalpel_stroke_from_the_dot_opens_the_rotated_cut_and_quick_swipes_across_it_short_or_long_and_near_its_ends_each_place_a_stitch()
     {
         using var game = new GameStartupHost(data);
-        var (scene, wound, _) = NeedleOnSecondWound(game);
+        // The stroke runs from the start dot past the end one, as a player drags the scalpel along the dots.
+        var (scene, wound, _) = NeedleOnSecondWound(game, w =>
+        {
+            var (from, to) = (SurgeryScript.ToScreen(w.WoundStart), SurgeryScript.ToScreen(w.WoundEnd));
+            return Swipe(game.Host, from, to + Vector2.Normalize(to - from) * 10, 30);
+        });
         var lives = scene.hud!.GetRemainingLifePoints();
         var (start, end) = (SurgeryScript.ToScreen(wound.WoundStart), SurgeryScript.ToScreen(wound.WoundEnd));
         var across = Vector2.Normalize(new Vector2(start.Y - end.Y, end.X - start.X));

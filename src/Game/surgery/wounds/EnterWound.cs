@@ -94,8 +94,9 @@ public class EnterWound : WoundBase
     private Vector2 _stitch2dLineStart, _stitch2dLineEnd, _stitch2dLineStartUV, _stitch2dLineEndUV;
     private LineRenderer? _stitchLine;
     private int _stitchCount;
-    private Vector2 _pressFinger, _woundCameraStartPos, _woundCameraEndPos;
-    private bool _pressUnread;
+    private Vector2 _woundCameraStartPos, _woundCameraEndPos;
+    private Vector2? _strokeFinger;
+    private bool _strokeFromPress;
     private readonly List<StitchPoint> _stitchPoints = new();
 
     private readonly Action<float> cutUpdate;
@@ -381,6 +382,13 @@ public class EnterWound : WoundBase
 
     public override void pressInMesh(Vector3 localPoint, MeshRaycastHit hit)
     {
+        PlayStrokeGap();
+        PressAt(localPoint, hit);
+        _strokeFinger = lastFingerPos;
+    }
+
+    private void PressAt(Vector3 localPoint, MeshRaycastHit hit)
+    {
         base.pressInMesh(localPoint, hit);
         if (_currentWoundStateDef is not { } def || !woundTriangles.Contains(hit.TriangleIndex)) return;
         var tool = _operationstage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX;
@@ -488,65 +496,81 @@ public class EnterWound : WoundBase
     private void stitchPress(Vector3 localPoint, MeshRaycastHit hit)
     {
         touchCorrectAction();
-        if (!_stitchDragingLine && TakePressHit() is { } pressed)
+        var near = DistanceToCut(localPoint) <= maxStitchDist;
+        if (_stitchDragingLine)
         {
-            BeginStitchLine(Vector3.Transform(pressed.Point, myMeshFilter!.Transform.WorldToLocal), pressed, _pressFinger);
             if (_stitchDragFail) return;
-        }
-        if (!_stitchDragingLine)
-        {
-            BeginStitchLine(localPoint, hit, lastFingerPos);
+            if (_stitchLine is not null) _stitchLine.EndPoint = WorldOf(localPoint);
+            if (near)
+            {
+                _stitch2dLineEnd = lastFingerPos;
+                _stitch2dLineEndUV = UvPixels(hit.UV);
+            }
+            else
+            {
+                _stitchDragFail = true;
+                HideLine();
+                tryStitch();
+            }
             return;
         }
-        if (_stitchDragFail) return;
-        if (_stitchLine is not null) _stitchLine.EndPoint = WorldOf(localPoint);
-        if (DistanceToCut(localPoint) <= maxStitchDist)
-        {
-            _stitch2dLineEnd = lastFingerPos;
-            _stitch2dLineEndUV = UvPixels(hit.UV);
-            return;
-        }
-        _stitchDragFail = true;
-        HideLine();
-        tryStitch();
-    }
-
-    private void BeginStitchLine(Vector3 localPoint, MeshRaycastHit hit, Vector2 finger)
-    {
         _stitchDragingLine = true;
-        if (DistanceToCut(localPoint) > maxStitchDist)
+        if (near)
+        {
+            _stitchDragFail = false;
+            _stitch2dLineStart = _stitch2dLineEnd = lastFingerPos;
+            _stitch2dLineStartUV = _stitch2dLineEndUV = UvPixels(hit.UV);
+            if (_stitchLine is not null)
+            {
+                _stitchLine.StartPoint = _stitchLine.EndPoint = WorldOf(localPoint);
+                _stitchLine.Visible = true;
+            }
+        }
+        else
         {
             _stitchDragFail = true;
             Fail();
-            return;
         }
-        _stitchDragFail = false;
-        _stitch2dLineStart = _stitch2dLineEnd = finger;
-        _stitch2dLineStartUV = _stitch2dLineEndUV = UvPixels(hit.UV);
-        if (_stitchLine is null) return;
-        _stitchLine.StartPoint = _stitchLine.EndPoint = WorldOf(localPoint);
-        _stitchLine.Visible = true;
     }
 
+    /// <summary>Screen pixels between the points played where a quick blade or needle stroke skipped the skin.</summary>
+    public const float StrokeStepPixels = 8f;
+
     /// <summary>
-    /// The touch manager reports a drag only once it counts as running, a frame or two after the finger went down, so a
-    /// quick swipe's first reported point lies well inside it: the stitch begins where the finger went down, when that
-    /// was on the wound.
+    /// The touch manager reports a drag only once it counts as running, a frame or two after the finger went down, and a
+    /// quick stroke moves far between frames: the scalpel's tip would be left behind and a stitch would begin well
+    /// inside the swipe. So the blade and the needle also press the skin at the points the stroke passed over since the
+    /// last press played, starting where the finger went down.
     /// </summary>
-    private MeshRaycastHit? TakePressHit()
+    private void PlayStrokeGap()
     {
-        if (!_pressUnread) return null;
-        _pressUnread = false;
-        if (mainCamera is null || myMeshFilter is null) return null;
-        var (origin, direction) = mainCamera.ScreenPointToRay(_pressFinger);
-        return SurgeryRays.Nearest(new Ray(origin, direction)) is { } hit && hit.Collider.SceneObject == myMeshFilter.SceneObject && woundTriangles.Contains(hit.TriangleIndex)
-            ? hit : null;
+        var from = _strokeFinger;
+        _strokeFinger = null;
+        if (from is not { } start || mainCamera is null || myMeshFilter is null || !StrokeIsFilled()) return;
+        var end = lastFingerPos;
+        var steps = (int)(Vector2.Distance(start, end) / StrokeStepPixels);
+        for (var i = _strokeFromPress ? 0 : 1; i <= steps; i++)
+        {
+            var point = Vector2.Lerp(start, end, steps == 0 ? 0 : i / (float)(steps + 1));
+            var (origin, direction) = mainCamera.ScreenPointToRay(point);
+            if (SurgeryRays.Nearest(new Ray(origin, direction)) is not { } hit || hit.Collider.SceneObject != myMeshFilter.SceneObject) continue;
+            lastFingerPos = point;
+            PressAt(Vector3.Transform(hit.Point, myMeshFilter.Transform.WorldToLocal), hit);
+        }
+        lastFingerPos = end;
+        _strokeFromPress = false;
+    }
+
+    private bool StrokeIsFilled()
+    {
+        var tool = _operationstage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX;
+        return (CurrentState, tool) is (EnterWoundState.Cut, OperationToolEntries.SCALPEL) or (EnterWoundState.Stitch, OperationToolEntries.NEEDLE_THREAD);
     }
 
     public override void onPress(Vector2 finger)
     {
         base.onPress(finger);
-        (_pressFinger, _pressUnread) = (finger, CurrentState == EnterWoundState.Stitch);
+        (_strokeFinger, _strokeFromPress) = (finger, true);
     }
 
     /// <summary>
@@ -611,7 +635,7 @@ public class EnterWound : WoundBase
     {
         base.onRelease();
         _stitchIsPressing = false;
-        _pressUnread = false;
+        _strokeFinger = null;
     }
 
     /// <summary>
