@@ -19,11 +19,14 @@ public sealed class PracticeReputationGameTests : IDisposable
 
     private static int Wallet() => KREVBridge.GameData.Currencies![CurrencyTypes.Reputation]!.CurrentAmount;
 
-    /// <summary>The top bar's level and progress, the next-rank popup's figures and the info panel's line, all for one level and reputation.</summary>
+    /// <summary>The top bar's level, progress text and bar, the next-rank popup's figures and the info panel's line, all for one level and reputation.</summary>
     private static void AssertEveryViewShows(GameStartupHost game, int level, int reputation, int needed)
     {
         CloseEveryPopUp(game);
         game.StepUntil(() => Shown(game, Rank + "/Level") == level.ToString() && Shown(game, Rank + "/Reputation") == $"{reputation}/{needed}", 600);
+        // The bar's fill reaches the same share of its track once its animation settled.
+        var fill = game.Host.Find(Rank + "/Progress/Fill")!.GetComponent<Engine.RectTransform>()!;
+        game.StepUntil(() => MathF.Abs(fill.AnchorMax.X - reputation / (float)needed) < 0.01f, 600);
         // The shipped content's first download is done: a player above level 3 gets the buttons' screens.
         InitialConfigManager.IsFirstABDownload = false;
         var driver = game.Driver();
