@@ -170,8 +170,8 @@ public sealed class TimeManagementSceneController : SceneController
         arrowView?.Refresh(Session.Ward.stations);
     }
 
-    // The lessons: highlights over the board, the message box and arrow over the level's panels opened before them, the tutorial pausing the
-    // level, and the level lesson starting with play.
+    // The lessons: highlights over the board, the message box and arrow over the level's panels opened before them,
+    // the tutorial pausing the level, and the level lesson starting with play.
     private void SetUpTutorial(TimeManagementDataModel model, WardBoard wardBoard)
     {
         var session = Session!;
