@@ -74,13 +74,17 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
         return face;
     }
 
-    /// <summary>Latin, Latin-1 and Latin Extended-A, enough for the game's languages written in Latin letters.</summary>
+    /// <summary>
+    /// Latin, Latin-1 and Latin Extended-A, enough for the game's languages written in Latin letters, with the
+    /// punctuation and the few signs the screens draw as text (arrows, minus, check mark, star, triangles).
+    /// </summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 384; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        list.AddRange([0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2264, 0x2265, 0x25B2, 0x25BC, 0x2605, 0x2713]);
         return list.ToArray();
     }
 

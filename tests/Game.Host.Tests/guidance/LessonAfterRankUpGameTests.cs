@@ -98,18 +98,21 @@ public sealed class LessonAfterRankUpGameTests : IDisposable
     public void The_passive_missions_lessons_after_an_accepted_rank_up_lie_over_no_popup_and_take_their_taps()
     {
         const int level = 2;
-        // MI006 comes into the list with the reputation that ranks the player up, as MI005's claim brings both.
-        world.List("MI006");
         game.StepUntil(() =>
         {
             if (Profile.PlayerRankAndLevel.Level < level) GiveReputation(10);
             return Profile.PlayerRankAndLevel.Level == level && GameServices.Current.RankBar.IsRankUpPopupQueued;
         }, 1200);
+        // MI005's claim brings MI006 into the list with the reputation; the hospital, back on top, shows the queued
+        // rank-up first. Listed frames before it, MI006 would let the hospital's lesson poll open its lesson first.
+        world.List("MI006");
         Assert.True(GameServices.Current.RankBar.CheckForQueuedRankUpPopUp());
         RankPopUpController? rankUp = null;
         game.StepUntil(() => (rankUp = game.PopUps!.CurrentPopUpController as RankPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
-        game.Host.Step(30);
-        var accept = rankUp!.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "Accept" && b.IsInteractable()).SceneObject;
+        // Its buttons take the pointer once it has opened, a moment of real time.
+        Button? acceptButton = null;
+        game.StepUntil(() => (acceptButton = rankUp!.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Accept" && b.IsInteractable())) is not null, 600);
+        var accept = acceptButton!.SceneObject;
         Assert.True(IsWithin(UIRaycaster.RaycastTop(UIScreenPoints.Center(accept.RectTransform!)!.Value)?.SceneObject, accept), $"The rank-up's Accept is covered by {Covering(accept)}.");
         driver.ClickAt(UIScreenPoints.Center(accept.RectTransform!)!.Value);
 

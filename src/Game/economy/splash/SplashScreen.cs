@@ -155,12 +155,14 @@ public static class Requests
 
     /// <summary>
     /// Shows the daily bonus; a bundle window still downloading (it starts when the bonus is reported available)
-    /// is waited for, so the first showing is not the native screen by a race.
+    /// is waited for, so the first showing is not the native screen by a race. The window lies over everything:
+    /// offered during a lesson, it waits for the lesson to close rather than cover the control the lesson waits for.
     /// </summary>
     public static void DailyBonusScreen() => CoroutineUtils.Start(ShowDailyBonusWhenReady());
 
     private static IEnumerator ShowDailyBonusWhenReady()
     {
+        while (GameServices.Current.GodBoxes.IsGodBoxRequested) yield return null;
         for (var waited = 0f; waited < WindowDownloadSeconds && DailyBonusHelper.PellorinDailyBonus is null
              && DailyBonusHelper.DailyBonus?.Type == PellorinSDK.DailyBonus.AssetBundleType; waited += FrameTime.UnscaledDeltaTime)
             yield return null;

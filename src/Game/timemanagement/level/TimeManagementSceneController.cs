@@ -170,8 +170,8 @@ public sealed class TimeManagementSceneController : SceneController
         arrowView?.Refresh(Session.Ward.stations);
     }
 
-    // The lessons: highlights over the board, the message box and arrow over every popup, the tutorial pausing the
-    // level, and the level lesson starting with play.
+    // The lessons: highlights over the board, the message box and arrow over the level's panels opened before them,
+    // the tutorial pausing the level, and the level lesson starting with play.
     private void SetUpTutorial(TimeManagementDataModel model, WardBoard wardBoard)
     {
         var session = Session!;
@@ -179,7 +179,7 @@ public sealed class TimeManagementSceneController : SceneController
         Highlight.Init(session.Ward.stations);
         wardBoard.Highlight = Highlight;
         MessageBox = UITutorialMessageBox.Build(SceneObject);
-        arrowView = TutorialArrowView.Build(SceneObject, Highlight, wardBoard.ScreenRectOf);
+        arrowView = TutorialArrowView.Build(SceneObject, Highlight, wardBoard.ScreenRectOf, MessageBox.SceneObject);
         Tutorial = new TimeManagementTutorialManager(new TutorialLevel(session, Highlight, MessageBox)
         {
             ShowRecipe = ShowRecipePopup,

@@ -4,6 +4,8 @@ using Engine;
 /// <summary>
 /// Draws the tutorial arrow ("TimeManagement/Arrow", pointing left at rotation 0) beside what the highlight
 /// manager points at: a station or incubator where the ward's camera shows it, or a HUD or popup element by its name.
+/// It lies over the lesson's speech box and over the panel that holds what it points at, and under every panel
+/// opened after that one (the pause screen, a recipe), so it never marks a control of a menu the player must use.
 /// </summary>
 public sealed class TutorialArrowView : Behaviour
 {
@@ -14,6 +16,7 @@ public sealed class TutorialArrowView : Behaviour
     private SceneObject? root;
     private SceneObject? arrow;
     private Func<Station, Rect?>? stationRect;
+    private SceneObject? speech;
 
     public SceneObject? Target { get; private set; }
 
@@ -21,12 +24,14 @@ public sealed class TutorialArrowView : Behaviour
     public Rect? TargetRect { get; private set; }
 
     /// <param name="stationRect">Where a station is on the screen (pixels, origin lower left).</param>
-    public static TutorialArrowView Build(SceneObject root, TutorialHighlightManager highlight, Func<Station, Rect?> stationRect)
+    /// <param name="speech">The lesson's speech box, which the arrow lies over.</param>
+    public static TutorialArrowView Build(SceneObject root, TutorialHighlightManager highlight, Func<Station, Rect?> stationRect, SceneObject? speech = null)
     {
         var view = root.AddComponent<TutorialArrowView>();
         view.root = root;
         view.highlight = highlight;
         view.stationRect = stationRect;
+        view.speech = speech;
         var image = GameStyle.Ui.Panel(root, ArrowName, new Rect(0, 0, 0.08f, 0.07f), new Color(1f, 0.45f, 0.2f));
         image.RaycastTarget = false;
         SeasonArt.Show(image, "TimeManagement/Arrow");
@@ -50,8 +55,7 @@ public sealed class TutorialArrowView : Behaviour
         }
         arrow.SetActive(TargetRect is not null);
         if (TargetRect is not { } rect) return;
-        // Keep the arrow drawn last, over every popup.
-        arrow.Transform.SetAsLastSibling();
+        KeepAbove(Target);
         var own = arrow.RectTransform!.WorldRect;
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var offset = highlight.ArrowDirection switch
@@ -63,6 +67,25 @@ public sealed class TutorialArrowView : Behaviour
         };
         arrow.Transform.Position = new Vector3(centre + offset, 0);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, TutorialHighlightManager.GetArrowRotation(highlight.ArrowDirection));
+    }
+
+    // Right above the speech box and the panel holding the target: whatever opened later stays over the arrow.
+    private void KeepAbove(SceneObject? target)
+    {
+        var floor = speech is not null && speech.Parent == root ? speech.SiblingIndex : -1;
+        if (target is not null && PanelOf(target) is { } panel) floor = Math.Max(floor, panel.SiblingIndex);
+        var at = arrow!.SiblingIndex;
+        if (at == floor + 1) return;
+        // Taken out first, the arrow leaves a gap below it that moves the floor down by one.
+        arrow.SiblingIndex = at < floor ? floor : floor + 1;
+    }
+
+    // The child of the scene's root that holds the object.
+    private SceneObject? PanelOf(SceneObject node)
+    {
+        for (var at = node; at.Parent is { } parent; at = parent)
+            if (parent == root) return at;
+        return null;
     }
 
     private static Station? FirstOfKind(List<Station> stations, StationNames kind)
