@@ -132,7 +132,13 @@ public sealed class GachaRevealGameTests : IDisposable
         var reward = new RewardInstancesEntry { Rewardid = "GachaReward", Itemidarray = [staff.Stafftypeid!], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1] };
         CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel { RewardInstanceEntry = reward, OpenFolderAutomatically = true }));
         var reveal = WaitForReveal(game, null);
+        // The last flip brings the fitter in; the selector shows a quarter of the way through its state.
+        game.StepUntil(() => reveal._hospitalSelectorFitterAnimator!.IsInState(GachaAnimators.FitterShowState));
+        var fitting = FrameTime.Time;
+        Assert.True(reveal.IsRevealed);
+        Assert.False(reveal.IsHospitalSelectorShown);
         game.StepUntil(() => reveal.IsHospitalSelectorShown, 300);
+        Assert.InRange(FrameTime.Time - fitting, GachaAnimators.SelectorFitSeconds / 4 - 0.02f, GachaAnimators.SelectorFitSeconds);
         var confirm = Find(Find(reveal.SceneObject, "HospitalSelector"), "Confirm");
         Assert.True(confirm.ActiveInHierarchy && confirm.GetComponent<Button>()!.Interactable);
 

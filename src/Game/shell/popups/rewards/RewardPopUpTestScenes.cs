@@ -74,14 +74,14 @@ public static class RewardPopUpTestScenes
         ]);
 
         // A package with a staff member shows it on its rank's card, beside the package's other items.
-        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.PurchaseRewardPopUp) + "_Staff", Group, [Hospital],
-        [
-            Show("a package with Nurse_Barry", () => new PurchaseRewardPopUpModel
+        const string barry = Purchase + "/Window/StaffRewards/Staff_Nurse_Barry/" + CardByRarityConfig.FrameName + "/Card";
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.PurchaseRewardPopUp) + "_Staff", Group, [barry],
+            () => PopUpManager.Instance!.ShowPopUp(new PurchaseRewardPopUpModel
             {
                 titleLocKey = "Store/Purchase_Reward_Title",
                 packageItems = [new PackageItem(GameData.Items!["Nurse_Barry"]!.Id, "ITEM", 1), new PackageItem(GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.Id, "CURRENCY", 550)],
             }),
-            TestStep.Expect(Purchase + "/Window/StaffRewards/Staff_Nurse_Barry/" + CardByRarityConfig.FrameName + "/Card"),
+        [
             TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550"),
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
         ]);
