@@ -142,20 +142,23 @@ public sealed class StoreContentLogic : Behaviour
         if (StoreTabBasePresenter.CurrentTab is not { Tab: not null } shown) return;
         _currentStoreTab = shown;
         if (_pendingFocus is not { } offerToFocus || instances is null) return;
-        if (!FocusOffer(instances, offerToFocus, true)) return;
+        if (!FocusOffer(instances, offerToFocus, _currentStoreModel?.highlightOfferToFocus == true)) return;
         _pendingFocus = null;
         if (_currentStoreModel is not null) _currentStoreModel.offerToFocus = null;
     }
 
     /// <summary>
-    /// Highlights the shown entry of the offer and scrolls it into view; false (the focus stays pending) when the
-    /// offer is not among the entries shown.
+    /// Scrolls the shown entry of the offer into view, highlighted when asked; false (the focus stays pending)
+    /// when the offer is not among the entries shown.
     /// </summary>
     public bool FocusOffer(List<StoreTabBasePresenter.EntryInstance> instances, ExtendedEntry offer, bool highlight)
     {
-        if (_sceneController is null || _sceneController.ShownEntry(offer) is not { } focused) return false;
+        var shown = instances.FirstOrDefault(i => i.KrevStoreEntry.Id == offer.Id && i.Instance.IsAlive() && i.Instance.ActiveSelf)?.Presenter;
+        if (shown is not { IsValid: true, DisplayHandler: { } display } || !display.SceneObject.ActiveInHierarchy) return false;
+        var focused = display.SceneObject;
         FocusedOffer = offer;
         if (highlight) StoreLayouts.Highlight(focused);
+        FocusOffer(focused);
         return true;
     }
 

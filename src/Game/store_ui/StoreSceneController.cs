@@ -90,9 +90,6 @@ public sealed class StoreSceneController : SceneController
         StoreTabSelection.Raise(config);
     }
 
-    /// <summary>The object of the shown entry of an offer; none when the current tab does not show it.</summary>
-    public SceneObject? ShownEntry(ExtendedEntry offer) => ShownDisplays().FirstOrDefault(d => d.Row!.Entry.Id == offer.Id)?.SceneObject;
-
     public void ToggleLoadingCanvas(bool show) => _storeContentLogic?.ToggleLoadingCanvas(show);
 
     public void ToggleTabs(bool interactable) => _storeContentLogic?.ToggleTabs(interactable);
