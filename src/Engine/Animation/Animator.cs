@@ -34,6 +34,33 @@ public sealed class AnimatorState
     public float Speed { get; set; } = 1f;
     internal List<AnimatorTransition> Transitions { get; } = new();
     internal List<(float At, string Method, string Text)> Events { get; } = new();
+    private readonly List<AnimatorStateBehaviour> behaviours = new();
+
+    /// <summary>The behaviours attached to this state, in the order they were added (and are called).</summary>
+    public IReadOnlyList<AnimatorStateBehaviour> Behaviours => behaviours;
+
+    /// <summary>Attaches a behaviour told when the state is entered, advanced and left.</summary>
+    public T AddBehaviour<T>(T behaviour) where T : AnimatorStateBehaviour
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
+        behaviours.Add(behaviour);
+        return behaviour;
+    }
+
+    public T? GetBehaviour<T>() where T : AnimatorStateBehaviour => behaviours.OfType<T>().FirstOrDefault();
+}
+
+/// <summary>
+/// Logic that belongs to one animator state rather than to an object: told when its state is entered, after each
+/// advance while it plays, and when it is left. Its hooks run after the animator's own state events.
+/// </summary>
+public abstract class AnimatorStateBehaviour
+{
+    public virtual void OnStateEnter(Animator animator, AnimatorState state) { }
+
+    public virtual void OnStateUpdate(Animator animator, AnimatorState state, float normalizedTime) { }
+
+    public virtual void OnStateExit(Animator animator, AnimatorState state) { }
 }
 
 /// <summary>A move between states when all conditions hold and, if it has one, after the exit time (normalised).</summary>
@@ -86,6 +113,8 @@ public sealed class Animator : Behaviour
     }
 
     public bool HasState(string name) => states.ContainsKey(name);
+
+    public AnimatorState? GetState(string name) => states.GetValueOrDefault(name);
 
     /// <summary>Adds a transition; a null <paramref name="from"/> means from any state.</summary>
     public AnimatorTransition AddTransition(string? from, string to, float? exitTime = null, params AnimatorCondition[] conditions)
@@ -147,6 +176,11 @@ public sealed class Animator : Behaviour
         state.Clip?.Sample(SceneObject, state.Loop ? time : Math.Min(time, state.Length));
         StateUpdated?.Invoke(this, state.Name, NormalizedTime);
         if (current != state) return;
+        foreach (var behaviour in state.Behaviours.ToArray())
+        {
+            behaviour.OnStateUpdate(this, state, NormalizedTime);
+            if (current != state) return;
+        }
         var next = FindTransition(state);
         if (next is not null)
         {
@@ -158,11 +192,20 @@ public sealed class Animator : Behaviour
     private void Enter(AnimatorState state, float startTime)
     {
         var previous = current;
-        if (previous is not null) StateExited?.Invoke(this, previous.Name);
+        if (previous is not null)
+        {
+            StateExited?.Invoke(this, previous.Name);
+            foreach (var behaviour in previous.Behaviours.ToArray()) behaviour.OnStateExit(this, previous);
+        }
         current = state;
         time = startTime;
         state.Clip?.Sample(SceneObject, time);
         StateEntered?.Invoke(this, state.Name);
+        foreach (var behaviour in state.Behaviours.ToArray())
+        {
+            behaviour.OnStateEnter(this, state);
+            if (current != state) return;
+        }
         if (startTime <= 0) FireEvents(state, float.NegativeInfinity, 0);
     }
 

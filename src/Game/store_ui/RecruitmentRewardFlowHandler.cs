@@ -56,6 +56,66 @@ public static class RecruitmentRewardFlowHandler
     }
 
     /// <summary>
+    /// Credits the live-ops balances of a reward's prizes (at most the first three): a training card adds its own
+    /// amount to its stat's item, a currency its amount, a research resource its amount to the resource's item, and
+    /// staff, consumables and department skins their amount to the item of their id. Direct training cards and other
+    /// kinds change no balance. Items report through <paramref name="itemCallback"/>, currencies through
+    /// <paramref name="currencyCallback"/>.
+    /// </summary>
+    public static void HandleBalanceForRewards(RewardInstancesEntry? entry, string? reason, string? location, string? reasonDetails,
+        Action<PlayerItem>? itemCallback, Action<PlayerCurrency>? currencyCallback) =>
+        HandleBalanceForRewards(entry,
+            (name, amount) => GameData.Items?[name]?.Balance(amount, reason, location, reasonDetails, null, itemCallback),
+            (currency, amount) => GameData.Currencies?[currency]?.Balance(amount, reason, location, reasonDetails, null, currencyCallback));
+
+    /// <summary>The same prizes handed to the caller's own grants, for a caller that tracks each grant until it is answered.</summary>
+    public static void HandleBalanceForRewards(RewardInstancesEntry? entry, Action<string, int> grantItem, Action<CurrencyTypes, int> grantCurrency)
+    {
+        if (entry is null || !CheckDataCoherency(entry)) return;
+        for (var i = 0; i < entry.Itemidarray.Length; i++)
+        {
+            if (i >= StoreRecruitmentSceneController.GACHA_ENTRIES_AMOUNT)
+            {
+                GameLog.LogError("Gacha rewards with more than 3 prizes are not supported!");
+                break;
+            }
+            var (id, amount) = (entry.Itemidarray[i], entry.Amountarray[i]);
+            if (!Enum.TryParse<ItemTypeEnum>(entry.Itemtypeenumarray[i], out var kind)) continue;
+            switch (kind)
+            {
+                case ItemTypeEnum.TrainingItem when DataManager.Instance?.TrainingConfigData.GetValueOrDefault(id) is { } card:
+                    grantItem(card.TRAININGITEMTYPES.ToString(), card.Amount);
+                    break;
+                case ItemTypeEnum.CurrencyType when Enum.TryParse<CurrencyTypes>(id, out var currency):
+                    grantCurrency(currency, amount);
+                    break;
+                case ItemTypeEnum.ResearchResourceType when Enum.TryParse<ResearchResourceType>(id, out var resource):
+                    grantItem(Naming.Conventions.ResearchItemId(resource), amount);
+                    break;
+                case ItemTypeEnum.StaffCard or ItemTypeEnum.ConsumableItem or ItemTypeEnum.DepartmentSkin:
+                    grantItem(id, amount);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The first staff prize (of the first three) whose member the player already holds: such a prize is paid as
+    /// its rank's duplicate bundle instead. None for incoherent arrays or when every member is new. A member who
+    /// has joined the profile while the inventory's grant is still unanswered is held too, so a second grant in
+    /// that moment pays the duplicate rather than nothing.
+    /// </summary>
+    public static StaffDataEntry? DuplicatedStaffInRewards(RewardInstancesEntry? entry)
+    {
+        if (entry is null || !CheckDataCoherency(entry)) return null;
+        for (var i = 0; i < Math.Min(entry.Itemidarray.Length, StoreRecruitmentSceneController.GACHA_ENTRIES_AMOUNT); i++)
+            if (entry.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && GameServices.Current.EconomyTables.GetStaffData(entry.Itemidarray[i]) is { Stafftypeid: { } type } staff
+                && (GameData.Items?[type] is { HasItem: true } || Profile?.hasStaffProfileDataByType(type) == true))
+                return staff;
+        return null;
+    }
+
+    /// <summary>
     /// Grants the reward's staff cards the inventory does not hold yet: a reward given outside a purchase writes only
     /// the profile, and the start-up consistency check takes members the inventory lacks off the profile.
     /// </summary>

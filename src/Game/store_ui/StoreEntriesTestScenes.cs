@@ -108,10 +108,11 @@ public static class StoreEntriesTestScenes
         };
 
         const string gacha = StoreRecruitmentSceneController.SceneName;
+        const string selector = gacha + "/HospitalSelectorFitter/HospitalSelector";
         yield return StoreTestScenes.Entry("GachaFolderAndHospital", GoldReveal, gacha + "/Folder/Open",
             TestStep.Check("the reveal is up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }),
-            TestStep.Click(gacha + "/Folder/Open"), TestStep.Expect(gacha + "/HospitalSelector/Confirm"), TestStep.Expect(gacha + "/BuyAgain"),
-            TestStep.Click(gacha + "/HospitalSelector/Confirm"), TestStep.ExpectGone(gacha + "/HospitalSelector"),
+            TestStep.Click(gacha + "/Folder/Open"), TestStep.Expect(selector + "/Confirm"), TestStep.Expect(gacha + "/BuyAgain"),
+            TestStep.Click(selector + "/Confirm"), TestStep.ExpectGone(selector),
             TestStep.Expect(gacha + "/StaffCollection"), TestStep.Press(Key.Escape), TestStep.ExpectGone(gacha));
 
         yield return StoreTestScenes.Entry(RoomInformation, () => new StoreRoomInformationSceneModel { departmentType = DepartmentType.OPERATING_ROOM },

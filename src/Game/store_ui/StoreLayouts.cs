@@ -29,10 +29,9 @@ public static class StoreLayouts
         row.ChildForceExpandWidth = true;
         row.ChildForceExpandHeight = true;
         controller._tabsBar = bar;
-        controller._tabsPresenter = bar.AddComponent<StoreTabsPresenter>();
-        controller._tabsPresenter._storeTabsPivot = bar;
+        var tabs = bar.AddComponent<StoreTabsPresenter>();
+        tabs._storeTabsPivot = bar;
         var list = ui.ScrollList(root, "Offers", new Rect(0.08f, 0.16f, 0.84f, 0.54f)).Content;
-        controller._list = list;
         // The special-offer area hears a selection before the entries, which record the tab as shown.
         var special = ui.Row(list, SpecialOfferArea, 110, new Color(0, 0, 0, 0));
         special.RaycastTarget = false;
@@ -42,9 +41,14 @@ public static class StoreLayouts
         special.SceneObject.SetActive(false);
         controller._entriesPresenter = root.AddComponent<StoreTabEntriesPresenter>();
         controller._entriesPresenter._tabEntriesPivot = list;
-        controller._loadingContentObj = BuildLoadingCover(root, new Rect(0.08f, 0.16f, 0.84f, 0.54f));
+        var loading = BuildLoadingCover(root, new Rect(0.08f, 0.16f, 0.84f, 0.54f));
         root.AddComponent<EntrySortHandler>();
         root.AddComponent<StoreGodBoxListener>();
+        // Last of the entries' listeners: it focuses an offer where the sort has put it.
+        controller._storeContentLogic = root.AddComponent<StoreContentLogic>();
+        controller._storeContentLogic._storeTabsPresenter = tabs;
+        controller._storeContentLogic._scrollView = list;
+        controller._storeContentLogic._loadingContentObj = loading;
         ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
         controller._confirmation = BuildConfirmation(root, controller.OnConfirm, controller.OnGetMore, controller.OnCancelConfirmation);
         return controller;

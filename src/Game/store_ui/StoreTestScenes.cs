@@ -58,7 +58,7 @@ public static class StoreTestScenes
             TestStep.Click(Offers + "Offer_950201/Buy"), TestStep.Click(Panel + "Confirm"),
             TestStep.Check("the reveal is up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }),
             TestStep.Click(Gacha + "/Folder/Open"), TestStep.Expect(Gacha + "/Cards/Card 0"),
-            TestStep.Check("every card is face up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { Cards: [_, ..] cards } && cards.All(c => c.HasFlipped)),
+            TestStep.Check("every card is face up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsRevealed: true, Cards: [_, ..] cards } && cards.All(c => c.HasFlipped)),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
 

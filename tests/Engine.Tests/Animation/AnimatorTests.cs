@@ -100,6 +100,52 @@ public class AnimatorTests : HostFixture
         Assert.Contains("enter Action", log);
     }
 
+    private sealed class Recorder(List<string> log) : AnimatorStateBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorState state) => log.Add("behaviour enter " + state.Name);
+
+        public override void OnStateUpdate(Animator animator, AnimatorState state, float normalizedTime) => log.Add($"behaviour update {state.Name} {normalizedTime:0.0}");
+
+        public override void OnStateExit(Animator animator, AnimatorState state) => log.Add("behaviour exit " + state.Name);
+    }
+
+    private sealed class Leaver(string to) : AnimatorStateBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorState state) => animator.Play(to);
+    }
+
+    [Fact]
+    public void A_state_behaviour_is_told_of_its_own_state_only_after_the_animators_events()
+    {
+        var (animator, _, log) = Build();
+        var recorder = animator.GetState("Action")!.AddBehaviour(new Recorder(log));
+        log.Clear();
+
+        animator.SetTrigger("act");
+        animator.Advance(0.1f); // the trigger moves Idle to Action: no update of Action yet
+        animator.Advance(0.25f);
+        animator.Advance(0.5f); // past the end: its last update, then the exit-time move to Idle
+        animator.Advance(0.5f);
+
+        Assert.Equal(["exit Idle", "enter Action", "behaviour enter Action", "behaviour update Action 0.5", "behaviour update Action 1.5",
+            "exit Action", "behaviour exit Action", "enter Idle"], log);
+        Assert.Same(recorder, animator.GetState("Action")!.GetBehaviour<Recorder>());
+    }
+
+    [Fact]
+    public void A_behaviour_that_moves_its_animator_on_entering_stops_the_rest_of_its_states_entry()
+    {
+        var (animator, _, log) = Build();
+        animator.GetState("Action")!.AddBehaviour(new Leaver("Walk"));
+        animator.GetState("Action")!.AddBehaviour(new Recorder(log));
+        log.Clear();
+
+        animator.Play("Action");
+
+        Assert.Equal(["exit Idle", "enter Action", "exit Action", "behaviour exit Action", "enter Walk"], log);
+        Assert.Equal("Walk", animator.CurrentStateName);
+    }
+
     [Fact]
     public void State_clip_moves_fades_and_scales_its_object()
     {

@@ -99,6 +99,7 @@ public sealed class LessonStepsGameTests : IDisposable
         // By the garage's mission the break-room lesson (which the reveal's close asks for) was seen long ago.
         Profile.SaveGodBoxSeenData(GodBoxID.IntroductionToBreakRoomA);
         reveal!.OnBackTransition();
+        game.StepUntil(() => reveal.IsRevealed);
         reveal.OnBackTransition();
         // The store the recruitment came from closes: the garage's box opens edit mode, frames the garage's seat over
         // the seat itself, and its tap presses the seat, whose tray offers the paramedic.

@@ -146,11 +146,11 @@ public sealed class ScreenLessonsGameTests : IDisposable
         // The store's offers stay covered while the pointer frames its entry, and only then.
         Game.StepUntil(() =>
         {
-            covered |= store._loadingContentObj!.ActiveSelf;
+            covered |= store.ContentLogic!._loadingContentObj!.ActiveSelf;
             return entry.Target is not null;
         }, 300);
         Assert.True(covered);
-        Assert.False(store._loadingContentObj!.ActiveSelf);
+        Assert.False(store.ContentLogic!._loadingContentObj!.ActiveSelf);
         Assert.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.Target!.Name);
     }
 

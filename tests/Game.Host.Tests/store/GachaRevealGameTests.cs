@@ -1,5 +1,6 @@
 using Engine;
 using KREVBridge;
+using PellorinSDK;
 
 namespace Game.Tests.Startup;
 
@@ -73,11 +74,19 @@ public sealed class GachaRevealGameTests : IDisposable
             Assert.Equal(StoreRecruitmentSceneController.FolderColorByGachaRank[(int)GachaRank.NORMAL], Find(reveal.SceneObject, "Folder").GetComponent<Image>()!.Color);
             Press(game, Find(reveal.SceneObject, "Open"));
             Assert.True(Find(reveal.SceneObject, "Cards").ActiveSelf);
+            // The folder plays its opening before the cards turn; the reveal completes once every flip has played in.
+            Assert.True(Find(reveal.SceneObject, "Folder").ActiveSelf);
+            Assert.All(reveal.Cards, c => Assert.False(c.HasFlipped));
+            var current = reveal;
+            game.StepUntil(() => current.IsRevealed);
+            Assert.False(Find(reveal.SceneObject, "Folder").ActiveSelf);
             Assert.All(reveal.Cards, c => Assert.True(c.HasFlipped));
-            game.Host.Step(2);
             var reward = ((StoreRecruitmentSceneModel)reveal.SceneModel!);
             if (!reward.isDuplicatedReward && reveal.Cards.OfType<GachaStaffCardLogic>().Any())
             {
+                // The selector comes in with its fitter's animation, not with the last flip.
+                Assert.False(Find(reveal.SceneObject, "HospitalSelector").ActiveSelf);
+                game.StepUntil(() => current.IsHospitalSelectorShown);
                 Assert.True(Find(reveal.SceneObject, "HospitalSelector").ActiveSelf);
                 Assert.False(Find(reveal.SceneObject, "StaffCollection").ActiveSelf);
                 Assert.False(Find(reveal.SceneObject, "Flip").ActiveSelf);
@@ -123,7 +132,13 @@ public sealed class GachaRevealGameTests : IDisposable
         var reward = new RewardInstancesEntry { Rewardid = "GachaReward", Itemidarray = [staff.Stafftypeid!], Itemtypeenumarray = [nameof(ItemTypeEnum.StaffCard)], Amountarray = [1] };
         CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel { RewardInstanceEntry = reward, OpenFolderAutomatically = true }));
         var reveal = WaitForReveal(game, null);
+        // The last flip brings the fitter in; the selector shows a quarter of the way through its state.
+        game.StepUntil(() => reveal._hospitalSelectorFitterAnimator!.IsInState(GachaAnimators.FitterShowState));
+        var fitting = FrameTime.Time;
+        Assert.True(reveal.IsRevealed);
+        Assert.False(reveal.IsHospitalSelectorShown);
         game.StepUntil(() => reveal.IsHospitalSelectorShown, 300);
+        Assert.InRange(FrameTime.Time - fitting, GachaAnimators.SelectorFitSeconds / 4 - 0.02f, GachaAnimators.SelectorFitSeconds);
         var confirm = Find(Find(reveal.SceneObject, "HospitalSelector"), "Confirm");
         Assert.True(confirm.ActiveInHierarchy && confirm.GetComponent<Button>()!.Interactable);
 
@@ -145,7 +160,7 @@ public sealed class GachaRevealGameTests : IDisposable
     }
 
     [Fact]
-    public void Each_staff_card_wears_the_template_of_its_rank()
+    public void Each_staff_card_of_the_reveal_and_of_a_package_reward_wears_the_template_of_its_rank()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -161,6 +176,18 @@ public sealed class GachaRevealGameTests : IDisposable
         Assert.Equal(ranks, frames.Select(f => f.Rank));
         Assert.Equal(ranks.Select(r => StaffInfoConfigManager.Instance.GetCircleBorderColorForStaff(r)), frames.Select(f => f.GetComponent<Image>()!.Color));
         Assert.Equal(ranks.Count, frames.Select(f => f.GetComponent<Image>()!.Color).Distinct().Count());
+
+        // A package's reward shows the same staff on the same rank templates, each laid out by its outer frame.
+        foreach (var id in ids) RecruitmentRewardFlowHandler.UpdateProfileWithStaffReward(StaffHelper.GetStaffData(id)!, HospitalPresenter.ActiveHospitalId);
+        game.PopUps!.ShowPopUp(new PurchaseRewardPopUpModel { packageItems = ids.Select(id => new PackageItem(GameData.Items![id]!.Id, "ITEM", 1)).ToList() });
+        PurchaseRewardPopUpController? popUp = null;
+        game.StepUntil(() => (popUp = game.PopUps!.CurrentPopUpController as PurchaseRewardPopUpController) is { StaffCards.Count: > 0 });
+        var rewardFrames = popUp!.StaffCards.Select(c => CardByRarityConfig.OuterFrame(c, popUp._staffRewardAnchor!)).ToList();
+        Assert.Equal(ranks, rewardFrames.Select(f => f.GetComponent<CardRankFrame>()!.Rank));
+        Assert.All(rewardFrames, f => Assert.Equal(200, f.GetComponent<LayoutElement>()!.PreferredWidth));
+        game.StepUntil(() => rewardFrames.All(f => f.GetComponent<RectTransform>()!.Rect.Width > 150));
+        popUp.OnAcceptButton();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null);
 
         // A list that does not reach a rank still shows the prize, on the plain card.
         var plain = CardByRarityConfig.TemplateFor(reveal._staffCardsPrefab.Take(1).ToList(), StaffRank.DIAMOND)(reveal.SceneObject, "Probe");
@@ -208,6 +235,6 @@ public sealed class GachaRevealGameTests : IDisposable
         reveal.OnClick();
         var turned = FrameTime.UnscaledTime;
         game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.HRReceiveCV, 600);
-        Assert.True(FrameTime.UnscaledTime - turned >= StoreRecruitmentSceneController.CardFlipSeconds);
+        Assert.True(FrameTime.UnscaledTime - turned >= GachaAnimators.CardFlipSeconds);
     }
 }

@@ -29,7 +29,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     }
 
     private static SceneObject Entry(StoreSceneController store, string name) =>
-        store._list!.Children.Single(c => c.Name == name && c.ActiveSelf);
+        store.ContentLogic!._scrollView!.Children.Single(c => c.Name == name && c.ActiveSelf);
 
     private static void Press(GameStartupHost game, SceneObject button)
     {
@@ -56,8 +56,12 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         StoreTabEntriesPresenter.AfterEntriesDisplay += count;
         try
         {
+            // A tab built anew ends its display once its entries are laid out, at the end of the frame.
             store.SelectTab("Staff", null);
             Assert.All(first, e => Assert.False(e.ActiveSelf));
+            Assert.Equal(0, displays);
+            game.StepUntil(() => displays == 1);
+            // A tab built before shows again at once.
             store.SelectTab("Currencies", null);
             Assert.Equal(2, displays);
         }
@@ -134,7 +138,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         game.StepUntil(() => (finder = Scenes.FindFirstActive<GodBoxStoreEntryPresenterFinder>()) is { Target: not null }, 600);
         var copy = finder!.Target!;
         Assert.Equal(StoreGodBoxTemplates.FreeEventCopy, copy.Name);
-        Assert.Same(copy, store._list!.Children.First(c => c.ActiveSelf && c.Name != StoreLayouts.SpecialOfferArea));
+        Assert.Same(copy, store.ContentLogic!._scrollView!.Children.First(c => c.ActiveSelf && c.Name != StoreLayouts.SpecialOfferArea));
         var display = copy.GetComponent<StoreOfferDisplay>()!;
         Assert.Equal(GamePerks.FreePurchase, display.StoreOffer!.PerksId);
         Assert.Equal(LocalizedText.Get(Localization.Constants.FreeKey), display.Price!.Text);
@@ -173,7 +177,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         unlock.OfferType = StoreOfferType.DepartmentUnlock;
         profile.DepartmentLock(DepartmentType.PHARMACY, true);
         var store = Open(game, new StoreSceneModel());
-        var panel = GameStyle.Ui.Row(store._list!, "Unlock", 110).SceneObject;
+        var panel = GameStyle.Ui.Row(store.ContentLogic!._scrollView!, "Unlock", 110).SceneObject;
         StoreLayouts.OfferTemplate(panel, unlock, false);
         var display = panel.GetComponent<StoreOfferDisplay>()!;
         display.Initialize(unlock, unlock.PerksId);
@@ -236,7 +240,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         game.StepToHospitalView();
         var store = Open(game, Focused("Departments"));
         game.Host.Step(2);
-        var scroll = store._list!.GetComponentInParent<ScrollRect>()!;
+        var scroll = store.ContentLogic!._scrollView!.GetComponentInParent<ScrollRect>()!;
         var view = scroll.Viewport!.WorldRect;
         var shown = store.Entries.Select(e => e.RectTransform!).ToList();
         var first = shown[0];

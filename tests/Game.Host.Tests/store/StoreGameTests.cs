@@ -138,6 +138,7 @@ public sealed class StoreGameTests : IDisposable
         // A new staff member counts once per card; a duplicate counts once when its compensation is given.
         var expected = reveal.SceneModel is StoreRecruitmentSceneModel { isDuplicatedReward: true } ? 1 : reveal.Cards.OfType<GachaStaffCardLogic>().Count();
         PressEscape(game);
+        game.StepUntil(() => reveal.IsRevealed);
         Assert.All(reveal.Cards, c => Assert.True(c.HasFlipped));
         PressEscape(game);
         game.StepUntil(() => !reveal.IsAlive(), 120);

@@ -34,7 +34,7 @@ public sealed class StoreTabsGameTests : IDisposable
     private static void Settle(GameStartupHost game) =>
         game.StepUntil(() => game.StandIn.PendingAnswerCount == 0 && game.Host.Runtime.Native.PendingMessageCount == 0, 300);
 
-    private static StoreTab Tab(StoreSceneController store, string name) => store._tabsPresenter!.InstantiatedStoreTabs.Single(t => t.Tab?.Name == name);
+    private static StoreTab Tab(StoreSceneController store, string name) => store.ContentLogic!._storeTabsPresenter!.InstantiatedStoreTabs.Single(t => t.Tab?.Name == name);
 
     private static float Lit(StoreTab tab) => tab.SceneObject.Find("Selected/Lit")!.GetComponent<Image>()!.Color.A;
 
@@ -51,14 +51,14 @@ public sealed class StoreTabsGameTests : IDisposable
         var departments = Tab(store, "Departments");
         var currencies = Tab(store, "Currencies");
         Assert.Same(departments, store.CurrentStoreTab);
-        Assert.Equal([departments], store._tabsPresenter!.ToggleGroup.ActiveToggles().Select(t => t.GetComponent<StoreTab>()));
+        Assert.Equal([departments], store.ContentLogic!._storeTabsPresenter!.ToggleGroup.ActiveToggles().Select(t => t.GetComponent<StoreTab>()));
         Assert.True(Lit(departments) > 0.2f);
         Assert.Equal(0f, Lit(currencies));
-        Assert.False(store._loadingContentObj!.ActiveSelf);
+        Assert.False(store.ContentLogic!._loadingContentObj!.ActiveSelf);
 
         var taps = 0;
         currencies.Tapped.AddListener(() => taps++);
-        var scroll = store._list!.GetComponentInParent<ScrollRect>()!;
+        var scroll = store.ContentLogic!._scrollView!.GetComponentInParent<ScrollRect>()!;
         scroll.VerticalNormalizedPosition = 0;
         game.Driver().Click(StoreLayouts.SceneName + "/Tabs/Tab_Currencies");
         game.Host.Step(30);
@@ -95,6 +95,28 @@ public sealed class StoreTabsGameTests : IDisposable
             Assert.Equal(store.CurrentTab!.ExtendedEntries.Count, StoreTabEntriesPresenter.EntryInstances[store.CurrentStoreTab!].Count);
             Close(game);
         }
+    }
+
+    [Fact]
+    public void An_offer_to_focus_that_the_first_tab_lacks_waits_for_the_tab_that_shows_it_and_is_focused_once()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var gems = GameStore.GetCurrencyEntryToFocus(CurrencyTypes.HardCurrency)!;
+        var model = new StoreSceneModel { offerToFocus = gems };
+        model.SetFocusID(nameof(StoreOfferType.Departments));
+        var store = Open(game, model);
+        game.StepUntil(() => store.CurrentTab?.Name == nameof(StoreOfferType.Departments) && !store.ContentLogic!._loadingContentObj!.ActiveSelf);
+        Assert.Null(store.FocusedOffer);
+        Assert.Same(gems, model.offerToFocus);
+
+        // A selection that names no offer leaves the waiting one to be focused where it shows.
+        store.SelectTab(nameof(CurrencyTypes.HardCurrency), null);
+        game.StepUntil(() => store.FocusedOffer is not null);
+        Assert.Equal(nameof(StoreOfferType.Currencies), store.CurrentTab?.Name);
+        Assert.Equal(gems.Id, store.FocusedOffer!.Id);
+        Assert.Null(model.offerToFocus);
+        Close(game);
     }
 
     [Fact]
@@ -142,7 +164,7 @@ public sealed class StoreTabsGameTests : IDisposable
         Assert.Equal((soft, hard), (Balance(CurrencyTypes.SoftCurrency), Balance(CurrencyTypes.HardCurrency)));
         Assert.Same(store, Store);
         Assert.False(store._confirmation!.IsShown);
-        Assert.False(store._loadingContentObj!.ActiveSelf);
+        Assert.False(store.ContentLogic!._loadingContentObj!.ActiveSelf);
 
         popUp.OnAcceptButton();
         game.StepUntil(() => !PopUpManager.Instance!.IsAnyActivePopUp && !SceneTransitionManager.Instance!.IsLoading, 300);
@@ -151,7 +173,7 @@ public sealed class StoreTabsGameTests : IDisposable
         Assert.Equal(nameof(StoreOfferType.Currencies), store.CurrentTab?.Name);
         Assert.Equal(GameStore.GetCurrencyEntryToFocus(CurrencyTypes.HardCurrency)!.Id, store.FocusedOffer?.Id);
         Assert.All(StoreTabEntriesPresenter.EntryInstances[store.CurrentStoreTab!], i => Assert.True(i.Instance.IsAlive()));
-        Assert.All(store._tabsPresenter!.InstantiatedStoreTabs, t => Assert.True(t.Toggle!.Interactable));
+        Assert.All(store.ContentLogic!._storeTabsPresenter!.InstantiatedStoreTabs, t => Assert.True(t.Toggle!.Interactable));
 
         game.StandIn.Options.ErrorInjections.Remove("buyBundle");
         driver.Click(offer);

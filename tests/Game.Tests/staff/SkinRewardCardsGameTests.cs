@@ -40,6 +40,8 @@ public sealed class SkinRewardCardsGameTests
         Assert.False(hospital._amount!.SceneObject.ActiveSelf || hospital._duplicatedObj!.ActiveSelf);
         game.StepUntil(() => room._resourceImage!.Sprite is not null && hospital._resourceImage!.Sprite is not null);
         reveal.OnBackTransition();
+        // Back opens the folder, whose cards then turn; once every flip is reported back leaves.
+        game.StepUntil(() => reveal.IsRevealed);
         reveal.OnBackTransition();
         game.StepUntil(() => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is null && SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true });
 

@@ -269,15 +269,16 @@ public sealed partial class MissionManager
     {
         if (rewardId is null || DataManager.Instance?.RewardInstancesData.GetValueOrDefault(rewardId) is not { } reward) return false;
         // A member the player owns already is not given again: the duplicate bundle of the member's rank pays instead.
-        if (OwnedStaffOf(reward) is { } owned)
+        if (RecruitmentRewardFlowHandler.DuplicatedStaffInRewards(reward) is { } owned)
         {
             if (!rewardStaffDuplication || !PayStaffDuplicate(owned, location, details, followUp, withReveal: true)) followUp?.Invoke();
             return true;
         }
-        // The inventory holds every member too, else the start-up consistency check takes them off the profile.
-        for (var i = 0; i < Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length); i++)
-            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && ItemOf(reward.Itemidarray[i]) is not { HasItem: true })
-                GrantPending(reward.Itemidarray[i], 1, "Collection", location, details, null);
+        // The inventory holds every member too, else the start-up consistency check takes them off the profile; each
+        // grant holds mission activation until it is answered.
+        RecruitmentRewardFlowHandler.HandleBalanceForRewards(reward,
+            (item, count) => GrantPending(item, count, "Collection", location, details, null),
+            (currency, count) => Credit(currency, count, false, RewardTexts.REASON_COLLECTION, location, details));
         var model = new StoreRecruitmentSceneModel
         {
             RewardInstanceEntry = reward, isPurchase = false, FromScoreScreen = true,
@@ -287,17 +288,6 @@ public sealed partial class MissionManager
         SaveProfile();
         QueueRecruitmentScene(model, followUp);
         return true;
-    }
-
-    /// <summary>The first staff card of the reward instance whose member the player already owns.</summary>
-    private StaffDataEntry? OwnedStaffOf(RewardInstancesEntry reward)
-    {
-        if (Profile is not { } profile) return null;
-        for (var i = 0; i < Math.Min(reward.Itemidarray.Length, reward.Itemtypeenumarray.Length); i++)
-            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && profile.hasStaffProfileDataByType(reward.Itemidarray[i])
-                && DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(reward.Itemidarray[i]) is { } staff)
-                return staff;
-        return null;
     }
 
     /// <summary>

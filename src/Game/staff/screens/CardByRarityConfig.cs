@@ -27,6 +27,14 @@ public sealed class CardByRarityConfig
         return PlainCard;
     }
 
+    /// <summary>The object a template placed under <paramref name="parent"/> for <paramref name="card"/>: the card itself or the frame around it.</summary>
+    public static SceneObject OuterFrame(StaffInfoCard card, SceneObject parent)
+    {
+        var outer = card.SceneObject;
+        while (outer.Parent is { } up && up != parent) outer = up;
+        return outer.Parent == parent ? outer : card.SceneObject;
+    }
+
     private static StaffInfoCard PlainCard(SceneObject parent, string name) => StaffCardLayout.Build(parent, name);
 
     public const string FrameName = "RankFrame";

@@ -8,6 +8,9 @@ using Engine;
 public class GachaBaseCardLogic : Behaviour
 {
     public SceneObject? Cover;
+
+    /// <summary>The card's animator: idles while face down and plays the flip; the reveal hears of the flip from its state.</summary>
+    public Animator? _animator;
     public Label? _name;
     public Label? _amount;
     public Label? _description;
@@ -20,7 +23,14 @@ public class GachaBaseCardLogic : Behaviour
 
     public bool IsAnimated => _animated;
 
-    public virtual void ToggleAnimation(bool enable) => _animated = enable;
+    /// <summary>Starts or stops the face-down idle; a card that has begun to turn keeps turning.</summary>
+    public virtual void ToggleAnimation(bool enable)
+    {
+        _animated = enable;
+        if (_animator is null || _hasFlippedCard) return;
+        var state = enable ? GachaAnimators.CardIdleState : GachaAnimators.CardStillState;
+        if (!_animator.IsInState(state)) _animator.Play(state);
+    }
 
     public virtual void SetCardFlip()
     {
@@ -28,6 +38,7 @@ public class GachaBaseCardLogic : Behaviour
         AudioManager.Instance?.PlaySFX(AudioEventsType.GachaCardReveal);
         if (Cover) Cover!.SetActive(false);
         _hasFlippedCard = true;
+        _animator?.SetTrigger(GachaAnimators.CardFlipTrigger);
     }
 
     protected void SetFace(string name, string amount, string? description = null)

@@ -99,7 +99,7 @@ public static class StaffTestScenes
             TestStep.Check("Nurse_Amara was hired", () => Owned("Nurse_Amara") is not null),
             TestStep.Check("the CV counter shows the 20 spent", () => Scenes.FindAllActive<HRCVsValueGetterBehaviour>().Any(c => c._spendText?.Text == "-20")),
             TestStep.Click(Gacha + "/Flip"),
-            TestStep.Check("the card turned", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { } g && g.Cards.All(c => c.HasFlipped)),
+            TestStep.Check("the card turned", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsRevealed: true } g && g.Cards.All(c => c.HasFlipped)),
             TestStep.Click(Gacha + "/Flip"), TestStep.ExpectGone(Gacha),
             TestStep.ExpectGone(Hr + "/Cards/Content/Nurse_Amara"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hr));

@@ -15,6 +15,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public SceneObject? CardsAnchor;
     public Label? ActionLabel;
     public SceneObject? _boxContainer;
+    public Animator? _boxAnimator;
     public Image? _folderFrontImage;
     public SceneObject? _openBoxButton;
     public SceneObject? _backButton;
@@ -23,6 +24,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public SceneObject? _hospitalSelectorContainer;
     public Button? _confirmHospitalSelectionButton;
     public HospitalSelectorForStaffBehaviour? _hospitalSelector;
+    public Animator? _hospitalSelectorFitterAnimator;
     public RedoGachaButtonShortcut? _redoGachaButton;
     public SceneObject? _tutorialHighlightCloseButton;
     public List<CardByRarityConfig> _staffCardsPrefab = CardByRarityConfig.Default();
@@ -31,12 +33,16 @@ public sealed class StoreRecruitmentSceneController : SceneController
     private StoreRecruitmentSceneModel? _model;
     private bool _isRecruitmentUnboxed;
     private bool _revealed;
+    private int _cardsFlipped;
     private bool _selectorConfirmed;
     private bool _needToEquipNowInMainHospitalView;
 
     public IReadOnlyList<GachaBaseCardLogic> Cards => _cards;
 
     public bool IsRecruitmentUnboxed => _isRecruitmentUnboxed;
+
+    /// <summary>Every card's flip has been reported (or there was none to turn): the ways on are offered.</summary>
+    public bool IsRevealed => _revealed;
 
     /// <summary>The folder's colour per gacha rank, by the rank's value.</summary>
     public static readonly Color[] FolderColorByGachaRank =
@@ -62,6 +68,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         controller.CardsAnchor = ui.CentredRow(root, "Cards", new Rect(0.05f, 0.2f, 0.9f, 0.64f), spacing: 24, stretchHeight: false);
         var folder = ui.Panel(root, "Folder", new Rect(0.36f, 0.24f, 0.28f, 0.56f), FolderColorByGachaRank[(int)GachaRank.NORMAL]);
         controller._boxContainer = folder.SceneObject;
+        controller._boxAnimator = GachaAnimators.Folder(folder.SceneObject);
         controller._folderFrontImage = folder;
         ui.Panel(folder.SceneObject, "Tab", new Rect(0.08f, 0.86f, 0.36f, 0.1f), new Color(1f, 1f, 1f, 0.35f)).RaycastTarget = false;
         controller._openBoxButton = ui.Button(folder.SceneObject, "Open", new Rect(0.15f, 0.08f, 0.7f, 0.16f), LocalizedText.Get("Store/Gacha_Open"), controller.OnUnboxRecruitmentItem).SceneObject;
@@ -75,7 +82,9 @@ public sealed class StoreRecruitmentSceneController : SceneController
         redo.Button.OnClick.AddListener(controller._redoGachaButton.OnGachaBuyShortcut);
         controller._staffCollectionButton = ui.Button(root, "StaffCollection", new Rect(0.68f, 0.05f, 0.24f, 0.09f), LocalizedText.Get("Store/Gacha_Collection"), controller.OnStaffCollection, size: 22).SceneObject;
         controller._equipNowButton = ui.Button(root, "EquipNow", new Rect(0.68f, 0.15f, 0.24f, 0.07f), LocalizedText.Get("Store/Gacha_EquipNow"), controller.OnDepartmentSkinEquip, size: 22).SceneObject;
-        var selector = ui.Panel(root, "HospitalSelector", new Rect(0.31f, 0.02f, 0.66f, 0.19f), GameStyle.Look.Window).SceneObject;
+        var fitter = ui.Area(root, "HospitalSelectorFitter", new Rect(0.31f, 0.02f, 0.66f, 0.19f));
+        controller._hospitalSelectorFitterAnimator = GachaAnimators.Fitter(fitter);
+        var selector = ui.Panel(fitter, "HospitalSelector", UiKit.Whole, GameStyle.Look.Window).SceneObject;
         ui.Text(selector, "Question", new Rect(0.02f, 0.72f, 0.7f, 0.26f), LocalizedText.Get("Store/Gacha_ChooseHospital"), 24);
         controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(selector, "Hospitals", new Rect(0.02f, 0.05f, 0.7f, 0.65f));
         controller._confirmHospitalSelectionButton = ui.Button(selector, "Confirm", new Rect(0.75f, 0.08f, 0.23f, 0.5f), LocalizedText.Get("General/Message_Confirm"), controller.OnConfirmHospitalSelection, size: 24).Button;
@@ -89,14 +98,21 @@ public sealed class StoreRecruitmentSceneController : SceneController
     {
         _model = model as StoreRecruitmentSceneModel ?? new StoreRecruitmentSceneModel();
         _openBoxButton?.SetActive(!_model.OpenFolderAutomatically);
+        ToggleHospitalSelector(false);
         if (_folderFrontImage is not null && (int)_model.gachaBoxRank is var rank && rank >= 0 && rank < FolderColorByGachaRank.Length)
             _folderFrontImage.Color = FolderColorByGachaRank[rank];
         _boxContainer?.SetActive(true);
+        if (_boxAnimator is not null)
+        {
+            _boxAnimator.Enabled = true;
+            _boxAnimator.SetBool(GachaAnimators.OpenBoxBool, false);
+        }
         CardsAnchor?.SetActive(false);
         if (_model.RewardInstanceEntry is { } reward) BuildCards(reward, _model);
-        foreach (var card in _cards) card.ToggleAnimation(true);
         UpdateAction();
         AudioManager.Instance?.PlaySFX(AudioEventsType.FolderMovement);
+        // The fitter only runs for a reveal that may ask for a hospital.
+        if (_hospitalSelectorFitterAnimator is not null) _hospitalSelectorFitterAnimator.Enabled = CanShowHospitalSelector();
         if (_model.OpenFolderAutomatically) OnUnboxRecruitmentItem();
         yield return base.InitSequence(_model);
     }
@@ -121,39 +137,61 @@ public sealed class StoreRecruitmentSceneController : SceneController
         }
     }
 
-    /// <summary>Opens the folder: the cards show, and all flip at once unless the model leaves them to the player.</summary>
+    /// <summary>
+    /// Opens the folder: the cards are laid out behind it as it plays its opening; when that ends the cards idle
+    /// and, unless the model leaves them to the player, turn (<see cref="OnFolderAnimationReady"/>).
+    /// </summary>
     public void OnUnboxRecruitmentItem()
     {
         if (_isRecruitmentUnboxed) return;
         _isRecruitmentUnboxed = true;
+        _cardsFlipped = 0;
         AudioManager.Instance?.PlaySFX(AudioEventsType.RecruitmentFolderReveal);
         _openBoxButton?.SetActive(false);
-        _boxContainer?.SetActive(false);
         CardsAnchor?.SetActive(true);
-        if (_model is { automaticCardFlip: true })
-            foreach (var card in _cards) card.SetCardFlip();
-        // With no card to turn, a duplicate's lesson comes with the opened folder.
-        if (_cards.Count == 0) CheckGodBoxForDuplicate();
+        if (_boxAnimator is not null) _boxAnimator.SetBool(GachaAnimators.OpenBoxBool, true);
+        else OnFolderAnimationReady();
+        // With no card to turn the reveal is complete at once, and a duplicate's lesson comes with the opened folder.
+        if (_cards.Count == 0)
+        {
+            OnEveryCardFlipped();
+            CheckGodBoxForDuplicate();
+        }
         UpdateAction();
     }
 
-    /// <summary>How long a card's flip plays; a duplicate's lesson waits for it to end.</summary>
-    public const float CardFlipSeconds = 0.4f;
-
-    private readonly HashSet<GachaBaseCardLogic> _flipsSeen = new();
-    private bool _duplicateGodBoxChecked;
-
-    // A card has turned: once its flip has played, a duplicate's lesson may show.
-    private void OnCardFlipReady(GachaBaseCardLogic card)
+    /// <summary>The folder has opened: it gives way to the cards, which idle, staff first, and turn unless left to the player.</summary>
+    public void OnFolderAnimationReady()
     {
-        if (!_flipsSeen.Add(card)) return;
-        StartRoutine(CheckGodBoxAfterFlip());
+        _boxContainer?.SetActive(false);
+        foreach (var card in StaffCardsFirst()) card.ToggleAnimation(true);
+        if (_model is { automaticCardFlip: true }) FlipEveryCard();
+        UpdateAction();
     }
 
-    private IEnumerator CheckGodBoxAfterFlip()
+    // Staff cards turn first, then the other prizes.
+    private List<GachaBaseCardLogic> StaffCardsFirst() => [.. _cards.OfType<GachaStaffCardLogic>(), .. _cards.Where(c => c is not GachaStaffCardLogic)];
+
+    private void FlipEveryCard()
     {
-        yield return new WaitRealSeconds(CardFlipSeconds);
-        CheckGodBoxForDuplicate();
+        foreach (var card in StaffCardsFirst()) card.SetCardFlip();
+    }
+
+    private readonly HashSet<SceneObject> _flipsSeen = new();
+    private bool _duplicateGodBoxChecked;
+
+    /// <summary>
+    /// A card's flip has begun (told by its animator's flip state). The last one completes the reveal; each flip
+    /// may offer equip-now for its skin and refreshes buy-again.
+    /// </summary>
+    public void OnCardFlipReady(SceneObject cardObject)
+    {
+        if (!_flipsSeen.Add(cardObject)) return;
+        _cardsFlipped++;
+        if (cardObject.GetComponent<GachaDepartmentSkinCardLogic>() is { Skin: not null }) ToggleDepartmentSkinEquipNowButton(CanEquipNow());
+        RefreshBuyAgain();
+        if (_cardsFlipped >= _cards.Count) OnEveryCardFlipped();
+        UpdateAction();
     }
 
     /// <summary>
@@ -188,7 +226,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
     {
         if (!_isRecruitmentUnboxed) OnUnboxRecruitmentItem();
         else if (_cards.FirstOrDefault(c => !c.HasFlipped) is { } next) next.SetCardFlip();
-        else base.OnBackTransition();
+        else if (_revealed) base.OnBackTransition();
         UpdateAction();
     }
 
@@ -202,9 +240,9 @@ public sealed class StoreRecruitmentSceneController : SceneController
                 OnUnboxRecruitmentItem();
                 return;
             }
-            if (_cards.Any(c => !c.HasFlipped))
+            if (!_revealed)
             {
-                foreach (var card in _cards) card.SetCardFlip();
+                FlipEveryCard();
                 UpdateAction();
                 return;
             }
@@ -227,29 +265,40 @@ public sealed class StoreRecruitmentSceneController : SceneController
     protected override void Update()
     {
         base.Update();
-        foreach (var card in _cards)
-            if (card.HasFlipped) OnCardFlipReady(card);
-        if (!_revealed && _isRecruitmentUnboxed && _cards.All(c => c.HasFlipped)) OnEveryCardFlipped();
         if (IsHospitalSelectorShown) RefreshConfirmHospitalSelection();
     }
 
-    // Revealed: the back button, then by the prizes the hospital selector or the staff collection, equip-now and buy again.
+    // Revealed: the back button, then by the prizes the hospital selector (once its fitter is in) or the staff collection.
     private void OnEveryCardFlipped()
     {
+        if (_revealed) return;
         _revealed = true;
         if (_model?.hospitalController is HospitalMainViewController hospital) hospital.CheckMissionsFlag = true;
+        ToggleBackButton(true);
+        TryToShowHospitalSelector();
+        ToggleStaffCollectionButton(!CanShowHospitalSelector() && _cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
+        RefreshBuyAgain();
         UpdateAction();
-        var selector = CanShowHospitalSelector();
-        if (selector) ToggleHospitalSelector(true);
-        ToggleStaffCollectionButton(!selector && _cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
-        ToggleDepartmentSkinEquipNowButton(CanEquipNow());
-        if (_redoGachaButton is not null)
-        {
-            var redo = _model is { FromHRScreen: false, FromScoreScreen: false, storeOfferLogic: not null };
-            _redoGachaButton.SceneObject.SetActive(redo);
-            if (redo) _redoGachaButton.Initialize(_model!.storeOfferLogic, null);
-        }
     }
+
+    // Buy again is for a gacha bought in the store: never from the hiring screens or a score screen.
+    private void RefreshBuyAgain()
+    {
+        if (_redoGachaButton is null) return;
+        var redo = _model is { FromHRScreen: false, FromScoreScreen: false, storeOfferLogic: not null };
+        _redoGachaButton.SceneObject.SetActive(redo);
+        if (redo) _redoGachaButton.Initialize(_model!.storeOfferLogic, null);
+    }
+
+    /// <summary>The selector comes in through its fitter's animation, which shows it a quarter of the way in.</summary>
+    public void TryToShowHospitalSelector()
+    {
+        if (CanShowHospitalSelector() && _hospitalSelectorFitterAnimator is not null && _cards.OfType<GachaStaffCardLogic>().Any())
+            _hospitalSelectorFitterAnimator.SetTrigger(GachaAnimators.ShowSelectorTrigger);
+    }
+
+    /// <summary>Told by the fitter's state: the selector shows or hides by its rule.</summary>
+    public void OnAnimationEndForHospitalSelectorFitter() => ToggleHospitalSelector(CanShowHospitalSelector());
 
     /// <summary>A new staff member asks for its hospital when two or more hospitals are unlocked (never from the hiring screens or for a duplicate).</summary>
     public bool CanShowHospitalSelector() =>
@@ -263,6 +312,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public void ToggleHospitalSelector(bool show)
     {
         _hospitalSelectorContainer?.SetActive(show);
+        if (_hospitalSelectorFitterAnimator is not null) _hospitalSelectorFitterAnimator.Enabled = show;
         ToggleConfirmHospitalSelectionButton(show);
         if (!show || _hospitalSelector is null) return;
         _backButton?.SetActive(false);
@@ -368,7 +418,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
 
     private void UpdateAction()
     {
-        if (ActionLabel) ActionLabel!.Text = LocalizedText.Get(!_isRecruitmentUnboxed ? "Store/Gacha_Open" : _cards.Any(c => !c.HasFlipped) ? "Store/Gacha_Flip" : "General/Message_Continue");
+        if (ActionLabel) ActionLabel!.Text = LocalizedText.Get(!_isRecruitmentUnboxed ? "Store/Gacha_Open" : !_revealed ? "Store/Gacha_Flip" : "General/Message_Continue");
     }
 }
 
@@ -410,6 +460,7 @@ public static class GachaCardLayout
         cover.RaycastTarget = false;
         ui.Text(cover.SceneObject, "Mark", UiKit.Whole, "?", 120);
         card.Cover = cover.SceneObject;
+        card._animator = GachaAnimators.Card(face.SceneObject);
         return card;
     }
 

@@ -6,7 +6,7 @@ using Engine;
 /// <see cref="OnStoreTabSelected"/> and loses its "new" marker. Every tap of the player on a usable tab is also
 /// told through <see cref="Tapped"/>, even on the tab already on, which its toggle leaves as it is.
 /// </summary>
-public sealed class StoreTab : Behaviour, IPointerClickHandler
+public sealed class StoreTab : Behaviour, IPointerDownHandler, IPointerClickHandler
 {
     private sealed class Handlers
     {
@@ -77,9 +77,16 @@ public sealed class StoreTab : Behaviour, IPointerClickHandler
         RaiseSelected();
     }
 
+    // Whether the press began while the toggle took taps: the tap that switches the tab on starts the tab's build,
+    // which holds the tabs until its entries are laid out, before this tab hears the click.
+    private bool _pressTaken;
+
+    public void OnPointerDown(PointerEventData e) => _pressTaken = _selectable && Toggle?.IsInteractable() != false;
+
     public void OnPointerClick(PointerEventData e)
     {
-        if (_selectable && Toggle?.IsInteractable() != false) Tapped.Invoke();
+        if (_pressTaken) Tapped.Invoke();
+        _pressTaken = false;
     }
 
     private void OnToggleChanged(bool on)

@@ -85,10 +85,16 @@ public sealed class StoreTabEntriesPresenter : StoreTabBasePresenter
         State.Value.EntryInstances.Clear();
     }
 
-    // The objects are laid out by the list as they are created, so the display ends in the same frame.
-    public override void DisplayContent(StoreTab tab)
+    /// <summary>
+    /// Shows the tab's entries, creating those it has not built yet. New objects are laid out at the end of the
+    /// frame, so the display ends there; a tab whose entries were all built before ends at once.
+    /// </summary>
+    public override void DisplayContent(StoreTab tab) => CoroutineUtils.Start(Display(tab));
+
+    private System.Collections.IEnumerator Display(StoreTab tab)
     {
         var map = State.Value.EntryInstances;
+        var created = false;
         map.TryGetValue(tab, out var current);
         State.Value.Before?.Invoke(current);
         foreach (var (other, instances) in map)
@@ -104,13 +110,17 @@ public sealed class StoreTabEntriesPresenter : StoreTabBasePresenter
                     if (existing.Presenter is { IsValid: true }) existing.Instance.SetActive(true);
                     continue;
                 }
-                var created = new EntryInstance(CreateEntryInstance(entry, tab), entry);
-                created.Presenter?.Initialize(entry);
-                list.Add(created);
+                var instance = new EntryInstance(CreateEntryInstance(entry, tab), entry);
+                instance.Presenter?.Initialize(entry);
+                list.Add(instance);
+                created = true;
             }
         map.TryGetValue(tab, out current);
         foreach (var instance in current ?? [])
             if (instance.Presenter is { IsValid: true } presenter) presenter.Display();
+        if (created) yield return new WaitEndOfFrame();
+        // The store may have closed while its new entries waited for their layout.
+        if (!tab.IsAlive()) yield break;
         CurrentTab = tab;
         State.Value.After?.Invoke(current);
     }

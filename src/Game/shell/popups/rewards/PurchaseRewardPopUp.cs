@@ -47,6 +47,9 @@ public sealed class PurchaseRewardPopUpController : PopUpController
     public SceneObject? _rewardItemAnchor;
     public SceneObject? _staffRewardAnchor;
 
+    /// <summary>The staff card template per rank, read by the rank's value as the gacha reveal reads its own.</summary>
+    public List<CardByRarityConfig> _staffCardsPrefab = CardByRarityConfig.Default();
+
     public readonly List<PurchaseRewardPopUpItem> Items = new();
     public readonly List<StaffInfoCard> StaffCards = new();
 
@@ -108,8 +111,9 @@ public sealed class PurchaseRewardPopUpController : PopUpController
             GameLog.LogError("[PurchaseRewardPopUpCotroller] Trying to show as reward a staff that hasn't been given yet to the player.");
             return;
         }
-        var card = StaffCardLayout.Build(_staffRewardAnchor, "Staff_" + config.Stafftypeid);
-        card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 200;
+        var card = CardByRarityConfig.TemplateFor(_staffCardsPrefab, config.STAFFRANK)(_staffRewardAnchor, "Staff_" + config.Stafftypeid);
+        // The row lays out the template's outer frame, which for a rank's template wraps the card.
+        CardByRarityConfig.OuterFrame(card, _staffRewardAnchor).AddComponent<LayoutElement>().PreferredWidth = 200;
         card.SetStaffInfo(owned.StaffID, config, true);
         StaffCards.Add(card);
     }

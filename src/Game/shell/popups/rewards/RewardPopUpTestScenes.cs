@@ -1,5 +1,6 @@
 using Engine;
 using KREVBridge;
+using PellorinSDK;
 
 /// <summary>
 /// The workbench entries of the store offer and reward popups, each on the started game: the staff screen's energy
@@ -68,6 +69,19 @@ public static class RewardPopUpTestScenes
         [
             Show("the reward of the medium pack", () => PurchaseRewardPopUpModel.For(GameData.IAPs!["hc_pack_medium"]!)),
             TestStep.Expect(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount"),
+            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550"),
+            TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
+        ]);
+
+        // A package with a staff member shows it on its rank's card, beside the package's other items.
+        const string barry = Purchase + "/Window/StaffRewards/Staff_Nurse_Barry/" + CardByRarityConfig.FrameName + "/Card";
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.PurchaseRewardPopUp) + "_Staff", Group, [barry],
+            () => PopUpManager.Instance!.ShowPopUp(new PurchaseRewardPopUpModel
+            {
+                titleLocKey = "Store/Purchase_Reward_Title",
+                packageItems = [new PackageItem(GameData.Items!["Nurse_Barry"]!.Id, "ITEM", 1), new PackageItem(GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.Id, "CURRENCY", 550)],
+            }),
+        [
             TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550"),
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
         ]);
