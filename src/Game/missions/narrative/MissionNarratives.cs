@@ -119,15 +119,31 @@ public static class MissionNarratives
     private static bool RankUpDue() =>
         GameServices.Current.RankBar.IsRankUpPopupQueued && SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView;
 
+    private static bool OverTheHospital() =>
+        SceneTransitionManager.Instance?.GetCurrentSceneIndex() is null or SceneIndexEnum.HospitalMainView or SceneIndexEnum.EventHospital;
+
+    // The end narrative takes the place of the missions screen the claim was made on; with a rank-up due the hospital
+    // view shows that popup first, which it only does with no screen over it, so the missions screen closes now
+    // rather than leaving the story to come up later over whatever the player starts from there.
+    private static void GiveWayToRankUp()
+    {
+        if (!RankUpDue() || SceneTransitionManager.Instance is not { IsAvailableForTransition: true } transitions || PopUpManager.Instance is { IsAnyActivePopUp: true }) return;
+        if (transitions.AdditiveScenes.LastOrDefault() is MissionsSceneController) transitions.CloseCurrentAdditiveScene();
+    }
+
     public static IEnumerator DisplayEndNarrative(MissionStatus status)
     {
         if (status.missionEndNarratives?.Where(n => n is not null).ToArray() is not { Length: > 0 } narratives) yield break;
         var row = status.missionData;
         yield return null;
         // A level the rewards reached shows its rank-up popup first: the hospital view brings it up once its bar settled.
+        // The story is told over the hospital: a player who went on to a surgery or a shift meets it on coming back.
         while (MissionManager.Instance is { rewardsProcessing: > 0 } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }
-               || SceneTransitionManager.Instance is { IsLoading: true } || RankUpDue())
+               || SceneTransitionManager.Instance is { IsLoading: true } || RankUpDue() || !OverTheHospital())
+        {
+            GiveWayToRankUp();
             yield return null;
+        }
         MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
         {
             narrativeDataArray = narratives,
