@@ -125,6 +125,7 @@ public sealed class MissionsSceneController : SceneController
             listTimer = 0;
             entryTimer = 0;
             RefreshList();
+            GodBoxTriggers.OnMissionsListRefreshed(this);
             return;
         }
         if (entryTimer < EntryRefreshSeconds) return;
@@ -682,5 +683,7 @@ public sealed class MissionsSceneController : SceneController
         }
         ShowSeason();
         RefreshList();
+        // The claim may have listed the mission a lesson waits for, with the screen still open.
+        GodBoxTriggers.OnMissionsListRefreshed(this);
     }
 }
