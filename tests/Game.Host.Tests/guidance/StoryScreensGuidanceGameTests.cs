@@ -4,7 +4,9 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// Guidance on the story's screens of the started game, driven through the pointer: the garage mission's Build leads
-/// into the store with its way lit (the departments tab, then the garage's buy button), and the garage's waiting lesson stands down.
+/// into the store with its way lit (the departments tab, then the garage's buy button), and the garage's waiting lesson stands down;
+/// the claim that lists the first baby-ward shift introduces the side missions over the missions screen, and the Season
+/// tab leads back to the shift.
 /// </summary>
 public sealed class StoryScreensGuidanceGameTests : IDisposable
 {

@@ -243,9 +243,9 @@ public static class GodBoxTriggers
     public static void OnMissionsScreenShown() => Manager?.RequestGodBoxDisplay(GodBoxID.MissionStructureButton);
 
     /// <summary>
-    /// The missions screen refreshed its lists (after a claim, and every second): the mission the side-missions lesson
-    /// waits for is listed by a claim made on this screen, so the lesson is asked again here, once the screen is on top
-    /// with nothing over it or coming.
+    /// The missions screen refreshed its lists (after a claim, and every second) or came on top again: the mission the
+    /// side-missions lesson waits for is listed by a claim made on this screen, so the lesson is asked again here, once
+    /// the screen is on top with nothing over it or coming.
     /// </summary>
     public static void OnMissionsListRefreshed(MissionsSceneController screen)
     {

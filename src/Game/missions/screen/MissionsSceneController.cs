@@ -137,6 +137,13 @@ public sealed class MissionsSceneController : SceneController
         _description?.Refresh();
     }
 
+    /// <summary>On top again, a popup or a screen over it closed: a lesson that waited for them is asked now.</summary>
+    public override void OnFocus()
+    {
+        base.OnFocus();
+        GodBoxTriggers.OnMissionsListRefreshed(this);
+    }
+
     public override void OnBackTransition()
     {
         if (_completePanel is { IsShown: true })
@@ -448,11 +455,13 @@ public sealed class MissionsSceneController : SceneController
         MissionNarrativeSceneModel.Open(model);
     }
 
-    // A season that ended with the last claim shows its popup once the claim's rewards and any level-up are through.
+    // A season that ended with the last claim shows its popup once the claim's rewards, any level-up and a lesson the
+    // claim brought up are through.
     private static void ShowQueuedSeasonEnd()
     {
         if (MissionManager.Instance is not { IsSeasonEndPopupQueued: true, rewardsProcessing: 0 } manager) return;
         if (PopUpManager.Instance is not { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }) return;
+        if (GodBoxManager.Instance?.IsThereAGodboxRequested() == true) return;
         var next = ReputationHandler.GetReputationNeededForRankUp();
         if (next > 0 && ReputationHandler.GetReputation() >= next) return;
         manager.checkForQueuedSeasonEndPopUp();
