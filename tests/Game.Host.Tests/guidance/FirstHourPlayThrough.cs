@@ -64,6 +64,8 @@ public sealed class FirstHourPlayThrough : IDisposable
         foreach (var mission in new[] { "MI007", "MI008", "MI009", "MI010" }) PlayUntilClaimed(mission);
         Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James" && ProfileManager.Instance!.StaffUsedByDepartments.GetValueOrDefault(s.StaffID)?.Type == DepartmentType.AMBULANCE_DEPT);
         Assert.True(Profile.GetTimeManagementScore("MI009") >= DataManager.Instance!.MissionDataMap["MI009"].Objectiveamount);
+        // The claim that listed the shift introduced the side missions over the missions screen.
+        Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.MissionStructureButton), "The side-missions lesson was never asked. " + string.Join(" > ", steps.Where(s => s.StartsWith("lesson", StringComparison.Ordinal))));
     }
 
     private const string SplashCardClose = "SplashCard/Backdrop/Card/Close";
@@ -329,6 +331,9 @@ public sealed class FirstHourPlayThrough : IDisposable
             // A passive mission shown with its staff seated is started (later rushed or claimed) from its description.
             if (screen._description is { Form: PassiveMissionForm passive, Action: { } start } && start.Button.IsInteractable() && Due("passive " + passive.ActionCaption, 3f) && Click(start.SceneObject))
                 return Step($"passive {passive.MissionId} {start.Label.Text}");
+            // The story's missions are on the season tab; a lesson may have turned the screen to the side missions.
+            if (!screen.IsOnSeasonTab && screen.SceneObject.Find("Header/SeasonTab") is { } seasonTab && Due("season tab", 3f))
+                return Click(seasonTab) && Step("season tab");
             var entry = screen._entries.FirstOrDefault(e => e.Root.ActiveInHierarchy && e.Title.Text == Title(mission));
             if (entry is not null && entry.Action.Button.IsInteractable() && state is MissionStates.CompletedWaitPrize or MissionStates.InList && Due(mission + state, 5f))
                 return Click(entry.Action.SceneObject) && Step($"{mission} {entry.Action.Label.Text}");

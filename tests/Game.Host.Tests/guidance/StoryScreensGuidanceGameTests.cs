@@ -4,7 +4,9 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// Guidance on the story's screens of the started game, driven through the pointer: the garage mission's Build leads
-/// into the store with its way lit (the departments tab, then the garage's buy button), and the garage's waiting lesson stands down.
+/// into the store with its way lit (the departments tab, then the garage's buy button), and the garage's waiting lesson stands down;
+/// the claim that lists the first baby-ward shift introduces the side missions over the missions screen, and the Season
+/// tab leads back to the shift.
 /// </summary>
 public sealed class StoryScreensGuidanceGameTests : IDisposable
 {
@@ -57,6 +59,63 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
         Game.StepUntil(() => (missions = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
         return missions!;
     }
+
+    [Fact]
+    public void The_claim_that_lists_the_first_shift_introduces_the_side_missions_and_the_season_tab_leads_back_to_the_shift()
+    {
+        ListOnly("MI008", MissionStates.CompletedWaitPrize);
+        // The rest of the first episode is behind the player, so the claim ends it and the next one lists the shift.
+        foreach (var done in MissionManager.Instance!.CurrentEpisodeMissions["MAIN_HOSPITAL"].Where(m => m.id != "MI008"))
+            Profile.MissionStates[done.id] = new ProfileMissionData { missionState = done.missionState = MissionStates.Killed };
+        Profile.JumpToMainNarrativeThread(8, "MAIN_HOSPITAL");
+        var missions = OpenMissions();
+        // The screen takes taps once it has settled in; a player taps Claim again until the prize shows.
+        var claim = EntryOf(missions, "MI008").Action.SceneObject;
+        for (var tries = 0; missions._completePanel is not { IsShown: true }; tries++)
+        {
+            Assert.True(tries < 20, $"Claim does not show the prize: MI008 {MissionManager.Instance!.GetStatus("MI008")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
+            Click(claim);
+            Game.Host.Step(10);
+        }
+        Click(missions._completePanel!.Collect.SceneObject);
+
+        // The claim lists the shift while the screen stays open; what the claim brings (the season's end, a rank-up) is answered as it comes.
+        GodBoxSceneController? lesson = null;
+        try { Game.StepUntil(() => AnswerPopUp() && (lesson = Lesson(GodBoxID.MissionStructureButton)) is not null, 1200); }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"No side-missions lesson: MI009 {MissionManager.Instance!.GetStatus("MI009")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}, "
+                        + $"popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, scenes {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.GetType().Name))}.");
+        }
+        Assert.Same(missions, Scenes.FindFirstActive<MissionsSceneController>());
+        Click(lesson!.Element!.SceneObject.Find("Tap")!);
+        Game.StepUntil(() => AnswerPopUp() && !missions.IsOnSeasonTab && !GodBoxManager.Instance!.IsThereAGodboxRequested(), 300);
+
+        // The tab the lesson turned to shows the side missions; the season tab's button leads back to the shift.
+        Click(missions.SceneObject.Find("Header/SeasonTab")!);
+        var play = EntryOf(missions, "MI009").Action;
+        Game.StepUntil(() => AnswerPopUp() && play.Button.IsInteractable() && OnTop(play.SceneObject) is not null, 300);
+    }
+
+    private static MissionEntryButton EntryOf(MissionsSceneController missions, string mission)
+    {
+        var title = LocalizedText.Get(DataManager.Instance!.MissionDataMap[mission].Missiontitle);
+        return missions._entries.Single(e => e.Root.ActiveInHierarchy && e.Title.Text == title);
+    }
+
+    // The popup on screen is answered by its first button the pointer reaches; true once none is left.
+    private bool AnswerPopUp()
+    {
+        if (Game.PopUps!.CurrentPopUpController is not { } popUp) return true;
+        if (popUp.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && OnTop(b.SceneObject) is not null) is { } answer)
+            driver.ClickAt(OnTop(answer.SceneObject)!.Value);
+        return false;
+    }
+
+    // The lesson of this id once it is on screen and takes taps.
+    private static GodBoxSceneController? Lesson(GodBoxID id) =>
+        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is GodBoxSceneController { IsInitialized: true } lesson
+        && lesson.GodBoxModel?.GodBoxData?.GODBOXID == id && lesson.Element is TapToContinueGodBoxElement { Interactable: true } ? lesson : null;
 
     [Fact]
     public void Build_on_the_garage_mission_lights_the_stores_departments_tab_then_the_garages_buy_button()

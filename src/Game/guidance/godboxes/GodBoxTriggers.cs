@@ -243,6 +243,21 @@ public static class GodBoxTriggers
     public static void OnMissionsScreenShown() => Manager?.RequestGodBoxDisplay(GodBoxID.MissionStructureButton);
 
     /// <summary>
+    /// The missions screen refreshed its lists (after a claim, and every second) or came on top again: the mission the
+    /// side-missions lesson waits for is listed by a claim made on this screen, so the lesson is asked again here, once
+    /// the screen is on top with nothing over it or coming.
+    /// </summary>
+    public static void OnMissionsListRefreshed(MissionsSceneController screen)
+    {
+        if (Manager is not { } manager || Profile is not { } profile || profile.HasGodBoxBeenSeen(GodBoxID.MissionStructureButton)) return;
+        if (screen.IsAnimatingRewards || screen._completePanel is { IsShown: true } || manager.IsThereAGodboxRequested()) return;
+        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true } transitions || transitions.IsAnySceneRequestedForLoadingNow()
+            || !ReferenceEquals(transitions.AdditiveScenes.LastOrDefault(), screen)) return;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }) return;
+        manager.RequestGodBoxDisplay(GodBoxID.MissionStructureButton);
+    }
+
+    /// <summary>
     /// An expansion floor was added: the camera shows the whole hospital, then the expansion lesson, whose close
     /// opens the new floor's prerequisites. Always true, so the caller's result stands.
     /// </summary>

@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// Workbench entries of the lessons the later screens ask for: the second hospital's store tab and recruitment,
-/// the staff hospital selector, the skins menu, and HR's CV count and card. The workbench keeps lessons from asking for
+/// the staff hospital selector, the skins menu, HR's CV count and card, and the side missions over the missions screen. The workbench keeps lessons from asking for
 /// themselves, so each entry shows its boxes over the real screen without marking them seen.
 /// </summary>
 public static class ScreenLessonTestScenes
@@ -62,6 +62,15 @@ public static class ScreenLessonTestScenes
                 && element._pointer.RectTransform!.WorldRect == target.WorldRect && HospitalTopBarLogic.Instance?.HamburgerButton is { IsPressed: true }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HospitalSkinsButton + "/Pointer"), TestStep.ExpectGone(Overlay),
             TestStep.Check("the skins screen opens", () => Scenes.FindFirstActive<SkinSceneController>() is { IsInitialized: true }),
+        ]);
+        // The side missions' lesson over the missions screen: its tap turns the screen to the side missions; the season tab leads back.
+        yield return Entry(group, "_SideMissions", ShowOverTheMissions(),
+        [
+            TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
+            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"), TestStep.ExpectGone(Overlay),
+            TestStep.Check("the screen shows the side missions", () => Missions is { IsOnSeasonTab: false }),
+            TestStep.Click(MissionsSceneController.SceneName + "/Header/SeasonTab"),
+            TestStep.Check("the screen shows the story again", () => Missions is { IsOnSeasonTab: true }),
         ]);
         // The paramedic's lesson over a finished garage: it opens edit mode and frames the garage's seat, whose tray its tap opens.
         yield return Entry(group, "_GarageSeat", ShowOverTheGarage(),
@@ -145,6 +154,16 @@ public static class ScreenLessonTestScenes
         yield return null;
         yield return GodBoxStepOperations.WaitForTransitions();
         if (store.IsAlive()) store.SelectTab(focusId, null);
+    }
+
+    private static MissionsSceneController? Missions => Scenes.FindFirstActive<MissionsSceneController>();
+
+    private static IEnumerator ShowOverTheMissions()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        MissionsScreen.Open();
+        while (Missions is not { IsInitialized: true } || !SceneTransitionManager.Instance!.IsAvailableForTransition) yield return null;
+        Display(GodBoxID.MissionStructureButton, null);
     }
 
     private static IEnumerator ShowTheSelector()

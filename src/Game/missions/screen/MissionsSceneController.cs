@@ -125,6 +125,7 @@ public sealed class MissionsSceneController : SceneController
             listTimer = 0;
             entryTimer = 0;
             RefreshList();
+            GodBoxTriggers.OnMissionsListRefreshed(this);
             return;
         }
         if (entryTimer < EntryRefreshSeconds) return;
@@ -134,6 +135,13 @@ public sealed class MissionsSceneController : SceneController
         foreach (var entry in _secondaryEntries) entry.Refresh();
         _progressiveEntry?.Refresh();
         _description?.Refresh();
+    }
+
+    /// <summary>On top again, a popup or a screen over it closed: a lesson that waited for them is asked now.</summary>
+    public override void OnFocus()
+    {
+        base.OnFocus();
+        GodBoxTriggers.OnMissionsListRefreshed(this);
     }
 
     public override void OnBackTransition()
@@ -447,11 +455,13 @@ public sealed class MissionsSceneController : SceneController
         MissionNarrativeSceneModel.Open(model);
     }
 
-    // A season that ended with the last claim shows its popup once the claim's rewards and any level-up are through.
+    // A season that ended with the last claim shows its popup once the claim's rewards, any level-up and a lesson the
+    // claim brought up are through.
     private static void ShowQueuedSeasonEnd()
     {
         if (MissionManager.Instance is not { IsSeasonEndPopupQueued: true, rewardsProcessing: 0 } manager) return;
         if (PopUpManager.Instance is not { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }) return;
+        if (GodBoxManager.Instance?.IsThereAGodboxRequested() == true) return;
         var next = ReputationHandler.GetReputationNeededForRankUp();
         if (next > 0 && ReputationHandler.GetReputation() >= next) return;
         manager.checkForQueuedSeasonEndPopUp();
@@ -682,5 +692,7 @@ public sealed class MissionsSceneController : SceneController
         }
         ShowSeason();
         RefreshList();
+        // The claim may have listed the mission a lesson waits for, with the screen still open.
+        GodBoxTriggers.OnMissionsListRefreshed(this);
     }
 }
