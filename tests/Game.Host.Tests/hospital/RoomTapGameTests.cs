@@ -4,7 +4,7 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// A room's tap on the started game opens its menu whenever the menu is not on screen, also for the room last
-/// selected before the hospital view was left and shown again.
+/// selected before the hospital view was left and shown again, and on every slot a wider room covers.
 /// </summary>
 public sealed class RoomTapGameTests : IDisposable
 {
@@ -62,5 +62,32 @@ public sealed class RoomTapGameTests : IDisposable
 
         reception.OnSelectionClick();
         Assert.True(DepartmentGroupMenuLogic.Instance!.IsShown);
+    }
+
+    [Fact]
+    public void A_mouse_tap_on_either_slot_of_the_two_slot_operating_room_opens_its_menu()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow && SceneTransitionManager.Instance!.IsAvailableForTransition
+                             && GameServices.Current.Input.IsInputActive, 600);
+        var slots = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList.ToList();
+        var first = slots.FindIndex(c => c.CurrentDepartment?.DepartmentType == DepartmentType.OPERATING_ROOM);
+        Assert.Equal(2, DataManager.Instance!.RoomsTypeDataMap[DepartmentType.OPERATING_ROOM].Slotsneeded);
+        var room = slots[first].CurrentDepartment!;
+        var menu = DepartmentGroupMenuLogic.Instance!;
+        foreach (var slot in new[] { slots[first], slots[first + 1] })
+        {
+            var at = Camera.Main!.WorldToScreenPoint(slot.SceneObject.Transform.Position);
+            game.Host.Runtime.Input.SetMousePosition(new System.Numerics.Vector2(at.X, at.Y));
+            game.Host.Step(2);
+            game.Host.Runtime.Input.SetMouseButton(0, true);
+            game.Host.Step(2);
+            game.Host.Runtime.Input.SetMouseButton(0, false);
+            game.StepUntil(() => menu.IsShown, 120);
+            Assert.Same(room, menu.SelectedDepartment);
+            room.OnSelectionClick();
+            Assert.False(menu.IsShown);
+        }
     }
 }

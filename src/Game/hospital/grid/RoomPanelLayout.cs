@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// A room's panel on a world canvas in front of its sprite, drawn and raycast through the hospital camera: the
-/// tap area over the whole slot, the collect button of the working room, the building timer, and the accept and
+/// tap area over the whole room, the collect button of the working room, the building timer, and the accept and
 /// cancel buttons of a slot picked for building.
 /// </summary>
 public static class RoomPanelLayout
@@ -24,10 +24,11 @@ public static class RoomPanelLayout
         rect.LocalPosition = new Vector3(0, 0, -0.05f);
         var panel = panelObject.AddComponent<T>();
 
-        // A filler slot takes no taps: the wider department's own panel does.
+        // A filler slot takes no taps: the wider department's tap area reaches over the slots it fills.
         if (department._departmentType != DepartmentType.EMPTY)
         {
-            var tap = GameStyle.Ui.Panel(panelObject, "TapArea", UiKit.Whole, new Color(1f, 1f, 1f, 0f));
+            var slots = Math.Max(1, DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(department._departmentType)?.Slotsneeded ?? 1);
+            var tap = GameStyle.Ui.Panel(panelObject, "TapArea", new Rect(0, 0, slots, 1), new Color(1f, 1f, 1f, 0f));
             tap.SceneObject.AddComponent<RoomTapArea>().Department = department;
             panel._tapArea = tap.SceneObject;
             // A slot offered for building is lit while placement mode lasts.
