@@ -47,9 +47,9 @@ public static class HospitalHudLayouts
         rank._levelText = GameStyle.Ui.Text(rankBox, "Level", new Rect(0.1f, 0f, 0.1f, 1f), "", 36, Color.White);
         rank._rankText = GameStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 24, Color.White);
         // The secondary bar moves over the main one while a gain is shown, the negative one while a loss is.
-        rank._levelSlider = GameStyle.Ui.Control<Slider>(rankBox, "Progress", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
-        rank._secondaryLevelSlider = GameStyle.Ui.Control<Slider>(rankBox, "Gain", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
-        rank._negativeSlider = GameStyle.Ui.Control<Slider>(rankBox, "Loss", new Rect(0.21f, 0.08f, 0.46f, 0.38f), "").Control;
+        rank._levelSlider = PlayerRankView.Bar(GameStyle.Ui, rankBox, "Progress", new Rect(0.21f, 0.08f, 0.46f, 0.38f), GameStyle.Ui.Style.Button);
+        rank._secondaryLevelSlider = PlayerRankView.Bar(GameStyle.Ui, rankBox, "Gain", new Rect(0.21f, 0.08f, 0.46f, 0.38f), new Color(0.35f, 0.85f, 0.45f), withTrack: false);
+        rank._negativeSlider = PlayerRankView.Bar(GameStyle.Ui, rankBox, "Loss", new Rect(0.21f, 0.08f, 0.46f, 0.38f), new Color(0.9f, 0.3f, 0.25f), withTrack: false);
         rank._secondaryLevelSlider.SceneObject.SetActive(false);
         rank._negativeSlider.SceneObject.SetActive(false);
         rank._smallRankAnimator = GameStyle.Ui.Text(rankBox, "Spark", new Rect(0.06f, 0.55f, 0.08f, 0.45f), "+", 26, new Color(1f, 0.93f, 0.05f)).SceneObject;

@@ -35,6 +35,21 @@ public sealed class PlayerRankView : Behaviour
 
     public float AnimationLenght => _animationLenght;
 
+    private static readonly Color TrackColour = new(0.08f, 0.1f, 0.16f, 0.85f);
+
+    /// <summary>
+    /// A rank bar as the layouts build it: a dark track and a fill the slider's value sizes. A gain or loss bar laid
+    /// over the main one has no track of its own, so the main bar's share stays visible under it.
+    /// </summary>
+    public static Slider Bar(UiKit ui, SceneObject parent, string name, Rect place, Color fill, bool withTrack = true)
+    {
+        var (slider, _) = ui.Control<Slider>(parent, name, place, "", withTrack ? TrackColour : Color.Clear);
+        var bar = ui.Panel(slider.SceneObject, "Fill", UiKit.Whole, fill);
+        bar.RaycastTarget = false;
+        slider.FillRect = bar.RectTransform;
+        return slider;
+    }
+
     /// <summary>Whether the last animation crossed a level.</summary>
     public bool LastRequestDisplayedRankUp => _lastRequestDisplayedRankUp;
 

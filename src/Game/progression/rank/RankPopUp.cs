@@ -129,7 +129,7 @@ public class RankPopUpController : PopUpController
         view._rankImage = GameStyle.Ui.Panel(box, "Logo", new Rect(0f, 0.3f, 0.3f, 0.7f), Color.White);
         view._rankImage.PreserveAspect = true;
         view._rankText = GameStyle.Ui.Text(box, "RankName", new Rect(0.32f, 0.5f, 0.68f, 0.5f), "", 20);
-        view._levelSlider = GameStyle.Ui.Control<Slider>(box, "Progress", new Rect(0.32f, 0.1f, 0.68f, 0.3f), "").Control;
+        view._levelSlider = PlayerRankView.Bar(GameStyle.Ui, box, "Progress", new Rect(0.32f, 0.1f, 0.68f, 0.3f), GameStyle.Ui.Style.Button);
         var glow = GameStyle.Ui.Panel(box, "RankUp", new Rect(-0.02f, 0.26f, 0.34f, 0.78f), ButtonHighlightController.GlowColor);
         glow.RaycastTarget = false;
         glow.SceneObject.SiblingIndex = 0;

@@ -285,7 +285,7 @@ public static class OperationSceneLayout
         Ui.Text(box, "Caption", new Rect(0.05f, 0.78f, 0.9f, 0.18f), LocalizedText.Get("General/Label_Rank"), Ui.Style.SmallSize, SurgeryUi.GlowColour);
         rank._levelText = Ui.Text(box, "Level", new Rect(0.05f, 0.5f, 0.9f, 0.28f), "", Ui.Style.HeadingSize);
         rank._rankText = Ui.Text(box, "RankName", new Rect(0.05f, 0.34f, 0.9f, 0.16f), "", Ui.Style.SmallSize);
-        rank._levelSlider = Ui.Control<Slider>(box, "Progress", new Rect(0.08f, 0.2f, 0.84f, 0.1f), "").Control;
+        rank._levelSlider = PlayerRankView.Bar(Ui, box, "Progress", new Rect(0.08f, 0.2f, 0.84f, 0.1f), Ui.Style.Button);
         rank._innerLevelText = Ui.Text(box, "Reputation", new Rect(0.05f, 0.03f, 0.9f, 0.16f), "", Ui.Style.SmallSize);
         return rank;
     }
