@@ -38,4 +38,25 @@ public sealed class SplashOfferGameTests : IDisposable
         }
         Assert.Equal(1, shown);
     }
+
+    [Fact]
+    public void The_starter_pack_the_news_asks_for_bought_through_the_purchase_card_says_it_arrived_in_a_popup_the_player_can_close()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        ProfileManager.Instance!.LocalProfileData.PlayerRankAndLevel.Level = 10;
+        // What the news card's Buy asks of the game.
+        SplashPackagePurchase.OnTavixIAPRequestPurchase("starter_pack", "requestSplashscreenStarterPack");
+        game.StepUntil(() => PurchaseFeature.Active is not null, 300);
+        PurchaseFeature.Active!.Buy();
+
+        SmallPopUpController? arrived = null;
+        game.StepUntil(() => (arrived = game.PopUps!.CurrentPopUpController as SmallPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
+        Assert.Equal(LocalizedText.Get(SplashPackagePurchase.PopUpTitleKey), arrived!._titleText!.Text);
+        // Its one button, Close, is shown and closes it.
+        var close = arrived.SceneObject.GetComponentsInChildren<Engine.Button>().SingleOrDefault(b => b.SceneObject.Name == "Accept" && b.SceneObject.ActiveInHierarchy && b.IsInteractable());
+        Assert.NotNull(close);
+        close.Press();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 300);
+    }
 }

@@ -47,6 +47,8 @@ public static class SplashPackagePurchase
         PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
         {
             titleTextKey = PopUpTitleKey, descriptionTextKey = PopUpDescKey, buttonAcceptTextKey = Localization.Constants.CloseKey,
+            // A popup hides the buttons that have no action: without one it could not be closed.
+            onAcceptAction = () => { },
         });
     }
 }

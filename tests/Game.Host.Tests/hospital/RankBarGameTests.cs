@@ -1,0 +1,38 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The top bar's rank bar on the started game: its fill shows the share of the next level that its figure prints.</summary>
+public sealed class RankBarGameTests : IDisposable
+{
+    private readonly FreshGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
+    private static void GiveReputation(int amount)
+    {
+        var given = MissionManager.ParseRewardAmount(MissionRewardType.Reputation, amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MissionManager.Instance!.giveReward(ref given, MissionRewardType.Reputation, null, "test", null, RewardTexts.REASON_REWARD_MISSION);
+    }
+
+    [Theory]
+    [InlineData(0.0f)]
+    [InlineData(0.5f)]
+    [InlineData(0.9f)]
+    public void The_bar_is_filled_as_far_as_the_reputation_it_prints(float share)
+    {
+        var bar = GameServices.Current.RankBar;
+        var requirement = bar.NextRequirement;
+        GiveReputation((int)(requirement * share));
+        var view = Scenes.FindAllActive<PlayerRankView>().Single(v => !v._inTallyScreen);
+        var slider = view._levelSlider!;
+        var printed = $"{bar.ShownReputation}/{requirement}";
+        fresh.Game.StepUntil(() => view._innerLevelText!.Text.Contains(printed, StringComparison.Ordinal) && !view.IsAnimating, 600);
+        fresh.Game.Host.Step(5);
+
+        Assert.NotNull(slider.FillRect);
+        var track = slider.SceneObject.RectTransform!.WorldRect.Width;
+        var filled = slider.FillRect!.WorldRect.Width;
+        Assert.Equal((float)bar.ShownReputation / requirement, filled / track, 2);
+    }
+}
