@@ -3,8 +3,9 @@ using Engine;
 
 /// <summary>
 /// Workbench entries of the lessons the later screens ask for: the second hospital's store tab and recruitment,
-/// the staff hospital selector, the skins menu, HR's CV count and card, and the side missions over the missions screen. The workbench keeps lessons from asking for
-/// themselves, so each entry shows its boxes over the real screen without marking them seen.
+/// the staff hospital selector, the skins menu, HR's CV count and card, and the side missions over the missions screen.
+/// The workbench keeps lessons from asking for themselves, so each entry shows its boxes over the real screen without
+/// marking them seen.
 /// </summary>
 public static class ScreenLessonTestScenes
 {
