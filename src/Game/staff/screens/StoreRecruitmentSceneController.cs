@@ -229,7 +229,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
             if (!_revealed)
             {
                 FlipEveryCard();
-                        return;
+                return;
             }
         }
         Leave();
