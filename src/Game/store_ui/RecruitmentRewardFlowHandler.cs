@@ -73,14 +73,17 @@ public static class RecruitmentRewardFlowHandler
 
     private static void GiveConsumable(string id, int amount)
     {
+        ConsumableType type;
         try
         {
-            ConsumableManager.Instance?.OnConsumableReceived(Enum.Parse<ConsumableType>(id), amount, null, null, true);
+            type = Enum.Parse<ConsumableType>(id);
         }
         catch (ArgumentException e)
         {
             GameLog.LogError(e.Message);
+            return;
         }
+        ConsumableManager.Instance?.OnConsumableReceived(type, amount, null, null, true);
     }
 
     private static void GiveDepartmentSkin(string id)
