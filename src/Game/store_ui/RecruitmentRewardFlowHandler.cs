@@ -34,8 +34,11 @@ public static class RecruitmentRewardFlowHandler
     }
 
     /// <summary>
-    /// The staff prizes of a reveal join the hospital; gives the index of the last member added, or -1. At most
-    /// the first three prizes count: the reveal has three places and shows no more.
+    /// Writes a reveal's prizes into the profile: new staff join the hospital, consumables are noted (a timed one
+    /// starts its run), reputation is collected and department skins are owned. The live-ops balances are the
+    /// caller's (the purchase or <see cref="HandleBalanceForRewards(RewardInstancesEntry?, string?, string?, string?, Action{PlayerItem}?, Action{PlayerCurrency}?)"/>);
+    /// this is the only place a reveal's prizes reach the profile. Gives the index of the last member added, or -1.
+    /// At most the first three prizes count: the reveal has three places and shows no more.
     /// </summary>
     public static int UpdateProfileWithRewards(RewardInstancesEntry? reward, string? hospitalId)
     {
@@ -48,11 +51,45 @@ public static class RecruitmentRewardFlowHandler
                 GameLog.LogError("Gacha rewards with more than 3 prizes are not supported!");
                 break;
             }
-            if (reward.Itemtypeenumarray[i] == nameof(ItemTypeEnum.StaffCard) && GameServices.Current.EconomyTables.GetStaffData(reward.Itemidarray[i]) is { } staff
-                && UpdateProfileWithStaffReward(staff, hospitalId) >= 0)
-                given = i;
+            var (id, amount) = (reward.Itemidarray[i], reward.Amountarray[i]);
+            switch (reward.Itemtypeenumarray[i])
+            {
+                case nameof(ItemTypeEnum.StaffCard):
+                    if (GameServices.Current.EconomyTables.GetStaffData(id) is { } staff && UpdateProfileWithStaffReward(staff, hospitalId) >= 0) given = i;
+                    break;
+                case nameof(ItemTypeEnum.ConsumableItem):
+                    GiveConsumable(id, amount);
+                    break;
+                case nameof(ItemTypeEnum.CurrencyType) when id == nameof(CurrencyTypes.Reputation):
+                    ReputationHandler.UpdateReputation(amount, true);
+                    break;
+                case nameof(ItemTypeEnum.DepartmentSkin):
+                    GiveDepartmentSkin(id);
+                    break;
+            }
         }
         return given;
+    }
+
+    private static void GiveConsumable(string id, int amount)
+    {
+        ConsumableType type;
+        try
+        {
+            type = Enum.Parse<ConsumableType>(id);
+        }
+        catch (ArgumentException e)
+        {
+            GameLog.LogError(e.Message);
+            return;
+        }
+        ConsumableManager.Instance?.OnConsumableReceived(type, amount, null, null, true);
+    }
+
+    private static void GiveDepartmentSkin(string id)
+    {
+        if (DataManager.Instance?.SkinDepartmentDataMap.ContainsKey(id) == true) Profile?.AddDepartmentSkinToThePlayer(id);
+        else GameLog.LogError("Department Skin with id '" + id + "' not found in game data while trying to give it as a reward.");
     }
 
     /// <summary>

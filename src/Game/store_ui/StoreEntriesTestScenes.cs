@@ -111,9 +111,10 @@ public static class StoreEntriesTestScenes
         const string selector = gacha + "/HospitalSelectorFitter/HospitalSelector";
         yield return StoreTestScenes.Entry("GachaFolderAndHospital", GoldReveal, gacha + "/Folder/Open",
             TestStep.Check("the reveal is up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }),
-            TestStep.Click(gacha + "/Folder/Open"), TestStep.Expect(selector + "/Confirm"), TestStep.Expect(gacha + "/BuyAgain"),
+            TestStep.ExpectGone(gacha + "/Back"),
+            TestStep.Click(gacha + "/Folder/Open"), TestStep.ExpectGone(gacha + "/Folder/Open"), TestStep.Expect(selector + "/Confirm"), TestStep.ExpectGone(gacha + "/Back"), TestStep.Expect(gacha + "/BuyAgain"),
             TestStep.Click(selector + "/Confirm"), TestStep.ExpectGone(selector),
-            TestStep.Expect(gacha + "/StaffCollection"), TestStep.Press(Key.Escape), TestStep.ExpectGone(gacha));
+            TestStep.Expect(gacha + "/StaffCollection"), TestStep.Click(gacha + "/Back"), TestStep.ExpectGone(gacha));
 
         yield return StoreTestScenes.Entry(RoomInformation, () => new StoreRoomInformationSceneModel { departmentType = DepartmentType.OPERATING_ROOM },
             RoomInformation + "/Window/Steps/Content/Step 1/Number",

@@ -59,7 +59,7 @@ public static class StoreTestScenes
             TestStep.Check("the reveal is up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance is { IsAvailableForTransition: true }),
             TestStep.Click(Gacha + "/Folder/Open"), TestStep.Expect(Gacha + "/Cards/Card 0"),
             TestStep.Check("every card is face up", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsRevealed: true, Cards: [_, ..] cards } && cards.All(c => c.HasFlipped)),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha),
+            TestStep.Click(Gacha + "/Back"), TestStep.ExpectGone(Gacha),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
 
         yield return Entry(Store + "_RealMoney", () => Focused(nameof(StoreOfferType.Currencies)), Offers + "Offer_1/Buy",

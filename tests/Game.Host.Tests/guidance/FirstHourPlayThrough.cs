@@ -142,8 +142,8 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (Scenes.FindFirstActive<MissionNarrrativeSceneController>() is { IsInitialized: true } story) return ReadStory(story);
         if (scenes.CurrentSceneController is BriefSceneController) return PlaySurgery();
         if (scenes.CurrentSceneController is TimeManagementSceneController { Session: not null } ward) return PlayShift(ward);
-        // The reveal's one button opens the folder, turns the cards, then leaves.
-        if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true, _backButton: { } next }) return Click(next) && Step("recruitment reveal " + next.GetComponentInChildren<Label>()?.Text);
+        // The reveal: the folder's button opens it, a face-down card turns when tapped, the back button leaves.
+        if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } reveal) return OpenFlipOrLeave(reveal);
         if (!scenes.IsAvailableForTransition || GodBoxManager.Instance!.IsThereAGodboxRequested()) return false;
         if (StaffTrayManager.Instance is { IsShown: true } tray) return PickFromTray(tray);
         if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return LeaveStore(store);
@@ -382,6 +382,13 @@ public sealed class FirstHourPlayThrough : IDisposable
     }
 
     // A click through the pointer at the target's centre, only when the target is what the pointer hits there.
+    private bool OpenFlipOrLeave(StoreRecruitmentSceneController reveal)
+    {
+        if (reveal._openBoxButton is { } open && Click(open)) return Step("recruitment folder opened");
+        if (reveal.Cards.FirstOrDefault(c => c.Cover is { ActiveSelf: true }) is { Cover: { } cover } && Click(cover)) return Step("recruitment card turned");
+        return reveal._backButton is { } back && Click(back) && Step("recruitment reveal left");
+    }
+
     private bool Click(SceneObject target, bool atCentre = false)
     {
         if (OnTop(target, atCentre) is not { } centre) return false;

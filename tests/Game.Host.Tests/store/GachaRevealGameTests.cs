@@ -89,14 +89,14 @@ public sealed class GachaRevealGameTests : IDisposable
                 game.StepUntil(() => current.IsHospitalSelectorShown);
                 Assert.True(Find(reveal.SceneObject, "HospitalSelector").ActiveSelf);
                 Assert.False(Find(reveal.SceneObject, "StaffCollection").ActiveSelf);
-                Assert.False(Find(reveal.SceneObject, "Flip").ActiveSelf);
+                Assert.False(Find(reveal.SceneObject, "Back").ActiveSelf);
                 var staffType = reward.RewardInstanceEntry!.Itemidarray[Array.IndexOf(reward.RewardInstanceEntry.Itemtypeenumarray, nameof(ItemTypeEnum.StaffCard))];
                 Assert.Equal(HospitalPresenter.ActiveHospitalId, reveal._hospitalSelector!.GetSelectedHospitalId());
                 reveal._hospitalSelector.SelectHospital(Constants.BEACH_HOSPITAL_ID);
                 Press(game, Find(Find(reveal.SceneObject, "HospitalSelector"), "Confirm"));
                 Assert.Equal(Constants.BEACH_HOSPITAL_ID, profile.StaffOwned.Single(s => s.StaffTypeID == staffType).InHospitalId);
                 Assert.False(Find(reveal.SceneObject, "HospitalSelector").ActiveSelf);
-                Assert.True(Find(reveal.SceneObject, "Flip").ActiveSelf);
+                Assert.True(Find(reveal.SceneObject, "Back").ActiveSelf);
                 Assert.True(Find(reveal.SceneObject, "StaffCollection").ActiveSelf);
                 break;
             }
@@ -196,6 +196,45 @@ public sealed class GachaRevealGameTests : IDisposable
     }
 
     [Fact]
+    public void The_folder_opens_with_its_button_each_card_turns_when_tapped_and_the_back_button_shows_once_every_card_is_up()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var cases = new (string Name, string[] Ids, string[] Kinds)[]
+        {
+            ("three cards", ["SoftCurrency", "HardCurrency", "CvCurrency"], [nameof(ItemTypeEnum.CurrencyType), nameof(ItemTypeEnum.CurrencyType), nameof(ItemTypeEnum.CurrencyType)]),
+            ("one card", ["SoftCurrency"], [nameof(ItemTypeEnum.CurrencyType)]),
+            ("no card to place", ["Nothing"], ["NoSuchKind"]),
+        };
+        StoreRecruitmentSceneController? previous = null;
+        foreach (var (name, ids, kinds) in cases)
+        {
+            CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel
+            {
+                RewardInstanceEntry = new RewardInstancesEntry { Rewardid = name, Itemidarray = ids, Itemtypeenumarray = kinds, Amountarray = ids.Select(_ => 5).ToArray() },
+                isPurchase = false, automaticCardFlip = false,
+            }));
+            var reveal = previous = WaitForReveal(game, previous);
+            var (open, back) = (Find(reveal.SceneObject, "Open"), Find(reveal.SceneObject, "Back"));
+            Assert.True(open.ActiveInHierarchy && !back.ActiveSelf, name + ": closed");
+            Press(game, open);
+            Assert.False(open.ActiveInHierarchy, name);
+            // With nothing to turn the reveal is complete at once.
+            Assert.Equal(reveal.Cards.Count == 0, back.ActiveSelf);
+            game.StepUntil(() => !Find(reveal.SceneObject, "Folder").ActiveSelf);
+            foreach (var card in reveal.Cards)
+            {
+                Assert.False(back.ActiveSelf, name + ": back before every card is up");
+                Press(game, Find(card.SceneObject, "Cover"));
+                Assert.True(card.HasFlipped, name);
+            }
+            game.StepUntil(() => reveal.IsRevealed && back.ActiveSelf);
+            Press(game, back);
+            game.StepUntil(() => !reveal.IsAlive(), 300);
+        }
+    }
+
+    [Fact]
     public void Training_cards_bought_by_their_kind_show_a_card_of_that_kind_with_the_first_configured_cards_picture()
     {
         using var game = new GameStartupHost(data);
@@ -231,9 +270,9 @@ public sealed class GachaRevealGameTests : IDisposable
         game.Host.Step(30);
         Assert.Equal(GodBoxID.None, GodBoxManager.Instance!.CurrentGodBoxID);
 
-        // The card turns; its flip plays, and then the lesson shows.
-        reveal.OnClick();
+        // The card turns when tapped; its flip plays, and then the lesson shows.
         var turned = FrameTime.UnscaledTime;
+        Press(game, Find(reveal.Cards[0].SceneObject, "Cover"));
         game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.HRReceiveCV, 600);
         Assert.True(FrameTime.UnscaledTime - turned >= GachaAnimators.CardFlipSeconds);
     }

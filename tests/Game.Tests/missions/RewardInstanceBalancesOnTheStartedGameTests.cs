@@ -1,5 +1,6 @@
 using Game.Tests.Startup;
 using KREVBridge;
+using KREVBridge.Consistency;
 
 namespace Game.Tests.Missions;
 
@@ -47,6 +48,49 @@ public sealed class RewardInstanceBalancesOnTheStartedGameTests : IDisposable
         Assert.Equal(stats + training.Amount, Item(stat));
         Assert.Equal(hard, Currency(CurrencyTypes.HardCurrency));
         Assert.Contains(ProfileManager.Instance!.LocalProfileData.StaffOwned, s => s.StaffTypeID == staff);
+    }
+
+    [Fact]
+    public void A_rewards_consumable_reputation_and_skin_prizes_reach_the_profile_and_the_balances_once()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        var skin = DataManager.Instance!.SkinDepartmentDataMap.Keys.First(k => GameData.Items![k] is { HasItem: false });
+        var campaign = ConsumableManager.GetConsumableRewardDuration(ConsumableType.Campaign);
+        Assert.True(campaign > 0);
+        var start = GameServices.Current.Clock.Now;
+        var cases = new (string Name, (string Id, ItemTypeEnum Kind, int Amount) Prize, Func<long> Profile, Func<int> Balance, long ProfileGain, int BalanceGain)[]
+        {
+            ("energy", (nameof(ConsumableType.EnergyNormal), ItemTypeEnum.ConsumableItem, 2), () => profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).collected,
+                () => Item(nameof(ConsumableType.EnergyNormal)), 2, 2),
+            // A timed consumable starts its run: two prizes run for twice its duration from now.
+            ("campaign", (nameof(ConsumableType.Campaign), ItemTypeEnum.ConsumableItem, 2),
+                () => (long)Math.Round((DateTime.FromFileTimeUtc(Math.Max(profile.GetConsumableDescriptor(ConsumableType.Campaign).effectEndFileTime, start.ToFileTimeUtc())) - start).TotalMinutes),
+                () => Item(nameof(ConsumableType.Campaign)), 2 * campaign, 2),
+            ("reputation", (nameof(CurrencyTypes.Reputation), ItemTypeEnum.CurrencyType, 3), () => ReputationHandler.GetReputation(), () => Currency(CurrencyTypes.Reputation), 3, 3),
+            ("skin", (skin, ItemTypeEnum.DepartmentSkin, 1), () => profile.GetOwnedDepartmentSkinAmount(skin), () => Item(skin), 1, 1),
+            // An unknown skin is logged and skipped; the reward's other prize still arrives.
+            ("unknown skin", ("NoSuchSkin", ItemTypeEnum.DepartmentSkin, 1), () => profile.OwnedDepartmentSkins.Count, () => Item(nameof(ConsumableType.EnergyNormal)), 0, 1),
+        };
+        foreach (var (name, prize, profileValue, balance, profileGain, balanceGain) in cases)
+        {
+            var extra = name == "unknown skin" ? [(nameof(ConsumableType.EnergyNormal), ItemTypeEnum.ConsumableItem, 1)] : Array.Empty<(string, ItemTypeEnum, int)>();
+            var reward = Reward("RI_" + name, [prize, .. extra]);
+            DataManager.Instance.RewardInstancesData[reward.Rewardid!] = reward;
+            start = GameServices.Current.Clock.Now;
+            var (before, held) = (profileValue(), balance());
+            var amount = 1;
+            MissionManager.Instance!.giveReward(ref amount, MissionRewardType.Staff, reward.Rewardid, "MI002", null);
+            game.StepUntil(() => MissionManager.Instance.rewardsProcessing == 0 && balance() >= held + balanceGain);
+            // A few frames more: a late second grant would show.
+            for (var i = 0; i < 30; i++) game.Host.Step();
+            Assert.True(profileGain == profileValue() - before, name + ": profile " + (profileValue() - before));
+            Assert.True(balanceGain == balance() - held, name + ": balance " + (balance() - held));
+        }
+        // The start-up check finds the skin owned and adds it no second time.
+        ProfileConsistencyChecks.CheckForDepartmentSkins(profile, DataManager.Instance, GameData.Items!);
+        Assert.Equal(1, profile.GetOwnedDepartmentSkinAmount(skin));
     }
 
     [Fact]

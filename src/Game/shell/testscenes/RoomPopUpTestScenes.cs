@@ -87,7 +87,8 @@ public static class RoomPopUpTestScenes
                 isDuplicatedReward = true, givenStaffIndex = -1, automaticCardFlip = true, isPurchase = true, OpenFolderAutomatically = true,
             })),
             [gacha + "/Cards/Card 1/Duplicated/Payout/Amount"],
-            TestStep.Check("both prizes show skin cards", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { Cards: [GachaSkinCardLogic, GachaSkinCardLogic { _duplicatedObj.ActiveSelf: true }] }));
+            TestStep.Check("both prizes show skin cards", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { Cards: [GachaSkinCardLogic, GachaSkinCardLogic { _duplicatedObj.ActiveSelf: true }] }),
+            TestStep.Expect(gacha + "/Back"), TestStep.Click(gacha + "/Back"), TestStep.ExpectGone(gacha));
 
         // The rooms with a patients boost and the vending machine's boost running: boosted cycle icons and bars.
         yield return OnTheHospital("RoomBoostBars", StaffTestScenes.Group, () =>

@@ -59,6 +59,9 @@ public class GachaBaseCardLogic : Behaviour
         StaffRank.SEASONAL => new Color(1f, 0.5f, 0.8f, 1f),
         _ => Color.White,
     };
+
+    /// <summary>A card's frame in its rank's colour, dark enough for the card's white text to read on it.</summary>
+    public static Color RankFrameColor(StaffRank rank) => RankColor(rank) is var c ? new Color(c.R * 0.45f, c.G * 0.45f, c.B * 0.45f, 1f) : default;
 }
 
 /// <summary>The CVs paid out for a duplicated staff prize.</summary>
@@ -67,7 +70,7 @@ public sealed class GachaCVCardLogic : GachaBaseCardLogic
     public void ConfigureCard(int amount, StaffRank rank)
     {
         SetFace(LocalizedText.Get("Store/CV"), Amount(amount));
-        if (_frame) _frame!.Color = RankColor(rank);
+        if (_frame) _frame!.Color = RankFrameColor(rank);
     }
 
     internal static string Amount(int amount) => amount.ToString(CultureInfo.InvariantCulture);
@@ -111,7 +114,7 @@ public sealed class GachaSkillCardLogic : GachaBaseCardLogic
         ArgumentNullException.ThrowIfNull(card);
         CardData = card;
         SetFace(LocalizedText.Get("Store/Training_" + card.TRAININGITEMTYPES), GachaCVCardLogic.Amount(card.Amount));
-        if (_frame) _frame!.Color = RankColor(card.STAFFRANK);
+        if (_frame) _frame!.Color = RankFrameColor(card.STAFFRANK);
     }
 
     public TrainingItemTypes getTrainingItemType() => CardData?.TRAININGITEMTYPES ?? TrainingItemTypes.Max;

@@ -98,9 +98,10 @@ public static class StaffTestScenes
             TestStep.Expect(Gacha + "/Cards/Card 0/Staff"),
             TestStep.Check("Nurse_Amara was hired", () => Owned("Nurse_Amara") is not null),
             TestStep.Check("the CV counter shows the 20 spent", () => Scenes.FindAllActive<HRCVsValueGetterBehaviour>().Any(c => c._spendText?.Text == "-20")),
-            TestStep.Click(Gacha + "/Flip"),
+            TestStep.ExpectGone(Gacha + "/Back"), TestStep.ExpectGone(Gacha + "/Folder"),
+            TestStep.Click(Gacha + "/Cards/Card 0/Cover"),
             TestStep.Check("the card turned", () => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsRevealed: true } g && g.Cards.All(c => c.HasFlipped)),
-            TestStep.Click(Gacha + "/Flip"), TestStep.ExpectGone(Gacha),
+            TestStep.Click(Gacha + "/Back"), TestStep.ExpectGone(Gacha),
             TestStep.ExpectGone(Hr + "/Cards/Content/Nurse_Amara"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hr));
 
@@ -145,11 +146,12 @@ public static class StaffTestScenes
                 },
                 gachaBoxRank = GachaRank.GOLD,
             }, Gacha + "/Folder/Open",
-            TestStep.Click(Gacha + "/Folder/Open"), TestStep.Expect(Gacha + "/Cards/Card 2/Cover"),
-            TestStep.Click(Gacha + "/Flip"), TestStep.ExpectGone(Gacha + "/Cards/Card 0/Cover"),
+            TestStep.ExpectGone(Gacha + "/Back"),
+            TestStep.Click(Gacha + "/Folder/Open"), TestStep.ExpectGone(Gacha + "/Folder/Open"), TestStep.Expect(Gacha + "/Cards/Card 2/Cover"),
+            TestStep.ExpectGone(Gacha + "/Folder"), TestStep.Click(Gacha + "/Cards/Card 0/Cover"), TestStep.ExpectGone(Gacha + "/Cards/Card 0/Cover"), TestStep.ExpectGone(Gacha + "/Back"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha + "/Cards/Card 2/Cover"),
             TestStep.Expect(Gacha + "/StaffCollection"),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Gacha));
+            TestStep.Click(Gacha + "/Back"), TestStep.ExpectGone(Gacha));
     }
 
     private static DepartmentObjectLogic? OperatingRoom() =>

@@ -5,7 +5,8 @@ using Engine;
 /// The gacha reveal: a closed folder tinted by the gacha's rank; opening it lays out at most three prize cards,
 /// which flip one by one or all at once. Once every card is face up it offers the next steps: buy the same
 /// gacha again, choose the hospital of a new staff member (two or more hospitals unlocked), equip a won
-/// department skin at once, or open the staff collection. The back key opens, then flips, then leaves.
+/// department skin at once, or open the staff collection. The folder opens with its button, a face-down card
+/// turns when tapped, and the back button shows once every card is face up; the back key opens, then flips, then leaves.
 /// </summary>
 public sealed class StoreRecruitmentSceneController : SceneController
 {
@@ -13,7 +14,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public const int GACHA_ENTRIES_AMOUNT = 3;
 
     public SceneObject? CardsAnchor;
-    public Label? ActionLabel;
     public SceneObject? _boxContainer;
     public Animator? _boxAnimator;
     public Image? _folderFrontImage;
@@ -57,11 +57,10 @@ public sealed class StoreRecruitmentSceneController : SceneController
         var controller = root.AddComponent<StoreRecruitmentSceneController>();
         ui.Panel(root, "Background", UiKit.Whole, new Color(0.05f, 0.07f, 0.12f, 1f));
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("Store/Gacha_Reveal_Title"), 44);
-        var flip = ui.Button(root, "Flip", new Rect(0.4f, 0.05f, 0.2f, 0.09f), "", controller.OnClick);
-        controller.ActionLabel = flip.Label;
-        controller._backButton = flip.SceneObject;
+        var back = ui.Button(root, "Back", new Rect(0.4f, 0.05f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Continue"), controller.OnBackTransition);
+        controller._backButton = back.SceneObject;
         // The lesson's glow on the close button, lit while the tutorial's recruitment is shown.
-        var glow = ui.Panel(flip.SceneObject, "TutorialHighlight", UiKit.Whole, ButtonHighlightController.GlowColor);
+        var glow = ui.Panel(back.SceneObject, "TutorialHighlight", UiKit.Whole, ButtonHighlightController.GlowColor);
         glow.RaycastTarget = false;
         glow.SceneObject.SetActive(false);
         controller._tutorialHighlightCloseButton = glow.SceneObject;
@@ -90,7 +89,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         controller._confirmHospitalSelectionButton = ui.Button(selector, "Confirm", new Rect(0.75f, 0.08f, 0.23f, 0.5f), LocalizedText.Get("General/Message_Confirm"), controller.OnConfirmHospitalSelection, size: 24).Button;
         ui.Button(selector, "WorldMap", new Rect(0.75f, 0.64f, 0.23f, 0.32f), LocalizedText.Get("General/Label_WorldMap"), controller.GoToMap, size: 18);
         controller._hospitalSelectorContainer = selector;
-        foreach (var hidden in new[] { controller._staffCollectionButton, controller._equipNowButton, selector, redo.SceneObject }) hidden.SetActive(false);
+        foreach (var hidden in new[] { back.SceneObject, controller._staffCollectionButton, controller._equipNowButton, selector, redo.SceneObject }) hidden.SetActive(false);
         return controller;
     }
 
@@ -109,7 +108,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
         }
         CardsAnchor?.SetActive(false);
         if (_model.RewardInstanceEntry is { } reward) BuildCards(reward, _model);
-        UpdateAction();
         AudioManager.Instance?.PlaySFX(AudioEventsType.FolderMovement);
         // The fitter only runs for a reveal that may ask for a hospital.
         if (_hospitalSelectorFitterAnimator is not null) _hospitalSelectorFitterAnimator.Enabled = CanShowHospitalSelector();
@@ -157,7 +155,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
             OnEveryCardFlipped();
             CheckGodBoxForDuplicate();
         }
-        UpdateAction();
     }
 
     /// <summary>The folder has opened: it gives way to the cards, which idle, staff first, and turn unless left to the player.</summary>
@@ -166,7 +163,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
         _boxContainer?.SetActive(false);
         foreach (var card in StaffCardsFirst()) card.ToggleAnimation(true);
         if (_model is { automaticCardFlip: true }) FlipEveryCard();
-        UpdateAction();
     }
 
     // Staff cards turn first, then the other prizes.
@@ -191,7 +187,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
         if (cardObject.GetComponent<GachaDepartmentSkinCardLogic>() is { Skin: not null }) ToggleDepartmentSkinEquipNowButton(CanEquipNow());
         RefreshBuyAgain();
         if (_cardsFlipped >= _cards.Count) OnEveryCardFlipped();
-        UpdateAction();
     }
 
     /// <summary>
@@ -221,15 +216,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
         GodBoxTriggers.OnDuplicateStaffRevealed(this, _model);
     }
 
-    /// <summary>The scene's button: the folder opens, then the next face-down card turns, then the scene leaves.</summary>
-    public void OnClick()
-    {
-        if (!_isRecruitmentUnboxed) OnUnboxRecruitmentItem();
-        else if (_cards.FirstOrDefault(c => !c.HasFlipped) is { } next) next.SetCardFlip();
-        else if (_revealed) base.OnBackTransition();
-        UpdateAction();
-    }
-
     public override void OnBackTransition()
     {
         // Under a popup the back key is the popup's: the reveal only leaves then, as the popup's owner asks.
@@ -243,7 +229,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
             if (!_revealed)
             {
                 FlipEveryCard();
-                UpdateAction();
                 return;
             }
         }
@@ -278,7 +263,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
         TryToShowHospitalSelector();
         ToggleStaffCollectionButton(!CanShowHospitalSelector() && _cards.OfType<GachaStaffCardLogic>().Any() && _model is { FromScoreScreen: false });
         RefreshBuyAgain();
-        UpdateAction();
     }
 
     // Buy again is for a gacha bought in the store: never from the hiring screens or a score screen.
@@ -415,11 +399,6 @@ public sealed class StoreRecruitmentSceneController : SceneController
         GodBoxTriggers.OnRecruitmentClosed();
         yield return base.OnDispose();
     }
-
-    private void UpdateAction()
-    {
-        if (ActionLabel) ActionLabel!.Text = LocalizedText.Get(!_isRecruitmentUnboxed ? "Store/Gacha_Open" : !_revealed ? "Store/Gacha_Flip" : "General/Message_Continue");
-    }
 }
 
 /// <summary>Builds one prize card by the prize's kind, as the reveal's card templates would.</summary>
@@ -456,9 +435,12 @@ public static class GachaCardLayout
             card._description = ui.Text(face.SceneObject, "Description", new Rect(0.05f, 0.05f, 0.9f, 0.25f), "", 18);
             Configure(card, kind, id, amount);
         }
+        // A face-down card turns when tapped; its cover goes with the flip.
         var cover = ui.Panel(face.SceneObject, "Cover", UiKit.Whole, new Color(0.35f, 0.2f, 0.5f, 1f));
-        cover.RaycastTarget = false;
-        ui.Text(cover.SceneObject, "Mark", UiKit.Whole, "?", 120);
+        var tap = cover.SceneObject.AddComponent<Button>();
+        tap.TargetGraphic = cover;
+        tap.OnClick.AddListener(card.SetCardFlip);
+        ui.Text(cover.SceneObject, "Mark", UiKit.Whole, "?", 120).RaycastTarget = false;
         card.Cover = cover.SceneObject;
         card._animator = GachaAnimators.Card(face.SceneObject);
         return card;
