@@ -204,8 +204,17 @@ public sealed class FirstHourPlayThrough : IDisposable
             if (overlay.Element is not TapToContinueGodBoxElement || !Click(overlay._backgroundCollider!.SceneObject, atCentre: true))
                 Assert.Fail($"Lesson {id}: points at nothing that is on screen and clickable. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
         }
-        else if (!targets.Any(b => Click(b.SceneObject)))
-            Assert.Fail($"Lesson {id}: its control '{targets[0].SceneObject.Name}' is covered or off screen. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
+        else
+        {
+            // A popup that closed as the box opened may still be fading out over it: a player waits for it to go.
+            var clearBy = FrameTime.UnscaledTime + 3f;
+            while (!targets.Any(b => Click(b.SceneObject)))
+            {
+                if (FrameTime.UnscaledTime >= clearBy)
+                    Assert.Fail($"Lesson {id}: its control '{targets[0].SceneObject.Name}' is covered by '{Covering(targets[0].SceneObject)}' or off screen. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
+                game.Host.Step();
+            }
+        }
         steps.Add("lesson " + id);
         try { game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id || overlay.IsCloseRequested, 120); }
         catch (TimeoutException) { Assert.Fail($"Lesson {id}: its tap did not close it; element {overlay.Element?.GetType().Name}; targets {string.Join(",", targets.Select(t => t.SceneObject.Name))}; steps {string.Join(" > ", steps.TakeLast(8))}"); }
@@ -404,6 +413,9 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (point is not { } centre || UIRaycaster.RaycastTop(centre) is not { } hit || !IsWithin(hit.SceneObject, target)) return null;
         return centre;
     }
+
+    private static string Covering(SceneObject target) =>
+        target.RectTransform is { } rect && UIScreenPoints.Center(rect) is { } centre ? PathOf(UIRaycaster.RaycastTop(centre)?.SceneObject) : "nothing (off screen)";
 
     private static bool IsWithin(SceneObject hit, SceneObject target)
     {
