@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Tests.Startup;
@@ -72,6 +73,14 @@ public sealed class StoryLessonsGameTests : IDisposable
 
         // The hospital view opens the lesson by itself once MI005 is listed.
         Tap(GodBoxID.DepartmentUpgradeSelect);
+        // The next box points at the Upgrade button of the ward's menu, which is on screen under its marker.
+        Game.StepUntil(() => Overlay() is { IsInitialized: true, Element: UpgradeMissionGodBoxElement } && Overlay()!.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.DepartmentUpgradeButton, 600);
+        var upgrade = DepartmentGroupMenuLogic.CurrentButtonsList.FirstOrDefault(b => b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy);
+        Assert.NotNull(upgrade);
+        var layouts = (UpgradeMissionGodBoxElement)Overlay()!.Element!;
+        var marker = new[] { layouts.threeButtonsConfig, layouts.fourButtonsConfig, layouts.fiveButtonsConfig }.Single(c => c is { ActiveSelf: true })!.RectTransform!;
+        Assert.True(Vector2.Distance(UIScreenPoints.Center(marker)!.Value, UIScreenPoints.Center(upgrade.SceneObject.RectTransform!)!.Value) < 2f,
+            $"The marker at {UIScreenPoints.Center(marker)} frames no Upgrade button; the ward's is at {UIScreenPoints.Center(upgrade.SceneObject.RectTransform!)}.");
         Tap(GodBoxID.DepartmentUpgradeButton);
         // A splash (the starter pack's, due after MI004) may come first; the player closes it.
         Game.StepUntil(() =>
@@ -101,5 +110,25 @@ public sealed class StoryLessonsGameTests : IDisposable
         StaffTrayManager.Instance!.ShownEntries.First(e => e.CurrentStaffConfigData?.STAFFCATEGORY == StaffCategory.NURSE).onClickSlot();
         Assert.Contains(record.staffIds, id => id != ProfileActiveMissionData.EmptySlot);
         Assert.Equal("PassiveAction_MI012", HighlightManager.Instance!.NextHighlightID);
+    }
+
+    [Fact]
+    public void The_cash_missions_hint_goes_when_the_mission_is_complete_and_does_not_come_back_on_the_next_focus()
+    {
+        PlayStoryThrough("MI003");
+        var voices = GodVoiceControlerLogic.Instance!;
+        Game.StepUntil(() => Missions.GetStatus("MI004")!.missionState == MissionStates.InList, 600);
+        Game.StepUntil(() =>
+        {
+            voices.onHospitalFocus();
+            return voices.Active.ContainsKey("GV_MI004_01");
+        }, 600);
+
+        Missions.forceCompleteListMission("MI004");
+        Game.StepUntil(() => Missions.GetStatus("MI004")!.missionState == MissionStates.CompletedWaitPrize, 600);
+        // The missions' checks run on, and the hospital view gets its focus back, while the prize waits.
+        Game.Host.Step(120);
+        voices.onHospitalFocus();
+        Assert.False(voices.Active.ContainsKey("GV_MI004_01"), "The hint of MI004 is on screen after the mission was completed.");
     }
 }

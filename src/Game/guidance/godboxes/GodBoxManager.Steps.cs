@@ -282,7 +282,10 @@ public sealed partial class GodBoxManager
         if (PerformHamburgerMenuItemClick(button)) then?.Invoke();
     }
 
-    /// <summary>Boxes 41 and 42: the best department of the kind the first mission aims at; 42 selects it and presses its upgrade.</summary>
+    /// <summary>
+    /// Boxes 41 and 42: the best department of the kind the first mission aims at. 41 selects it, so that the next
+    /// box points at the Upgrade button of its menu on screen; 42 presses that button.
+    /// </summary>
     private void UpgradeStep(GodBoxDataEntry row, bool pressUpgrade)
     {
         if (HospitalPresenter.GetActiveHospital() is not { } view) return;
@@ -293,28 +296,32 @@ public sealed partial class GodBoxManager
             GameLog.LogErrorFormat("No deparment of type: {0} found", aim);
             return;
         }
+        var best = Profile?.DepartmentsOwned.Where(d => d.Type == type && d.HospitalId == view.HospitalId)
+            .Aggregate((ProfileDepartmentData?)null, (taken, d) => taken is null || d.Level > taken.Level ? d : taken);
+        var container = best is null || view.Grid is not { } grid ? null : grid.DepartmentContainerList.ElementAtOrDefault(grid.GetGridFromRoomNumber(best.RoomNumber));
+        var department = container?.CurrentDepartment;
+        // A second selection of the selected department would close its menu again.
+        if (department is not null && ShownUpgradeButton() is null) department.OnSelectionClick();
         if (!pressUpgrade)
         {
             Next(GodBoxID.DepartmentUpgradeButton);
             return;
         }
-        var best = Profile?.DepartmentsOwned.Where(d => d.Type == type && d.HospitalId == view.HospitalId)
-            .Aggregate((ProfileDepartmentData?)null, (taken, d) => taken is null || d.Level > taken.Level ? d : taken);
-        if (best is null || view.Grid is not { } grid) return;
-        var container = grid.DepartmentContainerList.ElementAtOrDefault(grid.GetGridFromRoomNumber(best.RoomNumber));
-        if (container?.CurrentDepartment is not { } department) return;
-        department.OnSelectionClick();
+        if (department is null) return;
         if (DepartmentGroupMenuLogic.Instance is not { } menu)
         {
             GameLog.LogErrorFormat("DepartmentGroupLogic from {0} is null", department.Name);
             return;
         }
-        if (DepartmentGroupMenuLogic.CurrentButtonsList.FirstOrDefault(b => b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy) is not { } upgrade) return;
+        if (ShownUpgradeButton() is not { } upgrade) return;
         // The button itself is pressed, so that its listeners run too: the mission's highlight moves on to the confirmation.
         if (upgrade.SceneObject.GetComponentInChildren<Engine.Button>() is { } shown) shown.Press();
         else menu.OnButtonClick(DepartmentGroupMenuButtons.UPGRADE);
         Next(GodBoxID.DepartmentUpgradePopup);
     }
+
+    private static DepartmentGroupMenuButtonLogic? ShownUpgradeButton() =>
+        DepartmentGroupMenuLogic.CurrentButtonsList.FirstOrDefault(b => Engine.EngineObject.IsAlive(b) && b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy);
 
     /// <summary>
     /// Box 123: the pointed card's screen opens; the next box shows the player's normal energy items, and a player

@@ -36,12 +36,18 @@ public sealed partial class MissionManager
         return true;
     }
 
-    // The bubbles of every listed and hidden mission wait for the hospital view's next focus.
+    // The bubbles of every listed and hidden mission still under way wait for the hospital view's next focus; a
+    // completed mission stays listed until its prize is claimed, but its hints went with its completion.
     private void QueueGodVoices()
     {
         if (GodVoiceControlerLogic.Instance is not { } voices) return;
-        foreach (var record in _inListMissions) voices.addGodVoices(GetStatus(record.id)?.godVoices);
-        foreach (var record in _hiddenMissions) voices.addGodVoices(GetStatus(record.id)?.godVoices);
+        foreach (var record in _inListMissions) QueueUnderWay(voices, GetStatus(record.id));
+        foreach (var record in _hiddenMissions) QueueUnderWay(voices, GetStatus(record.id));
+    }
+
+    private static void QueueUnderWay(GodVoiceControlerLogic voices, MissionStatus? status)
+    {
+        if (status is { missionState: MissionStates.InList or MissionStates.ActiveHidden }) voices.addGodVoices(status.godVoices);
     }
 
     /// <summary>The objective reader: the value of a family's objective id for a hospital, read now.</summary>
