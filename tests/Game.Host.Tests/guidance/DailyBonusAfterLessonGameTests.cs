@@ -18,9 +18,6 @@ public sealed class DailyBonusAfterLessonGameTests : IDisposable
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private const string Collect = DailyBonusWindow.TemplateName + "/Window/Collect";
 
     private bool WindowShown => Game.Host.Find(Collect) is { ActiveInHierarchy: true };
@@ -36,7 +33,7 @@ public sealed class DailyBonusAfterLessonGameTests : IDisposable
             Godboxtextkey = "GodBox/OverviewHospital", Backgroundcolor = "#00000080", IsEnabled = true,
         }, null, null, null, doNotSetSeenFlag: true);
         GodBoxSceneController? overlay = null;
-        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, Element: TapToContinueGodBoxElement { Interactable: true } }, 600);
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, Element: TapToContinueGodBoxElement { Interactable: true } }, 600);
 
         MissionManager.Instance!.MissionStatus["MI004"].missionState = MissionStates.Killed;
         HospitalSplashScreens.OnMissionRewardClaimed("MI004");

@@ -17,14 +17,11 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     /// <summary>Waits for the box's overlay to accept a tap, taps it and waits until the box is no longer current.</summary>
     private GodBoxSceneController Tap(GodBoxID id)
     {
         GodBoxSceneController? overlay = null;
-        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                              && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null }, 900);
         Assert.True(Profile.HasGodBoxBeenSeen(id));
         overlay!.Element!.OnInteraction();
@@ -171,7 +168,7 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
     private void TapTraySlot(GodBoxID id, Action<StaffTraySlotGodBoxElement>? check = null)
     {
         GodBoxSceneController? overlay = null;
-        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                              && overlay.Element is StaffTraySlotGodBoxElement { Slot: not null }, 900);
         check?.Invoke((StaffTraySlotGodBoxElement)overlay!.Element!);
         overlay!.Element!.OnInteraction();

@@ -13,16 +13,13 @@ public sealed class GodBoxOverlayGameTests : IDisposable
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private GodBoxSceneController Show(GodBoxDataEntry row)
     {
         Game.StepUntil(() => Boxes.IsReady && SceneTransitionManager.Instance!.IsAvailableForTransition && !Boxes.IsThereAGodboxRequested(), 600);
         var closed = 0;
         Boxes.DisplayGodBox(row, () => closed++, null, null, doNotSetSeenFlag: true);
         GodBoxSceneController? overlay = null;
-        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
         return overlay!;
     }
 
@@ -38,7 +35,7 @@ public sealed class GodBoxOverlayGameTests : IDisposable
     {
         Game.StepUntil(() => overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 120);
         overlay.Element!.OnInteraction();
-        Game.StepUntil(() => Overlay() is null && !Boxes.IsThereAGodboxRequested(), 120);
+        Game.StepUntil(() => LessonOverlays.Top() is null && !Boxes.IsThereAGodboxRequested(), 120);
     }
 
     [Fact]
@@ -83,7 +80,7 @@ public sealed class GodBoxOverlayGameTests : IDisposable
         var closed = 0;
         Boxes.DisplayGodBox(Row(path: "GodBox_NoSuchTemplate"), () => closed++, null, null, doNotSetSeenFlag: true);
         Assert.True(Boxes.IsThereAGodboxRequested());
-        Game.StepUntil(() => closed == 1 && Overlay() is null && !SceneTransitionManager.Instance!.IsLoading, 300);
+        Game.StepUntil(() => closed == 1 && LessonOverlays.Top() is null && !SceneTransitionManager.Instance!.IsLoading, 300);
         Assert.False(Boxes.IsThereAGodboxRequested());
         Assert.True(GameServices.Current.Input.IsInputActive);
     }

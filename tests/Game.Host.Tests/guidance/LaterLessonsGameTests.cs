@@ -29,14 +29,11 @@ public sealed class LaterLessonsGameTests : IDisposable
 
     private LocalProfileData Profile => fresh.Profile;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     /// <summary>Waits for the box's element to be ready, returns it, and taps it once <paramref name="tap"/> is set.</summary>
     private GodBoxElement Shown(GodBoxID id, bool tap = true)
     {
         GodBoxSceneController? overlay = null;
-        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                              && SceneTransitionManager.Instance!.IsAvailableForTransition
                              && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or { IsInitialized: true } and not TapToContinueGodBoxElement, 900);
         var element = overlay!.Element!;
@@ -92,7 +89,7 @@ public sealed class LaterLessonsGameTests : IDisposable
         Assert.Equal(first._perkUpgradeCost!.Text, perk._costText.Text);
         Assert.Equal(first._departmentLevelRequirementText!.Text, perk._departmentLevelRequirementText!.Text);
         perk.OnInteraction();
-        Game.StepUntil(() => Overlay() is null, 300);
+        Game.StepUntil(() => LessonOverlays.Top() is null, 300);
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.PerkScreen));
     }
 

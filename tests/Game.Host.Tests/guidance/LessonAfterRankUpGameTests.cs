@@ -22,9 +22,6 @@ public sealed class LessonAfterRankUpGameTests : IDisposable
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private static bool IsWithin(SceneObject? hit, SceneObject target)
     {
         for (var at = hit?.Transform; at is not null; at = at.Parent)
@@ -57,10 +54,10 @@ public sealed class LessonAfterRankUpGameTests : IDisposable
         {
             game.StepUntil(() =>
             {
-                if (Overlay() is { IsInitialized: true, IsCloseRequested: false } shown && game.PopUps!.CurrentPopUpController is { } popUp)
+                if (LessonOverlays.Top() is { IsInitialized: true, IsCloseRequested: false } shown && game.PopUps!.CurrentPopUpController is { } popUp)
                     Assert.Fail($"Lesson {shown.GodBoxModel?.GodBoxData?.GODBOXID} is on screen with the popup {popUp.GetType().Name}.");
-                if (Overlay() is null) AnswerPopUp(answered);
-                return (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                if (LessonOverlays.Top() is null) AnswerPopUp(answered);
+                return (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                        && overlay.Element is TapToContinueGodBoxElement { Interactable: true };
             }, 1200);
         }

@@ -38,13 +38,10 @@ public sealed class LessonPointerTapsGameTests : IDisposable
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private GodBoxSceneController Shown(GodBoxID id, Func<GodBoxElement, bool> ready)
     {
         GodBoxSceneController? overlay = null;
-        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                              && overlay.Element is { IsInitialized: true } element && ready(element) && SceneTransitionManager.Instance!.IsAvailableForTransition, 900);
         return overlay!;
     }

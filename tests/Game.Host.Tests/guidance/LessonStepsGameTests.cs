@@ -34,13 +34,10 @@ public sealed class LessonStepsGameTests : IDisposable
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private GodBoxSceneController Tap(GodBoxID id)
     {
         GodBoxSceneController? overlay = null;
-        game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                              && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null } or StaffTraySlotGodBoxElement { Slot: not null }
                                  or DepartmentSeatGodBoxElement { Seat: not null }, 900);
         overlay!.Element!.OnInteraction();
@@ -136,7 +133,7 @@ public sealed class LessonStepsGameTests : IDisposable
         Tap(GodBoxID.IntroductionToAmbulanceGarageA);
         Tap(GodBoxID.IntroductionToAmbulanceGarageB);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital()!.IsInConstructionMode, 300);
-        game.StepUntil(() => Overlay() is { IsInitialized: true, IsCloseRequested: false, Element: TapToContinueGodBoxElement { Interactable: true } } overlay
+        game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, IsCloseRequested: false, Element: TapToContinueGodBoxElement { Interactable: true } } overlay
                              && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.IntroductionToAmbulanceGarageC, 900);
 
         // The player taps to continue at the screen's left edge, beside the building, as a player may.
@@ -276,7 +273,7 @@ public sealed class LessonStepsGameTests : IDisposable
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is StaffTransferPanelController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
         game.PopUps!.CloseCurrentPopUp();
         // Both lessons seen: the next call goes straight to the map.
-        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && Overlay() is null && game.PopUps.CurrentPopUpController is null, 300);
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && LessonOverlays.Top() is null && game.PopUps.CurrentPopUpController is null, 300);
         Scenes.FindFirstActive<WorldMapSceneController>()!.LeaveMap();
         game.StepUntil(() => Scenes.FindFirstActive<WorldMapSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
         StaffTransferGodBoxes.OnTransferCallToAction();

@@ -21,9 +21,6 @@ public sealed class LessonTapTimingsGameTests : IDisposable
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private static bool MissionsOpened => Scenes.FindFirstActive<MissionsSceneController>() is not null;
 
     public enum Start { Requested, AfterAPopupCloses }
@@ -57,7 +54,7 @@ public sealed class LessonTapTimingsGameTests : IDisposable
         {
             Assert.True(watch.Elapsed.TotalSeconds < 120, $"The lessons did not end: box {Boxes.CurrentGodBoxID}, closed {string.Join(", ", closedAfterTaps)}.");
             var current = Boxes.CurrentGodBoxID;
-            var taking = Overlay() is { IsInitialized: true, IsCloseRequested: false, Element: TapToContinueGodBoxElement { Interactable: true } };
+            var taking = LessonOverlays.Top() is { IsInitialized: true, IsCloseRequested: false, Element: TapToContinueGodBoxElement { Interactable: true } };
             // A tap counts at its release, where the button under the pointer answers.
             if (pressed && taking) tapsWhileTaking++;
             input.SetMouseButton(0, pressed = !pressed);

@@ -26,15 +26,12 @@ public sealed class LessonTargetsGameTests : IDisposable
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private GodBoxSceneController Shown(GodBoxID id)
     {
         GodBoxSceneController? overlay = null;
         try
         {
-            game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+            game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                                  && overlay.Element is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
         }
         catch (TimeoutException)
@@ -197,7 +194,7 @@ public sealed class LessonTargetsGameTests : IDisposable
         game.Host.Step();
         Assert.False(bubble.SceneObject.ActiveInHierarchy);
         Continue(GodBoxID.BuyWardIntro);
-        game.StepUntil(() => Overlay() is null, 300);
+        game.StepUntil(() => LessonOverlays.Top() is null, 300);
         Assert.True(bubble.SceneObject.ActiveInHierarchy);
     }
 

@@ -27,9 +27,6 @@ public sealed class QteLessonHoldGameTests : IDisposable
 
     private void Settle() => Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     /// <summary>The slider's lesson ends inside its own ask, before the ask returns to the block.</summary>
     private sealed class EndsSliderLessonAtOnce(IGodBoxScreen screen) : IGodBoxScreen
     {
@@ -69,7 +66,7 @@ public sealed class QteLessonHoldGameTests : IDisposable
                 var manager = GodBoxManager.Instance!;
                 var qte = scene.Controllers[0].Qte.CurrentBlock;
                 if (qte?.HeldForLesson == GodBoxID.QteSlider) sliderHeld = true;
-                if (Overlay() is not { IsInitialized: true, IsCloseRequested: false } overlay || !SceneTransitionManager.Instance!.IsAvailableForTransition) return;
+                if (LessonOverlays.Top() is not { IsInitialized: true, IsCloseRequested: false } overlay || !SceneTransitionManager.Instance!.IsAvailableForTransition) return;
                 var id = overlay.GodBoxModel?.GodBoxData?.GODBOXID;
                 if (ending == ClosedByOthers && id == GodBoxID.QteButton)
                 {

@@ -36,11 +36,8 @@ public sealed class ScreenLessonsGameTests : IDisposable
 
     private void Settle() => Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private static GodBoxElement? ReadyElement(GodBoxID id) =>
-        Overlay() is { IsInitialized: true, IsCloseRequested: false } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        LessonOverlays.Top() is { IsInitialized: true, IsCloseRequested: false } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
         && SceneTransitionManager.Instance!.IsAvailableForTransition
         && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or { IsInitialized: true } and not TapToContinueGodBoxElement
             ? overlay.Element
@@ -116,7 +113,7 @@ public sealed class ScreenLessonsGameTests : IDisposable
         disasters.WinCurrentDisaster(Main);
         disasters.FinishCurrentDisaster(Main);
         Assert.True(disasters.IsInInterDisasterColdown(Main));
-        Game.StepUntil(() => Overlay() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        Game.StepUntil(() => LessonOverlays.Top() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
         screen.OnBackTransition();
         Game.StepUntil(() => Scenes.FindFirstActive<DisasterMainSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
         DisasterSceneModel.Open(Main);
@@ -234,7 +231,7 @@ public sealed class ScreenLessonsGameTests : IDisposable
         // The copy is the card to tap: it opens the card's hire, and HR stays open under it.
         Assert.True(card.Copy.CardButton!.Interactable);
         card.OnInteraction();
-        Game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.None && Overlay() is null && Game.PopUps!.CurrentPopUpController is HRHiringPopupController, 300);
+        Game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.None && LessonOverlays.Top() is null && Game.PopUps!.CurrentPopUpController is HRHiringPopupController, 300);
         Assert.NotNull(Scenes.FindFirstActive<HRStaffCollectionController>());
     }
 }

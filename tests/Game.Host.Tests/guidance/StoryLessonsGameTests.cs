@@ -17,13 +17,10 @@ public sealed class StoryLessonsGameTests : IDisposable
 
     private static MissionManager Missions => MissionManager.Instance!;
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     private void Tap(GodBoxID id)
     {
         GodBoxSceneController? overlay = null;
-        Game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                              && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or UpgradeMissionGodBoxElement, 900);
         overlay!.Element!.OnInteraction();
         Game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id, 120);
@@ -74,10 +71,10 @@ public sealed class StoryLessonsGameTests : IDisposable
         // The hospital view opens the lesson by itself once MI005 is listed.
         Tap(GodBoxID.DepartmentUpgradeSelect);
         // The next box points at the Upgrade button of the ward's menu, which is on screen under its marker.
-        Game.StepUntil(() => Overlay() is { IsInitialized: true, Element: UpgradeMissionGodBoxElement } && Overlay()!.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.DepartmentUpgradeButton, 600);
+        Game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Element: UpgradeMissionGodBoxElement } && LessonOverlays.Top()!.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.DepartmentUpgradeButton, 600);
         var upgrade = DepartmentGroupMenuLogic.CurrentButtonsList.FirstOrDefault(b => b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy);
         Assert.NotNull(upgrade);
-        var layouts = (UpgradeMissionGodBoxElement)Overlay()!.Element!;
+        var layouts = (UpgradeMissionGodBoxElement)LessonOverlays.Top()!.Element!;
         var marker = new[] { layouts.threeButtonsConfig, layouts.fourButtonsConfig, layouts.fiveButtonsConfig }.Single(c => c is { ActiveSelf: true })!.RectTransform!;
         Assert.True(Vector2.Distance(UIScreenPoints.Center(marker)!.Value, UIScreenPoints.Center(upgrade.SceneObject.RectTransform!)!.Value) < 2f,
             $"The marker at {UIScreenPoints.Center(marker)} frames no Upgrade button; the ward's is at {UIScreenPoints.Center(upgrade.SceneObject.RectTransform!)}.");

@@ -106,14 +106,11 @@ public sealed class EventsOnTheStartedGameTests
         }
     }
 
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
-
     /// <summary>Waits for the god box to show, taps it and waits for it to close.</summary>
     private static void Tap(GameStartupHost game, GodBoxID id)
     {
         GodBoxSceneController? overlay = null;
-        game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+        game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
                              && overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 900);
         Assert.Equal(id, overlay?.GodBoxModel?.GodBoxData?.GODBOXID);
         overlay!.Element!.OnInteraction();

@@ -54,7 +54,7 @@ public sealed class SecondarySocialLoginGuidanceTests : IDisposable
         Assert.True(SecondaryMissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.SocialMission, record, false));
         Assert.Equal(GodBoxID.SocialLoginHamburgerButton, GodBoxManager.Instance!.CurrentGodBoxID);
         GodBoxSceneController? overlay = null;
-        game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true } && overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 600);
+        game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true } && overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 600);
         Assert.Null(Scenes.FindFirstActive<MissionsSceneController>());
 
         overlay!.Element!.OnInteraction();
@@ -63,7 +63,7 @@ public sealed class SecondarySocialLoginGuidanceTests : IDisposable
         game.StepUntil(() => GodBoxManager.Instance.CurrentGodBoxID == GodBoxID.SocialLoginHudButton, 300);
         // The social button's box is up: the menu may fold again, and closing the box leads to the social login.
         Assert.False(menu.avoidToCancelOnFocus);
-        game.StepUntil(() => (overlay = Overlay()) is { IsInitialized: true } && overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 600);
+        game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true } && overlay.Element is TapToContinueGodBoxElement { Interactable: true }, 600);
         overlay!.Element!.OnInteraction();
         game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.SocialHubScene, 600);
     }
@@ -79,9 +79,6 @@ public sealed class SecondarySocialLoginGuidanceTests : IDisposable
         Assert.False(SecondarySocialLoginGuidance.TryShow(Listed().id));
         Assert.Equal(GodBoxID.None, GodBoxManager.Instance!.CurrentGodBoxID);
     }
-
-    private static GodBoxSceneController? Overlay() =>
-        SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) as GodBoxSceneController;
 
     /// <summary>The game's boxes plus the two social-login boxes, which the shipped table leaves out.</summary>
     private sealed class WithSocialBoxes(IGodBoxWorld game) : GodBoxWorldOver(game)

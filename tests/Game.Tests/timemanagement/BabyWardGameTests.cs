@@ -36,9 +36,7 @@ public sealed class BabyWardGameTests : IDisposable
         game.StepToHospitalView();
         var coinsBefore = Coins();
 
-        Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
-        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-        var level = Level()!;
+        var level = FirstShift.Start(game);
         var session = level.Session!;
 
         // Taps in the countdown go nowhere.
@@ -254,9 +252,7 @@ public sealed class BabyWardGameTests : IDisposable
         TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
-        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-        var level = Level()!;
+        var level = FirstShift.Start(game);
         game.StepUntil(() => level.MessageBox is { IsShown: true, ContinueShown: true }, 60 * 60);
 
         PressEscape(game);
@@ -280,9 +276,7 @@ public sealed class BabyWardGameTests : IDisposable
         TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
-        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-        var level = Level()!;
+        var level = FirstShift.Start(game);
         game.StepUntil(() => level.MessageBox is { IsShown: true, ContinueShown: true }, 60 * 60);
 
         // The player holds a baby's request icon: the recipe of what it asks for opens over the lesson.

@@ -163,9 +163,7 @@ public sealed class DrawnWardTests : IDisposable
         {
             using var game = new GameStartupHost(data);
             game.StepToHospitalView();
-            Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
-            game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-            var level = Level()!;
+            var level = FirstShift.Start(game);
             var session = level.Session!;
             var world = level.World!;
             Assert.Equal((TransparencySortMode.CustomAxis, Vector3.UnitY), (world.Camera!.TransparencySortMode, world.Camera.TransparencySortAxis));

@@ -11,8 +11,6 @@ public sealed class LessonUnderPanelsGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
 
-    private static TimeManagementSceneController? Level() => SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController;
-
     public void Dispose()
     {
         TimeManagementSceneController.RandomIndex = count => Random.Shared.Next(count);
@@ -29,9 +27,7 @@ public sealed class LessonUnderPanelsGameTests : IDisposable
         TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
-        Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
-        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-        var level = Level()!;
+        var level = FirstShift.Start(game);
         var session = level.Session!;
         var player = new ScriptedWardPlayer(session, level);
         var arrow = level.SceneObject.Find(TutorialArrowView.ArrowName)!;

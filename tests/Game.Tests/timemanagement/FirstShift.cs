@@ -1,0 +1,14 @@
+using Game.Tests.Startup;
+
+namespace Game.Tests.TimeManagement;
+
+/// <summary>Starts story mission MI009's baby-ward shift from the hospital view and waits for its level.</summary>
+internal static class FirstShift
+{
+    public static TimeManagementSceneController Start(GameStartupHost game)
+    {
+        Assert.True(game.Services.MissionTimeManagement.StartTimeManagement(DataManager.Instance!.MissionDataMap["MI009"], MenuBeforeOperationEnum.Missions));
+        game.StepUntil(() => SceneTransitionManager.Instance?.CurrentSceneController is TimeManagementSceneController { Session: not null } && !SceneTransitionManager.Instance!.IsLoading);
+        return (TimeManagementSceneController)SceneTransitionManager.Instance!.CurrentSceneController!;
+    }
+}
