@@ -149,6 +149,26 @@ public sealed class ScreenLessonsGameTests : IDisposable
         Assert.True(covered);
         Assert.False(store.ContentLogic!._loadingContentObj!.ActiveSelf);
         Assert.EndsWith(StoreGodBoxTemplates.NormalRecruitmentEntryId.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.Target!.Name);
+        // This lesson's recruitment is bought as usual: it keeps its price.
+        Assert.NotEqual(LocalizedText.Get(Localization.Constants.FreeKey), entry.Target.GetComponentInChildren<OfferPriceDisplay>()!._prices[0].Text);
+    }
+
+    [Fact]
+    public void The_garage_lessons_free_recruitment_reads_free_while_its_box_frames_it_and_its_price_returns_with_the_box()
+    {
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreSceneModel { storeToShow = AvailableStores.MAIN_HOSPITAL }));
+        Game.StepUntil(() => Scenes.FindFirstActive<StoreSceneController>() is { IsInitialized: true } && SceneTransitionManager.Instance.IsAvailableForTransition, 600);
+        GodBoxManager.Instance!.DisplayGodBox(DataManager.Instance!.GodboxDataMap[GodBoxID.IntroductionToStaffRecruitmentD], null, null, null, doNotSetSeenFlag: true);
+        var entry = (GodBoxStoreEntryPresenterFinder)Shown(GodBoxID.IntroductionToStaffRecruitmentD, tap: false);
+        Game.StepUntil(() => entry.Target is not null, 300);
+        var price = entry.Target!.GetComponentInChildren<OfferPriceDisplay>()!;
+        var free = LocalizedText.Get(Localization.Constants.FreeKey);
+        Assert.Equal(free, price._prices[0].Text);
+        Assert.All(price._currencySprites, image => Assert.False(image.SceneObject.ActiveSelf));
+
+        entry.OnInteraction();
+        Game.StepUntil(() => Overlay() is null, 300);
+        Assert.NotEqual(free, price._prices[0].Text);
     }
 
     [Fact]

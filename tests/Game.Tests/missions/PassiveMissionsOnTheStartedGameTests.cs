@@ -45,6 +45,11 @@ public sealed class PassiveMissionsOnTheStartedGameTests
                 Assert.True(StaffTrayManager.Instance!.IsShown);
                 StaffTrayManager.Instance.ShownEntries.Single(e => e.CurrentStaffData?.StaffID == nurse).onClickSlot();
                 Assert.Equal(nurse, record.staffIds[0]);
+                // The seat's line gives the member's energy as current/maximum, and the need apart.
+                entry.Refresh();
+                var member = Profile.GetStaffProfileDataByID(nurse)!;
+                var need = MissionManager.EnergyNeeded(Passive.GetStatus("MI012")!.passiveMissionData.Staffenergyrequired[0], Hospital);
+                Assert.EndsWith($"(energy 100/{(int)member.EnergyMaximumFloat}, needs {need})", entry.Staff.Label.Text);
                 screen.OnPassiveAction(index);
                 Assert.Equal(PassiveMissionStates.Processing, Passive.GetStatus("MI012")!.passiveMissionState);
                 Assert.Equal(301, record.roomNumber);

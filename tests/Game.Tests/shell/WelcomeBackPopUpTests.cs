@@ -59,6 +59,13 @@ public sealed class WelcomeBackPopUpTests : IDisposable
         var soft = GameData.Currencies![nameof(CurrencyTypes.SoftCurrency)]!;
         var before = soft.CurrentAmount;
         Assert.Equal((0, "CLOSE"), (popUp.MoneyToGet, popUp.claimButtonText!.Text));
+        // One close per tab: the cash tab's "CLOSE" stands in for the popup's own, which the other tabs keep.
+        var close = popUp._buttonObjects[(int)PopUpButtonIndexes.DECLINE]!;
+        Assert.False(close.ActiveSelf);
+        popUp.ShowTab(1);
+        Assert.True(close.ActiveSelf);
+        popUp.ShowTab(0);
+        Assert.False(close.ActiveSelf);
 
         popUp.CollectAllCash();
         popUp.CollectAllCash();

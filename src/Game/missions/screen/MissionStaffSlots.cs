@@ -30,15 +30,15 @@ public static class MissionStaffSlots
     public static void UpdateBonusFactors(ProfileMissionDataBase record, StaffSlotNeeds row) =>
         (record.totalStaffSkillBonusFactor, record.totalEmpathySkillBonusFactor) = MissionStaffController.BonusFactors(record.staffIds, row.HospitalId);
 
-    /// <summary>A slot's line: its category's name, the member in it by name with their energy against the need, or the need alone.</summary>
+    /// <summary>A slot's line: its category's name, the member in it by name with their energy (current/maximum) and the need, or the need alone.</summary>
     public static string Describe(ProfileMissionDataBase record, StaffSlotNeeds row, int slot)
     {
         var category = LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(CategoryOf(row, slot), Pluralization.One));
         var need = MissionManager.EnergyNeeded(slot < row.Energy.Length ? row.Energy[slot] : 0, row.HospitalId);
         var id = record.staffIds[slot];
         if (id < 0 || ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByID(id) is not { } member)
-            return category + ": choose (energy " + need + ")";
-        var ok = member.EnergyCurrentFloat >= need ? "OK" : "tired";
-        return category + ": " + MissionScreenTexts.StaffName(member.StaffTypeID ?? "") + " (" + (int)member.EnergyCurrentFloat + "/" + need + " " + ok + ")";
+            return category + ": choose (needs " + need + " energy)";
+        var energy = "energy " + (int)member.EnergyCurrentFloat + "/" + (int)member.EnergyMaximumFloat + ", needs " + need;
+        return category + ": " + MissionScreenTexts.StaffName(member.StaffTypeID ?? "") + " (" + energy + (member.EnergyCurrentFloat >= need ? "" : ": too tired") + ")";
     }
 }

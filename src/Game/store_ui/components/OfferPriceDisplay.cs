@@ -48,6 +48,19 @@ public sealed class OfferPriceDisplay : Behaviour
             if (gradient is not null) gradient.Enabled = lowered;
     }
 
+    /// <summary>
+    /// Reads "Free" for as long as a lesson hands this offer over for nothing; <see cref="Initialize"/> with the
+    /// offer shows its price again.
+    /// </summary>
+    public void ShowFree()
+    {
+        Text = LocalizedText.Get(Localization.Constants.FreeKey);
+        foreach (var label in _prices)
+            if (label is not null) label.ShowPrice(0, Currency);
+        foreach (var image in _currencySprites)
+            if (image is not null) image.SceneObject.SetActive(false);
+    }
+
     private void ShowPackage(Package package)
     {
         _package = package;

@@ -61,7 +61,25 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
         yield return CopyPosition(found.Instance.RectTransform, true, instances, found);
         _sceneController?.KeepDialogClearOf(_pointer?.RectTransform);
         Target = found.Instance;
+        if (StoreGodBoxTemplates.GivesEntryForFree(_sceneController?.GodBoxModel?.GodBoxData?.GODBOXID)) ShowFree(found);
         if (_canvasGroup is not null) _canvasGroup.Alpha = 1;
+    }
+
+    private StoreTabBasePresenter.EntryInstance? _shownFree;
+
+    // The entry the box hands over reads "Free" while the box frames it; its price returns with the box.
+    private void ShowFree(StoreTabBasePresenter.EntryInstance entry)
+    {
+        if (entry.Instance.GetComponentInChildren<OfferPriceDisplay>() is not { } price) return;
+        price.ShowFree();
+        _shownFree = entry;
+    }
+
+    private void RestorePrice()
+    {
+        if (_shownFree is { } entry && entry.Instance.IsAlive() && entry.Instance.GetComponentInChildren<OfferPriceDisplay>() is { } price)
+            price.Initialize(entry.Presenter?.Offer);
+        _shownFree = null;
     }
 
     // A copy of the box's own offer goes first in the shown list, beside the first entry shown.
@@ -132,12 +150,17 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
     }
 
     // A box closed while it framed its entry leaves the store's offers uncovered.
-    protected override void OnDestroy() => Uncover();
+    protected override void OnDestroy()
+    {
+        Uncover();
+        RestorePrice();
+    }
 
     public override void OnInteraction()
     {
         if (_injectIntoScrollRect && _copyInstance is not null && _copyInstance.IsAlive()) Destroy(_copyInstance.SceneObject);
         _copyInstance = null;
+        RestorePrice();
         base.OnInteraction();
     }
 }

@@ -18,6 +18,9 @@ public static class StoreGodBoxTemplates
     /// <summary>The recruitment a second hospital's lesson points at: the normal recruitment.</summary>
     public const int NormalRecruitmentEntryId = 950201;
 
+    /// <summary>Whether the box's tap hands the framed entry over for nothing, so the entry reads "Free" meanwhile.</summary>
+    public static bool GivesEntryForFree(GodBoxID? box) => box == GodBoxID.IntroductionToStaffRecruitmentD;
+
     /// <summary>The first copies of the ward and the garage, which the first lessons buy.</summary>
     public const int WardEntryId = 101300, GarageEntryId = 101340;
 

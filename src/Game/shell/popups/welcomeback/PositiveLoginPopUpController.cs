@@ -57,14 +57,29 @@ public sealed class PositiveLoginPopUpController : PopUpController
         staffStatisticsController?.Initialize(notEnoughCurrencyPopup, shop);
         InitCash();
         missionStatisticsController?.Init();
-        ShowTab(0);
         base.Init(model);
+        ShowTab(0);
         if (titleText is not null) titleText.Text = LocalizedText.Format("WelcomeBack/Title_Player", profile?.PlayerName ?? "");
     }
 
     public void ShowTab(int index)
     {
+        _shownTab = index;
         for (var i = 0; i < tabs.Count; i++) tabs[i].SetActive(i == index);
+        ShowOneClose();
+    }
+
+    private int _shownTab;
+
+    /// <summary>
+    /// With nothing to collect the cash tab's claim button reads "CLOSE" and closes the popup itself, so the popup's
+    /// own close button steps aside there: the player sees a single close on every tab.
+    /// </summary>
+    private void ShowOneClose()
+    {
+        var nothingToCollect = _moneyToGet < 1;
+        if (claimButtonText is not null) claimButtonText.Text = nothingToCollect ? "CLOSE" : "COLLECT";
+        _buttonObjects[(int)PopUpButtonIndexes.DECLINE]?.SetActive(!(nothingToCollect && _shownTab == 0));
     }
 
     private static PositiveLoginAdsData? AdsRow(string? hospitalId) =>
@@ -85,7 +100,6 @@ public sealed class PositiveLoginPopUpController : PopUpController
         if (bonusCashText is not null) bonusCashText.Text = WelcomeBackSums.BonusLabel(ads);
         watchAdButton.SceneObject.SetActive(ads is not null);
         watchAdButton.Button.Interactable = WelcomeBackSums.CanWatchAd(watched, ads);
-        if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
     }
 
     /// <summary>The staff tab's refill, also reachable from the popup.</summary>
@@ -127,7 +141,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
             if (CustomTweenerManager.Instance is { } tweens) tweens.ExecuteNumericTextAnimation(moneyText, _moneyToGet, closeDelay, 0f);
             else moneyText.Text = _moneyToGet.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (claimButtonText is not null) claimButtonText.Text = _moneyToGet < 1 ? "CLOSE" : "COLLECT";
+        ShowOneClose();
     }
 
     private void StopListening()

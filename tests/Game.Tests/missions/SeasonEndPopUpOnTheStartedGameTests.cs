@@ -1,0 +1,31 @@
+using Game.Tests.Startup;
+
+namespace Game.Tests.Missions;
+
+/// <summary>The season-end popup on the started game names the season just finished in its title, and the next one apart.</summary>
+public sealed class SeasonEndPopUpOnTheStartedGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_title_names_the_finished_season_and_the_new_seasons_line_the_one_that_starts()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var seasons = DataManager.Instance!.MissionSeasonsDataMap;
+        game.PopUps!.ShowPopUp(new MissionSeasonEndPopUpModel { FinishedSeason = seasons["S000"], NewSeason = seasons["S001"] });
+        MissionSeasonEndController? popUp = null;
+        game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as MissionSeasonEndController) is { Face: not null }, 600);
+
+        var finished = LocalizedText.Get(seasons["S000"].Title);
+        var next = LocalizedText.Get(seasons["S001"].Title);
+        Assert.Contains(finished, popUp!._titleText!.Text);
+        Assert.DoesNotContain(next, popUp._titleText.Text);
+        Assert.Equal(next, popUp._newSeasonTitle!.Text);
+    }
+}
