@@ -167,7 +167,7 @@ public sealed class ScreenLessonsGameTests : IDisposable
         Assert.All(price._currencySprites, image => Assert.False(image.SceneObject.ActiveSelf));
 
         entry.OnInteraction();
-        Game.StepUntil(() => Overlay() is null, 300);
+        Game.StepUntil(() => LessonOverlays.Top() is null, 300);
         Assert.NotEqual(free, price._prices[0].Text);
     }
 
