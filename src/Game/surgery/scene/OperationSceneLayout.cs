@@ -91,8 +91,9 @@ public static class OperationSceneLayout
         var black = Ui.Panel(canvas, "BlackOut", UiKit.Whole, new Color(0, 0, 0, 1));
         black.RaycastTarget = false;
         hud.blackOutImage = black;
-        // The bar and the message box are opaque: the rolled second skin and the pick-up tray reach under them.
-        var top = Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.09f), new Color(0.04f, 0.11f, 0.12f)).SceneObject;
+        // The bar and the message box are opaque, and the bar reaches the top edge: the rolled second skin and the
+        // pick-up tray reach under them.
+        var top = Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.1f), new Color(0.04f, 0.11f, 0.12f)).SceneObject;
         hud._lifeObject = Ui.Area(top, "Lives", new Rect(0.02f, 0, 0.25f, 1));
         Ui.Text(hud._lifeObject, "Caption", new Rect(0, 0, 0.55f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
         hud._lifeLabelLogic._textLabel = Ui.Text(hud._lifeObject, "Value", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
