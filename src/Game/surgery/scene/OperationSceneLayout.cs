@@ -91,7 +91,9 @@ public static class OperationSceneLayout
         var black = Ui.Panel(canvas, "BlackOut", UiKit.Whole, new Color(0, 0, 0, 1));
         black.RaycastTarget = false;
         hud.blackOutImage = black;
-        var top = Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
+        // The bar and the message box are opaque, and the bar reaches the top edge: the rolled second skin and the
+        // pick-up tray reach under them.
+        var top = Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.1f), new Color(0.04f, 0.11f, 0.12f)).SceneObject;
         hud._lifeObject = Ui.Area(top, "Lives", new Rect(0.02f, 0, 0.25f, 1));
         Ui.Text(hud._lifeObject, "Caption", new Rect(0, 0, 0.55f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
         hud._lifeLabelLogic._textLabel = Ui.Text(hud._lifeObject, "Value", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
@@ -137,7 +139,7 @@ public static class OperationSceneLayout
         hud.sliderValue = Ui.Text(slider.SceneObject, "Value", new Rect(0, 0.2f, 1, 0.8f), "0%", Ui.Style.SmallSize);
         slider.SceneObject.SetActive(false);
 
-        var message = Ui.Panel(canvas, "Message", new Rect(0.2f, 0.02f, 0.6f, 0.12f), new Color(0.05f, 0.1f, 0.16f, 0.85f));
+        var message = Ui.Panel(canvas, "Message", new Rect(0.2f, 0.02f, 0.6f, 0.12f), new Color(0.05f, 0.1f, 0.16f));
         message.RaycastTarget = false;
         Ui.Text(message.SceneObject, "Surgeon", new Rect(0.01f, 0.1f, 0.15f, 0.8f), LocalizedText.Get("General/Label_Surgeon"), Ui.Style.SmallSize, SurgeryUi.GlowColour);
         hud.Messages._messageLabel = Ui.Text(message.SceneObject, "Text", new Rect(0.17f, 0.05f, 0.81f, 0.9f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
