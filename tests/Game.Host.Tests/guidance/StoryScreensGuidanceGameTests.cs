@@ -63,6 +63,18 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
     [Fact]
     public void The_claim_that_lists_the_first_shift_introduces_the_side_missions_and_the_season_tab_leads_back_to_the_shift()
     {
+        var missions = ClaimMI008AndCloseTheSideMissionsLesson();
+
+        // The tab the lesson turned to shows the side missions; the season tab's button leads back to the shift.
+        Click(missions.SceneObject.Find("Header/SeasonTab")!);
+        var play = EntryOf(missions, "MI009").Action;
+        Game.StepUntil(() => AnswerPopUp() && play.Button.IsInteractable() && OnTop(play.SceneObject) is not null, 300);
+    }
+
+    // MI008's claim lists the first shift (MI009) and introduces the side missions; the lesson's close leaves the
+    // screen on the tasks tab.
+    private MissionsSceneController ClaimMI008AndCloseTheSideMissionsLesson()
+    {
         ListOnly("MI008", MissionStates.CompletedWaitPrize);
         // The rest of the first episode is behind the player, so the claim ends it and the next one lists the shift.
         foreach (var done in MissionManager.Instance!.CurrentEpisodeMissions["MAIN_HOSPITAL"].Where(m => m.id != "MI008"))
@@ -91,10 +103,54 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
         Click(lesson!.Element!.SceneObject.Find("Tap")!);
         Game.StepUntil(() => AnswerPopUp() && !missions.IsOnSeasonTab && !GodBoxManager.Instance!.IsThereAGodboxRequested(), 300);
 
-        // The tab the lesson turned to shows the side missions; the season tab's button leads back to the shift.
-        Click(missions.SceneObject.Find("Header/SeasonTab")!);
-        var play = EntryOf(missions, "MI009").Action;
-        Game.StepUntil(() => AnswerPopUp() && play.Button.IsInteractable() && OnTop(play.SceneObject) is not null, 300);
+        return missions;
+    }
+
+    [Fact]
+    public void Closing_and_reopening_the_screen_after_the_side_missions_lesson_keeps_the_shift_playable()
+    {
+        var missions = ClaimMI008AndCloseTheSideMissionsLesson();
+        // The player leaves the tasks tab by closing the screen and opens it again from the top bar, twice over.
+        for (var round = 0; round < 2; round++)
+        {
+            Click(missions.SceneObject.Find("Header/Close")!);
+            Game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is null, 600);
+            missions = ReopenFromTheTopBar();
+            var row = EntryOf(missions, "MI009").Action;
+            Assert.True(missions.IsOnSeasonTab);
+            Game.StepUntil(() => ClearNews() && AnswerPopUp() && row.Button.IsInteractable() && OnTop(row.SceneObject) is not null, 600);
+        }
+        // The screen takes taps once it has settled in, when it selects its first mission. The press then reaches the
+        // mission: its start narrative (whose button runs the shift), or the shift itself.
+        Game.StepUntil(() => missions._description?.Form is not null, 300);
+        Click(EntryOf(missions, "MI009").Action.SceneObject);
+        Game.StepUntil(() => AnswerPopUp() && SceneTransitionManager.Instance!.AdditiveScenes.Any(s => s is MissionNarrrativeSceneController or TimeManagementSceneController), 600);
+    }
+
+    // The top bar's Missions button, pressed again while a press is answered by something else (the first content download).
+    private MissionsSceneController ReopenFromTheTopBar()
+    {
+        MissionsSceneController? missions = null;
+        var frames = 0;
+        Game.StepUntil(() =>
+        {
+            if ((missions = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading) return true;
+            if (!ClearNews() || !AnswerPopUp()) return false;
+            if (missions is null && frames++ % 60 == 0 && SceneTransitionManager.Instance!.IsAvailableForTransition
+                && !HospitalTopBarButtonLogic.IsInitialDownloadRunning
+                && driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } button && OnTop(button) is { } at)
+                driver.ClickAt(at);
+            return false;
+        }, 3000);
+        return missions!;
+    }
+
+    // The news card closed by its close button, as a player does; true once none is shown.
+    private bool ClearNews()
+    {
+        if (driver.FindShown("SplashCard/Backdrop/Card/Close") is not { } news) return true;
+        if (OnTop(news) is { } at) driver.ClickAt(at);
+        return false;
     }
 
     private static MissionEntryButton EntryOf(MissionsSceneController missions, string mission)
