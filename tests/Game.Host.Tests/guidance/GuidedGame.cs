@@ -16,6 +16,20 @@ public sealed class GuidedGame : IDisposable
 
     public LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
 
+    /// <summary>The first play is behind the player: its boxes stay shut, and whatever it had opened over the hospital is closed.</summary>
+    public void PutFirstPlayBehind()
+    {
+        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
+        Settle();
+        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
+        {
+            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
+            Settle();
+        }
+    }
+
+    private void Settle() => Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+
     public void Dispose()
     {
         Game.Dispose();

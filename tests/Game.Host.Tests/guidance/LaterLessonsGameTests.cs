@@ -13,14 +13,7 @@ public sealed class LaterLessonsGameTests : IDisposable
 
     public LaterLessonsGameTests()
     {
-        // The first play is behind the player; its boxes stay shut.
-        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
-        Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
-        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
-        {
-            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
-            Game.StepUntil(() => SceneTransitionManager.Instance.IsAvailableForTransition, 300);
-        }
+        fresh.PutFirstPlayBehind();
     }
 
     public void Dispose() => fresh.Dispose();

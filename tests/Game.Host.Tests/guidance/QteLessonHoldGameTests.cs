@@ -12,20 +12,12 @@ public sealed class QteLessonHoldGameTests : IDisposable
 
     public QteLessonHoldGameTests()
     {
-        GodBoxManager.SetGodBoxSeenDataRange(fresh.Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
-        Settle();
-        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
-        {
-            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
-            Settle();
-        }
+        fresh.PutFirstPlayBehind();
     }
 
     public void Dispose() => fresh.Dispose();
 
     private GameStartupHost Game => fresh.Game;
-
-    private void Settle() => Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
 
     /// <summary>The slider's lesson ends inside its own ask, before the ask returns to the block.</summary>
     private sealed class EndsSliderLessonAtOnce(IGodBoxScreen screen) : IGodBoxScreen

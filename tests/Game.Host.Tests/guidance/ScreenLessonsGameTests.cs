@@ -16,14 +16,7 @@ public sealed class ScreenLessonsGameTests : IDisposable
 
     public ScreenLessonsGameTests()
     {
-        // The first play is behind the player; its boxes stay shut.
-        GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
-        Settle();
-        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
-        {
-            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
-            Settle();
-        }
+        fresh.PutFirstPlayBehind();
     }
 
     public void Dispose() => fresh.Dispose();
@@ -33,8 +26,6 @@ public sealed class ScreenLessonsGameTests : IDisposable
     private LocalProfileData Profile => fresh.Profile;
 
     private static GodBoxManager Boxes => GodBoxManager.Instance!;
-
-    private void Settle() => Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
 
     private static GodBoxElement? ReadyElement(GodBoxID id) =>
         LessonOverlays.Top() is { IsInitialized: true, IsCloseRequested: false } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
