@@ -70,6 +70,13 @@ public sealed class TimeManagementTutorialManager
         return true;
     }
 
+    /// <summary>
+    /// The level lesson shows its speech box while every station is off for taps: the player can only read, so the
+    /// shift's clock stands (the machines, the nurse and the babies go on unless a step also paused the level).
+    /// </summary>
+    public bool HoldsClock => !isTutorialFinished && level.MessageBox is { IsShown: true }
+                              && level.Session.Ward.stations.All(s => s.Locked || level.Touch.IsDisabled(s));
+
     public void Update(float seconds)
     {
         tutorialSteps.Update(seconds);
