@@ -3,10 +3,11 @@ using Game.Tests.Startup;
 namespace Game.Tests.TimeManagement;
 
 /// <summary>
-/// MI009's first shift on the started game: the seconds a player spends reading the lesson are not taken from the
-/// shift. Its clock stands while a lesson box is up that leaves nothing to play, and runs again once it is gone.
+/// MI009's first shift on the started game, its lesson played to its end: every speech box says a lesson text of the
+/// text tables and none stands on screen without its words, and the seconds a player spends reading are not taken
+/// from the shift: its clock stands while a box is up that leaves nothing to play, and runs again once it is gone.
 /// </summary>
-public sealed class LessonClockGameTests : IDisposable
+public sealed class FirstShiftLessonGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
 
@@ -16,33 +17,44 @@ public sealed class LessonClockGameTests : IDisposable
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
-    private sealed record Lesson(float SecondsLeft, List<string> HeldThrough, List<string> RanThrough);
+    private sealed record Lesson(float SecondsLeft, List<string> Said, List<string> SeenEmpty, List<string> HeldThrough, List<string> RanThrough);
 
     // Plays the lesson to its end; the player acts only once a step has stood for the given seconds.
     private static Lesson PlayLesson(GameStartupHost game, TimeManagementSceneController level, float readSeconds)
     {
         var session = level.Session!;
         var player = new ScriptedWardPlayer(session, level);
-        var (held, ran) = (new List<string>(), new List<string>());
+        var lesson = new Lesson(0, [], [], [], []);
+        var box = level.MessageBox!;
+        var (background, words) = (box.SceneObject.Find("Background")!, box.SceneObject.Find("Background/Text")!);
         object? step = null;
         var standing = 0f;
+        var (wasShown, sawWords) = (false, false);
         for (var i = 0; i < 60 * 600 && !level.Tutorial!.isTutorialFinished; i++)
         {
             var current = level.Tutorial.tutorialSteps.currentCommand;
             if (current != step) (step, standing) = (current, 0f);
             if (standing >= readSeconds) player.Act();
-            var box = level.MessageBox!;
             // Nothing to play: the level is paused for the lesson, or no station takes a tap.
             var blocking = box.IsShown && (session.Pause.IsPaused || session.Ward.stations.All(s => s.Locked || session.Touch.IsDisabled(s)));
             var before = session.Clock.RemainingSeconds;
             game.Host.Step();
             standing += 1f / 60;
+
+            if (box.IsShown && !wasShown) (sawWords, wasShown) = (false, true);
+            if (!box.IsShown && !background.ActiveInHierarchy) wasShown = false;
+            if (box.IsShown && !lesson.Said.Contains(box.Text)) lesson.Said.Add(box.Text);
+            sawWords |= words.ActiveInHierarchy;
+            // Hidden before a word of it showed, yet its panel still stands.
+            if (!box.IsShown && background.ActiveInHierarchy && !sawWords && !lesson.SeenEmpty.Contains(box.Text))
+                lesson.SeenEmpty.Add(box.Text);
+
             if (!blocking || !box.IsShown || level.Tutorial.isTutorialFinished) continue;
-            var list = session.Clock.RemainingSeconds < before ? ran : held;
+            var list = session.Clock.RemainingSeconds < before ? lesson.RanThrough : lesson.HeldThrough;
             if (!list.Contains(box.Text)) list.Add(box.Text);
         }
         Assert.True(level.Tutorial!.isTutorialFinished, "the lesson did not end; at " + level.Tutorial.tutorialSteps.currentCommand);
-        return new Lesson(session.Clock.RemainingSeconds, held, ran);
+        return lesson with { SecondsLeft = session.Clock.RemainingSeconds };
     }
 
     private Lesson FirstShiftLesson(float readSeconds, Action<GameStartupHost, TimeManagementSceneController>? after = null)
@@ -55,6 +67,17 @@ public sealed class LessonClockGameTests : IDisposable
         var lesson = PlayLesson(game, level, readSeconds);
         after?.Invoke(game, level);
         return lesson;
+    }
+
+    [Fact]
+    public void A_player_who_taps_at_once_sees_every_lesson_box_with_a_text_of_the_lesson_table_and_none_empty()
+    {
+        var lesson = FirstShiftLesson(0);
+
+        var table = TutorialScripts.MessageKeys.Where(k => k.StartsWith("TimeManagement/Lesson_1_", StringComparison.Ordinal)).Select(LocalizedText.Get).ToList();
+        Assert.All(table, text => Assert.False(string.IsNullOrWhiteSpace(text)));
+        Assert.Equal(table, lesson.Said);
+        Assert.Empty(lesson.SeenEmpty);
     }
 
     [Fact]
