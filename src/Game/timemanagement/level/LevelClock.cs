@@ -33,6 +33,9 @@ public sealed class LevelClock
     /// <summary>A tutorial's hold on the level's time: the clock stands while the level goes on.</summary>
     public bool TimeStopped { get; set; }
 
+    /// <summary>A lesson's words are up while it leaves the player nothing to tap: the seconds read are not the shift's.</summary>
+    public bool HeldByLesson { get; set; }
+
     public void Update(float seconds)
     {
         if (Paused) return;
@@ -44,7 +47,7 @@ public sealed class LevelClock
             onCountDownComplete?.Invoke();
             return;
         }
-        if (!Running || TimeStopped) return;
+        if (!Running || TimeStopped || HeldByLesson) return;
         RemainingSeconds = Math.Max(0, RemainingSeconds - seconds);
         if (RemainingSeconds > 0) return;
         Running = false;

@@ -162,6 +162,7 @@ public sealed class TimeManagementSceneController : SceneController
         if (!external && Session.Pause.isPausedByExternalPopup && !Session.IsLevelFinished) SetPausePopupActive(true);
         Session.Pause.PausedByExternalPopup(external);
         if (recipeUnpauseIn >= 0 && (recipeUnpauseIn -= FrameTime.DeltaTime) < 0) Session.Pause.PausedByRecipePopup(false);
+        Session.Clock.HeldByLesson = Tutorial?.HoldsClock == true;
         Session.Update(FrameTime.DeltaTime);
         Tutorial?.Update(FrameTime.DeltaTime);
         if (resultDue && CanLevelFinish) ShowResult();

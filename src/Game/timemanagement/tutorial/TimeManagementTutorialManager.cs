@@ -70,6 +70,20 @@ public sealed class TimeManagementTutorialManager
         return true;
     }
 
+    /// <summary>
+    /// The level lesson shows its speech box while every station is off for taps: the player can only read, so the
+    /// shift's clock stands (the machines, the nurse and the babies go on unless a step also paused the level).
+    /// </summary>
+    public bool HoldsClock => !isTutorialFinished && level.MessageBox is { IsShown: true } && NothingToTap();
+
+    // Asked every frame a box is up, so it walks the list without allocating.
+    private bool NothingToTap()
+    {
+        foreach (var station in level.Session.Ward.stations)
+            if (!station.Locked && !level.Touch.IsDisabled(station)) return false;
+        return true;
+    }
+
     public void Update(float seconds)
     {
         tutorialSteps.Update(seconds);

@@ -54,7 +54,13 @@ public sealed class UITutorialMessageBox : Behaviour
     {
         box.SetActive(true);
         textField.onComplete = OnTyped;
-        if (IsShown)
+        if (IsShown && Arriving)
+        {
+            // Still coming in: it goes on from where it is and types the new text once it stands, rather than
+            // typing where it stopped, part off the screen and small.
+            background.SetActive(true);
+        }
+        else if (IsShown)
         {
             ShowAllElements();
             buttonContinue.SetActive(false);
@@ -77,10 +83,22 @@ public sealed class UITutorialMessageBox : Behaviour
             return;
         }
         IsShown = false;
+        if (Arriving)
+        {
+            // Hidden before a word of it showed (a tap the lesson waited for came at once): the box goes at once,
+            // instead of growing to its full size empty only to shrink away.
+            phase = Phase.Idle;
+            HideAllElements();
+            onHidden?.Invoke();
+            return;
+        }
         textField.SceneObject.SetActive(false);
         buttonContinue.SetActive(false);
         Start(Phase.Shrinking);
     }
+
+    /// <summary>Sliding in or growing: no word of its message shows yet.</summary>
+    private bool Arriving => phase is Phase.Entering or Phase.Growing;
 
     public void OnContinueClicked()
     {

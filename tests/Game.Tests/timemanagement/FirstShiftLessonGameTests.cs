@@ -1,0 +1,104 @@
+using Game.Tests.Startup;
+
+namespace Game.Tests.TimeManagement;
+
+/// <summary>
+/// MI009's first shift on the started game, its lesson played to its end: every speech box says a lesson text of the
+/// text tables and none stands on screen without its words, and the seconds a player spends reading are not taken
+/// from the shift: its clock stands while a box is up that leaves nothing to play, and runs again once it is gone.
+/// </summary>
+public sealed class FirstShiftLessonGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        TimeManagementSceneController.RandomIndex = count => Random.Shared.Next(count);
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    private sealed record Lesson(float SecondsLeft, List<string> Said, List<string> SeenEmpty, List<string> HeldThrough, List<string> RanThrough);
+
+    // Plays the lesson to its end; the player acts only once a step has stood for the given seconds.
+    private static Lesson PlayLesson(GameStartupHost game, TimeManagementSceneController level, float readSeconds)
+    {
+        var session = level.Session!;
+        var player = new ScriptedWardPlayer(session, level);
+        var lesson = new Lesson(0, [], [], [], []);
+        var box = level.MessageBox!;
+        var (background, words) = (box.SceneObject.Find("Background")!, box.SceneObject.Find("Background/Text")!);
+        object? step = null;
+        var standing = 0f;
+        var (wasShown, sawWords) = (false, false);
+        for (var i = 0; i < 60 * 600 && !level.Tutorial!.isTutorialFinished; i++)
+        {
+            var current = level.Tutorial.tutorialSteps.currentCommand;
+            if (current != step) (step, standing) = (current, 0f);
+            if (standing >= readSeconds) player.Act();
+            // Nothing to play: the level is paused for the lesson, or no station takes a tap.
+            var blocking = box.IsShown && (session.Pause.IsPaused || session.Ward.stations.All(s => s.Locked || session.Touch.IsDisabled(s)));
+            var before = session.Clock.RemainingSeconds;
+            game.Host.Step();
+            standing += 1f / 60;
+
+            if (box.IsShown && !wasShown) (sawWords, wasShown) = (false, true);
+            if (!box.IsShown && !background.ActiveInHierarchy) wasShown = false;
+            if (box.IsShown && !lesson.Said.Contains(box.Text)) lesson.Said.Add(box.Text);
+            sawWords |= words.ActiveInHierarchy;
+            // Hidden before a word of it showed, yet its panel still stands.
+            if (!box.IsShown && background.ActiveInHierarchy && !sawWords && !lesson.SeenEmpty.Contains(box.Text))
+                lesson.SeenEmpty.Add(box.Text);
+
+            if (!blocking || !box.IsShown || level.Tutorial.isTutorialFinished) continue;
+            var list = session.Clock.RemainingSeconds < before ? lesson.RanThrough : lesson.HeldThrough;
+            if (!list.Contains(box.Text)) list.Add(box.Text);
+        }
+        Assert.True(level.Tutorial!.isTutorialFinished, "the lesson did not end; at " + level.Tutorial.tutorialSteps.currentCommand);
+        return lesson with { SecondsLeft = session.Clock.RemainingSeconds };
+    }
+
+    private Lesson FirstShiftLesson(float readSeconds, Action<GameStartupHost, TimeManagementSceneController>? after = null)
+    {
+        TimeManagementSceneController.RandomIndex = count => 0;
+        var dir = Path.Combine(data, readSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var game = new GameStartupHost(dir);
+        game.StepToHospitalView();
+        var level = FirstShift.Start(game);
+        var lesson = PlayLesson(game, level, readSeconds);
+        after?.Invoke(game, level);
+        return lesson;
+    }
+
+    [Fact]
+    public void A_player_who_taps_at_once_sees_every_lesson_box_with_a_text_of_the_lesson_table_and_none_empty()
+    {
+        var lesson = FirstShiftLesson(0);
+
+        var table = TutorialScripts.MessageKeys.Where(k => k.StartsWith("TimeManagement/Lesson_1_", StringComparison.Ordinal)).Select(LocalizedText.Get).ToList();
+        Assert.All(table, text => Assert.False(string.IsNullOrWhiteSpace(text)));
+        Assert.Equal(table, lesson.Said);
+        Assert.Empty(lesson.SeenEmpty);
+    }
+
+    [Fact]
+    public void A_player_who_reads_every_lesson_box_for_five_seconds_keeps_the_shift_time_of_one_who_acts_at_once_and_the_clock_runs_after_the_lesson()
+    {
+        var quick = FirstShiftLesson(0);
+        var reader = FirstShiftLesson(5, (game, level) =>
+        {
+            // Play goes on after the lesson, and with it the shift's clock.
+            var session = level.Session!;
+            var left = session.Clock.RemainingSeconds;
+            game.Host.Step(60);
+            Assert.False(session.Pause.IsPaused);
+            Assert.InRange(left - session.Clock.RemainingSeconds, 0.9f, 1.1f);
+        });
+
+        Assert.Empty(reader.RanThrough);
+        Assert.Contains("This baby needs a fresh, powdered onesie. Let's see how to get one ready.", reader.HeldThrough);
+        Assert.Contains("Some steps, like washing, take a moment to finish.", reader.HeldThrough);
+        Assert.Contains("Good job! Another happy baby!", reader.HeldThrough);
+        // The reading cost no shift time: what is left differs by less than a frame's worth of walking.
+        Assert.InRange(reader.SecondsLeft - quick.SecondsLeft, -0.1f, 0.1f);
+    }
+}
