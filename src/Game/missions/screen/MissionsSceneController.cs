@@ -405,7 +405,13 @@ public sealed class MissionsSceneController : SceneController
         switch (status.passiveMissionState)
         {
             case PassiveMissionStates.InList:
-                if (manager.startPassiveMission(record) && PassiveNarrative(status, isStart: true) is { } start) MissionNarrativeSceneModel.Open(start);
+                // A mission whose staff or room is not ready yet is shown with what it needs.
+                if (!manager.startPassiveMission(record))
+                {
+                    SelectPassive(index);
+                    return;
+                }
+                if (PassiveNarrative(status, isStart: true) is { } start) MissionNarrativeSceneModel.Open(start);
                 break;
             case PassiveMissionStates.Processing when manager.CanRush(record):
                 var model = RushPassiveMissionPopUpModel.For(record, manager);
