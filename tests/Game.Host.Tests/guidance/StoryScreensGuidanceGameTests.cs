@@ -256,6 +256,8 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
     // A tap through the pointer at the control's centre, once the screen has laid it out where the pointer reaches it.
     private void Click(SceneObject target)
     {
+        // Rows bound in this frame stand where a player sees them once laid out, in the next one.
+        Game.Host.Step();
         try { Game.StepUntil(() => OnTop(target) is not null, 60); }
         catch (TimeoutException)
         {

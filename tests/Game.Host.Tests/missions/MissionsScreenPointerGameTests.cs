@@ -49,6 +49,8 @@ public sealed class MissionsScreenPointerGameTests : IDisposable
         if (state != MissionStates.InList) SetState("MI000", state);
         var screen = OpenMissions();
         var button = screen._entries[0].Action;
+        // The frame the window first draws is laid out; this host lays the new rows out in the next frame.
+        Game.Host.Step();
 
         // The screen chooses its first mission a moment after it opens; the press comes before that.
         Assert.Null(screen._description!.Form);

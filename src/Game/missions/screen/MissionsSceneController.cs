@@ -125,6 +125,8 @@ public sealed class MissionsSceneController : SceneController
             listTimer = 0;
             entryTimer = 0;
             RefreshList();
+            // The panel counts down with the rows it describes.
+            _description?.Refresh();
             GodBoxTriggers.OnMissionsListRefreshed(this);
             return;
         }
