@@ -24,6 +24,7 @@ public static class GameWorkbench
         catalog.Add(HospitalHudTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(GameTestScenes.Screens));
+        catalog.Add(MissionsScreenEntry.PassiveRushEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.StaffEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.EpisodeRewardEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.EpisodeRewardClaimEntry(GameTestScenes.Screens));

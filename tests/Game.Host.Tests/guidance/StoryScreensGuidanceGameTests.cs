@@ -81,14 +81,9 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
             Profile.MissionStates[done.id] = new ProfileMissionData { missionState = done.missionState = MissionStates.Killed };
         Profile.JumpToMainNarrativeThread(8, "MAIN_HOSPITAL");
         var missions = OpenMissions();
-        // The screen takes taps once it has settled in; a player taps Claim again until the prize shows.
-        var claim = EntryOf(missions, "MI008").Action.SceneObject;
-        for (var tries = 0; missions._completePanel is not { IsShown: true }; tries++)
-        {
-            Assert.True(tries < 20, $"Claim does not show the prize: MI008 {MissionManager.Instance!.GetStatus("MI008")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
-            Click(claim);
-            Game.Host.Step(10);
-        }
+        // One press on Claim, as soon as the screen shows, brings the prize.
+        Click(EntryOf(missions, "MI008").Action.SceneObject);
+        Assert.True(missions._completePanel is { IsShown: true }, $"Claim does not show the prize: MI008 {MissionManager.Instance!.GetStatus("MI008")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
         Click(missions._completePanel!.Collect.SceneObject);
 
         // The claim lists the shift while the screen stays open; what the claim brings (the season's end, a rank-up) is answered as it comes.
@@ -120,9 +115,7 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
             Assert.True(missions.IsOnSeasonTab);
             Game.StepUntil(() => ClearNews() && AnswerPopUp() && row.Button.IsInteractable() && OnTop(row.SceneObject) is not null, 600);
         }
-        // The screen takes taps once it has settled in, when it selects its first mission. The press then reaches the
-        // mission: its start narrative (whose button runs the shift), or the shift itself.
-        Game.StepUntil(() => missions._description?.Form is not null, 300);
+        // The press reaches the mission: its start narrative (whose button runs the shift), or the shift itself.
         Click(EntryOf(missions, "MI009").Action.SceneObject);
         Game.StepUntil(() => AnswerPopUp() && SceneTransitionManager.Instance!.AdditiveScenes.Any(s => s is MissionNarrrativeSceneController or TimeManagementSceneController), 600);
     }
@@ -263,6 +256,8 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
     // A tap through the pointer at the control's centre, once the screen has laid it out where the pointer reaches it.
     private void Click(SceneObject target)
     {
+        // Rows bound in this frame stand where a player sees them once laid out, in the next one.
+        Game.Host.Step();
         try { Game.StepUntil(() => OnTop(target) is not null, 60); }
         catch (TimeoutException)
         {

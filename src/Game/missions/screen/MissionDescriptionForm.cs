@@ -89,6 +89,10 @@ public abstract class MissionDescriptionForm
 
     public virtual bool HasAction => true;
     public abstract string ActionCaption { get; }
+
+    /// <summary>What the action costs, shown beside its caption (a rush's price), or none.</summary>
+    public virtual (int Price, string Kind)? ActionPrice => null;
+
     public abstract bool ActionEnabled { get; }
 
     /// <summary>What still blocks the action, for the player; empty when nothing does.</summary>

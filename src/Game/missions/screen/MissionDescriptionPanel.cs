@@ -96,7 +96,9 @@ public sealed class MissionDescriptionPanel
         SetMissionRequirementStatus(form.StaffFulfilled, form.DepartmentFulfilled, form.IsFinished);
         Action.SceneObject.SetActive(form.HasAction);
         RefreshDonation(form);
-        Set(Action.Label, _donationShown ? donationContainer!.ActionCaption : form.ActionCaption);
+        if (_donationShown) Action.ShowPlain(donationContainer!.ActionCaption);
+        else if (form.ActionPrice is { } price) Action.ShowPriced(form.ActionCaption, price.Price, price.Kind);
+        else Action.ShowPlain(form.ActionCaption);
         Action.Button.Interactable = form.ActionEnabled && !IsAnimatingRewards;
         if (!Root.ActiveInHierarchy) return;
         if (form.AppearButton is { } button) Announce(form.MissionId, button);
@@ -124,7 +126,7 @@ public sealed class MissionDescriptionPanel
     }
 
     /// <summary>The action's caption, as the donation line sets it.</summary>
-    public void SetActionCaption(string caption) => Set(Action.Label, caption);
+    public void SetActionCaption(string caption) => Action.ShowPlain(caption);
 
     /// <summary>
     /// The claim animation, run by the screens once a reward was granted: the action button is switched off and

@@ -125,6 +125,8 @@ public sealed class MissionsSceneController : SceneController
             listTimer = 0;
             entryTimer = 0;
             RefreshList();
+            // The panel counts down with the rows it describes.
+            _description?.Refresh();
             GodBoxTriggers.OnMissionsListRefreshed(this);
             return;
         }
@@ -405,7 +407,13 @@ public sealed class MissionsSceneController : SceneController
         switch (status.passiveMissionState)
         {
             case PassiveMissionStates.InList:
-                if (manager.startPassiveMission(record) && PassiveNarrative(status, isStart: true) is { } start) MissionNarrativeSceneModel.Open(start);
+                // A mission whose staff or room is not ready yet is shown with what it needs.
+                if (!manager.startPassiveMission(record))
+                {
+                    SelectPassive(index);
+                    return;
+                }
+                if (PassiveNarrative(status, isStart: true) is { } start) MissionNarrativeSceneModel.Open(start);
                 break;
             case PassiveMissionStates.Processing when manager.CanRush(record):
                 var model = RushPassiveMissionPopUpModel.For(record, manager);

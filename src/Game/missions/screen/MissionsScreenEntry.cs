@@ -207,6 +207,61 @@ public static class MissionsScreenEntry
         while (Scenes.FindFirstActive<MissionsSceneController>() is not { IsInitialized: true }) yield return null;
     }
 
+    /// <summary>
+    /// MI012 done, so PM_RECEPTION_01 is listed; a nurse works it halfway: its row and the description panel both
+    /// read Rush with the same price, and the panel's press opens the rush popup.
+    /// </summary>
+    public static TestSceneEntry PassiveRushEntry(string group) => new()
+    {
+        Name = Screen + "_PassiveRush", Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return OpenWithAPricedRush();
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Expect(Passive + "/Action/" + PricedCaption.Name + "/" + PricedCaption.PriceName),
+            TestStep.Expect(Screen + "/Description/Action/" + PricedCaption.Name + "/" + PricedCaption.PriceName),
+            TestStep.Check("the row and the panel name the same price", () =>
+                Scenes.FindFirstActive<MissionsSceneController>() is { } screen && screen._description is { Form: PassiveMissionForm { ActionPrice: { Price: > 0 } price } }
+                && AmountView.ViewOf(screen._passiveEntries[0].Action.Button.SceneObject.Find(PricedCaption.Name)!.Find(PricedCaption.PriceName)!).Number.Text
+                == Constants.GetCultureLocalizedAmount(price.Price)),
+            TestStep.Click(Screen + "/Description/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
+            new TestStep("the connection check ends", d => d.WaitUntil(() => !GameServices.Current.ServerOverlay.IsShowing, "the connection check")),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+        ],
+    };
+
+    private static System.Collections.IEnumerator OpenWithAPricedRush()
+    {
+        while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;
+        if (PassiveMissionManager.Instance is { } passive && ProfileManager.Instance?.LocalProfileData is { } profile && passive.GetStatus("MI012") is { passiveMissionState: PassiveMissionStates.Dormant } mi012)
+        {
+            mi012.passiveMissionState = PassiveMissionStates.Killed;
+            profile.changePassiveMissionState(mi012.id, mi012);
+            passive.checkForActivation();
+            var nurse = profile.StaffOwned.First(s => profile.GetStaffDataById(s.StaffID)?.STAFFCATEGORY == StaffCategory.NURSE);
+            nurse.EnergyCurrentFloat = Math.Max(nurse.EnergyCurrentFloat, 100);
+            if (passive.GetInListMissions(GameServices.Current.MissionHospitalView.CheckingHospitalId).FirstOrDefault(r => r.id == "PM_RECEPTION_01") is { } record)
+            {
+                // The worked mission heads the passive rows.
+                profile.ListPassiveMissions.Remove(record);
+                profile.ListPassiveMissions.Insert(0, record);
+                record.staffIds[0] = nurse.StaffID;
+                passive.startPassiveMission(record);
+                passive.updatePassiveMissionData(record, out _, out var total);
+                record.startTime -= total / 2;
+            }
+        }
+        MissionsScreen.Open();
+        MissionsSceneController? screen;
+        while ((screen = Scenes.FindFirstActive<MissionsSceneController>()) is not { IsInitialized: true }) yield return null;
+        screen.SelectPassive(0);
+    }
+
     /// <summary>The tasks tab with an emergency room's grind mission listed: its countdown runs and its deadline fails it.</summary>
     public static TestSceneEntry GrindEntry(string group) => new()
     {

@@ -100,14 +100,26 @@ public sealed class PassiveMissionForm(ProfileProcessingPassiveMissionData recor
 
     public override bool DepartmentFulfilled => State != PassiveMissionStates.InList || RoomFree;
 
+    /// <summary>The caption of the rush of the mission whose rush costs nothing.</summary>
+    public const string FreeRushKey = "MissionList/Action_RushFree";
+
+    // The rush's price for the time left, while a rush is offered; the list's row and this panel show the same.
+    private (int Price, CurrencyTypes Currency)? Rush => State == PassiveMissionStates.Processing && Manager!.CanRush(record) ? Manager.RushPrice(record) : null;
+
     public override string ActionCaption => Locked
         ? LocalizedText.Get(Localization.Constants.LockedKey)
         : State switch
         {
             PassiveMissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.ClaimKey),
+            PassiveMissionStates.Processing when Rush is { Price: 0 } => LocalizedText.Get(FreeRushKey),
             PassiveMissionStates.Processing => LocalizedText.Get(Localization.Constants.RushKey),
             _ => LocalizedText.Get(Localization.Constants.StartKey),
         };
+
+    public override (int Price, string Kind)? ActionPrice => !Locked && Rush is { Price: > 0 } rush ? (rush.Price, rush.Currency.ToString()) : null;
+
+    /// <summary>Listed and within the player's level, but its staff or room is not ready yet: a press shows what it needs.</summary>
+    public bool WaitsForItsNeeds => !Locked && State == PassiveMissionStates.InList && !ActionEnabled;
 
     public override bool ActionEnabled => !Locked && State switch
     {

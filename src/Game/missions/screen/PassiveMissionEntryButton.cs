@@ -2,8 +2,9 @@ using System.Globalization;
 using Engine;
 
 /// <summary>
-/// One listed passive mission on the missions screen's tasks tab: title, rewards, room need, the staff slot, the
-/// timer bar on the game clock, and its button: Start, Rush with its price (free for the configured mission), or Claim.
+/// One listed passive mission on the missions screen's season tab: title, rewards, room need, the staff slot, the
+/// timer bar on the game clock, and its button, which reads as the description panel's does: Start, Rush with its
+/// price (free for the configured mission), or Claim.
 /// </summary>
 public sealed class PassiveMissionEntryButton
 {
@@ -38,7 +39,8 @@ public sealed class PassiveMissionEntryButton
     public void Bind(ProfileProcessingPassiveMissionData? record)
     {
         Record = record;
-        Requirements?.Bind(record is null ? null : new PassiveMissionForm(record, static () => { }));
+        _form = record is null ? null : new PassiveMissionForm(record, static () => { });
+        Requirements?.Bind(_form);
         Root.SetActive(record is not null);
         Staff.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
         Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
@@ -77,10 +79,20 @@ public sealed class PassiveMissionEntryButton
         var slots = MissionStaffSlots.RequiredSlots(needs);
         Staff.SceneObject.SetActive(slots > 0);
         if (slots > 0) MissionScreenTexts.SetText(Staff.Label, MissionStaffSlots.Describe(record, needs, 0));
-        if (status.passiveMissionState == PassiveMissionStates.Processing && manager.CanRush(record) && manager.RushPrice(record) is { Price: > 0 } price)
-            Action.ShowPriced(LocalizedText.Get("General/Message_Rush"), price.Price, $"{price.Currency}");
-        else Action.ShowPlain(ActionText(manager, record, status));
+        ShowAction();
     }
+
+    // The row's button says and allows what the description panel's does for this mission; a listed mission whose
+    // staff or room is not ready stays pressable, as its press shows what it needs.
+    private void ShowAction()
+    {
+        if (_form is not { } form) return;
+        if (form.ActionPrice is { } price) Action.ShowPriced(form.ActionCaption, price.Price, price.Kind);
+        else Action.ShowPlain(form.ActionCaption);
+        Action.Button.Interactable = form.ActionEnabled || form.WaitsForItsNeeds;
+    }
+
+    private PassiveMissionForm? _form;
 
     public const float RushFillSeconds = 0.15f;
 
@@ -123,15 +135,6 @@ public sealed class PassiveMissionEntryButton
         shownBar = shown;
         TimerBar.RectTransform!.Place(BarPlace(shown));
     }
-
-    private static string ActionText(PassiveMissionManager manager, ProfileProcessingPassiveMissionData record, PassiveMissionStatus status) => status.passiveMissionState switch
-    {
-        PassiveMissionStates.CompletedWaitPrize => LocalizedText.Get(Localization.Constants.ClaimKey),
-        PassiveMissionStates.Processing when manager.CanRush(record) => LocalizedText.Get("MissionList/Action_RushFree"),
-        PassiveMissionStates.Processing => LocalizedText.Get("MissionList/Action_Working"),
-        _ => LocalizedText.Get(Localization.Constants.StartKey),
-    };
-
 
     private static string RewardLine(PassiveMissionEntry row) =>
         string.Join("  ", RewardRow.Read(row.Rewardstype, row.Rewardsamount, "passive mission " + row.Entryid)
