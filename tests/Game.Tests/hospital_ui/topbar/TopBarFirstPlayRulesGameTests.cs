@@ -50,7 +50,7 @@ public sealed class TopBarFirstPlayRulesGameTests : IDisposable
     private static readonly Dictionary<string, (Action SetUp, Func<SceneObject?> Target, bool Shown)> Rules = new()
     {
         ["the menu stays while the second surgery's mission is listed"] = (() => SetMission("MI001", MissionStates.InList), () => Bar.HamburgerButton?.SceneObject, true),
-        ["the menu is back once the ward lesson is over"] = (() => SetMission("MI001", MissionStates.Killed), () => Bar.HamburgerButton?.SceneObject, true),
+        ["the menu is there once the second surgery's mission was claimed"] = (() => SetMission("MI001", MissionStates.Killed), () => Bar.HamburgerButton?.SceneObject, true),
         ["the task glow lights while its mission is listed"] = (() => SetMission("MI001", MissionStates.InList), () => Bar._taskHighlight, true),
         ["the task glow is out once its mission was claimed"] = (() => SetMission("MI001", MissionStates.Killed), () => Bar._taskHighlight, false),
         ["the starter pack waits for its mission"] = (() =>
