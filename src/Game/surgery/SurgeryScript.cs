@@ -502,6 +502,12 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
                 yield return null;
                 continue;
             }
+            // A held block's prompt lies under its lesson, out of the hands' reach until the lesson is gone.
+            if (controller.Qte.CurrentBlock is { Paused: true })
+            {
+                yield return null;
+                continue;
+            }
             switch (controller.Qte.CurrentBlock?.CurrentElement)
             {
                 case QteButton { State: QteButtonStates.ClickTime } button:

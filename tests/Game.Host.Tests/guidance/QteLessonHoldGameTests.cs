@@ -78,4 +78,52 @@ public sealed class QteLessonHoldGameTests : IDisposable
         else Assert.False(sliderHeld);
         Assert.True(scene.OperationWon);
     }
+
+    private static GodBoxElement? ReadyLesson() =>
+        LessonOverlays.Top() is { IsInitialized: true, IsCloseRequested: false } overlay && SceneTransitionManager.Instance!.IsAvailableForTransition
+        && overlay.Element is TapToContinueGodBoxElement { Interactable: true } element ? element : null;
+
+    [Fact]
+    public void While_each_quick_time_lesson_of_MI001_is_read_the_clock_and_the_prompt_stand_still_and_the_event_costs_no_time()
+    {
+        var row = DataManager.Instance!.MissionDataMap["MI001"];
+        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(Game.Host, SurgeryScript.WaitForBriefing());
+        var scene = SurgeryScript.Scene!;
+        const float ReadingSeconds = 4f;
+
+        float? clockAtAlert = null;
+        var lessons = new List<GodBoxID>();
+        (GodBoxID Id, float Since, int Step, QteButtonStates Button, QteSliderStates Slider, float Scale)? reading = null;
+        SurgeryScript.Run(Game.Host, new SurgeryScript(new MousePointer(Game.Host)) { TapsLessons = false }.PlaySurgery(), () =>
+        {
+            var hud = scene.hud!;
+            var qte = scene.operationController?.Qte;
+            if (qte is null || !(qte.InAlert || qte.IsPlaying)) return;
+            clockAtAlert ??= hud.getRemainingTime();
+            Assert.Equal(clockAtAlert.Value, hud.getRemainingTime());
+            if (qte.IsPlaying) Assert.Equal(GameTimeLabelLogic.ClockText(clockAtAlert.Value), scene.QteHud!.timer!.Text);
+            if (ReadyLesson() is not { } element || qte.CurrentBlock is not { } block) return;
+            var id = LessonOverlays.Top()!.GodBoxModel!.GodBoxData!.GODBOXID;
+            var prompt = block.CurrentElement;
+            var now = (id, Engine.FrameTime.Time, block.CurrentStep, (prompt as QteButton)?.State ?? QteButtonStates.Idle,
+                (prompt as QteSlider)?.State ?? QteSliderStates.Idle, (prompt as QteButton)?.circle?.LocalScale.X ?? 0);
+            if (reading is not { } held || held.Id != id)
+            {
+                reading = now;
+                return;
+            }
+            // The player reads on: the block holds and its prompt neither shrinks, times out nor moves on.
+            Assert.True(block.Paused);
+            Assert.Equal((held.Step, held.Button, held.Slider, held.Scale), (now.Item3, now.Item4, now.Item5, now.Item6));
+            Assert.Equal(QteOutcome.None, prompt?.Outcome ?? QteOutcome.None);
+            if (Engine.FrameTime.Time - held.Since < ReadingSeconds) return;
+            lessons.Add(id);
+            element.OnInteraction();
+        });
+
+        Assert.Equal([GodBoxID.QteButton, GodBoxID.QteSlider, GodBoxID.QtePaddle], lessons);
+        Assert.True(scene.OperationWon);
+        Assert.Equal(0, scene.LastRecord!.errors);
+    }
 }

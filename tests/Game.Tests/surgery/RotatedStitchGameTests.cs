@@ -5,7 +5,7 @@ using Game.Tests.Startup;
 
 namespace Game.Tests.Surgery;
 
-/// <summary>The needle on the open wound of MI001's second skin, whose camera is rolled: swipes as the guide describes them, in screen pixels.</summary>
+/// <summary>The needle on the stitch wounds of the first surgeries, above all MI001's second skin, whose camera is rolled: swipes as the guide and the marks describe them, in screen pixels.</summary>
 public sealed class RotatedStitchGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -38,24 +38,34 @@ public sealed class RotatedStitchGameTests : IDisposable
     /// </summary>
     private static (BriefSceneController scene, EnterWound wound, SurgeryScript script) NeedleOnSecondWound(GameStartupHost game, Func<EnterWound, IEnumerator>? cut = null)
     {
+        var (scene, wound, script) = NeedleOnStitchStep(game, "MI001", 1, cut);
+        return (scene, wound, script);
+    }
+
+    /// <summary>The mission's surgery played as the game starts it, to the stitch step of its op-block <paramref name="block"/>.</summary>
+    private static (BriefSceneController scene, EnterWound wound, SurgeryScript script) NeedleOnStitchStep(GameStartupHost game, string mission, int block, Func<EnterWound, IEnumerator>? cut = null)
+    {
         game.StepToHospitalView();
-        var row = DataManager.Instance!.MissionDataMap["MI001"];
+        var row = DataManager.Instance!.MissionDataMap[mission];
         MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
         SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
         var script = new SurgeryScript(new MousePointer(game.Host));
         SurgeryScript.Run(game.Host, script.StartNextOperation());
-        SurgeryScript.Run(game.Host, script.UntilBlock(1));
+        if (block > 0) SurgeryScript.Run(game.Host, script.UntilBlock(block));
         var scene = SurgeryScript.Scene!;
         var wound = SurgeryScript.Wound!;
-        // The rolled camera draws the cut slanting down across the screen.
-        Assert.True(SurgeryScript.ToScreen(wound.WoundStart).Y - SurgeryScript.ToScreen(wound.WoundEnd).Y > 100);
-        if (cut is null) SurgeryScript.Run(game.Host, script.PlayStep());
-        else
+        // MI001's rolled camera draws its second cut slanting down across the screen.
+        if (mission == "MI001" && block == 1) Assert.True(SurgeryScript.ToScreen(wound.WoundStart).Y - SurgeryScript.ToScreen(wound.WoundEnd).Y > 100);
+        while (wound.CurrentState != EnterWoundState.Stitch)
         {
-            SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.SCALPEL));
-            SurgeryScript.Run(game.Host, cut(wound));
+            if (cut is null || wound.CurrentState != EnterWoundState.Cut) SurgeryScript.Run(game.Host, script.PlayStep());
+            else
+            {
+                SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.SCALPEL));
+                SurgeryScript.Run(game.Host, cut(wound));
+                Assert.Equal(EnterWoundState.Stitch, wound.CurrentState);
+            }
         }
-        Assert.Equal(EnterWoundState.Stitch, wound.CurrentState);
         // The block's quick-time event comes after a step drawn at random; after the cut it holds the wound's touches
         // until it is answered, as a player answers it.
         if (SurgeryScript.Stage!.IsOnQte) SurgeryScript.Run(game.Host, script.PlayQte(scene.operationController!));
@@ -96,6 +106,54 @@ public sealed class RotatedStitchGameTests : IDisposable
         Assert.Equal(EnterWoundState.Antiseptic, wound.CurrentState);
     }
 
+    /// <summary>
+    /// Where the stitch marks point along the drawn cut, as a share of it from its start: each mark's place on the
+    /// HUD taken back to the screen and set on the line between the cut's two ends.
+    /// </summary>
+    private static List<float> MarkedShares(BriefSceneController scene, EnterWound wound)
+    {
+        var helpers = SurgeryScript.Stage!.getWoundHelper()!;
+        var camera = scene.OperationCamera!;
+        var size = helpers.HudSize;
+        var (start, end) = (SurgeryScript.ToScreen(wound.WoundStart), SurgeryScript.ToScreen(wound.WoundEnd));
+        return helpers.StitchMarks.Select(mark =>
+        {
+            var viewport = (mark + size / 2) / size;
+            var screen = camera.ViewportToScreenPoint(new Vector3(viewport, 0));
+            return Vector2.Dot(new Vector2(screen.X, screen.Y) - start, end - start) / (end - start).LengthSquared();
+        }).ToList();
+    }
+
+    [Theory]
+    [InlineData("MI000", 0)]
+    [InlineData("MI001", 0)]
+    [InlineData("MI001", 1)]
+    public void A_stitch_wound_shows_as_many_stitch_marks_as_stitches_close_it_and_a_stitch_at_each_mark_closes_it(string mission, int block)
+    {
+        using var game = new GameStartupHost(data);
+        var (scene, wound, script) = NeedleOnStitchStep(game, mission, block);
+        var helpers = SurgeryScript.Stage!.getWoundHelper()!;
+        game.StepUntil(() => helpers is { Current: HelperType.Stitch, Hidden: false }, 600);
+        var shares = MarkedShares(scene, wound);
+        Assert.Equal(wound.WoundTotalStitchNeeded, shares.Count);
+        Assert.All(shares, share => Assert.InRange(share, 0.05f, 0.95f));
+
+        var (start, end) = (wound.WoundStart, wound.WoundEnd);
+        var along = Vector3.Normalize(end - start);
+        var across = new Vector3(-along.Y, along.X, 0);
+        var lives = scene.hud!.GetRemainingLifePoints();
+        foreach (var share in shares)
+        {
+            Assert.Equal(EnterWoundState.Stitch, wound.CurrentState);
+            var at = start + (end - start) * share;
+            var lip = OpeningBeside(wound, at);
+            SurgeryScript.Run(game.Host, script.Drag([at + across * (lip + 0.04f), at - across * (lip + 0.2f)]));
+        }
+        Assert.Equal((shares.Count, lives), (wound.StitchCount, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => wound.CurrentState != EnterWoundState.Stitch, 120);
+        Assert.NotEqual(EnterWoundState.Stitch, wound.CurrentState);
+    }
+
     /// <summary>A quick swipe as a mouse makes it: pressed and moved at once, a stretch every frame, let go at its end.</summary>
     private static IEnumerator Swipe(HeadlessHost host, Vector2 from, Vector2 to, float pixelsPerFrame)
     {
@@ -130,8 +188,8 @@ public sealed class RotatedStitchGameTests : IDisposable
         // runs on well past the other lip, and the touch manager reports the drag only a frame or two after the press.
         (float along, float from, float to, float perFrame)[] swipes =
         [
-            (0.03f, 35, 35, 20), (0.2f, 60, 60, 30), (0.35f, 60, 220, 40), (0.5f, 70, 70, 12), (0.65f, 80, 160, 35), (0.8f, 60, 60, 30),
-            (0.97f, 35, 35, 20),
+            (0.03f, 35, 35, 20), (0.2f, 60, 60, 30), (0.35f, 60, 220, 40), (0.5f, 70, 70, 12), (0.97f, 35, 35, 20), (0.8f, 60, 60, 30),
+            (0.65f, 80, 160, 35),
         ];
         for (var k = 0; k < swipes.Length; k++)
         {

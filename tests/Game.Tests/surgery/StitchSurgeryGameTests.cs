@@ -69,7 +69,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
     }
 
     [Fact]
-    public void The_events_first_block_waits_out_the_countdown_later_blocks_start_at_once_and_the_circle_asks_for_two_taps()
+    public void The_events_first_block_waits_out_the_countdown_later_blocks_start_at_once_the_circle_asks_for_two_taps_and_each_prompts_words_show_only_while_it_runs()
     {
         using var game = new GameStartupHost(data);
         var script = OpenFromMenu(game, 1);
@@ -94,10 +94,17 @@ public sealed class StitchSurgeryGameTests : IDisposable
 
         var mouse = new MousePointer(game.Host);
         var seen = new Dictionary<QteBlock, (QteStates State, int Steps)>();
+        var wordsSeen = 0;
         while (controller.IsPlayingQte)
         {
             if (controller.Qte.CurrentBlock is { } block)
             {
+                // The prompt's words are on screen exactly while a prompt waits for its answer: not in the countdown,
+                // nor once it was answered or missed.
+                var words = block.SceneObject.Find("Tap/Prompt") ?? block.SceneObject.Find("Prompt");
+                var running = block.CurrentElement is QteButton { State: QteButtonStates.ReduceCircle or QteButtonStates.ClickTime } or QteSlider { State: QteSliderStates.SlideTime };
+                Assert.True(words is not null && words.ActiveInHierarchy == running, $"{block.SceneObject.Name} step {block.CurrentStep} {block.State}: words shown {words?.ActiveInHierarchy}, prompt running {running}");
+                if (running) wordsSeen++;
                 seen.TryAdd(block, (block.State, 0));
                 seen[block] = (seen[block].State, Math.Max(seen[block].Steps, block.CurrentStep + 1));
                 switch (block.CurrentElement)
@@ -116,6 +123,7 @@ public sealed class StitchSurgeryGameTests : IDisposable
         Assert.Equal(2, first.qteParts.Count);
         // Both taps were asked for: the step index went past the second before the block faded out.
         Assert.Equal(3, seen[first].Steps);
+        Assert.True(wordsSeen > 0);
         Assert.Equal(0, scene.hud!.getErrors());
         Assert.Equal(SurgeryScript.Stage!.stageMusic, scene.Music.Current);
     }

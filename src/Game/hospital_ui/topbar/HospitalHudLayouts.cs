@@ -175,12 +175,10 @@ public static class HospitalHudLayouts
         var right = GameStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
         logic._rightButtonsGroup = right;
         Button(right, logic, HospitalTopBarButtons.INFO, LocalizedText.Get("General/Label_Info"), new Rect(0f, 0, 0.32f, 1));
+        // No story rule puts the menu away: one keyed to the second surgery's mission took it from the player from that
+        // mission's start to its claim, the way back from its surgery included, while the lessons' own overlays keep
+        // the player on their step.
         logic._hamburguerButton = Menu(right, logic, new Rect(0.34f, 0, 0.32f, 1));
-        // The ward lesson keeps the menu of other screens out of the way; the menu comes back with the next check after it.
-        logic._gameObjectsToDeactivateByMainThread =
-        [
-            new ElementsToDeactivateByMainThread { missionIDToDeactivatetOn = WardLessonMissionId, elementsToDeactivate = [logic._hamburguerButton.SceneObject] },
-        ];
         // The map button keeps its own behaviour: it shows once the map is unlocked and opens it.
         WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
         Button(root, logic, HospitalTopBarButtons.SHOP, LocalizedText.Get("HospitalView/Shop_Button"), new Rect(0.58f, 0.16f, 0.12f, 0.68f));

@@ -63,8 +63,10 @@ public static class HospitalTopBarTestScenes
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarStoryRules", Group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/MISSIONS/TaskGlow"],
             ListTheWardLesson,
         [
-            TestStep.ExpectGone(HospitalTopBarLogic.MenuButtonPath),
+            TestStep.Expect(HospitalTopBarLogic.MenuButtonPath),
             TestStep.Check("the task glow frames the missions button", () => HospitalTopBarLogic.Instance?._taskHighlight is { ActiveInHierarchy: true }),
+            TestStep.Check("the buy buttons are out of reach", () => Scenes.FindAllActive<PlayerTopBarButtonLogic>()
+                .Where(b => b.buttonType is PlayerTopBarButtons.SOFT_CURRENCY or PlayerTopBarButtons.HARD_CURRENCY).All(b => b._button is { Interactable: false })),
         ]);
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HiringCvCounter", Group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/CVs/Value"], OpenHiring,

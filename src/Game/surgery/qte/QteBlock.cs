@@ -169,11 +169,15 @@ public sealed class QteBlock : Behaviour
     public void ShowTooLateBadFeedback() => _scene?.QteHud?.ShowTooLateBadFeedback();
 }
 
-/// <summary>The QTE's own overlay: black-out, the lives carried over from the operation HUD and the prompt feedback.</summary>
+/// <summary>
+/// The QTE's own overlay: black-out, the lives carried over from the operation HUD, the operation's time left standing
+/// still (its clock is paused for the whole event, lessons included) and the prompt feedback.
+/// </summary>
 public sealed class OperationQteHudLogic : Behaviour
 {
     public Image? blackOutImage;
     public Label? lives;
+    public Label? timer;
     public FeedbackLogic? feedbackLogic;
     public SceneObject? container;
     private BriefSceneController? _scene;
@@ -185,6 +189,12 @@ public sealed class OperationQteHudLogic : Behaviour
         if (blackOutImage is null) return;
         blackOutImage.Color = blackOutImage.Color.WithAlpha(alpha);
         blackOutImage.SceneObject.SetActive(alpha > 0.001f);
+    }
+
+    /// <summary>The time left when the event began; set once, as the clock does not run during the event.</summary>
+    public void setTime(float seconds)
+    {
+        if (timer is not null) timer.Text = GameTimeLabelLogic.ClockText(seconds);
     }
 
     public void ShowOnTimeFeedback() => feedbackLogic?.ShowOnTimeFeedback();

@@ -197,6 +197,9 @@ public sealed class QteButton : QteElementBase
 public sealed class QteSlider : QteElementBase
 {
     public Slider? slider;
+
+    /// <summary>Objects shown with the prompt and hidden when it ends (its words).</summary>
+    public readonly List<SceneObject> extraFeedback = new();
     public float maxSliderClickSeparation = 0.1f;
     public float _timeToMove = 4f;
     private float _lastValue;
@@ -212,6 +215,7 @@ public sealed class QteSlider : QteElementBase
         base.init(block, difficulty);
         if (slider is not null) slider.Interactable = false;
         slider?.SceneObject.SetActive(false);
+        ShowExtraFeedback(false);
         State = QteSliderStates.Idle;
         _timeToMove = QteTimings.Read("QteSliderTime", difficulty, 4f, block.ReportMissing);
     }
@@ -223,6 +227,7 @@ public sealed class QteSlider : QteElementBase
         _lastValue = 0;
         _lastChangeFrame = -1000;
         _timer = 0;
+        ShowExtraFeedback(true);
         if (slider is null) return;
         slider.SceneObject.SetActive(true);
         slider.Interactable = true;
@@ -260,6 +265,12 @@ public sealed class QteSlider : QteElementBase
         State = QteSliderStates.End;
         if (slider is not null) slider.Interactable = false;
         slider?.SceneObject.SetActive(false);
+        ShowExtraFeedback(false);
         End(outcome);
+    }
+
+    private void ShowExtraFeedback(bool show)
+    {
+        foreach (var shown in extraFeedback) shown.SetActive(show);
     }
 }

@@ -84,6 +84,7 @@ public sealed class QteSequence
         stage?.SceneObject.SetActive(false);
         hud.SceneObject.SetActive(false);
         scene.QteHud?.SceneObject.SetActive(true);
+        scene.QteHud?.setTime(hud.getRemainingTime());
         scene.Music.PlayQte();
         InAlert = false;
         IsPlaying = true;

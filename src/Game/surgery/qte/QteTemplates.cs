@@ -27,14 +27,17 @@ public static class QteTemplates
         // The circle asks for two taps in a row, the paddle for one.
         block.qteParts.Add(new QtePart { qte = button, startGodBox = paddle ? GodBoxID.QtePaddle : GodBoxID.QteButton });
         if (!paddle) block.qteParts.Add(new QtePart { qte = button });
-        Ui.Text(root, "Prompt", new Rect(-0.5f, 1.05f, 2, 0.25f), paddle ? "Shock when the ring closes!" : "Tap when the ring closes!", Ui.Style.BodySize);
         var ring = Ui.Panel(root, "Ring", UiKit.Whole, SurgeryUi.GlowColour.WithAlpha(0.6f));
         ring.RaycastTarget = false;
         button.circle = ring.RectTransform;
         var perfect = Ui.Panel(root, "Perfect", new Rect(-0.05f, -0.05f, 1.1f, 1.1f), SurgeryUi.GoodColour);
         perfect.RaycastTarget = false;
         button.perfectCircle = perfect.SceneObject;
-        button.ClickColliderObject = Ui.Button(root, "Tap", new Rect(0.2f, 0.2f, 0.6f, 0.6f), paddle ? "Shock" : "Tap", button.onClickButton, SurgeryUi.BadColour).SceneObject;
+        var tap = new Rect(0.2f, 0.2f, 0.6f, 0.6f);
+        button.ClickColliderObject = Ui.Button(root, "Tap", tap, paddle ? "Shock" : "Tap", button.onClickButton, SurgeryUi.BadColour).Button.SceneObject;
+        // The words above the ring belong to the tap target, which shows only while the prompt runs: they go with it.
+        var words = Ui.Text(button.ClickColliderObject, "Prompt", Within(tap, new Rect(-0.5f, 1.05f, 2, 0.25f)), paddle ? "Shock when the ring closes!" : "Tap when the ring closes!", Ui.Style.BodySize);
+        words.RaycastTarget = false;
         return root;
     }
 
@@ -44,7 +47,9 @@ public static class QteTemplates
         var block = root.AddComponent<QteBlock>();
         var element = root.AddComponent<QteSlider>();
         block.qteParts.Add(new QtePart { qte = element, timePerDifficulty = [5f, 4f, 3f], startGodBox = GodBoxID.QteSlider });
-        Ui.Text(root, "Prompt", new Rect(0, 1.1f, 1, 0.8f), "Charge the defibrillator: drag!", Ui.Style.BodySize);
+        var words = Ui.Text(root, "Prompt", new Rect(0, 1.1f, 1, 0.8f), "Charge the defibrillator: drag!", Ui.Style.BodySize);
+        words.RaycastTarget = false;
+        element.extraFeedback.Add(words.SceneObject);
         var (slider, _) = Ui.Control<Slider>(root, "Slider", UiKit.Whole, "", new Color(0.2f, 0.2f, 0.25f));
         var fill = Ui.Panel(slider.SceneObject, "Fill", UiKit.Whole, SurgeryUi.GlowColour);
         fill.RaycastTarget = false;
@@ -53,4 +58,8 @@ public static class QteTemplates
         element.slider = slider;
         return root;
     }
+
+    /// <summary>A place given in the outer parent's terms, in the terms of a child that fills <paramref name="child"/> of it.</summary>
+    private static Rect Within(Rect child, Rect place) =>
+        new((place.X - child.X) / child.Width, (place.Y - child.Y) / child.Height, place.Width / child.Width, place.Height / child.Height);
 }

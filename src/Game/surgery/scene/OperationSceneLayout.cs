@@ -209,9 +209,10 @@ public static class OperationSceneLayout
         var (canvas, _) = Ui.Canvas("QteHud", 6, root);
         var qte = canvas.AddComponent<OperationQteHudLogic>();
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.05f, 0.06f, 0.1f));
-        var top = Ui.Panel(canvas, "TopBar", new Rect(0.35f, 0.9f, 0.3f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
-        Ui.Text(top, "Caption", new Rect(0, 0, 0.55f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
-        qte.lives = Ui.Text(top, "Lives", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
+        var top = Ui.Panel(canvas, "TopBar", new Rect(0.3f, 0.9f, 0.4f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
+        Ui.Text(top, "Caption", new Rect(0, 0, 0.35f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
+        qte.lives = Ui.Text(top, "Lives", new Rect(0.35f, 0, 0.25f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
+        qte.timer = Ui.Text(top, "Clock", new Rect(0.6f, 0, 0.38f, 1), "0:00", Ui.Style.HeadingSize);
         scene.qteContainer = Ui.Area(canvas, "Qte", UiKit.Whole);
         qte.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.72f, 0.4f, 0.1f));
         var countdown = Ui.Area(canvas, "Countdown", UiKit.Whole);

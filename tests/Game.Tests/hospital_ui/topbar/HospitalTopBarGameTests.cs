@@ -242,7 +242,7 @@ public sealed class HospitalTopBarGameTests : IDisposable
     }
 
     [Fact]
-    public void The_story_rules_hide_the_menu_during_the_ward_lesson_and_light_the_task_glow_while_its_mission_is_listed()
+    public void The_story_rules_keep_the_menu_and_light_the_task_glow_while_the_second_surgerys_mission_is_listed()
     {
         var bar = HospitalTopBarLogic.Instance!;
         var missions = MissionManager.Instance!;
@@ -253,10 +253,10 @@ public sealed class HospitalTopBarGameTests : IDisposable
         Profile.ListMissions.Add(listed);
         ward.missionState = MissionStates.InList;
         bar.OnHospitalFocus(false, false);
-        Assert.Null(driver.FindShown(HospitalTopBarLogic.MenuButtonPath));
+        driver.WaitFor(HospitalTopBarLogic.MenuButtonPath);
         Assert.True(bar._taskHighlight!.ActiveSelf);
 
-        // Past the lesson the next check gives the menu back and puts the glow out.
+        // Past the mission the next check puts the glow out; the menu stays.
         Profile.ListMissions.Remove(listed);
         ward.missionState = MissionStates.Completed;
         bar.OnHospitalFocus(false, false);

@@ -49,8 +49,8 @@ public sealed class TopBarFirstPlayRulesGameTests : IDisposable
 
     private static readonly Dictionary<string, (Action SetUp, Func<SceneObject?> Target, bool Shown)> Rules = new()
     {
-        ["the menu hides while the ward lesson is listed"] = (() => SetMission("MI001", MissionStates.InList), () => Bar.HamburgerButton?.SceneObject, false),
-        ["the menu is back once the ward lesson is over"] = (() => SetMission("MI001", MissionStates.Killed), () => Bar.HamburgerButton?.SceneObject, true),
+        ["the menu stays while the second surgery's mission is listed"] = (() => SetMission("MI001", MissionStates.InList), () => Bar.HamburgerButton?.SceneObject, true),
+        ["the menu is there once the second surgery's mission was claimed"] = (() => SetMission("MI001", MissionStates.Killed), () => Bar.HamburgerButton?.SceneObject, true),
         ["the task glow lights while its mission is listed"] = (() => SetMission("MI001", MissionStates.InList), () => Bar._taskHighlight, true),
         ["the task glow is out once its mission was claimed"] = (() => SetMission("MI001", MissionStates.Killed), () => Bar._taskHighlight, false),
         ["the starter pack waits for its mission"] = (() =>
@@ -113,6 +113,61 @@ public sealed class TopBarFirstPlayRulesGameTests : IDisposable
         // The menu's entries sit in the folded menu: their own state is what the rule set.
         var inMenu = Array.IndexOf(HospitalTopBarLogic.MenuButtons, Bar.buttons.Find(b => b.SceneObject == element)?.buttonType ?? HospitalTopBarButtons.MAX) >= 0;
         Assert.Equal(shown, inMenu || element == Bar._taskHighlight ? element!.ActiveSelf : element!.ActiveInHierarchy);
+    }
+
+    private const string Won = "the second surgery won", Lost = "the second surgery lost", Retried = "the second surgery lost, then played again and won",
+        Practice = "a practice surgery";
+
+    public static TheoryData<string> WaysBack => [Won, Lost, Retried, Practice];
+
+    /// <summary>Plays the surgery the way names (the story one as its mission's go-to starts it) and leaves its score for the hospital.</summary>
+    private void PlaySurgery(bool win)
+    {
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        if (win) SurgeryScript.Run(game.Host, script.PlaySurgery());
+        else
+        {
+            SurgeryScript.Run(game.Host, script.StartNextOperation());
+            SurgeryScript.Run(game.Host, script.LoseAllLives());
+            driver.Click(SurgeryScript.Root + "/FailOperation/Continue");
+        }
+        SurgeryScript.Run(game.Host, script.LeaveScore());
+        // A story surgery leads back to the missions screen it was started from; the player closes it.
+        game.StepUntil(() => game.InHospitalView && SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 900);
+        for (var i = 0; i < 3 && SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive; i++)
+        {
+            driver.Press(Key.Escape);
+            game.StepUntil(() => SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 600);
+        }
+        game.StepUntil(() => SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsAvailableForTransition: true }, 300);
+    }
+
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void Back_from_a_surgery_the_menu_is_on_the_bar_and_opens(string way)
+    {
+        SetMission("MI001", MissionStates.InList);
+        var row = Missions.GetStatus("MI001")!.missionData;
+        void GoToTheStory() => Missions.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        if (way == Practice)
+        {
+            SetMission("MI001", MissionStates.Killed);
+            SurgeryMenuLogic.Open();
+            driver.Click(SurgeryMenuLogic.ObjectName + "/Window/Stitch");
+        }
+        else GoToTheStory();
+        PlaySurgery(way is Won or Practice);
+        if (way == Retried)
+        {
+            GoToTheStory();
+            PlaySurgery(true);
+        }
+
+        Assert.Equal(way is Won or Retried ? MissionStates.CompletedWaitPrize : way == Lost ? MissionStates.InList : MissionStates.Killed, Missions.GetStatus("MI001")!.missionState);
+        Assert.True(Bar.HamburgerButton is { SceneObject.ActiveInHierarchy: true }, way + ": no menu on the bar");
+        driver.Click(HospitalTopBarLogic.MenuButtonPath);
+        Assert.True(Bar.HamburgerButton.IsPressed, way + ": the menu did not open");
     }
 
     private static Button BuyButton(PlayerTopBarButtons type) => Scenes.FindAllActive<PlayerTopBarButtonLogic>().First(b => b.buttonType == type)._button!;
