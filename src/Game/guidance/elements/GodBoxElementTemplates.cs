@@ -42,7 +42,7 @@ public static class GodBoxElementTemplates
     /// <summary>The templates that frame one control and answer only a tap on it.</summary>
     public static IReadOnlySet<string> ControlPointers { get; } = PointedHudButtons.Select(b => HudButtonPrefix + b)
         .Concat(PointedSeats.Select(r => DepartmentSeatPrefix + r))
-        .Concat([MissionAction, MissionTasksTab, MissionStaffSlot, RecruitmentStoreTab, GarageSeat, HospitalSkinsButton, WorldMapButton, UpgradeLayouts])
+        .Concat([MissionAction, MissionTasksTab, MissionStaffSlot, RecruitmentStoreTab, GarageSeat, HospitalSkinsButton, WorldMapButton, WorldMapSecondHospital, UpgradeLayouts])
         .ToHashSet(StringComparer.Ordinal);
 
     private static readonly UiKit Ui = GameStyle.Ui;
