@@ -53,6 +53,7 @@ public static class GameWorkbench
         catalog.Add(GodBoxTestScenes.Perk(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.WorldMap(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.EnergyItems(GameTestScenes.Screens));
+        catalog.Add(GodBoxTestScenes.HudButton(GameTestScenes.Screens));
         foreach (var entry in ScreenLessonTestScenes.All(GameTestScenes.Screens)) catalog.Add(entry);
         catalog.Add(VideoAdsTestScenes.VendingMachine(GameTestScenes.Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(GameTestScenes.Screens));

@@ -196,7 +196,11 @@ public sealed class FirstHourPlayThrough : IDisposable
         // A pointer may come a moment after its box (once the camera shows the seat it frames): a player waits for it.
         List<Button> Targets() => overlay.Element!.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && b.SceneObject.ActiveInHierarchy).ToList();
         var shownBy = FrameTime.UnscaledTime + 3f;
-        while (Targets().Count == 0 && overlay.Element is not TapToContinueGodBoxElement && FrameTime.UnscaledTime < shownBy) game.Host.Step();
+        while ((Targets().Count == 0 || overlay.Element is ControlPointerGodBoxElement { Target: null }) && overlay.Element is not TapToContinueGodBoxElement
+               && FrameTime.UnscaledTime < shownBy) game.Host.Step();
+        // A box that names a control frames it; its tap anywhere is only for a control that never came.
+        if (overlay.Element is ControlPointerGodBoxElement { Target: null })
+            Assert.Fail($"Lesson {id}: the control its text names is not on screen. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
         var targets = Targets();
         if (targets.Count == 0)
         {

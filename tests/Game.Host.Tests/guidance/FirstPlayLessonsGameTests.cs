@@ -22,11 +22,36 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
     {
         GodBoxSceneController? overlay = null;
         Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
-                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null }, 900);
+                             && LessonOverlays.TakesTaps(overlay.Element), 900);
         Assert.True(Profile.HasGodBoxBeenSeen(id));
         overlay!.Element!.OnInteraction();
         Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
         return overlay;
+    }
+
+    /// <summary>
+    /// A box whose text asks for a tap on one control: it frames that control and shows no "Tap to continue";
+    /// a player's tap beside the frame leaves it open, a tap on the frame closes it.
+    /// </summary>
+    private void TapTheFramedControl(GodBoxID id, RectTransform control)
+    {
+        GodBoxSceneController? overlay = null;
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
+                             && overlay.Element is ControlPointerGodBoxElement { Target: not null }, 900);
+        var element = (ControlPointerGodBoxElement)overlay!.Element!;
+        Assert.Same(control, element.Target);
+        Game.Host.Step(60);
+        var hint = LocalizedText.Get(GodBoxSceneLayout.TapToContinueKey);
+        Assert.DoesNotContain(overlay.SceneObject.GetComponentsInChildren<Label>(), l => l.SceneObject.ActiveInHierarchy && l.Text == hint);
+        var frame = element._pointer!.RectTransform!;
+        Assert.True(System.Numerics.Vector2.Distance(UIScreenPoints.Center(control)!.Value, UIScreenPoints.Center(frame)!.Value) < 1f, "The frame lies over its control.");
+
+        var driver = new TestSceneDriver(Game.Host);
+        driver.ClickAt(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Host.Step(30);
+        Assert.Equal(id, Boxes.CurrentGodBoxID);
+        driver.ClickAt(UIScreenPoints.Center(frame)!.Value);
+        Game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
     }
 
     private void ClaimFirstMission()
@@ -59,7 +84,7 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         Game.StepUntil(() => Scenes.FindFirstActive<MissionNarrrativeSceneController>() is null, 300);
         Tap(GodBoxID.OverviewHospital);
         Tap(GodBoxID.BuyWardIntro);
-        Tap(GodBoxID.BuyWardClickStoreButton);
+        TapTheFramedControl(GodBoxID.BuyWardClickStoreButton, LessonControls.HudButton(HospitalTopBarButtons.SHOP)!);
         Game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is not null, 300);
         // The store's box points at the ward's entry; its tap buys it.
         Assert.Equal("WARD", ((GodBoxStoreEntryPresenterFinder)Tap(GodBoxID.BuyWardClickStoreItem).Element!).Target!.Name);

@@ -58,7 +58,7 @@ public sealed class LessonAfterRankUpGameTests : IDisposable
                     Assert.Fail($"Lesson {shown.GodBoxModel?.GodBoxData?.GODBOXID} is on screen with the popup {popUp.GetType().Name}.");
                 if (LessonOverlays.Top() is null) AnswerPopUp(answered);
                 return (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
-                       && overlay.Element is TapToContinueGodBoxElement { Interactable: true };
+                       && LessonOverlays.TakesTaps(overlay.Element);
             }, 1200);
         }
         catch (TimeoutException)

@@ -38,8 +38,7 @@ public sealed class LessonStepsGameTests : IDisposable
     {
         GodBoxSceneController? overlay = null;
         game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
-                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or GodBoxStoreEntryPresenterFinder { Target: not null } or StaffTraySlotGodBoxElement { Slot: not null }
-                                 or DepartmentSeatGodBoxElement { Seat: not null }, 900);
+                             && LessonOverlays.TakesTaps(overlay.Element), 900);
         overlay!.Element!.OnInteraction();
         game.StepUntil(() => Boxes.CurrentGodBoxID != id, 60);
         return overlay;

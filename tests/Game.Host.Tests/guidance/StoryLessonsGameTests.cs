@@ -21,7 +21,7 @@ public sealed class StoryLessonsGameTests : IDisposable
     {
         GodBoxSceneController? overlay = null;
         Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && overlay.GodBoxModel?.GodBoxData?.GODBOXID == id
-                             && overlay.Element is TapToContinueGodBoxElement { Interactable: true } or UpgradeMissionGodBoxElement, 900);
+                             && LessonOverlays.TakesTaps(overlay.Element), 900);
         overlay!.Element!.OnInteraction();
         Game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != id, 120);
     }

@@ -95,7 +95,9 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
                         + $"popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, scenes {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.GetType().Name))}.");
         }
         Assert.Same(missions, Scenes.FindFirstActive<MissionsSceneController>());
-        Click(lesson!.Element!.SceneObject.Find("Tap")!);
+        // The lesson frames the Tasks tab its text names, and only that frame answers.
+        Assert.Same(missions.SceneObject.Find("Header/TasksTab")!.RectTransform, ((ControlPointerGodBoxElement)lesson!.Element!).Target);
+        Click(lesson.Element.SceneObject.Find("Pointer")!);
         Game.StepUntil(() => AnswerPopUp() && !missions.IsOnSeasonTab && !GodBoxManager.Instance!.IsThereAGodboxRequested(), 300);
 
         return missions;
@@ -164,7 +166,7 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
     // The lesson of this id once it is on screen and takes taps.
     private static GodBoxSceneController? Lesson(GodBoxID id) =>
         SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is GodBoxSceneController { IsInitialized: true } lesson
-        && lesson.GodBoxModel?.GodBoxData?.GODBOXID == id && lesson.Element is TapToContinueGodBoxElement { Interactable: true } ? lesson : null;
+        && lesson.GodBoxModel?.GodBoxData?.GODBOXID == id && lesson.Element is ControlPointerGodBoxElement { Target: not null } ? lesson : null;
 
     [Fact]
     public void Build_on_the_garage_mission_lights_the_stores_departments_tab_then_the_garages_buy_button()

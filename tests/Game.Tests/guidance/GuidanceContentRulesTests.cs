@@ -11,6 +11,7 @@ public sealed class GuidanceContentRulesTests : IDisposable
     private const string Highlights = "bundles/basicconfiguration/MissionsHighlightData.json";
     private const string Missions = "bundles/basicconfiguration/MissionsData.json";
     private const string Tutorials = "bundles/basicconfiguration/TutorialData.json";
+    private const string Texts = "texts/en.json";
 
     private readonly string temp = Path.Combine(Path.GetTempPath(), "guidance-rules-" + Guid.NewGuid().ToString("N"));
 
@@ -64,6 +65,12 @@ public sealed class GuidanceContentRulesTests : IDisposable
             "\"Store\": tutorialpath: \"Tutorials/InfoScreen\" is not the page set \"Tutorials/Store\""),
         (Tutorials, f => ((JArray)f["TutorialDataEntries"]!).Add(new JObject { ["tutorialid"] = "Surgery", ["tutorialpath"] = "Tutorials/Surgery", ["tutorialtitlekey"] = "Tutorials/Store_Title" }),
             "Surgery has no built-in page set"),
+        // A lesson's text against the tap its box waits for: one that names SHOP under a tap anywhere, one that
+        // frames SHOP without asking for the tap.
+        (Tutorials, f => Row(f, "GodBoxDataEntries", "BuyWardClickStoreButton")["godboxpath"] = "GodBox_TapToContinue",
+            "\"BuyWardClickStoreButton\": godboxpath: \"Tap SHOP.\" asks for a tap on a control, but its box GodBox_TapToContinue takes a tap anywhere and says \"Tap to continue\""),
+        (Texts, f => f["GodBox/IntroductionToStaffRecruitmentA"] = "Your garage needs a paramedic to drive the ambulances. Recruit one in the SHOP!",
+            "\"IntroductionToStaffRecruitmentA\": godboxtextkey: its box GodBox_HudButton_SHOP waits for a tap on its control, which \"Your garage needs a paramedic to drive the ambulances. Recruit one in the SHOP!\" does not ask for"),
     ];
 
     [Fact]

@@ -25,6 +25,25 @@ public static class GodBoxElementTemplates
     public const string DepartmentSkinTab = "GodBox_DepartmentSkinTab";
     public const string MissingDepartment = "GodBox_MissingDepartment";
     public const string HospitalSkinsButton = "GodBox_HospitalSkinsButton";
+    public const string HudButtonPrefix = "GodBox_HudButton_";
+    public const string MissionAction = "GodBox_MissionAction";
+    public const string MissionTasksTab = "GodBox_MissionTasksTab";
+    public const string MissionStaffSlot = "GodBox_MissionStaffSlot";
+    public const string RecruitmentStoreTab = "GodBox_StoreTab_Recruitment";
+    public const string DepartmentSeatPrefix = "GodBox_DepartmentSeat_";
+
+    /// <summary>The hud buttons a lesson's pointer frames.</summary>
+    private static readonly HospitalTopBarButtons[] PointedHudButtons =
+        [HospitalTopBarButtons.SHOP, HospitalTopBarButtons.MISSIONS, HospitalTopBarButtons.EDITMODE, HospitalTopBarButtons.STAFFCOLLECTION];
+
+    /// <summary>The rooms whose first edit-mode seat a lesson frames; the box's close step presses the seat.</summary>
+    private static readonly DepartmentType[] PointedSeats = [DepartmentType.WARD, DepartmentType.BREAK_ROOM, DepartmentType.RECEPTION];
+
+    /// <summary>The templates that frame one control and answer only a tap on it.</summary>
+    public static IReadOnlySet<string> ControlPointers { get; } = PointedHudButtons.Select(b => HudButtonPrefix + b)
+        .Concat(PointedSeats.Select(r => DepartmentSeatPrefix + r))
+        .Concat([MissionAction, MissionTasksTab, MissionStaffSlot, RecruitmentStoreTab, GarageSeat, HospitalSkinsButton, WorldMapButton, WorldMapSecondHospital, UpgradeLayouts])
+        .ToHashSet(StringComparer.Ordinal);
 
     private static readonly UiKit Ui = GameStyle.Ui;
     private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
@@ -52,6 +71,24 @@ public static class GodBoxElementTemplates
         yield return (DepartmentSkinTab, BuildDepartmentSkinTab);
         yield return (MissingDepartment, BuildMissingDepartment);
         yield return (HospitalSkinsButton, BuildHospitalSkinsButton);
+        foreach (var button in PointedHudButtons)
+            yield return (HudButtonPrefix + button, parent => BuildControlPointer(parent, HudButtonPrefix + button, () => LessonControls.HudButton(button)));
+        yield return (MissionAction, parent => BuildControlPointer(parent, MissionAction, LessonControls.MissionAction));
+        yield return (MissionTasksTab, parent => BuildControlPointer(parent, MissionTasksTab, LessonControls.MissionTasksTab));
+        yield return (MissionStaffSlot, parent => BuildControlPointer(parent, MissionStaffSlot, LessonControls.MissionStaffSlot));
+        yield return (RecruitmentStoreTab, parent => BuildControlPointer(parent, RecruitmentStoreTab, () => LessonControls.StoreTab(StoreOfferType.Recruitment)));
+        foreach (var room in PointedSeats)
+            yield return (DepartmentSeatPrefix + room, parent => BuildDepartmentSeat(parent, DepartmentSeatPrefix + room, room, pressSeat: false));
+    }
+
+    // A frame over the control the lesson names; only a tap on it answers.
+    private static SceneObject BuildControlPointer(SceneObject? parent, string name, Func<RectTransform?> findTarget)
+    {
+        var root = Root(parent, name);
+        var element = root.AddComponent<ControlPointerGodBoxElement>();
+        element._findTarget = findTarget;
+        (element._pointer, element._fallback) = PointerAndFallback(root, element.OnInteraction);
+        return root;
     }
 
     // The first lesson's tap to continue, after a pan over the hospital: taps count once the pan has ended.
@@ -84,11 +121,14 @@ public static class GodBoxElementTemplates
     }
 
     // A frame over the garage's first seat in edit mode; a tap on it presses the seat.
-    private static SceneObject BuildGarageSeat(SceneObject? parent)
+    private static SceneObject BuildGarageSeat(SceneObject? parent) => BuildDepartmentSeat(parent, GarageSeat, DepartmentType.AMBULANCE_DEPT, pressSeat: true);
+
+    private static SceneObject BuildDepartmentSeat(SceneObject? parent, string name, DepartmentType room, bool pressSeat)
     {
-        var root = Root(parent, GarageSeat);
+        var root = Root(parent, name);
         var element = root.AddComponent<DepartmentSeatGodBoxElement>();
-        element._departmentType = DepartmentType.AMBULANCE_DEPT;
+        element._departmentType = room;
+        element._pressSeat = pressSeat;
         var pointer = Ui.Button(root, "Pointer", new Rect(0.4f, 0.4f, 0.2f, 0.2f), "", element.OnInteraction, Frame);
         pointer.Label.RaycastTarget = false;
         element._pointer = pointer.SceneObject;
@@ -286,18 +326,19 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, UpgradeLayouts);
         var element = root.AddComponent<UpgradeMissionGodBoxElement>();
-        WholeTap(root, "Tap", element.OnInteraction);
-        // The menu's buttons sit in one row at the bottom; each layout marks where the upgrade button falls.
-        element.threeButtonsConfig = Marker(root, "ThreeButtons", new Rect(0.45f, 0.02f, 0.1f, 0.14f));
-        element.fourButtonsConfig = Marker(root, "FourButtons", new Rect(0.4f, 0.02f, 0.1f, 0.14f));
-        element.fiveButtonsConfig = Marker(root, "FiveButtons", new Rect(0.35f, 0.02f, 0.1f, 0.14f));
+        element._fallback = WholeTap(root, "Tap", element.OnInteraction);
+        // The menu's buttons sit in one row at the bottom; each layout marks where the upgrade button falls, and
+        // a tap on the mark answers.
+        element.threeButtonsConfig = Marker(root, "ThreeButtons", new Rect(0.45f, 0.02f, 0.1f, 0.14f), element.OnInteraction);
+        element.fourButtonsConfig = Marker(root, "FourButtons", new Rect(0.4f, 0.02f, 0.1f, 0.14f), element.OnInteraction);
+        element.fiveButtonsConfig = Marker(root, "FiveButtons", new Rect(0.35f, 0.02f, 0.1f, 0.14f), element.OnInteraction);
         return root;
     }
 
-    private static SceneObject Marker(SceneObject root, string name, Rect place)
+    private static SceneObject Marker(SceneObject root, string name, Rect place, Action onTap)
     {
-        var marker = Ui.Panel(root, name, place, Frame);
-        marker.RaycastTarget = false;
+        var marker = Ui.Button(root, name, place, "", onTap, Frame);
+        marker.Label.RaycastTarget = false;
         return marker.SceneObject;
     }
 

@@ -43,6 +43,9 @@ public sealed class DepartmentSeatGodBoxElement : GodBoxElement
     public int _slotIndex;
     public SceneObject? _pointer;
 
+    /// <summary>Whether the tap presses the seat itself; off where the box's close step presses it.</summary>
+    public bool _pressSeat = true;
+
     private StaffSlotController? _seat;
 
     /// <summary>The seat framed, once edit mode shows it.</summary>
@@ -106,7 +109,7 @@ public sealed class DepartmentSeatGodBoxElement : GodBoxElement
     {
         var seat = _seat;
         base.OnInteraction();
-        if (seat is not null && seat.IsAlive()) seat.onClickSlot();
+        if (_pressSeat && seat is not null && seat.IsAlive()) seat.onClickSlot();
     }
 }
 

@@ -68,6 +68,9 @@ public sealed class UpgradeMissionGodBoxElement : GodBoxElement
     public SceneObject? fourButtonsConfig;
     public SceneObject? fiveButtonsConfig;
 
+    /// <summary>A tap anywhere, only while the menu shows no upgrade button for the mark to frame.</summary>
+    public SceneObject? _fallback;
+
     public override void Initialize(GodBoxSceneController sceneController)
     {
         base.Initialize(sceneController);
@@ -78,7 +81,8 @@ public sealed class UpgradeMissionGodBoxElement : GodBoxElement
         fiveButtonsConfig?.SetActive(shown > 4);
         // The shown layout's marker moves onto the menu's upgrade button when the menu is open.
         var marker = shown < 4 ? threeButtonsConfig : shown == 4 ? fourButtonsConfig : fiveButtonsConfig;
-        if (DepartmentGroupMenuLogic.CurrentButtonsList.FirstOrDefault(b => b.IsAlive() && b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy) is { } upgrade)
-            GodBoxPointer.Frame(marker?.RectTransform, upgrade.SceneObject.RectTransform, SceneObject.RectTransform);
+        var framed = DepartmentGroupMenuLogic.CurrentButtonsList.FirstOrDefault(b => b.IsAlive() && b.buttonType == DepartmentGroupMenuButtons.UPGRADE && b.SceneObject.ActiveInHierarchy) is { } upgrade
+                     && GodBoxPointer.Frame(marker?.RectTransform, upgrade.SceneObject.RectTransform, SceneObject.RectTransform);
+        _fallback?.SetActive(!framed);
     }
 }

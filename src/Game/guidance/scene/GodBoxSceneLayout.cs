@@ -36,6 +36,10 @@ public static class GodBoxSceneLayout
 
     public static bool IsTemplate(string? name) => name is not null && Templates.ContainsKey(name);
 
+    /// <summary>The templates a tap anywhere closes, with the "Tap to continue" hint.</summary>
+    public static IReadOnlySet<string> TapAnywhereTemplates { get; } =
+        new HashSet<string>(StringComparer.Ordinal) { TapToContinueTemplate, GodBoxElementTemplates.HospitalOverview, GodBoxElementTemplates.MissingDepartment };
+
     public static void Register(SceneCatalog scenes, TemplateCatalog templates)
     {
         ArgumentNullException.ThrowIfNull(scenes);

@@ -54,6 +54,29 @@ public static class GodBoxTestScenes
         ],
     };
 
+    /// <summary>The shop lesson over the hospital: it frames SHOP, which its text names, shows no "Tap to continue", and a tap on the frame opens the store.</summary>
+    public static TestSceneEntry HudButton(string group) => new()
+    {
+        Name = Overlay + "_HudButton", Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(ShowOverTheHospital(GodBoxID.BuyWardClickStoreButton));
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Check("the pointer frames SHOP", () => Shown()?.Element is ControlPointerGodBoxElement { Target: { } target }
+                && target == LessonControls.HudButton(HospitalTopBarButtons.SHOP)),
+            TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Text"),
+            TestStep.ExpectGone(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HudButtonPrefix + HospitalTopBarButtons.SHOP + "/Pointer"), TestStep.ExpectGone(Overlay),
+            TestStep.Check("the store is open", () => SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is not null),
+        ],
+    };
+
     // Set once an entry's opening routine has shown its box; the entry's steps wait for it.
     private static bool _prepared;
 

@@ -47,13 +47,16 @@ public static class ScreenLessonTestScenes
                 && System.Numerics.Vector2.Distance(finder._pointer!.RectTransform!.WorldRect.Center, target.RectTransform!.WorldRect.Center) < 1f),
             TestStep.Click(Overlay + "/" + StoreGodBoxTemplates.RecruitmentEntry + "/Pointer"), TestStep.ExpectGone(Overlay),
         ]);
-        // The seat lesson over edit mode: the camera shows the break room, the bubble speaks from the top.
+        // The seat lesson over edit mode: the camera shows the break room, the bubble speaks from the top, and the
+        // pointer frames the seat its text names, with no tap-to-continue.
         yield return Entry(group, "_BreakRoomSeat", ShowOverTheBreakRoom(),
         [
             TestStep.Check("the box speaks from the top", () => Shown()?.Dialog?.SceneObject.RectTransform?.AnchorMin.Y >= 0.6f),
-            // Its tap presses the break room's seat, once its hint shows that taps count.
-            TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
-            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"),
+            TestStep.Check("the pointer frames the break room's first seat", () => Shown()?.Element is DepartmentSeatGodBoxElement { Seat: { } seat, _pointer.ActiveSelf: true }
+                && seat.EditLogic?.Department?.DepartmentType == DepartmentType.BREAK_ROOM),
+            TestStep.ExpectGone(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
+            // Its tap presses the seat, which opens the tray.
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.DepartmentSeatPrefix + DepartmentType.BREAK_ROOM + "/Pointer"),
             TestStep.Check("the box closes", () => Shown()?.GodBoxModel?.GodBoxData?.GODBOXID != GodBoxID.IntroductionToBreakRoomD),
         ]);
         // The skins lesson a won disaster's story ends with: the menu opens, the pointer frames its skins button.
@@ -64,11 +67,13 @@ public static class ScreenLessonTestScenes
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HospitalSkinsButton + "/Pointer"), TestStep.ExpectGone(Overlay),
             TestStep.Check("the skins screen opens", () => Scenes.FindFirstActive<SkinSceneController>() is { IsInitialized: true }),
         ]);
-        // The side missions' lesson over the missions screen: its tap turns the screen to the side missions; the season tab leads back.
+        // The side missions' lesson over the missions screen: it frames the Tasks tab, whose tap turns the screen to
+        // the side missions; the season tab leads back.
         yield return Entry(group, "_SideMissions", ShowOverTheMissions(),
         [
-            TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
-            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"), TestStep.ExpectGone(Overlay),
+            TestStep.Check("the pointer frames the Tasks tab", () => Shown()?.Element is ControlPointerGodBoxElement { Target: { } tab } && tab == LessonControls.MissionTasksTab()),
+            TestStep.ExpectGone(Overlay + "/" + GodBoxSceneController.BubbleName + "/Hint"),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.MissionTasksTab + "/Pointer"), TestStep.ExpectGone(Overlay),
             TestStep.Check("the screen shows the side missions", () => Missions is { IsOnSeasonTab: false }),
             TestStep.Click(MissionsSceneController.SceneName + "/Header/SeasonTab"),
             TestStep.Check("the screen shows the story again", () => Missions is { IsOnSeasonTab: true }),

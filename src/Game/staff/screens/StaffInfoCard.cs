@@ -256,40 +256,42 @@ public static class StaffCardLayout
     }
 
     /// <summary>
-    /// Lays a card out for a room's seat, a few times smaller than a list's cell: the photo, the name on a line of
-    /// its own, the energy bar with its figures, and the three training levels in one row, each by its picture;
-    /// the category and rank, which the seat's room and frame already tell, are left out.
+    /// Lays a card out for a room's seat, read at the hospital's overview zoom: the name across the top in large
+    /// type, the photo below it on the left, and on the right the energy bar with its figures over the three
+    /// training levels, each by its picture; the category and rank, which the seat's room and frame already tell,
+    /// are left out.
     /// </summary>
     public static void FitToSeat(StaffInfoCard card)
     {
         card.ShowsLevelsAlone = true;
-        card.Photo?.RectTransform.Place(new Rect(0.15f, 0.56f, 0.7f, 0.42f));
-        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(new Rect(0.1f, 0.55f, 0.8f, 0.44f));
+        card.Photo?.RectTransform.Place(new Rect(0.03f, 0.04f, 0.34f, 0.66f));
+        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(new Rect(0.02f, 0.03f, 0.36f, 0.68f));
         if (card.NameLabel is { } name)
         {
-            name.RectTransform.Place(new Rect(0.02f, 0.4f, 0.96f, 0.15f));
-            Fit(name, 24, 16);
+            name.RectTransform.Place(new Rect(0.03f, 0.72f, 0.94f, 0.26f));
+            Fit(name, 42, 24);
         }
         card.CategoryLabel?.SceneObject.SetActive(false);
         card.RankLabel?.SceneObject.SetActive(false);
-        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(new Rect(0.06f, 0.26f, 0.88f, 0.12f));
-        if (card.EnergyLabel is { } energy) Fit(energy, 18, 12);
+        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(new Rect(0.4f, 0.4f, 0.57f, 0.28f));
+        if (card.EnergyLabel is { } energy) Fit(energy, 32, 20);
         var levels = new[] { (card.SkillLabel, TrainingItemTypes.Skill), (card.DedicationLabel, TrainingItemTypes.Dedication), (card.EmpathyLabel, TrainingItemTypes.Empathy) };
         for (var i = 0; i < levels.Length; i++)
         {
             if (levels[i].Item1 is not { } label) continue;
-            var cell = new Rect(i / 3f, 0.03f, 1 / 3f, 0.2f);
-            var picture = GameStyle.Ui.Panel(label.SceneObject.Parent!, label.SceneObject.Name + "Picture", new Rect(cell.X + 0.01f, cell.Y + 0.02f, cell.Width * 0.45f, cell.Height - 0.04f), Color.White);
+            var cell = new Rect(0.4f + i * 0.19f, 0.04f, 0.19f, 0.32f);
+            var picture = GameStyle.Ui.Panel(label.SceneObject.Parent!, label.SceneObject.Name + "Picture", new Rect(cell.X + 0.005f, cell.Y + 0.04f, cell.Width * 0.45f, cell.Height - 0.08f), Color.White);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
             SeasonArt.Show(picture, MissionRewardArt.SpriteName(MissionRewardArt.Key(levels[i].Item2)));
             label.RectTransform.Place(new Rect(cell.X + cell.Width * 0.45f, cell.Y, cell.Width * 0.55f, cell.Height));
             label.Alignment = TextAnchor.MiddleLeft;
-            Fit(label, 26, 16);
+            Fit(label, 34, 20);
         }
     }
 
-    private static void Fit(Label label, int largest, int smallest)
+    /// <summary>Sets a label to its largest size, shrinking down to <paramref name="smallest"/> to fit its rectangle.</summary>
+    public static void Fit(Label label, int largest, int smallest)
     {
         label.FontSize = largest;
         label.BestFit = true;

@@ -25,6 +25,9 @@ public sealed class DepartmentEditStaffLogic : Behaviour
     /// <summary>A one-slot room's seat canvas in canvas units (its height fits the floor).</summary>
     private const float SeatCanvasWidth = 390f, SeatCanvasHeight = 205f;
 
+    /// <summary>Above the rooms' figures and panels in the world pass.</summary>
+    public const int SeatSortingOrder = 5;
+
     public bool IsShown => _canvasObject is { ActiveSelf: true };
 
     public static DepartmentEditStaffLogic Ensure(DepartmentObjectLogic department, Camera? camera)
@@ -44,6 +47,8 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldCamera = camera;
+        // Over the room's walking figures, which would hide the cards' names.
+        canvas.SortingOrder = SeatSortingOrder;
         obj.AddComponent<CanvasScaler>().DynamicPixelsPerUnit = 2;
         // The seats take the room's whole face, on a canvas of few units so that a card's name and stats read at
         // the default zoom; a wider department gives its seats more room.
@@ -54,13 +59,48 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         rect.LocalPosition = new Vector3((slots - 1) * HospitalFloor.SlotWidth / 2, 0, -0.2f);
         for (var i = 0; i < SeatCount; i++)
         {
-            var seat = StaffSlotLayout.Build(obj, "Seat " + i, new Rect(i / (float)SeatCount + 0.01f, 0.02f, 1f / SeatCount - 0.02f, 0.84f), withRemove: true);
-            if (seat._occupiedInfo is { } card) StaffCardLayout.FitToSeat(card);
+            var seat = StaffSlotLayout.Build(obj, "Seat " + i, SeatPlace(i, SeatCount), withRemove: true);
+            FitToRoom(seat);
             _slots.Add(seat);
         }
         _canvasObject = obj;
         obj.SetActive(false);
     }
+
+    /// <summary>Width of a locked seat, in parts of the row: a padlock, so that the open seats get the room.</summary>
+    public const float LockedSeatWidth = 0.1f;
+
+    // Seat i of a row whose first open seats share what the locked ones, each a narrow padlock, leave.
+    private static Rect SeatPlace(int index, int open)
+    {
+        open = Math.Clamp(open, 0, SeatCount);
+        var openWidth = open == 0 ? 0 : (1f - (SeatCount - open) * LockedSeatWidth) / open;
+        var x = index < open ? index * openWidth : open * openWidth + (index - open) * LockedSeatWidth;
+        var width = index < open ? openWidth : LockedSeatWidth;
+        return new Rect(x + 0.005f, 0.02f, width - 0.01f, 0.84f);
+    }
+
+    // A seat's texts in the sizes a room's face allows at the hospital's overview zoom; the locked look a padlock.
+    private static void FitToRoom(StaffSlotController seat)
+    {
+        if (seat._occupiedInfo is { } card) StaffCardLayout.FitToSeat(card);
+        if (seat._neededLabel is { } needed) StaffCardLayout.Fit(needed, 40, 22);
+        if (seat._contextualMenu is { } menu)
+        {
+            menu.RectTransform?.Place(new Rect(0.03f, 0.02f, 0.94f, 0.34f));
+            foreach (var label in menu.GetComponentsInChildren<Label>(true)) StaffCardLayout.Fit(label, 34, 20);
+        }
+        if (seat._locked?.GetComponent<Label>() is { } word)
+        {
+            word.Text = "";
+            var padlock = GameStyle.Ui.Panel(word.SceneObject, "Padlock", new Rect(0.1f, 0.3f, 0.8f, 0.4f), new Color(0.6f, 0.6f, 0.6f, 1f));
+            padlock.PreserveAspect = true;
+            padlock.RaycastTarget = false;
+            if (Resources.Exists(LockPicture, typeof(Sprite))) padlock.Sprite = Resources.Load<Sprite>(LockPicture);
+        }
+    }
+
+    private const string LockPicture = "WorldMap/Lock";
 
     public void Show(bool show)
     {
@@ -78,6 +118,7 @@ public sealed class DepartmentEditStaffLogic : Behaviour
         for (var i = 0; i < _slots.Count; i++)
         {
             var slot = _slots[i];
+            slot.SceneObject.RectTransform?.Place(SeatPlace(i, places));
             slot.initForDepartmentLayout(this);
             if (i >= places)
             {
