@@ -72,4 +72,42 @@ public sealed class SecondSkinCutGameTests : IDisposable
         Assert.Equal((cut, lives), (wound.CurrentState == EnterWoundState.Stitch, scene.hud.GetRemainingLifePoints()));
         if (!cut) Assert.True(wound.CurrentCutLength > wound.WoundTotalLength * 0.5f, "the blade cut along the line up to where it stopped");
     }
+
+    [Fact]
+    public void A_stroke_along_the_skin_while_its_camera_still_zooms_in_cuts_nothing_and_costs_nothing()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var row = DataManager.Instance!.MissionDataMap["MI001"];
+        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var scene = SurgeryScript.Scene!;
+        var second = scene.operationController!.operationBlocks[1].operationStage;
+        SurgeryScript.Run(game.Host, UntilStage(script, second));
+        Assert.True(second.isCameraMoving);
+        var wound = SurgeryScript.Wound!;
+        var lives = scene.hud!.GetRemainingLifePoints();
+
+        // The scalpel taken and the line stroked where the moving camera shows it, end to end, before it arrives.
+        script.SelectTool(OperationToolEntries.SCALPEL);
+        var (from, to) = (SurgeryScript.ToScreen(wound.WoundStart), SurgeryScript.ToScreen(wound.WoundEnd));
+        SurgeryScript.Run(game.Host, Stroke(game.Host, from, to, 80));
+        Assert.True(second.isCameraMoving, "the stroke ended before the camera arrived");
+
+        Assert.Equal((EnterWoundState.Cut, 0f, lives), (wound.CurrentState, wound.CurrentCutLength, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => !second.isCameraMoving, 600);
+        Assert.Equal(0f, wound.CurrentCutLength);
+    }
+
+    /// <summary>Plays the operation's steps until <paramref name="stage"/> is the one on screen.</summary>
+    private static IEnumerator UntilStage(SurgeryScript script, OperationStage stage)
+    {
+        while (!ReferenceEquals(SurgeryScript.Stage, stage))
+        {
+            if (SurgeryScript.Stage is { isCameraMoving: false, IsOnQte: false } && SurgeryScript.Wound is { Finished: false }) yield return script.PlayStep();
+            else yield return null;
+        }
+    }
 }
