@@ -85,7 +85,7 @@ public sealed class HeartEventPromptsGameTests : IDisposable
     }
 
     [Fact]
-    public void The_ring_is_a_ring_that_closes_on_the_button_turning_green_and_a_tap_counts_while_the_green_rim_shows_as_the_lesson_says()
+    public void The_ring_is_a_ring_that_closes_on_the_button_and_a_tap_counts_while_the_green_rim_shows_as_the_lesson_says()
     {
         using var game = Guided();
         var controller = ToHeartEvent(game);
@@ -112,15 +112,16 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         Assert.Equal(QteButtonStates.ClickTime, button.State);
         var (rimCentre, rim) = Drawn(green);
         var (buttonCentre, buttonSize) = Drawn(face);
-        // It shrinks from well outside onto the green rim just around the button, and turns to the rim's green.
+        // It shrinks from well outside onto the green rim just around the button, warming from its start colour to
+        // its end colour, and never in the rim's green: green is the sign that a tap counts.
         Assert.True(diameters.Zip(diameters.Skip(1)).All(p => p.Second <= p.First) && diameters[0] > rim * 1.8f, string.Join(", ", diameters.Take(5)));
         Assert.InRange(diameters[^1], rim * 0.97f, rim * 1.03f);
         Assert.InRange(rim, buttonSize * 1.02f, buttonSize * 1.3f);
         Assert.True(Vector2.Distance(rimCentre, buttonCentre) < 1);
+        static float Apart(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
         Assert.Equal(colours[0], block.circleStartColor);
-        var last = colours[^1];
-        Assert.True(MathF.Abs(last.R - green.Color.R) + MathF.Abs(last.G - green.Color.G) + MathF.Abs(last.B - green.Color.B) < 0.08f, $"{last} against {green.Color}");
-        Assert.NotEqual(block.circleStartColor, green.Color);
+        Assert.True(Apart(colours[^1], block.circleEndColor) < 0.08f, $"{colours[^1]} against {block.circleEndColor}");
+        Assert.DoesNotContain(colours, c => Apart(c, green.Color) < 0.5f);
 
         // The window is open: the ring is gone, the green rim shows, and the lesson said to tap then.
         Assert.True(green.SceneObject.ActiveInHierarchy && !ring.SceneObject.ActiveInHierarchy);

@@ -41,7 +41,8 @@ public static class QteTemplates
         var root = Ui.Area(parent ?? SceneObject.CreateUI("QteContainer"), name, paddle ? new Rect(0.6f, 0.3f, 0.2f, 0.3f) : new Rect(0.4f, 0.35f, 0.2f, 0.3f));
         var block = root.AddComponent<QteBlock>();
         block.startMessage = "None";
-        (block.circleStartColor, block.circleEndColor) = (SurgeryUi.GlowColour, SurgeryUi.GoodColour);
+        // Yellow, warming to orange as the ring closes; green is kept for the rim that shows while a tap counts.
+        (block.circleStartColor, block.circleEndColor) = (SurgeryUi.GlowColour, SurgeryUi.WarnColour);
         var button = root.AddComponent<QteButton>();
         button.circleMaxScale = 1.25f;
         // The circle asks for two taps in a row, the paddle for one.
