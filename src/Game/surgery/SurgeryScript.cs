@@ -487,12 +487,16 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         yield return WaitForStage();
     }
 
-    /// <summary>Answers every prompt of the running quick-time event on time: taps in the window, small slides in consecutive frames.</summary>
-    public IEnumerator PlayQte(SurgeryController controller)
+    /// <summary>
+    /// Answers every prompt of the running quick-time event on time: taps in the window, small slides in consecutive
+    /// frames; it stops early once <paramref name="until"/> holds.
+    /// </summary>
+    public IEnumerator PlayQte(SurgeryController controller, Func<bool>? until = null)
     {
         var limit = FrameTime.UnscaledTime + WaitLimitSeconds;
         while (controller.Qte.InAlert || controller.IsPlayingQte || controller.CurrentOperationStage?.IsOnQte == true)
         {
+            if (until?.Invoke() == true) yield break;
             if (FrameTime.UnscaledTime > limit) throw new TestSceneFailure("The quick-time event did not end. " + DescribeQte(controller));
             if (Scene?.scoreScreen?.IsShowing == true || Scene?.failOperationScreen?.IsShowing == true) yield break;
             // A step's lesson holds its block until the player taps it away.

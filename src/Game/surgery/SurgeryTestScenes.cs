@@ -272,6 +272,22 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgeryQteRing", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), () => QteUntil(b => b.CurrentElement is QteButton { State: QteButtonStates.ReduceCircle, circle.LocalScale.X: < 0.9f })))),
+            Ready = Opened,
+            Shows = [Op + "/QteHud/Qte/Qte_Circle/Ring", Op + "/QteHud/Qte/Qte_Circle/Tap"],
+            Steps = [Mouse("answer the prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryQteSlider", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), () => QteUntil(b => b.CurrentElement is QteSlider { State: QteSliderStates.SlideTime })))),
+            Ready = Opened,
+            Shows = [Op + "/QteHud/Qte/Qte_Slider/Slider/Grip", Op + "/QteHud/Qte/Qte_Slider/TimeLeft"],
+            Steps = [Mouse("answer the prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryQteTooEarly", Group = Group,
             Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), TapTooEarly))), Ready = Opened,
             Shows = [Op + "/QteHud/Feedback/TooEarly", Op + "/QteHud/Feedback/BadOverlay"],
@@ -443,6 +459,13 @@ public static class SurgeryTestScenes
             hud.InflictLifeDamage(false);
             yield return null;
         }
+    }
+
+    /// <summary>Answers the event's prompts and taps its lessons away until its running block, not held, matches.</summary>
+    private static IEnumerator QteUntil(Func<QteBlock, bool> reached)
+    {
+        var controller = SurgeryScript.Scene!.operationController!;
+        yield return Self.PlayQte(controller, () => controller.Qte.CurrentBlock is { Paused: false } block && reached(block));
     }
 
     /// <summary>The circle's tap before it has closed.</summary>

@@ -27,6 +27,10 @@ public sealed class QteBlock : Behaviour
     public float endWaitTime = 1f;
     public int difficulty;
     public string? startMessage, endMessage;
+
+    /// <summary>The colour ramp of the button rings: the start colour until the threshold of the shrink, then on to the end colour.</summary>
+    public Color circleStartColor = Color.White, circleEndColor = Color.White;
+    public float circleColorChangeThreshold = 0.66f;
     private BriefSceneController? _scene;
     private readonly List<QteElementBase> _elements = new();
     private float _timer;

@@ -118,27 +118,45 @@ public abstract class QteElementBase : Behaviour
     }
 }
 
-/// <summary>A circle that shrinks onto its button; a tap counts once it has closed, within the tap window.</summary>
+/// <summary>
+/// A ring that shrinks onto its button, turning from the block's start colour to its end colour as it closes, while
+/// the button's rim fades in where it will close; a tap counts once it has closed, while the perfect rim shows and the
+/// glow shrinks through the tap window.
+/// </summary>
 public sealed class QteButton : QteElementBase
 {
     public SceneObject? ClickColliderObject;
     public RectTransform? circle;
+    public Image? circleImage;
+    public SceneObject? innerCircle;
+    public Image? innerCircleImage;
     public SceneObject? perfectCircle;
+    public RectTransform? glow;
     public float circleMaxScale = 1.4f, circleMinScale = 0.5f;
     public float _reduceCircleTime = 2f, _clickTime = 0.5f;
     private float _timer;
 
     public QteButtonStates State { get; private set; }
 
+    /// <summary>The ring's colour now: the block's start colour until its threshold, then on to its end colour.</summary>
+    public Color CircleColour { get; private set; }
+
     public override void init(QteBlock block, int difficulty)
     {
         base.init(block, difficulty);
-        ClickColliderObject?.SetActive(false);
-        circle?.SceneObject.SetActive(false);
-        perfectCircle?.SetActive(false);
+        HideParts();
         State = QteButtonStates.Idle;
         _reduceCircleTime = QteTimings.Read("QteCircleReductionTime", difficulty, 2f, block.ReportMissing);
         _clickTime = QteTimings.Read("QteCircleClickTime", difficulty, 0.5f, block.ReportMissing);
+    }
+
+    private void HideParts()
+    {
+        ClickColliderObject?.SetActive(false);
+        circle?.SceneObject.SetActive(false);
+        innerCircle?.SetActive(false);
+        glow?.SceneObject.SetActive(false);
+        perfectCircle?.SetActive(false);
     }
 
     public override void startQte(int step = 0)
@@ -146,10 +164,19 @@ public sealed class QteButton : QteElementBase
         base.startQte(step);
         perfectCircle?.SetActive(false);
         circle?.SceneObject.SetActive(true);
+        innerCircle?.SetActive(true);
         if (circle is not null) circle.LocalScale = new System.Numerics.Vector3(circleMaxScale);
+        Tint(_block?.circleStartColor ?? Color.White, 0);
         State = QteButtonStates.ReduceCircle;
         _timer = 0;
         ClickColliderObject?.SetActive(true);
+    }
+
+    private void Tint(Color colour, float innerAlpha)
+    {
+        CircleColour = colour;
+        if (circleImage is not null) circleImage.Color = colour;
+        if (innerCircleImage is not null) innerCircleImage.Color = colour.WithAlpha(innerAlpha);
     }
 
     public override void internalUpdate(float dt)
@@ -162,15 +189,27 @@ public sealed class QteButton : QteElementBase
                 if (p >= 1)
                 {
                     circle?.SceneObject.SetActive(false);
+                    innerCircle?.SetActive(false);
+                    glow?.SceneObject.SetActive(true);
+                    if (glow is not null) glow.LocalScale = System.Numerics.Vector3.One;
                     State = QteButtonStates.ClickTime;
                     _timer = 0;
                     perfectCircle?.SetActive(true);
+                    break;
                 }
-                else if (circle is not null) circle.LocalScale = new System.Numerics.Vector3(circleMaxScale - p * (circleMaxScale - circleMinScale));
+                if (_block is { } block)
+                {
+                    var threshold = block.circleColorChangeThreshold;
+                    var colour = p < threshold || threshold >= 1 ? block.circleStartColor : Color.Lerp(block.circleStartColor, block.circleEndColor, (p - threshold) / (1 - threshold));
+                    Tint(colour, Math.Min(2 * p, 1));
+                }
+                if (circle is not null) circle.LocalScale = new System.Numerics.Vector3(circleMaxScale - p * (circleMaxScale - circleMinScale));
                 break;
             case QteButtonStates.ClickTime:
                 _timer += dt;
-                if (_timer / _clickTime >= 1) Finish(QteOutcome.TooLate);
+                var q = _timer / _clickTime;
+                if (q >= 1) Finish(QteOutcome.TooLate);
+                else if (glow is not null) glow.LocalScale = new System.Numerics.Vector3(1 - q);
                 break;
         }
     }
@@ -184,22 +223,27 @@ public sealed class QteButton : QteElementBase
 
     private void Finish(QteOutcome outcome)
     {
-        perfectCircle?.SetActive(false);
-        ClickColliderObject?.SetActive(false);
-        circle?.SceneObject.SetActive(false);
+        HideParts();
         State = QteButtonStates.End;
         _timer = 0;
         End(outcome);
     }
 }
 
-/// <summary>A slider that must be dragged before time runs out: two small forward moves in consecutive frames count; a jump resets it.</summary>
+/// <summary>
+/// A slider that must be dragged before time runs out: two small forward moves in consecutive frames count; a jump,
+/// such as a tap on the track, resets it. The track shows from the block's start, its input off; the prompt brings the
+/// fill, the shrinking time bar and the arrow. A drag that takes the slider's grip moves the value after the finger a
+/// small step a frame, so a quick drag, or one the pointer reports late, counts as a slow one does.
+/// </summary>
 public sealed class QteSlider : QteElementBase
 {
     public Slider? slider;
-
-    /// <summary>Objects shown with the prompt and hidden when it ends (its words).</summary>
+    public SceneObject? sliderFill;
+    public SceneObject? feedback;
+    public RectTransform? feedbackGlow;
     public readonly List<SceneObject> extraFeedback = new();
+    public QteSliderGrip? grip;
     public float maxSliderClickSeparation = 0.1f;
     public float _timeToMove = 4f;
     private float _lastValue;
@@ -210,14 +254,26 @@ public sealed class QteSlider : QteElementBase
 
     public QteSliderStates State { get; private set; }
 
+    /// <summary>How far the grip moves the value in one frame: well inside a step that counts as dragging.</summary>
+    public float GripStep => maxSliderClickSeparation * 0.5f;
+
     public override void init(QteBlock block, int difficulty)
     {
         base.init(block, difficulty);
         if (slider is not null) slider.Interactable = false;
-        slider?.SceneObject.SetActive(false);
-        ShowExtraFeedback(false);
+        slider?.SetValueWithoutNotify(0);
         State = QteSliderStates.Idle;
+        ShowPrompt(false);
+        grip?.Release();
+        grip?.Follow(0);
         _timeToMove = QteTimings.Read("QteSliderTime", difficulty, 4f, block.ReportMissing);
+    }
+
+    private void ShowPrompt(bool on)
+    {
+        sliderFill?.SetActive(on);
+        feedback?.SetActive(on);
+        foreach (var extra in extraFeedback) extra.SetActive(on);
     }
 
     public override void startQte(int step = 0)
@@ -227,22 +283,45 @@ public sealed class QteSlider : QteElementBase
         _lastValue = 0;
         _lastChangeFrame = -1000;
         _timer = 0;
-        ShowExtraFeedback(true);
+        ShowPrompt(true);
+        if (feedbackGlow is not null) feedbackGlow.LocalScale = System.Numerics.Vector3.One;
+        grip?.Release();
+        grip?.Follow(0);
         if (slider is null) return;
-        slider.SceneObject.SetActive(true);
         slider.Interactable = true;
         slider.SetValueWithoutNotify(0);
     }
 
     public override void internalUpdate(float dt)
     {
-        if (State == QteSliderStates.SlideTime && (_timer += dt) >= _timeToMove) Finish(QteOutcome.TooLate);
+        if (State == QteSliderStates.SlideTime)
+        {
+            _timer += dt;
+            if (_timer >= _timeToMove) Finish(QteOutcome.TooLate);
+            else
+            {
+                if (feedbackGlow is not null) feedbackGlow.LocalScale = new System.Numerics.Vector3(1 - _timer / _timeToMove, 1, 1);
+                FollowGrip();
+            }
+        }
         _frame++;
+    }
+
+    /// <summary>The value chases where the grip's finger is (or let go), one small step a frame.</summary>
+    private void FollowGrip()
+    {
+        if (grip is not { HasTarget: true } || slider is null) return;
+        var value = slider.NormalizedValue;
+        var target = grip.Target;
+        var next = target > value ? Math.Min(target, value + GripStep) : target;
+        if (next != value) slider.NormalizedValue = next;
+        if (State == QteSliderStates.SlideTime) grip.Follow(slider.NormalizedValue);
     }
 
     public void onChangeSliderValue(float value)
     {
         if (_resetting || State != QteSliderStates.SlideTime) return;
+        grip?.Follow(slider?.NormalizedValue ?? value);
         var d = value - _lastValue;
         _lastValue = value;
         if (d > maxSliderClickSeparation)
@@ -251,6 +330,7 @@ public sealed class QteSlider : QteElementBase
             slider?.SetValueWithoutNotify(0);
             _lastValue = 0;
             _resetting = false;
+            grip?.Follow(0);
         }
         else if (d > 0 && _frame - _lastChangeFrame == 1)
         {
@@ -263,14 +343,63 @@ public sealed class QteSlider : QteElementBase
     private void Finish(QteOutcome outcome)
     {
         State = QteSliderStates.End;
+        ShowPrompt(false);
+        grip?.Release();
         if (slider is not null) slider.Interactable = false;
-        slider?.SceneObject.SetActive(false);
-        ShowExtraFeedback(false);
         End(outcome);
     }
+}
 
-    private void ShowExtraFeedback(bool show)
+/// <summary>
+/// The slider's handle: a press on it takes hold without moving the value, and the drag sets where the value should
+/// go, measured from where the finger went down on it; the slider follows it frame by frame. Let go, the value still
+/// goes where the finger left it.
+/// </summary>
+public sealed class QteSliderGrip : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public Slider? slider;
+
+    /// <summary>The grip's width as a share of the track.</summary>
+    public float width = 0.12f;
+
+    private float _grabOffset;
+
+    public bool Held { get; private set; }
+
+    public bool HasTarget { get; private set; }
+
+    /// <summary>Where the value should go, 0 to 1.</summary>
+    public float Target { get; private set; }
+
+    public void OnPointerDown(PointerEventData e)
     {
-        foreach (var shown in extraFeedback) shown.SetActive(show);
+        if (slider is null || !slider.IsInteractable() || ValueAt(e.Position) is not { } at) return;
+        Held = HasTarget = true;
+        _grabOffset = at - slider.NormalizedValue;
+        Target = slider.NormalizedValue;
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (Held && ValueAt(e.Position) is { } at) Target = Math.Clamp(at - _grabOffset, 0f, 1f);
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (Held) OnDrag(e);
+        Held = false;
+    }
+
+    public void Release() => Held = HasTarget = false;
+
+    /// <summary>Places the grip over the track at a value, from its left end to its right.</summary>
+    public void Follow(float value) => SceneObject.RectTransform?.Place(new Rect(value * (1 - width), -0.25f, width, 1.5f));
+
+    /// <summary>The value under a screen point, on the scale the grip travels.</summary>
+    private float? ValueAt(System.Numerics.Vector2 screen)
+    {
+        if (slider?.SceneObject.RectTransform is not { } track || !UIScreenPoints.ScreenToLocal(track, screen, out var local)) return null;
+        var rect = track.Rect;
+        return rect.Width <= 0 ? null : (local.X - rect.XMin) / rect.Width / (1 - width);
     }
 }

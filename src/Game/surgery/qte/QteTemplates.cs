@@ -17,27 +17,53 @@ public static class QteTemplates
         }
     }
 
+    /// <summary>The button's place in its block: a disc in the middle.</summary>
+    private const float ButtonShare = 0.5f;
+
+    /// <summary>How far out of the button the ring closes, as a multiple of the button's size.</summary>
+    private const float ClosedRing = 1.12f;
+
+    /// <summary>A centred place <paramref name="times"/> the button's size.</summary>
+    private static Rect AroundButton(float times) => new(0.5f - ButtonShare * times / 2, 0.5f - ButtonShare * times / 2, ButtonShare * times, ButtonShare * times);
+
+    private static Image Round(SceneObject parent, string name, Rect place, Sprite shape, Color colour)
+    {
+        var image = Ui.Panel(parent, name, place, colour);
+        image.Sprite = shape;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     private static SceneObject Circle(SceneObject? parent, string name)
     {
         var paddle = name == "Qte_Paddle";
         var root = Ui.Area(parent ?? SceneObject.CreateUI("QteContainer"), name, paddle ? new Rect(0.6f, 0.3f, 0.2f, 0.3f) : new Rect(0.4f, 0.35f, 0.2f, 0.3f));
         var block = root.AddComponent<QteBlock>();
         block.startMessage = "None";
+        // Yellow, warming to orange as the ring closes; green is kept for the rim that shows while a tap counts.
+        (block.circleStartColor, block.circleEndColor) = (SurgeryUi.GlowColour, SurgeryUi.WarnColour);
         var button = root.AddComponent<QteButton>();
+        button.circleMaxScale = 1.25f;
         // The circle asks for two taps in a row, the paddle for one.
         block.qteParts.Add(new QtePart { qte = button, startGodBox = paddle ? GodBoxID.QtePaddle : GodBoxID.QteButton });
         if (!paddle) block.qteParts.Add(new QtePart { qte = button });
-        var ring = Ui.Panel(root, "Ring", UiKit.Whole, SurgeryUi.GlowColour.WithAlpha(0.6f));
-        ring.RaycastTarget = false;
-        button.circle = ring.RectTransform;
-        var perfect = Ui.Panel(root, "Perfect", new Rect(-0.05f, -0.05f, 1.1f, 1.1f), SurgeryUi.GoodColour);
-        perfect.RaycastTarget = false;
-        button.perfectCircle = perfect.SceneObject;
-        var tap = new Rect(0.2f, 0.2f, 0.6f, 0.6f);
-        button.ClickColliderObject = Ui.Button(root, "Tap", tap, paddle ? "Shock" : "Tap", button.onClickButton, SurgeryUi.BadColour).Button.SceneObject;
+        // Under the button: the glow that shrinks through the tap window, the rim where the ring will close (fading
+        // in as it comes) and the green rim that shows while a tap counts. Over it: the shrinking ring, whose smallest
+        // scale lies on that rim.
+        button.glow = Round(root, "Glow", AroundButton(1.6f), QteShapes.Disc, SurgeryUi.GoodColour.WithAlpha(0.45f)).RectTransform;
+        var inner = Round(root, "Rim", AroundButton(ClosedRing), QteShapes.Ring, SurgeryUi.GlowColour.WithAlpha(0));
+        (button.innerCircle, button.innerCircleImage) = (inner.SceneObject, inner);
+        button.perfectCircle = Round(root, "Perfect", AroundButton(ClosedRing), QteShapes.Ring, SurgeryUi.GoodColour).SceneObject;
+        var tap = Ui.Button(root, "Tap", AroundButton(1), paddle ? "Shock" : "Tap", button.onClickButton, SurgeryUi.BadColour);
+        var face = (Image)tap.Button.TargetGraphic!;
+        (face.Sprite, face.Type, face.PreserveAspect) = (QteShapes.Disc, ImageType.Simple, true);
+        button.ClickColliderObject = tap.SceneObject;
         // The words above the ring belong to the tap target, which shows only while the prompt runs: they go with it.
-        var words = Ui.Text(button.ClickColliderObject, "Prompt", Within(tap, new Rect(-0.5f, 1.05f, 2, 0.25f)), paddle ? "Shock when the ring closes!" : "Tap when the ring closes!", Ui.Style.BodySize);
+        var words = Ui.Text(tap.SceneObject, "Prompt", Within(AroundButton(1), new Rect(-0.5f, 1.05f, 2, 0.25f)), paddle ? "Shock when the rim glows green!" : "Tap when the rim glows green!", Ui.Style.BodySize);
         words.RaycastTarget = false;
+        var ring = Round(root, "Ring", AroundButton(ClosedRing / button.circleMinScale), QteShapes.Ring, SurgeryUi.GlowColour);
+        (button.circle, button.circleImage) = (ring.RectTransform, ring);
         return root;
     }
 
@@ -47,13 +73,26 @@ public static class QteTemplates
         var block = root.AddComponent<QteBlock>();
         var element = root.AddComponent<QteSlider>();
         block.qteParts.Add(new QtePart { qte = element, timePerDifficulty = [5f, 4f, 3f], startGodBox = GodBoxID.QteSlider });
-        var words = Ui.Text(root, "Prompt", new Rect(0, 1.1f, 1, 0.8f), "Charge the defibrillator: drag!", Ui.Style.BodySize);
+        var words = Ui.Text(root, "Prompt", new Rect(0, 1.1f, 1, 0.8f), "Charge the defibrillator: drag the handle to the right!", Ui.Style.BodySize);
         words.RaycastTarget = false;
         element.extraFeedback.Add(words.SceneObject);
         var (slider, _) = Ui.Control<Slider>(root, "Slider", UiKit.Whole, "", new Color(0.2f, 0.2f, 0.25f));
         var fill = Ui.Panel(slider.SceneObject, "Fill", UiKit.Whole, SurgeryUi.GlowColour);
         fill.RaycastTarget = false;
         slider.FillRect = fill.RectTransform;
+        element.sliderFill = fill.SceneObject;
+        var arrow = Round(slider.SceneObject, "Arrow", new Rect(0.3f, 0.15f, 0.55f, 0.7f), QteShapes.Arrow, Color.White.WithAlpha(0.35f));
+        arrow.PreserveAspect = false;
+        element.extraFeedback.Add(arrow.SceneObject);
+        // The time left, shrinking under the track.
+        var timeLeft = Ui.Area(root, "TimeLeft", new Rect(0, -0.3f, 1, 0.14f));
+        element.feedback = timeLeft;
+        element.feedbackGlow = Ui.Panel(timeLeft, "Bar", UiKit.Whole, SurgeryUi.GoodColour).RectTransform;
+        var handle = Ui.Shaped(Ui.Panel(slider.SceneObject, "Grip", new Rect(0, -0.25f, 0.12f, 1.5f), Color.White));
+        Round(handle.SceneObject, "Arrow", new Rect(0.2f, 0.25f, 0.6f, 0.5f), QteShapes.Arrow, SurgeryUi.ToolColour);
+        var grip = handle.SceneObject.AddComponent<QteSliderGrip>();
+        grip.slider = slider;
+        element.grip = grip;
         slider.OnValueChanged.AddListener(element.onChangeSliderValue);
         element.slider = slider;
         return root;

@@ -108,6 +108,10 @@ public static class OperationSceneLayout
         hud._pauseButton = Ui.Button(canvas, "Pause", new Rect(0.88f, 0.9f, 0.1f, 0.08f), LocalizedText.Get("General/Label_Pause"), hud.showPauseScreen).SceneObject;
 
         hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.03f, 0.14f, 0.62f));
+        // An opaque strip under the buttons, from the screen's edge to just past them: a skin whose camera is rolled
+        // reaches under the column, and would show between the buttons and along their right edge.
+        var strip = Ui.Panel(hud._toolsGroupObj, "Strip", new Rect(-0.1f, -0.06f, 1.2f, 1.08f), new Color(0.04f, 0.11f, 0.12f));
+        strip.RaycastTarget = false;
         for (var i = 0; i < StripTools.Length; i++)
         {
             var tool = StripTools[i];

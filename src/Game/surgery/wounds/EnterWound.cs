@@ -49,7 +49,6 @@ public class EnterWound : WoundBase
     public WoundTextures? textures;
 
     private static readonly Color32 ThreadColour = new(69, 0, 0);
-    private const float CutEndTolerance = 1e-4f;
 
     private int _currentStateIndex;
     private StatePartDef? _currentWoundStateDef;
@@ -114,6 +113,9 @@ public class EnterWound : WoundBase
     public int WoundTotalStitchNeeded => _woundTotalStitchNeeded;
     public float CurrentCutLength => _woundCurrentLength;
     public int CutDirection => _cutDirection;
+
+    /// <summary>How short of the far end the blade may stop with the whole line cut.</summary>
+    public float CutEndReach => MathF.Min(distanceToCut, _woundTotalLength * 0.1f);
     /// <summary>The effects of the steps: healed or mistake, by step; later entries win.</summary>
     public readonly List<EnterWoundVfxEventConfig> VfxsForStates = new();
 
@@ -435,8 +437,9 @@ public class EnterWound : WoundBase
         }
         var c = ClosestPointOnLine(_woundStartPos, _woundEndPos, localPoint);
         var length = Vector3.Distance(c, _cutStartPos);
-        // A blade at the far end up to rounding has cut the whole line.
-        if (length >= _woundTotalLength - CutEndTolerance) length = _woundTotalLength;
+        // The far end's mark is as wide as the near one: a blade that reaches it, as close as a cut may begin from an
+        // end, has cut the whole line, however quick the stroke; a short wound still asks for most of its length.
+        if (length >= _woundTotalLength - CutEndReach) length = _woundTotalLength;
         if (length > _woundCurrentLength)
         {
             isWorkingInWound();

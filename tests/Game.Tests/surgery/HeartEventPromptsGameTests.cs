@@ -1,0 +1,212 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Tests.Startup;
+
+namespace Game.Tests.Surgery;
+
+/// <summary>
+/// The heart event of MI001's second skin as a new player meets it: the ring that closes on its button and the
+/// defibrillator's drag, what each shows, what its lesson says and what counts, played with the mouse.
+/// </summary>
+public sealed class HeartEventPromptsGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>The started game with its lessons on, the hospital's first play behind the player.</summary>
+    private GameStartupHost Guided()
+    {
+        var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
+        game.StepToHospitalView();
+        GodBoxManager.SetGodBoxSeenDataRange(ProfileManager.Instance!.LocalProfileData, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
+        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
+        {
+            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
+            game.StepUntil(() => SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        }
+        return game;
+    }
+
+    /// <summary>MI001 played with the mouse up to the heart event's first block on screen.</summary>
+    private static SurgeryController ToHeartEvent(GameStartupHost game)
+    {
+        var row = DataManager.Instance!.MissionDataMap["MI001"];
+        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        SurgeryScript.Run(game.Host, script.UntilBlock(1));
+        var controller = SurgeryScript.Scene!.operationController!;
+        SurgeryScript.Run(game.Host, StepsUntil(script, () => controller.Qte.CurrentBlock is not null));
+        return controller;
+    }
+
+    private static IEnumerator StepsUntil(SurgeryScript script, Func<bool> reached)
+    {
+        var controller = SurgeryScript.Scene!.operationController!;
+        while (!reached())
+        {
+            var stage = controller.CurrentOperationStage;
+            if (controller.Qte.InAlert || controller.IsPlayingQte || stage is null || stage.IsOnQte || stage.isCameraMoving || SurgeryScript.Wound is not { Finished: false }) yield return null;
+            else yield return script.PlayStep();
+        }
+    }
+
+    /// <summary>The lesson holding the block, its text as shown, and its tap.</summary>
+    private static string TapLessonAway(GameStartupHost game, QteBlock block)
+    {
+        game.StepUntil(() => block.HeldForLesson != GodBoxID.None && LessonOverlays.Top() is { IsInitialized: true, Element: TapToContinueGodBoxElement { Interactable: true } }, 600);
+        var overlay = LessonOverlays.Top()!;
+        var text = string.Join(" ", overlay.SceneObject.GetComponentsInChildren<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text));
+        ((TapToContinueGodBoxElement)overlay.Element!).OnInteraction();
+        game.StepUntil(() => !block.Paused, 600);
+        return text;
+    }
+
+    private static (Vector2 Centre, float Diameter) Drawn(Image image)
+    {
+        var c = image.RectTransform.GetWorldCorners();
+        var (width, height) = (c[2].X - c[0].X, c[2].Y - c[0].Y);
+        return (new Vector2(c[0].X + width / 2, c[0].Y + height / 2), image.PreserveAspect ? Math.Min(width, height) : Math.Max(width, height));
+    }
+
+    /// <summary>How much of the picture, drawn whole, covers the point at (<paramref name="x"/>, <paramref name="y"/>) of its size from its lower left, 0 to 1.</summary>
+    private static float CoverageAt(Image image, float x, float y)
+    {
+        if (image.Type == ImageType.Sliced || image.Sprite?.Texture is not { } texture) return 1;
+        var (px, py) = ((int)(x * (texture.Width - 1)), (int)(y * (texture.Height - 1)));
+        return texture.GetPixels()[py * texture.Width + px].A / 255f;
+    }
+
+    [Fact]
+    public void The_ring_is_a_ring_that_closes_on_the_button_and_a_tap_counts_while_the_green_rim_shows_as_the_lesson_says()
+    {
+        using var game = Guided();
+        var controller = ToHeartEvent(game);
+        var block = controller.Qte.CurrentBlock!;
+        var button = Assert.IsType<QteButton>(block.qteParts[0].qte);
+        var lesson = TapLessonAway(game, block);
+
+        var ring = button.circleImage!;
+        var green = (Image)button.perfectCircle!.GetComponent<Image>()!;
+        var face = (Image)button.ClickColliderObject!.GetComponent<Button>()!.TargetGraphic!;
+        // A ring: open in the middle, drawn at its rim, clear in its corners; the button is round too.
+        Assert.Equal((0f, 1f, 0f, 0f), (CoverageAt(ring, 0.5f, 0.5f), CoverageAt(ring, 0.985f, 0.5f), CoverageAt(ring, 0.12f, 0.12f), CoverageAt(face, 0.12f, 0.12f)));
+
+        var diameters = new List<float>();
+        var colours = new List<Color>();
+        while (button.State == QteButtonStates.ReduceCircle)
+        {
+            Assert.False(green.SceneObject.ActiveInHierarchy, "the green rim shows only once the ring has closed");
+            Assert.True(ring.SceneObject.ActiveInHierarchy);
+            diameters.Add(Drawn(ring).Diameter);
+            colours.Add(ring.Color);
+            game.Host.Step();
+        }
+        Assert.Equal(QteButtonStates.ClickTime, button.State);
+        var (rimCentre, rim) = Drawn(green);
+        var (buttonCentre, buttonSize) = Drawn(face);
+        // It shrinks from well outside onto the green rim just around the button, warming from its start colour to
+        // its end colour, and never in the rim's green: green is the sign that a tap counts.
+        Assert.True(diameters.Zip(diameters.Skip(1)).All(p => p.Second <= p.First) && diameters[0] > rim * 1.8f, string.Join(", ", diameters.Take(5)));
+        Assert.InRange(diameters[^1], rim * 0.97f, rim * 1.03f);
+        Assert.InRange(rim, buttonSize * 1.02f, buttonSize * 1.3f);
+        Assert.True(Vector2.Distance(rimCentre, buttonCentre) < 1);
+        static float Apart(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+        Assert.Equal(colours[0], block.circleStartColor);
+        Assert.True(Apart(colours[^1], block.circleEndColor) < 0.08f, $"{colours[^1]} against {block.circleEndColor}");
+        Assert.DoesNotContain(colours, c => Apart(c, green.Color) < 0.5f);
+
+        // The window is open: the ring is gone, the green rim shows, and the lesson said to tap then.
+        Assert.True(green.SceneObject.ActiveInHierarchy && !ring.SceneObject.ActiveInHierarchy);
+        Assert.Contains("green", lesson, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("just as it closes", lesson, StringComparison.OrdinalIgnoreCase);
+        game.Driver().Click($"{SurgeryScript.Root}/QteHud/Qte/{button.SceneObject.Name}/Tap");
+        Assert.Equal(QteOutcome.OnTime, button.Outcome);
+    }
+
+    /// <summary>The slider's block on screen with its prompt waiting, the circle's prompts answered on time.</summary>
+    private static (QteSlider slider, QteBlock block, string lesson) ToSlider(GameStartupHost game)
+    {
+        var controller = ToHeartEvent(game);
+        var script = new SurgeryScript(new MousePointer(game.Host)) { TapsLessons = true };
+        SurgeryScript.Run(game.Host, script.PlayQte(controller, () => controller.Qte.CurrentBlock?.qteParts[0].qte is QteSlider));
+        var block = controller.Qte.CurrentBlock!;
+        var slider = (QteSlider)block.qteParts[0].qte;
+        // Before the prompt starts, the track and its handle are on screen already, the handle's input off.
+        game.StepUntil(() => block.State == QteStates.Playing && !block.Paused || block.HeldForLesson != GodBoxID.None, 600);
+        if (slider.State == QteSliderStates.Idle)
+        {
+            Assert.True(slider.slider!.SceneObject.ActiveInHierarchy && slider.grip!.SceneObject.ActiveInHierarchy, "the track and its handle show from the block's start");
+            Assert.False(slider.slider.IsInteractable());
+        }
+        var lesson = TapLessonAway(game, block);
+        Assert.Equal(QteSliderStates.SlideTime, slider.State);
+        return (slider, block, lesson);
+    }
+
+    private static Vector2 CentreOf(SceneObject target)
+    {
+        var c = target.RectTransform!.GetWorldCorners();
+        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    /// <summary>
+    /// A drag of the handle to the right as a mouse makes it: pressed on the handle, then moved on by so many pixels a
+    /// frame (the first report of the drag comes only past the event system's threshold), let go at its end.
+    /// </summary>
+    public static TheoryData<float, float> Drags => new()
+    {
+        { 400, 400 },
+        { 300, 100 },
+        { 250, 40 },
+        { 120, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void The_defibrillator_shows_its_handle_and_arrow_and_a_drag_of_the_handle_counts_however_quick(float distance, float pixelsPerFrame)
+    {
+        using var game = Guided();
+        var (slider, _, lesson) = ToSlider(game);
+        Assert.Contains("handle", lesson, StringComparison.OrdinalIgnoreCase);
+        Assert.True(slider.grip!.SceneObject.ActiveInHierarchy && slider.extraFeedback.All(a => a.ActiveInHierarchy) && slider.feedback!.ActiveInHierarchy,
+            "the handle, the arrow and the time left show with the prompt");
+        var lives = SurgeryScript.Scene!.hud!.GetRemainingLifePoints();
+
+        var input = game.Host.Runtime.Input;
+        var from = CentreOf(slider.grip.SceneObject);
+        // The lesson's box fades out before the handle takes the pointer.
+        game.StepUntil(() => UIRaycaster.RaycastTop(from)?.SceneObject == slider.grip.SceneObject, 120);
+        input.SetMousePosition(from);
+        input.SetMouseButton(0, true);
+        game.Host.Step();
+        var frames = (int)MathF.Ceiling(distance / pixelsPerFrame);
+        for (var i = 1; i <= frames && slider.State == QteSliderStates.SlideTime; i++)
+        {
+            input.SetMousePosition(from + new Vector2(distance * i / frames, 0));
+            game.Host.Step();
+        }
+        input.SetMouseButton(0, false);
+        game.StepUntil(() => slider.State != QteSliderStates.SlideTime, 120);
+
+        Assert.Equal((QteOutcome.OnTime, lives), (slider.Outcome, SurgeryScript.Scene.hud.GetRemainingLifePoints()));
+    }
+
+    [Fact]
+    public void A_tap_on_the_track_far_from_the_handle_is_no_drag_and_the_prompt_waits_on()
+    {
+        using var game = Guided();
+        var (slider, _, _) = ToSlider(game);
+        var track = slider.slider!.SceneObject.RectTransform!.GetWorldCorners();
+        game.StepUntil(() => UIRaycaster.RaycastTop(CentreOf(slider.slider.SceneObject))?.SceneObject == slider.slider.SceneObject, 120);
+        game.Driver().ClickAt(new Vector2(track[0].X + (track[2].X - track[0].X) * 0.8f, (track[0].Y + track[2].Y) / 2));
+        Assert.Equal((QteSliderStates.SlideTime, 0f), (slider.State, slider.slider.NormalizedValue));
+    }
+}
