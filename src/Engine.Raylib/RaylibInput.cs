@@ -21,7 +21,10 @@ public sealed class RaylibInput : IDisposable
     private static readonly int keySlots = Enum.GetValues<Key>().Cast<int>().Max() + 1;
     private readonly int[] pressCounts = new int[keySlots];
     private readonly bool[] repeats = new bool[keySlots];
-    private readonly List<char> typed = new();
+    private readonly TypingOrder typingOrder = new(code => keyByCode.GetValueOrDefault((int)code));
+    private readonly List<TypedInput> typed = new();
+    private readonly Action<TypedInput> keepTyped;
+    private KeyModifiers modifiers;
     private float wheel;
     private readonly Action<int, bool> onRawButton;
     private readonly Action<int, bool> applyButton;
@@ -34,7 +37,9 @@ public sealed class RaylibInput : IDisposable
         this.rawButtons = rawButtons;
         onRawButton = OnRawButton;
         applyButton = (button, down) => input!.SetMouseButton(button, down);
-        applyKey = (key, down) => input!.SetKey(key, down);
+        // Held keys reach the engine paced, one transition a frame; their typing goes in order with the text, at once.
+        applyKey = (key, down) => input!.SetKey(key, down, typed: false);
+        keepTyped = typed.Add;
     }
 
     /// <summary>True when the left button comes from raw events, so clicks shorter than a frame are kept.</summary>
@@ -60,11 +65,13 @@ public sealed class RaylibInput : IDisposable
         {
             keys.AddPresses(key, pressCounts[(int)key], Raylib.IsKeyDown(code));
             pressCounts[(int)key] = 0;
-            if (repeats[(int)key]) input.RepeatKey(key);
+            if (repeats[(int)key]) input.RepeatKey(key, typed: false);
             repeats[(int)key] = false;
         }
         keys.ApplyFrame(applyKey);
-        foreach (var c in typed) input.AddText(c);
+        foreach (var t in typed)
+            if (t.IsCharacter) input.AddText(t.Character);
+            else input.TypeKey(t.Key, t.Modifiers);
         typed.Clear();
     }
 
@@ -75,11 +82,22 @@ public sealed class RaylibInput : IDisposable
     public void Collect()
     {
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            typingOrder.AddPress((KeyboardKey)code);
             if (keyByCode.TryGetValue(code, out var pressed)) pressCounts[(int)pressed]++;
+        }
         foreach (var (key, code) in keyMap)
-            if (Raylib.IsKeyPressedRepeat(code)) repeats[(int)key] = true;
+            if (Raylib.IsKeyPressedRepeat(code))
+            {
+                repeats[(int)key] = true;
+                typingOrder.AddRepeat(key);
+            }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c <= char.MaxValue) typed.Add((char)c);
+            if (c <= char.MaxValue) typingOrder.AddCharacter((char)c);
+        var held = (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ? KeyModifiers.Control : KeyModifiers.None)
+                   | (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? KeyModifiers.Shift : KeyModifiers.None);
+        typingOrder.Drain(modifiers, held, keepTyped);
+        modifiers = held;
         wheel += Raylib.GetMouseWheelMove();
     }
 

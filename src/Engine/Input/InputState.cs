@@ -36,6 +36,8 @@ public sealed class InputState
     private readonly HashSet<Key> pressedThisFrame = new();
     private readonly HashSet<Key> releasedThisFrame = new();
     private readonly StringBuilder textPending = new();
+    private readonly List<TypedInput> typingPending = new();
+    private readonly List<TypedInput> typing = new();
     private float wheelPending;
     private bool pinchActive;
     private float pinchDistance;
@@ -107,18 +109,40 @@ public sealed class InputState
         else contacts.Remove(fingerId);
     }
 
-    public void SetKey(Key key, bool down)
+    /// <summary>
+    /// A key going down or up. A press is also typed (see <see cref="Typing"/>) with the modifiers then held,
+    /// unless the backend types its presses itself (<see cref="TypeKey"/>) because it hands the held state over later.
+    /// </summary>
+    public void SetKey(Key key, bool down, bool typed = true)
     {
-        if (down && keysDown.Add(key)) pressedPending.Add(key);
+        if (down && keysDown.Add(key))
+        {
+            pressedPending.Add(key);
+            if (typed) TypeKey(key, HeldModifiers);
+        }
         else if (!down && keysDown.Remove(key)) releasedPending.Add(key);
     }
 
-    /// <summary>A key-repeat pulse: the key reads as pressed in the next frame.</summary>
-    public void RepeatKey(Key key) => pressedPending.Add(key);
+    /// <summary>A key-repeat pulse: the key reads as pressed in the next frame (and is typed again, unless the backend types it).</summary>
+    public void RepeatKey(Key key, bool typed = true)
+    {
+        pressedPending.Add(key);
+        if (typed) TypeKey(key, HeldModifiers);
+    }
+
+    /// <summary>A key press for text entry, in its place among the typed characters, with the modifiers held at it.</summary>
+    public void TypeKey(Key key, KeyModifiers modifiers) => typingPending.Add(TypedInput.ForKey(key, modifiers));
+
+    /// <summary>The modifiers held now.</summary>
+    public KeyModifiers HeldModifiers =>
+        (keysDown.Contains(Key.LeftControl) || keysDown.Contains(Key.RightControl) ? KeyModifiers.Control : KeyModifiers.None)
+        | (keysDown.Contains(Key.LeftShift) || keysDown.Contains(Key.RightShift) ? KeyModifiers.Shift : KeyModifiers.None);
 
     public void AddText(char c)
     {
-        if (!char.IsControl(c)) textPending.Append(c);
+        if (char.IsControl(c)) return;
+        textPending.Append(c);
+        typingPending.Add(TypedInput.ForCharacter(c));
     }
 
     public void AddText(string text)
@@ -145,6 +169,12 @@ public sealed class InputState
 
     /// <summary>Text typed since the last frame.</summary>
     public string InputString { get; private set; } = "";
+
+    /// <summary>
+    /// What was typed since the last frame, characters and key presses in the order they came: a text field
+    /// applies all of them, however many arrive in one frame.
+    /// </summary>
+    public IReadOnlyList<TypedInput> Typing => typing;
 
     /// <summary>Wheel notches of this frame.</summary>
     public float MouseScrollDelta { get; private set; }
@@ -173,6 +203,9 @@ public sealed class InputState
         MouseScrollDelta = wheelPending;
         InputString = textPending.ToString();
         textPending.Clear();
+        typing.Clear();
+        typing.AddRange(typingPending);
+        typingPending.Clear();
         Swap(pressedPending, pressedThisFrame);
         Swap(releasedPending, releasedThisFrame);
         (MousePressed, MouseReleased) = (mousePressedPending, mouseReleasedPending);

@@ -66,6 +66,13 @@ public sealed class TestSceneDriver(HeadlessHost host, float realTimeFloorSecond
         Host.Step(2);
     }
 
+    /// <summary>Types everything at once, between two frames (see <see cref="Keystrokes"/>).</summary>
+    public void Type(string keys)
+    {
+        Keystrokes.Feed(Host.Runtime.Input, keys);
+        Host.Step(2);
+    }
+
     public void Wait(float seconds)
     {
         var frames = (int)Math.Ceiling(seconds / HeadlessHost.DefaultDelta);

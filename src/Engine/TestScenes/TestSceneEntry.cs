@@ -19,6 +19,9 @@ public sealed record TestStep(string Name, Action<TestSceneDriver> Run)
 
     public static TestStep Press(Key key) => new("press " + key, d => d.Press(key));
 
+    /// <summary>Types characters and keys all in one frame ("{Ctrl+A}{Backspace}Wren"), as a quick typist does.</summary>
+    public static TestStep Type(string keys) => new($"type \"{keys}\"", d => d.Type(keys));
+
     public static TestStep Wait(float seconds) => new($"wait {seconds:0.##} s", d => d.Wait(seconds));
 
     /// <summary>Waits (a few seconds at most) for an object to be shown.</summary>

@@ -57,8 +57,9 @@ public static class StoryTestScenes
             [
                 Shown, TestStep.Click(Narrative + "/Overlay/Skip"), TestStep.Click(Narrative + "/Overlay/SkipConfirm"),
                 TestStep.Expect("PopUp_PlayerNamePopUp/Window/Name"),
-                TestStep.Check("a name is typed", () => TypeName("PopUp_PlayerNamePopUp", "Sam")),
-                TestStep.Check("the popup settles", ShellBenchController.IsSettled), TestStep.Click("PopUp_PlayerNamePopUp/Window/Buttons/Accept"),
+                TestStep.Check("the popup settles", () => IsNaming("PopUp_PlayerNamePopUp") && ShellBenchController.IsSettled()),
+                TestStep.Click("PopUp_PlayerNamePopUp/Window/Name"), TestStep.Type("{Ctrl+A}{Backspace}Sam"),
+                TestStep.Check("the name is typed", () => TypedName() == "Sam"), TestStep.Click("PopUp_PlayerNamePopUp/Window/Buttons/Accept"),
                 TestStep.Check("the player is named", () => ProfileManager.Instance?.LocalProfileData?.PlayerName == "Sam"),
                 TestStep.ExpectGone(Narrative),
             ],
@@ -74,8 +75,9 @@ public static class StoryTestScenes
                     Controller() is { IsInitialized: true, Ui.LatestLabelContent: var line } && line.Contains("Sam", StringComparison.Ordinal)),
                 TestStep.Click(Narrative + "/Overlay/Skip"), TestStep.Click(Narrative + "/Overlay/SkipConfirm"),
                 TestStep.Expect("PopUp_HospitalNamePopUp/Window/Name"),
-                TestStep.Check("a name is typed", () => TypeName("PopUp_HospitalNamePopUp", "St Marys")),
-                TestStep.Check("the popup settles", ShellBenchController.IsSettled), TestStep.Click("PopUp_HospitalNamePopUp/Window/Buttons/Accept"),
+                TestStep.Check("the popup settles", () => IsNaming("PopUp_HospitalNamePopUp") && ShellBenchController.IsSettled()),
+                TestStep.Click("PopUp_HospitalNamePopUp/Window/Name"), TestStep.Type("{Ctrl+A}{Backspace}St Marys"),
+                TestStep.Check("the name is typed", () => TypedName() == "St Marys"), TestStep.Click("PopUp_HospitalNamePopUp/Window/Buttons/Accept"),
                 TestStep.Check("the hospital is named", () => HospitalHelper.GetHospitalName(DataManager.Instance?.getDefaultHospitalId(), false) == "St Marys"),
                 TestStep.ExpectGone(Narrative),
             ],
@@ -302,10 +304,7 @@ public static class StoryTestScenes
         yield return WaitForNarrative();
     }
 
-    private static bool TypeName(string popUp, string name)
-    {
-        if (PopUpManager.Instance?.CurrentPopUpController is not NamePopUpController { IsReady: true, _nameInput: { } field } controller || controller.Name != popUp) return false;
-        field.Text = name;
-        return true;
-    }
+    private static bool IsNaming(string popUp) => PopUpManager.Instance?.CurrentPopUpController is NamePopUpController { IsReady: true } naming && naming.Name == popUp;
+
+    private static string? TypedName() => (PopUpManager.Instance?.CurrentPopUpController as NamePopUpController)?._nameInput?.Text;
 }

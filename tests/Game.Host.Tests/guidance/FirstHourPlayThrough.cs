@@ -229,8 +229,16 @@ public sealed class FirstHourPlayThrough : IDisposable
     {
         if (popUp is NamePopUpController { _nameInput: { } field } naming)
         {
-            field.Text = naming is PlayerNamePopUpController ? "Sam" : "Sunny Vale";
-            game.Host.Step();
+            // The offered name is selected, erased and retyped, as quickly as a typing tool does it.
+            var name = naming is PlayerNamePopUpController ? "Sam" : "Sunny Vale";
+            if (field.Text != name)
+            {
+                // A click while the game takes no input yet (the popup still opening) is tried again.
+                if (!Click(field.SceneObject) || !field.IsFocused) return false;
+                driver.Type("{Ctrl+A}{Backspace}" + name);
+                Assert.True(field.Text == name, $"Typed \"{name}\" into the naming field, which reads \"{field.Text}\".");
+                steps.Add($"typed {name}");
+            }
         }
         // Its accept button, else the first one shown that the pointer reaches (a spin popup's Spin, once it is ready).
         var buttons = popUp.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && b.SceneObject.ActiveInHierarchy).OrderBy(b => b.SceneObject.Name != "Accept").ToList();

@@ -57,11 +57,11 @@ public static class GuiLayout
         var focused = gui.FocusedField == rect;
         if (focused && Gui.enabled)
         {
-            foreach (var c in gui.Input.InputString)
-                if (c == '\b') { if (text.Length > 0) text = text[..^1]; }
-                else if (c is '\n' or '\r') gui.FocusedField = null;
-                else if (!char.IsControl(c)) text += c;
-            if (gui.Input.GetKeyDown(Key.Backspace) && text.Length > 0 && !gui.Input.InputString.Contains('\b')) text = text[..^1];
+            // Everything typed since the last frame, in order: a quick typist's characters and Backspaces all count.
+            foreach (var typed in gui.Input.Typing)
+                if (typed.Key == Key.Backspace) { if (text.Length > 0) text = text[..^1]; }
+                else if (typed.Key == Key.Enter) { gui.FocusedField = null; break; }
+                else if (typed.IsCharacter) text += typed.Character;
         }
         Gui.DrawElement(rect, focused ? text + "|" : text, style);
         return text;
