@@ -18,6 +18,9 @@ public sealed class HeadlessHost : IDisposable
         dataPath ??= Path.Combine(Path.GetTempPath(), "hospital-host-" + Guid.NewGuid().ToString("N"));
         Clock = clock ?? new ManualClock();
         Runtime = new EngineRuntime(new EngineOptions { DataPath = dataPath, Clock = Clock });
+        // The window lays the UI out before it draws each frame; so does this host, so that what a test reads or
+        // points at between frames stands where a player would see it.
+        Runtime.RenderPhase += Canvas.UpdateAll;
     }
 
     public EngineRuntime Runtime { get; }

@@ -93,6 +93,24 @@ public sealed class SimulationClockTests
     }
 
     [Fact]
+    public void A_clock_set_back_in_the_same_run_restarts_the_simulation_at_now_instead_of_waiting_for_it()
+    {
+        using var host = new SimulationHost();
+        host.Start(Start);
+        host.Now = Start + TimeSpan.FromMinutes(5);
+        host.RunFrame();
+
+        // A resync found the game clock four minutes ahead of the server.
+        host.Now = Start + TimeSpan.FromMinutes(1);
+        Assert.Equal((0, 0), host.RunFrame());
+        Assert.Equal(host.Now, host.Clock.CurrentSimulationTime);
+        Assert.Equal(host.Now.Ticks, host.Profile.HospitalSimulationTimeTicks);
+
+        host.Now += TimeSpan.FromSeconds(2.05);
+        Assert.Equal((2, 0), host.RunFrame());
+    }
+
+    [Fact]
     public void Nothing_runs_before_the_start_or_the_server_time_and_nothing_is_lost()
     {
         using var host = new SimulationHost();

@@ -196,6 +196,7 @@ public abstract partial class RoomBehaviourBase : Behaviour, IFlowRoom
     /// <summary>One clock step: counts the cycle down, or ends it once the simulated time reached its end.</summary>
     public virtual void SimulationUpdate(DateTime currentTime, bool isFastSimulation)
     {
+        if (currentTime < _currentTime) CarryCycleBack(currentTime - _currentTime);
         _currentTime = currentTime;
         _onFastSimulation = isFastSimulation;
         if (_roomIsWorking)
@@ -290,6 +291,21 @@ public abstract partial class RoomBehaviourBase : Behaviour, IFlowRoom
         _currentTime = DateTime.MinValue;
         _cycleLeftTime = TimeSpan.MinValue;
     }
+
+    // The simulated time went back (the clock restarted at an earlier now): a running cycle of the patient flow
+    // moves back with it and keeps the time it had left, instead of waiting for its start to come round again.
+    // The break room, research and daily-grind rooms keep their own times on the game clock.
+    private void CarryCycleBack(TimeSpan shift)
+    {
+        if (!_roomIsWorking || _roomProfileData is not { WorkingStartTime: >= 0 } || !IsPatientFlowRoom) return;
+        if (_cycleStartTime == DateTime.MinValue || _cycleStartTime == DateTime.MaxValue) return;
+        var start = AddSeconds(_cycleStartTime, shift.TotalSeconds);
+        SaveWorkingStartTime(ToFileTime(start));
+        InitializeCycle(start);
+    }
+
+    private bool IsPatientFlowRoom => _roomData?.DEPARTMENTLOGICTYPE is DepartmentLogicType.PatientGenerator or DepartmentLogicType.CashGenerator
+        or DepartmentLogicType.SecondaryCashGenerator or DepartmentLogicType.CashLimiter;
 
     public void InitializeCycle(DateTime startTime)
     {

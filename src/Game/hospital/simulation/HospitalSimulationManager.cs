@@ -76,12 +76,7 @@ public sealed class HospitalSimulationManager : Singleton<HospitalSimulationMana
         var profile = ProfileManager.Instance?.LocalProfileData;
         var limit = Seconds(simulationLimit);
         var now = TimeManager.CurrentTime;
-        if (now < CurrentSimulationTime)
-        {
-            GameLog.Log("probably cheating, reset the simulation time");
-            CurrentSimulationTime = now;
-            profile?.SaveHospitalSimulationTime(CurrentSimulationTime);
-        }
+        if (now < CurrentSimulationTime) RestartAtNow(now);
         else if (now - CurrentSimulationTime > limit)
         {
             GameLog.Log("to much time passed for the simulation, change the time passed to te limit of " + simulationLimit + " sec");
@@ -89,6 +84,14 @@ public sealed class HospitalSimulationManager : Singleton<HospitalSimulationMana
             profile?.SaveHospitalSimulationTime(CurrentSimulationTime);
         }
         _lastSaveTime = CurrentSimulationTime;
+    }
+
+    private void RestartAtNow(DateTime now)
+    {
+        GameLog.Log("probably cheating, reset the simulation time");
+        CurrentSimulationTime = now;
+        _lastSaveTime = now;
+        ProfileManager.Instance?.LocalProfileData?.SaveHospitalSimulationTime(CurrentSimulationTime);
     }
 
     // A saved value that is no date is reported: below the earliest date it counts as never saved (the whole limit
@@ -109,6 +112,10 @@ public sealed class HospitalSimulationManager : Singleton<HospitalSimulationMana
         if (SocialUserManager.Instance is { MergeActive: true }) return;
         if (TimeManager.Instance is null || !TimeManager.IsServerTimeKnown || !_onSimulation) return;
         if (_correctionPending) CorrectAgainstNow();
+        // The game clock went back (a resync took back a clock that ran ahead of the server, a device clock set
+        // back): waiting for it to catch up would stop every hospital for as long, so the simulation restarts at now.
+        // The rooms carry their running cycles back with it (RoomBehaviourBase).
+        else if (TimeManager.CurrentTime < CurrentSimulationTime) RestartAtNow(TimeManager.CurrentTime);
 
         var backlog = TimeManager.CurrentTime - CurrentSimulationTime;
         var isFast = backlog > _timeForFastSimulations;

@@ -75,7 +75,7 @@ public sealed class HospitalPresenterTests : IDisposable
                 var view = new SceneObject("Hospital_" + id, root).AddComponent<RecordingHospitalView>();
                 view._hospitalId = id;
                 new SceneObject("Building", view.SceneObject).AddComponent<SpriteRenderer>();
-                new SceneObject("Canvas", view.SceneObject).AddComponent<Canvas>();
+                new SceneObject("Canvas", view.SceneObject, isUI: true).AddComponent<Canvas>();
             }
         });
         HospitalPresenter.OnHospitalActivated += CountActivation;
