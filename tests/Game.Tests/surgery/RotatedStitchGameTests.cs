@@ -154,6 +154,25 @@ public sealed class RotatedStitchGameTests : IDisposable
         Assert.NotEqual(EnterWoundState.Stitch, wound.CurrentState);
     }
 
+    [Theory]
+    [InlineData("MI000", 0)]
+    [InlineData("MI001", 1)]
+    public void The_needles_tutorial_names_no_side_of_the_screen_and_its_finger_crosses_the_cut_as_it_lies_on_screen(string mission, int block)
+    {
+        using var game = new GameStartupHost(data);
+        var (_, wound, _) = NeedleOnStitchStep(game, mission, block);
+        var helpers = SurgeryScript.Stage!.getWoundHelper()!;
+        var card = helpers.tutorialObjects.Single(t => t.helperType == HelperType.Stitch).helperTransforms[0];
+        var words = card.GetComponentInChildren<Label>(includeInactive: true)!.Text.ToLowerInvariant().Split(' ', '.', ',');
+        Assert.DoesNotContain(words, w => w is "right" or "left" or "up" or "down" or "upwards" or "downwards");
+
+        var hint = card.GetComponent<ToolTutorialHint>()!;
+        var track = ((RectTransform)hint.finger!.Parent!).Size;
+        var stroke = Vector2.Normalize((hint.to - hint.from) * track);
+        var cut = Vector2.Normalize(SurgeryScript.ToScreen(wound.WoundEnd) - SurgeryScript.ToScreen(wound.WoundStart));
+        Assert.InRange(Vector2.Dot(stroke, cut), -0.05f, 0.05f);
+    }
+
     /// <summary>A quick swipe as a mouse makes it: pressed and moved at once, a stretch every frame, let go at its end.</summary>
     private static IEnumerator Swipe(HeadlessHost host, Vector2 from, Vector2 to, float pixelsPerFrame)
     {

@@ -39,7 +39,8 @@ public sealed class OperationPickObjectsNew : OperationPickObjectsNewBase
         _operationstage?.ShowSelectToolGlow(OperationToolEntries.FORCEPS);
     }
 
-    public override bool IsOverTarget(Vector3 current, Vector2 screen) => _mainCamera is not null && TrayTemplate.InBand(_mainCamera, screen, 0.12f);
+    public override bool IsOverTarget(Vector3 current, Vector2 screen) =>
+        _mainCamera is not null && (TrayTemplate.InBand(_mainCamera, screen, 0.12f) || TrayTemplate.DrawnOver(_mainCamera, _trayController, _draggingPiece?.meshFilter));
 
     public override void OnAllObjectsInTarget() => StartRoutine(HideTrayAndFollow());
 

@@ -25,6 +25,19 @@ public sealed class ToolTutorialHint : Behaviour
         finger.AnchorMin = finger.AnchorMax = at;
     }
 
+    /// <summary>The finger crosses its track through the middle at right angles to <paramref name="line"/> (HUD directions), as a line drawn on screen is crossed.</summary>
+    public void PlayAcross(Vector2 line)
+    {
+        if (finger?.Parent is not RectTransform track || line.LengthSquared() <= 0) return;
+        var size = track.Size;
+        var (w, h) = (size.X > 0 ? size.X : 1, size.Y > 0 ? size.Y : 1);
+        var v = new Vector2(-line.Y / w, line.X / h);
+        v *= 0.4f / MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y));
+        // The stroke runs downwards on the card when it can, as a horizontal cut's does.
+        if (v.Y < 0 || (v.Y == 0 && v.X < 0)) v = -v;
+        (from, to) = (new Vector2(0.5f) + v, new Vector2(0.5f) - v);
+    }
+
     /// <summary>Builds a hidden card at the bottom middle of the HUD for one gesture.</summary>
     public static SceneObject Build(SceneObject parent, string name, string textKey, Vector2 from, Vector2 to)
     {

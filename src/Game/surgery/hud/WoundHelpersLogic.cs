@@ -213,6 +213,7 @@ public sealed class WoundHelpersLogic : Behaviour
             antisepticArea[i].AnchoredPosition = start - along * antisepticAreaWidth + (d + along * 2 * antisepticAreaWidth) * t + across * side * antisepticAreaWidth;
         }
         _activeStitches = Math.Min(stitchHelpers == 0 ? stitchesNormalCut : stitchHelpers, stitches.Count);
+        StitchTutorialAcross(along);
         for (var k = 1; k <= _activeStitches; k++) stitches[k - 1].AnchoredPosition = start + along * (length / (_activeStitches + 1) * k);
     }
 
@@ -257,7 +258,15 @@ public sealed class WoundHelpersLogic : Behaviour
             var length = d.Length();
             stitches[k - 1].AnchoredPosition = line[segment - 1] + (length > 0 ? d / length * remaining : Vector2.Zero);
         }
+        if (line.Count >= 2) StitchTutorialAcross(line[^1] - line[0]);
         if (_currentHelperType == HelperType.Stitch && !_hidden) Show(HelperType.Stitch, true);
+    }
+
+    /// <summary>The stitch tutorial's finger crosses the cut the way the cut lies on screen.</summary>
+    private void StitchTutorialAcross(Vector2 cut)
+    {
+        if (tutorialObjects.FirstOrDefault(t => t.helperType == HelperType.Stitch) is { helperTransforms: [var card, ..] })
+            card.GetComponent<ToolTutorialHint>()?.PlayAcross(cut);
     }
 
     private void Place(List<RectTransform> marks, IEnumerable<Vector2> positions, ref int active, HelperType type)

@@ -337,7 +337,7 @@ public sealed class BoneFracture : WoundBase
                 break;
             case FactureState.RemoveBones:
                 _trayHighlight?.SetActive(false);
-                if (!checkIfOnTray(piece.currentPos)) break;
+                if (!checkIfOnTray(piece.currentPos, piece.partMeshFilter)) break;
                 if (piece.partCollider is not null) piece.partCollider.Enabled = false;
                 _operationstage?.ShowGoodFeedback();
                 if (_trayObjTransform is not null) piece.partTransform.SetParent(_trayObjTransform, keepWorldPosition: true);

@@ -102,6 +102,8 @@ public sealed class GlassRemoval : EnterWound
         _internalCutFactor = withItemCutFactor;
         _internalSkinElasticity = removeSkinElasticity;
         _operationstage?.ShowSelectToolGlow(OperationToolEntries.FORCEPS);
+        // Taking pieces out to the tray is the drag tutorial's first gesture, as for bone fragments.
+        if (_operationstage?.getWoundHelper() is { } helpers) helpers.DragState = FactureState.RemoveBones;
         if (CurrentStateIndex > 0)
         {
             updateGlassHelperPositions();
@@ -116,6 +118,7 @@ public sealed class GlassRemoval : EnterWound
         if (def.state != EnterWoundState.RemoveGlass) return;
         _trayHighlight?.SetActive(false);
         if (_ownCollider is not null) _ownCollider.Enabled = true;
+        if (_operationstage?.getWoundHelper() is { } helpers) helpers.DragState = FactureState.None;
     }
 
     public override void OnCameraFinishedMovement()
@@ -244,7 +247,7 @@ public sealed class GlassRemoval : EnterWound
         var clamped = Vector2.Clamp(screen, new Vector2(rect.X, rect.Y), new Vector2(rect.X + rect.Width, rect.Y + rect.Height));
         if (clamped != screen) piece.MoveTo(piece.currentPos + AtDepth(clamped, _dragDepth) - AtDepth(screen, _dragDepth));
         updateGlassHelperPositions();
-        if (!piece.breakFromBody || !checkIfOnTray(piece.currentPos)) return;
+        if (!piece.breakFromBody || !checkIfOnTray(piece.currentPos, piece.partMeshFilter)) return;
         if (piece.partCollider is not null) piece.partCollider.Enabled = false;
         piece.pieceOnTray = true;
         _operationstage?.ShowGoodFeedback();

@@ -43,6 +43,25 @@ public static class TrayTemplate
         return y >= WoundBase.TrayBand && x >= side && x <= 1 - side;
     }
 
+    /// <summary>True when the middle of <paramref name="piece"/> as drawn lies inside the tray as drawn, so a piece hanging out under its edge is on it.</summary>
+    public static bool DrawnOver(Camera camera, TrayController? tray, MeshRenderer? piece) =>
+        piece is not null && tray?.TrayObject?.GetComponent<MeshRenderer>() is { } plate
+        && ScreenBounds(camera, plate) is { } drawnTray && ScreenBounds(camera, piece) is { } drawnPiece && drawnTray.Contains(drawnPiece.Center);
+
+    /// <summary>Where a mesh is drawn on the screen: the pixel rectangle around its vertices; null for a mesh without any.</summary>
+    public static Rect? ScreenBounds(Camera camera, MeshRenderer renderer)
+    {
+        if (renderer.SharedMesh is not { VertexCount: > 0 } mesh) return null;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in mesh.VertexSpan)
+        {
+            var screen = camera.WorldToScreenPoint(renderer.Transform.TransformPoint(vertex));
+            var point = new Vector2(screen.X, screen.Y);
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     private static void Plate(SceneObject target, float width, float height, Color colour, float behind)
     {
         var mesh = new Mesh(target.Name)

@@ -445,7 +445,7 @@ public sealed class TumorRemoval : WoundBase
                 _dragCurrentPos = _dragDesiredPos;
                 tumorMeshFilter.Transform.Position = _dragCurrentPos;
                 _pull *= relax;
-                if (!_isPressing && checkIfOnTray(_dragCurrentPos))
+                if (!_isPressing && checkIfOnTray(_dragCurrentPos, tumorMeshFilter))
                 {
                     GameLog.Log("tumor in tray ready");
                     _operationstage?.ShowGoodFeedback();

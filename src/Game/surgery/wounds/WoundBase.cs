@@ -207,6 +207,13 @@ public abstract class WoundBase : InteractiveMeshBase
         return TrayTemplate.InBand(mainCamera, new Vector2(screen.X, screen.Y), _sideTrayDistance);
     }
 
+    /// <summary>
+    /// A piece let go over the tray as the player sees it: its point on the tray by <see cref="checkIfOnTray(Vector3)"/>,
+    /// or the middle of the piece as drawn inside the tray as drawn, so one that hangs out under the tray's edge counts.
+    /// </summary>
+    public bool checkIfOnTray(Vector3 world, MeshRenderer? drawn) =>
+        checkIfOnTray(world) || (mainCamera is not null && TrayTemplate.DrawnOver(mainCamera, trayAnimator, drawn));
+
     public static ScatterPiece createScatterPiece(SceneObject piece) => new()
     {
         partTransform = piece.Transform, partMeshFilter = piece.GetComponent<MeshRenderer>(), partCollider = piece.GetComponent<MeshCollider>(),

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Startup;
+
+namespace Game.Tests.Surgery;
+
+/// <summary>MI002's glass surgery as a new player meets it: the forceps step's tutorial, and the glass dropped on the tray as drawn.</summary>
+public sealed class GlassTrayGameTests : IDisposable
+{
+    private readonly string data = GameStartupHost.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>The mission's surgery started as the game starts it, played to its forceps step.</summary>
+    private static (SurgeryScript script, GlassRemoval glass) ForcepsStep(GameStartupHost game)
+    {
+        game.StepToHospitalView();
+        var row = DataManager.Instance!.MissionDataMap["MI002"];
+        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var script = new SurgeryScript(new MousePointer(game.Host));
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var glass = Assert.IsType<GlassRemoval>(SurgeryScript.ActiveWound);
+        while (glass.CurrentState != EnterWoundState.RemoveGlass) SurgeryScript.Run(game.Host, script.PlayStep());
+        return (script, glass);
+    }
+
+    /// <summary>The screen rectangle a mesh is drawn in, in pixels from the bottom left.</summary>
+    private static Rect Drawn(MeshRenderer renderer)
+    {
+        var points = renderer.SharedMesh!.Vertices.Select(v => SurgeryScript.WorldToScreen(renderer.Transform.TransformPoint(v))).ToList();
+        var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    [Fact]
+    public void Picking_the_forceps_for_the_glass_shows_the_tutorial_for_taking_it_out_to_the_tray()
+    {
+        using var game = new GameStartupHost(data);
+        var (script, _) = ForcepsStep(game);
+        var helpers = SurgeryScript.Scene!.hud!.woundHelperLogic!;
+        Assert.Empty(helpers.ShownTutorials);
+
+        SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.FORCEPS));
+
+        var card = Assert.Single(helpers.ShownTutorials);
+        Assert.Equal("TutorialDrag_Remove", card.Name);
+        Assert.Equal(LocalizedText.Get("SurgeryTutorials/Drag_Remove"), card.GetComponentInChildren<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Glass_let_go_with_its_end_hanging_out_under_the_trays_edge_lands_on_the_tray_at_the_first_drop()
+    {
+        using var game = new GameStartupHost(data);
+        var (script, glass) = ForcepsStep(game);
+        SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.FORCEPS));
+        var graceOver = FrameTime.TimeSinceSceneLoad + OperationHudLogic.LifeMistakeCooldown;
+        game.StepUntil(() => FrameTime.TimeSinceSceneLoad > graceOver, 600);
+        var whole = glass.WholePiece!;
+        game.StepUntil(() => glass.Tray is { Settled: true }, 600);
+
+        // Pulled out along its axis, brought back down and let go on the skin, where it stays.
+        var skin = SurgeryScript.WorldToScreen(whole.currentPos);
+        SurgeryScript.Run(game.Host, script.PullPiece(whole, 1.1f, skin));
+        Assert.Equal((true, false), (whole.breakFromBody, whole.pieceOnTray));
+
+        // Carried up until its lower end hangs just out under the tray's drawn edge, the rest of it over the tray.
+        var tray = Drawn(glass.Tray!.TrayObject!.GetComponent<MeshRenderer>()!);
+        var bottom = SurgeryScript.WorldToScreen(whole.currentPos);
+        var top = SurgeryScript.WorldToScreen(whole.currentPos + whole.topPos - whole.bottonPos);
+        var middle = (bottom + top) / 2;
+        var target = new Vector2(tray.Center.X, tray.Y - 10);
+        var moved = middle + target - bottom;
+        Assert.True(tray.Contains(moved), "the glass's middle is carried over the tray");
+        SurgeryScript.Run(game.Host, script.DragOnScreen([middle, moved]));
+
+        Assert.True(whole.pieceOnTray);
+        game.StepUntil(() => glass.CurrentState != EnterWoundState.RemoveGlass, 120);
+        Assert.Equal(EnterWoundState.Stitch, glass.CurrentState);
+    }
+}
