@@ -11,13 +11,25 @@ namespace Game.Tests.Startup;
 public sealed class RankUpAfterSurgeryGameTests : IDisposable
 {
     private const string Hospital = "MAIN_HOSPITAL";
-    private readonly GuidedGame fresh = new();
+    private readonly string data = GameStartupHost.NewDataDir();
 
-    public void Dispose() => fresh.Dispose();
+    public RankUpAfterSurgeryGameTests()
+    {
+        // The lessons and the screens' pages both shown, as a new player meets them.
+        Game = new GameStartupHost(data, overrides: s => (s.ShowsTutorialDialogs, s.ShowsTutorialPages) = (true, true));
+        Game.StepToHospitalView();
+        Game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && Profile.StaffOwned.Count == 4, 120);
+    }
 
-    private GameStartupHost Game => fresh.Game;
+    public void Dispose()
+    {
+        Game.Dispose();
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
 
-    private LocalProfileData Profile => fresh.Profile;
+    private GameStartupHost Game { get; }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
 
     private TestSceneDriver Driver => new(Game.Host);
 
@@ -33,6 +45,7 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
     {
         var missions = MissionManager.Instance!;
         Game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
+        Game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.TutorialScene) is TutorialSceneController { IsInitialized: true }, 300);
         var (levelBefore, reputationBefore) = (Profile.PlayerRankAndLevel.Level, ReputationHandler.GetReputation());
         var neededBefore = ReputationHandler.GetReputationNeededForRankUp();
         // As MI000's story ends: its call to action opens the surgery.
@@ -61,28 +74,36 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
         Button? accept = null;
         try
         {
-            Game.StepUntil(() => (rankUp = Game.PopUps.CurrentPopUpController as RankPopUpController) is not null && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow
+            Game.StepUntil(() => !ReadPages() && (rankUp = Game.PopUps.CurrentPopUpController as RankPopUpController) is not null && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow
                                  && (accept = rankUp.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Accept" && b.IsInteractable())) is not null, 1200);
         }
         catch (TimeoutException)
         {
-            Assert.Fail($"No rank-up popup came: queued {GameServices.Current.RankBar.IsRankUpPopupQueued}, scene {SceneTransitionManager.Instance!.GetCurrentSceneIndex()}, "
+            Assert.Fail($"No rank-up popup came ({pagesTurned} pages turned): queued {GameServices.Current.RankBar.IsRankUpPopupQueued}, scene {SceneTransitionManager.Instance!.GetCurrentSceneIndex()}, "
                         + $"screens {string.Join(",", SceneTransitionManager.Instance.AdditiveScenes.Select(a => a.GetType().Name))}.");
         }
         Assert.Equal(SceneIndexEnum.HospitalMainView, SceneTransitionManager.Instance!.GetCurrentSceneIndex());
         Assert.Equal(Profile.PlayerRankAndLevel.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), rankUp!._levelLabel!.Text);
         Close(rankUp, accept!, closing);
 
-        // MI000 is claimed as the player claims it; its story told, the level's first lesson follows.
+        // The hospital's pages are read, MI000 is claimed as the player claims it; its story told, the level's first lesson follows.
+        for (var quiet = 0; quiet < 60; quiet = ReadPages() ? 0 : quiet + 1) Game.Host.Step();
         ClaimOnTheMissionsScreen("MI000");
         MissionNarrrativeSceneController? story = null;
-        Game.StepUntil(() => (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance.IsAvailableForTransition, 900);
+        Game.StepUntil(() =>
+        {
+            // The lesson waits for the story: shown over it, it would be spent before the player is back in the hospital.
+            if (LessonOverlays.Top() is { IsCloseRequested: false } early) Assert.Fail($"{early.GodBoxModel?.GodBoxData?.GODBOXID} came before MI000's story.");
+            return (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance.IsAvailableForTransition;
+        }, 900);
+        Game.Host.Step(60);
+        Assert.Null(LessonOverlays.Top());
         SceneTransitionManager.Instance.CloseAdditiveScene(story!);
 
         GodBoxSceneController? lesson = null;
         try
         {
-            Game.StepUntil(() => (lesson = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && lesson.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.OverviewHospital, 1200);
+            Game.StepUntil(() => !ReadPages() && (lesson = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false } && lesson.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.OverviewHospital, 1200);
         }
         catch (TimeoutException)
         {
@@ -90,14 +111,35 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
         }
     }
 
+    // The hospital's pages, read to their end as a player does: Next until Close; true when a page was turned.
+    private bool ReadPages()
+    {
+        // The view asked again while its pages waited to open: still one set of pages.
+        if (SceneTransitionManager.Instance!.AdditiveScenes.Count(a => a is TutorialSceneController) > 1) Assert.Fail("The hospital's pages are open twice.");
+        if (SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.TutorialScene) is not TutorialSceneController { IsInitialized: true } pages
+            || Game.PopUps!.CurrentPopUpController is not null) return false;
+        var button = new[] { pages._buttonNext, pages._buttonClose }.FirstOrDefault(b => b is not null && b.SceneObject.ActiveInHierarchy && b.IsInteractable()
+            && b.SceneObject.RectTransform is { } r && UIScreenPoints.Center(r) is { } c && IsWithin(UIRaycaster.RaycastTop(c)?.SceneObject, b.SceneObject));
+        if (button is null) return false;
+        pagesTurned++;
+        Driver.ClickAt(UIScreenPoints.Center(button.SceneObject.RectTransform!)!.Value);
+        return true;
+    }
+
+    private int pagesTurned;
+
+    // The player's claim: the top bar's Missions, the mission's Claim, then the prize's Claim, each through the pointer.
     private void ClaimOnTheMissionsScreen(string missionId)
     {
         Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && MissionManager.Instance!.GetStatus(missionId)!.missionState == MissionStates.CompletedWaitPrize, 600);
-        MissionsScreen.Open();
+        Driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS));
         MissionsSceneController? screen = null;
         Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
-        screen!.OnEntryAction(0);
-        screen.OnBackTransition();
+        var title = LocalizedText.Get(DataManager.Instance!.MissionDataMap[missionId].Missiontitle);
+        Game.StepUntil(() => screen!._entries.Any(e => e.Root.ActiveInHierarchy && e.Title.Text == title && e.Action.Button.IsInteractable()), 300);
+        Driver.Click(PathOf(screen!._entries.First(e => e.Root.ActiveInHierarchy && e.Title.Text == title).Action.SceneObject));
+        Game.StepUntil(() => screen._completePanel is { IsShown: true }, 300);
+        Driver.Click(PathOf(screen._completePanel!.Collect.SceneObject));
     }
 
     private void Close(RankPopUpController rankUp, Button accept, string closing)
