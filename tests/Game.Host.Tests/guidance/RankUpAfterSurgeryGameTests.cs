@@ -6,7 +6,8 @@ namespace Game.Tests.Startup;
 /// <summary>
 /// MI000's surgery won as the game plays it, on the started game with the lessons shown, and its score left at once
 /// with two quick taps on Continue through the pointer: the level the surgery reached comes up as the rank-up popup
-/// over the hospital, and however that popup is closed the level's lessons start.
+/// over the hospital (the hospital's pages, once, after it), and however that popup is closed the level's lessons
+/// start once MI000 is claimed and its story told, never over the story.
 /// </summary>
 public sealed class RankUpAfterSurgeryGameTests : IDisposable
 {
@@ -45,6 +46,7 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
     {
         var missions = MissionManager.Instance!;
         Game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
+        // The hospital's first pages are up when the story leads away to the surgery; unread, they come again on the way back.
         Game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.TutorialScene) is TutorialSceneController { IsInitialized: true }, 300);
         var (levelBefore, reputationBefore) = (Profile.PlayerRankAndLevel.Level, ReputationHandler.GetReputation());
         var neededBefore = ReputationHandler.GetReputationNeededForRankUp();
