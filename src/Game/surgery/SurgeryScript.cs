@@ -554,10 +554,13 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             + $"scene paused {Scene?.IsPaused}, countdown {Scene?.InCountdown}, lives {Scene?.hud?.GetRemainingLifePoints()}.";
     }
 
-    /// <summary>Accepts the rank-up popups that come, as a player taps their OK.</summary>
+    /// <summary>
+    /// Accepts the rank-up popups that come, as a player taps their OK; a rank-up a surgery brought comes over the
+    /// hospital once the player is back there.
+    /// </summary>
     public IEnumerator AcceptRankUps()
     {
-        for (var frame = 0; frame < 30; frame++)
+        for (var frame = 0; frame < 600; frame++)
         {
             if (PopUpManager.Instance is not { } popUps) yield break;
             if (popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && EngineRuntime.Current.LoadedScenes.Any(s => s.Find(RankUpAccept) is { ActiveInHierarchy: true }))
@@ -565,7 +568,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
                 pointer.Click(RankUpAccept);
                 frame = 0;
             }
-            else if (!popUps.IsAnyPopUpRequestedForLoadingNow && !popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && !GameServices.Current.RankBar.HasHeldRankUp && frame > 10) yield break;
+            else if (!popUps.IsAnyPopUpRequestedForLoadingNow && !popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && !GameServices.Current.RankBar.IsRankUpPopupQueued && frame > 10) yield break;
             yield return null;
         }
     }
@@ -592,12 +595,11 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
         }
     }
 
-    /// <summary>Skips the count-up, accepts a rank-up the skip brings, then leaves the score screen for the hospital.</summary>
+    /// <summary>Skips the count-up, then leaves the score screen for the hospital (where a rank-up the surgery brought comes up).</summary>
     public IEnumerator LeaveScore()
     {
         pointer.Click($"{Root}/Score/Continue");
         yield return Frames(2);
-        yield return AcceptRankUps();
         pointer.Click($"{Root}/Score/Continue");
         yield return Frames(2);
         if (Scene?.unlockRewardScreen is not { IsShowing: true }) yield break;

@@ -124,7 +124,7 @@ public static class SurgeryTestScenes
                 return Empty();
             }))), Ready = Opened,
             Shows = [Op + "/UnlockRewards/Items/Item/Type", Op + "/UnlockRewards/Items/Item/Picture", Op + "/UnlockRewards/Continue"],
-            Steps = [Mouse("accept the rank-up the reputation brings", s => s.AcceptRankUps()), TestStep.Click(Op + "/UnlockRewards/Continue"), BackInHospital],
+            Steps = [TestStep.Click(Op + "/UnlockRewards/Continue"), BackInHospital, Mouse("accept the rank-up the reputation brings, over the hospital", s => s.AcceptRankUps())],
         };
         yield return new TestSceneEntry
         {
@@ -244,7 +244,8 @@ public static class SurgeryTestScenes
             Shows = [Op + "/Score/Banner", Op + "/Score/Final score", Op + "/Score/PlayAgain", Op + "/Score/Difficulty", Op + "/Score/Rank/Level", Op + "/Score/Rank/Progress"],
             Steps =
             [
-                TestStep.Wait(5), Mouse("accept the rank-up the reputation brings", s => s.AcceptRankUps()), TestStep.Click(Op + "/Score/Continue"), BackInHospital,
+                TestStep.Wait(5), TestStep.Click(Op + "/Score/Continue"), BackInHospital,
+                Mouse("accept the rank-up the reputation brings, over the hospital", s => s.AcceptRankUps()),
             ],
         };
         yield return new TestSceneEntry

@@ -116,4 +116,39 @@ public sealed class LessonAfterRankUpGameTests : IDisposable
         TapThrough(GodBoxID.IntroductionToPassiveMissionA);
         TapThrough(GodBoxID.IntroductionToPassiveMissionB);
     }
+
+    [Fact]
+    public void Two_levels_reached_in_one_gain_show_one_rank_up_popup_whose_closing_still_starts_the_first_levels_lessons()
+    {
+        world.List("MI000");
+        var before = Profile.PlayerRankAndLevel.Level;
+        var table = DataManager.Instance!.PlayerLevelDataMap;
+        GiveReputation(table[before + 1].Levelreputationrequirement + table[before + 2].Levelreputationrequirement);
+        // The hospital brings the queued popup up once the top bar's animation ends.
+        try { game.StepUntil(() => Profile.PlayerRankAndLevel.Level == before + 2 && (GameServices.Current.RankBar.IsRankUpPopupQueued || game.PopUps!.CurrentPopUpController is RankPopUpController), 600); }
+        catch (TimeoutException) { Assert.Fail($"level {Profile.PlayerRankAndLevel.Level} from {before}, reputation {ReputationHandler.GetReputation()}, queued {GameServices.Current.RankBar.IsRankUpPopupQueued}, popup {game.PopUps!.CurrentPopUpController?.GetType().Name}"); }
+        var shownNow = GameServices.Current.RankBar.CheckForQueuedRankUpPopUp();
+        RankPopUpController? rankUp = null;
+        // Another popup the levels brought may lie over it: it is put aside (its offer would open the store).
+        var answered = new List<string>();
+        try
+        {
+            game.StepUntil(() =>
+            {
+                if (game.PopUps!.CurrentPopUpController is { } other and not RankPopUpController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow)
+                {
+                    answered.Add(other.GetType().Name + " '" + string.Join("/", other.SceneObject.GetComponentsInChildren<Label>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Text).Take(3)) + "'");
+                    game.PopUps.CloseCurrentPopUp();
+                }
+                return (rankUp = game.PopUps.CurrentPopUpController as RankPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow;
+            }, 600);
+        }
+        catch (TimeoutException) { Assert.Fail($"shown {shownNow}, answered {string.Join(", ", answered)}, queued {GameServices.Current.RankBar.IsRankUpPopupQueued}, popup {game.PopUps!.CurrentPopUpController?.GetType().Name}, loading {game.PopUps.IsAnyPopUpRequestedForLoadingNow}, box {Boxes.CurrentGodBoxID}, screens {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.GetType().Name))}"); }
+        Assert.Equal((before + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), rankUp!._levelLabel!.Text);
+        rankUp.OnAcceptButton();
+
+        // Level 2's lesson, whose popup the level after it replaced.
+        try { Shown(GodBoxID.OverviewHospital); }
+        catch (Xunit.Sdk.FailException e) { Assert.Fail(e.Message + " Put aside: " + string.Join(", ", answered)); }
+    }
 }

@@ -71,8 +71,6 @@ public sealed class MissionOperationGameTests : IDisposable
 
         mouse.Click(SurgeryScript.Root + "/Score/Continue");
         game.Host.Step(2);
-        // The reputation's rank-up, held over the count-up, comes with the skip.
-        SurgeryScript.Run(game.Host, script.AcceptRankUps());
         mouse.Click(SurgeryScript.Root + "/Score/Continue");
         game.Host.Step(2);
         var unlocks = scene.unlockRewardScreen!;

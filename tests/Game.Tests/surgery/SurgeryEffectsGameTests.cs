@@ -131,33 +131,38 @@ public sealed class SurgeryEffectsGameTests : IDisposable
     }
 
     [Fact]
-    public void The_score_screens_rank_view_fills_to_the_new_reputation_and_its_rank_up_popup_waits_for_it()
+    public void The_score_screens_rank_view_fills_from_the_level_before_to_the_new_reputation_and_its_rank_up_popup_waits_for_the_hospital()
     {
         using var game = new GameStartupHost(data);
         var script = OpenFromMenu(game, "Stitch", before: OneShortOfTheNextLevel);
         var scene = SurgeryScript.Scene!;
         var bar = GameServices.Current.RankBar;
-        var levelBefore = bar.ShownLevel;
+        var (levelBefore, reputationBefore, neededBefore) = (bar.ShownLevel, bar.ShownReputation, bar.NextRequirement);
         SurgeryScript.Run(game.Host, script.PlaySurgery());
         var score = scene.scoreScreen!;
         var view = score.GetPlayerRankView!;
         Assert.True(score.RankAnimating);
+        // Until the bar moves it shows where the player stood before the surgery.
+        Assert.Equal((Constants.GetCultureLocalizedAmount(levelBefore), reputationBefore + "/" + neededBefore), (view._levelText!.Text, view._innerLevelText!.Text));
         Assert.StartsWith("Difficulty: ", score.difficultyTitle!.Text);
         Assert.Equal(" x" + scene.DifficultyData!.Difficultylevel, score.difficultyMultiplier!.Text);
 
         game.StepUntil(() => !score.RankAnimating, 600);
-        // A level gained waited for the bar; no popup came over the count-up.
         Assert.True(bar.ShownLevel > levelBefore, $"level {bar.ShownLevel} from {levelBefore}, reputation {bar.ShownReputation} of {bar.NextRequirement}, granted {scene.LastRecord!.reputationFinal}, collected {ProfileManager.Instance!.LocalProfileData.ReputationData.currency_collected}");
-        Assert.False(bar.HasHeldRankUp);
-        game.StepUntil(() => game.PopUps!.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene), 300);
-
         Assert.Equal(Constants.GetCultureLocalizedAmount(bar.ShownLevel), view._levelText!.Text);
         Assert.Equal(bar.ShownReputation + "/" + bar.NextRequirement, view._innerLevelText!.Text);
         Assert.Equal((float)bar.ShownReputation / bar.NextRequirement, view._levelSlider!.Value, 3);
+        // The level's popup waits while the player is on the score, and comes up over the hospital.
+        game.Host.Step(60);
+        Assert.True(bar.IsRankUpPopupQueued);
+        Assert.False(game.PopUps!.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene));
+        new MousePointer(game.Host).Click(SurgeryScript.Root + "/Score/Continue");
+        game.StepUntil(() => game.PopUps!.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene), 900);
+        Assert.Equal(SceneIndexEnum.HospitalMainView, SceneTransitionManager.Instance!.GetCurrentSceneIndex());
     }
 
     [Fact]
-    public void Skipping_the_count_up_ends_the_rank_view_at_once_and_asks_for_the_rank_up_popup()
+    public void Skipping_the_count_up_ends_the_rank_view_at_once_and_keeps_the_rank_up_popup_for_the_hospital()
     {
         using var game = new GameStartupHost(data);
         var script = OpenFromMenu(game, "Stitch", before: OneShortOfTheNextLevel);
@@ -172,6 +177,10 @@ public sealed class SurgeryEffectsGameTests : IDisposable
         Assert.False(score.RankAnimating);
         Assert.False(score.InAnimation);
         Assert.True(score.IsShowing);
-        game.StepUntil(() => game.PopUps!.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene), 300);
+        var view = score.GetPlayerRankView!;
+        Assert.Equal(Constants.GetCultureLocalizedAmount(GameServices.Current.RankBar.ShownLevel), view._levelText!.Text);
+        game.Host.Step(60);
+        Assert.True(GameServices.Current.RankBar.IsRankUpPopupQueued);
+        Assert.False(game.PopUps!.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene));
     }
 }

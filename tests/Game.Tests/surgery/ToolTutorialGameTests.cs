@@ -60,6 +60,8 @@ public sealed class ToolTutorialGameTests : IDisposable
         SurgeryScript.Run(game.Host, script.PlayOperation());
         SurgeryScript.Run(game.Host, script.LeaveScore());
         game.StepToHospitalView();
+        // The level the surgery brought comes up over the hospital first.
+        SurgeryScript.Run(game.Host, script.AcceptRankUps());
         var profile = ProfileManager.Instance!.LocalProfileData;
         Assert.All(new[] { HelperType.Cut, HelperType.Antiseptic, HelperType.Stitch }, h => Assert.True(profile.IsToolAlreadyUsed((int)h, OperationTypes.Polyp)));
 

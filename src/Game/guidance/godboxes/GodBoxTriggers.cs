@@ -146,7 +146,9 @@ public static class GodBoxTriggers
                 GodBoxManager.SetGodBoxSeenDataRange(profile, GodBoxID.IntroductionToAmbulanceGarageA, GodBoxID.IntroductionToAmbulanceGarageB, "");
                 yield break;
             }
-            if (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true } or { IsLoading: true } || PopUpManager.Instance is { IsAnyActivePopUp: true })
+            // The claim that made the box due may still have its story to tell: the box follows the story.
+            if (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true } or { IsLoading: true } || PopUpManager.Instance is { IsAnyActivePopUp: true }
+                || MissionNarratives.IsEndNarrativeWaiting)
             {
                 yield return null;
                 continue;

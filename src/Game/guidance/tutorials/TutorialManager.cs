@@ -52,18 +52,33 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     {
         if (!GameServices.Current.ShowsTutorialPages || GameServices.Current.GodBoxes.IsGodBoxRequested || IsWorkbenchOfAnotherScreen()
             || Instance is not { } manager || !manager.IsDueOnScreenLoad(screen)) return false;
-        CoroutineUtils.Start(manager.ShowUnlessALessonLeads(screen));
+        // Asked again (the view back on top) while its pages wait to open: they open once.
+        if (manager._waitingToOpen.Add(screen)) CoroutineUtils.Start(manager.ShowUnlessALessonLeads(screen));
         return true;
     }
 
     /// <summary>Frames the pages wait after the screen's transitions, so that a lesson's next box asked for then comes first.</summary>
     public const int FramesBeforePages = 15;
 
+    private readonly HashSet<TutorialId> _waitingToOpen = [];
+
+    // A popup on screen (a rank-up the player came back with) is answered first: the pages would cover it.
+    private static bool Busy() =>
+        SceneTransitionManager.Instance is not { IsAvailableForTransition: true } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true };
+
     private IEnumerator ShowUnlessALessonLeads(TutorialId screen)
     {
-        while (SceneTransitionManager.Instance is not { IsAvailableForTransition: true }) yield return null;
-        for (var i = 0; i < FramesBeforePages; i++) yield return null;
-        if (!GameServices.Current.GodBoxes.IsGodBoxRequested) RequestTutorialOnScreenLoad(screen);
+        try
+        {
+            while (Busy()) yield return null;
+            for (var i = 0; i < FramesBeforePages; i++) yield return null;
+            while (Busy()) yield return null;
+            if (!GameServices.Current.GodBoxes.IsGodBoxRequested) RequestTutorialOnScreenLoad(screen);
+        }
+        finally
+        {
+            _waitingToOpen.Remove(screen);
+        }
     }
 
     private bool IsDueOnScreenLoad(TutorialId screen) =>

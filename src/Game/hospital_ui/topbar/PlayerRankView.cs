@@ -192,6 +192,17 @@ public sealed class PlayerRankView : Behaviour
         UpdateProgressText(entry);
     }
 
+    /// <summary>A level and rank other than the profile's, as a screen that counts toward the profile's shows where it starts.</summary>
+    public void ShowLevelAndRank(int level, int rank)
+    {
+        if (rank != _shownRank)
+        {
+            _shownRank = rank;
+            ShowRank(rank);
+        }
+        if (_levelText is not null) _levelText.Text = Constants.GetCultureLocalizedAmount(level);
+    }
+
     private void ShowRank(int rank)
     {
         if (DataManager.Instance?.PlayerRankDataMap.GetValueOrDefault(rank) is not { } entry)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>
@@ -131,19 +132,30 @@ public static class MissionNarratives
         if (transitions.AdditiveScenes.LastOrDefault() is MissionsSceneController) transitions.CloseCurrentAdditiveScene();
     }
 
+    // The frame an end narrative last waited in; a routine dropped on the way cannot leave it waiting for ever.
+    private static readonly RunScoped<StrongBox<int>> EndNarrativeWaitedAt = new(() => new StrongBox<int>(-10));
+
+    /// <summary>A claimed mission's end narrative waits to be told: a lesson the claim made due comes after it, not over it.</summary>
+    public static bool IsEndNarrativeWaiting => FrameTime.FrameCount - EndNarrativeWaitedAt.Value.Value <= 1;
+
     public static IEnumerator DisplayEndNarrative(MissionStatus status)
     {
         if (status.missionEndNarratives?.Where(n => n is not null).ToArray() is not { Length: > 0 } narratives) yield break;
         var row = status.missionData;
+        var waitedAt = EndNarrativeWaitedAt.Value;
+        waitedAt.Value = FrameTime.FrameCount;
         yield return null;
         // A level the rewards reached shows its rank-up popup first: the hospital view brings it up once its bar settled.
         // The story is told over the hospital: a player who went on to a surgery or a shift meets it on coming back.
         while (MissionManager.Instance is { rewardsProcessing: > 0 } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }
                || SceneTransitionManager.Instance is { IsLoading: true } || RankUpDue() || !OverTheHospital())
         {
+            waitedAt.Value = FrameTime.FrameCount;
             GiveWayToRankUp();
             yield return null;
         }
+        // The story's screen is on its way from here: its load has begun by the next frame.
+        waitedAt.Value = FrameTime.FrameCount;
         MissionNarrativeSceneModel.Open(new MissionNarrativeSceneModel
         {
             narrativeDataArray = narratives,

@@ -15,18 +15,27 @@ public sealed class PlayerRankBar
 
     public bool IsRankUpPopupQueued => _queuedRankUpModel is not null;
 
-    /// <summary>Queues a rank-up popup for the profile's level and reputation now, replacing a queued one.</summary>
+    /// <summary>
+    /// Queues a rank-up popup for the profile's level and reputation now, replacing a queued one. The lessons of a
+    /// level whose popup was replaced before it showed (two levels in one gain) still come when this one is closed.
+    /// </summary>
     public void RequestRankUpPopUp(bool rankedUp, bool fromTallyScreen)
     {
         if (Profile is not { } profile) return;
         var level = profile.PlayerRankAndLevel.Level;
+        var replaced = _queuedRankUpModel;
+        var levelLessons = replaced?.onAcceptAction;
         _queuedRankUpModel = new RankPopUpModel
         {
             CurrentPlayerRankAndLevel = profile.PlayerRankAndLevel,
             CurrentReputation = ReputationHandler.GetReputation(),
-            HasRankUp = rankedUp,
+            HasRankUp = rankedUp || replaced is { HasRankUp: true },
             FromTallyScreen = fromTallyScreen,
-            onAcceptAction = () => GodBoxTriggers.OnRankUpAccepted(level),
+            onAcceptAction = () =>
+            {
+                levelLessons?.Invoke();
+                GodBoxTriggers.OnRankUpAccepted(level);
+            },
         };
     }
 
@@ -82,19 +91,15 @@ public sealed class PlayerRankBar
     private void OnReputationChanged(PlayerCurrency change) => Refresh();
 
     /// <summary>
-    /// The queued rank-up popup waits, also for the hospital view, until <see cref="ShowHeldRankUpPopUps"/> (a screen
-    /// that counts the reputation up first shows it at its end).
+    /// The queued rank-up popup waits, also for the hospital view, until <see cref="ReleaseRankUpPopUps"/> (a surgery's
+    /// score holds it while the player is on it).
     /// </summary>
     public void HoldRankUpPopUps() => holding = true;
 
     public bool HasHeldRankUp => holding && _queuedRankUpModel is not null;
 
-    /// <summary>Holds no more and shows the queued popup at once; true when there was one.</summary>
-    public bool ShowHeldRankUpPopUps()
-    {
-        holding = false;
-        return CheckForQueuedRankUpPopUp();
-    }
+    /// <summary>Holds no more: the queued popup stays queued until the hospital view, back on top, shows it.</summary>
+    public void ReleaseRankUpPopUps() => holding = false;
 
     /// <summary>
     /// Levels the player up while the reputation meets the next requirement, one level per step. Each level-up

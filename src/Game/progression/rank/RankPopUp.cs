@@ -22,8 +22,8 @@ public sealed class RankReward
 }
 
 /// <summary>
-/// The rank-up popup: the new level with the rewards of its row; closing it (accept, back or force, once) lets a
-/// queued season-end popup follow.
+/// The rank-up popup: the new level with the rewards of its row; closing it (accept, back, a tap beside it or force,
+/// once) starts the level's lessons and lets a queued season-end popup follow.
 /// </summary>
 public class RankPopUpController : PopUpController
 {
@@ -98,8 +98,17 @@ public class RankPopUpController : PopUpController
         closePopupAction();
     }
 
+    /// <summary>A tap beside the popup is the player's OK: the level's lessons follow it as they follow the button.</summary>
+    public override void OnOutsideTap() => OnAcceptButton();
+
     public override bool OnForcedClose()
     {
+        // Closed by something else (a story clearing the popups) before the player's OK: the level's lessons still come.
+        if (!_inputLock)
+        {
+            _inputLock = true;
+            _onAcceptAction?.Invoke();
+        }
         base.OnForcedClose();
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
         closePopupAction();

@@ -83,11 +83,11 @@ public sealed class ScoreScreenLogic : Behaviour
 
     public bool RankAnimating => _rank.IsRunning;
 
-    /// <summary>Called before the surgery's reputation is granted: the rank view starts from here, and rank-ups wait for it.</summary>
+    /// <summary>Called before the surgery's reputation is granted: the rank view starts from here, and rank-ups wait until the player leaves.</summary>
     public void HoldRankView()
     {
         var bar = GameServices.Current.RankBar;
-        _rank.Hold(playerRankView, bar.ShownLevel, bar.ShownReputation);
+        _rank.Hold(playerRankView, bar.ShownLevel, ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Rank ?? 1, bar.ShownReputation);
     }
 
     private (Label? Label, Func<ProfileSurgeryData, int> Target, float Delay)[] Counts => [
@@ -142,7 +142,7 @@ public sealed class ScoreScreenLogic : Behaviour
             record.timeLeft <= 0 ? "Surgery/Loss_Time" :
             "Surgery/Loss_Other");
 
-    // A scene closed before the rank view ended must not keep later rank-ups waiting.
+    // A scene closed before the player left the score must not keep later rank-ups waiting.
     protected override void OnDestroy() => _rank.Release();
 
     /// <summary>The count-up's length in count times; the rank view follows it.</summary>
@@ -164,7 +164,10 @@ public sealed class ScoreScreenLogic : Behaviour
         if (_elapsed >= CountSeconds * CountUpSeconds) _inAnimation = false;
     }
 
-    /// <summary>Skips the count-up while it runs; afterwards leaves for the hospital.</summary>
+    /// <summary>
+    /// Skips the count-up while it runs, staying on the screen; afterwards leaves for the hospital, where a rank-up the
+    /// surgery brought comes up.
+    /// </summary>
     public void OnGoToHospital()
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
@@ -179,6 +182,7 @@ public sealed class ScoreScreenLogic : Behaviour
         if (_left) return;
         _left = true;
         if (_rank.IsRunning) _rank.Finish();
+        _rank.Release();
         if (_shownAt is { } shown && _record?.missionId is { } id && TutorialSteps.TryGetValue(id, out var step) && AnalyticsManager.canCheckForTutorialStepTavix())
             AnalyticsManager.GeneralTutorialStepTavix(step.Step, step.Name, step.Previous, step.PreviousName, TimeManager.CurrentTime - shown);
         AnalyticsManager.UIElementClicked("SCOR_001");

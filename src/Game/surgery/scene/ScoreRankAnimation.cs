@@ -1,24 +1,26 @@
 using Engine;
 
 /// <summary>
-/// The score screen's player-rank view counted toward the new reputation: after its delay the bar fills from the
-/// reputation before the surgery to the one after it (through the top of the bar at each level gained), then the view
-/// shows the current level and rank and the rank-up popup held back meanwhile comes. Skipping goes there at once.
+/// The score screen's player-rank view counted toward the new reputation. From the first frame it shows the level,
+/// rank and reputation the player had before the surgery; after its delay the bar fills from there to the reputation
+/// after it (through the top of the bar at each level gained, the level and rank changing as it passes), then the view
+/// shows the current level and rank. Skipping goes there at once. A rank-up the surgery brought stays queued while the
+/// player is on the score, and the hospital view shows it once the player is back.
 /// </summary>
 public sealed class ScoreRankAnimation
 {
     private PlayerRankView? _view;
-    private int _fromLevel, _fromReputation;
+    private int _fromLevel, _fromRank, _fromReputation;
     private float _delay, _duration, _elapsed;
     private bool _running;
 
     public bool IsRunning => _running;
 
-    /// <summary>Where the bar stood before the reputation was granted; from now on rank-up popups wait for the bar.</summary>
-    public void Hold(PlayerRankView? view, int level, int reputation)
+    /// <summary>Where the view stood before the reputation was granted; from now on rank-up popups wait for the player to leave the score.</summary>
+    public void Hold(PlayerRankView? view, int level, int rank, int reputation)
     {
         _view = view;
-        (_fromLevel, _fromReputation) = (level, reputation);
+        (_fromLevel, _fromRank, _fromReputation) = (level, rank, reputation);
         GameServices.Current.RankBar.HoldRankUpPopUps();
     }
 
@@ -38,14 +40,17 @@ public sealed class ScoreRankAnimation
         else Pose(t);
     }
 
-    /// <summary>Leaving without the view (another surgery, the scene closing): the held popups come, nothing more is held.</summary>
+    /// <summary>
+    /// The player leaves the score (for the hospital, another surgery, or the scene closing): nothing is held any more,
+    /// and a queued rank-up popup waits for the hospital view.
+    /// </summary>
     public void Release()
     {
         _running = false;
-        GameServices.Current.RankBar.ShowHeldRankUpPopUps();
+        GameServices.Current.RankBar.ReleaseRankUpPopUps();
     }
 
-    /// <summary>The view at the current level and rank, and the held rank-up popup requested.</summary>
+    /// <summary>The view at the current level and rank; a queued rank-up popup is marked as the tally screen's.</summary>
     public void Finish()
     {
         _running = false;
@@ -56,21 +61,26 @@ public sealed class ScoreRankAnimation
             text.Text = bar.ShownReputation + "/" + bar.NextRequirement;
         }
         GameServices.Current.RankBar.MarkQueuedFromTallyScreen(_view?._inTallyScreen == true);
-        GameServices.Current.RankBar.ShowHeldRankUpPopUps();
     }
 
-    /// <summary>The bar at a share of the way: each level gained fills it once before the new level's share.</summary>
+    /// <summary>The view at a share of the way: each level gained fills the bar once, then the new level's share follows.</summary>
     private void Pose(float t)
     {
-        if (_view?._levelSlider is not { } slider) return;
+        if (_view is null) return;
         var bar = GameServices.Current.RankBar;
         var levels = Math.Max(0, bar.ShownLevel - _fromLevel);
         var start = Share(_fromReputation, levels > 0 ? RequirementOf(_fromLevel) : bar.NextRequirement);
         var end = levels + Share(bar.ShownReputation, bar.NextRequirement);
         var at = start + (end - start) * t;
-        slider.Value = at >= levels ? at - levels : at - MathF.Floor(at);
-        if (_view._innerLevelText is { } text && levels == 0 && bar.NextRequirement > 0)
-            text.Text = (int)MathF.Round(_fromReputation + (bar.ShownReputation - _fromReputation) * t) + "/" + bar.NextRequirement;
+        var passed = Math.Min(levels, (int)MathF.Floor(at));
+        var share = at - passed;
+        var reached = passed == levels;
+        var level = reached ? bar.ShownLevel : _fromLevel + passed;
+        _view.ShowLevelAndRank(level, reached ? ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Rank ?? _fromRank : _fromRank);
+        if (_view._levelSlider is { } slider) slider.Value = share;
+        var needed = reached ? bar.NextRequirement : RequirementOf(level);
+        if (needed <= 0) _view.UpdateProgressText(null);
+        else if (_view._innerLevelText is { } text) text.Text = (int)MathF.Round(share * needed) + "/" + needed;
     }
 
     private static float Share(int reputation, int needed) => needed > 0 ? Math.Clamp((float)reputation / needed, 0, 1) : 1;
