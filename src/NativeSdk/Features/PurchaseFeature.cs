@@ -44,6 +44,9 @@ public sealed class PurchaseFeature : IStandInFeature
     /// <summary>The product's title in the store's list, or none for a product it does not sell.</summary>
     public string? ProductTitle(string productId) => products.FirstOrDefault(p => p.Id == productId)?.Title;
 
+    /// <summary>The product's price as the store's list shows it, or none for a product it does not sell.</summary>
+    public string? ProductPrice(string productId) => products.FirstOrDefault(p => p.Id == productId)?.Price;
+
     /// <summary>Raised with the product's id when a purchase completes.</summary>
     public event Action<string>? ProductPurchased;
 

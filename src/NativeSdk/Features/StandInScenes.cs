@@ -176,7 +176,9 @@ public static class StandInScenes
             Ui.Text(panel, "Offer", new Rect(0.05f, 0.44f, 0.9f, 0.15f), "Special offer: " + title, 32);
             if (offer.Contents is { Length: > 0 } contents) Ui.Text(panel, "Contents", new Rect(0.05f, 0.31f, 0.9f, 0.13f), contents, 26);
             Ui.Button(panel, "Close", new Rect(0.08f, 0.1f, 0.38f, 0.2f), "Close", () => SplashFeature.Active?.Close());
-            Ui.Button(panel, "Buy", new Rect(0.54f, 0.1f, 0.38f, 0.2f), "Buy", () => SplashFeature.Active?.Buy());
+            // A Buy says what it costs, as the store's entries do.
+            var price = PurchaseFeature.Active?.ProductPrice(offer.Product);
+            Ui.Button(panel, "Buy", new Rect(0.54f, 0.1f, 0.38f, 0.2f), price is { Length: > 0 } ? "Buy " + price : "Buy", () => SplashFeature.Active?.Buy());
             return;
         }
         Ui.Button(panel, "Close", new Rect(0.3f, 0.1f, 0.4f, 0.2f), "Close", () => SplashFeature.Active?.Close());

@@ -194,7 +194,15 @@ public sealed class LessonStepsGameTests : IDisposable
         Tap(GodBoxID.IntroductionToBreakRoomC);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }, 300);
         Tap(GodBoxID.IntroductionToBreakRoomD);
-        // The break room's tray box frames Barry's slot; its tap sends him to rest there.
+        // The break room's tray box frames Barry's slot, tired by the lesson: the copy's energy lies on his card's bar
+        // and reads as the card does, so no second figure stands over his photo.
+        StaffTraySlotGodBoxElement? framing = null;
+        game.StepUntil(() => LessonOverlays.Top() is { Element: StaffTraySlotGodBoxElement { Slot: not null, _fakeSlotContainer.ActiveSelf: true } element } && (framing = element) is not null, 900);
+        var card = framing!.Slot!.GetStaffInfoCard!;
+        Assert.Equal(StoreGodBoxTemplates.TiredStaffEnergy + "/" + (int)barry.EnergyMaximumFloat, card.EnergyLabel!.Text);
+        Assert.Equal(card.EnergyLabel.Text, framing._staffEnergy!.Text);
+        Assert.True(System.Numerics.Vector2.Distance(card.EnergyBar!.SceneObject.Parent!.RectTransform!.WorldRect.Center, framing._staffEnergy.SceneObject.RectTransform!.WorldRect.Center) < 1f);
+        // Its tap sends him to rest there.
         var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.IntroductionToBreakRoomE).Element!;
         Assert.Equal("Nurse_Barry", tray.Slot!.CurrentStaffData!.StaffTypeID);
         game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.BREAK_ROOM).StaffData

@@ -33,6 +33,8 @@ public sealed class SplashOfferGameTests : IDisposable
             shown++;
             Assert.Equal("Special offer: Starter pack", game.Host.Get<Engine.Label>("SplashCard/Backdrop/Card/Offer").Text);
             Assert.Contains("300 gems", game.Host.Get<Engine.Label>("SplashCard/Backdrop/Card/Contents").Text);
+            // Its Buy names the price the purchase card will ask.
+            Assert.Equal("Buy $2.99", game.Host.Get<Engine.Button>("SplashCard/Backdrop/Card/Buy").GetComponentInChildren<Engine.Label>()!.Text);
             splash.Close();
             game.Host.Step(10);
         }

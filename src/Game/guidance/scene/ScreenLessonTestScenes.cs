@@ -59,6 +59,14 @@ public static class ScreenLessonTestScenes
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.DepartmentSeatPrefix + DepartmentType.BREAK_ROOM + "/Pointer"),
             TestStep.Check("the box closes", () => Shown()?.GodBoxModel?.GodBoxData?.GODBOXID != GodBoxID.IntroductionToBreakRoomD),
         ]);
+        // The tray lesson over the break room's tray: the frame over the tired reception nurse's card reads his energy on the card's own bar.
+        yield return Entry(group, "_BreakRoomTray", ShowOverTheBreakRoomTray(),
+        [
+            TestStep.Check("the frame's figures lie on the card's bar and read as it does", () => Shown()?.Element is StaffTraySlotGodBoxElement
+                {
+                    Slot.GetStaffInfoCard: { EnergyLabel: { } card }, _staffEnergy: { } copy, _fakeSlotContainer.ActiveSelf: true,
+                } && copy.Text == card.Text && System.Numerics.Vector2.Distance(copy.RectTransform.WorldRect.Center, card.RectTransform.WorldRect.Center) < 1f),
+        ]);
         // The skins lesson a won disaster's story ends with: the menu opens, the pointer frames its skins button.
         yield return Entry(group, "_HospitalSkins", ShowOverTheHospital(GodBoxID.HospitalSkinsHamburgerButton),
         [
@@ -198,6 +206,19 @@ public static class ScreenLessonTestScenes
         GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
         while (HospitalPresenter.GetActiveHospital() is not { IsInStaffEditMode: true }) yield return null;
         Display(GodBoxID.IntroductionToBreakRoomD, null);
+    }
+
+    private static IEnumerator ShowOverTheBreakRoomTray()
+    {
+        yield return ShowOverTheBreakRoom();
+        // The break room's tray offers only staff short of full energy, as the lesson's first box leaves Barry.
+        if (ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault(s => s.StaffTypeID == GodBoxManager.StaffRemovalNurse) is { } barry)
+            GodBoxStepOperations.SetStaffEnergy(barry, GodBoxManager.StaffRemovalNurseEnergy);
+        GodBoxSceneController? seatBox;
+        while ((seatBox = Shown()) is not { IsInitialized: true, Element: TapToContinueGodBoxElement { Interactable: true } }) yield return null;
+        seatBox.Element!.OnInteraction();
+        while (StaffTrayManager.Instance is not { IsShown: true } tray || !tray.ShownEntries.Any()) yield return null;
+        Display(GodBoxID.IntroductionToBreakRoomE, null);
     }
 
     // The card's box lies over the card it points at, and its tap opens that card's hiring popup.

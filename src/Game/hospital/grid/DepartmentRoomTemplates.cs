@@ -56,6 +56,7 @@ public static class DepartmentRoomTemplates
             ? FloorPanel(RoomPanelLayout.Build<HospitalFloorUiConfig>(root, department, collects: false))
             : RoomPanelLayout.Build<DepartmentUiConfig>(root, department, collects);
         department._uiConfig = panel;
+        RoomWarningArt.Apply(department, panel);
 
         if (Behaviours.TryGetValue(logic, out var add)) department._roomBehaviour = add(root);
         if (logic is not (DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor or DepartmentLogicType.Max))

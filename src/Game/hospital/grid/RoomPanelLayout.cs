@@ -53,7 +53,9 @@ public static class RoomPanelLayout
         panel.roomUiBuildingGroup.SetActive(false);
 
         panel.roomUiWarningGroup = GameStyle.Ui.Area(panelObject, "Warning", new Rect(0.02f, 0.62f, 0.2f, 0.34f));
-        panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, new Color(1f, 0.75f, 0.2f));
+        // The icon takes the picture of the warning shown (RoomWarningArt), in its own colours.
+        panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, Color.White);
+        panel.roomUiWarningIcon.PreserveAspect = true;
         panel.roomUiWarningGroup.SetActive(false);
         // A thin strip along the bottom edge, below where the room's patients and beds stand.
         panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.02f, 0.8f, 0.11f));

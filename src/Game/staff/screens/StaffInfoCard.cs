@@ -212,6 +212,10 @@ public static class StaffCardLayout
 {
     public static readonly System.Numerics.Vector2 CellSize = new(300, 420);
 
+    /// <summary>Where a card's energy bar lies, and the size of its figures.</summary>
+    public static readonly Rect EnergyBarPlace = new(0.08f, 0.22f, 0.84f, 0.06f);
+    public const int EnergyFontSize = 16;
+
     public static StaffInfoCard Build(SceneObject parent, string name, Action<StaffInfoCard>? onClick = null)
     {
         var ui = GameStyle.Ui;
@@ -227,13 +231,13 @@ public static class StaffCardLayout
         card.NameLabel = ui.Text(face.SceneObject, "Name", new Rect(0.03f, 0.36f, 0.94f, 0.09f), "", 22);
         card.CategoryLabel = ui.Text(face.SceneObject, "Category", new Rect(0.03f, 0.29f, 0.6f, 0.07f), "", 18);
         card.RankLabel = ui.Text(face.SceneObject, "Rank", new Rect(0.63f, 0.29f, 0.34f, 0.07f), "", 18);
-        var barBack = ui.Panel(face.SceneObject, "EnergyBack", new Rect(0.08f, 0.22f, 0.84f, 0.06f), new Color(0.1f, 0.1f, 0.1f, 1f));
+        var barBack = ui.Panel(face.SceneObject, "EnergyBack", EnergyBarPlace, new Color(0.1f, 0.1f, 0.1f, 1f));
         barBack.RaycastTarget = false;
         card.EnergyBar = ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f));
         card.EnergyBar.Type = ImageType.Filled;
         card.EnergyBar.FillMethod = FillMethod.Horizontal;
         card.EnergyBar.RaycastTarget = false;
-        card.EnergyLabel = ui.Text(barBack.SceneObject, "Energy", UiKit.Whole, "", 16);
+        card.EnergyLabel = ui.Text(barBack.SceneObject, "Energy", UiKit.Whole, "", EnergyFontSize);
         card.SkillLabel = ui.Text(face.SceneObject, "Skill", new Rect(0.05f, 0.14f, 0.9f, 0.07f), "", 17);
         card.DedicationLabel = ui.Text(face.SceneObject, "Dedication", new Rect(0.05f, 0.07f, 0.9f, 0.07f), "", 17);
         card.EmpathyLabel = ui.Text(face.SceneObject, "Empathy", new Rect(0.05f, 0.0f, 0.9f, 0.07f), "", 17);

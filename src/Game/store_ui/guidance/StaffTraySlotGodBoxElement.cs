@@ -63,6 +63,8 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
             base.OnInteraction();
             yield break;
         }
+        // The lesson may just have tired the member: the real card shows the same figures as the copy over it.
+        _slot.GetStaffInfoCard?.SetEnergyInfo(animate: false);
         SetupStaff(_slot.CurrentStaffData);
         UpdatePosition();
     }
@@ -78,6 +80,8 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
         _sceneController?.ShowDialog(shown);
         if (!shown) return;
         GodBoxPointer.Frame(_fakeSlotContainer.RectTransform, _slot!.SceneObject.RectTransform, SceneObject.RectTransform);
+        if (_slot.GetStaffInfoCard?.EnergyBar?.SceneObject.Parent?.RectTransform is { } cardBar)
+            GodBoxPointer.Frame(_staffEnergySliderImage?.RectTransform, cardBar, _fakeSlotContainer.RectTransform);
         _sceneController?.KeepDialogClearOf(_fakeSlotContainer.RectTransform);
     }
 

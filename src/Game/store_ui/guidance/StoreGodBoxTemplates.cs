@@ -71,16 +71,19 @@ public static class StoreGodBoxTemplates
         var root = ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
         var element = root.AddComponent<StaffTraySlotGodBoxElement>();
         var copy = ui.Button(root, "Slot", new Rect(0.4f, 0.1f, 0.1f, 0.2f), "", element.OnInteraction, Frame);
-        element._staffEnergy = copy.Label;
+        copy.Label.SceneObject.SetActive(false);
         element._fakeSlotContainer = copy.SceneObject;
         element._rarityBackground = ui.Panel(copy.SceneObject, "RarityBackground", new Rect(0.02f, 0.78f, 0.2f, 0.2f), Color.White);
         element._rarity = ui.Panel(element._rarityBackground.SceneObject, "Rarity", new Rect(0.15f, 0.15f, 0.7f, 0.7f), Color.White);
         foreach (var badge in new[] { element._rarityBackground, element._rarity }) badge.RaycastTarget = false;
-        var bar = ui.Panel(copy.SceneObject, "Energy", new Rect(0.1f, 0.04f, 0.8f, 0.1f), Color.White);
+        // The copy's energy lies on the card's own bar, in its size, so the two read as one bar.
+        var bar = ui.Panel(copy.SceneObject, "Energy", StaffCardLayout.EnergyBarPlace, Color.White);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
         element._staffEnergySliderImage = bar;
+        element._staffEnergy = ui.Text(bar.SceneObject, "Figures", UiKit.Whole, "", StaffCardLayout.EnergyFontSize);
+        element._staffEnergy.RaycastTarget = false;
         return root;
     }
 

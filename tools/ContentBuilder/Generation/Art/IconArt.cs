@@ -167,6 +167,13 @@ public static class IconArt
         ["BoostEnergy"] = new("☕", new SKColor(0xF2, 0xB2, 0x33), "⏩"),
         ["VideoBoostBar"] = new("📺", new SKColor(0xF2, 0xB2, 0x33)),
 
+        // A room's warnings, on a red badge marked "!": what stops it.
+        ["Warning_AddStaff"] = new("🥼", new SKColor(0xE0, 0x50, 0x48), "➕"),
+        ["Warning_StaffIdle"] = new("💤", new SKColor(0xE0, 0x50, 0x48), "❗"),
+        ["Warning_StaffEnergy"] = new("🪫", new SKColor(0xE0, 0x50, 0x48), "❗"),
+        ["Warning_StaffEfficiency"] = new("🐢", new SKColor(0xE0, 0x50, 0x48), "❗"),
+        ["Warning_Capacity"] = new("🛏️", new SKColor(0xE0, 0x50, 0x48), "🚫"),
+
         // The baby ward's station effects.
         ["UnlockSparkle"] = new("✨", new SKColor(0x8B, 0xE3, 0x8B)),
         ["Vfx_Bubbles"] = new("🫧", new SKColor(0xBF, 0xE8, 0xFF)),
