@@ -101,4 +101,23 @@ public sealed class FirstShiftLessonGameTests : IDisposable
         // The reading cost no shift time: what is left differs by less than a frame's worth of walking.
         Assert.InRange(reader.SecondsLeft - quick.SecondsLeft, -0.1f, 0.1f);
     }
+
+    [Fact]
+    public void After_the_lesson_quick_clicks_on_three_stations_while_she_walks_queue_three_chains_with_their_marks()
+    {
+        FirstShiftLesson(0, (game, level) =>
+        {
+            var session = level.Session!;
+            game.StepUntil(() => session.Nurse.QueuedCommands == 0 && !session.Nurse.IsWalking, 600);
+            var stations = new[] { StationNames.CLOTHER_RACK, StationNames.WASHER, StationNames.BABY_POWDER }
+                .Select(name => session.Ward.stations.First(s => s.Name == name)).ToList();
+            Assert.All(stations, s => Assert.False(s.Locked || session.Touch.IsDisabled(s), s.Name + " is off for taps"));
+
+            WardClicks.Click(game, level, stations);
+
+            Assert.True(session.Nurse.IsWalking);
+            Assert.Equal(stations, session.Nurse.QueuedStations);
+            Assert.All(stations, s => Assert.True(level.World!.ViewOf(s)!.MarkShown, s.Name + " shows no check mark"));
+        });
+    }
 }

@@ -19,27 +19,7 @@ public sealed class WardSwipeTests : IDisposable
         try
         {
             using var game = new GameStartupHost(data);
-            game.StepToHospitalView();
-            // A replay: no lesson holds the taps.
-            var profile = ProfileManager.Instance!.LocalProfileData;
-            profile.AddTimeManagementRequestOrder("MI011", "");
-            profile.IncreaseLevelCompleteCounter("MI011");
-            TimeManagementEntry.TimeManagement("MI011");
-            game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-            var level = Level()!;
-            var session = level.Session!;
-            var player = new ScriptedWardPlayer(session, level);
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (!(session.AcceptsTaps && !session.Pause.IsPaused) && DateTime.UtcNow < deadline)
-            {
-                if (session.Clock.Running) game.Host.Step();
-                else
-                {
-                    player.Act();
-                    game.Host.Step();
-                }
-            }
-            Assert.True(session.AcceptsTaps, "the shift never took taps");
+            var (level, session) = StartReplayShift(game);
 
             var input = game.Host.Runtime.Input;
             var world = level.World!;
@@ -92,6 +72,63 @@ public sealed class WardSwipeTests : IDisposable
         {
             TimeManagementSceneController.RandomIndex = count => Random.Shared.Next(count);
         }
+    }
+
+    [Fact]
+    public void Quick_clicks_on_stations_while_she_walks_each_queue_their_chain_and_a_pause_cancels_none()
+    {
+        TimeManagementSceneController.RandomIndex = _ => 0;
+        try
+        {
+            using var game = new GameStartupHost(data);
+            var (level, session) = StartReplayShift(game);
+            var world = level.World!;
+            var stations = session.Ward.stations.Where(s => !s.Locked && s is not (Incubator or ActionDropMachine)).Take(3).ToList();
+            Assert.Equal(3, stations.Count);
+            WardClicks.Click(game, level, stations);
+            Assert.Equal(stations, session.Nurse.QueuedStations);
+            Assert.All(stations, s => Assert.True(world.ViewOf(s)!.MarkShown));
+
+            // Input goes off under the pause screen and back on after it: the last clicked station keeps its chain.
+            level.SetPausePopupActive(true);
+            game.Host.Step();
+            game.Host.Step();
+            level.SetPausePopupActive(false);
+            game.Host.Step();
+            game.Host.Step();
+            Assert.Equal(stations, session.Nurse.QueuedStations);
+        }
+        finally
+        {
+            TimeManagementSceneController.RandomIndex = count => Random.Shared.Next(count);
+        }
+    }
+
+    /// <summary>A replay of the second shift, up to the moment it takes taps: no lesson holds them.</summary>
+    private static (TimeManagementSceneController Level, LevelSession Session) StartReplayShift(GameStartupHost game)
+    {
+        game.StepToHospitalView();
+        // A replay: no lesson holds the taps.
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.AddTimeManagementRequestOrder("MI011", "");
+        profile.IncreaseLevelCompleteCounter("MI011");
+        TimeManagementEntry.TimeManagement("MI011");
+        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
+        var level = Level()!;
+        var session = level.Session!;
+        var player = new ScriptedWardPlayer(session, level);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!(session.AcceptsTaps && !session.Pause.IsPaused) && DateTime.UtcNow < deadline)
+        {
+            if (session.Clock.Running) game.Host.Step();
+            else
+            {
+                player.Act();
+                game.Host.Step();
+            }
+        }
+        Assert.True(session.AcceptsTaps, "the shift never took taps");
+        return (level, session);
     }
 
     public void Dispose()

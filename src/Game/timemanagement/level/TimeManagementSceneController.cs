@@ -143,7 +143,7 @@ public sealed class TimeManagementSceneController : SceneController
         BoosterPopup = new TimeManagementBoosterPopup(SceneObject, Session.Boosters) { CoinCounter = board.CoinCounter };
         BoosterShopPopup = new TimeManagementBoosterShopPopup(SceneObject, Session.Boosters);
         BoostersEquippedPopup = new BoostersEquippedPopup(SceneObject, Session.Boosters);
-        RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes);
+        RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes, board.World.Icons);
         board.onShowRecipe += ShowInGameRecipePopup;
         SetUpTutorial(model, board);
         PreLevel = new PreLevelChain(Session, BoosterPopup, BoosterShopPopup, BoostersEquippedPopup, ShowRecipePopup,

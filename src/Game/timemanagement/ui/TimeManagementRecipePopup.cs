@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// How an item is made: under "HOW TO MAKE" the item and a row of its steps (step, arrow, step, …, equal sign,
-/// result) whose pieces pop in one after another once the popup has opened, with a sunburst behind the result.
-/// The row is rebuilt for every showing.
+/// How an item is made: under "HOW TO MAKE" the item's picture and name, and a row of its steps (step, arrow, step,
+/// …, equal sign, result), each step a card with the item's picture and name, whose pieces pop in one after another
+/// once the popup has opened, with a sunburst behind the result that grows in with it. The row is rebuilt for every
+/// showing.
 /// </summary>
 public sealed class TimeManagementRecipePopup
 {
@@ -16,21 +17,29 @@ public sealed class TimeManagementRecipePopup
     public event Action? onClosed;
 
     private readonly ResourcesPaths recipes;
+    private readonly ResourcesIcons icons;
     private readonly SceneObject root, creationPath, finalSunburst;
-    private readonly Label resourceImage;
+    private readonly Image resourceImage;
+    private readonly Label resourceName;
     private readonly LevelPopupAnimation animation;
     private readonly List<(ClipPlayer Player, float StartAt)> pieces = new();
     private float piecesTime = -1;
 
-    public TimeManagementRecipePopup(SceneObject parent, ResourcesPaths recipes)
+    public TimeManagementRecipePopup(SceneObject parent, ResourcesPaths recipes, ResourcesIcons icons)
     {
         this.recipes = recipes;
+        this.icons = icons;
         var ui = GameStyle.Ui;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.1f, 0.2f, 0.8f, 0.6f), Title);
         animation = LevelPopupAnimation.On(root, window);
         root.AddComponent<PieceStep>().Popup = this;
-        resourceImage = ui.Text(window, "Resource", new Rect(0.3f, 0.62f, 0.4f, 0.18f), "", 30);
-        finalSunburst = ui.Panel(window, "Sunburst", new Rect(0, 0.2f, 0.1f, 0.36f), new Color(1f, 0.85f, 0.3f, 0.8f)).SceneObject;
+        resourceImage = ui.Panel(window, "ResourceImage", new Rect(0.37f, 0.6f, 0.08f, 0.2f), Color.White);
+        resourceImage.PreserveAspect = true;
+        resourceImage.RaycastTarget = false;
+        resourceName = ui.Text(window, "Resource", new Rect(0.44f, 0.62f, 0.26f, 0.16f), "", 30);
+        // Drawn before the row, so it stands behind the result card; it has no size until that card pops in.
+        finalSunburst = ui.Panel(window, "Sunburst", new Rect(0, 0.19f, 0.17f, 0.38f), new Color(1f, 0.85f, 0.3f, 0.8f)).SceneObject;
+        finalSunburst.Transform.LocalScale = Vector3.Zero;
         creationPath = ui.Area(window, "Row", new Rect(0.04f, 0.22f, 0.92f, 0.32f));
         var row = creationPath.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 12;
@@ -59,20 +68,38 @@ public sealed class TimeManagementRecipePopup
         row.Add(item.ToString());
         foreach (var piece in row) AddCreationPath(piece);
         Row = row;
-        resourceImage.Text = Shown(item.ToString());
+        resourceName.Text = Shown(item.ToString());
+        SetPicture(resourceImage, item);
         LayoutRebuilder.ForceRebuildLayoutImmediate(creationPath.RectTransform!);
     }
 
     /// <summary>A thing's or station's name as the player reads it ("Powdered nappy"), never its id.</summary>
     private static string Shown(string id) => LocalizedText.Get("TimeManagement/Thing_" + id);
 
+    // An item without a picture keeps its name on the card and shows no empty picture.
+    private void SetPicture(Image image, Resource item)
+    {
+        image.Sprite = icons.GetIcon(item);
+        image.Color = image.Sprite is null ? new Color(1, 1, 1, 0) : Color.White;
+    }
+
     private void AddCreationPath(string text)
     {
+        var ui = GameStyle.Ui;
         var sign = text is "→" or "=";
-        var piece = GameStyle.Ui.Area(creationPath, "Piece_" + creationPath.Transform.ChildCount, UiKit.Whole);
+        var piece = ui.Area(creationPath, "Piece_" + creationPath.Transform.ChildCount, UiKit.Whole);
         piece.AddComponent<LayoutElement>().PreferredWidth = sign ? SignWidth : PieceWidth;
-        var face = GameStyle.Ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f)).SceneObject;
-        GameStyle.Ui.Text(face, "Label", UiKit.Whole, sign ? text : Shown(text), sign ? 40 : 18, sign ? Color.White : new Color(0.15f, 0.15f, 0.2f));
+        var face = ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f)).SceneObject;
+        if (sign) ui.Text(face, "Label", UiKit.Whole, text, 40, Color.White);
+        else
+        {
+            ExactEnum.TryParse<Resource>(text, out var item);
+            var picture = ui.Panel(face, "Picture", new Rect(0.12f, 0.3f, 0.76f, 0.64f), Color.White);
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            SetPicture(picture, item);
+            ui.Text(face, "Label", new Rect(0.04f, 0.02f, 0.92f, 0.26f), Shown(text), 17, new Color(0.15f, 0.15f, 0.2f));
+        }
         face.Transform.LocalScale = Vector3.Zero;
         pieces.Add((face.AddComponent<ClipPlayer>(), FirstPieceDelay + PieceDelay * pieces.Count));
     }
@@ -112,15 +139,24 @@ public sealed class TimeManagementRecipePopup
                 if (before < at && piecesTime >= at)
                     player.Play(new AnimationClip("StartAnim", 0.3f).Scale(Vector3.Zero, Vector3.One, Ease.OutBack));
         }
-        // The sunburst follows the result piece.
+    }
+
+    // After the frame's animations, so the sunburst never runs a frame ahead of the result card.
+    private void FollowResult()
+    {
+        // The sunburst follows the result piece, and grows and shrinks with its card.
         if (creationPath.Transform.ChildCount > 0 && creationPath.Transform.GetChild(creationPath.Transform.ChildCount - 1).SceneObject is { } last)
+        {
             finalSunburst.Transform.Position = last.Transform.Position;
+            finalSunburst.Transform.LocalScale = last.Find("Face") is { } face ? face.Transform.LocalScale : Vector3.Zero;
+        }
     }
 
     private void Clean()
     {
         for (var i = creationPath.Transform.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(creationPath.Transform.GetChild(i).SceneObject);
         pieces.Clear();
+        finalSunburst.Transform.LocalScale = Vector3.Zero;
         Row = [];
     }
 
@@ -129,5 +165,7 @@ public sealed class TimeManagementRecipePopup
         public TimeManagementRecipePopup? Popup;
 
         protected override void Update() => Popup?.Step(FrameTime.DeltaTime);
+
+        protected override void LateUpdate() => Popup?.FollowResult();
     }
 }
