@@ -141,6 +141,8 @@ public sealed class TopBarFirstPlayRulesGameTests : IDisposable
             game.StepUntil(() => SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 600);
         }
         game.StepUntil(() => SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsAvailableForTransition: true }, 300);
+        // A rank-up the surgery brought comes over the hospital; the player answers it.
+        SurgeryScript.Run(game.Host, script.AcceptRankUps());
     }
 
     [Theory]
