@@ -81,6 +81,14 @@ public sealed partial class DepartmentObjectLogic
             RoomDiagnosticWarning.StaffEmpty => _warningAddStaffTexture,
             _ => null,
         };
+        // Without its picture the icon is a bare square: its words tell the player what stops the room.
+        if (_uiConfig.roomUiWarningText is { } text)
+        {
+            text.SceneObject.SetActive(icon.Sprite is null);
+            text.Text = warning == RoomDiagnosticWarning.StaffEmpty && GetRequiredStaff() is var staff and not StaffCategory.NONE
+                ? "+ " + LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staff, Pluralization.One))
+                : "!";
+        }
     }
 
     /// <summary>The sprite of the panel's cycle icon: what the department's cycles make.</summary>

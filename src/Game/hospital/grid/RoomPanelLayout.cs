@@ -54,6 +54,9 @@ public static class RoomPanelLayout
 
         panel.roomUiWarningGroup = GameStyle.Ui.Area(panelObject, "Warning", new Rect(0.02f, 0.62f, 0.2f, 0.34f));
         panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, new Color(1f, 0.75f, 0.2f));
+        panel.roomUiWarningText = GameStyle.Ui.Text(panel.roomUiWarningIcon.SceneObject, "Text", UiKit.Whole, "!", 16, new Color(0.25f, 0.1f, 0f));
+        panel.roomUiWarningText.RaycastTarget = false;
+        (panel.roomUiWarningText.BestFit, panel.roomUiWarningText.BestFitMinSize, panel.roomUiWarningText.BestFitMaxSize) = (true, 6, 16);
         panel.roomUiWarningGroup.SetActive(false);
         // A thin strip along the bottom edge, below where the room's patients and beds stand.
         panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.02f, 0.8f, 0.11f));
