@@ -36,7 +36,11 @@ public sealed class RaylibInput : IDisposable
     {
         this.rawButtons = rawButtons;
         onRawButton = OnRawButton;
-        applyButton = (button, down) => input!.SetMouseButton(button, down);
+        applyButton = (button, down) =>
+        {
+            input!.SetMouseButton(button, down);
+            if (down) ButtonWentDown = true;
+        };
         // Held keys reach the engine paced, one transition a frame; their typing goes in order with the text, at once.
         applyKey = (key, down) => input!.SetKey(key, down, typed: false);
         keepTyped = typed.Add;
@@ -45,12 +49,16 @@ public sealed class RaylibInput : IDisposable
     /// <summary>True when the left button comes from raw events, so clicks shorter than a frame are kept.</summary>
     public bool KeepsQuickClicks => rawButtons is { ReceivesButtons: true };
 
+    /// <summary>Whether the last <see cref="Feed"/> put the left button down, whichever source it read.</summary>
+    public bool ButtonWentDown { get; private set; }
+
     public void Feed(EngineRuntime runtime)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0) runtime.Screen.SetSize(width, height);
         input = runtime.Input;
+        ButtonWentDown = false;
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, height - mouse.Y));
 

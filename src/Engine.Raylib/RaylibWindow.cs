@@ -41,8 +41,8 @@ public sealed class RaylibWindow : IDisposable
         GraphicsName = graphics;
         onInput = () =>
         {
-            windowState.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), runtime.Application);
             input.Feed(runtime);
+            windowState.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input.ButtonWentDown, runtime.Application, TakeFocus);
         };
         onRender = () =>
         {
@@ -60,6 +60,8 @@ public sealed class RaylibWindow : IDisposable
     }
 
     private readonly WindowStateWatch windowState = new();
+
+    private static readonly Action TakeFocus = Raylib.SetWindowFocused;
 
     public RaylibFonts Fonts { get; }
 

@@ -22,11 +22,46 @@ public sealed class WindowStateWatchTests : IDisposable
         // (focused, minimised) frame by frame: no focus yet on a bare display, then focus, a switch away,
         // a minimise and the return.
         (bool, bool)[] frames = [(false, false), (false, false), (true, false), (false, false), (false, true), (true, false)];
-        foreach (var (focused, minimized) in frames) watch.Update(focused, minimized, app);
+        foreach (var (focused, minimized) in frames) watch.Update(focused, minimized, pressed: false, app);
 
         Assert.Equal([false, true], focus);
         Assert.Equal([true, false], pauses);
         Assert.True(app.IsFocused);
         Assert.False(app.IsPaused);
+    }
+
+    [Fact]
+    public void A_click_in_the_window_another_window_took_the_focus_from_gives_the_game_its_focus_back_until_the_window_system_reports_a_change()
+    {
+        var app = host.Runtime.Application;
+        var focus = new List<bool>();
+        app.FocusChanged += focus.Add;
+        var watch = new WindowStateWatch();
+        var asked = 0;
+        void Frame(bool focused, bool pressed = false)
+        {
+            watch.Update(focused, minimized: false, pressed, app, () => asked++);
+            host.Runtime.Input.SetMouseButton(0, pressed);
+            host.Step();
+        }
+
+        Frame(true);
+        // Another window opened on a display without a window manager: the focus never comes back by itself.
+        Frame(false);
+        Frame(false);
+        Assert.False(app.IsFocused);
+        Assert.Equal(0, asked);
+
+        Frame(false, pressed: true);
+        Assert.Equal(1, asked);
+        Assert.True(app.IsFocused);
+        // The window system still says unfocused (its focus request was not granted): that is no new loss.
+        Frame(false);
+        Frame(false);
+        Assert.True(app.IsFocused);
+
+        Frame(true);
+        Frame(false);
+        Assert.Equal([false, true, false], focus);
     }
 }

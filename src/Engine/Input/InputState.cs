@@ -196,6 +196,9 @@ public sealed class InputState
 
     public bool IsPinching => pinchActive;
 
+    /// <summary>A button, key or finger went down this frame: the player acts on the application.</summary>
+    public bool AnyPressThisFrame { get; private set; }
+
     /// <summary>Turns the raw state into this frame's touches, keys and text. The runtime calls it after the input phase.</summary>
     public void Latch()
     {
@@ -210,6 +213,7 @@ public sealed class InputState
         Swap(releasedPending, releasedThisFrame);
         (MousePressed, MouseReleased) = (mousePressedPending, mouseReleasedPending);
         mousePressedPending = mouseReleasedPending = false;
+        AnyPressThisFrame = MousePressed || pressedThisFrame.Count > 0;
 
         var current = latched;
         current.Clear();
@@ -223,6 +227,7 @@ public sealed class InputState
             if (!tracked.TryGetValue(id, out var t))
             {
                 tracked[id] = new TrackedTouch(position, position, now);
+                AnyPressThisFrame = true;
                 touches.Add(new Touch(id, position, Vector2.Zero, 0f, TouchPhase.Began) { StartPosition = position });
                 continue;
             }

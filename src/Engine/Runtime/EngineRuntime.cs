@@ -123,6 +123,7 @@ public sealed class EngineRuntime
             Time.BeginFrame();
             Guard(InputPhase);
             Input.Latch();
+            if (Input.AnyPressThisFrame) Application.NoticePress();
             Native.DeliverQueued();
             Guard(BackgroundWorkPhase);
             RunPendingStarts();

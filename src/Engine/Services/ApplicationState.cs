@@ -110,6 +110,13 @@ public sealed class ApplicationState
         BroadcastFocus(focused);
     }
 
+    /// <summary>
+    /// A press that reaches the application means the player is at it: one told it lost the focus has it back. A
+    /// display without a window manager hands the focus back to nobody, and what waits for the focus (a connection
+    /// test behind its overlay) would wait for good.
+    /// </summary>
+    internal void NoticePress() => NotifyFocus(true);
+
     public void NotifyPause(bool paused)
     {
         if (IsPaused == paused) return;

@@ -113,8 +113,9 @@ public sealed class FiguresAgreeGameTests : IDisposable
         game.StepUntil(() => theatre.ProfileDepartmentData!.Level == 2, 20_000);
         game.Host.Step(5);
         Assert.Equal(2, theatre.ProfileDepartmentData!.Level);
-        foreach (var surgeon in surgeons) Assert.True(theatre.AddCharacterToRoom(surgeon));
+        // Nobody had to seat them: the room works on with the staff it had.
         Assert.Equal(surgeons, theatre.ProfileDepartmentData.StaffData);
+        Assert.NotEqual(DepartmentState.Blocked, theatre.State);
         game.StepUntil(() => theatre.Figures!.AnimatedStaff.Count > 0 && theatre.Figures.AnimatedStaff.All(f => f.SceneObject.ActiveInHierarchy), 600);
         ProfileManager.Instance!.SaveProfile(false);
         game.Host.Step(5);

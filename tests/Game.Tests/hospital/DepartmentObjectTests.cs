@@ -87,20 +87,24 @@ public sealed class DepartmentObjectTests
         host.SetUp(isNewRoom: true, isOnConstruction: true);
         Assert.Equal(-1, host.Record.ConstructionStartTime);
         Assert.Equal(DepartmentState.Working, host.Department.State);
+        var staff = host.Record.StaffData.ToList();
 
         host.Department.Upgrade();
 
         Assert.Equal((2, -1L), (host.Record.Level, host.Record.UpgradeStartTime));
         Assert.Equal(3, host.Flow.TotalBeds);
-        // Its staff left for the upgrade, so the ward stands blocked.
-        Assert.Equal((DepartmentState.Blocked, RoomDiagnosticWarning.StaffEmpty), (host.Department.State, host.Department.LastBlockedStateType));
+        // Its staff left for the upgrade and took their seats again as it ended: the ward works on.
+        Assert.Equal(staff, host.Record.StaffData);
+        Assert.NotEqual(DepartmentState.Blocked, host.Department.State);
     }
 
     [Fact]
-    public void An_upgrade_sends_the_staff_away_and_a_cancel_returns_to_the_old_level_without_them()
+    public void An_upgrade_sends_the_staff_away_and_a_cancel_returns_to_the_old_level_with_them_seated_again()
     {
         using var host = new DepartmentHost();
         host.SetUp();
+        var staff = host.Record.StaffData.ToList();
+        Assert.NotEmpty(staff);
 
         host.Department.Upgrade();
         Assert.Empty(host.Record.StaffData);
@@ -110,9 +114,9 @@ public sealed class DepartmentObjectTests
         Assert.True(host.Department.CancelRoomUpgrading());
         Assert.False(host.Department.CancelRoomUpgrading());
         Assert.Equal((1, -1L), (host.Record.Level, host.Record.UpgradeStartTime));
-        Assert.Empty(host.Record.StaffData);
-        Assert.Equal((DepartmentState.Blocked, RoomDiagnosticWarning.StaffEmpty), (host.Department.State, host.Department.LastBlockedStateType));
-        Assert.Equal(0f, host.Department.CurrentStaffEfficiency);
+        Assert.Equal(staff, host.Record.StaffData);
+        Assert.NotEqual(DepartmentState.Blocked, host.Department.State);
+        Assert.True(host.Department.CurrentStaffEfficiency > 0f);
     }
 
     [Fact]

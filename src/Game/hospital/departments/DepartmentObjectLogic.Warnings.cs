@@ -81,6 +81,15 @@ public sealed partial class DepartmentObjectLogic
             RoomDiagnosticWarning.StaffEmpty => _warningAddStaffTexture,
             _ => null,
         };
+        // The words name the missing staff beside the picture; a warning without a picture says "!".
+        if (_uiConfig.roomUiWarningText is { } text)
+        {
+            var missing = warning == RoomDiagnosticWarning.StaffEmpty && GetRequiredStaff() is var staff and not StaffCategory.NONE
+                ? "+ " + LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staff, Pluralization.One))
+                : null;
+            text.Text = missing ?? "!";
+            text.SceneObject.Parent?.SetActive(missing is not null || icon.Sprite is null);
+        }
     }
 
     /// <summary>The sprite of the panel's cycle icon: what the department's cycles make.</summary>

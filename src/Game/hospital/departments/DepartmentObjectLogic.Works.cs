@@ -14,7 +14,11 @@ public sealed partial class DepartmentObjectLogic
 
     public void PerkUpgrade() => StartUpgrade(true);
 
-    // The caller has paid; the staff leave, last listed first.
+    // Who worked here when the running upgrade started, to take their seats again when it ends. Not saved: after a
+    // restart during the works the seats stay empty, and the room's staff warning says so.
+    private List<int> _staffBeforeUpgrade = [];
+
+    // The caller has paid; the staff leave, last listed first, and are remembered to come back when the works end.
     private void StartUpgrade(bool isPerk)
     {
         if (!(isPerk ? CanPerkUpgrade() : CanUpgrade()))
@@ -24,6 +28,7 @@ public sealed partial class DepartmentObjectLogic
         }
         // A voice that asks for works goes once they start, an upgrade's as a new department's.
         GodVoiceControlerLogic.Instance?.checkForceChange(ForceCloseCondition.StartConstruct);
+        _staffBeforeUpgrade = _profileDepartmentData is { } record ? [.. record.StaffData] : [];
         RemoveStaff();
         Profile?.StartUpgradeInDepartment(HospitalId, RoomNumber, isPerk);
         SetUpgradingState(true, isPerk);
@@ -147,6 +152,7 @@ public sealed partial class DepartmentObjectLogic
         _state = DepartmentState.Working;
         if (isPerk) _currentPerkLevel++;
         else _currentLevel++;
+        ReseatStaffBeforeUpgrade();
         UpdateCurrentEfficiency();
         if (!isPerk) ShowStaffSlotOfNewLevel();
         _roomBehaviour?.UpdateEfficiency(_currentStaffEfficiency, _currentLevel);
@@ -214,9 +220,29 @@ public sealed partial class DepartmentObjectLogic
         _uiConfig?.roomUiBuildingGroup?.SetActive(false);
         if (GetDepartmentLogicType() != DepartmentLogicType.ContentUnlocker) _uiConfig?.roomUiCycleGroup?.SetActive(true);
         _uiConfig?.efficiencyLogic?.SceneObject.SetActive(true);
+        ReseatStaffBeforeUpgrade();
         UpdateCurrentEfficiency();
         _roomBehaviour?.OnFinishConstructionOrUpgradeEvent(_currentLevel);
         return true;
+    }
+
+    /// <summary>
+    /// The staff an upgrade sent away take their seats again once it ends, finished, rushed or cancelled, so the
+    /// works never leave a room empty that was staffed. Who has since been given other work, left the hospital or
+    /// lacks the energy the room asks keeps where it is; that seat stays empty and the room's warning says so.
+    /// </summary>
+    private void ReseatStaffBeforeUpgrade()
+    {
+        if (_staffBeforeUpgrade.Count == 0 || ProfileManager.Instance is not { } profiles) return;
+        var before = _staffBeforeUpgrade;
+        _staffBeforeUpgrade = [];
+        foreach (var staffId in before)
+        {
+            if (profiles.LocalProfileData.GetStaffProfileDataByID(staffId) is not { IsBeingTransfered: false } || profiles.StaffUsedByDepartments.ContainsKey(staffId)
+                || UsedStaffManager.Instance.IsBusy(staffId) || MissionManager.Instance?.isStaffAssignedToMission(staffId) == true || !CanAddCharacterToRoom(staffId))
+                continue;
+            AddCharacterToRoom(staffId);
+        }
     }
 
     /// <summary>The rush price per hour of the running work; zeros when none runs.</summary>

@@ -56,6 +56,12 @@ public static class RoomPanelLayout
         // The icon takes the picture of the warning shown (RoomWarningArt), in its own colours.
         panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, Color.White);
         panel.roomUiWarningIcon.PreserveAspect = true;
+        // Beside it, the words naming what stops the room ("+ Nurse"), on a dark strip so they read on any wall.
+        var label = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Label", new Rect(1.05f, 0.2f, 2.4f, 0.6f), new Color(0f, 0f, 0f, 0.65f));
+        label.RaycastTarget = false;
+        panel.roomUiWarningText = GameStyle.Ui.Text(label.SceneObject, "Text", UiKit.Whole, "!", 16, Color.White);
+        panel.roomUiWarningText.RaycastTarget = false;
+        (panel.roomUiWarningText.BestFit, panel.roomUiWarningText.BestFitMinSize, panel.roomUiWarningText.BestFitMaxSize) = (true, 6, 16);
         panel.roomUiWarningGroup.SetActive(false);
         // A thin strip along the bottom edge, below where the room's patients and beds stand.
         panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.02f, 0.8f, 0.11f));

@@ -13,6 +13,8 @@ public partial class DepartmentUiConfig : Behaviour
     public SceneObject? roomUiCycleGroup;
     public SceneObject? roomUiStatusGroup;
     public Image? roomUiWarningIcon;
+    /// <summary>The warning said in words over its icon: which staff the room waits for, or "!".</summary>
+    public Label? roomUiWarningText;
     public Image? roomUiStatusIcon;
     public Image? roomUiCycleIcon;
     public Sprite? warningCapacityTexture;

@@ -89,10 +89,10 @@ public sealed partial class MissionManager
                 scenes?.CloseCurrentAdditiveScene();
                 break;
             case CallToActionType.StaffCollection:
-                AddScene(SceneIndexEnum.StaffCollectionScene);
+                AddScene(SceneIndexEnum.StaffCollectionScene, withServerOverlay: true);
                 break;
             case CallToActionType.Watch:
-                AddScene(SceneIndexEnum.EpisodeCollectionScene);
+                AddScene(SceneIndexEnum.EpisodeCollectionScene, withServerOverlay: true);
                 break;
             case CallToActionType.Research:
                 if (row?.Entryid == c_entryIdResearchTutorial && Profile is { StartedResearchTutorialMission: false } tutorial)
@@ -168,13 +168,14 @@ public sealed partial class MissionManager
         return true;
     }
 
-    // Until the store screens exist the store scene is the shell's titled screen.
-    private static void OpenStore() => AddScene(SceneIndexEnum.StoreScene);
+    private static void OpenStore() => AddScene(SceneIndexEnum.StoreScene, withServerOverlay: true);
 
-    private static void AddScene(SceneIndexEnum scene)
+    // The server overlay is asked for only where the added screen takes it down at the end of its set-up (the store,
+    // the staff and episode collections); over any other screen it would stay up for good.
+    private static void AddScene(SceneIndexEnum scene, bool withServerOverlay = false)
     {
         if (SceneTransitionManager.Instance is { } scenes)
-            scenes.StartRoutine(scenes.AddSceneAsync(scene, new SceneModel(scene), closeLastAdditiveScene: true, showServerLoadingOverlay: true));
+            scenes.StartRoutine(scenes.AddSceneAsync(scene, new SceneModel(scene), closeLastAdditiveScene: true, showServerLoadingOverlay: withServerOverlay));
     }
 
     public static bool isResearchMission(ObjectiveFamily family) =>

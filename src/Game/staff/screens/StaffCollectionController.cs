@@ -42,6 +42,8 @@ public sealed class StaffCollectionController : StaffCollectionGeneralController
         _hospitalNavigator?.Init(HospitalId, ShowHospital);
         StaffTopBarCounters.Show();
         GodBoxTriggers.OnStaffCollectionShown(this);
+        // The go-to that adds this screen asks for the server overlay; the screen set up takes it down.
+        InitializationManager.Instance?.HideServerLoadingOverlay();
         yield return base.InitSequence(model ?? new StaffCollectionSceneModel());
     }
 
