@@ -36,7 +36,8 @@ public class ApplicationUtilsTests
             Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, ApplicationUtils.NetworkReachability);
             host.Runtime.Application.InternetReachability = NetworkReachability.NotReachable;
             host.Step(70);
-            Assert.Equal(["focus False", "pause True", "escape", "net ReachableViaLocalAreaNetwork", "net NotReachable"], heard);
+            // A key that reaches the game tells it the window has the focus again.
+            Assert.Equal(["focus False", "pause True", "focus True", "escape", "net ReachableViaLocalAreaNetwork", "net NotReachable"], heard);
         }
         finally
         {
