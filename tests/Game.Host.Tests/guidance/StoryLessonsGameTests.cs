@@ -128,4 +128,24 @@ public sealed class StoryLessonsGameTests : IDisposable
         voices.onHospitalFocus();
         Assert.False(voices.Active.ContainsKey("GV_MI004_01"), "The hint of MI004 is on screen after the mission was completed.");
     }
+    [Fact]
+    public void The_upgrade_hint_goes_when_the_wards_upgrade_starts_and_the_missions_checks_do_not_bring_it_back()
+    {
+        PlayStoryThrough("MI004", GodBoxID.DepartmentUpgradeSelect, GodBoxID.DepartmentUpgradeButton, GodBoxID.DepartmentUpgradePopup);
+        var voices = GodVoiceControlerLogic.Instance!;
+        Game.StepUntil(() => Missions.GetStatus("MI005")!.missionState == MissionStates.InList, 600);
+        Game.StepUntil(() =>
+        {
+            voices.onHospitalFocus();
+            return voices.Active.ContainsKey("GV_MI005_01");
+        }, 600);
+
+        var ward = Engine.Scenes.FindAllActive<DepartmentObjectLogic>().Single(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital);
+        ward.Upgrade();
+        Assert.False(voices.Active.ContainsKey("GV_MI005_01"), "The upgrade hint stayed once the upgrade started.");
+        // The missions' checks queue their voices again, and the hospital view gets its focus back, while the ward is upgraded.
+        Game.Host.Step(240);
+        voices.onHospitalFocus();
+        Assert.False(voices.Active.ContainsKey("GV_MI005_01"), "The upgrade hint came back over the ward being upgraded.");
+    }
 }
