@@ -153,6 +153,9 @@ public sealed class LessonStepsGameTests : IDisposable
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
         game.PlaceFinishedWard(Hospital);
         WaitSettled();
+        var camera = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).InputCamera!;
+        camera.ZoomOutInstantly();
+        var overview = camera.Position;
         // MI001 claimed: Nurse Amara has joined, and its end narrative's close asks for the lesson.
         world.Claim("MI001");
         var amara = Profile.GetStaffProfileDataByID(Profile.AddNewStaff(StoreGodBoxTemplates.WardLessonNurse, 0, 0, 0, Hospital))!;
@@ -167,6 +170,10 @@ public sealed class LessonStepsGameTests : IDisposable
         game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).StaffData.Count == 1, 120);
         Tap(GodBoxID.AssignStaffToWardClickStaffLeaveButton);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
+        // Out of the edit mode the camera leaves the ward the lesson centred on and shows the whole hospital again.
+        game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.IntroductionToPrerequisitesA, 600);
+        game.StepUntil(() => !camera.IsUnderInertia, 120);
+        Assert.True(System.Numerics.Vector3.Distance(overview, camera.Position) < 0.01f, $"The camera stays at {camera.Position}, away from the overview {overview}.");
         Tap(GodBoxID.IntroductionToPrerequisitesA);
         Tap(GodBoxID.IntroductionToPrerequisitesB);
         game.StepUntil(() => GodBoxStepOperations.MissionScreen is { IsInitialized: true }, 300);
