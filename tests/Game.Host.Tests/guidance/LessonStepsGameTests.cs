@@ -244,6 +244,13 @@ public sealed class LessonStepsGameTests : IDisposable
         Assert.Equal(0, GodBoxStepOperations.StaffCollection!.OrderedCards.Select(p => p.Card).Single(c => c.StaffId == nurse.StaffID).SceneObject.SiblingIndex);
         Tap(GodBoxID.StaffTrainingButton);
         game.StepUntil(() => GodBoxStepOperations.StaffInfoScreen is { IsInitialized: true, Staff: { } shown } && shown.StaffID == nurse.StaffID, 300);
+        // The box names the three figures and the card's use on Dedication: their rows stay in sight.
+        var rows = GodBoxStepOperations.StaffInfoScreen!.Training!.TrainingButtonList.Select(b => b.SceneObject.Transform.Parent!.SceneObject).ToList();
+        // The screen has grown to its size once its rows span most of its width.
+        game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Dialog: not null } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.StaffInfoButton
+                             && rows[0].RectTransform!.WorldRect.Width > 400, 600);
+        var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, rows);
+        Assert.True(covered is null, covered);
         Tap(GodBoxID.StaffInfoButton);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
     }

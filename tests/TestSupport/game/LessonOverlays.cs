@@ -20,4 +20,13 @@ internal static class LessonOverlays
         StaffTraySlotGodBoxElement tray => tray.Slot is not null,
         _ => element is { IsInitialized: true },
     };
+    /// <summary>The first of the named controls or figures on screen that the lesson's bubble covers, or none.</summary>
+    public static string? CoveredByBubble(GodBoxSceneController overlay, IEnumerable<Engine.SceneObject?> named)
+    {
+        if (overlay.Dialog?.SceneObject is not { ActiveInHierarchy: true, RectTransform: { } bubble }) return null;
+        var box = bubble.WorldRect;
+        return named.FirstOrDefault(n => n is { ActiveInHierarchy: true, RectTransform: { } r } && r.WorldRect.Overlaps(box)) is { } covered
+            ? $"'{covered.Name}' at {covered.RectTransform!.WorldRect} under the bubble at {box}"
+            : null;
+    }
 }
