@@ -249,7 +249,8 @@ public sealed class LessonStepsGameTests : IDisposable
         // The screen has grown to its size once its rows span most of its width.
         game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Dialog: not null } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.StaffInfoButton
                              && rows[0].RectTransform!.WorldRect.Width > 400, 600);
-        var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, rows);
+        Assert.Equal(3, LessonOverlays.Named(LessonOverlays.Top()!).Count());
+        var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, LessonOverlays.Named(LessonOverlays.Top()!));
         Assert.True(covered is null, covered);
         Tap(GodBoxID.StaffInfoButton);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);

@@ -89,11 +89,9 @@ public sealed class StoryLessonsGameTests : IDisposable
         }, 600);
         Assert.Equal(HighlightIds.UpgradeAccept, HighlightManager.Instance.NextHighlightID);
         // The box speaks of the figures the upgrade gives and of the Upgrade button: it leaves them in sight.
-        var confirmation = (UpgradeConfirmationPopUpController)Game.PopUps!.CurrentPopUpController!;
         Game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Dialog: not null } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.DepartmentUpgradePopup, 600);
-        var named = new[] { confirmation._staffRow, confirmation._timeRow, confirmation._poolCapRow }.Select(r => r.Container)
-            .Concat(confirmation.SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.Name == "Accept").Select(b => b.SceneObject));
-        var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, named);
+        Assert.Equal(4, LessonOverlays.Named(LessonOverlays.Top()!).Count(n => n is { ActiveInHierarchy: true }));
+        var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, LessonOverlays.Named(LessonOverlays.Top()!));
         Assert.True(covered is null, covered);
         Tap(GodBoxID.DepartmentUpgradePopup);
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
