@@ -104,6 +104,23 @@ public static class ScreenLessonTestScenes
             TestStep.Check("the box covers none of the stat rows", () => ClearOfWhatItNames(Shown(),
                 GodBoxStepOperations.StaffInfoScreen?.Training?.TrainingButtonList.Select(b => b.SceneObject.Transform.Parent?.SceneObject) ?? [])),
         ]);
+        // Out of the staffing lesson's edit mode, the camera still on a room: the next box shows the whole hospital again.
+        yield return Entry(group, "_LeaveEditMode", ShowAfterTheStaffingLesson(),
+        [
+            TestStep.Check("the camera shows the whole hospital", () => HospitalPresenter.GetActiveHospital() is HospitalMainViewController
+                { IsInStaffEditMode: false, InputCamera: { } camera } && MathF.Abs(camera.Position.X) < 0.01f),
+        ]);
+    }
+
+    private static IEnumerator ShowAfterTheStaffingLesson()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+        while (HospitalPresenter.GetActiveHospital() is not { IsInStaffEditMode: true }) yield return null;
+        GodBoxStepOperations.FocusCameraOnHospitalDepartment(DepartmentType.RECEPTION, true);
+        yield return null;
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+        Display(GodBoxID.IntroductionToPrerequisitesA, null);
     }
 
     private static bool ClearOfWhatItNames(GodBoxSceneController? overlay, IEnumerable<SceneObject?> named) =>
