@@ -202,6 +202,9 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (overlay.Element is ControlPointerGodBoxElement { Target: null })
             Assert.Fail($"Lesson {id}: the control its text names is not on screen. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
         var targets = Targets();
+        // The box leaves in sight what it frames or names.
+        if (LessonOverlays.CoveredByBubble(overlay, LessonOverlays.Named(overlay)) is { } covered)
+            Assert.Fail($"Lesson {id}: its box covers what it speaks of: {covered}. Last steps: {string.Join(" > ", steps.TakeLast(8))}");
         if (targets.Count == 0)
         {
             // A tap-to-continue without its own control is closed by a tap anywhere on the overlay.

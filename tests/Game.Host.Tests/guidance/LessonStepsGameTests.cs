@@ -153,6 +153,9 @@ public sealed class LessonStepsGameTests : IDisposable
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffToWardClickClaim, "");
         game.PlaceFinishedWard(Hospital);
         WaitSettled();
+        var camera = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).InputCamera!;
+        camera.ZoomOutInstantly();
+        var overview = camera.Position;
         // MI001 claimed: Nurse Amara has joined, and its end narrative's close asks for the lesson.
         world.Claim("MI001");
         var amara = Profile.GetStaffProfileDataByID(Profile.AddNewStaff(StoreGodBoxTemplates.WardLessonNurse, 0, 0, 0, Hospital))!;
@@ -167,6 +170,10 @@ public sealed class LessonStepsGameTests : IDisposable
         game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).StaffData.Count == 1, 120);
         Tap(GodBoxID.AssignStaffToWardClickStaffLeaveButton);
         game.StepUntil(() => HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: false }, 300);
+        // Out of the edit mode the camera leaves the ward the lesson centred on and shows the whole hospital again.
+        game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.IntroductionToPrerequisitesA, 600);
+        game.StepUntil(() => !camera.IsUnderInertia, 120);
+        Assert.True(System.Numerics.Vector3.Distance(overview, camera.Position) < 0.01f, $"The camera stays at {camera.Position}, away from the overview {overview}.");
         Tap(GodBoxID.IntroductionToPrerequisitesA);
         Tap(GodBoxID.IntroductionToPrerequisitesB);
         game.StepUntil(() => GodBoxStepOperations.MissionScreen is { IsInitialized: true }, 300);
@@ -245,6 +252,14 @@ public sealed class LessonStepsGameTests : IDisposable
         Assert.Equal(0, GodBoxStepOperations.StaffCollection!.OrderedCards.Select(p => p.Card).Single(c => c.StaffId == nurse.StaffID).SceneObject.SiblingIndex);
         Tap(GodBoxID.StaffTrainingButton);
         game.StepUntil(() => GodBoxStepOperations.StaffInfoScreen is { IsInitialized: true, Staff: { } shown } && shown.StaffID == nurse.StaffID, 300);
+        // The box names the three figures and the card's use on Dedication: their rows stay in sight.
+        var rows = GodBoxStepOperations.StaffInfoScreen!.Training!.TrainingButtonList.Select(b => b.SceneObject.Transform.Parent!.SceneObject).ToList();
+        // The screen has grown to its size once its rows span most of its width.
+        game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Dialog: not null } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.StaffInfoButton
+                             && rows[0].RectTransform!.WorldRect.Width > 400, 600);
+        Assert.Equal(3, LessonOverlays.Named(LessonOverlays.Top()!).Count());
+        var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, LessonOverlays.Named(LessonOverlays.Top()!));
+        Assert.True(covered is null, covered);
         Tap(GodBoxID.StaffInfoButton);
         Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
     }

@@ -88,6 +88,11 @@ public sealed class StoryLessonsGameTests : IDisposable
             return false;
         }, 600);
         Assert.Equal(HighlightIds.UpgradeAccept, HighlightManager.Instance.NextHighlightID);
+        // The box speaks of the figures the upgrade gives and of the Upgrade button: it leaves them in sight.
+        Game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Dialog: not null } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.DepartmentUpgradePopup, 600);
+        Assert.Equal(4, LessonOverlays.Named(LessonOverlays.Top()!).Count(n => n is { ActiveInHierarchy: true }));
+        var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, LessonOverlays.Named(LessonOverlays.Top()!));
+        Assert.True(covered is null, covered);
         Tap(GodBoxID.DepartmentUpgradePopup);
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
         Game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).UpgradeStartTime > 0, 600);
@@ -127,5 +132,25 @@ public sealed class StoryLessonsGameTests : IDisposable
         Game.Host.Step(120);
         voices.onHospitalFocus();
         Assert.False(voices.Active.ContainsKey("GV_MI004_01"), "The hint of MI004 is on screen after the mission was completed.");
+    }
+    [Fact]
+    public void The_upgrade_hint_goes_when_the_wards_upgrade_starts_and_the_missions_checks_do_not_bring_it_back()
+    {
+        PlayStoryThrough("MI004", GodBoxID.DepartmentUpgradeSelect, GodBoxID.DepartmentUpgradeButton, GodBoxID.DepartmentUpgradePopup);
+        var voices = GodVoiceControlerLogic.Instance!;
+        Game.StepUntil(() => Missions.GetStatus("MI005")!.missionState == MissionStates.InList, 600);
+        Game.StepUntil(() =>
+        {
+            voices.onHospitalFocus();
+            return voices.Active.ContainsKey("GV_MI005_01");
+        }, 600);
+
+        var ward = Engine.Scenes.FindAllActive<DepartmentObjectLogic>().Single(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital);
+        ward.Upgrade();
+        Assert.False(voices.Active.ContainsKey("GV_MI005_01"), "The upgrade hint stayed once the upgrade started.");
+        // The missions' checks queue their voices again, and the hospital view gets its focus back, while the ward is upgraded.
+        Game.Host.Step(240);
+        voices.onHospitalFocus();
+        Assert.False(voices.Active.ContainsKey("GV_MI005_01"), "The upgrade hint came back over the ward being upgraded.");
     }
 }

@@ -38,6 +38,9 @@ public sealed partial class GodBoxManager
                 return null;
             case GodBoxID.AssignStaffToWardClickDepartmentStaffSlot:
                 return () => FocusCameraOnHospitalDepartment(DepartmentType.WARD, true);
+            // The staffing lesson centred the camera on the ward; out of the edit mode, the whole hospital is shown again.
+            case GodBoxID.IntroductionToPrerequisitesA:
+                return () => (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.InputCamera?.ZoomOutInstantly();
             case GodBoxID.IntroductionToBreakRoomD:
                 FocusCameraOnHospitalDepartment(DepartmentType.BREAK_ROOM, true);
                 return null;

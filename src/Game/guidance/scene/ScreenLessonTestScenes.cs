@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// Workbench entries of the lessons the later screens ask for: the second hospital's store tab and recruitment,
-/// the staff hospital selector, the skins menu, HR's CV count and card, and the side missions over the missions screen.
+/// the staff hospital selector, the skins menu, HR's CV count and card, the side missions over the missions screen,
+/// and the upgrade and training lessons over the screens whose figures they speak of.
 /// The workbench keeps lessons from asking for themselves, so each entry shows its boxes over the real screen without
 /// marking them seen.
 /// </summary>
@@ -96,6 +97,60 @@ public static class ScreenLessonTestScenes
             TestStep.Check("the seat's tray offers the paramedic", () => StaffTrayManager.Instance is { IsShown: true } tray
                 && tray.ShownEntries.Any(e => e.CurrentStaffData?.StaffTypeID == GarageLessonParamedic)),
         ]);
+        // The upgrade lesson over the operating room's upgrade popup: the box leaves the figures and Upgrade in sight.
+        yield return Entry(group, "_UpgradeFigures", ShowOverTheUpgrade(),
+        [
+            TestStep.Check("the box covers none of the figures or the Upgrade button", () => ClearOfWhatItNames(Shown(),
+                PopUpManager.Instance?.CurrentPopUpController is UpgradeConfirmationPopUpController upgrade
+                    ? new[] { upgrade._staffRow, upgrade._timeRow, upgrade._poolCapRow }.Select(r => r.Container)
+                        .Concat(upgrade.SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.Name == "Accept").Select(b => b.SceneObject))
+                    : [])),
+        ]);
+        // The training lesson over Barry's screen: the box leaves the three stat rows in sight.
+        yield return Entry(group, "_StaffTraining", ShowOverTheTraining(),
+        [
+            TestStep.Check("the box covers none of the stat rows", () => ClearOfWhatItNames(Shown(),
+                GodBoxStepOperations.StaffInfoScreen?.Training?.TrainingButtonList.Select(b => b.SceneObject.Transform.Parent?.SceneObject) ?? [])),
+        ]);
+        // Out of the staffing lesson's edit mode, the camera still on a room: the next box shows the whole hospital again.
+        yield return Entry(group, "_LeaveEditMode", ShowAfterTheStaffingLesson(),
+        [
+            TestStep.Check("the camera shows the whole hospital", () => HospitalPresenter.GetActiveHospital() is HospitalMainViewController
+                { IsInStaffEditMode: false, InputCamera: { } camera } && MathF.Abs(camera.Position.X) < 0.01f),
+        ]);
+    }
+
+    private static IEnumerator ShowAfterTheStaffingLesson()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+        while (HospitalPresenter.GetActiveHospital() is not { IsInStaffEditMode: true }) yield return null;
+        GodBoxStepOperations.FocusCameraOnHospitalDepartment(DepartmentType.RECEPTION, true);
+        yield return null;
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+        Display(GodBoxID.IntroductionToPrerequisitesA, null);
+    }
+
+    private static bool ClearOfWhatItNames(GodBoxSceneController? overlay, IEnumerable<SceneObject?> named) =>
+        overlay?.Dialog?.SceneObject.RectTransform is { } bubble && named.OfType<SceneObject>().Any()
+        && named.All(n => n?.RectTransform is not { } r || !r.WorldRect.Overlaps(bubble.WorldRect));
+
+    private static IEnumerator ShowOverTheUpgrade()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        HospitalPresenter.GetActiveHospital()?.Grid?.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)?.CurrentDepartment?.OnSelectionClick();
+        DepartmentGroupMenuLogic.Instance?.ShowUpgradeDepartmentMenu();
+        while (PopUpManager.Instance?.CurrentPopUpController is not UpgradeConfirmationPopUpController) yield return null;
+        Display(GodBoxID.DepartmentUpgradePopup, null);
+    }
+
+    private static IEnumerator ShowOverTheTraining()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        if (StaffHelper.GetProfileStaffData(GodBoxManager.StaffRemovalNurse) is not { } barry) yield break;
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(new StaffMoreInfoSceneModel { StaffId = barry.StaffID });
+        while (GodBoxStepOperations.StaffInfoScreen is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        Display(GodBoxID.StaffInfoButton, null);
     }
 
     private const string GarageLessonParamedic = "Paramedic_James";

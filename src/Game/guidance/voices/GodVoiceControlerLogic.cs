@@ -17,6 +17,9 @@ public sealed class GodVoiceControlerLogic : Singleton<GodVoiceControlerLogic>
     private readonly List<GodVoiceDataEntry> _queuedGodVoices = new();
     private readonly Dictionary<string, GodVoiceLogic> _activeGodVoices = new(StringComparer.Ordinal);
     private readonly List<string> _closing = new();
+    // Voices the player or their force-close condition closed: the missions' checks queue every voice again, and a
+    // hint whose point is done must not come back with them.
+    private readonly HashSet<string> _dismissed = new(StringComparer.Ordinal);
     private HospitalMainViewController? _sceneController;
 
     /// <summary>The voice table by id; the run's configuration unless a host gives another.</summary>
@@ -46,12 +49,15 @@ public sealed class GodVoiceControlerLogic : Singleton<GodVoiceControlerLogic>
             if (bubble is not null && !_activeGodVoices.ContainsValue(bubble)) _freeGodVoices.Add(bubble);
     }
 
-    /// <summary>Queues the entries; an entry already queued is not queued twice (the missions feed the queue every check).</summary>
+    /// <summary>
+    /// Queues the entries; an entry already queued is not queued twice (the missions feed the queue every check), and a
+    /// voice closed by its button or its condition is not queued again.
+    /// </summary>
     public void addGodVoices(GodVoiceDataEntry?[]? entries)
     {
         if (entries is null) return;
         foreach (var entry in entries)
-            if (entry is not null && !_queuedGodVoices.Contains(entry)) _queuedGodVoices.Add(entry);
+            if (entry is not null && !_queuedGodVoices.Contains(entry) && !(entry.Entryid is { } id && _dismissed.Contains(id))) _queuedGodVoices.Add(entry);
     }
 
     public void removeGodVoices(GodVoiceDataEntry?[]? entries)
@@ -111,7 +117,10 @@ public sealed class GodVoiceControlerLogic : Singleton<GodVoiceControlerLogic>
             if (Table()?.GetValueOrDefault(data.Nextvoiceonclose!) is { } next) activeGodVoice(next);
             else GameLog.LogError("[GodVoiceControlerLogic] Could not find data in GodVoiceDataMapa for data.Nextvoiceonclose = " + data.Nextvoiceonclose);
         }
-        if (_activeGodVoices.TryGetValue(voiceId, out var bubble)) closeGodVoice(data, bubble);
+        if (!_activeGodVoices.TryGetValue(voiceId, out var bubble)) return;
+        _dismissed.Add(voiceId);
+        _queuedGodVoices.Remove(data);
+        closeGodVoice(data, bubble);
     }
 
     private void closeGodVoice(GodVoiceDataEntry data, GodVoiceLogic bubble)
@@ -141,6 +150,7 @@ public sealed class GodVoiceControlerLogic : Singleton<GodVoiceControlerLogic>
     public void resetGodVoices()
     {
         _queuedGodVoices.Clear();
+        _dismissed.Clear();
         foreach (var bubble in _activeGodVoices.Values)
         {
             bubble.closeGodVoice(true);

@@ -47,6 +47,8 @@ public sealed class HospitalScreenGameTests : IDisposable
     [InlineData(MenuBeforeOperationEnum.Missions, SceneIndexEnum.MissionMainScene)]
     [InlineData(MenuBeforeOperationEnum.Disaster, SceneIndexEnum.DisasterMainPanel)]
     [InlineData(MenuBeforeOperationEnum.Surgeries, SceneIndexEnum.HospitalMainView)]
+    // A story surgery started from its narrative, with nothing left to tell: the hospital itself, no older screen.
+    [InlineData(MenuBeforeOperationEnum.Narrative, SceneIndexEnum.HospitalMainView)]
     public void Back_from_an_operation_the_hospital_reopens_the_screen_it_was_left_from_once(MenuBeforeOperationEnum leftFrom, SceneIndexEnum shown)
     {
         using var game = new GameStartupHost(data);
@@ -54,7 +56,13 @@ public sealed class HospitalScreenGameTests : IDisposable
         var scenes = SceneTransitionManager.Instance!;
         for (var visit = 0; visit < 2; visit++)
         {
-            if (visit == 0) scenes.menuBeforeOperation = leftFrom;
+            if (visit == 0)
+            {
+                // The player had the store open before leaving: it is not one of the screens to come back to.
+                StoreSceneModel.Open(new StoreSceneModel { hospitalController = HospitalPresenter.GetActiveHospital() });
+                game.StepUntil(() => scenes.GetLastSceneIndexOnScreen() == SceneIndexEnum.StoreScene && scenes.IsAvailableForTransition);
+                scenes.menuBeforeOperation = leftFrom;
+            }
             var view = game.HospitalView;
             CoroutineUtils.Start(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
             game.StepUntil(() => game.InHospitalView && !ReferenceEquals(game.HospitalView, view));
