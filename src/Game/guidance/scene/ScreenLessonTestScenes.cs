@@ -269,8 +269,9 @@ public static class ScreenLessonTestScenes
         // The break room's tray offers only staff short of full energy, as the lesson's first box leaves Barry.
         if (ProfileManager.Instance?.LocalProfileData.StaffOwned.FirstOrDefault(s => s.StaffTypeID == GodBoxManager.StaffRemovalNurse) is { } barry)
             GodBoxStepOperations.SetStaffEnergy(barry, GodBoxManager.StaffRemovalNurseEnergy);
+        // The seat lesson frames the break room's seat; its tap opens the tray.
         GodBoxSceneController? seatBox;
-        while ((seatBox = Shown()) is not { IsInitialized: true, Element: TapToContinueGodBoxElement { Interactable: true } }) yield return null;
+        while ((seatBox = Shown()) is not { IsInitialized: true, Element: DepartmentSeatGodBoxElement { Seat: not null, _pointer.ActiveSelf: true } }) yield return null;
         seatBox.Element!.OnInteraction();
         while (StaffTrayManager.Instance is not { IsShown: true } tray || !tray.ShownEntries.Any()) yield return null;
         Display(GodBoxID.IntroductionToBreakRoomE, null);
