@@ -173,22 +173,6 @@ public sealed class RotatedStitchGameTests : IDisposable
         Assert.InRange(Vector2.Dot(stroke, cut), -0.05f, 0.05f);
     }
 
-    /// <summary>A quick swipe as a mouse makes it: pressed and moved at once, a stretch every frame, let go at its end.</summary>
-    private static IEnumerator Swipe(HeadlessHost host, Vector2 from, Vector2 to, float pixelsPerFrame)
-    {
-        host.Runtime.Input.SetMousePosition(from);
-        host.Runtime.Input.SetMouseButton(0, true);
-        yield return null;
-        var frames = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / pixelsPerFrame));
-        for (var i = 1; i <= frames; i++)
-        {
-            host.Runtime.Input.SetMousePosition(Vector2.Lerp(from, to, i / (float)frames));
-            yield return null;
-        }
-        host.Runtime.Input.SetMouseButton(0, false);
-        for (var i = 0; i < 3; i++) yield return null;
-    }
-
     [Fact]
     public void A_quick_scalpel_stroke_from_the_dot_opens_the_rotated_cut_and_quick_swipes_across_it_short_or_long_and_near_its_ends_each_place_a_stitch()
     {
@@ -197,7 +181,7 @@ public sealed class RotatedStitchGameTests : IDisposable
         var (scene, wound, _) = NeedleOnSecondWound(game, w =>
         {
             var (from, to) = (SurgeryScript.ToScreen(w.WoundStart), SurgeryScript.ToScreen(w.WoundEnd));
-            return Swipe(game.Host, from, to + Vector2.Normalize(to - from) * 10, 30);
+            return MouseStrokes.Stroke(game.Host, from, to + Vector2.Normalize(to - from) * 10, 30);
         });
         var lives = scene.hud!.GetRemainingLifePoints();
         var (start, end) = (SurgeryScript.ToScreen(wound.WoundStart), SurgeryScript.ToScreen(wound.WoundEnd));
@@ -215,7 +199,7 @@ public sealed class RotatedStitchGameTests : IDisposable
             var (along, from, to, perFrame) = swipes[k];
             var at = Vector2.Lerp(start, end, along);
             var side = k % 2 == 0 ? across : -across;
-            SurgeryScript.Run(game.Host, Swipe(game.Host, at + side * from, at - side * to, perFrame));
+            SurgeryScript.Run(game.Host, MouseStrokes.Stroke(game.Host, at + side * from, at - side * to, perFrame));
             Assert.Equal((k, along, k + 1, lives), (k, along, wound.StitchCount, scene.hud.GetRemainingLifePoints()));
         }
     }

@@ -15,22 +15,6 @@ public sealed class SecondSkinCutGameTests : IDisposable
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
-    /// <summary>Pressed and moved at once, a stretch every frame, let go at its end.</summary>
-    private static IEnumerator Stroke(HeadlessHost host, Vector2 from, Vector2 to, float pixelsPerFrame)
-    {
-        host.Runtime.Input.SetMousePosition(from);
-        host.Runtime.Input.SetMouseButton(0, true);
-        yield return null;
-        var frames = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / pixelsPerFrame));
-        for (var i = 1; i <= frames; i++)
-        {
-            host.Runtime.Input.SetMousePosition(Vector2.Lerp(from, to, i / (float)frames));
-            yield return null;
-        }
-        host.Runtime.Input.SetMouseButton(0, false);
-        for (var i = 0; i < 3; i++) yield return null;
-    }
-
     /// <summary>
     /// From which end, how many pixels short of the other end's mark the blade stops (negative: past it), how fast, and
     /// whether that cuts the whole line. The marks are squares a finger covers; stopping on one, quick or slow, is the
@@ -67,7 +51,7 @@ public sealed class SecondSkinCutGameTests : IDisposable
 
         var (start, end) = (SurgeryScript.ToScreen(wound.WoundStart), SurgeryScript.ToScreen(wound.WoundEnd));
         var (from, to) = fromStart ? (start, end) : (end, start);
-        SurgeryScript.Run(game.Host, Stroke(game.Host, from, to - Vector2.Normalize(to - from) * shortOfEnd, pixelsPerFrame));
+        SurgeryScript.Run(game.Host, MouseStrokes.Stroke(game.Host, from, to - Vector2.Normalize(to - from) * shortOfEnd, pixelsPerFrame));
 
         Assert.Equal((cut, lives), (wound.CurrentState == EnterWoundState.Stitch, scene.hud.GetRemainingLifePoints()));
         if (!cut) Assert.True(wound.CurrentCutLength > wound.WoundTotalLength * 0.5f, "the blade cut along the line up to where it stopped");
@@ -93,7 +77,7 @@ public sealed class SecondSkinCutGameTests : IDisposable
         // The scalpel taken and the line stroked where the moving camera shows it, end to end, before it arrives.
         script.SelectTool(OperationToolEntries.SCALPEL);
         var (from, to) = (SurgeryScript.ToScreen(wound.WoundStart), SurgeryScript.ToScreen(wound.WoundEnd));
-        SurgeryScript.Run(game.Host, Stroke(game.Host, from, to, 80));
+        SurgeryScript.Run(game.Host, MouseStrokes.Stroke(game.Host, from, to, 80));
         Assert.True(second.isCameraMoving, "the stroke ended before the camera arrived");
 
         Assert.Equal((EnterWoundState.Cut, 0f, lives), (wound.CurrentState, wound.CurrentCutLength, scene.hud.GetRemainingLifePoints()));
