@@ -17,11 +17,7 @@ public sealed class GlassTrayGameTests : IDisposable
     /// <summary>The mission's surgery started as the game starts it, played to its forceps step.</summary>
     private static (SurgeryScript script, GlassRemoval glass) ForcepsStep(GameStartupHost game)
     {
-        game.StepToHospitalView();
-        var row = DataManager.Instance!.MissionDataMap["MI002"];
-        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
-        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
-        var script = new SurgeryScript(new MousePointer(game.Host));
+        var script = StorySurgeries.OpenBriefing(game, "MI002");
         SurgeryScript.Run(game.Host, script.StartNextOperation());
         var glass = Assert.IsType<GlassRemoval>(SurgeryScript.ActiveWound);
         while (glass.CurrentState != EnterWoundState.RemoveGlass) SurgeryScript.Run(game.Host, script.PlayStep());

@@ -36,11 +36,7 @@ public sealed class SecondSkinCutGameTests : IDisposable
     public void A_stroke_along_the_guide_that_stops_on_the_far_mark_cuts_the_whole_line_at_any_speed(bool fromStart, float shortOfEnd, float pixelsPerFrame, bool cut)
     {
         using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
-        var row = DataManager.Instance!.MissionDataMap["MI001"];
-        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
-        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
-        var script = new SurgeryScript(new MousePointer(game.Host));
+        var script = StorySurgeries.OpenBriefing(game, "MI001");
         SurgeryScript.Run(game.Host, script.StartNextOperation());
         SurgeryScript.Run(game.Host, script.UntilBlock(1));
         var scene = SurgeryScript.Scene!;
@@ -61,11 +57,7 @@ public sealed class SecondSkinCutGameTests : IDisposable
     public void A_stroke_along_the_skin_while_its_camera_still_zooms_in_cuts_nothing_and_costs_nothing()
     {
         using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
-        var row = DataManager.Instance!.MissionDataMap["MI001"];
-        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
-        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
-        var script = new SurgeryScript(new MousePointer(game.Host));
+        var script = StorySurgeries.OpenBriefing(game, "MI001");
         SurgeryScript.Run(game.Host, script.StartNextOperation());
         var scene = SurgeryScript.Scene!;
         var second = scene.operationController!.operationBlocks[1].operationStage;

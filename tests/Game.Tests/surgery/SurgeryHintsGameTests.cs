@@ -19,11 +19,7 @@ public sealed class SurgeryHintsGameTests : IDisposable
     public void The_reminder_after_a_pause_claims_no_lack_of_time_and_the_second_wounds_opening_words_follow_its_steps()
     {
         using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
-        var row = DataManager.Instance!.MissionDataMap["MI001"];
-        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
-        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
-        var script = new SurgeryScript(new MousePointer(game.Host));
+        var script = StorySurgeries.OpenBriefing(game, "MI001");
         var scene = SurgeryScript.Scene!;
         var said = new List<Said>();
         void Listen()
@@ -73,11 +69,7 @@ public sealed class SurgeryHintsGameTests : IDisposable
     public void At_every_step_of_both_wounds_only_the_steps_tool_glows_and_the_marks_are_the_steps()
     {
         using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
-        var row = DataManager.Instance!.MissionDataMap["MI001"];
-        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
-        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
-        var script = new SurgeryScript(new MousePointer(game.Host));
+        var script = StorySurgeries.OpenBriefing(game, "MI001");
         var scene = SurgeryScript.Scene!;
         var glowedAt = new HashSet<(EnterWound, EnterWoundState)>();
         var wrong = new List<string>();
@@ -101,11 +93,7 @@ public sealed class SurgeryHintsGameTests : IDisposable
     public void The_time_out_warning_waits_for_the_clocks_last_third()
     {
         using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
-        var row = DataManager.Instance!.MissionDataMap["MI001"];
-        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
-        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
-        var script = new SurgeryScript(new MousePointer(game.Host));
+        var script = StorySurgeries.OpenBriefing(game, "MI001");
         var scene = SurgeryScript.Scene!;
         SurgeryScript.Run(game.Host, script.StartNextOperation());
         var hud = scene.hud!;

@@ -45,11 +45,7 @@ public sealed class SurgeryHudOverSkinGameTests : IDisposable
     private static GameStartupHost SecondSkin(string data)
     {
         var game = new GameStartupHost(data);
-        game.StepToHospitalView();
-        var row = DataManager.Instance!.MissionDataMap["MI001"];
-        MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
-        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
-        var script = new SurgeryScript(new MousePointer(game.Host));
+        var script = StorySurgeries.OpenBriefing(game, "MI001");
         SurgeryScript.Run(game.Host, script.StartNextOperation());
         SurgeryScript.Run(game.Host, script.UntilBlock(1));
         return game;

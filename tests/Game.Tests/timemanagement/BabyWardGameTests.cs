@@ -152,14 +152,8 @@ public sealed class BabyWardGameTests : IDisposable
     public void Escape_toggles_the_pause_screen_which_freezes_the_clock_and_its_exit_leaves_for_the_hospital()
     {
         using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
         // A replay: the level's lesson does not run again.
-        var profile = ProfileManager.Instance!.LocalProfileData;
-        profile.AddTimeManagementRequestOrder("MI011", "");
-        profile.IncreaseLevelCompleteCounter("MI011");
-        TimeManagementEntry.TimeManagement("MI011");
-        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-        var level = Level()!;
+        var level = ReplayShift.Start(game);
         game.StepUntil(() => level.Session!.Clock.Running && level.Session.Ward.incubators.Any(i => i.IsBusy), 600);
 
         // Holding a request's action icon for half a second shows its recipe; the level pauses until a moment after it closes.
@@ -204,14 +198,8 @@ public sealed class BabyWardGameTests : IDisposable
     {
         TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
         // A replay: the lesson does not run again.
-        var profile = ProfileManager.Instance!.LocalProfileData;
-        profile.AddTimeManagementRequestOrder("MI011", "");
-        profile.IncreaseLevelCompleteCounter("MI011");
-        TimeManagementEntry.TimeManagement("MI011");
-        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-        var level = Level()!;
+        var level = ReplayShift.Start(game);
         var session = level.Session!;
         var formula = session.Ward.stations.First(s => s.Name == StationNames.FORMULA_STATION);
         Assert.True(formula.Locked);

@@ -12,3 +12,18 @@ internal static class FirstShift
         return (TimeManagementSceneController)SceneTransitionManager.Instance!.CurrentSceneController!;
     }
 }
+
+/// <summary>Starts a replay of MI011's shift from the hospital view, so that it runs without its lesson, and waits for its level.</summary>
+internal static class ReplayShift
+{
+    public static TimeManagementSceneController Start(GameStartupHost game)
+    {
+        game.StepToHospitalView();
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.AddTimeManagementRequestOrder("MI011", "");
+        profile.IncreaseLevelCompleteCounter("MI011");
+        TimeManagementEntry.TimeManagement("MI011");
+        game.StepUntil(() => SceneTransitionManager.Instance?.CurrentSceneController is TimeManagementSceneController { Session: not null } && !SceneTransitionManager.Instance!.IsLoading);
+        return (TimeManagementSceneController)SceneTransitionManager.Instance!.CurrentSceneController!;
+    }
+}

@@ -50,13 +50,7 @@ public sealed class MachineEffectsTests : IDisposable
         try
         {
             using var game = new GameStartupHost(data);
-            game.StepToHospitalView();
-            var profile = ProfileManager.Instance!.LocalProfileData;
-            profile.AddTimeManagementRequestOrder("MI011", "");
-            profile.IncreaseLevelCompleteCounter("MI011");
-            TimeManagementEntry.TimeManagement("MI011");
-            game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-            var level = Level()!;
+            var level = ReplayShift.Start(game);
             var session = level.Session!;
             var washer = session.Ward.stations.OfType<MachineStation>().Single(s => s.Name == StationNames.WASHER);
             var animation = level.World!.AnimationOf(washer)!;

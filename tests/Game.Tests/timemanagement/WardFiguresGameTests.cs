@@ -27,14 +27,8 @@ public sealed class WardFiguresGameTests : IDisposable
     {
         TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
-        game.StepToHospitalView();
         // A replay, so that the shift runs without its lesson.
-        var profile = ProfileManager.Instance!.LocalProfileData;
-        profile.AddTimeManagementRequestOrder("MI011", "");
-        profile.IncreaseLevelCompleteCounter("MI011");
-        TimeManagementEntry.TimeManagement("MI011");
-        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-        var level = Level()!;
+        var level = ReplayShift.Start(game);
         var session = level.Session!;
         var left = level.SceneObject.Find(WardBoard.HudName + "/Requests")!.GetComponent<Label>()!;
         var score = level.SceneObject.Find(WardBoard.HudName + "/" + WardBoard.HudScore)!.GetComponent<Label>()!;

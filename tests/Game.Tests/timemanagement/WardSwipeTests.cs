@@ -107,14 +107,8 @@ public sealed class WardSwipeTests : IDisposable
     /// <summary>A replay of the second shift, up to the moment it takes taps: no lesson holds them.</summary>
     private static (TimeManagementSceneController Level, LevelSession Session) StartReplayShift(GameStartupHost game)
     {
-        game.StepToHospitalView();
         // A replay: no lesson holds the taps.
-        var profile = ProfileManager.Instance!.LocalProfileData;
-        profile.AddTimeManagementRequestOrder("MI011", "");
-        profile.IncreaseLevelCompleteCounter("MI011");
-        TimeManagementEntry.TimeManagement("MI011");
-        game.StepUntil(() => Level()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading);
-        var level = Level()!;
+        var level = ReplayShift.Start(game);
         var session = level.Session!;
         var player = new ScriptedWardPlayer(session, level);
         var deadline = DateTime.UtcNow.AddSeconds(60);
