@@ -20,13 +20,35 @@ public static class BabyWardResultTestScenes
         yield return new TestSceneEntry
         {
             Name = "BabyWardResult", Group = group,
-            Open = _ => OpenResult(),
+            Open = _ => OpenResult(new ScoreData
+            {
+                difficultyMultiplier = 2, requestsScore = 95, timeBonusScore = 30, initialLevelScore = 60, levelGoalScore = 300, totalRequests = 9,
+                finishedRequests = 8, succeedRequests = 7, perfectSucceedRequests = 5, remainingTime = 42, starsCount = 2, rewardCoins = 20, replayCost = 1,
+            }),
             Ready = () => panel is { IsShown: true },
             Shows = [Panel + "/Summary/Happy", Panel + "/Summary/FinalScore", Panel + "/ScoreBar", Panel + "/Star_1", Panel + "/Continue", Panel + "/Replay"],
             Steps =
             [
                 TestStep.Check("the figures count up, then the bar", () => panel is { CountUpsDone: true }),
                 TestStep.ExpectText(Panel + "/Summary/FinalScore", "250"), TestStep.ExpectText(Panel + "/ScoreBarText", "300/300"),
+            ],
+        };
+        // A shift without a star whose score, added to the earlier shifts', reaches the mission's goal.
+        yield return new TestSceneEntry
+        {
+            Name = "BabyWardResultGoalReached", Group = group,
+            Open = _ => OpenResult(new ScoreData
+            {
+                difficultyMultiplier = 1, requestsScore = 77, initialLevelScore = 120, levelGoalScore = 150, totalRequests = 9,
+                finishedRequests = 9, succeedRequests = 7, perfectSucceedRequests = 2, starsCount = 0, replayCost = 1,
+            }),
+            Ready = () => panel is { IsShown: true },
+            Shows = [Panel + "/Title", Panel + "/ScoreBarCaption", Panel + "/ScoreBar", Panel + "/Continue"],
+            Steps =
+            [
+                TestStep.Check("the figures count up, then the bar", () => panel is { CountUpsDone: true }),
+                TestStep.ExpectText(Panel + "/Title", "Goal reached!"), TestStep.ExpectText(Panel + "/Summary/FinalScore", "77"),
+                TestStep.ExpectText(Panel + "/ScoreBarText", "150/150"),
             ],
         };
         yield return new TestSceneEntry
@@ -69,16 +91,12 @@ public static class BabyWardResultTestScenes
 
     private static TimeManagementSceneController? Level() => SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController;
 
-    private static System.Collections.IEnumerator? OpenResult()
+    private static System.Collections.IEnumerator? OpenResult(ScoreData sheet)
     {
         var (root, _) = GameStyle.Ui.Canvas(Bench, 0);
         GameStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, new Color(0.62f, 0.72f, 0.8f));
         panel = new TimeManagementLevelCompletePanel(root, () => { }, () => { }, _ => { });
-        panel.Show(new ScoreData
-        {
-            difficultyMultiplier = 2, requestsScore = 95, timeBonusScore = 30, initialLevelScore = 60, levelGoalScore = 300, totalRequests = 9,
-            finishedRequests = 8, succeedRequests = 7, perfectSucceedRequests = 5, remainingTime = 42, starsCount = 2, rewardCoins = 20, replayCost = 1,
-        });
+        panel.Show(sheet);
         return null;
     }
 

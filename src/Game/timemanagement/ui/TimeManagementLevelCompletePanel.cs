@@ -13,6 +13,7 @@ public sealed class TimeManagementLevelCompletePanel
 {
     public const string Name = "LevelComplete";
     public const string FailedTitleKey = "TimeManagement/Result_Failed";
+    public const string GoalReachedTitleKey = "TimeManagement/Result_GoalReached";
     private static readonly Color EmptyStar = new(0.35f, 0.35f, 0.4f), FullStar = new(1f, 0.8f, 0.2f);
 
     private readonly SceneObject root;
@@ -68,6 +69,8 @@ public sealed class TimeManagementLevelCompletePanel
         bar._animateFirstTime = true;
         bar._animTweenDelay = 0.8f;
         barText = ui.Text(window, "ScoreBarText", new Rect(0.1f, 0.14f, 0.8f, 0.05f), "", 20);
+        // The bar is the mission's goal, which every shift's final score adds to; the stars are this shift's own.
+        ui.Text(window, "ScoreBarCaption", new Rect(0.1f, 0.25f, 0.8f, 0.03f), LocalizedText.Get("TimeManagement/Result_GoalCaption"), 18);
         ui.Button(window, "Continue", new Rect(0.08f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Message_Continue"), () => Close(onContinue));
         replay = ui.Button(window, "Replay", new Rect(0.52f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Label_Replay"), () => Close(onReplay));
         replayText = replay.Label;
@@ -115,7 +118,7 @@ public sealed class TimeManagementLevelCompletePanel
         coins.Text = "0";
         coinCount = Tween.Value(0, sheet.rewardCoins, 0.3f, v => coins.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture), coins);
         showConfetti = sheet.starsCount >= 1;
-        title.Text = LocalizedText.Get(showConfetti ? "TimeManagement/Result_ShiftOver" : FailedTitleKey);
+        title.Text = LocalizedText.Get(TitleKey(sheet));
 
         replayText.Text = sheet.replayCost > 0 ? "Replay\n" + sheet.replayCost.ToString(CultureInfo.InvariantCulture) + (sheet.replayCost == 1 ? " life" : " lives") : "Replay";
         replay.Button.Interactable = !(sheet.replayCost > 0 && livesLeft is { } lives && lives < sheet.replayCost);
@@ -165,6 +168,15 @@ public sealed class TimeManagementLevelCompletePanel
             }
         }, root);
     }
+
+    /// <summary>
+    /// A star makes the shift a success; without one the shift failed, unless the scores of the shifts together
+    /// have reached the goal the bar shows: then the title says so, as the bar does.
+    /// </summary>
+    public static string TitleKey(ScoreData sheet) =>
+        sheet.starsCount >= 1 ? "TimeManagement/Result_ShiftOver"
+        : sheet.levelGoalScore > 0 && sheet.initialLevelScore + sheet.finalScore >= sheet.levelGoalScore ? GoalReachedTitleKey
+        : FailedTitleKey;
 
     /// <summary>How full the score bar ends; a level without a goal shows it full.</summary>
     public static float GoalShare(ScoreData score) =>
