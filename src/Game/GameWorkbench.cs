@@ -46,6 +46,7 @@ public static class GameWorkbench
         catalog.Add(BabyWardTestScene.RecipeEntry(GameTestScenes.PopUps));
         catalog.Add(BabyWardTestScene.NotEnoughCurrencyEntry(GameTestScenes.PopUps));
         catalog.AddRange(BabyWardResultTestScenes.Entries(GameTestScenes.PopUps));
+        catalog.AddRange(BabyWardTapTestScenes.Entries(GameTestScenes.Screens));
         catalog.Add(PerkScreenTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.Entry(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.StoreEntry(GameTestScenes.Screens));

@@ -35,8 +35,9 @@ public sealed class FirstShiftLessonGameTests : IDisposable
             var current = level.Tutorial.tutorialSteps.currentCommand;
             if (current != step) (step, standing) = (current, 0f);
             if (standing >= readSeconds) player.Act();
-            // Nothing to play: the level is paused for the lesson, or no station takes a tap.
-            var blocking = box.IsShown && (session.Pause.IsPaused || session.Ward.stations.All(s => s.Locked || session.Touch.IsDisabled(s)));
+            // Nothing to play while a box is on screen (also while it goes away): the level is paused for the lesson,
+            // or no station takes a tap.
+            var blocking = box.OnScreen && (session.Pause.IsPaused || session.Ward.stations.All(s => s.Locked || session.Touch.IsDisabled(s)));
             var before = session.Clock.RemainingSeconds;
             game.Host.Step();
             standing += 1f / 60;
@@ -49,7 +50,7 @@ public sealed class FirstShiftLessonGameTests : IDisposable
             if (!box.IsShown && background.ActiveInHierarchy && !sawWords && !lesson.SeenEmpty.Contains(box.Text))
                 lesson.SeenEmpty.Add(box.Text);
 
-            if (!blocking || !box.IsShown || level.Tutorial.isTutorialFinished) continue;
+            if (!blocking || level.Tutorial.isTutorialFinished) continue;
             var list = session.Clock.RemainingSeconds < before ? lesson.RanThrough : lesson.HeldThrough;
             if (!list.Contains(box.Text)) list.Add(box.Text);
         }

@@ -132,15 +132,36 @@ public sealed class LevelSession
     /// <summary>Taps count only while the level runs: not in the countdown, under a popup or after the end.</summary>
     public bool AcceptsTaps => Clock.Running && !IsLevelFinished && Pause.Interactable;
 
+    /// <summary>
+    /// Why taps on the ward are not taken now, when the ward itself is in view: the 3-2-1 before the nurse starts,
+    /// or a rush in flight. None when they are taken, or when a popup covers the ward.
+    /// </summary>
+    public TapRefusal? TapsRefused =>
+        IsLevelFinished || CountdownHeld || Pause.AnyPopup ? null
+        : Clock.CountingDown ? TapRefusal.Countdown
+        : Pause.isPausedByBuyOff ? TapRefusal.Rush
+        : null;
+
+    /// <summary>A tap on a station was refused for a reason the player can be told; nothing was queued.</summary>
+    public event Action<Station, TapRefusal>? onTapRefused;
+
     public TimeManagementTouchManager Touch { get; } = new();
 
     /// <summary>
     /// A tap on a station: nothing for a switched-off or locked one; the nurse goes unless the level is paused
-    /// (a tutorial step that waits for this tap catches it and sends her itself).
+    /// (a tutorial step that waits for this tap catches it and sends her itself). In the countdown and during a
+    /// rush's flight the tap is refused where the player sees it, so nobody waits for a nurse who was never sent.
     /// </summary>
     public void Tap(Station station)
     {
-        if (!AcceptsTaps || station.Locked || Touch.IsDisabled(station)) return;
+        if (station.Locked || Touch.IsDisabled(station)) return;
+        if (TapsRefused is { } why)
+        {
+            Sounds.PlaySFX(AudioEventsType.IncorrectAction);
+            onTapRefused?.Invoke(station, why);
+            return;
+        }
+        if (!AcceptsTaps) return;
         if (!Pause.IsPaused) Nurse.GoUse(station);
         Touch.Touch(station);
     }
@@ -219,4 +240,11 @@ public sealed class LevelSession
         Log.Info($"Baby ward {Mission.id} ended: score {Score.finalScore}, {Score.starsCount} stars, {Score.rewardCoins} coins.");
         Finished?.Invoke();
     }
+}
+
+/// <summary>Why the ward refuses a tap it can see: the countdown before play, or a rush in flight.</summary>
+public enum TapRefusal
+{
+    Countdown,
+    Rush,
 }

@@ -73,8 +73,9 @@ public sealed class TimeManagementTutorialManager
     /// <summary>
     /// The level lesson shows its speech box while every station is off for taps: the player can only read, so the
     /// shift's clock stands (the machines, the nurse and the babies go on unless a step also paused the level).
+    /// It stands until the box has gone, as a box that closes by itself frees the stations only then.
     /// </summary>
-    public bool HoldsClock => !isTutorialFinished && level.MessageBox is { IsShown: true } && NothingToTap();
+    public bool HoldsClock => !isTutorialFinished && level.MessageBox is { OnScreen: true } && NothingToTap();
 
     // Asked every frame a box is up, so it walks the list without allocating.
     private bool NothingToTap()

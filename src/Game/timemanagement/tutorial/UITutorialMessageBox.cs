@@ -24,6 +24,9 @@ public sealed class UITutorialMessageBox : Behaviour
     private float time;
 
     public bool IsShown { get; private set; }
+
+    /// <summary>Up, or still shrinking and sliding away after a hide.</summary>
+    public bool OnScreen => IsShown || phase is Phase.Shrinking or Phase.Leaving;
     public string Text => textField.originalText ?? "";
     public bool ContinueShown => buttonContinue.ActiveSelf;
 

@@ -49,6 +49,9 @@ public sealed class StationView
     public string? TimerShown { get; private set; }
 
     public bool MarkShown => mark.Enabled;
+
+    /// <summary>Says why a tap on the station was not taken.</summary>
+    public TapRefusalSign Refusal { get; private init; } = null!;
     public float MarkSize => CheckMark.CurrentSize;
     public bool GlowShown => glow.Enabled;
 
@@ -93,7 +96,10 @@ public sealed class StationView
         glow.Enabled = false;
         var mark = WardArt.Add(obj, "CheckMark", WardArt.Folder + "CheckMark", new Vector2(0, 0.95f), new Vector2(0.45f), order: 3);
         mark.Enabled = false;
-        var view = new StationView(world, station, obj, body, collider, item, timers, fill, glow, mark) { MarkBaseScale = mark.Transform.LocalScale.X };
+        var view = new StationView(world, station, obj, body, collider, item, timers, fill, glow, mark)
+        {
+            MarkBaseScale = mark.Transform.LocalScale.X, Refusal = TapRefusalSign.Build(obj, world.Camera!),
+        };
         view.pieces = [new GrayOutTableController(item), new GrayOutTableController(name)];
         view.Refresh();
         return view;

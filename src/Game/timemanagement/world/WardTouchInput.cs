@@ -50,7 +50,12 @@ public sealed class WardTouchInput : Behaviour
     {
         if (world?.Session is not { } session) return;
         Interactable = session.Pause.Interactable;
-        if (!interactable) return;
+        if (!interactable)
+        {
+            // A rush in flight takes no taps; a click on a station is still answered, with its refusal.
+            if (session.TapsRefused is not null && ClickReleased() && StationUnder(Input.MousePosition) is { } refused) session.Tap(refused);
+            return;
+        }
         if (ignoreInputsForFrame == FrameTime.FrameCount)
         {
             ignoreInputsForFrame = -1;
@@ -58,14 +63,15 @@ public sealed class WardTouchInput : Behaviour
         }
         // Two pointers (or a wheel pinch) are not the ward's.
         if (Input.TouchCount == 1) FollowPress(Input.GetTouch(0), session);
-        if (!Input.GetMouseButtonUp(0) || Input.GetMouseButtonDown(0) || Input.GetMouseButton(0)) return;
-        if (swipedThisPress) return;
+        if (!ClickReleased() || swipedThisPress) return;
         if (StationUnder(Input.MousePosition) is { } station)
         {
             onStationTouched?.Invoke(station);
             session.Tap(station);
         }
     }
+
+    private static bool ClickReleased() => Input.GetMouseButtonUp(0) && !Input.GetMouseButtonDown(0) && !Input.GetMouseButton(0);
 
     private void FollowPress(Touch touch, LevelSession session)
     {

@@ -76,6 +76,7 @@ public sealed class WardWorldView : Behaviour
         session.Nurse.onStationReleased += station => { if (view.ViewOf(station) is { } released) marks.TurnOff(released.CheckMark); };
         // A station unlocked as play starts shows it where it stands.
         session.onStationUnlocked += station => view.Effects.Play(WardEffects.UnlockStation, view.WorldPosition(station));
+        session.onTapRefused += (station, why) => view.ViewOf(station)?.Refusal.Show(why);
         if (session.DropMachine is { } drop) drop.onDropped += dropped => view.Effects.Play(WardEffects.WhiteSmoke, view.WorldPosition(dropped));
         Claim(root);
         return view;
@@ -169,6 +170,7 @@ public sealed class WardWorldView : Behaviour
         foreach (var view in stations)
         {
             view.CheckMark.Step(FrameTime.DeltaTime);
+            view.Refusal.Step(FrameTime.DeltaTime);
             view.Refresh();
         }
         foreach (var view in incubators) view.Refresh(FrameTime.DeltaTime);

@@ -1,0 +1,48 @@
+using Engine;
+
+/// <summary>
+/// Workbench entry of the ward's refused taps: in a replay of MI011 a click on the clothes rack during the 3-2-1
+/// is answered by the rack's "Wait for GO!" sign, and one during a rush's flight by its rush sign; neither sends the nurse.
+/// </summary>
+public static class BabyWardTapTestScenes
+{
+    private const string Rack = WardWorldView.RootName + "/Station_CLOTHER_RACK/" + TapRefusalSign.Name;
+
+    private static TimeManagementSceneController? Level() => SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController;
+
+    private static LevelSession Session() => Level()?.Session ?? throw new TestSceneFailure("No baby-ward level is open.");
+
+    private static string? RackSign() => Level()?.World?.ViewOf(Session().Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK))?.Refusal.Shown;
+
+    public static IEnumerable<TestSceneEntry> Entries(string group)
+    {
+        yield return new TestSceneEntry
+        {
+            Name = "BabyWardTapRefused", Group = group,
+            Open = _ =>
+            {
+                TimeManagementLauncher.BootThenOpen("MI011", profile =>
+                {
+                    profile.AddTimeManagementRequestOrder("MI011", "");
+                    profile.IncreaseLevelCompleteCounter("MI011");
+                });
+                return null;
+            },
+            Ready = () => SceneTransitionManager.Instance is { IsLoading: false } && ShellBenchController.IsSettled()
+                          && Level()?.Session is { CountdownHeld: false, Clock.CountingDown: true },
+            Shows = [WardWorldView.RootName + "/Station_CLOTHER_RACK/Sprite"],
+            Steps =
+            [
+                BabyWardTestScene.ClickStation(StationNames.CLOTHER_RACK),
+                TestStep.Check("the rack says to wait for GO and the nurse stays", () =>
+                    RackSign() == TapRefusalSign.TextFor(TapRefusal.Countdown) && Session().Nurse.QueuedCommands == 0),
+                TestStep.Check("the countdown ends and a baby asks", () => Session().Clock.Running && Session().Ward.incubators.Any(i => i.IsBusy)),
+                TestStep.Click(TimeManagementSceneController.SceneName + "/" + WardBoard.HudName + "/" + WardBoard.RushName),
+                TestStep.Check("the rush flies", () => Session().BuyoffFlight.animationActive),
+                BabyWardTestScene.ClickStation(StationNames.CLOTHER_RACK),
+                TestStep.Check("the rack says the rush is on its way and the nurse stays", () =>
+                    RackSign() == TapRefusalSign.TextFor(TapRefusal.Rush) && Session().Nurse.QueuedCommands == 0),
+            ],
+        };
+    }
+}

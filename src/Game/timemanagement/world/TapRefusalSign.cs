@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The short sign over a station that says why a tap on it was not taken (the countdown still runs, a rush is in
+/// flight); it goes by itself after <see cref="Seconds"/>.
+/// </summary>
+public sealed class TapRefusalSign
+{
+    public const string Name = "TapRefused";
+    public const float Seconds = 1.5f;
+
+    private readonly SceneObject panel;
+    private readonly Label text;
+    private float left;
+
+    private TapRefusalSign(SceneObject panel, Label text)
+    {
+        this.panel = panel;
+        this.text = text;
+    }
+
+    public static TapRefusalSign Build(SceneObject station, Camera camera)
+    {
+        var panel = WorldPanel.Create(station, Name, camera, new Vector2(2.8f, 0.46f), new Vector2(0, 1.15f), sortingOrder: 8);
+        var back = GameStyle.Ui.Panel(panel, "Back", UiKit.Whole, new Color(0.55f, 0.1f, 0.12f, 0.9f));
+        back.RaycastTarget = false;
+        var text = WorldPanel.Text(panel, "Text", UiKit.Whole, "", 22, Color.White);
+        panel.SetActive(false);
+        return new TapRefusalSign(panel, text);
+    }
+
+    /// <summary>What the sign says now, or null while it is not shown.</summary>
+    public string? Shown => panel.ActiveSelf ? text.Text : null;
+
+    public static string TextFor(TapRefusal why) =>
+        LocalizedText.Get(why == TapRefusal.Countdown ? "TimeManagement/Tap_WaitForGo" : "TimeManagement/Tap_WaitForRush");
+
+    public void Show(TapRefusal why)
+    {
+        text.Text = TextFor(why);
+        panel.SetActive(true);
+        left = Seconds;
+    }
+
+    public void Step(float seconds)
+    {
+        if (left <= 0) return;
+        left -= seconds;
+        if (left <= 0) panel.SetActive(false);
+    }
+}
