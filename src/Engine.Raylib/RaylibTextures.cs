@@ -36,6 +36,9 @@ public sealed class RaylibTextures : IDisposable
                 };
                 entry.Gpu = Raylib.LoadTextureFromImage(image);
                 Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+                // Filtering at an edge of a scaled-down picture would otherwise blend in the opposite edge's pixels (a
+                // faint line over an icon whose art touches its bottom); nothing draws a texture tiled.
+                Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
             }
         }
         uploaded[texture] = (entry.Gpu, texture.Revision);
