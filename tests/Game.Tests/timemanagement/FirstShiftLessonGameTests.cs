@@ -20,7 +20,7 @@ public sealed class FirstShiftLessonGameTests : IDisposable
     private sealed record Lesson(float SecondsLeft, List<string> Said, List<string> SeenEmpty, List<string> HeldThrough, List<string> RanThrough);
 
     // Plays the lesson to its end; the player acts only once a step has stood for the given seconds.
-    private static Lesson PlayLesson(GameStartupHost game, TimeManagementSceneController level, float readSeconds)
+    private static Lesson PlayLesson(GameStartupHost game, TimeManagementSceneController level, float readSeconds, Action? everyFrame = null)
     {
         var session = level.Session!;
         var player = new ScriptedWardPlayer(session, level);
@@ -41,6 +41,7 @@ public sealed class FirstShiftLessonGameTests : IDisposable
             var before = session.Clock.RemainingSeconds;
             game.Host.Step();
             standing += 1f / 60;
+            everyFrame?.Invoke();
 
             if (box.IsShown && !wasShown) (sawWords, wasShown) = (false, true);
             if (!box.IsShown && !background.ActiveInHierarchy) wasShown = false;
@@ -58,14 +59,15 @@ public sealed class FirstShiftLessonGameTests : IDisposable
         return lesson with { SecondsLeft = session.Clock.RemainingSeconds };
     }
 
-    private Lesson FirstShiftLesson(float readSeconds, Action<GameStartupHost, TimeManagementSceneController>? after = null)
+    private Lesson FirstShiftLesson(float readSeconds, Action<GameStartupHost, TimeManagementSceneController>? after = null,
+        Action<TimeManagementSceneController>? everyFrame = null)
     {
         TimeManagementSceneController.RandomIndex = count => 0;
         var dir = Path.Combine(data, readSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         using var game = new GameStartupHost(dir);
         game.StepToHospitalView();
         var level = FirstShift.Start(game);
-        var lesson = PlayLesson(game, level, readSeconds);
+        var lesson = PlayLesson(game, level, readSeconds, everyFrame is null ? null : () => everyFrame(level));
         after?.Invoke(game, level);
         return lesson;
     }
@@ -101,6 +103,26 @@ public sealed class FirstShiftLessonGameTests : IDisposable
         Assert.Contains("Good job! Another happy baby!", reader.HeldThrough);
         // The reading cost no shift time: what is left differs by less than a frame's worth of walking.
         Assert.InRange(reader.SecondsLeft - quick.SecondsLeft, -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void The_lesson_arrow_on_the_score_lies_over_no_station_of_the_ward_under_the_HUD()
+    {
+        var frames = 0;
+        FirstShiftLesson(1, everyFrame: level =>
+        {
+            var arrow = level.SceneObject.Find(TutorialArrowView.ArrowName)!;
+            if (!arrow.ActiveInHierarchy || level.Highlight!.ArrowUIElement is not { } element) return;
+            Assert.Equal(WardBoard.HudScore, element);
+            frames++;
+            var drawn = arrow.RectTransform!.WorldRect;
+            foreach (var station in level.Session!.Ward.stations)
+            {
+                var under = level.World!.ScreenRect(station)!.Value;
+                Assert.False(drawn.Overlaps(under), $"the arrow on the score at {drawn} lies over {station.Name} at {under}");
+            }
+        });
+        Assert.True(frames > 0, "the arrow never pointed at the score");
     }
 
     [Fact]

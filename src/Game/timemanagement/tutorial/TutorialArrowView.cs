@@ -12,6 +12,9 @@ public sealed class TutorialArrowView : Behaviour
     public const string ArrowName = "TutorialArrow";
     private const float Gap = 8f;
 
+    /// <summary>The arrow's size on a control of the screen, against its size on a station.</summary>
+    public const float UIElementScale = 0.5f;
+
     private TutorialHighlightManager? highlight;
     private SceneObject? root;
     private SceneObject? arrow;
@@ -56,14 +59,20 @@ public sealed class TutorialArrowView : Behaviour
         arrow.SetActive(TargetRect is not null);
         if (TargetRect is not { } rect) return;
         KeepAbove(Target);
+        // On a control of the screen the arrow is drawn at half size: at full size one pointing up at the HUD
+        // reached down into the ward and read as pointing at the station beneath it.
+        var scale = Target is null ? 1f : UIElementScale;
+        arrow.Transform.LocalScale = new Vector3(scale, scale, 1);
         var own = arrow.RectTransform!.WorldRect;
+        // A control's rectangle is larger than what it draws: the arrow touches it, and so stays clear of the ward below the HUD.
+        var gap = Target is null ? Gap : 0f;
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var offset = highlight.ArrowDirection switch
         {
-            TutorialArrowDirection.FROM_TOP => new Vector2(0, rect.Height / 2 + own.Height / 2 + Gap),
-            TutorialArrowDirection.FROM_LEFT => new Vector2(-rect.Width / 2 - own.Width / 2 - Gap, 0),
-            TutorialArrowDirection.FROM_BOTTOM => new Vector2(0, -rect.Height / 2 - own.Height / 2 - Gap),
-            _ => new Vector2(rect.Width / 2 + own.Width / 2 + Gap, 0),
+            TutorialArrowDirection.FROM_TOP => new Vector2(0, rect.Height / 2 + own.Height / 2 + gap),
+            TutorialArrowDirection.FROM_LEFT => new Vector2(-rect.Width / 2 - own.Width / 2 - gap, 0),
+            TutorialArrowDirection.FROM_BOTTOM => new Vector2(0, -rect.Height / 2 - own.Height / 2 - gap),
+            _ => new Vector2(rect.Width / 2 + own.Width / 2 + gap, 0),
         };
         arrow.Transform.Position = new Vector3(centre + offset, 0);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, TutorialHighlightManager.GetArrowRotation(highlight.ArrowDirection));

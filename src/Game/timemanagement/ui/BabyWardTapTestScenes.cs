@@ -8,6 +8,9 @@ public static class BabyWardTapTestScenes
 {
     private const string Rack = WardWorldView.RootName + "/Station_CLOTHER_RACK/" + TapRefusalSign.Name;
 
+    // Set once the click in the countdown was answered; from then on the entry stays settled while the shift plays.
+    private static bool countdownSeen;
+
     private static TimeManagementSceneController? Level() => SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController;
 
     private static LevelSession Session() => Level()?.Session ?? throw new TestSceneFailure("No baby-ward level is open.");
@@ -21,6 +24,7 @@ public static class BabyWardTapTestScenes
             Name = "BabyWardTapRefused", Group = group,
             Open = _ =>
             {
+                countdownSeen = false;
                 TimeManagementLauncher.BootThenOpen("MI011", profile =>
                 {
                     profile.AddTimeManagementRequestOrder("MI011", "");
@@ -29,13 +33,13 @@ public static class BabyWardTapTestScenes
                 return null;
             },
             Ready = () => SceneTransitionManager.Instance is { IsLoading: false } && ShellBenchController.IsSettled()
-                          && Level()?.Session is { CountdownHeld: false, Clock.CountingDown: true },
+                          && Level()?.Session is { CountdownHeld: false } session && (countdownSeen || session.Clock.CountingDown),
             Shows = [WardWorldView.RootName + "/Station_CLOTHER_RACK/Sprite"],
             Steps =
             [
                 BabyWardTestScene.ClickStation(StationNames.CLOTHER_RACK),
                 TestStep.Check("the rack says to wait for GO and the nurse stays", () =>
-                    RackSign() == TapRefusalSign.TextFor(TapRefusal.Countdown) && Session().Nurse.QueuedCommands == 0),
+                    (countdownSeen = RackSign() == TapRefusalSign.TextFor(TapRefusal.Countdown) && Session().Nurse.QueuedCommands == 0)),
                 TestStep.Check("the countdown ends and a baby asks", () => Session().Clock.Running && Session().Ward.incubators.Any(i => i.IsBusy)),
                 TestStep.Click(TimeManagementSceneController.SceneName + "/" + WardBoard.HudName + "/" + WardBoard.RushName),
                 TestStep.Check("the rush flies", () => Session().BuyoffFlight.animationActive),
