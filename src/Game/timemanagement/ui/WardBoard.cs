@@ -46,7 +46,8 @@ public sealed class WardBoard
         ui.Button(hud, "Pause", new Rect(0.86f, 0.15f, 0.12f, 0.7f), LocalizedText.Get("General/Label_Pause"), onPause);
         Countdown = ui.Text(root, "Countdown", new Rect(0.3f, 0.35f, 0.4f, 0.3f), "", 120, new Color(0.9f, 0.2f, 0.3f));
 
-        flight = WardArt.Add(worldRoot, "RushFlight", WardArt.Folder + "Coin", Vector2.Zero, new Vector2(0.6f), order: 15);
+        // The rush's help flies as a sparkle: a coin sliding over the floor on its way back read as a coin dropped there.
+        flight = WardArt.Add(worldRoot, "RushFlight", WardEffects.UnlockStation, Vector2.Zero, new Vector2(0.7f), order: 15);
         flight.Enabled = false;
         for (var i = 0; i < thrown.Length; i++)
         {
