@@ -158,20 +158,23 @@ public sealed class HeartEventPromptsGameTests : IDisposable
     }
 
     /// <summary>
-    /// A drag of the handle to the right as a mouse makes it: pressed on the handle, then moved on by so many pixels a
-    /// frame (the first report of the drag comes only past the event system's threshold), let go at its end.
+    /// A drag of the handle to the right as a mouse makes it: pressed on the handle, then moved on by so many pixels
+    /// every so many frames (the first report of the drag comes only past the event system's threshold; a slow hand
+    /// or a pointer that reports now and then leaves frames without a move), let go at its end.
     /// </summary>
-    public static TheoryData<float, float> Drags => new()
+    public static TheoryData<float, float, int> Drags => new()
     {
-        { 400, 400 },
-        { 300, 100 },
-        { 250, 40 },
-        { 120, 6 },
+        { 400, 400, 1 },
+        { 300, 100, 1 },
+        { 250, 40, 1 },
+        { 120, 6, 1 },
+        { 60, 2, 3 },
+        { 200, 8, 6 },
     };
 
     [Theory]
     [MemberData(nameof(Drags))]
-    public void The_defibrillator_shows_its_handle_and_arrow_and_a_drag_of_the_handle_counts_however_quick(float distance, float pixelsPerFrame)
+    public void The_defibrillator_shows_its_handle_and_arrow_and_a_drag_of_the_handle_counts_however_quick_or_slow(float distance, float pixelsPerMove, int framesPerMove)
     {
         using var game = Guided();
         var (slider, _, lesson) = ToSlider(game);
@@ -187,11 +190,11 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         input.SetMousePosition(from);
         input.SetMouseButton(0, true);
         game.Host.Step();
-        var frames = (int)MathF.Ceiling(distance / pixelsPerFrame);
-        for (var i = 1; i <= frames && slider.State == QteSliderStates.SlideTime; i++)
+        var moves = (int)MathF.Ceiling(distance / pixelsPerMove);
+        for (var i = 1; i <= moves && slider.State == QteSliderStates.SlideTime; i++)
         {
-            input.SetMousePosition(from + new Vector2(distance * i / frames, 0));
-            game.Host.Step();
+            input.SetMousePosition(from + new Vector2(distance * i / moves, 0));
+            game.Host.Step(framesPerMove);
         }
         input.SetMouseButton(0, false);
         game.StepUntil(() => slider.State != QteSliderStates.SlideTime, 120);
