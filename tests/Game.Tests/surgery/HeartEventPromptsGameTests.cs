@@ -131,6 +131,55 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         Assert.Equal(QteOutcome.OnTime, button.Outcome);
     }
 
+    private static bool Showing(QTEAnimationObject feedback) => feedback.Pool.Any(p => p.SceneObject.ActiveInHierarchy);
+
+    /// <summary>The surgeon's message as it shows over the event, or null when none does.</summary>
+    private static string? MessageShown(BriefSceneController scene)
+    {
+        var messages = scene.HudLogic!.Messages;
+        return messages._messagePanel!.ActiveInHierarchy && messages._messagePanel.Parent == messages._qteHudParent ? messages._messageLabel!.Text : null;
+    }
+
+    [Fact]
+    public void A_ring_let_pass_says_too_late_and_why_and_the_next_rings_green_counts_to_the_end_of_its_configured_window()
+    {
+        using var game = Guided();
+        var controller = ToHeartEvent(game);
+        var scene = SurgeryScript.Scene!;
+        var block = controller.Qte.CurrentBlock!;
+        var button = Assert.IsType<QteButton>(block.qteParts[0].qte);
+        TapLessonAway(game, block);
+        var feedback = scene.QteHud!.feedbackLogic!;
+        var level = QteTimings.BlockDifficulty(scene.getDifficulty(), block.difficulty);
+        var (shrink, window) = (DataManager.Instance!.QteConfigMap[QteTimings.Key("QteCircleReductionTime", level)], DataManager.Instance.QteConfigMap[QteTimings.Key("QteCircleClickTime", level)]);
+        var lives = scene.hud!.GetRemainingLifePoints();
+
+        // The first ring is let pass: it closes after the configured shrink and the green rim stays for the configured window.
+        float Seconds(QteButtonStates state)
+        {
+            var seconds = 0f;
+            for (; button.State == state; game.Host.Step()) seconds += FrameTime.DeltaTime;
+            return seconds;
+        }
+        Assert.InRange(Seconds(QteButtonStates.ReduceCircle), shrink - 0.05f, shrink + 0.05f);
+        Assert.InRange(Seconds(QteButtonStates.ClickTime), window - 0.05f, window + 0.05f);
+        // The miss says what it was, and the surgeon says the rule, over the event.
+        Assert.Equal((QteOutcome.TooLate, lives - 1), (button.Outcome, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => Showing(feedback.tooLateQTEContent) && MessageShown(scene) is not null, 120);
+        Assert.Equal(LocalizedText.Get("SurgeryMessages/" + QteTemplates.TapMissed), MessageShown(scene));
+
+        // The second ring: a tap late in its window, the glow almost gone but the green rim still up, counts.
+        game.StepUntil(() => block.CurrentStep == 1 && button.State == QteButtonStates.ClickTime, 600);
+        var glow = button.glow!;
+        Assert.True(glow.SceneObject.ActiveInHierarchy, "the glow shows the time left to tap");
+        for (var left = window; left > 0.15f; left -= FrameTime.DeltaTime) game.Host.Step();
+        Assert.True(button.State == QteButtonStates.ClickTime && glow.LocalScale.X is > 0 and < 0.2f && button.perfectCircle!.ActiveInHierarchy, $"scale {glow.LocalScale.X}");
+        var tap = button.ClickColliderObject!.RectTransform!;
+        game.Driver().ClickAt(UIScreenPoints.Center(tap)!.Value);
+        Assert.Equal((QteOutcome.OnTime, lives - 1), (button.Outcome, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => Showing(feedback.onTimeQTEContent), 60);
+    }
+
     /// <summary>The slider's block on screen with its prompt waiting, the circle's prompts answered on time.</summary>
     private static (QteSlider slider, QteBlock block, string lesson) ToSlider(GameStartupHost game)
     {
@@ -200,6 +249,21 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         game.StepUntil(() => slider.State != QteSliderStates.SlideTime, 120);
 
         Assert.Equal((QteOutcome.OnTime, lives), (slider.Outcome, SurgeryScript.Scene.hud.GetRemainingLifePoints()));
+    }
+
+    [Fact]
+    public void A_handle_left_undragged_until_its_bar_runs_out_says_too_late_and_that_the_drag_was_too_slow()
+    {
+        using var game = Guided();
+        var (slider, _, lesson) = ToSlider(game);
+        var scene = SurgeryScript.Scene!;
+        // The rule is told before the prompt runs: the drag has the time of the bar under the track.
+        Assert.Contains("bar", lesson, StringComparison.OrdinalIgnoreCase);
+        var lives = scene.hud!.GetRemainingLifePoints();
+        game.StepUntil(() => slider.State != QteSliderStates.SlideTime, 600);
+        Assert.Equal((QteOutcome.TooLate, lives - 1), (slider.Outcome, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => Showing(scene.QteHud!.feedbackLogic!.tooLateQTEContent) && MessageShown(scene) is not null, 120);
+        Assert.Equal(LocalizedText.Get("SurgeryMessages/" + QteTemplates.DragMissed), MessageShown(scene));
     }
 
     [Fact]

@@ -209,6 +209,9 @@ public sealed class OperationQteHudLogic : Behaviour
 
     protected override void Update()
     {
-        if (lives is not null && _scene?.HudLogic is { } hud) lives.Text = Numbers.Text(hud.GetRemainingLifePoints());
+        if (_scene?.HudLogic is not { } hud) return;
+        if (lives is not null) lives.Text = Numbers.Text(hud.GetRemainingLifePoints());
+        // The operation's HUD, which times the messages, is hidden through the event: its messages go on here.
+        if (!hud.SceneObject.ActiveInHierarchy) hud.Messages.Tick(FrameTime.DeltaTime);
     }
 }
