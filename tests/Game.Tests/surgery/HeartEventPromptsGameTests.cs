@@ -163,8 +163,9 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         }
         Assert.InRange(Seconds(QteButtonStates.ReduceCircle), shrink - 0.05f, shrink + 0.05f);
         Assert.InRange(Seconds(QteButtonStates.ClickTime), window - 0.05f, window + 0.05f);
-        // The miss says what it was, and the surgeon says the rule, over the event.
+        // The miss says what it was, the lives pulse as one goes, and the surgeon says the rule, over the event.
         Assert.Equal((QteOutcome.TooLate, lives - 1), (button.Outcome, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => scene.QteHud.lives!.Transform.LocalScale.X > 1.3f, 30);
         game.StepUntil(() => Showing(feedback.tooLateQTEContent) && MessageShown(scene) is not null, 120);
         Assert.Equal(LocalizedText.Get("SurgeryMessages/" + QteTemplates.TapMissed), MessageShown(scene));
 
