@@ -296,6 +296,21 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgeryQteWindowClosing", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), UntilWindowClosing))),
+            Ready = Opened,
+            Shows = [Op + "/QteHud/Qte/Qte_Circle/Glow", Op + "/QteHud/Qte/Qte_Circle/Perfect", Op + "/QteHud/Qte/Qte_Circle/Tap"],
+            Steps = [Mouse("answer the prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
+            Name = "SurgeryQteTooLate", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), LetRingPass))), Ready = Opened,
+            Shows = [Op + "/QteHud/Feedback/TooLate", Op + "/QteHud/Messages/Message"],
+            Steps = [Mouse("answer the other prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryRefused", Group = Group,
             Open = Opening(() => OpenSurgery(() => new OperationMainViewModel { difficulty = 99, isGrindingSurgery = true, operationType = OperationTypes.Stitch })), Ready = Opened,
             Shows = ["PopUp_BaseSmallPopUp/Window/Title"],
@@ -475,6 +490,22 @@ public static class SurgeryTestScenes
         var button = (QteButton)SurgeryScript.Scene!.operationController!.Qte.CurrentBlock!.CurrentElement!;
         new StagePointer().Click($"{Op}/QteHud/Qte/{button.SceneObject.Name}/Tap");
         yield return null;
+    }
+
+    /// <summary>The circle let close untapped, its window two thirds gone.</summary>
+    private static IEnumerator UntilWindowClosing()
+    {
+        var button = (QteButton)SurgeryScript.Scene!.operationController!.Qte.CurrentBlock!.CurrentElement!;
+        while (button is not { State: QteButtonStates.ClickTime, glow.LocalScale.X: < 0.35f }) yield return null;
+    }
+
+    /// <summary>The circle let close and its window pass untapped, until the surgeon says why it was missed.</summary>
+    private static IEnumerator LetRingPass()
+    {
+        var scene = SurgeryScript.Scene!;
+        var button = (QteButton)scene.operationController!.Qte.CurrentBlock!.CurrentElement!;
+        while (button.Outcome != QteOutcome.TooLate || scene.hud!.Messages.ShownId != QteTemplates.TapMissed) yield return null;
+        for (var i = 0; i < 20; i++) yield return null;
     }
 
     /// <summary>Mistakes outside the cooldown until no life is left.</summary>

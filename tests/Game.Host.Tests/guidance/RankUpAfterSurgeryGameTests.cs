@@ -38,11 +38,18 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
     public const string ByATapBesideIt = "a tap beside it";
     public const string ByAStoryClearingThePopups = "a story clearing the popups";
 
-    public static TheoryData<string> Closings => [ByItsButton, ByATapBesideIt, ByAStoryClearingThePopups];
+    /// <summary>How the rank-up popup is closed, and the seconds the player stays on the score before Continue (0: two quick taps).</summary>
+    public static TheoryData<string, float> Closings => new()
+    {
+        { ByItsButton, 0 },
+        { ByATapBesideIt, 0 },
+        { ByAStoryClearingThePopups, 0 },
+        { ByItsButton, 12 },
+    };
 
     [Theory]
     [MemberData(nameof(Closings))]
-    public void The_level_MI000s_surgery_reaches_after_two_quick_taps_on_Continue_comes_up_over_the_hospital_and_its_lessons_start(string closing)
+    public void The_level_MI000s_surgery_reaches_comes_up_over_the_hospital_after_Continue_however_soon_and_its_lessons_start(string closing, float secondsOnScore)
     {
         var missions = MissionManager.Instance!;
         Game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
@@ -65,18 +72,30 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
         Assert.Equal(reputationBefore + "/" + neededBefore, view._innerLevelText!.Text);
         Assert.NotEqual("", view._rankText!.Text);
 
-        // The first tap ends the count and stays; the second, right after, leaves. No popup comes over the score.
+        // A player who reads the score: it counts to its end, and neither the rank-up nor a lesson comes over it.
+        for (var waited = 0f; waited < secondsOnScore; waited += FrameTime.DeltaTime)
+        {
+            Game.Host.Step();
+            if (Game.PopUps!.CurrentPopUpController is { } popUp) Assert.Fail($"{popUp.GetType().Name} came over the score after {waited:0.0} s.");
+            if (LessonOverlays.Top() is { } box) Assert.Fail($"{box.GodBoxModel?.GodBoxData?.GODBOXID} came over the score after {waited:0.0} s.");
+        }
+        // Quick taps: the first ends the count and stays; the second, right after, leaves. Once the count has ended
+        // one tap leaves. No popup comes over the score.
         Driver.Click(SurgeryScript.Root + "/Score/Continue");
-        Assert.True(scene.scoreScreen.IsShowing);
-        Assert.Equal(Constants.GetCultureLocalizedAmount(Profile.PlayerRankAndLevel.Level), view._levelText.Text);
-        Assert.Null(Game.PopUps!.CurrentPopUpController);
-        Driver.Click(SurgeryScript.Root + "/Score/Continue");
+        if (secondsOnScore == 0)
+        {
+            Assert.True(scene.scoreScreen.IsShowing);
+            Assert.Equal(Constants.GetCultureLocalizedAmount(Profile.PlayerRankAndLevel.Level), view._levelText.Text);
+            Assert.Null(Game.PopUps!.CurrentPopUpController);
+            Driver.Click(SurgeryScript.Root + "/Score/Continue");
+        }
+        var popUps = Game.PopUps!;
 
         RankPopUpController? rankUp = null;
         Button? accept = null;
         try
         {
-            Game.StepUntil(() => !ReadPages() && (rankUp = Game.PopUps.CurrentPopUpController as RankPopUpController) is not null && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow
+            Game.StepUntil(() => !ReadPages() && (rankUp = popUps.CurrentPopUpController as RankPopUpController) is not null && !popUps.IsAnyPopUpRequestedForLoadingNow
                                  && (accept = rankUp.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Accept" && b.IsInteractable())) is not null, 1200);
         }
         catch (TimeoutException)
@@ -109,7 +128,7 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
         }
         catch (TimeoutException)
         {
-            Assert.Fail($"The level's first lesson never came; box {GodBoxManager.Instance!.CurrentGodBoxID}, popup {Game.PopUps.CurrentPopUpController?.GetType().Name}, seen {string.Join(",", Profile.GodBoxSeenStates?.Keys.ToArray() ?? [])}, screens {string.Join(",", SceneTransitionManager.Instance.AdditiveScenes.Select(a => a.GetType().Name))}, can {GodBoxManager.Instance!.CanExecuteGodBox(GodBoxID.OverviewHospital)} world seen {GameServices.Current.GodBoxWorld.MissionHasBeenSeen("MI000")} active {GameServices.Current.GodBoxWorld.IsMissionActive("MI000")} completed {GameServices.Current.GodBoxWorld.MissionHasBeenCompleted("MI000")} hospital {GameServices.Current.GodBoxWorld.ActiveHospitalId} loading {SceneTransitionManager.Instance.IsLoading}.");
+            Assert.Fail($"The level's first lesson never came; box {GodBoxManager.Instance!.CurrentGodBoxID}, popup {popUps.CurrentPopUpController?.GetType().Name}, seen {string.Join(",", Profile.GodBoxSeenStates?.Keys.ToArray() ?? [])}, screens {string.Join(",", SceneTransitionManager.Instance.AdditiveScenes.Select(a => a.GetType().Name))}, can {GodBoxManager.Instance!.CanExecuteGodBox(GodBoxID.OverviewHospital)} world seen {GameServices.Current.GodBoxWorld.MissionHasBeenSeen("MI000")} active {GameServices.Current.GodBoxWorld.IsMissionActive("MI000")} completed {GameServices.Current.GodBoxWorld.MissionHasBeenCompleted("MI000")} hospital {GameServices.Current.GodBoxWorld.ActiveHospitalId} loading {SceneTransitionManager.Instance.IsLoading}.");
         }
     }
 

@@ -131,6 +131,56 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         Assert.Equal(QteOutcome.OnTime, button.Outcome);
     }
 
+    private static bool Showing(QTEAnimationObject feedback) => feedback.Pool.Any(p => p.SceneObject.ActiveInHierarchy);
+
+    /// <summary>The surgeon's message as it shows over the event, or null when none does.</summary>
+    private static string? MessageShown(BriefSceneController scene)
+    {
+        var messages = scene.HudLogic!.Messages;
+        return messages._messagePanel!.ActiveInHierarchy && messages._messagePanel.Parent == messages._qteHudParent ? messages._messageLabel!.Text : null;
+    }
+
+    [Fact]
+    public void A_ring_let_pass_says_too_late_and_why_and_the_next_rings_green_counts_to_the_end_of_its_configured_window()
+    {
+        using var game = Guided();
+        var controller = ToHeartEvent(game);
+        var scene = SurgeryScript.Scene!;
+        var block = controller.Qte.CurrentBlock!;
+        var button = Assert.IsType<QteButton>(block.qteParts[0].qte);
+        TapLessonAway(game, block);
+        var feedback = scene.QteHud!.feedbackLogic!;
+        var level = QteTimings.BlockDifficulty(scene.getDifficulty(), block.difficulty);
+        var (shrink, window) = (DataManager.Instance!.QteConfigMap[QteTimings.Key("QteCircleReductionTime", level)], DataManager.Instance.QteConfigMap[QteTimings.Key("QteCircleClickTime", level)]);
+        var lives = scene.hud!.GetRemainingLifePoints();
+
+        // The first ring is let pass: it closes after the configured shrink and the green rim stays for the configured window.
+        float Seconds(QteButtonStates state)
+        {
+            var seconds = 0f;
+            for (; button.State == state; game.Host.Step()) seconds += FrameTime.DeltaTime;
+            return seconds;
+        }
+        Assert.InRange(Seconds(QteButtonStates.ReduceCircle), shrink - 0.05f, shrink + 0.05f);
+        Assert.InRange(Seconds(QteButtonStates.ClickTime), window - 0.05f, window + 0.05f);
+        // The miss says what it was, the lives pulse as one goes, and the surgeon says the rule, over the event.
+        Assert.Equal((QteOutcome.TooLate, lives - 1), (button.Outcome, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => scene.QteHud.lives!.Transform.LocalScale.X > 1.3f, 30);
+        game.StepUntil(() => Showing(feedback.tooLateQTEContent) && MessageShown(scene) is not null, 120);
+        Assert.Equal(LocalizedText.Get("SurgeryMessages/" + QteTemplates.TapMissed), MessageShown(scene));
+
+        // The second ring: a tap late in its window, the glow almost gone but the green rim still up, counts.
+        game.StepUntil(() => block.CurrentStep == 1 && button.State == QteButtonStates.ClickTime, 600);
+        var glow = button.glow!;
+        Assert.True(glow.SceneObject.ActiveInHierarchy, "the glow shows the time left to tap");
+        for (var left = window; left > 0.15f; left -= FrameTime.DeltaTime) game.Host.Step();
+        Assert.True(button.State == QteButtonStates.ClickTime && glow.LocalScale.X is > 0 and < 0.2f && button.perfectCircle!.ActiveInHierarchy, $"scale {glow.LocalScale.X}");
+        var tap = button.ClickColliderObject!.RectTransform!;
+        game.Driver().ClickAt(UIScreenPoints.Center(tap)!.Value);
+        Assert.Equal((QteOutcome.OnTime, lives - 1), (button.Outcome, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => Showing(feedback.onTimeQTEContent), 60);
+    }
+
     /// <summary>The slider's block on screen with its prompt waiting, the circle's prompts answered on time.</summary>
     private static (QteSlider slider, QteBlock block, string lesson) ToSlider(GameStartupHost game)
     {
@@ -158,20 +208,23 @@ public sealed class HeartEventPromptsGameTests : IDisposable
     }
 
     /// <summary>
-    /// A drag of the handle to the right as a mouse makes it: pressed on the handle, then moved on by so many pixels a
-    /// frame (the first report of the drag comes only past the event system's threshold), let go at its end.
+    /// A drag of the handle to the right as a mouse makes it: pressed on the handle, then moved on by so many pixels
+    /// every so many frames (the first report of the drag comes only past the event system's threshold; a slow hand
+    /// or a pointer that reports now and then leaves frames without a move), let go at its end.
     /// </summary>
-    public static TheoryData<float, float> Drags => new()
+    public static TheoryData<float, float, int> Drags => new()
     {
-        { 400, 400 },
-        { 300, 100 },
-        { 250, 40 },
-        { 120, 6 },
+        { 400, 400, 1 },
+        { 300, 100, 1 },
+        { 250, 40, 1 },
+        { 120, 6, 1 },
+        { 60, 2, 3 },
+        { 200, 8, 6 },
     };
 
     [Theory]
     [MemberData(nameof(Drags))]
-    public void The_defibrillator_shows_its_handle_and_arrow_and_a_drag_of_the_handle_counts_however_quick(float distance, float pixelsPerFrame)
+    public void The_defibrillator_shows_its_handle_and_arrow_and_a_drag_of_the_handle_counts_however_quick_or_slow(float distance, float pixelsPerMove, int framesPerMove)
     {
         using var game = Guided();
         var (slider, _, lesson) = ToSlider(game);
@@ -187,16 +240,31 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         input.SetMousePosition(from);
         input.SetMouseButton(0, true);
         game.Host.Step();
-        var frames = (int)MathF.Ceiling(distance / pixelsPerFrame);
-        for (var i = 1; i <= frames && slider.State == QteSliderStates.SlideTime; i++)
+        var moves = (int)MathF.Ceiling(distance / pixelsPerMove);
+        for (var i = 1; i <= moves && slider.State == QteSliderStates.SlideTime; i++)
         {
-            input.SetMousePosition(from + new Vector2(distance * i / frames, 0));
-            game.Host.Step();
+            input.SetMousePosition(from + new Vector2(distance * i / moves, 0));
+            game.Host.Step(framesPerMove);
         }
         input.SetMouseButton(0, false);
         game.StepUntil(() => slider.State != QteSliderStates.SlideTime, 120);
 
         Assert.Equal((QteOutcome.OnTime, lives), (slider.Outcome, SurgeryScript.Scene.hud.GetRemainingLifePoints()));
+    }
+
+    [Fact]
+    public void A_handle_left_undragged_until_its_bar_runs_out_says_too_late_and_that_the_drag_was_too_slow()
+    {
+        using var game = Guided();
+        var (slider, _, lesson) = ToSlider(game);
+        var scene = SurgeryScript.Scene!;
+        // The rule is told before the prompt runs: the drag has the time of the bar under the track.
+        Assert.Contains("bar", lesson, StringComparison.OrdinalIgnoreCase);
+        var lives = scene.hud!.GetRemainingLifePoints();
+        game.StepUntil(() => slider.State != QteSliderStates.SlideTime, 600);
+        Assert.Equal((QteOutcome.TooLate, lives - 1), (slider.Outcome, scene.hud.GetRemainingLifePoints()));
+        game.StepUntil(() => Showing(scene.QteHud!.feedbackLogic!.tooLateQTEContent) && MessageShown(scene) is not null, 120);
+        Assert.Equal(LocalizedText.Get("SurgeryMessages/" + QteTemplates.DragMissed), MessageShown(scene));
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public sealed class NarrativeUiLogic : Behaviour
     public UiButton? _skipConfirmButton;
     public SceneObject? _loadingObject;
     public float _animatedTextDuration = 1f;
-    public float _confirmationTime = 3f;
+    /// <summary>Long enough for a player to read "Skip?" and reach any end of it before it turns back into Skip.</summary>
+    public float _confirmationTime = 6f;
     public MissionNarrrativeSceneController? _sceneController;
 
     private string _latestLabelContent = "";

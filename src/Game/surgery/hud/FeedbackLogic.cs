@@ -203,7 +203,7 @@ public static class FeedbackLayout
 {
     public const string Good = "Good", Bad = "Bad", OnTime = "OnTime", TooEarly = "TooEarly", TooLate = "TooLate", Overlay = "BadOverlay";
 
-    public static FeedbackLogic Build(SceneObject canvas, Rect place)
+    public static FeedbackLogic Build(SceneObject canvas, Rect place, float seconds = 0.9f)
     {
         var ui = SurgeryUi.Ui;
         var root = ui.Area(canvas, "Feedback", UiKit.Whole);
@@ -216,6 +216,8 @@ public static class FeedbackLayout
         feedback.onTimeQTEContent.animator = Word(root, OnTime, place, "Perfect timing!", SurgeryUi.GoodColour);
         feedback.tooEarlyQTEContent.animator = Word(root, TooEarly, place, "Too early!", SurgeryUi.WarnColour);
         feedback.tooLateQTEContent.animator = Word(root, TooLate, place, "Too late!", SurgeryUi.BadColour);
+        foreach (var content in new[] { feedback.genericGoodQTEContent, feedback.genericBadQTEContent, feedback.onTimeQTEContent, feedback.tooEarlyQTEContent, feedback.tooLateQTEContent })
+            content.animationClip = seconds;
         feedback.Initialize();
         return feedback;
     }

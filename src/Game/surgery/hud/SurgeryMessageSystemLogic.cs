@@ -10,6 +10,9 @@ public sealed class SurgeryMessageSystemLogic
 
     public SceneObject? _messagePanel;
     public Label? _messageLabel;
+
+    /// <summary>Where the panel shows: over the operation, or over the quick-time event, which hides the operation's HUD.</summary>
+    public SceneObject? _operationHudParent, _qteHudParent;
     private string? _queued;
     private float _activeTime;
     private float _timer;
@@ -60,6 +63,12 @@ public sealed class SurgeryMessageSystemLogic
     {
         _queued = null;
         CloseMessage();
+    }
+
+    /// <summary>Moves the panel over the quick-time event while one runs, and back over the operation after it.</summary>
+    public void changeCamera(bool qte)
+    {
+        if ((qte ? _qteHudParent : _operationHudParent) is { } parent) _messagePanel?.SetParent(parent);
     }
 
     public void PauseMessage() => _paused = true;

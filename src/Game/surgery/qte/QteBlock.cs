@@ -162,6 +162,7 @@ public sealed class QteBlock : Behaviour
     public void InflictLifeDamange()
     {
         if (_scene?.HudLogic is not { } hud) return;
+        _scene.QteHud?.PlayMistake();
         hud.InflictLifeDamage(false);
         if (hud.GetRemainingLifePoints() <= 0) Stop(QteStates.Stopped);
     }
@@ -186,7 +187,15 @@ public sealed class OperationQteHudLogic : Behaviour
     public SceneObject? container;
     private BriefSceneController? _scene;
 
+    /// <summary>How long the lives pulse after a missed prompt.</summary>
+    public const float MistakeSeconds = 0.6f;
+
+    private float _mistakeLeft;
+
     public void Init(BriefSceneController scene) => _scene = scene;
+
+    /// <summary>The lives pulse, so that the life a miss took is seen going.</summary>
+    public void PlayMistake() => _mistakeLeft = MistakeSeconds;
 
     public void setBlackOutAlpha(float alpha)
     {
@@ -209,6 +218,15 @@ public sealed class OperationQteHudLogic : Behaviour
 
     protected override void Update()
     {
-        if (lives is not null && _scene?.HudLogic is { } hud) lives.Text = Numbers.Text(hud.GetRemainingLifePoints());
+        if (_scene?.HudLogic is not { } hud) return;
+        if (lives is not null)
+        {
+            lives.Text = Numbers.Text(hud.GetRemainingLifePoints());
+            _mistakeLeft = Math.Max(0, _mistakeLeft - FrameTime.DeltaTime);
+            var scale = 1 + 0.7f * MathF.Sin(_mistakeLeft / MistakeSeconds * MathF.PI);
+            lives.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        }
+        // The operation's HUD, which times the messages, is hidden through the event: its messages go on here.
+        if (!hud.SceneObject.ActiveInHierarchy) hud.Messages.Tick(FrameTime.DeltaTime);
     }
 }

@@ -234,7 +234,7 @@ public sealed class QteButton : QteElementBase
 /// A slider that must be dragged before time runs out: two small forward moves in consecutive frames count; a jump,
 /// such as a tap on the track, resets it. The track shows from the block's start, its input off; the prompt brings the
 /// fill, the shrinking time bar and the arrow. A drag that takes the slider's grip moves the value after the finger a
-/// small step a frame, so a quick drag, or one the pointer reports late, counts as a slow one does.
+/// small step a frame, so a quick drag, a slow one, or one the pointer reports late or seldom, counts alike.
 /// </summary>
 public sealed class QteSlider : QteElementBase
 {
@@ -307,13 +307,21 @@ public sealed class QteSlider : QteElementBase
         _frame++;
     }
 
-    /// <summary>The value chases where the grip's finger is (or let go), one small step a frame.</summary>
+    /// <summary>The least forward step of the chase: a move shorter than this is taken in one frame.</summary>
+    private const float LeastGripStep = 0.0005f;
+
+    /// <summary>
+    /// The value chases where the grip's finger is (or let go): half the way a frame, at most <see cref="GripStep"/>,
+    /// so that any forward move of the finger, however slow or seldom the pointer reports it, changes the value in
+    /// consecutive frames.
+    /// </summary>
     private void FollowGrip()
     {
         if (grip is not { HasTarget: true } || slider is null) return;
         var value = slider.NormalizedValue;
         var target = grip.Target;
-        var next = target > value ? Math.Min(target, value + GripStep) : target;
+        var ahead = target - value;
+        var next = ahead <= LeastGripStep ? target : value + Math.Min(GripStep, Math.Max(ahead / 2, LeastGripStep));
         if (next != value) slider.NormalizedValue = next;
         if (State == QteSliderStates.SlideTime) grip.Follow(slider.NormalizedValue);
     }

@@ -83,6 +83,7 @@ public sealed class QteSequence
         hud.setBlackOutAlpha(1);
         stage?.SceneObject.SetActive(false);
         hud.SceneObject.SetActive(false);
+        hud.Messages.changeCamera(true);
         scene.QteHud?.SceneObject.SetActive(true);
         scene.QteHud?.setTime(hud.getRemainingTime());
         scene.Music.PlayQte();
@@ -103,6 +104,7 @@ public sealed class QteSequence
         CurrentBlock = null;
         scene.QteHud?.SceneObject.SetActive(false);
         stage?.SceneObject.SetActive(true);
+        hud.Messages.changeCamera(false);
         hud.SceneObject.SetActive(true);
         hud.hideQteAlert();
         scene.Music.AfterQte();

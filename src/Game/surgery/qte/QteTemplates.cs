@@ -17,6 +17,9 @@ public static class QteTemplates
         }
     }
 
+    /// <summary>The surgeon's words after a missed tap or drag.</summary>
+    public const string TapMissed = "SM_QteTapMissed", DragMissed = "SM_QteDragMissed";
+
     /// <summary>The button's place in its block: a disc in the middle.</summary>
     private const float ButtonShare = 0.5f;
 
@@ -45,13 +48,13 @@ public static class QteTemplates
         (block.circleStartColor, block.circleEndColor) = (SurgeryUi.GlowColour, SurgeryUi.WarnColour);
         var button = root.AddComponent<QteButton>();
         button.circleMaxScale = 1.25f;
-        // The circle asks for two taps in a row, the paddle for one.
-        block.qteParts.Add(new QtePart { qte = button, startGodBox = paddle ? GodBoxID.QtePaddle : GodBoxID.QteButton });
-        if (!paddle) block.qteParts.Add(new QtePart { qte = button });
-        // Under the button: the glow that shrinks through the tap window, the rim where the ring will close (fading
-        // in as it comes) and the green rim that shows while a tap counts. Over it: the shrinking ring, whose smallest
-        // scale lies on that rim.
-        button.glow = Round(root, "Glow", AroundButton(1.6f), QteShapes.Disc, SurgeryUi.GoodColour.WithAlpha(0.45f)).RectTransform;
+        // The circle asks for two taps in a row, the paddle for one; a miss has the surgeon tell the rule again.
+        block.qteParts.Add(new QtePart { qte = button, startGodBox = paddle ? GodBoxID.QtePaddle : GodBoxID.QteButton, endFailedMessage = TapMissed });
+        if (!paddle) block.qteParts.Add(new QtePart { qte = button, endFailedMessage = TapMissed });
+        // Under the button: the rim where the ring will close (fading in as it comes) and the green rim that shows
+        // while a tap counts. Over it: the green glow, filling the rim as the window opens and shrinking to nothing as
+        // it closes, so the time left to tap shows to its end; and the shrinking ring, whose smallest scale lies on
+        // that rim.
         var inner = Round(root, "Rim", AroundButton(ClosedRing), QteShapes.Ring, SurgeryUi.GlowColour.WithAlpha(0));
         (button.innerCircle, button.innerCircleImage) = (inner.SceneObject, inner);
         button.perfectCircle = Round(root, "Perfect", AroundButton(ClosedRing), QteShapes.Ring, SurgeryUi.GoodColour).SceneObject;
@@ -62,6 +65,7 @@ public static class QteTemplates
         // The words above the ring belong to the tap target, which shows only while the prompt runs: they go with it.
         var words = Ui.Text(tap.SceneObject, "Prompt", Within(AroundButton(1), new Rect(-0.5f, 1.05f, 2, 0.25f)), paddle ? "Shock when the rim glows green!" : "Tap when the rim glows green!", Ui.Style.BodySize);
         words.RaycastTarget = false;
+        button.glow = Round(root, "Glow", AroundButton(ClosedRing), QteShapes.Disc, SurgeryUi.GoodColour.WithAlpha(0.45f)).RectTransform;
         var ring = Round(root, "Ring", AroundButton(ClosedRing / button.circleMinScale), QteShapes.Ring, SurgeryUi.GlowColour);
         (button.circle, button.circleImage) = (ring.RectTransform, ring);
         return root;
@@ -72,8 +76,8 @@ public static class QteTemplates
         var root = Ui.Area(parent ?? SceneObject.CreateUI("QteContainer"), "Qte_Slider", new Rect(0.25f, 0.4f, 0.5f, 0.12f));
         var block = root.AddComponent<QteBlock>();
         var element = root.AddComponent<QteSlider>();
-        block.qteParts.Add(new QtePart { qte = element, timePerDifficulty = [5f, 4f, 3f], startGodBox = GodBoxID.QteSlider });
-        var words = Ui.Text(root, "Prompt", new Rect(0, 1.1f, 1, 0.8f), "Charge the defibrillator: drag the handle to the right!", Ui.Style.BodySize);
+        block.qteParts.Add(new QtePart { qte = element, timePerDifficulty = [5f, 4f, 3f], startGodBox = GodBoxID.QteSlider, endFailedMessage = DragMissed });
+        var words = Ui.Text(root, "Prompt", new Rect(0, 1.1f, 1, 0.8f), "Charge the defibrillator: drag the handle to the right before the bar runs out!", Ui.Style.BodySize);
         words.RaycastTarget = false;
         element.extraFeedback.Add(words.SceneObject);
         var (slider, _) = Ui.Control<Slider>(root, "Slider", UiKit.Whole, "", new Color(0.2f, 0.2f, 0.25f));

@@ -148,6 +148,7 @@ public static class OperationSceneLayout
         Ui.Text(message.SceneObject, "Surgeon", new Rect(0.01f, 0.1f, 0.15f, 0.8f), LocalizedText.Get("General/Label_Surgeon"), Ui.Style.SmallSize, SurgeryUi.GlowColour);
         hud.Messages._messageLabel = Ui.Text(message.SceneObject, "Text", new Rect(0.17f, 0.05f, 0.81f, 0.9f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         hud.Messages._messagePanel = message.SceneObject;
+        hud.Messages._operationHudParent = canvas;
         message.SceneObject.SetActive(false);
 
         hud.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.7f, 0.4f, 0.1f));
@@ -208,6 +209,9 @@ public static class OperationSceneLayout
         return helpers;
     }
 
+    /// <summary>How long a prompt's feedback word stays over the quick-time event.</summary>
+    private const float QteFeedbackSeconds = 1.6f;
+
     private static void BuildQteHud(SceneObject root, BriefSceneController scene)
     {
         var (canvas, _) = Ui.Canvas("QteHud", 6, root);
@@ -218,7 +222,10 @@ public static class OperationSceneLayout
         qte.lives = Ui.Text(top, "Lives", new Rect(0.35f, 0, 0.25f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
         qte.timer = Ui.Text(top, "Clock", new Rect(0.6f, 0, 0.38f, 1), "0:00", Ui.Style.HeadingSize);
         scene.qteContainer = Ui.Area(canvas, "Qte", UiKit.Whole);
-        qte.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.72f, 0.4f, 0.1f));
+        // The surgeon's messages come over the event's prompts, under its feedback.
+        scene.HudLogic!.Messages._qteHudParent = Ui.Area(canvas, "Messages", UiKit.Whole);
+        // A miss's word stays long enough to be read before the next prompt takes the eye.
+        qte.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.72f, 0.4f, 0.1f), QteFeedbackSeconds);
         var countdown = Ui.Area(canvas, "Countdown", UiKit.Whole);
         var dim = Ui.Panel(countdown, "Dim", UiKit.Whole, new Color(0, 0, 0, 0.55f));
         dim.RaycastTarget = false;
