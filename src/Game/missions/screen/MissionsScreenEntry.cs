@@ -93,6 +93,10 @@ public static class MissionsScreenEntry
             TestStep.Check("MI004 is shown", () => Scenes.FindFirstActive<MissionsSceneController>()?._description?.Record?.id == "MI004"),
             TestStep.Check("the episode piece reads by its episode", () =>
                 Scenes.FindFirstActive<MissionsSceneController>()?._description?.Rewards[2].rewardText.Text == "1 episode piece (A Fresh Start)"),
+            TestStep.Check("every reward caption stays inside its tile at a readable size", () =>
+                Scenes.FindFirstActive<MissionsSceneController>()?._description?.Rewards.Where(r => r.IsShown).ToList() is { Count: 3 } shown
+                && shown.All(r => r.rewardText.Layout is { Fits: true } caption && caption.FontSize >= MissionRewardHelper.CaptionMinSize
+                    && caption.ContentWidth <= r.rewardText.RectTransform!.Rect.Width + 0.5f)),
             TestStep.Check("MI004 is done", () =>
             {
                 if (MissionManager.Instance?.GetStatus("MI004") is not { } status) return false;

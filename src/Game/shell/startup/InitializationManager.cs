@@ -49,6 +49,15 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
 
     public ServerEnvironments CurrentEnvironment => _currentEnvironment;
     public string AbVersion => _abVersion;
+
+    /// <summary>
+    /// The version of the content being played: the version in use, or, while the shipped copy plays (the version in
+    /// use is then the first-run marker "-1"), the configuration's version, which the build packs into that copy too.
+    /// </summary>
+    public string ContentVersion => _abVersion != FirstRunVersion ? _abVersion : _tavixConfig?.abVersion ?? _abVersion;
+
+    /// <summary>The version in use before the first content download: the content shipped with the game plays.</summary>
+    public const string FirstRunVersion = "-1";
     public static string GameVersion => App.Version;
     public bool UseHighQuality => _useHighQuality;
     public LoadingScreenLogic? LoadingScreenLogic => _loadingScreenLogic;
