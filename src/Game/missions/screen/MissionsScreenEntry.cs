@@ -232,6 +232,8 @@ public static class MissionsScreenEntry
                 Scenes.FindFirstActive<MissionsSceneController>() is { } screen && screen._description is { Form: PassiveMissionForm { ActionPrice: { Price: > 0 } price } }
                 && AmountView.ViewOf(screen._passiveEntries[0].Action.Button.SceneObject.Find(PricedCaption.Name)!.Find(PricedCaption.PriceName)!).Number.Text
                 == Constants.GetCultureLocalizedAmount(price.Price)),
+            TestStep.Check("the row's line of rewards and room is shown whole", () =>
+                Scenes.FindFirstActive<MissionsSceneController>()?._passiveEntries[0].Details is { Text.Length: > 0, Layout: { Fits: true, Lines.Count: > 0 } }),
             TestStep.Click(Screen + "/Description/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
             new TestStep("the connection check ends", d => d.WaitUntil(() => !GameServices.Current.ServerOverlay.IsShowing, "the connection check")),
