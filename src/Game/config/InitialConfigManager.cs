@@ -75,6 +75,8 @@ public sealed class InitialConfigManager : Singleton<InitialConfigManager>
         BundleCache.ForCurrentRuntime()?.Clear();
 
         var version = GameServices.Current.LiveConfig.AbVersion ?? "";
+        // From here on the downloaded content is the one in use: its version is the one the game reports.
+        InitializationManager.Instance?.GetAbVersion();
         if (ServerBundleAddress is { } address) AssetBundleManager.SetSourceAssetBundleURL(address(version));
         yield return InitializeManifest();
         if (!AssetBundleManager.HasManifest) yield break;

@@ -27,5 +27,16 @@ public sealed class SeasonEndPopUpOnTheStartedGameTests : IDisposable
         Assert.Contains(finished, popUp!._titleText!.Text);
         Assert.DoesNotContain(next, popUp._titleText.Text);
         Assert.Equal(next, popUp._newSeasonTitle!.Text);
+
+        // Title, finished banner, next season's name and banner, button: each stands clear of the next, top to bottom.
+        game.Host.Step(2);
+        var window = popUp._titleText.SceneObject.Parent!.RectTransform!.WorldRect;
+        var bands = new[]
+        {
+            popUp._titleText.RectTransform!, popUp._finishedBanner!.RectTransform!, popUp._newSeasonTitle.RectTransform!, popUp._newBanner!.RectTransform!,
+            popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]!.RectTransform!,
+        }.Select(r => r.WorldRect).ToArray();
+        for (var i = 0; i + 1 < bands.Length; i++)
+            Assert.True(bands[i].YMin - bands[i + 1].YMax >= window.Height * 0.02f, $"band {i} and band {i + 1} of the season-end popup touch or overlap");
     }
 }

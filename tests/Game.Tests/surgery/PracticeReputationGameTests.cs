@@ -38,7 +38,7 @@ public sealed class PracticeReputationGameTests : IDisposable
         driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO));
         HospitalInfoLogic? info = null;
         game.StepUntil(() => (info = Engine.Scenes.FindFirstActive<HospitalInfoLogic>()) is { HospitalInfoCanvas.ActiveInHierarchy: true }, 600);
-        Assert.Contains($"Reputation: {reputation}/{needed}", info!.Figures!.Text);
+        Assert.Contains($"Reputation to level {level + 1}: {reputation}/{needed}", info!.Figures!.Text);
     }
 
     // The news, login bonus and rank-up popups that come on the hospital are closed as a player closes them.

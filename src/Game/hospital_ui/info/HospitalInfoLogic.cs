@@ -114,7 +114,7 @@ public sealed class HospitalInfoLogic : Behaviour
             Ids.Text = string.Join("\n",
                 LocalizedText.Get("SettingsMenu/Label_PlayerID").Replace("{0}", sdk?.GetPellorinUserId() ?? ""),
                 LocalizedText.Get("SettingsMenu/Label_DeviceID").Replace("{0}", sdk?.GetDeviceId() ?? ""),
-                LocalizedText.Get("SettingsMenu/Label_DMVersion").Replace("{0}", InitializationManager.Instance?.AbVersion ?? ""),
+                LocalizedText.Get("SettingsMenu/Label_DMVersion").Replace("{0}", InitializationManager.Instance?.ContentVersion ?? ""),
                 LocalizedText.Get("SettingsMenu/Label_GameVersion").Replace("{0}", App.Version));
         }
         _tutorialButton?.SetActive(TutorialManager.Instance?.EnableDisplayTutorial ?? true);
@@ -161,16 +161,18 @@ public sealed class HospitalInfoLogic : Behaviour
     private static string Amount(int value) => Constants.GetCultureLocalizedAmount(value);
 
     /// <summary>
-    /// Reputation towards the next level (the max-level text at the top), lifetime cash, this hospital's staff
-    /// and finished departments, and the patients discharged and lost in every hospital.
+    /// The player's reputation against what the next level asks (the max-level text at the top) — the same figure
+    /// the rank bar shows, not what one surgery earned — lifetime cash, this hospital's staff and finished
+    /// departments, and the patients discharged and lost in every hospital.
     /// </summary>
     public static string FiguresText(LocalProfileData profile, string? hospitalId)
     {
-        var next = ProfileTables.GetPlayerLevel(profile.PlayerRankAndLevel.Level + 1);
+        var nextLevel = profile.PlayerRankAndLevel.Level + 1;
+        var next = ProfileTables.GetPlayerLevel(nextLevel);
         var reputation = ReputationHandler.PlayerIsAtMaxLevel() || next is null
-            ? LocalizedText.Get("StaffInfo/Staff_Info_Training_Max_Level")
-            : Amount(profile.GetReputation()) + "/" + Amount(next.Levelreputationrequirement);
-        return "Reputation: " + reputation
+            ? "Reputation: " + LocalizedText.Get("StaffInfo/Staff_Info_Training_Max_Level")
+            : "Reputation to level " + Amount(nextLevel) + ": " + Amount(profile.GetReputation()) + "/" + Amount(next.Levelreputationrequirement);
+        return reputation
             + "\nLifetime cash: " + Constants.GetCultureLocalizedAmount(profile.SoftCurrencyData.currency_collected)
             + "\nStaff: " + Amount(StatisticManager.getIdValue(StatisticValues.TotalStaff, hospitalId))
             + "\nDepartments: " + Amount(StatisticManager.getIdValue(StatisticValues.TotalDepartments, hospitalId))

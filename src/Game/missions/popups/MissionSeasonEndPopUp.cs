@@ -76,11 +76,12 @@ public sealed class MissionSeasonEndController : PopUpController
         var controller = PopUpLayouts.Build<MissionSeasonEndController>(PopUpSceneIndex.SeasonEndsPopUp);
         var window = controller._titleText!.SceneObject.Parent!;
         controller._descriptionText?.SceneObject.SetActive(false);
-        controller._finishedBanner = GameStyle.Ui.Panel(window, "FinishedBanner", new Rect(0.1f, 0.5f, 0.8f, 0.25f));
-        var group = GameStyle.Ui.Area(window, "NewSeason", new Rect(0.05f, 0.22f, 0.9f, 0.26f));
+        // Title, the finished season's banner, the next season's name and banner, then the button row, each in its own band.
+        controller._finishedBanner = GameStyle.Ui.Panel(window, "FinishedBanner", new Rect(0.1f, 0.55f, 0.8f, 0.22f));
+        var group = GameStyle.Ui.Area(window, "NewSeason", new Rect(0.05f, 0.25f, 0.9f, 0.27f));
         controller._newSeasonGroup = group;
-        controller._newSeasonTitle = GameStyle.Ui.Text(group, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 26);
-        controller._newBanner = GameStyle.Ui.Panel(group, "Banner", new Rect(0.1f, 0, 0.8f, 0.58f));
+        controller._newSeasonTitle = GameStyle.Ui.Text(group, "Title", new Rect(0, 0.72f, 1, 0.28f), "", 26);
+        controller._newBanner = GameStyle.Ui.Panel(group, "Banner", new Rect(0.2f, 0, 0.6f, 0.62f));
         return controller;
     }
 }

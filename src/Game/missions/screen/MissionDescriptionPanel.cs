@@ -146,10 +146,17 @@ public sealed class MissionDescriptionPanel
         if (IsAnimatingRewards) return;
         var captions = form.Rewards;
         var kinds = form.RewardKinds;
+        // The shown rewards share the row between them, so a long caption has room.
+        var shown = Math.Min(captions.Count, Rewards.Length);
         for (var i = 0; i < Rewards.Length; i++)
         {
-            if (i < captions.Count) Rewards[i].showReward(captions[i], form.IsRewardBoosted(i), i < kinds.Count ? kinds[i] : null);
-            else Rewards[i].hide();
+            if (i >= shown)
+            {
+                Rewards[i].hide();
+                continue;
+            }
+            Rewards[i].Place(i, shown);
+            Rewards[i].showReward(captions[i], form.IsRewardBoosted(i), i < kinds.Count ? kinds[i] : null);
         }
     }
 

@@ -45,19 +45,35 @@ public sealed class MissionRewardHelper
         Tween.Value(0, 1, ClaimSeconds, t => transform.LocalScale = System.Numerics.Vector3.One * (1 + 0.15f * MathF.Sin(MathF.PI * t)), Root).SetUnscaled();
     }
 
+    private (int, int) _place;
+
+    /// <summary>Puts the slot at <paramref name="index"/> of <paramref name="count"/> equal tiles across its row.</summary>
+    public void Place(int index, int count)
+    {
+        if (_place == (index, count)) return;
+        _place = (index, count);
+        var width = 1f / Math.Max(1, count);
+        Root.RectTransform!.Place(new Rect(index * width + 0.01f, 0, width - 0.02f, 1));
+    }
+
+    /// <summary>The smallest size a reward's caption shrinks to; below it the caption takes a second line instead.</summary>
+    public const float CaptionMinSize = 17;
+
     /// <summary>A row of <paramref name="count"/> hidden slots across <paramref name="place"/>.</summary>
     public static MissionRewardHelper[] BuildRow(SceneObject parent, Rect place, int count)
     {
         var ui = GameStyle.Ui;
         var row = ui.Area(parent, "Rewards", place);
         var slots = new MissionRewardHelper[count];
-        var width = 1f / count;
         for (var i = 0; i < count; i++)
         {
-            var tile = ui.Panel(row, "Reward" + i, new Rect(i * width + 0.01f, 0, width - 0.02f, 1), ShownColor);
-            // A long name (a staff member's) shrinks to fit its tile.
-            var text = AmountView.Build(tile.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), ui.Style.SmallSize).Number;
+            var tile = ui.Panel(row, "Reward" + i, UiKit.Whole, ShownColor);
+            // A long caption (a staff member's name, an episode piece's) wraps onto two lines before it shrinks.
+            var text = AmountView.Build(tile.SceneObject, "Text", new Rect(0.04f, 0.04f, 0.92f, 0.92f), ui.Style.SmallSize).Number;
+            text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            text.BestFitMinSize = Math.Min(CaptionMinSize, text.FontSize);
             slots[i] = new MissionRewardHelper { Root = tile.SceneObject, Background = tile, rewardText = text };
+            slots[i].Place(i, count);
             tile.SceneObject.SetActive(false);
         }
         return slots;

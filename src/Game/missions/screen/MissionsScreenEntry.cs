@@ -93,6 +93,10 @@ public static class MissionsScreenEntry
             TestStep.Check("MI004 is shown", () => Scenes.FindFirstActive<MissionsSceneController>()?._description?.Record?.id == "MI004"),
             TestStep.Check("the episode piece reads by its episode", () =>
                 Scenes.FindFirstActive<MissionsSceneController>()?._description?.Rewards[2].rewardText.Text == "1 episode piece (A Fresh Start)"),
+            TestStep.Check("every reward caption stays inside its tile at a readable size", () =>
+                Scenes.FindFirstActive<MissionsSceneController>()?._description?.Rewards.Where(r => r.IsShown).ToList() is { Count: 3 } shown
+                && shown.All(r => r.rewardText.Layout is { Fits: true } caption && caption.FontSize >= MissionRewardHelper.CaptionMinSize
+                    && caption.ContentWidth <= r.rewardText.RectTransform!.Rect.Width + 0.5f)),
             TestStep.Check("MI004 is done", () =>
             {
                 if (MissionManager.Instance?.GetStatus("MI004") is not { } status) return false;
@@ -228,6 +232,8 @@ public static class MissionsScreenEntry
                 Scenes.FindFirstActive<MissionsSceneController>() is { } screen && screen._description is { Form: PassiveMissionForm { ActionPrice: { Price: > 0 } price } }
                 && AmountView.ViewOf(screen._passiveEntries[0].Action.Button.SceneObject.Find(PricedCaption.Name)!.Find(PricedCaption.PriceName)!).Number.Text
                 == Constants.GetCultureLocalizedAmount(price.Price)),
+            TestStep.Check("the row's line of rewards and room is shown whole", () =>
+                Scenes.FindFirstActive<MissionsSceneController>()?._passiveEntries[0].Details is { Text.Length: > 0, Layout: { Fits: true, Lines.Count: > 0 } }),
             TestStep.Click(Screen + "/Description/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
             new TestStep("the connection check ends", d => d.WaitUntil(() => !GameServices.Current.ServerOverlay.IsShowing, "the connection check")),

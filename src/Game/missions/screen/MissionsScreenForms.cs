@@ -76,10 +76,19 @@ public sealed class PassiveMissionForm(ProfileProcessingPassiveMissionData recor
         {
             if (Status is not { passiveMissionData: var row }) return "";
             if (Locked) return LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, row.Playerlevelrequired);
-            return Constants.GetDepartmentLocalizedNameByCategory(row.DEPARTMENTTYPE) + " | " + LocalizedText.Get("MissionList/Mission_Room_Level") + " "
-                   + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture);
+            return RoomRequirement(row);
         }
     }
+
+    public const string RoomNeededKey = "MissionList/Mission_Room_Needed";
+
+    /// <summary>
+    /// The room a passive mission needs: its kind and the lowest level it takes, worded as a need, so that it is
+    /// not read as the level of the player's own room.
+    /// </summary>
+    public static string RoomRequirement(PassiveMissionEntry row) => LocalizedText.Format(RoomNeededKey,
+        Constants.GetDepartmentLocalizedNameByCategory(row.DEPARTMENTTYPE) + " | " + LocalizedText.Get("MissionList/Mission_Room_Level") + " "
+        + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture));
 
     public override string Timer
     {

@@ -6,7 +6,7 @@ public static class MissionsScreenLayout
     public const int Entries = MissionManager.maxListMissions;
     public const string ComingSoonKey = "MissionList/Coming_Soon";
     private const float SeasonRowHeight = 84;
-    private const float PassiveRowHeight = 104;
+    private const float PassiveRowHeight = 124;
     private const float TaskRowHeight = 112;
     private static readonly UiKit Ui = GameStyle.Ui;
 
@@ -92,11 +92,12 @@ public static class MissionsScreenLayout
             entries[i] = new PassiveMissionEntryButton
             {
                 Root = row,
-                Title = Ui.Text(row, "Title", new Rect(0.02f, 0.6f, 0.46f, 0.38f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
-                Details = Ui.Text(row, "Details", new Rect(0.02f, 0.4f, 0.72f, 0.2f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
-                TimeText = Ui.Text(row, "Time", new Rect(0.5f, 0.1f, 0.24f, 0.28f), "", Ui.Style.SmallSize),
+                Title = Ui.Text(row, "Title", new Rect(0.02f, 0.64f, 0.46f, 0.34f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft),
+                // Tall enough for a line of its size: a shorter line is cut away whole.
+                Details = Ui.Text(row, "Details", new Rect(0.02f, 0.37f, 0.72f, 0.27f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft),
+                TimeText = Ui.Text(row, "Time", new Rect(0.5f, 0.09f, 0.24f, 0.27f), "", Ui.Style.SmallSize),
                 TimerBar = bar,
-                Staff = Ui.Button(row, "Staff", new Rect(0.02f, 0.1f, 0.46f, 0.28f), "", () => controller.OnPassiveStaff(index), size: Ui.Style.SmallSize),
+                Staff = Ui.Button(row, "Staff", new Rect(0.02f, 0.09f, 0.46f, 0.27f), "", () => controller.OnPassiveStaff(index), size: Ui.Style.SmallSize),
                 Action = Ui.Button(row, "Action", new Rect(0.76f, 0.12f, 0.22f, 0.56f), "", () => controller.OnPassiveAction(index)),
                 TimeBoost = StaffBoostHUDHandler.Build(row, "TimeBoost", new Rect(0.76f, 0.72f, 0.22f, 0.26f), LocalizedText.Get("StaffInfo/Stat_Empathy"), size: Ui.Style.SmallSize),
                 Requirements = EntryRequirementMarks.Build(row, new Rect(0.49f, 0.64f, 0.26f, 0.3f), usesDepartment: true),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 /// <summary>
@@ -50,8 +49,7 @@ public sealed class PassiveMissionEntryButton
         if (record is null || Manager?.GetStatus(record.id) is not { } status) return;
         var row = status.passiveMissionData;
         Title.Text = LocalizedText.Get(row.Title);
-        Details.Text = RewardLine(row) + "   " + Constants.GetDepartmentLocalizedNameByCategory(row.DEPARTMENTTYPE) + " | " + LocalizedText.Get("MissionList/Mission_Room_Level") + " "
-                       + row.Mindepartmentlevel.ToString(CultureInfo.InvariantCulture) + "+";
+        Details.Text = RewardLine(row) + "   " + PassiveMissionForm.RoomRequirement(row);
         Refresh();
     }
 

@@ -35,7 +35,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     // ---- state ----
 
     private ServerEnvironments _currentEnvironment = ServerEnvironments.DEV;
-    private string _abVersion = "-1";
+    private string _abVersion = FirstRunVersion;
     private bool _useHighQuality = true;
     private LoadingScreenLogic? _loadingScreenLogic;
     private bool _loadingScreenIsReady;
@@ -49,6 +49,16 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
 
     public ServerEnvironments CurrentEnvironment => _currentEnvironment;
     public string AbVersion => _abVersion;
+
+    /// <summary>
+    /// The version of the content being played: the version in use, or, while the shipped copy plays (the version in
+    /// use is then the first-run marker "-1"), the configuration's version, which the build packs into that copy too.
+    /// </summary>
+    public string ContentVersion => _abVersion != FirstRunVersion ? _abVersion : _tavixConfig?.abVersion ?? _abVersion;
+
+    /// <summary>The version in use before the first content download: the content shipped with the game plays.</summary>
+    public const string FirstRunVersion = "-1";
+
     public static string GameVersion => App.Version;
     public bool UseHighQuality => _useHighQuality;
     public LoadingScreenLogic? LoadingScreenLogic => _loadingScreenLogic;
@@ -203,8 +213,8 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         {
             if (InitialConfigManager.IsFirstABDownload)
             {
-                _abVersion = "-1";
-                Preferences.SetString(LastABKey, "-1");
+                _abVersion = FirstRunVersion;
+                Preferences.SetString(LastABKey, FirstRunVersion);
             }
             else Preferences.SetString(LastABKey, _abVersion);
         }
@@ -339,7 +349,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         if (TavixGameConfig.TryRead(text, out _) is { } config) _tavixConfig = config;
     }
 
-    public void GetAbVersion() => _abVersion = _tavixConfig?.abVersion ?? "-1";
+    public void GetAbVersion() => _abVersion = _tavixConfig?.abVersion ?? FirstRunVersion;
 
     public string GetAbUrl() => ServerEnvironmentNames.BundleUrl(c_assetBundlesServerBaseUrl, _currentEnvironment, App.Platform, _abVersion);
 

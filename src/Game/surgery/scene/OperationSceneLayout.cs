@@ -336,7 +336,7 @@ public static class OperationSceneLayout
         screen.score = Ui.Text(canvas, "Score", new Rect(0.6f, 0.36f, 0.2f, 0.08f), "0", Ui.Style.BodySize);
         Ui.Text(canvas, "Final caption", new Rect(0.15f, 0.27f, 0.3f, 0.08f), LocalizedText.Get("General/Label_FinalScore"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         screen.finalScore = Ui.Text(canvas, "Final score", new Rect(0.6f, 0.27f, 0.2f, 0.08f), "0", Ui.Style.HeadingSize, SurgeryUi.GlowColour);
-        Ui.Text(canvas, "Reputation caption", new Rect(0.15f, 0.18f, 0.3f, 0.08f), LocalizedText.Get("General/Reputation_Label"), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        Ui.Text(canvas, "Reputation caption", new Rect(0.15f, 0.18f, 0.3f, 0.08f), LocalizedText.Get("General/Label_ReputationEarned"), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         screen.reputation = Ui.Text(canvas, "Reputation", new Rect(0.6f, 0.18f, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
         Ui.Button(canvas, "Continue", new Rect(0.6f, 0.04f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Continue"), screen.OnGoToHospital);
         screen.playAgainButton = Ui.Button(canvas, "PlayAgain", new Rect(0.2f, 0.04f, 0.2f, 0.09f), LocalizedText.Get("General/Label_PlayAgain"), screen.OnPlayAgainButton).SceneObject;

@@ -137,12 +137,9 @@ public static class SceneArt
         var trophy = part == "Complete";
         for (var i = 0; i < 3; i++) s.Star(w * (0.4f + i * 0.1f), h * 0.5f, h * 0.14f, trophy ? Palette.Gold : SKColors.White.WithAlpha(120), trophy ? Palette.Darken(Palette.Gold, 0.3f) : null);
         if (trophy) IconArt.Emoji(s, "🏆", w * 0.85f, h * 0.5f, h * 0.5f);
-        else if (part == "Background")
-        {
-            s.Rect(new SKRect(0, h * 0.8f, w, h), Palette.Darken(theme, 0.3f));
-            s.Shaded(new SKRect(w * 0.7f, h * 0.3f, w * 0.95f, h * 0.82f), 4, SKColors.White, 0.05f);
-            s.Cross(w * 0.825f, h * 0.42f, h * 0.12f, Palette.Danger);
-        }
+        // The background's right side stays open: the mission panel stands there, and a drawn card would read as an
+        // empty panel while none is shown.
+        else if (part == "Background") s.Rect(new SKRect(0, h * 0.8f, w, h), Palette.Darken(theme, 0.3f));
         s.Canvas.Restore();
     }
 
