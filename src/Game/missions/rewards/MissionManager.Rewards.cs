@@ -64,6 +64,7 @@ public sealed partial class MissionManager
         }
         _inListMissions.Remove(record);
         ClaimRecord(record, followUp);
+        StaffTaskSeats.Instance.ReturnToSeats(record.staffIds.Where(s => s >= 0));
     }
 
     /// <summary>Completes, rewards and follows up a record that has left its list.</summary>
