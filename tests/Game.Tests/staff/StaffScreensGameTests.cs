@@ -399,8 +399,13 @@ public sealed class StaffScreensGameTests
         host.StepUntil(() => StaffTraining.PointsOwned(TrainingItemTypes.Skill) == 7);
         host.Host.Step(90);
         Assert.Equal("7", bar._trainingCardsCounters[(int)TrainingItemTypes.Skill]!.Text!.Text);
+        // The count says it is cards owned, where the details' rows say how many cards a level needs.
+        Assert.Equal("Skill cards", skill.Children.Select(c => c.GetComponent<Label>()).OfType<Label>().Select(l => l.Text).First(t => t != "7"));
 
-        Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID });
+        var info = Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID });
+        var skillRow = info.SceneObject.GetComponentsInChildren<Label>().Where(l => l.SceneObject.Parent?.Name == nameof(TrainingItemTypes.Skill)).ToDictionary(l => l.SceneObject.Name);
+        Assert.Equal(("Cards needed", true), (skillRow["PointsCaption"].Text, skillRow["PointsCaption"].SceneObject.ActiveInHierarchy));
+        Assert.Equal("x10", skillRow["Points"].Text);
         var driver = host.Driver();
         driver.Press(Key.Escape);
         driver.WaitGone(StaffMoreInfoSceneController.SceneName);
