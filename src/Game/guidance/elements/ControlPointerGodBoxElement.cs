@@ -61,6 +61,10 @@ public static class LessonControls
     public static RectTransform? MissionAction() =>
         GodBoxStepOperations.MissionScreen?._description?.Action is { Button: { } button } && button.IsAlive() ? button.SceneObject.RectTransform : null;
 
+    /// <summary>The Train button of a stat on the staff details on show, while it is shown.</summary>
+    public static RectTransform? TrainButton(TrainingItemTypes stat) =>
+        GodBoxStepOperations.StaffInfoScreen?.Training?.TrainingButton(stat) is { } button && button.IsAlive() && button.SceneObject.ActiveInHierarchy ? button.SceneObject.RectTransform : null;
+
     /// <summary>The missions screen's Tasks tab.</summary>
     public static RectTransform? MissionTasksTab() =>
         GodBoxStepOperations.MissionScreen?.SceneObject.Find("Header/TasksTab")?.RectTransform;
