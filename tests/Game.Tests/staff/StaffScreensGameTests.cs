@@ -54,6 +54,16 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void A_staff_type_not_hired_yet_is_greyed_with_words_saying_so_and_a_hired_one_is_not()
+    {
+        using var host = Started();
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        string? Says(string type) => collection.OrderedCards.Single(p => p.Config.Stafftypeid == type).Card.SceneObject.Find("NotOwned/Unavailable") is { ActiveInHierarchy: true } badge
+            ? badge.GetComponentInChildren<Label>()!.Text : null;
+        Assert.Equal((null, "Not hired yet"), (Says("Nurse_Barry"), Says("Aux_Greta")));
+    }
+
+    [Fact]
     public void An_order_button_turns_its_direction_and_another_order_sets_it_back_to_descending()
     {
         using var host = Started();
