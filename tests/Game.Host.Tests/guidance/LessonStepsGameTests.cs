@@ -253,7 +253,11 @@ public sealed class LessonStepsGameTests : IDisposable
         game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.StaffTrainingButton && GodBoxStepOperations.StaffCollection is { IsInitialized: true }, 300);
         var nurse = Profile.StaffOwned.First(s => s.StaffTypeID == GodBoxManager.StaffRemovalNurse);
         Assert.Equal(0, GodBoxStepOperations.StaffCollection!.OrderedCards.Select(p => p.Card).Single(c => c.StaffId == nurse.StaffID).SceneObject.SiblingIndex);
-        Tap(GodBoxID.StaffTrainingButton);
+        // The first box frames the nurse's card, which the player taps to open her screen.
+        var card = GodBoxStepOperations.StaffCollection!.OrderedCards.Select(p => p.Card).Single(c => c.StaffId == nurse.StaffID).SceneObject.RectTransform!;
+        game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Element: ControlPointerGodBoxElement { Target: { } framed } } && ReferenceEquals(framed, card), 300);
+        game.Host.Step(30);
+        new TestSceneDriver(game.Host).ClickAt(UIScreenPoints.Center(card)!.Value);
         game.StepUntil(() => GodBoxStepOperations.StaffInfoScreen is { IsInitialized: true, Staff: { } shown } && shown.StaffID == nurse.StaffID, 300);
         // The box names the three figures and the card's use on Dedication: their rows stay in sight.
         var rows = GodBoxStepOperations.StaffInfoScreen!.Training!.TrainingButtonList.Select(b => b.SceneObject.Transform.Parent!.SceneObject).ToList();

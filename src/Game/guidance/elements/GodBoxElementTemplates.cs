@@ -32,6 +32,7 @@ public static class GodBoxElementTemplates
     public const string RecruitmentStoreTab = "GodBox_StoreTab_Recruitment";
     public const string DepartmentSeatPrefix = "GodBox_DepartmentSeat_";
     public const string TrainButtonPrefix = "GodBox_TrainButton_";
+    public const string LessonNurseCard = "GodBox_LessonNurseCard";
 
     /// <summary>The hud buttons a lesson's pointer frames.</summary>
     private static readonly HospitalTopBarButtons[] PointedHudButtons =
@@ -47,7 +48,7 @@ public static class GodBoxElementTemplates
     public static IReadOnlySet<string> ControlPointers { get; } = PointedHudButtons.Select(b => HudButtonPrefix + b)
         .Concat(PointedSeats.Select(r => DepartmentSeatPrefix + r))
         .Concat(PointedTrainButtons.Select(stat => TrainButtonPrefix + stat))
-        .Concat([MissionAction, MissionTasksTab, MissionStaffSlot, RecruitmentStoreTab, GarageSeat, HospitalSkinsButton, WorldMapButton, WorldMapSecondHospital, UpgradeLayouts])
+        .Concat([LessonNurseCard, MissionAction, MissionTasksTab, MissionStaffSlot, RecruitmentStoreTab, GarageSeat, HospitalSkinsButton, WorldMapButton, WorldMapSecondHospital, UpgradeLayouts])
         .ToHashSet(StringComparer.Ordinal);
 
     private static readonly UiKit Ui = GameStyle.Ui;
@@ -84,6 +85,7 @@ public static class GodBoxElementTemplates
         yield return (RecruitmentStoreTab, parent => BuildControlPointer(parent, RecruitmentStoreTab, () => LessonControls.StoreTab(StoreOfferType.Recruitment)));
         foreach (var room in PointedSeats)
             yield return (DepartmentSeatPrefix + room, parent => BuildDepartmentSeat(parent, DepartmentSeatPrefix + room, room, pressSeat: false));
+        yield return (LessonNurseCard, parent => BuildControlPointer(parent, LessonNurseCard, LessonControls.LessonNurseCard));
         foreach (var stat in PointedTrainButtons)
             yield return (TrainButtonPrefix + stat, parent => BuildControlPointer(parent, TrainButtonPrefix + stat, () => LessonControls.TrainButton(stat)));
     }

@@ -106,6 +106,14 @@ public static class ScreenLessonTestScenes
                         .Concat(upgrade.SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.Name == "Accept").Select(b => b.SceneObject))
                     : [])),
         ]);
+        // The training lesson's first box over the staff collection: it frames Barry's card, whose tap opens his screen.
+        yield return Entry(group, "_StaffTrainingCard", ShowOverTheCollection(),
+        [
+            TestStep.Check("the pointer frames Barry's card", () => Shown()?.Element is ControlPointerGodBoxElement { _pointer.ActiveSelf: true, Target: { } card }
+                && card == LessonControls.LessonNurseCard()),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.LessonNurseCard + "/Pointer"),
+            TestStep.Check("Barry's screen opens", () => GodBoxStepOperations.StaffInfoScreen?.Staff?.StaffTypeID == GodBoxManager.StaffRemovalNurse),
+        ]);
         // The training lesson over Barry's screen: the box leaves the three stat rows in sight and frames Dedication's
         // Train, whose tap trains it.
         yield return Entry(group, "_StaffTraining", ShowOverTheTraining(),
@@ -147,6 +155,14 @@ public static class ScreenLessonTestScenes
         DepartmentGroupMenuLogic.Instance?.ShowUpgradeDepartmentMenu();
         while (PopUpManager.Instance?.CurrentPopUpController is not UpgradeConfirmationPopUpController) yield return null;
         Display(GodBoxID.DepartmentUpgradePopup, null);
+    }
+
+    private static IEnumerator ShowOverTheCollection()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(new StaffCollectionSceneModel());
+        while (GodBoxStepOperations.StaffCollection is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        Display(GodBoxID.StaffTrainingButton, null);
     }
 
     private static IEnumerator ShowOverTheTraining()
