@@ -63,8 +63,9 @@ public sealed partial class MissionManager
             return;
         }
         _inListMissions.Remove(record);
-        ClaimRecord(record, followUp);
+        // Freed with the record's leaving the list: the staff take their seats again before the claim saves.
         StaffTaskSeats.Instance.ReturnToSeats(record.staffIds.Where(s => s >= 0));
+        ClaimRecord(record, followUp);
     }
 
     /// <summary>Completes, rewards and follows up a record that has left its list.</summary>
