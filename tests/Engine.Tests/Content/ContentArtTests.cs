@@ -33,6 +33,17 @@ public class ContentArtTests
     }
 
     [Fact]
+    public void Every_staff_member_has_a_face_of_his_own_and_no_two_photos_are_alike()
+    {
+        var staff = ((JArray)JObject.Parse(File.ReadAllText(Path.Combine(Shipped, "bundles", "basicconfiguration", "StaffData.json")))["StaffDataEntries"]!)
+            .Select(r => (string)r["stafftypeid"]!).ToList();
+        Assert.Empty(staff.Except(PeopleArt.StaffWithFaces));
+        var photos = staff.ToDictionary(id => id, id => Convert.ToBase64String(ArtGenerator.Png(new ArtPlaceholder(id + "_Photo", 64, 64, null, null, "hospital_staff"))));
+        var alike = photos.GroupBy(p => p.Value).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(p => p.Key)));
+        Assert.Empty(alike);
+    }
+
+    [Fact]
     public void A_name_no_painter_knows_is_reported_as_a_stand_in()
     {
         ArtGenerator.Png(new ArtPlaceholder("No/Such_Picture", 32, 32, null, null, "None"));

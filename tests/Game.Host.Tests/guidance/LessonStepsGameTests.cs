@@ -246,22 +246,41 @@ public sealed class LessonStepsGameTests : IDisposable
     public void The_training_lesson_puts_the_nurse_first_in_the_collection_and_leads_to_her_screen()
     {
         WaitSettled();
+        // MI009's prize: the dedication card the lesson asks to use.
+        KREVBridge.GameData.Items![nameof(TrainingItemTypes.Dedication)]!.Balance(10, "Debug test", "Tests", null, null, null);
+        game.StepUntil(() => StaffTraining.PointsOwned(TrainingItemTypes.Dedication) == 10, 300);
         GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.STAFFCOLLECTION);
         game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.StaffTrainingButton && GodBoxStepOperations.StaffCollection is { IsInitialized: true }, 300);
         var nurse = Profile.StaffOwned.First(s => s.StaffTypeID == GodBoxManager.StaffRemovalNurse);
         Assert.Equal(0, GodBoxStepOperations.StaffCollection!.OrderedCards.Select(p => p.Card).Single(c => c.StaffId == nurse.StaffID).SceneObject.SiblingIndex);
-        Tap(GodBoxID.StaffTrainingButton);
+        // The first box frames the nurse's card, which the player taps to open her screen.
+        var card = GodBoxStepOperations.StaffCollection!.OrderedCards.Select(p => p.Card).Single(c => c.StaffId == nurse.StaffID).SceneObject.RectTransform!;
+        game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Element: ControlPointerGodBoxElement { Target: { } framed } } && ReferenceEquals(framed, card), 300);
+        game.Host.Step(30);
+        new TestSceneDriver(game.Host).ClickAt(UIScreenPoints.Center(card)!.Value);
         game.StepUntil(() => GodBoxStepOperations.StaffInfoScreen is { IsInitialized: true, Staff: { } shown } && shown.StaffID == nurse.StaffID, 300);
         // The box names the three figures and the card's use on Dedication: their rows stay in sight.
         var rows = GodBoxStepOperations.StaffInfoScreen!.Training!.TrainingButtonList.Select(b => b.SceneObject.Transform.Parent!.SceneObject).ToList();
         // The screen has grown to its size once its rows span most of its width.
         game.StepUntil(() => LessonOverlays.Top() is { IsInitialized: true, Dialog: not null } overlay && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.StaffInfoButton
                              && rows[0].RectTransform!.WorldRect.Width > 400, 600);
-        Assert.Equal(3, LessonOverlays.Named(LessonOverlays.Top()!).Count());
-        var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, LessonOverlays.Named(LessonOverlays.Top()!));
+        // It asks for a tap on Dedication's Train: it frames that button, clear of the bubble, and only a tap there trains.
+        var train = GodBoxStepOperations.StaffInfoScreen.Training.TrainingButton(TrainingItemTypes.Dedication);
+        game.StepUntil(() => LessonOverlays.Top()!.Element is ControlPointerGodBoxElement { Target: { } target } && ReferenceEquals(target, train.SceneObject.RectTransform), 300);
+        game.Host.Step(30);
+        var overlay = LessonOverlays.Top()!;
+        var named = LessonOverlays.Named(overlay).ToList();
+        Assert.Contains(train.SceneObject, named);
+        Assert.Equal(3, named.Count(n => n?.Name is nameof(TrainingItemTypes.Skill) or nameof(TrainingItemTypes.Dedication) or nameof(TrainingItemTypes.Empathy)));
+        var covered = LessonOverlays.CoveredByBubble(overlay, named);
         Assert.True(covered is null, covered);
-        Tap(GodBoxID.StaffInfoButton);
-        Assert.Equal(GodBoxID.None, Boxes.CurrentGodBoxID);
+        Assert.DoesNotContain(overlay.SceneObject.GetComponentsInChildren<Label>(), l => l.SceneObject.ActiveInHierarchy && l.Text == LocalizedText.Get(GodBoxSceneLayout.TapToContinueKey));
+        var driver = new TestSceneDriver(game.Host);
+        driver.ClickAt(UIScreenPoints.Center(((ControlPointerGodBoxElement)overlay.Element!)._pointer!.RectTransform!)!.Value + new System.Numerics.Vector2(0, 200));
+        game.Host.Step(30);
+        Assert.Equal((GodBoxID.StaffInfoButton, 0), (Boxes.CurrentGodBoxID, nurse.getCurrentLevelForTrainingStat(TrainingItemTypes.Dedication)));
+        driver.ClickAt(UIScreenPoints.Center(train.SceneObject.RectTransform!)!.Value);
+        game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.None && nurse.getCurrentLevelForTrainingStat(TrainingItemTypes.Dedication) == 1, 600);
     }
 
     [Fact]

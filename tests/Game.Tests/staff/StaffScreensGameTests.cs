@@ -54,6 +54,16 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void A_staff_type_not_hired_yet_is_greyed_with_words_saying_so_and_a_hired_one_is_not()
+    {
+        using var host = Started();
+        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
+        string? Says(string type) => collection.OrderedCards.Single(p => p.Config.Stafftypeid == type).Card.SceneObject.Find("NotOwned/Unavailable") is { ActiveInHierarchy: true } badge
+            ? badge.GetComponentInChildren<Label>()!.Text : null;
+        Assert.Equal((null, "Not hired yet"), (Says("Nurse_Barry"), Says("Aux_Greta")));
+    }
+
+    [Fact]
     public void An_order_button_turns_its_direction_and_another_order_sets_it_back_to_descending()
     {
         using var host = Started();
@@ -399,8 +409,13 @@ public sealed class StaffScreensGameTests
         host.StepUntil(() => StaffTraining.PointsOwned(TrainingItemTypes.Skill) == 7);
         host.Host.Step(90);
         Assert.Equal("7", bar._trainingCardsCounters[(int)TrainingItemTypes.Skill]!.Text!.Text);
+        // The count says it is cards owned, where the details' rows say how many cards a level needs.
+        Assert.Equal("Skill cards", skill.Children.Select(c => c.GetComponent<Label>()).OfType<Label>().Select(l => l.Text).First(t => t != "7"));
 
-        Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID });
+        var info = Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = Owned("Nurse_Barry")!.StaffID });
+        var skillRow = info.SceneObject.GetComponentsInChildren<Label>().Where(l => l.SceneObject.Parent?.Name == nameof(TrainingItemTypes.Skill)).ToDictionary(l => l.SceneObject.Name);
+        Assert.Equal(("Cards needed", true), (skillRow["PointsCaption"].Text, skillRow["PointsCaption"].SceneObject.ActiveInHierarchy));
+        Assert.Equal("x10", skillRow["Points"].Text);
         var driver = host.Driver();
         driver.Press(Key.Escape);
         driver.WaitGone(StaffMoreInfoSceneController.SceneName);

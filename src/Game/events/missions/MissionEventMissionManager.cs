@@ -463,8 +463,7 @@ public sealed partial class MissionEventMissionManager : Singleton<MissionEventM
             if (staffId < 0) continue;
             UsedStaffManager.Instance.Add(staffId, kind, record.id, location, true);
             if (profile?.LocalProfileData.GetStaffProfileDataByID(staffId) is not { } staff) continue;
-            if (profile.GetDepartmentStaffIsAssignedTo(staffId) is { HospitalId: { } hospital } department)
-                profile.RemoveStaffToDepartment(hospital, department.RoomNumber, staffId);
+            StaffTaskSeats.Instance.TakeFromDepartment(staffId);
             StaffEnergyRegeneratorManager.ForHospital(staff.InHospitalId)?.onStaffAssignedToTask(staff);
         }
     }
@@ -478,6 +477,7 @@ public sealed partial class MissionEventMissionManager : Singleton<MissionEventM
             UsedStaffManager.Instance.Remove(staffId, kind);
             if (profile?.GetStaffProfileDataByID(staffId) is { } staff) StaffEnergyRegeneratorManager.ForHospital(staff.InHospitalId)?.onStaffUnassignedFromTask(staff);
         }
+        StaffTaskSeats.Instance.ReturnToSeats(record.staffIds.Where(s => s >= 0));
     }
 
     /// <summary>Spends the assigned staff's energy, lowered by the event hospital's perk, halves to even; saves.</summary>

@@ -61,6 +61,16 @@ public static class LessonControls
     public static RectTransform? MissionAction() =>
         GodBoxStepOperations.MissionScreen?._description?.Action is { Button: { } button } && button.IsAlive() ? button.SceneObject.RectTransform : null;
 
+    /// <summary>The staff collection's card of the training lesson's nurse, while the collection shows it.</summary>
+    public static RectTransform? LessonNurseCard() =>
+        GodBoxStepOperations.StaffCollection is { } collection && StaffHelper.GetProfileStaffData(GodBoxManager.StaffRemovalNurse) is { } nurse
+        && collection.OrderedCards.Select(p => p.Card).FirstOrDefault(c => c.StaffId == nurse.StaffID) is { } card && card.IsAlive() && card.SceneObject.ActiveInHierarchy
+            ? card.SceneObject.RectTransform : null;
+
+    /// <summary>The Train button of a stat on the staff details on show, while it is shown.</summary>
+    public static RectTransform? TrainButton(TrainingItemTypes stat) =>
+        GodBoxStepOperations.StaffInfoScreen?.Training?.TrainingButton(stat) is { } button && button.IsAlive() && button.SceneObject.ActiveInHierarchy ? button.SceneObject.RectTransform : null;
+
     /// <summary>The missions screen's Tasks tab.</summary>
     public static RectTransform? MissionTasksTab() =>
         GodBoxStepOperations.MissionScreen?.SceneObject.Find("Header/TasksTab")?.RectTransform;

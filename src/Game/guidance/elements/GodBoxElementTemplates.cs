@@ -31,6 +31,8 @@ public static class GodBoxElementTemplates
     public const string MissionStaffSlot = "GodBox_MissionStaffSlot";
     public const string RecruitmentStoreTab = "GodBox_StoreTab_Recruitment";
     public const string DepartmentSeatPrefix = "GodBox_DepartmentSeat_";
+    public const string TrainButtonPrefix = "GodBox_TrainButton_";
+    public const string LessonNurseCard = "GodBox_LessonNurseCard";
 
     /// <summary>The hud buttons a lesson's pointer frames.</summary>
     private static readonly HospitalTopBarButtons[] PointedHudButtons =
@@ -39,10 +41,14 @@ public static class GodBoxElementTemplates
     /// <summary>The rooms whose first edit-mode seat a lesson frames; the box's close step presses the seat.</summary>
     private static readonly DepartmentType[] PointedSeats = [DepartmentType.WARD, DepartmentType.BREAK_ROOM, DepartmentType.RECEPTION];
 
+    /// <summary>The stats whose Train button on the staff details a lesson frames.</summary>
+    private static readonly TrainingItemTypes[] PointedTrainButtons = [TrainingItemTypes.Dedication];
+
     /// <summary>The templates that frame one control and answer only a tap on it.</summary>
     public static IReadOnlySet<string> ControlPointers { get; } = PointedHudButtons.Select(b => HudButtonPrefix + b)
         .Concat(PointedSeats.Select(r => DepartmentSeatPrefix + r))
-        .Concat([MissionAction, MissionTasksTab, MissionStaffSlot, RecruitmentStoreTab, GarageSeat, HospitalSkinsButton, WorldMapButton, WorldMapSecondHospital, UpgradeLayouts])
+        .Concat(PointedTrainButtons.Select(stat => TrainButtonPrefix + stat))
+        .Concat([LessonNurseCard, MissionAction, MissionTasksTab, MissionStaffSlot, RecruitmentStoreTab, GarageSeat, HospitalSkinsButton, WorldMapButton, WorldMapSecondHospital, UpgradeLayouts])
         .ToHashSet(StringComparer.Ordinal);
 
     private static readonly UiKit Ui = GameStyle.Ui;
@@ -79,6 +85,9 @@ public static class GodBoxElementTemplates
         yield return (RecruitmentStoreTab, parent => BuildControlPointer(parent, RecruitmentStoreTab, () => LessonControls.StoreTab(StoreOfferType.Recruitment)));
         foreach (var room in PointedSeats)
             yield return (DepartmentSeatPrefix + room, parent => BuildDepartmentSeat(parent, DepartmentSeatPrefix + room, room, pressSeat: false));
+        yield return (LessonNurseCard, parent => BuildControlPointer(parent, LessonNurseCard, LessonControls.LessonNurseCard));
+        foreach (var stat in PointedTrainButtons)
+            yield return (TrainButtonPrefix + stat, parent => BuildControlPointer(parent, TrainButtonPrefix + stat, () => LessonControls.TrainButton(stat)));
     }
 
     // A frame over the control the lesson names; only a tap on it answers.

@@ -106,11 +106,24 @@ public static class ScreenLessonTestScenes
                         .Concat(upgrade.SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.Name == "Accept").Select(b => b.SceneObject))
                     : [])),
         ]);
-        // The training lesson over Barry's screen: the box leaves the three stat rows in sight.
+        // The training lesson's first box over the staff collection: it frames Barry's card, whose tap opens his screen.
+        yield return Entry(group, "_StaffTrainingCard", ShowOverTheCollection(),
+        [
+            TestStep.Check("the pointer frames Barry's card", () => Shown()?.Element is ControlPointerGodBoxElement { _pointer.ActiveSelf: true, Target: { } card }
+                && card == LessonControls.LessonNurseCard()),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.LessonNurseCard + "/Pointer"),
+            TestStep.Check("Barry's screen opens", () => GodBoxStepOperations.StaffInfoScreen?.Staff?.StaffTypeID == GodBoxManager.StaffRemovalNurse),
+        ]);
+        // The training lesson over Barry's screen: the box leaves the three stat rows in sight and frames Dedication's
+        // Train, whose tap trains it.
         yield return Entry(group, "_StaffTraining", ShowOverTheTraining(),
         [
             TestStep.Check("the box covers none of the stat rows", () => ClearOfWhatItNames(Shown(),
                 GodBoxStepOperations.StaffInfoScreen?.Training?.TrainingButtonList.Select(b => b.SceneObject.Transform.Parent?.SceneObject) ?? [])),
+            TestStep.Check("the pointer frames Dedication's Train", () => Shown()?.Element is ControlPointerGodBoxElement { _pointer.ActiveSelf: true, Target: { } train }
+                && train == LessonControls.TrainButton(TrainingItemTypes.Dedication)),
+            TestStep.Click(Overlay + "/" + GodBoxElementTemplates.TrainButtonPrefix + TrainingItemTypes.Dedication + "/Pointer"), TestStep.ExpectGone(Overlay),
+            TestStep.Check("Dedication is trained", () => StaffHelper.GetProfileStaffData(GodBoxManager.StaffRemovalNurse)?.getCurrentLevelForTrainingStat(TrainingItemTypes.Dedication) == 1),
         ]);
         // Out of the staffing lesson's edit mode, the camera still on a room: the next box shows the whole hospital again.
         yield return Entry(group, "_LeaveEditMode", ShowAfterTheStaffingLesson(),
@@ -144,10 +157,21 @@ public static class ScreenLessonTestScenes
         Display(GodBoxID.DepartmentUpgradePopup, null);
     }
 
+    private static IEnumerator ShowOverTheCollection()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        yield return SceneTransitionManager.Instance!.AddSceneAsync(new StaffCollectionSceneModel());
+        while (GodBoxStepOperations.StaffCollection is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
+        Display(GodBoxID.StaffTrainingButton, null);
+    }
+
     private static IEnumerator ShowOverTheTraining()
     {
         yield return GodBoxTestScenes.HospitalSettled();
         if (StaffHelper.GetProfileStaffData(GodBoxManager.StaffRemovalNurse) is not { } barry) yield break;
+        // The dedication card the lesson asks to use, as MI009's prize brings it.
+        if (StaffTraining.PointsOwned(TrainingItemTypes.Dedication) < 10) KREVBridge.GameData.Items?[nameof(TrainingItemTypes.Dedication)]?.Balance(10, "Debug test", "TestScene", null, null, null);
+        while (StaffTraining.PointsOwned(TrainingItemTypes.Dedication) < 10) yield return null;
         yield return SceneTransitionManager.Instance!.AddSceneAsync(new StaffMoreInfoSceneModel { StaffId = barry.StaffID });
         while (GodBoxStepOperations.StaffInfoScreen is not { IsInitialized: true } || !SceneTransitionManager.Instance.IsAvailableForTransition) yield return null;
         Display(GodBoxID.StaffInfoButton, null);

@@ -67,7 +67,8 @@ public static class HospitalHudLayouts
         {
             var stat = (TrainingItemTypes)i;
             var box = GameStyle.Ui.Area(bar, "Training_" + stat, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
-            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("StaffInfo/Stat_" + stat), 24, Color.White);
+            // The cards owned, in words a player tells apart from the cards a level needs on the details screen.
+            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Format("StaffInfo/Cards_Owned", LocalizedText.Get("StaffInfo/Stat_" + stat)), 20, Color.White);
             var counter = box.AddComponent<CountingLabel>();
             counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 1, 0.55f), "0", 30, Color.White);
             logic._trainingCardsCounters[i] = counter;

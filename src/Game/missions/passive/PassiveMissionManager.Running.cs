@@ -190,6 +190,7 @@ public sealed partial class PassiveMissionManager
             UsedRooms(status.HospitalId).Remove(record.roomNumber);
         }
         foreach (var staffId in record.staffIds.Where(s => s >= 0)) UsedStaffManager.Instance.Remove(staffId, StaffAssignationType.PassiveMission);
+        StaffTaskSeats.Instance.ReturnToSeats(record.staffIds.Where(s => s >= 0));
         _inListMissions.Remove(record);
         RaiseListChanged(status.HospitalId);
         completeMission(status, record.totalStaffSkillBonusFactor);

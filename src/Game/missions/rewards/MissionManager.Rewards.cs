@@ -63,6 +63,8 @@ public sealed partial class MissionManager
             return;
         }
         _inListMissions.Remove(record);
+        // Freed with the record's leaving the list: the staff take their seats again before the claim saves.
+        StaffTaskSeats.Instance.ReturnToSeats(record.staffIds.Where(s => s >= 0));
         ClaimRecord(record, followUp);
     }
 

@@ -66,7 +66,7 @@ public sealed class MissionStaffController : BaseStaffController
     {
         if (_staffIds is null) return;
         foreach (var id in _staffIds)
-            if (id >= 0 && ProfileManager.Instance?.GetDepartmentStaffIsAssignedTo(id) is not null) ResearchNodeManager.RemoveFromDepartment(id);
+            if (id >= 0 && ProfileManager.Instance?.GetDepartmentStaffIsAssignedTo(id) is not null) StaffTaskSeats.Instance.TakeFromDepartment(id);
     }
 
     /// <summary>The required categories: those before the first "NONE".</summary>

@@ -134,6 +134,7 @@ public sealed partial class SecondaryMissionManager
             UsedStaffManager.Instance.Remove(staffId, StaffAssignationType.SecondaryMission);
             if (Profile?.GetStaffProfileDataByID(staffId) is { } staff) StaffEnergyRegeneratorManager.ForHospital(staff.InHospitalId)?.onStaffUnassignedFromTask(staff);
         }
+        StaffTaskSeats.Instance.ReturnToSeats(record.staffIds.Where(s => s >= 0));
         Listed.Remove(record);
         if (!row.Repeatable && Profile is { } profile && !profile.NonRepeatableMissionsDone.Contains(row.Entryid ?? "")) profile.NonRepeatableMissionsDone.Add(row.Entryid ?? "");
         OnListChanged?.Invoke(row.Availableinhospitalid);

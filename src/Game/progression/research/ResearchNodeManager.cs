@@ -256,7 +256,7 @@ public sealed class ResearchNodeManager : IHospitalResearch
             if (profile?.GetStaffProfileDataByID(staffId) is not { } member) continue;
             // The energy taken is the energy the check asked for: the slot's scaled energy less the member's own hospital's perk.
             member.updateEnergy(-MissionManager.EnergyNeeded(slot < energies.Count ? energies[slot] : 0, member.InHospitalId));
-            RemoveFromDepartment(staffId);
+            StaffTaskSeats.Instance.TakeFromDepartment(staffId);
             StaffEnergyRegeneratorManager.ForHospital(member.InHospitalId)?.onStaffAssignedToTask(member);
         }
         var amounts = leveled.ResourceAmountRequired;
@@ -276,15 +276,6 @@ public sealed class ResearchNodeManager : IHospitalResearch
         var started = Boosts?.StartGameBoost(status.researchNodeData!.Boostid, status.Level, status) == true;
         UpdateTreeByTopicId(status.researchNodeData!.Topicid, true);
         return started;
-    }
-
-    /// <summary>Takes a staff member out of the department they work in, in its live room when one is shown.</summary>
-    public static void RemoveFromDepartment(int staffId)
-    {
-        if (ProfileManager.Instance?.StaffUsedByDepartments.TryGetValue(staffId, out var department) != true) return;
-        var live = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => ReferenceEquals(d.ProfileDepartmentData, department));
-        if (live is not null) live.RemoveStaffToDepartment(staffId);
-        else ProfileManager.Instance!.RemoveStaffToDepartment(department!.HospitalId ?? "", department.RoomNumber, staffId);
     }
 
     // ---- the end of a node's research ----
@@ -342,8 +333,9 @@ public sealed class ResearchNodeManager : IHospitalResearch
             if (staffId < 0) continue;
             UsedStaffManager.Instance.Remove(staffId, StaffAssignationType.ResearchNode);
             if (profile?.GetStaffProfileDataByID(staffId) is { } member) StaffEnergyRegeneratorManager.ForHospital(member.InHospitalId)?.onStaffUnassignedFromTask(member);
-            record.staffIds[slot] = -1;
         }
+        StaffTaskSeats.Instance.ReturnToSeats(record.staffIds.Where(s => s >= 0));
+        for (var slot = 0; slot < record.staffIds.Length; slot++) record.staffIds[slot] = -1;
         OnResearchNodeClaim?.Invoke(id);
         ProfileManager.Instance?.SaveProfile(false);
         OnIndicatorRefresh?.Invoke();

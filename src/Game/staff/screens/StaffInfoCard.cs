@@ -10,6 +10,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     /// <summary>How close the bar must come to its target before it stops there.</summary>
     public const float EnergyBarTolerance = 0.001f;
     public const string DuplicatedKey = "Store/Gacha_Duplicated";
+    public const string UnavailableKey = "StaffInfo/Staff_Collection_Unavailable";
 
     /// <summary>Fraction of the whole bar the bar moves per second.</summary>
     public const float EnergyBarSpeed = 1.5f;
@@ -244,6 +245,10 @@ public static class StaffCardLayout
         var shade = ui.Panel(face.SceneObject, "NotOwned", UiKit.Whole, new Color(0f, 0f, 0f, 0.45f));
         shade.RaycastTarget = false;
         card.NotOwnedShade = shade.SceneObject;
+        // What the grey says: the staff type is one the player has not hired yet.
+        var unavailable = ui.Panel(shade.SceneObject, "Unavailable", new Rect(0.04f, 0.62f, 0.92f, 0.12f), new Color(0.06f, 0.09f, 0.14f, 0.85f));
+        unavailable.RaycastTarget = false;
+        ui.Text(unavailable.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(StaffInfoCard.UnavailableKey), 22, Color.White).RaycastTarget = false;
         var busy = ui.Text(face.SceneObject, "Busy", new Rect(0f, 0.85f, 1f, 0.15f), LocalizedText.Get("General/Label_BUSY"), 24, new Color(1f, 0.8f, 0.2f, 1f));
         card.BusyMarker = busy.SceneObject;
         card.BusyMarker.SetActive(false);

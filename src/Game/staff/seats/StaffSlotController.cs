@@ -319,8 +319,8 @@ public static class StaffSlotLayout
         slot._locked = ui.Text(face.SceneObject, "Locked", UiKit.Whole, LocalizedText.Get("StaffInfo/Seat_Locked"), 24, new Color(0.6f, 0.6f, 0.6f, 1f)).SceneObject;
         slot._selection = ui.Panel(face.SceneObject, "Selection", new Rect(0, 0, 1, 0.04f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
         slot._selection.GetComponent<Image>()!.RaycastTarget = false;
-        slot._working = ui.Text(face.SceneObject, "Working", new Rect(0, 0.85f, 1, 0.15f), LocalizedText.Get("StaffInfo/Working"), 20, new Color(0.6f, 0.9f, 1f, 1f)).SceneObject;
-        slot._inTransit = ui.Text(face.SceneObject, "InTransit", new Rect(0, 0.85f, 1, 0.15f), LocalizedText.Get("General/InTransfer"), 20, new Color(1f, 0.8f, 0.3f, 1f)).SceneObject;
+        slot._working = StatusBadge(face.SceneObject, "Working", LocalizedText.Get("StaffInfo/Working"), new Color(0.6f, 0.9f, 1f, 1f));
+        slot._inTransit = StatusBadge(face.SceneObject, "InTransit", LocalizedText.Get("General/InTransfer"), new Color(1f, 0.8f, 0.3f, 1f));
         slot._inTransit.SetActive(false);
         if (withRemove)
         {
@@ -336,6 +336,17 @@ public static class StaffSlotLayout
         slot._selection.SetActive(false);
         slot._locked.SetActive(false);
         return slot;
+    }
+
+    // A status over the top of the card, on a dark strip inside its edge: readable over the photo and never cut by the
+    // list that shows the card.
+    private static SceneObject StatusBadge(SceneObject face, string name, string text, Color color)
+    {
+        var ui = GameStyle.Ui;
+        var strip = ui.Panel(face, name, new Rect(0.06f, 0.86f, 0.88f, 0.1f), new Color(0.06f, 0.09f, 0.14f, 0.85f));
+        strip.RaycastTarget = false;
+        ui.Text(strip.SceneObject, "Text", UiKit.Whole, text, 20, color).RaycastTarget = false;
+        return strip.SceneObject;
     }
 
     // The unmet requirements over the seat's lower part, and the OK mark in its corner.

@@ -35,10 +35,33 @@ public static class PeopleArt
 
     public static bool IsRole(string role) => Roles.ContainsKey(role);
 
-    /// <summary>A look for a person of a role, varied by the person's name.</summary>
+    /// <summary>
+    /// Each staff member's own face (skin, hair colour, hair style 0–3; 2 is long hair), so no two members share a
+    /// face and each looks as the name reads. A name hash gave two nurses the same face and the women short crops.
+    /// </summary>
+    private static readonly Dictionary<string, (int Skin, int Hair, int Style)> StaffFaces = new(StringComparer.Ordinal)
+    {
+        ["Nurse_Barry"] = (2, 0, 0), ["Nurse_Amara"] = (5, 0, 2), ["Nurse_Daksha"] = (2, 4, 2), ["Nurse_Tomas"] = (1, 2, 1),
+        ["Nurse_Ilse"] = (0, 3, 2), ["Nurse_Winter"] = (0, 5, 2),
+        ["Aux_Pim"] = (1, 1, 0), ["Aux_Rosa"] = (3, 0, 2), ["Aux_Olek"] = (0, 2, 3), ["Aux_Greta"] = (0, 4, 2),
+        ["Doctor_Hale"] = (1, 5, 3), ["Doctor_Ines"] = (2, 1, 2), ["Doctor_Bram"] = (0, 1, 1), ["Doctor_Yuki"] = (1, 6, 2),
+        ["Doctor_Moss"] = (4, 0, 3), ["Doctor_Frost"] = (0, 5, 1),
+        ["Paramedic_James"] = (3, 0, 0), ["Paramedic_Cole"] = (0, 3, 0), ["Paramedic_Nia"] = (5, 6, 2), ["Paramedic_Sol"] = (2, 6, 1),
+        ["Paramedic_Rudi"] = (1, 4, 3),
+        ["Surgeon_Okafor"] = (5, 0, 0), ["Surgeon_Sirona"] = (1, 1, 2), ["Surgeon_Lind"] = (0, 3, 1), ["Surgeon_Vega"] = (3, 6, 2),
+        ["Surgeon_Ash"] = (2, 2, 0), ["Surgeon_DrMiles"] = (4, 1, 1), ["Specialist_Ravi"] = (3, 6, 1),
+        ["Plastic_Celine"] = (1, 2, 2), ["Plastic_Marco"] = (2, 0, 1),
+    };
+
+    /// <summary>The staff members with a face of their own.</summary>
+    public static IEnumerable<string> StaffWithFaces => StaffFaces.Keys;
+
+    /// <summary>A look for a person of a role: a staff member's own face, else one varied by the person's name.</summary>
     public static Look LookOf(string role, string person, string mood = "Normal")
     {
         var (outfit, coat, cap, emblem) = Roles.GetValueOrDefault(role, Roles["NONE"]);
+        if (StaffFaces.TryGetValue(person, out var face))
+            return new Look(Palette.Skins[face.Skin], Palette.Hair[face.Hair], face.Style, outfit, coat, cap, emblem, mood);
         var hash = Palette.Hash(person);
         return new Look(Palette.Skins[hash % Palette.Skins.Length], Palette.Hair[(hash >> 4) % Palette.Hair.Length], (int)((hash >> 8) % 4),
             outfit, coat, cap, emblem, mood);
