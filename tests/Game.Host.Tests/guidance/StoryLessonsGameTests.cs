@@ -153,4 +153,22 @@ public sealed class StoryLessonsGameTests : IDisposable
         voices.onHospitalFocus();
         Assert.False(voices.Active.ContainsKey("GV_MI005_01"), "The upgrade hint came back over the ward being upgraded.");
     }
+
+    [Fact]
+    public void The_upgrade_hint_still_waiting_for_the_hospitals_focus_when_the_upgrade_starts_never_shows()
+    {
+        PlayStoryThrough("MI004", GodBoxID.DepartmentUpgradeSelect, GodBoxID.DepartmentUpgradeButton, GodBoxID.DepartmentUpgradePopup);
+        var voices = GodVoiceControlerLogic.Instance!;
+        Game.StepUntil(() => Missions.GetStatus("MI005")!.missionState == MissionStates.InList, 600);
+        // The mission queued its hint while a screen lay over the hospital: the upgrade popup's Upgrade starts the works
+        // before the hospital view gets its focus back.
+        voices.resetGodVoices();
+        voices.addGodVoices([DataManager.Instance!.GodVoiceDataMap["GV_MI005_01"]]);
+        var ward = Engine.Scenes.FindAllActive<DepartmentObjectLogic>().Single(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital);
+        ward.Upgrade();
+
+        Game.Host.Step(240);
+        voices.onHospitalFocus();
+        Assert.False(voices.Active.ContainsKey("GV_MI005_01"), "The upgrade hint showed over the ward being upgraded.");
+    }
 }
