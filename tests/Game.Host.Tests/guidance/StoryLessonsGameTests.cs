@@ -94,6 +94,11 @@ public sealed class StoryLessonsGameTests : IDisposable
         var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, LessonOverlays.Named(LessonOverlays.Top()!));
         Assert.True(covered is null, covered);
         Tap(GodBoxID.DepartmentUpgradePopup);
+        // The box has said where to go on: the popup's Upgrade glows.
+        var accept = Game.PopUps!.CurrentPopUpController!.SceneObject.GetComponentsInChildren<ButtonHighlightController>(includeInactive: true)
+            .Single(h => h.HighlightID == HighlightIds.UpgradeAccept);
+        Game.Host.Step(10);
+        Assert.True(accept.IsHighlighted && accept.HighlightObject is { ActiveInHierarchy: true }, "The popup's Upgrade is not marked once the box has closed.");
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
         Game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).UpgradeStartTime > 0, 600);
     }
