@@ -114,7 +114,10 @@ public sealed class StoryLessonsGameTests : IDisposable
         // The lesson opens the mission's seat in the staff tray; the player picks the nurse there.
         var record = PassiveMissionManager.Instance!.GetInListMissions(Hospital).Single(r => r.id == "MI012");
         Game.StepUntil(() => StaffTrayManager.Instance is { IsShown: true }, 300);
-        StaffTrayManager.Instance!.ShownEntries.First(e => e.CurrentStaffConfigData?.STAFFCATEGORY == StaffCategory.NURSE).onClickSlot();
+        // The tray's cards glow, so that the player knows to pick a nurse there; the press of one moves the glow on.
+        var nurse = StaffTrayManager.Instance!.ShownEntries.First(e => e.CurrentStaffConfigData?.STAFFCATEGORY == StaffCategory.NURSE);
+        Game.StepUntil(() => nurse._slotButton!.SceneObject.GetComponent<ButtonHighlightController>() is { IsHighlighted: true, HighlightObject.ActiveInHierarchy: true }, 120);
+        nurse._slotButton!.Press();
         Assert.Contains(record.staffIds, id => id != ProfileActiveMissionData.EmptySlot);
         Assert.Equal("PassiveAction_MI012", HighlightManager.Instance!.NextHighlightID);
     }
