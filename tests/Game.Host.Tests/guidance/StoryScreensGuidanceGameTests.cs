@@ -197,8 +197,8 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
             Assert.Fail($"Build did not open the store: scenes {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.GetType().Name))}, current {SceneTransitionManager.Instance.CurrentSceneController?.GetType().Name}, "
                         + $"popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}, MI007 {MissionManager.Instance!.GetStatus(Garage)?.missionState}, label '{entry.Action.Label.Text}'.");
         }
-        var tab = Lit(store!, HighlightIds.StoreTab + nameof(StoreOfferType.Departments));
-        Click(tab.SceneObject);
+        // The mission's Build opens the store on its departments: the garage's Buy glows at once.
+        Assert.True(store!.CurrentTab?.HasFocusID(StoreOfferType.Departments));
         var buy = Lit(store!, HighlightIds.StoreBuy + nameof(DepartmentType.AMBULANCE_DEPT));
         Click(buy.SceneObject);
         // The press was the sequence's last step: it ends, and every glow goes off.
