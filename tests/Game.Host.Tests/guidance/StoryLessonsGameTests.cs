@@ -117,6 +117,9 @@ public sealed class StoryLessonsGameTests : IDisposable
         // The tray's cards glow, so that the player knows to pick a nurse there; the press of one moves the glow on.
         var nurse = StaffTrayManager.Instance!.ShownEntries.First(e => e.CurrentStaffConfigData?.STAFFCATEGORY == StaffCategory.NURSE);
         Game.StepUntil(() => nurse._slotButton!.SceneObject.GetComponent<ButtonHighlightController>() is { IsHighlighted: true, HighlightObject.ActiveInHierarchy: true }, 120);
+        // Drawn over the nurse's card, not hidden under it.
+        var glow = nurse._slotButton!.SceneObject.GetComponent<ButtonHighlightController>()!.HighlightObject!;
+        Assert.True(glow.SiblingIndex > nurse._slotButton.SceneObject.Find("Occupied")!.SiblingIndex, "The tray card's glow lies under the nurse's card.");
         nurse._slotButton!.Press();
         Assert.Contains(record.staffIds, id => id != ProfileActiveMissionData.EmptySlot);
         Assert.Equal("PassiveAction_MI012", HighlightManager.Instance!.NextHighlightID);
