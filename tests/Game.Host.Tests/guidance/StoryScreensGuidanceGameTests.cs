@@ -169,7 +169,23 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
         && lesson.GodBoxModel?.GodBoxData?.GODBOXID == id && lesson.Element is ControlPointerGodBoxElement { Target: not null } ? lesson : null;
 
     [Fact]
-    public void Build_on_the_garage_mission_lights_the_stores_departments_tab_then_the_garages_buy_button()
+    public void Build_pressed_on_the_garage_missions_row_before_it_is_chosen_lights_the_garages_buy_in_the_store()
+    {
+        ListTheGarageMission();
+        var missions = OpenMissions();
+        // The player presses the row's Build at once, before the screen has chosen a mission to show (as after a claim).
+        missions._description!.removeDescription();
+        var entry = EntryOf(missions, Garage);
+        Game.Host.Step();
+        driver.ClickAt(OnTop(entry.Action.SceneObject)!.Value);
+        StoreSceneController? store = null;
+        Game.StepUntil(() => ReadStory() && (store = SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController) is { IsInitialized: true }
+                             && SceneTransitionManager.Instance.IsAvailableForTransition, 1200);
+        Lit(store!, HighlightIds.StoreBuy + nameof(DepartmentType.AMBULANCE_DEPT));
+    }
+
+    [Fact]
+    public void Build_on_the_garage_mission_lights_the_garages_buy_button_in_the_store_it_opens()
     {
         ListTheGarageMission();
         // The rank-up to level 5 asked for the garage's lesson; it waits for the hospital to be free of screens.
