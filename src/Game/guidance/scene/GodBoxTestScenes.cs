@@ -92,6 +92,8 @@ public static class GodBoxTestScenes
         Steps =
         [
             TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Text"),
+            // The tap counts once the box's dead time has passed.
+            TestStep.Check("the box takes its tap", () => Shown()?.Element is TapToContinueGodBoxElement { Interactable: true }),
             TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"), TestStep.ExpectGone(Overlay),
             TestStep.Check("the ward is placed and building", () => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: false }
                 && ProfileManager.Instance?.LocalProfileData.GetOwnedRoomAmount(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) > 0),
