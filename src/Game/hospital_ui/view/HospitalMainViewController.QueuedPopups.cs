@@ -64,7 +64,8 @@ public sealed partial class HospitalMainViewController
         if (!spin.CanSpin || now - state.LastFreeSpinShowDateTime < CooldownForFreeSpinAutoOpen) return false;
         if (GodBoxTriggers.HasHospitalLessonDue(this))
         {
-            _freeSpinWaitsForLessons ??= StartRoutine(ShowFreeSpinOnceLessonsAreDone());
+            // One wait at a time; one stopped with the view (another hospital shown) is started again.
+            if (_freeSpinWaitsForLessons is not { IsDone: false }) _freeSpinWaitsForLessons = StartRoutine(ShowFreeSpinOnceLessonsAreDone());
             return false;
         }
         state.LastFreeSpinShowDateTime = now;
