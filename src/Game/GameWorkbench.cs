@@ -50,6 +50,7 @@ public static class GameWorkbench
         catalog.Add(PerkScreenTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.Entry(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.StoreEntry(GameTestScenes.Screens));
+        catalog.Add(GodBoxTestScenes.PlaceWard(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.GarageStoreEntry(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.Perk(GameTestScenes.Screens));
         catalog.Add(GodBoxTestScenes.WorldMap(GameTestScenes.Screens));

@@ -94,6 +94,11 @@ public sealed class StoryLessonsGameTests : IDisposable
         var covered = LessonOverlays.CoveredByBubble(LessonOverlays.Top()!, LessonOverlays.Named(LessonOverlays.Top()!));
         Assert.True(covered is null, covered);
         Tap(GodBoxID.DepartmentUpgradePopup);
+        // The box has said where to go on: the popup's Upgrade glows.
+        var accept = Game.PopUps!.CurrentPopUpController!.SceneObject.GetComponentsInChildren<ButtonHighlightController>(includeInactive: true)
+            .Single(h => h.HighlightID == HighlightIds.UpgradeAccept);
+        Game.Host.Step(10);
+        Assert.True(accept.IsHighlighted && accept.HighlightObject is { ActiveInHierarchy: true }, "The popup's Upgrade is not marked once the box has closed.");
         Game.PopUps!.CurrentPopUpController!.OnAcceptButton();
         Game.StepUntil(() => Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == DepartmentType.WARD).UpgradeStartTime > 0, 600);
     }
@@ -109,7 +114,13 @@ public sealed class StoryLessonsGameTests : IDisposable
         // The lesson opens the mission's seat in the staff tray; the player picks the nurse there.
         var record = PassiveMissionManager.Instance!.GetInListMissions(Hospital).Single(r => r.id == "MI012");
         Game.StepUntil(() => StaffTrayManager.Instance is { IsShown: true }, 300);
-        StaffTrayManager.Instance!.ShownEntries.First(e => e.CurrentStaffConfigData?.STAFFCATEGORY == StaffCategory.NURSE).onClickSlot();
+        // The tray's cards glow, so that the player knows to pick a nurse there; the press of one moves the glow on.
+        var nurse = StaffTrayManager.Instance!.ShownEntries.First(e => e.CurrentStaffConfigData?.STAFFCATEGORY == StaffCategory.NURSE);
+        Game.StepUntil(() => nurse._slotButton!.SceneObject.GetComponent<ButtonHighlightController>() is { IsHighlighted: true, HighlightObject.ActiveInHierarchy: true }, 120);
+        // Drawn over the nurse's card, not hidden under it.
+        var glow = nurse._slotButton!.SceneObject.GetComponent<ButtonHighlightController>()!.HighlightObject!;
+        Assert.True(glow.SiblingIndex > nurse._slotButton.SceneObject.Find("Occupied")!.SiblingIndex, "The tray card's glow lies under the nurse's card.");
+        nurse._slotButton!.Press();
         Assert.Contains(record.staffIds, id => id != ProfileActiveMissionData.EmptySlot);
         Assert.Equal("PassiveAction_MI012", HighlightManager.Instance!.NextHighlightID);
     }
@@ -152,5 +163,23 @@ public sealed class StoryLessonsGameTests : IDisposable
         Game.Host.Step(240);
         voices.onHospitalFocus();
         Assert.False(voices.Active.ContainsKey("GV_MI005_01"), "The upgrade hint came back over the ward being upgraded.");
+    }
+
+    [Fact]
+    public void The_upgrade_hint_still_waiting_for_the_hospitals_focus_when_the_upgrade_starts_never_shows()
+    {
+        PlayStoryThrough("MI004", GodBoxID.DepartmentUpgradeSelect, GodBoxID.DepartmentUpgradeButton, GodBoxID.DepartmentUpgradePopup);
+        var voices = GodVoiceControlerLogic.Instance!;
+        Game.StepUntil(() => Missions.GetStatus("MI005")!.missionState == MissionStates.InList, 600);
+        // The mission queued its hint while a screen lay over the hospital: the upgrade popup's Upgrade starts the works
+        // before the hospital view gets its focus back.
+        voices.resetGodVoices();
+        voices.addGodVoices([DataManager.Instance!.GodVoiceDataMap["GV_MI005_01"]]);
+        var ward = Engine.Scenes.FindAllActive<DepartmentObjectLogic>().Single(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital);
+        ward.Upgrade();
+
+        Game.Host.Step(240);
+        voices.onHospitalFocus();
+        Assert.False(voices.Active.ContainsKey("GV_MI005_01"), "The upgrade hint showed over the ward being upgraded.");
     }
 }

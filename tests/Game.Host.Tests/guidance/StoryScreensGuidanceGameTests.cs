@@ -169,7 +169,23 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
         && lesson.GodBoxModel?.GodBoxData?.GODBOXID == id && lesson.Element is ControlPointerGodBoxElement { Target: not null } ? lesson : null;
 
     [Fact]
-    public void Build_on_the_garage_mission_lights_the_stores_departments_tab_then_the_garages_buy_button()
+    public void Build_pressed_on_the_garage_missions_row_before_it_is_chosen_lights_the_garages_buy_in_the_store()
+    {
+        ListTheGarageMission();
+        var missions = OpenMissions();
+        // The player presses the row's Build at once, before the screen has chosen a mission to show (as after a claim).
+        missions._description!.removeDescription();
+        var entry = EntryOf(missions, Garage);
+        Game.Host.Step();
+        driver.ClickAt(OnTop(entry.Action.SceneObject)!.Value);
+        StoreSceneController? store = null;
+        Game.StepUntil(() => ReadStory() && (store = SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) as StoreSceneController) is { IsInitialized: true }
+                             && SceneTransitionManager.Instance.IsAvailableForTransition, 1200);
+        Lit(store!, HighlightIds.StoreBuy + nameof(DepartmentType.AMBULANCE_DEPT));
+    }
+
+    [Fact]
+    public void Build_on_the_garage_mission_lights_the_garages_buy_button_in_the_store_it_opens()
     {
         ListTheGarageMission();
         // The rank-up to level 5 asked for the garage's lesson; it waits for the hospital to be free of screens.
@@ -197,8 +213,8 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
             Assert.Fail($"Build did not open the store: scenes {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.GetType().Name))}, current {SceneTransitionManager.Instance.CurrentSceneController?.GetType().Name}, "
                         + $"popup {Game.PopUps!.CurrentPopUpController?.GetType().Name}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}, MI007 {MissionManager.Instance!.GetStatus(Garage)?.missionState}, label '{entry.Action.Label.Text}'.");
         }
-        var tab = Lit(store!, HighlightIds.StoreTab + nameof(StoreOfferType.Departments));
-        Click(tab.SceneObject);
+        // The mission's Build opens the store on its departments: the garage's Buy glows at once.
+        Assert.True(store!.CurrentTab?.HasFocusID(StoreOfferType.Departments));
         var buy = Lit(store!, HighlightIds.StoreBuy + nameof(DepartmentType.AMBULANCE_DEPT));
         Click(buy.SceneObject);
         // The press was the sequence's last step: it ends, and every glow goes off.

@@ -5,6 +5,8 @@ public sealed class RecordingGuidance : IGuidanceRequests, IGodBoxState
 {
     public bool IsGodBoxRequested { get; set; }
 
+    public bool IsLessonRunningOrDue => IsGodBoxRequested;
+
     public List<SceneIndexEnum> SceneHighlights { get; } = new();
 
     public List<PopUpSceneIndex> PopUpHighlights { get; } = new();

@@ -203,8 +203,9 @@ public static class HospitalSplashScreens
 
     public static void ShowSplashScreenOnDemand()
     {
-        // A card over a running lesson would cover the control the lesson waits for: the offer keeps until the next showing.
-        if (!S.SplashScreenOnDemandAvailable || GameServices.Current.GodBoxes.IsGodBoxRequested) return;
+        // A card over a running lesson would cover the control the lesson waits for, and one over the hospital would
+        // come in the place of the lesson it has due: the offer keeps until the next showing.
+        if (!S.SplashScreenOnDemandAvailable || GameServices.Current.GodBoxes.IsLessonRunningOrDue) return;
         S.SplashScreenOnDemandAvailable = false;
         SplashScreen.ShowSplashOnDemand();
     }

@@ -2,4 +2,6 @@
 public sealed class GodBoxManagerState : IGodBoxState
 {
     public bool IsGodBoxRequested => GodBoxManager.Instance?.IsThereAGodboxRequested() ?? false;
+
+    public bool IsLessonRunningOrDue => IsGodBoxRequested || HospitalPresenter.GetActiveHospital() is { } view && GodBoxTriggers.HasHospitalLessonDue(view);
 }

@@ -48,6 +48,19 @@ public static class GodBoxTriggers
     }
 
     /// <summary>
+    /// Whether the main hospital view has a lesson running or one of its own lessons to open as soon as nothing covers
+    /// it: a popup the player did not ask for waits for it rather than come in its place.
+    /// </summary>
+    public static bool HasHospitalLessonDue(IGridHospitalView view)
+    {
+        if (Manager is not { } manager || Profile is not { } profile || view.HospitalId != Constants.MAIN_HOSPITAL_ID || !GodBoxManager.RequestsAllowed) return false;
+        if (manager.IsThereAGodboxRequested() || manager.CanExecuteGodBox(GodBoxID.AssignStaffToWardClickTasksButton, checkCompleted: true)) return true;
+        foreach (var id in HospitalViewBoxes)
+            if (WantedNow(id, profile) && manager.CanExecuteGodBox(id)) return true;
+        return false;
+    }
+
+    /// <summary>
     /// Whether the active hospital view is on top with nothing over it or coming (no screen, popup or lesson) and
     /// not placing a department: the hospital's own lessons wait until then.
     /// </summary>

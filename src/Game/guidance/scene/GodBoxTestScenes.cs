@@ -77,6 +77,36 @@ public static class GodBoxTestScenes
         ],
     };
 
+    /// <summary>The placing lesson over the ward waiting for its place: its text says that its tap places and builds the ward, which the tap does.</summary>
+    public static TestSceneEntry PlaceWard(string group) => new()
+    {
+        Name = Overlay + "_PlaceWard", Group = group,
+        Ready = () => _prepared,
+        Open = _ =>
+        {
+            _prepared = false;
+            StartupScenes.BuildBoot();
+            return Prepared(ShowOverThePlacement(GodBoxID.BuyWardPlaceAndBuild, DepartmentType.WARD));
+        },
+        Shows = ["Boot/Title"],
+        Steps =
+        [
+            TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Text"),
+            // The tap counts once the box's dead time has passed.
+            TestStep.Check("the box takes its tap", () => Shown()?.Element is TapToContinueGodBoxElement { Interactable: true }),
+            TestStep.Click(Overlay + "/" + GodBoxSceneLayout.TapToContinueTemplate + "/Tap"), TestStep.ExpectGone(Overlay),
+            TestStep.Check("the ward is placed and building", () => HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: false }
+                && ProfileManager.Instance?.LocalProfileData.GetOwnedRoomAmount(DepartmentType.WARD, Constants.MAIN_HOSPITAL_ID) > 0),
+        ],
+    };
+
+    private static System.Collections.IEnumerator ShowOverThePlacement(GodBoxID id, DepartmentType placed)
+    {
+        yield return HospitalSettled();
+        (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.SetSelectionState(placed);
+        yield return ShowOverTheHospital(id);
+    }
+
     // Set once an entry's opening routine has shown its box; the entry's steps wait for it.
     private static bool _prepared;
 

@@ -62,9 +62,11 @@ public sealed class TutorialManager : Singleton<TutorialManager>
 
     private readonly HashSet<TutorialId> _waitingToOpen = [];
 
-    // A popup on screen (a rank-up the player came back with) is answered first: the pages would cover it.
+    // A popup on screen (a rank-up the player came back with) is answered first, and a department being placed is
+    // placed first: the pages would cover them.
     private static bool Busy() =>
-        SceneTransitionManager.Instance is not { IsAvailableForTransition: true } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true };
+        SceneTransitionManager.Instance is not { IsAvailableForTransition: true } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }
+        || HospitalPresenter.GetActiveHospital() is { IsInConstructionMode: true };
 
     private IEnumerator ShowUnlessALessonLeads(TutorialId screen)
     {

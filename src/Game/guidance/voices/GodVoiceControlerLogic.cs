@@ -95,13 +95,25 @@ public sealed class GodVoiceControlerLogic : Singleton<GodVoiceControlerLogic>
         foreach (var bubble in _activeGodVoices.Values) bubble.SceneObject.SetActive(show);
     }
 
-    /// <summary>Force-closes every voice on screen whose condition is <paramref name="condition"/>, in the order they are listed.</summary>
+    /// <summary>
+    /// Force-closes every voice on screen whose condition is <paramref name="condition"/>, in the order they are listed.
+    /// A voice of that condition still waiting in the queue (the hospital view had no focus since its mission queued
+    /// it) is dropped as well and its next voice queued in its place: its point is done before it could show.
+    /// </summary>
     public void checkForceChange(ForceCloseCondition condition)
     {
         _closing.Clear();
         foreach (var (id, bubble) in _activeGodVoices)
             if (bubble.Data?.FORCECLOSECONDITION == condition) _closing.Add(id);
         foreach (var id in _closing) forceCloseGodVoice(id);
+        for (var i = _queuedGodVoices.Count - 1; i >= 0; i--)
+        {
+            var waiting = _queuedGodVoices[i];
+            if (waiting.FORCECLOSECONDITION != condition || waiting.Entryid is not { } id) continue;
+            _queuedGodVoices.RemoveAt(i);
+            _dismissed.Add(id);
+            if (HasNext(waiting) && Table()?.GetValueOrDefault(waiting.Nextvoiceonclose!) is { } next) addGodVoices([next]);
+        }
     }
 
     /// <summary>Closes a voice; its next voice opens first, so a chain needs a second free bubble.</summary>

@@ -51,7 +51,10 @@ public sealed partial class HospitalMainViewController
     // A screen on its way over the hospital (a narrative, a film, the store, the map the player tapped) gives the focus back when it closes.
     private static bool ComesOver(SceneIndexEnum loading) => loading is not (SceneIndexEnum.Max or SceneIndexEnum.HospitalMainView);
 
-    /// <summary>The free spin opens by itself when a spin is due, at most once an hour of game time across all views.</summary>
+    /// <summary>
+    /// The free spin opens by itself when a spin is due, at most once an hour of game time across all views. The
+    /// player did not ask for it: while the hospital has a lesson running or due, it waits until the lessons are done.
+    /// </summary>
     public bool TryShowFreeSpin()
     {
         if (Spin.SpinManager.Instance is not { IsReady: true } spin || TimeManager.Instance is null || !TimeManager.IsServerTimeKnown) return false;
@@ -59,9 +62,35 @@ public sealed partial class HospitalMainViewController
         var now = TimeManager.CurrentTime;
         var state = QueuedPopups.Value;
         if (!spin.CanSpin || now - state.LastFreeSpinShowDateTime < CooldownForFreeSpinAutoOpen) return false;
+        if (GodBoxTriggers.HasHospitalLessonDue(this))
+        {
+            // One wait at a time; one stopped with the view (another hospital shown) is started again.
+            if (_freeSpinWaitsForLessons is not { IsDone: false }) _freeSpinWaitsForLessons = StartRoutine(ShowFreeSpinOnceLessonsAreDone());
+            return false;
+        }
         state.LastFreeSpinShowDateTime = now;
         PopUpManager.Instance?.ShowPopUp(new Spin.SpinPopUpModel());
         return true;
+    }
+
+    /// <summary>How long the hospital stays free of lessons, screens and popups before a held-back free spin opens.</summary>
+    public const float FreeSpinAfterLessonsSeconds = 1f;
+
+    private Routine? _freeSpinWaitsForLessons;
+
+    // A lesson's steps hand over to each other through screens and popups: the spin waits until the view has stayed
+    // free, with no lesson due, for a moment.
+    private System.Collections.IEnumerator ShowFreeSpinOnceLessonsAreDone()
+    {
+        for (var free = 0f; free < FreeSpinAfterLessonsSeconds;)
+        {
+            yield return null;
+            var settled = !_selectionStateActivated && SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView
+                          && GodBoxTriggers.IsHospitalViewFree() && !GodBoxTriggers.HasHospitalLessonDue(this);
+            free = settled ? free + FrameTime.UnscaledDeltaTime : 0;
+        }
+        _freeSpinWaitsForLessons = null;
+        if (HospitalPresenter.ActiveHospitalId == _hospitalId) TryShowFreeSpin();
     }
 
     /// <summary>

@@ -613,9 +613,19 @@ public sealed class MissionsSceneController : SceneController
         if (record.id is { } id) HighlightManager.Instance?.RequestHighlightSequence(id, 0);
     }
 
+    /// <summary>
+    /// A row's own button: the mission is chosen first when the panel does not show it (after a claim it shows none),
+    /// as the panel's button acts for the chosen mission, so that the mission's glow starts and counts this press.
+    /// </summary>
     public void OnEntryAction(int index)
     {
-        if (index < _entries.Length && _entries[index].Record is { } record) OnMissionAction(record);
+        if (index >= _entries.Length || _entries[index].Record is not { } record) return;
+        if (_description?.Shows(record) == false && record.id is { } id)
+        {
+            OnSelectEntry(index);
+            HighlightManager.Instance?.RequestHighlightInteraction(HighlightIds.MissionAction + id);
+        }
+        OnMissionAction(record);
     }
 
     public void OnDescriptionAction() => _description?.OnAction();

@@ -70,6 +70,12 @@ public interface IGodBoxState
 {
     /// <summary>True while a scripted tutorial dialog is requested or open; the back key is ignored then.</summary>
     bool IsGodBoxRequested { get; }
+
+    /// <summary>
+    /// True while a tutorial dialog is current or the main hospital view has one of its own to open as soon as nothing
+    /// covers it: what the player did not ask for waits then.
+    /// </summary>
+    bool IsLessonRunningOrDue { get; }
 }
 
 /// <summary>Whether a cross-device save conflict waits for the player's choice.</summary>

@@ -335,6 +335,8 @@ public static class StaffSlotLayout
         slot._working.SetActive(false);
         slot._selection.SetActive(false);
         slot._locked.SetActive(false);
+        // The glow lies over the occupant's card, which would hide it (it lets taps through).
+        button.SceneObject.GetComponent<ButtonHighlightController>()?.HighlightObject?.Transform.SetAsLastSibling();
         return slot;
     }
 
