@@ -25,6 +25,9 @@ public sealed class Nurse
     /// <summary>She uses a station: true when it takes what she offers, with the seconds the use lasts.</summary>
     public event Action<bool, float>? onUse;
 
+    /// <summary>A station refused her use, with what she carried; she keeps it and her queue goes on.</summary>
+    public event Action<Station, Resource>? onUseRefused;
+
     private readonly PathGrid grid;
     private readonly CommandQueue queue = new();
     private readonly Dictionary<Station, BaseCommand> stationCommands = new();
@@ -255,6 +258,7 @@ public sealed class Nurse
                 if (carried == Resource.NONE)
                 {
                     nurse.onUse?.Invoke(false, nurse.ActionNotPossibleTime);
+                    nurse.onUseRefused?.Invoke(station, carried);
                     notifyFail();
                     return;
                 }
@@ -281,6 +285,7 @@ public sealed class Nurse
                 left = nurse.ActionNotPossibleTime;
             }
             nurse.onUse?.Invoke(possible, left);
+            if (!possible) nurse.onUseRefused?.Invoke(station, carried);
         }
 
         public void Update(float seconds)

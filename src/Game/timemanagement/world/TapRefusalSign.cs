@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// The short sign over a station that says why a tap on it was not taken (the countdown still runs, a rush is in
-/// flight); it goes by itself after <see cref="Seconds"/>.
+/// flight, a lesson leads the taps) or why the station refused the nurse's use; it goes by itself after
+/// <see cref="Seconds"/>.
 /// </summary>
 public sealed class TapRefusalSign
 {
@@ -33,8 +34,18 @@ public sealed class TapRefusalSign
     /// <summary>What the sign says now, or null while it is not shown.</summary>
     public string? Shown => panel.ActiveSelf ? text.Text : null;
 
-    public static string TextFor(TapRefusal why) =>
-        LocalizedText.Get(why == TapRefusal.Countdown ? "TimeManagement/Tap_WaitForGo" : "TimeManagement/Tap_WaitForRush");
+    public static string TextFor(TapRefusal why) => LocalizedText.Get(why switch
+    {
+        TapRefusal.Countdown => "TimeManagement/Tap_WaitForGo",
+        TapRefusal.Rush => "TimeManagement/Tap_WaitForRush",
+        TapRefusal.Lesson => "TimeManagement/Tap_FollowLesson",
+        TapRefusal.NotReady => "TimeManagement/Use_NotReady",
+        TapRefusal.HandsFull => "TimeManagement/Use_HandsFull",
+        TapRefusal.NothingInside => "TimeManagement/Use_NothingInside",
+        TapRefusal.NothingToThrow => "TimeManagement/Use_NothingToThrow",
+        TapRefusal.WrongItem => "TimeManagement/Use_WrongItem",
+        _ => "TimeManagement/Use_NotNeeded",
+    });
 
     public void Show(TapRefusal why)
     {
