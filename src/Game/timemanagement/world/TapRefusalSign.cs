@@ -21,9 +21,10 @@ public sealed class TapRefusalSign
         this.text = text;
     }
 
-    public static TapRefusalSign Build(SceneObject station, Camera camera)
+    /// <param name="height">How far above the station's centre the sign stands, in world units.</param>
+    public static TapRefusalSign Build(SceneObject station, Camera camera, float height = 1.15f)
     {
-        var panel = WorldPanel.Create(station, Name, camera, new Vector2(2.8f, 0.46f), new Vector2(0, 1.15f), sortingOrder: 8);
+        var panel = WorldPanel.Create(station, Name, camera, new Vector2(2.8f, 0.46f), new Vector2(0, height), sortingOrder: 8);
         var back = GameStyle.Ui.Panel(panel, "Back", UiKit.Whole, new Color(0.55f, 0.1f, 0.12f, 0.9f));
         back.RaycastTarget = false;
         var text = WorldPanel.Text(panel, "Text", UiKit.Whole, "", 22, Color.White);
