@@ -4,7 +4,8 @@ namespace Game.Tests.TimeManagement;
 
 /// <summary>
 /// A rush while the washer washes, on the started replay shift: the rush empties the washer, which then shows
-/// nothing, hums no more and takes the next onesie like any empty washer, handing it back washed.
+/// nothing, hums no more and takes the next onesie like any empty washer, handing it back washed; a washer the nurse
+/// is using when the rush comes keeps what she puts in.
 /// </summary>
 public sealed class RushedMachineGameTests : IDisposable
 {
@@ -51,5 +52,29 @@ public sealed class RushedMachineGameTests : IDisposable
         WardClicks.Click(game, level, [washer]);
         game.StepUntil(() => session.Nurse.Carried == Resource.CLEAN_ONESIE);
         Assert.Equal(Resource.NONE, view.ItemShown);
+    }
+
+    [Fact]
+    public void A_washer_the_nurse_is_using_when_the_rush_comes_keeps_the_onesie_she_puts_in()
+    {
+        TimeManagementSceneController.RandomIndex = count => 0;
+        using var game = new GameStartupHost(data);
+        var level = ReplayShift.Start(game);
+        var session = level.Session!;
+        var rack = session.Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK);
+        var washer = session.Ward.stations.OfType<MachineStation>().First(s => s.Name == StationNames.WASHER);
+        var player = new ScriptedWardPlayer(session, level);
+        game.StepUntil(() =>
+        {
+            if (session.CountdownHeld) player.Act();
+            return session.Clock.Running && session.AcceptsTaps && session.Ward.incubators.Any(i => i.IsBusy);
+        });
+
+        WardClicks.Click(game, level, [rack, washer]);
+        game.StepUntil(() => session.Nurse.UsingStation == washer);
+        session.Buyoff.OnBuyoff();
+        game.StepUntil(() => session.BuyoffFlight.animationActive);
+        Assert.Equal(Resource.ONESIE, washer.Processing);
+        game.StepUntil(() => washer.Product == Resource.CLEAN_ONESIE);
     }
 }

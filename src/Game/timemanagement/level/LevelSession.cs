@@ -34,7 +34,10 @@ public sealed class LevelSession
             totalRequests = Requests.totalRequestsCount, replayCost = mission.liveCost,
         };
         BuyoffFlight = new BuyoffAnimationManager(() => Nurse.Position, incubator => ward.Grid.CellCentre(incubator.Cell.X, incubator.Cell.Y));
-        Buyoff = new TMBuyoff(Requests, ward.stations.Where(s => s is not Incubator).ToList(), BuyoffFlight, () => IsLevelFinished || IsLeft);
+        Buyoff = new TMBuyoff(Requests, ward.stations.Where(s => s is not Incubator).ToList(), BuyoffFlight, () => IsLevelFinished || IsLeft)
+        {
+            InUseByPlayer = station => ReferenceEquals(Nurse.UsingStation, station),
+        };
         Buyoff.Init(config, model);
         Buyoff.SetBlockClicks(true);
         BuyoffFlight.onStartBuyoffRoutine += running =>

@@ -71,6 +71,9 @@ public sealed class Nurse
     /// <summary>A use is under way.</summary>
     public bool IsBusy { get; private set; }
 
+    /// <summary>The station she is using now, none between uses.</summary>
+    public Station? UsingStation { get; private set; }
+
     /// <summary>
     /// A throw serves the station without the walk: the booster is on, she is free and carries an item the station
     /// takes, the station offers nothing to pick up, and it is not a machine that turns the item in her hands.
@@ -250,6 +253,7 @@ public sealed class Nurse
         public override void execute()
         {
             nurse.IsBusy = true;
+            nurse.UsingStation = station;
             var carried = nurse.Carried;
             if (station is TrashStation)
             {
@@ -312,10 +316,15 @@ public sealed class Nurse
             }
             // The use is reported once its action is over, so whoever waits for it finds the nurse free.
             nurse.IsBusy = false;
+            nurse.UsingStation = null;
             station.NotifyInteraction();
             notifySuccess();
         }
 
-        protected override void preNotifyClean() => nurse.IsBusy = false;
+        protected override void preNotifyClean()
+        {
+            nurse.IsBusy = false;
+            nurse.UsingStation = null;
+        }
     }
 }
