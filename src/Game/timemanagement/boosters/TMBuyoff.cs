@@ -3,9 +3,9 @@ using KREVBridge;
 
 /// <summary>
 /// The level's paid rush button: for a price in Coins it serves every request open on an incubator (by the
-/// flight of <see cref="BuyoffAnimationManager"/>) and ends the work of every machine not locked and not in use. Each paid use is priced
-/// by the live-ops bundle "TimeManagement_BuyOff_" + n, so later uses can cost more; a level allows at most
-/// <see cref="maxRushes"/> of them. A tutorial can make the next use free, lock the button or block it.
+/// flight of <see cref="BuyoffAnimationManager"/>) and ends the work of every machine not locked and not in use.
+/// Each paid use is priced by the live-ops bundle "TimeManagement_BuyOff_" + n, so later uses can cost more; a level
+/// allows at most <see cref="maxRushes"/> of them. A tutorial can make the next use free, lock the button or block it.
 /// </summary>
 public sealed class TMBuyoff
 {
