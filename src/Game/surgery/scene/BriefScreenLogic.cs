@@ -2,8 +2,8 @@ using Engine;
 
 /// <summary>
 /// The briefing's consumable controls: the hypothermia toggle with the items held (with none, a word that the store
-/// sells them), its effect while on and its feedback once spent. The item is spent when the player picks an operation; from then on the toggle and the
-/// store button are out of play.
+/// sells them), its effect while on and its feedback once spent. The item is spent when the player picks an
+/// operation; from then on the toggle and the store button are out of play.
 /// </summary>
 public sealed class BriefScreenLogic : Behaviour
 {
