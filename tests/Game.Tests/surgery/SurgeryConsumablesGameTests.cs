@@ -46,6 +46,8 @@ public sealed class SurgeryConsumablesGameTests : IDisposable
         mouse.Click(Op + "/Briefing/Consumables/Hypothermia");
         game.Host.Step(2);
         Assert.Equal(held > 0, scene.briefScreen!.hypothermyOn);
+        // With none held the toggle stays off and says where more are sold.
+        Assert.Equal(held == 0, scene.briefScreen.hypothermyNoneHint!.ActiveSelf);
         Assert.Equal("Lives: " + (held > 0 ? lives + 2 : lives), scene.livesText!.Text);
         // The item went elsewhere (another screen, a second device) after the toggle was switched on.
         if (spentElsewhere) Balance(game, ConsumableType.Hypothermy, -1);
@@ -57,6 +59,7 @@ public sealed class SurgeryConsumablesGameTests : IDisposable
         Assert.Equal(bonus > 0, scene.hud._consumableHypothermyObj!.ActiveSelf);
         Assert.True(scene.briefScreen.Locked);
         Assert.False(scene.briefScreen.storeButton!.ActiveSelf);
+        Assert.False(scene.briefScreen.hypothermyNoneHint.ActiveSelf);
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public static class SocialScenes
         for (var i = 1; i <= 5; i++)
         {
             var count = i;
-            var star = ui.Button(stars, "Star" + i, new Rect((i - 1) * 0.2f + 0.02f, 0, 0.16f, 1), i + " *", () => controller.OnStarSelected(count), RateUsPopUpController.StarOff, 40);
+            var star = ui.Button(stars, "Star" + i, new Rect((i - 1) * 0.2f + 0.02f, 0, 0.16f, 1), "★", () => controller.OnStarSelected(count), RateUsPopUpController.StarOff, 40);
             controller._stars.Add(star.SceneObject.GetComponent<Image>()!);
         }
         return controller;

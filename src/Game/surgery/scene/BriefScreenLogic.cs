@@ -1,9 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The briefing's consumable controls: the hypothermia toggle with the items held, its effect while on and its
-/// feedback once spent. The item is spent when the player picks an operation; from then on the toggle and the
-/// store button are out of play.
+/// The briefing's consumable controls: the hypothermia toggle with the items held (with none, a word that the store
+/// sells them), its effect while on and its feedback once spent. The item is spent when the player picks an
+/// operation; from then on the toggle and the store button are out of play.
 /// </summary>
 public sealed class BriefScreenLogic : Behaviour
 {
@@ -12,6 +12,9 @@ public sealed class BriefScreenLogic : Behaviour
     public Button? hypothermyToggle;
     public Label? hypothermyAmountText, hypothermyToggleText;
     public SceneObject? hypothermyFeedback, hypothermyEffect, consumablesRoot, storeButton;
+
+    /// <summary>Says, while none is held and the toggle can still be used, that the store sells them.</summary>
+    public SceneObject? hypothermyNoneHint;
 
     /// <summary>The toggle changed: the briefing rewrites the lives it shows.</summary>
     public Action? changed;
@@ -56,6 +59,7 @@ public sealed class BriefScreenLogic : Behaviour
             hypothermyEffect?.SetActive(false);
         }
         if (hypothermyToggle is not null) hypothermyToggle.Interactable = !_locked && _amount > 0;
+        hypothermyNoneHint?.SetActive(!_locked && _amount < 1);
         WriteToggle();
     }
 
@@ -98,6 +102,7 @@ public sealed class BriefScreenLogic : Behaviour
     {
         _locked = true;
         if (hypothermyToggle is not null) hypothermyToggle.Interactable = false;
+        hypothermyNoneHint?.SetActive(false);
         WriteToggle();
     }
 

@@ -275,6 +275,8 @@ public static class OperationSceneLayout
         var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), LocalizedText.Get("Surgery/Hypothermia_Off"), brief.OnToggleClick);
         (brief.hypothermyToggle, brief.hypothermyToggleText) = (toggle.Button, toggle.Label);
         brief.hypothermyAmountText = Ui.Text(consumables, "Amount", new Rect(0.76f, 0, 0.24f, 1), "×0", Ui.Style.BodySize);
+        brief.hypothermyNoneHint = Ui.Text(canvas, "HypothermiaNone", new Rect(0.65f, 0.11f, 0.18f, 0.09f), LocalizedText.Get("Surgery/Hypothermia_None"),
+            Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
         brief.hypothermyFeedback = Ui.Text(canvas, "HypothermiaUsed", new Rect(0.36f, 0.2f, 0.28f, 0.03f), "Hypothermia blanket in use: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
         Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), LocalizedText.Get("General/Label_PickAnOperationToBegin"), Ui.Style.SmallSize);
     }

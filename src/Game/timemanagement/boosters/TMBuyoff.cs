@@ -3,9 +3,9 @@ using KREVBridge;
 
 /// <summary>
 /// The level's paid rush button: for a price in Coins it serves every request open on an incubator (by the
-/// flight of <see cref="BuyoffAnimationManager"/>) and ends the work of every free machine. Each paid use is priced
-/// by the live-ops bundle "TimeManagement_BuyOff_" + n, so later uses can cost more; a level allows at most
-/// <see cref="maxRushes"/> of them. A tutorial can make the next use free, lock the button or block it.
+/// flight of <see cref="BuyoffAnimationManager"/>) and ends the work of every machine not locked and not in use.
+/// Each paid use is priced by the live-ops bundle "TimeManagement_BuyOff_" + n, so later uses can cost more; a level
+/// allows at most <see cref="maxRushes"/> of them. A tutorial can make the next use free, lock the button or block it.
 /// </summary>
 public sealed class TMBuyoff
 {
@@ -42,6 +42,9 @@ public sealed class TMBuyoff
         this.flight = flight;
         this.levelFinished = levelFinished;
     }
+
+    /// <summary>Whether the nurse is using a machine now: the rush leaves that one's work as it is.</summary>
+    public Func<Station, bool> InUseByPlayer { get; set; } = _ => false;
 
     /// <summary>What the price label shows: the price, or nothing while the rush is unavailable.</summary>
     public string PriceText { get; private set; } = "";
@@ -178,7 +181,7 @@ public sealed class TMBuyoff
         flight.StartBuyoffRoutine(requests.Incubators);
         requests.FinishAllRequestsWithRush();
         foreach (var machine in machines)
-            if (!machine.Locked) machine.InstantFinishWorking();
+            if (!machine.Locked && !InUseByPlayer(machine)) machine.InstantFinishWorking();
         if (freeUse && !paid) freeUse = false;
         else
         {

@@ -21,7 +21,7 @@ public sealed class LevelSession
             ActionNotPossibleAnimationSpeed = AnimationSpeed(config, NurseView.ActionNotPossible),
             Sound = sound => Sounds.PlaySFX(sound),
         };
-        Requests = new TimeManagementRequests(config, mission, ward.incubators, model.lastRequestOrder, randomIndex);
+        Requests = new TimeManagementRequests(config, mission, ward.incubators, model.lastRequestOrder, randomIndex) { PatienceHeld = PatienceHeld };
         UnlockedRecipes = LevelRecipes.Unlocked(model, mission, ward.Recipes, Requests.requestQueue);
         BlockedResources = LevelRecipes.Blocked(UnlockedRecipes);
         foreach (var machine in ward.stations.OfType<MachineStation>()) machine.BlockedResources = BlockedResources;
@@ -34,7 +34,10 @@ public sealed class LevelSession
             totalRequests = Requests.totalRequestsCount, replayCost = mission.liveCost,
         };
         BuyoffFlight = new BuyoffAnimationManager(() => Nurse.Position, incubator => ward.Grid.CellCentre(incubator.Cell.X, incubator.Cell.Y));
-        Buyoff = new TMBuyoff(Requests, ward.stations.Where(s => s is not Incubator).ToList(), BuyoffFlight, () => IsLevelFinished || IsLeft);
+        Buyoff = new TMBuyoff(Requests, ward.stations.Where(s => s is not Incubator).ToList(), BuyoffFlight, () => IsLevelFinished || IsLeft)
+        {
+            InUseByPlayer = station => ReferenceEquals(Nurse.UsingStation, station),
+        };
         Buyoff.Init(config, model);
         Buyoff.SetBlockClicks(true);
         BuyoffFlight.onStartBuyoffRoutine += running =>
@@ -148,14 +151,15 @@ public sealed class LevelSession
     public TimeManagementTouchManager Touch { get; } = new();
 
     /// <summary>
-    /// A tap on a station: nothing for a switched-off or locked one; the nurse goes unless the level is paused
-    /// (a tutorial step that waits for this tap catches it and sends her itself). In the countdown and during a
-    /// rush's flight the tap is refused where the player sees it, so nobody waits for a nurse who was never sent.
+    /// A tap on a station: nothing for a locked one; the nurse goes unless the level is paused (a tutorial step that
+    /// waits for this tap catches it and sends her itself). In the countdown, during a rush's flight and on a station
+    /// a lesson has switched off the tap is refused where the player sees it, so nobody waits for a nurse who was
+    /// never sent.
     /// </summary>
     public void Tap(Station station)
     {
-        if (station.Locked || Touch.IsDisabled(station)) return;
-        if (TapsRefused is { } why)
+        if (station.Locked) return;
+        if ((TapsRefused ?? LessonRefusal(station)) is { } why)
         {
             Sounds.PlaySFX(AudioEventsType.IncorrectAction);
             onTapRefused?.Invoke(station, why);
@@ -165,6 +169,18 @@ public sealed class LevelSession
         if (!Pause.IsPaused) Nurse.GoUse(station);
         Touch.Touch(station);
     }
+
+    // A baby whose incubator a lesson has switched off cannot be served meanwhile, so its patience waits with it.
+    private bool PatienceHeld(OrderRequest request)
+    {
+        foreach (var incubator in Ward.incubators)
+            if (ReferenceEquals(incubator.Request, request)) return Touch.IsDisabled(incubator);
+        return false;
+    }
+
+    // A lesson that leads the taps switches the other stations off; only while play runs in view is that said.
+    private TapRefusal? LessonRefusal(Station station) =>
+        Touch.IsDisabled(station) && Clock.Running && !IsLevelFinished && !Pause.AnyPopup ? TapRefusal.Lesson : null;
 
     /// <summary>A swipe over a station cancels the nurse's work queued for it; switched-off stations are swiped too.</summary>
     public void Swipe(Station station) => Nurse.Swipe(station);
@@ -242,9 +258,19 @@ public sealed class LevelSession
     }
 }
 
-/// <summary>Why the ward refuses a tap it can see: the countdown before play, or a rush in flight.</summary>
+/// <summary>
+/// Why the ward refused a tap it can see: the countdown before play, a rush in flight, a lesson that leads the taps;
+/// or why the station refused the nurse's use when she got there.
+/// </summary>
 public enum TapRefusal
 {
     Countdown,
     Rush,
+    Lesson,
+    NotReady,
+    HandsFull,
+    NothingInside,
+    NothingToThrow,
+    WrongItem,
+    NotNeeded,
 }

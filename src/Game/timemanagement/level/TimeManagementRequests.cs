@@ -13,6 +13,9 @@ public sealed class TimeManagementRequests
     /// <summary>A tutorial's lock: nothing is placed and no request ages while it holds.</summary>
     public bool spawnLocked;
 
+    /// <summary>Whether a request on an incubator waits without ageing now (a lesson keeps the player away from it).</summary>
+    public Func<OrderRequest, bool> PatienceHeld { get; set; } = _ => false;
+
     private readonly IReadOnlyList<Incubator> incubators;
     private readonly MissionData mission;
     private readonly TimeManagementConfig config;
@@ -204,7 +207,8 @@ public sealed class TimeManagementRequests
         }
         requestsToUpdate.Clear();
         requestsToUpdate.AddRange(currentRequests);
-        foreach (var request in requestsToUpdate) request.UpdateTimePassed(seconds);
+        foreach (var request in requestsToUpdate)
+            if (!PatienceHeld(request)) request.UpdateTimePassed(seconds);
     }
 
     private void StartNextRequest()

@@ -3,6 +3,7 @@ using Engine;
 /// <summary>
 /// Workbench entry of the ward's refused taps: in a replay of MI011 a click on the clothes rack during the 3-2-1
 /// is answered by the rack's "Wait for GO!" sign, and one during a rush's flight by its rush sign; neither sends the nurse.
+/// After the rush the nurse sent empty-handed to a washer still at work is refused with its "Not ready yet" sign.
 /// </summary>
 public static class BabyWardTapTestScenes
 {
@@ -14,6 +15,8 @@ public static class BabyWardTapTestScenes
     private static TimeManagementSceneController? Level() => SceneTransitionManager.Instance?.CurrentSceneController as TimeManagementSceneController;
 
     private static LevelSession Session() => Level()?.Session ?? throw new TestSceneFailure("No baby-ward level is open.");
+
+    private static MachineStation Washer() => Session().Ward.stations.OfType<MachineStation>().First(s => s.Name == StationNames.WASHER);
 
     private static string? RackSign() => Level()?.World?.ViewOf(Session().Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK))?.Refusal.Shown;
 
@@ -46,6 +49,14 @@ public static class BabyWardTapTestScenes
                 BabyWardTestScene.ClickStation(StationNames.CLOTHER_RACK),
                 TestStep.Check("the rack says the rush is on its way and the nurse stays", () =>
                     RackSign() == TapRefusalSign.TextFor(TapRefusal.Rush) && Session().Nurse.QueuedCommands == 0),
+                TestStep.Check("the rush lands", () => !Session().BuyoffFlight.animationActive && Session().AcceptsTaps),
+                BabyWardTestScene.ClickStation(StationNames.CLOTHER_RACK),
+                TestStep.Check("the nurse takes a onesie", () => Session().Nurse is { Carried: Resource.ONESIE, QueuedCommands: 0 }),
+                BabyWardTestScene.ClickStation(StationNames.WASHER),
+                TestStep.Check("the washer washes it", () => Washer() is { Processing: Resource.ONESIE } && Session().Nurse.QueuedCommands == 0),
+                BabyWardTestScene.ClickStation(StationNames.WASHER),
+                TestStep.Check("the washer says it is not ready yet", () =>
+                    Level()?.World?.ViewOf(Washer())?.Refusal.Shown == TapRefusalSign.TextFor(TapRefusal.NotReady)),
             ],
         };
     }

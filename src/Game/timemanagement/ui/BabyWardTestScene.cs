@@ -122,6 +122,15 @@ public static class BabyWardTestScene
             TestStep.Click(Scene + "/" + TimeManagementRecipePopup.Name + "/Window/Close"),
             TestStep.Check("the lesson waits for the clothes rack", () =>
                 TutorialInspection.WaitingForTap(Level().Tutorial?.tutorialSteps.currentCommand) == StationNames.CLOTHER_RACK),
+            // The baby's incubator is not the lesson's step: the click is refused over it and sends nobody.
+            TestStep.ClickAt("the baby's incubator", () =>
+            {
+                var world = Level().World ?? throw new TestSceneFailure("The ward is not drawn.");
+                var screen = world.Camera!.WorldToScreenPoint(world.WorldPosition(Session().Ward.incubators.First(i => i.IsBusy)));
+                return new System.Numerics.Vector2(screen.X, screen.Y);
+            }),
+            TestStep.Check("the incubator says to follow the lesson", () => Level().World!.ViewOf(Session().Ward.incubators.First(i => i.IsBusy))!.Refusal.Shown
+                == TapRefusalSign.TextFor(TapRefusal.Lesson) && Session().Nurse.QueuedCommands == 0),
             ClickStation(StationNames.CLOTHER_RACK),
             TestStep.Check("the nurse carries a onesie", () => Session().Nurse.Carried == Resource.ONESIE),
             TestStep.Press(Key.Escape), TestStep.Expect(Scene + "/PauseScreen/Window/Resume"),

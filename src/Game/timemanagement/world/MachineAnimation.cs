@@ -79,7 +79,8 @@ public sealed class MachineAnimation
 
     /// <summary>
     /// Plays the machine's effect for as long as it works: a recipe machine from the item it takes, a supply station
-    /// from the start of the item it makes; the end of the work clears it. Null for a kind without an effect.
+    /// from the start of the item it makes; the end of the work, or a rush that ends it, clears it. Null for a kind
+    /// without an effect.
     /// </summary>
     public static MachineAnimation? Attach(Station machine, WardEffects effects, Func<System.Numerics.Vector3> position)
     {
@@ -92,6 +93,8 @@ public sealed class MachineAnimation
             default: return null;
         }
         machine.onWorkCompleted += _ => animation.stopEmitting();
+        // A rush leaves the working animation too: an effect left behind would read as an item still inside.
+        machine.onInstantFinished += _ => animation.stopEmitting();
         return animation;
     }
 }

@@ -1,10 +1,13 @@
 /// <summary>
 /// Tells the stations when the level starts, and keeps the machines' running sound going while any recipe machine
-/// works: the count follows work started and work completed, and the sound switches as it crosses zero.
+/// works: the count follows work started and work completed or dropped by a rush, and the sound switches as it
+/// crosses zero.
 /// </summary>
 public sealed class MachineManager
 {
     private readonly List<Station> stations = new();
+    // The machines at work: a rush drops the work of some, and only those count down.
+    private readonly HashSet<MachineStation> working = new();
     private readonly Action<AudioEventsType, bool> playAmbience;
     private readonly Action stopAmbience;
 
@@ -25,6 +28,7 @@ public sealed class MachineManager
         {
             machine.onWorkStarted += IncreaseWorkingMachinesNumber;
             machine.onWorkCompleted += DecreaseWorkingMachinesNumber;
+            machine.onInstantFinished += DecreaseWorkingMachinesNumber;
         }
     }
 
@@ -40,8 +44,10 @@ public sealed class MachineManager
         {
             machine.onWorkStarted -= IncreaseWorkingMachinesNumber;
             machine.onWorkCompleted -= DecreaseWorkingMachinesNumber;
+            machine.onInstantFinished -= DecreaseWorkingMachinesNumber;
         }
         stations.Clear();
+        working.Clear();
         if (ActiveMachineSoundPlaying) stopAmbience();
         ActiveMachineSoundPlaying = false;
         ActiveMachinesProcessing = 0;
@@ -49,6 +55,7 @@ public sealed class MachineManager
 
     private void IncreaseWorkingMachinesNumber(MachineStation machine)
     {
+        if (!working.Add(machine)) return;
         ActiveMachinesProcessing++;
         if (ActiveMachinesProcessing <= 0 || ActiveMachineSoundPlaying) return;
         ActiveMachineSoundPlaying = true;
@@ -57,6 +64,7 @@ public sealed class MachineManager
 
     private void DecreaseWorkingMachinesNumber(Station machine)
     {
+        if (machine is not MachineStation active || !working.Remove(active)) return;
         ActiveMachinesProcessing--;
         if (ActiveMachinesProcessing > 0 || !ActiveMachineSoundPlaying) return;
         ActiveMachineSoundPlaying = false;

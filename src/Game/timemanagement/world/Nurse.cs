@@ -25,6 +25,9 @@ public sealed class Nurse
     /// <summary>She uses a station: true when it takes what she offers, with the seconds the use lasts.</summary>
     public event Action<bool, float>? onUse;
 
+    /// <summary>A station refused her use, with what she carried; she keeps it and her queue goes on.</summary>
+    public event Action<Station, Resource>? onUseRefused;
+
     private readonly PathGrid grid;
     private readonly CommandQueue queue = new();
     private readonly Dictionary<Station, BaseCommand> stationCommands = new();
@@ -67,6 +70,9 @@ public sealed class Nurse
 
     /// <summary>A use is under way.</summary>
     public bool IsBusy { get; private set; }
+
+    /// <summary>The station she is using now, none between uses.</summary>
+    public Station? UsingStation { get; private set; }
 
     /// <summary>
     /// A throw serves the station without the walk: the booster is on, she is free and carries an item the station
@@ -247,6 +253,7 @@ public sealed class Nurse
         public override void execute()
         {
             nurse.IsBusy = true;
+            nurse.UsingStation = station;
             var carried = nurse.Carried;
             if (station is TrashStation)
             {
@@ -255,6 +262,7 @@ public sealed class Nurse
                 if (carried == Resource.NONE)
                 {
                     nurse.onUse?.Invoke(false, nurse.ActionNotPossibleTime);
+                    nurse.onUseRefused?.Invoke(station, carried);
                     notifyFail();
                     return;
                 }
@@ -281,6 +289,7 @@ public sealed class Nurse
                 left = nurse.ActionNotPossibleTime;
             }
             nurse.onUse?.Invoke(possible, left);
+            if (!possible) nurse.onUseRefused?.Invoke(station, carried);
         }
 
         public void Update(float seconds)
@@ -307,10 +316,15 @@ public sealed class Nurse
             }
             // The use is reported once its action is over, so whoever waits for it finds the nurse free.
             nurse.IsBusy = false;
+            nurse.UsingStation = null;
             station.NotifyInteraction();
             notifySuccess();
         }
 
-        protected override void preNotifyClean() => nurse.IsBusy = false;
+        protected override void preNotifyClean()
+        {
+            nurse.IsBusy = false;
+            nurse.UsingStation = null;
+        }
     }
 }

@@ -23,6 +23,7 @@ public sealed class NurseView
     private bool paused;
     private float speedBeforePause = 1f;
     private Vector2 lastPosition;
+    private float shakeLeft;
 
     private NurseView(Nurse nurse, SceneObject obj, SkeletonAnimation animation, SpriteRenderer carried, ResourcesIcons icons)
     {
@@ -76,7 +77,12 @@ public sealed class NurseView
         if (entry is not null && entry.Animation.Duration > 0) entry.TimeScale = entry.Animation.Duration / MathF.Max(0.01f, seconds);
         animation.AnimationState.AddAnimation(0, animation.SkeletonData!.FindAnimation(Idle), loop: true, delay: 0);
         wasWalking = false;
+        // A refused use shakes the item she carries for as long as the refusal plays.
+        shakeLeft = possible ? 0 : seconds;
     }
+
+    /// <summary>The carried item shakes: a use was just refused.</summary>
+    public bool CarriedShaking => shakeLeft > 0;
 
     public void Refresh()
     {
@@ -102,7 +108,13 @@ public sealed class NurseView
             else animation.AnimationState.TimeScale = speedBeforePause;
         }
 
-        carried.Transform.Position = new Vector3(position.X, position.Y + 1.25f, 0);
+        var shake = 0f;
+        if (shakeLeft > 0 && !pause)
+        {
+            shakeLeft -= FrameTime.DeltaTime;
+            shake = 0.08f * MathF.Sin(shakeLeft * 60f);
+        }
+        carried.Transform.Position = new Vector3(position.X + shake, position.Y + 1.25f, 0);
         if (nurse.Carried == shownCarried) return;
         shownCarried = nurse.Carried;
         var icon = icons.GetIcon(shownCarried);

@@ -98,7 +98,8 @@ public sealed class StationView
         mark.Enabled = false;
         var view = new StationView(world, station, obj, body, collider, item, timers, fill, glow, mark)
         {
-            MarkBaseScale = mark.Transform.LocalScale.X, Refusal = TapRefusalSign.Build(obj, world.Camera!),
+            // An incubator's bubble stands above it: its sign goes over the incubator itself.
+            MarkBaseScale = mark.Transform.LocalScale.X, Refusal = TapRefusalSign.Build(obj, world.Camera!, station is Incubator ? 0f : 1.15f),
         };
         view.pieces = [new GrayOutTableController(item), new GrayOutTableController(name)];
         view.Refresh();

@@ -32,7 +32,12 @@ public abstract class Station
     /// <summary>The station's working animation ended.</summary>
     public event Action<Station>? onAnimationFinished;
 
+    /// <summary>The paid rush ended whatever the station was working on: its working animation is left at once.</summary>
+    public event Action<Station>? onInstantFinished;
+
     internal void NotifyInteraction() => onStationInteraction?.Invoke(this);
+
+    protected void NotifyInstantFinished() => onInstantFinished?.Invoke(this);
 
     // A working animation plays for as long as the work runs, so the work's end is also the animation's.
     protected void NotifyWorkCompleted()
@@ -114,7 +119,11 @@ public sealed class SupplyStation : Station
     }
 
     /// <summary>The item being made is ready at once.</summary>
-    public override void InstantFinishWorking() => timeLeft = 0;
+    public override void InstantFinishWorking()
+    {
+        timeLeft = 0;
+        NotifyInstantFinished();
+    }
 
     public override string Describe() => Locked ? $"{Name}\n(locked)" : Ready ? $"{Name}\ntake {Output}" : $"{Name}\nmaking {Output} {Progress:P0}";
 }
@@ -173,6 +182,7 @@ public sealed class MachineStation : Station
         Processing = Resource.NONE;
         Product = Resource.NONE;
         timer = 0;
+        NotifyInstantFinished();
     }
 
     /// <summary>Whether the item goes in: a recipe takes it and its product is unlocked.</summary>

@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// The short sign over a station that says why a tap on it was not taken (the countdown still runs, a rush is in
-/// flight); it goes by itself after <see cref="Seconds"/>.
+/// flight, a lesson leads the taps) or why the station refused the nurse's use; it goes by itself after
+/// <see cref="Seconds"/>.
 /// </summary>
 public sealed class TapRefusalSign
 {
@@ -20,9 +21,10 @@ public sealed class TapRefusalSign
         this.text = text;
     }
 
-    public static TapRefusalSign Build(SceneObject station, Camera camera)
+    /// <param name="height">How far above the station's centre the sign stands, in world units.</param>
+    public static TapRefusalSign Build(SceneObject station, Camera camera, float height = 1.15f)
     {
-        var panel = WorldPanel.Create(station, Name, camera, new Vector2(2.8f, 0.46f), new Vector2(0, 1.15f), sortingOrder: 8);
+        var panel = WorldPanel.Create(station, Name, camera, new Vector2(2.8f, 0.46f), new Vector2(0, height), sortingOrder: 8);
         var back = GameStyle.Ui.Panel(panel, "Back", UiKit.Whole, new Color(0.55f, 0.1f, 0.12f, 0.9f));
         back.RaycastTarget = false;
         var text = WorldPanel.Text(panel, "Text", UiKit.Whole, "", 22, Color.White);
@@ -33,8 +35,18 @@ public sealed class TapRefusalSign
     /// <summary>What the sign says now, or null while it is not shown.</summary>
     public string? Shown => panel.ActiveSelf ? text.Text : null;
 
-    public static string TextFor(TapRefusal why) =>
-        LocalizedText.Get(why == TapRefusal.Countdown ? "TimeManagement/Tap_WaitForGo" : "TimeManagement/Tap_WaitForRush");
+    public static string TextFor(TapRefusal why) => LocalizedText.Get(why switch
+    {
+        TapRefusal.Countdown => "TimeManagement/Tap_WaitForGo",
+        TapRefusal.Rush => "TimeManagement/Tap_WaitForRush",
+        TapRefusal.Lesson => "TimeManagement/Tap_FollowLesson",
+        TapRefusal.NotReady => "TimeManagement/Use_NotReady",
+        TapRefusal.HandsFull => "TimeManagement/Use_HandsFull",
+        TapRefusal.NothingInside => "TimeManagement/Use_NothingInside",
+        TapRefusal.NothingToThrow => "TimeManagement/Use_NothingToThrow",
+        TapRefusal.WrongItem => "TimeManagement/Use_WrongItem",
+        _ => "TimeManagement/Use_NotNeeded",
+    });
 
     public void Show(TapRefusal why)
     {

@@ -77,6 +77,7 @@ public sealed class WardWorldView : Behaviour
         // A station unlocked as play starts shows it where it stands.
         session.onStationUnlocked += station => view.Effects.Play(WardEffects.UnlockStation, view.WorldPosition(station));
         session.onTapRefused += (station, why) => view.ViewOf(station)?.Refusal.Show(why);
+        session.Nurse.onUseRefused += (station, carried) => view.ViewOf(station)?.Refusal.Show(UseRefusals.Why(station, carried));
         if (session.DropMachine is { } drop) drop.onDropped += dropped => view.Effects.Play(WardEffects.WhiteSmoke, view.WorldPosition(dropped));
         Claim(root);
         return view;
