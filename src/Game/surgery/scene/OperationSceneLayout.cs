@@ -376,18 +376,18 @@ public static class OperationSceneLayout
         Ui.Text(window, "Title", new Rect(0, 0.78f, 1, 0.2f), LocalizedText.Get("General/Label_Paused"), Ui.Style.TitleSize);
         // The switches start from the profile's; the audio manager flips them and the profile keeps them.
         var audio = AudioManager.Instance?.Switches;
-        Ui.Toggle(window, "Music", new Rect(0.15f, 0.64f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Music"), _ =>
+        SwitchBoxes.Ticked(Ui.Toggle(window, "Music", new Rect(0.15f, 0.64f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Music"), _ =>
         {
             AudioManager.Instance?.ToggleMusic();
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             AnalyticsManager.UIElementClicked("PAUS_004");
-        }, audio?.isMusicEnabled ?? true);
-        Ui.Toggle(window, "Sound", new Rect(0.15f, 0.51f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Sound"), _ =>
+        }, audio?.isMusicEnabled ?? true));
+        SwitchBoxes.Ticked(Ui.Toggle(window, "Sound", new Rect(0.15f, 0.51f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Sound"), _ =>
         {
             AudioManager.Instance?.ToggleSfx();
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             AnalyticsManager.UIElementClicked("PAUS_003");
-        }, audio?.isSfxEnabled ?? true);
+        }, audio?.isSfxEnabled ?? true));
         Ui.Button(window, "Resume", new Rect(0.15f, 0.28f, 0.7f, 0.16f), LocalizedText.Get("General/Label_Resume"), () =>
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
