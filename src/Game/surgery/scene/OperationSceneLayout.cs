@@ -205,7 +205,8 @@ public static class OperationSceneLayout
         SceneObject Tutorial(string key, Vector2 from, Vector2 to) => ToolTutorialHint.Build(area, "Tutorial" + key, "SurgeryTutorials/" + key, from, to);
         foreach (var (type, key, from, to) in ToolTutorials) helpers.tutorialObjects.Add(new WoundTutorialObject(type, [Tutorial(key, from, to)]));
         helpers.tutorialObjects.Add(new WoundTutorialObject(HelperType.Drag,
-            [Tutorial("Drag_Remove", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.9f)), Tutorial("Drag_Place", new Vector2(0.7f, 0.9f), new Vector2(0.3f, 0.3f))]));
+            [Tutorial("Drag_Remove", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.9f)), Tutorial("Drag_Place", new Vector2(0.7f, 0.9f), new Vector2(0.3f, 0.3f)),
+                Tutorial("Drag_PullOut", new Vector2(0.3f, 0.15f), new Vector2(0.7f, 0.9f))]));
         return helpers;
     }
 
