@@ -59,13 +59,15 @@ public sealed class GlassTrayGameTests : IDisposable
         Assert.True(hint.to.Y > hint.via.Value.Y && MathF.Abs(hint.to.X - hint.via.Value.X) < 1e-4f, "the finger does not carry straight up");
     }
 
-    /// <summary>Whether every camera that draws the tray is drawn before the last camera that draws the piece.</summary>
+    /// <summary>Whether the last camera that draws the piece comes after every camera that draws the tray, and draws the piece where the operation's camera shows it.</summary>
     private static bool DrawnOverTray(GlassRemoval glass, ScatterPiece piece)
     {
         var cameras = Scenes.FindAllActive<Camera>().Where(c => c.IsActiveAndEnabled).ToList();
         var trayLayer = glass.Tray!.TrayObject!.SceneObject.Layer;
-        var pieceCameras = cameras.Where(c => c.Shows(piece.partTransform.SceneObject.Layer)).ToList();
-        return pieceCameras.Count > 0 && cameras.Where(c => c.Shows(trayLayer)).All(t => t.Depth < pieceCameras.Max(c => c.Depth));
+        var last = cameras.Where(c => c.Shows(piece.partTransform.SceneObject.Layer)).MaxBy(c => c.Depth);
+        if (last is null || !cameras.Where(c => c.Shows(trayLayer)).All(t => t.Depth < last.Depth)) return false;
+        var seen = last.WorldToScreenPoint(piece.currentPos);
+        return Vector2.Distance(new Vector2(seen.X, seen.Y), SurgeryScript.WorldToScreen(piece.currentPos)) < 0.5f;
     }
 
     [Fact]

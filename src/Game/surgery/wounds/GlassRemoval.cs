@@ -82,12 +82,7 @@ public sealed class GlassRemoval : EnterWound
         if (mainCamera is null || _piecesCamera is not null) return;
         if (bigGlass is not null) Constants.changeLayersRecursively(bigGlass.Transform, PiecesLayer);
         foreach (var part in glassParts) Constants.changeLayersRecursively(part.Transform, PiecesLayer);
-        var holder = new SceneObject("GlassPiecesCamera", mainCamera.SceneObject);
-        var camera = holder.AddComponent<Camera>();
-        (camera.Orthographic, camera.OrthographicSize, camera.FieldOfView, camera.NearClip, camera.FarClip, camera.Viewport) =
-            (mainCamera.Orthographic, mainCamera.OrthographicSize, mainCamera.FieldOfView, mainCamera.NearClip, mainCamera.FarClip, mainCamera.Viewport);
-        (camera.Depth, camera.ClearMode, camera.CullingMask) = (mainCamera.Depth + 1, CameraClearMode.DepthOnly, 1 << PiecesLayer);
-        _piecesCamera = camera;
+        _piecesCamera = OverlayCamera.Make(mainCamera, "GlassPiecesCamera", mainCamera.Depth + 1, PiecesLayer);
     }
 
     protected override void OnDestroy()
@@ -298,7 +293,8 @@ public sealed class GlassRemoval : EnterWound
         if (piece.partCollider is not null) piece.partCollider.Enabled = false;
         piece.pieceOnTray = true;
         _operationstage?.ShowGoodFeedback();
-        if (_trayObjTransform is not null) piece.partTransform.SetParent(_trayObjTransform, keepWorldPosition: true);
+        if (trayAnimator is not null) trayAnimator.Carry(piece.partTransform);
+        else if (_trayObjTransform is not null) piece.partTransform.SetParent(_trayObjTransform, keepWorldPosition: true);
         PlayReleaseOnTraySFX();
         if (_broken)
         {
