@@ -153,6 +153,13 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgeryGlassHalfOut", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.ObjectRemoval)), PlayUntilGlassHalfOut)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Forceps", Op + "/Hud/Helpers/TutorialDrag_PullOut", Op + "/Hud/TopBar/Lives"],
+            Steps = [Mouse("pull the glass out along its slant, drop it on the tray and stitch with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryPolyp", Group = Group,
             Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Polyp)), PlayUntilFirstPolypBurnt)), Ready = Opened,
             Shows = [Op + "/Hud/Tools/Laser", Op + "/Hud/Helpers/Polyp1", Op + "/Hud/TopBar/Steps/Step0/Done"],
@@ -355,6 +362,19 @@ public static class SurgeryTestScenes
         yield return Self.SelectToolRoutine(OperationToolEntries.FORCEPS);
         yield return Self.PullPiece(glass.WholePiece!, -0.5f, null);
         yield return Self.PullPiece(glass.Shards[0], 1.2f, SurgeryScript.TrayPoint());
+    }
+
+    /// <summary>The glass dragged straight up towards the tray, as a new player tries first: it slid out along its slant only part of the way.</summary>
+    private static IEnumerator PlayUntilGlassHalfOut()
+    {
+        yield return Self.StartNextOperation();
+        var glass = (GlassRemoval)SurgeryScript.ActiveWound!;
+        yield return Self.SelectToolRoutine(OperationToolEntries.FORCEPS);
+        while (glass.Tray is { Settled: false }) yield return null;
+        var whole = glass.WholePiece!;
+        var middle = (SurgeryScript.WorldToScreen(whole.currentPos) + SurgeryScript.WorldToScreen(whole.topPos)) / 2;
+        var rect = SurgeryScript.Scene!.OperationCamera!.PixelRect;
+        yield return Self.DragOnScreen([middle, middle + new System.Numerics.Vector2(0, rect.Height * 0.12f)], () => whole.breakFromBody);
     }
 
     /// <summary>The fragments on the tray and brought back shuffled, waiting to be put home.</summary>

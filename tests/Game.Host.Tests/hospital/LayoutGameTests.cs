@@ -5,7 +5,7 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// Layout on the started game: a wheel notch zooms the hospital by a step one sees, the name sign stays on the roof
-/// as the building zooms and pans, the staff edit mode's seats read at the zoom it opens with, HR's prices stand
+/// as the building zooms and pans and goes unseen under the top bar, the staff edit mode's seats read at the zoom it opens with, HR's prices stand
 /// clear of the photos, and a popup with one button shows it in the middle of its row.
 /// </summary>
 public sealed class LayoutGameTests : IDisposable
@@ -49,6 +49,11 @@ public sealed class LayoutGameTests : IDisposable
         var onScreen = view.mainCameraForScene!.WorldToViewportPoint(roof.Position);
         Assert.Equal(onScreen.X, (sign.AnchorMin.X + sign.AnchorMax.X) / 2, 3);
         Assert.Equal(onScreen.Y, sign.AnchorMin.Y, 3);
+        // Where the sign goes up under the player top bar, the bar hides it: drawn after it on the same canvas, and opaque.
+        var band = Scenes.FindFirstActive<PlayerTopBarLogic>()!.SceneObject;
+        Assert.Same(sign.Parent, band.Transform.Parent);
+        Assert.True(band.SiblingIndex > sign.SceneObject.SiblingIndex, "the top bar is drawn under the name sign");
+        Assert.Equal(1f, band.GetComponent<Image>()!.Color.A);
 
         var driver = game.Driver();
         StaffButtons.OpenHR();

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The top bar's rank bar on the started game: its fill shows the share of the next level that its figure prints.</summary>
+/// <summary>The top bar's rank bar on the started game: its fill shows the share of the next level that its figure prints, after a level-up too.</summary>
 public sealed class RankBarGameTests : IDisposable
 {
     private readonly FreshGame fresh = new();
@@ -34,5 +34,24 @@ public sealed class RankBarGameTests : IDisposable
         var track = slider.SceneObject.RectTransform!.WorldRect.Width;
         var filled = slider.FillRect!.WorldRect.Width;
         Assert.Equal((float)bar.ShownReputation / requirement, filled / track, 2);
+    }
+
+    [Fact]
+    public void After_a_level_up_the_bar_is_filled_as_far_as_the_new_level_figure()
+    {
+        var bar = GameServices.Current.RankBar;
+        var level = fresh.Profile.PlayerRankAndLevel.Level;
+        GiveReputation(bar.NextRequirement - bar.ShownReputation + 12);
+        fresh.Game.StepUntil(() => fresh.Profile.PlayerRankAndLevel.Level > level, 600);
+        var view = Scenes.FindAllActive<PlayerRankView>().Single(v => !v._inTallyScreen);
+        var printed = $"{bar.ShownReputation}/{bar.NextRequirement}";
+        fresh.Game.StepUntil(() => view._innerLevelText!.Text.Contains(printed, StringComparison.Ordinal) && !view.IsAnimating, 1200);
+        fresh.Game.Host.Step(5);
+
+        // The refill after the level runs on the gain bar, which hides at its end; what stays drawn is the figure's share.
+        var track = view._levelSlider!.SceneObject.RectTransform!.WorldRect.Width;
+        var drawn = new[] { view._levelSlider, view._secondaryLevelSlider! }.Where(s => s.SceneObject.ActiveInHierarchy).Max(s => s.FillRect!.WorldRect.Width);
+        Assert.True(bar.ShownReputation > 0);
+        Assert.Equal((float)bar.ShownReputation / bar.NextRequirement, drawn / track, 2);
     }
 }

@@ -69,7 +69,8 @@ public sealed class EnterWoundTests : IDisposable
         for (var frame = 0; frame < 600; frame++) wound.internalLateUpdate(1 / 60f);
         var middle = wound.RightWall.Single(v => MathF.Abs(v.distanceStart - 0.5f) < 1e-3f);
         Assert.Equal(0.5f, middle.currentDelta, 3);
-        Assert.Equal(-0.5f, wound.CurrentVertices[middle.vertexNumber].Y, 3);
+        // Drawn, the wall stops short of the next row of the skin (0.1 below the line), so the skin never folds over.
+        Assert.Equal(-0.1f * EnterWound.OpeningShare, wound.CurrentVertices[middle.vertexNumber].Y, 3);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public static class TutorialScenes
 {
     public const string PageSetPrefix = "Tutorials/";
 
+    /// <summary>The built-in picture of the pages' pointing hand.</summary>
+    public const string PointingHandPicture = PageSetPrefix + "PointingHand";
+
     /// <summary>The name of a page set's object under the tutorial scene's pages.</summary>
     public const string PageSetObject = "PageSet_";
 
@@ -107,8 +110,13 @@ public static class TutorialScenes
             common._tutorialSlotsContainer = Ui.Area(root, "CommonSlot", new Rect(0.8f, 0.05f, 0.15f, 0.25f));
             common._tutorialCommonObject = slot =>
             {
-                var hand = Ui.Panel(slot, "PointingHand", UiKit.Whole, ButtonHighlightController.GlowColor).SceneObject;
-                Ui.Text(hand, "Mark", UiKit.Whole, LocalizedText.Get("Tutorial/Look_Here"), 30);
+                // The hand's picture over its words, pointing back at the page's text.
+                var hand = Ui.Area(slot, "PointingHand", UiKit.Whole);
+                var picture = Ui.Panel(hand, "Picture", new Rect(0.15f, 0.3f, 0.7f, 0.7f), Color.White);
+                picture.RaycastTarget = false;
+                picture.PreserveAspect = true;
+                CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(picture, PointingHandPicture, AssetLoaderAsyncOperation.NULL_AB_NAME, true));
+                Ui.Text(hand, "Mark", new Rect(0, 0, 1, 0.3f), LocalizedText.Get("Tutorial/Look_Here"), 26, new Color(1f, 0.9f, 0.45f, 1f));
                 hand.AddComponent<Animator>();
                 return hand;
             };

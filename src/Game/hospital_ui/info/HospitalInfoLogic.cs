@@ -406,8 +406,6 @@ public sealed class HospitalInfoLogic : Behaviour
 
     private UiButton _changeButton;
 
-    private static readonly Color SwitchOnMark = new(0.95f, 0.95f, 0.9f, 1f);
-
     private static SceneObject ButtonRow(SceneObject panel, string name, float bottom) =>
         GameStyle.Ui.Area(panel, name, new Rect(0.04f, bottom, 0.92f, 0.075f));
 
@@ -434,9 +432,8 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.18f), "", 20);
         logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Music"), logic.OnToggleMusic);
         logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Sound"), logic.OnToggleSfx);
-        // A switched-on sound shows a light mark in its box, which would not stand out in the panel's own colour.
-        foreach (var toggle in new[] { logic.ToggleMusic, logic.ToggleSfx })
-            if (toggle.Graphic is Image mark) mark.Color = SwitchOnMark;
+        SwitchBoxes.Ticked(logic.ToggleMusic);
+        SwitchBoxes.Ticked(logic.ToggleSfx);
         // Two rows of equal buttons over the same width: the links, then the panel's own pages and its close.
         var links = ButtonRow(panel, "Links", 0.115f);
         string[] linkNames = ["Support", "Terms", "Privacy", "RateUs", "Achievements", "Social"];

@@ -19,6 +19,9 @@ public static class HospitalHudLayouts
 
     private static readonly Color Strip = new(0.12f, 0.22f, 0.3f, 0.92f);
 
+    /// <summary>The player top bar's band is opaque: the hospital's name sign, which pans with the building, goes under it unseen.</summary>
+    public static readonly Color TopBand = new(0.12f, 0.22f, 0.3f, 1f);
+
     public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot)
     {
         var player = BuildPlayerTopBar(canvasRoot);
@@ -35,7 +38,7 @@ public static class HospitalHudLayouts
 
     public static PlayerTopBarLogic BuildPlayerTopBar(SceneObject canvasRoot)
     {
-        var bar = GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), Strip).SceneObject;
+        var bar = GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), TopBand).SceneObject;
         var logic = bar.AddComponent<PlayerTopBarLogic>();
         logic._patientValueContainer = Box(bar, "Patients", 0.01f, LocalizedText.Get("General/Label_Patients"), out logic._patientValueText);
         logic._bedsValueContainer = Box(bar, "Beds", 0.15f, LocalizedText.Get("General/Label_Beds"), out logic._bedsValueText);

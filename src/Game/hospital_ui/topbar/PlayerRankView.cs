@@ -310,7 +310,9 @@ public sealed class PlayerRankView : Behaviour
     // Once the bar settled after a level, the queued rank-up popup may come up over an uncovered hospital.
     private void OnAnimationsEnded()
     {
+        // The refill after a level ran on the gain bar, which hides now: the main bar takes its figure, or it stays empty.
         _secondaryLevelSlider?.SceneObject.SetActive(false);
+        SetCurrentPlayerLevelAndRank(0);
         if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController view && SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsAvailableForTransition: true }
             && SceneTransitionManager.Instance.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView)
             view.HandleQueuedPopups(false, true);

@@ -17,6 +17,12 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public SceneObject? _boxContainer;
     public Animator? _boxAnimator;
     public Image? _folderFrontImage;
+    public Image? _folderPicture;
+    public Label? _folderName;
+
+    /// <summary>The folder's picture, from the store's icons.</summary>
+    public const string FolderPicture = "Icon_Recruitment";
+    public const string FolderPictureBundle = "store_icons";
     public SceneObject? _openBoxButton;
     public SceneObject? _backButton;
     public SceneObject? _staffCollectionButton;
@@ -69,7 +75,15 @@ public sealed class StoreRecruitmentSceneController : SceneController
         controller._boxContainer = folder.SceneObject;
         controller._boxAnimator = GachaAnimators.Folder(folder.SceneObject);
         controller._folderFrontImage = folder;
-        ui.Panel(folder.SceneObject, "Tab", new Rect(0.08f, 0.86f, 0.36f, 0.1f), new Color(1f, 1f, 1f, 0.35f)).RaycastTarget = false;
+        // The closed folder shows what it holds: the recruitment picture, and the gacha's name on its tab.
+        var tab = ui.Panel(folder.SceneObject, "Tab", new Rect(0.06f, 0.84f, 0.88f, 0.12f), new Color(1f, 1f, 1f, 0.35f));
+        tab.RaycastTarget = false;
+        controller._folderName = ui.Text(tab.SceneObject, "Name", new Rect(0.04f, 0, 0.92f, 1), "", 30, new Color(0.08f, 0.1f, 0.16f, 1f));
+        controller._folderName.RaycastTarget = false;
+        var picture = ui.Panel(folder.SceneObject, "Picture", new Rect(0.2f, 0.3f, 0.6f, 0.5f), Color.White);
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        controller._folderPicture = picture;
         controller._openBoxButton = ui.Button(folder.SceneObject, "Open", new Rect(0.15f, 0.08f, 0.7f, 0.16f), LocalizedText.Get("Store/Gacha_Open"), controller.OnUnboxRecruitmentItem).SceneObject;
         var redo = ui.Button(root, "BuyAgain", new Rect(0.04f, 0.05f, 0.24f, 0.09f), "", size: 22);
         controller._redoGachaButton = redo.SceneObject.AddComponent<RedoGachaButtonShortcut>();
@@ -100,6 +114,8 @@ public sealed class StoreRecruitmentSceneController : SceneController
         ToggleHospitalSelector(false);
         if (_folderFrontImage is not null && (int)_model.gachaBoxRank is var rank && rank >= 0 && rank < FolderColorByGachaRank.Length)
             _folderFrontImage.Color = FolderColorByGachaRank[rank];
+        if (_folderName is not null) _folderName.Text = FolderName(_model.gachaBoxRank);
+        if (_folderPicture is not null) CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(_folderPicture, FolderPicture, FolderPictureBundle, true));
         _boxContainer?.SetActive(true);
         if (_boxAnimator is not null)
         {
@@ -113,6 +129,19 @@ public sealed class StoreRecruitmentSceneController : SceneController
         if (_hospitalSelectorFitterAnimator is not null) _hospitalSelectorFitterAnimator.Enabled = CanShowHospitalSelector();
         if (_model.OpenFolderAutomatically) OnUnboxRecruitmentItem();
         yield return base.InitSequence(_model);
+    }
+
+    /// <summary>The gacha's name as the store's odds tooltip gives it ("Silver recruitment"); none for a rank without one.</summary>
+    public static string FolderName(GachaRank rank)
+    {
+        var key = rank switch
+        {
+            GachaRank.GOLD => "Store/Gacha_Gold_TooltipTitle",
+            GachaRank.SILVER => "Store/Gacha_Silver_TooltipTitle",
+            GachaRank.NORMAL => "Store/Gacha_Normal_TooltipTitle",
+            _ => null,
+        };
+        return key is null ? "" : LocalizedText.Get(key);
     }
 
     private void BuildCards(RewardInstancesEntry reward, StoreRecruitmentSceneModel model)

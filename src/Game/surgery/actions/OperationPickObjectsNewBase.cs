@@ -86,12 +86,8 @@ public abstract class OperationPickObjectsNewBase : OperationActionBase
                 meshFilter = renderer, meshCollider = collider, mesh = mesh, meshVertices = mesh.Vertices, baseMeshVertices = mesh.Vertices,
                 dragStartPos = collider.Transform.Position, dragCurrentPos = collider.Transform.Position, myCameraLayer = TrayLayer + i + 1,
             };
-            var cameraObject = new SceneObject("cameraObject" + (i + 1), _mainCamera.SceneObject);
-            var camera = cameraObject.AddComponent<Camera>();
-            (camera.Orthographic, camera.OrthographicSize, camera.FieldOfView, camera.NearClip, camera.FarClip, camera.Viewport) =
-                (_mainCamera.Orthographic, _mainCamera.OrthographicSize, _mainCamera.FieldOfView, _mainCamera.NearClip, _mainCamera.FarClip, _mainCamera.Viewport);
-            (camera.Depth, camera.ClearMode, camera.CullingMask) = (_mainCamera.Depth + i + 1, CameraClearMode.DepthOnly, 1 << piece.myCameraLayer);
-            cameraObject.SetActive(false);
+            var camera = OverlayCamera.Make(_mainCamera, "cameraObject" + (i + 1), _mainCamera.Depth + i + 1, piece.myCameraLayer);
+            camera.SceneObject.SetActive(false);
             piece.myCamera = camera;
             _pickObjects.Add(piece);
         }

@@ -11,6 +11,9 @@ public sealed class ToolTutorialHint : Behaviour
 
     public RectTransform? finger;
     public Vector2 from, to;
+
+    /// <summary>A corner the finger turns at on its way from <see cref="from"/> to <see cref="to"/>; none for a straight stroke.</summary>
+    public Vector2? via;
     private float _time;
 
     protected override void OnEnable() => _time = 0;
@@ -21,8 +24,25 @@ public sealed class ToolTutorialHint : Behaviour
         _time += FrameTime.UnscaledDeltaTime;
         var t = _time % (2 * GestureSeconds) / GestureSeconds;
         var along = t <= 1 ? t : 2 - t;
-        var at = Vector2.Lerp(from, to, along * along * (3 - 2 * along));
-        finger.AnchorMin = finger.AnchorMax = at;
+        var eased = along * along * (3 - 2 * along);
+        finger.AnchorMin = finger.AnchorMax = via is not { } corner ? Vector2.Lerp(from, to, eased)
+            : eased < 0.5f ? Vector2.Lerp(from, corner, eased * 2) : Vector2.Lerp(corner, to, eased * 2 - 1);
+    }
+
+    /// <summary>
+    /// The finger pulls along <paramref name="line"/> (HUD directions, pointing out of the body) across the track, then
+    /// carries straight up to the track's top, as a piece stuck in the body is pulled out and taken to the tray.
+    /// </summary>
+    public void PlayAlong(Vector2 line)
+    {
+        if (finger?.Parent is not RectTransform track || line.LengthSquared() <= 0) return;
+        var size = track.Size;
+        var (w, h) = (size.X > 0 ? size.X : 1, size.Y > 0 ? size.Y : 1);
+        var v = new Vector2(line.X / w, line.Y / h);
+        v *= 0.25f / MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y));
+        var start = new Vector2(0.5f, 0.3f) - v;
+        var corner = new Vector2(0.5f, 0.3f) + v;
+        (from, via, to) = (start, corner, new Vector2(corner.X, 0.92f));
     }
 
     /// <summary>The finger crosses its track through the middle at right angles to <paramref name="line"/> (HUD directions), as a line drawn on screen is crossed.</summary>

@@ -24,6 +24,16 @@ public sealed class TrayController : Behaviour
 
     public bool Showing => _showing;
 
+    private readonly List<Transform> _carried = new();
+
+    /// <summary>Puts a piece on the tray for good: it rides out with the tray and is hidden once the tray is out of sight.</summary>
+    public void Carry(Transform piece)
+    {
+        if (TrayObject is null) return;
+        piece.SetParent(TrayObject, keepWorldPosition: true);
+        _carried.Add(piece);
+    }
+
     /// <summary>The slide has ended: fully in or fully out.</summary>
     public bool Settled => _shown is 0 or 1;
 
@@ -73,6 +83,9 @@ public sealed class TrayController : Behaviour
         var step = trayShowTime <= 0 ? 1 : FrameTime.DeltaTime / trayShowTime;
         _shown = Math.Clamp(_shown + (_showing ? step : -step), 0, 1);
         Slide();
+        // A long piece would still hang below the tray's waiting place.
+        if (_shown == 0 && !_showing)
+            foreach (var piece in _carried) piece.SceneObject.SetActive(false);
     }
 
     private void Slide()

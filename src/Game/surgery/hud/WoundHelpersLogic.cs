@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-/// <summary>A gesture's tool tutorial: the hint objects of a helper type (for the drag, entry 0 takes fragments out and entry 1 puts pieces home).</summary>
+/// <summary>
+/// A gesture's tool tutorial: the hint objects of a helper type (for the drag, entry 0 takes fragments out, entry 1
+/// puts pieces home and entry 2 pulls an object stuck in the body out along its length).
+/// </summary>
 public sealed record WoundTutorialObject(HelperType helperType, SceneObject[] helperTransforms);
 
 /// <summary>
@@ -38,6 +41,26 @@ public sealed class WoundHelpersLogic : Behaviour
 
     /// <summary>The bone fracture's step, which picks the drag tutorial.</summary>
     public FactureState DragState { get; set; } = FactureState.None;
+
+    /// <summary>
+    /// While pieces must be pulled out along their length before they come free (HUD direction out of the body), the
+    /// taking-out tutorial is the one that says so and its finger pulls that way first; null for loose pieces.
+    /// </summary>
+    public Vector2? PullAlong
+    {
+        get => _pullAlong;
+        set
+        {
+            _pullAlong = value;
+            if (value is { } line && DragTutorial(PullOutTutorial) is { } card) card.GetComponent<ToolTutorialHint>()?.PlayAlong(line);
+        }
+    }
+
+    private Vector2? _pullAlong;
+    private const int PullOutTutorial = 2;
+
+    private SceneObject? DragTutorial(int index) =>
+        tutorialObjects.FirstOrDefault(t => t.helperType == HelperType.Drag) is { } drag && index < drag.helperTransforms.Length ? drag.helperTransforms[index] : null;
 
     /// <summary>The operation played; a kind already played once has its gestures learned.</summary>
     public OperationTypes operationType = OperationTypes.Max;
@@ -186,7 +209,7 @@ public sealed class WoundHelpersLogic : Behaviour
         if (DragState is FactureState.WaitTray or FactureState.WaitScrews or FactureState.None) return;
         if (ProfileManager.Instance?.LocalProfileData.IsDragToolAlreadyUsed((int)DragState, operationType) == true) return;
         MissionManager.Instance?.RegisterDragToolUsage((int)DragState);
-        var index = DragState == FactureState.RemoveBones ? 0 : 1;
+        var index = DragState != FactureState.RemoveBones ? 1 : PullAlong is not null && DragTutorial(PullOutTutorial) is not null ? PullOutTutorial : 0;
         if (index < drag.helperTransforms.Length) drag.helperTransforms[index].SetActive(true);
     }
 

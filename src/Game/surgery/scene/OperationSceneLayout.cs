@@ -205,7 +205,8 @@ public static class OperationSceneLayout
         SceneObject Tutorial(string key, Vector2 from, Vector2 to) => ToolTutorialHint.Build(area, "Tutorial" + key, "SurgeryTutorials/" + key, from, to);
         foreach (var (type, key, from, to) in ToolTutorials) helpers.tutorialObjects.Add(new WoundTutorialObject(type, [Tutorial(key, from, to)]));
         helpers.tutorialObjects.Add(new WoundTutorialObject(HelperType.Drag,
-            [Tutorial("Drag_Remove", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.9f)), Tutorial("Drag_Place", new Vector2(0.7f, 0.9f), new Vector2(0.3f, 0.3f))]));
+            [Tutorial("Drag_Remove", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.9f)), Tutorial("Drag_Place", new Vector2(0.7f, 0.9f), new Vector2(0.3f, 0.3f)),
+                Tutorial("Drag_PullOut", new Vector2(0.3f, 0.15f), new Vector2(0.7f, 0.9f))]));
         return helpers;
     }
 
@@ -378,18 +379,18 @@ public static class OperationSceneLayout
         Ui.Text(window, "Title", new Rect(0, 0.78f, 1, 0.2f), LocalizedText.Get("General/Label_Paused"), Ui.Style.TitleSize);
         // The switches start from the profile's; the audio manager flips them and the profile keeps them.
         var audio = AudioManager.Instance?.Switches;
-        Ui.Toggle(window, "Music", new Rect(0.15f, 0.64f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Music"), _ =>
+        SwitchBoxes.Ticked(Ui.Toggle(window, "Music", new Rect(0.15f, 0.64f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Music"), _ =>
         {
             AudioManager.Instance?.ToggleMusic();
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             AnalyticsManager.UIElementClicked("PAUS_004");
-        }, audio?.isMusicEnabled ?? true);
-        Ui.Toggle(window, "Sound", new Rect(0.15f, 0.51f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Sound"), _ =>
+        }, audio?.isMusicEnabled ?? true));
+        SwitchBoxes.Ticked(Ui.Toggle(window, "Sound", new Rect(0.15f, 0.51f, 0.7f, 0.11f), LocalizedText.Get("General/Label_Sound"), _ =>
         {
             AudioManager.Instance?.ToggleSfx();
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);
             AnalyticsManager.UIElementClicked("PAUS_003");
-        }, audio?.isSfxEnabled ?? true);
+        }, audio?.isSfxEnabled ?? true));
         Ui.Button(window, "Resume", new Rect(0.15f, 0.28f, 0.7f, 0.16f), LocalizedText.Get("General/Label_Resume"), () =>
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectSurgery);

@@ -20,6 +20,9 @@ public sealed class WoundVertex
     public float currentDelta;
     public Vector3 initialPosition;
     public Vector2 initialScreenPosition;
+
+    /// <summary>How far the wall may move this vertex: short of the skin's next vertex the way it opens, so the skin never folds over.</summary>
+    public float maxOpening = float.MaxValue;
 }
 
 /// <summary>An open stretch of the wound: it begins at <see cref="pointPos"/> and is <see cref="length"/> long.</summary>
@@ -218,6 +221,8 @@ public class EnterWound : WoundBase
         _pointsLeftWall.Sort(order);
         var across = Vector3.Cross(_upDir, _woundDirection);
         _woundHorizontaldirection = across.LengthSquared() > 0 ? Vector3.Normalize(across) : Vector3.UnitY;
+        LimitOpenings(_pointsRightWall, 1);
+        LimitOpenings(_pointsLeftWall, -1);
         _woundCurrentCutPosition = _woundStartPos;
         var l2 = _wound2dDirection.Length();
         if (l2 > 0) _wound2dDirection /= l2;
@@ -745,6 +750,31 @@ public class EnterWound : WoundBase
         _woundStartOpen = false;
     }
 
+    /// <summary>Share of the way to the next vertex that a wall may open, leaving the skin between a sliver.</summary>
+    public const float OpeningShare = 0.9f;
+
+    /// <summary>
+    /// A wall opening wider than the skin beside it would carry its vertices past their neighbours, folding the skin's
+    /// triangles over into slivers: each wall vertex stops short of the nearest vertex it shares a triangle with the way it opens.
+    /// </summary>
+    private void LimitOpenings(List<WoundVertex> wall, int sign)
+    {
+        if (_myMesh is null || wall.Count == 0) return;
+        var byVertex = wall.ToDictionary(v => v.vertexNumber);
+        var triangles = _myMesh.GetTriangleSpan(0);
+        var way = _woundHorizontaldirection * sign;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+            for (var a = 0; a < 3; a++)
+            {
+                if (!byVertex.TryGetValue(triangles[t + a], out var v)) continue;
+                for (var b = 0; b < 3; b++)
+                {
+                    var ahead = Vector3.Dot(_startMeshVertices[triangles[t + b]] - v.initialPosition, way);
+                    if (ahead > 1e-5f) v.maxOpening = MathF.Min(v.maxOpening, ahead * OpeningShare);
+                }
+            }
+    }
+
     private void OpenWall(List<WoundVertex> wall, int sign, float dt)
     {
         foreach (var v in wall)
@@ -758,7 +788,7 @@ public class EnterWound : WoundBase
                 v.currentDelta += (target - v.currentDelta) / _internalSkinElasticity * 60 * dt;
                 if (target - v.currentDelta <= float.Epsilon || _woundStartOpen || v.currentDelta > target) v.currentDelta = target;
             }
-            meshVertices[v.vertexNumber] += v.currentDelta * sign * _woundHorizontaldirection;
+            meshVertices[v.vertexNumber] += MathF.Min(v.currentDelta, v.maxOpening) * sign * _woundHorizontaldirection;
         }
     }
 

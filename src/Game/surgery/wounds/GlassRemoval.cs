@@ -12,6 +12,9 @@ public sealed class GlassRemoval : EnterWound
     public static readonly Color TopMarker = new(0, 1, 0, 1);
     public const float InwardPush = -0.7f;
 
+    /// <summary>The layer of the object and its shards, which a camera of their own draws over the tray.</summary>
+    public const int PiecesLayer = OperationPickObjectsNewBase.TrayLayer - 1;
+
     public SceneObject? bigGlass;
     public readonly List<SceneObject> glassParts = new();
     public bool isGlass = true;
@@ -30,12 +33,16 @@ public sealed class GlassRemoval : EnterWound
     private int _shardsToFix, _shardsOnTray, _shardsOut;
     private ScatterPiece? _held;
     private MeshCollider? _ownCollider;
+    private Camera? _piecesCamera;
 
     public bool Broken => _broken;
     public ScatterPiece? WholePiece => _whole;
     public IReadOnlyList<ScatterPiece> Shards => _shards;
     public ScatterPiece? Held => _held;
     public int ShardsOnTray => _shardsOnTray;
+
+    /// <summary>The camera that draws the pieces after the main camera, so the tray never covers one.</summary>
+    public Camera? PiecesCamera => _piecesCamera;
 
     /// <summary>The pieces still to take out: the shards after a break, otherwise the whole object.</summary>
     public IEnumerable<ScatterPiece> OpenPieces => (_broken ? _shards : _whole is null ? [] : [_whole]).Where(p => !p.pieceOnTray);
@@ -63,6 +70,26 @@ public sealed class GlassRemoval : EnterWound
             _shardsToFix++;
             part.SetActive(false);
         }
+        DrawPiecesOverTray();
+    }
+
+    /// <summary>
+    /// A piece pulled up under the tray's edge stays in sight: the pieces go to a layer of their own, drawn again by a
+    /// copy of the main camera after it (riding with it), in front of the tray as a carried piece is.
+    /// </summary>
+    private void DrawPiecesOverTray()
+    {
+        if (mainCamera is null || _piecesCamera is not null) return;
+        if (bigGlass is not null) Constants.changeLayersRecursively(bigGlass.Transform, PiecesLayer);
+        foreach (var part in glassParts) Constants.changeLayersRecursively(part.Transform, PiecesLayer);
+        _piecesCamera = OverlayCamera.Make(mainCamera, "GlassPiecesCamera", mainCamera.Depth + 1, PiecesLayer);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_piecesCamera is not null) EngineObject.Destroy(_piecesCamera.SceneObject);
+        _piecesCamera = null;
+        base.OnDestroy();
     }
 
     /// <summary>The piece's axis from its one red (bottom) to its one green (top) vertex; other meshes keep the default axis.</summary>
@@ -103,7 +130,12 @@ public sealed class GlassRemoval : EnterWound
         _internalSkinElasticity = removeSkinElasticity;
         _operationstage?.ShowSelectToolGlow(OperationToolEntries.FORCEPS);
         // Taking pieces out to the tray is the drag tutorial's first gesture, as for bone fragments.
-        if (_operationstage?.getWoundHelper() is { } helpers) helpers.DragState = FactureState.RemoveBones;
+        if (_operationstage?.getWoundHelper() is { } helpers)
+        {
+            helpers.DragState = FactureState.RemoveBones;
+            // The tutorial says the piece comes out along its slant first, and its finger pulls that way.
+            helpers.PullAlong = PullDirection();
+        }
         if (CurrentStateIndex > 0)
         {
             updateGlassHelperPositions();
@@ -118,12 +150,21 @@ public sealed class GlassRemoval : EnterWound
         if (def.state != EnterWoundState.RemoveGlass) return;
         _trayHighlight?.SetActive(false);
         if (_ownCollider is not null) _ownCollider.Enabled = true;
-        if (_operationstage?.getWoundHelper() is { } helpers) helpers.DragState = FactureState.None;
+        if (_operationstage?.getWoundHelper() is { } helpers) (helpers.DragState, helpers.PullAlong) = (FactureState.None, null);
+    }
+
+    /// <summary>The object's axis out of the body on the HUD, from its bottom to its top; up when it has none.</summary>
+    private Vector2 PullDirection()
+    {
+        if (mainCamera is null || _whole is not { fullRemovalDistance: > 0 } piece) return Vector2.UnitY;
+        var d = ScreenOf(piece.topPos) - ScreenOf(piece.bottonPos);
+        return d.LengthSquared() > 0 ? d : Vector2.UnitY;
     }
 
     public override void OnCameraFinishedMovement()
     {
         base.OnCameraFinishedMovement();
+        if (CurrentState == EnterWoundState.RemoveGlass && _operationstage?.getWoundHelper() is { } helpers) helpers.PullAlong = PullDirection();
         updateGlassHelperPositions();
         if (woundStatesDef.Length > 0 && woundStatesDef[0].state == EnterWoundState.RemoveGlass) _operationstage?.getWoundHelper()?.activeHelper(HelperType.Drag);
         placeTray();
@@ -247,11 +288,13 @@ public sealed class GlassRemoval : EnterWound
         var clamped = Vector2.Clamp(screen, new Vector2(rect.X, rect.Y), new Vector2(rect.X + rect.Width, rect.Y + rect.Height));
         if (clamped != screen) piece.MoveTo(piece.currentPos + AtDepth(clamped, _dragDepth) - AtDepth(screen, _dragDepth));
         updateGlassHelperPositions();
-        if (!piece.breakFromBody || !checkIfOnTray(piece.currentPos, piece.partMeshFilter)) return;
+        // Over the tray as the player sees it, the piece is on it, pulled all the way out or not.
+        if (!checkIfOnTray(piece.currentPos, piece.partMeshFilter)) return;
         if (piece.partCollider is not null) piece.partCollider.Enabled = false;
         piece.pieceOnTray = true;
         _operationstage?.ShowGoodFeedback();
-        if (_trayObjTransform is not null) piece.partTransform.SetParent(_trayObjTransform, keepWorldPosition: true);
+        if (trayAnimator is not null) trayAnimator.Carry(piece.partTransform);
+        else if (_trayObjTransform is not null) piece.partTransform.SetParent(_trayObjTransform, keepWorldPosition: true);
         PlayReleaseOnTraySFX();
         if (_broken)
         {

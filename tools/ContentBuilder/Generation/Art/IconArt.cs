@@ -15,6 +15,8 @@ public static class IconArt
     private static readonly Dictionary<string, Icon> Table = new(StringComparer.OrdinalIgnoreCase)
     {
         ["SoftCurrency"] = new("💵", new SKColor(0x6C, 0xC0, 0x6A)),
+        // The tutorial pages' hand, pointing back at the page's words.
+        ["PointingHand"] = new("👈", new SKColor(0xF2, 0xD2, 0x4D)),
         ["HardCurrency"] = new("💎", new SKColor(0x5A, 0xA8, 0xE8)),
         ["Reputation"] = new("🏅", new SKColor(0xF2, 0xB2, 0x30)),
         ["EventReputation"] = new("🎖️", new SKColor(0xE0, 0x80, 0x40)),
