@@ -281,6 +281,9 @@ public sealed class LessonStepsGameTests : IDisposable
         Assert.Equal((GodBoxID.StaffInfoButton, 0), (Boxes.CurrentGodBoxID, nurse.getCurrentLevelForTrainingStat(TrainingItemTypes.Dedication)));
         driver.ClickAt(UIScreenPoints.Center(train.SceneObject.RectTransform!)!.Value);
         game.StepUntil(() => Boxes.CurrentGodBoxID == GodBoxID.None && nurse.getCurrentLevelForTrainingStat(TrainingItemTypes.Dedication) == 1, 600);
+        // The spent card leaves none: the row says so once the balance has come down, as the top bar does.
+        var none = train.SceneObject.Transform.Parent!.SceneObject.Find("Empty")!;
+        game.StepUntil(() => StaffTraining.PointsOwned(TrainingItemTypes.Dedication) == 0 && none.ActiveSelf, 300);
     }
 
     [Fact]

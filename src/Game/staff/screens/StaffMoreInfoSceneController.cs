@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using KREVBridge;
+using PellorinSDK;
 
 /// <summary>Opens the more-info screen of one owned staff member.</summary>
 public sealed class StaffMoreInfoSceneModel : SceneModel
@@ -261,6 +263,37 @@ public sealed class TrainingCanvasLogic : Behaviour
     public void Init(ProfileStaffData profileStaffData)
     {
         staff = profileStaffData;
+        checkAvailableUpgrades();
+    }
+
+    // A spent or bought card changes the balance only after the level-up's answer has been applied, so the rows
+    // follow the training items' balances and not just the answer.
+    private readonly List<GameItem> listenedCards = new();
+    private bool cardsChanged;
+
+    protected override void OnEnable()
+    {
+        foreach (var stat in Stats)
+            if (GameData.Items?[stat.ToString()] is { } item)
+            {
+                item.OnBalanceChanged += OnCardsChanged;
+                listenedCards.Add(item);
+            }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var item in listenedCards) item.OnBalanceChanged -= OnCardsChanged;
+        listenedCards.Clear();
+    }
+
+    // Raised before the item's cached amount is refreshed: the rows are read again on the next frame.
+    private void OnCardsChanged(PlayerItem _) => cardsChanged = true;
+
+    protected override void Update()
+    {
+        if (!cardsChanged) return;
+        cardsChanged = false;
         checkAvailableUpgrades();
     }
 
