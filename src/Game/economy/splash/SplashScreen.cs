@@ -153,9 +153,6 @@ public static class Requests
     /// <summary>Real seconds the game's own daily-bonus window may take to download before the native screen is shown instead.</summary>
     public const float WindowDownloadSeconds = 5f;
 
-    /// <summary>Real seconds the screen must stay settled before the daily-bonus window opens over it.</summary>
-    public const float SettledSeconds = 0.5f;
-
     /// <summary>
     /// Shows the daily bonus; a bundle window still downloading (it starts when the bonus is reported available)
     /// is waited for, so the first showing is not the native screen by a race. The window lies over everything:
@@ -167,7 +164,7 @@ public static class Requests
     // A press that just closed a lesson or asked for a screen has its effect first: the next lesson, the screen.
     private static bool IsScreenSettled()
     {
-        if (GameServices.Current.GodBoxes.IsGodBoxRequested || Engine.Input.GetMouseButton(0)) return false;
+        if (GameServices.Current.GodBoxes.IsGodBoxRequested) return false;
         if (SceneTransitionManager.Instance is not { } scenes) return true;
         return scenes.IsAvailableForTransition && !scenes.IsAnySceneRequestedForLoadingNow()
                && scenes.GetLastSceneIndexOnScreen() is SceneIndexEnum.HospitalMainView or SceneIndexEnum.MissionMainScene;
@@ -175,8 +172,7 @@ public static class Requests
 
     private static IEnumerator ShowDailyBonusWhenReady()
     {
-        for (var settled = 0f; settled < SettledSeconds; settled = IsScreenSettled() ? settled + FrameTime.UnscaledDeltaTime : 0f)
-            yield return null;
+        yield return UnaskedScreenGate.WaitUntilSettled(IsScreenSettled);
         for (var waited = 0f; waited < WindowDownloadSeconds && DailyBonusHelper.PellorinDailyBonus is null
              && DailyBonusHelper.DailyBonus?.Type == PellorinSDK.DailyBonus.AssetBundleType; waited += FrameTime.UnscaledDeltaTime)
             yield return null;
