@@ -49,7 +49,9 @@ public sealed class InitialConfigManager : Singleton<InitialConfigManager>
         int level;
         try
         {
-            level = JObject.Parse(saved)["playerRankAndLevel"]?["Level"]?.Value<int>() ?? 0;
+            // The profile is written with its members' own casing; read the level whichever casing it has.
+            var rank = JObject.Parse(saved).GetValue("playerRankAndLevel", StringComparison.OrdinalIgnoreCase) as JObject;
+            level = rank?.GetValue("Level", StringComparison.OrdinalIgnoreCase)?.Value<int>() ?? 0;
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or FormatException or InvalidCastException or OverflowException)
         {
@@ -63,7 +65,25 @@ public sealed class InitialConfigManager : Singleton<InitialConfigManager>
         }
     }
 
+    /// <summary>
+    /// The download runs under the loading screen, so the press that started it shows at once that it was taken.
+    /// </summary>
     public IEnumerator DownloadInitialAssets()
+    {
+        var loading = GameServices.Current.LoadingScreen;
+        var shownHere = !loading.IsShown;
+        if (shownHere) loading.ActivateLoadingLoop();
+        try
+        {
+            yield return Download();
+        }
+        finally
+        {
+            if (shownHere) loading.Hide();
+        }
+    }
+
+    private IEnumerator Download()
     {
         _tutorialStepStartTime = TimeManager.CurrentTime;
         WasDeclineABDownload = true;

@@ -6,7 +6,7 @@ namespace Game.Tests.Startup;
 /// <summary>
 /// The daily bonus offered (MI004's claim) while a lesson is on the started hospital view: its window, which lies
 /// over every popup, waits for the lesson to close instead of covering the control the lesson waits for, and then
-/// shows with its Collect under the pointer.
+/// shows with its Collect under the pointer; offered while the player holds a press, it lets the press land first.
 /// </summary>
 public sealed class DailyBonusAfterLessonGameTests : IDisposable
 {
@@ -53,6 +53,31 @@ public sealed class DailyBonusAfterLessonGameTests : IDisposable
         Game.StepUntil(() => WindowShown, 900);
         var collect = Game.Host.Find(Collect)!;
         Assert.True(IsWithin(UIRaycaster.RaycastTop(UIScreenPoints.Center(collect.RectTransform!)!.Value)?.SceneObject, collect));
+    }
+
+    [Fact]
+    public void The_daily_bonus_offered_under_a_held_press_lets_the_press_open_its_screen_first()
+    {
+        Game.StepUntil(() => !Boxes.IsThereAGodboxRequested() && Game.PopUps!.CurrentPopUpController is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
+        var missions = Game.Host.Find(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))!;
+        var centre = UIScreenPoints.Center(missions.RectTransform!)!.Value;
+        Assert.True(IsWithin(UIRaycaster.RaycastTop(centre)?.SceneObject, missions));
+
+        var input = Game.Host.Runtime.Input;
+        input.SetMousePosition(centre);
+        input.SetMouseButton(0, true);
+        MissionManager.Instance!.MissionStatus["MI004"].missionState = MissionStates.Killed;
+        HospitalSplashScreens.OnMissionRewardClaimed("MI004");
+        // The stand-in answers, and the window's bundle is fetched, while the finger is still down.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < 3)
+        {
+            Game.Host.Step();
+            Assert.False(WindowShown, "The daily bonus opened under the held press.");
+        }
+        input.SetMouseButton(0, false);
+        Game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true }, 600);
+        Game.StepUntil(() => WindowShown, 900);
     }
 
     private static bool IsWithin(SceneObject? hit, SceneObject target)

@@ -208,6 +208,10 @@ public sealed class LessonStepsGameTests : IDisposable
         var card = framing!.Slot!.GetStaffInfoCard!;
         Assert.Equal(StoreGodBoxTemplates.TiredStaffEnergy + "/" + (int)barry.EnergyMaximumFloat, card.EnergyLabel!.Text);
         Assert.Equal(card.EnergyLabel.Text, framing._staffEnergy!.Text);
+        // His seat card at the reception, on screen beside the tray, reads the same figure.
+        var seats = Scenes.FindAllActive<StaffSlotController>().Where(s => s.CurrentStaffData == barry && s != framing.Slot).ToList();
+        Assert.NotEmpty(seats);
+        Assert.All(seats, seat => Assert.Equal(card.EnergyLabel.Text, seat.GetStaffInfoCard!.EnergyLabel!.Text));
         Assert.True(System.Numerics.Vector2.Distance(card.EnergyBar!.SceneObject.Parent!.RectTransform!.WorldRect.Center, framing._staffEnergy.SceneObject.RectTransform!.WorldRect.Center) < 1f);
         // Its tap sends him to rest there.
         var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.IntroductionToBreakRoomE).Element!;

@@ -4,7 +4,8 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// The started game answers the player's first tap once a popup has finished closing: the hospital's Missions
-/// button pressed the frame after the welcome-back popup is gone opens the missions screen.
+/// button pressed the frame after the welcome-back popup is gone opens the missions screen, also on a restart of
+/// a player past the first content download's level.
 /// </summary>
 public sealed class TapAfterPopUpGameTests : IDisposable
 {
@@ -31,6 +32,35 @@ public sealed class TapAfterPopUpGameTests : IDisposable
         driver.WaitUntil(() => (popUp = game.PopUps.CurrentPopUpController as PositiveLoginPopUpController) is { staffText.Text.Length: > 0 } && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, "the welcome-back popup");
         ClickOn(driver, popUp!.claimCashButton!.SceneObject);
         driver.WaitUntil(() => !game.PopUps.IsAnyActivePopUp && !game.PopUps.IsClosingPopUp, "the popup to close");
+        game.Host.Step();
+
+        driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS));
+        driver.WaitUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true }, "the missions screen");
+    }
+
+    [Fact]
+    public void After_a_restart_at_the_download_level_the_first_press_on_missions_opens_the_missions_screen()
+    {
+        using (var first = new GameStartupHost(data))
+        {
+            first.StepToHospitalView();
+            ProfileManager.Instance!.LocalProfileData.PlayerRankAndLevel.Level = InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD;
+            ProfileManager.Instance.SaveProfile(false);
+            Assert.True(InitialConfigManager.IsFirstABDownload);
+        }
+
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        Assert.False(InitialConfigManager.IsFirstABDownload);
+        var driver = game.Driver();
+        driver.WaitUntil(() =>
+        {
+            if (game.PopUps!.CurrentPopUpController is PositiveLoginPopUpController { claimCashButton: { } claim } && !game.PopUps.IsAnyPopUpRequestedForLoadingNow
+                && !game.PopUps.IsClosingPopUp && UIScreenPoints.Center(claim.SceneObject.RectTransform!) is { } at)
+                driver.ClickAt(at);
+            return SceneTransitionManager.Instance!.IsAvailableForTransition && game.PopUps.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow
+                && !game.PopUps.IsClosingPopUp;
+        }, "a quiet hospital after the restart");
         game.Host.Step();
 
         driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS));

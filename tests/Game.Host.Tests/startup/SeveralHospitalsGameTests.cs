@@ -98,7 +98,7 @@ public sealed class SeveralHospitalsGameTests : IDisposable
             Assert.Contains(Constants.BEACH_HOSPITAL_ID, Profile.VisitedHospitals);
             again.StepUntil(() => again.PopUps!.CurrentPopUpController is PositiveLoginPopUpController && !again.PopUps!.IsAnyPopUpRequestedForLoadingNow, 300);
             var welcome = (PositiveLoginPopUpController)again.PopUps!.CurrentPopUpController!;
-            Assert.StartsWith("Welcome Back! ", welcome.titleText!.Text);
+            Assert.StartsWith("Welcome back", welcome.titleText!.Text);
             welcome.WatchAdForBonusCash();
             Assert.Equal(0, Profile.GetWatchedAdsInHospital(Constants.BEACH_HOSPITAL_ID));
             // The stand-in's advertisement scene is on screen until its close button is pressed.

@@ -156,13 +156,23 @@ public static class Requests
     /// <summary>
     /// Shows the daily bonus; a bundle window still downloading (it starts when the bonus is reported available)
     /// is waited for, so the first showing is not the native screen by a race. The window lies over everything:
-    /// offered during a lesson, it waits for the lesson to close rather than cover the control the lesson waits for.
+    /// it waits for a settled hospital or missions screen (no lesson, no screen on its way, no pointer held) rather
+    /// than cover the control a lesson waits for or take the press the player is making.
     /// </summary>
     public static void DailyBonusScreen() => CoroutineUtils.Start(ShowDailyBonusWhenReady());
 
+    // A press that just closed a lesson or asked for a screen has its effect first: the next lesson, the screen.
+    private static bool IsScreenSettled()
+    {
+        if (GameServices.Current.GodBoxes.IsGodBoxRequested) return false;
+        if (SceneTransitionManager.Instance is not { } scenes) return true;
+        return scenes.IsAvailableForTransition && !scenes.IsAnySceneRequestedForLoadingNow()
+               && scenes.GetLastSceneIndexOnScreen() is SceneIndexEnum.HospitalMainView or SceneIndexEnum.MissionMainScene;
+    }
+
     private static IEnumerator ShowDailyBonusWhenReady()
     {
-        while (GameServices.Current.GodBoxes.IsGodBoxRequested) yield return null;
+        yield return UnaskedScreenGate.WaitUntilSettled(IsScreenSettled);
         for (var waited = 0f; waited < WindowDownloadSeconds && DailyBonusHelper.PellorinDailyBonus is null
              && DailyBonusHelper.DailyBonus?.Type == PellorinSDK.DailyBonus.AssetBundleType; waited += FrameTime.UnscaledDeltaTime)
             yield return null;

@@ -8,9 +8,10 @@ public sealed partial class MissionEventManager
     private Routine? _startPopUpRoutine;
     private Routine? _endPopUpRoutine;
 
-    /// <summary>Adds the start scene at once, closing nothing.</summary>
+    /// <summary>Adds the start scene at once, closing nothing; it counts as today's showing.</summary>
     public void ShowEventStartPopUp()
     {
+        if (CurrentEvent is { } current && EventProfileRecords.Get(current.Id) is not null) current.SeenTodayEventStartPopUp = true;
         if (SceneTransitionManager.Instance is { } scenes) scenes.StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.EventStart)));
     }
 
@@ -25,6 +26,8 @@ public sealed partial class MissionEventManager
         _startPopUpRoutine = StartRoutine(WaitForCleanScreen(false, () =>
         {
             _startPopUpRoutine = null;
+            // The day's showing may have come first by the event button's own check: one start popup a day.
+            if (CurrentEvent is { SeenTodayEventStartPopUp: true }) return;
             ShowEventStartPopUp();
         }));
     }
@@ -68,18 +71,11 @@ public sealed partial class MissionEventManager
             scenes.StartRoutine(scenes.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd), closeAllAditiveScenes: true));
     }
 
-    /// <summary>Waits a frame at a time until a hospital view is on screen, nothing is over it and a transition can start.</summary>
+    /// <summary>Waits until a hospital view has been on screen with nothing over it, free for a transition, for a settled while.</summary>
     private static IEnumerator WaitForCleanScreen(bool eventHospitalToo, Action then)
     {
-        while (true)
-        {
-            if (IsScreenClean(eventHospitalToo))
-            {
-                then();
-                yield break;
-            }
-            yield return null;
-        }
+        yield return UnaskedScreenGate.WaitUntilSettled(() => IsScreenClean(eventHospitalToo));
+        then();
     }
 
     private static bool IsScreenClean(bool eventHospitalToo)

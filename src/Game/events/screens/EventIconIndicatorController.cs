@@ -68,6 +68,7 @@ public sealed class EventIconIndicatorController : Behaviour
         if (events.CurrentEvent is { } current && !current.SeenTodayEventStartPopUp)
         {
             yield return WaitForNoAdditiveScene();
+            yield return UnaskedScreenGate.WaitUntilSettled(() => SceneTransitionManager.Instance is not { IsAnyAdditiveSceneActive: true });
             if (!current.SeenTodayEventStartPopUp && !events.IsInEventWorld)
             {
                 current.SeenTodayEventStartPopUp = true;

@@ -29,6 +29,9 @@ public sealed class StaffMemberFinderForGodBox : Behaviour
             return null;
         }
         staff.EnergyCurrentFloat = targetStamina;
+        // The member's seat cards already on screen show the new figure too, not only the tray the lesson points at.
+        foreach (var seat in Scenes.FindAllActive<StaffSlotController>())
+            if (seat.CurrentStaffData == staff) seat.updateSlot();
         return staff.StaffTypeID;
     }
 }

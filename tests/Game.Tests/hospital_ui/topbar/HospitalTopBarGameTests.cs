@@ -290,13 +290,14 @@ public sealed class HospitalTopBarGameTests : IDisposable
         Profile.PlayerRankAndLevel.Level = InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD;
         InitialConfigManager.IsFirstABDownload = true;
         Click(HospitalTopBarButtons.MISSIONS);
-        // A second press while it runs starts no second download.
+        // The press shows it was taken: the download runs under the loading screen, which takes the next presses.
         Assert.True(HospitalTopBarButtonLogic.IsInitialDownloadRunning);
-        Click(HospitalTopBarButtons.STAFFCOLLECTION);
-        Assert.True(HospitalTopBarButtonLogic.IsInitialDownloadRunning);
+        Assert.True(GameServices.Current.LoadingScreen.IsShown);
+        Assert.Throws<TestSceneFailure>(() => driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STAFFCOLLECTION)));
         game.StepUntil(() => !HospitalTopBarButtonLogic.IsInitialDownloadRunning && !InitialConfigManager.IsFirstABDownload && DataManager.Instance is { IsDataReady: true }
             && SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 600);
         Assert.NotEqual(SceneIndexEnum.MissionMainScene, SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen());
+        Assert.False(GameServices.Current.LoadingScreen.IsShown);
 
         // From then on the button does what it says.
         game.StepToHospitalView();

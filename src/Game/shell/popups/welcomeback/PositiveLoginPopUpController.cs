@@ -48,7 +48,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
     {
         _canCloseFromBackTransition = true;
         var profile = ProfileManager.Instance?.LocalProfileData;
-        if (titleText is not null) titleText.Text = LocalizedText.Format("WelcomeBack/Title_Player", profile?.PlayerName ?? "");
+        ShowTitle(profile?.PlayerName);
         var shop = DataManager.Instance?.PositiveLoginShopData;
         notEnoughCurrencyPopup?.Init(WelcomeBackSums.Packages(shop?.HcPackagesIds));
         if (model is PositiveLoginPopUpModel positive) PopUpManager.Instance?.SetPopUpSortOrder(positive.isError);
@@ -59,7 +59,14 @@ public sealed class PositiveLoginPopUpController : PopUpController
         missionStatisticsController?.Init();
         base.Init(model);
         ShowTab(0);
-        if (titleText is not null) titleText.Text = LocalizedText.Format("WelcomeBack/Title_Player", profile?.PlayerName ?? "");
+        ShowTitle(profile?.PlayerName);
+    }
+
+    // A player who has not named themself yet is welcomed without a name.
+    private void ShowTitle(string? playerName)
+    {
+        if (titleText is null) return;
+        titleText.Text = string.IsNullOrWhiteSpace(playerName) ? LocalizedText.Get("WelcomeBack/Title") : LocalizedText.Format("WelcomeBack/Title_Player", playerName);
     }
 
     public void ShowTab(int index)
