@@ -51,6 +51,34 @@ internal static class GuidedGameSetups
         ward!.SetRoomConstructionAsFinished();
         return ward;
     }
+
+    /// <summary>Completes a listed story mission (by its surgery when it asks for one), collects its prize and closes what that brought.</summary>
+    public static void ClaimStoryMission(this GameStartupHost game, string id, OperationTypes? surgery = null)
+    {
+        var missions = MissionManager.Instance!;
+        game.StepUntil(() => missions.GetInListMissions("MAIN_HOSPITAL").Any(r => r.id == id), 1200);
+        if (surgery is { } played) ProfileManager.Instance!.LocalProfileData.addSurgeryData(new ProfileSurgeryData { type = played, missionId = id, difficulty = 1 });
+        else missions.forceCompleteListMission(id);
+        game.StepUntil(() => missions.GetStatus(id)!.missionState == MissionStates.CompletedWaitPrize, 600);
+        missions.giveListMissionReward(missions.GetInListMissions("MAIN_HOSPITAL").Single(r => r.id == id), null);
+        game.CloseWhatTheClaimBrought();
+    }
+
+    /// <summary>Accepts the popups a claim brought and closes its stories unread, as a restart loses them.</summary>
+    public static void CloseWhatTheClaimBrought(this GameStartupHost game)
+    {
+        game.StepUntil(() => MissionManager.Instance!.rewardsProcessing == 0, 600);
+        for (var i = 0; i < 120; i++)
+        {
+            game.Host.Step();
+            if (game.PopUps!.CurrentPopUpController is { } popUp && !game.PopUps.IsAnyPopUpRequestedForLoadingNow) popUp.OnAcceptButton();
+        }
+        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
+        {
+            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
+            game.StepUntil(() => SceneTransitionManager.Instance.IsAvailableForTransition, 300);
+        }
+    }
 }
 
 /// <summary>The game's readings, with some missions taken as listed.</summary>

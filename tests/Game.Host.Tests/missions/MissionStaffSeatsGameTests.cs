@@ -18,30 +18,9 @@ public sealed class MissionStaffSeatsGameTests : IDisposable
 
     private static MissionManager Missions => MissionManager.Instance!;
 
-    private void Claim(string id, OperationTypes? surgery = null)
-    {
-        Game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == id), 1200);
-        if (surgery is { } played) Profile.addSurgeryData(new ProfileSurgeryData { type = played, missionId = id, difficulty = 1 });
-        else Missions.forceCompleteListMission(id);
-        Game.StepUntil(() => Missions.GetStatus(id)!.missionState == MissionStates.CompletedWaitPrize, 600);
-        Missions.giveListMissionReward(Missions.GetInListMissions(Hospital).Single(r => r.id == id), null);
-        CloseWhatTheClaimBrought();
-    }
+    private void Claim(string id, OperationTypes? surgery = null) => Game.ClaimStoryMission(id, surgery);
 
-    private void CloseWhatTheClaimBrought()
-    {
-        Game.StepUntil(() => Missions.rewardsProcessing == 0, 600);
-        for (var i = 0; i < 120; i++)
-        {
-            Game.Host.Step();
-            if (Game.PopUps!.CurrentPopUpController is { } popUp && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow) popUp.OnAcceptButton();
-        }
-        while (SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive)
-        {
-            SceneTransitionManager.Instance.CloseCurrentAdditiveScene();
-            Game.StepUntil(() => SceneTransitionManager.Instance.IsAvailableForTransition, 300);
-        }
-    }
+    private void CloseWhatTheClaimBrought() => Game.CloseWhatTheClaimBrought();
 
     private DepartmentObjectLogic LiveWard() =>
         Scenes.FindAllActive<DepartmentObjectLogic>().Single(d => d.HospitalId == Hospital && d.DepartmentType == DepartmentType.WARD);
