@@ -179,6 +179,7 @@ public static class PeopleArt
         }
         else if (look.Emblem.Alpha > 0) Emblem(s, 62, 68, 5, look.Emblem);
         s.Rect(new SKRect(45, 46, 55, 56), Palette.Darken(look.Skin, 0.08f));
+        // HeadOfFigure and the narrative's face (NarrativeFaceOnStand) are laid on this head: move them together.
         Head(s, look, 50, 30, 20);
     }
 
