@@ -43,6 +43,34 @@ public class ContentArtTests
         Assert.Empty(alike);
     }
 
+    [Theory]
+    [InlineData("Nurse", "NURSE", "Nurse_Barry")]
+    [InlineData("Surgeon", "SURGEON", "Surgeon_Sirona")]
+    [InlineData("Paramedic", "PARAMEDIC", "Paramedic_James")]
+    [InlineData("Doctor", "SURGEON", "Surgeon_DrMiles")]
+    public void A_story_character_who_is_on_the_staff_wears_the_members_face(string character, string role, string member)
+    {
+        var story = PeopleArt.Character(character, "Happy");
+        var card = PeopleArt.LookOf(role, member);
+        Assert.Equal((card.Skin, card.Hair, card.HairStyle, card.Outfit, card.Cap), (story.Skin, story.Hair, story.HairStyle, story.Outfit, story.Cap));
+    }
+
+    [Fact]
+    public void A_story_mood_is_a_face_on_a_clear_ground_that_lies_over_the_stands_own_head()
+    {
+        var face = Texture2D.FromImage(ArtGenerator.Png(new ArtPlaceholder("Narrative/CharactersV2/Nurse_Happy", 96, 96, null, null, "None")));
+        // No card behind the head: the corners let the stand show through.
+        Assert.All(new[] { (0, 0), (95, 0), (0, 95), (95, 95) }, p => Assert.Equal(0, face.GetPixel(p.Item1, p.Item2).A));
+        // Laid over its box of the stand (48 px in, 9.6 px down, one pixel to a pixel), the head meets the stand's own
+        // head: hair, skin and ears where the stand has them.
+        var stand = Texture2D.FromImage(ArtGenerator.Png(new ArtPlaceholder("Narrative/CharactersV2/Nurse_Normal", 192, 288, null, null, "None")));
+        Color32 Top(Texture2D t, int x, int y) => t.GetPixel(x, t.Height - 1 - y);
+        var drawn = (from x in Enumerable.Range(0, 96) from y in Enumerable.Range(0, 96) where Top(face, x, y).A == 255 select (x, y)).ToList();
+        bool Near(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 60;
+        var met = drawn.Count(p => Near(Top(face, p.x, p.y), Top(stand, 48 + p.x, (int)MathF.Round(9.6f + p.y))));
+        Assert.True(drawn.Count > 2000 && met > drawn.Count * 0.8, $"{met} of {drawn.Count}");
+    }
+
     [Fact]
     public void A_name_no_painter_knows_is_reported_as_a_stand_in()
     {

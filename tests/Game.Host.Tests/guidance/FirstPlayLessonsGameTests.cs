@@ -96,7 +96,12 @@ public sealed class FirstPlayLessonsGameTests : IDisposable
         // The ward's construction finishing opens the patient path, which ends on the missions screen.
         DepartmentObjectLogic? ward = null;
         Game.StepUntil(() => (ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD && d.HospitalId == Hospital)) is not null, 300);
-        ward!.SetRoomConstructionAsFinished();
+        // The lesson's building site counts down the time its construction has left.
+        Game.Host.Step(3);
+        var timer = ward!.UiConfig!.buildingLabelTimeLogic!;
+        Assert.True(timer.SceneObject.ActiveInHierarchy, "the building timer is hidden");
+        Assert.Matches(@"\d", timer.TextLabel!.Text);
+        ward.SetRoomConstructionAsFinished();
         Tap(GodBoxID.IntroductionPatientPathIntro);
         Tap(GodBoxID.IntroductionPatientPathDepartmentsDescription);
         Tap(GodBoxID.IntroductionPatientPathSummary);

@@ -89,6 +89,28 @@ public sealed class NarrativeSceneTests : IDisposable
         empty.OnCallToActionButton(false);
     }
 
+    [Fact]
+    public void A_moods_face_lies_on_the_stands_own_head()
+    {
+        var scene = Open(null, Element("NA_T1", 1));
+        context.Host.Step(3);
+        var logic = scene.SceneObject.GetComponentsInChildren<NarrativeObjectLogic>(true).Single();
+        var stand = logic._leftCharImage!;
+        var face = logic._leftFaceImage!;
+        Assert.True(face.SceneObject.ActiveInHierarchy);
+        // Where the stand's picture is drawn (its proportions kept, centred), and the head's box in it.
+        var panel = stand.RectTransform!.WorldRect;
+        var aspect = stand.Sprite is { NativeSize.Y: > 0 } sprite ? sprite.NativeSize.X / sprite.NativeSize.Y : 100f / 150f;
+        var width = MathF.Min(panel.Width, panel.Height * aspect);
+        var height = width / aspect;
+        var drawn = new Rect(panel.Center.X - width / 2, panel.Center.Y - height / 2, width, height);
+        var head = NarrativeFaceOnStand.HeadOnStand;
+        var expected = new Rect(drawn.X + head.X * drawn.Width, drawn.Y + head.Y * drawn.Height, head.Width * drawn.Width, head.Height * drawn.Height);
+        var actual = face.RectTransform!.WorldRect;
+        Assert.True(Math.Abs(actual.X - expected.X) < 1 && Math.Abs(actual.Y - expected.Y) < 1 && Math.Abs(actual.Width - expected.Width) < 1
+            && Math.Abs(actual.Height - expected.Height) < 1, $"face {actual}, head {expected}");
+    }
+
     public static TheoryData<NarrativeCharacterMood, string, string?> Moods() => new()
     {
         { NarrativeCharacterMood.Happy, "Nurse_Normal", "Nurse_Happy" },

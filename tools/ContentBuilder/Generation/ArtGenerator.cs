@@ -73,7 +73,7 @@ public static partial class ArtGenerator
             case "StaffDecorations":
                 return s => SceneArt.Medallion(s, last.StartsWith("Diamond", StringComparison.Ordinal) ? new SKColor(0x7C, 0xC8, 0xF0) : new SKColor(0xF0, 0xA0, 0x50), true);
             case "SurgeryMessages":
-                return s => PeopleArt.Portrait(s, PeopleArt.LookOf("SURGEON", last));
+                return s => PeopleArt.Portrait(s, PeopleArt.Character(last, "Normal"));
             case "Narrative" when last.StartsWith("Backdrop_", StringComparison.Ordinal):
                 return s => SceneArt.Backdrop(s, last["Backdrop_".Length..]);
             case "Narrative/CharactersV2":
@@ -160,7 +160,8 @@ public static partial class ArtGenerator
                 using var shade = new SKPaint { Color = new SKColor(0x14, 0x18, 0x34, 170), BlendMode = SKBlendMode.SrcATop };
                 s.Canvas.DrawRect(new SKRect(0, 0, s.Width, s.Height), shade);
             },
-            _ => s => PeopleArt.Portrait(s, PeopleArt.Character(who, mood)),
+            // A mood is a face laid over the normal figure's head.
+            _ => s => PeopleArt.HeadOfFigure(s, PeopleArt.Character(who, mood)),
         };
     }
 

@@ -11,6 +11,8 @@ public static class RoomPanelLayout
     /// <summary>Canvas units per world unit.</summary>
     private const float UnitsPerWorld = 100f;
 
+    private const int PanelSortingOrder = SeasonalDecoration.SortingOrder + 1;
+
     private static readonly Color OfferedColor = new(0.3f, 0.95f, 0.45f, 0.45f);
 
     public static T Build<T>(SceneObject root, DepartmentObjectLogic department, bool collects) where T : DepartmentUiConfig, new()
@@ -18,6 +20,9 @@ public static class RoomPanelLayout
         var panelObject = SceneObject.CreateUI("DepartmentUi", root);
         var canvas = panelObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        // Above the room's art (the construction site, the figures, the seasonal props): the building timer and the
+        // room's buttons are never hidden behind what they are about.
+        canvas.SortingOrder = PanelSortingOrder;
         var rect = canvas.RectTransform;
         rect.SizeDelta = new Vector2(HospitalFloor.SlotWidth * UnitsPerWorld, HospitalFloor.FloorHeight * UnitsPerWorld);
         rect.LocalScale = new Vector3(1f / UnitsPerWorld);

@@ -35,8 +35,16 @@ public static class NarrativeTemplates
         picture.PreserveAspect = false;
         logic._leftCharImage = Ui.Panel(root, "LeftCharacter", new Rect(0.04f, 0.22f, 0.3f, 0.72f), Color.Clear);
         logic._rightCharImage = Ui.Panel(root, "RightCharacter", new Rect(0.66f, 0.22f, 0.3f, 0.72f), Color.Clear);
-        logic._leftFaceImage = Ui.Panel(logic._leftCharImage.SceneObject, "Face", new Rect(0.3f, 0.62f, 0.4f, 0.3f), Color.Clear);
-        logic._rightFaceImage = Ui.Panel(logic._rightCharImage.SceneObject, "Face", new Rect(0.3f, 0.62f, 0.4f, 0.3f), Color.Clear);
+        logic._leftFaceImage = Face(logic._leftCharImage);
+        logic._rightFaceImage = Face(logic._rightCharImage);
         return root;
+    }
+
+    // The mood's face goes over the stand's own head, so the character keeps one head.
+    private static Image Face(Image stand)
+    {
+        var face = Ui.Panel(stand.SceneObject, "Face", NarrativeFaceOnStand.HeadOnStand, Color.Clear);
+        face.SceneObject.AddComponent<NarrativeFaceOnStand>().Stand = stand;
+        return face;
     }
 }

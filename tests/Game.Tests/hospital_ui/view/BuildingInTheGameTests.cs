@@ -117,6 +117,13 @@ public sealed class BuildingInTheGameTests : IDisposable
         game.StepUntil(() => SavedWardAt301(game), 60);
         Assert.False(View.IsInSelectionState);
         Assert.Equal(1, View.GetCurrentConstructionsAmount(true));
+        // The building site counts down the time its construction has left.
+        game.Host.Step(3);
+        var timer = Find(View.GridLogic!.DepartmentContainerList[View.GridLogic.GetGridFromRoomNumber(301)].CurrentRoomObject!, "BuildingTime");
+        Assert.True(timer.ActiveInHierarchy, "the building timer is hidden");
+        Assert.Matches(@"\d", timer.GetComponent<Label>()!.Text);
+        var site = View.GridLogic.DepartmentContainerList[View.GridLogic.GetGridFromRoomNumber(301)].CurrentDepartment!._constructionObject!.GetComponent<SpriteRenderer>()!;
+        Assert.True(timer.GetComponent<Label>()!.Canvas!.RootCanvas.SortingOrder > site.SortingOrder, "the construction site is drawn over its timer");
 
         // Selecting the building ward opens its menu with cancel and finish; cancel refunds half.
         Click(game, TapArea(301));

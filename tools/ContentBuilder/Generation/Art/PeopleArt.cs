@@ -67,20 +67,25 @@ public static class PeopleArt
             outfit, coat, cap, emblem, mood);
     }
 
-    /// <summary>The narrative's characters, each a look of its own.</summary>
+    /// <summary>The story's characters who are staff members: each wears the member's own face.</summary>
+    private static readonly Dictionary<string, (string Role, string Member)> CharacterMembers = new(StringComparer.Ordinal)
+    {
+        ["Nurse"] = ("NURSE", "Nurse_Barry"), ["Surgeon"] = ("SURGEON", "Surgeon_Sirona"),
+        ["Paramedic"] = ("PARAMEDIC", "Paramedic_James"), ["Doctor"] = ("SURGEON", "Surgeon_DrMiles"),
+    };
+
+    /// <summary>The narrative's characters, each a look of its own; a staff member's the same as on the staff card.</summary>
     public static Look Character(string name, string mood)
     {
+        if (CharacterMembers.TryGetValue(name, out var member)) return LookOf(member.Role, member.Member, mood);
         var hash = Palette.Hash(name);
         var skin = Palette.Skins[hash % Palette.Skins.Length];
         var hair = Palette.Hair[(hash >> 4) % Palette.Hair.Length];
         return name switch
         {
-            "Paramedic" => new Look(skin, hair, 1, Roles["PARAMEDIC"].Outfit, false, false, Palette.Accent, mood),
             "PrWoman" => new Look(skin, Palette.Hair[3], 2, new SKColor(0xC0, 0x50, 0x78), false, false, SKColors.White, mood, Suit: true),
-            "Surgeon" => new Look(skin, hair, 0, Roles["SURGEON"].Outfit, false, true, Palette.Success, mood),
             "Mentor" => new Look(Palette.Skins[1], Palette.Hair[5], 3, new SKColor(0x4C, 0x8C, 0xD0), true, false, Palette.Primary, mood),
             "Lawyer" => new Look(skin, Palette.Hair[0], 0, new SKColor(0x34, 0x3C, 0x50), false, false, SKColors.White, mood, Suit: true),
-            "Doctor" => new Look(skin, hair, 1, Roles["DOCTOR"].Outfit, true, false, Palette.Primary, mood),
             "Trisha" => new Look(Palette.Skins[3], Palette.Hair[1], 2, Roles["NURSE"].Outfit, false, false, Palette.Danger, mood),
             "Ethan" => new Look(Palette.Skins[0], Palette.Hair[2], 1, new SKColor(0x4C, 0x8C, 0xD0), true, false, Palette.Primary, mood),
             "MaskedMan" => new Look(skin, Palette.Hair[6], 0, new SKColor(0x2A, 0x2A, 0x34), false, false, SKColors.White, mood, Mask: true, Suit: true),
@@ -97,6 +102,20 @@ public static class PeopleArt
         s.Canvas.Translate((s.Width - 100 * fit) / 2, s.Height - 150 * fit);
         s.Canvas.Scale(fit);
         Body(s, look, frame);
+        s.Canvas.Restore();
+    }
+
+    /// <summary>
+    /// A figure's head alone on a clear ground, as the box from (25, 5) to (75, 55) of a whole figure holds it: laid
+    /// over that box of the figure, it changes the face and leaves one head.
+    /// </summary>
+    public static void HeadOfFigure(Sketch s, Look look)
+    {
+        var fit = Math.Min(s.Width, s.Height) / 50f;
+        s.Canvas.Save();
+        s.Canvas.Translate((s.Width - 50 * fit) / 2, (s.Height - 50 * fit) / 2);
+        s.Canvas.Scale(fit);
+        Head(s, look, 25, 25, 20);
         s.Canvas.Restore();
     }
 
@@ -160,6 +179,7 @@ public static class PeopleArt
         }
         else if (look.Emblem.Alpha > 0) Emblem(s, 62, 68, 5, look.Emblem);
         s.Rect(new SKRect(45, 46, 55, 56), Palette.Darken(look.Skin, 0.08f));
+        // HeadOfFigure and the narrative's face (NarrativeFaceOnStand) are laid on this head: move them together.
         Head(s, look, 50, 30, 20);
     }
 
