@@ -26,6 +26,12 @@ public sealed partial class GodBoxManager : Singleton<GodBoxManager>
     /// <summary>Whether start-up (flow fixes and event subscriptions) has run.</summary>
     public bool IsReady { get; private set; }
 
+    /// <summary>
+    /// Whether the ward's staff lesson was left from an earlier run when this run's hospital view first settled;
+    /// unknown until then. Within a run the lesson follows MI001's end story instead.
+    /// </summary>
+    internal bool? WardStaffLessonLeftFromEarlierRun { get; set; }
+
     private static IGodBoxWorld World => GameServices.Current.GodBoxWorld;
 
     private static LocalProfileData? Profile => World.Profile;

@@ -39,7 +39,9 @@ public static class GodBoxTriggers
         if (Manager is not { } manager || Profile is not { } profile || view.HospitalId != Constants.MAIN_HOSPITAL_ID || !GodBoxManager.RequestsAllowed) return;
         if (HospitalPresenter.GetActiveHospital()?.HospitalId != view.HospitalId || !IsHospitalViewFree()) return;
         if (manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickTasksButton, checkCompleted: true)) return;
-        if (IsWardStaffLessonLeft(profile) && manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, checkCompleted: true)) return;
+        manager.WardStaffLessonLeftFromEarlierRun ??= IsWardStaffLessonLeft(profile) && manager.CanExecuteGodBox(GodBoxID.AssignStaffToWardClickStaffButton, checkCompleted: true);
+        if (manager.WardStaffLessonLeftFromEarlierRun == true && IsWardStaffLessonLeft(profile)
+            && manager.RequestGodBoxDisplay(GodBoxID.AssignStaffToWardClickStaffButton, checkCompleted: true)) return;
         foreach (var id in HospitalViewBoxes)
         {
             if (!WantedNow(id, profile)) continue;
@@ -56,7 +58,8 @@ public static class GodBoxTriggers
     {
         if (Manager is not { } manager || Profile is not { } profile || view.HospitalId != Constants.MAIN_HOSPITAL_ID || !GodBoxManager.RequestsAllowed) return false;
         if (manager.IsThereAGodboxRequested() || manager.CanExecuteGodBox(GodBoxID.AssignStaffToWardClickTasksButton, checkCompleted: true)) return true;
-        if (IsWardStaffLessonLeft(profile) && manager.CanExecuteGodBox(GodBoxID.AssignStaffToWardClickStaffButton, checkCompleted: true)) return true;
+        if (manager.WardStaffLessonLeftFromEarlierRun == true && IsWardStaffLessonLeft(profile)
+            && manager.CanExecuteGodBox(GodBoxID.AssignStaffToWardClickStaffButton, checkCompleted: true)) return true;
         foreach (var id in HospitalViewBoxes)
             if (WantedNow(id, profile) && manager.CanExecuteGodBox(id)) return true;
         return false;
@@ -195,7 +198,7 @@ public static class GodBoxTriggers
     }
 
     // The staff lesson is asked when MI001's end story closes; a restart before that loses the story, and the empty
-    // ward would then hold up MI002 with no word, so the hospital view asks for the lesson itself.
+    // ward would then hold up MI002 with no word, so a run that starts with the lesson left asks for it itself.
     private static bool IsWardStaffLessonLeft(LocalProfileData profile) =>
         !profile.HasGodBoxBeenSeen(GodBoxID.AssignStaffToWardClickStaffButton) && !IsWardStaffed(profile);
 
