@@ -26,4 +26,16 @@ internal static class ReplayShift
         game.StepUntil(() => SceneTransitionManager.Instance?.CurrentSceneController is TimeManagementSceneController { Session: not null } && !SceneTransitionManager.Instance!.IsLoading);
         return (TimeManagementSceneController)SceneTransitionManager.Instance!.CurrentSceneController!;
     }
+
+    /// <summary>A replay whose babies come in a fixed order, with the ward's clothes rack and washer at hand.</summary>
+    public static WasherShift StartWithWasher(GameStartupHost game)
+    {
+        TimeManagementSceneController.RandomIndex = _ => 0;
+        var level = Start(game);
+        var session = level.Session!;
+        return new WasherShift(level, session, session.Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK),
+            session.Ward.stations.OfType<MachineStation>().First(s => s.Name == StationNames.WASHER));
+    }
 }
+
+internal sealed record WasherShift(TimeManagementSceneController Level, LevelSession Session, Station Rack, MachineStation Washer);

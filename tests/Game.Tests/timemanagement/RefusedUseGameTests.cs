@@ -20,12 +20,8 @@ public sealed class RefusedUseGameTests : IDisposable
     [Fact]
     public void A_washer_tapped_before_its_wash_ends_says_not_ready_and_the_nurse_goes_on_to_the_next_tap()
     {
-        TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
-        var level = ReplayShift.Start(game);
-        var session = level.Session!;
-        var rack = session.Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK);
-        var washer = session.Ward.stations.OfType<MachineStation>().First(s => s.Name == StationNames.WASHER);
+        var (level, session, rack, washer) = ReplayShift.StartWithWasher(game);
         var player = new ScriptedWardPlayer(session, level);
         game.StepUntil(() =>
         {

@@ -20,12 +20,8 @@ public sealed class RushedMachineGameTests : IDisposable
     [Fact]
     public void A_washer_rushed_while_washing_is_left_empty_and_works_again()
     {
-        TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
-        var level = ReplayShift.Start(game);
-        var session = level.Session!;
-        var rack = session.Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK);
-        var washer = session.Ward.stations.OfType<MachineStation>().First(s => s.Name == StationNames.WASHER);
+        var (level, session, rack, washer) = ReplayShift.StartWithWasher(game);
         var view = level.World!.ViewOf(washer)!;
         var effect = level.World.AnimationOf(washer)!;
         var player = new ScriptedWardPlayer(session, level);
@@ -57,12 +53,8 @@ public sealed class RushedMachineGameTests : IDisposable
     [Fact]
     public void A_washer_the_nurse_is_using_when_the_rush_comes_keeps_the_onesie_she_puts_in()
     {
-        TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
-        var level = ReplayShift.Start(game);
-        var session = level.Session!;
-        var rack = session.Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK);
-        var washer = session.Ward.stations.OfType<MachineStation>().First(s => s.Name == StationNames.WASHER);
+        var (level, session, rack, washer) = ReplayShift.StartWithWasher(game);
         var player = new ScriptedWardPlayer(session, level);
         game.StepUntil(() =>
         {
