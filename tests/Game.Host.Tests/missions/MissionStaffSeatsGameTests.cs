@@ -25,13 +25,7 @@ public sealed class MissionStaffSeatsGameTests : IDisposable
     private DepartmentObjectLogic LiveWard() =>
         Scenes.FindAllActive<DepartmentObjectLogic>().Single(d => d.HospitalId == Hospital && d.DepartmentType == DepartmentType.WARD);
 
-    private MissionsSceneController OpenMissions()
-    {
-        MissionsScreen.Open();
-        MissionsSceneController? screen = null;
-        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
-        return screen!;
-    }
+    private MissionsSceneController OpenMissions() => MissionsScreens.Open(Game);
 
     [Fact]
     public void The_ward_nurse_chosen_for_MI002s_surgery_is_back_at_work_in_the_ward_once_MI002_is_claimed()

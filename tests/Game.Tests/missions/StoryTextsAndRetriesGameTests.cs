@@ -15,13 +15,7 @@ public sealed class StoryTextsAndRetriesGameTests : IDisposable
 
     private static MissionManager Missions => MissionManager.Instance!;
 
-    private MissionsSceneController OpenMissions()
-    {
-        MissionsScreen.Open();
-        MissionsSceneController? screen = null;
-        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
-        return screen!;
-    }
+    private MissionsSceneController OpenMissions() => MissionsScreens.Open(Game);
 
     [Fact]
     public void The_sign_line_names_the_hospital_as_it_is_and_the_nurse_missions_prize_names_the_players_hospital_without_a_join_already_made()
