@@ -63,4 +63,19 @@ public sealed class EditModeSeatsGameTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_seats_card_follows_its_members_energy_while_the_edit_mode_stays_open()
+    {
+        var game = fresh.Game;
+        game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && game.PopUps!.CurrentPopUpController is null, 600);
+        new TestSceneDriver(game.Host).Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE));
+        game.StepUntil(() => Scenes.FindAllActive<DepartmentEditStaffLogic>().Any(l => l.IsShown), 300);
+        var seat = Scenes.FindAllActive<DepartmentEditStaffLogic>().Where(l => l.IsShown).SelectMany(l => l.Slots)
+            .First(s => s.State == StaffSlotController.SlotState.Occupied);
+        var member = seat.CurrentStaffData!;
+        member.EnergyCurrentFloat = 37.6f;
+        game.Host.Step(2);
+        Assert.Equal("37/" + (int)MathF.Floor(member.EnergyMaximumFloat), seat._occupiedInfo!.EnergyLabel!.Text);
+    }
 }

@@ -147,6 +147,7 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
 
     protected override void Update()
     {
+        FollowEnergy();
         if (_energyBarTarget < 0 || !EnergyBar) return;
         var bar = EnergyBar!;
         var step = EnergyBarSpeed * FrameTime.DeltaTime;
@@ -158,6 +159,15 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         }
         else bar.FillAmount += MathF.Sign(left) * step;
         bar.Color = GetColorForCurrentEnergy(bar.FillAmount);
+    }
+
+    // A seat's or the tray's card stays up while its member works or rests: it follows the record's figure. The
+    // collection refreshes its own cards, and re-sorts on what that refresh changed.
+    private void FollowEnergy()
+    {
+        if (_profileData is null || _collectionController is not null) return;
+        var now = ((int)MathF.Floor(_profileData.EnergyCurrentFloat), (int)MathF.Floor(_profileData.EnergyMaximumFloat));
+        if (now != _shownEnergy) SetEnergyInfo(animate: true);
     }
 
     /// <summary>The energy a seat's department takes per cycle (negative for a cost); 0 is always met.</summary>
