@@ -192,13 +192,19 @@ public static class MissionsScreenEntry
             TestStep.Click(Passive + "/Action"),
             TestStep.Check("MI012 runs", () => PassiveMissionManager.Instance?.GetStatus("MI012")?.passiveMissionState == PassiveMissionStates.Processing),
             TestStep.Expect(Passive + "/Timer"),
-            TestStep.Click(Screen + "/Description/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
-            // The rush checks the connection when it opens; the loading overlay holds the back key until the check ends.
-            new TestStep("the connection check ends", d => d.WaitUntil(() => !GameServices.Current.ServerOverlay.IsShowing, "the connection check")),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+            .. RushPopupThenBack,
         ],
     };
+
+    // The panel's Rush opens the rush popup; Escape closes it, then the screen. The rush checks the connection when it
+    // opens, and the loading overlay holds the back key until the check ends.
+    private static readonly TestStep[] RushPopupThenBack =
+    [
+        TestStep.Click(Screen + "/Description/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
+        TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
+        new TestStep("the connection check ends", d => d.WaitUntil(() => !GameServices.Current.ServerOverlay.IsShowing, "the connection check")),
+        TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+    ];
 
     private static System.Collections.IEnumerator OpenTasksWithAPassiveMission()
     {
@@ -234,10 +240,7 @@ public static class MissionsScreenEntry
                 == Constants.GetCultureLocalizedAmount(price.Price)),
             TestStep.Check("the row's line of rewards and room is shown whole", () =>
                 Scenes.FindFirstActive<MissionsSceneController>()?._passiveEntries[0].Details is { Text.Length: > 0, Layout: { Fits: true, Lines.Count: > 0 } }),
-            TestStep.Click(Screen + "/Description/Action"), TestStep.Expect("PopUp_RushPassiveMissionPopUp/Window/Cost"),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_RushPassiveMissionPopUp"),
-            new TestStep("the connection check ends", d => d.WaitUntil(() => !GameServices.Current.ServerOverlay.IsShowing, "the connection check")),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Screen),
+            .. RushPopupThenBack,
         ],
     };
 
