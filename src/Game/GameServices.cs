@@ -3,6 +3,8 @@ using Engine;
 using KREVBridge;
 using KREVBridge.Consistency;
 
+namespace Game;
+
 /// <summary>
 /// The game's services for one engine run: every answer one subsystem needs from another, typed by the interface
 /// the asking subsystem declares. <see cref="GameSetup.Install"/> creates it with the real owners; tests replace entries through its overrides.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game;
+
 /// <summary>
 /// The game's one composition root: registers every scene of the game and its test scenes with a runtime and creates the run's
 /// <see cref="GameServices"/>. The desktop executable and every test host boot through it; tests replace

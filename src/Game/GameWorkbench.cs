@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game;
+
 /// <summary>
 /// The whole game's workbench, collected where the game is put together: the shell's own entries, then each
 /// subsystem's entries, registered beside its screens. The screens and popup kinds a subsystem covers with entries of

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Config;
+
 /// <summary>The bundle packages: "ConfigurationAB", "HospitalAB" and the live-event packages.</summary>
 public sealed class ABPackagesData : Asset
 {

@@ -3,6 +3,8 @@ using System.Globalization;
 using AssetBundles;
 using Engine;
 
+namespace Game.Config;
+
 /// <summary>
 /// Handles bundles in named packages: sizes them (cached for the run), asks the player before a large download
 /// and downloads every bundle of one or more packages while the loading screen shows the step.

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config;
+
 // What the configuration store and the content loaders ask of other subsystems. The answers live in GameServices.
 
 /// <summary>The live configuration that start-up read from the SDK.</summary>

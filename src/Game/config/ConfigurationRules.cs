@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Config;
+
 /// <summary>Rules that follow from the configuration records alone, without any game state.</summary>
 public static class ConfigurationRules
 {

@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config;
+
 public sealed partial class DataManager
 {
     private readonly List<string> _liveOpsReport = new();

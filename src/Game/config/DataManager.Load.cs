@@ -3,6 +3,8 @@ using System.Diagnostics;
 using AssetBundles;
 using Engine;
 
+namespace Game.Config;
+
 public sealed partial class DataManager
 {
     private static readonly string[] FirstWaveAssets =

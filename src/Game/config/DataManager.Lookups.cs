@@ -1,3 +1,5 @@
+namespace Game.Config;
+
 public sealed partial class DataManager
 {
     public Dictionary<TrainingItemTypes, List<StaffTrainingConfigEntry>>? getTrainingDataForStaffRank(StaffRank rank) => rank switch

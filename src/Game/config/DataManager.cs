@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Config;
+
 /// <summary>
 /// The configuration store: every configuration table of the game in memory, each map filled by exactly one
 /// loader (the live-ops copy, the bundle-table load, the SDK item properties) and read by everyone else.

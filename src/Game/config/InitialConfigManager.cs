@@ -3,6 +3,8 @@ using AssetBundles;
 using Engine;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config;
+
 /// <summary>
 /// The first full content download of a new player: the game first runs on the bundles shipped with it; once
 /// the player reaches <see cref="INITIAL_LEVEL_TO_DOWNLOAD"/> the server's packages are downloaded and the

@@ -1,3 +1,5 @@
+namespace Game.Core;
+
 /// <summary>
 /// How an amount of a currency, item, consumable or reward kind reads on screen: the number and the kind's display
 /// text ("400 cash", "2 energy drinks"), never the kind's id. A kind's texts are "Rewards/&lt;Kind&gt;" and, for more

@@ -1,3 +1,5 @@
+namespace Game.Core;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Every sound event the game can play; numbers are grouped by area with gaps.</summary>

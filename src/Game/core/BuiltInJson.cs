@@ -1,6 +1,8 @@
 using Engine;
 using Newtonsoft.Json;
 
+namespace Game.Core;
+
 /// <summary>Reads an editor-made configuration that ships as a built-in JSON resource.</summary>
 public static class BuiltInJson
 {

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// Game-wide limits, text placeholders, colour tags, time formats, hospital ids, the location and reason texts of
 /// balance changes, and the small formatting and parsing helpers every feature shares.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// The shared host of routines started by code that is not itself a scene object. Its own wake-up keeps its
 /// object across scene loads, so routines started on it survive scene changes.

@@ -1,3 +1,5 @@
+namespace Game.Core;
+
 /// <summary>
 /// An enumeration value's name without the boxing and formatting of <c>ToString()</c>: the names are read once
 /// per type, so lookups that run every poll allocate nothing. A value without a name falls back to <c>ToString()</c>.

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// The game's logging front. It writes nothing by design: callers hand it their texts, and nothing reads a
 /// result or waits for an effect. Diagnostics that must be kept go to the engine's log instead. The calls are

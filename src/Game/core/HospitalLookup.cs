@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// What the core's text helpers read from the profile and the configuration store: the player's name, the
 /// hospitals by id and historical number, and the department names. Every answer is none while its owner is

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Serialization;
 
+namespace Game.Core;
+
 /// <summary>
 /// Readies the JSON mapper for a graph of plain record types ahead of their first use: their contracts are built
 /// and each member's compiled getter and setter made, which is most of what the first read of a type costs.

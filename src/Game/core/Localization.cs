@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// Holds the localization keys asset of the shared screens. Its own wake-up keeps its object across scene loads;
 /// it is therefore not registered at wake-up and is found by the first <see cref="Singleton{T}.Instance"/> access.

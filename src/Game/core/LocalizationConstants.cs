@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// The localization keys that shared screens and popups read, gathered in one data asset. The defaults are the
 /// keys of a new asset.

@@ -1,6 +1,8 @@
 using Engine;
 using Newtonsoft.Json;
 
+namespace Game.Core;
+
 /// <summary>
 /// Keyed texts of one language, read from "texts/&lt;code&gt;.json" in the content folder (a flat JSON map key → text),
 /// with English ("en.json") behind every other language and the English texts built into the game behind that.

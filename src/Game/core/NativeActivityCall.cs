@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>A named call of the platform's activity through the native bridge; nothing without a native side.</summary>
 public static class NativeActivityCall
 {

@@ -1,3 +1,5 @@
+namespace Game.Core;
+
 /// <summary>Plural forms of localized texts.</summary>
 public enum Pluralization
 {

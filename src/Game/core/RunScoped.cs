@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// Process-wide state that belongs to one engine run: it starts afresh whenever a new runtime becomes current,
 /// so a restarted engine (or the next test host) never sees objects or flags of the previous one.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core;
+
 /// <summary>
 /// Base of the game's manager behaviours that exist once: the instance registers itself when it wakes, is
 /// found among the loaded scenes when asked for earlier, and is forgotten when destroyed. After the

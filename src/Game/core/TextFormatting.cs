@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Core;
+
 /// <summary>Helpers over enumeration types; the flag helpers need a [Flags] enumeration.</summary>
 public static class EnumExtensions<T> where T : struct
 {

@@ -1,3 +1,5 @@
+namespace Game.Economy;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Store screens a tab belongs to.</summary>

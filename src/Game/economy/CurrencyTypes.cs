@@ -1,3 +1,5 @@
+namespace Game.Economy;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Currency kinds; live-ops currencies carry exactly these names.</summary>

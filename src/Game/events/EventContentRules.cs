@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Events;
+
 /// <summary>
 /// The live events' content: schedule dates the game can read (a "yyyy-MM-dd" date, or a date relative to the
 /// first run that the SDK stand-in resolves), an "EventReputation" reward on every event mission (its claim

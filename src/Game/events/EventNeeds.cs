@@ -1,3 +1,5 @@
+namespace Game.Events;
+
 // What the live events ask of other subsystems. The answers live in GameServices.
 
 /// <summary>The first-mission god boxes of an event (23, 24 and 26).</summary>

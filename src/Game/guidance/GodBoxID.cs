@@ -1,3 +1,5 @@
+namespace Game.Guidance;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>God-box identifiers; the numbers are ranges the guidance flow relies on.</summary>

@@ -1,5 +1,7 @@
 using Utilities;
 
+namespace Game.Guidance;
+
 /// <summary>A button of a mission screen appeared.</summary>
 public sealed class ButtonAppearEvent : Event
 {

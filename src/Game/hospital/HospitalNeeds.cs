@@ -1,3 +1,5 @@
+namespace Game.Hospital;
+
 // What the hospital simulation asks of other subsystems. The answers live in GameServices.
 
 /// <summary>The player top bar's patient and bed figures.</summary>

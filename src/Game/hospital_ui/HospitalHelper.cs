@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI;
+
 /// <summary>
 /// Answers questions about hospitals for screens that deal with more than one: names, logos, locks, event flags
 /// and counts, joining the hospital configuration with the player's owned-hospital records. Lookups are cached

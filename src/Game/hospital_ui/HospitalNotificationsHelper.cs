@@ -1,3 +1,5 @@
+namespace Game.HospitalUI;
+
 /// <summary>The kinds of notification the world map shows on a hospital.</summary>
 public enum HospitalNotificationTypes
 {

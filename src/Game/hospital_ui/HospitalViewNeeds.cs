@@ -1,3 +1,5 @@
+namespace Game.HospitalUI;
+
 // What the hospital views and their helpers ask of other subsystems. The answers live in GameServices.
 
 /// <summary>Whether the player is in a live event's own hospital.</summary>

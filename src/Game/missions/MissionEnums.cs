@@ -1,3 +1,5 @@
+namespace Game.Missions;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Objective ids of the story-character family: a character placed or owned, or the social login.</summary>

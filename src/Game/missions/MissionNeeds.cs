@@ -1,3 +1,5 @@
+namespace Game.Missions;
+
 // What the missions ask of other subsystems. The answers live in GameServices.
 
 /// <summary>The hospital view as the mission checks see it.</summary>

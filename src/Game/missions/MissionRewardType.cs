@@ -1,3 +1,5 @@
+namespace Game.Missions;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Reward kinds of missions, levels, research and invites.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Missions;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>States of main and event missions.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Missions;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Families of the statistics that objectives and conditions count.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Missions;
+
 /// <summary>States of a progressive mission; the numbers are stored in saves.</summary>
 public enum ProgressiveMissionStates
 {

@@ -1,3 +1,5 @@
+namespace Game.Missions;
+
 /// <summary>The reason, location and details texts the reward grants report, and the reading of text lists that end at "NONE".</summary>
 public static class RewardTexts
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions;
+
 /// <summary>Registers the story's scenes, popups and templates: the narrative, the disasters and the episodes.</summary>
 public static class StoryScenes
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions;
+
 /// <summary>
 /// The story's workbench entries, each over the started game's hospital view: the narrative (the fresh player's
 /// forced first narrative, its skip into the naming, the end narrative with the chosen names) and the naming popups.

@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Positions within a floor row at which an asset variation may show.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Store grouping of department skins.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Kinds of department slots and departments; BEACH_ values are the second hospital's variants. Numbers are stored in saves.</summary>

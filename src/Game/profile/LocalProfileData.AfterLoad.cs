@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Profile;
+
 // The steps after a load: migrations, missions whose configuration is gone, time-based counters.
 public sealed partial class LocalProfileData
 {

@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Lifetime counters, currencies, consumables, training cards, ad windows, offers, time management and popups.
 public sealed partial class LocalProfileData
 {

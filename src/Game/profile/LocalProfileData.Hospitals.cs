@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Hospitals, departments, extra floors, locks and skins.
 public sealed partial class LocalProfileData
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Profile;
+
 // The per-key store of older versions: every member under "_" + its name. Only read and deleted.
 public sealed partial class LocalProfileData
 {

@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 /// <summary>
 /// The profile's operations on the saved mission, event-mission and research records: the managers hand their live
 /// statuses in and the profile copies what it keeps. A state written for an id without a record adds the record, so

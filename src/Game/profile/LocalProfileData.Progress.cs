@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Mission, season, narrative, disaster, level, tutorial, surgery and episode progress.
 public sealed partial class LocalProfileData
 {

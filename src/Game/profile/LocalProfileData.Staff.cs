@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Staff members, their energy and transfers between hospitals.
 public sealed partial class LocalProfileData
 {

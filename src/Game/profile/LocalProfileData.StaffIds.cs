@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // The saved places that name a staff member by id: department seats, mission, event-mission and research seats,
 // transfers. When ids change they all change together, or a seat would point at someone else or at no one.
 public sealed partial class LocalProfileData

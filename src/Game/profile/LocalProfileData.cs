@@ -2,6 +2,8 @@ using ConditionalTutorial;
 using Engine;
 using Newtonsoft.Json;
 
+namespace Game.Profile;
+
 /// <summary>
 /// The whole saved state of one player, saved as one JSON text (<see cref="ProfileJson"/>). Public fields are
 /// written first, then the readable properties, in the order declared here: that order is the saved form.

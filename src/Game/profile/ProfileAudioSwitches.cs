@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 /// <summary>The music and sound switches of the saved profile, as the audio manager reads and flips them.</summary>
 public sealed class ProfileAudioSwitches : IAudioSwitches
 {

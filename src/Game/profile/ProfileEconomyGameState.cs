@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Profile;
+
 /// <summary>
 /// The department locks and main-story steps of the profile, as the live-ops layer and analytics read them; the
 /// perk bonuses and the mission states come from <paramref name="others"/>, whose owners answer them.

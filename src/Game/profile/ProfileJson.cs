@@ -3,6 +3,8 @@ using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
+namespace Game.Profile;
+
 /// <summary>
 /// The one JSON form of the saved profile: no indentation, no type names, public fields before readable
 /// properties in declaration order, enumerations as numbers (names as map keys), ISO date-times by kind.

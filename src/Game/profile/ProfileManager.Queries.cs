@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Department and staff index queries and the edits that keep the indexes in step with the records.
 public sealed partial class ProfileManager
 {

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.Profile;
+
 /// <summary>
 /// Owns the one <see cref="LocalProfileData"/>: loads it from the old per-key store, the local text and the
 /// cloud copy, keeps the newer (or overriding) copy, runs the post-load steps, and saves the whole record to

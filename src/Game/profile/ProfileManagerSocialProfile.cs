@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Profile;
+
 /// <summary>
 /// The profile manager as the social account sees it: initialisation, the saving switch, the save and the
 /// social-user record, translated between the account's record and the profile's. The access token is never
@@ -17,7 +19,7 @@ public sealed class ProfileManagerSocialProfile : ISocialProfile
         set
         {
             if (Manager is not { } manager) return;
-            manager.LocalProfileData.SocialUser = value is null ? new global::SocialUser() : Convert<global::SocialUser>(value) ?? new global::SocialUser();
+            manager.LocalProfileData.SocialUser = value is null ? new global::Game.Profile.Records.SocialUser() : Convert<global::Game.Profile.Records.SocialUser>(value) ?? new global::Game.Profile.Records.SocialUser();
         }
     }
 

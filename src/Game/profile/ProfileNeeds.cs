@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // What the profile asks of other subsystems. The answers live in GameServices.
 
 /// <summary>The game clock in UTC.</summary>

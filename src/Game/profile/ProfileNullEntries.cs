@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Reflection;
 
+namespace Game.Profile;
+
 /// <summary>
 /// A saved map entry that holds null where a record belongs counts as missing: the entry is dropped after the
 /// read, so the migrations create it afresh instead of failing on it. Maps of texts keep their nulls. A list of

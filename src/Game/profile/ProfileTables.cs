@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 /// <summary>
 /// The configuration tables the profile reads, straight from the configuration store in their row order.
 /// Without a store (a profile used before start-up has built one) every table reads as empty.

@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 /// <summary>
 /// The hospital locks and the world map of the profile, for the hospital list's unlock rules; whether a mission
 /// has ended comes from the missions' state.

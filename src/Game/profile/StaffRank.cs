@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Staff ranks; NONE sits between SILVER and DIAMOND by number.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Profile;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>The three training stats; Max is one past the last.</summary>

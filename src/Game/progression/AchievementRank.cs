@@ -1,3 +1,5 @@
+namespace Game.Progression;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Rank of an in-game achievement; selects its icon background.</summary>

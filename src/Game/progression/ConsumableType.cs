@@ -1,3 +1,5 @@
+namespace Consumables;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Consumable kinds.</summary>

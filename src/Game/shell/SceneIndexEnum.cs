@@ -1,3 +1,5 @@
+namespace Game.Shell;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>The game's scenes; Max marks none.</summary>

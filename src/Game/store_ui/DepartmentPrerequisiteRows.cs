@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The rows a prerequisites screen lists for a department instance: the player's level against the instance's
 /// reputation limit, then each staff and department requirement, with the current and required amounts.

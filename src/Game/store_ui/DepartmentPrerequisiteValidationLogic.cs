@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// Whether one department instance's prerequisites are met in a hospital: the player's level against the
 /// instance's reputation limit, the staff owned by category and the departments built (by count or by level).

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.StoreUI;
+
 /// <summary>What the prerequisites screen shows: the department, the instance to unlock and its validator.</summary>
 public sealed class DepartmentPrerequisitesSceneModel : SceneModel
 {

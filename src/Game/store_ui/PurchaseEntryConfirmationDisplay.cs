@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The confirmation panel of a bundle offer: the question of its kind, its price, and either Confirm or, when the
 /// balance does not cover the price, the not-enough text with a button to get more of the currency. At most one

@@ -1,5 +1,7 @@
 using PellorinSDK;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// Tells a caller that the SDK refused its request: the refusal carries the request's transaction id, so a
 /// purchase that never gets its update can let go of what it held (a busy button, an in-flight mark).

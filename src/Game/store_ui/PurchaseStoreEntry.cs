@@ -2,6 +2,8 @@ using KREVBridge;
 using PellorinSDK;
 using Purchasing;
 
+namespace Game.StoreUI;
+
 /// <summary>One store purchase; its result is shown once, by the first listener that claims each stage.</summary>
 public sealed class StorePurchase(StoreOffer offer)
 {

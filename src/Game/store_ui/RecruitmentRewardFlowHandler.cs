@@ -1,6 +1,8 @@
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.StoreUI;
+
 /// <summary>What a recruitment prize does to the profile: a new staff member joins, a duplicate pays its rank's bundle.</summary>
 public static class RecruitmentRewardFlowHandler
 {

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The reveal's buy-again button: shown only while the gacha's offer could be bought again now (its price
 /// covered, stock left, its time not over); a press closes the reveal and buys it again.

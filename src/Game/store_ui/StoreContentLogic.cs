@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The store's content: builds the tabs of the model's stores, selects the tab of the focus id, covers the offers
 /// while a tab's entries are built, scrolls to the offer to focus once per visit, and fires the store's tab lessons.

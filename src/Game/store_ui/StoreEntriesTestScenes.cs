@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The store's entries per offer kind, each on the started game: the event store's stock lines and count-down,
 /// the departments' cap labels with the info button to the room information screen, the consumables' special

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI;
+
 /// <summary>The store's extra screens: the gacha information screens, the skins store, the room information screen and the SDK example screen.</summary>
 public static class StoreExtrasScenes
 {

@@ -1,6 +1,8 @@
 using Engine;
 using GameSplashes;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The store extras' entries, each on the started game: a gacha's odds, the rewarded-video offer, the skins store
 /// (hospital skin bought, previewed and applied; a department skin put on a picked department), the splash offer

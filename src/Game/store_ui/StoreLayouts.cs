@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI;
+
 /// <summary>The store screen built in code: a title, the tab bar, a scrolling list of offers, the confirmation panel and a close button.</summary>
 public static class StoreLayouts
 {

@@ -4,6 +4,8 @@ using KREVBridge;
 using KREVBridge.Parsing;
 using PellorinSDK;
 
+namespace Game.StoreUI;
+
 /// <summary>One offer of a store tab: its shop entry, its "storeOffer" properties and the bundle it sells.</summary>
 public sealed record StoreTabOffer(Entry Entry, StoreOffer? Offer, GameBundle Bundle);
 

@@ -1,6 +1,8 @@
 using KREVBridge;
 using KREVBridge.Parsing;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// One offer as the store shows it: its entry, what it sells, its price after the perk (or the package's store
 /// price), and for departments whether its prerequisites are met and whether the room cap is reached.

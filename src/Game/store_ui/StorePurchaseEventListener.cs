@@ -4,6 +4,8 @@ using KREVBridge.Parsing;
 using PellorinSDK;
 using Purchasing;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The store's side of a purchase once it went through: leaving for placement, the reveal of a gacha, staff offer
 /// or training cards, a granted consumable, or just the sound and a save. Each purchase's result is shown once,

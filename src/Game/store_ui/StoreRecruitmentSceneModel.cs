@@ -1,3 +1,5 @@
+namespace Game.StoreUI;
+
 /// <summary>Model of the gacha reveal scene: the prizes to show and where the reveal was opened from.</summary>
 public class StoreRecruitmentSceneModel : SceneModel
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The store: the tabs of the stores in its model, the sellable offers of the selected tab, and the purchase of
 /// one. A bundle asks for confirmation first, a real-money package goes to the platform's purchase at once. A

@@ -1,3 +1,5 @@
+namespace Game.StoreUI;
+
 /// <summary>What the store screen opens with: the stores whose tabs it shows, the tab to open, an offer to focus and what its back key does.</summary>
 public sealed class StoreSceneModel : SceneModel
 {

@@ -1,6 +1,8 @@
 using KREVBridge;
 using KREVBridge.Consistency;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The store the transaction-not-done popup leads to: the currencies tab, at the hard-currency offer. A purchase
 /// the SDK refused inside the store turns that store to the tab: a second store over it would empty its lists,

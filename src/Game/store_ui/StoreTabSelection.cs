@@ -1,3 +1,5 @@
+namespace Game.StoreUI;
+
 /// <summary>
 /// The store's tab-selected event, shared by everything that follows the store's tab: raised with every tab the
 /// store shows, and with none when the store goes away, so that followers do not keep a tab no store shows.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The store's entries: each starts the whole game to the hospital view, as a fresh player, and opens its screen
 /// over it, so that the store shows the shipped shop, the stand-in's wallet and its purchase card.

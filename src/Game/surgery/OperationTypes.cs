@@ -1,3 +1,5 @@
+namespace Game.Surgery;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Kinds of operation.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Surgery;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>The surgery tools; also the index of a tool's button and glow. MAX means no tool.</summary>

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery;
+
 /// <summary>How a script touches the game: the mouse on a headless host, or the stage's own touch handlers.</summary>
 public interface ISurgeryPointer
 {

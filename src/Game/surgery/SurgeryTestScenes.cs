@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Surgery;
+
 /// <summary>
 /// The workbench entries of the surgery: the game starts, reaches the hospital and opens the surgery menu or a
 /// practice stitch surgery, which plays itself to the screen the entry shows; the steps then go on with the mouse.

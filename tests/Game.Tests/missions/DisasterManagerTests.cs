@@ -1,5 +1,5 @@
 using Engine;
-using State = DisasterStatus.DisasterState;
+using State = Game.Missions.Disasters.DisasterStatus.DisasterState;
 
 namespace Game.Tests.Missions;
 

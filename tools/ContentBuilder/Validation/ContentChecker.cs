@@ -22,7 +22,7 @@ public static class ContentChecker
         Generation.PlaceholderManifests.ReadFilms(tree, faults);
         BundlesPack(tree, plans, faults);
         var report = faults.Select(f => f.ToString()).ToList();
-        report.AddRange(global::ContentValidator.Validate(tree.Root, new BuiltContentAssets(tree, plans, builtIn.Keys)));
+        report.AddRange(global::Game.Config.Validation.ContentValidator.Validate(tree.Root, new BuiltContentAssets(tree, plans, builtIn.Keys)));
         return report.Distinct().ToList();
     }
 

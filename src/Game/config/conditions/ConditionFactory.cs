@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config.Conditions;
+
 /// <summary>Reads every member declared as <see cref="ICondition"/> from the condition grammar.</summary>
 public sealed class ConditionFactory : JsonConverter
 {

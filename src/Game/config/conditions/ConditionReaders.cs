@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Config.Conditions;
+
 /// <summary>Serializer settings for configuration texts that hold conditions: both readers, type names off.</summary>
 public static class ConditionReaders
 {

@@ -2,6 +2,8 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config.Conditions;
+
 /// <summary>Reads every member declared as <see cref="IDataSource"/> from the integer-source grammar.</summary>
 public sealed class DataSourceFactory : JsonConverter
 {

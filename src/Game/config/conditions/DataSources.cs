@@ -1,3 +1,5 @@
+namespace Game.Config.Conditions;
+
 /// <summary>Base of the integer sources.</summary>
 public abstract class IntegerDataSource : IDataSource, IIntDataSource
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Config.Loaders;
+
 /// <summary>
 /// A live-event department asset below a load root; it loads by itself and the root only waits for it.
 /// </summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Config.Loaders;
+
 /// <summary>
 /// Puts a sprite from a bundle into the UI image of its own object, at start or when its load root asks.
 /// Needs an <see cref="AssetLoaderAsyncOperation"/> and an <see cref="Engine.Image"/> on the same object.

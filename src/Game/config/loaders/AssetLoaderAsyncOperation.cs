@@ -3,6 +3,8 @@ using System.Numerics;
 using AssetBundles;
 using Engine;
 
+namespace Game.Config.Loaders;
+
 /// <summary>
 /// Loads one named asset from a named bundle (or, for the bundle "None", from the built-in resources) and keeps
 /// it for the caller, which polls <see cref="IsDone"/> and then reads <see cref="LoadedObject"/>. A missing asset

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Config.Loaders;
+
 /// <summary>
 /// Builds a template from a bundle under its own object, at start or when its load root asks. Needs an
 /// <see cref="AssetLoaderAsyncOperation"/> on the same object. A missing asset still counts as loaded, so a

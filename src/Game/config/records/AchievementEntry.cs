@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A platform achievement.</summary>
 public sealed class AchievementEntry
 {

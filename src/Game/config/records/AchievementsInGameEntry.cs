@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>An in-game achievement.</summary>
 public sealed class AchievementsInGameEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The icon of an in-game achievement chain.</summary>
 public sealed class AchievementsInGameIconsEntry
 {

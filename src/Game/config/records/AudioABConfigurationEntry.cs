@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The bundle of a sound area.</summary>
 public sealed class AudioABConfigurationEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The clip of a sound event.</summary>
 public sealed class AudioConfigurationEntry
 {

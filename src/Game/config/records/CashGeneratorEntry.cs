@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Per-level behaviour of a cash generator.</summary>
 public sealed class CashGeneratorEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Per-level behaviour of a bed department.</summary>
 public sealed class CashLimiterEntry
 {

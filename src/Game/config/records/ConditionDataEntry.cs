@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The start condition of a mission.</summary>
 public sealed class ConditionDataEntry
 {

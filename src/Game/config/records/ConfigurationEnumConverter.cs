@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Config.Records;
+
 /// <summary>
 /// Reads an enumeration column from a value name (any letter case) or from the number of a defined value,
 /// and writes the name. Anything else fails the row instead of storing a value the game has no name for.

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Name lookups for enumeration values written as text in configuration columns.</summary>
 public static class ConfigurationEnums
 {

@@ -6,6 +6,8 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
+namespace Game.Config.Records;
+
 /// <summary>
 /// Maps configuration JSON (table assets and live-configuration sections) onto record containers.
 /// Columns match the record properties without regard to letter case; enumerations are read by name or number;

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Per-level behaviour of a daily-grind department.</summary>
 public sealed class ContentUnlockerEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Alternative look of a department for some floors and columns.</summary>
 public sealed class DepartmentAssetVariationsEntry
 {

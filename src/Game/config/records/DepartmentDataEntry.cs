@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One department kind.</summary>
 public sealed class DepartmentDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Extended description of a department kind, shown as numbered steps.</summary>
 public sealed class DepartmentDescriptionEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Icon of a behaviour kind.</summary>
 public sealed class DepartmentLogicTypeIconEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>What must exist before a given copy of a department kind can be built.</summary>
 public sealed class DepartmentPrerequisitesEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The hospitals in which a department kind can be built.</summary>
 public sealed class DepartmentsAvailabilityEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A surgery difficulty level.</summary>
 public sealed class DifficultyDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One disaster.</summary>
 public sealed class DisasterDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A mission of a disaster.</summary>
 public sealed class DisasterMissionDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A reference time for rating a tool action.</summary>
 public sealed class EfficiencyDataEntry
 {

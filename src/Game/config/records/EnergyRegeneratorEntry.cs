@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Per-level behaviour of a staff-energy regenerator.</summary>
 public sealed class EnergyRegeneratorEntry
 {

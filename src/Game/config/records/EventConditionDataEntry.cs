@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Lock condition of an event mission.</summary>
 public sealed class EventConditionDataEntry
 {

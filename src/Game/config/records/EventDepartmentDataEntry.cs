@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Config.Records;
+
 /// <summary>One evolution step of an event department.</summary>
 public sealed class EventDepartmentDataEntry
 {

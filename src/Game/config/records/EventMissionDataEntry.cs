@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>An event mission delivered by an event department.</summary>
 public sealed class EventMissionDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A narrative line of a live event.</summary>
 public sealed class EventNarrativeDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A score milestone of a live event.</summary>
 public sealed class EventRewardsByTierDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One scheduled live event.</summary>
 public sealed class EventScheduleDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>First-time-user preset.</summary>
 public sealed class FTUEDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Moment at which a god-voice bubble is closed by force.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A friend-invite milestone.</summary>
 public sealed class FriendInviteRewardsEntry
 {

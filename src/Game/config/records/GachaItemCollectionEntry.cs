@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The possible contents of a gacha box, shown in its tooltip.</summary>
 public sealed class GachaItemCollectionEntry
 {

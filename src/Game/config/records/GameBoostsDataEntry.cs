@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A game boost granted by research.</summary>
 public sealed class GameBoostsDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Ids of the general tunables; Max is a count marker.</summary>

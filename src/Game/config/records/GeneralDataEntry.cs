@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One general tunable.</summary>
 public sealed class GeneralDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A disaster tunable.</summary>
 public sealed class GeneralDisasterDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A scripted tutorial dialog.</summary>
 public sealed class GodBoxDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A hint bubble.</summary>
 public sealed class GodVoiceDataEntry
 {

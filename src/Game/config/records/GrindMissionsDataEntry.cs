@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A daily-grind operation mission of a department.</summary>
 public sealed class GrindMissionsDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A tunable of the hiring screens.</summary>
 public sealed class HRGeneralDataEntry
 {

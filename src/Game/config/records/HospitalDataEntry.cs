@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One hospital of the world map.</summary>
 public sealed class HospitalDataEntry
 {

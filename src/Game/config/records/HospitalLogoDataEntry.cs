@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A logo the player can give a hospital.</summary>
 public sealed class HospitalLogoDataEntry
 {

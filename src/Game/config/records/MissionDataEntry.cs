@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A main story mission.</summary>
 public sealed class MissionDataEntry
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Config.Records;
+
 /// <summary>
 /// The reward visuals asset "MissionRewardSpriteConfig" of the bundle "rewardconfiguration": which sprite shows
 /// which reward. Only its rows are read here; the icon lookup belongs to the missions subsystem.

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A season of story episodes.</summary>
 public sealed class MissionSeasonsEntry
 {

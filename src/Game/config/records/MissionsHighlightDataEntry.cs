@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A highlight sequence attached to a mission.</summary>
 public sealed class MissionsHighlightDataEntry
 {

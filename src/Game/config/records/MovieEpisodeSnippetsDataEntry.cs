@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A short video.</summary>
 public sealed class MovieEpisodeSnippetsDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>An episode video.</summary>
 public sealed class MovieEpisodesDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>An episode-piece reward.</summary>
 public sealed class MovieEpisodesRewardsEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Portraits of a narrative character.</summary>
 public sealed class NarrativeCharactersAssetsEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One narrative scene line.</summary>
 public sealed class NarrativeDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Branch lines drawn from a research node to the nodes that follow it.</summary>

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Whether an objective's value must rise or fall.</summary>

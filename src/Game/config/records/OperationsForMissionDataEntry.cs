@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The surgery content a mission opens.</summary>
 public sealed class OperationsForMissionDataEntry
 {

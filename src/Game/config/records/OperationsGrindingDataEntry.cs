@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A daily-grind surgery.</summary>
 public sealed class OperationsGrindingDataEntry
 {

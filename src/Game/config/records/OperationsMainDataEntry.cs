@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A surgery.</summary>
 public sealed class OperationsMainDataEntry
 {

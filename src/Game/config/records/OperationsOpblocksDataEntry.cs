@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>An operation block (one stage of a surgery).</summary>
 public sealed class OperationsOpblocksDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A passive mission worked off in a department.</summary>
 public sealed class PassiveMissionEntry
 {

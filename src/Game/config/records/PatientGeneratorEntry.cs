@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Per-level behaviour of a patient generator.</summary>
 public sealed class PatientGeneratorEntry
 {

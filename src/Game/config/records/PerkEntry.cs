@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A department perk.</summary>
 public sealed class PerkEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One player level.</summary>
 public sealed class PlayerLevelEntry
 {

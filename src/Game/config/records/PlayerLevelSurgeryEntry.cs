@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A surgery presented as unlocked at a level.</summary>
 public sealed class PlayerLevelSurgeryEntry
 {

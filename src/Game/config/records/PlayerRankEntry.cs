@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One player rank.</summary>
 public sealed class PlayerRankEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The positive-login cash offer of a hospital.</summary>
 public sealed class PositiveLoginAdsData
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>The positive-login shop offer.</summary>
 public sealed class PositiveLoginShopData
 {

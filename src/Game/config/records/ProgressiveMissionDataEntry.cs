@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A timed mission of a chain.</summary>
 public sealed class ProgressiveMissionDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A quick-time event.</summary>
 public sealed class QteDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>An element of a quick-time event.</summary>
 public sealed class QteElementsDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Rate-us tunables.</summary>

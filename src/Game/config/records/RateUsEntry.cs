@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A rate-us tunable.</summary>
 public sealed class RateUsEntry
 {

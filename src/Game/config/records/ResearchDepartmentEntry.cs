@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Per-level behaviour of a research department.</summary>
 public sealed class ResearchDepartmentEntry
 {

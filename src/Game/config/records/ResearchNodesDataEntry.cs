@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A node of a research tree.</summary>
 public sealed class ResearchNodesDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A research topic (one tree).</summary>
 public sealed class ResearchTopicDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A reward made of several items.</summary>
 public sealed class RewardInstancesEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A seasonal decoration period.</summary>
 public sealed class SeasonalDecorationsEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>How many secondary missions are offered from a player level on.</summary>
 public sealed class SecondaryMissionConfigEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A secondary mission; its texts come in variants.</summary>
 public sealed class SecondaryMissionDataEntry
 {

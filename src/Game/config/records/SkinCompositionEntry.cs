@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One visual part of a hospital skin.</summary>
 public sealed class SkinCompositionEntry
 {

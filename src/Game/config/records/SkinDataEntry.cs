@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A whole-hospital skin.</summary>
 public sealed class SkinDataEntry
 {

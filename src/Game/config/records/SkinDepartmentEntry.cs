@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A department skin.</summary>
 public sealed class SkinDepartmentEntry
 {

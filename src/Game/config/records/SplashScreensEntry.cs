@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Whether a splash screen may show on a scene.</summary>
 public sealed class SplashScreensEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One staff type (a staff card).</summary>
 public sealed class StaffDataEntry
 {

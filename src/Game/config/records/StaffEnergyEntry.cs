@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A staff-energy tunable.</summary>
 public sealed class StaffEnergyEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>One training level of one stat for one staff rank.</summary>
 public sealed class StaffTrainingConfigEntry
 {

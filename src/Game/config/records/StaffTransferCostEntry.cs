@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Cost of moving one staff member of a rank to another hospital.</summary>
 public sealed class StaffTransferCostEntry
 {

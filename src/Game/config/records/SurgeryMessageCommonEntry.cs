@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A surgeon message.</summary>
 public sealed class SurgeryMessageCommonEntry
 {

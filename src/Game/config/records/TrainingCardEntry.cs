@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>A training card.</summary>
 public sealed class TrainingCardEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>How node values grow with the tree level of a topic.</summary>
 public sealed class TreeLevelScaleDataEntry
 {

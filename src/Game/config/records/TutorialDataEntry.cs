@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>Tutorial pages.</summary>
 public sealed class TutorialDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Records;
+
 /// <summary>When the world map unlocks.</summary>
 public sealed class WorldmapUnlockDataEntry
 {

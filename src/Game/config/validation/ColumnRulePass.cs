@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Game.Config.Validation;
+
 /// <summary>The one generic pass: every column rule declared on a record field, for every row of every table.</summary>
 public static class ColumnRulePass
 {

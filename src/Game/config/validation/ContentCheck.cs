@@ -1,3 +1,5 @@
+namespace Game.Config.Validation;
+
 /// <summary>Small text tests shared by the column and content rules.</summary>
 internal static class ContentCheck
 {

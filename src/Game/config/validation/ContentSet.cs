@@ -2,6 +2,8 @@ using System.Collections;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config.Validation;
+
 /// <summary>
 /// The default content as the rules see it: every container of "basicconfiguration", every section of the
 /// live game data and the bundle packages, mapped onto the records, each list a <see cref="ContentTable"/>; the English texts; the live

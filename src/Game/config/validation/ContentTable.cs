@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 
+namespace Game.Config.Validation;
+
 /// <summary>
 /// One list of a content file (or one record member, as a table of one row) with the way its faults are named:
 /// "file: List[i] "key": column: message". The key is the column marked <see cref="ContentKeyAttribute"/>, else the

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Game.Config.Validation;
+
 /// <summary>
 /// Checks the default content against what the code relies on. The rules are declared where the data is: the
 /// column attributes on the record fields (<see cref="ColumnRuleAttribute"/>), read for every table by
@@ -11,11 +13,11 @@ public static class ContentValidator
     /// <summary>The containers the bundle-table load reads from "basicconfiguration".</summary>
     public static readonly Type[] BundleContainers =
     [
-        typeof(global::DepartmentsData), typeof(SeasonalDecorationsData), typeof(global::StaffData), typeof(MissionsData), typeof(SecondaryMissionsData),
+        typeof(global::Game.Config.Records.Containers.DepartmentsData), typeof(SeasonalDecorationsData), typeof(global::Game.Config.Records.Containers.StaffData), typeof(MissionsData), typeof(SecondaryMissionsData),
         typeof(SecondaryMissionsConfigData), typeof(GrindMissionsData), typeof(NewMissionData), typeof(MissionSeasonsData), typeof(SurgeryMessagesData),
         typeof(OperationsData), typeof(QteData), typeof(AudioConfigurationData), typeof(PlayerLevelData), typeof(SocialData), typeof(MissionsHighlightData),
         typeof(TutorialData), typeof(FTUEData), typeof(EfficiencyData), typeof(MovieEpisodesData), typeof(ResearchData), typeof(GameBoostsData),
-        typeof(global::MissionEventData),
+        typeof(global::Game.Config.Records.Containers.MissionEventData),
     ];
 
     private static readonly Lazy<IContentRule[]> Rules = new(() => typeof(IContentRule).Assembly.GetTypes()

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
+namespace Game.Config.Validation;
+
 /// <summary>The columns of a record: its instance fields in declaration order, named as the JSON names them.</summary>
 public static class RecordColumns
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Core.Audio;
+
 /// <summary>
 /// Plays the game's sound by event: each scene names its sound areas, whose clips load into a per-scene table;
 /// sound events, a queued follow-up on the audio clock, scene music, ambience and narrative music play from it.

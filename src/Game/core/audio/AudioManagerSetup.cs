@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Core.Audio;
+
 /// <summary>
 /// Builds the audio manager with its two master mixers and its five sources (music, ambience, narrative, sound
 /// and the queued sound), clips from the sound bundles beside the executable with a placeholder tone for any

@@ -1,3 +1,5 @@
+namespace Game.Core.Audio;
+
 /// <summary>Sound events through the audio manager; silent while there is none.</summary>
 public sealed class AudioManagerSounds : ISoundEffects
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Core.Audio;
+
 /// <summary>The two sound switches of the saved profile, as the audio manager reads and flips them.</summary>
 public interface IAudioSwitches
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Audio;
+
 /// <summary>Fades the audio source on its object in (to its authored volume) or out (and stops it).</summary>
 public class AutoFadeInAudioSource : Behaviour
 {

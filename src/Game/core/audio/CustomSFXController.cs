@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Audio;
+
 /// <summary>Plays one configured sound event, for buttons and screens; a one-shot controller plays once per lifetime.</summary>
 public class CustomSFXController : Behaviour
 {

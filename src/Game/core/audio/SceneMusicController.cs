@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Core.Audio;
+
 /// <summary>
 /// Picks a scene's music: the event music while a seasonal or live event runs, else the normal music; with
 /// alternation on, the event music plays once and the normal music follows and loops.

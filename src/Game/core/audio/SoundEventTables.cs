@@ -1,3 +1,5 @@
+namespace Game.Core.Audio;
+
 /// <summary>
 /// The audio rows of the configuration split by the area where each event is played: one table per area, keyed by
 /// event, in row order. An event belongs to one area only; a later row of the same event replaces the earlier one.

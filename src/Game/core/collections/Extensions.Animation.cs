@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Collections;
+
 public static partial class Extensions
 {
     /// <summary>Plays the state on the object's animator; nothing when it has none.</summary>

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Collections;
+
 public static partial class Extensions
 {
     /// <summary>Seasons are the same when the other exists and has the same id.</summary>

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Collections;
+
 public static partial class Extensions
 {
     /// <summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Core.Collections;
+
 /// <summary>Helpers on engine objects, UI and texts.</summary>
 public static partial class Extensions
 {

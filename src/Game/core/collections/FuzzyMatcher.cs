@@ -1,3 +1,5 @@
+namespace Game.Core.Collections;
+
 /// <summary>
 /// Matches a pattern's characters in order inside a text, ignoring case, and scores the match: bonuses for
 /// adjacent matches, matches after a separator or at a camel-case boundary; penalties for leading and unmatched

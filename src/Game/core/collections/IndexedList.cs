@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Game.Core.Collections;
+
 /// <summary>A list in insertion order whose items are also found by a text key.</summary>
 public sealed class IndexedList<T> : IEnumerable<T>
 {

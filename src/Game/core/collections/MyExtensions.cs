@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 
+namespace Game.Core.Collections;
+
 public static class MyExtensions
 {
     public static void AddOrReplace<TKey, TValue>(this IDictionary<TKey, TValue>? dictionary, TKey key, TValue value)

@@ -1,3 +1,5 @@
+namespace Game.Core.Collections;
+
 public static class PopupUtilities
 {
     /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Collections;
+
 /// <summary>Moves points between UI rectangles that may be drawn through different cameras.</summary>
 public static class RectTransformUtils
 {

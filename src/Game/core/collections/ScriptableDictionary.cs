@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Collections;
+
 [Serializable]
 public class ScriptablePair<TKey, TValue>
 {

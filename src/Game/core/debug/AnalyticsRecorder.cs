@@ -3,6 +3,8 @@ using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Core.Debug;
+
 /// <summary>
 /// Keeps every analytics record of the run in memory, grouped by record type, and saves them to or loads them
 /// from "analytics.log" in the data folder. Loading builds only the record types of this game (types derived

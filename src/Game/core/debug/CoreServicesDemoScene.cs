@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Debug;
+
 /// <summary>
 /// A scene that shows the core services at work: buttons play their sounds, the mouse drives taps, swipes and
 /// pinch (the wheel), a coin effect flies to the cash counter while the counter counts up, a label types out,

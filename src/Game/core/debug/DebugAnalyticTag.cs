@@ -3,6 +3,8 @@ using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Core.Debug;
+
 /// <summary>
 /// A row of the statistics view: a recorded analytics type (its name, a summary and the last time) whose button
 /// opens the log list with every record of that type; rows of the log list are the same component without a button.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Core.Debug;
+
 /// <summary>Opens the debug menu.</summary>
 public sealed class DebugMenuModel : SceneModel
 {

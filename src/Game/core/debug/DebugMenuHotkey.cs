@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Debug;
+
 /// <summary>
 /// The development tools of a run, kept across scene changes: F1 opens the debug menu over whatever screen is
 /// shown (and closes it again), and the log viewer with its switch waits above every screen. Both act only while

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Core.Debug;
+
 /// <summary>
 /// The layout of the debug menu screen: three columns of controls (cheats, speed and god boxes, analytics) in a
 /// window over the screen below, a status line, and the statistics view over the window.

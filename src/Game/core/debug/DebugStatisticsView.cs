@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Debug;
+
 /// <summary>
 /// The debug menu's statistics view: one row per recorded analytics type, and beside it the log list of the type
 /// whose row was pressed. Its animator opens and closes the log list on the rows' "ToggleLog" trigger.

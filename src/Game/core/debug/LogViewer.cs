@@ -3,6 +3,8 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Engine;
 
+namespace Game.Core.Debug;
+
 /// <summary>
 /// The in-game log viewer: a panel over every screen with the engine log's most recent lines, the run's earlier
 /// lines read from the log file when it starts and new lines as they are written.

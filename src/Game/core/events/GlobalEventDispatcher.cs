@@ -1,5 +1,7 @@
 using Utilities;
 
+namespace Game.Core.Events;
+
 /// <summary>The game-wide dispatcher: mission screens announce buttons and missing requirements through it.</summary>
 public sealed class GlobalEventDispatcher : Singleton<GlobalEventDispatcher>
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.InputHandling;
+
 public delegate void onTapEventHandler(Vector2 position);
 public delegate bool onSwipeEventHandler();
 public delegate void onPressEventHandler(Vector2 position);

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.InputHandling;
+
 public enum ScreenOrientation
 {
     Unknown = 0,

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.InputHandling;
+
 /// <summary>
 /// The game's button: its click action runs only for the first finger (pointer 0), while its click sound plays for
 /// any finger. The engine's button is sealed, so this is a selectable of its own with the same click event.

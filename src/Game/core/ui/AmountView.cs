@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>
 /// Amounts on screen: the picture of the kind (the rewards' icon "Rewards/&lt;Kind&gt;") and the number, built through
 /// the UI kit's amount. A kind without a picture reads as the number and the kind's display text, never its id.

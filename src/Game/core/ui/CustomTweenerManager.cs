@@ -3,6 +3,8 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>
 /// Animates label texts: a typewriter reveal (one visible character per <see cref="interTextDuration"/>) and a
 /// count-up from the number a label shows to a new amount. At most one animation runs per label.

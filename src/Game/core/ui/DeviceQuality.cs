@@ -1,6 +1,8 @@
 using Engine;
 using Newtonsoft.Json;
 
+namespace Game.Core.UI;
+
 /// <summary>One row of the "popular-devices" list.</summary>
 public sealed class DeviceMap
 {

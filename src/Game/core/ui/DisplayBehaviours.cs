@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>Shows or hides a UI part by switching its canvas, keeping the object (and its components) running.</summary>
 public class ActivateUIAbleBehaviour : Behaviour
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>The game's look: the colours and sizes every code-built screen, popup and window of the game is built with.</summary>
 public static class GameStyle
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>
 /// A button's caption that names its action and what it costs: the word, then the price's picture and number
 /// ("Rush", coin, "20"). Built on the button the first time it shows a price; a plain caption hides it again.

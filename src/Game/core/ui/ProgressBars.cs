@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>A bar whose fill shows a value from 0 to 1 over its track; it shows and takes no input.</summary>
 public static class ProgressBars
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>Prices a rush by the time left on the game clock and reports each change of price.</summary>
 public sealed class ProportionalCostLogic : Behaviour
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>How a scene tween repeats.</summary>
 public enum TweenLoop
 {

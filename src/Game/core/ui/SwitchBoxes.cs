@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>
 /// A settings switch whose box reads as on or off at a glance: a light box that holds a dark tick while on and is
 /// empty while off, where the kit's light square on a coloured box read as an empty box.

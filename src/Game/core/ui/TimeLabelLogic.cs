@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.UI;
+
 /// <summary>
 /// Shows a countdown to an end time, calls back once per elapsed second and once at the end. Now is the game
 /// clock, or the device's UTC clock when asked for.

@@ -1,3 +1,5 @@
+namespace Game.Core.Vfx;
+
 
 /// <summary>The top-bar counters that currency particles fly to.</summary>
 public enum AttractorType

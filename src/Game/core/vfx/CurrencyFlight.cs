@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Vfx;
+
 /// <summary>
 /// A currency's token flying from where it was earned (a store offer, a collect button) to its counter across a
 /// screen: it starts on the origin, eases to the counter in <see cref="Seconds"/> of real time and goes. Both

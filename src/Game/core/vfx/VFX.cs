@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Core.Vfx;
+
 /// <summary>
 /// One pooled effect instance: starts its particles when enabled, stops emitting after <see cref="particleTime"/>
 /// and goes back to its pool once its last particle has died.

@@ -1,3 +1,5 @@
+namespace Game.Core.Vfx;
+
 // Numbers are authored on the effect instances of the scenes: never renumber.
 
 /// <summary>Pooled visual effects; <see cref="Unassigned"/> stands for no effect.</summary>

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Vfx;
+
 /// <summary>
 /// Plays pooled effects in the world, on the UI and as flights from an origin to a top-bar counter; keeps the
 /// effects in play, stops them by identifier or all at once, and keeps the effects camera on the main camera.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Vfx;
+
 /// <summary>
 /// The per-scene pools of effect instances: a free list per identifier, filled from the children of the scene's
 /// effect-pool object; an exhausted identifier clones its template, so a pool grows to the most used at once.

@@ -5,6 +5,8 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using PellorinSDK;
 
+namespace Game.Economy.Purchasing;
+
 /// <summary>
 /// The game's gateway to the platform's purchase service, reached through the native bridge: it registers the
 /// products of the IAP configuration, lists them with their prices, starts purchases, grants a completed purchase

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Economy.Spin;
+
 /// <summary>
 /// The free spin's and the social screens' entries. The spin and the hub's login start the whole game to the
 /// hospital view, as a fresh player, so that they run on the real managers and the stand-in: the spin entry
@@ -34,17 +36,17 @@ public static class SpinAndSocialTestScenes
         [
             new TestStep("reach level 3 with MI004 done", _ => UnlockSpin()),
             TestStep.Expect(spinButton + "/Ready/Label"),
-            TestStep.Check("a spin is due", () => Spin.SpinManager.Instance is { CanSpin: true }),
+            TestStep.Check("a spin is due", () => global::Spin.SpinManager.Instance is { CanSpin: true }),
             new TestStep("count the rewards granted", _ => MissionManager.OnGrantedReward += Count),
             TestStep.Click(spinButton), TestStep.Expect(SpinPopUp + "/Window/Ready/Spin"),
             TestStep.Expect(SpinPopUp + "/Window/Ready/Counters/Day"),
             TestStep.Click(SpinPopUp + "/Window/Ready/Spin"),
-            TestStep.Check("the reel spins", () => Scenes.FindFirstActive<Spin.SpinReel>() is { SpinInProgress: true }),
+            TestStep.Check("the reel spins", () => Scenes.FindFirstActive<global::Spin.SpinReel>() is { SpinInProgress: true }),
             TestStep.Press(Key.Escape), TestStep.Expect(SpinPopUp),
             TestStep.ExpectGone(SpinPopUp),
-            TestStep.Check("the spin was recorded", () => Spin.SpinManager.Instance is { CanSpin: false, History.lastSpinNumber: 1 }),
+            TestStep.Check("the spin was recorded", () => global::Spin.SpinManager.Instance is { CanSpin: false, History.lastSpinNumber: 1 }),
             TestStep.Expect(spinButton + "/Timer/Label"),
-            TestStep.Check("the reward was granted once", () => granted == Spin.SpinManager.Instance?.GetPreviousSpinData()?.Rewards.Count),
+            TestStep.Check("the reward was granted once", () => granted == global::Spin.SpinManager.Instance?.GetPreviousSpinData()?.Rewards.Count),
             new TestStep("stop counting", _ => MissionManager.OnGrantedReward -= Count),
         ]);
 
@@ -55,9 +57,9 @@ public static class SpinAndSocialTestScenes
             Shows = [SpinPopUp + "/Window/RewardContainer/Rewards/Reward/Icon"],
             Steps =
             [
-                TestStep.Check("the burst flies with the won rewards' pictures", () => Scenes.FindFirstActive<Spin.UIParticles>() is { LiveParticles.Count: > 0 }),
+                TestStep.Check("the burst flies with the won rewards' pictures", () => Scenes.FindFirstActive<global::Spin.UIParticles>() is { LiveParticles.Count: > 0 }),
                 TestStep.ExpectGone(SpinPopUp),
-                TestStep.Check("the spin was recorded", () => Spin.SpinManager.Instance is { CanSpin: false, History.lastSpinNumber: 1 }),
+                TestStep.Check("the spin was recorded", () => global::Spin.SpinManager.Instance is { CanSpin: false, History.lastSpinNumber: 1 }),
             ],
         };
 
@@ -84,12 +86,12 @@ public static class SpinAndSocialTestScenes
         StartupScenes.BuildBoot();
         while (!HospitalPresenter.IsHospitalScreenReady || SceneTransitionManager.Instance is not { IsAvailableForTransition: true }) yield return null;
         UnlockSpin();
-        Spin.SpinPopUpController? popUp = null;
-        while ((popUp = PopUpManager.Instance?.CurrentPopUpController as Spin.SpinPopUpController) is null)
+        global::Spin.SpinPopUpController? popUp = null;
+        while ((popUp = PopUpManager.Instance?.CurrentPopUpController as global::Spin.SpinPopUpController) is null)
         {
             // Another popup on top (a welcome back, the news) is closed as a player closes it.
             if (PopUpManager.Instance is { IsAnyPopUpRequestedForLoadingNow: false, CurrentPopUpController: not null } popUps) popUps.CloseCurrentPopUp();
-            else if (Spin.SpinManager.Instance is { CanSpin: true }) Spin.SpinPopUpModel.Open();
+            else if (global::Spin.SpinManager.Instance is { CanSpin: true }) global::Spin.SpinPopUpModel.Open();
             for (var i = 0; i < 10; i++) yield return null;
         }
         while (PopUpManager.Instance!.IsAnyPopUpRequestedForLoadingNow || popUp.NextSpinData is null) yield return null;

@@ -1,5 +1,7 @@
 using PellorinSDK;
 
+namespace Game.Economy.Splash;
+
 /// <summary>
 /// A daily-bonus day's gifts as amounts: each the number and the kind (its currency or item's catalogue name) whose
 /// picture stands beside it. A gift the catalogue does not know is left out and logged once.

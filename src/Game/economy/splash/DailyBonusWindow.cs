@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using PellorinSDK;
 
+namespace Game.Economy.Splash;
+
 /// <summary>
 /// The template of the game's own daily-bonus window, built in code with the shell's layout helpers: a row of
 /// seven day entries ("DayEntry0".."DayEntry6", each with the three state images, hidden, one label and a column

@@ -1,6 +1,8 @@
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.Economy.Store;
+
 /// <summary>A shop entry with its tab and its offer; a bundle is bought with game currency, a package with real money.</summary>
 public sealed class ExtendedEntry : Entry
 {

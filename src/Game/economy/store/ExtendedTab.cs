@@ -1,5 +1,7 @@
 using PellorinSDK;
 
+namespace Game.Economy.Store;
+
 /// <summary>
 /// A shop tab with its typed settings: caption, earned-currency gate, focus ids, store flags, analytics texts,
 /// special-offer settings, and its entries as <see cref="ExtendedEntry"/>.

@@ -3,6 +3,8 @@ using KREVBridge;
 using KREVBridge.Parsing;
 using PellorinSDK;
 
+namespace Game.Economy.Store;
+
 /// <summary>
 /// The game's store over the SDK's shop: its tabs and entries with their typed settings, built once the live-ops
 /// collections are filled, and the queries other screens use (by store flags, focus id, product id, currency,

@@ -2,6 +2,8 @@ using KREVBridge;
 using KREVBridge.Parsing;
 using PellorinSDK;
 
+namespace Game.Economy.Store;
+
 /// <summary>Whether a store entry's offer may be sold now: its prerequisites, its content and, for departments, the count owned.</summary>
 public sealed class OfferRequirementsChecker
 {

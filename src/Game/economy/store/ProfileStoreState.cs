@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Economy.Store;
+
 /// <summary>The store's view of the loaded profile and the configuration tables.</summary>
 public sealed class ProfileStoreState : IStoreState
 {

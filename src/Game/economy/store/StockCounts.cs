@@ -1,3 +1,5 @@
+namespace Game.Economy.Store;
+
 /// <summary>The units of an offer bought so far, kept in the profile under the offer's stock id.</summary>
 public sealed partial class StockOffer
 {

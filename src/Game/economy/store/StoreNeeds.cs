@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Economy.Store;
+
 // What the store model asks of the profile and the configuration tables. The answer lives in GameServices.
 
 /// <summary>The player's state and the configuration as the store's sale rules and stock read them.</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
+namespace Game.Economy.Store;
+
 // The records that the live-ops property tables of tabs, entries and items fill. Members are matched by name
 // without regard to letter case; members not given keep their defaults.
 

@@ -1,6 +1,8 @@
 using KREVBridge;
 using Newtonsoft.Json;
 
+namespace Game.Economy.Store;
+
 /// <summary>What the store works out for an offer once its entry is built: its entry, perk and content details.</summary>
 public partial class StoreOffer
 {

@@ -3,6 +3,8 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PellorinSDK;
 
+namespace Game.Economy.Store;
+
 /// <summary>
 /// Reads records out of live-ops property tables: a key is looked up in exact letter case, its value turned back
 /// into JSON text and read into the record by member name (any letter case; enumeration members by name or

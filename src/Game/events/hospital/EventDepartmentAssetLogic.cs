@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Hospital;
+
 /// <summary>
 /// The picture of an event department's evo, loaded from its bundle into the asset container. A department the
 /// event's table does not know shows the placeholder; an unchanged evo loads nothing; a failed load keeps the

@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using System.Globalization;
 
+namespace Game.Events.Hospital;
+
 /// <summary>The event hospital's departments by id (in id order), their selection, and the rush offer of a running timed mission.</summary>
 public sealed class EventDepartmentGridLogic : Singleton<EventDepartmentGridLogic>
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Events.Hospital;
+
 /// <summary>
 /// One department of the event hospital: releases its missions one after another on a schedule counted from the
 /// event's start, shows the open one, waits for its claim, and evolves after enough claims and a building delay.

@@ -1,3 +1,5 @@
+namespace Game.Events.Hospital;
+
 /// <summary>A department's saved state joined with its evolution rows of the current event; rebuilt on every refresh.</summary>
 public sealed class EventDepartmentRuntimeStatus
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Events.Hospital;
+
 /// <summary>
 /// The event hospital's camera: the departments stand in one world area, and the camera moves over it by moving and
 /// scaling that area, so that the department it is sent to comes to the middle of the view, closer. While

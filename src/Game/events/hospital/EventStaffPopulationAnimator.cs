@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Events.Hospital;
+
 /// <summary>
 /// The staff figures placed in an event department: reset when it starts, then advanced once per frame as the
 /// normal hospital's flip-books are. Their frames are the department evo's staff template ("&lt;template&gt;_F1" …),

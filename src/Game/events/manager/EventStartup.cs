@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Events.Manager;
+
 /// <summary>The live events' steps of start-up: the schedule after the live-ops tables, then the event and its missions once the profile is ready.</summary>
 public static class EventStartup
 {

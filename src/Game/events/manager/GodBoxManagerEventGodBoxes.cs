@@ -1,3 +1,5 @@
+namespace Game.Events.Manager;
+
 /// <summary>The event's first-mission god boxes through the god box manager: shown only when its gate allows them.</summary>
 public sealed class GodBoxManagerEventGodBoxes : IEventGodBoxes
 {

@@ -2,6 +2,8 @@ using AssetBundles;
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Manager;
+
 // The event's start and end scenes, opened when the screen allows.
 public sealed partial class MissionEventManager
 {

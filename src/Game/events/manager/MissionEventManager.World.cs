@@ -2,6 +2,8 @@ using AssetBundles;
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Manager;
+
 // The event world: the one way into and out of the event hospital, and the event's narrative.
 public sealed partial class MissionEventManager
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Manager;
+
 /// <summary>
 /// The one manager of live events: builds the schedule from the configuration, decides once a second which event
 /// is current, announces its start and end, keeps the event score, and clears an event's saved progress after its

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Events.Missions;
+
 // Timed missions, the go-to actions of every kind and the info popups of management missions.
 public sealed partial class MissionEventMissionManager
 {

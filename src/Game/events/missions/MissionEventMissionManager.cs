@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Events.Missions;
+
 /// <summary>
 /// The missions of the current live event: one status per mission row, the lists saved in the event's record, the
 /// listing of a mission when the player opens it, activation of locked ones, the check pass, completion and claim,

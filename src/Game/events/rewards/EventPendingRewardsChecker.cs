@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Rewards;
+
 /// <summary>
 /// Runs one list of actions when the current event gets milestones waiting to be claimed and the other when it has
 /// none left (a mark on the event icon), optionally only in one of the two worlds.

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Events.Rewards;
+
 /// <summary>
 /// Claim state of one event's milestone tiers: which tiers the score reached and which the player claimed, and the
 /// granting of a tier's reward (or of its replacement when the player already owns what it gives). Claims only

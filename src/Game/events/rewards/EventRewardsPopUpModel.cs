@@ -1,3 +1,5 @@
+namespace Game.Events.Rewards;
+
 /// <summary>The reward popup's input: the milestone rewards just granted, in claim order.</summary>
 public sealed class EventRewardsPopUpModel : PopUpModel
 {

@@ -1,3 +1,5 @@
+namespace Game.Events.Scheduling;
+
 /// <summary>The profile's saved event records: looking one up and saving; the profile writes the missions' states itself.</summary>
 public static class EventProfileRecords
 {

@@ -1,3 +1,5 @@
+namespace Game.Events.Scheduling;
+
 /// <summary>
 /// One scheduled event of the running game: its fixed status, and once the content is loaded, the player's progress
 /// and the rewards manager of its milestones. The seen flags read and write the event's saved record.

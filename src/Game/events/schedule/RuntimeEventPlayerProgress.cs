@@ -1,3 +1,5 @@
+namespace Game.Events.Scheduling;
+
 /// <summary>
 /// The player's progress in one event: the saved score and the event's milestone tiers sorted by score. An event
 /// without tiers has no marks: its progress reads 0 and there are no points to a next reward.

@@ -1,3 +1,5 @@
+namespace Game.Events.Scheduling;
+
 /// <summary>Claim state of a milestone tier.</summary>
 public enum EventRewardState
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Events.Scheduling;
+
 /// <summary>
 /// The fixed part of one scheduled event: its id, its start and end instants and its narratives. Activity, elapsed
 /// and remaining time are read from the game clock at each call; both clock tests are strict, so an event is active

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// The event hospital's panel of milestones. Opened while milestones wait, it asks for the reward-ready god box,
 /// whose close claims the first claimable milestone. A claim locks the panel for a few seconds, so the taps that

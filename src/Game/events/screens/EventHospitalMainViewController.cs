@@ -3,6 +3,8 @@ using System.Globalization;
 using Engine;
 using KREVBridge;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// The event hospital's screen: its departments register themselves with the grid, the HUD holds the milestone bar,
 /// the event icon and the event store. It runs none of the normal hospital's start-up popups; its missions are

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// The event hospital's sounds: its music, loaded and played through the scene's music controller as the hospitals'
 /// is, and the intro sound over it, faded in unless it is playing already. Both clips come from the event hospital's

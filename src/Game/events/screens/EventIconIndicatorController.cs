@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// The event icon on the hospital HUDs: shows the event's time left and progress, moves the player into and out
 /// of the event hospital, offers the start scene once a day outside the event world, and, after the end, the end

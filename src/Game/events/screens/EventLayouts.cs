@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using MissionEvent;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// The live event's screens built in code: the event hospital with its three departments and HUD, the mission
 /// screen, the start and end scenes, the event icon of the hospital HUD, and the event popups.

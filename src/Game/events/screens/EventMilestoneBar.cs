@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// The milestone bar of the event hospital's HUD: the score, the points to the next tier, and one button per tier
 /// that claims it once the score reached it. It shows the previous event after the end.

@@ -1,6 +1,8 @@
 using System.Collections;
 using KREVBridge;
 
+namespace Game.Events.Screens;
+
 /// <summary>The rush offer of a running timed event mission.</summary>
 public sealed class EventRushPassiveMissionPopUpModel : PopUpModel
 {

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// The event's start scene: its title, subtitle and story; on the first visit (story not seen) the list of its
 /// milestone rewards, later its time left and progress. From it the player goes into the event hospital (through

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// The live event's workbench entries: the game starts to the hospital view, MI010 is claimed so that EV001
 /// opens, and the event's screens are used as a player uses them.

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// An event's time left and score progress, embedded in its owner (the event icon, the start scene): a countdown, a
 /// progress bar with one mark per milestone and the percentage reached. Every element is optional. It follows the

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Events.Screens;
+
 /// <summary>
 /// Shows or hides its objects and components by the live event's state: whether an event is active and whether
 /// the player is in the event world, each a three-way setting (1 must, 0 must not, 0.5 either; any other value

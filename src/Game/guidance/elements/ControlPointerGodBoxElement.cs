@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// Frames the one control a lesson's text names (a hud button, the missions screen's action or tab, a store tab)
 /// and waits for a tap on the frame: a tap elsewhere does nothing, and no tap-to-continue hint is shown. The box's

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// Inside a lesson about a locked mission: copies the missions screen's requirement line (the room the mission
 /// waits for) into the lesson's own text while both are shown.

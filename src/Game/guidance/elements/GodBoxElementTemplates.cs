@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// The element templates of the lessons on staff, energy items, perks, the world map and the upgrade menu, built
 /// in code as their templates would hold them. Each fills the screen; what it shows sits right of the middle,

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>Places a tutorial dialog's pointer over a control of another screen-wide canvas.</summary>
 public static class GodBoxPointer
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>A lesson's pan over the active hospital: from a far corner back to the camera's place, then its callbacks.</summary>
 public sealed class HospitalCameraPan : Behaviour
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// Points at the skins button in the hospital top bar's menu: the menu opens and the pointer frames the button; a
 /// tap closes the box, whose close presses the button. Without the button on screen a tap anywhere closes it.

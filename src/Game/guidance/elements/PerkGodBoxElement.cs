@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// The perk screen's lesson: a copy of its first perk page's figures (the step's gain, its price and time, the
 /// department level it needs) drawn in the dialog; a tap closes the box.

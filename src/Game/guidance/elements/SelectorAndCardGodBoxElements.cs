@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// A dialog's own hospital selector for a new staff member: only the active hospital's logo is lit; picking
 /// another hospital leaves the box open, picking the active one restricts every staff hospital selector on screen

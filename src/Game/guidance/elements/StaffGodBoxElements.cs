@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>Draws a staff member's energy and photo on a dialog's card copy.</summary>
 internal static class GodBoxStaffDrawing
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// Finds the staff member a lesson is about: the first one working in the first department of a kind in the
 /// active hospital; it can also set that member's energy, so that the lesson shows a tired member.

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// The general pointer element: a tap anywhere closes the box, once a short dead time has passed so that a tap
 /// meant for the screen below does not skip it. It can first show the whole hospital, one department or the middle

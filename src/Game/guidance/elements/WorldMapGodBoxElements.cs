@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Elements;
+
 /// <summary>
 /// Frames the hospital view's world-map button; a tap closes the box and presses the button, which opens the map.
 /// Without the button on screen a tap anywhere closes the box.

@@ -1,3 +1,5 @@
+namespace Game.Guidance.GodBoxes;
+
 /// <summary>The god-box gate's readings from the running game's managers.</summary>
 public sealed class GameGodBoxWorld : IGodBoxWorld
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.GodBoxes;
+
 /// <summary>The debug panel's god-box cheats on the overlay and the manager; the other cheats go to <paramref name="others"/>.</summary>
 public sealed class GodBoxDebugCheats(IDebugCheats others) : IDebugCheats
 {

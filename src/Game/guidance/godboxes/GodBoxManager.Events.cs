@@ -1,5 +1,7 @@
 using Utilities;
 
+namespace Game.Guidance.GodBoxes;
+
 // The mission screens' guidance events that ask for boxes.
 public sealed partial class GodBoxManager
 {

@@ -1,3 +1,5 @@
+namespace Game.Guidance.GodBoxes;
+
 // Seen-flag repairs of the first-play flow, run once on the loaded profile.
 public sealed partial class GodBoxManager
 {

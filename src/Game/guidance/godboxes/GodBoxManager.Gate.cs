@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.GodBoxes;
+
 // The gate: whether a box may open now, from its row's missions, required boxes, hospital and seen flag.
 public sealed partial class GodBoxManager
 {

@@ -1,5 +1,7 @@
 using System.Collections;
-using static GodBoxStepOperations;
+using static Game.Guidance.GodBoxes.GodBoxStepOperations;
+
+namespace Game.Guidance.GodBoxes;
 
 // The taught step of each box: what happens when it opens and when it is closed, and which box follows.
 public sealed partial class GodBoxManager

@@ -2,6 +2,8 @@ using System.Collections;
 using Utilities;
 using Engine;
 
+namespace Game.Guidance.GodBoxes;
+
 /// <summary>
 /// Owns the one-time tutorial dialogs: decides whether a box may open now, marks it seen, builds the overlay's
 /// model with the box's open and close steps and adds the overlay. At most one box is current; refused requests

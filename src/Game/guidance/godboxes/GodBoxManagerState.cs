@@ -1,3 +1,5 @@
+namespace Game.Guidance.GodBoxes;
+
 /// <summary>Whether a tutorial dialog is current, as the scene framework and the hospital view ask it.</summary>
 public sealed class GodBoxManagerState : IGodBoxState
 {

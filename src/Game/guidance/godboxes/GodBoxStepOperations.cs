@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.GodBoxes;
+
 /// <summary>
 /// What a closing tutorial dialog does on the player's behalf: presses a top-bar button, the mission screen's
 /// button or a staff slot, buys and places a department, focuses the camera. Each needs its screen; without it

@@ -1,3 +1,5 @@
+namespace Game.Guidance.GodBoxes;
+
 /// <summary>
 /// The moments of play that ask for tutorial dialogs: the hospital view coming on top, a rank-up accepted, a story
 /// or a recruitment screen closing, a placement starting, a department bought or finished. Each asks the manager;

@@ -1,3 +1,5 @@
+namespace Game.Guidance.GodBoxes;
+
 /// <summary>
 /// What the god-box gate reads of the rest of the game: the box table, the saved profile, the missions' states,
 /// the hospital view the boxes refer to and its staff slots.

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.Guidance.Highlights;
+
 /// <summary>
 /// A glow shown once per player for a reason of its own, outside the mission sequences; the profile remembers
 /// its id among the shown highlights. The base kind checks when it starts; the kinds below check on their events.

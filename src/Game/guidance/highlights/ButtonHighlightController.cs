@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Highlights;
+
 /// <summary>
 /// The glow of one highlightable button: on while the button is the running sequence's current step (its id
 /// contains the step id), and its press moves the sequence on. Builders attach it with <see cref="Attach"/>.

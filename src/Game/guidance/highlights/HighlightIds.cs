@@ -1,3 +1,5 @@
+namespace Game.Guidance.Highlights;
+
 /// <summary>
 /// The highlight ids the screens give their buttons. A prefix id is completed by a target when the screen binds
 /// the button (a mission id, a department type, a store row, a tab); the table's steps must name one of these.

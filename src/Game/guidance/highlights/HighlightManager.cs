@@ -1,3 +1,5 @@
+namespace Game.Guidance.Highlights;
+
 /// <summary>The glow broadcast: the running sequence's step ids (none when no sequence runs), the current step and whether it may glow.</summary>
 public delegate void onHighlightRefresh(string[]? highlightSequence, int currentHighlightIndex, bool preconditionsMet);
 

@@ -1,3 +1,5 @@
+namespace Game.Guidance.Highlights;
+
 /// <summary>What the highlight sequences read of the missions, the departments and the staff.</summary>
 public interface IHighlightWorld
 {

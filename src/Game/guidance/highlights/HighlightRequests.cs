@@ -1,3 +1,5 @@
+namespace Game.Guidance.Highlights;
+
 /// <summary>The scene and popup focus requests, answered by the run's highlight manager.</summary>
 public sealed class HighlightRequests : IGuidanceRequests
 {

@@ -1,3 +1,5 @@
+namespace Game.Guidance.Highlights;
+
 /// <summary>
 /// Every highlight row can run: its per-step arrays have one length, its mission exists, each step names an id a
 /// screen gives its buttons (with a target of the kind that completes it), its waits name department types, its

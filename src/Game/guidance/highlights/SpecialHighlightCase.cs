@@ -1,3 +1,5 @@
+namespace Game.Guidance.Highlights;
+
 // Numbers are stored in tables: never renumber.
 
 /// <summary>Step kinds with a rule of their own; only <see cref="StaffOut"/> changes the sequence.</summary>

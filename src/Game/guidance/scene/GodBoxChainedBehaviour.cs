@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.Scene;
+
 /// <summary>
 /// A configured list of tutorial dialogs that a screen shows one after another: each box's close asks for the
 /// next; where the gate refuses, the chain waits at that box until it is shown again.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Scene;
+
 /// <summary>The speech bubble of a tutorial dialog: the localized text and the speaker on the left or on the right.</summary>
 public sealed class GodBoxDialog : Behaviour
 {

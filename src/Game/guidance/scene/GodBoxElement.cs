@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Scene;
+
 /// <summary>
 /// Base of the pointer element on a tutorial dialog's template: binds to the overlay that shows it and closes the
 /// box once the player used the pointed control. Kinds prepare their target in <see cref="Initialize"/>.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.Scene;
+
 /// <summary>
 /// The overlay that shows one tutorial dialog over the current screen: the element template named by the box's
 /// row, stretched over the screen, the speech bubble at one of nine anchors, a tinted background that fades in

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Scene;
+
 /// <summary>
 /// Builds the tutorial-dialog overlay (a clear background over the whole screen that takes the touches, nine
 /// bubble anchors in a three-by-three grid, the normal and the big bubble) and registers the element templates

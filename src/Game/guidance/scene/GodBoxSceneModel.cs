@@ -1,3 +1,5 @@
+namespace Game.Guidance.Scene;
+
 /// <summary>What the god-box overlay opens with: the box's row, its open and close actions, its back transition and the element's data.</summary>
 public sealed class GodBoxSceneModel : SceneModel
 {

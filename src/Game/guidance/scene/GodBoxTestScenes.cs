@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Scene;
+
 /// <summary>The tutorial-dialog overlay on the workbench: the hospital overview's box over the started hospital view.</summary>
 public static class GodBoxTestScenes
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.Scene;
+
 /// <summary>
 /// Workbench entries of the lessons the later screens ask for: the second hospital's store tab and recruitment,
 /// the staff hospital selector, the skins menu, HR's CV count and card, the side missions over the missions screen,

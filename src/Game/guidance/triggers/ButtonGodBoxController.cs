@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Triggers;
+
 /// <summary>
 /// A button that opens the first of its tutorial dialogs that may open now; screens bind its click, and the hospital
 /// top bar asks it whether one of its boxes is waiting.

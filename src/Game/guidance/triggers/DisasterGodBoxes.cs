@@ -1,3 +1,5 @@
+namespace Game.Guidance.Triggers;
+
 /// <summary>
 /// The disaster screen's lessons: the running disaster's panel points at its mission entry, the panel between
 /// disasters at the window of those already played.

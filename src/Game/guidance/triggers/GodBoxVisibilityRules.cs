@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Triggers;
+
 /// <summary>Shows its target once a tutorial dialog was seen, or from a player level on.</summary>
 public sealed class ShowIfGodboxIsSeen : Behaviour
 {

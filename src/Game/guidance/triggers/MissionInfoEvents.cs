@@ -1,3 +1,5 @@
+namespace Game.Guidance.Triggers;
+
 /// <summary>
 /// Tells guidance what a mission shown on the missions screen lacks: staff that could fill its slots, or the
 /// department (or its level) a task needs. Each mission and lack is told once per showing of the screen.

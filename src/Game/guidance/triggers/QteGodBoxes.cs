@@ -1,3 +1,5 @@
+namespace Game.Guidance.Triggers;
+
 /// <summary>
 /// The quick-time lessons: a step that names a dialog opens it when it starts and holds its block; the dialog's
 /// close lets the block play on.

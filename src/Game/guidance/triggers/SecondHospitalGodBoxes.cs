@@ -1,3 +1,5 @@
+namespace Game.Guidance.Triggers;
+
 /// <summary>
 /// The second hospital's store and recruitment lessons: the store points at its recruitment tab (and the event
 /// store's tab for a player who ever earned event tokens) once its tabs are up; a staff hospital selector outside

@@ -1,3 +1,5 @@
+namespace Game.Guidance.Triggers;
+
 /// <summary>
 /// The staff-transfer lessons: a transfer mission's call to action points at the world map (or, when that lesson
 /// is done, goes there at once); on the map the transfers lesson shows, or, once the first transfer mission is done,

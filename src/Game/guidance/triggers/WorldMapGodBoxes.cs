@@ -1,3 +1,5 @@
+namespace Game.Guidance.Triggers;
+
 /// <summary>
 /// The world map's lessons as the guidance's elements and workbench see them: the second hospital they point at,
 /// and its selection once the map's box closes. The announcements and the map itself ask for the boxes.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.Tutorials;
+
 /// <summary>
 /// The guidance's workbench entries, each on the started game's hospital view: the hospital's tutorial pages on a
 /// first visit, the tutorial list replaying a set, the confirmation popup, and the god voices and highlights over

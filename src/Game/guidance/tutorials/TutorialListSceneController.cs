@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.Tutorials;
+
 /// <summary>What the tutorial list opens with; the settings screen opens it over the hospital.</summary>
 public sealed class TutorialListSceneModel : SceneModel
 {

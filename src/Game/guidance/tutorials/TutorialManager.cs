@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.Tutorials;
+
 /// <summary>
 /// Decides and opens the paged tutorials: a screen's page set shows the first time the screen loads (once per
 /// player, while tutorials may be shown), and any set can be replayed from the tutorial list, a tutorial button

@@ -1,3 +1,5 @@
+namespace Game.Guidance.Tutorials;
+
 /// <summary>Every tutorial row names the built-in page set of its own id, and the set's page texts exist.</summary>
 public sealed class TutorialPageSetsRule : IContentRule
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Tutorials;
+
 /// <summary>A page set's pager: one page shown at a time, the next and previous buttons, and the page-change event.</summary>
 public sealed class TutorialPager : Behaviour
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Guidance.Tutorials;
+
 /// <summary>What the tutorial scene opens with: the page set to show.</summary>
 public sealed class TutorialSceneModel : SceneModel
 {

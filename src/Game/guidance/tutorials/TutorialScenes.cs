@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Tutorials;
+
 /// <summary>
 /// The tutorial screens built in code: the tutorial scene (pages, dots, next, previous and close), the tutorial
 /// list, and the built-in page sets "Tutorials/&lt;TutorialId&gt;" that the tutorial table names.

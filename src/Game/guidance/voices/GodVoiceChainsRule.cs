@@ -1,3 +1,5 @@
+namespace Game.Guidance.Voices;
+
 /// <summary>Every god voice can be placed and its chain of next voices ends: menus name a bar's menu, departments a room on the grid.</summary>
 public sealed class GodVoiceChainsRule : IContentRule
 {

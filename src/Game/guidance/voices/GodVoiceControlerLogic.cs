@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Guidance.Voices;
+
 /// <summary>
 /// The god voices of the hospital screen: the missions queue their voices, the queue shows when the hospital view
 /// gets focus, each entry in a bubble of a fixed pool, one bubble per voice id. A voice goes when its mission

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Guidance.Voices;
+
 /// <summary>The god voices' layer of the hospital screen: a pool of bubbles, each a text body, a close button and four arrows.</summary>
 public static class GodVoiceLayout
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Guidance.Voices;
+
 /// <summary>
 /// One speech bubble of the pool: its text, close button and the arrow of its direction, over a top-bar menu or
 /// over a department, which it follows every frame through the hospital camera's conversions.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Guidance.Voices;
+
 /// <summary>Where a menu a god voice points at stands on the hospital screen, in the coordinates of a canvas around its centre.</summary>
 public static class GodVoiceMenuPlaces
 {

@@ -1,3 +1,5 @@
+namespace Game.Guidance.Voices;
+
 // Numbers are stored in tables: never renumber.
 
 /// <summary>

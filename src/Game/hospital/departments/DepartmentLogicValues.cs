@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace Game.Hospital.Departments;
+
 /// <summary>
 /// The per-level arrays of a department's logic record, read the same way whatever the table of its logic
 /// type: staff slots, base cycle seconds, pool size (cash cycles, beds or waiting patients) and upgrade seconds.

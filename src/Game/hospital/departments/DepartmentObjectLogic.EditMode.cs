@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Departments;
+
 /// <summary>The department in the hospital's edit mode: its seats open over the room and its panel shows the staff boosts.</summary>
 public partial class DepartmentObjectLogic
 {

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Departments;
+
 /// <summary>The department's part in the game boosts: its panel highlights a running boost of its kind.</summary>
 public partial class DepartmentObjectLogic
 {

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Departments;
+
 // Per-level values of a department kind, read from its logic record; also used by the popups.
 public sealed partial class DepartmentObjectLogic
 {

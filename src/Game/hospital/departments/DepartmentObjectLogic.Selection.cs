@@ -1,3 +1,5 @@
+namespace Game.Hospital.Departments;
+
 // Taps on the department: selecting it (which opens its menu), and choosing and confirming a slot to build on.
 public sealed partial class DepartmentObjectLogic
 {

@@ -3,6 +3,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.Hospital.Departments;
+
 // Staff joining the department, the status icon and the collect button of the room's panel.
 public sealed partial class DepartmentObjectLogic
 {

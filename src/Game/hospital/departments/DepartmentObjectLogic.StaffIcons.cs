@@ -1,3 +1,5 @@
+namespace Game.Hospital.Departments;
+
 /// <summary>The department's staff row: one portrait per assigned member, an empty picture for each other open slot.</summary>
 public partial class DepartmentObjectLogic
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Departments;
+
 // The warning, status and cycle icons of the room's panel, and the sound of a new warning.
 public sealed partial class DepartmentObjectLogic
 {

@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Hospital.Departments;
+
 // Constructions and upgrades on the game clock: their timers, rushes and cancellations.
 public sealed partial class DepartmentObjectLogic
 {

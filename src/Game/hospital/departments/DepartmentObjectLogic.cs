@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Departments;
+
 /// <summary>
 /// One department standing in one slot of a hospital grid: its type and configuration, its saved record, level,
 /// perk level, staff efficiency and life-cycle state, the building timer of a running construction or upgrade,

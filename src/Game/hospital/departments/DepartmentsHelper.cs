@@ -2,6 +2,8 @@ using System.Globalization;
 using KREVBridge;
 using KREVBridge.Promotions;
 
+namespace Game.Hospital.Departments;
+
 /// <summary>
 /// Questions about a department answered without its scene object: configuration, prices, live-ops item name,
 /// energy use, staff slots, efficiency as the profile sees it, owned departments and research states. Missing

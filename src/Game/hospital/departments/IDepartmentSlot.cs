@@ -1,3 +1,5 @@
+namespace Game.Hospital.Departments;
+
 /// <summary>
 /// The grid slot a department object stands in, as the object asks it: where it is, and the slot and hospital
 /// view bookkeeping of works under way.

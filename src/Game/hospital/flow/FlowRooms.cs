@@ -1,3 +1,5 @@
+namespace Game.Hospital.Flow;
+
 /// <summary>A room behaviour as the patient and bed flow sees it: a priority and a hook run when the sums changed.</summary>
 public interface IFlowRoom
 {

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Flow;
+
 /// <summary>
 /// Couples the patient rooms, cash rooms and wards of each hospital: one flow record per hospital id, in the
 /// order the hospital views subscribed, stepped by the simulation clock before the rooms.

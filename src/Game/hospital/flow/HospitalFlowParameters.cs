@@ -1,3 +1,5 @@
+namespace Game.Hospital.Flow;
+
 /// <summary>
 /// The patient and bed sums of one hospital and its room behaviours grouped by logic type. Changes mark the
 /// record so that the next simulation step re-sorts the rooms and lets them resume work.

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Flow;
+
 /// <summary>
 /// Why patients are stuck in a hospital: the flow warnings from its patient and bed sums, the staff and
 /// research warnings from its saved departments. Read-only.

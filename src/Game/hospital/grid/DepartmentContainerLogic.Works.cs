@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Hospital.Grid;
+
 // The slot's department: its questions, the cancel of its construction and the start and payment of upgrades.
 public sealed partial class DepartmentContainerLogic
 {

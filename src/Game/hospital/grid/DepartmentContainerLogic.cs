@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// One slot of a hospital grid. It shows what occupies the slot by loading one room template (covered, filler,
 /// construction, built department or new floor) and replacing the previous one, keeps its grid index right when a

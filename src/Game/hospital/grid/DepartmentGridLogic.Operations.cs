@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Hospital.Grid;
+
 // What the grid does with the player's money on the selected slot: buying a department, cancelling or rushing its
 // construction or upgrade, and the refunds. A paid step keeps the profile once the SDK has answered the payment.
 public sealed partial class DepartmentGridLogic

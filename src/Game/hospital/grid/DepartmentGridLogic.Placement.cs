@@ -1,3 +1,5 @@
+namespace Game.Hospital.Grid;
+
 // Selection of one slot and the construction placement mode.
 public sealed partial class DepartmentGridLogic
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// A hospital's grid of department slots: its floors from top to bottom and their slot containers in grid-index
 /// order, numbered by room (floor × 100 + position) through the dimensions the profile keeps. It starts its slots

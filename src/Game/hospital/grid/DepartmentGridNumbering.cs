@@ -1,3 +1,5 @@
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// Numbering of a hospital's grid of department slots: one row of <c>deptsByRow</c> slots per floor, grid index 0
 /// the leftmost slot of the top floor, the last row floor 1. Room number = floor × 100 + position counted from 1.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// The room templates a slot loads by name: "Rooms/&lt;TYPE&gt;" for every kind, the filler "Departments/RoomEmptySpace"
 /// and the construction sites "Departments/Construction_&lt;LogicType&gt;". Each room carries its department object, its

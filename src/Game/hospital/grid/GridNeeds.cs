@@ -1,3 +1,5 @@
+namespace Game.Hospital.Grid;
+
 // What the department grid, its slots and the floors ask of the hospital views. The hospital view and the
 // presenter answer them once they are built; until then a grid runs without an owner.
 

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>One floor of a hospital building: its row of department slots, left to right.</summary>
 public sealed class HospitalFloor : Behaviour
 {

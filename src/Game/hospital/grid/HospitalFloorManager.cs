@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// The expansion floors of every registered hospital: re-created (and repaired) when the hospital scene starts,
 /// added on top of the active hospital, and counted against the general data's limit.

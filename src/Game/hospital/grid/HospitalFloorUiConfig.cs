@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// The panel of a new floor's slot: its title, the price of the next floor in its currency, and a build button
 /// whose inner parts show only while the player can pay and every prerequisite is met.

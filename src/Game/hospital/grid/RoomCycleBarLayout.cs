@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// A room's work-cycle bar: the icon of what the cycle makes, the bar with its fill and the time left, the research
 /// boost's highlight around the bar and the mark of a boost that just started. Its pictures are built-in resources.

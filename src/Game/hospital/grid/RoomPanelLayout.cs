@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// A room's panel on a world canvas in front of its sprite, drawn and raycast through the hospital camera: the
 /// tap area over the whole room, the collect button of the working room, the building timer, and the accept and

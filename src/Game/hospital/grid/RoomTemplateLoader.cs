@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>Where a slot gets the templates of its room and construction objects.</summary>
 public interface IRoomTemplateLoader
 {

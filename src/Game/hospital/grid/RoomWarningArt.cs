@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// The pictures a room's warning icon shows, one per thing that stops the room (no staff, idle or tired staff,
 /// slow research, full beds); they are built-in resources, as the cycle icons are.

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Grid;
+
 /// <summary>
 /// Sorts a hospital's saved rooms for the grid's start: rooms that cannot stand where they are saved are rejected
 /// (each with its reason), rooms of kinds without configuration are left alone, and the rest are listed in the

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// A room that earns cash in cycles: each finished cycle adds one cycle's cash to the room's store; a full store
 /// stops the room until the player collects. The kinds decide whether a cycle needs a patient to start and a

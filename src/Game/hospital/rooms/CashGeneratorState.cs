@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 // Numbers are stored in saves (a department's SpecialState): never renumber.
 
 /// <summary>Where a cash room is in its treatment cycle.</summary>

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// The ward: holds treated patients in its beds and discharges one (two with the perk) at the end of each of its
 /// cycles, which frees beds for the cash rooms. Its beds and patients are part of the hospital's flow sums while

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// A daily-grind room: instead of producing anything it waits a random time while its staff are present and have
 /// the energy of a cycle, then asks the grind missions for a mission for this room and waits until the missions

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// The break room: its staff regain energy at the room's rate, in whole regeneration cycles counted on the game
 /// clock from each staff member's own start, so time away counts in full. The room's cycle display follows the

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// The behaviour of a new floor's slot: no cycle, staff or product. A tap opens the floor's prerequisites screen;
 /// accepting there buys the floor and starts its construction on the game clock.

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 /// <summary>State of a daily-grind room; its numbers are kept as stored.</summary>
 public enum GrindRoomState
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// The saved states of the daily-grind rooms, one per hospital and room number ("MAIN_HOSPITAL:301"), so two
 /// hospitals with a grind room on the same number keep their own. A state saved under the bare room number by an

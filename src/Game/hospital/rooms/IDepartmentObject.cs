@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// The department object that owns a room behaviour, as the behaviour calls it: where it stands, whether it is
 /// being upgraded, its staff's energy use and empathy, and the staff and warning changes the behaviour asks for.

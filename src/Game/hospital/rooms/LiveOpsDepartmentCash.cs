@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 /// <summary>Collected department cash goes to the live-ops soft currency, booked as a collection at the department.</summary>
 public sealed class LiveOpsDepartmentCash : IDepartmentCashCredit
 {

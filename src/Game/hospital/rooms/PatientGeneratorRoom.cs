@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// A patient room (reception, ambulances): every finished cycle adds one waiting patient, up to the room's
 /// capacity, for the cash rooms to take. A full room stops with the capacity warning and resumes once a patient

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// The research department: it runs no research of its own but mirrors the first research node that runs or
 /// waits for its prize. While the node's boost runs, the room's cycle is that boost, from its start for its

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 // Numbers are stored in saves: never renumber.
 
 /// <summary>The research department's saved state (its record's SpecialState).</summary>

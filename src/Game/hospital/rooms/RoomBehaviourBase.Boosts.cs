@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 // A game boost of a room's own kind shortens its cycles by the boost's effect while it runs.
 public abstract partial class RoomBehaviourBase
 {

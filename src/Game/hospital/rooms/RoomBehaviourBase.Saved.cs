@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 // The department record fields the kinds keep their own state in. The record lives in the profile in memory;
 // these run at every simulation step of a catch-up, so they write the fields and nothing else.
 public abstract partial class RoomBehaviourBase

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 // Staff energy: what one cycle costs the room's staff, and who is too tired to stay.
 public abstract partial class RoomBehaviourBase
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// Base of every room behaviour: owns the department's work cycle on simulated time. A cycle starts at its saved
 /// start, lasts the configured lapse scaled by staff efficiency, empathy, game boosts and the debug speed, and

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// Which room behaviour a department object's template carries, by the logic type of its configuration: the
 /// templates add it when they build a department. Rooms where staff work send exhausted staff away; the break

@@ -1,3 +1,5 @@
+namespace Game.Hospital.Rooms;
+
 // Numbers are part of the game's design: never renumber.
 
 /// <summary>Why a room or a hospital's patient path is stuck; Max means no warning and hides the status icon.</summary>

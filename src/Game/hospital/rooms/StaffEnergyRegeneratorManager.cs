@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Rooms;
+
 /// <summary>
 /// Idle staff (in no department and on no mission) regain energy at the game-wide idle rate, in whole cycles
 /// counted on the game clock from each one's regeneration start. One manager belongs to each hospital view and

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Simulation;
+
 /// <summary>
 /// The one clock of the hospital simulation: moves a single simulated time for every hospital toward the game
 /// clock in fixed steps, running the patient flow and then the step event once per step. Time away is caught up

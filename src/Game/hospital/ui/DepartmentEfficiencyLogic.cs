@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.UI;
+
 /// <summary>
 /// The staff row of a working department's panel: per staff slot the assigned member's portrait in a frame of its
 /// rank's colour, or the empty-slot picture, and an energy mark. After a removal the icons close the gap so that

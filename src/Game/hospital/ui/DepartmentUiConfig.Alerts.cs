@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.UI;
+
 /// <summary>What a daily-grind room's panel shows in one of its states: objects to show and hide, and an optional text.</summary>
 public sealed class DepartmentAlertsConfig
 {

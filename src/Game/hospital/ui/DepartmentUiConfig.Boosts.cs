@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Hospital.UI;
+
 /// <summary>
 /// The panel's game-boost look: the cycle icon of a boosted product, the bar's video-boost look while the vending
 /// machine's boost runs, the research highlight while a research boost runs, and a short "just started" mark.

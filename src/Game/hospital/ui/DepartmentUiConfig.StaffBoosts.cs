@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.UI;
+
 /// <summary>
 /// The panel's staff training boosts, shown in edit mode: the skill and empathy badges over the room's seats. Skill
 /// earns reception and discharge nothing, and a content-unlocking room shows no badges.

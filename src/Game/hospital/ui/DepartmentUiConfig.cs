@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.UI;
+
 /// <summary>
 /// The in-world panel that floats over a department: mostly references that the department object and its room
 /// behaviour switch and fill. The work-cycle group is filled by the room behaviour on every step.

@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.Cameras;
+
 /// <summary>The hospital camera's pan limits at one end of its zoom range, in the view's world units.</summary>
 public sealed class CameraLimits
 {

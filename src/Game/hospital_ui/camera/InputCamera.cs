@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.Cameras;
+
 /// <summary>
 /// The hospital camera: it looks along +z over the hospital's front, a one-finger drag pans it with inertia after
 /// release, a pinch zooms it in fixed steps (the window turns mouse-wheel notches into pinches) between

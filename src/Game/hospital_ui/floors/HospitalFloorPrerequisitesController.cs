@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using KREVBridge;
 
+namespace Game.HospitalUI.Floors;
+
 /// <summary>
 /// The prerequisites screen of the next floor: its price and whether the player can build it. Accept places a new
 /// floor in the hospital and lets the new-floor room buy it; a price the balance cannot pay offers the store

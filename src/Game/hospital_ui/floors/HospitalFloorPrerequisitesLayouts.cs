@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.Floors;
+
 /// <summary>The floor prerequisites screen built in code: title, price, the prerequisites, accept, get-more and close buttons.</summary>
 public static class HospitalFloorPrerequisitesLayouts
 {

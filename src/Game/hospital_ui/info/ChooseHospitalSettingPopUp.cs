@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.Info;
+
 public sealed class ChooseHospitalSettingPopUpModel : PopUpModel
 {
     /// <summary>The info panel that renames the chosen hospital.</summary>

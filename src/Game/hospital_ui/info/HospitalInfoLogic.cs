@@ -1,6 +1,8 @@
 using PellorinSDK;
 using Engine;
 
+namespace Game.HospitalUI.Info;
+
 /// <summary>
 /// The addresses the information panel opens. Each is a preference with a default, so a build for another
 /// publisher changes them without code; only http, https and mailto addresses are ever opened.

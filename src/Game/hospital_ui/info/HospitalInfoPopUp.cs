@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.Info;
+
 public sealed class HospitalInfoPopUpModel : PopUpModel
 {
     public HospitalDataEntry? hospitalData;

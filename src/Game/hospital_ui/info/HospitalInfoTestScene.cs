@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.Info;
+
 /// <summary>
 /// The workbench entry of the information panel: the game starts as a player starts it; the panel opens from the
 /// hospital view, its sound switch flips the saved setting, and the back key closes the rename and then the panel.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.Info;
+
 /// <summary>
 /// Shows a hospital's owned logo in an image (the active hospital's when no id is set) and follows renames, logo
 /// changes and hospital switches. A hospital without a logo, or a logo id missing from the table, shows none.

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using KREVBridge;
 
+namespace Game.HospitalUI.Info;
+
 /// <summary>
 /// The names players give hospitals and themselves: only word characters and blanks stay, and a name must be
 /// non-empty, not too long and not end with a blank. A change of an existing hospital's name or logo is bought

@@ -2,6 +2,8 @@ using KREVBridge;
 using System.Globalization;
 using Engine;
 
+namespace Game.HospitalUI.Menus;
+
 /// <summary>The department menu's buttons; the numbers are the configuration's.</summary>
 public enum DepartmentGroupMenuButtons
 {

@@ -1,4 +1,7 @@
 using KREVBridge;
+
+namespace Game.HospitalUI.Menus;
+
 /// <summary>
 /// The rush of a department's running cycle (patient arrival, discharge, a patient to the ward, secondary cash):
 /// which rush a logic type has, what an hour of it costs, and its paid finish.

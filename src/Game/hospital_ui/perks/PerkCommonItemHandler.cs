@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using KREVBridge;
 
+namespace Game.HospitalUI.Perks;
+
 /// <summary>
 /// One page of the perks screen: a perk step's previous and next bonus, its price and time, the department level it
 /// needs, and the button its state allows (buy, get more currency, locked, in progress or obtained).

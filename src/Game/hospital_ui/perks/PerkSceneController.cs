@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.HospitalUI.Perks;
+
 /// <summary>
 /// The perks screen: the steps of one department's perk as pages, one at a time, with the previous and next
 /// buttons and a step indicator per page. Opened without a department it shows the hospital's perks, one page

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.Perks;
+
 /// <summary>The perks screen built in code: title, page area, previous and next buttons, step indicators and a close button.</summary>
 public static class PerkSceneLayouts
 {

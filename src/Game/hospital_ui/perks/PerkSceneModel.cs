@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.Perks;
+
 /// <summary>What the perks screen shows: the department whose perk steps it offers; none shows the hospital's perks.</summary>
 public sealed class PerkSceneModel : SceneModel
 {

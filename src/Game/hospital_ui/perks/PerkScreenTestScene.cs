@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.Perks;
+
 /// <summary>
 /// The workbench entry of the perks screen: the game starts as a player starts it; the player is raised to the
 /// perk button's level, the reception is selected and its menu's perk button opens the screen, whose next button

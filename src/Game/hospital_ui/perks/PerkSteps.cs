@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.HospitalUI.Perks;
+
 /// <summary>The rules of a perk's pages: each step's state, its bonus texts and its price as the upgrade charges it.</summary>
 public static class PerkSteps
 {

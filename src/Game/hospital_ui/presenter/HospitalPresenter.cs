@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.HospitalUI.Presenter;
+
 /// <summary>
 /// Keeps every hospital view side by side in one hospitals scene, loaded once per run and kept across scene loads.
 /// All views are set up and simulate on the one clock; the active one is drawn, answers which hospital the player

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.HospitalUI.Presenter;
+
 /// <summary>A hospital view of the hospitals scene as the presenter drives it: its life cycle, cameras and forwarded requests.</summary>
 public interface IPresentedHospitalView : IGridHospitalView
 {

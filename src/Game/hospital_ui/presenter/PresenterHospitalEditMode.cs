@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.Presenter;
+
 /// <summary>A hospital is in edit mode while its view registered with the presenter is in staff edit mode.</summary>
 public sealed class PresenterHospitalEditMode : IHospitalEditMode
 {

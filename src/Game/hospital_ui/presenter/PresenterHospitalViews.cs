@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.Presenter;
+
 /// <summary>The hospital views registered with the presenter, as the profile and the live-ops layer ask for them.</summary>
 public sealed class PresenterHospitalViews : IHospitalViews
 {

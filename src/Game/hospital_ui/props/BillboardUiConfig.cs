@@ -5,6 +5,8 @@ using KREVBridge;
 using KREVBridge.Parsing;
 using PellorinSDK;
 
+namespace Game.HospitalUI.Props;
+
 /// <summary>
 /// The hospital's billboard: from its player level on it offers a rewarded video for the "BillboardGacha" bundle,
 /// whose prizes the gacha scene reveals. Each hospital keeps its own budget of ads and its cool-down, which the

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.Props;
+
 /// <summary>
 /// Dresses the hospital scene for a season: at each set-up of the hospital view it finds the first configured
 /// event whose window holds the game clock and places that event's camera effect, environment, tile, roof and

@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.Props;
+
 /// <summary>Hospital-skin events: a hospital's skin changed, or a skin is being previewed on a hospital.</summary>
 public static class SkinComponentsNotifier
 {

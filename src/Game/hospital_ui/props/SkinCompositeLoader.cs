@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.Props;
+
 /// <summary>
 /// One visual part of a hospital (roof, walls, facade, sky and the rest): shows the part of the hospital's skin
 /// that matches <see cref="CompositeType"/>, in place of what it showed before. A sprite part is drawn at

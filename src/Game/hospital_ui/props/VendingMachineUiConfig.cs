@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.Props;
+
 /// <summary>
 /// The break room's vending machine: from its player level on it trades a rewarded video for the break-room boost
 /// "BRK01". It shows the offer, the running boost's time, the ad cool-down or that no ad is available. After the

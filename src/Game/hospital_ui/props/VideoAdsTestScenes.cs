@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.Props;
+
 /// <summary>
 /// The workbench entries of the hospital's video ads: the game starts as a player starts it, the player is raised
 /// to level 8, and a tap on the vending machine or the billboard opens its rewarded-video popup, which the back

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.Props;
+
 /// <summary>A tappable sign in the hospital scene: a world canvas over a skin part, drawn and raycast through the hospital camera.</summary>
 public static class WorldSign
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// A number label that counts to a new value over a fixed time and ends on it exactly. A new target stops the
 /// running count and starts from the number on show; the text is written only when the shown number changes.

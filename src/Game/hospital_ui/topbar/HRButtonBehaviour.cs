@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// The hiring button of the hospital top bar: shown once the mission that opens hiring has been seen, and marked
 /// while the hiring lesson has not been seen yet; a tap takes the mark away.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// The hospital screen's HUD built in code: the player top bar across the top (patients, beds, level and rank,
 /// soft and hard currency), the hospital top bar's buttons down the bottom left, and the department menu at the

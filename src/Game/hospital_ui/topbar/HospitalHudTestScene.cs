@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>The workbench entry of the hospital's HUD.</summary>
 public static class HospitalHudTestScene
 {

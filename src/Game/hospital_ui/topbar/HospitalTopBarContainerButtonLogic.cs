@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// The top bar's menu button: it opens and folds the menu of the hospital's other screens. While
 /// <see cref="avoidToCancelOnFocus"/> is set (a lesson opened the menu) a request to fold it is refused.

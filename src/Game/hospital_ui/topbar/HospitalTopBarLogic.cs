@@ -1,6 +1,8 @@
 using AchievementsInGame;
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>The hospital top bar's buttons; the numbers are the configuration's.</summary>
 public enum HospitalTopBarButtons
 {

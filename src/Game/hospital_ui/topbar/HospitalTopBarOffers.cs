@@ -1,6 +1,8 @@
 using KREVBridge.Promotions;
 using PellorinSDK;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// The top bar's two offer buttons: the starter pack, sold by the SDK's splash card through the platform purchase,
 /// and the promotion of the moment, shown in the store on the entry it discounts. Neither shows in an event world.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// Workbench entries of the hospital's bars: the menu of screens, the departments button letting a room go, the edit
 /// mode's layout, the two offer buttons, the disaster mark and a rank bar that animates a gain across a level and

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// The player's rank logo, level and reputation toward the next level. A reputation change animates the bar: a
 /// loss on the negative bar, a gain on the secondary bar, and a gain across the level's requirement fills the bar,

@@ -2,6 +2,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// The strip over the hospital: the active hospital's patients and beds, soft and hard currency, level and rank.
 /// It follows the wallet: each balance change counts its counter to the new balance, and spending shows a short

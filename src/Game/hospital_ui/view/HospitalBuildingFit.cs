@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// Keeps the building's skin parts and the camera's reach fitted to the floors that stand: each floor above the
 /// base ones lifts the roof, stretches the facade and the walls, and lets the camera pan higher and zoom out farther.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// The workbench entry of building in the hospital: the game starts, the shop's departments tab buys a ward, the
 /// ward goes on room 301 and its construction runs; a click on it opens its menu with cancel and finish now.

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// The hospital screen's small HUD until the player top bar lands: the active hospital's name and the wallet
 /// balances, refreshed twice a second and rebuilt only when a shown value changed, so that a steady screen

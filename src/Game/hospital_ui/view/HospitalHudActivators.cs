@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// The hospital HUD's parts that follow other screens: the bottom buttons step aside while the hospital information
 /// panel is open; a currency's "+" does nothing on the store's own tab for that currency; the top bar's training

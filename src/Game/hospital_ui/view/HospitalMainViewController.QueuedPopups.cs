@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// Which one queued popup or lesson the hospital view shows when it starts or comes back on top: the rank-up, the
 /// free spin, the welcome-back popup, the season end, the event info, a queued disaster, the world-map

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>The current mission season's banner and background, loaded ahead for the missions screen.</summary>
 public sealed partial class HospitalMainViewController
 {

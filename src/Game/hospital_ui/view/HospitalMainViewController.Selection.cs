@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.View;
+
 // Entering and leaving construction placement, and the popups that say why a work cannot start.
 public sealed partial class HospitalMainViewController
 {

@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.View;
+
 // The skin modes: previewing a hospital skin from the skins store, and choosing the department an owned
 // department skin goes on. Only the active hospital's view takes part.
 public sealed partial class HospitalMainViewController

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 public sealed partial class HospitalMainViewController
 {
     public const float SocialHudButtonBoxDelay = 0.3f;

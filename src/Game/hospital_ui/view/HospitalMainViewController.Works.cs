@@ -1,5 +1,8 @@
 using AchievementsInGame;
 using Engine;
+
+namespace Game.HospitalUI.View;
+
 // Works under way, their limits, the reward effects, the construction selection and the edit mode.
 public sealed partial class HospitalMainViewController
 {

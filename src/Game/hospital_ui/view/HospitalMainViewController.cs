@@ -3,6 +3,8 @@ using System.Collections;
 using System.Diagnostics;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>The scene model of the hospital view; created without arguments when a screen opens the hospital.</summary>
 public class HospitalMainViewModel : SceneModel
 {

@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// A hospital view's music, shared by the hospitals and the event hospital: the scene's music controller plays
 /// (through the music mixer the settings' switch mutes), then the view's intro sound fades in unless it plays already.

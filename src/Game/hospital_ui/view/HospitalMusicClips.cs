@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.View;
+
 /// <summary>The hospital views' music clips in the hospital sound bundle.</summary>
 public static class HospitalMusicClips
 {

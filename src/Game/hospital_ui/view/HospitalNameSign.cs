@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// Keeps the hospital-name sign standing on the active hospital's roof: each frame the sign covers the part of the
 /// screen where its place above the roof shows, so it pans and zooms with the building, and its name grows and

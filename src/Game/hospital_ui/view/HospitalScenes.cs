@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// The two scenes of the hospital screen: "HospitalMainView", the presenter with the screen's HUD, and
 /// "Hospitals", which it loads once per run: a root tagged "HospitalPresenter" holding one hospital view per

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// The workbench entry of the hospital screen: the game starts as a player starts it and arrives at the main
 /// hospital, whose rooms are dressed; a drag pans the camera, a wheel notch zooms it, and the back key offers to

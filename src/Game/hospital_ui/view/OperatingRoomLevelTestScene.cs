@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// The workbench entry of an upgraded operating room: the main hospital as a player reaches it, its operating room
 /// brought to level 2 with its surgeons back in their seats and the camera on it, so its figures can be looked at.

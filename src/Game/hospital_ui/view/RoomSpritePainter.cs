@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// Dresses the rooms of a hospital's grid: each slot's room shows the sprite of its department skin at its level
 /// ("&lt;asset&gt;_L&lt;level&gt;", else the skin's own sprite, else the kind's), a covered slot its covered look, a

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>A button that ignores a click closer than half a second to the last one accepted by any such button.</summary>
 public sealed class SingleSlowTouchButton : SingleTouchButton
 {

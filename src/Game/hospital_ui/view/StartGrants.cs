@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// Whether a hospital's start departments and staff are in the profile. They are granted as live-ops items when
 /// the hospital's record is made, and written when the SDK confirms each grant, some frames later.

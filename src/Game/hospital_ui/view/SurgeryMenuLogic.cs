@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// The surgery menu over the hospital view: one button per kind of operation, each unlocked from a step of the active
 /// hospital's main narrative thread. A button starts a practice surgery of its kind at the configured default

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>The pictures of the map's notification balloons: one per notification kind, one per patient path warning.</summary>
 public static class HospitalBalloonIconConfig
 {

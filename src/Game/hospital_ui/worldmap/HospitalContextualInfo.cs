@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// A panel that opens next to a selected hospital's icon on the map and closes when the selection clears; pressed
 /// again while open, it clears the selection. The kinds decide for which hospitals they open.

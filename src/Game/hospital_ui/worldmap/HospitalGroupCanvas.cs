@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// A world-map button bound to one hospital: the map's panel hands it the selected hospital's configuration entry
 /// and its icon, and a press runs <see cref="ExecuteAction"/>. A button shows only where its action makes sense.

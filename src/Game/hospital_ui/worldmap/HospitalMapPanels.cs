@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>The world map's contextual panels built in code: the figures of a running hospital, the event's progress and a locked hospital's requirements.</summary>
 public static class HospitalMapPanels
 {

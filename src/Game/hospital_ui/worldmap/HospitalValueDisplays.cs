@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 public enum BedsValueFormat
 {
     OccupiedByTotal = 0,

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// The airplane over the hospital view while staff fly on its route. Its state is rebuilt from the profile when it
 /// starts and follows the transfer events; the claim event comes before the claimed record leaves the profile, so

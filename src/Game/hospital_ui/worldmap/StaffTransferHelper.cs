@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>The route an airplane flies for a transfer: out of the default hospital, or back into it.</summary>
 public enum AirplaneRoutes
 {

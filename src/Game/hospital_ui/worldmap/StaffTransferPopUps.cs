@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using KREVBridge;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>What the transfer rush opens with: the hourly price, the transfer's duration and time left, the rush.</summary>
 public sealed class RushStaffTransferPopUpModel : PopUpModel
 {

@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using KREVBridge;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// The transfer screen: an origin and a destination among the unlocked hospitals, up to three members of the
 /// origin's free staff, the summed time and cost, and the transfers under way with their rush and claim.

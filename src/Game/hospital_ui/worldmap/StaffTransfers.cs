@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// Starts, rushes and claims staff transfers. A transfer is recorded and saved only once the SDK has confirmed
 /// its payment, so a refused payment leaves the staff where they are.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// The hospital view's world-map button: shown once the map is unlocked, it opens the map over the view. The map's
 /// and the second hospital's announcements are among the hospital view's queued popups.

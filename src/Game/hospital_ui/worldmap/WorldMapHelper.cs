@@ -1,3 +1,5 @@
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// When the world map opens (a level and a mission, or a second hospital already unlocked), and the two
 /// announcements: the map's, and the second hospital's, which also unlocks that hospital. Only profile flags

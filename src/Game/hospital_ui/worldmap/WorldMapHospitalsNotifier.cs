@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// The world map's selection, told to everyone who shows something for the selected hospital: selecting one
 /// always clears the selection first.

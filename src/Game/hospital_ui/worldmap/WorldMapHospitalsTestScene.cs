@@ -1,6 +1,8 @@
 using Engine;
 using System.Collections;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// The workbench entry that opens on the world map itself: the game starts as a player starts it, the map is
 /// opened in the profile with the beach hospital still locked, and the map comes up over the hospital view, its

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.WorldMap;
+
 /// <summary>
 /// The workbench entry of the world map and the transfer screen: the game starts as a player starts it, the
 /// profile gets the open map and the beach hospital, and the map opens from the hospital view's button; the

@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Missions.Core;
+
 // Calls to action: which go-to an objective gets, and what the go-to does.
 public sealed partial class MissionManager
 {

@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 /// <summary>The hospital camera on the room a listed mission is about.</summary>
 public sealed partial class MissionManager
 {

@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 /// <summary>
 /// Missions are checked while the main scene is the loaded hospital view, for the hospital the player looks at;
 /// an additive screen over it (the missions screen) does not stop the checks.

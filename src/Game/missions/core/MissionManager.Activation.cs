@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 // Activation: which dormant missions become listed or run hidden, start conditions, kills and the level gate.
 public sealed partial class MissionManager
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions.Core;
+
 // The checking routine: every 3 seconds while a hospital view allows it, the missions read their objective values
 // and complete.
 public sealed partial class MissionManager

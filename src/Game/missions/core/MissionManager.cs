@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions.Core;
+
 /// <summary>
 /// Runs the main (story) missions of every hospital: one status per row of the mission table, the listed and
 /// hidden active records (the profile's own lists), activation, completion checks every 3 seconds, claims and

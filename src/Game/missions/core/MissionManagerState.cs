@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 /// <summary>The main missions' state as the profile, the screens' guidance parts and the hospital views read it.</summary>
 public sealed class MissionManagerState : IMissionState, IActiveMissions, IHospitalMissionLists
 {

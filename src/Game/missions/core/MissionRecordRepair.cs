@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 /// <summary>
 /// Mends a loaded profile's mission records before the manager uses them: active records whose mission is in
 /// no active state go, missions whose state says active but have no record start again, a hospital's listed

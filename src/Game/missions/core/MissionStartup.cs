@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 /// <summary>
 /// The missions' and progression's steps of start-up, in start-up's order: the main missions once the profile is
 /// ready, the seasons and the first activation pass, the consumables and the reward visuals; and, once start-up

@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 /// <summary>The run-time status of one main mission, kept by the mission manager; its state is mirrored into the profile.</summary>
 public sealed class MissionStatus
 {

@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 /// <summary>
 /// The judging of one objective against a value read now: a global objective compares the value itself, a local
 /// one the distance from its baseline in the objective's direction, a distance that never falls (a drop moves the

@@ -1,3 +1,5 @@
+namespace Game.Missions.Disasters;
+
 /// <summary>The debug panel's disaster cheats on the disaster manager; the other cheats go to <paramref name="others"/>.</summary>
 public sealed class DisasterDebugCheats(IDebugCheats others) : IDebugCheats
 {

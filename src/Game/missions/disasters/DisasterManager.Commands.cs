@@ -1,4 +1,6 @@
-using State = DisasterStatus.DisasterState;
+using State = Game.Missions.Disasters.DisasterStatus.DisasterState;
+
+namespace Game.Missions.Disasters;
 
 // The disaster state machine's transitions. Each writes the record into the profile at once.
 public sealed partial class DisasterManager

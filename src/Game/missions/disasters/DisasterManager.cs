@@ -1,6 +1,8 @@
 using Engine;
 using PellorinSDK;
-using State = DisasterStatus.DisasterState;
+using State = Game.Missions.Disasters.DisasterStatus.DisasterState;
+
+namespace Game.Missions.Disasters;
 
 /// <summary>
 /// Runs the timed disasters of the default hospital: draws the next one in configuration order once the cool-down

@@ -1,3 +1,5 @@
+namespace Game.Missions.Disasters;
+
 /// <summary>
 /// The disaster's current mission in the shared description panel: objective and progress, difficulty of an
 /// operation, its staff seats while listed, and the disaster screen's action (collect, or charge the staff and go).

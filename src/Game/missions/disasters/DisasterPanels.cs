@@ -1,5 +1,7 @@
 using Engine;
-using State = DisasterStatus.DisasterState;
+using State = Game.Missions.Disasters.DisasterStatus.DisasterState;
+
+namespace Game.Missions.Disasters;
 
 /// <summary>
 /// Before a disaster strikes: the next disaster's title and rewards, the reputation collected against its threshold

@@ -1,3 +1,5 @@
+namespace Game.Missions.Disasters;
+
 /// <summary>The popup that announces a disaster's preparation (or its strike when there is none).</summary>
 public sealed class DisasterPopUpModel : PopUpModel
 {

@@ -1,5 +1,7 @@
 using Engine;
-using State = DisasterStatus.DisasterState;
+using State = Game.Missions.Disasters.DisasterStatus.DisasterState;
+
+namespace Game.Missions.Disasters;
 
 /// <summary>
 /// A disaster popup: titled with its disaster, one confirm button, and closed once by that button or a tap outside,

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
-using State = DisasterStatus.DisasterState;
+using State = Game.Missions.Disasters.DisasterStatus.DisasterState;
+
+namespace Game.Missions.Disasters;
 
 /// <summary>What the disaster screen opens with: the hospital it shows (the active one when none).</summary>
 public sealed class DisasterSceneModel : SceneModel

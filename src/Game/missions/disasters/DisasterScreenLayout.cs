@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Disasters;
+
 /// <summary>The disaster screen's layout (tabs, pre-disaster panel, disaster panel, replay list) and the two disaster popups.</summary>
 public static class DisasterScreenLayout
 {

@@ -1,6 +1,8 @@
 using System.ComponentModel;
 using Newtonsoft.Json;
 
+namespace Game.Missions.Disasters;
+
 /// <summary>
 /// The saved state of one disaster of a hospital: where it stands, its timers, the mission chain with the current
 /// mission's index, and copies of the narratives it plays. Members a newer save carries are kept as read.

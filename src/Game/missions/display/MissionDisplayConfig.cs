@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using Newtonsoft.Json;
 
+namespace Game.Missions.Display;
+
 /// <summary>
 /// The missions' display configuration of the game's resources: the icon of each call to action
 /// ("config/MissionCallToActionSpriteConfig") and the entry colour of each mission graphic

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Display;
+
 /// <summary>
 /// Which picture shows which reward: the rows of the reward visuals asset, keyed "Reward/" + reward kind,
 /// "Training/" + training stat and "Donation/" + donation kind, each naming a picture of the game's resources.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions.Episodes;
+
 /// <summary>What the episode collection opens with: the hospital to return to.</summary>
 public sealed class EpisodeCollectionSceneModel : SceneModel
 {

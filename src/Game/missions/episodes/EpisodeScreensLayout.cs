@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Episodes;
+
 /// <summary>The layouts of the episode collection with its cards, the video player and the episode reward popup.</summary>
 public static class EpisodeScreensLayout
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions.Episodes;
+
 /// <summary>
 /// The video player: checks that the video exists on the asset host (in the game language, else in English),
 /// prepares and plays it with play, pause, forward, rewind and skip and a countdown of the seconds left, and

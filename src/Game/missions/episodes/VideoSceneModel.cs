@@ -1,3 +1,5 @@
+namespace Game.Missions.Episodes;
+
 /// <summary>What the video player plays: a full episode from the collection or a snippet inside a narrative.</summary>
 public sealed class VideoSceneModel : SceneModel
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Grind;
+
 // Checking, starting the operation, the deadline, claiming and dismissing a listed grind mission.
 public sealed partial class GrindMissionManager
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Grind;
+
 /// <summary>
 /// Runs the daily-grind missions: one-operation tasks a grind room raises when its cycle ends, which the player must
 /// win, started from the mission, before the room's waiting time runs out. Keeps the profile's listed records of

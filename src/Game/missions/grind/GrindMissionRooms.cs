@@ -1,3 +1,5 @@
+namespace Game.Missions.Grind;
+
 /// <summary>The grind missions as the grind rooms reach them: the run's grind mission manager.</summary>
 public sealed class GrindMissionRooms : IGrindRoomMissions
 {

@@ -1,3 +1,5 @@
+namespace Game.Missions.Narrative;
+
 /// <summary>What the narrative scene tells: its elements in showing order and how it ends.</summary>
 public sealed class MissionNarrativeSceneModel : SceneModel
 {

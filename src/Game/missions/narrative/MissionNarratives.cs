@@ -2,6 +2,8 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using Engine;
 
+namespace Game.Missions.Narrative;
+
 /// <summary>
 /// Which mission narrative the hospital view shows, and how it opens one: an end narrative queued by a completion
 /// at start-up comes first, then the first hidden, then the first listed mission that forces its narrative.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions.Narrative;
+
 /// <summary>
 /// The narrative scene: stages the model's elements one after the other (a backdrop with a character in a mood),
 /// types their lines, skips to the last line on request, and at the end runs the first-time naming, a video

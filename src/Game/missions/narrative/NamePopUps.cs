@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Engine;
 
+namespace Game.Missions.Narrative;
+
 /// <summary>The first naming of the player in the story.</summary>
 public sealed class PlayerNamePopUpModel : PopUpModel
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Missions.Narrative;
+
 /// <summary>
 /// Keeps a narrative face over the head of its character's stand. The stand keeps its picture's proportions inside
 /// its panel, so the head moves with the panel's shape; the face follows it, whatever the window's size.

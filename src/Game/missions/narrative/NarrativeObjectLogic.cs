@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Narrative;
+
 /// <summary>
 /// One staged element of a narrative: its backdrop with a character image and face on each side, the dialog
 /// keys of its entry and which of them comes next.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Narrative;
+
 /// <summary>The narrative scene's layout: the stage for the elements and the dialog overlay with its buttons.</summary>
 public static class NarrativeSceneLayout
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Narrative;
+
 /// <summary>
 /// The narrative backdrops as built-in templates "Narrative/Narrative&lt;Background&gt;Obj": a full-screen picture
 /// of the place with a character stand and a face on each side.

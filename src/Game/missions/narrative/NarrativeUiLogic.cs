@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Narrative;
+
 /// <summary>
 /// The narrative's dialog overlay: the speaker's name, the line typed in over <see cref="_animatedTextDuration"/>,
 /// the next and end buttons, the skip button with its short confirmation, and the loading view.

@@ -2,6 +2,8 @@ using KREVBridge;
 using System.Globalization;
 using Engine;
 
+namespace Game.Missions.Passive;
+
 // Starting, timing, rushing and claiming a listed passive mission.
 public sealed partial class PassiveMissionManager
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Passive;
+
 /// <summary>
 /// Runs the passive missions: timed staff work in a free room of the mission's own hospital. Holds one status per
 /// row of the passive table and the profile's listed records, lists up to two per hospital, and starts, times,

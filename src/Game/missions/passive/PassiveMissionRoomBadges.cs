@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Passive;
+
 /// <summary>
 /// Keeps the rooms' passive-mission badges in step with the running missions: a room working on a passive mission
 /// of its hospital shows it, every other room shows none. Runs when a mission starts or is claimed and when a

@@ -1,3 +1,5 @@
+namespace Game.Missions.Passive;
+
 /// <summary>Run-time status of one passive mission row; its state is mirrored into the profile's saved map.</summary>
 public sealed class PassiveMissionStatus(string id, PassiveMissionEntry passiveMissionData)
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Popups;
+
 /// <summary>Registers the missions' popups over the shell's titled placeholders of the same kinds.</summary>
 public static class MissionPopUps
 {

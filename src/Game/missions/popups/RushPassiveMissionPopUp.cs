@@ -1,6 +1,8 @@
 using KREVBridge;
 using Engine;
 
+namespace Game.Missions.Popups;
+
 /// <summary>What the passive-mission rush shows: the price per hour and its currency, the run's total and remaining time, and the record.</summary>
 public sealed class RushPassiveMissionPopUpModel : PopUpModel
 {

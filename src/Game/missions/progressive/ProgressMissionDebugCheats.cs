@@ -1,3 +1,5 @@
+namespace Game.Missions.Progressive;
+
 /// <summary>
 /// The innermost of the debug menu's cheats: shortening a progress mission's timer has no effect on these missions,
 /// and no scene is a god box here. The disaster manager's and the guidance's cheats wrap it.

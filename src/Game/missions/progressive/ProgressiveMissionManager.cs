@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Progressive;
+
 /// <summary>The run-time status of one progressive mission row.</summary>
 public sealed class ProgressiveMissionStatus(string id, ProgressiveMissionDataEntry row)
 {

@@ -1,3 +1,5 @@
+namespace Game.Missions.Records;
+
 /// <summary>Look-ups by mission id in the profile's record lists, as loops: the god-box gate asks them every poll.</summary>
 public static class MissionRecordLists
 {

@@ -1,3 +1,5 @@
+namespace Game.Missions.Records;
+
 /// <summary>
 /// The saved record of a listed daily-grind mission: the room that raised it, its baseline and progress, the
 /// operations drawn for it, and its deadline on the game clock.

@@ -1,3 +1,5 @@
+namespace Game.Missions.Records;
+
 /// <summary>Base of the saved active-mission records of every kind: the mission id, its staff slots and the bonus factors of the assigned staff.</summary>
 public abstract class ProfileMissionDataBase : ProfileMissionIdRecord
 {

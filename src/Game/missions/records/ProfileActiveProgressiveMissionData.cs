@@ -1,3 +1,5 @@
+namespace Game.Missions.Records;
+
 /// <summary>The saved record of a listed progressive mission: its baseline, progress, state and when its countdown started.</summary>
 public sealed class ProfileActiveProgressiveMissionData : ProfileMissionDataBase
 {

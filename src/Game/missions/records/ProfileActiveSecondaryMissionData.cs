@@ -1,3 +1,5 @@
+namespace Game.Missions.Records;
+
 /// <summary>
 /// The saved record of a listed secondary mission: baseline and progress, the text variant and operations drawn for
 /// it, and its time limit as UTC file times on the game clock when it has one.

@@ -1,3 +1,5 @@
+namespace Game.Missions.Records;
+
 /// <summary>The saved record of a listed passive mission: its staff slots, when it started and the room it works in.</summary>
 public sealed class ProfileProcessingPassiveMissionData : ProfileMissionDataBase
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using KREVBridge;
 
+namespace Game.Missions.Core;
+
 // Completion, claims and rewards: every reward of the game is granted by giveReward; grants that wait for the
 // live-ops service hold mission activation off until they resolve.
 public sealed partial class MissionManager

@@ -1,6 +1,8 @@
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.Missions.Rewards;
+
 /// <summary>
 /// The reward grants that wait for the live-ops service. Each grant travels with a transaction id of its own and
 /// is released exactly once: by its answer, by an error answer that names its transaction, or, when a refill of

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions.Rewards;
+
 /// <summary>
 /// A claim's reward animation: each step plays one reward's claim and a pause follows it, then a last pause. All
 /// input is held while it plays and comes back when it ends; the world gestures stay off while a screen or popup

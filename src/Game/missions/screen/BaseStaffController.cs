@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// A row of staff seats for a mission or research node: nine seat cards made once and reused, the required
 /// category and stat of each active seat, the staff id each seat holds (the record's own array, so choices land

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// The requirement marks of one list row: staff, and the room for the kinds that need one, as the row's mission
 /// form judges them for the description panel; a finished mission shows both met.

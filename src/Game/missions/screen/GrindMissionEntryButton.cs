@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// One listed daily-grind mission on the missions screen's tasks tab: title, rewards and room, the countdown to its
 /// deadline on the game clock (then the word for completed or failed), and its button: Start opens the operation,

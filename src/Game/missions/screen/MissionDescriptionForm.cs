@@ -1,3 +1,5 @@
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// What a mission's staff slots ask: the record whose ids the slots hold, each slot's category, energy, stat and
 /// stat level, the hospital whose staff may take them, and whether the choice may still change.

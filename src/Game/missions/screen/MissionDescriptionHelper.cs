@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// The objective text of a mission of any kind: its text with the player's and the hospital's names filled in,
 /// then used as a format with the objective's amount and, for some families, the name of what it counts.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>The description panel's layout, the same on every screen that lists missions: texts above, staff seats, requirement and action below.</summary>
 public static class MissionDescriptionLayout
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// The one detail view shared by every mission list: it shows the form of the selected entry, whatever its kind
 /// (story, passive, daily grind, secondary, progressive, disaster, event): title, objective, progress, rewards,

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// The donation line of a donation objective: the price with its currency's picture, and the panel's action
 /// reading Donate, or the not-enough text with the price in the warning colour when the balance falls short. The

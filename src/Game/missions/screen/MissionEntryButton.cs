@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// One listed mission on the missions screen: its colour by graphic, title, progress bar and count, the lock of a
 /// level-gated mission, its rewards, and its go-to or claim button. Refreshed by the screen every 0.5 s.

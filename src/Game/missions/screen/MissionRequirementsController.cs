@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// The staff and department requirement marks: one success and one failed mark per requirement, and the
 /// department's icon where the mission asks for a room.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// One reward slot of the description panel: the reward's caption on its own tile. Claiming plays a short pop and
 /// turns the tile to the claimed colour; showing a reward again restores it.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// The staff seats of one mission record: fills them from the record's saved ids (clearing members who are busy,
 /// in transfer or in another hospital), writes choices back into the record, and keeps the record's skill and

@@ -1,3 +1,5 @@
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>What a mission row asks of its staff slots: the category and energy of each slot, and the hospital they work for.</summary>
 public sealed record StaffSlotNeeds(string[] Staff, int[] Energy, string? HospitalId)
 {

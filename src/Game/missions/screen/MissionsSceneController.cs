@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>What the missions screen opens with: the hospital whose missions it lists (the active one when none).</summary>
 public sealed class MissionsSceneModel : SceneModel
 {

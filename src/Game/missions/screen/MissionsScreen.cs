@@ -1,3 +1,5 @@
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>How the game opens the missions screen: the hospital top bar's Missions button (and, until it exists, the debug menu) calls <see cref="Open"/>.</summary>
 public static class MissionsScreen
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// The missions screen's workbench entry: the game starts from its boot scene to the hospital view, where the
 /// story's first mission is listed, and the screen opens over it as the top bar's Missions button opens it.

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>A story mission in the description panel: objective and progress, staff slots while it is listed, go-to or claim.</summary>
 public sealed class MainMissionForm(ProfileActiveMissionData record, string? hospitalId, Action<ProfileActiveMissionData>? onAction) : MissionDescriptionForm
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>The missions screen's layout: header with season banner and episode progress, six entries, the description panel, tabs and the prize screen.</summary>
 public static class MissionsScreenLayout
 {

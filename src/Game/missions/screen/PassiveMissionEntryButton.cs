@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// One listed passive mission on the missions screen's season tab: title, rewards, room need, the staff slot, the
 /// timer bar on the game clock, and its button, which reads as the description panel's does: Start, Rush with its

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// The hospital's listed progressive mission on the tasks tab: title, rewards, progress, the countdown to its end on
 /// the game clock (then the word for completed or failed), and its button: Claim once met, Dismiss once failed.

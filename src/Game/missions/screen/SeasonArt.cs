@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>Puts a named picture of the game's resources into an image; a name that is absent or unknown leaves the image as it is.</summary>
 public static class SeasonArt
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.MissionsScreen;
+
 /// <summary>
 /// One listed secondary mission on the missions screen's tasks tab: the title of its drawn text variant, its kind,
 /// rewards, progress, the countdown of a timed one on the game clock, and its button: the go-to, or Claim.

@@ -1,3 +1,5 @@
+namespace Game.Missions.Core;
+
 // Seasons and episodes: each hospital's current episode, its progress, and the season of the default hospital
 // with its season-end popup.
 public sealed partial class MissionManager

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Secondary;
+
 // Checking, starting, claiming and expiring listed secondary missions.
 public sealed partial class SecondaryMissionManager
 {

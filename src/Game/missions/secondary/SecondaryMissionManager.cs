@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Secondary;
+
 /// <summary>
 /// Runs the secondary missions: side tasks drawn at random once the gating story mission is done, operation
 /// missions and management missions in the numbers the player's level allows, each row within its level window and

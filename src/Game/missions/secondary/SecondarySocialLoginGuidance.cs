@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Missions.Secondary;
+
 /// <summary>
 /// The secondary mission named by the general data as the way to the social login leads there through the tutorial
 /// dialogs instead of its plain go-to: the missions screen closes, the box points at the top bar's menu, and closing it

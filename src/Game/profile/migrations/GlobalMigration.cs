@@ -1,3 +1,5 @@
+namespace Game.Profile.Migrations;
+
 /// <summary>The migration that runs on every load, without a version guard.</summary>
 internal static class GlobalMigration
 {

@@ -1,6 +1,8 @@
 using Engine;
 using Semver;
 
+namespace Game.Profile.Migrations;
+
 /// <summary>
 /// Brings a loaded profile up to the current data model: an always-run global step, the versioned migrations
 /// in ascending order (each raises the data version to its own), and an always-run post step.

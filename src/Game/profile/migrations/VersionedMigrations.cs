@@ -1,3 +1,5 @@
+namespace Game.Profile.Migrations;
+
 /// <summary>The changes of each versioned migration; the guard and the version stamp are the handler's.</summary>
 internal static class VersionedMigrations
 {

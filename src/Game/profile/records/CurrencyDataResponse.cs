@@ -1,3 +1,5 @@
+namespace Game.Profile.Records;
+
 /// <summary>Wallet statistics of one currency (spent and collected), as the backend once returned them.</summary>
 public sealed class CurrencyDataResponse
 {

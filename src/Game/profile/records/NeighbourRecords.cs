@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Profile.Records;
+
 // Saved records that belong to other subsystems. Each holds the members the profile touches; members that
 // their own subsystems add later, or that an older or newer save carries, are kept in the extension data so
 // a load and save never drops them.

@@ -1,3 +1,5 @@
+namespace Game.Profile.Records;
+
 /// <summary>Rewarded videos watched today for the welcome-back cash of one hospital.</summary>
 public sealed class PositiveLoginPlayerData
 {

@@ -1,3 +1,5 @@
+namespace Game.Profile.Records;
+
 /// <summary>
 /// Saved progress of one in-game achievement. Saves of the earlier writer also carry a copy of the achievement's
 /// row under "Data"; it is kept as read and never used.

@@ -1,3 +1,5 @@
+namespace Game.Profile.Records;
+
 /// <summary>One department slot of one hospital, identified by (hospital id, room number).</summary>
 public sealed class ProfileDepartmentData
 {

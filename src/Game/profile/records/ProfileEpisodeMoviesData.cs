@@ -1,3 +1,5 @@
+namespace Game.Profile.Records;
+
 /// <summary>Progress of one episode video.</summary>
 public sealed class ProfileEpisodeMoviesData
 {

@@ -1,3 +1,5 @@
+namespace Game.Profile.Records;
+
 /// <summary>One hospital the player has, with its own lifetime statistics.</summary>
 public sealed class ProfileHospitalData
 {

@@ -1,3 +1,5 @@
+namespace Game.Profile.Records;
+
 /// <summary>How often one purchase bundle was bought.</summary>
 public sealed class ProfileIapPurchasedData
 {

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Profile.Records;
+
 /// <summary>One staff member the player owns: identity, training stats, energy, hospital and transfer.</summary>
 public sealed class ProfileStaffData
 {

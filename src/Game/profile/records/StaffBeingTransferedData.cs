@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Profile.Records;
+
 /// <summary>One transfer of staff between two hospitals.</summary>
 public sealed class StaffBeingTransferedData
 {

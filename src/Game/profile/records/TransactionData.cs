@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Profile.Records;
+
 /// <summary>One soft-currency transaction of the legacy transaction log; read from old saves, never written.</summary>
 public sealed class TransactionData
 {

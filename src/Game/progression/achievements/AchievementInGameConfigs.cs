@@ -1,6 +1,8 @@
 using Engine;
 using Newtonsoft.Json;
 
+namespace Game.Progression.Achievements;
+
 /// <summary>
 /// The achievements screen's colours per state ("config/AchievementInGameColorsConfig"). A file that is missing or
 /// does not parse is logged and gives no rows.

@@ -1,3 +1,5 @@
+namespace Game.Progression.Achievements;
+
 // Numbers are stored in saves: never renumber.
 
 /// <summary>State of an in-game achievement; a record holds exactly one of the four single states.</summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Progression.Boosts;
+
 /// <summary>
 /// The research entry of the hospital top bar: shown once research has been introduced (a topic is open, the
 /// research mission is under way and its first go-to was taken); it shows the research icon, or while the first

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Progression.Boosts;
+
 /// <summary>
 /// A game boost with what the game works out from its saved form: its table row, its strength at its level, its
 /// start and end as UTC date-times and whether it runs. The profile's list holds these objects themselves; only

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Progression.Boosts;
+
 /// <summary>
 /// Owns every game boost of the player: restores them from the profile at start-up, starts them (research nodes,
 /// the vending machine, video rewards), ends them when their time is up (checked every half second) and keeps

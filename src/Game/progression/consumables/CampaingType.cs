@@ -1,3 +1,5 @@
+namespace Game.Progression.Consumables;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Public-relations campaign kinds.</summary>

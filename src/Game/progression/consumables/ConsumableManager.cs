@@ -3,6 +3,8 @@ using Engine;
 using KREVBridge;
 using KREVBridge.Parsing;
 
+namespace Consumables;
+
 /// <summary>
 /// The consumables the player holds. The amount held is the balance of the live-ops item named like the type; the
 /// profile keeps, per type, how many were collected and spent, the effect's strength and, for insurance and

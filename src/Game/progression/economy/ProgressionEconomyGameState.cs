@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Progression.Economy;
+
 /// <summary>The perk bonuses and mission states the live-ops layer and the hospital read.</summary>
 public sealed class ProgressionEconomyGameState : IEconomyGameState
 {

@@ -1,3 +1,5 @@
+namespace Game.Progression.Perks;
+
 /// <summary>
 /// How large a perk is in a hospital: the bonuses of every owned department that carries it, summed. The table is
 /// rebuilt from the profile before every query, into the tables of the last one: the rooms ask at every cycle end.

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Progression.Rank;
+
 /// <summary>The next-rank popup's model: the player's level and rank and the current reputation, as the top bar fills it.</summary>
 public sealed class NextRankPopUpModel : RankPopUpModel
 {

@@ -1,5 +1,7 @@
 using PellorinSDK;
 
+namespace Game.Progression.Rank;
+
 /// <summary>
 /// The rank bar's logic: it follows every change of the live-ops reputation balance, and when the reputation
 /// reaches the next level's requirement it grants that level's rewards, queues the rank-up popup (a rank rise

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Progression.Rank;
+
 /// <summary>The rank-up popup's model: the new level and rank, the reputation shown, and whether the rank itself rose.</summary>
 public class RankPopUpModel : PopUpModel
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Progression.Rank;
+
 /// <summary>The state of one level on a level track.</summary>
 public enum RankUpState
 {

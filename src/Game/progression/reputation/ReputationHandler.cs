@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Progression.Reputation;
+
 /// <summary>
 /// The player's reputation in the profile (collected minus spent, capped towards the last level) and its mirror
 /// in the live-ops reputation currency.

@@ -1,3 +1,5 @@
+namespace Game.Progression.Research;
+
 // Numbers are stored in saves and tables: never renumber.
 
 /// <summary>Where a research node stands.</summary>

@@ -1,6 +1,8 @@
 using Engine;
 using PellorinSDK;
 
+namespace Game.Progression.Research;
+
 /// <summary>
 /// Owns the research node rules: one status per configured node with its saved record, which nodes are open
 /// (the walk of a topic's tree from its root, with lock by path), whether a node can start (staff energy and

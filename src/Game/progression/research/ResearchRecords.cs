@@ -1,3 +1,5 @@
+namespace Game.Progression.Research;
+
 /// <summary>A research node the player has opened, as saved: its staff per slot (-1 empty), its last state and whether its tree reward was claimed.</summary>
 public sealed class ProfileResearchNodeData : OpenProfileRecord
 {

@@ -1,3 +1,5 @@
+namespace Game.Progression.Research;
+
 /// <summary>
 /// The research steps of start-up, in start-up's order: the boosts, the topics, the nodes and the tree levels
 /// once the profile is ready; and, once start-up is done, the next-node links and the topic and tree states.

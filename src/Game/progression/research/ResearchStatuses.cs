@@ -1,3 +1,5 @@
+namespace Game.Progression.Research;
+
 /// <summary>One staff slot of a research node: its category, the stat it checks (Max for none), and its unscaled energy and level.</summary>
 public sealed class ResearchStaffRequirement
 {

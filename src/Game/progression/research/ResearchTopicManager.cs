@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Progression.Research;
+
 /// <summary>
 /// Owns the research topics: one status per configured topic with its saved record, whether the player may
 /// research it (level and departments), the end of a tree (level-up or reset for another play-through), the

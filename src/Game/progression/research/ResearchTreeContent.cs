@@ -1,3 +1,5 @@
+namespace Game.Progression.Research;
+
 /// <summary>
 /// What the research code relies on beyond the column rules: node 008.001 (the tutorial points at it), one branch
 /// direction per parent and no two children of one parent on the same side (a parent holds one child per

@@ -1,3 +1,5 @@
+namespace Game.Progression.Research;
+
 /// <summary>
 /// The tree-level table: one row of multipliers per ordinary level, row 9999 with the growth per level above the
 /// highest ordinary one, and row 10000 with the caps. Holds the highest ordinary level and reads the rows.

@@ -1,5 +1,7 @@
 using Statistics;
 
+namespace Game.Progression.Statistics;
+
 /// <summary>
 /// The value of one objective family for an objective id: the calculators behind the objective reader. Research
 /// families read the research topics; the time-management family reads the profile's best score.

@@ -1,5 +1,7 @@
 using Statistics;
 
+namespace Game.Progression.Statistics;
+
 /// <summary>
 /// The current value of a statistic kind, read on demand from the profile, the live-ops wallet and the mission
 /// manager, never stored; and the call to action that raises each kind.

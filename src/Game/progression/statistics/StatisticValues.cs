@@ -1,3 +1,5 @@
+namespace Game.Progression.Statistics;
+
 // Numbers are read from tables: never renumber.
 
 /// <summary>The statistic kinds that mission objectives and achievements count.</summary>

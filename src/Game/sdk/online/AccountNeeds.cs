@@ -1,3 +1,5 @@
+namespace Game.Sdk.Online;
+
 // What the social account and the cloud-save merge ask of the profile and of the game's restart. The answers
 // live in GameServices.
 

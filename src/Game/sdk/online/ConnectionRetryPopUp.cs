@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Game.Sdk.Online;
+
 /// <summary>
 /// The connection-error popup that cannot be dismissed. Its retry button asks the SDK for the user data again
 /// when a game-state error was reported, tests the connection, and closes the popup once the server answers.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Sdk.Online;
+
 /// <summary>
 /// What the hospital screen asks of the social services: the games-service set-up and sign-in once the screen is
 /// ready, and the friend-list refresh. The rate-us popup is one of the hospital view's queued popups.

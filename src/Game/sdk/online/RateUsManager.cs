@@ -3,6 +3,8 @@ using System.Globalization;
 using Engine;
 using PellorinSDK;
 
+namespace Game.Sdk.Online;
+
 /// <summary>Decides whether the rate-us popup shows: at most once per run, never once rated, from a level and after a mission.</summary>
 public sealed class RateUsManager : Singleton<RateUsManager>
 {

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.Sdk.Online;
+
 public sealed class SocialHubSceneModel : SceneModel
 {
     /// <summary>Run when the hub has loaded and whenever it regains focus; the openers here pass none.</summary>

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Sdk.Online;
+
 /// <summary>The platform's games service as the social manager uses it.</summary>
 public interface SocialInterface
 {

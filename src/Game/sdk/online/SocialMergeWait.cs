@@ -1,3 +1,5 @@
+namespace Game.Sdk.Online;
+
 /// <summary>A save conflict waits while the account manager holds a merge for the player's choice.</summary>
 public sealed class SocialMergeWait : ICloudMergeWait
 {

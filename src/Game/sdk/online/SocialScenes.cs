@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Sdk.Online;
+
 /// <summary>The social screens built in code: the hub with its two panels, the connect popup and the rate-us popup.</summary>
 public static class SocialScenes
 {

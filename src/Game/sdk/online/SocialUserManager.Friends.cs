@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.Sdk.Online;
+
 /// <summary>The state of one rung of the friend-invite ladder.</summary>
 public enum FriendInviteRewardState
 {

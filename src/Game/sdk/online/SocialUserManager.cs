@@ -3,6 +3,8 @@ using Engine;
 using Newtonsoft.Json;
 using PellorinSDK;
 
+namespace Game.Sdk.Online;
+
 /// <summary>
 /// Ties the player's SDK account to the saved profile: guest login, logout, authentication errors and the
 /// cloud-save merge conflict, which isolates the game, lets the player keep the local or the remote copy and

@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using Utilities;
 
+namespace Game.Sdk.Online;
+
 /// <summary>
 /// The game clock on server time. It takes every server time that arrives and, between arrivals, advances by the
 /// exact unscaled time of each frame. After ten minutes without a server time, on a negative frame step and after

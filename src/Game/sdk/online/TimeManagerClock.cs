@@ -1,3 +1,5 @@
+namespace Game.Sdk.Online;
+
 /// <summary>The game clock: the server time once the clock manager runs, the system's UTC clock before.</summary>
 public sealed class TimeManagerClock : IGameClock
 {

@@ -3,6 +3,8 @@ using System.Globalization;
 using Engine;
 using PellorinSDK;
 
+namespace Game.Sdk.Online;
+
 /// <summary>
 /// Tests the connection by asking the SDK for the server time; a missing or failed answer marks the server
 /// offline, a successful one sets the game clock.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Sdk.Startup;
+
 /// <summary>What start-up asks of the SDK's start-up manager, the connection manager, the game clock and analytics.</summary>
 public interface ISdkStartup
 {

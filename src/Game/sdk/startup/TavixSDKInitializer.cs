@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using PellorinSDK;
 
+namespace Game.Sdk.Startup;
+
 /// <summary>
 /// Starts the SDK, holds the game back until consent is settled and the cloud game state has arrived, and owns
 /// the retrying-connection banner, the counted server loading overlay and the game-state error popup.

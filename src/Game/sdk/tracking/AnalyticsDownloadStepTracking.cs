@@ -1,5 +1,7 @@
 using PellorinSDK;
 
+namespace Game.Sdk.Tracking;
+
 /// <summary>The content download's steps, timed in analytics; nothing is sent while no SDK runs (a loader on its own).</summary>
 public sealed class AnalyticsDownloadStepTracking : IDownloadStepTracking
 {

@@ -1,5 +1,7 @@
 using PellorinSDK;
 
+namespace Game.Sdk.Tracking;
+
 // The stored form of every sender's call: the arguments under their names, in argument order. A sender creates
 // its record while the analytics recorder records; replaying a record calls the sender again with the stored values.
 // Defaults are the senders' "absent" values, so a record read from a file without a field replays it as absent.

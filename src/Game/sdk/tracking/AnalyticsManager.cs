@@ -1,6 +1,8 @@
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.Sdk.Tracking;
+
 /// <summary>
 /// The game's one door to analytics: each entry point turns one fact of the game into one tracking event and
 /// sends it at once. Optional arguments count as absent when null or empty (texts), below 0 (integers),

@@ -1,5 +1,7 @@
 using PellorinSDK;
 
+namespace Game.Sdk.Tracking;
+
 /// <summary>The baby-ward mini-game's level events, built on the SDK's tracking builders.</summary>
 public static class TMTracking
 {

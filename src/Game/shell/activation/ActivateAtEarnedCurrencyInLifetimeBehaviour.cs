@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Activation;
+
 /// <summary>Shows an object only to players who have ever earned a currency (for example event tokens).</summary>
 public class ActivateAtEarnedCurrencyInLifetimeBehaviour : Behaviour
 {

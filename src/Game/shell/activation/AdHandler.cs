@@ -1,5 +1,7 @@
 using PellorinSDK;
 
+namespace Game.Shell.Activation;
+
 /// <summary>
 /// Keeps whether the publishing SDK reports a rewarded ad as available: it follows the SDK's ad-availability
 /// callbacks for as long as it lives; the ad type does not matter.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Activation;
+
 /// <summary>
 /// Screen parts that a screen switches off while the player is at one step of the main story or while one
 /// mission runs (a tutorial keeps the player on its path). Nothing switched off here is switched on again.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Activation;
+
 /// <summary>
 /// Where the hospital-bound components learn which hospital is active: the hospital presenter raises
 /// <see cref="OnHospitalActivated"/> when it switches; the active id is read from the game directory.

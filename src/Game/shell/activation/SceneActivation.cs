@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Activation;
+
 /// <summary>
 /// Base of the components that show or hide something by the scene that comes on screen. Nothing is decided
 /// before the first scene change after the start; until then the object keeps its authored state.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Activation;
+
 /// <summary>
 /// Shows its object on the store's listed tabs while the store is open, and on the "always" scenes whatever the
 /// store shows. It decides by the scene stack and the last selected tab, whichever of the two events came.

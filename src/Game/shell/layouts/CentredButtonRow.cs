@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Shell.Layouts;
+
 /// <summary>
 /// Keeps a popup's shown buttons side by side in the middle of their row, each at the width it was given, so that
 /// a popup with one or two buttons does not leave them on the left.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Layouts;
+
 /// <summary>The layouts of the hospital's paid confirmations: the common popup plus their price, countdown and store button.</summary>
 public static class HospitalPopUpLayouts
 {

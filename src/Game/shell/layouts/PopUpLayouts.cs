@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Layouts;
+
 /// <summary>
 /// The popups' layouts, built in code: a backdrop that takes every touch below the popup (a tap on it is the
 /// outside tap), a centred window with title and description, and the accept, decline and pass buttons.

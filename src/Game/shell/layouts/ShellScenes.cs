@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Layouts;
+
 /// <summary>
 /// Registers the shell's code-built scenes: a titled screen for every scene of <see cref="SceneIndexEnum"/>,
 /// every popup kind with its controller, and the test menu. Later features register their own builders over

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.Layouts;
+
 /// <summary>
 /// A menu to try the shell by hand: it opens screens on top and every popup kind; Escape closes them in order.
 /// It runs without the start-up sequence, so it reports start-up ready itself when no start-up manager exists.

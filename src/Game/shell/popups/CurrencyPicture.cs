@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// The picture beside a price: the popups' two currency sprites, the first for hard currency and the second for
 /// any other currency. An image keeps the currency it shows, so a price that changes often loads its picture once.

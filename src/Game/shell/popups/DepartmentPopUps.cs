@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using KREVBridge;
 
+namespace Game.Shell.Popups;
+
 public sealed class DepartmentInfoPopUpModel : PopUpModel
 {
     public DepartmentInfoPopUpModel(PopUpSceneIndex kind) : base(kind) { }

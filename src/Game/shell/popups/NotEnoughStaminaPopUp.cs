@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// Tells the player that the staff member picked on the tray is too tired for the department: the staff category's
 /// icon, the department, the category and the energy one cycle takes.

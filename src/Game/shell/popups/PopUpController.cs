@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// Base of every popup. Its creation step registers it with the popup manager; <see cref="Init"/> fills the
 /// texts and keeps the actions of the buttons the model set (the others are hidden). Decline and pass never

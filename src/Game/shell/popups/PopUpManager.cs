@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// Loads popups one at a time on top of whatever is on screen, keeps the displayed ones (the last is current),
 /// sets their drawing order, blocks gestures while any is open, and closes them. A single-scene load takes

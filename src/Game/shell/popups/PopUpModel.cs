@@ -1,3 +1,5 @@
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// What a popup is shown with: its kind, localization keys, description arguments and the actions of its buttons.
 /// A popup shows exactly the buttons whose actions are set.

@@ -1,3 +1,5 @@
+namespace Game.Shell.Popups;
+
 // Numbers name popup scenes in configuration: never renumber.
 
 /// <summary>The popup kinds; each name is also the name of the scene that holds the popup.</summary>

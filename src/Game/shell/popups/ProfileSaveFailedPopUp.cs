@@ -1,6 +1,8 @@
 using Engine;
 using System.Collections;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// Tells the player that progress cannot be saved, and why, in the message popup: once for a run of failed saves,
 /// again only after a save has been written. A failure during start-up or a change of screen is told once the

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// The workbench entry of the save-failure message on the started game: once the hospital view is up two saves in
 /// a row fail on a full disk and the player is told once, with the system's words.

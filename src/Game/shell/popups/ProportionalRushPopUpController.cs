@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// Base of the rush popups: a price per hour that falls with the time left, recomputed every frame by the cost
 /// calculator, a countdown, and exactly one of the accept and not-enough-currency buttons (a balance equal to the

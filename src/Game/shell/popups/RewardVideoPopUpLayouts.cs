@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>The rewarded-video popups built in code: the common popup with the watch, cool-down, waiting and no-fill groups.</summary>
 public static class RewardVideoPopUpLayouts
 {

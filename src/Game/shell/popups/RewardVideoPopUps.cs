@@ -3,6 +3,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.Shell.Popups;
+
 /// <summary>What a rewarded-video popup is opened with: the hospital, the ad callbacks and the opener's cool-down.</summary>
 public class RewardVideoPopUpModel : PopUpModel
 {

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.Shell.Popups;
+
 /// <summary>What the rush confirmation opens with: the running work, its hourly price and what finishing it means.</summary>
 public sealed class RushConfirmationPopUpModel : PopUpModel
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>The generic message popup: title, optional secondary title, description and one or two button layouts.</summary>
 public class SmallPopUpController : PopUpController
 {

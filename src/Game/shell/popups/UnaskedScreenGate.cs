@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// Holds back a screen the player did not ask for (an offer, an announcement) until the screen under it has
 /// settled: no pointer held and the caller's own conditions met, for a short unbroken while. A press the player

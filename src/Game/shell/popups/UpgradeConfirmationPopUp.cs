@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using KREVBridge;
 
+namespace Game.Shell.Popups;
+
 /// <summary>What the upgrade confirmation opens with: the department, its record, configuration and slot.</summary>
 public sealed class UpgradeConfirmationPopUpModel : PopUpModel
 {

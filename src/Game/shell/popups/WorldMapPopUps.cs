@@ -1,3 +1,5 @@
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// The two announcements of the world map: the map is open, and a second hospital can be reached. Accepting one
 /// points at the hospital view's world-map button with a god box whose tap opens the map, and once the map has

@@ -1,3 +1,5 @@
+namespace Game.Shell.SceneFlow;
+
 /// <summary>
 /// The memory release after a scene load, a close with clean-up and at the end of start-up: a full collection
 /// that is started, not waited for. A blocking full collection would hold the frame the player waits on for as

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Game.Shell.SceneFlow;
+
 /// <summary>
 /// A scene component that loads bundle content under it; every enabled one of a freshly loaded scene is run
 /// before the scene's controller starts.

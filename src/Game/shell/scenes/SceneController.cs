@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.SceneFlow;
+
 /// <summary>
 /// Base of every screen. The transition manager drives its life cycle (init, post-loading, shown, dispose);
 /// the base handles the back key, switching the scene's cameras and UI touches off while it is covered, and

@@ -1,3 +1,5 @@
+namespace Game.Shell.SceneFlow;
+
 /// <summary>
 /// What a screen is opened with: which scene and the screen's parameters. Derived models set their own scene in
 /// their constructor; the base leaves index 0.

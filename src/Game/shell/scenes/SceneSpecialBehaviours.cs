@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.SceneFlow;
+
 /// <summary>
 /// Holds back additive scenes and popups while listed scenes or popups are open: each listed one that opens adds
 /// one to the counter, each that closes takes one away.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.SceneFlow;
+
 // Closing additive scenes, going back, refocus and the queries screens use to ask what is on screen.
 public sealed partial class SceneTransitionManager
 {

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Diagnostics;
 using Engine;
 
+namespace Game.Shell.SceneFlow;
+
 /// <summary>
 /// Owns the screen flow: one main scene, loaded in single mode, and a stack of additive scenes on top of it,
 /// each with its controller. Loads and closes are routines; the loading and closing flags are the only

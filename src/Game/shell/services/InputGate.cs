@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Services;
+
 /// <summary>
 /// Input switch used until the touch-input manager plugs itself in: it keeps whether gestures are blocked and
 /// whether the UI receives touches, and switches the engine's event system off and on with the UI.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Services;
+
 // What the scene and popup systems ask of their neighbours. The answers live in GameServices.
 
 /// <summary>Whether the start-up sequence is done; scenes run their first start sequence once it is.</summary>

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The platform's expansion-file service, reached through the native bridge: whether the game runs on Android,
 /// the expansion-file folder, the main and patch file in it, and fetching the file. Without a native part the

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The boot scene's manager, alive for the whole run. It makes sure the expansion file is present and readable,
 /// waits until the SDK has started and loads the intro scene. It also restarts the game on request: the managers

@@ -1,3 +1,5 @@
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The restart as the boot scene's manager does it. Until that manager runs (a host without the boot scene)
 /// nothing restarts, nothing is torn down and the loading screen counts as ready.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.Startup;
+
 public sealed partial class InitializationManager
 {
     public const string StoreUrl = "https://play.google.com/store/apps/details?id=com.hospital.game";

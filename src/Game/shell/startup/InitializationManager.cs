@@ -5,6 +5,8 @@ using AssetBundles;
 using Engine;
 using PellorinSDK;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// Brings the game from a started SDK to the point where every manager is loaded: one resumable routine reads
 /// the live configuration, loads the bundles, tables and profile, starts the managers in a fixed order and then

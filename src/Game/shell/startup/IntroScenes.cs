@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The intro scene's controller: shows the logos, adds the singleton-manager scene unless its managers exist,
 /// and once start-up is ready opens the intro film on a first run or the hospital view otherwise.

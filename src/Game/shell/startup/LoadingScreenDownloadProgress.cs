@@ -1,3 +1,5 @@
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The download step and bar the content loaders report; the initialisation manager puts them on its loading
 /// screen each frame.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Startup;
+
 /// <summary>The loading screen's template: background, the two faces, the tip line and the hospital name.</summary>
 public static class LoadingScreenLayout
 {

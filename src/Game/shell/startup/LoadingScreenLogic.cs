@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The game's one full-screen loading screen. The download face shows a progress bar, a percentage and a step
 /// text; the loop face shows no progress. Both rotate the tips over the background animation and can show the

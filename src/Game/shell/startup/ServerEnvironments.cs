@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Shell.Startup;
+
 /// <summary>The server environments the game can talk to; start-up always uses <see cref="PROD1"/>.</summary>
 public enum ServerEnvironments
 {

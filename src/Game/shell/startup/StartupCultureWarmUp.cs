@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The first use of culture data (dates read by their format, lower-casing, comparisons, number formats) loads the
 /// platform's culture tables, which the SDK's first answers and the loading screen would otherwise pay for on the

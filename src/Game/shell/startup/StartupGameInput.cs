@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The input the scene and popup systems switch once the game's managers exist: gestures through the input
 /// manager, UI touches through the event system. The event system shares its object with the scene managers, so

@@ -2,6 +2,8 @@ using System.Reflection;
 using Newtonsoft.Json;
 using PellorinSDK;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// What start-up reads as JSON, one after another on the main thread: the SDK's player and game data, the live
 /// configuration, the data tables and the profile. The boot readies the mapper for each of them side by side on

@@ -1,3 +1,5 @@
+namespace Game.Shell.Startup;
+
 /// <summary>The live configuration the initialisation manager read; none before it has.</summary>
 public sealed class StartupLiveGameConfig : ILiveGameConfig
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.Startup;
+
 /// <summary>The force-update popup: its button opens the store and the popup stays; it cannot be dismissed.</summary>
 public sealed class GameVersionErrorPopUpController : SmallPopUpController
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The scenes of the start-up: the boot scene (SDK, its start-up manager and the boot manager), the intro with
 /// its logos, the singleton-manager scene with the game's managers, the intro film and the hospital view.

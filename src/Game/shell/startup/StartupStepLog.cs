@@ -1,3 +1,5 @@
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The steps one stage of start-up ran, in the order they ran. Each step is recorded as it runs, by the code that
 /// runs it, so the engine's log line says what this start did: a step whose manager is absent from the run is

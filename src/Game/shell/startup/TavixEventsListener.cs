@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using PellorinSDK;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// Turns the SDK's callbacks into flags the game polls: whether the user data, configuration and game data have
 /// arrived (the game state), whether loading them failed, the one-shot deep-link and push-notification rewards, and

@@ -2,6 +2,8 @@ using ConditionalTutorial.Model;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Shell.Startup;
+
 /// <summary>
 /// The live game configuration of one environment, as the SDK delivers it. Keys match the field names without
 /// regard to case; missing keys keep the defaults and unknown keys are ignored.

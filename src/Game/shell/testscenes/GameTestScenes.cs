@@ -1,6 +1,8 @@
 using Engine;
 using PellorinSDK;
 
+namespace Game.Shell.TestScenes;
+
 /// <summary>
 /// The shell's entries of the workbench: the demos, the start-up screens and popups, every screen of
 /// <see cref="SceneIndexEnum"/> and every popup kind that no feature covers, and the game's own SDK screens. Each

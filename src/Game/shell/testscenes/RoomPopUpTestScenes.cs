@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.TestScenes;
+
 /// <summary>
 /// The workbench entries of the rooms' popups, each on the started game: the tray's not-enough-stamina notice, the
 /// upgrade confirmation and the information popups of the shipped rooms.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Shell.TestScenes;
+
 /// <summary>
 /// The plain screen a workbench entry opens its screen or popup over, as the first scene of the shell: the
 /// managers and a finished start-up are in place, so the entry is opened the way the game opens it.

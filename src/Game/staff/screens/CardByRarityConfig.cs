@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The staff card template a reveal uses for one staff rank. A list of these is read by position: entry k serves
 /// the rank whose value is k, so the list follows the rank's order (gold, silver, none, diamond, seasonal).

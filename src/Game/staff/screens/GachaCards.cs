@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// A face-down prize card of the gacha reveal: it shows its face once, with the reveal sound, on its first flip.
 /// Every configuration leaves it still until the reveal scene starts the animations.

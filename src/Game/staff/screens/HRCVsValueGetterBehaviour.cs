@@ -3,6 +3,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The HR screen's CV counter: the balance counts to each new amount, and a spend shows the amount spent for a
 /// moment. It listens to the CV balance only while enabled.

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>Opens the HR screen.</summary>
 public sealed class HRStaffCollectionSceneModel : SceneModel
 {

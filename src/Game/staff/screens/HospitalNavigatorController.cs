@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// Steps the staff collection through the regular hospitals: the title names the hospital shown, the previous and
 /// next buttons wrap around the list, and each change is reported with the new hospital id (the first display is not).

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>The hospital-choice popup after a staff reward: the staff type whose new member is placed.</summary>
 public sealed class RewardStaffConfirmHospitalPopUpModel : PopUpModel
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The small badge that shows a staff training boost as a whole percentage (0.25 shows "25%") on department,
 /// mission and edit-mode displays; it hides itself when there is no boost.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The hospital screen's ways into the staff screens: the staff collection, HR and the staff edit mode. The top bar
 /// calls these entry points.

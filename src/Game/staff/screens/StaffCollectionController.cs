@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>Opens the staff collection for one hospital; none lists the active hospital.</summary>
 public sealed class StaffCollectionSceneModel : SceneModel
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>The five orders of the staff screens.</summary>
 public enum StaffSortKind
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The button that opens the staff screens' sort choices: a press shows them, the next press puts them away. The
 /// choices show while the button is in its pressed ("Highlighted") state.

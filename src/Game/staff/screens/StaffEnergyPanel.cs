@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The energy consumables used on a staff member: how many are held, how much one restores in its hospital, and
 /// the use of one, applied to the member once the SDK confirms it.

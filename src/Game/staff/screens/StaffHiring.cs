@@ -1,6 +1,8 @@
 using PellorinSDK;
 using KREVBridge;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// Hiring a staff type with CVs: buys the bundle named after the type; when the SDK confirms, the staff member
 /// joins the chosen hospital and the profile is saved. A type already owned, or one whose hire is still waiting

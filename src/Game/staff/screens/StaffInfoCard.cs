@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The card of one staff type: portrait, name, category, rank, energy with its bar, and the three training levels.
 /// An owned card shows the staff member's record, a card of a type not owned shows the type's base values, greyed.

@@ -4,6 +4,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.Staff.Screens;
+
 /// <summary>Opens the more-info screen of one owned staff member.</summary>
 public sealed class StaffMoreInfoSceneModel : SceneModel
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>Registers the staff screens and popups over the shell's titled placeholders.</summary>
 public static class StaffScenes
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The staff screens' entries: each starts the whole game to the hospital view, as a fresh player, and opens its
 /// screen the way the hospital's buttons do, so that the screens show the shipped staff and the stand-in's wallet.

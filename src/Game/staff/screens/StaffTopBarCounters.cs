@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The player top bar's training points show while a staff collection or staff details screen is open, in place of
 /// the hospital's figures; the last of these screens to close gives the figures back.

@@ -2,6 +2,8 @@ using PellorinSDK;
 using KREVBridge;
 using Naming;
 
+namespace Game.Staff.Screens;
+
 /// <summary>What the next level of one stat of one staff member needs, and whether it can be trained now.</summary>
 public readonly record struct TrainingOffer(
     TrainingItemTypes Stat, int Level, int MaxLevel, int PointsRequired, int PointsOwned, int Price, CurrencyTypes Currency, int Balance, bool IsBusy)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// A label of one training stat of a staff type: its level and the boost that level gives (dedication as the energy
 /// it reaches, the others as a percentage). An owned type shows its member's points; another type its base points.

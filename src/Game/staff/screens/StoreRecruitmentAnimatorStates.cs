@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The reveal's animators as its scene sets them up: the folder opens on its "OpenBox" bool, each card turns on its
 /// flip trigger, and the hospital selector's fitter slides in on "ShowSelector". The states that the reveal waits

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Staff.Screens;
+
 /// <summary>
 /// The gacha reveal: a closed folder tinted by the gacha's rank; opening it lays out at most three prize cards,
 /// which flip one by one or all at once. Once every card is face up it offers the next steps: buy the same

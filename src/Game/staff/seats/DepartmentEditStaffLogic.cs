@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// A department's seats in edit mode, on a world canvas over its room: one seat per staff place of the current
 /// level, locked up to the department staff limit. A choice from the tray moves the staff member here from the

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// One logo per open regular hospital, exactly one of them chosen, reporting the chosen hospital id. With a single
 /// open hospital it shows that one; a default that is excluded or locked leaves none chosen, and the active

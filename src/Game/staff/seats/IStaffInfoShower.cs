@@ -1,3 +1,5 @@
+namespace Game.Staff.Seats;
+
 /// <summary>A card that shows one staff type: the owned record when the player has it.</summary>
 public interface IStaffInfoShower
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Seats;
+
 /// <summary>A picture (a built-in resource's name, or none) with the colour it is drawn in.</summary>
 public sealed class SpriteConfig
 {

@@ -1,5 +1,7 @@
 using KREVBridge;
 
+namespace Game.Staff.Seats;
+
 /// <summary>Look-ups over the staff configuration and the player's owned staff.</summary>
 public static class StaffHelper
 {

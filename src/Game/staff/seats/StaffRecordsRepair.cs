@@ -1,3 +1,5 @@
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// Puts a loaded profile's staff records back into a shape the staff screens and departments rely on, reporting
 /// each change: a member seated in several departments keeps the first seat in its own hospital (else the first

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// One seat where a staff member works or is chosen: a department's seat in edit mode, a mission's or research
 /// node's seat, or an entry of the staff tray. It shows its occupant's card or what it needs, opens the tray when an empty seat is tapped, and reports

@@ -1,3 +1,5 @@
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// The seats' own condition on a tutorial rule: a rule for edit mode holds only while the active hospital is in
 /// edit mode, any other only while it is not; a rule for passive missions only while the missions screen is on top.

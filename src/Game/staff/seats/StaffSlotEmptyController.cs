@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// The staff tray's way to recruit: a button that opens the store on its recruitment offers for the hospital view
 /// the tray works in, and puts the tray away once the store is up.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Seats;
+
 /// <summary>What a mission or research seat still asks for: energy, category and training level; each part shows only when asked.</summary>
 public sealed class StaffSlotRequirementsController : Behaviour
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// The orders of staff lists. Each comparison is negative when x comes first; "descending" puts the larger value
 /// first; the last key is always the configuration id as culture-aware text.

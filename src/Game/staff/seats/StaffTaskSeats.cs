@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// The department seats that missions and research take their staff from. A member sent on a task leaves the
 /// department he works in; the seat is remembered and he takes it again when the task frees him, so a task

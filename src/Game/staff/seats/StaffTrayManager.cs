@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// The staff tray over the hospital view: one entry per owned staff member, and in front the recruitment offers of
 /// the staff-tray store. A seat opens it with its needs; the tray filters (category, specialists for all, busy,

@@ -1,3 +1,5 @@
+namespace Game.Staff.Seats;
+
 /// <summary>
 /// What keeps a staff member busy outside the departments. The registry holding these is never saved and no
 /// analytics event carries them: it is rebuilt from the owners' saved data at every start.

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.StoreUI.Ads;
+
 /// <summary>The ad offer's card in the store list: name, reward, and one of the waiting, watchable, locked and no-video views.</summary>
 public static class StoreAdsOfferLayout
 {

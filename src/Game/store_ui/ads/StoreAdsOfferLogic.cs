@@ -3,6 +3,8 @@ using System.Globalization;
 using Engine;
 using PellorinSDK;
 
+namespace Game.StoreUI.Ads;
+
 /// <summary>The state of an offer that cannot simply be bought: the ad offer keeps one, the offer popup's items judge their price with it.</summary>
 public enum StoreOfferState
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>Icons per consumable kind; a kind takes the first entry that shares a bit with it.</summary>
 public sealed class ConsumableTypeIcons
 {

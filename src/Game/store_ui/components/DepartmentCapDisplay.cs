@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>How many departments of a kind the hospital owns of the number allowed ("2/5").</summary>
 public sealed class DepartmentCapDisplay : Behaviour
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>The icon of a department's kind of work, shown on every image of the list.</summary>
 public sealed class DepartmentLogicTypeDisplay : Behaviour
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>A consumable's line: how long it lasts, else how strong it is.</summary>
 public sealed class DurationAndEffectAmountDisplay : Behaviour
 {

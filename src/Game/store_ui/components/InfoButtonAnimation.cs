@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>
 /// The animation behind an offer's info button: "Show" slides its panel out, "Hide" and "Idle" put it away; the
 /// panel follows the state the animator enters.

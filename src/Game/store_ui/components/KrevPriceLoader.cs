@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using KREVBridge;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>
 /// The price of a live-ops bundle named by its key (its id, or its name where the bundle goes by one): the amount
 /// in plain digits, a valid promotion's price included, and the picture of its currency (the first sprite for

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>
 /// A lock over an offer: switches its object and component lists and tints the offer's images, giving each
 /// image back the colour it had before the first lock when unlocked.

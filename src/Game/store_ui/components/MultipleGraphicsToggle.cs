@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>
 /// Fades a whole group of graphics with a toggle: on, each shows at the opacity it had; off, each fades out, over
 /// the toggle's colour fade (unscaled time). Without a list it takes every graphic under the parent of the

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>How much an offer gives: a bundle's first item, or a package's first item with a running promotion's extra.</summary>
 public sealed class OfferAmountDisplay : Behaviour
 {

@@ -3,6 +3,8 @@ using KREVBridge;
 using PellorinSDK;
 using Purchasing;
 
+namespace Game.StoreUI.Components;
+
 /// <summary>
 /// What an offer costs. A bundle: its price after the offer's perk (the free text below 1), every currency picture
 /// showing its currency and the perk's gradients lit while the perk lowers the price. A real-money package: its

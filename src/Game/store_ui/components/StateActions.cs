@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Components;
+
 public enum ObjectStateAction
 {
     Inactive = 0,

@@ -3,6 +3,8 @@ using System.Globalization;
 using Engine;
 using KREVBridge;
 
+namespace Game.StoreUI.Entries;
+
 /// <summary>A store entry named where a screen is built: the tab of an offer kind in a store, the entry's id, and a perk to sell it with.</summary>
 public sealed record EditorDefinedOffer
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Entries;
+
 /// <summary>The entry's own label, shown as the shop configures it (it is already the player's text).</summary>
 public sealed class EntryLabel : Behaviour, IOfferInitializer
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game.StoreUI.Entries;
+
 /// <summary>The ribbon and the sale badge of an offer that the live configuration marks as special.</summary>
 public sealed class EntrySpecialOfferDisplay : Behaviour, IOfferInitializer
 {

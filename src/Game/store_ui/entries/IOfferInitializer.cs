@@ -1,3 +1,5 @@
+namespace Game.StoreUI.Entries;
+
 /// <summary>A part of an offer's template that fills itself from the offer, with a perk to apply.</summary>
 public interface IOfferInitializer
 {

@@ -2,6 +2,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.StoreUI.Entries;
+
 /// <summary>A template of an entry's content and the offer kinds it can show.</summary>
 public sealed record EntryVariantsPrefabs(StoreOfferType _possibleVariants, Func<SceneObject, StoreEntryPresenter, SceneObject> _prefab)
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI;
+
 // The store entry's form of the offer display.
 public sealed partial class StoreOfferDisplay : IOfferInitializer
 {

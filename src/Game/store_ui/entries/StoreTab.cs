@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Entries;
+
 /// <summary>
 /// One tab of the store's tab bar, a toggle of the bar's group. A tab without entries, or gated on a currency the
 /// player has never earned, stays hidden and cannot be selected; a tab switched on raises

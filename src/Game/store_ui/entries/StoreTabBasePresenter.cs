@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Entries;
+
 /// <summary>
 /// A presenter of a selected tab's content. It shows the content of each tab selected while it is enabled, and
 /// starts and ends empty (on wake and on destruction), so that each store opening builds its entries anew.

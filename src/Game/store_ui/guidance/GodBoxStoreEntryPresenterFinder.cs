@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.StoreUI.Guidance;
+
 /// <summary>
 /// A tutorial dialog's pointer at one store entry, named by its <see cref="EditorDefinedOfferHandler"/>: it waits
 /// until the store shows a tab of the entry's kind, then frames the entry; or it puts a copy of its own offer first

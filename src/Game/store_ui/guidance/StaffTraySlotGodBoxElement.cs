@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.StoreUI.Guidance;
+
 /// <summary>
 /// A tutorial dialog's pointer at a staff member's slot in the staff tray: it frames the slot (the named staff
 /// type's, else the first shown) and follows it; a tap presses the real slot, which assigns that staff member, and

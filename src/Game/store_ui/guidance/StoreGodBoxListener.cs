@@ -1,3 +1,5 @@
+namespace Game.StoreUI.Guidance;
+
 /// <summary>
 /// The store's own tutorial dialogs once a tab's entries are shown: the free event-store item for a player who has
 /// played a live event, else the free recruitment of a second hospital.

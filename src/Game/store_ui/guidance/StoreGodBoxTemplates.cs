@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Guidance;
+
 /// <summary>The store's and the staff tray's tutorial-dialog element templates: pointers at the ward's, the garage's and the normal recruitment's entries, at a tray slot and at the tired reception member's slot.</summary>
 public static class StoreGodBoxTemplates
 {

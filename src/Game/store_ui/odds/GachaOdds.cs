@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.StoreUI.Odds;
+
 /// <summary>
 /// The chances a gacha's information screens show: golden groups (gold staff) raised by the gold-staff perk, the
 /// other groups lowered to match, so the shown chances still add up to the configured total.

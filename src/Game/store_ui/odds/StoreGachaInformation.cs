@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.StoreUI.Odds;
+
 /// <summary>What a gacha's information screens show: the offer's tooltip.</summary>
 public sealed class StoreGachaScrolleableInformationModel : SceneModel
 {

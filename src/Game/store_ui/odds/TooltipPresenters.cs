@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
+namespace Game.StoreUI.Odds;
+
 /// <summary>One picture of a gacha group with its amount and, on the grid screen, its group's chance.</summary>
 public sealed class TooltipItemPresenter : Behaviour
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// The order of a tab's entries once shown: departments waiting on prerequisites, then those at their cap, go to
 /// the end; an event offer whose time ran out is hidden and a sold-out one goes to the end. Entries only ever move

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// The count-down of an offer sold for a while: from its start to its end on the game clock, calling back once
 /// when it ends (at once for an end already passed).

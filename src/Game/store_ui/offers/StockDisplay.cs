@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>The units of a limited-stock offer left in its cycle ("3 left"); silent for an unlimited offer.</summary>
 public sealed class StockDisplay : Behaviour
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// The kind-specific part of an offer's entry, chosen by the offer's kind: the info display with its stock line,
 /// count-down, cap label, duration line or info button. An event-store offer and the tab's special offer wrap the

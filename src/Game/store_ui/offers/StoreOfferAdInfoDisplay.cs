@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>The ad offer's info display: the reward of one video, the first line of the offer's bundle, set on its ad offer.</summary>
 public sealed class StoreOfferAdInfoDisplay : StoreOfferInfoDisplay
 {

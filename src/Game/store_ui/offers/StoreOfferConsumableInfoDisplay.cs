@@ -1,4 +1,7 @@
 using PellorinSDK;
+
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// A consumable offer: its duration or effect line, and for an insurance or campaign whose effect runs, the
 /// active state with the time the effect has left.

@@ -2,6 +2,8 @@ using Engine;
 using KREVBridge;
 using KREVBridge.Parsing;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>A currency offer: once bought, each currency it gives flies from the offer to its counter.</summary>
 public sealed class StoreOfferCurrencyInfoDisplay : StoreOfferInfoDisplay
 {

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge.Parsing;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// A department offer: how many of the department the hospital owns of its cap, the department's kind icon,
 /// a lock when its prerequisites are missing or its cap is reached; its info button opens the room information

@@ -1,5 +1,7 @@
 using KREVBridge.Parsing;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// An offer that unlocks a department kind: the kind's icon, sold out once the kind is no longer locked; its info
 /// button opens the room information screen.

@@ -1,3 +1,5 @@
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// An event-store offer: its count-down and stock line around the info display of the kind it sells. A time-out
 /// hides the entry; a sold-out one sorts to the end.

@@ -1,6 +1,8 @@
 using PellorinSDK;
 using Engine;
 
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// The part of an offer's entry that depends on what it sells. It is filled when the entry is shown and follows
 /// purchases of its own offer (the very offer object, not another with the same entry).

@@ -1,3 +1,5 @@
+namespace Game.StoreUI.Offers;
+
 /// <summary>A gacha offer: its info button opens the gacha's information screen for the active hospital.</summary>
 public sealed class StoreOfferRecruitmentInfoDisplay : StoreOfferInfoDisplay
 {

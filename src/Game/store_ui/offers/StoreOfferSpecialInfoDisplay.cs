@@ -1,3 +1,5 @@
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// The offer of a tab's special-offer area: a count-down to the end of the current cycle (when the cycle rotates
 /// through more than one offer) and the stock of the cycle. When the cycle ends the area shows the next offer.

@@ -1,3 +1,5 @@
+namespace Game.StoreUI.Offers;
+
 /// <summary>A staff member's offer: the member's card (with the offer's own picture), sold out once the member is owned.</summary>
 public sealed class StoreOfferStaffInfoDisplay : StoreOfferSoldOutInfoDisplay
 {

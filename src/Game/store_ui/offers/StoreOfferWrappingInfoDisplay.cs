@@ -1,4 +1,7 @@
 using PellorinSDK;
+
+namespace Game.StoreUI.Offers;
+
 /// <summary>
 /// An info display around the info display of the kind an offer sells: a count-down and a stock line of its own,
 /// sold out when its stock or the wrapped display is.

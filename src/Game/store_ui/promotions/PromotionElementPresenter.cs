@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using PellorinSDK;
 
+namespace Game.StoreUI.Promotions;
+
 /// <summary>One free element of a promotion: a text, or an image downloaded from the asset's address.</summary>
 public sealed class PromotionElementPresenter : Behaviour
 {

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge.Promotions;
 
+namespace Game.StoreUI.Promotions;
+
 /// <summary>The promotion layer of a store offer: its stickers, the pivot of its free elements and the presenter that draws them.</summary>
 public static class PromotionLayout
 {

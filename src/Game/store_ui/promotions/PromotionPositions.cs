@@ -3,6 +3,8 @@ using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.StoreUI.Promotions;
+
 /// <summary>Where a promotion's element sits on its offer: anchored position, size and a turn in degrees.</summary>
 public class PromotionBasePosition
 {

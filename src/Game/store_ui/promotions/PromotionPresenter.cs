@@ -5,6 +5,8 @@ using KREVBridge;
 using KREVBridge.Promotions;
 using PellorinSDK;
 
+namespace Game.StoreUI.Promotions;
+
 /// <summary>The stickers an offer template can carry; a game asset names one by its exact name.</summary>
 public enum GenericStickerType
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.RoomInfo;
+
 /// <summary>The department kind's name, description and one step item per described step.</summary>
 public sealed class DepartmentExtendedDescriptionHandler : Behaviour
 {

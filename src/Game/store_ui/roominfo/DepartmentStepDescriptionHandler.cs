@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.StoreUI.RoomInfo;
+
 /// <summary>One numbered step: its text and its picture, with a loading loop until the picture is set.</summary>
 public sealed class DepartmentStepDescriptionHandler : Behaviour
 {

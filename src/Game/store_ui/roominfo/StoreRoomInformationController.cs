@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.StoreUI.RoomInfo;
+
 /// <summary>
 /// Explains one department kind: its name, description and numbered steps. The layout is measured before the
 /// screen fades in over 0.15 s; the back button closes it.

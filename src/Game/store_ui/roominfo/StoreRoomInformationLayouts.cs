@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.RoomInfo;
+
 /// <summary>The room information screen built in code: a window with the name, the description and a scrolling list of steps.</summary>
 public static class StoreRoomInformationLayouts
 {

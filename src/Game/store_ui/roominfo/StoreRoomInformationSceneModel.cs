@@ -1,3 +1,5 @@
+namespace Game.StoreUI.RoomInfo;
+
 /// <summary>Which department kind the room information screen explains.</summary>
 public sealed class StoreRoomInformationSceneModel : SceneModel
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Skins;
+
 /// <summary>
 /// The department menu's skins sub-menu: a title with the department's name, one button per skin the
 /// department can take (none when it can take one only) and a cancel button. A chosen skin goes on the

@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using KREVBridge;
 
+namespace Game.StoreUI.Skins;
+
 /// <summary>
 /// One hospital skin of the skins store: owned or for sale, applied or not. Selecting it offers the purchase (or
 /// the way to more currency) for a skin not owned, and the application for an owned one; both can be previewed.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.StoreUI.Skins;
+
 /// <summary>The skins store's tabs; also the index of a tab's button and list.</summary>
 public enum SkinStoreTabsType
 {

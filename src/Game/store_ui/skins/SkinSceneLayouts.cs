@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.StoreUI.Skins;
+
 /// <summary>The skins store built in code: tab buttons, one scrolling list per tab, and the bars of the preview and the department choice.</summary>
 public static class SkinSceneLayouts
 {

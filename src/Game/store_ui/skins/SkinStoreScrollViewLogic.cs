@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.StoreUI.Skins;
+
 /// <summary>
 /// One tab's list of skins: filled once on first display (after a connection test), refreshed on each later one.
 /// Owned skins come first: an owned default skin at the top, each other owned skin in second place as it is added.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>
 /// A touchable mesh rebuilt every frame from its rest pose: the working vertices start as the rest pose and each
 /// update handler adds its displacement; the result is written into the mesh in place, so a steady frame allocates nothing.

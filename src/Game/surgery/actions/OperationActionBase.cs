@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>
 /// Base of everything the player works on in a stage. The stage turns touches into the virtual calls; the base
 /// remembers the finger, paints strokes into textures (one upload per stroke, none for a repeated position) and

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>One part of an action controller: the action, the animation after it, and the messages at its start and end.</summary>
 public sealed class OpActionsConfig
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>One vertex that blends between two shapes: where it starts, how far it goes, the blend it heads for and the one shown.</summary>
 public sealed class MoveVertex
 {

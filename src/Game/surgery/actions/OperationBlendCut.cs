@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>One cut to make: the spheres whose vertices it opens, the share of them that completes it and the marks of its line.</summary>
 public sealed class CutDefinition
 {

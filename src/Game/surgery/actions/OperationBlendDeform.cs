@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>One pull: the shape it ends in, and the scene points where it begins and ends.</summary>
 public sealed class DeformDefinition
 {

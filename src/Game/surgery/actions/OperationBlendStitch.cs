@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>
 /// Closes an open wound with needle and thread. A stroke that starts and stays in the band around the chain of
 /// helper points and crosses a segment of the chain at a sufficient angle is a stitch: marks and a thread are painted

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>An area to paint: a sphere on the mesh and the painted pixels that complete it (0 counts as 1).</summary>
 public sealed class PaintDefinition
 {

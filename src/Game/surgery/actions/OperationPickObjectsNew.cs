@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>
 /// Loose pieces taken out with the forceps and dropped on the tray, which slides in when the first piece tears free;
 /// once every piece lies on it the tray slides out with them and the action ends.

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>One loose piece of a pick action: its mesh and collider, where it rests and is carried, and its own camera and layer.</summary>
 public sealed class PickObject
 {

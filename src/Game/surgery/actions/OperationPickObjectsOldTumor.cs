@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>
 /// The older tray drop of loose pieces. It has no touch steps of its own: a piece is dragged only in frames in which
 /// the pressing ray hits it, and a frame without that hit lets it go. The forceps set where the piece should be; an

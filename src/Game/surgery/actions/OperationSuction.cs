@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>
 /// A pool of fluid sucked away with the suction tool: while the tool touches the surface it dips under the tool and
 /// the pool sinks towards its end position; the action ends after 1 / <see cref="suctionRelativeSpeed"/> seconds of contact.

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>
 /// The older tray pick of one metal plate: it rides in on the tray, is taken with the forceps (the tray slides out)
 /// and laid on the bone; released within <see cref="distanceToSnap"/> of its place it snaps there, the screws appear

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Actions;
+
 /// <summary>
 /// The reverse of a pick: the pieces arrive on the tray, and each is taken with the forceps and put at its place in
 /// the body, where it snaps when released within <see cref="distanceToSnap"/> of the screen; when all are placed the

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Hud;
+
 /// <summary>
 /// The look of one feedback animation while its object is shown: it pops in, holds and fades out over its length;
 /// looping, it pulses. Its normalized time tells the pool whether it still plays.

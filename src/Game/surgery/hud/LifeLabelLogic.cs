@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Hud;
+
 /// <summary>
 /// The patient's lives and the error count of a HUD. The hypothermia bonus is added once per label, whether the
 /// consumable was spent before or after the label started; the low-life action fires once.

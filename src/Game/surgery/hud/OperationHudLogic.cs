@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Hud;
+
 /// <summary>
 /// The overlay of an operation: clock and lives, the progress steps of the op-block, the progress beside the finger,
 /// the tool buttons with their glows, messages and feedback. It turns mistakes into lost lives with a cooldown and

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Hud;
+
 /// <summary>
 /// Shows one short surgeon message at a time from the message table: a queued id replaces the shown one once that
 /// has been up for more than 1.5 s, and a message closes by itself after its active time (0: until replaced).

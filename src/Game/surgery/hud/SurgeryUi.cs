@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Hud;
+
 /// <summary>The look of the surgery screens.</summary>
 public static class SurgeryUi
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Hud;
+
 /// <summary>
 /// A tool tutorial card of the wound helper overlay: what the gesture is, and a finger mark that plays the gesture
 /// along its track, back and forth, while the card shows. Nothing on it takes touches.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Hud;
+
 /// <summary>
 /// The pick-up tray at the top of the operation view: it slides in on "EnterTray" and out on "ExitTray", shows its
 /// highlight while a carried piece is over it, and holds the pieces put on it under <see cref="TrayObject"/>.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Hud;
+
 /// <summary>
 /// A gesture's tool tutorial: the hint objects of a helper type (for the drag, entry 0 takes fragments out, entry 1
 /// puts pieces home and entry 2 pulls an object stuck in the body out along its length).

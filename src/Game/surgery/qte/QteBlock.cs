@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Qte;
+
 /// <summary>One step of a quick-time block: the prompt it starts, the time to the next step per difficulty, the time after the prompt ends, and its messages.</summary>
 public sealed class QtePart
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Qte;
+
 /// <summary>The state of a quick-time block.</summary>
 public enum QteStates
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Surgery.Qte;
+
 /// <summary>
 /// The quick-time events of one operation: the blocks its op-blocks use, loaded once each from "surgery_qte", and the
 /// running chain: the alert (clock paused), the fade to the QTE view, each block in turn, and the fade back.

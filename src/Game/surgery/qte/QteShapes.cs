@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Qte;
+
 /// <summary>The round pictures of the quick-time prompts, made once in code: a ring, a disc and an arrow, white and antialiased, tinted by their images.</summary>
 public static class QteShapes
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Qte;
+
 /// <summary>The QTE block templates of the bundle "surgery_qte": the shrinking circle, the defibrillator slider and the paddle button.</summary>
 public static class QteTemplates
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Raster;
+
 /// <summary>
 /// Drawing into a texture and its CPU copy of pixels (rows from the bottom, <c>texWidth</c> colours per row): brush
 /// stamps that blend a target image into a base image, whole images laid over a point, and anti-aliased lines.

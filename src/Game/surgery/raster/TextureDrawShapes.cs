@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Raster;
+
 /// <summary>
 /// The operations that work on a texture's own pixels: lines, quadratic Bézier segments, circles, and images and
 /// brushes stamped through texture reads; plus a fixed-colour brush and a square fill on pixel arrays. Texels that

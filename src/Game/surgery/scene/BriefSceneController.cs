@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using PellorinSDK;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// The surgery scene: a briefing shows up to three operations; the player plays them one at a time, each through its
 /// own <see cref="SurgeryController"/>; between them the briefing comes back. When all are done, or the patient is

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// The briefing's consumable controls: the hypothermia toggle with the items held (with none, a word that the store
 /// sells them), its effect while on and its feedback once spent. The item is spent when the player picks an

@@ -1,3 +1,5 @@
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// An operation mission's go-to: the surgery the mission's operations row names, at the mission's difficulty and for
 /// its reputation. The mission id becomes the surgery's entry id, so the surgery's record counts for that mission.

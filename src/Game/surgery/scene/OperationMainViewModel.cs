@@ -1,3 +1,5 @@
+namespace Game.Surgery.Operation;
+
 /// <summary>What opens the surgery scene: the operations to play (none for a practice surgery of a kind), the difficulty and the rest of the mission's description.</summary>
 public class OperationMainViewModel : SceneModel
 {

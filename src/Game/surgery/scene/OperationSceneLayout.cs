@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// Builds the surgery scene: the operation camera and the stitch line, the HUD (clock, lives, steps, tools on the left
 /// strip, pause, messages), the briefing with its three operation buttons, the end-operation, fail, score and pause screens.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>One camera move of a stage: from where to where, how the size and roll change, and how long it takes.</summary>
 public sealed class CameraMovementDefinitions
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// A camera that draws one layer again over another camera's picture: it rides under that camera and takes its
 /// projection every frame, as the operation's camera zooms between stages, so what it draws stays where it is seen.

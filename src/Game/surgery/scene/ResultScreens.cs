@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// The screen after each operation, won or lost: it names the operation and continues by itself after three
 /// seconds, or at once with its button; the operation part is finished once either way.

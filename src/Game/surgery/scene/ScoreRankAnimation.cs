@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// The score screen's player-rank view counted toward the new reputation. From the first frame it shows the level,
 /// rank and reputation the player had before the surgery; after its delay the bar fills from there to the reputation

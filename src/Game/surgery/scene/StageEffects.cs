@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// A stage's effects from its parameter file: the effect each tool plays there and the effects of the wound's steps
 /// (healed or mistake). A name that is no effect, or an effect the surgery's pool does not hold, is logged once and

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// The stage templates "Stage_&lt;block&gt;" that op-blocks load from the bundle "surgery_opblocks". Each builds its
 /// stage from the block's parameter file in that bundle ("Stage_&lt;block&gt;.json"): the skin mesh with its marker

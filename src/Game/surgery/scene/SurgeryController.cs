@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>One op-block of an operation: its stage and the camera moves it enters and leaves with.</summary>
 public sealed record OperationBlock(OperationStage operationStage, MoveType enterCameraType, MoveType exitCameraType);
 

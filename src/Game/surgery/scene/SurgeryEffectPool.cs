@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// The surgery scene's effect pool: a few instances of every effect the tools and wounds play, drawn as small
 /// particles over the wound (sizes in world units of the operation camera, whose view is about a unit high).

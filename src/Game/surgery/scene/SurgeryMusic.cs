@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// The surgery's music through the engine audio: the briefing's, the stage's while an operation runs, the
 /// quick-time event's, the warning once lives or time run low (kept through the event), and the finished or failed

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>
 /// The touch ray of the surgery: the nearest hit among the active mesh colliders of the loaded scenes, found by
 /// walking their objects in place. It answers as <see cref="MeshCollider.RaycastAll"/> does, but it builds no list

@@ -1,3 +1,5 @@
+namespace Game.Surgery.Operation;
+
 /// <summary>The multipliers a surgery is scored with; a missing one counts as 0.</summary>
 public readonly record struct ScoreMultipliers(float Life, float Time, float Mistakes, float Reputation)
 {

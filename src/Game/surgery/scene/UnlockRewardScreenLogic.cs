@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Surgery.Operation;
+
 /// <summary>One unlocked item on the unlock-reward screen: its picture, its kind's title and its description.</summary>
 public sealed class UnlockRewardItem
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// Makes a tool-action stage from its parameters: the surface the parts work on (the skin grid with its seam when a
 /// part reshapes it, otherwise opened tissue), one action per part under one controller with its messages, and the

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// Makes a broken-bone wound from its parameters: the opened tissue, the bone's two whole ends, the loose fragments
 /// between them (each its own object with a collider, home where the bone was whole), the metal plate over the break

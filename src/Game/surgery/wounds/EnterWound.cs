@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>One step of an incision wound with the messages it shows.</summary>
 public sealed class StatePartDef
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>The images wounds lay out in code: a picture from a colour per pixel, a light grain for a surface the build did not draw, and round soft brushes.</summary>
 public static class GeneratedImages
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// Makes the object stuck in an incision and the shards glass breaks into: flat strips in front of the skin, their
 /// bottom vertex red (deep in the body, at the middle of the seam) and their top vertex green, so the wound can find

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// An incision wound with an object stuck in it: in its "RemoveGlass" step the forceps pull the object out along its
 /// axis (red vertex deep in the body, green vertex at the top) and drop it on the tray. Glass pushed into the body

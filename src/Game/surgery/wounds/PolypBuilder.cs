@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// Makes a polyp wound from its parameters: the tissue as a grid (submesh 0) and every polyp as a disc a little in
 /// front of it (one submesh each, mapped onto its own whole texture), with the looks of a polyp before, after burning

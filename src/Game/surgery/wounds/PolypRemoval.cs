@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// A wound whose mesh carries polyps, one per submesh after the body's: each polyp is painted over with the laser
 /// until it is burnt, then painted again with the applicator until it heals. Each burn and each heal is one step.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// Makes the skin mesh of an incision wound from its parameters: a grid in the x–y plane facing a camera that looks
 /// along +z, whose middle row carries the seam. The seam's start vertex is yellow and its end red; the seam's inner

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// What a stage template is made from, read from the op-block's parameter file in its bundle: the skin grid and its
 /// seam (which become the wound mesh with its marker colours), the wound's steps, tuning and texture sizes, and the

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// The surfaces an operation is drawn on, pictures the content build makes ("Surgery/Surfaces/&lt;Name&gt;"): skin,
 /// the flesh a cut opens, iodine-washed skin, healed skin, an organ's tissue, a polyp's flesh and its burn. A wound

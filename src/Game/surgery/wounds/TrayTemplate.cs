@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>The pick-up tray drawn in code: a metal plate that fills the top band of the view, with a glowing rim while a piece is carried over it.</summary>
 public static class TrayTemplate
 {

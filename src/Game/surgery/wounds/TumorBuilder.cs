@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// Makes a tumour wound from its parameters: the body as rings around the tumour's place (submesh 0 the skin, whose
 /// innermost ring is green, the border that retracts; submesh 1 the spot under the tumour, on its own texture) and

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// Base of the wounds a stage holds: the skin yields under the touching tool, a reminder comes five seconds after
 /// the last progress, finished tool steps give efficiency samples, and the finished wound hands the stage over.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>The looks of one painted part: what it starts as and what burning, healing and cleaning turn it into.</summary>
 public sealed class PaintTextures
 {

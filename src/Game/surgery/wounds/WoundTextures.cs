@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Surgery.Wounds;
+
 /// <summary>
 /// The images of an incision wound at the parameters' size, laid out in code over the drawn surfaces: the skin with
 /// a faint mark along the seam, what the scalpel reveals, the disinfected skin, the closed cut, a stitch hole and

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Game.TimeManagement.Boosters;
+
 /// <summary>
 /// The flights of items thrown with the throwing booster: each follows a quadratic Bézier from the nurse to the
 /// station, first level and then dropping (or first rising, then level), at the configured speed but never longer

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.TimeManagement.Boosters;
+
 /// <summary>The baby ward's boosters; configuration texts name them exactly.</summary>
 public enum BoosterType
 {

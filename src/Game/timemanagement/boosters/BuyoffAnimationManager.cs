@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Game.TimeManagement.Boosters;
+
 /// <summary>
 /// The paid rush's flight: an effect leaves the nurse, visits every incubator holding a request, nearest first,
 /// serves each one's request as it arrives and comes back. It reports its start (true) and end (false) so the

@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.TimeManagement.Boosters;
+
 /// <summary>
 /// The level's paid rush button: for a price in Coins it serves every request open on an incubator (by the
 /// flight of <see cref="BuyoffAnimationManager"/>) and ends the work of every machine not locked and not in use.

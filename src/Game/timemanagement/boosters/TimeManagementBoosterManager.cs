@@ -2,6 +2,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.TimeManagement.Boosters;
+
 /// <summary>
 /// The level's three boosters: which the level unlocked, which the player equipped for this run, and their amounts,
 /// changed through the live-ops bridge. Equipped boosters are spent, one each, just before the countdown.

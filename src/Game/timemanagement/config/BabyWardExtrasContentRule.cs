@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.TimeManagement.Config;
+
 /// <summary>
 /// The baby ward's boosters, rushes, lessons and recipes fit the catalogue and the ward: the boosters' item names
 /// are items 105106–105108, each booster bundle sells its booster for one Coins price under a text key, the rush

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Config;
+
 /// <summary>
 /// The baby ward's lesson messages are texts of the text tables: every message a lesson shows has its text, and
 /// no "TimeManagement/Lesson_" text is left over for a lesson the ward does not give (it would be shown nowhere).

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Config;
+
 /// <summary>
 /// The baby ward's recipe cards and orders name things by "TimeManagement/Thing_&lt;id&gt;": every such text names an
 /// item or station the ward has (a text for a thing of another game would be shown nowhere, or name what is not

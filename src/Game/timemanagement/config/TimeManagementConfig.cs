@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Config;
+
 /// <summary>
 /// Everything that makes one baby-ward level differ from another: shared settings, scoring constants, the nurse's
 /// animation speeds, machine timings, every level, every order of requests and the boosters. Read from the live

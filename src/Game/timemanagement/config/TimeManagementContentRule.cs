@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.TimeManagement.Config;
+
 /// <summary>
 /// The baby ward's content fits together: the configuration and the ward layout read; every level's orders and
 /// actions exist, every asked item can be made by the level's unlocked stations, every step has time, a level pays

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.TimeManagement.Config;
+
 /// <summary>
 /// The drawn ward finds its pictures: every item but NONE has one in "TimeManagement/ResourcesIcons", and the
 /// pictures the ward, its stations, the nurse's and the babies' first frames name are made by the build.

@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Game.TimeManagement.Events;
+
 // Channels named by unsigned integers beside the type-keyed bus: notifications with up to five arguments and
 // queries answered by one responder. A name is usually an object's hash code; a channel can be narrowed to one
 // subject object. Dispatches walk a copy, so listeners may register or unregister others meanwhile.

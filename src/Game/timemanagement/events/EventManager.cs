@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Events;
+
 /// <summary>
 /// The bus the baby ward's level, its stand-alone host, the lives and the host timers talk through: the record
 /// type is the channel. Notifications are value records copied to each listener; queries are objects the

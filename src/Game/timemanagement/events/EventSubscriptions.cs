@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Events;
+
 /// <summary>Listeners subscribed to the bus together and removed together.</summary>
 public sealed class EventSubscriptions : IDisposable
 {

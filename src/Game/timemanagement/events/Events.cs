@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Events;
+
 // The records of the event bus. Ev* records are notifications, Sync* records are queries whose out fields the
 // listeners fill in; a query nobody answers comes back with the values its constructor gave it.
 

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Events;
+
 /// <summary>
 /// What a finished level tells the bus: with a star or more the next level opens and the lives spent on it come
 /// back; the stars are recorded either way. The stand-alone host's lives and saved progress listen; in the hospital

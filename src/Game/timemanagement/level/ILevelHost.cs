@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>Where a level leads after its result or its pause screen's exit, in the stand-alone host.</summary>
 public enum LevelExit
 {

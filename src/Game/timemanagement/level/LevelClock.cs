@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>The 3-2-1-GO countdown, one second a step, then the level's seconds counting down to zero.</summary>
 public sealed class LevelClock
 {

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// Which items a level lets the machines make: six base items, the player's recipes, the level's own recipe, and
 /// whatever a queued request needs (an order that needs a locked item still plays, and the fault is logged). Every

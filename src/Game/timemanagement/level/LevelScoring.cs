@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// The level's arithmetic: an action's score by its remaining time, the time bonus, stars by thresholds and coins
 /// per star. Every rounding goes to the nearest integer, exact halves to the even neighbour.

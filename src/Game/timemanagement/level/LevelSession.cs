@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// One play of a level, without anything drawn: the ward, the nurse, the requests, the clock, the pause decision
 /// and the score sheet. Taps reach it as stations; the scene controller steps it by frame time and shows it.

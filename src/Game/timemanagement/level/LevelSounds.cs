@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>Where a level's sounds go.</summary>
 public interface ILevelSounds
 {

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>A mission's baby-ward call to action: the mission's own id names its level.</summary>
 public sealed class MissionTimeManagementLaunch : IMissionTimeManagementLaunch
 {

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>A customer request: a short list of timed actions served at one incubator.</summary>
 public sealed class OrderRequest
 {

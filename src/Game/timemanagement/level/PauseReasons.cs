@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// The level's one pause decision: popups, the pause screen, the tutorial and the rush each hold a reason, and the
 /// level is paused while any holds. Touch stays on under a tutorial pause alone. The time scale is never touched.

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>One timed step of a request: bring one item to the request's incubator before its time runs out.</summary>
 public sealed class RequestAction
 {

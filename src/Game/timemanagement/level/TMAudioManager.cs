@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// The level's sounds, played through the game's audio manager; where there is none (the stand-alone host without
 /// the hospital's sound) they are skipped. A sound whose clip the scene has not loaded is skipped and logged once.

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>The input of a baby-ward level: which level, with what configuration, and what the player has done on it before.</summary>
 public sealed class TimeManagementDataModel : SceneModel
 {

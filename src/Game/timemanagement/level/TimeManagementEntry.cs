@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// The hospital game's way into a baby-ward level: the mission's call to action builds the level model from the
 /// mission's table entry and the profile and loads the mini-game scene. A configuration without that level, or

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// Starts the game the way a player does and, once the hospital view is shown, opens a baby-ward level: the way in
 /// until a missions screen lists the shifts.

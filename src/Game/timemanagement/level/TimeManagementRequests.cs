@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// The level's queue of requests: static orders first, then the random ones shuffled away from the previous play's
 /// sequence. Places the head of the queue on a free incubator on its schedule, ages the requests on incubators and

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.TimeManagement.Level;
+
 /// <summary>
 /// The baby-ward scene: sets a level up from its model, steps it by frame time, pauses it for the pause screen and
 /// the game's popups, and at the end saves the score, pays the coins and shows the result, from which the player

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>Grants one booster for its lesson when the player holds none; it does not wait for the SDK's answer.</summary>
 public sealed class AddOneFreeBoosterCommand(TutorialLevel level, BoosterType booster) : TutorialBaseCommand(null)
 {

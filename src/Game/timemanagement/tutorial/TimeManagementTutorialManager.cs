@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>
 /// Runs a level's scripted tutorials: the level lessons "mission_1" to "mission_5", the recipe lesson of a level
 /// that teaches a recipe and no lesson of its own, and the booster lesson before the countdown on its own queue.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>
 /// Draws the tutorial arrow ("TimeManagement/Arrow", pointing left at rotation 0) beside what the highlight
 /// manager points at: a station or incubator where the ward's camera shows it, or a HUD or popup element by its name.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>Where a tutorial arrow comes from; the arrow art points left at rotation 0.</summary>
 public enum TutorialArrowDirection
 {

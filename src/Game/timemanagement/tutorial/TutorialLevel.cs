@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>What the tutorial steps of a level work on: the level itself, its highlights, its message box and its popups.</summary>
 public sealed class TutorialLevel(LevelSession session, TutorialHighlightManager highlight, UITutorialMessageBox? messageBox)
 {

@@ -1,6 +1,8 @@
 using Engine;
-using static TutorialArrowDirection;
-using static TutorialImmediateSteps;
+using static Game.TimeManagement.Tutorial.TutorialArrowDirection;
+using static Game.TimeManagement.Tutorial.TutorialImmediateSteps;
+
+namespace Game.TimeManagement.Tutorial;
 
 /// <summary>
 /// The content of the baby ward's lessons: fixed lists of steps with their stations, text keys and tracking ids.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>Wait until the player has used one kind of station: the level pauses until the tap, which the step hands to the nurse.</summary>
 public class InteractWithStationTutorialCommand(TutorialLevel level, StationNames stationName, bool useHighlight, TutorialArrowDirection arrow,
     TimeManagementTutorialTracking? trackingData) : TutorialBaseCommand(trackingData)

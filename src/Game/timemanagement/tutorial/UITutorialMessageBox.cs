@@ -1,6 +1,8 @@
 using Engine;
 using Tessaro;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>
 /// The tutorials' speech box: it slides in from the right (0.7 s), its background grows from a small size (0.25 s),
 /// its text types itself, and its continue button shows once the text is complete when the message asks for it.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// Holding a request's action icon: once the pointer has stayed down on it for the hold time, the icon reports
 /// itself and lets go, so one hold opens one recipe. Lifting or leaving the icon earlier does nothing.

@@ -1,6 +1,8 @@
 using Engine;
 using TimeManagementHost;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// Workbench entries of the baby ward's result and drop: the result counting its figures up, the hidden supply
 /// dropping an item on a running shift, and the stand-alone host's own result popup with its win and loss counts.

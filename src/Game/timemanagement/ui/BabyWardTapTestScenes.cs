@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// Workbench entry of the ward's refused taps: in a replay of MI011 a click on the clothes rack during the 3-2-1
 /// is answered by the rack's "Wait for GO!" sign, and one during a rush's flight by its rush sign; neither sends the nurse.

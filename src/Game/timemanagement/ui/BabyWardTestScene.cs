@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The workbench entry of the baby ward: the game starts as a player starts it, opens MI009 from its call to action,
 /// counts down, its lesson shows its first message and the recipe, and the nurse takes a onesie at a click on the rack; Escape opens the pause screen and Resume closes it;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// After the booster choice: one card per equipped booster plays its clip, the first after 0.3 s and each next
 /// 0.5 s later; once the last clip has ended the popup closes itself. With nothing equipped it closes at once.

@@ -2,6 +2,8 @@ using System.Globalization;
 using BabyWard;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// Counts a result figure up from its start to its end on a label: small differences at the given minimum pace,
 /// large ones within the given time.

@@ -1,6 +1,9 @@
 using Tessaro;
 using Tessaro.SFX;
 using Engine;
+using GameLog = Game.Core.GameLog;
+
+namespace Game.TimeManagement.UI;
 
 /// <summary>
 /// The pause screen: resume, exit, the music and sound-effect switches on the framework sound manager's volumes

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The opening and closing of the level's own popups: the window scales in from (0, 1, 1) to (1, 1, 1) over
 /// 0.5 s and back out; clicks are ignored while it moves, and the popup goes inactive on the frame after its

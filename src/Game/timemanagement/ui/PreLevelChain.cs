@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// What comes before a level's countdown, each step going on exactly once: the recipe the level teaches (first
 /// play only), the booster lesson, the booster choice with its shop, the equipped boosters, then the boosters are

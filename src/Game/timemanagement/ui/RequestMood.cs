@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>A colour step of a request's time bar: used while the share of time left is above <see cref="minTimeLeft"/>.</summary>
 public sealed class TimeLimitStepConfig(Color color, float minTimeLeft)
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The pre-level booster choice: one card per booster with its name, description and amount, and one button by
 /// the card's state (use, active, get more; a locked card is half transparent and takes no clicks). The accept

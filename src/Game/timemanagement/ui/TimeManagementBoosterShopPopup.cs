@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// A booster's shop: one entry per bundle the configuration sells for it, priced in Coins. An entry the player
 /// cannot pay is shown as not buyable; a purchase blocks the entries until the SDK answers, and a bought bundle

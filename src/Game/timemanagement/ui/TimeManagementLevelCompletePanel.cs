@@ -2,6 +2,8 @@ using System.Globalization;
 using BabyWard;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The level's result. It scales in, then counts its figures up one after another (happy, sad and angry babies,
 /// request score, time bonus, babies served, time left, final score) and last moves the score bar from the score

@@ -3,6 +3,8 @@ using KREVBridge;
 using PellorinSDK;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// A popup listing hard-currency packages of the store, each with its name, amount, price and picture, bought through
 /// the purchase service; the balance it shows follows the wallet. Its entries are made while the purchase service is

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// How an item is made: under "HOW TO MAKE" the item's picture and name, and a row of its steps (step, arrow, step,
 /// …, equal sign, result), each step a card with the item's picture and name, whose pieces pop in one after another

@@ -2,6 +2,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The level's coin counter: the Coins balance, re-read when the bus says a currency changed and shown from the
 /// Coins currency's own balance events. Without live-operations data (a direct start) it keeps its first text and

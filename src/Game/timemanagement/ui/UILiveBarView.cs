@@ -1,6 +1,8 @@
 using Engine;
 using TimeManagementHost;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// A lives bar: the count of a consumable (lives by default) with its local delta, out of the maximum, and the time
 /// to the next life, shown only while the count is not at the maximum. It listens to the bus while enabled.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The speech bubble over an incubator: "..." typed while it opens, then one icon per open action with its round
 /// countdown, a shared time bar whose colour and the baby's mood follow the time left, and the close: the bubble

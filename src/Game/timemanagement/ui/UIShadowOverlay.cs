@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The level's full-screen dimming layer behind its popups: it starts fully shown, fades in and out over its time,
 /// catches clicks only while it is coming in or shown, and is switched off once faded out. Showing it while it is

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The level's screen: the ward drawn in the world (<see cref="WardWorldView"/>, tapped by world position) under
 /// the HUD of the screen canvas with clock, score, babies left, the coin counter, the rush button and Pause, and the countdown

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// A piece drawn on a station (the item it shows, its name) that takes the station's tint: greyed while the station
 /// is locked, dimmed with it under a lesson's highlight. It keeps its own colour and multiplies the tint in.

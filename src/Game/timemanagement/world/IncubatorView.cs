@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// An incubator in the world: the station's sprite, the baby lying in it (a flip-book character of a random look
 /// that plays its happy, neutral or sad mood) and the request bubble above it. A click on the bubble taps the

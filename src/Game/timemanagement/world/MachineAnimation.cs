@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// A machine's effects: its working animation plays an effect on the machine from the start of the work, lasting
 /// until the animation is left at the work's end, which clears what it spawned. The effect of each kind of machine

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// Tells the stations when the level starts, and keeps the machines' running sound going while any recipe machine
 /// works: the count follows work started and work completed or dropped by a rush, and the sound switches as it

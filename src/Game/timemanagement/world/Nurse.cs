@@ -2,6 +2,8 @@ using System.Numerics;
 using BabyWard;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>The nurse's animation lengths at speed 1; the level's animation speeds divide them.</summary>
 public static class NurseAnimations
 {

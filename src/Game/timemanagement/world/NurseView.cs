@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The nurse in the world: a flip-book character that stands, walks, and plays a use that worked or was refused,
 /// facing the way she goes, with the item she carries over her head. She stops moving her frames while the level

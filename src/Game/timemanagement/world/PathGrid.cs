@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The ward's walking grid, centred on the world origin: square cells, each free or blocked, and an A* search
 /// over them with eight neighbours and Manhattan costs (a diagonal step costs 2). The open list is scanned in

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>The items of a baby ward. NONE is empty hands or an empty place; a product left too long becomes BURNED_RESOURCE.</summary>
 public enum Resource
 {

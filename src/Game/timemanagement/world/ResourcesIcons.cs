@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The ward's item pictures: one sprite name per item, read from "TimeManagement/ResourcesIcons". NONE and items
 /// the table lacks have no picture; names that are no item are logged and skipped.

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The ward's recipe table: for an item made in steps, the items it is made from, in order
 /// (POWDERED_ONESIE from ONESIE, then CLEAN_ONESIE). Items named in the layout that are not items are skipped.

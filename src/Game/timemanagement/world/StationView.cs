@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// One station in the world: its sprite on the station's cell, a collider for taps, its name, the item it holds or
 /// offers, the round timers of a machine at work or of a product about to burn (with a glow), and the check mark

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// A place of the ward the nurse can use: it stands on its cell, is reached from its access cell, and takes,
 /// turns or hands over the one item she carries.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The short sign over a station that says why a tap on it was not taken (the countdown still runs, a rush is in
 /// flight, a lesson leads the taps) or why the station refused the nurse's use; it goes by itself after

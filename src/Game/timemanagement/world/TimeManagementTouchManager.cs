@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The level's taps: per station kind and per incubator a tutorial can switch taps off, so they are not reported;
 /// every reported tap reaches <see cref="onStationTouched"/>.

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The tap mark over a queued station: shown at once, resized and hidden by a short tween of its uniform size.
 /// A hide shrinks it to nothing and then deactivates it; a show before that end keeps the size it had reached.

@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>Why a station refuses the nurse's use with what she carries: the reason its sign gives the player.</summary>
 public static class UseRefusals
 {

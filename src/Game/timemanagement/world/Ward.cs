@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>The stations of one level, built from the layout and the level's timings, with the walking grid around them.</summary>
 public sealed class Ward
 {

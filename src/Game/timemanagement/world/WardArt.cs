@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The ward's pictures by resource name, each loaded once with its pivot in the centre. A name that no content
 /// provides gives a sprite without pixels, which the renderer draws as a labelled placeholder.

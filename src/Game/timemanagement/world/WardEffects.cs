@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The ward's small effects: a puff of white smoke or a burst of confetti that swells and fades where it is played,
 /// and a machine's working effect, which swells and fades over and over until it is stopped. A few sprite objects

@@ -1,6 +1,8 @@
 using Engine;
 using Newtonsoft.Json;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The ward's floor plan, read from "TimeManagement/WardLayout": the grid's size, blocked cells, where the nurse
 /// starts, and every station with its cell, the cell the nurse uses it from, and what it makes.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// Taps and swipes on the ward by world position. A tap: in the frame the left mouse button comes up (not pressed
 /// in that same frame, not held), the pointer is turned into a world point by the ward's camera and the station whose

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Tessaro;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// The ward drawn in the world: the floor at the grid's place (one unit per cell, the grid centred on the origin),
 /// a sprite per station with its name and what it holds, incubators with their babies and bubbles, and the nurse

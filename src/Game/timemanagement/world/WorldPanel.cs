@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.TimeManagement.World;
+
 /// <summary>A small world-space canvas floating in the ward: canvas units are hundredths of a world unit.</summary>
 public static class WorldPanel
 {

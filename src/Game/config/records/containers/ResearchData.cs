@@ -1,3 +1,5 @@
+namespace Game.Config.Records.Containers;
+
 /// <summary>Container asset "ResearchData", one list per sheet. Read from the "basicconfiguration" bundle.</summary>
 public sealed class ResearchData
 {

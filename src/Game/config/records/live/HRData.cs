@@ -3,5 +3,5 @@ namespace JSONGameData;
 /// <summary>Section "hrData" of the live configuration's game data.</summary>
 public sealed class HRData
 {
-    public List<global::HRGeneralDataEntry> hrGeneralData = [];
+    public List<global::Game.Config.Records.HRGeneralDataEntry> hrGeneralData = [];
 }

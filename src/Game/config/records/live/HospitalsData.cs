@@ -3,7 +3,7 @@ namespace JSONGameData;
 /// <summary>Section "hospitalsData" of the live configuration's game data.</summary>
 public sealed class HospitalsData
 {
-    public List<global::HospitalDataEntry> hospitalDataEntriesData = [];
-    public List<global::WorldmapUnlockDataEntry> worldMapUnlockData = [];
-    public List<global::DepartmentsAvailabilityEntry> departmentsAvailabilityData = [];
+    public List<global::Game.Config.Records.HospitalDataEntry> hospitalDataEntriesData = [];
+    public List<global::Game.Config.Records.WorldmapUnlockDataEntry> worldMapUnlockData = [];
+    public List<global::Game.Config.Records.DepartmentsAvailabilityEntry> departmentsAvailabilityData = [];
 }

@@ -3,5 +3,5 @@ namespace JSONGameData;
 /// <summary>Section "missionEventData" of the live configuration's game data.</summary>
 public sealed class MissionEventData
 {
-    public List<global::EventScheduleDataEntry> eventScheduleEntriesData = [];
+    public List<global::Game.Config.Records.EventScheduleDataEntry> eventScheduleEntriesData = [];
 }

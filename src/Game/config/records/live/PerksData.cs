@@ -3,5 +3,5 @@ namespace JSONGameData;
 /// <summary>Section "perksData" of the live configuration's game data.</summary>
 public sealed class PerksData
 {
-    public List<global::PerkEntry> perkEntriesData = [];
+    public List<global::Game.Config.Records.PerkEntry> perkEntriesData = [];
 }

@@ -3,6 +3,6 @@ namespace JSONGameData;
 /// <summary>Section "positiveLoginData" of the live configuration's game data.</summary>
 public sealed class PositiveLoginData
 {
-    public List<global::PositiveLoginAdsData> positiveLoginAdsData = [];
-    public global::PositiveLoginShopData positiveLoginShopData = new();
+    public List<global::Game.Config.Records.PositiveLoginAdsData> positiveLoginAdsData = [];
+    public global::Game.Config.Records.PositiveLoginShopData positiveLoginShopData = new();
 }

@@ -3,7 +3,7 @@ namespace JSONGameData;
 /// <summary>Section "skinsData" of the live configuration's game data.</summary>
 public sealed class SkinsData
 {
-    public List<global::SkinDataEntry> skinDataEntriesData = [];
-    public List<global::SkinCompositionEntry> skinCompositionEntriesData = [];
-    public List<global::SkinDepartmentEntry> skinDepartmentEntriesData = [];
+    public List<global::Game.Config.Records.SkinDataEntry> skinDataEntriesData = [];
+    public List<global::Game.Config.Records.SkinCompositionEntry> skinCompositionEntriesData = [];
+    public List<global::Game.Config.Records.SkinDepartmentEntry> skinDepartmentEntriesData = [];
 }

@@ -3,5 +3,5 @@ namespace JSONGameData;
 /// <summary>Section "splashScreensData" of the live configuration's game data.</summary>
 public sealed class SplashScreensData
 {
-    public List<global::SplashScreensEntry> splashScreensData = [];
+    public List<global::Game.Config.Records.SplashScreensEntry> splashScreensData = [];
 }

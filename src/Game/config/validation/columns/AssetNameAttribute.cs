@@ -1,4 +1,6 @@
-using static ContentCheck;
+using static Game.Config.Validation.ContentCheck;
+
+namespace Game.Config.Validation.Columns;
 
 /// <summary>
 /// The column names an asset (one, or one per element up to "NONE") that the build puts in the bundle named by

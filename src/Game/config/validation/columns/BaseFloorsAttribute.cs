@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Columns;
+
 /// <summary>
 /// A hospital's default dimensions [slots, slots per floor] make whole floors, exactly <paramref name="floors"/> of
 /// them: floors added by expansion are numbered from the one above, so a different base count would leave a gap

@@ -1,4 +1,6 @@
-using static ContentCheck;
+using static Game.Config.Validation.ContentCheck;
+
+namespace Game.Config.Validation.Columns;
 
 /// <summary>The column names a bundle the build makes, or "None" for the built-in resources.</summary>
 public sealed class BundleNameAttribute : ColumnRuleAttribute

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Reflection;
 
+namespace Game.Config.Validation.Columns;
+
 /// <summary>One column of one row while its rules run: its value, its neighbours and the way to report a fault.</summary>
 public sealed class ColumnContext(ContentSet content, ContentTable table, object row, FieldInfo column)
 {

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Game.Config.Validation.Columns;
+
 /// <summary>
 /// The column that identifies a row: references name it, and it is unique within its table unless
 /// <see cref="Unique"/> is false (rows that share a key on purpose, like the evolution steps of one department).

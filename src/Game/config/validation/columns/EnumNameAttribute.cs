@@ -1,4 +1,6 @@
-using static ContentCheck;
+using static Game.Config.Validation.ContentCheck;
+
+namespace Game.Config.Validation.Columns;
 
 /// <summary>
 /// The text column (or each element of a list up to "NONE") is exactly the name of a value of one of the

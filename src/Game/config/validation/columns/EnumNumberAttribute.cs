@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Columns;
+
 /// <summary>Each text of the column is the number of a value of the enumeration.</summary>
 public sealed class EnumNumberAttribute(Type enumType) : ColumnRuleAttribute
 {

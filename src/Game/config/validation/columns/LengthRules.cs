@@ -1,4 +1,6 @@
-using static ContentCheck;
+using static Game.Config.Validation.ContentCheck;
+
+namespace Game.Config.Validation.Columns;
 
 /// <summary>An array with one element per level: as long as the row's level count (its "maxlevel" by default).</summary>
 public sealed class PerLevelAttribute(string levelsColumn = "maxlevel") : ColumnRuleAttribute

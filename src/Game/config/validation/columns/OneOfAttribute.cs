@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Columns;
+
 /// <summary>Each text of the column is one of a fixed set the code compares with.</summary>
 public sealed class OneOfAttribute(string what, params string[] values) : ColumnRuleAttribute
 {

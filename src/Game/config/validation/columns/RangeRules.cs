@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Config.Validation.Columns;
+
 /// <summary>A number within a closed range.</summary>
 public sealed class InRangeAttribute(double min, double max) : ColumnRuleAttribute
 {

@@ -1,4 +1,6 @@
-using static ContentCheck;
+using static Game.Config.Validation.ContentCheck;
+
+namespace Game.Config.Validation.Columns;
 
 /// <summary>
 /// The column names a row of another table by its key: a scalar one row, an array a list of rows ended by "NONE".

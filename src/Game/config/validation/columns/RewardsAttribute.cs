@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Config.Validation.Columns;
+
 /// <summary>
 /// A reward kind column (a <see cref="MissionRewardType"/> name, or a list of them) with its amount column beside
 /// it: as many amounts as kinds, a whole number for a counted reward, and an existing id for a reward that names

@@ -1,4 +1,6 @@
-using static ContentCheck;
+using static Game.Config.Validation.ContentCheck;
+
+namespace Game.Config.Validation.Columns;
 
 /// <summary>The column holds text keys (one, or one per element); each has an English text.</summary>
 public sealed class TextKeyAttribute : ColumnRuleAttribute

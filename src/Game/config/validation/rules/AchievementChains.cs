@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>Each in-game achievement's chain of predecessors ends, and the chain's first achievement has an icon row.</summary>
 public sealed class AchievementChains : IContentRule
 {

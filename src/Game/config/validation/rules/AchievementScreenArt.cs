@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The achievements screen's art: a colour set for each state a record can hold, a background picture for each
 /// rank, and each chain's icon, every picture one the build makes.

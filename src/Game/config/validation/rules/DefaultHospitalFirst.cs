@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>The first hospital row is the default hospital, so it must be the main one.</summary>
 public sealed class DefaultHospitalFirst : IContentRule
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>The department alert plays from the hospital view with a wait between plays; without one it plays every frame.</summary>
 public sealed class DepartmentAlertWait : IContentRule
 {

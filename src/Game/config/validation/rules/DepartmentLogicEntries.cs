@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>A department's behaviour row stands in the table of its logic type.</summary>
 public sealed class DepartmentLogicEntries : IContentRule
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>An event hospital opens with its event, so it names one.</summary>
 public sealed class EventHospitalsNameTheirEvent : IContentRule
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>A staff collection shows existing staff; an item collection has an amount per image.</summary>
 public sealed class GachaCollections : IContentRule
 {

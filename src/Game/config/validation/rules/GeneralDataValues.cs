@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The general-data rows hold different kinds of value by id: mission ids, narrative ids, "True"/"False" flags,
 /// a list of missions and a time of day. Each id is one of the known ones.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// Every tutorial-dialog row loads an element template the overlay registers, puts its bubble on one of the nine
 /// anchors, tints with a colour text, pairs each required mission with a state, and each first-play chain box

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>Every kind of daily-grind room has a grind mission to raise; a kind without one would never offer any.</summary>
 public sealed class GrindRowsPerRoomKind : IContentRule
 {

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>The daily surgery grind draws from every tier 1–10, so each has a row.</summary>
 public sealed class GrindTiers : IContentRule
 {

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// Every seasonal event's dates read in the invariant form and each object it places is a template the build
 /// makes; every perk lists a time and a department level for each of its steps.

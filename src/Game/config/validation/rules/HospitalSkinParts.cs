@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// A hospital skin is put together from one composition row per part of the building (roof, wall, … underground):
 /// a part without its row would be missing from the scene, and a second row for one part leaves which one shows to chance.

@@ -1,5 +1,7 @@
 using Tessaro.SFX;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The baby-ward host's built-in sound list parses, names each of the host's sounds once, gives every entry at
 /// least one clip, and every clip is a built-in resource that the build provides.

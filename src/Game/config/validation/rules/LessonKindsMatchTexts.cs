@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// A lesson's text asks for the tap its box waits for: a box that a tap anywhere closes, under its "Tap to
 /// continue", tells the player to tap nothing else; a box that frames one control and answers only a tap on it

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// A lesson that tells the player to tap a named control ("Tap Claim", "Tap the Recruitment tab") names a label
 /// the game shows: a short text of the text tables, the words after "Tap" starting with it. A lesson naming a

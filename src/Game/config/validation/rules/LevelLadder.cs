@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>Player levels run 1, 2, 3… in table order, and rank thresholds never go down (the rank walk stops at the first rank above the level).</summary>
 public sealed class LevelLadder : IContentRule
 {

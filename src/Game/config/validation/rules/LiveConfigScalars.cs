@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>The live configuration's top-level scalars the start-up reads are present, and the minimum game version parses.</summary>
 public sealed class LiveConfigScalars : IContentRule
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// Rows the code looks up by a fixed key, and tables it cannot run without: a missing one gives a blank screen or
 /// a stall rather than an error, so each is named here.

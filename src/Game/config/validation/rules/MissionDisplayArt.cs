@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// Every reward kind, training stat and donation kind has its picture in the reward visuals asset, every call to
 /// action its icon and every mission graphic its colour in the missions' display configuration, each picture one

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// A baby-ward objective names its own mission (the level id is the mission id), and a surgery objective has the
 /// operations row keyed by its mission.

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The promotions: each targets existing bundles or packages and overrides prices in existing currencies; each
 /// placed asset's position record reads; an image names a built picture; a text sticker names a text.

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// A department with levels shows one room sprite per level: "&lt;assetname&gt;_L1" up to its logic row's
 /// "maxlevel", in the department's own bundle.

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>Seasons cover the episodes 1…N without a gap, and every condition's episode lies in a season.</summary>
 public sealed class SeasonCoverage : IContentRule
 {

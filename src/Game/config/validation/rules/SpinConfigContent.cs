@@ -2,6 +2,8 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Spin;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The free spin's live configuration can run: its cycle names existing presets, every preset has a reward set,
 /// every reward type parses and needs no reward id, every icon is in the reward icons map (each a picture the

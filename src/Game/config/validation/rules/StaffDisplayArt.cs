@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The staff display configuration has an icon for every staff category (NONE included), decorations of known
 /// ranks, each rank at most once, colours that parse, and only pictures the build makes.

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The start departments of a hospital stand where the grid will place them: on a slot of the base grid that the
 /// grid accepts for the kind, on a floor the kind may be built on, with the kind's width inside its floor, and

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The skins store and gacha odds content: every skin is an item of the SDK catalogue, a hospital skin that is
 /// not a default one is sold by a bundle of its name, and every group of a gacha's tooltip is a gacha item collection.

@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The store's shop: the main store's start tab, the department tab with the garage lesson's entry, entries that
 /// sell exactly one line of an existing bundle or an existing package, offer kinds that match what is sold (never

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// The story's scenes can be staged: every narrative character has its assets row with a portrait per mood, every
 /// backdrop named is one of the built-in templates with its picture, the disaster general rows are there, every

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// Every op-block of a surgery kind whose stages are built loads a stage template that the game registers, and the
 /// block's parameter file in the template's bundle makes a sound wound. Blocks of kinds with no stage yet belong to

@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>Every rank has training levels for every trained stat; a missing pair leaves the stat without levels.</summary>
 public sealed class TrainingCoverage : IContentRule
 {

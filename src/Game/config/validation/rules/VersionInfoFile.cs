@@ -2,6 +2,8 @@ using Engine;
 using Semver;
 using Tessaro;
 
+namespace Game.Config.Validation.Rules;
+
 /// <summary>The build's version data parses, and its version is at least the one the profile migrations need.</summary>
 public sealed class VersionInfoFile : IContentRule
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Vfx.Materials;
+
 /// <summary>
 /// A scene that shows the four texture-offset animators side by side on striped quads: the scrolling sky, UV
 /// shifting on a mesh and on a UI image, the ping-pong jump and the screen-space reflection (drag the camera with

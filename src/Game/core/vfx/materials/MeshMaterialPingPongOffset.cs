@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Vfx.Materials;
+
 /// <summary>Makes a mesh's texture jump back and forth between two offsets after random waits.</summary>
 public class MeshMaterialPingPongOffset : Behaviour
 {

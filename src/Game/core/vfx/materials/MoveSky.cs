@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Vfx.Materials;
+
 /// <summary>Scrolls a sky mesh's texture sideways at a constant speed, on a material of its own.</summary>
 public class MoveSky : Behaviour
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Vfx.Materials;
+
 /// <summary>
 /// Shifts a named texture of a mesh's or a UI image's material with the time since the game started. The
 /// material is copied first, so other users of it stay still.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Core.Vfx.Materials;
+
 /// <summary>
 /// Slides a reflection texture with the object's place on screen, so the reflection moves as the view moves.
 /// The offset is recomputed only when the object or the camera moved or the camera zoomed.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Hospital.Rooms.Population;
+
 /// <summary>
 /// The figures of a room: staff figures loaded at random anchors while the department has staff, and the patient
 /// places the room already holds, shown as the room behaviours count their patients. Staff figures are flip-books

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Rooms.Population;
+
 /// <summary>A patient place of a room: the patient figure, and what the place shows without a patient; either may be absent.</summary>
 [Serializable]
 public sealed class PatientPopulationConfig

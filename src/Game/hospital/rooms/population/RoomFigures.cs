@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Hospital.Rooms.Population;
+
 /// <summary>How the patients of a room are seen: lying in a bed (wards), waiting (reception) or walking in (ambulances).</summary>
 public enum PatientPose { Bed, Idle, Walk }
 

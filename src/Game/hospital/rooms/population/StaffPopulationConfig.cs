@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Hospital.Rooms.Population;
+
 /// <summary>
 /// A staff figure: a flip-book of frames shown on its renderer, played forward (and back again when ping-pong)
 /// with a random pause between two plays.

@@ -1,6 +1,8 @@
 using AchievementsInGame;
 using Engine;
 
+namespace Game.Progression.Achievements.AchievementsScreen;
+
 /// <summary>
 /// One row of the achievements screen: title and description, the chain's icon on its rank's background, the
 /// capped progress with its count, the reward while unclaimed, and the claim button, live only when ready to claim.

@@ -2,6 +2,8 @@ using System.Collections;
 using AchievementsInGame;
 using Engine;
 
+namespace Game.Progression.Achievements.AchievementsScreen;
+
 /// <summary>What the achievements screen opens with.</summary>
 public sealed class AchievementsInGameSceneModel : SceneModel
 {

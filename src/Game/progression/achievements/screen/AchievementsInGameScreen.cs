@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Progression.Achievements.AchievementsScreen;
+
 /// <summary>
 /// The achievements screen's layout and how the game opens it: the hospital top bar's Achievements button (and,
 /// until it exists, the debug menu) calls <see cref="Open"/>.

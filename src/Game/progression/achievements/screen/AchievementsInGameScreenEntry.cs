@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Progression.Achievements.AchievementsScreen;
+
 /// <summary>
 /// The achievements screen's workbench entry: the game starts to the hospital view, its departments' cash reaches
 /// the first cash achievement's target, and the screen opens over it as the top bar's Achievements button opens it;

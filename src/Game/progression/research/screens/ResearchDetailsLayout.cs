@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>The details screen's layout: texts, boost, items, staff slots, requirement marks and the start-and-claim button.</summary>
 public static class ResearchDetailsLayout
 {

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>
 /// The research details screen: one node's texts, reputation, boost, research items, staff slots, the two
 /// requirement marks and the start-and-claim button; it checks the requirements every half second.

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>
 /// The details screen's one action button: start (the node's costs and its boost), the running time while the
 /// boost runs, then claim. After a start every screen closes back to the hospital; after a claim the topic's

@@ -1,3 +1,5 @@
+namespace Game.Progression.Research.Screens;
+
 /// <summary>What the research topics screen opens with: the hospital view below it.</summary>
 public sealed class ResearchTopicsWindowSceneModel : SceneModel
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>
 /// The research screens' layouts and how the game opens them: the topics list, a topic's tree, a node's details
 /// and the next-rank popup, registered over the shell's placeholders under their scene names.

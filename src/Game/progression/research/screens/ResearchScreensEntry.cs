@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>
 /// The research screens' workbench entries, each over the started hospital with research introduced: the
 /// topics list leading into topic 008's tree and back, the tree leading into a node's details, the details

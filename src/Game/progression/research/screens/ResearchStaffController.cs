@@ -1,3 +1,5 @@
+namespace Game.Progression.Research.Screens;
+
 /// <summary>The research details' staff seats: the node record's staff ids, chosen through the staff tray.</summary>
 public sealed class ResearchStaffController : BaseStaffController
 {

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>
 /// The research topics screen: every configured topic as a card (title, tree level, completed nodes, progress,
 /// locked, open or finished), two cards to a cell of a horizontal table. An open card opens its topic's tree.

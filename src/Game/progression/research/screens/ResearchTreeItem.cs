@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>
 /// One item of the research tree: a node (title, staff, boost, resources) or the reward behind a branch end. Its
 /// faces follow the node's state; its lines to its children follow theirs, and a child unlocked by a claim opens

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>The tree screen's layout: title, back, the scrolling tree container, the loading cover, and the item template.</summary>
 public static class ResearchTreeLayout
 {

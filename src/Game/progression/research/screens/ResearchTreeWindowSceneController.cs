@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
+namespace Game.Progression.Research.Screens;
+
 /// <summary>How a connection line between a parent and a child shows.</summary>
 public enum TreeConnectionState
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Game.Sdk.Online.Video;
+
 /// <summary>
 /// Where the episode videos lie on the asset host: the environment's root, "/Videos/", the platform folder, then
 /// "Snippets/" for a snippet, the episode's folder and the file. File names carry the language as "LANG-" + code.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Sdk.Online.Video;
+
 /// <summary>
 /// Fetches every episode's video from the asset host into the data folder's "Videos" folder, one file per episode
 /// in the game language with an English fallback, and shows the downloads' fraction on the loading screen. Nothing

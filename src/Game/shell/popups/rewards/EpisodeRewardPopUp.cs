@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups.Rewards;
+
 /// <summary>
 /// Shows the episode whose piece was just won, with its pieces counting up after a short wait, and leads to the
 /// episode collection. Once the episode is complete (or every episode is) only the way to the collection stays.

@@ -5,6 +5,8 @@ using KREVBridge.Parsing;
 using PellorinSDK;
 using KREVBridge.Promotions;
 
+namespace Game.Shell.Popups.Rewards;
+
 /// <summary>What a completed real-money package purchase granted: its product id and its items.</summary>
 public sealed class PurchaseRewardPopUpModel : PopUpModel
 {

@@ -2,6 +2,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.Shell.Popups.Rewards;
+
 /// <summary>
 /// The workbench entries of the store offer and reward popups, each on the started game: the staff screen's energy
 /// offer bought and its reward shown, a bundle's reward on its own, and a package's reward.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups.Rewards;
+
 /// <summary>Registers the store offer and reward popups over the shell's generic popups of the same names.</summary>
 public static class RewardPopUps
 {

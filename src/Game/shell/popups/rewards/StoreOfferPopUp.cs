@@ -5,6 +5,8 @@ using PellorinSDK;
 using KREVBridge.Parsing;
 using Purchasing;
 
+namespace Game.Shell.Popups.Rewards;
+
 /// <summary>The store entries a store offer popup sells in place, and the hospital the store returns to.</summary>
 public sealed class StoreOfferPopUpModel : PopUpModel
 {

@@ -3,6 +3,8 @@ using Engine;
 using KREVBridge;
 using KREVBridge.Parsing;
 
+namespace Game.Shell.Popups.Rewards;
+
 /// <summary>What the store reward popup shows: a live-ops bundle's first item, or a direct reward by id and kind.</summary>
 public sealed class StoreRewardPopUpModel : PopUpModel
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Shell.Popups.WelcomeBack;
+
 /// <summary>
 /// One mission row of the welcome-back missions tab: name, the icon of its call to action, status word, progress bar
 /// and text; a complete entry (bar full) shows the claim icon on green, an open one the magnifier on yellow.

@@ -2,6 +2,8 @@ using Engine;
 using KREVBridge;
 using PellorinSDK;
 
+namespace Game.Shell.Popups.WelcomeBack;
+
 public sealed class PositiveLoginPopUpModel : PopUpModel
 {
     public bool isError;

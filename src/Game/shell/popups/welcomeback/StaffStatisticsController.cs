@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.Shell.Popups.WelcomeBack;
+
 /// <summary>
 /// The welcome-back popup's staff tab: one card per staff type of the active hospital short of energy (break-room
 /// staff left out), the missing energy summed over every member, and the discounted refill price in hard currency.

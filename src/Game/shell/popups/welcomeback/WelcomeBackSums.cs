@@ -1,3 +1,5 @@
+namespace Game.Shell.Popups.WelcomeBack;
+
 /// <summary>
 /// The figures of the welcome-back tabs: the ad bonus on the cash made while away, whether an ad may still be
 /// watched today, the discounted energy refill and the packages offered. A hospital without its ads row gets no

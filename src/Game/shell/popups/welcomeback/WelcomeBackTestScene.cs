@@ -1,6 +1,8 @@
 using Engine;
 using KREVBridge;
 
+namespace Game.Shell.Popups.WelcomeBack;
+
 /// <summary>
 /// The workbench entry of the welcome-back popup over the started game's hospital view: Nurse_Barry is tired and
 /// the gems are spent, so the staff tab shows his card and its refill offers the hard-currency packages; the back

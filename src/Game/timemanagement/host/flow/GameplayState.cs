@@ -1,5 +1,6 @@
 using Engine;
 using Tessaro;
+using GameLog = Game.Core.GameLog;
 
 namespace TimeManagementHost;
 
