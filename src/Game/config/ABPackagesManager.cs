@@ -1,4 +1,5 @@
 using System.Collections;
+using Naming;
 using System.Globalization;
 using AssetBundles;
 using Engine;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Assets.Scripts.Utils.Timers;
+using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Engine.Tests.UI;
 

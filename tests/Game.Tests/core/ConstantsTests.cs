@@ -1,4 +1,5 @@
 using System.Globalization;
+using Naming;
 using System.Numerics;
 using Engine;
 

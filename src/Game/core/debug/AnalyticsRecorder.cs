@@ -149,14 +149,21 @@ public sealed class AnalyticsRecorder : Behaviour
         }
     }
 
-    /// <summary>The record types of the game, by full name.</summary>
+    /// <summary>
+    /// The record types of the game, by full name. A file written before the game's types had namespaces names them
+    /// without one: those names are kept too, so its records are read back and saved again under their full names.
+    /// </summary>
     public static IReadOnlyDictionary<string, Type> KnownTypes => knownTypes ??= FindRecordTypes();
 
     private static Dictionary<string, Type> FindRecordTypes()
     {
         var result = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var type in SafeTypes(typeof(AnalyticsRecorder).Assembly))
-            if (!type.IsAbstract && IsRecord(type) && type.GetConstructor(Type.EmptyTypes) is not null) result[type.FullName!] = type;
+            if (!type.IsAbstract && IsRecord(type) && type.GetConstructor(Type.EmptyTypes) is not null)
+            {
+                result[type.FullName!] = type;
+                if (LegacyName(type) is { } legacy) result.TryAdd(legacy, type);
+            }
         return result;
     }
 
@@ -165,6 +172,12 @@ public sealed class AnalyticsRecorder : Behaviour
     {
         if (IsRecord(type) && !type.IsAbstract) ((Dictionary<string, Type>)KnownTypes)[type.FullName!] = type;
     }
+
+    // The name a game type had in the global namespace: its full name without the "Game." namespace.
+    private static string? LegacyName(Type type) =>
+        type.Namespace is { } ns && (ns == "Game" || ns.StartsWith("Game.", StringComparison.Ordinal))
+            ? type.FullName![(ns.Length + 1)..]
+            : null;
 
     private static bool IsRecord(Type type)
     {

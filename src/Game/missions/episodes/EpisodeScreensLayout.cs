@@ -1,4 +1,6 @@
 using Engine;
+using Assets.Scripts.Utils.Timers;
+using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Game.Missions.Episodes;
 

@@ -1,3 +1,6 @@
+using Assets.Scripts.Utils.Timers;
+using Timer = Assets.Scripts.Utils.Timers.Timer;
+
 namespace Game.Missions.MissionsScreen;
 
 /// <summary>

@@ -4,6 +4,8 @@ using Engine;
 using KREVBridge;
 using KREVBridge.Promotions;
 using PellorinSDK;
+using Assets.Scripts.Utils.Timers;
+using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Game.StoreUI.Promotions;
 

@@ -1,5 +1,6 @@
 using Engine;
 using TimeManagementHost;
+using Assets.Scripts.Utils.Timers;
 
 namespace Game.TimeManagement.UI;
 

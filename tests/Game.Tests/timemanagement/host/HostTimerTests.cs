@@ -1,5 +1,6 @@
 using TimeManagementHost;
-using Timer = TimeManagementHost.Timer;
+using Assets.Scripts.Utils.Timers;
+using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Game.Tests.TimeManagement.Host;
 
@@ -122,12 +123,12 @@ public sealed class HostInstallTimeTests
     {
         using var host = new Engine.HeadlessHost();
         host.Runtime.MakeCurrent();
-        Engine.Preferences.SetInt(TimeManagementHost.TimeManager.InstallTimeKey, 1234);
-        var clock = new Engine.SceneObject("Clock").AddComponent<TimeManagementHost.TimeManager>();
+        Engine.Preferences.SetInt(Assets.Scripts.Utils.TimeManager.InstallTimeKey, 1234);
+        var clock = new Engine.SceneObject("Clock").AddComponent<Assets.Scripts.Utils.TimeManager>();
         Assert.Equal(1234, clock.InstallTime);
         Assert.True(clock.RealTime > 1234);
-        Engine.Preferences.DeleteKey(TimeManagementHost.TimeManager.InstallTimeKey);
-        var fresh = new Engine.SceneObject("Fresh").AddComponent<TimeManagementHost.TimeManager>();
+        Engine.Preferences.DeleteKey(Assets.Scripts.Utils.TimeManager.InstallTimeKey);
+        var fresh = new Engine.SceneObject("Fresh").AddComponent<Assets.Scripts.Utils.TimeManager>();
         Assert.Equal(fresh.RealTime, fresh.InstallTime);
     }
 }

@@ -1,4 +1,5 @@
 using TimeManagementHost;
+using Assets.Scripts.Utils.Timers;
 
 namespace Game.Tests.TimeManagement.Host;
 

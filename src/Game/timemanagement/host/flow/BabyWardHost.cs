@@ -82,7 +82,7 @@ public sealed class BabyWardHost : Behaviour
         UiKit.EnsureEventSystem(root);
         root.AddComponent<HostEscapeKey>();
         root.AddComponent<HostDebugPanel>();
-        root.AddComponent<TimeManager>();
+        root.AddComponent<Assets.Scripts.Utils.TimeManager>();
         (host.popupManager, host.popupFactory) = HostPopupLayer.Build(root);
         root.SetActive(true);
         return host;

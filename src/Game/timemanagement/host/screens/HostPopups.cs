@@ -1,5 +1,6 @@
 using Engine;
 using Tessaro;
+using Assets.Scripts.Utils.Timers;
 
 namespace TimeManagementHost;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Assets.Scripts.Utils.Timers;
 
 namespace TimeManagementHost;
 

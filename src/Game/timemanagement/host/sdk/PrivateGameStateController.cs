@@ -1,5 +1,6 @@
 using Engine;
 using Newtonsoft.Json;
+using Assets.Scripts.Utils.Timers;
 
 namespace TimeManagementHost;
 

@@ -1,7 +1,7 @@
 using Engine;
 using PellorinSDK;
 
-namespace TimeManagementHost;
+namespace Assets.Scripts.Utils.Timers;
 
 /// <summary>
 /// The host's clocks, one per <see cref="TimerType"/>, advanced by the frame and fixed-step records of the bus,

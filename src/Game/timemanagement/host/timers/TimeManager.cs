@@ -1,6 +1,6 @@
 using Engine;
 
-namespace TimeManagementHost;
+namespace Assets.Scripts.Utils;
 
 /// <summary>A whole-second Unix clock refreshed every second, and the time of the installation's first start.</summary>
 public sealed class TimeManager : Behaviour

@@ -1,4 +1,4 @@
-namespace TimeManagementHost;
+namespace Assets.Scripts.Utils.Timers;
 
 /// <summary>One timer registered on a clock; a timer without a completion action ends at −1 and only ticks.</summary>
 public sealed class TimerInfo(GlobalTimer.Timer timer, Action? onComplete, Action<TimerInfo>? onUpdate, long startTime, long endTime)

@@ -1,4 +1,4 @@
-namespace TimeManagementHost;
+namespace Assets.Scripts.Utils.Timers;
 
 /// <summary>The host's clocks: *Graphic ones advance per frame, *Logic ones per fixed step; Game* ones pause and can be moved forward.</summary>
 public enum TimerType

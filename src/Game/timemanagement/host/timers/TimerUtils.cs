@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace TimeManagementHost;
+namespace Assets.Scripts.Utils.Timers;
 
 /// <summary>Short texts for timers: durations broken into weeks, days, hours, minutes and seconds.</summary>
 public static class TimerUtils

@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Game.Tests.Architecture;
+
+/// <summary>
+/// Reads src/Game as the compiler sees it and lists, per source file, the game types it names that are declared in
+/// another folder of the game. A type's folder is that of its source file (for a partial type, the file named after
+/// it, else its first file).
+/// </summary>
+public sealed class FolderReferences
+{
+    private FolderReferences(string gameFolder, IReadOnlyList<(string File, string Type, string TypeFile)> references,
+        IReadOnlyDictionary<string, string> namespaces)
+    {
+        GameFolder = gameFolder;
+        References = references;
+        NamespaceByFile = namespaces;
+    }
+
+    /// <summary>src/Game's full path.</summary>
+    public string GameFolder { get; }
+
+    /// <summary>One row per referencing file and referenced type (paths relative to src/Game, '/' separated).</summary>
+    public IReadOnlyList<(string File, string Type, string TypeFile)> References { get; }
+
+    /// <summary>The first namespace each file declares, or "" for a file that declares none.</summary>
+    public IReadOnlyDictionary<string, string> NamespaceByFile { get; }
+
+    private static readonly Lazy<FolderReferences> Shared = new(() => Read(RepositoryRoot()));
+
+    public static FolderReferences OfThisCheckout => Shared.Value;
+
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Hospital.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("Hospital.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    private static FolderReferences Read(string root)
+    {
+        var game = Path.Combine(root, "src", "Game");
+        var files = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !IsBuildOutput(Path.GetRelativePath(game, f)))
+            .OrderBy(f => f, StringComparer.Ordinal).ToArray();
+        var options = new CSharpParseOptions(LanguageVersion.Preview);
+        var trees = files.AsParallel().AsOrdered()
+            .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), options, f)).ToList();
+        trees.Add(CSharpSyntaxTree.ParseText(GlobalUsings(game), options, "GlobalUsings.g.cs"));
+        var compilation = CSharpCompilation.Create("GameFolders", trees, MetadataReferences(),
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
+
+        var typeNames = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var tree in trees)
+            foreach (var decl in tree.GetRoot().DescendantNodes().OfType<BaseTypeDeclarationSyntax>())
+                typeNames.Add(decl.Identifier.Text);
+        foreach (var tree in trees)
+            foreach (var decl in tree.GetRoot().DescendantNodes().OfType<DelegateDeclarationSyntax>())
+                typeNames.Add(decl.Identifier.Text);
+
+        var rows = new ConcurrentBag<(string, string, string)>();
+        var namespaces = new ConcurrentDictionary<string, string>();
+        Parallel.ForEach(trees.Where(t => t.FilePath != "GlobalUsings.g.cs"), tree =>
+        {
+            var model = compilation.GetSemanticModel(tree);
+            var file = Relative(game, tree.FilePath);
+            var root = tree.GetRoot();
+            namespaces[file] = root.DescendantNodes(n => n is CompilationUnitSyntax or BaseNamespaceDeclarationSyntax)
+                .OfType<BaseNamespaceDeclarationSyntax>().FirstOrDefault()?.Name.ToString() ?? "";
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var name in root.DescendantNodes().OfType<SimpleNameSyntax>())
+            {
+                if (!typeNames.Contains(name.Identifier.Text)) continue;
+                if (name.Parent is UsingDirectiveSyntax) continue;
+                var symbol = model.GetSymbolInfo(name).Symbol ?? model.GetSymbolInfo(name).CandidateSymbols.FirstOrDefault();
+                var type = (symbol as INamedTypeSymbol)?.OriginalDefinition;
+                if (type is null) continue;
+                var home = HomeFile(type, game);
+                if (home is null || home == file) continue;
+                var key = type.ToDisplayString();
+                if (seen.Add(key)) rows.Add((file, key, home));
+            }
+        });
+        var ordered = rows.OrderBy(r => r.Item1, StringComparer.Ordinal).ThenBy(r => r.Item2, StringComparer.Ordinal).ToList();
+        return new FolderReferences(game, ordered, namespaces);
+    }
+
+    private static bool IsBuildOutput(string relative) =>
+        relative.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj");
+
+    // The file a type is declared in; for a type declared in parts, the part named after it, else its first part.
+    private static string? HomeFile(INamedTypeSymbol type, string game)
+    {
+        for (var t = type; t is not null; t = t.ContainingType)
+        {
+            if (t.ContainingType is not null) continue;
+            var files = t.Locations.Where(l => l.IsInSource && l.SourceTree!.FilePath != "GlobalUsings.g.cs")
+                .Select(l => Relative(game, l.SourceTree!.FilePath)).Distinct().OrderBy(f => f, StringComparer.Ordinal).ToList();
+            if (files.Count == 0) return null;
+            return files.FirstOrDefault(f => Path.GetFileNameWithoutExtension(f) == t.Name) ?? files[0];
+        }
+        return null;
+    }
+
+    private static string Relative(string game, string path) => Path.GetRelativePath(game, path).Replace('\\', '/');
+
+    // What the game project imports for every file: the SDK's implicit usings and the game's own namespaces.
+    private static string GlobalUsings(string game)
+    {
+        string[] implicitUsings = ["System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks"];
+        var own = Regex.Matches(File.ReadAllText(Path.Combine(game, "GameNamespaces.props")), "<Using Include=\"([^\"]+)\"")
+            .Select(m => m.Groups[1].Value);
+        return string.Concat(implicitUsings.Concat(own).Select(n => "global using global::" + n + ";\n"));
+    }
+
+    private static IEnumerable<MetadataReference> MetadataReferences()
+    {
+        var platform = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
+        string[] ours = ["Engine.dll", "Framework.dll", "Newtonsoft.Json.dll", "Semver.dll"];
+        var beside = ours.Select(n => Path.Combine(AppContext.BaseDirectory, n)).Where(File.Exists);
+        return platform.Where(p => !ours.Contains(Path.GetFileName(p))).Concat(beside).Distinct()
+            .Select(p => MetadataReference.CreateFromFile(p));
+    }
+}
