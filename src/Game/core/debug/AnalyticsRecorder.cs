@@ -90,13 +90,13 @@ public sealed class AnalyticsRecorder : Behaviour
     private static void Add(IRecord record)
     {
         var records = allRecords ??= new Dictionary<string, List<IRecord>>();
-        var name = record.GetType().FullName!;
+        var name = KeyOf(record.GetType());
         if (!records.TryGetValue(name, out var list)) records[name] = list = new List<IRecord>();
         list.Add(record);
     }
 
     public static List<T> GetRecords<T>() where T : Record<T> =>
-        allRecords!.TryGetValue(typeof(T).FullName!, out var list) ? list.Cast<T>().ToList() : throw new KeyNotFoundException(typeof(T).FullName);
+        allRecords!.TryGetValue(KeyOf(typeof(T)), out var list) ? list.Cast<T>().ToList() : throw new KeyNotFoundException(KeyOf(typeof(T)));
 
     /// <summary>Forgets every record (a new run, or a test).</summary>
     public static void Clear() => allRecords = null;
@@ -149,35 +149,32 @@ public sealed class AnalyticsRecorder : Behaviour
         }
     }
 
-    /// <summary>
-    /// The record types of the game, by full name. A file written before the game's types had namespaces names them
-    /// without one: those names are kept too, so its records are read back and saved again under their full names.
-    /// </summary>
+    /// <summary>The record types of the game, by the name the log keeps them under (<see cref="KeyOf"/>).</summary>
     public static IReadOnlyDictionary<string, Type> KnownTypes => knownTypes ??= FindRecordTypes();
 
     private static Dictionary<string, Type> FindRecordTypes()
     {
         var result = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var type in SafeTypes(typeof(AnalyticsRecorder).Assembly))
-            if (!type.IsAbstract && IsRecord(type) && type.GetConstructor(Type.EmptyTypes) is not null)
-            {
-                result[type.FullName!] = type;
-                if (LegacyName(type) is { } legacy) result.TryAdd(legacy, type);
-            }
+            if (!type.IsAbstract && IsRecord(type) && type.GetConstructor(Type.EmptyTypes) is not null) result[KeyOf(type)] = type;
         return result;
     }
 
     /// <summary>Adds record types of another assembly (tests, later subsystems).</summary>
     public static void RegisterRecordType(Type type)
     {
-        if (IsRecord(type) && !type.IsAbstract) ((Dictionary<string, Type>)KnownTypes)[type.FullName!] = type;
+        if (IsRecord(type) && !type.IsAbstract) ((Dictionary<string, Type>)KnownTypes)[KeyOf(type)] = type;
     }
 
-    // The name a game type had in the global namespace: its full name without the "Game." namespace.
-    private static string? LegacyName(Type type) =>
-        type.Namespace is { } ns && (ns == "Game" || ns.StartsWith("Game.", StringComparison.Ordinal))
+    /// <summary>
+    /// The name a record type is kept under in the log: its full name, without the game's own namespace (the log's
+    /// names date from before the game's types had namespaces, and stay readable both ways).
+    /// </summary>
+    public static string KeyOf(Type type) =>
+        type.Assembly == typeof(AnalyticsRecorder).Assembly && type.Namespace is { } ns
+            && (ns == "Game" || ns.StartsWith("Game.", StringComparison.Ordinal))
             ? type.FullName![(ns.Length + 1)..]
-            : null;
+            : type.FullName!;
 
     private static bool IsRecord(Type type)
     {

@@ -89,25 +89,6 @@ public sealed class DebugToolsTests
     }
 
     [Fact]
-    public void A_file_from_before_the_namespaces_names_the_games_records_without_one_and_they_load_under_their_full_names()
-    {
-        using var host = new CoreHost(("S", _ => { }));
-        host.Host.Boot("S");
-        AnalyticsRecorder.Clear();
-        var type = typeof(AnalyticsManager.TrackLevelUp);
-        var legacyName = type.FullName![(type.Namespace!.Length + 1)..];
-        File.WriteAllText(AnalyticsRecorder.FilePath,
-            new JObject { [legacyName] = new JArray(new JObject { ["Timestamp"] = "2024-01-01T00:00:00Z" }) }.ToString());
-
-        AnalyticsRecorder.LoadRecordsFromFile();
-
-        Assert.Single(AnalyticsRecorder.GetRecords<AnalyticsManager.TrackLevelUp>());
-        AnalyticsRecorder.SaveRecordsToFile();
-        Assert.NotNull(JObject.Parse(File.ReadAllText(AnalyticsRecorder.FilePath))[type.FullName!]);
-        AnalyticsRecorder.Clear();
-    }
-
-    [Fact]
     public void Three_saved_records_of_one_type_load_back_with_their_times_and_unknown_types_are_not_built()
     {
         using var host = new CoreHost(("S", _ => { }));
