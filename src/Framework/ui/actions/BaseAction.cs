@@ -190,6 +190,19 @@ public abstract class FiniteTimeAction : BaseAction
         duration = _duration;
     }
 
+    /// <summary>
+    /// The pool of one concrete kind, for the family bases that give each kind its take and give-back: every
+    /// closed kind has a queue of its own.
+    /// </summary>
+    protected static class KindPool<T> where T : FiniteTimeAction
+    {
+        private static readonly PooledQueue<T> Queue = new();
+
+        public static T Take(float duration, Func<float, T> create) => FiniteTimeAction.Take(Queue, duration, create);
+
+        public static bool GiveBack(T action) => GiveBackTo(action, Queue);
+    }
+
     /// <summary>An action of a pooled kind set up for a duration: one waiting in the pool is reused, else one is made.</summary>
     protected static T Take<T>(PooledQueue<T> pool, float duration, Func<float, T> create) where T : FiniteTimeAction
     {

@@ -22,11 +22,21 @@ public abstract class FadeAction : ActionInterval
     }
 }
 
-/// <summary>Fades the first fadable value of the target or, failing that, of its descendants.</summary>
-public sealed class FadeTo : FadeAction
+/// <summary>A kind of this family with a pool of its own: its take and give-back.</summary>
+public abstract class FadeAction<TSelf> : FadeAction where TSelf : FadeAction<TSelf>
 {
-    private static readonly PooledQueue<FadeTo> _pool = new();
+    protected FadeAction(float duration) : base(duration)
+    {
+    }
 
+    protected static TSelf Take(float duration, Func<float, TSelf> create) => KindPool<TSelf>.Take(duration, create);
+
+    public override bool GiveBack() => KindPool<TSelf>.GiveBack((TSelf)this);
+}
+
+/// <summary>Fades the first fadable value of the target or, failing that, of its descendants.</summary>
+public sealed class FadeTo : FadeAction<FadeTo>
+{
     private AlphaProperty? property;
 
     private FadeTo(float duration) : base(duration)
@@ -35,7 +45,7 @@ public sealed class FadeTo : FadeAction
 
     public static FadeTo Get(float alpha, float duration)
     {
-        var a = Take(_pool, duration, static d => new FadeTo(d));
+        var a = Take(duration, static d => new FadeTo(d));
         a.targetAlpha = alpha;
         return a;
     }
@@ -73,15 +83,11 @@ public sealed class FadeTo : FadeAction
         base.Clean();
         property = null;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Fades every fadable object of the target's hierarchy together, from the first one's alpha.</summary>
-public sealed class FadeToRecursive : FadeAction
+public sealed class FadeToRecursive : FadeAction<FadeToRecursive>
 {
-    private static readonly PooledQueue<FadeToRecursive> _pool = new();
-
     private List<AlphaProperty>? alphaProperties;
 
     private FadeToRecursive(float duration) : base(duration)
@@ -90,7 +96,7 @@ public sealed class FadeToRecursive : FadeAction
 
     public static FadeToRecursive Get(float alpha, float duration)
     {
-        var a = Take(_pool, duration, static d => new FadeToRecursive(d));
+        var a = Take(duration, static d => new FadeToRecursive(d));
         a.targetAlpha = alpha;
         return a;
     }
@@ -144,39 +150,36 @@ public sealed class FadeToRecursive : FadeAction
         base.Clean();
         alphaProperties?.Clear();
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
-/// <summary>Fades the target's sprite widget and marks it changed after each write.</summary>
-public sealed class FadeUISpriteTo : FadeAction
+/// <summary>The widget fades: the target's widget of one interface, marked changed after each write.</summary>
+public abstract class WidgetFade<TSelf, TWidget> : FadeAction<TSelf>
+    where TSelf : WidgetFade<TSelf, TWidget> where TWidget : class, IWidget
 {
-    private static readonly PooledQueue<FadeUISpriteTo> _pool = new();
+    private TWidget? widget;
 
-    private ISprite? widget;
-
-    private FadeUISpriteTo(float duration) : base(duration)
+    protected WidgetFade(float duration) : base(duration)
     {
     }
 
-    public static FadeUISpriteTo Get(float alpha, float duration)
+    protected static TSelf Get(TSelf action, float alpha)
     {
-        var a = Take(_pool, duration, static d => new FadeUISpriteTo(d));
-        a.targetAlpha = alpha;
-        return a;
+        action.targetAlpha = alpha;
+        return action;
     }
 
     public override void OnEnter(SceneObject? newTarget)
     {
         base.OnEnter(newTarget);
         widget = null;
+        var kind = typeof(TSelf).Name;
         if (!target.IsAlive())
         {
-            DevelopmentError("FadeUISpriteTo require game object target.");
+            DevelopmentError(kind + " require game object target.");
             return;
         }
-        widget = target!.GetComponentByInterface<ISprite>();
-        if (widget is null) DevelopmentError("FadeUISpriteTo require game object with attached component implementing ISprite interface.");
+        widget = target!.GetComponentByInterface<TWidget>();
+        if (widget is null) DevelopmentError(kind + " require game object with attached component implementing " + typeof(TWidget).Name + " interface.");
         else originalAlpha = widget.alpha;
     }
 
@@ -193,64 +196,31 @@ public sealed class FadeUISpriteTo : FadeAction
         base.Clean();
         widget = null;
     }
+}
 
-    public override bool GiveBack() => GiveBackTo(this, _pool);
+/// <summary>Fades the target's sprite widget and marks it changed after each write.</summary>
+public sealed class FadeUISpriteTo : WidgetFade<FadeUISpriteTo, ISprite>
+{
+    private FadeUISpriteTo(float duration) : base(duration)
+    {
+    }
+
+    public static FadeUISpriteTo Get(float alpha, float duration) => Get(Take(duration, static d => new FadeUISpriteTo(d)), alpha);
 }
 
 /// <summary>Fades the target's widget and marks it changed after each write.</summary>
-public sealed class FadeUIWidgetTo : FadeAction
+public sealed class FadeUIWidgetTo : WidgetFade<FadeUIWidgetTo, IWidget>
 {
-    private static readonly PooledQueue<FadeUIWidgetTo> _pool = new();
-
-    private IWidget? targetWidget;
-
     private FadeUIWidgetTo(float duration) : base(duration)
     {
     }
 
-    public static FadeUIWidgetTo Get(float alpha, float duration)
-    {
-        var a = Take(_pool, duration, static d => new FadeUIWidgetTo(d));
-        a.targetAlpha = alpha;
-        return a;
-    }
-
-    public override void OnEnter(SceneObject? newTarget)
-    {
-        base.OnEnter(newTarget);
-        targetWidget = null;
-        if (!target.IsAlive())
-        {
-            DevelopmentError("FadeUIWidgetTo require game object target.");
-            return;
-        }
-        targetWidget = target!.GetComponentByInterface<IWidget>();
-        if (targetWidget is null) DevelopmentError("FadeUIWidgetTo require game object with attached component implementing IWidget interface.");
-        else originalAlpha = targetWidget.alpha;
-    }
-
-    public override void Update(float timeRate)
-    {
-        base.Update(timeRate);
-        if (targetWidget is null) return;
-        targetWidget.alpha = AlphaAt(timeRate);
-        targetWidget.MarkAsChanged();
-    }
-
-    public override void Clean()
-    {
-        base.Clean();
-        targetWidget = null;
-    }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
+    public static FadeUIWidgetTo Get(float alpha, float duration) => Get(Take(duration, static d => new FadeUIWidgetTo(d)), alpha);
 }
 
 /// <summary>Fades the target's canvas group; without one it aborts itself at entry and never runs.</summary>
-public sealed class FadeCanvasGroupTo : FadeAction
+public sealed class FadeCanvasGroupTo : FadeAction<FadeCanvasGroupTo>
 {
-    private static readonly PooledQueue<FadeCanvasGroupTo> _pool = new();
-
     private CanvasGroup? widget;
 
     private FadeCanvasGroupTo(float duration) : base(duration)
@@ -259,7 +229,7 @@ public sealed class FadeCanvasGroupTo : FadeAction
 
     public static FadeCanvasGroupTo Get(float alpha, float duration)
     {
-        var a = Take(_pool, duration, static d => new FadeCanvasGroupTo(d));
+        var a = Take(duration, static d => new FadeCanvasGroupTo(d));
         a.targetAlpha = alpha;
         return a;
     }
@@ -287,6 +257,4 @@ public sealed class FadeCanvasGroupTo : FadeAction
         base.Clean();
         widget = null;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }

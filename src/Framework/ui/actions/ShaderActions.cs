@@ -78,20 +78,28 @@ public abstract class UniformAction<TValue> : ActionInterval
     }
 }
 
-/// <summary>An integer property, rounded half to even from the float interpolation.</summary>
-public sealed class UniformInt : UniformAction<float>
+/// <summary>A uniform kind with a pool of its own: its take and give-back.</summary>
+public abstract class UniformAction<TValue, TSelf> : UniformAction<TValue> where TSelf : UniformAction<TValue, TSelf>
 {
-    private static readonly PooledQueue<UniformInt> _pool = new();
+    protected UniformAction(float duration) : base(duration)
+    {
+    }
 
+    protected static TSelf Take(float duration, Func<float, TSelf> create) => KindPool<TSelf>.Take(duration, create);
+
+    public override bool GiveBack() => KindPool<TSelf>.GiveBack((TSelf)this);
+}
+
+/// <summary>An integer property, rounded half to even from the float interpolation.</summary>
+public sealed class UniformInt : UniformAction<float, UniformInt>
+{
     private UniformInt(float duration) : base(duration)
     {
     }
 
     public static UniformInt Get(int from, int to, float _duration, string propertyName, bool copyMaterial)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new UniformInt(_duration);
-        else a.Init(_duration);
+        var a = Take(_duration, static d => new UniformInt(d));
         a.Setup(from, to, propertyName, copyMaterial);
         return a;
     }
@@ -102,23 +110,17 @@ public sealed class UniformInt : UniformAction<float>
 
     protected override void Write(Material material, string property, float t) =>
         material.SetFloat(property, MathF.Round(sourceValue + (targetValue - sourceValue) * t, MidpointRounding.ToEven));
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
-public sealed class UniformFloat : UniformAction<float>
+public sealed class UniformFloat : UniformAction<float, UniformFloat>
 {
-    private static readonly PooledQueue<UniformFloat> _pool = new();
-
     private UniformFloat(float duration) : base(duration)
     {
     }
 
     public static UniformFloat Get(float from, float to, float _duration, string propertyName, bool copyMaterial)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new UniformFloat(_duration);
-        else a.Init(_duration);
+        var a = Take(_duration, static d => new UniformFloat(d));
         a.Setup(from, to, propertyName, copyMaterial);
         return a;
     }
@@ -128,24 +130,18 @@ public sealed class UniformFloat : UniformAction<float>
     protected override float Zero => 0f;
 
     protected override void Write(Material material, string property, float t) => material.SetFloat(property, sourceValue + (targetValue - sourceValue) * t);
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>A four-component property, kept in the material as a colour of the same four numbers.</summary>
-public sealed class UniformVector4 : UniformAction<Vector4>
+public sealed class UniformVector4 : UniformAction<Vector4, UniformVector4>
 {
-    private static readonly PooledQueue<UniformVector4> _pool = new();
-
     private UniformVector4(float duration) : base(duration)
     {
     }
 
     public static UniformVector4 Get(Vector4 from, Vector4 to, float _duration, string propertyName, bool copyMaterial)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new UniformVector4(_duration);
-        else a.Init(_duration);
+        var a = Take(_duration, static d => new UniformVector4(d));
         a.Setup(from, to, propertyName, copyMaterial);
         return a;
     }
@@ -159,23 +155,17 @@ public sealed class UniformVector4 : UniformAction<Vector4>
         var v = Vector4.Lerp(sourceValue, targetValue, t);
         material.SetColor(property, new Color(v.X, v.Y, v.Z, v.W));
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
-public sealed class UniformColor : UniformAction<Color>
+public sealed class UniformColor : UniformAction<Color, UniformColor>
 {
-    private static readonly PooledQueue<UniformColor> _pool = new();
-
     private UniformColor(float duration) : base(duration)
     {
     }
 
     public static UniformColor Get(Color from, Color to, float _duration, string propertyName, bool copyMaterial)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new UniformColor(_duration);
-        else a.Init(_duration);
+        var a = Take(_duration, static d => new UniformColor(d));
         a.Setup(from, to, propertyName, copyMaterial);
         return a;
     }
@@ -185,8 +175,6 @@ public sealed class UniformColor : UniformAction<Color>
     protected override Color Zero => Color.Black;
 
     protected override void Write(Material material, string property, float t) => material.SetColor(property, Color.Lerp(sourceValue, targetValue, t));
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>

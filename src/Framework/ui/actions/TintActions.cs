@@ -41,14 +41,24 @@ public abstract class TintAction : ActionInterval
     }
 }
 
+/// <summary>A kind of this family with a pool of its own: its take and give-back.</summary>
+public abstract class TintAction<TSelf> : TintAction where TSelf : TintAction<TSelf>
+{
+    protected TintAction(float duration) : base(duration)
+    {
+    }
+
+    protected static TSelf Take(float duration, Func<float, TSelf> create) => KindPool<TSelf>.Take(duration, create);
+
+    public override bool GiveBack() => KindPool<TSelf>.GiveBack((TSelf)this);
+}
+
 /// <summary>
 /// Tints the target's colour widget and then the first of its sprite renderer, UI graphic or canvas group (the
 /// group only by its alpha) from their colour on entry.
 /// </summary>
-public sealed class TintTo : TintAction
+public sealed class TintTo : TintAction<TintTo>
 {
-    private static readonly PooledQueue<TintTo> _pool = new();
-
     private ISprite? widget;
     private SpriteRenderer? spriteRenderer;
     private Graphic? graphic;
@@ -62,9 +72,7 @@ public sealed class TintTo : TintAction
 
     public static TintTo Get(Color color, float _duration, bool noAlpha)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new TintTo(_duration);
-        else a.Init(_duration);
+        var a = Take(_duration, static d => new TintTo(d));
         a.Setup(color, noAlpha);
         return a;
     }
@@ -112,15 +120,11 @@ public sealed class TintTo : TintAction
         graphic = null;
         canvasGroup = null;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Tints every vertex colour of the target's mesh; a mesh without vertex colours is left alone.</summary>
-public sealed class TintMeshTo : TintAction
+public sealed class TintMeshTo : TintAction<TintMeshTo>
 {
-    private static readonly PooledQueue<TintMeshTo> _pool = new();
-
     private Mesh? mesh;
     private Color[]? colors;
 
@@ -132,9 +136,7 @@ public sealed class TintMeshTo : TintAction
 
     public static TintMeshTo Get(Color color, float _duration, bool noAlpha)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new TintMeshTo(_duration);
-        else a.Init(_duration);
+        var a = Take(_duration, static d => new TintMeshTo(d));
         a.Setup(color, noAlpha);
         return a;
     }
@@ -168,15 +170,11 @@ public sealed class TintMeshTo : TintAction
         mesh = null;
         colors = null;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Tints the colour of the target's UI shadow or outline effect.</summary>
-public sealed class TintEffect : TintAction
+public sealed class TintEffect : TintAction<TintEffect>
 {
-    private static readonly PooledQueue<TintEffect> _pool = new();
-
     private Shadow? effect;
 
     private TintEffect(float duration) : base(duration)
@@ -187,9 +185,7 @@ public sealed class TintEffect : TintAction
 
     public static TintEffect Get(Color color, float _duration, bool noAlpha)
     {
-        var a = _pool.Dequeue();
-        if (a is null) a = new TintEffect(_duration);
-        else a.Init(_duration);
+        var a = Take(_duration, static d => new TintEffect(d));
         a.Setup(color, noAlpha);
         return a;
     }
@@ -218,6 +214,4 @@ public sealed class TintEffect : TintAction
         base.Clean();
         effect = null;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }

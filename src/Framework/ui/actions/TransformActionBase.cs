@@ -53,3 +53,15 @@ public abstract class TransformAction : ActionInterval
         if (markWidgets) MarkAsChangedRecursive(target);
     }
 }
+
+/// <summary>A transform kind with a pool of its own: its take and give-back.</summary>
+public abstract class TransformAction<TSelf> : TransformAction where TSelf : TransformAction<TSelf>
+{
+    protected TransformAction(float duration) : base(duration)
+    {
+    }
+
+    protected static TSelf Take(float duration, Func<float, TSelf> create) => KindPool<TSelf>.Take(duration, create);
+
+    public override bool GiveBack() => KindPool<TSelf>.GiveBack((TSelf)this);
+}

@@ -3,102 +3,87 @@ using Engine;
 
 namespace Tessaro;
 
-/// <summary>World position from where it is on entry to a point; an overshooting ease carries it past the point.</summary>
-public sealed class MoveTo : TransformAction
+/// <summary>
+/// The position kinds from where the target is on entry to a point, in world or local space; an overshooting ease
+/// carries it past the point.
+/// </summary>
+public abstract class PositionTo<TSelf> : TransformAction<TSelf> where TSelf : PositionTo<TSelf>
 {
-    private static readonly PooledQueue<MoveTo> _pool = new();
-
     public Vector3 targetPosition { get; set; }
     public Vector3 originalPosition { get; set; }
     public bool markWidgets;
 
+    protected PositionTo(float duration) : base(duration)
+    {
+    }
+
+    /// <summary>True for the local position, false for the world position.</summary>
+    protected abstract bool Local { get; }
+
+    protected static TSelf Get(TSelf action, float x, float y, float z, bool markWidgets)
+    {
+        action.targetPosition = new(x, y, z);
+        action.markWidgets = markWidgets;
+        return action;
+    }
+
+    protected override void OnEnterTarget(Transform transform)
+    {
+        originalPosition = Local ? transform.LocalPosition : transform.Position;
+    }
+
+    protected override void Apply(Transform transform, float t)
+    {
+        var position = MathUtils.Interpolate(originalPosition, targetPosition, t);
+        if (Local) transform.SetLocalPositionChecked(position);
+        else transform.SetPositionChecked(position);
+        MarkWidgets(markWidgets);
+    }
+
+    public override void Clean()
+    {
+        base.Clean();
+        targetPosition = originalPosition = Vector3.Zero;
+        markWidgets = false;
+    }
+}
+
+/// <summary>World position from where it is on entry to a point.</summary>
+public sealed class MoveTo : PositionTo<MoveTo>
+{
     private MoveTo(float duration) : base(duration)
     {
     }
 
-    public static MoveTo Get(float x, float y, float z, float duration, bool markWidgets)
-    {
-        var a = Take(_pool, duration, static d => new MoveTo(d));
-        a.targetPosition = new(x, y, z);
-        a.markWidgets = markWidgets;
-        return a;
-    }
+    public static MoveTo Get(float x, float y, float z, float duration, bool markWidgets) =>
+        Get(Take(duration, static d => new MoveTo(d)), x, y, z, markWidgets);
 
     /// <summary>Aims at where a placement is now, in world space.</summary>
     public void SetTargetPosition(Transform placement) => targetPosition = placement.Position;
 
+    protected override bool Local => false;
+
     protected override string MissingTargetMessage => "MoveTo action require game object target.";
-
-    protected override void OnEnterTarget(Transform transform)
-    {
-        originalPosition = transform.Position;
-    }
-
-    protected override void Apply(Transform transform, float t)
-    {
-        transform.SetPositionChecked(MathUtils.Interpolate(originalPosition, targetPosition, t));
-        MarkWidgets(markWidgets);
-    }
-
-    public override void Clean()
-    {
-        base.Clean();
-        targetPosition = originalPosition = Vector3.Zero;
-        markWidgets = false;
-    }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Local position from where it is on entry to a point.</summary>
-public sealed class MoveLocalTo : TransformAction
+public sealed class MoveLocalTo : PositionTo<MoveLocalTo>
 {
-    private static readonly PooledQueue<MoveLocalTo> _pool = new();
-
-    public Vector3 targetPosition;
-    public Vector3 originalPosition { get; set; }
-    public bool markWidgets;
-
     private MoveLocalTo(float duration) : base(duration)
     {
     }
 
-    public static MoveLocalTo Get(float x, float y, float z, float duration, bool markWidgets)
-    {
-        var a = Take(_pool, duration, static d => new MoveLocalTo(d));
-        a.targetPosition = new(x, y, z);
-        a.markWidgets = markWidgets;
-        return a;
-    }
+    public static MoveLocalTo Get(float x, float y, float z, float duration, bool markWidgets) =>
+        Get(Take(duration, static d => new MoveLocalTo(d)), x, y, z, markWidgets);
+
+    protected override bool Local => true;
 
     protected override string MissingTargetMessage => "MoveLocalTo action require game object target.";
-
-    protected override void OnEnterTarget(Transform transform)
-    {
-        originalPosition = transform.LocalPosition;
-    }
-
-    protected override void Apply(Transform transform, float t)
-    {
-        transform.SetLocalPositionChecked(MathUtils.Interpolate(originalPosition, targetPosition, t));
-        MarkWidgets(markWidgets);
-    }
-
-    public override void Clean()
-    {
-        base.Clean();
-        targetPosition = originalPosition = Vector3.Zero;
-        markWidgets = false;
-    }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>World position moved by an offset, each axis optionally shaped by its own curve.</summary>
-public sealed class MoveBy : TransformAction
+public sealed class MoveBy : TransformAction<MoveBy>
 {
-    private static readonly PooledQueue<MoveBy> _pool = new();
-
     public Vector3 totalOffset { get; set; }
     public Vector3 originalPosition { get; set; }
     public EaseDelegate? xDelegate, yDelegate, zDelegate;
@@ -112,7 +97,7 @@ public sealed class MoveBy : TransformAction
 
     public static MoveBy Get(float x, float y, float z, float duration, EaseDelegate? xEase, EaseDelegate? yEase, EaseDelegate? zEase)
     {
-        var a = Take(_pool, duration, static d => new MoveBy(d));
+        var a = Take(duration, static d => new MoveBy(d));
         a.totalOffset = new(x, y, z);
         a.xDelegate = xEase;
         a.yDelegate = yEase;
@@ -141,15 +126,11 @@ public sealed class MoveBy : TransformAction
         xDelegate = yDelegate = zDelegate = null;
         anyDelegate = false;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Local position moved by an offset.</summary>
-public sealed class MoveLocalBy : TransformAction
+public sealed class MoveLocalBy : TransformAction<MoveLocalBy>
 {
-    private static readonly PooledQueue<MoveLocalBy> _pool = new();
-
     public Vector3 totalOffset { get; set; }
     public Vector3 originalPosition { get; set; }
 
@@ -159,7 +140,7 @@ public sealed class MoveLocalBy : TransformAction
 
     public static MoveLocalBy Get(float x, float y, float z, float duration)
     {
-        var a = Take(_pool, duration, static d => new MoveLocalBy(d));
+        var a = Take(duration, static d => new MoveLocalBy(d));
         a.totalOffset = new(x, y, z);
         return a;
     }
@@ -181,15 +162,11 @@ public sealed class MoveLocalBy : TransformAction
         base.Clean();
         totalOffset = originalPosition = Vector3.Zero;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Pulls the local position toward a point so that, at every moment, the fraction t of the path as it looks now is covered; it adapts when something else moves the object.</summary>
-public sealed class MoveLocalMagnetic : TransformAction
+public sealed class MoveLocalMagnetic : TransformAction<MoveLocalMagnetic>
 {
-    private static readonly PooledQueue<MoveLocalMagnetic> _pool = new();
-
     public Vector3 targetPosition;
     public bool markWidgets;
     public float accumulatedDistance;
@@ -201,7 +178,7 @@ public sealed class MoveLocalMagnetic : TransformAction
 
     public static MoveLocalMagnetic Get(float x, float y, float z, float duration, bool strict, bool markWidgets)
     {
-        var a = Take(_pool, duration, static d => new MoveLocalMagnetic(d));
+        var a = Take(duration, static d => new MoveLocalMagnetic(d));
         a.targetPosition = new(x, y, z);
         a.strict = strict;
         a.markWidgets = markWidgets;
@@ -243,15 +220,11 @@ public sealed class MoveLocalMagnetic : TransformAction
         markWidgets = strict = false;
         accumulatedDistance = 0f;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Local position along a polyline, the same time for every segment whatever its length.</summary>
-public sealed class MoveLocalThroughPoints : TransformAction
+public sealed class MoveLocalThroughPoints : TransformAction<MoveLocalThroughPoints>
 {
-    private static readonly PooledQueue<MoveLocalThroughPoints> _pool = new();
-
     public Vector3[]? positions { get; set; }
     public float amount;
 
@@ -261,7 +234,7 @@ public sealed class MoveLocalThroughPoints : TransformAction
 
     public static MoveLocalThroughPoints Get(Vector3[] positions, float duration)
     {
-        var a = Take(_pool, duration, static d => new MoveLocalThroughPoints(d));
+        var a = Take(duration, static d => new MoveLocalThroughPoints(d));
         a.positions = positions;
         a.amount = positions.Length - 1;
         return a;
@@ -291,39 +264,40 @@ public sealed class MoveLocalThroughPoints : TransformAction
         positions = null;
         amount = 0f;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
-/// <summary>World Euler angles interpolated angle by angle, without wrapping: 350° to 10° turns through 340°.</summary>
-public sealed class RotateTo : TransformAction
+/// <summary>
+/// The Euler-angle kinds, interpolated angle by angle without wrapping (350° to 10° turns through 340°), in world
+/// or local space.
+/// </summary>
+public abstract class EulerRotationTo<TSelf> : TransformAction<TSelf> where TSelf : EulerRotationTo<TSelf>
 {
-    private static readonly PooledQueue<RotateTo> _pool = new();
-
     public Vector3 targetRotation { get; set; }
     public Vector3 originalRotation { get; set; }
 
-    private RotateTo(float duration) : base(duration)
+    protected EulerRotationTo(float duration) : base(duration)
     {
     }
 
-    public static RotateTo Get(float x, float y, float z, float duration)
-    {
-        var a = Take(_pool, duration, static d => new RotateTo(d));
-        a.targetRotation = new(x, y, z);
-        return a;
-    }
+    /// <summary>True for the local angles, false for the world angles.</summary>
+    protected abstract bool Local { get; }
 
-    protected override string MissingTargetMessage => "RotateTo require game object target.";
+    protected static TSelf Get(TSelf action, float x, float y, float z)
+    {
+        action.targetRotation = new(x, y, z);
+        return action;
+    }
 
     protected override void OnEnterTarget(Transform transform)
     {
-        originalRotation = transform.EulerAngles;
+        originalRotation = Local ? transform.LocalEulerAngles : transform.EulerAngles;
     }
 
     protected override void Apply(Transform transform, float t)
     {
-        transform.EulerAngles = MathUtils.Interpolate(originalRotation, targetRotation, t);
+        var angles = MathUtils.Interpolate(originalRotation, targetRotation, t);
+        if (Local) transform.LocalEulerAngles = angles;
+        else transform.EulerAngles = angles;
     }
 
     public override void Clean()
@@ -331,15 +305,39 @@ public sealed class RotateTo : TransformAction
         base.Clean();
         targetRotation = originalRotation = Vector3.Zero;
     }
+}
 
-    public override bool GiveBack() => GiveBackTo(this, _pool);
+/// <summary>World Euler angles interpolated angle by angle.</summary>
+public sealed class RotateTo : EulerRotationTo<RotateTo>
+{
+    private RotateTo(float duration) : base(duration)
+    {
+    }
+
+    public static RotateTo Get(float x, float y, float z, float duration) => Get(Take(duration, static d => new RotateTo(d)), x, y, z);
+
+    protected override bool Local => false;
+
+    protected override string MissingTargetMessage => "RotateTo require game object target.";
+}
+
+/// <summary>Local Euler angles interpolated angle by angle.</summary>
+public sealed class RotateLocalTo : EulerRotationTo<RotateLocalTo>
+{
+    private RotateLocalTo(float duration) : base(duration)
+    {
+    }
+
+    public static RotateLocalTo Get(float x, float y, float z, float duration) => Get(Take(duration, static d => new RotateLocalTo(d)), x, y, z);
+
+    protected override bool Local => true;
+
+    protected override string MissingTargetMessage => "RotateLocalTo require game object target.";
 }
 
 /// <summary>World Euler angles turned by the given angles.</summary>
-public sealed class RotateBy : TransformAction
+public sealed class RotateBy : TransformAction<RotateBy>
 {
-    private static readonly PooledQueue<RotateBy> _pool = new();
-
     public Vector3 totalRotation { get; set; }
     public Vector3 originalRotation { get; set; }
 
@@ -349,7 +347,7 @@ public sealed class RotateBy : TransformAction
 
     public static RotateBy Get(float x, float y, float z, float duration)
     {
-        var a = Take(_pool, duration, static d => new RotateBy(d));
+        var a = Take(duration, static d => new RotateBy(d));
         a.totalRotation = new(x, y, z);
         return a;
     }
@@ -371,55 +369,11 @@ public sealed class RotateBy : TransformAction
         base.Clean();
         totalRotation = originalRotation = Vector3.Zero;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
-}
-
-/// <summary>Local Euler angles interpolated angle by angle.</summary>
-public sealed class RotateLocalTo : TransformAction
-{
-    private static readonly PooledQueue<RotateLocalTo> _pool = new();
-
-    public Vector3 targetRotation { get; set; }
-    public Vector3 originalRotation { get; set; }
-
-    private RotateLocalTo(float duration) : base(duration)
-    {
-    }
-
-    public static RotateLocalTo Get(float x, float y, float z, float duration)
-    {
-        var a = Take(_pool, duration, static d => new RotateLocalTo(d));
-        a.targetRotation = new(x, y, z);
-        return a;
-    }
-
-    protected override string MissingTargetMessage => "RotateLocalTo require game object target.";
-
-    protected override void OnEnterTarget(Transform transform)
-    {
-        originalRotation = transform.LocalEulerAngles;
-    }
-
-    protected override void Apply(Transform transform, float t)
-    {
-        transform.LocalEulerAngles = MathUtils.Interpolate(originalRotation, targetRotation, t);
-    }
-
-    public override void Clean()
-    {
-        base.Clean();
-        targetRotation = originalRotation = Vector3.Zero;
-    }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Orientation along the spherical path, never past either end even under an overshooting ease.</summary>
-public sealed class RotateQuaternionSpherically : TransformAction
+public sealed class RotateQuaternionSpherically : TransformAction<RotateQuaternionSpherically>
 {
-    private static readonly PooledQueue<RotateQuaternionSpherically> _pool = new();
-
     public Quaternion targetRotation { get; set; }
     public Quaternion originalRotation { get; set; }
     public bool local;
@@ -430,7 +384,7 @@ public sealed class RotateQuaternionSpherically : TransformAction
 
     public static RotateQuaternionSpherically Get(float x, float y, float z, float w, float duration, bool local)
     {
-        var a = Take(_pool, duration, static d => new RotateQuaternionSpherically(d));
+        var a = Take(duration, static d => new RotateQuaternionSpherically(d));
         a.targetRotation = new(x, y, z, w);
         a.local = local;
         return a;
@@ -456,15 +410,11 @@ public sealed class RotateQuaternionSpherically : TransformAction
         targetRotation = originalRotation = Quaternion.Identity;
         local = false;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Local scale toward a value on the chosen axes; the other axes keep what they have at each update.</summary>
-public sealed class ScaleTo : TransformAction
+public sealed class ScaleTo : TransformAction<ScaleTo>
 {
-    private static readonly PooledQueue<ScaleTo> _pool = new();
-
     public Vector3 targetScale { get; set; }
     public Vector3 originalScale { get; set; }
     public bool markWidgets, x, y, z, xyz;
@@ -475,7 +425,7 @@ public sealed class ScaleTo : TransformAction
 
     public static ScaleTo Get(float sx, float sy, float sz, float duration, bool markWidgets, bool x = true, bool y = true, bool z = true)
     {
-        var a = Take(_pool, duration, static d => new ScaleTo(d));
+        var a = Take(duration, static d => new ScaleTo(d));
         a.targetScale = new(sx, sy, sz);
         a.markWidgets = markWidgets;
         a.x = x;
@@ -510,15 +460,11 @@ public sealed class ScaleTo : TransformAction
         targetScale = originalScale = Vector3.Zero;
         markWidgets = x = y = z = xyz = false;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
 
 /// <summary>Local scale grown by an offset, or toward the entry scale times a factor.</summary>
-public sealed class ScaleBy : TransformAction
+public sealed class ScaleBy : TransformAction<ScaleBy>
 {
-    private static readonly PooledQueue<ScaleBy> _pool = new();
-
     public Vector3 offsetScale { get; set; }
     public Vector3 originalScale { get; set; }
     public bool mult;
@@ -529,7 +475,7 @@ public sealed class ScaleBy : TransformAction
 
     public static ScaleBy Get(float x, float y, float z, float duration, bool mult)
     {
-        var a = Take(_pool, duration, static d => new ScaleBy(d));
+        var a = Take(duration, static d => new ScaleBy(d));
         a.offsetScale = new(x, y, z);
         a.mult = mult;
         return a;
@@ -553,6 +499,4 @@ public sealed class ScaleBy : TransformAction
         offsetScale = originalScale = Vector3.Zero;
         mult = false;
     }
-
-    public override bool GiveBack() => GiveBackTo(this, _pool);
 }
