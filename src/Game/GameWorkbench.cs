@@ -23,6 +23,14 @@ public static class GameWorkbench
     {
         ArgumentNullException.ThrowIfNull(catalog);
         GameTestScenes.Register(catalog, FeatureScreens, FeaturePopUps);
+        // The hospital view's own entries, beside its screens.
+        catalog.Add(HospitalViewTestScene.Entry(GameTestScenes.Startup));
+        catalog.Add(WorldMapTestScene.Entry(GameTestScenes.Screens));
+        catalog.Add(WorldMapHospitalsTestScene.Entry(GameTestScenes.Screens));
+        catalog.Add(HospitalInfoTestScene.Entry(GameTestScenes.Screens));
+        catalog.Add(HospitalBuildingTestScene.Entry(GameTestScenes.Startup));
+        catalog.Add(HospitalBuildingTestScene.RoomMenuEntry(GameTestScenes.Startup));
+        catalog.Add(OperatingRoomLevelTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(HospitalHudTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(GameTestScenes.Screens));

@@ -1,4 +1,4 @@
-namespace Game.Shell.Popups;
+namespace Game.HospitalUI.WorldMap;
 
 /// <summary>
 /// The two announcements of the world map: the map is open, and a second hospital can be reached. Accepting one

@@ -359,7 +359,15 @@ public sealed class WorldMapHospitalIcon : Behaviour
 /// <summary>Builds the world map in code, one icon per configured hospital in configuration order.</summary>
 public static class WorldMapSceneBuilder
 {
-    public static void Register(SceneCatalog catalog) => catalog.Register(WorldMapSceneController.SceneName, _ => Build());
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(WorldMapSceneController.SceneName, _ => Build());
+        // The world map's announcements, over the shell's plain popups of the same names.
+        catalog.Register(nameof(PopUpSceneIndex.WorldMapUnlockedPopUp),
+            _ => WorldMapAnnouncementPopUpController.Build<WorldMapUnlockedController>(PopUpSceneIndex.WorldMapUnlockedPopUp));
+        catalog.Register(nameof(PopUpSceneIndex.NewSecondHospital),
+            _ => WorldMapAnnouncementPopUpController.Build<NewSecondHospitalController>(PopUpSceneIndex.NewSecondHospital));
+    }
 
     private const string MapPicture = "WorldMap/Map";
 

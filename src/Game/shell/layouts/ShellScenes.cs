@@ -50,8 +50,6 @@ public static class ShellScenes
         PopUpSceneIndex.RewardVideoPopUp => RewardVideoPopUpLayouts.Reward(kind),
         PopUpSceneIndex.HospitalInfo => HospitalInfoPopUpController.Build(kind),
         PopUpSceneIndex.ChooseHospitalSettingPopUp => ChooseHospitalSettingPopUpController.Build(kind),
-        PopUpSceneIndex.WorldMapUnlockedPopUp => WorldMapAnnouncementPopUpController.Build<WorldMapUnlockedController>(kind),
-        PopUpSceneIndex.NewSecondHospital => WorldMapAnnouncementPopUpController.Build<NewSecondHospitalController>(kind),
         PopUpSceneIndex.VideoAdRewardedGameBoostPopUp => RewardVideoPopUpLayouts.Boost(kind),
         PopUpSceneIndex.GameVersionErrorPopUp or PopUpSceneIndex.CrossDeviceSyncPopUp => PopUpLayouts.Build<PopUpNotCloseController>(kind),
         _ => PopUpLayouts.Build<PopUpController>(kind),

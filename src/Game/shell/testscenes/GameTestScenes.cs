@@ -140,13 +140,6 @@ public static class GameTestScenes
             ["IntroVideo/Background"], [TestStep.Expect("IntroVideo/IntroText/Caption"), TestStep.Expect(hospital + "/Header")]);
         yield return Bench("InitializationIdle", Startup, () => new SceneModel(SceneIndexEnum.InitializationIdle),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
-        yield return HospitalViewTestScene.Entry(Startup);
-        yield return WorldMapTestScene.Entry(Screens);
-        yield return WorldMapHospitalsTestScene.Entry(Screens);
-        yield return HospitalInfoTestScene.Entry(Screens);
-        yield return HospitalBuildingTestScene.Entry(Startup);
-        yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);
-        yield return OperatingRoomLevelTestScene.Entry(Startup);
         yield return LoadingScreen();
         yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
         yield return Overlay("ServerLoadingOverlay", "ServerLoading/Text", StartupScenes.BuildServerOverlay);
