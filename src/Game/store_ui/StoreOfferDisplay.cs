@@ -52,6 +52,12 @@ public sealed partial class StoreOfferDisplay : Behaviour
     /// <summary>The screen's question before a priced bundle is bought; the display buys when it is answered with Confirm.</summary>
     public Action<StoreOfferDisplay, StoreOfferRow>? AskToConfirm;
 
+    /// <summary>
+    /// The screen's own answer to a press, where it decides itself whether the price is covered (the staff tray):
+    /// the button then stays usable while no purchase waits, and a press goes to the screen.
+    /// </summary>
+    public Action<StoreOfferDisplay>? OnPressed;
+
     public bool IsPurchasing => _purchasing;
 
     public static StoreOfferDisplay Build(SceneObject parent, string name)
@@ -90,7 +96,7 @@ public sealed partial class StoreOfferDisplay : Behaviour
 
     private void Refresh()
     {
-        if (BuyButton) BuyButton!.Interactable = _offer is not null && !_purchasing && _offer.Bundle.Buyable;
+        if (BuyButton) BuyButton!.Interactable = _offer is not null && !_purchasing && (OnPressed is not null || _offer.Bundle.Buyable);
     }
 
     protected override void Update()
@@ -100,7 +106,13 @@ public sealed partial class StoreOfferDisplay : Behaviour
 
     public void OnBuy()
     {
-        if (_offer is not { } offer || _purchasing || !offer.Bundle.Buyable) return;
+        if (_offer is null || _purchasing) return;
+        if (OnPressed is { } pressed)
+        {
+            pressed(this);
+            return;
+        }
+        if (_offer is not { } offer || !offer.Bundle.Buyable) return;
         if (AskToConfirm is { } ask && StoreRowOf(offer) is { Price: > 0 } row)
         {
             ask(this, row);
@@ -108,6 +120,9 @@ public sealed partial class StoreOfferDisplay : Behaviour
         }
         Purchase();
     }
+
+    /// <summary>The store's view of the offer shown, set up with its shop entry.</summary>
+    public StoreOfferRow? StoreRow => _offer is null ? null : StoreRowOf(_offer);
 
     // The store's view of the offer: its price after the perk and the question of its kind.
     private static StoreOfferRow? StoreRowOf(StoreTabOffer offer) =>

@@ -87,6 +87,12 @@ public sealed class NewFloorGameTests : IDisposable
             Assert.True(Grid().IsDepartmentSelected(0));
             Grid().OnFinishConstructionConfirmed();
             game.StepUntil(() => Profile.GetExtraFloorsAmount(Constants.MAIN_HOSPITAL_ID) == 1, 300);
+            // The finished floor lights up with its completion effect for a moment and its effect hides again.
+            var vfx = slot.HospitalFloorContainer!._animator!;
+            Assert.True(vfx.SceneObject.ActiveSelf);
+            game.Host.Step();
+            Assert.Equal(HospitalFloor.FloorCompletedTrigger, vfx.CurrentStateName);
+            Assert.InRange(game.StepUntil(() => !vfx.SceneObject.ActiveSelf, 300), 60, 120);
             // The new floor's row is built once its templates have loaded, which takes longer on a busy machine.
             game.StepUntil(() => Grid().DepartmentContainerList.Take(Grid().DepartmentsByRow).All(c => c.GetCurrentRoomType() == DepartmentType.COVERED), 600);
             Assert.All(Grid().DepartmentContainerList.Take(Grid().DepartmentsByRow), c => Assert.Equal(DepartmentType.COVERED, c.GetCurrentRoomType()));

@@ -6,8 +6,8 @@ namespace Game.Tests.Missions;
 
 /// <summary>
 /// Rewards the player owns already, on the started game: a staff reward instance pays its rank's duplicate bundle
-/// once and queues its reveal as that member's duplicate; a staff type pays the bundle without a reveal; an owned
-/// hospital skin pays its CV duplication value. Nothing is added twice and nothing is paid twice.
+/// once and queues its reveal as that member's duplicate; a staff type pays the bundle without a reveal; a new
+/// hospital skin is revealed as itself and, owned, pays its CV duplication value. Nothing is added twice and nothing is paid twice.
 /// </summary>
 public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
 {
@@ -144,7 +144,11 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
         var amount = 1;
         Missions.giveReward(ref amount, MissionRewardType.HospitalSkin, id, "DS001", null);
         game.StepUntil(() => Missions.rewardsProcessing == 0 && Profile.GetOwnedSkinAmount(skin.Skinid!) == 1 && GameData.Items![skin.Skinid!]!.CurrentAmount >= 1, 300);
-        Assert.Null(Missions.QueuedRecruitmentScene);
+        // The new skin is revealed as itself.
+        Assert.Equal([skin.Skinid!], Missions.QueuedRecruitmentScene!.RewardInstanceEntry!.Itemidarray);
+        Assert.False(Missions.QueuedRecruitmentScene.isDuplicatedReward);
+        Assert.True(Missions.checkForQueuedRecruitmentScene(false));
+        CloseReveal(game);
         var cvs = Cvs;
 
         Missions.giveReward(ref amount, MissionRewardType.HospitalSkin, id, "DS001", null);

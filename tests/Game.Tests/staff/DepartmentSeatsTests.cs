@@ -136,4 +136,59 @@ public sealed class DepartmentSeatsTests
         ProfileManager.CurrentProfile.ListMissions.Remove(listed);
         Assert.True(seats.filterFullEnergyStaff(rested.StaffID));
     }
+
+    [Fact]
+    public void A_tray_recruitment_asks_to_confirm_only_above_its_price_and_otherwise_offers_the_store_for_the_currency()
+    {
+        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        host.StepToHospitalView();
+        host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") is not null);
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        view.ToggleEditMode();
+        var seat = view.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>().Single(d => d.RoomNumber == 201)
+            .SceneObject.GetComponent<DepartmentEditStaffLogic>()!.Slots[0];
+        seat.removeStaffFromSlot();
+        seat.onClickSlot();
+        var tray = StaffTrayManager.Instance!;
+        var display = tray.RecruitmentOffers[0];
+        display.Offer!.Bundle.BundlePrice(out var price, out var currency);
+        var wallet = KREVBridge.GameData.Currencies![currency]!;
+        void Hold(int amount)
+        {
+            wallet.Balance(amount - wallet.CurrentAmount, "Test", "Tests", null, null, null);
+            host.StepUntil(() => wallet.CurrentAmount == amount);
+        }
+        SmallPopUpController Press()
+        {
+            display.BuyButton!.Press();
+            return host.WaitForPopUp();
+        }
+
+        // One more than the price: the purchase is confirmed first; declining leaves the wallet as it was.
+        Hold(price + 1);
+        var confirm = Press();
+        Assert.Equal(StaffTrayGachaHandler.ConfirmTitleKey, confirm.Model!.titleTextKey);
+        confirm.OnDeclineButton();
+        host.StepUntil(() => host.PopUps!.CurrentPopUpController is null);
+        Assert.Equal(price + 1, wallet.CurrentAmount);
+
+        // Exactly the price: the bundle counts it as buyable, the tray does not, and says so with the currency's title.
+        Hold(price);
+        Assert.True(display.Offer.Bundle.Buyable);
+        Assert.True(display.BuyButton!.Interactable);
+        var short_ = Press();
+        Assert.Equal(currency == CurrencyTypes.HardCurrency ? StaffTrayGachaHandler.NotEnoughHardTitleKey : StaffTrayGachaHandler.NotEnoughSoftTitleKey, short_.Model!.titleTextKey);
+        Assert.Equal((StaffTrayGachaHandler.NotEnoughDescriptionKey, StaffTrayGachaHandler.NotEnoughAcceptKey, false),
+            (short_.Model.descriptionTextKey, short_.Model.buttonAcceptTextKey, short_.Model.is2ButtonsDisplay));
+
+        // Its accept opens the store on the currency's tab; the tray and the popup give way.
+        short_.OnAcceptButton();
+        host.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.LastOrDefault() is StoreSceneController { IsInitialized: true } && !SceneTransitionManager.Instance.IsLoading);
+        var store = (StoreSceneController)SceneTransitionManager.Instance!.AdditiveScenes.Last();
+        Assert.True(store.CurrentTab!.HasFocusID(currency.ToString()));
+        Assert.False(tray.IsShown);
+        Assert.Null(host.PopUps!.CurrentPopUpController);
+        Assert.Equal(price, wallet.CurrentAmount);
+        Assert.Empty(host.Host.Runtime.Exceptions);
+    }
 }

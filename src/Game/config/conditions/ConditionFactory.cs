@@ -6,15 +6,15 @@ namespace Game.Config.Conditions;
 /// <summary>Reads every member declared as <see cref="ICondition"/> from the condition grammar.</summary>
 public sealed class ConditionFactory : JsonConverter
 {
-    private readonly Func<DataSourceFactory> _resolveDataSourceFactory;
+    private readonly Utilities.IDIContainer _diContainer;
     private DataSourceFactory? _dataSourceFactory;
 
-    /// <param name="dataSourceFactory">Resolves the source reader on first use (the container's lookup).</param>
-    public ConditionFactory(Func<DataSourceFactory> dataSourceFactory) => _resolveDataSourceFactory = dataSourceFactory;
+    /// <param name="diContainer">Holds the source reader; it is looked up on first use and kept.</param>
+    public ConditionFactory(Utilities.IDIContainer diContainer) =>
+        _diContainer = diContainer ?? throw new ArgumentNullException(nameof(diContainer));
 
-    public ConditionFactory(DataSourceFactory dataSourceFactory) : this(() => dataSourceFactory) { }
-
-    private DataSourceFactory Sources => _dataSourceFactory ??= _resolveDataSourceFactory();
+    // Registered after this reader in the same container, so it is looked up only when a comparison needs it.
+    private DataSourceFactory Sources => _dataSourceFactory ??= Utilities.IDIContainerExtension.Get<DataSourceFactory>(_diContainer);
 
     public override bool CanConvert(Type objectType) => objectType == typeof(ICondition);
 

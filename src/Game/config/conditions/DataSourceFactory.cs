@@ -11,8 +11,14 @@ public sealed class DataSourceFactory : JsonConverter
     // Tried in this order for objects without "type"; a dictionary does not promise its order.
     private readonly List<string> _order = new();
 
-    public DataSourceFactory()
+    private readonly Utilities.IDIContainer _diContainer;
+
+    /// <summary>The container this reader was made with, shared with the condition reader.</summary>
+    public Utilities.IDIContainer Container => _diContainer;
+
+    public DataSourceFactory(Utilities.IDIContainer diContainer)
     {
+        _diContainer = diContainer ?? throw new ArgumentNullException(nameof(diContainer));
         Add("+", (n, v) => Transform(n, v, IntTransformDataSource.Operator.Add, "add"));
         Add("-", (n, v) => Transform(n, v, IntTransformDataSource.Operator.Subtract, "subtract"));
         Add("*", (n, v) => Transform(n, v, IntTransformDataSource.Operator.Multiply, "multiply"));

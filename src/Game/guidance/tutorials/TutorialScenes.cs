@@ -25,6 +25,7 @@ public static class TutorialScenes
         [TutorialId.MainHospitalScreen] = (3, true),
         [TutorialId.Store] = (2, false),
         [TutorialId.InfoScreen] = (2, false),
+        [TutorialId.MissionReel] = (2, false),
     };
 
     private static readonly UiKit Ui = GameStyle.Ui;

@@ -50,10 +50,11 @@ public sealed partial class DepartmentObjectLogic
         grid?.OnRoomSelection(_container!.GridIndex);
     }
 
-    /// <summary>Shows the selection; every kind but a covered slot opens its department menu.</summary>
+    /// <summary>Shows the selection border; every kind but a covered slot opens its department menu.</summary>
     public void SetRoomAsSelected()
     {
         _isSelected = true;
+        ShowSelectionBorder(true);
         if (HasMenu) OnDepartmentSelected?.Invoke(this);
     }
 
@@ -61,6 +62,7 @@ public sealed partial class DepartmentObjectLogic
     {
         if (!_isSelected) return;
         _isSelected = false;
+        ShowSelectionBorder(false);
         if (HasMenu) OnDepartmentDeselected?.Invoke(this);
     }
 
@@ -71,6 +73,7 @@ public sealed partial class DepartmentObjectLogic
     {
         if (_isOfferedForConstruction == activate) return;
         _isOfferedForConstruction = activate;
+        ShowOfferedForConstruction(activate);
         OnOfferedForConstructionToggled?.Invoke(activate);
         if (!activate) ToggleConstructionSelectConfirmation(false);
     }

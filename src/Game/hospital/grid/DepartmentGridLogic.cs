@@ -271,5 +271,6 @@ public sealed partial class DepartmentGridLogic
             ProfileManager.Instance?.RemoveDepartmentEntry(HospitalId, container.RoomNumberAt(0));
             container.ChangeRoomToCovered();
         }
+        floor.PlayCompletedConstructionFloorVFX();
     }
 }

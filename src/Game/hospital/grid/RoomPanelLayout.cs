@@ -16,6 +16,9 @@ public static class RoomPanelLayout
     private const int PanelSortingOrder = SeasonalDecoration.SortingOrder + 1;
 
     private static readonly Color OfferedColor = new(0.3f, 0.95f, 0.45f, 0.45f);
+    private static readonly Color OfferedBackgroundStart = new(0.2f, 0.75f, 0.35f, 0.15f);
+    private static readonly Color OfferedBackgroundEnd = new(0.45f, 1f, 0.6f, 0.5f);
+    private static readonly Color BorderColor = new(1f, 0.88f, 0.3f, 1f);
 
     public static T Build<T>(SceneObject root, DepartmentObjectLogic department, bool collects) where T : DepartmentUiConfig, new()
     {
@@ -35,11 +38,21 @@ public static class RoomPanelLayout
         if (department._departmentType != DepartmentType.EMPTY)
         {
             var slots = Math.Max(1, DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(department._departmentType)?.Slotsneeded ?? 1);
+            // Behind the tap area, the colour that pulses while the slot is offered as a place to build.
+            var background = GameStyle.Ui.Panel(panelObject, "TapBackground", new Rect(0, 0, slots, 1), new Color(1f, 1f, 1f, 0f));
+            background.RaycastTarget = false;
+            background.SceneObject.SetActive(false);
             var tap = GameStyle.Ui.Panel(panelObject, "TapArea", new Rect(0, 0, slots, 1), new Color(1f, 1f, 1f, 0f));
             tap.SceneObject.AddComponent<RoomTapArea>().Department = department;
             panel._tapArea = tap.SceneObject;
-            // A slot offered for building is lit while placement mode lasts.
-            department.OnOfferedForConstructionToggled += offered => tap.Color = offered ? OfferedColor : new Color(1f, 1f, 1f, 0f);
+            department._tapAreaImage = tap;
+            department._tapAreaBackground = background;
+            department._selectionColor = OfferedColor;
+            department._selectionBackgroundStartColor = OfferedBackgroundStart;
+            department._selectionBackgroundEndColor = OfferedBackgroundEnd;
+            department._selectionBorder = SelectionBorder(panelObject, slots);
+            department._selectionObjectsToEnable.Add(BuildHereMarker(panelObject, slots));
+            if (department._departmentRoomObj?.GetComponent<SpriteRenderer>() is { } room) department._meshesToUpdateOnSelection.Add(room);
         }
 
         panel.roomUiActiveGroup ??= GameStyle.Ui.Area(panelObject, "Active", new Rect(0.3f, 0.62f, 0.4f, 0.34f));
@@ -91,6 +104,31 @@ public static class RoomPanelLayout
         confirm.SetActive(false);
         department.OnConstructionConfirmationToggled += confirm.SetActive;
         return panel;
+    }
+
+    // A frame along the room's edges, shown while the room is selected; it takes no taps.
+    private static SceneObject SelectionBorder(SceneObject panelObject, int slots)
+    {
+        const float across = 0.04f;
+        var along = across * HospitalFloor.FloorHeight / HospitalFloor.SlotWidth;
+        var border = GameStyle.Ui.Area(panelObject, "SelectionBorder", new Rect(0, 0, slots, 1));
+        foreach (var (name, rect) in new[]
+                 {
+                     ("Top", new Rect(0, 1 - across, 1, across)), ("Bottom", new Rect(0, 0, 1, across)),
+                     ("Left", new Rect(0, 0, along / slots, 1)), ("Right", new Rect(1 - along / slots, 0, along / slots, 1)),
+                 })
+            GameStyle.Ui.Panel(border, name, rect, BorderColor).RaycastTarget = false;
+        border.SetActive(false);
+        return border;
+    }
+
+    // A mark in the middle of an offered slot: build here.
+    private static SceneObject BuildHereMarker(SceneObject panelObject, int slots)
+    {
+        var marker = GameStyle.Ui.Area(panelObject, "BuildHere", new Rect(slots / 2f - 0.15f, 0.3f, 0.3f, 0.4f));
+        GameStyle.Ui.Text(marker, "Plus", UiKit.Whole, "+", 90, Color.White).RaycastTarget = false;
+        marker.SetActive(false);
+        return marker;
     }
 
     // A daily-grind room's badge: its mission waiting, completed or failed; nothing while it cycles or lacks staff.

@@ -171,8 +171,7 @@ public sealed partial class MissionManager
                 else GrantPending(type.ToString(), granted, RewardTexts.REASON_COLLECTION, location, details, () => ConsumableManager.Instance?.OnConsumableReceived(type, granted));
                 break;
             case MissionRewardType.TrainingCardEntry:
-                if (!isIapReward && TrainingCard(rewardId) is { } card)
-                    ItemOf(card.TRAININGITEMTYPES.ToString())?.Balance(card.Amount, reason, location, details, null, null);
+                if (!isIapReward) GiveTrainingCard(rewardId, reason, location, details, followUp);
                 break;
             case MissionRewardType.Staff:
                 GiveStaff(rewardId, reason, location, details, followUp, rewardStaffDuplication);
@@ -216,6 +215,37 @@ public sealed partial class MissionManager
     {
         rewardsProcessing++;
         if (!_pending.GrantItem(itemName, amount, reason, location, details, onGranted, ReleaseRewardProcessing)) ReleaseRewardProcessing();
+    }
+
+    private void GrantPendingItem(string itemName, int amount, string? reason, string? location, string? details, Action<PellorinSDK.PlayerItem> onGranted)
+    {
+        rewardsProcessing++;
+        if (!_pending.GrantItemAnswered(itemName, amount, reason, location, details, onGranted, ReleaseRewardProcessing)) ReleaseRewardProcessing();
+    }
+
+    /// <summary>
+    /// The card's amount joins the live-ops item of its stat. A card named through a reward instance is revealed
+    /// as that instance for the claiming screen; a card named directly only counts.
+    /// </summary>
+    private void GiveTrainingCard(string? rewardId, string reason, string? location, string details, Action? followUp)
+    {
+        if (TrainingCard(rewardId) is not { } card) return;
+        var instance = rewardId is not null ? DataManager.Instance?.RewardInstancesData.GetValueOrDefault(rewardId) : null;
+        ItemOf(card.TRAININGITEMTYPES.ToString())?.Balance(card.Amount, reason, location, details, null, null);
+        if (instance is null) return;
+        QueueRecruitmentScene(new StoreRecruitmentSceneModel
+        {
+            RewardInstanceEntry = instance, isPurchase = false, FromScoreScreen = true,
+            hospitalController = GameServices.Current.HospitalViews.ActiveHospitalController,
+        }, followUp);
+    }
+
+    // The reveal of a granted skin, as the live-ops service answered its grant.
+    private void QueueGrantedItemReveal(PellorinSDK.PlayerItem granted)
+    {
+        if (KREVBridge.Parsing.Parser.ToGachaModel(granted) is not { } model) return;
+        model.isPurchase = false;
+        QueueRecruitmentScene(model, null);
     }
 
     /// <summary>One pending grant resolved; the last one runs a full activation pass.</summary>
@@ -403,7 +433,11 @@ public sealed partial class MissionManager
             return;
         }
         if (isIapReward) profile.OwnedSkins[item] = 1;
-        else GrantPending(item, amount, reason, location, details, () => profile.OwnedSkins[item] = 1);
+        else GrantPendingItem(item, amount, reason, location, details, granted =>
+        {
+            QueueGrantedItemReveal(granted);
+            profile.OwnedSkins[item] = 1;
+        });
     }
 
     /// <summary>An owned hospital skin pays its CV duplication value, revealed as the duplicated skin.</summary>
@@ -432,7 +466,11 @@ public sealed partial class MissionManager
             return;
         }
         if (isIapReward) profile.AddDepartmentSkinToThePlayer(item);
-        else GrantPending(item, amount, reason, location, details, () => profile.AddDepartmentSkinToThePlayer(item));
+        else GrantPendingItem(item, amount, reason, location, details, granted =>
+        {
+            QueueGrantedItemReveal(granted);
+            profile.AddDepartmentSkinToThePlayer(item);
+        });
     }
 
     // ---- amounts and ids ----

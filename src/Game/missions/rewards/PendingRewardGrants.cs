@@ -29,7 +29,11 @@ public sealed class PendingRewardGrants
     /// then <paramref name="onRelease"/>; an error runs only <paramref name="onRelease"/>. False when nothing was
     /// asked (no such item, or an amount of 0, which the service answers with nothing).
     /// </summary>
-    public bool GrantItem(string itemName, int amount, string? reason, string? location, string? details, Action? onGranted, Action onRelease)
+    public bool GrantItem(string itemName, int amount, string? reason, string? location, string? details, Action? onGranted, Action onRelease) =>
+        GrantItemAnswered(itemName, amount, reason, location, details, onGranted is null ? null : _ => onGranted(), onRelease);
+
+    /// <summary>As above, handing the granted item's answer to <paramref name="onGranted"/> (a reveal is built from it).</summary>
+    public bool GrantItemAnswered(string itemName, int amount, string? reason, string? location, string? details, Action<PlayerItem>? onGranted, Action onRelease)
     {
         if (amount == 0) return false;
         if (GameData.Items?[itemName] is not { } item)
@@ -39,10 +43,10 @@ public sealed class PendingRewardGrants
             return false;
         }
         var grant = Start(itemName, onRelease);
-        item.Balance(amount, reason, location, details, grant.TransactionId, _ =>
+        item.Balance(amount, reason, location, details, grant.TransactionId, granted =>
         {
             if (!Finish(grant)) return;
-            onGranted?.Invoke();
+            onGranted?.Invoke(granted);
             grant.OnRelease();
         });
         return true;

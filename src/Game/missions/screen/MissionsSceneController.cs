@@ -141,6 +141,13 @@ public sealed class MissionsSceneController : SceneController
         _description?.Refresh();
     }
 
+    /// <summary>Loaded: the screen's tutorial pages show the first time.</summary>
+    public override IEnumerator OnPostLoading()
+    {
+        TutorialManager.OnScreenLoaded(TutorialId.MissionReel);
+        yield break;
+    }
+
     /// <summary>On top again, a popup or a screen over it closed: a lesson that waited for them is asked now.</summary>
     public override void OnFocus()
     {

@@ -33,23 +33,7 @@ public sealed class TavixGameConfig
     /// The JSON settings of the configuration: no type names, and the condition and value-source converters built
     /// on one container that also holds an event dispatcher and its priorities.
     /// </summary>
-    public static JsonSerializerSettings CreateSerializerSettings()
-    {
-        var container = new Utilities.DIContainer();
-        var dataSources = new DataSourceFactory();
-        var conditions = new ConditionFactory(dataSources);
-        var dispatcher = new Utilities.EventDispatcher();
-        var priority = new Utilities.EventPriority(dispatcher);
-        container.Register(dataSources);
-        container.Register(conditions);
-        container.Register(dispatcher);
-        container.Register(priority);
-        return new JsonSerializerSettings
-        {
-            TypeNameHandling = TypeNameHandling.None,
-            Converters = { conditions, dataSources },
-        };
-    }
+    public static JsonSerializerSettings CreateSerializerSettings() => ConditionReaders.CreateSettings();
 
     // Section by section, so that a bad row costs that row only, not its whole section.
     private static JSONGameData.GameData MapGameData(JObject gameData)

@@ -74,6 +74,8 @@ public sealed class StaffTrayManager : Behaviour
         var (root, _) = ui.Canvas(RootName, BaseSortingOrder);
         root.KeepAcrossLoads();
         var tray = root.AddComponent<StaffTrayManager>();
+        // Its not-enough popup asks for more currency while no store is on screen to answer.
+        root.AddComponent<StoreOpenerForMoreCurrency>();
         var panel = ui.Panel(root, "Panel", new Rect(0, 0, 1, 0.36f), new Color(0.06f, 0.08f, 0.12f, 0.95f)).SceneObject;
         tray._panel = panel;
         tray._staffCategoryLabel = ui.Text(panel, "Category", new Rect(0.01f, 0.86f, 0.5f, 0.13f), "", 24, alignment: TextAnchor.MiddleLeft);
@@ -115,24 +117,10 @@ public sealed class StaffTrayManager : Behaviour
             var display = StoreOfferDisplay.Build(_contentAnchor!, "Recruit_" + offer.Bundle.Id);
             var element = display.SceneObject.AddComponent<LayoutElement>();
             element.PreferredWidth = 300;
-            display.Initialize(offer);
-            display.AskToConfirm = AskToBuyRecruitment;
+            display.SceneObject.AddComponent<StaffTrayGachaHandler>().Initialize(display, offer);
             _gachaHandlers.Add(display);
         }
     }
-
-    // A priced recruitment asks once before it spends; the answer buys it or leaves everything as it was.
-    private static void AskToBuyRecruitment(StoreOfferDisplay display, StoreOfferRow row) =>
-        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
-        {
-            titleTextKey = "General/Message_Confirm",
-            descriptionTextKey = "StaffTray/BuyRecruitmentConfirmation",
-            buttonAcceptTextKey = "General/Buy_Label",
-            buttonDeniedTextKey = "General/Message_Cancel",
-            is2ButtonsDisplay = true,
-            onAcceptAction = display.Purchase,
-            onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp(),
-        });
 
     public void showTray(StaffCategory requiredCategory, bool skipStaffOnTask, bool filterByHospital, StaffSlotController staffSlotTrayCaller,
         StaffSlotController.FilterSpecificStaffEventHandler? filterSpecificEvent, bool descendingStaffSortOnTray, DepartmentEditStaffLogic? editLogic,

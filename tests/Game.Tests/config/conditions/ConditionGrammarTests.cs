@@ -17,9 +17,9 @@ public sealed class ConditionGrammarTests : IDisposable
 
     public void Dispose() => context.Dispose();
 
-    private static ICondition Read(string json) => new ConditionFactory(new DataSourceFactory()).Deserialize(JToken.Parse(json));
+    private static ICondition Read(string json) => ((ConditionFactory)ConditionReaders.CreateSettings().Converters[0]).Deserialize(JToken.Parse(json));
 
-    private static int Value(string json) => new DataSourceFactory().DeserializeInt(JToken.Parse(json)).GetValue();
+    private static int Value(string json) => new DataSourceFactory(new Utilities.DIContainer()).DeserializeInt(JToken.Parse(json)).GetValue();
 
     [Theory]
     [InlineData("[]", false)]
@@ -98,5 +98,17 @@ public sealed class ConditionGrammarTests : IDisposable
         Assert.ThrowsAny<Exception>(() => JsonConvert.DeserializeObject<ConditionalTutorial.Model.ConditionalTutorialConfig>(
             """{"lockCondition": null}""", settings));
         Assert.True(((ICondition?)null).SafeEvaluate(true));
+    }
+
+    [Fact]
+    public void The_condition_reader_takes_the_source_reader_from_its_container_when_a_comparison_needs_it()
+    {
+        var container = new Utilities.DIContainer();
+        var conditions = new ConditionFactory(container);
+        Assert.IsType<ConditionConst>(conditions.Deserialize(JToken.Parse("""{"const": true}""")));
+        var missing = Assert.Throws<NullReferenceException>(() => conditions.Deserialize(JToken.Parse("""{">=": ["playerLevel", 1]}""")));
+        Assert.Contains("Component is required.", missing.Message);
+        container.Register(new DataSourceFactory(container));
+        Assert.True(conditions.Deserialize(JToken.Parse("""{">=": ["playerLevel", 1]}""")).Evaluate());
     }
 }

@@ -41,7 +41,9 @@ public sealed class RewardsAttribute(string amountColumn) : ColumnRuleAttribute
             return int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : $"reward {kind} amount \"{amount}\" is not a whole number";
         var found = kind switch
         {
-            MissionRewardType.TrainingCardEntry => content.Keys(typeof(TrainingCardEntry)).Contains(amount),
+            // A card is named directly or as the first item of a reward instance, which the claim then reveals.
+            MissionRewardType.TrainingCardEntry => content.Keys(typeof(TrainingCardEntry)).Contains(amount)
+                                                   || InstanceFirstItemIn(content, amount, content.Keys(typeof(TrainingCardEntry))),
             MissionRewardType.Staff when !content.Keys(typeof(StaffDataEntry)).Contains(amount) && StaffMayBeInstance
                                         && content.Keys(typeof(RewardInstancesEntry)).Contains(amount) => InstanceNamesStaff(content, amount),
             MissionRewardType.Staff => content.Keys(typeof(StaffDataEntry)).Contains(amount),
@@ -56,12 +58,14 @@ public sealed class RewardsAttribute(string amountColumn) : ColumnRuleAttribute
     }
 
     // A staff reward instance grants its first item: that must be a staff member.
-    private static bool InstanceNamesStaff(ContentSet content, string instanceId)
+    private static bool InstanceNamesStaff(ContentSet content, string instanceId) =>
+        InstanceFirstItemIn(content, instanceId, content.Keys(typeof(StaffDataEntry)));
+
+    private static bool InstanceFirstItemIn(ContentSet content, string instanceId, HashSet<string> ids)
     {
-        var staff = content.Keys(typeof(StaffDataEntry));
         foreach (var table in content.TablesOf<RewardInstancesEntry>())
             foreach (var row in table.RowsOf<RewardInstancesEntry>())
-                if (row.Rewardid == instanceId) return row.Itemidarray.Length > 0 && staff.Contains(row.Itemidarray[0]);
+                if (row.Rewardid == instanceId) return row.Itemidarray.Length > 0 && row.Itemidarray[0] is { } first && ids.Contains(first);
         return false;
     }
 }
