@@ -344,7 +344,7 @@ public sealed class OperationStage : Behaviour
         _activeWound?.showToolTutorial();
     }
 
-    public void InflictLifeDamange() => getHudLogic()?.InflictLifeDamage(true);
+    public void InflictLifeDamange() => getHudLogic()?.InflictLifeDamage(true, LifeLossKind.Slip);
 
     /// <summary>False on the HUD's side strips, where touches neither count nor cost.</summary>
     public bool isInMistakeArea(Vector2 finger) => getHudLogic()?.isInMistakeArea(finger) ?? true;
