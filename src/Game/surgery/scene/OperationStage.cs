@@ -39,6 +39,7 @@ public sealed class OperationStage : Behaviour
 
     private OperationsOpblocksDataEntry? _stageData;
     private bool _forceToolHighlight;
+    private bool _cameraArrived;
     private SurgeryController? _surgerycontroller;
     private WoundBase? _activeWound;
     private Camera? _mainCamera;
@@ -98,6 +99,7 @@ public sealed class OperationStage : Behaviour
         _useFadeAlpha = true;
         _fadeDirEnterStage = true;
         _forceToolHighlight = false;
+        _cameraArrived = false;
         if (woundObject is not null)
         {
             _activeWound = woundObject;
@@ -144,6 +146,10 @@ public sealed class OperationStage : Behaviour
 
     private void startOperationStage()
     {
+        // The needed tools light up with the step's marks, once the camera has arrived.
+        _cameraArrived = true;
+        foreach (var tool in _currentNeededTool)
+            if (getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
         _activeWound?.OnCameraFinishedMovement();
         _actions?.StartParts();
     }
@@ -316,7 +322,7 @@ public sealed class OperationStage : Behaviour
     public void ShowSelectToolGlow(OperationToolEntries tool)
     {
         _currentNeededTool.Add(tool);
-        if (getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
+        if (_cameraArrived && getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
     }
 
     public void ResetToolGlows()
