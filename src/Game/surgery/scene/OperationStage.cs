@@ -151,6 +151,8 @@ public sealed class OperationStage : Behaviour
         foreach (var tool in _currentNeededTool)
             if (getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
         _activeWound?.OnCameraFinishedMovement();
+        // A right tool picked while the camera moved had no marks to explain: its tutorial comes with them.
+        if (_activeWound is not null && _currentNeededTool.Contains(getCurrentSelectedTool())) _activeWound.showToolTutorial();
         _actions?.StartParts();
     }
 
