@@ -494,7 +494,7 @@ public static class SurgeryTestScenes
         var hud = SurgeryScript.Scene!.hud!;
         while (hud.GetRemainingLifePoints() > 1)
         {
-            hud.InflictLifeDamage(false);
+            hud.InflictLifeDamage(false, LifeLossKind.WrongTool);
             yield return null;
         }
     }
@@ -536,7 +536,7 @@ public static class SurgeryTestScenes
         var hud = SurgeryScript.Scene!.hud!;
         while (hud.GetRemainingLifePoints() > 0)
         {
-            hud.InflictLifeDamage(false);
+            hud.InflictLifeDamage(false, LifeLossKind.WrongTool);
             yield return null;
         }
     }

@@ -28,6 +28,31 @@ public sealed class MissionStaffSeatsGameTests : IDisposable
     private MissionsSceneController OpenMissions() => MissionsScreens.Open(Game);
 
     [Fact]
+    public void The_prerequisites_lessons_tap_seats_the_most_rested_nurse_in_MI002s_nurse_seat_not_a_more_rested_plastic_surgeon()
+    {
+        Game.PlaceFinishedWard(Hospital);
+        Claim("MI000", OperationTypes.Stitch);
+        Claim("MI001", OperationTypes.Stitch);
+        // A recruitment brought a plastic surgeon, fully rested: the tray sorted by energy would put her first.
+        var celine = Profile.GetStaffProfileDataByID(Profile.AddNewStaff("Plastic_Celine", 0, 0, 0, Hospital))!;
+        GodBoxStepOperations.SetStaffEnergy(celine, (int)celine.EnergyMaximumFloat);
+        var amara = Profile.StaffOwned.Single(s => s.StaffTypeID == "Nurse_Amara");
+        GodBoxStepOperations.SetStaffEnergy(amara, (int)amara.EnergyMaximumFloat - 1);
+
+        var screen = OpenMissions();
+        Game.StepUntil(() => Array.FindIndex(screen._entries, e => e.Record?.id == "MI002") >= 0, 300);
+        screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI002"));
+        // The lesson's box opens the seat's tray, the next one's tap chooses for the player, and says it has.
+        GodBoxStepOperations.PerformMissionDescriptionStaffSlotClick(0);
+        Game.StepUntil(() => StaffTrayManager.Instance is { IsShown: true }, 300);
+        GodBoxStepOperations.PerformFirstTrayStaffClick();
+        Game.Host.Step(5);
+        var record = Missions.GetInListMissions(Hospital).Single(r => r.id == "MI002");
+        Assert.Equal(amara.StaffID, record.staffIds[0]);
+        Assert.Contains("I've chosen your most rested nurse", LocalizedText.Get("GodBox/IntroductionToPrerequisitesD"));
+    }
+
+    [Fact]
     public void The_ward_nurse_chosen_for_MI002s_surgery_is_back_at_work_in_the_ward_once_MI002_is_claimed()
     {
         Game.PlaceFinishedWard(Hospital);

@@ -35,14 +35,14 @@ public sealed class OperationHudTests : IDisposable
     [Fact]
     public void Two_mistakes_within_the_cooldown_cost_one_life_a_wrong_tool_always_costs_one_and_a_new_step_grants_grace()
     {
-        hud.InflictLifeDamage(true);
+        hud.InflictLifeDamage(true, LifeLossKind.WrongTouch);
         host.Advance(1);
-        hud.InflictLifeDamage(true);
-        hud.InflictLifeDamage(false);
+        hud.InflictLifeDamage(true, LifeLossKind.WrongTouch);
+        hud.InflictLifeDamage(false, LifeLossKind.WrongTouch);
         Assert.Equal((3, 2), (hud.GetRemainingLifePoints(), hud.getErrors()));
         host.Advance(3.1);
         hud.operationChangeState();
-        hud.InflictLifeDamage(true);
+        hud.InflictLifeDamage(true, LifeLossKind.WrongTouch);
         Assert.Equal(3, hud.GetRemainingLifePoints());
     }
 

@@ -40,6 +40,39 @@ public sealed class ToolTutorialGameTests : IDisposable
     }
 
     [Fact]
+    public void The_laser_picked_while_the_camera_still_moves_shows_its_tutorial_with_the_marks_until_a_polyp_shows_progress()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var mouse = new MousePointer(game.Host);
+        SurgeryMenuLogic.Open();
+        mouse.Click(SurgeryMenuLogic.ObjectName + "/Window/Polyp");
+        var script = new SurgeryScript(mouse);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
+        var scene = SurgeryScript.Scene!;
+        mouse.Click($"{SurgeryScript.Root}/Briefing/Operation{scene.OperationScreensOrdered.First() + 1}");
+        game.StepUntil(() => SurgeryScript.Stage is { isCameraMoving: true, HasWork: true }, 600);
+        SurgeryScript.Run(game.Host, script.SelectToolRoutine(OperationToolEntries.LASER));
+        Assert.True(SurgeryScript.Stage!.isCameraMoving);
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitForStage());
+        game.Host.Step();
+        Assert.Equal(["TutorialPolyp"], Shown);
+
+        // The tutorial goes with the marks once the laser's progress on a polyp shows beside the finger.
+        var wound = (PolypRemoval)SurgeryScript.ActiveWound!;
+        var centre = SurgeryScript.ToScreen(wound.Centres[0]);
+        mouse.Down(centre);
+        for (var i = 0; i < 10; i++)
+        {
+            mouse.Hold(centre);
+            game.Host.Step();
+        }
+        Assert.NotEqual("0%", scene.hud!.sliderValue!.Text);
+        Assert.Empty(Shown);
+        mouse.Up();
+    }
+
+    [Fact]
     public void A_tutorial_hides_at_a_correct_touch_comes_back_with_the_marks_and_once_the_kind_was_played_shows_no_more()
     {
         using var game = new GameStartupHost(data);

@@ -66,7 +66,17 @@ public sealed class StaffTrayManager : Behaviour
     }
 
     /// <summary>The first entry of the ordered tray, or none.</summary>
-    public StaffSlotController? GetFirstAvailableSlot() => _staffOwnedSlotsSorted.Count > 0 ? _staffOwnedSlotsSorted[0] : null;
+    private StaffCategory _categoryFilter = StaffCategory.NONE;
+
+    /// <summary>
+    /// The member a lesson picks for the seat: the first one the tray shows (most rested first) of the seat's own
+    /// category, else the first one shown; members the seat's filter hides are never picked.
+    /// </summary>
+    public StaffSlotController? GetFirstAvailableSlot()
+    {
+        var shown = _staffOwnedSlotsSorted.Where(slot => slot.SceneObject.ActiveSelf).ToList();
+        return shown.FirstOrDefault(slot => slot.CurrentStaffConfigData?.STAFFCATEGORY == _categoryFilter) ?? shown.FirstOrDefault();
+    }
 
     private static StaffTrayManager Build()
     {
@@ -205,6 +215,7 @@ public sealed class StaffTrayManager : Behaviour
     /// <summary>Shows an entry exactly when its category fits (specialists fit all), it is free or busy staff may show, the seat's rule keeps it and it works in the filter hospital.</summary>
     public void filterByCategory(StaffCategory categoryRequired, bool skipStaffOnTask, bool filterByHospital)
     {
+        _categoryFilter = categoryRequired;
         var hospital = string.IsNullOrEmpty(_hospitalIdForFilter) ? GameServices.Current.ActiveHospital.ActiveHospitalId : _hospitalIdForFilter;
         if (filterByHospital && GameServices.Current.EventWorld.IsInEventWorld) filterByHospital = false;
         foreach (var slot in _staffOwnedSlotsSorted)

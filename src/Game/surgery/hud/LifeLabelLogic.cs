@@ -183,10 +183,10 @@ public sealed class GameTimeLabelLogic
         if (_textLabel is not null) _textLabel.Text = ClockText(_timer);
     }
 
-    /// <summary>Minutes and seconds, as the clock shows them.</summary>
+    /// <summary>Minutes and whole seconds left, as the clock shows them and the score pays them.</summary>
     public static string ClockText(float seconds)
     {
-        var whole = (int)MathF.Ceiling(Math.Max(0, seconds));
+        var whole = (int)MathF.Floor(Math.Max(0, seconds));
         return Numbers.Text(whole / 60) + ":" + Numbers.Text(whole % 60).PadLeft(2, '0');
     }
 }

@@ -122,18 +122,26 @@ public sealed class OperationHudLogic : Behaviour
 
     public int getErrors() => _lifeLabelLogic.getErrors();
 
-    /// <summary>One life, unless the cooldown is used and the last loss was less than 3 s ago.</summary>
-    public void InflictLifeDamage(bool useCooldown)
+    /// <summary>
+    /// One life, unless the cooldown is used and the last loss was less than 3 s ago; a life taken shows the
+    /// surgeon's message naming the kind of mistake, at once, over whatever was showing.
+    /// </summary>
+    public void InflictLifeDamage(bool useCooldown, LifeLossKind kind)
     {
         var now = FrameTime.TimeSinceSceneLoad;
         if (useCooldown && now - _timeLastLifeLost < LifeMistakeCooldown) return;
         _timeLastLifeLost = now;
+        if (LifeLossMessages.For(kind) is { } message)
+        {
+            Messages.ForceCloseMessage();
+            Messages.ShowMessage(message);
+        }
         _lifeLabelLogic.damageLife();
     }
 
     public void operationMistake(Vector2 finger)
     {
-        if (isInMistakeArea(finger)) InflictLifeDamage(true);
+        if (isInMistakeArea(finger)) InflictLifeDamage(true, LifeLossKind.WrongTouch);
     }
 
     /// <summary>False on the side strips of the lower part of the screen, true elsewhere.</summary>
@@ -171,7 +179,7 @@ public sealed class OperationHudLogic : Behaviour
         {
             stage?.ShowWrongToolMessage();
             sounds.PlaySfx(AudioEventsType.WrongToolSelected);
-            if (stage is not { isCameraMoving: true }) InflictLifeDamage(false);
+            if (stage is not { isCameraMoving: true }) InflictLifeDamage(false, LifeLossKind.WrongTool);
         }
         OnButtonClick(tool);
     }
@@ -296,4 +304,18 @@ public sealed class OperationHudLogic : Behaviour
         Messages.Tick(dt);
         if (!Input.GetMouseButton(0) && Input.TouchCount == 0) slider?.SetActive(false);
     }
+}
+
+/// <summary>The surgeon's message for each kind of lost life; a quick-time prompt names its own miss.</summary>
+public static class LifeLossMessages
+{
+    public const string WrongTool = "SM_Life_WrongTool", WrongTouch = "SM_Life_WrongTouch", Slip = "SM_Life_Slip";
+
+    public static string? For(LifeLossKind kind) => kind switch
+    {
+        LifeLossKind.WrongTool => WrongTool,
+        LifeLossKind.WrongTouch => WrongTouch,
+        LifeLossKind.Slip => Slip,
+        _ => null,
+    };
 }

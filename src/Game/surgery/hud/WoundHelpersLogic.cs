@@ -85,8 +85,15 @@ public sealed class WoundHelpersLogic : Behaviour
 
     public Vector2 HudSize => canvas?.Rect.Size ?? new Vector2(1920, 1080);
 
+    /// <summary>
+    /// While set, a correct touch hides the marks but leaves a shown tutorial up: the polyps' laser shows nothing
+    /// until it has worked a while, so its tutorial stays until the first polyp shows progress.
+    /// </summary>
+    public bool TutorialHeldUntilProgress { get; set; }
+
     public void activeHelper(HelperType type)
     {
+        TutorialHeldUntilProgress = false;
         if (_currentHelperType != HelperType.None) Show(_currentHelperType, false);
         _currentHelperType = type is >= HelperType.Cut and <= HelperType.Dot ? type : HelperType.None;
         if (_currentHelperType != HelperType.None) Show(_currentHelperType, true, dontShowTutorial: true);
@@ -100,8 +107,21 @@ public sealed class WoundHelpersLogic : Behaviour
 
     public void touchCorrectAction()
     {
-        if (!_hidden && _currentHelperType != HelperType.None) Show(_currentHelperType, false);
+        if (!_hidden && _currentHelperType != HelperType.None)
+        {
+            var held = TutorialHeldUntilProgress ? ShownTutorials.ToList() : [];
+            Show(_currentHelperType, false);
+            foreach (var tutorial in held) tutorial.SetActive(true);
+        }
         _showAgainTimer = 0;
+    }
+
+    /// <summary>The progress the held tutorial waited for shows: it goes with the hidden marks.</summary>
+    public void releaseHeldTutorial()
+    {
+        TutorialHeldUntilProgress = false;
+        if (_hidden)
+            foreach (var tutorial in ShownTutorials.ToList()) tutorial.SetActive(false);
     }
 
     /// <summary>Picking a tool: a wrong one brings the marks back at once, without the tutorial.</summary>

@@ -165,7 +165,7 @@ public sealed class QteBlock : Behaviour
     {
         if (_scene?.HudLogic is not { } hud) return;
         _scene.QteHud?.PlayMistake();
-        hud.InflictLifeDamage(false);
+        hud.InflictLifeDamage(false, LifeLossKind.QuickTime);
         if (hud.GetRemainingLifePoints() <= 0) Stop(QteStates.Stopped);
     }
 

@@ -41,6 +41,7 @@ public sealed class OperationStage : Behaviour
 
     private OperationsOpblocksDataEntry? _stageData;
     private bool _forceToolHighlight;
+    private bool _cameraArrived;
     private SurgeryController? _surgerycontroller;
     private WoundBase? _activeWound;
     private Camera? _mainCamera;
@@ -100,6 +101,7 @@ public sealed class OperationStage : Behaviour
         _useFadeAlpha = true;
         _fadeDirEnterStage = true;
         _forceToolHighlight = false;
+        _cameraArrived = false;
         if (woundObject is not null)
         {
             _activeWound = woundObject;
@@ -146,7 +148,13 @@ public sealed class OperationStage : Behaviour
 
     private void startOperationStage()
     {
+        // The needed tools light up with the step's marks, once the camera has arrived.
+        _cameraArrived = true;
+        foreach (var tool in _currentNeededTool)
+            if (getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
         _activeWound?.OnCameraFinishedMovement();
+        // A right tool picked while the camera moved had no marks to explain: its tutorial comes with them.
+        if (_activeWound is not null && _currentNeededTool.Contains(getCurrentSelectedTool())) _activeWound.showToolTutorial();
         _actions?.StartParts();
     }
 
@@ -318,7 +326,7 @@ public sealed class OperationStage : Behaviour
     public void ShowSelectToolGlow(OperationToolEntries tool)
     {
         _currentNeededTool.Add(tool);
-        if (getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
+        if (_cameraArrived && getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
     }
 
     public void ResetToolGlows()
@@ -346,7 +354,7 @@ public sealed class OperationStage : Behaviour
         _activeWound?.showToolTutorial();
     }
 
-    public void InflictLifeDamange() => getHudLogic()?.InflictLifeDamage(true);
+    public void InflictLifeDamange() => getHudLogic()?.InflictLifeDamage(true, LifeLossKind.Slip);
 
     /// <summary>False on the HUD's side strips, where touches neither count nor cost.</summary>
     public bool isInMistakeArea(Vector2 finger) => getHudLogic()?.isInMistakeArea(finger) ?? true;

@@ -100,6 +100,8 @@ public class EnterWound : WoundBase
     private int _stitchCount;
     private Vector2 _woundCameraStartPos, _woundCameraEndPos;
     private Vector2? _strokeFinger;
+    private OperationToolEntries _carriedStrokeTool = OperationToolEntries.MAX;
+    private bool _fingerDown;
     private bool _strokeFromPress;
     private readonly List<StitchPoint> _stitchPoints = new();
 
@@ -257,6 +259,8 @@ public class EnterWound : WoundBase
     protected virtual void startState(StatePartDef def)
     {
         var stage = _operationstage;
+        // The stroke that finished the last step may run on with its tool until the finger lifts: it is no mistake.
+        _carriedStrokeTool = _fingerDown && _currentStateIndex > 0 ? stage?.getCurrentSelectedTool() ?? OperationToolEntries.MAX : OperationToolEntries.MAX;
         // The first step's marks come when the camera has arrived.
         if (_currentStateIndex > 0) stage?.getWoundHelper()?.activeHelper(HelperOf(def.state));
         stage?.operationChangeState();
@@ -414,7 +418,7 @@ public class EnterWound : WoundBase
                 stitchPress(localPoint, hit);
                 return;
         }
-        if (def.state is EnterWoundState.Antiseptic or EnterWoundState.Cut or EnterWoundState.Stitch && tool != OperationToolEntries.MAX)
+        if (def.state is EnterWoundState.Antiseptic or EnterWoundState.Cut or EnterWoundState.Stitch && tool != OperationToolEntries.MAX && tool != _carriedStrokeTool)
             _operationstage?.operationMistake(lastFingerPos);
     }
 
@@ -580,6 +584,8 @@ public class EnterWound : WoundBase
     public override void onPress(Vector2 finger)
     {
         base.onPress(finger);
+        _fingerDown = true;
+        _carriedStrokeTool = OperationToolEntries.MAX;
         (_strokeFinger, _strokeFromPress) = (finger, true);
     }
 
@@ -646,6 +652,8 @@ public class EnterWound : WoundBase
         base.onRelease();
         _stitchIsPressing = false;
         _strokeFinger = null;
+        _fingerDown = false;
+        _carriedStrokeTool = OperationToolEntries.MAX;
     }
 
     /// <summary>

@@ -100,7 +100,11 @@ public sealed class PolypRemoval : WoundBase
     public override void OnCameraFinishedMovement()
     {
         updatePolypHelperPositions();
-        _operationstage?.getWoundHelper()?.activeHelper(HelperType.Polyp);
+        if (_operationstage?.getWoundHelper() is { } helper)
+        {
+            helper.activeHelper(HelperType.Polyp);
+            helper.TutorialHeldUntilProgress = true;
+        }
         // With nothing to treat there is nothing to wait for.
         if (_total == 0) woundReady();
     }
@@ -161,7 +165,10 @@ public sealed class PolypRemoval : WoundBase
         inactivityMessage = burnInactivityMessage;
         _timers[index] += FrameTime.DeltaTime;
         var textures = config.polypTextures;
-        if (!checkCompletition(config, uv))
+        var done = checkCompletition(config, uv);
+        // The tutorial stays until the progress beside the finger reads more than nothing.
+        if (done || config.healFractionNeeded <= 0 || (int)(config.healFraction / config.healFractionNeeded * 100) > 0) ReleaseTutorial();
+        if (!done)
         {
             if (textures.BurnPixels.Length > 0 && _burnBrush.Length > 0)
                 paintTextureWithBrushColors(config.textureBase, uv, textures.StartPixels, _burnBrush, textures.BurnPixels, _burnBrushWidth, textures.ImagesWidth, textures.PaintAlphas);
@@ -214,6 +221,11 @@ public sealed class PolypRemoval : WoundBase
             woundReady();
         }
         return true;
+    }
+
+    private void ReleaseTutorial()
+    {
+        if (_operationstage?.getWoundHelper() is { TutorialHeldUntilProgress: true } helper) helper.releaseHeldTutorial();
     }
 
     /// <summary>The marks sit on every polyp that is neither healed nor a clean one.</summary>
