@@ -115,15 +115,17 @@ public sealed class BabyWardHostGameTests : IDisposable
             var session = run.Flow.gameplay.Level!.Session!;
             session.FinishLevel();
             Assert.Equal(3, session.Score.starsCount);
-            Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.VICTORY_SOUND)));
             Assert.Equal(5, run.Lives);
-            // The host's own result popup counts the win; its Restart gives way to the level's result.
-            run.StepUntil(() => run.Flow.gameplay.ResultPopup is { popupState: Tessaro.PopupState.Showed }, "the host's result popup");
-            var result = run.Flow.gameplay.ResultPopup!;
-            Assert.Equal(("YOU WON!", "WINS: 1", "LOOSES: 0"), (result.Message, result.Wins, result.Looses));
-            Assert.Equal(SampleResultPopup.WonColour, result.MessageColour);
-            run.Driver.Click(HostScenes.Bootstrap + "/Popup canvas/Layer/container/SampleResultPopup/Window/Restart");
-            run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown && HostPopupLayer.Current is null, "the level's result");
+            // The level's own result counts up in sight: no sample popup covers it.
+            run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown && run.Flow.gameplay.Level!.Result!.CountUpsDone, "the level's result counted up");
+            Assert.Null(HostPopupLayer.Current);
+            Assert.Null(run.Flow.gameplay.ResultPopup);
+            Assert.Equal(0, run.App.Components.Get<Tessaro.IDataStore>().GetInt(StoredDataKeys.WIN_COUNT, 0));
+            // Its stars are drawn with the selector's pictures, and the host, which has no missions, shows no mission goal.
+            const string window = HostScenes.ControllerObject + "/LevelComplete/Window/";
+            Assert.All(Enumerable.Range(1, 3), i => Assert.Equal(HostArt.StarFull, run.Host.Find(window + "Star_" + i)!.GetComponent<Image>()!.Sprite?.Name));
+            Assert.False(run.Host.Find(window + "ScoreBar")!.ActiveInHierarchy);
+            Assert.False(run.Host.Find(window + "ScoreBarCaption")!.ActiveInHierarchy);
             Assert.Equal("LEVEL 1", run.App.Components.Get<GameplayHUD>().Text);
             run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
             run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
@@ -162,7 +164,7 @@ public sealed class BabyWardHostGameTests : IDisposable
     }
 
     [Fact]
-    public void A_0_star_replay_without_lives_goes_back_to_the_selector_and_says_why()
+    public void A_0_star_level_shows_its_own_result_and_a_replay_without_lives_goes_back_to_the_selector_and_says_why()
     {
         using var run = new Run(HostData);
         run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
@@ -182,13 +184,11 @@ public sealed class BabyWardHostGameTests : IDisposable
             session.Update(1f);
         }
         Assert.Equal(0, session.Score.starsCount);
-        Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.LOOSE_SOUND)));
-        run.StepUntil(() => run.Flow.gameplay.ResultPopup is { popupState: Tessaro.PopupState.Showed }, "the host's result popup");
-        var result = run.Flow.gameplay.ResultPopup!;
-        Assert.Equal(("YOU LOST!", "WINS: 0", "LOOSES: 1"), (result.Message, result.Wins, result.Looses));
-        result.OnRestartButton();
-        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown && HostPopupLayer.Current is null, "the level's result");
-        run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the level's result");
+        Assert.Null(HostPopupLayer.Current);
+        // Without a life the replay cannot be pressed; it would go back to the selector and say why.
+        Assert.False(run.Host.Find(HostScenes.ControllerObject + "/LevelComplete/Window/Replay")!.GetComponent<Button>()!.Interactable);
+        run.Flow.gameplay.Level!.Host!.Leave(LevelExit.Replay);
         run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.TopPopup is NotEnoughLifesPopup, "the not-enough-lives popup");
         Assert.Equal(0, run.Lives);
 
@@ -199,6 +199,37 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.True(run.Selector.SceneObject.Find("LifeTimer")!.ActiveSelf);
         EventManager.Broadcast(new EvLifeTimerChanged(0));
         Assert.False(popup.IsOpen);
+    }
+
+    /// <summary>Lets the level's clock run out, the first-play lesson left aside.</summary>
+    private static void RunOutTheClock(Run run)
+    {
+        var session = run.Flow.gameplay.Level!.Session!;
+        var lesson = run.Flow.gameplay.Level!.Tutorial!;
+        for (var i = 0; i < 400 && !session.IsLevelFinished; i++)
+        {
+            if (lesson.tutorialSteps.IsRunning) lesson.tutorialSteps.Abandon();
+            session.Pause.PausedByTutorial(false);
+            session.Update(1f);
+        }
+    }
+
+    [Fact]
+    public void Continue_after_a_failed_level_goes_back_to_the_selector_and_costs_no_life()
+    {
+        using var run = new Run(HostData);
+        run.ToSelector();
+        run.Selector.Buttons[0].OpenLevelInfoPopup();
+        ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level");
+        RunOutTheClock(run);
+        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the level's result");
+        Assert.Equal(0, run.Flow.gameplay.Level!.Session!.Score.starsCount);
+        var lives = run.Lives;
+        run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+        run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
+        Assert.Null(run.Selector.TopPopup);
+        Assert.Equal(lives, run.Lives);
     }
 
     [Fact]

@@ -137,8 +137,9 @@ public sealed class TimeManagementSceneController : SceneController
         pauseScreen = new TimeManagementPauseScreenLogic(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
         pauseScreen.Init();
         result = Host is { } host
-            ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay),
-                sound => Session.Sounds.PlaySFX(sound))
+            // Continue goes on after a win and back to the selector after a failure; only Replay plays the level again.
+            ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.LevelSelector), () => host.Leave(LevelExit.Replay),
+                sound => Session.Sounds.PlaySFX(sound), showsMissionGoal: false)
             : new TimeManagementLevelCompletePanel(SceneObject, BackToHospital, Replay, sound => Session.Sounds.PlaySFX(sound));
         BoosterPopup = new TimeManagementBoosterPopup(SceneObject, Session.Boosters) { CoinCounter = board.CoinCounter };
         BoosterShopPopup = new TimeManagementBoosterShopPopup(SceneObject, Session.Boosters);
