@@ -24,7 +24,7 @@ public sealed class BabyWardHostGameTests : IDisposable
     private sealed class Run : IDisposable
     {
         /// <summary>Started as the application starts, or (<paramref name="scene"/>) by opening one of its scenes on its own, as <c>--scene</c> does.</summary>
-        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null)
+        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null, Func<long>? realTime = null)
         {
             _ = GameStartupHost.BuildFolder;
             AssetBundle.UnloadAllAssetBundles(true);
@@ -36,7 +36,11 @@ public sealed class BabyWardHostGameTests : IDisposable
             options.ConsentForThisRunOnly = true;
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
-            var environment = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
+            var sdk = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
+            var environment = realTime is null ? sdk : new HostEnvironment
+            {
+                Store = sdk.Store, Wallet = sdk.Wallet, ReadConfig = sdk.ReadConfig, StartSdk = true, DataFolder = dataPath, RealTime = realTime,
+            };
             if (scene is null) App = BabyWardApplication.Start(Host.Runtime, environment, singleScene);
             else
             {
@@ -230,6 +234,82 @@ public sealed class BabyWardHostGameTests : IDisposable
         run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
         Assert.Null(run.Selector.TopPopup);
         Assert.Equal(lives, run.Lives);
+    }
+
+    /// <summary>The lives the SDK's file holds.</summary>
+    private int SavedLives()
+    {
+        var state = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(HostData, "sdk-player-data.json")));
+        return (int?)state["Amounts"]?["105122"] ?? 0;
+    }
+
+    /// <summary>The selector's count, the SDK's balance and the file agree, and the timer runs exactly while lives are missing.</summary>
+    private void AssertLivesAgree(Run run, int expected, string when)
+    {
+        run.Host.Step(3);
+        Assert.True((expected, expected, expected) == (run.Selector.LivesBar!.Count, run.Lives, SavedLives()),
+            $"{when}: shown {run.Selector.LivesBar!.Count}, balance {run.Lives}, file {SavedLives()}, expected {expected}");
+        Assert.Equal(expected < 5, EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft > 0);
+    }
+
+    [Fact]
+    public void The_shown_lives_the_saved_balance_and_the_refill_timer_agree_while_waiting_and_across_a_restart()
+    {
+        var clock = DeviceClock.Shared.UtcMilliseconds;
+        using (var run = new Run(HostData, realTime: () => clock))
+        {
+            run.ToSelector();
+            EventManager.Broadcast(new EvSpendConsumable(ConsumableType.Live, 5, 0, new TransactionInfo("test", "test"), null, false));
+            AssertLivesAgree(run, 0, "all spent");
+            // The not-enough-lives popup promises the next life; when its wait ends, that life is there.
+            run.Selector.Buttons[0].OpenLevelInfoPopup();
+            ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
+            run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.TopPopup is NotEnoughLifesPopup { popupState: Tessaro.PopupState.Showed }, "the not-enough-lives popup");
+            var popup = (NotEnoughLifesPopup)run.Selector.TopPopup!;
+            clock += 30_000;
+            run.StepUntil(() => !popup.IsOpen, "the wait over");
+            AssertLivesAgree(run, 1, "one refill");
+            clock += 30_000;
+            run.Host.Step(3);
+            AssertLivesAgree(run, 2, "two refills");
+        }
+        using (var again = new Run(HostData, realTime: () => clock))
+        {
+            again.ToSelector();
+            AssertLivesAgree(again, 2, "after a restart");
+            clock += 30_000;
+            AssertLivesAgree(again, 3, "a refill after the restart");
+        }
+        clock += 45_000;
+        using (var later = new Run(HostData, realTime: () => clock))
+        {
+            later.ToSelector();
+            AssertLivesAgree(later, 4, "a refill while closed");
+            Assert.InRange(EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft, 14_000, 15_000);
+        }
+    }
+
+    [Fact]
+    public void A_won_level_gives_its_life_back_only_up_to_the_most_lives_one_can_hold()
+    {
+        var clock = DeviceClock.Shared.UtcMilliseconds;
+        using var run = new Run(HostData, realTime: () => clock);
+        run.ToSelector();
+        run.Selector.Buttons[0].OpenLevelInfoPopup();
+        ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level");
+        Assert.Equal(4, run.Lives);
+        // The refill gives the spent life back during the level; the win then has no room for its own.
+        clock += 30_000;
+        run.StepUntil(() => run.Lives == 5, "the refill during the level");
+        run.Flow.gameplay.Level!.Session!.FinishLevel();
+        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
+        run.Host.Step(5);
+        Assert.Equal((5, 5), (run.Lives, SavedLives()));
+        run.Flow.gameplay.Level!.SetPausePopupActive(false);
+        run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+        run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
+        Assert.Equal(4, run.Lives);
     }
 
     [Fact]
