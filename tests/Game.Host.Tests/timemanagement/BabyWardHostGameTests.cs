@@ -236,6 +236,30 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.Equal(lives, run.Lives);
     }
 
+    [Fact]
+    public void The_level_card_shows_each_stars_final_score_and_the_HUD_marks_what_the_running_score_must_reach()
+    {
+        using var run = new Run(HostData);
+        run.ToSelector();
+        var thresholds = run.Selector.Buttons[0].StarScores;
+        Assert.Equal([150, 230, 300], thresholds);
+        run.Selector.Buttons[0].OpenLevelInfoPopup();
+        var info = (LevelInfoPopup)run.Selector.TopPopup!;
+        Assert.Equal(["150", "230", "300"], info.StarScoresShown);
+        Assert.Equal("Costs 1 life", run.Host.Find(HostScenes.Bootstrap + "/Popup canvas/Layer/container/LevelInfoPopup/Window/Cost")!.GetComponent<Label>()!.Text);
+        info.OnPlay();
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level");
+        var level = run.Flow.gameplay.Level!;
+        // The stand-alone host doubles the final score: the running score needs half of each threshold with no time left.
+        var bar = level.Board!.ScoreBar;
+        Assert.Equal([75, 115, 150], bar.StarTargets);
+        Assert.Equal([0.5f, 115 / 150f, 1f], Enumerable.Range(0, 3).Select(bar.MarkPosition));
+        Assert.True(run.Host.Find(HostScenes.ControllerObject + "/" + WardBoard.HudName + "/" + HudScoreBar.Name + "Caption")!.ActiveInHierarchy);
+        level.Session!.Score.requestsScore = 80;
+        run.Host.Step();
+        Assert.Equal((1, 80 / 150f), (bar.MarksReached, bar.Filled));
+    }
+
     /// <summary>The lives the SDK's file holds.</summary>
     private int SavedLives()
     {

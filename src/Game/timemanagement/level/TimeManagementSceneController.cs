@@ -56,6 +56,9 @@ public sealed class TimeManagementSceneController : SceneController
     /// <summary>The root of the drawn ward, beside the screen canvas.</summary>
     public SceneObject? WorldRoot => worldRoot;
 
+    /// <summary>The level's screen with its HUD, once the level is set up.</summary>
+    public WardBoard? Board => board;
+
     /// <summary>The drawn ward, once the level is set up.</summary>
     public WardWorldView? World => board?.World;
 

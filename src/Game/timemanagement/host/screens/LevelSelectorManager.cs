@@ -181,6 +181,9 @@ public sealed class LevelSelectorButton : Behaviour
 
     public IReadOnlyList<string> Boosters => mission?.unlockedBoosters ?? [];
 
+    /// <summary>The final score each star needs.</summary>
+    public IReadOnlyList<int> StarScores => mission?.starScore ?? [];
+
     /// <summary>The first <paramref name="count"/> stars full when the count fits the stars shown; otherwise all empty.</summary>
     public void FillStars(int count)
     {
