@@ -27,6 +27,7 @@ public sealed class TimeManagementSceneController : SceneController
     public BoostersEquippedPopup? BoostersEquippedPopup { get; private set; }
     public PreLevelChain? PreLevel { get; private set; }
     public TimeManagementRecipePopup? RecipePopup { get; private set; }
+    public TimeManagementNotEnoughCurrencyPopup? NotEnoughCoinsPopup { get; private set; }
     public TimeManagementTutorialManager? Tutorial { get; private set; }
     public TutorialHighlightManager? Highlight { get; private set; }
     public UITutorialMessageBox? MessageBox { get; private set; }
@@ -148,6 +149,8 @@ public sealed class TimeManagementSceneController : SceneController
         BoosterShopPopup = new TimeManagementBoosterShopPopup(SceneObject, Session.Boosters);
         BoostersEquippedPopup = new BoostersEquippedPopup(SceneObject, Session.Boosters);
         RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes, board.World.Icons);
+        NotEnoughCoinsPopup = TimeManagementNotEnoughCurrencyPopup.Build(SceneObject);
+        Session.Buyoff.onNotEnoughCurrency += ShowNotEnoughCoins;
         board.onShowRecipe += ShowInGameRecipePopup;
         SetUpTutorial(model, board);
         PreLevel = new PreLevelChain(Session, BoosterPopup, BoosterShopPopup, BoostersEquippedPopup, ShowRecipePopup,
@@ -229,6 +232,14 @@ public sealed class TimeManagementSceneController : SceneController
             Session.Pause.PausedByRecipePopup(false);
     }
 
+    /// <summary>A rush tapped without the Coins for it: the level pauses while the popup says what is missing.</summary>
+    private void ShowNotEnoughCoins()
+    {
+        if (Session is not { } session || NotEnoughCoinsPopup is not { IsShown: false } popup || session.IsLevelFinished) return;
+        session.Pause.PausedByNotEnoughHC(true);
+        popup.ShowNotEnoughCoins(session.Buyoff.buyoffPrice, TMBuyoff.CoinsBalance, () => session.Pause.PausedByNotEnoughHC(false));
+    }
+
     /// <summary>The back key toggles the pause screen, and does nothing while the result is shown.</summary>
     public override void OnBackTransition()
     {
@@ -294,11 +305,11 @@ public sealed class TimeManagementSceneController : SceneController
 
     private bool shadowWanted = true;
 
-    // Dimmed before play (the pre-level popups), under the pause screen, the recipe and the result.
+    // Dimmed before play (the pre-level popups), under the pause screen, the recipe, the missing coins and the result.
     private void UpdateShadow()
     {
         if (Shadow is null || Session is null) return;
-        var wanted = Session.CountdownHeld || IsPauseShown || IsResultShown || RecipePopup is { IsShown: true };
+        var wanted = Session.CountdownHeld || IsPauseShown || IsResultShown || RecipePopup is { IsShown: true } || NotEnoughCoinsPopup is { IsShown: true };
         if (wanted == shadowWanted) return;
         shadowWanted = wanted;
         if (wanted) Shadow.Show();

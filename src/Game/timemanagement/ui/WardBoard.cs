@@ -126,7 +126,8 @@ public sealed class WardBoard
             if (buyoff.PriceText.Length == 0) rush.ShowPlain(rushCaption);
             else rush.ShowPriced(rushCaption, buyoff.buyoffPrice, UIGoldHearts.Currency);
         }
-        rush.Button.Interactable = !buyoff.IsGrey && !buyoff.buyOffPurchaseInProgress;
+        // Short of Coins the button looks grey but still takes the tap, which says what is missing.
+        rush.Button.Interactable = !buyoff.IsBlocked && !buyoff.buyOffPurchaseInProgress;
         rush.Button.SetBaseColor(Dim(buyoff.IsGrey ? LockedColour : RushColour, hudDim && Highlight!.IsDimmed(RushName)));
         RefreshFlights();
     }
