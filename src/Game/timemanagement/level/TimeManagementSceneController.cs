@@ -148,7 +148,7 @@ public sealed class TimeManagementSceneController : SceneController
         BoosterPopup = new TimeManagementBoosterPopup(SceneObject, Session.Boosters) { CoinCounter = board.CoinCounter };
         BoosterShopPopup = new TimeManagementBoosterShopPopup(SceneObject, Session.Boosters);
         BoostersEquippedPopup = new BoostersEquippedPopup(SceneObject, Session.Boosters);
-        RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes, board.World.Icons);
+        RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes, board.World.Icons, ward.stations);
         NotEnoughCoinsPopup = TimeManagementNotEnoughCurrencyPopup.Build(SceneObject);
         Session.Buyoff.onNotEnoughCurrency += ShowNotEnoughCoins;
         board.onShowRecipe += ShowInGameRecipePopup;
