@@ -24,7 +24,8 @@ public sealed class BabyWardHostGameTests : IDisposable
     private sealed class Run : IDisposable
     {
         /// <summary>Started as the application starts, or (<paramref name="scene"/>) by opening one of its scenes on its own, as <c>--scene</c> does.</summary>
-        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null, Func<long>? realTime = null)
+        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null, Func<long>? realTime = null,
+            Func<string?, string?>? config = null)
         {
             _ = GameStartupHost.BuildFolder;
             AssetBundle.UnloadAllAssetBundles(true);
@@ -37,9 +38,10 @@ public sealed class BabyWardHostGameTests : IDisposable
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
             var sdk = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
-            var environment = realTime is null ? sdk : new HostEnvironment
+            var environment = realTime is null && config is null ? sdk : new HostEnvironment
             {
-                Store = sdk.Store, Wallet = sdk.Wallet, ReadConfig = sdk.ReadConfig, StartSdk = true, DataFolder = dataPath, RealTime = realTime,
+                Store = sdk.Store, Wallet = sdk.Wallet, ReadConfig = config is null ? sdk.ReadConfig : () => config(sdk.ReadConfig()),
+                StartSdk = true, DataFolder = dataPath, RealTime = realTime,
             };
             if (scene is null) App = BabyWardApplication.Start(Host.Runtime, environment, singleScene);
             else
@@ -258,6 +260,65 @@ public sealed class BabyWardHostGameTests : IDisposable
         level.Session!.Score.requestsScore = 80;
         run.Host.Step();
         Assert.Equal((1, 80 / 150f), (bar.MarksReached, bar.Filled));
+    }
+
+    [Fact]
+    public void Unlock_all_from_the_debug_panel_opens_every_level_of_the_selector_on_screen_at_once()
+    {
+        using var run = new Run(HostData);
+        run.ToSelector();
+        Assert.False(run.Selector.Buttons[4].isUnlocked);
+        run.Host.Runtime.Input.SetKey(Key.F1, true);
+        run.Host.Step();
+        run.Host.Runtime.Input.SetKey(Key.F1, false);
+        run.Host.Step();
+        run.Driver.Click(HostScenes.Bootstrap + "/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll");
+        Assert.All(run.Selector.Buttons, b => Assert.True(b.isUnlocked));
+        Assert.False(run.Host.Find(LevelSelectorManager.ObjectName + "/Pages/Page_0/Level_5/Locked")!.ActiveSelf);
+    }
+
+    /// <summary>The staging configuration with its levels repeated up to <paramref name="count"/>.</summary>
+    private static string? WithLevels(string? text, int count)
+    {
+        var root = Newtonsoft.Json.Linq.JObject.Parse(text!);
+        var data = root["timeManagementData"]!;
+        var levels = (Newtonsoft.Json.Linq.JArray)data["missionData"]!;
+        var original = levels.Count;
+        for (var i = original; i < count; i++) levels.Add(levels[i % original].DeepClone());
+        return root.ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    [Fact]
+    public void More_levels_than_a_page_holds_go_on_further_pages_and_the_selector_opens_on_the_page_of_the_highest_open_level()
+    {
+        Directory.CreateDirectory(HostData);
+        File.WriteAllText(Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName), "{\"MaxUnlockedLevelId\":15}");
+        using var run = new Run(HostData, config: text => WithLevels(text, 17));
+        run.ToSelector();
+        var selector = run.Selector;
+        Assert.Equal((17, 2), (selector.Buttons.Count, selector.numberOfPages));
+        string Page(int level) => run.Host.Find(LevelSelectorManager.ObjectName + "/Pages/Page_1/Level_" + level) is not null ? "1" : "0";
+        Assert.Equal("0", Page(15));
+        Assert.Equal("1", Page(16));
+        Assert.Equal(1, selector.CurrentPage);
+        Assert.Equal("2 / 2", run.Host.Find(LevelSelectorManager.ObjectName + "/Pagination")!.GetComponent<Label>()!.Text);
+        Assert.True(run.Host.Find(LevelSelectorManager.ObjectName + "/Pages/Page_1")!.ActiveSelf);
+        Assert.False(run.Host.Find(LevelSelectorManager.ObjectName + "/Pages/Page_0")!.ActiveSelf);
+        Assert.Equal([true, false], selector.Buttons.Skip(15).Select(b => b.isUnlocked));
+
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/NextPage");
+        Assert.Equal(1, selector.CurrentPage);
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/PreviousPage");
+        Assert.Equal(0, selector.CurrentPage);
+        Assert.Equal("1 / 2", run.Host.Find(LevelSelectorManager.ObjectName + "/Pagination")!.GetComponent<Label>()!.Text);
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/PreviousPage");
+        Assert.Equal(0, selector.CurrentPage);
+        // A level of the second page plays from its button.
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/NextPage");
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/Pages/Page_1/Level_16/Button");
+        run.StepUntil(() => selector.TopPopup is LevelInfoPopup { popupState: Tessaro.PopupState.Showed }, "level 16's information");
+        ((LevelInfoPopup)selector.TopPopup!).OnPlay();
+        run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 15, Level.Session: not null }, "level 16");
     }
 
     /// <summary>The lives the SDK's file holds.</summary>

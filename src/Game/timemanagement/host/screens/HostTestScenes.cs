@@ -152,6 +152,8 @@ public static class HostTestScenes
             [Level1],
         [
             TestStep.Press(Key.F1), TestStep.Expect("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll"),
+            TestStep.Click("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll"),
+            TestStep.Check("every level opens at once", () => Host().Components.Get<LevelSelectorManager>().Buttons.All(b => b.isUnlocked)),
             TestStep.Click("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/AddCoins"),
             TestStep.Check("50 coins more", () => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count == 150),
         ]);

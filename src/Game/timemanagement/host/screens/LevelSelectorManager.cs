@@ -101,6 +101,12 @@ public sealed class LevelSelectorManager : Behaviour
         initied = true;
     }
 
+    /// <summary>The buttons laid out again from the saved stars and highest unlocked level, on the page shown.</summary>
+    public void RefreshLevels()
+    {
+        if (initied) InitLevels(config);
+    }
+
     public void ShowPage(int page)
     {
         if (panels.Count == 0) return;
