@@ -24,7 +24,8 @@ public sealed class BabyWardHostGameTests : IDisposable
     private sealed class Run : IDisposable
     {
         /// <summary>Started as the application starts, or (<paramref name="scene"/>) by opening one of its scenes on its own, as <c>--scene</c> does.</summary>
-        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null)
+        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null, Func<long>? realTime = null,
+            Func<string?, string?>? config = null)
         {
             _ = GameStartupHost.BuildFolder;
             AssetBundle.UnloadAllAssetBundles(true);
@@ -36,7 +37,12 @@ public sealed class BabyWardHostGameTests : IDisposable
             options.ConsentForThisRunOnly = true;
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
-            var environment = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
+            var sdk = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
+            var environment = realTime is null && config is null ? sdk : new HostEnvironment
+            {
+                Store = sdk.Store, Wallet = sdk.Wallet, ReadConfig = config is null ? sdk.ReadConfig : () => config(sdk.ReadConfig()),
+                StartSdk = true, DataFolder = dataPath, RealTime = realTime,
+            };
             if (scene is null) App = BabyWardApplication.Start(Host.Runtime, environment, singleScene);
             else
             {
@@ -115,15 +121,17 @@ public sealed class BabyWardHostGameTests : IDisposable
             var session = run.Flow.gameplay.Level!.Session!;
             session.FinishLevel();
             Assert.Equal(3, session.Score.starsCount);
-            Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.VICTORY_SOUND)));
             Assert.Equal(5, run.Lives);
-            // The host's own result popup counts the win; its Restart gives way to the level's result.
-            run.StepUntil(() => run.Flow.gameplay.ResultPopup is { popupState: Tessaro.PopupState.Showed }, "the host's result popup");
-            var result = run.Flow.gameplay.ResultPopup!;
-            Assert.Equal(("YOU WON!", "WINS: 1", "LOOSES: 0"), (result.Message, result.Wins, result.Looses));
-            Assert.Equal(SampleResultPopup.WonColour, result.MessageColour);
-            run.Driver.Click(HostScenes.Bootstrap + "/Popup canvas/Layer/container/SampleResultPopup/Window/Restart");
-            run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown && HostPopupLayer.Current is null, "the level's result");
+            // The level's own result counts up in sight: no sample popup covers it.
+            run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown && run.Flow.gameplay.Level!.Result!.CountUpsDone, "the level's result counted up");
+            Assert.Null(HostPopupLayer.Current);
+            Assert.Null(run.Flow.gameplay.ResultPopup);
+            Assert.Equal(0, run.App.Components.Get<Tessaro.IDataStore>().GetInt(StoredDataKeys.WIN_COUNT, 0));
+            // Its stars are drawn with the selector's pictures, and the host, which has no missions, shows no mission goal.
+            const string window = HostScenes.ControllerObject + "/LevelComplete/Window/";
+            Assert.All(Enumerable.Range(1, 3), i => Assert.Equal(HostArt.StarFull, run.Host.Find(window + "Star_" + i)!.GetComponent<Image>()!.Sprite?.Name));
+            Assert.False(run.Host.Find(window + "ScoreBar")!.ActiveInHierarchy);
+            Assert.False(run.Host.Find(window + "ScoreBarCaption")!.ActiveInHierarchy);
             Assert.Equal("LEVEL 1", run.App.Components.Get<GameplayHUD>().Text);
             run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
             run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
@@ -162,7 +170,7 @@ public sealed class BabyWardHostGameTests : IDisposable
     }
 
     [Fact]
-    public void A_0_star_replay_without_lives_goes_back_to_the_selector_and_says_why()
+    public void A_0_star_level_shows_its_own_result_and_a_replay_without_lives_goes_back_to_the_selector_and_says_why()
     {
         using var run = new Run(HostData);
         run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
@@ -182,13 +190,11 @@ public sealed class BabyWardHostGameTests : IDisposable
             session.Update(1f);
         }
         Assert.Equal(0, session.Score.starsCount);
-        Assert.Equal(1, Tessaro.SFX.PlayedSound.CountOf(nameof(SampleSounds.LOOSE_SOUND)));
-        run.StepUntil(() => run.Flow.gameplay.ResultPopup is { popupState: Tessaro.PopupState.Showed }, "the host's result popup");
-        var result = run.Flow.gameplay.ResultPopup!;
-        Assert.Equal(("YOU LOST!", "WINS: 0", "LOOSES: 1"), (result.Message, result.Wins, result.Looses));
-        result.OnRestartButton();
-        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown && HostPopupLayer.Current is null, "the level's result");
-        run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the level's result");
+        Assert.Null(HostPopupLayer.Current);
+        // Without a life the replay cannot be pressed; it would go back to the selector and say why.
+        Assert.False(run.Host.Find(HostScenes.ControllerObject + "/LevelComplete/Window/Replay")!.GetComponent<Button>()!.Interactable);
+        run.Flow.gameplay.Level!.Host!.Leave(LevelExit.Replay);
         run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.TopPopup is NotEnoughLifesPopup, "the not-enough-lives popup");
         Assert.Equal(0, run.Lives);
 
@@ -199,6 +205,196 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.True(run.Selector.SceneObject.Find("LifeTimer")!.ActiveSelf);
         EventManager.Broadcast(new EvLifeTimerChanged(0));
         Assert.False(popup.IsOpen);
+    }
+
+    /// <summary>Lets the level's clock run out, the first-play lesson left aside.</summary>
+    private static void RunOutTheClock(Run run)
+    {
+        var session = run.Flow.gameplay.Level!.Session!;
+        var lesson = run.Flow.gameplay.Level!.Tutorial!;
+        for (var i = 0; i < 400 && !session.IsLevelFinished; i++)
+        {
+            if (lesson.tutorialSteps.IsRunning) lesson.tutorialSteps.Abandon();
+            session.Pause.PausedByTutorial(false);
+            session.Update(1f);
+        }
+    }
+
+    [Fact]
+    public void Continue_after_a_failed_level_goes_back_to_the_selector_and_costs_no_life()
+    {
+        using var run = new Run(HostData);
+        run.ToSelector();
+        run.Selector.Buttons[0].OpenLevelInfoPopup();
+        ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level");
+        RunOutTheClock(run);
+        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the level's result");
+        Assert.Equal(0, run.Flow.gameplay.Level!.Session!.Score.starsCount);
+        var lives = run.Lives;
+        run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+        run.StepUntil(() => run.Flow.levelselector.IsActive, "the selector");
+        Assert.Null(run.Selector.TopPopup);
+        Assert.Equal(lives, run.Lives);
+    }
+
+    [Fact]
+    public void The_level_card_shows_each_stars_final_score_and_the_HUD_marks_what_the_running_score_must_reach()
+    {
+        using var run = new Run(HostData);
+        run.ToSelector();
+        var thresholds = run.Selector.Buttons[0].StarScores;
+        Assert.Equal([150, 230, 300], thresholds);
+        run.Selector.Buttons[0].OpenLevelInfoPopup();
+        var info = (LevelInfoPopup)run.Selector.TopPopup!;
+        Assert.Equal(["150", "230", "300"], info.StarScoresShown);
+        Assert.Equal("Costs 1 life", run.Host.Find(HostScenes.Bootstrap + "/Popup canvas/Layer/container/LevelInfoPopup/Window/Cost")!.GetComponent<Label>()!.Text);
+        info.OnPlay();
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level");
+        var level = run.Flow.gameplay.Level!;
+        // The stand-alone host doubles the final score: the running score needs half of each threshold with no time left.
+        var bar = level.Board!.ScoreBar;
+        Assert.Equal([75, 115, 150], bar.StarTargets);
+        Assert.Equal([0.5f, 115 / 150f, 1f], Enumerable.Range(0, 3).Select(bar.MarkPosition));
+        Assert.True(run.Host.Find(HostScenes.ControllerObject + "/" + WardBoard.HudName + "/" + HudScoreBar.Name + "Caption")!.ActiveInHierarchy);
+        level.Session!.Score.requestsScore = 80;
+        run.Host.Step();
+        Assert.Equal((1, 80 / 150f), (bar.MarksReached, bar.Filled));
+    }
+
+    [Fact]
+    public void Unlock_all_from_the_debug_panel_opens_every_level_of_the_selector_on_screen_at_once()
+    {
+        using var run = new Run(HostData);
+        run.ToSelector();
+        Assert.False(run.Selector.Buttons[4].isUnlocked);
+        run.Host.Runtime.Input.SetKey(Key.F1, true);
+        run.Host.Step();
+        run.Host.Runtime.Input.SetKey(Key.F1, false);
+        run.Host.Step();
+        run.Driver.Click(HostScenes.Bootstrap + "/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll");
+        Assert.All(run.Selector.Buttons, b => Assert.True(b.isUnlocked));
+        Assert.False(run.Host.Find(LevelSelectorManager.ObjectName + "/Pages/Page_0/Level_5/Locked")!.ActiveSelf);
+    }
+
+    /// <summary>The staging configuration with its levels repeated up to <paramref name="count"/>.</summary>
+    private static string? WithLevels(string? text, int count)
+    {
+        var root = Newtonsoft.Json.Linq.JObject.Parse(text!);
+        var data = root["timeManagementData"]!;
+        var levels = (Newtonsoft.Json.Linq.JArray)data["missionData"]!;
+        var original = levels.Count;
+        for (var i = original; i < count; i++) levels.Add(levels[i % original].DeepClone());
+        return root.ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    [Fact]
+    public void More_levels_than_a_page_holds_go_on_further_pages_and_the_selector_opens_on_the_page_of_the_highest_open_level()
+    {
+        Directory.CreateDirectory(HostData);
+        File.WriteAllText(Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName), "{\"MaxUnlockedLevelId\":15}");
+        using var run = new Run(HostData, config: text => WithLevels(text, 17));
+        run.ToSelector();
+        var selector = run.Selector;
+        Assert.Equal((17, 2), (selector.Buttons.Count, selector.numberOfPages));
+        string Page(int level) => run.Host.Find(LevelSelectorManager.ObjectName + "/Pages/Page_1/Level_" + level) is not null ? "1" : "0";
+        Assert.Equal("0", Page(15));
+        Assert.Equal("1", Page(16));
+        Assert.Equal(1, selector.CurrentPage);
+        Assert.Equal("2 / 2", run.Host.Find(LevelSelectorManager.ObjectName + "/Pagination")!.GetComponent<Label>()!.Text);
+        Assert.True(run.Host.Find(LevelSelectorManager.ObjectName + "/Pages/Page_1")!.ActiveSelf);
+        Assert.False(run.Host.Find(LevelSelectorManager.ObjectName + "/Pages/Page_0")!.ActiveSelf);
+        Assert.Equal([true, false], selector.Buttons.Skip(15).Select(b => b.isUnlocked));
+
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/NextPage");
+        Assert.Equal(1, selector.CurrentPage);
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/PreviousPage");
+        Assert.Equal(0, selector.CurrentPage);
+        Assert.Equal("1 / 2", run.Host.Find(LevelSelectorManager.ObjectName + "/Pagination")!.GetComponent<Label>()!.Text);
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/PreviousPage");
+        Assert.Equal(0, selector.CurrentPage);
+        // A level of the second page plays from its button.
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/NextPage");
+        run.Driver.Click(LevelSelectorManager.ObjectName + "/Pages/Page_1/Level_16/Button");
+        run.StepUntil(() => selector.TopPopup is LevelInfoPopup { popupState: Tessaro.PopupState.Showed }, "level 16's information");
+        ((LevelInfoPopup)selector.TopPopup!).OnPlay();
+        run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 15, Level.Session: not null }, "level 16");
+    }
+
+    /// <summary>The lives the SDK's file holds.</summary>
+    private int SavedLives()
+    {
+        var state = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(HostData, "sdk-player-data.json")));
+        return (int?)state["Amounts"]?["105122"] ?? 0;
+    }
+
+    /// <summary>The selector's count, the SDK's balance and the file agree, and the timer runs exactly while lives are missing.</summary>
+    private void AssertLivesAgree(Run run, int expected, string when)
+    {
+        run.Host.Step(3);
+        Assert.True((expected, expected, expected) == (run.Selector.LivesBar!.Count, run.Lives, SavedLives()),
+            $"{when}: shown {run.Selector.LivesBar!.Count}, balance {run.Lives}, file {SavedLives()}, expected {expected}");
+        Assert.Equal(expected < 5, EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft > 0);
+    }
+
+    [Fact]
+    public void The_shown_lives_the_saved_balance_and_the_refill_timer_agree_while_waiting_and_across_a_restart()
+    {
+        var clock = DeviceClock.Shared.UtcMilliseconds;
+        using (var run = new Run(HostData, realTime: () => clock))
+        {
+            run.ToSelector();
+            EventManager.Broadcast(new EvSpendConsumable(ConsumableType.Live, 5, 0, new TransactionInfo("test", "test"), null, false));
+            AssertLivesAgree(run, 0, "all spent");
+            // The not-enough-lives popup promises the next life; when its wait ends, that life is there.
+            run.Selector.Buttons[0].OpenLevelInfoPopup();
+            ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
+            run.StepUntil(() => run.Flow.levelselector.IsActive && run.Selector.TopPopup is NotEnoughLifesPopup { popupState: Tessaro.PopupState.Showed }, "the not-enough-lives popup");
+            var popup = (NotEnoughLifesPopup)run.Selector.TopPopup!;
+            clock += 30_000;
+            run.StepUntil(() => !popup.IsOpen, "the wait over");
+            AssertLivesAgree(run, 1, "one refill");
+            clock += 30_000;
+            run.Host.Step(3);
+            AssertLivesAgree(run, 2, "two refills");
+        }
+        using (var again = new Run(HostData, realTime: () => clock))
+        {
+            again.ToSelector();
+            AssertLivesAgree(again, 2, "after a restart");
+            clock += 30_000;
+            AssertLivesAgree(again, 3, "a refill after the restart");
+        }
+        clock += 45_000;
+        using (var later = new Run(HostData, realTime: () => clock))
+        {
+            later.ToSelector();
+            AssertLivesAgree(later, 4, "a refill while closed");
+            Assert.InRange(EventManager.SyncBroadcast(new SyncLifeTimer()).timeLeft, 14_000, 15_000);
+        }
+    }
+
+    [Fact]
+    public void A_won_level_gives_its_life_back_only_up_to_the_most_lives_one_can_hold()
+    {
+        var clock = DeviceClock.Shared.UtcMilliseconds;
+        using var run = new Run(HostData, realTime: () => clock);
+        run.ToSelector();
+        run.Selector.Buttons[0].OpenLevelInfoPopup();
+        ((LevelInfoPopup)run.Selector.TopPopup!).OnPlay();
+        run.StepUntil(() => run.Flow.gameplay.Level?.Session is not null, "the level");
+        Assert.Equal(4, run.Lives);
+        // The refill gives the spent life back during the level; the win then has no room for its own.
+        clock += 30_000;
+        run.StepUntil(() => run.Lives == 5, "the refill during the level");
+        run.Flow.gameplay.Level!.Session!.FinishLevel();
+        run.StepUntil(() => run.Flow.gameplay.Level!.IsResultShown, "the result");
+        run.Host.Step(5);
+        Assert.Equal((5, 5), (run.Lives, SavedLives()));
+        run.Flow.gameplay.Level!.SetPausePopupActive(false);
+        run.Driver.Click(HostScenes.ControllerObject + "/LevelComplete/Window/Continue");
+        run.StepUntil(() => run.Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }, "the second level");
+        Assert.Equal(4, run.Lives);
     }
 
     [Fact]

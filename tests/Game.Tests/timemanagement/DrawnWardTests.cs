@@ -126,17 +126,23 @@ public sealed class DrawnWardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(2, true)]
-    public void A_finished_level_opens_the_next_and_gives_its_lives_back_only_with_a_star_and_records_its_stars_either_way(int stars, bool refund)
+    [InlineData(0, 3, 0)]
+    [InlineData(2, 3, 2)]
+    [InlineData(2, 4, 1)] // the refill gave one back during the level: only one fits under the maximum of 5
+    [InlineData(2, 5, 0)]
+    public void A_finished_level_opens_the_next_and_gives_its_lives_back_only_with_a_star_up_to_the_maximum_and_records_its_stars_either_way(int stars, int lives, int refund)
     {
         var heard = new List<string>();
         void Max(EvSetMaxAvailableLevel e) => heard.Add("max " + e.levelIndex);
         void Add(EvAddConsumable e) => heard.Add($"add {e.type} {e.count} {e.info.Reason} {e.info.Location}");
         void Stars(EvSetStarsStats e) => heard.Add($"stars {e.levelIndex} {e.starsCount}");
+        void MaxLives(SyncMaxLives q) => q.count = 5;
+        void Lives(SyncConsumable q) => q.count = lives;
         EventManager.Subscribe<EvSetMaxAvailableLevel>(Max);
         EventManager.Subscribe<EvAddConsumable>(Add);
         EventManager.Subscribe<EvSetStarsStats>(Stars);
+        EventManager.Subscribe<SyncMaxLives>(MaxLives);
+        EventManager.Subscribe<SyncConsumable>(Lives);
         try
         {
             LevelResultEvents.Send(3, 2, stars);
@@ -146,8 +152,12 @@ public sealed class DrawnWardTests : IDisposable
             EventManager.Unsubscribe<EvSetMaxAvailableLevel>(Max);
             EventManager.Unsubscribe<EvAddConsumable>(Add);
             EventManager.Unsubscribe<EvSetStarsStats>(Stars);
+            EventManager.Unsubscribe<SyncMaxLives>(MaxLives);
+            EventManager.Unsubscribe<SyncConsumable>(Lives);
         }
-        string[] expected = refund ? ["max 4", "add Live 2 levelCompleted level_3", $"stars 3 {stars}"] : [$"stars 3 {stars}"];
+        List<string> expected = stars >= 1 ? ["max 4"] : [];
+        if (refund > 0) expected.Add($"add Live {refund} levelCompleted level_3");
+        expected.Add($"stars 3 {stars}");
         Assert.Equal(expected, heard);
     }
 

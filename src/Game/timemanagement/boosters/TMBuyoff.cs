@@ -8,6 +8,8 @@ namespace Game.TimeManagement.Boosters;
 /// flight of <see cref="BuyoffAnimationManager"/>) and ends the work of every machine not locked and not in use.
 /// Each paid use is priced by the live-ops bundle "TimeManagement_BuyOff_" + n, so later uses can cost more; a level
 /// allows at most <see cref="maxRushes"/> of them. A tutorial can make the next use free, lock the button or block it.
+/// With fewer Coins than the price the button is grey with its price, and a tap tells the level so that it can
+/// say what is missing.
 /// </summary>
 public sealed class TMBuyoff
 {
@@ -18,6 +20,9 @@ public sealed class TMBuyoff
 
     /// <summary>Raised after every rush that took place.</summary>
     public event Action? onBuyOff;
+
+    /// <summary>Raised by a tap on the button when the Coins do not cover the price.</summary>
+    public event Action? onNotEnoughCurrency;
 
     private readonly TimeManagementRequests requests;
     private readonly IReadOnlyList<Station> machines;
@@ -51,8 +56,14 @@ public sealed class TMBuyoff
     /// <summary>What the price label shows: the price, or nothing while the rush is unavailable.</summary>
     public string PriceText { get; private set; } = "";
 
-    /// <summary>The button is drawn grey: unavailable or blocked.</summary>
-    public bool IsGrey => !buyOffValid || blockClicks;
+    /// <summary>The button is drawn grey: unavailable, blocked, or dearer than the Coins the player has.</summary>
+    public bool IsGrey => IsBlocked || LacksCoins;
+
+    /// <summary>Taps do nothing: the rush is unavailable or blocked.</summary>
+    public bool IsBlocked => !buyOffValid || blockClicks;
+
+    /// <summary>The next paid rush costs more Coins than the player has; a tap then says so.</summary>
+    public bool LacksCoins => buyOffValid && !freeUse && (Coins()?.CurrentAmount ?? 0) < buyoffPrice;
 
     public bool IsBuyOffInProgress => flight.animationActive;
 
@@ -140,7 +151,11 @@ public sealed class TMBuyoff
             return;
         }
         if (!buyOffValid || !AnyActiveRequestExist() || IsBuyOffInProgress || buyOffPurchaseInProgress) return;
-        if (Coins() is not { } coins || coins.CurrentAmount < buyoffPrice) return;
+        if (Coins() is not { } coins || coins.CurrentAmount < buyoffPrice)
+        {
+            NotEnoughCurrency();
+            return;
+        }
         var name = buyOffList[0].Name ?? "";
         if (GameData.Bundles is not { } bundles || !bundles.Exists(name)) return;
         var transaction = requests.GenerateUniqueRushID();
@@ -194,6 +209,11 @@ public sealed class TMBuyoff
         onBuyOff?.Invoke();
         return true;
     }
+
+    public void NotEnoughCurrency() => onNotEnoughCurrency?.Invoke();
+
+    /// <summary>The player's Coins now.</summary>
+    public static int CoinsBalance => Coins()?.CurrentAmount ?? 0;
 
     private static GameCurrency? Coins() =>
         GameData.Currencies is { } currencies && currencies.Exists(nameof(CurrencyTypes.Coins)) ? currencies[nameof(CurrencyTypes.Coins)] : null;

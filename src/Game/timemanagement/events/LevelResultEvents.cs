@@ -2,7 +2,8 @@ namespace Game.TimeManagement.Events;
 
 /// <summary>
 /// What a finished level tells the bus: with a star or more the next level opens and the lives spent on it come
-/// back; the stars are recorded either way. The stand-alone host's lives and saved progress listen; in the hospital
+/// back, never beyond the most lives one can hold (the refill may have given some back meanwhile); the stars are
+/// recorded either way. The stand-alone host's lives and saved progress listen; in the hospital
 /// game nobody does.
 /// </summary>
 public static class LevelResultEvents
@@ -14,7 +15,9 @@ public static class LevelResultEvents
         if (stars >= 1)
         {
             EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(levelIndex + 1));
-            EventManager.Broadcast(new EvAddConsumable(ConsumableType.Live, liveCost, 0, new TransactionInfo(RefundReason, "level_" + levelIndex)));
+            var room = EventManager.SyncBroadcast(new SyncMaxLives()).count - EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
+            var refund = Math.Min(liveCost, room);
+            if (refund > 0) EventManager.Broadcast(new EvAddConsumable(ConsumableType.Live, refund, 0, new TransactionInfo(RefundReason, "level_" + levelIndex)));
         }
         EventManager.SyncBroadcast(new EvSetStarsStats(levelIndex, stars));
     }

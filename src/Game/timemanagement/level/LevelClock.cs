@@ -14,6 +14,9 @@ public sealed class LevelClock
 
     public float RemainingSeconds { get; private set; }
     public bool CountingDown => countdownLeft > 0;
+
+    /// <summary>Seconds of the countdown still to show.</summary>
+    public float CountdownSecondsLeft => countdownLeft;
     public bool Running { get; private set; }
     public bool Paused { get; set; }
 

@@ -29,6 +29,7 @@ public sealed class TimeManagementSceneController : SceneController
     public BoostersEquippedPopup? BoostersEquippedPopup { get; private set; }
     public PreLevelChain? PreLevel { get; private set; }
     public TimeManagementRecipePopup? RecipePopup { get; private set; }
+    public TimeManagementNotEnoughCurrencyPopup? NotEnoughCoinsPopup { get; private set; }
     public TimeManagementTutorialManager? Tutorial { get; private set; }
     public TutorialHighlightManager? Highlight { get; private set; }
     public UITutorialMessageBox? MessageBox { get; private set; }
@@ -57,6 +58,9 @@ public sealed class TimeManagementSceneController : SceneController
 
     /// <summary>The root of the drawn ward, beside the screen canvas.</summary>
     public SceneObject? WorldRoot => worldRoot;
+
+    /// <summary>The level's screen with its HUD, once the level is set up.</summary>
+    public WardBoard? Board => board;
 
     /// <summary>The drawn ward, once the level is set up.</summary>
     public WardWorldView? World => board?.World;
@@ -139,13 +143,16 @@ public sealed class TimeManagementSceneController : SceneController
         pauseScreen = new TimeManagementPauseScreenLogic(SceneObject, () => SetPausePopupActive(false), OnExitMinigame);
         pauseScreen.Init();
         result = Host is { } host
-            ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.Replay), () => host.Leave(LevelExit.Replay),
-                sound => Session.Sounds.PlaySFX(sound))
+            // Continue goes on after a win and back to the selector after a failure; only Replay plays the level again.
+            ? new TimeManagementLevelCompletePanel(SceneObject, () => host.Leave(Session.Score.starsCount >= 1 ? LevelExit.NextLevel : LevelExit.LevelSelector), () => host.Leave(LevelExit.Replay),
+                sound => Session.Sounds.PlaySFX(sound), showsMissionGoal: false)
             : new TimeManagementLevelCompletePanel(SceneObject, BackToHospital, Replay, sound => Session.Sounds.PlaySFX(sound));
         BoosterPopup = new TimeManagementBoosterPopup(SceneObject, Session.Boosters) { CoinCounter = board.CoinCounter };
         BoosterShopPopup = new TimeManagementBoosterShopPopup(SceneObject, Session.Boosters);
         BoostersEquippedPopup = new BoostersEquippedPopup(SceneObject, Session.Boosters);
-        RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes, board.World.Icons);
+        RecipePopup = new TimeManagementRecipePopup(SceneObject, ward.Recipes, board.World.Icons, ward.stations);
+        NotEnoughCoinsPopup = TimeManagementNotEnoughCurrencyPopup.Build(SceneObject);
+        Session.Buyoff.onNotEnoughCurrency += ShowNotEnoughCoins;
         board.onShowRecipe += ShowInGameRecipePopup;
         SetUpTutorial(model, board);
         PreLevel = new PreLevelChain(Session, BoosterPopup, BoosterShopPopup, BoostersEquippedPopup, ShowRecipePopup,
@@ -227,6 +234,14 @@ public sealed class TimeManagementSceneController : SceneController
             Session.Pause.PausedByRecipePopup(false);
     }
 
+    /// <summary>A rush tapped without the Coins for it: the level pauses while the popup says what is missing.</summary>
+    private void ShowNotEnoughCoins()
+    {
+        if (Session is not { } session || NotEnoughCoinsPopup is not { IsShown: false } popup || session.IsLevelFinished) return;
+        session.Pause.PausedByNotEnoughHC(true);
+        popup.ShowNotEnoughCoins(session.Buyoff.buyoffPrice, TMBuyoff.CoinsBalance, () => session.Pause.PausedByNotEnoughHC(false));
+    }
+
     /// <summary>The back key toggles the pause screen, and does nothing while the result is shown.</summary>
     public override void OnBackTransition()
     {
@@ -292,11 +307,11 @@ public sealed class TimeManagementSceneController : SceneController
 
     private bool shadowWanted = true;
 
-    // Dimmed before play (the pre-level popups), under the pause screen, the recipe and the result.
+    // Dimmed before play (the pre-level popups), under the pause screen, the recipe, the missing coins and the result.
     private void UpdateShadow()
     {
         if (Shadow is null || Session is null) return;
-        var wanted = Session.CountdownHeld || IsPauseShown || IsResultShown || RecipePopup is { IsShown: true };
+        var wanted = Session.CountdownHeld || IsPauseShown || IsResultShown || RecipePopup is { IsShown: true } || NotEnoughCoinsPopup is { IsShown: true };
         if (wanted == shadowWanted) return;
         shadowWanted = wanted;
         if (wanted) Shadow.Show();

@@ -28,6 +28,13 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
     private ShowMessageTutorialCommand Message(string key, bool c, bool o, bool h, bool p, TimeManagementTutorialTracking? tracking, float autoClose = 0) =>
         new(level, new TutorialMessageData(LocalizedText.Get(key), c, o, h), p, tracking, autoClose);
 
+    /// <summary>A closing word said once the level has ended: praise with a star, encouragement without one.</summary>
+    private ShowMessageTutorialCommand ByOutcome(ShowMessageTutorialCommand message, string wonKey, string failedKey)
+    {
+        message.TextNow = () => LocalizedText.Get(level.Session.Score.starsCount >= 1 ? wonKey : failedKey);
+        return message;
+    }
+
     /// <summary>The text keys of every lesson message, for the content check.</summary>
     public static readonly string[] MessageKeys =
     [
@@ -45,6 +52,7 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
         "TimeManagement/Lesson_2_03",
         "TimeManagement/Lesson_2_04",
         "TimeManagement/Lesson_2_05",
+        "TimeManagement/Lesson_2_05_Failed",
         "TimeManagement/Lesson_3_01",
         "TimeManagement/Lesson_3_02",
         "TimeManagement/Lesson_3_03",
@@ -140,7 +148,7 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
             OverwriteMaxSimultaneousRequests(level, 2),
             SetMachinesDisableStatus(level, false),
             Wait(WaitForRequestsTutorialCommand.Wait.LevelEnd, T(2, 7)),
-            Message("TimeManagement/Lesson_2_05", true, false, true, true, T(2, 8)));
+            ByOutcome(Message("TimeManagement/Lesson_2_05", true, false, true, true, T(2, 8)), "TimeManagement/Lesson_2_05", "TimeManagement/Lesson_2_05_Failed"));
     }
 
     public void InitTutorial3(int completedPlaythrough)

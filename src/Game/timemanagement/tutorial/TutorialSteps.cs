@@ -96,6 +96,9 @@ public sealed class ShowMessageTutorialCommand(TutorialLevel level, TutorialMess
     private float timePassed;
     public TutorialMessageData Message => msgData;
 
+    /// <summary>Chooses the text when the message shows, for a message that depends on how the level went.</summary>
+    public Func<string>? TextNow { get; set; }
+
     public override bool isValid => level.MessageBox is not null;
 
     public override void execute()
@@ -103,7 +106,7 @@ public sealed class ShowMessageTutorialCommand(TutorialLevel level, TutorialMess
         var box = level.MessageBox!;
         if (pauseGame) NotifyOnPause(true);
         if (msgData.showOverlay) NotifyOnShowOverlay(true);
-        box.Init(msgData.text, msgData.showContinue, msgData.hideOnEnd);
+        box.Init(TextNow?.Invoke() ?? msgData.text, msgData.showContinue, msgData.hideOnEnd);
         box.Show();
         timePassed = 0;
         if (msgData.hideOnEnd) box.onHidden = notifySuccess;

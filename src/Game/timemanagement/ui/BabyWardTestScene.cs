@@ -90,7 +90,7 @@ public static class BabyWardTestScene
             Shows = [Popup + "/Row", Popup + "/Title"],
             Steps =
             [
-                TestStep.Check("the row reads NAPPIES = POWDERED_NAPPY", () => string.Join(" ", Level().RecipePopup!.Row) == "NAPPIES = POWDERED_NAPPY"),
+                TestStep.Check("the row reads NAPPIES → BABY_POWDER = POWDERED_NAPPY", () => string.Join(" ", Level().RecipePopup!.Row) == "NAPPIES → BABY_POWDER = POWDERED_NAPPY"),
                 TestStep.Wait(1.5f), TestStep.Click(Popup + "/Close"), TestStep.ExpectGone(Scene + "/" + TimeManagementRecipePopup.Name),
                 TestStep.Expect(Message), TestStep.Click(Message),
                 TestStep.Expect(DropCard + "/Use"), TestStep.Wait(0.6f), TestStep.Click(DropCard + "/Use"), TestStep.Expect(DropCard + "/Active"),

@@ -109,3 +109,15 @@ public sealed class LevelCompleteAnimateProgressBarCommand(float initialValue, f
 
     protected override void preNotifyClean() => running = false;
 }
+
+/// <summary>Ends the count-ups with the star sound where no score bar arrives to play it.</summary>
+public sealed class LevelCompleteSoundCommand(Action play) : BaseCommand
+{
+    public override bool isValid => true;
+
+    public override void execute()
+    {
+        play();
+        notifySuccess();
+    }
+}

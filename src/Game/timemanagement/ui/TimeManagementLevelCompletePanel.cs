@@ -9,19 +9,20 @@ namespace Game.TimeManagement.UI;
 /// request score, time bonus, babies served, time left, final score) and last moves the score bar from the score
 /// before the level to the score after it, with the star sound when it arrives. It shows the stars and coins won,
 /// "Level Failed" without a star, and the replay's cost in lives; a replay costing more lives than are left
-/// cannot be clicked. Its buttons close it first and then act.
+/// cannot be clicked. Its buttons close it first and then act. The stand-alone host has no missions, so its result
+/// shows no mission goal bar.
 /// </summary>
 public sealed class TimeManagementLevelCompletePanel
 {
     public const string Name = "LevelComplete";
     public const string FailedTitleKey = "TimeManagement/Result_Failed";
     public const string GoalReachedTitleKey = "TimeManagement/Result_GoalReached";
-    private static readonly Color EmptyStar = new(0.35f, 0.35f, 0.4f), FullStar = new(1f, 0.8f, 0.2f);
 
     private readonly SceneObject root;
     private readonly LevelPopupAnimation animation;
     private readonly CommandQueue animations = new();
     private readonly Label title, happy, sad, angry, score, timeBonus, difficulty, served, timeLeft, finalScore, coins, barText, replayText;
+    private readonly bool showsMissionGoal;
     private readonly AnimatedSlider bar;
     private readonly Image[] stars = new Image[3];
     private readonly UiButton replay;
@@ -30,14 +31,18 @@ public sealed class TimeManagementLevelCompletePanel
     private Tween? coinCount, confettiBurst;
     private bool showConfetti;
 
-    public TimeManagementLevelCompletePanel(SceneObject parent, Action onContinue, Action onReplay, Action<AudioEventsType>? sound = null)
+    public TimeManagementLevelCompletePanel(SceneObject parent, Action onContinue, Action onReplay, Action<AudioEventsType>? sound = null, bool showsMissionGoal = true)
     {
         this.sound = sound ?? (s => TMAudioManager.PlaySFX(s));
+        this.showsMissionGoal = showsMissionGoal;
         var ui = GameStyle.Ui;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.25f, 0.06f, 0.5f, 0.88f), "Shift over");
         title = window.Find("Title")!.GetComponent<Label>()!;
         for (var i = 0; i < stars.Length; i++)
-            stars[i] = ui.Panel(window, "Star_" + (i + 1), new Rect(0.32f + 0.13f * i, 0.75f, 0.1f, 0.08f), EmptyStar);
+        {
+            stars[i] = ui.Panel(window, "Star_" + (i + 1), new Rect(0.32f + 0.13f * i, 0.75f, 0.1f, 0.08f), Color.White);
+            SeasonArt.Show(stars[i], TimeManagementHost.HostArt.StarEmpty);
+        }
 
         var summary = ui.Area(window, "Summary", new Rect(0.08f, 0.28f, 0.84f, 0.46f));
         var row = 0;
@@ -72,7 +77,8 @@ public sealed class TimeManagementLevelCompletePanel
         bar._animTweenDelay = 0.8f;
         barText = ui.Text(window, "ScoreBarText", new Rect(0.1f, 0.14f, 0.8f, 0.05f), "", 20);
         // The bar is the mission's goal, which every shift's final score adds to; the stars are this shift's own.
-        ui.Text(window, "ScoreBarCaption", new Rect(0.1f, 0.25f, 0.8f, 0.03f), LocalizedText.Get("TimeManagement/Result_GoalCaption"), 18);
+        var caption = ui.Text(window, "ScoreBarCaption", new Rect(0.1f, 0.25f, 0.8f, 0.03f), LocalizedText.Get("TimeManagement/Result_GoalCaption"), 18);
+        foreach (var part in new[] { track.SceneObject, barText.SceneObject, caption.SceneObject }) part.SetActive(showsMissionGoal);
         ui.Button(window, "Continue", new Rect(0.08f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Message_Continue"), () => Close(onContinue));
         replay = ui.Button(window, "Replay", new Rect(0.52f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Label_Replay"), () => Close(onReplay));
         replayText = replay.Label;
@@ -101,6 +107,12 @@ public sealed class TimeManagementLevelCompletePanel
 
     public int NumberOfFilledStars { get; private set; }
 
+    /// <summary>How many star pictures are drawn full.</summary>
+    public int FullStarsShown { get; private set; }
+
+    /// <summary>The mission goal's bar is on the result.</summary>
+    public bool ShowsMissionGoal => showsMissionGoal;
+
     public AnimatedSlider ScoreBar => bar;
 
     /// <summary>Fills the texts at their start values and queues the count-ups; <paramref name="livesLeft"/> is known only in the stand-alone host.</summary>
@@ -115,12 +127,14 @@ public sealed class TimeManagementLevelCompletePanel
         barText.Text = sheet.initialLevelScore.ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture);
 
         NumberOfFilledStars = sheet.starsCount;
-        for (var i = 0; i < stars.Length; i++) stars[i].Color = sheet.starsCount <= stars.Length && i < sheet.starsCount ? FullStar : EmptyStar;
+        var full = sheet.starsCount <= stars.Length ? sheet.starsCount : 0;
+        for (var i = 0; i < stars.Length; i++) SeasonArt.Show(stars[i], i < full ? TimeManagementHost.HostArt.StarFull : TimeManagementHost.HostArt.StarEmpty);
+        FullStarsShown = full;
         coinCount?.Kill();
         coins.Text = "0";
         coinCount = Tween.Value(0, sheet.rewardCoins, 0.3f, v => coins.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture), coins);
         showConfetti = sheet.starsCount >= 1;
-        title.Text = LocalizedText.Get(TitleKey(sheet));
+        title.Text = LocalizedText.Get(TitleKey(sheet, showsMissionGoal));
 
         replayText.Text = sheet.replayCost > 0 ? "Replay\n" + sheet.replayCost.ToString(CultureInfo.InvariantCulture) + (sheet.replayCost == 1 ? " life" : " lives") : "Replay";
         replay.Button.Interactable = !(sheet.replayCost > 0 && livesLeft is { } lives && lives < sheet.replayCost);
@@ -134,8 +148,10 @@ public sealed class TimeManagementLevelCompletePanel
         animations.pushCommand(new LevelCompleteFractionCountUpCommand(0, sheet.finishedRequests, sheet.totalRequests, served, 0.8f, 20));
         animations.pushCommand(new LevelCompleteTimeCountUpCommand(0, sheet.remainingTime, timeLeft, 0.8f, 60));
         animations.pushCommand(new LevelCompleteCountUpCommand(0, sheet.finalScore, finalScore, 0.8f, 40));
-        animations.pushCommand(new LevelCompleteAnimateProgressBarCommand(sheet.initialLevelScore, sheet.levelFinalScore, goal, bar, barText,
-            () => sound(AudioEventsType.StarAchieved)));
+        if (showsMissionGoal)
+            animations.pushCommand(new LevelCompleteAnimateProgressBarCommand(sheet.initialLevelScore, sheet.levelFinalScore, goal, bar, barText,
+                () => sound(AudioEventsType.StarAchieved)));
+        else if (sheet.starsCount >= 1) animations.pushCommand(new LevelCompleteSoundCommand(() => sound(AudioEventsType.StarAchieved)));
     }
 
     public void Show(ScoreData sheet, int? livesLeft = null)
@@ -173,11 +189,11 @@ public sealed class TimeManagementLevelCompletePanel
 
     /// <summary>
     /// A star makes the shift a success; without one the shift failed, unless the scores of the shifts together
-    /// have reached the goal the bar shows: then the title says so, as the bar does.
+    /// have reached the goal the bar shows: then the title says so, as the bar does. Without the bar there is no such goal.
     /// </summary>
-    public static string TitleKey(ScoreData sheet) =>
+    public static string TitleKey(ScoreData sheet, bool missionGoal = true) =>
         sheet.starsCount >= 1 ? "TimeManagement/Result_ShiftOver"
-        : sheet.levelGoalScore > 0 && sheet.initialLevelScore + sheet.finalScore >= sheet.levelGoalScore ? GoalReachedTitleKey
+        : missionGoal && sheet.levelGoalScore > 0 && sheet.initialLevelScore + sheet.finalScore >= sheet.levelGoalScore ? GoalReachedTitleKey
         : FailedTitleKey;
 
     /// <summary>How full the score bar ends; a level without a goal shows it full.</summary>

@@ -23,7 +23,7 @@ public sealed class TimeManagementNotEnoughCurrencyPopup : Behaviour
     private GameCurrency? _hardCurrency;
     private Action? customOnClosed;
     private SceneObject? _slotsContainer, _stateInitialized, _stateNotInitialized, hardCurrencyContainer;
-    private Label? hardCurrencyText;
+    private Label? hardCurrencyText, title, unavailableText;
     private SceneObject? window;
     private float animationProgressTime;
     private bool closing;
@@ -44,12 +44,13 @@ public sealed class TimeManagementNotEnoughCurrencyPopup : Behaviour
         var (root, frame) = LevelOverlay.Build(parent, ObjectName, new Rect(0.2f, 0.15f, 0.6f, 0.7f), "Get more gems");
         var popup = root.AddComponent<TimeManagementNotEnoughCurrencyPopup>();
         popup.window = frame;
+        popup.title = frame.Find("Title")?.GetComponent<Label>();
         popup.hardCurrencyContainer = ui.Area(frame, "Balance", new Rect(0.6f, 0.8f, 0.35f, 0.1f));
         popup.hardCurrencyText = ui.Text(popup.hardCurrencyContainer, "Amount", UiKit.Whole, "0", 26);
         popup._stateInitialized = ui.Area(frame, "Packages", new Rect(0.05f, 0.2f, 0.9f, 0.58f));
         popup._slotsContainer = popup._stateInitialized;
         popup._stateNotInitialized = ui.Area(frame, "Unavailable", new Rect(0.05f, 0.2f, 0.9f, 0.58f));
-        ui.Text(popup._stateNotInitialized, "Message", UiKit.Whole, LocalizedText.Get("General/Label_TheStoreCannotBeReachedRightNow"), 26);
+        popup.unavailableText = ui.Text(popup._stateNotInitialized, "Message", UiKit.Whole, LocalizedText.Get("General/Label_TheStoreCannotBeReachedRightNow"), 26);
         ui.Button(frame, "Close", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get("General/Message_Close"), popup.OnClose);
         root.SetActive(false);
         return popup;
@@ -57,6 +58,8 @@ public sealed class TimeManagementNotEnoughCurrencyPopup : Behaviour
 
     public void Init(List<string>? packagesId)
     {
+        if (title is not null) title.Text = "Get more gems";
+        if (unavailableText is not null) unavailableText.Text = LocalizedText.Get("General/Label_TheStoreCannotBeReachedRightNow");
         _packagesId = packagesId;
         if (_iapManager is not null) _iapManager.OnIsInitializedStateChange -= UpdateData;
         _iapManager = PurchaseManager();
@@ -195,6 +198,23 @@ public sealed class TimeManagementNotEnoughCurrencyPopup : Behaviour
         if (_hardCurrency is not null) _hardCurrency.OnBalanceChanged -= OnBalanceChanged;
         _hardCurrency = null;
     }
+
+    /// <summary>
+    /// Says that the Coins do not cover <paramref name="price"/>: Coins are not sold for money, so instead of
+    /// packages it names what is missing and how Coins are earned.
+    /// </summary>
+    public void ShowNotEnoughCoins(int price, int balance, Action? onClose)
+    {
+        _packagesId = null;
+        if (title is not null) title.Text = LocalizedText.Get("TimeManagement/NotEnoughCoins_Title");
+        if (unavailableText is not null) unavailableText.Text = LocalizedText.Format("TimeManagement/NotEnoughCoins_Message", price, balance);
+        _stateInitialized?.SetActive(false);
+        _stateNotInitialized?.SetActive(true);
+        Show(onClose, hideCurrencyContainer: true);
+    }
+
+    /// <summary>The message shown where the packages would be.</summary>
+    public string Message => unavailableText?.Text ?? "";
 
     public void Show(Action? onClose = null, bool hideCurrencyContainer = false)
     {

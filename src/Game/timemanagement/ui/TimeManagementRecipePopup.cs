@@ -5,7 +5,8 @@ namespace Game.TimeManagement.UI;
 
 /// <summary>
 /// How an item is made: under "HOW TO MAKE" the item's picture and name, and a row of its steps (step, arrow, step,
-/// …, equal sign, result), each step a card with the item's picture and name, whose pieces pop in one after another
+/// …, equal sign, result), each step a card with the item's picture and name, and between two items the machine
+/// that turns one into the next, so that every step is named (nappies → baby powder = powdered nappy); whose pieces pop in one after another
 /// once the popup has opened, with a sunburst behind the result that grows in with it. The row is rebuilt for every
 /// showing.
 /// </summary>
@@ -27,9 +28,13 @@ public sealed class TimeManagementRecipePopup
     private readonly List<(ClipPlayer Player, float StartAt)> pieces = new();
     private float piecesTime = -1;
 
-    public TimeManagementRecipePopup(SceneObject parent, ResourcesPaths recipes, ResourcesIcons icons)
+    private readonly Dictionary<(Resource From, Resource To), StationNames> makers = new();
+
+    public TimeManagementRecipePopup(SceneObject parent, ResourcesPaths recipes, ResourcesIcons icons, IEnumerable<Station>? stations = null)
     {
         this.recipes = recipes;
+        foreach (var machine in stations?.OfType<MachineStation>() ?? [])
+            foreach (var (from, to) in machine.Recipes) makers.TryAdd((from, to), machine.Name);
         this.icons = icons;
         var ui = GameStyle.Ui;
         (root, var window) = LevelOverlay.Build(parent, Name, new Rect(0.1f, 0.2f, 0.8f, 0.6f), Title);
@@ -65,6 +70,11 @@ public sealed class TimeManagementRecipePopup
         {
             if (i > 0) row.Add("→");
             row.Add(path[i].ToString());
+            if (makers.TryGetValue((path[i], i + 1 < path.Count ? path[i + 1] : item), out var maker))
+            {
+                row.Add("→");
+                row.Add(maker.ToString());
+            }
         }
         row.Add("=");
         row.Add(item.ToString());
@@ -95,11 +105,20 @@ public sealed class TimeManagementRecipePopup
         if (sign) ui.Text(face, "Label", UiKit.Whole, text, 40, Color.White);
         else
         {
-            ExactEnum.TryParse<Resource>(text, out var item);
             var picture = ui.Panel(face, "Picture", new Rect(0.12f, 0.3f, 0.76f, 0.64f), Color.White);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
-            SetPicture(picture, item);
+            if (ExactEnum.TryParse<StationNames>(text, out _))
+            {
+                // A machine's card shows the machine as the ward draws it.
+                picture.Sprite = WardArt.Find(WardArt.Folder + "Station_" + text);
+                picture.Color = picture.Sprite is null ? new Color(1, 1, 1, 0) : Color.White;
+            }
+            else
+            {
+                ExactEnum.TryParse<Resource>(text, out var item);
+                SetPicture(picture, item);
+            }
             ui.Text(face, "Label", new Rect(0.04f, 0.02f, 0.92f, 0.26f), Shown(text), 17, new Color(0.15f, 0.15f, 0.2f));
         }
         face.Transform.LocalScale = Vector3.Zero;

@@ -5,7 +5,7 @@ namespace Game.TimeManagement.UI;
 
 /// <summary>
 /// The level's screen: the ward drawn in the world (<see cref="WardWorldView"/>, tapped by world position) under
-/// the HUD of the screen canvas with clock, score, babies left, the coin counter, the rush button and Pause, and the countdown
+/// the HUD of the screen canvas with clock, score and its bar of star marks, babies left, the coin counter, the rush button and Pause, and the countdown
 /// in the middle. The rush's flight and thrown items fly as sprites over the ward. Labels are rewritten only when
 /// their value changes, so a running frame allocates nothing.
 /// </summary>
@@ -39,7 +39,8 @@ public sealed class WardBoard
         var strip = ui.Panel(hud, "Strip", UiKit.Whole, new Color(0.12f, 0.2f, 0.3f, 0.85f));
         strip.RaycastTarget = false;
         Clock = ui.Text(hud, HudClock, new Rect(0.01f, 0.1f, 0.12f, 0.8f), "", 34);
-        Score = ui.Text(hud, HudScore, new Rect(0.14f, 0.1f, 0.16f, 0.8f), "", 30);
+        Score = ui.Text(hud, HudScore, new Rect(0.14f, 0.5f, 0.16f, 0.48f), "", 28);
+        ScoreBar = new HudScoreBar(hud, new Rect(0.15f, 0.3f, 0.14f, 0.14f), new Rect(0.14f, 0.02f, 0.16f, 0.22f), session.Mission.starScore, session.Score.difficultyMultiplier);
         RequestsLeft = ui.Text(hud, "Requests", new Rect(0.31f, 0.1f, 0.18f, 0.8f), "", 26);
         Coins = AmountView.Build(hud, "Coins", new Rect(0.5f, 0.1f, 0.14f, 0.8f), 26).Number;
         CoinCounter = UIGoldHearts.Attach(Coins, hud, root);
@@ -65,6 +66,7 @@ public sealed class WardBoard
     public WardTouchInput Touch { get; }
     public Label Clock { get; }
     public Label Score { get; }
+    public HudScoreBar ScoreBar { get; }
     public Label RequestsLeft { get; }
     public Label Coins { get; }
     public UIGoldHearts CoinCounter { get; }
@@ -105,6 +107,7 @@ public sealed class WardBoard
         {
             shownScore = session.Score.requestsScore;
             Score.Text = LocalizedText.Format("TimeManagement/Hud_Score", shownScore);
+            ScoreBar.Refresh(shownScore);
         }
         if (session.Requests.remainingRequestsCount != shownLeft)
         {
@@ -125,7 +128,8 @@ public sealed class WardBoard
             if (buyoff.PriceText.Length == 0) rush.ShowPlain(rushCaption);
             else rush.ShowPriced(rushCaption, buyoff.buyoffPrice, UIGoldHearts.Currency);
         }
-        rush.Button.Interactable = !buyoff.IsGrey && !buyoff.buyOffPurchaseInProgress;
+        // Short of Coins the button looks grey but still takes the tap, which says what is missing.
+        rush.Button.Interactable = !buyoff.IsBlocked && !buyoff.buyOffPurchaseInProgress;
         rush.Button.SetBaseColor(Dim(buyoff.IsGrey ? LockedColour : RushColour, hudDim && Highlight!.IsDimmed(RushName)));
         RefreshFlights();
     }

@@ -8,7 +8,8 @@ namespace TimeManagementHost;
 /// Plays one level: pays its lives, plays the gameplay music, starts the level in the gameplay scene and takes the
 /// player on by the level's exit events. A won or lost level is counted and answered with the host's result popup
 /// and the victory or loss sound; its Finish leads back to the selector. Without the lives the level is not
-/// entered: the player goes back to the selector, which tells them.
+/// entered: the player goes back to the selector, which tells them. A level's own end shows the level's result,
+/// not the sample popup.
 /// </summary>
 public sealed class GameplayState(StateMachine machine, GameComponents gameComponents) : HostState(machine, HostStateNames.Gameplay, gameComponents), ILevelHost
 {
@@ -125,11 +126,9 @@ public sealed class GameplayState(StateMachine machine, GameComponents gameCompo
 
     public bool LevelWon => levelWon;
 
-    // The level has already told the bus (next level, lives back, stars); the host's flow moves on.
-    void ILevelHost.LevelFinished(int index, MissionData mission, int stars)
-    {
-        Dispatcher.Dispatch(new Event(stars >= 1 ? BaseEvents.GameplayWin : BaseEvents.GameplayLose, false, false));
-    }
+    // The level has already told the bus (next level, lives back, stars) and shows its own result, whose buttons
+    // take the player on; the sample result popup stays for the senders of "gameplayWin" and "gameplayLose".
+    void ILevelHost.LevelFinished(int index, MissionData mission, int stars) { }
 
     int ILevelHost.LivesLeft => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count;
 

@@ -41,8 +41,12 @@ public sealed class HostDebugPanel : Behaviour
         if (IsShown) channels!.Text = EvIntDebug.listenersAlive;
     }
 
-    /// <summary>Raises the highest unlocked level to 48 (never lowers it); the selector shows it on its next visit.</summary>
-    public static void UnlockAllLevels() => EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(48));
+    /// <summary>Raises the highest unlocked level to 48 (never lowers it); a selector on screen unlocks its buttons at once.</summary>
+    public static void UnlockAllLevels()
+    {
+        EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(48));
+        ComponentsProvider.Shared.components?.TryGet<LevelSelectorManager>()?.RefreshLevels();
+    }
 
     public static void AddCoins() => EventManager.Broadcast(new EvAddConsumable(ConsumableType.Coins, 50, 0, new TransactionInfo("Debug test", "DebugButton")));
 }

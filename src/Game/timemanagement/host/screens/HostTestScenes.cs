@@ -14,7 +14,6 @@ public static class HostTestScenes
     private const string Popups = HostScenes.Bootstrap + "/" + HostPopupLayer.CanvasName + "/Layer/" + Tessaro.PopupManager.ContainerName + "/";
     private const string Info = Popups + nameof(PopupNames.LevelInfoPopup);
     private const string NotEnough = Popups + nameof(PopupNames.NotEnoughPopup);
-    private const string Result = Popups + nameof(PopupNames.SampleResultPopup);
 
     private const string Controller = HostScenes.ControllerObject;
 
@@ -86,12 +85,11 @@ public static class HostTestScenes
             TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
             TestStep.Check("the level plays", () => Host().Flow.gameplay.Level?.Session is not null),
             new TestStep("the clock runs out without a star", _ => RunOutTheClock()),
-            Shown(PopupNames.SampleResultPopup), TestStep.ExpectText(Result + "/Window/Message", "YOU LOST!"), TestStep.ExpectText(Result + "/Window/Looses", "LOOSES: 1"),
-            TestStep.Click(Result + "/Window/Restart"), TestStep.ExpectGone(Result),
-            TestStep.Expect(Controller + "/LevelComplete/Window/Continue"),
+            TestStep.Expect(Controller + "/LevelComplete/Window/Continue"), TestStep.ExpectText(Controller + "/LevelComplete/Window/Title", "Level Failed"),
+            TestStep.Check("the level's own result, no sample popup", () => HostPopupLayer.Current is null),
+            TestStep.Check("the result counts up", () => Host().Flow.gameplay.Level is { IsResultShown: true, Result.CountUpsDone: true }),
             TestStep.Click(Controller + "/LevelComplete/Window/Continue"),
-            TestStep.Check("without lives the replay goes back to the selector", Settled),
-            TestStep.Expect(NotEnough + "/Window/Description"),
+            TestStep.Check("Continue after a failure goes back to the selector", InSelector),
         ]);
         yield return WithSteps(Entry("Win", group, () => HostEnvironment.InMemory(), Settled),
             [Level1],
@@ -99,8 +97,9 @@ public static class HostTestScenes
             TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
             TestStep.Check("the level plays", () => Host().Flow.gameplay.Level?.Session is not null),
             new TestStep("the shift ends at once, with its whole time bonus", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
-            Shown(PopupNames.SampleResultPopup), TestStep.ExpectText(Result + "/Window/Message", "YOU WON!"), TestStep.ExpectText(Result + "/Window/Wins", "WINS: 1"),
-            TestStep.Click(Result + "/Window/Restart"), TestStep.ExpectGone(Result),
+            TestStep.Expect(Controller + "/LevelComplete/Window/Continue"),
+            TestStep.Check("three full stars on the result", () => Host().Flow.gameplay.Level!.Result!.FullStarsShown == 3),
+            TestStep.Check("the result counts up", () => Host().Flow.gameplay.Level is { IsResultShown: true, Result.CountUpsDone: true }),
             TestStep.Click(Controller + "/LevelComplete/Window/Continue"),
             TestStep.Check("the next level plays, the first one's life given back", () => Host().Flow.gameplay is { IsActive: true, levelIndex: 1, Level.Session: not null }
                 && EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Live)).count == 4),
@@ -132,7 +131,7 @@ public static class HostTestScenes
             TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
             TestStep.Check("the level plays in the gameplay view", () => Host().Flow.gameplay.Level?.Session is not null),
             new TestStep("the shift ends at once", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
-            Shown(PopupNames.SampleResultPopup), TestStep.Click(Result + "/Window/Restart"), TestStep.ExpectGone(Result),
+            TestStep.Expect(Controller + "/LevelComplete/Window/Replay"),
             TestStep.Click(Controller + "/LevelComplete/Window/Replay"),
             TestStep.Check("the replay plays the level again", () => Host().Flow.gameplay is { levelIndex: 0, Level.Session.IsLevelFinished: false }),
         ]);
@@ -153,6 +152,8 @@ public static class HostTestScenes
             [Level1],
         [
             TestStep.Press(Key.F1), TestStep.Expect("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll"),
+            TestStep.Click("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll"),
+            TestStep.Check("every level opens at once", () => Host().Components.Get<LevelSelectorManager>().Buttons.All(b => b.isUnlocked)),
             TestStep.Click("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/AddCoins"),
             TestStep.Check("50 coins more", () => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count == 150),
         ]);

@@ -102,6 +102,12 @@ public sealed class LevelSelectorManager : Behaviour
         initied = true;
     }
 
+    /// <summary>The buttons laid out again from the saved stars and highest unlocked level, on the page shown.</summary>
+    public void RefreshLevels()
+    {
+        if (initied) InitLevels(config);
+    }
+
     public void ShowPage(int page)
     {
         if (panels.Count == 0) return;
@@ -181,6 +187,9 @@ public sealed class LevelSelectorButton : Behaviour
     public string LevelName => mission?.id ?? "";
 
     public IReadOnlyList<string> Boosters => mission?.unlockedBoosters ?? [];
+
+    /// <summary>The final score each star needs.</summary>
+    public IReadOnlyList<int> StarScores => mission?.starScore ?? [];
 
     /// <summary>The first <paramref name="count"/> stars full when the count fits the stars shown; otherwise all empty.</summary>
     public void FillStars(int count)

@@ -19,11 +19,14 @@ public interface IHostWallet
 
 /// <summary>
 /// The live-ops collections over the SDK. A change is counted at once: the balance includes the changes asked of
-/// the SDK whose answers have not arrived yet, so two quick spends cannot both pay from one life.
+/// the SDK whose answers have not arrived yet, so two quick spends cannot both pay from one life. Each change
+/// travels with a transaction id of its own, and its answer settles it before anyone hears of the new balance,
+/// so that no listener counts a change twice (once in the balance, once as still on its way).
 /// </summary>
 public sealed class LiveOpsHostWallet : IHostWallet, IDisposable
 {
-    private readonly Dictionary<ConsumableType, int> pending = new();
+    private readonly Dictionary<string, (ConsumableType Type, int Amount)> pending = new();
+    private int transactions;
 
     public LiveOpsHostWallet() => Pellorin.Instance.UserDataCallbacks.OnPlayerDataUpdated += OnPlayerDataUpdated;
 
@@ -31,9 +34,10 @@ public sealed class LiveOpsHostWallet : IHostWallet, IDisposable
 
     public void Dispose() => Pellorin.Instance.UserDataCallbacks.OnPlayerDataUpdated -= OnPlayerDataUpdated;
 
-    private void OnPlayerDataUpdated(string? reason, PlayerDataUpdatedData _)
+    private void OnPlayerDataUpdated(string? reason, PlayerDataUpdatedData data)
     {
         GameLog.Log("OnPellorinPlayerDataUpdated");
+        if (data.transactionId is { } id) pending.Remove(id);
         Changed?.Invoke(reason ?? "");
     }
 
@@ -52,23 +56,24 @@ public sealed class LiveOpsHostWallet : IHostWallet, IDisposable
     {
         var name = type.ToString();
         var balance = type == ConsumableType.Coins ? GameData.Currencies?[name]?.FetchCurrentBalance() : GameData.Items?[name]?.FetchCurrentBalance();
-        return Math.Max(0, (balance ?? 0) + pending.GetValueOrDefault(type));
+        var onTheWay = pending.Values.Where(p => p.Type == type).Sum(p => p.Amount);
+        return Math.Max(0, (balance ?? 0) + onTheWay);
     }
 
     public void Change(ConsumableType type, int amount, TransactionInfo info)
     {
         if (amount == 0) return;
         var name = type.ToString();
-        pending[type] = pending.GetValueOrDefault(type) + amount;
-        void Resolved() => pending[type] = pending.GetValueOrDefault(type) - amount;
+        var id = info.TransactionID.Length > 0 ? info.TransactionID
+            : "babyward-" + (++transactions).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        pending[id] = (type, amount);
+        void Resolved(object? _) => pending.Remove(id);
         if (type == ConsumableType.Coins && GameData.Currencies?[name] is { } currency)
-            currency.Balance(amount, info.Reason, info.Location, info.ReasonDetails, NullIfEmpty(info.TransactionID), _ => Resolved());
+            currency.Balance(amount, info.Reason, info.Location, info.ReasonDetails, id, Resolved);
         else if (GameData.Items?[name] is { } item)
-            item.Balance(amount, info.Reason, info.Location, info.ReasonDetails, NullIfEmpty(info.TransactionID), _ => Resolved());
-        else Resolved();
+            item.Balance(amount, info.Reason, info.Location, info.ReasonDetails, id, Resolved);
+        else pending.Remove(id);
     }
-
-    private static string? NullIfEmpty(string text) => text.Length == 0 ? null : text;
 }
 
 /// <summary>A wallet in memory, for the workbench and for tests.</summary>
