@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.Level;
+
 /// <summary>The ward's texts that name a count: one key for one, the key's "[many]" form for any other count.</summary>
 public static class BabyWardTexts
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.UI;
+
 /// <summary>
 /// The HUD's aim: a bar of the running score with a star mark at each star's threshold divided by the level's
 /// difficulty, which is what the running score must reach with no time left; the caption says that time left
