@@ -215,19 +215,26 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.Equal(text, File.ReadAllText(aside));
     }
 
-    [Fact]
-    public void A_damaged_progress_file_is_kept_aside_byte_for_byte_and_the_progress_comes_back_from_its_last_good_copy()
+    /// <summary>Plays level 0 to 3 stars with level 1 unlocked and stops once that is in the last good copy.</summary>
+    private void PlayThreeStarsOnLevel0()
     {
-        using (var run = new Run(HostData))
-        {
-            run.ToSelector();
-            EventManager.SyncBroadcast(new EvSetStarsStats(0, 3));
-            EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(1));
-            run.StepUntil(() => File.Exists(Path.Combine(HostData, SdkHostStateStore.LastGoodFileName))
-                && File.ReadAllText(Path.Combine(HostData, SdkHostStateStore.LastGoodFileName)).Contains("\"MaxUnlockedLevelId\":1"), "the progress written");
-        }
+        using var run = new Run(HostData);
+        run.ToSelector();
+        EventManager.SyncBroadcast(new EvSetStarsStats(0, 3));
+        EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(1));
+        run.StepUntil(() => File.Exists(LastGoodFile) && File.ReadAllText(LastGoodFile).Contains("\"MaxUnlockedLevelId\":1"), "the progress written");
+    }
+
+    private string LastGoodFile => Path.Combine(HostData, SdkHostStateStore.LastGoodFileName);
+
+    [Theory]
+    [InlineData("cut with a byte that is no text")]
+    [InlineData("{\"LevelStats\":[{\"id\":99999999999999999999999}]}")]
+    public void A_damaged_progress_file_is_kept_aside_byte_for_byte_and_the_progress_comes_back_from_its_last_good_copy(string damage)
+    {
+        PlayThreeStarsOnLevel0();
         var sdkFile = Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName);
-        byte[] damaged = [.. "{\"LevelStats\":["u8, 0xE6, .. "\"x"u8];
+        byte[] damaged = damage.StartsWith('{') ? System.Text.Encoding.UTF8.GetBytes(damage) : [.. "{\"LevelStats\":["u8, 0xE6, .. "\"x"u8];
         File.WriteAllBytes(sdkFile, damaged);
 
         using var again = new Run(HostData);
@@ -237,6 +244,23 @@ public sealed class BabyWardHostGameTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         again.StepUntil(() => File.ReadAllText(sdkFile).Contains("\"MaxUnlockedLevelId\":1"), "the progress file restored");
+    }
+
+    [Fact]
+    public void A_partial_progress_file_over_a_played_ward_keeps_the_earlier_stars_and_never_replaces_the_last_good_copy()
+    {
+        PlayThreeStarsOnLevel0();
+        var lastGood = File.ReadAllText(LastGoodFile);
+        var sdkFile = Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName);
+        File.WriteAllText(sdkFile, "{\"LevelStats\":[null]}");
+
+        using var again = new Run(HostData);
+        again.ToSelector();
+        Assert.Equal(3, again.Selector.Buttons[0].numberOfFilledStars);
+        Assert.True(again.Selector.Buttons[1].isUnlocked);
+        Assert.Equal("{\"LevelStats\":[null]}", File.ReadAllText(Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"))));
+        again.StepUntil(() => File.ReadAllText(sdkFile).Contains("\"MaxUnlockedLevelId\":1"), "the merged progress written");
+        Assert.Equal(lastGood, File.ReadAllText(LastGoodFile));
     }
 
     [Fact]
