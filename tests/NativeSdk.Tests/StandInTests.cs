@@ -332,6 +332,17 @@ public sealed class StandInTests : IDisposable
         Assert.Equal(fresh, JObject.Parse(File.ReadAllText(path))["PellorinUserId"]!.ToString());
     }
 
+    [Fact]
+    public void A_promotion_with_null_entries_still_answers_for_the_entities_it_names()
+    {
+        content.Write("sdk/currencies.json", "[]").Write("sdk/promotions.json", """
+            [null, {"id":3,"endDate":"@firstrun+30d","affectedEntities":[null,{"id":950002,"type":"BUNDLE"}],"priceOverride":[null,{"id":2,"type":"CURRENCY","amount":30}]}]
+            """);
+        Attach(o => o.Features.Add(new NativeSdk.Economy.EconomyFeature()));
+        Assert.Equal(3, (int)JObject.Parse(Call("getBundlePromotion", 950002)!)["id"]!);
+        Assert.Null(Call("getBundlePromotion", 950003));
+    }
+
     public void Dispose()
     {
         host.Dispose();
