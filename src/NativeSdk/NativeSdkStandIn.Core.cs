@@ -204,7 +204,7 @@ public sealed partial class NativeSdkStandIn
         }
         try
         {
-            lock (gate) File.AppendAllText(AnalyticsPath, Compact(line) + "\n");
+            lock (gate) JsonLines.Append(AnalyticsPath, Compact(line));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
