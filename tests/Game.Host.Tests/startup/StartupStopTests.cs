@@ -98,6 +98,7 @@ public sealed class StartupStopTests : IDisposable
         Assert.Equal("configuration", game.Init.CurrentStep);
         Assert.NotNull(game.Init.StopReason);
         Assert.NotNull(popUp.Model!.onPassAction);
+        Assert.Equal("Retry", popUp._buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT]!.Text);
 
         Directory.Move(aside, prod);
         popUp.OnAcceptButton();
