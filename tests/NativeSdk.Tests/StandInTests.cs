@@ -170,16 +170,22 @@ public sealed class StandInTests : IDisposable
         Assert.NotNull(all["prod"]);
     }
 
-    [Fact]
-    public void A_broken_configuration_file_answers_config_error_with_the_file_named()
+    [Theory]
+    [InlineData("live/prod/config.json", "{ broken")]
+    [InlineData("live/prod/config.json", "[1, 2]")]
+    [InlineData("live/prod/timeManagementData.json", "{\"globalSettings\":{\"movementSpeed\":")]
+    public void A_damaged_configuration_file_is_no_server_error_its_text_is_delivered_and_the_log_names_it(string file, string text)
     {
-        content.Write("live/prod/config.json", "{ broken");
+        content.Write(file, text);
+        var logged = new List<string>();
+        host.Runtime.Log.LineWritten += (_, line) => logged.Add(line);
         Attach();
         Call("requestGameConfig");
         host.Step();
-        var error = JObject.Parse(Assert.Single(sink.Received, r => r.Method == "ConfigError").Text!);
-        Assert.Contains("config.json", (string?)error["errorContext"]!["reason"]);
-        Assert.Equal("", Call("getConfigValue", "prod"));
+        Assert.Single(sink.Received, r => r.Method == "ConfigUpdated");
+        Assert.DoesNotContain(sink.Received, r => r.Method == "ConfigError");
+        Assert.Equal(text, Call("getConfigValue", "prod"));
+        Assert.Contains(logged, line => line.Contains(Path.GetFileName(file), StringComparison.Ordinal));
     }
 
     [Theory]

@@ -126,6 +126,26 @@ public sealed class StartupStopTests : IDisposable
         game.StepToHospitalView();
     }
 
+    [Theory]
+    [InlineData("config.json")]
+    [InlineData("timeManagementData.json")]
+    public void A_configuration_file_cut_in_half_stops_with_the_start_up_popup_not_a_connection_error(string file)
+    {
+        var path = Path.Combine(content, "live", "prod", file);
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+        using var game = Start();
+        var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey is "General/Startup_Error_Config" or "General/Connection_Error_Desc");
+        Assert.Equal("General/Startup_Error_Config", popUp.Model!.descriptionTextKey);
+        Assert.Equal("configuration", game.Init!.CurrentStep);
+        Assert.Contains("could not be read", game.Init.StopReason);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+
+        File.WriteAllText(path, text);
+        popUp.OnAcceptButton();
+        game.StepToHospitalView();
+    }
+
     [Fact]
     public void A_configuration_without_an_asset_server_for_the_environment_stops_with_a_popup_and_retry_rereads_it()
     {

@@ -24,7 +24,8 @@ public sealed class BabyWardHostGameTests : IDisposable
     private sealed class Run : IDisposable
     {
         /// <summary>Started as the application starts, or (<paramref name="scene"/>) by opening one of its scenes on its own, as <c>--scene</c> does.</summary>
-        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null)
+        public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null,
+            Action<StandInOptions>? configure = null)
         {
             _ = GameStartupHost.BuildFolder;
             AssetBundle.UnloadAllAssetBundles(true);
@@ -34,6 +35,7 @@ public sealed class BabyWardHostGameTests : IDisposable
             Host.Runtime.MakeCurrent();
             var options = GameStandIn.Options(TimeSpan.Zero, AppContext.BaseDirectory, Host.Runtime.Log.Warning);
             options.ConsentForThisRunOnly = true;
+            configure?.Invoke(options);
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
             var environment = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
@@ -261,6 +263,34 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.Equal("{\"LevelStats\":[null]}", File.ReadAllText(Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"))));
         again.StepUntil(() => File.ReadAllText(sdkFile).Contains("\"MaxUnlockedLevelId\":1"), "the merged progress written");
         Assert.Equal(lastGood, File.ReadAllText(LastGoodFile));
+    }
+
+    /// <summary>A copy of the live configuration and the catalogue, with one file cut in half.</summary>
+    private string ContentWithCutFile(string relative)
+    {
+        var content = Path.Combine(data, "content");
+        var source = ContentLocator.Find();
+        TestFolders.CopyTree(Path.Combine(source, "live"), Path.Combine(content, "live"));
+        TestFolders.CopyTree(Path.Combine(source, "sdk"), Path.Combine(content, "sdk"));
+        var path = Path.Combine(content, relative);
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+        return content;
+    }
+
+    [Fact]
+    public void A_configuration_file_cut_in_half_shows_the_cannot_start_panel_whose_retry_plays_once_it_is_mended()
+    {
+        var content = ContentWithCutFile(Path.Combine("live", "prod", "timeManagementData.json"));
+        using var run = new Run(HostData, configure: o => o.ContentPath = content);
+        run.StepUntil(() => run.App.Application.ConfigError is not null, "the configuration error");
+        run.Host.Step(3);
+        Assert.True(run.Host.Find(StartScreen.ObjectName + "/ConfigError")!.ActiveInHierarchy);
+        Assert.Contains("could not be read", run.App.Application.ConfigError);
+
+        TestFolders.CopyTree(Path.Combine(ContentLocator.Find(), "live"), Path.Combine(content, "live"));
+        run.Driver.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry");
+        run.ToSelector();
     }
 
     [Fact]
