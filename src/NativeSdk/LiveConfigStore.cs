@@ -159,6 +159,32 @@ public sealed partial class LiveConfigStore
         return true;
     }
 
+    /// <summary>
+    /// The text of the first of the key's files that holds no readable JSON (or, for its top-level file, no JSON
+    /// object), as the file holds it; null when every file reads or the file itself cannot be opened.
+    /// </summary>
+    public string? DamagedText(string? key)
+    {
+        if (!IsValidKey(key) || liveFolder is null) return null;
+        var folder = Path.Combine(liveFolder, key!);
+        var files = Directory.Exists(folder) ? FilesOf(folder) : new SortedDictionary<string, string> { [TopLevelFile] = Path.Combine(liveFolder, key + ".json") };
+        foreach (var (relative, path) in files)
+        {
+            if (!File.Exists(path)) continue;
+            var readable = relative == TopLevelFile ? TryReadObject(path, out _, out _) : TryRead(path, out _, out _);
+            if (readable) continue;
+            try
+            {
+                return File.ReadAllText(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
     // A key folder's files by their path in it, each one it lacks taken from the base key's folder.
     private SortedDictionary<string, string> FilesOf(string folder)
     {

@@ -123,22 +123,22 @@ public sealed partial class NativeSdkStandIn
             AnswerError("ConfigError", method, SdkError.ConfigServerError);
             return;
         }
+        // A damaged file of the installation is no fault of the server: the configuration is delivered, and the
+        // game's own read of the key's value reports what is wrong with it.
         foreach (var key in LiveConfig.Keys)
-        {
-            if (LiveConfig.TryGetText(key, out _, out var error)) continue;
-            Warn(error!);
-            AnswerError("ConfigError", method, SdkError.ConfigServerError, error);
-            return;
-        }
+            if (!LiveConfig.TryGetText(key, out _, out var error)) Warn(error!);
         Answer("ConfigUpdated", null);
     }
 
-    /// <summary>The configuration value of a key as JSON text; empty when the key has none.</summary>
+    /// <summary>
+    /// The configuration value of a key as JSON text; empty when the key has none. For a key with a file that cannot
+    /// be read as JSON, the text of that file as it stands, which no reader takes for a configuration.
+    /// </summary>
     private string ConfigValue(string? key)
     {
         if (LiveConfig.TryGetText(key, out var text, out var error)) return text!;
         Warn($"getConfigValue: {error}");
-        return "";
+        return LiveConfig.DamagedText(key) ?? "";
     }
 
     /// <summary>Every configuration key's value, and the consent texts under androidSdkConfig.tavix.</summary>
@@ -204,7 +204,7 @@ public sealed partial class NativeSdkStandIn
         }
         try
         {
-            lock (gate) File.AppendAllText(AnalyticsPath, Compact(line) + "\n");
+            lock (gate) JsonLines.Append(AnalyticsPath, Compact(line));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

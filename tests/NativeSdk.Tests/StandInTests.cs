@@ -170,16 +170,22 @@ public sealed class StandInTests : IDisposable
         Assert.NotNull(all["prod"]);
     }
 
-    [Fact]
-    public void A_broken_configuration_file_answers_config_error_with_the_file_named()
+    [Theory]
+    [InlineData("live/prod/config.json", "{ broken")]
+    [InlineData("live/prod/config.json", "[1, 2]")]
+    [InlineData("live/prod/timeManagementData.json", "{\"globalSettings\":{\"movementSpeed\":")]
+    public void A_damaged_configuration_file_is_no_server_error_its_text_is_delivered_and_the_log_names_it(string file, string text)
     {
-        content.Write("live/prod/config.json", "{ broken");
+        content.Write(file, text);
+        var logged = new List<string>();
+        host.Runtime.Log.LineWritten += (_, line) => logged.Add(line);
         Attach();
         Call("requestGameConfig");
         host.Step();
-        var error = JObject.Parse(Assert.Single(sink.Received, r => r.Method == "ConfigError").Text!);
-        Assert.Contains("config.json", (string?)error["errorContext"]!["reason"]);
-        Assert.Equal("", Call("getConfigValue", "prod"));
+        Assert.Single(sink.Received, r => r.Method == "ConfigUpdated");
+        Assert.DoesNotContain(sink.Received, r => r.Method == "ConfigError");
+        Assert.Equal(text, Call("getConfigValue", "prod"));
+        Assert.Contains(logged, line => line.Contains(Path.GetFileName(file), StringComparison.Ordinal));
     }
 
     [Theory]
@@ -330,6 +336,17 @@ public sealed class StandInTests : IDisposable
         Assert.False(string.IsNullOrEmpty(fresh));
         Assert.Contains(Directory.GetFiles(host.DataPath, NativeSdkStandIn.UserFileName + "*"), f => f != path && File.ReadAllText(f) == stored);
         Assert.Equal(fresh, JObject.Parse(File.ReadAllText(path))["PellorinUserId"]!.ToString());
+    }
+
+    [Fact]
+    public void A_promotion_with_null_entries_still_answers_for_the_entities_it_names()
+    {
+        content.Write("sdk/currencies.json", "[]").Write("sdk/promotions.json", """
+            [null, {"id":3,"endDate":"@firstrun+30d","affectedEntities":[null,{"id":950002,"type":"BUNDLE"}],"priceOverride":[null,{"id":2,"type":"CURRENCY","amount":30}]}]
+            """);
+        Attach(o => o.Features.Add(new NativeSdk.Economy.EconomyFeature()));
+        Assert.Equal(3, (int)JObject.Parse(Call("getBundlePromotion", 950002)!)["id"]!);
+        Assert.Null(Call("getBundlePromotion", 950003));
     }
 
     public void Dispose()

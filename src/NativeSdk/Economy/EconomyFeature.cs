@@ -321,20 +321,23 @@ public sealed class EconomyFeature : IStandInFeature, IGameDataSource, IPlayerDa
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         foreach (var promotion in Promotions.OfType<JObject>())
         {
-            if (!(promotion["affectedEntities"] as JArray ?? new JArray()).Any(e => (int?)e["id"] == bundleId && (string?)e["type"] == "BUNDLE")) continue;
+            if (!Targets(promotion, bundleId, "BUNDLE")) continue;
             var max = (int?)promotion["maxPurchase"] ?? 0;
             if ((long?)promotion["endDate"] <= now || (max > 0 && ((int?)promotion["amountPurchased"] ?? 0) >= max)) return null;
-            return (promotion["priceOverride"] as JArray)?.FirstOrDefault() is { } price ? ((int)price["id"]!, (int)price["amount"]!) : null;
+            return (promotion["priceOverride"] as JArray)?.OfType<JObject>().FirstOrDefault() is { } price ? ((int)price["id"]!, (int)price["amount"]!) : null;
         }
         return null;
     }
 
     private string? PromotionOf(int id, string type)
     {
-        var promotion = Promotions.OfType<JObject>().FirstOrDefault(p =>
-            (p["affectedEntities"] as JArray ?? new JArray()).Any(e => (int?)e["id"] == id && (string?)e["type"] == type));
+        var promotion = Promotions.OfType<JObject>().FirstOrDefault(p => Targets(p, id, type));
         return promotion is null ? null : Compact(promotion);
     }
+
+    // A null where an entity belongs targets nothing.
+    private static bool Targets(JObject promotion, int id, string type) =>
+        (promotion["affectedEntities"] as JArray ?? new JArray()).OfType<JObject>().Any(e => (int?)e["id"] == id && (string?)e["type"] == type);
 
     private static (string?, string?, int, int, JArray?) UniqueContext(NativeCall call) => (call.Text(1), call.Text(4), 0, 0, null);
 

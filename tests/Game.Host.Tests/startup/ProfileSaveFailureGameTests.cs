@@ -62,7 +62,8 @@ public sealed class ProfileSaveFailureGameTests : IDisposable
         profiles.SaveProfile(false);
         var told = game.WaitForPopUp(p => IsSaveFailure(p));
         // The player hears the system's reason; the file it names is left out.
-        Assert.Equal("Access to the path is denied.", (string)told.Model!.descParam[0]!);
+        Assert.Equal("Access to the path is denied", (string)told.Model!.descParam[0]!);
+        Assert.StartsWith("Your progress cannot be saved: Access to the path is denied. The game", told._descriptionText!.Text);
         profiles.SaveProfile(false);
         game.Host.Step(30);
         Assert.Equal(1, notice.Shown);

@@ -65,6 +65,19 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_start_whose_window_is_behind_another_reaches_the_hospital_view_and_a_minimised_one_waits_until_it_is_shown()
+    {
+        using var game = new GameStartupHost(data, beforeBoot: () => EngineRuntime.Current.Application.NotifyFocus(false));
+        var app = game.Host.Runtime.Application;
+        app.NotifyPause(true);
+        game.Host.Step(600);
+        Assert.Equal("configuration", game.Init!.CurrentStep);
+        app.NotifyPause(false);
+        game.StepToHospitalView();
+        Assert.False(app.IsFocused);
+    }
+
+    [Fact]
     public void The_loading_screen_fills_in_its_step_texts_and_its_bar_never_moves_back_within_a_step()
     {
         using var game = new GameStartupHost(data);

@@ -59,6 +59,34 @@ public sealed class StartupStopTests : IDisposable
     }
 
     [Fact]
+    public void Packages_and_promotions_with_null_entries_start_with_the_rest_of_them()
+    {
+        var promotionsFile = Path.Combine(content, "sdk", "promotions.json");
+        var promotions = JArray.Parse(File.ReadAllText(promotionsFile));
+        foreach (var list in new[] { "affectedEntities", "extraEntities", "priceOverride", "gameAssets" })
+            ((JArray)promotions[0][list]!).Insert(0, JValue.CreateNull());
+        promotions.Insert(0, JValue.CreateNull());
+        File.WriteAllText(promotionsFile, promotions.ToString());
+        var packagesFile = Path.Combine(content, "sdk", "packages.json");
+        var packages = JArray.Parse(File.ReadAllText(packagesFile));
+        ((JArray)packages[0]["items"]!).Add(JValue.CreateNull());
+        packages.Insert(0, JValue.CreateNull());
+        File.WriteAllText(packagesFile, packages.ToString());
+
+        using var game = Start();
+        game.StepToHospitalView();
+        var sdk = PellorinSDK.Pellorin.Instance;
+        game.StepUntil(() => sdk.PromotionsObject.Promotions.Count > 0 && sdk.PackagesObject.Packages.Count > 0);
+
+        var promotion = Assert.Single(sdk.PromotionsObject.Promotions);
+        Assert.Equal((int)promotions[1]["affectedEntities"]![1]!["id"]!, Assert.Single(promotion.AffectedEntities).Id);
+        Assert.Equal((int)promotions[1]["priceOverride"]![1]!["amount"]!, Assert.Single(promotion.PriceOverride).Amount);
+        Assert.Equal(packages.Count - 1, sdk.PackagesObject.Packages.Count);
+        Assert.Equal(((JArray)packages[1]["items"]!).Count - 1, sdk.PackagesObject.GetPackageById((int)packages[1]["id"]!)!.Items.Count);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
     public void An_empty_configuration_stops_with_a_popup_and_retry_goes_on_once_the_configuration_is_there()
     {
         var prod = Path.Combine(content, "live", "prod");
@@ -70,6 +98,7 @@ public sealed class StartupStopTests : IDisposable
         Assert.Equal("configuration", game.Init.CurrentStep);
         Assert.NotNull(game.Init.StopReason);
         Assert.NotNull(popUp.Model!.onPassAction);
+        Assert.Equal("Retry", popUp._buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT]!.Text);
 
         Directory.Move(aside, prod);
         popUp.OnAcceptButton();
@@ -88,6 +117,26 @@ public sealed class StartupStopTests : IDisposable
         File.WriteAllText(path, text.Replace(good, bad));
         using var game = Start();
         var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey == "General/Startup_Error_Config");
+        Assert.Equal("configuration", game.Init!.CurrentStep);
+        Assert.Contains("could not be read", game.Init.StopReason);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+
+        File.WriteAllText(path, text);
+        popUp.OnAcceptButton();
+        game.StepToHospitalView();
+    }
+
+    [Theory]
+    [InlineData("config.json")]
+    [InlineData("timeManagementData.json")]
+    public void A_configuration_file_cut_in_half_stops_with_the_start_up_popup_not_a_connection_error(string file)
+    {
+        var path = Path.Combine(content, "live", "prod", file);
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+        using var game = Start();
+        var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey is "General/Startup_Error_Config" or "General/Connection_Error_Desc");
+        Assert.Equal("General/Startup_Error_Config", popUp.Model!.descriptionTextKey);
         Assert.Equal("configuration", game.Init!.CurrentStep);
         Assert.Contains("could not be read", game.Init.StopReason);
         Assert.Empty(game.Host.Runtime.Exceptions);

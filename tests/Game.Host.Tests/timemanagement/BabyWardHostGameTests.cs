@@ -25,7 +25,7 @@ public sealed class BabyWardHostGameTests : IDisposable
     {
         /// <summary>Started as the application starts, or (<paramref name="scene"/>) by opening one of its scenes on its own, as <c>--scene</c> does.</summary>
         public Run(string dataPath, bool singleScene = false, string? scene = null, Func<NativeSdkStandIn, HostEnvironment>? sceneEnvironment = null, Func<long>? realTime = null,
-            Func<string?, string?>? config = null)
+            Func<string?, string?>? config = null, Action<StandInOptions>? configure = null)
         {
             _ = GameStartupHost.BuildFolder;
             AssetBundle.UnloadAllAssetBundles(true);
@@ -35,6 +35,7 @@ public sealed class BabyWardHostGameTests : IDisposable
             Host.Runtime.MakeCurrent();
             var options = GameStandIn.Options(TimeSpan.Zero, AppContext.BaseDirectory, Host.Runtime.Log.Warning);
             options.ConsentForThisRunOnly = true;
+            configure?.Invoke(options);
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
             var sdk = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
@@ -411,19 +412,26 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.Equal(text, File.ReadAllText(aside));
     }
 
-    [Fact]
-    public void A_damaged_progress_file_is_kept_aside_byte_for_byte_and_the_progress_comes_back_from_its_last_good_copy()
+    /// <summary>Plays level 0 to 3 stars with level 1 unlocked and stops once that is in the last good copy.</summary>
+    private void PlayThreeStarsOnLevel0()
     {
-        using (var run = new Run(HostData))
-        {
-            run.ToSelector();
-            EventManager.SyncBroadcast(new EvSetStarsStats(0, 3));
-            EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(1));
-            run.StepUntil(() => File.Exists(Path.Combine(HostData, SdkHostStateStore.LastGoodFileName))
-                && File.ReadAllText(Path.Combine(HostData, SdkHostStateStore.LastGoodFileName)).Contains("\"MaxUnlockedLevelId\":1"), "the progress written");
-        }
+        using var run = new Run(HostData);
+        run.ToSelector();
+        EventManager.SyncBroadcast(new EvSetStarsStats(0, 3));
+        EventManager.SyncBroadcast(new EvSetMaxAvailableLevel(1));
+        run.StepUntil(() => File.Exists(LastGoodFile) && File.ReadAllText(LastGoodFile).Contains("\"MaxUnlockedLevelId\":1"), "the progress written");
+    }
+
+    private string LastGoodFile => Path.Combine(HostData, SdkHostStateStore.LastGoodFileName);
+
+    [Theory]
+    [InlineData("cut with a byte that is no text")]
+    [InlineData("{\"LevelStats\":[{\"id\":99999999999999999999999}]}")]
+    public void A_damaged_progress_file_is_kept_aside_byte_for_byte_and_the_progress_comes_back_from_its_last_good_copy(string damage)
+    {
+        PlayThreeStarsOnLevel0();
         var sdkFile = Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName);
-        byte[] damaged = [.. "{\"LevelStats\":["u8, 0xE6, .. "\"x"u8];
+        byte[] damaged = damage.StartsWith('{') ? System.Text.Encoding.UTF8.GetBytes(damage) : [.. "{\"LevelStats\":["u8, 0xE6, .. "\"x"u8];
         File.WriteAllBytes(sdkFile, damaged);
 
         using var again = new Run(HostData);
@@ -433,6 +441,51 @@ public sealed class BabyWardHostGameTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         again.StepUntil(() => File.ReadAllText(sdkFile).Contains("\"MaxUnlockedLevelId\":1"), "the progress file restored");
+    }
+
+    [Fact]
+    public void A_partial_progress_file_over_a_played_ward_keeps_the_earlier_stars_and_never_replaces_the_last_good_copy()
+    {
+        PlayThreeStarsOnLevel0();
+        var lastGood = File.ReadAllText(LastGoodFile);
+        var sdkFile = Path.Combine(HostData, NativeSdkStandIn.PrivateStateFileName);
+        File.WriteAllText(sdkFile, "{\"LevelStats\":[null]}");
+
+        using var again = new Run(HostData);
+        again.ToSelector();
+        Assert.Equal(3, again.Selector.Buttons[0].numberOfFilledStars);
+        Assert.True(again.Selector.Buttons[1].isUnlocked);
+        Assert.Equal("{\"LevelStats\":[null]}", File.ReadAllText(Assert.Single(Directory.GetFiles(HostData, "privateGameState.unreadable-*"))));
+        again.StepUntil(() => File.ReadAllText(sdkFile).Contains("\"MaxUnlockedLevelId\":1"), "the merged progress written");
+        Assert.Equal(lastGood, File.ReadAllText(LastGoodFile));
+    }
+
+    /// <summary>A copy of the live configuration and the catalogue, with one file cut in half.</summary>
+    private string ContentWithCutFile(string relative)
+    {
+        var content = Path.Combine(data, "content");
+        var source = ContentLocator.Find();
+        TestFolders.CopyTree(Path.Combine(source, "live"), Path.Combine(content, "live"));
+        TestFolders.CopyTree(Path.Combine(source, "sdk"), Path.Combine(content, "sdk"));
+        var path = Path.Combine(content, relative);
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+        return content;
+    }
+
+    [Fact]
+    public void A_configuration_file_cut_in_half_shows_the_cannot_start_panel_whose_retry_plays_once_it_is_mended()
+    {
+        var content = ContentWithCutFile(Path.Combine("live", "prod", "timeManagementData.json"));
+        using var run = new Run(HostData, configure: o => o.ContentPath = content);
+        run.StepUntil(() => run.App.Application.ConfigError is not null, "the configuration error");
+        run.Host.Step(3);
+        Assert.True(run.Host.Find(StartScreen.ObjectName + "/ConfigError")!.ActiveInHierarchy);
+        Assert.Contains("could not be read", run.App.Application.ConfigError);
+
+        TestFolders.CopyTree(Path.Combine(ContentLocator.Find(), "live"), Path.Combine(content, "live"));
+        run.Driver.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry");
+        run.ToSelector();
     }
 
     [Fact]

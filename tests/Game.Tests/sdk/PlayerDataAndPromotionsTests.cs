@@ -174,3 +174,45 @@ public class PlayerDataAndPromotionsTests
         Assert.Equal(10, logged.Count(l => l.Contains("is null and is skipped", StringComparison.Ordinal)));
     }
 }
+
+/// <summary>The SDK's package and promotion lists with null entries where records belong.</summary>
+public class PackageAndPromotionNullEntryTests
+{
+    private const string GoodPromotion = """{"id":2,"endDate":9999999999999,"affectedEntities":[{"id":7,"type":"BUNDLE"}],"priceOverride":[{"id":1,"type":"CURRENCY","amount":3}]}""";
+
+    [Theory]
+    [InlineData("""[{"id":1,"priceOverride":[null]}""", 1, 0)]
+    [InlineData("""[null""", 0, 0)]
+    [InlineData("""[{"id":1,"affectedEntities":[null]}""", 1, 0)]
+    [InlineData("""[{"id":1,"extraEntities":[null]}""", 1, 0)]
+    [InlineData("""[{"id":1,"gameAssets":[null]}""", 1, 0)]
+    public void A_null_promotion_or_promotion_entry_is_skipped_with_a_log_line_and_the_rest_is_kept(string head, int kept, int entries)
+    {
+        using var host = new Engine.HeadlessHost();
+        var logged = new List<string>();
+        host.Runtime.Log.LineWritten += (_, line) => logged.Add(line);
+        var promotions = new PromotionsHelper();
+        promotions.UpdatePromotions(head + "," + GoodPromotion + "]");
+
+        Assert.Equal(kept + 1, promotions.Promotions.Count);
+        var good = promotions.Promotions[^1];
+        Assert.Equal((2, 7, 3), (good.Id, Assert.Single(good.AffectedEntities).Id, Assert.Single(good.PriceOverride).Amount));
+        if (kept > 0)
+        {
+            var first = promotions.Promotions[0];
+            Assert.Equal(entries, first.AffectedEntities.Count + first.ExtraEntities.Count + first.PriceOverride.Count + first.GameAssets.Count);
+        }
+        Assert.Single(logged, l => l.Contains("is null and is skipped", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""[null,{"id":5,"packageId":"hc_pack_small","items":[{"id":3,"type":"CURRENCY","amount":100}]}]""", 0)]
+    [InlineData("""[{"id":4,"packageId":"hc_pack_big","items":[null]},{"id":5,"packageId":"hc_pack_small","items":[{"id":3,"type":"CURRENCY","amount":100}]}]""", 1)]
+    public void A_null_package_or_package_item_is_skipped_and_the_rest_is_kept(string json, int emptyPackages)
+    {
+        var packages = new PackagesHelper();
+        packages.UpdatePackages(json);
+        Assert.Equal(100, Assert.Single(packages.GetPackageById(5)!.Items).Amount);
+        Assert.Equal(emptyPackages, packages.Packages.Count(p => p.Items.Count == 0));
+    }
+}

@@ -83,8 +83,8 @@ public sealed class HospitalFloorManager : Singleton<HospitalFloorManager>
     }
 
     /// <summary>
-    /// Drops the completed floors from index <paramref name="firstDropped"/> up: their placeholder entries go, and
-    /// the counts fall to match. Departments standing on those floors stay in the save.
+    /// Drops the completed floors from index <paramref name="firstDropped"/> up: every department entry on those
+    /// floors leaves the save, its staff are free again, and the counts fall to match.
     /// </summary>
     public void RemoveNonValidExpansionFloors(ProfileExpansionFloorData record, string hospitalId, int firstDropped, int slotsPerFloor)
     {

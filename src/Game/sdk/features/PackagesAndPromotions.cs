@@ -8,7 +8,7 @@ public sealed class PackageData
 {
     public int id;
     public string? packageId;
-    public List<PackageItemData>? items;
+    public List<PackageItemData?>? items;
     public string? discountLabel;
     public Dictionary<string, object?> properties = new();
     public string? imageUrl;
@@ -32,10 +32,10 @@ public sealed class PellorinPromotionData
     public string? label;
     public long startDate;
     public long endDate;
-    public List<PellorinPromotionAffectedEntity>? affectedEntities;
-    public List<PellorinPromotionExtraEntity>? extraEntities;
-    public List<PellorinPromotionPriceOverride>? priceOverride;
-    public List<PellorinPromotionGameAsset>? gameAssets;
+    public List<PellorinPromotionAffectedEntity?>? affectedEntities;
+    public List<PellorinPromotionExtraEntity?>? extraEntities;
+    public List<PellorinPromotionPriceOverride?>? priceOverride;
+    public List<PellorinPromotionGameAsset?>? gameAssets;
     public bool hasSplashscreen;
 }
 
@@ -93,8 +93,8 @@ public sealed class Package
         DisplayName = data.displayName;
         DisplayDescription = data.displayDescription;
         properties = data.properties ?? new Dictionary<string, object?>();
-        // A record without items grants nothing rather than failing the whole list.
-        Items = data.items?.Select(i => new PackageItem(i.id, i.type, i.amount)).ToList() ?? new List<PackageItem>();
+        // A record without items grants nothing rather than failing the whole list; a null item is skipped.
+        Items = CatalogueEntries.NonNull(data.items, $"packages[id {data.id}].items").Select(i => new PackageItem(i.id, i.type, i.amount)).ToList();
     }
 
     public int Id { get; }
@@ -121,10 +121,11 @@ public sealed class PackagesHelper
     public void UpdatePackages(string? packagesString)
     {
         if (packagesString is null) return;
-        var records = JsonHelper.getObjectFromJson<List<PackageData>>(packagesString);
+        var records = JsonHelper.getObjectFromJson<List<PackageData?>>(packagesString);
         if (records is null) return;
+        var packages = CatalogueEntries.NonNull(records, "packages").Select(r => new Package(r)).ToList();
         Packages.Clear();
-        Packages.AddRange(records.Select(r => new Package(r)));
+        Packages.AddRange(packages);
     }
 
     public Package? GetPackageByPackageId(string? packageId) => Packages.FirstOrDefault(p => p.PackageId == packageId);
@@ -179,11 +180,12 @@ public sealed class Promotion
         StartDate = data.startDate;
         EndDate = data.endDate;
         HasSplashscreen = data.hasSplashscreen;
-        // A missing array is read as an empty one, so one short record does not break the whole list.
-        AffectedEntities = data.affectedEntities?.Select(e => new AffectedEntity(e.id, e.type)).ToList() ?? new List<AffectedEntity>();
-        ExtraEntities = data.extraEntities?.Select(e => new ExtraEntity(e.id, e.type, e.amount)).ToList() ?? new List<ExtraEntity>();
-        PriceOverride = data.priceOverride?.Select(p => new PriceOverride(p.id, p.type, p.amount)).ToList() ?? new List<PriceOverride>();
-        GameAssets = data.gameAssets?.Select(a => new GameAsset(a.name, a.locale, a.position, a.type, a.value)).ToList() ?? new List<GameAsset>();
+        // A missing array is read as an empty one and a null entry is skipped, so one short record does not break the whole list.
+        var where = $"promotions[id {data.id}]";
+        AffectedEntities = CatalogueEntries.NonNull(data.affectedEntities, where + ".affectedEntities").Select(e => new AffectedEntity(e.id, e.type)).ToList();
+        ExtraEntities = CatalogueEntries.NonNull(data.extraEntities, where + ".extraEntities").Select(e => new ExtraEntity(e.id, e.type, e.amount)).ToList();
+        PriceOverride = CatalogueEntries.NonNull(data.priceOverride, where + ".priceOverride").Select(p => new PriceOverride(p.id, p.type, p.amount)).ToList();
+        GameAssets = CatalogueEntries.NonNull(data.gameAssets, where + ".gameAssets").Select(a => new GameAsset(a.name, a.locale, a.position, a.type, a.value)).ToList();
     }
 
     public int Id { get; }
@@ -212,10 +214,11 @@ public sealed class PromotionsHelper
     public void UpdatePromotions(string? promotionsString)
     {
         if (promotionsString is null) return;
-        var records = JsonHelper.getObjectFromJson<List<PellorinPromotionData>>(promotionsString);
+        var records = JsonHelper.getObjectFromJson<List<PellorinPromotionData?>>(promotionsString);
         if (records is null) return;
+        var promotions = CatalogueEntries.NonNull(records, "promotions").Select(r => new Promotion(r)).ToList();
         Promotions.Clear();
-        Promotions.AddRange(records.Select(r => new Promotion(r)));
+        Promotions.AddRange(promotions);
     }
 
     public Promotion? GetBundlePromotion(int bundleId) => FirstWith(bundleId, BundleType);

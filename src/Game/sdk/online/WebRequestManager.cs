@@ -67,7 +67,11 @@ public sealed class WebRequestManager : Singleton<WebRequestManager>
     /// <summary>One connection test; afterwards <see cref="ServerIsOffline"/> holds its result.</summary>
     public IEnumerator connectionTest()
     {
-        while (!EngineRuntime.Current.Application.IsFocused) yield return null;
+        // A phone's app without focus is interrupted by the system; a desktop window behind another one runs,
+        // draws and hears the SDK as before, and gets no focus until the player comes back to it, which may be
+        // never (a second window started beside it, a start left to run while the player works elsewhere). So
+        // only the desktop's way of sending a game to the background, minimising its window, holds the test.
+        while (EngineRuntime.Current.Application.IsPaused) yield return null;
         yield return new WaitSeconds(0.1f);
         _waitingForServerTimeRequest = true;
         while (SocialUserManager.InLoginProcess) yield return null;

@@ -46,12 +46,15 @@ public sealed class ProfileSaveFailedPopUp : IProfileSaveFailureNotice
         && screen is not (IntroSceneController or IntroVideoSceneController)
         && PopUpManager.Instance is { } popUps && popUps.IsAlive();
 
-    /// <summary>The system's words without the file they name: the player is told why, not where ("No space left on device").</summary>
+    /// <summary>
+    /// The system's words without the file they name: the player is told why, not where ("No space left on device").
+    /// The message's own full stop goes, as the description ends the reason with one.
+    /// </summary>
     public static string Reason(string failure)
     {
         var path = failure.IndexOf(" : '", StringComparison.Ordinal);
         var reason = path > 0 ? failure[..path] : failure;
-        return System.Text.RegularExpressions.Regex.Replace(reason, @"\s*'[^']*[/\\][^']*'", "").Trim();
+        return System.Text.RegularExpressions.Regex.Replace(reason, @"\s*'[^']*[/\\][^']*'", "").Trim().TrimEnd('.');
     }
 
     /// <summary>The message popup for a save that failed with the system's words.</summary>

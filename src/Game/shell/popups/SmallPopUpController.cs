@@ -57,8 +57,10 @@ public class SmallPopUpNotCloseController : SmallPopUpController
     {
         _canCloseFromBackTransition = false;
         base.Init(model);
-        SetLabel(PopUpButtonIndexes.ACCEPT, "Yes");
-        SetLabel(PopUpButtonIndexes.DECLINE, "No");
+        // The fixed Yes and No stand only where the model names no text of its own: a retry under a
+        // connection or start-up error reads as the model says ("Retry"), not as an answer to a question.
+        if (string.IsNullOrEmpty(model.buttonAcceptTextKey)) SetLabel(PopUpButtonIndexes.ACCEPT, "Yes");
+        if (string.IsNullOrEmpty(model.buttonDeniedTextKey)) SetLabel(PopUpButtonIndexes.DECLINE, "No");
         SetLabel(PopUpButtonIndexes.PASS, LocalizedText.Get(model.buttonPassTextKey));
     }
 

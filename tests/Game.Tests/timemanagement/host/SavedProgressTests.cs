@@ -63,6 +63,9 @@ public sealed class SavedProgressTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
     [InlineData("{\"MaxUnlockedLevelId\":\"four\"}")]
+    [InlineData("{\"LevelStats\":[{\"id\":99999999999999999999999}]}")]
+    [InlineData("{\"MaxUnlockedLevelId\":99999999999999999999999}")]
+    [InlineData("{\"LifeTimerSavedTime\":99999999999999999999999}")]
     public void An_unreadable_saved_state_is_kept_aside_and_play_starts_from_an_empty_record_without_writing_over_it(string text)
     {
         var store = new MemoryHostStateStore(text);
@@ -108,6 +111,38 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal((3, 1), (Stars(0), EventManager.SyncBroadcast(new SyncMaxAvailableLevel()).levelIndex));
         Assert.Equal(good, store.Text);
         Assert.Equal(damaged.Length > 0 ? [damaged] : [], store.KeptAside);
+    }
+
+    [Theory]
+    [InlineData("{\"LevelStats\":[{\"id\":99999999999999999999999}]}")]
+    [InlineData("{\"LevelStats\":[{\"id\":0,\"starsCount\":1e400}]}")]
+    public void A_number_beyond_its_field_in_the_saved_state_or_its_last_good_copy_is_read_as_damage(string text)
+    {
+        var store = new MemoryHostStateStore(text) { LastGood = text };
+        var saved = Keep(new PrivateGameStateController(store));
+        Assert.Equal([text], store.KeptAside);
+        Assert.False(saved.Restored);
+        Assert.Empty(saved.PrivateGameState.LevelStats);
+    }
+
+    [Theory]
+    [InlineData("{\"LevelStats\":[null]}", 0, 2)]
+    [InlineData("{\"LevelStats\":[null,{\"id\":0,\"starsCount\":1},{\"id\":2,\"starsCount\":3}],\"MaxUnlockedLevelId\":3}", 3, 3)]
+    public void A_partial_read_is_merged_with_the_last_good_copy_which_it_never_replaces(string damaged, int level2Stars, int maxUnlocked)
+    {
+        const string lastGood = "{\"LevelStats\":[{\"id\":0,\"starsCount\":3},{\"id\":1,\"starsCount\":2}],\"MaxUnlockedLevelId\":2}";
+        var store = new MemoryHostStateStore(damaged) { LastGood = lastGood };
+        Keep(new PrivateGameStateController(store));
+        Assert.Equal([damaged], store.KeptAside);
+        Assert.Equal((3, 2, level2Stars), (Stars(0), Stars(1), Stars(2)));
+        Assert.Equal(maxUnlocked, EventManager.SyncBroadcast(new SyncMaxAvailableLevel()).levelIndex);
+
+        // Play goes on and is written to the progress, but the last good copy stays as it was.
+        EventManager.SyncBroadcast(new EvSetStarsStats(4, 1));
+        FixedStep();
+        Assert.Contains("{\"id\":4,\"starsCount\":1}", store.Text);
+        Assert.Contains("{\"id\":1,\"starsCount\":2}", store.Text);
+        Assert.Equal(lastGood, store.LastGood);
     }
 
     [Fact]

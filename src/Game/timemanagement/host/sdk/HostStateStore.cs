@@ -8,8 +8,8 @@ public interface IHostStateStore
 {
     string? Read();
 
-    /// <summary>Writes the progress, then its last good copy.</summary>
-    void Write(string text);
+    /// <summary>Writes the progress, then (unless told not to) its last good copy.</summary>
+    void Write(string text, bool updateLastGood = true);
 
     /// <summary>The copy of the latest progress written, or null when there is none.</summary>
     string? ReadLastGood();
@@ -31,9 +31,10 @@ public sealed class SdkHostStateStore(string folder, string? sdkFile = null) : I
 
     public string? Read() => Pellorin.Instance.GetPrivateGameState();
 
-    public void Write(string text)
+    public void Write(string text, bool updateLastGood = true)
     {
         Pellorin.Instance.SetPrivateGameState(text);
+        if (!updateLastGood) return;
         try
         {
             SafeFile.WriteAllText(LastGoodPath, text);
@@ -74,10 +75,10 @@ public sealed class MemoryHostStateStore(string? text = null) : IHostStateStore
 
     public string? Read() => Text;
 
-    public void Write(string text)
+    public void Write(string text, bool updateLastGood = true)
     {
         Text = text;
-        LastGood = text;
+        if (updateLastGood) LastGood = text;
         Writes++;
     }
 

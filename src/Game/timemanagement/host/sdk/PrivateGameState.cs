@@ -86,8 +86,17 @@ public sealed class PrivateGameState
                     entries.RemoveAt(i);
                     skipped++;
                 }
-        var state = root.ToObject<PrivateGameState>(JsonSerializer.Create(new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Ignore }))
-            ?? throw new JsonSerializationException("The saved game state is empty.");
+        PrivateGameState? state;
+        try
+        {
+            state = root.ToObject<PrivateGameState>(JsonSerializer.Create(new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Ignore }));
+        }
+        catch (OverflowException e)
+        {
+            // A number beyond the field's range is no more readable than a cut text.
+            throw new JsonSerializationException("The saved game state holds a number out of range: " + e.Message, e);
+        }
+        if (state is null) throw new JsonSerializationException("The saved game state is empty.");
         state.IsDirty = false;
         state.SkippedEntries = skipped;
         return state;

@@ -8,12 +8,16 @@ namespace TimeManagementHost;
 /// Keeps the host's saved progress: answers the stars and unlock queries, keeps the best stars and the highest
 /// unlocked level, stores when the next life is due, and writes the record at most once per fixed step after a
 /// change. A stored text that cannot be read is kept aside (never overwritten) and play goes on from the last good copy,
-/// or from an empty record when there is none; stars entries that are no level record are left out and the text kept aside.
+/// or from an empty record when there is none; stars entries that are no level record are left out, the text kept aside
+/// and the rest merged with the last good copy.
 /// </summary>
 public sealed class PrivateGameStateController : IDisposable
 {
     private readonly EventSubscriptions subscriptions = new();
     private readonly IHostStateStore store;
+
+    // Set when the progress was read with entries left out: such a state never becomes the last good copy.
+    private bool keepLastGood;
 
     public PrivateGameStateController(IHostStateStore store)
     {
@@ -50,6 +54,7 @@ public sealed class PrivateGameStateController : IDisposable
             {
                 KeptAsidePath = store.KeepAside(text);
                 Log.Error($"The baby ward's saved progress held {state.SkippedEntries} entries that are no level record; they are left out, and the file was kept in {KeptAsidePath ?? "no file"}.");
+                MergeLastGood(state);
             }
             return state;
         }
@@ -61,23 +66,41 @@ public sealed class PrivateGameStateController : IDisposable
         }
     }
 
-    /// <summary>The last good copy, written back in the progress's place; none when there is no readable copy.</summary>
-    private PrivateGameState? RestoreLastGood(string why)
+    /// <summary>
+    /// Puts back what a partial read lost from the last good copy: per level the better stars, and the higher unlocked
+    /// level. The run then never writes the last good copy, so the partial read cannot replace it.
+    /// </summary>
+    private void MergeLastGood(PrivateGameState state)
+    {
+        keepLastGood = true;
+        if (ReadLastGood() is not (_, var lastGood)) return;
+        foreach (var stats in lastGood.LevelStats) state.AddLevelStat(new LevelStats(stats.id) { starsCount = stats.starsCount });
+        if (state.MaxUnlockedLevelId < lastGood.MaxUnlockedLevelId) state.MaxUnlockedLevelId = lastGood.MaxUnlockedLevelId;
+        Log.Warning("The baby ward's saved progress was merged with its last good copy.");
+    }
+
+    private (string Text, PrivateGameState State)? ReadLastGood()
     {
         if (store.ReadLastGood() is not { Length: > 0 } copy) return null;
         try
         {
-            var state = PrivateGameState.FromJson(copy);
-            store.Write(copy);
-            Restored = true;
-            Log.Warning($"The baby ward's saved progress {why}; it was restored from its last good copy.");
-            return state;
+            return (copy, PrivateGameState.FromJson(copy));
         }
         catch (JsonException e)
         {
-            Log.Error($"The baby ward's last good progress copy could not be read either ({e.Message}); play starts afresh.");
+            Log.Error($"The baby ward's last good progress copy could not be read either ({e.Message}).");
             return null;
         }
+    }
+
+    /// <summary>The last good copy, written back in the progress's place; none when there is no readable copy.</summary>
+    private PrivateGameState? RestoreLastGood(string why)
+    {
+        if (ReadLastGood() is not (var copy, var state)) return null;
+        store.Write(copy);
+        Restored = true;
+        Log.Warning($"The baby ward's saved progress {why}; it was restored from its last good copy.");
+        return state;
     }
 
     /// <summary>Whether the progress was taken from its last good copy at the start.</summary>
@@ -92,7 +115,7 @@ public sealed class PrivateGameStateController : IDisposable
     {
         if (!PrivateGameState.IsDirty) return;
         PrivateGameState.IsDirty = false;
-        store.Write(PrivateGameState.ToJson());
+        store.Write(PrivateGameState.ToJson(), updateLastGood: !keepLastGood);
     }
 
     private void OnSyncCaseStarsStats(SyncCaseStarsStats query)
