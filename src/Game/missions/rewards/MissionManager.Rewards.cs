@@ -189,7 +189,7 @@ public sealed partial class MissionManager
                     SaveProfile();
                 }
                 break;
-            case MissionRewardType.HospitalSkin: GiveHospitalSkin(rewardId, granted, isIapReward, reason, location, details); break;
+            case MissionRewardType.HospitalSkin: GiveHospitalSkin(rewardId, granted, isIapReward, reason, location, details, followUp); break;
             case MissionRewardType.DepartmentSkin: GiveDepartmentSkin(rewardId, granted, isIapReward, reason, location, details); break;
             default:
                 GameLog.LogErrorFormat("Trying to give an unhandled reward type. [{0}] - [{1}]", kind, rewardId);
@@ -386,7 +386,7 @@ public sealed partial class MissionManager
         return true;
     }
 
-    private void GiveHospitalSkin(string? skinId, int amount, bool isIapReward, string reason, string? location, string details)
+    private void GiveHospitalSkin(string? skinId, int amount, bool isIapReward, string reason, string? location, string details, Action? followUp)
     {
         SkinDataEntry? skin = null;
         if (skinId is null || DataManager.Instance?.SkinDataDataMap.TryGetValue(skinId, out skin) != true || skin?.Skinid is not { } item || Profile is not { } profile)
@@ -397,15 +397,15 @@ public sealed partial class MissionManager
         var owned = ItemOf(item)?.CurrentAmount >= 1 && profile.GetOwnedSkinAmount(item) >= 1;
         if (owned)
         {
-            if (!isIapReward) PaySkinDuplicate(skin!, item, location, details);
+            if (!isIapReward) PaySkinDuplicate(skin!, item, location, details, followUp);
             return;
         }
         if (isIapReward) profile.OwnedSkins[item] = 1;
         else GrantPending(item, amount, reason, location, details, () => profile.OwnedSkins[item] = 1);
     }
 
-    /// <summary>An owned hospital skin pays its CV duplication value, revealed as the duplicated skin.</summary>
-    private void PaySkinDuplicate(SkinDataEntry skin, string item, string? location, string details)
+    /// <summary>An owned hospital skin pays its CV duplication value, revealed as the duplicated skin; closing the reveal runs the follow-up.</summary>
+    private void PaySkinDuplicate(SkinDataEntry skin, string item, string? location, string details, Action? followUp)
     {
         var reward = new RewardInstancesEntry
         {
@@ -416,7 +416,7 @@ public sealed partial class MissionManager
         {
             RewardInstanceEntry = reward, isDuplicatedReward = true, isPurchase = false, FromScoreScreen = true,
             hospitalController = GameServices.Current.HospitalViews.ActiveHospitalController,
-        }, null);
+        }, followUp);
     }
 
     public const string HospitalSkinDuplicationRewardId = "HospitalSkin_Duplication";
