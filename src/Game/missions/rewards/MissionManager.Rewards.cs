@@ -243,9 +243,11 @@ public sealed partial class MissionManager
             if (!rewardStaffDuplication || !PayStaffDuplicate(row!, location, details, followUp, withReveal: false)) followUp?.Invoke();
             return;
         }
+        // The member joins the hospital active as the reward is given, also when the inventory confirms it later.
+        var hospital = View.ActiveHospitalId ?? ProfileTables.DefaultHospitalId;
         void AddMember()
         {
-            profile.AddNewStaff(staffType, row!.Skill, row.Empathy, row.Dedication, View.ActiveHospitalId ?? ProfileTables.DefaultHospitalId);
+            profile.AddNewStaff(staffType, row!.Skill, row.Empathy, row.Dedication, hospital);
             SaveProfile();
             RewardStaffConfirmHospitalPopUpModel.ShowWhenSeveralHospitals(staffType);
         }
