@@ -7,7 +7,8 @@ namespace Engine;
 /// Input of one runtime. The backend (or a test) feeds raw contacts, the mouse, the wheel, keys and typed text
 /// at any time; at the start of each frame <see cref="Latch"/> turns them into this frame's touches with phases
 /// and deltas. The mouse's left button is touch 0 (pointer id 0); a wheel turn with no finger down becomes a
-/// two-finger pinch around the mouse (fingers 0 and 1) that ends shortly after the wheel stops.
+/// two-finger pinch around the mouse (fingers 0 and 1) that ends shortly after the wheel stops. Each notch makes
+/// <see cref="PinchStepsPerNotch"/> pinch steps, one a frame, so no notch is lost to a fast turn.
 /// </summary>
 public sealed class InputState
 {
@@ -21,6 +22,12 @@ public sealed class InputState
     public const float PinchHoldSeconds = 0.2f;
 
     private const float PinchMinDistance = 20f;
+
+    /// <summary>
+    /// Pinch steps (frames in which the spread changes) one wheel notch makes; the game sets it to what its zoom
+    /// needs. A fraction is made up as a whole step and taken off the next notch the same way.
+    /// </summary>
+    public float PinchStepsPerNotch { get; set; } = 1f;
 
     private readonly TimeState time;
     private readonly Dictionary<int, Vector2> contacts = new();
@@ -41,7 +48,9 @@ public sealed class InputState
     private float wheelPending;
     private bool pinchActive;
     private float pinchDistance;
-    private float pinchCarry;
+    // Signed steps still to make, and the fraction of a step already made ahead of the notches turned.
+    private float pinchStepsOwed;
+    private float pinchStepsAhead;
     private Vector2 pinchCenter;
     private double lastWheelAt;
     private bool mouseDown;
@@ -258,24 +267,26 @@ public sealed class InputState
         {
             // A real finger ends a wheel pinch; its touches end by vanishing from the contacts.
             pinchActive = false;
-            pinchCarry = 0;
+            pinchStepsOwed = pinchStepsAhead = 0;
             return;
         }
         if (!pinchActive && wheelPending != 0 && WheelTakenAt is { } taken && taken(MousePosition)) return;
         if (!pinchActive && wheelPending != 0)
         {
-            // The first frame puts both fingers down; the spread of this notch shows in the next frame.
+            // The first frame puts both fingers down; the spread of this notch shows from the next frame on.
             pinchActive = true;
             pinchCenter = MousePosition;
             pinchDistance = PinchStartDistance;
-            pinchCarry = wheelPending;
+            pinchStepsOwed = pinchStepsAhead = 0;
+            OwePinchSteps(wheelPending);
             lastWheelAt = now;
         }
-        else if (pinchActive && (wheelPending != 0 || pinchCarry != 0))
+        else if (pinchActive && (wheelPending != 0 || pinchStepsOwed != 0))
         {
-            pinchDistance = MathF.Max(PinchMinDistance, pinchDistance + (wheelPending + pinchCarry) * PinchPixelsPerNotch);
-            pinchCarry = 0;
-            if (wheelPending != 0) lastWheelAt = now;
+            OwePinchSteps(wheelPending);
+            var step = NextPinchStep();
+            pinchDistance = MathF.Max(PinchMinDistance, pinchDistance + step * PinchPixelsPerNotch / MathF.Max(1e-3f, PinchStepsPerNotch));
+            lastWheelAt = now;
         }
         else if (pinchActive && now - lastWheelAt > PinchHoldSeconds)
         {
@@ -285,6 +296,38 @@ public sealed class InputState
         var half = new Vector2(pinchDistance / 2f, 0);
         current[0] = pinchCenter - half;
         current[1] = pinchCenter + half;
+    }
+
+    private void OwePinchSteps(float notches)
+    {
+        if (notches == 0) return;
+        var steps = notches * PinchStepsPerNotch;
+        if (MathF.Sign(steps) != MathF.Sign(pinchStepsAhead)) pinchStepsAhead = 0;
+        else if (MathF.Abs(steps) > MathF.Abs(pinchStepsAhead))
+        {
+            steps -= pinchStepsAhead;
+            pinchStepsAhead = 0;
+        }
+        else
+        {
+            pinchStepsAhead -= steps;
+            steps = 0;
+        }
+        pinchStepsOwed += steps;
+    }
+
+    // One whole step toward what is owed; a step past it is kept as made ahead.
+    private float NextPinchStep()
+    {
+        if (pinchStepsOwed == 0) return 0;
+        var step = MathF.Sign(pinchStepsOwed);
+        pinchStepsOwed -= step;
+        if (MathF.Sign(pinchStepsOwed) == -step || MathF.Abs(pinchStepsOwed) < 1e-3f)
+        {
+            pinchStepsAhead = -pinchStepsOwed;
+            pinchStepsOwed = 0;
+        }
+        return step;
     }
 
     private static void Swap(HashSet<Key> pending, HashSet<Key> frame)

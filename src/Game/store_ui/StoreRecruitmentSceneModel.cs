@@ -32,6 +32,8 @@ public class StoreRecruitmentSceneModel : SceneModel
     /// holds something until its reveal closes is always released. The buy-again offer and the automatic flip keep
     /// their defaults; the reveal counts as a purchase only when both were purchases.
     /// </summary>
+    // Both close actions on purpose: keeping only the left one's would leave the right reward's hold (mission
+    // activation, a queued follow-up) waiting for a close that never comes.
     public static StoreRecruitmentSceneModel operator +(StoreRecruitmentSceneModel left, StoreRecruitmentSceneModel right) => new()
     {
         storeController = left.storeController ?? right.storeController,

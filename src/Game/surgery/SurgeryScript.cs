@@ -570,7 +570,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
                 pointer.Click(RankUpAccept);
                 frame = 0;
             }
-            else if (!popUps.IsAnyPopUpRequestedForLoadingNow && !popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && !GameServices.Current.RankBar.IsRankUpPopupQueued && frame > 10) yield break;
+            else if (!popUps.IsAnyPopUpRequestedForLoadingNow && !popUps.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene) && !GameServices.Current.RankBar.IsRankUpComing && frame > 10) yield break;
             yield return null;
         }
     }

@@ -89,13 +89,44 @@ public class InputStateTests
         var spread = Vector2.Distance(input.GetTouch(0).Position, input.GetTouch(1).Position);
         Assert.Equal(InputState.PinchStartDistance + InputState.PinchPixelsPerNotch, spread, 3);
 
+        // Two notches in one frame are two steps, one a frame.
         input.AddWheel(-2);
+        host.Step();
+        Assert.Equal(InputState.PinchStartDistance, Vector2.Distance(input.GetTouch(0).Position, input.GetTouch(1).Position), 3);
         host.Step();
         Assert.Equal(InputState.PinchStartDistance - InputState.PinchPixelsPerNotch, Vector2.Distance(input.GetTouch(0).Position, input.GetTouch(1).Position), 3);
 
         host.Step(20);
         Assert.Equal(0, input.TouchCount);
         Assert.False(input.IsPinching);
+    }
+
+    [Theory]
+    [InlineData(4.4f, new[] { 5, 4, 5, 4, 4 })]
+    [InlineData(2f, new[] { 2, 2, 2 })]
+    [InlineData(0.5f, new[] { 1, 0, 1, 0 })]
+    public void A_notch_makes_its_pinch_steps_one_a_frame_and_a_fraction_is_taken_off_the_next_notch(float stepsPerNotch, int[] stepsOfEachNotch)
+    {
+        using var host = new HeadlessHost();
+        var input = host.Runtime.Input;
+        input.PinchStepsPerNotch = stepsPerNotch;
+        input.SetMousePosition(new Vector2(500, 300));
+        float Spread() => Vector2.Distance(input.GetTouch(0).Position, input.GetTouch(1).Position);
+        var perStep = InputState.PinchPixelsPerNotch / stepsPerNotch;
+        input.AddWheel(1);
+        host.Step();
+        foreach (var expected in stepsOfEachNotch)
+        {
+            var frames = 0;
+            for (var before = Spread(); ; before = Spread(), frames++)
+            {
+                host.Step();
+                if (Math.Abs(Spread() - before - perStep) > 0.01f) break;
+            }
+            Assert.Equal(expected, frames);
+            input.AddWheel(1);
+        }
+        Assert.Equal(InputState.PinchStartDistance + stepsOfEachNotch.Sum() * perStep, Spread(), 2);
     }
 
     [Fact]

@@ -146,6 +146,14 @@ public sealed class LessonAfterRankUpGameTests : IDisposable
         catch (TimeoutException) { Assert.Fail($"shown {shownNow}, answered {string.Join(", ", answered)}, queued {GameServices.Current.RankBar.IsRankUpPopupQueued}, popup {game.PopUps!.CurrentPopUpController?.GetType().Name}, loading {game.PopUps.IsAnyPopUpRequestedForLoadingNow}, box {Boxes.CurrentGodBoxID}, screens {string.Join(",", SceneTransitionManager.Instance!.AdditiveScenes.Select(a => a.GetType().Name))}"); }
         Assert.Equal((before + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), rankUp!._levelLabel!.Text);
         rankUp.OnAcceptButton();
+        // The popup is queued once the top bar's bar has filled, so the one the levels brought may have come first and lie under it: it is put aside too.
+        game.Host.Step(2);
+        while (game.PopUps!.CurrentPopUpController is { } under and not RankPopUpController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow)
+        {
+            answered.Add(under.GetType().Name);
+            game.PopUps.CloseCurrentPopUp();
+            game.Host.Step(2);
+        }
 
         // Level 2's lesson, whose popup the level after it replaced.
         try { Shown(GodBoxID.OverviewHospital); }

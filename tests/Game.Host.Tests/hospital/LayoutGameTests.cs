@@ -39,6 +39,9 @@ public sealed class LayoutGameTests : IDisposable
         game.Host.Step(30);
         Assert.True(MathF.Abs(camera.Position.Z - before) >= (camera.maxZDistance - camera.minZDistance) / 10 - 0.01f,
             "one notch moved the camera from " + before + " to " + camera.Position.Z);
+        // The notch was several pinch steps: a finger's pinch keeps its step of one.
+        Assert.Equal(1f, camera.pinchFixedZoomDiff);
+        Assert.True(input.PinchStepsPerNotch > 4, "a notch makes " + input.PinchStepsPerNotch + " pinch steps");
 
         // The name sign stands on the roof wherever the zoom and a pan take the building.
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The top bar's rank bar on the started game: its fill shows the share of the next level that its figure prints, after a level-up too.</summary>
+/// <summary>
+/// The top bar's rank bar on the started game: its fill shows the share of the next level that its figure prints,
+/// after a level-up too, and a level-up's popup is queued once the bar has filled to the requirement.
+/// </summary>
 public sealed class RankBarGameTests : IDisposable
 {
     private readonly FreshGame fresh = new();
@@ -53,5 +56,28 @@ public sealed class RankBarGameTests : IDisposable
         var drawn = new[] { view._levelSlider, view._secondaryLevelSlider! }.Where(s => s.SceneObject.ActiveInHierarchy).Max(s => s.FillRect!.WorldRect.Width);
         Assert.True(bar.ShownReputation > 0);
         Assert.Equal((float)bar.ShownReputation / bar.NextRequirement, drawn / track, 2);
+    }
+
+    [Fact]
+    public void A_level_up_queues_its_popup_when_the_bar_has_filled_not_when_the_level_is_gained()
+    {
+        var bar = GameServices.Current.RankBar;
+        var level = fresh.Profile.PlayerRankAndLevel.Level;
+        var view = Scenes.FindAllActive<PlayerRankView>().Single(v => !v._inTallyScreen);
+        var levelShown = Constants.GetCultureLocalizedAmount(level);
+        GiveReputation(bar.NextRequirement - bar.ShownReputation + 12);
+        fresh.Game.StepUntil(() => fresh.Profile.PlayerRankAndLevel.Level > level, 600);
+        Assert.True(bar.IsRankUpComing);
+        Assert.False(bar.IsRankUpPopupQueued);
+        Assert.Equal(levelShown, view._levelText!.Text);
+
+        // Frame by frame: the popup is queued in the frame the fill reaches the top and the view turns to the new level.
+        fresh.Game.StepUntil(() =>
+        {
+            Assert.True(bar.IsRankUpPopupQueued || view._levelText.Text == levelShown);
+            return bar.IsRankUpPopupQueued;
+        }, 600);
+        Assert.Equal(Constants.GetCultureLocalizedAmount(level + 1), view._levelText.Text);
+        Assert.True(view.IsAnimating);
     }
 }

@@ -9,7 +9,7 @@ namespace Game.Tests.Events;
 /// The event hospital and its mission panel on the started game: each department loads its evo's picture (an
 /// unknown one its placeholder), the donation line of EM02 follows the balance, a claim plays the reward slots in
 /// turn with input held, the rewards read by kind, a running campaign boosts reputation until it ends, and a
-/// baby-ward mission shows its second bar.
+/// baby-ward mission shows its second bar; EM01's screen starts its guiding glow on the action button.
 /// </summary>
 public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
 {
@@ -45,6 +45,19 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
         game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<EventMissionSceneController>()) is { IsInitialized: true, Mission: not null }
                              && !SceneTransitionManager.Instance!.IsLoading, 600);
         return screen!;
+    }
+
+    [Fact]
+    public void Showing_EM01_starts_its_highlight_sequence_and_its_action_button_glows()
+    {
+        using var game = new GameStartupHost(data);
+        EnterEventHospital(game);
+        var screen = OpenMission(game, "EM01");
+        var highlights = HighlightManager.Instance!;
+        Assert.Equal(("EM01", "MissionAction_EM01"), (highlights.RunningMissionId, highlights.NextHighlightID));
+        game.Host.Step(2);
+        var glow = screen._missionDescriptionLogic!.Action.Button.SceneObject.GetComponent<ButtonHighlightController>()!;
+        Assert.True(glow.IsHighlighted);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Game.Tests.Events;
 /// <summary>
 /// EV001 on the started game: it opens once MI010 is claimed, the icon leads into the event hospital, EM01 and EM02
 /// are claimed, milestone 100 is claimed from the bar and saved, and a start past the end shows the end scene,
-/// which gives the rest and resets the event.
+/// which gives the rest and resets the event. Milestones are granted in the hospital they name, the active one
+/// coming back afterwards.
 /// </summary>
 public sealed class EventsOnTheStartedGameTests
 {
@@ -272,6 +273,45 @@ public sealed class EventsOnTheStartedGameTests
             Assert.Equal((TrainingItemTypes.Skill, 3), (popUp.ShownTrainingCard!.CardData!.TRAININGITEMTYPES, popUp.ShownTrainingCard.CardData.Amount));
             Assert.False(popUp.ShownTrainingCard.SceneObject.ActiveSelf);
             game.StepUntil(() => popUp.ShownTrainingCard.SceneObject.ActiveSelf, 600);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_milestone_is_granted_in_its_reward_hospital_and_the_hospital_active_before_comes_back()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            EventTestScenes.ClaimOpeningMission();
+            EventStartSceneController? start = null;
+            game.StepUntil(() => (start = Engine.Scenes.FindFirstActive<EventStartSceneController>()) is { IsInitialized: true }, 900);
+            Events.CurrentEvent!.SeenCurrentEventNarrative = true;
+            start!.GoToEventWorld();
+            game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 900);
+            Assert.All(Events.CurrentEvent!.rewardsManager!.EventRewards, r => Assert.Equal(Constants.MAIN_HOSPITAL_ID, r.rewardhospital));
+
+            HospitalPresenter.ActivateHospital(Constants.BEACH_HOSPITAL_ID, enablePresentation: false);
+            var grantedIn = new List<string?>();
+            void Granted(MissionRewardType kind) => grantedIn.Add(HospitalPresenter.ActiveHospitalId);
+            MissionManager.OnGrantedReward += Granted;
+            try
+            {
+                Events.AddEventScore(600);
+                Assert.Equal(3, Events.CurrentEvent.ClaimAllPendingRewards());
+            }
+            finally { MissionManager.OnGrantedReward -= Granted; }
+            Assert.Equal(3, grantedIn.Count);
+            Assert.All(grantedIn, h => Assert.Equal(Constants.MAIN_HOSPITAL_ID, h));
+            Assert.Equal(Constants.BEACH_HOSPITAL_ID, HospitalPresenter.ActiveHospitalId);
+            var profile = ProfileManager.Instance!.LocalProfileData;
+            game.StepUntil(() => profile.hasStaffProfileDataByType("Nurse_Winter"), 300);
+            Assert.Equal(Constants.MAIN_HOSPITAL_ID, profile.GetStaffProfileDataByType("Nurse_Winter")!.InHospitalId);
         }
         finally
         {

@@ -25,14 +25,14 @@ public sealed class GodBoxButtonTests : IDisposable
     private static GodBoxID Shown(RecordingGodBoxScreen screen) => screen.Shown.LastOrDefault()?.GodBoxData?.GODBOXID ?? GodBoxID.None;
 
     [Fact]
-    public void A_button_opens_the_first_of_its_boxes_that_may_open_and_walks_past_seen_boxes_and_boxes_without_rows()
+    public void A_button_opens_the_first_of_its_boxes_that_may_open_walking_past_seen_boxes_and_a_box_without_a_row_ends_the_walk()
     {
         var button = CoreHost.Add<ButtonGodBoxController>("Button");
         Assert.False(button.HasActiveGodBox);
         button.RequestGodBoxDisplay();
         Assert.Empty(screen.Shown);
 
-        button._missionGodBoxes.AddRange([GodBoxID.ResearchClaim, GodBoxID.StaffAddButton, GodBoxID.StaffRemovalButton]);
+        button._missionGodBoxes.AddRange([GodBoxID.StaffAddButton, GodBoxID.StaffRemovalButton]);
         world.Row(GodBoxID.StaffAddButton);
         world.Row(GodBoxID.StaffRemovalButton);
         world.Profile!.SaveGodBoxSeenData(GodBoxID.StaffAddButton);
@@ -40,6 +40,15 @@ public sealed class GodBoxButtonTests : IDisposable
         button.RequestGodBoxDisplay();
         Assert.Equal(GodBoxID.StaffRemovalButton, Shown(screen));
         Assert.False(button.HasActiveGodBox);
+        screen.CloseLast();
+
+        // A box switched off (no enabled row) answers as shown: the box after it stays closed.
+        var switchedOff = CoreHost.Add<ButtonGodBoxController>("SwitchedOff");
+        switchedOff._missionGodBoxes.AddRange([GodBoxID.ResearchClaim, GodBoxID.ResearchTree]);
+        world.Row(GodBoxID.ResearchTree);
+        switchedOff.RequestGodBoxDisplay();
+        Assert.Single(screen.Shown);
+        Assert.False(world.Profile.HasGodBoxBeenSeen(GodBoxID.ResearchTree));
     }
 
     [Fact]

@@ -77,8 +77,8 @@ public sealed class GodBoxGateTests : IDisposable
         world.Row(GodBoxID.ResearchRunning, missions: []);
         Profile.SaveGodBoxSeenData(GodBoxID.StaffAddButton);
         Assert.False(manager.RequestGodBoxDisplay(GodBoxID.StaffAddButton));
-        // No enabled row: false, so a walk over several ids goes on to the next.
-        Assert.False(manager.RequestGodBoxDisplay(GodBoxID.ResearchClaim));
+        // No enabled row: true with nothing shown, so a walk over several ids ends there.
+        Assert.True(manager.RequestGodBoxDisplay(GodBoxID.ResearchClaim));
         world.ActiveHospitalId = "EVENT_HOSPITAL";
         Assert.False(manager.RequestGodBoxDisplay(GodBoxID.ResearchTree));
         world.ActiveHospitalId = null;

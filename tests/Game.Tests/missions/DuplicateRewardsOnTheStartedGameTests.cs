@@ -135,7 +135,7 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
     }
 
     [Fact]
-    public void An_owned_hospital_skin_pays_its_cv_duplication_value_as_a_duplicated_reveal()
+    public void An_owned_hospital_skin_pays_its_cv_duplication_value_as_a_duplicated_reveal_whose_closing_runs_the_follow_up()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -151,12 +151,17 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
         CloseReveal(game);
         var cvs = Cvs;
 
-        Missions.giveReward(ref amount, MissionRewardType.HospitalSkin, id, "DS001", null);
+        var followedUp = 0;
+        Missions.giveReward(ref amount, MissionRewardType.HospitalSkin, id, "DS001", () => followedUp++);
         game.StepUntil(() => Cvs >= cvs + skin.Cvduplicationreward, 300);
         for (var i = 0; i < 30; i++) game.Host.Step();
         Assert.Equal(cvs + skin.Cvduplicationreward, Cvs);
         Assert.Equal(MissionManager.HospitalSkinDuplicationRewardId, Missions.QueuedRecruitmentScene?.RewardInstanceEntry?.Rewardid);
         Assert.True(Missions.QueuedRecruitmentScene!.isDuplicatedReward);
         Assert.Equal(1, Profile.GetOwnedSkinAmount(skin.Skinid!));
+        Assert.Equal(0, followedUp);
+        Missions.checkForQueuedRecruitmentScene(false);
+        CloseReveal(game);
+        Assert.Equal(1, followedUp);
     }
 }

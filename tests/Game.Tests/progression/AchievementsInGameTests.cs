@@ -5,7 +5,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Progression;
 
-/// <summary>The in-game achievements: progress counting, chains on the started game, the screen's claim once across a restart, and broken chains.</summary>
+/// <summary>
+/// The in-game achievements: progress counting, chains on the started game, the screen's claim once across a restart, a
+/// staff reward's reveal opened over the screen after its claim, and broken chains.
+/// </summary>
 public sealed class AchievementsInGameTests
 {
     private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
@@ -95,6 +98,31 @@ public sealed class AchievementsInGameTests
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
+    }
+
+    [Fact]
+    public void Claiming_the_cash_chains_staff_reward_opens_its_reveal_over_the_screen_once_the_claim_has_played()
+    {
+        using var fresh = new FreshGame();
+        var game = fresh.Game;
+        foreach (var done in new[] { "ACH_CASH_1", "ACH_CASH_2", "ACH_CASH_3" }) Profile.AchievementsInGameProgress[done].CurrentState = AchievementState.Claimed;
+        Profile.addCashFromDepartments(50000);
+        Assert.Equal(AchievementState.ReadyToClaim, AchievementsInGameHelper.GetAchievementState("ACH_CASH_4", true));
+        AchievementsInGameScreen.Open();
+        AchievementsInGameSceneController? screen = null;
+        game.StepUntil(() => (screen = Engine.Scenes.FindFirstActive<AchievementsInGameSceneController>()) is { IsInitialized: true }
+                             && !SceneTransitionManager.Instance!.IsLoading, 300);
+
+        screen!._achievementItemInstances["ACH_CASH_4"].OnAchievementTap();
+        game.StepUntil(() => MissionManager.Instance!.QueuedRecruitmentScene is not null, 300);
+        Assert.Null(Engine.Scenes.FindFirstActive<StoreRecruitmentSceneController>());
+        game.StepUntil(() => !screen.IsClaiming, 300);
+        StoreRecruitmentSceneController? reveal = null;
+        game.StepUntil(() => (reveal = Engine.Scenes.FindFirstActive<StoreRecruitmentSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 300);
+        Assert.Null(MissionManager.Instance!.QueuedRecruitmentScene);
+        Assert.Equal("RI_ACH_CASH_4", (reveal!.SceneModel as StoreRecruitmentSceneModel)?.RewardInstanceEntry?.Rewardid);
+        Assert.True(Engine.EngineObjectExtensions.IsAlive(screen), "the achievements screen stays beneath the reveal");
+        Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Aux_Olek");
     }
 
     [Fact]

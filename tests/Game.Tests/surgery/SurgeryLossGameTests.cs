@@ -1,8 +1,12 @@
 using Game.Tests.Startup;
+using NativeSdk;
 
 namespace Game.Tests.Surgery;
 
-/// <summary>MI001 lost in each of its three ways on the started game: the record keeps the clock and lives of the end, and the score says why.</summary>
+/// <summary>
+/// MI001 lost in each of its three ways on the started game: the record keeps the clock and lives of the end, the
+/// score says why, and each loss, a surgery left from its pause menu too, reports the wooden achievement.
+/// </summary>
 public sealed class SurgeryLossGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -20,6 +24,7 @@ public sealed class SurgeryLossGameTests : IDisposable
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
+        game.StepUntil(() => SocialManager.Instance?.activeSocialManager is not null, 120);
         var row = DataManager.Instance!.MissionDataMap["MI001"];
         MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Operate, false, row.Objectiveid, row, false);
         SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());
@@ -63,6 +68,9 @@ public sealed class SurgeryLossGameTests : IDisposable
         // The time left reads as the clock did at the end.
         Assert.Equal((Numbers.Text(record.finishLifePoints), clockText, Numbers.Text(record.errors)), (screen.lives!.Text, screen.timeLeft!.Text, screen.errors!.Text));
         Assert.StartsWith(reason, game.Host.Find(SurgeryScript.Root + "/Score/Reason")?.GetComponent<Engine.Label>()?.Text ?? "");
+        var games = game.StandIn.Options.Features.OfType<GamesServiceFeature>().Single();
+        game.StepUntil(() => games.Achievements.Any(a => a.Id == "ach_wooden"), 120);
+        Assert.Contains("ach_wooden", games.Achievements.Select(a => a.Id));
     }
     /// <summary>
     /// The last life lost on a quick-time prompt, after wrong tools took the others: the fail screen comes over the

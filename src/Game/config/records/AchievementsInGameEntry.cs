@@ -5,7 +5,7 @@ public sealed class AchievementsInGameEntry
 {
     [ContentKey]
     private string? achievementid;
-    [Rewards(nameof(missionrewardamount))]
+    [Rewards(nameof(missionrewardamount), StaffMayBeInstance = true)]
     private MissionRewardType missionrewardtype;
     private string? missionrewardamount;
     private ObjectiveFamily objectivefamily;

@@ -39,6 +39,8 @@ public sealed partial class StockOffer
     /// or, when only shown, once the kept end has passed on the game clock. Other offers keep their count.
     /// Gives the units left.
     /// </summary>
+    // The cycle end is read on the game clock, not the device clock, on purpose: a player who moves the device's
+    // date cannot reset a limited stock that way.
     public int UpdateStock(bool countPurchase, StoreOffer? offer, DateTime utcNow)
     {
         if (Ledger is { } ledger && UniqueId is { } id && offer?.Entry?.ParentTab.SpecialOffersTabInfo is not null)

@@ -120,6 +120,7 @@ public sealed class EventRewardsManager : IDisposable
         var kind = reward.RewardType;
         var location = string.Format(CultureInfo.InvariantCulture, "eventMission_{0}_Milestone_{1}", EventId, _eventRewards.IndexOf(reward));
         reward.WasOwnedBeforeClaiming = IsRewardAlreadyOwned(id);
+        using var inHospital = RewardHospital.Enter(reward.rewardhospital);
         var missions = MissionManager.Instance;
         if (!reward.WasOwnedBeforeClaiming || !reward.HasDuplicateReplacement)
         {

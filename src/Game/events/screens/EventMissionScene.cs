@@ -73,6 +73,13 @@ namespace MissionEvent
                 consumables.campaignEndAction += Refresh;
             }
             Refresh();
+            RequestHighlightSequence();
+        }
+
+        // The mission's guiding glows start as it is shown; one waiting for its prize has nothing left to point at.
+        private void RequestHighlightSequence()
+        {
+            if (_missionStatus is { IsCompletedWaitPrize: false, id: { } id }) HighlightManager.Instance?.RequestHighlightSequence(id, 0);
         }
 
         protected override void OnDestroy()
@@ -116,6 +123,7 @@ namespace MissionEvent
         {
             base.OnFocus();
             Refresh();
+            RequestHighlightSequence();
         }
 
         /// <summary>The panel shows the mission's form, redrawn for its state now.</summary>

@@ -61,8 +61,12 @@ public sealed class EventStartSceneController : SceneController
         _eventProgressController.Tick();
     }
 
+    /// <summary>Closes the scene; opened from the world map, the map selects the event hospital again.</summary>
     public override void OnBackTransition()
     {
+        if (WorldMapSceneController.IsOnScreen
+            && Events is { SelectedEventHospitalData.Hospitalid: { } hospitalId, SelectedEventHospitalTransform: { } icon })
+            WorldMapHospitalsNotifier.TriggerHospitalSelected(hospitalId, icon);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
         base.OnBackTransition();
     }

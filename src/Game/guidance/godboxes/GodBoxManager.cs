@@ -79,8 +79,9 @@ public sealed partial class GodBoxManager : Singleton<GodBoxManager>
     // ---- requests ----
 
     /// <summary>
-    /// Shows the box when the gate allows it. False when it was refused or has no enabled row, so a caller walking
-    /// several ids goes on to the next.
+    /// Shows the box when the gate allows it; false when it was refused, so a caller walking several ids goes on to
+    /// the next. An id with no enabled row answers true and shows nothing: a box switched off in the configuration
+    /// ends the walk, so no later box of it shows in its place.
     /// </summary>
     public bool RequestGodBoxDisplay(GodBoxID missionGodboxID, string? entryMission = null, Action? onCloseAction = null, Action? onOpenAction = null,
         object? customData = null, bool checkCompleted = false)
@@ -90,7 +91,7 @@ public sealed partial class GodBoxManager : Singleton<GodBoxManager>
             GameLog.LogError("Unable to request GodBoxDisplay because DataManager is null");
             return false;
         }
-        if (!boxes.TryGetValue(missionGodboxID, out var row)) return false;
+        if (!boxes.TryGetValue(missionGodboxID, out var row)) return true;
         if (!CanExecuteGodBox(missionGodboxID, entryMission, null, checkCompleted)) return false;
         DisplayGodBox(row, onCloseAction, onOpenAction, customData, doNotSetSeenFlag: false);
         return true;

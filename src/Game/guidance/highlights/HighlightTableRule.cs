@@ -1,7 +1,7 @@
 namespace Game.Guidance.Highlights;
 
 /// <summary>
-/// Every highlight row can run: its per-step arrays have one length, its mission exists, each step names an id a
+/// Every highlight row can run: its per-step arrays have one length, its mission (main, passive or event) exists, each step names an id a
 /// screen gives its buttons (with a target of the kind that completes it), its waits name department types, its
 /// states and special cases are names, and its focus start names a screen that no earlier row already claims.
 /// </summary>
@@ -10,12 +10,12 @@ public sealed class HighlightTableRule : IContentRule
     public void Check(ContentSet content)
     {
         var table = content.Table<MissionsHighlightDataEntry>();
-        var missions = content.Keys(typeof(MissionDataEntry), typeof(PassiveMissionEntry));
+        var missions = content.Keys(typeof(MissionDataEntry), typeof(PassiveMissionEntry), typeof(EventMissionDataEntry));
         var scenesClaimed = new HashSet<string>(StringComparer.Ordinal);
         var popUpsClaimed = new HashSet<string>(StringComparer.Ordinal);
         foreach (var row in table.RowsOf<MissionsHighlightDataEntry>().Where(r => r.Enabled))
         {
-            if (row.Missionid is not { } mission || !missions.Contains(mission)) table.Fault(row, "missionid", $"\"{row.Missionid}\" is no main or passive mission");
+            if (row.Missionid is not { } mission || !missions.Contains(mission)) table.Fault(row, "missionid", $"\"{row.Missionid}\" is no main, passive or event mission");
             var steps = row.Highlightsequence.Length;
             if (steps == 0) table.Fault(row, "highlightsequence", "no steps");
             foreach (var (column, values) in new[] { ("specialtarget", row.Specialtarget), ("waittarget", row.Waittarget), ("specialhighlightcase", row.Specialhighlightcase),

@@ -21,9 +21,7 @@ public sealed class InputCamera : Behaviour
     public float mouseZDistance = 10f;
     public float movementEasingMinZoom = 2f;
     public float movementEasingMaxZoom = 0.5f;
-    // One pinch step (a wheel notch in the window) moves a tenth of the zoom range, so a few notches go from the
-    // whole hospital to one room.
-    public float pinchFixedZoomDiff = 4.4f;
+    public float pinchFixedZoomDiff = 1f;
     public float inertiaDelay = 2f;
     public float inertiaEaseFactor = 0.25f;
     public bool scaledInertia = true;
@@ -103,7 +101,11 @@ public sealed class InputCamera : Behaviour
         input.SubscribeRelease(OnReleaseEvent);
         input.SubscribeZoom(ZoomAction);
         _subscribedTo = input;
+        EngineRuntime.Current.Input.PinchStepsPerNotch = PinchStepsPerWheelNotch;
     }
+
+    /// <summary>A tenth of the zoom range per wheel notch, so a few notches go from the whole hospital to one room; a finger's pinch keeps its own step.</summary>
+    public float PinchStepsPerWheelNotch => (maxZDistance - minZDistance) / 10 / MathF.Max(1e-3f, pinchFixedZoomDiff * perspectiveZoomSpeed);
 
     private void Unsubscribe()
     {
@@ -113,6 +115,7 @@ public sealed class InputCamera : Behaviour
         input.UnsubscribeRelease(OnReleaseEvent);
         input.UnsubscribeZoom(ZoomAction);
         _subscribedTo = null;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Input.PinchStepsPerNotch = 1f;
     }
 
     protected override void OnDestroy()

@@ -112,10 +112,10 @@ public sealed class PlayerRankView : Behaviour
             _lastRequestDisplayedRankUp = true;
             ShowSecondary(from / requirement);
             ShowSmallEffect();
-            Animate(from, requirement, delayPreScreen, v => ShowProgress(v, requirement), () =>
+            // The level's popup is queued when the bar is full, telling where it comes from: this view's tally screen or the top bar.
+            var fill = Animate(from, requirement, delayPreScreen, v => ShowProgress(v, requirement), () =>
             {
-                // The popup queued at the level-up tells where it comes from: this view's tally screen or the top bar.
-                GameServices.Current.RankBar.MarkQueuedFromTallyScreen(_inTallyScreen);
+                GameServices.Current.RankBar.CompleteLevelFill(_inTallyScreen);
                 Adopt(profile);
                 SetCurrentPlayerLevelAndRank(0);
                 if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(_shownLevel + 1, out var next) != true) return;
@@ -124,6 +124,7 @@ public sealed class PlayerRankView : Behaviour
                 if (_secondaryLevelSlider is not null) _secondaryLevelSlider.Value = 0;
                 Animate(0, CurrentReputation, _animationDelay, v => ShowProgress(v, needed), OnAnimationsEnded);
             });
+            GameServices.Current.RankBar.WaitForLevelFill(() => this.IsAlive() && IsActiveAndEnabled && !fill.IsDone);
             return;
         }
         var to = (float)CurrentReputation;
@@ -294,7 +295,12 @@ public sealed class PlayerRankView : Behaviour
         if (_negativeSlider is not null) _negativeSlider.Value = negative;
     }
 
-    private void Animate(float from, float to, float delay, Action<float> step, Action? done) => _animations.Add(StartRoutine(Tween(from, to, delay, step, done)));
+    private Routine Animate(float from, float to, float delay, Action<float> step, Action? done)
+    {
+        var routine = StartRoutine(Tween(from, to, delay, step, done));
+        _animations.Add(routine);
+        return routine;
+    }
 
     private IEnumerator Tween(float from, float to, float delay, Action<float> step, Action? done)
     {

@@ -120,7 +120,7 @@ public static class MissionNarratives
     /// and any screen change are through, so the player meets them over the hospital rather than under a popup.
     /// </summary>
     private static bool RankUpDue() =>
-        GameServices.Current.RankBar.IsRankUpPopupQueued && SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView;
+        GameServices.Current.RankBar.IsRankUpComing && SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView;
 
     private static bool OverTheHospital() =>
         SceneTransitionManager.Instance?.GetCurrentSceneIndex() is null or SceneIndexEnum.HospitalMainView or SceneIndexEnum.EventHospital;

@@ -190,7 +190,7 @@ public sealed partial class MissionManager
                     SaveProfile();
                 }
                 break;
-            case MissionRewardType.HospitalSkin: GiveHospitalSkin(rewardId, granted, isIapReward, reason, location, details); break;
+            case MissionRewardType.HospitalSkin: GiveHospitalSkin(rewardId, granted, isIapReward, reason, location, details, followUp); break;
             case MissionRewardType.DepartmentSkin: GiveDepartmentSkin(rewardId, granted, isIapReward, reason, location, details); break;
             default:
                 GameLog.LogErrorFormat("Trying to give an unhandled reward type. [{0}] - [{1}]", kind, rewardId);
@@ -275,9 +275,11 @@ public sealed partial class MissionManager
             if (!rewardStaffDuplication || !PayStaffDuplicate(row!, location, details, followUp, withReveal: false)) followUp?.Invoke();
             return;
         }
+        // The member joins the hospital active as the reward is given, also when the inventory confirms it later.
+        var hospital = View.ActiveHospitalId ?? ProfileTables.DefaultHospitalId;
         void AddMember()
         {
-            profile.AddNewStaff(staffType, row!.Skill, row.Empathy, row.Dedication, View.ActiveHospitalId ?? ProfileTables.DefaultHospitalId);
+            profile.AddNewStaff(staffType, row!.Skill, row.Empathy, row.Dedication, hospital);
             SaveProfile();
             RewardStaffConfirmHospitalPopUpModel.ShowWhenSeveralHospitals(staffType);
         }
@@ -418,7 +420,7 @@ public sealed partial class MissionManager
         return true;
     }
 
-    private void GiveHospitalSkin(string? skinId, int amount, bool isIapReward, string reason, string? location, string details)
+    private void GiveHospitalSkin(string? skinId, int amount, bool isIapReward, string reason, string? location, string details, Action? followUp)
     {
         SkinDataEntry? skin = null;
         if (skinId is null || DataManager.Instance?.SkinDataDataMap.TryGetValue(skinId, out skin) != true || skin?.Skinid is not { } item || Profile is not { } profile)
@@ -429,7 +431,7 @@ public sealed partial class MissionManager
         var owned = ItemOf(item)?.CurrentAmount >= 1 && profile.GetOwnedSkinAmount(item) >= 1;
         if (owned)
         {
-            if (!isIapReward) PaySkinDuplicate(skin!, item, location, details);
+            if (!isIapReward) PaySkinDuplicate(skin!, item, location, details, followUp);
             return;
         }
         if (isIapReward) profile.OwnedSkins[item] = 1;
@@ -440,8 +442,8 @@ public sealed partial class MissionManager
         });
     }
 
-    /// <summary>An owned hospital skin pays its CV duplication value, revealed as the duplicated skin.</summary>
-    private void PaySkinDuplicate(SkinDataEntry skin, string item, string? location, string details)
+    /// <summary>An owned hospital skin pays its CV duplication value, revealed as the duplicated skin; closing the reveal runs the follow-up.</summary>
+    private void PaySkinDuplicate(SkinDataEntry skin, string item, string? location, string details, Action? followUp)
     {
         var reward = new RewardInstancesEntry
         {
@@ -452,7 +454,7 @@ public sealed partial class MissionManager
         {
             RewardInstanceEntry = reward, isDuplicatedReward = true, isPurchase = false, FromScoreScreen = true,
             hospitalController = GameServices.Current.HospitalViews.ActiveHospitalController,
-        }, null);
+        }, followUp);
     }
 
     public const string HospitalSkinDuplicationRewardId = "HospitalSkin_Duplication";

@@ -4,10 +4,11 @@ namespace Game.Progression.Rank;
 
 /// <summary>
 /// The rank bar's logic: it follows every change of the live-ops reputation balance, and when the reputation
-/// reaches the next level's requirement it grants that level's rewards, queues the rank-up popup (a rank rise
-/// when the level brings a new rank) and lets the profile level the player up. The top bar draws
-/// <see cref="ShownLevel"/> and <see cref="ShownReputation"/> against <see cref="NextRequirement"/>. The queued
-/// popup waits until the hospital view asks for it, so that it never comes up over another popup or screen.
+/// reaches the next level's requirement it grants that level's rewards and lets the profile level the player up.
+/// The rank-up popup (a rank rise when the level brings a new rank) is queued once the top bar's bar has filled
+/// to the requirement, or at once when no bar shows the fill. The top bar draws <see cref="ShownLevel"/> and
+/// <see cref="ShownReputation"/> against <see cref="NextRequirement"/>. The queued popup waits until the hospital
+/// view asks for it, so that it never comes up over another popup or screen.
 /// </summary>
 public sealed class PlayerRankBar
 {
@@ -15,7 +16,47 @@ public sealed class PlayerRankBar
     private RankPopUpModel? _queuedRankUpModel;
     private bool holding;
 
-    public bool IsRankUpPopupQueued => _queuedRankUpModel is not null;
+    // Levels gained whose popup waits for the bar's fill, each with whether it brought a new rank.
+    private readonly List<(int Level, bool RankedUp)> _pendingRankUps = new();
+    private Func<bool>? _levelFillRunning;
+
+    public bool IsRankUpPopupQueued
+    {
+        get
+        {
+            QueuePendingUnlessFilling();
+            return _queuedRankUpModel is not null;
+        }
+    }
+
+    /// <summary>A level was gained and its popup is queued or waits for the bar's fill.</summary>
+    public bool IsRankUpComing => _pendingRankUps.Count > 0 || _queuedRankUpModel is not null;
+
+    /// <summary>A bar starts filling to a level's requirement; the level's popup waits while <paramref name="running"/> holds.</summary>
+    public void WaitForLevelFill(Func<bool> running) => _levelFillRunning = running;
+
+    /// <summary>The bar reached the requirement: the popups of the levels gained are queued, as a tally screen's when it is one.</summary>
+    public void CompleteLevelFill(bool fromTallyScreen)
+    {
+        _levelFillRunning = null;
+        QueuePending(fromTallyScreen);
+    }
+
+    // A fill that ended without reaching the top (its view went away, or showed the level at once) queues no later
+    // than the next look at the queue.
+    private void QueuePendingUnlessFilling()
+    {
+        if (_pendingRankUps.Count == 0 || _levelFillRunning?.Invoke() == true) return;
+        _levelFillRunning = null;
+        QueuePending(false);
+    }
+
+    private void QueuePending(bool fromTallyScreen)
+    {
+        var pending = _pendingRankUps.ToList();
+        _pendingRankUps.Clear();
+        foreach (var (level, rankedUp) in pending) Queue(level, rankedUp, fromTallyScreen);
+    }
 
     /// <summary>
     /// Queues a rank-up popup for the profile's level and reputation now, replacing a queued one. The lessons of a
@@ -23,8 +64,12 @@ public sealed class PlayerRankBar
     /// </summary>
     public void RequestRankUpPopUp(bool rankedUp, bool fromTallyScreen)
     {
+        if (Profile is { } profile) Queue(profile.PlayerRankAndLevel.Level, rankedUp, fromTallyScreen);
+    }
+
+    private void Queue(int level, bool rankedUp, bool fromTallyScreen)
+    {
         if (Profile is not { } profile) return;
-        var level = profile.PlayerRankAndLevel.Level;
         var replaced = _queuedRankUpModel;
         var levelLessons = replaced?.onAcceptAction;
         _queuedRankUpModel = new RankPopUpModel
@@ -39,17 +84,20 @@ public sealed class PlayerRankBar
                 GodBoxTriggers.OnRankUpAccepted(level);
             },
         };
+        OnRankUp?.Invoke(_queuedRankUpModel);
     }
 
     /// <summary>The queued popup opens the way a tally screen's or the top bar's does.</summary>
     public void MarkQueuedFromTallyScreen(bool fromTallyScreen)
     {
+        QueuePendingUnlessFilling();
         if (_queuedRankUpModel is not null) _queuedRankUpModel.FromTallyScreen = fromTallyScreen;
     }
 
     /// <summary>Shows the queued rank-up popup, if any; true when it was shown.</summary>
     public bool CheckForQueuedRankUpPopUp()
     {
+        QueuePendingUnlessFilling();
         if (holding || _queuedRankUpModel is not { } model || PopUpManager.Instance is not { } popUps) return false;
         _queuedRankUpModel = null;
         popUps.ShowPopUp(model);
@@ -60,6 +108,8 @@ public sealed class PlayerRankBar
     public void ClearQueue()
     {
         _queuedRankUpModel = null;
+        _pendingRankUps.Clear();
+        _levelFillRunning = null;
         holding = false;
     }
 
@@ -98,7 +148,7 @@ public sealed class PlayerRankBar
     /// </summary>
     public void HoldRankUpPopUps() => holding = true;
 
-    public bool HasHeldRankUp => holding && _queuedRankUpModel is not null;
+    public bool HasHeldRankUp => holding && IsRankUpPopupQueued;
 
     /// <summary>Holds no more: the queued popup stays queued until the hospital view, back on top, shows it.</summary>
     public void ReleaseRankUpPopUps() => holding = false;
@@ -120,9 +170,8 @@ public sealed class PlayerRankBar
             profile.savePlayerRankAndLevel();
             if (profile.PlayerRankAndLevel.Level == level) return;
             if (mirrorLevelUps) ReputationHandler.Mirror("Reset", "Initialization", null, null);
-            RequestRankUpPopUp(profile.PlayerRankAndLevel.Rank != rankBefore, false);
+            _pendingRankUps.Add((profile.PlayerRankAndLevel.Level, profile.PlayerRankAndLevel.Rank != rankBefore));
             ProfileManager.Instance?.SaveProfile(false);
-            OnRankUp?.Invoke(_queuedRankUpModel!);
         }
     }
 }

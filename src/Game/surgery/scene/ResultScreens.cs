@@ -132,7 +132,8 @@ public sealed class ScoreScreenLogic : Behaviour
         SceneObject.SetActive(true);
         _rank.Start(CountSeconds * CountUpSeconds, CountSeconds);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.SurgeryCompleted);
-        if (record.failed && !abandoned) SocialManager.OnAchievement(SocialManager.c_achWoodenID);
+        // Every loss earns it, a surgery left from its pause menu included.
+        if (record.failed) SocialManager.OnAchievement(SocialManager.c_achWoodenID);
         _shownAt = AnalyticsManager.canCheckForTutorialStepTavix() && record.missionId is { } id && TutorialSteps.ContainsKey(id) ? TimeManager.CurrentTime : null;
     }
 

@@ -43,9 +43,9 @@ public sealed class InputCameraTests : IDisposable
     private static readonly Vector2 Centre = new(640, 360);
 
     [Theory]
-    [InlineData(20f, -100f, 22.2f)]
-    [InlineData(20f, -0.06f, 22.2f)]
-    [InlineData(20f, 3f, 17.8f)]
+    [InlineData(20f, -100f, 20.5f)]
+    [InlineData(20f, -0.06f, 20.5f)]
+    [InlineData(20f, 3f, 19.5f)]
     [InlineData(33f, -1f, 33f)]
     [InlineData(11f, 1f, 11f)]
     [InlineData(32.8f, -1f, 33f)]

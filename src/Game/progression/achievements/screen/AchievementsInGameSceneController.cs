@@ -96,6 +96,8 @@ public sealed class AchievementsInGameSceneController : SceneController
         InputManager.Instance?.DeactivateInput();
         for (var waited = 0f; waited < _rewardAnimWaitTime; waited += FrameTime.UnscaledDeltaTime) yield return null;
         InputManager.Instance?.ActivateInput();
+        // A staff reward queued its reveal: it opens over this screen, which stays beneath it.
+        MissionManager.Instance?.checkForQueuedRecruitmentScene(false);
         if (_achievementItemInstances.TryGetValue(id, out var claimed)) claimed.UpdateVisualState(true);
         foreach (var dependant in AchievementsInGameHelper.GetDependantAchievements(id))
         {
