@@ -132,7 +132,7 @@ public sealed class SocialGameTests : IDisposable
     }
 
     [Fact]
-    public void The_hub_offers_the_login_which_fails_and_leaves_a_guest_with_the_authentication_error()
+    public void The_hub_offers_the_login_which_fails_and_leaves_a_guest_with_the_authentication_error_and_every_retry_answers()
     {
         using var game = Start(data);
         SocialHubSceneModel.Open();
@@ -143,10 +143,22 @@ public sealed class SocialGameTests : IDisposable
 
         connect!.OnConnectClick();
         var error = game.WaitForPopUp(p => p.Model?.titleTextKey == SocialUserManager.Instance!._authErrorTitleKey);
-        Assert.True(hub.ContentLoadingShown);
         Assert.False(SocialUserManager.Instance!.IsLoggedIn);
         Assert.Null(Engine.Scenes.FindFirstActive<FacebookInviteFriendsPopUpController>());
-        Assert.NotNull(error);
+        // The answer ends the wait: the hub no longer reads "Connecting…" behind the message.
+        Assert.False(hub.ContentLoadingShown);
+
+        // "Log in" on the message tries again and is answered again; the message closed, the connect popup is back.
+        var logins = game.StandIn.Recorder.CallsTo("userLogin").Count();
+        error.OnAcceptButton();
+        error = game.WaitForPopUp(p => p.Model?.titleTextKey == SocialUserManager.Instance!._authErrorTitleKey);
+        Assert.Equal(logins + 1, game.StandIn.Recorder.CallsTo("userLogin").Count());
+        game.PopUps!.CloseCurrentPopUp();
+        game.StepUntil(() => Engine.Scenes.FindFirstActive<FacebookInviteFriendsPopUpController>() is { IsInitialized: true }, 600);
+        Assert.False(hub.ContentLoadingShown);
+        Assert.Single(Engine.Scenes.FindAllActive<FacebookInviteFriendsPopUpController>());
+        // With no account to sign in to, the social-login task is not one the missions screen lists.
+        Assert.False(DataManager.Instance!.MissionDataMap[MissionManager.c_facebookActiveMissionKey].Appearsinlist);
     }
 
     [Fact]

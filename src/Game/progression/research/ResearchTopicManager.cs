@@ -313,6 +313,24 @@ public sealed class ResearchTopicValidator(LocalProfileData? profileData)
 
     public bool IsLockedByLevel(ResearchTopicDataEntry entry) => (profileData?.PlayerRankAndLevel.Level ?? 0) < entry.Playerlevelunlock;
 
+    /// <summary>What the player still lacks for the topic, one line per condition, empty when it is open.</summary>
+    public string UnlockConditionText(ResearchTopicDataEntry entry)
+    {
+        var lines = new List<string>();
+        if (IsLockedByLevel(entry)) lines.Add(LocalizedText.Format("Research/Topic_Unlock_Level", entry.Playerlevelunlock));
+        for (var i = 0; i < entry.Departmenttypeunlock.Length; i++)
+        {
+            if (!int.TryParse(entry.Departmenttypeunlock[i], out var number) || number == 0) continue;
+            var type = (DepartmentType)number;
+            var needed = i < entry.Departmentlevelunlock.Length ? entry.Departmentlevelunlock[i] : 0;
+            var owned = profileData?.DepartmentsOwned.FirstOrDefault(d => d.Type == type);
+            var name = LocalizedText.Get(DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.Namelocalizedkey ?? $"Departments/{type}_Name");
+            if (owned is null) lines.Add(LocalizedText.Format("Research/Topic_Unlock_Department", name));
+            else if (owned.Level < needed) lines.Add(LocalizedText.Format("Research/Topic_Unlock_DepartmentLevel", name, needed));
+        }
+        return string.Join("\n", lines);
+    }
+
     public bool IsLockedByDepartment(ResearchTopicDataEntry entry, bool checkNextLevel)
     {
         if (entry.Departmenttypeunlock is not { Length: > 0 } types) return false;

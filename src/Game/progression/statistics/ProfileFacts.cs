@@ -25,8 +25,15 @@ internal static class ProfileFacts
     /// <summary>Every owned department of every hospital, locked ones included.</summary>
     public static IEnumerable<ProfileDepartmentData> AllDepartments() => Profile?.DepartmentsOwned ?? [];
 
+    /// <summary>
+    /// Owned staff of the hospital (all hospitals for an empty id), skipping locked hospitals as <see cref="Departments"/>
+    /// does: a hospital's starting staff wait in the profile from its creation, and a count the player reads must not
+    /// include a nurse of a hospital not yet opened.
+    /// </summary>
     public static IEnumerable<ProfileStaffData> Staff(string? hospitalId) =>
-        Profile?.StaffOwned.Where(s => string.IsNullOrEmpty(hospitalId) || s.InHospitalId == hospitalId) ?? [];
+        Profile?.StaffOwned.Where(s => (string.IsNullOrEmpty(hospitalId) || s.InHospitalId == hospitalId) && !InLockedHospital(s)) ?? [];
+
+    private static bool InLockedHospital(ProfileStaffData staff) => staff.InHospitalId is { } hospital && Profile?.IsHospitalLocked(hospital) == true;
 
     public static bool IsFinished(ProfileDepartmentData department) => department.ConstructionStartTime < 0;
 

@@ -129,7 +129,30 @@ public sealed class SocialHubController : SceneController
     public void Login()
     {
         _contentLoading?.SetActive(true);
-        SocialUserManager.Instance?.LoginToTavixGames(null, null);
+        if (SocialUserManager.Instance is not { } social) return;
+        social.OnLoginEndedAsGuest -= OnLoginEndedAsGuest;
+        social.OnLoginEndedAsGuest += OnLoginEndedAsGuest;
+        social.LoginToTavixGames(null, null);
+    }
+
+    // A login that leaves the player a guest stops the wait; once its message is answered the connect popup is
+    // offered again, so the hub never sits on "Connecting…".
+    private void OnLoginEndedAsGuest()
+    {
+        _contentLoading?.SetActive(false);
+        if (offeringConnect) return;
+        offeringConnect = true;
+        StartRoutine(OfferConnectAgain());
+    }
+
+    private bool offeringConnect;
+
+    private IEnumerator OfferConnectAgain()
+    {
+        while (PopUpManager.Instance is { } popUps && (popUps.CurrentPopUpController is not null || popUps.IsAnyPopUpRequestedForLoadingNow)) yield return null;
+        offeringConnect = false;
+        if (IsLoggedIn() || _contentLoading?.ActiveSelf == true || Scenes.FindFirstActive<FacebookInviteFriendsPopUpController>() is not null) yield break;
+        ShowFacebookConnectPopup();
     }
 
     public void OnInviteClick() => SocialUserManager.Instance?.Invite();
@@ -173,7 +196,11 @@ public sealed class SocialHubController : SceneController
 
     protected override void OnDestroy()
     {
-        if (SocialUserManager.Instance is { } manager) manager.IsFriendListRefreshPaused = false;
+        if (SocialUserManager.Instance is { } manager)
+        {
+            manager.IsFriendListRefreshPaused = false;
+            manager.OnLoginEndedAsGuest -= OnLoginEndedAsGuest;
+        }
         if (HospitalPresenter.GetActiveHospital() is not null) PlayerTopBarLogic.Instance?.ToggleHospitalInfo(true);
     }
 }

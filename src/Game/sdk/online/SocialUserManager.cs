@@ -53,6 +53,9 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
     public bool FriendListFetchDone;
 
     public event Action? OnFriendListRefreshed;
+
+    /// <summary>A login attempt ended with the player still a guest (failed, or the account not verified).</summary>
+    public event Action? OnLoginEndedAsGuest;
     public event Action<FriendInviteRewardsEntry>? OnFriendInviteRewardClaimed;
 
     public SocialUser? SocialUserData => _socialUser;
@@ -166,6 +169,7 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
         var keys = Localization.Constants;
         ShowSimpleErrorMessagePopUp(keys.ConnectionErrorKey, keys.ConnectionErrorSubtitleKey, keys.ConfirmKey);
         _inLoginProcess = false;
+        OnLoginEndedAsGuest?.Invoke();
     }
 
     private void OnTavixLogoutSucessfull() => GameTrace.Log(new object?[] { "Logout successful" });
@@ -193,6 +197,8 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
             _comingFromAuthError = true;
             OnTavixRequestLogin();
             PopUpManager.Instance?.CloseCurrentPopUp();
+            // "Log in" tries again, so the SDK answers it like the first attempt.
+            LoginToTavixGames(null, null);
         };
         model.onDeclineAction = () =>
         {
@@ -202,6 +208,7 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
         };
         PopUpManager.Instance?.ShowPopUp(model);
         _isAuthorized = false;
+        OnLoginEndedAsGuest?.Invoke();
     }
 
     public static void Logout()

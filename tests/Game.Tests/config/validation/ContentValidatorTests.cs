@@ -8,6 +8,7 @@ public sealed class ContentValidatorTests : IDisposable
 {
     private const string Missions = "bundles/basicconfiguration/MissionsData.json";
     private const string Staff = "bundles/basicconfiguration/StaffData.json";
+    private const string SideMissions = "bundles/basicconfiguration/SecondaryMissionsData.json";
     private const string Hospitals = "live/prod/GameData/hospitalsData.json";
     private const string Departments = "live/prod/GameData/departmentsData.json";
 
@@ -47,6 +48,10 @@ public sealed class ContentValidatorTests : IDisposable
                 Row(f, "MissionDataEntries", "MI002")["missionrewardamount"] = new JArray("300", "Nobody");
             },
             "content/bundles/basicconfiguration/MissionsData.json: MissionDataEntries[2] \"MI002\": missionrewardamount: reward Staff \"Nobody\" not found"),
+        (SideMissions, f => Row(f, "SecondaryMissionDataEntries", "SM_MG_06")["unlocklevel"] = 3,
+            "content/bundles/basicconfiguration/SecondaryMissionsData.json: SecondaryMissionDataEntries[7] \"SM_MG_06\": unlocklevel: 3 is below level 7, where research topic \"008\" opens"),
+        (SideMissions, f => Row(f, "SecondaryMissionDataEntries", "SM_MG_08")["objectiveid"] = "EMERGENCY_ROOM",
+            "content/bundles/basicconfiguration/SecondaryMissionsData.json: SecondaryMissionDataEntries[9] \"SM_MG_08\": unlocklevel: 3 is below level 7, where the first EMERGENCY_ROOM opens"),
         (Missions, f => Row(f, "MissionDataEntries", "MI003")["objectivefamily"] = "NoSuchFamily",
             "content/bundles/basicconfiguration/MissionsData.json: MissionDataEntries[3] \"MI003\": column \"objectivefamily\": \"NoSuchFamily\" is not a value of ObjectiveFamily"),
         ("bundles/basicconfiguration/DepartmentsData.json", f => ((JObject)((JArray)f["CashLimiterEntries"]!)[0])["bedsamount"] = new JArray(2, 3),

@@ -74,7 +74,9 @@ public static class ResearchScreens
         card.progressBar = Ui.Panel(available, "Bar", new Rect(0.05f, 0.1f, 0, 0.08f), new Color(0.3f, 0.8f, 0.4f));
         var locked = Ui.Panel(obj, "Locked", UiKit.Whole, Locked).SceneObject;
         card.lockedCanvasGroup = locked.AddComponent<CanvasGroup>();
-        Ui.Text(locked, "Text", new Rect(0.05f, 0.4f, 0.9f, 0.2f), LocalizedText.Get("Research/Topic_Locked"), Ui.Style.HeadingSize);
+        card.lockedTitle = Ui.Text(locked, "Title", new Rect(0.05f, 0.75f, 0.9f, 0.2f), "", Ui.Style.HeadingSize);
+        Ui.Text(locked, "Text", new Rect(0.05f, 0.55f, 0.9f, 0.15f), LocalizedText.Get("Research/Topic_Locked"), Ui.Style.BodySize);
+        card.lockedCondition = Ui.Text(locked, "Condition", new Rect(0.05f, 0.2f, 0.9f, 0.3f), "", Ui.Style.BodySize);
         var completed = Ui.Panel(obj, "CompletedFace", new Rect(0.05f, 0.88f, 0.3f, 0.1f), Done).SceneObject;
         card.completedCanvasGroup = completed.AddComponent<CanvasGroup>();
         card.completedCanvasGroup.Alpha = 0;

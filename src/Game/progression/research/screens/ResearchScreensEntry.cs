@@ -14,6 +14,7 @@ public static class ResearchScreensEntry
     public const string Tree = ResearchTreeWindowSceneController.SceneName;
     public const string Details = ResearchDetailsSceneController.SceneName;
     public const string FirstCard = Topics + "/Topics/Content/ResearchTopicListItem_1/Card0/Available";
+    public const string LockedCard = Topics + "/Topics/Content/ResearchTopicListItem_1/Card0/Locked";
     public const string RootItem = Tree + "/Tree/Container/008.001";
     public const string NextRank = "PopUp_" + nameof(PopUpSceneIndex.NextRankUpPopUp);
 
@@ -27,6 +28,23 @@ public static class ResearchScreensEntry
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Tree),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Topics),
         ]);
+        // Before the research department every card is locked: each still names its topic and what opens it.
+        yield return new TestSceneEntry
+        {
+            Name = Topics + "_Locked", Group = screens,
+            Open = _ =>
+            {
+                StartupScenes.BuildBoot();
+                return OpenTopicsOnceStarted();
+            },
+            Shows = ["Boot/Title"],
+            Steps =
+            [
+                TestStep.ExpectText(LockedCard + "/Title", LocalizedText.Get("Research/Topic_008")),
+                TestStep.ExpectText(LockedCard + "/Condition", LocalizedText.Format("Research/Topic_Unlock_Level", 7) + "\n" + LocalizedText.Format("Research/Topic_Unlock_Department", LocalizedText.Get("Departments/RESEARCH_DEPT_Name"))),
+                TestStep.Press(Key.Escape), TestStep.ExpectGone(Topics),
+            ],
+        };
         yield return OverTheHospital(Tree, screens, () => CoroutineUtils.Start(ResearchTopicManager.Instance?.OpenResearchTreeSceneByTopicId("008")),
         [
             TreeReady,
@@ -96,6 +114,12 @@ public static class ResearchScreensEntry
     {
         if (SceneTransitionManager.Instance is { } scenes)
             scenes.StartRoutine(scenes.AddSceneAsync(new ResearchTopicsWindowSceneModel(HospitalPresenter.GetActiveHospital())));
+    }
+
+    private static IEnumerator OpenTopicsOnceStarted()
+    {
+        while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;
+        OpenTopics();
     }
 
     private static TestSceneEntry OverTheHospital(string name, string group, Action open, TestStep[] steps) => new()

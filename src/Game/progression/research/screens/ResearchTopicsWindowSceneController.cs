@@ -131,6 +131,8 @@ public sealed class ResearchTopicListItem : Behaviour
 {
     public const string RESEARCH_TOPIC_LEVEL_LOC_KEY = "Research/Topic_Level_Title";
     public Label? title, level, completedPercent;
+    // The locked face names its topic too, and what still keeps it closed.
+    public Label? lockedTitle, lockedCondition;
     public CanvasGroup? availableCanvasGroup, lockedCanvasGroup, completedCanvasGroup;
     public Image? progressBar;
     public Button? button;
@@ -154,6 +156,8 @@ public sealed class ResearchTopicListItem : Behaviour
         if (topic.Entryid == GodBoxTriggers.ResearchLessonTopic) GodBoxTriggers.OnResearchStep(GodBoxID.ResearchTree);
         var treeLevel = _researchLiveData?.treeLevel ?? 1;
         if (title is not null) title.Text = LocalizedText.Get(topic.Title);
+        if (lockedTitle is not null) lockedTitle.Text = LocalizedText.Get(topic.Title);
+        if (lockedCondition is not null) lockedCondition.Text = new ResearchTopicValidator(ProfileManager.Instance?.LocalProfileData).UnlockConditionText(topic);
         if (level is not null) level.Text = LocalizedText.Format(RESEARCH_TOPIC_LEVEL_LOC_KEY, treeLevel.ToString(CultureInfo.InvariantCulture));
         var (done, count) = Topics?.GetTreeAbsoluteCompletion(topic.Entryid) ?? (0, 0);
         if (completedPercent is not null) completedPercent.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", done, count);
