@@ -5,10 +5,10 @@ namespace Engine.Raylib.Tests;
 /// <summary>The faces found on this machine (the CI script installs them), shaping names of every script the game takes.</summary>
 public class FontChainsTests
 {
-    public static TheoryData<string> Names => new()
-    {
-        "Ζωή Παπαδοπούλου", "Дмитрий Иванов", "Ștefan Țurcanu", "Nguyễn Thị Hương", "محمد الأحمد", "נועה כהן", "Zoë Ωψ ș мир",
-    };
+    public static readonly string[] NameList =
+        ["Ζωή Παπαδοπούλου", "Дмитрий Иванов", "Ștefan Țurcanu", "Nguyễn Thị Hương", "محمد الأحمد", "נועה כהן", "Zoë Ωψ ș мир"];
+
+    public static TheoryData<string> Names => new(NameList);
 
     private static FontChains Machine(List<string>? log = null) => new(FontLocator.Find(), log is null ? null : log.Add, FontLocator.FindStyled);
 
