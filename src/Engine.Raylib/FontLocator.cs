@@ -8,7 +8,22 @@ public static class FontLocator
     public const string PreferredFamily = "DejaVu Sans";
 
     /// <summary>The file fontconfig picks for a family, or null when fontconfig is missing or gives no usable file.</summary>
-    public static string? Find(string family = PreferredFamily)
+    public static string? Find(string family = PreferredFamily) => Match(family)?.File;
+
+    /// <summary>
+    /// The file of a family (with fontconfig properties after a colon, ":weight=bold"), only when the machine has
+    /// that family: fontconfig answers an unknown family with its nearest, which is no face of it.
+    /// </summary>
+    public static string? FindFamily(string pattern)
+    {
+        var family = pattern.Split(':')[0];
+        return Match(pattern) is { } found && found.Family.Split(',').Any(f => f.Trim().Equals(family, StringComparison.OrdinalIgnoreCase)) ? found.File : null;
+    }
+
+    /// <summary>The file fontconfig offers for a character; it may still lack the glyph, which the caller checks.</summary>
+    public static string? FindCovering(int codepoint) => Match(":charset=" + codepoint.ToString("x", System.Globalization.CultureInfo.InvariantCulture))?.File;
+
+    private static (string File, string Family)? Match(string pattern)
     {
         try
         {
@@ -19,13 +34,14 @@ public static class FontLocator
                 UseShellExecute = false,
             };
             // Arguments go as a list, never through a shell, so a family name cannot run anything.
-            start.ArgumentList.Add("--format=%{file}");
-            start.ArgumentList.Add(family);
+            start.ArgumentList.Add("--format=%{file}\n%{family}");
+            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null) return null;
             var output = process.StandardOutput.ReadToEnd();
             if (!process.WaitForExit(5000)) { process.Kill(); return null; }
-            return Usable(output.Trim());
+            var lines = output.Split('\n');
+            return Usable(lines[0].Trim()) is { } file ? (file, lines.Length > 1 ? lines[1].Trim() : "") : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {

@@ -1,97 +1,115 @@
 using System.Numerics;
+using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Font faces for the engine's fonts: a font's own file when it names one, else the face fontconfig finds (DejaVu
-/// Sans where installed), else raylib's built-in bitmap font. It also measures text for the engine's layout with
-/// the very faces that draw it.
+/// The engine's fonts drawn from the chains of TrueType faces of <see cref="FontChains"/>, their glyphs rasterised
+/// on demand into one atlas; text is measured for the engine's layout with the very faces and shaping that draw
+/// it. Without any TrueType face, raylib's built-in bitmap font draws.
 /// </summary>
 public sealed class RaylibFonts : ITextMetrics, IDisposable
 {
-    private static readonly int[] codepoints = Codepoints();
-    private readonly Dictionary<string, FontFace?> byPath = new();
+    private const int SmallestRasterSize = 6;
+
+    /// <summary>Largest size rasterised; bigger text is scaled up from it.</summary>
+    public const int LargestRasterSize = 128;
+
     private readonly FontFace builtin;
-    private readonly string? defaultPath;
+    private readonly FontChains chains;
+    private readonly GlyphAtlas atlas;
 
-    private readonly Func<FontStyle, string?> findStyledFile;
-    private readonly Dictionary<FontStyle, string?> styledPaths = new();
-
+    /// <param name="defaultFontPath">The body chain's first face (DejaVu Sans where installed), or null.</param>
     /// <param name="findStyledFile">The default family's file of a bold or italic face, or null when there is none.</param>
     public RaylibFonts(string? defaultFontPath, Action<string>? report = null, Func<FontStyle, string?>? findStyledFile = null)
     {
         builtin = FontFace.Builtin();
-        defaultPath = defaultFontPath;
-        this.findStyledFile = findStyledFile ?? (static _ => null);
-        if (defaultPath is null)
-            report?.Invoke("hospital: no TrueType font found through fontconfig (install fonts-dejavu-core); using the built-in font.");
-        else if (Load(defaultPath) is null)
-        {
-            report?.Invoke($"hospital: could not load the font '{defaultPath}'; using the built-in font.");
-            defaultPath = null;
-        }
+        chains = new FontChains(defaultFontPath, report, findStyledFile);
+        atlas = new GlyphAtlas(chains.Library);
     }
 
-    public bool HasTrueType => defaultPath is not null;
+    public bool HasTrueType => chains.HasTrueType;
 
-    public FontFace Face(Engine.Font font)
-    {
-        if (font.FilePath is { } own && Load(own) is { } ownFace) return ownFace;
-        // Bold and italic faces of the default family; a face the machine lacks is drawn in the regular one.
-        if (font.Style != FontStyle.Normal && defaultPath is not null && StyledPath(font.Style) is { } styled && Load(styled) is { } styledFace)
-            return styledFace;
-        return defaultPath is not null && byPath.TryGetValue(defaultPath, out var face) && face is not null ? face : builtin;
-    }
+    public FaceChain? Chain(Engine.Font font) => chains.Chain(font);
+
+    /// <summary>The built-in bitmap font, for text drawn where no TrueType face exists.</summary>
+    public FontFace Builtin => builtin;
+
+    /// <summary>Glyphs rasterised so far, for tests of the atlas.</summary>
+    public GlyphAtlas Atlas => atlas;
+
 
     public (float Left, float Right) InkInsets(Engine.Font font, char first, char last, float size)
     {
-        var face = Face(font);
-        return (face.Insets(first, size).Left, face.Insets(last, size).Right);
+        if (Chain(font) is not { } chain) return (builtin.Insets(first, size).Left, builtin.Insets(last, size).Right);
+        var em = size * chain.EmPerSize;
+        return (Ink(chain, first).Left * em, Ink(chain, last).Right * em);
     }
 
-    private string? StyledPath(FontStyle style)
+    // Blank space of a character in ems: before its drawn shape, and after it up to the next letter.
+    private (float Left, float Right) Ink(FaceChain chain, char c)
     {
-        if (!styledPaths.TryGetValue(style, out var path)) styledPaths[style] = path = findStyledFile(style);
-        return path;
+        var number = chain.FaceFor(c);
+        var face = chains.Library[number < 0 ? chain.Faces[0] : number];
+        var box = face.Bounds(face.Glyph(c));
+        var advance = face.Advance(c);
+        if (box.IsEmpty) return (0f, advance / (float)face.UnitsPerEm);
+        return (box.Left / face.UnitsPerEm, (advance - box.Right) / face.UnitsPerEm);
     }
 
-    public float MeasureWidth(Engine.Font font, ReadOnlySpan<char> text, float size) =>
-        text.IsEmpty ? 0 : Face(font).Measure(text, size);
+    public float MeasureWidth(Engine.Font font, ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty) return 0;
+        if (Chain(font) is not { } chain) return builtin.Measure(text, size);
+        var widest = 0f;
+        foreach (var line in text.EnumerateLines()) widest = MathF.Max(widest, chain.Width(line));
+        return widest * size * chain.EmPerSize;
+    }
 
     public float LineHeight(Engine.Font font, float size) => size * 1.15f;
 
-    /// <summary>Draws a line of text with its top-left corner at a screen position (y down); see <see cref="FontFace.Draw"/>.</summary>
-    public void Draw(Engine.Font font, string text, Vector2 topLeft, float size, RColor color, float rasterSize = 0) =>
-        Face(font).Draw(text, topLeft, size, color, rasterSize);
-
-    private FontFace? Load(string path)
-    {
-        if (byPath.TryGetValue(path, out var cached)) return cached;
-        // A file that cannot be used is remembered too, so it is not read again for every text.
-        var face = FontLocator.Usable(path) is null ? null : FontFace.Load(path, codepoints);
-        byPath[path] = face;
-        return face;
-    }
-
     /// <summary>
-    /// Latin, Latin-1 and Latin Extended-A, enough for the game's languages written in Latin letters, with the
-    /// punctuation and the few signs the screens draw as text (arrows, minus, check mark, star, triangles).
+    /// Draws text with its top-left corner at a screen position (y down), from glyphs rasterised at
+    /// <paramref name="rasterSize"/> pixels when it is given (a world canvas's text, whose drawn size follows the
+    /// camera), else at the drawn size.
     /// </summary>
-    private static int[] Codepoints()
+    public void Draw(Engine.Font font, string text, Vector2 topLeft, float size, RColor color, float rasterSize = 0)
     {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
-        list.AddRange([0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2264, 0x2265, 0x25B2, 0x25BC, 0x2605, 0x2713]);
-        return list.ToArray();
+        if (Chain(font) is not { } chain)
+        {
+            builtin.Draw(text, topLeft, size, color, rasterSize);
+            return;
+        }
+        var pixels = Math.Clamp((int)MathF.Round(rasterSize > 0 ? rasterSize : size), SmallestRasterSize, LargestRasterSize);
+        // A raster within half a pixel of the size is drawn texel for pixel: its glyphs' offsets stay whole
+        // pixels, so every letter sits on the same baseline.
+        var drawScale = MathF.Abs(size - pixels) <= 0.5f ? 1f : size / pixels;
+        var rasterEm = pixels * chain.EmPerSize;
+        var drawEm = size * chain.EmPerSize;
+        var top = topLeft.Y;
+        foreach (var line in text.Split('\n'))
+        {
+            var baseline = MathF.Round(top + size * chain.BaselinePerSize);
+            foreach (var glyph in chain.Shape(line).Glyphs)
+            {
+                var entry = atlas.Get(glyph.Face, glyph.Glyph, rasterEm);
+                if (entry.IsBlank) continue;
+                // Rows on whole pixels keep horizontal strokes sharp and the baseline straight; across, glyphs keep the
+                // shaped advance, since rounding each one makes the gaps between letters uneven at small sizes.
+                var left = topLeft.X + glyph.X * drawEm + entry.Left * drawScale;
+                var y = MathF.Round(baseline + glyph.Y * drawEm) + MathF.Round(entry.Top * drawScale);
+                var target = new Rectangle(left, y, entry.Source.Width * drawScale, entry.Source.Height * drawScale);
+                Raylib.DrawTexturePro(entry.Texture, entry.Source, target, Vector2.Zero, 0, color);
+            }
+            top += size * 1.15f;
+        }
     }
 
     public void Dispose()
     {
-        foreach (var face in byPath.Values) face?.Dispose();
-        byPath.Clear();
+        atlas.Dispose();
+        chains.Dispose();
         builtin.Dispose();
     }
 }

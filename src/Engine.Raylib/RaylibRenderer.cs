@@ -257,7 +257,6 @@ public sealed class RaylibRenderer : IDisposable
     private void RecordImmediateGui()
     {
         frame.SetClip(null);
-        var face = fonts.Face(Engine.Font.Default);
         foreach (var command in ImmediateGui.Current.Commands)
         {
             var r = command.Rect;
@@ -270,7 +269,7 @@ public sealed class RaylibRenderer : IDisposable
                     frame.Quad(null, new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), new Vector2(r.XMax, r.Y), Vector2.Zero, Vector2.One, command.Color);
                     break;
                 case GuiCommandKind.Text:
-                    var width = face.Measure(command.Text!, command.FontSize);
+                    var width = fonts.MeasureWidth(Engine.Font.Default, command.Text!, command.FontSize);
                     var x = command.Alignment is TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter ? r.X + (r.Width - width) / 2
                         : command.Alignment is TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight ? r.XMax - width : r.X;
                     var y = command.Alignment is TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight ? r.Y + 2 : r.Y + (r.Height - command.FontSize) / 2;
@@ -350,8 +349,7 @@ public sealed class RaylibRenderer : IDisposable
         frame.Line(Flip(ll), Flip(ur), 1, edge);
         frame.Line(Flip(ul), Flip(lr), 1, edge);
         if (string.IsNullOrEmpty(label)) return;
-        var face = fonts.Face(Engine.Font.Default);
-        var size = new Vector2(face.Measure(label, fontSize), fontSize);
+        var size = new Vector2(fonts.MeasureWidth(Engine.Font.Default, label, fontSize), fontSize);
         var at = Flip((ll + ur) / 2) - size / 2;
         var back = new EColor(1, 1, 1, 0.85f * tint.A);
         var x0 = MathF.Floor(at.X) - 3;

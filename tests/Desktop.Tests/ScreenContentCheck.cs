@@ -35,14 +35,32 @@ public static partial class ScreenContentCheck
 
     private static readonly HashSet<string> DeveloperTools = [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen)];
 
-    /// <summary>Every fault on the shown screens, one line each: the object's path and what is wrong.</summary>
+    /// <summary>
+    /// Every fault on the shown screens, one line each: the object's path and what is wrong. Button captions are
+    /// read on every button of the loaded scenes, the hidden ones too: a caption is set before its button shows.
+    /// </summary>
     public static List<string> Faults(EngineRuntime runtime)
     {
         var faults = new List<string>();
         foreach (var scene in runtime.LoadedScenes)
             foreach (var root in scene.GetRootObjects())
+            {
                 Visit(root, faults);
+                VisitCaptions(root, faults);
+            }
         return faults;
+    }
+
+    private static void VisitCaptions(SceneObject node, List<string> faults)
+    {
+        if (DeveloperTools.Contains(node.Name)) return;
+        if (!node.ActiveInHierarchy && node.GetComponent<Button>() is not null)
+        {
+            foreach (var label in node.GetComponentsInChildren<Label>(includeInactive: true))
+                if (LabelFault(RichText.Strip(label.Text)) is { } fault) faults.Add($"{PathOf(label.SceneObject)} (hidden button): \"{label.Text}\" {fault}");
+            return;
+        }
+        foreach (var child in node.Children) VisitCaptions(child, faults);
     }
 
     private static void Visit(SceneObject node, List<string> faults)

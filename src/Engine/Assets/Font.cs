@@ -12,6 +12,11 @@ public sealed class Font : Asset
 
     public static Font Default { get; } = new(DefaultName);
 
+    public const string DisplayName = "Display";
+
+    /// <summary>The rounded display face of titles and large numbers; where the machine lacks one, the default face draws.</summary>
+    public static Font Display { get; } = new(DisplayName);
+
     /// <summary>Optional path of a TrueType file the backend loads for this font.</summary>
     public string? FilePath { get; init; }
 

@@ -72,11 +72,12 @@ public static class ContentBuild
         var resources = Path.Combine(output, Resources.FolderName);
         Recreate(resources);
         if (Directory.Exists(tree.ResourcesFolder)) CopyTree(tree.ResourcesFolder, resources);
-        // The icons are drawn from the colour emoji set: its licence ships with the art.
-        if (File.Exists(Generation.Art.Fonts.EmojiLicence))
+        // The icons are drawn from the colour emoji set and titles from a rounded display face: their licences ship with the art.
+        foreach (var (licence, shippedAs) in Generation.Art.Fonts.Licences)
         {
+            if (!File.Exists(licence)) continue;
             Directory.CreateDirectory(Path.Combine(resources, "Licences"));
-            File.Copy(Generation.Art.Fonts.EmojiLicence, Path.Combine(resources, "Licences", "NotoColorEmoji-OFL.txt"), overwrite: true);
+            File.Copy(licence, Path.Combine(resources, "Licences", shippedAs), overwrite: true);
         }
         var builtInEntries = builtIn.ToArray();
         var builtInMade = BundlePlan.MakeAll(builtInEntries.Select(e => e.Value).ToArray());

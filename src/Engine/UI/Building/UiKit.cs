@@ -90,6 +90,7 @@ public sealed partial class UiKit
         var label = Area(parent, name, place).AddComponent<Label>();
         label.Text = text;
         label.FontSize = size ?? Style.BodySize;
+        if (Style.TitleFont is { } title && label.FontSize >= Style.HeadingSize) label.Font = title;
         label.Color = color ?? Style.Text;
         label.Alignment = alignment;
         label.RaycastTarget = false;

@@ -45,6 +45,9 @@ public sealed record UiStyle
 
     public float TitleSize { get; init; } = 48;
 
+    /// <summary>The face of titles and large numbers: text of <see cref="HeadingSize"/> and above; null keeps the default face.</summary>
+    public Font? TitleFont { get; init; }
+
     public float HeadingSize { get; init; } = 36;
 
     public float BodySize { get; init; } = 28;

@@ -64,7 +64,7 @@ public static class TextMetrics
 /// (it then draws with its default face).</summary>
 public static class Fonts
 {
-    private static readonly Dictionary<string, Font> byName = new(StringComparer.OrdinalIgnoreCase) { [Font.DefaultName] = Font.Default };
+    private static readonly Dictionary<string, Font> byName = new(StringComparer.OrdinalIgnoreCase) { [Font.DefaultName] = Font.Default, [Font.DisplayName] = Font.Display };
 
     public static Font Get(string? name)
     {

@@ -14,6 +14,7 @@ public static class GameStyle
         Shape = UiShapes.RoundedBox(14),
         Check = new Color(0.16f, 0.22f, 0.32f, 1f),
         TitleSize = 48,
+        TitleFont = Font.Display,
         HeadingSize = 36,
         BodySize = 28,
         SmallSize = 22,

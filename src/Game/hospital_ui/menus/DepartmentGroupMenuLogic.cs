@@ -258,7 +258,7 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
     {
         _dischargeCost = cost;
         _dischargeCostType = currency;
-        if (_dischargeCostLabel is not null) _dischargeCostLabel.Text = Constants.GetCultureLocalizedAmount(cost) + " " + currency;
+        _dischargeCostLabel?.ShowPrice(cost, currency);
     }
 
     private static int PlayerLevel => ProfileManager.Instance?.LocalProfileData.PlayerRankAndLevel.Level ?? 1;

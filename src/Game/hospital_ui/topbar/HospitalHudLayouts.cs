@@ -155,16 +155,26 @@ public static class HospitalHudLayouts
         return counter;
     }
 
+    // The HUD's places along the screen's edges, in fractions of the screen: two columns left of the building, two
+    // right of it, rows from the top bar down to the bottom edge; the building's floors between them stay in view.
+    private const float ColumnWidth = 0.08f, RowHeight = 0.135f;
+    private static readonly float[] Columns = [0.006f, 0.09f, 0.83f, 0.914f];
+    private static readonly float[] Rows = [0.74f, 0.595f, 0.45f, 0.305f, 0.16f, 0.015f];
+
+    /// <summary>The place of the HUD button in a column (0, 1 left of the building; 2, 3 right of it) and a row (0 the top).</summary>
+    public static Rect Slot(int column, int row) => new(Columns[column], Rows[row], ColumnWidth, RowHeight);
+
     public static HospitalTopBarLogic BuildHospitalTopBar(SceneObject canvasRoot)
     {
-        var root = GameStyle.Ui.Area(canvasRoot, HospitalTopBar, new Rect(0f, 0f, 1f, 0.12f));
+        var root = GameStyle.Ui.Area(canvasRoot, HospitalTopBar, UiKit.Whole);
         var logic = root.AddComponent<HospitalTopBarLogic>();
-        // Behind the left group while the staff edit mode lasts.
-        var editBackground = GameStyle.Ui.Panel(root, "EditModeBackground", new Rect(0f, 0f, 0.575f, 1f), new Color(0.95f, 0.75f, 0.2f, 0.35f));
+        // Behind the left columns while the staff edit mode lasts.
+        var editBackground = GameStyle.Ui.Panel(root, "EditModeBackground", new Rect(0f, 0f, 0.185f, 0.9f), new Color(0.95f, 0.75f, 0.2f, 0.35f));
         editBackground.RaycastTarget = false;
         logic._editModeBackground = editBackground.SceneObject;
         logic._editModeBackground.SetActive(false);
-        var left = GameStyle.Ui.Area(root, "Left", new Rect(0.01f, 0.1f, 0.56f, 0.8f));
+        // Progress and missions, then staff, down the left edge.
+        var left = GameStyle.Ui.Area(root, "Left", UiKit.Whole);
         logic._leftButtonsGroup = left;
         (HospitalTopBarButtons Type, string Text)[] leftButtons =
         [
@@ -174,40 +184,45 @@ public static class HospitalHudLayouts
             (HospitalTopBarButtons.HR, LocalizedText.Get("HR/Button")),
             (HospitalTopBarButtons.EDITMODE, LocalizedText.Get("StaffInfo/Edit_Mode")),
         ];
-        for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.2f, 0, 0.19f, 1));
+        for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, Slot(0, i));
         MissionsBadge(logic);
         EditModeLook(logic);
         HiringMark(logic);
-        var right = GameStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
+        // The menu in the lower right corner.
+        var right = GameStyle.Ui.Area(root, "Right", UiKit.Whole);
         logic._rightButtonsGroup = right;
-        Button(right, logic, HospitalTopBarButtons.INFO, LocalizedText.Get("General/Label_Info"), new Rect(0f, 0, 0.32f, 1));
+        Button(right, logic, HospitalTopBarButtons.INFO, LocalizedText.Get("General/Label_Info"), Slot(2, 5));
         // No story rule puts the menu away: one keyed to the second surgery's mission took it from the player from that
         // mission's start to its claim, the way back from its surgery included, while the lessons' own overlays keep
         // the player on their step.
-        logic._hamburguerButton = Menu(right, logic, new Rect(0.34f, 0, 0.32f, 1));
+        logic._hamburguerButton = Menu(right, logic, Slot(3, 5));
         // The map button keeps its own behaviour: it shows once the map is unlocked and opens it.
-        WorldMapButtonLogic.Build(root, right, new Rect(0.68f, 0, 0.32f, 1));
-        Button(root, logic, HospitalTopBarButtons.SHOP, LocalizedText.Get("HospitalView/Shop_Button"), new Rect(0.58f, 0.16f, 0.12f, 0.68f));
-        // Above the right group; part of the bar, so they leave with it during a skin preview. The middle stays free for the open menu.
-        var story = GameStyle.Ui.Area(root, "Story", new Rect(0.71f, 1.04f, 0.28f, 0.54f));
+        var map = WorldMapButtonLogic.Build(root, right, Slot(2, 4));
+        if (map._button?.GetComponent<Button>() is { } mapButton && mapButton.SceneObject.Find("Label")?.GetComponent<Label>() is { } mapLabel)
+            HudIconButton.Decorate(new UiButton(mapButton, mapLabel), HudIconButton.IconName(HospitalTopBarButtons.WORLDMAP));
+        // The store above the menu; while a department is placed, the cancel button takes its place.
+        Button(root, logic, HospitalTopBarButtons.SHOP, LocalizedText.Get("HospitalView/Shop_Button"), Slot(3, 4));
+        // Part of the bar, so they leave with it during a skin preview.
+        var story = GameStyle.Ui.Area(root, "Story", UiKit.Whole);
         logic._middleRightButtonsGroup = story;
         // The departments button and the story button share one place: the hospital shows the first, a story over it the second.
-        Button(story, logic, HospitalTopBarButtons.DEPARTMENTS, LocalizedText.Get("General/Label_Departments"), new Rect(0f, 0, 0.32f, 1), size: 22);
+        Button(story, logic, HospitalTopBarButtons.DEPARTMENTS, LocalizedText.Get("General/Label_Departments"), Slot(1, 0));
         logic._departmentsButton = logic.buttons[^1].SceneObject;
-        Button(story, logic, HospitalTopBarButtons.NARRATIVE, LocalizedText.Get("General/Label_Story"), new Rect(0f, 0, 0.32f, 1));
+        Button(story, logic, HospitalTopBarButtons.NARRATIVE, LocalizedText.Get("General/Label_Story"), Slot(1, 0));
         logic._narrativeButton = logic.buttons[^1].SceneObject;
         logic._narrativeButton.SetActive(false);
-        Button(story, logic, HospitalTopBarButtons.DISASTER, LocalizedText.Get("General/Label_Disaster"), new Rect(0.68f, 0, 0.32f, 1));
+        Button(story, logic, HospitalTopBarButtons.DISASTER, LocalizedText.Get("General/Label_Disaster"), Slot(1, 1));
         DisasterMark(logic);
-        Button(root, logic, HospitalTopBarButtons.CANCEL, LocalizedText.Get("General/Cancel"), new Rect(0.58f, 0.16f, 0.12f, 0.68f));
-        // Above the left group: the free spin (shown once it unlocks), the social hub and the two offers; they make way in the edit mode.
+        Button(root, logic, HospitalTopBarButtons.CANCEL, LocalizedText.Get("General/Cancel"), Slot(3, 4));
+        // Right of the building: the social hub, and one column of what is on offer (the free spin once it unlocks, the
+        // starter pack, the special offers); they make way in the edit mode.
         var middleLeft = GameStyle.Ui.Area(root, MiddleLeft, UiKit.Whole);
         logic._middleLeftButtonsGroup = middleLeft;
-        Spin.SpinHudButtonLayout.Build(logic, middleLeft, new Rect(0.01f, 1.04f, 0.1f, 0.62f));
-        Button(middleLeft, logic, HospitalTopBarButtons.SOCIAL, LocalizedText.Get("General/message_Social"), new Rect(0.12f, 1.04f, 0.1f, 0.62f));
-        var offers = GameStyle.Ui.Area(middleLeft, "Offers", new Rect(0.23f, 1.04f, 0.21f, 0.62f));
-        Button(offers, logic, HospitalTopBarButtons.SPECIALOFFERIAP, LocalizedText.Get("Store/Tab_StarterPack"), new Rect(0f, 0, 0.48f, 1));
-        Button(offers, logic, HospitalTopBarButtons.STOREPOPUPOFFER, LocalizedText.Get("Store/Tab_SpecialOffers"), new Rect(0.52f, 0, 0.48f, 1));
+        SpinLook(Spin.SpinHudButtonLayout.Build(logic, middleLeft, Slot(3, 0)));
+        Button(middleLeft, logic, HospitalTopBarButtons.SOCIAL, LocalizedText.Get("General/message_Social"), Slot(2, 0));
+        var offers = GameStyle.Ui.Area(middleLeft, "Offers", UiKit.Whole);
+        Button(offers, logic, HospitalTopBarButtons.SPECIALOFFERIAP, LocalizedText.Get("Store/Tab_StarterPack"), Slot(3, 1));
+        Button(offers, logic, HospitalTopBarButtons.STOREPOPUPOFFER, LocalizedText.Get("Store/Tab_SpecialOffers"), Slot(3, 2));
         InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationFriendInvitesListener>(middleLeft.Find(HospitalTopBarButtons.SOCIAL.ToString())!);
         InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationAchievementsListener>(
             logic.buttons.Find(b => b.buttonType == HospitalTopBarButtons.ACHIEVEMENTS)!.SceneObject);
@@ -215,12 +230,24 @@ public static class HospitalHudLayouts
         return logic;
     }
 
+    // The spin's icon over its caption, and its ready label or countdown under both.
+    private static void SpinLook(Spin.SpinHudButton spin)
+    {
+        if (spin._button is not { } button || button.SceneObject.Find("Label")?.GetComponent<Label>() is not { } caption) return;
+        var icon = HudIconButton.Decorate(new UiButton(button, caption), HudIconButton.IconName(HospitalTopBarButtons.SPIN), 18);
+        if (!icon.SceneObject.ActiveSelf) return;
+        icon.RectTransform!.Place(new Rect(0.2f, 0.5f, 0.6f, 0.48f));
+        caption.RectTransform!.Place(new Rect(0f, 0.27f, 1f, 0.23f));
+        spin._readyToSpinContainer?.RectTransform!.Place(new Rect(0f, 0.02f, 1f, 0.25f));
+        spin._timerContainer?.RectTransform!.Place(new Rect(0f, 0.02f, 1f, 0.25f));
+    }
+
     // The menu button over its column of the hospital's other screens, folded until pressed.
     private static HospitalTopBarContainerButtonLogic Menu(SceneObject parent, HospitalTopBarLogic bar, Rect place)
     {
         var holder = GameStyle.Ui.Area(parent, MenuButton, place);
         var menu = holder.AddComponent<HospitalTopBarContainerButtonLogic>();
-        GameStyle.Ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Menu"), menu.OnButtonClick, size: 26);
+        HudIconButton.Decorate(GameStyle.Ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Menu"), menu.OnButtonClick, size: 26), "Menu");
         var items = GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip).SceneObject;
         (HospitalTopBarButtons Type, string Text)[] entries =
         [
@@ -294,6 +321,7 @@ public static class HospitalHudLayouts
         var button = logicObject.AddComponent<HospitalTopBarButtonLogic>();
         button.buttonType = type;
         var shown = GameStyle.Ui.Button(logicObject, "Button", UiKit.Whole, text, button.OnButtonClick, size: size);
+        HudIconButton.Decorate(shown, HudIconButton.IconName(type));
         ButtonHighlightController.Attach(shown.Button, HighlightIds.ForTopBar(type));
         if (type == HospitalTopBarButtons.ACHIEVEMENTS)
             ButtonHighlightAutomaticController.Attach<AchievementsInGameHighlightAutomaticController>(shown.Button, CustomHighlights.AchievementsInGame)._button = shown.Button;
@@ -304,8 +332,8 @@ public static class HospitalHudLayouts
 
     public static DepartmentGroupMenuLogic BuildDepartmentMenu(SceneObject canvasRoot)
     {
-        // Above both rows of the hospital top bar, which stay in reach while a room is selected.
-        var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.21f, 0.6f, 0.16f));
+        // Along the bottom edge between the HUD's columns, under the building, which stay in reach while a room is selected.
+        var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.015f, 0.6f, 0.16f));
         var menu = holder.AddComponent<DepartmentGroupMenuLogic>();
         var panel = GameStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
         menu._menuRoot = panel;

@@ -57,6 +57,23 @@ public static class HospitalBuildingTestScene
             TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/FINISH/Button"),
         ]);
 
+    /// <summary>The reception's menu while it waits for its next patient: its rush button and the rush's price.</summary>
+    public static TestSceneEntry RushMenuEntry(string group) => HospitalViewTestScene.OnTheHospitalView("HospitalRushMenu", group, Shows,
+        [
+            new TestStep("complete the mission that unlocks rushes", _ =>
+            {
+                var unlocking = DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.EnableFinishNowMission)?.Stringvalue;
+                if (unlocking is { Length: > 0 } && MissionManager.Instance?.GetStatus(unlocking) is { } status) status.missionState = MissionStates.Completed;
+            }),
+            new TestStep("click the reception", d =>
+            {
+                var reception = Main().GridLogic?.GetFirstDepartmentOfType(DepartmentType.RECEPTION, true) ?? throw new TestSceneFailure("The hospital has no reception.");
+                ClickRoom(reception.RoomNumberAt(0), "TapArea").Run(d);
+            }),
+            TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/DISCHARGE/Button"),
+            TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/DISCHARGE/Cost/Icon"),
+        ]);
+
     /// <summary>A selected room's menu; with a second skin owned, its themes open the skins sub-menu.</summary>
     public static TestSceneEntry RoomMenuEntry(string group) => HospitalViewTestScene.OnTheHospitalView("HospitalRoomMenu", group, Shows,
         [

@@ -468,7 +468,7 @@ public sealed class DepartmentBedsPopUpController : PopUpController
         controller._capacityLabel = ui.Text(window, "Capacity", new Rect(0.05f, 0.65f, 0.45f, 0.1f), "", 26);
         controller._usedBedsLabel = ui.Text(window, "UsedBeds", new Rect(0.5f, 0.65f, 0.45f, 0.1f), "", 26);
         controller._nextDischarge = ui.Text(window, "NextDischarge", new Rect(0.05f, 0.52f, 0.9f, 0.1f), "", 24);
-        controller._dischargeCostLabel = ui.Text(window, "Cost", new Rect(0.05f, 0.38f, 0.9f, 0.1f), "", 26);
+        controller._dischargeCostLabel = AmountView.Build(window, "Cost", new Rect(0.05f, 0.38f, 0.9f, 0.1f), 26).Number;
         controller._notEnoughCurrencyButton = ui.Button(window, "NotEnough", new Rect(0.05f, 0.26f, 0.9f, 0.1f), LocalizedText.Get("Store/Message_NotEnoughSCDesc"), controller.OnClosePopUpButton, size: 20).SceneObject;
         controller._dischargeCostCalculator = window.AddComponent<ProportionalCostLogic>();
         return controller;
@@ -509,12 +509,12 @@ public sealed class DepartmentBedsPopUpController : PopUpController
         {
             UpdateNextDischargeTime(TimeSpan.Zero);
             _buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(false);
-            _dischargeCostLabel?.SceneObject.SetActive(false);
+            if (_dischargeCostLabel) AmountView.HolderOf(_dischargeCostLabel!).SetActive(false);
             _notEnoughCurrencyButton?.SetActive(false);
             return;
         }
         bundle.BundlePrice(out var perHour, out var currency);
-        _dischargeCostLabel?.SceneObject.SetActive(true);
+        if (_dischargeCostLabel) AmountView.HolderOf(_dischargeCostLabel!).SetActive(true);
         _dischargeCostCalculator?.Init(ward.GetWorkingCycleTime(), left, perHour, currency);
         UpdateDischargeCost(ProportionalCostLogic.CostFor(perHour, left), currency);
     }

@@ -13,6 +13,18 @@ public static class Fonts
     /// <summary>Where the emoji set's licence text is installed with it; it ships beside the built art.</summary>
     public const string EmojiLicence = "/usr/share/doc/fonts-noto-color-emoji/copyright";
 
+    /// <summary>
+    /// The installed licence texts that ship beside the built art, and their names there: the emoji set's, and the
+    /// rounded display faces' (Debian's fonts-quicksand and fonts-comfortaa, SIL Open Font Licence 1.1) that the
+    /// game draws its titles with.
+    /// </summary>
+    public static readonly (string Installed, string Shipped)[] Licences =
+    [
+        (EmojiLicence, "NotoColorEmoji-OFL.txt"),
+        ("/usr/share/doc/fonts-quicksand/copyright", "Quicksand-OFL.txt"),
+        ("/usr/share/doc/fonts-comfortaa/copyright", "Comfortaa-OFL.txt"),
+    ];
+
     private static readonly string[] SansFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
