@@ -15,7 +15,12 @@ internal sealed class GameStartupHost : IDisposable
     // source tree's: the copy is left out, so that every test of this assembly keeps reading the whole source content.
     private static readonly Lazy<string> Build = new(() => ContentBesideTests.Ensure(withContentCopy: false));
 
-    public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
+    /// <param name="serverClockFrom">
+    /// When given, the stand-in's server clock starts at this time and moves only with the host's frames (its
+    /// manual clock); otherwise it is the system's clock.
+    /// </param>
+    public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null,
+        DateTime? serverClockFrom = null)
     {
         _ = Build.Value;
         DataDir = dataDir;
@@ -24,6 +29,11 @@ internal sealed class GameStartupHost : IDisposable
         Host.Runtime.MakeCurrent();
         beforeBoot?.Invoke();
         var options = GameStandIn.Options(TimeSpan.Zero, AppContext.BaseDirectory, Host.Runtime.Log.Warning);
+        if (serverClockFrom is { } origin)
+        {
+            var clock = Host.Clock;
+            options.UtcNow = () => origin.AddSeconds(clock.Seconds);
+        }
         configure?.Invoke(options);
         StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
         StandInScenes.Register(Host.Runtime.SceneCatalog);
@@ -38,6 +48,51 @@ internal sealed class GameStartupHost : IDisposable
         });
         Host.Runtime.LoadSceneNow(GameSetup.FirstScene);
     }
+
+    /// <summary>
+    /// A host on a copy of the data folder that one fresh start of this test process left at the hospital view,
+    /// its start grants confirmed and saved: the start goes straight to the view, without the first run's film.
+    /// The stand-in's server clock goes on from where that start left it, with this host's frames, so the copy
+    /// sees no time away however late in the process it starts. <see cref="StepToHospitalView"/> waits for the view.
+    /// </summary>
+    public static GameStartupHost AtHospitalView(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
+    {
+        var ready = HospitalViewReady.Value;
+        CopyFolder(ready.Folder, dataDir);
+        return new GameStartupHost(dataDir, configure, beforeBoot, overrides, serverClockFrom: ready.SavedAtUtc);
+    }
+
+    private static readonly Lazy<(string Folder, DateTime SavedAtUtc)> HospitalViewReady = new(() =>
+    {
+        var folder = NewDataDir();
+        DateTime savedAt;
+        using (var first = new GameStartupHost(folder, serverClockFrom: DateTime.UtcNow))
+        {
+            first.StepToHospitalView();
+            // Both hospitals of the hospitals scene get their records: the main one three departments and two staff, the beach one four and two.
+            var profile = ProfileManager.Instance!.LocalProfileData;
+            first.StepUntil(() => profile.DepartmentsOwned.Count == 7 && profile.StaffOwned.Count == 4, 120);
+            ProfileManager.Instance.SaveProfile(false);
+            savedAt = first.ServerUtcNow;
+        }
+        return (folder, savedAt);
+    });
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var name = Path.GetRelativePath(from, file);
+            if (name.EndsWith(".lock", StringComparison.Ordinal) || name.StartsWith("engine", StringComparison.Ordinal) && name.EndsWith(".log", StringComparison.Ordinal)) continue;
+            var target = Path.Combine(to, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    /// <summary>The stand-in's server clock, as the game is told it.</summary>
+    public DateTime ServerUtcNow => (StandIn.Options.UtcNow?.Invoke() ?? DateTime.UtcNow) + StandIn.Options.TimeOffset;
 
     public GameServices Services { get; }
 
