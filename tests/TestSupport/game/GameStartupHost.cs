@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using NativeSdk;
 
@@ -15,12 +16,12 @@ internal sealed class GameStartupHost : IDisposable
     // source tree's: the copy is left out, so that every test of this assembly keeps reading the whole source content.
     private static readonly Lazy<string> Build = new(() => ContentBesideTests.Ensure(withContentCopy: false));
 
-    /// <param name="serverClockFrom">
-    /// When given, the stand-in's server clock starts at this time and moves only with the host's frames (its
-    /// manual clock); otherwise it is the system's clock.
-    /// </param>
-    public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null,
-        DateTime? serverClockFrom = null)
+    /// <summary>
+    /// A host on the folder; on a folder copied from the hospital view's (<see cref="AtHospitalView"/>) the stand-in's
+    /// server clock goes on from where the last host on it left off and moves only with this host's frames (its
+    /// manual clock), otherwise it is the system's clock.
+    /// </summary>
+    public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
     {
         _ = Build.Value;
         DataDir = dataDir;
@@ -29,7 +30,7 @@ internal sealed class GameStartupHost : IDisposable
         Host.Runtime.MakeCurrent();
         beforeBoot?.Invoke();
         var options = GameStandIn.Options(TimeSpan.Zero, AppContext.BaseDirectory, Host.Runtime.Log.Warning);
-        if (serverClockFrom is { } origin)
+        if (ReadServerClock(dataDir) is { } origin)
         {
             var clock = Host.Clock;
             options.UtcNow = () => origin.AddSeconds(clock.Seconds);
@@ -53,29 +54,31 @@ internal sealed class GameStartupHost : IDisposable
     /// A host on a copy of the data folder that one fresh start of this test process left at the hospital view,
     /// its start grants confirmed and saved: the start goes straight to the view, without the first run's film.
     /// The stand-in's server clock goes on from where that start left it, with this host's frames, so the copy
-    /// sees no time away however late in the process it starts. <see cref="StepToHospitalView"/> waits for the view.
+    /// sees no time away however late in the process it starts; a later host on the folder goes on from this one.
+    /// A folder that already holds a game (an earlier start of the test on it) is started as it is.
+    /// <see cref="StepToHospitalView"/> waits for the view.
     /// </summary>
     public static GameStartupHost AtHospitalView(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
     {
-        var ready = HospitalViewReady.Value;
-        CopyFolder(ready.Folder, dataDir);
-        return new GameStartupHost(dataDir, configure, beforeBoot, overrides, serverClockFrom: ready.SavedAtUtc);
+        if (!File.Exists(Path.Combine(dataDir, "preferences.json"))) CopyFolder(HospitalViewReady.Value, dataDir);
+        return new GameStartupHost(dataDir, configure, beforeBoot, overrides);
     }
 
-    private static readonly Lazy<(string Folder, DateTime SavedAtUtc)> HospitalViewReady = new(() =>
+    // The server time a host on a copied folder left off at, for the next host on it; beside the game's files, read by none of them.
+    private const string ServerClockFile = "test-server-clock.txt";
+
+    private static readonly Lazy<string> HospitalViewReady = new(() =>
     {
         var folder = NewDataDir();
-        DateTime savedAt;
-        using (var first = new GameStartupHost(folder, serverClockFrom: DateTime.UtcNow))
-        {
-            first.StepToHospitalView();
-            // Both hospitals of the hospitals scene get their records: the main one three departments and two staff, the beach one four and two.
-            var profile = ProfileManager.Instance!.LocalProfileData;
-            first.StepUntil(() => profile.DepartmentsOwned.Count == 7 && profile.StaffOwned.Count == 4, 120);
-            ProfileManager.Instance.SaveProfile(false);
-            savedAt = first.ServerUtcNow;
-        }
-        return (folder, savedAt);
+        Directory.CreateDirectory(folder);
+        WriteServerClock(folder, DateTime.UtcNow);
+        using var first = new GameStartupHost(folder);
+        first.StepToHospitalView();
+        // Both hospitals of the hospitals scene get their records: the main one three departments and two staff, the beach one four and two.
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        first.StepUntil(() => profile.DepartmentsOwned.Count == 7 && profile.StaffOwned.Count == 4, 120);
+        ProfileManager.Instance.SaveProfile(false);
+        return folder;
     });
 
     private static void CopyFolder(string from, string to)
@@ -91,8 +94,12 @@ internal sealed class GameStartupHost : IDisposable
         }
     }
 
-    /// <summary>The stand-in's server clock, as the game is told it.</summary>
-    public DateTime ServerUtcNow => (StandIn.Options.UtcNow?.Invoke() ?? DateTime.UtcNow) + StandIn.Options.TimeOffset;
+    private static DateTime? ReadServerClock(string folder) =>
+        File.Exists(Path.Combine(folder, ServerClockFile))
+        && DateTime.TryParse(File.ReadAllText(Path.Combine(folder, ServerClockFile)), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at) ? at : null;
+
+    private static void WriteServerClock(string folder, DateTime at) =>
+        File.WriteAllText(Path.Combine(folder, ServerClockFile), at.ToString("O", CultureInfo.InvariantCulture));
 
     public GameServices Services { get; }
 
@@ -176,6 +183,7 @@ internal sealed class GameStartupHost : IDisposable
 
     public void Dispose()
     {
+        if (ReadServerClock(DataDir) is not null) WriteServerClock(DataDir, (StandIn.Options.UtcNow ?? (() => DateTime.UtcNow))());
         Host.Dispose();
         AssetBundle.UnloadAllAssetBundles(true);
     }
