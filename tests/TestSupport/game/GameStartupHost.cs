@@ -70,8 +70,7 @@ internal sealed class GameStartupHost : IDisposable
     private static readonly Lazy<string> HospitalViewReady = new(() =>
     {
         var folder = NewDataDir();
-        Directory.CreateDirectory(folder);
-        WriteServerClock(folder, DateTime.UtcNow);
+        StartServerClockAt(folder, DateTime.UtcNow);
         using var first = new GameStartupHost(folder);
         first.StepToHospitalView();
         // Both hospitals of the hospitals scene get their records: the main one three departments and two staff, the beach one four and two.
@@ -92,6 +91,16 @@ internal sealed class GameStartupHost : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
         }
+    }
+
+    /// <summary>
+    /// Makes the stand-in's server clock of every host on the folder start at <paramref name="at"/> and move only
+    /// with the hosts' frames, as on a folder copied from the hospital view's.
+    /// </summary>
+    public static void StartServerClockAt(string dataDir, DateTime at)
+    {
+        Directory.CreateDirectory(dataDir);
+        WriteServerClock(dataDir, at);
     }
 
     private static DateTime? ReadServerClock(string folder) =>
@@ -156,17 +165,11 @@ internal sealed class GameStartupHost : IDisposable
         for (var i = 0; i < maxFrames || waited.Elapsed.TotalSeconds < WaitRealTimeSeconds; i++)
         {
             if (condition()) return i;
+            Host.WaitForBackgroundWork();
             Host.Step();
-            if (!FilmOrCaptionRunning()) Thread.Sleep(1);
         }
         throw new TimeoutException($"Condition not met after {maxFrames} frames and {waited.Elapsed.TotalSeconds:0} s; {GameSetup.Describe(Host.Runtime)}.");
     }
-
-    // The first run's film and caption play on the host's clock and wait for nothing off the main thread once the
-    // film is prepared: their 400-odd frames run without the pause.
-    private static bool FilmOrCaptionRunning() =>
-        SceneTransitionManager.Instance?.CurrentSceneController is IntroVideoSceneController { _mediaPlayerController: var player } intro
-        && !SceneTransitionManager.Instance.IsLoading && (intro.AfterVideoStarted || player is { IsPlaying: true });
 
     public void StepToHospitalView() => StepUntil(() => InHospitalView);
 
