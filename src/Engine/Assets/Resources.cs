@@ -76,7 +76,7 @@ public static class Resources
             request.Finish(task.Result);
             return request;
         }
-        pump.Add(() =>
+        pump.Add(task, () =>
         {
             if (!task.IsCompleted) return false;
             request.Finish(task.Result);

@@ -245,7 +245,7 @@ public sealed class AssetBundle : EngineObject
             finish(task.Result);
             return;
         }
-        pump.Add(() =>
+        pump.Add(task, () =>
         {
             if (!task.IsCompleted) return false;
             finish(task.Result);
@@ -393,7 +393,7 @@ public sealed class AssetBundle : EngineObject
         }
         var pump = MainThreadPump.Current;
         if (pump is null) Finish();
-        else pump.Add(() =>
+        else pump.Add(task, () =>
         {
             if (!task.IsCompleted) return false;
             Finish();

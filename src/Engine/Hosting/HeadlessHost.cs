@@ -67,6 +67,13 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"Condition not met after {maxFrames} frames.");
     }
 
+    /// <summary>
+    /// Waits, at most <paramref name="timeoutMilliseconds"/>, until a file, bundle or web read running off the main
+    /// thread has ended, unless one already has or none runs: a host stepping frames faster than real time gives
+    /// that work the time it needs without sleeping at every frame.
+    /// </summary>
+    public void WaitForBackgroundWork(int timeoutMilliseconds = 50) => MainThreadPump.For(Runtime).WaitForWork(timeoutMilliseconds);
+
     /// <summary>Moves the clock forward in one frame, as after a long pause.</summary>
     public void Advance(double seconds) => Step(1, seconds);
 

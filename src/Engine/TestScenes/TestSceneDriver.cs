@@ -101,9 +101,9 @@ public sealed class TestSceneDriver(HeadlessHost host, float realTimeFloorSecond
         for (var i = 0; i < frames || waited.Elapsed.TotalSeconds < realTimeFloorSeconds; i++)
         {
             if (condition()) return;
+            // File and web reads finish off the main thread: the step waits for them when they are all still running.
+            Host.WaitForBackgroundWork();
             Host.Step();
-            // File and web reads finish off the main thread.
-            Thread.Sleep(1);
         }
         if (!condition()) throw new TestSceneFailure($"Waited {WaitLimitSeconds:0} s for {what}.");
     }

@@ -69,7 +69,11 @@ public sealed class Label : Graphic, ILayoutElement
             cachedSettings = settings;
             cachedGeneration = TextMetrics.Generation;
             lastBestFit = fit;
-            cached = Recall(settings, fit) ?? (BestFit ? FitLayout(rect) : TextLayouter.Layout(settings));
+            if (Recall(settings, fit) is { } known) return cached = known;
+            // A new text is laid out into the layout the label let go last, reusing its lines and buffers.
+            var target = spare ?? new TextLayout();
+            spare = null;
+            cached = BestFit ? FitLayout(rect, target) : TextLayouter.LayoutInto(settings, target);
             return cached;
         }
     }
@@ -81,14 +85,29 @@ public sealed class Label : Graphic, ILayoutElement
     private const int EarlierLayoutCount = 4;
     private EarlierLayout[]? earlier;
     private int nextEarlier;
+    // The layout that dropped out of the earlier ones, laid out again for the next new text.
+    private TextLayout? spare;
+    // Best fit's trial sizes and the preferred sizes are measured in this one.
+    private TextLayout? measure;
 
     private void Remember(EarlierLayout layout)
     {
         earlier ??= new EarlierLayout[EarlierLayoutCount];
         for (var i = 0; i < earlier.Length; i++)
-            if (earlier[i].Layout is not null && earlier[i].Settings == layout.Settings && earlier[i].Fit == layout.Fit) { earlier[i] = layout; return; }
+            if (earlier[i].Layout is not null && earlier[i].Settings == layout.Settings && earlier[i].Fit == layout.Fit)
+            {
+                Release(earlier[i].Layout, layout.Layout);
+                earlier[i] = layout;
+                return;
+            }
+        if (earlier[nextEarlier].Layout is { } dropped) Release(dropped, layout.Layout);
         earlier[nextEarlier] = layout;
         nextEarlier = (nextEarlier + 1) % EarlierLayoutCount;
+    }
+
+    private void Release(TextLayout dropped, TextLayout kept)
+    {
+        if (!ReferenceEquals(dropped, kept)) spare = dropped;
     }
 
     private TextLayout? Recall(in TextSettings settings, (bool, float, float) fit)
@@ -107,21 +126,22 @@ public sealed class Label : Graphic, ILayoutElement
     private TextSettings Settings(float size, float width, float height) =>
         new(text, Font.Styled(fontStyle), size, SupportRichText, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, width, height, alignByGeometry);
 
-    private TextLayout FitLayout(Rect rect)
+    private TextLayout Measure(in TextSettings settings) => TextLayouter.LayoutInto(settings, measure ??= new TextLayout());
+
+    private TextLayout FitLayout(Rect rect, TextLayout target)
     {
         var low = (int)MathF.Floor(MathF.Min(BestFitMinSize, BestFitMaxSize));
         var high = (int)MathF.Floor(MathF.Max(BestFitMinSize, BestFitMaxSize));
-        TextLayout At(int size) => TextLayouter.Layout(Settings(size, rect.Width, rect.Height) with { VerticalOverflow = VerticalWrapMode.Overflow });
-        var best = At(low);
-        if (!best.Fits) return TextLayouter.Layout(Settings(low, rect.Width, rect.Height));
+        bool FitsAt(int size) => Measure(Settings(size, rect.Width, rect.Height) with { VerticalOverflow = VerticalWrapMode.Overflow }).Fits;
+        if (!FitsAt(low)) return TextLayouter.LayoutInto(Settings(low, rect.Width, rect.Height), target);
         // Largest size that still fits: fitting only gets harder as the size grows.
         while (low < high)
         {
             var mid = (low + high + 1) / 2;
-            var layout = At(mid);
-            if (layout.Fits) { low = mid; best = layout; } else high = mid - 1;
+            if (FitsAt(mid)) low = mid;
+            else high = mid - 1;
         }
-        return TextLayouter.Layout(Settings(low, rect.Width, rect.Height));
+        return TextLayouter.LayoutInto(Settings(low, rect.Width, rect.Height), target);
     }
 
     // ---- layout ---------------------------------------------------------------------------------------------
@@ -129,14 +149,14 @@ public sealed class Label : Graphic, ILayoutElement
     public float MinWidth => 0;
 
     /// <summary>Width of the longest line when nothing wraps.</summary>
-    public float PreferredWidth => TextLayouter.Layout(Settings(FontSize, 0, 0) with { HorizontalOverflow = HorizontalWrapMode.Overflow }).ContentWidth;
+    public float PreferredWidth => Measure(Settings(FontSize, 0, 0) with { HorizontalOverflow = HorizontalWrapMode.Overflow }).ContentWidth;
 
     public float FlexibleWidth => -1;
 
     public float MinHeight => 0;
 
     /// <summary>Height of all lines wrapped to the current width.</summary>
-    public float PreferredHeight => TextLayouter.Layout(Settings(FontSize, RectTransform.Rect.Width, 0) with { VerticalOverflow = VerticalWrapMode.Overflow }).ContentHeight;
+    public float PreferredHeight => Measure(Settings(FontSize, RectTransform.Rect.Width, 0) with { VerticalOverflow = VerticalWrapMode.Overflow }).ContentHeight;
 
     public float FlexibleHeight => -1;
 

@@ -22,7 +22,9 @@ internal sealed class FilmPreparation : IDisposable
     private FilmPreparation(FfmpegTools tools, string path, bool pictures, bool sound)
     {
         var token = cancel.Token;
-        Task.Factory.StartNew(() => Run(tools, path, pictures, sound, token), token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var work = Task.Factory.StartNew(() => Run(tools, path, pictures, sound, token), token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // The player polls it each frame; a host stepping faster than real time waits for it like any read.
+        MainThreadPump.Current?.Track(work);
     }
 
     public static FilmPreparation Start(FfmpegTools tools, string path, bool pictures, bool sound) => new(tools, path, pictures, sound);

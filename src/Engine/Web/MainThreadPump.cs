@@ -12,6 +12,8 @@ internal sealed class MainThreadPump
     private static readonly ConditionalWeakTable<EngineRuntime, MainThreadPump> Pumps = new();
 
     private readonly List<Func<bool>> jobs = new();
+    // The work each job waits for, where it is a task: a host stepping frames faster than real time waits on them.
+    private readonly Dictionary<Func<bool>, Task> works = new();
     private readonly EngineRuntime runtime;
     private MainThreadPump(EngineRuntime runtime)
     {
@@ -26,6 +28,32 @@ internal sealed class MainThreadPump
 
     /// <summary>Registers a job polled each frame; it returns true once it has completed itself. Call on the main thread.</summary>
     public void Add(Func<bool> tryFinish) => jobs.Add(tryFinish);
+
+    /// <summary>Registers a job that completes once <paramref name="work"/> has ended.</summary>
+    public void Add(Task work, Func<bool> tryFinish)
+    {
+        jobs.Add(tryFinish);
+        works[tryFinish] = work;
+    }
+
+    /// <summary>Work off the main thread that something polls by itself: only waited for, nothing to finish.</summary>
+    public void Track(Task work) => Add(work, () => work.IsCompleted);
+
+    /// <summary>
+    /// Blocks until a pending job's work has ended, at most <paramref name="timeoutMilliseconds"/>; returns at once
+    /// when one has already ended or no job waits for a task.
+    /// </summary>
+    public void WaitForWork(int timeoutMilliseconds)
+    {
+        if (works.Count == 0) return;
+        var running = new List<Task>(works.Count);
+        foreach (var work in works.Values)
+        {
+            if (work.IsCompleted) return;
+            running.Add(work);
+        }
+        Task.WaitAny(running.ToArray(), timeoutMilliseconds);
+    }
 
     public int PendingCount => jobs.Count;
 
@@ -45,7 +73,9 @@ internal sealed class MainThreadPump
                 runtime.ReportException(e, null);
                 finished = true;
             }
-            if (finished) jobs.Remove(job);
+            if (!finished) continue;
+            jobs.Remove(job);
+            works.Remove(job);
         }
     }
 }

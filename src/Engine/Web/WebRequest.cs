@@ -115,7 +115,7 @@ public sealed class WebRequest
             }, TaskScheduler.Default);
             return operation;
         }
-        pump.Add(() =>
+        pump.Add(work, () =>
         {
             operation.ReportProgress(Progress);
             if (!work.IsCompleted) return false;

@@ -87,8 +87,8 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             else
             {
                 beforeFrame?.Invoke();
+                host.WaitForBackgroundWork();
                 host.Step();
-                Thread.Sleep(0);
             }
         }
     }

@@ -119,6 +119,54 @@ public class TextLayoutTests
         }
     }
 
+    public static TheoryData<string, float, float, TextAnchor> Relaid => new()
+    {
+        { "aaaa aaaa aaaa", 47f, 0f, TextAnchor.UpperLeft },
+        { "aaaaaaaaaa", 23f, 0f, TextAnchor.MiddleCenter },
+        { "aa\r\naa  a", 100f, 0f, TextAnchor.LowerRight },
+        { "a<color=#FF0000>bb</color><size=20>c</size> <color=#00000000>dd</color>e", 1000f, 0f, TextAnchor.UpperLeft },
+        { "<color=red>aa</color><color=red>bb</color> aa", 30f, 0f, TextAnchor.UpperCenter },
+        { "aaaa aaaa aaaa", 25f, 25f, TextAnchor.UpperLeft },
+        { "", 100f, 0f, TextAnchor.UpperLeft },
+    };
+
+    [Theory]
+    [MemberData(nameof(Relaid))]
+    public void A_layout_laid_out_again_over_other_texts_equals_a_fresh_one(string text, float width, float height, TextAnchor alignment)
+    {
+        static string Describe(TextLayout l) => $"{l.ContentWidth} {l.ContentHeight} {l.Fits} {l.FontSize} | " + string.Join(" | ", l.Lines.Select(line =>
+            $"{line.Top} {line.Height} {line.Width}: " + string.Join(", ", line.Runs.Select(r => $"'{r.Text}' {r.X} {r.Width} {r.Size} {r.Color}"))));
+        var settings = Settings(text, width, height, alignment: alignment);
+        var reused = new TextLayout();
+        foreach (var (other, _, _, _) in Relaid.Select(row => ((string)row[0], 0, 0, 0)))
+            TextLayouter.LayoutInto(Settings(other, 40, 30), reused);
+        Assert.Equal(Describe(TextLayouter.Layout(settings)), Describe(TextLayouter.LayoutInto(settings, reused)));
+    }
+
+    [Fact]
+    public void A_label_whose_text_keeps_changing_allocates_nothing_once_its_layouts_have_grown()
+    {
+        using var ui = new UITestScene();
+        var label = LabelOf110By40();
+        var texts = Enumerable.Range(0, 30).Select(i => $"{i / 60}:{i % 60:00}").Append("Patients 12/20").Append("Beds 7/9").ToArray();
+        void Pass()
+        {
+            foreach (var text in texts)
+            {
+                label.Text = text;
+                _ = label.Layout;
+            }
+        }
+        Pass();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Pass();
+        var second = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Pass();
+        Assert.Equal((0L, 0L), (second, GC.GetAllocatedBytesForCurrentThread() - before));
+        Assert.Equal("Beds 7/9", label.Layout.PlainText);
+    }
+
     private static void DestroyImage(SceneObject obj) => EngineObject.DestroyNow(obj.GetComponent<Image>());
 
     /// <summary>A label alone in a 110×40 box of a new canvas.</summary>

@@ -27,6 +27,25 @@ public class WebRequestTests : HostFixture
     }
 
     [Fact]
+    public void A_host_waiting_for_background_work_steps_once_to_the_finished_reads()
+    {
+        var file = Path.Combine(Temp, "large.bin");
+        File.WriteAllBytes(file, new byte[20_000_000]);
+        var url = new Uri(file).AbsoluteUri;
+        var reads = new[] { WebRequest.Get(url), WebRequest.Get(url) };
+        var operations = reads.Select(r => r.Send()).ToList();
+
+        // Each wait returns once one read is over; a step then finishes what has ended.
+        for (var i = 0; i < 2 && !operations.All(o => o.IsDone); i++)
+        {
+            Host.WaitForBackgroundWork(60_000);
+            Host.Step();
+        }
+        Assert.All(operations, o => Assert.True(o.IsDone));
+        Assert.All(reads, r => Assert.Equal(20_000_000, r.Data.Length));
+    }
+
+    [Fact]
     public void Http_sends_and_receives_headers_and_post_bodies()
     {
         using var server = new LoopbackHttpServer(Temp);

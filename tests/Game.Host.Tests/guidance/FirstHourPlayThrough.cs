@@ -30,6 +30,8 @@ public sealed class FirstHourPlayThrough : IDisposable
     public FirstHourPlayThrough(ITestOutputHelper output)
     {
         this.output = output;
+        // The server's clock moves with the game's frames, which run faster than real time.
+        GameStartupHost.StartServerClockAt(data, DateTime.UtcNow);
         game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsForcedNarratives = true;
@@ -79,7 +81,6 @@ public sealed class FirstHourPlayThrough : IDisposable
         var progress = Progress(mission);
         var first = steps.Count;
         var progressSince = FrameTime.UnscaledTime;
-        var waited = System.Diagnostics.Stopwatch.StartNew();
         while (Missions.GetStatus(mission) is not { missionState: MissionStates.Killed or MissionStates.Completed })
         {
             // What the player does counts towards the limit only while the mission shows no progress.
@@ -95,9 +96,9 @@ public sealed class FirstHourPlayThrough : IDisposable
                     Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) does not progress after {MaxActionsPerMission} actions. Steps of {mission}: {Since(first)}. {Describe()}");
                 continue;
             }
+            game.Host.WaitForBackgroundWork();
             game.Host.Step();
-            Thread.Sleep(1);
-            if (FrameTime.UnscaledTime - idleSince > StuckSeconds && waited.Elapsed.TotalSeconds > TestSceneDriver.RealTimeFloorSeconds)
+            if (FrameTime.UnscaledTime - idleSince > StuckSeconds)
                 Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
                             + $"Steps of {mission}: {Since(first)}. {Describe()}");
         }
@@ -274,12 +275,7 @@ public sealed class FirstHourPlayThrough : IDisposable
 
     private void TapSurgeryLesson()
     {
-        if (Lesson() is not { } overlay)
-        {
-            // A lesson's tap counts after a dead time of real seconds, which a headless frame barely takes.
-            if (SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene) is GodBoxSceneController { IsInitialized: true }) Thread.Sleep(20);
-            return;
-        }
+        if (Lesson() is not { } overlay) return;
         var id = overlay.GodBoxModel?.GodBoxData?.GODBOXID ?? GodBoxID.None;
         var target = overlay.Element!.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && OnTop(b.SceneObject) is not null);
         if (target is null && !(overlay.Element is TapToContinueGodBoxElement && OnTop(overlay._backgroundCollider!.SceneObject, atCentre: true) is not null))

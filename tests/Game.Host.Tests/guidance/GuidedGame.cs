@@ -7,7 +7,7 @@ public sealed class GuidedGame : IDisposable
 
     public GuidedGame()
     {
-        Game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
+        Game = GameStartupHost.AtHospitalView(data, overrides: s => s.ShowsTutorialDialogs = true);
         Game.StepToHospitalView();
         Game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && Profile.StaffOwned.Count == 4, 120);
     }

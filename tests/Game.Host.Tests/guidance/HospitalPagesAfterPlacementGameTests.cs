@@ -15,7 +15,7 @@ public sealed class HospitalPagesAfterPlacementGameTests : IDisposable
     [Fact]
     public void The_hospitals_pages_wait_while_a_department_is_being_placed_and_show_once_it_is_placed()
     {
-        using var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialPages = true);
+        using var game = GameStartupHost.AtHospitalView(data, overrides: s => s.ShowsTutorialPages = true);
         game.StepToHospitalView();
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
         Assert.True(view.SetSelectionState(DepartmentType.WARD));

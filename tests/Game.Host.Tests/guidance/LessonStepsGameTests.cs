@@ -15,7 +15,7 @@ public sealed class LessonStepsGameTests : IDisposable
 
     public LessonStepsGameTests()
     {
-        game = new GameStartupHost(data, overrides: s =>
+        game = GameStartupHost.AtHospitalView(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
             s.GodBoxWorld = world;

@@ -10,7 +10,7 @@ public sealed class PagesUnderLessonsGameTests : IDisposable
 
     public PagesUnderLessonsGameTests()
     {
-        game = new GameStartupHost(data, overrides: s =>
+        game = GameStartupHost.AtHospitalView(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
             s.ShowsTutorialPages = true;

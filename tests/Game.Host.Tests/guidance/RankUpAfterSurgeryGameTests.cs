@@ -17,7 +17,7 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
     public RankUpAfterSurgeryGameTests()
     {
         // The lessons and the screens' pages both shown, as a new player meets them.
-        Game = new GameStartupHost(data, overrides: s => (s.ShowsTutorialDialogs, s.ShowsTutorialPages) = (true, true));
+        Game = GameStartupHost.AtHospitalView(data, overrides: s => (s.ShowsTutorialDialogs, s.ShowsTutorialPages) = (true, true));
         Game.StepToHospitalView();
         Game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && Profile.StaffOwned.Count == 4, 120);
     }

@@ -12,7 +12,7 @@ public sealed class WardStaffLessonGameTests : IDisposable
 
     private GameStartupHost Start()
     {
-        var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
+        var game = GameStartupHost.AtHospitalView(data, overrides: s => s.ShowsTutorialDialogs = true);
         game.StepToHospitalView();
         return game;
     }

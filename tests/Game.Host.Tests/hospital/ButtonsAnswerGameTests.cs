@@ -31,7 +31,7 @@ public sealed class ButtonsAnswerGameTests : IDisposable
     [Fact]
     public void Every_point_of_a_room_reaches_its_tap_area_or_one_of_its_buttons()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.Host.Step(30);
         var missed = new List<string>();
@@ -55,7 +55,7 @@ public sealed class ButtonsAnswerGameTests : IDisposable
     [Fact]
     public void Story_with_no_narrative_due_says_so_and_a_due_one_is_not_denied()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var driver = game.Driver();
         var story = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.NARRATIVE);
@@ -80,7 +80,7 @@ public sealed class ButtonsAnswerGameTests : IDisposable
     [Fact]
     public void An_episode_with_one_of_three_pieces_shows_its_lock_and_count_and_the_disaster_screen_marks_and_switches_its_tabs()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var driver = game.Driver();
         var profile = ProfileManager.Instance!.LocalProfileData;

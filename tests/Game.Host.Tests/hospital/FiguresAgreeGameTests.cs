@@ -19,7 +19,7 @@ public sealed class FiguresAgreeGameTests : IDisposable
     // A level-1 ward built on the first free covered slot of the main hospital, saved for the next start.
     private void WriteWard()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var room = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList
             .Where(c => c.GetCurrentRoomType() == DepartmentType.COVERED && ProfileManager.Instance!.GetDepartmentData(Constants.MAIN_HOSPITAL_ID, c.RoomNumberAt(0)) is null)
@@ -39,7 +39,7 @@ public sealed class FiguresAgreeGameTests : IDisposable
     public void The_info_panel_shows_the_beds_and_staff_the_top_bar_and_the_hospital_hold_while_it_is_open()
     {
         WriteWard();
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var driver = game.Driver();
         driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO));
@@ -70,7 +70,7 @@ public sealed class FiguresAgreeGameTests : IDisposable
     [Fact]
     public void A_rooms_seat_offers_in_its_tray_only_the_members_of_its_hospital_the_info_panel_counts()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         // The second hospital's start staff are owned from the start, while it is still locked.
@@ -95,7 +95,7 @@ public sealed class FiguresAgreeGameTests : IDisposable
     public void A_level_one_ward_draws_its_beds_and_an_upgraded_operating_room_keeps_its_surgeons()
     {
         WriteWard();
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var ward = Departments().Single(d => d.DepartmentType == DepartmentType.WARD);
         var beds = HospitalFlowManager.FlowManager(Constants.MAIN_HOSPITAL_ID)!.TotalBeds;

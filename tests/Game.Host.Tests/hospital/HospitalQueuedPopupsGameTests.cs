@@ -21,7 +21,7 @@ public sealed class HospitalQueuedPopupsGameTests : IDisposable
 
     private GameStartupHost Start()
     {
-        var game = new GameStartupHost(data);
+        var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         Quiet(game);
         return game;

@@ -16,7 +16,7 @@ public sealed class LateStartGrantsGameTests : IDisposable
     [Fact]
     public void A_department_saved_after_the_grid_was_built_stands_in_its_covered_slot()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var grid = HospitalPresenter.GetActiveHospital()!.Grid!;
         var slots = grid.DepartmentContainerList;

@@ -28,7 +28,7 @@ public sealed class LayoutGameTests : IDisposable
     [Fact]
     public void A_wheel_notch_zooms_a_tenth_of_the_range_the_sign_follows_the_roof_and_hr_prices_and_popup_buttons_stand_clear()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var camera = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).InputCamera!;
         var input = game.Host.Runtime.Input;

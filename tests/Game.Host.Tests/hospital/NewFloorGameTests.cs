@@ -27,7 +27,7 @@ public sealed class NewFloorGameTests : IDisposable
     // The data folder of a level-8 player with a granted, not started floor and enough cash for it.
     private void WriteLevelEightFixture()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         Profile.PlayerRankAndLevel.Level = 8;
         Assert.True(HospitalFloorManager.Instance!.AddExpansionFloor(saveToProfile: true, onRuntime: true));
@@ -42,7 +42,7 @@ public sealed class NewFloorGameTests : IDisposable
     public void A_granted_floor_is_bought_from_its_screen_rushed_and_kept_as_buildable_slots()
     {
         WriteLevelEightFixture();
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             // A level-8 player is greeted with the map's announcements first.

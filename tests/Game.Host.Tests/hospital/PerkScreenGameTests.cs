@@ -18,7 +18,7 @@ public sealed class PerkScreenGameTests : IDisposable
     public void The_perk_button_opens_the_steps_of_the_department_and_buying_one_pays_its_shown_price_once()
     {
         LevelEightFixture.Write(data);
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() =>
         {
@@ -57,7 +57,7 @@ public sealed class PerkScreenGameTests : IDisposable
     [Fact]
     public void Without_a_department_the_screen_shows_the_hospital_perks_to_read_only()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.AddSceneAsync(new PerkSceneModel()));
         PerkSceneController? screen = null;

@@ -15,7 +15,7 @@ public sealed class RoomFiguresGameTests : IDisposable
     [Fact]
     public void Staffed_rooms_of_the_started_game_animate_their_figures()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var departments = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList
             .Select(c => c.CurrentDepartment).OfType<DepartmentObjectLogic>().Where(d => d.Figures is not null).ToList();
@@ -38,7 +38,7 @@ public sealed class RoomFiguresGameTests : IDisposable
     {
         const DepartmentType type = DepartmentType.RECEPTION;
         const PatientPose pose = PatientPose.Idle;
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var room = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList
             .Select(c => c.CurrentDepartment).OfType<DepartmentObjectLogic>().First(d => d._departmentType == type);

@@ -21,7 +21,7 @@ public sealed class RoomTapGameTests : IDisposable
     [Fact]
     public void The_first_tap_on_the_room_selected_before_a_surgery_opens_its_menu_again()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var menu = DepartmentGroupMenuLogic.Instance!;
         Room(DepartmentType.RECEPTION).OnSelectionClick();
@@ -45,7 +45,7 @@ public sealed class RoomTapGameTests : IDisposable
     [Fact]
     public void A_camera_move_cut_short_by_another_gives_the_input_back_when_the_last_one_ends_and_the_next_room_tap_opens_its_menu()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && SceneTransitionManager.Instance!.IsAvailableForTransition && GameServices.Current.Input.IsInputActive, 600);
         var camera = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).InputCamera!;
@@ -67,7 +67,7 @@ public sealed class RoomTapGameTests : IDisposable
     [Fact]
     public void A_mouse_tap_on_either_slot_of_the_two_slot_operating_room_opens_its_menu()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow && SceneTransitionManager.Instance!.IsAvailableForTransition
                              && GameServices.Current.Input.IsInputActive, 600);

@@ -13,7 +13,7 @@ public sealed class RoomWarningPicturesGameTests : IDisposable
     [Fact]
     public void Every_warning_of_the_reception_shows_its_own_picture_and_the_panel_holds_the_full_beds_picture()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var grid = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).GridLogic!;
         var reception = grid.GetFirstDepartmentOfType(DepartmentType.RECEPTION, false)!.CurrentDepartment!;

@@ -22,7 +22,7 @@ public sealed class TapAfterPopUpGameTests : IDisposable
     [Fact]
     public void The_missions_button_pressed_right_after_the_welcome_back_popup_closes_opens_the_missions_screen()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var driver = game.Driver();
         driver.WaitUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && game.PopUps!.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, "a quiet hospital");
@@ -41,7 +41,7 @@ public sealed class TapAfterPopUpGameTests : IDisposable
     [Fact]
     public void After_a_restart_at_the_download_level_the_first_press_on_missions_opens_the_missions_screen()
     {
-        using (var first = new GameStartupHost(data))
+        using (var first = GameStartupHost.AtHospitalView(data))
         {
             first.StepToHospitalView();
             ProfileManager.Instance!.LocalProfileData.PlayerRankAndLevel.Level = InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD;

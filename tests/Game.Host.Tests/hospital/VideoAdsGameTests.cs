@@ -16,7 +16,7 @@ public sealed class VideoAdsGameTests : IDisposable
 
     private static GameStartupHost Start(string data, Action<StandInOptions>? configure = null)
     {
-        var game = new GameStartupHost(data, configure);
+        var game = GameStartupHost.AtHospitalView(data, configure);
         game.StepToHospitalView();
         // The greetings of a returning player come one after another: closed until none came for two seconds.
         var quiet = 0;
@@ -152,7 +152,7 @@ public sealed class VideoAdsGameTests : IDisposable
     [Fact]
     public void The_hospital_view_asks_for_a_rewarded_video_each_time_it_loads()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var keeper = AdHandler.Instance!;
         PellorinSDK.Pellorin.Instance.RequestRewardVideo("test", "rewardVideo");

@@ -43,7 +43,7 @@ public sealed class WelcomeBackMissionsGameTests : IDisposable
     [Fact]
     public void The_missions_tab_lists_one_row_per_waiting_or_running_mission_of_each_kind()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         EventTestScenes.ClaimOpeningMission();
         game.StepUntil(() => MissionEventManager.Instance!.CurrentEvent is not null, 300);

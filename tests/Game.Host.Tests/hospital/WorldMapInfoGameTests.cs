@@ -35,7 +35,7 @@ public sealed class WorldMapInfoGameTests : IDisposable
     [Fact]
     public void Info_on_the_event_hospital_opens_its_start_scene_and_on_a_hospital_its_popup_renames_it()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         EventTestScenes.ClaimOpeningMission();
         game.StepUntil(() => MissionEventManager.Instance!.CurrentEvent is not null, 300);

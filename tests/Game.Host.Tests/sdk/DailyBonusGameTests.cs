@@ -19,7 +19,7 @@ public sealed class DailyBonusGameTests : IDisposable
     [Fact]
     public void The_window_shows_each_days_gift_and_collecting_credits_todays()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var driver = new TestSceneDriver(game.Host);
         MissionManager.Instance!.MissionStatus["MI004"].missionState = MissionStates.Killed;

@@ -24,7 +24,7 @@ public sealed class EpisodeVideoDownloadGameTests : IDisposable
     [Fact]
     public void The_download_fraction_reaches_the_loading_screen_and_every_episode_is_kept()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var episodes = DataManager.Instance!.MovieEpisodesDataMap.Values.ToList();
         Assert.NotEmpty(episodes);
@@ -49,7 +49,7 @@ public sealed class EpisodeVideoDownloadGameTests : IDisposable
     [Fact]
     public void A_host_that_cannot_be_found_shows_the_asset_bundle_error_popup_whose_button_quits()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var downloads = VideoDownloadManager.Instance!;
         downloads.VideosRoot = "http://videos.example.invalid/";

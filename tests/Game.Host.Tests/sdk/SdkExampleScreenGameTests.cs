@@ -33,7 +33,7 @@ public sealed class SdkExampleScreenGameTests : IDisposable
     [Fact]
     public void The_selection_list_adds_and_takes_items_and_buys_bundles_and_the_shop_turns_its_tab_pages()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var screen = ExampleGameTavixSDKLayout.Build(null);
         var root = screen.SceneObject;

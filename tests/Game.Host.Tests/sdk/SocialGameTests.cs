@@ -21,7 +21,7 @@ public sealed class SocialGameTests : IDisposable
 
     private static GameStartupHost Start(string data)
     {
-        var game = new GameStartupHost(data);
+        var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() => SocialManager.Instance?.activeSocialManager is not null, 120);
         return game;

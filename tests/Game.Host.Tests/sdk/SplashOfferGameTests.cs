@@ -16,7 +16,7 @@ public sealed class SplashOfferGameTests : IDisposable
     [Fact]
     public void The_starter_pack_news_shows_once_over_many_returns_to_the_hospital_and_says_what_the_pack_holds()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         ProfileManager.Instance!.LocalProfileData.PlayerRankAndLevel.Level = 10;
         var splash = game.StandIn.Options.Features.OfType<SplashFeature>().Single();
@@ -44,7 +44,7 @@ public sealed class SplashOfferGameTests : IDisposable
     [Fact]
     public void The_starter_pack_the_news_asks_for_bought_through_the_purchase_card_says_it_arrived_in_a_popup_the_player_can_close()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         ProfileManager.Instance!.LocalProfileData.PlayerRankAndLevel.Level = 10;
         // What the news card's Buy asks of the game.

@@ -50,7 +50,7 @@ public sealed class GachaRevealGameTests : IDisposable
     [Fact]
     public void A_new_member_of_a_gacha_asks_for_its_hospital_and_buy_again_buys_the_gacha_once_more()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
@@ -123,7 +123,7 @@ public sealed class GachaRevealGameTests : IDisposable
     [Fact]
     public void The_hospital_choice_confirms_only_with_a_hospital_chosen_and_the_map_leads_back_to_the_hospital()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
@@ -162,7 +162,7 @@ public sealed class GachaRevealGameTests : IDisposable
     [Fact]
     public void Each_staff_card_of_the_reveal_and_of_a_package_reward_wears_the_template_of_its_rank()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var staff = DataManager.Instance!.StaffConfigurationDataMap.Values;
         var ranks = new[] { StaffRank.GOLD, StaffRank.SILVER, StaffRank.DIAMOND }.Where(r => staff.Any(s => s.STAFFRANK == r)).ToList();
@@ -198,7 +198,7 @@ public sealed class GachaRevealGameTests : IDisposable
     [Fact]
     public void The_folder_opens_with_its_button_each_card_turns_when_tapped_and_the_back_button_shows_once_every_card_is_up()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var cases = new (string Name, string[] Ids, string[] Kinds)[]
         {
@@ -237,7 +237,7 @@ public sealed class GachaRevealGameTests : IDisposable
     [Fact]
     public void Training_cards_bought_by_their_kind_show_a_card_of_that_kind_with_the_first_configured_cards_picture()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var reward = new RewardInstancesEntry { Rewardid = "PopupOffer", Itemidarray = ["Dedication"], Itemtypeenumarray = [nameof(ItemTypeEnum.DirectTrainingCardItem)], Amountarray = [3] };
         CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StoreRecruitmentSceneModel { RewardInstanceEntry = reward, isDuplicatedReward = true, OpenFolderAutomatically = true }));
@@ -252,7 +252,7 @@ public sealed class GachaRevealGameTests : IDisposable
     [Fact]
     public void A_duplicates_cv_lesson_waits_for_its_compensation_card_to_turn()
     {
-        using var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
+        using var game = GameStartupHost.AtHospitalView(data, overrides: s => s.ShowsTutorialDialogs = true);
         game.StepToHospitalView();
         game.StepUntil(() => GodBoxManager.Instance!.CanExecuteGodBox(GodBoxID.HRReceiveCV) || GodBoxManager.Instance.CurrentGodBoxID != GodBoxID.None, 300);
         var staff = StaffHelper.GetStaffData("Nurse_Barry")!;

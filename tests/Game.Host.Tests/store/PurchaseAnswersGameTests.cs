@@ -33,7 +33,7 @@ public sealed class PurchaseAnswersGameTests : IDisposable
     [Fact]
     public void A_gem_spend_on_the_hr_screen_asks_once_and_spends_only_after_confirm()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var driver = game.Driver();
         StaffButtons.OpenHR();
@@ -68,7 +68,7 @@ public sealed class PurchaseAnswersGameTests : IDisposable
     [Fact]
     public void A_bought_energy_drink_shows_what_arrived_and_is_credited_once()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var driver = game.Driver();
         driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP));
@@ -91,7 +91,7 @@ public sealed class PurchaseAnswersGameTests : IDisposable
     [Fact]
     public void A_package_of_gems_is_credited_once_at_its_grant_and_asks_nothing_after()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var purchases = game.StandIn.Options.Features.OfType<PurchaseFeature>().Single();
         game.StepUntil(() => IAPManager.Instance is { IsInitialized: true }, 120);
@@ -115,7 +115,7 @@ public sealed class PurchaseAnswersGameTests : IDisposable
     [Fact]
     public void A_recruitment_bought_in_the_staff_tray_asks_before_it_spends_gems()
     {
-        using (var first = new GameStartupHost(data))
+        using (var first = GameStartupHost.AtHospitalView(data))
         {
             first.StepToHospitalView();
             var economy = first.StandIn.Options.Features.OfType<EconomyFeature>().Single();

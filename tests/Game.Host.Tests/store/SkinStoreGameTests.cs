@@ -43,7 +43,7 @@ public sealed class SkinStoreGameTests : IDisposable
     [Fact]
     public void A_bought_and_applied_hospital_skin_dresses_the_hospital_and_survives_a_restart()
     {
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.Balance(500, "Trade", "Test", null, null, null);
@@ -77,7 +77,7 @@ public sealed class SkinStoreGameTests : IDisposable
     [Fact]
     public void An_owned_department_skin_goes_on_the_ward_picked_in_the_hospital_and_stays_there()
     {
-        using (var setup = new GameStartupHost(data))
+        using (var setup = GameStartupHost.AtHospitalView(data))
         {
             setup.StepToHospitalView();
             var room = HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList

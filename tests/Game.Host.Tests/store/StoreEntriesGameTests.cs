@@ -66,7 +66,7 @@ public sealed class StoreEntriesGameTests : IDisposable
     [Fact]
     public void An_event_offer_shows_its_stock_sells_out_after_its_last_unit_and_sorts_to_the_end()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         EarnEventTokens(game, 500);
         var store = Open(game, new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
@@ -106,7 +106,7 @@ public sealed class StoreEntriesGameTests : IDisposable
     [Fact]
     public void The_event_stores_department_unlock_sells_for_its_tokens_once_unlocks_the_kind_and_then_shows_sold_out()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         Assert.True(profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM));
@@ -171,7 +171,7 @@ public sealed class StoreEntriesGameTests : IDisposable
     [Fact]
     public void A_department_entry_shows_its_cap_and_its_info_button_opens_the_room_information_screen()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = Open(game, new StoreSceneModel());
         Assert.Equal("Departments", store.CurrentTab?.Name);
@@ -198,7 +198,7 @@ public sealed class StoreEntriesGameTests : IDisposable
     [Fact]
     public void The_store_opens_on_the_tab_of_each_focus_name_and_on_its_first_tab_for_an_unknown_one()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         foreach (var (focus, tab) in new[] { ("TrainingCardBox", "Consumables"), ("SoftCurrency", "Currencies"), ("Recruitment", "Recruitment"), ("NoSuchTab", "Departments") })
         {

@@ -45,7 +45,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     [Fact]
     public void A_tab_keeps_its_entries_for_the_visit_hides_them_under_another_tab_and_shows_each_again_refreshed()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = Open(game, Focused("Currencies"));
         var currencies = store.CurrentStoreTab!;
@@ -83,7 +83,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     [Fact]
     public void A_staff_offer_shows_the_members_card_and_its_info_button_slides_the_description_out_and_back()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = Open(game, Focused("Staff"));
         var entry = Entry(store, "Offer_950301");
@@ -107,7 +107,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     [Fact]
     public void A_bought_currency_flies_from_its_offer_to_its_counter()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = Open(game, Focused("Currencies"));
         var entry = Entry(store, "Offer_950001");
@@ -127,7 +127,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     [Fact]
     public void The_event_stores_lesson_puts_a_free_copy_of_its_first_offer_first_and_takes_it_away_when_tapped()
     {
-        using var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
+        using var game = GameStartupHost.AtHospitalView(data, overrides: s => s.ShowsTutorialDialogs = true);
         game.StepToHospitalView();
         game.StepUntil(() => GodBoxManager.Instance!.CanExecuteGodBox(GodBoxID.EventStoreItemFree) || GodBoxManager.Instance.CurrentGodBoxID != GodBoxID.None, 300);
         var profile = ProfileManager.Instance!.LocalProfileData;
@@ -169,7 +169,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     [Fact]
     public void A_department_unlock_offer_sells_out_once_its_kind_is_unlocked_and_its_info_opens_the_room_information()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         var entry = GameStore.AllEntries.First(e => e.Offer is { OfferType: StoreOfferType.Departments } && StoreLayouts.EntryName(e) == nameof(DepartmentType.PHARMACY));
@@ -197,7 +197,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     [Fact]
     public void A_currency_or_consumable_offer_shows_what_it_gives_a_consumable_its_kinds_icon_and_a_department_its_copy()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = Open(game, Focused("Currencies"));
         var cash = Entry(store, "Offer_950002").GetComponent<StoreOfferDisplay>()!;
@@ -236,7 +236,7 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
     [Fact]
     public void Focusing_an_entry_below_the_view_scrolls_it_wholly_into_view_and_one_in_view_stays()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = Open(game, Focused("Departments"));
         game.Host.Step(2);

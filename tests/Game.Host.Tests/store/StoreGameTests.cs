@@ -69,7 +69,7 @@ public sealed class StoreGameTests : IDisposable
     [Fact]
     public void A_currency_bundle_and_a_consumable_are_bought_after_their_confirmation_and_credit_the_wallet_and_the_hud()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = OpenStore(game);
         Assert.Equal("Departments", store.CurrentTab?.Name);
@@ -113,7 +113,7 @@ public sealed class StoreGameTests : IDisposable
     [Fact]
     public void A_price_the_balance_cannot_pay_offers_more_of_its_currency()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = OpenStore(game);
         Buy(game, store, "Staff", 950301);
@@ -126,7 +126,7 @@ public sealed class StoreGameTests : IDisposable
     [Fact]
     public void A_gacha_opens_the_card_reveal_and_counts_its_staff_cards_once()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var recruitments = ProfileManager.Instance!.LocalProfileData.RecruitPurchased;
         var store = OpenStore(game);
@@ -148,7 +148,7 @@ public sealed class StoreGameTests : IDisposable
     [Fact]
     public void A_package_is_bought_through_the_purchase_card_once_and_a_cancel_shows_no_popup()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var purchases = game.StandIn.Options.Features.OfType<PurchaseFeature>().Single();
         game.StepUntil(() => IAPManager.Instance is { IsInitialized: true }, 120);
@@ -181,7 +181,7 @@ public sealed class StoreGameTests : IDisposable
     public void A_purchase_left_pending_is_granted_at_the_next_start_and_only_once()
     {
         int hard;
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             hard = Balance(CurrencyTypes.HardCurrency);
@@ -212,7 +212,7 @@ public sealed class StoreGameTests : IDisposable
     public void A_pending_entry_without_text_ids_is_set_aside_and_the_good_purchase_is_granted_once_and_confirmed()
     {
         int hard;
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             hard = Balance(CurrencyTypes.HardCurrency);
@@ -235,7 +235,7 @@ public sealed class StoreGameTests : IDisposable
     [Fact]
     public void A_locked_department_shows_its_prerequisites()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = OpenStore(game);
         var locked = store.Rows.First(r => r.IsDepartment && !r.PrerequisitesMet);

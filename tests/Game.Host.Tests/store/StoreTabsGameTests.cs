@@ -43,7 +43,7 @@ public sealed class StoreTabsGameTests : IDisposable
     [Fact]
     public void The_tabs_are_one_group_of_toggles_whose_selected_look_fades_over_to_the_tab_the_player_taps()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var store = Open(game, new StoreSceneModel());
         // The selected look fades in over the toggle's colour fade.
@@ -82,7 +82,7 @@ public sealed class StoreTabsGameTests : IDisposable
     [Fact]
     public void The_stores_of_the_staff_details_the_staff_tray_the_starter_pack_and_the_special_offer_open_on_their_tab()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         foreach (var (stores, tab) in new[]
                  {
@@ -100,7 +100,7 @@ public sealed class StoreTabsGameTests : IDisposable
     [Fact]
     public void An_offer_to_focus_that_the_first_tab_lacks_waits_for_the_tab_that_shows_it_and_is_focused_once()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var gems = GameStore.GetCurrencyEntryToFocus(CurrencyTypes.HardCurrency)!;
         var model = new StoreSceneModel { offerToFocus = gems };
@@ -122,7 +122,7 @@ public sealed class StoreTabsGameTests : IDisposable
     [Fact]
     public void A_packages_price_is_shown_again_when_the_purchase_catalogue_changes_and_a_bundles_is_its_price_in_its_currency()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() => IAPManager.Instance is { IsInitialized: true }, 120);
         var model = new StoreSceneModel();
@@ -144,7 +144,7 @@ public sealed class StoreTabsGameTests : IDisposable
     [Fact]
     public void A_bundle_purchase_the_sdk_refuses_charges_nothing_and_its_popup_turns_the_open_store_to_the_gems_and_the_next_one_goes_through_once()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var economy = game.StandIn.Options.Features.OfType<EconomyFeature>().Single();
         var model = new StoreSceneModel();

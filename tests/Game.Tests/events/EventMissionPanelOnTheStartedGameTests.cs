@@ -158,7 +158,7 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
     [MemberData(nameof(Captions))]
     public void An_event_reward_reads_by_its_kind(MissionRewardType kind, string amount, Func<string> expected)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var record = new ProfileActiveMissionData { totalStaffSkillBonusFactor = 0.5f };
         Assert.Equal(expected(), EventMissionRewardCaptions.Caption(kind, amount, record));

@@ -20,7 +20,7 @@ public sealed class EventStartPopUpOnceGameTests : IDisposable
     [Fact]
     public void The_start_popup_closed_by_the_player_does_not_come_back_the_same_day()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && game.PopUps!.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
         // A popup is up as the event starts (a prompt after a claim): the first start's opener waits behind it.

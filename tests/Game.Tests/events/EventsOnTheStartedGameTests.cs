@@ -24,7 +24,7 @@ public sealed class EventsOnTheStartedGameTests
         var data = GameStartupHost.NewDataDir();
         try
         {
-            using (var game = new GameStartupHost(data))
+            using (var game = GameStartupHost.AtHospitalView(data))
             {
                 game.StepToHospitalView();
                 Assert.True(Events.Initialized);
@@ -124,7 +124,7 @@ public sealed class EventsOnTheStartedGameTests
         var data = GameStartupHost.NewDataDir();
         try
         {
-            using var game = new GameStartupHost(data);
+            using var game = GameStartupHost.AtHospitalView(data);
             game.StepToHospitalView();
             EventTestScenes.ClaimOpeningMission();
             EventStartSceneController? start = null;
@@ -195,7 +195,7 @@ public sealed class EventsOnTheStartedGameTests
         var data = GameStartupHost.NewDataDir();
         try
         {
-            using var game = new GameStartupHost(data);
+            using var game = GameStartupHost.AtHospitalView(data);
             game.StepToHospitalView();
             var profile = ProfileManager.Instance!.LocalProfileData;
             // Only the event's boxes may show: the first play's are taken as seen.

@@ -59,7 +59,7 @@ public sealed class GuidanceOnTheStartedGameTests
         var data = GameStartupHost.NewDataDir();
         try
         {
-            using (var game = new GameStartupHost(data))
+            using (var game = GameStartupHost.AtHospitalView(data))
             {
                 game.StepToHospitalView();
                 game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);
@@ -144,7 +144,7 @@ public sealed class GuidanceOnTheStartedGameTests
         var data = GameStartupHost.NewDataDir();
         try
         {
-            using (var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialPages = true))
+            using (var game = GameStartupHost.AtHospitalView(data, overrides: s => s.ShowsTutorialPages = true))
             {
                 game.StepToHospitalView();
                 TutorialSceneController? pages = null;

@@ -14,7 +14,7 @@ public sealed class RoomBoostBarGameTests
     [Fact]
     public void A_boost_of_the_rooms_kind_shows_on_its_cycle_bar_until_it_ends()
     {
-        using var game = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         var reception = Room(DepartmentType.RECEPTION)._uiConfig!;
         var theatre = Room(DepartmentType.OPERATING_ROOM)._uiConfig!;

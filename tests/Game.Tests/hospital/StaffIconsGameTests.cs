@@ -9,7 +9,7 @@ public sealed class StaffIconsGameTests
     [Fact]
     public void A_room_shows_its_members_portraits_and_closes_the_gap_when_one_leaves()
     {
-        using var game = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         var theatre = HospitalPresenter.GetActiveHospital()!.Grid!.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)!.CurrentDepartment!;
         var row = theatre._uiConfig!.efficiencyLogic!;

@@ -48,7 +48,7 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
     [Fact]
     public void An_owned_staff_reward_pays_its_ranks_duplicate_bundle_once_and_its_reveal_closes_with_the_follow_up()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         OwnDaksha(game);
         var cvs = Cvs;
@@ -83,7 +83,7 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
     [Fact]
     public void Queued_reveals_of_one_kind_show_together_and_a_duplicate_follows_in_its_own_reveal()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var followUps = 0;
         var amount = 1;
@@ -120,7 +120,7 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
     [Fact]
     public void A_duplicate_whose_rank_has_no_bundle_pays_nothing_holds_nothing_and_runs_its_follow_up()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         OwnDaksha(game);
         DataManager.Instance!.StaffConfigurationDataMap["Nurse_Daksha"].STAFFRANK = (StaffRank)99;
@@ -137,7 +137,7 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
     [Fact]
     public void An_owned_hospital_skin_pays_its_cv_duplication_value_as_a_duplicated_reveal_whose_closing_runs_the_follow_up()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var (id, skin) = DataManager.Instance!.SkinDataDataMap.First(s => s.Value.Cvduplicationreward > 0 && s.Value.Skinid is not null
                                                                             && Profile.GetOwnedSkinAmount(s.Value.Skinid) == 0);

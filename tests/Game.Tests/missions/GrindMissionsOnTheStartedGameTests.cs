@@ -31,7 +31,7 @@ public sealed class GrindMissionsOnTheStartedGameTests : IDisposable
     // A first run builds finished emergency rooms on 301 and 302 and saves.
     private void WriteEmergencyRooms()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         foreach (var room in new[] { 301, 302 }) Profile.InternalCreateNewDepartmentEntry(Hospital, room, DepartmentType.EMERGENCY_ROOM).ConstructionStartTime = -1;
         ProfileManager.Instance!.SaveProfile(false);
@@ -75,7 +75,7 @@ public sealed class GrindMissionsOnTheStartedGameTests : IDisposable
     {
         WriteEmergencyRooms();
         int soft;
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             var (room, record) = RaiseMission(game, 301);
@@ -127,7 +127,7 @@ public sealed class GrindMissionsOnTheStartedGameTests : IDisposable
     public void A_missed_deadline_fails_the_mission_and_dismissing_it_restarts_its_room_and_keeps_the_other_rooms_mission()
     {
         WriteEmergencyRooms();
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var (room, record) = RaiseMission(game, 301);
         var other = Assert.IsType<DailyGrindRoom>(Department(302).RoomBehaviour);

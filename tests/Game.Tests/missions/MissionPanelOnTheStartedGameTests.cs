@@ -38,7 +38,7 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
     [Fact]
     public void MI012s_marks_follow_its_room_and_staff_a_rush_sweeps_its_bar_and_its_claim_plays_its_rewards_before_the_list_moves_on()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
         var nurse = Profile.StaffOwned.First(s => Profile.GetStaffDataById(s.StaffID)?.STAFFCATEGORY == StaffCategory.NURSE).StaffID;
@@ -105,7 +105,7 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
     [Fact]
     public void Episode_piece_rows_stay_last_and_are_chosen_last_unless_guidance_points_at_a_snippet_mission()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         // MI012 follows MI006; MI000, the one story mission listed, becomes an episode piece.
         MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
@@ -149,7 +149,7 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
     [Fact]
     public void Choosing_an_episode_piece_mission_shows_its_snippet_lesson_whose_tap_presses_the_missions_button()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var mi000 = MissionManager.Instance!.GetStatus("MI000")!.missionData;
         mi000.Missionrewardtype = [.. mi000.Missionrewardtype, nameof(MissionRewardType.EpisodePiece)];
@@ -172,7 +172,7 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
     [Fact]
     public void MI002s_claim_plays_its_three_reward_slots_before_its_staff_reward_is_revealed()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var missions = MissionManager.Instance!;
         game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);

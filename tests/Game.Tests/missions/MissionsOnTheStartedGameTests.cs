@@ -24,7 +24,7 @@ public sealed class MissionsOnTheStartedGameTests
         {
             int softAfterClaim;
             List<string?> listedAfterClaim;
-            using (var game = new GameStartupHost(data))
+            using (var game = GameStartupHost.AtHospitalView(data))
             {
                 game.StepToHospitalView();
                 game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);

@@ -23,7 +23,7 @@ public sealed class PassiveMissionsOnTheStartedGameTests
         {
             int soft;
             int nurse;
-            using (var game = new GameStartupHost(data))
+            using (var game = GameStartupHost.AtHospitalView(data))
             {
                 game.StepToHospitalView();
                 Assert.True(Passive.IsInitialized);
@@ -119,7 +119,7 @@ public sealed class PassiveMissionsOnTheStartedGameTests
         var data = GameStartupHost.NewDataDir();
         try
         {
-            using (var first = new GameStartupHost(data))
+            using (var first = GameStartupHost.AtHospitalView(data))
             {
                 first.StepToHospitalView();
                 Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
@@ -170,7 +170,7 @@ public sealed class PassiveMissionsOnTheStartedGameTests
         var data = GameStartupHost.NewDataDir();
         try
         {
-            using var game = new GameStartupHost(data);
+            using var game = GameStartupHost.AtHospitalView(data);
             game.StepToHospitalView();
             MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
             Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;

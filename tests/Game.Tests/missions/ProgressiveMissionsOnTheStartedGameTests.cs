@@ -32,7 +32,7 @@ public sealed class ProgressiveMissionsOnTheStartedGameTests : IDisposable
     [Fact]
     public void The_chain_waits_for_its_mission_and_level_then_lists_PG_B_01_whose_time_out_and_dismissal_bring_PG_B_02()
     {
-        using var game = new GameStartupHost(data, overrides: s => s.MissionHospitalView = new BeachView(s.MissionHospitalView));
+        using var game = GameStartupHost.AtHospitalView(data, overrides: s => s.MissionHospitalView = new BeachView(s.MissionHospitalView));
         game.StepToHospitalView();
         Assert.True(Progressive.IsInitialized);
         var mi023 = MissionManager.Instance!.GetStatus("MI023")!;

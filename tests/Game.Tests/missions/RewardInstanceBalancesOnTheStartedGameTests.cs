@@ -29,7 +29,7 @@ public sealed class RewardInstanceBalancesOnTheStartedGameTests : IDisposable
     [Fact]
     public void A_missions_reward_instance_credits_its_first_three_prizes_by_kind_and_holds_activation_until_answered()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var training = DataManager.Instance!.TrainingConfigData.Values.First(c => c.Amount > 0);
         var stat = training.TRAININGITEMTYPES.ToString();
@@ -53,7 +53,7 @@ public sealed class RewardInstanceBalancesOnTheStartedGameTests : IDisposable
     [Fact]
     public void A_rewards_consumable_reputation_and_skin_prizes_reach_the_profile_and_the_balances_once()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         var skin = DataManager.Instance!.SkinDepartmentDataMap.Keys.First(k => GameData.Items![k] is { HasItem: false });
@@ -96,7 +96,7 @@ public sealed class RewardInstanceBalancesOnTheStartedGameTests : IDisposable
     [Fact]
     public void The_duplicated_staff_of_a_reward_is_its_first_staff_prize_the_player_holds()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var staff = DataManager.Instance!.StaffConfigurationDataMap.Values.Where(s => s.Stafftypeid is not null).ToList();
         var held = staff.First(s => GameData.Items![s.Stafftypeid!]!.HasItem).Stafftypeid!;

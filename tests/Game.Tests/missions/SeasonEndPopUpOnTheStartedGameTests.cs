@@ -15,7 +15,7 @@ public sealed class SeasonEndPopUpOnTheStartedGameTests : IDisposable
     [Fact]
     public void The_title_names_the_finished_season_and_the_new_seasons_line_the_one_that_starts()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var seasons = DataManager.Instance!.MissionSeasonsDataMap;
         game.PopUps!.ShowPopUp(new MissionSeasonEndPopUpModel { FinishedSeason = seasons["S000"], NewSeason = seasons["S001"] });

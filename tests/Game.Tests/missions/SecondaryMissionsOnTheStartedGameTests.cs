@@ -40,7 +40,7 @@ public sealed class SecondaryMissionsOnTheStartedGameTests : IDisposable
     public void After_MI009_the_level_window_lists_one_of_each_kind_and_a_claim_pays_once_and_starts_the_operation_cool_down()
     {
         int soft;
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             Assert.True(Secondary.IsInitialized);
@@ -97,7 +97,7 @@ public sealed class SecondaryMissionsOnTheStartedGameTests : IDisposable
     [Fact]
     public void A_timed_mission_past_its_end_on_the_game_clock_leaves_the_list_and_the_level_table_row_follows_the_level()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         MissionManager.Instance!.GetStatus("MI009")!.missionState = MissionStates.Killed;
         Profile.PlayerRankAndLevel.Level = 8;
@@ -120,7 +120,7 @@ public sealed class SecondaryMissionsOnTheStartedGameTests : IDisposable
     [Fact]
     public void Operation_missions_of_other_kinds_play_their_drawn_surgery_from_the_tasks_tab_and_count_it()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         MissionManager.Instance!.GetStatus("MI009")!.missionState = MissionStates.Completed;
         Profile.PlayerRankAndLevel.Level = 3;

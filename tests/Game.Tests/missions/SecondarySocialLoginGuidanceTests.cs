@@ -15,7 +15,7 @@ public sealed class SecondarySocialLoginGuidanceTests : IDisposable
 
     public SecondarySocialLoginGuidanceTests()
     {
-        game = new GameStartupHost(data, overrides: s =>
+        game = GameStartupHost.AtHospitalView(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
             s.GodBoxWorld = new WithSocialBoxes(new GameGodBoxWorld());

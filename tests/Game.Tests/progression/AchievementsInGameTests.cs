@@ -47,7 +47,7 @@ public sealed class AchievementsInGameTests
         try
         {
             int softAfterClaim;
-            using (var game = new GameStartupHost(data))
+            using (var game = GameStartupHost.AtHospitalView(data))
             {
                 game.StepToHospitalView();
                 // Start-up made a record for every achievement; the chain's later links wait hidden.

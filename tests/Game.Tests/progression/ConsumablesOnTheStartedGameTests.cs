@@ -38,7 +38,7 @@ public sealed class ConsumablesOnTheStartedGameTests : IDisposable
     [Fact]
     public void A_campaign_bought_while_running_extends_its_run_and_one_bought_after_its_end_starts_now_and_one_shot_uses_spend_one()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         Grant(game, ConsumableType.Campaign, 1);
 
@@ -81,7 +81,7 @@ public sealed class ConsumablesOnTheStartedGameTests : IDisposable
     [Fact]
     public void An_insurance_that_ended_while_the_game_was_closed_ends_at_start_up_with_its_balance_zeroed()
     {
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             Grant(game, ConsumableType.Insurance, 1);
@@ -104,7 +104,7 @@ public sealed class ConsumablesOnTheStartedGameTests : IDisposable
     [Fact]
     public void At_the_works_limit_the_popup_offers_the_builder_and_a_builder_lifts_the_limit_shortens_works_and_stays_after_a_restart()
     {
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             View.SetTargetRoomIndexOnConstruction(0);

@@ -27,7 +27,7 @@ public sealed class HudActivatorsGameTests
     [Fact]
     public void The_top_bar_follows_the_store_tab_and_the_bottom_buttons_the_information_panel()
     {
-        using var game = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         var hud = SceneTransitionManager.Instance!.CurrentSceneController!.SceneObject;
         Button Plus(CurrencyTypes currency) => hud.Find(HospitalHudLayouts.PlayerTopBar + "/" + currency + "/Buy")!.GetComponent<Button>()!;

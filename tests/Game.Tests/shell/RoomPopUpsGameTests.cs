@@ -26,7 +26,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
     // A first run adds the rooms the tests look at and saves, so that the second run builds them.
     private void FirstRun(Action prepare)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         prepare();
         ProfileManager.Instance!.SaveProfile(false);
@@ -37,7 +37,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
     public void A_tired_paramedic_picked_on_the_tray_for_an_emergency_room_opens_the_stamina_popup_and_is_not_seated()
     {
         FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 303, DepartmentType.EMERGENCY_ROOM).ConstructionStartTime = -1);
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var id = Profile.AddNewStaff("Paramedic_James", 0, 0, 0, Hospital);
         Profile.GetStaffProfileDataByID(id)!.EnergyCurrentFloat = 0;
@@ -94,7 +94,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
     public void The_upgrade_popup_shows_each_figure_now_and_after_with_the_price_picture_and_the_marks_of_a_running_perk_and_builder()
     {
         FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 302, DepartmentType.RESEARCH_DEPT).ConstructionStartTime = -1);
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         // The reception's perk lowers every room's price that is not paid in hard currency.
         Room(DepartmentType.RECEPTION).ProfileDepartmentData!.PerkLevel = 1;
@@ -137,7 +137,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
     [Fact]
     public void A_passive_rush_without_a_server_shows_the_connection_popup_whose_close_closes_both()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StandIn.Options.Offline = true;
         game.PopUps!.ShowPopUp(new RushPassiveMissionPopUpModel
@@ -158,7 +158,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
     public void The_info_popup_counts_down_an_upgrade_then_shows_the_working_rows_the_running_perk_and_an_idle_research_room()
     {
         FirstRun(() => Profile.InternalCreateNewDepartmentEntry(Hospital, 302, DepartmentType.RESEARCH_DEPT).ConstructionStartTime = -1);
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var reception = Room(DepartmentType.RECEPTION);
         reception.ProfileDepartmentData!.PerkLevel = 1;

@@ -9,7 +9,7 @@ public sealed class WelcomeBackMissionsTests
     [Fact]
     public void A_full_bar_shows_the_claim_on_green_and_a_bar_short_of_full_the_magnifier_on_yellow()
     {
-        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
         var list = GameStyle.Ui.Canvas("MissionRows", 1).Root;
 
@@ -30,7 +30,7 @@ public sealed class WelcomeBackMissionsTests
     [Fact]
     public void A_fresh_hospital_whose_first_mission_is_a_surgery_under_way_lists_nothing_and_says_so()
     {
-        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
         host.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
         PositiveLoginPopUpController? popUp = null;

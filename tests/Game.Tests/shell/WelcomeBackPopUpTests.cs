@@ -21,7 +21,7 @@ public sealed class WelcomeBackPopUpTests : IDisposable
     [Fact]
     public void Tired_staff_get_a_card_each_and_a_refill_short_of_gems_opens_the_packages_paying_nothing()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") is not null);
         var barry = Staff("Nurse_Barry");
@@ -51,7 +51,7 @@ public sealed class WelcomeBackPopUpTests : IDisposable
     [Fact]
     public void Collecting_nothing_credits_nothing_and_the_popup_closes_only_after_its_delay()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
         game.StepUntil(() => game.PopUps.CurrentPopUpController is PositiveLoginPopUpController { staffText.Text.Length: > 0 });
@@ -79,7 +79,7 @@ public sealed class WelcomeBackPopUpTests : IDisposable
     [Fact]
     public void Collecting_the_hospitals_cash_flies_it_from_the_popup_to_the_cash_counter()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         // The operating room holds a store of cash left from earlier cycles.
         var room = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).GridLogic!.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, true)!.CurrentDepartment!;

@@ -9,7 +9,7 @@ public sealed class DepartmentPopUpTests
 {
     private static GameStartupHost Started()
     {
-        var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
         host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") is not null);
         return host;

@@ -9,7 +9,7 @@ public sealed class DepartmentSeatsTests
     [Fact]
     public void In_edit_mode_a_seat_freed_of_its_nurse_refills_from_the_tray_and_the_department_follows()
     {
-        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
         host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") is not null);
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
@@ -45,7 +45,7 @@ public sealed class DepartmentSeatsTests
     [Fact]
     public void Edit_mode_and_the_info_popup_show_the_staff_training_boosts_where_the_room_uses_them()
     {
-        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
         host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Surgeon_Okafor") is not null);
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
@@ -99,7 +99,7 @@ public sealed class DepartmentSeatsTests
     [Fact]
     public void The_trays_recruit_button_opens_the_stores_recruitment_offers_and_puts_the_tray_away()
     {
-        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
         host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") is not null);
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
@@ -121,7 +121,7 @@ public sealed class DepartmentSeatsTests
     [Fact]
     public void A_break_rooms_tray_leaves_out_rested_staff_except_while_the_break_room_lesson_runs()
     {
-        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
         var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
         var breakRoom = view.SceneObject.GetComponentsInChildren<DepartmentObjectLogic>().First(d => DepartmentsHelper.IsLikeType(DepartmentType.BREAK_ROOM, d.DepartmentType));

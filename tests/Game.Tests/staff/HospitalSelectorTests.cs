@@ -12,7 +12,7 @@ public sealed class HospitalSelectorTests
     [Fact]
     public void The_selector_offers_the_open_hospitals_and_keeps_its_choice_against_unknown_ids()
     {
-        using var host = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         host.StepToHospitalView();
         var selector = NewSelector();
         var chosen = new List<string>();

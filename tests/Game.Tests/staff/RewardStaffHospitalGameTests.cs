@@ -8,7 +8,7 @@ public sealed class RewardStaffHospitalGameTests
     [Fact]
     public void With_two_open_hospitals_a_rewarded_member_goes_to_the_hospital_the_player_confirms()
     {
-        using var game = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         var barry = ProfileManager.CurrentProfile!.GetStaffProfileDataByType("Nurse_Barry")!;
         RewardStaffConfirmHospitalPopUpModel.ShowWhenSeveralHospitals("Nurse_Barry");

@@ -25,7 +25,7 @@ public sealed class SkinRewardCardsGameTests
     [Fact]
     public void A_skin_prize_shows_its_skin_card_and_a_duplicated_hospital_skin_its_cv_group()
     {
-        using var game = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         var data = DataManager.Instance!;
         var roomSkin = data.SkinDepartmentDataMap["DEFAULT_RECEPTION"];

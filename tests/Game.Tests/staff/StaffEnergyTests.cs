@@ -12,7 +12,7 @@ public sealed class StaffEnergyTests
 {
     private static GameStartupHost Started(Action<StandInOptions>? configure = null)
     {
-        var host = new GameStartupHost(GameStartupHost.NewDataDir(), configure);
+        var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir(), configure);
         host.StepToHospitalView();
         host.StepUntil(() => Barry() is not null);
         return host;

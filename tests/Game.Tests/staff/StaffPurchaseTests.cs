@@ -9,7 +9,7 @@ public sealed class StaffPurchaseTests
 {
     private static GameStartupHost Started(Action<StandInOptions>? configure = null)
     {
-        var host = new GameStartupHost(GameStartupHost.NewDataDir(), configure);
+        var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir(), configure);
         host.StepToHospitalView();
         // The start staff join once the SDK confirms their grant.
         host.StepUntil(() => ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry") is not null);

@@ -21,7 +21,7 @@ public sealed class StaffScreensGameTests
 
     private static GameStartupHost Started(params string[] missionsRunning)
     {
-        var host = new GameStartupHost(GameStartupHost.NewDataDir(),
+        var host = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir(),
             overrides: missionsRunning.Length == 0 ? null : services => services.ActiveMissions = new MissionsRunning(missionsRunning));
         host.StepToHospitalView();
         host.StepUntil(() => Owned("Nurse_Barry") is not null && Owned("Surgeon_Okafor") is not null);
@@ -227,7 +227,7 @@ public sealed class StaffScreensGameTests
         var data = GameStartupHost.NewDataDir();
         string saved;
         int barryId;
-        using (var first = new GameStartupHost(data))
+        using (var first = GameStartupHost.AtHospitalView(data))
         {
             first.StepToHospitalView();
             first.StepUntil(() => Owned("Nurse_Barry") is not null && Owned("Surgeon_Okafor") is not null);
@@ -276,7 +276,7 @@ public sealed class StaffScreensGameTests
     {
         var data = GameStartupHost.NewDataDir();
         string saved;
-        using (var first = new GameStartupHost(data))
+        using (var first = GameStartupHost.AtHospitalView(data))
         {
             first.StepToHospitalView();
             first.StepUntil(() => Owned("Nurse_Barry") is not null && Owned("Surgeon_Okafor") is not null);

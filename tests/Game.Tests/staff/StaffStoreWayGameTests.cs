@@ -27,7 +27,7 @@ public sealed class StaffStoreWayGameTests
     [Fact]
     public void The_details_screens_get_more_buttons_open_the_store_on_the_cards_and_cash_tabs_and_come_back_to_the_screen()
     {
-        using var game = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         var barry = ProfileManager.CurrentProfile!.GetStaffProfileDataByType("Nurse_Barry")!;
         CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StaffMoreInfoSceneModel { StaffId = barry.StaffID }));
@@ -57,7 +57,7 @@ public sealed class StaffStoreWayGameTests
     [Fact]
     public void The_hiring_popup_short_of_cvs_offers_the_recruitment_tab_and_shows_again_when_the_store_is_left()
     {
-        using var game = new GameStartupHost(GameStartupHost.NewDataDir());
+        using var game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         var entry = DataManager.Instance!.StaffConfigurationDataMap["Nurse_Amara"];
         var model = new HRHiringPopupModel { cardData = entry, cost = StaffHiring.CvBalance + 10 };

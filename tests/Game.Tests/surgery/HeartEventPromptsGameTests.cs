@@ -21,7 +21,7 @@ public sealed class HeartEventPromptsGameTests : IDisposable
     /// <summary>The started game with its lessons on, the hospital's first play behind the player.</summary>
     private GameStartupHost Guided()
     {
-        var game = new GameStartupHost(data, overrides: s => s.ShowsTutorialDialogs = true);
+        var game = GameStartupHost.AtHospitalView(data, overrides: s => s.ShowsTutorialDialogs = true);
         game.StepToHospitalView();
         GodBoxManager.SetGodBoxSeenDataRange(ProfileManager.Instance!.LocalProfileData, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");
         game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition, 300);

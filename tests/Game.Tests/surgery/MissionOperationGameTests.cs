@@ -24,7 +24,7 @@ public sealed class MissionOperationGameTests : IDisposable
     [Fact]
     public void The_first_missions_go_to_opens_its_stitch_surgery_and_winning_it_makes_the_mission_claimable()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() => Missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);
         var status = Missions.GetStatus("MI000")!;
@@ -54,7 +54,7 @@ public sealed class MissionOperationGameTests : IDisposable
     [Fact]
     public void The_glass_missions_go_to_plays_its_glass_surgery_for_the_mission_and_shows_the_surgery_it_unlocks_before_the_way_back()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var row = DataManager.Instance!.MissionDataMap["MI002"];
 
@@ -85,7 +85,7 @@ public sealed class MissionOperationGameTests : IDisposable
     [Fact]
     public void Unlock_arrays_of_different_lengths_build_no_items_and_the_score_leads_straight_back()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var screen = new Engine.SceneObject("Unlocks").AddComponent<UnlockRewardScreenLogic>();
         screen.container = new Engine.SceneObject("Items");
@@ -100,7 +100,7 @@ public sealed class MissionOperationGameTests : IDisposable
     [Fact]
     public void A_mission_surgery_of_a_kind_without_stages_is_refused_with_the_unavailable_message()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         // The glass mission's row pointed at an operation whose block has no stage.
         var row = DataManager.Instance!.MissionDataMap["MI002"];

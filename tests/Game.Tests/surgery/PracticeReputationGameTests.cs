@@ -58,7 +58,7 @@ public sealed class PracticeReputationGameTests : IDisposable
     public void A_won_practice_surgery_levels_the_player_up_on_the_rank_bar_the_next_rank_popup_and_the_info_panel_and_after_a_restart(int answerFrames)
     {
         int level, reputation, needed;
-        using (var game = new GameStartupHost(data, options => options.LatencyFrames = answerFrames))
+        using (var game = GameStartupHost.AtHospitalView(data, options => options.LatencyFrames = answerFrames))
         {
             game.StepToHospitalView();
             var profile = ProfileManager.Instance!.LocalProfileData;

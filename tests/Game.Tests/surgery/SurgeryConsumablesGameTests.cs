@@ -36,7 +36,7 @@ public sealed class SurgeryConsumablesGameTests : IDisposable
     [InlineData(0, false, 0, 0)]
     public void The_blanket_switched_on_adds_two_lives_only_when_an_item_is_spent_at_the_pick(int held, bool spentElsewhere, int bonus, int left)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         if (held > 0) Balance(game, ConsumableType.Hypothermy, held);
         var (script, mouse) = OpenStitch(game);
@@ -65,7 +65,7 @@ public sealed class SurgeryConsumablesGameTests : IDisposable
     [Fact]
     public void A_running_campaign_multiplies_the_won_surgerys_reputation_and_the_score_shows_the_insurance_and_the_campaign()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         Balance(game, ConsumableType.Campaign, 1);
         Balance(game, ConsumableType.Insurance, 1);

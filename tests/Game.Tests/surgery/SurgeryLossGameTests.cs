@@ -22,7 +22,7 @@ public sealed class SurgeryLossGameTests : IDisposable
     [InlineData("abandoned", "You left the operation")]
     public void A_lost_surgery_records_the_lives_and_time_of_its_end_and_the_score_shows_them_with_the_reason(string how, string reason)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         game.StepUntil(() => SocialManager.Instance?.activeSocialManager is not null, 120);
         var row = DataManager.Instance!.MissionDataMap["MI001"];
@@ -79,7 +79,7 @@ public sealed class SurgeryLossGameTests : IDisposable
     [Fact]
     public void The_last_life_lost_inside_a_quick_time_event_scores_the_records_figures_and_says_no_lives_were_left()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var block = DataManager.Instance!.OperationsOpblocksDataMap["OB_Tumor_01"];
         (block.Qteid, block.Steptoshowqte) = ("QTE_Defib", 4);
@@ -121,7 +121,7 @@ public sealed class SurgeryLossGameTests : IDisposable
     [Fact]
     public void A_practice_surgery_played_again_after_a_loss_scores_its_own_lives_time_and_errors()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var mouse = new MousePointer(game.Host);
         SurgeryMenuLogic.Open();

@@ -32,7 +32,7 @@ public sealed class SurgeryRefusalGameTests : IDisposable
     [MemberData(nameof(Refused))]
     public void A_refused_surgery_shows_why_and_returns_to_the_hospital(string reason, OperationMainViewModel model)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         // A grinding table without a row in tiers 1–10 offers no practice surgery.
         if (reason == "practice surgery")
@@ -49,7 +49,7 @@ public sealed class SurgeryRefusalGameTests : IDisposable
     [Fact]
     public void A_block_without_a_stage_is_skipped_and_the_operation_counts_only_the_blocks_it_loaded()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var blocks = DataManager.Instance!.OperationsOpblocksDataMap;
         blocks["OB_Unknown"] = new OperationsOpblocksDataEntry { Entryid = "OB_Unknown", Assetname = "Stage_OB_Unknown", Assetbundlename = blocks["OB_Stitch_S"].Assetbundlename, Partime = 40 };

@@ -15,7 +15,7 @@ public sealed class SurgeryResultGameTests : IDisposable
     [Fact]
     public void A_surgery_won_after_two_mistakes_shows_its_error_points_as_a_loss_and_no_message_of_a_perfect_run()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var mouse = new MousePointer(game.Host);
         SurgeryMenuLogic.Open();

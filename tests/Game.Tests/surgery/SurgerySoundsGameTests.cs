@@ -32,7 +32,7 @@ public sealed class SurgerySoundsGameTests : IDisposable
     [Fact]
     public void The_stitches_play_the_surgerys_own_sound_and_the_way_back_to_the_hospital_loads_no_sound_again()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var audio = AudioManager.Instance!;
         var hospitalAreas = audio.CurrentAudioAreaTypes!.ToArray();

@@ -29,7 +29,7 @@ public sealed class ToolTutorialGameTests : IDisposable
     [InlineData("Bone", OperationToolEntries.FORCEPS, "TutorialDrag_Remove")]
     public void Picking_the_right_tool_for_an_unlearned_gesture_shows_its_tutorial(string button, OperationToolEntries tool, string tutorial)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var script = StartFromMenu(game, button);
         Assert.Empty(Shown);
@@ -75,7 +75,7 @@ public sealed class ToolTutorialGameTests : IDisposable
     [Fact]
     public void A_tutorial_hides_at_a_correct_touch_comes_back_with_the_marks_and_once_the_kind_was_played_shows_no_more()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var script = StartFromMenu(game, "Stitch");
         var helpers = SurgeryScript.Scene!.hud!.woundHelperLogic!;
@@ -109,7 +109,7 @@ public sealed class ToolTutorialGameTests : IDisposable
     [InlineData(2, false)]
     public void A_tool_action_stage_makes_its_tools_glow_at_a_difficulty_without_hints_for_its_first_two_showings(int shownBefore, bool glows)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         profile.NewWoundsShowCounter["Stage_OB_Brain_Cut"] = shownBefore;

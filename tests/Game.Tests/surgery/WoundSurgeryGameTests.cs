@@ -85,7 +85,7 @@ public sealed class WoundSurgeryGameTests : IDisposable
     [Fact]
     public void A_quick_time_event_at_the_tumours_last_step_plays_on_its_stage_and_the_surgery_then_ends_won()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var block = DataManager.Instance!.OperationsOpblocksDataMap["OB_Tumor_01"];
         (block.Qteid, block.Steptoshowqte) = ("QTE_Defib", 4);
@@ -189,7 +189,7 @@ public sealed class WoundSurgeryGameTests : IDisposable
     [Fact]
     public void A_practice_suction_surgery_sucks_its_pool_away_in_five_seconds_of_contact_and_ends_won()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         CoroutineUtils.Start(SceneTransitionManager.Instance!.LoadSceneAsync(SceneIndexEnum.OperationScene, SurgeryMenuLogic.OperationModel(OperationTypes.Suction)));
         SurgeryScript.Run(game.Host, SurgeryScript.WaitForBriefing());

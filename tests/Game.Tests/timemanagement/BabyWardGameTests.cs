@@ -32,7 +32,7 @@ public sealed class BabyWardGameTests : IDisposable
     public void MI009_played_from_its_call_to_action_earns_a_star_saves_the_score_pays_the_coins_and_returns_to_the_hospital()
     {
         TimeManagementSceneController.RandomIndex = count => 0;
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var coinsBefore = Coins();
 
@@ -227,7 +227,7 @@ public sealed class BabyWardGameTests : IDisposable
     [Fact]
     public void A_mission_without_a_level_is_refused_with_a_popup()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         Assert.False(TimeManagementEntry.TimeManagement("MI999"));
         game.WaitForPopUp();
@@ -238,7 +238,7 @@ public sealed class BabyWardGameTests : IDisposable
     public void The_pause_screen_opened_during_a_lesson_lies_over_its_speech_box_and_takes_the_pointer()
     {
         TimeManagementSceneController.RandomIndex = count => 0;
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var level = FirstShift.Start(game);
         game.StepUntil(() => level.MessageBox is { IsShown: true, ContinueShown: true }, 60 * 60);
@@ -262,7 +262,7 @@ public sealed class BabyWardGameTests : IDisposable
     public void The_recipe_a_held_icon_opens_during_a_lesson_lies_over_its_speech_box_and_takes_the_pointer()
     {
         TimeManagementSceneController.RandomIndex = count => 0;
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var level = FirstShift.Start(game);
         game.StepUntil(() => level.MessageBox is { IsShown: true, ContinueShown: true }, 60 * 60);

@@ -171,7 +171,7 @@ public sealed class DrawnWardTests : IDisposable
         EventManager.Subscribe<EvSetStarsStats>(Stars);
         try
         {
-            using var game = new GameStartupHost(data);
+            using var game = GameStartupHost.AtHospitalView(data);
             game.StepToHospitalView();
             var level = FirstShift.Start(game);
             var session = level.Session!;

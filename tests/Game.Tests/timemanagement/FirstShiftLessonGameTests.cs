@@ -64,7 +64,7 @@ public sealed class FirstShiftLessonGameTests : IDisposable
     {
         TimeManagementSceneController.RandomIndex = count => 0;
         var dir = Path.Combine(data, readSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        using var game = new GameStartupHost(dir);
+        using var game = GameStartupHost.AtHospitalView(dir);
         game.StepToHospitalView();
         var level = FirstShift.Start(game);
         var lesson = PlayLesson(game, level, readSeconds, everyFrame is null ? null : () => everyFrame(level));

@@ -25,7 +25,7 @@ public sealed class LessonUnderPanelsGameTests : IDisposable
     public void A_panel_opened_at_any_step_of_the_lesson_lies_over_its_speech_box_and_arrow(Panel panel)
     {
         TimeManagementSceneController.RandomIndex = count => 0;
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var level = FirstShift.Start(game);
         var session = level.Session!;

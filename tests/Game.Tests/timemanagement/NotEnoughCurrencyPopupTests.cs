@@ -15,7 +15,7 @@ public sealed class NotEnoughCurrencyPopupTests : IDisposable
     [Fact]
     public void Packages_become_entries_while_the_purchase_service_is_ready_and_follow_its_products_and_the_wallet()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var iap = IAPManager.Instance!;
         game.StepUntil(() => iap.IsInitialized, 300);

@@ -49,7 +49,7 @@ public sealed class RefusedUseGameTests : IDisposable
     public void In_the_first_shifts_lesson_a_tap_on_a_baby_the_lesson_holds_back_is_refused_and_that_baby_keeps_its_patience()
     {
         TimeManagementSceneController.RandomIndex = count => 0;
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var level = FirstShift.Start(game);
         var session = level.Session!;

@@ -24,7 +24,7 @@ public sealed class ShiftResultTitleGameTests : IDisposable
     public void A_shift_without_a_star_is_titled_by_the_summed_goal_its_bar_and_the_mission_objective_show(int earlierShifts, string title)
     {
         TimeManagementSceneController.RandomIndex = count => 0;
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         // Earlier shifts, played and finished: their scores are saved and the lesson does not run again.

@@ -1,13 +1,13 @@
 namespace Game.Tests.Startup;
 
-/// <summary>One fresh start of the whole game, at the hospital view once the new hospital's start grants are confirmed.</summary>
+/// <summary>A start of the whole game on a new player's data folder, at the hospital view once the new hospital's start grants are confirmed.</summary>
 public sealed class FreshGame : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
 
     public FreshGame()
     {
-        Game = new GameStartupHost(data);
+        Game = GameStartupHost.AtHospitalView(data);
         Game.StepToHospitalView();
         // Both hospitals of the hospitals scene get their records: the main one three departments and two staff, the beach one four and two.
         Game.StepUntil(() => Profile.DepartmentsOwned.Count == 7 && Profile.StaffOwned.Count == 4, 120);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using NativeSdk;
 
@@ -15,6 +16,11 @@ internal sealed class GameStartupHost : IDisposable
     // source tree's: the copy is left out, so that every test of this assembly keeps reading the whole source content.
     private static readonly Lazy<string> Build = new(() => ContentBesideTests.Ensure(withContentCopy: false));
 
+    /// <summary>
+    /// A host on the folder; on a folder copied from the hospital view's (<see cref="AtHospitalView"/>) the stand-in's
+    /// server clock goes on from where the last host on it left off and moves only with this host's frames (its
+    /// manual clock), otherwise it is the system's clock.
+    /// </summary>
     public GameStartupHost(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
     {
         _ = Build.Value;
@@ -24,6 +30,11 @@ internal sealed class GameStartupHost : IDisposable
         Host.Runtime.MakeCurrent();
         beforeBoot?.Invoke();
         var options = GameStandIn.Options(TimeSpan.Zero, AppContext.BaseDirectory, Host.Runtime.Log.Warning);
+        if (ReadServerClock(dataDir) is { } origin)
+        {
+            var clock = Host.Clock;
+            options.UtcNow = () => origin.AddSeconds(clock.Seconds);
+        }
         configure?.Invoke(options);
         StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
         StandInScenes.Register(Host.Runtime.SceneCatalog);
@@ -38,6 +49,66 @@ internal sealed class GameStartupHost : IDisposable
         });
         Host.Runtime.LoadSceneNow(GameSetup.FirstScene);
     }
+
+    /// <summary>
+    /// A host on a copy of the data folder that one fresh start of this test process left at the hospital view,
+    /// its start grants confirmed and saved: the start goes straight to the view, without the first run's film.
+    /// The stand-in's server clock goes on from where that start left it, with this host's frames, so the copy
+    /// sees no time away however late in the process it starts; a later host on the folder goes on from this one.
+    /// A folder that already holds a game (an earlier start of the test on it) is started as it is.
+    /// <see cref="StepToHospitalView"/> waits for the view.
+    /// </summary>
+    public static GameStartupHost AtHospitalView(string dataDir, Action<StandInOptions>? configure = null, Action? beforeBoot = null, Action<GameServices>? overrides = null)
+    {
+        if (!File.Exists(Path.Combine(dataDir, "preferences.json"))) CopyFolder(HospitalViewReady.Value, dataDir);
+        return new GameStartupHost(dataDir, configure, beforeBoot, overrides);
+    }
+
+    // The server time a host on a copied folder left off at, for the next host on it; beside the game's files, read by none of them.
+    private const string ServerClockFile = "test-server-clock.txt";
+
+    private static readonly Lazy<string> HospitalViewReady = new(() =>
+    {
+        var folder = NewDataDir();
+        StartServerClockAt(folder, DateTime.UtcNow);
+        using var first = new GameStartupHost(folder);
+        first.StepToHospitalView();
+        // Both hospitals of the hospitals scene get their records: the main one three departments and two staff, the beach one four and two.
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        first.StepUntil(() => profile.DepartmentsOwned.Count == 7 && profile.StaffOwned.Count == 4, 120);
+        ProfileManager.Instance.SaveProfile(false);
+        return folder;
+    });
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var name = Path.GetRelativePath(from, file);
+            if (name.EndsWith(".lock", StringComparison.Ordinal) || name.StartsWith("engine", StringComparison.Ordinal) && name.EndsWith(".log", StringComparison.Ordinal)) continue;
+            var target = Path.Combine(to, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    /// <summary>
+    /// Makes the stand-in's server clock of every host on the folder start at <paramref name="at"/> and move only
+    /// with the hosts' frames, as on a folder copied from the hospital view's.
+    /// </summary>
+    public static void StartServerClockAt(string dataDir, DateTime at)
+    {
+        Directory.CreateDirectory(dataDir);
+        WriteServerClock(dataDir, at);
+    }
+
+    private static DateTime? ReadServerClock(string folder) =>
+        File.Exists(Path.Combine(folder, ServerClockFile))
+        && DateTime.TryParse(File.ReadAllText(Path.Combine(folder, ServerClockFile)), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at) ? at : null;
+
+    private static void WriteServerClock(string folder, DateTime at) =>
+        File.WriteAllText(Path.Combine(folder, ServerClockFile), at.ToString("O", CultureInfo.InvariantCulture));
 
     public GameServices Services { get; }
 
@@ -94,17 +165,11 @@ internal sealed class GameStartupHost : IDisposable
         for (var i = 0; i < maxFrames || waited.Elapsed.TotalSeconds < WaitRealTimeSeconds; i++)
         {
             if (condition()) return i;
+            Host.WaitForBackgroundWork();
             Host.Step();
-            if (!FilmOrCaptionRunning()) Thread.Sleep(1);
         }
         throw new TimeoutException($"Condition not met after {maxFrames} frames and {waited.Elapsed.TotalSeconds:0} s; {GameSetup.Describe(Host.Runtime)}.");
     }
-
-    // The first run's film and caption play on the host's clock and wait for nothing off the main thread once the
-    // film is prepared: their 400-odd frames run without the pause.
-    private static bool FilmOrCaptionRunning() =>
-        SceneTransitionManager.Instance?.CurrentSceneController is IntroVideoSceneController { _mediaPlayerController: var player } intro
-        && !SceneTransitionManager.Instance.IsLoading && (intro.AfterVideoStarted || player is { IsPlaying: true });
 
     public void StepToHospitalView() => StepUntil(() => InHospitalView);
 
@@ -121,6 +186,7 @@ internal sealed class GameStartupHost : IDisposable
 
     public void Dispose()
     {
+        if (ReadServerClock(DataDir) is not null) WriteServerClock(DataDir, (StandIn.Options.UtcNow ?? (() => DateTime.UtcNow))());
         Host.Dispose();
         AssetBundle.UnloadAllAssetBundles(true);
     }

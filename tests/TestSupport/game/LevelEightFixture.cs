@@ -12,7 +12,7 @@ internal static class LevelEightFixture
 
     public static void Write(string dataDir)
     {
-        using var game = new GameStartupHost(dataDir);
+        using var game = GameStartupHost.AtHospitalView(dataDir);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         profile.PlayerRankAndLevel.Level = 8;

@@ -12,14 +12,24 @@ public readonly record struct StyledSpan(string Text, Color? Color, float? Size)
 /// </summary>
 public static class RichText
 {
-    public static List<StyledSpan> Parse(string text, bool rich)
+    public static List<StyledSpan> Parse(string text, bool rich) => Parse(text, rich, new List<StyledSpan>());
+
+    /// <summary>Parses into <paramref name="spans"/>, emptied first; a text without tags is one span of the text itself.</summary>
+    public static List<StyledSpan> Parse(string text, bool rich, List<StyledSpan> spans)
     {
-        var spans = new List<StyledSpan>();
-        if (!rich)
+        spans.Clear();
+        if (!rich || !text.Contains('<'))
         {
-            spans.Add(new StyledSpan(text, null, null));
+            if (!rich || text.Length > 0) spans.Add(new StyledSpan(text, null, null));
             return spans;
         }
+        ParseTags(text, spans);
+        return spans;
+    }
+
+    // Apart from the fast path above: the closure over the spans would be made at every call otherwise.
+    private static void ParseTags(string text, List<StyledSpan> spans)
+    {
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         var buffer = new System.Text.StringBuilder();
@@ -45,7 +55,6 @@ public static class RichText
             i++;
         }
         Flush();
-        return spans;
     }
 
     /// <summary>The text without the tags that <see cref="Parse"/> understands.</summary>

@@ -122,26 +122,62 @@ public sealed class AudioManager : Singleton<AudioManager>
         _currentAudioAreaTypes = audioAreaTypes.ToArray();
     }
 
+    // The clips are taken in the table's order and a missing one ends the table, but a frame is waited only while
+    // the next clip is really not loaded: once one is not done at once, every clip after it starts loading too, so
+    // the bundles' reads run side by side instead of a frame or more each.
     private IEnumerator InstantiateClips(IReadOnlyDictionary<AudioEventsType, AudioConfigurationEntry> table)
     {
-        foreach (var (eventType, entry) in table)
+        var entries = table.ToArray();
+        var loads = new PendingClip?[entries.Length];
+        try
         {
-            var key = (entry.Assetbundlename ?? "", entry.Audioassetname ?? "");
-            if (_loadedClips.TryGetValue(key, out var kept))
+            for (var i = 0; i < entries.Length; i++)
             {
-                _sfxsInScene[eventType] = kept;
-                continue;
+                var (eventType, entry) = entries[i];
+                var key = KeyOf(entry);
+                if (_loadedClips.TryGetValue(key, out var kept))
+                {
+                    _sfxsInScene[eventType] = kept;
+                    continue;
+                }
+                var load = loads[i] ??= StartLoad(key);
+                if (!load.Done)
+                {
+                    for (var next = i + 1; next < entries.Length; next++)
+                        if (loads[next] is null && !_loadedClips.ContainsKey(KeyOf(entries[next].Value))) loads[next] = StartLoad(KeyOf(entries[next].Value));
+                    while (!load.Done) yield return null;
+                }
+                if (load.Clip is null)
+                {
+                    GameLog.LogError("The target asset:" + entry.Audioassetname + " is null! Bundle path " + entry.Assetbundlename);
+                    yield break;
+                }
+                _loadedClips[key] = load.Clip;
+                _sfxsInScene[eventType] = load.Clip;
             }
-            AudioClip? clip = null;
-            yield return _loader.Load(key.Item2, key.Item1, c => clip = c);
-            if (clip is null)
-            {
-                GameLog.LogError("The target asset:" + entry.Audioassetname + " is null! Bundle path " + entry.Assetbundlename);
-                yield break;
-            }
-            _loadedClips[key] = clip;
-            _sfxsInScene[eventType] = clip;
         }
+        finally
+        {
+            // Loads started ahead of a missing clip, or of a table left unfinished, are not waited for.
+            foreach (var load in loads)
+                if (load is { Done: false }) StopRoutine(load.Routine);
+        }
+    }
+
+    private static (string Bundle, string Asset) KeyOf(AudioConfigurationEntry entry) => (entry.Assetbundlename ?? "", entry.Audioassetname ?? "");
+
+    private PendingClip StartLoad((string Bundle, string Asset) key)
+    {
+        var load = new PendingClip();
+        load.Routine = StartRoutine(_loader.Load(key.Asset, key.Bundle, clip => (load.Clip, load.Done) = (clip, true)));
+        return load;
+    }
+
+    private sealed class PendingClip
+    {
+        public Routine? Routine;
+        public AudioClip? Clip;
+        public bool Done;
     }
 
     public AudioClip? GetClipForAudioEventType(AudioEventsType audioEventType) => _sfxsInScene.GetValueOrDefault(audioEventType);

@@ -101,6 +101,37 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void Clips_that_take_frames_load_side_by_side_and_join_the_table_in_its_order_up_to_a_missing_one()
+    {
+        audio._loader = new FrameLoader(framesPerLoad: 5);
+        var routine = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.SURGERY]))!;
+        var frames = host.Host.StepUntil(() => routine.IsDone);
+        // Two tables of two clips each: each table waits about as long as one clip; four clips of five frames
+        // each, one after another, would take twenty.
+        Assert.InRange(frames, 10, 14);
+        Assert.Equal(["sfx_ButtonClaim", "sfx_ButtonCancel", "sfx_UseScalpelStart", "sfx_UseScalpelLoop"], audio.SfxInScene.Values.Select(c => c.Name));
+
+        // A clip that is not there still ends its table, though the ones after it were asked for ahead.
+        audio.Tables = audio.Tables;
+        audio._loader = new FrameLoader(framesPerLoad: 5) { Missing = { "sfx_ButtonClaim" } };
+        Load(AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL);
+        Assert.Null(audio.GetClipForAudioEventType(AudioEventsType.ButtonCancel));
+        Assert.NotNull(audio.GetClipForAudioEventType(AudioEventsType.CollectDepartmentCash));
+    }
+
+    /// <summary>A loader whose clips are done a number of frames after they are asked for.</summary>
+    private sealed class FrameLoader(int framesPerLoad) : IAudioClipLoader
+    {
+        public readonly HashSet<string> Missing = new();
+
+        public IEnumerator Load(string assetName, string bundleName, Action<AudioClip?> done)
+        {
+            for (var i = 0; i < framesPerLoad; i++) yield return null;
+            done(Missing.Contains(assetName) ? null : new AudioClip(assetName, AudioClip.Tone(assetName, 440, 0.5, 8000), 1, 8000));
+        }
+    }
+
+    [Fact]
     public void A_single_frame_request_plays_once_per_frame_and_again_two_frames_later()
     {
         Load(AudioEventsAreas.Common);

@@ -14,7 +14,7 @@ public sealed class DebugMenuGameTests : IDisposable
 
     public DebugMenuGameTests()
     {
-        game = new GameStartupHost(GameStartupHost.NewDataDir(), overrides: services => services.DevelopmentBuild = false);
+        game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir(), overrides: services => services.DevelopmentBuild = false);
         game.StepToHospitalView();
         driver = game.Driver();
     }

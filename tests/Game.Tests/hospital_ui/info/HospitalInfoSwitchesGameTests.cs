@@ -20,7 +20,7 @@ public sealed class HospitalInfoSwitchesGameTests : IDisposable
     [Fact]
     public void Each_switch_shows_its_tick_while_its_sound_is_on_and_an_empty_box_once_the_player_turns_it_off()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var driver = game.Driver();
         game.StepUntil(() => GameServices.Current.Input.IsInputActive && SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 600);

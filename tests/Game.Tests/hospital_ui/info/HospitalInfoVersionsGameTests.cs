@@ -29,7 +29,7 @@ public sealed class HospitalInfoVersionsGameTests : IDisposable
     [Fact]
     public void The_panel_shows_the_contents_own_version_on_the_shipped_copy_and_after_the_first_download()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var configured = game.Init!.TavixConfig!.abVersion!;
         // A first run plays the shipped copy: the version in use is the first-run marker, never shown as such.

@@ -16,7 +16,7 @@ public sealed class HospitalRenameGameTests : IDisposable
     [Fact]
     public void With_two_hospitals_the_rename_asks_which_and_renames_that_one_without_its_neighbours_logo_or_sends_a_short_player_to_the_store()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);

@@ -21,7 +21,7 @@ public sealed class EditModeLessonsGameTests : IDisposable
 
     public EditModeLessonsGameTests()
     {
-        game = new GameStartupHost(GameStartupHost.NewDataDir(), overrides: s => s.ShowsTutorialDialogs = true);
+        game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir(), overrides: s => s.ShowsTutorialDialogs = true);
         game.StepToHospitalView();
         driver = game.Driver();
         var profile = ProfileManager.Instance!.LocalProfileData;

@@ -12,7 +12,7 @@ public sealed class HospitalTopBarGameTests : IDisposable
 
     public HospitalTopBarGameTests()
     {
-        game = new GameStartupHost(GameStartupHost.NewDataDir());
+        game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         driver = game.Driver();
     }

@@ -14,7 +14,7 @@ public sealed class TopBarFirstPlayRulesGameTests : IDisposable
 
     public TopBarFirstPlayRulesGameTests()
     {
-        game = new GameStartupHost(GameStartupHost.NewDataDir());
+        game = GameStartupHost.AtHospitalView(GameStartupHost.NewDataDir());
         game.StepToHospitalView();
         driver = game.Driver();
     }

@@ -105,7 +105,7 @@ public sealed class BuildingInTheGameTests : IDisposable
     [Fact]
     public void A_ward_is_bought_placed_cancelled_for_half_bought_again_on_301_and_rushed_then_the_operating_room_cash_is_collected_and_counted_up_and_at_level_8_the_ward_upgrades()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var soft = Balance(CurrencyTypes.SoftCurrency);
         var topBar = PlayerTopBarLogic.Instance!;
@@ -206,7 +206,7 @@ public sealed class BuildingInTheGameTests : IDisposable
     [Fact]
     public void A_running_cycle_is_rushed_from_the_menu_once_its_mission_is_done_and_a_second_skin_is_put_on_from_the_themes()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var menu = DepartmentGroupMenuLogic.Instance!;
         var reception = View.GridLogic!.GetFirstDepartmentOfType(DepartmentType.RECEPTION, true)!.CurrentDepartment!;

@@ -20,7 +20,7 @@ public sealed class HospitalScreenGameTests : IDisposable
     [Fact]
     public void A_fresh_start_arrives_at_the_main_hospital_with_its_start_rooms_staffed_and_running()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
 
         Assert.Equal([Main, Beach], HospitalPresenter.RunningHospitals.Keys);
@@ -51,7 +51,7 @@ public sealed class HospitalScreenGameTests : IDisposable
     [InlineData(MenuBeforeOperationEnum.Narrative, SceneIndexEnum.HospitalMainView)]
     public void Back_from_an_operation_the_hospital_reopens_the_screen_it_was_left_from_once(MenuBeforeOperationEnum leftFrom, SceneIndexEnum shown)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var scenes = SceneTransitionManager.Instance!;
         for (var visit = 0; visit < 2; visit++)
@@ -78,7 +78,7 @@ public sealed class HospitalScreenGameTests : IDisposable
     [Fact]
     public void A_start_three_hours_later_catches_up_every_hospital_the_hidden_one_too()
     {
-        using (var first = new GameStartupHost(data)) first.StepToHospitalView();
+        using (var first = GameStartupHost.AtHospitalView(data)) first.StepToHospitalView();
 
         using var second = new GameStartupHost(data, o => o.TimeOffset = TimeSpan.FromHours(3));
         second.StepToHospitalView();

@@ -17,7 +17,7 @@ public sealed class SurgeryMenuGameTests : IDisposable
     [InlineData(true, new[] { false, false, false }, new[] { false, true, false })]
     public void At_thread_step_four_a_button_of_three_is_open_one_of_four_is_new_and_one_of_five_is_locked_unless_all_are_forced(bool forced, bool[] locked, bool[] marked)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId!;
         ProfileManager.Instance!.LocalProfileData.JumpToMainNarrativeThread(4, hospital);
@@ -38,7 +38,7 @@ public sealed class SurgeryMenuGameTests : IDisposable
     [Fact]
     public void The_menu_blocks_the_hospitals_input_while_shown_and_its_close_button_gives_it_back()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var input = InputManager.Instance!;
         var hospital = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;

@@ -28,7 +28,7 @@ public sealed class WorldMapBalloonTests : IDisposable
     [Fact]
     public void A_hospital_with_a_reward_waiting_shows_its_balloon_until_it_is_selected_and_a_locked_one_shows_none()
     {
-        using var game = new GameStartupHost(data, overrides: s => s.HospitalMissions = new RewardWaiting());
+        using var game = GameStartupHost.AtHospitalView(data, overrides: s => s.HospitalMissions = new RewardWaiting());
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         profile.WorldMapUnlocked = true;
@@ -78,7 +78,7 @@ public sealed class WorldMapBalloonTests : IDisposable
     [InlineData(BedsValueFormat.Unoccupied, "{2}")]
     public void The_beds_display_writes_its_format(BedsValueFormat format, string expected)
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         var holder = GameStyle.Ui.Canvas("Values", 1).Root;
         var beds = holder.AddComponent<HospitalBedsValueGetterBehaviour>();

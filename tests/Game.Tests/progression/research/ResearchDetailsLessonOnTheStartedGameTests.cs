@@ -41,7 +41,7 @@ public sealed class ResearchDetailsLessonOnTheStartedGameTests : IDisposable
     [Fact]
     public void The_lesson_lights_the_staff_slot_then_after_a_restart_the_start_button_and_the_item_grid_sells_what_is_short()
     {
-        using (var game = new GameStartupHost(data))
+        using (var game = GameStartupHost.AtHospitalView(data))
         {
             game.StepToHospitalView();
             ResearchScreensEntry.IntroduceResearch(Hospital);
@@ -113,7 +113,7 @@ public sealed class ResearchDetailsLessonOnTheStartedGameTests : IDisposable
     [Fact]
     public void With_the_lesson_mission_already_done_the_lesson_lights_the_slot_on_its_own()
     {
-        using var game = new GameStartupHost(data);
+        using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
         ResearchScreensEntry.IntroduceResearch(Hospital);
         var missions = MissionManager.Instance!;

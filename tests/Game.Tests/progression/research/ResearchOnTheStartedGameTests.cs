@@ -32,7 +32,7 @@ public sealed class ResearchOnTheStartedGameTests
         try
         {
             int nurse;
-            using (var game = new GameStartupHost(data))
+            using (var game = GameStartupHost.AtHospitalView(data))
             {
                 game.StepToHospitalView();
                 Assert.Equal(ResearchTopicStates.Dormant, ResearchTopicManager.Instance!.ResearchTopicStatus["008"].state);
