@@ -1,3 +1,5 @@
+namespace Game.Events.Rewards;
+
 /// <summary>
 /// A milestone reward is granted in the hospital it names: that hospital becomes the active one, and so the
 /// hospital the mission manager grants into, without changing what is drawn; the hospital active before comes

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.TopBar;
+
 /// <summary>
 /// The look of the hospital HUD's buttons: the button's drawn icon ("Hud/Hud_&lt;Name&gt;", an emoji on a badge made
 /// by the content build) over a short caption. The button object, its caption label and its click stay as built.

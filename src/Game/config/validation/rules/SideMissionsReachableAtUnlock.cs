@@ -1,3 +1,5 @@
+namespace Game.Config.Validation.Rules;
+
 /// <summary>
 /// A side mission is offered from its `unlocklevel` on, so what its objective asks for must be open by then: a
 /// research objective's topic (its player level and the first copy of every department it needs) and a department
