@@ -1,0 +1,6 @@
+namespace Game.Config.Conditions;
+
+public interface IIntDataSource
+{
+    int GetValue();
+}

@@ -1,0 +1,3 @@
+namespace PellorinSDK;
+
+public enum AgeGatePopupOrientationEnum { Landscape = 0, Portrait = 1 }

@@ -1,0 +1,3 @@
+namespace PellorinSDK;
+
+public enum BannerPosition { NULL = 0, TOP = 1, BOTTOM = 2 }

@@ -1,0 +1,12 @@
+namespace PellorinSDK;
+
+public sealed partial class ImageLoadingCallbacks
+{
+    public event Action? OnImagePreloadingCompleted;
+
+    public void fireImagePreloadingCompleted(string? text)
+    {
+        OnImagePreloadingCompleted?.Invoke();
+    }
+
+}

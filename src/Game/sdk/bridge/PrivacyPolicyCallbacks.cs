@@ -1,0 +1,5 @@
+namespace PellorinSDK;
+
+public sealed partial class PrivacyPolicyCallbacks
+{
+}

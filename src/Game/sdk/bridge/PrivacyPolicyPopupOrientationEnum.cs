@@ -1,0 +1,3 @@
+namespace PellorinSDK;
+
+public enum PrivacyPolicyPopupOrientationEnum { Landscape = 0, Portrait = 1 }

@@ -1,0 +1,3 @@
+namespace PellorinSDK;
+
+public enum UpdateStatus { Recommended = 0, Forced = 1 }

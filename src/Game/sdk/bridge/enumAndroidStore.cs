@@ -1,0 +1,3 @@
+namespace PellorinSDK;
+
+public enum enumAndroidStore { GooglePlay = 0, Amazon = 1 }

@@ -1,0 +1,6 @@
+namespace PellorinSDK;
+
+public sealed class AdvertisementRewardEventData
+{
+    public AdvertisementRewardData? eventData;
+}

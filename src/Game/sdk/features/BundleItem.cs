@@ -1,0 +1,8 @@
+namespace PellorinSDK;
+
+public sealed class BundleItem(int id, string? type, int amount)
+{
+    public int Id { get; } = id;
+    public string? Type { get; } = type;
+    public int Amount { get; } = amount;
+}

@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+public sealed class BundlePrice(int currencyId, int value)
+{
+    public int CurrencyId { get; } = currencyId;
+    public int Value { get; } = value;
+}

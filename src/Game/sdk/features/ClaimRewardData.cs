@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+/// <summary>A progress record with the claimed tiers.</summary>
+public sealed class ClaimRewardData : TieredEventProgress
+{
+    public List<TieredEventTierRewardData>? tiers;
+}

@@ -1,0 +1,6 @@
+namespace PellorinSDK;
+
+public sealed class ConflictedGameState
+{
+    public List<ConflictedGameStateObject>? gameStates;
+}

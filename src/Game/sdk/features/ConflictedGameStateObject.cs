@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+public sealed class ConflictedGameStateObject
+{
+    public string? access;
+    public string? data;
+}

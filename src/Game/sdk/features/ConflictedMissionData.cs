@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+public sealed class ConflictedMissionData
+{
+    public List<ContainerProgressData>? containerProgress;
+    public List<MissionProgressData>? missionProgress;
+}

@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+public sealed class ConflictedPlayerData
+{
+    public WalletData? wallet;
+    public InventoryData? inventory;
+}

@@ -1,0 +1,10 @@
+using Newtonsoft.Json;
+
+namespace PellorinSDK;
+
+public sealed class ContainerProgressData
+{
+    public string? containerId;
+    public string? status;
+    public long lastCompleted;
+}

@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+internal sealed class MergeFailedPayload
+{
+    public string? mergeData;
+    public string? mergeType;
+}

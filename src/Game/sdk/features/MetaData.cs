@@ -1,0 +1,10 @@
+namespace PellorinSDK;
+
+public sealed class MetaData
+{
+    public long clientTime;
+    public int timezoneOffset;
+    public string? deviceModel;
+    public long serverTime;
+    public string? appVersion;
+}

@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+public sealed class PellorinBundlePriceData
+{
+    public int currencyId;
+    public int value;
+}

@@ -1,0 +1,10 @@
+using Newtonsoft.Json;
+
+namespace PellorinSDK;
+
+public sealed class PellorinMissionActivationCost
+{
+    public int id;
+    public string? type;
+    public int amount;
+}

@@ -1,0 +1,10 @@
+using Newtonsoft.Json;
+
+namespace PellorinSDK;
+
+public sealed class PellorinMissionContainerRewards
+{
+    public int id;
+    public string? type;
+    public int amount;
+}

@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+public sealed class PellorinShopImageEntry
+{
+    public string? name;
+    public string? imageUrl;
+}

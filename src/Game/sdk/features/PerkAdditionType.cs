@@ -1,0 +1,3 @@
+namespace PellorinSDK;
+
+public enum PerkAdditionType { CURRENCY = 0, ITEM = 1 }

@@ -1,0 +1,3 @@
+namespace PellorinSDK;
+
+public enum PerkGachaWeightType { CURRENCY = 0, ITEM = 1 }

@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+public sealed class PerkPriceReduction
+{
+    public int currencyId;
+    public int discountValue;
+}

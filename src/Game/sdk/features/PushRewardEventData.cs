@@ -1,0 +1,6 @@
+namespace PellorinSDK;
+
+public sealed class PushRewardEventData
+{
+    public NotificationRewardData? eventData;
+}

@@ -1,0 +1,8 @@
+namespace PellorinSDK;
+
+public class Shop
+{
+    public Shop(List<Tab> tabs) => Tabs = tabs;
+
+    public List<Tab> Tabs { get; }
+}

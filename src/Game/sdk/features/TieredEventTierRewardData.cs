@@ -1,0 +1,7 @@
+namespace PellorinSDK;
+
+public sealed class TieredEventTierRewardData
+{
+    public int id;
+    public List<TieredEventReward>? rewards;
+}

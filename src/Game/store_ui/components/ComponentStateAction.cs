@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game.StoreUI.Components;
+
+public enum ComponentStateAction
+{
+    Disable = 0,
+    Enable = 1,
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Surgery.Wounds;
+
+public sealed class EnterWoundVfxEventConfig : VfxEventConfig
+{
+    public EnterWoundState eventToShowVFX;
+}

@@ -1,0 +1,6 @@
+using Engine;
+using KREVBridge;
+
+namespace Game.TimeManagement.Boosters;
+
+public sealed class BurnRemovalBooster(BurnRemovalBoosterData? data) : TimeManagmentBoosterBase(data, BoosterType.BURN_REMOVAL);

@@ -1,0 +1,6 @@
+using Engine;
+using KREVBridge;
+
+namespace Game.TimeManagement.Boosters;
+
+public sealed class ThrowingActionBooster(ThrowingActionBoosterData? data) : TimeManagmentBoosterBase(data, BoosterType.ACTION_THROWING);

@@ -1,0 +1,3 @@
+namespace Game.TimeManagement.Events;
+
+public readonly record struct EvCheckConsumable(ConsumableType type, int count, Action? onConsumableChecked);

@@ -1,0 +1,3 @@
+namespace Game.TimeManagement.Events;
+
+public record struct EvCompleteLevel(bool failed);

@@ -1,0 +1,3 @@
+namespace Game.TimeManagement.Events;
+
+public readonly record struct EvConsumableAdded(ConsumableType type, int count, TransactionInfo info);

@@ -1,0 +1,3 @@
+namespace Game.TimeManagement.Events;
+
+public readonly struct EvCurrencyChanged;

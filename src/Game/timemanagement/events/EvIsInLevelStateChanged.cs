@@ -1,0 +1,3 @@
+namespace Game.TimeManagement.Events;
+
+public readonly record struct EvIsInLevelStateChanged(bool isInLevel);

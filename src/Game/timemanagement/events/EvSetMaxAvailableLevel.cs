@@ -1,0 +1,6 @@
+namespace Game.TimeManagement.Events;
+
+public sealed class EvSetMaxAvailableLevel(int levelIndex)
+{
+    public readonly int levelIndex = levelIndex;
+}

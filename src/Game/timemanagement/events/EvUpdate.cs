@@ -1,0 +1,5 @@
+namespace Game.TimeManagement.Events;
+
+// ---- frame, start-up and SDK ----
+
+public readonly struct EvUpdate;

@@ -1,0 +1,3 @@
+namespace Game.TimeManagement.Events;
+
+public sealed class SyncLivesToRefill { public int count; }

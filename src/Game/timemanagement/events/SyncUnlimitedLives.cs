@@ -1,0 +1,3 @@
+namespace Game.TimeManagement.Events;
+
+public sealed class SyncUnlimitedLives { public bool enabled; }
