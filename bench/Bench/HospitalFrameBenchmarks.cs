@@ -31,7 +31,7 @@ internal sealed class SteadyHospitalView : IDisposable
     public SteadyHospitalView(bool menuOpen = false, bool lateGame = false)
     {
         GameRun.CopyContent();
-        if (lateGame) LateGameProfile.Write(data);
+        if (lateGame) LateGameProfile.WriteInOwnProcess(data);
         AssetBundle.UnloadAllAssetBundles(true);
         Host = new HeadlessHost(data) { FailOnException = false };
         GameRun.StepToHospitalView(Host, data, TimeSpan.FromMinutes(2));

@@ -28,6 +28,26 @@ internal static class LateGameProfile
     private static readonly DepartmentType[] BeachDoubles =
         [DepartmentType.BEACH_OPERATING_ROOM, DepartmentType.BEACH_MRI, DepartmentType.BEACH_ICU, DepartmentType.BEACH_PLASTIC_SURGERY_ROOM];
 
+    /// <summary>The command that writes the late game into a folder and exits: <c>late-game-profile DIR</c>.</summary>
+    public const string Command = "late-game-profile";
+
+    /// <summary>
+    /// Writes the late game in a process of its own and waits for it, so that the three hosts it starts, their
+    /// heap and the memory the runtime keeps after them are not counted by the measurement that follows.
+    /// </summary>
+    public static void WriteInOwnProcess(string data)
+    {
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's executable is unknown.");
+        var start = new System.Diagnostics.ProcessStartInfo(self) { UseShellExecute = false };
+        // Started as "dotnet Bench.dll", the assembly comes first.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(LateGameProfile).Assembly.Location);
+        start.ArgumentList.Add(Command);
+        start.ArgumentList.Add(data);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"Writing the late game into {data} failed (exit code {process.ExitCode}).");
+    }
+
     public static void Write(string data)
     {
         var staffItems = new List<int>();

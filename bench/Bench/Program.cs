@@ -6,6 +6,12 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args is [LateGameProfile.Command, var lateGameData])
+        {
+            GameRun.CopyContent();
+            LateGameProfile.Write(lateGameData);
+            return;
+        }
         if (args is ["frame-profile", ..])
         {
             FrameProfile.Run(args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10_000,

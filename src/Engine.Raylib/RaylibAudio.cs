@@ -77,13 +77,13 @@ public sealed class RaylibAudio : IDisposable
     {
         if (clips.TryGetValue(clip, out var sound)) return sound;
         if (clip.SampleCount == 0) return null;
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Samples)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.SampleCount, // the binding's name for the frame count
                 SampleRate = (uint)clip.Frequency,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };

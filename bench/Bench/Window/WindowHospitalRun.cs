@@ -23,7 +23,7 @@ public static class WindowHospitalRun
         GameRun.CopyContent();
         var data = Path.Combine(Path.GetTempPath(), "hospital-bench-window-" + Guid.NewGuid().ToString("N"));
         var lateGame = args.Contains("--late");
-        if (lateGame) LateGameProfile.Write(data);
+        if (lateGame) LateGameProfile.WriteInOwnProcess(data);
         var host = new HeadlessHost(data, new SystemClock()) { FailOnException = false };
         var window = RaylibWindow.Open(host.Runtime, new WindowOptions { TargetFrameRate = 60 });
         var media = DesktopMedia.Attach(window, host.Runtime);

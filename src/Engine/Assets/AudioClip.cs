@@ -3,15 +3,20 @@ using System.Buffers.Binary;
 namespace Engine;
 
 /// <summary>
-/// Decoded sound: interleaved float samples in -1..1, a channel count and a sample rate. The length is known
-/// without a sound device, so timing works the same headless. Only the samples are kept, not the bytes they
-/// were decoded from.
+/// Decoded sound: interleaved 16-bit samples, a channel count and a sample rate. The length is known without a
+/// sound device, so timing works the same headless. Only the samples are kept, not the bytes they were decoded
+/// from, and at 16 bits, the precision the sound output plays: half the memory of float samples.
 /// </summary>
 public sealed class AudioClip : Asset
 {
-    private readonly float[] samples;
+    private readonly short[] samples;
 
-    public AudioClip(string name, float[] interleavedSamples, int channels, int frequency)
+    /// <param name="interleavedSamples">Samples in -1..1, kept at 16 bits.</param>
+    public AudioClip(string name, float[] interleavedSamples, int channels, int frequency) : this(name, ToSixteenBits(interleavedSamples), channels, frequency)
+    {
+    }
+
+    public AudioClip(string name, short[] interleavedSamples, int channels, int frequency)
     {
         if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), "A clip needs at least one channel.");
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "A clip needs a positive sample rate.");
@@ -20,6 +25,15 @@ public sealed class AudioClip : Asset
         Channels = channels;
         Frequency = frequency;
     }
+
+    private static short[] ToSixteenBits(float[] samples)
+    {
+        var result = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++) result[i] = ToSixteenBits(samples[i]);
+        return result;
+    }
+
+    private static short ToSixteenBits(float sample) => (short)Math.Clamp((int)MathF.Round(sample * 32767f), short.MinValue, short.MaxValue);
 
     public int Channels { get; }
 
@@ -34,7 +48,11 @@ public sealed class AudioClip : Asset
 
     public double LengthSeconds => (double)SampleCount / Frequency;
 
-    public ReadOnlySpan<float> Samples => samples;
+    /// <summary>The interleaved 16-bit samples.</summary>
+    public ReadOnlySpan<short> Samples => samples;
+
+    /// <summary>The sample at an interleaved index, in -1..1.</summary>
+    public float Sample(int index) => samples[index] / 32768f;
 
     /// <summary>"wav", "ogg" or "" for clips made in code.</summary>
     public string EncodedFormat { get; private init; } = "";
@@ -87,17 +105,17 @@ public sealed class AudioClip : Asset
         if (!((format == 1 && bits is 8 or 16 or 24 or 32) || (format == 3 && bits == 32)))
             throw new InvalidDataException($"'{name}' uses an unsupported WAV encoding (format {format}, {bits} bits).");
         var frames = pcm.Length / (bytesPerSample * channels);
-        var result = new float[frames * channels];
+        var result = new short[frames * channels];
         for (var i = 0; i < result.Length; i++)
         {
             var s = pcm.Slice(i * bytesPerSample, bytesPerSample);
             result[i] = (format, bits) switch
             {
-                (3, _) => BinaryPrimitives.ReadSingleLittleEndian(s),
-                (_, 8) => (s[0] - 128) / 128f,
-                (_, 16) => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f,
-                (_, 24) => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f,
-                _ => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f,
+                (3, _) => ToSixteenBits(BinaryPrimitives.ReadSingleLittleEndian(s)),
+                (_, 8) => (short)((s[0] - 128) << 8),
+                (_, 16) => BinaryPrimitives.ReadInt16LittleEndian(s),
+                (_, 24) => (short)((s[1] | (s[2] << 8)) << 16 >> 16),
+                _ => (short)(BinaryPrimitives.ReadInt32LittleEndian(s) >> 16),
             };
         }
         return new AudioClip(name, result, channels, rate) { EncodedFormat = "wav" };
@@ -160,7 +178,7 @@ public sealed class AudioClip : Asset
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (var i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), short.MinValue, short.MaxValue));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], samples[i]);
         return output;
     }
 }

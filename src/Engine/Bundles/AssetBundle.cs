@@ -10,7 +10,7 @@ namespace Engine;
 /// shared until the bundle is unloaded with <c>unloadAllLoadedObjects</c>, which destroys them. A bundle read
 /// from a local file keeps only its small entries in memory: a large one (a sound) is read again from the file
 /// when an asset is made from it, so that a loaded bundle does not hold every sound it ships beside the few
-/// that play.
+/// that play; and it lets go of an entry's bytes once an asset is made from it (the asset holds what it needs).
 /// </summary>
 public sealed class AssetBundle : EngineObject
 {
@@ -455,12 +455,23 @@ public sealed class AssetBundle : EngineObject
                 if (IsUnloaded) return (null, $"Bundle '{Name}' was unloaded while '{name}' loaded.");
                 if (decoded.TryGetValue((entry, type), out var raced)) return (raced, null);
                 decoded[(entry, type)] = asset;
+                // The asset is made: a bundle with a file to read it again from lets go of the entry's bytes.
+                if (file is not null && entries.TryGetValue(entry, out var held) && held is not null) entries[entry] = null;
             }
             return (asset, null);
         }
         catch (Exception e) when (e is InvalidDataException or KeyNotFoundException or ArgumentException)
         {
             return (null, $"Bundle '{Name}': '{name}' could not be read as {type.Name}: {e.Message}");
+        }
+    }
+
+    /// <summary>Bytes of entries held in memory (not left in the bundle's file).</summary>
+    internal long HeldEntryBytes
+    {
+        get
+        {
+            lock (gate) return entries.Values.Sum(b => (long)(b?.Length ?? 0));
         }
     }
 

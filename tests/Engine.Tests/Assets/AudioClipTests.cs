@@ -14,7 +14,9 @@ public class AudioClipTests
         Assert.Equal(1, decoded.Channels);
         Assert.Equal(0.5, decoded.LengthSeconds, 3);
         Assert.Equal("wav", decoded.EncodedFormat);
-        Assert.Equal(samples[1000], decoded.Samples[1000], 3);
+        Assert.Equal(samples[1000], decoded.Sample(1000), 3);
+        // The clip holds the 16-bit samples the file carries, exactly.
+        Assert.True(decoded.Samples.SequenceEqual(clip.Samples));
     }
 
     [Fact]
@@ -30,7 +32,7 @@ public class AudioClipTests
         Assert.Equal(22050, clip.Frequency);
         Assert.Equal(0.25, clip.LengthSeconds, 2);
         var left = 0.0;
-        for (var i = 0; i < clip.SampleCount; i++) left = Math.Max(left, Math.Abs(clip.Samples[i * 2]));
+        for (var i = 0; i < clip.SampleCount; i++) left = Math.Max(left, Math.Abs(clip.Sample(i * 2)));
         Assert.InRange(left, 0.3, 0.45);
     }
 

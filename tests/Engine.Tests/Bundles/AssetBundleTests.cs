@@ -171,6 +171,26 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Fact]
+    public void A_local_bundle_lets_go_of_an_entry_once_its_asset_is_made_and_reads_it_again_for_another_kind()
+    {
+        var png = new Texture2D(4, 4).EncodeToPng();
+        var path = Path.Combine(Temp, "icons");
+        File.WriteAllBytes(path, AssetBundleWriter.Write("icons", [new("Icons/Dot.png", png), new("note.txt", "hello"u8.ToArray())]));
+        var bundle = AssetBundle.LoadFromFile(path)!;
+        var held = bundle.HeldEntryBytes;
+
+        Assert.NotNull(bundle.LoadAsset<Texture2D>("Icons/Dot"));
+        Assert.Equal(held - png.Length, bundle.HeldEntryBytes);
+        Assert.NotNull(bundle.LoadAsset<Sprite>("Icons/Dot"));
+
+        // From memory there is nothing to read again: the bytes stay.
+        bundle.Unload(false);
+        var memory = AssetBundle.LoadFromMemory(File.ReadAllBytes(path))!;
+        Assert.NotNull(memory.LoadAsset<Texture2D>("Icons/Dot"));
+        Assert.Equal(held, memory.HeldEntryBytes);
+    }
+
+    [Fact]
     public void A_damaged_image_in_a_bundle_loads_as_null_at_once_and_asynchronously()
     {
         var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("damaged", [new("Icons/Bad.png", Texture2DTests.DamagedPng)]))!;
