@@ -91,4 +91,45 @@ public sealed class KillAfterWalletChangeTests : IDisposable
         Assert.Equal(balance, Soft);
         Assert.False(((CashGeneratorRoomBase)Department(DepartmentType.OPERATING_ROOM).RoomBehaviour!).canDoCollectClick());
     }
+
+    private static SceneObject Find(SceneObject root, string name) =>
+        root.Name == name ? root : root.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(f => f is not null) ?? throw new InvalidOperationException(name + " not found");
+
+    private static SceneObject? FindOrNull(SceneObject root, string name) =>
+        root.Name == name ? root : root.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(f => f is not null);
+
+    private static void Press(GameStartupHost game, SceneObject button)
+    {
+        button.GetComponent<Button>()!.Press();
+        game.Host.Step(2);
+    }
+
+    [Fact]
+    public void A_kill_after_an_event_store_unlock_paid_in_tokens_restarts_with_the_tokens_spent_and_the_kind_unlocked()
+    {
+        string killed;
+        var tokens = 0;
+        using (var game = Started(data))
+        {
+            Assert.True(Profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM));
+            Profile.EarnedCurrenciesByRewards[CurrencyTypes.EventTokens] = 500;
+            var wallet = GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!;
+            wallet.Balance(500, "Trade", "Test", null, null, null);
+            game.StepUntil(() => wallet.CurrentAmount >= 500, 120);
+            // Earned and saved: the purchase below is what a kill may cut off.
+            ProfileManager.Instance!.SaveProfile(false);
+
+            var store = OpenedStore.Open(game, new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
+            Press(game, Find(Find(store.SceneObject, "Offer_950503"), "Buy"));
+            Press(game, Find(store.SceneObject, "Confirm"));
+            game.StepUntil(() => !Profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM), 300);
+            tokens = wallet.CurrentAmount;
+            Assert.True(tokens < 500);
+            killed = KilledCopy(game);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(tokens, GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!.CurrentAmount);
+        Assert.False(Profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM));
+    }
 }
