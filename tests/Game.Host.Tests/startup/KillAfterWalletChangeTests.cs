@@ -1,3 +1,4 @@
+using AchievementsInGame;
 using Engine;
 using KREVBridge;
 
@@ -131,5 +132,28 @@ public sealed class KillAfterWalletChangeTests : IDisposable
         using var again = Started(killed);
         Assert.Equal(tokens, GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!.CurrentAmount);
         Assert.False(Profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM));
+    }
+
+    [Fact]
+    public void A_kill_after_an_achievement_claim_restarts_with_the_reward_paid_and_the_claim_gone()
+    {
+        string killed;
+        int balance;
+        using (var game = Started(data))
+        {
+            // ACH_CASH_1 pays 200 cash; its objective is taken as reached.
+            var record = AchievementsInGameHelper.GetProfileAchievementInGameData("ACH_CASH_1")!;
+            record.CurrentState = AchievementState.ReadyToClaim;
+            ProfileManager.Instance!.SaveProfile(false);
+            var before = Soft;
+            Assert.True(AchievementsInGameHelper.ClaimAchievementReward("ACH_CASH_1"));
+            game.StepUntil(() => Soft >= before + 200, 60);
+            balance = Soft;
+            killed = KilledCopy(game);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(balance, Soft);
+        Assert.Equal(AchievementState.Claimed, AchievementsInGameHelper.GetProfileAchievementInGameData("ACH_CASH_1")!.CurrentState);
     }
 }
