@@ -489,6 +489,21 @@ public sealed class BabyWardHostGameTests : IDisposable
     }
 
     [Fact]
+    public void A_catalogue_cut_in_half_stops_the_loading_bar_on_the_damaged_installation_message_whose_button_quits()
+    {
+        var content = ContentWithCutFile(Path.Combine("sdk", "currencies.json"));
+        using var run = new Run(HostData, configure: o => o.ContentPath = content);
+        run.StepUntil(() => run.App.Components.TryGet<LoadingProgressScreen>() is { ShowsDamage: true }, "the damaged installation's message");
+        Assert.Equal(HostConfigurationInitializer.NoLivesText, run.App.Application.DamagedInstallation);
+        Assert.Equal(HostConfigurationInitializer.NoLivesText, run.Host.Find(LoadingProgressScreen.ObjectName + "/Damaged/Window/Message")!.GetComponent<Label>()!.Text);
+        run.Host.Step(120);
+        Assert.False(run.Flow.levelselector.IsActive);
+
+        run.Driver.Click(LoadingProgressScreen.ObjectName + "/Damaged/Window/Quit");
+        Assert.True(run.Host.Runtime.Application.QuitRequested);
+    }
+
+    [Fact]
     public void The_gameplay_scene_opened_on_its_own_plays_its_level_on_the_loaded_configuration_and_the_flow_goes_on_from_there()
     {
         using var run = new Run(HostData, scene: HostScenes.Gameplay);

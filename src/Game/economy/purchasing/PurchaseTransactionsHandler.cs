@@ -152,6 +152,9 @@ public sealed class PurchaseTransactionsHandler : PurchasesTemplate
         {
             Trigger();
             ProfileManager.Instance?.LocalProfileData.DepartmentLock(type, false);
+            // A mend of the purchase's rules, which leave the save to a later step: the SDK wrote the spent tokens
+            // at once, so the unlock they bought is saved at once too, and a game ended now keeps both.
+            ProfileManager.Instance?.SaveProfile(false);
         });
     }
 

@@ -152,6 +152,10 @@ public sealed partial class DepartmentObjectLogic
         Profile?.addCashFromDepartments(amount);
         if (newCycle && _currentStaffEfficiency > 0) CheckUICycleGroupActivation();
         AchievementsInGameHelper.CalculateAndUpdateListedAchievements();
+        // A mend of the room's rules, which leave the save to a later step: the SDK writes the credited wallet at
+        // once, so the emptied store is saved at once too. Otherwise a game ended before the next save shows the
+        // new balance beside the full store, and the same cash is collected again.
+        ProfileManager.Instance?.SaveProfile(false);
     }
 
     /// <summary>The store is emptied without crediting it (the cash was paid another way).</summary>

@@ -57,12 +57,20 @@ public sealed class HostConfigurationInitializer : SceneInitializer
         Complete();
     }
 
+    public const string NoLivesText = "The installation is damaged: its shop catalogue holds no lives, so no level can start. Please reinstall the game.";
+
     private void Complete()
     {
+        var components = ComponentsProvider.Shared.components;
+        var application = components?.TryGet<ApplicationManager>();
+        var sdk = components?.TryGet<PellorinSDKController>();
         // The SDK glue announces itself before the live-ops collections are read, which the wallet's lives need.
-        if (ComponentsProvider.Shared.components?.TryGet<PellorinSDKController>() is { Environment.StartSdk: true }
-            && GameData.Items?[nameof(ConsumableType.Live)] is null)
+        var noLivesYet = sdk is { Environment.StartSdk: true } && GameData.Items?[nameof(ConsumableType.Live)] is null;
+        if (noLivesYet || application?.DamagedInstallation is not null)
         {
+            // A catalogue the SDK delivered without the lives item (its file cannot be read) never gets one by waiting.
+            if (noLivesYet && sdk!.Initialized && PellorinSDK.Pellorin.Instance.GameDataObject.GetItem(nameof(ConsumableType.Live)) is null)
+                application?.ReportDamagedInstallation(NoLivesText);
             waitingForWallet = true;
             onProgress?.Invoke(0.5f);
             return;

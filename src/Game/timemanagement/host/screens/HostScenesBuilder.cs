@@ -85,6 +85,8 @@ public sealed class LoadingProgressScreen : Behaviour
     public ComponentsProvider? componentProvider;
     private Label? loadingText;
     private Image? loadingSlider;
+    private SceneObject? damaged;
+    private Label? damagedText;
 
     public float Progress { get; private set; }
 
@@ -100,8 +102,24 @@ public sealed class LoadingProgressScreen : Behaviour
         screen.componentProvider = ComponentsProvider.Shared;
         screen.loadingSlider = ui.Panel(root, "Fill", new Rect(0.2f, 0.4f, 0f, 0.05f), HostLook.Accent);
         screen.loadingText = ui.Text(root, "Text", new Rect(0.2f, 0.3f, 0.6f, 0.08f), "", 28, HostLook.Ink);
+        // A damaged installation stops the load for good: the player is told so and may only quit.
+        var (panel, window) = LevelOverlay.Build(root, "Damaged", new Rect(0.2f, 0.25f, 0.6f, 0.5f), "Damaged installation");
+        screen.damaged = panel;
+        screen.damagedText = ui.Text(window, "Message", new Rect(0.05f, 0.35f, 0.9f, 0.45f), "", 24);
+        ui.Button(window, "Quit", new Rect(0.3f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Startup_Error_Quit"), App.Quit);
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>Whether the bar has stopped on a damaged installation's message.</summary>
+    public bool ShowsDamage => damaged?.ActiveSelf == true;
+
+    protected override void Update()
+    {
+        var message = BabyWardHost.Current?.Application.DamagedInstallation;
+        if (damaged is null || damaged.ActiveSelf == message is not null) return;
+        damaged.SetActive(message is not null);
+        damagedText!.Text = message ?? "";
     }
 
     protected override void Awake()

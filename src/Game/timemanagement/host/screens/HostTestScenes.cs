@@ -5,7 +5,7 @@ namespace TimeManagementHost;
 /// <summary>
 /// Workbench entries of the stand-alone baby ward, each on a host of its own in memory (its saved progress and
 /// wallet never touch the hospital's): the selector, a level's information popup and play, the not-enough-lives
-/// popup, the loading bar, the start screen's configuration error and the debug panel.
+/// popup, the loading bar, a damaged installation's stop, the start screen's configuration error and the debug panel.
 /// </summary>
 public static class HostTestScenes
 {
@@ -124,6 +124,14 @@ public static class HostTestScenes
             [StartScreen.ObjectName + "/ConfigError/Window/Retry", StartScreen.ObjectName + "/ConfigError/Window/Quit"],
             [TestStep.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry"), TestStep.Expect(StartScreen.ObjectName + "/ConfigError/Window/Message")]);
 
+        yield return WithSteps(new TestSceneEntry
+            {
+                Name = "BabyWardHostDamagedInstallation", Group = group, Open = _ => OpenDamaged(),
+                Ready = () => BabyWardHost.Current?.Components.TryGet<LoadingProgressScreen>() is { ShowsDamage: true },
+            },
+            [LoadingProgressScreen.ObjectName + "/Damaged/Window/Message", LoadingProgressScreen.ObjectName + "/Damaged/Window/Quit"],
+            [TestStep.ExpectText(LoadingProgressScreen.ObjectName + "/Damaged/Window/Message", HostConfigurationInitializer.NoLivesText)]);
+
         yield return WithSteps(Entry("SingleScene", group, () => HostEnvironment.InMemory(), () => BabyWardHost.Current?.Flow.mainmenu.IsActive == true || Settled(), singleScene: true),
             [SingleSceneViews.MainMenu + "/Play", SingleSceneViews.MainMenu + "/Quit"],
         [
@@ -165,6 +173,14 @@ public static class HostTestScenes
         yield return null;
         loadingSeen = false;
         BabyWardApplication.Start(EngineRuntime.Current, environment(), singleScene);
+    }
+
+    /// <summary>The loading bar of an installation found damaged: it stops there with the message and Quit.</summary>
+    private static System.Collections.IEnumerator OpenDamaged()
+    {
+        yield return null;
+        BabyWardApplication.Start(EngineRuntime.Current, HostEnvironment.InMemory(), singleScene: false);
+        Host().Application.ReportDamagedInstallation(HostConfigurationInitializer.NoLivesText);
     }
 
     /// <summary>Opens a host scene on its own, as <c>--scene</c> does, on memory.</summary>

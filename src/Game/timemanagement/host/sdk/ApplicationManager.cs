@@ -19,6 +19,16 @@ public sealed class ApplicationManager : Behaviour
 
     public string? ConfigError { get; private set; }
 
+    /// <summary>Why the installation cannot run the baby ward, once that is known: no retry mends it, only Quit is left.</summary>
+    public string? DamagedInstallation { get; private set; }
+
+    public void ReportDamagedInstallation(string why)
+    {
+        if (DamagedInstallation is not null) return;
+        DamagedInstallation = why;
+        Log.Warning(why);
+    }
+
     protected override void Awake()
     {
         SceneObject.KeepAcrossLoads();
