@@ -144,6 +144,7 @@ public static class GameTestScenes
         yield return HospitalInfoTestScene.Entry(Screens);
         yield return HospitalBuildingTestScene.Entry(Startup);
         yield return HospitalBuildingTestScene.RoomMenuEntry(Startup);
+        foreach (var entry in HospitalLooksTestScenes.Entries(Startup)) yield return entry;
         yield return OperatingRoomLevelTestScene.Entry(Startup);
         yield return LoadingScreen();
         yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
