@@ -17,6 +17,8 @@ public static class HospitalLooksTestScenes
     private static DepartmentObjectLogic? Offered() =>
         Main().GridLogic?.DepartmentContainerList.Select(c => c.CurrentDepartment).FirstOrDefault(d => d is { IsOfferedForConstruction: true });
 
+    private const string PreviewedSkin = "DS_OR_Teal";
+
     private static readonly string[] Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
 
     public static IEnumerable<TestSceneEntry> Entries(string group)
@@ -36,6 +38,17 @@ public static class HospitalLooksTestScenes
                 TestStep.Press(Key.Escape),
                 TestStep.Check("leaving placement gives the slots their look back", () => Offered() is null
                     && Main().GridLogic!.DepartmentContainerList.All(c => c.CurrentDepartment is not { IsSelectionPulseRunning: true })),
+            ]);
+
+        // The skins store's preview of a department skin, as its preview button asks the hospital for it.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalDepartmentSkinPreview", group, Shows,
+            () => SkinDepartmentsNotifier.ToggleSkinPreview(true, PreviewedSkin, Constants.MAIN_HOSPITAL_ID),
+            [
+                TestStep.Check("the operating room wears the previewed skin, its panel hidden", () =>
+                    Main().GridLogic!.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, false) is { IsShowingPreview: true, CurrentDepartment._roomUiCanvasGroup.Alpha: 0 } room
+                    && room.CurrentDepartment!._departmentRoomObj?.GetComponent<SpriteRenderer>()?.Sprite?.Name?.Contains(PreviewedSkin, StringComparison.Ordinal) == true),
+                new TestStep("end the preview", _ => SkinDepartmentsNotifier.ToggleSkinPreview(false, null, Constants.MAIN_HOSPITAL_ID)),
+                TestStep.Check("the panels are back", () => Main().GridLogic!.DepartmentContainerList.All(c => c.CurrentDepartment?._roomUiCanvasGroup is not { Alpha: 0 })),
             ]);
 
         yield return HospitalViewTestScene.OnTheHospitalView("HospitalFloorCompleted", group, Shows,
