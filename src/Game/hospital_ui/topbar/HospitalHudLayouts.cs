@@ -174,6 +174,7 @@ public static class HospitalHudLayouts
         ];
         for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, new Rect(i * 0.2f, 0, 0.19f, 1));
         MissionsBadge(logic);
+        OperationsStoryGlow(logic);
         EditModeLook(logic);
         HiringMark(logic);
         var right = GameStyle.Ui.Area(root, "Right", new Rect(0.71f, 0.1f, 0.28f, 0.8f));
@@ -284,6 +285,17 @@ public static class HospitalHudLayouts
         glow.SceneObject.SiblingIndex = 0;
         bar._taskHighlight = glow.SceneObject;
         bar._taskHighlight.SetActive(false);
+    }
+
+    // Before the story's first step the first mission is a surgery: the operations button glows until that step is taken.
+    private static void OperationsStoryGlow(HospitalTopBarLogic bar)
+    {
+        if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.OPERATIONS) is not { } operations) return;
+        var glow = GameStyle.Ui.Panel(operations.SceneObject, "StoryGlow", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), ButtonHighlightController.GlowColor);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SiblingIndex = 0;
+        glow.SceneObject.SetActive(false);
+        bar._gameObjectsToHighlightByMainThread = [new ElementsToHighlightByMainThread { mainThreadToHighlightOn = 0, elementsToHighlight = [glow.SceneObject] }];
     }
 
     private static void Button(SceneObject parent, HospitalTopBarLogic bar, HospitalTopBarButtons type, string text, Rect place, int size = 26)
