@@ -31,6 +31,7 @@ public static class GameWorkbench
         catalog.Add(HospitalBuildingTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(HospitalBuildingTestScene.RoomMenuEntry(GameTestScenes.Startup));
         catalog.Add(HospitalBuildingTestScene.RushMenuEntry(GameTestScenes.Startup));
+        catalog.AddRange(HospitalLooksTestScenes.Entries(GameTestScenes.Startup));
         catalog.Add(OperatingRoomLevelTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(HospitalHudTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.Entry(GameTestScenes.Screens));

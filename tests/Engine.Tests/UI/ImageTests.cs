@@ -106,4 +106,25 @@ public class ImageTests
         }
         return area;
     }
+
+    [Fact]
+    public void A_nested_canvas_switched_off_draws_and_takes_nothing_of_what_it_holds()
+    {
+        using var ui = new UITestScene();
+        var canvas = UITestScene.CreateCanvas();
+        var texture = new Texture2D(8, 8);
+        var part = UITestScene.Box(canvas.SceneObject, "Part", Vector2.Zero, new Vector2(100, 100));
+        var nested = part.SceneObject.AddComponent<Canvas>();
+        var inner = UITestScene.Box(part.SceneObject, "Inner", Vector2.Zero, new Vector2(50, 50));
+        inner.Sprite = new Sprite(texture, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+        Canvas.UpdateAll();
+        var list = new UIDrawList();
+        UIWalker.BuildDrawList(list);
+        Assert.Single(list.Commands, c => c.Texture == texture);
+
+        nested.Enabled = false;
+        Canvas.UpdateAll();
+        UIWalker.BuildDrawList(list);
+        Assert.DoesNotContain(list.Commands, c => c.Texture == texture);
+    }
 }

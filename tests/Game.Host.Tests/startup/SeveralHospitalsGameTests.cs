@@ -30,6 +30,10 @@ public sealed class SeveralHospitalsGameTests : IDisposable
         {
             game.StepToHospitalView();
             game.StepUntil(() => Profile.StaffOwned.Count == 4, 120);
+            var header = Engine.Scenes.FindFirstActive<HospitalHud>()!.SceneObject.Find("Header")!;
+            var (city, beachGround) = (header.Find(HospitalHudActivators.CityGround)!, header.Find(HospitalHudActivators.BeachGround)!.GetComponent<Engine.Canvas>()!);
+            Assert.True(city.ActiveSelf);
+            Assert.False(beachGround.Enabled);
             var rule = DataManager.Instance!.WorldmapUnlockData;
             Assert.False(WorldMapHelper.IsWorldMapUnlocked(), $"level {Profile.PlayerRankAndLevel.Level}, rule {rule.Leveltounlock} {rule.Missiontounlock}, unlocked {HospitalHelper.GetAmountOfUnlockedHospitals()}, flag {Profile.WorldMapUnlocked}");
             Profile.PlayerRankAndLevel.Level = 8;
@@ -63,6 +67,9 @@ public sealed class SeveralHospitalsGameTests : IDisposable
                 return game.InHospitalView && SceneTransitionManager.Instance!.AdditiveScenes.Count == 0 && game.PopUps.CurrentPopUpController is null;
             }, 900);
             Assert.Equal(Constants.BEACH_HOSPITAL_ID, HospitalPresenter.ActiveHospitalId);
+            // The header wears the beach's ground now.
+            Assert.False(city.ActiveSelf);
+            Assert.True(beachGround.Enabled);
             // Cash of no named hospital goes to the one in view.
             var beach = Profile.HospitalsOwned.First(h => h.HospitalId == Constants.BEACH_HOSPITAL_ID);
             var (beachCash, mainCash) = (beach.CashFromDepartments, Profile.HospitalsOwned.First(h => h.HospitalId == Constants.MAIN_HOSPITAL_ID).CashFromDepartments);

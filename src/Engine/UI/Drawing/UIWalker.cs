@@ -78,6 +78,8 @@ public static class UIWalker
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
+            // A nested canvas switched off hides what it holds, as a root canvas switched off does.
+            if (child.GetComponent<Canvas>() is { Enabled: false }) continue;
             // A nested overlay canvas with its own sorting is walked as a root of its own.
             if (!inline && child.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true } && child != sortingRoot.SceneObject) continue;
             Walk(child, sortingRoot, space, clip, group, order, inline, into, blur);

@@ -47,6 +47,20 @@ public static class GuidanceTestScenes
             TestStep.ExpectGone(Window + "/Pages/" + TutorialScenes.PageSetObject + TutorialId.MainHospitalScreen + "/CommonSlot/PointingHand"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Tutorial),
         ]);
+        // The hospital's own pages seen already, the missions screen opens with its pages over it.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(Tutorial + "_" + TutorialId.MissionReel, Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)],
+            () =>
+            {
+                ProfileManager.Instance?.LocalProfileData.SaveTutorialSeenData(nameof(TutorialId.MainHospitalScreen));
+                MissionsScreen.Open();
+            },
+            [
+                PagesShown(TutorialId.MissionReel), TestStep.Expect(Page(TutorialId.MissionReel, 1) + "/Text"),
+                TestStep.Click(Window + "/Next"), TestStep.Expect(Page(TutorialId.MissionReel, 2) + "/Text"), TestStep.Expect(Window + "/Close"),
+                TestStep.Click(Window + "/Close"), TestStep.ExpectGone(Tutorial),
+                TestStep.Check("the missions screen's pages are seen", () => Seen(TutorialId.MissionReel)),
+                TestStep.Expect(MissionsSceneController.SceneName + "/Header/Close"),
+            ]);
         yield return new TestSceneEntry
         {
             Name = nameof(SceneIndexEnum.TutorialListScene), Group = Group,

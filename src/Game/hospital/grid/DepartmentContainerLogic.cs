@@ -76,6 +76,11 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
             _floorManager = floors;
             floors.OnNewHospitalFloorAdded += OnNewHospitalFloorAdded;
         }
+        if (!_previewSubscribed)
+        {
+            SkinDepartmentsNotifier.OnDepartmentSkinPreviewToggle += OnDepartmentPreview;
+            _previewSubscribed = true;
+        }
         _assetReady = true;
     }
 
@@ -255,6 +260,7 @@ public sealed partial class DepartmentContainerLogic : Behaviour, IDepartmentSlo
     protected override void OnDestroy()
     {
         StopListening();
+        if (_previewSubscribed) SkinDepartmentsNotifier.OnDepartmentSkinPreviewToggle -= OnDepartmentPreview;
         if (_floorManager is not null) _floorManager.OnNewHospitalFloorAdded -= OnNewHospitalFloorAdded;
     }
 }

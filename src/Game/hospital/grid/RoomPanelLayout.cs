@@ -33,6 +33,7 @@ public static class RoomPanelLayout
         rect.LocalScale = new Vector3(1f / UnitsPerWorld);
         rect.LocalPosition = new Vector3(0, 0, -0.05f);
         var panel = panelObject.AddComponent<T>();
+        department._roomUiCanvasGroup = panelObject.AddComponent<CanvasGroup>();
 
         // A filler slot takes no taps: the wider department's tap area reaches over the slots it fills.
         if (department._departmentType != DepartmentType.EMPTY)
@@ -125,8 +126,8 @@ public static class RoomPanelLayout
     // A mark in the middle of an offered slot: build here.
     private static SceneObject BuildHereMarker(SceneObject panelObject, int slots)
     {
-        var marker = GameStyle.Ui.Area(panelObject, "BuildHere", new Rect(slots / 2f - 0.15f, 0.3f, 0.3f, 0.4f));
-        GameStyle.Ui.Text(marker, "Plus", UiKit.Whole, "+", 90, Color.White).RaycastTarget = false;
+        var marker = GameStyle.Ui.Area(panelObject, "BuildHere", new Rect(slots / 2f - 0.2f, 0.1f, 0.4f, 0.8f));
+        GameStyle.Ui.Text(marker, "Plus", UiKit.Whole, "+", 80, Color.White).RaycastTarget = false;
         marker.SetActive(false);
         return marker;
     }

@@ -186,6 +186,7 @@ public static class HospitalHudLayouts
         ];
         for (var i = 0; i < leftButtons.Length; i++) Button(left, logic, leftButtons[i].Type, leftButtons[i].Text, Slot(0, i));
         MissionsBadge(logic);
+        OperationsStoryGlow(logic);
         EditModeLook(logic);
         HiringMark(logic);
         // The menu in the lower right corner.
@@ -313,6 +314,17 @@ public static class HospitalHudLayouts
         glow.SceneObject.SiblingIndex = 0;
         bar._taskHighlight = glow.SceneObject;
         bar._taskHighlight.SetActive(false);
+    }
+
+    // Before the story's first step the first mission is a surgery: the operations button glows until that step is taken.
+    private static void OperationsStoryGlow(HospitalTopBarLogic bar)
+    {
+        if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.OPERATIONS) is not { } operations) return;
+        var glow = GameStyle.Ui.Panel(operations.SceneObject, "StoryGlow", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), ButtonHighlightController.GlowColor);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SiblingIndex = 0;
+        glow.SceneObject.SetActive(false);
+        bar._gameObjectsToHighlightByMainThread = [new ElementsToHighlightByMainThread { mainThreadToHighlightOn = 0, elementsToHighlight = [glow.SceneObject] }];
     }
 
     private static void Button(SceneObject parent, HospitalTopBarLogic bar, HospitalTopBarButtons type, string text, Rect place, int size = 26)

@@ -59,6 +59,7 @@ public sealed class HospitalTopBarLogic : Behaviour
 
     /// <summary>Parts of the bar that the early story keeps out of the player's way (the menu during the ward lesson).</summary>
     public ElementsToDeactivateByMainThread[] _gameObjectsToDeactivateByMainThread = [];
+    public ElementsToHighlightByMainThread[] _gameObjectsToHighlightByMainThread = [];
     public SceneObject? _listMissionsNumber;
     public Label? _listMissionsNumberText;
     public SceneObject? _listMissionReward;
@@ -409,14 +410,17 @@ public sealed class HospitalTopBarLogic : Behaviour
 
     /// <summary>
     /// The early story's rules over the bar: the menu comes back first, then each rule hides what its step keeps
-    /// away; the task glow, the starter pack's mission, the disaster and map buttons and the achievements follow.
+    /// away and lights what its step points at; the task glow, the starter pack's mission, the disaster and map buttons and the achievements follow.
     /// </summary>
     public void OverrideButtonsConfigurationForFTUE()
     {
         _hamburguerButton?.SceneObject.SetActive(true);
         // A bar shown before the game's managers are up (the start-up's screens) has no story to follow yet.
         if (GameServices.Current.ActiveMissions.ManagersPresent && ProfileManager.Instance is not null)
+        {
             foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
+            foreach (var rule in _gameObjectsToHighlightByMainThread) rule.TryToHighlight();
+        }
         PlayerTopBarLogic.Instance?.ButtonOverrideForMainThread();
         checkForHighlightsToTrigger();
         if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.MissionNeededToShowStarterPack)?.Stringvalue is { Length: > 0 } mission

@@ -32,9 +32,6 @@ public sealed class RoomSpritePainter : Behaviour
         public bool Done;
     }
 
-    // The department skin the skins store previews, on the departments of its kinds; none outside a preview.
-    private SkinDepartmentEntry? _previewSkin;
-
     protected override void Start()
     {
         SkinDepartmentsNotifier.OnDepartmentSkinChanged += OnDepartmentSkinChanged;
@@ -56,17 +53,7 @@ public sealed class RoomSpritePainter : Behaviour
 
     private void OnDepartmentSkinPreviewToggle(bool on, string? skinId, string hospitalId)
     {
-        _previewSkin = on && skinId is not null ? DataManager.Instance?.SkinDepartmentDataMap.GetValueOrDefault(skinId) : null;
         foreach (var look in _looks) look.Done = false;
-    }
-
-    // A loop, not a lambda: the closure over the type would be made on every call, preview or not, each frame.
-    private string? PreviewSkinFor(DepartmentType type)
-    {
-        if (_previewSkin is not { Departmentskinid: { } id } preview) return null;
-        foreach (var name in preview.Departmenttype)
-            if (Enum.TryParse<DepartmentType>(name, out var fits) && DepartmentsHelper.IsLikeType(fits, type)) return id;
-        return null;
     }
 
     protected override void LateUpdate()
@@ -81,7 +68,8 @@ public sealed class RoomSpritePainter : Behaviour
             var look = _looks[i];
             var department = slot.CurrentDepartment;
             var level = department?.CurrentLevel ?? 0;
-            var skin = (department is null ? null : PreviewSkinFor(department.DepartmentType)) ?? department?.ProfileDepartmentData?.CurrentDepartmentSkinId;
+            // The slot the skins store's preview chose wears the previewed skin.
+            var skin = slot.PreviewSkinId ?? department?.ProfileDepartmentData?.CurrentDepartmentSkinId;
             var state = department?.State ?? DepartmentState.Max;
             var children = slot.SceneObject.Children.Count;
             if (look.Done && ReferenceEquals(look.Room, slot.CurrentRoomObject) && look.Level == level && ReferenceEquals(look.Skin, skin)
@@ -136,7 +124,7 @@ public sealed class RoomSpritePainter : Behaviour
         var type = department.DepartmentType;
         if (type is DepartmentType.COVERED or DepartmentType.BEACH_COVERED) _candidates.Add(RoomSprites.Optional + CoveredSprite + "|" + AssetLoaderAsyncOperation.NULL_AB_NAME);
         var level = Math.Max(1, department.CurrentLevel);
-        var skinId = PreviewSkinFor(type) ?? (department.ProfileDepartmentData?.CurrentDepartmentSkinId is { Length: > 0 } saved ? saved : config?.Defaultskinid);
+        var skinId = (department.Container as DepartmentContainerLogic)?.PreviewSkinId ?? (department.ProfileDepartmentData?.CurrentDepartmentSkinId is { Length: > 0 } saved ? saved : config?.Defaultskinid);
         if (skinId is not null && DataManager.Instance?.SkinDepartmentDataMap.GetValueOrDefault(skinId) is { Assetname: { } skinAsset } skin)
             AddWithLevel(skinAsset, skin.Assetbundlename, level);
         if (config?.Assetname is { } asset) AddWithLevel(asset, config.Assetbundlename, level);

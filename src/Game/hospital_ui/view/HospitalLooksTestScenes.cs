@@ -1,0 +1,100 @@
+using Engine;
+
+/// <summary>
+/// Workbench entries of how the hospital's rooms look: a selected room's border and the slots offered while a ward
+/// waits for its place, a finished floor's glow, and the staff tray's not-enough popup for a recruitment.
+/// </summary>
+public static class HospitalLooksTestScenes
+{
+    private const string Screen = nameof(SceneIndexEnum.HospitalMainView);
+    private const string SmallPopUp = "PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp);
+
+    private static HospitalMainViewController Main() =>
+        HospitalPresenter.GetActiveHospital() as HospitalMainViewController ?? throw new TestSceneFailure("No hospital is active.");
+
+    private static DepartmentObjectLogic? Room(DepartmentType type) => Main().GridLogic?.GetFirstDepartmentOfType(type, true)?.CurrentDepartment;
+
+    private static DepartmentObjectLogic? Offered() =>
+        Main().GridLogic?.DepartmentContainerList.Select(c => c.CurrentDepartment).FirstOrDefault(d => d is { IsOfferedForConstruction: true });
+
+    private const string PreviewedSkin = "DS_OR_Teal";
+
+    private static readonly string[] Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
+
+    public static IEnumerable<TestSceneEntry> Entries(string group)
+    {
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalRoomSelected", group, Shows,
+            () => Main().GridLogic!.OnRoomSelection(Main().GridLogic!.GetFirstDepartmentOfType(DepartmentType.RECEPTION, true)!.GridIndex),
+            [
+                TestStep.Check("the reception shows its border", () => Room(DepartmentType.RECEPTION)?._selectionBorder is { ActiveSelf: true }),
+                HospitalBuildingTestScene.ClickRoom(201, "TapArea"),
+                TestStep.Check("a second tap takes the border away", () => Room(DepartmentType.RECEPTION)?._selectionBorder is { ActiveSelf: false }),
+            ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalPlacementOffer", group, Shows, () => Main().SetSelectionState(DepartmentType.WARD),
+            [
+                TestStep.Check("the offered slots pulse and wear the selection texture", () => Offered() is { IsSelectionPulseRunning: true } slot
+                    && slot._meshesToUpdateOnSelection.All(m => m.Sprite?.Name == "SelectionPattern")),
+                TestStep.Press(Key.Escape),
+                TestStep.Check("leaving placement gives the slots their look back", () => Offered() is null
+                    && Main().GridLogic!.DepartmentContainerList.All(c => c.CurrentDepartment is not { IsSelectionPulseRunning: true })),
+            ]);
+
+        // The skins store's preview of a department skin, as its preview button asks the hospital for it.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalDepartmentSkinPreview", group, Shows,
+            () => SkinDepartmentsNotifier.ToggleSkinPreview(true, PreviewedSkin, Constants.MAIN_HOSPITAL_ID),
+            [
+                TestStep.Check("the operating room wears the previewed skin, its panel hidden", () =>
+                    Main().GridLogic!.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, false) is { IsShowingPreview: true, CurrentDepartment._roomUiCanvasGroup.Alpha: 0 } room
+                    && room.CurrentDepartment!._departmentRoomObj?.GetComponent<SpriteRenderer>()?.Sprite?.Name?.Contains(PreviewedSkin, StringComparison.Ordinal) == true),
+                new TestStep("end the preview", _ => SkinDepartmentsNotifier.ToggleSkinPreview(false, null, Constants.MAIN_HOSPITAL_ID)),
+                TestStep.Check("the panels are back", () => Main().GridLogic!.DepartmentContainerList.All(c => c.CurrentDepartment?._roomUiCanvasGroup is not { Alpha: 0 })),
+            ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalView("HospitalFloorCompleted", group, Shows,
+        [
+            new TestStep("finish the top floor", _ => Main().GridLogic!._hospitalFloors[0].PlayCompletedConstructionFloorVFX()),
+            TestStep.Check("the floor glows", () => Main().GridLogic!._hospitalFloors[0]._animator is { SceneObject.ActiveSelf: true, CurrentStateName: HospitalFloor.FloorCompletedTrigger }),
+            TestStep.Check("and the glow goes", () => Main().GridLogic!._hospitalFloors[0]._animator is { SceneObject.ActiveSelf: false }),
+        ]);
+
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("StaffTray_NotEnough", group, Shows, PressUnaffordableRecruitment,
+            [
+                TestStep.Expect(SmallPopUp + "/Window/Buttons/Accept"),
+                TestStep.Check("it says the price is not covered", () => PopUpManager.Instance?.CurrentPopUpController is SmallPopUpController
+                {
+                    Model.descriptionTextKey: StaffTrayGachaHandler.NotEnoughDescriptionKey,
+                }),
+                TestStep.Click(SmallPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(SmallPopUp),
+                TestStep.Expect(StoreLayouts.SceneName + "/Offers"),
+                TestStep.Check("the tray gave way", () => StaffTrayManager.Instance is { IsShown: false }),
+            ]);
+    }
+
+    // A free reception seat's tray, holding exactly the first recruitment's price, and its press.
+    private static System.Collections.IEnumerator PressUnaffordableRecruitment()
+    {
+        Main().ToggleEditMode();
+        var seat = Room(DepartmentType.RECEPTION)?.SceneObject.GetComponent<DepartmentEditStaffLogic>()?.Slots[0] ?? throw new TestSceneFailure("No reception seat.");
+        seat.removeStaffFromSlot();
+        seat.onClickSlot();
+        var offer = StaffTrayManager.Instance?.RecruitmentOffers.FirstOrDefault()?.Offer ?? throw new TestSceneFailure("The tray offers no recruitment.");
+        var price = Price(offer);
+        var wallet = KREVBridge.GameData.Currencies![Currency(offer)]!;
+        wallet.Balance(price - wallet.CurrentAmount, "Test", "Test", null, null, null);
+        while (wallet.CurrentAmount != price) yield return null;
+        StaffTrayManager.Instance!.RecruitmentOffers[0].BuyButton!.Press();
+    }
+
+    private static int Price(StoreTabOffer offer)
+    {
+        offer.Bundle.BundlePrice(out var price, out _);
+        return price;
+    }
+
+    private static CurrencyTypes Currency(StoreTabOffer offer)
+    {
+        offer.Bundle.BundlePrice(out _, out var currency);
+        return currency;
+    }
+}
