@@ -95,7 +95,7 @@ public sealed class BabyWardGameTests : IDisposable
         TimeManagementSceneController.RandomIndex = count => 0;
         using var game = new GameStartupHost(data);
         var session = Open(game, "MI018");
-        Assert.Equal("NAPPIES = POWDERED_NAPPY", string.Join(" ", Level()!.RecipePopup!.Row));
+        Assert.Equal("NAPPIES → BABY_POWDER = POWDERED_NAPPY", string.Join(" ", Level()!.RecipePopup!.Row));
         var coins = Coins();
         var rushes = 0;
         session.Buyoff.onBuyOff += () => rushes++;

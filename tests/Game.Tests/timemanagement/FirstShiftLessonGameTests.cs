@@ -132,8 +132,11 @@ public sealed class FirstShiftLessonGameTests : IDisposable
         {
             var session = level.Session!;
             game.StepUntil(() => session.Nurse.QueuedCommands == 0 && !session.Nurse.IsWalking, 600);
-            var stations = new[] { StationNames.CLOTHER_RACK, StationNames.WASHER, StationNames.BABY_POWDER }
-                .Select(name => session.Ward.stations.First(s => s.Name == name)).ToList();
+            Station Named(StationNames name) => session.Ward.stations.First(s => s.Name == name);
+            // With a onesie in hands: put it down in storage, take another from the rack, wash it; each use can succeed.
+            WardClicks.Click(game, level, [Named(StationNames.CLOTHER_RACK)]);
+            game.StepUntil(() => session.Nurse.Carried == Resource.ONESIE && session.Nurse.QueuedCommands == 0, 600);
+            var stations = new[] { StationNames.STORAGE, StationNames.CLOTHER_RACK, StationNames.WASHER }.Select(Named).ToList();
             Assert.All(stations, s => Assert.False(s.Locked || session.Touch.IsDisabled(s), s.Name + " is off for taps"));
 
             WardClicks.Click(game, level, stations);

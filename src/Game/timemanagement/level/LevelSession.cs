@@ -166,7 +166,17 @@ public sealed class LevelSession
             return;
         }
         if (!AcceptsTaps) return;
-        if (!Pause.IsPaused) Nurse.GoUse(station);
+        if (!Pause.IsPaused)
+        {
+            // A use that cannot succeed with what she will carry there is answered now, not after a walk for nothing.
+            if (Nurse.RefusalAhead(station) is { } ahead)
+            {
+                Sounds.PlaySFX(AudioEventsType.IncorrectAction);
+                onTapRefused?.Invoke(station, ahead);
+                return;
+            }
+            Nurse.GoUse(station);
+        }
         Touch.Touch(station);
     }
 
