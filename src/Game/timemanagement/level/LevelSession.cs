@@ -159,6 +159,8 @@ public sealed class LevelSession
     public void Tap(Station station)
     {
         if (station.Locked) return;
+        // The station the lesson points to next keeps the tap for its step rather than refusing it.
+        if (TapsRefused is null && LessonRefusal(station) is not null && Touch.TakeAhead(station)) return;
         if ((TapsRefused ?? LessonRefusal(station)) is { } why)
         {
             Sounds.PlaySFX(AudioEventsType.IncorrectAction);
