@@ -4,8 +4,8 @@ namespace Game.Tests.TimeManagement;
 
 /// <summary>
 /// MI009's first shift on the started game, its lesson played to its end: every speech box says a lesson text of the
-/// text tables and none stands on screen without its words, and the seconds a player spends reading are not taken
-/// from the shift: its clock stands while a box is up that leaves nothing to play, and runs again once it is gone.
+/// text tables and none stands on screen without its words, and the seconds a player spends on the lesson are not
+/// taken from the shift: its clock stands through the whole first lesson and runs again once it is over.
 /// </summary>
 public sealed class FirstShiftLessonGameTests : IDisposable
 {
@@ -106,6 +106,57 @@ public sealed class FirstShiftLessonGameTests : IDisposable
     }
 
     [Fact]
+    public void The_first_lesson_takes_none_of_the_shifts_time_its_boxes_are_up_fast_and_a_tap_made_ahead_on_its_next_station_counts()
+    {
+        // Seconds from each box's showing to its first words.
+        var boxUpIn = new List<float>();
+        float? up = null;
+        var measured = false;
+        var lesson = FirstShiftLesson(0, everyFrame: level =>
+        {
+            var box = level.MessageBox!;
+            var words = box.SceneObject.Find("Background/Text")!.ActiveInHierarchy;
+            if (!box.IsShown) (up, measured) = (null, false);
+            else if (measured) return;
+            else if (!words) up = (up ?? -1f / 60) + 1f / 60;
+            else if (up is { } seconds)
+            {
+                boxUpIn.Add(seconds);
+                measured = true;
+            }
+        });
+        Assert.NotEmpty(boxUpIn);
+        // The whole lesson ran on the shift's babies, and its clock still shows the shift's whole time.
+        Assert.Equal(120f, lesson.SecondsLeft);
+        Assert.All(boxUpIn, seconds => Assert.InRange(seconds, 0f, 0.32f));
+        Assert.True(UITutorialMessageBox.CharsPerSecond >= 60);
+
+        // While the nurse walks to the rack the lesson sent her to, the washer it points to next takes the tap.
+        TimeManagementSceneController.RandomIndex = count => 0;
+        using var game = new GameStartupHost(Path.Combine(data, "ahead"));
+        game.StepToHospitalView();
+        var level = FirstShift.Start(game);
+        var session = level.Session!;
+        var player = new ScriptedWardPlayer(session, level);
+        StationNames? Waiting() => TutorialInspection.WaitingForTap(level.Tutorial?.tutorialSteps.currentCommand);
+        game.StepUntil(() =>
+        {
+            if (Waiting() == StationNames.CLOTHER_RACK && session.AcceptsTaps) return true;
+            player.Act();
+            return false;
+        });
+        var rack = session.Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK);
+        var washer = session.Ward.stations.OfType<MachineStation>().First(s => s.Name == StationNames.WASHER);
+        WardClicks.Click(game, level, [rack]);
+        game.StepUntil(() => Waiting() is null && session.Nurse.IsWalking);
+        Assert.True(session.Touch.IsDisabled(washer));
+        WardClicks.Click(game, level, [washer]);
+        Assert.Null(level.World!.ViewOf(washer)!.Refusal.Shown);
+        // Once the rack's step is done, the washer's step takes the tap made ahead: she goes on without another.
+        game.StepUntil(() => washer.Processing == Resource.ONESIE, 60 * 30);
+    }
+
+    [Fact]
     public void The_lesson_arrow_on_the_score_lies_over_no_station_of_the_ward_under_the_HUD()
     {
         var frames = 0;
@@ -132,8 +183,11 @@ public sealed class FirstShiftLessonGameTests : IDisposable
         {
             var session = level.Session!;
             game.StepUntil(() => session.Nurse.QueuedCommands == 0 && !session.Nurse.IsWalking, 600);
-            var stations = new[] { StationNames.CLOTHER_RACK, StationNames.WASHER, StationNames.BABY_POWDER }
-                .Select(name => session.Ward.stations.First(s => s.Name == name)).ToList();
+            Station Named(StationNames name) => session.Ward.stations.First(s => s.Name == name);
+            // With a onesie in hands: put it down in storage, take another from the rack, wash it; each use can succeed.
+            WardClicks.Click(game, level, [Named(StationNames.CLOTHER_RACK)]);
+            game.StepUntil(() => session.Nurse.Carried == Resource.ONESIE && session.Nurse.QueuedCommands == 0, 600);
+            var stations = new[] { StationNames.STORAGE, StationNames.CLOTHER_RACK, StationNames.WASHER }.Select(Named).ToList();
             Assert.All(stations, s => Assert.False(s.Locked || session.Touch.IsDisabled(s), s.Name + " is off for taps"));
 
             WardClicks.Click(game, level, stations);

@@ -3,8 +3,8 @@ using Game.Tests.Startup;
 namespace Game.Tests.TimeManagement;
 
 /// <summary>
-/// Uses refused where the player can read why, on the started game: a station that refuses the nurse says so over
-/// itself while her queue goes on, and in the first shift's lesson a baby the lesson keeps the player from is told
+/// Taps and uses on the started game: a station still working is waited for, a tap that cannot succeed with what
+/// the nurse will carry there is answered over the station before she walks, and in the first shift's lesson a baby the lesson keeps the player from is told
 /// apart and waits without losing patience.
 /// </summary>
 public sealed class RefusedUseGameTests : IDisposable
@@ -18,7 +18,7 @@ public sealed class RefusedUseGameTests : IDisposable
     }
 
     [Fact]
-    public void A_washer_tapped_before_its_wash_ends_says_not_ready_and_the_nurse_goes_on_to_the_next_tap()
+    public void A_washer_tapped_while_washing_is_waited_for_and_a_tap_that_cannot_succeed_is_answered_before_she_walks()
     {
         using var game = new GameStartupHost(data);
         var (level, session, rack, washer) = ReplayShift.StartWithWasher(game);
@@ -31,18 +31,28 @@ public sealed class RefusedUseGameTests : IDisposable
         WardClicks.Click(game, level, [rack, washer]);
         game.StepUntil(() => washer.Processing == Resource.ONESIE && session.Nurse.QueuedCommands == 0);
 
-        // Empty-handed at a washer still washing, then on to the rack.
-        WardClicks.Click(game, level, [washer, rack]);
-        game.StepUntil(() => level.World!.ViewOf(washer)!.Refusal.Shown is not null);
-        Assert.Equal(TapRefusalSign.TextFor(TapRefusal.NotReady), level.World!.ViewOf(washer)!.Refusal.Shown);
-        Assert.Equal(Resource.ONESIE, washer.Processing);
-        game.StepUntil(() => session.Nurse.Carried == Resource.ONESIE && session.Nurse.QueuedCommands == 0);
-
-        // Carrying a fresh onesie to the washer still at work: refused, and the onesie shakes in her hands.
+        // Empty-handed at the washer still washing: she waits there and takes the onesie out once it is clean.
         WardClicks.Click(game, level, [washer]);
-        game.StepUntil(() => level.World.Nurse!.CarriedShaking);
-        Assert.Equal(TapRefusalSign.TextFor(TapRefusal.NotReady), level.World.ViewOf(washer)!.Refusal.Shown);
-        Assert.Equal(Resource.ONESIE, session.Nurse.Carried);
+        game.StepUntil(() => session.Nurse.WaitingAt == washer);
+        Assert.Null(level.World!.ViewOf(washer)!.Refusal.Shown);
+        game.StepUntil(() => session.Nurse.Carried == Resource.CLEAN_ONESIE && session.Nurse.QueuedCommands == 0);
+        Assert.Equal((Resource.NONE, Resource.NONE), (washer.Processing, washer.Product));
+        Assert.Null(level.World.ViewOf(washer)!.Refusal.Shown);
+
+        // Hands full, the rack cannot give her anything: answered at once, and she stays where she is.
+        var standing = session.Nurse.Position;
+        WardClicks.Click(game, level, [rack]);
+        Assert.Equal(TapRefusalSign.TextFor(TapRefusal.HandsFull), level.World.ViewOf(rack)!.Refusal.Shown);
+        Assert.Equal(0, session.Nurse.QueuedCommands);
+        game.Host.Step(10);
+        Assert.Equal(standing, session.Nurse.Position);
+
+        // Judged with what she will carry there: once the onesie is put down in storage, the powder has nothing to powder.
+        var storage = session.Ward.stations.First(s => s.Name == StationNames.STORAGE);
+        var powder = session.Ward.stations.First(s => s.Name == StationNames.BABY_POWDER);
+        WardClicks.Click(game, level, [storage, powder]);
+        Assert.Equal([storage], session.Nurse.QueuedStations);
+        Assert.Equal(TapRefusalSign.TextFor(TapRefusal.NothingInside), level.World.ViewOf(powder)!.Refusal.Shown);
     }
 
     [Fact]

@@ -31,8 +31,8 @@ public sealed class TutorialMessageBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.3f)]
-    [InlineData(0.8f)]
+    [InlineData(0.1f)] // sliding in
+    [InlineData(0.22f)] // growing
     public void A_box_hidden_while_it_arrives_goes_at_once_without_showing_an_empty_panel(float after)
     {
         Show("Another baby needs us.");

@@ -75,7 +75,9 @@ public sealed class WardStationsTests
         var session = new LevelSession(new TimeManagementDataModel { config = config, missionId = "MT02" }, mission, 0, ward, _ => 0);
         var washer = Station<MachineStation>(session, StationNames.WASHER);
         var unlocked = new List<Station>();
+        var refused = new List<TapRefusal>();
         session.onStationUnlocked += unlocked.Add;
+        session.onTapRefused += (_, why) => refused.Add(why);
         Assert.True(washer.Locked && washer.ToUnlockAtStart);
         session.Tap(washer);
         Assert.Equal(0, session.Nurse.QueuedCommands);
@@ -84,8 +86,12 @@ public sealed class WardStationsTests
         Assert.False(washer.Locked);
         Assert.Equal([washer], unlocked);
         Assert.True(Station<SupplyStation>(session, StationNames.NAPPIES_BOX).Locked);
+        // Unlocked, the washer takes taps: with empty hands and nothing in it, that one is answered at once.
         session.Tap(washer);
-        Assert.Equal(1, session.Nurse.QueuedCommands);
+        Assert.Equal([TapRefusal.NothingInside], refused);
+        session.Tap(Station<SupplyStation>(session, StationNames.CLOTHER_RACK));
+        session.Tap(washer);
+        Assert.Equal(2, session.Nurse.QueuedCommands);
     }
 
     [Theory]

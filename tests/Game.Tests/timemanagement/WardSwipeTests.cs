@@ -23,8 +23,8 @@ public sealed class WardSwipeTests : IDisposable
 
             var input = game.Host.Runtime.Input;
             var world = level.World!;
-            var stations = session.Ward.stations.Where(s => !s.Locked && s is not (Incubator or ActionDropMachine)).Take(3).ToList();
-            Assert.Equal(3, stations.Count);
+            // The rack's onesie, storage, the washer: each use can succeed with storage swiped out of the way or not.
+            var stations = new[] { StationNames.CLOTHER_RACK, StationNames.STORAGE, StationNames.WASHER }.Select(n => session.Ward.stations.First(s => s.Name == n)).ToList();
             var (first, swiped, dragged) = (stations[0], stations[1], stations[2]);
             Vector2 Screen(Station s)
             {
@@ -83,7 +83,7 @@ public sealed class WardSwipeTests : IDisposable
             using var game = new GameStartupHost(data);
             var (level, session) = StartReplayShift(game);
             var world = level.World!;
-            var stations = session.Ward.stations.Where(s => !s.Locked && s is not (Incubator or ActionDropMachine)).Take(3).ToList();
+            var stations = ThreeTapsThatCanSucceed(session);
             Assert.Equal(3, stations.Count);
             WardClicks.Click(game, level, stations);
             Assert.Equal(stations, session.Nurse.QueuedStations);
@@ -102,6 +102,17 @@ public sealed class WardSwipeTests : IDisposable
         {
             TimeManagementSceneController.RandomIndex = count => Random.Shared.Next(count);
         }
+    }
+
+    /// <summary>
+    /// Three stations whose uses can succeed one after the other (a tap that cannot is answered without queuing):
+    /// the clothes rack's onesie, put down in storage, then another supply's item for the empty hands.
+    /// </summary>
+    internal static List<Station> ThreeTapsThatCanSucceed(LevelSession session)
+    {
+        Station Named(StationNames name) => session.Ward.stations.First(s => s.Name == name);
+        var other = session.Ward.stations.OfType<SupplyStation>().First(s => !s.Locked && !session.Touch.IsDisabled(s) && s.Name != StationNames.CLOTHER_RACK);
+        return [Named(StationNames.CLOTHER_RACK), Named(StationNames.STORAGE), other];
     }
 
     /// <summary>A replay of the second shift, up to the moment it takes taps: no lesson holds them.</summary>

@@ -161,6 +161,8 @@ public sealed class LevelSession
     public void Tap(Station station)
     {
         if (station.Locked) return;
+        // The station the lesson points to next keeps the tap for its step rather than refusing it.
+        if (TapsRefused is null && LessonRefusal(station) is not null && Touch.TakeAhead(station)) return;
         if ((TapsRefused ?? LessonRefusal(station)) is { } why)
         {
             Sounds.PlaySFX(AudioEventsType.IncorrectAction);
@@ -168,7 +170,17 @@ public sealed class LevelSession
             return;
         }
         if (!AcceptsTaps) return;
-        if (!Pause.IsPaused) Nurse.GoUse(station);
+        if (!Pause.IsPaused)
+        {
+            // A use that cannot succeed with what she will carry there is answered now, not after a walk for nothing.
+            if (Nurse.RefusalAhead(station) is { } ahead)
+            {
+                Sounds.PlaySFX(AudioEventsType.IncorrectAction);
+                onTapRefused?.Invoke(station, ahead);
+                return;
+            }
+            Nurse.GoUse(station);
+        }
         Touch.Touch(station);
     }
 

@@ -22,6 +22,10 @@ public sealed class TimeManagementTutorialManager
     {
         this.level = level;
         RegisterStations(level.Session.Ward.stations);
+        // While the nurse is busy with the lesson's last step, a tap on where it points next is kept for that step.
+        level.Touch.LessonTakesAhead = station => !isTutorialFinished && station is not Incubator && level.Nurse.QueuedCommands > 0
+            && TutorialInspection.WaitingForTap(tutorialSteps.currentCommand) is null
+            && TutorialInspection.NextTapStation(tutorialSteps) == station.Name;
     }
 
     public bool isTutorialFinished { get; private set; }
@@ -77,7 +81,10 @@ public sealed class TimeManagementTutorialManager
     /// shift's clock stands (the machines, the nurse and the babies go on unless a step also paused the level).
     /// It stands until the box has gone, as a box that closes by itself frees the stations only then.
     /// </summary>
-    public bool HoldsClock => !isTutorialFinished && level.MessageBox is { OnScreen: true } && NothingToTap();
+    public bool HoldsClock => !isTutorialFinished && (ClockHeldThroughLesson || level.MessageBox is { OnScreen: true } && NothingToTap());
+
+    /// <summary>The lesson holds the shift's clock from its start to its end: a new player learns without losing time.</summary>
+    public bool ClockHeldThroughLesson { get; set; }
 
     // Asked every frame a box is up, so it walks the list without allocating.
     private bool NothingToTap()

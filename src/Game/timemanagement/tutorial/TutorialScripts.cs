@@ -87,6 +87,8 @@ public sealed class TutorialScripts(TimeManagementTutorialManager manager, Tutor
     public void InitTutorial1(int completedPlaythrough)
     {
         if (completedPlaythrough >= 1) return;
+        // The first lesson teaches on the shift's own babies: its time is not taken from the shift.
+        manager.ClockHeldThroughLesson = true;
         var washer = StationOf(StationNames.WASHER);
         var washerTime = washer?.ProcessingTime ?? 0;
         Push(

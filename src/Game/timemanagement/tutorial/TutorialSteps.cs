@@ -14,6 +14,9 @@ public class InteractWithStationTutorialCommand(TutorialLevel level, StationName
     private Station? used;
     private bool waitingForTap;
 
+    /// <summary>The kind of station the step is about.</summary>
+    public StationNames Station => stationName;
+
     /// <summary>The kind of station the step waits for a tap on, while it waits.</summary>
     public StationNames? WaitingFor => waitingForTap ? stationName : null;
 
@@ -26,6 +29,8 @@ public class InteractWithStationTutorialCommand(TutorialLevel level, StationName
         level.Touch.SetDisable(stationName, false);
         level.Touch.onStationTouched += OnStationTouched;
         waitingForTap = true;
+        // A tap made on this station while the step before still ran counts as this step's tap.
+        if (stationName != StationNames.INCUBATOR && level.Touch.ConsumeAhead(stationName) is { } early) OnStationTouched(early);
     }
 
     protected virtual void OnStationTouched(Station station)

@@ -4,15 +4,16 @@ using Tessaro;
 namespace Game.TimeManagement.Tutorial;
 
 /// <summary>
-/// The tutorials' speech box: it slides in from the right (0.7 s), its background grows from a small size (0.25 s),
-/// its text types itself, and its continue button shows once the text is complete when the message asks for it.
+/// The tutorials' speech box: it slides in from the right (0.18 s), its background grows from a small size (0.1 s),
+/// its text types itself quickly, and its continue button shows once the text is complete when the message asks for it.
 /// A following message while it is up only retypes the text. Hiding shrinks and slides it out and then reports
 /// <see cref="onHidden"/>; a message that may not hide only reports <see cref="onHiddenSkiped"/>.
 /// </summary>
 public sealed class UITutorialMessageBox : Behaviour
 {
     public const string BoxName = "TutorialMessage";
-    public const float MoveTime = 0.7f, ScaleTime = 0.25f;
+    // The box is up and typing within about 0.3 s, and types fast: a lesson's reading should not cost the player time.
+    public const float MoveTime = 0.18f, ScaleTime = 0.1f, CharsPerSecond = 90f;
     private static readonly Rect Shown = new(0.14f, 0.38f, 0.6f, 0.16f);
 
     public Action? onHidden;
@@ -42,6 +43,7 @@ public sealed class UITutorialMessageBox : Behaviour
         var label = ui.Text(component.background, "Text", new Rect(0.04f, 0.05f, 0.7f, 0.9f), "", 22, new Color(0.15f, 0.15f, 0.2f));
         component.textField = label.SceneObject.AddComponent<TextTypewriteEffect>();
         component.textField.label = label;
+        component.textField.charsPerSecond = CharsPerSecond;
         component.buttonContinue = ui.Button(component.background, "Continue", new Rect(0.77f, 0.2f, 0.2f, 0.6f), LocalizedText.Get("General/Message_Continue"), component.OnContinueClicked).SceneObject;
         component.HideAllElements();
         return component;

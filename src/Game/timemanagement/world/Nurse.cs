@@ -76,6 +76,29 @@ public sealed class Nurse
     /// <summary>The station she is using now, none between uses.</summary>
     public Station? UsingStation { get; private set; }
 
+    /// <summary>The station she stands at waiting for its work to end before she uses it.</summary>
+    public Station? WaitingAt { get; private set; }
+
+    // The station whose use has been made while its animation still plays.
+    private Station? usedNow;
+
+    /// <summary>
+    /// Why a tap on the station cannot succeed with what she will carry when she gets there (after the uses queued
+    /// before it, each taken as it will turn out), or null when it can, or when that cannot be told ahead.
+    /// </summary>
+    public TapRefusal? RefusalAhead(Station station)
+    {
+        if (!UseOutcome.Judged(station) || stationCommands.ContainsKey(station)) return null;
+        var carried = Carried;
+        foreach (var queued in queuedStations)
+        {
+            if (ReferenceEquals(queued, usedNow)) continue;
+            // A queued use that will be refused leaves her item as it was.
+            if (UseOutcome.After(queued, carried, out _) is { } after) carried = after;
+        }
+        return UseOutcome.After(station, carried, out var why) is null ? why : null;
+    }
+
     /// <summary>
     /// A throw serves the station without the walk: the booster is on, she is free and carries an item the station
     /// takes, the station offers nothing to pick up, and it is not a machine that turns the item in her hands.
@@ -249,6 +272,7 @@ public sealed class Nurse
         private bool possible;
         private UseResult result;
         private bool madeAtOnce;
+        private bool waiting;
 
         public override bool isValid => true;
 
@@ -256,6 +280,21 @@ public sealed class Nurse
         {
             nurse.IsBusy = true;
             nurse.UsingStation = station;
+            // A station still making its item is waited for; the use is decided when the work ends.
+            if (station.IsWorking)
+            {
+                waiting = true;
+                nurse.WaitingAt = station;
+                return;
+            }
+            Begin();
+        }
+
+        private void Begin()
+        {
+            waiting = false;
+            nurse.WaitingAt = null;
+            nurse.usedNow = station;
             var carried = nurse.Carried;
             if (station is TrashStation)
             {
@@ -296,6 +335,12 @@ public sealed class Nurse
 
         public void Update(float seconds)
         {
+            if (waiting)
+            {
+                if (station.Locked) notifyFail();
+                else if (!station.IsWorking) Begin();
+                return;
+            }
             left -= seconds;
             if (left > 0) return;
             if (!possible)
@@ -327,6 +372,9 @@ public sealed class Nurse
         {
             nurse.IsBusy = false;
             nurse.UsingStation = null;
+            nurse.WaitingAt = null;
+            nurse.usedNow = null;
+            waiting = false;
         }
     }
 }

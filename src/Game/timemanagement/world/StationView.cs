@@ -132,7 +132,8 @@ public sealed class StationView
         {
             var shown = drop.BoosterEnabled;
             if (SceneObject.ActiveSelf != shown) SceneObject.SetActive(shown);
-            Collider.Enabled = drop.ResourceAvailable;
+            // A drop on its way takes the tap too: the nurse waits there for it.
+            Collider.Enabled = drop.ResourceAvailable || drop.ResourceDropping;
         }
         var tint = station.Locked ? Locked : Color.White;
         if (world.IsDimmed(station)) tint = new Color(tint.R * TutorialHighlightManager.DimLevel, tint.G * TutorialHighlightManager.DimLevel, tint.B * TutorialHighlightManager.DimLevel);
@@ -142,6 +143,12 @@ public sealed class StationView
             foreach (var piece in pieces) piece.SetColorAsParent(body);
         }
         ShowItem(ItemOf(station));
+        // The drop's coming item shows faint until it lands.
+        if (station is ActionDropMachine { ResourceDropping: true } coming)
+        {
+            var faint = coming.ResourceAvailable ? 1f : 0.45f;
+            if (item.Color.A != faint) item.Color = new Color(item.Color.R, item.Color.G, item.Color.B, faint);
+        }
         RefreshTimers(station);
         RefreshMark();
     }
@@ -153,7 +160,7 @@ public sealed class StationView
         SupplyStation supply => supply.Ready ? supply.Output : Resource.NONE,
         MachineStation machine => machine.Product != Resource.NONE ? machine.Product : machine.Processing,
         StorageStation storage => storage.Stored,
-        ActionDropMachine drop => drop.ResourceAvailable ? drop.CurrentResource : Resource.NONE,
+        ActionDropMachine drop => drop.ResourceAvailable || drop.ResourceDropping ? drop.CurrentResource : Resource.NONE,
         _ => Resource.NONE,
     };
 
@@ -176,6 +183,11 @@ public sealed class StationView
         {
             shown = "Work";
             progress = supply.Progress;
+        }
+        else if (station is ActionDropMachine { Locked: false, ResourceDropping: true, ResourceAvailable: false } drop)
+        {
+            shown = "Work";
+            progress = drop.DropProgress;
         }
         else if (station is MachineStation { Locked: false } machine)
         {

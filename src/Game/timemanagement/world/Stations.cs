@@ -54,6 +54,9 @@ public abstract class Station
     /// <summary>The station has an item for empty hands now.</summary>
     public virtual bool OffersPickup => false;
 
+    /// <summary>The station is making what a use would take or give: a nurse who comes meanwhile waits for it.</summary>
+    public virtual bool IsWorking => false;
+
     /// <summary>Whether the nurse carrying this item can use the station now.</summary>
     public abstract bool CanUse(Resource carried);
 
@@ -103,6 +106,8 @@ public sealed class SupplyStation : Station
     public float Progress => processingTime > 0 ? 1f - Math.Clamp(timeLeft / processingTime, 0, 1) : 1f;
 
     public override bool OffersPickup => !Locked && Ready;
+
+    public override bool IsWorking => !Locked && !Ready;
 
     public override bool CanUse(Resource carried) => !Locked && carried == Resource.NONE && Ready;
 
@@ -192,6 +197,8 @@ public sealed class MachineStation : Station
         carried != Resource.NONE && recipes.TryGetValue(carried, out var output) && !BlockedResources.Contains(output);
 
     public override bool OffersPickup => !Locked && Processing == Resource.NONE && Product != Resource.NONE;
+
+    public override bool IsWorking => !Locked && Processing != Resource.NONE;
 
     /// <summary>An item given now would swap with the waiting product.</summary>
     public bool CanSwapResources(Resource carried) => !Locked && Processing == Resource.NONE && Product != Resource.NONE && Accepts(carried);
@@ -339,7 +346,8 @@ public sealed class Incubator((int, int) cell, (int, int) access, int index) : S
 /// <summary>
 /// The hidden supply of the drop booster. With the booster equipped it counts the orders served without a rush and,
 /// after every second one, drops after its processing time an item that an open action with enough time left needs;
-/// the nurse picks it up like a supply's. Without the booster it stays hidden and does nothing.
+/// the item is chosen as the drop begins (and chosen again on landing when no baby can use it any more), so that the
+/// station shows what is coming and how far the drop is; the nurse picks it up like a supply's. Without the booster it stays hidden and does nothing.
 /// </summary>
 public sealed class ActionDropMachine : Station
 {
@@ -393,7 +401,12 @@ public sealed class ActionDropMachine : Station
         if (requests!.requestsFinished == requests.totalRequestsCount) return;
         ResourceDropping = true;
         timeToProduce = processingTime;
+        // The item is chosen as the drop begins, so that the station can show what is coming.
+        SetRandomResource();
     }
+
+    /// <summary>Share of the drop's wait that has passed, 0 while nothing drops.</summary>
+    public float DropProgress => !ResourceDropping ? 0f : ResourceAvailable || processingTime <= 0 ? 1f : Math.Clamp(1f - timeToProduce / processingTime, 0f, 1f);
 
     private IEnumerable<RequestAction> CurrentActions() => requests?.currentRequests.SelectMany(r => r.actions) ?? [];
 
@@ -437,11 +450,14 @@ public sealed class ActionDropMachine : Station
         timeToProduce -= seconds;
         if (timeToProduce > 0) return;
         ResourceAvailable = true;
-        SetRandomResource();
+        // The item shown on the way lands unless no baby can use it any more.
+        if (!CurrentActions().Any(a => Droppable(a) && a.NeededResource == CurrentResource)) SetRandomResource();
         onDropped?.Invoke(this);
     }
 
     public override bool OffersPickup => !Locked && ResourceAvailable;
+
+    public override bool IsWorking => !Locked && BoosterEnabled && ResourceDropping && !ResourceAvailable;
 
     public override bool CanUse(Resource carried) => !Locked && carried == Resource.NONE && ResourceAvailable;
 

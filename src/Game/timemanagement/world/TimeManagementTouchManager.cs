@@ -2,7 +2,8 @@ namespace Game.TimeManagement.World;
 
 /// <summary>
 /// The level's taps: per station kind and per incubator a tutorial can switch taps off, so they are not reported;
-/// every reported tap reaches <see cref="onStationTouched"/>.
+/// every reported tap reaches <see cref="onStationTouched"/>. A tap on the station a lesson points to next is kept
+/// for that step instead of refused.
 /// </summary>
 public sealed class TimeManagementTouchManager
 {
@@ -32,6 +33,28 @@ public sealed class TimeManagementTouchManager
     {
         disabledKinds.Clear();
         if (value) disabledKinds.UnionWith(Enum.GetValues<StationNames>());
+    }
+
+    /// <summary>Whether a lesson takes a tap on this switched-off station as made ahead: it is where the lesson points next.</summary>
+    public Func<Station, bool>? LessonTakesAhead { get; set; }
+
+    /// <summary>The tap made ahead on the station the lesson points to next, until that step takes it.</summary>
+    public Station? AheadTap { get; private set; }
+
+    /// <summary>Keeps a tap on a switched-off station for the lesson's next step; false when the lesson does not take it.</summary>
+    public bool TakeAhead(Station station)
+    {
+        if (LessonTakesAhead?.Invoke(station) != true) return false;
+        AheadTap = station;
+        return true;
+    }
+
+    /// <summary>The tap made ahead on a station of this kind, handed over once.</summary>
+    public Station? ConsumeAhead(StationNames kind)
+    {
+        if (AheadTap is not { } tap || tap.Name != kind) return null;
+        AheadTap = null;
+        return tap;
     }
 
     /// <summary>Reports a tap unless its station is switched off; false when it was not reported.</summary>
