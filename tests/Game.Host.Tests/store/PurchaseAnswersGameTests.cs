@@ -89,7 +89,7 @@ public sealed class PurchaseAnswersGameTests : IDisposable
     }
 
     [Fact]
-    public void A_package_of_gems_is_credited_once_at_its_grant_and_asks_nothing_after()
+    public void A_package_of_gems_is_credited_once_at_its_grant_and_shows_what_arrived_once()
     {
         using var game = new GameStartupHost(data);
         game.StepToHospitalView();
@@ -107,6 +107,11 @@ public sealed class PurchaseAnswersGameTests : IDisposable
         purchases.Buy();
         game.StepUntil(() => Balance(CurrencyTypes.HardCurrency) == hard + 100);
         Settle(game);
+        // The gems arrived silently before: now the popup says what came, and closing it asks nothing more.
+        PurchaseRewardPopUpController? shown = null;
+        game.StepUntil(() => (shown = PopUpManager.Instance!.CurrentPopUpController as PurchaseRewardPopUpController) is { Items.Count: > 0 }, 120);
+        Assert.Equal(["100"], shown!.Items.Select(i => i.rewardText!.Text));
+        shown.OnAcceptButton();
         game.Host.Step(30);
         Assert.False(PopUpManager.Instance!.IsAnyActivePopUp, "a popup came after the granted gems: " + PopUpManager.Instance.CurrentPopUpScene);
         Assert.Equal(hard + 100, Balance(CurrencyTypes.HardCurrency));
