@@ -104,6 +104,9 @@ public sealed class PurchaseAnswersGameTests : IDisposable
         var store = SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreSceneController>().Single();
         Find(Find(store.SceneObject, "Offer_1"), "Buy").GetComponent<Button>()!.Press();
         game.StepUntil(() => purchases.CardProduct is not null);
+        // The card names the product in the store row's words.
+        Assert.Equal(("A pack of 100 gems", "$0.99"), (purchases.CardProduct!.Value.Title, purchases.CardProduct.Value.Price));
+        Assert.StartsWith(purchases.CardProduct.Value.Title, LocalizedText.Get("Store/1_Desc"));
         purchases.Buy();
         game.StepUntil(() => Balance(CurrencyTypes.HardCurrency) == hard + 100);
         Settle(game);
