@@ -17,6 +17,13 @@ public sealed class PurchaseRewardPopUpModel : PopUpModel
 
     public PurchaseRewardPopUpModel() : base(PopUpSceneIndex.PurchaseRewardPopUp) { }
 
+    /// <summary>The popup for an amount of one currency that was credited, such as a watched video's reward.</summary>
+    public static PurchaseRewardPopUpModel ForCurrency(GameCurrency currency, int amount, string titleKey) => new()
+    {
+        titleLocKey = titleKey,
+        packageItems = [new PackageItem(currency.Id, "CURRENCY", amount)],
+    };
+
     /// <summary>The popup for a granted package; its boxes open when it is closed, the reveal returning to <paramref name="store"/>.</summary>
     public static PurchaseRewardPopUpModel For(Package package, object? store = null, string? titleKey = null) => new()
     {
