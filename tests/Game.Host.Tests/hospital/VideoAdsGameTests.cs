@@ -120,6 +120,20 @@ public sealed class VideoAdsGameTests : IDisposable
     }
 
     [Fact]
+    public void The_vending_machines_video_label_opens_its_offer_as_the_machine_does()
+    {
+        LevelEightFixture.Write(data);
+        using var game = Start(data);
+        var machine = VendingMachineUiConfig.Instance!;
+        game.StepUntil(() => machine.InternalState == VendingMachineUiConfig.State.Idle && machine._states[0]!.ActiveInHierarchy, 120);
+        var label = machine._states[0]!.Children.Single(c => c.Name == "Tap").GetComponent<Engine.Button>()!;
+        Assert.True(label.SceneObject.GetComponent<Engine.Image>()!.RaycastTarget);
+
+        label.Press();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is VideoAdRewardedGameBoostPopUpController, 300);
+    }
+
+    [Fact]
     public void A_video_watched_offline_asks_to_retry_and_grants_the_boost_once_when_the_connection_returns()
     {
         LevelEightFixture.Write(data);
