@@ -57,6 +57,9 @@ public sealed class VideoAdsGameTests : IDisposable
         // The popup said what the video wins: the billboard gacha's tooltip, with its odds behind the info button.
         Assert.NotNull(popUp.GachaTooltip);
         Assert.StartsWith(LocalizedText.Get("Store/Gacha_Billboard_TooltipTitle"), popUp._rewardText!.Text);
+        // Its body names the offer; the "?" help text is not read as the offer.
+        Assert.Contains(LocalizedText.Get(RewardVideoPopUpController.PrizeOfferKey), popUp._rewardText.Text);
+        Assert.DoesNotContain(LocalizedText.Get("Store/Gacha_Billboard_TooltipDesc"), popUp._rewardText.Text);
         game.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.Any(s => s is StoreRecruitmentSceneController), 600);
         Assert.Equal(1, Profile.BillboardVideoAdsCurrentWatchedAmountByHospital[Constants.MAIN_HOSPITAL_ID]);
         game.StepUntil(() => sign._inColdownBillboardUiGroup!.ActiveSelf && sign.IsInCooldown, 120);
@@ -130,7 +133,12 @@ public sealed class VideoAdsGameTests : IDisposable
         Assert.True(label.SceneObject.GetComponent<Engine.Image>()!.RaycastTarget);
 
         label.Press();
-        game.StepUntil(() => game.PopUps!.CurrentPopUpController is VideoAdRewardedGameBoostPopUpController, 300);
+        VideoAdRewardedGameBoostPopUpController? offer = null;
+        game.StepUntil(() => (offer = game.PopUps!.CurrentPopUpController as VideoAdRewardedGameBoostPopUpController) is not null, 300);
+        game.Host.Step(5);
+        // Each amount of the offer says what it is.
+        Assert.StartsWith("Break room rest +50", offer!._boostEffectLabel!.Text);
+        Assert.StartsWith("for 30", offer._boostTimeLabel!.Text);
     }
 
     [Fact]

@@ -51,6 +51,7 @@ public class RewardVideoPopUpController : PopUpController
     public SceneObject? _informationButton;
 
     public const string PrizeBundle = "BillboardGacha";
+    public const string PrizeOfferKey = "General/Billboard_Offer";
 
     protected RewardVideoPopUpModel? _model;
     private bool _isVideoAvailable;
@@ -93,8 +94,9 @@ public class RewardVideoPopUpController : PopUpController
         if (_rewardText is not null)
         {
             _rewardText.SceneObject.SetActive(_gachaTooltip is not null);
+            // The body says what the video brings; the odds stay behind the "?" button, whose help text they are.
             if (_gachaTooltip is { } tooltip)
-                _rewardText.Text = LocalizedText.Get(tooltip.TooltipTitleKey) + "\n" + LocalizedText.Get(tooltip.TooltipDescKey);
+                _rewardText.Text = LocalizedText.Get(tooltip.TooltipTitleKey) + "\n" + LocalizedText.Get(PrizeOfferKey);
         }
         _informationButton?.SetActive(_gachaTooltip is not null);
     }
@@ -297,11 +299,19 @@ public sealed class VideoAdRewardedGameBoostPopUpController : RewardVideoPopUpCo
         var running = IsBoostRunning;
         _boostProgress?.SceneObject.SetActive(running);
         var minutes = _currentBoost?.localTimeSpan ?? GameBoostMinutes();
-        Constants.formatTimeAndSetText(_boostTimeLabel, running ? _currentBoost!.timeRemaining : TimeSpan.FromMinutes(minutes), true);
+        WriteBoostTime(running ? _currentBoost!.timeRemaining : TimeSpan.FromMinutes(minutes), running);
+        // Each amount says what it is: the boost's effect and how long it lasts (or has left).
         if (_boostEffectLabel is not null)
-            _boostEffectLabel.Text = (_currentBoost?.localEffectMultiplier ?? GameBoostEffect()).ToString("P0", System.Globalization.CultureInfo.CurrentCulture);
+            _boostEffectLabel.Text = LocalizedText.Format(BoostEffectKey, (_currentBoost?.localEffectMultiplier ?? GameBoostEffect()).ToString("P0", System.Globalization.CultureInfo.CurrentCulture));
         StopRoutine(_timer);
         _timer = running ? StartRoutine(UpdateTimer()) : null;
+    }
+
+    public const string BoostEffectKey = "General/Boost_Effect", BoostLastsKey = "General/Boost_Lasts", BoostLeftKey = "General/Boost_Left";
+
+    private void WriteBoostTime(TimeSpan time, bool running)
+    {
+        if (_boostTimeLabel is not null) _boostTimeLabel.Text = LocalizedText.Format(running ? BoostLeftKey : BoostLastsKey, Constants.formatTime(time, true));
     }
 
     private float GameBoostMinutes() => DataManager.Instance?.BoostsDataMap.GetValueOrDefault(_sceneModel?.GameBoostId ?? "")?.Timespan ?? 0;
@@ -312,7 +322,7 @@ public sealed class VideoAdRewardedGameBoostPopUpController : RewardVideoPopUpCo
     {
         while (_currentBoost is { } boost)
         {
-            Constants.formatTimeAndSetText(_boostTimeLabel, boost.timeRemaining, true);
+            WriteBoostTime(boost.timeRemaining, true);
             if (_boostProgress is not null && boost.localTimeSpan > 0) _boostProgress.FillAmount = (float)(boost.timeRemaining.TotalMinutes / boost.localTimeSpan);
             yield return new WaitSeconds(1);
         }
