@@ -161,8 +161,8 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
         _store?.PurchaseDone();
-        if (package.Items.All(i => i.ToItemTypeEnum() == ItemTypeEnum.CurrencyType)) return;
-        PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.For(package));
+        // Every package says what it brought, gems alone too; its recruitment boxes open once that is closed.
+        PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.For(package, _store));
     }
 
     /// <summary>Soft and hard currency focus their single-currency offer; any other currency opens the currencies tab.</summary>

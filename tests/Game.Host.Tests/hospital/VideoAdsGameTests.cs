@@ -57,6 +57,9 @@ public sealed class VideoAdsGameTests : IDisposable
         // The popup said what the video wins: the billboard gacha's tooltip, with its odds behind the info button.
         Assert.NotNull(popUp.GachaTooltip);
         Assert.StartsWith(LocalizedText.Get("Store/Gacha_Billboard_TooltipTitle"), popUp._rewardText!.Text);
+        // Its body names the offer; the "?" help text is not read as the offer.
+        Assert.Contains(LocalizedText.Get(RewardVideoPopUpController.PrizeOfferKey), popUp._rewardText.Text);
+        Assert.DoesNotContain(LocalizedText.Get("Store/Gacha_Billboard_TooltipDesc"), popUp._rewardText.Text);
         game.StepUntil(() => SceneTransitionManager.Instance!.AdditiveScenes.Any(s => s is StoreRecruitmentSceneController), 600);
         Assert.Equal(1, Profile.BillboardVideoAdsCurrentWatchedAmountByHospital[Constants.MAIN_HOSPITAL_ID]);
         game.StepUntil(() => sign._inColdownBillboardUiGroup!.ActiveSelf && sign.IsInCooldown, 120);
@@ -117,6 +120,25 @@ public sealed class VideoAdsGameTests : IDisposable
         game.StepUntil(() => machine.InternalState == VendingMachineUiConfig.State.Active && machine._states[1]!.ActiveSelf, 120);
         Assert.Equal(1, Profile.BreakRoomAdsCurrentWatchedAmount);
         Assert.Single(GameServices.Current.GameBoosts.GetActiveGameBoosts(), b => b.boostId == VendingMachineUiConfig.DefaultGameBoostId);
+    }
+
+    [Fact]
+    public void The_vending_machines_video_label_opens_its_offer_as_the_machine_does()
+    {
+        LevelEightFixture.Write(data);
+        using var game = Start(data);
+        var machine = VendingMachineUiConfig.Instance!;
+        game.StepUntil(() => machine.InternalState == VendingMachineUiConfig.State.Idle && machine._states[0]!.ActiveInHierarchy, 120);
+        var label = machine._states[0]!.Children.Single(c => c.Name == "Tap").GetComponent<Engine.Button>()!;
+        Assert.True(label.SceneObject.GetComponent<Engine.Image>()!.RaycastTarget);
+
+        label.Press();
+        VideoAdRewardedGameBoostPopUpController? offer = null;
+        game.StepUntil(() => (offer = game.PopUps!.CurrentPopUpController as VideoAdRewardedGameBoostPopUpController) is not null, 300);
+        game.Host.Step(5);
+        // Each amount of the offer says what it is.
+        Assert.StartsWith("Break room rest +50", offer!._boostEffectLabel!.Text);
+        Assert.StartsWith("for 30", offer._boostTimeLabel!.Text);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class SplashOfferGameTests : IDisposable
     }
 
     [Fact]
-    public void The_starter_pack_the_news_asks_for_bought_through_the_purchase_card_says_it_arrived_in_a_popup_the_player_can_close()
+    public void The_starter_pack_the_news_asks_for_bought_through_the_purchase_card_lists_what_arrived_in_a_popup_the_player_can_close()
     {
         using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
@@ -52,13 +52,36 @@ public sealed class SplashOfferGameTests : IDisposable
         game.StepUntil(() => PurchaseFeature.Active is not null, 300);
         PurchaseFeature.Active!.Buy();
 
-        SmallPopUpController? arrived = null;
-        game.StepUntil(() => (arrived = game.PopUps!.CurrentPopUpController as SmallPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
+        PurchaseRewardPopUpController? arrived = null;
+        game.StepUntil(() => (arrived = game.PopUps!.CurrentPopUpController as PurchaseRewardPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
         Assert.Equal(LocalizedText.Get(SplashPackagePurchase.PopUpTitleKey), arrived!._titleText!.Text);
         // Its one button, Close, is shown and closes it.
         var close = arrived.SceneObject.GetComponentsInChildren<Engine.Button>().SingleOrDefault(b => b.SceneObject.Name == "Accept" && b.SceneObject.ActiveInHierarchy && b.IsInteractable());
         Assert.NotNull(close);
         close.Press();
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is null, 300);
+    }
+
+    [Fact]
+    public void The_starter_pack_news_waits_while_a_reward_is_in_front_and_shows_once_it_is_closed()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        ProfileManager.Instance!.LocalProfileData.PlayerRankAndLevel.Level = 10;
+        var splash = game.StandIn.Options.Features.OfType<SplashFeature>().Single();
+        HospitalSplashScreens.RequestSplashScreenForScene(SceneIndexEnum.HospitalMainView);
+        game.StepUntil(() => game.StandIn.Recorder.AnswersNamed("SplashScreenAvailable").Any(), 300);
+
+        // A reward card is up: the hospital shown under it does not put the news over it.
+        game.PopUps!.ShowPopUp(PurchaseRewardPopUpModel.For(KREVBridge.GameData.IAPs!["hc_pack_small"]!));
+        game.StepUntil(() => game.PopUps.CurrentPopUpController is PurchaseRewardPopUpController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        HospitalSplashScreens.ShowSplashScreenOnDemand();
+        game.Host.Step(10);
+        Assert.False(splash.IsShowing);
+
+        game.PopUps.CurrentPopUpController!.OnAcceptButton();
+        game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 300);
+        HospitalSplashScreens.ShowSplashScreenOnDemand();
+        game.StepUntil(() => splash.IsShowing, 60);
     }
 }

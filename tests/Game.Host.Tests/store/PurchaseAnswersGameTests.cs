@@ -89,7 +89,7 @@ public sealed class PurchaseAnswersGameTests : IDisposable
     }
 
     [Fact]
-    public void A_package_of_gems_is_credited_once_at_its_grant_and_asks_nothing_after()
+    public void A_package_of_gems_is_credited_once_at_its_grant_and_shows_what_arrived_once()
     {
         using var game = GameStartupHost.AtHospitalView(data);
         game.StepToHospitalView();
@@ -104,9 +104,17 @@ public sealed class PurchaseAnswersGameTests : IDisposable
         var store = SceneTransitionManager.Instance!.AdditiveScenes.OfType<StoreSceneController>().Single();
         Find(Find(store.SceneObject, "Offer_1"), "Buy").GetComponent<Button>()!.Press();
         game.StepUntil(() => purchases.CardProduct is not null);
+        // The card names the product in the store row's words.
+        Assert.Equal(("A pack of 100 gems", "$0.99"), (purchases.CardProduct!.Value.Title, purchases.CardProduct.Value.Price));
+        Assert.StartsWith(purchases.CardProduct.Value.Title, LocalizedText.Get("Store/1_Desc"));
         purchases.Buy();
         game.StepUntil(() => Balance(CurrencyTypes.HardCurrency) == hard + 100);
         Settle(game);
+        // The gems arrived silently before: now the popup says what came, and closing it asks nothing more.
+        PurchaseRewardPopUpController? shown = null;
+        game.StepUntil(() => (shown = PopUpManager.Instance!.CurrentPopUpController as PurchaseRewardPopUpController) is { Items.Count: > 0 }, 120);
+        Assert.Equal(["100"], shown!.Items.Select(i => i.rewardText!.Text));
+        shown.OnAcceptButton();
         game.Host.Step(30);
         Assert.False(PopUpManager.Instance!.IsAnyActivePopUp, "a popup came after the granted gems: " + PopUpManager.Instance.CurrentPopUpScene);
         Assert.Equal(hard + 100, Balance(CurrencyTypes.HardCurrency));

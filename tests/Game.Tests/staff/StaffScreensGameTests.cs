@@ -200,6 +200,19 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void The_details_screens_energy_drinks_each_name_the_drink_its_count_and_the_energy_it_gives()
+    {
+        using var host = Started();
+        var barry = Owned("Nurse_Barry")!;
+        var screen = Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = barry.StaffID });
+        var box = screen.Energy!.SceneObject.Children.Single(c => c.Name == nameof(ConsumableType.EnergySilver));
+        string Text(string name) => box.Children.Single(c => c.Name == name).GetComponent<Engine.Label>()!.Text;
+        Assert.Equal("Silver energy drink", Text("Name"));
+        Assert.EndsWith(" owned", Text("Owned"));
+        Assert.Matches(@"^\+\d+ energy$", Text("Recovered"));
+    }
+
+    [Fact]
     public void A_seat_rule_holds_only_in_the_mode_it_names()
     {
         using var host = Started("MI003");

@@ -250,6 +250,9 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         game.StepUntil(() => slider.State != QteSliderStates.SlideTime, 120);
 
         Assert.Equal((QteOutcome.OnTime, lives), (slider.Outcome, SurgeryScript.Scene.hud.GetRemainingLifePoints()));
+        // Under "Perfect timing!" the handle shows the slide done, at the track's far end, not back at its start.
+        game.Host.Step(10);
+        Assert.True(CentreOf(slider.grip.SceneObject).X > CentreOf(slider.slider!.SceneObject).X, "the handle is drawn back at the start of the track");
     }
 
     [Fact]

@@ -42,8 +42,10 @@ public sealed class SurgeryHintsGameTests : IDisposable
         Assert.True(reminder.Remaining > total * 0.5f);
         Assert.DoesNotContain("running out", reminder.Text);
 
+        var saidBefore = said.Count;
         SurgeryScript.Run(game.Host, script.UntilBlock(1), Listen);
-        SurgeryScript.Run(game.Host, SurgeryScript.WaitUntil(() => scene.hud.IsGlowing(OperationToolEntries.SCALPEL) && said[^1].ScalpelGlows, "the second wound's opening words"), Listen);
+        // The words come as the camera moves in; the scalpel glows once it has arrived.
+        SurgeryScript.Run(game.Host, SurgeryScript.WaitUntil(() => scene.hud.IsGlowing(OperationToolEntries.SCALPEL) && said.Count > saidBefore && scene.hud.Messages.MessageIsDisplayed, "the second wound's opening words"), Listen);
         // The second wound is cut first and cleaned last.
         Assert.Equal(EnterWoundState.Cut, SurgeryScript.Wound!.CurrentState);
         Assert.DoesNotContain("Clean the wound first", said[^1].Text);

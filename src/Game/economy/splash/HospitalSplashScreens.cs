@@ -206,6 +206,9 @@ public static class HospitalSplashScreens
         // A card over a running lesson would cover the control the lesson waits for, and one over the hospital would
         // come in the place of the lesson it has due: the offer keeps until the next showing.
         if (!S.SplashScreenOnDemandAvailable || GameServices.Current.GodBoxes.IsLessonRunningOrDue) return;
+        // News never covers a reward still being looked at: it waits until the popup or the reveal is closed.
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }
+            || SceneTransitionManager.Instance?.AdditiveScenes.Any(s => s is StoreRecruitmentSceneController) == true) return;
         S.SplashScreenOnDemandAvailable = false;
         SplashScreen.ShowSplashOnDemand();
     }

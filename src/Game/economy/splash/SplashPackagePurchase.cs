@@ -44,11 +44,8 @@ public static class SplashPackagePurchase
     {
         GameLog.IAPLog("[SplashPackagePurchase] " + skuId + " granted.");
         HospitalTopBarLogic.Instance?.updateListMissionCount();
-        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
-        {
-            titleTextKey = PopUpTitleKey, descriptionTextKey = PopUpDescKey, buttonAcceptTextKey = Localization.Constants.CloseKey,
-            // A popup hides the buttons that have no action: without one it could not be closed.
-            onAcceptAction = () => { },
-        });
+        HospitalTopBarLogic.Instance?.refreshSpecialOfferButtonState();
+        // What arrived is listed item by item; the pack's recruitment boxes open once the popup is closed.
+        PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.For(package, null, PopUpTitleKey));
     }
 }

@@ -263,6 +263,9 @@ public sealed class VendingMachineUiConfig : Behaviour
             state.RaycastTarget = false;
             machine._states[i] = state.SceneObject;
         }
+        // The "VIDEO" label above the machine opens the offer as the machine does.
+        var labelTap = GameStyle.Ui.Button(machine._states[0]!, "Tap", UiKit.Whole, "", machine.OnVendingMachineClick).Button;
+        labelTap.SceneObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.01f);
         GameStyle.Ui.Text(machine._states[0]!, "Text", UiKit.Whole, LocalizedText.Get("General/Label_VIDEO"), 22, Color.White).RaycastTarget = false;
         machine._activeLabel = GameStyle.Ui.Text(machine._states[1]!, "Time", UiKit.Whole, "", 22, Color.White);
         machine._notAvailableLabel = GameStyle.Ui.Text(machine._states[2]!, "Time", UiKit.Whole, "", 22, Color.White);

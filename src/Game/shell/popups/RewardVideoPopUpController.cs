@@ -26,6 +26,7 @@ public class RewardVideoPopUpController : PopUpController
     public SceneObject? _informationButton;
 
     public const string PrizeBundle = "BillboardGacha";
+    public const string PrizeOfferKey = "General/Billboard_Offer";
 
     protected RewardVideoPopUpModel? _model;
     private bool _isVideoAvailable;
@@ -68,8 +69,9 @@ public class RewardVideoPopUpController : PopUpController
         if (_rewardText is not null)
         {
             _rewardText.SceneObject.SetActive(_gachaTooltip is not null);
+            // The body says what the video brings; the odds stay behind the "?" button, whose help text they are.
             if (_gachaTooltip is { } tooltip)
-                _rewardText.Text = LocalizedText.Get(tooltip.TooltipTitleKey) + "\n" + LocalizedText.Get(tooltip.TooltipDescKey);
+                _rewardText.Text = LocalizedText.Get(tooltip.TooltipTitleKey) + "\n" + LocalizedText.Get(PrizeOfferKey);
         }
         _informationButton?.SetActive(_gachaTooltip is not null);
     }

@@ -47,11 +47,19 @@ public sealed class VideoAdRewardedGameBoostPopUpController : RewardVideoPopUpCo
         var running = IsBoostRunning;
         _boostProgress?.SceneObject.SetActive(running);
         var minutes = _currentBoost?.localTimeSpan ?? GameBoostMinutes();
-        Constants.formatTimeAndSetText(_boostTimeLabel, running ? _currentBoost!.timeRemaining : TimeSpan.FromMinutes(minutes), true);
+        WriteBoostTime(running ? _currentBoost!.timeRemaining : TimeSpan.FromMinutes(minutes), running);
+        // Each amount says what it is: the boost's effect and how long it lasts (or has left).
         if (_boostEffectLabel is not null)
-            _boostEffectLabel.Text = (_currentBoost?.localEffectMultiplier ?? GameBoostEffect()).ToString("P0", System.Globalization.CultureInfo.CurrentCulture);
+            _boostEffectLabel.Text = LocalizedText.Format(BoostEffectKey, (_currentBoost?.localEffectMultiplier ?? GameBoostEffect()).ToString("P0", System.Globalization.CultureInfo.CurrentCulture));
         StopRoutine(_timer);
         _timer = running ? StartRoutine(UpdateTimer()) : null;
+    }
+
+    public const string BoostEffectKey = "General/Boost_Effect", BoostLastsKey = "General/Boost_Lasts", BoostLeftKey = "General/Boost_Left";
+
+    private void WriteBoostTime(TimeSpan time, bool running)
+    {
+        if (_boostTimeLabel is not null) _boostTimeLabel.Text = LocalizedText.Format(running ? BoostLeftKey : BoostLastsKey, Constants.formatTime(time, true));
     }
 
     private float GameBoostMinutes() => DataManager.Instance?.BoostsDataMap.GetValueOrDefault(_sceneModel?.GameBoostId ?? "")?.Timespan ?? 0;
@@ -62,7 +70,7 @@ public sealed class VideoAdRewardedGameBoostPopUpController : RewardVideoPopUpCo
     {
         while (_currentBoost is { } boost)
         {
-            Constants.formatTimeAndSetText(_boostTimeLabel, boost.timeRemaining, true);
+            WriteBoostTime(boost.timeRemaining, true);
             if (_boostProgress is not null && boost.localTimeSpan > 0) _boostProgress.FillAmount = (float)(boost.timeRemaining.TotalMinutes / boost.localTimeSpan);
             yield return new WaitSeconds(1);
         }

@@ -119,6 +119,8 @@ public sealed class StaffEnergyPanel : Behaviour
         public UiButton Use, Buy;
     }
 
+    public const string DrinkNamePrefix = "StaffInfo/Drink_", RecoveredKey = "StaffInfo/Drink_Energy", OwnedKey = "StaffInfo/Drink_Owned";
+
     private readonly Dictionary<ConsumableType, Column> _columns = new();
     private StaffMoreInfoSceneController? _screen;
     private ProfileStaffData? _staff;
@@ -140,11 +142,13 @@ public sealed class StaffEnergyPanel : Behaviour
             var box = ui.Panel(area, type.ToString(), new Rect(i * 0.25f, 0, 0.24f, 1), GameStyle.Look.Window).SceneObject;
             var column = new Column
             {
-                Owned = ui.Text(box, "Owned", new Rect(0.02f, 0.55f, 0.46f, 0.4f), "", 20),
-                Recovered = ui.Text(box, "Recovered", new Rect(0.5f, 0.55f, 0.48f, 0.4f), "", 20, new Color(0.5f, 1f, 0.6f, 1f)),
+                Owned = ui.Text(box, "Owned", new Rect(0.02f, 0.52f, 0.46f, 0.24f), "", 18),
+                Recovered = ui.Text(box, "Recovered", new Rect(0.5f, 0.52f, 0.48f, 0.24f), "", 18, new Color(0.5f, 1f, 0.6f, 1f)),
                 Use = ui.Button(box, "Use", new Rect(0.05f, 0.06f, 0.9f, 0.45f), LocalizedText.Get("StaffInfo/Use_Energy"), () => panel.onUseEnergyConsumable(type), size: 18),
                 Buy = ui.Button(box, "Buy", new Rect(0.05f, 0.06f, 0.9f, 0.45f), LocalizedText.Get("StaffInfo/Buy_Energy"), () => panel.onUseEnergyConsumable(type), size: 18),
             };
+            // Each column names its drink, so that its count and the energy it gives read as that drink's.
+            ui.Text(box, "Name", new Rect(0.02f, 0.76f, 0.96f, 0.22f), LocalizedText.Get(DrinkNamePrefix + type), 18);
             panel._columns[type] = column;
         }
         panel.SendToRoomButton = ui.Button(area, "SendToRoom", new Rect(0.76f, 0.06f, 0.24f, 0.88f), LocalizedText.Get("StaffInfo/Send_To_Break_Room"), panel.onButtonSendToRoom, size: 18);
@@ -162,9 +166,9 @@ public sealed class StaffEnergyPanel : Behaviour
         if (_staff is null) return;
         foreach (var (type, column) in _columns)
         {
-            if (column.Recovered is not null) column.Recovered.Text = "+" + StaffEnergyConsumables.Recovered(type, _staff.InHospitalId).ToString(CultureInfo.InvariantCulture);
+            if (column.Recovered is not null) column.Recovered.Text = LocalizedText.Format(RecoveredKey, StaffEnergyConsumables.Recovered(type, _staff.InHospitalId).ToString(CultureInfo.InvariantCulture));
             var owned = StaffEnergyConsumables.Owned(type);
-            if (column.Owned is not null) column.Owned.Text = "x" + owned.ToString(CultureInfo.InvariantCulture);
+            if (column.Owned is not null) column.Owned.Text = LocalizedText.Format(OwnedKey, owned.ToString(CultureInfo.InvariantCulture));
             column.Use.SceneObject.SetActive(owned >= 1);
             column.Buy.SceneObject.SetActive(owned < 1);
             column.Use.Button.Interactable = !_staff.isAtFullEnergy();

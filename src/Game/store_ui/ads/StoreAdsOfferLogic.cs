@@ -24,6 +24,7 @@ public enum StoreOfferState
 /// </summary>
 public sealed class StoreAdsOfferLogic : Behaviour
 {
+    public const string VideoRewardTitleKey = "Store/Video_Reward_Title";
     public const string Location = "Store";
     public const string TitleKey = "Store/hardCurrency_ads_offer_title";
     public const string DescKey = "Store/hardCurrency_ads_offer_desc";
@@ -59,6 +60,7 @@ public sealed class StoreAdsOfferLogic : Behaviour
     private bool _overlayHeld;
     private bool _muted;
     private Routine? _timeout;
+    private bool _initialized;
 
     public StoreOfferState OfferState => _offerState;
 
@@ -71,8 +73,12 @@ public sealed class StoreAdsOfferLogic : Behaviour
 
     private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
 
-    protected override void Awake()
+    protected override void Awake() => Subscribe();
+
+    // A card built hidden is set up before it first wakes: it listens from then on.
+    private void Subscribe()
     {
+        if (_subscribed) return;
         var ads = Pellorin.Instance.AdvertisementCallbacks;
         ads.OnAdAvailable += OnAdAvailable;
         ads.OnAdNotAvailable += OnAdNotAvailable;
@@ -81,7 +87,15 @@ public sealed class StoreAdsOfferLogic : Behaviour
         _subscribed = true;
     }
 
-    protected override void OnEnable() => ResetView();
+    /// <summary>
+    /// Each showing starts from the waiting view; a card set up before it showed asks again, since the answer to its
+    /// first request may have come while it was hidden, and the waiting view would never end.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        ResetView();
+        if (_initialized) Pellorin.Instance.RequestRewardVideo(Location, null);
+    }
 
     // The waiting view and the static texts, as on every showing of the card.
     private void ResetView()
@@ -111,6 +125,8 @@ public sealed class StoreAdsOfferLogic : Behaviour
 
     public void Init(int rewardAmount, CurrencyTypes rewardCurrency)
     {
+        Subscribe();
+        _initialized = true;
         _rewardAmount = rewardAmount;
         _rewardCurrency = rewardCurrency;
         ResetView();
@@ -210,7 +226,11 @@ public sealed class StoreAdsOfferLogic : Behaviour
         else if (response.GetReason() == EnumAdReason.Close && response.reward is not null)
         {
             if (KREVBridge.GameData.Currencies?[_rewardCurrency.ToString()] is { } currency)
+            {
                 currency.Balance(_rewardAmount, "Collection", Location, "Reward Video", null, null);
+                // The gems the video paid are shown, not only counted.
+                PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.ForCurrency(currency, _rewardAmount, VideoRewardTitleKey));
+            }
             ReleaseOverlay();
             if (HospitalId is { } hospital && Profile is { } profile)
             {

@@ -193,6 +193,11 @@ public sealed class OperationHudLogic : Behaviour
         _buttonsPressed[(int)tool]?.SetActive(true);
     }
 
+    /// <summary>The button of a tool kept in hand goes back to normal: not pressed, so a new pick of it counts again.</summary>
+    public void CancelHighlight(OperationToolEntries tool) => CancelHighlightedState(tool);
+
+    public bool IsPressedShown(OperationToolEntries tool) => _buttonsPressed[(int)tool]?.ActiveSelf == true;
+
     private void CancelHighlightedState(OperationToolEntries tool)
     {
         _pressed[(int)tool] = false;

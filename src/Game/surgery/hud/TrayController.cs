@@ -85,9 +85,12 @@ public sealed class TrayController : Behaviour
         var step = trayShowTime <= 0 ? 1 : FrameTime.DeltaTime / trayShowTime;
         _shown = Math.Clamp(_shown + (_showing ? step : -step), 0, 1);
         Slide();
-        // A long piece would still hang below the tray's waiting place.
+        // A long piece would still hang below the tray's waiting place, and a camera zooming out would see the
+        // plate itself there: once out, the tray is hidden until it slides in again.
         if (_shown == 0 && !_showing)
             foreach (var piece in _carried) piece.SceneObject.SetActive(false);
+        var inSight = _shown > 0 || _showing;
+        if (TrayObject is not null && TrayObject.SceneObject.ActiveSelf != inSight) TrayObject.SceneObject.SetActive(inSight);
     }
 
     private void Slide()

@@ -356,6 +356,12 @@ public sealed class QteSlider : QteElementBase
         ShowPrompt(false);
         grip?.Release();
         if (slider is not null) slider.Interactable = false;
+        // The slide counts as soon as the handle moves on steadily: a slide on time is shown done, the handle at the far end.
+        if (outcome == QteOutcome.OnTime)
+        {
+            slider?.SetValueWithoutNotify(1);
+            grip?.Follow(1);
+        }
         End(outcome);
     }
 }

@@ -326,7 +326,10 @@ public sealed class OperationStage : Behaviour
     public void ShowSelectToolGlow(OperationToolEntries tool)
     {
         _currentNeededTool.Add(tool);
-        if (_cameraArrived && getCurrentSelectedTool() != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
+        var held = getCurrentSelectedTool();
+        // The tool of the step before stays in hand, but its button no longer shows it as the one to use.
+        if (held != OperationToolEntries.MAX && !_currentNeededTool.Contains(held)) getHudLogic()?.CancelHighlight(held);
+        if (_cameraArrived && held != tool) getHudLogic()?.SetToolGlow(tool, _forceToolHighlight, true);
     }
 
     public void ResetToolGlows()

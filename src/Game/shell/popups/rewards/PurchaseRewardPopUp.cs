@@ -14,14 +14,25 @@ public sealed class PurchaseRewardPopUpModel : PopUpModel
     public string? skuId;
     public List<PackageItem> packageItems = new();
 
+    /// <summary>Runs once when the player has seen what arrived and closes the popup: the package's boxes open then.</summary>
+    public Action? onClaimed;
+
     public PurchaseRewardPopUpModel() : base(PopUpSceneIndex.PurchaseRewardPopUp) { }
 
-    /// <summary>The popup for a granted package.</summary>
-    public static PurchaseRewardPopUpModel For(Package package) => new()
+    /// <summary>The popup for an amount of one currency that was credited, such as a watched video's reward.</summary>
+    public static PurchaseRewardPopUpModel ForCurrency(GameCurrency currency, int amount, string titleKey) => new()
     {
-        titleLocKey = string.IsNullOrEmpty(package.DisplayName) ? "Store/Purchase_Reward_Title" : package.DisplayName!,
+        titleLocKey = titleKey,
+        packageItems = [new PackageItem(currency.Id, "CURRENCY", amount)],
+    };
+
+    /// <summary>The popup for a granted package; its boxes open when it is closed, the reveal returning to <paramref name="store"/>.</summary>
+    public static PurchaseRewardPopUpModel For(Package package, object? store = null, string? titleKey = null) => new()
+    {
+        titleLocKey = titleKey ?? (string.IsNullOrEmpty(package.DisplayName) ? "Store/Purchase_Reward_Title" : package.DisplayName!),
         skuId = package.PackageId,
         packageItems = package.Items.ToList(),
+        onClaimed = PackageBoxes.Of(package).Count > 0 ? () => PackageBoxes.Open(package, store) : null,
     };
 }
 
@@ -35,6 +46,13 @@ public sealed class PurchaseRewardPopUpItem : Behaviour
     {
         if (rewardIcon is not null) MissionRewardArt.ShowReward(rewardIcon, kind, stat);
         if (rewardText is not null) rewardText.Text = Constants.GetCultureLocalizedAmount(value);
+    }
+
+    /// <summary>A recruitment box: the recruitment's picture and its name with the count.</summary>
+    public void initBox(string title, int count)
+    {
+        if (rewardIcon is not null) CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(rewardIcon, StoreRecruitmentSceneController.FolderPicture, StoreRecruitmentSceneController.FolderPictureBundle, true));
+        if (rewardText is not null) rewardText.Text = title + " x" + Constants.GetCultureLocalizedAmount(count);
     }
 }
 
@@ -54,6 +72,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
 
     public readonly List<PurchaseRewardPopUpItem> Items = new();
     public readonly List<StaffInfoCard> StaffCards = new();
+    private Action? _onClaimed;
 
     public override void Init(PopUpModel model)
     {
@@ -69,6 +88,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         _buttonObjects[(int)PopUpButtonIndexes.PASS]?.SetActive(false);
         // Nothing is left to cancel: the purchase was granted. A tap outside or Escape closes it as Claim does.
         _buttonObjects[(int)PopUpButtonIndexes.DECLINE]?.SetActive(false);
+        _onClaimed = purchase?.onClaimed;
         if (purchase is not null) initRewardItems(purchase);
     }
 
@@ -78,6 +98,11 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         {
             var kind = item.ToMissionRewardType();
             var amount = GamePromotions.GetPackageItemPromotionAmount(model.skuId, item);
+            if (item.Type == "GACHA" && GameData.Gachas is { } gachas && gachas.Exists(item.Id, out var gacha) && gacha is not null)
+            {
+                initBoxItem(PackageBoxes.Title(gacha), amount);
+                continue;
+            }
             if (kind is MissionRewardType.Max or MissionRewardType.None) continue;
             if (kind == MissionRewardType.Staff)
             {
@@ -103,6 +128,20 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         Items.Add(item);
     }
 
+    public void initBoxItem(string title, int count)
+    {
+        if (_rewardItemAnchor is null) return;
+        var ui = GameStyle.Ui;
+        var face = ui.Panel(_rewardItemAnchor, "Reward_Box", UiKit.Whole, GameStyle.Look.Window);
+        face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
+        var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
+        item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
+        item.rewardIcon.PreserveAspect = true;
+        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0, 0.02f, 1, 0.26f), "", 24);
+        item.initBox(title, count);
+        Items.Add(item);
+    }
+
     /// <summary>A staff member of the package shows as its card; one the player does not hold shows nothing.</summary>
     public void initStaffItem(string? staffId)
     {
@@ -120,9 +159,17 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         StaffCards.Add(card);
     }
 
-    public void onAcceptPopUpButton() => PopUpManager.Instance?.CloseCurrentPopUp();
+    public void onAcceptPopUpButton() => Close();
 
-    public void onClosePopUpButton() => PopUpManager.Instance?.CloseCurrentPopUp();
+    public void onClosePopUpButton() => Close();
+
+    private void Close()
+    {
+        PopUpManager.Instance?.CloseCurrentPopUp();
+        var claimed = _onClaimed;
+        _onClaimed = null;
+        claimed?.Invoke();
+    }
 
     public override void OnAcceptButton() => _onAcceptAction?.Invoke();
 
