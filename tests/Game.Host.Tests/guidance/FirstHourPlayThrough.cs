@@ -55,19 +55,37 @@ public sealed class FirstHourPlayThrough : IDisposable
     public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI010_while_the_hospital_earns()
     {
         game.StepToHospitalView();
+        var startedAt = FrameTime.UnscaledTime;
         foreach (var mission in new[] { "MI000", "MI001", "MI002", "MI003" }) PlayUntilClaimed(mission);
+        AssertThePace("MI003", 4, startedAt);
         Assert.Equal("Sam", Profile.PlayerName);
         // The seats the story emptied (Barry resting, the ward's nurse taken for MI002) are staffed again.
         foreach (var type in new[] { DepartmentType.RECEPTION, DepartmentType.WARD, DepartmentType.OPERATING_ROOM })
             Assert.NotEmpty(Profile.DepartmentsOwned.Single(d => d.HospitalId == Hospital && d.Type == type).StaffData);
         // Cash collected, the daily bonus and the free spin, the ward upgraded, a passive mission run.
         foreach (var mission in new[] { "MI004", "MI005", "MI006" }) PlayUntilClaimed(mission);
+        AssertThePace("MI006", 6, startedAt);
         // The garage built and staffed with the recruited paramedic, the first baby-ward shift, a training card used.
         foreach (var mission in new[] { "MI007", "MI008", "MI009", "MI010" }) PlayUntilClaimed(mission);
+        AssertThePace("MI010", 7, startedAt);
         Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_James" && ProfileManager.Instance!.StaffUsedByDepartments.GetValueOrDefault(s.StaffID)?.Type == DepartmentType.AMBULANCE_DEPT);
         Assert.True(Profile.GetTimeManagementScore("MI009") >= DataManager.Instance!.MissionDataMap["MI009"].Objectiveamount);
         // The claim that listed the shift introduced the side missions over the missions screen.
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.MissionStructureButton), "The side-missions lesson was never asked. " + string.Join(" > ", steps.Where(s => s.StartsWith("lesson", StringComparison.Ordinal))));
+    }
+
+    // The levels the content plans against a player's minutes: level 7 (research, the emergency room) by about 40
+    // minutes and level 8 (the beach hospital) by about an hour.
+    private static readonly (float Minutes, int Level)[] PlannedPace = [(3, 2), (10, 3), (20, 5), (30, 6), (40, 7), (60, 8)];
+
+    // At a chapter's end the player has the level its route plans and at least the level planned for the game time played.
+    private void AssertThePace(string chapterEnd, int routeLevel, float startedAt)
+    {
+        var minutes = (FrameTime.UnscaledTime - startedAt) / 60f;
+        var planned = PlannedPace.Where(p => p.Minutes <= minutes).Select(p => p.Level).Append(routeLevel).Max();
+        var level = Profile.PlayerRankAndLevel.Level;
+        steps.Add($"chapter to {chapterEnd} over at level {level} after {minutes:0.0} min of game time (planned {planned})");
+        Assert.True(level >= planned, $"The chapter ending with {chapterEnd} ends at level {level} after {minutes:0.0} minutes of game time; the plan is level {planned}. {Since(0)}");
     }
 
     private const string SplashCardClose = "SplashCard/Backdrop/Card/Close";

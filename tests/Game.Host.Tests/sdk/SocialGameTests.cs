@@ -132,6 +132,49 @@ public sealed class SocialGameTests : IDisposable
     }
 
     [Fact]
+    public void Later_holds_the_rate_us_popup_back_for_days_across_restarts_and_it_never_opens_over_another_popup()
+    {
+        void Qualify()
+        {
+            Profile.PlayerRankAndLevel.Level = 6;
+            MissionManager.Instance!.GetStatus("MI010")!.missionState = MissionStates.Killed;
+        }
+        using (var game = Start(data))
+        {
+            Qualify();
+            game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpShownOrComing, 600);
+            // Another popup on its way: the question waits for it.
+            PopUpManager.Instance!.ShowPopUp(new SmallPopUpModel { titleTextKey = "General/Connection_Error" });
+            Assert.False(RateUsManager.Instance!.canShowRateUsPopUp());
+            game.WaitForPopUp(p => p.Model?.titleTextKey == "General/Connection_Error");
+            Assert.False(RateUsManager.Instance.canShowRateUsPopUp());
+            // Once it closed and the hospital is on top again, the question comes, alone.
+            game.PopUps!.CloseCurrentPopUp();
+            RateUsPopUpController? rate = null;
+            game.StepUntil(() => (rate = game.PopUps.CurrentPopUpController as RateUsPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
+            Assert.Single(game.PopUps.DisplayedPopUps);
+            rate!.OnDeclineButton();
+            game.StepUntil(() => game.PopUps.CurrentPopUpController is null, 600);
+            ProfileManager.Instance!.SaveProfile(false);
+        }
+        foreach (var (later, shows) in new[] { (TimeSpan.FromMinutes(14), false), (RateUsManager.LaterHolds + TimeSpan.FromHours(1), true) })
+        {
+            using var game = new GameStartupHost(data, o => o.TimeOffset = later);
+            game.StepToHospitalView();
+            game.StepUntil(() => TimeManager.IsServerTimeKnown, 300);
+            Qualify();
+            game.StepUntil(() => !game.PopUps!.IsAnyPopUpShownOrComing || game.PopUps.CurrentPopUpController is not null, 600);
+            while (game.PopUps!.CurrentPopUpController is { } and not RateUsPopUpController)
+            {
+                game.PopUps.CloseCurrentPopUp();
+                game.StepUntil(() => !game.PopUps.IsClosingPopUp, 300);
+                game.Host.Step(30);
+            }
+            Assert.Equal(shows, RateUsManager.Instance!.HasShownRateUsPopUpOnThisSession || RateUsManager.Instance.canShowRateUsPopUp());
+        }
+    }
+
+    [Fact]
     public void The_hub_offers_the_login_which_fails_and_leaves_a_guest_with_the_authentication_error_and_every_retry_answers()
     {
         using var game = Start(data);

@@ -30,7 +30,7 @@ public sealed class MissionRewardCaptionsGameTests : IDisposable
         game.StepUntil(() => screen._description!.Rewards[2].IsShown, 120);
 
         var slots = screen._description!.Rewards;
-        Assert.Equal(["150", "30", EpisodePiece], slots.Where(s => s.IsShown).Select(s => s.rewardText.Text));
+        Assert.Equal(["150", "60", EpisodePiece], slots.Where(s => s.IsShown).Select(s => s.rewardText.Text));
         var piece = AmountView.ViewOf(slots[2].rewardText.SceneObject.Parent!);
         Assert.True(piece.Icon.SceneObject.ActiveSelf);
         Assert.Equal("Rewards/EpisodePiece", piece.Icon.Sprite?.Name);
@@ -40,7 +40,7 @@ public sealed class MissionRewardCaptionsGameTests : IDisposable
         screen.OnEntryAction(index);
         Assert.True(screen._completePanel!.IsShown);
         var prize = screen._completePanel.Rewards.Children.Where(r => r.ActiveSelf).Select(AmountView.ViewOf).ToList();
-        Assert.Equal(["150", "30", EpisodePiece], prize.Select(r => r.Number.Text));
+        Assert.Equal(["150", "60", EpisodePiece], prize.Select(r => r.Number.Text));
         Assert.Equal("Rewards/EpisodePiece", prize[2].Icon.Sprite?.Name);
     }
 

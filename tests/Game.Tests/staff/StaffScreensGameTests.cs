@@ -196,6 +196,9 @@ public sealed class StaffScreensGameTests
             energy.updateEnergyButtonsState();
             Assert.Equal(!lesson, training.TrainingButton(TrainingItemTypes.Skill).Interactable);
             Assert.Equal(!lesson, energy.UseButton(ConsumableType.EnergyNormal).Button.Interactable);
+            // The screen says what holds the greyed buttons back, and only while it does.
+            Assert.Equal(lesson, screen.LessonHoldNote!.SceneObject.ActiveInHierarchy);
+            if (lesson) Assert.Contains(LocalizedText.Get("Missions/MI010_Title"), screen.LessonHoldNote.Text);
         }
     }
 

@@ -44,11 +44,30 @@ public sealed class RateUsManager : Singleton<RateUsManager>
         if (rows.TryGetValue(RateUsConfigurationId.MissionCompletedRequired, out var mission)) _requirementmissionIdx = mission.Configvalue;
     }
 
+    /// <summary>The preference holding when a "Later" answer stops holding the popup back (UTC ticks).</summary>
+    public const string LaterUntilKey = "RateUsLaterUntil";
+
+    /// <summary>How long "Later" holds the popup back, across restarts.</summary>
+    public static readonly TimeSpan LaterHolds = TimeSpan.FromDays(3);
+
+    /// <summary>"Later": the popup stays away for <see cref="LaterHolds"/> of game time, restarts included.</summary>
+    public static void PostponeAfterLater()
+    {
+        Preferences.SetString(LaterUntilKey, (TimeManager.CurrentTime + LaterHolds).Ticks.ToString(CultureInfo.InvariantCulture));
+        Preferences.Save();
+    }
+
+    private static bool IsHeldByLater =>
+        long.TryParse(Preferences.GetString(LaterUntilKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)
+        && ticks > 0 && ticks <= DateTime.MaxValue.Ticks && TimeManager.CurrentTime < new DateTime(ticks, DateTimeKind.Utc);
+
     public bool canShowRateUsPopUp()
     {
         ReadRequirements();
         var profile = ProfileManager.Instance?.LocalProfileData;
-        if (_hasShownRateUsPopUpOnThisSession || profile is null || profile.HasRated() || profile.PlayerRankAndLevel.Level < _requirementPlayerLevel) return false;
+        if (_hasShownRateUsPopUpOnThisSession || profile is null || profile.HasRated() || profile.PlayerRankAndLevel.Level < _requirementPlayerLevel || IsHeldByLater) return false;
+        // One popup at a time: the question waits while another popup is up or on its way (the event's intro after MI010).
+        if (PopUpManager.Instance?.IsAnyPopUpShownOrComing == true || MissionEventMissionManager.Instance?.IsEventInfoPopupQueued == true) return false;
         if (string.IsNullOrEmpty(_requirementmissionIdx) || _requirementmissionIdx.Equals("NONE", StringComparison.OrdinalIgnoreCase)) return true;
         if (MissionManager.Instance?.GetStatus(_requirementmissionIdx) is not { } status) return true;
         return status.missionState is MissionStates.Completed or MissionStates.Killed;
@@ -116,7 +135,11 @@ public sealed class RateUsPopUpController : PopUpController
             model.buttonDeniedTextKey = RateUsManager.LaterKey;
         }
         model.onAcceptAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
-        model.onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
+        model.onDeclineAction = () =>
+        {
+            RateUsManager.PostponeAfterLater();
+            PopUpManager.Instance?.CloseCurrentPopUp();
+        };
         foreach (var star in _stars) star.Color = _starsActiveAtStart ? StarOn : StarOff;
         base.Init(model);
     }

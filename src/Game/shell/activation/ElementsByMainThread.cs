@@ -16,7 +16,8 @@ public class ElementsToDeactivateByMainThread
     /// <summary>Further conditions of the holding container; the staff-slot kinds add theirs.</summary>
     public virtual bool checkForContainerSpecificConditions() => true;
 
-    public void TryToDeactivate()
+    /// <summary>Switches the parts off when the rule holds now; true when it did.</summary>
+    public bool TryToDeactivate()
     {
         var missions = GameServices.Current.ActiveMissions;
         var profile = ProfileManager.Instance;
@@ -24,18 +25,19 @@ public class ElementsToDeactivateByMainThread
         {
             Log.Error("Unable to try to deactivate elements by main thread because MissionManager or PassiveMissionManager or ProfileManager is null");
             Log.Error(string.Format("MissionManager: {0}, PassiveMissionManager: {1}, ProfileManager: {2}", missions.ManagersPresent, missions.ManagersPresent, profile is not null));
-            return;
+            return false;
         }
         if (!string.IsNullOrEmpty(missionIDToDeactivatetOn))
         {
-            if (!missions.IsMainMissionActive(missionIDToDeactivatetOn) && !missions.IsPassiveMissionActive(missionIDToDeactivatetOn)) return;
+            if (!missions.IsMainMissionActive(missionIDToDeactivatetOn) && !missions.IsPassiveMissionActive(missionIDToDeactivatetOn)) return false;
         }
-        else if (profile.GetMainNarrativeThread(DataManager.Instance?.getDefaultHospitalId()) != mainThreadToDeactivateOn) return;
-        if (!checkForContainerSpecificConditions()) return;
+        else if (profile.GetMainNarrativeThread(DataManager.Instance?.getDefaultHospitalId()) != mainThreadToDeactivateOn) return false;
+        if (!checkForContainerSpecificConditions()) return false;
         foreach (var element in elementsToDeactivate)
             if (element.IsAlive()) element!.SetActive(false);
         foreach (var button in buttonsToDisable)
             if (button.IsAlive()) button!.Interactable = false;
+        return true;
     }
 }
 

@@ -35,6 +35,12 @@ public sealed class PopUpManager : Singleton<PopUpManager>
 
     public bool IsAnyPopUpRequestedForLoadingNow => _isLoading;
 
+    // Requests still waiting for their turn to load.
+    private int _waiting;
+
+    /// <summary>True while a popup is shown, loading or waiting to load: a popup nobody asked for holds back then.</summary>
+    public bool IsAnyPopUpShownOrComing => _popUpDisplayedStack.Count > 0 || _isLoading || _waiting > 0;
+
     public bool IsClosingPopUp => _isClosingPopUp;
 
     public bool IsPopUpActive(PopUpSceneIndex kind) => _popUpDisplayedStack.Any(p => p.IsAlive() && p.popUpIndex == kind);
@@ -58,7 +64,9 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     private IEnumerator AddPopUpAsync(PopUpModel model)
     {
         if (_isLoading) GameLog.LogWarning("Already loading a popUp! popUp: " + _currentPopUpScene + ". Popup enqueued!");
+        _waiting++;
         while (_isLoading || !SceneSpecialBehaviours.CanAddSceneNow) yield return null;
+        _waiting--;
 
         var input = GameServices.Current.Input;
         input.DeactivateInput(justGestures: false);

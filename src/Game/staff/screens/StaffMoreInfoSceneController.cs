@@ -23,6 +23,9 @@ public sealed class StaffMoreInfoSceneController : SceneController
 
     public StaffInfoCard? Card;
     public Label? TaskLabel;
+
+    /// <summary>Says why the training lesson holds the other stats' buttons back while it lasts.</summary>
+    public Label? LessonHoldNote;
     public TrainingCanvasLogic? Training;
     public StaffEnergyPanel? Energy;
 
@@ -51,6 +54,8 @@ public sealed class StaffMoreInfoSceneController : SceneController
         controller.Training = TrainingCanvasLogic.Build(ui.Area(root, "Training", new Rect(0.33f, 0.26f, 0.6f, 0.53f)), controller);
         controller.Energy = StaffEnergyPanel.Build(ui.Area(root, "Energy", new Rect(0.33f, 0.1f, 0.6f, 0.15f)), controller);
         controller.Training.Energy = controller.Energy;
+        controller.LessonHoldNote = ui.Text(root, "LessonHold", new Rect(0.33f, 0.79f, 0.48f, 0.04f), "", 18, new Color(1f, 0.85f, 0.2f, 1f));
+        controller.LessonHoldNote.SceneObject.SetActive(false);
         controller._gameObjectsToDeactivateByMainThread =
         [
             new ElementsToDeactivateByMainThread
@@ -153,7 +158,13 @@ public sealed class StaffMoreInfoSceneController : SceneController
     /// <summary>Applies the tutorial's rules; the panels' refreshes call it again after they set their buttons.</summary>
     public void OverrideButtonsConfigurationForFTUE()
     {
-        foreach (var rule in _gameObjectsToDeactivateByMainThread) rule.TryToDeactivate();
+        var held = false;
+        foreach (var rule in _gameObjectsToDeactivateByMainThread) held |= rule.TryToDeactivate();
+        // Greyed buttons alone read as a fault: the note names the lesson's mission that keeps them back.
+        if (LessonHoldNote is null) return;
+        LessonHoldNote.SceneObject.SetActive(held);
+        if (held) LessonHoldNote.Text = LocalizedText.Format("StaffInfo/Training_HeldByLesson",
+            LocalizedText.Get(DataManager.Instance?.MissionDataMap.GetValueOrDefault(TrainingLessonMissionId)?.Missiontitle));
     }
 
     /// <summary>The member's energy or seat changed: the card, the task line and the buttons follow.</summary>
