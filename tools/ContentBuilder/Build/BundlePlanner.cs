@@ -73,7 +73,13 @@ public static class BundlePlanner
     {
         var result = new SortedDictionary<string, Func<byte[]>>(StringComparer.Ordinal);
         foreach (var art in PlaceholderManifests.ReadArt(tree, faults).Where(a => a.Bundle == PlaceholderManifests.BuiltIn))
-            if (!ResourceExists(tree, art.Name, Pictures)) result[art.Name + ".png"] = () => PlaceholderMemo.Png(art);
+            if (!ResourceExists(tree, art.Name, Pictures))
+            {
+                result[art.Name + ".png"] = () => PlaceholderMemo.Png(art);
+                // A stretching picture's slices go beside it, where the sprite decoder reads them.
+                if (art.Border is var (left, bottom, right, top))
+                    result[art.Name + ".sprite.json"] = () => System.Text.Encoding.UTF8.GetBytes($"{{\"border\": [{left}, {bottom}, {right}, {top}]}}");
+            }
         foreach (var sound in PlaceholderManifests.ReadSound(tree, faults).Where(s => s.Bundle == PlaceholderManifests.BuiltIn))
             if (!ResourceExists(tree, sound.Name, Sounds)) result[sound.Name + ".wav"] = () => PlaceholderMemo.Wav(sound);
         return result;

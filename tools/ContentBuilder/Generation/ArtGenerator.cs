@@ -43,6 +43,8 @@ public static partial class ArtGenerator
         var tint = colour ?? Palette.Of(name);
         switch (folder)
         {
+            case "UiKit":
+                return UiKitArt.PainterOf(last);
             case "Departments" when last.StartsWith("Construction_", StringComparison.Ordinal):
                 var logic = last["Construction_".Length..];
                 var emblem = IconArt.Find("Logic_" + logic)?.Emoji ?? "🏗️";

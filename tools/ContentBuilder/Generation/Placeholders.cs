@@ -4,7 +4,11 @@ using Newtonsoft.Json.Linq;
 namespace ContentBuilder.Generation;
 
 /// <summary>A row of content/art/placeholders.json: one generated picture; a store offer's carries what it sells.</summary>
-public sealed record ArtPlaceholder(string Name, int Width, int Height, string? Colour, string? Label, string Bundle, string? Offer = null);
+public sealed record ArtPlaceholder(string Name, int Width, int Height, string? Colour, string? Label, string Bundle, string? Offer = null)
+{
+    /// <summary>Nine-slice borders in pixels (left, bottom, right, top) of a picture drawn to stretch, such as the UI kit's panels.</summary>
+    public (int Left, int Bottom, int Right, int Top)? Border { get; init; }
+}
 
 /// <summary>
 /// A row of content/sound/placeholders.json: one generated clip; music names a score of content/sound/music.json,
@@ -45,7 +49,17 @@ public static class PlaceholderManifests
                 continue;
             }
             if (!CheckTarget(name, row, display, faults, out var bundle)) continue;
-            result.Add(new ArtPlaceholder(name, size[0].Value<int>(), size[1].Value<int>(), colour, row["label"]?.Value<string>(), bundle, offers.GetValueOrDefault(name)));
+            (int, int, int, int)? border = null;
+            if (row["border"] is { } given)
+            {
+                if (given is not JArray { Count: 4 } edges || edges.Any(e => e.Type != JTokenType.Integer || e.Value<int>() < 0))
+                {
+                    faults.Add(new ContentFault(display, $"\"{name}\"", "border must be [left, bottom, right, top] in whole pixels"));
+                    continue;
+                }
+                border = (edges[0].Value<int>(), edges[1].Value<int>(), edges[2].Value<int>(), edges[3].Value<int>());
+            }
+            result.Add(new ArtPlaceholder(name, size[0].Value<int>(), size[1].Value<int>(), colour, row["label"]?.Value<string>(), bundle, offers.GetValueOrDefault(name)) { Border = border });
         }
         return result;
     }

@@ -10,6 +10,16 @@ public readonly record struct UiButton(Button Button, Label Label)
     public static implicit operator Button(UiButton button) => button.Button;
 }
 
+/// <summary>What a button does on its screen, which gives it its drawn look.</summary>
+public enum UiButtonRole
+{
+    Primary,
+    Secondary,
+    Buy,
+    Close,
+    Tab,
+}
+
 /// <summary>A scroll view the kit built: the scroller and the content object that holds the rows.</summary>
 public readonly record struct UiScrollView(ScrollRect Scroll, SceneObject Content)
 {
@@ -74,13 +84,30 @@ public sealed partial class UiKit
         return image;
     }
 
-    /// <summary>Gives the image the style's shape, where the style has one.</summary>
-    public Image Shaped(Image image)
+    /// <summary>Gives the image the drawn kit's panel, else the style's shape, where the style has either.</summary>
+    public Image Shaped(Image image) => Skinned(image, "Panel");
+
+    /// <summary>Gives the image a part of the drawn kit, nine-sliced; without that part, the style's shape.</summary>
+    public Image Skinned(Image image, string part)
     {
-        if (Style.Shape is not { } shape) return image;
+        if ((Style.Skin?.Invoke(part) ?? Style.Shape) is not { } shape) return image;
         image.Sprite = shape;
         image.Type = ImageType.Sliced;
         return image;
+    }
+
+    /// <summary>A control's drawn look for its role: its pictures for the normal, hovered, pressed and disabled states.</summary>
+    public void Look(Selectable control, Image image, UiButtonRole role)
+    {
+        var name = "Button_" + role + "_";
+        if (Style.Skin?.Invoke(name + "Normal") is not { } normal)
+        {
+            Shaped(image);
+            return;
+        }
+        image.Sprite = normal;
+        image.Type = ImageType.Sliced;
+        control.Sprites = new SpriteStates(normal, Style.Skin(name + "Hover"), Style.Skin(name + "Pressed"), Style.Skin(name + "Disabled"));
     }
 
     /// <summary>A label that never takes the pointer, centred unless aligned otherwise.</summary>
@@ -122,9 +149,10 @@ public sealed partial class UiKit
     }
 
     /// <summary>A coloured button with a centred caption; a click runs <paramref name="onClick"/>.</summary>
-    public UiButton Button(SceneObject parent, string name, Rect place, string text, Action? onClick = null, Color? color = null, float? size = null)
+    public UiButton Button(SceneObject parent, string name, Rect place, string text, Action? onClick = null, Color? color = null, float? size = null,
+        UiButtonRole role = UiButtonRole.Primary)
     {
-        var (button, label) = Control<Button>(parent, name, place, text, color, size);
+        var (button, label) = Control<Button>(parent, name, place, text, color, size, role);
         if (onClick is not null) button.OnClick.AddListener(onClick);
         return new UiButton(button, label);
     }
@@ -133,12 +161,14 @@ public sealed partial class UiKit
     /// A button face (coloured image and caption) driven by a control of the caller's type, for controls that
     /// behave unlike the engine's button.
     /// </summary>
-    public (T Control, Label Label) Control<T>(SceneObject parent, string name, Rect place, string text, Color? color = null, float? size = null)
+    public (T Control, Label Label) Control<T>(SceneObject parent, string name, Rect place, string text, Color? color = null, float? size = null,
+        UiButtonRole role = UiButtonRole.Primary)
         where T : Selectable, new()
     {
-        var image = Shaped(Panel(parent, name, place, color ?? Style.Button));
+        var image = Panel(parent, name, place, color ?? Style.Button);
         var control = image.SceneObject.AddComponent<T>();
         control.TargetGraphic = image;
+        Look(control, image, role);
         return (control, Caption(image.SceneObject, text, size));
     }
 
@@ -159,7 +189,7 @@ public sealed partial class UiKit
     public Toggle Toggle(SceneObject parent, string name, Rect place, string text, Action<bool>? onChanged = null, bool isOn = false)
     {
         var row = Area(parent, name, place);
-        var box = Panel(row, "Box", new Rect(0f, 0.1f, 0.08f, 0.8f), Style.Button);
+        var box = Skinned(Panel(row, "Box", new Rect(0f, 0.1f, 0.08f, 0.8f), Style.Button), "Field");
         var check = Panel(box.SceneObject, "Check", new Rect(0.2f, 0.2f, 0.6f, 0.6f), Style.Check);
         check.RaycastTarget = false;
         Text(row, "Label", new Rect(0.1f, 0f, 0.9f, 1f), text, Style.SmallSize + 2, alignment: TextAnchor.MiddleLeft);
@@ -174,7 +204,7 @@ public sealed partial class UiKit
     /// <summary>A one-line text field with a placeholder that shows while it is empty.</summary>
     public InputField InputField(SceneObject parent, string name, Rect place, string placeholder = "", string text = "")
     {
-        var box = Panel(parent, name, place, Style.Field);
+        var box = Skinned(Panel(parent, name, place, Style.Field), "Field");
         var field = box.SceneObject.AddComponent<InputField>();
         field.TargetGraphic = box;
         var inner = new Rect(0.03f, 0f, 0.94f, 1f);

@@ -24,6 +24,12 @@ public sealed record UiStyle
     /// <summary>The nine-sliced shape of buttons and popup windows (tinted by their colour); plain boxes without one.</summary>
     public Sprite? Shape { get; init; }
 
+    /// <summary>
+    /// The drawn UI kit's pictures by part name ("Panel", "Field", "Ribbon", "BarTrack", "Button_Primary_Pressed"…),
+    /// null for a part it lacks; the kit's parts then fall back to <see cref="Shape"/>.
+    /// </summary>
+    public Func<string, Sprite?>? Skin { get; init; }
+
     public Color ButtonText { get; init; } = Color.White;
 
     public Color Text { get; init; } = Color.White;

@@ -11,6 +11,18 @@ public record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, 
         0.1f);
 }
 
+/// <summary>The pictures a control's image shows in each state; a state without one shows the normal picture.</summary>
+public sealed record SpriteStates(Sprite Normal, Sprite? Highlighted = null, Sprite? Pressed = null, Sprite? Disabled = null)
+{
+    public Sprite For(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => Highlighted ?? Normal,
+        SelectionState.Pressed => Pressed ?? Normal,
+        SelectionState.Disabled => Disabled ?? Normal,
+        _ => Normal,
+    };
+}
+
 public enum SelectionState
 {
     Normal,
@@ -47,6 +59,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>When false the target graphic keeps its colour.</summary>
     public bool ColorTransition { get; set; } = true;
 
+    /// <summary>Pictures swapped into the target image as the state changes (hovered, pressed, disabled); null keeps its picture.</summary>
+    public SpriteStates? Sprites { get; set; }
+
     protected bool IsPointerInside { get; private set; }
 
     protected bool IsPointerDown { get; private set; }
@@ -76,6 +91,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected internal override void Update()
     {
+        SwapSprite();
         var wanted = StateColor(CurrentState);
         if (wanted != toTint) StartFade(wanted, instant: false);
         if (fadeElapsed < fadeDuration)
@@ -122,7 +138,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private void ApplyState(bool instant)
     {
         if (!HasOwnerSafe) return;
+        SwapSprite();
         StartFade(StateColor(CurrentState), instant);
+    }
+
+    private void SwapSprite()
+    {
+        if (Sprites is { } sprites && TargetGraphic is Image image && sprites.For(CurrentState) is var wanted && image.Sprite != wanted) image.Sprite = wanted;
     }
 
     private bool HasOwnerSafe => HasOwner;

@@ -228,6 +228,8 @@ public static class HospitalHudLayouts
         InGameNotifications.InGameNotificationListenerBase.Attach<InGameNotifications.InGameNotificationAchievementsListener>(
             logic.buttons.Find(b => b.buttonType == HospitalTopBarButtons.ACHIEVEMENTS)!.SceneObject);
         BoostIndicatorManager.Build(canvasRoot, logic, new Rect(0.58f, 0.13f, 0.12f, 0.08f));
+        // The menu's column opens over the store and the offers above it: drawn last, it takes the taps it covers.
+        right.Transform.SetAsLastSibling();
         return logic;
     }
 
