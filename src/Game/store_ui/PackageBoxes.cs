@@ -3,6 +3,8 @@ using KREVBridge.Parsing;
 using PellorinSDK;
 using KREVBridge.Promotions;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// The recruitment boxes a bought package put in the inventory: each is opened as a store recruitment is, its
 /// prize joins the profile (a duplicate pays its rank's bundle) and the reveal shows it.

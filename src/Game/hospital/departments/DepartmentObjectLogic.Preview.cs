@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Hospital.Departments;
+
 // While a skin is previewed the room's panel steps aside: the hospital is seen as it would look.
 public sealed partial class DepartmentObjectLogic
 {

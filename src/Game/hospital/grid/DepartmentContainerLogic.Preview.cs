@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+namespace Game.Hospital.Grid;
+
 // The skins store's preview of a department skin: only the first department of the skin's kinds wears it, and the
 // camera comes close to it and goes back to where it was when the preview ends; every room hides its panel meanwhile.
 public sealed partial class DepartmentContainerLogic

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.HospitalUI.View;
+
 /// <summary>
 /// Workbench entries of how the hospital's rooms look: a selected room's border and the slots offered while a ward
 /// waits for its place, a finished floor's glow, and the staff tray's not-enough popup for a recruitment.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>
 /// One step of a tutorial: started once by its queue or its multi-step parent and finished by exactly one success
 /// or failure. It can ask for the level to be paused, the scene dimmed and the messages hidden; a step with a

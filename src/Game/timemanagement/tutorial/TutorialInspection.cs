@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>Looks into a running lesson: the step that waits for a tap, and its station kind.</summary>
 public static class TutorialInspection
 {

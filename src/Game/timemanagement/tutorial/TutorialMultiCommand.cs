@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>Several steps at once: it succeeds when every child has; its children's requests reach its own listener.</summary>
 public sealed class TutorialMultiCommand : TutorialBaseCommand
 {

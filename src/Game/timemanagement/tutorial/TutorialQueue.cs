@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.TimeManagement.Tutorial;
+
 /// <summary>
 /// A tutorial's steps, one after another: a step that is invalid at its turn is skipped with a logged error, a
 /// failed step does not stop the queue, and a step that succeeds inside its start starts the next at once.

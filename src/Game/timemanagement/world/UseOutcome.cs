@@ -1,3 +1,5 @@
+namespace Game.TimeManagement.World;
+
 /// <summary>
 /// What a use of a station will give once its work is done, judged when the player taps: the item the nurse then
 /// carries, or why it cannot succeed with what she will be carrying. A station still working counts as done, since
