@@ -1,0 +1,10 @@
+using Newtonsoft.Json.Linq;
+
+namespace PellorinSDK;
+
+public sealed class PackageItemData
+{
+    public int id;
+    public string? type;
+    public int amount;
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine;
+using KREVBridge;
+using KREVBridge.Parsing;
+using PellorinSDK;
+using KREVBridge.Promotions;
+
+namespace Game.Shell.Popups.Rewards;
+
+/// <summary>
+/// Shows every item of a purchased package side by side, staff as their cards, with the promoted amounts. It
+/// grants nothing: the purchase did.
+/// </summary>
+public sealed class PurchaseRewardPopUpController : PopUpController
+{
+    public const string claimKey = "MissionList/Mission_Complete_Button";
+
+    public SceneObject? _rewardItemAnchor;
+    public SceneObject? _staffRewardAnchor;
+
+    /// <summary>The staff card template per rank, read by the rank's value as the gacha reveal reads its own.</summary>
+    public List<CardByRarityConfig> _staffCardsPrefab = CardByRarityConfig.Default();
+
+    public readonly List<PurchaseRewardPopUpItem> Items = new();
+    public readonly List<StaffInfoCard> StaffCards = new();
+    private Action? _onClaimed;
+
+    public override void Init(PopUpModel model)
+    {
+        popUpIndex = model.popUpIndex;
+        var purchase = model as PurchaseRewardPopUpModel;
+        model.titleTextKey = purchase?.titleLocKey;
+        model.buttonAcceptTextKey = claimKey;
+        _onAcceptAction = onAcceptPopUpButton;
+        _onDeclineAction = onClosePopUpButton;
+        _onForceCloseAction = model.onForceCloseAction;
+        if (_titleText is not null) _titleText.Text = LocalizedText.Get(model.titleTextKey);
+        if (_buttonTextLabels[(int)PopUpButtonIndexes.ACCEPT] is { } accept) accept.Text = LocalizedText.Get(claimKey);
+        _buttonObjects[(int)PopUpButtonIndexes.PASS]?.SetActive(false);
+        // Nothing is left to cancel: the purchase was granted. A tap outside or Escape closes it as Claim does.
+        _buttonObjects[(int)PopUpButtonIndexes.DECLINE]?.SetActive(false);
+        _onClaimed = purchase?.onClaimed;
+        if (purchase is not null) initRewardItems(purchase);
+    }
+
+    public void initRewardItems(PurchaseRewardPopUpModel model)
+    {
+        foreach (var item in model.packageItems)
+        {
+            var kind = item.ToMissionRewardType();
+            var amount = GamePromotions.GetPackageItemPromotionAmount(model.skuId, item);
+            if (item.Type == "GACHA" && GameData.Gachas is { } gachas && gachas.Exists(item.Id, out var gacha) && gacha is not null)
+            {
+                initBoxItem(PackageBoxes.Title(gacha), amount);
+                continue;
+            }
+            if (kind is MissionRewardType.Max or MissionRewardType.None) continue;
+            if (kind == MissionRewardType.Staff)
+            {
+                initStaffItem(GameData.Items?[item.Id]?.Name);
+                continue;
+            }
+            var stat = kind == MissionRewardType.TrainingCardEntry && Enum.TryParse<TrainingItemTypes>(GameData.Items?[item.Id]?.Name, out var parsed) ? parsed : TrainingItemTypes.Max;
+            initItem(kind, stat, amount);
+        }
+    }
+
+    public void initItem(MissionRewardType kind, TrainingItemTypes stat, int amount)
+    {
+        if (_rewardItemAnchor is null) return;
+        var ui = GameStyle.Ui;
+        var face = ui.Panel(_rewardItemAnchor, "Reward_" + kind, UiKit.Whole, GameStyle.Look.Window);
+        face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 180;
+        var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
+        item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
+        item.rewardIcon.PreserveAspect = true;
+        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0, 0.02f, 1, 0.26f), "", 28);
+        item.init(kind, stat, amount);
+        Items.Add(item);
+    }
+
+    public void initBoxItem(string title, int count)
+    {
+        if (_rewardItemAnchor is null) return;
+        var ui = GameStyle.Ui;
+        var face = ui.Panel(_rewardItemAnchor, "Reward_Box", UiKit.Whole, GameStyle.Look.Window);
+        face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
+        var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
+        item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
+        item.rewardIcon.PreserveAspect = true;
+        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0, 0.02f, 1, 0.26f), "", 24);
+        item.initBox(title, count);
+        Items.Add(item);
+    }
+
+    /// <summary>A staff member of the package shows as its card; one the player does not hold shows nothing.</summary>
+    public void initStaffItem(string? staffId)
+    {
+        var config = ProfileTables.GetStaffType(staffId);
+        var owned = config?.Stafftypeid is { } type ? ProfileManager.Instance?.LocalProfileData.GetStaffProfileDataByType(type) : null;
+        if (config is null || owned is null || _staffRewardAnchor is null)
+        {
+            GameLog.LogError("[PurchaseRewardPopUpCotroller] Trying to show as reward a staff that hasn't been given yet to the player.");
+            return;
+        }
+        var card = CardByRarityConfig.TemplateFor(_staffCardsPrefab, config.STAFFRANK)(_staffRewardAnchor, "Staff_" + config.Stafftypeid);
+        // The row lays out the template's outer frame, which for a rank's template wraps the card.
+        CardByRarityConfig.OuterFrame(card, _staffRewardAnchor).AddComponent<LayoutElement>().PreferredWidth = 200;
+        card.SetStaffInfo(owned.StaffID, config, true);
+        StaffCards.Add(card);
+    }
+
+    public void onAcceptPopUpButton() => Close();
+
+    public void onClosePopUpButton() => Close();
+
+    private void Close()
+    {
+        PopUpManager.Instance?.CloseCurrentPopUp();
+        var claimed = _onClaimed;
+        _onClaimed = null;
+        claimed?.Invoke();
+    }
+
+    public override void OnAcceptButton() => _onAcceptAction?.Invoke();
+
+    public static PurchaseRewardPopUpController Build(PopUpSceneIndex kind)
+    {
+        var popUp = PopUpLayouts.Build<PurchaseRewardPopUpController>(kind);
+        var window = popUp._titleText!.SceneObject.Parent!;
+        popUp._descriptionText?.SceneObject.SetActive(false);
+        popUp._staffRewardAnchor = Row(window, "StaffRewards", new Rect(0.05f, 0.5f, 0.9f, 0.32f));
+        popUp._rewardItemAnchor = Row(window, "ItemRewards", new Rect(0.05f, 0.25f, 0.9f, 0.24f));
+        return popUp;
+    }
+
+    private static SceneObject Row(SceneObject window, string name, Rect place)
+    {
+        var area = GameStyle.Ui.Area(window, name, place);
+        var row = area.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = true;
+        return area;
+    }
+}
